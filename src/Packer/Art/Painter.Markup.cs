@@ -1,0 +1,159 @@
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Vorn.Packer.Art;
+
+internal sealed partial class Painter
+{
+    /// <summary>What is applied to a finished element, after its effects.</summary>
+    static readonly HashSet<XName> Compositing = ["opacity", "clip-path", "mask", "data-blend"];
+
+    static readonly HashSet<string> Definitions =
+        ["defs", "linearGradient", "radialGradient", "pattern", "clipPath", "mask", "filter", "symbol", "marker", "style"];
+
+    /// <summary>Renders an element's shapes, without its own effects.</summary>
+    Layer Render(Place place, XElement element)
+    {
+        var body = Flatten(place, element);
+        body.Attribute("display")?.Remove();
+        if (place.WithoutParts && SvgBaker.IsPart(element))
+            body = new XElement(Drawing.Svg + "g", place.Above.Take(1).Attributes("clip-path"), body);
+        else
+            body.Attributes().Where(attribute => Compositing.Contains(attribute.Name)).Remove();
+
+        foreach (var ancestor in place.Above)
+            body = new XElement(Drawing.Svg + "g", ancestor.Attributes().Where(IsInherited), body);
+
+        var origin = SKMatrix.CreateTranslation(-reach.Left, -reach.Top);
+        var markup = new XElement(
+            Drawing.Svg + "svg",
+            new XAttribute("width", reach.Width),
+            new XAttribute("height", reach.Height),
+            place.Drawing.Root.Descendants(Drawing.Svg + "style"),
+            DefinitionsFor(place.Drawing, body),
+            new XElement(Drawing.Svg + "g", Transform(origin.PreConcat(place.ToPage)), body));
+        return Rasterize(markup, place.Drawing, element);
+    }
+
+    static bool IsInherited(XAttribute attribute) => attribute.Name.LocalName is "color" or "class" or "style" or "paint-order" or "text-anchor"
+        || attribute.Name.LocalName.Split('-')[0] is "fill" or "stroke" or "font";
+
+    /// <summary>A copy of the element in plain SVG.</summary>
+    XElement Flatten(Place place, XElement element)
+    {
+        if (++depth > DeepestNesting)
+            throw place.Drawing.Mistake(element, "the drawing includes itself");
+
+        var name = element.Name.LocalName is "svg" or "use" or "symbol" ? Drawing.Svg + "g" : element.Name;
+        var copy = new XElement(name, element.Attributes().Where(attribute => attribute.Name != "id" && !attribute.IsNamespaceDeclaration));
+        copy.AddAnnotation(element);
+        var inside = place.Within(element);
+        if (element.Name.LocalName == "use")
+            copy.Add(Expand(inside, element));
+        else
+            copy.Add(element.Nodes().Select(node => node is XElement child ? Child(inside, child) : node));
+
+        depth--;
+        return copy;
+    }
+
+    XElement Expand(Place place, XElement use)
+    {
+        var link = Drawing.LinkOf(use) ?? "#";
+        var target = place.Drawing.Find(link[1..]) ?? throw place.Drawing.Mistake(use, $"nothing has the id '{link[1..]}'");
+        var shift = SKMatrix.CreateTranslation(place.Drawing.Number(use, "x", 0), place.Drawing.Number(use, "y", 0));
+        var shifted = place with { ToPage = place.ToPage.PreConcat(shift), WithoutParts = false };
+        return new XElement(Drawing.Svg + "g", Transform(shift), Shown(shifted, target));
+    }
+
+    XElement? Child(Place place, XElement element) =>
+        Definitions.Contains(element.Name.LocalName) || SvgBaker.IsHidden(element) || place.WithoutParts && SvgBaker.IsPart(element)
+            ? null
+            : Shown(place, element);
+
+    XElement? Shown(Place place, XElement element)
+    {
+        var shown = Effects.AreOn(element) || IsInclude(element) ? AsPicture(place, element) : Flatten(place, element);
+        if (element.Attribute("data-blend") is { } blend)
+            shown?.SetAttributeValue("style", $"{(string?)shown.Attribute("style")};mix-blend-mode:{blend.Value}".TrimStart(';'));
+        return shown;
+    }
+
+    XElement? AsPicture(Place place, XElement element)
+    {
+        if (!place.Within(element).ToPage.TryInvert(out var fromPage))
+            return null;
+
+        using var layer = Paint(place, element);
+        using var pixels = layer.Bitmap.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, 1))!;
+        var image = new XElement(
+            Drawing.Svg + "image",
+            Transform(fromPage.PreConcat(SKMatrix.CreateTranslation(layer.Bounds.Left, layer.Bounds.Top))),
+            new XAttribute("width", layer.Bitmap.Width),
+            new XAttribute("height", layer.Bitmap.Height),
+            new XAttribute("image-rendering", "optimizeSpeed"),
+            new XAttribute("href", "data:image/png;base64," + Convert.ToBase64String(png.AsSpan())));
+        var picture = new XElement(
+            Drawing.Svg + "g", element.Attributes().Where(attribute => Compositing.Contains(attribute.Name) || attribute.Name == "transform"), image);
+        picture.AddAnnotation(element);
+        return picture;
+    }
+
+    /// <summary>Only the definitions that are referred to: the renderer parses them anew for every layer.</summary>
+    XElement DefinitionsFor(Drawing drawing, XElement body)
+    {
+        var found = new Dictionary<string, XElement>();
+        Collect(body);
+        foreach (var style in drawing.Root.Descendants(Drawing.Svg + "style"))
+            Collect(style);
+        return new XElement(Drawing.Svg + "defs", found.Values);
+
+        void Collect(XElement tree)
+        {
+            foreach (var element in tree.DescendantsAndSelf().Where(element => element.Name.LocalName != "image"))
+            {
+                foreach (var id in ReferencesOf(element).Where(id => !found.ContainsKey(id)))
+                {
+                    found[id] = drawing.Find(id) ?? baker.Materials.Find(id)
+                        ?? throw drawing.Mistake(element.Annotation<XElement>() ?? element, $"there is no material or id '{id}'");
+                    Collect(found[id]);
+                }
+            }
+        }
+    }
+
+    static IEnumerable<string> ReferencesOf(XElement element)
+    {
+        var texts = element.Name.LocalName == "style" ? [element.Value] : element.Attributes().Select(attribute => attribute.Value);
+        var ids = texts.SelectMany(text => UrlPattern().Matches(text)).Select(match => match.Groups[1].Value);
+        return element.Name.LocalName != "g" && Drawing.LinkOf(element) is ['#', .. var id] ? ids.Append(id) : ids;
+    }
+
+    Layer Rasterize(XElement markup, Drawing drawing, XElement source)
+    {
+        using var svg = new SKSvg();
+        svg.Settings.TypefaceProviders = [new Lettering()];
+        var picture = svg.FromSvg(markup.ToString(SaveOptions.DisableFormatting)) ?? throw drawing.Mistake(source, "this cannot be rendered");
+
+        // Recording with a spatial index shrinks the bounds to what was drawn.
+        using var recorder = new SKPictureRecorder();
+        var recording = recorder.BeginRecording(reach, useRTree: true);
+        recording.Translate(reach.Left, reach.Top);
+        picture.Playback(recording);
+        using var bounded = recorder.EndRecording();
+
+        var layer = new Layer(SKRectI.Ceiling(bounded.CullRect, outwards: true));
+        using (var canvas = layer.Open())
+            canvas.DrawPicture(bounded);
+        return layer.Redraw(SKRectI.Inflate(layer.InkBounds(), 1, 1));
+    }
+
+    static XAttribute Transform(SKMatrix m) =>
+        new("transform", FormattableString.Invariant($"matrix({m.ScaleX} {m.SkewY} {m.SkewX} {m.ScaleY} {m.TransX} {m.TransY})"));
+
+    [GeneratedRegex("""url\(\s*['"]?#([^'")\s]+)""")]
+    private static partial Regex UrlPattern();
+}

@@ -1,0 +1,76 @@
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Vorn.Packer.Art;
+
+/// <summary>
+/// Renders elements of drawings onto one page. An element with effects, or another drawing included, is rendered apart and put back as a
+/// picture, so that its light comes from the upper left of the page however it is turned.
+/// </summary>
+internal sealed partial class Painter(SvgBaker baker, SKRectI page, float density)
+{
+    const int DeepestNesting = 64;
+
+    /// <summary>Shapes run on past the page, or one that the page cuts off would get a rim along the cut.</summary>
+    readonly SKRectI reach = SKRectI.Inflate(page, 128, 128);
+
+    readonly HashSet<string> sources = [];
+    int depth;
+
+    public IReadOnlyCollection<string> Sources => sources;
+
+    /// <summary>Paints a whole drawing, with its finish.</summary>
+    public Layer PaintWhole(Drawing drawing, SKMatrix toPage) =>
+        Paint(new(drawing, toPage, []), drawing.Root, drawing.Finish, FinishWidthOf(drawing, toPage));
+
+    /// <summary>Paints one part without the parts nested in it.</summary>
+    public Layer PaintPart(Drawing drawing, XElement part, SKMatrix toPage) => Paint(
+        new(drawing, toPage.PreConcat(drawing.TransformAbove(part)), [.. part.Ancestors()], WithoutParts: true),
+        part,
+        drawing.Finish,
+        FinishWidthOf(drawing, toPage));
+
+    float FinishWidthOf(Drawing drawing, SKMatrix toPage) => FinishWidth(
+        toPage.MapVector(drawing.View.Width, 0).Length, toPage.MapVector(0, drawing.View.Height).Length);
+
+    float FinishWidth(float width, float height) => Finish.WidthFor(MathF.Sqrt(width * height) / density) * density;
+
+    Layer Paint(Place place, XElement element, string usualFinish = "off", float? finishWidth = null)
+    {
+        sources.Add(place.Drawing.File);
+        var inside = place.Within(element);
+        if (++depth > DeepestNesting)
+            throw place.Drawing.Mistake(element, "the drawing includes itself");
+
+        var layer = IsInclude(element) ? Include(inside, element) : Render(place, element);
+        depth--;
+        var width = finishWidth ?? FinishWidth(layer.Bounds.Width, layer.Bounds.Height);
+        return new Effects(place.Drawing, element, inside.ToPage).Apply(layer, width, usualFinish);
+    }
+
+    static bool IsInclude(XElement element) => element.Name.LocalName == "use" && Drawing.LinkOf(element) is [not '#', ..];
+
+    Layer Include(Place place, XElement use)
+    {
+        var host = place.Drawing;
+        var link = Drawing.LinkOf(use)!.Split('#');
+        var other = baker.LoadIncluded(host, use, link[0]);
+        var toPage = place.ToPage.PreConcat(SKMatrix.CreateTranslation(host.Number(use, "x", 0), host.Number(use, "y", 0)));
+        if (link is [_, var id])
+        {
+            var element = other.Find(id) ?? throw host.Mistake(use, $"{link[0]} has no '{id}'");
+            return Paint(new(other, toPage, [use, .. element.Ancestors()]), element);
+        }
+
+        var scale = host.Number(use, "width", host.Number(use, "height", other.View.Height * other.Scale) * other.View.Width / other.View.Height)
+            / other.View.Width;
+        return PaintWhole(other, toPage.PreConcat(SKMatrix.CreateScaleTranslation(scale, scale, -other.Pivot.X * scale, -other.Pivot.Y * scale)));
+    }
+
+    /// <summary>Where an element is painted: the transform down to it, and the elements it inherits from, nearest first.</summary>
+    sealed record Place(Drawing Drawing, SKMatrix ToPage, XElement[] Above, bool WithoutParts = false)
+    {
+        public Place Within(XElement element) =>
+            this with { ToPage = ToPage.PreConcat(Drawing.TransformOf(element)), Above = [element, .. Above] };
+    }
+}

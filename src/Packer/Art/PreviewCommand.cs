@@ -1,0 +1,93 @@
+using System.CommandLine;
+using SkiaSharp;
+
+namespace Vorn.Packer.Art;
+
+/// <summary>The artists' command: bakes drawings to PNG files and a contact sheet, without packing.</summary>
+public static class PreviewCommand
+{
+    const int SheetArea = 1800 * 1000;
+
+    public static Command Create()
+    {
+        var paths = new Argument<string[]>("paths") { Description = "Drawings, or folders of them.", Arity = ArgumentArity.OneOrMore };
+        var output = new Option<string>("--out", "-o") { Description = "The folder to write to.", DefaultValueFactory = _ => "artifacts/preview" };
+        var content = new Option<string?>("--content") { Description = "The content folder, if the drawings lie outside it." };
+        var zoom = new Option<float>("--zoom") { Description = "Bake this many times larger.", DefaultValueFactory = _ => 1 };
+        var cell = new Option<int>("--cell") { Description = "A picture's size on the sheet.", DefaultValueFactory = _ => 190 };
+        var parts = new Option<bool>("--parts") { Description = "Show each part by itself too." };
+        var command = new Command("preview", "Bake drawings to PNG files and a contact sheet.") { paths, output, content, zoom, cell, parts };
+        command.SetAction(line => Run(
+            line.GetRequiredValue(paths),
+            new Options(line.GetRequiredValue(output), line.GetValue(content), line.GetValue(zoom), line.GetValue(cell), line.GetValue(parts))));
+        return command;
+    }
+
+    static int Run(string[] paths, Options options)
+    {
+        string[] files = [.. paths.SelectMany(DrawingsIn)];
+        if (paths.FirstOrDefault(path => !Path.Exists(path)) is { } missing)
+            return Fail($"There is no {missing}.");
+        if ((ContentAbove(Path.GetFullPath(paths[0])) ?? options.Content) is not { } root)
+            return Fail($"No {SvgBaker.MaterialsFile} lies above these drawings; name the content folder with --content.");
+
+        Directory.CreateDirectory(options.Output);
+        var baker = new SvgBaker(root);
+        var namesRepeat = files.DistinctBy(Path.GetFileName).Count() < files.Length;
+        var results = files.AsParallel().AsOrdered().Select(file => Bake(baker, file, NameOf(file, namesRepeat), options)).ToArray();
+
+        var perSheet = Math.Max(1, SheetArea / (options.Cell * options.Cell));
+        foreach (var (index, page) in results.SelectMany(pictures => pictures).Chunk(perSheet).Index())
+        {
+            using var sheet = ContactSheet.Draw(page, options.Cell);
+            Console.WriteLine(Save(sheet, options.Output, index == 0 ? "sheet" : $"sheet{index + 1}"));
+        }
+
+        return results.Any(pictures => pictures.Count == 0) ? 1 : 0;
+    }
+
+    static List<(string Label, SKBitmap Picture)> Bake(SvgBaker baker, string file, string name, Options options)
+    {
+        try
+        {
+            using var drawing = baker.Bake(file, options.Zoom);
+            List<(string Label, SKBitmap Picture)> pictures = [(name, ContactSheet.Assemble(drawing))];
+            if (options.Parts)
+                pictures.AddRange(drawing.Sprites.Where(part => part.Part != null).Select(part => ($"{name}.{part.Part}", part.Bitmap.Copy())));
+            foreach (var (label, picture) in pictures)
+                Save(picture, options.Output, label);
+            return pictures;
+        }
+        catch (ArtException mistake)
+        {
+            Fail(mistake.Message);
+            return [];
+        }
+    }
+
+    static IEnumerable<string> DrawingsIn(string path) =>
+        Directory.Exists(path) ? Directory.EnumerateFiles(path, "*.svg", SearchOption.AllDirectories).Order() : [path];
+
+    static string? ContentAbove(string? path) =>
+        path == null || File.Exists(Path.Combine(path, SvgBaker.MaterialsFile)) ? path : ContentAbove(Path.GetDirectoryName(path));
+
+    static string NameOf(string file, bool withFolder) =>
+        (withFolder ? new FileInfo(file).Directory?.Name + "-" : "") + Path.GetFileNameWithoutExtension(file);
+
+    static string Save(SKBitmap picture, string folder, string name)
+    {
+        var file = Path.Combine(folder, name + ".png");
+        using var pixels = picture.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 2))!;
+        File.WriteAllBytes(file, png.AsSpan());
+        return file;
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
+    }
+
+    sealed record Options(string Output, string? Content, float Zoom, int Cell, bool Parts);
+}

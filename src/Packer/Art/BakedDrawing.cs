@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Vorn.Packer.Art;
 
-/// <summary>The pictures that one drawing yields, back to front, and every file that they were made from.</summary>
-public sealed record BakedDrawing(Vector2 Size, IReadOnlyList<BakedSprite> Sprites, IReadOnlyCollection<string> Sources) : IDisposable
+/// <summary>The pictures that one drawing yields, back to front.</summary>
+public sealed record BakedDrawing(Vector2 Size, IReadOnlyList<BakedSprite> Sprites) : IDisposable
 {
     public void Dispose()
     {

@@ -5,10 +5,10 @@ namespace Vorn.Packer.Art;
 /// <summary>Pictures side by side, each also at icon size on night and on parchment, where a weak silhouette shows.</summary>
 public static class ContactSheet
 {
-    const int Width = 1800, Gap = 8, IconSize = 48, LabelHeight = 22;
+    private const int Width = 1800, Gap = 8, IconSize = 48, LabelHeight = 22;
 
-    static readonly SKColor Night = new(0x1b, 0x2f, 0x3c), Slate = new(0x4a, 0x5c, 0x6a), Parchment = new(0xf1, 0xdd, 0xb0);
-    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKColor Night = new(0x1b, 0x2f, 0x3c), Slate = new(0x4a, 0x5c, 0x6a), Parchment = new(0xf1, 0xdd, 0xb0);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     public static SKBitmap Draw(IReadOnlyList<(string Label, SKBitmap Picture)> entries, int cell)
     {
@@ -48,13 +48,13 @@ public static class ContactSheet
         return whole;
     }
 
-    static SKRect BoundsOf(BakedSprite sprite) => SKRect.Create(
+    private static SKRect BoundsOf(BakedSprite sprite) => SKRect.Create(
         sprite.Offset.X * sprite.Density - sprite.Pivot.X * sprite.Bitmap.Width,
         -sprite.Offset.Y * sprite.Density - (1 - sprite.Pivot.Y) * sprite.Bitmap.Height,
         sprite.Bitmap.Width,
         sprite.Bitmap.Height);
 
-    static void Show(SKCanvas canvas, SKImage image, SKRect area, int size, SKColor background)
+    private static void Show(SKCanvas canvas, SKImage image, SKRect area, int size, SKColor background)
     {
         using var paint = new SKPaint { Color = background };
         canvas.DrawRect(area, paint);

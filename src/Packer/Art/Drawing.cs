@@ -10,11 +10,11 @@ namespace Vorn.Packer.Art;
 internal sealed partial class Drawing
 {
     public static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
-    static readonly XNamespace XLink = "http://www.w3.org/1999/xlink";
+    private static readonly XNamespace XLink = "http://www.w3.org/1999/xlink";
 
-    readonly Dictionary<string, XElement> byId = [];
+    private readonly Dictionary<string, XElement> byId = [];
 
-    public Drawing(string file)
+    public Drawing(SourceFile file)
     {
         File = file;
         Root = Parse(file);
@@ -35,7 +35,7 @@ internal sealed partial class Drawing
             throw Mistake(Root, "size and density must be above zero");
     }
 
-    public string File { get; }
+    public SourceFile File { get; }
 
     public XElement Root { get; }
 
@@ -56,7 +56,7 @@ internal sealed partial class Drawing
 
     public XElement? Find(string id) => byId.GetValueOrDefault(id);
 
-    public ArtException Mistake(XObject place, string problem) => ArtException.At(File, place, problem);
+    public ContentException Mistake(XObject place, string problem) => File.Error(((IXmlLineInfo)place).LineNumber, problem);
 
     public SKPoint? PivotOf(XElement element) =>
         element.Attribute("data-pivot") is { } pivot && Numbers(pivot, 2, 2) is [var x, var y] ? new SKPoint(x, y) : null;
@@ -103,19 +103,19 @@ internal sealed partial class Drawing
     public SKMatrix TransformAbove(XElement element) =>
         element.Ancestors().Aggregate(SKMatrix.Identity, (below, ancestor) => below.PostConcat(TransformOf(ancestor)));
 
-    static float[] NumbersIn(string text) =>
+    private static float[] NumbersIn(string text) =>
         [.. NumberPattern().Matches(text).Select(match => float.Parse(match.ValueSpan, CultureInfo.InvariantCulture))];
 
-    static XElement Parse(string file)
+    private static XElement Parse(SourceFile file)
     {
         try
         {
-            var root = XDocument.Load(file, LoadOptions.SetLineInfo).Root!;
-            return root.Name == Svg + "svg" ? root : throw ArtException.At(file, root, $"the root must be <svg xmlns=\"{Svg}\">");
+            var root = XDocument.Parse(file.Text, LoadOptions.SetLineInfo).Root!;
+            return root.Name == Svg + "svg" ? root : throw file.Error(1, $"the root must be <svg xmlns=\"{Svg}\">");
         }
         catch (XmlException error)
         {
-            throw new ArtException(file, error.LineNumber, error.Message);
+            throw file.Error(error.LineNumber, error.Message);
         }
     }
 

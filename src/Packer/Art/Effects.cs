@@ -7,12 +7,12 @@ namespace Vorn.Packer.Art;
 /// <summary>The data attributes that rework an element's pixels once it is rendered.</summary>
 internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toPage)
 {
-    static readonly HashSet<XName> Names =
+    private static readonly HashSet<XName> Names =
         ["data-texture", "data-bevel", "data-inset", "data-outline", "data-finish", "data-tint", "data-blur", "data-shadow"];
 
-    static readonly SKColor ShadowColor = new(0x14, 0x08, 0x20);
+    private static readonly SKColor ShadowColor = new(0x14, 0x08, 0x20);
 
-    readonly float scale = MathF.Sqrt(MathF.Abs(toPage.ScaleX * toPage.ScaleY - toPage.SkewX * toPage.SkewY));
+    private readonly float _scale = MathF.Sqrt(MathF.Abs(toPage.ScaleX * toPage.ScaleY - toPage.SkewX * toPage.SkewY));
 
     public static bool AreOn(XElement element) => element.Attributes().Any(attribute => Names.Contains(attribute.Name));
 
@@ -23,7 +23,7 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
         if (Read("data-texture") is { } texture)
             SurfaceOf(texture).Apply(layer, toPage.PreConcat(SKMatrix.CreateScale(texture.Number(1, 1), texture.Number(1, 1))), texture.Number(0, 1));
         if (Read("data-bevel") is { } bevel)
-            Relief.Apply(layer.Bitmap, bevel.Number(0, 4) * scale, bevel.Number(1, .3f));
+            Relief.Apply(layer.Bitmap, bevel.Number(0, 4) * _scale, bevel.Number(1, .3f));
         if (Read("data-inset") is { } inset)
             layer = layer.Grow(0, Finish.Inside(null, inset.Color(3, .6f), Length(inset, 0, 1), Length(inset, 1, 3), Length(inset, 2, 3)));
         if (Read("data-outline") is { } outline)
@@ -40,31 +40,31 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
         return Read("data-shadow") is { } shadow ? CastShadow(layer, shadow) : layer;
     }
 
-    Layer CastShadow(Layer layer, Setting shadow)
+    private Layer CastShadow(Layer layer, Setting shadow)
     {
         float dx = Length(shadow, 0, 2), dy = Length(shadow, 1, 4), blur = Length(shadow, 2, 3);
         var reach = MathF.Max(MathF.Abs(dx), MathF.Abs(dy)) + blur * 3;
         return layer.Grow(reach, SKImageFilter.CreateDropShadow(dx, dy, blur, blur, shadow.Color(3, .5f)));
     }
 
-    static Layer Under(Layer layer, float reach, SKImageFilter below) =>
+    private static Layer Under(Layer layer, float reach, SKImageFilter below) =>
         layer.Grow(reach + 1, SKImageFilter.CreateBlendMode(SKBlendMode.DstOver, null, below));
 
-    static void Tint(Layer layer, SKColor color)
+    private static void Tint(Layer layer, SKColor color)
     {
         using var canvas = layer.Open();
         canvas.DrawColor(color, SKBlendMode.SrcATop);
     }
 
-    Surface SurfaceOf(Setting texture) => texture.Words.Select(Surface.Find).FirstOrDefault(surface => surface != null)
+    private Surface SurfaceOf(Setting texture) => texture.Words.Select(Surface.Find).FirstOrDefault(surface => surface != null)
         ?? throw drawing.Mistake(element, $"data-texture must name one of {string.Join(", ", Surface.Names)}");
 
-    float Length(Setting setting, int index, float otherwise) => setting.Number(index, otherwise) * scale;
+    private float Length(Setting setting, int index, float otherwise) => setting.Number(index, otherwise) * _scale;
 
-    Setting? Read(string name) => element.Attribute(name) is { } attribute ? new Setting(attribute.Value) : null;
+    private Setting? Read(string name) => element.Attribute(name) is { } attribute ? new Setting(attribute.Value) : null;
 
     /// <summary>Numbers in a fixed order, with a colour and words anywhere among them.</summary>
-    sealed class Setting(string text)
+    private sealed class Setting(string text)
     {
         public string[] Words { get; } = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
 

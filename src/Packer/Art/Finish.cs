@@ -5,12 +5,12 @@ namespace Vorn.Packer.Art;
 /// <summary>The look that all props, icons and pieces share: a lit rim, a shaded side, a dark outline and a soft shadow.</summary>
 internal static class Finish
 {
-    const float PlainSize = 110;
+    private const float PlainSize = 110;
 
-    static readonly SKColor Shade = new(0x2a, 0x10, 0x38, 105);
-    static readonly SKColor Rim = new(0xff, 0xf3, 0xcf, 120);
-    static readonly SKColor Outline = new(0x24, 0x10, 0x1a, 225);
-    static readonly SKColor Shadow = new(0x0b, 0x06, 0x18, 125);
+    private static readonly SKColor Shade = new(0x2a, 0x10, 0x38, 105);
+    private static readonly SKColor Rim = new(0xff, 0xf3, 0xcf, 120);
+    private static readonly SKColor Outline = new(0x24, 0x10, 0x1a, 225);
+    private static readonly SKColor Shadow = new(0x0b, 0x06, 0x18, 125);
 
     /// <summary>How wide the finish of a thing of this size is. It grows more slowly than the thing, or furniture would look inflated.</summary>
     public static float WidthFor(float size) => MathF.Pow(size / PlainSize, size < PlainSize ? .6f : .7f);

@@ -6,11 +6,11 @@ namespace Vorn.Packer.Art;
 /// <summary>The fills that every drawing may name: those of the materials file, and any material or colour lit as a form.</summary>
 internal sealed class MaterialLibrary(Drawing materials)
 {
-    static readonly SKColor Light = new(0xff, 0xf4, 0xd6);
-    static readonly SKColor Shadow = new(0x1e, 0x0c, 0x34);
+    private static readonly SKColor Light = new(0xff, 0xf4, 0xd6);
+    private static readonly SKColor Shadow = new(0x1e, 0x0c, 0x34);
 
     /// <summary>For each form, the gradient's geometry and which of four tones (0 lightest) stands at each offset.</summary>
-    static readonly Dictionary<string, Form> Forms = new()
+    private static readonly Dictionary<string, Form> Forms = new()
     {
         ["lit"] = new("linearGradient", [("x2", .8f), ("y2", 1)], [(0, 0), (.3f, 1), (.7f, 2), (1, 3)]),
         ["down"] = new("linearGradient", [("x2", 0), ("y2", 1)], [(0, 0), (.25f, 1), (.75f, 2), (1, 3)]),
@@ -21,8 +21,6 @@ internal sealed class MaterialLibrary(Drawing materials)
         ["roll"] = new("linearGradient", [("x2", 0), ("y2", 1)], [(0, 1), (.22f, 0), (.42f, 1), (.7f, 2), (.92f, 3), (1, 2)]),
         ["ball"] = new("radialGradient", [("cx", .34f), ("cy", .28f), ("r", .85f)], [(0, 0), (.3f, 1), (.66f, 2), (1, 3)]),
     };
-
-    public string File => materials.File;
 
     public XElement? Find(string id)
     {
@@ -37,7 +35,7 @@ internal sealed class MaterialLibrary(Drawing materials)
         return Tones(name) is not { } tones ? null : form == "glow" ? Glow(id, tones[1]) : Forms.GetValueOrDefault(form)?.Gradient(id, tones);
     }
 
-    SKColor[]? Tones(string name)
+    private SKColor[]? Tones(string name)
     {
         if (materials.Find(name)?.Elements().Select(stop => (string?)stop.Attribute("stop-color")).ToArray() is { Length: 4 } stops)
             return [.. stops.Select(stop => SKColor.TryParse(stop, out var tone) ? tone : SKColors.Black)];
@@ -47,21 +45,21 @@ internal sealed class MaterialLibrary(Drawing materials)
             : null;
     }
 
-    static SKColor Mix(SKColor from, SKColor to, float amount) => new(
+    private static SKColor Mix(SKColor from, SKColor to, float amount) => new(
         (byte)float.Lerp(from.Red, to.Red, amount), (byte)float.Lerp(from.Green, to.Green, amount), (byte)float.Lerp(from.Blue, to.Blue, amount));
 
-    static XElement Glow(string id, SKColor color) => new(
+    private static XElement Glow(string id, SKColor color) => new(
         Drawing.Svg + "radialGradient",
         new XAttribute("id", id),
         Enumerable.Range(0, 9).Select(step => Stop(step / 8f, color, MathF.Pow(1 - step / 8f, 2))));
 
-    static XElement Stop(float offset, SKColor color, float opacity = 1) => new(
+    private static XElement Stop(float offset, SKColor color, float opacity = 1) => new(
         Drawing.Svg + "stop",
         new XAttribute("offset", offset),
         new XAttribute("stop-color", $"#{color.Red:x2}{color.Green:x2}{color.Blue:x2}"),
         new XAttribute("stop-opacity", opacity));
 
-    sealed record Form(string Kind, (string Name, float Value)[] Geometry, (float Offset, int Tone)[] Stops)
+    private sealed record Form(string Kind, (string Name, float Value)[] Geometry, (float Offset, int Tone)[] Stops)
     {
         public XElement Gradient(string id, SKColor[] tones) => new(
             Drawing.Svg + Kind,

@@ -6,7 +6,7 @@ namespace Vorn.Packer.Art;
 /// <summary>The artists' command: bakes drawings to PNG files and a contact sheet, without packing.</summary>
 public static class PreviewCommand
 {
-    const int SheetArea = 1800 * 1000;
+    private const int SheetArea = 1800 * 1000;
 
     public static Command Create()
     {
@@ -23,7 +23,7 @@ public static class PreviewCommand
         return command;
     }
 
-    static int Run(string[] paths, Options options)
+    private static int Run(string[] paths, Options options)
     {
         string[] files = [.. paths.SelectMany(DrawingsIn)];
         if (paths.FirstOrDefault(path => !Path.Exists(path)) is { } missing)
@@ -32,9 +32,8 @@ public static class PreviewCommand
             return Fail($"No {SvgBaker.MaterialsFile} lies above these drawings; name the content folder with --content.");
 
         Directory.CreateDirectory(options.Output);
-        var baker = new SvgBaker(root);
         var namesRepeat = files.DistinctBy(Path.GetFileName).Count() < files.Length;
-        var results = files.AsParallel().AsOrdered().Select(file => Bake(baker, file, NameOf(file, namesRepeat), options)).ToArray();
+        var results = files.AsParallel().AsOrdered().Select(file => Bake(Open(root, file), NameOf(file, namesRepeat), options)).ToArray();
 
         var perSheet = Math.Max(1, SheetArea / (options.Cell * options.Cell));
         foreach (var (index, page) in results.SelectMany(pictures => pictures).Chunk(perSheet).Index())
@@ -46,11 +45,11 @@ public static class PreviewCommand
         return results.Any(pictures => pictures.Count == 0) ? 1 : 0;
     }
 
-    static List<(string Label, SKBitmap Picture)> Bake(SvgBaker baker, string file, string name, Options options)
+    private static List<(string Label, SKBitmap Picture)> Bake(SourceFile file, string name, Options options)
     {
         try
         {
-            using var drawing = baker.Bake(file, options.Zoom);
+            using var drawing = SvgBaker.Bake(file, options.Zoom);
             List<(string Label, SKBitmap Picture)> pictures = [(name, ContactSheet.Assemble(drawing))];
             if (options.Parts)
                 pictures.AddRange(drawing.Sprites.Where(part => part.Part != null).Select(part => ($"{name}.{part.Part}", part.Bitmap.Copy())));
@@ -58,23 +57,28 @@ public static class PreviewCommand
                 Save(picture, options.Output, label);
             return pictures;
         }
-        catch (ArtException mistake)
+        catch (ContentException mistake)
         {
             Fail(mistake.Message);
             return [];
         }
     }
 
-    static IEnumerable<string> DrawingsIn(string path) =>
+    private static SourceFile Open(string root, string file) => new(
+        Path.GetRelativePath(root, file).Replace('\\', '/'),
+        File.ReadAllBytes(file),
+        path => File.Exists(Path.Combine(root, path)) ? File.ReadAllBytes(Path.Combine(root, path)) : null);
+
+    private static IEnumerable<string> DrawingsIn(string path) =>
         Directory.Exists(path) ? Directory.EnumerateFiles(path, "*.svg", SearchOption.AllDirectories).Order() : [path];
 
-    static string? ContentAbove(string? path) =>
+    private static string? ContentAbove(string? path) =>
         path == null || File.Exists(Path.Combine(path, SvgBaker.MaterialsFile)) ? path : ContentAbove(Path.GetDirectoryName(path));
 
-    static string NameOf(string file, bool withFolder) =>
+    private static string NameOf(string file, bool withFolder) =>
         (withFolder ? new FileInfo(file).Directory?.Name + "-" : "") + Path.GetFileNameWithoutExtension(file);
 
-    static string Save(SKBitmap picture, string folder, string name)
+    private static string Save(SKBitmap picture, string folder, string name)
     {
         var file = Path.Combine(folder, name + ".png");
         using var pixels = picture.PeekPixels();
@@ -83,11 +87,11 @@ public static class PreviewCommand
         return file;
     }
 
-    static int Fail(string message)
+    private static int Fail(string message)
     {
         Console.Error.WriteLine(message);
         return 1;
     }
 
-    sealed record Options(string Output, string? Content, float Zoom, int Cell, bool Parts);
+    private sealed record Options(string Output, string? Content, float Zoom, int Cell, bool Parts);
 }

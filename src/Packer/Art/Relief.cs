@@ -5,10 +5,10 @@ namespace Vorn.Packer.Art;
 /// <summary>Lights a flat shape as if its edges were rounded off, or carved in.</summary>
 internal static class Relief
 {
-    static readonly Vector3 ToLight = Vector3.Normalize(new(-.45f, -.7f, .62f));
-    static readonly Vector3 Halfway = Vector3.Normalize(ToLight + Vector3.UnitZ);
-    static readonly Vector3 Warm = new(1, .96f, .82f);
-    static readonly Vector3 Cool = new(.3f, .2f, .36f);
+    private static readonly Vector3 ToLight = Vector3.Normalize(new(-.45f, -.7f, .62f));
+    private static readonly Vector3 Halfway = Vector3.Normalize(ToLight + Vector3.UnitZ);
+    private static readonly Vector3 Warm = new(1, .96f, .82f);
+    private static readonly Vector3 Cool = new(.3f, .2f, .36f);
 
     /// <param name="width">How far the slope reaches in from the edge, in pixels; below zero it sinks.</param>
     /// <param name="gloss">0 is cloth, 1 is polished metal.</param>
@@ -43,7 +43,7 @@ internal static class Relief
         }
     }
 
-    static void Light(Span<byte> pixel, Vector3 normal, float gloss)
+    private static void Light(Span<byte> pixel, Vector3 normal, float gloss)
     {
         float alpha = pixel[3];
         var color = new Vector3(pixel[0], pixel[1], pixel[2]) / alpha;
@@ -58,7 +58,7 @@ internal static class Relief
     }
 
     /// <summary>A box blur along each line. Heights stay floats: at eight bits a wide slope shows steps.</summary>
-    static void Smooth(float[] values, int lines, int lineStep, int length, int step, float radius)
+    private static void Smooth(float[] values, int lines, int lineStep, int length, int step, float radius)
     {
         var whole = (int)radius;
         var fringe = radius - whole;

@@ -5,9 +5,9 @@ namespace Vorn.Packer.Art;
 /// <summary>Noise that turns a smooth fill into wood, plaster, stone or cloth.</summary>
 internal sealed class Surface(float across, float down, int octaves, float contrast)
 {
-    const int TileSize = 512;
+    private const int TileSize = 512;
 
-    static readonly Dictionary<string, Surface> ByName = new()
+    private static readonly Dictionary<string, Surface> ByName = new()
     {
         ["grain"] = new(.008f, .2f, 3, 1.1f),
         ["grain-v"] = new(.2f, .008f, 3, 1.1f),
@@ -17,7 +17,7 @@ internal sealed class Surface(float across, float down, int octaves, float contr
         ["brush"] = new(.025f, .09f, 3, .55f),
     };
 
-    SKImage? tile;
+    private SKImage? _tile;
 
     public static IEnumerable<string> Names => ByName.Keys;
 
@@ -26,7 +26,7 @@ internal sealed class Surface(float across, float down, int octaves, float contr
     public void Apply(Layer layer, SKMatrix toPage, float strength)
     {
         using var canvas = layer.Open();
-        using var noise = LazyInitializer.EnsureInitialized(ref tile, MakeTile)
+        using var noise = LazyInitializer.EnsureInitialized(ref _tile, MakeTile)
             .ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, new SKSamplingOptions(SKFilterMode.Linear), toPage);
         Tone(new(.12f, .05f, .08f), contrast * strength);
         Tone(new(1, .93f, .78f), -contrast * strength * .4f);
@@ -40,7 +40,7 @@ internal sealed class Surface(float across, float down, int octaves, float contr
         }
     }
 
-    SKImage MakeTile()
+    private SKImage MakeTile()
     {
         using var bitmap = Layer.Blank(TileSize, TileSize);
         using var canvas = new SKCanvas(bitmap);

@@ -1,32 +1,21 @@
-using System.Collections.Concurrent;
 using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Vorn.Packer.Art;
 
-/// <summary>Turns the drawings of one content folder into bitmaps. One baker serves many threads.</summary>
-public sealed class SvgBaker
+/// <summary>Turns a drawing into bitmaps.</summary>
+public static class SvgBaker
 {
-    public const string MaterialsFile = "materials.svg";
+    public const string MaterialsFile = "_materials.svg";
 
-    const int LargestSide = 8192;
-
-    readonly string contentRoot;
-    readonly ConcurrentDictionary<string, Drawing> drawings = new();
-
-    public SvgBaker(string contentRoot)
-    {
-        this.contentRoot = Path.GetFullPath(contentRoot);
-        Materials = new MaterialLibrary(Load(Path.Combine(contentRoot, MaterialsFile)));
-    }
-
-    internal MaterialLibrary Materials { get; }
+    private const int LargestSide = 8192;
 
     /// <summary>Bakes a drawing to one picture, or to one for each of its parts if it has any.</summary>
-    /// <exception cref="ArtException">The drawing, or one that it includes, has a mistake.</exception>
-    public BakedDrawing Bake(string file, float zoom = 1)
+    /// <exception cref="ContentException">The drawing, or one that it includes, has a mistake.</exception>
+    public static BakedDrawing Bake(SourceFile file, float zoom = 1)
     {
-        var drawing = Load(file);
+        var drawing = new Drawing(file);
+        var materials = new MaterialLibrary(file.Open("/" + MaterialsFile) is { } library ? new Drawing(library) : drawing);
         var density = drawing.Density * zoom;
         var scale = drawing.Scale * density;
         var page = new SKRectI(0, 0, (int)MathF.Round(drawing.View.Width * scale), (int)MathF.Round(drawing.View.Height * scale));
@@ -35,35 +24,27 @@ public sealed class SvgBaker
 
         var sheet = new Sheet(
             drawing,
-            new Painter(this, page, density),
+            new Compositor(materials, page, density),
             page,
             SKMatrix.CreateScaleTranslation(scale, scale, -drawing.View.Left * scale, -drawing.View.Top * scale),
             density);
         var parts = drawing.Root.Descendants().Where(IsPart).ToArray();
         BakedSprite[] sprites = parts.Length == 0 ? [sheet.Whole()] : [.. parts.Select(sheet.Cut)];
-        return new BakedDrawing(new Vector2(page.Width, page.Height) / density, sprites, [Materials.File, .. sheet.Painter.Sources]);
+        return new BakedDrawing(new Vector2(page.Width, page.Height) / density, sprites);
     }
 
     internal static bool IsPart(XElement element) => element.Attribute("data-part") != null;
 
     internal static bool IsHidden(XElement element) => (string?)element.Attribute("display") == "none";
 
-    internal Drawing LoadIncluded(Drawing host, XElement use, string link)
+    private sealed record Sheet(Drawing Drawing, Compositor Compositor, SKRectI Page, SKMatrix ToPage, float Density)
     {
-        var file = link.StartsWith('/') ? Path.Join(contentRoot, link) : Path.Join(Path.GetDirectoryName(host.File), link);
-        return File.Exists(file) ? Load(file) : throw host.Mistake(use, $"there is no drawing '{link}'");
-    }
-
-    Drawing Load(string file) => drawings.GetOrAdd(Path.GetFullPath(file), path => new Drawing(path));
-
-    sealed record Sheet(Drawing Drawing, Painter Painter, SKRectI Page, SKMatrix ToPage, float Density)
-    {
-        SKPoint Origin => ToPage.MapPoint(Drawing.Pivot);
+        private SKPoint Origin => ToPage.MapPoint(Drawing.Pivot);
 
         public BakedSprite Whole()
         {
             var margin = (int)MathF.Ceiling(Drawing.Margin * Density);
-            var layer = Painter.PaintWhole(Drawing, ToPage).Redraw(SKRectI.Inflate(Page, margin, margin));
+            var layer = Compositor.PaintWhole(Drawing, ToPage).Redraw(SKRectI.Inflate(Page, margin, margin));
             return new BakedSprite(layer.Bitmap, SizeOf(Page), Fraction(Page, Origin))
             {
                 Border = Border() * Drawing.Scale,
@@ -74,12 +55,12 @@ public sealed class SvgBaker
         public BakedSprite Cut(XElement part)
         {
             var id = (string?)part.Attribute("id") ?? throw Drawing.Mistake(part, "a part needs an id");
-            var layer = Painter.PaintPart(Drawing, part, ToPage);
+            var layer = Compositor.PaintPart(Drawing, part, ToPage);
             var bounds = SKRectI.Intersect(SKRectI.Inflate(layer.InkBounds(), 1, 1), Page);
             bounds = bounds.Width > 0 && bounds.Height > 0 ? bounds : new SKRectI(0, 0, 1, 1);
 
             var toPage = ToPage.PreConcat(Drawing.TransformAbove(part)).PreConcat(Drawing.TransformOf(part));
-            var pivot = Drawing.PivotOf(part) is { } own ? toPage.MapPoint(own) : new SKPoint(((SKRect)bounds).MidX, ((SKRect)bounds).MidY);
+            var pivot = Drawing.PivotOf(part) is { } own ? toPage.MapPoint(own) : Origin;
             return new BakedSprite(layer.Redraw(bounds).Bitmap, SizeOf(bounds), Fraction(bounds, pivot))
             {
                 Part = id,
@@ -89,7 +70,7 @@ public sealed class SvgBaker
             };
         }
 
-        Vector4 Border() => Drawing.Root.Attribute("data-border") is not { } border ? default : Drawing.Numbers(border, 1, 4) switch
+        private Vector4 Border() => Drawing.Root.Attribute("data-border") is not { } border ? default : Drawing.Numbers(border, 1, 4) switch
         {
             [var all] => new Vector4(all),
             [var sides, var ends] => new Vector4(sides, ends, sides, ends),
@@ -97,9 +78,9 @@ public sealed class SvgBaker
             _ => throw Drawing.Mistake(border, "data-border takes 1, 2 or 4 numbers"),
         };
 
-        Vector2 SizeOf(SKRectI bounds) => new Vector2(bounds.Width, bounds.Height) / Density;
+        private Vector2 SizeOf(SKRectI bounds) => new Vector2(bounds.Width, bounds.Height) / Density;
 
-        static Vector2 Fraction(SKRectI bounds, SKPoint point) =>
+        private static Vector2 Fraction(SKRectI bounds, SKPoint point) =>
             new((point.X - bounds.Left) / bounds.Width, (bounds.Bottom - point.Y) / bounds.Height);
     }
 }

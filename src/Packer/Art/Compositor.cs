@@ -7,17 +7,15 @@ namespace Vorn.Packer.Art;
 /// Renders elements of drawings onto one page. An element with effects, or another drawing included, is rendered apart and put back as a
 /// picture, so that its light comes from the upper left of the page however it is turned.
 /// </summary>
-internal sealed partial class Painter(SvgBaker baker, SKRectI page, float density)
+internal sealed partial class Compositor(MaterialLibrary materials, SKRectI page, float density)
 {
-    const int DeepestNesting = 64;
+    private const int DeepestNesting = 64;
 
     /// <summary>Shapes run on past the page, or one that the page cuts off would get a rim along the cut.</summary>
-    readonly SKRectI reach = SKRectI.Inflate(page, 128, 128);
+    private readonly SKRectI _reach = SKRectI.Inflate(page, 128, 128);
 
-    readonly HashSet<string> sources = [];
-    int depth;
-
-    public IReadOnlyCollection<string> Sources => sources;
+    private readonly Dictionary<string, Drawing> _included = [];
+    private int _depth;
 
     /// <summary>Paints a whole drawing, with its finish.</summary>
     public Layer PaintWhole(Drawing drawing, SKMatrix toPage) =>
@@ -30,31 +28,33 @@ internal sealed partial class Painter(SvgBaker baker, SKRectI page, float densit
         drawing.Finish,
         FinishWidthOf(drawing, toPage));
 
-    float FinishWidthOf(Drawing drawing, SKMatrix toPage) => FinishWidth(
+    private float FinishWidthOf(Drawing drawing, SKMatrix toPage) => FinishWidth(
         toPage.MapVector(drawing.View.Width, 0).Length, toPage.MapVector(0, drawing.View.Height).Length);
 
-    float FinishWidth(float width, float height) => Finish.WidthFor(MathF.Sqrt(width * height) / density) * density;
+    private float FinishWidth(float width, float height) => Finish.WidthFor(MathF.Sqrt(width * height) / density) * density;
 
-    Layer Paint(Place place, XElement element, string usualFinish = "off", float? finishWidth = null)
+    private Layer Paint(Place place, XElement element, string usualFinish = "off", float? finishWidth = null)
     {
-        sources.Add(place.Drawing.File);
         var inside = place.Within(element);
-        if (++depth > DeepestNesting)
+        if (++_depth > DeepestNesting)
             throw place.Drawing.Mistake(element, "the drawing includes itself");
 
         var layer = IsInclude(element) ? Include(inside, element) : Render(place, element);
-        depth--;
+        _depth--;
         var width = finishWidth ?? FinishWidth(layer.Bounds.Width, layer.Bounds.Height);
         return new Effects(place.Drawing, element, inside.ToPage).Apply(layer, width, usualFinish);
     }
 
-    static bool IsInclude(XElement element) => element.Name.LocalName == "use" && Drawing.LinkOf(element) is [not '#', ..];
+    private static bool IsInclude(XElement element) => element.Name.LocalName == "use" && Drawing.LinkOf(element) is [not '#', ..];
 
-    Layer Include(Place place, XElement use)
+    private Layer Include(Place place, XElement use)
     {
         var host = place.Drawing;
         var link = Drawing.LinkOf(use)!.Split('#');
-        var other = baker.LoadIncluded(host, use, link[0]);
+        var file = host.File.Open(link[0]) ?? throw host.Mistake(use, $"there is no drawing '{link[0]}'");
+        if (!_included.TryGetValue(file.Path, out var other))
+            _included[file.Path] = other = new Drawing(file);
+
         var toPage = place.ToPage.PreConcat(SKMatrix.CreateTranslation(host.Number(use, "x", 0), host.Number(use, "y", 0)));
         if (link is [_, var id])
         {
@@ -68,7 +68,7 @@ internal sealed partial class Painter(SvgBaker baker, SKRectI page, float densit
     }
 
     /// <summary>Where an element is painted: the transform down to it, and the elements it inherits from, nearest first.</summary>
-    sealed record Place(Drawing Drawing, SKMatrix ToPage, XElement[] Above, bool WithoutParts = false)
+    private sealed record Place(Drawing Drawing, SKMatrix ToPage, XElement[] Above, bool WithoutParts = false)
     {
         public Place Within(XElement element) =>
             this with { ToPage = ToPage.PreConcat(Drawing.TransformOf(element)), Above = [element, .. Above] };

@@ -5,16 +5,16 @@ using Svg.Skia;
 
 namespace Vorn.Packer.Art;
 
-internal sealed partial class Painter
+internal sealed partial class Compositor
 {
     /// <summary>What is applied to a finished element, after its effects.</summary>
-    static readonly HashSet<XName> Compositing = ["opacity", "clip-path", "mask", "data-blend"];
+    private static readonly HashSet<XName> Compositing = ["opacity", "clip-path", "mask", "data-blend"];
 
-    static readonly HashSet<string> Definitions =
+    private static readonly HashSet<string> Definitions =
         ["defs", "linearGradient", "radialGradient", "pattern", "clipPath", "mask", "filter", "symbol", "marker", "style"];
 
     /// <summary>Renders an element's shapes, without its own effects.</summary>
-    Layer Render(Place place, XElement element)
+    private Layer Render(Place place, XElement element)
     {
         var body = Flatten(place, element);
         body.Attribute("display")?.Remove();
@@ -26,24 +26,24 @@ internal sealed partial class Painter
         foreach (var ancestor in place.Above)
             body = new XElement(Drawing.Svg + "g", ancestor.Attributes().Where(IsInherited), body);
 
-        var origin = SKMatrix.CreateTranslation(-reach.Left, -reach.Top);
+        var origin = SKMatrix.CreateTranslation(-_reach.Left, -_reach.Top);
         var markup = new XElement(
             Drawing.Svg + "svg",
-            new XAttribute("width", reach.Width),
-            new XAttribute("height", reach.Height),
+            new XAttribute("width", _reach.Width),
+            new XAttribute("height", _reach.Height),
             place.Drawing.Root.Descendants(Drawing.Svg + "style"),
             DefinitionsFor(place.Drawing, body),
             new XElement(Drawing.Svg + "g", Transform(origin.PreConcat(place.ToPage)), body));
         return Rasterize(markup, place.Drawing, element);
     }
 
-    static bool IsInherited(XAttribute attribute) => attribute.Name.LocalName is "color" or "class" or "style" or "paint-order" or "text-anchor"
+    private static bool IsInherited(XAttribute attribute) => attribute.Name.LocalName is "color" or "class" or "style" or "paint-order" or "text-anchor"
         || attribute.Name.LocalName.Split('-')[0] is "fill" or "stroke" or "font";
 
     /// <summary>A copy of the element in plain SVG.</summary>
-    XElement Flatten(Place place, XElement element)
+    private XElement Flatten(Place place, XElement element)
     {
-        if (++depth > DeepestNesting)
+        if (++_depth > DeepestNesting)
             throw place.Drawing.Mistake(element, "the drawing includes itself");
 
         var name = element.Name.LocalName is "svg" or "use" or "symbol" ? Drawing.Svg + "g" : element.Name;
@@ -55,11 +55,11 @@ internal sealed partial class Painter
         else
             copy.Add(element.Nodes().Select(node => node is XElement child ? Child(inside, child) : node));
 
-        depth--;
+        _depth--;
         return copy;
     }
 
-    XElement Expand(Place place, XElement use)
+    private XElement Expand(Place place, XElement use)
     {
         var link = Drawing.LinkOf(use) ?? "#";
         var target = place.Drawing.Find(link[1..]) ?? throw place.Drawing.Mistake(use, $"nothing has the id '{link[1..]}'");
@@ -68,12 +68,12 @@ internal sealed partial class Painter
         return new XElement(Drawing.Svg + "g", Transform(shift), Shown(shifted, target));
     }
 
-    XElement? Child(Place place, XElement element) =>
+    private XElement? Child(Place place, XElement element) =>
         Definitions.Contains(element.Name.LocalName) || SvgBaker.IsHidden(element) || place.WithoutParts && SvgBaker.IsPart(element)
             ? null
             : Shown(place, element);
 
-    XElement? Shown(Place place, XElement element)
+    private XElement? Shown(Place place, XElement element)
     {
         var shown = Effects.AreOn(element) || IsInclude(element) ? AsPicture(place, element) : Flatten(place, element);
         if (element.Attribute("data-blend") is { } blend)
@@ -81,7 +81,7 @@ internal sealed partial class Painter
         return shown;
     }
 
-    XElement? AsPicture(Place place, XElement element)
+    private XElement? AsPicture(Place place, XElement element)
     {
         if (!place.Within(element).ToPage.TryInvert(out var fromPage))
             return null;
@@ -103,7 +103,7 @@ internal sealed partial class Painter
     }
 
     /// <summary>Only the definitions that are referred to: the renderer parses them anew for every layer.</summary>
-    XElement DefinitionsFor(Drawing drawing, XElement body)
+    private XElement DefinitionsFor(Drawing drawing, XElement body)
     {
         var found = new Dictionary<string, XElement>();
         Collect(body);
@@ -117,7 +117,7 @@ internal sealed partial class Painter
             {
                 foreach (var id in ReferencesOf(element).Where(id => !found.ContainsKey(id)))
                 {
-                    found[id] = drawing.Find(id) ?? baker.Materials.Find(id)
+                    found[id] = drawing.Find(id) ?? materials.Find(id)
                         ?? throw drawing.Mistake(element.Annotation<XElement>() ?? element, $"there is no material or id '{id}'");
                     Collect(found[id]);
                 }
@@ -125,14 +125,14 @@ internal sealed partial class Painter
         }
     }
 
-    static IEnumerable<string> ReferencesOf(XElement element)
+    private static IEnumerable<string> ReferencesOf(XElement element)
     {
         var texts = element.Name.LocalName == "style" ? [element.Value] : element.Attributes().Select(attribute => attribute.Value);
         var ids = texts.SelectMany(text => UrlPattern().Matches(text)).Select(match => match.Groups[1].Value);
         return element.Name.LocalName != "g" && Drawing.LinkOf(element) is ['#', .. var id] ? ids.Append(id) : ids;
     }
 
-    Layer Rasterize(XElement markup, Drawing drawing, XElement source)
+    private Layer Rasterize(XElement markup, Drawing drawing, XElement source)
     {
         using var svg = new SKSvg();
         svg.Settings.TypefaceProviders = [new Lettering()];
@@ -140,8 +140,8 @@ internal sealed partial class Painter
 
         // Recording with a spatial index shrinks the bounds to what was drawn.
         using var recorder = new SKPictureRecorder();
-        var recording = recorder.BeginRecording(reach, useRTree: true);
-        recording.Translate(reach.Left, reach.Top);
+        var recording = recorder.BeginRecording(_reach, useRTree: true);
+        recording.Translate(_reach.Left, _reach.Top);
         picture.Playback(recording);
         using var bounded = recorder.EndRecording();
 
@@ -151,7 +151,7 @@ internal sealed partial class Painter
         return layer.Redraw(SKRectI.Inflate(layer.InkBounds(), 1, 1));
     }
 
-    static XAttribute Transform(SKMatrix m) =>
+    private static XAttribute Transform(SKMatrix m) =>
         new("transform", FormattableString.Invariant($"matrix({m.ScaleX} {m.SkewY} {m.SkewX} {m.ScaleY} {m.TransX} {m.TransY})"));
 
     [GeneratedRegex("""url\(\s*['"]?#([^'")\s]+)""")]

@@ -1,0 +1,28 @@
+namespace Vorn.Server;
+
+/// <summary>What a component works with while it handles one call of one player.</summary>
+internal sealed class Call(GameServer server, Database db, Session session, long now, string component, List<object[]> replies)
+{
+    public Database Db => db;
+
+    public Session Session => session;
+
+    public int UserId => session.UserId;
+
+    /// <summary>The server's time in Unix seconds; the same for the whole batch.</summary>
+    public long Now => now;
+
+    public ServerSwitches Switches => server.Switches;
+
+    public ServerSettings Settings => server.Settings;
+
+    /// <summary>
+    /// Calls the game back. Only the component that asked can be answered: it is known to be registered, and one call
+    /// to a component that is not would make the game throw the whole reply away.
+    /// </summary>
+    public void Reply(string method, object? argument = null) => replies.Add([component, method, argument ?? new { }]);
+
+    /// <summary>The arguments that this batch has already answered the method with.</summary>
+    public IEnumerable<object> RepliesTo(string method) =>
+        replies.Where(reply => component.Equals(reply[0]) && method.Equals(reply[1])).Select(reply => reply[2]);
+}

@@ -1,0 +1,31 @@
+namespace Vorn.Server;
+
+/// <summary>Carries out one batch of calls, inside one transaction, and gathers the reply.</summary>
+internal sealed class Heartbeat(GameServer server, Database db)
+{
+    private static readonly Dictionary<string, ServerComponent> Components = typeof(Heartbeat).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(ServerComponent)) && !type.IsAbstract)
+        .Select(type => (ServerComponent)Activator.CreateInstance(type)!)
+        .ToDictionary(component => component.Name);
+
+    public static string Schema => Accounts.Schema + string.Concat(Components.Values.Select(component => component.Schema));
+
+    public WireReply Run(Login login, WireCall[] calls)
+    {
+        var now = server.Now;
+        var session = Accounts.SignIn(db, login, Array.Exists(calls, UserComponent.IsLaunch), now);
+        List<object[]> replies = [];
+        List<WireError> errors = [];
+        Call CallOf(string component) => new(server, db, session, now, component, replies);
+
+        AuthComponent.Greet(CallOf(AuthComponent.ComponentName));
+        foreach (var (component, method, argument) in calls)
+        {
+            // A call this server does not know must not cost the game the save that travels beside it.
+            if (Components.GetValueOrDefault(component)?.TryHandle(method, argument, CallOf(component)) != true)
+                errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
+        }
+
+        return new WireReply(replies, errors.Count > 0 ? 1 : 0, errors);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Text.Json;
+
+namespace Vorn.Server;
+
+/// <summary>Keeps the cloud copy of each player's save, and judges a game's own copy against it.</summary>
+internal sealed class SaveComponent : ServerComponent
+{
+    private const string HashedKey = "items";
+    private const string PretendedDevice = "anotherdevice";
+    private const int MaxKeys = 512;
+    private const int MaxKeyLength = 128;
+    private const int MaxSaveLength = 4 * 1024 * 1024;
+    private const int RememberedPushes = 32;
+
+    public SaveComponent() : base("save")
+    {
+        On<GetSave>("getSave", Get);
+        On<PutSave>("putSave", Put);
+    }
+
+    public override string Schema => """
+        CREATE TABLE IF NOT EXISTS saves (
+            user_id INTEGER PRIMARY KEY REFERENCES users ON DELETE CASCADE,
+            saved_at INTEGER NOT NULL,
+            writer TEXT NOT NULL,
+            handed_to TEXT NOT NULL DEFAULT '');
+        CREATE TABLE IF NOT EXISTS save_records (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            key TEXT NOT NULL,
+            value TEXT NOT NULL,
+            PRIMARY KEY (user_id, key));
+        CREATE TABLE IF NOT EXISTS save_pushes (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            digest TEXT NOT NULL,
+            PRIMARY KEY (user_id, digest));
+        """;
+
+    public static Dictionary<string, string> ReadRecords(Database db, int userId) => db.Rows(
+        "SELECT key, value FROM save_records WHERE user_id = ?1 ORDER BY key",
+        row => (row.GetString(0), row.GetString(1)),
+        userId).ToDictionary();
+
+    private static Header? ReadHeader(Call call) => call.Db.Rows(
+        "SELECT saved_at, writer, handed_to FROM saves WHERE user_id = ?1",
+        row => new Header(row.GetInt64(0), row.GetString(1), row.GetString(2)),
+        call.UserId).SingleOrDefault();
+
+    private static void Get(Call call, GetSave asked)
+    {
+        // The game asks again after every link error, so one batch can hold many; one copy or conflict is enough.
+        if (call.RepliesTo("onGetSave").Any(reply => reply is Verdict { Result: not "ok" })) return;
+
+        var verdict = Judge(call, asked);
+        if (verdict.Result == "ok") Settle(call);
+        if (verdict.Result == "save")
+            call.Db.Execute("UPDATE saves SET handed_to = ?1 WHERE user_id = ?2", call.Session.DeviceId, call.UserId);
+        call.Reply("onGetSave", verdict);
+    }
+
+    private static Verdict Judge(Call call, GetSave asked)
+    {
+        var records = ReadRecords(call.Db, call.UserId);
+        if (records.Count == 0 || ReadHeader(call) is not { } stored) return new("ok");
+
+        var hash = records.GetValueOrDefault(HashedKey) is { Length: > 0 } items ? Wire.Md5(items) : "";
+        if (asked.ClientSaveTime == 0 || asked.HashCollections.Length == 0 && hash.Length > 0) return new("save", Save: records);
+
+        if (call.Switches.Conflict)
+        {
+            call.Switches.Conflict = false;
+            return new("conflict", Conflict: new(records, stored.SavedAt, PretendedDevice, false));
+        }
+
+        // Save times follow the device's clock while the link is down, so within one run they prove nothing.
+        var device = call.Session.DeviceId;
+        var isSameHash = asked.HashCollections == hash;
+        var isContinued = stored.Writer == device
+            ? asked.ClientSaveTime >= stored.SavedAt || IsSettled(call)
+            : stored.HandedTo == device && isSameHash;
+        return isContinued ? new("ok") : new("conflict", Conflict: new(records, stored.SavedAt, stored.Writer, isSameHash));
+    }
+
+    private static void Put(Call call, PutSave push)
+    {
+        if (push.Data.Any(record => record.Key.Length is 0 or > MaxKeyLength || record.Value is null))
+            throw new Refusal("A save record is a short key and a text.");
+
+        // Queued before the game changed accounts, or before this one was erased.
+        if (push.UserId > 0 && push.UserId != call.UserId) return;
+
+        if (!IsLateRepeat(call, push)) Store(call, push);
+        call.Reply("onPutSave");
+    }
+
+    private static bool IsLateRepeat(Call call, PutSave push)
+    {
+        var digest = Wire.Md5(JsonSerializer.Serialize(push, Wire.Json));
+        var isNew = call.Db.Execute("INSERT OR IGNORE INTO save_pushes VALUES (?1, ?2)", call.UserId, digest) > 0;
+        call.Db.Execute("""
+            DELETE FROM save_pushes WHERE rowid IN
+                (SELECT rowid FROM save_pushes WHERE user_id = ?1 ORDER BY rowid DESC LIMIT -1 OFFSET ?2)
+            """, call.UserId, RememberedPushes);
+        return !isNew && ReadHeader(call) is { } stored && stored.Writer == call.Session.DeviceId && push.Created < stored.SavedAt;
+    }
+
+    private static void Store(Call call, PutSave push)
+    {
+        var (db, userId) = (call.Db, call.UserId);
+
+        // The game escapes "+" in what it pushes but hashes the plain text.
+        foreach (var (key, value) in push.Data)
+            db.Execute("REPLACE INTO save_records VALUES (?1, ?2, ?3)", userId, key, value!.Replace("%2B", "+"));
+
+        var isTooLarge = db.Value<long>(
+            "SELECT count(*) > ?2 OR total(length(value)) > ?3 FROM save_records WHERE user_id = ?1", userId, MaxKeys, MaxSaveLength);
+        if (isTooLarge != 0) throw new Refusal("The save is too large.", 413);
+
+        db.Execute("REPLACE INTO saves (user_id, saved_at, writer) VALUES (?1, ?2, ?3)", userId, push.Created, call.Session.DeviceId);
+        Settle(call);
+    }
+
+    private static bool IsSettled(Call call) =>
+        call.Db.Value<long>("SELECT is_save_settled FROM sessions WHERE device = ?1", call.Session.DeviceId) != 0;
+
+    private static void Settle(Call call) =>
+        call.Db.Execute("UPDATE sessions SET is_save_settled = 1 WHERE device = ?1 AND NOT is_save_settled", call.Session.DeviceId);
+
+    private sealed record GetSave(long ClientSaveTime, string HashCollections);
+
+    private sealed record PutSave(Dictionary<string, string?> Data, long Created, int UserId);
+
+    private sealed record Header(long SavedAt, string Writer, string HandedTo);
+
+    private sealed record Verdict(string Result, Dictionary<string, string>? Save = null, Conflict? Conflict = null);
+
+    private sealed record Conflict(Dictionary<string, string> ServerSave, long ServerTime, string ServerDeviceId, bool IsEqualsSaveHash);
+}

@@ -1,0 +1,45 @@
+namespace Vorn.Server;
+
+/// <summary>Keeps what other players see of a player, and tells the game when there is a newer version of it.</summary>
+internal sealed class UserComponent : ServerComponent
+{
+    private const string ComponentName = "user";
+    private const string VersionCheck = "isNewVersionAvailable";
+    private const int MaxTextLength = 256;
+
+    public UserComponent() : base(ComponentName)
+    {
+        On(VersionCheck, call => call.Reply("onNewVersionAvailable", new { available = call.Switches.NewVersion }));
+        On<string>("setName", (call, name) => Store(call, "UPDATE profiles SET name = ?2 WHERE user_id = ?1", Bounded(name)));
+        On<string>("setPortrait", (call, id) => Store(call, "UPDATE profiles SET portrait = ?2 WHERE user_id = ?1", Bounded(id)));
+        On<int>("setLevel", (call, level) => Store(call, "UPDATE profiles SET level = ?2 WHERE user_id = ?1",
+            level >= 0 ? level : throw new Refusal("A level is not negative.")));
+    }
+
+    public override string Schema => """
+        CREATE TABLE IF NOT EXISTS profiles (
+            user_id INTEGER PRIMARY KEY REFERENCES users ON DELETE CASCADE,
+            name TEXT NOT NULL DEFAULT '',
+            level INTEGER NOT NULL DEFAULT 1,
+            portrait TEXT NOT NULL DEFAULT '');
+        """;
+
+    /// <summary>The game checks its version once, in its first batch, and has no other way to say that it has started.</summary>
+    public static bool IsLaunch(WireCall call) => call is { Component: ComponentName, Method: VersionCheck };
+
+    public static UserProfile? ReadProfile(Database db, int userId) => db.Rows(
+        "SELECT name, level, portrait FROM profiles WHERE user_id = ?1",
+        row => new UserProfile(row.GetString(0), row.GetInt32(1), row.GetString(2)),
+        userId).SingleOrDefault();
+
+    private static void Store(Call call, string update, object value)
+    {
+        call.Db.Execute("INSERT OR IGNORE INTO profiles (user_id) VALUES (?1)", call.UserId);
+        call.Db.Execute(update, call.UserId, value);
+    }
+
+    private static string Bounded(string text) => text.Length <= MaxTextLength ? text : throw new Refusal("The text is too long.");
+}
+
+/// <summary>What other players see of a player.</summary>
+public sealed record UserProfile(string Name, int Level, string Portrait);

@@ -1,0 +1,145 @@
+namespace Vorn.Server;
+
+/// <summary>The whole server as one request handler that knows no transport. Safe to call from any thread.</summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly ServerOptions options;
+    private readonly ContentHost content;
+    private readonly Lazy<ServerSettings> settings;
+    private readonly Lock databaseGate = new();
+    private Database? database;
+    private bool isDisposed;
+
+    /// <summary>Costs nothing: the settings and the database are opened by the first request that needs them.</summary>
+    public GameServer(ServerOptions options)
+    {
+        this.options = options;
+        content = new ContentHost(options.ContentFolder, Switches);
+        settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
+    }
+
+    /// <summary>Raised for every request with its answer, on the thread that asked.</summary>
+    public event Action<ServerRequest, ServerResponse>? Handled;
+
+    public ServerSwitches Switches { get; } = new();
+
+    public ServerSettings Settings => settings.Value;
+
+    /// <summary>The server's time in Unix seconds.</summary>
+    public long Now => options.Time.GetUtcNow().ToUnixTimeSeconds() + Switches.ClockShift;
+
+    public ServerResponse Handle(ServerRequest request)
+    {
+        var response = RouteSafely(request);
+        Handled?.Invoke(request, response);
+        return response;
+    }
+
+    /// <summary>The stored save of a player by key; empty when there is none.</summary>
+    public IReadOnlyDictionary<string, string> ReadSave(int userId) => Transact(db => SaveComponent.ReadRecords(db, userId));
+
+    public UserProfile? ReadProfile(int userId) => Transact(db => UserComponent.ReadProfile(db, userId));
+
+    /// <summary>Makes a device play on an existing account, as a shared social login would.</summary>
+    public void LinkDevice(string deviceId, int userId) => Transact(db => Accounts.LinkDevice(db, deviceId, userId));
+
+    public void Dispose()
+    {
+        lock (databaseGate)
+        {
+            isDisposed = true;
+            database?.Dispose();
+            database = null;
+        }
+    }
+
+    internal void LogError(string message) => options.LogError(message);
+
+    private ServerResponse RouteSafely(ServerRequest request)
+    {
+        try
+        {
+            return Switches.Fault == ServerFault.Down ? ServerResponse.Dropped : Route(request);
+        }
+        catch (Refusal refusal)
+        {
+            return ServerResponse.FromText(refusal.Status, refusal.Message);
+        }
+        catch (Exception e)
+        {
+            LogError($"{request.Path} failed: {e}");
+            return ServerResponse.FromText(500, "The server failed.");
+        }
+    }
+
+    private ServerResponse Route(ServerRequest request)
+    {
+        if (request.Body.Length > ServerRequest.MaxBodyBytes) throw new Refusal("The request is too large.", 413);
+
+        return (request.Method, request.Path) switch
+        {
+            ("POST", Routes.Heartbeat) => UnlessFaulty(() => Beat(request)),
+            ("POST", Routes.Erase) => UnlessFaulty(() => Erase(request)),
+            ("GET", Routes.Time) => UnlessFaulty(() => ServerResponse.FromText(200, $"{Now}")),
+            ("GET", Routes.Geolocation) => Geolocation.Answer(Switches.Country),
+            ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
+                content.Serve(path[(Routes.Content.Length + 1)..]),
+            ("GET" or "POST", Routes.Switches) when options.IsDev => SetSwitches(request),
+            _ => throw new Refusal("There is nothing here.", 404),
+        };
+    }
+
+    private ServerResponse UnlessFaulty(Func<ServerResponse> answer)
+    {
+        switch (Switches.Fault)
+        {
+            case ServerFault.None:
+                return answer();
+            case ServerFault.LostReply:
+                answer();
+                return ServerResponse.Silence;
+            case ServerFault.Down or ServerFault.Hang:
+                return ServerResponse.Silence;
+            case ServerFault.Outdated:
+                return ServerResponse.FromJson("version_outdated") with { Status = 410 };
+            case var fault:
+                return ServerResponse.FromText((int)fault, fault.ToString());
+        }
+    }
+
+    private ServerResponse Beat(ServerRequest request)
+    {
+        var login = Login.Read(request);
+        var calls = Wire.ReadBatch(request.RequireField("data"));
+        return ServerResponse.FromJson(Transact(db => new Heartbeat(this, db).Run(login, calls)));
+    }
+
+    private ServerResponse Erase(ServerRequest request)
+    {
+        var userId = Erasure.ReadSignedUserId(request.RequireField("data"), Settings.EraseSalt);
+        Transact(db => Accounts.Erase(db, userId));
+        return ServerResponse.FromText(200, "");
+    }
+
+    private ServerResponse SetSwitches(ServerRequest request)
+    {
+        var trial = new ServerSwitches();
+        foreach (var (name, value) in request.Form)
+        {
+            if (!trial.TrySet(name, value)) throw new Refusal($"Cannot set \"{name}\" to that.");
+        }
+
+        foreach (var (name, value) in request.Form) Switches.TrySet(name, value);
+        return ServerResponse.FromText(200, Switches.ToString());
+    }
+
+    private T Transact<T>(Func<Database, T> work)
+    {
+        lock (databaseGate)
+        {
+            ObjectDisposedException.ThrowIf(isDisposed, this);
+            database ??= Database.Open(options.DataFolder, Heartbeat.Schema, LogError);
+            return database.Transact(work);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.CommandLine;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vorn.Server;
+
+/// <summary>Runs the server alone, so that several games can share it.</summary>
+internal static class Program
+{
+    private const int DefaultPort = 7420;
+
+    private static Task<int> Main(string[] args)
+    {
+        var data = new Option<string>("--data")
+        {
+            Description = "The folder of the server's database.",
+            DefaultValueFactory = _ => Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+                "LanternsOfVorn", "SharedServer"),
+        };
+        var content = new Option<string>("--content") { Description = "A folder of packed content to hand out." };
+        var listen = new Option<string>("--listen")
+        {
+            Description = "The address and port to listen on.",
+            DefaultValueFactory = _ => $"{IPAddress.Loopback}:{DefaultPort}",
+        };
+        listen.Validators.Add(result =>
+        {
+            if (!IPEndPoint.TryParse(result.GetValueOrDefault<string>(), out _)) result.AddError("--listen takes ADDRESS:PORT.");
+        });
+        var dev = new Option<bool>("--dev") { Description = $"Let {Routes.Switches} read and set the fault switches." };
+
+        var command = new RootCommand("The server of Lanterns of Vorn.") { data, content, listen, dev };
+        command.SetAction((parsed, stop) => Serve(
+            new ServerOptions
+            {
+                DataFolder = parsed.GetValue(data),
+                ContentFolder = parsed.GetValue(content),
+                IsDev = parsed.GetValue(dev),
+                LogError = Console.Error.WriteLine,
+            },
+            IPEndPoint.Parse(parsed.GetRequiredValue(listen)),
+            stop));
+        return command.Parse(args).InvokeAsync();
+    }
+
+    private static async Task<int> Serve(ServerOptions options, IPEndPoint endPoint, CancellationToken stop)
+    {
+        try
+        {
+            using var server = new GameServer(options);
+            using var host = new HttpHost(server, endPoint);
+            Console.WriteLine($"Listening on {host.Address}. Ctrl+C stops the server.");
+            await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return 0;
+        }
+        catch (SocketException e)
+        {
+            Console.Error.WriteLine($"Cannot listen on {endPoint}: {e.Message}");
+            return 1;
+        }
+    }
+}

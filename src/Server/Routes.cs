@@ -1,0 +1,16 @@
+namespace Vorn.Server;
+
+/// <summary>The paths the server answers, to be put after its base address.</summary>
+public static class Routes
+{
+    public const string Heartbeat = "/heartbeat";
+    public const string Erase = "/cleargdpr";
+    public const string Time = "/time";
+    public const string Geolocation = "/json/";
+
+    /// <summary>The content address: "/manifest.json" or "/" and a bundle id follow it.</summary>
+    public const string Content = "/content";
+
+    /// <summary>GET lists the switches; a form POST sets the ones it names. Only there for a development server.</summary>
+    public const string Switches = "/dev/switches";
+}

@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace Vorn.Server;
+
+/// <summary>What the keeper of a server may edit: the file "server.json" beside the program.</summary>
+public sealed record ServerSettings
+{
+    public const string FileName = "server.json";
+
+    /// <summary>Signs erase requests, and must equal the game's. Without one, nothing can be erased.</summary>
+    public string EraseSalt { get; init; } = "";
+
+    public IReadOnlyList<NewsItem> News { get; init; } = [];
+
+    /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>
+    public static ServerSettings Load(Action<string> log)
+    {
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, FileName));
+            return JsonSerializer.Deserialize<ServerSettings>(text, Wire.Json) ?? new();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log($"Cannot read {FileName}: {e.Message}");
+            return new();
+        }
+    }
+}

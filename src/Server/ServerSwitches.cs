@@ -1,0 +1,87 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Vorn.Server;
+
+/// <summary>Makes the server misbehave on demand, for tests and the debug console. Nothing here is saved.</summary>
+public sealed class ServerSwitches
+{
+    private static readonly PropertyInfo[] All = typeof(ServerSwitches).GetProperties();
+
+    public ServerFault Fault { get; set; }
+
+    public Maintenance Maintenance { get; set; }
+
+    /// <summary>Reports the stored save as another device's, once, to the next game that asks for it.</summary>
+    public bool Conflict { get; set; }
+
+    /// <summary>The A/B group of every player.</summary>
+    public int Group { get; set; }
+
+    /// <summary>Seconds that the server's clock runs ahead.</summary>
+    public int ClockShift { get; set; }
+
+    public bool NewVersion { get; set; }
+
+    /// <summary>The two-letter code that the geolocation address gives.</summary>
+    public string Country { get; set; } = "US";
+
+    /// <summary>News handed out after those of the settings.</summary>
+    public IReadOnlyList<NewsItem> News { get; set; } = [];
+
+    /// <summary>Bytes a second at which bundles are sent; 0 is as fast as possible.</summary>
+    public int ContentSpeed { get; set; }
+
+    public ContentFault ContentFault { get; set; }
+
+    /// <summary>The one bundle id, or "manifest.json", that the content fault strikes; when empty, every bundle.</summary>
+    public string ContentFaultFile { get; set; } = "";
+
+    /// <summary>Added to the last number of the manifest's version, which makes it a newer manifest.</summary>
+    public int ManifestBump { get; set; }
+
+    /// <summary>The bundles whose hash differs in the newer manifest.</summary>
+    public IReadOnlyList<string> ChangedBundles { get; set; } = [];
+
+    /// <summary>Sets a switch by its name in any case. The value is a bare word or number, or JSON.</summary>
+    public bool TrySet(string name, string value)
+    {
+        var property = Array.Find(All, p => p.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+        if (property is null) return false;
+
+        var word = JsonSerializer.Serialize(value);
+        var parsed = Parse(value, property.PropertyType) ?? Parse(word, property.PropertyType)
+            ?? Parse($"[{word}]", property.PropertyType);
+        if (parsed is null || parsed is Enum && !Enum.IsDefined(property.PropertyType, parsed)) return false;
+
+        property.SetValue(this, parsed);
+        return true;
+    }
+
+    public void Reset()
+    {
+        var defaults = new ServerSwitches();
+        foreach (var property in All) property.SetValue(this, property.GetValue(defaults));
+    }
+
+    /// <summary>One line for each switch: its value and, where it has a fixed set, the choices.</summary>
+    public override string ToString() => string.Join('\n', All.Select(property =>
+    {
+        var value = property.GetValue(this);
+        return value is Enum
+            ? $"{property.Name} = {value}  ({string.Join(", ", Enum.GetNames(property.PropertyType))})"
+            : $"{property.Name} = {JsonSerializer.Serialize(value, Wire.Json)}";
+    }));
+
+    private static object? Parse(string json, Type type)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, type, Wire.Json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

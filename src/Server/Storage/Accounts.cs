@@ -1,0 +1,67 @@
+namespace Vorn.Server;
+
+/// <summary>Finds the account behind a login and lets one device at a time play on it.</summary>
+internal static class Accounts
+{
+    // AUTOINCREMENT keeps the id of an erased player from ever being given to another.
+    public const string Schema = """
+        CREATE TABLE IF NOT EXISTS users (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            joined_at INTEGER NOT NULL,
+            active_device TEXT NOT NULL DEFAULT '');
+        CREATE TABLE IF NOT EXISTS logins (
+            kind TEXT NOT NULL,
+            id TEXT NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            PRIMARY KEY (kind, id));
+        CREATE INDEX IF NOT EXISTS logins_by_user ON logins (user_id);
+        CREATE TABLE IF NOT EXISTS sessions (
+            device TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            is_save_settled INTEGER NOT NULL DEFAULT 0);
+        """;
+
+    /// <summary>A game that has just started, or just come to the account, takes it over; the one it displaced gets 409.</summary>
+    public static Session SignIn(Database db, Login login, bool isLaunch, long now)
+    {
+        var userId = FindOrCreate(db, login, now);
+        if (isLaunch || db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId) != userId)
+        {
+            db.Execute("REPLACE INTO sessions (device, user_id) VALUES (?1, ?2)", login.DeviceId, userId);
+            db.Execute("UPDATE users SET active_device = ?1 WHERE id = ?2", login.DeviceId, userId);
+        }
+        else if (db.Value<string>("SELECT active_device FROM users WHERE id = ?1", userId) != login.DeviceId)
+        {
+            throw new Refusal("Another device has taken over.", 409);
+        }
+
+        return new Session((int)userId, login.DeviceId, db.Value<long>("SELECT joined_at FROM users WHERE id = ?1", userId));
+    }
+
+    public static int LinkDevice(Database db, string deviceId, int userId) =>
+        db.Execute("REPLACE INTO logins VALUES (?1, ?2, ?3)", Login.DeviceKind, Login.PlainDeviceId(deviceId), userId);
+
+    public static int Erase(Database db, int userId) => db.Execute("DELETE FROM users WHERE id = ?1", userId);
+
+    private static long FindOrCreate(Database db, Login login, long now)
+    {
+        var userId = login.SocialIds.Select(social => Find(db, social.Kind, social.Id)).FirstOrDefault(id => id != 0);
+        if (userId == 0)
+        {
+            // A new social login adopts the device's progress, unless that already belongs to someone else's login.
+            userId = Find(db, Login.DeviceKind, login.DeviceId);
+            if (userId == 0 || login.SocialIds.Any(social => HasLogin(db, userId, social.Kind)))
+                userId = db.Value<long>("INSERT INTO users (joined_at) VALUES (?1) RETURNING id", now);
+        }
+
+        foreach (var (kind, id) in login.SocialIds.Append((Login.DeviceKind, login.DeviceId)))
+            db.Execute("INSERT OR IGNORE INTO logins VALUES (?1, ?2, ?3)", kind, id, userId);
+        return userId;
+    }
+
+    private static long Find(Database db, string kind, string id) =>
+        db.Value<long>("SELECT user_id FROM logins WHERE kind = ?1 AND id = ?2", kind, id);
+
+    private static bool HasLogin(Database db, long userId, string kind) =>
+        db.Value<long>("SELECT count(*) FROM logins WHERE user_id = ?1 AND kind = ?2", userId, kind) > 0;
+}

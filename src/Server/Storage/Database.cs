@@ -1,0 +1,101 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vorn.Server;
+
+/// <summary>The server's SQLite connection. Statements take their values as ?1, ?2 and so on. Not thread-safe.</summary>
+internal sealed class Database : IDisposable
+{
+    private const string FileName = "server.db";
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly SqliteConnection connection;
+    private SqliteTransaction? transaction;
+
+    private Database(string source, string schema)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            if (Value<string>("PRAGMA quick_check(1)") is not "ok" and var damage) throw new SqliteException(damage, SqliteCorrupt);
+
+            // An acknowledged save is on the disk, and an erased one is not left in free pages or in a journal.
+            Execute("PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; PRAGMA foreign_keys = ON;");
+            Transact(db => db.Execute(schema));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the database of a folder, or one in memory. A damaged file is kept aside and a new one begun.</summary>
+    public static Database Open(string? folder, string schema, Action<string> logError)
+    {
+        if (folder is null) return new Database(":memory:", schema);
+
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            return new Database(path, schema);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged{n}").First(name => !File.Exists(name));
+            File.Move(path, aside);
+            logError($"The server's database was damaged ({e.Message}). It is kept as {aside}.");
+            return new Database(path, schema);
+        }
+    }
+
+    /// <summary>Runs work whose changes are all kept, or all undone when it throws.</summary>
+    public T Transact<T>(Func<Database, T> work)
+    {
+        using var current = transaction = connection.BeginTransaction();
+        try
+        {
+            var result = work(this);
+            current.Commit();
+            return result;
+        }
+        finally
+        {
+            transaction = null;
+        }
+    }
+
+    /// <summary>Gives the number of rows changed.</summary>
+    public int Execute(string sql, params ReadOnlySpan<object?> values)
+    {
+        using var command = Prepare(sql, values);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <summary>The first column of the first row, or the default when there is none. Integers are read as long.</summary>
+    public T? Value<T>(string sql, params ReadOnlySpan<object?> values)
+    {
+        using var command = Prepare(sql, values);
+        return command.ExecuteScalar() is T value ? value : default;
+    }
+
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
+    {
+        using var command = Prepare(sql, values);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(read(reader));
+        return rows;
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    private SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)
+    {
+        var command = new SqliteCommand(sql, connection, transaction);
+        for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
+        return command;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Vorn.Server;
+
+/// <summary>Puts a <see cref="GameServer"/> on HTTP until it is disposed.</summary>
+public sealed class HttpHost : IDisposable
+{
+    private const int MaxConnections = 1000;
+    private static readonly TimeSpan PaceInterval = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
+
+    private readonly GameServer server;
+    private readonly Socket listener;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Task running;
+
+    /// <summary>
+    /// Takes the port at once, a free one on loopback unless told otherwise, and starts the rest in the background.
+    /// Early callers wait in the socket's backlog, so the game's first frame never waits for the server.
+    /// </summary>
+    public HttpHost(GameServer server, IPEndPoint? endPoint = null)
+    {
+        this.server = server;
+        endPoint ??= new IPEndPoint(IPAddress.Loopback, 0);
+        listener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        listener.Bind(endPoint);
+        listener.Listen();
+        EndPoint = (IPEndPoint)listener.LocalEndPoint!;
+        running = Task.Run(Run);
+    }
+
+    public IPEndPoint EndPoint { get; }
+
+    /// <summary>The base address, with no slash at its end.</summary>
+    public string Address => $"http://{EndPoint}";
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        running.Wait();
+    }
+
+    private async Task Run()
+    {
+        try
+        {
+            await using var app = Build();
+            await app.StartAsync();
+            await Task.Delay(Timeout.Infinite, stopping.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            using var grace = new CancellationTokenSource(StopGrace);
+            await app.StopAsync(grace.Token);
+        }
+        catch (Exception e)
+        {
+            server.LogError($"The server at {Address} failed: {e}");
+        }
+        finally
+        {
+            listener.Dispose();
+        }
+    }
+
+    private WebApplication Build()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.WebHost.UseKestrelCore()
+            .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener)
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBodySize = ServerRequest.MaxBodyBytes;
+                kestrel.Limits.MaxConcurrentConnections = MaxConnections;
+                kestrel.Listen(EndPoint);
+            });
+        var app = builder.Build();
+        app.Run(Answer);
+        return app;
+    }
+
+    private async Task Answer(HttpContext http)
+    {
+        using var body = new MemoryStream();
+        await http.Request.Body.CopyToAsync(body, http.RequestAborted);
+        var target = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
+        var response = server.Handle(new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length)));
+
+        if (response.Status != 0)
+        {
+            http.Response.StatusCode = response.Status;
+            http.Response.ContentType = response.ContentType;
+            http.Response.ContentLength = response.Body.Length;
+        }
+
+        if (!await Deliver(response, http)) http.Abort();
+    }
+
+    private async Task<bool> Deliver(ServerResponse response, HttpContext http)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var lastWrite = start;
+        var sent = 0;
+        while (!http.RequestAborted.IsCancellationRequested && Stopwatch.GetElapsedTime(lastWrite) < LongestSilence)
+        {
+            var (due, state) = response.ProgressAfter(Stopwatch.GetElapsedTime(start));
+            if (due > sent)
+            {
+                await http.Response.Body.WriteAsync(response.Body[sent..due], http.RequestAborted);
+                (sent, lastWrite) = (due, Stopwatch.GetTimestamp());
+            }
+
+            if (state == TransferState.Complete) return true;
+
+            // Also before a break, which would otherwise overtake the bytes just written.
+            await Task.Delay(PaceInterval);
+            if (state == TransferState.Broken || stopping.IsCancellationRequested) break;
+        }
+
+        return false;
+    }
+
+    /// <summary>Leaves Ctrl+C and SIGTERM to the program that the server runs in.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

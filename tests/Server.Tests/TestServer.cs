@@ -1,0 +1,66 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>A server on a standing clock with a scratch folder, which fails its test if it logs an error nobody took.</summary>
+public sealed class TestServer : TimeProvider, IDisposable
+{
+    public const long Start = 1_800_000_000;
+    public const string Salt = "twelve-chars";
+
+    private readonly ServerOptions options;
+
+    public TestServer(bool isOnDisk = false, bool isDev = false)
+    {
+        options = new ServerOptions
+        {
+            DataFolder = isOnDisk ? Folder : null,
+            ContentFolder = Path.Combine(Folder, "content"),
+            Time = this,
+            IsDev = isDev,
+            Settings = ServerSettings.Load(Errors.Add) with { EraseSalt = Salt },
+            LogError = Errors.Add,
+        };
+        Server = new GameServer(options);
+    }
+
+    public GameServer Server { get; private set; }
+
+    public ServerSwitches Switches => Server.Switches;
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("vorn-server").FullName;
+
+    public List<string> Errors { get; } = [];
+
+    public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Start);
+
+    public TestDevice Launch(string deviceId, string socialQuery = "") => new TestDevice(this, deviceId, socialQuery).Launch();
+
+    public ServerResponse Get(string path) => Server.Handle(ServerRequest.Get(path));
+
+    public ServerResponse Post(string path, string data) => Server.Handle(ServerRequest.PostForm(path, [new("data", data)]));
+
+    public void AddContent(string id, string text)
+    {
+        var path = Path.Combine(options.ContentFolder!, id);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public void Restart(Action? whileStopped = null)
+    {
+        Server.Dispose();
+        whileStopped?.Invoke();
+        Server = new GameServer(options);
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+        Assert.Empty(Errors);
+    }
+}

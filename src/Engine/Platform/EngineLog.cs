@@ -1,0 +1,60 @@
+namespace Vorn.Engine;
+
+/// <summary>The log that the host keeps, and the guard that turns a listener's exception into a line of it.</summary>
+public static class EngineLog
+{
+    private static readonly StageLocal<Action<LogEntry>?> Listeners = new();
+
+    public static event Action<LogEntry> Written
+    {
+        add => Listeners.Value += value;
+        remove => Listeners.Value -= value;
+    }
+
+    public static void Info(string message) => Write(new(LogSeverity.Info, message));
+
+    public static void Warning(string message) => Write(new(LogSeverity.Warning, message));
+
+    public static void Error(string message) => Write(new(LogSeverity.Error, message));
+
+    public static void Exception(Exception exception, object? source = null) =>
+        Write(new(LogSeverity.Error, source is null ? exception.Message : $"{source}: {exception.Message}", exception));
+
+    /// <summary>Calls each listener; one that throws is logged and does not keep the others from their turn.</summary>
+    public static void Guard(Action? listeners)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Try(static action => action(), listener);
+    }
+
+    /// <inheritdoc cref="Guard(Action?)"/>
+    public static void Guard<T>(Action<T>? listeners, T argument)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Try(listener, argument);
+    }
+
+    private static void Try<T>(Action<T> action, T argument)
+    {
+        try
+        {
+            action(argument);
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+    }
+
+    private static void Write(LogEntry entry)
+    {
+        if (!Stage.IsRunning)
+        {
+            Console.Error.WriteLine(entry);
+            return;
+        }
+
+        Stage.Current.Host.Write(entry);
+        Listeners.Value?.Invoke(entry);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Vorn.Engine;
+
+/// <summary>Everything that the simulation takes from the world outside it.</summary>
+public interface IHost
+{
+    int Seed { get; }
+
+    /// <summary>The wall clock and the time zone.</summary>
+    TimeProvider Clock { get; }
+
+    FileSystem Files { get; }
+
+    IWebTransport Web { get; }
+
+    DeviceFacts Facts { get; }
+
+    string Clipboard { get; set; }
+
+    bool IsFullScreen { get; set; }
+
+    /// <summary>Hands an address to the system's browser or mail program.</summary>
+    void OpenAddress(string address);
+
+    void Write(LogEntry entry);
+}

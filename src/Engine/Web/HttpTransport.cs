@@ -1,0 +1,49 @@
+using System.Net.Http.Headers;
+
+namespace Vorn.Engine;
+
+/// <summary>Carries web calls over real HTTP.</summary>
+public sealed class HttpTransport : IWebTransport, IDisposable
+{
+    private const int BlockSize = 64 * 1024;
+
+    private readonly HttpClient _client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly List<Task> _transfers = [];
+
+    public bool IsReachable { get; set; } = true;
+
+    public void Send(WebExchange exchange)
+    {
+        _transfers.RemoveAll(static transfer => transfer.IsCompleted);
+        _transfers.Add(Task.Run(() => Transfer(exchange)));
+    }
+
+    /// <summary>Gives the calls made on the way out, such as the last save, a moment to arrive.</summary>
+    public void Drain(TimeSpan patience) => Task.WaitAll([.. _transfers], patience);
+
+    public void Dispose() => _client.Dispose();
+
+    private async Task Transfer(WebExchange exchange)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(exchange.FormBody is null ? HttpMethod.Get : HttpMethod.Post, exchange.Url);
+            if (exchange.FormBody is { } form)
+                request.Content = new StringContent(form, new MediaTypeHeaderValue("application/x-www-form-urlencoded"));
+
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, exchange.Aborted);
+            exchange.Answer((int)response.StatusCode, response.Content.Headers.ContentLength);
+
+            await using var body = await response.Content.ReadAsStreamAsync(exchange.Aborted);
+            var buffer = new byte[BlockSize];
+            while (await body.ReadAsync(buffer, exchange.Aborted) is > 0 and var length)
+                exchange.Write(buffer.AsSpan(0, length));
+
+            exchange.Finish();
+        }
+        catch (Exception exception)
+        {
+            exchange.Fail(exception.Message);
+        }
+    }
+}

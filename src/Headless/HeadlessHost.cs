@@ -1,0 +1,111 @@
+namespace Vorn.Headless;
+
+/// <summary>A host without a window: it steps frames as fast as it can, on a clock of its own.</summary>
+public sealed class HeadlessHost : IHost, IDisposable
+{
+    public const float FrameSeconds = 1f / 60;
+
+    // Rounded up, so that sixty frames are never less than a second.
+    private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60 + 1);
+
+    private readonly string? _ownFolder;
+    private Stage? _stage;
+
+    /// <summary>Without a data folder the host makes a temporary one, and deletes it when disposed.</summary>
+    public HeadlessHost(string? dataFolder = null)
+    {
+        dataFolder ??= _ownFolder = Path.Combine(Path.GetTempPath(), $"vorn-{Guid.NewGuid():N}");
+        Facts = new()
+        {
+            PersistentFolder = dataFolder,
+            CacheFolder = Path.Combine(dataFolder, "cache"),
+            Id = "headless-device",
+            OperatingSystem = "Headless",
+            IsDevelopment = true,
+        };
+    }
+
+    public int Seed { get; set; } = 1;
+
+    public ManualClock Clock { get; init; } = new();
+
+    public FallibleFiles Files { get; } = new();
+
+    public IWebTransport Web { get; set; } = new NoNetwork();
+
+    public DeviceFacts Facts { get; set; }
+
+    public string Clipboard { get; set; } = "";
+
+    public bool IsFullScreen { get; set; }
+
+    public List<string> OpenedAddresses { get; } = [];
+
+    /// <summary>Everything logged, but for the errors that were taken.</summary>
+    public List<LogEntry> Log { get; } = [];
+
+    public Stage Stage => _stage ?? throw new InvalidOperationException("The host has not been launched.");
+
+    TimeProvider IHost.Clock => Clock;
+
+    FileSystem IHost.Files => Files;
+
+    /// <summary>A default host with an empty stage running.</summary>
+    public static HeadlessHost Start() => new HeadlessHost().Launch();
+
+    /// <summary>Begins a new, empty stage on the same data. A stage that is still running ends as if killed.</summary>
+    public HeadlessHost Launch()
+    {
+        _stage = new(this);
+        return this;
+    }
+
+    /// <summary>Ends the stage as closing the window would.</summary>
+    public void Quit()
+    {
+        _stage?.Quit();
+        _stage?.Dispose();
+        _stage = null;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            StepLong(FrameLength);
+    }
+
+    /// <summary>One frame of any length: a hitch, or hours spent minimised.</summary>
+    public void StepLong(TimeSpan length)
+    {
+        Clock.Advance(length);
+        Stage.Step((float)length.TotalSeconds);
+    }
+
+    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 0.001f));
+
+    /// <summary>Gives the errors logged so far and forgets them, for a test that expects some.</summary>
+    public List<LogEntry> TakeErrors()
+    {
+        var errors = Log.FindAll(IsError);
+        Log.RemoveAll(IsError);
+        return errors;
+    }
+
+    public void OpenAddress(string address) => OpenedAddresses.Add(address);
+
+    public void Write(LogEntry entry) => Log.Add(entry);
+
+    /// <summary>Ends the stage, and throws if an error was logged that nobody took.</summary>
+    public void Dispose()
+    {
+        _stage?.Dispose();
+        _stage = null;
+        if (Directory.Exists(_ownFolder))
+            Directory.Delete(_ownFolder, recursive: true);
+
+        if (TakeErrors() is [_, ..] errors)
+            throw new InvalidOperationException($"{errors.Count} error(s) were logged:\n{string.Join('\n', errors.Take(5))}");
+    }
+
+    private static bool IsError(LogEntry entry) => entry.Severity == LogSeverity.Error;
+}

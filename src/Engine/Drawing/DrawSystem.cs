@@ -1,0 +1,110 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+/// <summary>Turns the stage into a picture whenever a host asks: each camera by depth, then the overlay.</summary>
+public sealed class DrawSystem() : StageSystem(FramePhase.End)
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Painter> _painters = [];
+    private int _paintersInUse;
+
+    public static DrawSystem Current => Stage.Use<DrawSystem>();
+
+    /// <summary>The graphics card that textures live on; none when drawing is done by the processor.</summary>
+    public GRContext? Gpu { get; set; }
+
+    /// <summary>Whether somebody watches every frame, so that unpacking pictures ahead is worth it.</summary>
+    public bool IsShown { get; set; }
+
+    internal TextureStore Textures { get; } = new();
+
+    internal long PictureCount { get; private set; }
+
+    internal IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            SortCameras();
+            return _cameras;
+        }
+    }
+
+    internal Camera? MainCamera => _cameras.Find(static camera => camera.IsMain) ?? (Cameras.Count > 0 ? _cameras[0] : null);
+
+    /// <summary>Draws the stage on a surface of the display's size.</summary>
+    public void Draw(SKSurface surface)
+    {
+        PictureCount++;
+        SortCameras();
+        foreach (var camera in _cameras)
+            camera.Target?.Film(camera, Color.Clear);
+
+        var size = Display.Size;
+        surface.Canvas.Clear(SKColors.Black);
+        var painter = BeginPainting(surface.Canvas, surface, Display.Width, Display.Height);
+        try
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.Target is null)
+                    painter.DrawWorld(camera, camera.AreaOf(size));
+            }
+
+            painter.DrawWorld(null, new Rect(Vector2.Zero, size));
+        }
+        finally
+        {
+            EndPainting();
+        }
+
+        Textures.Trim(PictureCount);
+    }
+
+    /// <summary>The screen as it would be drawn now.</summary>
+    public SKBitmap TakePicture()
+    {
+        var picture = new SKBitmap(Display.Width, Display.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = Gpu is null ? SKSurface.Create(picture.Info) : SKSurface.Create(Gpu, budgeted: false, picture.Info);
+        Draw(surface);
+        surface.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
+        return picture;
+    }
+
+    /// <summary>The screen as a PNG file.</summary>
+    public byte[] TakeScreenshot()
+    {
+        using var picture = TakePicture();
+        using var file = picture.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return file.ToArray();
+    }
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    // Painting nests: a texture may be brought up to date in the middle of the picture that shows it.
+    internal Painter BeginPainting(SKCanvas canvas, SKSurface? surface, int width, int height)
+    {
+        if (_paintersInUse == _painters.Count)
+            _painters.Add(new Painter(this));
+
+        var painter = _painters[_paintersInUse++];
+        painter.Begin(canvas, surface, width, height);
+        return painter;
+    }
+
+    internal void EndPainting() => _painters[--_paintersInUse].End();
+
+    protected internal override void Shutdown() => Textures.Clear();
+
+    // An insertion sort, because cameras of equal depth must keep their order.
+    private void SortCameras()
+    {
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            for (var j = i; j > 0 && _cameras[j - 1].Depth > _cameras[j].Depth; j--)
+                (_cameras[j - 1], _cameras[j]) = (_cameras[j], _cameras[j - 1]);
+        }
+    }
+}

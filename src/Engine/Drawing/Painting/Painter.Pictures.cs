@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+public sealed partial class Painter
+{
+    // Down to about half size plain filtering is as smooth as mipmaps, sharper, and half the work.
+    private const float MipmapBelowScale = 0.55f;
+    private const int MostTiles = 4096;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly SKRect[] _tintedSource = new SKRect[1];
+    private readonly SKRotationScaleMatrix[] _tintedPlace = new SKRotationScaleMatrix[1];
+    private readonly SKColor[] _tintedColor = new SKColor[1];
+
+    /// <summary>Draws a sprite at its own size in world units, with its pivot at the origin.</summary>
+    public void DrawSprite(Sprite sprite, Color color) => DrawSprite(sprite, sprite.Bounds, color);
+
+    public void DrawSprite(Sprite sprite, Rect rect, Color color)
+    {
+        var margin = sprite.Layout.Margin;
+        DrawTexture(sprite.Texture, WholeTexture, margin == 0 ? rect : Grow(rect, margin * rect.Size / sprite.Size), color);
+    }
+
+    /// <summary>Stretches the middle of a sprite; its border takes <paramref name="unitsPerPixel"/> for each art pixel.</summary>
+    public void DrawSliced(Sprite sprite, Rect rect, Color color, float unitsPerPixel = 1, bool fillCentre = true)
+    {
+        var (border, margin, size) = (sprite.Border, sprite.Layout.Margin, sprite.Size);
+        var scale = Vector2.Min(new Vector2(unitsPerPixel), rect.Size / new Vector2(border.Horizontal, border.Vertical));
+        if (border.Horizontal == 0)
+            scale.X = rect.Width / size.X;
+        if (border.Vertical == 0)
+            scale.Y = rect.Height / size.Y;
+
+        var frame = Grow(rect, margin * scale);
+        if (rect.Width <= 0 || rect.Height <= 0 || ImageToDraw(sprite.Texture, frame, color) is not { } image)
+            return;
+
+        var whole = size + new Vector2(2 * margin);
+        var (low, high) = (new Vector2(margin + border.Left, margin + border.Bottom), new Vector2(margin + border.Right, margin + border.Top));
+        ReadOnlySpan<Vector2> from = [Vector2.Zero, low / whole, Vector2.One - high / whole, Vector2.One];
+        ReadOnlySpan<Vector2> to = [frame.Min, frame.Min + low * scale, frame.Max - high * scale, frame.Max];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (fillCentre || row != 1 || column != 1)
+                    DrawPatch(sprite.Texture, image, Cell(from, column, row), Cell(to, column, row), frame, color);
+            }
+        }
+    }
+
+    /// <summary>Repeats a sprite from the lower left of a rectangle.</summary>
+    public void DrawTiled(Sprite sprite, Rect rect, Color color, float unitsPerPixel = 1)
+    {
+        var tile = sprite.Size * unitsPerPixel;
+        var count = rect.Size / tile;
+        if (!(count.X * count.Y <= MostTiles) || ImageToDraw(sprite.Texture, rect, color) is not { } image)
+            return;
+
+        var whole = sprite.Size + new Vector2(2 * sprite.Layout.Margin);
+        var inner = new Rect(new Vector2(sprite.Layout.Margin) / whole, sprite.Size / whole);
+        for (var row = 0; row < count.Y; row++)
+        {
+            for (var column = 0; column < count.X; column++)
+            {
+                var cell = new Vector2(column, row);
+                var share = Vector2.Min(count - cell, Vector2.One);
+                var place = new Rect(rect.Min + cell * tile, tile * share);
+                DrawPatch(sprite.Texture, image, new Rect(inner.Min, inner.Size * share), place, rect, color);
+            }
+        }
+    }
+
+    /// <summary>Draws a part of a texture, given in fractions from its lower left.</summary>
+    public void DrawTexture(Texture texture, Rect part, Rect rect, Color color)
+    {
+        if (ImageToDraw(texture, rect, color) is { } image)
+            DrawPatch(texture, image, part, rect, rect, color);
+    }
+
+    private static Rect Grow(Rect rect, Vector2 by) => new(rect.Min - by, rect.Size + 2 * by);
+
+    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
+        new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);
+
+    private SKImage? ImageToDraw(Texture texture, Rect rect, Color color) =>
+        color.A > 0 && !texture.IsDestroyed && Shows(rect) ? texture.ImageFor(this) : null;
+
+    private void DrawPatch(Texture texture, SKImage image, Rect part, Rect rect, Rect frame, Color color)
+    {
+        if (part.Width == 0 || part.Height == 0 || rect.Width == 0 || rect.Height == 0)
+            return;
+
+        var (width, height) = (texture.Width, texture.Height);
+        var texels = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
+        var (scaleX, scaleY) = (rect.Width / texels.Width, -rect.Height / texels.Height);
+        var texelsToLocal = new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY);
+        var isConfined = PushScreenArea();
+        if (_program is null)
+            DrawPlain(image, texels.Standardized, texelsToLocal * _localToPixels, color);
+        else
+            DrawShaded(texture.ShaderFor(image), new Vector2(width, height), texelsToLocal, rect, frame, color);
+
+        if (isConfined)
+            PopClip();
+    }
+
+    private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color)
+    {
+        var largestScale = MathF.Max(new Vector2(toPixels.M11, toPixels.M12).LengthSquared(), new Vector2(toPixels.M21, toPixels.M22).LengthSquared());
+        var sampling = largestScale < MipmapBelowScale * MipmapBelowScale ? Mipmapped : Smooth;
+        _paint.BlendMode = BlendMode;
+        if (color is { R: >= 1, G: >= 1, B: >= 1 })
+        {
+            _paint.Color = color.ToSkia();
+            SetMatrix(toPixels);
+            _canvas.DrawImage(image, texels, texels, sampling, _paint);
+            return;
+        }
+
+        // Tinted draws reach the graphics card as one only under the same matrix, so each carries its own turn and scale.
+        var corner = new Vector2(texels.Left, texels.Top);
+        var isUndistorted = MathF.Abs(toPixels.M11 - toPixels.M22) + MathF.Abs(toPixels.M12 + toPixels.M21) < 1e-5f;
+        var turn = isUndistorted ? toPixels : Matrix3x2.Identity;
+        corner = Vector2.Transform(corner, turn);
+        SetMatrix(isUndistorted ? Matrix3x2.Identity : toPixels);
+        _tintedSource[0] = texels;
+        _tintedPlace[0] = new SKRotationScaleMatrix(turn.M11, turn.M12, corner.X, corner.Y);
+        _tintedColor[0] = color.ToSkia();
+        _paint.Color = SKColors.White;
+        _canvas.DrawAtlas(image, _tintedSource, _tintedPlace, _tintedColor, SKBlendMode.Modulate, sampling, _paint);
+    }
+}

@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+public sealed partial class Painter
+{
+    private const float BlurStep = 0.25f;
+
+    private readonly SKPaint _shapePaint = new() { StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly Dictionary<int, SKMaskFilter> _blurs = [];
+
+    public void Fill(Rect rect, Color color)
+    {
+        if (!LoadShapePaint(color, rect, strokeWidth: 0, blur: 0))
+            return;
+
+        // Upright rectangles keep hard edges, so that neighbours meet without a seam.
+        _shapePaint.IsAntialias = _localToPixels.M12 != 0;
+        SetMatrix(_localToPixels);
+        _canvas.DrawRect(rect.ToSkia(), _shapePaint);
+    }
+
+    public void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color)
+    {
+        if (points.Length < 2 || width <= 0)
+            return;
+
+        var (min, max) = (points[0], points[0]);
+        foreach (var point in points)
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        if (!LoadShapePaint(color, Rect.FromCorners(min, max).Inflated(width), width, blur: 0))
+            return;
+
+        SetMatrix(_localToPixels);
+        if (points.Length == 2)
+        {
+            _canvas.DrawLine(points[0].X, points[0].Y, points[1].X, points[1].Y, _shapePaint);
+            return;
+        }
+
+        using var path = Trace(points);
+        _canvas.DrawPath(path, _shapePaint);
+    }
+
+    /// <summary>
+    /// Draws glyphs, laid out with y down from <paramref name="origin"/>. An effect spreads over <paramref name="frame"/>.
+    /// With an outline width only the outline is drawn, reaching that far beyond the glyphs.
+    /// </summary>
+    public void DrawText(SKTextBlob glyphs, Vector2 origin, Color color, Rect frame, float outlineWidth = 0, float blur = 0)
+    {
+        var flipped = new Rect(frame.X - origin.X, origin.Y - frame.Y, frame.Width, -frame.Height);
+        if (!LoadShapePaint(color, flipped, 2 * outlineWidth, blur))
+            return;
+
+        SetMatrix(new Matrix3x2(1, 0, 0, -1, origin.X, origin.Y) * _localToPixels);
+        _canvas.DrawText(glyphs, 0, 0, _shapePaint);
+    }
+
+    private bool LoadShapePaint(Color color, Rect frame, float strokeWidth, float blur)
+    {
+        if (color.A <= 0)
+            return false;
+
+        _shapePaint.IsAntialias = true;
+        _shapePaint.IsStroke = strokeWidth > 0;
+        _shapePaint.StrokeWidth = strokeWidth;
+        _shapePaint.MaskFilter = blur > 0 ? BlurOf(blur) : null;
+        _shapePaint.Shader = null;
+        _shapePaint.BlendMode = BlendMode;
+        _shapePaint.Color = color.ToSkia();
+        if (_program is null)
+            return true;
+
+        // Effects that change colour must see the shape's own, not a tint laid on afterwards.
+        using var flat = color is { R: >= 1, G: >= 1, B: >= 1 } ? null : SKShader.CreateColor(color.ToSkia().WithAlpha(255));
+        return Shade(_shapePaint, flat ?? Blank, Vector2.One, Vector4.Zero, frame, new Color(1, 1, 1, color.A));
+    }
+
+    private SKMaskFilter BlurOf(float radius)
+    {
+        var steps = Math.Max((int)(radius / BlurStep), 1);
+        if (!_blurs.TryGetValue(steps, out var filter))
+            _blurs[steps] = filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, steps * BlurStep / 2);
+        return filter;
+    }
+}

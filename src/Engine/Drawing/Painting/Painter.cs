@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// What everything draws through. Place it, give it a material, then draw in local units with y up. Drawing makes no
+/// garbage, and what lies off the picture costs next to nothing.
+/// </summary>
+public sealed partial class Painter
+{
+    public static readonly Rect WholeTexture = new(0, 0, 1, 1);
+
+    internal static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private readonly SKPaint _paint = new();
+    private readonly DrawList _drawList = new();
+    private SKCanvas _canvas = null!;
+    private SKSurface? _surface;
+    private Vector2 _targetSize;
+    private SKRect _visible;
+    private Matrix3x2 _worldToPixels;
+    private Matrix3x2 _localToPixels;
+    private Material? _material;
+    private MaterialValues? _values;
+    private EffectProgram? _program;
+    private int _baseSaveCount;
+
+    internal Painter(DrawSystem system) => System = system;
+
+    /// <summary>The camera being drawn for; none in the overlay, where world units are pixels.</summary>
+    public Camera? Camera { get; private set; }
+
+    public Blend Blend { get; set; }
+
+    /// <summary>How many pixels of the picture one local unit covers.</summary>
+    public float PixelsPerUnit => MathF.Sqrt(MathF.Abs(_localToPixels.GetDeterminant()));
+
+    internal DrawSystem System { get; }
+
+    internal bool IsRecording => _surface is null;
+
+    internal int Pass { get; set; }
+
+    private SKBlendMode BlendMode => Blend switch
+    {
+        Blend.Additive => SKBlendMode.Plus,
+        Blend.Multiply => SKBlendMode.Multiply,
+        Blend.Screen => SKBlendMode.Screen,
+        _ => SKBlendMode.SrcOver,
+    };
+
+    public void Place(in Matrix3x2 localToWorld) => _localToPixels = localToWorld * _worldToPixels;
+
+    /// <summary>Draws what follows with a material (none for plain paint) and an object's own values for it.</summary>
+    public void Use(Material? newMaterial, MaterialValues? ownValues = null)
+    {
+        _material = newMaterial is { IsDestroyed: false } ? newMaterial : null;
+        _values = ownValues;
+        _program = _material is { Effect: not Effect.None } ? EffectProgram.Of(_material.Effect) : null;
+        Blend = _material?.Blend ?? Blend.Normal;
+        Pass = 0;
+    }
+
+    /// <summary>Whether any of a local rectangle can land on the picture.</summary>
+    public bool Shows(Rect rect) => PixelBounds(rect).IntersectsWith(_visible);
+
+    internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height)
+    {
+        (_canvas, _surface, _targetSize) = (target, targetSurface, new Vector2(width, height));
+        _baseSaveCount = _canvas.Save();
+        Aim(null, new Rect(0, 0, width, height));
+    }
+
+    internal void End()
+    {
+        _canvas.RestoreToCount(_baseSaveCount);
+        (_canvas, _surface, Camera) = (null!, null, null);
+        Use(null);
+    }
+
+    /// <summary>Draws what a camera sees, or the overlay, into an area of the picture given in pixels from the lower left.</summary>
+    internal void DrawWorld(Camera? camera, Rect area)
+    {
+        Aim(camera, area);
+        var saveCount = _canvas.Save();
+        _canvas.ResetMatrix();
+        _canvas.ClipRect(_visible);
+        if (camera?.Background is { A: > 0 } background)
+            _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
+
+        _drawList.Collect(camera);
+        _drawList.Draw(this);
+        _canvas.RestoreToCount(saveCount);
+    }
+
+    /// <summary>Lets one thing draw; whatever it throws or leaves pushed does not reach the next.</summary>
+    internal void DrawGuarded(IDrawable drawable)
+    {
+        var saveCount = _canvas.SaveCount;
+        Use(null);
+        try
+        {
+            drawable.Draw(this);
+        }
+        catch (Exception exception)
+        {
+            _canvas.RestoreToCount(saveCount);
+            EngineLog.Exception(exception, drawable);
+        }
+    }
+
+    private void Aim(Camera? camera, Rect area)
+    {
+        Camera = camera;
+        _visible = SKRect.Create(area.X, _targetSize.Y - area.Y - area.Height, area.Width, area.Height);
+        var flip = new Matrix3x2(1, 0, 0, -1, 0, _targetSize.Y);
+        _localToPixels = _worldToPixels = camera is null ? flip : camera.Aim(area) * flip;
+    }
+
+    private SKRect PixelBounds(Rect rect)
+    {
+        ref readonly var m = ref _localToPixels;
+        var (halfWidth, halfHeight) = (rect.Width / 2, rect.Height / 2);
+        var centre = Vector2.Transform(new Vector2(rect.X + halfWidth, rect.Y + halfHeight), m);
+        var reachX = MathF.Abs(m.M11 * halfWidth) + MathF.Abs(m.M21 * halfHeight);
+        var reachY = MathF.Abs(m.M12 * halfWidth) + MathF.Abs(m.M22 * halfHeight);
+        return new SKRect(centre.X - reachX, centre.Y - reachY, centre.X + reachX, centre.Y + reachY);
+    }
+
+    private void SetMatrix(in Matrix3x2 toPixels) => _canvas.SetMatrix(toPixels.ToSkia());
+}

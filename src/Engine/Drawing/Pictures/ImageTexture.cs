@@ -1,0 +1,90 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+/// <summary>A picture that stays packed until it is first drawn, and is packed away again when memory runs short.</summary>
+public sealed class ImageTexture : Texture
+{
+    private SKImage? _packed;
+    private Task<SKImage?>? _unpacking;
+    private SKImage? _unpacked;
+
+    private ImageTexture(SKImage image) : base(image.Width, image.Height) => _packed = image;
+
+    internal long LastDrawn { get; private set; }
+
+    internal long UnpackedBytes => (long)Width * Height * 4 * 4 / 3;
+
+    private protected override SKImage? ImageToRead => _packed;
+
+    /// <summary>Takes a PNG, WebP or JPEG file; only its header is read now.</summary>
+    /// <exception cref="InvalidDataException">The bytes are none of these.</exception>
+    public static ImageTexture FromFile(ReadOnlySpan<byte> file) =>
+        new((file.IsEmpty ? null : SKImage.FromEncodedData(file)) ?? throw new InvalidDataException("Expected an image."));
+
+    public static ImageTexture FromPixels(SKBitmap pixels) => new(SKImage.FromBitmap(pixels));
+
+    /// <summary>Starts unpacking on another core, so that a large picture does not hold up the frame that first shows it.</summary>
+    public void Prepare()
+    {
+        if (_unpacked is null && _packed is { } source && DrawSystem.Current.IsShown)
+            _unpacking ??= Task.Run(() => Unpack(source));
+    }
+
+    internal override SKImage? ImageFor(Painter painter)
+    {
+        if (_packed is null || painter.IsRecording)
+            return _packed;
+
+        LastDrawn = painter.System.PictureCount;
+        return _unpacked ?? Load(_packed, painter.System);
+    }
+
+    internal void PackAway()
+    {
+        ForgetShader();
+        _unpacked?.Dispose();
+        _unpacked = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        PackAway();
+        ForgetAlpha();
+        _unpacking?.Result?.Dispose();
+        _packed?.Dispose();
+        (_packed, _unpacking) = (null, null);
+    }
+
+    private static SKImage? Unpack(SKImage source)
+    {
+        var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
+        if (!source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow))
+            return null;
+
+        pixels.SetImmutable();
+        return SKImage.FromBitmap(pixels);
+    }
+
+    private SKImage? Load(SKImage source, DrawSystem system)
+    {
+        _unpacked = _unpacking is null ? Unpack(source) : _unpacking.Result;
+        _unpacking = null;
+        if (_unpacked is null)
+        {
+            EngineLog.Error($"The picture '{Name}' is damaged.");
+            source.Dispose();
+            return _packed = null;
+        }
+
+        if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: true) is { } uploaded)
+        {
+            _unpacked.Dispose();
+            _unpacked = uploaded;
+        }
+
+        system.Textures.Admit(this);
+        return _unpacked;
+    }
+}

@@ -1,0 +1,149 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// A texture that cameras, material passes and clips draw into; each of these replaces its whole content. Without a
+/// graphics card the drawing is only recorded, and becomes pixels when somebody looks.
+/// </summary>
+public sealed class RenderTexture(int width, int height) : Texture(Math.Max(width, 1), Math.Max(height, 1))
+{
+    private SKSurface? _surface;
+    private SKPictureRecorder? _recorder;
+    private SKImage? _content;
+    private Camera? _liveCamera;
+    private Color _liveBackground;
+    private long _lastCameraFrame = long.MinValue;
+
+    private protected override SKImage? ImageToRead
+    {
+        get
+        {
+            CatchUp();
+            return _content;
+        }
+    }
+
+    /// <summary>A clear texture on loan; give it back with <see cref="Release"/>.</summary>
+    public static RenderTexture Rent(int width, int height) =>
+        DrawSystem.Current.Textures.TakeSpare(width, height) ?? new RenderTexture(width, height);
+
+    public void Release()
+    {
+        if (IsDestroyed)
+            return;
+
+        Discard();
+        DrawSystem.Current.Textures.KeepSpare(this);
+    }
+
+    public void Clear(Color color) => End(Begin(color));
+
+    /// <summary>Stretches a texture over this one, through one pass of a material.</summary>
+    public void Draw(Texture source, Material? material = null, int pass = 0)
+    {
+        if (source == this)
+        {
+            var copy = Rent(Width, Height);
+            copy.Draw(source);
+            Draw(copy, material, pass);
+            copy.Release();
+            return;
+        }
+
+        var painter = Begin(Color.Clear);
+        painter.Use(material);
+        painter.Pass = pass;
+        painter.DrawTexture(source, Painter.WholeTexture, new Rect(0, 0, Width, Height), Color.White);
+        End(painter);
+    }
+
+    /// <summary>Paints freely on a clear texture, in texels from its lower left.</summary>
+    public void Paint(Action<Painter> paint)
+    {
+        var painter = Begin(Color.Clear);
+        try
+        {
+            paint(painter);
+        }
+        finally
+        {
+            End(painter);
+        }
+    }
+
+    internal void Film(Camera camera, Color background)
+    {
+        // A camera that films every frame need not even be recorded: the world is still there when somebody looks.
+        var isLive = DrawSystem.Current.Gpu is null && _lastCameraFrame == GameTime.Frame - 1;
+        _lastCameraFrame = GameTime.Frame;
+        Discard();
+        (_liveCamera, _liveBackground) = (camera, background);
+        if (!isLive)
+            CatchUp();
+    }
+
+    internal override SKImage? ImageFor(Painter painter)
+    {
+        CatchUp();
+        if (_content is { IsLazyGenerated: true } recorded && !painter.IsRecording)
+        {
+            _content = recorded.ToRasterImage(ensurePixelData: true);
+            recorded.Dispose();
+        }
+
+        return _content;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Discard();
+        _surface?.Dispose();
+        _recorder?.Dispose();
+        (_surface, _recorder) = (null, null);
+    }
+
+    private void CatchUp()
+    {
+        if (_liveCamera is not { IsDestroyed: false } camera)
+            return;
+
+        var painter = Begin(_liveBackground);
+        painter.DrawWorld(camera, new Rect(0, 0, Width, Height));
+        End(painter);
+    }
+
+    private Painter Begin(Color background)
+    {
+        Discard();
+        var system = DrawSystem.Current;
+        if (system.Gpu is { } gpu)
+            _surface ??= SKSurface.Create(gpu, budgeted: true, new SKImageInfo(Width, Height, SKColorType.Rgba8888));
+
+        var canvas = _surface?.Canvas ?? (_recorder ??= new SKPictureRecorder()).BeginRecording(SKRect.Create(Width, Height));
+        canvas.Clear(background.ToSkia());
+        return system.BeginPainting(canvas, _surface, Width, Height);
+    }
+
+    private void End(Painter painter)
+    {
+        painter.System.EndPainting();
+        if (_surface is not null)
+        {
+            _content = _surface.Snapshot();
+            return;
+        }
+
+        using var recording = _recorder!.EndRecording();
+        _content = SKImage.FromPicture(recording, new SKSizeI(Width, Height));
+    }
+
+    private void Discard()
+    {
+        ForgetShader();
+        ForgetAlpha();
+        _content?.Dispose();
+        _content = null;
+        _liveCamera = null;
+    }
+}

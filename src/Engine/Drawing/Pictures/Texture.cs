@@ -1,0 +1,70 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+/// <summary>A grid of pixels that can be drawn: a picture from a file, or one that the game paints.</summary>
+public abstract class Texture(int width, int height) : Asset
+{
+    private SKImage? _shaderSource;
+    private SKShader? _shader;
+    private byte[]? _alpha;
+
+    public int Width => width;
+
+    public int Height => height;
+
+    /// <summary>The opacity at a point from (0, 0) at the lower left to (1, 1); 0 outside.</summary>
+    public float AlphaAt(Vector2 point)
+    {
+        if (point.X is not (>= 0 and <= 1) || point.Y is not (>= 0 and <= 1))
+            return 0;
+
+        _alpha ??= ReadAlpha();
+        var column = Math.Min((int)(point.X * width), width - 1);
+        var row = Math.Min((int)((1 - point.Y) * height), height - 1);
+        return _alpha[row * width + column] / 255f;
+    }
+
+    /// <summary>A copy of the pixels as they are now, top row first.</summary>
+    public SKBitmap ReadPixels() => ReadAs(SKColorType.Rgba8888);
+
+    /// <summary>The image to draw, or none when there is nothing to show.</summary>
+    internal abstract SKImage? ImageFor(Painter painter);
+
+    internal SKShader ShaderFor(SKImage image)
+    {
+        if (_shader is null || _shaderSource != image)
+        {
+            _shader?.Dispose();
+            _shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painter.Mipmapped);
+            _shaderSource = image;
+        }
+
+        return _shader;
+    }
+
+    private protected abstract SKImage? ImageToRead { get; }
+
+    private protected void ForgetShader()
+    {
+        _shader?.Dispose();
+        _shader = null;
+        _shaderSource = null;
+    }
+
+    private protected void ForgetAlpha() => _alpha = null;
+
+    private byte[] ReadAlpha()
+    {
+        using var pixels = ReadAs(SKColorType.Alpha8);
+        return pixels.Bytes;
+    }
+
+    private SKBitmap ReadAs(SKColorType type)
+    {
+        var pixels = new SKBitmap(new SKImageInfo(width, height, type, SKAlphaType.Premul));
+        if (ImageToRead?.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow) != true)
+            pixels.Erase(SKColors.Transparent);
+        return pixels;
+    }
+}

@@ -1,0 +1,72 @@
+namespace Vorn.Engine;
+
+/// <summary>Bounds the memory held by unpacked pictures, and lends out render textures.</summary>
+internal sealed class TextureStore
+{
+    private const long BudgetBytes = 192L << 20;
+    private const int MostSpares = 6;
+
+    private readonly List<ImageTexture> _unpacked = [];
+    private readonly List<RenderTexture> _spares = [];
+    private bool _hasGrown;
+
+    public void Admit(ImageTexture texture)
+    {
+        _unpacked.Add(texture);
+        _hasGrown = true;
+    }
+
+    /// <summary>Packs away the pictures unseen for longest, never one of the picture just drawn.</summary>
+    public void Trim(long currentPicture)
+    {
+        if (!_hasGrown)
+            return;
+
+        _hasGrown = false;
+        _unpacked.RemoveAll(static texture => texture.IsDestroyed);
+        _unpacked.Sort(static (a, b) => b.LastDrawn.CompareTo(a.LastDrawn));
+        var bytes = _unpacked.Sum(static texture => texture.UnpackedBytes);
+        while (bytes > BudgetBytes && _unpacked[^1] is var oldest && oldest.LastDrawn < currentPicture)
+        {
+            bytes -= oldest.UnpackedBytes;
+            oldest.PackAway();
+            _unpacked.RemoveAt(_unpacked.Count - 1);
+        }
+    }
+
+    public RenderTexture? TakeSpare(int width, int height)
+    {
+        for (var i = _spares.Count - 1; i >= 0; i--)
+        {
+            var spare = _spares[i];
+            if (spare.Width != width || spare.Height != height || spare.IsDestroyed)
+                continue;
+
+            _spares.RemoveAt(i);
+            return spare;
+        }
+
+        return null;
+    }
+
+    public void KeepSpare(RenderTexture texture)
+    {
+        if (_spares.Contains(texture))
+            return;
+
+        _spares.Add(texture);
+        if (_spares.Count <= MostSpares)
+            return;
+
+        _spares[0].DestroyNow();
+        _spares.RemoveAt(0);
+    }
+
+    public void Clear()
+    {
+        _unpacked.ForEach(static texture => texture.PackAway());
+        _unpacked.Clear();
+        _spares.ForEach(static texture => texture.DestroyNow());
+        _spares.Clear();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+
+namespace Vorn.Engine;
+
+/// <summary>What one camera sees, back to front: by sorting layer, then order, then far before near, then place in the tree.</summary>
+internal sealed class DrawList
+{
+    private readonly List<Entry> _open = [];
+    private readonly List<Entry> _grouped = [];
+    private readonly MaskList _masks = new();
+    private Camera? _camera;
+    private int _sequence;
+
+    public void Collect(Camera? viewer)
+    {
+        (_camera, _sequence) = (viewer, 0);
+        Clear();
+        foreach (var root in Stage.Current.Roots)
+            Visit(root.SceneObject, scope: null);
+        CollectionsMarshal.AsSpan(_open).Sort();
+    }
+
+    public void Draw(Painter painter)
+    {
+        Draw(CollectionsMarshal.AsSpan(_open), painter);
+        Clear();
+    }
+
+    private void Clear()
+    {
+        _open.Clear();
+        _grouped.Clear();
+        _masks.Clear();
+    }
+
+    private void Draw(ReadOnlySpan<Entry> entries, Painter painter)
+    {
+        foreach (ref readonly var entry in entries)
+        {
+            if (entry.Drawable is null)
+                Draw(CollectionsMarshal.AsSpan(_grouped).Slice(entry.FirstMember, entry.MemberCount), painter);
+            else if (entry.Drawable is Renderer { MaskInteraction: not MaskInteraction.None } renderer)
+                _masks.Draw(renderer, painter);
+            else
+                painter.DrawGuarded(entry.Drawable);
+        }
+    }
+
+    private void Visit(SceneObject node, SceneObject? scope)
+    {
+        if (!node.ActiveSelf)
+            return;
+
+        var first = _open.Count;
+        SortingGroup? group = null;
+        foreach (var component in node.Components)
+        {
+            if (component is SortingGroup { Enabled: true } found)
+                (group, scope) = (found, node);
+        }
+
+        foreach (var component in node.Components)
+        {
+            if (component is IDrawable drawable && component.Enabled && drawable.ShowsIn(_camera))
+                _open.Add(Place(node, drawable.SortingLayer, drawable.SortingOrder) with { Drawable = drawable });
+            else if (component is SpriteMask { Enabled: true } mask)
+                _masks.Add(mask, scope);
+        }
+
+        foreach (var child in node.Transform.Children)
+            Visit(child.SceneObject, scope);
+
+        if (group is not null && _open.Count > first)
+            Close(node, group, first);
+    }
+
+    private void Close(SceneObject node, SortingGroup group, int first)
+    {
+        var members = CollectionsMarshal.AsSpan(_open)[first..];
+        members.Sort();
+        var entry = Place(node, group.SortingLayer, group.SortingOrder) with { FirstMember = _grouped.Count, MemberCount = members.Length };
+        _grouped.AddRange(members);
+        _open.RemoveRange(first, members.Length);
+        _open.Add(entry);
+    }
+
+    private Entry Place(SceneObject node, string layer, int order) =>
+        new(SortingLayers.Rank(layer, order), node.Transform.Position.Z, _sequence++);
+
+    /// <summary>One thing to draw, or a sorting group with the range of its members.</summary>
+    private readonly record struct Entry(long Rank, float Z, int Sequence) : IComparable<Entry>
+    {
+        public IDrawable? Drawable { get; init; }
+
+        public int FirstMember { get; init; }
+
+        public int MemberCount { get; init; }
+
+        public int CompareTo(Entry other) =>
+            Rank != other.Rank ? Rank.CompareTo(other.Rank) : Z != other.Z ? other.Z.CompareTo(Z) : Sequence - other.Sequence;
+    }
+}

@@ -71,7 +71,7 @@ internal sealed class Voice(AudioChannel channel, AudioClip clip, float volume, 
                 _cursor %= frames;
             }
 
-            _gain = Maths.MoveTowards(_gain, target, GainPerFrame);
+            _gain = Maths.MoveTowards(_gain, target, GainPerFrame * Math.Max(1, _gain));
             var frame = (int)_cursor;
             var next = frame + 1 < frames ? frame + 1 : Loops ? 0 : frame;
             stereo[i] += Sample(frame, next, 0);

@@ -29,6 +29,8 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+
     public static Color Lerp(Color from, Color to, float t) => from + (to - from) * Maths.Clamp01(t);
 
     /// <inheritdoc cref="TryParse"/>
@@ -53,6 +55,8 @@ public record struct Color(float R, float G, float B, float A = 1)
 
         float Channel(int index) => (packed >> (bits * index) & full) / (float)full;
     }
+
+    public readonly Vector4 ToVector4() => new(R, G, B, A);
 
     public readonly Color WithAlpha(float alpha) => this with { A = alpha };
 

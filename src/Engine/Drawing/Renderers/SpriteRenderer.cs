@@ -1,7 +1,7 @@
 namespace Vorn.Engine;
 
 /// <summary>Shows a sprite in the world.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     [Authored, Shorthand] public Sprite? Sprite { get; set; }
 

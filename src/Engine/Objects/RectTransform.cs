@@ -138,6 +138,7 @@ public sealed class RectTransform : Transform
             GetChild(i).FollowParent();
 
         SceneObject?.Notify(Hook.RectChanged);
+        Layout.ChildChanged(this);
     }
 
     private protected override void MoveKeepingWorld(Transform? parent)

@@ -88,6 +88,7 @@ public sealed partial class SceneObject : EngineObject
 
         ActiveSelf = active;
         RefreshActivity();
+        Layout.ChildChanged(Transform);
     }
 
     /// <summary>Keeps the tree that this object stands in when another scene loads.</summary>

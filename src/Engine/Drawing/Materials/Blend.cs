@@ -7,4 +7,7 @@ public enum Blend
     Additive,
     Multiply,
     Screen,
+
+    /// <summary>Rubs out what was drawn before it on the same sheet; see <see cref="CutoutMask"/>.</summary>
+    Erase,
 }

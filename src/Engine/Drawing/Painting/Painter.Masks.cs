@@ -48,6 +48,9 @@ public sealed partial class Painter
 
     public void EndMasked() => _canvas.RestoreToCount(_canvas.SaveCount - 3);
 
+    /// <summary>Ends what <see cref="BeginMasked"/> began without a mask, for content that erased parts of itself.</summary>
+    public void EndLayer() => _canvas.RestoreToCount(_canvas.SaveCount - 2);
+
     private bool PushScreenArea()
     {
         if (_material is null || _material.ScreenArea == WholeTexture)

@@ -46,6 +46,7 @@ public sealed partial class Painter
         Blend.Additive => SKBlendMode.Plus,
         Blend.Multiply => SKBlendMode.Multiply,
         Blend.Screen => SKBlendMode.Screen,
+        Blend.Erase => SKBlendMode.DstOut,
         _ => SKBlendMode.SrcOver,
     };
 

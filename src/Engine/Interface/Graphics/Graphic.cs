@@ -1,0 +1,46 @@
+namespace Vorn.Engine;
+
+/// <summary>Something that a canvas draws in a rectangle, and that the pointer can hit there.</summary>
+public abstract class Graphic : LayoutComponent
+{
+    private MaterialValues? _values;
+
+    [Authored] public Color Color { get; set; } = Color.White;
+
+    [Authored] public Material? Material { get; set; }
+
+    /// <summary>While off, the pointer passes through. A clear graphic catches it like any other.</summary>
+    [Authored] public bool CatchesPointer { get; set; } = true;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>This graphic's own values for its material's effect.</summary>
+    public MaterialValues Values => _values ??= new();
+
+    public Canvas? Canvas => GetInParents<Canvas>(includeInactive: true);
+
+    internal void Draw(Painter painter, Color tint)
+    {
+        painter.Place(Transform.LocalToWorld);
+        if (Material is null && Get<GradientTint>() is { Enabled: true } gradient)
+            gradient.Load(painter);
+        else
+            painter.Use(Material, _values);
+
+        try
+        {
+            OnDraw(painter, tint);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception, this);
+        }
+    }
+
+    /// <summary>Draws in local units. The painter is placed and has the material; the tint is the colour faded by the groups above.</summary>
+    protected abstract void OnDraw(Painter painter, Color tint);
+}

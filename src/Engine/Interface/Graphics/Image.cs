@@ -1,0 +1,106 @@
+namespace Vorn.Engine;
+
+/// <summary>Shows a sprite in a rectangle, or plain colour when it has none.</summary>
+public class Image : Graphic, ILayoutSource, IHasNaturalSize
+{
+    private const int SectorSteps = 8;
+
+    [Authored, Shorthand] public Sprite? Sprite { get; set => Relayout(ref field, value); }
+
+    [Authored] public ImageMode Mode { get; set => Relayout(ref field, value); }
+
+    /// <summary>Fits the whole sprite inside the rectangle without distorting it.</summary>
+    [Authored] public bool KeepAspect { get; set; }
+
+    /// <summary>The scale of a sliced sprite's border, or of a tile.</summary>
+    [Authored] public float PatternScale { get; set => Relayout(ref field, value); } = 1;
+
+    /// <summary>The share of a filled image that shows, from 0 to 1.</summary>
+    [Authored] public float Fill { get; set => field = value > 0 ? Math.Min(value, 1) : 0; } = 1;
+
+    [Authored] public FillShape FillShape { get; set; }
+
+    /// <summary>Degrees counter-clockwise from the right; the top at first.</summary>
+    [Authored] public float FillStartAngle { get; set; } = 90;
+
+    public Vector2? NaturalSize => Sprite.OrNull()?.Size;
+
+    private bool IsSliced => Mode == ImageMode.Sliced ||
+        Mode is ImageMode.Automatic or ImageMode.Filled && !KeepAspect && Sprite?.Border != default(Insets);
+
+    /// <summary>Gives the rectangle the sprite's own size.</summary>
+    public void TakeNaturalSize()
+    {
+        if (NaturalSize is not { } size)
+            return;
+
+        RectTransform.AnchorMax = RectTransform.AnchorMin;
+        RectTransform.SizeDelta = size;
+    }
+
+    public LayoutSize Measure(Axis axis)
+    {
+        if (Sprite.IsGone() || Mode == ImageMode.Tiled)
+            return LayoutSize.None;
+
+        // A frame asks only for its border, and leaves its size to what it holds.
+        var size = IsSliced ? new Vector2(Sprite.Border.Horizontal, Sprite.Border.Vertical) * PatternScale : Sprite.Size;
+        return new(0, size[(int)axis]);
+    }
+
+    protected override void OnDraw(Painter painter, Color tint)
+    {
+        var rect = KeepAspect && NaturalSize is { } natural ? Fitted(RectTransform.Rect, natural) : RectTransform.Rect;
+        var isCut = Mode == ImageMode.Filled && Fill < 1;
+        if (rect.IsEmpty || isCut && Fill <= 0 || Sprite is { IsDestroyed: true })
+            return;
+
+        if (isCut)
+            ClipToFill(painter, rect);
+
+        if (Sprite is null)
+            painter.Fill(rect, tint);
+        else if (Mode == ImageMode.Tiled)
+            painter.DrawTiled(Sprite, rect, tint, PatternScale);
+        else if (IsSliced)
+            painter.DrawSliced(Sprite, rect, tint, PatternScale);
+        else
+            painter.DrawSprite(Sprite, rect, tint);
+
+        if (isCut)
+            painter.PopClip();
+    }
+
+    private Rect Fitted(Rect room, Vector2 natural)
+    {
+        var size = natural * Math.Min(room.Width / natural.X, room.Height / natural.Y);
+        return new(room.Min + (room.Size - size) * RectTransform.Pivot, size);
+    }
+
+    private void ClipToFill(Painter painter, Rect rect)
+    {
+        if (FillShape is FillShape.Clockwise or FillShape.Anticlockwise)
+        {
+            Span<Vector2> sector = stackalloc Vector2[SectorSteps + 2];
+            var sweep = 360 * (FillShape == FillShape.Clockwise ? -Fill : Fill);
+            sector[^1] = rect.Center;
+            for (var i = 0; i <= SectorSteps; i++)
+                sector[i] = rect.Center + Vector2.UnitX.Rotated(FillStartAngle + sweep * i / SectorSteps) * rect.Size;
+
+            painter.PushClip(sector);
+            return;
+        }
+
+        // Only the growing edge cuts: a shadow may reach beyond the other three.
+        var hidden = rect.Size * (1 - Fill);
+        var reach = Math.Max(rect.Width, rect.Height);
+        var (min, max) = (rect.Min - new Vector2(reach), rect.Max + new Vector2(reach));
+        painter.PushClip(FillShape switch
+        {
+            FillShape.Rightwards => Rect.FromCorners(min, max with { X = rect.Right - hidden.X }),
+            FillShape.Leftwards => Rect.FromCorners(min with { X = rect.Left + hidden.X }, max),
+            FillShape.Upwards => Rect.FromCorners(min, max with { Y = rect.Top - hidden.Y }),
+            _ => Rect.FromCorners(min with { Y = rect.Bottom + hidden.Y }, max),
+        });
+    }
+}

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
@@ -13,7 +12,7 @@ internal sealed partial class EffectProgram
     private const string Behind = "behind";
     private const int MostFloats = 64;
 
-    private static readonly ConcurrentDictionary<Effect, EffectProgram> Compiled = new();
+    private static readonly EffectProgram?[] Compiled = new EffectProgram?[Enum.GetValues<Effect>().Length];
 
     private readonly SKRuntimeEffect _shader;
     private readonly Value[] _values;
@@ -35,7 +34,7 @@ internal sealed partial class EffectProgram
     /// <summary>The name of the material value that holds the effect's second picture, if any does.</summary>
     public string? SecondTexture { get; }
 
-    public static EffectProgram Of(Effect effect) => Compiled.GetOrAdd(effect, static effect => new EffectProgram(effect));
+    public static EffectProgram Of(Effect effect) => Compiled[(int)effect] ??= new EffectProgram(effect);
 
     public void Apply(SKPaint paint, in EffectInputs inputs, SKShader image, SKShader second, Material material, MaterialValues? own)
     {

@@ -1,0 +1,53 @@
+using SkiaSharp;
+using Vorn.Headless;
+
+namespace Vorn.Engine.Tests;
+
+/// <summary>A stage 100 pixels square whose camera shows one world unit as one pixel, with the origin at the lower left.</summary>
+internal sealed class Easel : IDisposable
+{
+    public static readonly Color Blue = new(0, 0, 1);
+
+    public Easel()
+    {
+        Display.Resize(100, 100);
+        Camera = new SceneObject("camera").Add<Camera>();
+        Camera.Size = 50;
+        Camera.Transform.Position = new Vector3(50, 50, -10);
+    }
+
+    public HeadlessHost Host { get; } = HeadlessHost.Start();
+
+    public Camera Camera { get; }
+
+    /// <summary>A sprite 40 units square, coloured by column and by row from the bottom.</summary>
+    public static Sprite SpriteOf(Func<int, int, SKColor> colorAt, Insets border = default)
+    {
+        using var pixels = new SKBitmap(40, 40, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixels.Pixels = [.. Enumerable.Range(0, 40 * 40).Select(i => colorAt(i % 40, 39 - i / 40))];
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(40)) { PixelsPerUnit = 1, Border = border }, file.Span));
+    }
+
+    public static void AssertNear(Color expected, SKColor actual)
+    {
+        var difference = new Vector3(expected.R, expected.G, expected.B) - new Vector3(actual.Red, actual.Green, actual.Blue) / 255;
+        Assert.True(difference.Length() < 0.04f, $"Expected {expected}, saw {Color.FromBytes(actual.Red, actual.Green, actual.Blue)}.");
+    }
+
+    public SpriteRenderer Square(Color color, float x = 50, float y = 50, Transform? parent = null)
+    {
+        var renderer = new SceneObject("square", parent).Add<SpriteRenderer>();
+        (renderer.Sprite, renderer.Color) = (SpriteOf((_, _) => SKColors.White), color);
+        renderer.Transform.Position = new Vector3(x, y, 0);
+        return renderer;
+    }
+
+    public void AssertShows(Color expected, int x = 50, int y = 50)
+    {
+        using var picture = DrawSystem.Current.TakePicture();
+        AssertNear(expected, picture.GetPixel(x, picture.Height - 1 - y));
+    }
+
+    public void Dispose() => Host.Dispose();
+}

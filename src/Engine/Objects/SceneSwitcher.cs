@@ -9,7 +9,7 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
 
     public event Action<string>? Unloaded;
 
-    public Func<string, SceneObject?> Source { get; set; } = _ => null;
+    public Func<string, SceneObject?> Source { get; set; } = name => ContentLibrary.Current.LoadScene(name);
 
     public string ActiveName { get; private set; } = "";
 

@@ -1,0 +1,17 @@
+namespace Vorn.Engine;
+
+/// <summary>The assets that are part of the program. Asking for one that is not there is no fault: callers probe for variants.</summary>
+public static class BuiltIn
+{
+    /// <summary>An asset, a template's root or a component of that root; null if the path holds none of the type.</summary>
+    public static T? Load<T>(string? path) where T : class => (T?)(object?)ContentLibrary.Current.LoadBuiltIn(typeof(T), path ?? "");
+
+    public static LoadRequest<T> LoadAsync<T>(string? path) where T : class => ContentLibrary.Current.Later(() => Load<T>(path));
+
+    /// <summary>Adds a file, named with its extension, for as long as the stage runs. It hides a packed one of that name.</summary>
+    public static void Add(string file, string text) =>
+        ContentLibrary.Current.AddBuiltIn(new BundleEntry(ContentPaths.BuiltInBundle, file, text));
+
+    /// <summary>Adds an asset or template made in code, for as long as the stage runs.</summary>
+    public static void Add(string path, EngineObject asset) => ContentLibrary.Current.AddBuiltIn(path, asset);
+}

@@ -1,0 +1,43 @@
+using System.Text;
+
+namespace Vorn.Engine;
+
+/// <summary>One file inside a bundle.</summary>
+public sealed class BundleEntry(string bundle, string name, ReadOnlyMemory<byte> bytes)
+{
+    public const string SceneTag = "Scene";
+
+    private DataNode? _data;
+
+    public BundleEntry(string bundle, string name, string text) : this(bundle, name, Encoding.UTF8.GetBytes(text))
+    {
+    }
+
+    public string Bundle { get; } = bundle;
+
+    /// <summary>Its place in the bundle with its extensions: "UiWindows/Shop.yaml".</summary>
+    public string Name { get; } = name;
+
+    /// <summary>The path it is asked for by: "UiWindows/Shop".</summary>
+    public string Path { get; } = ContentPaths.WithoutExtensions(name);
+
+    public ReadOnlyMemory<byte> Bytes { get; } = bytes;
+
+    /// <summary>Its place below the content folder.</summary>
+    public string File => $"{Bundle}/{Name}";
+
+    public string Text => Encoding.UTF8.GetString(Bytes.Span).TrimStart('\uFEFF');
+
+    public bool IsYaml => Name.EndsWith(".yaml", StringComparison.Ordinal);
+
+    public DataNode Data => _data ??= Yaml.Parse(Text, File);
+
+    public bool IsTemplate => IsYaml && Data is DataMap { Tag: null };
+
+    public bool IsScene => IsYaml && Data is DataMap { Tag: SceneTag };
+
+    /// <summary>Whether it is an asset written as YAML under the tag of its class.</summary>
+    public bool IsData => IsYaml && Data.Tag is not (null or SceneTag);
+
+    public override string ToString() => File;
+}

@@ -1,0 +1,79 @@
+using Vorn.Headless;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class AssetBundleTests : IDisposable
+{
+    private static readonly byte[] Letters = BundleFile.Write("post/letters", ("Old/First.txt", "Dear Vorn"), ("Old/First.yaml", "size: 5"));
+
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public static TheoryData<byte[]> DamagedFiles => [[], "<html>Not found</html>"u8.ToArray(), Letters[..^1], [.. Letters[..^1], 0]];
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void A_bundle_lists_loads_and_unloads_its_assets(bool destroyAssets)
+    {
+        var bundle = AssetBundle.Open(Save("post/letters", Letters))!;
+        var letter = bundle.Load<TextFile>("resources/old/first.txt")!;
+
+        Assert.Equal(["resources/old/first.txt", "resources/old/first.yaml"], bundle.AssetNames);
+        Assert.Equal("Dear Vorn", letter.Text);
+        Assert.Null(bundle.Load<TextFile>("resources/old/first.yaml"));
+        Assert.Equal("post/letters", Assert.Single(AssetBundle.Loaded).Name);
+
+        bundle.Unload(destroyAssets);
+
+        Assert.Equal((true, destroyAssets), (bundle.IsGone(), letter.IsGone()));
+        Assert.Empty(AssetBundle.Loaded);
+        Assert.Null(bundle.Load<TextFile>("Old/First"));
+    }
+
+    [Fact]
+    public void Asynchronous_loads_end_on_a_later_frame()
+    {
+        TextFile? letter = null;
+        var opening = AssetBundle.OpenAsync(Save("post/letters", Letters));
+        opening.Then(bundle => bundle!.LoadAsync<TextFile>("Old/First").Then(loaded => letter = loaded));
+        Assert.False(opening.IsDone);
+
+        _host.Step();
+        Assert.Equal((true, null), (opening.IsDone, letter));
+
+        _host.Step();
+        Assert.Equal("Dear Vorn", letter?.Text);
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_refused(byte[] bytes) => Assert.Null(AssetBundle.Open(Save("post/letters", bytes)));
+
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void A_reference_into_another_bundle_holds_whether_or_not_that_one_is_open(bool isOpen)
+    {
+        var letters = Save("post/letters", Letters);
+        var opened = isOpen ? AssetBundle.Open(letters) : null;
+        var box = BundleFile.Write("post/box", ("Box.yaml", "!PostBox\nletter: post/letters/Old/First"));
+
+        var letter = AssetBundle.Open(Save("post/box", box))!.Load<PostBox>("Box")!.Letter;
+        opened?.Unload(destroyAssets: true);
+
+        Assert.True(letter.Exists());
+        Assert.Single(AssetBundle.Loaded);
+    }
+
+    private static string Save(string id, byte[] bytes)
+    {
+        var file = Path.Combine(Device.Facts.PersistentFolder, "Content", id);
+        Device.Files.WriteBytes(file, bytes);
+        return file;
+    }
+
+    private sealed class PostBox : DataAsset
+    {
+        public TextFile? Letter { get; set; }
+    }
+}

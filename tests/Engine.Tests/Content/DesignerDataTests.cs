@@ -1,0 +1,104 @@
+using Vorn.Headless;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class DesignerDataTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    [Flags]
+    private enum Season { None = 0, Spring = 1, LateAutumn = 2 }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Every_form_of_value_is_read()
+    {
+        BuiltIn.Add("Almanac.yaml", """
+            !Almanac
+            seasons: [spring, late-autumn]
+            tint: "#ff000080"
+            rise: { 0: 0, 2: [10, in-quad] }
+            stock: { spring: 9000000000 }
+            gifts: [[Coins, 10], { item: Rubies }]
+            steps:
+              - !Greeting { id: hello, words: [good, evening] }
+              - &plain { id: wait }
+              - { <<: *plain, span: [1, 2] }
+            """);
+
+        var almanac = BuiltIn.Load<Almanac>("Almanac")!;
+
+        Assert.Equal(Season.Spring | Season.LateAutumn, almanac.Seasons);
+        Assert.Equal(Color.FromBytes(255, 0, 0, 128), almanac.Tint);
+        Assert.Equal(2.5f, almanac.Rise!.Evaluate(1));
+        Assert.Equal(9_000_000_000, almanac.Stock[Season.Spring]);
+        Assert.Equal([new Gift("Coins", 10), new Gift("Rubies", 1)], almanac.Gifts);
+        Assert.Equal(["hello", "wait", "wait"], almanac.IdsWhenLoaded);
+        Assert.Equal(["good", "evening"], Assert.IsType<Greeting>(almanac.Steps[0]).Words);
+        Assert.Equal(new Vector2(1, 2), almanac.Steps[2].Span);
+    }
+
+    [Fact]
+    public void A_variant_gives_only_what_differs_and_rows_come_from_other_files()
+    {
+        BuiltIn.Add("rows/b.yaml", "- id: third");
+        BuiltIn.Add("rows/a.yaml", "- id: second");
+        BuiltIn.Add("Almanac.yaml", "!Almanac\nstock: { spring: 1, none: 2 }\nsteps: [{ id: first }, !include rows/]");
+        BuiltIn.Add("2/Almanac.yaml", "!Almanac\nuse: Almanac\nstock: { spring: 5 }");
+
+        var variant = BuiltIn.Load<Almanac>("2/Almanac")!;
+
+        Assert.Equal(["first", "second", "third"], variant.IdsWhenLoaded);
+        Assert.Equal([5, 2], variant.Stock.Values);
+        Assert.Equal(1, BuiltIn.Load<Almanac>("Almanac")!.Stock[Season.Spring]);
+    }
+
+    [Fact]
+    public void An_asset_is_read_once_until_it_is_destroyed_and_only_as_its_own_type()
+    {
+        BuiltIn.Add("Almanac.yaml", "!Almanac {}");
+        var first = BuiltIn.Load<Almanac>("Almanac")!;
+
+        Assert.Same(first, BuiltIn.Load<DataAsset>("almanac"));
+        Assert.Null(BuiltIn.Load<Sprite>("Almanac"));
+        Assert.Null(BuiltIn.Load<Almanac>("Absent"));
+        first.DestroyNow();
+        Assert.True(BuiltIn.Load<Almanac>("Almanac").Exists());
+    }
+
+    private sealed record Gift(string Item, int Count = 1);
+
+    private class Step
+    {
+        public string ID { get; set; } = "";
+
+        public Vector2 Span { get; set; }
+    }
+
+    private sealed class Greeting : Step
+    {
+        public HashSet<string> Words { get; set; } = [];
+    }
+
+    private sealed class Almanac : DataAsset
+    {
+        [Authored] private readonly List<Step> _steps = [];
+
+        public Season Seasons { get; set; }
+
+        public Color Tint { get; set; }
+
+        public Curve? Rise { get; set; }
+
+        public Dictionary<Season, long> Stock { get; set; } = [];
+
+        public Gift[] Gifts { get; set; } = [];
+
+        public IReadOnlyList<Step> Steps => _steps;
+
+        public List<string> IdsWhenLoaded { get; } = [];
+
+        protected override void OnLoaded() => IdsWhenLoaded.AddRange(_steps.Select(step => step.ID));
+    }
+}

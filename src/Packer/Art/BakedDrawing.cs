@@ -33,8 +33,8 @@ public sealed record BakedSprite(SKBitmap Bitmap, Vector2 Size, Vector2 Pivot)
     /// <summary>From the drawing's pivot to this picture's, in units.</summary>
     public Vector2 Offset { get; init; }
 
-    /// <summary>The edges that do not stretch, in units: left, bottom, right, top.</summary>
-    public Vector4 Border { get; init; }
+    /// <summary>The edges that do not stretch, in units.</summary>
+    public Insets Border { get; init; }
 
     /// <summary>An alternative that the drawing at rest does not show, such as closed eyes.</summary>
     public bool IsHidden { get; init; }

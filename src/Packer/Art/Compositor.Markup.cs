@@ -87,8 +87,7 @@ internal sealed partial class Compositor
             return null;
 
         using var layer = Paint(place, element);
-        using var pixels = layer.Bitmap.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, 1))!;
+        using var png = Png.Quick(layer.Bitmap);
         var image = new XElement(
             Drawing.Svg + "image",
             Transform(fromPage.PreConcat(SKMatrix.CreateTranslation(layer.Bounds.Left, layer.Bounds.Top))),

@@ -52,6 +52,16 @@ internal sealed partial class Drawing
 
     public float Margin { get; }
 
+    public Insets Border => Root.Attribute("data-border") is not { } border
+        ? default
+        : Array.ConvertAll(Numbers(border, 1, 4), edge => edge * Scale) switch
+        {
+            [var all] => new Insets(all, all, all, all),
+            [var sides, var ends] => new Insets(sides, ends, sides, ends),
+            [var left, var top, var right, var bottom] => new Insets(left, bottom, right, top),
+            _ => throw Mistake(border, "data-border takes 1, 2 or 4 numbers"),
+        };
+
     public static string? LinkOf(XElement element) => (element.Attribute("href") ?? element.Attribute(XLink + "href"))?.Value;
 
     public XElement? Find(string id) => byId.GetValueOrDefault(id);

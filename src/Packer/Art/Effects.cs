@@ -21,7 +21,7 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
     public Layer Apply(Layer layer, float finishWidth, string usualFinish)
     {
         if (Read("data-texture") is { } texture)
-            SurfaceOf(texture).Apply(layer, toPage.PreConcat(SKMatrix.CreateScale(texture.Number(1, 1), texture.Number(1, 1))), texture.Number(0, 1));
+            Roughen(layer, texture);
         if (Read("data-bevel") is { } bevel)
             Relief.Apply(layer.Bitmap, bevel.Number(0, 4) * _scale, bevel.Number(1, .3f));
         if (Read("data-inset") is { } inset)
@@ -56,8 +56,13 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
         canvas.DrawColor(color, SKBlendMode.SrcATop);
     }
 
-    private Surface SurfaceOf(Setting texture) => texture.Words.Select(Surface.Find).FirstOrDefault(surface => surface != null)
-        ?? throw drawing.Mistake(element, $"data-texture must name one of {string.Join(", ", Surface.Names)}");
+    private void Roughen(Layer layer, Setting texture)
+    {
+        var surface = texture.Words.Select(Surface.Find).FirstOrDefault(found => found != null)
+            ?? throw drawing.Mistake(element, $"data-texture must name one of {string.Join(", ", Surface.Names)}");
+        var size = texture.Number(1, 1);
+        surface.Apply(layer, toPage.PreConcat(SKMatrix.CreateScale(size, size)), texture.Number(0, 1), texture.NamedColor);
+    }
 
     private float Length(Setting setting, int index, float otherwise) => setting.Number(index, otherwise) * _scale;
 
@@ -67,6 +72,9 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
     private sealed class Setting(string text)
     {
         public string[] Words { get; } = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+
+        public SKColor? NamedColor =>
+            SKColor.TryParse(Words.FirstOrDefault(word => word[0] == '#'), out var color) ? color : (SKColor?)null;
 
         public bool Has(string word) => Words.Contains(word);
 
@@ -81,10 +89,7 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
             return otherwise;
         }
 
-        public SKColor Color(int opacityIndex, float usualOpacity)
-        {
-            var color = SKColor.TryParse(Words.FirstOrDefault(word => word[0] == '#'), out var named) ? named : ShadowColor;
-            return color.WithAlpha((byte)(Math.Clamp(Number(opacityIndex, usualOpacity), 0, 1) * 255));
-        }
+        public SKColor Color(int opacityIndex, float usualOpacity) =>
+            (NamedColor ?? ShadowColor).WithAlpha((byte)(Math.Clamp(Number(opacityIndex, usualOpacity), 0, 1) * 255));
     }
 }

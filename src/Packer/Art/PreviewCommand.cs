@@ -81,8 +81,7 @@ public static class PreviewCommand
     private static string Save(SKBitmap picture, string folder, string name)
     {
         var file = Path.Combine(folder, name + ".png");
-        using var pixels = picture.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 2))!;
+        using var png = Png.Of(picture);
         File.WriteAllBytes(file, png.AsSpan());
         return file;
     }

@@ -23,12 +23,12 @@ internal sealed class Surface(float across, float down, int octaves, float contr
 
     public static Surface? Find(string name) => ByName.GetValueOrDefault(name);
 
-    public void Apply(Layer layer, SKMatrix toPage, float strength)
+    public void Apply(Layer layer, SKMatrix toPage, float strength, SKColor? stain)
     {
         using var canvas = layer.Open();
         using var noise = LazyInitializer.EnsureInitialized(ref _tile, MakeTile)
             .ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, new SKSamplingOptions(SKFilterMode.Linear), toPage);
-        Tone(new(.12f, .05f, .08f), contrast * strength);
+        Tone(stain is { } dark ? new Vector3(dark.Red, dark.Green, dark.Blue) / 255 : new(.12f, .05f, .08f), contrast * strength);
         Tone(new(1, .93f, .78f), -contrast * strength * .4f);
 
         void Tone(Vector3 color, float gain)

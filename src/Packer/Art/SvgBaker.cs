@@ -47,7 +47,7 @@ public static class SvgBaker
             var layer = Compositor.PaintWhole(Drawing, ToPage).Redraw(SKRectI.Inflate(Page, margin, margin));
             return new BakedSprite(layer.Bitmap, SizeOf(Page), Fraction(Page, Origin))
             {
-                Border = Border() * Drawing.Scale,
+                Border = Drawing.Border,
                 Margin = margin / Density,
             };
         }
@@ -69,14 +69,6 @@ public static class SvgBaker
                 IsHidden = part.AncestorsAndSelf().Any(IsHidden),
             };
         }
-
-        private Vector4 Border() => Drawing.Root.Attribute("data-border") is not { } border ? default : Drawing.Numbers(border, 1, 4) switch
-        {
-            [var all] => new Vector4(all),
-            [var sides, var ends] => new Vector4(sides, ends, sides, ends),
-            [var left, var top, var right, var bottom] => new Vector4(left, bottom, right, top),
-            _ => throw Drawing.Mistake(border, "data-border takes 1, 2 or 4 numbers"),
-        };
 
         private Vector2 SizeOf(SKRectI bounds) => new Vector2(bounds.Width, bounds.Height) / Density;
 

@@ -23,6 +23,9 @@ public class FileSystem
             ? [.. Directory.GetFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = recursive }).Order(StringComparer.Ordinal)]
             : [];
 
+    public string[] ListFolders(string folder) =>
+        FolderExists(folder) ? [.. Directory.GetDirectories(folder).Order(StringComparer.Ordinal)] : [];
+
     public void CreateFolder(string path)
     {
         BeforeChange(path);

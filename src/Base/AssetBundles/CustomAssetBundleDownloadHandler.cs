@@ -1,0 +1,81 @@
+namespace Base.AssetBundles;
+
+/// <summary>Streams a download into its file, so that a bundle is never held whole in memory.</summary>
+public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDownloadSink
+{
+    private Stream? _fileStream;
+    private long _contentLength;
+    private long _contentLoaded;
+    private bool _ownsFile;
+
+    public string FileSavePath => fileSavePath;
+
+    /// <summary>All that was announced has been written and the file is closed.</summary>
+    public bool IsComplete { get; private set; }
+
+    public float GetProgress() => _contentLength > 0 ? (float)_contentLoaded / _contentLength : 0;
+
+    public void ReceiveContentLength(long length) => _contentLength = length;
+
+    public bool ReceiveData(ReadOnlySpan<byte> block)
+    {
+        try
+        {
+            if (_fileStream is null)
+            {
+                // Deleted rather than emptied: a loaded bundle may still be reading the old file.
+                Device.Files.Delete(fileSavePath);
+                _fileStream = Device.Files.OpenWrite(fileSavePath);
+                _ownsFile = true;
+            }
+
+            _fileStream.Write(block);
+            _contentLoaded += block.Length;
+            return true;
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Error($"[ReceiveData] Error on open file for write: {fileSavePath}, message: {e.Message}");
+            return false;
+        }
+    }
+
+    public void CompleteContent() => IsComplete = TryClose() && _ownsFile && _contentLoaded >= _contentLength;
+
+    /// <summary>Closes and deletes whatever this download wrote.</summary>
+    public void DisposeFile()
+    {
+        TryClose();
+        if (!_ownsFile)
+            return;
+
+        (_ownsFile, IsComplete) = (false, false);
+        if (_contentLoaded < _contentLength)
+            Log.Warning("Sonething wrong, loaded {0} of {1} bytes. Clearing downloaded data", _contentLoaded, _contentLength);
+        try
+        {
+            Device.Files.Delete(fileSavePath);
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Error($"[ReceiveData] Error on delete exist bundle file {fileSavePath}, message: {e.Message}");
+        }
+    }
+
+    private bool TryClose()
+    {
+        try
+        {
+            _fileStream?.Dispose();
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        finally
+        {
+            _fileStream = null;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+namespace Vorn.Base;
+
+/// <summary>The login: keeps the player's ids, takes the server's session, and freezes the stores for maintenance or a ban.</summary>
+public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
+{
+    public const int UnknownUser = -1;
+    private const string StateKey = "core_auth_state";
+
+    private readonly AuthState _state;
+    private MaintenanceStates _maintenanceState;
+    private bool _isReady;
+
+    public CAuth()
+    {
+        Core.Instance.WatchForReadiness(() => _isReady);
+        var saved = Core.LocalStorage.Get<AuthState>(StateKey);
+        IsFirstRun = string.IsNullOrEmpty(saved?.DeviceID);
+        _state = IsFirstRun ? new AuthState { DeviceID = Device.Facts.Id } : saved!;
+        if (IsFirstRun)
+            SaveState();
+
+        Core.RPC.AddComponent(this, typeof(IAuthClientRPC));
+        Core.RPC.OnConnectionLost += _ => SetReady();
+    }
+
+    public event Action? OnReady;
+    public event Action<bool>? OnMaintenance;
+
+    public enum MaintenanceStates
+    {
+        None,
+        Prepare,
+        Maintenance,
+        Ban,
+    }
+
+    public bool IsMaintenanceFreeNow => _maintenanceState == MaintenanceStates.None;
+    public string DeviceID => _state.DeviceID;
+    public string FacebookID => _state.FacebookID;
+    public string AppleID => _state.AppleID;
+    public string GoogleID => _state.GoogleID;
+    public string YandexID => _state.YandexID;
+    public int UserID { get; private set; } = UnknownUser;
+    public int UserGroup { get; private set; }
+    public bool IsFirstRun { get; }
+
+    public string RPCClientName => "auth";
+    string IGDPRDataHolder.HolderName => "DeviceID";
+    string IGDPRDataHolder.GDPRData => DeviceID;
+
+    public void Initialize()
+    {
+        GDPR.AddHolder(this);
+        if (Core.Config.RpcConfig.IsOfflineMode)
+            SetReady();
+    }
+
+    public void setSession(SetSessionArguments arguments)
+    {
+        UserID = arguments.userId;
+        UserGroup = arguments.userGroup;
+        SetMaintenance((MaintenanceStates)arguments.maintenance);
+        SetReady();
+    }
+
+    public void SetFacebookID(string id, Action? onComplete) => ChangeId(() => _state.FacebookID = id, false, onComplete);
+
+    public void SetAppleID(string id, Action? onComplete) => ChangeId(() => _state.AppleID = id, id is null or "", onComplete);
+
+    public void SetGoogleID(string id, Action? onComplete) => ChangeId(() => _state.GoogleID = id, id is null or "", onComplete);
+
+    public void SetYandexID(string id, Action? onComplete) => ChangeId(() => _state.YandexID = id, id is null or "", onComplete);
+
+    void IGDPRDataHolder.Allow() { }
+
+    void IGDPRDataHolder.Deny() { }
+
+    private static void SaveThen(ILocalStorage store, Action next)
+    {
+        store.OnSave += Saved;
+        store.SaveImmediately();
+
+        void Saved()
+        {
+            store.OnSave -= Saved;
+            next();
+        }
+    }
+
+    private void ChangeId(Action change, bool freezeLocalStore, Action? onComplete) => SaveThen(Core.CloudStorage, () =>
+    {
+        Core.CloudStorage.IsFreeze = true;
+        change();
+        SaveState();
+        Core.LocalStorage.IsFreeze |= freezeLocalStore;
+        onComplete?.Invoke();
+    });
+
+    private void SaveState()
+    {
+        Core.LocalStorage.Put(StateKey, _state);
+        Core.LocalStorage.SaveImmediately();
+    }
+
+    private void SetReady()
+    {
+        if (_isReady)
+            return;
+
+        _isReady = true;
+        OnReady?.Invoke();
+        Log.Info("[ USER ID ] {0}", UserID);
+    }
+
+    private void SetMaintenance(MaintenanceStates state)
+    {
+        switch (state)
+        {
+            case MaintenanceStates.Ban or MaintenanceStates.Maintenance:
+                if (_maintenanceState != state)
+                    Freeze(state);
+                break;
+            case MaintenanceStates.Prepare:
+                if (IsMaintenanceFreeNow)
+                    PrepareForMaintenance();
+                break;
+            case var _ when !IsMaintenanceFreeNow:
+                Core.LocalStorage.IsFreeze = Core.CloudStorage.IsFreeze = false;
+                _maintenanceState = MaintenanceStates.None;
+                break;
+        }
+    }
+
+    private void PrepareForMaintenance()
+    {
+        _maintenanceState = MaintenanceStates.Prepare;
+        SaveState();
+        SaveThen(Core.CloudStorage, () =>
+        {
+            Core.CloudStorage.IsFreeze = true;
+            SaveThen(Core.LocalStorage, () => Freeze(MaintenanceStates.Maintenance));
+        });
+    }
+
+    private void Freeze(MaintenanceStates state)
+    {
+        _maintenanceState = state;
+        Core.CloudStorage.IsFreeze = Core.LocalStorage.IsFreeze = true;
+        OnMaintenance?.Invoke(state == MaintenanceStates.Ban);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Vorn.Base;
+
+/// <summary>Who the player is to the server.</summary>
+public interface IAuth
+{
+    /// <summary>Raised once: on the first session, or when the server turns out to be unreachable.</summary>
+    event Action OnReady;
+
+    /// <summary>The stores are frozen; the argument is true for a ban and false for maintenance.</summary>
+    event Action<bool> OnMaintenance;
+
+    bool IsMaintenanceFreeNow { get; }
+    string DeviceID { get; }
+    string FacebookID { get; }
+    string AppleID { get; }
+    string GoogleID { get; }
+    string YandexID { get; }
+
+    /// <summary>-1 until the server has answered.</summary>
+    int UserID { get; }
+
+    int UserGroup { get; }
+    bool IsFirstRun { get; }
+
+    // Each saves under the old ids first and leaves the cloud store frozen: restart the game from the callback.
+    void SetFacebookID(string id, Action? onComplete);
+    void SetAppleID(string id, Action? onComplete);
+    void SetGoogleID(string id, Action? onComplete);
+    void SetYandexID(string id, Action? onComplete);
+}

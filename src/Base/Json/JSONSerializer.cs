@@ -1,0 +1,82 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Base;
+
+/// <summary>The one way the game writes and reads JSON: saves, server calls, manifests and log parameters.</summary>
+public static class JSONSerializer
+{
+    private static readonly RecordContracts Contracts = new();
+    private static readonly OwnTypesBinder Binder = new();
+
+    /// <summary>The converters that every serializer is given.</summary>
+    public static IReadOnlyList<Type> ConverterTypes { get; } = [typeof(EnumNameConverter)];
+
+    /// <summary>A record that occurs twice is written once with "$id" and afterwards as "$ref".</summary>
+    public static string Serialize<T>(T value, bool pretty = false)
+    {
+        // Which records are shared is only known at the end, and most values share none.
+        var sharedIds = new HashSet<string>();
+        var text = Write(value, pretty, sharedIds);
+        return sharedIds.Count == 0 ? text : Write(value, pretty, sharedIds);
+    }
+
+    /// <exception cref="JsonException">The text is malformed or does not fit the type.</exception>
+    public static T? Deserialize<T>(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            throw new JsonReaderException("The text is empty.");
+
+        using var reader = new JsonTextReader(new StringReader(text));
+        try
+        {
+            return Create(typeof(T)).Deserialize<T>(reader);
+        }
+        catch (Exception e) when (e is not JsonException)
+        {
+            throw new JsonSerializationException(e.Message, e);
+        }
+    }
+
+    /// <summary>Writes shared records out in full each time, for readers that know nothing of "$ref".</summary>
+    internal static string SerializePlain(object? value) => Write(value, false, null);
+
+    /// <summary>Reads what fits the type and leaves the other members at their defaults.</summary>
+    internal static object? ReadLeniently(JToken? tree, Type type)
+    {
+        var serializer = Create(type);
+        serializer.Error += (_, failure) => failure.ErrorContext.Handled = true;
+        serializer.NullValueHandling = NullValueHandling.Ignore;
+        serializer.CheckAdditionalContent = false;
+        return tree is null or { Type: JTokenType.Null } ? null : tree.ToObject(type, serializer);
+    }
+
+    private static string Write<T>(T value, bool pretty, HashSet<string>? sharedIds)
+    {
+        var text = new StringWriter { NewLine = "\n" };
+        using var writer = new SharingWriter(text, sharedIds);
+        var serializer = Create(typeof(T));
+        serializer.Formatting = pretty ? Formatting.Indented : Formatting.None;
+        serializer.ReferenceResolver = writer;
+        serializer.Serialize(writer, value, typeof(T));
+        return text.ToString();
+    }
+
+    private static JsonSerializer Create(Type rootType)
+    {
+        var serializer = new JsonSerializer
+        {
+            ContractResolver = Contracts,
+            SerializationBinder = Binder,
+            TypeNameHandling = OwnTypesBinder.HandlingFor(rootType),
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
+            StringEscapeHandling = StringEscapeHandling.EscapeNonAscii,
+            DateParseHandling = DateParseHandling.None,
+            CheckAdditionalContent = true,
+        };
+        foreach (var type in ConverterTypes)
+            serializer.Converters.Add((JsonConverter)Activator.CreateInstance(type)!);
+        return serializer;
+    }
+}

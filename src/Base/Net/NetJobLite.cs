@@ -1,0 +1,36 @@
+namespace Vorn.Base;
+
+/// <summary>One request of <see cref="CNetLite"/>. A transfer that breaks off is delivered with the status 0.</summary>
+internal sealed class NetJobLite : INetJob
+{
+    private readonly WebCall _call;
+    private readonly bool _isGetRequest;
+    private readonly Action<long, string> _resultHandler;
+
+    public NetJobLite(string url, string? postData, Action<long, string> resultHandler)
+    {
+        _isGetRequest = postData is null;
+        _resultHandler = resultHandler;
+        if (_isGetRequest)
+            EngineLog.Info(url);
+
+        var timeout = Core.RPC.MaxRequestTimeoutCore;
+        _call = postData is null ? WebCall.Get(url, timeout) : WebCall.Post(url, [new("data", postData)], timeout);
+    }
+
+    public bool IsDone => _call.IsDone;
+
+    public void Abort()
+    {
+        EngineLog.Info("[NetJobLite] Abort");
+        _call.Abort();
+    }
+
+    public void Deliver()
+    {
+        var body = _call.Text;
+        if (_isGetRequest)
+            EngineLog.Info($"{_call.Status} {body}");
+        _resultHandler(_call.Status, body);
+    }
+}

@@ -1,0 +1,65 @@
+using Newtonsoft.Json;
+
+namespace Base.Storage;
+
+/// <summary>The file cache. It holds nothing in memory: every call goes to the disk.</summary>
+public sealed class CCache : ICache
+{
+    public static string StoragePath => Device.Facts.CacheFolder;
+
+    public static void ClearAll()
+    {
+        if (Device.Files.FolderExists(StoragePath))
+            IO.DeleteDirectoryContents(StoragePath);
+    }
+
+    public T? Read<T>(string key)
+    {
+        try
+        {
+            return ReadSerialized(key) is { } text ? JSONSerializer.Deserialize<T>(text) : default;
+        }
+        catch (Exception e) when (e is JsonException || IO.IsFileFailure(e))
+        {
+            Log.Error("[CCache][Read] Error: {0}", e.Message);
+            return default;
+        }
+    }
+
+    public void Write<T>(string key, T data) => WriteSerialized(key, JSONSerializer.Serialize(data));
+
+    public string? ReadSerialized(string key)
+    {
+        var path = TextPath(key);
+        try
+        {
+            return Device.Files.Exists(path) ? Device.Files.ReadText(path) : null;
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public void WriteSerialized(string key, string data)
+    {
+        try
+        {
+            Device.Files.WriteText(TextPath(key), data);
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Error("[WriteTextCacheFile] Error: {0}", e.Message);
+        }
+    }
+
+    public byte[]? ReadBytes(string key) => Device.Files.Exists(BytesPath(key)) ? Device.Files.ReadBytes(BytesPath(key)) : null;
+
+    public void WriteBytes(string key, byte[] data) => Device.Files.WriteBytes(BytesPath(key), data);
+
+    private static string TextPath(string key) => Path.Combine(StoragePath, GetHash.Md5(key));
+
+    private static string BytesPath(string key) => key is "" or "." or ".." || key.AsSpan().ContainsAny('/', '\\', ':')
+        ? throw new ArgumentException($"\"{key}\" is not a file name.", nameof(key))
+        : Path.Combine(StoragePath, key);
+}

@@ -1,0 +1,84 @@
+namespace Base.User;
+
+/// <summary>Keeps the player's A/B test group in the cloud save and asks whether a newer client is out.</summary>
+public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>, IUser, IUserClientRpc, IClientRPC
+{
+    private bool _isWaitForCloudStorage;
+
+    public event Action? NewVersionAvailable;
+
+    public int UserGroup => State.UserGroup;
+    public string Version => State.Version;
+    public string RPCClientName => "user";
+
+    protected override string CloudStateKey => "user";
+    private protected override bool PinsSave => false;
+
+    public void Initialize()
+    {
+        Core.Instance.OnStop += Stop;
+        Core.Instance.OnBeforeRestart += Stop;
+        cloud.OnCopyReplaced += Reload;
+        cloud.OnReady += OnCloudReady;
+        _isWaitForCloudStorage = true;
+        Core.Instance.WatchForReadiness(() => !_isWaitForCloudStorage && IsStateReady);
+
+        Core.RPC.AddComponent(this, typeof(IUserClientRpc));
+        Core.RPC.Send(new Invocation(RPCClientName, "isNewVersionAvailable", new IsNewVersionAvailableArguments
+        {
+            platform = Platform.GetPlatformAsString(),
+            flavor = Platform.GetFlavour(isSku: false).ToString(),
+        }));
+    }
+
+    public void UpdateUserGroup()
+    {
+        State.UserGroup = Core.Auth.UserGroup;
+        State.Version = "";
+        Log.Info("[UpdateUserGroup] UserGroup: {0} UserID: {1}", State.UserGroup, Core.Auth.UserID);
+        SaveState();
+    }
+
+    public void Cheat_SetUserGroup(int group)
+    {
+    }
+
+    public void onNewVersionAvailable(GetNewVersionAvailabilityArguments arguments)
+    {
+        if (arguments.available)
+            NewVersionAvailable?.Invoke();
+    }
+
+    protected override UserState CreateDefaultState() => new();
+
+    private void OnCloudReady()
+    {
+        cloud.OnReady -= OnCloudReady;
+        _isWaitForCloudStorage = false;
+        AdoptSessionGroup();
+    }
+
+    private void Reload()
+    {
+        Unload();
+        if (!_isWaitForCloudStorage)
+            AdoptSessionGroup();
+    }
+
+    private void AdoptSessionGroup()
+    {
+        var state = State;
+        if (Core.Auth.UserGroup <= 0 || Core.Auth.UserGroup == state.UserGroup)
+            return;
+
+        state.UserGroup = Core.Auth.UserGroup;
+        SaveState();
+    }
+
+    private void Stop()
+    {
+        Core.Instance.OnStop -= Stop;
+        Core.Instance.OnBeforeRestart -= Stop;
+        cloud.OnReady -= OnCloudReady;
+    }
+}

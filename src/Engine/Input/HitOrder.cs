@@ -13,7 +13,7 @@ internal static class HitOrder
         }
     }
 
-    private static bool IsInFront(in PointerHit hit, in PointerHit other)
+    public static bool IsInFront(in PointerHit hit, in PointerHit other)
     {
         if (hit.Source == other.Source)
             return false;

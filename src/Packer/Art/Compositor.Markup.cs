@@ -37,17 +37,17 @@ internal sealed partial class Compositor
         return Rasterize(markup, place.Drawing, element);
     }
 
-    private static bool IsInherited(XAttribute attribute) => attribute.Name.LocalName is "color" or "class" or "style" or "paint-order" or "text-anchor"
+    private static bool IsInherited(XAttribute attribute) =>
+        attribute.Name.LocalName is "color" or "class" or "style" or "paint-order" or "text-anchor"
         || attribute.Name.LocalName.Split('-')[0] is "fill" or "stroke" or "font";
 
     /// <summary>A copy of the element in plain SVG.</summary>
     private XElement Flatten(Place place, XElement element)
     {
-        if (++_depth > DeepestNesting)
-            throw place.Drawing.Mistake(element, "the drawing includes itself");
-
+        Descend(place, element);
         var name = element.Name.LocalName is "svg" or "use" or "symbol" ? Drawing.Svg + "g" : element.Name;
-        var copy = new XElement(name, element.Attributes().Where(attribute => attribute.Name != "id" && !attribute.IsNamespaceDeclaration));
+        var attributes = element.Attributes().Where(attribute => attribute.Name != "id" && !attribute.IsNamespaceDeclaration);
+        var copy = new XElement(name, attributes);
         copy.AddAnnotation(element);
         var inside = place.Within(element);
         if (element.Name.LocalName == "use")
@@ -96,7 +96,9 @@ internal sealed partial class Compositor
             new XAttribute("image-rendering", "optimizeSpeed"),
             new XAttribute("href", "data:image/png;base64," + Convert.ToBase64String(png.AsSpan())));
         var picture = new XElement(
-            Drawing.Svg + "g", element.Attributes().Where(attribute => Compositing.Contains(attribute.Name) || attribute.Name == "transform"), image);
+            Drawing.Svg + "g",
+            element.Attributes().Where(attribute => Compositing.Contains(attribute.Name) || attribute.Name == "transform"),
+            image);
         picture.AddAnnotation(element);
         return picture;
     }
@@ -135,7 +137,8 @@ internal sealed partial class Compositor
     {
         using var svg = new SKSvg();
         svg.Settings.TypefaceProviders = [new Lettering()];
-        var picture = svg.FromSvg(markup.ToString(SaveOptions.DisableFormatting)) ?? throw drawing.Mistake(source, "this cannot be rendered");
+        var picture = svg.FromSvg(markup.ToString(SaveOptions.DisableFormatting))
+            ?? throw drawing.Mistake(source, "this cannot be rendered");
 
         // Recording with a spatial index shrinks the bounds to what was drawn.
         using var recorder = new SKPictureRecorder();

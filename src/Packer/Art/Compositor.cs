@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Vorn.Packer.Art;
 
 /// <summary>
-/// Renders elements of drawings onto one page. An element with effects, or another drawing included, is rendered apart and put back as a
-/// picture, so that its light comes from the upper left of the page however it is turned.
+/// Renders elements of drawings onto one page. An element with effects, or another drawing included, is rendered apart
+/// and put back as a picture, so that its light comes from the upper left of the page however it is turned.
 /// </summary>
 internal sealed partial class Compositor(MaterialLibrary materials, SKRectI page, float density)
 {
@@ -36,13 +36,17 @@ internal sealed partial class Compositor(MaterialLibrary materials, SKRectI page
     private Layer Paint(Place place, XElement element, string usualFinish = "off", float? finishWidth = null)
     {
         var inside = place.Within(element);
-        if (++_depth > DeepestNesting)
-            throw place.Drawing.Mistake(element, "the drawing includes itself");
-
+        Descend(place, element);
         var layer = IsInclude(element) ? Include(inside, element) : Render(place, element);
         _depth--;
         var width = finishWidth ?? FinishWidth(layer.Bounds.Width, layer.Bounds.Height);
         return new Effects(place.Drawing, element, inside.ToPage).Apply(layer, width, usualFinish);
+    }
+
+    private void Descend(Place place, XElement element)
+    {
+        if (++_depth > DeepestNesting && element.Name.LocalName == "use")
+            throw place.Drawing.Mistake(element, "the drawing includes itself");
     }
 
     private static bool IsInclude(XElement element) => element.Name.LocalName == "use" && Drawing.LinkOf(element) is [not '#', ..];
@@ -62,9 +66,10 @@ internal sealed partial class Compositor(MaterialLibrary materials, SKRectI page
             return Paint(new(other, toPage, [use, .. element.Ancestors()]), element);
         }
 
-        var scale = host.Number(use, "width", host.Number(use, "height", other.View.Height * other.Scale) * other.View.Width / other.View.Height)
-            / other.View.Width;
-        return PaintWhole(other, toPage.PreConcat(SKMatrix.CreateScaleTranslation(scale, scale, -other.Pivot.X * scale, -other.Pivot.Y * scale)));
+        var height = host.Number(use, "height", other.View.Height * other.Scale);
+        var scale = host.Number(use, "width", height * other.View.Width / other.View.Height) / other.View.Width;
+        var onPivot = SKMatrix.CreateScaleTranslation(scale, scale, -other.Pivot.X * scale, -other.Pivot.Y * scale);
+        return PaintWhole(other, toPage.PreConcat(onPivot));
     }
 
     /// <summary>Where an element is painted: the transform down to it, and the elements it inherits from, nearest first.</summary>

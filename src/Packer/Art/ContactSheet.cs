@@ -35,7 +35,8 @@ public static class ContactSheet
     /// <summary>Puts a drawing's parts together as they stand at rest.</summary>
     public static SKBitmap Assemble(BakedDrawing drawing)
     {
-        var placed = drawing.Sprites.Where(sprite => !sprite.IsHidden).Select(sprite => (sprite.Bitmap, Bounds: BoundsOf(sprite))).ToArray();
+        var placed = drawing.Sprites.Where(sprite => !sprite.IsHidden)
+            .Select(sprite => (sprite.Bitmap, Bounds: BoundsOf(sprite))).ToArray();
         var all = placed.Select(part => part.Bounds).DefaultIfEmpty().Aggregate(SKRect.Union);
         var whole = Layer.Blank((int)MathF.Round(all.Width), (int)MathF.Round(all.Height));
         using var canvas = new SKCanvas(whole);
@@ -60,6 +61,7 @@ public static class ContactSheet
         canvas.DrawRect(area, paint);
         var scale = Math.Min(1, (float)size / Math.Max(image.Width, image.Height));
         float width = image.Width * scale, height = image.Height * scale;
-        canvas.DrawImage(image, SKRect.Create(MathF.Round(area.MidX - width / 2), MathF.Round(area.MidY - height / 2), width, height), Smooth);
+        var place = SKRect.Create(MathF.Round(area.MidX - width / 2), MathF.Round(area.MidY - height / 2), width, height);
+        canvas.DrawImage(image, place, Smooth);
     }
 }

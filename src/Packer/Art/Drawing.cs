@@ -29,7 +29,8 @@ internal sealed partial class Drawing
         Scale = Number(Root, "width", View.Width) / View.Width;
         Density = Number(Root, "data-density", 1);
         Finish = (string?)Root.Attribute("data-finish") ?? "on";
-        Margin = Number(Root, "data-margin", Finish == "off" ? 0 : 7 * Art.Finish.WidthFor(MathF.Sqrt(View.Width * View.Height) * Scale));
+        var finishReach = Art.Finish.Reach * Art.Finish.WidthFor(MathF.Sqrt(View.Width * View.Height) * Scale);
+        Margin = Number(Root, "data-margin", Finish == "off" ? 0 : finishReach);
         Pivot = PivotOf(Root) ?? new SKPoint(View.MidX, View.MidY);
         if (!(View.Width > 0 && View.Height > 0 && Scale > 0 && Density > 0))
             throw Mistake(Root, "size and density must be above zero");

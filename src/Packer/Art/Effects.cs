@@ -25,7 +25,7 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
         if (Read("data-bevel") is { } bevel)
             Relief.Apply(layer.Bitmap, bevel.Number(0, 4) * _scale, bevel.Number(1, .3f));
         if (Read("data-inset") is { } inset)
-            layer = layer.Grow(0, Finish.Inside(null, inset.Color(3, .6f), Length(inset, 0, 1), Length(inset, 1, 3), Length(inset, 2, 3)));
+            layer = Sink(layer, inset);
         if (Read("data-outline") is { } outline)
             layer = Under(layer, Length(outline, 0, 2) * 2, Finish.Around(outline.Color(1, 1), Length(outline, 0, 2)));
 
@@ -39,6 +39,9 @@ internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toP
             layer = layer.Grow(Length(blur, 0, 4) * 3, SKImageFilter.CreateBlur(Length(blur, 0, 4), Length(blur, 0, 4)));
         return Read("data-shadow") is { } shadow ? CastShadow(layer, shadow) : layer;
     }
+
+    private Layer Sink(Layer layer, Setting inset) =>
+        layer.Grow(0, Finish.Inside(null, inset.Color(3, .6f), Length(inset, 0, 1), Length(inset, 1, 3), Length(inset, 2, 3)));
 
     private Layer CastShadow(Layer layer, Setting shadow)
     {

@@ -5,6 +5,9 @@ namespace Vorn.Packer.Art;
 /// <summary>The look that all props, icons and pieces share: a lit rim, a shaded side, a dark outline and a soft shadow.</summary>
 internal static class Finish
 {
+    /// <summary>How far its shadow reaches, in widths of the finish.</summary>
+    public const float Reach = 7;
+
     private const float PlainSize = 110;
 
     private static readonly SKColor Shade = new(0x2a, 0x10, 0x38, 105);
@@ -12,7 +15,7 @@ internal static class Finish
     private static readonly SKColor Outline = new(0x24, 0x10, 0x1a, 225);
     private static readonly SKColor Shadow = new(0x0b, 0x06, 0x18, 125);
 
-    /// <summary>How wide the finish of a thing of this size is. It grows more slowly than the thing, or furniture would look inflated.</summary>
+    /// <summary>The finish widens more slowly than the thing that it is on, or furniture would look inflated.</summary>
     public static float WidthFor(float size) => MathF.Pow(size / PlainSize, size < PlainSize ? .6f : .7f);
 
     public static Layer Apply(Layer layer, float width, bool outline, bool shadow)
@@ -24,7 +27,7 @@ internal static class Finish
         if (outline)
             stack.Add(Around(Outline, 1.15f * width));
         stack.Add(lit);
-        return layer.Grow(8 * width, SKImageFilter.CreateMerge([.. stack]));
+        return layer.Grow((Reach + 1) * width, SKImageFilter.CreateMerge([.. stack]));
     }
 
     /// <summary>Paints the edge that a copy of the shape, moved and blurred, leaves uncovered.</summary>

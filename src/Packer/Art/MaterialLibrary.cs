@@ -32,7 +32,10 @@ internal sealed class MaterialLibrary(Drawing materials)
             return null;
 
         var (name, form) = (id[..dash], id[(dash + 1)..]);
-        return Tones(name) is not { } tones ? null : form == "glow" ? Glow(id, tones[1]) : Forms.GetValueOrDefault(form)?.Gradient(id, tones);
+        if (Tones(name) is not { } tones)
+            return null;
+
+        return form == "glow" ? Glow(id, tones[1]) : Forms.GetValueOrDefault(form)?.Gradient(id, tones);
     }
 
     private SKColor[]? Tones(string name)
@@ -46,7 +49,9 @@ internal sealed class MaterialLibrary(Drawing materials)
     }
 
     private static SKColor Mix(SKColor from, SKColor to, float amount) => new(
-        (byte)float.Lerp(from.Red, to.Red, amount), (byte)float.Lerp(from.Green, to.Green, amount), (byte)float.Lerp(from.Blue, to.Blue, amount));
+        (byte)float.Lerp(from.Red, to.Red, amount),
+        (byte)float.Lerp(from.Green, to.Green, amount),
+        (byte)float.Lerp(from.Blue, to.Blue, amount));
 
     private static XElement Glow(string id, SKColor color) => new(
         Drawing.Svg + "radialGradient",

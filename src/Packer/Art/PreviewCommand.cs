@@ -11,15 +11,17 @@ public static class PreviewCommand
     public static Command Create()
     {
         var paths = new Argument<string[]>("paths") { Description = "Drawings, or folders of them.", Arity = ArgumentArity.OneOrMore };
-        var output = new Option<string>("--out", "-o") { Description = "The folder to write to.", DefaultValueFactory = _ => "artifacts/preview" };
+        var output = new Option<string>("--out", "-o") { Description = "The folder to write to.", Required = true };
         var content = new Option<string?>("--content") { Description = "The content folder, if the drawings lie outside it." };
         var zoom = new Option<float>("--zoom") { Description = "Bake this many times larger.", DefaultValueFactory = _ => 1 };
         var cell = new Option<int>("--cell") { Description = "A picture's size on the sheet.", DefaultValueFactory = _ => 190 };
         var parts = new Option<bool>("--parts") { Description = "Show each part by itself too." };
-        var command = new Command("preview", "Bake drawings to PNG files and a contact sheet.") { paths, output, content, zoom, cell, parts };
-        command.SetAction(line => Run(
-            line.GetRequiredValue(paths),
-            new Options(line.GetRequiredValue(output), line.GetValue(content), line.GetValue(zoom), line.GetValue(cell), line.GetValue(parts))));
+        var command = new Command("preview", "Bake drawings to PNG files and a contact sheet.")
+        {
+            paths, output, content, zoom, cell, parts,
+        };
+        command.SetAction(line => Run(line.GetRequiredValue(paths), new Options(
+            line.GetRequiredValue(output), line.GetValue(content), line.GetValue(zoom), line.GetValue(cell), line.GetValue(parts))));
         return command;
     }
 
@@ -33,7 +35,8 @@ public static class PreviewCommand
 
         Directory.CreateDirectory(options.Output);
         var namesRepeat = files.DistinctBy(Path.GetFileName).Count() < files.Length;
-        var results = files.AsParallel().AsOrdered().Select(file => Bake(Open(root, file), NameOf(file, namesRepeat), options)).ToArray();
+        var results = files.AsParallel().AsOrdered()
+            .Select(file => Bake(Open(root, file), NameOf(file, namesRepeat), options)).ToArray();
 
         var perSheet = Math.Max(1, SheetArea / (options.Cell * options.Cell));
         foreach (var (index, page) in results.SelectMany(pictures => pictures).Chunk(perSheet).Index())
@@ -51,8 +54,8 @@ public static class PreviewCommand
         {
             using var drawing = SvgBaker.Bake(file, options.Zoom);
             List<(string Label, SKBitmap Picture)> pictures = [(name, ContactSheet.Assemble(drawing))];
-            if (options.Parts)
-                pictures.AddRange(drawing.Sprites.Where(part => part.Part != null).Select(part => ($"{name}.{part.Part}", part.Bitmap.Copy())));
+            foreach (var part in drawing.Sprites.Where(sprite => options.Parts && sprite.Part != null))
+                pictures.Add(($"{name}.{part.Part}", part.Bitmap.Copy()));
             foreach (var (label, picture) in pictures)
                 Save(picture, options.Output, label);
             return pictures;

@@ -1,0 +1,127 @@
+using SkiaSharp;
+using Vorn.Headless;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class LabelTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+    private readonly Label _label;
+
+    public LabelTests()
+    {
+        Display.Resize(640, 360);
+        var canvas = new SceneObject("canvas", rect: true).Add<Canvas>();
+        _label = new SceneObject("label", canvas.Transform).Add<Label>();
+        (_label.FontSize, _label.RectTransform.Size) = (40, new Vector2(300, 120));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("", 0, false), InlineData("one", 1, false), InlineData("one\ntwo", 2, false), InlineData("one\n", 2, false)]
+    [InlineData("lanterns of the old town", 2, false), InlineData("огни нашего города", 2, false)]
+    [InlineData("lamp-lighter-in-chief", 2, false), InlineData("lamplighterinchief", 2, true)]
+    [InlineData("one                                   ", 1, false), InlineData("one\ntwo\nthree", 3, true)]
+    public void Lines_break_between_words_and_overflow_is_told_at_once(string text, int lines, bool overflows)
+    {
+        _label.Text = text;
+
+        Assert.Equal((lines, overflows), (_label.LineCount, _label.Overflows));
+        Assert.Equal(lines * 50, _label.PreferredHeight);
+    }
+
+    [Theory]
+    [InlineData("<b>a</b><i>b</i><size=63>c</size><color=#397014>d</color><color=\"red\">e", "abcde")]
+    [InlineData("1 < 2 > 0 <u> <size=big> <size=0> <sprite=nothing> <b", "1 < 2 > 0 <u> <size=big> <size=0> <sprite=nothing> <b")]
+    [InlineData("</b></color></size>a<<b>b", "a<b")]
+    public void Only_known_and_well_formed_tags_disappear(string text, string shown)
+    {
+        _label.Text = text;
+        Assert.Equal(shown, _label.PlainText);
+
+        _label.RichText = false;
+        Assert.Equal(text, _label.PlainText);
+    }
+
+    [Fact]
+    public void Tags_change_the_room_a_text_takes()
+    {
+        BuiltIn.Add("TextIcons/coin", new Sprite(ImageTexture.FromPixels(new SKBitmap(8, 8))));
+        var plain = _label.Measure("Ворн");
+
+        Assert.Equal(MathF.Ceiling(Font.SemiBold.WidthOf("Ворн", 40)), plain.X);
+        Assert.True(_label.Measure("<b>Ворн</b>").X > plain.X);
+        Assert.Equal(100, _label.Measure("В<size=80>о</size>рн").Y);
+        Assert.Equal(plain.X + 50, _label.Measure("Ворн<sprite=coin>").X);
+    }
+
+    [Fact]
+    public void Hidden_letters_keep_their_place_and_leave_no_outline_or_shadow()
+    {
+        (_label.OutlineWidth, _label.OutlineColor, _label.ShadowColor) = (3, Color.Red, Color.Green);
+        var (nothing, whole) = (Ink(""), Ink("lanterns of the old town"));
+        var bounds = _label.TextBounds;
+
+        var begun = Ink("lante<color=#FF000000>rns of the old town</color>");
+
+        Assert.Equal(bounds, _label.TextBounds);
+        Assert.Empty(nothing);
+        Assert.InRange(begun.Count, whole.Count / 8, whole.Count / 3);
+        Assert.Subset(whole, begun);
+    }
+
+    [Fact]
+    public void A_text_shrinks_to_the_largest_size_that_fits_and_can_keep_it()
+    {
+        (_label.MinFontSize, _label.Text) = (20, "Достопримечательности старого города");
+        var fitted = _label.ShownFontSize;
+        Assert.InRange(fitted, 21, 39);
+        Assert.False(_label.Overflows);
+
+        _label.FixedFontSize = fitted + 1;
+        Assert.True(_label.Overflows);
+
+        _label.FitOnce();
+        _label.Text = "Ворн";
+        Assert.Equal(fitted, _label.ShownFontSize);
+
+        _label.FixedFontSize = null;
+        Assert.Equal(40, _label.ShownFontSize);
+    }
+
+    [Theory]
+    [InlineData(true, 2), InlineData(false, 1)]
+    public void An_ellipsis_keeps_the_text_in_its_rectangle(bool wrap, int lines)
+    {
+        (_label.Ellipsis, _label.Wrap, _label.Text) = (true, wrap, string.Join(' ', Enumerable.Repeat("lantern", 20)));
+
+        Assert.Equal(lines, _label.LineCount);
+        Assert.True(_label.Overflows);
+        Assert.True(_label.RectTransform.Rect.Contains(_label.TextBounds));
+    }
+
+    [Fact]
+    public void A_label_sized_to_its_text_neither_wraps_nor_overflows_and_follows_changes()
+    {
+        _label.SceneObject.Add<SizeFitter>();
+        _label.Margins = new Insets(7, 3, 11, 5);
+        foreach (var text in new[] { "a", "lanterns of the old town" })
+        {
+            _label.Text = text;
+            _host.Step();
+
+            Assert.Equal((1, false), (_label.LineCount, _label.Overflows));
+            Assert.Equal(_label.Measure(text), _label.RectTransform.Size);
+        }
+    }
+
+    private HashSet<int> Ink(string text)
+    {
+        _label.Text = text;
+        _host.Step();
+        using var picture = DrawSystem.Current.TakePicture();
+        var pixels = picture.Pixels;
+        return [.. Enumerable.Range(0, pixels.Length).Where(i => pixels[i] != pixels[0])];
+    }
+}

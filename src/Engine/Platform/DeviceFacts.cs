@@ -9,9 +9,6 @@ public sealed record DeviceFacts
     /// <summary>Where files go that the game can do without.</summary>
     public required string CacheFolder { get; init; }
 
-    /// <summary>The packed content that ships with the game.</summary>
-    public string ContentFolder { get; init; } = "";
-
     public required string Id { get; init; }
 
     /// <summary>The user's language as a two-letter code.</summary>

@@ -4,8 +4,6 @@ namespace Vorn.Engine;
 
 public sealed partial class Painter
 {
-    private static readonly SKShader Blank = SKShader.CreateColor(SKColors.White);
-
     private readonly SKPaint _effectPaint = new();
 
     private void DrawShaded(SKShader image, Vector2 size, in Matrix3x2 texelsToLocal, Rect rect, Rect frame, Color color)
@@ -33,7 +31,7 @@ public sealed partial class Painter
             Time = GameTime.Seconds % 3600,
             Pass = Pass,
         };
-        target.BlendMode = BlendMode;
+        target.BlendMode = Blend.ToSkia();
         target.Color = SKColors.White;
         if (_program!.ReadsBehind)
             return ShadeFromBehind(target, image, ref inputs, frame);

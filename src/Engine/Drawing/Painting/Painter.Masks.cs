@@ -29,12 +29,13 @@ public sealed partial class Painter
     /// Starts content that is masked by opacity: draw it, call <see cref="BeginMask"/>, draw the mask, then call
     /// <see cref="EndMasked"/>. Nothing outside the local rectangle is kept, and the smaller it is the cheaper.
     /// </summary>
-    public void BeginMasked(Rect? rect)
+    public void BeginMasked(Rect? rect, Blend blend = Blend.Normal)
     {
+        var area = rect is { } local ? SKRect.Intersect(PixelBounds(local), _visible) : _visible;
         _canvas.Save();
         _canvas.ResetMatrix();
-        _canvas.ClipRect(rect is { } local ? SKRectI.Ceiling(SKRect.Intersect(PixelBounds(local), _visible), outwards: true) : _visible);
-        _layerPaint.BlendMode = BlendMode;
+        _canvas.ClipRect(SKRectI.Ceiling(area, outwards: true));
+        _layerPaint.BlendMode = blend.ToSkia();
         _canvas.SaveLayer(_layerPaint);
     }
 

@@ -38,7 +38,8 @@ public sealed partial class Painter
             return;
 
         var whole = size + new Vector2(2 * margin);
-        var (low, high) = (new Vector2(margin + border.Left, margin + border.Bottom), new Vector2(margin + border.Right, margin + border.Top));
+        var low = new Vector2(margin + border.Left, margin + border.Bottom);
+        var high = new Vector2(margin + border.Right, margin + border.Top);
         ReadOnlySpan<Vector2> from = [Vector2.Zero, low / whole, Vector2.One - high / whole, Vector2.One];
         ReadOnlySpan<Vector2> to = [frame.Min, frame.Min + low * scale, frame.Max - high * scale, frame.Max];
         for (var row = 0; row < 3; row++)
@@ -109,22 +110,34 @@ public sealed partial class Painter
 
     private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color)
     {
-        var largestScale = MathF.Max(new Vector2(toPixels.M11, toPixels.M12).LengthSquared(), new Vector2(toPixels.M21, toPixels.M22).LengthSquared());
-        var sampling = largestScale < MipmapBelowScale * MipmapBelowScale ? Mipmapped : Smooth;
-        _paint.BlendMode = BlendMode;
-        if (color is { R: >= 1, G: >= 1, B: >= 1 })
+        var (across, down) = (new Vector2(toPixels.M11, toPixels.M12), new Vector2(toPixels.M21, toPixels.M22));
+        var isSmall = MathF.Max(across.LengthSquared(), down.LengthSquared()) < MipmapBelowScale * MipmapBelowScale;
+        var sampling = isSmall ? Mipmapped : Smooth;
+        var isTinted = color is not { R: >= 1, G: >= 1, B: >= 1 };
+        _paint.BlendMode = Blend.ToSkia();
+
+        // On the processor an atlas draw has no mipmaps, so there a small picture takes its tint from a filter.
+        if (isTinted && !(isSmall && System.Gpu is null))
         {
-            _paint.Color = color.ToSkia();
-            SetMatrix(toPixels);
-            _canvas.DrawImage(image, texels, texels, sampling, _paint);
+            DrawAsAtlas(image, texels, toPixels, color, sampling);
             return;
         }
 
-        // Tinted draws reach the graphics card as one only under the same matrix, so each carries its own turn and scale.
-        var corner = new Vector2(texels.Left, texels.Top);
+        if (isTinted)
+            SkiaCalls.SetTint(_paint, color.WithAlpha(1).ToSkia());
+        _paint.Color = color.ToSkia();
+        SetMatrix(toPixels);
+        _canvas.DrawImage(image, texels, texels, sampling, _paint);
+        if (isTinted)
+            _paint.ColorFilter = null;
+    }
+
+    // Tinted draws reach the graphics card as one only under the same matrix, so each carries its own turn and scale.
+    private void DrawAsAtlas(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color, SKSamplingOptions sampling)
+    {
         var isUndistorted = MathF.Abs(toPixels.M11 - toPixels.M22) + MathF.Abs(toPixels.M12 + toPixels.M21) < 1e-5f;
         var turn = isUndistorted ? toPixels : Matrix3x2.Identity;
-        corner = Vector2.Transform(corner, turn);
+        var corner = Vector2.Transform(new Vector2(texels.Left, texels.Top), turn);
         SetMatrix(isUndistorted ? Matrix3x2.Identity : toPixels);
         _tintedSource[0] = texels;
         _tintedPlace[0] = new SKRotationScaleMatrix(turn.M11, turn.M12, corner.X, corner.Y);

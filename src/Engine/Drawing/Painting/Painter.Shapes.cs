@@ -5,9 +5,11 @@ namespace Vorn.Engine;
 public sealed partial class Painter
 {
     private const float BlurStep = 0.25f;
+    private const int MostFlats = 64;
 
     private readonly SKPaint _shapePaint = new() { StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     private readonly Dictionary<int, SKMaskFilter> _blurs = [];
+    private readonly Dictionary<uint, SKShader> _flats = [];
 
     public void Fill(Rect rect, Color color)
     {
@@ -66,14 +68,24 @@ public sealed partial class Painter
         _shapePaint.StrokeWidth = strokeWidth;
         _shapePaint.MaskFilter = blur > 0 ? BlurOf(blur) : null;
         _shapePaint.Shader = null;
-        _shapePaint.BlendMode = BlendMode;
+        _shapePaint.BlendMode = Blend.ToSkia();
         _shapePaint.Color = color.ToSkia();
         if (_program is null)
             return true;
 
         // Effects that change colour must see the shape's own, not a tint laid on afterwards.
-        using var flat = color is { R: >= 1, G: >= 1, B: >= 1 } ? null : SKShader.CreateColor(color.ToSkia().WithAlpha(255));
-        return Shade(_shapePaint, flat ?? Blank, Vector2.One, Vector4.Zero, frame, new Color(1, 1, 1, color.A));
+        var flat = FlatOf(color.WithAlpha(1).ToSkia());
+        return Shade(_shapePaint, flat, Vector2.One, Vector4.Zero, frame, Color.White.WithAlpha(color.A));
+    }
+
+    private SKShader FlatOf(SKColor color)
+    {
+        if (_flats.Count > MostFlats)
+            _flats.Clear();
+
+        if (!_flats.TryGetValue((uint)color, out var shader))
+            _flats[(uint)color] = shader = SKShader.CreateColor(color);
+        return shader;
     }
 
     private SKMaskFilter BlurOf(float radius)

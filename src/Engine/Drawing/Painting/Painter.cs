@@ -41,15 +41,6 @@ public sealed partial class Painter
 
     internal int Pass { get; set; }
 
-    private SKBlendMode BlendMode => Blend switch
-    {
-        Blend.Additive => SKBlendMode.Plus,
-        Blend.Multiply => SKBlendMode.Multiply,
-        Blend.Screen => SKBlendMode.Screen,
-        Blend.Erase => SKBlendMode.DstOut,
-        _ => SKBlendMode.SrcOver,
-    };
-
     public void Place(in Matrix3x2 localToWorld) => _localToPixels = localToWorld * _worldToPixels;
 
     /// <summary>Draws what follows with a material (none for plain paint) and an object's own values for it.</summary>
@@ -94,7 +85,7 @@ public sealed partial class Painter
         _canvas.RestoreToCount(saveCount);
     }
 
-    /// <summary>Lets one thing draw; whatever it throws or leaves pushed does not reach the next.</summary>
+    /// <summary>Lets one thing draw; if it throws, neither that nor its clips reach the next.</summary>
     internal void DrawGuarded(IDrawable drawable)
     {
         var saveCount = _canvas.SaveCount;

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Vorn.Engine;
 
-/// <summary>Conversions to Skia's types, and the one call that its wrappers cannot make without garbage.</summary>
+/// <summary>Conversions to Skia's types, and the calls that its wrappers cannot make without garbage.</summary>
 internal static class SkiaCalls
 {
     private const string Library = "libSkiaSharp";
@@ -13,6 +13,21 @@ internal static class SkiaCalls
     public static SKRect ToSkia(this Rect rect) => SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height).Standardized;
 
     public static SKMatrix ToSkia(this in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    public static SKBlendMode ToSkia(this Blend blend) => blend switch
+    {
+        Blend.Additive => SKBlendMode.Plus,
+        Blend.Multiply => SKBlendMode.Multiply,
+        Blend.Screen => SKBlendMode.Screen,
+        _ => SKBlendMode.SrcOver,
+    };
+
+    public static void SetTint(SKPaint paint, SKColor color)
+    {
+        var filter = MakeFilter((uint)color, SKBlendMode.Modulate);
+        SetFilter(paint.Handle, filter);
+        ReleaseFilter(filter);
+    }
 
     public static void SetEffect(SKPaint paint, SKRuntimeEffect effect, ReadOnlySpan<float> values, ReadOnlySpan<nint> pictures)
     {
@@ -24,6 +39,15 @@ internal static class SkiaCalls
     }
 
     private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+
+    [DllImport(Library, EntryPoint = "sk_colorfilter_new_mode")]
+    private static extern nint MakeFilter(uint color, SKBlendMode mode);
+
+    [DllImport(Library, EntryPoint = "sk_colorfilter_unref")]
+    private static extern void ReleaseFilter(nint filter);
+
+    [DllImport(Library, EntryPoint = "sk_paint_set_colorfilter")]
+    private static extern void SetFilter(nint paint, nint filter);
 
     [DllImport(Library, EntryPoint = "sk_data_new_with_copy")]
     private static extern nint CopyData(in float first, nint bytes);

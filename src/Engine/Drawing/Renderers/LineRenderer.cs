@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Vorn.Engine;
 
 /// <summary>A line with round ends through points in the world.</summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : Renderer, ITinted
 {
     [Authored] public List<Vector2> Points { get; private set; } = [];
 

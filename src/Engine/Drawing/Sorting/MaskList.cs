@@ -26,8 +26,7 @@ internal sealed class MaskList
         }
 
         painter.Place(renderer.Transform.LocalToWorld);
-        painter.Use(renderer.Material);
-        painter.BeginMasked(renderer.LocalBounds);
+        painter.BeginMasked(renderer.LocalBounds, renderer.Material?.Blend ?? Blend.Normal);
         painter.DrawGuarded(renderer);
         painter.BeginMask(invert: isOutside);
         foreach (var mask in _touching)

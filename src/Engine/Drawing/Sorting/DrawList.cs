@@ -78,10 +78,10 @@ internal sealed class DrawList
     {
         var members = CollectionsMarshal.AsSpan(_open)[first..];
         members.Sort();
-        var entry = Place(node, group.SortingLayer, group.SortingOrder) with { FirstMember = _grouped.Count, MemberCount = members.Length };
+        var entry = Place(node, group.SortingLayer, group.SortingOrder);
         _grouped.AddRange(members);
         _open.RemoveRange(first, members.Length);
-        _open.Add(entry);
+        _open.Add(entry with { FirstMember = _grouped.Count - members.Length, MemberCount = members.Length });
     }
 
     private Entry Place(SceneObject node, string layer, int order) =>

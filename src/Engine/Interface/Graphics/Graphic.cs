@@ -1,7 +1,7 @@
 namespace Vorn.Engine;
 
 /// <summary>Something that a canvas draws in a rectangle, and that the pointer can hit there.</summary>
-public abstract class Graphic : LayoutComponent
+public abstract class Graphic : LayoutComponent, ITinted
 {
     private MaterialValues? _values;
 

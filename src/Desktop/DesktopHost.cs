@@ -1,0 +1,104 @@
+using Vorn.Hosting;
+
+namespace Vorn.Desktop;
+
+/// <summary>Runs a stage in a real window, on the real clock, files and network.</summary>
+public sealed partial class DesktopHost : IHost, IDisposable
+{
+    private static readonly TimeSpan LastCallsPatience = TimeSpan.FromSeconds(2);
+
+    private readonly UserFolders _folders;
+    private readonly LogFile _log;
+    private readonly GameWindow _window;
+    private readonly HttpTransport _web = new();
+
+    /// <exception cref="StartException">The data folder cannot be used, or no window can be opened.</exception>
+    public DesktopHost(string dataFolder, bool isDevelopment)
+    {
+        _folders = new UserFolders(dataFolder);
+        _log = new LogFile(_folders.Logs, echoesAll: isDevelopment);
+        _window = new GameWindow();
+        Facts = MachineFacts.Gather(_folders) with { IsDevelopment = isDevelopment };
+        Note($"{GameWindow.Title} {typeof(DesktopHost).Assembly.GetName().Version} on {Facts.OperatingSystem}");
+        Note($"Drawing with {_window.Screen.Description}");
+    }
+
+    public int Seed { get; } = Random.Shared.Next();
+
+    public TimeProvider Clock => TimeProvider.System;
+
+    public FileSystem Files { get; } = new();
+
+    public IWebTransport Web => _web;
+
+    public DeviceFacts Facts { get; }
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public bool IsFullScreen
+    {
+        get => _window.IsFullScreen;
+        set => _window.IsFullScreen = value;
+    }
+
+    public void OpenAddress(string address)
+    {
+        // Addresses can come from the server, and the system would as readily run a program as open a page.
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+            EngineLog.Warning($"\"{address}\" is not a web or mail address.");
+        else if (!SDL_OpenURL(uri.AbsoluteUri))
+            EngineLog.Warning($"Cannot open {address}: {SDL_GetError()}");
+    }
+
+    public void Write(LogEntry entry) => _log.Write(entry);
+
+    /// <summary>Plays until the player or the game quits; false if an error ended it.</summary>
+    /// <param name="launch">Fills the new stage.</param>
+    public bool Run(Action launch)
+    {
+        using var stage = new Stage(this);
+        try
+        {
+            (DrawSystem.Current.Gpu, DrawSystem.Current.IsShown) = (_window.Screen.Gpu, true);
+            _window.ReportSize();
+            launch();
+            Loop(stage);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+            GameWindow.Alert($"Something went wrong, and the game has to close. The details are in {_log.Path}");
+            return false;
+        }
+        finally
+        {
+            stage.Quit();
+            _web.Drain(LastCallsPatience);
+            Note("Quit");
+        }
+    }
+
+    public void Dispose()
+    {
+        _web.Dispose();
+        _window.Dispose();
+        _log.Dispose();
+        _folders.Dispose();
+    }
+
+    private void Note(string message) => Write(new LogEntry(LogSeverity.Info, message));
+
+    private void ShowIcon()
+    {
+        if (GameLauncher.Icon is not { } icon)
+            return;
+
+        using var pixels = icon.Texture.ReadPixels();
+        _window.SetIcon(pixels);
+    }
+}

@@ -37,6 +37,9 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public string Clipboard { get; set; } = "";
 
+    /// <summary>The display's size in pixels when a stage begins.</summary>
+    public (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
+
     public bool IsFullScreen { get; set; }
 
     public List<string> OpenedAddresses { get; } = [];
@@ -57,6 +60,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     public HeadlessHost Launch()
     {
         _stage = new(this);
+        Display.Resize(ScreenSize.Width, ScreenSize.Height);
         return this;
     }
 

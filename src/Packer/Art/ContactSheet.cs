@@ -5,9 +5,10 @@ namespace Vorn.Packer.Art;
 /// <summary>Pictures side by side, each also at icon size on night and on parchment, where a weak silhouette shows.</summary>
 public static class ContactSheet
 {
-    private const int Width = 1800, Gap = 8, IconSize = 48, LabelHeight = 22;
+    private const int Width = 1800, Gap = 8, IconSize = 48, LabelHeight = 22, ScreenColumns = 3;
 
     private static readonly SKColor Night = new(0x1b, 0x2f, 0x3c), Slate = new(0x4a, 0x5c, 0x6a), Parchment = new(0xf1, 0xdd, 0xb0);
+    private static readonly SKColor Ground = new(0x10, 0x14, 0x1c);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     public static SKBitmap Draw(IReadOnlyList<(string Label, SKBitmap Picture)> entries, int cell)
@@ -18,7 +19,7 @@ public static class ContactSheet
         using var canvas = new SKCanvas(sheet);
         using var font = new SKFont(Lettering.Typeface, 13);
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.Clear(new SKColor(0x10, 0x14, 0x1c));
+        canvas.Clear(Ground);
         foreach (var (index, (label, picture)) in entries.Index())
         {
             float x = Gap + index % columns * (cell + Gap), y = Gap + index / columns * rowHeight;
@@ -27,6 +28,33 @@ public static class ContactSheet
             Show(canvas, image, SKRect.Create(x, y + cell, cell / 2f, IconSize + Gap), IconSize, Night);
             Show(canvas, image, SKRect.Create(x + cell / 2f, y + cell, cell / 2f, IconSize + Gap), IconSize, Parchment);
             canvas.DrawText(label, x + cell / 2f, y + rowHeight - Gap - 6, SKTextAlign.Center, font, ink);
+        }
+
+        return sheet;
+    }
+
+    /// <summary>A screen at the size that <see cref="DrawScreens"/> shows it.</summary>
+    public static SKBitmap Thumbnail(SKBitmap screen)
+    {
+        const int width = (Width - Gap) / ScreenColumns - Gap;
+        return screen.Resize(new SKSizeI(width, Math.Max(1, width * screen.Height / screen.Width)), Smooth);
+    }
+
+    /// <summary>Thumbnails of whole screens in a grid.</summary>
+    public static SKBitmap DrawScreens(IReadOnlyList<(string Label, SKBitmap Picture)> entries)
+    {
+        var rowHeight = entries.Max(entry => entry.Picture.Height) + LabelHeight + Gap;
+        var sheet = Layer.Blank(Width, (entries.Count + ScreenColumns - 1) / ScreenColumns * rowHeight + Gap);
+        using var canvas = new SKCanvas(sheet);
+        using var font = new SKFont(Lettering.Typeface, 13);
+        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.Clear(Ground);
+        foreach (var (index, (label, picture)) in entries.Index())
+        {
+            float x = Gap + index % ScreenColumns * (picture.Width + Gap), y = Gap + index / ScreenColumns * rowHeight;
+            using var image = SKImage.FromBitmap(picture);
+            canvas.DrawImage(image, x, y, SKSamplingOptions.Default);
+            canvas.DrawText(label, x + picture.Width / 2f, y + rowHeight - Gap - 6, SKTextAlign.Center, font, ink);
         }
 
         return sheet;

@@ -3,7 +3,7 @@ using System.Text;
 namespace Vorn.Packer;
 
 /// <summary>Merges the features' text files into the one tab-separated table that the game reads.</summary>
-internal sealed class TextTable(FaultList faults)
+public sealed class TextTable
 {
     public const string Folder = "texts/";
     public const string FileName = "strings.txt";
@@ -12,6 +12,9 @@ internal sealed class TextTable(FaultList faults)
 
     private readonly Dictionary<string, SourcePlace> _keys = [];
     private readonly StringBuilder _table = new($"key\t{string.Join('\t', Locales)}\n");
+    private readonly FaultList _faults;
+
+    internal TextTable(FaultList faults) => _faults = faults;
 
     public string Text => _table.ToString();
 
@@ -28,9 +31,9 @@ internal sealed class TextTable(FaultList faults)
     {
         var key = cells[0].ToLowerInvariant();
         if (key.Length == 0 || cells.Length < 2 || cells.Length > Locales.Length + 1 || cells.Any(cell => cell.Contains('\t')))
-            faults.Add(place.File, place.Line, "expected 'key | English | Russian', without tabs");
+            _faults.Add(place.File, place.Line, "expected 'key | English | Russian', without tabs");
         else if (!_keys.TryAdd(key, place))
-            faults.Add(place.File, place.Line, $"expected a new key, but '{key}' is already at {_keys[key]}");
+            _faults.Add(place.File, place.Line, $"expected a new key, but '{key}' is already at {_keys[key]}");
         else
             AppendRow(key, cells, place);
     }

@@ -5,6 +5,8 @@ namespace Vorn.Engine;
 /// <summary>The baked form of a sprite: a signature, its layout as ten floats, then a PNG, WebP or JPEG image.</summary>
 public static class SpriteFile
 {
+    public const string Extension = ".sprite";
+
     private const int LayoutBytes = 10 * sizeof(float);
 
     private static ReadOnlySpan<byte> Signature => "VSP1"u8;
@@ -19,6 +21,9 @@ public static class SpriteFile
         ];
         return [.. Signature, .. MemoryMarshal.AsBytes(numbers), .. image];
     }
+
+    /// <summary>The image inside a baked sprite.</summary>
+    public static ReadOnlySpan<byte> ImageOf(ReadOnlySpan<byte> file) => file[(Signature.Length + LayoutBytes)..];
 
     /// <exception cref="InvalidDataException">The bytes are not a baked sprite.</exception>
     public static Sprite Read(ReadOnlyMemory<byte> file)
@@ -35,6 +40,6 @@ public static class SpriteFile
             PixelsPerUnit = numbers[8],
             Margin = numbers[9],
         };
-        return new Sprite(ImageTexture.FromFile(file.Span[imageStart..]), layout);
+        return new Sprite(ImageTexture.FromFile(ImageOf(file.Span)), layout);
     }
 }

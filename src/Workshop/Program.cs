@@ -1,0 +1,5 @@
+using System.CommandLine;
+using Vorn.Workshop;
+
+var root = new RootCommand("The team's tools.") { CheckCommand.Create(), ShotsCommand.Create() };
+return root.Parse(args).Invoke();

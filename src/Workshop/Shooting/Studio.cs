@@ -1,0 +1,63 @@
+using SkiaSharp;
+using Vorn.Headless;
+
+namespace Vorn.Workshop;
+
+/// <summary>The headless stage that one shot is arranged on. Every bundle's assets are built in, until the host is launched anew.</summary>
+public sealed class Studio : IDisposable
+{
+    private const float SettleSeconds = 1;
+
+    private static readonly Color Dusk = Color.Parse("#24384a");
+
+    private readonly List<(string Suffix, SKBitmap Picture)> _pictures = [];
+
+    internal Studio(ShotSettings settings)
+    {
+        Locale = settings.Locale;
+        Host = new HeadlessHost { ScreenSize = (settings.Width, settings.Height) };
+        Host.Facts = Host.Facts with { Language = Locale };
+        Host.Launch();
+        ContentLibrary.Current.TreatsBundlesAsBuiltIn = true;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string Locale { get; }
+
+    /// <summary>A camera over a plain ground, made on first use.</summary>
+    public Camera Camera => field ??= Template.Parse($"Camera: {{ background: '{Dusk}', depth: -100 }}", "studio").Clone().Require<Camera>();
+
+    /// <summary>An overlay canvas of the game's reference size, made on first use.</summary>
+    public RectTransform Canvas => field ??= Template.Parse("{ Canvas: , CanvasScaler: , CanvasRaycaster: }", "canvas").Clone().RectTransform;
+
+    /// <summary>Clones a template, by its path from the content folder or inside its bundle, and lets it settle.</summary>
+    public SceneObject Show(string path) => Show(
+        ContentLibrary.Current.Load<SceneObject>(path) ?? BuiltIn.Load<SceneObject>(path)
+        ?? throw new ArgumentException($"There is no template '{path}'."));
+
+    /// <summary>Clones a template onto the canvas, or into the world if it is no rectangle, and lets it settle.</summary>
+    public SceneObject Show(SceneObject template)
+    {
+        _ = Camera;
+        var shown = template.Clone(template.Transform is RectTransform ? Canvas : null);
+        Host.Run(SettleSeconds);
+        return shown;
+    }
+
+    /// <summary>Takes one of several pictures now. A shot that takes none has its picture taken when it returns.</summary>
+    public void Capture(string suffix) => _pictures.Add(($"-{suffix}", DrawSystem.Current.TakePicture()));
+
+    public void Dispose() => Host.Dispose();
+
+    internal List<(string Name, SKBitmap Picture)> Finish(string name)
+    {
+        if (_pictures.Count == 0)
+        {
+            Host.Step();
+            _pictures.Add(("", DrawSystem.Current.TakePicture()));
+        }
+
+        return [.. _pictures.Select(taken => (name + taken.Suffix, taken.Picture))];
+    }
+}

@@ -61,9 +61,10 @@ public sealed class RecordShape
             return new DataMap(node.Place, [new DataEntry(new DataWord(node.Place, _shorthand.Key), node with { Tag = null })]);
 
         string[] keys = Parameters.Length > 0 ? [.. Parameters.Select(parameter => parameter.Name!)] : [.. _byKey.Keys];
-        if (node is not DataList list || list.Items.Count > keys.Length || _type.IsAssignableTo(typeof(Component)))
+        var values = node is DataList list ? list.Items : keys.Length == 1 ? [node with { Tag = null }] : null;
+        if (values == null || values.Count > keys.Length || _type.IsAssignableTo(typeof(Component)))
             throw node.Expected($"the fields of {_type.Name} ({string.Join(", ", keys)})");
-        return new DataMap(node.Place, [.. list.Items.Zip(keys, (item, key) => new DataEntry(new DataWord(item.Place, key), item))]);
+        return new DataMap(node.Place, [.. values.Zip(keys, (item, key) => new DataEntry(new DataWord(item.Place, key), item))]);
     }
 
     private static bool IsNeverNull(AuthoredMember member, NullabilityInfoContext context) =>

@@ -19,6 +19,11 @@ internal sealed class ContentFolder
     public IEnumerable<string> Sources =>
         _files.Keys.Where(path => path.Contains('/') && !path.Split('/').Any(step => step[0] is '_' or '.'));
 
+    /// <summary>The bundles that have a settings file, which exist even while they hold nothing.</summary>
+    public IEnumerable<string> DeclaredBundles =>
+        _files.Keys.Select(path => ContentPaths.TrySplit(path, out var id, out var name) && name == PackedBundle.SettingsFile ? id : null)
+            .OfType<string>();
+
     /// <summary>Lines that differ after any edit, without a file being opened.</summary>
     public IEnumerable<string> Stamps => _files.Select(file => $"{file.Key} {file.Value.Length} {file.Value.LastWriteTimeUtc.Ticks}");
 

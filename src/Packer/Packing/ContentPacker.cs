@@ -113,9 +113,10 @@ public sealed class ContentPacker
         foreach (var twins in entries.GroupBy(entry => entry.File, StringComparer.OrdinalIgnoreCase).Where(same => same.Count() > 1))
             _faults.Add(twins.Key, 0, "expected one source for this asset, found several");
 
-        return entries.OrderBy(entry => entry.Name, StringComparer.Ordinal)
-            .GroupBy(entry => entry.Bundle)
-            .ToDictionary(bundle => bundle.Key, bundle => new BundleFile(bundle.Key, [.. bundle]));
+        var byBundle = entries.OrderBy(entry => entry.Name, StringComparer.Ordinal).ToLookup(entry => entry.Bundle);
+        return byBundle.Select(bundle => bundle.Key)
+            .Union(_content.DeclaredBundles)
+            .ToDictionary(id => id, id => new BundleFile(id, [.. byBundle[id]]));
     }
 
     private Dictionary<string, int> ReadChapters(IEnumerable<string> ids)

@@ -1,0 +1,69 @@
+using Vorn.Headless;
+using Vorn.Packer;
+
+namespace Vorn.Workshop.Tests;
+
+public sealed class ContentCheckTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Stall: { sign: $root, title: STALL_title, goods: [apple], picture: Wares }", null)]
+    [InlineData("Stall: { sign: $root, colour: red }", "expected a field of Stall")]
+    [InlineData("Stall: {}", "expected a value for Stall.sign")]
+    [InlineData("Stall: { sign: $root, title: stall_tilte }", "expected a text key, found 'stall_tilte'")]
+    [InlineData("Stall: { sign: $root, goods: [apple, pear] }", "expected the id of a record of Wares, found 'pear'")]
+    [InlineData("Stall: { sign: $root, bell: aud_gong }", "expected the name of a sound")]
+    [InlineData("Stall: { sign: $root, picture: awning }", "expected the path of an asset")]
+    public void A_fault_in_a_template_is_reported_with_its_line(string component, string? problem) =>
+        ExpectOnly(problem, "town/market/Stall.yaml", $"size: 10\n{component}");
+
+    [Theory]
+    [InlineData("stall_count | {0} left | Осталось {0}<br>[[stall_title]]", null)]
+    [InlineData("stall_count | Sold out", "expected a text for 'stall_count' in the language ru")]
+    [InlineData("stall_count | {0} of {1} | {0}", "expected the same placeholders")]
+    [InlineData("stall_count | [[stall_name]] | [[stall_name]]", "expected a text key, found 'stall_name'")]
+    public void A_fault_in_a_text_is_reported_with_its_line(string row, string? problem) =>
+        ExpectOnly(problem, "texts/more.csv", $"# more\n{row}");
+
+    private void ExpectOnly(string? problem, string file, string text)
+    {
+        var root = _host.Facts.PersistentFolder;
+        Device.Files.WriteText($"{root}/content/{file}", text);
+        Device.Files.WriteText($"{root}/content/builtin/Wares.yaml", "!Wares\nrows: [{ id: apple }]");
+        Device.Files.WriteText($"{root}/content/texts/stall.csv", "stall_title | Stall | Лавка");
+        var settings = new PackSettings($"{root}/content", $"{root}/artifacts/packed", $"{root}/cache");
+        Assert.Empty(ContentPacker.Pack(settings, [], TextWriter.Null).Faults);
+
+        // The features' own rules are about the game's content, which this fixture lacks.
+        ContentRule[] rules = [new RequiredReferencesRule(), new MarkedIdsRule(), new TranslationsRule(), new OwnFaultsRule()];
+        var faults = ContentSurvey.Take(new PackedContent(settings.Output), rules).Faults;
+
+        if (problem == null)
+            Assert.Empty(faults);
+        else
+            Assert.StartsWith($"content/{file}(2): {problem}", Assert.Single(faults).Message);
+    }
+
+    private sealed record Ware(string ID);
+
+    private sealed class Wares : DataAsset
+    {
+        public List<Ware> Rows { get; set; } = [];
+    }
+
+    private sealed class Stall : Component
+    {
+        [Authored] public SceneObject Sign { get; set; } = null!;
+
+        [Authored, TextKey] public string Title { get; set; } = "";
+
+        [Authored, SoundId] public string? Bell { get; set; }
+
+        [Authored, AssetPath] public string? Picture { get; set; }
+
+        [Authored, IdOf(typeof(Wares))] public string[] Goods { get; set; } = [];
+    }
+}

@@ -8,12 +8,14 @@ namespace Vorn.Desktop;
 internal sealed unsafe class WindowEvents : IDisposable
 {
     private const int PausedWaitMilliseconds = 100;
+    private const ulong EchoNanoseconds = 40_000_000;
 
     private readonly GameWindow _window;
     private readonly Stage _stage;
     private readonly Action _onResizing;
     private readonly RawInput _input = Stage.Use<RawInput>();
     private GCHandle _self;
+    private SDL_MouseButtonEvent _lastPress;
     private bool _isPolling;
 
     /// <param name="onResizing">Shows a frame while Windows or macOS holds the program inside a drag of the window's edge.</param>
@@ -114,10 +116,17 @@ internal sealed unsafe class WindowEvents : IDisposable
     private void HandleButton(SDL_MouseButtonEvent button)
     {
         _input.MovePointer(_window.ToPixels(button.x, button.y));
-        if (button.down)
-            _input.PressPointer();
-        else
+        if (!button.down)
+        {
             _input.ReleasePointer();
+            return;
+        }
+
+        // Some X11 window managers replay a very short click, such as a tap on a touchpad, and then it arrives twice.
+        var isEcho = button.timestamp - _lastPress.timestamp < EchoNanoseconds && (button.x, button.y) == (_lastPress.x, _lastPress.y);
+        _lastPress = button;
+        if (!isEcho)
+            _input.PressPointer();
     }
 
     private void HandleKeyDown(SDL_KeyboardEvent stroke)

@@ -71,7 +71,7 @@ public sealed class Label : Graphic, ILayoutSource
     public int LineCount => Text.Length == 0 ? 0 : Placed.Lines.Length;
 
     /// <summary>Whether the text, shrunk as far as it may be, spills, is cut off or has a word split over two lines.</summary>
-    public bool Overflows => Placed.Overflows;
+    public bool Overflows => Editor is null && Placed.Overflows;
 
     /// <summary>What the lines cover, in the rectangle's own coordinates.</summary>
     public Rect TextBounds => TextPicture.Upright(Placed.Bounds, Corner);

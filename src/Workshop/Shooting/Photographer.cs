@@ -34,6 +34,9 @@ public sealed class Photographer(ShotSettings settings, TextWriter output)
             Save(name, picture);
         }
 
+        foreach (var label in studio.Overflows)
+            output.WriteLine($"OVERFLOW in {shot.Name}: {label}");
+
         if (studio.Host.TakeErrors() is [_, ..] errors)
         {
             Failures++;

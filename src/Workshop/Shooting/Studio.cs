@@ -31,6 +31,9 @@ public sealed class Studio : IDisposable
     /// <summary>An overlay canvas of the game's reference size, made on first use.</summary>
     public RectTransform Canvas => field ??= Template.Parse("{ Canvas: , CanvasScaler: , CanvasRaycaster: }", "canvas").Clone().RectTransform;
 
+    /// <summary>The labels whose text did not fit in a picture.</summary>
+    internal SortedSet<string> Overflows { get; } = [];
+
     /// <summary>Clones a template, by its path from the content folder or inside its bundle, and lets it settle.</summary>
     public SceneObject Show(string path) => Show(
         ContentLibrary.Current.Load<SceneObject>(path) ?? BuiltIn.Load<SceneObject>(path)
@@ -46,7 +49,7 @@ public sealed class Studio : IDisposable
     }
 
     /// <summary>Takes one of several pictures now. A shot that takes none has its picture taken when it returns.</summary>
-    public void Capture(string suffix) => _pictures.Add(($"-{suffix}", DrawSystem.Current.TakePicture()));
+    public void Capture(string suffix) => Photograph($"-{suffix}");
 
     public void Dispose() => Host.Dispose();
 
@@ -55,9 +58,16 @@ public sealed class Studio : IDisposable
         if (_pictures.Count == 0)
         {
             Host.Step();
-            _pictures.Add(("", DrawSystem.Current.TakePicture()));
+            Photograph("");
         }
 
         return [.. _pictures.Select(taken => (name + taken.Suffix, taken.Picture))];
+    }
+
+    private void Photograph(string suffix)
+    {
+        _pictures.Add((suffix, DrawSystem.Current.TakePicture()));
+        foreach (var label in Scenes.FindAll<Label>().Where(label => label is { Enabled: true, Ellipsis: false, Overflows: true }))
+            Overflows.Add($"{label.SceneObject.Path} \"{label.PlainText.ReplaceLineEndings(" ")}\"");
     }
 }

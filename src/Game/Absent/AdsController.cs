@@ -1,0 +1,6 @@
+namespace Vorn.Advertisements;
+
+public sealed class AdsController : AbsentController, IAdsController
+{
+    public void TryResetAdsCounters() { }
+}

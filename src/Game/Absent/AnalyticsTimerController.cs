@@ -1,0 +1,8 @@
+namespace Vorn.Stat;
+
+public sealed class AnalyticsTimerController : AbsentController, IAnalyticsTimerController
+{
+    public void Initialize()
+    {
+    }
+}

@@ -1,0 +1,5 @@
+using Vorn.Notifications;
+
+namespace Vorn.Seasonal;
+
+public sealed class Christmas23EventController : AbsentSeasonalEvent, INotificationProvider;

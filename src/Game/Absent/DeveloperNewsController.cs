@@ -1,0 +1,16 @@
+using Vorn.Content;
+using Vorn.Mail;
+using Vorn.Tutorial;
+
+namespace Vorn.Game.DeveloperNews;
+
+public sealed class DeveloperNewsController : AbsentController, IDeveloperNewsController
+{
+    public void Initialize(
+        ItemsController items, UiWindowsController uiWindows, IGameStateController gameState, ITutorialController tutorial,
+        IMailControllerForFakeMails fakeMails, ContentController content)
+    {
+    }
+
+    public bool CheckMapStates() => false;
+}

@@ -1,0 +1,8 @@
+namespace Vorn.DropRules;
+
+public sealed class DropRulesController : AbsentController, IDropRulesController
+{
+    public void Initialize()
+    {
+    }
+}

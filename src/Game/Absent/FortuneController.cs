@@ -1,0 +1,17 @@
+using Vorn.Hub;
+using Vorn.Map;
+using Vorn.Quests;
+using Vorn.Tutorial;
+
+namespace Vorn.Fortune;
+
+public sealed class FortuneController : AbsentController, IFortuneController, IFortuneControllerForHub
+{
+    public void Initialize(
+        ItemsController items, UiHubController uiHub, IQuestsController quests, IMapController map,
+        ITutorialController tutorial)
+    {
+    }
+
+    public bool CheckMapState() => false;
+}

@@ -1,0 +1,23 @@
+using Vorn.Busy.Controller;
+using Vorn.Features;
+using Vorn.Guild;
+using Vorn.Ho;
+using Vorn.Lock.Controller;
+using Vorn.Mail;
+using Vorn.Notifications;
+using Vorn.Player;
+
+namespace Vorn.GuildEvent;
+
+public sealed class GuildEventController :
+    AbsentController, IGuildEventControllerForHo, IGuildEventControllerForGuildQuests, INotificationProvider
+{
+    public INotificationProvider NotificationProvider => this;
+
+    public void Initialize(
+        IUiWindowsController uiWindows, HoController ho, IGuildControllerForUi guildForUi, GuildController guild,
+        PlayerController player, IMailController mail, ItemsController items, IBusyControllerBase busy,
+        LockController inputLock, IFeaturesController features)
+    {
+    }
+}

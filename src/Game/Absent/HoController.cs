@@ -1,0 +1,57 @@
+using Vorn.Achievements;
+using Vorn.DropRules;
+using Vorn.Energy;
+using Vorn.Features;
+using Vorn.Fortune;
+using Vorn.Game.EventBus;
+using Vorn.Guild;
+using Vorn.GuildEvent;
+using Vorn.HoEvent;
+using Vorn.HoRatings;
+using Vorn.Hub;
+using Vorn.Map;
+using Vorn.Monsters;
+using Vorn.Notifications;
+using Vorn.Offers;
+using Vorn.Player;
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.RateUs;
+using Vorn.RoyalPass;
+using Vorn.Train;
+using Vorn.Tutorial;
+
+namespace Vorn.Ho;
+
+public sealed class HoController : AbsentController, IHoController, INotificationProvider, IRateUsTrigger
+{
+    public event Action<string> OnRateUsTrigger { add { } remove { } }
+
+    public HoEventController HoEventController { get; } = new();
+
+    public HoEventOceanController HoEventOceanController { get; } = new();
+
+    public HoEventSolitaireController HoEventSolitaireController { get; } = new();
+
+    public bool IsHoTakeControlOverSceneLoadingNow => false;
+
+    public bool IsHoLoaded => false;
+
+    public bool IsWin => false;
+
+    public void Initialize(
+        QuestsController quests, UiWindowsController uiWindows, ItemsController items, FortuneController fortune,
+        IGameStateController gameState, MapController map, PlayerController player, TutorialController tutorial,
+        EnergyController energy, UiHubController uiHub, IRoyalPassController royalPass, TrainController train,
+        IFeaturesController features, IPurchaseControllerForUi purchase, IGuildEventControllerForHo guildEvent,
+        IHoRatingsController hoRatings, IGuildControllerForQuests guild, IEventBus eventBus, DropRulesController dropRules,
+        MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers)
+    {
+    }
+
+    public void CheckHoEventIcons() { }
+
+    public bool CheckHoEvents() => false;
+
+    public bool StateLocationUnload() => false;
+}

@@ -1,0 +1,9 @@
+using Vorn.ItemsCharger;
+using Vorn.RateUs;
+
+namespace Vorn.HoEvent;
+
+public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger
+{
+    public event Action<string> OnRateUsTrigger { add { } remove { } }
+}

@@ -1,0 +1,5 @@
+using Vorn.Notifications;
+
+namespace Vorn.HoEvent;
+
+public sealed class HoEventOceanController() : AbsentFeature("ho_event_ocean"), INotificationProvider;

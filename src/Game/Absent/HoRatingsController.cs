@@ -1,0 +1,3 @@
+namespace Vorn.HoRatings;
+
+public sealed class HoRatingsController : AbsentController, IHoRatingsController;

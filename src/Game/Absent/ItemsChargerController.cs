@@ -1,0 +1,8 @@
+namespace Vorn.ItemsCharger;
+
+public sealed class ItemsChargerController : AbsentController
+{
+    public IItemsChargerProvider[] Providers { get; set; } = [];
+
+    public bool TryShowCharger() => false;
+}

@@ -1,0 +1,20 @@
+using Social.Friend.Controller;
+using Vorn.Busy.Controller;
+using Vorn.Features;
+using Vorn.Game.DeveloperNews;
+using Vorn.Guild;
+using Vorn.Hub;
+
+namespace Vorn.Mail;
+
+public sealed class MailController : AbsentController, IMailController, IMailControllerForHub, IMailControllerForFakeMails
+{
+    public IMailControllerForFakeMails MailControllerForFakeMails => this;
+
+    public void Initialize(
+        UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IFeaturesController features,
+        IFriendControllerForMail friend, GuildController guild, IBusyControllerBase busy,
+        IDeveloperNewsController developerNews)
+    {
+    }
+}

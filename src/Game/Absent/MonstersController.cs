@@ -1,0 +1,32 @@
+using Vorn.Chapters;
+using Vorn.Guild;
+using Vorn.Hub;
+using Vorn.Map;
+using Vorn.Match3;
+using Vorn.Offers;
+using Vorn.Player;
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.RateUs;
+using Vorn.RoyalPass;
+using Vorn.SimpleShop;
+using Vorn.Tutorial;
+
+namespace Vorn.Monsters;
+
+public sealed class MonstersController : AbsentController, IMonstersController, IMonstersControllerForMap, IRateUsTrigger
+{
+    public event Action<string> OnRateUsTrigger { add { } remove { } }
+
+    public void Initialize(
+        IQuestsController quests, IUiHubController uiHub, ItemsController items, IChaptersController chapters,
+        ITutorialController tutorial, IMapController map, UiWindowsController uiWindows, Match3Controller match3,
+        PlayerController player, IRoyalPassController royalPass, IGuildControllerForQuests guild, IPurchaseController purchase,
+        SimpleShopController simpleShop, IOfferControllerForOffers offers)
+    {
+    }
+
+    public string GetMatch3Chapter(string monsterId) => "chapter_1";
+
+    public void StateGoToLocation() { }
+}

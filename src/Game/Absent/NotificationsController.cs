@@ -1,0 +1,18 @@
+using Vorn.Energy;
+using Vorn.Player;
+using Vorn.Quests;
+
+namespace Vorn.Notifications;
+
+public sealed class NotificationsController : AbsentController, INotificationsController
+{
+    public void Initialize(
+        EnergyController energy, QuestsController quests, UiWindowsController uiWindows, ItemsController items,
+        IGameStateController gameState, INotificationProvider[] providers, IPlayerController player)
+    {
+    }
+
+    public void Process() { }
+
+    public bool CheckForNotifications() => false;
+}

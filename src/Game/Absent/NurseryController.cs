@@ -1,0 +1,16 @@
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.Tutorial;
+
+namespace Vorn.Nursery;
+
+public sealed class NurseryController : AbsentController, INurseryController
+{
+    public void Initialize(
+        IItemsController items, IUiWindowsController uiWindows, PurchaseController purchase, IQuestsController quests,
+        ITutorialController tutorial)
+    {
+    }
+
+    public bool CheckMapStates() => false;
+}

@@ -1,0 +1,34 @@
+using Vorn.Advertisements;
+using Vorn.Collections;
+using Vorn.Features;
+using Vorn.Guild;
+using Vorn.Hub;
+using Vorn.Map;
+using Vorn.Offers;
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.RateUs;
+using Vorn.Tutorial;
+
+namespace Vorn.RoyalPass;
+
+public sealed class RoyalPassController() :
+    AbsentFeature("royal_pass"), IRoyalPassController, IRoyalPassControllerForHub, IRateUsTrigger, IUnlockByQuestFeature
+{
+    public event Action<string> OnRateUsTrigger { add { } remove { } }
+
+    public RoyalPassStatus Status => RoyalPassStatus.Inactive;
+
+    public void Initialize(
+        UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseControllerForUi purchase,
+        IMapControllerForRoyalPass map, ICollectionsController collections, ITutorialController tutorial, IAdsController ads,
+        IGuildControllerForQuests guild, IFeaturesController features, IOfferController offers)
+    {
+    }
+
+    public void Process(float deltaTime) { }
+
+    public bool CheckForTutorials() => false;
+
+    public bool CheckMapStates() => false;
+}

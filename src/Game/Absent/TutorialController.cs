@@ -1,0 +1,21 @@
+using Vorn.Hub;
+using Vorn.Quests;
+
+namespace Vorn.Tutorial;
+
+public sealed class TutorialController : AbsentController, ITutorialController
+{
+    public TutorialController(QuestsController quests) { }
+
+    public string? ChainActiveId => null;
+
+    public bool IsChainDoneFirst => true;
+
+    public bool IsSkipped => false;
+
+    public void Initialize(UiWindowsController uiWindows, UiHubController uiHub)
+    {
+    }
+
+    public bool IsChainDone(string chainId) => true;
+}

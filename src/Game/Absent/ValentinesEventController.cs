@@ -1,0 +1,3 @@
+namespace Vorn.Seasonal;
+
+public sealed class ValentinesEventController : AbsentSeasonalEvent;

@@ -1,0 +1,8 @@
+namespace Vorn.Purchase;
+
+public sealed class XSollaPurchaseController : AbsentController
+{
+    public void Initialize(PurchaseController purchase)
+    {
+    }
+}

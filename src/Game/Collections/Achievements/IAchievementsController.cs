@@ -1,0 +1,4 @@
+namespace Vorn.Achievements;
+
+/// <summary>Where features report progress towards achievements.</summary>
+public interface IAchievementsController;

@@ -1,0 +1,4 @@
+namespace Vorn.Collections;
+
+/// <summary>The crafting of collections, as other features see it.</summary>
+public interface ICollectionsController;

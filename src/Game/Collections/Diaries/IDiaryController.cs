@@ -1,0 +1,4 @@
+namespace Vorn.Diaries;
+
+/// <summary>The diaries and memories, as other features see them.</summary>
+public interface IDiaryController;

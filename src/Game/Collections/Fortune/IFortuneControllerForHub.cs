@@ -1,0 +1,4 @@
+namespace Vorn.Fortune;
+
+/// <summary>What the hub needs of the fortune teller.</summary>
+public interface IFortuneControllerForHub;

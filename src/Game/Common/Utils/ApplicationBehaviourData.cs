@@ -1,0 +1,19 @@
+namespace Vorn.Utils;
+
+/// <summary>Switches for developers. The game itself never changes them.</summary>
+public sealed class ApplicationBehaviourData
+{
+    public bool isLoaderSceneNeedButtons = true;
+    public bool isTutorialFirstSkipped;
+    public bool isTutorialSkipped;
+    public bool isNeedPostman = true;
+    public bool isNeedTutorialFixers = true;
+    public bool isNeedTutorialRoyalPass = true;
+    public bool isForceBundledStart;
+    public bool isHoSubTaskPearl;
+    public bool isForceInternetMobile;
+    public bool isForceOffline;
+    public bool isNeedEmulateStatSending;
+    public bool isForceLoaderMiniGame;
+    public float waitCheckMapStatesAfterLocationExit = 0.25f;
+}

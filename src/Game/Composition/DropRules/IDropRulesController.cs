@@ -1,0 +1,4 @@
+namespace Vorn.DropRules;
+
+/// <summary>Holds a quest item back until its set attempt.</summary>
+public interface IDropRulesController;

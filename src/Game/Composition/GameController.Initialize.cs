@@ -1,0 +1,199 @@
+using Vorn.Content;
+
+namespace Vorn;
+
+public sealed partial class GameController
+{
+    private AbstractController[] AwaitedControllers() =>
+    [
+        _featuresController, _subscriptionController, _itemsController, _collectionsController, _tutorialController,
+        _dailyRewardController, _playerController, _mtgController, _energyController, _notificationsController, _mapController,
+        _match3Controller, _hoController, _friendController, _guildController, _guildEventController, _hoRatingsController,
+        _facebookController, _developerNewsController, _itemRequestController, _gameEventController, _inventoryController,
+        _achievementsController,
+    ];
+
+    // One fixed order throughout: a controller may subscribe to, or ask, any that comes before it.
+    private void InitializeControllers()
+    {
+        _model.Initialize(this);
+        InitializeStoryAndItems();
+        InitializeEconomy();
+        InitializePlay();
+        InitializeSocial();
+        InitializeServices();
+        InitializeEventsAndExtras();
+    }
+
+    private void InitializeStoryAndItems()
+    {
+        _chaptersController.Initialize(
+            _uiWindowsController, _questsController, ContentController.Instance, this, _purchaseController);
+        _featuresController.Initialize(this);
+        RegisterFeatures();
+        _itemsController.Initialize(
+            _collectionsController, _questsController, _hoController, _uiHubController, _purchaseController, _playerController,
+            _royalPassController, _mapController, _uiWindowsController);
+        _itemsHintController.Initialize(_itemsController, _uiWindowsController, _dropRulesController);
+        _collectionsController.Initialize(
+            _itemsController, _uiWindowsController, _questsController, _uiHubController, _mapController, this, _hoController,
+            _royalPassController, _tutorialController, _purchaseController, _adsController, _guildController,
+            _diariesController, _achievementsController);
+        _itemsChargerController.Providers = [_hoController.HoEventController, _eventHalloweenController];
+        _facebookController.Initialize(
+            _friendController, _playerController, _uiWindowsController, _itemsController, _tutorialController,
+            _questsController, this);
+        _uiWindowsController.Initialize();
+        _uiWindowsController.OnShow += _uiHubController.OnWindowShow;
+        _uiWindowsController.OnHide += _uiHubController.OnWindowHide;
+        _dailyRewardController.Initialize(_itemsController, _uiWindowsController, _questsController, this, _playerController);
+        _tutorialController.Initialize(_uiWindowsController, _uiHubController);
+        _fortuneController.Initialize(
+            _itemsController, _uiHubController, _questsController, _mapController, _tutorialController);
+        _questsController.Initialize(
+            _uiWindowsController, _itemsController, _uiHubController, _tutorialController, _chaptersController,
+            _monstersController, _mtgController, this, _mapController, _hoController, ContentController.Instance,
+            _royalPassController, _playerController, _itemsChargerController);
+        _uiHubController.Initialize(
+            _collectionsController, _questsController, _uiWindowsController, _tutorialController, _energyController,
+            _purchaseController, ContentController.Instance, _hoController, _itemsController, _trainController,
+            _fortuneController, _mailController, _facebookController, _guildController, _busyController, _simpleShopController,
+            _inventoryController, this);
+        _playerController.Initialize(
+            _energyController, _itemsController, _uiWindowsController, this, _facebookController, _purchaseController);
+    }
+
+    private void InitializeEconomy()
+    {
+        _purchaseController.Initialize(
+            _uiWindowsController, _itemsController, _playerController, _uiHubController, _achievementsController,
+            _amuletsLotsController, _subscriptionController);
+        _newBuyMethodController.Initialize();
+        _xSollaPurchaseController.Initialize(_purchaseController);
+        _simpleShopController.Initialize(
+            _uiWindowsController, _itemsController, _purchaseController, _tutorialController, _match3EventController);
+        _subscriptionController.Initialize(_purchaseController, _uiHubController, _uiWindowsController);
+        _energyController.Initialize(
+            _itemsController, _uiHubController, _subscriptionController, _inventoryController, _simpleShopController,
+            _tutorialController);
+    }
+
+    private void InitializePlay()
+    {
+        _monstersController.Initialize(
+            _questsController, _uiHubController, _itemsController, _chaptersController, _tutorialController, _mapController,
+            _uiWindowsController, _match3Controller, _playerController, _royalPassController, _guildController,
+            _purchaseController, _simpleShopController, _offersController);
+        _hoController.Initialize(
+            _questsController, _uiWindowsController, _itemsController, _fortuneController, this, _mapController,
+            _playerController, _tutorialController, _energyController, _uiHubController, _royalPassController,
+            _trainController, _featuresController, _purchaseController, _guildEventController, _hoRatingsController,
+            _guildController, _eventProcessor, _dropRulesController, _monstersController, _achievementsController,
+            _offersController);
+        _mtgController.Initialize(_questsController, this, _itemsController, _tutorialController, _uiWindowsController);
+        _mapController.Initialize(
+            _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,
+            _tutorialController, _questsController, _trainController, _royalPassController, this, _mermaidController);
+        _match3EventController.Initialize(
+            _itemsController, _match3Controller, _uiWindowsController, _uiHubController, _featuresController, this,
+            _hoController);
+        _match3Controller.Initialize(
+            _uiWindowsController, _itemsController, _uiHubController, _royalPassController, _tutorialController,
+            _purchaseController, _guildController, _achievementsController);
+        _royalPassController.Initialize(
+            _uiWindowsController, _uiHubController, _itemsController, _purchaseController, _mapController,
+            _collectionsController, _tutorialController, _adsController, _guildController, _featuresController,
+            _offersController);
+        _offersController.Initialize(
+            _uiWindowsController, _purchaseController, _uiHubController, _itemsController, _simpleShopController,
+            _mapController, _tutorialController, _playerController, _questsController, _eventHalloweenController,
+            _monstersController, _hoController, _match3Controller, _nurseryController, _royalPassController, this);
+        _questsController.AddUnlockByQuestFeature(_royalPassController);
+        _diariesController.Initialize(_uiWindowsController, _collectionsController);
+        _dropRulesController.Initialize();
+        _trainController.Initialize(
+            _collectionsController, _questsController, _itemsController, _uiWindowsController, _uiHubController,
+            _guildController);
+        ContentController.Instance.Initialize(_uiWindowsController, this, _questsController);
+    }
+
+    private void InitializeSocial()
+    {
+        _chatController.Initialize(
+            _playerController, _guildController, _uiWindowsController, _itemsController, _guildEventController,
+            _busyController, _collectionsController, _itemRequestController);
+        _guildController.Initialize(
+            _uiWindowsController, _itemsController, _mailController, _chatController, this, _friendController,
+            _uiHubController, _tutorialController, _featuresController, _playerController, _guildEventController,
+            _adsController, _hoController, _monstersController, _collectionsController, _busyController, _royalPassController,
+            _trainController, _mapController, _achievementsController);
+        _guildEventController.Initialize(
+            _uiWindowsController, _hoController, _guildController, _guildController, _playerController, _mailController,
+            _itemsController, _busyController, _lockController, _featuresController);
+        _mailController.Initialize(
+            _uiWindowsController, _itemsController, _uiHubController, _featuresController, _friendController, _guildController,
+            _busyController, _developerNewsController);
+        _friendController.Initialize(
+            _uiWindowsController, _mailController, _guildController, _facebookController, _busyController,
+            _achievementsController);
+        _itemRequestController.Initialize(
+            _guildController, _busyController, _itemsController, _collectionsController, _uiWindowsController,
+            _guildEventController, _achievementsController);
+    }
+
+    private void InitializeServices()
+    {
+        _notificationsController.Initialize(
+            _energyController, _questsController, _uiWindowsController, _itemsController, this, NotificationProviders(),
+            _playerController);
+        _rateUsController.Initialize(_uiWindowsController, _questsController, this);
+        AddRateUsTriggers();
+        _postmanController.AdsController = _adsController;
+        _promoCodeController.Initialize(_uiWindowsController, _mailController);
+        _lockController.Initialize();
+        _busyController.Initialize(_uiWindowsController);
+        _developerNewsController.Initialize(
+            _itemsController, _uiWindowsController, this, _tutorialController, _mailController.MailControllerForFakeMails,
+            ContentController.Instance);
+    }
+
+    private void InitializeEventsAndExtras()
+    {
+        _eventProcessor.Initialize([_gameEventController]);
+        _gameEventController.Initialize(
+            _questsController, _playerController, this, _uiWindowsController, _lockController, _hoController, _uiHubController,
+            _featuresController);
+        _eventHalloweenController.Initialize(
+            _gameEventController, _itemsController, _hoController, _uiHubController, _tutorialController, _mapController,
+            _uiWindowsController);
+        _valentinesEventController.Initialize(
+            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
+            _mailController);
+        _easterEventController.Initialize(
+            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
+            _mailController);
+        _flowersEventController.Initialize(
+            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
+            _mailController);
+        _summerEventController.Initialize(
+            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
+            _mailController);
+        _christmas23EventController.Initialize(
+            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
+            _mailController);
+        _inventoryController.Initialize(
+            _itemsController, _tutorialController, _uiWindowsController, _guildController, _simpleShopController,
+            _match3EventController, _featuresController, _guildEventController);
+        _achievementsController.Initialize(
+            _hoController, _monstersController, _playerController, _friendController, _nurseryController);
+        _amuletsLotsController.Initialize(this, _uiWindowsController, _purchaseController, _itemsController);
+        _analyticsTimerController.Initialize();
+        AddSeasonalEvents();
+        _nurseryController.Initialize(
+            _itemsController, _uiWindowsController, _purchaseController, _questsController, _tutorialController);
+        _mermaidController.Initialize(
+            _questsController, _mapController, _uiWindowsController, _tutorialController, _purchaseController);
+        _amazonRewardsController.Initialize(_uiWindowsController, this, _questsController, _itemsController);
+        _networkController.Initialize(_uiWindowsController, _busyController, _lockController);
+    }
+}

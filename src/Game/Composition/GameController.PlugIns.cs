@@ -1,0 +1,49 @@
+using Vorn.GameEvent;
+using Vorn.Notifications;
+using Vorn.RateUs;
+
+namespace Vorn;
+
+public sealed partial class GameController
+{
+    /// <summary>The order is the order in which features that are due together unlock.</summary>
+    private void RegisterFeatures()
+    {
+        IFeature[] features =
+        [
+            _royalPassController, _guildController, _trainController, _hoController.HoEventController,
+            _hoController.HoEventOceanController, _hoController.HoEventSolitaireController, _match3EventController,
+        ];
+        foreach (var feature in features)
+            _featuresController.RegisterFeature(feature, int.MaxValue);
+    }
+
+    private INotificationProvider[] NotificationProviders() =>
+    [
+        _offersController.CheerfulnessOffer, _energyController, _hoController, _trainController, _match3EventController,
+        _dailyRewardController.NotificationProvider, _guildEventController.NotificationProvider,
+        _hoController.HoEventOceanController, _hoController.HoEventSolitaireController, _eventHalloweenController,
+        _easterEventController, _flowersEventController, _summerEventController, _christmas23EventController,
+    ];
+
+    private void AddRateUsTriggers()
+    {
+        IRateUsTrigger[] triggers =
+        [
+            _questsController, _collectionsController, _purchaseController, _royalPassController, _hoController,
+            _monstersController, _hoController.HoEventController, _match3EventController,
+        ];
+        foreach (var trigger in triggers)
+            _rateUsController.AddTrigger(trigger);
+    }
+
+    private void AddSeasonalEvents()
+    {
+        _gameEventController.AddSubController("halloween", GameEventDb.GameEventType.Halloween, _eventHalloweenController);
+        _gameEventController.AddSubController("valentines", GameEventDb.GameEventType.Valentines, _valentinesEventController);
+        _gameEventController.AddSubController("easter", GameEventDb.GameEventType.Easter, _easterEventController);
+        _gameEventController.AddSubController("flowers", GameEventDb.GameEventType.Flowers, _flowersEventController);
+        _gameEventController.AddSubController("summer", GameEventDb.GameEventType.Summer, _summerEventController);
+        _gameEventController.AddSubController("christmas23", GameEventDb.GameEventType.Christmas23, _christmas23EventController);
+    }
+}

@@ -1,0 +1,108 @@
+using Vorn.Game.DeveloperNews;
+using Vorn.Ho;
+using Vorn.Lock.Controller;
+using Vorn.Match3;
+using Vorn.Match3Event;
+using Vorn.Monsters;
+using Vorn.Notifications;
+
+namespace Vorn;
+
+/// <summary>The composition root: makes every feature's controller, waits for their saves, introduces them and ticks them.</summary>
+public sealed partial class GameController : BaseMonoBehaviour, IGameStateController
+{
+    private const string PlayerSaveKey = "player";
+
+    private static readonly StageLocal<GameController?> _instance = new();
+
+    private AbstractController[]? _awaited;
+    private bool _waitReady = true;
+
+    public static bool IsReady => Running is { _waitReady: false };
+
+    public static ILockController Lock => Shortcut("lock controller")?._lockController!;
+
+    public static INotificationsController Notifications => Shortcut("notifications controller")?._notificationsController!;
+
+    public static IHoController HO => Shortcut("ho controller")?._hoController!;
+
+    public static IMatch3Controller Match3 => Shortcut("match3 controller")?._match3Controller!;
+
+    public static IMatch3EventController Match3EventController => Shortcut("match3-event controller")?._match3EventController!;
+
+    public static IMonstersController MonstersController => Shortcut("monsters controller")?._monstersController!;
+
+    public static IUiWindowsController UiWindowsController => Shortcut("UiWindowsController controller")?._uiWindowsController!;
+
+    public static IGameStateController State => Shortcut("game state controller")!;
+
+    public static DeveloperNewsController? DeveloperNews => Running?._developerNewsController;
+
+    private static GameController? Running => _instance.Value.OrNull();
+
+    public static void Create()
+    {
+        Destroy();
+        var host = new SceneObject("[CONTROLLER]");
+        host.KeepAcrossScenes();
+        _instance.Value = host.Add<GameController>();
+    }
+
+    public static new void Destroy()
+    {
+        Running?.SceneObject.Destroy();
+        _instance.Value = null;
+    }
+
+    protected override void OnCreated()
+    {
+        // A save without a player is brand new, and must not be taken for one that needs every migration.
+        if (Core.CloudStorage.GetSerialized(PlayerSaveKey) is null)
+            Core.UpdateVersion();
+
+        _migrationsController = new();
+        if (!_migrationsController.Migrate())
+            return;
+
+        CreateControllers();
+        _awaited = AwaitedControllers();
+        AddListener(GameState.GoToMap, CheckMapStates);
+        AddListener(GameState.GoToLocation, GoToLocationNow);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Running != this || _awaited is null)
+            return;
+
+        if (_waitReady)
+        {
+            if (!Array.TrueForAll(_awaited, static controller => controller.IsStateReady))
+                return;
+
+            InitializeControllers();
+            _waitReady = false;
+        }
+
+        Tick();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_awaited is null)
+            return;
+
+        RemoveListener(GameState.GoToMap, CheckMapStates);
+        RemoveListener(GameState.GoToLocation, GoToLocationNow);
+        _uiWindowsController.OnShow -= _uiHubController.OnWindowShow;
+        _uiWindowsController.OnHide -= _uiHubController.OnWindowHide;
+    }
+
+    private static GameController? Shortcut(string wanted)
+    {
+        if (Running is null)
+            Log.Error($"Try get {wanted}, but Controller not created");
+
+        return Running;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Vorn.GameEvent;
+
+/// <summary>The current game event, as other features see it.</summary>
+public interface IGameEventController;

@@ -1,0 +1,4 @@
+namespace Vorn.GameEvent;
+
+/// <summary>Runs one named game event.</summary>
+public interface IGameEventSubController;

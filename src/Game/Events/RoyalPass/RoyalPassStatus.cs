@@ -1,0 +1,9 @@
+namespace Vorn.RoyalPass;
+
+/// <summary>Whether a season of the royal pass is running.</summary>
+public enum RoyalPassStatus
+{
+    Inactive,
+    Active,
+    Cooldown,
+}

@@ -1,0 +1,4 @@
+namespace Vorn.Ho;
+
+/// <summary>Hidden-object play, as other features see it.</summary>
+public interface IHoController;

@@ -1,0 +1,4 @@
+namespace Vorn.Nursery;
+
+/// <summary>The pet nursery, as other features see it.</summary>
+public interface INurseryController;

@@ -1,0 +1,4 @@
+namespace Vorn.Energy;
+
+/// <summary>Spends and refills energy.</summary>
+public interface IEnergyController;

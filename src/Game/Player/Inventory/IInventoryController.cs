@@ -1,0 +1,4 @@
+namespace Vorn.Inventory;
+
+/// <summary>Opens the inventory and uses what is in it.</summary>
+public interface IInventoryController;

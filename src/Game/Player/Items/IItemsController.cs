@@ -1,0 +1,4 @@
+namespace Vorn.Items;
+
+/// <summary>Counts, grants and spends everything that the player owns.</summary>
+public interface IItemsController;

@@ -1,0 +1,4 @@
+namespace Vorn.ItemsCharger;
+
+/// <summary>A feature whose key item is shown filling up on the return to the map.</summary>
+public interface IItemsChargerProvider;

@@ -1,0 +1,7 @@
+namespace Vorn.Player;
+
+/// <summary>The player's level, name, portrait and sessions.</summary>
+public interface IPlayerController
+{
+    int Level { get; }
+}

@@ -1,0 +1,4 @@
+namespace Vorn.Advertisements;
+
+/// <summary>Shows adverts and keeps their allowances.</summary>
+public interface IAdsController;

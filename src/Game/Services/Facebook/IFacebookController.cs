@@ -1,0 +1,4 @@
+namespace Vorn.Facebook;
+
+/// <summary>The social login, as other features see it.</summary>
+public interface IFacebookController;

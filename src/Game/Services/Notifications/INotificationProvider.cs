@@ -1,0 +1,4 @@
+namespace Vorn.Notifications;
+
+/// <summary>A feature that wants to call the player back.</summary>
+public interface INotificationProvider;

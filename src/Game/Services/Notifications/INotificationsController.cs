@@ -1,0 +1,4 @@
+namespace Vorn.Notifications;
+
+/// <summary>Local notifications, as other features see them.</summary>
+public interface INotificationsController;

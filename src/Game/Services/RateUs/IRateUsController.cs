@@ -1,0 +1,4 @@
+namespace Vorn.RateUs;
+
+/// <summary>The request for a rating, as other features see it.</summary>
+public interface IRateUsController;

@@ -1,0 +1,4 @@
+namespace Vorn.Stat;
+
+/// <summary>Measures and reports play time.</summary>
+public interface IAnalyticsTimerController;

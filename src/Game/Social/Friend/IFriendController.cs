@@ -1,0 +1,4 @@
+namespace Social.Friend.Controller;
+
+/// <summary>The player's friends, as other features see them.</summary>
+public interface IFriendController;

@@ -1,0 +1,4 @@
+namespace Vorn.Guild;
+
+/// <summary>The player's guild, as other features see it.</summary>
+public interface IGuildController;

@@ -1,0 +1,4 @@
+namespace Vorn.Guild;
+
+/// <summary>Where features report progress on guild quests.</summary>
+public interface IGuildControllerForQuests;

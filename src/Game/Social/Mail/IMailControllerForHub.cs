@@ -1,0 +1,4 @@
+namespace Vorn.Mail;
+
+/// <summary>What the hub needs of the mail box.</summary>
+public interface IMailControllerForHub;

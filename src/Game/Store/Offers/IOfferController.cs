@@ -1,0 +1,4 @@
+namespace Vorn.Offers;
+
+/// <summary>Limited-time offers, as other features see them.</summary>
+public interface IOfferController;

@@ -1,0 +1,4 @@
+namespace Vorn.Subscription;
+
+/// <summary>The subscription, as other features see it.</summary>
+public interface ISubscriptionController;

@@ -1,0 +1,4 @@
+namespace Vorn.Chapters;
+
+/// <summary>The story's chapters, as other features see them.</summary>
+public interface IChaptersController;

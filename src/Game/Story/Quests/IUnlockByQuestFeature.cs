@@ -1,0 +1,4 @@
+namespace Vorn.Quests;
+
+/// <summary>A feature that a quest block can unlock.</summary>
+public interface IUnlockByQuestFeature;

@@ -1,0 +1,4 @@
+namespace Vorn.Map;
+
+/// <summary>What the items need of the map.</summary>
+public interface IMapControllerForCurrency;

@@ -1,0 +1,4 @@
+namespace Vorn.Mtg;
+
+/// <summary>The machine under repair, as other features see it.</summary>
+public interface IMtgController;

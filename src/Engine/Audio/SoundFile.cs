@@ -1,0 +1,119 @@
+using System.Buffers.Binary;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// A baked sound, at little over a quarter of its raw size. Each channel is cut into blocks; a block holds a predictor, a step,
+/// and for every sample four bits that say how many steps the prediction missed by.
+/// </summary>
+public static class SoundFile
+{
+    public const string Extension = ".sound";
+
+    private const int HeaderSize = 3 * sizeof(int);
+    private const int BlockFrames = 32;
+    private const int BlockHeaderSize = 3;
+    private const int BlockSize = BlockHeaderSize + BlockFrames / 2;
+    private const int LargestMiss = 7;
+
+    /// <summary>The weights, in 64ths, of the last sample and the one before: from noise to a smooth low tone.</summary>
+    private static readonly (int Last, int Earlier)[] Predictors = [(0, 0), (60, 0), (96, -48), (112, -56), (122, -60), (127, -64)];
+
+    public static byte[] Write(ReadOnlySpan<short> samples, int channels, int sampleRate)
+    {
+        var frames = samples.Length / channels;
+        var bytes = new byte[HeaderSize + BlockCount(frames) * channels * BlockSize];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), channels);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), frames);
+
+        var rest = bytes.AsSpan(HeaderSize);
+        Span<short> block = stackalloc short[BlockFrames];
+        for (var channel = 0; channel < channels; channel++)
+        {
+            var history = default(History);
+            for (var start = 0; start < frames; start += BlockFrames, rest = rest[BlockSize..])
+            {
+                for (var i = 0; i < BlockFrames; i++)
+                    block[i] = samples[Math.Min(start + i, frames - 1) * channels + channel];
+
+                WriteBlock(block, rest, ref history);
+            }
+        }
+
+        return bytes;
+    }
+
+    public static AudioClip Read(ReadOnlyMemory<byte> bytes)
+    {
+        var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.Span);
+        var channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[4..]);
+        var frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[8..]);
+        return new(sampleRate, channels, frames, () => Decode(bytes.Span[HeaderSize..], channels, frames));
+    }
+
+    private static int BlockCount(int frames) => (frames + BlockFrames - 1) / BlockFrames;
+
+    private static void WriteBlock(ReadOnlySpan<short> block, Span<byte> into, ref History history)
+    {
+        var (predictor, worstMiss) = (0, int.MaxValue);
+        for (var candidate = 0; candidate < Predictors.Length; candidate++)
+        {
+            var (trial, worst) = (history, 0);
+            foreach (var sample in block)
+            {
+                worst = Math.Max(worst, Math.Abs(sample - trial.Predict(candidate)));
+                trial.Push(sample);
+            }
+
+            if (worst < worstMiss)
+                (predictor, worstMiss) = (candidate, worst);
+        }
+
+        // One step is held back for the rounding errors that the prediction feeds on.
+        var step = worstMiss / (LargestMiss - 1) + 1;
+        into[0] = (byte)predictor;
+        BinaryPrimitives.WriteUInt16LittleEndian(into[1..], (ushort)step);
+        for (var i = 0; i < BlockFrames; i++)
+        {
+            var predicted = history.Predict(predictor);
+            var miss = Math.Clamp(Maths.RoundToInt((float)(block[i] - predicted) / step), -LargestMiss, LargestMiss);
+            into[BlockHeaderSize + i / 2] |= (byte)((miss + LargestMiss) << (i % 2 * 4));
+            history.Push(predicted + miss * step);
+        }
+    }
+
+    private static short[] Decode(ReadOnlySpan<byte> rest, int channels, int frames)
+    {
+        var samples = new short[frames * channels];
+        for (var channel = 0; channel < channels; channel++)
+        {
+            var history = default(History);
+            for (var start = 0; start < frames; start += BlockFrames, rest = rest[BlockSize..])
+            {
+                int step = BinaryPrimitives.ReadUInt16LittleEndian(rest[1..]);
+                for (var i = 0; i < BlockFrames && start + i < frames; i++)
+                {
+                    var miss = (rest[BlockHeaderSize + i / 2] >> (i % 2 * 4) & 0xF) - LargestMiss;
+                    samples[(start + i) * channels + channel] = history.Push(history.Predict(rest[0]) + miss * step);
+                }
+            }
+        }
+
+        return samples;
+    }
+
+    private struct History
+    {
+        private short _last;
+        private short _earlier;
+
+        public readonly int Predict(int predictor) => (_last * Predictors[predictor].Last + _earlier * Predictors[predictor].Earlier) / 64;
+
+        public short Push(int sample)
+        {
+            _earlier = _last;
+            return _last = (short)Math.Clamp(sample, short.MinValue, short.MaxValue);
+        }
+    }
+}

@@ -16,6 +16,8 @@ public partial class ScrollView : IDragListener, IWheelListener
 
     public bool IsDragging { get; private set; }
 
+    private Vector2 Range => Slack * Freedom;
+
     private ScrollView? Outer => Pointer.Find<IDragListener>(Transform.Parent?.SceneObject)?.Get<ScrollView>();
 
     public virtual void OnDragPrepare(PointerEvent pointer) => Stop();
@@ -53,8 +55,8 @@ public partial class ScrollView : IDragListener, IWheelListener
 
     public virtual void OnWheel(PointerEvent pointer)
     {
-        var canScroll = Slack * Freedom;
-        if (WheelStep == 0 || canScroll.LengthSquared() < 1)
+        var isForOuterList = Range.Y < 1 && pointer.Wheel.X == 0 && Outer is { Range.Y: >= 1 };
+        if (WheelStep == 0 || Range.LengthSquared() < 1 || isForOuterList)
         {
             var outer = Pointer.Find<IWheelListener>(Transform.Parent?.SceneObject);
             Pointer.Send<IWheelListener>(outer, pointer, static (listener, turn) => listener.OnWheel(turn));
@@ -62,7 +64,7 @@ public partial class ScrollView : IDragListener, IWheelListener
         }
 
         // Most mice have only the one wheel, so it also serves a list that runs sideways.
-        var notches = canScroll.Y >= 1 ? -pointer.Wheel : new Vector2(pointer.Wheel.Y - pointer.Wheel.X, 0);
+        var notches = Range.Y >= 1 ? -pointer.Wheel : new Vector2(pointer.Wheel.Y - pointer.Wheel.X, 0);
         _velocity = Vector2.Zero;
         _wheelLeft += notches * WheelStep * Freedom;
         _wheelLeft += WayBack(_wheelLeft);

@@ -40,4 +40,32 @@ public sealed class ControlTests
         Assert.Equal(["a False", "b True"], changes);
         Assert.False(screen["tick"].ActiveSelf);
     }
+
+    [Fact]
+    public void A_drop_down_opens_over_its_neighbours_and_closes_on_a_choice_or_a_press_elsewhere()
+    {
+        using var screen = new Screen("""
+            style:
+              Image: {}
+              DropDown: { options: [words, shapes, pairs] }
+              children:
+                caption: { Label: {} }
+                list:
+                  at: [0, -250]
+                  ColumnLayout: {}
+                  children: { entry: { Image: {}, Button: {}, children: { text: { Label: {} } } } }
+            neighbour: { at: [0, -300], size: [1000, 400], Image: {} }
+            """);
+        var (style, chosen) = (screen["style"].Require<DropDown>(), new List<int>());
+        style.Changed.Raised += chosen.Add;
+
+        screen.Player.Click("style");
+        screen.Player.Click("pairs");
+        Assert.Equal(("pairs", false), (style.Caption.Text, style.IsOpen));
+
+        screen.Player.Click("style");
+        screen.Player.Click("neighbour");
+        Assert.False(style.IsOpen);
+        Assert.Equal([2], chosen);
+    }
 }

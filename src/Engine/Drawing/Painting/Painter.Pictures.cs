@@ -111,7 +111,10 @@ public sealed partial class Painter
     private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color)
     {
         var (across, down) = (new Vector2(toPixels.M11, toPixels.M12), new Vector2(toPixels.M21, toPixels.M22));
-        var isSmall = MathF.Max(across.LengthSquared(), down.LengthSquared()) < MipmapBelowScale * MipmapBelowScale;
+        var (larger, smaller) = (MathF.Max(across.Length(), down.Length()), MathF.Min(across.Length(), down.Length()));
+
+        // A mipmap goes by the smaller scale, and would smear the squeezed middle of a sliced frame along its whole length.
+        var isSmall = larger < MipmapBelowScale && smaller > larger / 2;
         var sampling = isSmall ? Mipmapped : Smooth;
         var isTinted = color is not { R: >= 1, G: >= 1, B: >= 1 };
         _paint.BlendMode = Blend.ToSkia();

@@ -19,6 +19,7 @@ internal static class SkiaCalls
         Blend.Additive => SKBlendMode.Plus,
         Blend.Multiply => SKBlendMode.Multiply,
         Blend.Screen => SKBlendMode.Screen,
+        Blend.Erase => SKBlendMode.DstOut,
         _ => SKBlendMode.SrcOver,
     };
 

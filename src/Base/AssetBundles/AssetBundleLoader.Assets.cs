@@ -43,10 +43,7 @@ public sealed partial class AssetBundleLoader
     public void LoadAll()
     {
         foreach (var bundle in _loadedBundles.Values.Where(bundle => bundle.Exists()).ToList())
-        {
-            foreach (var name in bundle.AssetNames)
-                bundle.Load<EngineObject>(name);
-        }
+            bundle.LoadAll();
     }
 
     private AssetBundle? FindBundle(string id)

@@ -23,8 +23,6 @@ public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDow
         {
             if (_fileStream is null)
             {
-                // Deleted rather than emptied: a loaded bundle may still be reading the old file.
-                Device.Files.Delete(fileSavePath);
                 _fileStream = Device.Files.OpenWrite(fileSavePath);
                 _ownsFile = true;
             }

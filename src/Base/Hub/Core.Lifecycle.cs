@@ -135,6 +135,7 @@ public sealed partial class Core
         Log.Info("Stop");
         EngineLog.Guard(OnNeedSave);
         EngineLog.Guard(OnStop);
+        (_rpc as CRPC)?.SendLastPush();
         Report("game_stopped");
     }
 }

@@ -1,7 +1,7 @@
 namespace Vorn.Base;
 
 /// <summary>The player's privacy consent, which is a marker file, and the list of those who hold personal data.</summary>
-public static partial class GDPR
+public static class GDPR
 {
     private static readonly StageLocal<List<IGDPRDataHolder>> Holders = new(() => []);
 

@@ -90,6 +90,14 @@ public sealed partial class CRPC : IRPC
         });
     }
 
+    /// <summary>No frame follows the quit, so a push of the save leaves now. Calls that need their answer do not.</summary>
+    internal void SendLastPush()
+    {
+        var push = _invocationList.FindLast(call => call.MethodParams is PutSaveArguments);
+        if (push is not null && !Paused && !_isClearGdprNow)
+            Core.Net.MakeHttpPostRequest(GetServerUrlWithAuthData(), Invocation.ToJSONMessage([push]), (_, _) => { });
+    }
+
     private static string GetUrlByUri(AppConfig config, string uri) =>
         $"{config.RpcConfig.ServerUrl}{uri}?version={config.ClientVersion}&platform={Platform.GetPlatformAsString()}";
 

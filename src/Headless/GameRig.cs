@@ -1,0 +1,52 @@
+using Vorn.Hosting;
+using Vorn.Server;
+
+namespace Vorn.Headless;
+
+/// <summary>The real server in memory and the devices that play on it, all on one clock. One device runs at a time.</summary>
+public sealed class GameRig : IDisposable
+{
+    private readonly List<RigDevice> _devices = [];
+    private readonly List<string> _serverErrors = [];
+
+    /// <param name="contentFolder">What the server hands out in place of the packed content.</param>
+    public GameRig(string? contentFolder = null) => Backend = Backend.InMemory(Clock, _serverErrors.Add, contentFolder);
+
+    public ManualClock Clock { get; } = new();
+
+    public Backend Backend { get; }
+
+    public GameServer Server => Backend.Server!;
+
+    public ServerSwitches Switches => Server.Switches;
+
+    /// <summary>A device with an empty disk and an id of its own, not yet switched on.</summary>
+    public RigDevice AddDevice()
+    {
+        var device = new RigDevice(this, $"device-{_devices.Count + 1}");
+        _devices.Add(device);
+        return device;
+    }
+
+    /// <summary>Throws if the server failed, or if a device logged an error that nobody took.</summary>
+    public void Dispose()
+    {
+        var failures = new List<Exception>();
+        foreach (var device in _devices)
+        {
+            try
+            {
+                device.Host.Dispose();
+            }
+            catch (InvalidOperationException logged)
+            {
+                failures.Add(logged);
+            }
+        }
+
+        Backend.Dispose();
+        failures.AddRange(_serverErrors.Select(error => new InvalidOperationException($"The server failed: {error}")));
+        if (failures.Count > 0)
+            throw new AggregateException(failures);
+    }
+}

@@ -1,0 +1,52 @@
+using Vorn.Server;
+
+namespace Vorn.Hosting;
+
+/// <summary>The server that the game is pointed at. It outlives any one stage.</summary>
+public sealed class Backend : IDisposable
+{
+    /// <summary>Never resolved: the headless transport hands every address to the server it was given.</summary>
+    private const string InMemoryAddress = "http://server.invalid";
+
+    private readonly HttpHost? _http;
+
+    private Backend(string address, GameServer? server, HttpHost? http = null) => (Address, Server, _http) = (address, server, http);
+
+    /// <summary>The base address, with no slash at its end.</summary>
+    public string Address { get; }
+
+    /// <summary>Null when the server runs in another process.</summary>
+    public GameServer? Server { get; }
+
+    /// <summary>Starts a server in this process, on a free loopback port. Its failures are reported from any thread.</summary>
+    public static Backend StartLocal(string dataFolder, bool isDevelopment, Action<string> logError)
+    {
+        var server = new GameServer(new ServerOptions
+        {
+            DataFolder = Path.Combine(dataFolder, "server"),
+            ContentFolder = PackedContent.Locate().HostedFolder,
+            IsDev = isDevelopment,
+            LogError = logError,
+        });
+        var http = new HttpHost(server);
+        return new Backend(http.Address, server, http);
+    }
+
+    public static Backend Remote(Uri address) => new(address.GetLeftPart(UriPartial.Path).TrimEnd('/'), null);
+
+    /// <summary>A server without a port or files, for an <see cref="InMemoryTransport"/> to reach.</summary>
+    public static Backend InMemory(TimeProvider clock, Action<string> logError, string? contentFolder = null) => new(
+        InMemoryAddress,
+        new GameServer(new ServerOptions
+        {
+            Time = clock,
+            ContentFolder = contentFolder ?? PackedContent.Locate().HostedFolder,
+            LogError = logError,
+        }));
+
+    public void Dispose()
+    {
+        _http?.Dispose();
+        Server?.Dispose();
+    }
+}

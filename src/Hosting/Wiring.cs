@@ -1,0 +1,19 @@
+using Vorn.StandIns;
+
+namespace Vorn.Hosting;
+
+/// <summary>Plugs the server and the stand-ins into the running stage. Every outside service is chosen here.</summary>
+public static class Wiring
+{
+    /// <param name="backend">The server to talk to.</param>
+    /// <param name="adjust">Changes the configuration each time the hub has loaded it.</param>
+    public static void Connect(Backend backend, Action<AppConfig>? adjust = null)
+    {
+        // A player's log file is no use to anyone without the errors.
+        Log.LogLevel = Log.LogLevels.Error;
+
+        OutsideServices.Add<IDeployment>(new Deployment(backend, adjust));
+        OutsideServices.Add<IAnalytics>(new AnalyticsJournal());
+        FrameworkCommands.Register(backend);
+    }
+}

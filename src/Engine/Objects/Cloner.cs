@@ -22,6 +22,9 @@ internal sealed class Cloner
         return (EngineObject)cloner._copies[wanted];
     }
 
+    /// <summary>A plain record with the same authored values and none of the run-time state.</summary>
+    public static T CopyOf<T>(T record) where T : class => (T)new Cloner().CopyRecord(record);
+
     public SceneObject CopyDormant(SceneObject root)
     {
         var copy = CopyTree(root, null);

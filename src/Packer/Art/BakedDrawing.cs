@@ -27,7 +27,7 @@ public sealed record BakedSprite(SKBitmap Bitmap, Vector2 Size, Vector2 Pivot)
     /// <summary>The id of the part, or null for a whole drawing.</summary>
     public string? Part { get; init; }
 
-    /// <summary>The id of the part that this one is nested in.</summary>
+    /// <summary>The id of the part that this one hangs on.</summary>
     public string? Parent { get; init; }
 
     /// <summary>From the drawing's pivot to this picture's, in units.</summary>
@@ -38,4 +38,7 @@ public sealed record BakedSprite(SKBitmap Bitmap, Vector2 Size, Vector2 Pivot)
 
     /// <summary>An alternative that the drawing at rest does not show, such as closed eyes.</summary>
     public bool IsHidden { get; init; }
+
+    /// <summary>Hidden in its own right, not just with the part it is nested in.</summary>
+    public bool IsAlternative { get; init; }
 }

@@ -9,6 +9,7 @@ public static class SvgBaker
     public const string MaterialsFile = "_materials.svg";
 
     private const int LargestSide = 8192;
+    private const int LongestLimb = 64;
 
     /// <summary>Bakes a drawing to one picture, or to one for each of its parts if it has any.</summary>
     /// <exception cref="ContentException">The drawing, or one that it includes, has a mistake.</exception>
@@ -64,10 +65,25 @@ public static class SvgBaker
             return new BakedSprite(layer.Redraw(bounds).Bitmap, SizeOf(bounds), Fraction(bounds, pivot))
             {
                 Part = id,
-                Parent = (string?)part.Ancestors().FirstOrDefault(IsPart)?.Attribute("id"),
+                Parent = (string?)ParentOf(part)?.Attribute("id"),
                 Offset = new Vector2(pivot.X - Origin.X, Origin.Y - pivot.Y) / Density,
                 IsHidden = part.AncestorsAndSelf().Any(IsHidden),
+                IsAlternative = part.AncestorsAndSelf().TakeWhile(element => element == part || !IsPart(element)).Any(IsHidden),
             };
+        }
+
+        /// <summary>A part can name its parent, to hang on one that is drawn in front of it.</summary>
+        private XElement? ParentOf(XElement part, int depth = 0)
+        {
+            var name = part.Attribute("data-part")!.Value;
+            var parent = name == "" ? part.Ancestors().FirstOrDefault(IsPart) : Drawing.Find(name);
+            if (name != "" && (parent == null || !IsPart(parent)))
+                throw Drawing.Mistake(part, $"there is no part '{name}' to hang on");
+            if (depth > LongestLimb)
+                throw Drawing.Mistake(part, "the part hangs on itself");
+            if (parent != null)
+                ParentOf(parent, depth + 1);
+            return parent;
         }
 
         private Vector2 SizeOf(SKRectI bounds) => new Vector2(bounds.Width, bounds.Height) / Density;

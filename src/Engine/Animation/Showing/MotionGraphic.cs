@@ -9,7 +9,7 @@ public sealed class MotionGraphic : Graphic
 
     protected override void OnDraw(Painter painter, Color tint)
     {
-        if (Picture is { IsDestroyed: false } picture)
+        if (Picture is { IsActiveAndEnabled: true } picture)
             picture.Draw(painter, tint);
     }
 }

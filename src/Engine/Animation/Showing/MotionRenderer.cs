@@ -11,7 +11,7 @@ public sealed class MotionRenderer : Renderer
 
     protected override void OnDraw(Painter painter)
     {
-        if (Picture is { IsDestroyed: false } picture)
+        if (Picture is { IsActiveAndEnabled: true } picture)
             picture.Draw(painter, Color.White);
     }
 }

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>A cut-out figure that plays animations on tracks. Disabled, it holds its pose.</summary>
+/// <summary>A cut-out figure that plays animations on tracks. Disabled, it is hidden and its time stands still.</summary>
 public sealed class Skeleton : AnimatedPicture, ITinted
 {
     private readonly List<SkeletonTrack> _tracks = [];
@@ -67,7 +67,7 @@ public sealed class Skeleton : AnimatedPicture, ITinted
         get
         {
             _puppet ??= new Puppet(Data?.Skins.GetValueOrDefault(Skin ?? "") ?? Figure ?? Data?.Figure);
-            if (!_mustPose)
+            if (!_mustPose && !_tracks.Exists(static track => track.Mixer.HasChanged))
                 return _puppet;
 
             _mustPose = false;
@@ -134,10 +134,7 @@ public sealed class Skeleton : AnimatedPicture, ITinted
         Track(0);
         IsBehind = false;
         foreach (var track in _tracks)
-        {
             track.Step(seconds, _notices);
-            _mustPose |= track.Mixer.HasChanged;
-        }
 
         while (_notices.Next(this, out var notice))
         {

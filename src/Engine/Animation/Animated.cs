@@ -1,7 +1,7 @@
 namespace Vorn.Engine;
 
 /// <summary>A component that the stage moves on each frame while it is enabled.</summary>
-public abstract class Animated : Component
+public abstract class Animated : Component, ISelfChecking
 {
     [Authored] public float Speed { get; set; } = 1;
 
@@ -24,8 +24,7 @@ public abstract class Animated : Component
             Step(seconds * Speed);
     }
 
-    /// <summary>What is wrong between this component's clips and the objects around it.</summary>
-    public virtual IEnumerable<ContentException> FindFaults() => [];
+    public abstract IEnumerable<ContentException> FindFaults(SourcePlace place);
 
     internal abstract void Step(float seconds);
 

@@ -59,7 +59,7 @@ public sealed class ClipPlayer : Animated
 
     public void Stop() => Current = null;
 
-    public override IEnumerable<ContentException> FindFaults() =>
+    public override IEnumerable<ContentException> FindFaults(SourcePlace place) =>
         FaultsOf(Clips.Append(Clip).OfType<AnimationClip>().Distinct(), new SceneRig(SceneObject));
 
     internal override void Step(float seconds)

@@ -56,6 +56,9 @@ public sealed partial class Particles : AnimatedPicture, ITinted
         Play();
     }
 
+    public override IEnumerable<ContentException> FindFaults(SourcePlace place) =>
+        Sprites.Length == 0 && Rate + Trail + Burst > 0 ? [new(place, "expected sprites for the particles")] : [];
+
     internal override void Step(float seconds)
     {
         IsBehind = false;

@@ -88,7 +88,7 @@ public sealed class ClipTests : MotionFixture
                 events: { 0: [Done, Say(it), Maybe?], 1: Count(many) }
             """);
 
-        Assert.Equal([4, 6, 7, 8], template.Require<ClipPlayer>().FindFaults().Select(fault => fault.Place.Line));
+        Assert.Equal([4, 6, 7, 8], template.Require<ClipPlayer>().FindFaults(default).Select(fault => fault.Place.Line));
     }
 
     [Fact]

@@ -68,6 +68,6 @@ public sealed class SkeletonTests : MotionFixture
         Host.Run(1);
 
         Assert.Equal((new Rect(-5, -5, 10, 10), "reach"), (_skeleton.Bounds, _skeleton.Current()!.Name));
-        Assert.Empty(_skeleton.FindFaults());
+        Assert.Empty(_skeleton.FindFaults(default));
     }
 }

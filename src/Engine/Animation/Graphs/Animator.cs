@@ -88,7 +88,7 @@ public sealed partial class Animator : Animated
         Restart();
     }
 
-    public override IEnumerable<ContentException> FindFaults() => FaultsOf(Graph?.Clips ?? [], new SceneRig(SceneObject));
+    public override IEnumerable<ContentException> FindFaults(SourcePlace place) => FaultsOf(Graph?.Clips ?? [], new SceneRig(SceneObject));
 
     internal override void Step(float seconds) => Step(seconds, onlyFresh: false);
 

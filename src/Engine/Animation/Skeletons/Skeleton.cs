@@ -123,10 +123,19 @@ public sealed class Skeleton : AnimatedPicture, ITinted
         Undress();
     }
 
-    public override IEnumerable<ContentException> FindFaults()
+    public override IEnumerable<ContentException> FindFaults(SourcePlace place)
     {
-        Rig[] rigs = [.. new[] { Figure, Data?.Figure }.Concat(Data?.Skins.Values.ToArray() ?? []).OfType<Figure>().Select(figure => new Puppet(figure))];
-        return rigs.Length == 0 ? [] : FaultsOf(Data?.Animations ?? ClipSet.Empty, rigs);
+        if (Data is null)
+            yield break;
+        if (!string.IsNullOrEmpty(StartAnimation) && Find(StartAnimation) is null)
+            yield return new(place, $"there is no animation '{StartAnimation}' to start with");
+        if (!string.IsNullOrEmpty(Skin) && !Data.Skins.ContainsKey(Skin))
+            yield return new(place, $"there is no skin '{Skin}'");
+
+        Figure?[] figures = [Figure, Data.Figure, .. Data.Skins.Values];
+        Rig[] rigs = [.. figures.OfType<Figure>().Select(figure => new Puppet(figure))];
+        foreach (var fault in rigs.Length > 0 ? FaultsOf(Data.Animations, rigs) : [])
+            yield return fault;
     }
 
     internal override void Step(float seconds)

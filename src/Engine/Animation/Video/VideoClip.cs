@@ -1,7 +1,7 @@
 namespace Vorn.Engine;
 
 /// <summary>A short film: a scene of sprites, and the clip that moves it and its camera.</summary>
-public sealed class VideoClip : Asset
+public sealed class VideoClip : Asset, ISelfChecking
 {
     public const string CameraName = "camera";
 
@@ -14,8 +14,8 @@ public sealed class VideoClip : Asset
 
     public float Length => Clip.Length;
 
-    /// <summary>What is wrong between the clip and the scene.</summary>
-    public IEnumerable<ContentException> FindFaults() => Equip(new Cloner().CopyDormant(Scene)).FindFaults();
+    public IEnumerable<ContentException> FindFaults(SourcePlace place) =>
+        Scene is null || Clip is null ? [] : Equip(new Cloner().CopyDormant(Scene)).FindFaults(place);
 
     /// <summary>Gives a dormant copy of the scene its camera and a player for the clip.</summary>
     internal ClipPlayer Equip(SceneObject set)

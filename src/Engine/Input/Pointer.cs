@@ -55,7 +55,8 @@ public static class Pointer
     }
 
     /// <summary>Tells each enabled listener on that very object. One that throws is logged and stops nothing else.</summary>
-    public static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> tell) where T : class, IPointerListener
+    public static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> tell)
+        where T : class, IPointerListener
     {
         if (target.IsGone())
             return;

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>What listeners are told about the pointer. One instance is reused, and a listener may change it before passing it on.</summary>
+/// <summary>
+/// What listeners are told about the pointer. One instance is reused, and a listener may change it before passing it on.
+/// </summary>
 public sealed class PointerEvent
 {
     /// <summary>In pixels from the lower left corner.</summary>

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>A component that hears pointer events. An event goes to the nearest object, from the one hit upwards, that hears it.</summary>
+/// <summary>
+/// A component that hears pointer events. An event goes to the nearest object, from the one hit upwards, that hears it.
+/// </summary>
 public interface IPointerListener;
 
 /// <summary>Hears the pointer go down on it.</summary>

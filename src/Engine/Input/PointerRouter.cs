@@ -63,7 +63,7 @@ internal sealed partial class PointerRouter() : StageSystem(FramePhase.Input)
 
     private void Look()
     {
-        var isResting = _raw is { WasPressed: false, WasReleased: false } && _raw.Delta == Vector2.Zero && _raw.Wheel == Vector2.Zero;
+        var isResting = !_raw.WasPressed && !_raw.WasReleased && _raw.Delta == Vector2.Zero && _raw.Wheel == Vector2.Zero;
         if (!Enabled || !(_raw.IsInsideWindow || _raw.IsHeld || _raw.WasReleased))
             Event.Hit = default;
         else if (!isResting || ++_framesSinceLook >= FramesBetweenRestingLooks)

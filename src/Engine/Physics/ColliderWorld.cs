@@ -7,8 +7,8 @@ internal sealed class ColliderWorld() : StageSystem(FramePhase.Effects)
 {
     private readonly List<Collider> _enabled = [];
     private readonly List<PointerHit> _hits = [];
-    private HashSet<(Collider Sensor, Collider Other)> _contacts = [];
-    private HashSet<(Collider Sensor, Collider Other)> _formerContacts = [];
+    private HashSet<Contact> _contacts = [];
+    private HashSet<Contact> _formerContacts = [];
 
     public ReadOnlySpan<Collider> All => CollectionsMarshal.AsSpan(_enabled);
 
@@ -61,7 +61,7 @@ internal sealed class ColliderWorld() : StageSystem(FramePhase.Effects)
             foreach (var other in sensor.IsSensor ? All : [])
             {
                 if (other.SceneObject != sensor.SceneObject && sensor.Overlaps(other))
-                    _contacts.Add((sensor, other));
+                    _contacts.Add(new(sensor, other));
             }
         }
 
@@ -80,8 +80,7 @@ internal sealed class ColliderWorld() : StageSystem(FramePhase.Effects)
         return false;
     }
 
-    private static void ReportMissing(
-        HashSet<(Collider Sensor, Collider Other)> contacts, HashSet<(Collider, Collider)> from, Action<IContactListener, Collider> tell)
+    private static void ReportMissing(HashSet<Contact> contacts, HashSet<Contact> from, Action<IContactListener, Collider> tell)
     {
         foreach (var contact in contacts)
         {
@@ -95,4 +94,6 @@ internal sealed class ColliderWorld() : StageSystem(FramePhase.Effects)
         foreach (var listener in sensor.SceneObject.GetAll<IContactListener>())
             EngineLog.Guard(() => tell(listener, other));
     }
+
+    private readonly record struct Contact(Collider Sensor, Collider Other);
 }

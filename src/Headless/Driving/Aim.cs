@@ -4,6 +4,7 @@ namespace Vorn.Headless;
 internal readonly record struct Aim(Vector2 Point, string? Obstacle = null)
 {
     private const int SamplesAcross = 11;
+    private const int MostInnerGraphics = 4;
 
     private static readonly Vector2[] Samples =
     [
@@ -17,6 +18,8 @@ internal readonly record struct Aim(Vector2 Point, string? Obstacle = null)
     /// <summary>Tries the middle first, then ever farther out, as a player does with something half covered.</summary>
     public static Aim At(SceneObject target)
     {
+        if (!Pointer.Enabled)
+            return Blocked("pointer events are switched off");
         if (target.IsDestroyed)
             return Blocked("it was destroyed");
         if (!target.ActiveInHierarchy)
@@ -39,21 +42,18 @@ internal readonly record struct Aim(Vector2 Point, string? Obstacle = null)
     }
 
     public static Vector2 MiddleOf(SceneObject target) => target.Transform.WorldToScreen(
-        Colliders.BoundsOf(target)?.Center ?? (target.Transform as RectTransform)?.WorldBounds.Center ?? target.Transform.Position.XY);
+        (Colliders.BoundsOf(target) ?? (target.Transform as RectTransform)?.WorldBounds)?.Center ?? target.Transform.Position.XY);
 
     /// <summary>None for a thing in the world without a collider, which is tapped by way of the ground under it.</summary>
     private static List<Rect> AreasOf(SceneObject target)
     {
-        var areas = target.GetAllInChildren<Collider>()
-            .Select(collider => (collider.Transform, collider.Bounds))
-            .Select(area => Rect.FromCorners(area.Transform.WorldToScreen(area.Bounds.Min), area.Transform.WorldToScreen(area.Bounds.Max)))
-            .ToList();
+        var areas = target.GetAllInChildren<Collider>().ConvertAll(body => body.Transform.WorldToScreen(body.Bounds));
         if (target.Transform is RectTransform rect)
         {
             areas.Add(rect.ScreenBounds());
             areas.AddRange(target.GetAllInChildren<Graphic>()
                 .Where(graphic => graphic.CatchesPointer && graphic.SceneObject != target)
-                .Take(4)
+                .Take(MostInnerGraphics)
                 .Select(graphic => graphic.RectTransform.ScreenBounds()));
         }
 
@@ -63,7 +63,8 @@ internal readonly record struct Aim(Vector2 Point, string? Obstacle = null)
     private static bool Reaches(Vector2 point, SceneObject target)
     {
         var front = Pointer.HitAt(point);
-        if (Colliders.HitAt(point) is { Target: { } body } hit && body.Transform.IsWithin(target.Transform) && hit.IsInFrontOf(front))
+        var body = Colliders.HitAt(point);
+        if (body.IsInFrontOf(front) && body.Target!.Transform.IsWithin(target.Transform))
             return true;
         if (front.Target is null)
             return false;

@@ -13,7 +13,9 @@ public partial class PlayerDriver
     /// <summary>The screen point at its middle, whatever lies over that.</summary>
     public Vector2 MiddleOf(Target target) => Aim.MiddleOf(target.Resolve(this));
 
-    /// <summary>Fails on a control that stays disabled; to click that, or through a tutorial's hole, use <see cref="ClickOver"/>.</summary>
+    /// <summary>
+    /// Fails on a control that stays disabled; to click that, or through a tutorial's hole, use <see cref="ClickOver"/>.
+    /// </summary>
     public void Click(Target target) => ClickAt(AwaitAim(target, AimAtUsable, "click"));
 
     public void ClickOver(Target target) => ClickAt(MiddleOf(target));
@@ -104,7 +106,7 @@ public partial class PlayerDriver
     private Vector2 AwaitAim(Target target, Func<SceneObject, Aim> aimAt, string verb)
     {
         var aim = default(Aim);
-        return Await(() => (aim = Pointer.Enabled ? target.TakeAim(aimAt) : Aim.Blocked("pointer events are off")).Obstacle is null, Patience)
+        return Await(() => (aim = target.TakeAim(aimAt)).Obstacle is null, Patience)
             ? aim.Point
             : throw new PlayException($"Cannot {verb} {target} after {Patience} s: {aim.Obstacle}.");
     }

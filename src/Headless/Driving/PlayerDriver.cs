@@ -34,8 +34,11 @@ public partial class PlayerDriver(HeadlessHost host)
 
     public void Wait(float seconds) => host.Run(seconds);
 
-    /// <summary>Steps frames until the condition holds, for at most <paramref name="seconds"/> or else <see cref="Patience"/>.</summary>
-    public void WaitUntil(Func<bool> condition, float? seconds = null, [CallerArgumentExpression(nameof(condition))] string what = "")
+    /// <summary>
+    /// Steps frames until the condition holds, for at most <paramref name="seconds"/> or else <see cref="Patience"/>.
+    /// </summary>
+    public void WaitUntil(
+        Func<bool> condition, float? seconds = null, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!Await(condition, seconds ?? Patience, framesBetweenLooks: 1))
             throw new PlayException($"Waited {seconds ?? Patience} s in vain for {what}.");

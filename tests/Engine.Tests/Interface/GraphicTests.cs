@@ -5,6 +5,8 @@ namespace Vorn.Engine.Tests;
 public sealed class GraphicTests
 {
     private const string Sheet = "children: { sheet: { size: 1000, Image: {} } }";
+    private const string Hole = "{ at: [100, 0], Image: { material: { blend: erase } } }";
+    private const string LiftedAndFaded = "{ at: [100, 0], CanvasGroup: 0.5, Canvas: { overrideSorting: true }, Image: {} }";
 
     [Theory]
     [InlineData("Image: { mode: filled, fill: 0.3 }", 1, 0)]
@@ -15,8 +17,8 @@ public sealed class GraphicTests
     [InlineData("at: [-200, 0], RectMask: {}, " + Sheet, 1, 0)]
     [InlineData("at: [-150, 0], RectMask: [200, 0], " + Sheet, 0.75f, 0)]
     [InlineData("Image: { mode: filled, fill: 0.5 }, ShapeMask: {}, " + Sheet, 1, 0)]
-    [InlineData("CutoutMask: {}, children: { a: { anchor: fill, Image: {} }, hole: { at: [100, 0], Image: { material: { blend: erase } } } }", 1, 0)]
-    [InlineData("CanvasGroup: 0.5, children: { a: { at: [100, 0], CanvasGroup: 0.5, Canvas: { overrideSorting: true }, Image: {} } }", 0, 0.25f)]
+    [InlineData("CutoutMask: {}, children: { a: { anchor: fill, Image: {} }, hole: " + Hole + " }", 1, 0)]
+    [InlineData("CanvasGroup: 0.5, children: { a: " + LiftedAndFaded + " }", 0, 0.25f)]
     public void Fills_masks_and_fades_leave_this_much_white_left_and_right_of_the_middle(string node, float left, float right)
     {
         using var screen = new Screen($"node: {{ size: 400, {node} }}");

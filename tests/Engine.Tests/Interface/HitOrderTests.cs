@@ -19,7 +19,10 @@ public sealed class HitOrderTests
     [InlineData(Raised + ", CanvasRaycaster: {}", "child parent last")]
     public void Graphics_are_hit_from_the_front_as_far_as_their_parents_allow(string parent, string expected)
     {
-        using var screen = new Screen($"parent: {{ Image: {{}}, children: {{ child: {{ Image: {{}} }} }}, {parent} }}\nlast: {{ Image: {{}} }}");
+        using var screen = new Screen($$"""
+            parent: { Image: {}, children: { child: { Image: {} } }, {{parent}} }
+            last: { Image: {} }
+            """);
 
         Assert.Equal(expected, screen.HitsAt());
     }

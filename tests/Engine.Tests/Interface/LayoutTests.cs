@@ -97,7 +97,7 @@ public sealed class LayoutTests
     [InlineData(1024, 768, 1920, 1440)]
     [InlineData(1280, 720, 1920, 1080)]
     [InlineData(3360, 1440, 2520, 1080)]
-    public void A_scaled_canvas_shows_the_whole_reference_and_stays_before_a_moving_camera(int width, int height, int across, int up)
+    public void A_scaled_canvas_holds_the_reference_size_and_follows_its_camera(int width, int height, int across, int up)
     {
         using var screen = new Screen(
             "back: { AspectFitter: { ratio: 2, covers: true } }\nall: { anchor: fill }", "Canvas: camera\nCanvasScaler: {}");

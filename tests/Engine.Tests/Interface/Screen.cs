@@ -8,7 +8,8 @@ internal sealed class Screen : IDisposable
     public Screen(string children, string canvas = "Canvas: {}")
     {
         Display.Resize(1000, 1000);
-        Root = Template.Parse($"{canvas}\nCanvasRaycaster: {{}}\nchildren:\n  {children.ReplaceLineEndings("\n  ")}", "screen").Clone();
+        var yaml = $"{canvas}\nCanvasRaycaster: {{}}\nchildren:\n  {children.ReplaceLineEndings("\n  ")}";
+        Root = Template.Parse(yaml, "screen").Clone();
         Player = new(Host) { Patience = 0.2f };
         Host.Step();
     }

@@ -5,7 +5,8 @@ namespace Vorn.Engine.Tests;
 
 public sealed class ColliderTests
 {
-    private const string Ell = "PolygonCollider: { paths: [[[0, 0], [4, 0], [4, 1], [1, 1], [1, 4], [0, 4]], [[8, 8], [9, 8], [9, 9]]] }";
+    private const string Ell =
+        "PolygonCollider: { paths: [[[0, 0], [4, 0], [4, 1], [1, 1], [1, 4], [0, 4]], [[8, 8], [9, 8], [9, 9]]] }";
 
     [Theory]
     [InlineData("BoxCollider: [4, 2]", 2, 1, true)]
@@ -59,7 +60,9 @@ public sealed class ColliderTests
         player.Drag("item", new Vector2(30, 0));
         player.Click("ground");
 
-        Assert.Equal("item.press item.click item.release item.press item.release ground.press ground.click ground.release", string.Join(' ', heard));
+        Assert.Equal(
+            "item.press item.click item.release item.press item.release ground.press ground.click ground.release",
+            string.Join(' ', heard));
     }
 
     [Fact]

@@ -30,8 +30,12 @@ public sealed class CanvasGroup : Component
         var (alpha, interactable, catches) = (1f, true, true);
         for (; node is not null; node = node.Parent)
         {
-            if (node.Get<CanvasGroup>() is { Enabled: true } group)
-                (alpha, interactable, catches) = (alpha * group.Alpha, interactable && group.Interactable, catches && group.CatchesPointer);
+            if (node.Get<CanvasGroup>() is not { Enabled: true } group)
+                continue;
+
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+            catches &= group.CatchesPointer;
         }
 
         return (alpha, interactable, catches);

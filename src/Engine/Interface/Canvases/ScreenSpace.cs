@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>Converts between screen pixels, the world and an object's own space, through whichever camera shows the object.</summary>
+/// <summary>
+/// Converts between screen pixels, the world and an object's own space, through whichever camera shows the object.
+/// </summary>
 public static class ScreenSpace
 {
     /// <summary>The camera of the object's canvas, or else the main one; none on an overlay.</summary>
@@ -19,8 +21,10 @@ public static class ScreenSpace
     public static Vector2 LocalToScreen(this Transform transform, Vector2 localPoint) =>
         transform.WorldToScreen(transform.PointToWorld(localPoint));
 
-    public static Rect ScreenBounds(this RectTransform rect) =>
-        Rect.FromCorners(rect.WorldToScreen(rect.WorldBounds.Min), rect.WorldToScreen(rect.WorldBounds.Max));
+    public static Rect WorldToScreen(this Transform transform, Rect worldArea) =>
+        transform.ViewCamera() is { } camera ? worldArea.Transformed(camera.WorldToScreenMatrix) : worldArea;
+
+    public static Rect ScreenBounds(this RectTransform rect) => rect.WorldToScreen(rect.WorldBounds);
 
     /// <summary>A rectangle scaled to nothing holds no point.</summary>
     public static bool ContainsWorldPoint(this RectTransform rect, Vector2 worldPoint) =>

@@ -12,7 +12,9 @@ public sealed class DropDown : Control, IClickListener, IFocusListener
     /// <summary>A child that is active only while the choice is open, and then lies over its whole window.</summary>
     [Authored] public RectTransform List { get; private set; } = null!;
 
-    /// <summary>A button with a label, inside the list. It is copied for each option, under the option's text as its name.</summary>
+    /// <summary>
+    /// A button with a label, inside the list. It is copied for each option, under the option's text as its name.
+    /// </summary>
     [Authored] public Button Entry { get; private set; } = null!;
 
     [Authored] public Signal<int> Changed { get; set; } = new();

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>Tints the graphic on its object from a gradient's first colour to its last. A material of the graphic's own wins.</summary>
+/// <summary>
+/// Tints the graphic on its object from a gradient's first colour to its last. A material of the graphic's own wins.
+/// </summary>
 public sealed class GradientTint : Component
 {
     private static readonly StageLocal<Material> Shared = new(() => new() { Effect = Effect.Gradient });
@@ -9,7 +11,9 @@ public sealed class GradientTint : Component
 
     [Authored, Shorthand] public ColorGradient Gradient { get; set; } = new();
 
-    /// <summary>The direction in which the gradient runs, in degrees counter-clockwise from the right. It runs downwards at first.</summary>
+    /// <summary>
+    /// The direction in which the gradient runs, in degrees counter-clockwise from the right. It runs downwards at first.
+    /// </summary>
     [Authored] public float Angle { get; set; } = -90;
 
     internal static void Load(Painter painter, MaterialValues values, Color from, Color to, float angle)

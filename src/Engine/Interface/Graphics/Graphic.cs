@@ -41,6 +41,8 @@ public abstract class Graphic : LayoutComponent, ITinted
         }
     }
 
-    /// <summary>Draws in local units. The painter is placed and has the material; the tint is the colour faded by the groups above.</summary>
+    /// <summary>
+    /// Draws in local units. The painter is placed and has the material; the tint is the colour faded by the groups above.
+    /// </summary>
     protected abstract void OnDraw(Painter painter, Color tint);
 }

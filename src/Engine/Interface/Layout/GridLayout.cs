@@ -37,7 +37,8 @@ public sealed class GridLayout : LayoutGroup
         {
             var (line, place) = Math.DivRem(i, perLine);
             var cells = axis == lineAxis && AlignsLastLine ? Math.Min(perLine, members.Count - line * perLine) : shape[(int)axis];
-            Place(members[i], axis, StartOf(Span(cells, axis), axis) + (axis == lineAxis ? place : line) * pitch, CellSize[(int)axis]);
+            var start = StartOf(Span(cells, axis), axis) + (axis == lineAxis ? place : line) * pitch;
+            Place(members[i], axis, start, CellSize[(int)axis]);
         }
     }
 

@@ -22,10 +22,12 @@ public static class Layout
     /// <summary>Settles every change that is waiting for the end of the frame.</summary>
     public static void Settle() => Stage.Use<LayoutQueue>().Run();
 
-    /// <summary>The most that any of the rectangle's components asks for, unless its <see cref="LayoutElement"/> says otherwise.</summary>
+    /// <summary>
+    /// The most that any of the rectangle's components asks for, unless its <see cref="LayoutElement"/> says otherwise.
+    /// </summary>
     public static LayoutSize Measure(RectTransform rect, Axis axis)
     {
-        var (min, preferred, flexible) = (0f, 0f, 0f);
+        var asked = new LayoutSize(0, 0, 0);
         var given = LayoutSize.None;
         foreach (var component in rect.SceneObject.Components)
         {
@@ -36,12 +38,12 @@ public static class Layout
             if (component is LayoutElement)
                 given = size;
             else
-                (min, preferred, flexible) = (Math.Max(min, size.Min), Math.Max(preferred, size.Preferred), Math.Max(flexible, size.Flexible));
+                asked = LayoutSize.Max(asked, size);
         }
 
-        min = given.Min >= 0 ? given.Min : min;
-        preferred = given.Preferred >= 0 ? given.Preferred : preferred;
-        return new(min, Math.Max(min, preferred), given.Flexible >= 0 ? given.Flexible : flexible);
+        var min = given.Min >= 0 ? given.Min : asked.Min;
+        var preferred = given.Preferred >= 0 ? given.Preferred : asked.Preferred;
+        return new(min, Math.Max(min, preferred), given.Flexible >= 0 ? given.Flexible : asked.Flexible);
     }
 
     /// <summary>A child was resized, shown or hidden.</summary>

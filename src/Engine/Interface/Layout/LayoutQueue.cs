@@ -60,24 +60,24 @@ internal sealed class LayoutQueue() : StageSystem(FramePhase.Layout)
         return false;
     }
 
-    private static void Arrange(RectTransform rect, Axis axis)
+    private static void Arrange(Transform node, Axis axis)
     {
         // A rectangle finds its own size before it shares that size out.
-        foreach (var component in rect.SceneObject.Components)
+        foreach (var component in node.SceneObject.Components)
         {
             if (component.Enabled && component is Arranger fitter and not LayoutGroup)
                 fitter.Arrange(axis);
         }
 
-        foreach (var component in rect.SceneObject.Components)
+        foreach (var component in node.SceneObject.Components)
         {
             if (component.Enabled && component is LayoutGroup group)
                 group.Arrange(axis);
         }
 
-        for (var i = 0; i < rect.ChildCount; i++)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            if (rect.GetChild(i) is RectTransform { SceneObject.ActiveSelf: true } child)
+            if (node.GetChild(i) is { SceneObject.ActiveSelf: true } child)
                 Arrange(child, axis);
         }
     }

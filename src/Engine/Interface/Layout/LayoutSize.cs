@@ -9,4 +9,7 @@ public readonly record struct LayoutSize(float Min, float Preferred, float Flexi
     public const float Unset = -1;
 
     public static LayoutSize None => new(Unset, Unset);
+
+    internal static LayoutSize Max(LayoutSize a, LayoutSize b) =>
+        new(Math.Max(a.Min, b.Min), Math.Max(a.Preferred, b.Preferred), Math.Max(a.Flexible, b.Flexible));
 }

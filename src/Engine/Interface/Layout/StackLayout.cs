@@ -61,17 +61,17 @@ public abstract class StackLayout(Axis along) : LayoutGroup
     {
         _wishes.Clear();
         var gaps = axis == along ? Spacing * Math.Max(0, members.Count - 1) : 0;
-        var (min, preferred, flexible) = (gaps, gaps, 0f);
+        var total = new LayoutSize(gaps, gaps, 0);
         foreach (var member in members)
         {
             var wish = WishOf(member, axis);
             _wishes.Add(wish);
-            (min, preferred, flexible) = axis == along
-                ? (min + wish.Min, preferred + wish.Preferred, flexible + wish.Flexible)
-                : (Math.Max(min, wish.Min), Math.Max(preferred, wish.Preferred), Math.Max(flexible, wish.Flexible));
+            total = axis == along
+                ? new(total.Min + wish.Min, total.Preferred + wish.Preferred, total.Flexible + wish.Flexible)
+                : LayoutSize.Max(total, wish);
         }
 
-        return new(min, preferred, flexible);
+        return total;
     }
 
     private LayoutSize WishOf(RectTransform member, Axis axis)

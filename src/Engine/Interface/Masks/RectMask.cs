@@ -5,7 +5,9 @@ public sealed class RectMask : Mask
 {
     private readonly MaterialValues _fade = new();
 
-    /// <summary>The width of the fade at the left and right, and at the top and bottom. A hard edge is much cheaper to draw.</summary>
+    /// <summary>
+    /// The width of the fade at the left and right, and at the top and bottom. A hard edge is much cheaper to draw.
+    /// </summary>
     [Authored, Shorthand] public Vector2 Softness { get; set; }
 
     internal override void End(Painter painter)

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>Shows its children only as far as the graphic on its own object is opaque, so a blurred sprite gives a soft edge.</summary>
+/// <summary>
+/// Shows its children only as far as the graphic on its own object is opaque, so a blurred sprite gives a soft edge.
+/// </summary>
 public sealed class ShapeMask : Mask
 {
     /// <summary>Whether the graphic is also drawn, behind the children.</summary>

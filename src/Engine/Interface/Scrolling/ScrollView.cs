@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>Moves its content within a viewport by drag, wheel and scroll bar. Content that fits rests where its pivot puts it.</summary>
+/// <summary>
+/// Moves its content within a viewport by drag, wheel and scroll bar. Content that fits rests where its pivot puts it.
+/// </summary>
 public partial class ScrollView : RectComponent
 {
     private const float Tolerance = 0.01f;
@@ -36,10 +38,14 @@ public partial class ScrollView : RectComponent
 
     [Authored] public ScrollBar? VerticalBar { get; private set; }
 
-    /// <summary>Raised with the normalised position, at most once a frame, when the content has moved or changed its size.</summary>
+    /// <summary>
+    /// Raised with the normalised position, at most once a frame, when the content has moved or changed its size.
+    /// </summary>
     [Authored] public Signal<Vector2> Scrolled { get; set; } = new();
 
-    /// <summary>0 with the content's left or bottom end in view, 1 with the other; beyond them when pulled. 0 when it all fits.</summary>
+    /// <summary>
+    /// 0 with the content's left or bottom end in view, 1 with the other; beyond them when pulled. 0 when it all fits.
+    /// </summary>
     public Vector2 Position => new(HorizontalPosition, VerticalPosition);
 
     public float HorizontalPosition
@@ -110,7 +116,9 @@ public partial class ScrollView : RectComponent
         return (view.Min - content.Min + spare * Content.Pivot, Vector2.Max(content.Size - view.Size, Vector2.Zero));
     }
 
-    /// <summary>The move that would bring the content back within its ends, were it first moved by <paramref name="shift"/>.</summary>
+    /// <summary>
+    /// The move that would bring the content back within its ends, were it first moved by <paramref name="shift"/>.
+    /// </summary>
     private Vector2 WayBack(Vector2 shift = default)
     {
         var (travelled, slack) = Extent();

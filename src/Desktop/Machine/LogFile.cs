@@ -5,7 +5,7 @@ internal sealed class LogFile : IDisposable
 {
     private const long MostBytes = 4 << 20;
 
-    private readonly Lock _gate = new();
+    private readonly System.Threading.Lock _gate = new();
     private readonly string _previousPath;
     private readonly bool _echoesAll;
     private StreamWriter? _writer;

@@ -10,7 +10,7 @@ public static class GameLauncher
     public static void Launch()
     {
         Stage.Use<ContentLibrary>().Mount(PackedContent.Locate());
-        SortingLayers.Define(SortingLayers.Default, "Ho", "Ui", "Ui08", "UiTop", "OverUi");
+        GameLayers.Define();
         Scenes.Load(FirstScene);
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Vorn.Headless;
+using Vorn.Hosting;
 
 namespace Vorn.Workshop;
 
@@ -17,6 +18,7 @@ internal static class CheckCommand
     private static int Run(string[] filters)
     {
         using var host = HeadlessHost.Start();
+        GameLayers.Define();
         var survey = ContentSurvey.Take(PackedContent.Locate(), Discovery.All<ContentRule>());
         List<string> faults =
         [

@@ -1,9 +1,10 @@
 using SkiaSharp;
 using Vorn.Headless;
+using Vorn.Hosting;
 
 namespace Vorn.Workshop;
 
-/// <summary>The headless stage that one shot is arranged on. Every bundle's assets are built in, until the host is launched anew.</summary>
+/// <summary>The headless stage that one shot is arranged on. Every bundle's assets count as built in on it.</summary>
 public sealed class Studio : IDisposable
 {
     private const float SettleSeconds = 1;
@@ -18,6 +19,7 @@ public sealed class Studio : IDisposable
         Host = new HeadlessHost { ScreenSize = (settings.Width, settings.Height) };
         Host.Facts = Host.Facts with { Language = Locale };
         Host.Launch();
+        GameLayers.Define();
         ContentLibrary.Current.TreatsBundlesAsBuiltIn = true;
     }
 
@@ -26,10 +28,12 @@ public sealed class Studio : IDisposable
     public string Locale { get; }
 
     /// <summary>A camera over a plain ground, made on first use.</summary>
-    public Camera Camera => field ??= Template.Parse($"Camera: {{ background: '{Dusk}', depth: -100 }}", "studio").Clone().Require<Camera>();
+    public Camera Camera =>
+        field ??= Template.Parse($"Camera: {{ background: '{Dusk}', depth: -100 }}", "studio").Clone().Require<Camera>();
 
     /// <summary>An overlay canvas of the game's reference size, made on first use.</summary>
-    public RectTransform Canvas => field ??= Template.Parse("{ Canvas: , CanvasScaler: , CanvasRaycaster: }", "canvas").Clone().RectTransform;
+    public RectTransform Canvas =>
+        field ??= Template.Parse("{ Canvas: , CanvasScaler: , CanvasRaycaster: }", "canvas").Clone().RectTransform;
 
     /// <summary>The labels whose text did not fit in a picture.</summary>
     internal SortedSet<string> Overflows { get; } = [];

@@ -45,7 +45,7 @@ public sealed class AssetBundle : EngineObject
     public T? Load<T>(string name) where T : class
     {
         var entries = _byName.TryGetValue(name, out var named) ? [named] : File.At(name);
-        return IsDestroyed ? null : (T?)(object?)_library.LoadFirst(typeof(T), entries);
+        return IsDestroyed ? null : _library.LoadFirst(typeof(T), entries) as T;
     }
 
     public LoadRequest<T> LoadAsync<T>(string name) where T : class => _library.Later(() => Load<T>(name));

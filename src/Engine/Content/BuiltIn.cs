@@ -1,10 +1,10 @@
 namespace Vorn.Engine;
 
-/// <summary>The assets that are part of the program. Asking for one that is not there is no fault: callers probe for variants.</summary>
+/// <summary>The assets that are part of the program. A missing one is no fault: callers probe for variants.</summary>
 public static class BuiltIn
 {
     /// <summary>An asset, a template's root or a component of that root; null if the path holds none of the type.</summary>
-    public static T? Load<T>(string? path) where T : class => (T?)(object?)ContentLibrary.Current.LoadBuiltIn(typeof(T), path ?? "");
+    public static T? Load<T>(string? path) where T : class => ContentLibrary.Current.LoadBuiltIn(typeof(T), path ?? "") as T;
 
     public static LoadRequest<T> LoadAsync<T>(string? path) where T : class => ContentLibrary.Current.Later(() => Load<T>(path));
 

@@ -17,7 +17,9 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
 
     /// <summary>Loads by a path below the content folder, such as "items/all/ItemsDb", whether or not that bundle is open.</summary>
     public T? Load<T>(string path) where T : class =>
-        ContentPaths.TrySplit(path, out var bundle, out var inside) ? (T?)(object?)LoadFirst(typeof(T), BundleOf(bundle)?.At(inside) ?? []) : null;
+        ContentPaths.TrySplit(path, out var bundle, out var inside)
+            ? LoadFirst(typeof(T), BundleOf(bundle)?.At(inside) ?? []) as T
+            : null;
 
     /// <summary>Forgets an asset, so that its memory is freed once nobody holds it and the next load reads it anew.</summary>
     public void Release(EngineObject asset)

@@ -21,8 +21,7 @@ internal sealed class ContentFolder
 
     /// <summary>The bundles that have a settings file, which exist even while they hold nothing.</summary>
     public IEnumerable<string> DeclaredBundles =>
-        _files.Keys.Select(path => ContentPaths.TrySplit(path, out var id, out var name) && name == PackedBundle.SettingsFile ? id : null)
-            .OfType<string>();
+        _files.Keys.Select(BundleDeclaredBy).OfType<string>();
 
     /// <summary>Lines that differ after any edit, without a file being opened.</summary>
     public IEnumerable<string> Stamps => _files.Select(file => $"{file.Key} {file.Value.Length} {file.Value.LastWriteTimeUtc.Ticks}");
@@ -31,4 +30,7 @@ internal sealed class ContentFolder
         _read.GetOrAdd(path, _ => _files.TryGetValue(path, out var file) ? File.ReadAllBytes(file.FullName) : null);
 
     public SourceFile? Open(string path) => Read(path) is { } bytes ? new SourceFile(path, bytes, Read) : null;
+
+    private static string? BundleDeclaredBy(string path) =>
+        ContentPaths.TrySplit(path, out var id, out var name) && name == PackedBundle.SettingsFile ? id : null;
 }

@@ -30,6 +30,8 @@ public sealed class ContentPacker
             .Where(type => type.IsSubclassOf(typeof(Baker)) && !type.IsAbstract)
             .Select(type => (Baker)Activator.CreateInstance(type, nonPublic: true)!);
 
+    private IEnumerable<string> KnownExtensions => _bakers.Select(baker => baker.Extension).Concat(PackedAsWritten);
+
     public static PackReport Pack(PackSettings settings, IEnumerable<Baker> bakers, TextWriter progress)
     {
         using var turn = SharedFiles.Lock(Path.Combine(settings.Output, "packing.lock"));
@@ -88,7 +90,7 @@ public sealed class ContentPacker
             else if (PackedAsWritten.Contains(Path.GetExtension(path)))
                 entries.Add(new BundleEntry(bundle, name, _content.Read(path)));
             else
-                _faults.Add(path, 0, $"expected one of {string.Join(", ", _bakers.Select(known => known.Extension).Concat(PackedAsWritten))}");
+                _faults.Add(path, 0, $"expected one of {string.Join(", ", KnownExtensions)}");
         }
 
         foreach (var (path, baked) in bakery.Bake(jobs))
@@ -131,7 +133,10 @@ public sealed class ContentPacker
     {
         var references = PackedBundle.OutsideReferences(bundle, resolver).ToList();
         foreach (var (path, other) in references.Where(reference => chapters[reference.Bundle] > chapters[bundle.Id]))
-            _faults.Add(path.Place.File, path.Place.Line, $"expected content that is there by chapter {chapters[bundle.Id]}, but {other} comes with chapter {chapters[other]}");
+        {
+            var problem = $"expected content of chapter {chapters[bundle.Id]} or before; {other} comes with chapter {chapters[other]}";
+            _faults.Add(path.Place.File, path.Place.Line, problem);
+        }
 
         var dependencies = references.Select(reference => reference.Bundle).Distinct().Order(StringComparer.Ordinal);
         return new PackedBundle(bundle.Id, bundle.ToBytes(), chapters[bundle.Id], [.. dependencies]);

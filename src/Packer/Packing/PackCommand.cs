@@ -8,14 +8,17 @@ internal static class PackCommand
 {
     public static Command Create()
     {
-        var content = new Option<string>("--content") { Description = "The sources.", DefaultValueFactory = _ => "content" };
-        var output = new Option<string>("--out") { Description = "The folder to write to.", DefaultValueFactory = _ => "artifacts/packed" };
-        var cache = new Option<string>("--cache") { Description = "Where baked results are kept.", DefaultValueFactory = _ => BakeCache.DefaultFolder };
+        var content = Folder("--content", "The sources.", "content");
+        var output = Folder("--out", "The folder to write to.", $"artifacts/{PackedContent.FolderName}");
+        var cache = Folder("--cache", "Where baked results are kept.", BakeCache.DefaultFolder);
         var command = new Command("pack", "Bake the content into bundles and a manifest.") { content, output, cache };
         command.SetAction(line => Run(new PackSettings(
             line.GetRequiredValue(content), line.GetRequiredValue(output), line.GetRequiredValue(cache))));
         return command;
     }
+
+    private static Option<string> Folder(string name, string description, string usual) =>
+        new(name) { Description = description, DefaultValueFactory = _ => usual };
 
     private static int Run(PackSettings settings)
     {
@@ -28,7 +31,7 @@ internal static class PackCommand
         }
 
         if (report.FilesWritten > 0)
-            Console.WriteLine($"Packed the content in {clock.Elapsed.TotalSeconds:0.0} s: {report.Baked} baked, {report.FilesWritten} written.");
+            Console.WriteLine($"Packed in {clock.Elapsed.TotalSeconds:0.0} s: {report.Baked} baked, {report.FilesWritten} written.");
         return report.Faults.Count == 0 ? 0 : 1;
     }
 }

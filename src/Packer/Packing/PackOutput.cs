@@ -23,7 +23,8 @@ internal sealed class PackOutput(PackedContent packed)
     {
         var manifest = Manifest(bundles);
         var wanted = new Dictionary<string, byte[]> { [packed.BuiltInFile] = builtIn };
-        foreach (var (folder, held) in new[] { (packed.HostedFolder, bundles), (packed.ShippedFolder, bundles.Where(bundle => bundle.IsShipped)) })
+        var shipped = bundles.Where(bundle => bundle.IsShipped);
+        foreach (var (folder, held) in new[] { (packed.HostedFolder, bundles), (packed.ShippedFolder, shipped) })
         {
             wanted[Path.Combine(folder, PackedContent.ManifestName)] = manifest;
             foreach (var bundle in held)

@@ -4,7 +4,9 @@ namespace Vorn.Workshop;
 public sealed class ContentSurvey : IContentObserver
 {
     private readonly Dictionary<object, SourcePlace> _places = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<object, Dictionary<AuthoredMember, SourcePlace>> _memberPlaces = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Dictionary<AuthoredMember, SourcePlace>> _memberPlaces =
+        new(ReferenceEqualityComparer.Instance);
+
     private readonly List<ContentException> _faults = [];
 
     private ContentSurvey(IReadOnlyList<BundleFile> bundles)

@@ -23,13 +23,14 @@ public sealed partial class NamesInCodeRule : ContentRule
         {
             foreach (var (index, line) in File.ReadLines(file).Index())
             {
+                var place = new SourcePlace($"../{Path.GetRelativePath(repository, file)}", index + 1);
                 Follow(TextKey, content.Texts.ContainsKey, "a text key");
                 Follow(SoundId, sounds.Contains, "the name of a sound");
 
                 void Follow(Regex pattern, Func<string, bool> exists, string what)
                 {
                     foreach (var name in pattern.Matches(line).Select(match => match.Groups[1].Value).Where(name => !exists(name)))
-                        content.Report(new SourcePlace($"../{Path.GetRelativePath(repository, file)}", index + 1), $"expected {what}, found '{name}'");
+                        content.Report(place, $"expected {what}, found '{name}'");
                 }
             }
         }

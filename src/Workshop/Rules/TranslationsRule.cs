@@ -25,5 +25,6 @@ public sealed partial class TranslationsRule : ContentRule
         }
     }
 
-    private static IEnumerable<string> Captures(Regex pattern, string text) => pattern.Matches(text).Select(match => match.Groups[1].Value);
+    private static IEnumerable<string> Captures(Regex pattern, string text) =>
+        pattern.Matches(text).Select(match => match.Groups[1].Value);
 }

@@ -57,7 +57,8 @@ public sealed class Photographer(ShotSettings settings, TextWriter output)
     {
         foreach (var (index, page) in sprites.Chunk(SpritesPerSheet).Index())
         {
-            var pictures = page.Select(file => (ContentPaths.NameOf(file.Name), Picture: SKBitmap.Decode(SpriteFile.ImageOf(file.Bytes.Span))))
+            var pictures = page
+                .Select(file => (ContentPaths.NameOf(file.Name), Picture: SKBitmap.Decode(SpriteFile.ImageOf(file.Bytes.Span))))
                 .ToList();
             Save(Numbered(name, index), ContactSheet.Draw(pictures, SpriteCell));
             pictures.ForEach(sprite => sprite.Picture.Dispose());

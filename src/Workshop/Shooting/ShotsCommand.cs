@@ -10,7 +10,7 @@ internal static class ShotsCommand
 
     public static Command Create()
     {
-        var filters = new Argument<string[]>("filters") { Description = "Only the names that hold one of these: windows/, art/builtin/kit." };
+        var filters = new Argument<string[]>("filters") { Description = "Take only the shots whose name holds one of these." };
         var folder = new Option<string>("--out") { Description = "The folder to write to.", Required = true };
         var locale = new Option<string>("--locale") { Description = "The language.", DefaultValueFactory = _ => "en" };
         var templates = new Option<string[]>("--template") { Description = "Show this template as it stands, and nothing else." };
@@ -23,10 +23,12 @@ internal static class ShotsCommand
         };
         locale.AcceptOnlyFromAmong("en", "ru");
         var command = new Command("shots", "Take pictures of windows, scenes and art.") { filters, folder, size, locale, templates };
-        command.SetAction(line => Run(
-            new ShotSettings(line.GetRequiredValue(folder), line.GetValue(size).Width, line.GetValue(size).Height, line.GetRequiredValue(locale)),
-            line.GetValue(filters) ?? [],
-            line.GetValue(templates) ?? []));
+        command.SetAction(line =>
+        {
+            var (width, height) = line.GetValue(size);
+            var settings = new ShotSettings(line.GetRequiredValue(folder), width, height, line.GetRequiredValue(locale));
+            return Run(settings, line.GetValue(filters) ?? [], line.GetValue(templates) ?? []);
+        });
         return command;
     }
 

@@ -4,7 +4,8 @@ namespace Vorn.Engine.Tests;
 
 public sealed class AssetBundleTests : IDisposable
 {
-    private static readonly byte[] Letters = BundleFile.Write("post/letters", ("Old/First.txt", "Dear Vorn"), ("Old/First.yaml", "size: 5"));
+    private static readonly byte[] Letters =
+        BundleFile.Write("post/letters", ("Old/First.txt", "Dear Vorn"), ("Old/First.yaml", "size: 5"));
 
     private readonly HeadlessHost _host = HeadlessHost.Start();
 

@@ -102,7 +102,7 @@ public sealed class ContentPackerTests : IDisposable
     [InlineData("items/loose.yaml", "", 0, "expected a file inside")]
     [InlineData("texts/a.csv", "one | One | Раз\nONE | Again | Снова", 2, "already at content/texts/a.csv(1)")]
     [InlineData("texts/a.csv", "one, One, Раз", 1, "expected 'key | English | Russian'")]
-    public void A_malformed_file_fails_every_pack_with_its_line_and_leaves_the_output(string file, string text, int line, string problem)
+    public void A_malformed_file_fails_with_its_line_and_packs_nothing(string file, string text, int line, string problem)
     {
         Write("builtin/Frame.yaml", "params: { title: ~ }");
         Write("late/things/Lamp.yaml", "size: 1");

@@ -35,8 +35,8 @@ public sealed class PackedContent(string folder)
     internal static PackedContent? Installed { get; } = Search(new DirectoryInfo(AppContext.BaseDirectory));
 
     /// <inheritdoc cref="Installed"/>
-    public static PackedContent Locate() =>
-        Installed ?? throw new DirectoryNotFoundException($"There is no folder '{FolderName}' at or above {AppContext.BaseDirectory}.");
+    public static PackedContent Locate() => Installed
+        ?? throw new DirectoryNotFoundException($"There is no folder '{FolderName}' at or above {AppContext.BaseDirectory}.");
 
     /// <summary>Null when there is no such bundle or its file is damaged.</summary>
     public BundleFile? Read(string id) => _bundles.GetOrAdd(id, ReadFile);

@@ -39,8 +39,10 @@ public sealed partial class ContentReader
         var dictionary = (IDictionary)Activator.CreateInstance(type)!;
         var (keyType, valueType) = (type.GenericTypeArguments[0], type.GenericTypeArguments[1]);
         foreach (var (key, value) in map.Entries)
-            _library.Guard(key.Place, () => dictionary[Read(keyType, key) ?? throw key.Expected("a key")] = ReadOrDefault(valueType, value));
+            _library.Guard(key.Place, () => dictionary.Add(ReadKey(key), ReadOrDefault(valueType, value)));
         return dictionary;
+
+        object ReadKey(DataWord key) => Read(keyType, key) ?? throw key.Expected("a key");
     }
 
     private object? ReadOrDefault(Type type, DataNode node) =>

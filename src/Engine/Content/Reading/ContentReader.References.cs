@@ -50,8 +50,12 @@ public sealed partial class ContentReader
 
     private Wire? ReadWire(DataNode call, Type? signalled)
     {
-        if (Within is not var (builder, self) || NodeReference.Parse(call, self) is not { Members: [.. var owner, var method] } reference)
+        if (Within is not var (builder, self)
+            || NodeReference.Parse(call, self) is not { Members: [.. var owner, var method] } reference)
+        {
             throw call.Expected("a call such as $root.Close");
+        }
+
         if (builder.ObjectOf(reference.Node, call) is not { } node)
             return null;
 

@@ -13,7 +13,7 @@ internal static class PlainValues
         [typeof(int)] = node => node.AsInt(),
         [typeof(float)] = node => node.AsFloat(),
         [typeof(Vector2)] = node => new Vector2(Spread(node, 2)),
-        [typeof(Vector3)] = node => node is DataList { Items.Count: 2 } ? new Vector3(new Vector2(node.AsFloats()), 0) : new Vector3(Spread(node, 3)),
+        [typeof(Vector3)] = node => new Vector3(node is DataList { Items.Count: 2 } ? [.. node.AsFloats(), 0] : Spread(node, 3)),
         [typeof(Vector4)] = node => new Vector4(Spread(node, 4)),
         [typeof(Rect)] = node => ReadRect(node.AsFloats(4)),
         [typeof(Insets)] = node => ReadInsets(node),
@@ -55,7 +55,8 @@ internal static class PlainValues
 
     private static object? TryParse(Type type, DataWord word)
     {
-        if (type.GetMethod("Parse", BindingFlags.Static | BindingFlags.Public, [typeof(string), typeof(IFormatProvider)]) is not { } parse)
+        Type[] parameters = [typeof(string), typeof(IFormatProvider)];
+        if (type.GetMethod("Parse", BindingFlags.Static | BindingFlags.Public, parameters) is not { } parse)
             return null;
 
         try
@@ -82,7 +83,7 @@ internal static class PlainValues
         DataWord { Text: "black" } => Color.Black,
         DataWord { Text: "clear" } => Color.Clear,
         DataWord word when Color.TryParse(word.Text, out var color) => color,
-        DataList when node.AsFloats(3, 4) is var parts => new Color(parts[0], parts[1], parts[2], parts is [_, _, _, var alpha] ? alpha : 1),
+        DataList when node.AsFloats(3, 4) is [var r, var g, var b, .. var rest] => new Color(r, g, b, rest.FirstOrDefault(1)),
         _ => throw node.Expected("a colour such as \"#ffb347\""),
     };
 

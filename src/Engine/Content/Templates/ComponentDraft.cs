@@ -41,10 +41,9 @@ internal sealed class ComponentDraft(Type type, ComponentPlan first)
     {
         var shape = RecordShape.Of(type);
         var fields = shape.ToFields(plan.Fields);
-        return fields with
-        {
-            Entries = [.. fields.Entries.Select(entry => entry with { Key = entry.Key with { Text = shape.Find(entry.Name)?.Key ?? entry.Name } })],
-        };
+        return fields with { Entries = [.. fields.Entries.Select(entry => entry with { Key = OwnKey(entry.Key) })] };
+
+        DataWord OwnKey(DataWord key) => key with { Text = shape.Find(key.Text)?.Key ?? key.Text };
     }
 
     private void Refine(Type type, ComponentPlan plan)

@@ -31,7 +31,9 @@ internal sealed class Placement
     {
         var keys = node.Settings;
         var inset = keys.GetValueOrDefault("inset");
-        var anchor = keys.GetValueOrDefault("anchor") is { } written ? ReadAnchor(written) : Anchors[inset == null ? "center" : "fill"];
+        var anchor = keys.GetValueOrDefault("anchor") is { } written
+            ? ReadAnchor(written)
+            : Anchors[inset == null ? "center" : "fill"];
         AnchorMin = new Vector2(anchor.X, anchor.Y);
         AnchorMax = new Vector2(anchor.Z, anchor.W);
         Pivot = keys.GetValueOrDefault("pivot") is { } pivot ? ReadPivot(pivot) : new Vector2(0.5f);
@@ -73,14 +75,18 @@ internal sealed class Placement
     /// <summary>1 along an axis whose anchors stand apart, else 0.</summary>
     private Vector2 Stretch => new(AnchorMin.X == AnchorMax.X ? 0 : 1, AnchorMin.Y == AnchorMax.Y ? 0 : 1);
 
-    /// <summary>The size beyond the anchors. Along a stretched axis only the margins count, never a size meant for a loose node.</summary>
+    /// <summary>The size beyond the anchors. Along a stretched axis only the margins count.</summary>
     public Vector2 SizeBeyondAnchors(Vector2 natural) =>
         ((Vector2.One - Stretch) * (_size ?? natural)) - (Stretch * (_insetMin + _insetMax));
 
     private static Vector4 ReadAnchor(DataNode node)
     {
         if (node is DataWord name)
-            return Anchors.TryGetValue(name.Text, out var anchor) ? anchor : throw node.Expected($"one of {string.Join(", ", Anchors.Keys)}");
+        {
+            return Anchors.TryGetValue(name.Text, out var anchor)
+                ? anchor
+                : throw node.Expected($"one of {string.Join(", ", Anchors.Keys)}");
+        }
 
         var numbers = node.AsFloats(2, 4);
         return new Vector4(numbers[0], numbers[1], numbers[^2], numbers[^1]);

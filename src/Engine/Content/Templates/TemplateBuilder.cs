@@ -54,7 +54,9 @@ internal sealed class TemplateBuilder(ContentLibrary library)
         var isRectangle = placement.IsRectangle || parent?.Transform is RectTransform
             || drafts.Any(draft => draft.Type.IsAssignableTo(typeof(INeedsRectangle)));
         var node = SceneObject.CreateTemplate(plan.Name, parent?.Transform, isRectangle);
-        node.Layer = plan.Settings.GetValueOrDefault("layer") is { } layer ? Layers.Id(layer.AsText()) : parent?.Layer ?? Layers.Default;
+        node.Layer = plan.Settings.GetValueOrDefault("layer") is { } layer
+            ? Layers.Id(layer.AsText())
+            : parent?.Layer ?? Layers.Default;
         node.SetActive(placement.IsActive);
         _objects[plan] = node;
         _placements.Add((plan, placement));

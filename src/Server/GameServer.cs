@@ -3,19 +3,19 @@ namespace Vorn.Server;
 /// <summary>The whole server as one request handler that knows no transport. Safe to call from any thread.</summary>
 public sealed class GameServer : IDisposable
 {
-    private readonly ServerOptions options;
-    private readonly ContentHost content;
-    private readonly Lazy<ServerSettings> settings;
-    private readonly Lock databaseGate = new();
-    private Database? database;
-    private bool isDisposed;
+    private readonly ServerOptions _options;
+    private readonly ContentHost _content;
+    private readonly Lazy<ServerSettings> _settings;
+    private readonly Lock _databaseGate = new();
+    private Database? _database;
+    private bool _isDisposed;
 
     /// <summary>Costs nothing: the settings and the database are opened by the first request that needs them.</summary>
     public GameServer(ServerOptions options)
     {
-        this.options = options;
-        content = new ContentHost(options.ContentFolder, Switches);
-        settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
+        _options = options;
+        _content = new ContentHost(options.ContentFolder, Switches);
+        _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
     }
 
     /// <summary>Raised for every request with its answer, on the thread that asked.</summary>
@@ -23,10 +23,10 @@ public sealed class GameServer : IDisposable
 
     public ServerSwitches Switches { get; } = new();
 
-    public ServerSettings Settings => settings.Value;
+    public ServerSettings Settings => _settings.Value;
 
     /// <summary>The server's time in Unix seconds.</summary>
-    public long Now => options.Time.GetUtcNow().ToUnixTimeSeconds() + Switches.ClockShift;
+    public long Now => _options.Time.GetUtcNow().ToUnixTimeSeconds() + Switches.ClockShift;
 
     public ServerResponse Handle(ServerRequest request)
     {
@@ -45,21 +45,22 @@ public sealed class GameServer : IDisposable
 
     public void Dispose()
     {
-        lock (databaseGate)
+        lock (_databaseGate)
         {
-            isDisposed = true;
-            database?.Dispose();
-            database = null;
+            _isDisposed = true;
+            _database?.Dispose();
+            _database = null;
         }
     }
 
-    internal void LogError(string message) => options.LogError(message);
+    internal void LogError(string message) => _options.LogError(message);
 
     private ServerResponse RouteSafely(ServerRequest request)
     {
         try
         {
-            return Switches.Fault == ServerFault.Down ? ServerResponse.Dropped : Route(request);
+            var isDown = Switches.Fault == ServerFault.Down && !(_options.IsDev && request.Path == Routes.Switches);
+            return isDown ? ServerResponse.Dropped : Route(request);
         }
         catch (Refusal refusal)
         {
@@ -83,8 +84,8 @@ public sealed class GameServer : IDisposable
             ("GET", Routes.Time) => UnlessFaulty(() => ServerResponse.FromText(200, $"{Now}")),
             ("GET", Routes.Geolocation) => Geolocation.Answer(Switches.Country),
             ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
-                content.Serve(path[(Routes.Content.Length + 1)..]),
-            ("GET" or "POST", Routes.Switches) when options.IsDev => SetSwitches(request),
+                _content.Serve(path[(Routes.Content.Length + 1)..]),
+            ("GET" or "POST", Routes.Switches) when _options.IsDev => SetSwitches(request),
             _ => throw new Refusal("There is nothing here.", 404),
         };
     }
@@ -135,11 +136,11 @@ public sealed class GameServer : IDisposable
 
     private T Transact<T>(Func<Database, T> work)
     {
-        lock (databaseGate)
+        lock (_databaseGate)
         {
-            ObjectDisposedException.ThrowIf(isDisposed, this);
-            database ??= Database.Open(options.DataFolder, Heartbeat.Schema, LogError);
-            return database.Transact(work);
+            ObjectDisposedException.ThrowIf(_isDisposed, this);
+            _database ??= Database.Open(_options.DataFolder, Heartbeat.Schema, LogError);
+            return _database.Transact(work);
         }
     }
 }

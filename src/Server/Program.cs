@@ -9,14 +9,15 @@ internal static class Program
 {
     private const int DefaultPort = 7420;
 
+    private static string UserFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+
     private static Task<int> Main(string[] args)
     {
         var data = new Option<string>("--data")
         {
             Description = "The folder of the server's database.",
-            DefaultValueFactory = _ => Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-                "LanternsOfVorn", "SharedServer"),
+            DefaultValueFactory = _ => Path.Combine(UserFolder, "LanternsOfVorn", "SharedServer"),
         };
         var content = new Option<string>("--content") { Description = "A folder of packed content to hand out." };
         var listen = new Option<string>("--listen")

@@ -4,33 +4,33 @@ namespace Vorn.Server.Tests;
 
 public sealed class HeartbeatTests : IDisposable
 {
-    private readonly TestServer host = new();
+    private readonly TestServer _host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_reply_opens_with_the_session_and_calls_only_the_components_that_asked()
     {
-        var device = host.Launch("a");
-        (host.Switches.Group, host.Switches.Maintenance, host.Switches.ClockShift) = (2, Maintenance.Ban, 3600);
+        var device = _host.Launch("a");
+        (_host.Switches.Group, _host.Switches.Maintenance, _host.Switches.ClockShift) = (2, Maintenance.Ban, 3600);
 
         Assert.Equal(
             """{"result":[["auth","setSession",{"userId":1,"userGroup":2,"maintenance":3}],"""
             + """["time","onGetServerTime",{"serverTime":1800003600}]],"errorLevel":0,"errors":[],"errorRequest":""}""",
             device.Send("""["time","getServerTime",{}]""").Text);
-        Assert.Equal("1800003600", host.Get(Routes.Time).Text);
+        Assert.Equal("1800003600", _host.Get(Routes.Time).Text);
     }
 
     [Fact]
     public void An_unknown_call_is_reported_and_the_rest_of_the_batch_is_carried_out()
     {
-        var device = host.Launch("a");
+        var device = _host.Launch("a");
         var reply = JsonNode.Parse(device.Send(
             """["user","setName","Ада"],["owls","hoot",{}],["user","setLevel",7],["user","setPortrait","fox"]""").Text)!;
 
         Assert.Equal(1, (int)reply["errorLevel"]!);
         Assert.Equal("owls.hoot", (string?)reply["errors"]![0]!["errorMessage"]);
-        Assert.Equal(new UserProfile("Ада", 7, "fox"), host.Server.ReadProfile(device.UserId));
+        Assert.Equal(new UserProfile("Ада", 7, "fox"), _host.Server.ReadProfile(device.UserId));
     }
 
     [Theory]
@@ -41,20 +41,20 @@ public sealed class HeartbeatTests : IDisposable
     [InlineData("""["save","putSave",{"data":{"k":null},"created":1,"userId":1}]""")]
     public void A_malformed_call_refuses_its_whole_batch(string call)
     {
-        var device = host.Launch("a");
+        var device = _host.Launch("a");
 
         Assert.Equal(400, device.Send($"{device.PutCall(5, ("items", "1"))},{call}").Status);
-        Assert.Empty(host.Server.ReadSave(device.UserId));
+        Assert.Empty(_host.Server.ReadSave(device.UserId));
     }
 
     [Fact]
     public void Garbled_and_oversized_requests_never_fail_the_server()
     {
-        var device = host.Launch("a");
+        var device = _host.Launch("a");
         Assert.Equal(413, device.Send(device.PutCall(5, ("items", new string('x', 5_000_000)))).Status);
         Assert.Equal(413, device.Send(new string(' ', ServerRequest.MaxBodyBytes)).Status);
-        Assert.Equal(400, host.Post("/heartbeat?version=1.20.0.0&deviceID=", "[]").Status);
-        Assert.Empty(host.Server.ReadSave(device.UserId));
+        Assert.Equal(400, _host.Post("/heartbeat?version=1.20.0.0&deviceID=", "[]").Status);
+        Assert.Empty(_host.Server.ReadSave(device.UserId));
 
         var chance = new Random(1);
         var good = ServerRequest.PostForm("/", [new("data", $"[{device.PutCall(5, ("items", "1"))}]")]).Body;
@@ -62,15 +62,15 @@ public sealed class HeartbeatTests : IDisposable
         {
             var body = good.ToArray();
             body[chance.Next(body.Length)] = (byte)chance.Next(256);
-            Assert.InRange(host.Server.Handle(new ServerRequest("POST", device.Address, body)).Status, 200, 499);
+            Assert.InRange(_host.Server.Handle(new ServerRequest("POST", device.Address, body)).Status, 200, 499);
         }
     }
 
     [Fact]
     public void The_device_that_started_last_has_the_account()
     {
-        var first = host.Launch("a", "&facebookID=owl");
-        var second = host.Launch("b", "&facebookID=owl");
+        var first = _host.Launch("a", "&facebookID=owl");
+        var second = _host.Launch("b", "&facebookID=owl");
         Assert.Equal(first.UserId, second.UserId);
         Assert.Equal((409, 200), (first.Send("").Status, second.Send("").Status));
 
@@ -81,11 +81,11 @@ public sealed class HeartbeatTests : IDisposable
     [Fact]
     public void A_social_login_adopts_the_progress_of_the_device_but_never_that_of_another_login()
     {
-        var guest = host.Launch("a").UserId;
+        var guest = _host.Launch("a").UserId;
 
-        Assert.Equal(guest, host.Launch("a", "&facebookID=owl").UserId);
-        Assert.NotEqual(guest, host.Launch("a", "&facebookID=fox").UserId);
-        Assert.Equal(guest, host.Launch("a").UserId);
+        Assert.Equal(guest, _host.Launch("a", "&facebookID=owl").UserId);
+        Assert.NotEqual(guest, _host.Launch("a", "&facebookID=fox").UserId);
+        Assert.Equal(guest, _host.Launch("a").UserId);
     }
 
     [Theory]
@@ -93,14 +93,14 @@ public sealed class HeartbeatTests : IDisposable
     [InlineData("500", 500, false), InlineData("503", 503, false), InlineData("hang", 0, false), InlineData("lostReply", 0, true)]
     public void Faults_are_switched_on_by_name(string fault, int status, bool isStored)
     {
-        var device = host.Launch("a");
-        Assert.True(host.Switches.TrySet("fault", fault));
+        var device = _host.Launch("a");
+        Assert.True(_host.Switches.TrySet("fault", fault));
 
         var response = device.Send(device.PutCall(5, ("items", "1")));
 
         Assert.Equal(status, response.Status);
         Assert.Equal(status == 410, response.Text == "\"version_outdated\"");
-        Assert.Equal(isStored, host.Server.ReadSave(device.UserId).Count > 0);
+        Assert.Equal(isStored, _host.Server.ReadSave(device.UserId).Count > 0);
     }
 
     [Theory]
@@ -109,21 +109,24 @@ public sealed class HeartbeatTests : IDisposable
     {
         using var other = new TestServer(isDev: isDev);
 
+        other.Switches.Fault = isDev ? ServerFault.Down : ServerFault.None;
         Assert.Equal(status, other.Server.Handle(ServerRequest.PostForm(Routes.Switches, [new(name, "RU")])).Status);
+
+        other.Switches.Fault = ServerFault.None;
         Assert.Equal(country, (string?)JsonNode.Parse(other.Get(Routes.Geolocation).Text)!["countryCode"]);
     }
 
     [Fact]
     public void News_are_listed_while_they_are_current()
     {
-        var device = host.Launch("a");
-        Assert.True(host.Switches.TrySet("news", """[{"id":9,"rewards":{"Coins":5}}]"""));
+        var device = _host.Launch("a");
+        Assert.True(_host.Switches.TrySet("news", """[{"id":9,"rewards":{"Coins":5}}]"""));
         JsonArray News() => device.Ask("""["developer_news","getNews",{}]""", "OnGetNews")!.AsArray();
 
         Assert.Equal([1, 9], News().Select(news => (int)news!["id"]!));
         Assert.Equal(5, (int)News()[1]!["rewards"]!["Coins"]!);
 
-        host.Switches.ClockShift = 15 * 86_400;
+        _host.Switches.ClockShift = 15 * 86_400;
         Assert.Equal([9], News().Select(news => (int)news!["id"]!));
     }
 }

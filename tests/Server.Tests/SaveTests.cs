@@ -2,9 +2,9 @@ namespace Vorn.Server.Tests;
 
 public sealed class SaveTests : IDisposable
 {
-    private readonly TestServer host = new(isOnDisk: true);
+    private readonly TestServer _host = new(isOnDisk: true);
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData("a-1", 100, "1+1", "ok"), InlineData("a-1", 150, "newer", "ok"), InlineData("a-1", 50, "older", "conflict")]
@@ -12,12 +12,12 @@ public sealed class SaveTests : IDisposable
     [InlineData("b", 0, null, "save"), InlineData("b", 150, "other", "conflict"), InlineData("b", 150, "1+1", "conflict")]
     public void A_starting_game_is_told_how_its_copy_stands(string deviceId, long time, string? items, string expected)
     {
-        var writer = host.Launch("a-1");
+        var writer = _host.Launch("a-1");
         writer.Put(100, ("items", "1%2B1"));
-        host.Server.LinkDevice("b", writer.UserId);
-        host.Restart();
+        _host.Server.LinkDevice("b", writer.UserId);
+        _host.Restart();
 
-        var answer = host.Launch(deviceId).GetSave(time, items);
+        var answer = _host.Launch(deviceId).GetSave(time, items);
 
         Assert.Equal(expected, (string?)answer["result"]);
         if (expected == "save") Assert.Equal("""{"items":"1\u002B1"}""", answer["save"]!.ToJsonString());
@@ -31,11 +31,11 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void No_conflict_is_made_of_a_clock_that_fell_back_or_of_a_copy_just_handed_over()
     {
-        var first = host.Launch("a", "&googleID=owl");
+        var first = _host.Launch("a", "&googleID=owl");
         first.Put(5000, ("items", "1"));
         Assert.Equal("ok", (string?)first.GetSave(1400, "2")["result"]);
 
-        var second = host.Launch("b", "&googleID=owl");
+        var second = _host.Launch("b", "&googleID=owl");
         second.GetSave(0, null);
         Assert.Equal("ok", (string?)second.Launch().GetSave(6000, "1")["result"]);
     }
@@ -43,9 +43,9 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void The_conflict_switch_strikes_once()
     {
-        var device = host.Launch("a");
+        var device = _host.Launch("a");
         device.Put(100, ("items", "1"));
-        host.Switches.Conflict = true;
+        _host.Switches.Conflict = true;
 
         Assert.Equal("conflict", (string?)device.GetSave(100, "1")["result"]);
         Assert.Equal("ok", (string?)device.GetSave(100, "1")["result"]);
@@ -54,44 +54,45 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void Pushes_merge_and_a_late_repeat_undoes_nothing()
     {
-        var device = host.Launch("a");
+        var device = _host.Launch("a");
         Assert.True(device.Put(100, ("items", "old"), ("player", "me")));
         Assert.True(device.Put(110, ("items", "new")));
 
         Assert.True(device.Put(100, ("items", "old"), ("player", "me")));
 
-        Assert.Equal(new Dictionary<string, string> { ["items"] = "new", ["player"] = "me" }, host.Server.ReadSave(device.UserId));
+        Assert.Equal(new Dictionary<string, string> { ["items"] = "new", ["player"] = "me" }, _host.Server.ReadSave(device.UserId));
     }
 
     [Fact]
     public void Erasure_needs_the_signature_and_leaves_no_trace()
     {
-        var (device, neighbour) = (host.Launch("a"), host.Launch("b"));
+        var (device, neighbour) = (_host.Launch("a"), _host.Launch("b"));
         device.Put(100, ("items", "my-secret"));
         device.Send("""["user","setName","my-secret"]""");
         neighbour.Put(100, ("items", "theirs"));
-        int Erase(string id, string salt) => host.Post(Routes.Erase, $"""["{id}","{TestServer.Md5(id + salt)}"]""").Status;
+        int Erase(string id, string salt) => _host.Post(Routes.Erase, $"""["{id}","{TestServer.Md5(id + salt)}"]""").Status;
 
         Assert.Equal((403, 400), (Erase("1", "a wrong salt"), Erase("-1", TestServer.Salt)));
-        Assert.NotEmpty(host.Server.ReadSave(1));
+        Assert.NotEmpty(_host.Server.ReadSave(1));
 
         Assert.Equal((200, 200), (Erase("1", TestServer.Salt), Erase("1", TestServer.Salt)));
         Assert.False(device.Put(110, ("items", "my-secret")));
         Assert.Equal(3, device.Launch().UserId);
-        Assert.NotEmpty(host.Server.ReadSave(neighbour.UserId));
-        host.Restart(() => Assert.All(Directory.GetFiles(host.Folder), f => Assert.DoesNotContain("my-secret", File.ReadAllText(f))));
+        Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));
+        _host.Restart(() =>
+            Assert.All(Directory.GetFiles(_host.Folder), f => Assert.DoesNotContain("my-secret", File.ReadAllText(f))));
     }
 
     [Theory]
     [InlineData(0), InlineData(5000)]
     public void A_damaged_database_is_kept_aside_and_the_server_goes_on(int soundBytes)
     {
-        var path = Path.Combine(host.Folder, "server.db");
-        host.Launch("a").Put(100, ("items", "1"));
-        host.Restart(() => File.WriteAllBytes(path, [.. File.ReadAllBytes(path)[..soundBytes], .. "moth-eaten"u8]));
+        var path = Path.Combine(_host.Folder, "server.db");
+        _host.Launch("a").Put(100, ("items", "1"));
+        _host.Restart(() => File.WriteAllBytes(path, [.. File.ReadAllBytes(path)[..soundBytes], .. "moth-eaten"u8]));
 
-        Assert.True(host.Launch("a").Put(110, ("items", "2")));
+        Assert.True(_host.Launch("a").Put(110, ("items", "2")));
         Assert.EndsWith("moth-eaten", File.ReadAllText(path + ".damaged1"));
-        Assert.Equal(1, host.Errors.RemoveAll(error => error.Contains("damaged")));
+        Assert.Equal(1, _host.Errors.RemoveAll(error => error.Contains("damaged")));
     }
 }

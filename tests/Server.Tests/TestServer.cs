@@ -9,11 +9,11 @@ public sealed class TestServer : TimeProvider, IDisposable
     public const long Start = 1_800_000_000;
     public const string Salt = "twelve-chars";
 
-    private readonly ServerOptions options;
+    private readonly ServerOptions _options;
 
     public TestServer(bool isOnDisk = false, bool isDev = false)
     {
-        options = new ServerOptions
+        _options = new ServerOptions
         {
             DataFolder = isOnDisk ? Folder : null,
             ContentFolder = Path.Combine(Folder, "content"),
@@ -22,7 +22,7 @@ public sealed class TestServer : TimeProvider, IDisposable
             Settings = ServerSettings.Load(Errors.Add) with { EraseSalt = Salt },
             LogError = Errors.Add,
         };
-        Server = new GameServer(options);
+        Server = new GameServer(_options);
     }
 
     public GameServer Server { get; private set; }
@@ -45,7 +45,7 @@ public sealed class TestServer : TimeProvider, IDisposable
 
     public void AddContent(string id, string text)
     {
-        var path = Path.Combine(options.ContentFolder!, id);
+        var path = Path.Combine(_options.ContentFolder!, id);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }
@@ -54,7 +54,7 @@ public sealed class TestServer : TimeProvider, IDisposable
     {
         Server.Dispose();
         whileStopped?.Invoke();
-        Server = new GameServer(options);
+        Server = new GameServer(_options);
     }
 
     public void Dispose()

@@ -6,7 +6,7 @@ namespace Vorn.Server;
 /// </summary>
 internal abstract class ServerComponent(string name)
 {
-    private readonly Dictionary<string, Action<Call, string>> methods = [];
+    private readonly Dictionary<string, Action<Call, string>> _methods = [];
 
     public string Name => name;
 
@@ -18,14 +18,14 @@ internal abstract class ServerComponent(string name)
 
     public bool TryHandle(string method, string argument, Call call)
     {
-        if (!methods.TryGetValue(method, out var handler)) return false;
+        if (!_methods.TryGetValue(method, out var handler)) return false;
         handler(call, argument);
         return true;
     }
 
-    protected void On(string method, Action<Call> handler) => methods.Add(method, (call, _) => handler(call));
+    protected void On(string method, Action<Call> handler) => _methods.Add(method, (call, _) => handler(call));
 
     /// <summary>An argument that does not read as <typeparamref name="T"/> refuses the whole batch.</summary>
     protected void On<T>(string method, Action<Call, T> handler) =>
-        methods.Add(method, (call, argument) => handler(call, Wire.Read<T>(argument)));
+        _methods.Add(method, (call, argument) => handler(call, Wire.Read<T>(argument)));
 }

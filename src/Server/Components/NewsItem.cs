@@ -1,6 +1,6 @@
 namespace Vorn.Server;
 
-/// <summary>A message for every player: a letter if it has a subject, else a postman's gift if it has rewards, else a notice.</summary>
+/// <summary>A letter if it has a subject, else a postman's gift if it has rewards, else a notice at start-up.</summary>
 public sealed record NewsItem
 {
     public required int Id { get; init; }

@@ -133,5 +133,6 @@ internal sealed class SaveComponent : ServerComponent
 
     private sealed record Verdict(string Result, Dictionary<string, string>? Save = null, Conflict? Conflict = null);
 
-    private sealed record Conflict(Dictionary<string, string> ServerSave, long ServerTime, string ServerDeviceId, bool IsEqualsSaveHash);
+    private sealed record Conflict(
+        Dictionary<string, string> ServerSave, long ServerTime, string ServerDeviceId, bool IsEqualsSaveHash);
 }

@@ -9,15 +9,15 @@ internal sealed class Database : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private readonly SqliteConnection connection;
-    private SqliteTransaction? transaction;
+    private readonly SqliteConnection _connection;
+    private SqliteTransaction? _transaction;
 
     private Database(string source, string schema)
     {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
         try
         {
-            connection.Open();
+            _connection.Open();
             if (Value<string>("PRAGMA quick_check(1)") is not "ok" and var damage) throw new SqliteException(damage, SqliteCorrupt);
 
             // An acknowledged save is on the disk, and an erased one is not left in free pages or in a journal.
@@ -26,7 +26,7 @@ internal sealed class Database : IDisposable
         }
         catch
         {
-            connection.Dispose();
+            _connection.Dispose();
             throw;
         }
     }
@@ -54,7 +54,7 @@ internal sealed class Database : IDisposable
     /// <summary>Runs work whose changes are all kept, or all undone when it throws.</summary>
     public T Transact<T>(Func<Database, T> work)
     {
-        using var current = transaction = connection.BeginTransaction();
+        using var current = _transaction = _connection.BeginTransaction();
         try
         {
             var result = work(this);
@@ -63,7 +63,7 @@ internal sealed class Database : IDisposable
         }
         finally
         {
-            transaction = null;
+            _transaction = null;
         }
     }
 
@@ -90,11 +90,11 @@ internal sealed class Database : IDisposable
         return rows;
     }
 
-    public void Dispose() => connection.Dispose();
+    public void Dispose() => _connection.Dispose();
 
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)
     {
-        var command = new SqliteCommand(sql, connection, transaction);
+        var command = new SqliteCommand(sql, _connection, _transaction);
         for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
         return command;
     }

@@ -18,10 +18,10 @@ public sealed class HttpHost : IDisposable
     private static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
 
-    private readonly GameServer server;
-    private readonly Socket listener;
-    private readonly CancellationTokenSource stopping = new();
-    private readonly Task running;
+    private readonly GameServer _server;
+    private readonly Socket _listener;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _running;
 
     /// <summary>
     /// Takes the port at once, a free one on loopback unless told otherwise, and starts the rest in the background.
@@ -29,13 +29,13 @@ public sealed class HttpHost : IDisposable
     /// </summary>
     public HttpHost(GameServer server, IPEndPoint? endPoint = null)
     {
-        this.server = server;
+        _server = server;
         endPoint ??= new IPEndPoint(IPAddress.Loopback, 0);
-        listener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
-        listener.Bind(endPoint);
-        listener.Listen();
-        EndPoint = (IPEndPoint)listener.LocalEndPoint!;
-        running = Task.Run(Run);
+        _listener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        _listener.Bind(endPoint);
+        _listener.Listen();
+        EndPoint = (IPEndPoint)_listener.LocalEndPoint!;
+        _running = Task.Run(Run);
     }
 
     public IPEndPoint EndPoint { get; }
@@ -45,8 +45,8 @@ public sealed class HttpHost : IDisposable
 
     public void Dispose()
     {
-        stopping.Cancel();
-        running.Wait();
+        _stopping.Cancel();
+        _running.Wait();
     }
 
     private async Task Run()
@@ -55,17 +55,17 @@ public sealed class HttpHost : IDisposable
         {
             await using var app = Build();
             await app.StartAsync();
-            await Task.Delay(Timeout.Infinite, stopping.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await Task.Delay(Timeout.Infinite, _stopping.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             using var grace = new CancellationTokenSource(StopGrace);
             await app.StopAsync(grace.Token);
         }
         catch (Exception e)
         {
-            server.LogError($"The server at {Address} failed: {e}");
+            _server.LogError($"The server at {Address} failed: {e}");
         }
         finally
         {
-            listener.Dispose();
+            _listener.Dispose();
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class HttpHost : IDisposable
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
         builder.WebHost.UseKestrelCore()
-            .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener)
+            .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => _listener)
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
@@ -92,7 +92,7 @@ public sealed class HttpHost : IDisposable
         using var body = new MemoryStream();
         await http.Request.Body.CopyToAsync(body, http.RequestAborted);
         var target = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        var response = server.Handle(new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length)));
+        var response = _server.Handle(new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length)));
 
         if (response.Status != 0)
         {
@@ -122,7 +122,7 @@ public sealed class HttpHost : IDisposable
 
             // Also before a break, which would otherwise overtake the bytes just written.
             await Task.Delay(PaceInterval);
-            if (state == TransferState.Broken || stopping.IsCancellationRequested) break;
+            if (state == TransferState.Broken || _stopping.IsCancellationRequested) break;
         }
 
         return false;

@@ -10,7 +10,7 @@ public sealed class ServerRequest
 
     private const int MaxFields = 32;
 
-    private readonly string queryText;
+    private readonly string _queryText;
 
     /// <param name="method">"GET" or "POST".</param>
     /// <param name="address">A whole address, whose host is ignored, or a path with its query.</param>
@@ -20,7 +20,7 @@ public sealed class ServerRequest
         var parts = address.Split('?', 2);
         Method = method;
         Path = Uri.UnescapeDataString(WithoutHost(parts[0]));
-        queryText = parts.Length > 1 ? parts[1] : "";
+        _queryText = parts.Length > 1 ? parts[1] : "";
         Body = body;
     }
 
@@ -30,7 +30,7 @@ public sealed class ServerRequest
 
     public ReadOnlyMemory<byte> Body { get; }
 
-    public IReadOnlyDictionary<string, string> Query => field ??= ReadFields(queryText);
+    public IReadOnlyDictionary<string, string> Query => field ??= ReadFields(_queryText);
 
     public IReadOnlyDictionary<string, string> Form => field ??= ReadFields(Encoding.UTF8.GetString(Body.Span));
 

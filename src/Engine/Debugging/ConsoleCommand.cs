@@ -32,7 +32,8 @@ internal sealed class ConsoleCommand(string name, string help, Delegate action)
     public ConsoleResult Run(IReadOnlyList<string> words)
     {
         var values = new object?[_parameters.Length];
-        if (words.Count > values.Length || !_parameters.All(p => TryFill(p, words.ElementAtOrDefault(p.Position), out values[p.Position])))
+        if (words.Count > values.Length
+            || !_parameters.All(p => TryFill(p, words.ElementAtOrDefault(p.Position), out values[p.Position])))
             return new(false, $"Usage: {Usage}");
 
         try
@@ -46,12 +47,15 @@ internal sealed class ConsoleCommand(string name, string help, Delegate action)
         }
     }
 
-    private static Type TypeOf(ParameterInfo parameter) => Nullable.GetUnderlyingType(parameter.ParameterType) ?? parameter.ParameterType;
+    private static Type TypeOf(ParameterInfo parameter) =>
+        Nullable.GetUnderlyingType(parameter.ParameterType) ?? parameter.ParameterType;
 
     private static string Describe(ParameterInfo parameter)
     {
         var type = TypeOf(parameter);
-        var word = type.IsEnum ? string.Join('|', Enum.GetNames(type)) : type == typeof(bool) ? "on|off" : parameter.Name!.ToUpperInvariant();
+        var word = type.IsEnum ? string.Join('|', Enum.GetNames(type))
+            : type == typeof(bool) ? "on|off"
+            : parameter.Name!.ToUpperInvariant();
         return parameter.HasDefaultValue ? $"[{word}]" : word;
     }
 

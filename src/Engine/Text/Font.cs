@@ -7,7 +7,7 @@ namespace Vorn.Engine;
 /// <summary>One face of the game's typeface. The faces are inside the engine, so text shows even when no content does.</summary>
 public sealed class Font : IImmutable, IReadable<Font>
 {
-    /// <summary>The part of a line above its baseline, in font sizes. Chosen so that capitals stand in the middle of the line.</summary>
+    /// <summary>The part of a line above its baseline, in font sizes. It puts capitals in the middle of the line.</summary>
     public const float Ascent = 0.98f;
 
     public const float Descent = 0.27f;

@@ -77,7 +77,8 @@ public sealed class Label : Graphic, ILayoutSource
     public Rect TextBounds => TextPicture.Upright(Placed.Bounds, Corner);
 
     /// <summary>The text without its tags and inline pictures.</summary>
-    public string PlainText => string.Concat(Parsed.Letters.ToArray().Where(letter => letter.Icon is null).Select(letter => letter.Character));
+    public string PlainText =>
+        string.Concat(Parsed.Letters.ToArray().Where(letter => letter.Icon is null).Select(letter => letter.Character));
 
     /// <summary>Takes over the drawing while the label shows a text field's text.</summary>
     internal EditView? Editor { get; set; }
@@ -88,7 +89,7 @@ public sealed class Label : Graphic, ILayoutSource
         get
         {
             var rect = RectTransform.Rect;
-            return new(rect.X + Margins.Left, rect.Y + Margins.Bottom, rect.Width - Margins.Horizontal, rect.Height - Margins.Vertical);
+            return new(rect.Min + new Vector2(Margins.Left, Margins.Bottom), rect.Size - MarginsSize);
         }
     }
 
@@ -104,6 +105,8 @@ public sealed class Label : Graphic, ILayoutSource
             return _layout;
         }
     }
+
+    private Vector2 MarginsSize => new(Margins.Horizontal, Margins.Vertical);
 
     private TextLayout Parsed
     {
@@ -154,6 +157,6 @@ public sealed class Label : Graphic, ILayoutSource
     private Vector2 SizeOf(TextLayout layout, float width)
     {
         var size = layout.Measure(width - Margins.Horizontal, FixedFontSize ?? FontSize, LineSpacing);
-        return new(MathF.Ceiling(size.X) + Margins.Horizontal, MathF.Ceiling(size.Y) + Margins.Vertical);
+        return new Vector2(MathF.Ceiling(size.X), MathF.Ceiling(size.Y)) + MarginsSize;
     }
 }

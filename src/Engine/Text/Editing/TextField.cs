@@ -194,8 +194,10 @@ public sealed class TextField : Control, IFocusListener, IDragListener
                 break;
             case Key.Up or Key.Down:
                 var target = line + (stroke.Key == Key.Up ? -1 : 1);
-                _buffer.MoveTo(
-                    target < 0 ? 0 : target >= layout.Lines.Length ? Text.Length : layout.IndexAt(target, layout.CaretAt(Caret).X), shift);
+                var index = target < 0 ? 0
+                    : target < layout.Lines.Length ? layout.IndexAt(target, layout.CaretAt(Caret).X)
+                    : Text.Length;
+                _buffer.MoveTo(index, shift);
                 break;
             case Key.Home or Key.End when byLine:
                 _buffer.MoveTo(layout.IndexAt(line, stroke.Key == Key.Home ? float.MinValue : float.MaxValue), shift);

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>The letters from <c>Start</c> up to <c>End</c>. Its width leaves out trailing blanks; its size is that of its largest letter.</summary>
+/// <summary>A range of letters. Its width leaves out trailing blanks, and its size is that of its largest letter.</summary>
 internal readonly record struct TextLine(int Start, int End, float Width, float Size, float Baseline)
 {
     public float Top => Baseline - Font.Ascent * Size;

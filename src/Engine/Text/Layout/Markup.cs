@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Vorn.Engine;
 
-/// <summary>Turns a text into letters, following the tags b, i, size, color and sprite. Anything else in brackets is just text.</summary>
+/// <summary>Turns a text into letters, following the tags b, i, size, color and sprite. Any other tag is just text.</summary>
 internal ref struct Markup(List<Letter> letters, Font font, float size)
 {
     private const string IconFolder = "TextIcons/";

@@ -93,7 +93,8 @@ internal sealed partial class TextLayout
 
     private static float Room(float length, float scale) => length > 0 ? length / scale : float.PositiveInfinity;
 
-    private static bool FitsHeight(float bottom, float fontSize, float height) => bottom - Leading * fontSize <= height + LineBreaker.Slack;
+    private static bool FitsHeight(float bottom, float fontSize, float height) =>
+        bottom - Leading * fontSize <= height + LineBreaker.Slack;
 
     private float FitFontSize(in TextBox box)
     {

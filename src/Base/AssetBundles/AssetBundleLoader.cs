@@ -140,7 +140,6 @@ public sealed partial class AssetBundleLoader : Component
         if (!AwaitsLoad(id))
             return;
 
-        // A file opens fast enough that the caller need not go without because somebody else is waiting for it too.
         if (_asyncBundleLoaders.TryGetValue(id, out var pending) && pending.IsDone)
         {
             Log.Warning($"TryPreloadBundleFromFile >> {id} был загружен во время асинхронной загрузки, до завершения асинхронной загрузки !!!");
@@ -149,6 +148,7 @@ public sealed partial class AssetBundleLoader : Component
             return;
         }
 
+        // A file opens fast enough that the caller need not go without because somebody else is waiting for it too.
         if (pending is not null)
             Log.Warning($"TryPreloadBundleFromFile >> {id} - попытка загрузить бандл во время асинхронной операции !!!");
         LoadFromFile(id, _scheduledBundles[id]);

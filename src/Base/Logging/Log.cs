@@ -85,6 +85,7 @@ public static partial class Log
         }
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static string CallerPrefix()
     {
         Type? caller;

@@ -9,6 +9,8 @@ public sealed partial class CCloudStorage
     /// <summary>The server has compared the two copies during this run.</summary>
     private bool _isInStep;
 
+    private bool _hasOfferedAllKeys;
+
     /// <summary>Raised each time the server has compared the copies, or has turned out to be unreachable.</summary>
     public event Action? OnReady;
 
@@ -48,8 +50,10 @@ public sealed partial class CCloudStorage
             Recover(serverCopy);
         else if (arguments.result == OnGetSaveArguments.Save)
             TakeServerCopy(serverCopy);
-        else if (arguments.result == OnGetSaveArguments.Conflict)
+        else if (serverCopy.Count > 0)
             ConflictDetected(arguments.conflict!);
+        else if (!_hasOfferedAllKeys)
+            OfferAllKeys();
 
         SetReady();
     }
@@ -57,9 +61,7 @@ public sealed partial class CCloudStorage
     public void ApplyLocalData()
     {
         Resume();
-
-        // The server merges what it is sent, so anything left out would stay the other device's.
-        _changedKeys.UnionWith(_localStorage.KeysStartingWith(KeyPrefix).Select(key => key[KeyPrefix.Length..]));
+        OfferAllKeys();
         SendSave(immediately: true);
     }
 
@@ -109,6 +111,13 @@ public sealed partial class CCloudStorage
         _questions.DropUnanswered();
         if (wasGood && _questions.IsEmpty && (!_isInStep || _recovery.IsPending))
             GetSave(immediately: false);
+    }
+
+    // The server merges what it is sent: a key left out would stay as another device, or an earlier run, left it there.
+    private void OfferAllKeys()
+    {
+        _hasOfferedAllKeys = true;
+        _changedKeys.UnionWith(_localStorage.KeysStartingWith(KeyPrefix).Select(key => key[KeyPrefix.Length..]));
     }
 
     private void Recover(Dictionary<string, string> serverCopy)

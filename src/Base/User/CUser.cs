@@ -4,6 +4,7 @@ namespace Base.User;
 public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>, IUser, IUserClientRpc, IClientRPC
 {
     private bool _isWaitForCloudStorage;
+    private Invocation? _versionCheck;
 
     public event Action? NewVersionAvailable;
 
@@ -24,11 +25,8 @@ public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>
         Core.Instance.WatchForReadiness(() => !_isWaitForCloudStorage && IsStateReady);
 
         Core.RPC.AddComponent(this, typeof(IUserClientRpc));
-        Core.RPC.Send(new Invocation(RPCClientName, "isNewVersionAvailable", new IsNewVersionAvailableArguments
-        {
-            platform = Platform.GetPlatformAsString(),
-            flavor = Platform.GetFlavour(isSku: false).ToString(),
-        }));
+        Core.RPC.OnHeartBeatSent += RepeatLostVersionCheck;
+        CheckVersion();
     }
 
     public void UpdateUserGroup()
@@ -50,6 +48,27 @@ public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>
     }
 
     protected override UserState CreateDefaultState() => new();
+
+    private void CheckVersion()
+    {
+        _versionCheck = new Invocation(RPCClientName, "isNewVersionAvailable", new IsNewVersionAvailableArguments
+        {
+            platform = Platform.GetPlatformAsString(),
+            flavor = Platform.GetFlavour(isSku: false).ToString(),
+        });
+        Core.RPC.Send(_versionCheck);
+    }
+
+    // The server knows a new run by this call. Were it lost, this device would count as the one that was taken over.
+    private void RepeatLostVersionCheck(bool wasGood)
+    {
+        if (_versionCheck?.Progress != CallProgress.Completed)
+            return;
+
+        _versionCheck = null;
+        if (!wasGood)
+            CheckVersion();
+    }
 
     private void OnCloudReady()
     {

@@ -17,6 +17,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Stall: { sign: $root, goods: [apple, pear] }", "expected the id of a record of Wares, found 'pear'")]
     [InlineData("Stall: { sign: $root, bell: aud_gong }", "expected the name of a sound")]
     [InlineData("Stall: { sign: $root, picture: awning }", "expected the path of an asset")]
+    [InlineData("Animator: { graph: { states: { Idle: { events: { 0.1: Ring } } } } }", "no component")]
     public void A_fault_in_a_template_is_reported_with_its_line(string component, string? problem) =>
         ExpectOnly(problem, "town/market/Stall.yaml", $"size: 10\n{component}");
 

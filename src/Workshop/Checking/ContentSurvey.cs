@@ -39,8 +39,9 @@ public sealed class ContentSurvey : IContentObserver
                 survey._places.TryAdd(loaded, new SourcePlace(file.File));
         }
 
+        // A rule that trips over a file which failed to load must not hide that file's fault.
         foreach (var rule in rules)
-            rule.Check(survey);
+            EngineLog.Guard(rule.Check, survey);
         return survey;
     }
 

@@ -1,8 +1,8 @@
 namespace Vorn.Engine;
 
 /// <summary>
-/// The developers' command line and log, which the backquote key opens once a command is registered. Unless the host is in
-/// development mode it keeps no command, runs none and cannot be opened.
+/// The developers' command line and log, opened with the backquote key. Unless the host is in development mode it keeps
+/// no command, runs none and cannot be opened.
 /// </summary>
 public static class DebugConsole
 {
@@ -15,6 +15,9 @@ public static class DebugConsole
     }
 
     private static ConsoleSystem? Current => IsAvailable ? Stage.Use<ConsoleSystem>() : null;
+
+    /// <summary>For hosts: starts listening for the key and to the log.</summary>
+    public static void Install() => _ = Current;
 
     /// <summary>
     /// Adds a command, or replaces the one of that name. The delegate's parameters (numbers, strings, bools and enums, with

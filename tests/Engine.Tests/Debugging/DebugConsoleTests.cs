@@ -14,7 +14,7 @@ public sealed class DebugConsoleTests : IDisposable
     [InlineData("give Coins 99999999999", null), InlineData("give a 1 on info more", null), InlineData("take Coins", null)]
     public void Words_become_typed_arguments_or_the_command_does_not_run(string line, string? output)
     {
-        _host.Facts = _host.Facts with { IsDevelopment = true };
+        Install(isDevelopment: true);
         DebugConsole.Register("give", "", (string item, int count = 1, bool fly = false, LogSeverity how = LogSeverity.Info) =>
             $"{item} {count} {fly} {how}");
 
@@ -27,7 +27,7 @@ public sealed class DebugConsoleTests : IDisposable
     [InlineData(true, 2), InlineData(false, 0)]
     public void Only_in_development_does_the_key_open_it_and_typing_run_commands(bool isDevelopment, int runs)
     {
-        _host.Facts = _host.Facts with { IsDevelopment = isDevelopment };
+        Install(isDevelopment);
         var count = 0;
         DebugConsole.Register("ring", "", () => count++);
 
@@ -39,6 +39,12 @@ public sealed class DebugConsoleTests : IDisposable
 
         Assert.Equal((runs, false, !isDevelopment), (count, DebugConsole.IsVisible, Input.WasBackPressed));
         Assert.Equal(isDevelopment, DebugConsole.Run("ring").IsSuccess);
+    }
+
+    private void Install(bool isDevelopment)
+    {
+        _host.Facts = _host.Facts with { IsDevelopment = isDevelopment };
+        DebugConsole.Install();
     }
 
     private void Press(Key key, string typed = "")

@@ -24,12 +24,14 @@ public abstract class RigTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static ServerResponse Reply(string body, int status = 200) => new(status, "application/json", Encoding.UTF8.GetBytes(body));
+    protected static ServerResponse Reply(string body) => new(200, "application/json", Encoding.UTF8.GetBytes(body));
 
     protected static void SetCoins(int coins) => new Purse().Coins = coins;
 
-    protected static List<string> EventsSent(AnalyticsService service = AnalyticsService.AppsFlyer) =>
-        [.. AnalyticsJournal.Read().Where(entry => entry.Service == service && entry.Kind == JournalKind.Event).Select(entry => entry.Name)];
+    protected static List<string> EventsSent() => AnalyticsJournal.Read()
+        .Where(entry => entry is { Service: AnalyticsService.AppsFlyer, Kind: JournalKind.Event })
+        .Select(entry => entry.Name)
+        .ToList();
 
     protected int? ServerCoins(string key = Purse.Key, int userId = 1) => Rig.Server.ReadSave(userId).TryGetValue(key, out var text)
         ? JSONSerializer.Deserialize<CloudStateHolder<Purse.Record>>(text)!.state.Coins

@@ -13,7 +13,7 @@ public sealed partial class AssetBundleLoader
 
     public bool IsBundleDownloadingNow(string id) => _downloads.Exists(download => download.Id == id);
 
-    /// <summary>One attempt to fetch the bundle into its file and load it. A failed attempt leaves no file of its own behind.</summary>
+    /// <summary>One attempt to fetch the bundle into its file and load it. A failed one deletes what it wrote.</summary>
     public void DownloadAssetBundle(string id, Action<bool>? onComplete, Action<float>? onProgress, string savePath)
     {
         if (IsBundleInMemory(id))

@@ -27,8 +27,7 @@ public sealed partial class AssetBundleLoader : Component
     public List<string> LoadedBundlesKeys => [.. _loadedBundles.Keys];
 
     /// <summary>Ids come from a downloaded manifest, so one must be shown to stay inside the content folder.</summary>
-    public static bool IsValidBundleId(string? id) => !string.IsNullOrEmpty(id) && id.Split('/').All(step =>
-        step is [not '.', ..] && step[^1] != '.' && step.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-' or '.'));
+    public static bool IsValidBundleId(string? id) => !string.IsNullOrEmpty(id) && id.Split('/').All(IsPlainName);
 
     /// <exception cref="CheckingException">The id is not <see cref="IsValidBundleId">valid</see>.</exception>
     public static string BundlePath(string id)
@@ -125,6 +124,9 @@ public sealed partial class AssetBundleLoader : Component
 
     protected override void OnDestroyed() => InterruptServerLoading();
 
+    private static bool IsPlainName(string name) => name != "" && name[0] != '.' && name[^1] != '.'
+        && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-' or '.');
+
     private static bool Accepts(string id)
     {
         var isValid = IsValidBundleId(id);
@@ -142,7 +144,8 @@ public sealed partial class AssetBundleLoader : Component
 
         if (_asyncBundleLoaders.TryGetValue(id, out var pending) && pending.IsDone)
         {
-            Log.Warning($"TryPreloadBundleFromFile >> {id} был загружен во время асинхронной загрузки, до завершения асинхронной загрузки !!!");
+            Log.Warning($"TryPreloadBundleFromFile >> {id} был загружен во время асинхронной загрузки, "
+                + "до завершения асинхронной загрузки !!!");
             _asyncBundleLoaders.Remove(id);
             AddLoadedBundles(id, pending.Result);
             return;

@@ -21,7 +21,8 @@ public sealed class AssetBundleLoaderConfig
 
     internal IReadOnlyList<string>? GetDefaultBundlesList() => Find(Platform.Flavours.None);
 
-    private List<string>? Find(Platform.Flavours flavour) => _bundlesFlavours.Find(entry => entry.Flavours == flavour)?.IncludedBundles;
+    private List<string>? Find(Platform.Flavours flavour) =>
+        _bundlesFlavours.Find(entry => entry.Flavours == flavour)?.IncludedBundles;
 }
 
 /// <summary>The bundles inside one store's build.</summary>

@@ -3,6 +3,8 @@ namespace Vorn.Base;
 // Events are raised under guard: one listener that throws must not keep the others from saving.
 public sealed partial class Core
 {
+    private bool _isRestartAnnounced;
+
     public event Action? OnReady;
 
     /// <summary>Every frame, with its real length times the time scale.</summary>
@@ -26,8 +28,6 @@ public sealed partial class Core
 
     public event Action? OnBeforeRestart;
     public event Action? OnRestart;
-
-    private bool _isRestartAnnounced;
 
     /// <inheritdoc cref="OnRestartNeeded"/>
     public static bool IsRestartNeeded => Instance?.IsSaveSuperseded == true;
@@ -122,6 +122,7 @@ public sealed partial class Core
         Log.Info("pause");
         EngineLog.Guard(OnNeedSave);
         EngineLog.Guard(OnPause);
+        (_rpc as CRPC)?.SendLastPush();
     }
 
     private void ReleasePause()

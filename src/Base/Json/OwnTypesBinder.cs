@@ -12,9 +12,8 @@ internal sealed class OwnTypesBinder : ISerializationBinder
     public Type BindToType(string? assemblyName, string typeName)
     {
         // Type arguments could name anything at all.
-        var type = typeName.Contains('[')
-            ? null
-            : AppDomain.CurrentDomain.GetAssemblies().Where(IsOwn).Select(own => own.GetType(typeName)).OfType<Type>().FirstOrDefault();
+        var assemblies = typeName.Contains('[') ? [] : AppDomain.CurrentDomain.GetAssemblies().Where(IsOwn);
+        var type = assemblies.Select(own => own.GetType(typeName)).OfType<Type>().FirstOrDefault();
         return type ?? throw new JsonSerializationException($"\"{typeName}\" is not a known kind of record.");
     }
 

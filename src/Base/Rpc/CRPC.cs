@@ -90,7 +90,7 @@ public sealed partial class CRPC : IRPC
         });
     }
 
-    /// <summary>No frame follows the quit, so a push of the save leaves now. Calls that need their answer do not.</summary>
+    /// <summary>No frame follows a pause or the quit, so a copy of the queued push leaves now; its answer is not needed.</summary>
     internal void SendLastPush()
     {
         var push = _invocationList.FindLast(call => call.MethodParams is PutSaveArguments);

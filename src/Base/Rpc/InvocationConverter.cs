@@ -19,7 +19,10 @@ internal sealed class InvocationConverter(RpcComponents components)
             throw new JsonSerializationException("The reply lacks its \"result\" or \"errors\" list");
 
         return new Invocation.ResponseData(
-            [.. calls.Select(ReadCall)], (int?)reply["errorLevel"] ?? 0, [.. errors.Select(ReadError)], (string?)reply["errorRequest"]);
+            [.. calls.Select(ReadCall)],
+            (int?)reply["errorLevel"] ?? 0,
+            [.. errors.Select(ReadError)],
+            (string?)reply["errorRequest"]);
     }
 
     private Invocation ReadCall(JToken token)

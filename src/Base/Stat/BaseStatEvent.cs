@@ -50,7 +50,8 @@ public partial class BaseStatEvent : IStatEvent
         DevToDevImpl.StartSdk();
     }
 
-    public IStatEvent Add(string paramName, float value) => Add(paramName, (double)value, value.ToString(CultureInfo.InvariantCulture));
+    public IStatEvent Add(string paramName, float value) =>
+        Add(paramName, (double)value, value.ToString(CultureInfo.InvariantCulture));
 
     public IStatEvent Add(string paramName, int value) => Add(paramName, (long)value, value.ToString(CultureInfo.InvariantCulture));
 
@@ -86,10 +87,7 @@ public partial class BaseStatEvent : IStatEvent
         if ((originalArgs is null ? customArgs?.purchasedProduct : new IAPProduct(originalArgs.Product)) is not { } product)
             return;
 
-        var payment = new PurchaseReport(product.definition.Id, (float)product.metadata.LocalizedPrice, product.metadata.IsoCurrencyCode)
-        {
-            TransactionId = product.transactionID,
-        };
+        var payment = PurchaseReport.Of(product);
         AppsFlyerImpl.SendPurchase(payment with { Store = storeType.ToString() });
         DevToDevImpl.SendPurchase(payment);
         if (originalArgs is null)

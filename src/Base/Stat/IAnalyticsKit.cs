@@ -48,4 +48,10 @@ public sealed record PurchaseReport(string Item, float Price, string Currency)
     public string? Store { get; init; }
     public string? Category { get; init; }
     public bool IsRestored { get; init; }
+
+    internal static PurchaseReport Of(IAPProduct product) =>
+        new(product.definition.Id, (float)product.metadata.LocalizedPrice, product.metadata.IsoCurrencyCode)
+        {
+            TransactionId = product.transactionID,
+        };
 }

@@ -90,7 +90,9 @@ public sealed partial class CCloudStorage
     {
         // A save time of 0 makes the server hand out its copy. Lost records wait until the copies were compared.
         var wantsCopy = _recovery.IsSaveLost || (_recovery.IsPending && _isInStep);
-        var question = wantsCopy ? new() : new GetSaveArguments { clientSaveTime = LastSaveTime, hashCollections = GetCollectionsHash() };
+        var question = wantsCopy
+            ? new GetSaveArguments()
+            : new GetSaveArguments { clientSaveTime = LastSaveTime, hashCollections = GetCollectionsHash() };
         _questions.Replace(new Invocation(RPCClientName, ServerGetSaveMethod, question), immediately);
     }
 

@@ -54,9 +54,11 @@ public sealed partial class CCloudStorage : ICloudStorage, ICloudStorageClientRP
         get
         {
             var text = GetSerialized(SaveVersionKey) is { Length: > 0 } own ? own : _localStorage.GetSerialized(SaveVersionKey);
+            if (string.IsNullOrEmpty(text))
+                return new Version(OldestSaveVersion);
 
             // A version that cannot be read must neither lock the player out nor run old migrations again.
-            return Version.TryParse(string.IsNullOrEmpty(text) ? OldestSaveVersion : text, out var version) ? version : Core.ClientVersion;
+            return Version.TryParse(text, out var version) ? version : Core.ClientVersion;
         }
         set => PutSerialized(SaveVersionKey, value.ToString());
     }

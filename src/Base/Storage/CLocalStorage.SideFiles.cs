@@ -17,7 +17,8 @@ public sealed partial class CLocalStorage
         return existed;
     }
 
-    public T? Read<T>(string key) => ReadBytes(key) is { } bytes ? JSONSerializer.Deserialize<T>(Encoding.UTF8.GetString(bytes)) : default;
+    public T? Read<T>(string key) =>
+        ReadBytes(key) is { } bytes ? JSONSerializer.Deserialize<T>(Encoding.UTF8.GetString(bytes)) : default;
 
     public void Write<T>(string key, T data) =>
         WriteSideFile(key, Encoding.UTF8.GetBytes(JSONSerializer.Serialize(data)), "Error in WriteTextFile");

@@ -31,7 +31,7 @@ internal sealed class SaveRecovery(ILocalStorage local)
 
     /// <summary>What the server's copy can give back. A record that is broken there in the same way is no help.</summary>
     public Dictionary<string, string> PickFrom(Dictionary<string, string> serverCopy) => serverCopy
-        .Where(record => IsSaveLost || (_losses.records.TryGetValue(record.Key, out var broken) && broken != GetHash.Md5(record.Value)))
+        .Where(record => IsSaveLost || (Holds(record.Key) && _losses.records[record.Key] != GetHash.Md5(record.Value)))
         .ToDictionary();
 
     public void Finish()

@@ -12,7 +12,8 @@ internal sealed class JournalKit(AnalyticsJournal journal, AnalyticsService serv
 
     private bool IsAvailable => !journal.Unavailable.Contains(service);
 
-    public void Initialize(Action<string?>? onChecked) => Routine.Start(NextFrame(() => onChecked?.Invoke(IsAvailable ? null : "Unavailable")));
+    public void Initialize(Action<string?>? onChecked) =>
+        Routine.Start(NextFrame(() => onChecked?.Invoke(IsAvailable ? null : "Unavailable")));
 
     public void Start(Action? onStarted) => Routine.Start(NextFrame(onStarted));
 

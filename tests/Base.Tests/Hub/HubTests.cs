@@ -43,14 +43,16 @@ public sealed class HubTests : RigTest
         Core.Instance.OnLostFocus += () => heard.Add("unfocus");
         Core.Instance.OnPause += () => heard.Add("pause");
         Core.Instance.OnStop += () => heard.Add("stop");
-        new Purse().State.Coins = 7;
+        var purse = new Purse { State = { Coins = 7 } };
 
         Phone.Host.Stage.SetFocus(false);
         Phone.Host.Stage.SetPaused(true);
+        Assert.Equal(7, ServerCoins());
+        purse.State.Coins = 8;
         Phone.Quit();
 
         Assert.Equal(["unfocus", "save", "pause", "save", "stop"], heard);
-        Assert.Equal(7, ServerCoins());
+        Assert.Equal(8, ServerCoins());
         Assert.Equal(2, Phone.Host.TakeErrors().Count);
     }
 

@@ -43,13 +43,15 @@ public sealed class LinkTests : RigTest
         Phone.Run(1);
 
         var request = Assert.Single(_requests);
-        Assert.Equal("""[["time","getServerTime",{}],["user","setName","\u0410\u0434\u0430 & co"],["user","setLevel",3]]""", request.Form["data"]);
+        Assert.Equal("""[["time","getServerTime",{}],["user","setName","\u0410\u0434\u0430 & co"],["user","setLevel",3]]""",
+            request.Form["data"]);
         Assert.Equal("version=1.20.0.0&platform=Android&deviceID=device-1&flavour=google",
             string.Join('&', request.Query.Select(field => $"{field.Key}={field.Value}")));
     }
 
     [Theory]
-    [InlineData(ServerFault.Forbidden, "ServerUnavailableError retry ServerUnavailableError retry ServerUnavailableError lost:AttemptsOver")]
+    [InlineData(ServerFault.Forbidden,
+        "ServerUnavailableError retry ServerUnavailableError retry ServerUnavailableError lost:AttemptsOver")]
     [InlineData(ServerFault.Down, "ServerInternalError retry ServerInternalError retry ServerInternalError lost:AttemptsOver")]
     [InlineData(ServerFault.Unavailable, "ServerTemporaryUnavailableError lost:Error503")]
     [InlineData(ServerFault.Hang, "lost:Timeout ServerUnavailableError")]

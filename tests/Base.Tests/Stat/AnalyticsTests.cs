@@ -66,7 +66,8 @@ public sealed class AnalyticsTests : RigTest
         sent.SendRealPurchaseEvent(IAPStoreType.Xsolla, null, new(new IAPProduct(product)), false, 0, 0, "");
         sent.SendRealPurchaseEvent(IAPStoreType.Google, new(product), null, false, 0, 0, "");
 
-        Assert.Equal([AppsFlyer, DevToDev, AppsFlyer, DevToDev, Singular, ByteBrew], Entries(JournalKind.Purchase).Select(entry => entry.Service));
+        Assert.Equal([AppsFlyer, DevToDev, AppsFlyer, DevToDev, Singular, ByteBrew],
+            Entries(JournalKind.Purchase).Select(entry => entry.Service));
         Assert.Equal("Offer", Entries(JournalKind.Purchase).Last().Values["category"]);
     }
 

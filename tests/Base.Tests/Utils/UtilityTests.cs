@@ -34,7 +34,8 @@ public sealed class UtilityTests : IDisposable
         Assert.Equal(
             ["""<b>[UtilityTests]</b> "a" {"min":1,"max":2} null {oops""", """<b>[UtilityTests]</b>  5; "a";"""],
             _host.Log.Select(entry => entry.Message));
-        Assert.Equal((1000, 1503), (Log.Format("{0}", new string('x', 1500)).Length, Log.Format("{0}" + new string('x', 1500)).Length));
+        Assert.Equal(1000, Log.Format("{0}", new string('x', 1500)).Length);
+        Assert.Equal(1503, Log.Format("{0}" + new string('x', 1500)).Length);
         Assert.Equal("No 3", Assert.Throws<IOException>(() => Check.True<IOException>(false, "No {0}", 3)).Message);
     }
 

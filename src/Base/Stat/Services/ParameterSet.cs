@@ -1,6 +1,6 @@
 namespace Vorn.Base;
 
-/// <summary>One event's parameters as one service takes them: unless it says otherwise, as texts, the last of a name winning.</summary>
+/// <summary>One event's parameters as one service takes them: by default as texts, the last of a name winning.</summary>
 public abstract class ParameterSet
 {
     private protected List<KeyValuePair<string, object?>> Parameters { get; } = [];

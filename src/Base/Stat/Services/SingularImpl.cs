@@ -15,12 +15,7 @@ internal sealed class SingularImpl : ParameterSet
     }
 
     public static void SendPurchase(StoreProduct product, bool isRestored) =>
-        Kit?.LogPurchase(new PurchaseReport(product.Definition.Id, (float)product.Metadata.LocalizedPrice, product.Metadata.IsoCurrencyCode)
-        {
-            Name = "vn_iap",
-            TransactionId = product.TransactionId,
-            IsRestored = isRestored,
-        });
+        Kit?.LogPurchase(PurchaseReport.Of(new IAPProduct(product)) with { Name = "vn_iap", IsRestored = isRestored });
 
     public void Send(string name) => Kit?.LogEvent(name, Parameters);
 }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Net.Sockets;
 using Vorn.Hosting;
 
 namespace Vorn.Desktop;
@@ -21,23 +23,52 @@ internal static class Program
                 result.AddError("--data takes a folder.");
         });
         var dev = new Option<bool>("--dev") { Description = "Turn on the debug console." };
+        var server = new Option<Uri?>("--server")
+        {
+            Description = "Play on that server instead of starting one.",
+            HelpName = "URL",
+            CustomParser = ParseServer,
+        };
 
-        var command = new RootCommand($"{GameWindow.Title}: a game of hidden objects and matching stones.") { data, dev };
-        command.SetAction(parsed => Play(parsed.GetRequiredValue(data), parsed.GetValue(dev)));
+        var command = new RootCommand($"{GameWindow.Title}: a game of hidden objects and matching stones.") { data, server, dev };
+        command.SetAction(parsed => Play(parsed.GetRequiredValue(data), parsed.GetValue(server), parsed.GetValue(dev)));
         return command.Parse(args).Invoke();
     }
 
-    private static int Play(string dataFolder, bool isDevelopment)
+    private static Uri? ParseServer(ArgumentResult result)
+    {
+        if (Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            return address;
+
+        result.AddError("--server takes an address such as http://127.0.0.1:7420.");
+        return null;
+    }
+
+    private static int Play(string dataFolder, Uri? server, bool isDevelopment)
     {
         try
         {
             using var host = new DesktopHost(dataFolder, isDevelopment);
-            return host.Run(GameLauncher.Launch) ? 0 : 1;
+            using var backend = server is null ? StartServer(host) : Backend.Remote(server);
+            return host.Run(() => GameLauncher.Launch(backend)) ? 0 : 1;
         }
         catch (StartException exception)
         {
             GameWindow.Alert(exception.Message);
             return 1;
+        }
+    }
+
+    private static Backend StartServer(DesktopHost host)
+    {
+        try
+        {
+            return Backend.StartLocal(host.Facts.PersistentFolder, host.Facts.IsDevelopment,
+                failure => host.Write(new LogEntry(LogSeverity.Error, $"Server: {failure}")));
+        }
+        catch (Exception exception) when (exception is SocketException or IOException)
+        {
+            throw new StartException($"Cannot start the local server: {exception.Message}");
         }
     }
 }

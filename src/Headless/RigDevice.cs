@@ -28,7 +28,15 @@ public sealed class RigDevice
     public RigDevice Launch()
     {
         Host.Launch();
-        Wiring.Connect(_rig.Backend, config => Configure?.Invoke(config));
+        Wiring.Connect(_rig.Backend, Adjust);
+        return this;
+    }
+
+    /// <summary>Starts the whole game, as the desktop does.</summary>
+    public RigDevice StartGame()
+    {
+        Host.Launch();
+        GameLauncher.Launch(_rig.Backend, Adjust);
         return this;
     }
 
@@ -55,8 +63,10 @@ public sealed class RigDevice
         while (!condition())
         {
             if (GameTime.RealSeconds > deadline)
-                throw new TimeoutException($"Still waiting after {maxSeconds} s. The log ends:\n{string.Join('\n', Host.Log.TakeLast(12))}");
+                throw new TimeoutException($"Still waiting after {maxSeconds} s:\n{string.Join('\n', Host.Log.TakeLast(12))}");
             Host.Step();
         }
     }
+
+    private void Adjust(AppConfig config) => Configure?.Invoke(config);
 }

@@ -7,10 +7,12 @@ public static class GameLauncher
 
     public static Sprite? Icon => BuiltIn.Load<Sprite>("kit/app_icon");
 
-    public static void Launch()
+    /// <inheritdoc cref="Wiring.Connect"/>
+    public static void Launch(Backend backend, Action<AppConfig>? adjust = null)
     {
         Stage.Use<ContentLibrary>().Mount(PackedContent.Locate());
         GameLayers.Define();
+        Wiring.Connect(backend, adjust);
         Scenes.Load(FirstScene);
     }
 }

@@ -11,6 +11,7 @@ public static class Wiring
     {
         // A player's log file is no use to anyone without the errors.
         Log.LogLevel = Log.LogLevels.Error;
+        EngineLog.Info($"The server is at {backend.Address}");
 
         OutsideServices.Add<IDeployment>(new Deployment(backend, adjust));
         OutsideServices.Add<IAnalytics>(new AnalyticsJournal());

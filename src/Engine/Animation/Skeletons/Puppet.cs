@@ -34,7 +34,19 @@ internal sealed class Puppet : Rig
 
     public void Draw(Painter painter, in Matrix3x2 pixelsToWorld, Color tint)
     {
-        _bounds ??= Place();
+        var bounds = Bounds;
+        if (tint.A <= 0)
+            return;
+
+        // Faded part by part, a figure would show its joints and whatever its clothes cover.
+        var isFaded = tint.A < 1 && painter.Blend == Blend.Normal;
+        if (isFaded)
+        {
+            painter.Place(pixelsToWorld);
+            painter.BeginFaded(bounds, tint.A);
+            tint = tint.WithAlpha(1);
+        }
+
         foreach (var bone in _backToFront)
         {
             if (bone is not { Sprite: { } sprite, Tint.A: > 0 })
@@ -42,6 +54,9 @@ internal sealed class Puppet : Rig
             painter.Place(bone.ToFigure * pixelsToWorld);
             painter.DrawSprite(sprite, AreaOf(sprite), bone.Tint * tint);
         }
+
+        if (isFaded)
+            painter.EndLayer();
     }
 
     protected override object? Find(string path) => Descend(_root, path, bone => bone.Children, bone => bone.Name);

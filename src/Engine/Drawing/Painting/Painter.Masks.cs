@@ -39,6 +39,14 @@ public sealed partial class Painter
         _canvas.SaveLayer(_layerPaint);
     }
 
+    /// <summary>Starts content that fades as one picture, so that its overlaps do not show; <see cref="EndLayer"/> ends it.</summary>
+    public void BeginFaded(Rect rect, float alpha)
+    {
+        _layerPaint.ColorF = new SKColorF(0, 0, 0, alpha);
+        BeginMasked(rect);
+        _layerPaint.Color = SKColors.Black;
+    }
+
     /// <param name="invert">Whether the mask cuts holes in the content instead of showing it.</param>
     public void BeginMask(bool invert = false)
     {

@@ -101,7 +101,7 @@ public sealed class ClipTests : MotionFixture
               clip:
                 size: [64, 64]
                 scene: { children: { dot: { SpriteRenderer: kit/fx/dot } } }
-                clip: { dot.x: { 0: 9, 1: 0 } }
+                clip: { dot.x: { 0: 9, 1: 0 }, camera.Camera.size: 2 }
             """).Clone().Require<VideoPlayer>();
         var ends = 0;
         player.Ended += () => ends++;
@@ -110,7 +110,7 @@ public sealed class ClipTests : MotionFixture
         Host.Run(1.5f);
         using (DrawSystem.Current.TakePicture())
             Assert.Same(player.Texture, player.Screen!.Texture);
-        Assert.Equal((1, false), (ends, player.IsPlaying));
+        Assert.Equal((1, false, 2), (ends, player.IsPlaying, Camera.All[0].Size));
 
         player.Stop();
         Assert.Empty(Camera.All);

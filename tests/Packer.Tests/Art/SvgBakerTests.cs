@@ -81,6 +81,21 @@ public class SvgBakerTests
         Assert.Equal(new Vector2(.5f, 1 / 22f), head.Pivot);
     }
 
+    [Fact]
+    public void A_drawing_with_parts_is_packed_as_a_figure()
+    {
+        var files = new SpriteBaker().Bake(Add("Cat.svg", $"""
+            <g id="tail" data-part="back">{Square}</g>
+            <g id="back" data-part="" display="none"><g id="fur" data-part="">{Square}</g></g>
+            """));
+
+        var parts = Yaml.Parse(Encoding.UTF8.GetString(files.Last().Bytes), "Cat").AsMap().Require("parts").AsList();
+        Assert.Equal(
+            [("back", "Cat/tail", false), (null, null, true), ("back", "Cat/fur", false)],
+            parts.Select(part => part.AsMap())
+                .Select(part => (part["parent"]?.AsText(), part["sprite"]?.AsText(), part.Require("isHidden").AsBool())));
+    }
+
     [Theory]
     [InlineData("<g><rect></g>", "rect")]
     [InlineData("""<rect width="9" height="9" fill="url(#cheese)"/>""", "cheese")]
@@ -89,6 +104,8 @@ public class SvgBakerTests
     [InlineData("""<g id="loop"><use href="#loop"/></g>""", "includes itself")]
     [InlineData("""<g transform="rotate(1 2)"/>""", "rotate(1 2)")]
     [InlineData("""<g data-part=""/>""", "id")]
+    [InlineData("""<g id="arm" data-part="trunk"/>""", "trunk")]
+    [InlineData("""<g id="arm" data-part="hand"><g id="hand" data-part=""/></g>""", "hangs on itself")]
     [InlineData("""<rect width="9" height="9" data-texture="fur"/>""", "grain")]
     public void A_mistake_is_reported_with_its_line(string shapes, string named)
     {

@@ -75,8 +75,9 @@ internal sealed class TrackReader(TrackAddress address, float length, ContentRea
         var numbers = address switch
         {
             { Lane: not null } => node.AsFloats(1),
-            { Property: TrackAddress.Position } => node.AsFloats(2, 3),
-            { Property: TrackAddress.Scale or TrackAddress.Size } => node.AsFloats(1, 2) is [var both] ? [both, both] : node.AsFloats(),
+            { Component: null, Property: TrackAddress.Position } => node.AsFloats(2, 3),
+            { Component: null, Property: TrackAddress.Scale or TrackAddress.Size } =>
+                node.AsFloats(1, 2) is [var both] ? [both, both] : node.AsFloats(),
             _ => node.AsFloats(1, 2, 3, 4),
         };
         if (numbers is [var only])

@@ -25,7 +25,7 @@ public abstract partial class Tween
     public float Duration { get; private protected set; }
 
     /// <summary>The seconds played over all passes, without the delay.</summary>
-    public float Elapsed { get; private set; }
+    public double Elapsed { get; private set; }
 
     public bool IsAlive { get; private set; } = true;
     public bool IsPaused { get; set; }
@@ -69,9 +69,10 @@ public abstract partial class Tween
     /// <summary>Jumps to the end and runs the callbacks on the way. An endless tween just stops.</summary>
     public void Complete()
     {
-        if (Parent is null && float.IsFinite(Length))
-            Seek(float.MaxValue);
-        Kill();
+        if (Parent is not null || !float.IsFinite(Length))
+            Kill();
+        else if (!_hasBegun || Elapsed < Length)
+            Seek(double.MaxValue);
     }
 
     internal void Advance(float seconds)
@@ -90,7 +91,7 @@ public abstract partial class Tween
             Seek(Elapsed + seconds - waiting);
     }
 
-    internal void Seek(float time, bool backwards = false)
+    internal void Seek(double time, bool backwards = false)
     {
         if (HasLostTarget)
             Kill();
@@ -101,7 +102,7 @@ public abstract partial class Tween
         {
             Begin();
             if (IsRunning)
-                PlayTo(MathF.Min(time, Length));
+                PlayTo(Math.Min(time, Length));
         }
         catch (Exception exception)
         {
@@ -152,10 +153,10 @@ public abstract partial class Tween
             Capture();
     }
 
-    private void PlayTo(float time)
+    private void PlayTo(double time)
     {
         var lastPass = Passes == Endless ? int.MaxValue : Passes - 1;
-        var pass = Duration > 0 ? (int)MathF.Min(time / Duration, lastPass) : Math.Max(Passes - 1, 0);
+        var pass = Duration > 0 ? (int)Math.Min(time / Duration, lastPass) : Math.Max(Passes - 1, 0);
         if (time >= Length)
             pass = lastPass;
         Elapsed = time;
@@ -169,7 +170,7 @@ public abstract partial class Tween
 
         _pass = pass;
         if (IsRunning)
-            ShowPass(time >= Length || Duration <= 0 ? 1 : (pass == 0 ? time : time - pass * Duration) / Clock);
+            ShowPass(time >= Length || Duration <= 0 ? 1 : (float)(pass == 0 ? time : time - pass * (double)Duration) / Clock);
     }
 
     private void ShowPass(float progress)

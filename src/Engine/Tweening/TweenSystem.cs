@@ -1,17 +1,11 @@
 namespace Vorn.Engine;
 
 /// <summary>Advances the stage's tweens in the order in which they were made.</summary>
-public sealed class TweenSystem() : StageSystem(FramePhase.Tweens)
+internal sealed class TweenSystem() : StageSystem(FramePhase.Tweens)
 {
     private const int UsualPeak = 700;
 
     private readonly List<Tween> _tweens = new(UsualPeak);
-
-    public void KillAll()
-    {
-        for (int i = 0, count = _tweens.Count; i < count; i++)
-            _tweens[i].Kill();
-    }
 
     internal void Add(Tween tween) => _tweens.Add(tween);
 

@@ -79,13 +79,11 @@ public sealed partial class Animator : Animated
         _mustPose = true;
     }
 
-    /// <summary>Goes back to the first states, and to the graph's own parameters and weights.</summary>
+    /// <summary>Goes back to the first states, and to the graph's own parameters and weights, and finds its nodes anew.</summary>
     public void Reset()
     {
-        ResetParameters();
-        foreach (var player in Players)
-            player.Weight = player.Layer.Weight;
-        Restart();
+        _pose?.Unbind();
+        Forget();
     }
 
     public override IEnumerable<ContentException> FindFaults(SourcePlace place) => FaultsOf(Graph?.Clips ?? [], new SceneRig(SceneObject));
@@ -102,7 +100,15 @@ public sealed partial class Animator : Animated
         if (SceneObject.ActiveInHierarchy)
             Restart();
         else
-            Reset();
+            Forget();
+    }
+
+    private void Forget()
+    {
+        ResetParameters();
+        foreach (var player in Players)
+            player.Weight = player.Layer.Weight;
+        Restart();
     }
 
     private void Restart()

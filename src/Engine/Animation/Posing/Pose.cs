@@ -15,6 +15,9 @@ internal sealed class Pose(Rig rig)
             bindings[i].Channel?.Blend(clip.Tracks[i], bindings[i].Lanes, moment, weight);
     }
 
+    /// <summary>Looks for the tracks' nodes anew, after the tree has changed. Resting values are kept.</summary>
+    public void Unbind() => _bindings.Clear();
+
     public void EndLayer()
     {
         foreach (var channel in _channels)

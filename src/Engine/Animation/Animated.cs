@@ -45,7 +45,8 @@ public abstract class Animated : Component, ISelfChecking
             foreach (var track in clip.Tracks.Where(track => rigs.All(rig => rig.Bind(track).Problem is not null)))
             {
                 var problem = rigs[0].Bind(track).Problem;
-                yield return new(track.Address.Place, $"the track '{track.Address.Text}' leads nowhere on {SceneObject.Path}: {problem}");
+                yield return new(
+                    track.Address.Place, $"the track '{track.Address.Text}' leads nowhere on {SceneObject.Path}: {problem}");
             }
 
             foreach (var call in clip.Events.Where(call => !call.IsOptional && !call.IsAnswered(this)))

@@ -15,12 +15,13 @@ public sealed partial class Particles
         {
             var progress = 1 - particle.Remaining / particle.Life;
             var color = particle.Color * tint * (ColorOverLife?.Evaluate(progress) ?? Color.White);
+            color.A *= AlphaOverLife.Evaluate(progress);
             var sprite = SpriteOf(particle);
             var width = particle.Size * (SizeOverLife?.Evaluate(progress) ?? 1);
             var size = new Vector2(width, width * Stretch * sprite.Size.Y / sprite.Size.X);
 
             painter.Place(PlaceOf(particle) * (StaysBehind || Trail > 0 ? particle.Birthplace : emitter));
-            painter.DrawSprite(sprite, new Rect(-sprite.Pivot * size, size), color.WithAlpha(color.A * AlphaOverLife.Evaluate(progress)));
+            painter.DrawSprite(sprite, new Rect(-sprite.Pivot * size, size), color);
         }
     }
 

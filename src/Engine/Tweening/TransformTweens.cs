@@ -5,7 +5,8 @@ public static class TransformTweens
 {
     extension(Transform self)
     {
-        public Tween TweenPosition(Vector3 end, float seconds) => Tween.To(() => self.Position, v => self.Position = v, end, seconds, self);
+        public Tween TweenPosition(Vector3 end, float seconds) =>
+            Tween.To(() => self.Position, v => self.Position = v, end, seconds, self);
 
         public Tween TweenPosition(Vector2 end, float seconds) =>
             Tween.To(() => self.Position.XY, v => self.Position = v.WithZ(self.Position.Z), end, seconds, self);
@@ -28,14 +29,16 @@ public static class TransformTweens
         public Tween TweenLocalY(float end, float seconds) =>
             Tween.To(() => self.LocalPosition.Y, y => self.LocalPosition = self.LocalPosition with { Y = y }, end, seconds, self);
 
-        public Tween TweenPath(TweenPath path, float seconds) => Tween.Along(() => self.Position, v => self.Position = v, path, seconds, self);
+        public Tween TweenPath(TweenPath path, float seconds) =>
+            Tween.Along(() => self.Position, v => self.Position = v, path, seconds, self);
 
         public Tween TweenLocalPath(TweenPath path, float seconds) =>
             Tween.Along(() => self.LocalPosition, v => self.LocalPosition = v, path, seconds, self);
 
         public Tween TweenScale(float end, float seconds) => self.TweenScale(new Vector3(end), seconds);
 
-        public Tween TweenScale(Vector3 end, float seconds) => Tween.To(() => self.LocalScale, v => self.LocalScale = v, end, seconds, self);
+        public Tween TweenScale(Vector3 end, float seconds) =>
+            Tween.To(() => self.LocalScale, v => self.LocalScale = v, end, seconds, self);
 
         public Tween TweenScaleX(float end, float seconds) =>
             Tween.To(() => self.LocalScale.X, x => self.LocalScale = self.LocalScale with { X = x }, end, seconds, self);
@@ -56,7 +59,8 @@ public static class TransformTweens
             Tween.To(() => self.LocalAngle, angle => self.LocalAngle = angle, degrees, seconds, self).Relative();
 
         /// <summary>Tweens all three local angles as they stand, as for turning a card over.</summary>
-        public Tween TweenLocalEuler(Vector3 end, float seconds) => Tween.To(() => self.LocalEuler, v => self.LocalEuler = v, end, seconds, self);
+        public Tween TweenLocalEuler(Vector3 end, float seconds) =>
+            Tween.To(() => self.LocalEuler, v => self.LocalEuler = v, end, seconds, self);
 
         public Tween PunchPosition(Vector3 strength, float seconds, int vibrato = 10, float elasticity = 1) =>
             Tween.Punch(() => self.LocalPosition, v => self.LocalPosition = v, strength, seconds, vibrato, elasticity, self);
@@ -79,7 +83,8 @@ public static class TransformTweens
         public Tween TweenAnchoredY(float end, float seconds) =>
             Tween.To(() => self.AnchoredPosition.Y, y => self.AnchoredPosition = self.AnchoredPosition with { Y = y }, end, seconds, self);
 
-        public Tween TweenSizeDelta(Vector2 end, float seconds) => Tween.To(() => self.SizeDelta, v => self.SizeDelta = v, end, seconds, self);
+        public Tween TweenSizeDelta(Vector2 end, float seconds) =>
+            Tween.To(() => self.SizeDelta, v => self.SizeDelta = v, end, seconds, self);
     }
 
     private static float NearestTo(float goal, float angle) => goal + MathF.IEEERemainder(angle - goal, 360);

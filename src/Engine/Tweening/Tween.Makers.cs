@@ -35,7 +35,8 @@ public abstract partial class Tween
         new PunchTween(target, read, write, strength, seconds, vibrato, elasticity);
 
     /// <summary>A delayed call. Unlike other tweens it counts real seconds unless told <c>Unscaled(false)</c>.</summary>
-    public static Tween Later(float seconds, Action call, object? target = null) => new IdleTween(target, seconds).Unscaled().Then(call);
+    public static Tween Later(float seconds, Action call, object? target = null) =>
+        new IdleTween(target, seconds).Unscaled().Then(call);
 
     public static TweenSequence Sequence(object? target = null) => new(target);
 }

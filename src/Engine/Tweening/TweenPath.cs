@@ -26,7 +26,8 @@ public sealed class TweenPath
     /// <summary>A Catmull-Rom spline through the waypoints.</summary>
     public static TweenPath Smooth(params IEnumerable<Vector3> waypoints) => new(Shape.Smooth, [.. waypoints]);
 
-    public static TweenPath Bezier(Vector3 end, Vector3 startControl, Vector3 endControl) => new(Shape.Bezier, [end, startControl, endControl]);
+    public static TweenPath Bezier(Vector3 end, Vector3 startControl, Vector3 endControl) =>
+        new(Shape.Bezier, [end, startControl, endControl]);
 
     /// <summary>The path as a chain of short straight steps.</summary>
     internal Vector3[] Trace(Vector3 start, Vector3 offset)

@@ -5,7 +5,8 @@ namespace Vorn.Engine;
 
 /// <summary>A call at a moment of a clip, to the components of the animated object or of a node inside it.</summary>
 /// <param name="Arguments">The ways to read what stands in the brackets; a method takes the first that fits it.</param>
-internal sealed partial record ClipEvent(float Time, DataWord Source, string Path, string Method, object?[] Arguments, bool IsOptional)
+internal sealed partial record ClipEvent(
+    float Time, DataWord Source, string Path, string Method, object?[] Arguments, bool IsOptional)
 {
     public static ClipEvent Read(float time, DataNode node) =>
         node is DataWord word && Form().Match(word.Text) is { Success: true, Groups: var parts }

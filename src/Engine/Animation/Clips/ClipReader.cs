@@ -26,8 +26,10 @@ internal static class ClipReader
             throw map.Require("length").Expected($"a length that reaches the last key, at {lastKey}");
 
         var loops = map["loop"]?.AsBool() ?? false;
-        var tracks = entries.Select(entry => new TrackReader(TrackAddress.Read(entry.Key), length, reader).Read(entry.Value, map["ease"], loops));
-        var events = calls.SelectMany(entry => entry.Value.AsOneOrMany().Select(call => ClipEvent.Read(TimeOf(entry.Key, length), call)));
+        var tracks = entries
+            .Select(entry => new TrackReader(TrackAddress.Read(entry.Key), length, reader).Read(entry.Value, map["ease"], loops));
+        var events = calls
+            .SelectMany(entry => entry.Value.AsOneOrMany().Select(call => ClipEvent.Read(TimeOf(entry.Key, length), call)));
         return new AnimationClip(length, loops, [.. tracks], [.. events.OrderBy(call => call.Time)]);
     }
 

@@ -17,7 +17,8 @@ public sealed class ClipSet : IReadOnlyList<AnimationClip>, IReadable<ClipSet>, 
     public AnimationClip this[int index] => _entries[index].Clip;
 
     public static ClipSet Read(DataNode node, ContentReader reader) => new(node is DataMap map
-        ? [.. map.Entries.Where(entry => !entry.Value.IsNull).Select(entry => (entry.Name, ClipReader.ReadNamed(entry.Name, entry.Value, reader)))]
+        ? [.. map.Entries.Where(entry => !entry.Value.IsNull)
+            .Select(entry => (entry.Name, ClipReader.ReadNamed(entry.Name, entry.Value, reader)))]
         : [.. node.AsOneOrMany().Select(item => reader.Read<AnimationClip>(item)).Select(clip => (clip.Name, clip))]);
 
     public AnimationClip? Find(string? name)

@@ -64,5 +64,6 @@ internal sealed class ClipTrack
         return Vector4.ConditionalSelect(Vector4.GreaterThan(product, Vector4.Zero), 2 * product / (arriving + leaving), Vector4.Zero);
     }
 
-    private Vector4 Rise(int index) => (_keys[index + 1].Numbers - _keys[index].Numbers) / (_keys[index + 1].Time - _keys[index].Time);
+    private Vector4 Rise(int index) =>
+        (_keys[index + 1].Numbers - _keys[index].Numbers) / (_keys[index + 1].Time - _keys[index].Time);
 }

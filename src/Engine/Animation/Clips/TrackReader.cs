@@ -16,7 +16,8 @@ internal sealed class TrackReader(TrackAddress address, float length, ContentRea
         ClipKey[] keys = node switch
         {
             DataMap map => [.. map.Without("ease").Entries
-                .Select(entry => ReadKey(entry.Value, ease) with { Time = ClipReader.TimeOf(entry.Key, length) }).OrderBy(key => key.Time)],
+                .Select(entry => ReadKey(entry.Value, ease) with { Time = ClipReader.TimeOf(entry.Key, length) })
+                    .OrderBy(key => key.Time)],
             DataList list => Spread([.. list.Items.Select(item => ReadKey(item, ease))], list),
             _ => [ReadKey(node, ease)],
         };

@@ -32,7 +32,8 @@ public sealed partial class Animator : Animated
 
     public int LayerCount => Players.Length;
 
-    private LayerPlayer[] Players => _layers ??= [.. Graph?.Layers.Select((layer, index) => new LayerPlayer(layer, index, Values)) ?? []];
+    private LayerPlayer[] Players =>
+        _layers ??= [.. Graph?.Layers.Select((layer, index) => new LayerPlayer(layer, index, Values)) ?? []];
 
     /// <summary>The number that stands for the name of a state or parameter; the same in every run, and 0 for no name.</summary>
     public static int Hash(string? name)
@@ -86,7 +87,8 @@ public sealed partial class Animator : Animated
         Forget();
     }
 
-    public override IEnumerable<ContentException> FindFaults(SourcePlace place) => FaultsOf(Graph?.Clips ?? [], new SceneRig(SceneObject));
+    public override IEnumerable<ContentException> FindFaults(SourcePlace place) =>
+        FaultsOf(Graph?.Clips ?? [], new SceneRig(SceneObject));
 
     internal override void Step(float seconds) => Step(seconds, onlyFresh: false);
 

@@ -9,7 +9,8 @@ public sealed class AnimatorGraph : Asset, IReadable<AnimatorGraph>
         Layers = layers;
     }
 
-    public IEnumerable<AnimationClip> Clips => Layers.SelectMany(layer => layer.States).Select(state => state.Clip).OfType<AnimationClip>().Distinct();
+    public IEnumerable<AnimationClip> Clips =>
+        Layers.SelectMany(layer => layer.States).Select(state => state.Clip).OfType<AnimationClip>().Distinct();
 
     internal GraphParameter[] Parameters { get; }
     internal GraphLayer[] Layers { get; }

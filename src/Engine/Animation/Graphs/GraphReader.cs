@@ -25,7 +25,8 @@ internal sealed class GraphReader
         graph.Allow([.. LayerKeys, "parameters", "layers"]);
         GraphParameter[] parameters = [.. graph["parameters"]?.AsMap().Entries.Select(ReadParameter) ?? []];
         var upper = graph["layers"]?.AsMap().Entries
-            .Select(entry => new GraphReader(entry.Value.AsMap().Allow(LayerKeys), parameters, reader).ReadLayer(entry.Name)).ToArray();
+            .Select(entry => new GraphReader(entry.Value.AsMap().Allow(LayerKeys), parameters, reader).ReadLayer(entry.Name))
+                .ToArray();
         return graph["states"] is null && upper is [_, ..]
             ? new AnimatorGraph(parameters, upper)
             : new AnimatorGraph(parameters, [new GraphReader(graph, parameters, reader).ReadLayer("Base"), .. upper ?? []]);
@@ -48,7 +49,8 @@ internal sealed class GraphReader
         foreach (var state in _states)
             _ownClips[state.Name] = ReadOwnClip(state);
         var shared = ReadBehaviours(_layer["behaviours"]);
-        return new GraphLayer(name, _layer["weight"]?.AsFloat() ?? 1, [.. _states.Select(state => ReadState(state, shared))], ReadTransitions(_layer["any"]));
+        return new GraphLayer(
+            name, _layer["weight"]?.AsFloat() ?? 1, [.. _states.Select(state => ReadState(state, shared))], ReadTransitions(_layer["any"]));
     }
 
     private static DataMap MapOf(DataEntry state) => state.Value is DataWord { IsNull: false } path
@@ -67,7 +69,9 @@ internal sealed class GraphReader
 
     /// <summary>The other state whose clip this one borrows.</summary>
     private string? LenderOf(DataEntry state) =>
-        MapOf(state)["clip"] is DataWord { Text: var name } && name != state.Name && _states.Any(other => other.Name == name) ? name : null;
+        MapOf(state)["clip"] is DataWord { Text: var name } && name != state.Name && _states.Any(other => other.Name == name)
+            ? name
+            : null;
 
     private GraphState ReadState(DataEntry state, StateBehaviour[] shared)
     {
@@ -90,13 +94,17 @@ internal sealed class GraphReader
 
     private int? ParameterOf(DataNode? node) => node is null ? null : ParameterIndex(node.AsText(), node, _parameters);
 
-    private StateBehaviour[] ReadBehaviours(DataNode? node) => [.. node?.AsOneOrMany().Select(item => _reader.Read<StateBehaviour>(item)) ?? []];
+    private StateBehaviour[] ReadBehaviours(DataNode? node) =>
+        [.. node?.AsOneOrMany().Select(item => _reader.Read<StateBehaviour>(item)) ?? []];
 
     private Transition[] ReadTransitions(DataNode? node)
     {
         var fade = _layer["fade"]?.AsFloat() ?? 0;
-        IReadOnlyList<DataEntry> ways = node is DataWord next ? [new DataEntry(next, next with { Text = "end" })] : node?.AsMap().Entries ?? [];
-        return [.. ways.Where(way => !way.Value.IsNull).SelectMany(way => Transition.Read(StateIndex(way.Key), way.Value, _parameters, fade))];
+        IReadOnlyList<DataEntry> ways = node is DataWord next
+            ? [new DataEntry(next, next with { Text = "end" })]
+            : node?.AsMap().Entries ?? [];
+        return [.. ways.Where(way => !way.Value.IsNull)
+            .SelectMany(way => Transition.Read(StateIndex(way.Key), way.Value, _parameters, fade))];
     }
 
     private int StateIndex(DataWord name) => _states.Select(state => state.Name).ToList().IndexOf(name.Text) is >= 0 and var index

@@ -29,7 +29,8 @@ internal sealed class LayerPlayer
     public bool HasEntered { get; private set; }
 
     public StateInfo Info => new(
-        _index, _state.Name, _state.Hash, Mixer.Head.Progress, Mixer.Head.Clip.Length, _state.Loops, _state.Speed, Multiplier, _state.Clip);
+        _index, _state.Name, _state.Hash, Mixer.Head.Progress, Mixer.Head.Clip.Length, _state.Loops,
+        _state.Speed, Multiplier, _state.Clip);
 
     private float Multiplier => _state.SpeedParameter is { } parameter ? _values[parameter] : 1;
     private float Speed => _state.Speed * Multiplier;
@@ -74,7 +75,8 @@ internal sealed class LayerPlayer
         {
             var from = Mixer.Head.Time;
             var to = isFresh ? from : from + seconds * Speed;
-            var transition = Choose(Layer.FromAnyState, from, ref to, isFromAny: true) ?? Choose(_state.Transitions, from, ref to, isFromAny: false);
+            var transition = Choose(Layer.FromAnyState, from, ref to, isFromAny: true)
+                ?? Choose(_state.Transitions, from, ref to, isFromAny: false);
             if (!isFresh)
                 Move(to, NoticeKind.Frame, notices);
             if (transition is null)

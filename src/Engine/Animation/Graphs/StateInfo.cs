@@ -6,4 +6,5 @@ namespace Vorn.Engine;
 /// <param name="SpeedMultiplier">The value of the parameter that the state's speed follows, or 1.</param>
 /// <param name="Clip">Null for a state that plays nothing.</param>
 public readonly record struct StateInfo(
-    int Layer, string Name, int Hash, float NormalizedTime, float Length, bool Loops, float Speed, float SpeedMultiplier, AnimationClip? Clip);
+    int Layer, string Name, int Hash, float NormalizedTime, float Length, bool Loops,
+    float Speed, float SpeedMultiplier, AnimationClip? Clip);

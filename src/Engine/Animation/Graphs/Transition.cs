@@ -12,12 +12,15 @@ internal sealed partial record Transition(int Target, Transition.Condition[] Con
     /// <summary>One transition for each alternative of the text.</summary>
     public static IEnumerable<Transition> Read(int target, DataNode node, GraphParameter[] parameters, float usualFade)
     {
-        var (text, fade) = node.AsText().Split(" fade ") is [var rule, var seconds] ? (rule, Number(seconds, node)) : (node.AsText(), usualFade);
+        var (text, fade) = node.AsText().Split(" fade ") is [var rule, var seconds]
+            ? (rule, Number(seconds, node))
+            : (node.AsText(), usualFade);
         foreach (var alternative in text.Split(" or "))
         {
             var terms = alternative.Split(" and ", StringSplitOptions.TrimEntries).ToLookup(term => term.Split(' ')[0] == "end");
             var exitTime = terms[true].Select(term => (float?)(term == "end" ? 1 : Number(term[4..], node))).FirstOrDefault();
-            yield return new Transition(target, [.. terms[false].Select(term => ReadCondition(term, node, parameters))], exitTime, fade);
+            yield return new Transition(
+                target, [.. terms[false].Select(term => ReadCondition(term, node, parameters))], exitTime, fade);
         }
     }
 
@@ -48,13 +51,18 @@ internal sealed partial record Transition(int Target, Transition.Condition[] Con
 
         var index = GraphReader.ParameterIndex(parts[2].Value, node, parameters);
         var (comparison, value) = parts[3].Success ? (parts[3].Value, Number(parts[4].Value, node)) : ("!=", 0);
-        var (less, equal, greater) = comparison == "!=" ? (true, false, true) : (comparison[0] == '<', comparison[^1] == '=', comparison[0] == '>');
+        var (less, equal, greater) = comparison == "!="
+            ? (true, false, true)
+            : (comparison[0] == '<', comparison[^1] == '=', comparison[0] == '>');
         var isNegated = parts[1].Success;
-        return new Condition(index, value, less != isNegated, equal != isNegated, greater != isNegated, parameters[index].IsTrigger && !isNegated);
+        return new Condition(
+            index, value, less != isNegated, equal != isNegated, greater != isNegated, parameters[index].IsTrigger && !isNegated);
     }
 
     private static float Number(string text, DataNode node) =>
-        float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw node.Error($"expected a number, found '{text}'");
+        float.TryParse(text, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw node.Error($"expected a number, found '{text}'");
 
     [GeneratedRegex(@"^(not )?(\w+)(?: *(==|!=|<=|>=|<|>) *(\S+))?$")]
     private static partial Regex Term();

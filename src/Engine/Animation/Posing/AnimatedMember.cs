@@ -7,7 +7,8 @@ namespace Vorn.Engine;
 /// <summary>A field or property that tracks can drive, private or not, reached without boxing.</summary>
 internal abstract class AnimatedMember(string name)
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<(Type, string), AnimatedMember?> Found = new();
     private static readonly object True = true;
@@ -16,7 +17,8 @@ internal abstract class AnimatedMember(string name)
     protected string Name => name;
 
     /// <summary>Finds a member as content names it: in any case and without a leading underscore.</summary>
-    public static AnimatedMember? Of(Type type, string name) => Found.GetOrAdd((type, name), static key => Search(key.Item1, key.Item2));
+    public static AnimatedMember? Of(Type type, string name) =>
+        Found.GetOrAdd((type, name), static key => Search(key.Item1, key.Item2));
 
     /// <summary>Null if the track's keys do not fit the member's type.</summary>
     public abstract Channel? Open(object owner, ClipTrack track, int lanes);
@@ -30,7 +32,7 @@ internal abstract class AnimatedMember(string name)
                 .Where(member => member.Name.TrimStart('_').Equals(name.TrimStart('_'), StringComparison.OrdinalIgnoreCase));
 
             // Of PsActive and _psActive, the one that content may fill is the one that is meant.
-            if (members.OrderByDescending(member => member is PropertyInfo || member.IsDefined(typeof(AuthoredAttribute))).FirstOrDefault() is { } best)
+            if (members.MaxBy(member => member is PropertyInfo || member.IsDefined(typeof(AuthoredAttribute))) is { } best)
                 return Describe(best);
         }
 

@@ -97,7 +97,8 @@ internal abstract class Rig
 
     private static bool Has(object owner, string member) => AnimatedMember.Of(owner.GetType(), member) is not null;
 
-    private static bool IsNamed(Type? type, string name) => type is not null && (type.Name == name || IsNamed(type.BaseType, name));
+    private static bool IsNamed(Type? type, string name) =>
+        type is not null && (type.Name == name || IsNamed(type.BaseType, name));
 
     public readonly record struct Binding(Channel? Channel, int Lanes = 0, string? Problem = null);
 

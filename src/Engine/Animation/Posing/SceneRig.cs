@@ -22,7 +22,8 @@ internal sealed class SceneRig(SceneObject root) : Rig
         var transform = target.Transform;
         return (track.Address.Component, track.Address.Property) switch
         {
-            (null, TrackAddress.Position) when transform is RectTransform => Open(transform, nameof(RectTransform.AnchoredPosition), track),
+            (null, TrackAddress.Position) when transform is RectTransform =>
+                Open(transform, nameof(RectTransform.AnchoredPosition), track),
             (null, TrackAddress.Position) => Open(transform, nameof(Transform.LocalPosition), track),
             (null, TrackAddress.Scale) => Open(transform, nameof(Transform.LocalScale), track),
             (null, TrackAddress.Angle) => Open(transform, nameof(Transform.LocalAngle), track),
@@ -45,7 +46,10 @@ internal sealed class SceneRig(SceneObject root) : Rig
         if (values is null)
             return null;
 
-        Action<object, Vector4> write = track.Lanes == 1 ? (_, v) => values.Set(name, v.X) : (_, v) => values.Set(name, Color.FromVector4(v));
-        return new Binding(new NumberChannel(values, name, _ => values.Find(name) ?? shared?.Values.Find(name) ?? Vector4.UnitW, write), track.Lanes);
+        Action<object, Vector4> write = track.Lanes == 1
+            ? (_, v) => values.Set(name, v.X)
+            : (_, v) => values.Set(name, Color.FromVector4(v));
+        Vector4 Read(object _) => values.Find(name) ?? shared?.Values.Find(name) ?? Vector4.UnitW;
+        return new Binding(new NumberChannel(values, name, Read, write), track.Lanes);
     }
 }

@@ -40,7 +40,14 @@ internal sealed partial class Compositor(MaterialLibrary materials, SKRectI page
         var layer = IsInclude(element) ? Include(inside, element) : Render(place, element);
         _depth--;
         var width = finishWidth ?? FinishWidth(layer.Bounds.Width, layer.Bounds.Height);
-        return new Effects(place.Drawing, element, inside.ToPage).Apply(layer, width, usualFinish);
+        layer = new Effects(place.Drawing, element, inside.ToPage).Apply(layer, width, usualFinish);
+        if (element.Attribute("data-light") is { } link)
+        {
+            using var light = PaintWhole(Open(place.Drawing, element, link.Value), place.ToPage).Redraw(layer.Bounds);
+            LightMap.Apply(layer.Bitmap, light.Bitmap);
+        }
+
+        return layer;
     }
 
     private void Descend(Place place, XElement element)
@@ -51,14 +58,19 @@ internal sealed partial class Compositor(MaterialLibrary materials, SKRectI page
 
     private static bool IsInclude(XElement element) => element.Name.LocalName == "use" && Drawing.LinkOf(element) is [not '#', ..];
 
+    private Drawing Open(Drawing host, XElement element, string path)
+    {
+        var file = host.File.Open(path) ?? throw host.Mistake(element, $"there is no drawing '{path}'");
+        if (!_included.TryGetValue(file.Path, out var other))
+            _included[file.Path] = other = new Drawing(file);
+        return other;
+    }
+
     private Layer Include(Place place, XElement use)
     {
         var host = place.Drawing;
         var link = Drawing.LinkOf(use)!.Split('#');
-        var file = host.File.Open(link[0]) ?? throw host.Mistake(use, $"there is no drawing '{link[0]}'");
-        if (!_included.TryGetValue(file.Path, out var other))
-            _included[file.Path] = other = new Drawing(file);
-
+        var other = Open(host, use, link[0]);
         var toPage = place.ToPage.PreConcat(SKMatrix.CreateTranslation(host.Number(use, "x", 0), host.Number(use, "y", 0)));
         if (link is [_, var id])
         {

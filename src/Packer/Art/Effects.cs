@@ -8,7 +8,7 @@ namespace Vorn.Packer.Art;
 internal readonly struct Effects(Drawing drawing, XElement element, SKMatrix toPage)
 {
     private static readonly HashSet<XName> Names =
-        ["data-texture", "data-bevel", "data-inset", "data-outline", "data-finish", "data-tint", "data-blur", "data-shadow"];
+        ["data-texture", "data-bevel", "data-inset", "data-outline", "data-finish", "data-tint", "data-blur", "data-shadow", "data-light"];
 
     private static readonly SKColor ShadowColor = new(0x14, 0x08, 0x20);
 

@@ -52,6 +52,19 @@ public class SvgBakerTests
     }
 
     [Fact]
+    public void A_light_map_dims_and_brightens_the_shapes_and_leaves_the_gaps_clear()
+    {
+        Add("rooms/light.svg", """<rect width="40" height="100" fill="#555"/><rect x="60" width="40" height="100" fill="#fff"/>""");
+        using var drawing = Bake($"""<g data-light="light.svg">{Square}</g>""");
+
+        var picture = drawing.Sprites.Single().Bitmap;
+        Assert.Equal(new SKColor(0x40, 0x40, 0x40), picture.GetPixel(30, 50));
+        Assert.Equal(new SKColor(0x80, 0x80, 0x80), picture.GetPixel(50, 50));
+        Assert.Equal(new SKColor(0xc0, 0xc0, 0xc0), picture.GetPixel(70, 50));
+        Assert.Equal(0, picture.GetPixel(10, 50).Alpha);
+    }
+
+    [Fact]
     public void Root_settings_reach_the_sprite()
     {
         var source = Add("a.svg", Square, """data-density="2" data-margin="10" data-pivot="25 100" data-border="1 2 3 4" """);

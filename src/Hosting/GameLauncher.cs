@@ -10,6 +10,7 @@ public static class GameLauncher
     /// <inheritdoc cref="Wiring.Connect"/>
     public static void Launch(Backend backend, Action<AppConfig>? adjust = null)
     {
+        DebugConsole.Install();
         Stage.Use<ContentLibrary>().Mount(PackedContent.Locate());
         GameLayers.Define();
         Wiring.Connect(backend, adjust);

@@ -103,6 +103,8 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         OnChanged();
     }
 
+    internal void PutEvenIfFrozen<T>(string key, T data) => Store(key, JSONSerializer.Serialize(data));
+
     internal IEnumerable<string> KeysStartingWith(string prefix) =>
         Cache.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal));
 
@@ -151,6 +153,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
             Log.Error("[Local storage] " + e.Message);
             MoveFileAside();
             DropCloudKeys();
+            SaveImmediately();
         }
     }
 
@@ -200,7 +203,6 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
 
         Cache.Remove(CCloudStorage.MetaInfoKey);
         Log.Error("Key metainfo is removed");
-        OnChanged();
     }
 
     private void Update(float deltaTime)

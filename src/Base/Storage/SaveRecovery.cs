@@ -4,7 +4,7 @@ namespace Base.Storage;
 /// Remembers, across runs, what the device has lost and must first ask the server for.
 /// Until the server has answered, the defaults that stand in for it are never pushed.
 /// </summary>
-internal sealed class SaveRecovery(ILocalStorage local)
+internal sealed class SaveRecovery(CLocalStorage local)
 {
     private const string StorageKey = "recovery";
 
@@ -20,13 +20,13 @@ internal sealed class SaveRecovery(ILocalStorage local)
     public void LoseSave()
     {
         _losses.everything = true;
-        local.Put(StorageKey, _losses);
+        local.PutEvenIfFrozen(StorageKey, _losses);
     }
 
     public void LoseRecord(string key, string unreadableText)
     {
         _losses.records[key] = GetHash.Md5(unreadableText);
-        local.Put(StorageKey, _losses);
+        local.PutEvenIfFrozen(StorageKey, _losses);
     }
 
     /// <summary>What the server's copy can give back. A record that is broken there in the same way is no help.</summary>

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Vorn.Packer.Art;
 
@@ -27,14 +26,7 @@ internal sealed partial class Compositor
             body = new XElement(Drawing.Svg + "g", ancestor.Attributes().Where(IsInherited), body);
 
         var origin = SKMatrix.CreateTranslation(-_reach.Left, -_reach.Top);
-        var markup = new XElement(
-            Drawing.Svg + "svg",
-            new XAttribute("width", _reach.Width),
-            new XAttribute("height", _reach.Height),
-            place.Drawing.Root.Descendants(Drawing.Svg + "style"),
-            DefinitionsFor(place.Drawing, body),
-            new XElement(Drawing.Svg + "g", Transform(origin.PreConcat(place.ToPage)), body));
-        return Rasterize(markup, place.Drawing, element);
+        return Rasterize(new XElement(Drawing.Svg + "g", Transform(origin.PreConcat(place.ToPage)), body), place.Drawing);
     }
 
     private static bool IsInherited(XAttribute attribute) =>
@@ -86,15 +78,14 @@ internal sealed partial class Compositor
         if (!place.Within(element).ToPage.TryInvert(out var fromPage))
             return null;
 
-        using var layer = Paint(place, element);
-        using var png = Png.Quick(layer.Bitmap);
+        var layer = Paint(place, element);
         var image = new XElement(
             Drawing.Svg + "image",
             Transform(fromPage.PreConcat(SKMatrix.CreateTranslation(layer.Bounds.Left, layer.Bounds.Top))),
             new XAttribute("width", layer.Bitmap.Width),
             new XAttribute("height", layer.Bitmap.Height),
-            new XAttribute("image-rendering", "optimizeSpeed"),
-            new XAttribute("href", "data:image/png;base64," + Convert.ToBase64String(png.AsSpan())));
+            new XAttribute("image-rendering", "optimizeSpeed"));
+        image.AddAnnotation(layer);
         var picture = new XElement(
             Drawing.Svg + "g",
             element.Attributes().Where(attribute => Compositing.Contains(attribute.Name) || attribute.Name == "transform"),
@@ -104,23 +95,21 @@ internal sealed partial class Compositor
     }
 
     /// <summary>Only the definitions that are referred to: the renderer parses them anew for every layer.</summary>
-    private XElement DefinitionsFor(Drawing drawing, XElement body)
+    private XElement DefinitionsFor(Drawing drawing, IEnumerable<XElement> shapes)
     {
         var found = new Dictionary<string, XElement>();
-        Collect(body);
-        foreach (var style in drawing.Root.Descendants(Drawing.Svg + "style"))
-            Collect(style);
-        return new XElement(Drawing.Svg + "defs", found.Values);
+        Collect(shapes.Concat(drawing.Styles));
+        return new XElement(Drawing.Svg + "defs", drawing.Styles, found.Values);
 
-        void Collect(XElement tree)
+        void Collect(IEnumerable<XElement> elements)
         {
-            foreach (var element in tree.DescendantsAndSelf().Where(element => element.Name.LocalName != "image"))
+            foreach (var element in elements.Where(element => element.Name.LocalName != "image"))
             {
                 foreach (var id in ReferencesOf(element).Where(id => !found.ContainsKey(id)))
                 {
                     found[id] = drawing.Find(id) ?? materials.Find(id)
                         ?? throw drawing.Mistake(element.Annotation<XElement>() ?? element, $"there is no material or id '{id}'");
-                    Collect(found[id]);
+                    Collect(found[id].DescendantsAndSelf());
                 }
             }
         }
@@ -131,26 +120,6 @@ internal sealed partial class Compositor
         var texts = element.Name.LocalName == "style" ? [element.Value] : element.Attributes().Select(attribute => attribute.Value);
         var ids = texts.SelectMany(text => UrlPattern().Matches(text)).Select(match => match.Groups[1].Value);
         return element.Name.LocalName != "g" && Drawing.LinkOf(element) is ['#', .. var id] ? ids.Append(id) : ids;
-    }
-
-    private Layer Rasterize(XElement markup, Drawing drawing, XElement source)
-    {
-        using var svg = new SKSvg();
-        svg.Settings.TypefaceProviders = [new Lettering()];
-        var picture = svg.FromSvg(markup.ToString(SaveOptions.DisableFormatting))
-            ?? throw drawing.Mistake(source, "this cannot be rendered");
-
-        // Recording with a spatial index shrinks the bounds to what was drawn.
-        using var recorder = new SKPictureRecorder();
-        var recording = recorder.BeginRecording(_reach, useRTree: true);
-        recording.Translate(_reach.Left, _reach.Top);
-        picture.Playback(recording);
-        using var bounded = recorder.EndRecording();
-
-        var layer = new Layer(SKRectI.Ceiling(bounded.CullRect, outwards: true));
-        using (var canvas = layer.Open())
-            canvas.DrawPicture(bounded);
-        return layer.Redraw(SKRectI.Inflate(layer.InkBounds(), 1, 1));
     }
 
     private static XAttribute Transform(SKMatrix m) =>

@@ -40,6 +40,8 @@ internal sealed partial class Drawing
 
     public XElement Root { get; }
 
+    public XElement[] Styles => field ??= [.. Root.Descendants(Svg + "style")];
+
     public SKRect View { get; }
 
     /// <summary>Game units per unit of the view box.</summary>

@@ -31,23 +31,36 @@ internal sealed class Layer(SKRectI bounds) : IDisposable
         canvas.DrawImage(image, bounds.Left, bounds.Top, SKSamplingOptions.Default, paint);
     }
 
-    /// <summary>Replaces this layer by one with other bounds, seen through a filter if one is given.</summary>
-    public Layer Redraw(SKRectI newBounds, SKImageFilter? filter = null)
+    /// <summary>Replaces this layer by one with other bounds.</summary>
+    public Layer Crop(SKRectI newBounds)
     {
+        if (newBounds == bounds)
+            return this;
+
         var result = new Layer(newBounds);
-        using var canvas = result.Open();
-        using var paint = new SKPaint { ImageFilter = filter };
-        DrawOn(canvas, paint);
+        var shared = SKRectI.Intersect(bounds, newBounds);
+        for (var y = shared.Top; y < shared.Bottom; y++)
+            Row(y, shared).CopyTo(result.Row(y, shared));
         Dispose();
         return result;
     }
 
+    /// <summary>Replaces this layer by a larger one, seen through a filter.</summary>
     public Layer Grow(float margin, SKImageFilter filter)
     {
         var pixels = (int)MathF.Ceiling(margin);
-        using (filter)
-            return Redraw(SKRectI.Inflate(bounds, pixels, pixels), filter);
+        var result = new Layer(SKRectI.Inflate(bounds, pixels, pixels));
+        using var canvas = result.Open();
+        using var paint = new SKPaint { ImageFilter = filter };
+        DrawOn(canvas, paint);
+        filter.Dispose();
+        Dispose();
+        return result;
     }
+
+    /// <summary>The bytes of one row of the page, between the sides of a rectangle.</summary>
+    public Span<byte> Row(int y, SKRectI within) =>
+        Bitmap.GetPixelSpan().Slice(((y - bounds.Top) * bounds.Width + within.Left - bounds.Left) * 4, within.Width * 4);
 
     /// <summary>The smallest rectangle around everything drawn; empty if nothing is.</summary>
     public SKRectI InkBounds()

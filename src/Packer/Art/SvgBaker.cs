@@ -45,7 +45,7 @@ public static class SvgBaker
         public BakedSprite Whole()
         {
             var margin = (int)MathF.Ceiling(Drawing.Margin * Density);
-            var layer = Compositor.PaintWhole(Drawing, ToPage).Redraw(SKRectI.Inflate(Page, margin, margin));
+            var layer = Compositor.PaintWhole(Drawing, ToPage).Crop(SKRectI.Inflate(Page, margin, margin));
             return new BakedSprite(layer.Bitmap, SizeOf(Page), Fraction(Page, Origin))
             {
                 Border = Drawing.Border,
@@ -62,7 +62,7 @@ public static class SvgBaker
 
             var toPage = ToPage.PreConcat(Drawing.TransformAbove(part)).PreConcat(Drawing.TransformOf(part));
             var pivot = Drawing.PivotOf(part) is { } own ? toPage.MapPoint(own) : Origin;
-            return new BakedSprite(layer.Redraw(bounds).Bitmap, SizeOf(bounds), Fraction(bounds, pivot))
+            return new BakedSprite(layer.Crop(bounds).Bitmap, SizeOf(bounds), Fraction(bounds, pivot))
             {
                 Part = id,
                 Parent = (string?)ParentOf(part)?.Attribute("id"),

@@ -43,7 +43,7 @@ internal sealed partial class Compositor(MaterialLibrary materials, SKRectI page
         layer = new Effects(place.Drawing, element, inside.ToPage).Apply(layer, width, usualFinish);
         if (element.Attribute("data-light") is { } link)
         {
-            using var light = PaintWhole(Open(place.Drawing, element, link.Value), place.ToPage).Redraw(layer.Bounds);
+            using var light = PaintWhole(Open(place.Drawing, element, link.Value), place.ToPage).Crop(layer.Bounds);
             LightMap.Apply(layer.Bitmap, light.Bitmap);
         }
 

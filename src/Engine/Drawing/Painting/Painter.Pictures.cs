@@ -8,6 +8,9 @@ public sealed partial class Painter
     private const float MipmapBelowScale = 0.55f;
     private const int MostTiles = 4096;
 
+    // A cut that falls exactly on the middle of a pixel can be rounded away by the slices on both sides, and shows as a crack.
+    private const float SeamNudge = 0.0137f;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKRect[] _tintedSource = new SKRect[1];
@@ -41,7 +44,8 @@ public sealed partial class Painter
         var low = new Vector2(margin + border.Left, margin + border.Bottom);
         var high = new Vector2(margin + border.Right, margin + border.Top);
         ReadOnlySpan<Vector2> from = [Vector2.Zero, low / whole, Vector2.One - high / whole, Vector2.One];
-        ReadOnlySpan<Vector2> to = [frame.Min, frame.Min + low * scale, frame.Max - high * scale, frame.Max];
+        var nudge = SeamNudge * Vector2.Min(Vector2.Min(low, high), Vector2.One) * scale;
+        ReadOnlySpan<Vector2> to = [frame.Min, frame.Min + low * scale + nudge, frame.Max - high * scale + nudge, frame.Max];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

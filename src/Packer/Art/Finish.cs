@@ -10,6 +10,9 @@ internal static class Finish
 
     private const float PlainSize = 110;
 
+    /// <summary>A narrower blur is skipped by the renderer, and an outline made from it comes out jagged.</summary>
+    private const float ThinnestBlur = 1.4f;
+
     private static readonly SKColor Shade = new(0x2a, 0x10, 0x38, 105);
     private static readonly SKColor Rim = new(0xff, 0xf3, 0xcf, 120);
     private static readonly SKColor Outline = new(0x24, 0x10, 0x1a, 225);
@@ -41,10 +44,20 @@ internal static class Finish
     /// <summary>The shape widened with round corners: a blur whose faint fringe is made solid.</summary>
     public static SKImageFilter Around(SKColor color, float width)
     {
+        if (width < ThinnestBlur)
+            return SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn), Spread(width));
+
         var gain = MathF.Max(6, 4.5f * width);
         var cut = MathF.Max(0, .1f * gain - .55f);
         var solid = SKColorFilter.CreateColorMatrix([0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, gain, -cut]);
         var paint = SKColorFilter.CreateCompose(SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn), solid);
         return SKImageFilter.CreateColorFilter(paint, SKImageFilter.CreateBlur(width * .78f, width * .78f));
+    }
+
+    private static SKImageFilter Spread(float width)
+    {
+        float side = width * .5f, corner = width * .2f;
+        ReadOnlySpan<float> kernel = [corner, side, corner, side, .5f, side, corner, side, corner];
+        return SKImageFilter.CreateMatrixConvolution(new(3, 3), kernel, 1, 0, new(1, 1), SKShaderTileMode.Decal, convolveAlpha: true);
     }
 }

@@ -8,7 +8,7 @@ public sealed class SpriteBaker : Baker
 {
     public override string Extension => ".svg";
 
-    public override int Version => 2;
+    public override int Version => 3;
 
     public override IEnumerable<BakedFile> Bake(SourceFile source)
     {

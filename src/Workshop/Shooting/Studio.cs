@@ -48,6 +48,10 @@ public sealed class Studio : IDisposable
     {
         _ = Camera;
         var shown = template.Clone(template.Transform is RectTransform ? Canvas : null);
+
+        // A window is invisible until it is told to show.
+        foreach (var animator in shown.GetAllInChildren<Animator>())
+            animator.SetBool("Showed", true);
         Host.Run(SettleSeconds);
         return shown;
     }

@@ -1,3 +1,5 @@
+using Vorn.Headless;
+
 namespace Vorn.Workshop;
 
 /// <summary>Specimens of the interface kit: the templates of the folder beside this file, each on a picture of its own.</summary>
@@ -13,10 +15,7 @@ public sealed class KitShots : ShotSet
     {
         using var reader = new StreamReader(typeof(KitShots).Assembly.GetManifestResourceStream(resource)!);
         var specimen = studio.Show(Template.Parse(reader.ReadToEnd(), resource));
-        foreach (var animator in specimen.GetAllInChildren<Animator>())
-            animator.SetBool("Showed", true);
         if (specimen.GetInChildren<DropDown>() is { } dropDown)
-            new Headless.PlayerDriver(studio.Host).Click(dropDown);
-        studio.Host.Run(1);
+            new PlayerDriver(studio.Host).Click(dropDown);
     }
 }

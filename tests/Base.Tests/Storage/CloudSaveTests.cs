@@ -23,6 +23,7 @@ public sealed class CloudSaveTests : RigTest
     [Fact]
     public void The_answer_to_one_push_does_not_settle_the_next()
     {
+        PlayAndQuit(coins: 0);
         Phone.Boot();
         SetCoins(1);
         Core.CloudStorage.SaveImmediately();
@@ -43,7 +44,7 @@ public sealed class CloudSaveTests : RigTest
     public void Nothing_is_lost_while_the_server_is_away_even_with_its_clock_ahead(ServerFault fault)
     {
         Rig.Switches.ClockShift = 3600;
-        Phone.Boot(() => Core.CloudStorage.OnConflict += _ => Assert.Fail("A device does not conflict with itself."));
+        Phone.Boot();
         var purse = new Purse { Coins = 1 };
         Core.CloudStorage.SaveImmediately();
         LoseConnection(fault);
@@ -53,12 +54,14 @@ public sealed class CloudSaveTests : RigTest
         Phone.Run(PushSeconds);
         Assert.Equal((2, false), (ServerCoins(), Core.IsRestartNeeded));
 
-        LoseConnection(fault);
         purse.Coins = 3;
+        Phone.Run(PushSeconds);
+        LoseConnection(fault);
+        purse.Coins = 4;
         Phone.Quit();
         Rig.Switches.Fault = ServerFault.None;
-        Phone.Boot(() => Core.CloudStorage.OnConflict += _ => Assert.Fail("A device does not conflict with itself."));
-        Assert.Equal(3, new Purse().Coins);
+        Phone.Boot();
+        Assert.Equal((4, false), (new Purse().Coins, Core.CloudStorage.IsFreeze));
     }
 
     [Theory]

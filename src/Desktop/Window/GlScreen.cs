@@ -10,8 +10,8 @@ internal sealed unsafe class GlScreen : IScreen
     private const uint Rgba8 = 0x8058;
     private const uint RendererName = 0x1F01;
 
-    // Pictures are counted against this too, and the engine keeps its own bound on those.
-    private const long CacheBytes = 320L << 20;
+    // For layers, glyphs and render textures; the engine keeps its own bound on pictures.
+    private const long CacheBytes = 64L << 20;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;

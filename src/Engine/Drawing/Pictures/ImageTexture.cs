@@ -78,7 +78,7 @@ public sealed class ImageTexture : Texture
             return _packed = null;
         }
 
-        if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: true) is { } uploaded)
+        if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: false) is { } uploaded)
         {
             _unpacked.Dispose();
             _unpacked = uploaded;

@@ -6,6 +6,8 @@ public sealed class ContentController : AbsentController
 {
     public static ContentController Instance { get; } = new();
 
+    public static bool IsBundledStart => !ContentLibrary.Current.TreatsBundlesAsBuiltIn;
+
     public void Initialize(UiWindowsController uiWindows, IGameStateController gameState, QuestsController quests)
     {
     }

@@ -64,6 +64,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
         if (!_migrationsController.Migrate())
             return;
 
+        DB.Reset();
         CreateControllers();
         _awaited = AwaitedControllers();
         AddListener(GameState.GoToMap, CheckMapStates);

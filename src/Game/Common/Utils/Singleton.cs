@@ -6,7 +6,11 @@ public abstract class Singleton<T> : BaseMonoBehaviour where T : Component
     private static readonly StageLocal<T?> _instance = new();
 
     /// <summary>Null while no active object carries one: it is never made here.</summary>
-    public static T Instance => (_instance.Value = _instance.Value.OrNull() ?? Find())!;
+    public static T Instance
+    {
+        get => (_instance.Value = _instance.Value.OrNull() ?? Find())!;
+        protected set => _instance.Value = value;
+    }
 
     private static T? Find()
     {

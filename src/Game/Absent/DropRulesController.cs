@@ -1,8 +1,0 @@
-namespace Vorn.DropRules;
-
-public sealed class DropRulesController : AbsentController, IDropRulesController
-{
-    public void Initialize()
-    {
-    }
-}

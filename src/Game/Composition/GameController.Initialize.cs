@@ -17,6 +17,7 @@ public sealed partial class GameController
     private void InitializeControllers()
     {
         _model.Initialize(this);
+        _pool = new();
         InitializeStoryAndItems();
         InitializeEconomy();
         InitializePlay();

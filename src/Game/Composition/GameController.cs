@@ -1,4 +1,5 @@
 using Vorn.Game.DeveloperNews;
+using Vorn.Game.Pool;
 using Vorn.Ho;
 using Vorn.Lock.Controller;
 using Vorn.Match3;
@@ -16,11 +17,14 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
     private static readonly StageLocal<GameController?> _instance = new();
 
     private AbstractController[]? _awaited;
+    private Pool? _pool;
     private bool _waitReady = true;
 
     public static bool IsReady => Running is { _waitReady: false };
 
     public static ILockController Lock => Shortcut("lock controller")?._lockController!;
+
+    public static Pool Pool => Shortcut("pool")?._pool!;
 
     public static INotificationsController Notifications => Shortcut("notifications controller")?._notificationsController!;
 
@@ -97,6 +101,8 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
         RemoveListener(GameState.GoToLocation, GoToLocationNow);
         _uiWindowsController.OnShow -= _uiHubController.OnWindowShow;
         _uiWindowsController.OnHide -= _uiHubController.OnWindowHide;
+        _pool?.Destroy();
+        _pool = null;
     }
 
     private static GameController? Shortcut(string wanted)

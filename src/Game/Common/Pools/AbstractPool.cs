@@ -61,12 +61,7 @@ public abstract partial class AbstractPool<TKey, TValue> where TKey : notnull wh
     public TValue? GetRef(TKey key, object getter)
     {
         Age();
-        if ((EntriesOf(key) is [var first, ..] ? first : Make(key)) is not { } entry)
-            return null;
-
-        if (entry.Data is null || IsValueNeedRecreation(entry.Data))
-            entry.RefreshData(CreateData(key, PoolGameObject.Transform));
-        return Lend(entry, getter);
+        return (EntriesOf(key) is [var first, ..] ? first : Make(key)) is { } entry ? Lend(entry, getter) : null;
     }
 
     public bool ReturnRef(TKey key, TValue? value, object getter)
@@ -112,10 +107,13 @@ public abstract partial class AbstractPool<TKey, TValue> where TKey : notnull wh
 
     protected abstract void DestroyData(TKey key, TValue? data);
 
+    /// <summary>Whether a kept value has become useless, as a figure has that was destroyed along with its last user.</summary>
     protected virtual bool IsValueNeedRecreation(TValue value) => false;
 
-    private static TValue? Lend(PoolData entry, object getter)
+    private TValue? Lend(PoolData entry, object getter)
     {
+        if (entry.Data is null || IsValueNeedRecreation(entry.Data))
+            entry.RefreshData(CreateData(entry.Key, PoolGameObject.Transform));
         entry.AddGetter(getter);
         return entry.Data;
     }

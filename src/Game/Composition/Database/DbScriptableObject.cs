@@ -9,7 +9,7 @@ public abstract class DbScriptableObject<T> : BaseScriptableObject, IIndexedDb w
 
     [Authored] protected List<T> _objs = [];
 
-    private readonly Dictionary<string, T> _objsMap = [];
+    protected readonly Dictionary<string, T> _objsMap = [];
 
     public List<T> All => _objs;
 

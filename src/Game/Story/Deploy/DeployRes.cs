@@ -1,0 +1,21 @@
+namespace Vorn.Deploy;
+
+/// <summary>A slideshow's art, named after it in its own bundle.</summary>
+public sealed class DeployRes : BaseScriptableObject
+{
+    /// <summary>An animated template that plays the steps in place of the pages' pictures.</summary>
+    public SceneObject? prefabanim;
+
+    public List<DeploysDb.DeployPageRes> Pages = [];
+
+    /// <summary>A page without art gets an empty entry.</summary>
+    public DeploysDb.DeployPageRes this[string pageId]
+    {
+        get
+        {
+            if (Pages.Find(page => page.ID == pageId) is not { } found)
+                Pages.Add(found = new() { ID = pageId });
+            return found;
+        }
+    }
+}

@@ -7,6 +7,8 @@ public static partial class DB
     public const int RUBIES_TEST_GROUP = 4;
 
     private const string CommonBundle = "common/resources";
+    private const string WindowsBundle = "ui/windows";
+    private const string BankArt = "bank_uiresholder";
 
     private static readonly StageLocal<Registry> Run = new(() => new());
 
@@ -21,6 +23,10 @@ public static partial class DB
         ?? BuiltIn.Load<Sprite>("Currency/coin")!;
 
     public static Sprite IconCoins => BuiltIn.Load<Sprite>("Currency/icon_coins")!;
+
+    public static UiResHolder? BankUiResholder =>
+        (GetAbTestGroup() is > 0 and var group ? Load<UiResHolder>(WindowsBundle, $"{group}/{BankArt}") : null)
+        ?? Load<UiResHolder>(WindowsBundle, BankArt);
 
     /// <summary>0, which has no variants, until the hub is ready.</summary>
     public static int GetAbTestGroup() => Core.IsReady ? Core.User.UserGroup : 0;

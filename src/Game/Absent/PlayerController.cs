@@ -10,6 +10,8 @@ public sealed class PlayerController : AbsentController, IPlayerController
 
     public int Level => 1;
 
+    public string? Name => null;
+
     public void Initialize(
         EnergyController energy, ItemsController items, UiWindowsController uiWindows, IGameStateController gameState,
         FacebookController facebook, IPurchaseController purchase)

@@ -21,6 +21,7 @@ public sealed class Studio : IDisposable
         Host.Launch();
         GameLayers.Define();
         ContentLibrary.Current.TreatsBundlesAsBuiltIn = true;
+        Strings.Instance.Initialize();
     }
 
     public HeadlessHost Host { get; }

@@ -4,4 +4,7 @@ namespace Vorn.Player;
 public interface IPlayerController
 {
     int Level { get; }
+
+    /// <summary>Null until the player has chosen one.</summary>
+    string? Name { get; }
 }

@@ -18,7 +18,9 @@ public sealed partial class NamesInCodeRule : ContentRule
     {
         var repository = Path.GetFullPath("../..", ContentLibrary.Current.Packed!.Folder);
         var sources = Path.Combine(repository, GameSources);
-        var sounds = content.All<AudioClip>().Select(sound => sound.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var sounds = content.All<AudioClip>().Select(sound => sound.Name)
+            .Concat(content.All<AudioManagerSettings>().Select(settings => settings.Name))
+            .ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var file in Directory.Exists(sources) ? Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories) : [])
         {
             foreach (var (index, line) in File.ReadLines(file).Index())

@@ -26,4 +26,6 @@ public sealed class CollectionsController : AbsentController, ICollectionsContro
     }
 
     public bool WindowOpened() => false;
+
+    public void ShowCollectionsWindow(string? collectionId) { }
 }

@@ -15,4 +15,6 @@ public sealed class InventoryController : AbsentController, IInventoryController
         GuildEventController guildEvent)
     {
     }
+
+    public void ShowWindow(string? sourceItemId, bool canShowEnergyOffer) { }
 }

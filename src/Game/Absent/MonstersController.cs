@@ -29,4 +29,6 @@ public sealed class MonstersController : AbsentController, IMonstersController, 
     public string GetMatch3Chapter(string monsterId) => "chapter_1";
 
     public void StateGoToLocation() { }
+
+    public void Show(string monsterId, bool isFromQueue = false) { }
 }

@@ -1,4 +1,7 @@
 namespace Vorn.Inventory;
 
 /// <summary>Opens the inventory and uses what is in it.</summary>
-public interface IInventoryController;
+public interface IInventoryController
+{
+    void ShowWindow(string? sourceItemId, bool canShowEnergyOffer);
+}

@@ -1,0 +1,7 @@
+namespace Vorn.Monsters;
+
+/// <summary>Settings of the window from which a monster's level starts.</summary>
+public class MonsterWS : UiWindowSettings
+{
+    public string MonsterId = "";
+}

@@ -45,6 +45,21 @@ public sealed class PoolTests : DatabaseTest
     }
 
     [Fact]
+    public void The_running_game_has_pools_of_its_own_that_end_with_it()
+    {
+        ContentLibrary.Current.TreatsBundlesAsBuiltIn = true;
+        GameController.Create();
+        Phone.RunUntil(() => GameController.IsReady);
+        var figure = GameController.Pool.Characters.Get(_view, "irvin");
+        Assert.True(figure.Exists());
+
+        GameController.Destroy();
+        Phone.Host.Step(2);
+
+        Assert.True(figure.IsGone());
+    }
+
+    [Fact]
     public void An_unknown_character_is_played_by_the_first()
     {
         Assert.EndsWith("[stranger]", _pool.Characters.Get(_view, "stranger")!.Name);

@@ -35,6 +35,15 @@ public sealed class RegistryTests : DatabaseTest
         Assert.Same(rules, DB.DropRules);
     }
 
+    [Theory]
+    [InlineData("en", ".example/terms"), InlineData("ru", ".example/ru/terms"), InlineData(null, ".example/terms")]
+    public void Legal_links_follow_the_language(string? locale, string ending)
+    {
+        Strings.Instance.Initialize();
+        Strings.Instance.SetLocale(locale);
+        Assert.EndsWith(ending, DB.Settings.TermsOfServiceLink);
+    }
+
     [Fact]
     public void Repeated_ids_stay_reachable_and_a_missing_bundle_falls_back_on_built_in_assets()
     {

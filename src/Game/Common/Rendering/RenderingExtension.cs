@@ -12,4 +12,12 @@ public static class RenderingExtension
     public static void SetVector(this Renderer renderer, string property, Vector4 value) => renderer.Values.Set(property, value);
 
     public static void SetTexture(this Renderer renderer, string property, Texture? value) => renderer.Values.Set(property, value);
+
+    /// <summary>The sprite's left, bottom, right and top in fractions of its texture, as effects take them.</summary>
+    internal static Vector4 GetNormalizedBounds(this Sprite sprite)
+    {
+        var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+        var (min, max) = (sprite.TextureRect.Min / size, sprite.TextureRect.Max / size);
+        return new(min, max.X, max.Y);
+    }
 }

@@ -80,7 +80,11 @@ public sealed class TransporterTests : IDisposable
         var (starts, next) = (0, _reward.Clone(Flights.Root));
         Flights.Fly(new Transporter.Settings
         {
-            Obj = _reward, Target = _purse, FlyStartDelay = 0.2f, CallbackFlyEnd = Arrive, CallbackDelayedFlyStart = () => starts++,
+            Obj = _reward,
+            Target = _purse,
+            FlyStartDelay = 0.2f,
+            CallbackFlyEnd = Arrive,
+            CallbackDelayedFlyStart = () => starts++,
         });
         _host.Run(0.4f);
 

@@ -1,0 +1,4 @@
+namespace Vorn.Items;
+
+/// <summary>The effects of the amulets.</summary>
+public sealed class AmuletsDb : DbScriptableObject<AmuletData>;

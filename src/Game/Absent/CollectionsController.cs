@@ -28,4 +28,6 @@ public sealed class CollectionsController : AbsentController, ICollectionsContro
     public bool WindowOpened() => false;
 
     public void ShowCollectionsWindow(string? collectionId) { }
+
+    public void ItemUnlocked(string itemId) { }
 }

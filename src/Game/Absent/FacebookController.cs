@@ -11,6 +11,8 @@ public sealed class FacebookController : AbsentController, IFacebookController
 
     public bool IsLoggedByPlayer => false;
 
+    public bool IsLoggedIn => false;
+
     public void Initialize(
         FriendController friend, PlayerController player, UiWindowsController uiWindows, ItemsController items,
         TutorialController tutorial, QuestsController quests, GameController game)
@@ -20,4 +22,6 @@ public sealed class FacebookController : AbsentController, IFacebookController
     public void Login() { }
 
     public bool TryGetReward() => false;
+
+    public void Logout() { }
 }

@@ -21,6 +21,12 @@ namespace Vorn.Guild;
 public sealed class GuildController() :
     AbsentFeature("guild"), IGuildController, IGuildControllerForHub, IGuildControllerForQuests, IGuildControllerForUi
 {
+    public bool IsPlayerInGuild => false;
+
+    public bool IsPlayerInGuildForStatEvent => false;
+
+    public IGuildData? PlayerGuildData => null;
+
     public void Initialize(
         IUiWindowsController uiWindows, IItemsController items, MailController mail, ChatController chat,
         IGameStateController gameState, FriendController friend, UiHubController uiHub, ITutorialController tutorial,
@@ -32,4 +38,6 @@ public sealed class GuildController() :
     }
 
     public bool CheckGuildEvent() => false;
+
+    public bool IsStickerUnlocked(string stickerId) => false;
 }

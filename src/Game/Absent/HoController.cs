@@ -39,6 +39,12 @@ public sealed class HoController : AbsentController, IHoController, INotificatio
 
     public bool IsWin => false;
 
+    public string? SelectedHo => null;
+
+    public int WinCount => 0;
+
+    public bool IsHoEvent => false;
+
     public void Initialize(
         QuestsController quests, UiWindowsController uiWindows, ItemsController items, FortuneController fortune,
         IGameStateController gameState, MapController map, PlayerController player, TutorialController tutorial,
@@ -54,4 +60,8 @@ public sealed class HoController : AbsentController, IHoController, INotificatio
     public bool CheckHoEvents() => false;
 
     public bool StateLocationUnload() => false;
+
+    public int GetHoLevel(string? hoId) => 0;
+
+    public void OnItemCountChanged(string itemID, int delta, int currentCount) { }
 }

@@ -6,4 +6,6 @@ namespace Vorn.HoEvent;
 public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
+
+    public int StageIndex => -1;
 }

@@ -21,4 +21,6 @@ public sealed class MapController :
     }
 
     public bool CheckItemsFly() => false;
+
+    public void PointToNextHo() { }
 }

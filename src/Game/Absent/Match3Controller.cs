@@ -17,6 +17,10 @@ public sealed class Match3Controller : AbsentController, IMatch3Controller
 
     public int CurrentStartLevelMonsterIndex => 0;
 
+    public bool IsEventLevel => false;
+
+    public int WinCount => 0;
+
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IRoyalPassController royalPass,
         ITutorialController tutorial, IPurchaseControllerForUi purchase, IGuildControllerForQuests guild,

@@ -12,6 +12,8 @@ public sealed class Match3EventController() :
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
+    public string? StatCurrentLevelName => null;
+
     public void Initialize(
         ItemsController items, Match3Controller match3, UiWindowsController uiWindows, UiHubController uiHub,
         FeaturesController features, IGameStateController gameState, HoController ho)

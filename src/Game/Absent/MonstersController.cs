@@ -14,9 +14,12 @@ using Vorn.Tutorial;
 
 namespace Vorn.Monsters;
 
-public sealed class MonstersController : AbsentController, IMonstersController, IMonstersControllerForMap, IRateUsTrigger
+public sealed class MonstersController :
+    AbsentController, IMonstersController, IMonstersControllerForMap, IRateUsTrigger, RewardProcessor.IRewardProcessorHandler
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
+
+    public string? MonsterSelectedLast => null;
 
     public void Initialize(
         IQuestsController quests, IUiHubController uiHub, ItemsController items, IChaptersController chapters,
@@ -31,4 +34,10 @@ public sealed class MonstersController : AbsentController, IMonstersController, 
     public void StateGoToLocation() { }
 
     public void Show(string monsterId, bool isFromQueue = false) { }
+
+    public int GetMonsterRankIndex(string? monsterId) => 0;
+
+    public IEnumerable<string> GetItems() => [];
+
+    public Dictionary<string, int> GetReward(string item, int count) => [];
 }

@@ -6,6 +6,10 @@ namespace Vorn.Notifications;
 
 public sealed class NotificationsController : AbsentController, INotificationsController
 {
+    public bool IsPlayerEnabled => false;
+
+    public static bool IsDeviceEnabled => false;
+
     public void Initialize(
         EnergyController energy, QuestsController quests, UiWindowsController uiWindows, ItemsController items,
         IGameStateController gameState, INotificationProvider[] providers, IPlayerController player)

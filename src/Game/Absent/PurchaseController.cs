@@ -9,11 +9,27 @@ namespace Vorn.Purchase;
 
 public sealed class PurchaseController : AbsentController, IPurchaseController, IPurchaseControllerForUi, IRateUsTrigger
 {
+    public event Action<string> OnPurchaseComplete { add { } remove { } }
+
     public event Action<string> OnRateUsTrigger { add { } remove { } }
+
+    public bool IsAnyLotPurchasedInSession => false;
 
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, PlayerController player, UiHubController uiHub,
         AchievementsController achievements, IAmuletsLotsController amuletsLots, ISubscriptionController subscription)
     {
     }
+
+    public PackLot? GetLotBySKU(string lotSKU) => null;
+
+    public void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback) { }
+
+    public void ShowCurrencyConverterCommon(Action onGoLastUnlockHo, int valueRequired, int valueCurrent, string source) { }
+
+    public bool HideCurrencyConverterCommon() => false;
+
+    public void ShowCurrencyConverterRealPurchase(
+        Action onGoLastUnlockHo, int valueRequired, int valueCurrent, string source, bool isShowConverterCommon)
+    { }
 }

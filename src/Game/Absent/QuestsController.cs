@@ -17,6 +17,8 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
+    public List<string> QuestBlocksId => [];
+
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, TutorialController tutorial,
         ChaptersController chapters, IMonstersController monsters, MtgController mtg, IGameStateController gameState,
@@ -32,4 +34,10 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
     public bool CheckQuestTake(bool isNativeCheck) => false;
 
     public void AddUnlockByQuestFeature(IUnlockByQuestFeature feature) { }
+
+    public void ProcessEvent(QuestEvent questEvent, string? target, int count = 1) { }
+
+    public bool IsChainBlockActive(string chainID, string blockID) => false;
+
+    public Dictionary<string, int> GetQuestsStat() => [];
 }

@@ -11,4 +11,6 @@ public sealed class RateUsController : AbsentController, IRateUsController
     public void AddTrigger(IRateUsTrigger trigger) { }
 
     public bool Check() => false;
+
+    public void ShowWindowFeedback() { }
 }

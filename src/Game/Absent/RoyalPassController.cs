@@ -31,4 +31,6 @@ public sealed class RoyalPassController() :
     public bool CheckForTutorials() => false;
 
     public bool CheckMapStates() => false;
+
+    public void ProcessEvent(RoyalPassEvent royalPassEvent) { }
 }

@@ -11,4 +11,6 @@ public sealed class SimpleShopController : AbsentController
         ITutorialController tutorial, Match3EventController match3Event)
     {
     }
+
+    public void ShowWindow(string shopId, OpenSource openSource, Action? onSearch) { }
 }

@@ -5,6 +5,10 @@ namespace Vorn.Tutorial;
 
 public sealed class TutorialController : AbsentController, ITutorialController
 {
+    public string? ChainStepActiveId => null;
+
+    public bool IsChainActiveAny => false;
+
     public TutorialController(QuestsController quests) { }
 
     public string? ChainActiveId => null;
@@ -18,4 +22,10 @@ public sealed class TutorialController : AbsentController, ITutorialController
     }
 
     public bool IsChainDone(string chainId) => true;
+
+    public void PredefinedActionAdd(string actionId, Action callback) { }
+
+    public bool PredefinedActionComplete(string actionId) => false;
+
+    public bool ChainActivate(string chainId) => false;
 }

@@ -32,4 +32,12 @@ public sealed class UiHubController : AbsentController, IUiHubController
     public void OnWindowHide(string windowId) { }
 
     public void Reset() { }
+
+    public void OnItemCountChangedDelta(string itemID, int delta) { }
+
+    public void OnEnergyNotEnough() { }
+
+    public void UpdateEnergyValue() { }
+
+    public void OnButtonEnergyPress() { }
 }

@@ -130,6 +130,8 @@ public sealed partial class GameController
     public IUiWindowsController UiWindows => _uiWindowsController;
     public ITutorialController Tutorial => _tutorialController;
     public IPlayerController Player => _playerController;
+    public IPlayerControllerPortrait PlayerPortrait => _playerController;
+    public IPlayerControllerGuildScore PlayerGuildScore => _playerController;
     public IQuestsController Quests => _questsController;
     public IMonstersController Monsters => _monstersController;
     public IMtgController Mtg => _mtgController;

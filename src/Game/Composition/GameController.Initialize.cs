@@ -1,4 +1,5 @@
 using Vorn.Content;
+using Vorn.Stat;
 
 namespace Vorn;
 
@@ -16,6 +17,7 @@ public sealed partial class GameController
     // One fixed order throughout: a controller may subscribe to, or ask, any that comes before it.
     private void InitializeControllers()
     {
+        StatEvent.SetGameController(this);
         _model.Initialize(this);
         _pool = new();
         InitializeStoryAndItems();
@@ -24,6 +26,14 @@ public sealed partial class GameController
         InitializeSocial();
         InitializeServices();
         InitializeEventsAndExtras();
+        _playerController.OnSessionChanged += CoreOnSessionChanged;
+        CoreOnSessionChanged();
+    }
+
+    private static void CoreOnSessionChanged()
+    {
+        StatEvent.SendConfigEvent();
+        StatEvent.SendUserInventory();
     }
 
     private void InitializeStoryAndItems()

@@ -1,4 +1,11 @@
 namespace Vorn.Ho;
 
 /// <summary>Hidden-object play, as other features see it.</summary>
-public interface IHoController;
+public interface IHoController
+{
+    string? SelectedHo { get; }
+
+    int WinCount { get; }
+
+    int GetHoLevel(string? hoId);
+}

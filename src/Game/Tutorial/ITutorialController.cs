@@ -9,5 +9,11 @@ public interface ITutorialController
 
     bool IsSkipped { get; }
 
+    string? ChainStepActiveId { get; }
+
     bool IsChainDone(string chainId);
+
+    void PredefinedActionAdd(string actionId, Action callback);
+
+    bool PredefinedActionComplete(string actionId);
 }

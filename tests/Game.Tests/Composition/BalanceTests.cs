@@ -53,6 +53,7 @@ public sealed class BalanceTests : DatabaseTest
     {
         const int GoodScore = 9000;
         var balance = DB.Balance.Current;
+        var drinks = new Dictionary<string, int> { ["energy_drink_1"] = 30, ["energy_drink_2"] = 60 };
         var (energy, exp, level) = ((double)balance.Energy.Default, 0, 1);
         for (var minute = 0; minute < 30; minute++)
         {
@@ -63,8 +64,8 @@ public sealed class BalanceTests : DatabaseTest
             energy += energy < balance.Energy.MaxValue ? 60.0 / balance.Energy.RestoreTime : 0;
             for (exp += balance.location.RewardExp(place, rank); exp >= balance.Player.ExpMaxForLevel(level);)
             {
-                exp -= balance.Player.ExpMaxForLevel(level++);
-                energy += balance.Player.LevelsData[level].Rewards.Find(reward => reward.Type == "Energy")!.Count;
+                exp -= balance.Player.ExpMaxForLevel(level);
+                energy += balance.Player.LevelsData[level++].Rewards.Sum(gift => drinks.GetValueOrDefault(gift.Type) * gift.Count);
             }
         }
     }

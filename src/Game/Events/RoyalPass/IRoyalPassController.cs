@@ -4,4 +4,6 @@ namespace Vorn.RoyalPass;
 public interface IRoyalPassController
 {
     RoyalPassStatus Status { get; }
+
+    void ProcessEvent(RoyalPassEvent royalPassEvent);
 }

@@ -9,6 +9,12 @@ public interface IMatch3Controller
 
     int CurrentStartLevelMonsterIndex { get; }
 
+    bool IsMatch3Loaded { get; }
+
+    bool IsEventLevel { get; }
+
+    int WinCount { get; }
+
     List<string> GetChaptersCompleted(string levelMonsterId);
 
     int GetLastWinLevelMonster(string levelMonsterId);

@@ -4,4 +4,6 @@ namespace Vorn.Monsters;
 public interface IMonstersInfo
 {
     string GetMatch3Chapter(string monsterId);
+
+    int GetMonsterRankIndex(string? monsterId);
 }

@@ -1,4 +1,14 @@
 namespace Vorn.Energy;
 
-/// <summary>Spends and refills energy.</summary>
-public interface IEnergyController;
+/// <summary>The player's energy and its refill.</summary>
+public interface IEnergyController
+{
+    int EnergyCurrent { get; }
+
+    int EnergyMax { get; }
+
+    /// <summary>Until the next point of energy; <see cref="int.MaxValue"/> when it is full.</summary>
+    int SecondsBeforeRestore { get; }
+
+    int EnergyRestorePeriod { get; }
+}

@@ -1,4 +1,7 @@
 namespace Vorn.Advertisements;
 
 /// <summary>Shows adverts and keeps their allowances.</summary>
-public interface IAdsController;
+public interface IAdsController
+{
+    void ShowAdsInterstitial();
+}

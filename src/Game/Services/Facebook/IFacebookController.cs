@@ -1,4 +1,7 @@
 namespace Vorn.Facebook;
 
 /// <summary>The social login, as other features see it.</summary>
-public interface IFacebookController;
+public interface IFacebookController
+{
+    bool IsLoggedIn { get; }
+}

@@ -1,4 +1,9 @@
 namespace Vorn.Notifications;
 
 /// <summary>A feature that wants to call the player back.</summary>
-public interface INotificationProvider;
+public interface INotificationProvider
+{
+    IEnumerable<NotificationData>? GetNotifications(DateTime localNow);
+
+    IEnumerable<string> GetAllNotificationsIDs();
+}

@@ -1,4 +1,7 @@
 namespace Vorn.Notifications;
 
 /// <summary>Local notifications, as other features see them.</summary>
-public interface INotificationsController;
+public interface INotificationsController
+{
+    bool IsPlayerEnabled { get; }
+}

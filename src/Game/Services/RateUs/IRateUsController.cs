@@ -1,4 +1,7 @@
 namespace Vorn.RateUs;
 
 /// <summary>The request for a rating, as other features see it.</summary>
-public interface IRateUsController;
+public interface IRateUsController
+{
+    void ShowWindowFeedback();
+}

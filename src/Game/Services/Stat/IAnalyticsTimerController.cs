@@ -1,4 +1,7 @@
 namespace Vorn.Stat;
 
 /// <summary>Measures and reports play time.</summary>
-public interface IAnalyticsTimerController;
+public interface IAnalyticsTimerController
+{
+    double TotalTimeInSeconds { get; }
+}

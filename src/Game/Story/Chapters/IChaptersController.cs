@@ -1,4 +1,9 @@
 namespace Vorn.Chapters;
 
 /// <summary>The story's chapters, as other features see them.</summary>
-public interface IChaptersController;
+public interface IChaptersController
+{
+    int CurrentChapterIndex { get; }
+
+    string CurrentChapterId { get; }
+}

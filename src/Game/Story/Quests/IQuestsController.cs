@@ -3,7 +3,15 @@ namespace Vorn.Quests;
 /// <summary>The quest engine, as other features see it.</summary>
 public interface IQuestsController
 {
+    List<string> QuestBlocksId { get; }
+
     bool IsChainOrBlockComplete(string? chainID, string? blockID);
 
     void AddUnlockByQuestFeature(IUnlockByQuestFeature feature);
+
+    void ProcessEvent(QuestEvent questEvent, string? target, int count = 1);
+
+    bool IsChainBlockActive(string chainID, string blockID);
+
+    Dictionary<string, int> GetQuestsStat();
 }

@@ -1,4 +1,7 @@
 namespace Vorn.Map;
 
 /// <summary>What the items need of the map.</summary>
-public interface IMapControllerForCurrency;
+public interface IMapControllerForCurrency
+{
+    void PointToNextHo();
+}

@@ -1,0 +1,44 @@
+namespace Vorn.Player;
+
+/// <summary>Finds rude words, in either language, in what players write for others to see.</summary>
+public static class ProfanityFilter
+{
+    private const string StandIns = "0134579@$!";
+    private const string StandFor = "oieastgasi";
+    private const string LatinTwins = "aeopcxykmu036ё";
+    private const string CyrillicTwins = "аеорсхукмиозбе";
+
+    /// <summary>Rude wherever they stand, even inside a longer word.</summary>
+    private static readonly string[] Stems =
+    [
+        "fuck", "bitch", "asshole", "bastard", "whore", "nigger", "nigga", "faggot", "bullshit", "shithead", "dickhead", "wanker",
+        "hitler", "пизд", "бляд", "мудак", "мудил", "залуп", "пидор", "пидар", "гандон", "гондон", "шлюх", "долбоеб", "уебок",
+        "уебищ", "заеб", "нахуй", "похуй", "хуесос", "говн", "гитлер",
+    ];
+
+    /// <summary>Rude at the start of a word only: "застрахуй" and "Yamashita" are innocent.</summary>
+    private static readonly string[] Beginnings =
+        ["shit", "cunt", "slut", "twat", "хуй", "хуе", "хуя", "охуе", "ебат", "ебан", "ебал", "ебуч", "блят", "жоп", "дроч"];
+
+    /// <summary>Rude on their own only: Cassandra and Dickens may play.</summary>
+    private static readonly string[] Words =
+        ["ass", "arse", "cock", "dick", "piss", "prick", "tits", "fag", "nazi", "бля", "сука", "суки", "сучка", "хер", "манда", "мразь"];
+
+    public static bool ContainsProfanity(string? text)
+    {
+        var plain = (text ?? "").ToLowerInvariant();
+        return IsRude(plain) || IsRude(Respell(plain, StandIns, StandFor)) || IsRude(Respell(plain, LatinTwins, CyrillicTwins));
+    }
+
+    private static string Respell(string text, string written, string meant) =>
+        string.Concat(text.Select(sign => written.IndexOf(sign) is >= 0 and var place ? meant[place] : sign));
+
+    private static bool IsRude(string text)
+    {
+        // Marks part words, but may also be sprinkled inside one to disguise it.
+        var parted = string.Concat(text.Select(sign => char.IsLetter(sign) ? sign : ' ')).Split(' ');
+        var joined = text.Split().Select(word => string.Concat(word.Where(char.IsLetter)));
+        return parted.Concat(joined).Any(word =>
+            Words.Contains(word) || Stems.Any(word.Contains) || Beginnings.Any(start => word.StartsWith(start, StringComparison.Ordinal)));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vorn.Guild;
+
+/// <summary>A guild as the server describes it.</summary>
+public interface IGuildData
+{
+    int ID { get; }
+}

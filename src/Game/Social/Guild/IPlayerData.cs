@@ -1,0 +1,4 @@
+namespace Vorn.Guild;
+
+/// <summary>Another player as the server describes them.</summary>
+public interface IPlayerData;

@@ -40,7 +40,7 @@ public sealed class CommonShots : ShotSet
                 use: rig/UiRoot
                 children:
                   chest: { at: [-640, -300], Image: kit/hub/chest, size: 260 }
-                  coin: { at: [-640, -260], Image: Currency/coin, size: 96, children: { trail: { use: effects/StarTrail } } }
+                  coin: { at: [-640, -260], children: { trail: { use: effects/StarTrail }, face: { Image: Currency/coin, size: 96 } } }
                   purse: { use: kit/Counter, with: { icon: Currency/coin }, at: [700, 440], override: { count: { Label: "1 250" } } }
                   transporter: { use: rig/Transporter }
             """));
@@ -124,8 +124,8 @@ public sealed class CommonShots : ShotSet
         var sheet = studio.Show(Template.Parse("""
             anchor: fill
             children:
-              glow: { at: [-720, 260], size: 330, TextureImage: { color: "#ffc23d" } }
-              outline: { at: [-720, 260], size: 330, TextureImage: }
+              glow: { at: [-720, 260], size: 307, TextureImage: { color: "#ffc23d" } }
+              outline: { at: [-720, 260], size: 307, TextureImage: }
               icon: { at: [-720, 260], size: 256, Image: kit/hub/fortune }
               paper: { at: [-240, 260], size: 380, Image: kit/card }
               shadow: { at: [-226, 242], size: 280, Image: kit/hub/gift, ShadowSoft: }

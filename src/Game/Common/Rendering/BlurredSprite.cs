@@ -35,7 +35,7 @@ public sealed class BlurredSprite
             return null;
 
         Reference = reference;
-        var area = reference.TextureRect;
+        var area = TexelsInsideMargin(reference);
         Material.Values.Set(PropExtScale, extendScale);
         Material.Values.Set(PropBlurSize, blurSize);
         _utilsMaterial.Values.Set(PropAtlasPostion, new Vector4(area.X, area.Y, area.Width, area.Height));
@@ -54,5 +54,12 @@ public sealed class BlurredSprite
     {
         Texture?.Release();
         (Reference, Material, Texture) = (null, null, null);
+    }
+
+    // The margin holds the drawing's own shadow, and would leave the halo smaller than the sprite.
+    private static Rect TexelsInsideMargin(Sprite sprite)
+    {
+        var texels = sprite.TextureRect;
+        return Rect.FromCenter(texels.Center, texels.Size * sprite.Size / (sprite.Size + new Vector2(2 * sprite.Layout.Margin)));
     }
 }

@@ -66,7 +66,7 @@ public sealed class CommonShots : ShotSet
                   growing: { use: kit/FillBar, with: { color: blue, icon: Currency/experience }, at: [0, -10], size: [760, 34] }
                   full: { use: kit/FillBar, with: { color: gold }, at: [230, 80] }
                   stages: { use: kit/Stages, at: [0, -130] }
-                  ticked: { use: kit/TickBox, at: [-150, -250], Checkbox: { isChecked: true }, override: { label: { Label: Ticked } } }
+                  ticked: { use: kit/TickBox, at: [-150, -250], override: { label: { Label: Ticked } } }
                   unticked: { use: kit/TickBox, at: [290, -250], override: { label: { Label: Not ticked } } }
               skip: { use: kit/SkipButton }
             """));
@@ -74,6 +74,7 @@ public sealed class CommonShots : ShotSet
         (bars[0].FillAmount, bars[1].FillAmount, bars[2].FillAmount) = (0.12f, 0.2f, 1);
         bars[1].FillAnim(0.8f, animTime: 2);
         window.GetInChildren<StagedProgressView>()!.InitSlots(3, 5);
+        window.GetInChildren<Checkbox>()!.SetState(true);
         window.GetInChildren<ButtonSkipBehaviour>()!.Show();
         new TextAnimator().Animate(new()
         {

@@ -177,8 +177,9 @@ public sealed class CameraRigTests : IDisposable
     [Fact]
     public void The_halves_of_a_difference_scene_follow_the_view_beyond_the_field()
     {
-        var (left, right, cover) = (new SceneObject("left").Transform, new SceneObject("right").Transform, new SceneObject("cover").Transform);
-        _rig.SetViewStateHO(Rect.FromCenter(Vector2.Zero, new(40, 10 * 40 / 16f)));
+        Transform left = new SceneObject("left").Transform, right = new SceneObject("right").Transform;
+        var cover = new SceneObject("cover").Transform;
+        _rig.SetViewStateHO(Rect.FromCenter(Vector2.Zero, new(40, 25)));
         _rig.SetDiffMode(left, right, cover);
 
         _player.DragBetween(new(1200, 360), new(100, 360));

@@ -44,25 +44,31 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PivotPresets.TopRight, 350, 120), InlineData(PivotPresets.BottomLeft, 250, 80), InlineData(PivotPresets.NONE, 300, 100)]
+    [InlineData(PivotPresets.TopRight, 350, 120), InlineData(PivotPresets.BottomLeft, 250, 80)]
+    [InlineData(PivotPresets.NONE, 300, 100)]
     public void A_side_of_a_rectangle_is_found_from_its_own_canvas_and_from_an_overlay(PivotPresets side, float x, float y)
     {
         var target = Place("{ at: [300, 100], size: [100, 40] }").RectTransform;
         var overlay = Template.Parse("{ Canvas: , CanvasScaler: }").Clone().Transform;
 
         foreach (var canvas in new[] { _ui, overlay })
-            Assert.True(Vector2.Distance(new(x, y), new SceneObject("tip", canvas).RectTransform.GetAnchoredPosition(target, side)) < 0.01f);
+        {
+            var place = new SceneObject("tip", canvas).RectTransform.GetAnchoredPosition(target, side);
+            Assert.True(Vector2.Distance(new(x, y), place) < 0.01f);
+        }
     }
 
     [Theory]
-    [InlineData("Ирвин-42", false, true), InlineData("abcdefghijklmnop", false, true), InlineData("abcdefghijklmnopq", false, false)]
+    [InlineData("Ирвин-42", false, true), InlineData("abcdefghijklmnop", false, true)]
+    [InlineData("abcdefghijklmnopq", false, false)]
     [InlineData("two words", false, false), InlineData("two words", true, true), InlineData("two  words", true, false)]
     [InlineData("", true, false), InlineData("name\n", false, false), InlineData("<b>", true, false)]
     public void Names_follow_their_rules(string name, bool isGuild, bool isValid) =>
         Assert.Equal(isValid, TextNameValidator.IsValid(name, isGuild));
 
     [Theory]
-    [InlineData("fillAmountMaxForView: 0.9", 0.8f, 74), InlineData("fillAmountMaxForView: 0.9, useRealFillAmountForText: true", 0.8f, 80)]
+    [InlineData("fillAmountMaxForView: 0.9", 0.8f, 74)]
+    [InlineData("fillAmountMaxForView: 0.9, useRealFillAmountForText: true", 0.8f, 80)]
     [InlineData("fillAmountMinForView: 0.05", -1, 5), InlineData("fillType: Sin", 0.5f, 71), InlineData("fillType: Cos", 0.5f, 29)]
     public void A_bar_uncovers_and_reads_its_shown_value(string settings, float value, int percent)
     {

@@ -26,7 +26,7 @@ public sealed class TextAnimatorTests : IDisposable
     [Fact]
     public void A_phrase_is_typed_at_its_speed_and_never_reflows()
     {
-        const string Phrase = "The lanterns of <color=#b3261e>Blue Rose Lane</color> went out one after another, and nobody saw who did it.";
+        const string Phrase = "The lanterns of <color=#b3261e>Blue Rose Lane</color> went out one after another, unseen.";
         _label.Text = Phrase;
         var final = (_label.LineCount, _label.TextBounds, _label.PlainText);
         var frames = new HashSet<string>();

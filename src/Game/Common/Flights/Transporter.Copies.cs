@@ -10,7 +10,7 @@ public sealed partial class Transporter
     private const float HopLength = 150;
     private const float DeathSeconds = 3;
 
-    /// <summary>Flies a copy of the source and destroys it on arrival. Gives the copy, unless it is only made after the delay.</summary>
+    /// <summary>Flies a copy of the source and destroys it on arrival. Gives the copy if that is made at once.</summary>
     public RectTransform? BornFlyDie(RectTransform objInstantiater, RectTransform? target, Action? callback, bool rootTop = false,
         float bornFlyDelay = 0, Action<RectTransform>? StartFlyCallback = null, bool bornImediatly = false, float speedMultiplyer = 1)
     {

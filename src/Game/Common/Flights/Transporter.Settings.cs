@@ -72,7 +72,8 @@ public sealed partial class Transporter
                 settings.Speed = _speed;
 
             var begin = obj.AnchoredPosition;
-            var seconds = settings.FlyTime > 0 ? settings.FlyTime : SecondsOfFlight(obj, target, settings.Speed * settings.SpeedMultiplier);
+            var speed = settings.Speed * settings.SpeedMultiplier;
+            var seconds = settings.FlyTime > 0 ? settings.FlyTime : SecondsOfFlight(obj, target, speed);
             for (var time = 0f; time < seconds && _isFlyingNow && obj.Exists() && target.Exists();)
             {
                 time = Math.Min(time + GameTime.Delta, seconds);

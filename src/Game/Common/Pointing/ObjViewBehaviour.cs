@@ -1,6 +1,6 @@
 namespace Vorn.Utils;
 
-/// <summary>The base of things in the world that can be clicked, unless the interface is in the way or the view is being moved.</summary>
+/// <summary>A thing in the world that takes clicks, unless the interface is in the way or the view is being moved.</summary>
 public abstract class ObjViewBehaviour : BaseMonoBehaviour, IColliderListener
 {
     private bool _mouseDown;

@@ -13,12 +13,12 @@ public sealed partial class DesktopHost : IHost, IDisposable
     private readonly HttpTransport _web = new();
 
     /// <exception cref="StartException">The data folder cannot be used, or no window can be opened.</exception>
-    public DesktopHost(string dataFolder, bool isDevelopment)
+    public DesktopHost(string dataFolder, bool isDevelopment, string startLink)
     {
         _folders = new UserFolders(dataFolder);
         _log = new LogFile(_folders.Logs, echoesAll: isDevelopment);
         _window = new GameWindow();
-        Facts = MachineFacts.Gather(_folders) with { IsDevelopment = isDevelopment };
+        Facts = MachineFacts.Gather(_folders) with { IsDevelopment = isDevelopment, StartLink = startLink };
         Note($"{GameWindow.Title} {typeof(DesktopHost).Assembly.GetName().Version} on {Facts.OperatingSystem}");
         Note($"Drawing with {_window.Screen.Description}");
     }

@@ -30,8 +30,19 @@ internal static class Program
             CustomParser = ParseServer,
         };
 
-        var command = new RootCommand($"{GameWindow.Title}: a game of hidden objects and matching stones.") { data, server, dev };
-        command.SetAction(parsed => Play(parsed.GetRequiredValue(data), parsed.GetValue(server), parsed.GetValue(dev)));
+        var link = new Argument<string>("link")
+        {
+            Description = "A link to follow once the town is reached, such as vorn://open?window=rp.",
+            DefaultValueFactory = _ => "",
+        };
+        link.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !token.Value.Contains("://", StringComparison.Ordinal))
+                result.AddError($"'{token.Value}' is neither an option nor a link.");
+        });
+        var command = new RootCommand($"{GameWindow.Title}: a game of hidden objects and matching stones.") { data, server, dev, link };
+        command.SetAction(parsed =>
+            Play(parsed.GetRequiredValue(data), parsed.GetValue(server), parsed.GetValue(dev), parsed.GetRequiredValue(link)));
         return command.Parse(args).Invoke();
     }
 
@@ -44,11 +55,11 @@ internal static class Program
         return null;
     }
 
-    private static int Play(string dataFolder, Uri? server, bool isDevelopment)
+    private static int Play(string dataFolder, Uri? server, bool isDevelopment, string link)
     {
         try
         {
-            using var host = new DesktopHost(dataFolder, isDevelopment);
+            using var host = new DesktopHost(dataFolder, isDevelopment, link);
             using var backend = server is null ? StartServer(host) : Backend.Remote(server);
             return host.Run(() => GameLauncher.Launch(backend)) ? 0 : 1;
         }

@@ -19,6 +19,9 @@ public sealed partial class ContentLibrary
 
     internal static BundleFile? ReadBundleFile(string path)
     {
+        if (Current.Packed?.HostedAt(Device.Files.SourceOf(path)) is { } packed)
+            return packed;
+
         try
         {
             return Device.Files.Exists(path) ? BundleFile.Read(Device.Files.ReadBytes(path)) : null;

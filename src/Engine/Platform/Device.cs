@@ -4,11 +4,19 @@ namespace Vorn.Engine;
 public static class Device
 {
     private static readonly StageLocal<Action?> LowMemoryListeners = new();
+    private static readonly StageLocal<Action<string>?> LinkListeners = new();
 
     public static event Action LowMemory
     {
         add => LowMemoryListeners.Value += value;
         remove => LowMemoryListeners.Value -= value;
+    }
+
+    /// <summary>A link to the game was followed while it ran.</summary>
+    public static event Action<string> LinkOpened
+    {
+        add => LinkListeners.Value += value;
+        remove => LinkListeners.Value -= value;
     }
 
     public static DeviceFacts Facts => Host.Facts;
@@ -50,4 +58,6 @@ public static class Device
 
     /// <summary>For hosts: tells the game to let go of what it can.</summary>
     public static void ReportLowMemory() => EngineLog.Guard(LowMemoryListeners.Value);
+
+    public static void ReportLink(string url) => EngineLog.Guard(LinkListeners.Value, url);
 }

@@ -24,4 +24,7 @@ public sealed record DeviceFacts
 
     /// <summary>True when the game was started with its developer tools on.</summary>
     public bool IsDevelopment { get; init; }
+
+    /// <summary>The link that the game was started with, if any.</summary>
+    public string StartLink { get; init; } = "";
 }

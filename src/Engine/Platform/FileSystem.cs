@@ -5,17 +5,18 @@ namespace Vorn.Engine;
 /// <summary>The disk. Every change passes <see cref="BeforeChange"/>, where a test host can make it fail.</summary>
 public class FileSystem
 {
-    public bool Exists(string path) => File.Exists(path);
+    public bool Exists(string path) => File.Exists(SourceOf(path));
 
     public bool FolderExists(string path) => Directory.Exists(path);
 
-    public long Length(string path) => new FileInfo(path).Length;
+    public long Length(string path) => new FileInfo(SourceOf(path)).Length;
 
-    public byte[] ReadBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadBytes(string path) => File.ReadAllBytes(SourceOf(path));
 
-    public string ReadText(string path) => File.ReadAllText(path);
+    public string ReadText(string path) => File.ReadAllText(SourceOf(path));
 
-    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+    public Stream OpenRead(string path) =>
+        new FileStream(SourceOf(path), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
     /// <summary>The files in a folder, in the same order on every system; none when there is no such folder.</summary>
     public string[] List(string folder, bool recursive = false) =>
@@ -60,7 +61,7 @@ public class FileSystem
     public void Copy(string from, string to)
     {
         CreateFolderOf(to);
-        File.Copy(from, to, overwrite: true);
+        File.Copy(SourceOf(from), to, overwrite: true);
     }
 
     public void Move(string from, string to)
@@ -101,6 +102,9 @@ public class FileSystem
             return long.MaxValue;
         }
     }
+
+    /// <summary>The file that is read for a path. A test host lets one file stand in for a copy of it.</summary>
+    public virtual string SourceOf(string path) => path;
 
     protected virtual void BeforeChange(string path)
     {

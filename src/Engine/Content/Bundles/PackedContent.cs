@@ -41,6 +41,10 @@ public sealed class PackedContent(string folder)
     /// <summary>Null when there is no such bundle or its file is damaged.</summary>
     public BundleFile? Read(string id) => _bundles.GetOrAdd(id, ReadFile);
 
+    /// <summary>The bundle whose file that is, if it is one of the hosted ones.</summary>
+    internal BundleFile? HostedAt(string file) =>
+        file.StartsWith(HostedFolder, StringComparison.Ordinal) ? Read(Path.GetRelativePath(HostedFolder, file).Replace('\\', '/')) : null;
+
     private static PackedContent? Search(DirectoryInfo? from)
     {
         if (from == null)

@@ -10,6 +10,8 @@ internal sealed class Deployment(Backend backend, Action<AppConfig>? adjust) : I
         config.RpcConfig.ServerUrl = backend.Address;
         config.RpcConfig.TimeURL = backend.Address + Routes.Time;
         config.Content.Url = backend.Address + Routes.Content;
+        config.GeoInfoUrl = backend.Address + Routes.Geolocation;
+        config.Stats.AppsFlyerPrivacyHost = backend.Address;
 
         var shipped = PackedContent.Locate().ShippedFolder;
         config.Content.SetDefaultBundlesList(Device.Files.List(shipped, recursive: true)

@@ -83,6 +83,7 @@ public sealed class GameServer : IDisposable
             ("POST", Routes.Erase) => UnlessFaulty(() => Erase(request)),
             ("GET", Routes.Time) => UnlessFaulty(() => ServerResponse.FromText(200, $"{Now}")),
             ("GET", Routes.Geolocation) => Geolocation.Answer(Switches.Country),
+            ("POST", Routes.PrivacyRequests) => ServerResponse.FromText(201, "Noted."),
             ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
                 _content.Serve(path[(Routes.Content.Length + 1)..]),
             ("GET" or "POST", Routes.Switches) when _options.IsDev => SetSwitches(request),

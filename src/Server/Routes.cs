@@ -8,6 +8,9 @@ public static class Routes
     public const string Time = "/time";
     public const string Geolocation = "/json/";
 
+    /// <summary>Stands in for the attribution service, which holds nothing here to correct or erase.</summary>
+    public const string PrivacyRequests = "/gdpr/opengdpr_requests";
+
     /// <summary>The content address: "/manifest.json" or "/" and a bundle id follow it.</summary>
     public const string Content = "/content";
 

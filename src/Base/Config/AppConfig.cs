@@ -11,6 +11,8 @@ public sealed class AppConfig : DataAsset
     [Authored] public LocalStorageConfig LocalStorage = new();
     [Authored] public CloudStorageConfig CloudStorage = new();
     [Authored] public StatConfig Stats = new();
+    [Authored] public string GeoInfoUrl = "";
+    [Authored] public string SupportEmail = "";
 
     public Version ClientVersion
     {

@@ -20,6 +20,8 @@ public static class GDPR
             Holders.Value.Add(holder);
     }
 
+    public static void SetAppsFlyer(string apiToken, string appId) => AddHolder(new GDPRAppsFlyer(apiToken, appId));
+
     public static void ClearHolders() => Holders.Value.Clear();
 
     public static void Allow()

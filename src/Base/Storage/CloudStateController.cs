@@ -24,6 +24,9 @@ public abstract class CloudStateController<T>
             _store!.Put(CloudStateKey, _holder);
     }
 
+    /// <summary>For a model that is needed only briefly: it stops saving itself, so a later model of its key is not overwritten.</summary>
+    public void Release() => Core.Instance.OnNeedSave -= SaveState;
+
     protected abstract T CreateDefaultState();
 
     protected virtual void AfterStateLoad()

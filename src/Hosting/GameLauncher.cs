@@ -1,10 +1,10 @@
+using Vorn.SceneLoading;
+
 namespace Vorn.Hosting;
 
 /// <summary>Starts the game on the running stage, the same way for every host.</summary>
 public static class GameLauncher
 {
-    private const string FirstScene = "TitleScene";
-
     public static Sprite? Icon => BuiltIn.Load<Sprite>("kit/app_icon");
 
     /// <inheritdoc cref="Wiring.Connect"/>
@@ -14,6 +14,6 @@ public static class GameLauncher
         Stage.Use<ContentLibrary>().Mount(PackedContent.Locate());
         GameLayers.Define();
         Wiring.Connect(backend, adjust);
-        Scenes.Load(FirstScene);
+        Scenes.Load(SceneLoader.LoaderScene);
     }
 }

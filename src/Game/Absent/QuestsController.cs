@@ -19,6 +19,8 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
 
     public List<string> QuestBlocksId => [];
 
+    public Dictionary<string, object> RunChains { get; } = [];
+
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, TutorialController tutorial,
         ChaptersController chapters, IMonstersController monsters, MtgController mtg, IGameStateController gameState,

@@ -28,6 +28,8 @@ public sealed class RoyalPassController() :
 
     public void Process(float deltaTime) { }
 
+    public bool TryShowWindow() => false;
+
     public bool CheckForTutorials() => false;
 
     public bool CheckMapStates() => false;

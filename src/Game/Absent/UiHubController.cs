@@ -27,6 +27,8 @@ public sealed class UiHubController : AbsentController, IUiHubController
     {
     }
 
+    public bool IsVisible => GameController.IsMainSceneLoaded;
+
     public void OnWindowShow(string windowId) { }
 
     public void OnWindowHide(string windowId) { }

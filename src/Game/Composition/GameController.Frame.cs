@@ -34,6 +34,9 @@ public sealed partial class GameController
         _royalPassController.Process(GameTime.Delta);
         _mermaidController.Process();
 
+        if (_needStart)
+            BeginPlay();
+
         if (_needLoginToFB)
         {
             _needLoginToFB = false;

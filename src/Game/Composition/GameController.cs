@@ -70,6 +70,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
 
         DB.Reset();
         CreateControllers();
+        RegisterCommands();
         _awaited = AwaitedControllers();
         AddListener(GameState.GoToMap, CheckMapStates);
         AddListener(GameState.GoToLocation, GoToLocationNow);

@@ -1,4 +1,7 @@
 namespace Vorn.RoyalPass;
 
 /// <summary>What the hub and the map need of the royal pass.</summary>
-public interface IRoyalPassControllerForHub;
+public interface IRoyalPassControllerForHub
+{
+    bool TryShowWindow();
+}

@@ -4,4 +4,6 @@ namespace Vorn.Facebook;
 public interface IFacebookController
 {
     bool IsLoggedIn { get; }
+
+    void Logout();
 }

@@ -3,7 +3,14 @@ namespace Vorn.Chapters;
 /// <summary>The story's chapters, as other features see them.</summary>
 public interface IChaptersController
 {
+    string CurrentChapterId { get; }
+
+    /// <summary>A new list each time.</summary>
+    List<string> AvailableChaptersIds { get; }
+
+    string? NextPossibleChapterId { get; }
+
     int CurrentChapterIndex { get; }
 
-    string CurrentChapterId { get; }
+    void SetCurrentChapter(string chapterId);
 }

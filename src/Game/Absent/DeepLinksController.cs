@@ -1,6 +1,0 @@
-namespace Vorn.DeepLinks;
-
-public sealed class DeepLinksController : AbsentController
-{
-    public static bool CheckMapState() => false;
-}

@@ -1,0 +1,114 @@
+using Vorn.DeepLinks;
+using Vorn.GeoInfo;
+
+namespace Vorn.Loader;
+
+/// <summary>Boots the game: the hub, the session, consent, content, the save and at last the Play button.</summary>
+public sealed partial class Loader : BaseMonoBehaviour
+{
+    [Authored] private Animator animator = null!;
+    [Authored] private Label _txtUserId = null!;
+
+    private bool _coreReady;
+    private bool _assetBundlesReady;
+    private bool _initialized;
+
+    /// <summary>This client may not play: it is outdated, the server is closed, or the save cannot be upgraded.</summary>
+    private bool _blockedForUpdate;
+
+    protected override void OnCreated()
+    {
+        StartInitializing();
+        _btnUpdate.Clicked.Raised += () => Device.OpenAddress(DB.Settings.StoreLink);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Core.Instance is null)
+            return;
+
+        Core.Instance.OnReady -= OnCoreReady;
+        Core.LocalStorage.OnNoFreeDiskSpace -= NoFreeDiskSpace;
+        Core.CloudStorage.OnConflict -= OnConflict;
+        Core.CloudStorage.OnVersionOutdated -= OnVersionOutdated;
+        Core.RPC.OnVersionOutdated -= OnVersionOutdated;
+        Core.RPC.OnKickedByOthers -= OnKickedByOthers;
+        Core.RPC.OnConnectionLost -= RPCOnOnConnectionLost;
+        Core.User.NewVersionAvailable -= OnNewVersionAvailable;
+        Core.Auth.OnMaintenance -= OnMaintenance;
+        Core.Auth.OnReady -= AuthReady;
+        StopWatchingReconnects();
+    }
+
+    private static void AuthReady()
+    {
+        Log.Info("[AuthReady] BaseStatEvent.StartSdk");
+        BaseStatEvent.StartSdk();
+    }
+
+    private void StartInitializing()
+    {
+        EngineLog.Info($"[Loader] systemMemorySize: {Device.Facts.MemoryMegabytes}; processorCount={Device.Facts.ProcessorCount}");
+        Input.MultiTouch = false;
+        Core.Create().Initialize();
+        SubscribeToHub();
+
+        Strings.Instance.Initialize();
+        _txtUserId.Text = $"DeviceID: {Core.Auth.DeviceID}";
+        ShowConnecting();
+        AudioManager.Create();
+        AudioManager.PlayMusicOnce("loader", "aud_loading_music");
+        DeepLinksController.Create();
+    }
+
+    private void SubscribeToHub()
+    {
+        // This one outlasts the loader, and goes with the hub.
+        Core.Instance.OnRestartNeeded += GameController.Restart;
+
+        Core.Instance.OnReady += OnCoreReady;
+        Core.LocalStorage.OnNoFreeDiskSpace += NoFreeDiskSpace;
+        Core.CloudStorage.OnConflict += OnConflict;
+        Core.CloudStorage.OnVersionOutdated += OnVersionOutdated;
+        Core.RPC.OnVersionOutdated += OnVersionOutdated;
+        Core.RPC.OnKickedByOthers += OnKickedByOthers;
+        Core.RPC.OnConnectionLost += RPCOnOnConnectionLost;
+        Core.RPC.OnReconnect += ReconnectForAnimStatus;
+        Core.User.NewVersionAvailable += OnNewVersionAvailable;
+        Core.Auth.OnMaintenance += OnMaintenance;
+        Core.Auth.OnReady += AuthReady;
+    }
+
+    private void OnCoreReady()
+    {
+        _coreReady = true;
+        _txtUserId.Text = $"UserID: {Core.Auth.UserID}\nDeviceID: {Core.Auth.DeviceID}";
+        Core.AssetBundleLoader.ReplaceUrl();
+        GeoInfoController.Instance.Initialize();
+        CheckPrivacyNotice(() => CheckForNotifications(OnPrivacyNoticeCheckedCallback));
+    }
+
+    private void InitializeIfPossible()
+    {
+        Log.Info("[InitializeIfPossible]");
+        if (!_assetBundlesReady || !_coreReady || _initialized || _blockedForUpdate)
+            return;
+
+        _initialized = true;
+        ShowLoaded();
+        if (_conflictData is { } conflict)
+            StartResolveConflict(conflict);
+        else
+            StartController();
+    }
+
+    private void StartController()
+    {
+        Log.Info("[StartController]");
+        Strings.Instance.Load();
+        GameController.Create();
+        if (GameController.HasFailedToStart)
+            OnMigrationFailed();
+        CheckActivateButtonPlay();
+    }
+}

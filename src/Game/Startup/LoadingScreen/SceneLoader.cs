@@ -1,0 +1,105 @@
+using System.Collections;
+using Vorn.Loader;
+using Vorn.Tutorial;
+
+namespace Vorn.SceneLoading;
+
+/// <summary>Switches scenes behind a loading screen.</summary>
+public static class SceneLoader
+{
+    public const string MatchBoardSceneName = "match3";
+    public const string MainSceneName = "MainScene";
+    public const string HoSceneName = "HoScene";
+    public const string LoaderScene = "LoaderScene";
+
+    private const string PlainTemplate = "LoadingDefault";
+    private const string HintTemplate = "LoadingHub";
+    private const float SettleSeconds = 1;
+
+    private static readonly StageLocal<SceneLoaderObject?> _sceneLoaderObject = new();
+    private static readonly StageLocal<LoadingScreenHints?> _loadingScreen = new();
+
+    public enum LoadingScreenType
+    {
+        Default,
+        Ho,
+        Match3,
+    }
+
+    public static bool IsScreenShown => _sceneLoaderObject.Value.Exists();
+
+    /// <summary>
+    /// A typed screen shows a hint and loads the scene. The default screen loads nothing: it waits for what the caller
+    /// starts from <see cref="LoadingObjectFlowSettings.CallbackOnShowed"/>.
+    /// </summary>
+    public static void LoadingObjectFlow(LoadingObjectFlowSettings settings, string sceneName, LoadingScreenType screenType)
+    {
+        var isTyped = screenType != LoadingScreenType.Default;
+        var hint = isTyped && sceneName != "" ? PickHint(screenType, settings.TutorialController) : null;
+        var screen = _sceneLoaderObject.Value = BuiltIn
+            .Load<SceneLoaderObject>(VariantOf(hint is null ? PlainTemplate : HintTemplate))!.Clone();
+        screen.SceneObject.KeepAcrossScenes();
+        if (hint is not null)
+            screen.SetHint(hint);
+
+        Play(screen, "Appear", () =>
+        {
+            settings.CallbackOnShowed?.Invoke();
+            if (hint is not null)
+            {
+                screen.LoadScene(sceneName, () => CallbackOnLoad(settings, screen));
+            }
+            else if (isTyped)
+            {
+                Scenes.LoadAsync(sceneName);
+                HideWhen(() => Scenes.ActiveName == sceneName, SettleSeconds, settings, screen);
+            }
+            else if (!GameController.IsForceLoad && !settings.IsChainDoneFirst)
+            {
+                // A newcomer's first sight is the tutorial's scene, not the town that loads on the way to it.
+                HideWhen(() => Scenes.ActiveName == HoSceneName, SettleSeconds, settings, screen);
+            }
+            else
+            {
+                HideWhen(settings.IsAllowedHidingGetter, 0, settings, screen);
+            }
+        });
+    }
+
+    public static void CallbackOnLoad(LoadingObjectFlowSettings settings, SceneLoaderObject screen) => Play(screen, "Disappear", () =>
+    {
+        screen.SceneObject.Destroy();
+        settings.CallbackOnHided?.Invoke();
+    });
+
+    /// <summary>Takes every screen away at once: a restart ends the routines that would have hidden them.</summary>
+    public static void Abandon() => Scenes.FindAll<SceneLoaderObject>().ForEach(screen => screen.SceneObject.Destroy());
+
+    public static IEnumerator WaitBool(Func<bool>? getter, Action? callback) =>
+        BaseMonoBehaviour.DoSomethingOnBool(getter ?? (() => true), callback);
+
+    public static IEnumerator Wait(float t, Action? callback) => BaseMonoBehaviour.DoSomethingAfterDelay(t, callback);
+
+    private static LoadingScreenHints.Hint? PickHint(LoadingScreenType screenType, ITutorialController? tutorial)
+    {
+        var hints = _loadingScreen.Value =
+            _loadingScreen.Value.OrNull() ?? DB.Load<LoadingScreenHints>(LoadingScreenHints.BundleId, nameof(LoadingScreenHints));
+        var allowed = hints?.GetHintHolder(screenType)?
+            .FindAll(hint => hint.TutorialRequired == "" || tutorial?.IsChainDone(hint.TutorialRequired) == true);
+        return allowed is [_, ..] ? allowed.GetRandomItem() : null;
+    }
+
+    private static string VariantOf(string template) =>
+        DB.GetAbTestGroup() is > 0 and var group && BuiltIn.Load<SceneObject>($"{group}/{template}") is not null
+            ? $"{group}/{template}"
+            : template;
+
+    private static void HideWhen(Func<bool>? getter, float delay, LoadingObjectFlowSettings settings, SceneLoaderObject screen) =>
+        Core.StartCoroutine(WaitBool(getter, () => Core.StartCoroutine(Wait(delay, () => CallbackOnLoad(settings, screen)), screen)), screen);
+
+    private static void Play(SceneLoaderObject screen, string state, Action onEnd)
+    {
+        screen.GetInChildren<AnimStopAction>()!.OnAnimComplete = onEnd;
+        screen.GetInChildren<Animator>()!.Play(state);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+
+namespace Vorn.Loader;
+
+/// <summary>A loading screen: shows its hint, loads the scene and drives the bar.</summary>
+public sealed class SceneLoaderObject : BaseMonoBehaviour
+{
+    /// <summary>The part of the bar that only gives the player time to read.</summary>
+    private const float ReadingShare = 0.5f;
+
+    [Authored] private Label? _hintText;
+    [Authored] private Image? _hintImage;
+    [Authored] private SlicedFiller? _slicedFillerProgress;
+    [Authored] private float _fakeDelaySec = 2;
+    [Authored] private Transform? _rootPrefab;
+
+    public void SetHint(LoadingScreenHints.Hint hint)
+    {
+        if ((hint.IsPrefab ? ShowObject(hint) : ShowPicture(hint)) is { } placed)
+        {
+            placed.AnchoredPosition = hint.Pos;
+            placed.LocalScale = new(hint.Scale);
+        }
+
+        var text = Strings.Contains(hint.StringId) ? Strings.Get(hint.StringId) : "";
+        _hintText?.Transform.Parent?.SceneObject.SetActive(text != "");
+        _hintText?.Text = text;
+    }
+
+    public void LoadScene(string sceneName, Action? callback)
+    {
+        _slicedFillerProgress?.SetEndPointVisible(isVisible: true, useFade: true);
+        Tween.Between(0, ReadingShare, _fakeDelaySec, SetProgressbarValue).For(this).Then(() => StartRoutine(Load(sceneName, callback)));
+    }
+
+    public void SetProgressbarValue(float value) => _slicedFillerProgress?.FillAmount = value;
+
+    protected override void OnStart()
+    {
+        _slicedFillerProgress?.SetEndPointVisible(isVisible: false, useFade: true);
+        SetProgressbarValue(0);
+    }
+
+    private RectTransform? ShowObject(LoadingScreenHints.Hint hint)
+    {
+        _hintImage?.SceneObject.SetActive(false);
+        return DB.Load<SceneObject>(LoadingScreenHints.BundleId, hint.SpritePath)?.Clone(_rootPrefab).Transform as RectTransform;
+    }
+
+    private RectTransform? ShowPicture(LoadingScreenHints.Hint hint)
+    {
+        _hintImage?.Sprite = DB.Load<Sprite>(LoadingScreenHints.BundleId, hint.SpritePath);
+        _hintImage?.SceneObject.SetActive(_hintImage.Sprite is not null);
+        return _hintImage?.RectTransform;
+    }
+
+    private IEnumerator Load(string sceneName, Action? callback)
+    {
+        var load = Scenes.LoadAsync(sceneName);
+        while (!load.IsDone)
+        {
+            SetProgressbarValue(ReadingShare + (1 - ReadingShare) * load.Progress);
+            yield return Wait.EndOfFrame;
+        }
+
+        _slicedFillerProgress?.SetEndPointVisible(isVisible: false, useFade: true);
+        SetProgressbarValue(1);
+        callback?.Invoke();
+    }
+}

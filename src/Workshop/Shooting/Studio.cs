@@ -12,19 +12,23 @@ public sealed class Studio : IDisposable
     private static readonly Color Dusk = Color.Parse("#24384a");
 
     private readonly List<(string Suffix, SKBitmap Picture)> _pictures = [];
+    private readonly HeadlessHost _emptyHost = new();
+    private readonly (int, int) _screenSize;
+    private TestGame? _game;
 
     internal Studio(ShotSettings settings)
     {
         Locale = settings.Locale;
-        Host = new HeadlessHost { ScreenSize = (settings.Width, settings.Height) };
-        Host.Facts = Host.Facts with { Language = Locale };
-        Host.Launch();
+        _screenSize = (settings.Width, settings.Height);
+        Equip(_emptyHost).Launch();
         GameLayers.Define();
         ContentLibrary.Current.TreatsBundlesAsBuiltIn = true;
         Strings.Instance.Initialize();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _game?.Host ?? _emptyHost;
+
+    public TestGame Game => _game ?? throw new InvalidOperationException("This shot has not started a game.");
 
     public string Locale { get; }
 
@@ -38,6 +42,17 @@ public sealed class Studio : IDisposable
 
     /// <summary>The labels whose text did not fit in a picture.</summary>
     internal SortedSet<string> Overflows { get; } = [];
+
+    /// <summary>Replaces the empty stage with the running game, as <see cref="TestGame.Start"/> leaves it.</summary>
+    public TestGame StartGame(Profile? profile = null) => AddGame(profile ?? Profile.AfterTutorial).InstallContent().Enter();
+
+    /// <summary>A game of the shot's size and language that is not switched on yet.</summary>
+    public TestGame AddGame(Profile? profile = null)
+    {
+        _game = new(profile);
+        Equip(_game.Host);
+        return _game;
+    }
 
     /// <summary>Clones a template, by its path from the content folder or inside its bundle, and lets it settle.</summary>
     public SceneObject Show(string path) => Show(
@@ -60,7 +75,11 @@ public sealed class Studio : IDisposable
     /// <summary>Takes one of several pictures now. A shot that takes none has its picture taken when it returns.</summary>
     public void Capture(string suffix) => Photograph($"-{suffix}");
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        _game?.Rig.Dispose();
+        _emptyHost.Dispose();
+    }
 
     internal List<(string Name, SKBitmap Picture)> Finish(string name)
     {
@@ -71,6 +90,13 @@ public sealed class Studio : IDisposable
         }
 
         return [.. _pictures.Select(taken => (name + taken.Suffix, taken.Picture))];
+    }
+
+    private HeadlessHost Equip(HeadlessHost host)
+    {
+        host.ScreenSize = _screenSize;
+        host.Facts = host.Facts with { Language = Locale };
+        return host;
     }
 
     private void Photograph(string suffix)

@@ -1,0 +1,34 @@
+using Vorn.Notifications;
+
+namespace Vorn.Headless;
+
+/// <summary>Who is playing when a <see cref="TestGame"/> starts: what their save holds before any model has read it.</summary>
+public sealed partial record Profile
+{
+    /// <summary>Has given consent and allowed notifications, and has played nothing.</summary>
+    public static Profile New => new Profile().With<NotificationsState>(NotificationsModel.SaveKey, state => state.Registered = true);
+
+    public static Profile AfterTutorial => New with { SkipsTutorial = true };
+
+    public bool SkipsTutorial { get; init; }
+
+    private Action? Seed { get; init; }
+
+    /// <summary>Changes the saved record under that key, which starts blank.</summary>
+    public Profile With<TState>(string key, Action<TState> change) where TState : new() => With(() =>
+    {
+        var record = Core.CloudStorage.Get<CloudStateHolder<TState>>(key) ?? new() { state = new() };
+        change(record.state);
+        Core.CloudStorage.Put(key, record);
+    });
+
+    /// <summary>Runs once, when the hub is first ready. The bundles and their databases are not there yet.</summary>
+    public Profile With(Action seed) => this with { Seed = Seed + seed };
+
+    internal void Apply()
+    {
+        GDPR.Allow();
+        Core.UpdateVersion();
+        Seed?.Invoke();
+    }
+}

@@ -1,0 +1,114 @@
+using Vorn.Content;
+using Vorn.SceneLoading;
+using Vorn.Server;
+
+namespace Vorn.Headless;
+
+/// <summary>
+/// The whole game on one device, with its server, for a test or a picture to play. Disposing it throws if an error was
+/// logged or the input was left locked. Features add their shortcuts in partial files of their own.
+/// </summary>
+public sealed partial class TestGame : IDisposable
+{
+    private const float LongestBootSeconds = 60;
+    private const float LongestLockSeconds = 10;
+
+    private readonly Profile? _profile;
+    private bool _isSeeded;
+
+    /// <summary>A device that is not switched on yet. Without a profile nothing has been asked of its player.</summary>
+    public TestGame(Profile? profile = null)
+    {
+        _profile = profile;
+        Device = Rig.AddDevice();
+        Player = new(Host);
+    }
+
+    public GameRig Rig { get; } = new();
+
+    public RigDevice Device { get; }
+
+    public HeadlessHost Host => Device.Host;
+
+    public PlayerDriver Player { get; }
+
+    public GameServer Server => Rig.Server;
+
+    public ServerSwitches Switches => Rig.Switches;
+
+    public GameController Controller => GameModel.Controller ?? throw new PlayException("The game is not running.");
+
+    /// <summary>The town is open, with no loading screen over it and the input free.</summary>
+    public bool IsInTown => GameController.IsMainSceneLoaded && Scenes.ActiveName == SceneLoader.MainSceneName && HasArrived;
+
+    private static bool HasArrived => GameController.IsMainSceneLoaded && !SceneLoader.IsScreenShown && !IsLocked;
+
+    private static bool IsLocked => Stage.IsRunning && GameController.IsReady && GameController.Lock.LockedNotFromLostFocus;
+
+    /// <summary>Boots, with all content installed and no Play button, and returns when the player can first act.</summary>
+    /// <param name="profile"><see cref="Profile.AfterTutorial"/> unless given.</param>
+    /// <param name="prepare">Runs before the launch: for the server's switches, the clock or the device's facts.</param>
+    public static TestGame Start(Profile? profile = null, Action<TestGame>? prepare = null)
+    {
+        var game = new TestGame(profile ?? Profile.AfterTutorial).InstallContent();
+        prepare?.Invoke(game);
+        return game.Enter();
+    }
+
+    /// <summary>Puts every bundle on the device, as if an earlier run had downloaded it.</summary>
+    public TestGame InstallContent()
+    {
+        var (hosted, installed) = (PackedContent.Locate().HostedFolder, $"{Host.Facts.PersistentFolder}/Content");
+        foreach (var file in Directory.EnumerateFiles(hosted, "*", SearchOption.AllDirectories))
+            Host.Files.Link($"{installed}/{Path.GetRelativePath(hosted, file).Replace('\\', '/')}", file);
+        return this;
+    }
+
+    /// <summary>Opens the loader, and leaves its questions and its Play button to the caller.</summary>
+    public TestGame Launch()
+    {
+        Device.StartGame();
+        var switches = ApplicationBehaviour.Data;
+        switches.isTutorialSkipped = switches.isTutorialFirstSkipped = _profile?.SkipsTutorial == true;
+        Core.OnInitialized += () => Core.Instance.OnReady += Seed;
+        return this;
+    }
+
+    /// <summary>Launches straight into play.</summary>
+    public TestGame Enter()
+    {
+        Launch();
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        WaitForArrival();
+        return this;
+    }
+
+    /// <summary>Quits as closing the window would, stays away that long, and starts again on the same disk.</summary>
+    public void Relaunch(TimeSpan away = default)
+    {
+        Device.Quit();
+        Rig.Clock.Advance(away);
+        Enter();
+    }
+
+    /// <summary>Runs until a boot, a restart or a change of scene is over and the player can act.</summary>
+    public void WaitForArrival() => Device.RunUntil(() => HasArrived, LongestBootSeconds);
+
+    public void Dispose()
+    {
+        // A lock around an animation that is still playing is no fault.
+        for (var waited = 0f; IsLocked && waited < LongestLockSeconds; waited += HeadlessHost.FrameSeconds)
+            Host.Step();
+        if (IsLocked)
+            EngineLog.Error($"The input was left locked by {string.Join(", ", GameController.Lock.LockerObjects)}.");
+
+        Rig.Dispose();
+    }
+
+    private void Seed()
+    {
+        if (!_isSeeded)
+            _profile?.Apply();
+        _isSeeded = true;
+    }
+}

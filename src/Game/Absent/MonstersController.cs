@@ -31,6 +31,8 @@ public sealed class MonstersController :
 
     public string GetMatch3Chapter(string monsterId) => "chapter_1";
 
+    public Dictionary<string, int>? CheckUnopenedSummonersBoxes() => null;
+
     public void StateGoToLocation() { }
 
     public void Show(string monsterId, bool isFromQueue = false) { }

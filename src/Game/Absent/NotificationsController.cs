@@ -8,6 +8,8 @@ public sealed class NotificationsController : AbsentController, INotificationsCo
 {
     public bool IsPlayerEnabled => false;
 
+    public bool IsRegistered => false;
+
     public static bool IsDeviceEnabled => false;
 
     public void Initialize(
@@ -17,6 +19,12 @@ public sealed class NotificationsController : AbsentController, INotificationsCo
     }
 
     public void Process() { }
+
+    public void Register() { }
+
+    public void SetPlayerEnabled(bool isEnabled) { }
+
+    public void OpenAppSettings() { }
 
     public bool CheckForNotifications() => false;
 }

@@ -19,6 +19,8 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
 
     public List<string> QuestBlocksId => [];
 
+    public Dictionary<string, int> QuestRequiredItems => [];
+
     public Dictionary<string, object> RunChains { get; } = [];
 
     public void Initialize(

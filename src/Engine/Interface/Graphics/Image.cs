@@ -50,6 +50,10 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
 
     protected override void OnDraw(Painter painter, Color tint)
     {
+        // One that keeps a picture's shape is an icon still waiting for it, not a plain colour.
+        if (KeepAspect && Sprite is null)
+            return;
+
         var rect = KeepAspect && NaturalSize is { } natural ? Fitted(RectTransform.Rect, natural) : RectTransform.Rect;
         var isCut = Mode == ImageMode.Filled && Fill < 1;
         if (rect.IsEmpty || isCut && Fill <= 0 || Sprite is { IsDestroyed: true })

@@ -5,5 +5,8 @@ public interface IMonstersController : IMonstersInfo
 {
     string? MonsterSelectedLast { get; }
 
+    /// <summary>Opens the summoner's boxes that the player holds, and gives what was in them; null if there were none.</summary>
+    Dictionary<string, int>? CheckUnopenedSummonersBoxes();
+
     void Show(string monsterId, bool isFromQueue = false);
 }

@@ -4,4 +4,12 @@ namespace Vorn.Notifications;
 public interface INotificationsController
 {
     bool IsPlayerEnabled { get; }
+
+    bool IsRegistered { get; }
+
+    void Register();
+
+    void SetPlayerEnabled(bool isEnabled);
+
+    void OpenAppSettings();
 }

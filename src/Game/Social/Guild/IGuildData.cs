@@ -4,4 +4,6 @@ namespace Vorn.Guild;
 public interface IGuildData
 {
     int ID { get; }
+
+    IGuildMemberData? PlayerSelf { get; }
 }

@@ -5,6 +5,8 @@ public interface IQuestsController
 {
     List<string> QuestBlocksId { get; }
 
+    Dictionary<string, int> QuestRequiredItems { get; }
+
     bool IsChainOrBlockComplete(string? chainID, string? blockID);
 
     void AddUnlockByQuestFeature(IUnlockByQuestFeature feature);

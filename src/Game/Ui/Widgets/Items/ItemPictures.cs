@@ -4,10 +4,18 @@ namespace Vorn.Widgets;
 public static class ItemPictures
 {
     /// <summary>The record whose resources carry the item's picture.</summary>
-    public static ItemsDb.ItemData HostOf(ItemsDb.ItemData item) => DB.Items[item.IdOfHost] ?? item;
+    public static ItemData HostOf(ItemData item) => DB.Items[item.IdOfHost] ?? item;
+
+    /// <summary>The caller holds the host's resources. An item with only a plain icon has none, and no bundle is asked for them.</summary>
+    public static Sprite? Of(ItemData item, bool isEndState)
+    {
+        var host = HostOf(item);
+        var isPlain = item.IsSticker || item.IsPortrait || ((item.Icon ?? host.Icon) is not null && host.ItemPartsIds.Count == 0);
+        return (isPlain ? null : FromResources(host, item.ID, isEndState)) ?? item.Icon ?? host.Icon;
+    }
 
     /// <summary>Loads the host's resources if need be; the caller holds them.</summary>
-    public static Sprite? FromResources(ItemsDb.ItemData host, string itemId, bool isEndState = false)
+    public static Sprite? FromResources(ItemData host, string itemId, bool isEndState = false)
     {
         var icons = host.ID == itemId ? host.ResHolder?.icon : host.ResHolder?[itemId];
         return (isEndState ? icons?.IconEndState : null) ?? icons?.IconStartState;

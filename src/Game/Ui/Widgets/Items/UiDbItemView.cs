@@ -27,7 +27,7 @@ public sealed class UiDbItemView : Component
     [Authored] private RectTransform? _rectOfMask;
     [Authored] private float _hintShowObscure = 0.5f;
 
-    private ItemsDb.ItemData? _itemData;
+    private ItemData? _itemData;
     private DeploysDb.DeployData? _deployData;
     private ObjWithRes<ChatStickerRes>? _chatStickerData;
     private string? _itemIdHint;
@@ -54,7 +54,7 @@ public sealed class UiDbItemView : Component
 
         _itemData = host;
         host.LockUnloading(SceneObject);
-        Image.Sprite = ItemPictures.FromResources(host, item.ID, isUseOverridenIcon) ?? item.Icon ?? host.Icon ?? StickerOf(item);
+        Image.Sprite = ItemPictures.Of(item, isUseOverridenIcon) ?? StickerOf(item);
 
         if (_isUseProgramInfinitySymbol && (item.IsInfinityTrigger || host.IsInfinityTrigger))
             InfinitySymbol.SceneObject.SetActive(true);
@@ -113,7 +113,7 @@ public sealed class UiDbItemView : Component
 
     protected override void OnDestroyed() => ClearRes();
 
-    private Sprite? StickerOf(ItemsDb.ItemData item)
+    private Sprite? StickerOf(ItemData item)
     {
         if (!item.IsSticker)
             return null;

@@ -88,9 +88,7 @@ public class UiItemView : Component
     public virtual void InitItem(Sprite? icon)
     {
         _imageItem.Sprite = icon;
-
-        // An image without a picture would show as a white square.
-        _imageItem.Color = Color.White.WithAlpha(icon is null ? 0 : 1);
+        _imageItem.Color = Color.White;
     }
 
     public void InitLayout()

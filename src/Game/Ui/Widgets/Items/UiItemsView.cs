@@ -126,7 +126,7 @@ public partial class UiItemsView : Component
     protected virtual void AddItemToLoad(DroppedItem item, UiItemView view, bool isNeedAutoUnloading, bool isNeedPreload)
     {
         IObjWithRes? holder = DB.Portraits[item.ID]?.IconResHolder;
-        holder ??= DB.Items[item.ID] is { } record ? ItemPictures.HostOf(record) : null;
+        holder ??= DB.Items[item.ID] is { IsPortrait: false } record ? ItemPictures.HostOf(record) : null;
         if (holder is null)
             InitItemView(view, item, null);
         else
@@ -135,13 +135,13 @@ public partial class UiItemsView : Component
 
     protected virtual void OnItemLoaded(ResHolderLoadState state)
     {
-        if (state.ResHolderData is ItemsDb.ItemData { ResHolder: null } missing)
+        if (state.ResHolderData is ItemData { ResHolder: null } missing)
         {
             Log.Error($"Tried to load item ResHolder, found null ({missing.ID})");
             return;
         }
 
-        state.Icon = state.ResHolderData is ItemsDb.ItemData host
+        state.Icon = state.ResHolderData is ItemData host
             ? ItemPictures.FromResources(host, state.ItemData.ID)
             : (state.ResHolderData as PortraitsDb.IconData)?.ResHolder?.Icon;
         Refill(state.View, state.ItemData, state.Icon);

@@ -10,7 +10,7 @@ public sealed class TextLineSpacingController
 
     public void Update(TextAnimator animator, Label text)
     {
-        text.LineSpacing = SpacingFor(animator.LettersCount);
+        text.LineSpacing = SpacingFor(animator.TextRealLettersCount);
         text.FitOnce();
     }
 

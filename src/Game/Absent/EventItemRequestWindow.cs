@@ -1,0 +1,8 @@
+namespace Vorn.SimpleShop;
+
+public class EventItemRequestWindow : UiWindowBehaviour<UiWindowSettings>
+{
+    [Authored] protected Label _subheader = null!;
+
+    public override string Id => PredefinedUiWindowIds.EventItemRequest;
+}

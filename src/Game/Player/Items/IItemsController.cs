@@ -35,6 +35,8 @@ public interface IItemsController
     /// <summary>The seconds an amulet has left, or -1 if it is not active.</summary>
     int GetTimeAmulet(string id);
 
+    bool IsAmuletEffectActive(AmuletEffect effect);
+
     int GetItemInfinityTime(string? itemID);
 
     bool IsInfinityItemActivated(string? itemID);

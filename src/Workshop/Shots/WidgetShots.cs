@@ -81,7 +81,7 @@ public sealed class WidgetShots : ShotSet
         Show("edge", "[920, -470]", target => ItemsHintController.Show("amulet_1", target));
         Show("amulet", "[0, 100]", target =>
         {
-            game.Controller.Items.ChangeItemCount("amulet_3", 1);
+            game.Controller.Items.ChangeItemCount("amulet_3", 1, null);
             game.Controller.Items.TryActivateAmulet("amulet_3", null);
             ItemsHintController.Show("fixer_2", target, windowIdCaller: "CanFind");
         });

@@ -1,0 +1,7 @@
+namespace Vorn.Match3;
+
+/// <summary>The scripted lessons of the running level.</summary>
+public interface IMatch3TutorialController
+{
+    bool HasTutorialsActive { get; }
+}

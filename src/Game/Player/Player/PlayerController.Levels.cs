@@ -27,7 +27,7 @@ public sealed partial class PlayerController
     /// <summary>Takes the town's turn to show one level's rewards. They are paid when the window has gone.</summary>
     public bool StateLevelUp()
     {
-        if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.BackBlur) || ExpFill < 1)
+        if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.BackBlur) || ExpFill < 1 || GameController.IsForceLoad)
             return false;
 
         var levels = DB.Balance.Current.Player.LevelsData;

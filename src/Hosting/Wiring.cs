@@ -16,5 +16,6 @@ public static class Wiring
         OutsideServices.Add<IDeployment>(new Deployment(backend, adjust));
         OutsideServices.Add<IAnalytics>(new AnalyticsJournal());
         FrameworkCommands.Register(backend);
+        PlayerCommands.Register();
     }
 }

@@ -3,6 +3,8 @@ namespace Vorn.Hosting;
 /// <summary>The debug console's commands for the player's possessions.</summary>
 internal static class PlayerCommands
 {
+    private const string NotStarted = "The game has not started.";
+
     public static void Register()
     {
         DebugConsole.Register("give", "Adds items, or takes them with a negative count: give Coins 500, give Energy_infinity 600.", Give);
@@ -12,7 +14,7 @@ internal static class PlayerCommands
     private static string Give(string item, int count = 1)
     {
         if (!GameController.IsReady)
-            return "The game has not started.";
+            return NotStarted;
         if (DB.Items[item] is null)
             return $"There is no item {item}.";
 
@@ -20,9 +22,14 @@ internal static class PlayerCommands
         return Describe(item);
     }
 
-    private static string List(string word = "") => GameController.IsReady
-        ? string.Join(", ", DB.Items.All.Select(item => item.ID).Where(id => id.Contains(word, StringComparison.OrdinalIgnoreCase)).Select(Describe))
-        : "The game has not started.";
+    private static string List(string word = "")
+    {
+        if (!GameController.IsReady)
+            return NotStarted;
+
+        var found = DB.Items.All.Where(item => item.ID.Contains(word, StringComparison.OrdinalIgnoreCase));
+        return string.Join(", ", found.Select(item => Describe(item.ID)));
+    }
 
     private static string Describe(string item) => $"{item} {GameModel.Controller.Items.GetItemCount(item)}";
 }

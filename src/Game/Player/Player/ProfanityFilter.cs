@@ -39,6 +39,7 @@ public static class ProfanityFilter
         var parted = string.Concat(text.Select(sign => char.IsLetter(sign) ? sign : ' ')).Split(' ');
         var joined = text.Split().Select(word => string.Concat(word.Where(char.IsLetter)));
         return parted.Concat(joined).Any(word =>
-            Words.Contains(word) || Stems.Any(word.Contains) || Beginnings.Any(start => word.StartsWith(start, StringComparison.Ordinal)));
+            Words.Contains(word) || Stems.Any(word.Contains)
+            || Beginnings.Any(start => word.StartsWith(start, StringComparison.Ordinal)));
     }
 }

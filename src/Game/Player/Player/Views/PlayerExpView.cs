@@ -24,14 +24,19 @@ public sealed class PlayerExpView : Component
         // A level's experience is spent before the level rises, and so against the old maximum.
         player.OnLevelUp += AnimFill;
         AnimFill();
-        _backExpButton.Clicked.Raised += () =>
-            ItemsHintController.ShowText(Strings.Get("player_exp_need", Math.Max(0, player.ExpMax - player.ExpCurrent)), _hintRectTransform);
+        _backExpButton.Clicked.Raised += ShowHint;
     }
 
     protected override void OnDestroyed()
     {
         _player?.OnItemCountChanged -= OnItemCountChanged;
         _player?.OnLevelUp -= AnimFill;
+    }
+
+    private void ShowHint()
+    {
+        var missing = Math.Max(0, _player!.ExpMax - _player.ExpCurrent);
+        ItemsHintController.ShowText(Strings.Get("player_exp_need", missing), _hintRectTransform);
     }
 
     private void OnItemCountChanged(string itemId, int delta)

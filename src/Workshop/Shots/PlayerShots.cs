@@ -1,0 +1,47 @@
+using Vorn.Headless;
+using Vorn.Player;
+
+namespace Vorn.Workshop;
+
+/// <summary>The player's counters and bars, and the level-up window.</summary>
+public sealed class PlayerShots : ShotSet
+{
+    private const string Counters = """
+        { Canvas: , CanvasScaler: , children: {
+            exp: { use: common/resources/Player/ExpBar, at: [-560, 200] },
+            energy: { use: common/resources/Player/EnergyBar, at: [0, 200] },
+            coins: { use: common/resources/Player/CoinsCounter, at: [-560, 0] },
+            rubies: { use: common/resources/Player/RubiesCounter, at: [0, 0] },
+            item: { use: common/resources/Player/ItemCounter, with: { item: Exp, plus: false }, at: [560, 0] } } }
+        """;
+
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("player/counters", ShowCounters),
+        new("player/level-up", studio => LevelUp(studio, from: 1)),
+        new("player/level-up-late", studio => LevelUp(studio, from: 12)),
+    ];
+
+    private static void ShowCounters(Studio studio)
+    {
+        var game = studio.StartGame();
+        Template.Parse(Counters).Clone();
+        game.Give(PredefinedItemNames.Coins, 128_000);
+        game.Give(PredefinedItemNames.Exp, game.Keeper.ExpMax / 2);
+        game.Energy.EnergyRemove(45, null);
+        studio.Host.Run(1.5f);
+        studio.Capture("plain");
+
+        game.Give(PredefinedItemNames.EnergyInfinity, 3000);
+        studio.Host.Run(1.5f);
+        studio.Capture("unlimited");
+    }
+
+    private static void LevelUp(Studio studio, int from)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial.With<PlayerState>("player", player => player.Level = from));
+        game.Give(PredefinedItemNames.Exp, game.Keeper.ExpMax);
+        game.Controller.CheckMapStates();
+        studio.Host.Run(1.4f);
+    }
+}

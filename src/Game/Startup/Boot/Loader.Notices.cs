@@ -7,8 +7,6 @@ public sealed partial class Loader
     private const float OutdatedNoticeDelay = 0.2f;
     private const float OutdatedFadeSeconds = 0.5f;
     private const float NewVersionFadeSeconds = 0.2f;
-    private const string SupportSubject = "Vorn: I need help";
-
     [Authored] private CanvasGroup _pnlUpdateAvailable = null!;
     [Authored] private Label _txtUpdateHead = null!;
     [Authored] private Label _txtUpdateDesc = null!;
@@ -16,9 +14,6 @@ public sealed partial class Loader
 
     private bool _isWindowNoFreeDiskSpace;
     private bool _isOutdated;
-
-    private static void OnMaintenanceSupportClick() =>
-        Device.OpenAddress($"mailto:{Core.Config.SupportEmail}?subject={Uri.EscapeDataString(SupportSubject)}");
 
     private void ShowSpaceNotEnoughDialog(long megabytes)
     {
@@ -87,7 +82,7 @@ public sealed partial class Loader
             NeedHideOnClick = false,
             IsMaxOrder = true,
             IsRealWindowOverride = false,
-            OnClick = isQuit => (isQuit ? Device.Quit : (Action)OnMaintenanceSupportClick)(),
+            OnClick = isQuit => (isQuit ? Device.Quit : (Action)SupportMail.Open)(),
         });
     }
 

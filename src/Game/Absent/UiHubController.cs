@@ -18,6 +18,8 @@ namespace Vorn.Hub;
 
 public sealed class UiHubController : AbsentController, IUiHubController
 {
+    public UiHubStatus Status => UiHubStatus.Show;
+
     public void Initialize(
         CollectionsController collections, QuestsController quests, UiWindowsController uiWindows, TutorialController tutorial,
         EnergyController energy, PurchaseController purchase, ContentController content, HoController ho,

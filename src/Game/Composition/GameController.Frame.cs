@@ -44,5 +44,6 @@ public sealed partial class GameController
         }
 
         _adsController.TryResetAdsCounters();
+        CheckExitDialog();
     }
 }

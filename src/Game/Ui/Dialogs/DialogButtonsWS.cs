@@ -21,6 +21,7 @@ public class DialogButtonsWS : UiWindowSettings
     public string? TextYesId = DefaultYesId;
     public string? TextExitId = DefaultExitId;
     public Sprite? SpriteBody;
+    public ItemData? ItemData;
 
     /// <summary>Above zero, the seconds after which the dialog closes by itself.</summary>
     public float WaitAndHide = -1;

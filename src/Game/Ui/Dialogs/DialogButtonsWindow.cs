@@ -6,6 +6,8 @@ public partial class DialogButtonsWindow : UiWindowBehaviour<DialogButtonsWS>
     [Authored] private SceneObject topFrame = null!;
     [Authored] private Label textHead = null!;
     [Authored] private Label textBody = null!;
+    [Authored] private SceneObject spriteObjBody = null!;
+    [Authored] private UiDbItemView _uiDbItemView = null!;
     [Authored] private SceneObject _pnlMessageWithImage = null!;
     [Authored] private Image _imgMessage = null!;
     [Authored] private Label _txtMessage = null!;
@@ -51,6 +53,7 @@ public partial class DialogButtonsWindow : UiWindowBehaviour<DialogButtonsWS>
 
         textHead.Text = TextHead ?? "";
         topFrame.SetActive(!TextHead.IsNullOrEmpty());
+        UpdateItem();
         UpdateMessage();
         UpdateRows();
         UpdateButtons();
@@ -85,9 +88,18 @@ public partial class DialogButtonsWindow : UiWindowBehaviour<DialogButtonsWS>
             _pulse?.Tick();
     }
 
+    private void UpdateItem()
+    {
+        spriteObjBody.SetActive(_settings.ItemData is not null);
+        if (_settings.ItemData is { } item)
+            _uiDbItemView.SetSprite(item.ID, true);
+        else
+            _uiDbItemView.ClearRes();
+    }
+
     private void UpdateMessage()
     {
-        _imgMessage.Sprite = SpriteBody;
+        _imgMessage.Sprite = _settings.ItemData is null ? SpriteBody : null;
         var hasPicture = _imgMessage.Sprite is not null;
         _pnlMessageWithImage.SetActive(hasPicture);
         textBody.SceneObject.SetActive(!hasPicture && !TextBody.IsNullOrEmpty());

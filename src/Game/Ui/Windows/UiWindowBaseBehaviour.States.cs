@@ -14,6 +14,7 @@ public abstract partial class UiWindowBaseBehaviour
     private Routine? _animationWait;
     private Routine? _fallback;
     private Routine? _afterHideTimer;
+    private int _showFrame = -1;
 
     /// <summary>The place to fill the window from its settings: it is laid out but not yet seen.</summary>
     public virtual void BeforeShow()
@@ -26,7 +27,7 @@ public abstract partial class UiWindowBaseBehaviour
     public virtual void Show()
     {
         StopWaiting();
-        WindowState = State.Showing;
+        (WindowState, _showFrame) = (State.Showing, GameTime.Frame);
         if (_animator is not null)
         {
             Cull(false);
@@ -49,7 +50,9 @@ public abstract partial class UiWindowBaseBehaviour
         if (IsHiding || IsHided)
             return;
 
-        var (wasShowing, isSeen) = (IsShowing, (IsShowing || IsShowed) && SceneObject.ActiveInHierarchy);
+        // An animator that has not begun to show the window would never play its hiding.
+        var wasShowing = IsShowing;
+        var isSeen = (IsShowed || (wasShowing && _showFrame != GameTime.Frame)) && SceneObject.ActiveInHierarchy;
         StopWaiting();
         WindowState = State.Hiding;
         IsAfterHideActionWaiting = true;
@@ -93,7 +96,7 @@ public abstract partial class UiWindowBaseBehaviour
 
         OnHided?.Invoke();
         if (GameModel.Initialized)
-            GameModel.Controller.UiWindows.QueueWindowsHandler(Id);
+            GameModel.Controller.UiWindows.QueueWindowsHandler(OpenedId ?? Id);
     }
 
     private void HideWithAnimation()

@@ -75,6 +75,9 @@ public abstract partial class UiWindowBaseBehaviour : BaseMonoBehaviour, IUiWind
         set => _nestedOrder?.ChangeNestedOrder(value);
     }
 
+    /// <summary>The id that the service made it for: one class can serve several templates.</summary>
+    internal string? OpenedId { get; set; }
+
     internal virtual UiWindowSettings? CurrentParams => null;
 
     /// <summary>Called once, by whoever made the window.</summary>

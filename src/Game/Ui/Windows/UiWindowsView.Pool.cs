@@ -70,6 +70,7 @@ public sealed partial class UiWindowsView
 
         // Subscribed before the window's own forwarders, so that a feature's callbacks find the counts already right.
         var window = behaviour.Clone(parent ?? Transform);
+        window.OpenedId = windowId;
         window.OnShowed += () => OnWindowShowed(window);
         window.OnHide += () => OnWindowHiding(window);
         window.OnHided += () => OnWindowHided(window);

@@ -1,0 +1,8 @@
+namespace Vorn.Characters;
+
+public sealed class CharactersDialogBack : Component
+{
+    public void Initialize(string? locationId) { }
+
+    public void Clear() { }
+}

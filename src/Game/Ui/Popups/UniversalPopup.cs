@@ -1,0 +1,50 @@
+namespace Vorn.Windows;
+
+/// <summary>A bubble inside another view, which fades away after a while or when pressed.</summary>
+public class UniversalPopup : BaseMonoBehaviour
+{
+    private const float FadeSeconds = 0.5f;
+
+    [Authored] private CanvasGroup _canvasGroup = null!;
+    [Authored] private Button _overlayButton = null!;
+    [Authored] private RectTransform _root = null!;
+    [Authored] private Vector2 _defaultAnchoredPosShift;
+    [Authored] private TextInitializer _textInitializer = null!;
+    private Routine? _delayedHide;
+
+    public bool IsShown { get; private set; }
+
+    /// <summary>Does nothing until the last showing has faded away.</summary>
+    public void Show(string textKey, Transform target, float seconds, Vector2 offset = default)
+    {
+        if (IsShown)
+            return;
+
+        _root.Position = target.Position;
+        _root.AnchoredPosition += offset == Vector2.Zero ? _defaultAnchoredPosShift : offset;
+        _textInitializer.SetKey(textKey);
+        _textInitializer.Reinitialize();
+        IsShown = true;
+        AnimateShow();
+        _delayedHide = Core.DoAfterDelay(seconds, AnimateHide, this);
+    }
+
+    public void AnimateShow() => FadeTo(1).Then(() => TakePresses(true));
+
+    public void AnimateHide()
+    {
+        _delayedHide?.Stop();
+        TakePresses(false);
+        FadeTo(0).Then(() => IsShown = false);
+    }
+
+    protected override void OnCreated() => _overlayButton.Clicked.Raised += AnimateHide;
+
+    private Tween FadeTo(float alpha)
+    {
+        _canvasGroup.KillTweens();
+        return _canvasGroup.TweenAlpha(alpha, FadeSeconds);
+    }
+
+    private void TakePresses(bool isTaking) => _canvasGroup.CatchesPointer = _canvasGroup.Interactable = isTaking;
+}

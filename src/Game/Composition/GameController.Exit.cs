@@ -11,11 +11,13 @@ public sealed partial class GameController
         PredefinedUiWindowIds.TutorialCharacterDialog,
         PredefinedUiWindowIds.CollectionCharger,
         PredefinedUiWindowIds.Chapter,
+        PredefinedUiWindowIds.Busy,
     ];
 
     private bool IsTownFree =>
         _uiHubController.Status == UiHubStatus.Show
         && !_lockController.Locked
+        && !_alertsController.IsAlertShown
         && _uiWindowsController.OpenedRealWindows == 0
         && !WindowsThatKeepThePlayer.Any(_uiWindowsController.IsOpened);
 

@@ -8,6 +8,8 @@ public sealed class AlertsController
     private UiWindowsController _uiWindowsController = null!;
     private bool _isSubscribedForEvents;
 
+    public bool IsAlertShown { get; private set; }
+
     public void Initialize(UiWindowsController uiWindows)
     {
         _uiWindowsController = uiWindows;
@@ -76,5 +78,6 @@ public sealed class AlertsController
         (settings.IsMaxOrder, settings.IsRealWindowOverride, settings.IsCloseButtonHidden) = (true, false, true);
         var dialog = UiWindowsView.CreateWindow<DialogButtonsWindow>(PredefinedUiWindowIds.DialogButtons, _uiWindowsController.View.Transform.Parent!);
         dialog.Show(settings);
+        IsAlertShown = true;
     }
 }

@@ -1,0 +1,57 @@
+using Vorn.Headless;
+using Vorn.Localization.View;
+
+namespace Vorn.Game.Tests;
+
+public sealed class StringsTests
+{
+    [Theory]
+    [InlineData("{0} of {{x}}<br>", "7 of {x}\n")]
+    [InlineData("{0} and {1}", "{0} and {1}"), InlineData("a { b", "a { b")]
+    [InlineData("", "sample")]
+    [InlineData("%PC_Name% #PC_Name#", "(PC_NAME) PC_NAME")]
+    [InlineData("a ]] [[WORD]] b", "a ]] lamp b"), InlineData("a [[word", "")]
+    public void A_text_is_filled_in_and_a_faulty_one_stops_nobody(string stored, string expected)
+    {
+        using var host = HeadlessHost.Start();
+        Use($"key\tEN\tru\tcomment\r\n\r\nSample\t{stored}\tдругой\nword\tlamp\ncolor_beg_player\t(\ncolor_end\t)");
+
+        Assert.Equal(expected, Strings.Get("SAMPLE", 7));
+        host.TakeErrors();
+    }
+
+    [Fact]
+    public void A_text_that_embeds_itself_ends()
+    {
+        using var host = HeadlessHost.Start();
+        Use("key\ten\nloop\tx[[loop]]");
+
+        Assert.StartsWith("xx", Strings.Get("loop"));
+    }
+
+    [Fact]
+    public void The_language_follows_the_device_until_the_player_picks_one_which_restarts_the_game_and_lasts()
+    {
+        using var game = TestGame.Start(prepare: game => game.Host.Facts = game.Host.Facts with { Language = "ru" });
+        var before = game.Controller;
+        game.Open(PredefinedUiWindowIds.LocalisationSettings, new LocalizationWindow.LocalizationWS());
+        Assert.Equal("Язык", game.Player.Find("LocalisationSettingsWindow/title").Require<Label>().Text);
+        game.Player.Click("languages/ru");
+        Assert.Same(before, game.Controller);
+
+        game.Player.Click("languages/en");
+        game.WaitForArrival();
+        Assert.NotSame(before, game.Controller);
+        game.Open(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS());
+        game.Player.Click("DialogButtonsWindow/ok");
+
+        game.Relaunch();
+        Assert.Equal("Yes", Strings.Get("common_yes"));
+    }
+
+    private static void Use(string table)
+    {
+        Strings.Instance.Parse(table);
+        Strings.Instance.SetLocale("en");
+    }
+}

@@ -1,0 +1,126 @@
+using Vorn.Headless;
+using Vorn.Localization.View;
+using Ids = Vorn.Windows.PredefinedUiWindowIds;
+
+namespace Vorn.Game.Tests;
+
+public sealed class WindowServiceTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private IUiWindowsController Windows => _game.Windows;
+
+    private PlayerDriver Player => _game.Player;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, "hide after hided"), InlineData(1, "show showed hide after hided")]
+    [InlineData(5, "show showed hide after hided"), InlineData(60, "show showed hide after hided")]
+    public void Callbacks_keep_their_order_however_early_a_new_or_reused_window_is_hidden(int frames, string expected)
+    {
+        for (var showing = 0; showing < 2; showing++)
+        {
+            List<string> heard = [];
+            Windows.Show(Ids.DialogButtons, new DialogButtonsWS
+            {
+                OnShow = () => heard.Add("show"),
+                OnShowed = () => heard.Add("showed"),
+                OnHide = () => heard.Add("hide"),
+                OnAfterHideAction = () => heard.Add("after"),
+                OnHided = () => heard.Add("hided"),
+            });
+            _game.Host.Step(frames);
+            Windows.Hide(Ids.DialogButtons);
+            Player.Wait(0.4f);
+
+            Assert.Equal((expected, 0, false), (string.Join(' ', heard), Windows.OpenedRealWindows, GameController.Lock.Locked));
+        }
+    }
+
+    [Fact]
+    public void Windows_stack_and_escape_closes_only_the_top_one_and_then_offers_to_leave()
+    {
+        _game.Open(Ids.LocalisationSettings, new LocalizationWindow.LocalizationWS());
+        _game.Open(Ids.DialogButtons, new DialogButtonsWS { OrderShift = 5 });
+        Assert.Equal((1000, 2005), (Player.Find<LocalizationWindow>().NestedOrder, Player.Find<DialogButtonsWindow>().NestedOrder));
+        Assert.False(Player.CanClick("LocalisationSettingsWindow/close"));
+
+        Back();
+        Assert.Equal([Ids.LocalisationSettings], Windows.View.GetIdAllOpenedWindows());
+        Back();
+        Assert.Empty(Windows.View.GetIdAllOpenedWindows());
+
+        Back();
+        _game.Answer("game_confirm_exit_body", "cancel");
+        Assert.False(Stage.Current.IsQuitRequested);
+        Player.Wait(1);
+        Back();
+        Player.Click("okRed");
+        Assert.True(Stage.Current.IsQuitRequested);
+    }
+
+    [Fact]
+    public void Only_what_a_showing_counted_is_taken_back()
+    {
+        Windows.Show("NoSuchWindow", new UiWindowSettings());
+        Assert.Equal((0, null), (Windows.OpenedRealWindows, Windows.OpenedRealWindowLast));
+
+        _game.Open(Ids.DialogButtons, new DialogButtonsWS());
+        _game.Open(Ids.DialogButtons, new DialogButtonsWS { IsRealWindowOverride = false });
+        Windows.Hide(Ids.DialogButtons);
+        Assert.Equal(1, Windows.OpenedRealWindows);
+
+        List<bool> covered = [];
+        ((UiWindowsController)Windows).OnFullscreenWindowOverlap += covered.Add;
+        Windows.Show(Ids.BackBlur, new BackBlurWS());
+        Windows.HideAllWindows();
+        _game.Open(Ids.BackBlur, new BackBlurWS());
+        Windows.HideAllWindows();
+        Assert.Equal([true, false], covered);
+        Assert.Equal(0, Windows.OpenedRealWindows);
+    }
+
+    [Fact]
+    public void A_window_under_a_full_screen_one_is_switched_off_and_shows_promptly_after_being_hidden_there()
+    {
+        _game.Open(Ids.DialogButtons, new DialogButtonsWS());
+        var below = Player.Find<DialogButtonsWindow>();
+        _game.Open(Ids.DialogButtonsCharacter, new CoveringWS());
+        Assert.False(below.SceneObject.ActiveSelf);
+
+        Windows.Hide(Ids.DialogButtons);
+        Windows.Show(Ids.DialogButtons, new DialogButtonsWS());
+        Player.Wait(0.6f);
+        Assert.True(below.IsShowed);
+    }
+
+    [Fact]
+    public void A_window_that_stepped_aside_comes_back_when_the_town_is_free_and_a_closed_one_does_not()
+    {
+        BuiltIn.Add($"UiWindows/{Ids.LocationStarter}.yaml", "use: UiWindows/DialogButtonsWindow");
+        var (service, settings) = ((UiWindowsController)Windows, new DialogButtonsWS());
+        _game.Open(Ids.LocationStarter, settings);
+
+        Windows.SetWindowInQueue(settings, true);
+        Windows.Hide(Ids.LocationStarter);
+        Player.Wait(1);
+        Assert.True(service.CheckMapState() && Windows.IsOpened(Ids.LocationStarter));
+
+        Windows.SetWindowInQueue(settings, false);
+        Player.Click("LocationStarterWindow/close");
+        Player.Wait(1);
+        Assert.False(service.CheckMapState());
+    }
+
+    private void Back()
+    {
+        Player.PressBack();
+        Player.Wait(1);
+    }
+
+    private sealed class CoveringWS : DialogButtonsWS
+    {
+        public override bool IsFullscreenWindow => true;
+    }
+}

@@ -65,7 +65,8 @@ public sealed class BareLevel(Match3Data level)
 
     public void ChipPrepareToFly(ICell cell, ChipType type, int level, int goalDelta) => Fly(type, goalDelta, goal => goal.Counts(type));
 
-    public void BlockerPrepareToFly(ICell cell, BlockerType type, int level, int goalDelta) => Fly(type, goalDelta, goal => goal.Counts(type));
+    public void BlockerPrepareToFly(ICell cell, BlockerType type, int level, int goalDelta) =>
+        Fly(type, goalDelta, goal => goal.Counts(type));
 
     public void ExtraChipPrepareToFly(ICell cell, ExtraChipType type, int level, int goalDelta) =>
         Fly(type, goalDelta, goal => goal.Counts(type));

@@ -25,7 +25,8 @@ public static class BoardAudit
     }
 
     public static string DescribeBusy(BoardRig rig) =>
-        $"Locked: {rig.Level.IsLocked}; at rest: {rig.Field.IsAtRest}; busy: {string.Join(", ", rig.Field.Cells.Where(IsBusy).Select(Describe))}";
+        $"Locked: {rig.Level.IsLocked}; at rest: {rig.Field.IsAtRest}; "
+        + $"busy: {string.Join(", ", rig.Field.Cells.Where(IsBusy).Select(Describe))}";
 
     private static bool IsBusy(ICell cell) =>
         cell.ChipList.Any(chip => chip.State != ChipState.Idle)
@@ -58,6 +59,7 @@ public static class BoardAudit
                 ? !field.HasObstacleBetween(cell.Point, target.Point)
                 : !isNearWall && step.Row * fall.Row + step.Col * fall.Col == 1;
         });
-        return neighbours.Concat(field.Portals.Where(portal => portal.Output == target.Point).Select(portal => field.GetCell(portal.Input)));
+        var entries = field.Portals.Where(portal => portal.Output == target.Point).Select(portal => portal.Input);
+        return neighbours.Concat(field.GetCells(entries));
     }
 }

@@ -30,7 +30,8 @@ internal static class PlayLevelsCommand
             var spare = wins.Select(play => play.MovesLeft).DefaultIfEmpty().Average();
             var dead = plays.Count(play => play.Outcome == LevelOutcome.NoShuffle);
             faults += plays.Count(play => play.Outcome is null);
-            Console.WriteLine($"{level.Name,-24} won {100 * wins.Length / seeds.Length,3}%, with {spare,4:0.0} of {level.Moves} moves to spare"
+            Console.WriteLine(
+                $"{level.Name,-24} won {100 * wins.Length / seeds.Length,3}%, with {spare,4:0.0} of {level.Moves} moves to spare"
                 + (dead > 0 ? $"; {dead} could not be shuffled" : ""));
         }
 

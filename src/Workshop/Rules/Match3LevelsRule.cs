@@ -50,7 +50,12 @@ public sealed class Match3LevelsRule : ContentRule
             yield return $"a colour for {entry.Group}";
 
         List<ChipType> chips = [.. entries.Select(entry => entry.Chip), .. level.AllowableChips];
-        Enum[] kinds = [.. chips.Where(chip => !chip.IsForbidden()), .. cells.Select(cell => cell.Blocker.Type), .. cells.Select(cell => cell.ExtraChip.Type)];
+        Enum[] kinds =
+        [
+            .. chips.Where(chip => !chip.IsForbidden()),
+            .. cells.Select(cell => cell.Blocker.Type),
+            .. cells.Select(cell => cell.ExtraChip.Type),
+        ];
         foreach (var kind in kinds.Where(kind => Convert.ToInt32(kind) != 0 && !DB.Match3Objects.Lists(kind)))
             yield return $"a template for {kind} in match3_objects";
 
@@ -76,7 +81,8 @@ public sealed class Match3LevelsRule : ContentRule
             yield return "two or more cells in each road and key path";
 
         var ends = level.Portals.SelectMany(portal => new[] { portal.Input, portal.Output });
-        foreach (var point in ends.Concat(paths.SelectMany(path => path.Points)).Where(point => level.GetCell(point) is not { IsHole: false }))
+        var places = ends.Concat(paths.SelectMany(path => path.Points));
+        foreach (var point in places.Where(point => level.GetCell(point) is not { IsHole: false }))
             yield return $"a cell at {point}, where a portal or a path lies";
         foreach (var trigger in level.ShiftTriggers.Where(trigger => level.GetCell(trigger.Shift) is null))
             yield return $"a stage to open a window inside the grid, not at {trigger.Shift}";

@@ -54,7 +54,8 @@ public sealed partial class Field
     public bool TryGetActiveZoneCell(int row, int col, [NotNullWhen(true)] out ICell? cell) =>
         (cell = Size.IsInsideCurrentZone(row, col) ? GetCell(row, col) : null) is not null;
 
-    public bool TryGetActiveZoneCell(Point point, [NotNullWhen(true)] out ICell? cell) => TryGetActiveZoneCell(point.Row, point.Col, out cell);
+    public bool TryGetActiveZoneCell(Point point, [NotNullWhen(true)] out ICell? cell) =>
+        TryGetActiveZoneCell(point.Row, point.Col, out cell);
 
     public List<ICell> GetCells(IEnumerable<Point> points) => [.. points.Where(Size.IsInsideFully).Select(GetCell)];
 

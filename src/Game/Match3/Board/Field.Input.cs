@@ -63,7 +63,8 @@ public sealed partial class Field
         if (!IsInputOnCellEnable(point))
             return;
         OnClick?.Invoke();
-        if (!TakesInput || !TryGetActiveZoneCell(point, out var cell) || (_selectedCell is { } held && HasObstacleBetween(held.Point, point)))
+        if (!TakesInput || !TryGetActiveZoneCell(point, out var cell)
+            || (_selectedCell is { } held && HasObstacleBetween(held.Point, point)))
         {
             NoMatch(point);
             return;

@@ -16,7 +16,8 @@ public sealed partial class Field
     public event Action<int, int, bool>? OnPostMatchCompleted;
 
     public static bool IsCellSwappable([NotNullWhen(true)] ICell? cell, bool checkActive) =>
-        cell is { IsHole: false, IsBlocked: false, Chip: null or { State: ChipState.Idle, CanSwap: true } } && (cell.Active || !checkActive);
+        cell is { IsHole: false, IsBlocked: false, Chip: null or { State: ChipState.Idle, CanSwap: true } }
+        && (cell.Active || !checkActive);
 
     public static bool IsForbiddenCombo(ICell from, ICell to) =>
         (from.Chip, to.Chip) is (null, null or { Type: ChipType.BonusColorBomb }) or ({ Type: ChipType.BonusColorBomb }, null);

@@ -2,7 +2,8 @@ namespace Vorn.Match3;
 
 public sealed partial class Field
 {
-    public bool IsWater(ICell cell) => cell is { ExtraChip.Type: ExtraChipType.Water } or { IsPendingExtraChip: true } or { Chip.IsWaterInheritance: true };
+    public bool IsWater(ICell cell) =>
+        cell is { ExtraChip.Type: ExtraChipType.Water } or { IsPendingExtraChip: true } or { Chip.IsWaterInheritance: true };
 
     public bool CanCellHaveWater(ICell cell) => cell.Blocker is { } blocker
         ? blocker.Type.IsLeprechaunBlocker() || blocker.Type == BlockerType.TallBlocker

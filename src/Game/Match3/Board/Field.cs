@@ -173,7 +173,8 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
 
     private void InitPortals()
     {
-        Portals = [.. Match3DataLevel.Portals.Select(ends => new PortalChain(ends.Input, ends.Output, End(ends.Input, false), End(ends.Output, true)))];
+        Portals = Array.ConvertAll(Match3DataLevel.Portals, ends =>
+            new PortalChain(ends.Input, ends.Output, End(ends.Input, isExit: false), End(ends.Output, isExit: true)));
 
         IPortal End(Point point, bool isExit)
         {

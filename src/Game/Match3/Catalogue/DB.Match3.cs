@@ -13,6 +13,13 @@ public static partial class DB
 
     public static Match3AnimDelays Match3AnimDelays => Shipped<Match3AnimDelays>("match3_anim_delays", survivesReset: true);
 
+    /// <summary>Loads what every board needs while the player still looks at the monster.</summary>
+    public static void PrepareResourcesMatch3()
+    {
+        PrepareShipped<Match3Objects>("match3_objects", "PrepareResourcesMatch3Objects");
+        PrepareShipped<Match3AnimDelays>("match3_anim_delays", "PrepareResourcesMatch3AnimDelays");
+    }
+
     public static Match3MonsterChapterList? GetMatch3MonsterChapters(string levelMonsterId, string path) =>
         Latest<Match3MonsterChapterList>(path, Match3Bundles + levelMonsterId);
 

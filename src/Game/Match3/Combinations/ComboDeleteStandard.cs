@@ -27,11 +27,13 @@ public sealed class ComboDeleteStandard : CombinationAction
         {
             if (target is not null && cell is { IsBlocked: false, Chip: { } chip } && !field.BonusProcessor.IsCellInBonusWave(cell))
                 Fly(chip.GO.Transform, cell, target);
-            field.BonusProcessor.AddToBonusWave(cell, _flyDeleteTime, deleteIdx, DeleteAnimType.Match, damageAnyway: _shouldDamageChainAnyway);
+            field.BonusProcessor.AddToBonusWave(
+                cell, _flyDeleteTime, deleteIdx, DeleteAnimType.Match, damageAnyway: _shouldDamageChainAnyway);
         }
 
         field.BonusProcessor.AddToBonusWave(
-            target, _flyDeleteTime, deleteIdx, _deleteAnim, () => SpawnChip(target!, combo.BonusType), damageAnyway: _shouldDamageTargetAnyway);
+            target, _flyDeleteTime, deleteIdx, _deleteAnim, () => SpawnChip(target!, combo.BonusType),
+            damageAnyway: _shouldDamageTargetAnyway);
     }
 
     private void Fly(Transform chip, ICell from, ICell target)

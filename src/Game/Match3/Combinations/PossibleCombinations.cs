@@ -76,8 +76,9 @@ public sealed class PossibleCombinations : BaseMonoBehaviour
 
     private static PossibleMove MoveAt(IField field, PossibleComboMask mask, Point corner)
     {
-        var line = mask.Cells.Where(cell => cell.Type != MaskCellType.Move).Select(cell => field.GetCell(corner + cell.At));
-        return new(field.GetCell(corner + mask.From), field.GetCell(corner + mask.To), mask.MatchDirection, [.. line.Where(cell => !cell.IsEmpty)]);
+        var line = field.GetCells(mask.Cells.Where(cell => cell.Type != MaskCellType.Move).Select(cell => corner + cell.At));
+        line.RemoveAll(cell => cell.IsEmpty);
+        return new(field.GetCell(corner + mask.From), field.GetCell(corner + mask.To), mask.MatchDirection, line);
     }
 
     private static bool Fits(IField field, PossibleComboMask mask, Point corner)

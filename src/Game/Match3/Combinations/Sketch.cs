@@ -12,7 +12,8 @@ internal sealed record Sketch(string Text)
 
     /// <summary>Row by row.</summary>
     public IEnumerable<(Point At, char Sign)> Signs =>
-        Lines.SelectMany((line, row) => line.Select((sign, col) => (At: new Point(row, col), Sign: sign))).Where(cell => cell.Sign != Blank);
+        Lines.SelectMany((line, row) => line.Select((sign, col) => (At: new Point(row, col), Sign: sign)))
+            .Where(cell => cell.Sign != Blank);
 
     /// <param name="node">The written shape.</param>
     /// <param name="common">The sign that may occur any number of times.</param>
@@ -39,5 +40,6 @@ internal sealed record Sketch(string Text)
 
     private Sketch Mirrored() => new(string.Join('/', Lines.Select(line => string.Concat(line.Reverse()))));
 
-    private Sketch Transposed() => new(string.Join('/', Enumerable.Range(0, Columns).Select(col => string.Concat(Lines.Select(line => line[col])))));
+    private Sketch Transposed() =>
+        new(string.Join('/', Enumerable.Range(0, Columns).Select(col => string.Concat(Lines.Select(line => line[col])))));
 }

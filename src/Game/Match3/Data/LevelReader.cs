@@ -37,8 +37,10 @@ internal sealed class LevelReader(DataMap file, ContentReader reader)
             "Gears" => new(GoalType.DeleteGears, count),
             "Locks" => new(GoalType.DeleteLocks, count),
             var name when Enum.TryParse<ChipType>(name, out var chip) => new(GoalType.DeleteChip, count) { ChipType = chip },
-            var name when Enum.TryParse<BlockerType>(name, out var blocker) => new(GoalType.DeleteBlocker, count) { BlockerType = blocker },
-            var name when Enum.TryParse<ExtraChipType>(name, out var extra) => new(GoalType.DeleteExtraChip, count) { ExtraChipType = extra },
+            var name when Enum.TryParse<BlockerType>(name, out var blocker) =>
+                new(GoalType.DeleteBlocker, count) { BlockerType = blocker },
+            var name when Enum.TryParse<ExtraChipType>(name, out var extra) =>
+                new(GoalType.DeleteExtraChip, count) { ExtraChipType = extra },
             _ => throw entry.Key.Expected("the kind of a piece, Any, Gears or Locks"),
         };
     }

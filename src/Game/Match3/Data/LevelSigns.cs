@@ -35,7 +35,8 @@ public static class LevelSigns
 
     public static Match3Data.StackData? ChipOf(char sign) => Chips.TryGetValue(sign, out var chip) ? chip : (Match3Data.StackData?)null;
 
-    public static char? SignOf(ChipType type) => Chips.Where(entry => entry.Value.Chip == type).Select(entry => (char?)entry.Key).FirstOrDefault();
+    public static char? SignOf(ChipType type) =>
+        Chips.Where(entry => entry.Value.Chip == type).Select(entry => (char?)entry.Key).FirstOrDefault();
 
     public static CellDirection? GravityOf(char sign) => sign switch
     {

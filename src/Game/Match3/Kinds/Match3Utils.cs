@@ -1,3 +1,5 @@
+using Vorn.Balance;
+
 namespace Vorn.Match3;
 
 /// <summary>The questions that the whole board asks about kinds and offsets.</summary>
@@ -94,6 +96,15 @@ public static partial class Match3Utils
         CellDirection.Left => (0, -1),
         CellDirection.Right => (0, 1),
         _ => Point.Zero,
+    };
+
+    /// <summary>The item that stands for a pre-level booster; empty for none.</summary>
+    public static string ConvertBoosterName(Match3PassiveBooster booster) => booster switch
+    {
+        Match3PassiveBooster.Match3Rocket => "match3_booster_rocket",
+        Match3PassiveBooster.Match3Bomb => "match3_booster_bomb",
+        Match3PassiveBooster.Match3ColorBomb => "match3_booster_color_bomb",
+        _ => "",
     };
 
     public static Vector3 GetBezierPoint(Vector3 p0, Vector3 p1, Vector3 p2, float t)

@@ -28,7 +28,8 @@ internal sealed class ChipSource
         var chip = cell.Chip.Type == ChipType.RandomAllowable ? _initLevelStack.Take() ?? ChipType.RandomAllowable
             : cell.GroupChip.Type != GroupsPresets.None ? new ChipData(_groups[cell.GroupChip.Type], cell.Chip.Level)
             : cell.Chip;
-        return new OverrideData(chip.Type == ChipType.RandomAllowable ? GetRandomChipType(point) : Settle(chip), _groups.Resolve(cell.Stack));
+        var settled = chip.Type == ChipType.RandomAllowable ? GetRandomChipType(point) : Settle(chip);
+        return new OverrideData(settled, _groups.Resolve(cell.Stack));
     }
 
     public ChipData GetFillChip(ICell cell) =>

@@ -50,7 +50,8 @@ internal sealed class GravityProcessor(Field board, ChipSource source)
 
     private static bool IsCanBeInGravityChain(ICell cell) => cell is { Active: true, IsHole: false, Blocker: null or { IsMovable: true } };
 
-    private static bool CanFallTo(ICell cell) => cell is { IsEmpty: true, IsBlocked: false, IsHole: false, Active: true, IsSwapProcess: false };
+    private static bool CanFallTo(ICell cell) =>
+        cell is { IsEmpty: true, IsBlocked: false, IsHole: false, Active: true, IsSwapProcess: false };
 
     private static bool CanApplyGravity(ICell cell) => cell is
     {
@@ -59,7 +60,8 @@ internal sealed class GravityProcessor(Field board, ChipSource source)
         Blocker: null or { IsMovable: true, State: BlockerState.Idle },
     };
 
-    private static bool IsReadyToGo(ICell cell) => CanApplyGravity(cell) && cell.Chip!.State is ChipState.Idle or ChipState.GravityComplete;
+    private static bool IsReadyToGo(ICell cell) =>
+        CanApplyGravity(cell) && cell.Chip!.State is ChipState.Idle or ChipState.GravityComplete;
 
     private static bool IsOnItsWay(ICell cell) => CanApplyGravity(cell) && cell.Chip!.State == ChipState.Gravity;
 
@@ -84,8 +86,12 @@ internal sealed class GravityProcessor(Field board, ChipSource source)
         {
             var data = source.GetFillChip(cell);
             cell.AddChip(data);
-            if (board.MechanicManager.TryGetMechanic<IFillAttachMaker>(out var maker) && maker.CanAttachToFillChip(data, out var attachment))
+            if (board.MechanicManager.TryGetMechanic<IFillAttachMaker>(out var maker)
+                && maker.CanAttachToFillChip(data, out var attachment))
+            {
                 cell.Chip?.AddAttachment(attachment);
+            }
+
             cell.Chip?.Fill(FillToChipDirection(cell.FillDirection));
         }
         catch (Exception exception)

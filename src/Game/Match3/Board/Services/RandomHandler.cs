@@ -34,7 +34,8 @@ public sealed class RandomHandler : IRandomHandler
 
     public T? GetRandomItem<T>(IReadOnlyList<T> list) => TryGetRandomItem(list, out var item) ? item : default;
 
-    public bool TryGetRandomItem<T>(IReadOnlyList<T> list, [MaybeNullWhen(false)] out T result) => TryGetRandomItem(list, out result, out _);
+    public bool TryGetRandomItem<T>(IReadOnlyList<T> list, [MaybeNullWhen(false)] out T result) =>
+        TryGetRandomItem(list, out result, out _);
 
     public bool TryGetRandomItem<T>(IReadOnlyList<T> list, [MaybeNullWhen(false)] out T result, out int index)
     {

@@ -77,7 +77,8 @@ public sealed partial class BonusProcessor
     private void HitChip(BonusWave wave, IChip chip, int damage, bool activateBonus, DeleteAnimType animType, Action? afterDamage)
     {
         LogHit(Settings.ChipDamagingLog, wave.Cell.Point, chip.Type, chip.Level, chip.State);
-        var isHit = chip.DecreaseLevel(wave.Index, damage < 0 ? chip.Level : damage, wave.CheckGoals, afterDamage, activateBonus, wave.Time, animType);
+        var isHit = chip.DecreaseLevel(
+            wave.Index, damage < 0 ? chip.Level : damage, wave.CheckGoals, afterDamage, activateBonus, wave.Time, animType);
         LogHit(Settings.ChipDamagedLog, Outcome(isHit), wave.Cell.Point, chip.Type, chip.Level, chip.State);
 
         if (chip is { Level: < 1, Breakable: true, IsWillBeDeleted: false } && !chip.Type.IsSalamander())

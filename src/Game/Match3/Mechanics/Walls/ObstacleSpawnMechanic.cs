@@ -40,11 +40,14 @@ public sealed class ObstacleSpawnMechanic : GenericMechanic<ObstacleSpawnMechani
     private void PlaceDot(SceneObject template, Point crossing)
     {
         var probes = Array.ConvertAll(Settings.checkOffsets, offset => crossing + offset);
-        if (!Settings.indexChecks.Any(pairs => pairs.All(pair => _field.HasObstacleBetween(probes[pair.FirstValue], probes[pair.SecondValue]))))
+        if (!Settings.indexChecks.Any(pairs => pairs.All(IsWalled)))
             return;
 
         var host = Array.FindIndex(probes, _field.Size.IsInsideFully);
         var dot = template.Clone(host < 0 ? _field.GO.Transform : _field.GetCell(probes[host]).RootTransform);
         dot.Transform.LocalPosition = host < 0 ? Vector3.Zero : new Vector3(Settings.spawnOffsets[host] * Field.CellWidth, 0);
+
+        bool IsWalled(ObstacleSpawnMechanicConfig.IndexPair pair) =>
+            _field.HasObstacleBetween(probes[pair.FirstValue], probes[pair.SecondValue]);
     }
 }

@@ -119,7 +119,9 @@ public partial class Chip : BaseMonoBehaviour, IChip, IChipForView
 
     public IAttachment? AddAttachment(Match3Data.AttachmentData? data)
     {
-        if (data is null or { Type: AttachmentType.None } || Cell?.Field.Match3AssetsController.GetAttachmentPrefab(data.Type) is not { } template)
+        if (data is null or { Type: AttachmentType.None })
+            return null;
+        if (Cell?.Field.Match3AssetsController.GetAttachmentPrefab(data.Type) is not { } template)
             return null;
 
         Attachment = Instantiate<IAttachment>(template, Transform);

@@ -35,7 +35,7 @@ public interface IChip
     /// <summary>One frame; true while the chip is busy.</summary>
     bool UpdateState(float deltaTime);
 
-    /// <summary>Hits the chip, and tells whether the hit took. Its level and the goals change at once; the delays are for the eye.</summary>
+    /// <summary>Tells whether the hit took. The level and the goals change at once; the delays are for the eye.</summary>
     bool DecreaseLevel(
         int deleteReasonIdx, int damage = 1, bool checkGoals = true, Action? afterDamage = null, bool canActivateBonus = true,
         float animDelay = 0, DeleteAnimType animDeleteType = DeleteAnimType.Regular, float afterAnimDelay = 0);

@@ -143,6 +143,20 @@ public sealed class CommonWindowTests : IDisposable
         Assert.Equal([report], reports);
     }
 
+    [Fact]
+    public void A_timed_tooltip_ignores_a_second_text_until_it_has_faded()
+    {
+        var tooltip = BuiltIn.Load<UniversalPopup>("kit/TimedTooltip")!.Clone(_game.Windows.View.Transform);
+        var target = Target(0, 0).Transform;
+        tooltip.Show("common_skip", target, 2);
+        Player.Wait(1);
+        tooltip.Show("common_cancel", target, 2);
+        Assert.Equal((true, 1), (_game.Shows("common_skip"), tooltip.Require<CanvasGroup>().Alpha));
+
+        Player.Wait(1.6f);
+        Assert.Equal((false, 0), (tooltip.IsShown, tooltip.Require<CanvasGroup>().Alpha));
+    }
+
     private SceneObject Target(int x, int y) =>
         Template.Parse($"{{ use: kit/RoundButton, at: [{x}, {y}] }}").Clone(_game.Windows.View.Transform);
 }

@@ -113,6 +113,19 @@ public sealed class WindowServiceTests : IDisposable
         Assert.False(service.CheckMapState());
     }
 
+    [Fact]
+    public void While_the_input_is_locked_neither_the_pointer_nor_escape_reaches_a_window()
+    {
+        _game.Open(Ids.DialogButtons, new DialogButtonsWS { IsMaxOrder = true });
+        GameController.Lock.TempLock(2);
+        Player.ClickOver("DialogButtonsWindow/ok");
+        Back();
+        Assert.True(Windows.IsOpened(Ids.DialogButtons));
+
+        Player.Click("DialogButtonsWindow/ok");
+        Assert.False(Windows.IsOpened(Ids.DialogButtons));
+    }
+
     private void Back()
     {
         Player.PressBack();

@@ -21,7 +21,8 @@ public sealed class WindowShots : ShotSet
         {
             ButtonsType = ButtonsType.TextCenter,
             TextHead = Strings.Get("window_terms_title"),
-            TextableObjSettings = [new() { titleId = "window_terms_body" }, new() { titleId = "window_terms_title", OnClick = () => { } }],
+            TextableObjSettings =
+                [new() { titleId = "window_terms_body" }, new() { titleId = "window_terms_title", OnClick = () => { } }],
         }),
         Shot.OfWindow("dialogs/item", Ids.DialogButtons, _ => new DialogButtonsWS
         {
@@ -93,7 +94,8 @@ public sealed class WindowShots : ShotSet
 
     private static void Bubbles(TestGame game)
     {
-        ButtonAction[] choices = [new() { ButtonText = Strings.Get("common_continue") }, new() { ButtonText = Strings.Get("common_cancel") }];
+        ButtonAction[] choices =
+            [new() { ButtonText = Strings.Get("common_continue") }, new() { ButtonText = Strings.Get("common_cancel") }];
         var (line, paragraph) = (Strings.Get("common_please_wait"), Strings.Get("game_confirm_exit_body"));
         Bubble(-820, 440, PopupTargetSide.FlexibleVertical, new() { TextToShow = paragraph });
         Bubble(820, 440, PopupTargetSide.FlexibleVertical, new() { TextToShow = line, PredefinedIcon = PredefinedIcons.Attention });

@@ -2,7 +2,7 @@ using Vorn.Busy.View;
 
 namespace Vorn.Busy.Controller;
 
-/// <summary>Keeps the busy overlay up while anyone holds it. It leaves at the frame's end, so that a change of owner shows nothing.</summary>
+/// <summary>Keeps the busy overlay up while anyone holds it. A change of owner within a frame shows nothing.</summary>
 public sealed class BusyController : IBusyController
 {
     private readonly LockerList _locker = new();

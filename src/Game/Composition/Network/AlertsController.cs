@@ -76,7 +76,8 @@ public sealed class AlertsController
     private void Show(DialogButtonsWS settings)
     {
         (settings.IsMaxOrder, settings.IsRealWindowOverride, settings.IsCloseButtonHidden) = (true, false, true);
-        var dialog = UiWindowsView.CreateWindow<DialogButtonsWindow>(PredefinedUiWindowIds.DialogButtons, _uiWindowsController.View.Transform.Parent!);
+        var dialog =
+            UiWindowsView.CreateWindow<DialogButtonsWindow>(PredefinedUiWindowIds.DialogButtons, _uiWindowsController.View.Transform.Parent!);
         dialog.Show(settings);
         IsAlertShown = true;
     }

@@ -20,9 +20,11 @@ public sealed class AudioLoadData(string? bundleID, string? clipID, bool loop = 
 
     public static implicit operator AudioLoadData((string Bundle, string Clip) sound) => new(sound.Bundle, sound.Clip);
 
-    public static implicit operator AudioLoadData((string Bundle, string Clip, bool Loop) sound) => new(sound.Bundle, sound.Clip, sound.Loop);
+    public static implicit operator AudioLoadData((string Bundle, string Clip, bool Loop) sound) =>
+        new(sound.Bundle, sound.Clip, sound.Loop);
 
-    public bool Equals(AudioLoadData? other) => other is not null && (BundleID, ClipID, Loop) == (other.BundleID, other.ClipID, other.Loop);
+    public bool Equals(AudioLoadData? other) =>
+        other is not null && (BundleID, ClipID, Loop) == (other.BundleID, other.ClipID, other.Loop);
 
     public override bool Equals(object? obj) => Equals(obj as AudioLoadData);
 

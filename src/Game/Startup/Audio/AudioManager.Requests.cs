@@ -5,11 +5,13 @@ public sealed partial class AudioManager
     public static void BackgroundMusStart() =>
         PlayMusicLoop([("audio/common", "aud_background_track_1"), ("audio/common", "aud_background_track_2")], rand: true);
 
-    public static void HubMusStart() => PlayMusicLoop([("map/shared", "aud_hub_music_1"), ("map/shared", "aud_hub_music_2")], rand: true);
+    public static void HubMusStart() =>
+        PlayMusicLoop([("map/shared", "aud_hub_music_1"), ("map/shared", "aud_hub_music_2")], rand: true);
 
     public static void PlayMusicLoop(string bundleID, string clipID) => PlayMusicLoop([(bundleID, clipID)]);
 
-    public static void PlayMusicLoop(IReadOnlyList<AudioLoadData> list, bool rand = false) => Running?._music.Play(list, looped: true, rand);
+    public static void PlayMusicLoop(IReadOnlyList<AudioLoadData> list, bool rand = false) =>
+        Running?._music.Play(list, looped: true, rand);
 
     public static void PlayMusicLoopAsync(string bundleID, string clipID) =>
         Running?._audioPool.PrepareDataAsync((bundleID, clipID), () => PlayMusicLoop(bundleID, clipID));

@@ -95,7 +95,8 @@ public sealed partial class AudioManager
         Core.LocalStorage.Put(AudioStorageKey, audio._audioState);
     }
 
-    private PooledChannel[] CreateSources(int count, AudioGroup group) => [.. Enumerable.Range(0, count).Select(_ => CreateSource(group))];
+    private PooledChannel[] CreateSources(int count, AudioGroup group) =>
+        [.. Enumerable.Range(0, count).Select(_ => CreateSource(group))];
 
     private PooledChannel CreateSource(AudioGroup group)
     {

@@ -65,7 +65,8 @@ public sealed class AudioPool() : AbstractPool<AudioLoadData, AudioClip>("[AUDIO
 
     protected override bool IsValueNeedRecreation(AudioClip value) => value.IsGone();
 
-    protected override void AsyncDataLoader(AudioLoadData key, SceneObject unloadingLocker, Action callback) => PrepareDataAsync(key, callback);
+    protected override void AsyncDataLoader(AudioLoadData key, SceneObject unloadingLocker, Action callback) =>
+        PrepareDataAsync(key, callback);
 
     private AudioClip? Loaded(AudioLoadData key) => _loadedResources.GetValueOrDefault(key).Clip.OrNull();
 

@@ -12,7 +12,8 @@ public sealed class LocalizationSettings : BaseScriptableObject
     public bool ForceDefaultLocale => _forceDefaultLocale;
 
     /// <summary>The languages that the player can pick. Arabic and plain Chinese only ever follow the device.</summary>
-    public List<Item> LocaleMap => _localeMap.FindAll(item => item != Find(SystemLanguage.Arabic) && item != Find(SystemLanguage.Chinese));
+    public List<Item> LocaleMap =>
+        _localeMap.FindAll(item => item != Find(SystemLanguage.Arabic) && item != Find(SystemLanguage.Chinese));
 
     public static LocalizationSettings? Load() => BuiltIn.Load<LocalizationSettings>("localisationSettings");
 

@@ -94,7 +94,8 @@ public sealed partial class PopupWindow : UiWindowBehaviour<PopupWS>
         icon.Enabled = icon.Sprite is not null;
         icon.RectTransform.Size = icon.RectTransform.Size with { X = _settings.IconSize != 0 ? _settings.IconSize : DefaultIconSize };
 
-        var ends = _settings.IsCustomVerticalPadding ? _settings.VerticalPadding : IsFlat ? _verticalPaddingFlat : _verticalPaddingDefault;
+        var ends =
+            _settings.IsCustomVerticalPadding ? _settings.VerticalPadding : IsFlat ? _verticalPaddingFlat : _verticalPaddingDefault;
         _verticalLayoutGroup.Padding =
             _verticalLayoutGroup.Padding with { Left = hasIcon ? _leftPaddingWithIcon : _leftPaddingDefault, Top = ends, Bottom = ends };
     }

@@ -78,7 +78,8 @@ public sealed partial class UiWindowsView
         return window;
     }
 
-    private List<UiWindowBaseBehaviour> PoolOf(string windowId) => _created.TryGetValue(windowId, out var idle) ? idle : _created[windowId] = [];
+    private List<UiWindowBaseBehaviour> PoolOf(string windowId) =>
+        _created.TryGetValue(windowId, out var idle) ? idle : _created[windowId] = [];
 
     private void PutAway(WindowShowing showing)
     {

@@ -167,7 +167,8 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
 
     private void CheckBackKey(float deltaTime)
     {
-        if (!Input.WasBackPressed || _stack is not [.., { Window: { IsShowed: true, IsAllowHideOnEsc: true } top }] || GameController.Lock.Locked)
+        if (!Input.WasBackPressed || GameController.Lock.Locked
+            || _stack is not [.., { Window: { IsShowed: true, IsAllowHideOnEsc: true } top }])
             return;
 
         // The same press must not go on to open the exit dialog.

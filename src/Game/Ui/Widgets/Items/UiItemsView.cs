@@ -13,6 +13,9 @@ public partial class UiItemsView : Component
     [Authored] protected int enableScrollOnCount = 3;
     [Authored] protected bool isNeedFxForAmuletEffects;
 
+    /// <summary>Kept at least as wide as the view, so that a few cells stand in its middle and many start at its left.</summary>
+    [Authored] private LayoutElement? _contentLayout;
+
     private readonly List<UiItemView> _used = [];
     private readonly List<UiItemView> _available = [];
     private readonly List<DroppedItem> _droppedItems = [];
@@ -83,6 +86,7 @@ public partial class UiItemsView : Component
     protected override void OnLateFrame()
     {
         var sight = scrollView?.RectTransform ?? RectTransform;
+        _contentLayout?.MinWidth = sight.Size.X;
         foreach (var state in _uiItemStates)
         {
             if (!state.IsNeedAutoUnloading || state.View.RectTransform.IsCollide(sight))

@@ -1,0 +1,70 @@
+using Vorn.Headless;
+
+namespace Vorn.Game.Tests;
+
+public sealed class TimeTextTests : IDisposable
+{
+    private readonly GameRig _rig = new();
+    private readonly HeadlessHost _host;
+
+    public TimeTextTests()
+    {
+        _host = _rig.AddDevice().Boot().Host;
+        Strings.Instance.Initialize();
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(0, "00s", "00m", "00m", "0h", "00 minutes")]
+    [InlineData(125, "02m 05s", "02m", "02m", "0h", "02 minutes")]
+    [InlineData(3600, "01h 00m", "1h", "1h", "1h", "60 minutes")]
+    [InlineData(7260, "02h 01m", "2h01m", "2h01m", "2h", "2 hours")]
+    [InlineData(86_400, "01d 00h", "24h", "1d", "1d", "24 hours")]
+    [InlineData(86_460, "01d 00h", "24h01m", "1d00h01m", "1d", "24 hours")]
+    [InlineData(90_000, "01d 01h", "25h", "1d01h", "1d01h", "25 hours")]
+    [InlineData(-65, "-05s", "-01m", "-01m", "0h", "-01 minutes")]
+    public void A_duration_keeps_its_days_in_every_style(int seconds, params string[] expected) => Assert.Equal<string>(
+        expected,
+        [
+            TextFormatter.Timer(seconds), TextFormatter.HourMinutes(seconds), TextFormatter.DaysHourMinutes(seconds),
+            TextFormatter.DaysHours(seconds), TextFormatter.Duration(seconds, " "),
+        ]);
+
+    [Theory]
+    [InlineData(3659, 120), InlineData(3660, 2), InlineData(89_999, 2), InlineData(90_000, 1)]
+    public void A_countdown_ticks_less_often_the_more_is_left_even_while_the_game_is_paused(int secondsLeft, int ticksInAMinute)
+    {
+        var (timer, ticks) = (new CommonTimer(), 0);
+        timer.Init(() => TimeSpan.FromSeconds(secondsLeft));
+        timer.Start();
+        timer.OnTick += _ => ticks++;
+        timer.Start();
+        GameTime.Scale = 0;
+
+        _host.Run(59.9f);
+
+        Assert.InRange(ticks, ticksInAMinute * 0.95, ticksInAMinute);
+    }
+
+    [Fact]
+    public void A_countdown_that_its_end_starts_again_runs_once()
+    {
+        var (timer, left, log) = (new CommonTimer(), TimeSpan.Zero, new List<string>());
+        timer.Init(() => left);
+        timer.OnTick += time => log.Add($"{time.Seconds}");
+        timer.OnEnd += () =>
+        {
+            log.Add("end");
+            left = TimeSpan.FromSeconds(9);
+            timer.Start();
+        };
+
+        timer.Start();
+        _host.Run(0.7f);
+        timer.Stop();
+        _host.Run(2);
+
+        Assert.Equal(["0", "end", "9", "9"], log);
+    }
+}

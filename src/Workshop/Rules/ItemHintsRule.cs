@@ -13,7 +13,7 @@ public sealed class ItemHintsRule : ContentRule
             {
                 content.Expect(hints[hints.GetItemHintGroup(item)] is not null, item, "expected a group that has a tooltip picture");
                 foreach (var key in TextsOf(item))
-                    content.Expect(content.Texts.ContainsKey(key.ToLowerInvariant()), item, $"expected the text '{key}' for its tooltip");
+                    content.Expect(content.Texts.ContainsKey(key.ToLowerInvariant()), item, $"expected the tooltip text '{key}'");
             }
         }
     }

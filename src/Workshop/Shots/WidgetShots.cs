@@ -48,6 +48,8 @@ public sealed class WidgetShots : ShotSet
         new("widgets/pieces", ShowPieces),
         new("widgets/hint", ShowHints),
         new("widgets/rewards", studio => ShowRewards(studio, new() { Rewards = Rewards })),
+        new("widgets/rewards-many", studio =>
+            ShowRewards(studio, new() { Rewards = Drops.ToDictionary(drop => drop.ID, drop => drop.Count) })),
         new("widgets/rewards-duplicate", studio => ShowRewards(studio, new()
         {
             Rewards = new(Rewards.TakeLast(2)),
@@ -56,7 +58,12 @@ public sealed class WidgetShots : ShotSet
             RewardType = PredefinedItemNames.PuzzleSticker,
             DescriptionStringId = "coins_properties",
         })),
-        new("widgets/conversion", ShowConversion),
+        new("widgets/conversion", studio => ShowConversion(studio.StartGame())),
+        new("widgets/sign", studio =>
+        {
+            _ = studio.Camera;
+            BuiltIn.Load<ExtendedTextMesh>("kit/WorldSign")!.Clone().text = Strings.Get("settings_data_deleter_head");
+        }),
     ];
 
     private static SceneObject Place(string yaml) => Template.Parse(yaml).Clone(GameController.UiWindowsController.View.Transform);
@@ -70,8 +77,17 @@ public sealed class WidgetShots : ShotSet
         player.Find("large").Require<UiItemsView>().Show(Drops[1..3]);
         player.Find<PriceView>().Show("Rubies", 40);
         player.Find<CountdownView>().Run(() => TimeSpan.FromMinutes(134));
-        player.Click("sound");
         player.Wait(2.5f);
+        player.Click("sound");
+        player.Wait(0.5f);
+        studio.Capture("all");
+        foreach (var button in (string[])["data", "erase"])
+        {
+            player.Click(button);
+            player.Wait(1);
+            studio.Capture(button);
+            player.PressBack();
+        }
     }
 
     private static void ShowHints(Studio studio)
@@ -81,8 +97,8 @@ public sealed class WidgetShots : ShotSet
         Show("edge", "[920, -470]", target => ItemsHintController.Show("amulet_1", target));
         Show("amulet", "[0, 100]", target =>
         {
-            game.Controller.Items.ChangeItemCount("amulet_3", 1, null);
-            game.Controller.Items.TryActivateAmulet("amulet_3", null);
+            game.Give("amulet_3", 1);
+            game.Items.TryActivateAmulet("amulet_3", null);
             ItemsHintController.Show("fixer_2", target, windowIdCaller: "CanFind");
         });
         Show("items", "[760, 440]", target => ItemsHintController.Show(
@@ -104,7 +120,7 @@ public sealed class WidgetShots : ShotSet
     private static void ShowRewards(Studio studio, UniversalRewardWindow.Settings settings) =>
         Open(studio.StartGame(), PredefinedUiWindowIds.UniversalRewardWindow, settings);
 
-    private static void ShowConversion(Studio studio) => Open(studio.StartGame(), PredefinedUiWindowIds.ItemConversion, new ItemConversionWS
+    private static void ShowConversion(TestGame game) => Open(game, PredefinedUiWindowIds.ItemConversion, new ItemConversionWS
     {
         TextBody = Strings.Get("coins_properties"),
         SourceItemId = PredefinedItemNames.HalloweenStar,

@@ -9,18 +9,20 @@ public sealed partial class ItemsHintController
 
     private static bool IsWantedByStory(ItemData item)
     {
-        var game = GameModel.Controller;
-        if (item.ID == PredefinedItemNames.FoFeather && game.Tutorial.IsChainDone("fortune") && !game.Tutorial.IsChainDone("fortune_second"))
+        var (tutorial, quests) = (GameModel.Controller.Tutorial, GameModel.Controller.Quests);
+        if (item.ID == PredefinedItemNames.FoFeather && tutorial.IsChainDone("fortune") && !tutorial.IsChainDone("fortune_second"))
             return true;
 
         return (item.IsCraftPart || item.IsCraftable)
-            && (game.Quests.QuestRequiredItems.ContainsKey(item.ID) || game.Quests.QuestBlocksId.Exists(block => SearchedIn(block) == item.ID));
+            && (quests.QuestRequiredItems.ContainsKey(item.ID) || quests.QuestBlocksId.Exists(block => SearchedIn(block) == item.ID));
     }
 
     /// <summary>The item that a quest block is named after, as in "chain_2_find_collection_7_end".</summary>
-    private static string? SearchedIn(string blockId) => blockId.LastIndexOf(SearchPrefix, StringComparison.Ordinal) is >= 0 and var start
-        ? blockId[(start + SearchPrefix.Length)..].Replace("_end", "")
-        : null;
+    private static string? SearchedIn(string blockId)
+    {
+        var start = blockId.LastIndexOf(SearchPrefix, StringComparison.Ordinal);
+        return start < 0 ? null : blockId[(start + SearchPrefix.Length)..].Replace("_end", "");
+    }
 
     /// <summary>The key and colour of the line about an amulet that bears on the item; no key if none does.</summary>
     private (string Key, string Color) GetHintIdAdditional(ItemData item, string? windowIdCaller)

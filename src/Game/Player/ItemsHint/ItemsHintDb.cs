@@ -26,7 +26,8 @@ public sealed class ItemsHintDb : DbScriptableObject<ItemHintData>
         _customHints ??= CustomItemHints.ToDictionary(hint => hint.Id, hint => hint.Group);
 
     public bool HasHint(string itemId, ItemData? item) =>
-        ItemsWithHint.Contains(itemId) || GetCustomHint().ContainsKey(itemId) || (item is not null && ItemsGroup.Exists(item.Groups.Contains));
+        ItemsWithHint.Contains(itemId) || GetCustomHint().ContainsKey(itemId)
+        || (item is not null && ItemsGroup.Exists(item.Groups.Contains));
 
     public string? GetItemHintGroup(ItemData item) =>
         GetCustomHint().GetValueOrDefault(item.ID)

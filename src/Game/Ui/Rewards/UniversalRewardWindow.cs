@@ -30,10 +30,14 @@ public sealed class UniversalRewardWindow : UiWindowBehaviour<UniversalRewardWin
 
         void ShowNext()
         {
-            if (pages.TryDequeue(out var page))
-                uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new Settings { Rewards = new(page), OnAfterHideAction = ShowNext });
-            else
+            if (!pages.TryDequeue(out var page))
+            {
                 callbackOnSuccess?.Invoke();
+                return;
+            }
+
+            var settings = new Settings { Rewards = new(page), OnAfterHideAction = ShowNext };
+            uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, settings);
         }
     }
 
@@ -44,14 +48,17 @@ public sealed class UniversalRewardWindow : UiWindowBehaviour<UniversalRewardWin
         foreach (var (id, count) in _settings.Rewards)
         {
             var cell = (DB.Portraits[id] is null ? _itemTemplate : _avatarTemplate).Clone(_contentRoot);
-            cell.Init(id, count, adjustLayout: true, _settings.NeedCheckIsDuplicate && _settings.IsDuplicate?.GetValueOrDefault(id) == true);
+            var isDuplicate = _settings.NeedCheckIsDuplicate && _settings.IsDuplicate?.GetValueOrDefault(id) == true;
+            cell.Init(id, count, adjustLayout: true, isDuplicate);
             if (!_settings.RewardType.IsNullOrEmpty())
                 cell.SetDuplicateImage(_settings.RewardType);
             cell.TakePlace(_rewardItems.Count, scale);
             _rewardItems.Add(cell);
         }
 
-        _header.Text = Strings.Get(_settings.HeaderStringId.IsNullOrEmpty() ? "universal_rewards_window_header" : _settings.HeaderStringId);
+        _header.Text = _settings.HeaderStringId.IsNullOrEmpty()
+            ? Strings.Get("universal_rewards_window_header")
+            : Strings.Get(_settings.HeaderStringId);
         _description.SceneObject.SetActive(!_settings.DescriptionStringId.IsNullOrEmpty());
         if (_description.SceneObject.ActiveSelf)
             _description.Text = Strings.Get(_settings.DescriptionStringId);

@@ -13,7 +13,8 @@ public sealed class UniversalRewardWindowItemPortrait : UniversalRewardWindowIte
     {
         _portrait = DB.Portraits[itemId];
         _portrait?.LockUnloading(SceneObject);
-        _portrait?.ResHolder?.Prefab?.Clone(_contentRoot).Require<BaseResPortraitView>().Init(PredefinedPortraitWindows.UniversalReward);
+        var view = _portrait?.ResHolder?.Prefab?.Clone(_contentRoot).Require<BaseResPortraitView>();
+        view?.Init(PredefinedPortraitWindows.UniversalReward);
         InitIfDuplicate(isDuplicate);
     }
 

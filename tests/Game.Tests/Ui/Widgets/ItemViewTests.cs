@@ -75,7 +75,7 @@ public sealed class ItemViewTests : WidgetTest
     public void A_live_count_follows_its_item_until_it_is_destroyed()
     {
         var view = Place("{ use: kit/NumberText, SimpleUIItemTextView: { itemId: Inks, text: $self } }");
-        var (label, items) = (view.Require<Label>(), Game.Controller.Items);
+        var (label, items) = (view.Require<Label>(), Game.Items);
         Player.Wait(0.1f);
 
         items.ChangeItemCount("Inks", 7, null);

@@ -43,7 +43,7 @@ public sealed class ItemsHintTests : WidgetTest
     public void A_tooltip_tells_what_the_item_is_and_how_many_there_are()
     {
         var target = Place("use: kit/Cell").RectTransform;
-        Game.Controller.Items.ChangeItemCount("collection_1_part_2", 3, null);
+        Game.Give("collection_1_part_2", 3);
         (string Id, string Head, string? Count)[] cases =
         [
             ("collection_1_part_2", $"Collection: {Strings.Get("collection_1_part_2")}", "3"),
@@ -72,8 +72,8 @@ public sealed class ItemsHintTests : WidgetTest
         var target = Place("use: kit/Cell").RectTransform;
         Assert.Equal("", ExtraLine("CanFind"));
 
-        Game.Controller.Items.ChangeItemCount("amulet_3", 1, null);
-        Game.Controller.Items.TryActivateAmulet("amulet_3", null);
+        Game.Give("amulet_3", 1);
+        Game.Items.TryActivateAmulet("amulet_3", null);
 
         Assert.Equal(("amulet_3_in_hint", ""), (ExtraLine("CanFind"), ExtraLine("")));
 

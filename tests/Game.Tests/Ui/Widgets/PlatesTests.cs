@@ -17,8 +17,13 @@ public sealed class PlatesTests
                     - [Far, [kit/button_grey, kit/button_grey], white]
                     - [Selected, [kit/button_green, kit/button_gold], white]
                 plateButtons:
-                  - { root: $left, imagePlate: $left, plateButton: $left, plateButtons: [{ button: $a, textButton: $a/label, imageButton: $a/face }] }
-                  - { root: $right, imagePlate: $right, plateButtons: [{ button: $b, textButton: $b/label, imageButton: $b/face }] }
+                  - root: $left
+                    imagePlate: $left
+                    plateButton: $left
+                    plateButtons: [{ button: $a, textButton: $a/label, imageButton: $a/face }]
+                  - root: $right
+                    imagePlate: $right
+                    plateButtons: [{ button: $b, textButton: $b/label, imageButton: $b/face }]
             children:
               left: { Image: {}, Button: {}, children: { a: { use: kit/SmallButton } } }
               right: { Image: {}, children: { b: { use: kit/SmallButton } } }

@@ -59,7 +59,7 @@ public sealed class RewardWindowTests : WidgetTest
         });
 
         Player.Click($"window_item_conversion/{button}");
-        Player.PressBack();
+        Player.ClickOver($"window_item_conversion/{button}");
         Player.Wait(1);
 
         Assert.Equal((1, 0, false), (exchanges, Windows.OpenedRealWindows, DB.Items["collection_1"]!.IsResHolderLoaded));

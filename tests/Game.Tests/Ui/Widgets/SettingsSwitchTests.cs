@@ -49,6 +49,10 @@ public sealed class SettingsSwitchTests : WidgetTest
         Game.Answer("settings_data_deleter_body");
         Player.WaitUntil(() => Scenes.ActiveName == "LoaderScene");
         Assert.False(GDPR.IsAllowed);
+
+        // Back in the loader there is no game for these to act on.
+        foreach (var control in (string[])["NotificationsSwitch", "DataShower", "DataDeleter"])
+            Assert.False(BuiltIn.Load<SceneObject>($"settings/{control}")!.Clone().ActiveSelf);
     }
 
     private static Dictionary<string, bool> Settings() =>

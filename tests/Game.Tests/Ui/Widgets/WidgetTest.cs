@@ -20,8 +20,8 @@ public abstract class WidgetTest : IDisposable
     /// <summary>Over the hub, and under every window.</summary>
     protected SceneObject Place(string yaml)
     {
-        var layer = Template.Parse("{ anchor: fill, Canvas: , CanvasRaycaster: , NestedOrderInLayer: 500 }").Clone(Windows.View.Transform);
-        return Template.Parse(yaml).Clone(layer.Transform);
+        var layer = Template.Parse("{ anchor: fill, Canvas: , CanvasRaycaster: , NestedOrderInLayer: 500 }");
+        return Template.Parse(yaml).Clone(layer.Clone(Windows.View.Transform).Transform);
     }
 
     protected string TextOf(string name) => Player.Find(name).Require<Label>().PlainText;

@@ -6,7 +6,7 @@ public static class ItemPictures
     /// <summary>The record whose resources carry the item's picture.</summary>
     public static ItemData HostOf(ItemData item) => DB.Items[item.IdOfHost] ?? item;
 
-    /// <summary>The caller holds the host's resources. An item with only a plain icon has none, and no bundle is asked for them.</summary>
+    /// <summary>The caller holds the host's resources. No bundle is asked for an item that has only a plain icon.</summary>
     public static Sprite? Of(ItemData item, bool isEndState)
     {
         var host = HostOf(item);

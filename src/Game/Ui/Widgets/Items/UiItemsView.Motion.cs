@@ -83,7 +83,8 @@ public partial class UiItemsView
 
     private static Vector2 SizeOf(LayoutElement layout) => new(layout.PreferredWidth, layout.PreferredHeight);
 
-    private static void SetSize(LayoutElement layout, Vector2 size) => (layout.PreferredWidth, layout.PreferredHeight) = (size.X, size.Y);
+    private static void SetSize(LayoutElement layout, Vector2 size) =>
+        (layout.PreferredWidth, layout.PreferredHeight) = (size.X, size.Y);
 
     private Sprite? IconOf(DroppedItem item) => DB.Items[item.ID]?.Icon ?? _uiItemStates.Find(state => state.ItemData == item)?.Icon;
 

@@ -13,4 +13,6 @@ public sealed class AchievementsController : AbsentController, IAchievementsCont
         NurseryController nursery)
     {
     }
+
+    public void UpdateNeededAchievementData() { }
 }

@@ -17,6 +17,8 @@ public sealed class CollectionsController : AbsentController, ICollectionsContro
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
+    public int ReadyCollectionsCount => 0;
+
     public void Initialize(
         ItemsController items, UiWindowsController uiWindows, IQuestsController quests, UiHubController uiHub,
         MapController map, IGameStateController gameState, HoController ho, IRoyalPassController royalPass,

@@ -14,4 +14,6 @@ public sealed class FortuneController : AbsentController, IFortuneController, IF
     }
 
     public bool CheckMapState() => false;
+
+    public void ShowWindow() { }
 }

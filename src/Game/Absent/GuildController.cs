@@ -27,6 +27,16 @@ public sealed class GuildController() :
 
     public IGuildData? PlayerGuildData => null;
 
+    public bool IsButtonNeedOnHub => false;
+
+    public bool IsNeedNotificationMarkOnButton => false;
+
+    public bool IsNeedGrayButton => false;
+
+    public string? PopupTextForGrayButtonClick => null;
+
+    public string FeatureIdForGrayButtonStat => ID;
+
     public void Initialize(
         IUiWindowsController uiWindows, IItemsController items, MailController mail, ChatController chat,
         IGameStateController gameState, FriendController friend, UiHubController uiHub, ITutorialController tutorial,
@@ -40,4 +50,6 @@ public sealed class GuildController() :
     public bool CheckGuildEvent() => false;
 
     public bool IsStickerUnlocked(string stickerId) => false;
+
+    public void ClickHubButton() { }
 }

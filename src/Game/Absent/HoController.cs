@@ -45,6 +45,8 @@ public sealed class HoController : AbsentController, IHoController, INotificatio
 
     public bool IsHoEvent => false;
 
+    public bool IsHubForceHide => false;
+
     public void Initialize(
         QuestsController quests, UiWindowsController uiWindows, ItemsController items, FortuneController fortune,
         IGameStateController gameState, MapController map, PlayerController player, TutorialController tutorial,

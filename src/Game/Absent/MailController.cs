@@ -11,10 +11,16 @@ public sealed class MailController : AbsentController, IMailController, IMailCon
 {
     public IMailControllerForFakeMails MailControllerForFakeMails => this;
 
+    public bool IsShouldHubButtonBeVisible => false;
+
+    public bool IsShouldHubButtonShowNotification => false;
+
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IFeaturesController features,
         IFriendControllerForMail friend, GuildController guild, IBusyControllerBase busy,
         IDeveloperNewsController developerNews)
     {
     }
+
+    public bool TryShowWindow() => false;
 }

@@ -13,4 +13,6 @@ public sealed class NurseryController : AbsentController, INurseryController
     }
 
     public bool CheckMapStates() => false;
+
+    public void ShowNurseryWindow(bool needIncubator) { }
 }

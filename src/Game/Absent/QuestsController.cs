@@ -23,6 +23,8 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
 
     public Dictionary<string, object> RunChains { get; } = [];
 
+    public bool HasAvailableOrRunQuests => false;
+
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, TutorialController tutorial,
         ChaptersController chapters, IMonstersController monsters, MtgController mtg, IGameStateController gameState,
@@ -44,4 +46,6 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
     public bool IsChainBlockActive(string chainID, string blockID) => false;
 
     public Dictionary<string, int> GetQuestsStat() => [];
+
+    public void UiHubOnButtonClick() { }
 }

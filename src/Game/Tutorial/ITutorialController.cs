@@ -11,6 +11,8 @@ public interface ITutorialController
 
     string? ChainStepActiveId { get; }
 
+    bool IsChainActiveAny { get; }
+
     bool IsChainDone(string chainId);
 
     void PredefinedActionAdd(string actionId, Action callback);

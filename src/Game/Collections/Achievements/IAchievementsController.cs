@@ -1,4 +1,7 @@
 namespace Vorn.Achievements;
 
 /// <summary>Where features report progress towards achievements.</summary>
-public interface IAchievementsController;
+public interface IAchievementsController
+{
+    void UpdateNeededAchievementData();
+}

@@ -1,4 +1,7 @@
 namespace Vorn.Fortune;
 
 /// <summary>The fortune teller, as other features see her.</summary>
-public interface IFortuneController;
+public interface IFortuneController
+{
+    void ShowWindow();
+}

@@ -5,5 +5,7 @@ public interface IFacebookController
 {
     bool IsLoggedIn { get; }
 
+    bool IsAvailable { get; }
+
     void Logout();
 }

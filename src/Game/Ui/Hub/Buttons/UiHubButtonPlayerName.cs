@@ -1,0 +1,4 @@
+namespace Vorn.Hub;
+
+/// <summary>A button for the player's name, for a hub template that shows it.</summary>
+public sealed class UiHubButtonPlayerName : UiHubButtonBase;

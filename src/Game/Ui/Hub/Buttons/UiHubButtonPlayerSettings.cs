@@ -1,0 +1,4 @@
+namespace Vorn.Hub;
+
+/// <summary>Opens the settings.</summary>
+public sealed class UiHubButtonPlayerSettings : UiHubButtonBase;

@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.Hub;
 using Vorn.Localization.View;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
@@ -48,6 +49,7 @@ public sealed class WindowServiceTests : IDisposable
 
         Back();
         Assert.Equal([Ids.LocalisationSettings], Windows.View.GetIdAllOpenedWindows());
+        Assert.Equal(UiHubStatus.Hide, _game.Controller.UiHubController.Status);
         Back();
         Assert.Empty(Windows.View.GetIdAllOpenedWindows());
 

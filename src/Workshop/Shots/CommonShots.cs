@@ -19,7 +19,7 @@ public sealed class CommonShots : ShotSet
         var scene = studio.Show(Template.Parse("""
             children:
               rig: { use: rig/CameraRig }
-              town: { SpriteRenderer: kit/loading }
+              town: { SpriteRenderer: loader/harbour/view }
             """));
         var (player, middle) = (new PlayerDriver(studio.Host), Display.Size / 2);
         CameraController.Instance.SetViewStateHO(scene.GetInChildren<SpriteRenderer>()!.Bounds);
@@ -135,13 +135,13 @@ public sealed class CommonShots : ShotSet
                 at: [-680, -280]
                 size: [480, 216]
                 Image:
-                RgrTextureMultiInitializer: { imgs: [$self], texturesHolder: { rgbSprite: kit/loading } }
+                RgrTextureMultiInitializer: { imgs: [$self], texturesHolder: { rgbSprite: loader/harbour/view } }
               paired:
                 at: [-170, -280]
                 size: [480, 216]
                 Image:
                 RgrTextureInitializer:
-                  { img: $self, materialType: GrayRgr, texturesHolder: { rgSprite: kit/loading, rSprite: kit/loading } }
+                  { img: $self, materialType: GrayRgr, texturesHolder: { rgSprite: loader/harbour/view, rSprite: loader/harbour/view } }
               figure:
                 at: [620, -400]
                 scale: 0.7

@@ -12,7 +12,7 @@ namespace Vorn.Workshop;
 /// <summary>The windows that every feature shares.</summary>
 public sealed class WindowShots : ShotSet
 {
-    private const string Town = "{ children: { town: { SpriteRenderer: kit/loading } } }";
+    private const string Town = "{ children: { town: { SpriteRenderer: loader/harbour/view } } }";
 
     public override IEnumerable<Shot> Shots =>
     [

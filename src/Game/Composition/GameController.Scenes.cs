@@ -75,6 +75,7 @@ public sealed partial class GameController
 
     private void ArriveInTown()
     {
+        EngineLog.Info("Arrived in town");
         _isMainSceneLoaded.Value = true;
         _alertsController.Initialize(_uiWindowsController);
         _lockController.Lock(ArrivalLocker);

@@ -33,7 +33,10 @@ public sealed partial class Loader
         }
 
         _assetBundlesReady = true;
-        InitializeIfPossible();
+        if (ApplicationBehaviour.Data.isForceLoaderMiniGame)
+            StartMiniGame();
+        else
+            InitializeIfPossible();
     }
 
     private void CreateContent() => ContentController.Create(OnContentCreated);
@@ -64,6 +67,8 @@ public sealed partial class Loader
     private void OnContentDownloadingProgressCallback(long loaded, long total)
     {
         ShowDownloadProgress(total > 0 ? (float)loaded / total : 1);
+        if (loaded != 0 && CanStartMiniGame())
+            StartMiniGame();
         SendStat(loaded);
     }
 
@@ -90,6 +95,7 @@ public sealed partial class Loader
     {
         FtueEvent.LoaderDownloadingDone();
         _assetBundlesReady = true;
+        _miniHoController?.EndGame();
         InitializeIfPossible();
     }
 

@@ -54,7 +54,7 @@ public sealed partial class Loader
     private void CheckForNotifications(Action next)
     {
         var model = new NotificationsModel();
-        if (model.IsRegistered || Core.Time.Timestamp <= model.TimeLastRequest + NotificationQuestionPause)
+        if (_blockedForUpdate || model.IsRegistered || Core.Time.Timestamp <= model.TimeLastRequest + NotificationQuestionPause)
         {
             Done();
             return;

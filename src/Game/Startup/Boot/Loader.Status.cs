@@ -24,9 +24,8 @@ public sealed partial class Loader
 
     private void ShowConnecting()
     {
-        slicedFillerProgress.FillAmount = 0;
-        slicedFillerProgress.FillAmountMinForView = 0;
         slicedFillerProgress.SetTextGetter(NoProgressText);
+        slicedFillerProgress.FillAmount = 0;
         RunStatus(AnimateDots());
     }
 

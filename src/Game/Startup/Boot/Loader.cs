@@ -37,6 +37,7 @@ public sealed partial class Loader : BaseMonoBehaviour
         Core.User.NewVersionAvailable -= OnNewVersionAvailable;
         Core.Auth.OnMaintenance -= OnMaintenance;
         Core.Auth.OnReady -= AuthReady;
+        GameController.DeveloperNews?.OnNewsUpdated -= CheckDeveloperNews;
         StopWatchingReconnects();
     }
 

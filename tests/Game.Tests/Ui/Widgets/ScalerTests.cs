@@ -14,7 +14,7 @@ public sealed class ScalerTests
             Canvas: {}
             WindowBackgroundScaler: { backImage: $picture, objContent: $content }
             children:
-              picture: { Image: kit/loading }
+              picture: { Image: loader/loft }
               content: {}
               panel: { RectTransformScaler: { ruleMin: [4, 3, 0.8], ruleMax: [16, 9, 1] } }
             """).Clone();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Characters;
 using Vorn.Stat;
 
 namespace Vorn.Content.View;
@@ -11,6 +12,9 @@ public sealed class ContentDownloadingWindow : UiWindowBehaviour<ContentDownload
     [Authored] private SlicedFiller _slicedFiller = null!;
     [Authored] private Label _textDescription = null!;
     [Authored] private Label _textProgress = null!;
+    [Authored] private CharacterEmotional _character = null!;
+    [Authored] private string _characterId = "";
+    [Authored] private string _characterEmotion = "";
 
     private Progress _stateCurrent;
 
@@ -30,6 +34,7 @@ public sealed class ContentDownloadingWindow : UiWindowBehaviour<ContentDownload
         base.BeforeShow();
         _stateCurrent = Progress.None;
         Controller.OnStateChanged += UpdateState;
+        _character.Init(_characterId, _characterEmotion, effectId: null, isOverrideSorting: true);
         Report("opened");
         UpdateState(Controller.GetReadyDownloading, Controller.GetTotalDownloading);
     }
@@ -38,6 +43,13 @@ public sealed class ContentDownloadingWindow : UiWindowBehaviour<ContentDownload
     {
         base.Hide();
         Controller.OnStateChanged -= UpdateState;
+    }
+
+    protected override void Hided()
+    {
+        if (!IsShowed && !IsShowing)
+            _character.DestroyAndUnload();
+        base.Hided();
     }
 
     private static void Report(string action) => StatEvent.Create("window").Add("name", "content_download").Add("action", action).Send();

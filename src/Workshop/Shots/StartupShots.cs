@@ -1,5 +1,7 @@
 using Vorn.Content;
 using Vorn.Headless;
+using Vorn.Loader.MiniGame;
+using Vorn.Player;
 using Vorn.SceneLoading;
 using Vorn.Server;
 
@@ -8,6 +10,8 @@ namespace Vorn.Workshop;
 /// <summary>The loader with its questions and notices, and the loading screens.</summary>
 public sealed class StartupShots : ShotSet
 {
+    private const string SlowBundle = "ui/loading_screen";
+
     public override IEnumerable<Shot> Shots =>
     [
         new("startup/first", FirstStart),
@@ -18,9 +22,9 @@ public sealed class StartupShots : ShotSet
         Notice("disk-full", game => game.Host.Files.Free = 0),
         new("startup/save-choice", SaveChoice),
         new("startup/hint", Hints),
-        new("startup/save-progress", studio => Open(studio, PredefinedUiWindowIds.SaveProgressWindow, new SaveProgressWS())),
-        new("startup/chapter", studio =>
-            Open(studio, PredefinedUiWindowIds.ContentDownloading, () => new Content.View.ContentDownloadingWS(ContentController.Instance))),
+        new("startup/save-progress", SaveProgress),
+        new("startup/chapter", NewChapter),
+        new("startup/mini-game", MiniGame),
     ];
 
     private static Shot Notice(string name, Action<TestGame> arrange) => new($"startup/{name}", studio =>
@@ -30,12 +34,43 @@ public sealed class StartupShots : ShotSet
         studio.Host.TakeErrors();
     });
 
-    private static void Open<T>(Studio studio, string window, T settings) where T : UiWindowSettings => Open(studio, window, () => settings);
-
-    private static void Open<T>(Studio studio, string window, Func<T> settings) where T : UiWindowSettings
+    private static void SaveProgress(Studio studio)
     {
-        studio.StartGame().Controller.UiWindows.Show(window, settings());
+        studio.StartGame().Controller.UiWindows.Show(PredefinedUiWindowIds.SaveProgressWindow, new SaveProgressWS());
         studio.Host.Run(1);
+    }
+
+    private static void NewChapter(Studio studio)
+    {
+        var game = studio.AddGame(Profile.AfterTutorial).InstallContent();
+        game.PublishForChapter(SlowBundle, "chapter_40");
+        game.SlowDown(SlowBundle, 15);
+        game.Enter().Controller.Chapters.SetCurrentChapter("chapter_40");
+        game.Controller.CheckMapStates();
+        game.Player.Wait(1);
+        studio.Capture("coming");
+        game.Player.WaitUntil(() => !ContentController.Instance.IsDownloadingInProgress, 60);
+        game.Player.Wait(1);
+        studio.Capture("done");
+    }
+
+    private static void MiniGame(Studio studio)
+    {
+        var game = studio.AddGame(Profile.AfterTutorial.With<PlayerState>("player", player => player.Level = 2)).InstallContent();
+        game.PublishChanged(SlowBundle);
+        game.SlowDown(SlowBundle, 15);
+        game.Launch().Player.Wait(3);
+        studio.Capture("start");
+        for (var i = 0; i < 8; i++)
+        {
+            game.Player.Click(Scenes.FindAll<LoaderMiniHoItemView>().First(feather => feather.IsFindable));
+            game.Player.Wait(i == 7 ? 0.3f : 0.6f);
+        }
+
+        studio.Capture("find");
+        game.Player.WaitUntil(() => game.Player.CanClick("play"), 60);
+        game.Player.Wait(1);
+        studio.Capture("reward");
     }
 
     private static void FirstStart(Studio studio)

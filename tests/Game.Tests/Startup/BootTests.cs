@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorn.GeoInfo;
 using Vorn.Headless;
 using Vorn.Server;
@@ -21,11 +22,11 @@ public sealed class BootTests
         Assert.True(Device.Files.Exists(AssetBundleLoader.BundlePath("audio/ui")));
 
         game.Device.Quit();
-        var bundlesWritten = 0;
-        game.Host.Files.Fails = path => path.EndsWith("Content/audio/ui") && ++bundlesWritten < 0;
+        var downloads = game.WatchDownloads();
+        game.Host.Files.Fails = path => path.EndsWith("Content/audio/ui");
         game.Launch().Player.Click("play");
         game.WaitForArrival();
-        Assert.Equal(0, bundlesWritten);
+        Assert.Empty(downloads);
     }
 
     [Theory]
@@ -55,8 +56,8 @@ public sealed class BootTests
     public void Restarting_twice_keeps_the_save_and_doubles_nothing()
     {
         using var game = TestGame.Start();
-        Core.CloudStorage.Put("keepsake", 7);
-        var before = Census(game);
+        Keep(7);
+        var (objects, firstRun) = (TopLevelObjects(), WatchRunningGame());
 
         for (var i = 0; i < 2; i++)
         {
@@ -66,7 +67,9 @@ public sealed class BootTests
         }
 
         Assert.Equal(7, Core.CloudStorage.Get<int>("keepsake"));
-        Assert.Equal(before, Census(game));
+        Assert.Equal(objects, TopLevelObjects());
+        GC.Collect();
+        Assert.All(firstRun, part => Assert.Null(part.Target?.GetType()));
     }
 
     [Theory]
@@ -94,13 +97,25 @@ public sealed class BootTests
         Assert.Equal(isErased, !game.Server.ReadSave(user).ContainsKey("keepsake"));
     }
 
-    /// <summary>The top-level objects, and how often the server is called, roughly.</summary>
-    private static string Census(TestGame game)
+    [Fact]
+    public void The_console_erases_the_save_and_starts_afresh()
     {
-        var heartbeats = 0;
-        game.Player.Wait(10);
-        game.Server.Handled += (request, _) => heartbeats += request.Path == Routes.Heartbeat ? 1 : 0;
-        game.Player.Wait(30);
-        return $"{string.Join(' ', Scenes.Roots.Select(root => root.Name).Order())} {heartbeats / 4}";
+        using var game = TestGame.Start();
+        Core.CloudStorage.Put("keepsake", 7);
+
+        Assert.True(DebugConsole.Run("erase").IsSuccess);
+
+        game.Answer("system_gdpr_title");
+        Assert.Null(Core.CloudStorage.GetSerialized("keepsake"));
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Keep(int keepsake) => Core.CloudStorage.Put("keepsake", keepsake);
+
+    private static string TopLevelObjects() => string.Join(' ', Scenes.Roots.Select(root => root.Name).Order());
+
+    /// <summary>A listener left on anything that outlasts a restart would keep one of these alive.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] WatchRunningGame() =>
+        [new(Core.Instance), new(GameModel.Controller), new(GameModel.Controller.Items), new(GameModel.Controller.UiWindows)];
 }

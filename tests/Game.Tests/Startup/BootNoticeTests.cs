@@ -1,0 +1,101 @@
+using Vorn.Headless;
+using Vorn.Server;
+
+namespace Vorn.Game.Tests;
+
+public sealed class BootNoticeTests : IDisposable
+{
+    private readonly TestGame _game = new TestGame(Profile.AfterTutorial).InstallContent();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("maintenance", "Closed", "app_on_maintenance", false)]
+    [InlineData("maintenance", "Ban", "app_is_banned", false)]
+    [InlineData("fault", "Outdated", "loader_version_outdated", false)]
+    [InlineData("fault", "TakenOver", "app_kicked_by_other_device", false)]
+    [InlineData("newVersion", "true", "loader_new_version_available", true)]
+    public void The_servers_word_is_shown(string name, string value, string notice, bool canPlay)
+    {
+        Assert.True(_game.Switches.TrySet(name, value));
+
+        _game.Launch().Player.Wait(12);
+
+        Assert.True(_game.Shows(notice));
+        Assert.Equal(canPlay, _game.Player.CanClick("play"));
+        _game.Host.TakeErrors();
+    }
+
+    [Fact]
+    public void A_full_disk_is_reported_once_and_quits()
+    {
+        _game.Host.Files.Free = 99L << 20;
+
+        _game.Launch().Player.Wait(10);
+
+        Assert.Single(Scenes.FindAll<DialogButtonsWindow>());
+        Assert.True(_game.Shows("loader_space_not_enough", 100));
+        _game.Player.Click("ok");
+        Assert.True(_game.Host.Stage.IsQuitRequested);
+        _game.Host.TakeErrors();
+    }
+
+    [Fact]
+    public void A_lost_link_is_reported_and_the_boot_begins_again()
+    {
+        _game.Launch().Player.Find("play");
+        _game.Switches.Fault = ServerFault.Down;
+        _game.Player.WaitUntil(() => _game.Shows("common_need_internet_connection"), 120);
+        _game.Host.TakeErrors();
+
+        _game.Switches.Reset();
+        _game.Answer("common_need_internet_connection");
+        _game.Player.Click("play");
+
+        _game.WaitForArrival();
+        Assert.True(Core.IsRestarted);
+    }
+
+    [Theory]
+    [InlineData("local", 111), InlineData("cloud", 777)]
+    public void A_conflict_shows_both_saves_and_keeps_the_chosen_one(string side, int coins)
+    {
+        SetCoins(_game.Enter(), 111);
+        var user = Core.Auth.UserID;
+        _game.Device.Quit();
+        PlayOnAnotherDevice(user, 777);
+
+        _game.Launch().Player.Click($"{side}/keep");
+        Assert.Equal("111 777", $"{CoinsOn("local")} {CoinsOn("cloud")}");
+        _game.Answer("choose_save_confirm_body", "cancelRed");
+        _game.Player.Click($"{side}/keep");
+        _game.Answer("choose_save_confirm_body");
+        _game.Player.Click("play");
+        _game.WaitForArrival();
+
+        Assert.Contains("Save Conflict", Assert.Single(_game.Host.TakeErrors()).ToString());
+        Assert.Equal(coins, _game.Items.GetItemCount("Coins"));
+        _game.Relaunch();
+        Assert.Equal(coins, _game.Items.GetItemCount("Coins"));
+    }
+
+    private static void SetCoins(TestGame game, int coins)
+    {
+        game.Give("Coins", coins - game.Items.GetItemCount("Coins"));
+        game.Player.Wait(25);
+    }
+
+    private string CoinsOn(string side) => _game.Player.Find($"{side}/coins/count").Require<Label>().Text;
+
+    private void PlayOnAnotherDevice(int user, int coins)
+    {
+        var tablet = _game.Rig.AddDevice();
+        _game.Server.LinkDevice(tablet.Id, user);
+        tablet.Boot();
+        var items = Core.CloudStorage.Get<CloudStateHolder<ItemsState>>("items")!;
+        items.state.Items.Single(item => item.ID == "Coins").Count = coins;
+        Core.CloudStorage.Put("items", items);
+        tablet.Run(25);
+        tablet.Quit();
+    }
+}

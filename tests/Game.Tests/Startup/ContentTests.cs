@@ -1,0 +1,153 @@
+using Vorn.Content;
+using Vorn.Headless;
+using Vorn.Server;
+
+namespace Vorn.Game.Tests;
+
+public sealed class ContentTests
+{
+    private const string Extra = "ui/loading_screen";
+    private const string LaterChapter = "chapter_40";
+
+    [Theory]
+    [InlineData("1.9.9.9", "2.0", true)]
+    [InlineData("1.9.0.0", "1.10.0.0", true)]
+    [InlineData("1.2.3", "1.2.0.3", false)]
+    [InlineData("1.0.0.0", "", false)]
+    [InlineData("1.0.0.0", "9.x.0.0", false)]
+    public void Only_a_higher_version_replaces_a_manifest(string inForce, string offered, bool replaces)
+    {
+        using var host = HeadlessHost.Start();
+        Assert.Equal(replaces, new Manifest { Version = inForce }.IsVersionLessThat(offered));
+    }
+
+    [Fact]
+    public void A_manifest_cannot_name_files_outside_the_content_folder()
+    {
+        using var host = HeadlessHost.Start();
+        var manifest = Manifest.FromJson("""
+            { "Bundles": [{ "ID": "../local.storage" }, { "ID": "/etc/x" }, { "ID": "a\\..\\..\\b" }, { "ID": "manifest.json" },
+                          null, { "ID": null }, { "ID": "ui/guild", "Dependencies": null }] }
+            """);
+
+        var kept = Assert.Single(manifest.Bundles);
+        Assert.Equal(("ui/guild", -1, 0), (kept.ID, kept.FileSize, kept.Dependencies.Count));
+    }
+
+    [Fact]
+    public void A_newer_manifest_fetches_only_what_changed_and_only_once()
+    {
+        using var game = TestGame.Start();
+        var downloads = game.WatchDownloads();
+        game.PublishChanged(Extra, "shared");
+
+        game.Relaunch();
+        game.Relaunch();
+
+        Assert.Equal(["shared", Extra], downloads);
+    }
+
+    [Theory]
+    [InlineData(ContentFault.Missing), InlineData(ContentFault.CutShort)]
+    public void A_failing_bundle_gets_its_retries_and_a_dialog_and_then_resumes(ContentFault fault)
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        var downloads = game.WatchDownloads();
+        game.PublishChanged("shared", Extra);
+        (game.Switches.ContentFault, game.Switches.ContentFaultFile) = (fault, Extra);
+
+        game.Launch().Player.WaitUntil(() => Core.IsReady && game.Shows("loader_no_internet_connection"));
+        Assert.Equal(["shared", .. Enumerable.Repeat(Extra, 10)], downloads);
+        downloads.Clear();
+        game.Switches.ContentFault = ContentFault.None;
+        game.Answer("loader_no_internet_connection");
+
+        game.Player.Find("play");
+        Assert.Equal([Extra], downloads);
+    }
+
+    [Theory]
+    [InlineData(Manifest.FileName), InlineData("audio/ui")]
+    public void A_damaged_file_in_the_cache_is_replaced(string file)
+    {
+        using var game = TestGame.Start();
+        var path = $"{ContentCache.ContentPath}/{file}";
+        Device.Files.WriteText(path, "{ \"Bundles\": [ {");
+
+        game.Relaunch();
+
+        Assert.Equal(Device.Files.Length(ContentStreaming.PathOf(file)), Device.Files.Length(path), tolerance: 8.0);
+    }
+
+    [Fact]
+    public void A_shipped_bundle_that_does_not_load_is_reported_and_then_downloaded()
+    {
+        using var game = TestGame.Start();
+        var downloads = game.WatchDownloads();
+        Device.Files.Delete(AssetBundleLoader.BundlePath(Extra));
+        game.Host.Files.Link(ContentStreaming.PathOf(Extra), ContentStreaming.PathOf(Manifest.FileName));
+        game.Device.Quit();
+
+        game.Launch().Answer("loader_no_internet_connection");
+
+        game.Player.Find("play");
+        Assert.Equal([Extra], downloads);
+    }
+
+    [Fact]
+    public void A_host_that_never_sends_its_manifest_only_delays_the_start()
+    {
+        using var game = TestGame.Start(prepare: game =>
+            (game.Switches.ContentFault, game.Switches.ContentFaultFile) = (ContentFault.Stalled, Manifest.FileName));
+        Assert.InRange(GameTime.RealSeconds, 15, 25);
+    }
+
+    [Fact]
+    public void A_new_chapter_downloads_during_play_and_its_window_returns_when_done()
+    {
+        using var game = StartBeforeChapter();
+        game.SlowDown(Extra, 10);
+
+        OpenChapter(game);
+        game.Answer("window_content_downloading_description_in_progress", "close");
+        Assert.True(ContentController.Instance.StateBackgroundDownloading());
+        Assert.False(ContentController.Instance.IsBundleAvailable(Extra));
+
+        game.Player.WaitUntil(() => !ContentController.Instance.IsDownloadingInProgress, 60);
+        game.Controller.CheckMapStates();
+        game.Answer("window_content_downloading_description_done", "close");
+        Assert.True(ContentController.Instance.IsChapterContentAvailable(LaterChapter));
+    }
+
+    [Fact]
+    public void A_failed_download_during_play_gives_up_the_turn_and_can_be_tried_again()
+    {
+        using var game = StartBeforeChapter();
+        game.Switches.ContentFault = ContentFault.Missing;
+
+        OpenChapter(game);
+        game.Answer("content_controller_error_while_downloading", "cancel");
+        Assert.False(ContentController.Instance.StateBackgroundDownloading());
+
+        game.Player.Wait(121);
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => game.Shows("content_controller_error_while_downloading"));
+        game.Switches.ContentFault = ContentFault.None;
+        game.Answer("content_controller_error_while_downloading");
+        game.Answer("window_content_downloading_description_done", "close");
+        Assert.True(ContentController.Instance.IsBundleAvailable(Extra));
+    }
+
+    private static TestGame StartBeforeChapter()
+    {
+        var game = TestGame.Start(prepare: game => game.PublishForChapter(Extra, LaterChapter));
+        Assert.False(ContentController.Instance.IsChapterContentAvailable(LaterChapter));
+        return game;
+    }
+
+    private static void OpenChapter(TestGame game)
+    {
+        game.Controller.Chapters.SetCurrentChapter(LaterChapter);
+        game.Controller.CheckMapStates();
+    }
+}

@@ -1,0 +1,54 @@
+using Vorn.DeepLinks;
+using Vorn.Headless;
+using Vorn.SceneLoading;
+
+namespace Vorn.Game.Tests;
+
+public sealed class SceneSwitchTests
+{
+    [Theory]
+    [InlineData(true, "LoadingHub"), InlineData(false, "LoadingDefault")]
+    public void A_scene_loads_behind_a_hint_or_without_one_when_there_is_none(bool hasHints, string screen)
+    {
+        using var game = TestGame.Start();
+        if (!hasHints)
+            DB.Load<Loader.LoadingScreenHints>("ui/loading_screen", "LoadingScreenHints")!.HintHolders.Clear();
+        var loaded = new List<string>();
+        Scenes.Loaded += loaded.Add;
+
+        GameController.SceneLoad(SceneLoader.MainSceneName, screenType: SceneLoader.LoadingScreenType.Ho);
+
+        Assert.NotNull(game.Player.TryFind(screen));
+        game.WaitForArrival();
+        Assert.Equal([SceneLoader.MainSceneName], loaded);
+    }
+
+    [Fact]
+    public void A_restart_takes_a_loading_screen_away()
+    {
+        using var game = TestGame.Start();
+        GameController.SceneLoad(SceneLoader.MainSceneName, screenType: SceneLoader.LoadingScreenType.Match3);
+        game.Player.Wait(1);
+
+        GameController.Restart();
+
+        game.WaitForArrival();
+        Assert.True(game.IsInTown);
+    }
+
+    [Theory]
+    [InlineData("vorn://open?window=r%70", "open rp", true)]
+    [InlineData("vorn://OPEN?window=rp", "OPEN rp", false)]
+    [InlineData("vorn://rp?open", "rp ", false)]
+    public void A_starting_link_waits_for_the_town(string link, string request, bool isTaken)
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        game.Host.Facts = game.Host.Facts with { StartLink = link };
+
+        game.Launch().Player.Click("play");
+        Assert.Equal(request, $"{DeepLinksController.Event} {DeepLinksController.Id}");
+
+        game.WaitForArrival();
+        Assert.Equal(isTaken, DeepLinksController.Event is null);
+    }
+}

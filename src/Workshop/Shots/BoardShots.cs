@@ -8,10 +8,11 @@ public sealed class BoardShots : ShotSet
 {
     public override IEnumerable<Shot> Shots => [new("match3/levels/all", Levels), new("match3/board/move", Move)];
 
-    /// <summary>A rig on the studio's stage, with the camera close enough for nine rows.</summary>
+    /// <summary>A rig on the studio's stage, before the common backdrop, with the camera close enough for nine rows.</summary>
     public static BoardRig RigOf(Studio studio)
     {
         studio.Camera.Size = 3.5f;
+        Template.Parse("{ SpriteRenderer: { sprite: match3/back_default/dusk_lane, sortingOrder: -100 } }").Clone();
         return new BoardRig(studio.Host);
     }
 

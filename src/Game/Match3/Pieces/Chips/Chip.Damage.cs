@@ -8,9 +8,11 @@ public partial class Chip
     private Action? _onDamage;
     private Routine? _damageRoutine;
     private float _afterDeleteDelay;
-    private float _deleteTimestamp = float.NegativeInfinity;
     private int _deleteReasonIdx;
     private bool _isDeletionReported;
+
+    /// <summary>Summed frame by frame: the clock's rounding would make a seeded play depend on when it began.</summary>
+    private float _deleteElapsed = float.PositiveInfinity;
 
     public event Action? OnDelete;
 
@@ -65,9 +67,8 @@ public partial class Chip
             return;
         _isDeletionReported = true;
 
-        var elapsed = GameTime.Seconds - _deleteTimestamp;
-        if (elapsed < _settings.DeleteTime)
-            _afterDeleteDelay += elapsed;
+        if (_deleteElapsed < _settings.DeleteTime)
+            _afterDeleteDelay += _deleteElapsed;
 
         if (Cell is { } cell)
             cell.Field.OnChipDeleted(cell, Type, _deleteReasonIdx);
@@ -91,7 +92,7 @@ public partial class Chip
     protected virtual void Delete(DeleteAnimType animType)
     {
         ViewImpl.AnimateDelete(animType);
-        _deleteTimestamp = GameTime.Seconds;
+        _deleteElapsed = 0;
     }
 
     protected void OnDecreaseLevelComplete()

@@ -47,6 +47,7 @@ public partial class Chip : BaseMonoBehaviour, IChip, IChipForView
         {
             case ChipState.Gravity: UpdateGravity(deltaTime); break;
             case ChipState.FillComplete or ChipState.RestoreSwapComplete: SetIdle(); break;
+            case ChipState.Delete: _deleteElapsed += deltaTime; break;
             case ChipState.DeleteComplete: Remove(); break;
         }
 

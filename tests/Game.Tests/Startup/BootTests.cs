@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Vorn.GeoInfo;
 using Vorn.Headless;
 using Vorn.Server;
@@ -43,6 +44,24 @@ public sealed class BootTests
         game.Launch().Player.Wait(3);
 
         Assert.Equal(isAsked, game.Shows("local_notifications_header"));
+    }
+
+    [Fact]
+    public void Giving_and_withdrawing_consent_each_reach_the_attribution_service_once()
+    {
+        using var game = new TestGame().InstallContent();
+        var requests = new List<ServerRequest>();
+        game.Server.Handled += (request, _) => requests.Add(request);
+
+        game.Launch().Answer("system_gdpr_title");
+        GDPR.Allow();
+        GDPR.Deny();
+        game.Player.Wait(1);
+
+        Assert.Collection(
+            requests.Where(request => request.Path == Routes.PrivacyRequests).Select(request => Encoding.UTF8.GetString(request.Body.Span)),
+            first => Assert.Contains("rectification", first),
+            second => Assert.Contains("erasure", second));
     }
 
     [Fact]

@@ -18,11 +18,12 @@ internal sealed class GDPRAppsFlyer(string token, string appId) : IGDPRDataHolde
 
     private void Request(string type, bool isStopped)
     {
+        var identity = new { identity_type = "android_advertising_id", identity_value = GDPRData, identity_format = "raw" };
         var request = JsonConvert.SerializeObject(new
         {
             subject_request_id = Rng.NewGuid().ToString(),
             subject_request_type = type,
-            subject_identities = new[] { new { identity_type = "android_advertising_id", identity_value = GDPRData, identity_format = "raw" } },
+            subject_identities = new[] { identity },
             submitted_time = Device.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
             property_id = appId,
         });

@@ -21,7 +21,8 @@ public sealed partial class GameController
 
     public static bool IsMainSceneLoaded => _isMainSceneLoaded.Value;
 
-    public static bool IsAdditiveSceneLoaded => Running is { _hoController.IsHoLoaded: true } or { _match3Controller.IsMatch3Loaded: true };
+    public static bool IsAdditiveSceneLoaded =>
+        Running is { _hoController.IsHoLoaded: true } or { _match3Controller.IsMatch3Loaded: true };
 
     public static bool IsForceLoad => false;
 
@@ -41,7 +42,8 @@ public sealed partial class GameController
             SceneLoader.LoadingObjectFlow(new() { TutorialController = Running?._tutorialController }, sceneName, screenType);
     }
 
-    public static void StartSceneLoad(string sceneName, bool isAsync) => _ = isAsync ? Scenes.LoadAsync(sceneName) : Scenes.Load(sceneName);
+    public static void StartSceneLoad(string sceneName, bool isAsync) =>
+        _ = isAsync ? Scenes.LoadAsync(sceneName) : Scenes.Load(sceneName);
 
     public static void LocationInitialized()
     {

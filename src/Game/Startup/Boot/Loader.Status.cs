@@ -92,7 +92,8 @@ public sealed partial class Loader
         _textStatusCoroutine = StartRoutine(steps);
     }
 
-    private void ShiftStatus(float x) => textStatusAnimTransform.AnchoredPosition = textStatusAnimTransform.AnchoredPosition with { X = x };
+    private void ShiftStatus(float x) =>
+        textStatusAnimTransform.AnchoredPosition = textStatusAnimTransform.AnchoredPosition with { X = x };
 
     private IEnumerator AnimateDots()
     {

@@ -7,7 +7,8 @@ public sealed partial class Loader
 {
     [Authored] private Transform rootOfDialogWindow = null!;
 
-    private void ShowDialog(DialogButtonsWS settings) => BootWindows.Show(PredefinedUiWindowIds.DialogButtons, settings, rootOfDialogWindow);
+    private void ShowDialog(DialogButtonsWS settings) =>
+        BootWindows.Show(PredefinedUiWindowIds.DialogButtons, settings, rootOfDialogWindow);
 
     /// <summary>It only ever precedes a restart, and goes with the scene.</summary>
     private void ShowBusyWnd() => BootWindows.Show(PredefinedUiWindowIds.Busy, new BusyWS(), rootOfDialogWindow);

@@ -9,7 +9,8 @@ internal static class SaveSummary
     public static ChooseSaveWS.SaveInfo OfDevice() =>
         Read(Core.CloudStorage.GetSerialized, Core.LocalStorage.Get<CloudStorageMetaInfo>("metainfo")?.lastSaveTime ?? 0);
 
-    public static ChooseSaveWS.SaveInfo OfServer(ConflictData conflict) => Read(conflict.serverSave.GetValueOrDefault, conflict.serverTime);
+    public static ChooseSaveWS.SaveInfo OfServer(ConflictData conflict) =>
+        Read(conflict.serverSave.GetValueOrDefault, conflict.serverTime);
 
     private static ChooseSaveWS.SaveInfo Read(Func<string, string?> recordOf, long time)
     {

@@ -94,8 +94,12 @@ public static class SceneLoader
             ? $"{group}/{template}"
             : template;
 
-    private static void HideWhen(Func<bool>? getter, float delay, LoadingObjectFlowSettings settings, SceneLoaderObject screen) =>
-        Core.StartCoroutine(WaitBool(getter, () => Core.StartCoroutine(Wait(delay, () => CallbackOnLoad(settings, screen)), screen)), screen);
+    private static void HideWhen(Func<bool>? getter, float delay, LoadingObjectFlowSettings settings, SceneLoaderObject screen)
+    {
+        Core.StartCoroutine(WaitBool(getter, HideAfterDelay), screen);
+
+        void HideAfterDelay() => Core.StartCoroutine(Wait(delay, () => CallbackOnLoad(settings, screen)), screen);
+    }
 
     private static void Play(SceneLoaderObject screen, string state, Action onEnd)
     {

@@ -72,7 +72,7 @@ public sealed class ContentDownloadingWindow : UiWindowBehaviour<ContentDownload
         if (_stateCurrent == Progress.Downloading)
             _slicedFiller.FillAnim(Controller.GetDownloadingProgress, null, 0, BarSeconds, isAnimEndPoint: false);
         else
-            Enter(Progress.Downloading, Controller.GetDownloadingProgress, Strings.Get("window_content_downloading_description_in_progress"));
+            Enter(Progress.Downloading, Controller.GetDownloadingProgress, "window_content_downloading_description_in_progress");
 
         _slicedFiller.SetEndPointVisible(isMoving, useFade: true);
     }
@@ -81,15 +81,15 @@ public sealed class ContentDownloadingWindow : UiWindowBehaviour<ContentDownload
     {
         Report("completed");
         Controller.OnStateChanged -= UpdateState;
-        Enter(Progress.Done, 1, Strings.Get("window_content_downloading_description_done"));
+        Enter(Progress.Done, 1, "window_content_downloading_description_done");
         _slicedFiller.SetEndPointVisible(isVisible: false, useFade: true);
     }
 
-    private void Enter(Progress state, float fill, string description)
+    private void Enter(Progress state, float fill, string descriptionKey)
     {
         _stateCurrent = state;
         _slicedFiller.FillAnimStop();
         _slicedFiller.FillAmount = fill;
-        _textDescription.Text = description;
+        _textDescription.Text = Strings.Get(descriptionKey);
     }
 }

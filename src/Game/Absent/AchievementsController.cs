@@ -15,4 +15,8 @@ public sealed class AchievementsController : AbsentController, IAchievementsCont
     }
 
     public void UpdateNeededAchievementData() { }
+
+    public void IncAchievementCount(AchievementDataType type, int value) { }
+
+    public void ResetAchievementsCount(AchievementDataType type) { }
 }

@@ -32,4 +32,6 @@ public sealed class CollectionsController : AbsentController, ICollectionsContro
     public void ShowCollectionsWindow(string? collectionId) { }
 
     public void ItemUnlocked(string itemId) { }
+
+    public bool WasCrafted(string itemId) => false;
 }

@@ -18,4 +18,6 @@ public sealed class EventHalloweenController :
     }
 
     public bool CheckMapStates() => false;
+
+    public string? HoLocation => null;
 }

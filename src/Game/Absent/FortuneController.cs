@@ -16,4 +16,14 @@ public sealed class FortuneController : AbsentController, IFortuneController, IF
     public bool CheckMapState() => false;
 
     public void ShowWindow() { }
+
+    public bool IsUnlocked => false;
+
+    public bool IsTutorialState => false;
+
+    public int CountRequiredForReward => 0;
+
+    public int GetCurrentCount() => 0;
+
+    public bool TryRunTutorial() => false;
 }

@@ -52,4 +52,6 @@ public sealed class GuildController() :
     public bool IsStickerUnlocked(string stickerId) => false;
 
     public void ClickHubButton() { }
+
+    public void Process(GuildQuestEvent questEvent, int count) { }
 }

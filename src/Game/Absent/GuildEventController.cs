@@ -20,4 +20,14 @@ public sealed class GuildEventController :
         LockController inputLock, IFeaturesController features)
     {
     }
+
+    public int GoldenLionCostByPoints => 0;
+
+    public long GetScoreNow() => 0;
+
+    public void TryUseAttempt() { }
+
+    public void WinGuildEventHoLocation(long score) { }
+
+    public void ShowRequestErrorWindow() { }
 }

@@ -66,4 +66,14 @@ public sealed class HoController : AbsentController, IHoController, INotificatio
     public int GetHoLevel(string? hoId) => 0;
 
     public void OnItemCountChanged(string itemID, int delta, int currentCount) { }
+
+    public IHoTimer Timer => null!;
+
+    public IHoWindowsSubController Windows => null!;
+
+    public IHoBoosters BoostersPassive => null!;
+
+    public HoStatus CurrentHoStatus => HoStatus.End;
+
+    public HoItemsViewStyle HoStyle => HoItemsViewStyle.TextSimple;
 }

@@ -42,4 +42,8 @@ public sealed class MonstersController :
     public IEnumerable<string> GetItems() => [];
 
     public Dictionary<string, int> GetReward(string item, int count) => [];
+
+    public List<DropItem> GetHoSummonersDrop(string locationId, int level) => [];
+
+    public List<string> GetActiveMonsterSummonerIds() => [];
 }

@@ -7,4 +7,8 @@ public sealed class NewBuyMethodController : AbsentController
     }
 
     public bool CheckMapStates() => false;
+
+    public bool CanCheckNeedShowWindow { get; set; }
+
+    public int CompletedHoCountInSession { get; set; }
 }

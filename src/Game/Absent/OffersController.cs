@@ -28,4 +28,12 @@ public sealed class OffersController : AbsentController, IOfferController, IOffe
     }
 
     public bool CheckMapStates() => false;
+
+    public bool IsPiggyBankActive => false;
+
+    public void ShowPiggyBankRewardWindow(Action onHide) => onHide();
+
+    public void OnHoMatch3Win(string kind) { }
+
+    public bool TryToActivateOffer(string offerId, bool isOverrideConditions) => false;
 }

@@ -48,4 +48,8 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
     public Dictionary<string, int> GetQuestsStat() => [];
 
     public void UiHubOnButtonClick() { }
+
+    public List<string> QuestRequiredLocations => [];
+
+    public string? ChainSelectedInWindow { get; set; }
 }

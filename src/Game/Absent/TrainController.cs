@@ -20,4 +20,6 @@ public sealed class TrainController() :
     public void Reset() { }
 
     public bool CheckMapStates() => false;
+
+    public Dictionary<string, int> TrainRequiredItems => [];
 }

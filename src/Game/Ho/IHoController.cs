@@ -8,4 +8,14 @@ public interface IHoController
     int WinCount { get; }
 
     int GetHoLevel(string? hoId);
+
+    IHoTimer Timer { get; }
+
+    IHoWindowsSubController Windows { get; }
+
+    IHoBoosters BoostersPassive { get; }
+
+    HoStatus CurrentHoStatus { get; }
+
+    HoItemsViewStyle HoStyle { get; }
 }

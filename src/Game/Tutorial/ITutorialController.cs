@@ -3,19 +3,46 @@ namespace Vorn.Tutorial;
 /// <summary>The tutorial engine, as other features see it.</summary>
 public interface ITutorialController
 {
+    event Action OnChainActivated;
+
+    event Action<string> OnChainDone;
+
+    event Action<string> OnPredefinedActionCompleted;
+
+    /// <summary>Told the action and the step, before the action's callbacks run.</summary>
+    event Action<string, string> OnPredefinedActionStarted;
+
+    event Action OnChainBreak;
+
     string? ChainActiveId { get; }
-
-    bool IsChainDoneFirst { get; }
-
-    bool IsSkipped { get; }
 
     string? ChainStepActiveId { get; }
 
+    string? PredefinedActionCurrent { get; }
+
+    bool IsChainActiveFirst { get; }
+
+    bool IsChainDoneFirst { get; }
+
     bool IsChainActiveAny { get; }
+
+    bool IsSkipped { get; }
+
+    bool ChainActivate(string chainId);
+
+    /// <summary>Claims or releases the active place for a chain that its feature drives without steps.</summary>
+    bool ChainActivateCustom(string chainId, bool isComplete);
 
     bool IsChainDone(string chainId);
 
+    /// <summary>Records a chain as done, without touching the active one.</summary>
+    void ChainDone(string chainId);
+
     void PredefinedActionAdd(string actionId, Action callback);
 
-    bool PredefinedActionComplete(string actionId);
+    void PredefinedActionRemove(string actionId, Action callback);
+
+    bool PredefinedActionStart(string actionId, string stepId);
+
+    bool PredefinedActionComplete(string? actionId);
 }

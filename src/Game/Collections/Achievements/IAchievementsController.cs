@@ -4,4 +4,8 @@ namespace Vorn.Achievements;
 public interface IAchievementsController
 {
     void UpdateNeededAchievementData();
+
+    void IncAchievementCount(AchievementDataType type, int value);
+
+    void ResetAchievementsCount(AchievementDataType type);
 }

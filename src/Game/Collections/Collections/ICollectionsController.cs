@@ -6,4 +6,6 @@ public interface ICollectionsController
     int ReadyCollectionsCount { get; }
 
     void ShowCollectionsWindow(string? collectionId);
+
+    bool WasCrafted(string itemId);
 }

@@ -4,4 +4,16 @@ namespace Vorn.Fortune;
 public interface IFortuneController
 {
     void ShowWindow();
+
+    bool IsUnlocked { get; }
+
+    bool IsTutorialState { get; }
+
+    int CountRequiredForReward { get; }
+
+    /// <summary>The feathers that the player has.</summary>
+    int GetCurrentCount();
+
+    /// <summary>Starts the fortune teller's next lesson, if one is due.</summary>
+    bool TryRunTutorial();
 }

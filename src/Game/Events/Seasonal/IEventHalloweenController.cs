@@ -1,4 +1,7 @@
 namespace Vorn.Seasonal;
 
 /// <summary>The Halloween event, as other features see it.</summary>
-public interface IEventHalloweenController;
+public interface IEventHalloweenController
+{
+    string? HoLocation { get; }
+}

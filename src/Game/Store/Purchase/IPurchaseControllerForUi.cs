@@ -1,4 +1,7 @@
 namespace Vorn.Purchase;
 
 /// <summary>What windows need of the purchases.</summary>
-public interface IPurchaseControllerForUi;
+public interface IPurchaseControllerForUi
+{
+    void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback);
+}

@@ -16,4 +16,6 @@ public interface IQuestsController
     bool IsChainBlockActive(string chainID, string blockID);
 
     Dictionary<string, int> GetQuestsStat();
+
+    List<string> QuestRequiredLocations { get; }
 }

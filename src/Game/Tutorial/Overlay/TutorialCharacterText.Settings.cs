@@ -1,0 +1,23 @@
+namespace Vorn.Tutorial;
+
+public sealed partial class TutorialCharacterText
+{
+    /// <summary>Who says what, and where on the screen.</summary>
+    public sealed class Settings
+    {
+        public string? characterId;
+        public string? characterEmotionId;
+        [TextKey] public string? textId;
+        public object[]? textParams;
+        [TextKey] public string? textAdditionalId;
+        public List<string>? NextPhrases;
+        public RectTransform? textPosObj;
+        public int NestedOrder = -1;
+
+        /// <summary>The lowest x stands for no position.</summary>
+        public Vector2 textPosVector = new(float.MinValue);
+
+        public bool useTextPosObjAsVectorPosition;
+        public bool useLocalPosition;
+    }
+}

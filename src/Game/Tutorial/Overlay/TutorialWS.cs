@@ -1,0 +1,17 @@
+namespace Vorn.Tutorial;
+
+/// <summary>The overlay that dims the screen round a target and lets a character speak.</summary>
+public sealed class TutorialWS : UiWindowSettings
+{
+    /// <summary>False lets every tap through to what lies beneath.</summary>
+    public bool IsNeedTarget = true;
+
+    public Action? NeedHide;
+    public Action? OnTargetButtonClick;
+    public TutorialCharacterText.Settings? DataText;
+    public TutorialTargetSettings? DataTarget;
+
+    public TutorialWS() => OrderShift = 50;
+
+    public override bool IsRealWindow => false;
+}

@@ -22,9 +22,11 @@ public sealed partial class TestGame
         Player.WaitUntil(() => Scenes.Find<MtgRepairWindow>() is { IsShowed: true });
     }
 
-    /// <summary>Drags a held part of the open machine into its slot.</summary>
+    /// <summary>Drags a held part of the open machine into its slot. The part rides a unit above the pointer.</summary>
     public void DragIntoSlot(int part) => Player.DragBetween(
-        Player.PointOn(PartView<MtgPartAvailableBase>(part)), Camera.Main!.WorldToScreen(PartView<MtgPartMissBase>(part).Position));
+        Player.PointOn(PartView<MtgPartAvailableBase>(part)),
+        Camera.Main!.WorldToScreen(PartView<MtgPartMissBase>(part).Position - Vector2.UnitY),
+        seconds: 0.6f);
 
     public T PartView<T>(int part) where T : MtgPartBase =>
         Player.Find<MtgView>().GetAllInChildren<T>(includeInactive: true).Single(view => view.Id == part);

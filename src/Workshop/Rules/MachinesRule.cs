@@ -10,12 +10,14 @@ public sealed class MachinesRule : ContentRule
         foreach (var machine in content.All<MtgDb.MtgData>())
         {
             var item = content.All<ItemData>().FirstOrDefault(item => item.ID == machine.ID);
-            content.Expect(item?.ItemPartsIds.Count == machine.PartsCount + 1, machine, "expected an item that lists a base and each part");
+            content.Expect(
+                item?.ItemPartsIds.Count == machine.PartsCount + 1, machine, "expected an item that lists a base and each part");
 
             var view = ContentLibrary.Current.Load<MtgActionRes>($"{machine.BundleId}/{machine.ResourceId}_action")?.prefabMtg;
             bool ShowsEachPart<T>() where T : MtgPartBase =>
                 view is not null
-                && view.GetAllInChildren<T>(includeInactive: true).Select(part => part.Id).SequenceEqual(Enumerable.Range(0, machine.PartsCount));
+                && view.GetAllInChildren<T>(includeInactive: true).Select(part => part.Id)
+                    .SequenceEqual(Enumerable.Range(0, machine.PartsCount));
 
             content.Expect(
                 ShowsEachPart<MtgPartUsedBase>() && ShowsEachPart<MtgPartMissBase>() && ShowsEachPart<MtgPartAvailableBase>(),

@@ -9,13 +9,14 @@ public sealed class MtgRepairWindow : UiWindowBehaviour<MtgRepairWindowSettings>
     [Authored] private ButtonLinked _buttonMega = null!;
 
     private MtgView? _mtgView;
+    private bool _wasRaycasterOn;
 
     public override string Id => PredefinedUiWindowIds.MtgRepair;
 
     public override void BeforeShow()
     {
         base.BeforeShow();
-        Singleton<CameraController>.Instance?.ZoomLock(this);
+        TakeCamera();
         _settings.Data.LockUnloading(SceneObject);
         GameController.UiWindowsController.Hide(PredefinedUiWindowIds.DialogButtons);
         buttonClose?.SceneObject.SetActive(!_settings.NeedAnimShowMissParts);
@@ -44,13 +45,32 @@ public sealed class MtgRepairWindow : UiWindowBehaviour<MtgRepairWindowSettings>
 
     protected override void Hided()
     {
-        Singleton<CameraController>.Instance?.ZoomUnLock(this);
+        ReleaseCamera();
         _mtgView?.HideMissPartsRude();
         _mtgView?.SceneObject.Destroy();
         _mtgView = null;
         _settings.Data.ResHolder?.MtgActionDataHolder?.UnloadRes(preventUnloadUnusedAssets: false);
         _settings.Data.UnloadRes(SceneObject);
         base.Hided();
+    }
+
+    // The parts are colliders, which get pointer events only while the rig's raycaster is on.
+    private void TakeCamera()
+    {
+        if (Singleton<CameraController>.Instance is not { } camera)
+            return;
+
+        camera.ZoomLock(this);
+        (_wasRaycasterOn, camera.Raycaster.Enabled) = (camera.Raycaster.Enabled, true);
+    }
+
+    private void ReleaseCamera()
+    {
+        if (Singleton<CameraController>.Instance is not { } camera)
+            return;
+
+        camera.ZoomUnLock(this);
+        camera.Raycaster.Enabled = _wasRaycasterOn;
     }
 
     private void CreateMachine()

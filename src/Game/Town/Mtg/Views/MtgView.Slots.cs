@@ -98,7 +98,8 @@ public partial class MtgView
     }
 
     // The first tutorial teaches with one part, and the slot after it must not draw the eye.
-    private static bool IsTutorialNextSlot(int partIndex) => partIndex == 1 && Mtg.IsDefault && !GameModel.Controller.Tutorial.IsChainDoneFirst;
+    private static bool IsTutorialNextSlot(int partIndex) =>
+        partIndex == 1 && Mtg.IsDefault && !GameModel.Controller.Tutorial.IsChainDoneFirst;
 
     private bool IsHeldBack(int partIndex) => IsTutorialNextSlot(partIndex) && !IsPartUsed(0);
 }

@@ -12,6 +12,7 @@ public sealed class HubShots : ShotSet
     [
         new("hub/start", studio => studio.StartGame().Player.Wait(1)),
         new("hub/crowded", Crowded),
+        new("hub/rubies", Rubies),
         new("hub/flight", Flight),
     ];
 
@@ -67,6 +68,14 @@ public sealed class HubShots : ShotSet
         slider.SceneObject.SetActive(true);
         slider.LocalPosition = new(0, 62, 0);
         slider.GetInChildren<Label>()!.Text = Strings.Get("content_notification_downloading_info", 12, 48);
+    }
+
+    private static void Rubies(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Switches.Group = DB.RUBIES_TEST_GROUP;
+        game.Relaunch();
+        game.Player.Wait(1);
     }
 
     private static void Flight(Studio studio)

@@ -20,6 +20,7 @@ namespace Vorn.Hub;
 /// <summary>Owns the heads-up display over the town. Until the town's scene has loaded it has no view, and only remembers.</summary>
 public sealed partial class UiHubController : IUiHubController, IUiHubControllerForView, IUiHubDynamicButtonsController
 {
+    private const string InterfaceRoot = "obj_ui";
     private const string ViewTemplate = "HubView";
 
     private readonly UiHubFreeChecker _uiHubFreeChecker = new();
@@ -113,7 +114,7 @@ public sealed partial class UiHubController : IUiHubController, IUiHubController
         if (sceneName != SceneLoader.MainSceneName)
             return;
 
-        if (Scenes.Find<CanvasCameraAdder>() is not { } root)
+        if (Scenes.FindAll<CanvasCameraAdder>().Find(canvas => canvas.Name == InterfaceRoot) is not { } root)
         {
             Log.Error("Not found object \"obj_ui\" with component \"CanvasCameraAdder\"");
             return;

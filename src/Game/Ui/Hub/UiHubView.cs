@@ -192,7 +192,8 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
         }, this);
     }
 
-    public void ShowHelpArrow(SceneObject target, HelpArrowSettings.ArrowSettings.ArrowSide side) => _controller.ShowArrowHelp(target, side);
+    public void ShowHelpArrow(SceneObject target, HelpArrowSettings.ArrowSettings.ArrowSide side) =>
+        _controller.ShowArrowHelp(target, side);
 
     public void ShowGrayMessage(RectTransform target, string? message, string? statId, PopupWindow.PopupTargetSide side)
     {

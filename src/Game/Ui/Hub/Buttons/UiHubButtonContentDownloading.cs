@@ -44,8 +44,8 @@ public sealed class UiHubButtonContentDownloading : UiHubButtonBase
         }
 
         Show(true);
-        _text.Text = Strings.Get(
-            "content_notification_downloading_info", WholeMegabytes(content.GetReadyDownloading), WholeMegabytes(content.GetTotalDownloading));
+        var (ready, total) = (WholeMegabytes(content.GetReadyDownloading), WholeMegabytes(content.GetTotalDownloading));
+        _text.Text = Strings.Get("content_notification_downloading_info", ready, total);
     }
 
     private void Show(bool show)

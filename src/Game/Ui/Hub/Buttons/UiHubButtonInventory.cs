@@ -19,7 +19,8 @@ public sealed class UiHubButtonInventory : UiHubButtonBaseNotify
     private void Click()
     {
         StatEvent.Create("window", true).Add("name", "inventory").Add("action", "opened").Send();
-        var isEnergyLesson = GameModel.Controller.Tutorial.ChainActiveId?.Contains(EnergyDrinkChains, StringComparison.Ordinal) ?? false;
+        var isEnergyLesson =
+            GameModel.Controller.Tutorial.ChainActiveId?.Contains(EnergyDrinkChains, StringComparison.Ordinal) ?? false;
         _inventoryController.ShowWindow(isEnergyLesson ? PredefinedItemNames.Energy : null, canShowEnergyOffer: false);
     }
 }

@@ -87,7 +87,8 @@ public sealed class UiHubButtonMtg : UiHubButtonBaseNotify
         _txtCounter.Text = $"{shown}/{parts.Count}";
     }
 
-    private bool IsPartWaiting(int part) => !_mtg.IsPartUsed(part) && _items.GetItemCount(_currentMtgParts[part + 1], withLockCount: true) > 0;
+    private bool IsPartWaiting(int part) =>
+        !_mtg.IsPartUsed(part) && _items.GetItemCount(_currentMtgParts[part + 1], withLockCount: true) > 0;
 
     // The first machine's first part is the tutorial's: it is fitted in earnest only when the window next opens.
     private bool IsPartShown(int part) => _mtg.IsPartUsed(part) || (part == 0 && _mtg.IsDefault);

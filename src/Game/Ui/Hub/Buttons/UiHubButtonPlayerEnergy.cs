@@ -101,7 +101,8 @@ public sealed class UiHubButtonPlayerEnergy : UiHubButtonBase
         _timer.Resume();
     }
 
-    private void OnTimerTick(TimeSpan left) => (_isInfinity ? _textEnergy : _txtTimer).Text = TextFormatter.Timer((int)left.TotalSeconds);
+    private void OnTimerTick(TimeSpan left) =>
+        (_isInfinity ? _textEnergy : _txtTimer).Text = TextFormatter.Timer((int)left.TotalSeconds);
 
     private void OnTimerEnd()
     {
@@ -112,7 +113,8 @@ public sealed class UiHubButtonPlayerEnergy : UiHubButtonBase
     private TimeSpan GetTimerSecondsLeft() =>
         TimeSpan.FromSeconds(_energyController.SecondsBeforeRestore is var seconds and < int.MaxValue ? seconds : 0);
 
-    private TimeSpan GetInfinitySecondsLeft() => TimeSpan.FromSeconds(_itemsController.GetItemInfinityTime(PredefinedItemNames.Energy));
+    private TimeSpan GetInfinitySecondsLeft() =>
+        TimeSpan.FromSeconds(_itemsController.GetItemInfinityTime(PredefinedItemNames.Energy));
 
     private void SetTimerBackVisible(bool visible)
     {

@@ -65,6 +65,9 @@ public sealed class UiCollectionsFlyingObjectsView : BaseUiFlyingObjectsView
             copy.Image.SceneObject.Destroy();
             copy.SceneObject.Destroy();
         });
-        Tween.Sequence(target).Add(target.TweenScale(_maxScale, _startScaleTime)).Add(target.TweenScale(1, _endScaleTime)).Then(onFlyEnd);
+        Tween.Sequence(target)
+            .Add(target.TweenScale(_maxScale, _startScaleTime))
+            .Add(target.TweenScale(1, _endScaleTime))
+            .Then(onFlyEnd);
     }
 }

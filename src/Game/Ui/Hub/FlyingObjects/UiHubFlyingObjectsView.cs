@@ -32,9 +32,11 @@ public sealed class UiHubFlyingObjectsView : BaseUiFlyingObjectsView
 
     /// <summary>Adds to the next batch. A count of 0 sends <see cref="RepeatCount"/> copies.</summary>
     public void AddFlyingItem(
-        string id, RectTransform target, Vector2 targetSize, int count, Action? onSubItemFlyComplete = null, Action? onItemFlyComplete = null)
+        string id, RectTransform target, Vector2 targetSize, int count,
+        Action? onSubItemFlyComplete = null, Action? onItemFlyComplete = null)
     {
-        var item = new FlyItemData(id, count == 0 ? _repeatCount : count, _delay, target, targetSize, onSubItemFlyComplete, onItemFlyComplete);
+        var copies = count == 0 ? _repeatCount : count;
+        var item = new FlyItemData(id, copies, _delay, target, targetSize, onSubItemFlyComplete, onItemFlyComplete);
         _flyItems.Add(item);
         _delay += _appearDelayForItem * item.Count + _appearDelay;
     }
@@ -124,5 +126,6 @@ public sealed class UiHubFlyingObjectsView : BaseUiFlyingObjectsView
     }
 
     private sealed record FlyItemData(
-        string Id, int Count, float SpawnDelay, RectTransform Target, Vector2 TargetSize, Action? OnSubItemFlyComplete, Action? OnItemFlyComplete);
+        string Id, int Count, float SpawnDelay, RectTransform Target, Vector2 TargetSize,
+        Action? OnSubItemFlyComplete, Action? OnItemFlyComplete);
 }

@@ -1,6 +1,6 @@
 namespace Vorn.Hub;
 
-/// <summary>A side button's controller. Set its properties or override them, and call <see cref="UpdateView()"/> on a change.</summary>
+/// <summary>Drives a side button: set or override its properties, and call <see cref="UpdateView()"/> on a change.</summary>
 public abstract class UiHubButtonControllerBase : IUiHubButtonController
 {
     public event Action? OnNeedUpdateView;

@@ -13,6 +13,7 @@ public sealed class UiHubButtonHoEventOcean : UiHubButtonDynamic
         if (controller is IHoEventOceanInitializationCallbackFromButton ocean)
             ocean.InitializationCallbackFromButton(TutorTextPoint, SceneObject);
         else
-            Log.Warning("{0} is not inherit from {1}", controller.GetType().Name, nameof(IHoEventOceanInitializationCallbackFromButton));
+            Log.Warning(
+                "{0} is not inherit from {1}", controller.GetType().Name, nameof(IHoEventOceanInitializationCallbackFromButton));
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class UiHubDynamicButtonsHolder
 
             _content.Add((controller, rect));
             UpdateContentSorting();
+            Layout.RebuildNow(_movableContentRect);
             Update();
             TryUpdateDelayed();
         }
@@ -142,7 +143,10 @@ public sealed partial class UiHubDynamicButtonsHolder
         private void MoveByArrow(bool up)
         {
             var area = Shrunk(_deltaMoveOnClick);
-            var inSight = _content.Where(IsVisible).Select(entry => BoundsOf(entry.Rect)).Where(bounds => Overlaps(bounds, area)).ToList();
+            var inSight = _content.Where(IsVisible)
+                .Select(entry => BoundsOf(entry.Rect))
+                .Where(bounds => Overlaps(bounds, area))
+                .ToList();
             if (inSight.Count > 0)
                 Move(up ? inSight[0] : inSight[^1], area, up);
         }

@@ -1,0 +1,232 @@
+using Vorn.Headless;
+using Vorn.Hub;
+using Vorn.SceneLoading;
+
+namespace Vorn.Game.Tests;
+
+public sealed class HubTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private PlayerDriver Player => _game.Player;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_hub_is_away_until_the_last_real_window_has_closed()
+    {
+        var reports = new List<bool>();
+        _game.Hub.OnHubVisibilityChanged += reports.Add;
+        Player.WaitUntil(() => Player.CanClick("hud/coins"));
+
+        _game.OpenMachine();
+        _game.Hub.OnButtonFbPress();
+        Player.Click("DialogButtonsWindow/cancelRed");
+        Player.Wait(1);
+        Assert.False(_game.Hub.IsVisible);
+
+        Player.PressBack();
+        Player.WaitUntil(() => Player.CanClick("hud/coins"));
+        Player.Wait(1);
+        Assert.Equal([false, true], reports.TakeLast(2));
+    }
+
+    [Fact]
+    public void The_one_hub_outlives_its_scene()
+    {
+        var view = _game.Hub.UiHubView;
+
+        GameController.SceneLoad(SceneLoader.MainSceneName, isForceLoad: true);
+        Player.Wait(3);
+
+        Assert.Same(view, Assert.Single(Scenes.FindAll<UiHubView>()));
+        Assert.Single(Scenes.FindAll<Transporter>());
+        _game.OpenMachine();
+    }
+
+    [Fact]
+    public void Purses_move_by_the_changes_they_are_told_of()
+    {
+        var coins = _game.Items.GetItemCount("Coins");
+        _game.Give("Coins", 25);
+        Assert.Equal($"{coins + 25}", Text("coins/count"));
+
+        _game.Items.ChangeItemCount("Coins", 100, null, afterFlying: true);
+        Assert.Equal($"{coins + 25}", Text("coins/count"));
+
+        _game.Hub.OnItemsPurchased([new PacksDb.Content { ID = "collection_1_part_1", Count = 1 }, new PacksDb.Content { ID = "Coins", Count = 100 }]);
+        Assert.Equal($"{coins + 125}", Text("coins/count"));
+    }
+
+    [Fact]
+    public void Only_the_group_that_is_paid_in_rubies_has_their_purse()
+    {
+        Assert.Null(Scenes.Find<UiHubButtonRubies>());
+
+        _game.Switches.Group = DB.RUBIES_TEST_GROUP;
+        _game.Relaunch();
+        _game.Give("Rubies", 7);
+
+        Assert.Equal($"{_game.Items.GetItemCount("Rubies")}", Text("rubies/count"));
+    }
+
+    [Fact]
+    public void Energy_counts_down_to_each_point_and_shows_unlimited_time_in_its_place()
+    {
+        var max = _game.Energy.EnergyMax;
+        Player.StayAway(TimeSpan.FromHours(1));
+        _game.Energy.EnergyRemove(_game.Energy.EnergyCurrent - max + 2, null);
+        Player.Wait(1);
+        var countdown = Text("refill/value");
+        Player.Wait(2);
+        Assert.NotEqual(countdown, Text("refill/value"));
+
+        Player.Wait(_game.Energy.SecondsBeforeRestore);
+        Player.WaitUntil(() => Text("energy/count") == $"{max - 1}/{max}");
+        Player.Wait(1);
+        countdown = Text("refill/value");
+        Player.Wait(2);
+        Assert.NotEqual(countdown, Text("refill/value"));
+
+        _game.Give("Energy_infinity", 5);
+        Player.WaitUntil(() => !Text("energy/count").Contains('/'));
+        Player.WaitUntil(() => Text("energy/count") == $"{_game.Energy.EnergyCurrent}/{max}");
+    }
+
+    [Fact]
+    public void A_second_energy_warning_does_not_leave_the_number_red()
+    {
+        var label = Player.Find("energy/count").Require<Label>();
+        var resting = label.Color;
+
+        _game.Hub.OnEnergyNotEnough();
+        Player.Wait(0.35f);
+        Assert.NotEqual(resting, label.Color);
+        _game.Hub.OnEnergyNotEnough();
+        Player.Wait(1);
+
+        Assert.Equal(resting, label.Color);
+    }
+
+    [Fact]
+    public void Side_buttons_stand_by_priority_newest_first_and_a_hidden_one_takes_no_room()
+    {
+        var pass = _game.AddSideButton(new("pass", 50));
+        var older = _game.AddSideButton(new("gift", 1000));
+        var newer = _game.AddSideButton(new("chest", 1000));
+        _game.AddSideButton(older);
+        Player.Wait(1);
+        Player.Click(pass.Button);
+
+        Assert.Equal(1, pass.Clicks);
+        Assert.Equal([newer, older, pass], new[] { pass, older, newer }.OrderByDescending(Height));
+
+        var second = Height(older);
+        older.IsShown = false;
+        older.UpdateView();
+        Player.Wait(0.5f);
+        Assert.Equal(second, Height(pass), 0.01f);
+    }
+
+    [Fact]
+    public void A_side_button_counts_down_and_puts_its_timer_away()
+    {
+        var sale = _game.AddSideButton(new("gift") { EndsAt = Core.Time.Timestamp + 4 });
+        var timer = sale.Button.Transform.Find("face/timer")!.SceneObject;
+        var first = timer.GetInChildren<Label>()!.Text;
+
+        Player.Wait(2);
+        Assert.NotEqual(first, timer.GetInChildren<Label>()!.Text);
+        Player.WaitUntil(() => !timer.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_long_column_scrolls_by_its_arrows_and_by_dragging_until_it_fits_again()
+    {
+        string[] icons = ["pass", "gift", "chest", "map", "news", "diary"];
+        var buttons = icons.Select((icon, place) => _game.AddSideButton(new(icon, -place))).ToList();
+        Player.WaitUntil(() => Player.CanClick("leftColumn/later"));
+        Assert.False(Player.CanClick(buttons[^1].Button));
+
+        for (var presses = 0; presses < icons.Length && Player.CanClick("leftColumn/later"); presses++)
+        {
+            Player.Click("leftColumn/later");
+            Player.Wait(0.5f);
+        }
+
+        Assert.False(Player.CanClick("leftColumn/later"));
+        Player.Click(buttons[^1].Button);
+        Assert.Equal(1, buttons[^1].Clicks);
+
+        var height = Height(buttons[3]);
+        Player.Click("leftColumn/earlier");
+        Player.Wait(0.5f);
+        Assert.True(Height(buttons[3]) < height);
+        Player.Drag(buttons[3].Button, new Vector2(0, -500));
+        Player.WaitUntil(() => Player.CanClick(buttons[0].Button));
+        Assert.Equal(0, buttons[3].Clicks);
+
+        buttons[..3].ForEach(button => _game.Hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left));
+        Player.Wait(1);
+        Assert.All(buttons[3..], button => Assert.True(Player.CanClick(button.Button)));
+        Assert.False(Player.CanClick("leftColumn/later") || Player.CanClick("leftColumn/earlier"));
+    }
+
+    [Fact]
+    public void A_grey_button_explains_itself_and_is_reported_once_for_good()
+    {
+        for (var run = 0; run < 2; run++)
+        {
+            var locked = _game.AddSideButton(new("chest") { IsLocked = true, IsShown = false });
+            Player.Click(locked.Button);
+            Player.WaitUntil(() => _game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.Popup));
+            Assert.Equal((0, true), (locked.Clicks, _game.Hub.IsVisible));
+            _game.Relaunch();
+        }
+
+        Assert.Single(_game.Reported("grey_icon_window"));
+    }
+
+    [Fact]
+    public void Idle_listeners_are_asked_from_three_quiet_seconds_until_one_takes_over()
+    {
+        var asked = new List<int>();
+        _game.Hub.UiHubFreeChecker.ListenerAdd(seconds =>
+        {
+            asked.Add((int)seconds);
+            return seconds >= 4 ? UiHubFreeCheckerState.TakeControl : UiHubFreeCheckerState.JustListen;
+        });
+
+        Player.WaitUntil(() => asked.Count == 3);
+        _game.OpenMachine();
+        Player.Wait(6);
+
+        Assert.Equal([3, 4, 3], asked);
+    }
+
+    [Fact]
+    public void Several_amulets_fold_into_a_list_that_closes_with_the_hub()
+    {
+        Assert.Null(Scenes.Find<UiHubAmuletsView>());
+        Activate("amulet_1");
+        Assert.Single(Scenes.FindAll<UiHubAmuletView>());
+
+        Activate("amulet_2");
+        Player.Click("amulets/toggle");
+        var list = Player.Find("amulets/list").Require<CanvasGroup>();
+        Assert.Equal((2, 1f), (Scenes.FindAll<UiHubAmuletView>().Count, list.Alpha));
+
+        _game.OpenMachine();
+        Assert.Equal(0, list.Alpha);
+    }
+
+    private static float Height(SampleSideButton button) => button.Button.Transform.Position.Y;
+
+    private string Text(string name) => Player.Find($"hud/{name}").Require<Label>().Text;
+
+    private void Activate(string amulet)
+    {
+        _game.Give(amulet, 1);
+        _game.Items.TryActivateAmulet(amulet, null);
+    }
+}

@@ -54,7 +54,8 @@ public sealed class HubTests : IDisposable
         _game.Items.ChangeItemCount("Coins", 100, null, afterFlying: true);
         Assert.Equal($"{coins + 25}", Text("coins/count"));
 
-        _game.Hub.OnItemsPurchased([new PacksDb.Content { ID = "collection_1_part_1", Count = 1 }, new PacksDb.Content { ID = "Coins", Count = 100 }]);
+        _game.Hub.OnItemsPurchased(
+            [new PacksDb.Content { ID = "collection_1_part_1", Count = 1 }, new PacksDb.Content { ID = "Coins", Count = 100 }]);
         Assert.Equal($"{coins + 125}", Text("coins/count"));
     }
 

@@ -9,7 +9,7 @@ public class TutorialSingleChainStarter : BaseMonoBehaviour, ITutorialSingleChai
 
     public string Id => chainId;
 
-    public bool IsChainDone => GameModel.Controller.Tutorial.IsChainDone(chainId);
+    public bool IsChainDone => GameModel.Controller?.Tutorial.IsChainDone(chainId) ?? true;
 
     public bool AllowAutoStart => false;
 }

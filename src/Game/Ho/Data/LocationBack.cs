@@ -12,4 +12,7 @@ public sealed class LocationBack : DataAsset
     public RgrTexturesHolder? BackLeft;
 
     public RgrTexturesHolder? BackRight;
+
+    public Sprite? QuestIcon;
+    public RgrTexturesHolder? UiGuildEvent;
 }

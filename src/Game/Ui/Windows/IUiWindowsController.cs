@@ -13,6 +13,10 @@ public interface IUiWindowsController
 
     event Action<string> OnHided;
 
+    event Action<string> OnFullscreenShow;
+
+    event Action<string> OnFullscreenHide;
+
     event Action OnDestroyPooledWindows;
 
     string? ActivePreset { get; }

@@ -1,0 +1,59 @@
+using static Vorn.Balance.BalanceDb.Location.Settings;
+
+namespace Vorn.Ho;
+
+/// <summary>The stages of one location's event, and what its currency costs and is worth.</summary>
+public sealed class HoEventSettings : BaseScriptableObject
+{
+    private const string Coins = "Coins";
+
+    public List<Stage> Stages = [];
+    public List<ItemRewardInfo> ItemsReward = [];
+
+    [IdOf(typeof(ItemsDb))] public string ItemCurrencyToUnlock = "";
+    public int StartValueOfItemCurrency = 5;
+
+    // The price of one unit: when just the missing amount is bought, and when enough for three starts.
+    public int CostRetail = 5;
+    public string CurrencyTypeRetail = Coins;
+    public int CostWholeSale = 4;
+    public string CurrencyWholeSale = Coins;
+
+    // What each unit that is left over at the end becomes.
+    public string ItemConversionId = Coins;
+    public float ItemConversionCost = 5;
+
+    public RangeDropItem? RewardsCurrencyFromOtherLocations;
+
+    public enum TaskType
+    {
+        LocationRang,
+        AnyItemCount,
+        SecondaryItem,
+        WinHoType,
+        TimeRemain,
+    }
+
+    /// <summary>Done when all its tasks are. Characters and the dialog are named by id.</summary>
+    public sealed class Stage
+    {
+        public List<Task> Tasks = [];
+        public List<HoItemsViewStyle> Styles = [];
+        public List<ItemRewardInfo> ItemsReward = [];
+        public ObjId? QuestsTakeData;
+        public ObjId? QuestsCompleteData;
+        public ObjId? DialogData;
+    }
+
+    public sealed class Task
+    {
+        public TaskType TaskType;
+        public int RequiredCount = 1;
+
+        /// <summary>The rank, the style's name or a part of the secondary item's id.</summary>
+        public string RequiredType = "";
+
+        /// <summary>How many secondary items each scene hides.</summary>
+        public int SecondaryItemCount = 1;
+    }
+}

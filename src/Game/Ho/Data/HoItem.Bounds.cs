@@ -1,0 +1,67 @@
+namespace Vorn.Ho;
+
+// Sizes are those of the visible scene, in pixels.
+public sealed partial class HoItem
+{
+    private const float PixelsPerHalfUnit = 200;
+    private const float SmallExtent = 1.1f;
+
+    // How much of a sprite's extent must be on the screen.
+    private const float ShownLeftAndBelow = 0.55f;
+    private const float ShownRightAndAbove = 0.65f;
+
+    public static bool IsStateInBounds(int screenWidth, int screenHeight, HoItemState state)
+    {
+        if (state.isBoundsException)
+            return true;
+        if (state.SpriteOverride is not { } sprite)
+            return false;
+
+        var half = new Vector2(screenWidth, screenHeight) / PixelsPerHalfUnit;
+        var (place, extent) = (state.Position.XY, sprite.Bounds.Size / 2);
+        if (extent is { X: < SmallExtent, Y: < SmallExtent } && IsUnderTopControls(place, half))
+            return false;
+
+        var panel = DB.Balance.Current.ho.DownUiAreaSize / ((float)screenWidth / screenHeight);
+        var (low, high) = (place - extent * ShownLeftAndBelow, place + extent * ShownRightAndAbove);
+        return low.X > -half.X && high.X < half.X && high.Y < half.Y && low.Y >= panel - half.Y;
+    }
+
+    public bool IsAnyStateInBounds(int screenWidth, int screenHeight) =>
+        HoItemStates.Exists(state => IsStateInBounds(screenWidth, screenHeight, state));
+
+    /// <summary>Also numbers the placements.</summary>
+    public List<HoItemState> GetStatesInBounds(int screenWidth, int screenHeight)
+    {
+        List<HoItemState> states = [];
+        foreach (var (index, state) in HoItemStates.Index())
+        {
+            state.OrderInState = index;
+            if (IsStateInBounds(screenWidth, screenHeight, state))
+                states.Add(state);
+            else if (IsPreset)
+                Log.Error($"Предмет {ItemId} является презетом и не лежит в границах экрана {screenWidth} {screenHeight}");
+            else
+                Log.Warning($"У предмета {ItemId} стейт {index + 1} не лежит в границах экрана");
+        }
+
+        return states;
+    }
+
+    public HoItemState? GetRandomState(int screenWidth, int screenHeight)
+    {
+        if (GetStatesInBounds(screenWidth, screenHeight) is [_, ..] states)
+            return states.GetRandomItem();
+
+        Log.Warning($"У предмета {ItemId} нет стейтов в пределах экрана {screenWidth} {screenHeight}");
+        return null;
+    }
+
+    private static bool IsUnderTopControls(Vector2 place, Vector2 half)
+    {
+        var inset = (Display.Width - CanvasSafeAreaScaler.GetSafeArea().Right) / PixelsPerHalfUnit;
+        var isUnderPause = Vector2.Distance(place, new(half.X - 0.5f - inset, half.Y - 0.5f)) < 1;
+        var isUnderTimer = Math.Abs(half.Y - 0.1f - place.Y) < 0.5f && Math.Abs(-0.5f - inset - place.X) < 1;
+        return isUnderPause || isUnderTimer;
+    }
+}

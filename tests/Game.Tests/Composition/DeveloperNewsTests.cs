@@ -1,0 +1,95 @@
+using Vorn.Game.DeveloperNews;
+using Vorn.Server;
+
+namespace Vorn.Game.Tests;
+
+public sealed class DeveloperNewsTests : IDisposable
+{
+    private static readonly NewsItem Gift = new() { Id = 41, Rewards = new() { ["Coins"] = 25 } };
+
+    private TestGame? _game;
+
+    private TestGame Game => _game!;
+
+    public void Dispose()
+    {
+        Game.Host.TakeErrors();
+        Game.Dispose();
+    }
+
+    [Fact]
+    public void The_postmans_gift_pays_once_and_survives_a_restart()
+    {
+        _game = TestGame.Start(prepare: game => game.Switches.News = [Gift]);
+        var coins = Game.Items.GetItemCount("Coins");
+        ArriveAndLookAround();
+        Assert.True(Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+
+        Assert.Equal(coins + 25, Game.Items.GetItemCount("Coins"));
+        Assert.True(GameController.DeveloperNews!.IsReaded(Gift.Id));
+        Game.Player.Wait(1.5f);
+        Game.Player.Click("collect");
+        Game.Player.Wait(2);
+        Assert.Equal(0, Game.Windows.OpenedRealWindows);
+
+        Game.Relaunch();
+        ArriveAndLookAround();
+        Assert.False(Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Assert.Equal(coins + 25, Game.Items.GetItemCount("Coins"));
+    }
+
+    [Theory]
+    [InlineData("letter"), InlineData("no postman")]
+    public void What_is_no_current_gift_is_never_handed_over(string kind)
+    {
+        var news = kind == "letter" ? Gift with { Subject = new() { ["en"] = "Hello" } } : Gift;
+        _game = TestGame.Start(prepare: game => game.Switches.News = [news]);
+        ApplicationBehaviour.Data.isNeedPostman = kind != "no postman";
+        var coins = Game.Items.GetItemCount("Coins");
+
+        ArriveAndLookAround();
+
+        Assert.False(Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Assert.Equal(coins, Game.Items.GetItemCount("Coins"));
+        Assert.Contains(GameController.DeveloperNews!.CurrentNews ?? [], item => item.ID == Gift.Id);
+    }
+
+    [Fact]
+    public void News_are_asked_for_again_only_after_a_quarter_of_an_hour()
+    {
+        _game = TestGame.Start();
+        var news = GameController.DeveloperNews!;
+        Game.Player.WaitUntil(() => news.CurrentNews is not null, 30);
+        Game.Switches.News = [Gift];
+
+        Game.Rig.Clock.Advance(TimeSpan.FromSeconds(DeveloperNewsController.RequestPeriodSeconds - 60));
+        Game.Player.Wait(10);
+        news.CheckMapStates();
+        Game.Player.Wait(10);
+        Assert.DoesNotContain(news.CurrentNews ?? [], item => item.ID == Gift.Id);
+
+        Game.Rig.Clock.Advance(TimeSpan.FromSeconds(120));
+        Game.Player.Wait(10);
+        news.CheckMapStates();
+        Game.Player.WaitUntil(() => news.CurrentNews?.Any(item => item.ID == Gift.Id) == true, 30);
+    }
+
+    // The news come a heartbeat after the start; the town looks at them when it next runs its checks.
+    private void ArriveAndLookAround()
+    {
+        Game.Player.WaitUntil(() => GameController.DeveloperNews!.CurrentNews is not null, 30);
+        Game.Controller.CheckMapStates();
+        Game.Player.Wait(1.5f);
+    }
+
+    [Fact]
+    public void A_text_is_in_the_players_language_or_else_in_english()
+    {
+        _game = TestGame.Start();
+        var locale = Strings.Instance.CurrentLocale!;
+
+        Assert.Equal("Own", DeveloperNewsController.GetText(new() { ["en"] = "Hello", [locale] = "Own" }));
+        Assert.Equal("Hello", DeveloperNewsController.GetText(new() { ["en"] = "Hello", ["xx"] = "Other" }));
+        Assert.Equal("text not found", DeveloperNewsController.GetText(new() { ["xx"] = "Other" }));
+    }
+}

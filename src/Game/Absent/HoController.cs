@@ -76,4 +76,10 @@ public sealed class HoController : AbsentController, IHoController, INotificatio
     public HoStatus CurrentHoStatus => HoStatus.End;
 
     public HoItemsViewStyle HoStyle => HoItemsViewStyle.TextSimple;
+
+    public IHoItemsController HoItemsController => null!;
+
+    public HoView? HoView => null;
+
+    public void HideWaitingScreen() { }
 }

@@ -18,4 +18,13 @@ public interface IHoController
     HoStatus CurrentHoStatus { get; }
 
     HoItemsViewStyle HoStyle { get; }
+
+    /// <summary>The items of the scene being played.</summary>
+    IHoItemsController HoItemsController { get; }
+
+    /// <summary>The loaded scene's root view, or none between scenes.</summary>
+    HoView? HoView { get; }
+
+    /// <summary>Takes away the tap-to-start screen, as when a tutorial begins over it.</summary>
+    void HideWaitingScreen();
 }

@@ -29,6 +29,9 @@ public sealed partial class HoView : BaseMonoBehaviour
 
     [Authored] public HoMissClickView MissClickView { get; private set; } = null!;
 
+    /// <summary>The interface over the picture.</summary>
+    [Authored] public UiHoView? Ui { get; private set; }
+
     public LocationBackView[] BackViews => IsDiffMode ? _subBacks : [_back];
 
     public Transform[] ItemsRoots => IsDiffMode ? _itemsSubRoot : [_itemsRoot];

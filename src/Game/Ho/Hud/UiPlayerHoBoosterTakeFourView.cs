@@ -1,0 +1,162 @@
+namespace Vorn.Ho;
+
+/// <summary>The take-four button: one spark flies to each item it takes, and taps the item as it lands.</summary>
+public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
+{
+    public const string Id = "BoosterTakeFour";
+
+    private static readonly AudioLoadData FlightSound = new("audio/ho", "aud_booster_hint");
+
+    [Authored] private SceneObject? _templateFxFly;
+    [Authored] private float _dt = 0.15f;
+    [Authored] private float _duration = 1;
+    [Authored] private float _dtSlowMode = 0.5f;
+    [Authored] private float _durationSlowMode = 1;
+
+    private readonly List<SceneObject> _fxs = [];
+    private IHoController? _hoController;
+    private bool _isInfinity;
+    private bool _isLockFromTutorial;
+    private bool _isLockFromHo;
+    private bool _isTutorInit;
+
+    public bool IsTakeFourActive { get; private set; }
+
+    protected override string BoosterId => Id;
+
+    public void Init(IHoController controller)
+    {
+        _hoController = controller;
+        if (GameModel.Initialized && GameModel.Controller.Tutorial.IsChainDoneFirst && !_isTutorInit)
+        {
+            _isTutorInit = true;
+            controller.HoItemsController.OnResetStatus += Reset;
+            controller.HoItemsController.OnLockedStatus += LockFromHo;
+            GameModel.Controller.Tutorial.OnChainActivated += ChainActivated;
+            GameModel.Controller.Tutorial.OnChainDone += ChainDone;
+            GameModel.Controller.Items.OnItemCountChanged += CountChanged;
+        }
+
+        RefreshCount();
+    }
+
+    public void Teardown()
+    {
+        if (!_isTutorInit)
+            return;
+
+        _isTutorInit = false;
+        _hoController?.HoItemsController.OnResetStatus -= Reset;
+        _hoController?.HoItemsController.OnLockedStatus -= LockFromHo;
+        if (!GameModel.Initialized)
+            return;
+
+        GameModel.Controller.Tutorial.OnChainActivated -= ChainActivated;
+        GameModel.Controller.Tutorial.OnChainDone -= ChainDone;
+        GameModel.Controller.Items.OnItemCountChanged -= CountChanged;
+    }
+
+    public void SetInfinitySymbol(bool status)
+    {
+        _isInfinity = status;
+        RefreshCount();
+    }
+
+    public void RefreshCount()
+    {
+        if (IsDestroyed)
+            return;
+
+        var count = Items?.GetItemCount(Id, true) ?? 0;
+        ShowCount(count, _isInfinity);
+        if (count > 0 && !SceneObject.ActiveSelf)
+            SceneObject.SetActive(true);
+    }
+
+    /// <summary>Flies to each item in turn, the farthest first, and calls back once the last has landed.</summary>
+    public void BoosterAction(List<HoItemView> items, Action? callback)
+    {
+        var style = _hoController?.HoStyle ?? HoItemsViewStyle.TextSimple;
+        var isSlow = style == HoItemsViewStyle.TextByOne;
+        var (dt, duration) = isSlow ? (_dtSlowMode, _durationSlowMode) : (_dt, _duration);
+        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        var order = style is HoItemsViewStyle.TextByOne or HoItemsViewStyle.TextPairs
+            ? items
+            : [.. items.OrderByDescending(item => Vector2.Distance(new Vector2(item.Transform.Position.X, item.Transform.Position.Y), origin))];
+
+        IsTakeFourActive = true;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var item = order[i];
+            Core.DoAfterDelay(dt * i, () => Fly(item, duration));
+        }
+
+        Core.DoAfterDelay(dt * order.Count + duration, () =>
+        {
+            IsTakeFourActive = false;
+            callback?.Invoke();
+        });
+    }
+
+    private void Fly(HoItemView item, float duration)
+    {
+        if (item.IsGone())
+            return;
+
+        var target = item.Transform.Position;
+        if (_templateFxFly is not null && !IsDestroyed)
+        {
+            var fx = _templateFxFly.Clone(Transform);
+            fx.SetActive(true);
+            if (fx.Transform is RectTransform rect)
+                rect.AnchoredPosition = Vector2.Zero;
+            _fxs.Add(fx);
+            fx.Transform.TweenPosition(target, duration).Then(() => fx.Destroy());
+        }
+
+        Core.DoAfterDelay(duration, () => item.OrNull()?.ForceClick());
+        AudioManager.PlaySfx(FlightSound);
+    }
+
+    private void ChainActivated()
+    {
+        _isLockFromTutorial = true;
+        RefreshCount();
+        ApplyLocks();
+    }
+
+    private void ChainDone(string chainId)
+    {
+        _isLockFromTutorial = false;
+        ApplyLocks();
+    }
+
+    private void LockFromHo(bool status)
+    {
+        _isLockFromHo = status;
+        ApplyLocks();
+    }
+
+    private void ApplyLocks()
+    {
+        if (SceneObject.ActiveInHierarchy)
+            SetTappable(!_isLockFromTutorial && !_isLockFromHo);
+    }
+
+    private void CountChanged(string itemId, int valueNew, int valueDelta)
+    {
+        if (itemId == Id)
+            RefreshCount();
+    }
+
+    private void Reset()
+    {
+        if (_hoController?.HoItemsController.IsOnResetStatus == true)
+        {
+            _fxs.ForEach(fx => fx.Destroy());
+            _fxs.Clear();
+        }
+
+        RefreshCount();
+    }
+}

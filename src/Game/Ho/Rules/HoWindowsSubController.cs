@@ -45,10 +45,16 @@ public sealed class HoWindowsSubController : IHoWindowsSubController
 
     public UiWindowBaseBehaviour? GetWindow(PredefinedUiHoWindowIds id) => _windows.GetValueOrDefault(id).OrNull();
 
+    /// <summary>The scene holds the window, or it can be loaded.</summary>
+    public bool IsAvailable(PredefinedUiHoWindowIds id) => GetWindow(id) is not null || BuiltIn.Load<SceneObject>(PathOf(id)) is not null;
+
+    private static string NameOf(PredefinedUiHoWindowIds id) => $"window_{id.ToString().Replace("Window", "").CamelToSnake()}";
+
+    private static string PathOf(PredefinedUiHoWindowIds id) => $"UiWindows/{NameOf(id)}";
+
     private UiWindowBaseBehaviour? Load(PredefinedUiHoWindowIds id)
     {
-        var name = $"window_{id.ToString().Replace("Window", "").CamelToSnake()}";
-        var path = $"UiWindows/{name}";
+        var (name, path) = (NameOf(id), PathOf(id));
         if (BuiltIn.Load<SceneObject>(path)?.Get<UiWindowBaseBehaviour>() is not { } template)
         {
             Log.Error($"Не найден ui префаб окна! {path}");

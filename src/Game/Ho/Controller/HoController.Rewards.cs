@@ -1,0 +1,89 @@
+namespace Vorn.Ho;
+
+public sealed partial class HoController
+{
+    private const string ExpId = "Exp";
+
+    private readonly Dictionary<string, int> _forceRewards = [];
+
+    /// <summary>What the next win of the location pays: a quest item, one of its drops in turn, its coins, and experience.</summary>
+    public Dictionary<string, int> GetDropItemsFromHo(string hoId)
+    {
+        var rewards = new Dictionary<string, int>();
+        if (DB.HOs[hoId] is not { } location)
+            return rewards;
+
+        var required = _quests.QuestRequiredItems;
+        var candidates = new List<string>();
+        var questItem = "";
+        foreach (var drop in location.DropItems.Where(drop => _items.IsUnlocked(drop.ID)))
+        {
+            if (required.ContainsKey(drop.ID) && !drop.ID.Contains("collection", StringComparison.Ordinal) && questItem == "")
+                questItem = drop.ID;
+            else if (DB.Items[drop.ID] is { IsHoOnceDrop: false })
+                candidates.Add(drop.ID);
+        }
+
+        if (questItem != "")
+            Add(questItem, 1);
+        if (GetRandomRewardItem(hoId, location.DropItems, candidates) is { } next)
+            Add(next, 1);
+
+        var rank = GetHoLevel(hoId);
+        if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } rules
+            && rules.GetHoLevelSettings(rank) is { WinRewardPrice: >= 1 } rankRules && !rewards.ContainsKey("Coins"))
+            Add(rankRules.WinRewardCurrencyType ?? "Coins", rankRules.WinRewardPrice);
+
+        foreach (var drop in GetAdditionalRewards(hoId, rank, HoStyle))
+            Add(drop.ID, drop is RangeDropItem range ? Rng.Range(range.MinCount, range.Count + 1) : drop.Count);
+        Add(ExpId, HoRewardExp(hoId));
+        return rewards;
+
+        void Add(string itemId, int count) => rewards[itemId] = rewards.GetValueOrDefault(itemId) + count;
+    }
+
+    /// <summary>The next allowed drop after the last one given, round the list.</summary>
+    public string? GetRandomRewardItem(string hoId, List<DropItem> drops, ICollection<string> allowed)
+    {
+        var last = HoModel.GetRandomRewardItemIdx(hoId);
+        var order = Enumerable.Range(last + 1, drops.Count).Select(index => index % drops.Count);
+        foreach (var index in order.Where(index => allowed.Contains(drops[index].ID)))
+        {
+            HoModel.SetRandomRewardItemIdx(hoId, index);
+            return drops[index].ID;
+        }
+
+        return null;
+    }
+
+    public List<DroppedItem> GetAdditionalRewards(string hoId, int rank, HoItemsViewStyle style) =>
+        [.. _rewardHandlers.SelectMany(handler => handler.GetHoRewards(hoId, rank, style) ?? [])];
+
+    /// <summary>What the windows list as the drops of a location.</summary>
+    public List<DroppedItem> GetPossibleDropItemsFromHo(string hoId)
+    {
+        if (DB.HOs[hoId] is not { } location)
+            return [];
+
+        var required = _quests.QuestRequiredItems;
+        var unlocked = location.DropItems.Where(drop => _items.IsUnlocked(drop.ID)).ToList();
+        var drops = unlocked.Where(drop => required.ContainsKey(drop.ID)).Select(drop => new DroppedItem { ID = drop.ID, Count = 1, IsQuestItem = true }).Reverse().ToList();
+        drops.AddRange(_forceRewards.Select(reward => new DroppedItem { ID = reward.Key, Count = reward.Value }));
+        drops.InsertRange(drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0, GetAdditionalRewards(hoId, GetHoLevel(hoId), GetHoViewStyle(hoId)));
+        if (HoRewardExp(hoId) is > 0 and var exp)
+            drops.Add(new DroppedItem { ID = ExpId, Count = exp });
+        drops.AddRange(unlocked.Where(drop => !required.ContainsKey(drop.ID) && DB.Items[drop.ID] is { IsHoOnceDrop: false })
+            .Select(drop => new DroppedItem { ID = drop.ID, Count = 1 }));
+        return [.. drops.DistinctBy(drop => drop.ID)];
+    }
+
+    public string IdOfQuestItem(Dictionary<string, int> rewards) =>
+        rewards.Keys.FirstOrDefault(_quests.QuestRequiredItems.ContainsKey) ?? "";
+
+    public bool IsQuestItem(string hoId, string itemId) => _quests.QuestRequiredItems.ContainsKey(itemId);
+
+    public int HoRewardExp(string hoId) => DB.Balance.Current.location.RewardExp(hoId, GetHoLevel(hoId));
+
+    /// <summary>Adds to what the next win pays, once.</summary>
+    public void AddForceReward(string itemId, int count) => _forceRewards[itemId] = _forceRewards.GetValueOrDefault(itemId) + count;
+}

@@ -1,0 +1,278 @@
+using Vorn.SceneLoading;
+using static Vorn.Ho.HoItemsViewStyle;
+
+namespace Vorn.Ho;
+
+public sealed partial class HoController
+{
+    private const string FunfairLocation = "desolatefunfair";
+    private const string WaitingScreenLocker = "ShowWaitingScreen";
+    private const int ContentWidth = 2048;
+    private const int VeryWideContentWidth = 2500;
+    private const float SettleSeconds = 3;
+
+    private HoView? _hoView;
+    private HoItemsController.Level? _level;
+    private HoItem? _itemSelected;
+    private HoStatus _currentHoStatus = HoStatus.End;
+    private bool _isHoWin;
+    private bool _isHoEvent;
+    private bool _isHoSceneLoaded;
+    private bool _isForceLoadMode;
+    private bool _isTutorCrutchLoad;
+    private string? _tutorLock;
+
+    public string? SelectedHo { get; private set; } = "";
+
+    public bool IsHoLoaded { get; private set; }
+
+    public HoItemsViewStyle HoStyle { get; private set; } = TextSimple;
+
+    public HoStatus CurrentHoStatus => _currentHoStatus;
+
+    /// <summary>The location's rank when the scene started, and its new rank after a win.</summary>
+    public int LevelLocation { get; private set; }
+
+    public bool CanShowAdsAfterLoseHo { get; set; } = true;
+
+    public bool IsTutorCrutchLoad => _isTutorCrutchLoad;
+
+    public bool IsHudShown => _windows.IsShow(PredefinedUiHoWindowIds.HoPauseButtonWindow);
+
+    public bool IsHoFirstOrSecond =>
+        (SelectedHo == "blueroselane" && _tutorial.IsChainActiveFirst)
+        || (SelectedHo == "antiqueshop" && !_quests.IsChainOrBlockComplete("chain_1", "chain_1_chapter_1_beg"));
+
+    public HoView? HoView
+    {
+        get
+        {
+            if (_hoView.Exists() || Scenes.Find<HoView>() is not { } view)
+                return _hoView.OrNull();
+
+            _hoView = view;
+            view.ConnectionToController(this);
+            return view;
+        }
+    }
+
+    public void SetForceLoadMode(bool status) => _isForceLoadMode = status;
+
+    /// <summary>Pays for the location and starts loading its scene.</summary>
+    public bool LoadHo(string hoId)
+    {
+        SelectedHo = hoId;
+        if (!TryPay(hoId))
+            return false;
+
+        IsHoLoaded = true;
+        DB.HOs.TryClearLoadedResourcesExceptOne(hoId);
+        _uiHub.UpdateHubState();
+        HoModel.SetShowOnHub(hoId);
+        GameController.SceneLoad(SceneName, isForceLoad: !_tutorial.IsChainDoneFirst, screenType: SceneLoader.LoadingScreenType.Ho);
+        return true;
+    }
+
+    public Vector3 GetTaskPosition(HoItem item) => Vector3.Zero;
+
+    public void ShowWaitingScreen()
+    {
+        _currentHoStatus = HoStatus.WaitingScreen;
+        Timer?.SetPauseByObject(WaitingScreenLocker, true);
+    }
+
+    public void HideWaitingScreen() => Timer?.SetPauseByObject(WaitingScreenLocker, false);
+
+    public void CollectFeather()
+    {
+        if (_level is { } level && _fortune.IsUnlocked)
+            level.Rewards.TryAdd("fo_feather", 1);
+    }
+
+    private void OnSceneLoaded(string sceneName)
+    {
+        if (sceneName == SceneName)
+            OnLocationLoaded();
+        if (sceneName == SceneLoader.MainSceneName && !_tutorial.IsChainDoneFirst && DB.HOs.All.FirstOrDefault() is { } first)
+            LoadHo(first.ID);
+    }
+
+    private void OnSceneUnloaded(string sceneName)
+    {
+        if (sceneName != SceneName)
+            return;
+
+        (IsHoLoaded, SelectedHo, _isUnloadingSceneRightNow, _hoView) = (false, "", false, null);
+        _uiHub.UpdateHubState();
+    }
+
+    private void OnLocationLoaded()
+    {
+        _isHoSceneLoaded = true;
+        _isTutorCrutchLoad = !_tutorial.IsChainDoneFirst;
+        _windows.Activate();
+        GameController.LocationInitialized();
+
+        _hoItemsController.OnItemsFounded += WinHo;
+        _hoItemsController.OnLose += OnLose;
+        Core.Instance.OnLostFocus += OnLostFocus;
+        if (HoView is { } view)
+            view.OnItemClicked += ItemClicked;
+        StartHo();
+    }
+
+    /// <summary>Sets up the scene of the selected location and starts it; again on a restart.</summary>
+    public void StartHo()
+    {
+        if (SelectedHo is not { Length: > 0 } hoId || DB.HOs[hoId] is not { HoSettings: { } settings } location)
+        {
+            Log.Error($"StartHO: no location to start ({SelectedHo})");
+            return;
+        }
+
+        CanShowAdsAfterLoseHo = true;
+        _currentHoStatus = HoStatus.InStarting;
+        (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected) = (false, false, false, null);
+        _isHoEvent = location.IsHoEvent;
+        HoStyle = IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId).CheckIsCanceledStyle();
+        _boosters.OnHoStart();
+        location.LockUnloading(HoView);
+        HoAudioAtStart(location);
+
+        var rewards = GetDropItemsFromHo(hoId);
+        var level = new HoItemsController.Level
+        {
+            LevelId = hoId,
+            HoSettings = settings,
+            LocationBack = location.LocationBack,
+            LocationLevel = GetHoLevel(hoId),
+            WinCount = HoModel.GetWinCount(hoId),
+            ScoreCount = HoModel.GetScore(hoId),
+            ScreenSize = HoContentSize,
+            Style = HoStyle,
+            IsWithFoFeather = IsWithFoFeather,
+            IdOfQuestItem = IdOfQuestItem(rewards),
+            Rewards = rewards,
+            HoController = this,
+        };
+        (_level, LevelLocation) = (level, level.LocationLevel);
+        Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:False");
+
+        _hoItemsController.Load(level);
+        if (HoView is { } view)
+        {
+            view.Load(level, _hoItemsController.ItemsGenerated);
+            _hoItemsController.InitItemStates(view.GetHoItemStates());
+            view.HideObjDepend(_quests);
+        }
+
+        _gameState.CheckGoToLocation();
+        SetUiHoHide(false);
+        _isForceLoadMode = false;
+        if (!_isTutorCrutchLoad && _tutorial.IsChainDoneFirst && Timer is { IsNeedOnScreen: true })
+            ShowWaitingScreen();
+        else
+            Continue();
+
+        OnStartHO?.Invoke(hoId);
+    }
+
+    private bool IsWithFoFeather => _fortune.IsUnlocked && !_tutorial.IsChainActiveFirst && DB.HOs[SelectedHo] is not { IsHoEvent: true };
+
+    private void Continue()
+    {
+        Log.Info("StartHO:Continue");
+        _currentHoStatus = HoStatus.JustStarted;
+
+        // The settling only ends a fresh start: a pause or an end that came first keeps its status.
+        Core.DoAfterDelay(SettleSeconds, () =>
+        {
+            if (_currentHoStatus == HoStatus.JustStarted)
+                _currentHoStatus = HoStatus.Normal;
+        });
+    }
+
+    private void HoAudioAtStart(HosDb.HoData location)
+    {
+        if (location.HasEnvSfx)
+            AudioManager.PlaySfxAsync(AmbientOf(location));
+        AudioManager.BackgroundMusStart();
+    }
+
+    private static AudioLoadData AmbientOf(HosDb.HoData location) => new(location.BundleName, $"aud_{location.ID}", loop: true);
+
+    /// <summary>What a tap on an item finds: most styles find it at once, pairs want both halves.</summary>
+    public void ItemClicked(HoItem item)
+    {
+        if (_tutorLock is not null && _tutorLock != item.ItemId || _currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting)
+            return;
+
+        Log.Info($"[information] подобран предмет с id = {item.ItemId}");
+        if (item.IsFoSecondaryItem || item.IsFoFeather)
+        {
+            _hoItemsController.GetHoItemView(item)?.Disappear();
+            _hoItemsController.ItemFind(item);
+            return;
+        }
+
+        if (HoStyle != TextPairs)
+        {
+            _hoItemsController.ItemFind(item);
+            return;
+        }
+
+        ClickPair(item);
+    }
+
+    private void ClickPair(HoItem item)
+    {
+        if (_itemSelected is not { } selected)
+        {
+            Select(item);
+            return;
+        }
+
+        _hoItemsController.ItemSelected(null);
+        if (selected == item)
+        {
+            Select(null);
+            return;
+        }
+
+        if (PairKey(selected) != PairKey(item))
+        {
+            Select(item);
+            return;
+        }
+
+        var found = Array.IndexOf(_hoItemsController.ItemsActive, item) >= 0 ? item : selected;
+        _hoItemsController.ItemFind(found);
+        _hoItemsController.GetHoItemView(found.Pair)?.Disappear();
+        Select(null);
+
+        static string PairKey(HoItem item) => item.ItemId.Split('#')[0];
+    }
+
+    private void Select(HoItem? item)
+    {
+        _itemSelected = item;
+        _hoItemsController.ItemSelected(item);
+    }
+
+    /// <summary>Puts the scene's own panels away while a window stands over it, and back after.</summary>
+    public void SetUiHoHide(bool hide)
+    {
+        if (CameraController.Instance is not { } rig)
+            return;
+
+        if (hide)
+        {
+            rig.SetTarget(Vector2.Zero, zoomValue: 1, lockOnTarget: false, followTargetLerp: 0.15f);
+            _windows.Hide(PredefinedUiHoWindowIds.HoPauseButtonWindow);
+            return;
+        }
+
+        if (_windows.IsAvailable(PredefinedUiHoWindowIds.HoPauseButtonWindow))
+            _windows.Show(new HoPauseButtonWS { Click = ShowPause, IsLock = () => TutorialPauseButtonLock });
+    }
+}

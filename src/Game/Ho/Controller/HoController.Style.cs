@@ -1,0 +1,73 @@
+using Vorn.Balance;
+using static Vorn.Ho.HoItemsViewStyle;
+
+namespace Vorn.Ho;
+
+public sealed partial class HoController
+{
+    private static BalanceDb.Ho Rules => DB.Balance.Current.ho;
+
+    /// <summary>The style of an anomaly, or none.</summary>
+    public static HoItemsViewStyle AnomalyToStyle(HoAnomalyType anomaly) =>
+        anomaly == HoAnomalyType.None ? Null : Enum.Parse<HoItemsViewStyle>(anomaly.ToString());
+
+    public static bool IsAnomalyStyleName(HoItemsViewStyle style) =>
+        Enum.TryParse(style.ToString(), out HoAnomalyType anomaly) && anomaly != HoAnomalyType.None;
+
+    public bool IsAnomalyStyle(string hoId) => IsAnomalyStyleName(HoModel.GetHoViewStyle(hoId));
+
+    public HoItemsViewStyle GetHoViewStyle(string hoId) =>
+        (DB.HOs[hoId] is { IsHoEvent: true } ? HoModel.CurrentStyle : HoModel.GetHoViewStyle(hoId)).CheckIsCanceledStyle();
+
+    public HoItemsViewStyle GetHoViewStyle(string hoId, int winCount)
+    {
+        if (DB.Balance.Current.location[hoId]?.CustomStyles is { } custom && winCount >= 0 && winCount < custom.Count)
+            return custom[winCount];
+
+        if (DB.HOs[hoId] is { IsHoEvent: true })
+            return EventStyleAt(hoId, winCount);
+
+        return winCount < 0 ? TextSimple : StyleOfWalk(winCount).CheckIsCanceledStyle();
+    }
+
+    /// <summary>Stores the style that the location's next scene is played in.</summary>
+    public void UpdateHoStyle(string hoId) => HoModel.SetHoStyle(hoId, GetHoViewStyle(hoId, HoModel.GetWinCount(hoId)));
+
+    /// <summary>Every location walks the same table: row by row, with anomalies taking the place of some plain scenes.</summary>
+    private static HoItemsViewStyle StyleOfWalk(int winCount)
+    {
+        var rows = Rules.StyleRangTable;
+        var anomalies = Rules.AnomalyRangTable is [var first, ..] ? first.Pattern : [];
+        var (row, position, countdown, anomaly) = (0, 0, Rules.AnomalyOffset, 0);
+        var style = TextSimple;
+        for (var step = 0; step <= winCount; step++)
+        {
+            var pattern = rows[row].Pattern;
+            style = pattern[position];
+            if (style == TextSimple && row >= Rules.RangAnomalyStart && anomalies.Count > 0 && --countdown == 0)
+            {
+                style = AnomalyToStyle(anomalies[anomaly]);
+                anomaly = (anomaly + 1) % anomalies.Count;
+                countdown = Rules.AnomalyCycle;
+            }
+
+            if (++position < pattern.Count)
+                continue;
+
+            (position, countdown) = (0, Rules.AnomalyOffset);
+            row = Math.Min(row + 1, rows.Count - 1);
+        }
+
+        return style;
+    }
+
+    private HoItemsViewStyle EventStyleAt(string hoId, int winCount)
+    {
+        var saved = HoModel.GetWinCount(hoId);
+        if (winCount == saved || HoModel.CurrentPattern is not { Count: > 0 } pattern)
+            return HoModel.CurrentStyle.CheckIsCanceledStyle();
+
+        var index = (HoModel.CurrentState?.StyleLocationIndex ?? 0) + winCount - saved;
+        return pattern[((index % pattern.Count) + pattern.Count) % pattern.Count].CheckIsCanceledStyle();
+    }
+}

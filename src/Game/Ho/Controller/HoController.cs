@@ -1,0 +1,216 @@
+using Vorn.Achievements;
+using Vorn.DropRules;
+using Vorn.Energy;
+using Vorn.Features;
+using Vorn.Fortune;
+using Vorn.Game.EventBus;
+using Vorn.Guild;
+using Vorn.GuildEvent;
+using Vorn.HoEvent;
+using Vorn.HoRatings;
+using Vorn.Hub;
+using Vorn.Map;
+using Vorn.Monsters;
+using Vorn.Notifications;
+using Vorn.Offers;
+using Vorn.Player;
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.RateUs;
+using Vorn.RoyalPass;
+using Vorn.Train;
+using Vorn.Tutorial;
+
+namespace Vorn.Ho;
+
+/// <summary>Hidden-object play, from the tap on a location to the rewards.</summary>
+public sealed partial class HoController :
+    AbstractController, IHoController, IHoControllerForScene, IMapBuildingDataProvider, INotificationProvider, IRateUsTrigger
+{
+    public const string SceneName = "HoScene";
+
+    private readonly HoItemsController _hoItemsController = new();
+    private readonly HoWindowsSubController _windows = new();
+    private readonly HoBoostersList _boosters = new();
+    private readonly List<IHoRewardHandler> _rewardHandlers = [];
+    private readonly List<IHoLocationStartHandler> _locationStartHandlers = [];
+
+    private QuestsController _quests = null!;
+    private UiWindowsController _uiWindows = null!;
+    private ItemsController _items = null!;
+    private FortuneController _fortune = null!;
+    private IGameStateController _gameState = null!;
+    private PlayerController _player = null!;
+    private TutorialController _tutorial = null!;
+    private EnergyController _energy = null!;
+    private UiHubController _uiHub = null!;
+    private IRoyalPassController _royalPass = null!;
+    private IGuildEventControllerForHo _guildEvent = null!;
+    private IHoRatingsController _hoRatings = null!;
+    private IEventBus _eventBus = null!;
+    private AchievementsController _achievements = null!;
+    private IPurchaseControllerForUi _purchase = null!;
+    private bool _isInitialized;
+
+    public event Action<string>? OnRateUsTrigger;
+
+    /// <summary>Raised as the last step of every scene start, with the location.</summary>
+    public event Action<string>? OnStartHO;
+
+    /// <summary>Raised once the rewards of a win are granted.</summary>
+    public event Action<string, Dictionary<string, int>>? OnHoRewardsGiven;
+
+    public HoModel HoModel { get; } = new();
+
+    public HoEventController HoEventController { get; } = new();
+
+    public HoEventOceanController HoEventOceanController { get; } = new();
+
+    public HoEventSolitaireController HoEventSolitaireController { get; } = new();
+
+    public override bool IsStateReady => HoModel.IsStateReady;
+
+    public IUiWindowsController UiWindowsController => _uiWindows;
+
+    public IGuildEventControllerForHo GuildEventController => _guildEvent;
+
+    public IHoItemsController HoItemsController => _hoItemsController;
+
+    public IHoWindowsSubController Windows => _windows;
+
+    public IHoBoosters BoostersPassive => _boosters;
+
+    /// <summary>The scene's countdown, once a scene has one.</summary>
+    public IHoTimer? Timer { get; set; }
+
+    IHoTimer IHoController.Timer => Timer!;
+
+    public bool IsHubForceHide { get; private set; }
+
+    public int WinCount => HoModel.WinCount;
+
+    public bool IsWin => _isHoWin;
+
+    public bool IsHoEvent => _isHoEvent;
+
+    public HoLastState HoLastState { get; private set; }
+
+    public bool TutorialPauseButtonLock { get; set; }
+
+    public bool IsTutorForNewCurrency { get; set; }
+
+    public bool IsFirstTutorialDone => _tutorial.IsChainDoneFirst;
+
+    public string? TutorialChainActiveId => _tutorial.ChainActiveId;
+
+    public bool IsHoTakeControlOverSceneLoadingNow => _isInitialized && !_tutorial.IsChainDoneFirst;
+
+    public bool IsCameraMovedByHint => false;
+
+    public IHoEventModel? SceneEvent => _isHoEvent ? HoModel : null;
+
+    public string? SubtaskItemId => null;
+
+    public TutorialSingleChainStarter[] TutorialSingleChainStarter => HoView?.Starters ?? [];
+
+    public TutorialSingleChainStarter? TutorialStarterLocationTimer => HoView?.StarterLocationTimer;
+
+    public List<string> AllUnlockedHoId => HoModel.AllUnlockedHoId;
+
+    public Vector2Int HoContentSize
+    {
+        get
+        {
+            if (CameraController.Instance is not { } rig)
+                return new(0, 0);
+
+            var width = rig.IsVeryWideScreen ? VeryWideContentWidth : ContentWidth;
+            return new(width, (int)(width / rig.CameraAspect));
+        }
+    }
+
+    public void Initialize(
+        QuestsController quests, UiWindowsController uiWindows, ItemsController items, FortuneController fortune,
+        IGameStateController gameState, MapController map, PlayerController player, TutorialController tutorial,
+        EnergyController energy, UiHubController uiHub, IRoyalPassController royalPass, TrainController train,
+        IFeaturesController features, IPurchaseControllerForUi purchase, IGuildEventControllerForHo guildEvent,
+        IHoRatingsController hoRatings, IGuildControllerForQuests guild, IEventBus eventBus, DropRulesController dropRules,
+        MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers)
+    {
+        (_quests, _uiWindows, _items, _fortune, _gameState, _player, _tutorial) =
+            (quests, uiWindows, items, fortune, gameState, player, tutorial);
+        (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
+            (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
+        _purchase = purchase;
+
+        Scenes.Loaded += OnSceneLoaded;
+        Scenes.Unloaded += OnSceneUnloaded;
+        Core.Instance.OnBeforeRestart += Stop;
+        Core.Instance.OnStop += Stop;
+        _hoItemsController.Initialize(this, uiWindows, items, purchase);
+        OpenFirstLocations();
+        _isInitialized = true;
+    }
+
+    public void Stop()
+    {
+        Scenes.Loaded -= OnSceneLoaded;
+        Scenes.Unloaded -= OnSceneUnloaded;
+        Core.Instance.OnBeforeRestart -= Stop;
+        Core.Instance.OnStop -= Stop;
+    }
+
+    public bool CheckHoEvents() => false;
+
+    public void CheckHoEventIcons() { }
+
+    public bool IsHoUnlocked(string hoId) => HoModel.IsHoUnlocked(hoId);
+
+    public int GetWinCount(string hoId) => HoModel.GetWinCount(hoId);
+
+    public void UnlockHo(string hoId) => HoModel.UnlockHo(hoId);
+
+    public void SetUnLockState(string hoId, bool isUnlocked) => HoModel.SetUnLockState(hoId, isUnlocked);
+
+    public void SetHubForceShow(bool show) => IsHubForceHide = !show;
+
+    public void ResetSelectedHo() => SelectedHo = "";
+
+    public void HideCircleHint(string name) { }
+
+    public bool IsActiveBoosterUse(string boosterId) => _boosters.BoostersUsed.GetValueOrDefault(boosterId) > 0;
+
+    public void AddRewardHandler(IHoRewardHandler handler) => AddOnce(_rewardHandlers, handler);
+
+    public void RemoveRewardHandler(IHoRewardHandler handler) => _rewardHandlers.Remove(handler);
+
+    public void AddLocationStartHandler(IHoLocationStartHandler handler) => AddOnce(_locationStartHandlers, handler);
+
+    public void RemoveLocationStartHandler(IHoLocationStartHandler handler) => _locationStartHandlers.Remove(handler);
+
+    public IEnumerable<NotificationData> GetNotifications(DateTime localNow) => [];
+
+    public IEnumerable<string> GetAllNotificationsIDs() => [];
+
+    /// <summary>A feather found in a location flies from its building to the fortune teller's.</summary>
+    public void OnItemCountChanged(string itemID, int delta, int currentCount) { }
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+            list.Add(item);
+    }
+
+    /// <summary>The first location, and the fair that the story sends the player to next, are open from the start.</summary>
+    private void OpenFirstLocations()
+    {
+        if (DB.HOs.All.FirstOrDefault() is { } first && !HoModel.IsHoUnlocked(first.ID))
+            HoModel.UnlockHo(first.ID);
+
+        if (DB.HOs[FunfairLocation] is not null && !HoModel.IsHoUnlocked(FunfairLocation))
+        {
+            HoModel.UnlockHo(FunfairLocation);
+            HoModel.SetShowOnHub(FunfairLocation);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Vorn.Ho;
+
+namespace Vorn.Headless;
+
+public sealed partial class TestGame
+{
+    public HoController Ho => Controller.HoController;
+
+    /// <summary>The scene is set up and answers taps.</summary>
+    public bool IsInScene => Ho.IsHoLoaded && Ho.HoView is not null && Ho.CurrentHoStatus is HoStatus.JustStarted or HoStatus.Normal;
+
+    /// <summary>Taps the location's building as the map would hand the tap on, and gives back what its starter window shows.</summary>
+    public LocationStarterWS OpenLocation(string hoId)
+    {
+        Ho.OnBuildingClick(hoId);
+        Player.Wait(0.5f);
+        return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
+    }
+
+    /// <summary>Presses the starter window's start, and waits until the scene can be played.</summary>
+    public void StartLocation(string hoId)
+    {
+        var starter = OpenLocation(hoId);
+        if (starter.HideOnStartClick?.Invoke() != true)
+            throw new PlayException($"The start of {hoId} did not go ahead.");
+
+        Windows.Hide(HoController.StarterWindowId);
+        Device.RunUntil(() => IsInScene, LongestBootSeconds);
+    }
+
+    /// <summary>Taps, through the pointer, each item that the task panel asks for, until none is left.</summary>
+    public void FindAllItems()
+    {
+        for (var guard = 0; Ho.HoItemsController.ItemsActive is [var item, ..] && guard < 200; guard++)
+        {
+            if (Ho.HoItemsController.GetHoItemView(item) is not { } view)
+                throw new PlayException($"The item {item.ItemId} has no view.");
+
+            Player.Click(view);
+            Player.Wait(0.3f);
+        }
+    }
+
+    /// <summary>Finds everything and waits for the win window's settings.</summary>
+    public LocationWinHoWS WinLocation(string hoId)
+    {
+        StartLocation(hoId);
+        FindAllItems();
+        Device.RunUntil(() => Ho.WinWs is { LocationId: var id } && id == hoId && Ho.CurrentHoStatus == HoStatus.End, LongestBootSeconds);
+        return Ho.WinWs!;
+    }
+}

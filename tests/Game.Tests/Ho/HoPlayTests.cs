@@ -1,0 +1,44 @@
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Game.Tests;
+
+public sealed class HoPlayTests : IDisposable
+{
+    private const string Lane = "blueroselane";
+
+    private readonly TestGame _game = TestGame.Start();
+
+    private HoController Ho => _game.Ho;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_won_scene_pays_ranks_and_survives_a_restart()
+    {
+        var energy = _game.Items.GetItemCount("Energy");
+        var starter = _game.OpenLocation(Lane);
+        Assert.Equal(Lane, starter.SelectedLocation);
+        Assert.True(starter.LocationCostEnergy > 0);
+        Assert.NotEmpty(starter.PossibleDropItems);
+
+        var win = _game.WinLocation(Lane);
+        Assert.Equal(energy - starter.LocationCostEnergy, _game.Items.GetItemCount("Energy"));
+        Assert.True(win.Score > 0);
+        Assert.Equal(win.Score, Ho.HoModel.GetScore(Lane));
+        Assert.Equal(1, Ho.GetWinCount(Lane));
+        Assert.Equal(HoLastState.Win, Ho.HoLastState);
+        Assert.Contains(win.Data, drop => drop.ID == "Exp");
+
+        win.OnHide!();
+        _game.WaitForArrival();
+        Assert.False(Ho.IsHoLoaded);
+        var exp = _game.Items.GetItemCount("Exp");
+
+        _game.Relaunch();
+
+        Assert.Equal(1, _game.Ho.GetWinCount(Lane));
+        Assert.Equal(win.Score, _game.Ho.HoModel.GetScore(Lane));
+        Assert.Equal(exp, _game.Items.GetItemCount("Exp"));
+    }
+}

@@ -9,6 +9,8 @@ namespace Vorn.Mail;
 
 public sealed class MailController : AbsentController, IMailController, IMailControllerForHub, IMailControllerForFakeMails
 {
+    public event Action<IFakeMailController> OnFakeMailDeleted { add { } remove { } }
+
     public IMailControllerForFakeMails MailControllerForFakeMails => this;
 
     public bool IsShouldHubButtonBeVisible => false;
@@ -23,4 +25,12 @@ public sealed class MailController : AbsentController, IMailController, IMailCon
     }
 
     public bool TryShowWindow() => false;
+
+    public void AddFakeMail(IFakeMailController mail)
+    {
+    }
+
+    public void DeleteFakeMail(IFakeMailController mail)
+    {
+    }
 }

@@ -1,4 +1,6 @@
+using Vorn.Content;
 using Vorn.Game.DeveloperNews;
+using Vorn.Mail;
 using Vorn.Server;
 
 namespace Vorn.Game.Tests;
@@ -74,6 +76,30 @@ public sealed class DeveloperNewsTests : IDisposable
         Game.Player.WaitUntil(() => news.CurrentNews?.Any(item => item.ID == Gift.Id) == true, 30);
     }
 
+    [Fact]
+    public void A_letter_reaches_the_mail_box_pays_when_first_read_and_is_thrown_away_once()
+    {
+        var letter = Gift with { Id = 42, Subject = new() { ["en"] = "Lamp oil" }, Sender = new() { ["en"] = "The post" } };
+        _game = TestGame.Start(prepare: game => game.Switches.News = [letter]);
+        var (box, news) = (new SampleMailBox(), new DeveloperNewsController());
+        news.Initialize(Game.Items, (UiWindowsController)Game.Windows, Game.Controller, Game.Controller.Tutorial, box, ContentController.Instance);
+        Game.Player.WaitUntil(() => box.Mails.Exists(mail => mail.MailData.ID == 42), 30);
+        var (mail, coins, changes) = (box.Mails.Single(mail => mail.MailData.ID == 42), Game.Items.GetItemCount("Coins"), 0);
+
+        Assert.Equal((42, MailType.DeveloperNews, "Lamp oil", "The post", false),
+            (mail.MailData.ID, mail.MailData.Type, mail.MailData.Text, mail.MailData.SenderData.Name, mail.IsReaded));
+        mail.ClickButtonRead(() => changes++);
+        Game.Player.Wait(1.5f);
+        Game.Player.Click("collect");
+        Game.Player.Wait(1);
+        mail.ClickButtonRead(() => changes++);
+        Assert.Equal((coins + 25, 2, true), (Game.Items.GetItemCount("Coins"), changes, mail.IsReaded));
+
+        Assert.Equal((true, false), (mail.ClickButtonDelete(), mail.ClickButtonDelete()));
+        Assert.DoesNotContain(mail, box.Mails);
+        Assert.Equal(0, Game.Windows.OpenedRealWindows);
+    }
+
     // The news come a heartbeat after the start; the town looks at them when it next runs its checks.
     private void ArriveAndLookAround()
     {
@@ -91,5 +117,24 @@ public sealed class DeveloperNewsTests : IDisposable
         Assert.Equal("Own", DeveloperNewsController.GetText(new() { ["en"] = "Hello", [locale] = "Own" }));
         Assert.Equal("Hello", DeveloperNewsController.GetText(new() { ["en"] = "Hello", ["xx"] = "Other" }));
         Assert.Equal("text not found", DeveloperNewsController.GetText(new() { ["xx"] = "Other" }));
+    }
+
+    private sealed class SampleMailBox : IMailControllerForFakeMails
+    {
+        public event Action<IFakeMailController> OnFakeMailDeleted = static _ => { };
+
+        public List<IFakeMailController> Mails { get; } = [];
+
+        public void AddFakeMail(IFakeMailController mail)
+        {
+            Assert.DoesNotContain(Mails, kept => kept.MailData.ID == mail.MailData.ID);
+            Mails.Add(mail);
+        }
+
+        public void DeleteFakeMail(IFakeMailController mail)
+        {
+            if (Mails.Remove(mail))
+                OnFakeMailDeleted(mail);
+        }
     }
 }

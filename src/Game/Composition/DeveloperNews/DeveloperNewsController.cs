@@ -5,17 +5,24 @@ using Vorn.Tutorial;
 
 namespace Vorn.Game.DeveloperNews;
 
-/// <summary>Asks the server for the studio's news now and then, and has the postman bring the gifts among them.</summary>
-public sealed class DeveloperNewsController : AbstractController, IDeveloperNewsController, IDeveloperNewsControllerForUI
+/// <summary>
+/// Asks the server for the studio's news now and then, has the postman bring the gifts among them and puts the letters
+/// into the mail box.
+/// </summary>
+public sealed partial class DeveloperNewsController : AbstractController, IDeveloperNewsController, IDeveloperNewsControllerForUI
 {
     public const string PostmanId = "postman";
     public const int RequestPeriodSeconds = 900;
 
+    private const string EnvelopeBundlePrefix = "envelope/";
+
     private readonly DeveloperNewsModel _model = new();
-    private ItemsController? _itemsController;
-    private IUiWindowsController? _uiWindowsController;
+    private readonly Dictionary<int, DeveloperNewsFakeMailController> _fakeMails = [];
     private IGameStateController? _gameStateController;
     private ITutorialController? _tutorialController;
+    private IMailControllerForFakeMails? _mailController;
+    private ContentController? _contentController;
+    private Envelope? _envelope;
     private int _lastNewsRequestTimestamp;
 
     public DeveloperNewsController()
@@ -35,9 +42,12 @@ public sealed class DeveloperNewsController : AbstractController, IDeveloperNews
         ItemsController items, UiWindowsController uiWindows, IGameStateController gameState, ITutorialController tutorial,
         IMailControllerForFakeMails fakeMails, ContentController content)
     {
-        (_itemsController, _uiWindowsController, _gameStateController, _tutorialController) = (items, uiWindows, gameState, tutorial);
+        (_gameStateController, _tutorialController, _mailController, _contentController) = (gameState, tutorial, fakeMails, content);
+        _envelope = new(_model, items, uiWindows);
+        fakeMails.OnFakeMailDeleted += OnFakeMailDeleted;
         Core.Instance.OnStop += Stop;
         Core.Instance.OnRestart += Stop;
+        RefreshFakeMails();
     }
 
     public bool IsReaded(int id) => _model.IsReaded(id);
@@ -71,7 +81,7 @@ public sealed class DeveloperNewsController : AbstractController, IDeveloperNews
 
     private bool TryHandOverGift()
     {
-        if (!string.IsNullOrEmpty(_tutorialController?.ChainActiveId) || _itemsController is null)
+        if (!string.IsNullOrEmpty(_tutorialController?.ChainActiveId) || _envelope is null)
             return false;
 
         var now = Core.Time.Timestamp;
@@ -80,44 +90,19 @@ public sealed class DeveloperNewsController : AbstractController, IDeveloperNews
             return false;
 
         // Paid before anything is shown: a window that never opens or is closed loses nothing.
-        _itemsController.ChangeItemCount([.. gift.Rewards!.Select(reward => ChangeItemInfo.ItemForDeveloperNews(reward.Key, reward.Value))]);
-        _model.SetReaded(gift.ID);
-        ShowEnvelope(gift, now);
-        return true;
-    }
-
-    private void ShowEnvelope(DeveloperNewsData gift, int now)
-    {
-        var accepted = false;
-        var settings = new LocalNotificationsWindowSettings
+        _envelope.Pay(gift);
+        var settings = _envelope.Describe(gift, now);
+        settings.DescriptionTextId = "window_dev_news_reward";
+        settings.IsCancelBtnHidden = true;
+        settings.AcceptBtnTextId = "window_dev_news_reward_claim";
+        _envelope.Show(settings, accepted =>
         {
-            Id = gift.ID,
-            Rewards = gift.Rewards!,
-            DescriptionTextId = "window_dev_news_reward",
-            CharacterId = PostmanId,
-            CreationTimeStamp = now,
-            IsCancelBtnHidden = true,
-            AcceptBtnTextId = "window_dev_news_reward_claim",
-            Accept = () => accepted = true,
-            EnvelopeBundleId = gift.PrefabId.IsNullOrEmpty() ? "" : "envelope/" + gift.PrefabId,
-            EnvelopeResourceId = gift.PrefabId.IsNullOrEmpty() ? "" : "envelope_" + gift.PrefabId,
-        };
-        settings.OnAfterHideAction = () => AfterEnvelope(accepted, gift);
-
-        var windows = _uiWindowsController!;
-        windows.Show(PredefinedUiWindowIds.Envelope, settings);
-
-        // Without an envelope to open, the gift is shown as it is.
-        if (!windows.IsOpened(PredefinedUiWindowIds.Envelope))
-            AfterEnvelope(accepted: true, gift);
-    }
-
-    private void AfterEnvelope(bool accepted, DeveloperNewsData gift)
-    {
-        if (accepted)
-            UniversalRewardWindow.GetAllRewards(gift.Rewards!, () => _gameStateController!.CheckMapStates(), _uiWindowsController!);
-        else
-            _gameStateController!.CheckMapStates();
+            if (accepted)
+                _envelope.ShowRewards(gift, () => _gameStateController!.CheckMapStates());
+            else
+                _gameStateController!.CheckMapStates();
+        });
+        return true;
     }
 
     private void OnModelNewsUpdated()
@@ -127,6 +112,7 @@ public sealed class DeveloperNewsController : AbstractController, IDeveloperNews
 
         CurrentNews = [.. fromServer.Select(static news => new DeveloperNewsData(news))];
         ForgetMarksOfGoneNews();
+        RefreshFakeMails();
         OnNewsUpdated();
     }
 
@@ -137,6 +123,40 @@ public sealed class DeveloperNewsController : AbstractController, IDeveloperNews
             _model.ClearReaded(id, needSave: true);
         foreach (var id in _model.GetDeleted().Where(id => !current.Contains(id)))
             _model.ClearDeleted(id, needSave: true);
+        foreach (var id in _model.GetDeleted())
+        {
+            if (_fakeMails.TryGetValue(id, out var mail))
+                _mailController?.DeleteFakeMail(mail);
+        }
+    }
+
+    /// <summary>A letter that cannot be shown yet is tried again at the next refresh.</summary>
+    private void RefreshFakeMails()
+    {
+        if (_envelope is null || CurrentNews is null)
+            return;
+
+        var now = Core.Time.Timestamp;
+        foreach (var news in CurrentNews.Where(news => news.IsMail && !_model.IsDeleted(news.ID)))
+        {
+            if (_fakeMails.ContainsKey(news.ID) || !news.IsCurrentAt(now) || !HasEnvelope(news))
+                continue;
+
+            var mail = new DeveloperNewsFakeMailController(news, _model, _envelope);
+            _fakeMails[news.ID] = mail;
+            _mailController!.AddFakeMail(mail);
+        }
+    }
+
+    private bool HasEnvelope(DeveloperNewsData news) =>
+        news.PrefabId.IsNullOrEmpty()
+        || !ContentController.IsBundledStart
+        || _contentController!.IsBundleExistAndDownloaded(EnvelopeBundlePrefix + news.PrefabId);
+
+    private void OnFakeMailDeleted(IFakeMailController mail)
+    {
+        _fakeMails.Remove(mail.MailData.ID);
+        _model.SetDeleted(mail.MailData.ID);
     }
 
     private void Stop()
@@ -144,5 +164,6 @@ public sealed class DeveloperNewsController : AbstractController, IDeveloperNews
         Core.Instance.OnStop -= Stop;
         Core.Instance.OnRestart -= Stop;
         _model.OnNewsUpdated -= OnModelNewsUpdated;
+        _mailController?.OnFakeMailDeleted -= OnFakeMailDeleted;
     }
 }

@@ -12,6 +12,12 @@ public sealed class BareLevel(Match3Data level)
     public event Action? OnLevelComplete;
     public event Action? OnShowUiEnd;
 
+    event Action<List<(ChipType Type, int Count)>>? IMatch3ViewControllerField.OnBonusesSpawnedByPlayer { add { } remove { } }
+
+    event Action<ChipType>? IMatch3ViewControllerField.OnChipCreated { add { } remove { } }
+
+    event Action<ChipType>? IMatch3ViewControllerField.OnChipDeleted { add { } remove { } }
+
     public LevelOutcome Outcome { get; private set; }
     public bool IsLocked { get; private set; } = true;
 

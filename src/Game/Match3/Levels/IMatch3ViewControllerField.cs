@@ -3,6 +3,12 @@ namespace Vorn.Match3;
 /// <summary>The level's scene, as its board reports to it.</summary>
 public interface IMatch3ViewControllerField
 {
+    event Action<List<(ChipType Type, int Count)>>? OnBonusesSpawnedByPlayer;
+
+    event Action<ChipType>? OnChipCreated;
+
+    event Action<ChipType>? OnChipDeleted;
+
     IMatch3ControllerForField Match3Controller { get; }
 
     /// <summary>Nothing is flying to the goals, and the board is not paused.</summary>

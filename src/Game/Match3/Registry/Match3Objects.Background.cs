@@ -12,7 +12,7 @@ public sealed partial class Match3Objects
     {
         get
         {
-            if (_locationBack.IsGone() && GameController.Match3 is { IsEventLevel: false, CurrentMonsterId: { } monster })
+            if (_locationBack.IsGone() && GameController.Match3 is { IsEventLevel: false, CurrentMonsterId: { Length: > 0 } monster })
             {
                 _backBundleName = $"monsters/{monster}";
                 _locationBack = DB.Load<LocationBack>(_backBundleName, $"{monster}_match3_back");

@@ -1,0 +1,53 @@
+namespace Vorn.Match3;
+
+/// <summary>Flies a small copy of each goal piece from its cell to its goal's counter; the level waits while anything flies.</summary>
+public sealed class FlyObjectController(Match3Ui ui)
+{
+    private const float Speed = 14;
+    private const float RiseSeconds = 0.6f;
+    private const float ShakeAhead = 0.06f;
+    private const float GrownScale = 2.4f;
+
+    private readonly HashSet<SceneObject> _activeObjects = [];
+    private readonly Dictionary<IMatch3Goal, int> _inAir = [];
+
+    public bool HasActiveObjects => _activeObjects.Count > 0;
+
+    /// <summary>How much is on its way to the goal.</summary>
+    public int InAir(IMatch3Goal goal) => _inAir.GetValueOrDefault(goal);
+
+    public void SendFlyToTarget(Sprite? picture, Vector3 start, IMatch3Goal goal, int goalDelta)
+    {
+        var view = ui.GetGoalView(goal);
+        _inAir[goal] = InAir(goal) + goalDelta;
+        var finish = view.Transform.Position;
+        var flying = new SceneObject("[FLY_TO_GOAL]");
+        flying.Transform.SetParent(ui.Transform, keepWorld: false);
+        flying.Transform.Position = new Vector3(start.X, start.Y, start.Z - 10);
+        flying.Layer = ui.SceneObject.Layer;
+        var renderer = flying.Add<SpriteRenderer>();
+        (renderer.Sprite, renderer.SortingLayer, renderer.SortingOrder) = (picture, "OverUi", 10);
+        flying.Transform.LocalScale = new Vector3(0.5f);
+
+        var seconds = Vector2.Distance(start.XY, finish.XY) / Speed;
+        _activeObjects.Add(flying);
+        AudioManager.PlaySfx(("audio/match3", "aud_match3_goal_fly"));
+        Tween.Later(seconds + RiseSeconds - ShakeAhead, view.AnimGoalShake, flying);
+        Tween.Sequence(flying)
+            .Add(flying.Transform.TweenPosition(new Vector3(0, start.Y < 0 ? 1 : -1, 0), RiseSeconds).Relative().Eased(Ease.OutSine))
+            .With(flying.Transform.TweenScale(new Vector3(1.2f), RiseSeconds))
+            .Add(flying.Transform.TweenPath(TweenPath.Smooth(flying.Transform.Position + new Vector3(0, start.Y < 0 ? 1 : -1, 0), finish), seconds))
+            .With(flying.Transform.TweenScale(new Vector3(0.6f), seconds))
+            .Then(() => Land(flying, goal, goalDelta));
+    }
+
+    private void Land(SceneObject flying, IMatch3Goal goal, int goalDelta)
+    {
+        _inAir[goal] = InAir(goal) - goalDelta;
+        goal.ChangeCountFly(goalDelta);
+        ui.DecreaseGoalCount(goal, goalDelta);
+        _activeObjects.Remove(flying);
+        ui.Stabilized();
+        flying.Destroy();
+    }
+}

@@ -1,0 +1,108 @@
+namespace Vorn.Match3;
+
+/// <summary>The level's heads-up display: the goals and the moves on a panel that slides in once the board has appeared.</summary>
+public sealed class Match3Ui : BaseMonoBehaviour, IMatch3Ui
+{
+    private const float SlideSeconds = 1.2f;
+    private const float ShownX = 150;
+    private const float HiddenX = -460;
+
+    [Authored] private RectTransform _leftPanel = null!;
+    [Authored] private Transform _goalsRoot = null!;
+    [Authored] private GoalView _goalTemplate = null!;
+    [Authored] private Label _moves = null!;
+    [Authored] private CanvasGroup _overlay = null!;
+
+    private readonly List<GoalView> _goals = [];
+    private Match3ViewController _viewController = null!;
+    private IMatch3GoalsController _goalsController = null!;
+    private Tween? _slide;
+
+    public event Action? OnShowUiEnd;
+    public event Action? OnDecreaseGoalComplete;
+
+    public FlyObjectController Flights { get; private set; } = null!;
+    public Match3Ui Goals => this;
+    public bool IsStabilized => Flights is not { HasActiveObjects: true };
+    public IReadOnlyList<GoalView> GoalViews => _goals;
+
+    public void Init(Match3ViewController viewController, IMatch3AssetsController assets)
+    {
+        (_viewController, _goalsController) = (viewController, GameController.Match3.Match3GoalsController);
+        Flights = new FlyObjectController(this);
+        _goalTemplate.SceneObject.SetActive(false);
+        foreach (var goal in _goalsController.Goals)
+        {
+            var view = _goalTemplate.SceneObject.Clone(_goalsRoot).Get<GoalView>()!;
+            view.SceneObject.SetActive(true);
+            view.Init(goal, GoalPictures.Of(assets, goal));
+            _goals.Add(view);
+        }
+
+        _goalsController.OnMovesChanged += ShowMoves;
+        ShowMoves(_goalsController.AvailableMoves);
+        _leftPanel.AnchoredPosition = _leftPanel.AnchoredPosition with { X = HiddenX };
+        _overlay.Alpha = 1;
+        _overlay.TweenAlpha(0, 0.3f);
+    }
+
+    public GoalView GetGoalView(IMatch3Goal goal) => _goals.Find(view => view.Goal == goal) ?? _goals[0];
+
+    public void ChangeTargetCount(IMatch3Goal goal)
+    {
+        var view = GetGoalView(goal);
+        view.Show(view.LastCount, goal.TargetCount);
+    }
+
+    /// <summary>A flight has landed: the goal's number moves by what it brought.</summary>
+    public void DecreaseGoalCount(IMatch3Goal goal, int delta)
+    {
+        var view = GetGoalView(goal);
+        view.Show(view.LastCount + delta, goal.TargetCount);
+        OnDecreaseGoalComplete?.Invoke();
+    }
+
+    /// <summary>Nothing flies any more: the board may decide the level.</summary>
+    public void Stabilized()
+    {
+        if (IsStabilized)
+            _viewController.Stabilized();
+    }
+
+    public void Lock(bool isLock) => _leftPanel.Get<CanvasGroup>()?.Interactable = !isLock;
+
+    public void ShowUi(bool isCallback)
+    {
+        if (_leftPanel.AnchoredPosition.X >= ShownX)
+            return;
+        _slide?.Kill();
+        _leftPanel.SceneObject.SetActive(true);
+        _slide = _leftPanel.TweenAnchoredX(ShownX, SlideSeconds).Eased(Ease.OutCubic).Then(() =>
+        {
+            if (isCallback)
+                OnShowUiEnd?.Invoke();
+        });
+    }
+
+    public void HideUi()
+    {
+        if (_leftPanel.AnchoredPosition.X <= HiddenX)
+            return;
+        _slide?.Kill();
+        _slide = _leftPanel.TweenAnchoredX(HiddenX, SlideSeconds).Eased(Ease.InCubic);
+    }
+
+    public void Match3Replay()
+    {
+        GameModel.Controller.UiWindows.Hide(Windows.PredefinedUiWindowIds.LocationWin);
+        // With no level to replay, the player goes back to the town rather than stay before an empty scene.
+        _viewController.TryToReset(((Match3Controller)GameController.Match3).ExitToMap, null, isReplay: true);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _goalsController?.OnMovesChanged -= ShowMoves;
+    }
+
+    private void ShowMoves(int moves) => _moves.Text = moves.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,189 @@
+using Vorn.Ho;
+
+namespace Vorn.Match3;
+
+/// <summary>The root of the level scene: it builds the board for the prepared level, answers the board and routes goal pieces to their flights.</summary>
+public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3ViewControllerField, IMatch3ViewControllerBoosters
+{
+    // The backdrop lies under the tiles, which start at -20.
+    private const int BackdropOrder = -100;
+
+    [Authored] private Match3Input _match3Input = null!;
+    [Authored] private Match3Ui _ui = null!;
+    [Authored] private LocationBackView _back = null!;
+    [Authored] private float _winDelay = 0.5f;
+    [Authored] private string _musicThemeKey = "";
+
+    private IMatch3Controller _match3Controller = null!;
+    private IMatch3AssetsController _match3AssetsController = null!;
+    private IMatch3TutorialController _match3Tutorial = new NoLevelTutorial();
+    private Field _field = null!;
+    private bool _isShowCompleteOnStabilize;
+    private bool _isMatch3Reset;
+
+    public event Action<List<(ChipType Type, int Count)>>? OnBonusesSpawnedByPlayer;
+    public event Action<ChipType>? OnChipCreated;
+    public event Action<ChipType>? OnChipDeleted;
+
+    public string MonsterId { get; private set; } = "";
+    public bool IsWin { get; private set; }
+    public Field Field => _field;
+    public Match3Ui Ui => _ui;
+    public IMatch3ControllerForField Match3Controller => _match3Controller;
+    public bool CanShiftField => !_ui.Flights.HasActiveObjects && !_field.IsPaused;
+    public bool CanMakeMoves => _match3Controller.Match3GoalsController is { AvailableMoves: >= 1, AllGoalsComplete: false };
+    public bool HasTutorialsActive => _match3Tutorial.HasTutorialsActive;
+    public float DarkeningAlpha => 0;
+    public bool IsStabilized => _field.IsStabilized && _ui.IsStabilized;
+
+    /// <summary>A full-screen window hides the level, and its closing shows it again.</summary>
+    public static void SetLayersVisible(bool isVisible)
+    {
+        if (CameraController.Instance is not { } rig)
+            return;
+        rig.SetLayerCulling(Vorn.Match3.Match3Controller.LayerCullingMain, isVisible);
+        rig.SetLayerCulling(Vorn.Match3.Match3Controller.LayerCullingBoard, isVisible, isNonUiCamera: true);
+    }
+
+    public void CInitComplete(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller)
+    {
+        _match3Controller = match3Controller;
+        MonsterId = match3Controller.CurrentMonsterId ?? "";
+        _match3AssetsController = new Match3AssetsController();
+        match3Controller.UsedBoosters.Clear();
+        match3Controller.UsedBoosters.AddRange(match3Controller.StartBoosters);
+        _field = Instantiate<Field>(DB.Match3Objects.Field.SceneObject, Transform);
+        _field.SceneObject.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
+        _field.SetDependencies(this, _match3AssetsController, _match3Tutorial, _ui, match3Controller.LevelSeed);
+        FrameCamera();
+        _field.Initialize(match3Controller.CurrentData, match3Controller.CurrentMatch3PresetIndex, match3Controller.IsGrindingLevel);
+        _field.IsShowHint = true;
+        _match3Input.SetField(_field);
+        _ui.Init(this, _match3AssetsController);
+        if (string.IsNullOrWhiteSpace(_musicThemeKey))
+            Log.Error("Music Key is empty");
+        else
+            AudioManager.PlayMusicLoopAsync("audio/match3", _musicThemeKey);
+        AfterStarted();
+    }
+
+    public void Lock(bool isLock)
+    {
+        _match3Input.Lock(isLock);
+        _ui.Lock(isLock);
+    }
+
+    public void FieldMove() => _match3Controller.Match3GoalsController.ChangeFieldMove();
+
+    public void OnIntroShown()
+    {
+        Lock(true);
+        _ui.ShowUi(isCallback: true);
+    }
+
+    public void ChipCreated(ICell cell, ChipType type) => OnChipCreated?.Invoke(type);
+
+    public void ChipDeleted(ICell cell, ChipType type) => OnChipDeleted?.Invoke(type);
+
+    public void BonusesCreatedByPlayer(List<(ChipType Type, int Count)> bonuses) => OnBonusesSpawnedByPlayer?.Invoke(bonuses);
+
+    public void ChipPrepareToFly(ICell cell, ChipType type, int level, int goalDelta) =>
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.OfChip(_match3AssetsController, type));
+
+    public void BlockerPrepareToFly(ICell cell, BlockerType type, int level, int goalDelta) =>
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.Of(_match3AssetsController.GetBlockerPrefab(type)));
+
+    public void ExtraChipPrepareToFly(ICell cell, ExtraChipType type, int level, int goalDelta) =>
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.Of(_match3AssetsController.GetExtraChipPrefab(type)));
+
+    public void ChangeGoalTarget(IMatch3Goal goal) => _ui.Goals.ChangeTargetCount(goal);
+
+    public void UpdateMask(float time) { }
+
+    public void HideMask() { }
+
+    public void BoosterPanelLock() { }
+
+    public void BoosterActivated(string boosterId) => _match3Controller.UseBooster(boosterId, -1, passive: false);
+
+    public void OnBoosterActivityChanged(string boosterId, bool activity) { }
+
+    public void OnBoosterReset(string boosterId, bool activated) { }
+
+    /// <summary>The backdrop goes before the town loads.</summary>
+    public void LocationPreExit() => _back.SceneObject.SetActive(false);
+
+    public List<(string ItemId, int Count)> GetAdditionalRewards() =>
+        [.. _field.MechanicManager.GetMechanics<IAdditionalRewardProvider>().SelectMany(mechanic => mechanic.GetAdditionalRewards())];
+
+    protected override void SubscribeToEvents()
+    {
+        base.SubscribeToEvents();
+        _ui.OnDecreaseGoalComplete += OnUIGoalComplete;
+        _ui.OnShowUiEnd += AfterLoadShowUiEnd;
+    }
+
+    protected override void UnsubscribeFromEvents()
+    {
+        base.UnsubscribeFromEvents();
+        _ui.OnDecreaseGoalComplete -= OnUIGoalComplete;
+        _ui.OnShowUiEnd -= AfterLoadShowUiEnd;
+        _match3Controller?.OnLevelComplete -= LevelComplete;
+    }
+
+    protected override void OnStart()
+    {
+        CameraController.Instance?.Raycaster.Enabled = true;
+        GameController.Match3.StatsController?.ClearData();
+        GameController.Match3.OnLevelComplete += LevelComplete;
+        GameController.Match3.OnControllerStarted(this);
+        SetLayersVisible(true);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _match3Input.Lock(false);
+        _match3Controller?.ClearMonster(_isMatch3Reset);
+        CameraController.Instance?.Raycaster.Enabled = false;
+    }
+
+    private void FrameCamera()
+    {
+        _back.UpdateSprites(DB.Match3Objects.LocationBack);
+        foreach (var renderer in _back.SceneObject.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+            (renderer.SortingLayer, renderer.SortingOrder) = (SortingLayers.Default, BackdropOrder);
+        if (CameraController.Instance is { } rig)
+            rig.SetViewStateMatchBoard(_back.ContentBounds);
+    }
+
+    private void AfterStarted()
+    {
+        Lock(true);
+        _field.Activate();
+        AudioManager.PlaySfx(("audio/ui", "aud_window_location_enter"));
+    }
+
+    private void AfterLoadShowUiEnd()
+    {
+        _ui.OnShowUiEnd -= AfterLoadShowUiEnd;
+        Lock(false);
+    }
+
+    // A piece flies to the goal that counted it, which need not be the first goal of its kind.
+    private void Fly(ICell cell, int goalDelta, Func<Match3Goal, bool> counts, Sprite? picture)
+    {
+        var goals = _match3Controller.Match3GoalsController.Goals;
+        var goal = goals.OfType<Match3Goal>()
+                .FirstOrDefault(goal => counts(goal) && goal.CountFly + _ui.Flights.InAir(goal) + goalDelta <= goal.Count)
+            ?? goals.OfType<Match3Goal>().FirstOrDefault(counts);
+        if (goal is null)
+            return;
+        _ui.Flights.SendFlyToTarget(picture, cell.GO.Transform.Position, goal, goalDelta);
+    }
+
+    /// <summary>A stand-in until levels have scripted lessons: nothing is being taught.</summary>
+    private sealed class NoLevelTutorial : IMatch3TutorialController
+    {
+        public bool HasTutorialsActive => false;
+    }
+}

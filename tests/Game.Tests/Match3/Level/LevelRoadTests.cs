@@ -1,0 +1,85 @@
+using Vorn.Headless;
+using Vorn.Match3;
+
+namespace Vorn.Game.Tests.Match3.Level;
+
+public class LevelRoadTests
+{
+    private const string Monster = "swamptroll";
+
+    [Fact]
+    public void A_swamp_troll_level_is_played_by_the_pointer_to_a_win_and_back_to_the_town()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = Launch(game, goals => goals.Goals.Count > 0);
+        var wins = match3.WinCount;
+        var won = 0;
+        match3.OnLevelComplete += () => won++;
+
+        PlayUntil(game, match3, () => won > 0 || match3.Match3GoalsController.AvailableMoves == 0, seekGoals: true);
+        game.Player.WaitUntil(() => won > 0);
+        game.Player.TakePicture("match3-won.png");
+        Assert.Equal(1, won);
+        Assert.Equal(wins + 1, match3.WinCount);
+
+        match3.Exit();
+        match3.Unload();
+        game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded);
+        Assert.Equal(0, match3.CurrentFailCount);
+
+        game.Relaunch();
+        Assert.Equal(wins + 1, GameController.Match3.WinCount);
+    }
+
+    [Fact]
+    public void Out_of_moves_the_player_gives_up_and_the_attempt_is_booked_as_lost()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = Launch(game, goals => true);
+        var fails = new List<bool>();
+        match3.OnLevelFail += fails.Add;
+        match3.OnExitLevel += match3.Unload;
+        match3.OnMovesEnd += () => game.Player.TakePicture("match3-out-of-moves.png");
+
+        PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
+        game.Answer("match3_fail_confirmation_body", "okRed");
+        game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded);
+
+        Assert.Equal([true], fails);
+        Assert.Equal((-1, ""), (match3.CurrentStartLevelMonsterIndex, match3.CurrentMonsterId));
+        Launch(game, goals => goals.AvailableMoves > 0);
+        Assert.Equal(2, match3.CurrentFailCount);
+    }
+
+    private static Match3Controller Launch(TestGame game, Func<IMatch3GoalsController, bool> accept)
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings(Monster, "level_" + Monster, "chapter_1", 0, false, false, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, null);
+        Assert.True(accept(match3.Match3GoalsController));
+        game.Player.WaitUntil(() => match3.ViewController is { } view && view.Field.State == FieldStates.Game && !GameController.Lock.Locked);
+        game.Player.TakePicture("match3-start.png");
+        return match3;
+    }
+
+    /// <summary>Drags a swap that makes a match, preferring the goals when <paramref name="seekGoals"/> holds.</summary>
+    private static void PlayUntil(TestGame game, Match3Controller match3, Func<bool> done, bool seekGoals)
+    {
+        var view = match3.ViewController!;
+        for (var moves = 0; !done() && moves < 200; moves++)
+        {
+            game.Player.WaitUntil(() => done() || (view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked));
+            if (done())
+                return;
+            if (!seekGoals && moves == 0)
+                while (match3.Match3GoalsController.AvailableMoves > 1)
+                    match3.Match3GoalsController.ChangeFieldMove();
+            var move = view.Field.PossibleCombinations.FindMoves(view.Field)
+                .OrderByDescending(move => seekGoals ? move.Line.Count(cell => match3.Match3GoalsController.Goals.Any(goal => goal.IsCellForGoal(cell))) : 0)
+                .First();
+            var camera = CameraController.Instance!.CameraCurrent;
+            game.Player.DragBetween(
+                camera.WorldToScreen(move.From.GO.Transform.Position.XY), camera.WorldToScreen(move.To.GO.Transform.Position.XY));
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using Vorn.Utils.Rgr;
+
+namespace Vorn.Ho;
+
+/// <summary>Stands between the tap on a location and its scene: rank, drops, pre-boosters, style, leaders and the price of a start.</summary>
+public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
+{
+    private const string ItemRequestChain = "item_request";
+
+    /// <summary>How far the window steps aside for the leader list.</summary>
+    private static readonly Vector2 BesideLeadersShift = new(-220, 0);
+
+    [Authored] private Button _buttonOk = null!;
+    [Authored] private Button _buttonInfo = null!;
+    [Authored] private Image _imageLocation = null!;
+    [Authored] private Label _textLocationName = null!;
+    [Authored] private Label _textLocationSkill = null!;
+    [Authored] private LocationStarPanel _locationStarPanel = null!;
+    [Authored] private Label _textButtonOk = null!;
+    [Authored] private Image _costIconInStartButton = null!;
+    [Authored] private UiItemsView _dropItems = null!;
+    [Authored] private LocationBoosterButton[] _locationBoosterViews = [];
+    [Authored] private LocationStylePanel _locationStylePanel = null!;
+    [Authored] private SceneObject? _resRequestPanel;
+    [Authored] private UiDbItemView? _resRequestIcon;
+    [Authored] private Label? _resRequestCounter;
+    [Authored] private HoLeaderBoardView? _hoLeaderBoardView;
+    [Authored] private RectTransform _mainRootWindow = null!;
+
+    private RgrTextureSetter _textureSetter = null!;
+    private Vector2 _homePosition;
+    private string? _locationLoadedOld;
+    private bool _isLocationStarted;
+
+    public override string Id => PredefinedUiWindowIds.LocationStarter;
+
+    public override int PooledCountMax => 1;
+
+    public override int PooledCountMin => 1;
+
+    private static IItemsController Items => GameModel.Controller.Items;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _textureSetter = new(_imageLocation);
+        _homePosition = _mainRootWindow.AnchoredPosition;
+        _buttonInfo.Clicked.Raised += ClickInfo;
+        _buttonOk.Clicked.Raised += ClickStart;
+        buttonClose?.Clicked.Raised += () => GameController.UiWindowsController.SetIsClosedOfPlayer(_settings, true);
+        Items.OnItemCountChanged += ItemsOnItemCountChanged;
+    }
+
+    public override void BeforeShow()
+    {
+        base.BeforeShow();
+        _settings.GetShowedItemRT = GetDroppedItemRT;
+        _settings.NeedHide = () => TryHide();
+        _isLocationStarted = false;
+
+        var leaders = _settings.HoLeaderDataWorld;
+        if (leaders is not null)
+            _hoLeaderBoardView?.SetWorldList(leaders, -1, -1);
+        _hoLeaderBoardView?.SetVisible(leaders is not null);
+        _mainRootWindow.AnchoredPosition = _homePosition + (leaders is not null && _hoLeaderBoardView is not null ? BesideLeadersShift : Vector2.Zero);
+
+        HoldLocation();
+        _locationStylePanel.UpdateMainIcon(_settings.HoStyle.CheckIsCanceledStyle());
+        _locationStylePanel.UpdateSubIcons(_settings.UpcomingStyles);
+        _dropItems.Hide();
+        _dropItems.Show(_settings.PossibleDropItems);
+
+        foreach (var booster in _locationBoosterViews)
+        {
+            var seconds = Items.GetItemInfinityTime(booster.BoosterId);
+            if (Items.IsUnlocked(booster.BoosterId))
+            {
+                booster.SetInfinity(seconds > 0);
+                booster.SetSelected(seconds > 0 || _settings.HoBoosters?.IsInActivateList(booster.BoosterId) == true);
+            }
+
+            booster.SetStyleBlock(_settings.IsForceTutorLaunch || booster.BlockStyles.Contains(_settings.HoStyle));
+            booster.SetAuto();
+            booster.OnClick += BoosterViewOnOnClick;
+        }
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        UpdateTexts();
+        AudioManager.PlaySfx(LocationSounds.WindowOpen);
+        AnimateRewardsList();
+        ShowCost();
+    }
+
+    public override void Hide()
+    {
+        if (IsHiding || IsHided)
+            return;
+
+        foreach (var booster in _locationBoosterViews)
+            booster.OnClick -= BoosterViewOnOnClick;
+
+        if (!_isLocationStarted)
+        {
+            _settings.OnCancel?.Invoke();
+            _settings.HoBoosters?.ClearActivateBoostersList();
+        }
+
+        base.Hide();
+    }
+
+    public RectTransform? GetDroppedItemRT(string itemId) => _dropItems.GetDroppedItemRT(itemId);
+
+    /// <summary>Adds a pre-booster to the next run or takes it out; one the player has none of opens its shop.</summary>
+    public void BoosterViewOnOnClick(string boosterId, Action<bool> completion)
+    {
+        if (Items.IsInfinityItemActivated(boosterId))
+            return;
+
+        if (Items.GetItemCount(boosterId, withLockCount: false) < 1)
+        {
+            _settings.ShowBoosterShop?.Invoke(boosterId, () =>
+            {
+                _settings.HoBoosters?.AddToActivateList(boosterId);
+                completion(true);
+            });
+            return;
+        }
+
+        if (_settings.HoBoosters is not { } boosters)
+            return;
+
+        var chosen = !boosters.IsInActivateList(boosterId);
+        if (chosen)
+            boosters.AddToActivateList(boosterId);
+        else
+            boosters.RemoveFromActivateList(boosterId);
+        completion(chosen);
+    }
+
+    protected override void Hided()
+    {
+        _settings.GetShowedItemRT = null;
+        if (_settings.IsForceTutorLaunch)
+            _settings.IsForceTutorLaunch = false;
+
+        _isLocationStarted = false;
+        ClearResources(_locationLoadedOld);
+        _locationLoadedOld = null;
+        base.Hided();
+        if (IsShowed || IsShowing)
+            return;
+
+        _dropItems.Hide();
+        foreach (var booster in _locationBoosterViews)
+            booster.SetInfinity(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GameModel.Controller is { } game)
+            game.Items.OnItemCountChanged -= ItemsOnItemCountChanged;
+
+        ClearResources(_locationLoadedOld);
+        base.OnDestroyed();
+    }
+
+    private void HoldLocation()
+    {
+        if (!_locationLoadedOld.IsNullOrEmpty() && _locationLoadedOld != _settings.SelectedLocation)
+            ClearResources(_locationLoadedOld);
+
+        _locationLoadedOld = _settings.SelectedLocation;
+        DB.HOs[_settings.SelectedLocation]?.LockUnloading(this);
+    }
+
+    private void ClearResources(string? locationId)
+    {
+        if (locationId.IsNullOrEmpty())
+            return;
+
+        _textureSetter.Clear();
+        DB.HOs.ClearLoadedResources(locationId, this);
+    }
+
+    private void UpdateTexts()
+    {
+        var location = DB.HOs[_settings.SelectedLocation];
+        _textLocationName.Text = location?.LocationName ?? "";
+        _textLocationSkill.Text = Strings.Get(_settings.LocationSkillId);
+
+        var rank = _settings.HoController.GetHoLevel(_settings.SelectedLocation);
+        _locationStarPanel.Initialize(_settings.SelectedLocation, rank);
+        _locationStarPanel.SetProgress(rank, _settings.LocationProgress, false);
+
+        var unlimited = Items.GetItemInfinityTime(PredefinedItemNames.Energy);
+        var costId = _settings.ItemRequestId.IsNullOrEmpty()
+            ? unlimited < 1 ? PredefinedItemNames.Energy : PredefinedItemNames.EnergyInfinity
+            : _settings.ItemRequestId;
+        _costIconInStartButton.Sprite = DB.Items[costId]?.Icon ?? _costIconInStartButton.Sprite;
+        var free = unlimited > 0 && _settings.ItemRequestId.IsNullOrEmpty();
+        _textButtonOk.Text = Strings.Get("location_starter_button", free ? "" : _settings.LocationCostEnergy);
+        _textureSetter.Apply(location?.BackUi);
+    }
+
+    private void ShowCost()
+    {
+        var byResource = !_settings.ItemRequestId.IsNullOrEmpty();
+        _resRequestPanel?.SetActive(byResource);
+        if (!byResource)
+            return;
+
+        _resRequestCounter?.Text = $"{_settings.ItemRequestCurrentCount}";
+        _resRequestIcon?.SetSprite(_settings.ItemRequestId);
+    }
+
+    private void ItemsOnItemCountChanged(string itemId, int count, int delta)
+    {
+        if (IsShowed && !_settings.ItemRequestId.IsNullOrEmpty() && _settings.ItemRequestId == itemId)
+            _resRequestCounter?.Text = $"{count}";
+    }
+
+    // A list longer than its frame is seen to scroll once, unless a lesson is pointing into it.
+    private void AnimateRewardsList()
+    {
+        if (GameModel.Controller.Tutorial.ChainActiveId != ItemRequestChain)
+            _dropItems.ScrollBarAnim();
+    }
+
+    private void ClickStart()
+    {
+        AudioManager.PlaySfx(UiSounds.ClickOk);
+        _isLocationStarted = _settings.HideOnStartClick?.Invoke() ?? true;
+        if (_isLocationStarted)
+            Hide();
+    }
+
+    private void ClickInfo() => GameController.UiWindowsController.Show(PredefinedUiWindowIds.BoostersInfo,
+        new BoosterData { Boosters = [.. _locationBoosterViews.Select(booster => booster.BoosterId)] });
+}

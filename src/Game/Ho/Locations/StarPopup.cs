@@ -1,0 +1,72 @@
+namespace Vorn.Ho;
+
+/// <summary>The small bubble under a star that shows what completing it brings.</summary>
+public sealed class StarPopup : Component
+{
+    private const float FadeSeconds = 0.5f;
+    private const float RewardAwayAt = 1.3f, EndAt = 2.3f;
+    private static readonly AudioLoadData CoinAway = ("audio/ho", "aud_win_ho_coin_away");
+
+    [Authored] private UiDbItemView _icon = null!;
+    [Authored] private Label _counter = null!;
+    [Authored] private RectTransform _root = null!;
+    [Authored] private CanvasGroup _canvasGroup = null!;
+
+    private bool _isNeedCloseOnAnyClick;
+
+    public void Initialize(RectTransform target, string counterText, string itemId)
+    {
+        var bounds = target.WorldBounds;
+        _root.Position = new(bounds.Center.X, bounds.Center.Y - bounds.Height * 0.5f, _root.Position.Z);
+        _icon.SetSprite(itemId);
+        _counter.Text = counterText;
+    }
+
+    public void ShowFast()
+    {
+        _isNeedCloseOnAnyClick = true;
+        _canvasGroup.Alpha = 1;
+        _root.SceneObject.SetActive(true);
+    }
+
+    public void HideFast()
+    {
+        _root.SceneObject.SetActive(false);
+        _isNeedCloseOnAnyClick = false;
+    }
+
+    /// <summary>Fades in, sends the reward off and fades out, with input held; the callback runs as it fades.</summary>
+    public void WinAnim(Action callback)
+    {
+        var inputLock = GameController.Lock;
+        inputLock.Lock(this);
+        _isNeedCloseOnAnyClick = false;
+        _root.SceneObject.SetActive(true);
+        _canvasGroup.Alpha = 0;
+        Tween.Sequence(this)
+            .Add(_canvasGroup.TweenAlpha(1, FadeSeconds))
+            .At(RewardAwayAt, () =>
+            {
+                AudioManager.PlaySfx(CoinAway);
+                _icon.Transform.TweenScale(1.4f, EndAt - RewardAwayAt);
+            })
+            .At(EndAt, () =>
+            {
+                callback();
+                inputLock.UnLock(this);
+            })
+            .At(EndAt, _canvasGroup.TweenAlpha(0, FadeSeconds))
+            .Then(() =>
+            {
+                _icon.Transform.LocalScale = Vector3.One;
+                HideFast();
+                _canvasGroup.Alpha = 1;
+            });
+    }
+
+    protected override void OnFrame()
+    {
+        if (_isNeedCloseOnAnyClick && (Input.IsPointerHeld || Input.TouchCount > 0))
+            HideFast();
+    }
+}

@@ -1,0 +1,118 @@
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Game.Tests;
+
+public sealed class LocationStarterWindowTests : IDisposable
+{
+    private const string Window = "LocationStarterWindow";
+    private const string Clocks = "PreBoosterHoClocks", Eye = "PreBoosterHoEye";
+
+    private readonly TestGame _game = TestGame.Start();
+    private readonly ChosenBoosters _boosters = new();
+    private int _cancels;
+
+    private PlayerDriver Player => _game.Player;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_start_button_closes_only_a_start_that_went_ahead_and_keeps_the_chosen_boosters(bool startGoesAhead)
+    {
+        _game.Items.SetUnlockState(Eye, true);
+        _game.Give(Eye, 2);
+        var starts = 0;
+        var settings = Open(() => ++starts > 0 && startGoesAhead);
+
+        Player.Click($"{Window}/eye");
+        Player.Click($"{Window}/play");
+        Player.Wait(1);
+
+        Assert.Equal(1, starts);
+        Assert.Equal(!startGoesAhead, _game.Windows.IsOpened(Window));
+        Assert.Equal([Eye], _boosters.ActivateList);
+        Assert.Equal(0, _cancels);
+        Assert.False(settings.IsClosedOfPlayer);
+    }
+
+    [Fact]
+    public void A_booster_toggles_in_and_out_and_closing_without_a_start_forgets_the_choice()
+    {
+        _game.Items.SetUnlockState(Eye, true);
+        _game.Give(Eye, 2);
+        var settings = Open(() => true);
+
+        Player.Click($"{Window}/eye");
+        Assert.True(IsChecked("eye"));
+        Player.Click($"{Window}/eye");
+        Assert.False(IsChecked("eye"));
+        Player.Click($"{Window}/eye");
+
+        Player.Click($"{Window}/close");
+        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+
+        Assert.Equal((1, true), (_cancels, settings.IsClosedOfPlayer));
+        Assert.Empty(_boosters.ActivateList);
+    }
+
+    [Fact]
+    public void A_booster_the_player_has_none_of_opens_its_shop_and_is_chosen_only_after_a_purchase()
+    {
+        _game.Items.SetUnlockState(Clocks, true);
+        Action? bought = null;
+        var settings = Open(() => true);
+        settings.ShowBoosterShop = (id, onBought) =>
+        {
+            Assert.Equal(Clocks, id);
+            bought = onBought;
+        };
+
+        Assert.True(Player.Find($"{Window}/clocks/plus").ActiveSelf);
+        Player.Click($"{Window}/clocks");
+        Assert.NotNull(bought);
+        Assert.Empty(_boosters.ActivateList);
+
+        _game.Give(Clocks, 3);
+        bought();
+
+        Assert.Equal([Clocks], _boosters.ActivateList);
+        Assert.True(IsChecked("clocks"));
+    }
+
+    [Fact]
+    public void A_locked_booster_says_why_and_a_style_blocked_one_says_so_instead()
+    {
+        _game.Items.SetUnlockState("PreBoosterHoMoon", true);
+        _game.Give("PreBoosterHoMoon");
+        Open(() => true, HoItemsViewStyle.Differences);
+
+        Player.Click($"{Window}/eye");
+        Player.WaitUntil(() => _game.Shows("location_boosters_info"));
+        Player.Wait(3);
+        Player.Click($"{Window}/moon");
+        Player.WaitUntil(() => _game.Shows("location_boosters_block_by_style_info"));
+
+        Assert.Empty(_boosters.ActivateList);
+    }
+
+    private bool IsChecked(string booster) => Player.TryFind($"{Window}/{booster}/check") is not null;
+
+    private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple)
+    {
+        var settings = new LocationStarterWS
+        {
+            HoController = _game.Controller.HoController,
+            SelectedLocation = "blueroselane",
+            LocationSkillId = "player_location_skill_0",
+            LocationCostEnergy = 5,
+            HoStyle = style,
+            HoBoosters = _boosters,
+            HideOnStartClick = start,
+            OnCancel = () => _cancels++,
+            PossibleDropItems = [new() { ID = "collection_1_part_1", Count = 1 }],
+        };
+        _game.Open(Window, settings);
+        return settings;
+    }
+}

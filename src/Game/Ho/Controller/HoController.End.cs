@@ -4,16 +4,10 @@ namespace Vorn.Ho;
 
 public sealed partial class HoController
 {
-    public const string PauseWindowId = "LocationPauseWindow";
-
-    private const string PauseLocker = "LocationPauseWindow";
-
     private bool _isUnloadingSceneRightNow;
 
     /// <summary>Set once a scene's loss has been counted, so that nothing counts it twice.</summary>
     private bool _isLossRecorded;
-
-    private HoStatus _statusBeforePause;
 
     /// <summary>Gives the scene up, once the player has confirmed it.</summary>
     public void LoseHo()
@@ -93,6 +87,7 @@ public sealed partial class HoController
         _hoItemsController.OnLose -= OnLose;
         Core.Instance.OnLostFocus -= OnLostFocus;
         HoView?.OnItemClicked -= ItemClicked;
+        DeactivateRules();
         EndHo();
         GameController.SceneLoad(SceneLoader.MainSceneName, screenType: SceneLoader.LoadingScreenType.Ho);
     }
@@ -103,44 +98,5 @@ public sealed partial class HoController
         if (_isHoSceneLoaded && !string.IsNullOrEmpty(SelectedHo))
             UnloadScene();
         return false;
-    }
-
-    private void OnLostFocus()
-    {
-        if (_currentHoStatus is HoStatus.Normal or HoStatus.JustStarted)
-            ShowPause();
-    }
-
-    /// <summary>Stops the clock and offers going on, starting again or leaving.</summary>
-    public void ShowPause()
-    {
-        if (_currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting || _uiWindows.IsOpened(PauseWindowId))
-            return;
-
-        (_statusBeforePause, _currentHoStatus) = (_currentHoStatus, HoStatus.Pause);
-        Timer?.SetPauseByObject(PauseLocker, true);
-        SetUiHoHide(true);
-        _uiWindows.Show(PauseWindowId, new LocationPauseWS
-        {
-            ItemsController = _items,
-            ClickPlay = ResumeFromPause,
-            ClickExit = () =>
-            {
-                _uiWindows.Hide(PauseWindowId);
-                LoseHo();
-            },
-            ClickReset = () => ShowHoStarterWindow(ResetHo, null),
-        });
-    }
-
-    private void ResumeFromPause()
-    {
-        _uiWindows.Hide(PauseWindowId);
-        if (_currentHoStatus != HoStatus.Pause)
-            return;
-
-        _currentHoStatus = _statusBeforePause == HoStatus.JustStarted ? HoStatus.Normal : _statusBeforePause;
-        Timer?.SetPauseByObject(PauseLocker, false);
-        SetUiHoHide(false);
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class HoController
     private bool _isForceLoadMode;
     private bool _isTutorCrutchLoad;
     private string? _tutorLock;
+    private bool _isHudActive;
+    private bool _isHoScore;
+    private readonly HoScoreController _score = new();
 
     public string? SelectedHo { get; private set; } = "";
 
@@ -73,15 +76,31 @@ public sealed partial class HoController
         return true;
     }
 
-    public Vector3 GetTaskPosition(HoItem item) => Vector3.Zero;
+    public Vector3 GetTaskPosition(HoItem item) => _hoItemsWs?.GetTaskPosition?.Invoke(item) ?? Vector3.Zero;
 
+    /// <summary>Holds the clock until the player taps the screen.</summary>
     public void ShowWaitingScreen()
     {
+        if (HoView?.Ui is not { } ui)
+        {
+            Continue();
+            return;
+        }
+
         _currentHoStatus = HoStatus.WaitingScreen;
         Timer?.SetPauseByObject(WaitingScreenLocker, true);
+        ui.ShowWaitingScreen(() =>
+        {
+            HideWaitingScreen();
+            Continue();
+        });
     }
 
-    public void HideWaitingScreen() => Timer?.SetPauseByObject(WaitingScreenLocker, false);
+    public void HideWaitingScreen()
+    {
+        Timer?.SetPauseByObject(WaitingScreenLocker, false);
+        HoView?.Ui?.HideWaitingScreen();
+    }
 
     public void CollectFeather()
     {
@@ -111,6 +130,7 @@ public sealed partial class HoController
         _isHoSceneLoaded = true;
         _isTutorCrutchLoad = !_tutorial.IsChainDoneFirst;
         _windows.Activate();
+        ActivateRules();
         GameController.LocationInitialized();
 
         _hoItemsController.OnItemsFounded += WinHo;
@@ -155,7 +175,7 @@ public sealed partial class HoController
             Rewards = rewards,
             HoController = this,
         };
-        (_level, LevelLocation) = (level, level.LocationLevel);
+        (_level, LevelLocation, _hoItemsWs.HoStyle) = (level, level.LocationLevel, HoStyle);
         Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:False");
 
         _hoItemsController.Load(level);
@@ -167,12 +187,17 @@ public sealed partial class HoController
         }
 
         _gameState.CheckGoToLocation();
+        if (_isHudActive)
+            _missClick.Launch();
         SetUiHoHide(false);
-        _isForceLoadMode = false;
         if (!_isTutorCrutchLoad && _tutorial.IsChainDoneFirst && Timer is { IsNeedOnScreen: true })
             ShowWaitingScreen();
         else
             Continue();
+
+        if (_isHudActive)
+            _timer.StartTimer();
+        _isForceLoadMode = false;
 
         OnStartHO?.Invoke(hoId);
     }
@@ -182,6 +207,9 @@ public sealed partial class HoController
     private void Continue()
     {
         Log.Info("StartHO:Continue");
+        if (_isHoScore)
+            _score.OnHoStart();
+        _timer.TimeTicTokAudio();
         _currentHoStatus = HoStatus.JustStarted;
 
         // The settling only ends a fresh start: a pause or an end that came first keeps its status.
@@ -194,8 +222,9 @@ public sealed partial class HoController
 
     private void HoAudioAtStart(HosDb.HoData location)
     {
+        // The bundle is open already, for the picture; a load still on its way when the scene ends would find it gone.
         if (location.HasEnvSfx)
-            AudioManager.PlaySfxAsync(AmbientOf(location));
+            AudioManager.PlaySfx(AmbientOf(location));
         AudioManager.BackgroundMusStart();
     }
 
@@ -265,14 +294,50 @@ public sealed partial class HoController
         if (CameraController.Instance is not { } rig)
             return;
 
+        if (!_isHudActive)
+            return;
+
         if (hide)
         {
             rig.SetTarget(Vector2.Zero, zoomValue: 1, lockOnTarget: false, followTargetLerp: 0.15f);
+            _timer.Hide();
             _windows.Hide(PredefinedUiHoWindowIds.HoPauseButtonWindow);
+            _windows.Hide(PredefinedUiHoWindowIds.HoItemsWindow);
             return;
         }
 
-        if (_windows.IsAvailable(PredefinedUiHoWindowIds.HoPauseButtonWindow))
-            _windows.Show(new HoPauseButtonWS { Click = ShowPause, IsLock = () => TutorialPauseButtonLock });
+        _timer.Show();
+        _windows.Show(_hoItemsWs);
+        _windows.Show(_hoPauseButtonWs);
+    }
+
+    /// <summary>The clock, the combos and the penalties run in a scene that has its display.</summary>
+    private void ActivateRules()
+    {
+        _isHudActive = HoView?.Ui is not null;
+        PrepareHudSettings();
+        if (!_isHudActive)
+            return;
+
+        _isHoScore = _tutorial.IsChainDoneFirst;
+        if (_isHoScore)
+            _score.Activate(this);
+        _timer.Activate(this);
+        _timer.OnTimerEnd = OnTimeOut;
+        _missClick.Activate(() => _timer.IsNeedOnScreen, this);
+        _hoPauseButtonWs.Click = ShowPause;
+        _hoPauseButtonWs.IsLock = () => TutorialPauseButtonLock;
+    }
+
+    private void DeactivateRules()
+    {
+        if (!_isHudActive)
+            return;
+
+        _timer.Deactivate();
+        _missClick.Deactivate();
+        if (_isHoScore)
+            _score.Deactivate();
+        _isHudActive = false;
     }
 }

@@ -41,11 +41,13 @@ public sealed partial class HoController
         var settings = Rules.GetScoreSettings(_level?.Style ?? HoStyle);
         var basic = settings.ScoreBase * _hoItemsController.ItemsCount;
         var time = (int)((Timer?.TimeRemain ?? 0) * settings.ScoreForEachSecond) + TimeScoreBonus;
-        return (HoModel.GetScore(hoId), basic, 0, time);
+        return (HoModel.GetScore(hoId), basic, _isHoScore ? _score.ScoreCount : 0, time);
     }
 
     private void WinHoEnd()
     {
+        if (_isHoScore)
+            _score.OnHoEnd();
         HoLastState = HoLastState.Win;
         GameController.Lock?.UnLock(this);
         SetUiHoHide(true);

@@ -50,6 +50,8 @@ public sealed partial class HoController :
     private IEventBus _eventBus = null!;
     private AchievementsController _achievements = null!;
     private IPurchaseControllerForUi _purchase = null!;
+    private HoTimerController _timer = null!;
+    private HoMissClickController _missClick = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -80,10 +82,10 @@ public sealed partial class HoController :
 
     public IHoBoosters BoostersPassive => _boosters;
 
-    /// <summary>The scene's countdown, once a scene has one.</summary>
-    public IHoTimer? Timer { get; set; }
+    /// <summary>The running scene's countdown; none while no scene with a display is being played.</summary>
+    public IHoTimer? Timer => _isHudActive ? _timer : null;
 
-    IHoTimer IHoController.Timer => Timer!;
+    IHoTimer IHoController.Timer => _timer;
 
     public bool IsHubForceHide { get; private set; }
 
@@ -142,6 +144,7 @@ public sealed partial class HoController :
         (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
             (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
         _purchase = purchase;
+        (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
 
         Scenes.Loaded += OnSceneLoaded;
         Scenes.Unloaded += OnSceneUnloaded;

@@ -1,0 +1,121 @@
+using Vorn.SimpleShop;
+
+namespace Vorn.Ho;
+
+public sealed partial class HoController
+{
+    public const string PauseWindowId = "LocationPauseWindow";
+    public const string TimeBuyWindowId = "LocationContinueHoWindow";
+
+    private const string PauseLocker = "LocationPauseWindow";
+    private const string AutoHintLocker = "AutoOneHint";
+    private const string TimeBuySource = "window_buy_time";
+    private const float AutoHintDelay = 0.3f;
+
+    private readonly HoPauseButtonWS _hoPauseButtonWs = new();
+    private HoItemsWS _hoItemsWs = null!;
+    private HoStatus _statusBeforePause;
+
+    /// <summary>The buttons of the pause window that is open, or was last.</summary>
+    public LocationPauseWS? PauseWs { get; private set; }
+
+    private void PrepareHudSettings() =>
+        _hoItemsWs = new HoItemsWS { HoItemsController = _hoItemsController, UiHoView = HoView?.Ui, HoStyle = HoStyle };
+
+    private void OnLostFocus()
+    {
+        if (!_isHoWin && _currentHoStatus is HoStatus.Normal or HoStatus.JustStarted)
+            ShowPause();
+    }
+
+    /// <summary>Stops the clock and offers going on, starting again or leaving.</summary>
+    public void ShowPause()
+    {
+        if (_currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting || _uiWindows.IsOpened(PauseWindowId))
+            return;
+
+        (_statusBeforePause, _currentHoStatus) = (_currentHoStatus, HoStatus.Pause);
+        Timer?.SetPauseByObject(PauseLocker, true);
+        SetUiHoHide(true);
+        _uiWindows.Show(PauseWindowId, PauseWs = new LocationPauseWS
+        {
+            ItemsController = _items,
+            ClickPlay = ResumeFromPause,
+            ClickExit = () =>
+            {
+                _uiWindows.Hide(PauseWindowId);
+                LoseHo();
+            },
+            ClickReset = () => ShowHoStarterWindow(ResetHo, null),
+            ClickHints = () => _hoItemsController.BuyHint("Shop_Simple_Hint", "BoosterHintOne"),
+        });
+    }
+
+    private void ResumeFromPause()
+    {
+        _uiWindows.Hide(PauseWindowId);
+        if (_currentHoStatus != HoStatus.Pause)
+            return;
+
+        _currentHoStatus = _statusBeforePause == HoStatus.JustStarted ? HoStatus.Normal : _statusBeforePause;
+        Timer?.SetPauseByObject(PauseLocker, false);
+        SetUiHoHide(false);
+    }
+
+    /// <summary>When the clock runs out: a moment to look, then the offer of more time.</summary>
+    private void OnTimeOut()
+    {
+        _currentHoStatus = HoStatus.End;
+        GameController.Lock?.Lock(AutoHintLocker);
+        HoView?.Ui?.TimeOfRedEnd();
+        Core.DoAfterDelay(Math.Max(AutoHintDelay, Rules.HoAutoOneHintTimeLIfe), () =>
+        {
+            GameController.Lock?.UnLock(AutoHintLocker);
+            ShowTimeBuyWindow();
+        });
+    }
+
+    public void ShowTimeBuyWindow()
+    {
+        var (currency, price) = (Rules.TimeBuyCurrencyType, Rules.TimeBuyCost);
+        var isExitConfirmed = false;
+        HoLocationContinueWS settings = null!;
+        settings = new HoLocationContinueWS
+        {
+            ShopLot = new ShopsDb.ShopLot { RewardItemId = "add_time", RewardCount = Rules.TimeBuySeconds, PriceItemId = currency, PriceCount = price },
+            ClickBuy = () =>
+            {
+                if (!_items.IsCurrencyPay(currency, price, TimeBuySource, ChangeItemInfo.BuyTime(currency, price)))
+                    return false;
+
+                _timer.AddExtraTime();
+
+                // Bought time plays on: the scene is no longer over.
+                _currentHoStatus = HoStatus.Normal;
+                SetUiHoHide(false);
+                return true;
+            },
+            AllowHide = () =>
+            {
+                if (isExitConfirmed || _timer.TimeRemain > 0)
+                    return true;
+
+                isExitConfirmed = true;
+                settings.NeedHide?.Invoke();
+                return true;
+            },
+            OnHide = () =>
+            {
+                if (isExitConfirmed)
+                    ShowHoStarterWindow(ResetHo, LoseHo);
+            },
+            OnCurrencyBuyClick = id => _purchase.ShowPurchaseWindow(TimeBuySource, id, null),
+            OnShow = () => SetUiHoHide(true),
+            ObjCountTotal = _hoItemsController.ItemsCount,
+            ObjCountFound = _hoItemsController.ItemsFounded.Length,
+            IsAdsCanBeShow = CanShowAdsAfterLoseHo,
+        };
+        SetUiHoHide(false);
+        _uiWindows.Show(TimeBuyWindowId, settings);
+    }
+}

@@ -1,0 +1,82 @@
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Game.Tests;
+
+public sealed class HoEndingTests : IDisposable
+{
+    private const string Lane = "blueroselane";
+
+    private readonly TestGame _game = TestGame.Start();
+
+    private HoController Ho => _game.Ho;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Leaving_from_the_pause_counts_one_loss_and_returns_to_town()
+    {
+        _game.StartLocation(Lane);
+        Ho.ShowPause();
+        Assert.Equal(HoStatus.Pause, Ho.CurrentHoStatus);
+
+        var pause = _game.Windows.GetParams<LocationPauseWS>(HoController.PauseWindowId) ?? Ho.PauseWs!;
+        pause.ClickExit!();
+        _game.WaitForArrival();
+
+        Assert.False(Ho.IsHoLoaded);
+        Assert.Equal(HoLastState.Fail, Ho.HoLastState);
+        Assert.Equal(-1, _game.Keeper.WinLoseStreak);
+        Assert.Equal(0, Ho.GetWinCount(Lane));
+    }
+
+    [Fact]
+    public void A_pause_in_the_first_seconds_is_not_undone_by_the_settling()
+    {
+        _game.StartLocation(Lane);
+        Assert.Equal(HoStatus.JustStarted, Ho.CurrentHoStatus);
+
+        Ho.ShowPause();
+        _game.Player.Wait(4);
+
+        Assert.Equal(HoStatus.Pause, Ho.CurrentHoStatus);
+        Ho.PauseWs!.ClickPlay!();
+        Assert.Equal(HoStatus.Normal, Ho.CurrentHoStatus);
+    }
+
+    [Fact]
+    public void A_replay_after_a_win_pays_again_and_records_no_loss()
+    {
+        var win = _game.WinLocation(Lane);
+        var energy = _game.Items.GetItemCount("Energy");
+        win.OnClickReplay!();
+        var starter = Ho.LocationStarterWs!;
+        Assert.True(starter.IsOnReset);
+
+        Assert.True(starter.HideOnStartClick!());
+        _game.Player.Wait(0.5f);
+
+        Assert.Equal(HoLastState.Win, Ho.HoLastState);
+        Assert.Equal(1, _game.Keeper.WinLoseStreak);
+        Assert.Equal(energy - starter.LocationCostEnergy, _game.Items.GetItemCount("Energy"));
+        Assert.True(_game.IsInScene);
+        Assert.NotEmpty(Ho.HoItemsController.ItemsActive);
+    }
+
+    [Fact]
+    public void A_restart_that_cannot_be_paid_leaves_the_scene_and_the_streak_alone()
+    {
+        _game.StartLocation(Lane);
+        var streak = _game.Keeper.WinLoseStreak;
+        var active = Ho.HoItemsController.ItemsActive;
+        _game.Energy.EnergyRemove(_game.Items.GetItemCount("Energy"), info: null);
+
+        Assert.False(Ho.ResetHo());
+        Assert.False(Ho.ResetHo());
+
+        Assert.Equal(streak, _game.Keeper.WinLoseStreak);
+        Assert.NotEqual(HoLastState.Fail, Ho.HoLastState);
+        Assert.Equal(active, Ho.HoItemsController.ItemsActive);
+        Assert.True(Ho.IsHoLoaded);
+    }
+}

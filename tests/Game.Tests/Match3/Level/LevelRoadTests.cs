@@ -51,11 +51,37 @@ public class LevelRoadTests
         Assert.Equal(2, match3.CurrentFailCount);
     }
 
-    private static Match3Controller Launch(TestGame game, Func<IMatch3GoalsController, bool> accept)
+    [Fact]
+    public void Pieces_fly_to_the_goal_that_counted_them_so_two_goals_of_one_kind_both_end()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var level = LevelShelf.FromText("r r b y / g y r g / b g y b / y b g r", "moves: 5\ngoals: { Red: 1 }");
+        level.Goals.Add(new Match3Data.GoalData(GoalType.DeleteChip, 2) { ChipType = ChipType.Red });
+        var match3 = Launch(game, goals => goals.Goals.Count == 2, level);
+        var won = false;
+        match3.OnLevelComplete += () => won = true;
+
+        Drag(game, match3.ViewController!.Field, (1, 2), (0, 2));
+        game.Player.WaitUntil(() => won);
+
+        Assert.All(match3.Match3GoalsController.Goals.Cast<Match3Goal>(), goal => Assert.Equal(goal.TargetCount, goal.CountFly));
+    }
+
+    private static void Drag(TestGame game, Field field, Point from, Point to)
+    {
+        var camera = CameraController.Instance!.CameraCurrent;
+        game.Player.DragBetween(
+            camera.WorldToScreen(field.GetCell(from).GO.Transform.Position.XY), camera.WorldToScreen(field.GetCell(to).GO.Transform.Position.XY));
+    }
+
+    private static Match3Controller Launch(TestGame game, Func<IMatch3GoalsController, bool> accept, Match3Data? level = null)
     {
         var match3 = (Match3Controller)GameController.Match3;
-        match3.SetupMatch3Settings(Monster, "level_" + Monster, "chapter_1", 0, false, false, false, seed: 3);
-        match3.GoToMatch3(isAsync: true, null);
+        if (level is null)
+            match3.SetupMatch3Settings(Monster, "level_" + Monster, "chapter_1", 0, false, false, false, seed: 3);
+        else
+            match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, level);
         Assert.True(accept(match3.Match3GoalsController));
         game.Player.WaitUntil(() => match3.ViewController is { } view && view.Field.State == FieldStates.Game && !GameController.Lock.Locked);
         game.Player.TakePicture("match3-start.png");
@@ -77,9 +103,7 @@ public class LevelRoadTests
             var move = view.Field.PossibleCombinations.FindMoves(view.Field)
                 .OrderByDescending(move => seekGoals ? move.Line.Count(cell => match3.Match3GoalsController.Goals.Any(goal => goal.IsCellForGoal(cell))) : 0)
                 .First();
-            var camera = CameraController.Instance!.CameraCurrent;
-            game.Player.DragBetween(
-                camera.WorldToScreen(move.From.GO.Transform.Position.XY), camera.WorldToScreen(move.To.GO.Transform.Position.XY));
+            Drag(game, view.Field, move.From.Point, move.To.Point);
         }
     }
 }

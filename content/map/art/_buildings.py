@@ -1,4 +1,4 @@
-# Draws the town's buildings: python3 content/map/art/_buildings.py
+# Draws the town's buildings and decorations: python3 content/map/art/_buildings.py
 # Draws the town's buildings, each restored and (where the game tells them apart) ruined.
 import math, random, os
 OUT = os.path.dirname(os.path.abspath(__file__))
@@ -570,3 +570,112 @@ def express():
 for r in (False, True):
     desolatefunfair(r); glasshouse(r)
 fortuneteller(); express()
+
+DECOR = os.path.join(os.path.dirname(os.path.abspath(__file__)), 'decor')
+# ---- decorations: houses, stalls, boats and the little things that move
+def save(name, vb, b, lights=''):
+    x, y, w, h = vb
+    import re
+    text = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-margin="20" data-density="1.5" data-finish="off">\n'
+            f'  <g data-finish="1" data-tint="#4a3a7a .18">\n{b}\n  </g>\n{lights}\n</svg>\n')
+    os.makedirs(DECOR, exist_ok=True)
+    open(f'{DECOR}/{name}.svg', 'w').write(text)
+
+COTTAGES = [  # wall, side, roof, width, height, kind
+    ('e8d0a8', 'b09a78', '8a3a2a', 110, 90, 'gable'), ('a8c0c8', '78909a', '3a3a5a', 90, 120, 'tall'),
+    ('d89a7a', 'a06a52', '4a4a4a', 140, 80, 'hip'), ('e8e0d0', 'b0a898', '3a5a6a', 100, 110, 'step'),
+    ('c8a8c8', '907090', '5a2a3a', 120, 86, 'gable'), ('b8c890', '88985a', '6a3a2a', 96, 96, 'hip'),
+]
+for i, (wall, side, roof, w, h, kind) in enumerate(COTTAGES):
+    R = random.Random(40+i)
+    x = -w/2 - 18; d = 36
+    b = shadow(w+40) + block(x, w, h, d, wall, side, 'grain .3 1 #3a2a2a')
+    if kind in ('gable', 'tall'):
+        b += gable(x, w, -h, w*.55, d, roof, '#f0e8d8', False, wall)
+        b += chimney(x+w*.75, -h-w*.2, 34, 16)
+    elif kind == 'hip':
+        b += poly([(x-10, -h), (x+w+10, -h), (x+w-20, -h-44), (x+20, -h-44)], f'url(#{roof}-face)', f' stroke="{INK}" stroke-width="3"')
+        b += poly([(x+w+10, -h), (x+w+d+10, -h-d*.5), (x+w+d-20, -h-44-d*.5), (x+w-20, -h-44)], f'url(#{roof}-side)', f' stroke="{INK}" stroke-width="3"')
+        b += poly([(x+20, -h-44), (x+w-20, -h-44), (x+w+d-20, -h-44-d*.5), (x+20+d, -h-44-d*.5)], f'url(#{roof}-top)', f' stroke="{INK}" stroke-width="3"')
+        b += chimney(x+w*.3, -h-40, 30, 16)
+    else:
+        steps = ''.join(f'H{f(x+w/2-k*w/8)}V{f(-h-30+k*10)}' for k in range(0))
+        sg = [(x, -h), (x, -h-16), (x+w*.15, -h-16), (x+w*.15, -h-34), (x+w*.3, -h-34), (x+w*.3, -h-52), (x+w*.7, -h-52), (x+w*.7, -h-34), (x+w*.85, -h-34), (x+w*.85, -h-16), (x+w, -h-16), (x+w, -h)]
+        b += poly([(x+w, -h-16), (x+w+d, -h-16-d*.5), (x+w+d, -h-d*.5), (x+w, -h)], f'url(#{roof}-side)', f' stroke="{INK}" stroke-width="3"')
+        b += poly(sg, f'url(#{wall}-face)', f' stroke="{INK}" stroke-width="3"')
+        b += win(x+w/2, -h-20, 18, 22, True, False, arch=True, bars=False)
+    n = max(1, int(w/46))
+    for k in range(n):
+        wx = x + w*(k+.5)/n
+        b += win(wx, -h*.56, 22, 28, R.random() < .7, False)
+    b += door(x+w*.5 + (w*.25 if n > 1 else 0) * (1 if i % 2 else -1), 24, 44, R.choice(['3a5a8a', '7a3a2a', '2a5a3a', '8a6a2a']), arch=i % 2 == 0)
+    if i % 3 == 0:
+        b += ''.join(f'<circle cx="{f(x+8+k*9)}" cy="{f(-h*.56+4)}" r="4" fill="{R.choice(["#e86a8a", "#f0d060", "#5a7aff"])}" stroke="{INK}" stroke-width="1"/>' for k in range(3))
+    save(f'cottage_{i+1}', (-w/2-60, -h-w*.6-60, w+130, h+w*.6+80), b)
+
+# the market stalls and things of the restored town
+def stall(name, col):
+    R = random.Random(hash(name) % 100)
+    b = shadow(120)
+    b += f'<path d="M-50 0V-60M50 0V-60" stroke="#5a3a2a" stroke-width="6"/>'
+    b += f'<rect x="-56" y="-34" width="112" height="34" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="3"/>'
+    for k in range(7):
+        b += f'<circle cx="{-44+k*15}" cy="-38" r="8" fill="url(#{R.choice(col)}-ball)" stroke="{INK}" stroke-width="1.5"/>'
+    for k in range(6):
+        c = ['#f0e8d8', '#c83a3a' if 'fish' not in name else '#3a6ab8'][k % 2]
+        b += poly([(-60+k*20, -84), (-40+k*20, -84), (-36+k*20, -60), (-56+k*20, -60)], c, f' stroke="{INK}" stroke-width="2"')
+    b += f'<path d="M-60 -84Q0 -100 60 -84" fill="none" stroke="{INK}" stroke-width="3"/>'
+    save(name, (-80, -120, 160, 140), b)
+stall('stall_fruit', ['e8503a', 'f0c040', '7ab040'])
+stall('stall_fish', ['b8c8d8', '8aa0b8', 'c8d0e0'])
+
+def boat(name, sail):
+    b = f'<ellipse cx="0" cy="4" rx="70" ry="8" fill="#24406a"/>'
+    b += f'<path d="M-60 -10h120q-14 24 -30 24h-64q-14 0 -26 -24z" fill="url(#{"6a3a2a" if not sail else "3a4a6a"}-face)" stroke="{INK}" stroke-width="3"/><path d="M-60 -10h120" stroke="#e8c860" stroke-width="3"/>'
+    if sail:
+        b += f'<path d="M0 -10V-120" stroke="#4a2a1a" stroke-width="4"/><path d="M4 -116q40 40 44 100h-44z" fill="url(#{sail}-lit)" stroke="{INK}" stroke-width="2.5"/>'
+    else:
+        b += f'<path d="M-30 -10l-20 -16M30 -10l24 -14" stroke="#8a6a4a" stroke-width="4"/>'
+    save(name, (-90, -140 if sail else -50, 180, 170 if sail else 80), b)
+boat('boat_red', 'd0503a'); boat('boat_blue', '4a7ac8'); boat('rowboat', None)
+
+b = shadow(80) + f'<ellipse cx="0" cy="-6" rx="64" ry="18" fill="url(#9a8e90-face)" stroke="{INK}" stroke-width="3"/><ellipse cx="0" cy="-14" rx="56" ry="14" fill="url(#3f6d94-down)" stroke="{INK}" stroke-width="2.5"/>'
+b += f'<path d="M-8 -14v-50h16v50z" fill="url(#b8aca8-tube)" stroke="{INK}" stroke-width="2.5"/><ellipse cx="0" cy="-64" rx="28" ry="8" fill="url(#b8aca8-face)" stroke="{INK}" stroke-width="2.5"/>'
+b += f'<path d="M-4 -72q-2 -14 4 -22q6 8 4 22z" fill="url(#b8aca8-tube)" stroke="{INK}" stroke-width="2"/><path d="M-24 -62q-12 20 -10 44M24 -62q12 20 10 44" fill="none" stroke="#b0e0f8" stroke-width="3" stroke-opacity=".8"/>'
+save('fountain', (-90, -110, 180, 130), b)
+
+# a windmill for the fields, sails turning in the template
+b = shadow(90) + poly([(-34, 0), (34, 0), (22, -130), (-22, -130)], 'url(#e8dcc8-tube)', f' stroke="{INK}" stroke-width="3"')
+b += f'<path d="M-30 -130Q0 -170 30 -130Z" fill="url(#6a3a2a-lit)" stroke="{INK}" stroke-width="3"/>' + door(0, 20, 36, '6a3a2a') + win(0, -80, 14, 20, True, False, arch=True, bars=False)
+save('windmill', (-60, -180, 120, 200), b)
+b = ''.join(f'<g transform="rotate({a})"><path d="M0 0V-78" stroke="#5a3a2a" stroke-width="5"/><path d="M3 -20h18v-58h-18z" fill="#f0e8d8" fill-opacity=".9" stroke="{INK}" stroke-width="2"/><path d="M3 -40h18M3 -60h18M12 -20v-58" stroke="#8a6a4a" stroke-width="1.5"/></g>' for a in (0, 90, 180, 270))
+b += f'<circle r="7" fill="url(#brass-ball)" stroke="{INK}" stroke-width="2"/>'
+save('windmill_sails', (-90, -90, 180, 180), b)
+
+b = shadow(60) + f'<path d="M-40 0l8 -30h64l8 30z" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="3"/><path d="M-34 -30q-4 -40 34 -44q38 4 34 44z" fill="url(#d8b050-ball)" stroke="#5a4020" stroke-width="2.5"/>'
+b += f'<circle cx="-26" cy="0" r="14" fill="none" stroke="{INK}" stroke-width="7"/><circle cx="-26" cy="0" r="14" fill="none" stroke="#8a5a3a" stroke-width="4"/><circle cx="26" cy="0" r="14" fill="none" stroke="{INK}" stroke-width="7"/><circle cx="26" cy="0" r="14" fill="none" stroke="#8a5a3a" stroke-width="4"/>'
+save('haycart', (-70, -90, 140, 110), b)
+
+b = shadow(70) + f'<path d="M-40 -26h80v8h-80zM-40 -40h80v6h-80z" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="2.5"/><path d="M-34 -18v18M34 -18v18M-34 -40v22M34 -40v22" stroke="#2a2430" stroke-width="5"/>'
+save('bench', (-60, -60, 120, 70), b)
+
+b = f'<path d="M-80 -70Q0 -40 80 -70" fill="none" stroke="{INK}" stroke-width="2"/>' + ''.join(
+    f'<path d="M{f(-70+k*20)} {f(-70+28*math.sin(math.pi*(k*20+10)/160)-2)}l-8 18l16 0z" fill="{["#d8483a", "#e8c040", "#3a9aa0", "#f0e8d8"][k % 4]}" stroke="{INK}" stroke-width="1.2" transform="rotate(180 {f(-70+k*20)} {f(-66+28*math.sin(math.pi*(k*20+10)/160))})"/>' for k in range(8))
+b += f'<path d="M-80 0V-80M80 0V-80" stroke="#3a2a30" stroke-width="5"/>'
+save('bunting', (-100, -100, 200, 110), b)
+
+b = shadow(50) + ''.join(f'<circle cx="{f(x)}" cy="{f(y)}" r="{r}" fill="url(#{c}-ball)" stroke="{INK}" stroke-width="1.5"/>' for x, y, r, c in
+    [(-30, -12, 9, '4a6af0'), (-12, -16, 10, 'e86a8a'), (8, -12, 9, '4a6af0'), (26, -14, 9, 'f0d060'), (-20, -4, 8, 'f0f0e0'), (16, -2, 8, 'c070d0')])
+b = f'<ellipse cx="0" cy="-4" rx="46" ry="14" fill="url(#5a3a2a-face)" stroke="{INK}" stroke-width="2.5"/><ellipse cx="0" cy="-8" rx="40" ry="10" fill="#3e5a30"/>' + b
+save('flowerbed', (-60, -40, 120, 50), b)
+
+# little things that move, drawn without the finish
+def fx(name, vb, body):
+    x, y, w, h = vb
+    open(f'{DECOR}/{name}.svg', 'w').write(f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-finish="off">\n  {body}\n</svg>\n')
+fx('glint', (-30, -8, 60, 16), '<ellipse rx="28" ry="5" fill="url(#f0f8ff-glow)"/><path d="M-12 0h24" stroke="#ffffff" stroke-width="2.5"/>')
+fx('smoke', (-30, -30, 60, 60), '<g data-blur="4"><circle cx="-6" cy="4" r="16" fill="#d8d0e0" fill-opacity=".6"/><circle cx="8" cy="-4" r="14" fill="#e8e0f0" fill-opacity=".55"/><circle cx="0" cy="-12" r="10" fill="#f0e8f8" fill-opacity=".5"/></g>')
+fx('gull', (-30, -14, 60, 24), '<path d="M-26 -6q12 -8 24 4q2 -2 4 0q12 -12 24 -4q-12 0 -22 10q-4 2 -8 0q-10 -10 -22 -10z" fill="#f4f0f8" stroke="#2a1630" stroke-width="2"/>')
+fx('halo', (-80, -80, 160, 160), '<circle r="80" fill="url(#ffd080-glow)"/>')
+fx('firefly', (-16, -16, 32, 32), '<circle r="16" fill="url(#ffe890-glow)"/><circle r="2.5" fill="#fffbe0"/>')
+fx('beam', (0, -120, 520, 240), '<path d="M0 -10L520 -120V120L0 10Z" fill="url(#ffe9a0-glow)" fill-opacity=".55" data-blur="10"/>')

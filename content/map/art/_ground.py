@@ -233,6 +233,19 @@ for i in range(6):
     for j in range(3):
         x = -1950 + i*70 + j*20; y = 520 + j*60
         trees.append((y, 'trees', *tree(x, y, .7, 'oak')))
+# the town's houses, standing among the trees in the order of their feet
+HOUSES = [  # x, y of the foot, which cottage
+    (-1180, 60, 1), (-1050, 40, 3), (-470, 70, 2), (480, 60, 5), (1200, 40, 4), (1290, 60, 6),
+    (-1200, -280, 4), (-1010, -300, 2), (-60, -250, 6), (200, -300, 1), (1150, -260, 3),
+    (-1100, 740, 5), (-720, 720, 1), (-360, 760, 3), (470, 760, 2), (720, 740, 6), (1020, 730, 4),
+    (1500, -250, 2), (1660, -280, 5), (1860, -230, 1), (2060, -300, 4), (1560, 60, 3), (2020, 50, 6),
+    (1520, 740, 1), (1800, 760, 4), (2100, 720, 2), (2350, 740, 5),
+    (-2330, -280, 3), (-1500, 60, 1), (-3100, -20, 6), (-3200, 600, 2), (-2950, 720, 4), (-1900, 700, 5), (-1560, 740, 3)]
+for x, y, k in HOUSES:
+    trees.append((y, 'trees', (x-120, y-260, x+120, y+20), f'<use href="../decor/cottage_{k}.svg" x="{x}" y="{y}"/>'))
+for x, y, name in [(-2780, -300, 'windmill'), (-2560, -260, 'haycart')]:
+    trees.append((y, 'trees', (x-120, y-260, x+120, y+20), f'<use href="../decor/{name}.svg" x="{x}" y="{y}"/>'))
+trees.append((-301, 'trees', (-2900, -460, -2660, -260), '<use href="../decor/windmill_sails.svg" x="-2780" y="-450"/>'))
 for y, layer, bb, g in sorted(trees):
     add(layer, bb, g)
 

@@ -20,7 +20,25 @@ public sealed class MapController :
     {
     }
 
+    public bool IsOnMap => false;
+
     public bool CheckItemsFly() => false;
+
+    public void SaveTarget(string? targetId) { }
+
+    public void AddActor(string actorId, bool isVisible) { }
+
+    public void ResetMonsterAfterKill(string actorId) { }
+
+    public void UpdateActorCooldown(string actorId, int secondsLeft) { }
+
+    public void ShowActorCooldownPanel(string actorId) { }
+
+    public void ShowItemChangedMessage(string itemId, int delta, string targetId) { }
+
+    public SceneObject? GetTutorialActor(string actorId, bool isCustom) => null;
+
+    public bool TryToMoveToRandomBuilding() => false;
 
     public void PointToNextHo() { }
 }

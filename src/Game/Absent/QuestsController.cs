@@ -51,5 +51,7 @@ public sealed class QuestsController : AbsentController, IQuestsController, IRat
 
     public List<string> QuestRequiredLocations => [];
 
+    public List<string> QuestRequiredMonsters => [];
+
     public string? ChainSelectedInWindow { get; set; }
 }

@@ -18,4 +18,5 @@ public enum AchievementDataType
     WinHoTextShuffle,
     WinHoMix,
     WinHoIce,
+    WinAnyMonsters = 27,
 }

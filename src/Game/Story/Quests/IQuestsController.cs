@@ -18,4 +18,7 @@ public interface IQuestsController
     Dictionary<string, int> GetQuestsStat();
 
     List<string> QuestRequiredLocations { get; }
+
+    /// <summary>The monsters that running quests ask to banish.</summary>
+    List<string> QuestRequiredMonsters { get; }
 }

@@ -1,0 +1,146 @@
+using Vorn.Chapters;
+using Vorn.Guild;
+using Vorn.Hub;
+using Vorn.Map;
+using Vorn.Match3;
+using Vorn.Offers;
+using Vorn.Player;
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.RateUs;
+using Vorn.RoyalPass;
+using Vorn.SimpleShop;
+using Vorn.Tutorial;
+
+namespace Vorn.Monsters;
+
+/// <summary>
+/// The monsters who own the match-3 levels: who walks the town, what banishing one costs and pays, how long it rests,
+/// and the road from a tap on it to its level and back.
+/// </summary>
+public sealed partial class MonstersController :
+    IMonstersController, IMonsterControllerForUI, IMonstersControllerForMap, IMatch3Launcher, IRateUsTrigger,
+    RewardProcessor.IRewardProcessorHandler
+{
+    public const string LockerKey = "MonstersController";
+    public const string RandomSummonersStateKey = "summoners_random_state";
+    public const string TUTORIAL_FIRST_MONSTER = "swamptroll";
+    public const string TUTORIAL_SECOND_MONSTER = "woodgoblin";
+
+    private readonly MonstersModel _model = new();
+
+    private IQuestsController _quests = null!;
+    private IUiHubController _uiHub = null!;
+    private ItemsController _items = null!;
+    private IChaptersController _chapters = null!;
+    private ITutorialController _tutorial = null!;
+    private IMapController _map = null!;
+    private UiWindowsController _uiWindows = null!;
+    private Match3Controller _match3 = null!;
+    private PlayerController _player = null!;
+    private IRoyalPassController _royalPass = null!;
+    private IGuildControllerForQuests _guild = null!;
+    private IPurchaseController _purchase = null!;
+    private SimpleShopController _simpleShop = null!;
+    private IOfferControllerForOffers _offers = null!;
+
+    public MonstersController()
+    {
+        OnRateUsTrigger += static _ => { };
+        _model.Initialize();
+    }
+
+    public event Action<string>? OnRateUsTrigger;
+
+    public event Action<string>? OnMonsterSelected;
+
+    public event Action<string>? OnMonsterKilled;
+
+    public event Action<string>? OnMonsterUnlocked;
+
+    public event Action<string>? OnMonsterLocked { add { } remove { } }
+
+    public string? MonsterSelectedLast => _model.MonsterSelectedLast;
+
+    public MonsterWS? MonsterWS => _monsterWS;
+
+    public int TotalKillCount => _model.TotalKillCount;
+
+    public void Initialize(
+        IQuestsController quests, IUiHubController uiHub, ItemsController items, IChaptersController chapters,
+        ITutorialController tutorial, IMapController map, UiWindowsController uiWindows, Match3Controller match3,
+        PlayerController player, IRoyalPassController royalPass, IGuildControllerForQuests guild, IPurchaseController purchase,
+        SimpleShopController simpleShop, IOfferControllerForOffers offers)
+    {
+        (_quests, _uiHub, _items, _chapters, _tutorial, _map, _uiWindows) = (quests, uiHub, items, chapters, tutorial, map, uiWindows);
+        (_match3, _player, _royalPass, _guild, _purchase, _simpleShop, _offers) =
+            (match3, player, royalPass, guild, purchase, simpleShop, offers);
+
+        RandomSummonersList = Core.LocalStorage.Get<List<string>>(RandomSummonersStateKey) ?? [];
+        if (Core.Time.IsServerTimeValid)
+            _model.CorrectMonstersCooldown(Core.Time.Timestamp);
+
+        Core.Instance.OnRestart += Stop;
+        Core.Instance.OnBeforeRestart += OnCoreBeforeRestart;
+        CheckUnlockedItems();
+        CheckUnopenedSummonersBoxes();
+        AddTutorialActions();
+        Scenes.Loaded += SceneManagerOnSceneLoaded;
+    }
+
+    public bool Unlock(string monsterId)
+    {
+        if (!_model.TryUnlock(monsterId))
+            return false;
+
+        OnMonsterUnlocked?.Invoke(monsterId);
+        _map.AddActor(monsterId, isVisible: true);
+        var record = DB.Monsters[monsterId]!;
+        _items.SetUnlockState(record.SummonerItemId, true);
+        _items.SetUnlockState(record.RewardFixer, true);
+        UpdateActiveSummonersList();
+        return true;
+    }
+
+    public bool TutorialUnlock(string monsterId) => Unlock(monsterId);
+
+    public bool IsUnlocked(string monsterId) => _model.IsUnlocked(monsterId);
+
+    public int GetKillCount(string monsterId) => _model[monsterId]?.KillCount ?? 0;
+
+    public string? GetMatch3Chapter(string monsterId) => DB.Monsters[monsterId] is null ? "" : _model[monsterId]?.Match3Chapter;
+
+    public List<string> GetAllUnlockedMonsterIds() => [.. DB.Monsters.All.Select(monster => monster.ID).Where(_model.IsUnlocked)];
+
+    public void StateGoToMap() { }
+
+    public void StateGoToLocation() { }
+
+    public IEnumerable<string> GetActorsList() => DB.Monsters.All.Select(monster => monster.ID);
+
+    public bool ShouldActorBeOnMap(string actorId) => IsUnlocked(actorId);
+
+    public bool HasActorData(string actorId) => DB.Monsters[actorId] is not null;
+
+    public void OnMapActorClick(string actorId) => Show(actorId);
+
+    public void OnActorInit(string actorId) { }
+
+    private void CheckUnlockedItems()
+    {
+        foreach (var record in DB.Monsters.All.Where(record => _model.IsUnlocked(record.ID)))
+        {
+            _items.SetUnlockState(record.RewardFixer, true);
+            _items.SetUnlockState(record.SummonerItemId, true);
+        }
+    }
+
+    private void Stop()
+    {
+        Core.Instance.OnRestart -= Stop;
+        Scenes.Loaded -= SceneManagerOnSceneLoaded;
+        _model.Stop();
+    }
+
+    private void OnCoreBeforeRestart() => Core.Instance.OnBeforeRestart -= OnCoreBeforeRestart;
+}

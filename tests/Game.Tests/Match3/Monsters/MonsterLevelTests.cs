@@ -1,0 +1,85 @@
+using Vorn.Headless;
+using Vorn.Match3;
+using Vorn.Monsters;
+
+namespace Vorn.Game.Tests.Match3.Monsters;
+
+public sealed class MonsterLevelTests : IDisposable
+{
+    private const string Troll = "swamptroll";
+
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.With<MonstersState>("monsters", state =>
+        state.Monsters.Add(new() { ID = Troll, IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })));
+
+    private MonstersController Monsters => (MonstersController)_game.Controller.Monsters;
+
+    private Match3Controller Match3 => (Match3Controller)GameController.Match3;
+
+    private int Summoners => _game.Items.GetItemCount("swamptroll_summoner");
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_tapped_monster_is_banished_pays_its_drops_ranks_up_and_rests_over_a_restart_until_woken_for_rubies()
+    {
+        _game.Give("swamptroll_summoner", 3);
+        var fixers = _game.Items.GetItemCount("fixer_2");
+        var coins = _game.Items.GetItemCount(PredefinedItemNames.Coins);
+
+        ((IMonstersControllerForMap)Monsters).OnMapActorClick(Troll);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.Player.TakePicture("monster-window.png");
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+        Assert.Equal(2, Summoners);
+        Assert.Equal("level_swamptroll", Match3.CurrentStartLevelMonster);
+
+        Match3.Win();
+        Assert.Equal(3, Monsters.GetKillCount(Troll));
+        Assert.Equal(1, Monsters.GetMonsterRankIndex(Troll));
+        Assert.Equal(0, Match3.GetLastWinLevelMonster("level_swamptroll"));
+        Assert.InRange(_game.Items.GetItemCount("fixer_2") - fixers, 1, 2);
+        Assert.Equal(coins + 100, _game.Items.GetItemCount(PredefinedItemNames.Coins));
+
+        Match3.PreExit();
+        Match3.Unload();
+        _game.Player.WaitUntil(() => _game.IsInTown && !Match3.IsMatch3Loaded);
+        var rest = Monsters.GetMonsterCooldownLeftTime(Troll, false);
+        Assert.InRange(rest, 1190, 1200);
+        Assert.Empty(Monsters.GetMonsterIdsWithoutCooldown());
+
+        // A resting monster is not played: a tap opens no window.
+        ((IMonstersControllerForMap)Monsters).OnMapActorClick(Troll);
+        _game.Player.Wait(0.5f);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+
+        _game.Relaunch(away: TimeSpan.FromMinutes(5));
+        Assert.InRange(Monsters.GetMonsterCooldownLeftTime(Troll, true), 890, 900);
+
+        _game.Give(PredefinedItemNames.Rubies, 50);
+        var rubies = _game.Items.GetItemCount(PredefinedItemNames.Rubies);
+        var cost = Monsters.GetCoolDownCost(Troll, Monsters.GetMonsterCooldownLeftTime(Troll, false) / 60);
+        Monsters.OnCooldownResetClick(Troll);
+        Assert.Equal(rubies - cost, _game.Items.GetItemCount(PredefinedItemNames.Rubies));
+        Assert.Equal(-1, Monsters.GetMonsterCooldownLeftTime(Troll, false));
+        Assert.Equal([Troll], Monsters.GetMonsterIdsWithoutCooldown());
+    }
+
+    [Fact]
+    public void Leaving_a_won_level_books_no_loss()
+    {
+        _game.Give("swamptroll_summoner", 1);
+        _game.Keeper.WinLoseStreak = 2;
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+
+        Match3.Win();
+        Match3.ExitToMap();
+        _game.Player.WaitUntil(() => _game.IsInTown && !Match3.IsMatch3Loaded);
+
+        Assert.Equal(3, _game.Keeper.WinLoseStreak);
+        Assert.Empty(_game.Reported("fail"));
+        Assert.Single(_game.Reported("win"));
+    }
+}

@@ -41,6 +41,9 @@ public interface IHoController
 
     bool IsAnomalyStyle(string hoId);
 
+    /// <summary>Sells a pre-booster; the completion runs after a purchase.</summary>
+    void ShowShopHoBooster(string boosterId, Action? onComplete);
+
     int GetHoLevel(string? hoId);
 
     bool IsHoUnlocked(string hoId);

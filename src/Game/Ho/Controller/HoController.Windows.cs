@@ -11,6 +11,12 @@ public sealed partial class HoController
     private const string AutoHintLocker = "AutoOneHint";
     private const string TimeBuySource = "window_buy_time";
     private const float AutoHintDelay = 0.3f;
+    private const string BoosterShopSource = "window_buy_booster";
+
+    private static readonly Dictionary<string, string> PreBoosterShops = new()
+    {
+        ["PreBoosterHoClocks"] = "Shop_Simple_Clocks", ["PreBoosterHoEye"] = "Shop_Simple_Eyes", ["PreBoosterHoMoon"] = "Shop_Simple_Moon",
+    };
 
     private readonly HoPauseButtonWS _hoPauseButtonWs = new();
     private HoItemsWS _hoItemsWs = null!;
@@ -117,5 +123,30 @@ public sealed partial class HoController
         };
         SetUiHoHide(false);
         _uiWindows.Show(TimeBuyWindowId, settings);
+    }
+
+    /// <summary>Sells a pre-booster that the player has none of; the completion runs after a purchase.</summary>
+    public void ShowShopHoBooster(string boosterId, Action? onComplete)
+    {
+        if (PreBoosterShops.GetValueOrDefault(boosterId) is not { } shopId || DB.Shops?[shopId] is not { } shop)
+            return;
+
+        _uiWindows.Show(PredefinedUiWindowIds.ShopSimple, new ShopSimpleWS
+        {
+            Data = shop,
+            BuyClick = (_, lot) =>
+            {
+                var price = ChangeItemInfo.CurrencyBuyHint(lot.PriceItemId, boosterId, lot.PriceCount);
+                if (!_items.IsCurrencyPay(lot.PriceItemId, lot.PriceCount, BoosterShopSource, price))
+                    return false;
+
+                var lotId = $"{shopId}_{lot.RewardCount}";
+                _items.ChangeItemCount(boosterId, lot.RewardCount, ChangeItemInfo.HintBuy(lotId, boosterId, lot.RewardCount));
+                AudioManager.PlaySfx(("audio/ui", "aud_buy_crystals"));
+                onComplete?.Invoke();
+                return true;
+            },
+            OnCurrencyBuyClick = currency => _purchase.ShowPurchaseWindow(BoosterShopSource, currency, null),
+        });
     }
 }

@@ -13,18 +13,15 @@ public sealed partial class TestGame
     public LocationStarterWS OpenLocation(string hoId)
     {
         Ho.OnBuildingClick(hoId);
-        Player.Wait(0.5f);
+        Player.WaitUntil(() => Windows.IsOpened(HoController.StarterWindowId));
         return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
     }
 
-    /// <summary>Presses the starter window's start, and waits until the scene can be played.</summary>
+    /// <summary>Presses the starter window's start button, and waits until the scene can be played.</summary>
     public void StartLocation(string hoId)
     {
-        var starter = OpenLocation(hoId);
-        if (starter.HideOnStartClick?.Invoke() != true)
-            throw new PlayException($"The start of {hoId} did not go ahead.");
-
-        Windows.Hide(HoController.StarterWindowId);
+        OpenLocation(hoId);
+        Player.Click($"{HoController.StarterWindowId}/play");
         Device.RunUntil(() => IsInScene, LongestBootSeconds);
     }
 

@@ -15,7 +15,9 @@ public sealed partial class HoController
 
     private static readonly Dictionary<string, string> PreBoosterShops = new()
     {
-        ["PreBoosterHoClocks"] = "Shop_Simple_Clocks", ["PreBoosterHoEye"] = "Shop_Simple_Eyes", ["PreBoosterHoMoon"] = "Shop_Simple_Moon",
+        ["PreBoosterHoClocks"] = "Shop_Simple_Clocks",
+        ["PreBoosterHoEye"] = "Shop_Simple_Eyes",
+        ["PreBoosterHoMoon"] = "Shop_Simple_Moon",
     };
 
     private readonly HoPauseButtonWS _hoPauseButtonWs = new();

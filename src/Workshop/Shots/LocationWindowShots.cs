@@ -13,7 +13,38 @@ public sealed class LocationWindowShots : ShotSet
     [
         Shot.OfWindow("locations/starter", Ids.LocationStarter, game => Starter(game, leaders: false)),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
+        new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
+        new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
+        new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),
+        new("locations/win-rank-up", studio => Win(studio, Won(best: false, rankUp: true), seconds: 4.2f)),
     ];
+
+    public static LocationWinHoWS Won(bool best, bool rankUp, bool leaders = false) => new()
+    {
+        LocationId = Location,
+        Data = [new() { ID = "collection_1_part_2", Count = 1, IsQuestItem = true }, new() { ID = "Coins", Count = 120 }, new() { ID = "Exp", Count = 12 }],
+        ScoreBasic = 3_600,
+        ScoreMain = 1_450,
+        ScoreTime = 2_180,
+        Score = 7_230,
+        ScoreStart = best ? 5_900 : 9_800,
+        IsBestScore = best,
+        Level = rankUp ? 3 : 2,
+        IsLevelUp = rankUp,
+        PreviousProgress = rankUp ? 0.8f : 0.3f,
+        CurrentProgress = rankUp ? 0.15f : 0.62f,
+        HoLeaderDataWorld = leaders ? Leaders() : null,
+        IsPlayerPlaceUp = leaders,
+        PlayerPlaceInListEnd = 1,
+        PlacesAfterPlayerUp = [0, 2, 1, 3, 4, 5],
+    };
+
+    private static void Win(Studio studio, LocationWinHoWS settings, float seconds)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Controller.UiWindows.Show(Ids.LocationWinHo, settings);
+        game.Player.Wait(seconds);
+    }
 
     public static LocationStarterWS Starter(TestGame game, bool leaders)
     {
@@ -31,7 +62,6 @@ public sealed class LocationWindowShots : ShotSet
             LocationProgress = 0.42f,
             LocationCostEnergy = 5,
             HoStyle = HoItemsViewStyle.TextMirror,
-            UpcomingStyles = [HoItemsViewStyle.TextSimple, HoItemsViewStyle.InvContur, HoItemsViewStyle.Fog, HoItemsViewStyle.TextPairs],
             PossibleDropItems = [.. DB.HOs[Location]!.DropItems.Select(drop => new DroppedItem { ID = drop.ID, Count = drop.Count })],
             HoLeaderDataWorld = leaders ? Leaders() : null,
         };

@@ -34,9 +34,6 @@ public sealed class LocationStarterWS : UiWindowSettings
     public HoLeaderData[]? HoLeaderDataWorld;
     public bool NeedOpenBuyLanternWndOnStart;
 
-    /// <summary>The styles of the next few runs after this one, shown small beside it.</summary>
-    public List<HoItemsViewStyle> UpcomingStyles = [];
-
     /// <summary>Opens the shop of a pre-booster the player has none of; the callback runs after a purchase.</summary>
     public Action<string, Action>? ShowBoosterShop;
 

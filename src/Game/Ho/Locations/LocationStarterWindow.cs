@@ -6,6 +6,7 @@ namespace Vorn.Ho;
 public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
 {
     private const string ItemRequestChain = "item_request";
+    private const int UpcomingStyles = 4;
 
     /// <summary>How far the window steps aside for the leader list.</summary>
     private static readonly Vector2 BesideLeadersShift = new(-220, 0);
@@ -65,8 +66,7 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
         _mainRootWindow.AnchoredPosition = _homePosition + (leaders is not null && _hoLeaderBoardView is not null ? BesideLeadersShift : Vector2.Zero);
 
         HoldLocation();
-        _locationStylePanel.UpdateMainIcon(_settings.HoStyle.CheckIsCanceledStyle());
-        _locationStylePanel.UpdateSubIcons(_settings.UpcomingStyles);
+        UiUpdateOnShow();
         _dropItems.Hide();
         _dropItems.Show(_settings.PossibleDropItems);
 
@@ -105,6 +105,7 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
         if (!_isLocationStarted)
         {
             _settings.OnCancel?.Invoke();
+            _settings.HoController.ResetSelectedHo();
             _settings.HoBoosters?.ClearActivateBoostersList();
         }
 
@@ -165,6 +166,14 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
 
         ClearResources(_locationLoadedOld);
         base.OnDestroyed();
+    }
+
+    private void UiUpdateOnShow()
+    {
+        var (ho, location) = (_settings.HoController, _settings.SelectedLocation);
+        var wins = ho.GetWinCount(location);
+        _locationStylePanel.UpdateMainIcon(ho.GetHoViewStyle(location).CheckIsCanceledStyle());
+        _locationStylePanel.UpdateSubIcons([.. Enumerable.Range(1, UpcomingStyles).Select(i => ho.GetHoViewStyle(location, wins + i).CheckIsCanceledStyle())]);
     }
 
     private void HoldLocation()

@@ -1,0 +1,194 @@
+namespace Vorn.Ho;
+
+public sealed partial class LocationWinHoWindow
+{
+    private void StartCounting()
+    {
+        if (!IsShowing && !IsShowed)
+            return;
+
+        (_scoreCurrent, _indexOfScoreCounting, _isScoreCounting) = (0, 0, true);
+        _textSkip.TweenAlpha(1, 0.5f);
+        ScoreCountingStage1();
+    }
+
+    private void ScoreCountingStage1()
+    {
+        if (!_isScoreCounting)
+            return;
+
+        var i = _indexOfScoreCounting;
+        if (i >= _scoreTitleIds.Length)
+        {
+            ScoreCountingEnd();
+            return;
+        }
+
+        _scoreSubTitle.Text = Strings.Get(_scoreTitleIds[i]);
+        _scoreSubTxt.Text = $"{StageValues[i]}";
+        _scoreSubTxt.Transform.LocalScale = new(1.3f);
+        _tween = _scoreSubTxt.Transform.TweenScale(1, StageBeat).Then(ScoreCountingStage2);
+    }
+
+    private void ScoreCountingStage2()
+    {
+        if (!_isScoreCounting)
+            return;
+
+        var i = _indexOfScoreCounting++;
+        var from = _scoreCurrent;
+        _scoreCurrent += StageValues[i];
+        _tween = Tween.Count(from, _scoreCurrent, StageCountSeconds, value => _scoreTxt.Text = $"{value}", this).Then(ScoreCountingStage1);
+        AudioManager.PlaySfx(LocationSounds.ScoreCounting);
+    }
+
+    private void ScoreCountingEnd()
+    {
+        _isScoreCounting = false;
+        _textSkip.TweenAlpha(0, 0.3f);
+        _buttonSkip.SceneObject.SetActive(false);
+        if (_settings.IsBestScore)
+            BestScoreShow();
+        else
+            StarFillAnim();
+    }
+
+    private void BestScoreShow()
+    {
+        _bestScore.SetActive(true);
+        _bestScore.Transform.LocalScale = new(0.2f);
+        _tween = Tween.Sequence(this)
+            .Add(_bestScore.Transform.TweenScale(1.15f, BestScoreSeconds * 0.5f).Eased(Ease.OutBack))
+            .Add(_bestScore.Transform.TweenScale(1, BestScoreSeconds * 0.5f))
+            .Then(StarFillAnim);
+    }
+
+    private void StarFillAnim()
+    {
+        InputLock.Lock(CountingLock);
+        var s = _settings;
+        if (s.IsScoreOverDose)
+        {
+            GuildEventStep();
+            return;
+        }
+
+        var target = s.IsLevelUp ? 1 : s.CurrentProgress;
+        var rank = s.IsLevelUp ? s.Level - 1 : s.Level;
+        AudioManager.PlaySfx(LocationSounds.FlyToStar);
+        DoAfterDelay(StarFlySeconds, () =>
+        {
+            _locationStarPanel.AnimProgress(rank, s.PreviousProgress, target, StarFillSeconds);
+            DoAfterDelay(StarFillSeconds, s.IsLevelUp ? RankUp : GuildEventStep);
+        });
+    }
+
+    private void RankUp()
+    {
+        var s = _settings;
+        if (s.Level != FirstRankOfPlateTwo)
+            _locationStarPanel.AnimProgress(s.Level, 0, s.CurrentProgress, NextStarSeconds);
+        _locationStarPanel.ShowReward(s.Level - 1, StarRewardAnimEnd, fast: false);
+        InputLock.UnLock(CountingLock);
+    }
+
+    private void StarRewardAnimEnd()
+    {
+        if (_settings.Level != FirstRankOfPlateTwo)
+        {
+            GuildEventStep();
+            return;
+        }
+
+        _locationStarPanel.AnimToNewPlate(() =>
+        {
+            _locationStarPanel.AnimProgress(_settings.Level, 0, _settings.CurrentProgress, NewPlateFillSeconds);
+            DoAfterDelay(NewPlateFillSeconds, GuildEventStep);
+        });
+    }
+
+    // A secret room's score also feeds its guild's lions, which have no panel in this game yet.
+    private void GuildEventStep()
+    {
+        ScoreBarHide();
+        ShowLeaderBoard();
+    }
+
+    private void ScoreBarHide()
+    {
+        droppedItems.ScrollBarAnim();
+        _droppedItemsGroup.TweenAlpha(1, 0.4f);
+        InputLock.UnLock(CountingLock);
+    }
+
+    private void ShowLeaderBoard()
+    {
+        var s = _settings;
+        if (s.HoLeaderDataWorld is not null && _hoLeaderBoardView is not null)
+        {
+            _leadersGroup?.TweenAlpha(1, LeadersSlideSeconds);
+            _mainRootWindow.TweenAnchored(_homePosition + BesideLeadersShift, LeadersSlideSeconds).Eased(Ease.InOutCubic);
+            AudioManager.PlaySfx(LocationSounds.SlidePanel);
+            if (s.IsBestScore && GameModel.Controller.Tutorial.IsChainDone(LeadersLessonChain))
+                MovePlayerUp(_hoLeaderBoardView);
+        }
+
+        InputLock.TempLock(ButtonsFadeSeconds);
+        _canvasGroupButtons.TweenAlpha(1, ButtonsFadeSeconds).Then(() =>
+        {
+            _buttonReturnToHub.Interactable = true;
+            _buttonReplay.Interactable = true;
+        });
+    }
+
+    private void MovePlayerUp(HoLeaderBoardView leaders)
+    {
+        var s = _settings;
+        InputLock.Lock(LeadersLock);
+        DoAfterDelay(LeadersDelay, () =>
+        {
+            if (s.IsPlayerPlaceUp && s.PlacesAfterPlayerUp is { } places)
+            {
+                leaders.AnimWorldListPlayerUp(s.PlayerPlaceInListEnd, places, () => InputLock.UnLock(LeadersLock));
+                return;
+            }
+
+            leaders.AnimWorldListPlayerScoreUp(ScoreUpSeconds);
+            DoAfterDelay(ScoreUpSeconds, () => InputLock.UnLock(LeadersLock));
+        });
+    }
+
+    // Acts only while counting: the score is shown whole and the star jumps to its end.
+    private void ClickButtonSkip()
+    {
+        if (!_isScoreCounting)
+            return;
+
+        _isScoreCounting = false;
+        _tween?.Kill();
+        AudioManager.StopSfx(LocationSounds.ScoreCounting);
+        _buttonSkip.SceneObject.SetActive(false);
+        _textSkip.Alpha = 0;
+        _scoreTxt.Text = $"{_settings.Score}";
+
+        var s = _settings;
+        if (s.IsScoreOverDose)
+        {
+            GuildEventStep();
+            return;
+        }
+
+        if (s.IsLevelUp)
+        {
+            _locationStarPanel.ShowReward(s.Level - 1, StarRewardAnimEnd, fast: true);
+            if (s.Level == FirstRankOfPlateTwo)
+                _locationStarPanel.SetProgress(StarPanel.Half - 1, 1, true);
+            else
+                _locationStarPanel.SetProgress(s.Level, s.CurrentProgress, false);
+            return;
+        }
+
+        _locationStarPanel.SetProgress(s.Level, s.CurrentProgress, false);
+        GuildEventStep();
+    }
+}

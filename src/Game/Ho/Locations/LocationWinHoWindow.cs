@@ -1,0 +1,164 @@
+using Vorn.Lock.Controller;
+
+namespace Vorn.Ho;
+
+/// <summary>A won scene: the score counted up in three stages, a best score, the mastery star filling, the drops and the leaders.</summary>
+public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinHoWS>
+{
+    public const string UnlockChain = "chain_1", UnlockQuestId = "chain_1_find_collection_1_part_1_end";
+    public const string CountingLock = "location_win_counting_anim", LeadersLock = "anim_world_leaders_list_player_up";
+
+    private const string LeadersLessonChain = "location_timer";
+    private const float CountingDelay = 0.6f, StageBeat = 0.25f, StageCountSeconds = 0.3f;
+    private const float BestScoreSeconds = 0.9f, StarFlySeconds = 1, StarFillSeconds = 0.3f, NextStarSeconds = 0.2f;
+    private const float NewPlateFillSeconds = 0.6f, ButtonsFadeSeconds = 0.5f, LeadersDelay = 1, ScoreUpSeconds = 0.6f;
+    private const int FirstRankOfPlateTwo = StarPanel.Half;
+    private const float LeadersSlideSeconds = 0.5f;
+
+    /// <summary>How far the window steps aside when the leader list slides in.</summary>
+    private static readonly Vector2 BesideLeadersShift = new(-220, 0);
+
+    [Authored] private Button _buttonReplay = null!;
+    [Authored] private Image _buttonReplayImage = null!;
+    [Authored] private Button _buttonReturnToHub = null!;
+    [Authored] private Image _buttonReturnToHubImage = null!;
+    [Authored] private CanvasGroup _canvasGroupButtons = null!;
+    [Authored] private Button? _buttonWatchAds;
+    [Authored] private UiItemsView droppedItems = null!;
+    [Authored] private CanvasGroup _droppedItemsGroup = null!;
+    [Authored] private Label _scoreTxt = null!;
+    [Authored] private Label _scoreSubTxt = null!;
+    [Authored] private Label _scoreSubTitle = null!;
+    [Authored, TextKey] private string[] _scoreTitleIds = ["location_win_basic_score_title", "location_win_main_score_title", "location_win_time_score_title"];
+    [Authored] private LocationStarPanel _locationStarPanel = null!;
+    [Authored] private SceneObject _bestScore = null!;
+    [Authored] private HoLeaderBoardView? _hoLeaderBoardView;
+    [Authored] private CanvasGroup? _leadersGroup;
+    [Authored] private RectTransform _mainRootWindow = null!;
+    [Authored] private CanvasGroup _textSkip = null!;
+    [Authored] private Button _buttonSkip = null!;
+    [Authored] private Sprite _greenSprite = null!;
+    [Authored] private Sprite _violetSprite = null!;
+
+    private bool _isScoreCounting;
+    private int _indexOfScoreCounting;
+    private int _scoreCurrent;
+    private Tween? _tween;
+    private bool _isWinSfxPlaying;
+    private Vector2 _homePosition;
+
+    public override string Id => PredefinedUiWindowIds.LocationWinHo;
+
+    public override int PooledCountMax => 1;
+
+    public override bool IsAllowHideOnEsc => false;
+
+    private int[] StageValues => [_settings.ScoreBasic, _settings.ScoreMain, _settings.ScoreTime];
+
+    private static ILockController InputLock => GameController.Lock;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _buttonReplay.Clicked.Raised += ClickButtonReplay;
+        _buttonReturnToHub.Clicked.Raised += ClickButtonReturnToHub;
+        _buttonSkip.Clicked.Raised += ClickButtonSkip;
+        _homePosition = _mainRootWindow.AnchoredPosition;
+        _buttonReplay.SceneObject.SetActive(GameModel.Controller.Quests.IsChainOrBlockComplete(UnlockChain, UnlockQuestId));
+    }
+
+    public override void BeforeShow()
+    {
+        base.BeforeShow();
+        _canvasGroupButtons.Alpha = 0;
+        _buttonReturnToHub.Interactable = false;
+        _buttonReplay.Interactable = false;
+
+        // Adverts that could pay for a summoner are not in the game, so nothing would come of the offer.
+        _buttonWatchAds?.SceneObject.SetActive(false);
+
+        _textSkip.Alpha = 0;
+        _buttonSkip.SceneObject.SetActive(true);
+        _bestScore.SetActive(false);
+        PrepareLeaders();
+        PrepareStars();
+
+        droppedItems.Hide();
+        AudioManager.PlaySfx(LocationSounds.Win);
+        _isWinSfxPlaying = true;
+        _scoreTxt.Text = "0";
+        (_scoreSubTxt.Text, _scoreSubTitle.Text) = ("", "");
+        droppedItems.Show(_settings.Data);
+        _droppedItemsGroup.Alpha = 0;
+        _isScoreCounting = false;
+        DoAfterDelay(CountingDelay, StartCounting);
+        ChooseSuggestedButton();
+    }
+
+    public override void Hide()
+    {
+        if (IsHiding || IsHided)
+            return;
+
+        _tween?.Kill();
+        base.Hide();
+    }
+
+    protected override void Hided()
+    {
+        _bestScore.SetActive(false);
+        droppedItems.Hide();
+        if (_isWinSfxPlaying)
+            AudioManager.StopSfx(LocationSounds.Win, withFade: true);
+        _isWinSfxPlaying = false;
+        _hoLeaderBoardView?.UnLoadResources();
+        InputLock.UnLock(CountingLock);
+        InputLock.UnLock(LeadersLock);
+        base.Hided();
+    }
+
+    private void PrepareLeaders()
+    {
+        var leaders = _settings.HoLeaderDataWorld;
+        _leadersGroup?.Alpha = 0;
+        _mainRootWindow.AnchoredPosition = _homePosition;
+        _hoLeaderBoardView?.SetVisible(leaders is not null);
+        if (leaders is null)
+            return;
+
+        var (end, start) = _settings.IsBestScore ? ((int)_settings.Score, (int)_settings.ScoreStart) : (-1, -1);
+        _hoLeaderBoardView?.SetWorldList(leaders, end, start);
+    }
+
+    private void PrepareStars()
+    {
+        var s = _settings;
+        _locationStarPanel.Initialize(s.LocationId, s.Level);
+        var rank = !s.IsLevelUp || s.IsScoreOverDose ? s.Level : s.Level - 1;
+        _locationStarPanel.SetProgress(rank, s.IsScoreOverDose ? s.CurrentProgress : s.PreviousProgress, false);
+    }
+
+    // Green marks what the player should do next: play again while this location still has a quest item to give.
+    private void ChooseSuggestedButton()
+    {
+        if (!_buttonReplay.SceneObject.ActiveSelf)
+            return;
+
+        var wanted = _settings.PossibleDropItems.Find(drop => drop.IsQuestItem);
+        var dropped = _settings.Data.Find(drop => drop.IsQuestItem);
+        var replay = wanted is not null && dropped is null && GameModel.Controller.Items.GetItemCount(wanted.ID, withLockCount: false) == 0;
+        (_buttonReplayImage.Sprite, _buttonReturnToHubImage.Sprite) = replay ? (_greenSprite, _violetSprite) : (_violetSprite, _greenSprite);
+    }
+
+    private void ClickButtonReplay()
+    {
+        AudioManager.PlaySfx(UiSounds.ClickOk);
+        _settings.OnClickReplay?.Invoke();
+    }
+
+    private void ClickButtonReturnToHub()
+    {
+        AudioManager.PlaySfx(UiSounds.ClickOk);
+        Hide();
+    }
+}

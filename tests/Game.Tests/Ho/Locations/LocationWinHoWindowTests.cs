@@ -1,0 +1,100 @@
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Game.Tests;
+
+public sealed class LocationWinHoWindowTests : IDisposable
+{
+    private const string Window = "LocationWinHoWindow";
+
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+    private int _hides, _replays;
+
+    private PlayerDriver Player => _game.Player;
+
+    private string Total => Player.Find($"{Window}/score/total").Require<Label>().Text;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_score_counts_up_stage_by_stage_the_star_fills_and_the_town_button_closes_it()
+    {
+        Show(Won());
+
+        Player.WaitUntil(() => Total == "3600");
+        Player.WaitUntil(() => Total == "5050");
+        Player.WaitUntil(() => Player.CanClick($"{Window}/town"));
+
+        Assert.Equal("7230", Total);
+        Assert.Equal(0.62f, Player.Find($"{Window}/stars/s2/fill").Require<Image>().Fill, 2);
+        Assert.False(GameController.Lock.Locked);
+        Player.Click($"{Window}/replay");
+        Assert.Equal((1, 0), (_replays, _hides));
+        Player.Click($"{Window}/town");
+        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        Assert.Equal(1, _hides);
+    }
+
+    [Fact]
+    public void A_skip_shows_the_whole_score_at_once_and_a_rank_up_still_pays_its_star_and_goes_on()
+    {
+        var won = Won();
+        (won.IsLevelUp, won.Level, won.PreviousProgress, won.CurrentProgress) = (true, 3, 0.8f, 0.1f);
+        Show(won);
+        Player.WaitUntil(() => Total == "3600");
+
+        Player.Click($"{Window}/skip");
+        Assert.Equal("7230", Total);
+        Player.WaitUntil(() => _game.Windows.IsOpened("UniversalRewardWindow"));
+        Player.Click("UniversalRewardWindow/collect");
+
+        Player.WaitUntil(() => Player.CanClick($"{Window}/town"));
+        Assert.False(GameController.Lock.Locked);
+    }
+
+    [Fact]
+    public void A_best_score_moves_the_player_up_the_leaders()
+    {
+        var won = Won();
+        (won.IsBestScore, won.ScoreStart) = (true, 5_900);
+        won.HoLeaderDataWorld =
+        [
+            new() { Name = "Marta", Score = 9_000, Place = 1 },
+            new() { Name = "Ilya", Score = 6_500, Place = 2 },
+            new() { Name = "Heir", Score = 5_900, Place = 3, IsPlayer = true },
+        ];
+        (won.IsPlayerPlaceUp, won.PlayerPlaceInListEnd, won.PlacesAfterPlayerUp) = (true, 1, [0, 2, 1]);
+        _game.Controller.Tutorial.ChainDone("location_timer");
+        Show(won);
+
+        Player.WaitUntil(() => Player.TryFind($"{Window}/best") is not null);
+        Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);
+
+        var rows = Player.Find($"{Window}/leaders").Require<HoLeaderBoardView>();
+        var player = Scenes.FindAll<HoLeaderBoardSlotView>().Single(row => row.Item?.IsPlayer == true);
+        Assert.Equal(("2.", "7230"), (player.Place.Text, player.Score.Text));
+        Assert.Equal(-rows.SlotHeight, player.Rt.AnchoredPosition.Y, 1);
+    }
+
+    private static LocationWinHoWS Won() => new()
+    {
+        LocationId = "blueroselane",
+        Data = [new() { ID = "Coins", Count = 120 }],
+        ScoreBasic = 3_600,
+        ScoreMain = 1_450,
+        ScoreTime = 2_180,
+        Score = 7_230,
+        ScoreStart = 9_800,
+        Level = 2,
+        PreviousProgress = 0.3f,
+        CurrentProgress = 0.62f,
+    };
+
+    private LocationWinHoWS Show(LocationWinHoWS settings)
+    {
+        settings.OnHide = () => _hides++;
+        settings.OnClickReplay = () => _replays++;
+        _game.Open(Window, settings);
+        return settings;
+    }
+}

@@ -1,6 +1,6 @@
 # Generates the three town grounds as windows onto one world, so that their edges meet.
 import math, random, os
-W, H = 2700, 1600
+W, H = 3000, 1600
 TOWNS = {'town_3': -1, 'town_1': 0, 'town_2': 1}
 OUT = os.path.dirname(os.path.abspath(__file__))
 def f(v): return ('%.1f' % v).rstrip('0').rstrip('.')
@@ -18,7 +18,7 @@ def smooth(ps):
 def wave(x, seed, amps):
     return sum(a*math.sin(x/l + seed*(i+1.7)) for i, (a, l) in enumerate(amps))
 
-X0, X1 = -4150, 4150  # the world, a little wider than the three towns
+X0, X1 = -4650, 4650  # the world, a little wider than the three towns
 def xs(step): return [X0 + i*step for i in range(int((X1-X0)/step)+1)]
 
 # ---- profiles, global coordinates -------------------------------------------------------
@@ -114,10 +114,10 @@ add('river', (-3120, -520, -3040, -380), f'<path d="M-3094 -500q14 40 8 110h28q4
 
 # ---- the sea and the harbour ------------------------------------------------------------
 coast = [(2860, -380), (2790, -240), (2730, -100), (2690, 40), (2670, 180), (2630, 320), (2590, 460), (2560, 620), (2540, 820)]
-add('beach', (2300, -500, 4150, 900), f'<path d="{smooth([(x-44, y) for x, y in coast])}L4150 820L4150 -420L2900 -420Z" fill="#bca27a"/>'
-    f'<path d="{smooth([(x-20, y) for x, y in coast])}L4150 820L4150 -420L2900 -420Z" fill="#d4bc90"/>')
-horizon = [(x, -430 - 130*min(1, max(0, (x-2860)/600))) for x in range(2860, 4250, 100)]
-add('sea', (2400, -620, 4150, 900), '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + ' L4150 820 ' + ' '.join(f'L{f(x)} {f(y)}' for x, y in coast[::-1]) + 'Z" fill="url(#355a8a-down)"/>'
+add('beach', (2300, -500, 4650, 900), f'<path d="{smooth([(x-44, y) for x, y in coast])}L4650 820L4650 -420L2900 -420Z" fill="#bca27a"/>'
+    f'<path d="{smooth([(x-20, y) for x, y in coast])}L4650 820L4650 -420L2900 -420Z" fill="#d4bc90"/>')
+horizon = [(x, -430 - 130*min(1, max(0, (x-2860)/600))) for x in range(2860, 4751, 100)]
+add('sea', (2400, -620, 4650, 900), '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + ' L4650 820 ' + ' '.join(f'L{f(x)} {f(y)}' for x, y in coast[::-1]) + 'Z" fill="url(#355a8a-down)"/>'
     '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + '" fill="none" stroke="#f0b8a0" stroke-opacity=".5" stroke-width="4"/>')
 # the lantern tower's rock
 add('sea', (3150, -120, 3560, 260), '<ellipse cx="3350" cy="170" rx="200" ry="50" fill="#24406a"/>'
@@ -125,7 +125,7 @@ add('sea', (3150, -120, 3560, 260), '<ellipse cx="3350" cy="170" rx="200" ry="50
     '<path d="M3230 60q50 30 120 20M3260 120q60-20 140 10M3420 30q20 40 60 60" fill="none" stroke="#3a2e44" stroke-width="4"/>'
     '<path d="M3170 170q170 40 340 0" fill="none" stroke="#e8f4ff" stroke-opacity=".7" stroke-width="8" stroke-dasharray="30 14"/>')
 for i in range(160):
-    x = random.uniform(2150, 4150); y = random.uniform(-560, 800)
+    x = random.uniform(2150, 4650); y = random.uniform(-560, 800)
     if x < 2150 + (y+400)*-0.1: continue
     l = random.uniform(14, 44)
     add('ripples', (x-l, y-3, x+l, y+3), f'<path d="M{f(x-l/2)} {f(y)}q{f(l/4)} -4 {f(l/2)} 0t{f(l/2)} 0" fill="none" stroke="#b0d0ea" stroke-opacity=".4" stroke-width="2.5"/>')
@@ -147,7 +147,7 @@ def road(ps, w=88):
     add('road', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), s)
 
 # Lantern Road: west to east through all three towns
-main = [(-4200, 40), (-3700, 20), (-3300, 80), (-2900, 180), (-2500, 200), (-2100, 150), (-1700, 110), (-1350, 120), (-1000, 140), (-600, 170),
+main = [(-4700, 60), (-4200, 40), (-3700, 20), (-3300, 80), (-2900, 180), (-2500, 200), (-2100, 150), (-1700, 110), (-1350, 120), (-1000, 140), (-600, 170),
         (-200, 200), (200, 190), (600, 160), (1000, 140), (1350, 150), (1650, 180), (1900, 200)]
 road(main, 96)
 # Old Town forks
@@ -160,7 +160,7 @@ road([(600, 160), (760, 80), (880, -20)], 64)                   # to the guardho
 road([(-2500, 200), (-2520, 320), (-2600, 440)], 60)            # to the funfair gate
 road([(-2100, 150), (-2040, 0), (-1960, -160), (-1980, -340)], 62)  # to the station
 road([(-3300, 80), (-3450, 220), (-3600, 330)], 56)             # to the fortune teller's field
-road([(-1700, 110), (-1660, -40), (-1650, -180)], 60)           # to the glasshouse
+road([(-1700, 110), (-1760, -40), (-1800, -180)], 60)           # to the glasshouse
 road([(-3700, 20), (-3800, -40), (-3850, -80)], 50)             # into the wood
 # Harbour: the quay road
 road([(1900, 200), (2200, 230), (2420, 250), (2560, 240)], 90)            # on to the quay
@@ -183,7 +183,7 @@ def cobbles(cx, cy, rx, ry):
     return ''.join(out)
 plaza(60, 190, 190, 80)      # the town hall's square
 for cx, cy, rx, ry in [(-760, -40, 110, 42), (-340, -150, 100, 40), (560, -260, 130, 46), (880, -20, 110, 40), (-2600, 440, 150, 50), (-1980, -340, 130, 36),
-                       (-3600, 330, 90, 34), (-1650, -190, 130, 40), (-3850, -90, 150, 60), (2740, -160, 90, 34), (2560, -300, 110, 36), (300, 760, 60, 30)]:
+                       (-3600, 330, 90, 34), (-1800, -190, 130, 40), (-3850, -90, 150, 60), (2740, -160, 90, 34), (2560, -300, 110, 36), (300, 760, 60, 30)]:
     plaza(cx, cy, rx, ry)
 plaza(2330, 270, 170, 60)    # the fish market
 
@@ -224,7 +224,7 @@ for i in range(70):
     if y < -380: continue
     trees.append((y, 'trees', *tree(x, y, random.uniform(.8, 1.15), random.choice(['pine', 'pine', 'oak']))))
 # scattered trees and orchard rows
-spots = [(-3300, -280), (-3150, -200), (-2900, -330), (-2700, -290), (-2250, -250), (-2200, 300), (-2350, 420), (-1900, 480), (-1600, -250), (-1500, 40), (-1450, 600),
+spots = [(-4400, -200), (-4450, 300), (-4300, 650), (-4550, 60), (4400, -900),(-3300, -280), (-3150, -200), (-2900, -330), (-2700, -290), (-2250, -250), (-2200, 300), (-2350, 420), (-1900, 480), (-1600, -250), (-1500, 40), (-1450, 600),
          (-1150, -300), (-1100, 320), (-980, -120), (-900, 620), (-500, -300), (-420, 640), (-60, -250), (20, 660), (650, -350), (700, 340), (980, 300), (1100, -250), (1200, 680),
          (1450, -300), (1500, 650), (1560, -120), (-2750, 680), (-3100, 620), (-3400, 560), (-1700, 700), (620, 720), (-1250, 700)]
 for x, y in spots:
@@ -321,8 +321,8 @@ BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltree
 
 def emit(name, cell):
     ox = cell*W; x0, x1 = ox-W/2, ox+W/2
-    parts = [f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1350 -800 2700 1600" stroke-linecap="butt" stroke-linejoin="round" data-finish="off" data-density="1">',
-             f'  <defs>{SKY}</defs>', '  <rect x="-1350" y="-800" width="2700" height="700" fill="url(#sky)"/>', f'  <g transform="translate({-ox} 0)">']
+    parts = [f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" stroke-linecap="butt" stroke-linejoin="round" data-finish="off" data-density="1">',
+             f'  <defs>{SKY}</defs>', '  <rect x="-1500" y="-800" width="3000" height="700" fill="url(#sky)"/>', f'  <g transform="translate({-ox} 0)">']
     lit = False
     for layer in BACK:
         if layer == '#lit':
@@ -345,15 +345,15 @@ def emit(name, cell):
     for x, y, r in LIGHTS:
         if x0-r < x < x1+r:
             glows.append(f'<ellipse cx="{x}" cy="{y}" rx="{r}" ry="{r*.6}" fill="url(#f0b888-glow)"/>')
-    light = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1350 -800 2700 1600" data-finish="off">\n'
-             f'  <rect x="-1350" y="-800" width="2700" height="1600" fill="#6a68a4"/>\n  <g transform="translate({-ox} 0)">\n'
+    light = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" data-finish="off">\n'
+             f'  <rect x="-1500" y="-800" width="3000" height="1600" fill="#6a68a4"/>\n  <g transform="translate({-ox} 0)">\n'
              f'    <rect x="{X0}" y="-800" width="{X1-X0}" height="420" fill="url(#e0a0b8-down)" fill-opacity=".35"/>\n'
              '    ' + '\n    '.join(glows) + '\n  </g>\n</svg>\n')
     open(f'{OUT}/{name}/_light.svg', 'w').write(light)
 
 # places where the buildings stand, lit round about
 LIGHTS = [(-720, -60, 420), (-320, -180, 380), (420, -300, 480), (60, 120, 460), (880, -40, 380),
-          (-2420, 360, 520), (-3560, 360, 320), (-1980, -380, 380), (-1650, -200, 340),
+          (-2420, 360, 520), (-3560, 360, 320), (-1980, -380, 380), (-1800, -200, 340),
           (2200, 200, 460), (3350, 0, 420), (2950, 560, 260)]
 for name, cell in TOWNS.items():
     emit(name, cell)

@@ -1,7 +1,7 @@
 namespace Vorn.Match3;
 
 /// <summary>The level's heads-up display: the goals and the moves on a panel that slides in once the board has appeared.</summary>
-public sealed class Match3Ui : BaseMonoBehaviour, IMatch3Ui
+public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
 {
     private const float SlideSeconds = 1.2f;
     private const float ShownX = 150;
@@ -16,6 +16,7 @@ public sealed class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     private readonly List<GoalView> _goals = [];
     private Match3ViewController _viewController = null!;
     private IMatch3GoalsController _goalsController = null!;
+    private IMatch3Controller? _match3;
     private Tween? _slide;
 
     public event Action? OnShowUiEnd;
@@ -43,7 +44,11 @@ public sealed class Match3Ui : BaseMonoBehaviour, IMatch3Ui
         ShowMoves(_goalsController.AvailableMoves);
         _leftPanel.AnchoredPosition = _leftPanel.AnchoredPosition with { X = HiddenX };
         _overlay.Alpha = 1;
-        _overlay.TweenAlpha(0, 0.3f);
+        _overlay.TweenAlpha(0, FadeSeconds);
+        _pause.Clicked.Raised += ShowPauseWindow;
+        _winBanner.SceneObject.SetActive(false);
+        _match3 = GameController.Match3;
+        _match3.OnLevelComplete += Match3OnLevelComplete;
     }
 
     public GoalView GetGoalView(IMatch3Goal goal) => _goals.Find(view => view.Goal == goal) ?? _goals[0];
@@ -94,7 +99,7 @@ public sealed class Match3Ui : BaseMonoBehaviour, IMatch3Ui
 
     public void Match3Replay()
     {
-        GameModel.Controller.UiWindows.Hide(Windows.PredefinedUiWindowIds.LocationWin);
+        Windows.Hide(Vorn.Windows.PredefinedUiWindowIds.LocationWin);
         // With no level to replay, the player goes back to the town rather than stay before an empty scene.
         _viewController.TryToReset(((Match3Controller)GameController.Match3).ExitToMap, null, isReplay: true);
     }
@@ -102,6 +107,7 @@ public sealed class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     protected override void OnDestroyed()
     {
         _goalsController?.OnMovesChanged -= ShowMoves;
+        _match3?.OnLevelComplete -= Match3OnLevelComplete;
     }
 
     private void ShowMoves(int moves) => _moves.Text = moves.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -8,6 +8,9 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     // The backdrop lies under the tiles, which start at -20.
     private const int BackdropOrder = -100;
 
+    // The camera takes in this much of the backdrop, so that the board fills most of the screen's height.
+    private const float BoardFraming = 0.72f;
+
     [Authored] private Match3Input _match3Input = null!;
     [Authored] private Match3Ui _ui = null!;
     [Authored] private LocationBackView _back = null!;
@@ -153,7 +156,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         foreach (var renderer in _back.SceneObject.GetAllInChildren<SpriteRenderer>(includeInactive: true))
             (renderer.SortingLayer, renderer.SortingOrder) = (SortingLayers.Default, BackdropOrder);
         if (CameraController.Instance is { } rig)
-            rig.SetViewStateMatchBoard(_back.ContentBounds);
+            rig.SetViewStateMatchBoard(Rect.FromCenter(_back.ContentBounds.Center, _back.ContentBounds.Size * BoardFraming));
     }
 
     private void AfterStarted()

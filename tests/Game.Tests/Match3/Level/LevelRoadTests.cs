@@ -18,9 +18,13 @@ public class LevelRoadTests
 
         PlayUntil(game, match3, () => won > 0 || match3.Match3GoalsController.AvailableMoves == 0, seekGoals: true);
         game.Player.WaitUntil(() => won > 0);
-        game.Player.TakePicture("match3-won.png");
         Assert.Equal(1, won);
         Assert.Equal(wins + 1, match3.WinCount);
+        var showed = false;
+        match3.OnWinShowed += () => showed = true;
+        game.Player.Wait(1.5f);
+        game.Player.TakePicture("match3-won.png");
+        game.Player.WaitUntil(() => showed);
 
         match3.Exit();
         match3.Unload();

@@ -13,6 +13,9 @@ public sealed partial class HoController
 
     private static readonly string[] EventPaidItems = ["GuildPass", "fo_halloween_lantern"];
 
+    /// <summary>What the last item-request window offered.</summary>
+    public ItemRequestWS? ItemRequestWs { get; private set; }
+
     public List<BalanceDb.Location.Settings.ItemCostInfo> HoCostItems(string hoId, int level) =>
         DB.Balance.Current.location.StartCostItems(hoId, level);
 
@@ -85,7 +88,7 @@ public sealed partial class HoController
             for (var i = 0; i < Math.Min(lots.Count, custom.Count); i++)
                 (lots[i].PriceItemId, lots[i].PriceCount, lots[i].RewardCount) = (custom[i].PriceItemId, custom[i].PriceCount, custom[i].RewardCount);
 
-        _uiWindows.Show(ItemRequestWindowId, new ItemRequestWS
+        _uiWindows.Show(ItemRequestWindowId, ItemRequestWs = new ItemRequestWS
         {
             HeaderID = itemId,
             SubHeaderID = SelectedHo ?? "",

@@ -1,0 +1,83 @@
+using Vorn.Balance;
+using Vorn.Headless;
+using Vorn.Ho;
+using static Vorn.Ho.HoItemsViewStyle;
+
+namespace Vorn.Game.Tests;
+
+public sealed class HoRulesTests : IDisposable
+{
+    private const string Lane = "blueroselane";
+
+    private readonly TestGame _game = TestGame.Start();
+
+    private HoController Ho => _game.Ho;
+
+    private static BalanceDb.BalanceData Balance => DB.Balance.Current;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, TextSimple), InlineData(1, Fog), InlineData(2, InvContur), InlineData(3, TextSimple), InlineData(4, Fog)]
+    [InlineData(-1, TextSimple)]
+    public void Wins_walk_the_style_table_with_anomalies_in_place_of_plain_scenes(int wins, HoItemsViewStyle expected)
+    {
+        var rules = Balance.ho;
+        rules.StyleRangTable = [new() { Pattern = [TextSimple, TextSimple, InvContur] }];
+        (rules.RangAnomalyStart, rules.AnomalyOffset, rules.AnomalyCycle) = (0, 2, 3);
+        rules.AnomalyRangTable = [new() { Pattern = [HoAnomalyType.Fog] }];
+        Balance.location[Lane]?.CustomStyles.Clear();
+
+        Assert.Equal(expected, Ho.GetHoViewStyle(Lane, wins));
+    }
+
+    [Fact]
+    public void A_location_opens_with_its_own_styles_before_the_table()
+    {
+        Balance.location[Lane]!.CustomStyles = [InvContur, TextPairs];
+
+        Assert.Equal([InvContur, TextPairs], [Ho.GetHoViewStyle(Lane, 0), Ho.GetHoViewStyle(Lane, 1)]);
+        Assert.Equal(Balance.ho.StyleRangTable[0].Pattern[2].CheckIsCanceledStyle(), Ho.GetHoViewStyle(Lane, 2));
+    }
+
+    [Fact]
+    public void Progress_runs_from_rank_to_rank_and_holds_past_the_last()
+    {
+        var location = Balance.location;
+        var first = location.ScoreCountForLevelUp(Lane, 1);
+        var second = location.ScoreCountForLevelUp(Lane, 2);
+
+        Assert.Equal(0.5f, HoController.LevelProgress(Lane, first + ((second - first) / 2)), 3);
+        Assert.Equal(LocationWinHoWS.TopRankProgress, HoController.LevelProgress(Lane, location.ScoreCountForLevelUp(Lane, 12)));
+        Assert.Equal(LocationWinHoWS.TopRankProgress, HoController.LevelProgress(Lane, long.MaxValue / 2));
+    }
+
+    [Fact]
+    public void Drops_are_given_in_turn_round_the_list()
+    {
+        List<DropItem> drops = [new() { ID = "a" }, new() { ID = "b" }, new() { ID = "c" }, new() { ID = "d" }, new() { ID = "e" }];
+        Ho.HoModel.SetRandomRewardItemIdx(Lane, 2);
+
+        var given = Enumerable.Range(0, 5).Select(_ => Ho.GetRandomRewardItem(Lane, drops, ["a", "b", "c", "d", "e"])).ToList();
+
+        Assert.Equal(["d", "e", "a", "b", "c"], given);
+        Assert.Null(Ho.GetRandomRewardItem(Lane, drops, []));
+        Assert.Equal(2, Ho.HoModel.GetRandomRewardItemIdx(Lane));
+    }
+
+    [Fact]
+    public void A_missing_cost_item_asks_for_it_and_takes_no_energy()
+    {
+        var rules = Balance.location[Lane]!;
+        rules.IsUnderHoRules = true;
+        var rank = rules.GetHoLevelSettings(Ho.GetHoLevel(Lane));
+        rank.CostInfos = [new() { ItemId = "Energy", Count = 5 }, new() { ItemId = "GuildPass", Count = 1 }];
+        var energy = _game.Items.GetItemCount("Energy");
+
+        Assert.False(Ho.TryPay(Lane));
+
+        Assert.Equal(energy, _game.Items.GetItemCount("Energy"));
+        Assert.Equal(("GuildPass", 1), (Ho.ItemRequestWs?.HeaderID, Ho.ItemRequestWs?.Delta));
+        Assert.Equal(5, Ho.HoCostEnergy(Lane, Ho.GetHoLevel(Lane)));
+    }
+}

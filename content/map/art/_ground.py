@@ -119,6 +119,9 @@ add('beach', (2300, -500, 4650, 900), f'<path d="{smooth([(x-44, y) for x, y in 
 horizon = [(x, -430 - 130*min(1, max(0, (x-2860)/600))) for x in range(2860, 4751, 100)]
 add('sea', (2400, -620, 4650, 900), '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + ' L4650 820 ' + ' '.join(f'L{f(x)} {f(y)}' for x, y in coast[::-1]) + 'Z" fill="url(#355a8a-down)"/>'
     '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + '" fill="none" stroke="#f0b8a0" stroke-opacity=".5" stroke-width="4"/>')
+# the headland's shore where the hills come down to the sea
+add('sea', (2800, -600, 3500, -300), '<path d="M' + ' L'.join(f'{f(x)} {f(y+6)}' for x, y in horizon[:7]) + '" fill="none" stroke="#d4bc90" stroke-width="12"/>'
+    '<path d="M' + ' L'.join(f'{f(x)} {f(y+12)}' for x, y in horizon[:7]) + '" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="4" stroke-dasharray="26 12"/>')
 # the lantern tower's rock
 add('sea', (3150, -120, 3560, 260), '<ellipse cx="3350" cy="170" rx="200" ry="50" fill="#24406a"/>'
     '<path d="M3170 170q10-90 70-130q40-60 110-50q90-10 120 60q40 40 40 120q-170 40-340 0z" fill="url(#7a6e80-lit)" stroke="#241c30" stroke-width="4" data-texture="stone 1 1 #241c30"/>'
@@ -157,8 +160,8 @@ road([(-300, -60), (40, -130), (380, -190), (560, -260)], 64)  # along the hill 
 road([(200, 190), (240, 330), (260, 430), (280, 560), (300, 820)], 76)  # south, over the bridge
 road([(600, 160), (760, 80), (880, -20)], 64)                   # to the guardhouse
 # Fairground forks
-road([(-2500, 200), (-2520, 320), (-2600, 440)], 60)            # to the funfair gate
-road([(-2100, 150), (-2040, 0), (-1960, -160), (-1980, -340)], 62)  # to the station
+road([(-2500, 200), (-2520, 360), (-2600, 560)], 60)            # to the funfair gate
+road([(-1940, 128), (-1950, 0), (-1965, -160), (-1980, -340)], 62)  # to the station
 road([(-3300, 80), (-3450, 220), (-3600, 330)], 56)             # to the fortune teller's field
 road([(-1700, 110), (-1760, -40), (-1800, -180)], 60)           # to the glasshouse
 road([(-3700, 20), (-3800, -40), (-3850, -80)], 50)             # into the wood
@@ -182,7 +185,7 @@ def cobbles(cx, cy, rx, ry):
             x += w + 2.5
     return ''.join(out)
 plaza(60, 190, 190, 80)      # the town hall's square
-for cx, cy, rx, ry in [(-760, -40, 110, 42), (-340, -150, 100, 40), (560, -260, 130, 46), (880, -20, 110, 40), (-2600, 440, 150, 50), (-1980, -340, 130, 36),
+for cx, cy, rx, ry in [(-760, -40, 110, 42), (-340, -150, 100, 40), (560, -260, 130, 46), (880, -20, 110, 40), (-2600, 560, 150, 50), (-1980, -340, 130, 36),
                        (-3600, 330, 90, 34), (-1800, -190, 130, 40), (-3850, -90, 150, 60), (2740, -160, 90, 34), (2560, -300, 110, 36), (300, 760, 60, 30)]:
     plaza(cx, cy, rx, ry)
 plaza(2330, 270, 170, 60)    # the fish market
@@ -195,7 +198,7 @@ def bridge(x, y, length, angle=0):
         f'<path d="M-52 {-length/2}v{length}M52 {-length/2}v{length}" stroke="#cbb8aa" stroke-width="10"/>'
         f'<path d="M-52 {-length/2}v{length}M52 {-length/2}v{length}" stroke="#5a4a52" stroke-width="10" stroke-dasharray="4 16"/></g>')
 bridge(262, 455, 180)
-bridge(-2520, 110, 150, -25)
+bridge(-2080, 160, 200, -96)
 
 # ---- trees: woods on the hills, orchards and hedges -------------------------------------
 def tree(x, y, s=1.0, kind='oak'):
@@ -285,8 +288,13 @@ for i in range(220):
 
 # hedges and fences
 for x1, y1, x2, y2 in [(-3000, 330, -2700, 360), (-1250, -30, -1000, -10), (-560, 290, -300, 310), (400, 300, 620, 290), (1000, 260, 1250, 270)]:
-    add('hedge', (x1-10, y1-40, x2+10, y2+10), f'<path d="M{x1} {y1}L{x2} {y2}" stroke="#243c2c" stroke-width="30"/><path d="M{x1} {y1-4}L{x2} {y2-4}" stroke="url(#4c7a48-tube)" stroke-width="24"/>'
-        + ''.join(f'<circle cx="{f(x1+(x2-x1)*t/10)}" cy="{f(y1+(y2-y1)*t/10-14)}" r="12" fill="#5a8a50"/>' for t in range(11)))
+    bush = ''
+    for t in range(13):
+        bx = x1+(x2-x1)*t/12 + random.uniform(-4, 4); by = y1+(y2-y1)*t/12
+        r = random.uniform(14, 20)
+        bush += f'<circle cx="{f(bx)}" cy="{f(by-r*.7)}" r="{f(r)}" fill="url({random.choice(["#4c7a48", "#5a8450", "#436e44"])}-ball)" stroke="#1c2a24" stroke-width="2"/>'
+    bush += ''.join(f'<circle cx="{f(x1+(x2-x1)*random.random())}" cy="{f(y1-random.uniform(8, 26))}" r="3" fill="{random.choice(["#f0e0f0", "#e86a8a"])}"/>' for _ in range(9))
+    add('hedge', (x1-30, y1-50, x2+30, y2+10), f'<path d="M{x1} {y1}L{x2} {y2}" stroke="url(#shadow)" stroke-width="14"/>' + bush)
 
 LAYERS_BACK = ['far', 'farlights', 'mid', 'hilltrees_back', 'ridge', 'rail', 'poles', 'fields', 'patch', 'beach', 'sea', 'riverbank', 'river', 'ripples', 'road', 'bridge', 'hedge', 'hilltrees', 'trees']
 
@@ -347,13 +355,14 @@ def emit(name, cell):
             glows.append(f'<ellipse cx="{x}" cy="{y}" rx="{r}" ry="{r*.6}" fill="url(#f0b888-glow)"/>')
     light = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" data-finish="off">\n'
              f'  <rect x="-1500" y="-800" width="3000" height="1600" fill="#6a68a4"/>\n  <g transform="translate({-ox} 0)">\n'
-             f'    <rect x="{X0}" y="-800" width="{X1-X0}" height="420" fill="url(#e0a0b8-down)" fill-opacity=".35"/>\n'
+             + ''.join(f'    <ellipse cx="{x}" cy="-470" rx="700" ry="170" fill="url(#e8a8b0-glow)" fill-opacity=".45"/>\n' for x in range(X0, X1+1, 700))
+             + '    <ellipse cx="3900" cy="-420" rx="1100" ry="260" fill="url(#f0b0a0-glow)" fill-opacity=".6"/>\n'
              '    ' + '\n    '.join(glows) + '\n  </g>\n</svg>\n')
     open(f'{OUT}/{name}/_light.svg', 'w').write(light)
 
 # places where the buildings stand, lit round about
 LIGHTS = [(-720, -60, 420), (-320, -180, 380), (420, -300, 480), (60, 120, 460), (880, -40, 380),
-          (-2420, 360, 520), (-3560, 360, 320), (-1980, -380, 380), (-1800, -200, 340),
+          (-2420, 480, 520), (-3560, 360, 320), (-1980, -380, 380), (-1800, -200, 340),
           (2200, 200, 460), (3350, 0, 420), (2950, 560, 260)]
 for name, cell in TOWNS.items():
     emit(name, cell)

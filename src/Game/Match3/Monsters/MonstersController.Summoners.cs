@@ -1,4 +1,5 @@
 using Vorn.Collections;
+using Vorn.Match3;
 
 namespace Vorn.Monsters;
 
@@ -10,7 +11,7 @@ public sealed partial class MonstersController
     private const string Amulet = "amulet_2";
     private const string AmuletTutorialChain = "amulet_2_item_request_buy";
 
-    private ItemsRequiredWS? _itemsRequiredWS;
+    private ItemsRequiredWindow.Settings? _itemsRequiredWS;
 
     /// <summary>The summoners still to be drawn in this round; kept on the device only.</summary>
     public List<string> RandomSummonersList { get; private set; } = [];
@@ -84,7 +85,7 @@ public sealed partial class MonstersController
     public void ShowSummonersRequiredWindow(string summonerId, int requiredCount, MonsterWS settings)
     {
         var summoner = DB.Items[summonerId];
-        List<ItemsRequiredWS.ItemData> items =
+        List<ItemsRequiredWindow.ItemData> items =
             [new(summonerId, requiredCount, summoner?.Price ?? 0, summoner?.CurrencyType ?? PredefinedItemNames.Coins)];
         if (_quests.IsChainOrBlockComplete("chain_2", null) || _items.IsUnlocked(Amulet))
         {
@@ -96,7 +97,7 @@ public sealed partial class MonstersController
                 items.Add(new(Amulet, 1, lot.PriceCount, lot.PriceItemId));
         }
 
-        _itemsRequiredWS = new(items)
+        _itemsRequiredWS = new ItemsRequiredWindow.Settings(items)
         {
             TitleId = "buy_monster_summoner",
             DescriptionId = "buy_monster_summoner_desc",
@@ -155,7 +156,7 @@ public sealed partial class MonstersController
         return rewards;
     }
 
-    private bool BuyRequired(ItemsRequiredWS.ItemData entry, MonsterWS settings)
+    private bool BuyRequired(ItemsRequiredWindow.ItemData entry, MonsterWS settings)
     {
         var item = DB.Items[entry.ID];
         if (item is { IsMonsterSummoner: true })

@@ -82,4 +82,37 @@ public sealed class MonsterLevelTests : IDisposable
         Assert.Empty(_game.Reported("fail"));
         Assert.Single(_game.Reported("win"));
     }
+
+    [Fact]
+    public void Too_few_summoners_offer_to_buy_the_missing_ones_and_then_the_banish_goes_through()
+    {
+        _game.Give(PredefinedItemNames.Coins, 500);
+        var coins = _game.Items.GetItemCount(PredefinedItemNames.Coins);
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.Player.Wait(0.5f);
+        _game.Player.TakePicture("summoners-required.png");
+        Assert.False(Match3.IsMatch3Loaded);
+
+        _game.Player.Click("ItemsRequiredWindow/buy");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        Assert.Equal((1, coins - 40), (Summoners, _game.Items.GetItemCount(PredefinedItemNames.Coins)));
+
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+        Assert.Equal(0, Summoners);
+    }
+
+    [Fact]
+    public void An_amulet_costs_what_its_row_shows()
+    {
+        _game.Give(PredefinedItemNames.Rubies, 100);
+        var rubies = _game.Items.GetItemCount(PredefinedItemNames.Rubies);
+        Assert.True(Monsters.TryBuyAmulet("amulet_2", 1, price: 15, PredefinedItemNames.Rubies, isTutorialFree: false));
+        Assert.Equal(rubies - 15, _game.Items.GetItemCount(PredefinedItemNames.Rubies));
+        Assert.True(Monsters.TryBuyAmulet("amulet_2", 1, price: 15, PredefinedItemNames.Rubies, isTutorialFree: true));
+        Assert.Equal(rubies - 15, _game.Items.GetItemCount(PredefinedItemNames.Rubies));
+        Assert.Equal(2, _game.Items.GetItemCount("amulet_2"));
+    }
 }

@@ -13,6 +13,12 @@ public sealed class LocationWindowShots : ShotSet
     [
         Shot.OfWindow("locations/starter", Ids.LocationStarter, game => Starter(game, leaders: false)),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
+        Shot.OfWindow("locations/pause", Ids.LocationPause, game =>
+        {
+            game.Items.SetUnlockState("match3_booster_hammer", true);
+            game.Give("match3_booster_hammer", 3);
+            return new LocationPauseWS { ItemsController = game.Items, ClickReset = () => { } };
+        }, Profile.AfterTutorial),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),

@@ -34,9 +34,6 @@ public sealed class LocationStarterWS : UiWindowSettings
     public HoLeaderData[]? HoLeaderDataWorld;
     public bool NeedOpenBuyLanternWndOnStart;
 
-    /// <summary>Opens the shop of a pre-booster the player has none of; the callback runs after a purchase.</summary>
-    public Action<string, Action>? ShowBoosterShop;
-
     // The window fills these three.
     public Action? NeedHide;
     public Func<bool>? TutorOnItemRequest;

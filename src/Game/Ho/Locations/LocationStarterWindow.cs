@@ -122,7 +122,7 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
 
         if (Items.GetItemCount(boosterId, withLockCount: false) < 1)
         {
-            _settings.ShowBoosterShop?.Invoke(boosterId, () =>
+            _settings.HoController.ShowShopHoBooster(boosterId, () =>
             {
                 _settings.HoBoosters?.AddToActivateList(boosterId);
                 completion(true);

@@ -57,25 +57,19 @@ public sealed class LocationStarterWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_booster_the_player_has_none_of_opens_its_shop_and_is_chosen_only_after_a_purchase()
+    public void A_booster_the_player_has_none_of_is_offered_for_sale_and_is_chosen_only_once_owned()
     {
         _game.Items.SetUnlockState(Clocks, true);
-        Action? bought = null;
-        var settings = Open(() => true);
-        settings.ShowBoosterShop = (id, onBought) =>
-        {
-            Assert.Equal(Clocks, id);
-            bought = onBought;
-        };
+        Open(() => true);
 
-        Assert.True(Player.Find($"{Window}/clocks/plus").ActiveSelf);
+        Assert.NotNull(Player.TryFind($"{Window}/clocks/plus"));
         Player.Click($"{Window}/clocks");
-        Assert.NotNull(bought);
+        Player.Wait(0.5f);
         Assert.Empty(_boosters.ActivateList);
+        Assert.False(IsChecked("clocks"));
 
         _game.Give(Clocks, 3);
-        bought();
-
+        Player.Click($"{Window}/clocks");
         Assert.Equal([Clocks], _boosters.ActivateList);
         Assert.True(IsChecked("clocks"));
     }

@@ -406,6 +406,7 @@ def mermaid():
     b += ''.join(f'<path d="M{x} {y}a8 6 0 0 0 14 0" fill="none" stroke="#1e6a6a" stroke-width="2"/>' for x, y in [(-10, -30), (8, -20), (28, -14), (-4, -48), (14, -38)])
     b += f'<path d="M-30 -70q-6 -40 10 -66q16 -8 26 10q6 30 -6 56z" fill="{m}" stroke="{INK}" stroke-width="3"/>'
     b += f'<circle cx="-8" cy="-150" r="17" fill="{m}" stroke="{INK}" stroke-width="3"/>'
+    b += f'<path d="M-2 -154q4 -3 8 0" fill="none" stroke="{INK}" stroke-width="2.5"/><path d="M-1 -143q4 3 8 0" fill="none" stroke="{INK}" stroke-width="2"/><circle cx="6" cy="-147" r="3" fill="#e8a0a0" fill-opacity=".7"/>'
     b += f'<path d="M-24 -156q-8 30 -22 66q20 -10 28 -40q10 -20 10 -40q-6 -8 -16 14z" fill="url(#c86a4a-lit)" stroke="{INK}" stroke-width="2.5"/>'
     b += f'<path d="M4 -160q14 14 10 44" fill="none" stroke="#c86a4a" stroke-width="6"/>'
     b += f'<path d="M-2 -112q20 -6 26 -30" fill="none" stroke="#a8c8c8" stroke-width="8"/><circle cx="26" cy="-146" r="9" fill="url(#f0e8ff-ball)" stroke="{INK}" stroke-width="2"/>'
@@ -564,8 +565,14 @@ def express():
     b += f'<path d="M160 -20h60M166 -20v14M214 -20v14M160 -40h60v8h-60z" stroke="#6a3a2a" stroke-width="5" fill="#8a5a3a"/>'
     b += f'<rect x="-230" y="-34" width="46" height="30" rx="4" fill="url(#7a4a2a-face)" stroke="{INK}" stroke-width="2.5"/><rect x="-222" y="-56" width="34" height="22" rx="3" fill="url(#3a5a7a-face)" stroke="{INK}" stroke-width="2.5"/>'
     b += f'<path d="M-260 -4v-110M-272 -114h24l-4 -18h-16z" stroke="{INK}" stroke-width="4" fill="#ffd27a"/>'
-    lights = ''.join(glowdot(x, -90, 44) for x in (-110, -50, 50)) + glowdot(-260, -120, 40, 'ffd27a')
-    svg('express', 'restored', (-300, -290, 620, 320), b, lights)
+    wt = f'<path d="M-250 -40V-150M-200 -40V-150M-250 -150L-200 -60M-200 -150L-250 -60" stroke="#4a3a32" stroke-width="5" fill="none"/>'
+    wt += f'<rect x="-262" y="-210" width="74" height="62" rx="6" fill="url(#5a7a8a-tube)" stroke="{INK}" stroke-width="3"/><path d="M-262 -190h74M-262 -170h74" stroke="#3a4a5a" stroke-width="2.5"/>'
+    wt += f'<path d="M-268 -210L-225 -236L-182 -210Z" fill="url(#3a5a4a-lit)" stroke="{INK}" stroke-width="3"/><path d="M-188 -160h20v30" fill="none" stroke="#3a4a5a" stroke-width="6"/>'
+    b = wt + b
+    b += f'<path d="M286 0V-150" stroke="#3a3a48" stroke-width="6"/><rect x="278" y="-176" width="16" height="36" rx="4" fill="url(#2a2a38-face)" stroke="{INK}" stroke-width="2.5"/>'
+    b += f'<path d="M292 -150l34 -14" stroke="#c83a3a" stroke-width="9"/><path d="M292 -150l34 -14" stroke="#f0e8d8" stroke-width="9" stroke-dasharray="6 8"/>'
+    lights = ''.join(glowdot(x, -90, 44) for x in (-110, -50, 50)) + glowdot(-260, -120, 40, 'ffd27a') + glowdot(286, -166, 20, '60ff90')
+    svg('express', 'restored', (-300, -290, 660, 320), b, lights)
 
 for r in (False, True):
     desolatefunfair(r); glasshouse(r)
@@ -615,7 +622,7 @@ for i, (wall, side, roof, w, h, kind) in enumerate(COTTAGES):
 
 # the market stalls and things of the restored town
 def stall(name, col):
-    R = random.Random(hash(name) % 100)
+    R = random.Random(sum(map(ord, name)))
     b = shadow(120)
     b += f'<path d="M-50 0V-60M50 0V-60" stroke="#5a3a2a" stroke-width="6"/>'
     b += f'<rect x="-56" y="-34" width="112" height="34" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="3"/>'

@@ -28,6 +28,10 @@ public sealed class HoEndingTests : IDisposable
         Assert.Equal(HoLastState.Fail, Ho.HoLastState);
         Assert.Equal(-1, _game.Keeper.WinLoseStreak);
         Assert.Equal(0, Ho.GetWinCount(Lane));
+        var fail = Assert.Single(_game.Reported("fail"));
+        Assert.Equal(("TextSimple", "0"), (fail["stl"], fail["bstr_us"]));
+        Assert.Contains("fnd", fail["trgts"]);
+        Assert.DoesNotContain("scr", fail.Keys);
     }
 
     [Fact]
@@ -58,6 +62,8 @@ public sealed class HoEndingTests : IDisposable
 
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
         Assert.Equal(1, _game.Keeper.WinLoseStreak);
+        Assert.Empty(_game.Reported("fail"));
+        Assert.Equal(2, _game.Reported("start").Count);
         Assert.Equal(energy - starter.LocationCostEnergy, _game.Items.GetItemCount("Energy"));
         Assert.True(_game.IsInScene);
         Assert.NotEmpty(Ho.HoItemsController.ItemsActive);

@@ -29,6 +29,8 @@ public sealed class HoPlayTests : IDisposable
         Assert.Equal(1, Ho.GetWinCount(Lane));
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
         Assert.Contains(win.Data, drop => drop.ID == "Exp");
+        var reported = Assert.Single(_game.Reported("win"));
+        Assert.Contains($"\"b\":\"{win.ScoreBasic}\"", reported["scr"]);
 
         win.OnHide!();
         _game.WaitForArrival();

@@ -34,6 +34,7 @@ public sealed partial class HoController
         StartHo();
         if (_uiWindows.IsOpened(PauseWindowId))
             _uiWindows.Hide(PauseWindowId);
+        SendStartEvent();
         _hoItemsController.IsOnResetStatus = false;
         return true;
     }
@@ -46,6 +47,7 @@ public sealed partial class HoController
             var streak = _player.WinLoseStreak;
             _player.WinLoseStreak = streak >= 1 ? -1 : streak - 1;
             HoLastState = HoLastState.Fail;
+            SendStatEvent(win: false);
         }
 
         if (!_hoItemsController.IsOnResetStatus)

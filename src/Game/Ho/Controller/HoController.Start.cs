@@ -139,6 +139,7 @@ public sealed partial class HoController
         if (HoView is { } view)
             view.OnItemClicked += ItemClicked;
         StartHo();
+        SendStartEvent();
     }
 
     /// <summary>Sets up the scene of the selected location and starts it; again on a restart.</summary>

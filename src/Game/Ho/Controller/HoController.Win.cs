@@ -54,6 +54,7 @@ public sealed partial class HoController
         if (_level is not { } level)
             return;
 
+        SendStatEvent(win: true);
         _hoItemsController.Win();
         var hoId = level.LevelId;
         var (previous, basic, main, time) = GetWinScores();

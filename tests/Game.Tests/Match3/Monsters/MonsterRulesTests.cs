@@ -1,0 +1,90 @@
+using Vorn.Headless;
+using Vorn.Monsters;
+
+namespace Vorn.Game.Tests.Match3.Monsters;
+
+public sealed class MonsterRulesTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+
+    private MonstersController Monsters => (MonstersController)_game.Controller.Monsters;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(2, 0, 2 / 3f)]
+    [InlineData(3, 1, 0f)]
+    [InlineData(7, 1, 0.8f)]
+    [InlineData(8, 2, 0f)]
+    [InlineData(28, 4, 0f)]
+    [InlineData(58, 4, 1.5f)]
+    public void A_rank_is_reached_at_its_running_total_of_kills_and_the_last_one_runs_past_it(int kills, int rank, float progress)
+    {
+        Assert.Equal(rank, MonstersController.GetMonsterRankIndex("swamptroll", kills));
+        Assert.Equal(progress, Monsters.LevelProgress("swamptroll", kills), 0.001f);
+    }
+
+    [Fact]
+    public void Unknown_monsters_have_no_rank_no_drops_and_no_save_entry()
+    {
+        Assert.Equal(-1, MonstersController.GetMonsterRankIndex("dragon", 5));
+        Assert.Empty(Monsters.GetBasicPossibleRewards("dragon"));
+        Assert.Equal("", Monsters.GetMatch3Chapter("dragon"));
+        Assert.False(Monsters.Unlock("dragon"));
+        Assert.Null(Monsters.GetMatch3Chapter("brownie"));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 30, 32)]
+    [InlineData(0, 0, 0, 1)]
+    [InlineData(1, 0, 5, 1)]
+    public void Waking_a_monster_costs_its_fixed_part_and_each_whole_minute_and_never_less_than_one(
+        int fixedCost, int perMinute, int minutes, int cost) =>
+        Assert.Equal(cost, new MonstersDb.MonsterData.RankData { CooldownAdditionalCost = fixedCost, CooldownMinutesCost = perMinute }.GetCost(minutes));
+
+    [Fact]
+    public void Summoners_are_drawn_each_once_before_any_comes_again_and_boxes_open_into_them()
+    {
+        foreach (var monster in new[] { "swamptroll", "woodgoblin", "salamander" })
+            Assert.True(Monsters.Unlock(monster));
+        Assert.False(Monsters.Unlock("swamptroll"));
+
+        var round = Enumerable.Range(0, 3).Select(_ => Monsters.GetRandomActiveSummoner()).ToList();
+        Assert.Equal(["salamander_summoner", "swamptroll_summoner", "woodgoblin_summoner"], round.Order());
+        Assert.NotNull(Monsters.GetRandomActiveSummoner());
+        Assert.Equal(2, Monsters.RandomSummonersList.Count);
+
+        _game.Give("summoners_box", 3);
+        var opened = Monsters.CheckUnopenedSummonersBoxes();
+        Assert.Equal(3, opened!.Values.Sum());
+        Assert.Equal(0, _game.Items.GetItemCount("summoners_box"));
+        Assert.Equal(3, opened.Sum(pair => _game.Items.GetItemCount(pair.Key)));
+    }
+
+    [Fact]
+    public void A_quest_task_wakes_a_resting_monster_once()
+    {
+        Monsters.Unlock("woodgoblin");
+        Monsters.Show("woodgoblin");
+        _game.Windows.Hide(PredefinedUiWindowIds.Monster);
+        Monsters.UpdateMonsterCooldown();
+        Assert.True(Monsters.GetMonsterCooldownLeftTime("woodgoblin", false) > 0);
+
+        Monsters.CooldownResetByQuest("task_1", "woodgoblin");
+        Assert.Equal(-1, Monsters.GetMonsterCooldownLeftTime("woodgoblin", false));
+
+        Monsters.UpdateMonsterCooldown();
+        Monsters.CooldownResetByQuest("task_1", "woodgoblin");
+        Assert.True(Monsters.GetMonsterCooldownLeftTime("woodgoblin", false) > 0);
+        Monsters.CooldownResetByQuest("task_2", "woodgoblin");
+        Assert.Equal(-1, Monsters.GetMonsterCooldownLeftTime("woodgoblin", false));
+    }
+
+    [Theory]
+    [InlineData("chapter_2", 4, false, "level_swamptroll_2_4")]
+    [InlineData("chapter_2", 4, true, "level_swamptroll_2_4_grind")]
+    [InlineData("bonus", 1, false, "level_swamptroll_0_1")]
+    public void A_level_is_reported_by_its_monster_chapter_number_and_index(string chapter, int index, bool grind, string name) =>
+        Assert.Equal(name, MonstersController.GetLevelName("level_swamptroll", chapter, index, grind));
+}

@@ -94,13 +94,16 @@ public sealed partial class Match3Ui
     // A refused restart brings the board back with the pause window, rather than leave it hidden.
     private void Match3ResetContinue()
     {
-        HideUi();
         _overlay.KillTweens();
         Match3ViewController.SetLayersVisible(true);
         _overlay.TweenAlpha(0, ContinueFadeSeconds);
-        if (_pauseSettings is { } settings)
-            Windows.Show(PredefinedUiWindowIds.LocationPause, settings);
-        else
+        if (_pauseSettings is not { } settings)
+        {
             ResumePlay();
+            return;
+        }
+
+        HideUi();
+        Windows.Show(PredefinedUiWindowIds.LocationPause, settings);
     }
 }

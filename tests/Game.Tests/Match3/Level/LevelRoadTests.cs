@@ -71,6 +71,60 @@ public class LevelRoadTests
         Assert.All(match3.Match3GoalsController.Goals.Cast<Match3Goal>(), goal => Assert.Equal(goal.TargetCount, goal.CountFly));
     }
 
+    [Fact]
+    public void A_restart_that_the_launcher_refuses_shows_the_board_again()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = Launch(game, goals => true);
+        match3.SetLauncher(new RefusingLauncher());
+
+        match3.ViewController!.Ui.Match3Reset();
+        game.Player.Wait(1);
+
+        Assert.True(CameraController.Instance!.CameraCurrent.CullingMask.Contains(Layers.Id(Match3Controller.LayerCullingMain)));
+        Assert.Same(match3.ViewController, game.Player.Find<Match3ViewController>());
+        Assert.True(game.Player.CanClick("hud/pause"));
+        game.Player.TakePicture("match3-restart-refused.png");
+        match3.SetLauncher(null);
+    }
+
+    [Fact]
+    public void A_restart_books_a_loss_and_plays_the_same_level_again()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = Launch(game, goals => true);
+        var first = match3.ViewController;
+        var fails = new List<bool>();
+        match3.OnLevelFail += fails.Add;
+
+        match3.ViewController!.Ui.Match3Reset();
+        game.Player.WaitUntil(() => match3.ViewController is { } view && view != first && view.Field.State == FieldStates.Game
+            && !GameController.Lock.Locked);
+
+        Assert.Equal([false], fails);
+        Assert.Equal(("swamptroll", 0, 2), (match3.CurrentMonsterId, match3.CurrentStartLevelMonsterIndex, match3.CurrentFailCount));
+        Assert.True(CameraController.Instance!.CameraCurrent.CullingMask.Contains(Layers.Id(Match3Controller.LayerCullingMain)));
+    }
+
+    [Fact]
+    public void A_replay_with_no_level_to_play_leaves_for_the_town_without_booking_a_loss()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var level = LevelShelf.FromText("r r b y / g y r g / b g y b / y b g r", "moves: 5\ngoals: { Red: 3 }");
+        var match3 = Launch(game, goals => true, level);
+        match3.SetLauncher(new RefusingLauncher());
+        var lost = 0;
+        match3.OnLevelFail += _ => lost++;
+        Drag(game, match3.ViewController!.Field, (1, 2), (0, 2));
+        game.Player.WaitUntil(() => match3.WinCount > 0);
+
+        match3.ClickReplayMatch3();
+        game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded);
+
+        Assert.Equal(0, lost);
+        match3.SetLauncher(null);
+    }
+
     private static void Drag(TestGame game, Field field, Point from, Point to)
     {
         var camera = CameraController.Instance!.CameraCurrent;
@@ -109,5 +163,11 @@ public class LevelRoadTests
                 .First();
             Drag(game, view.Field, move.From.Point, move.To.Point);
         }
+    }
+
+    private sealed class RefusingLauncher : IMatch3Launcher
+    {
+        public void TryToRestartMatch3Level(Action? callbackRestart, Action? callbackHide, bool isHardLevel, bool isReplay) =>
+            callbackHide?.Invoke();
     }
 }

@@ -6,6 +6,8 @@ namespace Vorn.Chapters;
 
 public sealed class ChaptersController : AbsentController, IChaptersController
 {
+    public event Action<string>? OnChapterChanged { add { } remove { } }
+
     public string CurrentChapterId => $"chapter_{CurrentChapterIndex}";
 
     public List<string> AvailableChaptersIds => [.. Enumerable.Range(0, CurrentChapterIndex + 1).Select(index => $"chapter_{index}")];

@@ -76,10 +76,15 @@ public sealed partial class MonstersController
         _guild.Process(GuildQuestEvent.BanishMonster, 1);
     }
 
-    private void Match3OnLevelWinShowed()
+    private static void SendWinMatch3ToAchievement()
     {
         GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.WinAnyMonsters, 1);
         GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.WinAnyMonstersStreak, 1);
+    }
+
+    private void Match3OnLevelWinShowed()
+    {
+        SendWinMatch3ToAchievement();
         if (_winWS is not { } settings)
             return;
 

@@ -82,6 +82,7 @@ public sealed partial class MonstersController :
 
         Core.Instance.OnRestart += Stop;
         Core.Instance.OnBeforeRestart += OnCoreBeforeRestart;
+        _chapters.OnChapterChanged += OnChapterChanged;
         CheckUnlockedItems();
         CheckUnopenedSummonersBoxes();
         AddTutorialActions();
@@ -116,6 +117,10 @@ public sealed partial class MonstersController :
 
     public void StateGoToLocation() { }
 
+    public void ShowWindowMonster() { }
+
+    public void HideWindowMonster() { }
+
     public IEnumerable<string> GetActorsList() => DB.Monsters.All.Select(monster => monster.ID);
 
     public bool ShouldActorBeOnMap(string actorId) => IsUnlocked(actorId);
@@ -142,5 +147,12 @@ public sealed partial class MonstersController :
         _model.Stop();
     }
 
-    private void OnCoreBeforeRestart() => Core.Instance.OnBeforeRestart -= OnCoreBeforeRestart;
+    private void OnCoreBeforeRestart()
+    {
+        Core.Instance.OnBeforeRestart -= OnCoreBeforeRestart;
+        _chapters.OnChapterChanged -= OnChapterChanged;
+    }
+
+    /// <summary>A new chapter may bring new summoners: the round of draws starts again.</summary>
+    private void OnChapterChanged(string chapterId) => UpdateActiveSummonersList();
 }

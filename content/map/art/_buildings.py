@@ -299,29 +299,35 @@ def royal_pass(ruined=False):
     for k in range(6):
         x = -175 + k*70
         if abs(x) < 40: continue
-        b += win(x, -100, 34, 56, True, False, arch=True)
-        b += win(x, -24, 34, 40, k % 2 == 0, False, arch=False)
+        b += win(x, -100, 34, 56, not ruined, ruined and k % 2 == 1, arch=True)
+        b += win(x, -24, 34, 40, k % 2 == 0 and not ruined, ruined and k % 2 == 0, arch=False)
     # the tower
     b += f'<rect x="-50" y="-330" width="100" height="330" fill="url(#c8846a-face)" stroke="{INK}" stroke-width="3"/>'
     b += f'<rect x="-50" y="-330" width="100" height="330" fill="url(#bricks)" fill-opacity=".35"/>'
     b += f'<path d="M-62 -330h124l-8 -14h-108z" fill="url(#e8dcc8-top)" stroke="{INK}" stroke-width="3"/>'
     b += f'<path d="M-56 -344L0 -440L56 -344Z" fill="url(#3a3a6a-lit)" stroke="{INK}" stroke-width="3"/><path d="M0 -440v-30" stroke="{INK}" stroke-width="4"/>'
-    b += f'<path d="M2 -466q22 -6 40 2q-8 8 0 16q-18 -6 -40 0z" fill="url(#e8b246-lit)" stroke="{INK}" stroke-width="2.5"/>'
+    b += f'<path d="M2 -466q22 -6 40 2q-8 8 0 16q-18 -6 -40 0z" fill="url(#{"7a7070" if ruined else "e8b246"}-lit)" stroke="{INK}" stroke-width="2.5"/>'
     # the clock
     b += f'<circle cx="0" cy="-280" r="34" fill="url(#gold-face)" stroke="{INK}" stroke-width="3"/><circle cx="0" cy="-280" r="27" fill="url(#fff4dc-ball)" stroke="{INK}" stroke-width="2"/>'
     b += ''.join(f'<path d="M{f(22*math.sin(a*math.pi/6))} {f(-280-22*math.cos(a*math.pi/6))}L{f(26*math.sin(a*math.pi/6))} {f(-280-26*math.cos(a*math.pi/6))}" stroke="{INK}" stroke-width="2.5"/>' for a in range(12))
     b += f'<path d="M0 -280V-300M0 -280L12 -274" stroke="{INK}" stroke-width="3.5"/>'
     # banners, steps and the great door
     for x in (-36, 36):
-        b += f'<path d="M{x-10} -220h20v60l-10 -10l-10 10z" fill="url(#b8243a-down)" stroke="{INK}" stroke-width="2.5"/><circle cx="{x}" cy="-196" r="5" fill="url(#gold-ball)"/>'
+        if ruined:
+            b += f'<path d="M{x-10} -220h20v26l-6 8l-4 -6l-4 12l-6 -8z" fill="url(#6a4a50-down)" stroke="{INK}" stroke-width="2.5"/>'
+        else:
+            b += f'<path d="M{x-10} -220h20v60l-10 -10l-10 10z" fill="url(#b8243a-down)" stroke="{INK}" stroke-width="2.5"/><circle cx="{x}" cy="-196" r="5" fill="url(#gold-ball)"/>'
     b += door(0, 60, 110, '5a2a1a') + f'<path d="M-70 0h140v8h-140zM-80 8h160v8h-160z" fill="url(#c8bcb0-top)" stroke="{INK}" stroke-width="2.5"/>'
-    lights = glowdot(0, -60, 70) + ''.join(glowdot(-175+k*70, -125, 40) for k in (0, 1, 4, 5))
+    if ruined:
+        b += f'<path d="M-14 -300l10 18l-8 12M20 -268l-10 -8" stroke="#5a4a40" stroke-width="2.5" fill="none"/>' + boards(0, -60, 64, 70)
+        b += ivy(-206, -10, 150) + ivy(206, -10, 120, -1) + murk(440, -20, 7)
+    lights = '' if ruined else glowdot(0, -60, 70) + ''.join(glowdot(-175+k*70, -125, 40) for k in (0, 1, 4, 5))
     os.makedirs(f'{OUT}/royal_pass', exist_ok=True)
-    svg('royal_pass', 'restored', (-250, -500, 540, 520), b, lights)
+    svg('royal_pass', st(ruined), (-250, -500, 540, 520), b, lights)
 
 for r in (False, True):
     antiqueshop(r); citylibrary(r); guardhouse(r)
-royal_pass()
+for r in (False, True): royal_pass(r)
 
 def water(w, y=0):
     return (f'<ellipse cx="0" cy="{y+6}" rx="{f(w*.6)}" ry="{f(w*.07)}" fill="#24406a" data-finish="off"/>'
@@ -475,12 +481,12 @@ def desolatefunfair(ruined):
     lights = '' if ruined else glowdot(x0, -120, 130, 'ffd890') + glowdot(cx, cy, 110, 'ffe0a0') + glowdot(220, -55, 40)
     svg('desolatefunfair', st(ruined), (-290, -450, 610, 470), b, lights)
 
-def fortuneteller():
+def fortuneteller(ruined):
     global R; R = random.Random(32)
     b = shadow(260)
     # the wagon: violet, with a barrel roof, gold scrolls and big red wheels
-    b += f'<rect x="-120" y="-170" width="220" height="130" fill="url(#5a2a7a-face)" stroke="{INK}" stroke-width="3"/>'
-    b += poly([(100, -40), (140, -60), (140, -190), (100, -170)], 'url(#3a1a5a-side)', f' stroke="{INK}" stroke-width="3"')
+    b += f'<rect x="-120" y="-170" width="220" height="130" fill="url(#{"5a4a62" if ruined else "5a2a7a"}-face)" stroke="{INK}" stroke-width="3"/>'
+    b += poly([(100, -40), (140, -60), (140, -190), (100, -170)], f'url(#{"3a3044" if ruined else "3a1a5a"}-side)', f' stroke="{INK}" stroke-width="3"')
     b += f'<path d="M-132 -168Q-10 -250 112 -168Z" fill="url(#2a5a4a-lit)" stroke="{INK}" stroke-width="3"/>'
     b += f'<path d="M-132 -168Q-10 -250 112 -168" fill="none" stroke="#e8b246" stroke-width="5"/>'
     b += ''.join(f'<path d="M{x} -170q10 -16 20 0q10 16 20 0" fill="none" stroke="#e8b246" stroke-width="3"/>' for x in range(-116, 90, 40))
@@ -490,19 +496,26 @@ def fortuneteller():
     for sx, sy in [(-96, -140), (30, -80), (80, -76)]:
         b += f'<path d="M{sx} {sy-8}l2 6h6l-5 4l2 6l-5 -4l-5 4l2 -6l-5 -4h6z" fill="#f0d070"/>'
     # the round window with the crystal ball glowing
-    b += f'<circle cx="-30" cy="-110" r="30" fill="#e8b246" stroke="{INK}" stroke-width="3"/><circle cx="-30" cy="-110" r="24" fill="url(#ffb0e0-glow)"/><circle cx="-30" cy="-104" r="12" fill="url(#d8c0ff-ball)" stroke="{INK}" stroke-width="1.5"/>'
+    b += f'<circle cx="-30" cy="-110" r="30" fill="#e8b246" stroke="{INK}" stroke-width="3"/><circle cx="-30" cy="-110" r="24" fill="{"#262048" if ruined else "url(#ffb0e0-glow)"}"/><circle cx="-30" cy="-104" r="12" fill="url(#{"4a4460" if ruined else "d8c0ff"}-ball)" stroke="{INK}" stroke-width="1.5"/>'
     b += f'<rect x="-110" y="-150" width="44" height="100" fill="url(#7a3a2a-face)" stroke="{INK}" stroke-width="3"/><path d="M-130 -50h64l-8 50h-48z" fill="none" stroke="{INK}" stroke-width="4"/><path d="M-126 -34h54M-122 -16h46" stroke="#8a5a3a" stroke-width="6"/>'
     # a curtain of coins at the door, chimney and its raven
     b += ''.join(f'<circle cx="{-106+k*8}" cy="-146" r="3" fill="url(#gold-ball)"/>' for k in range(5))
     b += f'<rect x="50" y="-246" width="14" height="46" fill="url(#iron-tube)" stroke="{INK}" stroke-width="2.5"/>'
     b += f'<path d="M-16 -232q-4 -20 14 -24q8 -10 16 -4l10 2l-10 4q6 14 -4 22l14 8h-18z" fill="url(#2a2a3a-lit)" stroke="{INK}" stroke-width="2"/><circle cx="2" cy="-252" r="2" fill="#e8b246"/>'
-    for wx in (-80, 60):
+    for wx in ((-80,) if ruined else (-80, 60)):
         b += f'<circle cx="{wx}" cy="-30" r="32" fill="none" stroke="{INK}" stroke-width="12"/><circle cx="{wx}" cy="-30" r="32" fill="none" stroke="#b8343a" stroke-width="7"/>'
         b += ''.join(f'<path d="M{wx} -30L{f(wx+30*math.cos(a*math.pi/4))} {f(-30+30*math.sin(a*math.pi/4))}" stroke="#b8343a" stroke-width="4"/>' for a in range(8))
         b += f'<circle cx="{wx}" cy="-30" r="7" fill="url(#brass-ball)" stroke="{INK}" stroke-width="2"/>'
     b += f'<path d="M100 -40l70 30" stroke="#6a3a2a" stroke-width="7"/>'
-    lights = glowdot(-30, -110, 60, 'e0a0ff')
-    svg('fortuneteller', 'restored', (-180, -300, 380, 320), b, lights)
+
+    if ruined:
+        # the back wheel is off and lies against the wagon, which rests on a crate
+        b += f'<rect x="40" y="-40" width="44" height="40" fill="url(#8a6a4a-face)" stroke="{INK}" stroke-width="2.5"/>'
+        b += f'<g transform="rotate(-70 120 -20)"><ellipse cx="120" cy="-20" rx="32" ry="12" fill="none" stroke="{INK}" stroke-width="10"/><ellipse cx="120" cy="-20" rx="32" ry="12" fill="none" stroke="#7a4a4a" stroke-width="6"/></g>'
+        b += ivy(-116, -40, 110) + murk(340, -10, 5)
+        b += f'<path d="M-60 -160l16 30l-10 24M70 -150l-12 40" stroke="#2a1a3a" stroke-width="3" fill="none"/>'
+    lights = '' if ruined else glowdot(-30, -110, 60, 'e0a0ff')
+    svg('fortuneteller', st(ruined), (-180, -300, 380, 320), b, lights)
 
 def glasshouse(ruined):
     global R; R = random.Random(33)
@@ -538,7 +551,7 @@ def glasshouse(ruined):
     lights = '' if ruined else glowdot(-60, -60, 60, 'ff80c8') + glowdot(60, -70, 80, '60ffd0') + glowdot(150, -50, 50, 'ff80c8')
     svg('glasshouse', st(ruined), (-240, -400, 490, 420), b, lights)
 
-def express():
+def express(ruined):
     global R; R = random.Random(34)
     b = shadow(480)
     # the platform along the line, the station house and the canopy
@@ -550,7 +563,7 @@ def express():
     b += poly([(106, -150), (156, -175), (130, -235), (80, -210)], 'url(#2a4038-side)', f' stroke="{INK}" stroke-width="3"')
     b += chimney(-100, -200) + chimney(40, -205, 40, 18)
     for x in (-110, -50, 50):
-        b += win(x, -60, 34, 64, True, False, arch=True)
+        b += win(x, -60, 34, 64, not ruined, ruined and x != -50, arch=True)
     b += door(0, 44, 100, '2a4a3a', arch=True)
     # the clock over the door and the sign with a little engine
     b += f'<circle cx="0" cy="-128" r="18" fill="url(#fff4dc-ball)" stroke="#c8a040" stroke-width="5"/><path d="M0 -128v-10M0 -128l7 4" stroke="{INK}" stroke-width="2.5"/>'
@@ -560,23 +573,30 @@ def express():
     # the canopy over the platform on iron posts
     b += poly([(90, -130), (260, -130), (290, -150), (120, -150)], 'url(#6a8a7a-top)', f' stroke="{INK}" stroke-width="3"')
     b += f'<path d="M90 -130' + ''.join('q8 10 17 0' for _ in range(10)) + f'" fill="#e8dcc8" stroke="{INK}" stroke-width="2.5"/>'
+    if ruined:
+        b += f'<path d="M200 -150l24 20l20 -16l20 22" fill="none" stroke="#1a1228" stroke-width="10"/>'
     b += ''.join(f'<path d="M{x} 0V-126" stroke="url(#iron-tube)" stroke-width="7"/><path d="M{x} -106l14 -20M{x} -106l-14 -20" stroke="#3a3a48" stroke-width="3"/>' for x in (140, 240))
     # a bench, trunks and a lamp on the platform
     b += f'<path d="M160 -20h60M166 -20v14M214 -20v14M160 -40h60v8h-60z" stroke="#6a3a2a" stroke-width="5" fill="#8a5a3a"/>'
     b += f'<rect x="-230" y="-34" width="46" height="30" rx="4" fill="url(#7a4a2a-face)" stroke="{INK}" stroke-width="2.5"/><rect x="-222" y="-56" width="34" height="22" rx="3" fill="url(#3a5a7a-face)" stroke="{INK}" stroke-width="2.5"/>'
     b += f'<path d="M-260 -4v-110M-272 -114h24l-4 -18h-16z" stroke="{INK}" stroke-width="4" fill="#ffd27a"/>'
     wt = f'<path d="M-250 -40V-150M-200 -40V-150M-250 -150L-200 -60M-200 -150L-250 -60" stroke="#4a3a32" stroke-width="5" fill="none"/>'
-    wt += f'<rect x="-262" y="-210" width="74" height="62" rx="6" fill="url(#5a7a8a-tube)" stroke="{INK}" stroke-width="3"/><path d="M-262 -190h74M-262 -170h74" stroke="#3a4a5a" stroke-width="2.5"/>'
+    wt += f'<rect x="-262" y="-210" width="74" height="62" rx="6" fill="url(#{"7a5a4a" if ruined else "5a7a8a"}-tube)" stroke="{INK}" stroke-width="3"/><path d="M-262 -190h74M-262 -170h74" stroke="#3a4a5a" stroke-width="2.5"/>'
     wt += f'<path d="M-268 -210L-225 -236L-182 -210Z" fill="url(#3a5a4a-lit)" stroke="{INK}" stroke-width="3"/><path d="M-188 -160h20v30" fill="none" stroke="#3a4a5a" stroke-width="6"/>'
     b = wt + b
     b += f'<path d="M286 0V-150" stroke="#3a3a48" stroke-width="6"/><rect x="278" y="-176" width="16" height="36" rx="4" fill="url(#2a2a38-face)" stroke="{INK}" stroke-width="2.5"/>'
     b += f'<path d="M292 -150l34 -14" stroke="#c83a3a" stroke-width="9"/><path d="M292 -150l34 -14" stroke="#f0e8d8" stroke-width="9" stroke-dasharray="6 8"/>'
-    lights = ''.join(glowdot(x, -90, 44) for x in (-110, -50, 50)) + glowdot(-260, -120, 40, 'ffd27a') + glowdot(286, -166, 20, '60ff90')
-    svg('express', 'restored', (-300, -290, 660, 320), b, lights)
+    if ruined:
+        b += ivy(-146, -10, 140) + murk(520, -10, 7) + boards(0, -50, 50, 60)
+        lights = ''
+    else:
+        lights = ''.join(glowdot(x, -90, 44) for x in (-110, -50, 50)) + glowdot(-260, -120, 40, 'ffd27a') + glowdot(286, -166, 20, '60ff90')
+    svg('express', st(ruined), (-300, -290, 660, 320), b, lights)
 
 for r in (False, True):
     desolatefunfair(r); glasshouse(r)
-fortuneteller(); express()
+for r in (False, True):
+    fortuneteller(r); express(r)
 
 DECOR = os.path.join(os.path.dirname(os.path.abspath(__file__)), 'decor')
 # ---- decorations: houses, stalls, boats and the little things that move

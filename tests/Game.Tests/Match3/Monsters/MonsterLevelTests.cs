@@ -115,4 +115,27 @@ public sealed class MonsterLevelTests : IDisposable
         Assert.Equal(rubies - 15, _game.Items.GetItemCount(PredefinedItemNames.Rubies));
         Assert.Equal(2, _game.Items.GetItemCount("amulet_2"));
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Playing_again_reopens_the_window_charges_again_and_books_a_loss_only_when_the_level_was_not_won(bool won, int fails)
+    {
+        _game.Give("swamptroll_summoner", 2);
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+        if (won)
+            Match3.Win();
+
+        Match3.ViewController!.TryToReset(null, null, isReplay: won);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Monster)
+            && Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+
+        Assert.Equal(0, Summoners);
+        Assert.Equal(2, _game.Reported("start").Count);
+        Assert.Equal(fails, _game.Reported("fail").Count);
+    }
 }

@@ -360,9 +360,29 @@ def emit(name, cell):
              '    ' + '\n    '.join(glows) + '\n  </g>\n</svg>\n')
     open(f'{OUT}/{name}/_light.svg', 'w').write(light)
 
+# the front: big trees along the bottom edge, which stand before everything else
+FRONT = []
+for x in range(X0+120, X1, 330):
+    x += random.uniform(-90, 90)
+    if 2500 < x:
+        continue  # the open sea
+    y = 820 + random.uniform(0, 40); s_ = random.uniform(1.9, 2.6)
+    FRONT.append((y, tree(x, y, s_, random.choice(['oak', 'oak', 'pine']))))
+    for k in range(3):
+        bx = x + random.uniform(-160, 160); r = random.uniform(30, 46)
+        FRONT.append((y+1, ((bx-r, 800-r, bx+r, 820+r), f'<circle cx="{f(bx)}" cy="{f(808)}" r="{f(r)}" fill="url({random.choice(["#3a5e44", "#466a40"])}-ball)" stroke="#1c2a24" stroke-width="2"/>')))
+
+def emit_front(name, cell):
+    ox = cell*W; x0, x1 = ox-W/2, ox+W/2
+    items = [g for y, (bb, g) in sorted(FRONT, key=lambda q: q[0]) if bb[2] >= x0-60 and bb[0] <= x1+60]
+    open(f'{OUT}/{name}/front.svg', 'w').write(
+        f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" stroke-linecap="butt" stroke-linejoin="round" data-finish="off" data-density="1">\n'
+        f'  <g id="front" data-light="_light.svg" data-tint="#1a1a3a .25">\n  <g transform="translate({-ox} 0)">\n    ' + '\n    '.join(items) + '\n  </g>\n  </g>\n</svg>\n')
+
 # places where the buildings stand, lit round about
 LIGHTS = [(-720, -60, 420), (-320, -180, 380), (420, -300, 480), (60, 120, 460), (880, -40, 380),
           (-2420, 480, 520), (-3560, 360, 320), (-1980, -380, 380), (-1800, -200, 340),
           (2200, 200, 460), (3350, 0, 420), (2950, 560, 260)]
 for name, cell in TOWNS.items():
     emit(name, cell)
+    emit_front(name, cell)

@@ -19,6 +19,13 @@ public sealed class LocationWindowShots : ShotSet
             game.Give("match3_booster_hammer", 3);
             return new LocationPauseWS { ItemsController = game.Items, ClickReset = () => { } };
         }, Profile.AfterTutorial),
+        Shot.OfWindow("locations/time-buy", Ids.LocationContinueHo, _ => new HoLocationContinueWS
+        {
+            ShopLot = new() { RewardItemId = "add_time", RewardCount = 30, PriceItemId = PredefinedItemNames.Rubies, PriceCount = 9 },
+            ClickBuy = () => false,
+            ObjCountFound = 9,
+            ObjCountTotal = 12,
+        }, Profile.AfterTutorial),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),

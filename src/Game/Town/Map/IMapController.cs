@@ -3,8 +3,46 @@ namespace Vorn.Map;
 /// <summary>The town map, as other features see it.</summary>
 public interface IMapController
 {
+    /// <summary>Raised after each load of the town, also when it could not be set up.</summary>
+    event Action OnMapLoaded;
+
     /// <summary>The town is the scene shown now.</summary>
     bool IsOnMap { get; }
+
+    string? SelectedBuilding { get; }
+
+    void DeselectAllObjects();
+
+    void ShowFloatingMessage(string text, Vector3 position, Sprite? icon = null);
+
+    /// <summary>Floats a change of an item over the actor or building with that id.</summary>
+    void ShowItemChangedMessage(string itemId, int delta, string targetId);
+
+    MapCommonBuildingView? GetBuildingView(string buildingId, bool shouldLoadTown = false);
+
+    Vector2 GetBuildingPosition(string buildingId);
+
+    /// <summary>Acts as if the player had tapped the building.</summary>
+    void ProcessBuildingClick(string buildingId);
+
+    void SetBuildingSelected(string buildingId, bool isSelected);
+
+    /// <summary>Glides the camera to the building; false when it cannot be had or another move runs.</summary>
+    bool TryMoveToBuilding(string buildingId, Action<string>? onComplete = null);
+
+    /// <summary>Flies the camera to a random open location and taps it; false when there is none.</summary>
+    bool TryToMoveToRandomBuilding();
+
+    void ShowArrowForBuilding(string buildingId);
+
+    void SetBuildingUnLockState(string id, bool isEnabled);
+
+    /// <summary>The owner object that keeps resources of the map's buildings loaded.</summary>
+    SceneObject? GetBuildingLocker();
+
+    void AddHUDView(IMapHUDView view, bool addToCanvas);
+
+    void RemoveHUDView(IMapHUDView view);
 
     /// <summary>The camera looks at this location or monster when the town next loads.</summary>
     void SaveTarget(string? targetId);
@@ -21,12 +59,6 @@ public interface IMapController
     /// <summary>Opens the full cooldown panel over a resting monster's actor.</summary>
     void ShowActorCooldownPanel(string actorId);
 
-    /// <summary>Floats a change of an item over the actor or building with that id.</summary>
-    void ShowItemChangedMessage(string itemId, int delta, string targetId);
-
     /// <summary>Takes a monster's actor off its walk for a lesson, making it first when it is not on the map yet.</summary>
     SceneObject? GetTutorialActor(string actorId, bool isCustom);
-
-    /// <summary>Flies the camera to a random open location and taps it; false when there is none.</summary>
-    bool TryToMoveToRandomBuilding();
 }

@@ -1,0 +1,104 @@
+using System.Collections;
+using Vorn.Hub;
+
+namespace Vorn.Map;
+
+// Camera moves to buildings: input is locked while the camera glides, and on arrival the building opens when it can.
+public sealed partial class MapController
+{
+    public const float MOVE_TO_TARGET_ZOOM = 2.3f;
+
+    private const float MoveToTargetDistance = 1;
+
+    private Routine? _moveToCoroutine;
+    private Vector3 _moveToTarget;
+
+    public bool IsCameraMoving => _moveToCoroutine is not null;
+
+    public bool TryMoveToBuilding(string buildingId, Action<string>? onComplete = null) =>
+        TryMoveToBuilding(GetBuildingView(buildingId, true), onComplete, false, MOVE_TO_TARGET_ZOOM);
+
+    public bool TryMoveToBuilding(MapCommonBuildingView? buildingView, Action<string>? cameraMoveEnd, bool useForceStart, float zoomValue)
+    {
+        if (buildingView is null)
+            return false;
+
+        if (_moveToCoroutine is not null)
+        {
+            if (!useForceStart)
+            {
+                Log.Error("[Map] Trying to move to " + buildingView.ID + ", but coroutine already running!");
+                return false;
+            }
+
+            Core.StopCoroutine(_moveToCoroutine);
+            _moveToCoroutine = null;
+        }
+
+        _moveToTarget = buildingView.Transform.Position;
+        GameController.Lock.Lock(this);
+        var routine = MoveToBuilding(buildingView, cameraMoveEnd, zoomValue);
+        _moveToCoroutine = Core.StartCoroutine(routine) ?? _moveToCoroutine;
+        return true;
+    }
+
+    /// <summary>Moves to a random open location, of a rank above 2 where there is one, and taps it on arrival.</summary>
+    public bool TryToMoveToRandomBuilding()
+    {
+        if (!IsOnMap)
+            return false;
+
+        var unlocked = _hoController.AllUnlockedHoId;
+        if (unlocked.Count == 0)
+            return false;
+
+        var ranked = unlocked.FindAll(id => _hoController.GetHoLevel(id) > 2);
+        var candidates = ranked.Count > 0 ? ranked : unlocked;
+        var id = candidates[Rng.Range(0, candidates.Count)];
+        if (!TryMoveToBuilding(GetBuildingView(id, true), _hoController.OnHoClick, false, MOVE_TO_TARGET_ZOOM))
+            return false;
+
+        SetBuildingSelected(id, true);
+        return true;
+    }
+
+    public void ShowArrowForBuilding(string buildingId) => ShowArrowForBuilding(GetBuildingView(buildingId, true));
+
+    public void ShowArrowForBuilding(MapCommonBuildingView? view)
+    {
+        if (view is null)
+            return;
+
+        _uiHubController.ShowArrowHelp(view.ObjArrowTarget ?? view.SceneObject, new HelpArrowSettings.ArrowSettings
+        {
+            Target = view.ObjArrowTarget ?? view.SceneObject,
+            Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down,
+            OrderShift = 100,
+            IsNeedSetNestedOrder = true,
+            NestedOrder = -1,
+        });
+    }
+
+    private IEnumerator MoveToBuilding(MapCommonBuildingView view, Action<string>? cameraMoveEnd, float zoomValue)
+    {
+        var id = view.ID;
+        if (Rig is { } rig)
+        {
+            rig.SetTarget(_moveToTarget.XY, zoomValue, lockOnTarget: true);
+            OnCameraMoveStart();
+            while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
+                yield return Wait.FixedStep;
+        }
+
+        StopCameraWatcher();
+        OnCameraUpdated();
+        CheckAndUnlockBuilding(id, null);
+        GameController.Lock.UnLock(this);
+        if (cameraMoveEnd is not null)
+            cameraMoveEnd(id);
+        else
+            ShowArrowForBuilding(GetBuildingView(id));
+
+        _moveToCoroutine = null;
+    }
+}

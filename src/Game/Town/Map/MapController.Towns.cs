@@ -1,0 +1,180 @@
+using System.Collections;
+
+namespace Vorn.Map;
+
+// The towns around the camera: the one under it and its eight neighbours are on the map, the others are not.
+public sealed partial class MapController
+{
+    private const float StreamingDistance = 2;
+
+    private void SubscribeToCamera()
+    {
+        if (Rig is not { } rig)
+            return;
+
+        UnsubscribeFromCamera();
+        rig.OnDragStart += OnCameraMoveStart;
+        rig.OnDragEnd += OnCameraMoveEnd;
+        rig.OnZoomChanged += OnCameraZoomChanged;
+    }
+
+    private void UnsubscribeFromCamera()
+    {
+        if (Rig is not { } rig)
+            return;
+
+        rig.OnDragStart -= OnCameraMoveStart;
+        rig.OnDragEnd -= OnCameraMoveEnd;
+        rig.OnZoomChanged -= OnCameraZoomChanged;
+    }
+
+    private void OnCameraZoomChanged(float delta)
+    {
+        if (_isOnMap)
+            OnCameraUpdated();
+    }
+
+    private void OnCameraMoveStart()
+    {
+        _environmentView.OrNull()?.HideTextPopup();
+        StopCameraWatcher();
+        _cameraUpdateListenerCoroutine = Core.StartCoroutine(WatchCamera());
+    }
+
+    private void OnCameraMoveEnd() => StopCameraWatcher();
+
+    private void StopCameraWatcher()
+    {
+        Core.StopCoroutine(_cameraUpdateListenerCoroutine);
+        _cameraUpdateListenerCoroutine = null;
+    }
+
+    private IEnumerator WatchCamera()
+    {
+        while (true)
+        {
+            OnCameraUpdated();
+            yield return null;
+        }
+    }
+
+    private void OnCameraUpdated()
+    {
+        var town = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
+        if (town == _currentTownBeneathCamera)
+            return;
+
+        _currentTownBeneathCamera = town;
+        UpdateLoadedTowns();
+    }
+
+    private void UpdateLoadedTowns()
+    {
+        var towns = DB.MapTowns.All;
+        Log.Info("[UpdateLoadedTowns] " + towns.Count + " _currentTownBeneathCamera " + _currentTownBeneathCamera);
+        if (_currentTownBeneathCamera is null || DB.MapTowns[_currentTownBeneathCamera] is not { } center)
+            return;
+
+        var unloaded = false;
+        foreach (var town in towns)
+        {
+            var dx = town.PositionInGrid.X - center.PositionInGrid.X;
+            var dy = town.PositionInGrid.Y - center.PositionInGrid.Y;
+            var distance = MathF.Sqrt(dx * dx + dy * dy);
+            var isLoaded = _loadedTowns.Contains(town.ID);
+            if (isLoaded && distance >= StreamingDistance)
+            {
+                UnloadTown(town.ID);
+                unloaded = true;
+            }
+            else if (!isLoaded && distance < StreamingDistance)
+            {
+                LoadTown(town.ID);
+            }
+        }
+
+        if (unloaded)
+            DB.AskUnloadNotImportantResources();
+    }
+
+    private bool LoadTown(string townId)
+    {
+        Log.Info("[Map Controller] Load Town ID: " + townId);
+        if (DB.MapTowns[townId] is not { } town || _environmentView.OrNull() is not { } environment || _buildingsView is null)
+            return false;
+
+        if (DB.Load<SceneObject>(town.Bundle, townId) is not { } template)
+        {
+            Log.Error("[Map Controller] No template for town " + townId);
+            return false;
+        }
+
+        if (!environment.InstantiateTown(townId, town.PositionInGrid, template))
+            return false;
+
+        var ready = _buildingsView.InitializeBuildingsOnTown(townId, _fortuneController, _trainController, _hoController);
+        foreach (var id in town.BuildingIds)
+        {
+            if (ready.Contains(id))
+                AddMapBuilding(id);
+            else
+                _buildingsView.SetBuildingEnabled(id, false);
+        }
+
+        foreach (var (id, data) in _bundledBuildings)
+        {
+            if (data.TownId == townId)
+                LoadBundledBuilding(id, data);
+        }
+
+        _loadedTowns.Add(townId);
+        return true;
+    }
+
+    private void UnloadTown(string townId)
+    {
+        if (!_loadedTowns.Contains(townId) || DB.MapTowns[townId] is not { } town)
+            return;
+
+        foreach (var id in town.BuildingIds)
+            UnloadMapBuilding(id);
+
+        foreach (var (id, data) in _bundledBuildings)
+        {
+            if (data.TownId == townId)
+                UnloadMapBuilding(id);
+        }
+
+        _loadedTowns.Remove(townId);
+        _environmentView.OrNull()?.RemoveTown(townId);
+    }
+
+    /// <summary>
+    /// From the top-left corner of the top-left town, one town wide per grid column and one high per row. Each
+    /// template's ground is measured where its town stands in the grid.
+    /// </summary>
+    private Rect ComputeMapBounds()
+    {
+        float width = 0, height = 0, leftX = float.MaxValue, topY = float.MinValue;
+        var corner = Vector2.Zero;
+        var columns = new HashSet<int>();
+        var rows = new HashSet<int>();
+        foreach (var town in DB.MapTowns.All)
+        {
+            var template = DB.Load<SceneObject>(town.Bundle, town.ID);
+            var bounds = template is null ? default : MapEnvironmentView.GetTownBounds(template);
+            var center = bounds.Center + (_environmentView?.GridCellToWorldPosition(town.PositionInGrid).XY ?? Vector2.Zero);
+            var extents = bounds.Size / 2;
+            if (leftX >= center.X && topY <= center.Y)
+                (leftX, topY, corner) = (center.X, center.Y, extents);
+
+            if (columns.Add(town.PositionInGrid.X))
+                width += 2 * extents.X;
+
+            if (rows.Add(town.PositionInGrid.Y))
+                height += 2 * extents.Y;
+        }
+
+        return Rect.FromCenter(new(width / 2 + leftX - corner.X, topY + corner.Y - height / 2), new(width, height));
+    }
+}

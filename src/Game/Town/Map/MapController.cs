@@ -1,0 +1,301 @@
+using Vorn.Fortune;
+using Vorn.Ho;
+using Vorn.Hub;
+using Vorn.Mermaid;
+using Vorn.Monsters;
+using Vorn.Quests;
+using Vorn.RoyalPass;
+using Vorn.SceneLoading;
+using Vorn.Train;
+using Vorn.Tutorial;
+
+namespace Vorn.Map;
+
+/// <summary>
+/// The town map. Each time the main scene loads it places the towns around the camera, aims the camera, keeps the
+/// map's input in step with the windows and routes a tap on the ground to what lies under it.
+/// </summary>
+public sealed partial class MapController : AbstractController,
+    IMapControllerForBuildingsView, IMapController, IMapControllerEvents, IMapControllerForViews,
+    IMapControllerForCurrency, IMapControllerForRoyalPass, IMapControllerForGuildQuests
+{
+    private const string MapLayer = "Map";
+    private const string DefaultTargetBuilding = "blueroselane";
+
+    private static IMapBuildingDataProvider[] _buildingDataProviders = [];
+    private static Rect? _totalMapBounds;
+
+    private readonly List<string> _loadedTowns = [];
+
+    private TargetValues? _targetValues;
+    private MapBuildingsView? _buildingsView;
+    private MapEnvironmentView? _environmentView;
+    private MapHUDHandler? _hudHandler;
+    private IMonstersControllerForMap _monstersController = null!;
+    private UiWindowsController _uiWindowsController = null!;
+    private FortuneController _fortuneController = null!;
+    private UiHubController _uiHubController = null!;
+    private HoController _hoController = null!;
+    private TutorialController _tutorialController = null!;
+    private QuestsController _questsController = null!;
+    private ITrainControllerForHub _trainController = null!;
+    private IRoyalPassControllerForHub _royalPassController = null!;
+    private IGameStateController _gameStateController = null!;
+    private MermaidController _mermaidController = null!;
+    private bool _isOnMap;
+    private bool _isInteractable = true;
+    private string? _currentTownBeneathCamera;
+    private Routine? _cameraUpdateListenerCoroutine;
+
+    public event Action OnMapLoaded = delegate { };
+
+    public override bool IsStateReady => true;
+
+    public bool IsOnMap => _isOnMap;
+
+    public bool IsInteractable => _isInteractable;
+
+    /// <summary>The towns on the map, in the order they were placed.</summary>
+    public IReadOnlyList<string> LoadedTowns => _loadedTowns;
+
+    /// <summary>The bounds of the whole map, every town included; worked out once.</summary>
+    public Rect MapBounds => _totalMapBounds ??= ComputeMapBounds();
+
+    private static CameraController? Rig => CameraController.Instance;
+
+    public void Initialize(
+        IMonstersControllerForMap monsters, UiWindowsController uiWindows, FortuneController fortune, UiHubController uiHub,
+        HoController ho, TutorialController tutorial, QuestsController quests, ITrainControllerForHub train,
+        IRoyalPassControllerForHub royalPass, IGameStateController gameState, MermaidController mermaid)
+    {
+        (_monstersController, _uiWindowsController, _fortuneController, _uiHubController) = (monsters, uiWindows, fortune, uiHub);
+        (_hoController, _tutorialController, _questsController, _trainController) = (ho, tutorial, quests, train);
+        (_royalPassController, _gameStateController, _mermaidController) = (royalPass, gameState, mermaid);
+
+        InitializeBuildings();
+        _loadedTowns.Clear();
+
+        Scenes.Loaded += OnSceneLoaded;
+        Scenes.Unloaded += OnSceneUnloaded;
+        Core.Instance.OnBeforeRestart += OnBeforeRestart;
+    }
+
+    /// <summary>Remembers where the camera is and what it looks at, for the next return to the map.</summary>
+    public void SaveTarget(string? targetId)
+    {
+        var rig = Rig;
+        _targetValues = new()
+        {
+            Zoom = rig?.CurrentZoom ?? 0,
+            Position = rig?.CameraPosition ?? Vector3.Zero,
+            TargetId = targetId ?? "",
+        };
+    }
+
+    public void AddHUDView(IMapHUDView view, bool addToCanvas) => _hudHandler.OrNull()?.AddView(view, addToCanvas);
+
+    public void RemoveHUDView(IMapHUDView view) => _hudHandler.OrNull()?.RemoveView(view);
+
+    public void ShowFloatingMessage(string text, Vector3 position, Sprite? icon = null) =>
+        _environmentView.OrNull()?.ShowFloatingMessage(text, position, icon);
+
+    public void ShowItemChangedMessage(string itemId, int count, Vector3 position) =>
+        _environmentView.OrNull()?.ShowItemChangedMessage(itemId, count, position);
+
+    /// <summary>Floats the change over the building with that id; road actors are not on the map yet.</summary>
+    public void ShowItemChangedMessage(string itemId, int delta, string targetId)
+    {
+        if (_loadedBuildings.Contains(targetId) && _buildingsView?.GetBuildingView(targetId) is { } view)
+            ShowItemChangedMessage(itemId, delta, view.NamePosition);
+    }
+
+    // The monsters walk the roads, which the map does not have yet: until then their actors are nowhere to be seen.
+    public void AddActor(string actorId, bool isVisible)
+    {
+    }
+
+    public void ResetMonsterAfterKill(string actorId)
+    {
+    }
+
+    public void UpdateActorCooldown(string actorId, int secondsLeft)
+    {
+    }
+
+    public void ShowActorCooldownPanel(string actorId)
+    {
+    }
+
+    public SceneObject? GetTutorialActor(string actorId, bool isCustom) => null;
+
+    public void ProcessMapClick()
+    {
+        if (!_isInteractable || !IsSingleTouch())
+            return;
+
+        var point = Rig?.CursorWorldPosition ?? Vector2.Zero;
+        _buildingsView.OrNull()?.ProcessClick(point);
+    }
+
+    public void PointToNextHo()
+    {
+    }
+
+    public bool CheckItemsFly() => false;
+
+    public void SetInteractable(bool value)
+    {
+        if (_isInteractable == value)
+            return;
+
+        _isInteractable = value;
+        if (Rig is not { } rig)
+            return;
+
+        rig.IsDragLocked = !value;
+        if (value)
+            rig.ZoomUnLock(ZoomLockOwner);
+        else
+            rig.ZoomLock(ZoomLockOwner);
+    }
+
+    /// <summary>The town whose grid cell holds the point, or none.</summary>
+    public string? GetTownByWorldPosition(Vector2 position)
+    {
+        if (_environmentView.OrNull() is not { } environment)
+            return null;
+
+        var cell = environment.WorldPositionToGridCell(position);
+        return DB.MapTowns.All.Find(town => town.PositionInGrid == cell)?.ID;
+    }
+
+    private object ZoomLockOwner => (object?)_environmentView.OrNull() ?? this;
+
+    private static bool IsSingleTouch() => ObjViewBehaviour.IsMobile() ? Input.TouchCount == 1 : Input.TouchCount <= 1;
+
+    private void OnSceneLoaded(string sceneName)
+    {
+        if (sceneName == SceneLoader.MainSceneName)
+        {
+            SetUpMainScene();
+            OnMapLoaded();
+            return;
+        }
+
+        UnsubscribeFromWindows();
+        UnsubscribeFromCamera();
+        StopCameraWatcher();
+    }
+
+    private void SetUpMainScene()
+    {
+        _buildingsView = Scenes.Find<MapBuildingsView>(includeInactive: true);
+        _environmentView = Scenes.Find<MapEnvironmentView>(includeInactive: true);
+        _hudHandler = Scenes.Find<MapHUDHandler>(includeInactive: true);
+        if (_buildingsView is null || _environmentView is null || _hudHandler is null)
+        {
+            Log.Error("[Map Controller] Cannot find view objects on scene!");
+            return;
+        }
+
+        _hudHandler.Initialize();
+        _buildingsView.Initialize(this, this);
+        _environmentView.Initialize(this);
+        SubscribeToCamera();
+        _currentTownBeneathCamera = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
+        UpdateLoadedTowns();
+        StateGoToMap();
+    }
+
+    private void StateGoToMap()
+    {
+        _isOnMap = true;
+        _environmentView!.SceneObject.SetActive(true);
+        if (_buildingsView!.GetUnlockEffectCurrentBuilding() is { } unlocking && _loadedBuildings.Contains(unlocking))
+            _buildingsView.UpdateBuildingState(unlocking, false);
+
+        var (position, zoom) = ChooseCameraPlace();
+        Rig?.SetViewStateMap(MapBounds, position, zoom);
+
+        OnCameraUpdated();
+        SubscribeToWindows();
+        _isInteractable = _uiWindowsController.OpenedRealWindows == 0;
+        if (Rig is { } locked)
+        {
+            locked.IsDragLocked = !_isInteractable;
+            locked.SetZoomLock(_environmentView, !_isInteractable);
+        }
+    }
+
+    private (Vector2 Position, float Zoom) ChooseCameraPlace()
+    {
+        if (_targetValues is not { } target)
+            return (GetBuildingView(DefaultTargetBuilding, true)?.Transform.Position.XY ?? Vector2.Zero, -1);
+
+        var view = GetBuildingView(target.TargetId, true) ?? GetBuildingView(DefaultTargetBuilding, true);
+        return (view?.Transform.Position.XY ?? target.Position.XY, target.Zoom);
+    }
+
+    private void OnSceneUnloaded(string sceneName)
+    {
+        if (sceneName != SceneLoader.MainSceneName)
+            return;
+
+        _isOnMap = false;
+        SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
+        Rig?.ZoomUnLock(ZoomLockOwner);
+
+        BuildingsAfterUnload();
+        _loadedTowns.Clear();
+        _buildingsView = null;
+        _environmentView = null;
+        _hudHandler = null;
+    }
+
+    private void OnBeforeRestart()
+    {
+        Core.Instance.OnBeforeRestart -= OnBeforeRestart;
+        Scenes.Loaded -= OnSceneLoaded;
+        Scenes.Unloaded -= OnSceneUnloaded;
+        Rig?.SetLayerCulling(MapLayer, true);
+        UnsubscribeFromWindows();
+        UnsubscribeFromCamera();
+    }
+
+    private void SubscribeToWindows()
+    {
+        UnsubscribeFromWindows();
+        _uiWindowsController.OnShow += OnWindowShow;
+        _uiWindowsController.OnHide += OnWindowHide;
+        _uiWindowsController.OnFullscreenShow += OnFullscreenShow;
+        _uiWindowsController.OnFullscreenHide += OnFullscreenHide;
+    }
+
+    private void UnsubscribeFromWindows()
+    {
+        _uiWindowsController.OnShow -= OnWindowShow;
+        _uiWindowsController.OnHide -= OnWindowHide;
+        _uiWindowsController.OnFullscreenShow -= OnFullscreenShow;
+        _uiWindowsController.OnFullscreenHide -= OnFullscreenHide;
+    }
+
+    private void OnWindowShow(string windowId)
+    {
+        if (_uiWindowsController.OpenedRealWindows > 0)
+            SetInteractable(false);
+    }
+
+    private void OnWindowHide(string windowId) => SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
+
+    private void OnFullscreenShow(string windowId) => Rig?.SetLayerCulling(MapLayer, false);
+
+    private void OnFullscreenHide(string windowId) => Rig?.SetLayerCulling(MapLayer, true);
+
+    /// <summary>Where the camera was before the map was left, and what it looked at.</summary>
+    private sealed class TargetValues
+    {
+        public float Zoom;
+        public Vector3 Position;
+        public string TargetId = "";
+    }
+}

@@ -1,0 +1,274 @@
+using Vorn.Fortune;
+using Vorn.Ho;
+using Vorn.Train;
+
+namespace Vorn.Map;
+
+/// <summary>
+/// Holds the building views of the towns on the map: gives each its name panel, binds its tap, finds the building a tap
+/// hit, selects buildings and plays the unlock effect.
+/// </summary>
+public sealed class MapBuildingsView : BaseMonoBehaviour
+{
+    /// <summary>The icon of one scene style on the name panels.</summary>
+    public sealed class LocationStyleIcon
+    {
+        public HoItemsViewStyle HoItemsViewStyle;
+        public Sprite? Icon;
+    }
+
+    [Authored] private MapBuildingNameView _buildingNameView = null!;
+    [Authored] private MapLocationUnlockObject _unlockEffectPrefab = null!;
+    [Authored] private Transform _poolRoot = null!;
+    [Authored] private SceneObject? _buildingSelectionFx;
+    [Authored] private List<LocationStyleIcon> _locationStyleIcons = [];
+    [Authored] private MapEnvironmentView _environmentView = null!;
+
+    private readonly Dictionary<string, MapCommonBuildingView> _buildings = [];
+    private IMapControllerForViews? _mapController;
+    private IMapControllerForBuildingsView? _buildingsController;
+    private MapLocationUnlockObject? _unlockEffect;
+    private bool _isInputLocked;
+
+    public IReadOnlyDictionary<string, MapCommonBuildingView> Buildings => _buildings;
+
+    public MapLocationUnlockObject? UnlockEffect => _unlockEffect;
+
+    private bool IsUnlockEffectPlaying => _unlockEffect.Exists() && _unlockEffect.SceneObject.ActiveInHierarchy;
+
+    public void Initialize(IMapControllerForViews mapController, IMapControllerForBuildingsView buildingsController)
+    {
+        _mapController = mapController;
+        _buildingsController = buildingsController;
+        if (_unlockEffect.Exists())
+            return;
+
+        _unlockEffect = Instantiate<MapLocationUnlockObject>(_unlockEffectPrefab.SceneObject, _poolRoot);
+        _unlockEffect.OnLockAnimComplete += buildingsController.OnLockAnimationComplete;
+        _unlockEffect.OnMainAnimComplete += buildingsController.OnMainAnimationComplete;
+        _unlockEffect.OnMainAnimCompleteSkip += buildingsController.OnMainAnimationCompleteSkip;
+    }
+
+    /// <summary>Registers the buildings of a town that was just placed, and answers the ids it set up.</summary>
+    public List<string> InitializeBuildingsOnTown(string townId, FortuneController? fortune, ITrainControllerForHub? train, HoController? ho)
+    {
+        var ready = new List<string>();
+        if (_environmentView.GetTownData(townId)?.DataHolder is not { } holder)
+            return ready;
+
+        foreach (var view in holder.Buildings)
+        {
+            if (TryInitBuilding(view, fortune, train, ho))
+                ready.Add(view.ID);
+        }
+
+        return ready;
+    }
+
+    /// <summary>Places a building from a bundle into its town's slot; answers its id, or none.</summary>
+    public string? LoadBundledBuilding(BundledBuildingData data)
+    {
+        var view = _environmentView.LoadBundledBuildingView(data);
+        if (view is null)
+            return null;
+
+        return TryInitBuilding(view, null, null, null) ? view.ID : null;
+    }
+
+    public void UnloadBuilding(string id)
+    {
+        if (!_buildings.Remove(id, out var view))
+            return;
+
+        if (view.Exists())
+        {
+            if (_buildingsController is not null)
+                view.OnClicked -= _buildingsController.OnBuildingClick;
+
+            if (_buildingSelectionFx.Exists() && _buildingSelectionFx.Transform.Parent == view.EffectsRoot)
+                _buildingSelectionFx.Transform.SetParent(_poolRoot, false);
+
+            if (_unlockEffect.Exists() && _unlockEffect.CurrentBuildingView == view)
+                HideUnlockEffect();
+        }
+
+        if (view.NameView.Exists())
+        {
+            _mapController?.RemoveHUDView(view.NameView);
+            Destroy(view.NameView.SceneObject);
+        }
+    }
+
+    public bool ProcessClick(Vector2 point)
+    {
+        foreach (var view in _buildings.Values)
+        {
+            if (view.Exists() && view.IsOverlapPoint(point))
+            {
+                view.OnClick();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void UpdateBuildingState(string id, bool needFade)
+    {
+        if (_buildings.TryGetValue(id, out var view) && _buildingsController is not null)
+            view.SetState(_buildingsController.IsBuildingUnlocked(id), needFade);
+    }
+
+    public bool IsBuildingViewUnlocked(string id) => _buildings.TryGetValue(id, out var view) && view.IsUnlocked;
+
+    public void SetBuildingSelected(string id, bool isSelected)
+    {
+        if (!_buildings.TryGetValue(id, out var view) || !view.Exists())
+            return;
+
+        view.SetSelectionEnabled(isSelected);
+        if (!_buildingSelectionFx.Exists())
+            return;
+
+        if (isSelected)
+        {
+            _buildingSelectionFx.Transform.SetParent(view.EffectsRoot, false);
+            _buildingSelectionFx.Transform.LocalPosition = Vector3.Zero;
+        }
+        else
+        {
+            _buildingSelectionFx.Transform.SetParent(_poolRoot, false);
+        }
+    }
+
+    public void SetBuildingEnabled(string id, bool isEnabled)
+    {
+        if (_buildings.TryGetValue(id, out var view))
+            view.Enabled = isEnabled;
+        else
+            Log.Warning("[MapCommonBuildingView] Building " + id + " not found!");
+    }
+
+    public MapCommonBuildingView? GetBuildingView(string id)
+    {
+        if (_buildings.TryGetValue(id, out var view))
+            return view;
+
+        Log.Error("[Map] Trying to retrieve a building view that is not exist on map");
+        return null;
+    }
+
+    public void ForceUpdateAllBuildings()
+    {
+        foreach (var view in _buildings.Values)
+        {
+            if (view is MapLocationBuildingView && view.NameView is { } panel)
+                UpdateBuildingNamePanel(panel, GetLocationStyleSprite(view.ID), IsLocationAnomaly(view.ID), null);
+        }
+    }
+
+    public void ShowUnlockEffect(string id, bool isLockEffect)
+    {
+        if (!_buildings.TryGetValue(id, out var view) || _unlockEffect is null || IsUnlockEffectPlaying)
+            return;
+
+        _isInputLocked = true;
+        GameController.Lock.Lock(this);
+        if (isLockEffect)
+            _unlockEffect.PlayLockAnim(view);
+        else
+            _unlockEffect.PlayMainAnim(view);
+    }
+
+    public void HideUnlockEffect()
+    {
+        if (!_unlockEffect.Exists())
+        {
+            Log.Warning("[Map] Trying to hide unlock effect, but it's not exist!");
+            return;
+        }
+
+        _unlockEffect.ReleaseLock();
+        _unlockEffect.Transform.SetParent(_poolRoot, true);
+        ReleaseInput();
+    }
+
+    public string? GetUnlockEffectCurrentBuilding() => IsUnlockEffectPlaying ? _unlockEffect!.CurrentBuildingView?.ID : null;
+
+    protected override void OnEnabled()
+    {
+        if (_buildingsController is not null)
+            ForceUpdateAllBuildings();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _unlockEffect?.ReleaseLock();
+        ReleaseInput();
+        base.OnDestroyed();
+    }
+
+    private void ReleaseInput()
+    {
+        if (_isInputLocked)
+            GameController.Lock.UnLock(this);
+
+        _isInputLocked = false;
+    }
+
+    private bool TryInitBuilding(MapCommonBuildingView view, FortuneController? fortune, ITrainControllerForHub? train, HoController? ho)
+    {
+        if (!view.Enabled)
+        {
+            Log.Warning("[MapCommonBuildingView] Building " + view.ID + " is disabled");
+            return false;
+        }
+
+        if (!_buildings.TryAdd(view.ID, view))
+            return false;
+
+        if (view is MapLocationBuildingView)
+        {
+            var panel = AddBuildingNamePanel(view.NamePosition, view.BuildingName, GetLocationStyleSprite(view.ID), IsLocationAnomaly(view.ID));
+            view.Init(panel);
+        }
+        else
+        {
+            view.Init(AddBuildingNamePanel(view.NamePosition, view.BuildingName, null, false));
+        }
+
+        if (_buildingsController is not null)
+            view.OnClicked += _buildingsController.OnBuildingClick;
+
+        return true;
+    }
+
+    private MapBuildingNameView AddBuildingNamePanel(Vector3 position, string? text, Sprite? sprite, bool enableFx)
+    {
+        var panel = Instantiate<MapBuildingNameView>(_buildingNameView.SceneObject, null);
+        _mapController?.AddHUDView(panel, true);
+        panel.Transform.Position = position;
+        UpdateBuildingNamePanel(panel, sprite, enableFx, text);
+        return panel;
+    }
+
+    private static void UpdateBuildingNamePanel(MapBuildingNameView panel, Sprite? icon, bool enableFx, string? text)
+    {
+        panel.SetIconVisible(icon is not null);
+        panel.SetIcon(icon);
+        panel.SetIconFireFxVisible(enableFx);
+        if (text is not null)
+            panel.SetText(text);
+    }
+
+    private Sprite? GetLocationStyleSprite(string locationId)
+    {
+        if (_buildingsController is null)
+            return null;
+
+        var style = _buildingsController.GetHoStyle(locationId);
+        return _locationStyleIcons.Find(row => row.HoItemsViewStyle == style)?.Icon;
+    }
+
+    private bool IsLocationAnomaly(string locationId) => _buildingsController?.IsAnomalyStyle(locationId) == true;
+}

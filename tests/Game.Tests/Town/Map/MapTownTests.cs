@@ -1,0 +1,155 @@
+using Vorn.Headless;
+using Vorn.Map;
+using Vorn.Windows;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>The town as it is played: towns around the camera, taps that reach the owners, windows that block them.</summary>
+public sealed class MapTownTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+    private readonly FixtureOwner _owner = new("royal_pass");
+
+    public MapTownTests()
+    {
+        Map.AddBuildingDataProvider(_owner);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked);
+    }
+
+    private MapController Map => (MapController)_game.Controller.Map;
+
+    private static CameraController Rig => CameraController.Instance!;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_visit_looks_at_the_lane_with_every_town_and_building_placed()
+    {
+        Assert.True(Map.IsOnMap);
+        Assert.Equal(["town_1", "town_2", "town_3"], Map.LoadedTowns.Order());
+        Assert.Equal(DB.MapTowns.All.SelectMany(town => town.BuildingIds).Order(), Map.LoadedBuildings.Order());
+        Assert.Equal(Map.GetBuildingView("blueroselane")!.Transform.Position.X, Rig.CameraPosition.X, 0.01f);
+        Assert.Equal(new Rect(-45, -8, 90, 16), Map.MapBounds);
+    }
+
+    [Fact]
+    public void A_tap_on_an_open_building_reaches_its_owner_and_an_open_window_blocks_it()
+    {
+        _owner.Unlocked.Add("royal_pass");
+        Refresh("royal_pass");
+
+        TapOn("royal_pass");
+        Assert.Equal(["royal_pass"], _owner.Clicks);
+
+        _game.Open(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS());
+        TapOn("royal_pass");
+        Assert.Equal(["royal_pass"], _owner.Clicks);
+        Assert.False(Map.IsInteractable);
+    }
+
+    [Fact]
+    public void A_locked_building_that_may_open_plays_its_unlock_and_only_the_next_tap_opens_it()
+    {
+        _owner.Unlockable.Add("royal_pass");
+        var plate = Map.GetBuildingView("royal_pass")!.NameView!;
+        Assert.False(plate.IsUnlocked);
+
+        TapOn("royal_pass");
+        Assert.Empty(_owner.Clicks);
+        Assert.True(GameController.Lock.Locked);
+        _game.Player.Wait(3);
+
+        Assert.True(plate.IsUnlocked);
+        Assert.False(GameController.Lock.Locked);
+        TapOn("royal_pass");
+        Assert.Equal(["royal_pass"], _owner.Clicks);
+    }
+
+    [Fact]
+    public void A_tap_just_outside_a_building_reaches_no_one()
+    {
+        _owner.Unlocked.Add("royal_pass");
+        Refresh("royal_pass");
+        var view = Map.GetBuildingView("royal_pass")!;
+
+        TapAt(view.AreaPosition + new Vector2(view.Radius + 0.3f, 0));
+        Assert.Empty(_owner.Clicks);
+    }
+
+    [Fact]
+    public void Name_plates_keep_their_size_on_screen_at_any_zoom()
+    {
+        var plate = (RectTransform)Map.GetBuildingView("royal_pass")!.NameView!.Transform;
+        var before = OnScreen(plate.WorldBounds).Width;
+
+        _game.Player.WheelAt(new(640, 360), 12);
+        _game.Player.Wait(1);
+
+        Assert.True(Rig.CurrentZoom > 1.6f);
+        Assert.Equal(before, OnScreen(plate.WorldBounds).Width, 1f);
+    }
+
+    [Fact]
+    public void A_saved_target_aims_the_camera_on_the_return_to_the_town()
+    {
+        Map.SaveTarget("glasshouse");
+        GameController.SceneLoad(SceneLoading.SceneLoader.MainSceneName, isForceLoad: true);
+        _game.Player.WaitUntil(() => Map.IsOnMap && Scenes.ActiveName == "MainScene");
+        _game.Player.Wait(0.5f);
+
+        var target = Map.GetBuildingView("glasshouse")!.Transform.Position.XY;
+        Assert.InRange(Vector2.Distance(target, Rig.CameraPosition.XY), 0, 8);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0.8f, 0.7f, false)]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(0, -1, true)]
+    [InlineData(0, -1.01f, false)]
+    public void A_tap_area_is_a_closed_disc(float x, float y, bool isHit)
+    {
+        var view = Map.GetBuildingView("royal_pass")!;
+        Assert.Equal(isHit, view.IsOverlapPoint(view.AreaPosition + new Vector2(x, y) * view.Radius));
+    }
+
+    private static Rect OnScreen(Rect world)
+    {
+        var camera = Rig.CameraCurrent;
+        var min = camera.WorldToScreen(world.Min);
+        var max = camera.WorldToScreen(world.Max);
+        return new(Vector2.Min(min, max), Vector2.Abs(max - min));
+    }
+
+    private void Refresh(string id) => Scenes.Find<MapBuildingsView>()!.UpdateBuildingState(id, false);
+
+    private void TapOn(string id) => TapAt(Map.GetBuildingView(id)!.AreaPosition);
+
+    private void TapAt(Vector2 world)
+    {
+        _game.Player.ClickAt(Rig.CameraCurrent.WorldToScreen(world));
+        _game.Player.Wait(0.1f);
+    }
+
+    private sealed class FixtureOwner(params string[] owned) : IMapBuildingDataProvider
+    {
+        public List<string> Clicks { get; } = [];
+
+        public HashSet<string> Unlocked { get; } = [];
+
+        public HashSet<string> Unlockable { get; } = [];
+
+        public bool HasBuilding(string buildingId) => owned.Contains(buildingId);
+
+        public List<string> GetBuildingsList() => [.. owned];
+
+        public bool IsBuildingUnlocked(string buildingId) => Unlocked.Contains(buildingId);
+
+        public void OnBuildingClick(string buildingId) => Clicks.Add(buildingId);
+
+        public bool TryUnlockBuilding(string buildingId) =>
+            Unlocked.Contains(buildingId) || (Unlockable.Remove(buildingId) && Unlocked.Add(buildingId));
+
+        public bool IsNeedSpecialUnlockEffect(string buildingId) => false;
+    }
+}

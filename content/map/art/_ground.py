@@ -288,13 +288,18 @@ for i in range(220):
 
 # hedges and fences
 for x1, y1, x2, y2 in [(-3000, 330, -2700, 360), (-1250, -30, -1000, -10), (-560, 290, -300, 310), (400, 300, 620, 290), (1000, 260, 1250, 270)]:
-    bush = ''
-    for t in range(13):
-        bx = x1+(x2-x1)*t/12 + random.uniform(-4, 4); by = y1+(y2-y1)*t/12
-        r = random.uniform(14, 20)
-        bush += f'<circle cx="{f(bx)}" cy="{f(by-r*.7)}" r="{f(r)}" fill="url({random.choice(["#4c7a48", "#5a8450", "#436e44"])}-ball)" stroke="#1c2a24" stroke-width="2"/>'
-    bush += ''.join(f'<circle cx="{f(x1+(x2-x1)*random.random())}" cy="{f(y1-random.uniform(8, 26))}" r="3" fill="{random.choice(["#f0e0f0", "#e86a8a"])}"/>' for _ in range(9))
-    add('hedge', (x1-30, y1-50, x2+30, y2+10), f'<path d="M{x1} {y1}L{x2} {y2}" stroke="url(#shadow)" stroke-width="14"/>' + bush)
+    # a picket fence with a bush or two grown through it
+    n = int(math.hypot(x2-x1, y2-y1) / 14)
+    fence = f'<path d="M{x1} {y1-10}L{x2} {y2-10}M{x1} {y1-20}L{x2} {y2-20}" stroke="#5a4438" stroke-width="3.5"/>'
+    for t in range(n+1):
+        px = x1+(x2-x1)*t/n; py = y1+(y2-y1)*t/n
+        fence += f'<path d="M{f(px)} {f(py)}v-26l3 -4l3 4v26z" fill="url(#c8b8a0-face)" stroke="#2a2030" stroke-width="1.5"/>'
+    for t in (random.uniform(.1, .3), random.uniform(.6, .9)):
+        bx = x1+(x2-x1)*t; by = y1+(y2-y1)*t
+        fence += (f'<circle cx="{f(bx-12)}" cy="{f(by-14)}" r="16" fill="url(#436e44-ball)" stroke="#1c2a24" stroke-width="2"/>'
+                  f'<circle cx="{f(bx+8)}" cy="{f(by-20)}" r="19" fill="url(#4c7a48-ball)" stroke="#1c2a24" stroke-width="2"/>'
+                  + ''.join(f'<circle cx="{f(bx+random.uniform(-20, 20))}" cy="{f(by-random.uniform(10, 32))}" r="3" fill="{random.choice(["#f0e0f0", "#e86a8a"])}"/>' for _ in range(4)))
+    add('hedge', (x1-30, y1-50, x2+30, y2+10), f'<path d="M{x1} {y1+2}L{x2} {y2+2}" stroke="#1a1a30" stroke-opacity=".3" stroke-width="8"/>' + fence)
 
 LAYERS_BACK = ['far', 'farlights', 'mid', 'hilltrees_back', 'ridge', 'rail', 'poles', 'fields', 'patch', 'beach', 'sea', 'riverbank', 'river', 'ripples', 'road', 'bridge', 'hedge', 'hilltrees', 'trees']
 

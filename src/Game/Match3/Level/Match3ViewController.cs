@@ -8,8 +8,8 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     // The backdrop lies under the tiles, which start at -20.
     private const int BackdropOrder = -100;
 
-    // The camera takes in this much of the backdrop, so that the board fills most of the screen's height.
-    private const float BoardFraming = 0.72f;
+    // Nine rows of board and a row's margin above and below.
+    private const float ViewRows = 10.4f;
 
     [Authored] private Match3Input _match3Input = null!;
     [Authored] private Match3Ui _ui = null!;
@@ -23,6 +23,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     private Field _field = null!;
     private bool _isShowCompleteOnStabilize;
     private bool _isMatch3Reset;
+    private float _framedAspect;
 
     public event Action<List<(ChipType Type, int Count)>>? OnBonusesSpawnedByPlayer;
     public event Action<ChipType>? OnChipCreated;
@@ -156,7 +157,21 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         foreach (var renderer in _back.SceneObject.GetAllInChildren<SpriteRenderer>(includeInactive: true))
             (renderer.SortingLayer, renderer.SortingOrder) = (SortingLayers.Default, BackdropOrder);
         if (CameraController.Instance is { } rig)
-            rig.SetViewStateMatchBoard(Rect.FromCenter(_back.ContentBounds.Center, _back.ContentBounds.Size * BoardFraming));
+            rig.SetViewStateMatchBoard(ViewBounds(rig));
+    }
+
+    // The view takes in the tallest board with a margin, as wide as the screen, so that no screen cuts the board.
+    private Rect ViewBounds(CameraController rig)
+    {
+        _framedAspect = rig.CameraAspect;
+        var height = ViewRows * Field.CellHeight;
+        return Rect.FromCenter(_back.ContentBounds.Center, new Vector2(height * _framedAspect, height));
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (CameraController.Instance is { } rig && _field.Exists() && rig.CameraAspect != _framedAspect)
+            rig.SetViewStateMatchBoard(ViewBounds(rig));
     }
 
     private void AfterStarted()

@@ -33,7 +33,7 @@ public sealed partial class HoController
         EndHo();
         StartHo();
         if (_uiWindows.IsOpened(PauseWindowId))
-            _uiWindows.Hide(PauseWindowId);
+            PauseWs?.ClickPlay?.Invoke();
         SendStartEvent();
         _hoItemsController.IsOnResetStatus = false;
         return true;

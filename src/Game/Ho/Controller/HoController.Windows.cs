@@ -49,24 +49,28 @@ public sealed partial class HoController
         {
             ItemsController = _items,
             ClickPlay = ResumeFromPause,
-            ClickExit = () =>
+            ClickExit = () => ShowExitConfirmWindow(isOk =>
             {
+                if (!isOk)
+                    return;
+
                 _uiWindows.Hide(PauseWindowId);
                 LoseHo();
-            },
-            ClickReset = () => ShowHoStarterWindow(ResetHo, null),
+            }),
+            ClickReset = ShowResetConfirmWindow,
             ClickHints = () => _hoItemsController.BuyHint("Shop_Simple_Hint", "BoosterHintOne"),
+            ClickSettings = _player.ShowPlayerSettings,
         });
     }
 
     private void ResumeFromPause()
     {
         _uiWindows.Hide(PauseWindowId);
+        Timer?.SetPauseByObject(PauseLocker, false);
         if (_currentHoStatus != HoStatus.Pause)
             return;
 
         _currentHoStatus = _statusBeforePause == HoStatus.JustStarted ? HoStatus.Normal : _statusBeforePause;
-        Timer?.SetPauseByObject(PauseLocker, false);
         SetUiHoHide(false);
     }
 
@@ -108,9 +112,15 @@ public sealed partial class HoController
                 if (isExitConfirmed || _timer.TimeRemain > 0)
                     return true;
 
-                isExitConfirmed = true;
-                settings.NeedHide?.Invoke();
-                return true;
+                ShowExitConfirmWindow(isOk =>
+                {
+                    if (!isOk)
+                        return;
+
+                    isExitConfirmed = true;
+                    settings.NeedHide?.Invoke();
+                });
+                return false;
             },
             OnHide = () =>
             {
@@ -125,6 +135,40 @@ public sealed partial class HoController
         };
         SetUiHoHide(false);
         _uiWindows.Show(TimeBuyWindowId, settings);
+    }
+
+    /// <summary>Asks whether the player really gives the scene up.</summary>
+    public void ShowExitConfirmWindow(Action<bool> onAnswer) => Confirm(new DialogButtonsWS
+    {
+        TextHead = Strings.Get("common_are_you_sure"), TextBody = Strings.Get("common_are_you_sure_exit"),
+        ButtonsType = DialogButtonsWindow.ButtonsType.RedOkCancel,
+    }, onAnswer);
+
+    /// <summary>Asks before a restart, which pays the start again; going ahead leaves the running scene as lost.</summary>
+    public void ShowResetConfirmWindow() => Confirm(new DialogButtonsWS
+    {
+        TextHead = Strings.Get("location_restart_head"),
+        TextBody = Strings.Get(_isHoEvent ? $"location_restart_body_{HoModel.CurrentHoEvent}" : "location_restart_body"),
+        TextOkId = "location_restart_ok_button", TextCancelId = "location_restart_cancel_button",
+        ButtonsType = DialogButtonsWindow.ButtonsType.RedOkCancel,
+    }, isOk =>
+    {
+        if (isOk)
+            ShowHoStarterWindow(ResetHo, () =>
+            {
+                _uiWindows.Hide(PauseWindowId);
+                LoseHo();
+            });
+    });
+
+    private void Confirm(DialogButtonsWS dialog, Action<bool> onAnswer)
+    {
+        dialog.OnClick = isOk =>
+        {
+            _uiWindows.Hide(PredefinedUiWindowIds.DialogButtons);
+            onAnswer(isOk);
+        };
+        _uiWindows.Show(PredefinedUiWindowIds.DialogButtons, dialog);
     }
 
     /// <summary>Sells a pre-booster that the player has none of; the completion runs after a purchase.</summary>

@@ -43,7 +43,7 @@ public sealed partial class TestGame
     {
         StartLocation(hoId);
         FindAllItems();
-        Device.RunUntil(() => Ho.WinWs is { LocationId: var id } && id == hoId && Ho.CurrentHoStatus == HoStatus.End, LongestBootSeconds);
+        Device.RunUntil(() => Ho.WinWs is { LocationId: var id } && id == hoId && Windows.IsOpened(HoController.WinWindowId), LongestBootSeconds);
         return Ho.WinWs!;
     }
 }

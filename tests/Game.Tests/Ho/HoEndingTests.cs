@@ -20,8 +20,8 @@ public sealed class HoEndingTests : IDisposable
         Ho.ShowPause();
         Assert.Equal(HoStatus.Pause, Ho.CurrentHoStatus);
 
-        var pause = _game.Windows.GetParams<LocationPauseWS>(HoController.PauseWindowId) ?? Ho.PauseWs!;
-        pause.ClickExit!();
+        _game.Player.Click($"{HoController.PauseWindowId}/exit");
+        _game.Player.Click("DialogButtonsWindow/okRed");
         _game.WaitForArrival();
 
         Assert.False(Ho.IsHoLoaded);
@@ -44,21 +44,24 @@ public sealed class HoEndingTests : IDisposable
         _game.Player.Wait(4);
 
         Assert.Equal(HoStatus.Pause, Ho.CurrentHoStatus);
-        Ho.PauseWs!.ClickPlay!();
+        _game.Player.Click($"{HoController.PauseWindowId}/play");
+        _game.Player.Wait(0.5f);
         Assert.Equal(HoStatus.Normal, Ho.CurrentHoStatus);
+        Assert.False(_game.Windows.IsOpened(HoController.PauseWindowId));
     }
 
     [Fact]
     public void A_replay_after_a_win_pays_again_and_records_no_loss()
     {
-        var win = _game.WinLocation(Lane);
+        _game.WinLocation(Lane);
         var energy = _game.Items.GetItemCount("Energy");
-        win.OnClickReplay!();
+        _game.Player.Click($"{HoController.WinWindowId}/replay");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
         var starter = Ho.LocationStarterWs!;
         Assert.True(starter.IsOnReset);
 
-        Assert.True(starter.HideOnStartClick!());
-        _game.Player.Wait(0.5f);
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.Player.WaitUntil(() => _game.IsInScene);
 
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
         Assert.Equal(1, _game.Keeper.WinLoseStreak);

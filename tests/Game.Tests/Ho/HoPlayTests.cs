@@ -32,7 +32,7 @@ public sealed class HoPlayTests : IDisposable
         var reported = Assert.Single(_game.Reported("win"));
         Assert.Contains($"\"b\":\"{win.ScoreBasic}\"", reported["scr"]);
 
-        win.OnHide!();
+        _game.Player.Click($"{HoController.WinWindowId}/town");
         _game.WaitForArrival();
         Assert.False(Ho.IsHoLoaded);
         var exp = _game.Items.GetItemCount("Exp");

@@ -140,7 +140,8 @@ public sealed partial class HoController
     /// <summary>Asks whether the player really gives the scene up.</summary>
     public void ShowExitConfirmWindow(Action<bool> onAnswer) => Confirm(new DialogButtonsWS
     {
-        TextHead = Strings.Get("common_are_you_sure"), TextBody = Strings.Get("common_are_you_sure_exit"),
+        TextHead = Strings.Get("common_are_you_sure"),
+        TextBody = Strings.Get("common_are_you_sure_exit"),
         ButtonsType = DialogButtonsWindow.ButtonsType.RedOkCancel,
     }, onAnswer);
 
@@ -149,7 +150,8 @@ public sealed partial class HoController
     {
         TextHead = Strings.Get("location_restart_head"),
         TextBody = Strings.Get(_isHoEvent ? $"location_restart_body_{HoModel.CurrentHoEvent}" : "location_restart_body"),
-        TextOkId = "location_restart_ok_button", TextCancelId = "location_restart_cancel_button",
+        TextOkId = "location_restart_ok_button",
+        TextCancelId = "location_restart_cancel_button",
         ButtonsType = DialogButtonsWindow.ButtonsType.RedOkCancel,
     }, isOk =>
     {

@@ -26,11 +26,22 @@ public sealed class LocationWindowShots : ShotSet
             ObjCountFound = 9,
             ObjCountTotal = 12,
         }, Profile.AfterTutorial),
+        Shot.OfWindow("locations/unlocker-level", Ids.LocationUnlocker, _ => Unlocker("oldemb", unlockable: false), Profile.AfterTutorial),
+        Shot.OfWindow("locations/unlocker-open", Ids.LocationUnlocker, _ => Unlocker("antiqueshop", unlockable: true), Profile.AfterTutorial),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),
         new("locations/win-rank-up", studio => Win(studio, Won(best: false, rankUp: true), seconds: 4.2f)),
     ];
+
+    public static LocationUnlockerWS Unlocker(string location, bool unlockable) => new()
+    {
+        SelectedLocation = location,
+        LocationNameId = $"location_{location}_name",
+        Data = [.. DB.HOs[location]!.DropItems.Select(drop => new DroppedItem { ID = drop.ID, Count = drop.Count })],
+        IsUnlockable = unlockable,
+        IsLevelEnoughForUnlock = unlockable,
+    };
 
     public static LocationWinHoWS Won(bool best, bool rankUp, bool leaders = false) => new()
     {

@@ -7,7 +7,7 @@ namespace Vorn.Game.Tests;
 
 public sealed class DeveloperNewsTests : IDisposable
 {
-    private static readonly NewsItem Gift = new() { Id = 41, Rewards = new() { ["Coins"] = 25 } };
+    private static readonly NewsItem Gift = new() { Id = 41, Rewards = new() { ["Coins"] = 25, ["Energy"] = -50, ["no_such_thing"] = 3 } };
 
     private TestGame? _game;
 
@@ -23,11 +23,11 @@ public sealed class DeveloperNewsTests : IDisposable
     public void The_postmans_gift_pays_once_and_survives_a_restart()
     {
         _game = TestGame.Start(prepare: game => game.Switches.News = [Gift]);
-        var coins = Game.Items.GetItemCount("Coins");
+        var (coins, energy) = (Game.Items.GetItemCount("Coins"), Game.Items.GetItemCount("Energy"));
         ArriveAndLookAround();
         Assert.True(Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
 
-        Assert.Equal(coins + 25, Game.Items.GetItemCount("Coins"));
+        Assert.Equal((coins + 25, energy), (Game.Items.GetItemCount("Coins"), Game.Items.GetItemCount("Energy")));
         Assert.True(GameController.DeveloperNews!.IsReaded(Gift.Id));
         Game.Player.Wait(1.5f);
         Game.Player.Click("collect");

@@ -10,7 +10,9 @@ public sealed class DeveloperNewsData(GetDeveloperNewsArguments news)
     /// <summary>By locale.</summary>
     public Dictionary<string, string>? Text { get; } = news.text;
 
-    public Dictionary<string, int>? Rewards { get; } = news.rewards;
+    /// <summary>Only what the game knows, and only gains: a reply is never allowed to take anything away.</summary>
+    public Dictionary<string, int>? Rewards { get; } =
+        news.rewards?.Where(static reward => reward.Value > 0 && DB.Items[reward.Key] is not null).ToDictionary();
 
     public string PrefabId { get; } = news.prefabId ?? "";
 

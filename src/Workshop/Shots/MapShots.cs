@@ -11,7 +11,24 @@ public sealed class MapShots : ShotSet
         new("map/arrival", studio => studio.StartGame().Player.Wait(1)),
         new("map/towns", Towns),
         new("map/zoom", Zoom),
+        new("map/unlock", Unlock),
     ];
+
+    // The town hall's owner is not in the game yet: one that lets it open stands in for it.
+    private static void Unlock(Studio studio)
+    {
+        var game = studio.StartGame();
+        var map = (MapController)game.Controller.Map;
+        map.AddBuildingDataProvider(new OpeningOwner("royal_pass"));
+        game.Player.Wait(1.5f);
+        map.ProcessBuildingClick("royal_pass");
+        game.Player.Wait(0.4f);
+        studio.Capture("lock");
+        game.Player.Wait(0.6f);
+        studio.Capture("burst");
+        game.Player.Wait(3);
+        studio.Capture("open");
+    }
 
     private static void Towns(Studio studio)
     {
@@ -23,6 +40,25 @@ public sealed class MapShots : ShotSet
             game.Player.Wait(1);
             studio.Capture(name);
         }
+    }
+
+    private sealed class OpeningOwner(string id) : IMapBuildingDataProvider
+    {
+        private bool _isOpen;
+
+        public bool HasBuilding(string buildingId) => buildingId == id;
+
+        public List<string> GetBuildingsList() => [id];
+
+        public bool IsBuildingUnlocked(string buildingId) => _isOpen;
+
+        public void OnBuildingClick(string buildingId)
+        {
+        }
+
+        public bool TryUnlockBuilding(string buildingId) => _isOpen = true;
+
+        public bool IsNeedSpecialUnlockEffect(string buildingId) => true;
     }
 
     private static void Zoom(Studio studio)

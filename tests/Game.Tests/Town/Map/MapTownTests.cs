@@ -93,12 +93,55 @@ public sealed class MapTownTests : IDisposable
     public void A_saved_target_aims_the_camera_on_the_return_to_the_town()
     {
         Map.SaveTarget("glasshouse");
-        GameController.SceneLoad(SceneLoading.SceneLoader.MainSceneName, isForceLoad: true);
-        _game.Player.WaitUntil(() => Map.IsOnMap && Scenes.ActiveName == "MainScene");
-        _game.Player.Wait(0.5f);
+        ReturnToTown();
 
         var target = Map.GetBuildingView("glasshouse")!.Transform.Position.XY;
         Assert.InRange(Vector2.Distance(target, Rig.CameraPosition.XY), 0, 8);
+    }
+
+    [Fact]
+    public void A_camera_move_glides_to_the_building_with_input_locked_and_reports_its_arrival()
+    {
+        string? arrived = null;
+        Assert.True(Map.TryMoveToBuilding("guardhouse", id => arrived = id));
+        Assert.True(GameController.Lock.Locked);
+
+        _game.Player.WaitUntil(() => arrived is not null);
+        Assert.Equal("guardhouse", arrived);
+        Assert.False(GameController.Lock.Locked);
+        Assert.InRange(Vector2.Distance(Rig.CameraPosition.XY, Map.GetBuildingView("guardhouse")!.Transform.Position.XY), 0, 1);
+        Assert.False(Map.IsCameraMoving);
+    }
+
+    [Fact]
+    public void A_building_from_a_bundle_stands_in_its_slot_on_every_return_until_it_is_removed()
+    {
+        BuiltIn.Add("FixtureTower.yaml", "{ use: map/shared/FeatureBuilding, with: { id: fixture_tower, title: map_express_name } }");
+        var data = new BundledBuildingData { TownId = "town_2", SlotIndex = 0, BundleData = new("", "FixtureTower") };
+
+        Map.AddBundledBuilding("fixture_tower", data);
+        Assert.Contains("fixture_tower", Map.LoadedBuildings);
+        ReturnToTown();
+        var view = Map.GetBuildingView("fixture_tower")!;
+        Assert.Equal(Scenes.FindNamed("embarcadero")!.Transform.Position.XY, view.Transform.Position.XY);
+
+        Map.RemoveBundledBuilding("fixture_tower");
+        _game.Player.Wait(0.1f);
+        Assert.DoesNotContain("fixture_tower", Map.LoadedBuildings);
+        Assert.DoesNotContain(Scenes.FindAll<MapCommonBuildingView>(), building => building.ID == "fixture_tower");
+    }
+
+    [Fact]
+    public void Selecting_a_building_lights_it_alone_and_the_selection_follows_the_last_building_asked()
+    {
+        var light = Scenes.FindNamed("selection", includeInactive: true)!;
+        Map.SetBuildingSelected("royal_pass", true);
+        Assert.True(light.ActiveInHierarchy);
+        Assert.Equal(Map.GetBuildingView("royal_pass")!.EffectsRoot, light.Transform.Parent);
+
+        Map.SetBuildingSelected("antiqueshop", false);
+        Assert.Equal("antiqueshop", Map.SelectedBuilding);
+        Assert.False(light.ActiveInHierarchy);
     }
 
     [Theory]
@@ -119,6 +162,13 @@ public sealed class MapTownTests : IDisposable
         var min = camera.WorldToScreen(world.Min);
         var max = camera.WorldToScreen(world.Max);
         return new(Vector2.Min(min, max), Vector2.Abs(max - min));
+    }
+
+    private void ReturnToTown()
+    {
+        GameController.SceneLoad(SceneLoading.SceneLoader.MainSceneName, isForceLoad: true);
+        _game.Player.WaitUntil(() => Map.IsOnMap && Scenes.ActiveName == "MainScene");
+        _game.Player.Wait(0.5f);
     }
 
     private void Refresh(string id) => Scenes.Find<MapBuildingsView>()!.UpdateBuildingState(id, false);

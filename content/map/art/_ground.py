@@ -136,7 +136,7 @@ for i in range(160):
 add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y in coast])}" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="6" stroke-dasharray="40 18"/>')
 
 # ---- roads, cobbled ---------------------------------------------------------------------
-def road(ps, w=88):
+def road(ps, w=88, layer='road'):
     d = smooth(ps); half = w/2
     s = (f'<path d="{d}" fill="none" stroke="#3c4a34" stroke-opacity=".35" stroke-width="{w+26}"/>'
          f'<path d="{d}" fill="none" stroke="#9a8c84" stroke-width="{w+10}"/>'
@@ -147,7 +147,13 @@ def road(ps, w=88):
     for k, col in enumerate(['#b0a2a6', '#a0929a', '#bcaea6']):
         s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{half-2}" stroke-dasharray="11 31" stroke-dashoffset="{k*14+7}" stroke-linecap="butt"/>'
     xs_ = [p[0] for p in ps]; ys_ = [p[1] for p in ps]
-    add('road', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), s)
+    if layer == 'bridge':
+        # stone parapets either side, and the arch's shadow on the water
+        d2 = d
+        s = (f'<path d="{d2}" fill="none" stroke="#1a2038" stroke-opacity=".5" stroke-width="{w+60}" transform="translate(0 18)"/>'
+             f'<path d="{d2}" fill="none" stroke="#3a2a3a" stroke-width="{w+34}"/><path d="{d2}" fill="none" stroke="#c0ae9e" stroke-width="{w+26}"/>'
+             f'<path d="{d2}" fill="none" stroke="#6a5a62" stroke-width="{w+26}" stroke-dasharray="3 19"/>') + s
+    add(layer, (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), s)
 
 # Lantern Road: west to east through all three towns
 main = [(-4700, 60), (-4200, 40), (-3700, 20), (-3300, 80), (-2900, 180), (-2500, 200), (-2100, 150), (-1700, 110), (-1350, 120), (-1000, 140), (-600, 170),
@@ -197,8 +203,8 @@ def bridge(x, y, length, angle=0):
         f'<rect x="-44" y="{-length/2}" width="88" height="{length}" fill="#a89aa0"/>'
         f'<path d="M-52 {-length/2}v{length}M52 {-length/2}v{length}" stroke="#cbb8aa" stroke-width="10"/>'
         f'<path d="M-52 {-length/2}v{length}M52 {-length/2}v{length}" stroke="#5a4a52" stroke-width="10" stroke-dasharray="4 16"/></g>')
-bridge(262, 455, 180)
-bridge(-2080, 160, 200, -96)
+road([(252, 355), (262, 455), (272, 555)], 76, 'bridge')
+road([(-2200, 172), (-2080, 160), (-1960, 146)], 96, 'bridge')
 
 # ---- trees: woods on the hills, orchards and hedges -------------------------------------
 def tree(x, y, s=1.0, kind='oak'):
@@ -330,7 +336,7 @@ for x, y in LAMPS:
 SKY = ('<linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#1a1642"/><stop offset=".3" stop-color="#35306e"/>'
        '<stop offset=".62" stop-color="#8a4e8e"/><stop offset=".85" stop-color="#e88a7c"/><stop offset="1" stop-color="#ffc48a"/></linearGradient>')
 BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'beach', 'sea', 'quay', 'riverbank', 'river', 'ripples',
-        'tufts', 'road', 'bridge', 'reeds', 'hedge', 'trees', 'lamps']
+        'tufts', 'reeds', 'road', 'bridge', 'hedge', 'trees', 'lamps']
 
 def emit(name, cell):
     ox = cell*W; x0, x1 = ox-W/2, ox+W/2

@@ -32,6 +32,8 @@ public sealed partial class HoController
     {
         if (DB.HOs[buildingId] is { } location && ContentController.Instance.IsBundleAvailable(location.BundleName))
             OnHoClick(buildingId);
+        else if (_map.GetBuildingView(buildingId) is { } view)
+            _map.ShowFloatingMessage(Strings.Get("map_location_unavailable"), view.NamePosition);
         else
             Log.Warning("[Map] Ho tried to show message, but building view not exists on map");
     }
@@ -95,7 +97,7 @@ public sealed partial class HoController
                 if (isUnlocked && IsHoUnlockable(hoId))
                     HoModel.UnlockHo(hoId);
                 if (HoModel.IsHoUnlocked(hoId))
-                    OnHoClick(hoId);
+                    _map.ProcessBuildingClick(hoId);
             },
         });
     }
@@ -144,6 +146,7 @@ public sealed partial class HoController
         if (IsHoLoaded || SelectedHo is not { Length: > 0 } hoId || !LoadHo(hoId))
             return false;
 
+        _map.SaveTarget(hoId);
         GameController.Lock?.Lock(this);
         Core.DoAfterDelay(StartLockSeconds, () => GameController.Lock?.UnLock(this));
         return true;

@@ -50,6 +50,7 @@ public sealed partial class HoController :
     private IEventBus _eventBus = null!;
     private AchievementsController _achievements = null!;
     private IPurchaseControllerForUi _purchase = null!;
+    private MapController _map = null!;
     private HoTimerController _timer = null!;
     private HoMissClickController _missClick = null!;
     private bool _isInitialized;
@@ -143,7 +144,7 @@ public sealed partial class HoController :
             (quests, uiWindows, items, fortune, gameState, player, tutorial);
         (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
             (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
-        _purchase = purchase;
+        (_purchase, _map) = (purchase, map);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
 
         Scenes.Loaded += OnSceneLoaded;

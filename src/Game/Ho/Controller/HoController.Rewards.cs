@@ -69,7 +69,12 @@ public sealed partial class HoController
         var unlocked = location.DropItems.Where(drop => _items.IsUnlocked(drop.ID)).ToList();
         var drops = unlocked.Where(drop => required.ContainsKey(drop.ID)).Select(drop => new DroppedItem { ID = drop.ID, Count = 1, IsQuestItem = true }).Reverse().ToList();
         drops.AddRange(_forceRewards.Select(reward => new DroppedItem { ID = reward.Key, Count = reward.Value }));
-        drops.InsertRange(drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0, GetAdditionalRewards(hoId, GetHoLevel(hoId), GetHoViewStyle(hoId)));
+        var rank = GetHoLevel(hoId);
+        drops.InsertRange(drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0, GetAdditionalRewards(hoId, rank, GetHoViewStyle(hoId)));
+        if (_fortune.IsUnlocked && !location.IsHoEvent)
+            drops.Add(new DroppedItem { ID = "fo_feather", Count = 1 });
+        if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } rules && rules.GetHoLevelSettings(rank) is { WinRewardPrice: > 0 } paid)
+            drops.Add(new DroppedItem { ID = paid.WinRewardCurrencyType ?? "Coins", Count = paid.WinRewardPrice });
         if (HoRewardExp(hoId) is > 0 and var exp)
             drops.Add(new DroppedItem { ID = ExpId, Count = exp });
         drops.AddRange(unlocked.Where(drop => !required.ContainsKey(drop.ID) && DB.Items[drop.ID] is { IsHoOnceDrop: false })

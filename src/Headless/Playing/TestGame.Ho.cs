@@ -1,4 +1,5 @@
 using Vorn.Ho;
+using Vorn.Map;
 
 namespace Vorn.Headless;
 
@@ -9,10 +10,12 @@ public sealed partial class TestGame
     /// <summary>The scene is set up and answers taps.</summary>
     public bool IsInScene => Ho.IsHoLoaded && Ho.HoView is not null && Ho.CurrentHoStatus is HoStatus.JustStarted or HoStatus.Normal;
 
-    /// <summary>Taps the location's building as the map would hand the tap on, and gives back what its starter window shows.</summary>
+    /// <summary>Taps the location's building on the map, and gives back what its starter window shows.</summary>
     public LocationStarterWS OpenLocation(string hoId)
     {
-        Ho.OnBuildingClick(hoId);
+        var map = (MapController)Controller.Map;
+        Player.WaitUntil(() => map.GetBuildingView(hoId) is not null && !GameController.Lock.Locked);
+        Player.ClickAt(CameraController.Instance!.CameraCurrent.WorldToScreen(map.GetBuildingView(hoId)!.AreaPosition));
         Player.WaitUntil(() => Windows.IsOpened(HoController.StarterWindowId));
         return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
     }

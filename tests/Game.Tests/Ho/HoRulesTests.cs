@@ -80,4 +80,16 @@ public sealed class HoRulesTests : IDisposable
         Assert.Equal(("GuildPass", 1), (Ho.ItemRequestWs?.HeaderID, Ho.ItemRequestWs?.Delta));
         Assert.Equal(5, Ho.HoCostEnergy(Lane, Ho.GetHoLevel(Lane)));
     }
+
+    [Fact]
+    public void A_location_gone_from_the_game_is_left_out_of_the_open_ones_and_keeps_its_save()
+    {
+        Ho.HoModel.UnlockHo("harbourgone");
+
+        Assert.DoesNotContain("harbourgone", Ho.AllUnlockedHoId);
+        Assert.Contains(Lane, Ho.AllUnlockedHoId);
+        Assert.True(Ho.HoModel.IsHoUnlocked("harbourgone"));
+        Assert.False(Ho.HasBuilding("harbourgone"));
+        Assert.Empty(Ho.GetPossibleDropItemsFromHo("harbourgone"));
+    }
 }

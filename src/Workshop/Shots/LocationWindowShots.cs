@@ -28,6 +28,8 @@ public sealed class LocationWindowShots : ShotSet
         }, Profile.AfterTutorial),
         Shot.OfWindow("locations/unlocker-level", Ids.LocationUnlocker, _ => Unlocker("oldemb", unlockable: false), Profile.AfterTutorial),
         Shot.OfWindow("locations/unlocker-open", Ids.LocationUnlocker, _ => Unlocker("antiqueshop", unlockable: true), Profile.AfterTutorial),
+        new("locations/win-match3", studio => Match3Win(studio, levelUp: false, seconds: 2)),
+        new("locations/win-match3-rank", studio => Match3Win(studio, levelUp: true, seconds: 3.2f)),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),
@@ -62,6 +64,23 @@ public sealed class LocationWindowShots : ShotSet
         PlayerPlaceInListEnd = 1,
         PlacesAfterPlayerUp = [0, 2, 1, 3, 4, 5],
     };
+
+    private static void Match3Win(Studio studio, bool levelUp, float seconds)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Controller.UiWindows.Show(Ids.LocationWin, new LocationWinMatch3WS
+        {
+            MonsterId = "swamptroll",
+            Data = [new() { ID = "Coins", Count = 40 }, new() { ID = "Energy", Count = 5 }, new() { ID = "collection_1_part_3", Count = 1 }],
+            DataNewLevelDrop = [new() { ID = "collection_1_part_4", Count = 1 }],
+            IsLevelUp = levelUp,
+            PreviousRankIndex = levelUp ? 0 : 1,
+            CurrentRankIndex = 1,
+            PreviousProgress = levelUp ? 0.7f : 0.2f,
+            CurrentProgress = levelUp ? 0.1f : 0.6f,
+        });
+        game.Player.Wait(seconds);
+    }
 
     private static void Win(Studio studio, LocationWinHoWS settings, float seconds)
     {

@@ -101,6 +101,10 @@ public abstract class StarPanel : Component
     {
         var (k, rank) = (StarIndex(level), Math.Clamp(level, 0, LastRank));
         var reward = StarPopUpInitialize(k, rank);
+
+        // A rank without a reward still ends the win: the window waits for this callback to go on.
+        if (reward is null)
+            Log.Warning("Reward is null!");
         if (reward is null || fast || _starPopup is null)
         {
             ShowGifts(onComplete);
@@ -125,10 +129,7 @@ public abstract class StarPanel : Component
     private DropItem? StarPopUpInitialize(int k, int level)
     {
         if (GetLevelUpDropInfo(level) is not { } reward)
-        {
-            Log.Error("Reward is null!");
             return null;
-        }
 
         if (_starPopup is not null && k < _buttons.Length)
             _starPopup.Initialize(_buttons[k].RectTransform, $"x{reward.Count}", reward.ID);
@@ -137,10 +138,13 @@ public abstract class StarPanel : Component
 
     private void StarPopUpShow(int k, int level)
     {
-        if (level < _currentLevel || StarPopUpInitialize(k, level) is null)
+        if (level < _currentLevel)
             return;
 
-        _starPopup?.ShowFast();
+        if (StarPopUpInitialize(k, level) is null)
+            Log.Error("Reward is null!");
+        else
+            _starPopup?.ShowFast();
     }
 
     private void StarBlink(int k)

@@ -1,6 +1,7 @@
 using Vorn.Achievements;
 using Vorn.Guild;
 using Vorn.Hub;
+using Vorn.Items;
 using Vorn.Offers;
 using Vorn.Purchase;
 using Vorn.RoyalPass;
@@ -267,7 +268,14 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
 
     public void AddChapterCompleted(string levelMonsterId, string chapterId) => _model.AddChapterCompleted(levelMonsterId, chapterId);
 
-    public void UseBooster(string boosterId, int delta, bool passive) => OnBoosterUsed?.Invoke(boosterId, -delta);
+    /// <summary>A booster spent in the level leaves the inventory, and is counted for the level's statistics.</summary>
+    public void UseBooster(string boosterId, int delta, bool passive)
+    {
+        if (delta == 0)
+            return;
+        _items?.ChangeItemCount(boosterId, delta, ChangeItemInfo.HintMatch3BoosterUse(boosterId, delta, CurrentMonsterId ?? ""));
+        OnBoosterUsed?.Invoke(boosterId, -delta);
+    }
 
     public void UsePassiveBoosters(IMatch3TutorialController tutorial)
     {

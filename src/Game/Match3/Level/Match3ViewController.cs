@@ -24,6 +24,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     private bool _isShowCompleteOnStabilize;
     private bool _isMatch3Reset;
     private float _framedAspect;
+    private bool _wasRaycasterOn;
 
     public event Action<List<(ChipType Type, int Count)>>? OnBonusesSpawnedByPlayer;
     public event Action<ChipType>? OnChipCreated;
@@ -137,7 +138,8 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
 
     protected override void OnStart()
     {
-        CameraController.Instance?.Raycaster.Enabled = true;
+        if (CameraController.Instance is { } rig)
+            (_wasRaycasterOn, rig.Raycaster.Enabled) = (rig.Raycaster.Enabled, true);
         GameController.Match3.StatsController?.ClearData();
         GameController.Match3.OnLevelComplete += LevelComplete;
         GameController.Match3.OnControllerStarted(this);
@@ -148,7 +150,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     {
         _match3Input.Lock(false);
         _match3Controller?.ClearMonster(_isMatch3Reset);
-        CameraController.Instance?.Raycaster.Enabled = false;
+        CameraController.Instance?.Raycaster.Enabled = _wasRaycasterOn;
     }
 
     private void FrameCamera()

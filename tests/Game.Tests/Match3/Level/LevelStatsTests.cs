@@ -15,6 +15,7 @@ public class LevelStatsTests
         match3.InitMatch3(level);
         match3.StatsController.OnMatch3Started(new BareLevel(level));
         var goals = match3.Match3GoalsController;
+        game.Give("match3_booster_rocket", 2);
         Assert.Equal(0, match3.StatsController.GetLevelStats().RemainingMoves);
 
         for (var move = 0; move < 3; move++)
@@ -27,7 +28,7 @@ public class LevelStatsTests
 
         var stats = match3.StatsController.GetLevelStats();
         Assert.Equal((3, 5), (stats.UsedMoves, stats.RemainingMoves));
-        Assert.Equal(2, stats.UsedBoosters["match3_booster_rocket"]);
+        Assert.Equal((2, 0), (stats.UsedBoosters["match3_booster_rocket"], game.Items.GetItemCount("match3_booster_rocket")));
 
         match3.StatsController.ClearData();
         Assert.Equal((3, 0), (match3.StatsController.GetLevelStats().UsedMoves, match3.StatsController.UsedBoosters.Count));

@@ -35,6 +35,7 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
     [Authored] private SceneObject _hardLevelHeader = null!;
     [Authored] private SceneObject _imagex2 = null!;
     [Authored] private SceneObject _boostersRow = null!;
+    [Authored] private Label _textInfo = null!;
 
     private bool _enteredMatch3;
     private MonstersDb.MonsterData? _monsterShowed;
@@ -96,7 +97,9 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
             button.Connect(id => TryToSelectBooster(id, null));
         }
 
-        _boostersRow.SetActive(_boosterButtons.Exists(button => button.SceneObject.ActiveSelf));
+        // Before the boosters are taught, the monster's own story stands where they will be.
+        ShowBoostersRow(_boosterButtons.Exists(button => button.SceneObject.ActiveSelf));
+        _textInfo.Text = Strings.Get(_monsterShowed.InfoId);
         RefreshBoosters();
 
         if (_summonersPanel is not null)
@@ -197,6 +200,12 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
             : Strings.Get("monsters_button_kill");
     }
 
+    private void ShowBoostersRow(bool isShown)
+    {
+        _boostersRow.SetActive(isShown);
+        _textInfo.SceneObject.SetActive(!isShown);
+    }
+
     private static void Select(string boosterId)
     {
         if (!StartBoosters.Contains(boosterId))
@@ -239,7 +248,7 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
             }
         }
 
-        _boostersRow.SetActive(true);
+        ShowBoostersRow(true);
         RefreshBoosters();
     }
 

@@ -12,7 +12,18 @@ public sealed class MapShots : ShotSet
         new("map/towns", Towns),
         new("map/zoom", Zoom),
         new("map/unlock", Unlock),
+        new("map/flight", Flight),
     ];
+
+    private static void Flight(Studio studio)
+    {
+        var game = studio.StartGame();
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1.5f);
+        map.AddItemToFly("Coins", 5, "blueroselane", "royal_pass");
+        map.CheckItemsFly();
+        game.Player.Wait(0.7f);
+    }
 
     // The town hall's owner is not in the game yet: one that lets it open stands in for it.
     private static void Unlock(Studio studio)

@@ -141,8 +141,6 @@ public sealed partial class MapController : AbstractController,
     {
     }
 
-    public bool CheckItemsFly() => false;
-
     public void SetInteractable(bool value)
     {
         if (_isInteractable == value)

@@ -144,6 +144,24 @@ public sealed class MapTownTests : IDisposable
         Assert.False(light.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Queued_items_fly_between_buildings_at_the_map_s_turn_and_leave_the_queue_as_they_land()
+    {
+        Map.AddItemToFly("Coins", 5, "blueroselane", "royal_pass");
+        Map.AddItemToFly("Coins", 5, "blueroselane", "royal_pass");
+        Map.AddItemToFly("Coins", 1, "blueroselane", "nowhere");
+
+        Assert.True(Map.CheckItemsFly());
+        Assert.Equal(2, Map.ItemsToFly.Count);
+        Assert.Equal(2, Scenes.FindAll<ItemFlyObject>().Count);
+        Assert.False(Map.CheckItemsFly());
+
+        _game.Player.Wait(3);
+        Assert.Empty(Map.ItemsToFly);
+        Assert.Empty(Scenes.FindAll<ItemFlyObject>());
+        Assert.False(Map.CheckItemsFly());
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(0.8f, 0.7f, false)]

@@ -21,6 +21,7 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
     [Authored] private Transform _rootEvents = null!;
     [Authored] private MapFloatingMessage _floatingMessagePrefab = null!;
     [Authored] private MapTextPopup _textPopupPrefab = null!;
+    [Authored] private ItemFlyObject _itemFlyPrefab = null!;
     [Authored] private float _unitsPerGridCell = 30;
     [Authored] private MapGroundClickListener _mapClickListener = null!;
     [Authored] private Rect _mapBounds = new(-15, -8, 30, 16);
@@ -30,6 +31,7 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
     private TownSharedData? _townSharedData;
     private MapFloatingMessage? _floatingMessage;
     private MapTextPopup? _textPopup;
+    private int _flyingItems;
 
     public Rect MapBounds => _mapBounds;
 
@@ -38,6 +40,8 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
     public IReadOnlyDictionary<string, TownOnMapData> TownsOnMap => _townsOnMap;
 
     public MapGroundClickListener GroundClickListener => _mapClickListener;
+
+    public bool IsItemsInFly => _flyingItems != 0;
 
     public void Initialize(IMapControllerForViews mapController)
     {
@@ -175,6 +179,20 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
         _textPopup.Transform.Position = position;
         _textPopup.Show(position, text, MapTextPopup.Direction.Right, hideTime);
         _mapController?.AddHUDView(_textPopup, true);
+    }
+
+    public void StartItemsFly(Vector2 start, Vector2 end, Sprite? icon, Action? onComplete)
+    {
+        _flyingItems++;
+        var flight = Instantiate<ItemFlyObject>(_itemFlyPrefab.SceneObject, null);
+        _mapController?.AddHUDView(flight, true);
+        flight.Transform.Position = new(start, 0);
+        flight.Init(icon, end, () =>
+        {
+            _flyingItems--;
+            _mapController?.RemoveHUDView(flight);
+            onComplete?.Invoke();
+        });
     }
 
     public void HideTextPopup()

@@ -9,4 +9,15 @@ public sealed class ShopSimpleWS : UiWindowSettings
     public Func<int, ShopsDb.ShopLot, bool>? BuyClick;
 
     public Action<string>? OnCurrencyBuyClick;
+
+    /// <summary>The advert lot has been watched to its end.</summary>
+    public Action? OnShowAdsFinished;
+
+    /// <summary>Fill the description's placeholders.</summary>
+    public object[]? DescriptionArgs;
+
+    /// <summary>A text key for the lots' buttons; null keeps their own.</summary>
+    public string? ButtonText;
+
+    public bool NeedEnergyPanel = true;
 }

@@ -53,6 +53,16 @@ public sealed partial class Match3ViewController
                 AddMoves(DB.Balance.Current.matchBoard.MovesBuyCount);
                 return true;
             },
+            DescriptionArgs = [balance.MovesBuyCount],
+            ButtonText = "location_by_move_button",
+            NeedEnergyPanel = false,
+            OnShowAdsFinished = () =>
+            {
+                bought = true;
+                AddMoves(AdvertMoves);
+            },
+            OnCurrencyBuyClick = currency =>
+                ((Match3Controller)_match3Controller).PurchaseController?.ShowPurchaseWindow(BuyMovesSource, currency, null),
             OnHide = () =>
             {
                 if (bought)

@@ -1,0 +1,50 @@
+using Vorn.Headless;
+using Vorn.Match3;
+using Vorn.Monsters;
+
+namespace Vorn.Game.Tests.Match3.Monsters;
+
+public sealed class MonsterRoadTests
+{
+    [Fact]
+    public void A_tapped_troll_is_paid_for_played_by_the_pointer_to_a_win_and_rests_back_in_the_town()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.With<MonstersState>("monsters", state =>
+            state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })));
+        var monsters = (MonstersController)game.Controller.Monsters;
+        var match3 = (Match3Controller)GameController.Match3;
+        game.Give("swamptroll_summoner", 1);
+
+        ((IMonstersControllerForMap)monsters).OnMapActorClick("swamptroll");
+        game.Player.Click("MonsterWindow/banish");
+        game.Player.WaitUntil(() => match3.ViewController is { } ready && ready.Field.State == FieldStates.Game && !GameController.Lock.Locked);
+        var won = false;
+        match3.OnLevelComplete += () => won = true;
+
+        var view = match3.ViewController!;
+        var goals = match3.Match3GoalsController;
+        for (var turn = 0; !won && turn < 200; turn++)
+        {
+            game.Player.WaitUntil(() => won || (view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked));
+            if (won || goals.AvailableMoves == 0)
+                break;
+            var swap = view.Field.PossibleCombinations.FindMoves(view.Field)
+                .MaxBy(move => move.Line.Count(cell => goals.Goals.Any(goal => goal.IsCellForGoal(cell))))!;
+            var camera = CameraController.Instance!.CameraCurrent;
+            game.Player.DragBetween(camera.WorldToScreen(swap.From.GO.Transform.Position.XY), camera.WorldToScreen(swap.To.GO.Transform.Position.XY));
+        }
+
+        Assert.True(won);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocationWin), seconds: 30);
+        game.Player.Wait(1);
+        game.Player.TakePicture("monster-won.png");
+        Assert.Equal((3, 1, 0), (monsters.GetKillCount("swamptroll"), monsters.GetMonsterRankIndex("swamptroll"),
+            game.Items.GetItemCount("swamptroll_summoner")));
+
+        // The first rank's reward is announced over the win window.
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.Click("LocationWinWindow/town");
+        game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded, seconds: 30);
+        Assert.True(monsters.GetMonsterCooldownLeftTime("swamptroll", false) > 0);
+    }
+}

@@ -30,6 +30,11 @@ public sealed class LocationWindowShots : ShotSet
         Shot.OfWindow("locations/unlocker-open", Ids.LocationUnlocker, _ => Unlocker("antiqueshop", unlockable: true), Profile.AfterTutorial),
         new("locations/win-match3", studio => Match3Win(studio, levelUp: false, seconds: 2)),
         new("locations/win-match3-rank", studio => Match3Win(studio, levelUp: true, seconds: 3.2f)),
+        Shot.OfWindow("locations/joker", Ids.Joker, _ => new JokerWs { StyleException = HoItemsViewStyle.TextPairs }, Profile.AfterTutorial),
+        Shot.OfWindow("locations/boosters-info", Ids.BoostersInfo, _ => new BoosterData
+        {
+            Boosters = ["PreBoosterHoClocks", "PreBoosterHoEye", "PreBoosterHoMoon"],
+        }, Profile.AfterTutorial),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),

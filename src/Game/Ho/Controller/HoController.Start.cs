@@ -179,6 +179,9 @@ public sealed partial class HoController
         (_level, LevelLocation, _hoItemsWs.HoStyle) = (level, level.LocationLevel, HoStyle);
         Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:False");
 
+        if (HoStyle == Differences && HoView is { SubRoots: [var left, var right, ..] } split)
+            CameraController.Instance?.SetDiffMode(left, right, split.SepiaOfDiffMode);
+
         _hoItemsController.Load(level);
         if (HoView is { } view)
         {

@@ -28,7 +28,7 @@ public sealed partial class TestGame
         Device.RunUntil(() => IsInScene, LongestBootSeconds);
     }
 
-    /// <summary>Taps, through the pointer, each item that the task panel asks for, until none is left.</summary>
+    /// <summary>Taps, through the pointer, each item that the task panel asks for (both halves of a pair), until none is left.</summary>
     public void FindAllItems()
     {
         for (var guard = 0; Ho.HoItemsController.ItemsActive is [var item, ..] && guard < 200; guard++)
@@ -37,6 +37,8 @@ public sealed partial class TestGame
                 throw new PlayException($"The item {item.ItemId} has no view.");
 
             Player.Click(view);
+            if (Ho.HoStyle == HoItemsViewStyle.TextPairs && Ho.HoItemsController.GetHoItemView(item.Pair) is { } pair)
+                Player.Click(pair);
             Player.Wait(0.3f);
         }
     }

@@ -43,4 +43,20 @@ public sealed class HoPlayTests : IDisposable
         Assert.Equal(win.Score, _game.Ho.HoModel.GetScore(Lane));
         Assert.Equal(exp, _game.Items.GetItemCount("Exp"));
     }
+
+    [Theory]
+    [InlineData(HoItemsViewStyle.TextMirror), InlineData(HoItemsViewStyle.InvContur), InlineData(HoItemsViewStyle.TextSingle)]
+    [InlineData(HoItemsViewStyle.TextPairs), InlineData(HoItemsViewStyle.TextShuffle), InlineData(HoItemsViewStyle.TextByOne)]
+    [InlineData(HoItemsViewStyle.Mix), InlineData(HoItemsViewStyle.Fog), InlineData(HoItemsViewStyle.Ice)]
+    [InlineData(HoItemsViewStyle.Morph), InlineData(HoItemsViewStyle.GoldClock), InlineData(HoItemsViewStyle.Differences)]
+    public void Each_style_is_played_in_its_own_way_and_won_by_pointer(HoItemsViewStyle style)
+    {
+        Ho.HoModel.SetHoStyle(Lane, style);
+
+        var win = _game.WinLocation(Lane);
+
+        Assert.Equal(style, Ho.HoStyle);
+        Assert.Equal(Lane, win.LocationId);
+        Assert.Equal(HoLastState.Win, Ho.HoLastState);
+    }
 }

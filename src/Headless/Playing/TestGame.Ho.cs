@@ -25,6 +25,15 @@ public sealed partial class TestGame
     {
         OpenLocation(hoId);
         Player.Click($"{HoController.StarterWindowId}/play");
+        TapToBegin();
+    }
+
+    /// <summary>Waits for the scene, tapping away the screen that waits for the player if it comes.</summary>
+    public void TapToBegin()
+    {
+        Device.RunUntil(() => IsInScene || Ho.CurrentHoStatus == HoStatus.WaitingScreen, LongestBootSeconds);
+        if (Ho.CurrentHoStatus == HoStatus.WaitingScreen)
+            Player.Click("hud/waiting");
         Device.RunUntil(() => IsInScene, LongestBootSeconds);
     }
 

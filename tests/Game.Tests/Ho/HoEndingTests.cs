@@ -61,7 +61,7 @@ public sealed class HoEndingTests : IDisposable
         Assert.True(starter.IsOnReset);
 
         _game.Player.Click($"{HoController.StarterWindowId}/play");
-        _game.Player.WaitUntil(() => _game.IsInScene);
+        _game.TapToBegin();
 
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
         Assert.Equal(1, _game.Keeper.WinLoseStreak);

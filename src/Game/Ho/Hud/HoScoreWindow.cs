@@ -48,8 +48,11 @@ public sealed class HoScoreWindow : UiHoWindowBehaviour<HoScoreWs>
     public void SetCorrectPosition()
     {
         _correctPosition = true;
-        if (Scenes.Find<UiHoView>() is { } hud)
-            ((RectTransform)Transform).AnchoredPosition = hud.TaskPanelTransform.AnchoredPosition;
+        if (Scenes.Find<UiHoView>() is not { } hud)
+            return;
+
+        var (rect, panel) = ((RectTransform)Transform, hud.TaskPanelTransform);
+        (rect.OffsetMin, rect.OffsetMax) = (panel.OffsetMin, panel.OffsetMax);
     }
 
     private void ComboAnim(int comboLevel)

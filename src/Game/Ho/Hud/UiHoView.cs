@@ -73,8 +73,9 @@ public sealed class UiHoView : BaseMonoBehaviour
             width += button.Root.Size.X + boostersMargin;
         }
 
-        taskPanel.OffsetMax = taskPanel.OffsetMax with { X = -width };
-        boosterPanel.AnchoredPosition = boosterPanel.AnchoredPosition with { X = width - boostersMargin };
+        taskPanel.OffsetMax = taskPanel.OffsetMax with { X = -width - boostersMargin };
+        // The boosters stand to the right of the task panel, a margin clear of the screen's edge.
+        boosterPanel.AnchoredPosition = boosterPanel.AnchoredPosition with { X = -width - boostersMargin };
     }
 
     /// <summary>Covers the scene until the player taps; the callback runs once, for this showing only.</summary>

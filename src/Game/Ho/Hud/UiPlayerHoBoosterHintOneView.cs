@@ -66,6 +66,13 @@ public sealed class UiPlayerHoBoosterHintOneView : UiPlayerHoBooster
         });
     }
 
+    /// <summary>The count is right from the first picture, before the booster's rule binds the button.</summary>
+    protected override void OnStart()
+    {
+        if (GameModel.Initialized)
+            RefreshCount();
+    }
+
     protected override void OnDestroyed() => Teardown();
 
     private void Teardown()

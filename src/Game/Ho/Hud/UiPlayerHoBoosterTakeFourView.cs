@@ -73,6 +73,8 @@ public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
             SceneObject.SetActive(true);
     }
 
+    protected override void OnStart() => RefreshCount();
+
     /// <summary>Flies to each item in turn, the farthest first, and calls back once the last has landed.</summary>
     public void BoosterAction(List<HoItemView> items, Action? callback)
     {

@@ -22,6 +22,8 @@ public sealed class MonsterLevelTests : IDisposable
     [Fact]
     public void A_tapped_monster_is_banished_pays_its_drops_ranks_up_and_rests_over_a_restart_until_woken_for_rubies()
     {
+        // The save that unlocked the troll predates its items: setting up unlocks them.
+        Assert.True(_game.Items.IsUnlocked("swamptroll_summoner") && _game.Items.IsUnlocked("fixer_2"));
         _game.Give("swamptroll_summoner", 3);
         var fixers = _game.Items.GetItemCount("fixer_2");
         var coins = _game.Items.GetItemCount(PredefinedItemNames.Coins);

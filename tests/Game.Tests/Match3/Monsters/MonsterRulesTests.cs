@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.Match3;
 using Vorn.Monsters;
 
 namespace Vorn.Game.Tests.Match3.Monsters;
@@ -87,4 +88,35 @@ public sealed class MonsterRulesTests : IDisposable
     [InlineData("bonus", 1, false, "level_swamptroll_0_1")]
     public void A_level_is_reported_by_its_monster_chapter_number_and_index(string chapter, int index, bool grind, string name) =>
         Assert.Equal(name, MonstersController.GetLevelName("level_swamptroll", chapter, index, grind));
+
+    [Theory]
+    [InlineData(false, new[] { 1, 2 }, 5)]
+    [InlineData(true, new[] { 2, 4 }, 10)]
+    public void A_won_level_drops_fixers_in_the_rank_range_and_a_hard_one_doubles_everything(bool hard, int[] fixers, int energy)
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("swamptroll", "level_swamptroll", "chapter_1", 0, false, false, hard, seed: 3);
+        match3.InitMatch3(null);
+        match3.CurrentData.IsHardLevel = hard;
+
+        for (var draw = 0; draw < 20; draw++)
+        {
+            var drops = Monsters.GetDropItemsFromMonster("swamptroll");
+            Assert.Contains(drops["fixer_2"], fixers);
+            Assert.Equal(energy, drops[PredefinedItemNames.Energy]);
+        }
+    }
+
+    [Fact]
+    public void The_draws_left_in_a_round_outlast_a_restart()
+    {
+        Assert.False(_game.Items.IsUnlocked("brownie_summoner"));
+        Monsters.Unlock("brownie");
+        Monsters.Unlock("goblin");
+        var first = Monsters.GetRandomActiveSummoner();
+
+        _game.Relaunch();
+        var second = Monsters.GetRandomActiveSummoner();
+        Assert.Equal(["brownie_summoner", "goblin_summoner"], new[] { first, second }.Order());
+    }
 }

@@ -701,7 +701,7 @@ def fx(name, vb, body):
     x, y, w, h = vb
     open(f'{DECOR}/{name}.svg', 'w').write(f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-finish="off">\n  {body}\n</svg>\n')
 fx('glint', (-30, -8, 60, 16), '<ellipse rx="28" ry="5" fill="url(#f0f8ff-glow)"/><path d="M-12 0h24" stroke="#ffffff" stroke-width="2.5"/>')
-fx('smoke', (-30, -30, 60, 60), '<g data-blur="4"><circle cx="-6" cy="4" r="16" fill="#d8d0e0" fill-opacity=".6"/><circle cx="8" cy="-4" r="14" fill="#e8e0f0" fill-opacity=".55"/><circle cx="0" cy="-12" r="10" fill="#f0e8f8" fill-opacity=".5"/></g>')
+fx('smoke', (-40, -40, 80, 80), '<g data-blur="3"><circle cx="-8" cy="6" r="20" fill="#c8c0d8"/><circle cx="10" cy="-4" r="18" fill="#d8d0e8"/><circle cx="0" cy="-16" r="13" fill="#e8e0f4"/></g>')
 fx('gull', (-30, -14, 60, 24), '<path d="M-26 -6q12 -8 24 4q2 -2 4 0q12 -12 24 -4q-12 0 -22 10q-4 2 -8 0q-10 -10 -22 -10z" fill="#f4f0f8" stroke="#2a1630" stroke-width="2"/>')
 fx('halo', (-80, -80, 160, 160), '<circle r="80" fill="url(#ffd080-glow)"/>')
 fx('firefly', (-16, -16, 32, 32), '<circle r="16" fill="url(#ffe890-glow)"/><circle r="2.5" fill="#fffbe0"/>')

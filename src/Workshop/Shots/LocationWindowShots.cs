@@ -35,6 +35,18 @@ public sealed class LocationWindowShots : ShotSet
         {
             Boosters = ["PreBoosterHoClocks", "PreBoosterHoEye", "PreBoosterHoMoon"],
         }, Profile.AfterTutorial),
+        new("locations/played-starter", studio =>
+        {
+            var game = studio.StartGame(Profile.AfterTutorial);
+            game.OpenLocation(Location);
+            game.Player.Wait(1);
+        }),
+        new("locations/played-win", studio =>
+        {
+            var game = studio.StartGame(Profile.AfterTutorial);
+            game.WinLocation(Location);
+            game.Player.Wait(8);
+        }),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),

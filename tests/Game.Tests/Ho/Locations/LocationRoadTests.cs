@@ -24,7 +24,7 @@ public sealed class LocationRoadTests : IDisposable
         Assert.Equal("Blue Rose Lane", Player.Find("LocationStarterWindow/frame/ribbon/title").Require<Label>().Text);
 
         Player.Click("LocationStarterWindow/play");
-        _game.Device.RunUntil(() => _game.IsInScene, 60);
+        _game.TapToBegin();
         Assert.Equal(energy - starter.LocationCostEnergy, _game.Energy.EnergyCurrent);
 
         _game.FindAllItems();

@@ -3,7 +3,7 @@ using Vorn.Match3;
 
 namespace Vorn.Workshop;
 
-/// <summary>A swamp troll's level as the player plays it: its start on three screens, pieces in flight, giving up and the win.</summary>
+/// <summary>A swamp troll's level as the player plays it: its start on three screens, the pause, pieces in flight, giving up and the win.</summary>
 public sealed class Match3LevelShots : ShotSet
 {
     public override IEnumerable<Shot> Shots => [new("match3/level/play", Play), new("match3/level/giveup", GiveUp)];
@@ -19,6 +19,10 @@ public sealed class Match3LevelShots : ShotSet
         game.Player.Wait(0.5f);
         studio.Capture("start-21x9");
         game.Player.ResizeWindow(1920, 1080);
+        game.Player.Click("hud/pause");
+        game.Player.Wait(1);
+        studio.Capture("paused");
+        game.Player.Click("LocationPauseWindow/play");
 
         var won = false;
         match3.OnLevelComplete += () => won = true;

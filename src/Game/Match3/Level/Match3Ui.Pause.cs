@@ -37,6 +37,16 @@ public sealed partial class Match3Ui
             ClickExit();
     }
 
+    // The back key pauses, as a tap on the button would, while the button is there to be seen.
+    protected override void OnFrame()
+    {
+        if (!Input.WasBackPressed || !_pause.SceneObject.ActiveInHierarchy || GameModel.Controller is not { } game
+            || GameController.Lock.Locked || game.UiWindows.OpenedRealWindows > 0)
+            return;
+        Input.ConsumeKey(Key.Escape);
+        ShowPauseWindow();
+    }
+
     public void Match3Reset()
     {
         FadeOut();

@@ -58,10 +58,10 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         match3Controller.UsedBoosters.Clear();
         match3Controller.UsedBoosters.AddRange(match3Controller.StartBoosters);
         _field = Instantiate<Field>(DB.Match3Objects.Field.SceneObject, Transform);
-        _field.SceneObject.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
         _field.SetDependencies(this, _match3AssetsController, _match3Tutorial, _ui, match3Controller.LevelSeed);
         FrameCamera();
         _field.Initialize(match3Controller.CurrentData, match3Controller.CurrentMatch3PresetIndex, match3Controller.IsGrindingLevel);
+        _field.SceneObject.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
         _field.IsShowHint = true;
         _match3Input.SetField(_field);
         _ui.Init(this, _match3AssetsController);

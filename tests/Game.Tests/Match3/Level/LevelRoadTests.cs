@@ -45,6 +45,8 @@ public class LevelRoadTests
         match3.OnExitLevel += match3.Unload;
         match3.OnMovesEnd += () => game.Player.TakePicture("match3-out-of-moves.png");
 
+        game.Player.PressBack();
+        game.Player.Click("LocationPauseWindow/play");
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
         game.Answer("match3_fail_confirmation_body", "okRed");
         game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded);
@@ -78,8 +80,10 @@ public class LevelRoadTests
         var match3 = Launch(game, goals => true);
         match3.SetLauncher(new RefusingLauncher());
 
-        match3.ViewController!.Ui.Match3Reset();
-        game.Player.Wait(1);
+        game.Player.Click("hud/pause");
+        game.Player.Click("LocationPauseWindow/reset");
+        game.Player.Click("LocationPauseWindow/play");
+        game.Player.Wait(1.5f);
 
         Assert.True(CameraController.Instance!.CameraCurrent.CullingMask.Contains(Layers.Id(Match3Controller.LayerCullingMain)));
         Assert.Same(match3.ViewController, game.Player.Find<Match3ViewController>());
@@ -97,7 +101,9 @@ public class LevelRoadTests
         var fails = new List<bool>();
         match3.OnLevelFail += fails.Add;
 
-        match3.ViewController!.Ui.Match3Reset();
+        game.Player.Click("hud/pause");
+        game.Player.TakePicture("match3-paused.png");
+        game.Player.Click("LocationPauseWindow/reset");
         game.Player.WaitUntil(() => match3.ViewController is { } view && view != first && view.Field.State == FieldStates.Game
             && !GameController.Lock.Locked);
 

@@ -11,6 +11,9 @@ public sealed partial class HoController
     private const int VeryWideContentWidth = 2500;
     private const float SettleSeconds = 3;
 
+    private const string JokerBooster = "PreBoosterHoMoon";
+
+    private readonly JokerWs _jokerWs = new();
     private HoView? _hoView;
     private HoItemsController.Level? _level;
     private HoItem? _itemSelected;
@@ -156,9 +159,13 @@ public sealed partial class HoController
         (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected) = (false, false, false, null);
         _isHoEvent = location.IsHoEvent;
         HoStyle = IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId).CheckIsCanceledStyle();
+        if (_boosters.IsInActivateList(JokerBooster) && ChooseJokerStyle(location))
+            return;
+
+        if (!_boosters.IsInActivateList(JokerBooster))
+            HoAudioAtStart(location);
         _boosters.OnHoStart();
         location.LockUnloading(HoView);
-        HoAudioAtStart(location);
 
         var rewards = GetDropItemsFromHo(hoId);
         var level = new HoItemsController.Level
@@ -177,7 +184,7 @@ public sealed partial class HoController
             HoController = this,
         };
         (_level, LevelLocation, _hoItemsWs.HoStyle) = (level, level.LocationLevel, HoStyle);
-        Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:False");
+        Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:{_boosters.IsInActivateList(JokerBooster)}");
 
         if (HoStyle == Differences && HoView is { SubRoots: [var left, var right, ..] } split)
             CameraController.Instance?.SetDiffMode(left, right, split.SepiaOfDiffMode);
@@ -204,6 +211,25 @@ public sealed partial class HoController
         _isForceLoadMode = false;
 
         OnStartHO?.Invoke(hoId);
+    }
+
+    public JokerWs JokerWs => _jokerWs;
+
+    /// <summary>With the moon charm the player picks the style from a hand of cards; the start goes on once one is picked.</summary>
+    private bool ChooseJokerStyle(HosDb.HoData location)
+    {
+        if (_jokerWs.StyleException == Null)
+        {
+            _jokerWs.StyleException = HoStyle.IsAnomaly() ? TextSimple : HoStyle;
+            _jokerWs.OnAfterHideAction = StartHo;
+            _uiWindows.Show(PredefinedUiWindowIds.Joker, _jokerWs);
+            HoAudioAtStart(location);
+            return true;
+        }
+
+        HoStyle = _jokerWs.StyleSelected.CheckIsCanceledStyle();
+        _jokerWs.StyleException = Null;
+        return false;
     }
 
     private bool IsWithFoFeather => _fortune.IsUnlocked && !_tutorial.IsChainActiveFirst && DB.HOs[SelectedHo] is not { IsHoEvent: true };

@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
 
@@ -58,5 +59,25 @@ public sealed class HoPlayTests : IDisposable
         Assert.Equal(style, Ho.HoStyle);
         Assert.Equal(Lane, win.LocationId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
+    }
+
+    [Fact]
+    public void The_moon_charm_lets_the_player_pick_the_style_before_anything_is_hidden()
+    {
+        _game.Items.SetUnlockState("PreBoosterHoMoon", isUnlocked: true);
+        _game.Give("PreBoosterHoMoon");
+        _game.OpenLocation(Lane);
+        _game.Player.Click($"{HoController.StarterWindowId}/moon");
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Joker));
+        Assert.Equal(HoStatus.InStarting, Ho.CurrentHoStatus);
+        Assert.Empty(Ho.HoItemsController.ItemsActive);
+
+        _game.Player.Click($"{PredefinedUiWindowIds.Joker}/c0");
+        _game.Player.WaitUntil(() => _game.IsInScene);
+
+        Assert.Equal(Ho.JokerWs.StyleSelected, Ho.HoStyle);
+        Assert.Equal(HoItemsViewStyle.Null, Ho.JokerWs.StyleException);
+        Assert.NotEmpty(Ho.HoItemsController.ItemsActive);
     }
 }

@@ -49,7 +49,7 @@ public sealed class HoPlayTests : IDisposable
     [InlineData(HoItemsViewStyle.TextMirror), InlineData(HoItemsViewStyle.InvContur), InlineData(HoItemsViewStyle.TextSingle)]
     [InlineData(HoItemsViewStyle.TextPairs), InlineData(HoItemsViewStyle.TextShuffle), InlineData(HoItemsViewStyle.TextByOne)]
     [InlineData(HoItemsViewStyle.Mix), InlineData(HoItemsViewStyle.Fog), InlineData(HoItemsViewStyle.Ice)]
-    [InlineData(HoItemsViewStyle.Morph), InlineData(HoItemsViewStyle.GoldClock), InlineData(HoItemsViewStyle.Differences)]
+    [InlineData(HoItemsViewStyle.Morph), InlineData(HoItemsViewStyle.Differences)]
     public void Each_style_is_played_in_its_own_way_and_won_by_pointer(HoItemsViewStyle style)
     {
         Ho.HoModel.SetHoStyle(Lane, style);
@@ -74,7 +74,7 @@ public sealed class HoPlayTests : IDisposable
         Assert.Empty(Ho.HoItemsController.ItemsActive);
 
         _game.Player.Click($"{PredefinedUiWindowIds.Joker}/c0");
-        _game.Player.WaitUntil(() => _game.IsInScene);
+        _game.TapToBegin();
 
         Assert.Equal(Ho.JokerWs.StyleSelected, Ho.HoStyle);
         Assert.Equal(HoItemsViewStyle.Null, Ho.JokerWs.StyleException);

@@ -38,6 +38,7 @@ public sealed class HoHudShots : ShotSet
             Enter(studio).Timer!.SetFreeze(10);
             studio.Game.Player.Wait(1.5f);
         }),
+        new("ho/hud/counters", Counters),
         new("ho/hud/boosters", studio => Enter(studio, game => game.Give(UiPlayerHoBoosterTakeFourView.Id, 3))),
         .. Styles.Select(style => new Shot($"ho/panels/{style}", studio => Enter(studio, game => game.Ho.HoModel.SetHoStyle(Lane, style)))),
     ];
@@ -70,6 +71,21 @@ public sealed class HoHudShots : ShotSet
         }
 
         studio.Capture("flying");
+    }
+
+    /// <summary>The feather on its way to its counter, and two of three event items already counted.</summary>
+    private static void Counters(Studio studio)
+    {
+        var ho = Enter(studio);
+        var feather = new HoFoFeatherWindowWS();
+        var items = new HoFoSecondaryItemsWindowWS { MaxCount = 3, Icon = DB.Items["pearl"]?.Icon };
+        ho.Windows.Show(feather);
+        ho.Windows.Show(items);
+        foreach (var _ in Enumerable.Range(0, 2))
+            items.FoSecondaryItemClick!(new Vector2(2, -1), items.Icon);
+        studio.Game.Player.Wait(2.5f);
+        feather.FoFeatherClick!(new Vector2(3, 1), DB.Items["fo_feather"]?.Icon);
+        studio.Game.Player.Wait(0.9f);
     }
 
     private static void Misses(Studio studio)

@@ -9,5 +9,8 @@ public sealed class HoFoSecondaryItemsWindowWS : UiHoWindowSettings
     public Sprite? Icon;
     public Action? Blink;
 
+    /// <summary>Kept by the window, so that showing it again in the same run goes on from there; a new run sets it to 0.</summary>
+    public int CountedItems;
+
     public HoFoSecondaryItemsWindowWS() => Id = PredefinedUiHoWindowIds.HoFoSecondaryItemsWindow;
 }

@@ -225,6 +225,66 @@ public sealed class HoHudTests : IDisposable
         Assert.Equal(before - takeFour.Root.Size.X - 10, task.OffsetMax.X, 1);
     }
 
+    [Fact]
+    public void The_found_feather_flies_to_its_counter_and_counts_once()
+    {
+        var record = new HoFoFeatherWindowWS();
+        Ho.Windows.Show(record);
+        var window = (HoFoFeatherWindow)Ho.Windows.GetWindow(PredefinedUiHoWindowIds.HoFoFeatherWindow)!;
+        Assert.Equal("0/1", window.Counter);
+
+        record.FoFeatherClick!(Vector2.Zero, null);
+        record.FoFeatherClick!(Vector2.One, null);
+        Player.Wait(0.5f);
+        Assert.False(record.IsDone);
+        Player.Wait(1.5f);
+        Assert.True(record.IsDone);
+
+        Ho.Windows.Hide(PredefinedUiHoWindowIds.HoFoFeatherWindow);
+        Player.Wait(0.5f);
+        Ho.Windows.Show(record);
+        Assert.Equal("1/1", window.Counter);
+    }
+
+    [Fact]
+    public void Event_items_brighten_their_counter_and_a_pause_keeps_the_count()
+    {
+        var record = new HoFoSecondaryItemsWindowWS { MaxCount = 3 };
+        Ho.Windows.Show(record);
+        var window = (HoFoSecondaryItemsWindow)Ho.Windows.GetWindow(PredefinedUiHoWindowIds.HoFoSecondaryItemsWindow)!;
+        List<float> alphas = [window.Alpha];
+        foreach (var i in Enumerable.Range(0, 2))
+        {
+            record.FoSecondaryItemClick!(Vector2.Zero, null);
+            Player.Wait(2.5f);
+            alphas.Add(window.Alpha);
+        }
+
+        Assert.Equal([0.5f, 0.667f, 0.833f], alphas.Select(alpha => MathF.Round(alpha, 3)));
+        Ho.Windows.Hide(PredefinedUiHoWindowIds.HoFoSecondaryItemsWindow);
+        Player.Wait(0.5f);
+        Ho.Windows.Show(record);
+        Assert.Equal("2/3", window.Counter);
+
+        record.FoSecondaryItemClick!(Vector2.Zero, null);
+        record.FoSecondaryItemClick!(Vector2.Zero, null);
+        Player.Wait(2.5f);
+        Assert.Equal((3, true), (window.Count, record.IsDone));
+    }
+
+    [Fact]
+    public void A_flight_cut_short_by_hiding_the_counter_is_never_counted()
+    {
+        var record = new HoFoSecondaryItemsWindowWS { MaxCount = 3 };
+        Ho.Windows.Show(record);
+        var window = (HoFoSecondaryItemsWindow)Ho.Windows.GetWindow(PredefinedUiHoWindowIds.HoFoSecondaryItemsWindow)!;
+        record.FoSecondaryItemClick!(Vector2.Zero, null);
+        Player.Wait(0.5f);
+        Ho.Windows.Hide(PredefinedUiHoWindowIds.HoFoSecondaryItemsWindow);
+        Player.Wait(2.5f);
+        Assert.Equal(0, window.Count);
+    }
+
     private void Enter()
     {
         _game.StartLocation(Lane);

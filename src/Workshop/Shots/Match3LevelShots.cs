@@ -23,11 +23,13 @@ public sealed class Match3LevelShots : ShotSet
         game.Player.Wait(1);
         studio.Capture("paused");
         game.Player.Click("LocationPauseWindow/play");
+        game.Player.Wait(1);
 
         var won = false;
         match3.OnLevelComplete += () => won = true;
         Move(game, match3);
-        game.Player.Wait(0.5f);
+        game.Player.WaitUntil(() => match3.ViewController!.Ui.Flights.HasActiveObjects);
+        game.Player.Wait(0.7f);
         studio.Capture("flight");
         while (!won && match3.Match3GoalsController.AvailableMoves > 0)
             Move(game, match3);

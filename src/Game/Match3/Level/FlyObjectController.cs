@@ -1,12 +1,15 @@
 namespace Vorn.Match3;
 
 /// <summary>Flies a small copy of each goal piece from its cell to its goal's counter; the level waits while anything flies.</summary>
-public sealed class FlyObjectController(Match3Ui ui)
+/// <param name="world">Where the flights live: out of the interface's canvas, so that they keep the board's scale.</param>
+public sealed class FlyObjectController(Match3Ui ui, Transform world)
 {
     private const float Speed = 14;
     private const float RiseSeconds = 0.6f;
     private const float ShakeAhead = 0.06f;
-    private const float GrownScale = 2.4f;
+    private const float StartScale = 0.5f;
+    private const float GrownScale = 0.65f;
+    private const float LandingScale = 0.4f;
 
     private readonly HashSet<SceneObject> _activeObjects = [];
     private readonly Dictionary<IMatch3Goal, int> _inAir = [];
@@ -22,12 +25,12 @@ public sealed class FlyObjectController(Match3Ui ui)
         _inAir[goal] = InAir(goal) + goalDelta;
         var finish = view.Transform.Position;
         var flying = new SceneObject("[FLY_TO_GOAL]");
-        flying.Transform.SetParent(ui.Transform, keepWorld: false);
+        flying.Transform.SetParent(world, keepWorld: false);
         flying.Transform.Position = new Vector3(start.X, start.Y, start.Z - 10);
-        flying.Layer = ui.SceneObject.Layer;
+        flying.Layer = world.SceneObject.Layer;
         var renderer = flying.Add<SpriteRenderer>();
         (renderer.Sprite, renderer.SortingLayer, renderer.SortingOrder) = (picture, "OverUi", 10);
-        flying.Transform.LocalScale = new Vector3(0.5f);
+        flying.Transform.LocalScale = new Vector3(StartScale);
 
         var seconds = Vector2.Distance(start.XY, finish.XY) / Speed;
         _activeObjects.Add(flying);
@@ -35,9 +38,9 @@ public sealed class FlyObjectController(Match3Ui ui)
         Tween.Later(seconds + RiseSeconds - ShakeAhead, view.AnimGoalShake, flying);
         Tween.Sequence(flying)
             .Add(flying.Transform.TweenPosition(new Vector3(0, start.Y < 0 ? 1 : -1, 0), RiseSeconds).Relative().Eased(Ease.OutSine))
-            .With(flying.Transform.TweenScale(new Vector3(1.2f), RiseSeconds))
+            .With(flying.Transform.TweenScale(GrownScale, RiseSeconds).Eased(Ease.OutBack))
             .Add(flying.Transform.TweenPath(TweenPath.Smooth(flying.Transform.Position + new Vector3(0, start.Y < 0 ? 1 : -1, 0), finish), seconds))
-            .With(flying.Transform.TweenScale(new Vector3(0.6f), seconds))
+            .With(flying.Transform.TweenScale(LandingScale, seconds))
             .Then(() => Land(flying, goal, goalDelta));
     }
 

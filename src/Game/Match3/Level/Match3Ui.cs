@@ -30,7 +30,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     public void Init(Match3ViewController viewController, IMatch3AssetsController assets)
     {
         (_viewController, _goalsController) = (viewController, GameController.Match3.Match3GoalsController);
-        Flights = new FlyObjectController(this);
+        Flights = new FlyObjectController(this, viewController.Transform);
         _goalTemplate.SceneObject.SetActive(false);
         foreach (var goal in _goalsController.Goals)
         {

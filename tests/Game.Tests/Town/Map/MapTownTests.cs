@@ -33,6 +33,27 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void Dragging_into_the_harbour_lets_the_fairground_go_and_dragging_back_brings_it_with_its_bundled_building()
+    {
+        BuiltIn.Add("FixtureRuins.yaml", "{ use: map/shared/FeatureBuilding, with: { id: fixture_ruins, title: map_express_name } }");
+        Map.AddBundledBuilding("fixture_ruins", new() { TownId = "town_3", SlotIndex = 0, BundleData = new("", "FixtureRuins") });
+
+        DragTimes(4, new(1100, 500), new(300, 500));
+        Assert.Equal("town_2", Map.GetTownByWorldPosition(Rig.CameraPosition.XY));
+        Assert.Equal(["town_1", "town_2"], Map.LoadedTowns.Order());
+        Assert.DoesNotContain("fixture_ruins", Map.LoadedBuildings);
+        Assert.DoesNotContain("glasshouse", Map.LoadedBuildings);
+
+        DragTimes(3, new(300, 500), new(1100, 500));
+        Assert.Equal("town_1", Map.GetTownByWorldPosition(Rig.CameraPosition.XY));
+        Assert.Equal(["town_1", "town_2", "town_3"], Map.LoadedTowns.Order());
+        Assert.Single(Map.LoadedBuildings, id => id == "fixture_ruins");
+        Assert.NotNull(Map.GetBuildingView("fixture_ruins"));
+        Assert.Empty(_owner.Clicks);
+        Assert.False(_game.Windows.IsOpened(Ho.HoController.StarterWindowId));
+    }
+
+    [Fact]
     public void A_tap_on_an_open_building_reaches_its_owner_and_an_open_window_blocks_it()
     {
         _owner.Unlocked.Add("royal_pass");
@@ -63,6 +84,14 @@ public sealed class MapTownTests : IDisposable
         Assert.False(GameController.Lock.Locked);
         TapOn("royal_pass");
         Assert.Equal(["royal_pass"], _owner.Clicks);
+    }
+
+    [Fact]
+    public void A_tap_on_the_lane_opens_its_location_through_the_hidden_object_play()
+    {
+        TapAt(Map.GetBuildingView("blueroselane")!.AreaPosition);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Ho.HoController.StarterWindowId));
+        Assert.False(Map.IsInteractable);
     }
 
     [Fact]
@@ -180,6 +209,13 @@ public sealed class MapTownTests : IDisposable
         var min = camera.WorldToScreen(world.Min);
         var max = camera.WorldToScreen(world.Max);
         return new(Vector2.Min(min, max), Vector2.Abs(max - min));
+    }
+
+    private void DragTimes(int times, Vector2 from, Vector2 to)
+    {
+        for (var drag = 0; drag < times; drag++)
+            _game.Player.DragBetween(from, to);
+        _game.Player.Wait(1.5f);
     }
 
     private void ReturnToTown()

@@ -68,6 +68,11 @@ public class LevelRoadTests
         match3.OnLevelComplete += () => won = true;
 
         Drag(game, match3.ViewController!.Field, (1, 2), (0, 2));
+        game.Player.WaitUntil(() => match3.ViewController.Ui.Flights.HasActiveObjects);
+        game.Player.Wait(0.3f);
+        var flying = game.Player.Find("[FLY_TO_GOAL]").Get<SpriteRenderer>()!;
+        Assert.True(flying.Bounds.Width > Field.CellWidth / 2, $"A flying piece is {flying.Bounds.Width} units wide.");
+        Assert.True(CameraController.Instance!.CameraCurrent.CullingMask.Contains(flying.SceneObject.Layer));
         game.Player.WaitUntil(() => won);
 
         Assert.All(match3.Match3GoalsController.Goals.Cast<Match3Goal>(), goal => Assert.Equal(goal.TargetCount, goal.CountFly));

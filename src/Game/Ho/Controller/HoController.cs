@@ -29,6 +29,9 @@ public sealed partial class HoController :
 {
     public const string SceneName = "HoScene";
 
+    private const string FeatherId = "fo_feather";
+    private const string FortuneTellerBuilding = "fortuneteller";
+
     private readonly HoItemsController _hoItemsController = new();
     private readonly HoWindowsSubController _windows = new();
     private readonly HoBoostersList _boosters = new();
@@ -197,7 +200,11 @@ public sealed partial class HoController :
     public IEnumerable<string> GetAllNotificationsIDs() => [];
 
     /// <summary>A feather found in a location flies from its building to the fortune teller's.</summary>
-    public void OnItemCountChanged(string itemID, int delta, int currentCount) { }
+    public void OnItemCountChanged(string itemID, int delta, int currentCount)
+    {
+        if (itemID == FeatherId && SelectedHo is { Length: > 0 } hoId && DB.HOs[hoId] is { IsSecretRoom: false })
+            _map.AddItemToFly(FeatherId, currentCount, hoId, FortuneTellerBuilding);
+    }
 
     private static void AddOnce<T>(List<T> list, T item)
     {

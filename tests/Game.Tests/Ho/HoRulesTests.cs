@@ -1,6 +1,7 @@
 using Vorn.Balance;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Map;
 using static Vorn.Ho.HoItemsViewStyle;
 
 namespace Vorn.Game.Tests;
@@ -91,5 +92,19 @@ public sealed class HoRulesTests : IDisposable
         Assert.True(Ho.HoModel.IsHoUnlocked("harbourgone"));
         Assert.False(Ho.HasBuilding("harbourgone"));
         Assert.Empty(Ho.GetPossibleDropItemsFromHo("harbourgone"));
+    }
+
+    [Fact]
+    public void A_feather_flies_from_the_chosen_location_to_the_fortune_teller_and_from_nowhere_else()
+    {
+        var map = (MapController)_game.Controller.Map;
+        _game.Give("fo_feather");
+        Assert.Empty(map.ItemsToFly);
+
+        _game.OpenLocation(Lane);
+        _game.Give("fo_feather");
+
+        var flight = Assert.Single(map.ItemsToFly);
+        Assert.Equal((Lane, "fortuneteller", "fo_feather", 2), (flight.StartBuildingId, flight.EndBuildingId, flight.ItemId, flight.Count));
     }
 }

@@ -13,7 +13,16 @@ public sealed class MapShots : ShotSet
         new("map/zoom", Zoom),
         new("map/unlock", Unlock),
         new("map/flight", Flight),
+        new("map/message", Message),
     ];
+
+    private static void Message(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Player.Wait(1.5f);
+        game.Controller.Map.ShowItemChangedMessage("Coins", 250, "blueroselane");
+        game.Player.Wait(0.6f);
+    }
 
     private static void Flight(Studio studio)
     {

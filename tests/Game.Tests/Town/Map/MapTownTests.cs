@@ -174,6 +174,18 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void A_change_of_an_item_floats_over_its_building_one_message_at_a_time()
+    {
+        Map.ShowItemChangedMessage("Coins", -30, "blueroselane");
+        Map.ShowItemChangedMessage("Coins", 5, "blueroselane");
+
+        var message = Assert.Single(Scenes.FindAll<MapFloatingMessage>());
+        Assert.Equal("-30 x Coins", message.Text);
+        _game.Player.Wait(2.5f);
+        Assert.Empty(Scenes.FindAll<MapFloatingMessage>());
+    }
+
+    [Fact]
     public void Queued_items_fly_between_buildings_at_the_map_s_turn_and_leave_the_queue_as_they_land()
     {
         Map.AddItemToFly("Coins", 5, "blueroselane", "royal_pass");

@@ -155,7 +155,7 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
         if (DB.Items[itemId] is not { } item)
             return;
 
-        var text = (count >= 1 ? "+" : "") + count + " x " + Strings.Get("common_" + item.ID + "_name");
+        var text = (count >= 1 ? "+" : "") + count + " x " + Strings.Get(item.ID + "_name");
         ShowFloatingMessage(text, new(position.X, position.Y, 0), item.Icon);
     }
 

@@ -39,6 +39,11 @@ public sealed class HoHudShots : ShotSet
             studio.Game.Player.Wait(1.5f);
         }),
         new("ho/hud/counters", Counters),
+        new("ho/hud/hint", studio =>
+        {
+            Enter(studio, game => game.Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Differences)).HoView!.Ui!.ShowHintView();
+            studio.Game.Player.Wait(1.2f);
+        }),
         new("ho/hud/boosters", studio => Enter(studio, game => game.Give(UiPlayerHoBoosterTakeFourView.Id, 3))),
         .. Styles.Select(style => new Shot($"ho/panels/{style}", studio => Enter(studio, game => game.Ho.HoModel.SetHoStyle(Lane, style)))),
     ];

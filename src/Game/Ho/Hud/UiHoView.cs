@@ -23,6 +23,7 @@ public sealed class UiHoView : BaseMonoBehaviour
     [Authored] private float _warningIterationDelay = 3;
     [Authored] private List<BoosterView> boosterViews = [];
     [Authored] private Button waitingScreen = null!;
+    [Authored] private HoHintView? _hoHintView;
     [Authored] private RectTransform _tutorFeatherUpLeftPos = null!;
     [Authored] private RectTransform _tutorFeatherDownLeftPos = null!;
     [Authored] private RectTransform _tutorFeatherUpRightPos = null!;
@@ -92,6 +93,9 @@ public sealed class UiHoView : BaseMonoBehaviour
 
     public void HideWaitingScreen() => waitingScreen.SceneObject.SetActive(false);
 
+    /// <summary>The idle hint of the Differences style, with its fade and its sweeping hand.</summary>
+    public void ShowHintView() => _hoHintView.OrNull()?.Show(fade: true);
+
     /// <summary>Where the dialog of the feather lesson stands: across the middle of the screen from the feather.</summary>
     public Vector3 GetFeatherTutorDlgPos(Vector3 feather) => feather switch
     {
@@ -120,6 +124,7 @@ public sealed class UiHoView : BaseMonoBehaviour
     {
         _isStarted = true;
         BoosterPanelSet();
+        _hoHintView.OrNull()?.Hide(fade: false);
         _hoItemsController?.OnResetStatus += BoosterPanelSet;
         HoTimerWindow.OnTimeOfRedStart += TimeOfRedStart;
         HoTimerWindow.OnTimeOfRedEnd += TimeOfRedEnd;

@@ -285,6 +285,24 @@ public sealed class HoHudTests : IDisposable
         Assert.Equal(0, window.Count);
     }
 
+    [Fact]
+    public void Each_idle_hint_stays_its_own_while_and_a_tap_takes_it_away()
+    {
+        var hint = Ho.HoView!.Ui!.SceneObject.GetInChildren<HoHintView>(includeInactive: true)!;
+        Hud.ShowHintView();
+        Player.Wait(0.3f);
+        Assert.True(hint.IsShown);
+        Player.Wait(4.2f);
+        Assert.False(hint.IsShown);
+
+        Hud.ShowHintView();
+        Player.Wait(0.3f);
+        Assert.True(hint.IsShown);
+        Player.ClickAt(EmptyPoint);
+        Player.Wait(0.1f);
+        Assert.False(hint.IsShown);
+    }
+
     private void Enter()
     {
         _game.StartLocation(Lane);

@@ -6,7 +6,18 @@ namespace Vorn.Workshop;
 /// <summary>A swamp troll's level as the player plays it: its start on three screens, the pause, pieces in flight, giving up and the win.</summary>
 public sealed class Match3LevelShots : ShotSet
 {
-    public override IEnumerable<Shot> Shots => [new("match3/level/play", Play), new("match3/level/giveup", GiveUp)];
+    public override IEnumerable<Shot> Shots =>
+        [new("match3/level/play", Play), new("match3/level/giveup", GiveUp), new("match3/level/hard", Hard)];
+
+    /// <summary>A pale lady's hard level, which says so on its panel.</summary>
+    private static void Hard(Studio studio)
+    {
+        var game = studio.StartGame();
+        var match3 = GameController.Match3;
+        match3.SetupMatch3Settings("palelady", "level_palelady", "chapter_3", 0, false, false, true, seed: 3);
+        match3.GoToMatch3(isAsync: true, null);
+        game.Player.WaitUntil(() => ((Match3Controller)match3).ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+    }
 
     private static void Play(Studio studio)
     {

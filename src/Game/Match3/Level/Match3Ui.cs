@@ -12,6 +12,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     [Authored] private GoalView _goalTemplate = null!;
     [Authored] private Label _moves = null!;
     [Authored] private CanvasGroup _overlay = null!;
+    [Authored] private SceneObject _hard = null!;
 
     private readonly List<GoalView> _goals = [];
     private Match3ViewController _viewController = null!;
@@ -40,6 +41,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
             _goals.Add(view);
         }
 
+        _hard.SetActive(GameController.Match3.IsHardLevel);
         _goalsController.OnMovesChanged += ShowMoves;
         ShowMoves(_goalsController.AvailableMoves);
         _leftPanel.AnchoredPosition = _leftPanel.AnchoredPosition with { X = HiddenX };

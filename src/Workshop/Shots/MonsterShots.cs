@@ -15,7 +15,21 @@ public sealed class MonsterShots : ShotSet
     [
         .. Monsters.Select(monster => new Shot($"monsters/{monster.Id}", studio => Open(studio, monster.Id, monster.Kills, isHard: false))),
         new("monsters/hard-level", studio => Open(studio, "salamander", 9, isHard: true)),
+        new("monsters/icons", Icons),
     ];
+
+    private static void Icons(Studio studio)
+    {
+        studio.StartGame();
+        foreach (var (index, monster) in DB.Monsters.All.Index())
+        {
+            var icon = Template.Parse("{ size: 200, Image: { keepAspect: true } }").Clone(studio.Canvas);
+            icon.Require<Image>().Sprite = monster.Icon;
+            icon.RectTransform.AnchoredPosition = new((index - 3) * 250, 0);
+        }
+
+        studio.Host.Run(0.25f);
+    }
 
     private static void Open(Studio studio, string monsterId, int kills, bool isHard)
     {

@@ -3,6 +3,10 @@ namespace Vorn.Monsters;
 /// <summary>The monsters: their summoners, fixers and ranks, and a bundle of art each.</summary>
 public sealed class MonstersDb : DbScriptableObject<MonstersDb.MonsterData>
 {
+    private MonsterIcons? _iconsHolder;
+
+    public MonsterIcons? IconsHolder => _iconsHolder ??= DB.Load<MonsterIcons>("monsters/icons", "monstericons");
+
     /// <summary>The rank record at the index, the last one past the end; null for an unknown monster or a negative index.</summary>
     public MonsterData.RankData? GetRankData(string? monsterId, int rankIndex)
     {
@@ -27,6 +31,9 @@ public sealed class MonstersDb : DbScriptableObject<MonstersDb.MonsterData>
         public string NameId => $"monster_{ID}_name";
 
         public string InfoId => $"monster_{ID}_info";
+
+        /// <summary>The monster's round portrait, for lists and pointers.</summary>
+        public Sprite? Icon => DB.Monsters?.IconsHolder?[OverridedResId];
 
         protected override string ResFolder => "monsters";
 

@@ -36,6 +36,17 @@ public sealed class MonsterRulesTests : IDisposable
         Assert.Null(Monsters.GetMatch3Chapter("brownie"));
     }
 
+    [Fact]
+    public void Every_monster_has_its_portrait_summoner_and_fixer()
+    {
+        Assert.Equal(7, DB.Monsters.All.Count);
+        Assert.All(DB.Monsters.All, monster =>
+        {
+            Assert.Equal(monster.ID, monster.Icon?.Name);
+            Assert.True(DB.Items[monster.SummonerItemId] is { IsMonsterSummoner: true } && DB.Items[monster.RewardFixer] is { IsFixer: true });
+        });
+    }
+
     [Theory]
     [InlineData(2, 1, 30, 32)]
     [InlineData(0, 0, 0, 1)]

@@ -691,8 +691,12 @@ b = f'<path d="M-80 -70Q0 -40 80 -70" fill="none" stroke="{INK}" stroke-width="2
 b += f'<path d="M-80 0V-80M80 0V-80" stroke="#3a2a30" stroke-width="5"/>'
 save('bunting', (-100, -100, 200, 110), b)
 
-b = shadow(50) + ''.join(f'<circle cx="{f(x)}" cy="{f(y)}" r="{r}" fill="url(#{c}-ball)" stroke="{INK}" stroke-width="1.5"/>' for x, y, r, c in
-    [(-30, -12, 9, '4a6af0'), (-12, -16, 10, 'e86a8a'), (8, -12, 9, '4a6af0'), (26, -14, 9, 'f0d060'), (-20, -4, 8, 'f0f0e0'), (16, -2, 8, 'c070d0')])
+R = random.Random(77)
+b = ''.join(f'<path d="M{f(x)} -10q{f(R.uniform(-6, 6))} -10 {f(R.uniform(-4, 4))} -{f(R.uniform(14, 22))}" fill="none" stroke="#3e6a30" stroke-width="3"/>' for x in range(-34, 36, 6))
+for k in range(16):
+    x = R.uniform(-34, 34); y = R.uniform(-30, -14); col = R.choice(['4a6af0', 'e86a8a', 'f0d060', 'f0f0e0', 'c070d0'])
+    b += ''.join(f'<circle cx="{f(x+3.5*math.cos(a*1.2566))}" cy="{f(y+3.5*math.sin(a*1.2566))}" r="3" fill="#{col}" stroke="{INK}" stroke-width=".8"/>' for a in range(5))
+    b += f'<circle cx="{f(x)}" cy="{f(y)}" r="1.8" fill="#f0c040"/>'
 b = f'<ellipse cx="0" cy="-4" rx="46" ry="14" fill="url(#5a3a2a-face)" stroke="{INK}" stroke-width="2.5"/><ellipse cx="0" cy="-8" rx="40" ry="10" fill="#3e5a30"/>' + b
 save('flowerbed', (-60, -40, 120, 50), b)
 
@@ -705,4 +709,3 @@ fx('smoke', (-40, -40, 80, 80), '<g data-blur="3"><circle cx="-8" cy="6" r="20" 
 fx('gull', (-30, -14, 60, 24), '<path d="M-26 -6q12 -8 24 4q2 -2 4 0q12 -12 24 -4q-12 0 -22 10q-4 2 -8 0q-10 -10 -22 -10z" fill="#f4f0f8" stroke="#2a1630" stroke-width="2"/>')
 fx('halo', (-80, -80, 160, 160), '<circle r="80" fill="url(#ffd080-glow)"/>')
 fx('firefly', (-16, -16, 32, 32), '<circle r="16" fill="url(#ffe890-glow)"/><circle r="2.5" fill="#fffbe0"/>')
-fx('beam', (0, -120, 520, 240), '<path d="M0 -10L520 -120V120L0 10Z" fill="url(#ffe9a0-glow)" fill-opacity=".55" data-blur="10"/>')

@@ -21,7 +21,7 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
 
     public void SendFlyToTarget(Sprite? picture, Vector3 start, IMatch3Goal goal, int goalDelta)
     {
-        var view = ui.GetGoalView(goal);
+        var view = ui.Goals.GetGoalView(goal);
         _inAir[goal] = InAir(goal) + goalDelta;
         var finish = view.Transform.Position;
         var flying = new SceneObject("[FLY_TO_GOAL]");

@@ -8,13 +8,10 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     private const float HiddenX = -460;
 
     [Authored] private RectTransform _leftPanel = null!;
-    [Authored] private Transform _goalsRoot = null!;
-    [Authored] private GoalView _goalTemplate = null!;
     [Authored] private Label _moves = null!;
     [Authored] private CanvasGroup _overlay = null!;
     [Authored] private SceneObject _hard = null!;
 
-    private readonly List<GoalView> _goals = [];
     private Match3ViewController _viewController = null!;
     private IMatch3GoalsController _goalsController = null!;
     private IMatch3Controller? _match3;
@@ -24,22 +21,14 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     public event Action? OnDecreaseGoalComplete;
 
     public FlyObjectController Flights { get; private set; } = null!;
-    public Match3Ui Goals => this;
+    [Authored] public GoalsPanel Goals { get; private set; } = null!;
     public bool IsStabilized => Flights is not { HasActiveObjects: true };
-    public IReadOnlyList<GoalView> GoalViews => _goals;
 
     public void Init(Match3ViewController viewController, IMatch3AssetsController assets)
     {
         (_viewController, _goalsController) = (viewController, GameController.Match3.Match3GoalsController);
         Flights = new FlyObjectController(this, viewController.Transform);
-        _goalTemplate.SceneObject.SetActive(false);
-        foreach (var goal in _goalsController.Goals)
-        {
-            var view = _goalTemplate.SceneObject.Clone(_goalsRoot).Get<GoalView>()!;
-            view.SceneObject.SetActive(true);
-            view.Init(goal, GoalPictures.Of(assets, goal));
-            _goals.Add(view);
-        }
+        Goals.Init(_goalsController, assets);
 
         _hard.SetActive(GameController.Match3.IsHardLevel);
         _goalsController.OnMovesChanged += ShowMoves;
@@ -53,19 +42,10 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
         _match3.OnLevelComplete += Match3OnLevelComplete;
     }
 
-    public GoalView GetGoalView(IMatch3Goal goal) => _goals.Find(view => view.Goal == goal) ?? _goals[0];
-
-    public void ChangeTargetCount(IMatch3Goal goal)
-    {
-        var view = GetGoalView(goal);
-        view.Show(view.LastCount, goal.TargetCount);
-    }
-
-    /// <summary>A flight has landed: the goal's number moves by what it brought.</summary>
+    /// <summary>A flight has landed on its goal.</summary>
     public void DecreaseGoalCount(IMatch3Goal goal, int delta)
     {
-        var view = GetGoalView(goal);
-        view.Show(view.LastCount + delta, goal.TargetCount);
+        Goals.DecreaseGoalCount(goal, delta);
         OnDecreaseGoalComplete?.Invoke();
     }
 

@@ -14,7 +14,8 @@ public sealed partial class MapController
     public IReadOnlyList<string> LoadedBuildings => _loadedBuildings;
 
     /// <summary>Adds an owner of buildings after the features that the map knows.</summary>
-    public void AddBuildingDataProvider(IMapBuildingDataProvider provider) => _buildingDataProviders = [.. _buildingDataProviders, provider];
+    public void AddBuildingDataProvider(IMapBuildingDataProvider provider) =>
+        _buildingDataProviders.Value = [.. _buildingDataProviders.Value, provider];
 
     public bool IsBuildingUnlocked(string buildingId) => GetBuildingProvider(buildingId)?.IsBuildingUnlocked(buildingId) == true;
 
@@ -178,7 +179,7 @@ public sealed partial class MapController
     private void InitializeBuildings()
     {
         // The owners in lookup order; a feature that the game does not have yet owns no building.
-        _buildingDataProviders =
+        _buildingDataProviders.Value =
         [
             .. new object?[] { _hoController, _fortuneController, _trainController, _royalPassController }.OfType<IMapBuildingDataProvider>(),
         ];
@@ -187,7 +188,7 @@ public sealed partial class MapController
     }
 
     private static IMapBuildingDataProvider? GetBuildingProvider(string buildingId) =>
-        Array.Find(_buildingDataProviders, provider => provider.HasBuilding(buildingId));
+        Array.Find(_buildingDataProviders.Value, provider => provider.HasBuilding(buildingId));
 
     private MapTownsDb.TownData? FindTownDataByBuilding(string buildingId) =>
         DB.MapTowns.FindByBuilding(buildingId)

@@ -22,8 +22,9 @@ public sealed partial class MapController : AbstractController,
     private const string MapLayer = "Map";
     private const string DefaultTargetBuilding = "blueroselane";
 
-    private static IMapBuildingDataProvider[] _buildingDataProviders = [];
-    private static Rect? _totalMapBounds;
+    // Class-wide, like the game itself: one stage, one map.
+    private static readonly StageLocal<IMapBuildingDataProvider[]> _buildingDataProviders = new(() => []);
+    private static readonly StageLocal<Rect?> _totalMapBounds = new();
 
     private readonly List<string> _loadedTowns = [];
 
@@ -59,7 +60,7 @@ public sealed partial class MapController : AbstractController,
     public IReadOnlyList<string> LoadedTowns => _loadedTowns;
 
     /// <summary>The bounds of the whole map, every town included; worked out once.</summary>
-    public Rect MapBounds => _totalMapBounds ??= ComputeMapBounds();
+    public Rect MapBounds => _totalMapBounds.Value ??= ComputeMapBounds();
 
     private static CameraController? Rig => CameraController.Instance;
 

@@ -114,6 +114,8 @@ public sealed class LocationWindowShots : ShotSet
             game.Give(booster, 2);
         }
 
+        game.Give("PreBoosterHoClocks_infinity", 1_800);
+
         return new LocationStarterWS
         {
             HoController = game.Controller.HoController,

@@ -14,6 +14,8 @@ public sealed class LocationBoosterButton : Component
     [Authored] private SceneObject _plus = null!;
     [Authored] private SceneObject _infinity = null!;
     [Authored] private Button _button = null!;
+    [Authored] private Label _timerText = null!;
+    [Authored] private SceneObject? _timerPanel;
     [Authored] private List<HoItemsViewStyle> _blockStyles = [];
     [Authored, TextKey] private string _lockMessageId = "location_boosters_info";
     [Authored, TextKey] private string _lockByStyleMessageId = "location_boosters_block_by_style_info";
@@ -21,6 +23,7 @@ public sealed class LocationBoosterButton : Component
     private static readonly Color SepiaTint = new(0.62f, 0.56f, 0.5f, 1);
 
     private bool _isBlockStyle;
+    private float _timerCountdown;
 
     /// <summary>Raised by an accepted tap, with a completion that takes the booster's new chosen state.</summary>
     public event Action<string, Action<bool>>? OnClick;
@@ -38,6 +41,9 @@ public sealed class LocationBoosterButton : Component
     public bool IsSepia { get; private set; }
 
     public int GetCount { get; private set; }
+
+    /// <summary>The player has time-limited unlimited use of it, and the countdown runs.</summary>
+    public bool IsInfinityMode { get; private set; }
 
     private static IItemsController Items => GameModel.Controller.Items;
 
@@ -66,9 +72,14 @@ public sealed class LocationBoosterButton : Component
 
         IsSepia = sepia;
         if (sepia)
-            IsSelected = false;
+            (IsSelected, IsInfinityMode) = (false, false);
         else
+        {
+            IsInfinityMode = seconds > 0;
             SetSelected(Items.IsInfinityItemActivated(_boosterId));
+        }
+
+        _timerCountdown = 0;
 
         (GetCount, IsLocked) = (owned, locked);
         UpdateState();
@@ -77,20 +88,40 @@ public sealed class LocationBoosterButton : Component
     public void UpdateState()
     {
         _boosterCount.Text = $"{GetCount}";
+        _timerPanel?.SetActive(IsInfinityMode);
         _imageLocked.SetActive(IsLocked && !IsSepia);
         _imageBooster.SceneObject.SetActive(!IsLocked || IsSepia);
         _imageBooster.Image.Color = IsSepia ? SepiaTint : Color.White;
-        _boosterCounterRoot.SetActive(!IsSepia && (GetCount >= 1 || (!IsLocked && !IsInfinity)));
+        _boosterCounterRoot.SetActive(!IsInfinityMode && !IsSepia && (GetCount >= 1 || (!IsLocked && !IsInfinity)));
         _checkIconGO.SetActive(!IsLocked && IsSelected);
-        _boosterCount.SceneObject.SetActive(!IsInfinity && GetCount >= 1 && !IsSepia);
-        _plus.SetActive(!IsLocked && GetCount == 0 && !IsInfinity);
-        _infinity.SetActive(IsInfinity);
+        _boosterCount.SceneObject.SetActive(!IsInfinity && GetCount >= 1 && !IsInfinityMode && !IsSepia);
+        _plus.SetActive(!IsLocked && GetCount == 0 && !IsInfinityMode);
+        _infinity.SetActive(IsInfinity && !IsInfinityMode);
     }
 
     protected override void OnCreated()
     {
         _button.Clicked.Raised += OnButtonClick;
         _imageBooster.SetSprite(_boosterId);
+    }
+
+    // The countdown is written once a second; when it runs out the booster is an ordinary one again.
+    protected override void OnFrame()
+    {
+        if (!IsInfinityMode || (_timerCountdown -= GameTime.UnscaledDelta) > 0)
+            return;
+
+        var seconds = Items.GetItemInfinityTime(_boosterId);
+        if (seconds < 1)
+        {
+            (IsInfinityMode, IsInfinity) = (false, false);
+            SetSelected(false);
+            UpdateState();
+            return;
+        }
+
+        _timerText.Text = TextFormatter.Timer(seconds);
+        _timerCountdown = 1;
     }
 
     private void OnButtonClick()

@@ -75,6 +75,25 @@ public sealed class LocationStarterWindowTests : IDisposable
     }
 
     [Fact]
+    public void Unlimited_time_of_a_booster_counts_down_on_its_button_and_then_the_count_comes_back()
+    {
+        _game.Items.SetUnlockState(Eye, true);
+        _game.Give(Eye, 2);
+        _game.Give(Eye + "_infinity", 3);
+        Assert.True(_game.Items.GetItemInfinityTime(Eye) > 0);
+        Open(() => true);
+
+        Assert.NotNull(Player.TryFind($"{Window}/eye/timer"));
+        Assert.Null(Player.TryFind($"{Window}/eye/counter"));
+        Assert.True(IsChecked("eye"));
+
+        Player.MoveClock(TimeSpan.FromMinutes(5));
+        Player.WaitUntil(() => Player.TryFind($"{Window}/eye/timer") is null);
+        Assert.NotNull(Player.TryFind($"{Window}/eye/counter"));
+        Assert.False(IsChecked("eye"));
+    }
+
+    [Fact]
     public void A_locked_booster_says_why_and_a_style_blocked_one_says_so_instead()
     {
         _game.Items.SetUnlockState("PreBoosterHoMoon", true);

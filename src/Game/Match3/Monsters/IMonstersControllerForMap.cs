@@ -1,7 +1,9 @@
+using Vorn.Map;
+
 namespace Vorn.Monsters;
 
 /// <summary>What the map needs of the monsters.</summary>
-public interface IMonstersControllerForMap
+public interface IMonstersControllerForMap : IMapActorDataProvider
 {
     event Action<string>? OnMonsterUnlocked;
 
@@ -26,16 +28,4 @@ public interface IMonstersControllerForMap
     void CooldownResetForce(string monsterId);
 
     bool TutorialUnlock(string monsterId);
-
-    /// <summary>Every monster that may walk the roads, in database order.</summary>
-    IEnumerable<string> GetActorsList();
-
-    bool ShouldActorBeOnMap(string actorId);
-
-    bool HasActorData(string actorId);
-
-    /// <summary>A tap on a monster's actor.</summary>
-    void OnMapActorClick(string actorId);
-
-    void OnActorInit(string actorId);
 }

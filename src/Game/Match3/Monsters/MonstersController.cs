@@ -131,6 +131,13 @@ public sealed partial class MonstersController :
 
     public void OnActorInit(string actorId) { }
 
+    /// <summary>How the monster walks the roads: the data beside its walker, in its own bundle.</summary>
+    public MapActorData? LoadMapActorData(string actorId) =>
+        DB.Monsters[actorId] is { } record ? DB.Load<MapActorData>(record.BundleId, record.ResourceId + "_data") : null;
+
+    // The monster's bundle also holds its window's art, which the map does not decide about.
+    public void UnloadMapActorData(string actorId, MapActorData asset) { }
+
     private void CheckUnlockedItems()
     {
         foreach (var record in DB.Monsters.All.Where(record => _model.IsUnlocked(record.ID)))

@@ -127,6 +127,7 @@ public sealed partial class MapController
                 LoadBundledBuilding(id, data);
         }
 
+        LoadTownRoads(townId);
         _loadedTowns.Add(townId);
         return true;
     }
@@ -145,6 +146,7 @@ public sealed partial class MapController
                 UnloadMapBuilding(id);
         }
 
+        CheckRoadOnUnloadTown(townId);
         _loadedTowns.Remove(townId);
         _environmentView.OrNull()?.RemoveTown(townId);
     }

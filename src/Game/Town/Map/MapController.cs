@@ -74,6 +74,7 @@ public sealed partial class MapController : AbstractController,
         (_royalPassController, _gameStateController, _mermaidController) = (royalPass, gameState, mermaid);
 
         InitializeBuildings();
+        InitializeActors();
         _loadedTowns.Clear();
 
         Scenes.Loaded += OnSceneLoaded;
@@ -103,28 +104,13 @@ public sealed partial class MapController : AbstractController,
     public void ShowItemChangedMessage(string itemId, int count, Vector3 position) =>
         _environmentView.OrNull()?.ShowItemChangedMessage(itemId, count, position);
 
-    /// <summary>Floats the change over the building with that id; road actors are not on the map yet.</summary>
+    /// <summary>Floats the change over the monster or the building with that id.</summary>
     public void ShowItemChangedMessage(string itemId, int delta, string targetId)
     {
-        if (_loadedBuildings.Contains(targetId) && _buildingsView?.GetBuildingView(targetId) is { } view)
+        if (GetActorView(targetId) is { } actor)
+            ShowItemChangedMessage(itemId, delta, actor.Transform.Position with { Z = 0 });
+        else if (_loadedBuildings.Contains(targetId) && _buildingsView?.GetBuildingView(targetId) is { } view)
             ShowItemChangedMessage(itemId, delta, view.NamePosition);
-    }
-
-    // The monsters walk the roads, which the map does not have yet: until then their actors are nowhere to be seen.
-    public void AddActor(string actorId, bool isVisible)
-    {
-    }
-
-    public void ResetMonsterAfterKill(string actorId)
-    {
-    }
-
-    public void UpdateActorCooldown(string actorId, int secondsLeft)
-    {
-    }
-
-    public void ShowActorCooldownPanel(string actorId)
-    {
     }
 
     public SceneObject? GetTutorialActor(string actorId, bool isCustom) => null;
@@ -135,6 +121,9 @@ public sealed partial class MapController : AbstractController,
             return;
 
         var point = Rig?.CursorWorldPosition ?? Vector2.Zero;
+        if (_actorsView.OrNull()?.ProcessClick(point) == true)
+            return;
+
         _buildingsView.OrNull()?.ProcessClick(point);
     }
 
@@ -181,6 +170,7 @@ public sealed partial class MapController : AbstractController,
             return;
         }
 
+        SetActorsEnabled(false);
         UnsubscribeFromWindows();
         UnsubscribeFromCamera();
         StopCameraWatcher();
@@ -198,6 +188,7 @@ public sealed partial class MapController : AbstractController,
         }
 
         _hudHandler.Initialize();
+        InitActorsAfterLoad();
         _buildingsView.Initialize(this, this);
         _environmentView.Initialize(this);
         SubscribeToCamera();
@@ -218,6 +209,7 @@ public sealed partial class MapController : AbstractController,
 
         OnCameraUpdated();
         SubscribeToWindows();
+        SetActorsEnabled(true);
         _isInteractable = _uiWindowsController.OpenedRealWindows == 0;
         if (Rig is { } locked)
         {
@@ -244,8 +236,11 @@ public sealed partial class MapController : AbstractController,
         SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
         Rig?.ZoomUnLock(ZoomLockOwner);
 
+        SetActorsEnabled(false);
         BuildingsAfterUnload();
+        FinalizeActorsAfterUnload();
         _loadedTowns.Clear();
+        _actorsView = null;
         _buildingsView = null;
         _environmentView = null;
         _hudHandler = null;
@@ -256,6 +251,7 @@ public sealed partial class MapController : AbstractController,
         Core.Instance.OnBeforeRestart -= OnBeforeRestart;
         Scenes.Loaded -= OnSceneLoaded;
         Scenes.Unloaded -= OnSceneUnloaded;
+        SetActorsEnabled(false);
         Rig?.SetLayerCulling(MapLayer, true);
         UnsubscribeFromWindows();
         UnsubscribeFromCamera();

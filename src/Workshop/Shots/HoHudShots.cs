@@ -39,6 +39,13 @@ public sealed class HoHudShots : ShotSet
             studio.Game.Player.Wait(1.5f);
         }),
         new("ho/hud/counters", Counters),
+        new("ho/hud/ring", studio =>
+        {
+            var ho = Enter(studio);
+            var item = ho.HoItemsController.GetHoItemView(ho.HoItemsController.ItemsActive[0])!;
+            ho.HoView!.Ui!.UiPlayerHoBoosterHintOneView!.ShowCircleHint(item.SceneObject.Name, item.Transform.LocalPosition, true, item.Transform.Parent!);
+            studio.Game.Player.Wait(1);
+        }),
         new("ho/hud/hint", studio =>
         {
             Enter(studio, game => game.Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Differences)).HoView!.Ui!.ShowHintView();

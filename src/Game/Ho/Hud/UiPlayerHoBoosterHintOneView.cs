@@ -13,8 +13,11 @@ public sealed class UiPlayerHoBoosterHintOneView : UiPlayerHoBooster
 
     [Authored] private SceneObject? _templateFxHintTarget;
     [Authored] private Particles? _fxHintClick;
+    [Authored] private CircleHint? _circleHintTemplate;
+    [Authored] private float _circleHintTime = 3;
 
     private readonly List<SceneObject> _fxs = [];
+    private readonly List<CircleHint> _circleHints = [];
     private IHoController? _hoController;
 
     protected override string BoosterId => Id;
@@ -67,6 +70,31 @@ public sealed class UiPlayerHoBoosterHintOneView : UiPlayerHoBooster
     }
 
     /// <summary>The count is right from the first picture, before the booster's rule binds the button.</summary>
+    /// <summary>Rings an item, by the name of its object; a ring that is not endless begins to fade after a while.</summary>
+    public CircleHint? ShowCircleHint(string name, Vector3 localPosition, bool endless, Transform parent)
+    {
+        if (_circleHintTemplate is null)
+            return null;
+
+        var hint = _circleHintTemplate.Clone(parent);
+        hint.Transform.LocalPosition = localPosition;
+        _circleHints.Add(hint);
+        foreach (var fx in hint.Fxs)
+            fx.Loop = true;
+        hint.SceneObject.Name = name;
+        hint.SceneObject.SetActive(true);
+        if (!endless)
+            Tween.Later(_circleHintTime, () => HideCircleHint(hint, -1, scale: false));
+        return hint;
+    }
+
+    public void HideConnectedCircleHint(string name) =>
+        _circleHints.Where(hint => hint.Exists() && hint.SceneObject.ActiveSelf && hint.SceneObject.Name == name).ToList()
+            .ForEach(hint => HideCircleHint(hint, 0.5f, scale: true));
+
+    public void HideAllCircleHints(float fadeTime, bool scale) =>
+        _circleHints.Where(hint => hint.Exists() && hint.SceneObject.ActiveSelf).ToList().ForEach(hint => HideCircleHint(hint, fadeTime, scale));
+
     protected override void OnStart()
     {
         if (GameModel.Initialized)
@@ -113,5 +141,26 @@ public sealed class UiPlayerHoBoosterHintOneView : UiPlayerHoBooster
 
         _fxs.ForEach(fx => fx.Destroy());
         _fxs.Clear();
+        _circleHints.Where(hint => hint.Exists()).ToList().ForEach(hint => hint.SceneObject.Destroy());
+        _circleHints.Clear();
+    }
+
+    /// <summary>The ring stops breathing, lets its last light fade and goes.</summary>
+    private static void HideCircleHint(CircleHint hint, float fadeTime, bool scale)
+    {
+        if (hint.IsGone() || !hint.SceneObject.ActiveSelf)
+            return;
+
+        var fade = fadeTime >= 0 ? fadeTime : hint.Fxs.FirstOrDefault()?.Duration ?? 0;
+        foreach (var fx in hint.Fxs)
+        {
+            fx.Stop(withChildren: true);
+            fx.Loop = false;
+            if (scale)
+                fx.Transform.TweenScale(0, fadeTime);
+        }
+
+        hint.KillTweens();
+        Tween.Later(fade + 2, () => hint.OrNull()?.SceneObject.Destroy(), hint);
     }
 }

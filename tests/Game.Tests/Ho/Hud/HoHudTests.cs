@@ -303,6 +303,22 @@ public sealed class HoHudTests : IDisposable
         Assert.False(hint.IsShown);
     }
 
+    [Fact]
+    public void Circle_hints_fade_after_a_while_unless_endless_and_go_by_name()
+    {
+        var button = Hud.UiPlayerHoBoosterHintOneView!;
+        var item = Items.GetHoItemView(Items.ItemsActive[0])!;
+        var timed = button.ShowCircleHint("timed", item.Transform.LocalPosition, endless: false, item.Transform.Parent!)!;
+        var endless = button.ShowCircleHint("endless", item.Transform.LocalPosition, endless: true, item.Transform.Parent!)!;
+        Player.Wait(6.5f);
+        Assert.True(timed.IsGone());
+        Assert.True(endless.Exists());
+
+        button.HideConnectedCircleHint("endless");
+        Player.Wait(2.6f);
+        Assert.True(endless.IsGone());
+    }
+
     private void Enter()
     {
         _game.StartLocation(Lane);

@@ -127,10 +127,6 @@ public sealed partial class MapController : AbstractController,
         _buildingsView.OrNull()?.ProcessClick(point);
     }
 
-    public void PointToNextHo()
-    {
-    }
-
     public void SetInteractable(bool value)
     {
         if (_isInteractable == value)

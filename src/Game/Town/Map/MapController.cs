@@ -113,8 +113,6 @@ public sealed partial class MapController : AbstractController,
             ShowItemChangedMessage(itemId, delta, view.NamePosition);
     }
 
-    public SceneObject? GetTutorialActor(string actorId, bool isCustom) => null;
-
     public void ProcessMapClick()
     {
         if (!_isInteractable || !IsSingleTouch())

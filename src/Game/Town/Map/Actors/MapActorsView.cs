@@ -11,6 +11,9 @@ public sealed class MapActorsView : BaseMonoBehaviour
     private const int FullPanelUpdatePerSec = 10;
     private const string CooldownAnimation = "cooldown";
     private const float StandStill = 0.00001f;
+    private const float TutorialWalkSeconds = 1.8f;
+
+    private static readonly AudioLoadData MonsterOnHubSound = (UiSounds.Bundle, "aud_monster_on_hub");
 
     [Authored] private CooldownView _cooldownSmallPrefab = null!;
     [Authored] private MapCooldownFullView _cooldownFullView = null!;
@@ -196,6 +199,28 @@ public sealed class MapActorsView : BaseMonoBehaviour
             .Wait(0.8f)
             .Add(transform.TweenScale(new Vector3(1, 1.1f, 1), 0.2f))
             .Add(transform.TweenScale(Vector3.One, 0.45f));
+    }
+
+    /// <summary>Walks the monster to its target in one glide, for a lesson; the callback comes once it stands there.</summary>
+    public void MoveToNextPoint(MapActorViewCommon view, Action? onComplete)
+    {
+        if (view.RuntimeData is not { } data || data.cachedPath.GetTargetPoint() is not { } target)
+            return;
+
+        view.Velocity = VelocityToTarget(data);
+        view.CurrentState = RuntimeActorData.State.Move;
+        view.CurrentState = RuntimeActorData.State.Custom;
+        view.SetSelectionEnabled(true);
+        AudioManager.PlaySfx(MonsterOnHubSound);
+        var ease = DB.Monsters.All.FirstOrDefault()?.ID == data.ID ? Ease.OutSine : Ease.Linear;
+        view.Transform.TweenPosition(target.position, TutorialWalkSeconds).Eased(ease).Then(() =>
+        {
+            view.CurrentState = RuntimeActorData.State.Idle;
+            data.position = view.Transform.Position.XY;
+            data.stateTimeLeft = 5;
+            _controllerActors?.CheckAndUpdateActorTargetPoint(data.roadId, data.ID);
+            onComplete?.Invoke();
+        });
     }
 
     /// <summary>Shows the small panel of a resting monster and lays it down; with no time left, the panels go and it walks again.</summary>

@@ -19,6 +19,7 @@ public sealed partial class MapController
 
         Core.StopCoroutine(_actorsMovementCoroutine);
         _actorsMovementCoroutine = null;
+        ReleaseTutorialActor();
     }
 
     private IEnumerator MovementProcessCoroutine()

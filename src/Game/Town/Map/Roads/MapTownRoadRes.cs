@@ -26,9 +26,10 @@ public sealed class MapTownRoadRes : BaseScriptableObject
         public int[] connectedIds = [];
     }
 
-    /// <summary>A monster who walks this road.</summary>
+    /// <summary>A monster who walks this road, and the points of the walk it takes into a lesson, if it has one.</summary>
     public sealed class RoadActor
     {
         public string Id = "";
+        public int[] PredefinedPoints = [];
     }
 }

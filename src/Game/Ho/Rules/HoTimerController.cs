@@ -28,7 +28,14 @@ public sealed class HoTimerController : IHoTimer
     private bool _isHideByAnotherTutorials;
     private bool _isActivated;
 
-    public HoTimerController(ITutorialController tutorial) => _tutorial = tutorial;
+    public HoTimerController(ITutorialController tutorial)
+    {
+        _tutorial = tutorial;
+        GoldClock = new HoGoldClockMode(this, tutorial);
+    }
+
+    /// <summary>The clock that one task carries in its style.</summary>
+    public HoGoldClockMode GoldClock { get; }
 
     public Action? OnTimerEnd { get; set; } = () => { };
 
@@ -103,16 +110,24 @@ public sealed class HoTimerController : IHoTimer
         }
 
         _lockers.Clear();
+        GoldClock.Stop();
     }
 
     public void StartTimer()
     {
         SetPauseByObject(HolderItemsFounded, false);
+        var isGoldClock = _hoController.HoStyle == HoItemsViewStyle.GoldClock;
+        if (isGoldClock)
+            GoldClock.Prepare(_hoController);
+        else
+            GoldClock.Stop();
         var start = DB.Balance.Current.ho.TimeFromStyle(_hoController.SelectedHo ?? "", _hoController.HoStyle);
         TimeRestoreCount = 0;
         TimeRemain = TimeOnStart = start;
         _timeSinceStart = 0;
         _isPaused = false;
+        if (isGoldClock)
+            GoldClock.Launch();
     }
 
     public void Show()
@@ -128,7 +143,11 @@ public sealed class HoTimerController : IHoTimer
     }
 
     /// <summary>The time that was bought.</summary>
-    public void AddExtraTime() => AddExtraTime(DB.Balance.Current.ho.TimeBuySeconds, true);
+    public void AddExtraTime()
+    {
+        AddExtraTime(DB.Balance.Current.ho.TimeBuySeconds, true);
+        GoldClock.Launch();
+    }
 
     public void AddExtraTime(int seconds, bool isCountAsRestore)
     {
@@ -199,6 +218,7 @@ public sealed class HoTimerController : IHoTimer
             return;
 
         TimeRemain = 0;
+        GoldClock.OnTimerEnd();
         OnTimerEnd?.Invoke();
         Record?.OnTimerEnd?.Invoke();
         _isPaused = true;
@@ -247,6 +267,7 @@ public sealed class HoTimerController : IHoTimer
             Record?.RestartAnim?.Invoke();
             Record?.StopDangerMode?.Invoke();
             _freezeTime = -1;
+            GoldClock.Stop();
         }
         catch (Exception exception)
         {

@@ -27,4 +27,21 @@ public sealed class SubTaskIconView : Component
             .Add(Canvas.TweenAlpha(0, duration).Eased(Ease.InSine))
             .With(rect.TweenAnchoredY(rect.AnchoredPosition.Y + FlightRise, duration).Then(Canvas.SceneObject.Destroy));
     }
+
+    /// <summary>Shrinks every shown icon away: at once for no time, else over the given seconds.</summary>
+    public static void HideAll(IEnumerable<SubTaskIconView> icons, float seconds)
+    {
+        foreach (var icon in icons)
+        {
+            var transform = icon.Canvas.Transform;
+            if (!icon.Canvas.SceneObject.ActiveSelf || transform.LocalScale.X <= 0.01f)
+                continue;
+
+            transform.KillTweens();
+            if (seconds <= 0.01f)
+                transform.LocalScale = Vector3.Zero;
+            else
+                transform.TweenScale(0, seconds);
+        }
+    }
 }

@@ -245,25 +245,13 @@ public class UiHoItemsTextAndImageRootView : UiHoItemsRootView<MixItemView>
 
     private void ForIcons(Action<SubTaskIconView> action)
     {
-        foreach (var cell in mixItemViews)
-        {
-            if (cell.SubTask is { } icon)
-                action(icon);
-        }
+        foreach (var icon in Icons)
+            action(icon);
     }
 
-    private void HideIcons(float seconds) => ForIcons(icon =>
-    {
-        var transform = icon.Canvas.Transform;
-        if (!icon.Canvas.SceneObject.ActiveSelf || transform.LocalScale.X <= 0.01f)
-            return;
+    private IEnumerable<SubTaskIconView> Icons => mixItemViews.Select(cell => cell.SubTask).OfType<SubTaskIconView>();
 
-        transform.KillTweens();
-        if (seconds <= 0.01f)
-            transform.LocalScale = Vector3.Zero;
-        else
-            transform.TweenScale(0, seconds);
-    });
+    private void HideIcons(float seconds) => SubTaskIconView.HideAll(Icons, seconds);
 
     private void HideNow(MixItemView cell, Action onComplete)
     {

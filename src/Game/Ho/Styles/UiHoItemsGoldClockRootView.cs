@@ -324,23 +324,11 @@ public sealed class UiHoItemsGoldClockRootView : UiHoItemsRootView<DoubleItemVie
 
     private void ForIcons(Action<SubTaskIconView> action)
     {
-        foreach (var cell in _itemViews)
-        {
-            if (cell.SubTask is { } icon)
-                action(icon);
-        }
+        foreach (var icon in Icons)
+            action(icon);
     }
 
-    private void HideIcons(float seconds) => ForIcons(icon =>
-    {
-        var transform = icon.Canvas.Transform;
-        if (!icon.Canvas.SceneObject.ActiveSelf || transform.LocalScale.X <= 0.01f)
-            return;
+    private IEnumerable<SubTaskIconView> Icons => _itemViews.Select(cell => cell.SubTask).OfType<SubTaskIconView>();
 
-        transform.KillTweens();
-        if (seconds <= 0.01f)
-            transform.LocalScale = Vector3.Zero;
-        else
-            transform.TweenScale(0, seconds);
-    });
+    private void HideIcons(float seconds) => SubTaskIconView.HideAll(Icons, seconds);
 }

@@ -75,6 +75,7 @@ public sealed partial class MapController : AbstractController,
 
         InitializeBuildings();
         InitializeActors();
+        InitializeTutorials();
         _loadedTowns.Clear();
 
         Scenes.Loaded += OnSceneLoaded;

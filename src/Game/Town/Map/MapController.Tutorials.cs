@@ -1,0 +1,163 @@
+using System.Collections;
+using Vorn.Tutorial;
+using Vorn.Windows;
+
+namespace Vorn.Map;
+
+// Lessons on the map: the camera glides to a building or a monster and the overlay darkens all but it; the player's
+// tap on it counts as a tap on the real thing. Each of the map's named lesson actions reports back when it is done.
+public sealed partial class MapController : IMapControllerForTutorials
+{
+    private const string ZoomRoyalPassAction = "LocationOnHubZoomRoyalPassAction";
+    private const string RoyalPassPointToMonsterAction = "RoyalPassPointToMonster";
+    private const string RoyalPassPointToLocationAction = "RoyalPassPointToLocation";
+    private const string RoyalPassMonster = "swamptroll";
+    private const string RoyalPassLocation = "blueroselane";
+    private const float LessonZoom = 1.5f;
+    private const float LessonLockSeconds = 1;
+
+    private bool _isTutorialMoveToBuilding;
+
+    private void InitializeTutorials()
+    {
+        _tutorialController.PredefinedActionAdd(ZoomRoyalPassAction, TutorialLocationOnHubZoomRoyalPassAction);
+        _tutorialController.PredefinedActionAdd(RoyalPassPointToMonsterAction, TutorialRoyalPassPointToMonster);
+        _tutorialController.PredefinedActionAdd(RoyalPassPointToLocationAction, TutorialRoyalPassPointToLocation);
+    }
+
+    public void MoveToBuildingTutorial(string buildingId, Action? onTutorialComplete, float zoomValue, TutorialCharacterText.Settings? dataText)
+    {
+        if (_isTutorialMoveToBuilding)
+            Log.Error("[Map] There is tutorial move in process!");
+
+        _isTutorialMoveToBuilding = true;
+        var view = GetBuildingView(buildingId, true);
+        if (!TryMoveToBuilding(view, _ => ShowTutor(view!, onTutorialComplete, dataText), true, zoomValue))
+        {
+            // Nothing to glide to: the lesson goes on without its overlay rather than wait for ever.
+            _isTutorialMoveToBuilding = false;
+            onTutorialComplete?.Invoke();
+        }
+    }
+
+    public void TargetBuildingTutorial(string buildingId, Action? onTutorialComplete)
+    {
+        if (GetBuildingView(buildingId, true) is { } view)
+            ShowTutor(view, onTutorialComplete, null);
+        else
+            onTutorialComplete?.Invoke();
+    }
+
+    public void MoveToActorTutorial(string actorId, Action? onTutorialComplete)
+    {
+        if (_isTutorialMoveToActor)
+            Log.Error("[Map] There is tutorial move in process!");
+
+        // The flag goes up once the move is under way, so that the move does not take its own lesson for a second one.
+        var view = GetActorView(actorId);
+        if (MoveToActor(view, true, _ => ShowTutor(view!, onTutorialComplete), MOVE_TO_TARGET_ZOOM))
+        {
+            _isTutorialMoveToActor = true;
+            return;
+        }
+
+        // Refused, as when another camera move runs: the lesson is not left waiting for an overlay that never comes.
+        _isTutorialMoveToActor = false;
+        onTutorialComplete?.Invoke();
+    }
+
+    public void SetMoveToBuildingLockByTutorial(bool isLocked) => _isTutorialMoveToBuilding = isLocked;
+
+    public void ForceUpdateAllBuildings() => _buildingsView.OrNull()?.ForceUpdateAllBuildings();
+
+    private void ShowTutor(MapCommonBuildingView view, Action? onHide, TutorialCharacterText.Settings? dataText)
+    {
+        var id = view.ID;
+        ShowArrowForBuilding(view);
+        _uiWindowsController.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            DataText = dataText,
+            DataTarget = LessonTarget(view.SceneObject),
+            OnHide = () =>
+            {
+                _uiWindowsController.Hide(PredefinedUiWindowIds.HelpArrow);
+                onHide?.Invoke();
+                _isTutorialMoveToBuilding = false;
+                if (_isOnMap)
+                    OnBuildingClick(id);
+                else
+                    Log.Error("[Map] Unexpected behaviour! Trying to access map while it's unloaded!");
+            },
+        });
+    }
+
+    private void ShowTutor(MapActorViewCommon view, Action? onHide)
+    {
+        var id = view.ID;
+        ShowArrowForActor(view);
+        _uiWindowsController.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            DataTarget = LessonTarget(view.SceneObject),
+            OnHide = () =>
+            {
+                _uiWindowsController.Hide(PredefinedUiWindowIds.HelpArrow);
+                onHide?.Invoke();
+                OnActorClick(id);
+                _isTutorialMoveToActor = false;
+            },
+        });
+    }
+
+    private static TutorialTargetSettings LessonTarget(SceneObject target) => new()
+    {
+        Target = target,
+        BlackShape = TutorialTargetSettings.Shape.Circle,
+        BlackDelay = 1,
+        BlacksOnMissClick = true,
+        NeedButtonInvoke = false,
+        MinColliderSizeX = 2.5f,
+        MinColliderSizeY = 2.5f,
+        OrderShift = 2,
+    };
+
+    private void TutorialLocationOnHubZoomRoyalPassAction() =>
+        MoveToBuildingTutorial("royal_pass", () => _tutorialController.PredefinedActionComplete(ZoomRoyalPassAction), LessonZoom, null);
+
+    // The first daily hint about monsters: the troll wakes up for it and the camera shows it.
+    private void TutorialRoyalPassPointToMonster()
+    {
+        _monstersController.TutorialUnlock(RoyalPassMonster);
+        _monstersController.CooldownResetForce(RoyalPassMonster);
+        if (GetActorView(RoyalPassMonster) is null)
+        {
+            Log.Error("No monster found on map!");
+            _tutorialController.PredefinedActionComplete(RoyalPassPointToMonsterAction);
+            return;
+        }
+
+        OnMonsterCooldownEnd(RoyalPassMonster);
+        GameController.Lock.Lock(RoyalPassPointToMonsterAction);
+        MoveToActorTutorial(RoyalPassMonster, () => _tutorialController.PredefinedActionComplete(RoyalPassPointToMonsterAction));
+        Core.DoAfterDelay(LessonLockSeconds, () => GameController.Lock.UnLock(RoyalPassPointToMonsterAction));
+    }
+
+    private void TutorialRoyalPassPointToLocation()
+    {
+        if (_buildingsView.OrNull()?.GetBuildingView(RoyalPassLocation) is null)
+        {
+            Log.Error("No building found on map!");
+            _tutorialController.PredefinedActionComplete(RoyalPassPointToLocationAction);
+            return;
+        }
+
+        GameController.Lock.Lock(RoyalPassPointToLocationAction);
+        MoveToBuildingTutorial(RoyalPassLocation, () => _tutorialController.PredefinedActionComplete(RoyalPassPointToLocationAction), LessonZoom, null);
+        Core.StartCoroutine(UnlockLater(RoyalPassPointToLocationAction));
+    }
+
+    private static IEnumerator UnlockLater(string owner)
+    {
+        yield return Wait.Seconds(LessonLockSeconds);
+        GameController.Lock.UnLock(owner);
+    }
+}

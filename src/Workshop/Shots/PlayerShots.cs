@@ -20,6 +20,8 @@ public sealed class PlayerShots : ShotSet
         new("player/counters", ShowCounters),
         new("player/level-up", studio => LevelUp(studio, from: 1)),
         new("player/level-up-late", studio => LevelUp(studio, from: 12)),
+        new("player/settings", Settings),
+        new("player/settings-loader", SettingsInLoader),
     ];
 
     private static void ShowCounters(Studio studio)
@@ -35,6 +37,20 @@ public sealed class PlayerShots : ShotSet
         game.Give(PredefinedItemNames.EnergyInfinity, 3000);
         studio.Host.Run(1.5f);
         studio.Capture("unlimited");
+    }
+
+    private static void Settings(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Player.Click("HubView/settings");
+        game.Player.Wait(1.5f);
+    }
+
+    private static void SettingsInLoader(Studio studio)
+    {
+        var game = studio.AddGame(Profile.AfterTutorial).InstallContent().Launch();
+        game.Player.Click("loader/settings");
+        game.Player.Wait(1.5f);
     }
 
     private static void LevelUp(Studio studio, int from)

@@ -1,0 +1,29 @@
+namespace Vorn.Workshop;
+
+/// <summary>The story's cast beside Irvin at dialog size, then each of them in every emotion.</summary>
+public sealed class FigureShots : ShotSet
+{
+    private static readonly string[] Cast = ["irvin", "evelyn", "jeanne", "vanessa", "marissa", "mayor", "postman", "fortuneteller"];
+    private static readonly string[] Emotions = ["basic", "smiling", "sad", "surprised", "angry", "thinking"];
+
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("figures/cast", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.5f)),
+        .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.55f))),
+    ];
+
+    private static IEnumerable<string> EmotionsOf(string id) => id == "postman" ? [.. Emotions, "letter"] : Emotions;
+
+    private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale)
+    {
+        var all = figures.ToArray();
+        var spacing = 1880f / all.Length;
+        foreach (var (index, (id, animation)) in all.Index())
+        {
+            var figure = Template.Parse($"{{ size: 0, Skeleton: {{ data: characters/{id}/skeleton, startAnimation: {animation} }} }}").Clone(studio.Canvas);
+            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing, -520);
+            figure.Transform.LocalScale = new(scale);
+        }
+        studio.Host.Run(0.25f);
+    }
+}

@@ -11,6 +11,7 @@ public sealed class ActorShots : ShotSet
     [
         new("actors/towns", Towns),
         new("actors/resting", Resting),
+        new("actors/banish", Banish),
     ];
 
     private static readonly string[] Monsters = ["swamptroll", "woodgoblin", "salamander", "brownie", "goblin", "automaton", "palelady"];
@@ -39,6 +40,22 @@ public sealed class ActorShots : ShotSet
             game.Player.Wait(12);
             studio.Capture(name);
         }
+    }
+
+    // A banished monster dozes off, swells and vanishes, then comes back elsewhere on its road.
+    private static void Banish(Studio studio)
+    {
+        var map = StartWithMonsters(studio, out var game);
+        var view = map.GetActorView("woodgoblin")!;
+        CameraController.Instance!.SetViewStateMap(map.MapBounds, view.Transform.Position.XY, 2);
+        game.Player.Wait(0.5f);
+        map.ResetMonsterAfterKill("woodgoblin");
+        game.Player.Wait(2.15f);
+        studio.Capture("vanish");
+        game.Player.Wait(2);
+        CameraController.Instance!.SetViewStateMap(map.MapBounds, view.Transform.Position.XY, 2);
+        game.Player.Wait(0.3f);
+        studio.Capture("appear");
     }
 
     private static void Resting(Studio studio)

@@ -55,8 +55,9 @@ public sealed class WindowShots : ShotSet
         Shot.OfWindow("windows/terms", Ids.YandexTermsWindow, _ => new YandexTermsWindowWS()),
         Shot.OfWindow("windows/text_editor", Ids.TextEditor, _ => new TextEditorWS
         {
-            TextHead = Strings.Get("window_language_title"),
-            TextDescription = Strings.Get("game_confirm_exit_body"),
+            // As a guild's founder sees it: the game has no other caller yet.
+            TextHead = "Name your guild",
+            TextDescription = "Other guilds will know you by it.",
             TextValue = "Lamplighters",
             IsNeedAutoActivateInput = true,
         }),

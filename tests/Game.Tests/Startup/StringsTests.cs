@@ -49,6 +49,22 @@ public sealed class StringsTests
         Assert.Equal("Yes", Strings.Get("common_yes"));
     }
 
+    [Fact]
+    public void A_language_picked_through_the_town_settings_restarts_the_town_in_it_and_lasts()
+    {
+        using var game = TestGame.Start();
+        var before = game.Controller;
+        game.Player.Click("HubView/settings");
+        game.Player.Click("PlayerSettingsWindow/language");
+        game.Player.Click("languages/ru");
+        game.WaitForArrival();
+        Assert.NotSame(before, game.Controller);
+        Assert.Equal("Настройки", Strings.Get("settings_title"));
+
+        game.Relaunch();
+        Assert.Equal("Да", Strings.Get("common_yes"));
+    }
+
     private static void Use(string table)
     {
         Strings.Instance.Parse(table);

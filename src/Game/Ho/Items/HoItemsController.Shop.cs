@@ -24,6 +24,10 @@ public sealed partial class HoItemsController
             BuyClick = (_, lot) => BuyLot(shopId, itemId, lot),
             OnCurrencyBuyClick = currency => _purchaseController?.ShowPurchaseWindow(ShopSource, currency, null),
         });
+
+        // A shop that could not open would never hand the clock back.
+        if (!_uiWindowsController.IsOpened(PredefinedUiWindowIds.ShopSimple))
+            _controller.Timer?.IsPaused = false;
     }
 
     private bool BuyLot(string shopId, string itemId, ShopsDb.ShopLot lot)

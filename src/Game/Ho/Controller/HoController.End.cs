@@ -31,6 +31,8 @@ public sealed partial class HoController
             _hoItemsController.Lose();
 
         EndHo();
+        _hintOne.Reset();
+        _takeFour.Reset();
         StartHo();
         if (_uiWindows.IsOpened(PauseWindowId))
             PauseWs?.ClickPlay?.Invoke();

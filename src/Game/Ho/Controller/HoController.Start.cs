@@ -280,7 +280,24 @@ public sealed partial class HoController
             return;
         }
 
-        ClickPair(item);
+        if (_takeFour.IsTakeFourActive)
+            TakePair(item);
+        else
+            ClickPair(item);
+    }
+
+    /// <summary>The take-four booster's sparks land on both halves in turn: the first finds the pair, the second is let go.</summary>
+    private void TakePair(HoItem item)
+    {
+        var active = _hoItemsController.ItemsActive;
+        var found = Array.IndexOf(active, item) >= 0 ? item : item.Pair is { } pair && Array.IndexOf(active, pair) >= 0 ? pair : null;
+        if (found is null)
+            return;
+
+        if (_itemSelected is not null)
+            Select(null);
+        _hoItemsController.ItemFind(found);
+        _hoItemsController.GetHoItemView(found == item ? item.Pair : item)?.Disappear();
     }
 
     private void ClickPair(HoItem item)
@@ -357,13 +374,31 @@ public sealed partial class HoController
         _missClick.Activate(() => _timer.IsNeedOnScreen, this);
         _hoPauseButtonWs.Click = ShowPause;
         _hoPauseButtonWs.IsLock = () => TutorialPauseButtonLock;
+        ActivateBoosters();
     }
+
+    /// <summary>The buttons of the scene's own boosters, bound for this location.</summary>
+    private void ActivateBoosters()
+    {
+        _hintOne.Activate(
+            () => HoView?.GetRandomActiveItemView(), view => _hoItemsController.ItemStatHintUse(view.Item), this, _hoItemsController,
+            _items, _tutorial, _uiWindows, _achievements);
+        _takeFour.Activate(
+            ActiveItemViews, _hoItemsController.GetHoItemView, this, _items, _hoItemsController, _tutorial,
+            () => _fortune.IsTutorialState && _tutorial.IsChainDone("fortune_first") && !_tutorial.IsChainDone("fortune_second"),
+            _achievements);
+    }
+
+    private List<HoItemView>? ActiveItemViews() =>
+        HoView?.GetActiveItemViews().OfType<HoItemView>().ToList() is { Count: > 0 } views ? views : null;
 
     private void DeactivateRules()
     {
         if (!_isHudActive)
             return;
 
+        _takeFour.Deactivate();
+        _hintOne.Deactivate();
         _timer.Deactivate();
         _missClick.Deactivate();
         if (_isHoScore)

@@ -16,6 +16,12 @@ public sealed partial class HoController
         var stat = StatEvent.Create(win ? Location.Win : Location.Fail);
         var restores = Timer?.TimeRestoreCount ?? 0;
         var boosters = _boosters.BoostersUsed.Select(used => Pair(used.Key, used.Value)).ToList();
+        foreach (var (id, used) in new[] { (HoPlayerBoosterHintOneController.BoosterId, HoPlayerBoosterHintOneController.UsedCount), (HoPlayerBoosterTakeFourController.BoosterId, HoPlayerBoosterTakeFourController.UsedCount) })
+        {
+            if (used > 0)
+                boosters.Add(Pair(id, used));
+        }
+
         if (restores > 0)
             boosters.Add(Pair(PreBoosterTime, restores));
         boosters.AddRange(_items.ActiveAmulets.Select(amulet => Pair(amulet.ID, 0)));

@@ -35,6 +35,8 @@ public sealed partial class HoController :
     private readonly HoItemsController _hoItemsController = new();
     private readonly HoWindowsSubController _windows = new();
     private readonly HoBoostersList _boosters = new();
+    private readonly HoPlayerBoosterHintOneController _hintOne = new();
+    private readonly HoPlayerBoosterTakeFourController _takeFour = new();
     private readonly List<IHoRewardHandler> _rewardHandlers = [];
     private readonly List<IHoLocationStartHandler> _locationStartHandlers = [];
 
@@ -111,7 +113,7 @@ public sealed partial class HoController :
 
     public bool IsHoTakeControlOverSceneLoadingNow => _isInitialized && !_tutorial.IsChainDoneFirst;
 
-    public bool IsCameraMovedByHint => false;
+    public bool IsCameraMovedByHint => _hintOne.IsCameraMoved;
 
     public IHoEventModel? SceneEvent => _isHoEvent ? HoModel : null;
 
@@ -183,9 +185,17 @@ public sealed partial class HoController :
 
     public void ResetSelectedHo() => SelectedHo = "";
 
-    public void HideCircleHint(string name) { }
+    public void HideCircleHint(string name) => _hintOne.HideConnectedCircleHint(name);
 
-    public bool IsActiveBoosterUse(string boosterId) => _boosters.BoostersUsed.GetValueOrDefault(boosterId) > 0;
+    public bool IsActiveBoosterUse(string boosterId) => boosterId switch
+    {
+        HoPlayerBoosterHintOneController.BoosterId => HoPlayerBoosterHintOneController.UsedCount > 0,
+        HoPlayerBoosterTakeFourController.BoosterId => HoPlayerBoosterTakeFourController.UsedCount > 0,
+        _ => _boosters.BoostersUsed.GetValueOrDefault(boosterId) > 0,
+    };
+
+    /// <summary>The sparks of the take-four booster are on their way.</summary>
+    public bool IsTakeFourActive => _takeFour.IsTakeFourActive;
 
     public void AddRewardHandler(IHoRewardHandler handler) => AddOnce(_rewardHandlers, handler);
 

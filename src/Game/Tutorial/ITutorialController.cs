@@ -28,15 +28,33 @@ public interface ITutorialController
 
     bool IsSkipped { get; }
 
+    void ChainRegistration(IChainStepAction? action);
+
+    void ChainRegistrationDelete(IChainStepAction action);
+
     bool ChainActivate(string chainId);
 
     /// <summary>Claims or releases the active place for a chain that its feature drives without steps.</summary>
     bool ChainActivateCustom(string chainId, bool isComplete);
 
+    /// <summary>A repeatable run is not recorded as done when it ends.</summary>
+    bool ChainActivate(string chainId, bool isRepeatable);
+
     bool IsChainDone(string chainId);
 
     /// <summary>Records a chain as done, without touching the active one.</summary>
     void ChainDone(string chainId);
+
+    /// <summary>Breaks the active chain off without recording it.</summary>
+    bool BreakActiveChain();
+
+    void ChainExclude(string? chainId);
+
+    /// <summary>Records a chain as done without running it.</summary>
+    void ChainSkip(string chainId);
+
+    /// <summary>Forgets that the active chain was ever done and lets go of it.</summary>
+    void ChainLastExclude();
 
     void PredefinedActionAdd(string actionId, Action callback);
 
@@ -45,4 +63,7 @@ public interface ITutorialController
     bool PredefinedActionStart(string actionId, string stepId);
 
     bool PredefinedActionComplete(string? actionId);
+
+    /// <summary>The step ends at once when it comes.</summary>
+    void SkipChainStep(string chainId, string stepId);
 }

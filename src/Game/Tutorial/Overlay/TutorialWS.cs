@@ -10,6 +10,8 @@ public sealed class TutorialWS : UiWindowSettings
     public Action? OnTargetButtonClick;
     public TutorialCharacterText.Settings? DataText;
     public TutorialTargetSettings? DataTarget;
+    public TutorialMultiMask.Settings? DataMultiTarget;
+    public TutorialSingleText.SettingsSingleText? DataSingleText;
 
     public TutorialWS() => OrderShift = 50;
 

@@ -1,0 +1,368 @@
+using Vorn.Ho;
+using Vorn.Windows;
+
+namespace Vorn.Tutorial;
+
+/// <summary>
+/// Dims the screen round one target, lets the character speak and decides what taps do. A tap in the hole never reaches
+/// the target itself: the overlay presses it for the player when its settings ask for that.
+/// </summary>
+public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
+{
+    private const float DimAlpha = 0.8f;
+    private const float DimSizeDefault = 2048;
+    private const float HoleMargin = 25;
+    private const float PhraseChangeSeconds = 0.3f;
+
+    [Authored] private RectTransform _rectRoot = null!;
+    [Authored] private RectTransform _rectLeft = null!;
+    [Authored] private RectTransform _rectRight = null!;
+    [Authored] private RectTransform _rectTop = null!;
+    [Authored] private RectTransform _rectBottom = null!;
+    [Authored] private RectTransform _rectCenter = null!;
+    [Authored] private Button _buttonHole = null!;
+    [Authored] private Button _buttonSelf = null!;
+    [Authored] private TutorialCharacterText _textCharacter = null!;
+    [Authored] private TutorialSingleText _tutorialSingleText = null!;
+    [Authored] private TutorialMultiMask _tutorialMultiMask = null!;
+    [Authored] private float _rectAnimT = 1.5f;
+
+    private readonly List<Canvas> _addedCanvases = [];
+    private bool _buttonInvoked;
+    private bool _blackOnMissClickActivated;
+    private float _dimSizeTarget = DimSizeDefault;
+    private float _dimSizeNow = DimSizeDefault;
+    private Tween? _sizeTween;
+    private HelpArrowWS? _helpArrowWsOnShow;
+    private HelpArrowWS? _helpArrowWs;
+    private Canvas? _targetCanvas;
+
+    public override string Id => PredefinedUiWindowIds.Tutorial;
+
+    public override int PooledCountMax => 1;
+
+    public override bool IsFullscreenWindow => false;
+
+    public override bool IsTransparentWindow => true;
+
+    public override bool IsRealWindow => false;
+
+    public override bool IsBlockRaycasts => _settings?.IsNeedTarget ?? true;
+
+    public TutorialTargetSettings? DataTarget => _settings?.DataTarget;
+
+    public SceneObject? Target => DataTarget?.Target;
+
+    public bool VisibleBlacks => DataTarget?.VisibleBlacks ?? false;
+
+    public float BlackDelay => DataTarget is { BlackDelay: > 0 } target ? target.BlackDelay : 0;
+
+    public bool NeedDelay => BlackDelay > 0;
+
+    public bool IsVisible => IsShowing || IsShowed;
+
+    /// <summary>Where the hole is now, in the overlay's own units.</summary>
+    public Rect Hole { get; private set; }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _buttonHole.Clicked.Raised += HoleClick;
+        _buttonSelf.Clicked.Raised += MissClick;
+    }
+
+    public override void BeforeShow()
+    {
+        base.BeforeShow();
+        (_buttonInvoked, _blackOnMissClickActivated) = (false, false);
+        _settings.NeedHide -= Hide;
+        _settings.NeedHide += Hide;
+        if (Target.Exists() && DataTarget is { MakeUIObjectOnTopOfBlacks: true } && Target.Transform is RectTransform)
+            _targetCanvas = RaiseAbove(Target);
+        foreach (var raised in DataTarget?.TopOfAllUIObjects ?? [])
+        {
+            if (raised.Exists())
+                _addedCanvases.Add(RaiseAbove(raised));
+        }
+
+        _buttonHole.SceneObject.SetActive(_settings.IsNeedTarget);
+        _buttonSelf.SceneObject.SetActive(_settings.IsNeedTarget);
+        _textCharacter.Show(_settings.DataText);
+        _tutorialMultiMask.Show(_settings.DataMultiTarget);
+        _dimSizeNow = _dimSizeTarget = DimSizeDefault;
+        UiUpdate();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        var windows = GameController.UiWindowsController;
+        windows.Hide("OffersWindow");
+        windows.Hide("DialogButtonsWindow");
+        SetDimVisible(VisibleBlacks);
+        _tutorialSingleText.Show(_settings.DataSingleText);
+        if (DataTarget is { NeedArrowOnShow: true, ArrowSettingsOnShow: { } onShow })
+        {
+            _helpArrowWsOnShow = new() { Data = onShow, OrderShift = onShow.OrderShift };
+            windows.Show(PredefinedUiWindowIds.HelpArrow, _helpArrowWsOnShow);
+        }
+
+        if (VisibleBlacks && Target.Exists())
+            StartAnimDimSize(toTarget: true);
+    }
+
+    public override void Hide()
+    {
+        if (IsHiding || IsHided || _settings is null)
+            return;
+
+        foreach (var panel in Panels)
+            panel.KillTweens();
+
+        // More to say: the overlay stays, and the next phrase comes in a moment.
+        if (_settings.DataText is { NextPhrases: [var next, ..] } text)
+        {
+            GameController.Lock.Lock(this);
+            text.NextPhrases.RemoveAt(0);
+            _textCharacter.SceneObject.SetActive(false);
+            DoAfterDelay(PhraseChangeSeconds, () =>
+            {
+                text.textId = next;
+                _textCharacter.Show(text);
+                _textCharacter.SceneObject.SetActive(true);
+                GameController.Lock.UnLock(this);
+            });
+            return;
+        }
+
+        _settings.NeedHide -= Hide;
+        HideArrows();
+        if (DataTarget is { BlacksOnMissClick: true })
+        {
+            StartAnimDimSize(toTarget: false);
+            SetDimVisible(false);
+        }
+
+        if (!_buttonInvoked && DataTarget is { NeedButtonInvoke: true, NeedButtonInvokeOnAfterHideWait: false })
+            InvokeButtons();
+
+        _buttonHole.SceneObject.SetActive(false);
+        _buttonSelf.SceneObject.SetActive(false);
+        _textCharacter.Hide();
+        _tutorialSingleText.Hide(null);
+        _tutorialMultiMask.Hide();
+        base.Hide();
+    }
+
+    protected override void Showed()
+    {
+        base.Showed();
+        UpdateCanvasGroup(block: _settings.IsNeedTarget, interactable: _settings.IsNeedTarget);
+    }
+
+    protected override void Hided()
+    {
+        _sizeTween?.Kill();
+        _dimSizeTarget = DimSizeDefault;
+        _addedCanvases.ForEach(static canvas => canvas.Destroy());
+        _addedCanvases.Clear();
+        _targetCanvas?.Destroy();
+        _targetCanvas = null;
+        base.Hided();
+    }
+
+    protected override void AfterHideActionWaited()
+    {
+        if (!IsAfterHideActionWaiting)
+            return;
+
+        if (!_buttonInvoked && DataTarget is { NeedButtonInvoke: true, NeedButtonInvokeOnAfterHideWait: true })
+            InvokeButtons();
+        base.AfterHideActionWaited();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_settings is not null && (IsShowing || IsShowed || IsHiding))
+            UiUpdate();
+    }
+
+    /// <summary>Presses the target for the player, once a show.</summary>
+    public void InvokeButtons()
+    {
+        if (_buttonInvoked || (DataTarget?.OverrideTargetForButton.OrNull() ?? Target.OrNull()) is not { } target)
+            return;
+
+        _buttonInvoked = true;
+        target.Get<Button>()?.Clicked.Raise();
+        _settings.OnTargetButtonClick?.Invoke();
+        if (target.Get<HoItemView>() is { } item)
+        {
+            item.ForceClick();
+        }
+        else
+        {
+            target.Get<ObjViewBehaviour>()?.Invoke(true);
+        }
+
+        DataTarget?.OnClick?.Invoke(true);
+    }
+
+    private IEnumerable<Image> Panels =>
+        new[] { _rectLeft, _rectRight, _rectTop, _rectBottom, _rectCenter }.Select(static rect => rect.Get<Image>()).OfType<Image>();
+
+    private Canvas RaiseAbove(SceneObject target)
+    {
+        var canvas = target.Add<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (true, SelfCanvas.SortingLayer, SelfCanvas.SortingOrder + 1);
+        return canvas;
+    }
+
+    private Canvas SelfCanvas => SceneObject.Get<Canvas>()!;
+
+    private void HoleClick()
+    {
+        DataTarget?.OnClick?.Invoke(true);
+        InvokeButtons();
+        Hide();
+    }
+
+    private void MissClick()
+    {
+        DataTarget?.OnClick?.Invoke(false);
+        if (DataTarget is { InvokeOnMissClick: true } || _settings.DataMultiTarget is { InvokeOnMissClick: true })
+        {
+            Hide();
+        }
+        else if (DataTarget is { BlacksOnMissClick: true } && !_blackOnMissClickActivated)
+        {
+            _blackOnMissClickActivated = true;
+            StartAnimDimSize(toTarget: true);
+            SetDimVisible(true);
+        }
+    }
+
+    private void SetDimVisible(bool isVisible)
+    {
+        foreach (var panel in Panels)
+        {
+            panel.KillTweens();
+            if (!isVisible)
+            {
+                panel.Color = panel.Color.WithAlpha(0);
+                continue;
+            }
+
+            panel.Color = panel.Color.WithAlpha(0);
+            panel.TweenAlpha(DimAlpha, _rectAnimT).After(_blackOnMissClickActivated ? 0 : BlackDelay);
+        }
+    }
+
+    private void StartAnimDimSize(bool toTarget)
+    {
+        _sizeTween?.Kill();
+        if (toTarget)
+            (_dimSizeNow, _dimSizeTarget) = (DimSizeDefault, 0);
+        else
+            _dimSizeTarget = DimSizeDefault;
+
+        var delay = _blackOnMissClickActivated ? 0 : BlackDelay;
+        if (!_blackOnMissClickActivated)
+            DoAfterDelay(MathF.Round(BlackDelay, MidpointRounding.ToEven), () => _blackOnMissClickActivated = true);
+
+        _sizeTween = Tween.To(() => _dimSizeNow, value => _dimSizeNow = value, _dimSizeTarget, _rectAnimT, this)
+            .After(delay).Eased(Ease.OutCubic);
+        DoAfterDelay(delay, () => DimCompleted(toTarget));
+    }
+
+    private void DimCompleted(bool toTarget)
+    {
+        if (DataTarget is not { NeedArrowAfterBlack: true } target)
+            return;
+
+        if (toTarget && target.ArrowSettings is { } arrow)
+        {
+            _helpArrowWsOnShow?.NeedHide?.Invoke();
+            _helpArrowWs = new() { Data = arrow, OrderShift = arrow.OrderShift };
+            GameController.UiWindowsController.Show(PredefinedUiWindowIds.HelpArrow, _helpArrowWs);
+        }
+        else if (!toTarget)
+        {
+            _helpArrowWs?.NeedHide?.Invoke();
+        }
+    }
+
+    private void HideArrows()
+    {
+        _helpArrowWsOnShow?.NeedHide?.Invoke();
+        _helpArrowWs?.NeedHide?.Invoke();
+        (_helpArrowWsOnShow, _helpArrowWs) = (null, null);
+    }
+
+    private void UiUpdate()
+    {
+        if (HoleOf(Target) is not { } hole)
+        {
+            // No target: the hole is shut and the panels meet in the middle.
+            _dimSizeNow = 0;
+            Hole = default;
+            foreach (var rect in new[] { _rectLeft, _rectRight, _rectTop, _rectBottom, _rectCenter, _buttonHole.RectTransform })
+                (rect.Size, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+            _rectLeft.Size = new(_rectRoot.Size.X / 2, _rectRoot.Size.Y);
+            _rectRight.Size = new(_rectRoot.Size.X / 2, _rectRoot.Size.Y);
+            return;
+        }
+
+        UpdateRects(hole.Size, hole.Center);
+        var (min, max) = (_rectRoot.LocalToWorld, Hole);
+        var world = Rect.FromCorners(Vector2.Transform(max.Min, min), Vector2.Transform(max.Max, min));
+        if (_textCharacter.Covers(world))
+            _textCharacter.SetAtTop(true);
+    }
+
+    private Rect? HoleOf(SceneObject? target)
+    {
+        if (!target.Exists() || !target.ActiveInHierarchy)
+            return null;
+
+        Rect world;
+        if (target.Transform is RectTransform rect)
+        {
+            world = rect.WorldBounds;
+        }
+        else if (Colliders.BoundsOf(target) is { } bounds)
+        {
+            world = Rect.FromCenter(bounds.Center, Vector2.Max(bounds.Size / 2, MinHalfSize) * 2);
+        }
+        else if (target.Get<TargetRadiusData>() is { } radius)
+        {
+            world = Rect.FromCenter(radius.Bounds.Center, Vector2.Max(radius.Bounds.Size / 2, MinHalfSize) * 2);
+        }
+        else
+        {
+            return Hole;
+        }
+
+        var (a, b) = (_rectRoot.PointToLocal(world.Min), _rectRoot.PointToLocal(world.Max));
+        return Rect.FromCenter((a + b) / 2, Vector2.Abs(b - a));
+    }
+
+    private Vector2 MinHalfSize => new(DataTarget?.MinColliderSizeX ?? 0, DataTarget?.MinColliderSizeY ?? 0);
+
+    private void UpdateRects(Vector2 size, Vector2 point)
+    {
+        size += new Vector2(HoleMargin);
+        Hole = Rect.FromCenter(point, size);
+        (_buttonHole.RectTransform.Size, _buttonHole.RectTransform.AnchoredPosition) = (size, point);
+        var image = size + new Vector2(MathF.Abs(_dimSizeNow));
+        (_rectCenter.Size, _rectCenter.AnchoredPosition) = (image, point);
+        var (width, height) = (_rectRoot.Size.X, _rectRoot.Size.Y);
+        var (w, h) = (image.X, image.Y);
+        _rectLeft.Size = new(MathF.Max(0, point.X + ((width - w) / 2)), height);
+        _rectRight.Size = new(MathF.Max(0, ((width - w) / 2) - point.X), height);
+        _rectTop.AnchoredPosition = new(point.X, 0);
+        _rectTop.Size = new(w, MathF.Max(0, ((height - h) / 2) - point.Y));
+        _rectBottom.AnchoredPosition = new(point.X, 0);
+        _rectBottom.Size = new(w, MathF.Max(0, ((height - h) / 2) + point.Y));
+    }
+}

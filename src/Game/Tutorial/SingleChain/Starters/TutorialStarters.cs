@@ -1,0 +1,124 @@
+using Vorn.Ho;
+
+namespace Vorn.Tutorial;
+
+/// <summary>Starts its chain as soon as nothing else runs and the chains it waits for are done.</summary>
+public sealed class TutorialStarterCustom : TutorialSingleChainStarter;
+
+/// <summary>Starts the lesson of a scene's style, once the scene has told it which style it plays.</summary>
+public sealed class TutorialStarterHoStyles : TutorialSingleChainStarter
+{
+    [Authored] private HoItemsViewStyle _hoStyle;
+    [Authored] private bool _isOnlyHoEvent;
+
+    private HoItemsViewStyle _hoStyleCurrent;
+    private bool _isHoEvent;
+    private bool _isActivated;
+
+    public HoItemsViewStyle HoStyle => _hoStyle;
+
+    public override bool AllowAutoStart => _isOnlyHoEvent == _isHoEvent && _hoStyleCurrent == _hoStyle && base.AllowAutoStart;
+
+    public void Initialize(HoItemsViewStyle style, bool isHoEvent) => (_hoStyleCurrent, _isHoEvent) = (style, isHoEvent);
+
+    public void Activate(bool isForced)
+    {
+        if (_isActivated && !isForced)
+            return;
+
+        _isActivated = true;
+        Enabled = true;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!_isActivated)
+            Enabled = false;
+    }
+}
+
+/// <summary>Starts the lesson of an item once the player has it, or of a pre-booster once it is taken into a scene.</summary>
+public sealed class TutorialStarterOnNewItem : TutorialSingleChainStarter
+{
+    [Authored] private string _itemId = "";
+
+    private HashSet<string> _activatedList = [];
+    private bool _isActivated;
+
+    public override bool AllowAutoStart =>
+        GameModel.Initialized && DB.Items[_itemId] is { } item && base.AllowAutoStart
+        && (item.Groups.Contains(PredefinedGroupNames.HoPassiveBoosters)
+            ? _activatedList.Contains(_itemId)
+            : GameModel.Controller.Items.IsUnlocked(_itemId) && GameModel.Controller.Items.GetItemCount(_itemId) > 0);
+
+    public void Initialize(HashSet<string> activatedList) => _activatedList = activatedList;
+
+    public void Activate()
+    {
+        if (_isActivated)
+            return;
+
+        _isActivated = true;
+        Enabled = true;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!_isActivated)
+            Enabled = false;
+    }
+}
+
+/// <summary>Starts its chain in a given location, on a given win of it.</summary>
+public sealed class TutorialStarterLocationLoaded : TutorialSingleChainStarter
+{
+    [Authored] private string _locationId = "";
+    [Authored] private int _locationIndex = -1;
+    [Authored] private int _locationWinCount = -1;
+
+    private string? LocationId => _locationIndex < 0 ? _locationId : DB.HOs[_locationIndex]?.ID;
+
+    public override bool AllowAutoStart
+    {
+        get
+        {
+            if (_locationId.IsNullOrEmpty() == _locationIndex < 0)
+            {
+                Log.Error("Location ID and INDEX of {0} are both set or both missing", chainId);
+                return false;
+            }
+
+            return GameModel.Initialized && GameController.HO is { } ho && LocationId is { } id && ho.SelectedHo == id
+                && (_locationWinCount < 0 || ho.GetWinCount(id) == _locationWinCount) && base.AllowAutoStart;
+        }
+    }
+}
+
+/// <summary>Marks the object that carries the game's own starters and lessons.</summary>
+public sealed class TutorialStarters : Component;
+
+/// <summary>Keeps the game's own starters and lessons alive from one scene to the next, once a run.</summary>
+public sealed class TutorialStartersWrapper : BaseMonoBehaviour
+{
+    [Authored] private TutorialStarters? _starters;
+
+    protected override void OnCreated()
+    {
+        if (Scenes.FindAll<TutorialStartersWrapper>(includeInactive: true).Exists(other => other != this && other.Exists()))
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        SceneObject.KeepAcrossScenes();
+        _starters?.SceneObject.SetActive(true);
+    }
+
+    protected override void OnEnabled() => Core.Instance.OnRestart += DestroySelf;
+
+    protected override void OnDisabled() => Core.Instance.OnRestart -= DestroySelf;
+
+    private void DestroySelf() => SceneObject.Destroy();
+}

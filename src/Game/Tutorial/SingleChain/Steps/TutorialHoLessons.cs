@@ -1,0 +1,51 @@
+using Vorn.Windows;
+
+namespace Vorn.Tutorial;
+
+/// <summary>The parts of the first lessons that a scene of hidden objects plays for the tutorial: zooming in and out.</summary>
+public sealed class TutorialHoLessons : BaseMonoBehaviour
+{
+    private const float ListShowSeconds = 0.8f;
+
+    [Authored, TextKey] private string _zoomInText = "tutorial_zoom_in";
+    [Authored, TextKey] private string _zoomOutText = "tutorial_zoom_out";
+
+    private ITutorialController? _tutorial;
+
+    protected override void OnCreated()
+    {
+        if (!GameModel.Initialized)
+            return;
+
+        _tutorial = GameModel.Controller.Tutorial;
+        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoInterfaceShow, ShowList);
+        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoZoomIn, ZoomIn);
+        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoZoomOut, ZoomOut);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoInterfaceShow, ShowList);
+        _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoZoomIn, ZoomIn);
+        _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoZoomOut, ZoomOut);
+    }
+
+    /// <summary>Fills the task panel, which stays empty in the first scene until the lesson comes to it.</summary>
+    private void ShowList()
+    {
+        GameController.HO.HoView?.Ui?.HoItemsWindow.RootView.ItemsShow(ListShowSeconds);
+        DoAfterDelay(ListShowSeconds, () => _tutorial?.PredefinedActionComplete(PredefinedTutorialActions.HoInterfaceShow));
+    }
+
+    private void ZoomIn() => ShowZoom(isIn: true, PredefinedTutorialActions.HoZoomIn);
+
+    private void ZoomOut() => ShowZoom(isIn: false, PredefinedTutorialActions.HoZoomOut);
+
+    private void ShowZoom(bool isIn, string actionId) =>
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.TutorialZoom, new TutorialZoomWS
+        {
+            Text = Strings.Get(isIn ? _zoomInText : _zoomOutText),
+            ZoomIn = isIn,
+            OnAfterHideAction = () => _tutorial?.PredefinedActionComplete(actionId),
+        });
+}

@@ -1,0 +1,75 @@
+using Vorn.Windows;
+
+namespace Vorn.Tutorial;
+
+/// <summary>Dims the screen round a target, lets the character speak, and ends when the overlay has closed or pressed it.</summary>
+public sealed class TutorialStepTarget : TutorialSingleChainStepAction
+{
+    [Authored] public TutorialTargetSettings settings = new();
+    [Authored] public TutorialMultiMask.Settings? settingsMultiTarget;
+    [Authored] public TutorialCharacterText.Settings? settingsCharacterText;
+    [Authored] private bool _convertTextPosRTToVectorPosition;
+
+    /// <summary>When positive, the overlay closes by itself after so many seconds, with input held meanwhile.</summary>
+    [Authored] public float AutoHide;
+
+    /// <summary>Ends the step when the overlay presses the target, not once it has closed.</summary>
+    [Authored] private bool _callbackAfterClick;
+
+    /// <summary>False lets every tap through: the overlay only shows.</summary>
+    [Authored] private bool _isNeedTarget = true;
+
+    private TutorialWS? _tutorialWs;
+
+    public TutorialTargetSettings TargetSettings => settings;
+
+    public TutorialWS? TutorialWs => _tutorialWs;
+
+    protected override void ActionBeg()
+    {
+        base.ActionBeg();
+        if (!_isActionInProgress)
+            return;
+
+        if (_convertTextPosRTToVectorPosition && settingsCharacterText?.textPosObj is { } anchor)
+            settingsCharacterText.textPosVector = new(anchor.Position.X, anchor.Position.Y);
+
+        _tutorialWs = new TutorialWS
+        {
+            IsNeedTarget = _isNeedTarget,
+            DataText = settingsCharacterText,
+            DataTarget = settings,
+            DataMultiTarget = settingsMultiTarget,
+            OrderShift = settings.OrderShift,
+        };
+        if (_callbackAfterClick)
+            _tutorialWs.OnTargetButtonClick = ActionCallback;
+        else
+            _tutorialWs.OnAfterHideAction = ActionCallback;
+
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.Tutorial, _tutorialWs);
+        if (AutoHide <= 0)
+            return;
+
+        GameController.Lock.Lock(this);
+        DoAfterDelay(AutoHide, () =>
+        {
+            _tutorialWs?.NeedHide?.Invoke();
+            GameController.Lock.UnLock(this);
+        });
+    }
+
+    protected override void ActionEnd()
+    {
+        _tutorialWs?.NeedHide?.Invoke();
+        _tutorialWs = null;
+        base.ActionEnd();
+    }
+
+    protected override void ActionBreak()
+    {
+        base.ActionBreak();
+        _tutorialWs?.NeedHide?.Invoke();
+        GameController.Lock.UnLock(this);
+    }
+}

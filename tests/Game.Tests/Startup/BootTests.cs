@@ -19,7 +19,7 @@ public sealed class BootTests
         game.Answer("local_notifications_header");
         game.Player.Click("play");
         game.WaitForArrival();
-        Assert.True(game.IsInTown);
+        game.Player.WaitUntil(() => game.Ho.IsHoLoaded);
         Assert.True(Device.Files.Exists(AssetBundleLoader.BundlePath("audio/ui")));
 
         game.Device.Quit();

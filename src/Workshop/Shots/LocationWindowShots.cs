@@ -131,11 +131,11 @@ public sealed class LocationWindowShots : ShotSet
 
     public static HoLeaderData[] Leaders() =>
     [
-        new() { Name = "Marta", Score = 48_200, Place = 1, PortraitId = "portrait_2" },
-        new() { Name = "Ilya", Score = 41_950, Place = 2, PortraitId = "portrait_3", IsInnerFriend = true },
-        new() { Name = "Lamplighter", Score = 39_400, Place = 3, IsPlayer = true, PortraitId = "portrait_1" },
-        new() { Name = "Odile", Score = 35_120, Place = 4, PortraitId = "portrait_4" },
-        new() { Name = "Bram", Score = 30_870, Place = 5, PortraitId = "portrait_5" },
-        new() { Name = "Sofie", Score = 28_300, Place = 6, PortraitId = "portrait_6" },
+        new() { Name = "Marta", Score = 48_200, Place = 1, PortraitId = "guy_explorer" },
+        new() { Name = "Ilya", Score = 41_950, Place = 2, PortraitId = "avatar_woman_royalpass3_02", IsInnerFriend = true },
+        new() { Name = "Lamplighter", Score = 39_400, Place = 3, IsPlayer = true, PortraitId = "european_woman" },
+        new() { Name = "Odile", Score = 35_120, Place = 4, PortraitId = "african_woman" },
+        new() { Name = "Bram", Score = 30_870, Place = 5, PortraitId = "asian_man" },
+        new() { Name = "Sofie", Score = 28_300, Place = 6, PortraitId = "girl_explorer" },
     ];
 }

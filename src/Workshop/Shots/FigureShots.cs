@@ -8,8 +8,8 @@ public sealed class FigureShots : ShotSet
 
     public override IEnumerable<Shot> Shots =>
     [
-        new("figures/cast", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.5f)),
-        .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.55f))),
+        new("figures/cast", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f)),
+        .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
     ];
 
     private static IEnumerable<string> EmotionsOf(string id) => id == "postman" ? [.. Emotions, "letter"] : Emotions;
@@ -21,7 +21,7 @@ public sealed class FigureShots : ShotSet
         foreach (var (index, (id, animation)) in all.Index())
         {
             var figure = Template.Parse($"{{ size: 0, Skeleton: {{ data: characters/{id}/skeleton, startAnimation: {animation} }} }}").Clone(studio.Canvas);
-            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing, -520);
+            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing, -300);
             figure.Transform.LocalScale = new(scale);
         }
         studio.Host.Run(0.25f);

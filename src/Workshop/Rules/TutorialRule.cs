@@ -1,0 +1,40 @@
+using Vorn.Tutorial;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// A step that nothing can end holds its chain for good, and the first chain holds the whole game: every step needs a
+/// component that ends it, and every component a step to serve and an action that exists.
+/// </summary>
+public sealed class TutorialRule : ContentRule
+{
+    public override void Check(ContentSurvey content)
+    {
+        var actions = content.All<TutorialSingleChainStepAction>();
+        var known = PredefinedTutorialActions.ToStringList().ToHashSet();
+        foreach (var chain in content.All<TutorialsDb.TutorialData>())
+        {
+            content.Expect(chain.Parts.Count > 0, chain, "expected at least one step");
+            foreach (var step in chain.Parts)
+            {
+                content.Expect(
+                    actions.Any(action => action.Id == chain.ID && action.StepId == step.ID && action.IsCallbackController),
+                    step, $"expected a component that ends the step {step.ID} of {chain.ID}");
+            }
+
+            content.Expect(
+                chain.SingleChainLinked.IsNullOrEmpty() || content.All<TutorialsDb.TutorialData>().Any(other => other.ID == chain.SingleChainLinked),
+                chain, $"expected the linked chain {chain.SingleChainLinked} to exist");
+        }
+
+        var chains = content.All<TutorialsDb.TutorialData>();
+        foreach (var action in actions)
+        {
+            content.Expect(
+                chains.Any(chain => chain.ID == action.Id && chain.Parts.Exists(step => step.ID == action.StepId)),
+                action, $"expected the step {action.StepId} of {action.Id} to be in the tutorials");
+            if (action is TutorialStepPredefinedAction predefined)
+                content.Expect(known.Contains(predefined.actionId), action, $"expected {predefined.actionId} to be an action of the tutorials");
+        }
+    }
+}

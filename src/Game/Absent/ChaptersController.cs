@@ -24,9 +24,26 @@ public sealed class ChaptersController : AbsentController, IChaptersController
         ContentController.Instance.PrepareQueuesOnChapterChange();
     }
 
+    private QuestsController? _quests;
+    private IGameStateController? _gameState;
+
     public void Initialize(
         UiWindowsController uiWindows, QuestsController quests, ContentController content, IGameStateController gameState,
-        IPurchaseController purchase)
+        IPurchaseController purchase) => (_quests, _gameState) = (quests, gameState);
+
+    /// <summary>There are no chapter windows yet: the chapter is reported seen at once, as its window would on closing.</summary>
+    public void ShowChapterBeginWindow(string chapterId) => ReportSeen(QuestEvent.ChapterBeginHide);
+
+    public void ShowChapterEndWindow(string chapterId) => ReportSeen(QuestEvent.ChapterEndHide);
+
+    /// <summary>Every chapter is open while chapters cannot be bought.</summary>
+    public bool IsChapterUnlock(string chapterId) => true;
+
+    public bool IsUnlockedChapter(string chapterId) => true;
+
+    private void ReportSeen(QuestEvent closing)
     {
+        _quests?.ProcessEvent(closing, "");
+        _gameState?.CheckMapStates();
     }
 }

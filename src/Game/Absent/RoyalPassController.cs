@@ -17,6 +17,8 @@ public sealed class RoyalPassController() :
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
+    public void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId) { }
+
     public RoyalPassStatus Status => RoyalPassStatus.Inactive;
 
     public void Initialize(

@@ -1,4 +1,7 @@
 namespace Vorn.Quests;
 
 /// <summary>A feature that a quest block can unlock.</summary>
-public interface IUnlockByQuestFeature;
+public interface IUnlockByQuestFeature
+{
+    void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId);
+}

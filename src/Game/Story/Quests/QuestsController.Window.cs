@@ -1,0 +1,289 @@
+using Vorn.Hub;
+
+namespace Vorn.Quests;
+
+public sealed partial class QuestsController
+{
+    private const float MonsterZoom = 1.5f;
+
+    /// <summary>A running chain with its records: the saved progress, the chain, its current block and how many quests it has.</summary>
+    public readonly record struct RunChainData(
+        QuestsState.RunChain ChainState, QuestsDb.Chain? ChainData, QuestsDb.Block? BlockData, int QuestBlockCount, int QuestBlockCompletedCount)
+    {
+        public bool IsDataValid => ChainData is not null && BlockData is not null;
+    }
+
+    public RunChainData PrepareRunChainData(string chainId)
+    {
+        var running = _model.GetRunChain(chainId) ?? new QuestsState.RunChain();
+        var chain = DB.Quests[chainId];
+        var block = chain?.GetBlockById(running.CurrentBlock);
+        var quests = chain?.Parts.Count(static part => part.Type == QuestType.QuestEnd) ?? 0;
+        var index = chain?.GetBlockIndex(running.CurrentBlock) ?? -1;
+        var done = chain is null || index < 0 ? 0 : chain.Parts.Take(index).Count(static part => part.Type == QuestType.QuestEnd);
+        return new(running, chain, block, quests, done);
+    }
+
+    public List<QuestsWS.Chain> GetRunChainsForQuestWindow() =>
+        [.. RunChains.Keys.ToList().Select(GetWindowRunChain).Where(static chain => !chain.ChainId.IsNullOrEmpty())];
+
+    public bool Run(string chainId, bool showHint) => RunBlockFromWindow(chainId, null, showHint);
+
+    public bool ClickClose(string chainId)
+    {
+        var data = PrepareRunChainData(chainId);
+        if (_model.IsChainRun(chainId) && data.IsDataValid
+            && data.ChainData!.GetNextBlock(data.BlockData!.ID) is { Type: QuestType.QuestStart } next
+            && next.ID.Contains(CraftCollectionMark, StringComparison.Ordinal))
+            return Complete(chainId);
+
+        return RunBlockFromWindow(chainId, null, false);
+    }
+
+    public bool Run(string chainId, string taskId, bool showHint)
+    {
+        var result = RunBlockFromWindow(chainId, taskId, showHint);
+        SendStatQuestTaskAccepted(chainId, taskId);
+        return result;
+    }
+
+    /// <summary>The player completes a finished quest in the window; its reward is counted on the hub before it is granted.</summary>
+    public bool Complete(string chainId)
+    {
+        if (_model.GetRunChain(chainId) is not { State: QuestState.Run or QuestState.QuestComplete } running)
+            return false;
+
+        // A quest already completed has been paid: nothing more is counted.
+        if (running.State == QuestState.Run && PrepareRunChainData(chainId) is { IsDataValid: true, BlockData: { } block })
+            AddRewardForUiHub(chainId, block);
+
+        _disableAutoOpenQuestWindow = false;
+        _questBlockEndCompletedInWindowID = chainId;
+        CheckMapStates();
+        _questBlockEndCompletedInWindowID = "";
+        return true;
+    }
+
+    /// <summary>Opens the quests window on a chain, with every running chain beside it.</summary>
+    public void ShowQuestWindows(string chainId, bool isHoEvent)
+    {
+        if (!_model.IsChainRun(chainId) && !isHoEvent)
+        {
+            Log.Warning($"Try show quest window for not running quest chain {chainId}");
+            return;
+        }
+
+        var chains = GetRunChainsForQuestWindow().Distinct().DistinctBy(static chain => chain.ChainId).ToList();
+        var selected = ChainSelectedInWindow.IsNullOrEmpty() ? chainId : ChainSelectedInWindow;
+        if (!chains.Exists(chain => chain.ChainId == selected))
+            selected = chainId;
+
+        PreloadHoLocation(chains);
+        foreach (var windowId in (string[])[PredefinedUiWindowIds.LocationStarter, PredefinedUiWindowIds.RateUs])
+        {
+            if (_uiWindows.IsOpened(windowId))
+                _uiWindows.Hide(windowId);
+        }
+
+        _uiWindows.Show(PredefinedUiWindowIds.Quests, new QuestsWS
+        {
+            QuestsController = this,
+            ChainIdSelected = selected,
+            Chains = chains,
+            SelectChainIdInWindow = id => ChainSelectedInWindow = id,
+        });
+        SendStatQuestWindowOpened(chains);
+        _eventTaskInfo.Clear(chainId);
+    }
+
+    /// <summary>The window's record of a running chain at a quest; an empty record for any other block.</summary>
+    public QuestsWS.Chain GetWindowRunChain(string chainId)
+    {
+        var data = PrepareRunChainData(chainId);
+        if (data.ChainData is null)
+        {
+            Log.Error($"Chain {chainId} not exist!");
+            return default;
+        }
+
+        if (data.BlockData is not { Type: QuestType.QuestStart or QuestType.QuestEnd } block)
+        {
+            Log.Warning($"Try call quest window with incorrect run block ({data.BlockData?.Type}:{data.BlockData?.ID})");
+            return default;
+        }
+
+        var isStart = block.Type == QuestType.QuestStart;
+        var start = isStart ? block : GetQuestStartBlock(chainId, block);
+        var (character, icon, iconPrefab, iconBundle) = isStart ? GetQuestStepForWindowStart(block, data.ChainState) : StepLook(block.QuestEndData.QuestFirstStep);
+        return new()
+        {
+            ChainId = chainId,
+            BlockId = block.ID,
+            State = isStart ? QuestState.Run : QuestState.QuestComplete,
+            Tasks = start is null ? [] : FillTasksForWindow(chainId, start, isStart ? data.ChainState : null),
+            Rewards = GetQuestReward(chainId, block),
+            Character = character,
+            QuestIcon = icon,
+            QuestIconPrefab = iconPrefab,
+            QuestIconPrefabBundle = iconBundle,
+            CompletedBlocksCount = data.QuestBlockCompletedCount,
+            QuestBlocksCount = data.QuestBlockCount,
+            ChainType = QuestsWS.ChainType.Main,
+            DecorInfo = block.Decor,
+        };
+    }
+
+    /// <summary>Leads the player to where the chain's task can be done; without a task, the first unfinished one that can.</summary>
+    public void ShowAcceptHint(string chainId, string? taskId)
+    {
+        if (_model.GetRunChain(chainId) is not { } running || DB.Quests[chainId]?.GetBlockById(running.CurrentBlock) is not { } block)
+            return;
+
+        var tasks = block.QuestStartData.Tasks;
+        if (taskId is not null && tasks.Find(task => task.ID == taskId) is { } chosen)
+        {
+            ShowAcceptHint(running, chosen);
+            return;
+        }
+
+        foreach (var task in tasks)
+        {
+            if (running.Tasks.GetValueOrDefault(task.ID) >= 1 && ShowAcceptHint(running, task))
+                return;
+        }
+    }
+
+    public bool ShowAcceptHint(QuestsState.RunChain running, QuestsDb.Task task)
+    {
+        if (!running.Tasks.TryGetValue(task.ID, out var left) || left < 1)
+            return false;
+
+        switch (task.Event)
+        {
+            case QuestEvent.ItemCollect when DB.Items[task.Data] is { IsCraftable: true }:
+                _uiHub.OnQuestAccepted(QuestHint.Collection);
+                return true;
+            case QuestEvent.ItemCollect:
+                OnQuestAcceptCollectItem(task.Data);
+                return true;
+            case QuestEvent.BanishMonster:
+                if (QuestRequiredMonsters.Contains(task.Data))
+                    _monsters.Show(task.Data);
+                return true;
+            case QuestEvent.MtgReady:
+                _uiHub.FlyQuestItemToMtg(task.Data, () =>
+                {
+                    if (running.Tasks.GetValueOrDefault(task.ID) > 0 && _items.GetItemCount(task.Data) < 1)
+                        _items.ChangeItemCount(ChangeItemInfo.MtgPartGet(task.Data));
+                    _uiHub.OnQuestAccepted(QuestHint.Mtg);
+                });
+                return true;
+            case QuestEvent.LocationWin:
+                var (location, _) = SplitLocationTarget(task.Data);
+                PreloadHoLocation(location);
+                LeadToLocation(location);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public void OnQuestAcceptCollectItem(string itemId)
+    {
+        if (GetHoIDsWithItem(itemId) is not { Count: > 0 } holders)
+            return;
+
+        var location = holders[Rng.Range(0, holders.Count)];
+        PreloadHoLocation(location);
+        LeadToLocation(location);
+    }
+
+    public void OnMapMovedToTargetLocation(string buildingId)
+    {
+        if (_ho.IsHoUnlocked(buildingId))
+            _map.ProcessBuildingClick(buildingId);
+        else
+            _map.ShowArrowForBuilding(buildingId);
+    }
+
+    public void AddRewardForUiHub(string chainId, QuestsDb.Block block)
+    {
+        foreach (var (item, amount) in GetQuestReward(chainId, block))
+        {
+            _uiHub.OnItemCountChangedDelta(item, amount);
+            _player.ItemCountChanged(item, amount);
+        }
+    }
+
+    /// <summary>Starts loading the picture of the one location that a lone quest for one item will most likely send the player to.</summary>
+    public void PreloadHoLocation(List<QuestsWS.Chain> chains)
+    {
+        if (chains is [var only] && DB.Quests[only.ChainId]?.GetBlockById(only.BlockId) is { Type: QuestType.QuestStart } block
+            && block.QuestStartData.Tasks is [{ Event: QuestEvent.ItemCollect } task] && GetHoIDsWithItem(task.Data) is [var location])
+            PreloadHoLocation(location);
+    }
+
+    public void PreloadHoLocation(string locationId)
+    {
+        if (DB.HOs[locationId] is not { } location || _map.GetBuildingLocker() is not { } locker)
+            return;
+
+        DB.HOs.TryClearLoadedResourcesExceptOne(location.ID);
+        location.LoadAsyncLocationBack(locker, () => location.UnlockUnloading(locker));
+    }
+
+    private bool RunBlockFromWindow(string chainId, string? taskId, bool showHint)
+    {
+        var result = _model.RunBlock(chainId);
+        if (showHint)
+            ShowAcceptHint(chainId, taskId);
+        ChainSelectedInWindow = chainId;
+        _disableAutoOpenQuestWindow = true;
+        return result;
+    }
+
+    private void LeadToLocation(string locationId)
+    {
+        _map.SetBuildingSelected(locationId, true);
+        if (!_map.TryMoveToBuilding(locationId, OnMapMovedToTargetLocation))
+            OnMapMovedToTargetLocation(locationId);
+    }
+
+    private List<QuestsWS.Task> FillTasksForWindow(string chainId, QuestsDb.Block start, QuestsState.RunChain? running) =>
+    [
+        .. start.QuestStartData.Tasks.Select(task => new QuestsWS.Task
+        {
+            Type = task.Event,
+            Data = task.Data,
+            Id = task.ID,
+            Count = running is null ? task.Count : task.Count - running.Tasks.GetValueOrDefault(task.ID, task.Count),
+            Need = task.Count,
+            CountRecentlyAdded = _eventTaskInfo.Get(chainId, task.ID, 0),
+            LocationId = GetLocationIdForQuestWindow(task),
+        }),
+    ];
+
+    /// <summary>How the quest looks at its progress: the further step once the tasks have come that far.</summary>
+    private static (CharacterData, string, string, string) GetQuestStepForWindowStart(QuestsDb.Block start, QuestsState.RunChain running)
+    {
+        var data = start.QuestStartData;
+        var first = data.QuestFirstStep;
+        if (data.QuestSteps.Count == 0)
+            return StepLook(first);
+
+        var progress = -1;
+        foreach (var task in data.Tasks)
+        {
+            var left = running.Tasks.GetValueOrDefault(task.ID, task.Count);
+            progress += task.Count - left;
+            if (left > 0)
+                break;
+        }
+
+        var step = progress < 0 ? first : data.QuestSteps[Math.Min(progress, data.QuestSteps.Count - 1)];
+        var iconStep = step.Icon.IsNullOrEmpty() ? first : step;
+        return (step.Character.ID.IsNullOrEmpty() ? first.Character : step.Character, iconStep.Icon, iconStep.IconPrefab, iconStep.IconBundle);
+    }
+
+    private static (CharacterData, string, string, string) StepLook(QuestStepData step) => (step.Character, step.Icon, step.IconPrefab, step.IconBundle);
+}

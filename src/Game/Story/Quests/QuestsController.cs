@@ -1,0 +1,234 @@
+using Vorn.Chapters;
+using Vorn.Content;
+using Vorn.Ho;
+using Vorn.Hub;
+using Vorn.ItemsCharger;
+using Vorn.Map;
+using Vorn.Monsters;
+using Vorn.Mtg;
+using Vorn.Player;
+using Vorn.RateUs;
+using Vorn.RoyalPass;
+using Vorn.Tutorial;
+
+namespace Vorn.Quests;
+
+/// <summary>
+/// The quest engine: turns what features report into progress on the story's chains, starts and completes their blocks,
+/// opens what each block shows, pays the quests, and takes the town's quest turns.
+/// </summary>
+public sealed partial class QuestsController : AbstractController, IQuestsController, IControllerForQuestWindow, IRateUsTrigger
+{
+    private readonly QuestsModel _model = new();
+    private readonly ProcessEventTaskInfo _eventTaskInfo = new();
+    private readonly List<IUnlockByQuestFeature> _featuresWaitForUnlock = [];
+
+    private UiWindowsController _uiWindows = null!;
+    private ItemsController _items = null!;
+    private UiHubController _uiHub = null!;
+    private TutorialController _tutorial = null!;
+    private ChaptersController _chapters = null!;
+    private IMonstersController _monsters = null!;
+    private MtgController _mtg = null!;
+    private IGameStateController _gameState = null!;
+    private MapController _map = null!;
+    private HoController _ho = null!;
+    private ContentController _content = null!;
+    private IRoyalPassController _royalPass = null!;
+    private PlayerController _player = null!;
+
+    private bool _afterStartCheck = true;
+    private bool _disableAutoOpenQuestWindow = true;
+    private bool _afterChainCompleteCheck;
+    private bool _checkMapStatesExecuted;
+    private string _questBlockEndCompletedInWindowID = "";
+
+    /// <summary>Chains whose block has just passed to done and not yet been completed; only these may be completed.</summary>
+    private readonly HashSet<string> _blocksDoneNow = [];
+
+    public QuestsController()
+    {
+        OnRateUsTrigger += static _ => { };
+        OnFeatureUnlock += static _ => { };
+        Core.Instance.OnStop += Stop;
+    }
+
+    public event Action<string> OnRateUsTrigger;
+
+    /// <summary>With the feature id of an action block that unlocks a feature.</summary>
+    public event Action<string> OnFeatureUnlock;
+
+    public override bool IsStateReady => _model.IsStateReady;
+
+    public OrderedDictionary<string, QuestsState.RunChain> RunChains => _model.RunChains;
+
+    public string? ChainSelectedInWindow
+    {
+        get => _model.ChainSelectedInWindow;
+        set => _model.ChainSelectedInWindow = value;
+    }
+
+    /// <summary>True while some quest can be accepted, followed or completed.</summary>
+    public bool HasAvailableOrRunQuests => RunChains.Any(pair =>
+        pair.Value.State is QuestState.Available or QuestState.Run or QuestState.QuestComplete
+        && PrepareRunChainData(pair.Key) is { IsDataValid: true, BlockData.Type: QuestType.QuestStart or QuestType.QuestEnd });
+
+    public Dictionary<string, int> QuestRequiredItems
+    {
+        get
+        {
+            var required = new Dictionary<string, int>();
+            foreach (var (chain, task) in RunningQuestTasks())
+            {
+                if (task.Event == QuestEvent.ItemCollect)
+                    required[task.Data] = required.GetValueOrDefault(task.Data) + chain.Tasks.GetValueOrDefault(task.ID);
+            }
+
+            return required;
+        }
+    }
+
+    public List<string> QuestBlocksId =>
+        [.. RunChains.Values.Where(static chain => chain.State == QuestState.Run).Select(static chain => chain.CurrentBlock ?? "")];
+
+    public List<string> QuestRequiredLocations
+    {
+        get
+        {
+            var locations = new List<string>();
+            foreach (var (_, task) in RunningQuestTasks())
+            {
+                if (task.Event == QuestEvent.ItemCollect)
+                    locations.Add(GetLocationIdForQuestWindow(task) ?? "");
+                else if (task.Event == QuestEvent.LocationWin)
+                {
+                    var location = task.Data.Split(':')[0];
+                    if (location.IsNullOrEmpty())
+                        locations.AddRange(DB.HOs.All.Select(static ho => ho.ID).Where(_ho.IsHoUnlocked));
+                    else
+                        locations.Add(location);
+                }
+            }
+
+            return locations;
+        }
+    }
+
+    public List<string> QuestRequiredMonsters =>
+        [.. RunningQuestTasks().Where(static pair => pair.Task.Event == QuestEvent.BanishMonster).Select(static pair => pair.Task.Data)];
+
+    public void Initialize(
+        UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, TutorialController tutorial,
+        ChaptersController chapters, IMonstersController monsters, MtgController mtg, IGameStateController gameState,
+        MapController map, HoController ho, ContentController content, IRoyalPassController royalPass, PlayerController player,
+        ItemsChargerController itemsCharger)
+    {
+        (_uiWindows, _items, _uiHub, _tutorial, _chapters, _monsters, _mtg) = (uiWindows, items, uiHub, tutorial, chapters, monsters, mtg);
+        (_gameState, _map, _ho, _content, _royalPass, _player) = (gameState, map, ho, content, royalPass, player);
+        FillWaitForStart();
+        foreach (var chainId in _model.CompletedChains.ToList())
+            ProcessEvent(QuestEvent.QuestChainComplete, chainId);
+    }
+
+    public void Stop() => Core.Instance.OnStop -= Stop;
+
+    public bool AddUnlockByQuestFeature(IUnlockByQuestFeature feature)
+    {
+        if (_featuresWaitForUnlock.Contains(feature))
+            return false;
+
+        _featuresWaitForUnlock.Add(feature);
+        return true;
+    }
+
+    void IQuestsController.AddUnlockByQuestFeature(IUnlockByQuestFeature feature) => AddUnlockByQuestFeature(feature);
+
+    public bool IsChainBlockActive(string chainID, string blockID) => _model.GetRunChain(chainID) is { } chain && chain.CurrentBlock == blockID;
+
+    public bool IsChainBlockCanComplete(string chainID, string blockID) =>
+        IsChainBlockActive(chainID, blockID) && _model.IsCanCompleteBlock(chainID);
+
+    public bool IsChainOrBlockComplete(string? chainID, string? blockID)
+    {
+        if (chainID.IsNullOrEmpty())
+            return false;
+        if (_model.IsChainComplete(chainID))
+            return true;
+        if (blockID.IsNullOrEmpty() || _model.GetRunChain(chainID) is not { } running)
+            return false;
+        if (running.CurrentBlock == blockID)
+            return running.State == QuestState.QuestComplete;
+        if (DB.Quests[chainID] is not { } chain)
+            return false;
+
+        foreach (var block in chain.Parts)
+        {
+            if (block.ID == blockID)
+                return true;
+            if (block.ID == running.CurrentBlock)
+                return false;
+        }
+
+        return false;
+    }
+
+    /// <summary>The collection quest that asks for this whole collection, and its chain.</summary>
+    public QuestsDb.Block? GetBlockByCollectionId(string collectionId, ref string? chainId)
+    {
+        foreach (var (id, running) in RunChains)
+        {
+            if (running.State != QuestState.Run || DB.Quests[id] is not { } chain)
+                continue;
+
+            foreach (var block in chain.Parts)
+            {
+                if (block.Type == QuestType.QuestStart
+                    && block.QuestStartData.Tasks.Exists(task => task.Event == QuestEvent.ItemCollect && task.ID == collectionId))
+                {
+                    chainId = id;
+                    return block;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public string? GetRandomCollectionByBlock(string chainId)
+    {
+        if (DB.Quests[chainId] is not { } chain)
+            return null;
+
+        var collections = chain.Parts.Where(static block => block.Type == QuestType.QuestStart)
+            .SelectMany(static block => block.QuestStartData.Tasks)
+            .Where(static task => task.Event == QuestEvent.ItemCollect
+                && task.ID.Contains("collection", StringComparison.Ordinal) && !task.ID.Contains("part", StringComparison.Ordinal))
+            .Select(static task => task.ID).ToList();
+        return collections.Count > 0 ? collections[Rng.Range(0, collections.Count)] : null;
+    }
+
+    /// <summary>Where a task sends the player: a monster's id, or a location that holds the item.</summary>
+    public string? GetLocationIdForQuestWindow(QuestsDb.Task task) => task.Event switch
+    {
+        QuestEvent.BanishMonster => task.Data,
+        QuestEvent.ItemCollect => GetHoIDsWithItem(task.Data) is { Count: > 0 } holders ? holders[Rng.Range(0, holders.Count)] : null,
+        _ => null,
+    };
+
+    /// <summary>The locations whose drops include the item.</summary>
+    public static List<string> GetHoIDsWithItem(string itemId) =>
+        [.. DB.HOs.All.Where(ho => ho.DropItems.Exists(drop => drop.ID == itemId)).Select(static ho => ho.ID)];
+
+    /// <summary>The tasks of the quests that run now, each with its chain's saved counters.</summary>
+    private IEnumerable<(QuestsState.RunChain Chain, QuestsDb.Task Task)> RunningQuestTasks()
+    {
+        foreach (var (id, running) in RunChains.ToList())
+        {
+            if (running.State == QuestState.Run && DB.Quests[id]?.GetBlockById(running.CurrentBlock) is { Type: QuestType.QuestStart } block)
+            {
+                foreach (var task in block.QuestStartData.Tasks)
+                    yield return (running, task);
+            }
+        }
+    }
+}

@@ -1,0 +1,211 @@
+using System.Collections;
+using Vorn.Hub;
+using Vorn.ItemsHint;
+
+namespace Vorn.Quests;
+
+/// <summary>
+/// The running quest chains: a column to pick one, and for the chosen its character and phrase, its tasks with their
+/// progress, its rewards and how far the chain has come. The main button accepts the quest or, once done, completes it.
+/// </summary>
+public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
+{
+    public const string HideLocker = "QuestsWindow_Hide";
+
+    private const float PulsePeriod = 3.5f;
+    private const float PulseSeconds = 0.2f;
+    private const float HideLockSeconds = 1;
+    private const string MultiQuestTutorial = "quest_multi_first";
+
+    private static readonly AudioLoadData OpenSound = ("audio/ui", "aud_window_open");
+    private static readonly AudioLoadData CompleteSound = ("audio/ui", "aud_window_quest_complete");
+    private static readonly AudioLoadData CloseSound = ("audio/ui", "aud_click_ok");
+
+    [Authored] private Button _mainButton = null!;
+    [Authored] private RectTransform _mainButtonRoot = null!;
+    [Authored] private SlicedFiller _progress = null!;
+    [Authored] private QuestIconsHolder _icons = null!;
+    [Authored] private QuestInfo _info = null!;
+    [Authored] private int _lettersPerSecond = 100;
+    [Authored] private QuestRewardPanelView _rewardPanel = null!;
+    [Authored] private UiQuestsFlyingObjectsView? _flyingObjects;
+    [Authored] private Label? _chapterHeader;
+    [Authored] private Label? _chapterName;
+
+    private readonly TextAnimator _phraseAnimator = new();
+    private string _previousChainId = "";
+    private float _pulseCountdown = PulsePeriod;
+    private bool _isPulseOn = true;
+
+    public override string Id => PredefinedUiWindowIds.Quests;
+
+    public override int PooledCountMax => 1;
+
+    private QuestsWS.Chain Selected => _settings.Chains.Find(chain => chain.ChainId == _settings.ChainIdSelected);
+
+    private IControllerForQuestWindow ControllerOf(QuestsWS.Chain chain) =>
+        chain.ChainType == QuestsWS.ChainType.HoEvent && _settings.HoEventQuestsController is { } ho ? ho : _settings.QuestsController;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _info.Initialize();
+        _icons.Initialize();
+        _icons.OnQuestIconSelectd += OnChainSelected;
+        _mainButton.Clicked.Raised += OnMainClick;
+        buttonClose?.Clicked.Raised += OnCloseClick;
+    }
+
+    public override void BeforeShow()
+    {
+        base.BeforeShow();
+        if (_settings.Chains.Count > 1 && !GameModel.Controller.Tutorial.IsChainDone(MultiQuestTutorial))
+            _settings.ChainIdSelected = _settings.Chains[0].ChainId;
+
+        _previousChainId = "";
+        _progress.FillAmount = Selected.FillAmount(0);
+        UpdateView();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        _settings.NeedHide += Hide;
+        AudioManager.PlaySfx(OpenSound);
+        AnimatePhrase();
+    }
+
+    public override void Hide()
+    {
+        if (IsHiding || IsHided)
+            return;
+
+        _settings.NeedHide -= Hide;
+        _info.Hide();
+        AudioManager.PlaySfx(CloseSound);
+        _phraseAnimator.StopAnimate();
+        GameController.Lock.Lock(HideLocker);
+        Core.DoAfterDelay(HideLockSeconds, () => GameController.Lock.UnLock(HideLocker));
+        base.Hide();
+    }
+
+    protected override void Showed()
+    {
+        base.Showed();
+        _info.AnimateTasks();
+    }
+
+    protected override void Hided()
+    {
+        _info.Clear();
+        _icons.Clear();
+        _rewardPanel.UnloadResources();
+        base.Hided();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_isPulseOn)
+            return;
+
+        _pulseCountdown -= GameTime.Delta;
+        if (_pulseCountdown > 0)
+            return;
+
+        _pulseCountdown = PulsePeriod;
+        Pulse();
+        Tween.Later(PulseSeconds * 2, Pulse, this);
+    }
+
+    private void Pulse()
+    {
+        var from = _mainButtonRoot.LocalScale;
+        _mainButtonRoot.TweenScale(from + new Vector3(0.05f, 0.05f, 0), PulseSeconds).Eased(Ease.InCubic)
+            .Then(() => _mainButtonRoot.TweenScale(from, PulseSeconds).Eased(Ease.InCubic));
+    }
+
+    private void UpdateView()
+    {
+        var selected = Selected;
+        _progress.FillAnim(selected.FillAmount(0), delay: 0.35f, animTime: 0.4f);
+        _icons.Set(_settings.Chains, _settings.ChainIdSelected);
+        _info.Set(selected, OnTaskClick);
+        UpdateChapter();
+    }
+
+    /// <summary>The chapter that a chain of the story is part of: "chain_2" is told in "chapter_2".</summary>
+    private void UpdateChapter()
+    {
+        var parts = _settings.ChainIdSelected.Split('_');
+        var number = parts.Length == 2 ? parts[1] : "";
+        var chapter = number.IsNullOrEmpty() ? "" : $"chapter_{number}";
+        var known = !chapter.IsNullOrEmpty() && Strings.Contains($"{chapter}_name");
+        _chapterHeader?.Text = known ? Strings.Get("quests_window_chapter", number) : "";
+        _chapterName?.Text = known ? Strings.Get($"{chapter}_name") : "";
+    }
+
+    private void OnChainSelected(string chainId)
+    {
+        var index = _settings.Chains.FindIndex(chain => chain.ChainId == chainId);
+        if ((_settings.Chains.Count == 1 || chainId == _settings.ChainIdSelected) && Selected.QuestIcon is { Length: > 0 } icon)
+        {
+            var itemId = icon.EndsWith("_end", StringComparison.Ordinal) ? icon[..^4] : icon;
+            if (DB.Items[itemId] is not null && index >= 0 && index < _icons.Icons.Count)
+                ItemsHintController.Show(itemId, _icons.Icons[index].HintPoint, default, "");
+        }
+
+        if (chainId == _settings.ChainIdSelected)
+            return;
+
+        _previousChainId = _settings.ChainIdSelected;
+        _settings.ChainIdSelected = chainId;
+        _settings.SelectChainIdInWindow?.Invoke(chainId);
+        UpdateView();
+        _info.AnimateTasks();
+        AnimatePhrase();
+    }
+
+    private void OnMainClick()
+    {
+        var selected = Selected;
+        if (selected.State == QuestState.QuestComplete)
+        {
+            StartRoutine(CompleteSequence(selected));
+            return;
+        }
+
+        _isPulseOn = false;
+        Hide();
+        ControllerOf(selected).Run(selected.ChainId, true);
+    }
+
+    private void OnTaskClick(QuestsWS.Task task)
+    {
+        var selected = Selected;
+        Hide();
+        ControllerOf(selected).Run(selected.ChainId, task.Id, true);
+    }
+
+    private void OnCloseClick() => _settings.QuestsController.ClickClose(_settings.ChainIdSelected);
+
+    private IEnumerator CompleteSequence(QuestsWS.Chain chain)
+    {
+        GameController.Lock.Lock(this);
+        _progress.FillAnim(chain.FillAmount(1), animTime: 0.4f);
+        AudioManager.PlaySfx(CompleteSound);
+        var finished = false;
+        _rewardPanel.Animate(_flyingObjects, () => finished = true);
+        while (!finished)
+            yield return null;
+
+        Hide();
+        GameController.Lock.UnLock(this);
+        ControllerOf(chain).Complete(_settings.ChainIdSelected);
+    }
+
+    private void AnimatePhrase()
+    {
+        var phrase = _info.PhraseText;
+        _phraseAnimator.Animate(new TextAnimator.Settings { TextObject = phrase, TextString = phrase.Text, LettersPerSecond = _lettersPerSecond });
+    }
+}

@@ -1,0 +1,15 @@
+using Vorn.Quests;
+
+namespace Vorn.Headless;
+
+public sealed partial class TestGame
+{
+    public QuestsController Quests => (QuestsController)Controller.Quests;
+
+    /// <summary>Reports the first lesson done, as the tutorial does, so that the story's first chain starts in the next turn.</summary>
+    public void StartStory()
+    {
+        Quests.ProcessEvent(QuestEvent.TutorialComplete, "first_last");
+        Controller.CheckMapStates();
+    }
+}

@@ -1,0 +1,71 @@
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Quests;
+
+namespace Vorn.Game.Tests.Story.Quests;
+
+public sealed class QuestsPlayedTests : IDisposable
+{
+    private const string Chain = "chain_1";
+    private const string FirstQuest = "chain_1_find_collection_1_part_1";
+    private const string Lane = "blueroselane";
+
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+
+    private QuestsController Quests => _game.Quests;
+
+    private QuestsWS Window => _game.Windows.GetParams<QuestsWS>(PredefinedUiWindowIds.Quests)!;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_quest_leads_to_the_lane_and_pays_once_when_completed_in_the_window()
+    {
+        _game.StartStory();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Assert.True(Quests.IsChainBlockActive(Chain, FirstQuest));
+        var chain = Assert.Single(Window.Chains);
+        Assert.Equal((QuestState.Run, 0, 3), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
+        _game.Player.TakePicture("quests-first.png");
+
+        // Accepting leads to the location that drops the ring and taps it.
+        _game.Player.Click("QuestsWindow/main");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        Assert.Contains("collection_1_part_1", Quests.QuestRequiredItems.Keys);
+
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.TapToBegin();
+        _game.FindAllItems();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        Assert.True(Quests.IsChainBlockCanComplete(Chain, FirstQuest));
+        _game.Player.Click($"{HoController.WinWindowId}/town");
+        _game.WaitForArrival();
+
+        // Back in town the finished quest waits in the window to be completed.
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ State: QuestState.QuestComplete }]);
+        Assert.Equal(new() { ["Energy"] = 5, ["Coins"] = 15, ["Exp"] = 25 }, Window.Chains[0].Rewards);
+        var (energyBefore, coinsBefore) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
+        _game.Player.TakePicture("quests-complete.png");
+        _game.Player.Click("QuestsWindow/main");
+        _game.Player.WaitUntil(() => Quests.IsChainBlockActive(Chain, "chain_1_search_lane"));
+        Assert.True(_game.Items.GetItemCount("Energy") >= energyBefore + 5 && _game.Items.GetItemCount("Coins") >= coinsBefore + 15);
+
+        // Further turns, the quests button and a restart pay nothing more.
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        _game.Player.Click("PlayerLevelUpWindow/collect");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
+        var (energy, coins) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
+        _game.Player.Click("QuestsWindow/close");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        _game.Player.Click("HubView/quests");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
+        _game.Player.Click("QuestsWindow/close");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        _game.Controller.CheckMapStates();
+        _game.Relaunch();
+        _game.Controller.CheckMapStates();
+        _game.Player.Wait(1);
+        Assert.Equal((energy, coins), (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins")));
+        Assert.True(_game.Quests.IsChainOrBlockComplete(Chain, "chain_1_find_collection_1_part_1_end"));
+    }
+}

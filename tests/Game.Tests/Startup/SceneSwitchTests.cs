@@ -51,4 +51,21 @@ public sealed class SceneSwitchTests
         game.WaitForArrival();
         Assert.Equal(isTaken, DeepLinksController.Event is null);
     }
+
+    [Fact]
+    public void A_link_from_the_console_waits_while_a_window_is_open_and_is_taken_by_the_next_turn()
+    {
+        using var game = TestGame.Start();
+        DebugConsole.Install();
+        game.Open(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS());
+
+        Assert.True(DebugConsole.Run("link vorn://open?window=rp").IsSuccess);
+        game.Player.Wait(1);
+        Assert.Equal("open rp", $"{DeepLinksController.Event} {DeepLinksController.Id}");
+
+        game.Player.Click("DialogButtonsWindow/ok");
+        game.Player.Wait(1);
+        game.Controller.CheckMapStates();
+        Assert.Null(DeepLinksController.Event);
+    }
 }

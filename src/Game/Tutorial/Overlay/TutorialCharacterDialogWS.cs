@@ -5,6 +5,8 @@ public sealed class TutorialCharacterDialogWS : UiWindowSettings
 {
     public Action? NeedHide;
     public DialogData Data = new();
+
+    /// <summary>The last line ends the dialog for its opener, and the window stays until it is closed.</summary>
     public bool AutoEndAndNoHide;
 
     public override bool IsRealWindow => false;
@@ -13,12 +15,22 @@ public sealed class TutorialCharacterDialogWS : UiWindowSettings
     {
         public string CharacterId = "irvin";
         public string CharacterEmotion = "basic";
+        public bool Clickable = true;
         public Step[] Steps = [];
+        public float textBallonXOffset;
+        public float textBallonYOffset;
+        public float characterYOffset;
+        public bool isMirrored;
     }
 
     public sealed class Step
     {
         [TextKey] public string TextId = "";
+        [TextKey] public string HideButtonTextId = "";
+        public object[]? StringReplacers;
         public bool needBlack;
+        public bool needFastSetBlack;
+        public float autoStepTime;
+        public bool Clickable = true;
     }
 }

@@ -24,7 +24,7 @@ public sealed class FirstLastTests : IDisposable
         Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
         _game.Player.TakePicture(Pictures + "tutorial_hello.png");
 
-        // Two phrases, each taken away by a click anywhere.
+        // Irvin's two lines, each taken away by a click anywhere.
         _game.Player.ClickAt(new(200, 200));
         _game.Player.Wait(0.5f);
         Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
@@ -85,7 +85,7 @@ public sealed class FirstLastTests : IDisposable
     {
         _game.Enter();
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_hello", 30);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
         Assert.True(_game.Ho.IsHoLoaded);
         _game.Player.Wait(1);
     }

@@ -5,6 +5,8 @@ public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
 {
     public const string Id = "BoosterTakeFour";
 
+    private const float FlightArc = 120;
+
     private static readonly AudioLoadData FlightSound = new("audio/ho", "aud_booster_hint");
 
     [Authored] private SceneObject? _templateFxFly;
@@ -105,19 +107,30 @@ public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
         if (item.IsGone())
             return;
 
-        var target = item.Transform.Position;
-        if (_templateFxFly is not null && !IsDestroyed)
-        {
-            var fx = _templateFxFly.Clone(Transform);
-            fx.SetActive(true);
-            if (fx.Transform is RectTransform rect)
-                rect.AnchoredPosition = Vector2.Zero;
-            _fxs.Add(fx);
-            fx.Transform.TweenPosition(target, duration).Then(() => fx.Destroy());
-        }
+        if (_templateFxFly is not null && !IsDestroyed && CameraController.Instance?.CameraCurrent is { } camera && item.Transform.Parent is { } scene)
+            FlyFirefly(_templateFxFly.Clone(scene), item, camera, duration);
 
         Core.DoAfterDelay(duration, () => item.OrNull()?.ForceClick());
         AudioManager.PlaySfx(FlightSound);
+    }
+
+    // The flight is laid over the screen, from the button that stands still to the item wherever the camera takes it.
+    private void FlyFirefly(SceneObject fx, HoItemView item, Camera camera, float duration)
+    {
+        fx.SetActive(true);
+        _fxs.Add(fx);
+        var from = camera.WorldToScreen(Transform.Position.XY);
+        var target = item.Transform;
+        Tween.Between(0, 1, duration, t =>
+        {
+            var to = target.IsGone() ? from : camera.WorldToScreen(target.Position.XY);
+            var point = Vector2.Lerp(from, to, t) + new Vector2(0, FlightArc * MathF.Sin(t * MathF.PI));
+            fx.Transform.Position = camera.ScreenToWorld(point).WithZ(0);
+        }, fx).Eased(Ease.InOutSine).Then(() =>
+        {
+            _fxs.Remove(fx);
+            fx.Destroy();
+        });
     }
 
     private void ChainActivated()

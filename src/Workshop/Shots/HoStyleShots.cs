@@ -11,7 +11,48 @@ public sealed class HoStyleShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("ho/styles/gold_clock", GoldClock),
+        new("ho/boosters/clocks_and_eye", ClocksAndEye),
+        new("ho/boosters/hint", studio =>
+        {
+            var ho = Enter(studio, HoItemsViewStyle.TextSimple);
+            studio.Game.Player.Click(ho.HoView!.Ui!.UiPlayerHoBoosterHintOneView!);
+            studio.Game.Player.Wait(0.6f);
+        }),
+        new("ho/boosters/take_four", studio =>
+        {
+            var ho = Enter(studio, HoItemsViewStyle.TextSimple, game =>
+            {
+                game.Items.SetUnlockState(UiPlayerHoBoosterTakeFourView.Id, isUnlocked: true);
+                game.Give(UiPlayerHoBoosterTakeFourView.Id, 2);
+                game.Ho.HoModel.SetWinCount(Lane, 12);
+                game.Ho.HoModel.SetScore(Lane, 60_000);
+            });
+            studio.Game.Player.Click(ho.HoView!.Ui!.UiPlayerHoBoosterTakeFourView!);
+            studio.Game.Player.Wait(0.55f);
+        }),
     ];
+
+    /// <summary>The clocks hold the time first, then the eye opens and the items glint.</summary>
+    private static void ClocksAndEye(Studio studio)
+    {
+        var game = studio.StartGame();
+        foreach (var id in new[] { HoBoostersController.Clocks, HoBoostersController.Eye })
+        {
+            game.Items.SetUnlockState(id, isUnlocked: true);
+            game.Give(id, 2);
+        }
+
+        game.OpenLocation(Lane);
+        game.Player.Click($"{HoController.StarterWindowId}/clocks");
+        game.Player.Click($"{HoController.StarterWindowId}/eye");
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.TapToBegin();
+        game.Player.Wait(1.5f);
+        studio.Capture("frozen");
+        game.Player.Wait(2.1f);
+        studio.Capture("eye_opens");
+        game.Player.Wait(1.5f);
+    }
 
     private static HoController Enter(Studio studio, HoItemsViewStyle style, Action<TestGame>? prepare = null)
     {

@@ -33,6 +33,7 @@ public sealed partial class HoController
         EndHo();
         _hintOne.Reset();
         _takeFour.Reset();
+        _boosters.Reset();
         StartHo();
         if (_uiWindows.IsOpened(PauseWindowId))
             PauseWs?.ClickPlay?.Invoke();

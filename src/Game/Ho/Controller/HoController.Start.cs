@@ -164,7 +164,7 @@ public sealed partial class HoController
 
         if (!_boosters.IsInActivateList(JokerBooster))
             HoAudioAtStart(location);
-        _boosters.OnHoStart();
+        _boosters.Preparing();
         location.LockUnloading(HoView);
 
         var rewards = GetDropItemsFromHo(hoId);
@@ -241,6 +241,7 @@ public sealed partial class HoController
             _score.OnHoStart();
         _timer.TimeTicTokAudio();
         _currentHoStatus = HoStatus.JustStarted;
+        _boosters.OnHoStart();
 
         // The settling only ends a fresh start: a pause or an end that came first keeps its status.
         Core.DoAfterDelay(SettleSeconds, () =>
@@ -380,6 +381,7 @@ public sealed partial class HoController
     /// <summary>The buttons of the scene's own boosters, bound for this location.</summary>
     private void ActivateBoosters()
     {
+        _boosters.Activate();
         _hintOne.Activate(
             () => HoView?.GetRandomActiveItemView(), view => _hoItemsController.ItemStatHintUse(view.Item), this, _hoItemsController,
             _items, _tutorial, _uiWindows, _achievements);
@@ -399,6 +401,7 @@ public sealed partial class HoController
 
         _takeFour.Deactivate();
         _hintOne.Deactivate();
+        _boosters.Deactivate();
         _timer.Deactivate();
         _missClick.Deactivate();
         if (_isHoScore)

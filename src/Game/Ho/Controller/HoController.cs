@@ -34,7 +34,7 @@ public sealed partial class HoController :
 
     private readonly HoItemsController _hoItemsController = new();
     private readonly HoWindowsSubController _windows = new();
-    private readonly HoBoostersList _boosters = new();
+    private readonly HoBoostersController _boosters = new();
     private readonly HoPlayerBoosterHintOneController _hintOne = new();
     private readonly HoPlayerBoosterTakeFourController _takeFour = new();
     private readonly List<IHoRewardHandler> _rewardHandlers = [];
@@ -157,6 +157,7 @@ public sealed partial class HoController :
         Core.Instance.OnBeforeRestart += Stop;
         Core.Instance.OnStop += Stop;
         _hoItemsController.Initialize(this, uiWindows, items, purchase);
+        _boosters.Initialize(this, tutorial, fortune, items);
         OpenFirstLocations();
         _isInitialized = true;
     }

@@ -14,6 +14,8 @@ public sealed class Match3EventController() :
 
     public string? StatCurrentLevelName => null;
 
+    public bool HasActiveEvent => false;
+
     public void Initialize(
         ItemsController items, Match3Controller match3, UiWindowsController uiWindows, UiHubController uiHub,
         FeaturesController features, IGameStateController gameState, HoController ho)

@@ -64,7 +64,9 @@ public sealed class LocationStarterWindowTests : IDisposable
 
         Assert.NotNull(Player.TryFind($"{Window}/clocks/plus"));
         Player.Click($"{Window}/clocks");
-        Player.Wait(0.5f);
+        Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        Player.Click("ShopSimpleWindow/close");
+        Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
         Assert.Empty(_boosters.ActivateList);
         Assert.False(IsChecked("clocks"));
 

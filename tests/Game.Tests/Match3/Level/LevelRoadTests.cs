@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Match3;
+using Vorn.SimpleShop;
 
 namespace Vorn.Game.Tests.Match3.Level;
 
@@ -36,7 +37,7 @@ public class LevelRoadTests
     }
 
     [Fact]
-    public void Out_of_moves_the_player_gives_up_and_the_attempt_is_booked_as_lost()
+    public void Out_of_moves_the_player_turns_down_the_extra_moves_gives_up_and_the_attempt_is_booked_as_lost()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         var match3 = Launch(game, goals => true);
@@ -48,6 +49,8 @@ public class LevelRoadTests
         game.Player.PressBack();
         game.Player.Click("LocationPauseWindow/play");
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.Player.Click("ShopSimpleWindow/close");
         game.Answer("match3_fail_confirmation_body", "okRed");
         game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded);
 
@@ -55,6 +58,30 @@ public class LevelRoadTests
         Assert.Equal((-1, ""), (match3.CurrentStartLevelMonsterIndex, match3.CurrentMonsterId));
         Launch(game, goals => goals.AvailableMoves > 0);
         Assert.Equal(2, match3.CurrentFailCount);
+    }
+
+    [Fact]
+    public void Out_of_moves_the_player_buys_more_for_coins_and_plays_on()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = Launch(game, goals => true);
+        var balance = DB.Balance.Current.matchBoard;
+        game.Give(balance.MovesBuyCurrencyType, balance.MovesBuyCost);
+        var money = game.Items.GetItemCount(balance.MovesBuyCurrencyType);
+
+        PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        var shop = game.Player.Find<ShopSimpleWindow>();
+        Assert.Single(shop.Lots);
+        game.Player.Wait(0.5f);
+        game.Player.TakePicture("match3-extra-moves.png");
+        game.Player.Click(shop.Lots[0].ButtonObject);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+
+        Assert.Equal(money - balance.MovesBuyCost, game.Items.GetItemCount(balance.MovesBuyCurrencyType));
+        Assert.Equal(balance.MovesBuyCount, match3.Match3GoalsController.AvailableMoves);
+        Assert.False(match3.IsMovesEnd);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.DialogButtons));
     }
 
     [Fact]

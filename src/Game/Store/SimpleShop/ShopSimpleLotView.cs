@@ -1,0 +1,245 @@
+using System.Globalization;
+using static System.FormattableString;
+using Vorn.Advertisements;
+using Vorn.Widgets;
+
+namespace Vorn.SimpleShop;
+
+/// <summary>One lot of the small shop: what it gives, for what, and the buttons that buy it, watch for it or go to find it.</summary>
+public sealed class ShopSimpleLotView : Component
+{
+    private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f, ClickableAgainSeconds = 0.5f;
+    private const float PurchasePunch = 1.12f, PurchaseSeconds = 0.35f;
+
+    [Authored] private UiDbItemView _imageItem = null!;
+    [Authored] private SceneObject _imageBestPrice = null!;
+    [Authored] private Label _textCount = null!;
+    [Authored] private Label _textCost = null!;
+    [Authored] private Label _textTimeLeft = null!;
+    [Authored] private Label _popUpInfoLabel = null!;
+    [Authored] private Image _imageCurrency = null!;
+    [Authored] private Label? _textCost2;
+    [Authored] private Button _buttonClick = null!;
+    [Authored] private Label _itemHeader = null!;
+    [Authored] private Button _adsButton = null!;
+    [Authored] private Button _findButton = null!;
+    [Authored] private RectTransform _counterRoot = null!;
+    [Authored] private float _counterDefaultPosY;
+    [Authored] private float _counterUpPosY;
+    [Authored] private SceneObject _btnInfoRoot = null!;
+    [Authored] private SceneObject _btnInfoAdsRoot = null!;
+    [Authored] private Sprite? _spBtnAds;
+    [Authored] private Sprite? _spBtnDisable;
+    [Authored] private Image _buttonImage = null!;
+    [Authored] private CanvasGroup _popUpRoot = null!;
+    [Authored] private Label _watchAdsInitializer = null!;
+    [Authored] private SceneObject? _panelSaleBuy;
+    [Authored] private Label? _textSaleBuy;
+    [Authored] private Label? _textSaleLabel;
+    [Authored] private SceneObject? _saleLabelObject;
+
+    private DateTime _timeForMidnight;
+    private Action<ShopSimpleLotView>? _clickCallback;
+    private Action<ShopsDb.ShopLot>? _onSearchClick;
+    private bool _isClickable = true;
+    private bool _isSearchVisible;
+    private bool _isAdsLot, _isMatch3AdsLot, _isHintOneAdsLot;
+    private bool _popUpShowed;
+    private float _popUpShowTime = PopUpShowSeconds;
+
+    public ShopsDb.ShopData ShopData { get; private set; } = null!;
+
+    public int LotId { get; private set; }
+
+    public ShopsDb.ShopLot Lot { get; private set; } = null!;
+
+    public bool IsAdvertisement { get; private set; }
+
+    public bool IsFree { get; private set; }
+
+    public SceneObject ButtonObject => _buttonClick.SceneObject;
+
+    public SceneObject HeaderObject => _itemHeader.SceneObject;
+
+    private static IAdsController Ads => GameModel.Controller.AdsController;
+
+    private int Allowance => _isHintOneAdsLot ? Ads.HintOneInDayAdsCount : Ads.Match3ContinueAdsCount;
+
+    public void UpdateLot(
+        ShopsDb.ShopData shop, int lotId, Action<ShopSimpleLotView> onClick, Action<ShopsDb.ShopLot> onSearch,
+        bool showCounter, bool isAdsReady, bool isFree, string? buttonText, bool isSearchVisible)
+    {
+        (ShopData, LotId, Lot, IsFree, IsAdvertisement) = (shop, lotId, shop.Lots[lotId], isFree, isAdsReady);
+        (_clickCallback, _onSearchClick, _isSearchVisible, _isClickable) = (onClick, onSearch, isSearchVisible, true);
+        _isMatch3AdsLot = Lot.PriceItemId.Contains("ads", StringComparison.Ordinal);
+        _isHintOneAdsLot = Lot.GameAdsPlacementID?.Contains("ads_hint_one", StringComparison.Ordinal) == true;
+        _isAdsLot = _isMatch3AdsLot || _isHintOneAdsLot;
+
+        _imageItem.SetSprite(Lot.RewardItemId);
+        _itemHeader.Text = Strings.Get($"{Lot.RewardItemId}_name");
+        _findButton.SceneObject.SetActive(isSearchVisible && Lot.SearchType != ShopsDb.SearchType.None);
+        UpdatePriceView(buttonText);
+        ShowCount(showCounter);
+        _imageBestPrice.SetActive(Lot.IsBestPrice);
+        ActivateButtons();
+    }
+
+    /// <summary>The card swells while its reward flies, and takes no taps until it has landed.</summary>
+    public void AnimatePurchase()
+    {
+        _isClickable = false;
+        Tween.Sequence(this)
+            .Add(Transform.TweenScale(PurchasePunch, PurchaseSeconds / 2).Eased(Ease.OutSine))
+            .Add(Transform.TweenScale(1, PurchaseSeconds / 2).Eased(Ease.InSine));
+    }
+
+    public void OnFlyingAnimationFinished() => Core.DoAfterDelay(ClickableAgainSeconds, () => _isClickable = true, this);
+
+    protected override void OnCreated()
+    {
+        _buttonClick.Clicked.Raised += OnButtonClick;
+        _adsButton.Clicked.Raised += OnButtonClick;
+        _findButton.Clicked.Raised += () =>
+        {
+            if (_isClickable)
+                _onSearchClick?.Invoke(Lot);
+        };
+        _popUpRoot.Alpha = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_isAdsLot && Lot is not null)
+            UpdateTimer();
+
+        if (!_popUpShowed || _popUpShowTime <= 0)
+            return;
+
+        _popUpShowTime -= GameTime.UnscaledDelta;
+        if (_popUpShowTime <= 0)
+            _popUpRoot.TweenAlpha(0, PopUpFadeSeconds).Then(() => _popUpShowed = false);
+    }
+
+    private void ShowCount(bool showCounter)
+    {
+        _textCount.Text = !showCounter ? ""
+            : Lot.RewardCount < 1 ? Strings.Get("shop_simple_enough")
+            : TextFormatter.CountItem(Lot.RewardCount);
+        var isEnergy = DB.Items[Lot.RewardItemId] is { IsEnergy: true };
+        _counterRoot.AnchoredPosition = _counterRoot.AnchoredPosition with { Y = isEnergy ? _counterUpPosY : _counterDefaultPosY };
+    }
+
+    private void UpdatePriceView(string? buttonText)
+    {
+        var showSale = Lot.PriceCountOld >= 1;
+        if (IsFree && _textCost2 is not null)
+        {
+            _textCost.Text = Strings.Get("common_cost_free");
+            _imageCurrency.SceneObject.SetActive(false);
+            _textCost2.SceneObject.SetActive(false);
+            showSale = false;
+        }
+        else
+        {
+            var currency = DB.Items[Lot.PriceItemId]?.Icon;
+            _imageCurrency.SceneObject.SetActive(currency is not null);
+            _imageCurrency.Sprite = currency;
+            _textCost.Text = buttonText is null ? Invariant($"{Lot.PriceCount}") : Strings.Get(buttonText);
+            _textCost2?.SceneObject.SetActive(buttonText is not null);
+            _textCost2?.Text = Invariant($"{Lot.PriceCount}");
+        }
+
+        _panelSaleBuy?.SetActive(showSale);
+        _saleLabelObject?.SetActive(showSale);
+        _textSaleBuy?.Text = Invariant($"{Lot.PriceCountOld}");
+        _textSaleLabel?.Text = Strings.Get("window_offer_sale_label", Lot.PriceSale);
+
+        if (_isAdsLot)
+        {
+            UpdateAdsButtonView();
+            UpdateTimer();
+            return;
+        }
+
+        _btnInfoRoot.SetActive(true);
+        _btnInfoAdsRoot.SetActive(false);
+    }
+
+    private void UpdateAdsButtonView()
+    {
+        _btnInfoAdsRoot.SetActive(true);
+        _btnInfoRoot.SetActive(false);
+        var available = _isHintOneAdsLot ? Allowance >= 1 : GameModel.Controller.Match3Controller.CanShowAdsAfterLose;
+        if (_isHintOneAdsLot)
+            _watchAdsInitializer.Text = Strings.Get("ads_confirmation_ok");
+        if (Allowance <= 0)
+        {
+            _timeForMidnight = Core.Time.DateTimeNow.Date.AddDays(1);
+            available = false;
+        }
+
+        _buttonImage.Sprite = available ? _spBtnAds : _spBtnDisable;
+    }
+
+    private void UpdateTimer()
+    {
+        var spent = Allowance <= 0;
+        _textTimeLeft.SceneObject.SetActive(spent);
+        if (!spent)
+            return;
+
+        var left = _timeForMidnight - Core.Time.DateTimeNow;
+        if (left.Hours < 1 && left.Minutes < 1 && left.Seconds < 1)
+        {
+            Ads.TryResetAdsCounters();
+            UpdateAdsButtonView();
+            return;
+        }
+
+        _textTimeLeft.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+    }
+
+    private void ActivateButtons()
+    {
+        if (Lot.RewardItemId == "amulet_4" && GameModel.Controller.Items.GetItemCount(PredefinedItemNames.Inks) < Lot.PriceCount)
+        {
+            _buttonClick.Interactable = false;
+            _adsButton.SceneObject.SetActive(IsAdvertisement);
+            return;
+        }
+
+        _buttonClick.Interactable = true;
+        _buttonClick.SceneObject.SetActive((Lot.PriceCount < 1 && _isAdsLot) || (Lot.PriceCount >= 1 && !IsAdvertisement));
+        _adsButton.SceneObject.SetActive(IsAdvertisement);
+    }
+
+    private void OnButtonClick()
+    {
+        if (!_isClickable)
+            return;
+
+        if (_isMatch3AdsLot && !GameModel.Controller.Match3Controller.CanShowAdsAfterLose)
+        {
+            ShowInfoPopUp("location_continue_no_ads_info");
+            return;
+        }
+
+        if (_isAdsLot && Allowance < 1)
+        {
+            ShowInfoPopUp("inventory_ads_limit_info");
+            return;
+        }
+
+        _clickCallback?.Invoke(this);
+    }
+
+    private void ShowInfoPopUp(string textId)
+    {
+        if (_popUpShowed)
+            return;
+
+        _popUpInfoLabel.Text = Strings.Get(textId);
+        (_popUpShowTime, _popUpShowed) = (PopUpShowSeconds, true);
+        _popUpRoot.TweenAlpha(1, PopUpFadeSeconds);
+    }
+}

@@ -1,0 +1,116 @@
+using Vorn.Headless;
+using Vorn.SimpleShop;
+
+namespace Vorn.Game.Tests.Store;
+
+public class SimpleShopTests
+{
+    private static ShopSimpleWindow OpenEnergyShop(TestGame game)
+    {
+        game.Controller.SimpleShopController.ShowWindow(PredefinedShopSimpleIds.Energy, OpenSource.None, null);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        return game.Player.Find<ShopSimpleWindow>();
+    }
+
+    [Fact]
+    public void The_energy_shop_sells_energy_for_coins_and_the_shop_reports_the_purchase_when_it_closes()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var closed = new List<(string, bool)>();
+        game.Controller.SimpleShopController.OnSimpleShopClosed += (shop, bought) => closed.Add((shop, bought));
+        var lot = DB.Shops[PredefinedShopSimpleIds.Energy]!.Lots[0];
+        var (coins, energy) = (game.Items.GetItemCount(lot.PriceItemId), game.Items.GetItemCount(PredefinedItemNames.Energy));
+
+        var shop = OpenEnergyShop(game);
+        Assert.Equal(3, shop.Lots.Count);
+        game.Player.TakePicture("shop-energy.png");
+        game.Player.Click(shop.Lots[0].ButtonObject);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+
+        Assert.Equal(coins - lot.PriceCount, game.Items.GetItemCount(lot.PriceItemId));
+        Assert.Equal(energy + lot.RewardCount, game.Items.GetItemCount(PredefinedItemNames.Energy));
+        Assert.Equal([(PredefinedShopSimpleIds.Energy, true)], closed);
+        Assert.Single(game.Reported("item_changed"), change => change["source"].Contains($"\"{PredefinedShopSimpleIds.Energy}_0\""));
+    }
+
+    [Fact]
+    public void A_lot_the_player_cannot_pay_for_leaves_the_shop_open_and_a_bought_one_before_it_no_longer_counts()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var closed = new List<bool>();
+        game.Controller.SimpleShopController.OnSimpleShopClosed += (_, bought) => closed.Add(bought);
+        var lots = DB.Shops[PredefinedShopSimpleIds.Energy]!.Lots;
+        game.Give(PredefinedItemNames.Coins, lots[0].PriceCount - game.Items.GetItemCount(PredefinedItemNames.Coins));
+        game.Give(PredefinedItemNames.Energy, -game.Items.GetItemCount(PredefinedItemNames.Energy));
+
+        var shop = OpenEnergyShop(game);
+        var buy = game.Controller.SimpleShopController.TutorialController.ShopWS!.BuyClick!;
+        Assert.True(buy(0, lots[0]));
+        game.Player.Click(shop.Lots[1].ButtonObject);
+        game.Player.Wait(0.5f);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        Assert.Equal((0, lots[0].RewardCount), (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Energy)));
+
+        game.Player.Click("ShopSimpleWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        Assert.Equal([false], closed);
+    }
+
+    [Theory]
+    [InlineData("Shop_Simple_nothing_at_all", ShopsDb.RequirementType.None)]
+    [InlineData(PredefinedShopSimpleIds.Energy, ShopsDb.RequirementType.Match3Event)]
+    public void A_shop_that_is_missing_or_whose_event_is_not_running_does_not_open(string shopId, ShopsDb.RequirementType requirement)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var shop = DB.Shops[PredefinedShopSimpleIds.Energy]!;
+        var kept = shop.RequirementType;
+        shop.RequirementType = requirement;
+        var closed = 0;
+        game.Controller.SimpleShopController.OnSimpleShopClosed += (_, _) => closed++;
+
+        game.Controller.SimpleShopController.ShowWindow(shopId, OpenSource.None, null);
+        game.Player.Wait(0.5f);
+        shop.RequirementType = kept;
+
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        Assert.Equal(0, closed);
+    }
+
+    [Theory]
+    [InlineData(OpenSource.None, "buy_currency", "buy_currency")]
+    [InlineData(OpenSource.Inventory, "inventory", "buy_currency_inv")]
+    public void A_purchase_says_where_the_shop_was_opened_from(OpenSource source, string rewardGroup, string priceGroup)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var stat = new SimpleShopStatController();
+        var lot = DB.Shops[PredefinedShopSimpleIds.Energy]!.Lots[1];
+        stat.WindowOpened(PredefinedShopSimpleIds.Energy, source);
+
+        var reward = stat.RewardItemChangeInfo(1, PredefinedShopSimpleIds.Energy, lot);
+        var price = stat.PriceItemChangeInfo(lot);
+
+        Assert.Equal(($"{PredefinedShopSimpleIds.Energy}_1", rewardGroup, lot.RewardCount), (reward.SourceName, reward.SourceGroup, reward.Value));
+        Assert.Equal(($"Energy_{lot.RewardCount}", priceGroup, -lot.PriceCount), (price.SourceName, price.SourceGroup, price.Value));
+    }
+
+    [Fact]
+    public void The_scenes_pause_sells_magnifiers_with_the_clock_stopped_and_hides_the_advert_lot_while_there_are_no_adverts()
+    {
+        using var game = TestGame.Start();
+        game.StartLocation("blueroselane");
+        var hints = game.Items.GetItemCount("BoosterHintOne");
+        var lots = DB.Shops[PredefinedShopSimpleIds.Hint]!.Lots;
+
+        game.Player.PressBack();
+        game.Player.Click("LocationPauseWindow/booster");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        var shop = game.Player.Find<ShopSimpleWindow>();
+        Assert.True(game.Ho.Timer!.IsPaused);
+        Assert.Equal(lots.Skip(1), shop.Lots.Select(lot => lot.Lot));
+        game.Player.TakePicture("shop-hint.png");
+        game.Player.Click(shop.Lots[0].ButtonObject);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+
+        Assert.Equal(hints + lots[1].RewardCount, game.Items.GetItemCount("BoosterHintOne"));
+    }
+}

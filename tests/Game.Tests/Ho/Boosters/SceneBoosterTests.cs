@@ -64,7 +64,9 @@ public sealed class SceneBoosterTests : IDisposable
         _game.Player.Click(boosterId == Hint ? Hud.UiPlayerHoBoosterHintOneView! : Hud.UiPlayerHoBoosterTakeFourView!);
 
         // The clock waits for the shop while it is open, and only then.
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked);
         var isShopOpen = _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple);
+        Assert.True(isShopOpen);
         if (isShopOpen)
             Assert.Equal(shopId, _game.Windows.GetParams<SimpleShop.ShopSimpleWS>(PredefinedUiWindowIds.ShopSimple)?.Data?.ID);
         Assert.Equal(isShopOpen, Ho.Timer!.IsPaused);

@@ -26,6 +26,7 @@ public sealed class QuestsPlayedTests : IDisposable
         Assert.True(Quests.IsChainBlockActive(Chain, FirstQuest));
         var chain = Assert.Single(Window.Chains);
         Assert.Equal((QuestState.Run, 0, 3), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
+        _game.Player.Wait(1);
         _game.Player.TakePicture("quests-first.png");
 
         // Accepting leads to the location that drops the ring and taps it.
@@ -45,6 +46,7 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ State: QuestState.QuestComplete }]);
         Assert.Equal(new() { ["Energy"] = 5, ["Coins"] = 15, ["Exp"] = 25 }, Window.Chains[0].Rewards);
         var (energyBefore, coinsBefore) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
+        _game.Player.Wait(1);
         _game.Player.TakePicture("quests-complete.png");
         _game.Player.Click("QuestsWindow/main");
         _game.Player.WaitUntil(() => Quests.IsChainBlockActive(Chain, "chain_1_search_lane"));

@@ -142,6 +142,7 @@ public sealed class QuestTask : BaseMonoBehaviour
         {
             QuestEvent.ItemCollect when item is { IsCraftable: true } => ("character_quest_hint_craft", null),
             QuestEvent.ItemCollect when item is { IsMtg: true } => ($"character_quest_hint_{task.Data}", null),
+            QuestEvent.ItemCollect when location.Length == 0 => ("character_quest_hint_anywhere", null),
             QuestEvent.ItemCollect => ("character_quest_hint", null),
             QuestEvent.MtgReady => ($"character_quest_hint_{task.Data}", null),
             QuestEvent.CompleteLocation or QuestEvent.LocationWin => ("character_quest_hint_without_item", null),

@@ -1,0 +1,124 @@
+using Vorn.Headless;
+using Vorn.Quests;
+using static Vorn.Quests.QuestsDb;
+using Task = Vorn.Quests.QuestsDb.Task;
+
+namespace Vorn.Game.Tests.Story.Quests;
+
+/// <summary>The engine on small chains of its own, in the running game.</summary>
+public sealed class QuestEngineTests : IDisposable
+{
+    private TestGame? _game;
+
+    private TestGame Game => _game!;
+
+    private QuestsController Quests => Game.Quests;
+
+    private QuestsWS Window => Game.Windows.GetParams<QuestsWS>(PredefinedUiWindowIds.Quests)!;
+
+    public void Dispose() => _game?.Dispose();
+
+    [Theory]
+    [InlineData("blueroselane:TextSimple", true)]
+    [InlineData("blueroselane:", true)]
+    [InlineData("blueroselane", true)]
+    [InlineData(":TextSimple", true)]
+    [InlineData(":", true)]
+    [InlineData("", true)]
+    [InlineData("blueroselane:Silhouette", false)]
+    [InlineData("antiqueshop:", false)]
+    public void A_win_matches_a_task_that_names_its_location_its_style_or_neither(string data, bool matches) =>
+        Assert.Equal(matches, QuestsController.IsTaskForEvent(Task.Create("win", QuestEvent.LocationWin, data, 1), QuestEvent.LocationWin, "blueroselane:TextSimple"));
+
+    [Fact]
+    public void Two_chains_run_at_once_and_keep_their_progress_over_the_quests_button_and_a_restart()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial);
+        AddFixtures();
+        Quests.FillWaitForStart();
+        Game.Controller.CheckMapStates();
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Game.Player.Click("QuestsWindow/close");
+        Game.Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        Assert.Equal(["coins", "gems"], Quests.RunChains.Keys);
+
+        Game.Give(PredefinedItemNames.Coins, 40);
+        Game.Player.Click("HubView/quests");
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains.Count == 2);
+        Assert.Equal(40, Window.Chains.Single(chain => chain.ChainId == "coins").Tasks[0].Count);
+        Game.Player.Wait(1);
+        Game.Player.TakePicture("quests-two-chains.png");
+
+        // The other chain's icon shows its own quest.
+        var holder = Game.Player.Find<QuestIconsHolder>();
+        Game.Player.Click(holder.Icons.Single(icon => icon.Settings.QuestIcon == "Rubies"));
+        Assert.Equal("gems", Window.ChainIdSelected);
+        Game.Player.Click("QuestsWindow/close");
+        Game.Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        Assert.Equal(60, Quests.RunChains["coins"].Tasks["coins"]);
+
+        Game.Relaunch();
+        AddFixtures();
+        Game.Controller.CheckMapStates();
+        Game.Player.Wait(1);
+        Assert.Equal(60, Quests.RunChains["coins"].Tasks["coins"]);
+        Assert.Equal(["coins", "gems"], Quests.RunChains.Keys);
+    }
+
+    [Fact]
+    public void A_quest_completed_before_a_restart_is_not_paid_again_and_its_chain_moves_on()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial.With<QuestsState>("quests", state =>
+            state.RunChains["coins"] = new() { State = QuestState.QuestComplete, CurrentBlock = "coins_end" }));
+        AddFixtures();
+        var rubies = Game.Items.GetItemCount(PredefinedItemNames.Rubies);
+        Game.Controller.CheckMapStates();
+        Game.Player.Wait(1);
+
+        Assert.Equal(rubies, Game.Items.GetItemCount(PredefinedItemNames.Rubies));
+        Assert.True(Quests.IsChainBlockActive("coins", "coins_more"));
+    }
+
+    [Fact]
+    public void A_town_event_that_cannot_play_leaves_input_free_and_its_block_complete()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial);
+        DB.Quests.All.Add(Chain.Create("event", [], [
+            Block.Create("event_play", BlockAction.Create(QuestAction.SetMapEvent, "no_such_event:true")),
+            Block.Create("event_unlock", BlockAction.Create(QuestAction.ItemUnlock, "Rubies")),
+        ]));
+        DB.Quests.Index();
+        Quests.FillWaitForStart();
+        Game.Controller.CheckMapStates();
+        Game.Player.Wait(0.5f);
+
+        Assert.False(GameController.Lock.Locked);
+        Assert.True(Quests.IsChainOrBlockComplete("event", null));
+    }
+
+    [Fact]
+    public void A_win_task_reads_like_exploring_its_location()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial);
+        var row = QuestTask.HintText(new() { Type = QuestEvent.LocationWin, Data = "blueroselane:TextSimple", Need = 1 });
+        Assert.Equal(Strings.Get("character_quest_hint_without_item", Strings.Get("location_blueroselane_name")), row);
+    }
+
+    /// <summary>Two chains that start at once: one counts coins, the other rubies; the first pays rubies.</summary>
+    private static void AddFixtures()
+    {
+        var look = new QuestStepData { Icon = "Coins", Character = new() { ID = "irvin", PhraseId = "chain_1_search_lane_phrase" } };
+        DB.Quests.All.Add(Chain.Create("coins", [], [
+            Block.Create("coins_get", BlockQuestStart.Create([Task.Create("coins", QuestEvent.ItemCollect, "Coins", 100)], look, [], false)),
+            Block.Create("coins_end", BlockQuestEnd.Create([RewardItem.Create("Rubies", 3)], look, false)),
+            Block.Create("coins_more", BlockQuestStart.Create([Task.Create("more", QuestEvent.ItemCollect, "Coins", 500)], look, [], false)),
+            Block.Create("coins_more_end", BlockQuestEnd.Create([], look, false)),
+        ]));
+        var gems = new QuestStepData { Icon = "Rubies", Character = look.Character };
+        DB.Quests.All.Add(Chain.Create("gems", [], [
+            Block.Create("gems_get", BlockQuestStart.Create([Task.Create("gems", QuestEvent.ItemCollect, "Rubies", 5)], gems, [], false)),
+            Block.Create("gems_end", BlockQuestEnd.Create([], gems, false)),
+        ]));
+        DB.Quests.Index();
+    }
+}

@@ -21,7 +21,8 @@ public sealed class FigureShots : ShotSet
         foreach (var (index, (id, animation)) in all.Index())
         {
             var figure = Template.Parse($"{{ size: 0, Skeleton: {{ data: characters/{id}/skeleton, startAnimation: {animation} }} }}").Clone(studio.Canvas);
-            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing, -300);
+            // The figures stand left of the middle of their drawings, which hold what they carry on the right.
+            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing - 50 * scale, -300);
             figure.Transform.LocalScale = new(scale);
         }
         studio.Host.Run(0.25f);

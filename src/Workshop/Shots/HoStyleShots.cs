@@ -11,6 +11,12 @@ public sealed class HoStyleShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("ho/styles/gold_clock", GoldClock),
+        new("ho/styles/morph", studio =>
+        {
+            var ho = Enter(studio, HoItemsViewStyle.Morph);
+            studio.Game.Player.WaitUntil(() => ho.HoView!.Builded.Values.Any(view => view.IsMorphingNow), 10);
+            studio.Game.Player.Wait(0.2f);
+        }),
         new("ho/boosters/clocks_and_eye", ClocksAndEye),
         new("ho/boosters/hint", studio =>
         {

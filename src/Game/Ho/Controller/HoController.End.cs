@@ -61,6 +61,7 @@ public sealed partial class HoController
     public void EndHo()
     {
         _currentHoStatus = HoStatus.End;
+        _morph.Stop();
         Select(null);
         var isReset = _hoItemsController.IsOnResetStatus;
         if (!isReset && HoStyle == HoItemsViewStyle.Differences)
@@ -93,6 +94,7 @@ public sealed partial class HoController
         Core.Instance.OnLostFocus -= OnLostFocus;
         HoView?.OnItemClicked -= ItemClicked;
         DeactivateRules();
+        _morph.OnSceneUnLoad();
         EndHo();
         GameController.SceneLoad(SceneLoader.MainSceneName, screenType: SceneLoader.LoadingScreenType.Ho);
     }

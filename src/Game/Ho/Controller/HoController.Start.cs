@@ -134,6 +134,7 @@ public sealed partial class HoController
         _isTutorCrutchLoad = !_tutorial.IsChainDoneFirst;
         _windows.Activate();
         ActivateRules();
+        _morph.OnSceneLoad();
         GameController.LocationInitialized();
 
         _hoItemsController.OnItemsFounded += WinHo;
@@ -196,6 +197,9 @@ public sealed partial class HoController
             _hoItemsController.InitItemStates(view.GetHoItemStates());
             view.HideObjDepend(_quests);
         }
+
+        if (HoStyle == Morph)
+            _morph.Launch(this);
 
         _gameState.CheckGoToLocation();
         if (_isHudActive)

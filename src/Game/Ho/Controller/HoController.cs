@@ -37,6 +37,7 @@ public sealed partial class HoController :
     private readonly HoBoostersController _boosters = new();
     private readonly HoPlayerBoosterHintOneController _hintOne = new();
     private readonly HoPlayerBoosterTakeFourController _takeFour = new();
+    private readonly HoMorphControl _morph = new();
     private readonly List<IHoRewardHandler> _rewardHandlers = [];
     private readonly List<IHoLocationStartHandler> _locationStartHandlers = [];
 
@@ -158,6 +159,7 @@ public sealed partial class HoController :
         Core.Instance.OnStop += Stop;
         _hoItemsController.Initialize(this, uiWindows, items, purchase);
         _boosters.Initialize(this, tutorial, fortune, items);
+        _morph.Initialize(tutorial);
         OpenFirstLocations();
         _isInitialized = true;
     }

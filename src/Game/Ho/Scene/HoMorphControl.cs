@@ -48,7 +48,7 @@ public sealed class HoMorphControl
     {
         Stop();
         var rules = DB.Balance.Current.ho;
-        _calm = Tween.Later(Rng.Range(rules.TimeOfCalmMin, rules.TimeOfCalmMax), MorphAll);
+        _calm = Tween.Later(Rng.Range(rules.TimeOfCalmMin, rules.TimeOfCalmMax), MorphAll).Unscaled();
     }
 
     private void MorphAll()

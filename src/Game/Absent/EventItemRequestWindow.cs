@@ -1,8 +1,0 @@
-namespace Vorn.SimpleShop;
-
-public class EventItemRequestWindow : UiWindowBehaviour<UiWindowSettings>
-{
-    [Authored] protected Label _subheader = null!;
-
-    public override string Id => PredefinedUiWindowIds.EventItemRequest;
-}

@@ -23,6 +23,8 @@ public sealed class GuildEventController :
 
     public int GoldenLionCostByPoints => 0;
 
+    public bool HasActiveEvent => false;
+
     public long GetScoreNow() => 0;
 
     public void TryUseAttempt() { }

@@ -25,4 +25,6 @@ public sealed class Match3EventController() :
     public bool CheckMatch3EventLevel() => false;
 
     public bool CheckMatch3Events() => false;
+
+    public void GoToEventHub() { }
 }

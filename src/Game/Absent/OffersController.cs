@@ -36,4 +36,6 @@ public sealed class OffersController : AbsentController, IOfferController, IOffe
     public void OnHoMatch3Win(string kind) { }
 
     public bool TryToActivateOffer(string offerId, bool isOverrideConditions) => false;
+
+    public void TryActivateCheerfulnessOffer() { }
 }

@@ -20,6 +20,7 @@ public sealed class PlayerShots : ShotSet
         new("player/counters", ShowCounters),
         new("player/level-up", studio => LevelUp(studio, from: 1)),
         new("player/level-up-late", studio => LevelUp(studio, from: 12)),
+        new("player/inventory", Inventory),
         new("player/settings", Settings),
         new("player/settings-loader", SettingsInLoader),
     ];
@@ -37,6 +38,30 @@ public sealed class PlayerShots : ShotSet
         game.Give(PredefinedItemNames.EnergyInfinity, 3000);
         studio.Host.Run(1.5f);
         studio.Capture("unlimited");
+    }
+
+    private static void Inventory(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Give("energy_drink_1", 3);
+        game.Give("energy_drink_3", 1);
+        game.Give("amulet_2", 2);
+        game.Give("amulet_1", 1);
+        game.Controller.Items.TryActivateAmulet("amulet_1", null);
+        game.Give("goblin_summoner", 4);
+        game.Give("fixer_1", 12);
+        game.Player.Click("HubView/inventory");
+        game.Player.Wait(1.5f);
+        studio.Capture("drinks");
+        game.Player.Click("window_inventory/t2");
+        game.Player.Wait(1);
+        studio.Capture("amulets");
+        game.Player.Click("window_inventory/t4");
+        game.Player.Wait(1);
+        studio.Capture("lures");
+        game.Player.Click("window_inventory/t5");
+        game.Player.Wait(1);
+        studio.Capture("passes");
     }
 
     private static void Settings(Studio studio)

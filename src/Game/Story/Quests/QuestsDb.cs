@@ -63,9 +63,9 @@ public sealed partial class QuestsDb : DbScriptableObject<QuestsDb.Chain>
         private readonly Dictionary<string, Block> _blocksMap = [];
         private readonly Dictionary<string, int> _blocksIndexMap = [];
 
-        public override List<Block> Parts => _blocks;
+        public override List<Block> Parts => _blocks ??= [];
 
-        public List<Task> UnlockTasks => _unlockTasks;
+        public List<Task> UnlockTasks => _unlockTasks ??= [];
 
         public string ChainNameID => $"{ID}_name";
 
@@ -122,11 +122,11 @@ public sealed partial class QuestsDb : DbScriptableObject<QuestsDb.Chain>
 
         public QuestType Type => _type;
 
-        public BlockAction ActionData => _action;
+        public BlockAction ActionData => _action ??= new();
 
-        public BlockQuestStart QuestStartData => _questStartData;
+        public BlockQuestStart QuestStartData => _questStartData ??= new();
 
-        public BlockQuestEnd QuestEndData => _questEndData;
+        public BlockQuestEnd QuestEndData => _questEndData ??= new();
 
         public DecorInfo? Decor => Decors is { Length: > 0 } ? Decors[0] : null;
 
@@ -174,13 +174,13 @@ public sealed partial class QuestsDb : DbScriptableObject<QuestsDb.Chain>
         [Authored] private QuestStepData _questFirstStep = new();
         [Authored] private List<QuestStepData> _questSteps = [];
 
-        public List<Task> Tasks => _tasks;
+        public List<Task> Tasks => _tasks ??= [];
 
         public bool IsHidden => _hidden;
 
-        public QuestStepData QuestFirstStep => _questFirstStep;
+        public QuestStepData QuestFirstStep => _questFirstStep ??= new();
 
-        public List<QuestStepData> QuestSteps => _questSteps;
+        public List<QuestStepData> QuestSteps => _questSteps ??= [];
 
         public static BlockQuestStart Create(List<Task> tasks, QuestStepData firstStep, List<QuestStepData> steps, bool hidden) =>
             new() { _tasks = [.. tasks], _questFirstStep = firstStep, _questSteps = [.. steps], _hidden = hidden };
@@ -193,11 +193,11 @@ public sealed partial class QuestsDb : DbScriptableObject<QuestsDb.Chain>
         [Authored] private bool _hidden;
         [Authored] private QuestStepData _questFirstStep = new();
 
-        public List<RewardItem> Reward => _reward;
+        public List<RewardItem> Reward => _reward ??= [];
 
         public bool IsHidden => _hidden;
 
-        public QuestStepData QuestFirstStep => _questFirstStep;
+        public QuestStepData QuestFirstStep => _questFirstStep ??= new();
 
         public static BlockQuestEnd Create(List<RewardItem> reward, QuestStepData firstStep, bool hidden) =>
             new() { _reward = [.. reward], _questFirstStep = firstStep, _hidden = hidden };
@@ -212,7 +212,7 @@ public sealed partial class QuestsDb : DbScriptableObject<QuestsDb.Chain>
 
         public QuestEvent Event => _event;
 
-        public string Data => _data;
+        public string Data => _data ??= "";
 
         public int Count => _count;
 
@@ -237,7 +237,7 @@ public sealed partial class QuestsDb : DbScriptableObject<QuestsDb.Chain>
 
         public QuestAction Action => _action;
 
-        public string Data => _data;
+        public string Data => _data ??= "";
 
         public bool IsObjValid => _action switch
         {

@@ -21,6 +21,7 @@ public sealed class PlayerShots : ShotSet
         new("player/level-up", studio => LevelUp(studio, from: 1)),
         new("player/level-up-late", studio => LevelUp(studio, from: 12)),
         new("player/inventory", Inventory),
+        new("player/name", Name),
         new("player/settings", Settings),
         new("player/settings-loader", SettingsInLoader),
     ];
@@ -62,6 +63,18 @@ public sealed class PlayerShots : ShotSet
         game.Player.Click("window_inventory/t5");
         game.Player.Wait(1);
         studio.Capture("passes");
+    }
+
+    private static void Name(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Keeper.ShowNameWindow();
+        game.Player.Wait(1.5f);
+        studio.Capture("default");
+        game.Player.TypeInto("PlayerNameWindow/field", "Bitchy");
+        game.Player.PressKey(Key.Enter);
+        game.Player.Wait(1);
+        studio.Capture("rude");
     }
 
     private static void Settings(Studio studio)

@@ -1,0 +1,119 @@
+using Vorn.Hub;
+using Vorn.Headless;
+using Vorn.Tutorial;
+using Vorn.Windows;
+
+namespace Vorn.Game.Tests;
+
+public sealed class TutorialWindowsTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_hole_follows_its_target_and_only_a_tap_in_it_presses_the_target_once()
+    {
+        var (target, presses, clicks) = (Target(new(-200, 0)), 0, new List<bool>());
+        target.Get<Button>()!.Clicked.Raised += () => presses++;
+        var settings = new TutorialWS
+        {
+            DataTarget = new() { Target = target, VisibleBlacks = true, NeedButtonInvoke = true, OnClick = clicks.Add },
+        };
+        _game.Open(PredefinedUiWindowIds.Tutorial, settings);
+        var window = _game.Player.Find<TutorialWindow>();
+        _game.Player.Wait(0.2f);
+        var before = window.Hole.Center;
+        target.Get<RectTransform>()!.AnchoredPosition = new(150, 80);
+        _game.Player.Wait(0.2f);
+        Assert.Equal(350, window.Hole.Center.X - before.X, 1);
+
+        _game.Player.ClickAt(new(30, 30));
+        Assert.Equal(0, presses);
+        _game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+
+        Assert.Equal(1, presses);
+        Assert.Equal([false, true, true], clicks);
+        target.Destroy();
+    }
+
+    [Fact]
+    public void An_overlay_that_needs_no_target_lets_every_tap_through()
+    {
+        var (target, presses) = (Target(Vector2.Zero), 0);
+        target.Get<Button>()!.Clicked.Raised += () => presses++;
+        var settings = new TutorialWS { IsNeedTarget = false, DataText = new() { characterId = "irvin", textId = "tutorial_first_rest" } };
+        _game.Open(PredefinedUiWindowIds.Tutorial, settings);
+
+        _game.Player.Click(target);
+
+        Assert.Equal(1, presses);
+        settings.NeedHide!();
+        target.Destroy();
+    }
+
+    [Fact]
+    public void Further_phrases_come_one_a_hide_request_before_the_overlay_closes()
+    {
+        var text = new TutorialCharacterText.Settings { textId = "tutorial_first_hello", NextPhrases = ["tutorial_first_hello_2", "tutorial_click_on"] };
+        var settings = new TutorialWS { DataText = text, DataTarget = new() { InvokeOnMissClick = true } };
+        _game.Open(PredefinedUiWindowIds.Tutorial, settings);
+
+        for (var phrase = 0; phrase < 2; phrase++)
+        {
+            settings.NeedHide!();
+            Assert.True(GameController.Lock.Locked);
+            _game.Player.Wait(0.4f);
+            Assert.False(GameController.Lock.Locked);
+            Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        }
+
+        Assert.Equal("tutorial_click_on", text.textId);
+        _game.Player.ClickAt(new(30, 30));
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+    }
+
+    [Fact]
+    public void Holes_and_offsets_of_one_lesson_are_gone_when_the_pooled_windows_show_the_next()
+    {
+        var targets = new[] { Target(new(-300, 0)), Target(new(300, 0)) };
+        for (var show = 0; show < 2; show++)
+        {
+            var settings = new TutorialWS { IsNeedTarget = false, DataMultiTarget = new() { targetObjects = targets } };
+            _game.Open(PredefinedUiWindowIds.Tutorial, settings);
+            _game.Player.Wait(0.2f);
+            Assert.Equal(2, _game.Player.Find<TutorialMultiMask>().Masks.Count);
+            settings.NeedHide!();
+            _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        }
+
+        var places = new List<Vector2>();
+        for (var show = 0; show < 2; show++)
+        {
+            var dialog = new TutorialCharacterDialogWS
+            {
+                Data = new() { textBallonXOffset = 100, characterYOffset = 40, Steps = [new() { TextId = "tutorial_first_hello" }] },
+            };
+            _game.Open(PredefinedUiWindowIds.TutorialCharacterDialog, dialog);
+            places.Add(_game.Player.Find("window_tutorial_character_dialog/balloon").Get<RectTransform>()!.AnchoredPosition);
+            _game.Player.ClickAt(new(640, 360));
+            _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        }
+
+        Assert.Equal(places[0], places[1]);
+        Array.ForEach(targets, target => target.Destroy());
+    }
+
+    /// <summary>A button on the hub's canvas, where the overlay is to point.</summary>
+    private SceneObject Target(Vector2 at)
+    {
+        var canvas = _game.Player.Find<UiHubView>().SceneObject;
+        var target = new SceneObject("lesson_target", canvas.Transform, rect: true);
+        var rect = target.Get<RectTransform>()!;
+        (rect.Size, rect.AnchoredPosition) = (new(120, 80), at);
+        target.Add<Image>().Color = Color.White;
+        target.Add<Button>();
+        return target;
+    }
+}

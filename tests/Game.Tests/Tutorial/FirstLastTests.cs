@@ -61,6 +61,10 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.IsChainDone("first_last") && Tutorial.IsChainDone("first_machine"), 20);
         Assert.True(_game.IsInTown);
         Assert.False(_game.Windows.IsOpened(Overlay));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.MtgRepair));
+        Assert.True(_game.Controller.Mtg.IsPartUsed(0));
+        _game.Player.Wait(1.5f);
+        _game.Player.TakePicture(Pictures + "tutorial_machine.png");
     }
 
     [Fact]

@@ -7,7 +7,8 @@ public sealed class HoEndingTests : IDisposable
 {
     private const string Lane = "blueroselane";
 
-    private readonly TestGame _game = TestGame.Start();
+    // Replay is offered only once the story has shown the player how a scene comes back.
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone(LocationWinHoWindow.UnlockChain));
 
     private HoController Ho => _game.Ho;
 

@@ -19,7 +19,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
 
     private static readonly AudioLoadData OpenSound = ("audio/ui", "aud_window_open");
     private static readonly AudioLoadData CompleteSound = ("audio/ui", "aud_window_quest_complete");
-    private static readonly AudioLoadData CloseSound = ("audio/ui", "aud_click_ok");
+    private static readonly AudioLoadData CloseSound = UiSounds.ClickOk;
 
     [Authored] private Button _mainButton = null!;
     [Authored] private RectTransform _mainButtonRoot = null!;

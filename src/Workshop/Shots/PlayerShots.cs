@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.ItemsCharger;
 using Vorn.Player;
 
 namespace Vorn.Workshop;
@@ -22,6 +23,7 @@ public sealed class PlayerShots : ShotSet
         new("player/level-up-late", studio => LevelUp(studio, from: 12)),
         new("player/inventory", Inventory),
         new("player/name", Name),
+        new("player/charger", Charger),
         new("player/settings", Settings),
         new("player/settings-loader", SettingsInLoader),
     ];
@@ -75,6 +77,18 @@ public sealed class PlayerShots : ShotSet
         game.Player.PressKey(Key.Enter);
         game.Player.Wait(1);
         studio.Capture("rude");
+    }
+
+    private static void Charger(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Controller.UiWindows.Show(PredefinedUiWindowIds.CollectionCharger, new CollectionChargerWS
+        {
+            ItemId = "fo_feather",
+            HeaderTextBefore = "3/10",
+            HeaderTextAfter = "5/10",
+        });
+        game.Player.Wait(1.2f);
     }
 
     private static void Settings(Studio studio)

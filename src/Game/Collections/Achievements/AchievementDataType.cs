@@ -19,4 +19,5 @@ public enum AchievementDataType
     WinHoMix,
     WinHoIce,
     WinAnyMonsters = 27,
+    CraftCollection = 39,
 }

@@ -9,7 +9,20 @@ public sealed class TutorialShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("tutorial/first-scene", FirstScene),
+        new("tutorial/swipe", Swipe),
     ];
+
+    private static void Swipe(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Open(PredefinedUiWindowIds.TutorialSwap, new TutorialSwapWS
+        {
+            DataText = new() { characterId = "irvin", textId = "tutorial_swipe" },
+            StartLocalPos = new(-200, 60),
+            EndLocalPos = new(250, 60),
+        });
+        game.Player.Wait(1.6f);
+    }
 
     private static void FirstScene(Studio studio)
     {

@@ -11,6 +11,13 @@ public sealed class HoStyleShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("ho/styles/gold_clock", GoldClock),
+        new("ho/styles/fog", studio =>
+        {
+            var game = studio.StartGame();
+            game.Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Fog);
+            game.StartLocation(Lane);
+            game.Player.Wait(1.2f);
+        }),
         new("ho/styles/morph", studio =>
         {
             var ho = Enter(studio, HoItemsViewStyle.Morph);

@@ -62,6 +62,7 @@ public sealed partial class HoController
     {
         _currentHoStatus = HoStatus.End;
         _morph.Stop();
+        _fog.OrNull()?.Hide();
         Select(null);
         var isReset = _hoItemsController.IsOnResetStatus;
         if (!isReset && HoStyle == HoItemsViewStyle.Differences)

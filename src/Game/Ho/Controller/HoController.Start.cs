@@ -27,6 +27,7 @@ public sealed partial class HoController
     private bool _isHudActive;
     private bool _isHoScore;
     private readonly HoScoreController _score = new();
+    private HoFogView? _fog;
 
     public string? SelectedHo { get; private set; } = "";
 
@@ -200,6 +201,8 @@ public sealed partial class HoController
 
         if (HoStyle == Morph)
             _morph.Launch(this);
+        if (HoStyle == Fog && HoView is { } fogged)
+            (_fog = _fog.Exists() ? _fog : HoFogView.Create(fogged))?.Show();
 
         _gameState.CheckGoToLocation();
         if (_isHudActive)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Vorn.Content;
 
 namespace Vorn.Loader;
@@ -56,9 +55,7 @@ public sealed partial class Loader
     private string GetProgressbarTextForWeb(float progress)
     {
         var megabytes = (float)_needDownloadBytes / ContentController.BytesInMB;
-        return Strings.Get("loader_loading_web", Format(megabytes * progress), Format(megabytes));
-
-        static string Format(float value) => value.ToString("F2", CultureInfo.InvariantCulture);
+        return Strings.Get("loader_loading_web", TextFormatter.Decimal(megabytes * progress, 2), TextFormatter.Decimal(megabytes, 2));
     }
 
     private void SwitchContentLoadingText() => RunStatus(RotateLoadingTexts());

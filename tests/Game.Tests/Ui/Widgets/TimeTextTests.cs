@@ -32,6 +32,15 @@ public sealed class TimeTextTests : IDisposable
         ]);
 
     [Theory]
+    [InlineData("en", "34.82 of 110.94 MB"), InlineData("ru", "34,82 из 110,94 МБ")]
+    public void A_size_is_written_with_the_decimal_mark_of_the_language(string locale, string expected)
+    {
+        Strings.Instance.SetLocale(locale);
+
+        Assert.Equal(expected, Strings.Get("loader_loading_web", TextFormatter.Decimal(34.818f, 2), TextFormatter.Decimal(110.94f, 2)));
+    }
+
+    [Theory]
     [InlineData(3659, 120), InlineData(3660, 2), InlineData(89_999, 2), InlineData(90_000, 1)]
     public void A_countdown_ticks_less_often_the_more_is_left_even_while_the_game_is_paused(int secondsLeft, int ticksInAMinute)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorn.Characters;
 using Vorn.Stat;
 
@@ -54,8 +53,7 @@ public sealed class ContentDownloadingWindow : UiWindowBehaviour<ContentDownload
 
     private static void Report(string action) => StatEvent.Create("window").Add("name", "content_download").Add("action", action).Send();
 
-    private static string Megabytes(long bytes) =>
-        ((float)bytes / ContentController.BytesInMB).ToString("0.0", CultureInfo.InvariantCulture);
+    private static string Megabytes(long bytes) => TextFormatter.Decimal((float)bytes / ContentController.BytesInMB, 1);
 
     private void UpdateState(long ready, long total)
     {

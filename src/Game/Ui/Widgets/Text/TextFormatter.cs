@@ -18,6 +18,10 @@ public static class TextFormatter
 
     public static string CounterCurrentOutOfNeeded(int m, int n) => Invariant($"{m}/{n}");
 
+    /// <summary>A number with a fixed count of decimals, written with the decimal mark of the player's language.</summary>
+    public static string Decimal(float value, int decimals) =>
+        value.ToString($"F{decimals}", CultureInfo.InvariantCulture).Replace(".", Strings.Get("text_formatter_decimal_mark"));
+
     public static string Percents(float value) => Invariant($"{(int)MathF.Round(value * 100, MidpointRounding.ToEven)}%");
 
     /// <summary>The two largest units: "02m 05s".</summary>

@@ -1,4 +1,6 @@
 using Vorn.Ho;
+using Vorn.Quests;
+using Vorn.Windows;
 
 namespace Vorn.Tutorial;
 
@@ -121,4 +123,174 @@ public sealed class TutorialStartersWrapper : BaseMonoBehaviour
     protected override void OnDisabled() => Core.Instance.OnRestart -= DestroySelf;
 
     private void DestroySelf() => SceneObject.Destroy();
+}
+
+/// <summary>Starts its chain in a level, on a given count of the player's level wins.</summary>
+public sealed class TutorialStarterMatch3Loaded : TutorialSingleChainStarter
+{
+    [Authored] private int _locationWinCount = -1;
+
+    public override bool AllowAutoStart
+    {
+        get
+        {
+            if (!GameModel.Initialized || GameController.HO is null)
+            {
+                Log.Error("GameModel.Controller.Locations NOT FOUND");
+                return false;
+            }
+
+            return (_locationWinCount < 0 || GameController.Match3.WinCount == _locationWinCount) && base.AllowAutoStart;
+        }
+    }
+}
+
+/// <summary>Starts its chain when a window has shown or hidden, and when a quest block it names is running.</summary>
+public class TutorialStarterAfterWindowHide : TutorialSingleChainStarter
+{
+    [Authored] public string windowId = "";
+    [Authored] public string QuestChainId = "";
+    [Authored] public string QuestStepId = "";
+    [Authored] private float _showAfterDelay;
+    [Authored] private bool _isOnWindowShow;
+
+    private bool _isSubscribed;
+
+    public override bool AllowAutoStart => false;
+
+    protected override bool IsAllowedUpdate => false;
+
+    protected override void OnEnabled()
+    {
+        if (_isSubscribed || !GameModel.Initialized)
+            return;
+
+        _isSubscribed = true;
+        GameController.UiWindowsController.OnHide += Hidden;
+        GameController.UiWindowsController.OnShowed += Showed;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!_isSubscribed || !GameModel.Initialized)
+            return;
+
+        GameController.UiWindowsController.OnHide -= Hidden;
+        GameController.UiWindowsController.OnShowed -= Showed;
+    }
+
+    private void Hidden(string id)
+    {
+        if (!_isOnWindowShow)
+            Seen(id);
+    }
+
+    private void Showed(string id)
+    {
+        if (_isOnWindowShow)
+            Seen(id);
+    }
+
+    private void Seen(string id)
+    {
+        if (id != windowId || (!QuestStepId.IsNullOrEmpty() && !GameModel.Controller.Quests.IsChainBlockActive(QuestChainId, QuestStepId)))
+            return;
+
+        if (_showAfterDelay > 0)
+            DoAfterDelay(_showAfterDelay, () => TryStart());
+        else
+            TryStart();
+    }
+}
+
+/// <summary>Starts its chain once a quest block has come to the state it waits for, checked as its window closes.</summary>
+public sealed class TutorialStarterOnQuestState : TutorialSingleChainStarter
+{
+    private const int LastPlace = 99999;
+
+    [Authored] public string QuestChainId = "";
+    [Authored] public string QuestStepId = "";
+    [Authored] private QuestState _questState;
+    [Authored] public string windowId = PredefinedUiWindowIds.Quests;
+    [Authored] private bool _checkOnGameState;
+    [Authored] private bool _checkOnGameStateOnce;
+    [Authored] private GameState _gameState = GameState.GoToMap;
+
+    private bool _isSubscribed;
+
+    public enum QuestState
+    {
+        Active,
+        Done,
+        CanDone,
+    }
+
+    public override bool AllowAutoStart => false;
+
+    protected override bool IsAllowedUpdate => false;
+
+    protected override void OnCreated()
+    {
+        if (QuestChainId.IsNullOrEmpty() || QuestStepId.IsNullOrEmpty())
+        {
+            Log.Warning("[TutorialStarter][OnQuestActivated] chain id or block id not specified!");
+            return;
+        }
+
+        if (IsChainDone || !GameModel.Initialized)
+            return;
+
+        _isSubscribed = true;
+        GameController.UiWindowsController.OnHide += Hidden;
+        if (_checkOnGameState)
+            GameController.State.AddListener(_gameState, OnGameState, LastPlace);
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Hidden(string id)
+    {
+        if (id == windowId)
+            Check();
+    }
+
+    private bool OnGameState()
+    {
+        if (_checkOnGameStateOnce)
+            GameController.State.RemoveListener(_gameState, OnGameState);
+        return Check();
+    }
+
+    private bool Check()
+    {
+        if (IsChainDone)
+        {
+            Unsubscribe();
+            return false;
+        }
+
+        var quests = GameModel.Controller.Quests;
+        var isReady = _questState switch
+        {
+            QuestState.Active => quests.IsChainBlockActive(QuestChainId, QuestStepId),
+            QuestState.Done => quests.IsChainOrBlockComplete(QuestChainId, QuestStepId),
+            _ => quests is QuestsController engine && engine.IsChainBlockCanComplete(QuestChainId, QuestStepId),
+        };
+        if (!isReady || !TryStart())
+            return false;
+
+        Unsubscribe();
+        return true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_isSubscribed || !GameModel.Initialized)
+            return;
+
+        _isSubscribed = false;
+        GameController.UiWindowsController.OnHide -= Hidden;
+        if (_checkOnGameState)
+            GameController.State.RemoveListener(_gameState, OnGameState);
+    }
 }

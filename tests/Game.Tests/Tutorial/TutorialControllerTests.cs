@@ -196,6 +196,36 @@ public sealed class TutorialControllerTests : IDisposable
         holder.DestroyNow();
     }
 
+    [Fact]
+    public void Starters_begin_their_chain_on_their_moment_and_only_once_the_chains_they_wait_for_are_done()
+    {
+        // Starters hold back everything while tutorials are skipped, as the profile of these tests has them.
+        ApplicationBehaviour.Data.isTutorialSkipped = false;
+        Add("lesson_b", "b1");
+        var step = Add("lesson_c", "c1");
+        var holder = new SceneObject("starters");
+        holder.SetActive(false);
+        var polled = holder.Add<TutorialStarterCustom>();
+        polled.chainId = "lesson_b";
+        typeof(TutorialSingleChainStarter).GetField("_chainIdStartAllowers", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(polled, new List<string> { "lesson_c" });
+        var onHide = holder.Add<TutorialStarterAfterWindowHide>();
+        (onHide.chainId, onHide.windowId) = ("lesson_c", "DialogButtonsWindow");
+        holder.SetActive(true);
+
+        _game.Player.Wait(0.5f);
+        Assert.False(Tutorial.IsChainActiveAny);
+        _game.Open("DialogButtonsWindow", new DialogButtonsWS { TextHead = "?", TextBody = "?" });
+        _game.Windows.Hide("DialogButtonsWindow");
+        Assert.Equal("lesson_c", Tutorial.ChainActiveId);
+
+        step.Complete();
+        _game.Player.Wait(0.1f);
+        Assert.Equal("lesson_b", Tutorial.ChainActiveId);
+        Assert.Equal("lesson_b [active]", polled.SceneObject.Name);
+        holder.DestroyNow();
+    }
+
     private static TutorialsState Saved => Core.CloudStorage.Get<CloudStateHolder<TutorialsState>>("tutorial")!.state;
 
     private static void Chain(string id, string linked, List<string> autoComplete, params string[] steps) =>

@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.ItemsCharger;
 using Vorn.Player;
+using Vorn.SummonersBox;
 
 namespace Vorn.Workshop;
 
@@ -24,6 +25,7 @@ public sealed class PlayerShots : ShotSet
         new("player/inventory", Inventory),
         new("player/name", Name),
         new("player/charger", Charger),
+        new("player/summoners-box", SummonersBox),
         new("player/settings", Settings),
         new("player/settings-loader", SettingsInLoader),
     ];
@@ -89,6 +91,17 @@ public sealed class PlayerShots : ShotSet
             HeaderTextAfter = "5/10",
         });
         game.Player.Wait(1.2f);
+    }
+
+    private static void SummonersBox(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Controller.UiWindows.Show(PredefinedUiWindowIds.SummonersBoxReward, new SummonersBoxRewardWS
+        {
+            Data = new() { ["goblin_summoner"] = 2, ["brownie_summoner"] = 1, ["fixer_3"] = 4 },
+            IsBackFx = true,
+        });
+        game.Player.Wait(2);
     }
 
     private static void Settings(Studio studio)

@@ -29,6 +29,9 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
     [Authored] private float _rectAnimT = 1.5f;
 
     private readonly List<Canvas> _addedCanvases = [];
+    private readonly List<CanvasRaycaster> _addedRaycasters = [];
+    private readonly List<Button> _raisedButtons = [];
+    private readonly List<Signal> _savedClicks = [];
     private bool _buttonInvoked;
     private bool _blackOnMissClickActivated;
     private float _dimSizeTarget = DimSizeDefault;
@@ -82,8 +85,22 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
             _targetCanvas = RaiseAbove(Target);
         foreach (var raised in DataTarget?.TopOfAllUIObjects ?? [])
         {
-            if (raised.Exists())
-                _addedCanvases.Add(RaiseAbove(raised));
+            if (!raised.Exists())
+                continue;
+
+            _addedCanvases.Add(RaiseAbove(raised));
+            if (DataTarget!.IsTopOfAllUIObjectsRaycastable)
+                _addedRaycasters.Add(raised.Add<CanvasRaycaster>());
+            _raisedButtons.AddRange(raised.Get<Button>() is { } own ? [own] : raised.GetAllInChildren<Button>());
+        }
+
+        // A raised button closes the overlay first; what it does itself comes once the overlay is gone.
+        for (var index = 0; index < _raisedButtons.Count; index++)
+        {
+            var (button, at) = (_raisedButtons[index], index);
+            _savedClicks.Add(button.Clicked);
+            button.Clicked = new();
+            button.Clicked.Raised += () => RaisedClick(at);
         }
 
         _buttonHole.SceneObject.SetActive(_settings.IsNeedTarget);
@@ -165,8 +182,11 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
     {
         _sizeTween?.Kill();
         _dimSizeTarget = DimSizeDefault;
+        _addedRaycasters.ForEach(static raycaster => raycaster.Destroy());
+        _addedRaycasters.Clear();
         _addedCanvases.ForEach(static canvas => canvas.Destroy());
         _addedCanvases.Clear();
+        RestoreRaisedButtons();
         _targetCanvas?.Destroy();
         _targetCanvas = null;
         base.Hided();
@@ -180,6 +200,27 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
         if (!_buttonInvoked && DataTarget is { NeedButtonInvoke: true, NeedButtonInvokeOnAfterHideWait: true })
             InvokeButtons();
         base.AfterHideActionWaited();
+        RestoreRaisedButtons();
+    }
+
+    private void RaisedClick(int index)
+    {
+        var (button, saved) = (_raisedButtons[index], _savedClicks[index]);
+        _settings.OnAfterHideAction += () =>
+        {
+            button.Clicked = saved;
+            saved.Raise();
+        };
+        DataTarget?.OnClick?.Invoke(true);
+        Hide();
+    }
+
+    private void RestoreRaisedButtons()
+    {
+        for (var index = 0; index < _raisedButtons.Count; index++)
+            _raisedButtons[index].Clicked = _savedClicks[index];
+        _raisedButtons.Clear();
+        _savedClicks.Clear();
     }
 
     protected override void OnLateFrame()

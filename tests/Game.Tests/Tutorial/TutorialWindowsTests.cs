@@ -39,6 +39,25 @@ public sealed class TutorialWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_raised_button_closes_the_overlay_and_then_does_its_own_job_once()
+    {
+        var (button, presses, openAtPress) = (Target(new(0, -150)), 0, true);
+        button.Get<Button>()!.Clicked.Raised += () => (presses, openAtPress) = (presses + 1, _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.Open(PredefinedUiWindowIds.Tutorial, new TutorialWS { DataTarget = new() { VisibleBlacks = true, TopOfAllUIObjects = [button] } });
+
+        _game.Player.Click(button);
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.Player.Wait(0.5f);
+        Assert.Equal(1, presses);
+        Assert.False(openAtPress);
+        Assert.Null(button.Get<Canvas>());
+
+        _game.Player.Click(button);
+        Assert.Equal(2, presses);
+        button.Destroy();
+    }
+
+    [Fact]
     public void An_overlay_that_needs_no_target_lets_every_tap_through()
     {
         var (target, presses) = (Target(Vector2.Zero), 0);

@@ -226,6 +226,35 @@ public sealed class TutorialControllerTests : IDisposable
         holder.DestroyNow();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_click_check_ends_its_step_at_the_next_click_and_presses_its_button_only_when_clicked_on(bool isOnButton)
+    {
+        var canvas = _game.Player.Find<Vorn.Hub.UiHubView>().SceneObject;
+        var button = new SceneObject("lesson_button", canvas.Transform, rect: true);
+        (button.Get<RectTransform>()!.Size, button.Get<RectTransform>()!.AnchoredPosition) = (new(160, 90), new(0, 0));
+        var (presses, pressed) = (button.Add<Button>(), 0);
+        presses.Clicked.Raised += () => pressed++;
+        var holder = new SceneObject("lesson");
+        holder.SetActive(false);
+        var check = holder.Add<TutorialStepCheckClickOnBtn>();
+        (check.chainId, check.stepId) = ("lesson_a", "a1");
+        foreach (var (name, value) in new (string, object)[] { ("_rt", button.Get<RectTransform>()!), ("_target", presses) })
+            typeof(TutorialStepCheckClickOnBtn).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(check, value);
+        holder.SetActive(true);
+        Add("lesson_a", "a2");
+
+        Tutorial.ChainActivate("lesson_a");
+        _game.Player.ClickAt(isOnButton ? _game.Player.MiddleOf(button) : new(40, 40));
+        _game.Player.Wait(0.1f);
+
+        Assert.Equal("a2", Tutorial.ChainStepActiveId);
+        Assert.Equal(isOnButton ? 1 : 0, pressed);
+        holder.DestroyNow();
+        button.DestroyNow();
+    }
+
     private static TutorialsState Saved => Core.CloudStorage.Get<CloudStateHolder<TutorialsState>>("tutorial")!.state;
 
     private static void Chain(string id, string linked, List<string> autoComplete, params string[] steps) =>

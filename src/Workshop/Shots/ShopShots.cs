@@ -1,9 +1,10 @@
+using Vorn.Collections;
 using Vorn.Headless;
 using Vorn.SimpleShop;
 
 namespace Vorn.Workshop;
 
-/// <summary>The small shops as their callers open them, and the window that offers what a start lacks.</summary>
+/// <summary>The small shops as their callers open them, and the windows that offer what a start or a craft lacks.</summary>
 public sealed class ShopShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -13,7 +14,21 @@ public sealed class ShopShots : ShotSet
         new("shops/rocket", studio => OpenShop(studio, PredefinedShopSimpleIds.Of("match3_booster_rocket"))),
         new("shops/amulet-inks", studio => OpenShop(studio, PredefinedShopSimpleIds.Of("amulet_4"))),
         new("shops/item-request", OpenItemRequest),
+        new("shops/fixers-required", OpenFixersRequired),
     ];
+
+    private static void OpenFixersRequired(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Give("fixer_1", 2);
+        game.Open(PredefinedUiWindowIds.ItemsRequired, new ItemsRequiredWindow.Settings(
+            [new("fixer_1", 2, 100, PredefinedItemNames.Coins), new("fixer_2", 2, 120, PredefinedItemNames.Coins), new("amulet_3", 0, 350, PredefinedItemNames.Coins)])
+        {
+            TitleId = "fixers_required_head",
+            DescriptionId = "fixers_required_subhead",
+        });
+        game.Player.Wait(1);
+    }
 
     private static void OpenItemRequest(Studio studio)
     {

@@ -1,0 +1,62 @@
+using Vorn.Collections;
+using Vorn.Headless;
+
+namespace Vorn.Game.Tests.Collections;
+
+public sealed class ItemsRequiredWindowTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+
+    public void Dispose() => _game.Dispose();
+
+    private ItemsRequiredWindow Open(params ItemsRequiredWindow.ItemData[] rows)
+    {
+        _game.Open(PredefinedUiWindowIds.ItemsRequired, new ItemsRequiredWindow.Settings(rows)
+        {
+            TitleId = "fixers_required_head",
+            DescriptionId = "fixers_required_subhead",
+            ProcessBuyClick = row =>
+            {
+                _game.Give(row.ID, row.RequiredCount - ItemsRequiredWindow.Spendable(row.ID));
+                return true;
+            },
+        });
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !GameController.Lock.Locked);
+        return _game.Player.Find<ItemsRequiredWindow>();
+    }
+
+    [Fact]
+    public void A_rows_buttons_take_touches_exactly_while_it_is_short_and_the_window_closes_once_nothing_is_short()
+    {
+        var window = Open(new("fixer_1", 2, 100, "Coins"), new("fixer_2", 1, 120, "Coins"));
+        var (first, second) = (window.Rows[0], window.Rows[1]);
+        _game.Player.TakePicture("items-required.png");
+        Assert.True(first.ButtonsTakeTouches && second.ButtonsTakeTouches);
+
+        _game.Give("fixer_1", 2);
+        _game.Player.Wait(0.5f);
+        Assert.False(first.ButtonsTakeTouches);
+        Assert.True(second.ButtonsTakeTouches);
+
+        _game.Give("fixer_1", -1);
+        _game.Player.Wait(0.5f);
+        Assert.True(first.ButtonsTakeTouches);
+        _game.Player.Click(first.BuyButton);
+        _game.Player.Wait(0.5f);
+        Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+
+        _game.Player.Click(second.BuyButton);
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        Assert.Equal((2, 1), (_game.Items.GetItemCount("fixer_1"), _game.Items.GetItemCount("fixer_2")));
+    }
+
+    [Fact]
+    public void An_amulet_offered_beside_them_never_keeps_the_window_open()
+    {
+        Open(new("fixer_3", 1, 140, "Coins"), new("amulet_3", 0, 350, "Coins"));
+        _game.Player.TakePicture("items-required-amulet.png");
+
+        _game.Give("fixer_3");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+    }
+}

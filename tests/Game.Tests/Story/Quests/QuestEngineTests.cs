@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.Monsters;
 using Vorn.Quests;
 using static Vorn.Quests.QuestsDb;
 using Task = Vorn.Quests.QuestsDb.Task;
@@ -63,6 +64,30 @@ public sealed class QuestEngineTests : IDisposable
         Game.Player.Wait(1);
         Assert.Equal(60, Quests.RunChains["coins"].Tasks["coins"]);
         Assert.Equal(["coins", "gems"], Quests.RunChains.Keys);
+    }
+
+    [Fact]
+    public void Accepting_a_quest_to_banish_a_monster_unlocks_it_and_opens_its_window()
+    {
+        // The troll's levels begin with the first chapter.
+        _game = TestGame.Start(Profile.AfterTutorial.With<MonstersState>("monsters", state =>
+            state.Monsters.Add(new() { ID = "swamptroll", Match3Chapter = "chapter_1" })));
+        var look = new QuestStepData { Icon = "swamptroll", Character = new() { ID = "irvin", PhraseId = "chain_1_search_lane_phrase" } };
+        DB.Quests.All.Add(Chain.Create("troll", [], [
+            Block.Create("troll_banish", BlockQuestStart.Create([Task.Create("troll", QuestEvent.BanishMonster, "swamptroll", 1)], look, [], false)),
+            Block.Create("troll_end", BlockQuestEnd.Create([], look, false)),
+        ]));
+        DB.Quests.Index();
+        Quests.FillWaitForStart();
+        Game.Controller.CheckMapStates();
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Assert.True(Game.Controller.Monsters.IsUnlocked("swamptroll"));
+        Assert.Equal(["swamptroll"], Quests.QuestRequiredMonsters);
+
+        Game.Player.Click("QuestsWindow/main");
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        Quests.ProcessEvent(QuestEvent.BanishMonster, "swamptroll");
+        Assert.True(Quests.IsChainBlockCanComplete("troll", "troll_banish"));
     }
 
     [Fact]

@@ -2,9 +2,9 @@ using Vorn.Quests;
 
 namespace Vorn.Migration;
 
-public sealed class MigrationsController : AbsentController
+public class MigrationsController : AbsentController
 {
-    public bool Migrate() => true;
+    public virtual bool Migrate() => true;
 
     public bool TryGetMigrationsReward(
         QuestsController quests, ItemsController items, IUiWindowsController uiWindows, IGameStateController gameState) => false;

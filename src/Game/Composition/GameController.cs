@@ -4,6 +4,7 @@ using Vorn.Ho;
 using Vorn.Lock.Controller;
 using Vorn.Match3;
 using Vorn.Match3Event;
+using Vorn.Migration;
 using Vorn.Monsters;
 using Vorn.Notifications;
 
@@ -15,12 +16,20 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
     private const string PlayerSaveKey = "player";
 
     private static readonly StageLocal<GameController?> _instance = new();
+    private static readonly StageLocal<Func<MigrationsController>?> _makeMigrations = new();
 
     private AbstractController[]? _awaited;
     private Pool? _pool;
     private bool _waitReady = true;
 
     public static bool IsReady => Running is { _waitReady: false };
+
+    /// <summary>Makes what runs the save migrations at set-up: by default the game's own, else the one given, as a test does.</summary>
+    public static Func<MigrationsController>? MakeMigrations
+    {
+        get => _makeMigrations.Value;
+        set => _makeMigrations.Value = value;
+    }
 
     public static ILockController Lock => Shortcut("lock controller")?._lockController!;
 
@@ -64,7 +73,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
         if (Core.CloudStorage.GetSerialized(PlayerSaveKey) is null)
             Core.UpdateVersion();
 
-        _migrationsController = new();
+        _migrationsController = MakeMigrations?.Invoke() ?? new();
         if (!_migrationsController.Migrate())
             return;
 

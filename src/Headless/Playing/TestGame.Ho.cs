@@ -45,11 +45,21 @@ public sealed partial class TestGame
             if (Ho.HoItemsController.GetHoItemView(item) is not { } view)
                 throw new PlayException($"The item {item.ItemId} has no view.");
 
+            if (Ho.HoStyle == HoItemsViewStyle.Ice && !view.Clickable)
+                MeltIce(view);
             Player.Click(view);
             if (Ho.HoStyle == HoItemsViewStyle.TextPairs && Ho.HoItemsController.GetHoItemView(item.Pair) is { } pair)
                 Player.Click(pair);
             Player.Wait(0.3f);
         }
+    }
+
+    /// <summary>Holds the pointer still on the ice over an item until a hole lays it bare.</summary>
+    public void MeltIce(HoItemView view)
+    {
+        Player.PressAt(CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY));
+        Device.RunUntil(() => view.Clickable, LongestBootSeconds);
+        Player.Release();
     }
 
     /// <summary>Finds everything and waits for the win window's settings.</summary>

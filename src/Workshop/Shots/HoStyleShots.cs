@@ -11,6 +11,14 @@ public sealed class HoStyleShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("ho/styles/gold_clock", GoldClock),
+        new("ho/styles/ice", studio =>
+        {
+            var ho = Enter(studio, HoItemsViewStyle.Ice);
+            var view = ho.HoItemsController.GetHoItemView(ho.HoItemsController.ItemsActive[0])!;
+            studio.Game.Player.PressAt(CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY));
+            studio.Game.Player.Wait(2.2f);
+            studio.Game.Player.Release();
+        }),
         new("ho/styles/fog", studio =>
         {
             var game = studio.StartGame();

@@ -63,6 +63,8 @@ public sealed partial class HoController
         _currentHoStatus = HoStatus.End;
         _morph.Stop();
         _fog.OrNull()?.Hide();
+        _ice.OrNull()?.HolesHide();
+        _ice.OrNull()?.Hide();
         Select(null);
         var isReset = _hoItemsController.IsOnResetStatus;
         if (!isReset && HoStyle == HoItemsViewStyle.Differences)

@@ -28,6 +28,7 @@ public sealed partial class HoController
     private bool _isHoScore;
     private readonly HoScoreController _score = new();
     private HoFogView? _fog;
+    private HoIceView? _ice;
 
     public string? SelectedHo { get; private set; } = "";
 
@@ -203,6 +204,11 @@ public sealed partial class HoController
             _morph.Launch(this);
         if (HoStyle == Fog && HoView is { } fogged)
             (_fog = _fog.Exists() ? _fog : HoFogView.Create(fogged))?.Show();
+        if (HoStyle == Ice && HoView is { } frozen && (_ice = _ice.Exists() ? _ice : HoIceView.Create(frozen)) is { } ice)
+        {
+            ice.Initialize(this);
+            ice.Show();
+        }
 
         _gameState.CheckGoToLocation();
         if (_isHudActive)

@@ -1,0 +1,52 @@
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Game.Tests;
+
+public sealed class IceTests : IDisposable
+{
+    private const string Lane = "blueroselane";
+
+    private readonly TestGame _game = TestGame.Start();
+
+    private HoController Ho => _game.Ho;
+
+    public void Dispose() => _game.Dispose();
+
+    private Vector2 ScreenOf(HoItemView view) => CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY);
+
+    [Fact]
+    public void Only_a_melted_hole_lays_an_item_bare_and_it_freezes_over_again()
+    {
+        Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Ice);
+        _game.StartLocation(Lane);
+        var ice = Assert.IsType<HoIceView>(Scenes.Find<HoIceView>());
+        var item = Ho.HoItemsController.ItemsActive[0];
+        var view = Ho.HoItemsController.GetHoItemView(item)!;
+        Assert.False(view.Clickable);
+
+        // A short press melts nothing.
+        _game.Player.PressAt(ScreenOf(view));
+        _game.Player.Wait(0.6f);
+        _game.Player.Release();
+        Assert.Equal(0, ice.HoleCount);
+
+        // Held still for three seconds, one hole opens and is renewed instead of piling up.
+        _game.Player.PressAt(ScreenOf(view));
+        _game.Player.Wait(3.1f);
+        _game.Player.Release();
+        Assert.Equal(1, ice.HoleCount);
+        Assert.True(view.Clickable);
+        Assert.True(ice.TurnCountOf(view) > 0);
+
+        // Left alone, the hole closes and the item is frozen in again, its count back to nothing.
+        _game.Player.Wait(8);
+        Assert.Equal(0, ice.HoleCount);
+        Assert.False(view.Clickable);
+        Assert.Equal(0, ice.TurnCountOf(view));
+
+        _game.FindAllItems();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        Assert.Equal(HoLastState.Win, Ho.HoLastState);
+    }
+}

@@ -129,12 +129,14 @@ public sealed class TutorialStepDialogButtons : TutorialSingleChainStepAction
     }
 }
 
-/// <summary>Ends its step when the player is back from a location, without taking the town's turn.</summary>
-public sealed class TutorialStepWaitExitLocation : TutorialSingleChainStepAction
+/// <summary>A step that listens to one of the town's states, last of all its listeners, while it runs.</summary>
+public abstract class TutorialStepOnGameState : TutorialSingleChainStepAction
 {
     private const int LastPlace = 99999;
 
     private bool _isListening;
+
+    protected abstract GameState State { get; }
 
     protected override void ActionBeg()
     {
@@ -143,7 +145,7 @@ public sealed class TutorialStepWaitExitLocation : TutorialSingleChainStepAction
             return;
 
         _isListening = true;
-        GameController.State.AddListener(GameState.Daily, OnDaily, LastPlace);
+        GameController.State.AddListener(State, OnState, LastPlace);
     }
 
     protected override void ActionEnd()
@@ -158,54 +160,39 @@ public sealed class TutorialStepWaitExitLocation : TutorialSingleChainStepAction
         base.ActionBreak();
     }
 
-    private bool OnDaily()
+    /// <summary>Whether the step takes the state's turn.</summary>
+    protected abstract bool OnState();
+
+    protected void StopListening()
+    {
+        if (_isListening && GameModel.Initialized)
+            GameController.State.RemoveListener(State, OnState);
+        _isListening = false;
+    }
+}
+
+/// <summary>Ends its step when the player is back from a location, without taking the town's turn.</summary>
+public sealed class TutorialStepWaitExitLocation : TutorialStepOnGameState
+{
+    protected override GameState State => GameState.Daily;
+
+    protected override bool OnState()
     {
         StopListening();
         ActionCallback();
         return false;
     }
-
-    private void StopListening()
-    {
-        if (_isListening && GameModel.Initialized)
-            GameController.State.RemoveListener(GameState.Daily, OnDaily);
-        _isListening = false;
-    }
 }
 
 /// <summary>Ends its step once a quest chain, or one block of it, is complete.</summary>
-public sealed class TutorialStepWaitQuestComplete : TutorialSingleChainStepAction
+public sealed class TutorialStepWaitQuestComplete : TutorialStepOnGameState
 {
-    private const int LastPlace = 99999;
-
     [Authored] public string questChainId = "";
     [Authored] public string questStepId = "";
 
-    private bool _isListening;
+    protected override GameState State => GameState.QuestCompleted;
 
-    protected override void ActionBeg()
-    {
-        base.ActionBeg();
-        if (!_isActionInProgress)
-            return;
-
-        _isListening = true;
-        GameController.State.AddListener(GameState.QuestCompleted, OnQuestCompleted, LastPlace);
-    }
-
-    protected override void ActionEnd()
-    {
-        StopListening();
-        base.ActionEnd();
-    }
-
-    protected override void ActionBreak()
-    {
-        StopListening();
-        base.ActionBreak();
-    }
-
-    private bool OnQuestCompleted()
+    protected override bool OnState()
     {
         if (!GameModel.Controller.Quests.IsChainOrBlockComplete(questChainId, questStepId))
             return false;
@@ -213,12 +200,5 @@ public sealed class TutorialStepWaitQuestComplete : TutorialSingleChainStepActio
         StopListening();
         ActionCallback();
         return false;
-    }
-
-    private void StopListening()
-    {
-        if (_isListening && GameModel.Initialized)
-            GameController.State.RemoveListener(GameState.QuestCompleted, OnQuestCompleted);
-        _isListening = false;
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class TutorialCharacterText : Component
     /// <summary>What the character and the balloon cover when they stand at the bottom.</summary>
     [Authored] private RectTransform? _area;
 
+    /// <summary>The balloon's tail, which points at the character.</summary>
+    [Authored] private SceneObject? _tail;
+
     private Settings? _settings;
     private Vector2 _placed;
     private bool _isAtTop;
@@ -31,6 +34,7 @@ public sealed partial class TutorialCharacterText : Component
         }
 
         _root.SceneObject.SetActive(true);
+        _tail?.SetActive(!settings.characterId.IsNullOrEmpty());
         Place(settings);
         (_placed, _isAtTop) = (_root.AnchoredPosition, false);
         _textHelp.Text = Strings.Get(settings.textId, settings.textParams);
@@ -65,6 +69,7 @@ public sealed partial class TutorialCharacterText : Component
         _isAtTop = isAtTop;
         _root.AnchoredPosition = isAtTop ? _placed with { Y = parent.Size.Y - _placed.Y } : _placed;
         _characterDrawoffRoot?.SetActive(!isAtTop && !(_settings?.characterId).IsNullOrEmpty());
+        _tail?.SetActive(!isAtTop);
     }
 
     public void Hide()

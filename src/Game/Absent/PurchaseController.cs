@@ -23,6 +23,10 @@ public sealed class PurchaseController : AbsentController, IPurchaseController, 
 
     public PackLot? GetLotBySKU(string lotSKU) => null;
 
+    public void BuyPack(PackLot lot, string source) { }
+
+    public string? GetLotPriceString(string lotSKU) => null;
+
     public void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback) { }
 
     public void ShowCurrencyConverterCommon(Action onGoLastUnlockHo, int valueRequired, int valueCurrent, string source) { }

@@ -7,5 +7,10 @@ public interface IPurchaseController
 
     PackLot? GetLotBySKU(string lotSKU);
 
+    void BuyPack(PackLot lot, string source);
+
+    /// <summary>The store's price of the sale item, or null while the store has none.</summary>
+    string? GetLotPriceString(string lotSKU);
+
     void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback);
 }

@@ -11,5 +11,14 @@ public sealed partial class TestGame
     {
         Quests.ProcessEvent(QuestEvent.TutorialComplete, "first_last");
         Controller.CheckMapStates();
+        PassChapterWindow();
+    }
+
+    /// <summary>Clicks through the chapter window that opens a chain, once it is up.</summary>
+    public void PassChapterWindow()
+    {
+        Player.WaitUntil(() => Windows.IsOpened(PredefinedUiWindowIds.Chapter));
+        Player.Click("ChapterBeginWindow/tap");
+        Player.WaitUntil(() => !Windows.IsOpened(PredefinedUiWindowIds.Chapter));
     }
 }

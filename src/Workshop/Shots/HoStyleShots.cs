@@ -33,6 +33,7 @@ public sealed class HoStyleShots : ShotSet
             studio.Game.Player.Wait(0.2f);
         }),
         new("ho/boosters/clocks_and_eye", ClocksAndEye),
+        new("ho/boosters/pearl", studio => Enter(studio, HoItemsViewStyle.TextSimple, _ => Utils.ApplicationBehaviour.Data.isHoSubTaskPearl = true)),
         new("ho/boosters/hint", studio =>
         {
             var ho = Enter(studio, HoItemsViewStyle.TextSimple);

@@ -62,6 +62,7 @@ public sealed partial class HoController
     {
         _currentHoStatus = HoStatus.End;
         _morph.Stop();
+        _subTask.OnHoEnd();
         _fog.OrNull()?.Hide();
         _ice.OrNull()?.HolesHide();
         _ice.OrNull()?.Hide();
@@ -98,6 +99,7 @@ public sealed partial class HoController
         HoView?.OnItemClicked -= ItemClicked;
         DeactivateRules();
         _morph.OnSceneUnLoad();
+        _subTask.Teardown();
         EndHo();
         GameController.SceneLoad(SceneLoader.MainSceneName, screenType: SceneLoader.LoadingScreenType.Ho);
     }

@@ -220,7 +220,11 @@ public sealed partial class HoController
             Continue();
 
         if (_isHudActive)
+        {
             _timer.StartTimer();
+            _subTask.SetSubTaskMode(HoModel.OceanState, location.IsUsual);
+        }
+
         _isForceLoadMode = false;
 
         OnStartHO?.Invoke(hoId);

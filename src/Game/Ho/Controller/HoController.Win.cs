@@ -77,6 +77,8 @@ public sealed partial class HoController
         foreach (var (itemId, count) in _forceRewards)
             rewards[itemId] = rewards.GetValueOrDefault(itemId) + count;
         _forceRewards.Clear();
+        if (_subTask is { IsActivated: true, ItemGetCount: > 0 } pearls)
+            rewards[pearls.ItemId] = rewards.GetValueOrDefault(pearls.ItemId) + pearls.ItemGetCount;
         RemoveEmpty(rewards);
         RemoveEmpty(levelUpRewards);
         _items.ProcessRewards(hoId, rewards, levelUpRewards);

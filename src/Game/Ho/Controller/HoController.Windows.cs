@@ -80,6 +80,7 @@ public sealed partial class HoController
         _currentHoStatus = HoStatus.End;
         GameController.Lock?.Lock(AutoHintLocker);
         HoView?.Ui?.TimeOfRedEnd();
+        _subTask.OnTimerEnd();
         Core.DoAfterDelay(AutoHintDelay, _hintOne.BoosterAction);
         Core.DoAfterDelay(Math.Max(AutoHintDelay, Rules.HoAutoOneHintTimeLIfe), () =>
         {

@@ -38,6 +38,7 @@ public sealed partial class HoController :
     private readonly HoPlayerBoosterHintOneController _hintOne = new();
     private readonly HoPlayerBoosterTakeFourController _takeFour = new();
     private readonly HoMorphControl _morph = new();
+    private readonly HoSubTaskController _subTask = new();
     private readonly List<IHoRewardHandler> _rewardHandlers = [];
     private readonly List<IHoLocationStartHandler> _locationStartHandlers = [];
 
@@ -118,7 +119,10 @@ public sealed partial class HoController :
 
     public IHoEventModel? SceneEvent => _isHoEvent ? HoModel : null;
 
-    public string? SubtaskItemId => null;
+    public string? SubtaskItemId => _subTask.IsActivated ? _subTask.ItemId : null;
+
+    /// <summary>The pearl mark of the running search.</summary>
+    public HoSubTaskController SubTask => _subTask;
 
     public TutorialSingleChainStarter[] TutorialSingleChainStarter => HoView?.Starters ?? [];
 
@@ -160,6 +164,7 @@ public sealed partial class HoController :
         _hoItemsController.Initialize(this, uiWindows, items, purchase);
         _boosters.Initialize(this, tutorial, fortune, items);
         _morph.Initialize(tutorial);
+        _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
         OpenFirstLocations();
         _isInitialized = true;
     }

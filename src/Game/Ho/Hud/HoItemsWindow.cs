@@ -35,6 +35,9 @@ public sealed class HoItemsWindow : UiHoWindowBehaviour<HoItemsWS>
 
     public UiHoItemsRootViewBase RootView => _itemsRoots[_settings.HoItemsController.Style];
 
+    /// <summary>The current style's panel, none before the window has been shown.</summary>
+    public UiHoItemsRootViewBase? RootViewOrNull => _settings?.HoItemsController is { } items ? _itemsRoots.GetValueOrDefault(items.Style) : null;
+
     public override void Initialize()
     {
         base.Initialize();

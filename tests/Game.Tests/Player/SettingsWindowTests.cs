@@ -27,7 +27,7 @@ public sealed class SettingsWindowTests
 
         var languages = game.Player.Find<LocalizationWindow>();
         Assert.Equal("dialogs", languages.Transform.Parent!.SceneObject.Name);
-        foreach (var hidden in (string[])["save", "portrait", "feedback"])
+        foreach (var hidden in (string[])["save", "portrait", "feedback", "switches/notifications"])
             Assert.Null(game.Player.TryFind($"PlayerSettingsWindow/{hidden}"));
     }
 }

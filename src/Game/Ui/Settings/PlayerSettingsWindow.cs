@@ -37,7 +37,7 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
         _termsButton.Clicked.Raised += () => Device.OpenAddress(DB.Settings.TermsOfServiceLink);
         _privacyButton.Clicked.Raised += () => Device.OpenAddress(DB.Settings.PrivacyPolicyLink);
         _fullscreenButton?.SetActive(false);
-        _notificationsButton?.SetActive(true);
+        _notificationsButton?.SetActive(UiSettingsNotificationsSwitcher.IsAvailable);
     }
 
     public override void BeforeShow()

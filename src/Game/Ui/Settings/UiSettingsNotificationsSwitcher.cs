@@ -7,7 +7,10 @@ public sealed class UiSettingsNotificationsSwitcher : UiSettingsSwitcher
 {
     public override bool State => NotificationsController.IsDeviceEnabled && Notifications.IsPlayerEnabled;
 
-    protected override bool IsOffered => GameModel.Initialized && Notifications is not AbsentController;
+    /// <summary>The game has notifications to post: elsewhere the switch would do nothing.</summary>
+    public static bool IsAvailable => GameModel.Initialized && Notifications is not AbsentController;
+
+    protected override bool IsOffered => IsAvailable;
 
     private static INotificationsController Notifications => GameController.Notifications;
 

@@ -27,7 +27,7 @@ public sealed class SampleSideButton(string icon, int priority = 0) : UiHubButto
 
     public override bool IsNeedVisibleNow => IsShown;
 
-    public override string PopupTextForGrayButtonClick => "Opens at level 12";
+    public override string PopupTextForGrayButtonClick => Strings.Get("location_unlocker_level_required", 12);
 
     public override string FeatureIdForGrayButtonStat => icon;
 

@@ -55,10 +55,10 @@ public sealed class WindowShots : ShotSet
         Shot.OfWindow("windows/terms", Ids.YandexTermsWindow, _ => new YandexTermsWindowWS()),
         Shot.OfWindow("windows/text_editor", Ids.TextEditor, _ => new TextEditorWS
         {
-            // As a guild's founder sees it: the game has no other caller yet.
-            TextHead = "Name your guild",
-            TextDescription = "Other guilds will know you by it.",
-            TextValue = "Lamplighters",
+            // As a player naming themselves sees it, in the language of the shot.
+            TextHead = Strings.Get("namechanger_title"),
+            TextDescription = Strings.Get("namechanger_body"),
+            TextValue = Strings.Get("namechanger_name_default"),
             IsNeedAutoActivateInput = true,
         }),
     ];

@@ -30,6 +30,7 @@ public sealed class ItemsRequiredWindowTests : IDisposable
     {
         var window = Open(new("fixer_1", 2, 100, "Coins"), new("fixer_2", 1, 120, "Coins"));
         var (first, second) = (window.Rows[0], window.Rows[1]);
+        _game.Player.Wait(0.5f);
         _game.Player.TakePicture("items-required.png");
         Assert.True(first.ButtonsTakeTouches && second.ButtonsTakeTouches);
 

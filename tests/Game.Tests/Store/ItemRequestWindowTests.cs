@@ -54,6 +54,7 @@ public class ItemRequestWindowTests
                 return true;
             },
         });
+        game.Player.Wait(0.5f);
         game.Player.TakePicture("item-request.png");
 
         game.Player.Click(window.Lots[1].BuyButton);

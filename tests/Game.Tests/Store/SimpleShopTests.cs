@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.SimpleShop;
+using Vorn.Tutorial;
 
 namespace Vorn.Game.Tests.Store;
 
@@ -23,6 +24,7 @@ public class SimpleShopTests
 
         var shop = OpenEnergyShop(game);
         Assert.Equal(3, shop.Lots.Count);
+        game.Player.Wait(0.5f);
         game.Player.TakePicture("shop-energy.png");
         game.Player.Click(shop.Lots[0].ButtonObject);
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
@@ -107,10 +109,37 @@ public class SimpleShopTests
         var shop = game.Player.Find<ShopSimpleWindow>();
         Assert.True(game.Ho.Timer!.IsPaused);
         Assert.Equal(lots.Skip(1), shop.Lots.Select(lot => lot.Lot));
+        game.Player.Wait(0.5f);
         game.Player.TakePicture("shop-hint.png");
         game.Player.Click(shop.Lots[0].ButtonObject);
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
 
         Assert.Equal(hints + lots[1].RewardCount, game.Items.GetItemCount("BoosterHintOne"));
+    }
+
+    [Fact]
+    public void During_the_energy_lesson_the_first_lot_is_free_once_and_the_others_keep_their_price()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var completed = new List<string>();
+        game.Controller.Tutorial.OnPredefinedActionCompleted += completed.Add;
+        var lots = DB.Shops[PredefinedShopSimpleIds.Energy]!.Lots;
+        Assert.True(game.Controller.Tutorial.PredefinedActionStart(PredefinedTutorialActions.ShopSimpleFreeBuyEnergyPrepare, "step"));
+        game.Player.Wait(0.1f);
+        Assert.Contains(PredefinedTutorialActions.ShopSimpleFreeBuyEnergyPrepare, completed);
+        var (coins, energy) = (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Energy));
+
+        var shop = OpenEnergyShop(game);
+        Assert.True(shop.Lots[0].IsFree);
+        game.Player.Wait(0.5f);
+        game.Player.TakePicture("shop-energy-free.png");
+        game.Player.Click(shop.Lots[0].ButtonObject);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+
+        Assert.Equal((coins, energy + lots[0].RewardCount), (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Energy)));
+        Assert.False(game.Controller.SimpleShopController.TutorialController.IsFreeBuyNow);
+        game.Player.WaitUntil(() => shop.IsGone());
+        shop = OpenEnergyShop(game);
+        Assert.DoesNotContain(shop.Lots, lot => lot.IsFree);
     }
 }

@@ -279,6 +279,9 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
 
     public void UsePassiveBoosters(IMatch3TutorialController tutorial)
     {
+        foreach (var id in UsedBoosters)
+            if (!TutorialPassiveBoosters.Contains(id))
+                UseBooster(id, -1, passive: true);
     }
 
     private void OnSceneUnloaded(string sceneName)

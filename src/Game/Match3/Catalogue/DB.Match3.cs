@@ -13,6 +13,8 @@ public static partial class DB
 
     public static Match3AnimDelays Match3AnimDelays => Shipped<Match3AnimDelays>("match3_anim_delays", survivesReset: true);
 
+    public static BoosterSettings Match3BoosterSettings => Shipped<BoosterSettings>("match3_booster_settings", survivesReset: true);
+
     /// <summary>Loads what every board needs while the player still looks at the monster.</summary>
     public static void PrepareResourcesMatch3()
     {

@@ -1,0 +1,95 @@
+using Vorn.Headless;
+using Vorn.Match3;
+
+namespace Vorn.Game.Tests.Boards;
+
+public sealed class ActiveBoosterTests : IDisposable
+{
+    private const string Board = "g y p b / y p r g / r r b y / p g y b";
+
+    private readonly BoardRig _rig = BoardRig.Start(Board, "moves: 9\ngoals: { Any: 60 }");
+
+    public void Dispose() => _rig.Dispose();
+
+    private int Moves => _rig.Goals.AvailableMoves;
+
+    private void Pick(string booster)
+    {
+        _rig.Field.PrepareBooster(booster);
+        Assert.Equal(booster, _rig.Field.SelectedBooster?.Id);
+    }
+
+    [Fact]
+    public void The_hammer_breaks_one_chip_for_one_item_and_no_move()
+    {
+        var chip = _rig[3, 0].Chip!;
+        Pick(BoosterIds.Hammer);
+
+        _rig.Tap((3, 0)).Settle();
+
+        Assert.True(chip.GO.IsGone());
+        Assert.Equal(9, Moves);
+        Assert.Equal([BoosterIds.Hammer], _rig.Level.Charged);
+        Assert.Null(_rig.Field.SelectedBooster);
+    }
+
+    [Fact]
+    public void The_super_hammer_clears_its_row_and_its_column_for_one_item()
+    {
+        var struck = new[] { (1, 0), (1, 1), (1, 2), (1, 3), (0, 1), (2, 1), (3, 1) }.Select(at => _rig[at.Item1, at.Item2].Chip!).ToList();
+        Pick(BoosterIds.SuperHammer);
+
+        _rig.Tap((1, 1)).Settle();
+
+        Assert.All(struck, chip => Assert.True(chip.GO.IsGone()));
+        Assert.Equal(9, Moves);
+        Assert.Equal([BoosterIds.SuperHammer], _rig.Level.Charged);
+    }
+
+    [Fact]
+    public void The_shift_exchanges_two_far_cells_and_forgets_a_cell_tapped_twice()
+    {
+        var (corner, far) = (_rig[0, 0].Chip!, _rig[3, 3].Chip!);
+        Pick(BoosterIds.Shift);
+        var shift = (BoosterShift)_rig.Field.SelectedBooster!;
+
+        _rig.Tap((0, 0)).Tap((0, 0));
+        Assert.Null(shift.SelectedCell);
+        _rig.Tap((0, 0));
+        Assert.Same(_rig[0, 0], shift.SelectedCell);
+        _rig.Tap((3, 3)).Settle();
+
+        Assert.Equal(9, Moves);
+        Assert.Equal([BoosterIds.Shift], _rig.Level.Charged);
+        Assert.True(_rig[0, 0].Chip == far || far.GO.IsGone());
+        Assert.True(_rig[3, 3].Chip == corner || corner.GO.IsGone());
+    }
+
+    [Fact]
+    public void A_refused_cell_keeps_the_booster_picked_and_charges_nothing()
+    {
+        using var rig = BoardRig.Start("g y p b / y # r g / r r b y", "goals: { Any: 60 }");
+        rig.Field.PrepareBooster(BoosterIds.Hammer);
+
+        rig.Tap((1, 1)).Settle();
+
+        Assert.Equal(BoosterIds.Hammer, rig.Field.SelectedBooster?.Id);
+        Assert.Empty(rig.Level.Charged);
+    }
+
+    [Fact]
+    public void Dropping_a_pick_brings_the_hints_back()
+    {
+        var mover = _rig[1, 2].Chip!.GO.GetInChildren<Animator>()!;
+        _rig.Run(1);
+        Pick(BoosterIds.Hammer);
+        _rig.Run(4);
+        Assert.False(mover.IsIn("HintDown"));
+
+        _rig.Field.ResetBooster(activated: false);
+        _rig.Run(Field.InactiveSeconds + 0.5f);
+
+        Assert.True(mover.IsIn("HintDown"));
+        Assert.Empty(_rig.Level.Charged);
+    }
+}

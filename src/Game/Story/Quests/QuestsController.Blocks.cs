@@ -332,14 +332,13 @@ public sealed partial class QuestsController
             return;
         }
 
-        _uiWindows.Show(windowId, new UiWindowSettings
+        var settings = block.Type == QuestType.Dialog ? new Dialogs.CharactersDialogWS { Data = DB.Dialogs?[block.ID] } : new UiWindowSettings();
+        settings.OnAfterHideAction = () =>
         {
-            OnAfterHideAction = () =>
-            {
-                ProcessEvent(closing, "");
-                CheckMapStates();
-            },
-        });
+            ProcessEvent(closing, "");
+            CheckMapStates();
+        };
+        _uiWindows.Show(windowId, settings);
     }
 
     private void StartChapterBlock(QuestsDb.Block block)

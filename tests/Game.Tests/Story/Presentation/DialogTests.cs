@@ -1,0 +1,94 @@
+using Vorn.Characters;
+using Vorn.Dialogs;
+using Vorn.Headless;
+using Vorn.Quests;
+using static Vorn.Quests.QuestsDb;
+
+namespace Vorn.Game.Tests.Story.Presentation;
+
+/// <summary>The character dialog window played by pointer, on the first chain's dialog and a fixture of three speakers.</summary>
+public sealed class DialogTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+
+    private CharactersDialogWindow Window => _game.Player.Find<CharactersDialogWindow>();
+
+    private string Shown => _game.Player.Find("CharactersDialogWindow/balloon/say").Require<Label>().Text;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_dialog_block_types_its_lines_completes_on_a_click_advances_on_the_next_and_reopens_after_a_quit()
+    {
+        AddChain("chain_1_dialog_lane");
+        _game.Player.WaitUntil(() => Window.IsShowed && Window.IsTyping);
+        _game.Player.Wait(0.1f);
+        var full = Strings.Get("chain_1_dialog_lane_1");
+        Assert.NotEqual(full, Shown);
+
+        _game.Player.Click("CharactersDialogWindow/tap");
+        Assert.Equal(full, Shown);
+        Assert.Equal(0, Window.PhraseIndex);
+        _game.Player.Wait(0.5f);
+        _game.Player.TakePicture("dialog-irvin.png");
+
+        _game.Relaunch();
+        AddChain("chain_1_dialog_lane");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) && Window.IsShowed);
+        Next();
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 2 && !GameController.Lock.Locked);
+        _game.Player.Wait(1.5f);
+        Assert.True(_game.Player.Find("CharactersDialogWindow/right/item").ActiveSelf);
+        _game.Player.TakePicture("dialog-item.png");
+        Next();
+        Next();
+
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) && !_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
+        _game.Player.WaitUntil(() => _game.Quests.IsChainOrBlockComplete("story", null));
+    }
+
+    [Fact]
+    public void The_listener_dims_a_new_speaker_takes_the_side_and_skip_ends_the_dialog()
+    {
+        AddChain("story_dialog_two");
+        _game.Player.WaitUntil(() => Window.IsShowed && !GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        var left = _game.Player.Find("CharactersDialogWindow/left/figure").Require<CharacterEmotional>();
+        var right = _game.Player.Find("CharactersDialogWindow/right/figure").Require<CharacterEmotional>();
+        Assert.Equal(("irvin", false), (left.CharacterId, left.IsDimmed));
+        Assert.Equal(("evelyn", true), (right.CharacterId, right.IsDimmed));
+
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        Assert.Equal(("evelyn", false, true), (right.CharacterId, right.IsDimmed, left.IsDimmed));
+        _game.Player.TakePicture("dialog-two.png");
+
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 2 && right.CharacterId == "jeanne" && !GameController.Lock.Locked);
+
+        _game.Player.WaitUntil(() => _game.Player.Find("CharactersDialogWindow/skipCorner").Require<CanvasGroup>().Interactable);
+        _game.Player.Click("CharactersDialogWindow/skipCorner/skip");
+        _game.Player.WaitUntil(() => _game.Quests.IsChainOrBlockComplete("story", null) && !GameController.Lock.Locked);
+    }
+
+    /// <summary>Completes the line if it is still typing, then goes on.</summary>
+    private void Next()
+    {
+        var phrase = Window.PhraseIndex;
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        _game.Player.Click("CharactersDialogWindow/tap");
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        if (Window.PhraseIndex == phrase)
+            _game.Player.Click("CharactersDialogWindow/tap");
+    }
+
+    private void AddChain(string dialogId)
+    {
+        DB.Quests.All.Add(Chain.Create("story", [], [Block.CreateDialog(dialogId), Block.Create("story_unlock", BlockAction.Create(QuestAction.ItemUnlock, "Rubies"))]));
+        DB.Quests.Index();
+        _game.Quests.FillWaitForStart();
+        _game.Controller.CheckMapStates();
+    }
+}

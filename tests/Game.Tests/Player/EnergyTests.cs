@@ -31,6 +31,21 @@ public sealed class EnergyTests : IDisposable
         Assert.Contains("in_game", _game.Reported("item_changed")[^1]["source"]);
     }
 
+    [Fact]
+    public void A_higher_maximum_over_a_full_bar_refills_from_then_on()
+    {
+        var max = Energy.EnergyMax;
+        _game.Player.StayAway(TimeSpan.FromHours(1));
+
+        Energy.EnergyMax = max + 2;
+
+        Assert.Equal((max, Period), (Energy.EnergyCurrent, Energy.SecondsBeforeRestore));
+        _game.Player.Wait(Period + 1);
+        Assert.Equal(max + 1, Energy.EnergyCurrent);
+        _game.Player.Wait(Period);
+        Assert.Equal((max + 2, int.MaxValue), (Energy.EnergyCurrent, Energy.SecondsBeforeRestore));
+    }
+
     [Theory]
     [InlineData(0.5, 0), InlineData(3.5, 3), InlineData(10_000.5, 120)]
     public void Energy_refills_while_away_and_keeps_the_period_under_way(double periodsAway, int expected)

@@ -29,7 +29,17 @@ public sealed partial class EnergyController : AbstractController, IEnergyContro
     public int EnergyMax
     {
         get => _model.MaxEnergy;
-        set => _model.MaxEnergy = value;
+        set
+        {
+            var wasFull = IsEnergyFull;
+            _model.MaxEnergy = value;
+            if (!wasFull || IsEnergyFull)
+                return;
+
+            // A bar that was full has no clock running: start one from now, or it would sit short with its wait at zero.
+            _model.ChangeDate = Core.Time.Timestamp;
+            StartRestoring();
+        }
     }
 
     public bool IsEnergyFull => Missing == 0;

@@ -70,6 +70,17 @@ public sealed class ChaptersTests : IDisposable
         Assert.Equal(["chapter_1"], Chapters.UnlockedChaptersIds);
     }
 
+    [Fact]
+    public void After_the_last_chain_coming_soon_shows_and_its_button_closes_it()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial);
+        var closed = false;
+        Game.Quests.ShowComingSoonWindow(() => closed = true);
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.ComingSoon));
+        Game.Player.Click("ComingSoonWindow/ok");
+        Game.Player.WaitUntil(() => closed && !GameController.Lock.Locked);
+    }
+
     [Theory]
     [InlineData("chapter_7", 7)]
     [InlineData("chapter", -1)]

@@ -8,6 +8,8 @@ public sealed class ChapterUnlockWindow : UiWindowBehaviour<ChapterUnlockWS>
     private static readonly AudioLoadData StartSound = ("audio/ui", "aud_window_chapter_start");
     private static readonly AudioLoadData ClickSound = ("audio/ui", "aud_paper_click");
 
+    private const float PairedButtonX = -200;
+
     [Authored] private Image _imageBack = null!;
     [Authored] private Label _textChapter = null!;
     [Authored] private Label _textChapterName = null!;
@@ -80,6 +82,10 @@ public sealed class ChapterUnlockWindow : UiWindowBehaviour<ChapterUnlockWS>
     {
         var lot = Purchases.GetLotBySKU(ChaptersController.PackId);
         _btnBuy.SceneObject.SetActive(lot is not null);
+
+        // Without a sale item the one button that is left stands in the middle.
+        foreach (var button in (Button[])[_btnUnlock, _btnFind])
+            button.RectTransform.AnchoredPosition = button.RectTransform.AnchoredPosition with { X = lot is null ? 0 : PairedButtonX };
         _labelPrice.Text = (lot is null ? null : Purchases.GetLotPriceString(lot.SKU)) ?? Strings.Get("common_buy");
     }
 

@@ -1,0 +1,57 @@
+using Vorn.Chapters;
+using Vorn.Dialogs;
+using Vorn.Headless;
+
+namespace Vorn.Workshop;
+
+/// <summary>The story's windows: a chapter opening, a chapter to pay for, and the first chain's dialog.</summary>
+public sealed class StoryShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("story/chapter-begin", studio => Chapter(studio, "chapter_0")),
+        new("story/chapter-end", studio => Chapter(studio, "chapter_0", end: true)),
+        new("story/chapter-unlock", Unlock),
+        new("story/dialog-lane", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 0)),
+        new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 2)),
+        new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
+        Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
+    ];
+
+    private static void Chapter(Studio studio, string chapterId, bool end = false)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        var chapters = (ChaptersController)game.Controller.Chapters;
+        if (end)
+            chapters.ShowChapterEndWindow(chapterId);
+        else
+            chapters.ShowChapterBeginWindow(chapterId);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Chapter));
+        game.Player.Wait(3);
+    }
+
+    private static void Unlock(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Give(PredefinedItemNames.Coins, 120);
+        ((ChaptersController)game.Controller.Chapters).IsChapterUnlock("chapter_1");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ChapterUnlock));
+        game.Player.Wait(1.5f);
+    }
+
+    /// <summary>A dialog some lines in, with the last line typed out.</summary>
+    private static void Dialog(Studio studio, string dialogId, int clicks)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Windows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS { Data = DB.Dialogs[dialogId] });
+        var window = game.Player.Find<CharactersDialogWindow>();
+        game.Player.WaitUntil(() => window.IsShowed && !GameController.Lock.Locked);
+        while (window.PhraseIndex < clicks)
+        {
+            game.Player.Click("CharactersDialogWindow/tap");
+            game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        }
+
+        game.Player.Wait(3);
+    }
+}

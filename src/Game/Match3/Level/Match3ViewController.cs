@@ -65,6 +65,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _field.IsShowHint = true;
         _match3Input.SetField(_field);
         _ui.Init(this, _match3AssetsController);
+        InitBoosterPanel();
         if (string.IsNullOrWhiteSpace(_musicThemeKey))
             Log.Error("Music Key is empty");
         else
@@ -106,14 +107,6 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     public void UpdateMask(float time) { }
 
     public void HideMask() { }
-
-    public void BoosterPanelLock() { }
-
-    public void BoosterActivated(string boosterId) => _match3Controller.UseBooster(boosterId, -1, passive: false);
-
-    public void OnBoosterActivityChanged(string boosterId, bool activity) { }
-
-    public void OnBoosterReset(string boosterId, bool activated) { }
 
     /// <summary>The backdrop goes before the town loads.</summary>
     public void LocationPreExit() => _back.SceneObject.SetActive(false);

@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Vorn.Match3;
+
+/// <summary>One booster's button on the level's panel: how many are left, a plus to buy more, a glow while it is picked.</summary>
+public sealed class Booster : Component
+{
+    [Authored, IdOf(typeof(ItemsDb))] private string _id = "";
+    [Authored] private Button _button = null!;
+    [Authored] private SceneObject _countFrame = null!;
+    [Authored] private SceneObject _fxActive = null!;
+    [Authored] private Label _countText = null!;
+    [Authored] private SceneObject _cover = null!;
+    [Authored] private SceneObject _infinitySymbol = null!;
+    [Authored] private SceneObject _plusSymbol = null!;
+
+    private bool _isInfinite, _itemUnlocked, _selected;
+
+    public event Action<string>? OnClicked;
+
+    public string Id => _id;
+    public Button Button => _button;
+    public bool IsUnlocked => _itemUnlocked;
+
+    public bool Selected
+    {
+        get => _selected;
+        set
+        {
+            _selected = value;
+            _fxActive.SetActive(value);
+            _countFrame.SetActive(!value && _itemUnlocked);
+        }
+    }
+
+    /// <param name="isInfinite">A lesson lends it for free: it shows no count.</param>
+    public void Setup(bool isUnlocked, bool isInfinite, int count)
+    {
+        (_itemUnlocked, _isInfinite) = (isUnlocked, isInfinite);
+        _cover.SetActive(!isUnlocked);
+        UpdateCount(count);
+        Selected = false;
+    }
+
+    public void Unlock()
+    {
+        _itemUnlocked = true;
+        _cover.SetActive(false);
+        Selected = _selected;
+    }
+
+    public void UpdateCount(int count)
+    {
+        _countText.Text = count.ToString(CultureInfo.InvariantCulture);
+        _countText.SceneObject.SetActive(count > 0 && !_isInfinite);
+        _plusSymbol.SetActive(count <= 0 && !_isInfinite);
+        _infinitySymbol.SetActive(_isInfinite);
+        _countFrame.SetActive(_itemUnlocked && !_selected);
+    }
+
+    protected override void OnCreated()
+    {
+        if (_id.Length == 0)
+            Log.Error("Booster ID not set!");
+        else
+            _button.Clicked.Raised += () => OnClicked?.Invoke(_id);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Vorn.Match3;
+
+/// <summary>The level's row of boosters to aim at the board, with a card that names the one picked.</summary>
+public sealed class BoosterPanel : BaseMonoBehaviour
+{
+    [Authored] private List<Booster> _buttonList = [];
+    [Authored] private CanvasGroup _hintCard = null!;
+    [Authored] private Label _hintName = null!;
+    [Authored] private Label _hintDesc = null!;
+    [Authored] private SceneObject _boosterLock = null!;
+    [Authored] private float _hintFadeSeconds = 0.2f;
+
+    private readonly Dictionary<string, Booster> _boosterButtons = [];
+    private Match3ViewController? _controller;
+    private IItemsController? _items;
+
+    public Booster? GetButton(string boosterId) => _boosterButtons.GetValueOrDefault(boosterId);
+
+    public void Init(Match3ViewController controller, IItemsController items, IReadOnlyCollection<string> freeBoosters)
+    {
+        (_controller, _items) = (controller, items);
+        _boosterButtons.Clear();
+        foreach (var button in _buttonList)
+        {
+            if (!_boosterButtons.TryAdd(button.Id, button))
+            {
+                Log.Error("[BoosterPanel] Duplicated boosterId " + button.Id + " in booster buttons!");
+                continue;
+            }
+            var isFree = freeBoosters.Contains(button.Id);
+            button.Setup(isFree || items.IsUnlocked(button.Id), isFree || items.GetItemInfinityTime(button.Id) > 0, Count(button.Id));
+            button.OnClicked += OnButtonClicked;
+        }
+        _hintCard.Alpha = 0;
+        _boosterLock.SetActive(false);
+        items.OnItemCountChanged += ItemCountChanged;
+        items.OnItemUnlocked += ItemUnlocked;
+    }
+
+    /// <summary>The board took the pick: its button glows and the card names it.</summary>
+    public void SelectBooster(string boosterId)
+    {
+        FieldOnBoosterReset();
+        if (GetButton(boosterId) is not { } button)
+            return;
+        button.Selected = true;
+        _hintName.Text = Strings.Get(boosterId);
+        _hintDesc.Text = Strings.Get(boosterId + "_desc");
+        _hintCard.TweenAlpha(1, _hintFadeSeconds);
+        AudioManager.PlaySfx(("audio/ui", "aud_mini_click"));
+        AudioManager.PlaySfx(("audio/match3", "aud_boosters_info_slide"));
+    }
+
+    /// <summary>The pick was used or dropped.</summary>
+    public void FieldOnBoosterReset()
+    {
+        foreach (var button in _boosterButtons.Values)
+            button.Selected = false;
+        _hintCard.TweenAlpha(0, _hintFadeSeconds);
+    }
+
+    /// <summary>Once the goals are met no booster is of use.</summary>
+    public void SetBoosterLockActive(bool isActive) => _boosterLock.SetActive(isActive);
+
+    public void Terminate()
+    {
+        _items?.OnItemCountChanged -= ItemCountChanged;
+        _items?.OnItemUnlocked -= ItemUnlocked;
+        foreach (var button in _boosterButtons.Values)
+            button.OnClicked -= OnButtonClicked;
+        _items = null;
+    }
+
+    protected override void OnDestroyed() => Terminate();
+
+    private int Count(string boosterId) => _items?.GetItemCount(boosterId) ?? 0;
+
+    private void OnButtonClicked(string boosterId) => _controller?.TryUseActiveBooster(boosterId);
+
+    private void ItemCountChanged(string itemId, int valueNew, int valueDelta) => GetButton(itemId)?.UpdateCount(Count(itemId));
+
+    private void ItemUnlocked(string itemId) => GetButton(itemId)?.Unlock();
+}

@@ -1,0 +1,60 @@
+using Vorn.SimpleShop;
+
+namespace Vorn.Match3;
+
+public sealed partial class Match3ViewController
+{
+    [Authored] private BoosterPanel _boosterPanel = null!;
+
+    public BoosterPanel BoosterPanel => _boosterPanel;
+
+    /// <summary>A press on a booster's button: picks it, drops it, or opens its shop when none is left.</summary>
+    public void TryUseActiveBooster(string boosterId)
+    {
+        if (_boosterPanel.GetButton(boosterId) is not { } button || !_field.CanUseBoosters || !CanMakeMoves)
+            return;
+
+        if (_field.SelectedBooster?.Id == boosterId)
+        {
+            _field.ResetBooster(activated: false);
+            return;
+        }
+        if (!button.IsUnlocked)
+        {
+            AudioManager.PlaySfx(("audio/ui", "aud_mini_click"));
+            return;
+        }
+        if (!IsFree(boosterId) && GameModel.Controller.Items.GetItemCount(boosterId) < 1)
+        {
+            _field.ResetBooster(activated: false);
+            GameModel.Controller.SimpleShopController.ShowWindow(DB.Match3BoosterSettings.GetShopId(boosterId), OpenSource.None, onSearch: null);
+            return;
+        }
+
+        _field.PrepareBooster(boosterId);
+        if (_field.SelectedBooster?.Id == boosterId)
+            _boosterPanel.SelectBooster(boosterId);
+    }
+
+    public void BoosterPanelLock() => _boosterPanel.SetBoosterLockActive(true);
+
+    public void BoosterActivated(string boosterId)
+    {
+        if (!IsFree(boosterId))
+            _match3Controller.UseBooster(boosterId, -1, passive: false);
+    }
+
+    public void OnBoosterActivityChanged(string boosterId, bool activity)
+    {
+        if (!activity)
+            _field.OnDarkOverlayHide();
+    }
+
+    public void OnBoosterReset(string boosterId, bool activated) => _boosterPanel.FieldOnBoosterReset();
+
+    private void InitBoosterPanel() =>
+        _boosterPanel.Init(this, GameModel.Controller.Items, _match3Controller.TutorialPassiveBoosters);
+
+    private bool IsFree(string boosterId) =>
+        _match3Controller.TutorialPassiveBoosters.Contains(boosterId) || GameModel.Controller.Items.GetItemInfinityTime(boosterId) > 0;
+}

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Vorn.Engine.Tests;
 
 public sealed class LayoutTests
@@ -69,6 +71,26 @@ public sealed class LayoutTests
         screen.Host.Step(2);
 
         Assert.Equal(505, screen.PlaceOf("a").Left);
+    }
+
+    [Fact]
+    public void A_routine_that_waits_for_the_end_of_the_frame_finds_the_layout_settled()
+    {
+        using var screen = new Screen("column: { size: [200, 0], ColumnLayout: {}, SizeFitter: height, children: { a: { size: 50 } } }");
+        var heights = new List<float>();
+
+        Routine.Start(GrowThenMeasure());
+        screen.Host.Step();
+
+        Assert.Equal([50, 150], heights);
+
+        IEnumerator GrowThenMeasure()
+        {
+            screen["a"].RectTransform.Size = new(50, 150);
+            heights.Add(screen["column"].RectTransform.Size.Y);
+            yield return Wait.EndOfFrame;
+            heights.Add(screen["column"].RectTransform.Size.Y);
+        }
     }
 
     [Theory]

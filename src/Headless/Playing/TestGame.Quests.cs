@@ -12,6 +12,16 @@ public sealed partial class TestGame
         Quests.ProcessEvent(QuestEvent.TutorialComplete, "first_last");
         Controller.CheckMapStates();
         PassChapterWindow();
+        PassDialogWindow();
+    }
+
+    /// <summary>Skips the dialog that is up, once its Skip button can be pressed.</summary>
+    public void PassDialogWindow()
+    {
+        Player.WaitUntil(() => Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));
+        Player.WaitUntil(() => Player.Find("CharactersDialogWindow/skipCorner").Require<CanvasGroup>().Interactable);
+        Player.Click("CharactersDialogWindow/skipCorner/skip");
+        Player.WaitUntil(() => !Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));
     }
 
     /// <summary>Clicks through the chapter window that opens a chain, once it is up.</summary>

@@ -1,5 +1,6 @@
 using Vorn.Items;
 using Vorn.Deploy;
+using Vorn.Dialogs;
 using Vorn.Ho;
 using Vorn.Monsters;
 using Vorn.Quests;
@@ -18,6 +19,7 @@ public sealed class QuestsRule : ContentRule
         var locations = content.All<HosDb.HoData>().Select(static ho => ho.ID).ToHashSet();
         var monsters = content.All<MonstersDb.MonsterData>().Select(static monster => monster.ID).ToHashSet();
         var deploys = content.All<DeploysDb.DeployData>().Select(static deploy => deploy.ID).ToHashSet();
+        var dialogs = content.All<DialogsDb.DialogData>().Select(static dialog => dialog.ID).ToHashSet();
         foreach (var chain in content.All<QuestsDb.Chain>())
         {
             content.Expect(content.Texts.ContainsKey(chain.ChainNameID), chain, $"expected the text {chain.ChainNameID}");
@@ -31,7 +33,8 @@ public sealed class QuestsRule : ContentRule
                     QuestType.QuestStart when !chain.Parts.Skip(index + 1).Any(static next => next.Type == QuestType.QuestEnd) => "expected a quest end after it",
                     QuestType.QuestEnd when chain.Parts.Take(index).All(static previous => previous.Type != QuestType.QuestStart) => "expected a quest start before it",
                     QuestType.Deploy when !deploys.Contains(block.ID) => "expected a slideshow of its id",
-                    QuestType.Dialog or QuestType.Flashback or QuestType.Gift => $"expected a record of its id, and the game has no {block.Type} records yet",
+                    QuestType.Dialog when !dialogs.Contains(block.ID) => "expected a dialog of its id",
+                    QuestType.Flashback or QuestType.Gift => $"expected a record of its id, and the game has no {block.Type} records yet",
                     QuestType.Chapter when block.ChapterId is null => "expected a chapter in its id, such as chapter_1",
                     QuestType.Mtg when !items.Contains(block.ID) => "expected the machine of its id",
                     QuestType.Action when !block.ActionData.IsObjValid && block.ActionData.Action != QuestAction.Null => $"expected a valid {block.ActionData.Action}",

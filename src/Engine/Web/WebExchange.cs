@@ -7,6 +7,7 @@ public sealed class WebExchange(string url, string? formBody)
 {
     private readonly CancellationTokenSource _abort = new();
     private volatile bool _isOver;
+    private volatile int _status;
 
     public string Url => url;
 
@@ -17,7 +18,8 @@ public sealed class WebExchange(string url, string? formBody)
 
     internal ConcurrentQueue<byte[]> Blocks { get; } = new();
 
-    internal int Status { get; private set; }
+    /// <summary>Written last by the transport, so that the length is known once the status is.</summary>
+    internal int Status => _status;
 
     internal long? Length { get; private set; }
 
@@ -25,7 +27,11 @@ public sealed class WebExchange(string url, string? formBody)
 
     internal bool IsOver => _isOver;
 
-    public void Answer(int status, long? length) => (Length, Status) = (length, status);
+    public void Answer(int status, long? length)
+    {
+        Length = length;
+        _status = status;
+    }
 
     public void Write(ReadOnlySpan<byte> block) => Blocks.Enqueue(block.ToArray());
 

@@ -7,6 +7,7 @@ public sealed class WebCallTests : IDisposable, IWebTransport, IDownloadSink
     private readonly HeadlessHost _host = HeadlessHost.Start();
     private WebExchange _exchange = null!;
     private string _sunk = "";
+    private bool _refuses;
 
     public WebCallTests() => _host.Web = this;
 
@@ -45,6 +46,27 @@ public sealed class WebCallTests : IDisposable, IWebTransport, IDownloadSink
         Assert.True(call is { IsDone: true, Status: 0 } && _exchange.Aborted.IsCancellationRequested);
     }
 
+    [Fact]
+    public void A_download_breaks_off_when_its_sink_refuses_a_block_or_its_caller_aborts()
+    {
+        _refuses = true;
+        var refused = WebCall.Download("http://host/file", this);
+        _exchange.Answer(200, 8);
+        _exchange.Write("body"u8);
+        _host.Step();
+        Assert.True(refused is { IsDone: true, IsSuccess: false, Failure: "Aborted" } && _exchange.Aborted.IsCancellationRequested);
+
+        var aborted = WebCall.Download("http://host/other", this);
+        aborted.Abort();
+        _exchange.Answer(200, 4);
+        _exchange.Write("late"u8);
+        _exchange.Finish();
+        _host.Step();
+
+        Assert.True(aborted is { IsDone: true, Status: 0, ReceivedBytes: 0 } && _exchange.Aborted.IsCancellationRequested);
+        Assert.Equal("8 body", _sunk);
+    }
+
     void IWebTransport.Send(WebExchange exchange) => _exchange = exchange;
 
     void IDownloadSink.ReceiveContentLength(long length) => _sunk += length;
@@ -52,7 +74,7 @@ public sealed class WebCallTests : IDisposable, IWebTransport, IDownloadSink
     bool IDownloadSink.ReceiveData(ReadOnlySpan<byte> block)
     {
         _sunk += $" {System.Text.Encoding.UTF8.GetString(block)}";
-        return true;
+        return !_refuses;
     }
 
     void IDownloadSink.CompleteContent() => _sunk += " end";

@@ -41,4 +41,26 @@ public sealed class TransformTests : IDisposable
         corner.Position = Vector3.Zero;
         Assert.Equal(new Vector2(-470, -260), corner.AnchoredPosition);
     }
+
+    [Fact]
+    public void Searches_pass_over_inactive_objects_unless_asked_not_to()
+    {
+        var root = Probe.On("root").SceneObject;
+        var hidden = Probe.On("hidden", root.Transform).SceneObject;
+        var inner = Probe.On("inner", hidden.Transform).SceneObject;
+        var shown = Probe.On("shown", root.Transform).SceneObject;
+        Probe.On("below", shown.Transform);
+        hidden.SetActive(false);
+
+        Assert.Equal("root shown below", Names(root.GetAllInChildren<Probe>()));
+        Assert.Equal("root hidden inner shown below", Names(root.GetAllInChildren<Probe>(includeInactive: true)));
+        Assert.Equal("hidden", hidden.GetInChildren<Probe>()!.Name);
+        Assert.Equal("root", inner.GetInParents<Probe>()!.Name);
+        Assert.Equal("inner hidden root", Names(inner.GetAllInParents<Probe>(includeInactive: true)));
+        Assert.Equal("shown", shown.GetInParents<Probe>()!.Name);
+        Assert.Equal(["root", "shown", "below"], Scenes.FindAll<Probe>().Select(probe => probe.Name));
+        Assert.Equal(5, Scenes.FindAll<Probe>(includeInactive: true).Count);
+
+        static string Names(List<Probe> probes) => string.Join(' ', probes.Select(probe => probe.Name));
+    }
 }

@@ -14,7 +14,11 @@ public sealed class Booster : Component
     [Authored] private SceneObject _infinitySymbol = null!;
     [Authored] private SceneObject _plusSymbol = null!;
 
+    [Authored] private float _pulseScale = 0.18f;
+    [Authored] private float _pulseSeconds = 0.5f;
+
     private bool _isInfinite, _itemUnlocked, _selected;
+    private Routine? _pendingPulse;
 
     public event Action<string>? OnClicked;
 
@@ -56,6 +60,19 @@ public sealed class Booster : Component
         _plusSymbol.SetActive(count <= 0 && !_isInfinite);
         _infinitySymbol.SetActive(_isInfinite);
         _countFrame.SetActive(_itemUnlocked && !_selected);
+    }
+
+    /// <summary>One nudge after the delay, while few moves are left.</summary>
+    public void OnMoveWarning(BaseMonoBehaviour owner, float delay)
+    {
+        _pendingPulse?.Stop();
+        _pendingPulse = owner.DoAfterDelay(delay, () => Transform.PunchScale(new Vector3(_pulseScale), _pulseSeconds, vibrato: 2));
+    }
+
+    public void OnMoveWarningEscape()
+    {
+        _pendingPulse?.Stop();
+        _pendingPulse = null;
     }
 
     protected override void OnCreated()

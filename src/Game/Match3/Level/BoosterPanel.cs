@@ -9,10 +9,13 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     [Authored] private Label _hintDesc = null!;
     [Authored] private SceneObject _boosterLock = null!;
     [Authored] private float _hintFadeSeconds = 0.2f;
+    [Authored] private float _warningMoveHintDelay = 0.2f;
+    [Authored] private float _warningMoveIterationDelay = 2.5f;
 
     private readonly Dictionary<string, Booster> _boosterButtons = [];
     private Match3ViewController? _controller;
     private IItemsController? _items;
+    private Routine? _warning;
 
     public Booster? GetButton(string boosterId) => _boosterButtons.GetValueOrDefault(boosterId);
 
@@ -62,8 +65,24 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     /// <summary>Once the goals are met no booster is of use.</summary>
     public void SetBoosterLockActive(bool isActive) => _boosterLock.SetActive(isActive);
 
+    /// <summary>Few moves are left: the unlocked boosters nudge the player, one after another, over and over.</summary>
+    public void OnMoveWarning(int moves)
+    {
+        _warning?.Stop();
+        _warning = StartRoutine(Pulses());
+    }
+
+    public void OnMoveWarningEscape(int moves)
+    {
+        _warning?.Stop();
+        _warning = null;
+        foreach (var button in _buttonList)
+            button.OnMoveWarningEscape();
+    }
+
     public void Terminate()
     {
+        OnMoveWarningEscape(0);
         _items?.OnItemCountChanged -= ItemCountChanged;
         _items?.OnItemUnlocked -= ItemUnlocked;
         foreach (var button in _boosterButtons.Values)
@@ -72,6 +91,18 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     }
 
     protected override void OnDestroyed() => Terminate();
+
+    private System.Collections.IEnumerator Pulses()
+    {
+        while (true)
+        {
+            var order = 0;
+            foreach (var button in _buttonList)
+                if (button.IsUnlocked)
+                    button.OnMoveWarning(this, _warningMoveHintDelay * order++);
+            yield return Wait.Seconds(_warningMoveIterationDelay);
+        }
+    }
 
     private int Count(string boosterId) => _items?.GetItemCount(boosterId) ?? 0;
 

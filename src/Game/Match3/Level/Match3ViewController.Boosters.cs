@@ -5,6 +5,7 @@ namespace Vorn.Match3;
 public sealed partial class Match3ViewController
 {
     [Authored] private BoosterPanel _boosterPanel = null!;
+    [Authored] private UiMoveWarningHandler _moveWarning = null!;
 
     public BoosterPanel BoosterPanel => _boosterPanel;
 
@@ -52,8 +53,11 @@ public sealed partial class Match3ViewController
 
     public void OnBoosterReset(string boosterId, bool activated) => _boosterPanel.FieldOnBoosterReset();
 
-    private void InitBoosterPanel() =>
+    private void InitBoosterPanel()
+    {
         _boosterPanel.Init(this, GameModel.Controller.Items, _match3Controller.TutorialPassiveBoosters);
+        _moveWarning.Init(_match3Controller.Match3GoalsController);
+    }
 
     private bool IsFree(string boosterId) =>
         _match3Controller.TutorialPassiveBoosters.Contains(boosterId) || GameModel.Controller.Items.GetItemInfinityTime(boosterId) > 0;

@@ -87,4 +87,30 @@ public sealed class BoosterPanelTests : IDisposable
         Assert.Equal(0, _game.Items.GetItemCount(BoosterIds.Shift));
         Assert.Equal(moves, Match3.Match3GoalsController.AvailableMoves);
     }
+
+    [Fact]
+    public void The_last_five_moves_are_announced_once_and_tint_the_count_until_moves_are_bought()
+    {
+        _game.Give(BoosterIds.Hammer, 1);
+        Launch();
+        var goals = Match3.Match3GoalsController;
+        var note = _game.Player.Find("hud/warning").Transform.Children.ToArray().Single(child => child.SceneObject.Name == "note").SceneObject;
+        var count = _game.Player.Find("hud/panel/moves").Get<Label>()!;
+        var calm = count.Color;
+
+        while (goals.AvailableMoves > 6)
+            goals.ChangeFieldMove();
+        Assert.False(note.ActiveSelf);
+        goals.ChangeFieldMove();
+        Assert.True(note.ActiveSelf);
+        Assert.Equal(Strings.Get("match3_moves_left", 5), note.GetInChildren<Label>()!.Text);
+        Assert.NotEqual(calm, count.Color);
+        _game.Player.Wait(0.3f);
+        _game.Player.TakePicture("match3-moves-warning.png");
+
+        _game.Player.Wait(2.5f);
+        Assert.False(note.ActiveSelf);
+        goals.RestoreMoves(5);
+        Assert.Equal(calm, count.Color);
+    }
 }

@@ -4,7 +4,7 @@ using Vorn.Headless;
 
 namespace Vorn.Workshop;
 
-/// <summary>The story's windows: a chapter opening, a chapter to pay for, and the first chain's dialog.</summary>
+/// <summary>The story's windows: a chapter opening, a chapter to pay for, the first chain's dialog and slideshow.</summary>
 public sealed class StoryShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -15,6 +15,7 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-lane", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 0)),
         new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 2)),
         new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
+        Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
     ];
 

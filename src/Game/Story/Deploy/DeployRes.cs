@@ -6,6 +6,9 @@ public sealed class DeployRes : BaseScriptableObject
     /// <summary>An animated template that plays the steps in place of the pages' pictures.</summary>
     public SceneObject? prefabanim;
 
+    /// <summary>Heard for as long as the slideshow is open.</summary>
+    public AudioLoadData? BackgroundAudioData;
+
     public List<DeploysDb.DeployPageRes> Pages = [];
 
     /// <summary>A page without art gets an empty entry.</summary>

@@ -52,5 +52,8 @@ public sealed class DeploysDb : DbScriptableObject<DeploysDb.DeployData>
     {
         public Sprite? Page;
         public SceneObject? Prefab;
+
+        /// <summary>Heard as the step of the same place in the list begins.</summary>
+        public AudioLoadData? AudioData;
     }
 }

@@ -332,7 +332,12 @@ public sealed partial class QuestsController
             return;
         }
 
-        var settings = block.Type == QuestType.Dialog ? new Dialogs.CharactersDialogWS { Data = DB.Dialogs?[block.ID] } : new UiWindowSettings();
+        UiWindowSettings settings = block.Type switch
+        {
+            QuestType.Dialog => new Dialogs.CharactersDialogWS { Data = DB.Dialogs?[block.ID] },
+            QuestType.Deploy => new Slideshows.DeployWS { Data = DB.Deploys?[block.ID] },
+            _ => new UiWindowSettings(),
+        };
         settings.OnAfterHideAction = () =>
         {
             ProcessEvent(closing, "");

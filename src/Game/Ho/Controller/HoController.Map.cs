@@ -135,6 +135,7 @@ public sealed partial class HoController
             ItemRequestId = resource == EnergyId ? "" : resource,
             ItemRequestCurrentCount = owned,
             DecorationData = handler?.GetDecoration(hoId),
+            HoLeaderDataWorld = IsWithLeaders ? GetWorldListForLocationStarter(hoId, level, isRealData: true) : null,
         };
         _locationStarterWs.OnRestartByCheater = () => ShowHoStarterWindow(onStart, onCancel);
         _uiWindows.Show(StarterWindowId, _locationStarterWs);

@@ -91,7 +91,7 @@ public sealed partial class HoController
         UpdateHoStyle(hoId);
 
         var isPastTop = total >= top && !isLevelUp;
-        ShowWinWindow(new LocationWinHoWS
+        var settings = new LocationWinHoWS
         {
             Data = [.. rewards.Select(reward => new DroppedItem { ID = reward.Key, Count = reward.Value, IsQuestItem = IsQuestItem(hoId, reward.Key) })],
             IsLevelUp = isLevelUp,
@@ -106,7 +106,9 @@ public sealed partial class HoController
             CurrentProgress = isPastTop ? LocationWinHoWS.TopRankProgress : crossedTop ? 1 : LevelProgress(hoId, total),
             PreviousProgress = isPastTop ? LocationWinHoWS.TopRankPreviousProgress : LevelProgress(hoId, previous),
             PossibleDropItems = GetPossibleDropItemsFromHo(hoId),
-        });
+        };
+        FillWinLeaders(settings, hoId, LevelLocation);
+        ShowWinWindow(settings);
     }
 
     /// <summary>What the last win window showed.</summary>

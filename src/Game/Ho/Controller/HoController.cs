@@ -165,6 +165,7 @@ public sealed partial class HoController :
         _boosters.Initialize(this, tutorial, fortune, items);
         _morph.Initialize(tutorial);
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
+        InitializeLeaders();
         OpenFirstLocations();
         _isInitialized = true;
     }

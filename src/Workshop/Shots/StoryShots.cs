@@ -15,6 +15,7 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-lane", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 0)),
         new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 2)),
         new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
+        new("story/dialog-comics", studio => Dialog(studio, "story_dialog_two", clicks: 3)),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
     ];

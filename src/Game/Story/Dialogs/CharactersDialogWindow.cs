@@ -30,6 +30,7 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
     [Authored] private Image _itemRight = null!;
     [Authored] private UiDbItemView _itemIconLeft = null!;
     [Authored] private UiDbItemView _itemIconRight = null!;
+    [Authored] private CharactersDialogComics _comics = null!;
     [Authored] private SceneObject _imagePhraseContinue = null!;
     [Authored] private Button buttonClick = null!;
     [Authored] private Button buttonSkip = null!;
@@ -99,6 +100,7 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
             NameText(first.CharacterSide).Text = first.NameText;
         ClearItem(_itemLeft);
         ClearItem(_itemRight);
+        _comics.HideAll(animate: false);
         foreach (var holder in (CharacterEmotional[])[_characterEmotionalLeft, _characterEmotionalRight])
             holder.RectTransform.AnchoredPosition = new(HiddenX(holder), 0);
     }
@@ -127,6 +129,7 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
             holder.RectTransform.TweenAnchoredX(HiddenX(holder), _characterHideFadeTime).Eased(Ease.InOutSine);
         SlideItemAway(_itemLeft);
         SlideItemAway(_itemRight);
+        _comics.HideAll(animate: true);
         if (_settings.Data is not { IsBackBlurEnableAfterHide: true })
             GameController.UiWindowsController.Hide(PredefinedUiWindowIds.BackBlur);
         base.Hide();
@@ -144,6 +147,7 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
 
         ClearItem(_itemLeft);
         ClearItem(_itemRight);
+        _comics.HideAll(animate: false);
         GameController.Lock.UnLock(buttonClick);
         base.Hided();
     }
@@ -204,21 +208,34 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
         var previous = side == DialogsDb.Side.Left ? _modeLeftPrevious : _modeRightPrevious;
         var isCharacterMode = previous is SideMode.Character or SideMode.CharacterOld;
         SideMode mode;
+        var isRight = side == DialogsDb.Side.Right;
         if (spec.IsNullOrEmpty())
         {
             if (!isCharacterMode && previous == SideMode.Item)
                 SlideItemAway(Item(side));
+            if (!isCharacterMode && previous == SideMode.Comics)
+                _comics.Hide(isRight, animate: true);
             mode = isCharacterMode ? SideMode.CharacterOld : SideMode.Empty;
         }
         else if (DB.Items?[spec] is { } item)
         {
             ShowItem(Item(side), item.ID, scale);
+            _comics.Hide(isRight, animate: true);
             if (isCharacterMode)
                 HideCharacter(holder, null);
             mode = SideMode.Item;
         }
+        else if (spec.Contains("comics", StringComparison.Ordinal))
+        {
+            _comics.Show(_settings.Data?.ID ?? "", spec, isRight);
+            SlideItemAway(Item(side));
+            if (isCharacterMode)
+                HideCharacter(holder, null);
+            mode = SideMode.Comics;
+        }
         else if (spec.Split('_') is [var characterId, .. var rest] && DB.Characters?[characterId] is { } character)
         {
+            _comics.Hide(isRight, animate: true);
             var emotion = rest.Length == 0 ? "basic" : rest[0].IsNullOrEmpty() ? character.Emotions[0].Id : rest[0];
             var effect = rest.ElementAtOrDefault(1) is { Length: > 0 } named ? named : null;
             SlideItemAway(Item(side));

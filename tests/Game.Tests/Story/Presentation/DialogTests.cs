@@ -73,6 +73,31 @@ public sealed class DialogTests : IDisposable
         _game.Player.WaitUntil(() => _game.Quests.IsChainOrBlockComplete("story", null) && !GameController.Lock.Locked);
     }
 
+    [Fact]
+    public void A_comics_page_shows_beside_the_speaker_and_again_after_an_item_took_its_place()
+    {
+        AddChain("story_dialog_two");
+        _game.Player.WaitUntil(() => Window.IsShowed && !GameController.Lock.Locked);
+        var comics = _game.Player.Find<CharactersDialogComics>();
+        for (var phrase = 0; phrase < 3; phrase++)
+            Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 3 && !GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        Assert.Equal("comics_1", comics.ShownPage(isRight: true));
+        _game.Player.TakePicture("dialog-comics.png");
+
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 4 && !GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        Assert.Null(comics.ShownPage(isRight: true));
+
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 5 && !GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        Assert.Equal("comics_1", comics.ShownPage(isRight: true));
+        Assert.True(_game.Player.Find("CharactersDialogWindow/comicsRight/page").ActiveSelf);
+    }
+
     /// <summary>Completes the line if it is still typing, then goes on.</summary>
     private void Next()
     {

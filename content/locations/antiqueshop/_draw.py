@@ -1,0 +1,753 @@
+#!/usr/bin/env python3
+"""Draws the Antique Shop and writes its placement file.
+
+Run it from anywhere: python3 content/locations/antiqueshop/_draw.py
+
+Camera: the back wall stands 8 m away; x = 175 X, y = -150 + 175 (1.6 - Y) in pixels, y down, so the eye
+is at 1.6 m and everything below the horizon (y = -150) shows its top. Surfaces are listed once, in SURFACES,
+and both the drawing and the placements are made from them, so nothing floats off its shelf.
+"""
+import math
+import os
+import random
+import re
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+CONTENT = os.path.normpath(os.path.join(HERE, "..", ".."))
+PROPS = os.path.join(CONTENT, "ho", "props")
+rnd = random.Random(7)
+
+HONEY = "#d9a04a"
+MAHOGANY = "#7a3322"
+MAHOGANY_DARK = "#4e1e16"
+EMERALD = "#1f7a58"
+EMERALD_DARK = "#12503a"
+BRASS = "#c8983c"
+HORIZON = -150
+
+# ---------------------------------------------------------------------------------------------- light
+
+# (x, y, rx, ry, colour, strength): the same warm pools are in _light.svg and in the props' tints.
+LAMPS = [
+    (-330, -400, 620, 520, (255, 206, 140), 0.95),   # left stained-glass lamp
+    (330, -400, 620, 520, (255, 214, 150), 0.95),    # right stained-glass lamp
+    (0, -560, 520, 760, (230, 240, 200), 0.55),      # the window's daylight
+    (0, 160, 700, 260, (255, 200, 130), 0.6),        # the counter's pool
+    (-820, -120, 360, 520, (240, 190, 130), 0.45),   # the cabinet lamp
+    (800, -200, 380, 560, (240, 196, 140), 0.45),    # the stair lamp
+]
+AMBIENT = (0x56, 0x58, 0x9a)
+
+
+def light_at(x, y):
+    r, g, b = AMBIENT
+    for lx, ly, rx, ry, col, k in LAMPS:
+        d = math.hypot((x - lx) / rx, (y - ly) / ry)
+        a = max(0.0, 1 - d) * k
+        r, g, b = r + (col[0] - r) * a, g + (col[1] - g) * a, b + (col[2] - b) * a
+    return r, g, b
+
+
+def tint_at(x, y_down):
+    r, g, b = light_at(x, y_down)
+    # what #aaa leaves alone, a prop keeps; lift the shadows so that a hidden thing still reads
+    t = [min(250, int(40 + c * 255 / 170 * .82)) for c in (r, g, b)]
+    return "#%02x%02x%02x" % tuple(t)
+
+
+def light_svg():
+    out = [svg_head("-1250 -768 2500 1536", density=None)]
+    out.append('  <rect x="-1250" y="-768" width="2500" height="1536" fill="#56589a"/>')
+    out.append('  <g id="lamps">')
+    for lx, ly, rx, ry, col, k in LAMPS:
+        out.append(f'    <ellipse cx="{lx}" cy="{ly}" rx="{rx}" ry="{ry}" fill="url(#{hexc(col)}-glow)" fill-opacity="{k:.2f}"/>')
+    out.append('  </g>')
+    out.append('  <g id="lit-glass" data-blur="3">')
+    out.append('    <path fill="#b8b2a0" d="M-190 -430V-600a190 150 0 0 1 380 0V-430z"/>')
+    out.append('  </g>')
+    out.append('  <g id="beam" data-blur="40">')
+    out.append('    <path fill="#d8d0a8" fill-opacity=".35" d="M-170 -430H170L420 300H-300z"/>')
+    out.append('  </g>')
+    out.append('  <g id="edges">')
+    for cx, cy, rx, ry, o in [(-1250, 768, 900, 520, .9), (1250, 768, 900, 520, .9), (0, 900, 1300, 420, .7),
+                              (-1250, -768, 700, 480, .8), (1250, -768, 700, 480, .8), (-1250, 0, 420, 900, .5),
+                              (1250, 0, 420, 900, .5)]:
+        out.append(f'    <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#1a1440-glow)" fill-opacity="{o}"/>')
+    out.append('  </g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def hexc(c):
+    return "%02x%02x%02x" % tuple(int(v) for v in c)
+
+
+def svg_head(view, density="1.5", extra=""):
+    d = f' data-density="{density}"' if density else ""
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{view}" stroke-linecap="round" '
+            f'stroke-linejoin="round" data-finish="off"{d}{extra}>')
+
+
+def shade(col, k):
+    col = col.lstrip("#")
+    r, g, b = (int(col[i:i + 2], 16) for i in (0, 2, 4))
+    f = (lambda v: v * k) if k < 1 else (lambda v: v + (255 - v) * (k - 1))
+    return "#%02x%02x%02x" % tuple(max(0, min(255, int(f(v)))) for v in (r, g, b))
+
+
+def jitter(col, n=5, spread=.1):
+    return [shade(col, 1 - spread / 2 + spread * i / (n - 1)) for i in range(n)]
+
+
+# ---------------------------------------------------------------------------------------------- surfaces
+
+# name, x0, x1, y (the surface's line, y down), depth of its visible top, order of the props on it, complexity
+SURFACES = []
+
+
+def surface(name, x0, x1, y, depth=14, order=30, complexity=25, where=""):
+    SURFACES.append(dict(name=name, x0=x0, x1=x1, y=y, depth=depth, order=order, complexity=complexity, where=where))
+
+
+# the glass cabinet on the left
+CAB = (-1000, -650)
+CAB_SHELVES = [-262, -136, -10, 116]
+for i, y in enumerate(CAB_SHELVES):
+    surface(f"cab{i}", CAB[0] + 22, CAB[1] - 22, y, depth=16, order=10 if i in (1, 2) else 30,
+            complexity=[30, 45, 45, 35][i], where=["on the cabinet's top shelf", "behind the cabinet glass",
+                                                   "behind the cabinet glass", "on the cabinet's low shelf"][i])
+# the wall shelves behind the counter
+WALL_SHELVES = [-330, -205, -80]
+for i, y in enumerate(WALL_SHELVES):
+    surface(f"wall{i}", -400, 400, y, depth=18, complexity=[35, 30, 25][i], where="on the wall shelf")
+# Jeanne's counter
+COUNTER_Y = 132
+surface("counter", -370, 370, COUNTER_Y, depth=26, complexity=15, where="on the counter")
+# the spiral stair's treads, rising to the right
+STAIR = [(560, 322), (640, 222), (720, 122), (790, 22), (850, -78), (900, -178), (930, -278)]
+for i, (x, y) in enumerate(STAIR):
+    surface(f"step{i}", x - 62, x + 62, y, depth=22, order=30, complexity=20 + 4 * i, where="on the stair")
+# the floor, before the counter and by the clock
+surface("floorL", -640, -400, 366, depth=0, complexity=20, where="on the floor")
+surface("floorR", 400, 520, 366, depth=0, complexity=20, where="on the floor")
+
+# ---------------------------------------------------------------------------------------------- props
+
+
+def prop_box(name):
+    text = open(os.path.join(PROPS, name + ".svg")).read()
+    m = re.search(r'viewBox="([^"]+)"', text)
+    _, _, w, h = (float(v) for v in m.group(1).split())
+    return w, h
+
+
+SHOP_PROPS = ["anchor", "bell", "birdcage", "boot", "candle", "comb", "crown", "dice", "envelope", "fan", "glove",
+              "horseshoe", "hourglass", "key", "magnifier", "mask", "owl", "padlock", "pipe", "pocket_watch", "sailboat",
+              "scissors", "spectacles", "starfish", "teapot", "teddy_bear", "top_hat", "trumpet", "umbrella", "violin",
+              "globe", "gramophone"]
+# props that lie flat rather than stand are laid a little lower, on their side
+LYING = {"comb", "envelope", "key", "pipe", "scissors", "spectacles", "mask", "fan"}
+
+placements = {p: [] for p in SHOP_PROPS}
+boxes = []  # (x0, y0, x1, y1) in y-down pixels, of everything asked for
+
+
+def free(b, pad=6):
+    for o in boxes:
+        if b[0] < o[2] + pad and o[0] < b[2] + pad and b[1] < o[3] + pad and o[1] < b[3] + pad:
+            return False
+    return True
+
+
+def allowed(b):
+    x0, y0, x1, y1 = b
+    if x0 < -1015 or x1 > 1015 or y0 < -480 or y1 > 380:
+        return False
+    if y0 < -330 and (x0 < -780 or x1 > 780):      # top corners
+        return False
+    if y0 < -400 and x1 > -320 and x0 < 320:        # top middle
+        return False
+    if y1 > 280 and (x0 < -800 or x1 > 800):        # bottom corners
+        return False
+    return True
+
+
+def target_size(name):
+    w, h = prop_box(name)
+    side = 62 if name not in ("violin", "umbrella", "birdcage", "gramophone", "globe") else 84
+    return side / max(w, h)
+
+
+def stand(name, s, x):
+    w, h = prop_box(name)
+    sc = target_size(name)
+    pw, ph = w * sc, h * sc
+    sink = s["depth"] * .45
+    cy = s["y"] - ph / 2 + sink
+    return (x - pw / 2, cy - ph / 2, x + pw / 2, cy + ph / 2), sc
+
+
+# Slots along every surface, a prop's width apart, with room for clutter between them.
+slots = []
+for s in SURFACES:
+    x = s["x0"] + 40
+    while x < s["x1"] - 30:
+        slots.append((s, x))
+        x += 96 if s["name"].startswith("wall") or s["name"] == "counter" else 84
+
+order_of_props = SHOP_PROPS[:]
+rnd.shuffle(order_of_props)
+rnd.shuffle(slots)
+
+used_surfaces = {p: set() for p in SHOP_PROPS}
+taken_slots = set()
+for round_ in range(2):
+    for p in order_of_props:
+        for i, (s, x) in enumerate(slots):
+            if i in taken_slots or s["name"] in used_surfaces[p]:
+                continue
+            if round_ == 1 and any(abs(s["y"] - placements[p][0]["s"]["y"]) < 60 and
+                                   abs(x - placements[p][0]["x"]) < 500 for _ in [0]):
+                continue
+            b, sc = stand(p, s, x)
+            if not allowed(b) or not free(b):
+                continue
+            taken_slots.add(i)
+            used_surfaces[p].add(s["name"])
+            boxes.append(b)
+            placements[p].append(dict(s=s, x=x, box=b, scale=sc))
+            break
+
+# what did not find a shelf hangs on the wall
+WALL_SPOTS = [(480, -400), (600, -400), (720, -390), (480, -290), (600, -290), (720, -280), (480, -180), (600, -180),
+              (700, -160), (480, -70), (590, -60)]
+
+
+def hang(p, x, y):
+    w, h = prop_box(p)
+    sc = target_size(p)
+    b = (x - w * sc / 2, y - h * sc / 2, x + w * sc / 2, y + h * sc / 2)
+    if allowed(b) and free(b):
+        boxes.append(b)
+        return b, sc
+    return None, None
+
+
+for p in SHOP_PROPS:
+    for x, y in WALL_SPOTS:
+        if len(placements[p]) >= 2:
+            break
+        b, sc = hang(p, x, y)
+        if b:
+            placements[p].append(dict(s=dict(name="hook", order=30, complexity=30, where="on a hook", depth=0),
+                                      x=x, box=b, scale=sc))
+
+missing = [p for p in SHOP_PROPS if len(placements[p]) < 2]
+assert not missing, missing
+
+
+def small_spots(count, size, pad):
+    """Loose places for things found many times, or feathers: wherever there is room."""
+    spots = []
+    tries = 0
+    while len(spots) < count and tries < 20000:
+        tries += 1
+        x = rnd.uniform(-1000, 1000)
+        y = rnd.uniform(-470, 370)
+        b = (x - size / 2, y - size / 2, x + size / 2, y + size / 2)
+        if allowed(b) and free(b, pad):
+            boxes.append(b)
+            spots.append((x, y))
+    return spots
+
+
+LADY = small_spots(14, 34, 10)
+FEATHER = small_spots(7, 58, 10)
+
+
+def fmt(v):
+    return f"{v:.0f}"
+
+
+def yaml_placement(x, y_down, scale, order=30, complexity=25, shadow=False, angle=0, where="", flip=False):
+    parts = [f"at: [{fmt(x)}, {fmt(-y_down)}]", f"scale: {scale:.2f}"]
+    if angle:
+        parts.append(f"angle: {angle}")
+    if flip:
+        parts.append("flip: true")
+    if order != 30:
+        parts.append(f"order: {order}")
+    parts.append(f'tint: "{tint_at(x, y_down)}"')
+    if shadow:
+        parts.append("shadow: true")
+    parts.append(f"complexity: {complexity}")
+    return "{ " + ", ".join(parts) + " }" + (f"  # {where}" if where else "")
+
+
+def settings_yaml():
+    out = ["!HoSettings",
+           "# Art pixels from the centre of the picture, y up; angles in degrees, anticlockwise. Written by _draw.py.",
+           "propFolder: ho/props", "", "layers:",
+           "  - { sprite: pendulum, order: 5, at: [-535, 240], swing: 9, seconds: 2.4 }",
+           "  - { sprite: middle, order: 20 }",
+           "  - { sprite: lamp, order: 24, at: [-330, 720], swing: 2, seconds: 5.1 }",
+           "  - { sprite: lamp, order: 24, at: [330, 720], swing: 2, seconds: 4.3 }",
+           "  - { sprite: front, order: 40 }",
+           "  - { sprite: dust, order: 45, at: [40, 180], drift: [30, -40], seconds: 9, hiddenIn: Fog }",
+           "  - { sprite: dust, order: 45, at: [-90, -40], scale: 0.8, drift: [-24, 30], seconds: 13, hiddenIn: Fog }",
+           "  - { sprite: glow, order: 50, flicker: 0.1, seconds: 2.3 }",
+           "", "props:"]
+    for p in sorted(SHOP_PROPS):
+        out.append(f"  {p}:")
+        for i, pl in enumerate(placements[p]):
+            b = pl["box"]
+            cx, cy = (b[0] + b[2]) / 2, (b[1] + b[3]) / 2
+            s = pl["s"]
+            on_surface = s["name"] != "hook"
+            out.append("    - " + yaml_placement(cx, cy, pl["scale"], order=s["order"],
+                                                 complexity=s["complexity"] + (5 if i else 0),
+                                                 shadow=on_surface, flip=(i == 1 and p not in ("key", "padlock")),
+                                                 where=s["where"]))
+    out.append("")
+    out.append("counted:")
+    out.append("  ladybird:")
+    for i, (x, y) in enumerate(LADY):
+        out.append("    - " + yaml_placement(x, y, .3, angle=rnd.choice([-60, -30, -15, 15, 30, 45, 70]),
+                                             complexity=25))
+    out.append("")
+    out.append("feather:")
+    for i, (x, y) in enumerate(FEATHER):
+        out.append("  - " + yaml_placement(x, y, .4, angle=rnd.choice([-40, -20, 20, 35]), complexity=25))
+    out.append("")
+    out.append("quest:")
+    qx, qy = QUEST
+    out.append("  place: " + yaml_placement(qx, qy, .23, shadow=True).split("  #")[0].replace(", complexity: 25", ""))
+    out.append("  items:")
+    for i in range(1, 6):
+        out.append(f"    - items/collection_2/collection_2_part_{i}")
+    out.append("")
+    out.append("presets:")
+    out.append("  - { teapot: 1, pocket_watch: 1, gramophone: 1 }")
+    out.append("  - { globe: 1, owl: 1, violin: 2, top_hat: 1, hourglass: 1 }")
+    out.append("  - { crown: 1, key: 1, birdcage: 1, magnifier: 1, candle: 1, sailboat: 2 }")
+    out.append("")
+    out.append("tutorialPresets:")
+    out.append("  TextPairs: { teapot: 1 }")
+    out.append("  Morph: { pocket_watch: 1 }")
+    out.append("  TextByOne: { globe: 1 }")
+    out.append("  InvContur: { owl: 1 }")
+    return "\n".join(out) + "\n"
+
+
+QUEST_SPOTS = small_spots(1, 40, 30)
+QUEST = QUEST_SPOTS[0]
+
+# ---------------------------------------------------------------------------------------------- drawing
+
+
+def planks(x0, x1, y0, y1, n, cols, vertical=False):
+    """A surface of boards, five close colours, one path for each."""
+    paths = {c: [] for c in cols}
+    for i in range(n):
+        c = cols[rnd.randrange(len(cols))]
+        if vertical:
+            a, b = x0 + (x1 - x0) * i / n, x0 + (x1 - x0) * (i + 1) / n
+            paths[c].append(f"M{a:.0f} {y0}H{b:.0f}V{y1}H{a:.0f}z")
+        else:
+            a, b = y0 + (y1 - y0) * i / n, y0 + (y1 - y0) * (i + 1) / n
+            paths[c].append(f"M{x0} {a:.0f}H{x1}V{b:.0f}H{x0}z")
+    return "".join(f'<path fill="{c}" d="{"".join(d)}"/>' for c, d in paths.items() if d)
+
+
+def floor():
+    # boards run towards the eye: each seam is a line from the vanishing point through the wall foot
+    vx, vy = 40, HORIZON
+    out = ['<g id="floor" data-texture="grain 1 .6 #2a120c" data-bevel="1.5 .2">']
+    cols = jitter(HONEY, 5, .22)
+    seams = []
+    for i in range(-18, 19):
+        x = i * 70
+        seams.append(x)
+    for a, b in zip(seams, seams[1:]):
+        def far(x):
+            return x, 250
+
+        def near(x):
+            t = (768 - vy) / (250 - vy)
+            return vx + (x - vx) * t, 768
+        p0, p1, p2, p3 = far(a), far(b), near(b), near(a)
+        c = cols[rnd.randrange(5)]
+        out.append(f'<path fill="{c}" d="M{p0[0]:.0f} {p0[1]}L{p1[0]:.0f} {p1[1]}L{p2[0]:.0f} {p2[1]}L{p3[0]:.0f} {p3[1]}z"/>')
+    out.append('</g>')
+    # the joints between board lengths
+    out.append('<path fill="none" stroke="#3a1a10" stroke-opacity=".45" stroke-width="2" d="' +
+               "".join(f"M{rnd.randint(-1250, 1250)} {y}h{rnd.randint(40, 90)}" for y in range(280, 768, 36) for _ in range(6)) + '"/>')
+    # the emerald rug before the counter
+    out.append('<g id="rug" data-texture="mottle .5 .8" data-shadow="0 3 3 .5">')
+    out.append(f'<ellipse cx="0" cy="470" rx="720" ry="150" fill="url(#{EMERALD[1:]}-down)"/>')
+    out.append('<ellipse cx="0" cy="470" rx="660" ry="124" fill="none" stroke="#d9a84a" stroke-width="9" stroke-dasharray="4 14"/>')
+    out.append('<ellipse cx="0" cy="470" rx="600" ry="104" fill="none" stroke="#8a2030" stroke-width="16"/>')
+    out.append('<ellipse cx="0" cy="470" rx="420" ry="60" fill="url(#9a2a36-down)"/>')
+    out.append('<ellipse cx="0" cy="470" rx="420" ry="60" fill="url(#damask)" fill-opacity=".4"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def wall():
+    out = ['<g id="wall">']
+    out.append(f'<rect x="-1250" y="-768" width="2500" height="1020" fill="url(#{EMERALD_DARK[1:]}-down)"/>')
+    out.append('<rect x="-1250" y="-700" width="2500" height="800" fill="url(#damask)" fill-opacity=".5"/>')
+    # picture rail and the cornice under the ceiling
+    out.append(f'<rect x="-1250" y="-700" width="2500" height="16" fill="url(#{HONEY[1:]}-roll)" data-bevel="2 .5"/>')
+    out.append(f'<rect x="-1250" y="-768" width="2500" height="68" fill="url(#{MAHOGANY_DARK[1:]}-down)" data-texture="grain 1 .6"/>')
+    for x in range(-1250, 1250, 180):
+        out.append(f'<rect x="{x + 60}" y="-768" width="44" height="86" fill="url(#5a2618-side)" data-bevel="2 .3"/>')
+    # the wainscot: mahogany panels, each a little different
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="2 .3">')
+    out.append(f'<rect x="-1250" y="60" width="2500" height="200" fill="{MAHOGANY}"/>')
+    cols = jitter("#8a3c26", 5, .18)
+    for i, x in enumerate(range(-1240, 1250, 160)):
+        out.append(f'<rect x="{x}" y="82" width="140" height="150" rx="6" fill="{cols[i % 5]}" data-bevel="-3 .3"/>')
+    out.append(f'<rect x="-1250" y="52" width="2500" height="14" fill="url(#{HONEY[1:]}-roll)"/>')
+    out.append('</g>')
+    out.append('<rect x="-1250" y="236" width="2500" height="24" fill="url(#3a160e-down)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def window():
+    """A tall stained-glass window over the counter: honey, emerald and rose panes in lead."""
+    out = ['<g id="window">']
+    out.append('<path fill="url(#5a2618-down)" d="M-222 -420V-600a222 172 0 0 1 444 0V-420z" data-bevel="4 .3" data-texture="grain .8 .6"/>')
+    panes = []
+    cols = ["#e8b84a", "#3aa070", "#e0d8a8", "#c85a5a", "#f0c868", "#58b890"]
+    for r in range(4):
+        for c in range(6):
+            x0 = -190 + c * 63.3
+            y0 = -600 + r * 45
+            panes.append((x0, y0, cols[(r * 2 + c) % len(cols)]))
+    out.append('<g data-blur=".6">')
+    out.append('<clipPath id="arch"><path d="M-190 -430V-600a190 150 0 0 1 380 0V-430z"/></clipPath>')
+    out.append('<g clip-path="url(#arch)">')
+    out.append('<rect x="-200" y="-760" width="400" height="340" fill="#e8e0b0"/>')
+    for x0, y0, c in panes:
+        out.append(f'<rect x="{x0:.0f}" y="{y0:.0f}" width="64" height="46" fill="{c}" fill-opacity=".85"/>')
+    for k in range(8):
+        a = math.pi * (k + .5) / 8
+        out.append(f'<path fill="{cols[k % 6]}" fill-opacity=".9" d="M0 -600L{-190 * math.cos(a - .2):.0f} {-600 - 150 * math.sin(a - .2):.0f}L{-190 * math.cos(a + .2):.0f} {-600 - 150 * math.sin(a + .2):.0f}z"/>')
+    out.append('<circle cx="0" cy="-600" r="40" fill="#f0c060"/>')
+    out.append('</g></g>')
+    lead = "".join(f"M{-190 + c * 63.3:.0f} -600V-430" for c in range(1, 6)) + "".join(f"M-190 {-600 + r * 45}H190" for r in range(1, 4))
+    lead += "".join(f"M0 -600L{-190 * math.cos(math.pi * k / 8):.0f} {-600 - 150 * math.sin(math.pi * k / 8):.0f}" for k in range(1, 8))
+    out.append(f'<path fill="none" stroke="#2a1a18" stroke-width="4" d="{lead}M-190 -600H190"/>')
+    out.append('<circle cx="0" cy="-600" r="40" fill="none" stroke="#2a1a18" stroke-width="5"/>')
+    out.append(f'<path fill="url(#{HONEY[1:]}-top)" d="M-240 -432H240L228 -412H-228z" data-bevel="2 .4"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def wall_shelves():
+    out = ['<g id="wall-shelves" data-texture="grain 1 .5 #1f0d0a">']
+    for y in WALL_SHELVES:
+        out.append(f'<ellipse cx="0" cy="{y + 26}" rx="420" ry="16" fill="#120a14" fill-opacity=".5" data-blur="8"/>')
+        out.append(f'<path fill="url(#a8643a-top)" d="M-408 {y - 18}H408L414 {y}H-414z"/>')
+        out.append(f'<rect x="-414" y="{y}" width="828" height="14" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="2 .3"/>')
+        for bx in (-340, 0, 340):
+            out.append(f'<path fill="url(#{BRASS[1:]}-lit)" d="M{bx - 6} {y + 12}h12v8q0 22 22 34l-6 8q-28-14-28-42z" data-bevel="1.5 .7"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def cabinet():
+    x0, x1 = CAB
+    out = ['<g id="cabinet">']
+    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="256" rx="230" ry="22" fill="#120a14" fill-opacity=".7" data-blur="10"/>')
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
+    out.append(f'<rect x="{x0}" y="-420" width="{x1 - x0}" height="672" fill="url(#{MAHOGANY[1:]}-face)"/>')
+    out.append(f'<path fill="url(#8a3c26-top)" d="M{x0 - 26} -440H{x1 + 26}L{x1 + 10} -418H{x0 - 10}z"/>')
+    out.append(f'<path fill="url(#{MAHOGANY[1:]}-down)" d="M{x0 - 20} -470H{x1 + 20}V-440H{x0 - 20}zM{x0 + 60} -470q115 -70 230 0z"/>')
+    out.append(f'<rect x="{x0 + 14}" y="-400" width="{x1 - x0 - 28}" height="530" fill="url(#3a1810-down)" data-bevel="-4 .2"/>')
+    out.append(f'<rect x="{x0}" y="140" width="{x1 - x0}" height="112" fill="url(#6a2a1c-face)"/>')
+    for i in range(2):
+        dx = x0 + 18 + i * (x1 - x0 - 36) / 2
+        out.append(f'<rect x="{dx + 4:.0f}" y="154" width="{(x1 - x0 - 36) / 2 - 8:.0f}" height="84" rx="5" fill="#8a3c26" data-bevel="-2 .3"/>')
+        out.append(f'<circle cx="{dx + (x1 - x0 - 36) / 4:.0f}" cy="196" r="9" fill="url(#{BRASS[1:]}-ball)"/>')
+    out.append('</g>')
+    # the shelves inside; the back of the cabinet is lined in emerald velvet
+    out.append(f'<rect x="{x0 + 22}" y="-392" width="{x1 - x0 - 44}" height="514" fill="url(#1a5a40-down)" data-texture="mottle .5 1"/>')
+    for y in CAB_SHELVES:
+        out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 16}" rx="150" ry="9" fill="#0a0608" fill-opacity=".55" data-blur="6"/>')
+        out.append(f'<path fill="url(#a8643a-top)" d="M{x0 + 22} {y - 16}H{x1 - 22}L{x1 - 14} {y}H{x0 + 14}z" data-texture="grain 1 .5"/>')
+        out.append(f'<rect x="{x0 + 14}" y="{y}" width="{x1 - x0 - 28}" height="12" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="1.5 .3"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def cabinet_glass():
+    """The cabinet's doors: frames and glass in front of the two middle shelves."""
+    x0, x1 = CAB
+    mid = (x0 + x1) / 2
+    out = ['<g id="cabinet-doors">']
+    y0, y1 = CAB_SHELVES[0] + 14, CAB_SHELVES[2] + 14
+    for a, b in ((x0 + 14, mid - 2), (mid + 2, x1 - 14)):
+        out.append(f'<rect x="{a}" y="{y0}" width="{b - a}" height="{y1 - y0}" fill="#c8e8e0" fill-opacity=".14"/>')
+        out.append(f'<path fill="#ffffff" fill-opacity=".2" d="M{a + 20} {y0 + 10}h26L{a + 10} {y0 + 120}v-40z"/>')
+        out.append(f'<rect x="{a}" y="{y0}" width="{b - a}" height="{y1 - y0}" fill="none" stroke="#5a2618" stroke-width="10" data-bevel="2 .4"/>')
+    out.append(f'<circle cx="{mid - 14}" cy="{(y0 + y1) / 2}" r="6" fill="url(#{BRASS[1:]}-ball)"/>')
+    out.append(f'<circle cx="{mid + 14}" cy="{(y0 + y1) / 2}" r="6" fill="url(#{BRASS[1:]}-ball)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+CLOCK_X = -535
+
+
+def clock():
+    x = CLOCK_X
+    out = ['<g id="clock">']
+    out.append(f'<ellipse cx="{x}" cy="256" rx="90" ry="14" fill="#120a14" fill-opacity=".7" data-blur="8"/>')
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
+    out.append(f'<path fill="url(#{MAHOGANY[1:]}-face)" d="M{x - 70} 250V170h-8v-20h156v20h-8v80z"/>')
+    out.append(f'<rect x="{x - 52}" y="-300" width="104" height="460" fill="url(#{MAHOGANY[1:]}-face)"/>')
+    out.append(f'<rect x="{x - 38}" y="-250" width="76" height="330" rx="6" fill="#1a0c0a"/>')
+    out.append(f'<path fill="url(#{MAHOGANY[1:]}-face)" d="M{x - 72} -300V-460q72 -60 144 0V-300z"/>')
+    out.append(f'<path fill="url(#8a3c26-top)" d="M{x - 80} -300H{x + 80}V-286H{x - 80}z"/>')
+    out.append('</g>')
+    out.append(f'<circle cx="{x}" cy="-392" r="52" fill="url(#{BRASS[1:]}-ball)" data-bevel="3 .8"/>')
+    out.append(f'<circle cx="{x}" cy="-392" r="42" fill="url(#f4ead0-ball)"/>')
+    ticks = "".join(f"M{x + 36 * math.cos(k * math.pi / 6):.1f} {-392 + 36 * math.sin(k * math.pi / 6):.1f}L{x + 40 * math.cos(k * math.pi / 6):.1f} {-392 + 40 * math.sin(k * math.pi / 6):.1f}" for k in range(12))
+    out.append(f'<path fill="none" stroke="#2a1a18" stroke-width="3" d="{ticks}"/>')
+    out.append(f'<path fill="none" stroke="#2a1a18" stroke-width="4" d="M{x} -392l18 -14M{x} -392l-4 -30"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def clock_glass():
+    x = CLOCK_X
+    return (f'<g id="clock-door"><rect x="{x - 38}" y="-250" width="76" height="330" rx="6" fill="#d8f0e8" fill-opacity=".12"/>'
+            f'<path fill="#fff" fill-opacity=".18" d="M{x - 30} -240h16L{x - 30} -140z"/>'
+            f'<rect x="{x - 38}" y="-250" width="76" height="330" rx="6" fill="none" stroke="#{BRASS[1:]}" stroke-width="5" data-bevel="1.5 .7"/></g>')
+
+
+def pendulum_svg():
+    # its pivot is the suspension point; the layer swings about it
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-40 0 80 290" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish="off" data-density="1.5">',
+        f'  <path fill="none" stroke="{BRASS}" stroke-width="6" d="M0 4V220"/>',
+        f'  <circle cx="0" cy="250" r="30" fill="url(#{BRASS[1:]}-ball)" data-bevel="3 .9"/>',
+        '  <circle cx="-10" cy="242" r="7" fill="#fff6d0" fill-opacity=".7" data-blur="3"/>',
+        '</svg>'])
+
+
+def counter():
+    y = COUNTER_Y
+    out = ['<g id="counter">']
+    out.append(f'<ellipse cx="0" cy="{y + 232}" rx="420" ry="26" fill="#120a14" fill-opacity=".7" data-blur="12"/>')
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
+    out.append(f'<rect x="-380" y="{y + 12}" width="760" height="216" fill="url(#{MAHOGANY[1:]}-face)"/>')
+    cols = jitter(EMERALD, 5, .16)
+    for i in range(5):
+        px = -360 + i * 148
+        out.append(f'<rect x="{px}" y="{y + 40}" width="128" height="160" rx="8" fill="#5a2618" data-bevel="-3 .3"/>')
+        out.append(f'<rect x="{px + 16}" y="{y + 56}" width="96" height="128" rx="6" fill="url(#{cols[i][1:]}-lit)" data-texture="mottle .4 1"/>')
+        out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="3" d="M{px + 64} {y + 72}l26 48l-26 48l-26 -48z"/>')
+    out.append(f'<path fill="url(#b8743e-top)" d="M-370 {y - 26}H370L392 {y}H-392z"/>')
+    out.append(f'<rect x="-392" y="{y}" width="784" height="16" fill="url(#{MAHOGANY[1:]}-roll)"/>')
+    out.append('</g>')
+    # the till at the counter's end
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def stair():
+    out = ['<g id="stair">']
+    # the newel and the curving stringer behind the treads
+    out.append(f'<path fill="url(#{MAHOGANY_DARK[1:]}-side)" d="M500 380 C640 300 760 120 900 -40 S1010 -300 990 -520 L1040 -520 C1060 -300 960 -60 880 60 S680 330 560 400z" data-texture="grain 1 .6" data-bevel="3 .3"/>')
+    for i, (x, y) in enumerate(STAIR):
+        out.append(f'<ellipse cx="{x}" cy="{y + 30}" rx="70" ry="10" fill="#0a0608" fill-opacity=".55" data-blur="6"/>')
+        out.append(f'<path fill="url(#b8743e-top)" d="M{x - 66} {y - 22}H{x + 66}L{x + 72} {y}H{x - 72}z" data-texture="grain 1 .5" data-bevel="2 .3"/>')
+        out.append(f'<rect x="{x - 72}" y="{y}" width="144" height="18" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="1.5 .3"/>')
+        out.append(f'<rect x="{x - 66}" y="{y + 18}" width="132" height="{82}" fill="url(#3a160e-down)" fill-opacity=".6"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def stair_rail():
+    out = ['<g id="stair-rail" data-bevel="2 .7" data-shadow="3 6 4 .5">']
+    bal = ""
+    for i, (x, y) in enumerate(STAIR):
+        for dx in (-40, 40):
+            bal += f"M{x + dx + 70} {y + 4}V{y - 120}"
+    out.append(f'<path fill="none" stroke="#2a2230" stroke-width="6" d="{bal}"/>')
+    rail = "M560 200" + "".join(f"L{x + 110} {y - 120}" for x, y in STAIR[1:])
+    out.append(f'<path fill="none" stroke="{MAHOGANY}" stroke-width="16" d="{rail}"/>')
+    out.append(f'<path fill="none" stroke="#b0643a" stroke-width="5" d="{rail}"/>')
+    out.append(f'<rect x="540" y="190" width="40" height="200" rx="6" fill="url(#{MAHOGANY[1:]}-tube)" data-texture="grain 1 .5"/>')
+    out.append(f'<circle cx="560" cy="184" r="22" fill="url(#{BRASS[1:]}-ball)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def lamp_svg():
+    """A stained-glass lamp on its chain; the pivot is the ceiling hook."""
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-150 0 300 330" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish="off" data-density="1.5">']
+    out.append(f'  <path fill="none" stroke="#2a2230" stroke-width="5" d="M0 0V190" stroke-dasharray="10 5"/>')
+    out.append(f'  <path fill="url(#{BRASS[1:]}-tube)" d="M-14 186h28v22h-28z"/>')
+    cols = ["#e8b84a", "#3aa070", "#c85a5a", "#f0c868", "#58b890", "#e8b84a", "#3aa070"]
+    out.append('  <clipPath id="shade"><path d="M-130 300Q-120 220 0 204Q120 220 130 300z"/></clipPath>')
+    out.append('  <g clip-path="url(#shade)">')
+    for i, c in enumerate(cols):
+        x0 = -130 + i * 260 / 7
+        out.append(f'    <rect x="{x0:.0f}" y="200" width="38" height="110" fill="{c}"/>')
+    for r in range(3):
+        out.append(f'    <path fill="none" stroke="#2a1a18" stroke-width="3" d="M-140 {236 + r * 22}Q0 {216 + r * 22} 140 {236 + r * 22}"/>')
+    out.append('    <ellipse cx="0" cy="250" rx="70" ry="40" fill="#fff4c0" fill-opacity=".5"/>')
+    out.append('  </g>')
+    out.append('  <path fill="none" stroke="#2a1a18" stroke-width="4" d="M-130 300Q-120 220 0 204Q120 220 130 300z"/>')
+    out.append(f'  <path fill="{BRASS}" d="M-136 298H136V308H-136z" data-bevel="1.5 .8"/>')
+    out.append('  <ellipse cx="0" cy="314" rx="64" ry="12" fill="#fff2c0"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+# clutter that is never asked for: scenery, with its foot on a surface, in the gaps that the props left
+CLUTTER_KINDS = ["books", "bottles", "jars", "cups", "hatbox", "inkwell", "vase_tall", "frame_small", "books_lying",
+                 "candlestick_pair", "snuffbox"]
+
+
+def clutter():
+    out = ['<g id="clutter">']
+    n = 0
+    for s in SURFACES:
+        x = s["x0"] + 14
+        while x < s["x1"] - 14:
+            w = 44
+            b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)
+            if free(b, 2):
+                kind = CLUTTER_KINDS[n % len(CLUTTER_KINDS)]
+                h = 58 if s["name"] != "counter" else 64
+                out.append(f'<use href="/_scenery/{kind}.svg" x="{x:.0f}" y="{s["y"] + s["depth"] * .4:.0f}" height="{h}"/>')
+                n += 1
+                boxes_clutter.append(b)
+                x += w + 14
+            else:
+                x += 12
+    # pictures and a barometer on the free wall between the furniture
+    for x in list(range(-620, -420, 70)) + list(range(430, 640, 70)):
+        for y in range(-440, 60, 90):
+            b = (x - 30, y - 80, x + 30, y + 4)
+            if free(b, 4) and all(not (b[0] < o[2] and o[0] < b[2] and b[1] < o[3] and o[1] < b[3]) for o in boxes_clutter) \
+                    and not (-600 < x < -470 and y < 260) and not (x > 470 and y > -100):
+                out.append(f'<use href="/_scenery/frame_small.svg" x="{x}" y="{y}" height="{rnd.choice([64, 72, 80])}" data-shadow="2 5 4 .5"/>')
+                boxes_clutter.append(b)
+                n += 1
+    out.append('</g>')
+    return "\n".join(out), n
+
+
+boxes_clutter = []
+
+
+def middle_svg():
+    out = [svg_head("-1250 -768 2500 1536")]
+    out.append('<g id="shop" data-light="_light.svg">')
+    out.append(cabinet_glass())
+    out.append(clock_glass())
+    c, n = clutter()
+    out.append(c)
+    # the floor's own clutter: a trunk, a stool, a basket of umbrellas by the door
+    out.append('<use href="/_scenery/trunk.svg" x="-720" y="376" height="110"/>')
+    out.append('<use href="/_scenery/stool.svg" x="300" y="382" height="120"/>')
+    out.append('<use href="/_scenery/suitcase.svg" x="690" y="370" height="90"/>')
+    pegs = ""
+    for p in SHOP_PROPS:
+        for pl in placements[p]:
+            if pl["s"]["name"] == "hook":
+                b = pl["box"]
+                cx = (b[0] + b[2]) / 2
+                pegs += f'<path fill="none" stroke="#2a1a18" stroke-width="2.5" d="M{cx:.0f} {b[1] - 10:.0f}V{b[1] + 12:.0f}"/>'
+                pegs += f'<circle cx="{cx:.0f}" cy="{b[1] - 12:.0f}" r="7" fill="url(#{BRASS[1:]}-ball)" data-shadow="2 4 3 .6"/>'
+    out.append(f'<g id="pegs">{pegs}</g>')
+    out.append(stair_rail())
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out), n + 3
+
+
+def back_svg():
+    out = [svg_head("-1250 -768 2500 1536")]
+    out.append('<g id="room" data-light="_light.svg">')
+    out.append(wall())
+    out.append(floor())
+    out.append(wall_shelves())
+    out.append(cabinet())
+    out.append(clock())
+    out.append(stair())
+    out.append(counter())
+    out.append('</g>')
+    out.append(window())
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def front_svg():
+    out = [svg_head("-1250 -768 2500 1536")]
+    out.append('<g id="foreground" data-light="_light.svg">')
+    # a heavy velvet curtain on the left edge, tied back
+    out.append('<g data-texture="brush .6 1" data-shadow="8 0 14 .6">')
+    out.append('<path fill="url(#7a1a2a-lit)" d="M-1250 -768H-1060Q-1090 -300 -1050 -60Q-1110 40 -1170 768H-1250z"/>')
+    out.append('<path fill="none" stroke="#4a0c18" stroke-width="8" stroke-opacity=".6" d="M-1200 -768Q-1190 -300 -1210 768M-1130 -768Q-1140 -300 -1110 -60"/>')
+    out.append(f'<path fill="url(#{BRASS[1:]}-roll)" d="M-1250 -80h150q20 14 0 28h-150z"/>')
+    out.append('</g>')
+    # a swag of the same velvet across the top
+    out.append('<path fill="url(#7a1a2a-down)" d="M-1250 -768H1250V-720Q1000 -640 700 -720Q400 -650 120 -722Q-200 -650 -520 -722Q-800 -650 -1250 -700z" data-texture="brush .6 1" data-shadow="0 8 12 .6"/>')
+    out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="6" stroke-dasharray="2 12" d="M1250 -716Q1000 -640 700 -716Q400 -646 120 -718Q-200 -646 -520 -718Q-800 -646 -1250 -696"/>')
+    # an armchair's back in the bottom right, and a fern in the bottom left
+    out.append(f'<path fill="url(#{EMERALD_DARK[1:]}-lit)" d="M880 768Q860 520 1000 470Q1140 430 1250 470V768z" data-texture="brush .6 .8" data-bevel="6 .2"/>')
+    out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="5" stroke-dasharray="1 16" d="M900 768Q880 540 1000 490Q1130 450 1250 488"/>')
+    out.append('<use href="/_scenery/fern.svg" x="-1010" y="768" height="260"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def glow_svg():
+    out = [svg_head("-1250 -768 2500 1536", density=".25")]
+    out.append('<g id="haloes">')
+    for x in (-330, 330):
+        out.append(f'<circle cx="{x}" cy="-440" r="240" fill="url(#ffc060-glow)" fill-opacity=".3"/>')
+        out.append(f'<ellipse cx="{x}" cy="-440" rx="120" ry="60" fill="url(#fff0c0-glow)" fill-opacity=".45"/>')
+    out.append('<path fill="url(#fff2c8-glow)" fill-opacity=".22" d="M-170 -430H170L420 300H-300z" data-blur="30"/>')
+    out.append('<ellipse cx="0" cy="120" rx="420" ry="80" fill="url(#ffc880-glow)" fill-opacity=".18"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def dust_svg():
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-260 -360 520 720" data-finish="off" data-density=".6">']
+    for _ in range(46):
+        x, y = rnd.uniform(-240, 240), rnd.uniform(-340, 340)
+        r = rnd.uniform(1.5, 4)
+        out.append(f'  <circle cx="{x:.0f}" cy="{y:.0f}" r="{r * 3:.1f}" fill="url(#fff0c8-glow)" fill-opacity="{rnd.uniform(.3, .8):.2f}"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def write(name, text):
+    with open(os.path.join(HERE, name), "w") as f:
+        f.write(text.rstrip("\n") + "\n")
+
+
+if __name__ == "__main__":
+    write("back.svg", back_svg())
+    mid, clutter_count = middle_svg()
+    write("middle.svg", mid)
+    write("front.svg", front_svg())
+    write("glow.svg", glow_svg())
+    write("_light.svg", light_svg())
+    write("pendulum.svg", pendulum_svg())
+    write("lamp.svg", lamp_svg())
+    write("dust.svg", dust_svg())
+    write("HoSettings_antiqueshop.yaml", settings_yaml())
+    print("props", len(SHOP_PROPS), "places", sum(len(v) for v in placements.values()), "clutter", clutter_count)

@@ -1,0 +1,52 @@
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Game.Tests;
+
+public sealed class AntiqueShopTests : IDisposable
+{
+    private const string Shop = "antiqueshop";
+
+    private readonly TestGame _game = TestGame.Start();
+
+    public AntiqueShopTests()
+    {
+        // past the prologue, which opens the shop and plays it in the plainest style; the map shows its door on the next launch
+        _game.Ho.HoModel.UnlockHo(Shop);
+        _game.StartStory();
+        _game.Quests.CompleteChain("chain_1");
+        _game.Relaunch();
+    }
+
+    private HoController Ho => _game.Ho;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(HoItemsViewStyle.TextMirror), InlineData(HoItemsViewStyle.InvContur), InlineData(HoItemsViewStyle.TextSingle)]
+    [InlineData(HoItemsViewStyle.TextPairs), InlineData(HoItemsViewStyle.TextShuffle), InlineData(HoItemsViewStyle.TextByOne)]
+    [InlineData(HoItemsViewStyle.Mix), InlineData(HoItemsViewStyle.Fog), InlineData(HoItemsViewStyle.Ice)]
+    [InlineData(HoItemsViewStyle.Morph)]
+    public void The_shop_is_won_by_pointer_in_every_style(HoItemsViewStyle style)
+    {
+        Ho.HoModel.SetHoStyle(Shop, style);
+
+        var win = _game.WinLocation(Shop);
+
+        Assert.Equal(style, Ho.HoStyle);
+        Assert.Equal(Shop, win.LocationId);
+        Assert.Equal(HoLastState.Win, Ho.HoLastState);
+    }
+
+    [Fact]
+    public void The_shop_hides_its_own_things_and_none_of_the_lane_s()
+    {
+        string[] laneOnly = ["kite", "frog", "watering_can", "mushroom", "snail", "apple", "broom", "butterfly", "cheese", "pretzel", "hammer"];
+
+        _game.StartLocation(Shop);
+        _game.Player.TakePicture("antiqueshop_scene");
+
+        Assert.NotEmpty(Ho.HoItemsController.ItemsActive);
+        Assert.DoesNotContain(Ho.HoItemsController.ItemsActive, item => laneOnly.Any(id => item.ItemId.StartsWith(id, StringComparison.Ordinal)));
+    }
+}

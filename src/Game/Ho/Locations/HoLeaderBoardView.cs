@@ -166,7 +166,14 @@ public sealed class HoLeaderBoardView : Component
             _createdSlots[0].Crown.TweenAlpha(0, CrownSwapSeconds);
     }
 
-    protected override void OnCreated() => _template.SceneObject.SetActive(false);
+    protected override void OnCreated()
+    {
+        _template.SceneObject.SetActive(false);
+
+        // The rows are placed by hand, to fly past each other, so the list sets its own height too.
+        if (_scroll.Content.SceneObject.Get<SizeFitter>() is { } fitter)
+            fitter.Enabled = false;
+    }
 
     protected override void OnDestroyed() => UnLoadResources();
 }

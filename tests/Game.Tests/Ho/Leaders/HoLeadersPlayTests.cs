@@ -26,6 +26,9 @@ public sealed class HoLeadersPlayTests : IDisposable
         var player = Assert.Single(rows, row => row.Item!.IsPlayer);
         Assert.Equal(("9.", "4000"), (player.Place.Text, player.Score.Text));
         Assert.Contains(rows, row => row.Item!.Name == "Mia" && row.Place.Text == "1.");
+
+        // The list is scrolled down to the player's row, and stays there.
+        Assert.True(_game.Player.Find($"{HoController.StarterWindowId}/leaders/list").Require<ScrollView>().Content.AnchoredPosition.Y > 0);
         Assert.False(GameController.Lock.Locked);
     }
 

@@ -47,6 +47,21 @@ public sealed class LocationWindowShots : ShotSet
             game.WinLocation(Location);
             game.Player.Wait(8);
         }),
+        new("locations/played-starter-leaders", studio =>
+        {
+            var game = studio.StartGame(Profile.AfterTutorial);
+            game.Ho.HoModel.SetBestScore(Location, 4_000);
+            game.OpenLocation(Location);
+            game.Player.Wait(1);
+        }),
+        new("locations/played-win-leaders", studio =>
+        {
+            var game = studio.StartGame(Profile.AfterTutorial);
+            game.Ho.HoModel.SetBestScore(Location, 1_000);
+            game.WinLocation(Location);
+            game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
+            game.Player.Wait(1);
+        }),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),

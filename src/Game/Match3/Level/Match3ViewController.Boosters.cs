@@ -6,6 +6,7 @@ public sealed partial class Match3ViewController
 {
     [Authored] private BoosterPanel _boosterPanel = null!;
     [Authored] private UiMoveWarningHandler _moveWarning = null!;
+    [Authored] private MonsterActivator _monsterActivator = null!;
 
     public BoosterPanel BoosterPanel => _boosterPanel;
 
@@ -57,6 +58,8 @@ public sealed partial class Match3ViewController
     {
         _boosterPanel.Init(this, GameModel.Controller.Items, _match3Controller.TutorialPassiveBoosters);
         _moveWarning.Init(_match3Controller.Match3GoalsController);
+        _monsterActivator.FindSpawnedMonster(MonsterId);
+        _monsterActivator.Subscribe(_match3Controller.Match3GoalsController);
     }
 
     private bool IsFree(string boosterId) =>

@@ -174,7 +174,7 @@ def allowed(b):
 
 def target_size(name):
     w, h = prop_box(name)
-    side = 62 if name not in ("violin", "umbrella", "birdcage", "gramophone", "globe") else 84
+    side = 70 if name not in ("violin", "umbrella", "birdcage", "gramophone", "globe") else 92
     return side / max(w, h)
 
 
@@ -326,16 +326,26 @@ def settings_yaml():
     for i in range(1, 6):
         out.append(f"    - items/collection_2/collection_2_part_{i}")
     out.append("")
+    # Arranged scenes and lessons pick from the middle, which every style shows, Differences' narrow halves too.
+    central = []
+    for p in sorted(SHOP_PROPS):
+        for i, pl in enumerate(placements[p]):
+            b = pl["box"]
+            if b[0] > -360 and b[2] < 360 and b[1] > -420 and b[3] < 300:
+                central.append((p, i + 1))
+                break
+    rnd.shuffle(central)
     out.append("presets:")
-    out.append("  - { teapot: 1, pocket_watch: 1, gramophone: 1 }")
-    out.append("  - { globe: 1, owl: 1, violin: 2, top_hat: 1, hourglass: 1 }")
-    out.append("  - { crown: 1, key: 1, birdcage: 1, magnifier: 1, candle: 1, sailboat: 2 }")
+    at = 0
+    for size in (3, 5, 6):
+        group = central[at:at + size]
+        at += size
+        out.append("  - { " + ", ".join(f"{p}: {i}" for p, i in group) + " }")
     out.append("")
     out.append("tutorialPresets:")
-    out.append("  TextPairs: { teapot: 1 }")
-    out.append("  Morph: { pocket_watch: 1 }")
-    out.append("  TextByOne: { globe: 1 }")
-    out.append("  InvContur: { owl: 1 }")
+    lessons = [c for c in central[at:] + central if c[0] not in ("globe", "gramophone")]
+    for style, (p, i) in zip(("TextPairs", "Morph", "TextByOne", "InvContur"), lessons):
+        out.append(f"  {style}: {{ {p}: {i} }}")
     return "\n".join(out) + "\n"
 
 
@@ -566,10 +576,16 @@ def stair():
     for i, (x, y) in enumerate(STAIR):
         out.append(f'<ellipse cx="{x}" cy="{y + 30}" rx="70" ry="10" fill="#0a0608" fill-opacity=".55" data-blur="6"/>')
         out.append(f'<path fill="url(#b8743e-top)" d="M{x - 66} {y - 22}H{x + 66}L{x + 72} {y}H{x - 72}z" data-texture="grain 1 .5" data-bevel="2 .3"/>')
+        out.append(f'<path fill="url(#9a5a30-side)" d="M{x + 66} {y - 22}L{POLE - 8} {y - 34}V{y - 10}L{x + 72} {y + 18}z" data-texture="grain 1 .5"/>')
         out.append(f'<rect x="{x - 72}" y="{y}" width="144" height="18" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="1.5 .3"/>')
         out.append(f'<rect x="{x - 66}" y="{y + 18}" width="132" height="{82}" fill="url(#3a160e-down)" fill-opacity=".6"/>')
+    out.append(f'<rect x="{POLE - 12}" y="-768" width="24" height="1150" fill="url(#2a2230-tube)" data-bevel="2 .8"/>')
+    out.append(f'<ellipse cx="{POLE}" cy="382" rx="34" ry="10" fill="url(#2a2230-ball)"/>')
     out.append('</g>')
     return "\n".join(out)
+
+
+POLE = 1010
 
 
 def stair_rail():
@@ -623,7 +639,8 @@ def clutter():
         while x < s["x1"] - 14:
             w = 44
             b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)
-            if free(b, 2):
+            behind = s["order"] == 30 and all(abs(x - (o[0] + o[2]) / 2) > 26 or not (o[1] < s["y"] < o[3] + 20) for o in boxes)
+            if behind or free(b, 2):
                 kind = CLUTTER_KINDS[n % len(CLUTTER_KINDS)]
                 h = 58 if s["name"] != "counter" else 64
                 out.append(f'<use href="/_scenery/{kind}.svg" x="{x:.0f}" y="{s["y"] + s["depth"] * .4:.0f}" height="{h}"/>')
@@ -695,13 +712,13 @@ def front_svg():
     out.append('<g id="foreground" data-light="_light.svg">')
     # a heavy velvet curtain on the left edge, tied back
     out.append('<g data-texture="brush .6 1" data-shadow="8 0 14 .6">')
-    out.append('<path fill="url(#7a1a2a-lit)" d="M-1250 -768H-1060Q-1090 -300 -1050 -60Q-1110 40 -1170 768H-1250z"/>')
-    out.append('<path fill="none" stroke="#4a0c18" stroke-width="8" stroke-opacity=".6" d="M-1200 -768Q-1190 -300 -1210 768M-1130 -768Q-1140 -300 -1110 -60"/>')
-    out.append(f'<path fill="url(#{BRASS[1:]}-roll)" d="M-1250 -80h150q20 14 0 28h-150z"/>')
+    out.append('<path fill="url(#7a1a2a-lit)" d="M-1250 -768H-990Q-1020 -300 -1000 -80Q-1060 40 -1110 768H-1250z"/>')
+    out.append('<path fill="none" stroke="#4a0c18" stroke-width="8" stroke-opacity=".6" d="M-1160 -768Q-1150 -300 -1170 768M-1060 -768Q-1070 -300 -1040 -60"/>')
+    out.append(f'<path fill="url(#{BRASS[1:]}-roll)" d="M-1250 -96h236q20 14 0 28h-236z"/>')
     out.append('</g>')
     # a swag of the same velvet across the top
-    out.append('<path fill="url(#7a1a2a-down)" d="M-1250 -768H1250V-720Q1000 -640 700 -720Q400 -650 120 -722Q-200 -650 -520 -722Q-800 -650 -1250 -700z" data-texture="brush .6 1" data-shadow="0 8 12 .6"/>')
-    out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="6" stroke-dasharray="2 12" d="M1250 -716Q1000 -640 700 -716Q400 -646 120 -718Q-200 -646 -520 -718Q-800 -646 -1250 -696"/>')
+    out.append('<path fill="url(#7a1a2a-down)" d="M-1250 -768H1250V-560Q1000 -500 760 -566Q420 -486 120 -560Q-200 -486 -520 -560Q-800 -496 -1250 -540z" data-texture="brush .6 1" data-shadow="0 8 12 .6"/>')
+    out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="6" stroke-dasharray="2 12" d="M1250 -556Q1000 -496 760 -562Q420 -482 120 -556Q-200 -482 -520 -556Q-800 -492 -1250 -536"/>')
     # an armchair's back in the bottom right, and a fern in the bottom left
     out.append(f'<path fill="url(#{EMERALD_DARK[1:]}-lit)" d="M880 768Q860 520 1000 470Q1140 430 1250 470V768z" data-texture="brush .6 .8" data-bevel="6 .2"/>')
     out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="5" stroke-dasharray="1 16" d="M900 768Q880 540 1000 490Q1130 450 1250 488"/>')

@@ -26,7 +26,7 @@ public sealed class AntiqueShopTests : IDisposable
     [InlineData(HoItemsViewStyle.TextMirror), InlineData(HoItemsViewStyle.InvContur), InlineData(HoItemsViewStyle.TextSingle)]
     [InlineData(HoItemsViewStyle.TextPairs), InlineData(HoItemsViewStyle.TextShuffle), InlineData(HoItemsViewStyle.TextByOne)]
     [InlineData(HoItemsViewStyle.Mix), InlineData(HoItemsViewStyle.Fog), InlineData(HoItemsViewStyle.Ice)]
-    [InlineData(HoItemsViewStyle.Morph)]
+    [InlineData(HoItemsViewStyle.Morph), InlineData(HoItemsViewStyle.Differences)]
     public void The_shop_is_won_by_pointer_in_every_style(HoItemsViewStyle style)
     {
         Ho.HoModel.SetHoStyle(Shop, style);

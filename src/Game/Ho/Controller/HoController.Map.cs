@@ -139,6 +139,7 @@ public sealed partial class HoController
         };
         _locationStarterWs.OnRestartByCheater = () => ShowHoStarterWindow(onStart, onCancel);
         _uiWindows.Show(StarterWindowId, _locationStarterWs);
+        StatFtueLocationStarterOpen(hoId);
     }
 
     /// <summary>The start button of a location seen from the town.</summary>

@@ -88,8 +88,10 @@ public sealed partial class HoController
             for (var i = 0; i < Math.Min(lots.Count, custom.Count); i++)
                 (lots[i].PriceItemId, lots[i].PriceCount, lots[i].RewardCount) = (custom[i].PriceItemId, custom[i].PriceCount, custom[i].RewardCount);
 
+        StatItemRequestShow(itemId, custom);
         _uiWindows.Show(ItemRequestWindowId, ItemRequestWs = new ItemRequestWS
         {
+            OnHide = () => StatItemRequestHide(itemId, custom),
             HeaderID = itemId,
             SubHeaderID = SelectedHo ?? "",
             Lots = lots,

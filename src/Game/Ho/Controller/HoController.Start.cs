@@ -75,6 +75,7 @@ public sealed partial class HoController
 
         IsHoLoaded = true;
         DB.HOs.TryClearLoadedResourcesExceptOne(hoId);
+        StatSendHoLoaded(hoId);
         _uiHub.UpdateHubState();
         HoModel.SetShowOnHub(hoId);
         GameController.SceneLoad(SceneName, isForceLoad: !_tutorial.IsChainDoneFirst, screenType: SceneLoader.LoadingScreenType.Ho);
@@ -145,7 +146,6 @@ public sealed partial class HoController
         if (HoView is { } view)
             view.OnItemClicked += ItemClicked;
         StartHo();
-        SendStartEvent();
     }
 
     /// <summary>Sets up the scene of the selected location and starts it; again on a restart.</summary>

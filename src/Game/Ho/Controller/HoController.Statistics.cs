@@ -1,3 +1,4 @@
+using Vorn.SimpleShop;
 using Vorn.Stat;
 using Location = Vorn.Stat.StatEvent.Event.Location;
 
@@ -7,12 +8,91 @@ public sealed partial class HoController
 {
     private const string PreBoosterTime = "BoosterHoTime";
 
+    private const string FortuneChain = "chain_2", FortuneBlock = "fortuneteller_find_fo_feather";
+
+    /// <summary>Where the fortune teller's lesson sends a player who owns 0, 1 or 2 feathers.</summary>
+    private static readonly string[] FortuneFtueLocations = ["antiqueshop", "desolatefunfair", "blueroselane"];
+
+    private string _lastLoadedLocationForStat = "";
+
+    /// <summary>A start was reported and its end not yet.</summary>
+    private bool _statOnStartState;
+
+    private bool _isLastLoadedLocationOrMonsterForQuest;
+
     /// <summary>A start, sent with every restart of a scene.</summary>
-    public void SendStartEvent() => StatEvent.Create(Location.Start).Add(Location.Parameter.Style, HoStyle.ToString()).Send();
+    public void SendStartEvent()
+    {
+        var stat = StatEvent.Create(Location.Start);
+        AddStatAboutQuestAndStyle(stat);
+        stat.Send();
+    }
+
+    /// <summary>The first start of a loaded location; loading it again before it ended reports no second start.</summary>
+    public void StatSendHoLoaded(string hoId)
+    {
+        _lastLoadedLocationForStat = hoId;
+        if (_statOnStartState)
+            return;
+
+        _statOnStartState = true;
+        _isLastLoadedLocationOrMonsterForQuest = hoId != "" && _quests.QuestRequiredLocations.Contains(hoId);
+        SendStartEvent();
+    }
+
+    public void AddStatAboutQuestAndStyle(IStatEvent stat)
+    {
+        var style = _lastLoadedLocationForStat == "" ? "" : HoModel.GetHoViewStyle(_lastLoadedLocationForStat).ToString();
+        stat.Add(Location.Parameter.IsQuest, _isLastLoadedLocationOrMonsterForQuest ? 1 : 0).Add(Location.Parameter.Style, style);
+    }
+
+    public static void StatItemRequestShow(string itemId, List<ShopsDb.ShopLot>? customLots) =>
+        StatItemRequest(StatEvent.Event.Window.Action.Value.Opened, itemId, customLots);
+
+    public static void StatItemRequestHide(string itemId, List<ShopsDb.ShopLot>? customLots) =>
+        StatItemRequest(StatEvent.Event.Window.Action.Value.Closed, itemId, customLots);
+
+    private static void StatItemRequest(string action, string itemId, List<ShopsDb.ShopLot>? customLots)
+    {
+        var stat = StatEvent.Create(StatEvent.Event.Window.Id)
+            .Add(StatEvent.Event.Window.Name.Id, StatEvent.Event.Window.Name.Value.ItemRequest)
+            .Add(StatEvent.Event.Window.Action.Id, action);
+        if (customLots is { Count: > 0 })
+        {
+            var lots = customLots.OrderBy(lot => lot.RewardCount).Select((lot, n) => (Key: $"{itemId}_{n}", lot.RewardCount));
+            stat.Add("lot", StatEvent.Serialize(lots.ToDictionary(lot => lot.Key, lot => lot.RewardCount)));
+        }
+
+        stat.Send();
+    }
+
+    public bool IsFortuneQuestActive => _quests.IsChainBlockActive(FortuneChain, FortuneBlock);
+
+    /// <summary>The fortune teller's lesson is reported only where it sends a player with that many feathers.</summary>
+    public bool IsAllowedFortuneFtueSending(string hoId, int feathers)
+    {
+        feathers = Math.Max(feathers, 0);
+        return feathers < FortuneFtueLocations.Length && FortuneFtueLocations[feathers] == hoId && IsFortuneQuestActive;
+    }
+
+    public void StatFtueLocationStarterOpen(string hoId)
+    {
+        var feathers = _items.GetItemCount(FeatherId);
+        if (IsAllowedFortuneFtueSending(hoId, feathers))
+            new StatFTUEid { ID = $"tutor_fortune_window_location_starter_{feathers + 1}_opened" }.Send();
+    }
+
+    public void StatFtueLocationWinOpened(string hoId)
+    {
+        var feathers = _items.GetItemCount(FeatherId);
+        if (IsAllowedFortuneFtueSending(hoId, feathers - 1))
+            new StatFTUEid { ID = $"tutor_fortune_window_location_win_{feathers}_opened" }.Send();
+    }
 
     /// <summary>How a scene ended: what it took to win it, or what was left when it was lost.</summary>
     public void SendStatEvent(bool win)
     {
+        _statOnStartState = false;
         var stat = StatEvent.Create(win ? Location.Win : Location.Fail);
         var restores = Timer?.TimeRestoreCount ?? 0;
         var boosters = _boosters.BoostersUsed.Select(used => Pair(used.Key, used.Value)).ToList();
@@ -47,7 +127,7 @@ public sealed partial class HoController
         }
 
         stat.Add(Location.Parameter.Progress, StatEvent.Serialize(_hoItemsController.ItemStateFoundedStatProgress));
-        stat.Add(Location.Parameter.IsQuest, 0);
+        stat.Add(Location.Parameter.IsQuest, _isLastLoadedLocationOrMonsterForQuest ? 1 : 0);
         stat.Add(Location.Parameter.Style, HoStyle.ToString());
         stat.Send();
     }

@@ -129,6 +129,7 @@ public sealed partial class HoController
                 UnloadScene();
         };
         _uiWindows.Show(WinWindowId, settings);
+        StatFtueLocationWinOpened(settings.LocationId);
     }
 
     /// <summary>A run of losses that a win ends may ask the player for a rating.</summary>

@@ -214,9 +214,9 @@ public sealed partial class HoController :
 
     public void RemoveLocationStartHandler(IHoLocationStartHandler handler) => _locationStartHandlers.Remove(handler);
 
-    public IEnumerable<NotificationData> GetNotifications(DateTime localNow) => [];
+    public IEnumerable<NotificationData> GetNotifications(DateTime localNow) => HoEventReminders.For(HoModel.CurrentHoEvent, HoEventController);
 
-    public IEnumerable<string> GetAllNotificationsIDs() => [];
+    public IEnumerable<string> GetAllNotificationsIDs() => HoEventReminders.Ids;
 
     /// <summary>A feather found in a location flies from its building to the fortune teller's.</summary>
     public void OnItemCountChanged(string itemID, int delta, int currentCount)

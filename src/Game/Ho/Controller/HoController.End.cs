@@ -96,6 +96,7 @@ public sealed partial class HoController
         _hoItemsController.OnItemsFounded -= WinHo;
         _hoItemsController.OnLose -= OnLose;
         Core.Instance.OnLostFocus -= OnLostFocus;
+        _tutorial.OnPredefinedActionStarted -= OnTutorialPredefinedActionStarted;
         HoView?.OnItemClicked -= ItemClicked;
         DeactivateRules();
         _morph.OnSceneUnLoad();

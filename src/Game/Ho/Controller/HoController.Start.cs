@@ -143,6 +143,7 @@ public sealed partial class HoController
         _hoItemsController.OnItemsFounded += WinHo;
         _hoItemsController.OnLose += OnLose;
         Core.Instance.OnLostFocus += OnLostFocus;
+        _tutorial.OnPredefinedActionStarted += OnTutorialPredefinedActionStarted;
         if (HoView is { } view)
             view.OnItemClicked += ItemClicked;
         StartHo();

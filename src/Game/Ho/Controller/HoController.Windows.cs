@@ -30,14 +30,23 @@ public sealed partial class HoController
     private void PrepareHudSettings() =>
         _hoItemsWs = new HoItemsWS { HoItemsController = _hoItemsController, UiHoView = HoView?.Ui, HoStyle = HoStyle };
 
+    /// <summary>A player who leaves the game mid-search comes back to the pause, unless a lesson holds the scene.</summary>
     private void OnLostFocus()
     {
-        if (!_isHoWin && _currentHoStatus is HoStatus.Normal or HoStatus.JustStarted)
-            ShowPause();
+        if (_tutorial.ChainActiveId is { Length: > 0 } chain && HoView?.IdOfHoldTutors.Any(id => id.Length > 0 && chain.Contains(id)) == true)
+        {
+            Log.Info("<color=red>ТУТОРИАЛ ОТКЛЮЧИЛ ПАУЗУ ПРИ ПОТЕРЕ ФОКУСА</color>");
+            return;
+        }
+
+        if (!_isHoWin && _isHudActive && (_timer.IsFreeze || _timer is { IsActive: true, IsNeedOnScreen: true, IsAllowTick: true }))
+            ShowPause(quick: true);
     }
 
-    /// <summary>Stops the clock and offers going on, starting again or leaving.</summary>
-    public void ShowPause()
+    /// <summary>Stops the clock and offers going on, starting again or leaving; a quick one shows without its opening.</summary>
+    public void ShowPause() => ShowPause(quick: false);
+
+    public void ShowPause(bool quick)
     {
         if (_currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting || _uiWindows.IsOpened(PauseWindowId))
             return;
@@ -47,6 +56,7 @@ public sealed partial class HoController
         SetUiHoHide(true);
         _uiWindows.Show(PauseWindowId, PauseWs = new LocationPauseWS
         {
+            ShowFast = quick,
             ItemsController = _items,
             ClickPlay = ResumeFromPause,
             ClickExit = () => ShowExitConfirmWindow(isOk =>
@@ -63,6 +73,13 @@ public sealed partial class HoController
         });
     }
 
+    /// <summary>A lesson that starts acting while the scene is paused needs it running.</summary>
+    private void OnTutorialPredefinedActionStarted(string actionId, string stepId)
+    {
+        if (_uiWindows.IsOpened(PauseWindowId))
+            ResumeFromPause();
+    }
+
     private void ResumeFromPause()
     {
         _uiWindows.Hide(PauseWindowId);
@@ -71,7 +88,10 @@ public sealed partial class HoController
             return;
 
         _currentHoStatus = _statusBeforePause == HoStatus.JustStarted ? HoStatus.Normal : _statusBeforePause;
-        SetUiHoHide(false);
+        if (_timer.IsActive)
+            AudioManager.PlaySfx(("audio/ui", "aud_click_ok"));
+        if (!_boosters.IsInActivateList(JokerBooster))
+            SetUiHoHide(false);
     }
 
     /// <summary>When the clock runs out: a moment to look, then the offer of more time.</summary>

@@ -15,6 +15,8 @@ public static partial class DB
 
     public static BoosterSettings Match3BoosterSettings => Shipped<BoosterSettings>("match3_booster_settings", survivesReset: true);
 
+    public static Match3AudioSettings Match3AudioSettings => Shipped<Match3AudioSettings>("match3_audio_settings", survivesReset: true);
+
     /// <summary>Loads what every board needs while the player still looks at the monster.</summary>
     public static void PrepareResourcesMatch3()
     {

@@ -37,7 +37,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
         _overlay.Alpha = 1;
         _overlay.TweenAlpha(0, FadeSeconds);
         _pause.Clicked.Raised += ShowPauseWindow;
-        _winBanner.SceneObject.SetActive(false);
+        _win.Prepare(viewController.MonsterId);
         _match3 = GameController.Match3;
         _match3.OnLevelComplete += Match3OnLevelComplete;
     }

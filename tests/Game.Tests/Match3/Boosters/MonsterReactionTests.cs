@@ -37,4 +37,28 @@ public sealed class MonsterReactionTests : IDisposable
             match3.Match3GoalsController.ChangeFieldMove();
         Assert.Equal("gloat", Mood());
     }
+
+    [Fact]
+    public void A_win_brings_the_troll_up_with_its_sound_and_a_tap_hurries_it_home_before_the_win_window()
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("swamptroll", "level_swamptroll", "chapter_1", 0, false, false, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, null);
+        _game.Player.WaitUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+        List<string> sounds = [];
+        Stage.Use<AudioMixer>().Started += clip => sounds.Add(clip.Name);
+        var showed = false;
+        match3.OnWinShowed += () => showed = true;
+
+        match3.Win();
+        _game.Player.WaitUntil(() => _game.Player.Find("hud/win/banished").ActiveSelf);
+        _game.Player.Wait(0.4f);
+        _game.Player.TakePicture("match3-win.png");
+        Assert.False(showed);
+        Assert.Contains("aud_message_banished", sounds);
+        Assert.Contains("aud_win_swamptroll", sounds);
+
+        _game.Player.ClickAt(new(640, 360));
+        _game.Player.WaitUntil(() => showed, seconds: 1.5f);
+    }
 }

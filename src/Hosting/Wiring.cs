@@ -1,3 +1,4 @@
+using Vorn.Advertisements;
 using Vorn.StandIns;
 
 namespace Vorn.Hosting;
@@ -15,6 +16,10 @@ public static class Wiring
 
         OutsideServices.Add<IDeployment>(new Deployment(backend, adjust));
         OutsideServices.Add<IAnalytics>(new AnalyticsJournal());
+        var adverts = new HouseAdverts();
+        OutsideServices.Add<IAdsService>(adverts);
+        OutsideServices.Add<IAdsConsent>(adverts);
+        adverts.RegisterCommands();
         FrameworkCommands.Register(backend);
         PlayerCommands.Register();
     }

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Vorn.Windows;
+
+namespace Vorn.StandIns;
+
+public sealed class HouseAdvertWS : UiWindowSettings
+{
+    /// <summary>How long the advert plays before it has been watched.</summary>
+    public float Seconds = 5;
+
+    /// <summary>Told once, as the window closes: whether the advert had played to its end.</summary>
+    public Action<bool>? OnClosed;
+}
+
+/// <summary>Our own short advert: a lantern rises over the harbour while a countdown runs; the cross closes it at any time.</summary>
+public sealed class HouseAdvertWindow : UiWindowBehaviour<HouseAdvertWS>
+{
+    public const string WindowId = "HouseAdvertWindow";
+
+    [Authored] private Label _countdown = null!;
+    [Authored] private Label _status = null!;
+    [Authored] private Button _close = null!;
+    [Authored] private RectTransform _lantern = null!;
+    [Authored] private RectTransform _glow = null!;
+
+    private float _left;
+    private bool _reported;
+
+    public override string Id => WindowId;
+
+    /// <summary>True once the countdown has run out.</summary>
+    public bool IsWatched => _left <= 0;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _close.Clicked.Raised += Hide;
+        OnHide += Report;
+    }
+
+    public override void BeforeShow()
+    {
+        base.BeforeShow();
+        (_left, _reported) = (_settings.Seconds, false);
+        _status.Text = Strings.Get("house_advert_playing");
+        ShowCountdown();
+        _lantern.KillTweens();
+        _glow.KillTweens();
+        _lantern.AnchoredPosition = new(0, -120);
+        _lantern.TweenAnchored(new(0, 60), _settings.Seconds).Eased(Ease.OutSine);
+        _glow.LocalScale = Vector3.One;
+        _glow.TweenScale(1.25f, 0.6f).Eased(Ease.InOutSine).Yoyo();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_left <= 0)
+            return;
+
+        _left -= GameTime.UnscaledDelta;
+        ShowCountdown();
+        if (IsWatched)
+            _status.Text = Strings.Get("house_advert_watched");
+    }
+
+    private void ShowCountdown() =>
+        _countdown.Text = IsWatched ? "" : MathF.Ceiling(_left).ToString(CultureInfo.InvariantCulture);
+
+    private void Report()
+    {
+        if (_reported)
+            return;
+
+        _reported = true;
+        _settings.OnClosed?.Invoke(IsWatched);
+    }
+}

@@ -1,0 +1,211 @@
+using System.Collections;
+using Vorn.Advertisements;
+using Vorn.Windows;
+
+namespace Vorn.StandIns;
+
+/// <summary>What the house adverts do when asked for one: play it, fail to, or have none to give.</summary>
+public enum HouseAdvertMode
+{
+    Play,
+    Fail,
+    None,
+}
+
+/// <summary>
+/// Stands in for the advert network and its consent form with adverts of our own. Every answer comes on a later frame, as
+/// the network's would; the switches and the consent are kept on disk, so that they outlive a restart.
+/// </summary>
+public sealed class HouseAdverts : IAdsService, IAdsConsent
+{
+    private HouseAdvertsState _state;
+    private bool _isStarted, _isInterstitialLoaded, _isShowing;
+
+    public HouseAdverts() => _state = Load();
+
+    public event Action? Initialized;
+    public event Action? RewardedOpened;
+    public event Action<string>? RewardedRewarded;
+    public event Action? RewardedClosed;
+    public event Action<string, string>? RewardedShowFailed;
+    public event Action? InterstitialLoaded;
+    public event Action? InterstitialLoadFailed;
+    public event Action? InterstitialClosed;
+    public event Action? InterstitialShowFailed;
+
+    public static string FilePath => Path.Combine(Device.Facts.PersistentFolder, "adverts", "house.json");
+
+    public HouseAdvertMode Mode
+    {
+        get => _state.Mode;
+        set
+        {
+            _state.Mode = value;
+            Save();
+        }
+    }
+
+    /// <summary>How long each advert plays.</summary>
+    public float Seconds
+    {
+        get => _state.Seconds;
+        set
+        {
+            _state.Seconds = value;
+            Save();
+        }
+    }
+
+    /// <summary>The consent given, or null while the form has not been answered.</summary>
+    public string? Consent
+    {
+        get => _state.Consent;
+        set
+        {
+            _state.Consent = value;
+            Save();
+        }
+    }
+
+    public bool IsRewardedAvailable => _isStarted && !_isShowing && Mode != HouseAdvertMode.None;
+
+    public bool IsInterstitialReady => _isStarted && _isInterstitialLoaded && !_isShowing;
+
+    public bool CanRequestAds => Consent is not null;
+
+    public void Gather(Action<string> answered) => Later(() =>
+    {
+        // Our adverts are not personal, so the form answers for the player the first time and remembers it.
+        Consent ??= "obtained";
+        answered(Consent);
+    });
+
+    public void Start(string appKey) => Later(() =>
+    {
+        _isStarted = true;
+        Initialized?.Invoke();
+    });
+
+    public bool HasPlacement(string storePlaceId) => storePlaceId.StartsWith("house_", StringComparison.Ordinal);
+
+    public void ShowRewarded(string storePlaceId) => Later(() =>
+    {
+        if (Mode != HouseAdvertMode.Play || _isShowing)
+        {
+            RewardedShowFailed?.Invoke("509", "No house advert to show");
+            return;
+        }
+
+        Play(watched =>
+        {
+            if (watched)
+                RewardedRewarded?.Invoke(storePlaceId);
+            RewardedClosed?.Invoke();
+        });
+        RewardedOpened?.Invoke();
+    });
+
+    public void LoadInterstitial() => Later(() =>
+    {
+        _isInterstitialLoaded = Mode == HouseAdvertMode.Play;
+        if (_isInterstitialLoaded)
+            InterstitialLoaded?.Invoke();
+        else
+            InterstitialLoadFailed?.Invoke();
+    });
+
+    public void ShowInterstitial(string? storePlaceId) => Later(() =>
+    {
+        if (!_isInterstitialLoaded || _isShowing)
+        {
+            InterstitialShowFailed?.Invoke();
+            return;
+        }
+
+        _isInterstitialLoaded = false;
+        Play(_ => InterstitialClosed?.Invoke());
+    });
+
+    public void SetPaused(bool isPaused) { }
+
+    public void RegisterCommands()
+    {
+        DebugConsole.Register("adverts", "Sets how house adverts answer (adverts play, adverts fail, adverts none), or how long they last (adverts seconds 3).",
+            (string mode, float seconds = 0) => SwitchCommand(mode, seconds));
+        DebugConsole.Register("consent", "Shows the advert consent, or forgets it (consent reset), so that the form asks again.",
+            (string action = "") => ConsentCommand(action));
+    }
+
+    private string SwitchCommand(string mode, float seconds)
+    {
+        if (mode == "seconds")
+            Seconds = Math.Max(seconds, 1);
+        else if (Enum.TryParse<HouseAdvertMode>(mode, ignoreCase: true, out var parsed))
+            Mode = parsed;
+        else
+            return "Unknown: " + mode;
+
+        return $"House adverts: {Mode}, {Seconds} s";
+    }
+
+    private string ConsentCommand(string action)
+    {
+        if (action == "reset")
+            Consent = null;
+        return "Consent: " + (Consent ?? "not asked");
+    }
+
+    private void Play(Action<bool> closed)
+    {
+        _isShowing = true;
+        GameModel.Controller.UiWindows.Show(HouseAdvertWindow.WindowId, new HouseAdvertWS
+        {
+            Seconds = Seconds,
+            OnClosed = watched =>
+            {
+                _isShowing = false;
+                closed(watched);
+            },
+        });
+    }
+
+    private static void Later(Action answer) => Core.StartCoroutine(AfterAFrame(answer));
+
+    private static IEnumerator AfterAFrame(Action answer)
+    {
+        yield return null;
+        answer();
+    }
+
+    private static HouseAdvertsState Load()
+    {
+        try
+        {
+            return Device.Files.Exists(FilePath) ? JSONSerializer.Deserialize<HouseAdvertsState>(Device.Files.ReadText(FilePath)) ?? new() : new();
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
+        {
+            Log.Warning("The house adverts' switches could not be read: {0}", e.Message);
+            return new();
+        }
+    }
+
+    private void Save()
+    {
+        try
+        {
+            Device.Files.WriteText(FilePath, JSONSerializer.Serialize(_state));
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Warning("The house adverts' switches were not kept: {0}", e.Message);
+        }
+    }
+
+    private sealed class HouseAdvertsState
+    {
+        public HouseAdvertMode Mode = HouseAdvertMode.Play;
+        public float Seconds = 5;
+        public string? Consent;
+    }
+}

@@ -1,0 +1,111 @@
+using Vorn.Advertisements;
+using Vorn.StandIns;
+
+namespace Vorn.Game.Tests.Services.Ads;
+
+public class AdvertTests
+{
+    private const string HintPlacement = "house_hint";
+
+    private static HouseAdverts House => (HouseAdverts)OutsideServices.Get<IAdsService>();
+
+    private static IAdsController Ads(TestGame game) => game.Controller.AdsController;
+
+    /// <summary>Asks for the hint advert and waits for the house advert to be on screen.</summary>
+    private static List<AdsShowResult> ShowHintAdvert(TestGame game)
+    {
+        var results = new List<AdsShowResult>();
+        game.Player.WaitUntil(() => Ads(game).IsGamePlacementReady(AdsController.AdsHintOne));
+        Assert.True(Ads(game).IsGamePlacementReady(AdsController.AdsHintOne, out var store));
+        Assert.Equal(HintPlacement, store);
+        Ads(game).Show(store, results.Add);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        return results;
+    }
+
+    [Fact]
+    public void A_watched_advert_mutes_the_game_and_pays_once_when_closed_and_an_early_close_pays_nothing()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
+        var rewarded = game.Controller.Player.AdsRewardedCount;
+
+        var watched = ShowHintAdvert(game);
+        Assert.False(AudioManager.MusicEnabled || AudioManager.SfxEnabled);
+        game.Player.Wait(House.Seconds + 0.5f);
+        Assert.Empty(watched);
+        game.Player.Click("HouseAdvertWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.Player.Wait(0.5f);
+        Assert.Equal([AdsShowResult.Finished], watched);
+        Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
+
+        var early = ShowHintAdvert(game);
+        game.Player.Wait(1);
+        game.Player.Click("HouseAdvertWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.Player.Wait(0.5f);
+        Assert.Empty(early);
+        Assert.Equal([AdsShowResult.Finished], watched);
+        Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
+        Assert.Equal(rewarded + 2, game.Controller.Player.AdsRewardedCount);
+    }
+
+    [Fact]
+    public void An_advert_that_fails_to_show_gives_the_sound_back_and_says_so()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        AudioManager.MusicEnabled = false;
+        var (errors, results) = (0, new List<AdsShowResult>());
+        Ads(game).OnRewardedVideoAdError += () => errors++;
+        game.Player.WaitUntil(() => Ads(game).IsGamePlacementReady(AdsController.AdsHintOne));
+        DebugConsole.Run("adverts fail");
+
+        Ads(game).Show(HintPlacement, results.Add);
+        Assert.False(AudioManager.SfxEnabled);
+        game.Player.Wait(0.5f);
+
+        Assert.Equal(1, errors);
+        Assert.Empty(results);
+        Assert.False(game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        Assert.True(AudioManager.SfxEnabled);
+        Assert.False(AudioManager.MusicEnabled);
+        DebugConsole.Run("adverts none");
+        Assert.False(Ads(game).IsGamePlacementReady(AdsController.AdsHintOne));
+        DebugConsole.Run("adverts play");
+    }
+
+    [Fact]
+    public void Interstitials_wait_for_the_first_collection_and_a_minute_between_them()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var ads = Ads(game);
+        var shown = game.Controller.Player.AdsInterstitialCount;
+        game.Player.Wait(0.5f);
+
+        ads.TryShowAdsInterstitial();
+        var gateOpen = game.Controller.Quests.IsChainOrBlockComplete("chain_1", "chain_1_find_collection_1_part_1_end");
+        game.Player.Wait(0.5f);
+        Assert.Equal(gateOpen, game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+
+        // Straight after the level-up window, one is shown whatever the story.
+        if (gateOpen)
+        {
+            game.Player.Click("HouseAdvertWindow/close");
+            game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+            game.Player.Wait(0.5f);
+            ads.TryShowAdsInterstitial();
+            game.Player.Wait(0.5f);
+            Assert.False(game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        }
+
+        ads.ShowAdsInterstitial();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        Assert.False(AudioManager.MusicEnabled);
+        game.Player.Click("HouseAdvertWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.Player.Wait(0.5f);
+        Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
+        Assert.Equal(shown + (gateOpen ? 2 : 1), game.Controller.Player.AdsInterstitialCount);
+    }
+}

@@ -72,7 +72,7 @@ public class LevelRoadTests
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
         var shop = game.Player.Find<ShopSimpleWindow>();
-        Assert.Single(shop.Lots);
+        Assert.Equal([false, true], shop.Lots.Select(lot => lot.Lot.PriceItemId == "ads"));
         game.Player.Wait(0.5f);
         game.Player.TakePicture("match3-extra-moves.png");
         game.Player.Click(shop.Lots[0].ButtonObject);

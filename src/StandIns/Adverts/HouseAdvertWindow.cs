@@ -17,6 +17,7 @@ public sealed class HouseAdvertWindow : UiWindowBehaviour<HouseAdvertWS>
 {
     public const string WindowId = "HouseAdvertWindow";
 
+    [Authored] private SceneObject _timer = null!;
     [Authored] private Label _countdown = null!;
     [Authored] private Label _status = null!;
     [Authored] private Button _close = null!;
@@ -63,8 +64,11 @@ public sealed class HouseAdvertWindow : UiWindowBehaviour<HouseAdvertWS>
             _status.Text = Strings.Get("house_advert_watched");
     }
 
-    private void ShowCountdown() =>
-        _countdown.Text = IsWatched ? "" : MathF.Ceiling(_left).ToString(CultureInfo.InvariantCulture);
+    private void ShowCountdown()
+    {
+        _timer.SetActive(!IsWatched);
+        _countdown.Text = MathF.Ceiling(_left).ToString(CultureInfo.InvariantCulture);
+    }
 
     private void Report()
     {

@@ -171,11 +171,21 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
         });
     }
 
-    private void ClickShowAdsMatch3(ShopSimpleLotView view) => ShowAdvert(view, Match3AdsPlacement, result =>
+    private void ClickShowAdsMatch3(ShopSimpleLotView view)
+    {
+        if (Ads.Match3ContinueAdsCount < 1 || !GameModel.Controller.Match3Controller.CanShowAdsAfterLose)
+            return;
+
+        ShowAdvert(view, Match3AdsPlacement, result => OnMatch3AdvertWatched(view, result));
+    }
+
+    private void OnMatch3AdvertWatched(ShopSimpleLotView view, AdsShowResult result)
     {
         if (result != AdsShowResult.Finished)
             return;
 
+        Ads.Match3ContinueAdsCount--;
+        Ads.LastShownAdsTimeMatch3 = Core.Time.DateTimeNow;
         _settings.OnShowAdsFinished?.Invoke();
         GameModel.Controller.Match3Controller.CanShowAdsAfterLose = false;
         view.AnimatePurchase();
@@ -185,19 +195,33 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
             view.OnFlyingAnimationFinished();
             Hide();
         });
-    });
+    }
 
-    private void ClickShowAdsHint(ShopSimpleLotView view) => ShowAdvert(view, HintAdsPlacement, result =>
+    private void ClickShowAdsHint(ShopSimpleLotView view)
+    {
+        if (Ads.HintOneInDayAdsCount < 1)
+            return;
+
+        ShowAdvert(view, HintAdsPlacement, result => OnHintAdvertWatched(view, result));
+    }
+
+    private void OnHintAdvertWatched(ShopSimpleLotView view, AdsShowResult result)
     {
         if (result != AdsShowResult.Finished)
             return;
+
+        var now = Core.Time.DateTimeNow;
+        (Ads.HintOneInDayAdsCount, Ads.HintOneMaxAdsCount, Ads.LastShownAdsTimeHintOne) =
+            (Ads.HintOneInDayAdsCount - 1, Ads.HintOneMaxAdsCount - 1, now);
+        if (Ads.NeedSaveFirstHintOneTime)
+            (Ads.NeedSaveFirstHintOneTime, Ads.LastShownAdsTimeHintOneMax) = (false, now);
 
         var reason = ChangeItemInfo.CalculateInfo(HintBooster, 1, HintAdsPlacement, "watch_ads_hint_one");
         reason.ItemGroup = "IG_boosters";
         GameModel.Controller.Items.ChangeItemCount(HintBooster, 1, reason);
         view.SceneObject.SetActive(false);
         Hide();
-    });
+    }
 
     private static void ShowAdvert(ShopSimpleLotView view, string placement, Action<AdsShowResult> onFinished)
     {

@@ -85,6 +85,31 @@ public class LevelRoadTests
     }
 
     [Fact]
+    public void Out_of_moves_the_player_watches_an_advert_for_more_moves_which_spends_the_day_s_allowance()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var ads = game.Controller.AdsController;
+        var match3 = Launch(game, goals => true);
+
+        PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        var shop = game.Player.Find<ShopSimpleWindow>();
+        game.Player.Wait(0.5f);
+        game.Player.Click(shop.Lots[1].ButtonObject);
+        game.Player.WaitUntil(() => game.Windows.IsOpened("HouseAdvertWindow") && !GameController.Lock.Locked);
+        Assert.False(AudioManager.MusicEnabled);
+        game.Player.Wait(6);
+        game.Player.TakePicture("match3-advert-watched.png");
+        game.Player.Click("HouseAdvertWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+
+        Assert.True(AudioManager.MusicEnabled);
+        Assert.Equal(3, match3.Match3GoalsController.AvailableMoves);
+        Assert.Equal(2, ads.Match3ContinueAdsCount);
+        Assert.False(match3.IsMovesEnd);
+    }
+
+    [Fact]
     public void Pieces_fly_to_the_goal_that_counted_them_so_two_goals_of_one_kind_both_end()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);

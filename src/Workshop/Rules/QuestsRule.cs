@@ -1,6 +1,7 @@
 using Vorn.Items;
 using Vorn.Deploy;
 using Vorn.Dialogs;
+using Vorn.Flashbacks;
 using Vorn.Ho;
 using Vorn.Monsters;
 using Vorn.Quests;
@@ -20,6 +21,7 @@ public sealed class QuestsRule : ContentRule
         var monsters = content.All<MonstersDb.MonsterData>().Select(static monster => monster.ID).ToHashSet();
         var deploys = content.All<DeploysDb.DeployData>().Select(static deploy => deploy.ID).ToHashSet();
         var dialogs = content.All<DialogsDb.DialogData>().Select(static dialog => dialog.ID).ToHashSet();
+        var flashbacks = content.All<FlashbacksDb.FlashbackData>().Select(static flashback => flashback.ID).ToHashSet();
         foreach (var chain in content.All<QuestsDb.Chain>())
         {
             content.Expect(content.Texts.ContainsKey(chain.ChainNameID), chain, $"expected the text {chain.ChainNameID}");
@@ -34,7 +36,8 @@ public sealed class QuestsRule : ContentRule
                     QuestType.QuestEnd when chain.Parts.Take(index).All(static previous => previous.Type != QuestType.QuestStart) => "expected a quest start before it",
                     QuestType.Deploy when !deploys.Contains(block.ID) => "expected a slideshow of its id",
                     QuestType.Dialog when !dialogs.Contains(block.ID) => "expected a dialog of its id",
-                    QuestType.Flashback or QuestType.Gift => $"expected a record of its id, and the game has no {block.Type} records yet",
+                    QuestType.Flashback when !flashbacks.Contains(block.ID) => "expected a flashback of its id",
+                    QuestType.Gift => $"expected a record of its id, and the game has no {block.Type} records yet",
                     QuestType.Chapter when block.ChapterId is null => "expected a chapter in its id, such as chapter_1",
                     QuestType.Mtg when !items.Contains(block.ID) => "expected the machine of its id",
                     QuestType.Action when !block.ActionData.IsObjValid && block.ActionData.Action != QuestAction.Null => $"expected a valid {block.ActionData.Action}",

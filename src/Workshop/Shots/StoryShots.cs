@@ -4,7 +4,7 @@ using Vorn.Headless;
 
 namespace Vorn.Workshop;
 
-/// <summary>The story's windows: a chapter opening, a chapter to pay for, the first chain's dialog and slideshow.</summary>
+/// <summary>The story's windows: a chapter opening, a chapter to pay for, the first chain's dialog, slideshow and flashback.</summary>
 public sealed class StoryShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -17,6 +17,7 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
         new("story/dialog-comics", studio => Dialog(studio, "story_dialog_two", clicks: 3)),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
+        Shot.OfWindow("story/flashback", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_1_flashback_lantern"] }),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
     ];
 

@@ -336,6 +336,7 @@ public sealed partial class QuestsController
         {
             QuestType.Dialog => new Dialogs.CharactersDialogWS { Data = DB.Dialogs?[block.ID] },
             QuestType.Deploy => new Slideshows.DeployWS { Data = DB.Deploys?[block.ID] },
+            QuestType.Flashback => new Flashbacks.FlashbackWS { Data = DB.Flashbacks?[block.ID] },
             _ => new UiWindowSettings(),
         };
         settings.OnAfterHideAction = () =>

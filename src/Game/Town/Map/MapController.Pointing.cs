@@ -26,6 +26,19 @@ public sealed partial class MapController
         MoveToActor(view, true, null, MOVE_TO_TARGET_ZOOM);
     }
 
+    /// <summary>Closes the windows that asked and glides to the first unlocked monster that pays the fixer.</summary>
+    public void FindFixerOnMap(string fixerId)
+    {
+        _uiWindowsController.Hide(PredefinedUiWindowIds.ItemsRequired);
+        _uiWindowsController.Hide(PredefinedUiWindowIds.Craft);
+        var monster = _monstersController.GetAllUnlockedMonsterIds().Find(id => DB.Monsters[id]?.RewardFixer == fixerId);
+        if (monster is null || GetActorView(monster) is not { } view)
+            return;
+
+        ShowArrowForActor(view);
+        MoveToActor(view, true, null, MOVE_TO_TARGET_ZOOM);
+    }
+
     public void PointToNextHo()
     {
         var unlocked = _hoController.GetUnlockedBuildingsList();

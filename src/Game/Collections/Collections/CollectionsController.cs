@@ -28,6 +28,8 @@ public sealed partial class CollectionsController : AbstractController, ICollect
     private IRoyalPassController _royalPassController = null!;
     private IGuildControllerForQuests _guildController = null!;
     private IDiaryController _diaryController = null!;
+    private TutorialController _tutorialController = null!;
+    private PurchaseController _purchaseController = null!;
 
     public event Action<string, bool, bool>? OnCollectionSelected;
 
@@ -51,6 +53,7 @@ public sealed partial class CollectionsController : AbstractController, ICollect
     {
         (_itemsController, _uiWindowsController, _questsController, _uiHubController, _mapController) = (items, uiWindows, quests, uiHub, map);
         (_gameStateController, _hoController, _royalPassController, _guildController, _diaryController) = (gameState, ho, royalPass, guild, diaries);
+        (_tutorialController, _purchaseController) = (tutorial, purchase);
         DebugConsole.Register("collection_parts", "Gives one of every part and the fixers of a collection.", (string collectionId) => GiveParts(collectionId));
     }
 

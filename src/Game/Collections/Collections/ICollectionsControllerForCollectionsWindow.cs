@@ -38,4 +38,7 @@ public interface ICollectionsControllerForCollectionsWindow
     void CollectionListSelected(string collectionId);
 
     void NotifyCraftAnimComplete(string collectionId);
+
+    /// <summary>Lists the collection's fixers with their prices, to buy or to go and win.</summary>
+    void ShowFixersRequiredWindow(string collectionId);
 }

@@ -1,0 +1,18 @@
+namespace Vorn.Headless;
+
+public sealed partial class TestGame
+{
+    /// <summary>Gives a collection's parts, all but the one at <paramref name="skipPart"/>, and its fixers less <paramref name="fixersShort"/> of each.</summary>
+    public void GiveCollectionParts(string collectionId, int skipPart = -1, int fixersShort = 0)
+    {
+        var collection = DB.Items[collectionId]!;
+        for (var i = 0; i < collection.ItemPartsIds.Count; i++)
+        {
+            if (i != skipPart)
+                Give(collection.ItemPartsIds[i]);
+        }
+
+        foreach (var fixer in collection.Fixers)
+            Give(fixer.ID, Math.Max(0, fixer.RequiredCount - fixersShort - Items.GetItemCount(fixer.ID)));
+    }
+}

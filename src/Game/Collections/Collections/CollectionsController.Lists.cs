@@ -4,7 +4,7 @@ namespace Vorn.Collections;
 
 public sealed partial class CollectionsController
 {
-    private const string CollectionNameSuffix = "_Collection_Name";
+    internal const string CollectionNameSuffix = "_Collection_Name";
 
     /// <summary>Ready ones, else those the quests want, else every discovered one; by number, then through the search.</summary>
     public List<ItemData> GetCollections(string? findText, bool filterByReady, bool filterByQuest)

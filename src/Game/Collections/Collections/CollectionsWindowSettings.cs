@@ -7,4 +7,9 @@ public sealed class CollectionsWindowSettings : UiWindowSettings
     public string? ForceCollectionId;
     public List<ItemData> Collections = [];
     public int? SelectedCollection;
+
+    /// <summary>Set by the open window: what the fixer tutorials point at, and where their text stands.</summary>
+    public Func<int, (List<SceneObject> Targets, RectTransform Text)>? GetTutorialTarget;
+
+    public override float ShowDelay => 0.1f;
 }

@@ -59,6 +59,21 @@ public interface IMapController
     /// <summary>Opens the full cooldown panel over a resting monster's actor.</summary>
     void ShowActorCooldownPanel(string actorId);
 
+    /// <summary>
+    /// Starts or stops a scripted event. The callback comes when the start part has played or the end part has ended,
+    /// at once for an event that already runs or does not run; never for a name the town does not know.
+    /// </summary>
+    void ProcessEvent(string eventName, bool isActive, bool saveState, Action? callback);
+
+    bool HasEvent(string eventId);
+
+    bool IsEventActive(string eventId);
+
+    bool IsEventCompleted(string eventId);
+
+    /// <summary>The action a running event is at; -1 when it does not run.</summary>
+    int GetEventStepIndex(string eventId);
+
     /// <summary>Takes a monster's actor off its walk for a lesson, making it first when it is not on the map yet.</summary>
     SceneObject? GetTutorialActor(string actorId, bool isCustom);
 }

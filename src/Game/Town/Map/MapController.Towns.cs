@@ -129,6 +129,7 @@ public sealed partial class MapController
 
         LoadTownRoads(townId);
         _loadedTowns.Add(townId);
+        LoadTownDecoration(townId);
         return true;
     }
 

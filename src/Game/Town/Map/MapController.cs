@@ -190,6 +190,7 @@ public sealed partial class MapController : AbstractController,
         _currentTownBeneathCamera = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
         UpdateLoadedTowns();
         StateGoToMap();
+        RestoreEvents();
     }
 
     private void StateGoToMap()
@@ -232,6 +233,7 @@ public sealed partial class MapController : AbstractController,
         Rig?.ZoomUnLock(ZoomLockOwner);
 
         SetActorsEnabled(false);
+        StopEventsAfterUnload();
         BuildingsAfterUnload();
         FinalizeActorsAfterUnload();
         _loadedTowns.Clear();

@@ -143,6 +143,25 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
         return template.Clone(holder.Slots[data.SlotIndex].Root).Get<MapCommonBuildingView>();
     }
 
+    /// <summary>Stands a copy of the template over the town, in place of the decoration it had.</summary>
+    public void LoadTownDecoration(string townId, SceneObject template)
+    {
+        if (GetTownData(townId) is not { } town)
+            return;
+
+        UnloadTownDecoration(townId);
+        town.Decoration = template.Clone(town.Instance.Transform);
+    }
+
+    public void UnloadTownDecoration(string townId)
+    {
+        if (GetTownData(townId) is not { Decoration: { } decoration } town)
+            return;
+
+        Destroy(decoration);
+        town.Decoration = null;
+    }
+
     public T InstantiateEventObject<T>(T template, Vector3 position) where T : Component
     {
         var instance = template.SceneObject.Clone(_rootEvents).Require<T>();

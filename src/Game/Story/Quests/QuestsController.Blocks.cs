@@ -435,14 +435,26 @@ public sealed partial class QuestsController
     }
 
     /// <summary>
-    /// A scripted event of the town, played with input held until it ends. The town has no scripted events yet, so every
-    /// event counts as a missing one: the block completes at once and input stays free, rather than held for good.
+    /// Plays a scripted event of the town with input held until the map calls back. The map does not call back for a
+    /// name it does not know, so such a block, like one that starts an event already running, completes at once.
     /// </summary>
     private void StartMapEvent(string chainId, string data)
     {
         var parts = data.Split(':');
-        var flag = parts.Length != 2 || !bool.TryParse(parts[1], out var parsed) || parsed;
-        Log.Warning($"[Quests] {chainId}: the town has no event {parts[0]} ({flag}) to play");
-        CompleteActionBlock(chainId);
+        var (name, isActive) = (parts[0], parts.Length != 2 || !bool.TryParse(parts[1], out var parsed) || parsed);
+        if (!_map.HasEvent(name) || (isActive && _map.IsEventActive(name)))
+        {
+            Log.Warning($"[Quests] {chainId}: the town has no event {name} to start ({isActive}), or it runs already");
+            CompleteActionBlock(chainId);
+            return;
+        }
+
+        var owner = new object();
+        GameController.Lock.Lock(owner);
+        _map.ProcessEvent(name, isActive, true, () =>
+        {
+            GameController.Lock.UnLock(owner);
+            CompleteActionBlock(chainId);
+        });
     }
 }

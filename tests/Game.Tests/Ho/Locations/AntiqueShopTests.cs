@@ -1,4 +1,6 @@
 using Vorn.Headless;
+using System.Numerics;
+using Vorn.Engine;
 using Vorn.Ho;
 
 namespace Vorn.Game.Tests;
@@ -44,9 +46,29 @@ public sealed class AntiqueShopTests : IDisposable
         string[] laneOnly = ["kite", "frog", "watering_can", "mushroom", "snail", "apple", "broom", "butterfly", "cheese", "pretzel", "hammer"];
 
         _game.StartLocation(Shop);
+        _game.Player.Wait(1);
         _game.Player.TakePicture("antiqueshop_scene");
 
         Assert.NotEmpty(Ho.HoItemsController.ItemsActive);
         Assert.DoesNotContain(Ho.HoItemsController.ItemsActive, item => laneOnly.Any(id => item.ItemId.StartsWith(id, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_corner_of_the_shop_holds_up_at_full_zoom()
+    {
+        _game.StartLocation(Shop);
+        _game.Player.Wait(1);
+        var size = new Vector2(Display.Width, Display.Height);
+        foreach (var (name, x, y) in new[] { ("cabinet", .1f, .35f), ("clock", .26f, .4f), ("shelves", .5f, .3f), ("counter", .5f, .62f), ("stair", .88f, .45f), ("hooks", .75f, .3f) })
+        {
+            var spot = size * new Vector2(x, y);
+            _game.Player.WheelAt(spot, 8);
+            _game.Player.Wait(0.6f);
+            _game.Player.TakePicture($"antiqueshop_zoom_{name}");
+            _game.Player.WheelAt(spot, -8);
+            _game.Player.Wait(0.6f);
+        }
+
+        Assert.True(_game.IsInScene);
     }
 }

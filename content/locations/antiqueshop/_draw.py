@@ -240,7 +240,7 @@ for p in SHOP_PROPS:
         b, sc = hang(p, x, y)
         if b:
             placements[p].append(dict(s=dict(name="hook", order=30, complexity=30, where="on a hook", depth=0),
-                                      x=x, box=b, scale=sc))
+                                      x=x, box=b, scale=sc, spot=(x, y)))
 
 missing = [p for p in SHOP_PROPS if len(placements[p]) < 2]
 assert not missing, missing
@@ -641,7 +641,8 @@ def clutter():
             b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)
             behind = s["order"] == 30 and all(abs(x - (o[0] + o[2]) / 2) > 26 or not (o[1] < s["y"] < o[3] + 20) for o in boxes)
             if behind or free(b, 2):
-                kind = CLUTTER_KINDS[n % len(CLUTTER_KINDS)]
+                kinds = ["books", "hatbox", "books_lying", "vase_tall"] if s["name"].startswith("floor") else CLUTTER_KINDS
+                kind = kinds[n % len(kinds)]
                 h = 58 if s["name"] != "counter" else 64
                 out.append(f'<use href="/_scenery/{kind}.svg" x="{x:.0f}" y="{s["y"] + s["depth"] * .4:.0f}" height="{h}"/>')
                 n += 1
@@ -676,14 +677,21 @@ def middle_svg():
     out.append('<use href="/_scenery/trunk.svg" x="-720" y="376" height="110"/>')
     out.append('<use href="/_scenery/stool.svg" x="300" y="382" height="120"/>')
     out.append('<use href="/_scenery/suitcase.svg" x="690" y="370" height="90"/>')
+    # hung things hang from brass pegs on mahogany rails, one rail a row
     pegs = ""
+    rows = {}
     for p in SHOP_PROPS:
         for pl in placements[p]:
             if pl["s"]["name"] == "hook":
                 b = pl["box"]
-                cx = (b[0] + b[2]) / 2
-                pegs += f'<path fill="none" stroke="#2a1a18" stroke-width="2.5" d="M{cx:.0f} {b[1] - 10:.0f}V{b[1] + 12:.0f}"/>'
-                pegs += f'<circle cx="{cx:.0f}" cy="{b[1] - 12:.0f}" r="7" fill="url(#{BRASS[1:]}-ball)" data-shadow="2 4 3 .6"/>'
+                rows.setdefault(pl["spot"][1], []).append(b)
+    for y, row in rows.items():
+        top = min(b[1] for b in row) - 22
+        pegs += f'<rect x="430" y="{top - 10:.0f}" width="340" height="20" rx="4" fill="url(#{MAHOGANY[1:]}-face)" data-texture="grain 1 .5" data-bevel="2 .3" data-shadow="2 6 4 .6"/>'
+        for b in row:
+            cx = (b[0] + b[2]) / 2
+            pegs += f'<path fill="none" stroke="{BRASS}" stroke-width="5" d="M{cx:.0f} {top:.0f}V{b[1] + 8:.0f}q0 8 8 8" data-bevel="1 .8"/>'
+            pegs += f'<circle cx="{cx:.0f}" cy="{top:.0f}" r="6" fill="url(#{BRASS[1:]}-ball)"/>'
     out.append(f'<g id="pegs">{pegs}</g>')
     out.append(stair_rail())
     out.append('</g>')

@@ -24,9 +24,6 @@ public sealed class PlayerTests
             Assert.Equal($"{reached}", game.Player.Find("PlayerLevelUpWindow/level").Require<Label>().Text);
             game.Player.Click("PlayerLevelUpWindow/collect");
             game.Player.WaitUntil(() => game.Keeper.Level == reached);
-
-            // Each closing of the window is followed by an advert.
-            game.Player.Click("HouseAdvertWindow/close");
         }
 
         Assert.Equal((5, coins + Gifts("Coins")), (game.Keeper.ExpCurrent, game.Items.GetItemCount("Coins")));

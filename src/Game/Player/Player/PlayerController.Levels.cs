@@ -43,7 +43,7 @@ public sealed partial class PlayerController
     {
         LevelUp();
         _gameStateController.CheckMapStates();
-        GameModel.Controller.AdsController.ShowAdsInterstitial();
+        GameModel.Controller.AdsController.TryShowAdsInterstitial();
     }
 
     private void LevelUp()

@@ -88,7 +88,7 @@ public class AdvertTests
         game.Player.Wait(0.5f);
         Assert.Equal(gateOpen, game.Windows.IsOpened(HouseAdvertWindow.WindowId));
 
-        // Straight after the level-up window, one is shown whatever the story.
+        // Asked for directly, one is shown whatever the story.
         if (gateOpen)
         {
             game.Player.Click("HouseAdvertWindow/close");

@@ -55,6 +55,9 @@ public sealed class QuestsPlayedTests : IDisposable
         // Further turns, the quests button and a restart pay nothing more.
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
         _game.Player.Click("PlayerLevelUpWindow/collect");
+
+        // Once the ring has been found, a level-up is followed by an advert.
+        _game.Player.Click("HouseAdvertWindow/close");
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
         var (energy, coins) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
         _game.Player.Click("QuestsWindow/close");

@@ -578,7 +578,8 @@ def stair():
         out.append(f'<path fill="url(#b8743e-top)" d="M{x - 66} {y - 22}H{x + 66}L{x + 72} {y}H{x - 72}z" data-texture="grain 1 .5" data-bevel="2 .3"/>')
         out.append(f'<path fill="url(#9a5a30-side)" d="M{x + 66} {y - 22}L{POLE - 8} {y - 34}V{y - 10}L{x + 72} {y + 18}z" data-texture="grain 1 .5"/>')
         out.append(f'<rect x="{x - 72}" y="{y}" width="144" height="18" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="1.5 .3"/>')
-        out.append(f'<rect x="{x - 66}" y="{y + 18}" width="132" height="{82}" fill="url(#3a160e-down)" fill-opacity=".6"/>')
+        out.append(f'<path fill="url(#5a2618-face)" d="M{x - 72} {y + 18}H{x + 72}L{POLE - 8} {y - 10}V{y + 84}L{x + 66} {y + 100}H{x - 66}z" data-texture="grain 1 .5" data-bevel="-2 .2"/>')
+        out.append(f'<rect x="{x - 50}" y="{y + 34}" width="100" height="50" rx="4" fill="#6a2a1c" data-bevel="-2 .3"/>')
     out.append(f'<rect x="{POLE - 12}" y="-768" width="24" height="1150" fill="url(#2a2230-tube)" data-bevel="2 .8"/>')
     out.append(f'<ellipse cx="{POLE}" cy="382" rx="34" ry="10" fill="url(#2a2230-ball)"/>')
     out.append('</g>')
@@ -636,6 +637,8 @@ def clutter():
     n = 0
     for s in SURFACES:
         x = s["x0"] + 14
+        if s["name"].startswith("step") and int(s["name"][4:]) % 2:
+            continue
         while x < s["x1"] - 14:
             w = 44
             b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)

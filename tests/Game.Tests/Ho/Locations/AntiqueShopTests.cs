@@ -62,10 +62,10 @@ public sealed class AntiqueShopTests : IDisposable
         foreach (var (name, x, y) in new[] { ("cabinet", .1f, .35f), ("clock", .26f, .4f), ("shelves", .5f, .3f), ("counter", .5f, .62f), ("stair", .88f, .45f), ("hooks", .75f, .3f) })
         {
             var spot = size * new Vector2(x, y);
-            _game.Player.WheelAt(spot, 8);
+            _game.Player.WheelAt(spot, 30);
             _game.Player.Wait(0.6f);
             _game.Player.TakePicture($"antiqueshop_zoom_{name}");
-            _game.Player.WheelAt(spot, -8);
+            _game.Player.WheelAt(spot, -30);
             _game.Player.Wait(0.6f);
         }
 

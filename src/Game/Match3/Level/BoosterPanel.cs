@@ -8,6 +8,8 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     [Authored] private Label _hintName = null!;
     [Authored] private Label _hintDesc = null!;
     [Authored] private SceneObject _boosterLock = null!;
+    [Authored, TextKey] private string _popupStringId = "";
+    [Authored] private PopupWindow.PopupTargetSide _popupSide = PopupWindow.PopupTargetSide.Left;
     [Authored] private float _hintFadeSeconds = 0.2f;
     [Authored] private float _warningMoveHintDelay = 0.2f;
     [Authored] private float _warningMoveIterationDelay = 2.5f;
@@ -52,6 +54,20 @@ public sealed class BoosterPanel : BaseMonoBehaviour
         _hintCard.TweenAlpha(1, _hintFadeSeconds);
         AudioManager.PlaySfx(("audio/ui", "aud_mini_click"));
         AudioManager.PlaySfx(("audio/match3", "aud_boosters_info_slide"));
+    }
+
+    /// <summary>A press on a booster not yet taught says when it will be, unless a lesson is on screen.</summary>
+    public void OnLockedBooster(string boosterId)
+    {
+        if (GetButton(boosterId) is not { } button || GameController.UiWindowsController.IsOpened(PredefinedUiWindowIds.Tutorial))
+            return;
+        AudioManager.PlaySfx(("audio/ui", "aud_mini_click"));
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.Popup, new PopupWS
+        {
+            Target = button.Button.RectTransform,
+            TargetSide = _popupSide,
+            TextToShow = Strings.Get(_popupStringId),
+        });
     }
 
     /// <summary>The pick was used or dropped.</summary>

@@ -23,7 +23,7 @@ public sealed partial class Match3ViewController
         }
         if (!button.IsUnlocked)
         {
-            AudioManager.PlaySfx(("audio/ui", "aud_mini_click"));
+            _boosterPanel.OnLockedBooster(boosterId);
             return;
         }
         if (!IsFree(boosterId) && GameModel.Controller.Items.GetItemCount(boosterId) < 1)

@@ -113,4 +113,21 @@ public sealed class BoosterPanelTests : IDisposable
         goals.RestoreMoves(5);
         Assert.Equal(calm, count.Color);
     }
+
+    [Fact]
+    public void A_booster_not_yet_taught_shows_its_cover_and_says_so_when_pressed()
+    {
+        Match3.SetupMatch3Settings("swamptroll", "level_swamptroll", "chapter_1", 0, false, false, false, seed: 3);
+        Match3.GoToMatch3(isAsync: true, null);
+        _game.Player.WaitUntil(() => Match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+        Assert.False(_game.Items.IsUnlocked(BoosterIds.Hammer));
+
+        _game.Player.Click("hud/boosters/column/hammer");
+
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        Assert.True(_game.Shows("match3_booster_locked"));
+        Assert.Null(View.Field.SelectedBooster);
+        _game.Player.Wait(0.4f);
+        _game.Player.TakePicture("match3-booster-locked.png");
+    }
 }

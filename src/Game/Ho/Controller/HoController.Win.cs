@@ -33,6 +33,8 @@ public sealed partial class HoController
         GameController.Lock?.Lock(this);
         CameraController.Instance?.SetTarget(Vector2.Zero, zoomValue: 1);
         Core.DoAfterDelay(WinCameraSeconds, WinHoEnd);
+        if (_level is { } level)
+            PrefetchWinLeaders(level.LevelId);
     }
 
     public (long Previous, int Basic, long Main, int Time) GetWinScores()

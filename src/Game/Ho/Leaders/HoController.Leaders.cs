@@ -7,8 +7,6 @@ public sealed partial class HoController
 
     private HoLeaderList _leaders = null!;
 
-    public HoLeaderList Leaders => _leaders;
-
     private void InitializeLeaders() => _leaders = new HoLeaderList(
         _hoRatings, () => Core.Auth.UserID, () => (_player.Name, _player.Portrait), HoModel.GetBestScore);
 
@@ -16,6 +14,19 @@ public sealed partial class HoController
 
     public HoLeaderData[] GetWorldListForLocationStarter(string hoId, int rank, bool isRealData) =>
         _leaders.GetWorldListForLocationStarter(hoId, rank, isRealData);
+
+    /// <summary>A win that lifts the rank asks for the new rank's ratings early, so that they are in when the win window opens.</summary>
+    private void PrefetchWinLeaders(string hoId)
+    {
+        if (!IsWithLeaders)
+            return;
+
+        var (previous, basic, main, time) = GetWinScores();
+        var (total, top) = (previous + basic + main + time, DB.Balance.Current.location.ScoreCountForLevelUp(hoId, TopRank));
+        var rank = GetHoLevel(hoId, total);
+        if (rank > GetHoLevel(hoId, previous) || (previous < top && total >= top))
+            _hoRatings.GetRatingListForHo(hoId, rank);
+    }
 
     /// <summary>The leaders of the win window, with the player's climb filled in; none before the lesson.</summary>
     private void FillWinLeaders(LocationWinHoWS settings, string hoId, int rank)

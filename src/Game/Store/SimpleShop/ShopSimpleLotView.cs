@@ -59,6 +59,8 @@ public sealed class ShopSimpleLotView : Component
 
     public SceneObject ButtonObject => _buttonClick.SceneObject;
 
+    public SceneObject AdsButtonObject => _adsButton.SceneObject;
+
     public SceneObject HeaderObject => _itemHeader.SceneObject;
 
     private static IAdsController Ads => GameModel.Controller.AdsController;
@@ -170,8 +172,7 @@ public sealed class ShopSimpleLotView : Component
         _btnInfoAdsRoot.SetActive(true);
         _btnInfoRoot.SetActive(false);
         var available = _isHintOneAdsLot ? Allowance >= 1 : GameModel.Controller.Match3Controller.CanShowAdsAfterLose;
-        if (_isHintOneAdsLot)
-            _watchAdsInitializer.Text = Strings.Get("ads_confirmation_ok");
+        _watchAdsInitializer.Text = Strings.Get("ads_confirmation_ok");
         if (Allowance <= 0)
         {
             _timeForMidnight = Core.Time.DateTimeNow.Date.AddDays(1);
@@ -209,8 +210,8 @@ public sealed class ShopSimpleLotView : Component
         }
 
         _buttonClick.Interactable = true;
-        _buttonClick.SceneObject.SetActive((Lot.PriceCount < 1 && _isAdsLot) || (Lot.PriceCount >= 1 && !IsAdvertisement));
-        _adsButton.SceneObject.SetActive(IsAdvertisement);
+        _buttonClick.SceneObject.SetActive(!_isAdsLot && Lot.PriceCount >= 1 && !IsAdvertisement);
+        _adsButton.SceneObject.SetActive(IsAdvertisement || _isAdsLot);
     }
 
     private void OnButtonClick()

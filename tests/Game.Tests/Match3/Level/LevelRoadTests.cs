@@ -95,7 +95,7 @@ public class LevelRoadTests
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
         var shop = game.Player.Find<ShopSimpleWindow>();
         game.Player.Wait(0.5f);
-        game.Player.Click(shop.Lots[1].ButtonObject);
+        game.Player.Click(shop.Lots[1].AdsButtonObject);
         game.Player.WaitUntil(() => game.Windows.IsOpened("HouseAdvertWindow") && !GameController.Lock.Locked);
         Assert.False(AudioManager.MusicEnabled);
         game.Player.Wait(6);

@@ -40,6 +40,8 @@ public class ItemRequiredView : Component
 
     public SceneObject BuyButton => _buyButton.SceneObject;
 
+    public SceneObject FindButton => _findButton.SceneObject;
+
     protected string Currency => string.IsNullOrEmpty(ItemData.PriceCurrency) ? PredefinedItemNames.Coins : ItemData.PriceCurrency;
 
     private static IItemsController Items => GameModel.Controller.Items;

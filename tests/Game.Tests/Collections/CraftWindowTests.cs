@@ -106,6 +106,17 @@ public sealed class CraftWindowTests : IDisposable
     }
 
     [Fact]
+    public void Going_to_find_a_missing_fixer_closes_both_windows()
+    {
+        var window = OpenFromHub();
+        Select(window, ShortOfFixer);
+        _game.Player.Click(window.FixerSlots[0].Button);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !GameController.Lock.Locked);
+        _game.Player.Click(_game.Player.Find<ItemsRequiredWindow>().Rows[0].FindButton);
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !_game.Windows.IsOpened(PredefinedUiWindowIds.Craft));
+    }
+
+    [Fact]
     public void The_ready_filter_and_the_search_narrow_the_list_and_clearing_them_brings_it_back()
     {
         var window = OpenFromHub();

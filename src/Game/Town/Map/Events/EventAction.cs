@@ -18,6 +18,27 @@ public abstract class EventAction
     protected static IMapControllerEvents Controller => (IMapControllerEvents)GameModel.Controller.Map;
 
     protected static T? GetObject<T>(string id) where T : class => DB.MapEvents.GetObject<T>(id);
+
+    /// <summary>The event object of that id; when there is none, says so and answers none.</summary>
+    protected static T? FindObject<T>(string id, string kind) where T : class
+    {
+        var found = GetObject<T>(id);
+        if (found is null)
+            Log.Error("[Map][Events] Not found " + kind + ": " + id);
+        return found;
+    }
+}
+
+/// <summary>An action whose effect the script's next action replaces: its stop only reports, a frame before it ends.</summary>
+public abstract class EventActionUndoneByItsNext : EventAction
+{
+    public override event Action OnStopped = delegate { };
+
+    public override IEnumerator Stop()
+    {
+        OnStopped();
+        yield return null;
+    }
 }
 
 /// <summary>Glides the camera to a building and waits until it is there.</summary>
@@ -59,11 +80,8 @@ public sealed class EventActionPlayAnimation : EventAction
 
     public override IEnumerator Play(bool isRestored)
     {
-        if (GetObject<Animator>(AnimatorId) is not { } template)
-        {
-            Log.Error("[Map][Events] Not found animator object: " + AnimatorId);
+        if (FindObject<Animator>(AnimatorId, "animator object") is not { } template)
             yield break;
-        }
 
         if (Controller.SpawnEventObject(template, Position) is not { } animator)
             yield break;
@@ -108,12 +126,10 @@ public sealed class EventActionPlayAnimation : EventAction
 }
 
 /// <summary>Stands a building from a bundle in a town's slot, or takes it away.</summary>
-public sealed class EventActionSetBundledBuilding : EventAction
+public sealed class EventActionSetBundledBuilding : EventActionUndoneByItsNext
 {
     public BundledBuildingData BuildingData = new();
     public bool IsEnable;
-
-    public override event Action OnStopped = delegate { };
 
     public override IEnumerator Play(bool isRestored)
     {
@@ -126,21 +142,13 @@ public sealed class EventActionSetBundledBuilding : EventAction
             Controller.RemoveBundledBuilding(MapController.BundledEventBuilding);
         yield return null;
     }
-
-    public override IEnumerator Stop()
-    {
-        OnStopped();
-        yield return null;
-    }
 }
 
 /// <summary>Puts the towns' decorations of a set in force, or takes them all away.</summary>
-public sealed class EventActionSetDecorations : EventAction
+public sealed class EventActionSetDecorations : EventActionUndoneByItsNext
 {
     public bool IsEnable;
     public BundleResourceData BundleData = new();
-
-    public override event Action OnStopped = delegate { };
 
     public override IEnumerator Play(bool isRestored)
     {
@@ -148,22 +156,14 @@ public sealed class EventActionSetDecorations : EventAction
         Controller.SetDecorations(IsEnable ? BundleData : null);
         yield return null;
     }
-
-    public override IEnumerator Stop()
-    {
-        OnStopped();
-        yield return null;
-    }
 }
 
 /// <summary>Shows or hides an event location, then waits a while.</summary>
-public sealed class EventActionSetLocationVisible : EventAction
+public sealed class EventActionSetLocationVisible : EventActionUndoneByItsNext
 {
     public string LocationId = "";
     public bool IsVisible;
     public float WaitTime;
-
-    public override event Action OnStopped = delegate { };
 
     public override IEnumerator Play(bool isRestored)
     {
@@ -172,12 +172,6 @@ public sealed class EventActionSetLocationVisible : EventAction
             hideable.SetActive(IsVisible, isRestored);
 
         yield return Wait.Seconds(WaitTime);
-    }
-
-    public override IEnumerator Stop()
-    {
-        OnStopped();
-        yield return null;
     }
 }
 
@@ -195,11 +189,8 @@ public sealed class EventActionSpawnObj : EventAction
 
     public override IEnumerator Play(bool isRestored)
     {
-        if (GetObject<SceneObject>(ObjectId) is not { } template)
-        {
-            Log.Error("[Map][Events] Not found object: " + ObjectId);
+        if (FindObject<SceneObject>(ObjectId, "object") is not { } template)
             yield break;
-        }
 
         _gameObject = Controller.SpawnEventObject(template, Position);
         if (Length != 0)

@@ -191,7 +191,7 @@ public sealed partial class MapController
                 yield return action.Play(IsRestored);
                 if (_current + 1 == stopIndex)
                 {
-                    // The last action of the start part stays in force until the event stops.
+                    // This action is what the town shows while the event runs; it is undone only when the event ends.
                     onComplete?.Invoke();
                     yield break;
                 }

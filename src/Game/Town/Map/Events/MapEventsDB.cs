@@ -15,10 +15,10 @@ public sealed class MapEventsDB : DbScriptableObject<MapEventsDB.EventData>
         return target as T ?? target.Get<T>();
     }
 
-    /// <summary>One event: a start part, played when it begins, and an end part from <see cref="EndBlockIndex"/> on.</summary>
+    /// <summary>One event: the actions it opens with, and from <see cref="EndBlockIndex"/> on those it closes with.</summary>
     public sealed class EventData : ObjId
     {
-        /// <summary>The event ends by itself once its start part has played, leaving its last action in force.</summary>
+        /// <summary>Once its opening has played the event counts as over, though what that opening left on the map stays.</summary>
         public bool IsAutoComplete;
 
         /// <summary>The first action played again when a running event comes back after a load.</summary>

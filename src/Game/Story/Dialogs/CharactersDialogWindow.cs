@@ -202,14 +202,14 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
         ShowSide(phrase.CharacterSide, phrase.SpeakerSpec, 1, phrase);
     }
 
-    private void ShowSide(DialogsDb.Side side, string spec, float scale, DialogsDb.DialogPhrase? phrase)
+    private void ShowSide(DialogsDb.Side side, string shown, float scale, DialogsDb.DialogPhrase? phrase)
     {
         var holder = Holder(side);
         var previous = side == DialogsDb.Side.Left ? _modeLeftPrevious : _modeRightPrevious;
         var isCharacterMode = previous is SideMode.Character or SideMode.CharacterOld;
         SideMode mode;
         var isRight = side == DialogsDb.Side.Right;
-        if (spec.IsNullOrEmpty())
+        if (shown.IsNullOrEmpty())
         {
             if (!isCharacterMode && previous == SideMode.Item)
                 SlideItemAway(Item(side));
@@ -217,7 +217,7 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
                 _comics.Hide(isRight, animate: true);
             mode = isCharacterMode ? SideMode.CharacterOld : SideMode.Empty;
         }
-        else if (DB.Items?[spec] is { } item)
+        else if (DB.Items?[shown] is { } item)
         {
             ShowItem(Item(side), item.ID, scale);
             _comics.Hide(isRight, animate: true);
@@ -225,15 +225,15 @@ public sealed class CharactersDialogWindow : UiWindowBehaviour<CharactersDialogW
                 HideCharacter(holder, null);
             mode = SideMode.Item;
         }
-        else if (spec.Contains("comics", StringComparison.Ordinal))
+        else if (shown.Contains("comics", StringComparison.Ordinal))
         {
-            _comics.Show(_settings.Data?.ID ?? "", spec, isRight);
+            _comics.Show(_settings.Data?.ID ?? "", shown, isRight);
             SlideItemAway(Item(side));
             if (isCharacterMode)
                 HideCharacter(holder, null);
             mode = SideMode.Comics;
         }
-        else if (spec.Split('_') is [var characterId, .. var rest] && DB.Characters?[characterId] is { } character)
+        else if (shown.Split('_') is [var characterId, .. var rest] && DB.Characters?[characterId] is { } character)
         {
             _comics.Hide(isRight, animate: true);
             var emotion = rest.Length == 0 ? "basic" : rest[0].IsNullOrEmpty() ? character.Emotions[0].Id : rest[0];

@@ -24,6 +24,13 @@ public abstract class CloudStateController<T>
             _store!.Put(CloudStateKey, _holder);
     }
 
+    /// <summary>Writes one field of the record and saves it at once.</summary>
+    protected void Store<TValue>(ref TValue place, TValue value)
+    {
+        place = value;
+        SaveState();
+    }
+
     /// <summary>For a model that is needed only briefly: it stops saving itself, so a later model of its key is not overwritten.</summary>
     public void Release() => Core.Instance.OnNeedSave -= SaveState;
 

@@ -5,25 +5,9 @@ public sealed class CollectionsModel : CloudStateController<CollectionsState>
 {
     public CollectionsModel() => _ = State;
 
-    public int CraftCount
-    {
-        get => State.CraftCount;
-        set
-        {
-            State.CraftCount = value;
-            SaveState();
-        }
-    }
+    public int CraftCount { get => State.CraftCount; set => Store(ref State.CraftCount, value); }
 
-    public DateTime NextAdResetTime
-    {
-        get => State.NextAdResetTime;
-        set
-        {
-            State.NextAdResetTime = value;
-            SaveState();
-        }
-    }
+    public DateTime NextAdResetTime { get => State.NextAdResetTime; set => Store(ref State.NextAdResetTime, value); }
 
     protected override string CloudStateKey => "collections";
 

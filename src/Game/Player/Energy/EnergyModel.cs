@@ -5,25 +5,9 @@ public sealed class EnergyModel : CloudStateController<EnergyState>
 {
     public EnergyModel() => _ = State;
 
-    public double ChangeDate
-    {
-        get => State.ChangeDate;
-        set
-        {
-            State.ChangeDate = value;
-            SaveState();
-        }
-    }
+    public double ChangeDate { get => State.ChangeDate; set => Store(ref State.ChangeDate, value); }
 
-    public int MaxEnergy
-    {
-        get => State.MaxEnergy;
-        set
-        {
-            State.MaxEnergy = value;
-            SaveState();
-        }
-    }
+    public int MaxEnergy { get => State.MaxEnergy; set => Store(ref State.MaxEnergy, value); }
 
     protected override string CloudStateKey => "energy";
 

@@ -143,10 +143,4 @@ public sealed partial class PlayerModel : CloudStateController<PlayerState>
         if (!Items.IsUnlocked(itemId))
             CurrencyAdd(itemId, ChangeItemInfo.InitialState(itemId, count));
     }
-
-    private void Store<T>(ref T place, T value)
-    {
-        place = value;
-        SaveState();
-    }
 }

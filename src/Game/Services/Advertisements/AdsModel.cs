@@ -66,10 +66,4 @@ public sealed class AdsModel : CloudStateController<AdsState>
         State.LastShownAdsTimeHintOneMax = now;
         SaveState();
     }
-
-    private void Store<T>(ref T field, T value)
-    {
-        field = value;
-        SaveState();
-    }
 }

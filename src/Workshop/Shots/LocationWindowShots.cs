@@ -19,13 +19,8 @@ public sealed class LocationWindowShots : ShotSet
             game.Give("match3_booster_hammer", 3);
             return new LocationPauseWS { ItemsController = game.Items, ClickReset = () => { } };
         }, Profile.AfterTutorial),
-        Shot.OfWindow("locations/time-buy", Ids.LocationContinueHo, _ => new HoLocationContinueWS
-        {
-            ShopLot = new() { RewardItemId = "add_time", RewardCount = 30, PriceItemId = PredefinedItemNames.Rubies, PriceCount = 9 },
-            ClickBuy = () => false,
-            ObjCountFound = 9,
-            ObjCountTotal = 12,
-        }, Profile.AfterTutorial),
+        Shot.OfWindow("locations/time-buy", Ids.LocationContinueHo, game => TimeBuy(game, advertsLeft: 3), Profile.AfterTutorial),
+        Shot.OfWindow("locations/time-buy-no-adverts", Ids.LocationContinueHo, game => TimeBuy(game, advertsLeft: 0), Profile.AfterTutorial),
         Shot.OfWindow("locations/unlocker-level", Ids.LocationUnlocker, _ => Unlocker("oldemb", unlockable: false), Profile.AfterTutorial),
         Shot.OfWindow("locations/unlocker-open", Ids.LocationUnlocker, _ => Unlocker("antiqueshop", unlockable: true), Profile.AfterTutorial),
         new("locations/win-match3", studio => Match3Win(studio, levelUp: false, seconds: 2)),
@@ -67,6 +62,21 @@ public sealed class LocationWindowShots : ShotSet
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),
         new("locations/win-rank-up", studio => Win(studio, Won(best: false, rankUp: true), seconds: 4.2f)),
     ];
+
+    public static HoLocationContinueWS TimeBuy(TestGame game, int advertsLeft)
+    {
+        game.Controller.AdsController.HoContinueAdsCount = advertsLeft;
+        game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady("ads_ho_add_time"));
+        return new HoLocationContinueWS
+        {
+            ShopLot = new() { RewardItemId = "add_time", RewardCount = 30, PriceItemId = PredefinedItemNames.Rubies, PriceCount = 9 },
+            ClickBuy = () => false,
+            ObjCountFound = 9,
+            ObjCountTotal = 12,
+            IsAdsCanBeShow = true,
+            AddAdsTime = _ => { },
+        };
+    }
 
     public static LocationUnlockerWS Unlocker(string location, bool unlockable) => new()
     {

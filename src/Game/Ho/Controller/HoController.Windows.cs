@@ -154,6 +154,14 @@ public sealed partial class HoController
             ObjCountTotal = _hoItemsController.ItemsCount,
             ObjCountFound = _hoItemsController.ItemsFounded.Length,
             IsAdsCanBeShow = CanShowAdsAfterLoseHo,
+            AddAdsTime = seconds =>
+            {
+                // One advert a scene: the next time-out offers only the paid lot.
+                CanShowAdsAfterLoseHo = false;
+                _timer.AddExtraTime(seconds, true);
+                _currentHoStatus = HoStatus.Normal;
+                SetUiHoHide(false);
+            },
         };
         SetUiHoHide(false);
         _uiWindows.Show(TimeBuyWindowId, settings);

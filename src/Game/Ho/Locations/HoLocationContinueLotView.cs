@@ -1,23 +1,42 @@
+using System.Globalization;
+using Vorn.Advertisements;
+
 namespace Vorn.Ho;
 
-/// <summary>One offer of more time: the seconds, their price and the button that buys them, with a short note when it cannot.</summary>
+/// <summary>One offer of more time: the seconds and the price or advert that buys them, with a short note when it cannot.</summary>
 public sealed class HoLocationContinueLotView : Component
 {
     private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f;
 
     [Authored] private Label _txtTimeCount = null!;
     [Authored] private PriceView _textCost = null!;
+    [Authored] private Label? _textTimeLeft;
     [Authored] private Button _buttonClick = null!;
+    [Authored] private Image? _buttonImage;
     [Authored] private Label _itemHeader = null!;
     [Authored] private Label _popUpInfoLabel = null!;
     [Authored] private CanvasGroup _popUpRoot = null!;
     [Authored] private Image _icon = null!;
+    [Authored] private SceneObject? _btnInfoRoot;
+    [Authored] private SceneObject? _btnInfoAdsRoot;
+    [Authored] private Sprite? _spBtnNormal;
+    [Authored] private Sprite? _spBtnAds;
+    [Authored] private Sprite? _spBtnDisable;
 
+    private DateTime _timeForMidnight;
     private Action? _clickCallback;
     private bool _canCallback = true;
     private bool _popUpShowed;
+    private bool _isAdLot;
     private float _popUpShowTime;
 
+    public SceneObject ButtonObject => _buttonClick.SceneObject;
+
+    private static IAdsController Ads => GameModel.Controller.AdsController;
+
+    private bool IsSpent => _isAdLot && Ads.HoContinueAdsCount < 1;
+
+    /// <summary>A lot without a price is the advert's.</summary>
     public void UpdateLot(int rewardSeconds, string priceItemId, int priceCount, Action clickCallback, bool canCallback, Sprite? icon)
     {
         (_clickCallback, _canCallback) = (clickCallback, canCallback);
@@ -25,32 +44,60 @@ public sealed class HoLocationContinueLotView : Component
         _popUpShowed = false;
         _txtTimeCount.Text = $"+{rewardSeconds} {Strings.Get("text_formatter_s")}";
         _itemHeader.Text = Strings.Get("add_time");
-        _textCost.Show(priceItemId, priceCount);
+        _isAdLot = priceCount == 0;
+        if (!_isAdLot)
+            _textCost.Show(priceItemId, priceCount);
+        _btnInfoRoot?.SetActive(!_isAdLot);
+        _btnInfoAdsRoot?.SetActive(_isAdLot);
         _icon.Sprite = icon ?? _icon.Sprite;
         _buttonClick.Interactable = true;
+        UpdateButtonView();
     }
 
     protected override void OnCreated() => _buttonClick.Clicked.Raised += OnButtonClick;
 
     protected override void OnFrame()
     {
-        if (!_popUpShowed || _popUpShowTime <= 0)
+        UpdatePopUpShowTime();
+        UpdateResetAdsTimer();
+    }
+
+    private void UpdateButtonView()
+    {
+        var isOpen = _canCallback && !IsSpent;
+        _buttonImage?.Sprite = (isOpen ? _isAdLot ? _spBtnAds : _spBtnNormal : _spBtnDisable) ?? _buttonImage.Sprite;
+        _textTimeLeft?.Transform.Parent?.SceneObject.SetActive(IsSpent);
+        if (isOpen)
             return;
 
-        _popUpShowTime -= GameTime.UnscaledDelta;
-        if (_popUpShowTime <= 0)
-            _popUpRoot.TweenAlpha(0, PopUpFadeSeconds).Then(() => _popUpShowed = false);
+        _timeForMidnight = Core.Time.DateTimeNow.Date.AddDays(1);
+        UpdateResetAdsTimer();
+    }
+
+    private void UpdateResetAdsTimer()
+    {
+        if (!IsSpent || _textTimeLeft is null)
+            return;
+
+        var left = _timeForMidnight - Core.Time.DateTimeNow;
+        if (left.Hours < 1 && left.Minutes < 1 && left.Seconds < 1)
+        {
+            Ads.TryResetAdsCounters();
+            UpdateButtonView();
+            return;
+        }
+
+        _textTimeLeft.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
     private void OnButtonClick()
     {
         if (!_canCallback)
-        {
             ShowInfoPopUp("location_continue_no_ads_info");
-            return;
-        }
-
-        _clickCallback?.Invoke();
+        else if (IsSpent)
+            ShowInfoPopUp("inventory_ads_limit_info");
+        else
+            _clickCallback?.Invoke();
     }
 
     private void ShowInfoPopUp(string textId)
@@ -61,5 +108,15 @@ public sealed class HoLocationContinueLotView : Component
         _popUpInfoLabel.Text = Strings.Get(textId);
         (_popUpShowTime, _popUpShowed) = (PopUpShowSeconds, true);
         _popUpRoot.TweenAlpha(1, PopUpFadeSeconds);
+    }
+
+    private void UpdatePopUpShowTime()
+    {
+        if (!_popUpShowed || _popUpShowTime <= 0)
+            return;
+
+        _popUpShowTime -= GameTime.UnscaledDelta;
+        if (_popUpShowTime <= 0)
+            _popUpRoot.TweenAlpha(0, PopUpFadeSeconds).Then(() => _popUpShowed = false);
     }
 }

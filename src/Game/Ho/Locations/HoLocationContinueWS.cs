@@ -18,4 +18,7 @@ public sealed class HoLocationContinueWS : UiWindowSettings
     public int ObjCountFound;
     public int ObjCountTotal;
     public bool IsAdsCanBeShow;
+
+    /// <summary>A watched advert pays so many seconds.</summary>
+    public Action<int>? AddAdsTime;
 }

@@ -1,19 +1,23 @@
+using Vorn.Advertisements;
 using Vorn.Characters;
 using Vorn.Player;
+using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
 
 namespace Vorn.Ho;
 
-/// <summary>The time of a scene has run out: Irvin offers more of it for a price, and reminds how little is left to find.</summary>
+/// <summary>The time of a scene has run out: Irvin offers more of it for a price or an advert, and reminds how little is left to find.</summary>
 public sealed class HoLocationContinueWindow : UiWindowBehaviour<HoLocationContinueWS>
 {
     private const string CharacterId = "irvin", EmotionId = "basic";
     private const float CharacterDx = 1280, CharacterSlideSeconds = 0.4f;
     private const string AddTime = "add_time";
+    private const int AdsSeconds = 20;
 
     private static readonly AudioLoadData BuyCrystals = (UiSounds.Bundle, "aud_buy_crystals");
     private static readonly AudioLoadData WindowClose = (UiSounds.Bundle, "aud_window_close");
 
     [Authored] private HoLocationContinueLotView _lotView = null!;
+    [Authored] private HoLocationContinueLotView? _lotViewAds;
     [Authored] private RectTransform _rootCharacterAnim = null!;
     [Authored] private CharacterEmotional _character = null!;
     [Authored] private Label _textCharacterName = null!;
@@ -22,7 +26,11 @@ public sealed class HoLocationContinueWindow : UiWindowBehaviour<HoLocationConti
     [Authored] private Label _txtObjectivesCount = null!;
     [Authored] private SlicedFiller _progress = null!;
 
+    private string? _storePlacement;
+
     public override string Id => PredefinedUiWindowIds.LocationContinueHo;
+
+    private static IAdsController Ads => GameModel.Controller.AdsController;
 
     public override void Initialize()
     {
@@ -40,7 +48,14 @@ public sealed class HoLocationContinueWindow : UiWindowBehaviour<HoLocationConti
         _progress.FillAmount = total > 0 ? (float)found / total : 0;
 
         var lot = _settings.ShopLot;
-        _lotView.UpdateLot(lot.RewardCount, lot.PriceItemId, lot.PriceCount, ClickCallback, true, DB.Items[AddTime]?.Icon);
+        var icon = DB.Items[AddTime]?.Icon;
+        _lotView.UpdateLot(lot.RewardCount, lot.PriceItemId, lot.PriceCount, ClickCallback, true, icon);
+
+        // An advert pays only where a controller takes the time it brings.
+        var isAdsOffered = _settings.AddAdsTime is not null && Ads.IsGamePlacementReady(AdsController.AdsHoAddTime);
+        _lotViewAds?.SceneObject.SetActive(isAdsOffered);
+        if (isAdsOffered)
+            _lotViewAds?.UpdateLot(AdsSeconds, "", 0, ClickWatchAds, _settings.IsAdsCanBeShow, icon);
         _settings.NeedHide = Hide;
     }
 
@@ -74,6 +89,40 @@ public sealed class HoLocationContinueWindow : UiWindowBehaviour<HoLocationConti
             if (!show)
                 _character.DestroyAndUnload();
         });
+    }
+
+    private void ClickWatchAds()
+    {
+        if (Ads.HoContinueAdsCount <= 0 || !_settings.IsAdsCanBeShow)
+            return;
+
+        var isReady = Ads.IsGamePlacementReady(AdsController.AdsHoAddTime, out var storePlacement);
+        Ads.SendStatAdjustAdStart(isReady, AdsController.AdsHoAddTime);
+        if (!isReady)
+            return;
+
+        _storePlacement = storePlacement;
+        AdsController.StatSendAdvertView(storePlacement, Advert.StepType.Begin);
+        Ads.Show(storePlacement, OnAdsResult);
+    }
+
+    private void OnAdsResult(AdsShowResult result)
+    {
+        Ads.HoContinueAdsCount--;
+        Ads.LastShownAdsTimeHo = Core.Time.DateTimeNow;
+        AdsController.StatSendAdvertResultView(_storePlacement ?? "", result);
+        if (result == AdsShowResult.Finished)
+            AddAdsReward();
+    }
+
+    private void AddAdsReward()
+    {
+        if (_settings?.AddAdsTime is not { } addTime || IsHiding || IsHided)
+            return;
+
+        addTime(AdsSeconds);
+        AudioManager.PlaySfx(BuyCrystals);
+        Hide();
     }
 
     private void ClickCallback()

@@ -22,6 +22,7 @@ public sealed class QuestsRule : ContentRule
         var deploys = content.All<DeploysDb.DeployData>().Select(static deploy => deploy.ID).ToHashSet();
         var dialogs = content.All<DialogsDb.DialogData>().Select(static dialog => dialog.ID).ToHashSet();
         var flashbacks = content.All<FlashbacksDb.FlashbackData>().Select(static flashback => flashback.ID).ToHashSet();
+        var gifts = content.All<Gifts.GiftsDb.GiftsData>().Select(static pack => pack.ID).ToHashSet();
         foreach (var chain in content.All<QuestsDb.Chain>())
         {
             content.Expect(content.Texts.ContainsKey(chain.ChainNameID), chain, $"expected the text {chain.ChainNameID}");
@@ -37,7 +38,7 @@ public sealed class QuestsRule : ContentRule
                     QuestType.Deploy when !deploys.Contains(block.ID) => "expected a slideshow of its id",
                     QuestType.Dialog when !dialogs.Contains(block.ID) => "expected a dialog of its id",
                     QuestType.Flashback when !flashbacks.Contains(block.ID) => "expected a flashback of its id",
-                    QuestType.Gift => $"expected a record of its id, and the game has no {block.Type} records yet",
+                    QuestType.Gift when !gifts.Contains(block.ID) => "expected a gift pack of its id",
                     QuestType.Chapter when block.ChapterId is null => "expected a chapter in its id, such as chapter_1",
                     QuestType.Mtg when !items.Contains(block.ID) => "expected the machine of its id",
                     QuestType.Action when !block.ActionData.IsObjValid && block.ActionData.Action != QuestAction.Null => $"expected a valid {block.ActionData.Action}",

@@ -25,6 +25,7 @@ public sealed class DeveloperNewsTests : IDisposable
         _game = TestGame.Start(prepare: game => game.Switches.News = [Gift]);
         var (coins, energy) = (Game.Items.GetItemCount("Coins"), Game.Items.GetItemCount("Energy"));
         ArriveAndLookAround();
+        OpenTheEnvelope();
         Assert.True(Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
 
         Assert.Equal((coins + 25, energy), (Game.Items.GetItemCount("Coins"), Game.Items.GetItemCount("Energy")));
@@ -89,15 +90,24 @@ public sealed class DeveloperNewsTests : IDisposable
         Assert.Equal((42, MailType.DeveloperNews, "Lamp oil", "The post", false),
             (mail.MailData.ID, mail.MailData.Type, mail.MailData.Text, mail.MailData.SenderData.Name, mail.IsReaded));
         mail.ClickButtonRead(() => changes++);
+        OpenTheEnvelope();
         Game.Player.Wait(1.5f);
         Game.Player.Click("collect");
         Game.Player.Wait(1);
         mail.ClickButtonRead(() => changes++);
+        OpenTheEnvelope();
         Assert.Equal((coins + 25, 2, true), (Game.Items.GetItemCount("Coins"), changes, mail.IsReaded));
 
         Assert.Equal((true, false), (mail.ClickButtonDelete(), mail.ClickButtonDelete()));
         Assert.DoesNotContain(mail, box.Mails);
         Assert.Equal(0, Game.Windows.OpenedRealWindows);
+    }
+
+    private void OpenTheEnvelope()
+    {
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Envelope));
+        Game.Player.Click("EnvelopeWindow/accept");
+        Game.Player.Wait(1);
     }
 
     // The news come a heartbeat after the start; the town looks at them when it next runs its checks.

@@ -11,10 +11,14 @@ public sealed partial class DeveloperNewsController
         {
             Id = news.ID,
             Rewards = news.Rewards ?? [],
-            CharacterId = PostmanId,
+            Data = DB.Characters[PostmanId],
             CreationTimeStamp = createdAt,
-            EnvelopeBundleId = news.PrefabId.IsNullOrEmpty() ? "" : EnvelopeBundlePrefix + news.PrefabId,
-            EnvelopeResourceId = news.PrefabId.IsNullOrEmpty() ? "" : "envelope_" + news.PrefabId,
+            EnvelopeBundleId = news.PrefabId.IsNullOrEmpty()
+                ? LocalNotificationsWindowSettings.DefaultBundleId
+                : EnvelopeBundlePrefix + news.PrefabId,
+            EnvelopeResourceId = news.PrefabId.IsNullOrEmpty()
+                ? LocalNotificationsWindowSettings.DefaultResourceId
+                : "envelope_" + news.PrefabId,
         };
 
         /// <summary>Tells, once it has hidden, whether the player pressed its accept button.</summary>

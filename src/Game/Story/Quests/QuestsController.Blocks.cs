@@ -1,3 +1,4 @@
+using Vorn.Gifts;
 using Vorn.Mtg;
 using Vorn.RoyalPass;
 
@@ -213,9 +214,13 @@ public sealed partial class QuestsController
         _items.ChangeItemCount(infos, afterFlying: true);
     }
 
-    /// <summary>A gift block's pack. The game has no gift packs yet, so nothing is granted.</summary>
+    /// <summary>Grants a gift block's pack, the pack with the block's id, all in one change.</summary>
     public void AddGiftsReward(string chainId, QuestsDb.Block block)
     {
+        if (DB.Gifts?[block.ID] is not { Gifts.Count: > 0 } pack)
+            return;
+
+        _items.ChangeItemCount([.. pack.Gifts.Select(gift => ChangeItemInfo.ChainEndReward(gift.ID, chainId, gift.Count))]);
     }
 
     public QuestsDb.Block? GetQuestStartBlock(string chainId, QuestsDb.Block end) =>
@@ -321,7 +326,9 @@ public sealed partial class QuestsController
             QuestType.Dialog => PredefinedUiWindowIds.CharactersDialog,
             QuestType.Deploy => PredefinedUiWindowIds.Deploy,
             QuestType.Flashback => PredefinedUiWindowIds.Flashback,
-            _ => PredefinedUiWindowIds.GiftReward,
+            _ => DB.Gifts?[block.ID]?.Type == GiftsDb.GiftsData.GiftsType.Chain
+                ? PredefinedUiWindowIds.ChapterCompleteGift
+                : PredefinedUiWindowIds.GiftReward,
         };
         var closing = ClosingEvent(block);
         if (UiWindowsView.GetWindowRes(windowId) is null)
@@ -337,7 +344,7 @@ public sealed partial class QuestsController
             QuestType.Dialog => new Dialogs.CharactersDialogWS { Data = DB.Dialogs?[block.ID] },
             QuestType.Deploy => new Slideshows.DeployWS { Data = DB.Deploys?[block.ID] },
             QuestType.Flashback => new Flashbacks.FlashbackWS { Data = DB.Flashbacks?[block.ID] },
-            _ => new UiWindowSettings(),
+            _ => new GiftRewardWS { Data = DB.Gifts?[block.ID] ?? new() },
         };
         settings.OnAfterHideAction = () =>
         {

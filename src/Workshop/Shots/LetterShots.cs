@@ -1,0 +1,43 @@
+using Vorn.Gifts;
+
+namespace Vorn.Workshop;
+
+/// <summary>The postman's letters and parcels, and the chapter's gift.</summary>
+public sealed class LetterShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        Shot.OfWindow("letters/chapter-gift", PredefinedUiWindowIds.ChapterCompleteGift, _ => new GiftRewardWS { Data = DB.Gifts["chain_1_gift_chain_1"]! }),
+        Shot.OfWindow("letters/parcel", PredefinedUiWindowIds.GiftReward, _ => new GiftRewardWS { Data = DB.Gifts["postman_advert_energy"]! }),
+        Shot.OfWindow("letters/parcel-glowing", PredefinedUiWindowIds.GiftReward, _ => new GiftRewardWS
+        {
+            Data = GiftsDb.GiftsData.Of([new("Coins", 500), new("Rubies", 20), new("Energy", 30), new("BoosterHintOne", 3), new("Energy_infinity", 5400), new("BoosterTakeFour", 2), new("BoosterHoTime", 2)]),
+            IsBackFx = true,
+        }),
+        Shot.OfWindow("letters/postman-offer", PredefinedUiWindowIds.LocalNotifications, _ => new LocalNotificationsWindowSettings
+        {
+            Data = DB.Characters["postman"],
+            CreationTimeStamp = Core.Time.Timestamp,
+            DescriptionTextId = "postman_advertisement",
+            Rewards = DB.Gifts["postman_advert_energy"]!.ToRewards(),
+            IsAdvert = true,
+        }),
+        Shot.OfWindow("letters/plain", PredefinedUiWindowIds.LocalNotifications, _ => new LocalNotificationsWindowSettings
+        {
+            Data = DB.Characters["postman"],
+            CreationTimeStamp = Core.Time.Timestamp,
+            DescriptionTextId = "local_notifications_description",
+        }),
+        Shot.OfWindow("letters/news-read", PredefinedUiWindowIds.Envelope, _ => new LocalNotificationsWindowSettings
+        {
+            Data = DB.Characters["postman"],
+            CreationTimeStamp = Core.Time.Timestamp,
+            DescriptionTextId = "The lamplighters' guild thanks everyone who came to the fair. %PC_Name%, this is for you!",
+            IsDirtyText = true,
+            Rewards = new() { ["Coins"] = 250 },
+            IsCancelButtonNedOnCorner = true,
+            IsNeedRewardsReceivedMark = true,
+            AcceptBtnTextId = "common_ok",
+        }),
+    ];
+}

@@ -1,0 +1,39 @@
+using Vorn.Gifts;
+
+namespace Vorn.Game.Tests.Services.Letters;
+
+public class GiftWindowTests
+{
+    [Theory]
+    [InlineData(1, 1f, 100f), InlineData(5, 1f, 100f), InlineData(6, 0.9f, 40f), InlineData(7, 0.8f, 40f)]
+    public void Many_gifts_shrink_and_close_up(int count, float scale, float spacing)
+    {
+        var (shownScale, shownSpacing) = GiftRewardWindow.Fit(count);
+        Assert.Equal(scale, shownScale, 3);
+        Assert.Equal(spacing, shownSpacing);
+    }
+
+    [Theory]
+    [InlineData("chain_12_gift", "12"), InlineData("gift_3_of_4", "3"), InlineData("no_digits", ""), InlineData("", "")]
+    public void The_chapter_number_is_the_first_run_of_digits(string head, string number) =>
+        Assert.Equal(number, ChapterCompleteWindow.ChapterNumber(head));
+
+    [Fact]
+    public void A_chapter_pack_is_headed_with_its_number_and_the_next_chapter_name_and_sounds_as_its_kind()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var pack = DB.Gifts["chain_1_gift_chain_1"]!;
+        game.Open(PredefinedUiWindowIds.ChapterCompleteGift, new GiftRewardWS { Data = pack });
+        game.Player.Wait(1);
+
+        Assert.Equal(Strings.Get("gifts_head", "1"), game.Player.Find("ChapterCompleteWindow/frame/title").Require<Label>().Text);
+        Assert.Equal(Strings.Get("chain_1_chapter_1_beg_name"), game.Player.Find("ChapterCompleteWindow/subhead").Require<Label>().Text);
+        var window = game.Player.Find("ChapterCompleteWindow").Require<GiftRewardWindow>();
+        Assert.Equal("aud_window_about_end_of_chapter_10", window.ShowSound(new() { Data = pack }));
+        Assert.Equal("aud_open_mail_box", window.ShowSound(new() { Data = DB.Gifts["postman_package"]! }));
+        Assert.Equal("aud_window_gift_fx", window.ShowSound(new() { Data = DB.Gifts["postman_package"]!, IsBackFx = true }));
+
+        game.Player.Click("ChapterCompleteWindow/collect");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));
+    }
+}

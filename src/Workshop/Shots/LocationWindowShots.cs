@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Monsters;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Workshop;
@@ -59,6 +60,7 @@ public sealed class LocationWindowShots : ShotSet
         }),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
+        new("locations/win-advert", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6, advert: true)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),
         new("locations/win-rank-up", studio => Win(studio, Won(best: false, rankUp: true), seconds: 4.2f)),
     ];
@@ -107,9 +109,14 @@ public sealed class LocationWindowShots : ShotSet
         PlacesAfterPlayerUp = [0, 2, 1, 3, 4, 5],
     };
 
+    /// <summary>A player who has met the swamp troll, whose summoner a win's advert can pay.</summary>
+    private static Profile WithTroll => Profile.AfterTutorial.With<MonstersState>("monsters", state =>
+        state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }));
+
     private static void Match3Win(Studio studio, bool levelUp, float seconds)
     {
         var game = studio.StartGame(Profile.AfterTutorial);
+        game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady("ads_win_match3_energy"));
         game.Controller.UiWindows.Show(Ids.LocationWin, new LocationWinMatch3WS
         {
             MonsterId = "swamptroll",
@@ -124,9 +131,15 @@ public sealed class LocationWindowShots : ShotSet
         game.Player.Wait(seconds);
     }
 
-    private static void Win(Studio studio, LocationWinHoWS settings, float seconds)
+    private static void Win(Studio studio, LocationWinHoWS settings, float seconds, bool advert = false)
     {
-        var game = studio.StartGame(Profile.AfterTutorial);
+        var game = studio.StartGame(advert ? WithTroll.WithChainDone("chain_1") : Profile.AfterTutorial);
+        if (advert)
+        {
+            game.Items.SetUnlockState("swamptroll_summoner", true);
+            game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady("ads_win_ho_summoners"));
+        }
+
         game.Controller.UiWindows.Show(Ids.LocationWinHo, settings);
         game.Player.Wait(seconds);
     }

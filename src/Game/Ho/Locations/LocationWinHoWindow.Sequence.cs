@@ -138,6 +138,8 @@ public sealed partial class LocationWinHoWindow
         {
             _buttonReturnToHub.Interactable = true;
             _buttonReplay.Interactable = true;
+            if (IsAdsVisible)
+                _buttonWatchAds?.Interactable = true;
         });
     }
 

@@ -63,6 +63,7 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
         _buttonReplay.Clicked.Raised += ClickButtonReplay;
         _buttonReturnToHub.Clicked.Raised += ClickButtonReturnToHub;
         _buttonSkip.Clicked.Raised += ClickButtonSkip;
+        _buttonWatchAds?.Clicked.Raised += ClickButtonWatchAds;
         _homePosition = _mainRootWindow.AnchoredPosition;
         _buttonReplay.SceneObject.SetActive(GameModel.Controller.Quests.IsChainOrBlockComplete(UnlockChain, UnlockQuestId));
     }
@@ -73,9 +74,7 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
         _canvasGroupButtons.Alpha = 0;
         _buttonReturnToHub.Interactable = false;
         _buttonReplay.Interactable = false;
-
-        // Adverts that could pay for a summoner are not in the game, so nothing would come of the offer.
-        _buttonWatchAds?.SceneObject.SetActive(false);
+        InitWatchAdsButton();
 
         _textSkip.Alpha = 0;
         _buttonSkip.SceneObject.SetActive(true);

@@ -1,10 +1,14 @@
+using Vorn.Advertisements;
+using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
+
 namespace Vorn.Ho;
 
-/// <summary>A won monster level: its drops, the monster's mastery star filling, and on a new rank its reward and gifts.</summary>
+/// <summary>A won monster level: its drops, the monster's mastery star filling, on a new rank its reward and gifts, and an advert that pays the energy again.</summary>
 public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch3WS>
 {
     private const float StarDelay = 0.5f, StarFillSeconds = 0.4f, NewPlateFillSeconds = 0.6f, DescriptionSeconds = 0.4f;
     private const int FirstRankOfPlateTwo = StarPanel.Half;
+    private const string AdsPlacement = AdsController.AdsWinMatch3Energy;
 
     [Authored] private Button _buttonReplay = null!;
     [Authored] private Button _buttonReturnToHub = null!;
@@ -13,8 +17,13 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
     [Authored] private SceneObject _objDescriptionText = null!;
     [Authored] private UiItemsView _droppedItems = null!;
     [Authored] private SceneObject _imagex2 = null!;
+    [Authored] private SceneObject? _adsObject;
+    [Authored] private Label? _labelEnergyX2Count;
+    [Authored] private Image? _addEnergyImage;
 
     private bool _isWinSfxPlaying;
+    private bool _isAdsReady;
+    private DroppedItem? _adsEnergy;
 
     public override string Id => PredefinedUiWindowIds.LocationWin;
 
@@ -27,10 +36,13 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
         base.Initialize();
         _buttonReplay.Clicked.Raised += ClickButtonReplay;
         _buttonReturnToHub.Clicked.Raised += ClickButtonReturnToHub;
+        _buttonWatchAds?.Clicked.Raised += ClickButtonWatchAds;
 
-        // Adverts that would pay the energy twice are not in the game.
-        _buttonWatchAds?.SceneObject.SetActive(false);
+        // Decided once a window: a level starts with fresh ones.
+        _isAdsReady = Ads.IsGamePlacementReady(AdsPlacement);
     }
+
+    private static IAdsController Ads => GameModel.Controller.AdsController;
 
     public override void BeforeShow()
     {
@@ -39,6 +51,7 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
         _imagex2.SetActive(GameModel.Controller.Match3Controller.IsHardLevel);
         _starsPanel.Initialize(_settings.MonsterId, _settings.CurrentRankIndex);
         _objDescriptionText.SetActive(false);
+        _addEnergyImage?.Sprite = DB.Items[PredefinedItemNames.Energy]?.Icon ?? _addEnergyImage.Sprite;
         if (_settings.IsLevelUp)
             GameController.Lock.Lock(this);
 
@@ -54,6 +67,7 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
         AnimateSkillUpdate();
         _droppedItems.Show(_settings.Data);
         _droppedItems.ScrollBarAnim();
+        InitAdsEnergyCount();
     }
 
     protected override void Hided()
@@ -98,6 +112,50 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
         _objDescriptionText.SetActive(true);
         _objDescriptionText.Transform.LocalScale = Vector3.Zero;
         _objDescriptionText.Transform.TweenScale(1, DescriptionSeconds);
+    }
+
+    // The offer is made only where it pays: a win that brought energy.
+    private void InitAdsEnergyCount()
+    {
+        var (energy, view) = _droppedItems.GetEnergyView();
+        _adsEnergy = view is not null && energy is { Count: > 0 } ? energy : null;
+        if (_adsEnergy is not null)
+            _labelEnergyX2Count?.Text = $"+{_adsEnergy.Count}";
+        var isOffered = _isAdsReady && _adsEnergy is not null;
+        _buttonWatchAds?.SceneObject.SetActive(isOffered);
+        _adsObject?.SetActive(isOffered);
+    }
+
+    private void ClickButtonWatchAds()
+    {
+        AudioManager.PlaySfx(UiSounds.ClickOk);
+        var isReady = Ads.IsGamePlacementReady(AdsPlacement, out var storePlacement);
+        Ads.SendStatAdjustAdStart(isReady, AdsPlacement);
+        if (!isReady)
+            return;
+
+        AdsController.StatSendAdvertView(storePlacement, Advert.StepType.Begin);
+        Ads.Show(storePlacement, result =>
+        {
+            AdsController.StatSendAdvertResultView(storePlacement, result);
+            if (result == AdsShowResult.Finished)
+                AddAdsReward();
+        });
+    }
+
+    private void AddAdsReward()
+    {
+        _buttonWatchAds?.SceneObject.SetActive(false);
+        _adsObject?.SetActive(false);
+        if (_adsEnergy is not { } energy)
+            return;
+
+        _adsEnergy = null;
+        GameModel.Controller.Items.ChangeItemCount(energy.ID, energy.Count, new ChangeItemInfo(), false);
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
+        {
+            Rewards = new() { [energy.ID] = energy.Count },
+        });
     }
 
     private void ClickButtonReplay()

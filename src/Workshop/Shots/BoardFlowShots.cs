@@ -1,0 +1,69 @@
+using Vorn.Headless;
+using Vorn.Match3;
+
+namespace Vorn.Workshop;
+
+/// <summary>How chips travel on the board, and the frame round it.</summary>
+public sealed class BoardFlowShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots => [new("match3/flow/frame", Frame), new("match3/flow/gravity", Gravity), new("match3/flow/scroll", Scroll)];
+
+    private static void Frame(Studio studio)
+    {
+        BoardShots.RigOf(studio).Play("""
+            # # . . . . # #
+            # . . . . . . #
+            . . . # # . . .
+            . . # # # . . .
+            . . . # . . . .
+            # . . . . . . #
+            # # . . . . # #
+            """, "goals: { Yellow: 99 }").Run(0.5f);
+        studio.Capture("holes");
+    }
+
+    private static void Gravity(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio);
+        const string seven = ". . . . . . . / . . . . . . . / . . . . . . . / . . . . . . . / . . . . . . . / . . . . . . . / . . . . . . .";
+        Fall("up", seven, "gravity: Up", (0, 2), (1, 2), (2, 2), (3, 2), (1, 4), (2, 4));
+        Fall("left", seven, "gravity: Left", (3, 0), (3, 1), (3, 2), (3, 3), (5, 1), (5, 2));
+        Fall("portal", ". . . # . . . / . . . # . . . / . . . # . . . / . . . # . . . / . . . # . . . / . . . # . . . / . . . # . . .",
+            "portals: [{ input: [6, 1], output: [0, 5] }]", (4, 5), (5, 5), (6, 5), (3, 4), (3, 6));
+
+        void Fall(string name, string board, string rest, params Point[] hits)
+        {
+            rig.Play(board, rest + "\ngoals: { Yellow: 99 }").Run(0.5f);
+            studio.Capture($"{name}-1-start");
+            rig.Hit(hits).Run(0.42f);
+            studio.Capture($"{name}-2-falling");
+            rig.Settle().Run(0.5f);
+            studio.Capture($"{name}-3-settled");
+        }
+    }
+
+    private static void Scroll(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio);
+        rig.Open(LevelShelf.FromText("""
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            r r . . . . .
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            . . . . . . .
+            """, "window: [5, 7]\nstart: [3, 0]\ngoals: { Yellow: 99 }\n"
+            + "shiftTriggers: [{ conditions: [{ type: DeleteChip, chipType: Red, count: 2 }], shift: [0, 0] }]"));
+        rig.Run(0.9f);
+        studio.Capture("1-intro");
+        rig.Settle();
+        studio.Capture("2-first-stage");
+        rig.Hit((3, 0), (3, 1)).RunUntil(() => rig.Field.ShiftProcessor.IsFieldAnimating);
+        rig.Run(1.2f);
+        studio.Capture("3-gliding");
+        rig.Settle();
+        studio.Capture("4-next-stage");
+    }
+}

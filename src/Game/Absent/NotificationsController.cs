@@ -10,13 +10,19 @@ public sealed class NotificationsController : AbsentController, INotificationsCo
 
     public bool IsRegistered => false;
 
+    // The postman waits on this, so it answers from the story even before notifications exist.
+    public bool IsGiftPackageShown => _quests?.IsChainOrBlockComplete("chain_1", "chain_1_chapter_1_beg") == true;
+
+    public bool IsRequestShown => false;
+
+    private QuestsController? _quests;
+
     public static bool IsDeviceEnabled => false;
 
     public void Initialize(
         EnergyController energy, QuestsController quests, UiWindowsController uiWindows, ItemsController items,
-        IGameStateController gameState, INotificationProvider[] providers, IPlayerController player)
-    {
-    }
+        IGameStateController gameState, INotificationProvider[] providers, IPlayerController player) =>
+        _quests = quests;
 
     public void Process() { }
 

@@ -145,6 +145,7 @@ public sealed partial class GameController
     public IGuildController GuildController => _guildController;
     public IFeaturesController Features => _featuresController;
     public IAdsController AdsController => _adsController;
+    public PostmanController Postman => _postmanController;
     public IFacebookController FacebookController => _facebookController;
     public IRateUsController RateUs => _rateUsController;
     public IFriendController FriendController => _friendController;

@@ -159,7 +159,7 @@ public sealed partial class GameController
             _playerController);
         _rateUsController.Initialize(_uiWindowsController, _questsController, this);
         AddRateUsTriggers();
-        _postmanController.AdsController = _adsController;
+        _postmanController.Initialize(_adsController);
         _promoCodeController.Initialize(_uiWindowsController, _mailController);
         _lockController.Initialize();
         _busyController.Initialize(_uiWindowsController);

@@ -7,6 +7,12 @@ public interface INotificationsController
 
     bool IsRegistered { get; }
 
+    /// <summary>The player has come far enough in the story to have met the postman.</summary>
+    bool IsGiftPackageShown { get; }
+
+    /// <summary>The game asked to send notifications during this run.</summary>
+    bool IsRequestShown { get; }
+
     void Register();
 
     void SetPlayerEnabled(bool isEnabled);

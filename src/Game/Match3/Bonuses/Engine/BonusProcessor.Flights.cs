@@ -16,7 +16,7 @@ public sealed partial class BonusProcessor
     }
 
     /// <summary>Flies a butterfly and its shadow, and destroys both on arrival.</summary>
-    public void AddButterflyFlight(SceneObject butterfly, SceneObject shadow, ICell from, ICell to, float duration, float delay) =>
+    public void AddButterflyFlight(SceneObject butterfly, SceneObject? shadow, ICell from, ICell to, float duration, float delay) =>
         _flights.Add(new Flight(butterfly, shadow, from, to, ButterflyLift, duration, delay, needRotation: true));
 
     private bool ProcessFlights()

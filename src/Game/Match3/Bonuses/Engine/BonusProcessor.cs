@@ -19,6 +19,9 @@ public sealed partial class BonusProcessor(IField board, BonusProcessorSettings 
 
     public static ChipPair GetChipPair(ICell? left, ICell? right) => (GetBonusType(left), GetBonusType(right));
 
+    /// <summary>Whether a hit, an effect or a flight is still to come.</summary>
+    public bool IsBusy => _bonusWave.Count > 0 || _bonusEffects.Count > 0 || _flights.Count > 0;
+
     /// <summary>One frame; true if there was work when it began. Waves expire first, so that an effect can hit their cells again.</summary>
     public bool Process() => ProcessBonusWave() | ProcessBonusEffects() | ProcessFlights();
 

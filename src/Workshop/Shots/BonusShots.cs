@@ -1,0 +1,69 @@
+using Vorn.Headless;
+using Vorn.Match3;
+
+namespace Vorn.Workshop;
+
+/// <summary>The bonus pieces at rest, and each of them, and a few pairs, going off.</summary>
+public sealed class BonusShots : ShotSet
+{
+    private const string Board = """
+        b g r y b g r y
+        r y b g r y b g
+        b g r y b g r y
+        r y b g r y b g
+        b g r y b g r y
+        r y b g r y b g
+        b g r y b g r y
+        r y b g p y b g
+        """;
+
+    private const string Rest = "colors: [Blue, Green, Red, Yellow]\ngoals: { Purple: 1 }";
+
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("match3/bonuses/pieces", Pieces),
+        new("match3/bonuses/rocket", studio => Fire(studio, "H", [0.15f, 0.35f, 0.7f])),
+        new("match3/bonuses/bomb", studio => Fire(studio, "@", [0.1f, 0.45f, 0.6f])),
+        new("match3/bonuses/colorbomb", studio => Fire(studio, "%", [0.3f, 1.2f, 2.1f])),
+        new("match3/bonuses/butterfly", studio => Fire(studio, "&", [0.4f, 1.5f, 2.2f])),
+        new("match3/bonuses/rockets", studio => Fire(studio, "H V", [0.2f, 0.5f])),
+        new("match3/bonuses/bombs", studio => Fire(studio, "@ @", [0.3f, 0.9f, 1.3f])),
+        new("match3/bonuses/colorbombs", studio => Fire(studio, "% %", [0.4f, 2.2f, 2.5f])),
+        new("match3/bonuses/colorbomb-rocket", studio => Fire(studio, "% H", [0.3f, 0.8f, 1.1f])),
+        new("match3/bonuses/butterfly-bomb", studio => Fire(studio, "& @", [0.4f, 1.5f, 2.1f])),
+    ];
+
+    private static void Pieces(Studio studio)
+    {
+        BoardShots.RigOf(studio).Play(Place(Board, "H V @ % &".Split(' ')), Rest).Run(0.5f);
+        studio.Capture("rest");
+    }
+
+    private static void Fire(Studio studio, string bonuses, float[] moments)
+    {
+        var signs = bonuses.Split(' ');
+        var rig = BoardShots.RigOf(studio).Play(Place(Board, signs), Rest).Run(0.3f);
+        if (signs.Length > 1)
+            rig.Drag((3, 4), (3, 3));
+        else
+            rig.Tap((3, 3)).Tap((3, 3));
+
+        var elapsed = 0f;
+        foreach (var moment in moments)
+        {
+            rig.Run(moment - elapsed);
+            elapsed = moment;
+            studio.Capture($"{moment:0.00}s");
+        }
+        rig.Settle();
+    }
+
+    /// <summary>Puts the bonuses on row 3 from column 3 onwards.</summary>
+    private static string Place(string board, string[] signs)
+    {
+        var rows = board.Split('\n').Select(row => row.Trim().Split(' ')).ToArray();
+        for (var i = 0; i < signs.Length; i++)
+            rows[3][3 + i] = signs[i];
+        return string.Join('\n', rows.Select(row => string.Join(' ', row)));
+    }
+}

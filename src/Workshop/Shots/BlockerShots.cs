@@ -1,0 +1,69 @@
+using Vorn.Headless;
+using Vorn.Match3;
+
+namespace Vorn.Workshop;
+
+/// <summary>The board's blockers at rest, and each of them taking a hit and breaking.</summary>
+public sealed class BlockerShots : ShotSet
+{
+    private const string Legend = """
+        goals: { Yellow: 99 }
+        legend:
+          w: { chip: ., blocker: Spiderweb }
+          W: { chip: ., blocker: [Spiderweb, 2] }
+          S: { chip: [Stone, 3] }
+          M: { chip: [Stone, 2] }
+          s: { chip: [Stone, 1] }
+          c: { blocker: [Candle, 3] }
+          C: { blocker: [Candle, 1] }
+          1: { blocker: Gears1 }
+          2: { blocker: Gears2 }
+          3: { blocker: Gears3 }
+          G: { blocker: [Gears1, 2] }
+          a: { blocker: [Automaton, 3] }
+          A: { blocker: [Automaton, 1] }
+          T: { blocker: [TallBlocker, 3] }
+          t: { blocker: [TallBlocker, 2] }
+          L: { blocker: Lock }
+        """;
+
+    public override IEnumerable<Shot> Shots => [new("match3/blockers/rest", Rest), new("match3/blockers/hits", Hits)];
+
+    private static void Rest(Studio studio)
+    {
+        BoardShots.RigOf(studio).Play("""
+            . w W . S M s .
+            T . . c C . a .
+            . . 1 1 2 3 A .
+            . L . G . . t .
+            . . w . . . . .
+            . S . . 2 2 . .
+            . . . c . . . .
+            """, Legend).Run(0.5f);
+        studio.Capture("all");
+    }
+
+    private static void Hits(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . W . S . c . .
+            T . . . . . a a
+            . . 1 1 1 . a .
+            . . 2 . . . . .
+            . . . t . . . .
+            . . . . . . . .
+            . . . . . . . .
+            """, Legend).Run(0.5f);
+        rig.Hit((0, 1), (0, 3), (0, 5), (1, 0), (2, 2), (4, 3), (1, 6));
+        Capture("1-hit", 0.12f);
+        Capture("2-breaking", 0.25f);
+        rig.Settle();
+        Capture("3-after", 0.3f);
+
+        void Capture(string name, float afterSeconds)
+        {
+            rig.Run(afterSeconds);
+            studio.Capture(name);
+        }
+    }
+}

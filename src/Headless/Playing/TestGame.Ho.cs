@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vorn.Engine;
 using Vorn.Ho;
 using Vorn.Map;
 
@@ -15,9 +17,26 @@ public sealed partial class TestGame
     {
         var map = (MapController)Controller.Map;
         Player.WaitUntil(() => map.GetBuildingView(hoId) is not null && !GameController.Lock.Locked);
-        Player.ClickAt(CameraController.Instance!.CameraCurrent.WorldToScreen(map.GetBuildingView(hoId)!.AreaPosition));
+        Player.ClickAt(BringIntoView(() => map.GetBuildingView(hoId)!.AreaPosition));
         Player.WaitUntil(() => Windows.IsOpened(HoController.StarterWindowId));
         return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
+    }
+
+    /// <summary>Drags the map until a point of it lies well inside the screen, and gives back where it is on the screen.</summary>
+    private Vector2 BringIntoView(Func<Vector2> worldPoint)
+    {
+        var size = new Vector2(Display.Width, Display.Height);
+        for (var drag = 0; ; drag++)
+        {
+            var screen = CameraController.Instance!.CameraCurrent.WorldToScreen(worldPoint());
+            var inside = Vector2.Clamp(screen, size * 0.2f, size * 0.8f);
+            if (inside == screen || drag == 8)
+                return screen;
+
+            var middle = size / 2;
+            Player.DragBetween(middle, middle + Vector2.Clamp(inside - screen, -size * 0.3f, size * 0.3f), 0.5f);
+            Player.Wait(1);
+        }
     }
 
     /// <summary>Presses the starter window's start button, and waits until the scene can be played.</summary>

@@ -10,7 +10,8 @@ public sealed partial class HoItem
     private const float ShownLeftAndBelow = 0.55f;
     private const float ShownRightAndAbove = 0.65f;
 
-    public static bool IsStateInBounds(int screenWidth, int screenHeight, HoItemState state)
+    /// <param name="widthShown">The part of the width that one picture shows: a half in Differences, whose two copies share the screen.</param>
+    public static bool IsStateInBounds(int screenWidth, int screenHeight, HoItemState state, float widthShown = 1)
     {
         if (state.isBoundsException)
             return true;
@@ -18,13 +19,14 @@ public sealed partial class HoItem
             return false;
 
         var half = new Vector2(screenWidth, screenHeight) / PixelsPerHalfUnit;
+        var shown = half with { X = half.X * widthShown };
         var (place, extent) = (state.Position.XY, sprite.Bounds.Size / 2);
         if (extent is { X: < SmallExtent, Y: < SmallExtent } && IsUnderTopControls(place, half))
             return false;
 
         var panel = DB.Balance.Current.ho.DownUiAreaSize / ((float)screenWidth / screenHeight);
         var (low, high) = (place - extent * ShownLeftAndBelow, place + extent * ShownRightAndAbove);
-        return low.X > -half.X && high.X < half.X && high.Y < half.Y && low.Y >= panel - half.Y;
+        return low.X > -shown.X && high.X < shown.X && high.Y < half.Y && low.Y >= panel - half.Y;
     }
 
     public bool IsAnyStateInBounds(int screenWidth, int screenHeight) =>

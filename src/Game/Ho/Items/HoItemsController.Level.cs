@@ -50,7 +50,8 @@ public sealed partial class HoItemsController
 
         private BalanceDb.Location.Settings? Location => DB.Balance.Current.location[LevelId];
 
-        public bool Shows(HoItemState? state) => state is not null && HoItem.IsStateInBounds(ScreenSize.X, ScreenSize.Y, state);
+        public bool Shows(HoItemState? state) =>
+            state is not null && HoItem.IsStateInBounds(ScreenSize.X, ScreenSize.Y, state, Style == HoItemsViewStyle.Differences ? 0.5f : 1);
 
         private int? ForThisWin(List<int>? counts) => counts is not null && WinCount < counts.Count ? counts[WinCount] : null;
     }

@@ -1,0 +1,365 @@
+"""What the drawn locations share: light, colours, surfaces, placing props and writing the placement file.
+
+A location's own _draw.py lists its lamps and surfaces, draws its furniture and calls these. Everything is in art
+pixels of the 2500x1536 canvas, y down, as the SVG layers are; the placement file turns y up.
+"""
+import math
+import os
+import re
+
+CONTENT = os.path.normpath(os.path.dirname(os.path.abspath(__file__)) + "/..")
+PROPS = os.path.join(CONTENT, "ho", "props")
+CANVAS = "-1250 -768 2500 1536"
+
+
+# ---------------------------------------------------------------------------------------------- colours
+
+
+def hexc(c):
+    return "%02x%02x%02x" % tuple(int(v) for v in c)
+
+
+def shade(col, k):
+    col = col.lstrip("#")
+    r, g, b = (int(col[i:i + 2], 16) for i in (0, 2, 4))
+    f = (lambda v: v * k) if k < 1 else (lambda v: v + (255 - v) * (k - 1))
+    return "#%02x%02x%02x" % tuple(max(0, min(255, int(f(v)))) for v in (r, g, b))
+
+
+def jitter(col, n=5, spread=.1):
+    return [shade(col, 1 - spread / 2 + spread * i / (n - 1)) for i in range(n)]
+
+
+def svg_head(view=CANVAS, density="1.5", extra=""):
+    d = f' data-density="{density}"' if density else ""
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{view}" stroke-linecap="round" '
+            f'stroke-linejoin="round" data-finish="off"{d}{extra}>')
+
+
+def write(folder, name, text):
+    with open(os.path.join(folder, name), "w") as f:
+        f.write(text.rstrip("\n") + "\n")
+
+
+# ---------------------------------------------------------------------------------------------- light
+
+
+class Light:
+    """Lamps as (x, y, rx, ry, colour, strength) over a cool ambient: the light map and the props' tints agree."""
+
+    def __init__(self, lamps, ambient=(0x56, 0x58, 0x9a)):
+        self.lamps = lamps
+        self.ambient = ambient
+
+    def at(self, x, y):
+        r, g, b = self.ambient
+        for lx, ly, rx, ry, col, k in self.lamps:
+            d = math.hypot((x - lx) / rx, (y - ly) / ry)
+            a = max(0.0, 1 - d) * k
+            r, g, b = r + (col[0] - r) * a, g + (col[1] - g) * a, b + (col[2] - b) * a
+        return r, g, b
+
+    def tint(self, x, y_down):
+        # what #aaa leaves alone, a prop keeps; lift the shadows so that a hidden thing still reads
+        t = [min(250, int(40 + c * 255 / 170 * .82)) for c in self.at(x, y_down)]
+        return "#%02x%02x%02x" % tuple(t)
+
+    def svg(self, extra="", edges=None):
+        """The light map: the ambient, a glow for each lamp, whatever the location adds, and dark edges."""
+        a = "#%02x%02x%02x" % self.ambient
+        out = [svg_head(density=None), f'  <rect x="-1250" y="-768" width="2500" height="1536" fill="{a}"/>', '  <g id="lamps">']
+        for lx, ly, rx, ry, col, k in self.lamps:
+            out.append(f'    <ellipse cx="{lx}" cy="{ly}" rx="{rx}" ry="{ry}" fill="url(#{hexc(col)}-glow)" fill-opacity="{k:.2f}"/>')
+        out.append('  </g>')
+        if extra:
+            out.append(extra)
+        out.append('  <g id="edges">')
+        for cx, cy, rx, ry, o in edges or [(-1250, 768, 900, 520, .9), (1250, 768, 900, 520, .9), (0, 900, 1300, 420, .7),
+                                           (-1250, -768, 700, 480, .8), (1250, -768, 700, 480, .8),
+                                           (-1250, 0, 420, 900, .5), (1250, 0, 420, 900, .5)]:
+            out.append(f'    <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#1a1440-glow)" fill-opacity="{o}"/>')
+        out.append('  </g>')
+        out.append('</svg>')
+        return "\n".join(out)
+
+
+# ---------------------------------------------------------------------------------------------- surfaces and props
+
+
+def prop_box(name):
+    text = open(os.path.join(PROPS, name + ".svg")).read()
+    m = re.search(r'viewBox="([^"]+)"', text)
+    _, _, w, h = (float(v) for v in m.group(1).split())
+    return w, h
+
+
+def overlaps(a, b, pad=0):
+    return a[0] < b[2] + pad and b[0] < a[2] + pad and a[1] < b[3] + pad and b[1] < a[3] + pad
+
+
+def allowed(b):
+    """Within the part of the picture that every screen shows, and clear of the panels' corners."""
+    x0, y0, x1, y1 = b
+    if x0 < -1015 or x1 > 1015 or y0 < -480 or y1 > 380:
+        return False
+    if y0 < -330 and (x0 < -780 or x1 > 780):      # top corners
+        return False
+    if y0 < -400 and x1 > -320 and x0 < 320:        # top middle
+        return False
+    if y1 > 280 and (x0 < -800 or x1 > 800):        # bottom corners
+        return False
+    return True
+
+
+class Layout:
+    """The surfaces of a room and the props put on them, two places each, none covering another."""
+
+    def __init__(self, rnd, light, props, sizes=None, side=70):
+        self.rnd = rnd
+        self.light = light
+        self.props = props
+        self.sizes = sizes or {}
+        self.side = side
+        self.surfaces = []
+        self.boxes = []          # everything asked for
+        self.clutter_boxes = []  # scenery, which props stay clear of where it stands free
+        self.placements = {p: [] for p in props}
+
+    def surface(self, name, x0, x1, y, depth=14, order=30, complexity=25, where="", step=90, refuse=()):
+        """A line that things stand on; `refuse` names props that would look wrong there."""
+        self.surfaces.append(dict(name=name, x0=x0, x1=x1, y=y, depth=depth, order=order, complexity=complexity,
+                                  where=where, step=step, refuse=set(refuse)))
+
+    def scale_of(self, name):
+        w, h = prop_box(name)
+        return self.sizes.get(name, self.side) / max(w, h)
+
+    def free(self, b, pad=6):
+        return not any(overlaps(b, o, pad) for o in self.boxes)
+
+    def stand_box(self, name, s, x):
+        w, h = prop_box(name)
+        sc = self.scale_of(name)
+        pw, ph = w * sc, h * sc
+        cy = s["y"] - ph / 2 + s["depth"] * .45
+        return (x - pw / 2, cy - ph / 2, x + pw / 2, cy + ph / 2), sc
+
+    def place_on_surfaces(self):
+        """Each prop on two different surfaces, the second well away from the first."""
+        slots = []
+        for s in self.surfaces:
+            x = s["x0"] + 40
+            while x < s["x1"] - 30:
+                slots.append((s, x))
+                x += s["step"]
+        order = self.props[:]
+        self.rnd.shuffle(order)
+        self.rnd.shuffle(slots)
+        taken = set()
+        for round_ in range(2):
+            for p in order:
+                if len(self.placements[p]) > round_:
+                    continue
+                used = {pl["s"]["name"] for pl in self.placements[p]}
+                for i, (s, x) in enumerate(slots):
+                    if i in taken or s["name"] in used or p in s.get("refuse", ()):
+                        continue
+                    if round_ == 1:
+                        first = self.placements[p][0]
+                        if abs(s["y"] - first["s"]["y"]) < 60 and abs(x - first["x"]) < 500:
+                            continue
+                    b, sc = self.stand_box(p, s, x)
+                    if not allowed(b) or not self.free(b):
+                        continue
+                    taken.add(i)
+                    self.boxes.append(b)
+                    self.placements[p].append(dict(s=s, x=x, box=b, scale=sc))
+                    break
+
+    def hang(self, spots, surface):
+        """Props still short of two places hang at these spots (centres)."""
+        for p in self.props:
+            for x, y in spots:
+                if len(self.placements[p]) >= 2:
+                    break
+                w, h = prop_box(p)
+                sc = self.scale_of(p)
+                b = (x - w * sc / 2, y - h * sc / 2, x + w * sc / 2, y + h * sc / 2)
+                if allowed(b) and self.free(b):
+                    self.boxes.append(b)
+                    self.placements[p].append(dict(s=surface, x=x, box=b, scale=sc, spot=(x, y)))
+
+    def placed_boxes(self):
+        return [pl["box"] for q in self.placements.values() for pl in q]
+
+    def missing(self):
+        return [p for p in self.props if len(self.placements[p]) < 2]
+
+    def small_spots(self, count, size, pad, area=(-1000, 1000, -470, 370), inside=None):
+        """Loose places for things found many times, or feathers: wherever there is room."""
+        spots = []
+        tries = 0
+        while len(spots) < count and tries < 40000:
+            tries += 1
+            x = self.rnd.uniform(area[0], area[1])
+            y = self.rnd.uniform(area[2], area[3])
+            b = (x - size / 2, y - size / 2, x + size / 2, y + size / 2)
+            if allowed(b) and self.free(b, pad) and (inside is None or inside(x, y)):
+                self.boxes.append(b)
+                spots.append((x, y))
+        return spots
+
+    def clutter_free(self, b, pad=2):
+        return self.free(b, pad) and not any(overlaps(b, o) for o in self.clutter_boxes)
+
+    # ------------------------------------------------------------------------------------------ the placement file
+
+    def placement(self, x, y_down, scale, order=30, complexity=25, shadow=False, angle=0, where="", flip=False):
+        parts = [f"at: [{x:.0f}, {-y_down:.0f}]", f"scale: {scale:.2f}"]
+        if angle:
+            parts.append(f"angle: {angle}")
+        if flip:
+            parts.append("flip: true")
+        if order != 30:
+            parts.append(f"order: {order}")
+        parts.append(f'tint: "{self.light.tint(x, y_down)}"')
+        if shadow:
+            parts.append("shadow: true")
+        parts.append(f"complexity: {complexity}")
+        return "{ " + ", ".join(parts) + " }" + (f"  # {where}" if where else "")
+
+    def settings_yaml(self, layers, counted, feathers, quest, quest_items, no_flip=(), big=(), hung="hook"):
+        out = ["!HoSettings",
+               "# Art pixels from the centre of the picture, y up; angles in degrees, anticlockwise. Written by _draw.py.",
+               "propFolder: ho/props", "", "layers:"]
+        out += ["  - " + layer for layer in layers]
+        out += ["", "props:"]
+        for p in sorted(self.props):
+            out.append(f"  {p}:")
+            for i, pl in enumerate(self.placements[p]):
+                b = pl["box"]
+                cx, cy = (b[0] + b[2]) / 2, (b[1] + b[3]) / 2
+                s = pl["s"]
+                out.append("    - " + self.placement(cx, cy, pl["scale"], order=s["order"],
+                                                     complexity=s["complexity"] + (5 if i else 0),
+                                                     shadow=s["name"] != hung, flip=(i == 1 and p not in no_flip),
+                                                     where=s["where"]))
+        name, spots = counted
+        out += ["", "counted:", f"  {name}:"]
+        for x, y in spots:
+            out.append("    - " + self.placement(x, y, .3, angle=self.rnd.choice([-60, -30, -15, 15, 30, 45, 70])))
+        out += ["", "feather:"]
+        for x, y in feathers:
+            out.append("  - " + self.placement(x, y, .4, angle=self.rnd.choice([-40, -20, 20, 35])))
+        out += ["", "quest:"]
+        qx, qy = quest
+        out.append("  place: " + self.placement(qx, qy, .23, shadow=True).replace(", complexity: 25", ""))
+        out.append("  items:")
+        out += [f"    - {item}" for item in quest_items]
+        out.append("")
+        # Arranged scenes and lessons pick from the middle, which every style shows, Differences' narrow halves too.
+        central = []
+        for p in sorted(self.props):
+            for i, pl in enumerate(self.placements[p]):
+                b = pl["box"]
+                if b[0] > -360 and b[2] < 360 and b[1] > -420 and b[3] < 300:
+                    central.append((p, i + 1))
+                    break
+        self.rnd.shuffle(central)
+        out.append("presets:")
+        at = 0
+        for size in (3, 5, 6):
+            group = central[at:at + size]
+            at += size
+            out.append("  - { " + ", ".join(f"{p}: {i}" for p, i in group) + " }")
+        out += ["", "tutorialPresets:"]
+        lessons = [c for c in central[at:] + central if c[0] not in big]
+        for style, (p, i) in zip(("TextPairs", "Morph", "TextByOne", "InvContur"), lessons):
+            out.append(f"  {style}: {{ {p}: {i} }}")
+        return "\n".join(out) + "\n"
+
+
+# ---------------------------------------------------------------------------------------------- surfaces of pieces
+
+
+def pieces(rnd, cols, rects):
+    """Rectangles of five close colours, one path for each colour: boards, bricks, stones."""
+    paths = {c: [] for c in cols}
+    for x, y, w, h in rects:
+        paths[cols[rnd.randrange(len(cols))]].append(f"M{x:.0f} {y:.0f}h{w:.0f}v{h:.0f}h{-w:.0f}z")
+    return "".join(f'<path fill="{c}" d="{"".join(d)}"/>' for c, d in paths.items() if d)
+
+
+def floor_boards(rnd, vx, vy, y0, y1, width, cols, x0=-1250, x1=1250):
+    """Boards that run towards the eye: each seam a line from the vanishing point through the wall's foot."""
+    out = []
+    seams = list(range(x0 - width * 4, x1 + width * 4 + 1, width))
+    t = (y1 - vy) / (y0 - vy)
+    for a, b in zip(seams, seams[1:]):
+        c = cols[rnd.randrange(len(cols))]
+        na, nb = vx + (a - vx) * t, vx + (b - vx) * t
+        out.append(f'<path fill="{c}" d="M{a} {y0}L{b} {y0}L{nb:.0f} {y1}L{na:.0f} {y1}z"/>')
+    return "".join(out)
+
+
+def motes(rnd, view, count, colour, density=".6", opacity=(.3, .8), radius=(1.5, 4)):
+    """A cloud of soft specks that a layer drifts: dust, sparks, snow."""
+    x0, y0, w, h = (float(v) for v in view.split())
+    out = [f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{view}" data-finish="off" data-density="{density}">']
+    for _ in range(count):
+        x, y = rnd.uniform(x0 + 20, x0 + w - 20), rnd.uniform(y0 + 20, y0 + h - 20)
+        r = rnd.uniform(*radius)
+        out.append(f'  <circle cx="{x:.0f}" cy="{y:.0f}" r="{r * 3:.1f}" fill="url(#{colour}-glow)" fill-opacity="{rnd.uniform(*opacity):.2f}"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def shelf(x0, x1, y, top, face, shadow="#0a0818"):
+    """A shelf board with its shadow; y is the line that things stand on."""
+    return (f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 14}" rx="{(x1 - x0) / 2}" ry="10" fill="{shadow}" fill-opacity=".5" data-blur="6"/>'
+            f'<path fill="url(#{top[1:]}-top)" d="M{x0 + 6} {y - 14}H{x1 - 6}L{x1} {y}H{x0}z" data-texture="grain 1 .5"/>'
+            f'<rect x="{x0 - 4}" y="{y}" width="{x1 - x0 + 8}" height="14" fill="url(#{face[1:]}-face)" data-bevel="1.5 .3"/>')
+
+
+def scatter_clutter(layout, kinds_for, spacing_for, height_for=lambda kind: 56):
+    """Scenery along every surface, in the gaps that the props left or behind them: `kinds_for(surface)` lists what suits it."""
+    out = ['<g id="clutter">']
+    n = 0
+    for s in layout.surfaces:
+        kinds = kinds_for(s)
+        x = s["x0"] + 14
+        while kinds and x < s["x1"] - 14:
+            w = 44
+            b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)
+            behind = s["order"] == 30 and all(abs(x - (o[0] + o[2]) / 2) > 26 or not (o[1] < s["y"] < o[3] + 20) for o in layout.boxes)
+            if behind or layout.free(b, 2):
+                kind = kinds[n % len(kinds)]
+                out.append(f'<use href="/_scenery/{kind}.svg" x="{x:.0f}" y="{s["y"] + s["depth"] * .4:.0f}" height="{height_for(kind)}"/>')
+                n += 1
+                layout.clutter_boxes.append(b)
+                x += w + spacing_for(s)
+            else:
+                x += 12
+    out.append('</g>')
+    return "\n".join(out), n
+
+
+def preview_svg(uses):
+    """The layers laid over each other for windows: `uses` are (file, transform) pairs, back to front."""
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1024 -576 2048 1152" data-finish="off" data-density=".6">']
+    for href, transform in uses:
+        out.append(f'  <use href="{href}"' + (f' transform="{transform}"' if transform else "") + '/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def icon_svg(transform):
+    """A round detail of the preview in a brass ring, for quests."""
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 256 256" data-finish="off">',
+        '  <clipPath id="round"><circle cx="128" cy="128" r="120"/></clipPath>',
+        '  <g clip-path="url(#round)">',
+        f'    <use href="preview.svg" transform="{transform}"/>',
+        '  </g>',
+        '  <circle cx="128" cy="128" r="120" fill="none" stroke="url(#brass-lit)" stroke-width="12" data-bevel="4 .8"/>',
+        '</svg>'])

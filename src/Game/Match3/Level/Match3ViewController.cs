@@ -21,6 +21,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     private IMatch3AssetsController _match3AssetsController = null!;
     private IMatch3TutorialController _match3Tutorial = new NoLevelTutorial();
     private Field _field = null!;
+    private FieldMask? _fieldMask;
     private bool _isShowCompleteOnStabilize;
     private bool _isMatch3Reset;
     private float _framedAspect;
@@ -61,6 +62,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _field.SetDependencies(this, _match3AssetsController, _match3Tutorial, _ui, match3Controller.LevelSeed);
         FrameCamera();
         _field.Initialize(match3Controller.CurrentData, match3Controller.CurrentMatch3PresetIndex, match3Controller.IsGrindingLevel);
+        ShowMask(match3Controller.CurrentData);
         _field.SceneObject.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
         _field.IsShowHint = true;
         _match3Input.SetField(_field);
@@ -104,9 +106,9 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
 
     public void ChangeGoalTarget(IMatch3Goal goal) => _ui.Goals.ChangeTargetCount(goal);
 
-    public void UpdateMask(float time) { }
+    public void UpdateMask(float time) => _fieldMask?.UpdateMask();
 
-    public void HideMask() { }
+    public void HideMask() => _fieldMask?.Hide();
 
     /// <summary>The backdrop goes before the town loads.</summary>
     public void LocationPreExit() => _back.SceneObject.SetActive(false);
@@ -144,6 +146,15 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _match3Input.Lock(false);
         _match3Controller?.ClearMonster(_isMatch3Reset);
         CameraController.Instance?.Raycaster.Enabled = _wasRaycasterOn;
+    }
+
+    // Only a board larger than its window needs the rest of it hidden.
+    private void ShowMask(Match3Data level)
+    {
+        if (DB.Match3Objects.FieldMask is not { } template)
+            return;
+        _fieldMask = Instantiate<FieldMask>(template.SceneObject, Transform);
+        _fieldMask.Show(level.ShiftTriggers.Count > 0 || level.Rows < level.TotalRows || level.Cols < level.TotalCols, _field, _back);
     }
 
     private void FrameCamera()

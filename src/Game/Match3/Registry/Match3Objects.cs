@@ -8,6 +8,7 @@ public sealed partial class Match3Objects : DataAsset
     public Field Field = null!;
     public Cell Cell = null!;
     public SceneObject MergeFX = null!;
+    public FieldMask? FieldMask;
 
     [Authored] private Entry<ChipType>[] _chips = [];
     [Authored] private Entry<BlockerType>[] _blockers = [];

@@ -6,7 +6,8 @@ namespace Vorn.Workshop;
 /// <summary>How chips travel on the board, and the frame round it.</summary>
 public sealed class BoardFlowShots : ShotSet
 {
-    public override IEnumerable<Shot> Shots => [new("match3/flow/frame", Frame), new("match3/flow/gravity", Gravity), new("match3/flow/scroll", Scroll)];
+    public override IEnumerable<Shot> Shots => [new("match3/flow/frame", Frame), new("match3/flow/gravity", Gravity), new("match3/flow/scroll", Scroll),
+        new("match3/flow/level", TallLevel)];
 
     private static void Frame(Studio studio)
     {
@@ -65,5 +66,36 @@ public sealed class BoardFlowShots : ShotSet
         studio.Capture("3-gliding");
         rig.Settle();
         studio.Capture("4-next-stage");
+    }
+
+    /// <summary>The troll's deep bog in the game: the intro's flight, the first pool, the glide down and the second pool.</summary>
+    private static void TallLevel(Studio studio)
+    {
+        var game = studio.StartGame();
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("swamptroll", "level_swamptroll", "chapter_1", 3, false, false, true, seed: 2);
+        match3.GoToMatch3(isAsync: true, null);
+        game.Player.WaitUntil(() => match3.ViewController is { Field.IsFieldInit: true });
+        game.Player.Wait(1.4f);
+        studio.Capture("1-intro");
+        game.Player.WaitUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+        game.Player.Wait(1.5f);
+        studio.Capture("2-first-pool");
+
+        var field = match3.ViewController!.Field;
+        while (!field.ShiftProcessor.IsFieldAnimating)
+        {
+            var id = field.NextDamageEventID;
+            foreach (var red in field.GetCells(field.GetPointsFromActiveZone(cell => cell.Chip?.Type == ChipType.Red)))
+                field.BonusProcessor.AddToBonusWave(red, 0, id);
+            field.SetChanged(true);
+            game.Player.WaitUntil(() => field.ShiftProcessor.IsFieldAnimating || field.IsAtRest);
+        }
+
+        game.Player.Wait(1.1f);
+        studio.Capture("3-gliding");
+        game.Player.WaitUntil(() => !field.ShiftProcessor.IsFieldAnimating && field.IsAtRest);
+        game.Player.Wait(1);
+        studio.Capture("4-second-pool");
     }
 }

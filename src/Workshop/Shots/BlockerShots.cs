@@ -25,9 +25,11 @@ public sealed class BlockerShots : ShotSet
           T: { blocker: [TallBlocker, 3] }
           t: { blocker: [TallBlocker, 2] }
           L: { blocker: Lock }
+          "~": { extra: Wax }
+          "=": { extra: [Wax, 2] }
         """;
 
-    public override IEnumerable<Shot> Shots => [new("match3/blockers/rest", Rest), new("match3/blockers/hits", Hits)];
+    public override IEnumerable<Shot> Shots => [new("match3/blockers/rest", Rest), new("match3/blockers/hits", Hits), new("match3/blockers/wax", Wax)];
 
     private static void Rest(Studio studio)
     {
@@ -65,5 +67,28 @@ public sealed class BlockerShots : ShotSet
             rig.Run(afterSeconds);
             studio.Capture(name);
         }
+    }
+
+    private static void Wax(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . . . . . . . .
+            . ~ ~ = . . . .
+            . ~ c = ~ . . .
+            . . ~ = . . . .
+            . . . . . . ~ .
+            . . . . . . . .
+            . . . . . . . .
+            """, Legend).Run(0.5f);
+        studio.Capture("1-start");
+        var bot = new BoardBot(rig, seed: 3);
+        for (var move = 0; move < 3; move++)
+        {
+            bot.Move();
+            rig.Settle();
+        }
+
+        rig.Run(0.4f);
+        studio.Capture("2-spread");
     }
 }

@@ -40,6 +40,9 @@ public sealed class GameServer : IDisposable
 
     public UserProfile? ReadProfile(int userId) => Transact(db => UserComponent.ReadProfile(db, userId));
 
+    /// <summary>What a player wrote to us, oldest first.</summary>
+    public IReadOnlyList<string> ReadReviews(int userId) => Transact(db => UserReviewComponent.ReadReviews(db, userId));
+
     /// <summary>Makes a device play on an existing account, as a shared social login would.</summary>
     public void LinkDevice(string deviceId, int userId) => Transact(db => Accounts.LinkDevice(db, deviceId, userId));
 

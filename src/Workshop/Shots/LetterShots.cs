@@ -39,5 +39,24 @@ public sealed class LetterShots : ShotSet
             IsNeedRewardsReceivedMark = true,
             AcceptBtnTextId = "common_ok",
         }),
+        Shot.OfWindow("letters/feedback", PredefinedUiWindowIds.Feedback, _ => new Feedback.FeedbackWS()),
+        new("letters/feedback-invalid-email", studio => Feedback(studio, "pip@post", sent: null)),
+        new("letters/feedback-sent", studio => Feedback(studio, "pip@post.vorn", sent: true)),
+        new("letters/feedback-failed", studio => Feedback(studio, "pip@post.vorn", sent: false)),
     ];
+
+    /// <summary>The settings' form, filled in and sent, with the answer that the server gave.</summary>
+    private static void Feedback(Studio studio, string email, bool? sent)
+    {
+        var game = studio.StartGame();
+        var settings = new Feedback.FeedbackWS();
+        settings.OnFeedbackPosted = _ => settings.InvokeFeedbackSendResult?.Invoke(sent ?? false);
+        game.Open(PredefinedUiWindowIds.Feedback, settings);
+        game.Player.Wait(1);
+        game.Player.TypeInto("FeedbackWindow/message", "The lamps on Blue Rose Lane flicker at night. Is that the Murk?");
+        game.Player.TypeInto("FeedbackWindow/email", email);
+        game.Player.PressKey(Key.Enter);
+        game.Player.Click("FeedbackWindow/send");
+        game.Player.Wait(0.5f);
+    }
 }

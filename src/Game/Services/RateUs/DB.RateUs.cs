@@ -1,0 +1,8 @@
+using Vorn.RateUs;
+
+namespace Vorn;
+
+public static partial class DB
+{
+    public static RateUsDb RateUs => Bundled<RateUsDb>("RateUsDb");
+}

@@ -1,0 +1,32 @@
+namespace Vorn.Server;
+
+/// <summary>Keeps what players write to us, from the rating letter or the settings' form, and answers with its number.</summary>
+internal sealed class UserReviewComponent : ServerComponent
+{
+    private const int MaxTextLength = 4000;
+
+    public UserReviewComponent() : base("userReview") =>
+        On<string>("sendReview", (call, text) => call.Reply("OnSave", new { id = Save(call, text) }));
+
+    public override string Schema => """
+        CREATE TABLE IF NOT EXISTS reviews (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            text TEXT NOT NULL,
+            sent_at INTEGER NOT NULL,
+            UNIQUE (user_id, text));
+        """;
+
+    public static List<string> ReadReviews(Database db, int userId) =>
+        db.Rows("SELECT text FROM reviews WHERE user_id = ?1 ORDER BY id", static row => row.GetString(0), userId);
+
+    // A batch may come twice, so the same words from the same player are kept once and answered with the same number.
+    private static long Save(Call call, string text)
+    {
+        if (text.Trim().Length == 0 || text.Length > MaxTextLength)
+            throw new Refusal("A review holds between one and 4000 characters.");
+
+        call.Db.Execute("INSERT OR IGNORE INTO reviews (user_id, text, sent_at) VALUES (?1, ?2, ?3)", call.UserId, text, call.Now);
+        return call.Db.Value<long>("SELECT id FROM reviews WHERE user_id = ?1 AND text = ?2", call.UserId, text);
+    }
+}

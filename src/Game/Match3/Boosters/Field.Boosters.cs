@@ -184,6 +184,8 @@ public sealed partial class Field : IFieldForBooster
         var cell = GetCell(point);
         Match3Data.ChipData record = type;
         BonusProcessor.AddRocketFX(point.Row, point.Col, delay, ChipEffects.FX.BombWave);
+        if (BaseMonoBehaviour.InstantiateGameObject(DB.Match3Objects.PassiveBoosterSpawnFX) is { } effect)
+            effect.Transform.Position = cell.GO.Transform.Position;
         LogHandler.LogWarning("[PASSIVE BOOSTER] Spawn {0} Level at {1}", record, point);
         cell.Chip?.DecreaseLevel(NextDamageEventID, 1, checkGoals: true, afterDamage: () => cell.AddChip(record), canActivateBonus: false,
             animDelay: delay);

@@ -111,7 +111,11 @@ public sealed class BonusPatternTests : IDisposable
         var hasFired = false;
         _rig.RunUntil(() => (hasFired |= field.BonusProcessor.IsBusy) && !field.BonusProcessor.IsBusy);
 
-        return [.. chips.Where(pair => pair.Value.State.IsDying() || pair.Value.GO.IsGone()).Select(pair => pair.Key)];
+        HashSet<Point> cleared = [.. chips.Where(pair => pair.Value.State.IsDying() || pair.Value.GO.IsGone()).Select(pair => pair.Key)];
+
+        // Whatever it set off, the board comes to rest again.
+        _rig.Settle();
+        return cleared;
     }
 
     private static string Board(List<(char Sign, Point At)> pieces)

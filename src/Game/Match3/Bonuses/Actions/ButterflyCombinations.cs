@@ -52,8 +52,13 @@ public sealed class ButterflyBonusComboBase(BonusProcessor processor, int delete
         var template = BonusType == ChipType.BonusBomb ? Objects.ButterflyBomb : Objects.ButterflyRocketFX;
         var after = Delays.MergeBonusStart + Delays.MergeBonusEnd + Delays.ButterflyRocketNeighborDamageDelay + baseDelay;
         BonusProcessor.AddBonusEffect(baseDelay, () => Play(BonusSound));
-        Merge(comboCell, matchCell, template, waitFirst: true, baseDelay, 0, DeleteAnimType.Combination, after);
-        BonusProcessor.CreateButterfly(comboCell, DeleteReasonIdx, BonusType, isWater, Delays.ButterflyRocketLaunchDelay + baseDelay);
+        var launch = Delays.ButterflyRocketLaunchDelay + baseDelay;
+        var merged = Merge(comboCell, matchCell, template, waitFirst: true, baseDelay, 0, DeleteAnimType.Combination, after);
+        merged?.Get<ButterflyFX>()?.AnimateFly();
+
+        // The merged piece stands for the butterfly until its flight takes over.
+        merged?.DestroyAfter(launch);
+        BonusProcessor.CreateButterfly(comboCell, DeleteReasonIdx, BonusType, isWater, launch);
 
         comboCell.AnimateShine(Delays.ButterflyShineTime, Delays.ButterflyStartShineTime, after, 0);
         foreach (var cell in neighbours)

@@ -41,13 +41,20 @@ public abstract class ColorBombBonusCombo(BonusProcessor processor, int deleteRe
             var remain = pause + Delays.ColorBombBonusActivateDelay * i - strikeAt;
             var newChip = GetChip();
             var isBlocked = cell is { IsBlocked: true, Blocker.Level: > 1 };
-            var strike = Spawn(Objects.ColorBombStrike, targetCell.GO.Transform, float.PositiveInfinity);
-            var glow = isBlocked ? null : Spawn(GetFXTemplate(Objects), cell.RootTransform, float.PositiveInfinity);
+            var strike = Hidden(Objects.ColorBombStrike, targetCell.GO.Transform);
+            var glow = isBlocked ? null : Hidden(GetFXTemplate(Objects), cell.RootTransform);
             if (isWater && Field.CanCellHaveWater(cell))
                 cell.CheckAddExtraChip(true, false, cell, comboCell, strikeAt);
             BonusProcessor.AddToBonusWave(cell, strikeAt, DeleteReasonIdx, completeDamage: true, activateBonus: false);
             BonusProcessor.AddBonusEffect(strikeAt, () => Convert(cell, newChip, isBlocked, remain, strike, glow));
         }
+    }
+
+    private static SceneObject? Hidden(SceneObject? template, Transform parent)
+    {
+        var effect = BaseMonoBehaviour.InstantiateGameObject(template, parent);
+        effect?.SetActive(false);
+        return effect;
     }
 
     private void Convert(ICell cell, ChipType newChip, bool isBlocked, float remain, SceneObject? strike, SceneObject? glow)

@@ -13,6 +13,14 @@ public sealed class LocationWindowShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         Shot.OfWindow("locations/starter", Ids.LocationStarter, game => Starter(game, leaders: false)),
+        Shot.OfWindow("locations/starter-amulets", Ids.LocationStarter, game =>
+        {
+            game.Give("amulet_1", 1);
+            game.Give("amulet_2", 1);
+            game.Items.TryActivateAmulet("amulet_1", null);
+            game.Items.TryActivateAmulet("amulet_2", null);
+            return Starter(game, leaders: false);
+        }),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
         Shot.OfWindow("locations/pause", Ids.LocationPause, game =>
         {

@@ -26,6 +26,8 @@ public sealed class CandleBlocker : Blocker
         AudioManager.PlaySfx(_soundDamage);
         if (Level < 1)
             BlockerLooks.Burst(_fxBreak, Cell);
+        if (IsGoalDamage)
+            OnAnimPrepareToFly();
     }
 }
 

@@ -27,6 +27,8 @@ public sealed class Spiderweb : Blocker
 
         AudioManager.PlaySfx(audioClipData);
         BlockerLooks.Burst(_fxBreak, Cell);
+        if (IsGoalDamage)
+            OnAnimPrepareToFly();
         DoAfterDelay(showHideDuration, onComplete);
     }
 

@@ -97,6 +97,8 @@ public sealed class TallBlocker : Blocker, IPostFieldListener
         animator?.SetInt(levelIntHash, level);
         animator?.SetTrigger(damageTrigHash);
         AudioManager.PlaySfx(_soundDamage);
+        if (IsGoalDamage)
+            OnAnimPrepareToFly();
         if (!_fxBreak.IsGone())
             BlockerLooks.Burst(_fxBreak.Clone(Transform), Field.TryGetCell(_maxPoint, out var lowest) ? lowest : Cell);
         DoAfterDelay(damageDuration, () =>

@@ -1,3 +1,4 @@
+using Vorn.Advertisements;
 using Vorn.Headless;
 using Vorn.ItemsCharger;
 using Vorn.Player;
@@ -28,6 +29,7 @@ public sealed class PlayerShots : ShotSet
         new("player/summoners-box", SummonersBox),
         new("player/settings", Settings),
         new("player/settings-loader", SettingsInLoader),
+        new("player/settings-tester", studio => Settings(studio, Profile.AfterTutorial.With<AdsState>("advertisements", ads => ads.IsAdsCheater = true))),
     ];
 
     private static void ShowCounters(Studio studio)
@@ -104,9 +106,11 @@ public sealed class PlayerShots : ShotSet
         game.Player.Wait(2);
     }
 
-    private static void Settings(Studio studio)
+    private static void Settings(Studio studio) => Settings(studio, null);
+
+    private static void Settings(Studio studio, Profile? profile)
     {
-        var game = studio.StartGame();
+        var game = studio.StartGame(profile);
         game.Player.Click("HubView/settings");
         game.Player.Wait(1.5f);
     }

@@ -1,6 +1,8 @@
+using Vorn.Advertisements;
 using Vorn.Busy.View;
 using Vorn.Localization.View;
 using Vorn.Player;
+using Vorn.PromoCode;
 using Vorn.SceneLoading;
 
 namespace Vorn.Widgets;
@@ -17,6 +19,8 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
     [Authored] private Button _feedbackButton = null!;
     [Authored] private Button _termsButton = null!;
     [Authored] private Button _privacyButton = null!;
+    [Authored] private Button? _openPromoCodeButton;
+    [Authored] private Button? _adsCheaterButton;
     [Authored] private SceneObject? _connectionMark;
     [Authored] private SceneObject? _fullscreenButton;
     [Authored] private SceneObject? _notificationsButton;
@@ -27,6 +31,10 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
 
     private static bool IsInLoader => Scenes.ActiveName == SceneLoader.LoaderScene;
 
+    /// <summary>The promo codes, once the game has them.</summary>
+    private static PromoCodeController? PromoCodes =>
+        GameModel.Controller?.PromoCodeController is { } controller && (object)controller is not AbsentController ? controller : null;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -36,8 +44,13 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
         _feedbackButton.Clicked.Raised += WithClick(() => _settings.ClickFeedback?.Invoke());
         _termsButton.Clicked.Raised += () => Device.OpenAddress(DB.Settings.TermsOfServiceLink);
         _privacyButton.Clicked.Raised += () => Device.OpenAddress(DB.Settings.PrivacyPolicyLink);
+        _openPromoCodeButton?.Clicked.Raised += OpenPromoCode;
+        _adsCheaterButton?.Clicked.Raised += AdsCheaterOnClick;
         _fullscreenButton?.SetActive(false);
         _notificationsButton?.SetActive(UiSettingsNotificationsSwitcher.IsAvailable);
+
+        // The loader has no ads controller to ask.
+        _adsCheaterButton?.SceneObject.SetActive(!IsInLoader && GameModel.Controller?.AdsController.IsAdsCheater == true);
     }
 
     public override void BeforeShow()
@@ -50,6 +63,7 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
         _saveProgressButton.SceneObject.SetActive(!IsInLoader);
         _changePortraitButton.SceneObject.SetActive(_settings.ClickChangePortrait is not null);
         _feedbackButton.SceneObject.SetActive(_settings.ClickFeedback is not null);
+        _openPromoCodeButton?.SceneObject.SetActive(!IsInLoader && PromoCodes is not null);
     }
 
     public override void Show()
@@ -77,6 +91,25 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
     };
 
     private void UpdateConnectionMark() => _connectionMark?.SetActive(!(_settings.IsFacebookLoggedIn?.Invoke() ?? true));
+
+    private static void OpenPromoCode()
+    {
+        if (PromoCodes is { } controller)
+            GameController.UiWindowsController.Show(PredefinedUiWindowIds.PromoCodeRequest, new PromoCodeRequestWS { Controller = controller });
+    }
+
+    /// <summary>Plays any advert, for testers; it pays nothing.</summary>
+    private static void AdsCheaterOnClick()
+    {
+        var ads = GameModel.Controller.AdsController;
+        if (ads.GetRandomPlacement() is not { Length: > 0 } storePlaceId)
+        {
+            Log.Warning("[AdsCheaterOnClick] storePlaceId is null or empty");
+            return;
+        }
+
+        ads.Show(storePlaceId, null);
+    }
 
     private void ChangeLocale()
     {

@@ -12,6 +12,8 @@ public sealed class NurseryController : AbsentController, INurseryController
     {
     }
 
+    public bool IsAvailable => false;
+
     public bool CheckMapStates() => false;
 
     public void ShowNurseryWindow(bool needIncubator) { }

@@ -1,8 +1,0 @@
-namespace Vorn.Purchase;
-
-public sealed class XSollaPurchaseController : AbsentController
-{
-    public void Initialize(PurchaseController purchase)
-    {
-    }
-}

@@ -1,4 +1,5 @@
 using Vorn.Advertisements;
+using Vorn.Purchase;
 using Vorn.StandIns;
 
 namespace Vorn.Hosting;
@@ -20,6 +21,12 @@ public static class Wiring
         OutsideServices.Add<IAdsService>(adverts);
         OutsideServices.Add<IAdsConsent>(adverts);
         adverts.RegisterCommands();
+        var store = new StoreSheet();
+        OutsideServices.Add<IStorePurchasing>(store);
+        store.RegisterCommands();
+        var payments = new PaymentPages();
+        OutsideServices.Add<IPaymentProvider>(payments);
+        payments.RegisterCommands();
         FrameworkCommands.Register(backend);
         PlayerCommands.Register();
     }

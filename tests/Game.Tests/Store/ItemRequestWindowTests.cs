@@ -60,6 +60,9 @@ public class ItemRequestWindowTests
         game.Player.Click(window.Lots[1].BuyButton);
         game.Player.Wait(0.5f);
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest));
+        // The player is short of coins, so the bank opens over the window.
+        game.Player.Click("PurchaseWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
         game.Player.Click(window.Lots[0].BuyButton);
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest));
 

@@ -52,6 +52,9 @@ public class SimpleShopTests
         game.Player.Wait(0.5f);
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
         Assert.Equal((0, lots[0].RewardCount), (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Energy)));
+        // The player is short of coins, so the bank opens over the shop.
+        game.Player.Click("PurchaseWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
 
         game.Player.Click("ShopSimpleWindow/close");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));

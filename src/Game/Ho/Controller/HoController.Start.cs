@@ -160,6 +160,7 @@ public sealed partial class HoController
 
         CanShowAdsAfterLoseHo = true;
         _currentHoStatus = HoStatus.InStarting;
+        GameModel.Controller.NewBuyMethodController.OnHoStarted();
         (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected) = (false, false, false, null);
         _isHoEvent = location.IsHoEvent;
         HoStyle = IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId).CheckIsCanceledStyle();

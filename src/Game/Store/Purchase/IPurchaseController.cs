@@ -3,14 +3,38 @@ namespace Vorn.Purchase;
 /// <summary>Real-money purchases, as other features see them.</summary>
 public interface IPurchaseController
 {
+    event Action OnInitializeComplete;
+
     event Action<string> OnPurchaseComplete;
 
-    PackLot? GetLotBySKU(string lotSKU);
+    Dictionary<string, Lot> Products { get; set; }
+
+    bool IsInitialized { get; }
+
+    void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback);
 
     void BuyPack(PackLot lot, string source);
 
-    /// <summary>The store's price of the sale item, or null while the store has none.</summary>
-    string? GetLotPriceString(string lotSKU);
+    /// <summary>The store's price of the lot, or the text of "Buy" while the store has none.</summary>
+    string GetLotPriceString(string lotSKU);
 
-    void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback);
+    decimal GetLotPrice(string lotSKU);
+
+    void AddCustomHandler(PurchaseCustomHandler handler);
+
+    void RemoveCustomHandler(PurchaseCustomHandler handler);
+
+    Lot? GetProductLotInfo(string lotSKU);
+
+    bool IsLotCustomHandlerAttached(string lotSKU);
+
+    void UpdatePanelsAfterCustomPurchase(string lotSKU);
+
+    PackLot? GetLotBySKU(string lotSKU);
+
+    PackLot? GetLotByID(string id);
+
+    string GetLotIdByPlatform(string sourceId);
+
+    PurchaseCustomHandler? GetCustomHandler(string skuId);
 }

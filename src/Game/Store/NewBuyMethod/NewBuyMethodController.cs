@@ -1,0 +1,81 @@
+using Vorn.GeoInfo;
+
+namespace Vorn.NewBuyMethod;
+
+/// <summary>
+/// Reminds players in the Russian region now and then that they can buy again, through the new way to pay: on the map, after
+/// a third scene of a later session, at most once per cooldown.
+/// </summary>
+public sealed class NewBuyMethodController : AbstractController
+{
+    public const string FirstChain = "chain_1";
+    public const float FirstCooldown = 259200;
+    public const float DefaultCooldown = 1209600;
+    private const int ScenesBeforeReminder = 3;
+
+    private readonly NewBuyMethodModel _model = new();
+
+    public override bool IsStateReady => _model.IsStateReady;
+
+    /// <summary>Scenes started in this run, counted up to three.</summary>
+    public int CompletedHoCountInSession { get; set; }
+
+    /// <summary>A scene has started since the reminder last looked.</summary>
+    public bool CanCheckNeedShowWindow { get; set; }
+
+    public DateTime WindowShowCooldown { get => _model.WindowShowCooldown; set => _model.WindowShowCooldown = value; }
+
+    public bool WndOnCooldown { get => _model.WindowOnCooldown; set => _model.WindowOnCooldown = value; }
+
+    public int WindowShowCount { get => _model.WindowShowCount; set => _model.WindowShowCount = value; }
+
+    public void Initialize() => CheckCooldown();
+
+    /// <summary>Told by the scenes when one starts.</summary>
+    public void OnHoStarted()
+    {
+        CanCheckNeedShowWindow = true;
+        if (CompletedHoCountInSession <= 2)
+            CompletedHoCountInSession++;
+    }
+
+    public bool CheckMapStates()
+    {
+        if (!GeoInfoController.Instance.IsRuRegion)
+            return false;
+
+        CheckCooldown();
+        if (!CanCheckNeedShowWindow)
+            return false;
+
+        CanCheckNeedShowWindow = false;
+        var controller = GameModel.Controller;
+        if (!controller.Quests.IsChainOrBlockComplete(FirstChain, null) || controller.Player.SessionNumber < 2
+            || CompletedHoCountInSession < ScenesBeforeReminder || WndOnCooldown)
+            return false;
+
+        controller.UiWindows.Show(PredefinedUiWindowIds.NewBuyMethod, new NewBuyMethodWS
+        {
+            Controller = this,
+            OnHided = () => GameModel.Controller.CheckMapStates(),
+        });
+        return true;
+    }
+
+    /// <summary>The cooldown ends once less than a whole day of it is left.</summary>
+    public void CheckCooldown()
+    {
+        if (WndOnCooldown && (WindowShowCooldown - Core.Time.DateTimeNow).Days <= 0)
+            WndOnCooldown = false;
+    }
+
+    /// <summary>Starts the cooldown as the reminder shows: a short one after the first, a long one after any later.</summary>
+    public void OnWindowShowing()
+    {
+        var isFirst = WindowShowCount <= 0;
+        WindowShowCooldown = Core.Time.DateTimeNow.AddSeconds(isFirst ? FirstCooldown : DefaultCooldown);
+        WndOnCooldown = true;
+        if (isFirst)
+            WindowShowCount++;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Vorn.StandIns;
+
+/// <summary>The test store's price list, in dollars, by the end of the product id.</summary>
+public static class StoreSheetPrices
+{
+    private const decimal Default = 0.99m;
+
+    private static readonly (string Sku, decimal Price)[] Table =
+    [
+        ("gems_1", 0.99m), ("gems_2", 4.99m), ("gems_3", 9.99m), ("gems_4", 19.99m), ("gems_5", 49.99m), ("gems_6", 99.99m),
+        ("coins_1", 0.99m), ("coins_2", 4.99m), ("coins_3", 9.99m), ("coins_4", 19.99m), ("coins_5", 49.99m), ("coins_6", 99.99m),
+        ("pack_1", 2.99m), ("pack_2", 7.99m), ("pack_3", 14.99m), ("pack_4", 29.99m), ("pack_5", 59.99m),
+        ("amulet_day_", 1.99m), ("amulet_set_", 6.99m), ("subscription", 4.99m), ("rubies_simple_1", 0.99m),
+        ("rubies_simple_2", 2.99m), ("rubies_simple_3", 5.99m), ("rubies_simple_4", 11.99m),
+    ];
+
+    public static decimal Of(string productId)
+    {
+        var sku = productId[(productId.LastIndexOf('.') + 1)..];
+        foreach (var (prefix, price) in Table)
+        {
+            if (sku == prefix || (prefix.EndsWith('_') && sku.StartsWith(prefix, StringComparison.Ordinal)))
+                return price;
+        }
+
+        return Default;
+    }
+
+    public static string TextOf(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);
+}

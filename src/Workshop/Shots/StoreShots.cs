@@ -1,0 +1,73 @@
+using Vorn.CurrencyConverter;
+using Vorn.Headless;
+using Vorn.NewBuyMethod;
+using Vorn.Purchase;
+using Vorn.StandIns;
+
+namespace Vorn.Workshop;
+
+/// <summary>The bank on each of its tabs, a purchase from the sheet to its thanks, the converters and the reminder of the new way to pay.</summary>
+public sealed class StoreShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("store/bank-rubies", studio => OpenBank(studio, "Rubies")),
+        new("store/bank-coins", studio => OpenBank(studio, "Coins")),
+        new("store/bank-packs", studio => OpenBank(studio, "complex")),
+        new("store/sheet", studio => BuyFirstRubies(studio, confirm: false)),
+        new("store/completed", studio => BuyFirstRubies(studio, confirm: true)),
+        new("store/converter", OpenConverter),
+        new("store/converter-real", OpenRealConverter),
+        new("store/payment-page", OpenPaymentPage),
+        new("store/new-buy-method", studio =>
+        {
+            var game = studio.StartGame(Profile.AfterTutorial);
+            game.Open(PredefinedUiWindowIds.NewBuyMethod, new NewBuyMethodWS { Controller = game.Controller.NewBuyMethodController });
+            game.Player.Wait(1);
+        }),
+        Shot.OfWindow("store/email", PredefinedUiWindowIds.PurchaseEmailWindow, _ => new PurchaseEmailWS()),
+    ];
+
+    private static TestGame OpenBank(Studio studio, string tab)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Controller.PurchaseController.ShowPurchaseWindow("hab", tab, null);
+        game.Player.Wait(1.5f);
+        return game;
+    }
+
+    private static void BuyFirstRubies(Studio studio, bool confirm)
+    {
+        var game = OpenBank(studio, "Rubies");
+        game.Player.Click(game.Player.Find<PurchaseWindowThreeTabs>().Cards[0].BuyButton!);
+        game.Player.Wait(1);
+        if (!confirm)
+            return;
+
+        game.Player.Click("StoreSheetWindow/confirm");
+        game.Player.Wait(1.5f);
+    }
+
+    private static void OpenConverter(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Controller.PurchaseController.ShowCurrencyConverterCommon(() => { }, 2000, 200, "window_buy_coins");
+        game.Player.Wait(1);
+    }
+
+    private static void OpenRealConverter(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Controller.PurchaseController.ShowCurrencyConverterRealPurchase(() => { }, 200, 20, "window_buy_booster", isShowConverterCommon: false);
+        game.Player.Wait(1);
+    }
+
+    private static void OpenPaymentPage(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Open(PaymentPageWindow.WindowId, new PaymentPageWS { OrderId = 1001, Sku = PurchaseController.ProductIdOf("gems_3"), Price = "900 RUB" });
+        game.Player.Wait(1);
+    }
+}

@@ -1,0 +1,151 @@
+using Vorn.Headless;
+using Vorn.Purchase;
+using Vorn.StandIns;
+
+namespace Vorn.Game.Tests.Store;
+
+public class PurchaseTests
+{
+    private const string PackSku = "pack_1";
+
+    private static StoreSheet Store => (StoreSheet)OutsideServices.Get<IStorePurchasing>();
+
+    private static PurchaseWindowThreeTabs OpenBank(TestGame game, string tab)
+    {
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Controller.PurchaseController.ShowPurchaseWindow("hab", tab, null);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        return game.Player.Find<PurchaseWindowThreeTabs>();
+    }
+
+    private static void BuyFromBank(TestGame game, string tab, string sku)
+    {
+        var bank = OpenBank(game, tab);
+        game.Player.Click(bank.Cards.First(card => card.Lot!.SKU == sku).BuyButton!);
+    }
+
+    private static string HubCoins(TestGame game) => game.Player.Find("HubView").GetInChildren<Hub.UiHubButtonCoins>()!.SceneObject
+        .GetAllInChildren<Label>().First(label => label.SceneObject.Name == "count").Text;
+
+    private static int Content(string sku, string item) => DB.Packs.GetLotBySKU(sku)!.Content.First(line => line.ID == item).Count;
+
+    [Fact]
+    public void A_pack_bought_in_the_bank_goes_through_the_sheet_is_granted_once_counts_up_on_the_hub_and_survives_a_restart()
+    {
+        using var game = TestGame.Start();
+        var (coins, rubies) = (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Rubies));
+
+        BuyFromBank(game, "complex", PackSku);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.Player.Click("StoreSheetWindow/confirm");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
+        Assert.Equal(rubies + Content(PackSku, PredefinedItemNames.Rubies), game.Items.GetItemCount(PredefinedItemNames.Rubies));
+        Assert.Equal(1, ((Player.PlayerController)game.Controller.Player).PayCount);
+        game.Player.Click("PurchaseCompletedWindow/collect");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        game.Player.TakePicture("purchase-hub.png");
+        Assert.Equal((coins + Content(PackSku, PredefinedItemNames.Coins)).ToString(System.Globalization.CultureInfo.InvariantCulture), HubCoins(game));
+
+        game.Relaunch();
+
+        Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
+        Assert.Empty(Store.Pending);
+    }
+
+    [Theory]
+    [InlineData("cancel", true, "common_cant_buy_product")]
+    [InlineData("decline", true, "common_cant_buy_product")]
+    [InlineData("cancel", false, "common_need_internet_connection")]
+    public void A_purchase_that_fails_says_why_grants_nothing_and_frees_the_input(string answer, bool isOnline, string text)
+    {
+        using var game = TestGame.Start();
+        var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
+
+        game.Device.Network.IsReachable = isOnline;
+        BuyFromBank(game, "complex", PackSku);
+        if (isOnline)
+        {
+            game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+            game.Player.Click($"StoreSheetWindow/{answer}");
+        }
+
+        game.Player.WaitUntil(() => game.Shows(text));
+        game.Host.TakeErrors();
+        Assert.DoesNotContain(game.Controller.PurchaseController, GameController.Lock.LockerObjects);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Busy));
+        Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
+        game.Device.Network.IsReachable = true;
+        game.Answer(text);
+    }
+
+    [Fact]
+    public void A_purchase_paid_while_the_game_dies_is_granted_exactly_once_at_the_next_start()
+    {
+        using var game = TestGame.Start();
+        var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
+        Store.IsHolding = true;
+
+        BuyFromBank(game, "complex", PackSku);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.Player.Click("StoreSheetWindow/confirm");
+        game.Player.Wait(1);
+        Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
+        Assert.Single(Store.Pending);
+
+        // The store has the payment and the game never heard of it: the next start must bring it in.
+        Store.IsHolding = false;
+        game.Relaunch();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.Relaunch();
+        game.Player.Wait(5);
+
+        Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
+        Assert.Equal(1, ((Player.PlayerController)game.Controller.Player).PayCount);
+        Assert.Empty(Store.Pending);
+    }
+
+    [Fact]
+    public void A_deferred_purchase_frees_the_player_at_once_and_is_granted_when_the_store_approves_it()
+    {
+        using var game = TestGame.Start();
+        var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
+
+        BuyFromBank(game, "complex", PackSku);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.Player.Click("StoreSheetWindow/defer");
+        game.Player.Wait(1);
+        Assert.DoesNotContain(game.Controller.PurchaseController, GameController.Lock.LockerObjects);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Busy));
+        Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
+
+        Store.ApproveDeferred();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
+    }
+
+    [Fact]
+    public void A_paid_product_that_the_price_list_lost_is_granted_and_one_without_a_lot_stays_with_the_store()
+    {
+        using var game = TestGame.Start();
+        var purchase = game.Controller.PurchaseController;
+        game.Player.WaitUntil(() => purchase.IsInitialized);
+        var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
+        purchase.Products.Remove(PackSku);
+
+        var listed = purchase.ProcessPurchase(Bought(PackSku));
+        var unknown = purchase.ProcessPurchase(Bought("no_such_lot_7"));
+
+        Assert.Equal(PurchaseProcessingResult.Complete, listed);
+        Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
+        Assert.Equal(PurchaseProcessingResult.Pending, unknown);
+        Assert.Equal(1, ((Player.PlayerController)game.Controller.Player).PayCount);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+    }
+
+    private static StorePurchase Bought(string sku) => new(new StoreProduct(
+        new ProductDefinition(PurchaseController.ProductIdOf(sku), ProductType.Consumable), new ProductMetadata(2.99m, "USD")));
+}

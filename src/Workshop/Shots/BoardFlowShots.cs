@@ -7,7 +7,8 @@ namespace Vorn.Workshop;
 public sealed class BoardFlowShots : ShotSet
 {
     public override IEnumerable<Shot> Shots => [new("match3/flow/frame", Frame), new("match3/flow/gravity", Gravity), new("match3/flow/scroll", Scroll),
-        new("match3/flow/level", TallLevel)];
+        new("match3/flow/level", TallLevel),
+        new("match3/flow/roads", Roads)];
 
     private static void Frame(Studio studio)
     {
@@ -97,5 +98,29 @@ public sealed class BoardFlowShots : ShotSet
         game.Player.WaitUntil(() => !field.ShiftProcessor.IsFieldAnimating && field.IsAtRest);
         game.Player.Wait(1);
         studio.Capture("4-second-pool");
+    }
+
+    /// <summary>A closed belt and an open one, at rest and in the middle of a step.</summary>
+    private static void Roads(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            """, "goals: { Yellow: 99 }\nroads:\n"
+            + "  - [[1, 1], [1, 2], [1, 3], [1, 4], [2, 4], [3, 4], [3, 3], [3, 2], [3, 1], [2, 1]]\n"
+            + "  - [[5, 0], [5, 1], [5, 2], [5, 3], [5, 4], [5, 5], [5, 6], [5, 7]]").Run(0.5f);
+        studio.Capture("1-rest");
+        rig.Field.MechanicManager.TryGetMechanic<RoadMechanic>(out var roads);
+        foreach (var road in rig.Field.Roads)
+            roads!.ProcessRoad(road);
+        rig.Run(0.12f);
+        studio.Capture("2-stepping");
+        rig.Settle().Run(0.4f);
+        studio.Capture("3-stepped");
     }
 }

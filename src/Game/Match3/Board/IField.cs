@@ -154,6 +154,9 @@ public partial interface IField
 
     bool CanCellHaveWater(ICell cell);
 
+    /// <summary>The conveyors of the level, in its order.</summary>
+    RoadPath[] Roads { get; }
+
     void CheckWaterBorders();
 
     void CreateRingFx(Vector2 pos);

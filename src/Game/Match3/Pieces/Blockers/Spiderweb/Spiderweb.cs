@@ -19,13 +19,13 @@ public sealed class Spiderweb : Blocker
     protected override void AnimateDecreaseLevelImpl(Action onComplete)
     {
         _drawing?.SetInt(levelIntHash, Level);
+        AudioManager.PlaySfx(audioClipData);
         if (Level >= 1)
         {
             onComplete();
             return;
         }
 
-        AudioManager.PlaySfx(audioClipData);
         BlockerLooks.Burst(_fxBreak, Cell);
         if (IsGoalDamage)
             OnAnimPrepareToFly();

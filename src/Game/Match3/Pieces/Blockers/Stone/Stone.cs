@@ -31,7 +31,11 @@ public sealed class Stone : SimpleChip
         onComplete();
     }
 
-    protected override void Delete(DeleteAnimType animType) => base.Delete(IsGoalDamage ? _deleteAnimType : animType);
+    protected override void Delete(DeleteAnimType animType)
+    {
+        AudioManager.PlaySfx(_soundCrack);
+        base.Delete(IsGoalDamage ? _deleteAnimType : animType);
+    }
 
     public override (AnimatorHash Parameter, int Value) GetViewState() => (_intStateHash, _drawing?.GetInt(_intStateHash) ?? 0);
 }

@@ -1,4 +1,5 @@
 using Vorn.Gifts;
+using Vorn.Headless;
 
 namespace Vorn.Workshop;
 
@@ -43,7 +44,33 @@ public sealed class LetterShots : ShotSet
         new("letters/feedback-invalid-email", studio => Feedback(studio, "pip@post", sent: null)),
         new("letters/feedback-sent", studio => Feedback(studio, "pip@post.vorn", sent: true)),
         new("letters/feedback-failed", studio => Feedback(studio, "pip@post.vorn", sent: false)),
+        new("letters/rating-asks", studio => RatingLetter(studio, _ => { })),
+        new("letters/rating-stars", studio => RatingLetter(studio, game =>
+        {
+            game.Player.Click("RateUsWindow/yes");
+            game.Player.Wait(1);
+            game.Player.Click("RateUsWindow/slot3");
+            game.Player.Wait(1);
+        })),
+        new("letters/rating-feedback", studio => RatingLetter(studio, game =>
+        {
+            game.Player.Click("RateUsWindow/no");
+            game.Player.Wait(1);
+            game.Player.TypeInto("RateUsWindow/field", "More lamps on the harbour, please!");
+            game.Player.PressKey(Key.Escape);
+        })),
     ];
+
+    /// <summary>The postman's rating letter, at the page that the player's taps lead to.</summary>
+    private static void RatingLetter(Studio studio, Action<TestGame> taps)
+    {
+        var game = studio.StartGame();
+        ((RateUs.RateUsController)game.Controller.RateUs).ShowWindowRateUs();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.RateUs) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        taps(game);
+        game.Player.Wait(0.5f);
+    }
 
     /// <summary>The settings' form, filled in and sent, with the answer that the server gave.</summary>
     private static void Feedback(Studio studio, string email, bool? sent)

@@ -40,7 +40,6 @@ public class RateUsPromptTests
         Assert.InRange(rateUs.ShowAfterDate - now - (Math.Max(1, lowMarkDays) * 86_400L), 0, 2);
         rateUs.OnShowLaterClick();
         Assert.InRange(rateUs.ShowAfterDate - now - (Math.Max(1, skipDays) * 86_400L), 0, 2);
-        game.Host.TakeErrors();
     }
 
     [Fact]
@@ -55,5 +54,122 @@ public class RateUsPromptTests
         Assert.Equal(DB.Settings.StoreLink, game.Host.OpenedAddresses.Last());
         game.Relaunch(away: TimeSpan.FromDays(400));
         Assert.False(RateUs(game).Check());
+    }
+
+    // Far enough in the story for the letter, with the postman's own offer out of the way.
+    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDone("chain_1")
+        .With<Postman.PostmanState>("postman", postman => postman.NextRewardAdvDate = long.MaxValue);
+
+    [Fact]
+    public void The_first_rating_pays_once_and_five_stars_lead_to_the_store_and_never_ask_again()
+    {
+        using var game = TestGame.Start(FarEnough);
+        var coins = game.Items.GetItemCount("Coins");
+        Assert.False(RateUs(game).Check());
+        OpenTheLetter(game);
+
+        game.Player.Click("RateUsWindow/yes");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/slot4");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/rate");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Assert.Equal(coins + 200, game.Items.GetItemCount("Coins"));
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+        game.Player.Wait(2.5f);
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+
+        Assert.Equal(long.MaxValue, RateUs(game).ShowAfterDate);
+        Assert.Equal(DB.Settings.StoreLink, game.Host.OpenedAddresses.Last());
+        Assert.Contains(game.Reported("window"), report => report.GetValueOrDefault("action") == "rated_4");
+        game.Relaunch(away: TimeSpan.FromDays(30));
+        Fire(game);
+        Assert.False(RateUs(game).Check());
+        Assert.Equal(coins + 200, game.Items.GetItemCount("Coins"));
+    }
+
+    [Fact]
+    public void Few_stars_lead_to_the_feedback_page_whose_words_reach_the_server_and_the_letter_waits_a_day_even_without_delays()
+    {
+        using var game = TestGame.Start(FarEnough.With<Player.PlayerState>("player", player => player.IsRateRewardCollected = true));
+        (DB.RateUs.DelayAfterSkip, DB.RateUs.DelayAfterLowMark) = (0, 0);
+        OpenTheLetter(game);
+
+        game.Player.Click("RateUsWindow/yes");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/slot2");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/rate");
+        game.Player.WaitUntil(() => game.Player.Find("RateUsWindow").Require<RateUsWindow>().Envelope?.CurrentPage == EnvelopeRateUsView.Page.Feedback);
+        Assert.False(game.Player.Find("RateUsWindow/send").Require<Button>().Interactable);
+        game.Player.TypeInto("RateUsWindow/field", "More lamps by the harbour");
+        game.Player.PressKey(Key.Escape);
+        game.Player.Click("RateUsWindow/send");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+        game.Player.WaitUntil(() => game.Server.ReadReviews(Core.Auth.UserID).Contains("More lamps by the harbour"), 30);
+
+        Fire(game);
+        Assert.False(RateUs(game).Check());
+        game.Relaunch(away: TimeSpan.FromHours(25));
+        Fire(game);
+        game.Player.WaitUntil(() => Core.RPC.IsOnline, 30);
+        Assert.True(RateUs(game).Check());
+    }
+
+    [Fact]
+    public void A_tap_below_the_stars_in_their_slots_flies_the_higher_ones_back_and_skipping_after_yes_is_no_refusal()
+    {
+        using var game = TestGame.Start(FarEnough);
+        OpenTheLetter(game);
+        game.Player.Click("RateUsWindow/yes");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/slot2");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/slot0");
+        game.Player.Wait(1);
+        Assert.Equal(0, game.Player.Find("RateUsWindow").Require<RateUsWindow>().Envelope!.Stars);
+
+        game.Player.Click("RateUsWindow/later");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+        Assert.DoesNotContain(game.Reported("window"), report => report.GetValueOrDefault("action") == "click_no");
+    }
+
+    [Fact]
+    public void A_review_saved_as_number_0_counts_as_a_failure_in_the_open_form()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.Player.WaitUntil(() => Core.RPC.IsOnline, 30);
+        RateUs(game).ShowWindowFeedback();
+        var form = game.Player.Find("FeedbackWindow").Require<Feedback.FeedbackWindow>();
+        game.Player.Wait(1);
+
+        RateUs(game).OnSave(new RateUsResult { id = 0 });
+        Assert.Equal(Feedback.FeedbackWindow.Status.Error, form.CurrentStatus);
+        RateUs(game).OnSave(new RateUsResult { id = 3 });
+        Assert.Equal(Feedback.FeedbackWindow.Status.Success, form.CurrentStatus);
+    }
+
+    private static void OpenTheLetter(TestGame game)
+    {
+        game.Player.WaitUntil(() => Core.RPC.IsOnline && game.Windows.OpenedRealWindows == 0, 30);
+        Fire(game);
+        Assert.True(RateUs(game).Check());
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.RateUs) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+    }
+
+    private static void Fire(TestGame game)
+    {
+        var trigger = new SampleTrigger();
+        RateUs(game).AddTrigger(trigger);
+        trigger.Fire();
+    }
+
+    private sealed class SampleTrigger : IRateUsTrigger
+    {
+        public event Action<string> OnRateUsTrigger = static _ => { };
+
+        public void Fire() => OnRateUsTrigger("sample");
     }
 }

@@ -31,7 +31,19 @@ public sealed class BonusShots : ShotSet
         new("match3/bonuses/colorbombs", studio => Fire(studio, "% %", [0.4f, 2.2f, 2.5f])),
         new("match3/bonuses/colorbomb-rocket", studio => Fire(studio, "% H", [0.3f, 0.8f, 1.1f])),
         new("match3/bonuses/butterfly-bomb", studio => Fire(studio, "& @", [0.4f, 1.5f, 2.1f])),
+        new("match3/bonuses/hammer", studio => Boost(studio, BoosterIds.Hammer, [(3, 3)], [0.3f, 0.5f])),
+        new("match3/bonuses/super-hammer", studio => Boost(studio, BoosterIds.SuperHammer, [(3, 3)], [0.45f, 0.9f])),
+        new("match3/bonuses/shift", studio => Boost(studio, BoosterIds.Shift, [(1, 1), (5, 6)], [0.2f, 0.55f, 0.9f])),
     ];
+
+    private static void Boost(Studio studio, string booster, Point[] taps, float[] moments)
+    {
+        var rig = BoardShots.RigOf(studio).Play(Board, Rest).Run(0.3f);
+        rig.Field.PrepareBooster(booster);
+        foreach (var tap in taps)
+            rig.Tap(tap);
+        Capture(studio, rig, moments);
+    }
 
     private static void Pieces(Studio studio)
     {
@@ -48,6 +60,11 @@ public sealed class BonusShots : ShotSet
         else
             rig.Tap((3, 3)).Tap((3, 3));
 
+        Capture(studio, rig, moments);
+    }
+
+    private static void Capture(Studio studio, BoardRig rig, float[] moments)
+    {
         var elapsed = 0f;
         foreach (var moment in moments)
         {

@@ -12,6 +12,6 @@ public sealed class BoosterHammer(IFieldForBooster field) : StrikingBooster(fiel
     {
         Field.UseBoosterHammer(cell);
         Field.BonusProcessor.AddToBonusWave(cell, time, damageEventId);
-        BaseMonoBehaviour.InstantiateGameObject(DB.Match3Objects.ApplyHammer, cell.GO.Transform)?.DestroyAfter(time);
+        BaseMonoBehaviour.InstantiateGameObject(DB.Match3Objects.ApplyHammer, cell.GO.Transform);
     }
 }

@@ -56,6 +56,13 @@ public sealed class BoosterShift(IFieldForBooster field) : IActiveBooster
         field.LogHandler.LogWarning("[ACTIVE BOOSTER] Swap from {0} to {1}", first.Point, second.Point);
         BoosterTargets.Shine(first);
         BoosterTargets.Shine(second);
+
+        // Each glove carries one chip across; the one from the first cell sets off a moment later.
+        var template = DB.Match3Objects.ApplyShift;
+        var fromSecond = BaseMonoBehaviour.InstantiateGameObject(template, second.GO.Transform);
+        field.DoAfterDelay(delays.BoosterShiftApplyDelay, () =>
+            BaseMonoBehaviour.InstantiateGameObject(template, first.GO.Transform)?.Get<IObjectBooster>()?.StartAnimShift(first, second, 1));
+        fromSecond?.Get<IObjectBooster>()?.StartAnimShift(second, first, 2);
         field.BoosterActivated(Id);
         field.DoAfterDelay(delays.BoosterShiftApply, () =>
         {

@@ -13,7 +13,7 @@ public sealed class BoosterSuperHammer(IFieldForBooster field) : StrikingBooster
     {
         var engine = Field.BonusProcessor;
         Field.UseSuperHammerBooster(cell);
-        BaseMonoBehaviour.InstantiateGameObject(DB.Match3Objects.ApplySuperHammer, cell.GO.Transform)?.DestroyAfter(time);
+        BaseMonoBehaviour.InstantiateGameObject(DB.Match3Objects.ApplySuperHammer, cell.GO.Transform);
         engine.AddToBonusWave(cell, time, damageEventId, DeleteAnimType.RocketRocket);
 
         engine.LogWarning($"Super Hammer Vertical Trail at {cell.Point}");

@@ -321,7 +321,7 @@ def shelf(x0, x1, y, top, face, shadow="#0a0818"):
             f'<rect x="{x0 - 4}" y="{y}" width="{x1 - x0 + 8}" height="14" fill="url(#{face[1:]}-face)" data-bevel="1.5 .3"/>')
 
 
-def scatter_clutter(layout, kinds_for, spacing_for, height_for=lambda kind: 56):
+def scatter_clutter(layout, kinds_for, spacing_for, height_for=lambda kind: 56, shuffle=False):
     """Scenery along every surface, in the gaps that the props left or behind them: `kinds_for(surface)` lists what suits it."""
     out = ['<g id="clutter">']
     n = 0
@@ -333,7 +333,7 @@ def scatter_clutter(layout, kinds_for, spacing_for, height_for=lambda kind: 56):
             b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)
             behind = s["order"] == 30 and all(abs(x - (o[0] + o[2]) / 2) > 26 or not (o[1] < s["y"] < o[3] + 20) for o in layout.boxes)
             if behind or layout.free(b, 2):
-                kind = kinds[n % len(kinds)]
+                kind = layout.rnd.choice(kinds) if shuffle else kinds[n % len(kinds)]
                 out.append(f'<use href="/_scenery/{kind}.svg" x="{x:.0f}" y="{s["y"] + s["depth"] * .4:.0f}" height="{height_for(kind)}"/>')
                 n += 1
                 layout.clutter_boxes.append(b)

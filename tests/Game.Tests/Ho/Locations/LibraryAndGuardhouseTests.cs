@@ -26,7 +26,7 @@ public sealed class LibraryAndGuardhouseTests : IDisposable
     public static TheoryData<string, HoItemsViewStyle> EveryStyle()
     {
         var data = new TheoryData<string, HoItemsViewStyle>();
-        foreach (var location in new[] { "citylibrary" })
+        foreach (var location in new[] { "citylibrary", "guardhouse" })
         {
             foreach (var style in new[]
                      {
@@ -55,6 +55,7 @@ public sealed class LibraryAndGuardhouseTests : IDisposable
 
     [Theory]
     [InlineData("citylibrary", new[] { "kite", "frog", "watering_can", "mushroom", "snail", "broom", "teapot", "violin", "umbrella" })]
+    [InlineData("guardhouse", new[] { "kite", "frog", "butterfly", "teapot", "violin", "crown", "telescope", "typewriter", "key_" })]
     public void The_place_hides_its_own_things(string location, string[] others)
     {
         _game.StartLocation(location);
@@ -66,7 +67,7 @@ public sealed class LibraryAndGuardhouseTests : IDisposable
     }
 
     [Theory]
-    [InlineData("citylibrary")]
+    [InlineData("citylibrary"), InlineData("guardhouse")]
     public void Every_corner_holds_up_at_full_zoom(string location)
     {
         _game.StartLocation(location);

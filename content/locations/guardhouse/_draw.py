@@ -1,0 +1,403 @@
+#!/usr/bin/env python3
+"""Draws the Guardhouse and writes its placement file.
+
+Run it from anywhere: python3 content/locations/guardhouse/_draw.py
+
+Camera: the back wall of blue stone stands 7 m away, the eye at 1.6 m; the horizon is y = -110. The iron stove burns on
+the left, the evidence shelves stand behind Irvin's old desk, and the cell with its barred window is on the right.
+"""
+import os
+import random
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, os.path.dirname(HERE))
+from _scene import (Layout, Light, floor_boards, icon_svg, jitter, motes, pieces, preview_svg, scatter_clutter,  # noqa: E402
+                    shelf, svg_head, write)
+
+rnd = random.Random(23)
+
+STONE = "#56608a"
+IRON = "#2a2c36"
+OAK = "#7a4a26"
+OAK_LIGHT = "#a86a38"
+OAK_DARK = "#4a2a14"
+EMBER = "#ff8a30"
+BRASS = "#c8983c"
+FLOOR_Y = 250
+
+STOVE = (-900, -640, -30)      # its sides and the top that things stand on
+CELL = (560, 1250)             # the cell's bars run from x 560 to the wall
+SHELVES = [-300, -190, -80, 20]
+DESK = (-330, 330, 200)
+
+LIGHT = Light([
+    (-770, 110, 720, 560, (255, 150, 70), 1.0),       # the stove's fire
+    (-770, 330, 600, 200, (255, 160, 90), .6),        # its glow on the floor
+    (0, 90, 520, 300, (255, 210, 140), .8),           # the lantern on the desk
+    (820, -380, 300, 620, (190, 205, 255), .6),       # the moon through the cell's window
+    (0, -200, 700, 300, (220, 190, 150), .3),         # the shelves, in what light reaches them
+], ambient=(0x48, 0x54, 0x98))
+
+GUARD_PROPS = [
+    # drawn for the guardhouse
+    "axe", "badge", "ball_and_chain", "binoculars", "bucket", "drum", "flag", "frying_pan", "handcuffs", "helmet",
+    "kettle", "medal", "mug", "oil_can", "scales", "shield", "shovel", "sword", "torch", "whistle",
+    # the town's own
+    "padlock", "boot", "horseshoe", "hammer", "magnifier", "pipe", "envelope", "glove", "dice", "broom",
+    "pocket_watch", "hourglass",
+]
+SIZES = {"sword": 92, "flag": 88, "shovel": 90, "axe": 88, "broom": 96, "torch": 84, "shield": 80, "drum": 76, "helmet": 74}
+TALL = {"sword", "flag", "shovel", "axe", "broom", "torch"}
+
+L = Layout(rnd, LIGHT, GUARD_PROPS, sizes=SIZES, side=66)
+
+KITCHEN = {"kettle", "frying_pan", "mug", "oil_can", "pipe", "glove", "bucket", "horseshoe"}
+L.surface("stove", STOVE[0] + 20, STOVE[1] - 20, STOVE[2], depth=18, complexity=25, where="on the stove", step=100,
+          refuse=set(GUARD_PROPS) - KITCHEN)
+L.surface("ledge", -1000, -660, -250, depth=14, complexity=35, where="on the wall's ledge", step=92, refuse=TALL)
+for i, y in enumerate(SHELVES):
+    L.surface(f"shelf{i}", -420, 420, y, depth=16, complexity=[40, 35, 30, 30][i], where="on the evidence shelves",
+              step=98, refuse=TALL)
+L.surface("desk", DESK[0] + 20, DESK[1] - 20, DESK[2], depth=30, complexity=15, where="on Irvin's desk", step=100, refuse=TALL)
+L.surface("bench", 640, 980, 190, depth=16, order=10, complexity=45, where="on the bench in the cell", step=100, refuse=TALL)
+L.surface("cellfloor", 620, 780, 366, depth=0, order=10, complexity=50, where="on the cell's floor", step=100)
+ON_FLOOR = {"bucket", "drum", "ball_and_chain", "boot", "broom", "shovel", "helmet", "shield", "kettle", "axe"}
+L.surface("floorL", -560, -420, 366, depth=0, complexity=20, where="on the floor", refuse=set(GUARD_PROPS) - ON_FLOOR)
+L.surface("floorR", 380, 540, 366, depth=0, complexity=20, where="on the floor", refuse=set(GUARD_PROPS) - ON_FLOOR)
+
+L.place_on_surfaces()
+# the rest hang on the pegs of the rack between the stove and the shelves, and beside the cell
+RACK = [(x, y) for y in (-380, -290, -200, -110, -20, 70) for x in (-580, -500)] + \
+       [(x, y) for y in (-330, -240, -150, -60, 30) for x in (480,)]
+PEG = dict(name="peg", order=30, complexity=30, where="on a peg", depth=0)
+L.hang(RACK, PEG)
+assert not L.missing(), L.missing()
+
+SPIDERS = L.small_spots(14, 34, 10)
+FEATHERS = L.small_spots(7, 58, 10)
+QUEST = L.small_spots(1, 40, 30, area=(-300, 300, 100, 200))[0]
+
+
+# ---------------------------------------------------------------------------------------------- the room
+
+
+def wall():
+    """Blue stone in courses, five close colours, under a vault."""
+    rects = []
+    for r, y in enumerate(range(-768, FLOOR_Y, 64)):
+        off = 0 if r % 2 else 60
+        for x in range(-1250 - off, 1250, 120):
+            rects.append((x + 2, y + 2, 116 + rnd.randint(-6, 0), 60))
+    out = ['<g id="wall">']
+    out.append(f'<rect x="-1250" y="-768" width="2500" height="{FLOOR_Y + 768}" fill="#1e2440"/>')
+    out.append(f'<g data-texture="stone .8 .8 #141830" data-bevel="3 .25">{pieces(rnd, jitter(STONE, 5, .22), rects)}</g>')
+    # the vault's arch and its shadow
+    out.append('<path fill="#141830" fill-opacity=".55" d="M-1250 -768H1250V-520Q0 -800 -1250 -520z" data-blur="20"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def floor():
+    out = [f'<rect x="-1250" y="{FLOOR_Y}" width="2500" height="{768 - FLOOR_Y}" fill="#16141e"/>']
+    out.append('<g id="floor" data-texture="stone .8 .8 #141020" data-bevel="2 .2">')
+    rects = []
+    y, h, r = FLOOR_Y, 40, 0
+    while y < 768:
+        w = int(h * 2.6)
+        off = (r % 2) * w / 2
+        for x in range(int(-1400 - off), 1400, w):
+            rects.append((x + 3, y + 3, w - 6, h - 5))
+        y, h, r = y + h, int(h * 1.25), r + 1
+    out.append(pieces(rnd, jitter("#4a4658", 5, .25), rects))
+    out.append('</g>')
+    # a worn rag rug before the desk
+    out.append('<g data-texture="brush .6 .8" data-shadow="0 3 3 .5">')
+    out.append('<ellipse cx="0" cy="480" rx="520" ry="110" fill="url(#8a3a28-down)"/>')
+    out.append('<ellipse cx="0" cy="480" rx="440" ry="84" fill="none" stroke="#d89a48" stroke-width="12"/>')
+    out.append('<ellipse cx="0" cy="480" rx="330" ry="56" fill="none" stroke="#3a4a7a" stroke-width="16"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def stove():
+    x0, x1, y = STOVE
+    cx = (x0 + x1) / 2
+    out = ['<g id="stove">']
+    out.append(f'<ellipse cx="{cx}" cy="{FLOOR_Y + 6}" rx="170" ry="20" fill="#0a0818" fill-opacity=".7" data-blur="10"/>')
+    # the pipe up into the vault
+    out.append(f'<rect x="{cx - 30}" y="-768" width="60" height="{768 + y - 20}" fill="url(#{IRON[1:]}-tube)" data-bevel="2 .7"/>')
+    out.append(f'<rect x="{cx - 36}" y="-420" width="72" height="16" rx="4" fill="url(#{IRON[1:]}-roll)"/>')
+    out.append(f'<g data-bevel="3 .7" data-texture="speckle .5 .6">')
+    out.append(f'<rect x="{x0}" y="{y}" width="{x1 - x0}" height="{FLOOR_Y - y - 20}" rx="10" fill="url(#{IRON[1:]}-face)"/>')
+    out.append(f'<path fill="url(#3a3c48-top)" d="M{x0 - 10} {y - 20}H{x1 + 10}L{x1 + 16} {y}H{x0 - 16}z"/>')
+    out.append(f'<rect x="{x0 - 16}" y="{y}" width="{x1 - x0 + 32}" height="14" fill="url(#{IRON[1:]}-roll)"/>')
+    out.append(f'<path fill="url(#{IRON[1:]}-face)" d="M{x0 + 10} {FLOOR_Y - 20}h30v24h-30zM{x1 - 40} {FLOOR_Y - 20}h30v24h-30z"/>')
+    out.append('</g>')
+    # the fire door, open on the embers
+    out.append(f'<rect x="{cx - 80}" y="{y + 60}" width="160" height="100" rx="12" fill="#1a0a06"/>')
+    out.append(f'<rect x="{cx - 70}" y="{y + 70}" width="140" height="84" rx="10" fill="url(#ff7a20-glow)"/>')
+    out.append(f'<path fill="#ffd070" d="M{cx - 60} {y + 150}q20 -30 30 -10q10 -40 30 -20q14 -30 30 4q10 -10 20 26z"/>')
+    out.append(f'<path fill="none" stroke="#1a1a20" stroke-width="7" d="M{cx - 40} {y + 66}V{y + 158}M{cx} {y + 66}V{y + 158}M{cx + 40} {y + 66}V{y + 158}"/>')
+    out.append(f'<circle cx="{cx + 96}" cy="{y + 110}" r="9" fill="url(#brass-ball)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def ledge():
+    return f'<g id="ledge">{shelf(-1010, -650, -250, OAK_LIGHT, OAK)}</g>'
+
+
+def evidence_shelves():
+    out = ['<g id="shelves">']
+    out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
+    out.append(f'<rect x="-450" y="-420" width="900" height="{FLOOR_Y - (-420)}" fill="url(#2a1a12-down)"/>')
+    for x in (-450, 426):
+        out.append(f'<rect x="{x}" y="-430" width="24" height="{FLOOR_Y + 430}" fill="url(#{OAK[1:]}-face)"/>')
+    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M-470 -440H470L456 -420H-456z"/>')
+    out.append('</g>')
+    for y in SHELVES:
+        out.append(shelf(-426, 426, y, OAK_LIGHT, OAK))
+        # a brass plate with a case number under each shelf
+        for x in (-300, 0, 300):
+            out.append(f'<rect x="{x - 24}" y="{y + 2}" width="48" height="10" rx="2" fill="url(#brass-lit)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def desk():
+    x0, x1, y = DESK
+    out = ['<g id="desk">']
+    out.append(f'<ellipse cx="0" cy="{y + 196}" rx="{x1 + 40}" ry="24" fill="#0a0818" fill-opacity=".7" data-blur="12"/>')
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
+    out.append(f'<rect x="{x0 + 10}" y="{y + 14}" width="{x1 - x0 - 20}" height="170" fill="url(#{OAK_DARK[1:]}-face)"/>')
+    for px in (x0 + 30, x1 - 130):
+        for r in range(3):
+            out.append(f'<rect x="{px}" y="{y + 30 + r * 50}" width="100" height="42" rx="4" fill="#6a3e1e" data-bevel="-2 .3"/>')
+            out.append(f'<rect x="{px + 36}" y="{y + 46 + r * 50}" width="28" height="8" rx="3" fill="url(#brass-roll)"/>')
+    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M{x0 + 20} {y - 34}H{x1 - 20}L{x1 + 10} {y}H{x0 - 10}z"/>')
+    out.append(f'<rect x="{x0 - 10}" y="{y}" width="{x1 - x0 + 20}" height="16" fill="url(#{OAK[1:]}-roll)"/>')
+    out.append('</g>')
+    # the blotter, and papers of the case
+    out.append(f'<path fill="url(#2a3a6a-lit)" d="M-160 {y - 28}H160L180 {y - 4}H-180z" data-texture="mottle .5 1"/>')
+    out.append(f'<path fill="#efe4c8" d="M-120 {y - 24}h90l6 18h-104z"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def cell_back():
+    """The cell's own wall, darker, with its barred window on the moon."""
+    x0 = CELL[0]
+    out = ['<g id="cell">']
+    out.append(f'<rect x="{x0}" y="-768" width="{1250 - x0}" height="{FLOOR_Y + 768}" fill="#141830" fill-opacity=".35"/>')
+    wx, wy = 820, -380
+    out.append(f'<path fill="#1a1e3a" d="M{wx - 110} {wy + 120}V{wy - 40}Q{wx} {wy - 150} {wx + 110} {wy - 40}V{wy + 120}z" data-bevel="-5 .2"/>')
+    out.append(f'<clipPath id="pane"><path d="M{wx - 90} {wy + 100}V{wy - 30}Q{wx} {wy - 126} {wx + 90} {wy - 30}V{wy + 100}z"/></clipPath>')
+    out.append(f'<g clip-path="url(#pane)"><rect x="{wx - 100}" y="{wy - 140}" width="200" height="260" fill="url(#2a3a7a-down)"/>'
+               f'<circle cx="{wx + 30}" cy="{wy - 40}" r="34" fill="#f4f0d8"/>'
+               f'<path fill="#3a3a6a" d="M{wx - 100} {wy + 80}l40 -30l30 20l40 -40l40 30l40 -10v60h-200z"/></g>')
+    out.append(f'<path fill="none" stroke="#1a1a22" stroke-width="10" d="M{wx - 45} {wy - 100}V{wy + 100}M{wx} {wy - 120}V{wy + 100}M{wx + 45} {wy - 100}V{wy + 100}M{wx - 90} {wy + 20}H{wx + 90}"/>')
+    # the bench along the cell's wall
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="2 .3">')
+    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M630 166H990L1000 190H620z"/>')
+    out.append(f'<rect x="620" y="190" width="380" height="16" fill="url(#{OAK[1:]}-face)"/>')
+    out.append(f'<path fill="url(#{OAK_DARK[1:]}-face)" d="M640 206h20v50h-20zM960 206h20v50h-20z"/>')
+    out.append('</g>')
+    # straw on the cell's floor
+    out.append('<path fill="none" stroke="#c8a858" stroke-width="3" stroke-opacity=".8" d="' +
+               "".join(f"M{rnd.randint(600, 1000)} {rnd.randint(300, 400)}l{rnd.randint(-30, 30)} {rnd.randint(-8, 8)}" for _ in range(60)) + '"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def bars():
+    """The cell's bars and door, before what lies inside; the gaps between them are wide enough to see and tap through."""
+    x0 = CELL[0]
+    d = "".join(f"M{x} -520V{FLOOR_Y + 130}" for x in range(x0, 1250, 70))
+    out = ['<g id="bars" data-shadow="4 8 6 .55">']
+    out.append(f'<path fill="none" stroke="#1a1c24" stroke-width="16" d="{d}"/>')
+    out.append(f'<path fill="none" stroke="#5a6070" stroke-width="5" d="{d}"/>')
+    for y in (-520, -100, FLOOR_Y + 120):
+        out.append(f'<rect x="{x0 - 10}" y="{y - 10}" width="{1260 - x0}" height="22" rx="4" fill="url(#{IRON[1:]}-roll)" data-bevel="2 .7"/>')
+    out.append(f'<rect x="{x0 + 200}" y="-140" width="60" height="80" rx="6" fill="url(#{IRON[1:]}-face)" data-bevel="2 .7"/>')
+    out.append(f'<circle cx="{x0 + 230}" cy="-110" r="10" fill="#0a0a10"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def rack():
+    """An oak board with pegs, for what hangs, between the stove and the shelves and beside the cell."""
+    out = ['<g id="rack" data-shadow="3 6 5 .5">']
+    for x0, x1 in ((-620, -460), (452, 508)):
+        out.append(f'<rect x="{x0}" y="-450" width="{x1 - x0}" height="{FLOOR_Y - 80 + 450}" rx="6" fill="url(#{OAK[1:]}-face)" data-texture="grain 1 .5" data-bevel="3 .3"/>')
+    pegs = ""
+    for p in GUARD_PROPS:
+        for pl in L.placements[p]:
+            if pl["s"] is PEG:
+                b = pl["box"]
+                cx = (b[0] + b[2]) / 2
+                pegs += f'<circle cx="{cx:.0f}" cy="{b[1] + 6:.0f}" r="7" fill="url(#brass-ball)"/>'
+    out.append(pegs)
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def lantern_on_desk():
+    return '<use href="/_scenery/lantern.svg" x="250" y="186" height="120"/>'
+
+
+def clutter():
+    def kinds(s):
+        n = s["name"]
+        if n == "stove":
+            return ["jug", "pots"]
+        if n.startswith("floor") or n == "cellfloor":
+            return ["sack", "logs", "crate"]
+        if n == "desk":
+            return ["books_lying", "inkwell", "parcel", "candlestick_pair"]
+        if n == "bench":
+            return ["rope", "jug"]
+        return ["crate", "parcel", "jars", "books_lying", "bottles", "sack", "rope", "inkwell"]
+
+    def spacing(s):
+        return 200 if s["name"].startswith("floor") or s["name"] in ("cellfloor", "stove") else 40
+
+    return scatter_clutter(L, kinds, spacing, lambda kind: 60 if kind in ("crate", "sack", "logs") else 54, shuffle=True)
+
+
+def back_svg():
+    out = [svg_head()]
+    out.append('<g id="room" data-light="_light.svg">')
+    out.append(wall())
+    out.append(floor())
+    out.append(cell_back())
+    out.append(ledge())
+    out.append(evidence_shelves())
+    out.append(stove())
+    out.append(desk())
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def middle_svg():
+    out = [svg_head()]
+    out.append('<g id="guardroom" data-light="_light.svg">')
+    c, n = clutter()
+    out.append(c)
+    out.append(rack())
+    out.append(lantern_on_desk())
+    out.append('<use href="/_scenery/barrel.svg" x="-1000" y="300" height="150"/>')
+    out.append('<use href="/_scenery/stool.svg" x="-360" y="384" height="120"/>')
+    out.append(bars())
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out), n + 3
+
+
+def front_svg():
+    out = [svg_head()]
+    out.append('<g id="foreground" data-light="_light.svg">')
+    # a stone arch frames the room: its piers at the edges, its voussoirs across the top
+    rects = [(x, y, 100, 62) for y in range(-768, 768, 64) for x in (-1250, -1150, -1050)] + \
+            [(x, y, 100, 62) for y in range(-768, 768, 64) for x in (950, 1050, 1150)]
+    out.append(f'<g data-texture="stone .8 .8 #0a0c18" data-bevel="4 .25" data-shadow="10 0 16 .6">{pieces(rnd, jitter("#2e3660", 5, .2), rects)}</g>')
+    stones = ""
+    for k in range(15):
+        a0, a1 = k / 15, (k + 1) / 15
+
+        def arc(t, r):
+            x = -960 + 1920 * t
+            return x, -768 + (r - 80 * (1 - (2 * t - 1) ** 2)) - 0
+
+        (x0, y0), (x1, y1) = arc(a0, 200), arc(a1, 200)
+        stones += f"M{x0:.0f} -768L{x1:.0f} -768L{x1:.0f} {y1 + 40:.0f}L{x0:.0f} {y0 + 40:.0f}z"
+    out.append(f'<path fill="url(#2a3258-down)" d="{stones}" data-texture="stone .8 .8 #0a0c18" data-bevel="4 .25" data-shadow="0 10 14 .6"/>')
+    out.append('<path fill="none" stroke="#141830" stroke-width="6" d="' +
+               "".join(f"M{-960 + 1920 * k / 15:.0f} -768V{-768 + 240 - 80 * (1 - (2 * k / 15 - 1) ** 2):.0f}" for k in range(1, 15)) + '"/>')
+    # a cloak and a breastplate on a stand, bottom right
+    out.append('<g data-shadow="6 8 10 .6">')
+    out.append(f'<path fill="url(#2a3a7a-lit)" d="M860 768Q850 560 930 470Q1000 440 1070 470Q1140 560 1130 768z" data-texture="brush .6 .8"/>')
+    out.append(f'<path fill="url(#b8c0cc-lit)" d="M920 520Q1000 480 1080 520L1070 640Q1000 680 930 640z" data-bevel="4 .9"/>')
+    out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="6" d="M1000 496V660"/>')
+    out.append('</g>')
+    out.append('<use href="/_scenery/logs.svg" x="-960" y="768" height="150"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def light_extra():
+    return ('  <g id="moonbeam" data-blur="40">\n'
+            '    <path fill="#b8c4f0" fill-opacity=".35" d="M730 -320L910 -320L1000 360H640z"/>\n'
+            '  </g>')
+
+
+def glow_svg():
+    out = [svg_head(density=".25")]
+    out.append('<g id="haloes">')
+    cx = (STOVE[0] + STOVE[1]) / 2
+    out.append(f'<circle cx="{cx}" cy="{STOVE[2] + 110}" r="260" fill="url(#ff8030-glow)" fill-opacity=".35"/>')
+    out.append(f'<ellipse cx="{cx}" cy="{FLOOR_Y + 60}" rx="300" ry="90" fill="url(#ff9040-glow)" fill-opacity=".3"/>')
+    out.append('<circle cx="250" cy="120" r="150" fill="url(#ffd080-glow)" fill-opacity=".35"/>')
+    out.append('<path fill="url(#c0ccff-glow)" fill-opacity=".25" d="M730 -320L910 -320L1000 360H640z" data-blur="30"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def flames_svg():
+    """The stove's flames, which flicker and sway in the open door; the pivot is their foot."""
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-70 -110 140 110" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish="off" data-density="1.5">',
+        f'  <path fill="url(#{EMBER[1:]}-lit)" d="M-60 0Q-66 -40 -40 -60Q-36 -40 -24 -44Q-30 -80 0 -104Q8 -70 24 -66Q30 -84 42 -90Q40 -60 58 -40Q66 -20 60 0z"/>',
+        '  <path fill="url(#ffe070-lit)" d="M-34 0Q-38 -30 -16 -44Q-12 -28 0 -30Q0 -60 16 -70Q18 -44 34 -30Q40 -14 34 0z"/>',
+        '  <path fill="#fff4c0" d="M-14 0Q-16 -16 0 -26Q14 -16 12 0z"/>',
+        '</svg>'])
+
+
+def keys_svg():
+    """The cell keys on their iron ring, hung from a nail by the bars; the pivot is the nail."""
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-60 0 120 190" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 6" data-density="1.5">',
+        '  <circle cx="0" cy="6" r="6" fill="url(#2a2a30-ball)"/>',
+        '  <circle cx="0" cy="44" r="32" fill="none" stroke="url(#5a5e6a-lit)" stroke-width="7"/>',
+        f'  <g fill="url(#{BRASS[1:]}-tube)">',
+        '    <path d="M-26 66l-12 70h10l2 -10h8l-2 10h8l10 -66z"/>',
+        '    <path d="M-4 76v96h10v-10h10v-8h-10v-8h8v-8h-8v-62z"/>',
+        '    <path d="M22 66l20 80l-8 2l-2 -8l-8 2l2 8l-8 2l-14 -80z"/>',
+        '  </g>',
+        f'  <circle cx="-30" cy="70" r="10" fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="6"/>',
+        f'  <circle cx="1" cy="80" r="11" fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="6"/>',
+        f'  <circle cx="24" cy="70" r="10" fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="6"/>',
+        '</svg>'])
+
+
+STOVE_CX = (STOVE[0] + STOVE[1]) / 2
+LAYERS = [
+    f"{{ sprite: flames, order: 5, at: [{STOVE_CX:.0f}, {-(STOVE[2] + 150)}], scale: 0.9, swing: 5, flicker: 0.25, seconds: 0.9 }}",
+    "{ sprite: middle, order: 20 }",
+    "{ sprite: keys, order: 24, at: [520, 40], swing: 7, seconds: 3.3 }",
+    "{ sprite: front, order: 40 }",
+    f"{{ sprite: sparks, order: 45, at: [{STOVE_CX:.0f}, -40], drift: [20, 160], seconds: 5, hiddenIn: Fog }}",
+    "{ sprite: glow, order: 50, flicker: 0.12, seconds: 1.7 }",
+]
+
+if __name__ == "__main__":
+    mid, clutter_count = middle_svg()
+    write(HERE, "back.svg", back_svg())
+    write(HERE, "middle.svg", mid)
+    write(HERE, "front.svg", front_svg())
+    write(HERE, "glow.svg", glow_svg())
+    write(HERE, "_light.svg", LIGHT.svg(extra=light_extra()))
+    write(HERE, "flames.svg", flames_svg())
+    write(HERE, "keys.svg", keys_svg())
+    write(HERE, "sparks.svg", motes(rnd, "-120 -260 240 300", 26, "ffb050", opacity=(.5, 1), radius=(1, 2.5)))
+    write(HERE, "preview.svg", preview_svg([("back.svg", ""), ("flames.svg", f"translate({STOVE_CX:.0f} {STOVE[2] + 150}) scale(.9)"),
+                                            ("middle.svg", ""), ("keys.svg", "translate(520 -46)"), ("front.svg", ""),
+                                            ("glow.svg", "")]))
+    write(HERE, "icon.svg", icon_svg("translate(128 150) scale(.36)"))
+    write(HERE, "HoSettings_guardhouse.yaml", L.settings_yaml(
+        LAYERS, ("spider", SPIDERS), FEATHERS, QUEST, [f"items/collection_5/collection_5_part_{i}" for i in range(1, 6)],
+        no_flip=("padlock", "scales"), big=set(SIZES), hung="peg"))
+    print("props", len(GUARD_PROPS), "places", sum(len(v) for v in L.placements.values()), "clutter", clutter_count)

@@ -109,4 +109,8 @@ public sealed class BareLevel(Match3Data level)
         if (outcome == LevelOutcome.Won)
             OnLevelComplete?.Invoke();
     }
+
+    public Match3UIModule? AddModule(SceneObject template) => template.Clone().Get<Match3UIModule>();
+
+    public void SendAttachmentFly(Sprite? picture, Vector3 start, SceneObject target, Action onArrive) => onArrive();
 }

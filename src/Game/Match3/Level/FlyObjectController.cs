@@ -44,6 +44,32 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
             .Then(() => Land(flying, goal, goalDelta));
     }
 
+    /// <summary>Flies a picture to something that is not a goal, such as a mechanic's own counter.</summary>
+    public void SendFlyToObject(Sprite? picture, Vector3 start, SceneObject target, Action onArrive)
+    {
+        var flying = new SceneObject("[FLY_TO_OBJECT]");
+        flying.Transform.SetParent(world, keepWorld: false);
+        flying.Transform.Position = new Vector3(start.X, start.Y, start.Z - 10);
+        flying.Layer = world.SceneObject.Layer;
+        var renderer = flying.Add<SpriteRenderer>();
+        (renderer.Sprite, renderer.SortingLayer, renderer.SortingOrder) = (picture, "OverUi", 10);
+        flying.Transform.LocalScale = new Vector3(GrownScale);
+
+        var finish = target.Transform.Position;
+        var seconds = Vector2.Distance(start.XY, finish.XY) / Speed;
+        _activeObjects.Add(flying);
+        Tween.Sequence(flying)
+            .Add(flying.Transform.TweenPath(TweenPath.Smooth(start, finish), seconds).Eased(Ease.InOutSine))
+            .With(flying.Transform.TweenScale(LandingScale, seconds))
+            .Then(() =>
+            {
+                _activeObjects.Remove(flying);
+                onArrive();
+                ui.Stabilized();
+                flying.Destroy();
+            });
+    }
+
     private void Land(SceneObject flying, IMatch3Goal goal, int goalDelta)
     {
         _inAir[goal] = InAir(goal) - goalDelta;

@@ -11,6 +11,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     [Authored] private Label _moves = null!;
     [Authored] private CanvasGroup _overlay = null!;
     [Authored] private SceneObject _hard = null!;
+    [Authored] private Transform _modules = null!;
 
     private Match3ViewController _viewController = null!;
     private IMatch3GoalsController _goalsController = null!;
@@ -41,6 +42,16 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
         _match3 = GameController.Match3;
         _match3.OnLevelComplete += Match3OnLevelComplete;
     }
+
+    public Match3UIModule? AddModule(SceneObject template)
+    {
+        var module = template.Clone(_modules);
+        module.SetActive(true);
+        return module.Get<Match3UIModule>();
+    }
+
+    public void SendAttachmentFly(Sprite? picture, Vector3 start, SceneObject target, Action onArrive) =>
+        Flights.SendFlyToObject(picture, start, target, onArrive);
 
     /// <summary>A flight has landed on its goal.</summary>
     public void DecreaseGoalCount(IMatch3Goal goal, int delta)

@@ -1,3 +1,4 @@
+using Vorn.Inventory;
 using Vorn.Advertisements;
 using Vorn.Headless;
 using Vorn.ItemsCharger;
@@ -24,6 +25,7 @@ public sealed class PlayerShots : ShotSet
         new("player/level-up", studio => LevelUp(studio, from: 1)),
         new("player/level-up-late", studio => LevelUp(studio, from: 12)),
         new("player/inventory", Inventory),
+        new("player/inventory-advert", InventoryAdvert),
         new("player/name", Name),
         new("player/charger", Charger),
         new("player/summoners-box", SummonersBox),
@@ -69,6 +71,20 @@ public sealed class PlayerShots : ShotSet
         game.Player.Click("window_inventory/t5");
         game.Player.Wait(1);
         studio.Capture("passes");
+    }
+
+    /// <summary>The energy advert's cell, with its day's adverts spent and the note that says so.</summary>
+    private static void InventoryAdvert(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Controller.AdsController.InInventoryAdsCount = 0;
+        game.Controller.AdsController.LastShownAdsTime = Core.Time.DateTimeNow;
+        game.Player.Click("HubView/inventory");
+        game.Player.Wait(1.5f);
+        var advert = game.Player.Find<InventoryWindow>().SceneObject.GetAllInChildren<InventoryWindowBigItem>().Find(cell => cell.ItemData?.IsAdsItem == true)!;
+        game.Player.ScrollTo(advert.SceneObject);
+        game.Player.Click(advert.ButtonUseObject);
+        game.Player.Wait(0.5f);
     }
 
     private static void Name(Studio studio)

@@ -101,6 +101,7 @@ public sealed class InventoryTests : IDisposable
     {
         _game.Items.SetUnlockState("pet_task_scroll", isUnlocked: true);
         _game.Give("pet_task_scroll");
+        _game.Give("energy_drink_1");
         Open(tab: 5);
         Assert.Equal(0, Window.GetItemIndex("pet_task_scroll"));
 

@@ -4,7 +4,7 @@ using Vorn.Widgets;
 
 namespace Vorn.Inventory;
 
-/// <summary>A large cell: it uses what the player has, sells what they lack, and counts down a running amulet.</summary>
+/// <summary>A large cell: it uses what the player has, sells what they lack, counts down a running amulet, or plays an advert for energy.</summary>
 public sealed partial class InventoryWindowBigItem : InventoryWindowItem
 {
     private const string PetTaskScroll = "pet_task_scroll";
@@ -36,8 +36,15 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
     public override void Init()
     {
         base.Init();
-        _buttonUse.Clicked.Raised += ButtonUseOnClick;
+        _buttonUse.Clicked.Raised += () =>
+        {
+            if (IsAdsEntry)
+                OnWatchAdsClick();
+            else
+                ButtonUseOnClick();
+        };
         _buttonBuy.Clicked.Raised += ButtonBuyOnClick;
+        InitAds();
     }
 
     public override void UpdateItemView(
@@ -59,9 +66,10 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
 
         _count.Text = string.Format(CultureInfo.InvariantCulture, CountFormat, Strings.Get("common_you_have"), count);
         var isUsable = count >= 1 && item.UseType != InventoryDb.UseType.None && settings.InventoryController.UseAvailable(item);
+        isUsable |= DrawAds(item);
         _buttonUse.SceneObject.SetActive(isUsable);
 
-        var isEmptyOffer = count == 0;
+        var isEmptyOffer = !item.IsAdsItem && count == 0;
         _buttonBuy.SceneObject.SetActive(isEmptyOffer && item.IsPurchaseEnable);
         _salePanel.SetActive(isEmptyOffer);
         _saleLabelObject.SetActive(isEmptyOffer);
@@ -77,7 +85,7 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
             _buttonUse.SceneObject.SetActive(true);
         }
         else
-            _buttonPlus?.SceneObject.SetActive(item.IsPurchaseEnable && item.HasShop);
+            _buttonPlus?.SceneObject.SetActive(!item.IsAdsItem && item.IsPurchaseEnable && item.HasShop);
 
         DrawReward(item);
     }
@@ -123,13 +131,13 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
     private void DrawReward(InventoryDb.InventoryItemData item)
     {
         var hasReward = item.UseType == InventoryDb.UseType.ItemReward && item.UseData.Length >= 2;
-        _rewardIcon.SceneObject.SetActive(hasReward);
+        _rewardIcon.SceneObject.SetActive(hasReward && !item.IsAdsItem);
         _rewardText.SceneObject.SetActive(hasReward);
         if (!hasReward)
             return;
 
         _rewardIcon.SetSprite(item.UseData[0]);
-        _rewardText.Text = item.UseData[1];
+        _rewardText.Text = item.IsAdsItem ? $"x{item.UseData[1]}" : item.UseData[1];
     }
 
     private void UpdateAmuletStatus()

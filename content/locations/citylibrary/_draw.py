@@ -157,10 +157,11 @@ def book_row(x0, x1, y, gaps=()):
 
 def gaps_on(y, x0, x1):
     """Where props or clutter stand on the shelf at y, so that the books make room for them."""
+    # books run on behind every other place, so that a shelf stays full whatever a scene draws
     g = []
-    for b in L.placed_boxes() + L.clutter_boxes:
-        if abs(b[3] - y) < 24 and b[2] > x0 and b[0] < x1:
-            g.append((b[0], b[2]))
+    for i, b in enumerate(L.placed_boxes()):
+        if i % 2 and abs(b[3] - y) < 24 and b[2] > x0 and b[0] < x1:
+            g.append((b[0] + 6, b[2] - 6))
     return g
 
 

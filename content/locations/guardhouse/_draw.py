@@ -17,7 +17,7 @@ from _scene import (Layout, Light, floor_boards, icon_svg, jitter, motes, pieces
 
 rnd = random.Random(23)
 
-STONE = "#56608a"
+STONE = "#555d80"
 IRON = "#2a2c36"
 OAK = "#7a4a26"
 OAK_LIGHT = "#a86a38"

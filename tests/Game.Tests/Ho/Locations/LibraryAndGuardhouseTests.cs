@@ -58,7 +58,14 @@ public sealed class LibraryAndGuardhouseTests : IDisposable
     [InlineData("guardhouse", new[] { "kite", "frog", "butterfly", "teapot", "violin", "crown", "telescope", "typewriter", "key_" })]
     public void The_place_hides_its_own_things(string location, string[] others)
     {
-        _game.StartLocation(location);
+        // the starter window shows the place's own picture
+        var starter = _game.OpenLocation(location);
+        _game.Player.Wait(1);
+        _game.Player.TakePicture($"{location}_starter.png");
+        Assert.Equal(location, starter.SelectedLocation);
+
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.TapToBegin();
         _game.Player.Wait(1);
         _game.Player.TakePicture($"{location}_scene.png");
 

@@ -23,11 +23,11 @@ public sealed class BonusShots : ShotSet
     [
         new("match3/bonuses/pieces", Pieces),
         new("match3/bonuses/rocket", studio => Fire(studio, "H", [0.15f, 0.35f, 0.7f])),
-        new("match3/bonuses/bomb", studio => Fire(studio, "@", [0.1f, 0.45f, 0.6f])),
+        new("match3/bonuses/bomb", studio => Fire(studio, "@", [0.1f, 0.2f, 0.45f, 0.6f])),
         new("match3/bonuses/colorbomb", studio => Fire(studio, "%", [0.3f, 1.2f, 2.1f])),
         new("match3/bonuses/butterfly", studio => Fire(studio, "&", [0.4f, 1.5f, 2.2f])),
         new("match3/bonuses/rockets", studio => Fire(studio, "H V", [0.2f, 0.5f])),
-        new("match3/bonuses/bombs", studio => Fire(studio, "@ @", [0.3f, 0.9f, 1.3f])),
+        new("match3/bonuses/bombs", studio => Fire(studio, "@ @", [0.3f, 0.9f, 1.1f, 1.3f])),
         new("match3/bonuses/colorbombs", studio => Fire(studio, "% %", [0.4f, 2.2f, 2.5f])),
         new("match3/bonuses/colorbomb-rocket", studio => Fire(studio, "% H", [0.3f, 0.8f, 1.1f])),
         new("match3/bonuses/butterfly-bomb", studio => Fire(studio, "& @", [0.4f, 1.5f, 2.1f])),

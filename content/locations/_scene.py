@@ -214,19 +214,8 @@ class Layout:
 
     # ------------------------------------------------------------------------------------------ the placement file
 
-    def placement(self, x, y_down, scale, order=30, complexity=25, shadow=False, angle=0, where="", flip=False):
-        parts = [f"at: [{x:.0f}, {-y_down:.0f}]", f"scale: {scale:.2f}"]
-        if angle:
-            parts.append(f"angle: {angle}")
-        if flip:
-            parts.append("flip: true")
-        if order != 30:
-            parts.append(f"order: {order}")
-        parts.append(f'tint: "{self.light.tint(x, y_down)}"')
-        if shadow:
-            parts.append("shadow: true")
-        parts.append(f"complexity: {complexity}")
-        return "{ " + ", ".join(parts) + " }" + (f"  # {where}" if where else "")
+    def placement(self, x, y_down, scale, **kw):
+        return placement_yaml(self.light, x, y_down, scale, **kw)
 
     def settings_yaml(self, layers, counted, feathers, quest, quest_items, no_flip=(), big=(), hung="hook"):
         out = ["!HoSettings",
@@ -277,6 +266,22 @@ class Layout:
         for style, (p, i) in zip(("TextPairs", "Morph", "TextByOne", "InvContur"), lessons):
             out.append(f"  {style}: {{ {p}: {i} }}")
         return "\n".join(out) + "\n"
+
+
+def placement_yaml(light, x, y_down, scale, order=30, complexity=25, shadow=False, angle=0, where="", flip=False):
+    """One placement as the placement file writes it: y up, tinted by the light at its place."""
+    parts = [f"at: [{x:.0f}, {-y_down:.0f}]", f"scale: {scale:.2f}"]
+    if angle:
+        parts.append(f"angle: {angle}")
+    if flip:
+        parts.append("flip: true")
+    if order != 30:
+        parts.append(f"order: {order}")
+    parts.append(f'tint: "{light.tint(x, y_down)}"')
+    if shadow:
+        parts.append("shadow: true")
+    parts.append(f"complexity: {complexity}")
+    return "{ " + ", ".join(parts) + " }" + (f"  # {where}" if where else "")
 
 
 # ---------------------------------------------------------------------------------------------- surfaces of pieces

@@ -10,11 +10,11 @@ and both the drawing and the placements are made from them, so nothing floats of
 import math
 import os
 import random
-import re
+import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-CONTENT = os.path.normpath(os.path.join(HERE, "..", ".."))
-PROPS = os.path.join(CONTENT, "ho", "props")
+sys.path.insert(0, os.path.dirname(HERE))
+from _scene import Light, allowed, jitter, placement_yaml, prop_box, svg_head  # noqa: E402
 rnd = random.Random(7)
 
 HONEY = "#d9a04a"
@@ -36,67 +36,21 @@ LAMPS = [
     (-820, -120, 360, 520, (240, 190, 130), 0.45),   # the cabinet lamp
     (800, -200, 380, 560, (240, 196, 140), 0.45),    # the stair lamp
 ]
-AMBIENT = (0x56, 0x58, 0x9a)
-
-
-def light_at(x, y):
-    r, g, b = AMBIENT
-    for lx, ly, rx, ry, col, k in LAMPS:
-        d = math.hypot((x - lx) / rx, (y - ly) / ry)
-        a = max(0.0, 1 - d) * k
-        r, g, b = r + (col[0] - r) * a, g + (col[1] - g) * a, b + (col[2] - b) * a
-    return r, g, b
+LIGHT = Light(LAMPS, ambient=(0x56, 0x58, 0x9a))
 
 
 def tint_at(x, y_down):
-    r, g, b = light_at(x, y_down)
-    # what #aaa leaves alone, a prop keeps; lift the shadows so that a hidden thing still reads
-    t = [min(250, int(40 + c * 255 / 170 * .82)) for c in (r, g, b)]
-    return "#%02x%02x%02x" % tuple(t)
+    return LIGHT.tint(x, y_down)
 
 
 def light_svg():
-    out = [svg_head("-1250 -768 2500 1536", density=None)]
-    out.append('  <rect x="-1250" y="-768" width="2500" height="1536" fill="#56589a"/>')
-    out.append('  <g id="lamps">')
-    for lx, ly, rx, ry, col, k in LAMPS:
-        out.append(f'    <ellipse cx="{lx}" cy="{ly}" rx="{rx}" ry="{ry}" fill="url(#{hexc(col)}-glow)" fill-opacity="{k:.2f}"/>')
-    out.append('  </g>')
-    out.append('  <g id="lit-glass" data-blur="3">')
-    out.append('    <path fill="#b8b2a0" d="M-190 -430V-600a190 150 0 0 1 380 0V-430z"/>')
-    out.append('  </g>')
-    out.append('  <g id="beam" data-blur="40">')
-    out.append('    <path fill="#d8d0a8" fill-opacity=".35" d="M-170 -430H170L420 300H-300z"/>')
-    out.append('  </g>')
-    out.append('  <g id="edges">')
-    for cx, cy, rx, ry, o in [(-1250, 768, 900, 520, .9), (1250, 768, 900, 520, .9), (0, 900, 1300, 420, .7),
-                              (-1250, -768, 700, 480, .8), (1250, -768, 700, 480, .8), (-1250, 0, 420, 900, .5),
-                              (1250, 0, 420, 900, .5)]:
-        out.append(f'    <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="url(#1a1440-glow)" fill-opacity="{o}"/>')
-    out.append('  </g>')
-    out.append('</svg>')
-    return "\n".join(out)
-
-
-def hexc(c):
-    return "%02x%02x%02x" % tuple(int(v) for v in c)
-
-
-def svg_head(view, density="1.5", extra=""):
-    d = f' data-density="{density}"' if density else ""
-    return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{view}" stroke-linecap="round" '
-            f'stroke-linejoin="round" data-finish="off"{d}{extra}>')
-
-
-def shade(col, k):
-    col = col.lstrip("#")
-    r, g, b = (int(col[i:i + 2], 16) for i in (0, 2, 4))
-    f = (lambda v: v * k) if k < 1 else (lambda v: v + (255 - v) * (k - 1))
-    return "#%02x%02x%02x" % tuple(max(0, min(255, int(f(v)))) for v in (r, g, b))
-
-
-def jitter(col, n=5, spread=.1):
-    return [shade(col, 1 - spread / 2 + spread * i / (n - 1)) for i in range(n)]
+    return LIGHT.svg(extra="\n".join([
+        '  <g id="lit-glass" data-blur="3">',
+        '    <path fill="#b8b2a0" d="M-190 -430V-600a190 150 0 0 1 380 0V-430z"/>',
+        '  </g>',
+        '  <g id="beam" data-blur="40">',
+        '    <path fill="#d8d0a8" fill-opacity=".35" d="M-170 -430H170L420 300H-300z"/>',
+        '  </g>']))
 
 
 # ---------------------------------------------------------------------------------------------- surfaces
@@ -134,13 +88,6 @@ surface("floorR", 400, 520, 366, depth=0, complexity=20, where="on the floor")
 # ---------------------------------------------------------------------------------------------- props
 
 
-def prop_box(name):
-    text = open(os.path.join(PROPS, name + ".svg")).read()
-    m = re.search(r'viewBox="([^"]+)"', text)
-    _, _, w, h = (float(v) for v in m.group(1).split())
-    return w, h
-
-
 SHOP_PROPS = ["anchor", "bell", "birdcage", "boot", "candle", "comb", "crown", "dice", "envelope", "fan", "glove",
               "horseshoe", "hourglass", "key", "magnifier", "mask", "owl", "padlock", "pipe", "pocket_watch", "sailboat",
               "scissors", "spectacles", "starfish", "teapot", "teddy_bear", "top_hat", "trumpet", "umbrella", "violin",
@@ -156,19 +103,6 @@ def free(b, pad=6):
     for o in boxes:
         if b[0] < o[2] + pad and o[0] < b[2] + pad and b[1] < o[3] + pad and o[1] < b[3] + pad:
             return False
-    return True
-
-
-def allowed(b):
-    x0, y0, x1, y1 = b
-    if x0 < -1015 or x1 > 1015 or y0 < -480 or y1 > 380:
-        return False
-    if y0 < -330 and (x0 < -780 or x1 > 780):      # top corners
-        return False
-    if y0 < -400 and x1 > -320 and x0 < 320:        # top middle
-        return False
-    if y1 > 280 and (x0 < -800 or x1 > 800):        # bottom corners
-        return False
     return True
 
 
@@ -265,23 +199,8 @@ LADY = small_spots(14, 34, 10)
 FEATHER = small_spots(7, 58, 10)
 
 
-def fmt(v):
-    return f"{v:.0f}"
-
-
-def yaml_placement(x, y_down, scale, order=30, complexity=25, shadow=False, angle=0, where="", flip=False):
-    parts = [f"at: [{fmt(x)}, {fmt(-y_down)}]", f"scale: {scale:.2f}"]
-    if angle:
-        parts.append(f"angle: {angle}")
-    if flip:
-        parts.append("flip: true")
-    if order != 30:
-        parts.append(f"order: {order}")
-    parts.append(f'tint: "{tint_at(x, y_down)}"')
-    if shadow:
-        parts.append("shadow: true")
-    parts.append(f"complexity: {complexity}")
-    return "{ " + ", ".join(parts) + " }" + (f"  # {where}" if where else "")
+def yaml_placement(x, y_down, scale, **kw):
+    return placement_yaml(LIGHT, x, y_down, scale, **kw)
 
 
 def settings_yaml():

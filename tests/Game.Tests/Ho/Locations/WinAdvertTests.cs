@@ -18,7 +18,7 @@ public sealed class WinAdvertTests
     private static Profile WithTroll => Profile.AfterTutorial.With<MonstersState>("monsters", state =>
         state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }));
 
-    private static Profile StoryGoneFar => WithTroll.WithChainDone("chain_1");
+    private static Profile StoryGoneFar => WithTroll.WithChainDone("chain_1").WithPostmanAway();
 
     [Fact]
     public void A_watched_advert_after_a_search_pays_a_summoner_once()

@@ -36,4 +36,26 @@ public class GiftWindowTests
         game.Player.Click("ChapterCompleteWindow/collect");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));
     }
+
+    [Fact]
+    public void The_chapter_gift_block_opens_its_letter_pays_its_pack_once_and_ends_the_chain()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.With<Quests.QuestsState>("quests", state =>
+            state.RunChains["chain_1"] = new() { State = Quests.QuestState.QuestComplete, CurrentBlock = "chain_1_lantern_lit" }));
+        var coins = game.Items.GetItemCount("Coins");
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift) && !GameController.Lock.Locked);
+
+        game.Player.Click("ChapterCompleteWindow/collect");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));
+        game.Player.Wait(1);
+        Assert.True(game.Quests.IsChainOrBlockComplete("chain_1", null));
+        Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));
+        Assert.Contains(game.Reported("item_changed"), change => change.GetValueOrDefault("source")?.Contains("chain_end_reward") == true);
+
+        game.Relaunch();
+        game.Player.Wait(2);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));
+        Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));
+    }
 }

@@ -29,7 +29,7 @@ public sealed class BlockerShots : ShotSet
           "=": { extra: [Wax, 2] }
         """;
 
-    public override IEnumerable<Shot> Shots => [new("match3/blockers/rest", Rest), new("match3/blockers/hits", Hits), new("match3/blockers/wax", Wax)];
+    public override IEnumerable<Shot> Shots => [new("match3/blockers/rest", Rest), new("match3/blockers/hits", Hits), new("match3/blockers/wax", Wax), new("match3/blockers/shatters", Shatters)];
 
     private static void Rest(Studio studio)
     {
@@ -90,5 +90,33 @@ public sealed class BlockerShots : ShotSet
 
         rig.Run(0.4f);
         studio.Capture("2-spread");
+    }
+
+    /// <summary>The pale lady's level of shards in the game: the counter under the goals, and shards flying to it.</summary>
+    private static void Shatters(Studio studio)
+    {
+        var game = studio.StartGame();
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("palelady", "level_palelady", "chapter_3", 3, false, false, false, seed: 5);
+        match3.GoToMatch3(isAsync: true, null);
+        game.Player.WaitUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+        game.Player.Wait(0.5f);
+        studio.Capture("1-start");
+
+        var view = match3.ViewController!;
+        view.Field.MechanicManager.TryGetMechanic<ShattersMechanic>(out var shatters);
+        for (var moves = 0; moves < 12 && shatters!.GatheredShatters < 2; moves++)
+        {
+            game.Player.WaitUntil(() => view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked);
+            var move = view.Field.PossibleCombinations.FindMoves(view.Field)
+                .MaxBy(move => move.Line.Append(move.From).Count(cell => cell.Chip?.Attachment is not null))!;
+            var camera = CameraController.Instance!.CameraCurrent;
+            game.Player.DragBetween(
+                camera.WorldToScreen(move.From.GO.Transform.Position.XY), camera.WorldToScreen(move.To.GO.Transform.Position.XY));
+        }
+
+        game.Player.WaitUntil(() => view.Field.IsAtRest && view.Ui.IsStabilized);
+        game.Player.Wait(1);
+        studio.Capture("2-gathered");
     }
 }

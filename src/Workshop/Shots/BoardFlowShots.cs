@@ -8,7 +8,8 @@ public sealed class BoardFlowShots : ShotSet
 {
     public override IEnumerable<Shot> Shots => [new("match3/flow/frame", Frame), new("match3/flow/gravity", Gravity), new("match3/flow/scroll", Scroll),
         new("match3/flow/level", TallLevel),
-        new("match3/flow/roads", Roads)];
+        new("match3/flow/roads", Roads),
+        new("match3/flow/keys", Keys)];
 
     private static void Frame(Studio studio)
     {
@@ -122,5 +123,29 @@ public sealed class BoardFlowShots : ShotSet
         studio.Capture("2-stepping");
         rig.Settle().Run(0.4f);
         studio.Capture("3-stepped");
+    }
+
+    /// <summary>A key at the head of its drawn way, walking it after two hits, and its lock opened.</summary>
+    private static void Keys(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            k . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . L
+            """, "legend: { k: { chip: Key }, L: { chip: Null, blocker: Lock } }\ngoals: { Locks: 1 }\nkeyLockPaths:\n"
+            + "  - [[0, 0], [1, 0], [2, 0], [3, 0], [3, 1], [3, 2], [3, 3], [3, 4], [3, 5], [3, 6], [4, 6], [5, 6], [6, 6], [6, 7]]").Run(0.5f);
+        studio.Capture("1-waiting");
+        rig.Hit((0, 0)).Settle().Hit((2, 0)).Run(0.25f);
+        studio.Capture("2-walking");
+        rig.Settle();
+        studio.Capture("3-walked");
+        for (var i = 0; i < 6 && rig[6, 7].Blocker is not null; i++)
+            rig.Hit(rig.Field.Cells.First(cell => cell.Chip is KeyChip).Point).Run(i == 5 ? 0 : 0.9f).Settle();
+        rig.Run(0.25f);
+        studio.Capture("4-opened");
     }
 }

@@ -154,6 +154,11 @@ public partial interface IField
 
     bool CanCellHaveWater(ICell cell);
 
+    /// <summary>The way of the key that starts at <paramref name="head"/>, if any.</summary>
+    KeyChipPath? GetKeyPathWithHead(Point head);
+
+    KeyChipPath? GetKeyPathWithTail(Point tail);
+
     /// <summary>The conveyors of the level, in its order.</summary>
     RoadPath[] Roads { get; }
 

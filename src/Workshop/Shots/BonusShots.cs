@@ -34,7 +34,16 @@ public sealed class BonusShots : ShotSet
         new("match3/bonuses/hammer", studio => Boost(studio, BoosterIds.Hammer, [(3, 3)], [0.3f, 0.5f])),
         new("match3/bonuses/super-hammer", studio => Boost(studio, BoosterIds.SuperHammer, [(3, 3)], [0.45f, 0.9f])),
         new("match3/bonuses/shift", studio => Boost(studio, BoosterIds.Shift, [(1, 1), (5, 6)], [0.2f, 0.55f, 0.9f])),
+        new("match3/bonuses/taken-in", TakenIn),
     ];
+
+    private static void TakenIn(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio);
+        var level = LevelShelf.FromText(Board.Replace('p', 'y'), "colors: [Blue, Green, Red, Yellow]\ngoals: { Red: 30 }");
+        rig.Open(level, prepare: bare => bare.UsedBoosters.AddRange([BoosterIds.Rocket, BoosterIds.Bomb, BoosterIds.ColorBomb]));
+        Capture(studio, rig, [1.6f, 2.3f, 3.4f]);
+    }
 
     private static void Boost(Studio studio, string booster, Point[] taps, float[] moments)
     {

@@ -368,3 +368,39 @@ def icon_svg(transform):
         '  </g>',
         '  <circle cx="128" cy="128" r="120" fill="none" stroke="url(#brass-lit)" stroke-width="12" data-bevel="4 .8"/>',
         '</svg>'])
+
+
+def scatter_loose(layout, rnd, kinds_for, heights, local=(), draw=None, fill=.8):
+    """Scenery of mixed kinds along every surface, at uneven gaps. It may stand behind the props of its own surface, which
+    only deepens the search, but never over a prop that stands behind it. Kinds in `local` are the location's own
+    `_clutter/` drawings; `draw(kind, x, y, height)` may draw a kind itself and give back its SVG."""
+    def behind_nothing(b):
+        return not any(pl["s"]["order"] < 20 and overlaps(b, pl["box"]) for q in layout.placements.values() for pl in q)
+
+    out = ['<g id="clutter">']
+    n = 0
+    for s in layout.surfaces:
+        kinds = kinds_for(s)
+        x = s["x0"] + rnd.uniform(6, 30)
+        while kinds and x < s["x1"] - 14:
+            kind = rnd.choice(kinds)
+            h = heights.get(kind, 56) * rnd.uniform(.85, 1.1)
+            w = h * .8
+            b = (x - w / 2, s["y"] - h, x + w / 2, s["y"] + 4)
+            ok = (s["order"] == 30 and behind_nothing(b)) or layout.free(b, 2)
+            if ok and not any(overlaps((b[0] + 10, b[1], b[2] - 10, b[3]), o) for o in layout.clutter_boxes) and rnd.random() < fill:
+                y = s["y"] + s["depth"] * .4
+                own = draw(kind, x, y, h) if draw else None
+                if own is None:
+                    href = f"_clutter/{kind}.svg" if kind in local else f"/_scenery/{kind}.svg"
+                    use = f'<use href="{href}" x="0" y="0" height="{h:.0f}"/>'
+                    flip = " scale(-1 1)" if rnd.random() < .3 else ""
+                    own = f'<g transform="translate({x:.0f} {y:.0f}){flip}">{use}</g>'
+                out.append(own)
+                layout.clutter_boxes.append(b)
+                n += 1
+                x += w + rnd.uniform(8, 50)
+            else:
+                x += rnd.uniform(14, 30)
+    out.append('</g>')
+    return "\n".join(out), n

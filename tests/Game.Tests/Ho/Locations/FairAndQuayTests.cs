@@ -5,16 +5,18 @@ using Vorn.Ho;
 
 namespace Vorn.Game.Tests;
 
-/// <summary>The funfair plays a scene of its own.</summary>
+/// <summary>The funfair and the embankment play scenes of their own.</summary>
 public sealed class FairAndQuayTests : IDisposable
 {
     private const string Fair = "desolatefunfair";
+    private const string Quay = "oldemb";
 
     private readonly TestGame _game = TestGame.Start();
 
     public FairAndQuayTests()
     {
         _game.Ho.HoModel.UnlockHo(Fair);
+        _game.Ho.HoModel.UnlockHo(Quay);
         _game.StartStory();
         _game.Quests.CompleteChain("chain_1");
         // the postman's parcel would wait on the map in front of the buildings
@@ -32,7 +34,7 @@ public sealed class FairAndQuayTests : IDisposable
         HoItemsViewStyle[] styles = [HoItemsViewStyle.TextMirror, HoItemsViewStyle.InvContur, HoItemsViewStyle.TextSingle,
             HoItemsViewStyle.TextPairs, HoItemsViewStyle.TextShuffle, HoItemsViewStyle.TextByOne, HoItemsViewStyle.Mix,
             HoItemsViewStyle.Fog, HoItemsViewStyle.Ice, HoItemsViewStyle.Morph, HoItemsViewStyle.Differences];
-        foreach (var location in new[] { Fair })
+        foreach (var location in new[] { Fair, Quay })
         {
             foreach (var style in styles)
                 data.Add(location, style);
@@ -56,6 +58,7 @@ public sealed class FairAndQuayTests : IDisposable
 
     [Theory]
     [InlineData(Fair, new[] { "frog", "watering_can", "mushroom", "snail", "broom", "cheese", "hammer", "teapot", "globe", "gramophone" })]
+    [InlineData(Quay, new[] { "frog", "watering_can", "mushroom", "broom", "cheese", "teapot", "globe", "gramophone", "carousel_horse", "popcorn" })]
     public void Each_hides_its_own_things(string location, string[] foreign)
     {
         _game.StartLocation(location);
@@ -67,7 +70,7 @@ public sealed class FairAndQuayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Fair)]
+    [InlineData(Fair), InlineData(Quay)]
     public void Every_corner_holds_up_at_full_zoom(string location)
     {
         _game.StartLocation(location);

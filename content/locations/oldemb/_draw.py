@@ -1,0 +1,537 @@
+#!/usr/bin/env python3
+"""Draws the Old Embankment and writes its placement file.
+
+Run it from anywhere: python3 content/locations/oldemb/_draw.py
+
+The quay at sundown, seen from the cobbles: the fish stall on the left, the tarred net shed on the right, and between
+them the harbour, where a smack with a red sail rides at her mooring and the low sun burns through the fog. The eye
+is a little above the counters (horizon y = -150). Surfaces are listed once; the drawing and the placements both come
+from them.
+"""
+import math
+import os
+import random
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, os.path.dirname(HERE))
+from _scene import (CANVAS, Layout, Light, icon_svg, jitter, motes, pieces, preview_svg, scatter_loose, shade,  # noqa: E402
+                    svg_head, write)
+
+CORAL = "#e07a62"
+SLATE = "#4a5668"
+SLATE_DARK = "#2a3242"
+TAR = "#2a2422"
+WOOD = "#7a5a40"
+IRON = "#3a3c44"
+HORIZON = -150
+SUN = (-260, -210)
+QUAY = 92              # the line of the quay's edge, before the water
+
+LAMPS = [
+    (-260, -210, 1000, 520, (255, 150, 110), 0.7),    # the low sun through the fog
+    (-800, -160, 420, 420, (255, 196, 130), 0.75),    # the stall's lamp
+    (-330, -330, 320, 520, (255, 200, 130), 0.65),    # the lamp post
+    (780, -220, 380, 420, (255, 190, 120), 0.6),      # the shed's lantern
+    (0, 300, 900, 240, (240, 150, 120), 0.35),        # the sun's glow on the wet cobbles
+]
+AMBIENT = (0x5e, 0x58, 0x86)
+BIG = {"umbrella", "ship_wheel", "fishing_rod", "oar", "sailboat", "lifebuoy"}
+
+PROPS = ["crab", "lobster", "conch", "seahorse", "octopus", "lifebuoy", "ship_wheel", "oar", "sou_wester",
+         "bottle_message", "fish_hook", "glass_float", "sardine_tin", "fishing_rod", "jellyfish", "gull", "oyster",
+         "lighthouse", "whale", "anchor", "sailboat", "boot", "umbrella", "pipe", "bell", "padlock", "telescope",
+         "compass", "bucket", "kettle", "mug", "binoculars"]
+
+rnd = random.Random(23)
+light = Light(LAMPS, AMBIENT)
+scene = Layout(rnd, light, PROPS, sizes={p: 92 for p in BIG})
+
+# ---------------------------------------------------------------------------------------------- surfaces
+
+STALL = (-1000, -600)
+STALL_SHELVES = [-226, -96]
+STALL_COUNTER = 130
+SHED = (580, 1000)
+SHED_SHELF = -150
+SHED_SHELF2 = -30
+BENCH = 160
+CRATES = (-560, -430, 170)
+BARRELS = (250, 430, 214)
+BARROW = (-240, 40, 196)
+PILE = (90, 200, 250)
+
+for i, y in enumerate(STALL_SHELVES):
+    scene.surface(f"stall{i}", STALL[0] + 30, STALL[1] - 20, y, complexity=[40, 35][i], where="on the stall's shelf")
+scene.surface("counter", STALL[0] + 10, STALL[1] + 10, STALL_COUNTER, depth=24, complexity=20,
+              where="on the fish counter")
+scene.surface("crates", *CRATES, depth=16, complexity=30, where="on the crates")
+scene.surface("quay", -380, 560, QUAY, depth=18, complexity=20, where="on the quay's edge", step=96)
+scene.surface("barrels", *BARRELS, depth=16, complexity=30, where="on the barrels")
+scene.surface("shelf", SHED[0] + 30, SHED[1] - 20, SHED_SHELF, complexity=40, where="on the shed's shelf")
+scene.surface("shelf2", SHED[0] + 30, SHED[1] - 20, SHED_SHELF2, complexity=35, where="on the shed's low shelf")
+scene.surface("bench", SHED[0], SHED[1] - 10, BENCH, depth=24, complexity=25, where="on the net-mender's bench")
+scene.surface("cobbles", -780, 780, 372, depth=0, complexity=25, where="on the cobbles", step=96)
+scene.surface("barrow", BARROW[0], BARROW[1], BARROW[2], depth=20, complexity=25, where="on the fish barrow", step=90)
+scene.surface("pile", PILE[0], PILE[1], PILE[2], depth=16, complexity=30, where="on the crates by the barrow")
+
+scene.place_on_surfaces()
+HOOKS = [(x, -262) for x in range(630, 990, 76)] + [(x, -270) for x in range(-960, -600, 76)] + \
+        [(-280, -250), (-380, -250), (-280, -140), (-380, -140)]
+scene.hang(HOOKS, dict(name="hook", order=30, complexity=30, where="on a hook", depth=0))
+assert not scene.missing(), scene.missing()
+
+STARFISH = scene.small_spots(14, 40, 12)
+FEATHERS = scene.small_spots(7, 58, 12)
+QUEST = scene.small_spots(1, 44, 30, area=(-300, 300, -100, 300))[0]
+
+# ---------------------------------------------------------------------------------------------- drawing
+
+
+def sky():
+    sx, sy = SUN
+    out = ['<g id="sky">']
+    out.append('<rect x="-1250" y="-768" width="2500" height="640" fill="url(#3e3a5e-down)"/>')
+    out.append('<rect x="-1250" y="-460" width="2500" height="330" fill="url(#e8907a-glow)" fill-opacity=".75" data-blur="50"/>')
+    out.append(f'<circle cx="{sx}" cy="{sy}" r="240" fill="url(#ff9a70-glow)" fill-opacity=".6"/>')
+    out.append(f'<circle cx="{sx}" cy="{sy}" r="72" fill="url(#f8603a-ball)"/>')
+    out.append(f'<circle cx="{sx}" cy="{sy}" r="72" fill="#ffc090" fill-opacity=".25"/>')
+    # bands of fog across the sun
+    out.append('<g data-blur="10">')
+    for y, o in ((-250, .55), (-212, .4), (-180, .6)):
+        out.append(f'<path fill="#f0b8a8" fill-opacity="{o}" d="M-1250 {y}q300 -16 620 -4q360 14 700 -6q300 -10 1180 8v22q-500 -10 -1180 4q-340 8 -700 -4q-300 -10 -620 -2z"/>')
+    out.append('</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def far():
+    out = ['<g id="far" data-tint="#e0907a .4">']
+    hill = "M-1250 -150" + "".join(f"Q{x + 60} {-190 - rnd.uniform(0, 40):.0f} {x + 120} -158" for x in range(-1250, -200, 120)) + "V-140H-1250z"
+    out.append(f'<path fill="#5a4a6a" d="{hill}"/>')
+    # the breakwater and its light far off on the right
+    out.append('<path fill="#4a4060" d="M200 -150h900v-14h-900z"/>')
+    out.append('<path fill="#f0e8e0" d="M880 -164h20l-4 -70h-12z"/><path fill="#c84a3a" d="M882 -200h16v14h-16z"/>')
+    out.append('<circle cx="890" cy="-240" r="8" fill="#ffe0a0"/>')
+    # a far ship's mast
+    out.append('<path fill="none" stroke="#4a4060" stroke-width="4" d="M-620 -150v-60M-660 -190h80"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def sea():
+    sx = SUN[0]
+    out = ['<g id="sea">']
+    out.append(f'<rect x="-1250" y="-150" width="2500" height="{QUAY + 160}" fill="url(#3a4a62-down)"/>')
+    # swell: five close colours, one path each
+    cols = jitter("#4a5a76", 5, .25)
+    rects = [(rnd.uniform(-1300, 1250), y, rnd.uniform(60, 220), 3 + (y + 150) / 40) for y in range(-146, QUAY, 8) for _ in range(9)]
+    out.append(pieces(rnd, cols, rects))
+    # the sun's road on the water
+    road = []
+    for y in range(-146, QUAY, 7):
+        w = 30 + (y + 150) * .9
+        road.append((sx - w / 2 + rnd.uniform(-20, 20), y, w * rnd.uniform(.3, .8), 3))
+    out.append('<g data-blur="1.5">' + pieces(rnd, ["#ffb890", "#ff9a70", "#ffd0a8"], road).replace('<path ', '<path fill-opacity=".8" ') + '</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+COPING = [(x, QUAY - 14, 118, 30) for x in range(-1250, 1250, 120)]
+COPING_COLS = jitter("#8a8494", 5, .18)
+
+
+def coping():
+    """The granite blocks along the edge, which the boat rides behind."""
+    return ('<g id="coping" data-texture="stone .8 1 #1a1820" data-bevel="3 .25">' +
+            pieces(random.Random(5), COPING_COLS, COPING) + '</g>')
+
+
+def quay():
+    out = ['<g id="quay">']
+    out.append(coping())
+    # the quay wall's face below the coping is hidden by the cobbles' near edge; cobbles in rows that widen towards the eye
+    out.append('<g data-texture="stone .7 .8 #14121a" data-bevel="2 .2">')
+    rects = []
+    y = QUAY + 16
+    h = 16
+    while y < 768:
+        w = h * 2.2
+        x = -1250 - rnd.uniform(0, w)
+        while x < 1250:
+            rects.append((x + 2, y + 2, w - 4, h - 3))
+            x += w
+        y += h
+        h *= 1.09
+    out.append(pieces(rnd, jitter("#6a6478", 5, .22), rects))
+    out.append('</g>')
+    # puddles that hold the sky
+    out.append('<g data-blend="screen">')
+    for cx, cy, rx in ((-120, 330, 160), (420, 470, 200), (-560, 560, 140)):
+        out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{rx * .16:.0f}" fill="#a86a70" fill-opacity=".4" data-blur="3"/>')
+    out.append('</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def awning(x0, x1, y, c1, c2):
+    out = ['<g data-texture="brush .6 1" data-shadow="0 8 10 .5">']
+    out.append(f'<path fill="url(#{c1[1:]}-lit)" d="M{x0 - 50} {y}L{x0 + 30} {y - 100}H{x1 - 30}L{x1 + 50} {y}z"/>')
+    n = int((x1 - x0 + 100) / 60)
+    d = "".join(f"M{x0 + 30 + k * (x1 - x0 - 60) / n:.0f} {y - 100}h{(x1 - x0 - 60) / n / 2:.0f}L{x0 - 50 + k * (x1 - x0 + 100) / n + (x1 - x0 + 100) / n / 2:.0f} {y}h{-(x1 - x0 + 100) / n / 2:.0f}z" for k in range(n))
+    out.append(f'<path fill="url(#{c2[1:]}-lit)" d="{d}"/>')
+    for k in range(n):
+        a = x0 - 50 + k * (x1 - x0 + 100) / n
+        w = (x1 - x0 + 100) / n
+        out.append(f'<path fill="url(#{(c1 if k % 2 else c2)[1:]}-down)" d="M{a:.0f} {y}h{w:.0f}v20q{-w / 2:.0f} 22 {-w:.0f} 0z"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def plank_wall(x0, x1, y0, y1, col, vertical=True):
+    w = 36
+    rects = [(x, y0, w - 2, y1 - y0) for x in range(int(x0), int(x1), w)] if vertical else \
+        [(x0, y, x1 - x0, w - 2) for y in range(int(y0), int(y1), w)]
+    return (f'<g data-texture="grain-v 1 .6 #140c08" data-bevel="1.5 .2">' + pieces(rnd, jitter(col, 5, .22), rects) + '</g>')
+
+
+def shelf_board(x0, x1, y):
+    return (f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 18}" rx="{(x1 - x0) / 2.1:.0f}" ry="10" fill="#0a0608" fill-opacity=".5" data-blur="6"/>'
+            f'<path fill="url(#a8845a-top)" d="M{x0 + 8} {y - 14}H{x1 - 8}L{x1} {y}H{x0}z" data-texture="grain 1 .5"/>'
+            f'<rect x="{x0}" y="{y}" width="{x1 - x0}" height="12" fill="url(#5a4030-face)" data-bevel="1.5 .3"/>')
+
+
+def stall():
+    x0, x1 = STALL
+    out = ['<g id="stall">']
+    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{STALL_COUNTER + 214}" rx="260" ry="24" fill="#0a0c14" fill-opacity=".6" data-blur="12"/>')
+    out.append(plank_wall(x0, x1, -330, STALL_COUNTER, "#4a5a6a"))
+    for y in STALL_SHELVES:
+        out.append(shelf_board(x0 + 10, x1 - 10, y))
+    out.append('<g data-texture="grain-v 1 .5" data-bevel="2 .3">')
+    for px in (x0 - 12, x1 - 12):
+        out.append(f'<rect x="{px}" y="-380" width="24" height="{STALL_COUNTER + 600}" fill="url(#{WOOD[1:]}-tube)"/>')
+    out.append('</g>')
+    # the counter: a slab with a tray of ice along its front, and the boards of its front
+    y = STALL_COUNTER
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
+    out.append(f'<path fill="url(#b09070-top)" d="M{x0 - 10} {y - 24}H{x1 + 10}L{x1 + 26} {y}H{x0 - 26}z"/>')
+    out.append(f'<rect x="{x0 - 26}" y="{y}" width="{x1 - x0 + 52}" height="16" fill="url(#6a4a34-roll)"/>')
+    out.append('</g>')
+    out.append(plank_wall(x0 - 16, x1 + 16, y + 16, y + 216, "#3a6a78"))
+    out.append(f'<path fill="none" stroke="{CORAL}" stroke-width="6" d="M{x0 - 16} {y + 40}H{x1 + 16}M{x0 - 16} {y + 190}H{x1 + 16}"/>')
+    # a painted fish on the front board, the stall's sign
+    cx = (x0 + x1) / 2
+    out.append(f'<path fill="url(#e8e0d0-lit)" d="M{cx - 80} {y + 115}c30-40 100-40 130 0c-30 40-100 40-130 0zM{cx + 48} {y + 115}l40-28v56z"/>')
+    out.append(f'<circle cx="{cx - 50}" cy="{y + 108}" r="6" fill="{TAR}"/>')
+    out.append(awning(x0, x1, -330, "#d8e0e8", CORAL))
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def fish_tray(x, y):
+    """A tray of fish on ice: clutter of the stall, never asked for."""
+    out = [f'<g data-shadow="1 3 3 .5"><rect x="{x - 34}" y="{y - 16}" width="68" height="16" rx="3" fill="url(#8a6a48-face)"/>']
+    out.append(f'<ellipse cx="{x}" cy="{y - 16}" rx="32" ry="6" fill="#e0eef4"/>')
+    for i in range(3):
+        fx = x - 20 + i * 20
+        out.append(f'<path fill="url(#9aa8b8-lit)" d="M{fx - 14} {y - 20}c8-8 20-8 26 0c-6 6-18 6-26 0zM{fx + 10} {y - 20}l8-6v12z"/>')
+    out.append('</g>')
+    return "".join(out)
+
+
+def shed():
+    x0, x1 = SHED
+    out = ['<g id="shed">']
+    out.append(plank_wall(x0, 1250, -440, BENCH + 200, "#3a302c"))
+    # the window, lit from within
+    out.append(f'<rect x="{x0 + 120}" y="-300" width="170" height="120" fill="#ffc880"/>')
+    out.append(f'<path fill="none" stroke="{TAR}" stroke-width="8" d="M{x0 + 205} -300v120M{x0 + 120} -240h170"/>')
+    out.append(f'<rect x="{x0 + 112}" y="-308" width="186" height="136" fill="none" stroke="#5a4a40" stroke-width="10" data-bevel="2 .3"/>')
+    # nets draped on the wall, with their cork floats
+    for nx, ny, w in ((x0 + 20, -420, 260), (x0 + 300, -430, 180)):
+        d = "".join(f"M{nx + k * 14} {ny}q{rnd.uniform(-10, 10):.0f} 110 {rnd.uniform(-20, 20):.0f} 230" for k in range(int(w / 14)))
+        d += "".join(f"M{nx} {ny + k * 18}q{w / 2:.0f} {20 + k * 2} {w} 0" for k in range(12))
+        out.append(f'<path fill="none" stroke="#a89070" stroke-opacity=".6" stroke-width="2" d="{d}"/>')
+        for k in range(int(w / 40)):
+            out.append(f'<ellipse cx="{nx + 20 + k * 40}" cy="{ny + 4}" rx="10" ry="7" fill="url(#c8a060-ball)"/>')
+    out.append(shelf_board(x0 + 10, x1 - 10, SHED_SHELF))
+    out.append(shelf_board(x0 + 10, x1 - 10, SHED_SHELF2))
+    # the bench
+    y = BENCH
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
+    out.append(f'<path fill="url(#9a7a58-top)" d="M{x0 - 10} {y - 24}H{x1 + 10}L{x1 + 24} {y}H{x0 - 24}z"/>')
+    out.append(f'<rect x="{x0 - 24}" y="{y}" width="{x1 - x0 + 48}" height="18" fill="url(#5a4030-face)"/>')
+    for lx in (x0, x1 - 20):
+        out.append(f'<rect x="{lx}" y="{y + 18}" width="22" height="180" fill="url(#4a3424-tube)"/>')
+    out.append('</g>')
+    # a rail of hooks for what hangs
+    out.append(f'<rect x="{x0 + 20}" y="-350" width="{x1 - x0 - 20}" height="18" rx="4" fill="url(#5a4030-face)" data-bevel="2 .3" data-shadow="2 6 4 .6"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def barrow():
+    """The fishwife's barrow: a tray on two wheels, its handles towards us."""
+    x0, x1, y = BARROW
+    out = ['<g id="barrow">']
+    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 150}" rx="170" ry="18" fill="#0a0c14" fill-opacity=".6" data-blur="8"/>')
+    out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .3">')
+    out.append(f'<path fill="url(#a8845a-top)" d="M{x0 - 6} {y - 22}H{x1 + 6}L{x1 + 18} {y}H{x0 - 18}z"/>')
+    out.append(f'<rect x="{x0 - 18}" y="{y}" width="{x1 - x0 + 36}" height="60" fill="url(#{shade(CORAL, .7)[1:]}-face)"/>')
+    out.append(f'<path fill="none" stroke="#e8d8c0" stroke-width="5" d="M{x0 - 18} {y + 14}H{x1 + 18}M{x0 - 18} {y + 46}H{x1 + 18}"/>')
+    out.append(f'<path fill="none" stroke="#5a4030" stroke-width="10" d="M{x0 - 10} {y + 50}l-60 90M{x1 + 10} {y + 50}l50 92"/>')
+    out.append('</g>')
+    for wx in (x0 + 40, x1 - 40):
+        out.append(f'<circle cx="{wx}" cy="{y + 100}" r="48" fill="none" stroke="#3a2a20" stroke-width="10" data-bevel="2 .3"/>')
+        out.append(f'<path fill="none" stroke="#5a4030" stroke-width="5" d="M{wx - 44} {y + 100}h88M{wx} {y + 56}v88M{wx - 31} {y + 69}l62 62M{wx + 31} {y + 69}l-62 62"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def crates():
+    out = ['<g id="crates">']
+    out.append(f'<use href="/_scenery/crate.svg" x="{(PILE[0] + PILE[1]) / 2 - 8:.0f}" y="{PILE[2] + 110}" height="110"/>')
+    out.append('<use href="/_scenery/crate.svg" x="-480" y="262" height="110"/>')
+    out.append('<use href="/_scenery/crate.svg" x="-490" y="180" height="96"/>')
+    out.append('<use href="/_scenery/barrel.svg" x="300" y="300" height="104"/>')
+    out.append('<use href="/_scenery/barrel.svg" x="390" y="310" height="110"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def bollards():
+    out = ['<g id="bollards" data-bevel="3 .7">']
+    for x in (-220, 170):
+        out.append(f'<ellipse cx="{x}" cy="{QUAY + 30}" rx="40" ry="10" fill="#0a0c14" fill-opacity=".6" data-blur="5"/>')
+        out.append(f'<path fill="url(#{IRON[1:]}-tube)" d="M{x - 24} {QUAY + 28}v-50q0-10 -8-16h64q-8 6-8 16v50z"/>')
+        out.append(f'<ellipse cx="{x}" cy="{QUAY - 38}" rx="34" ry="10" fill="url(#4a4c56-top)"/>')
+    # the smack's mooring line from the bollard to the water
+    out.append(f'<path fill="none" stroke="#a88a60" stroke-width="6" d="M194 {QUAY - 10}Q300 {QUAY + 10} 360 {QUAY - 40}"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def lamp_post():
+    x = -330
+    out = ['<g id="lamp-post" data-bevel="3 .7" data-shadow="4 6 6 .5">']
+    out.append(f'<ellipse cx="{x}" cy="{QUAY + 40}" rx="50" ry="10" fill="#0a0c14" fill-opacity=".6" data-blur="5"/>')
+    out.append(f'<path fill="url(#{IRON[1:]}-tube)" d="M{x - 22} {QUAY + 40}l6-40h32l6 40z"/>')
+    out.append(f'<rect x="{x - 8}" y="-360" width="16" height="{QUAY + 360}" fill="url(#{IRON[1:]}-tube)"/>')
+    out.append(f'<path fill="none" stroke="{IRON}" stroke-width="8" d="M{x} -300h-60M{x} -190h-60"/>')
+    out.append(f'<path fill="url(#{IRON[1:]}-lit)" d="M{x - 34} -380h68l-12 -24h-44z"/>')
+    out.append(f'<path fill="#ffd890" d="M{x - 26} -380h52l-8 60h-36z"/>')
+    out.append(f'<path fill="none" stroke="{IRON}" stroke-width="4" d="M{x} -380v60M{x - 26} -380h52"/>')
+    out.append(f'<rect x="{x - 22}" y="-322" width="44" height="10" fill="url(#{IRON[1:]}-lit)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+LOCAL = {"fish_tray", "lobster_pot", "net_heap"}
+CLUTTER = {"stall": ["jars", "bottles", "fish_tray", "cups", "jug"],
+           "counter": ["fish_tray", "fish_tray", "jug", "bottles", "lantern"],
+           "crates": ["rope", "lantern", "bottles"],
+           "quay": ["lobster_pot", "net_heap", "lobster_pot", "rope"],
+           "barrels": ["jug", "rope", "lantern"],
+           "shelf": ["jars", "bottles", "jug", "lantern", "cups"],
+           "shelf2": ["jars", "rope", "bottles", "jug"],
+           "bench": ["net_heap", "rope", "jars", "lantern", "jug"],
+           "cobbles": ["weed", "lobster_pot", "net_heap", "sack", "weed"],
+           "barrow": ["fish_tray", "fish_tray", "jug", "net_heap"],
+           "pile": ["rope", "jug", "lantern"]}
+HEIGHT = {"weed": 40, "rope": 30, "fish_tray": 34, "lobster_pot": 64, "net_heap": 46, "lantern": 60, "sack": 60}
+
+
+def clutter():
+    def draw(kind, x, y, h):
+        if kind == "fish_tray":
+            return fish_tray(x, y)
+        return None
+    return scatter_loose(scene, rnd, lambda s: CLUTTER[s["name"].rstrip("0123456789")], HEIGHT, LOCAL, draw)
+
+
+def back_svg():
+    out = [svg_head(CANVAS)]
+    out.append(sky())
+    out.append('<g id="harbour" data-light="_light.svg">')
+    out.append(far())
+    out.append(sea())
+    out.append(quay())
+    out.append(stall())
+    out.append(shed())
+    out.append(crates())
+    out.append(barrow())
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def quayside_svg():
+    """The quay and its buildings, in front of the boat that rides behind them."""
+    out = [svg_head(CANVAS)]
+    out.append('<g id="quay-front" data-light="_light.svg">')
+    out.append(coping())
+    out.append(shed())
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def middle_svg():
+    out = [svg_head(CANVAS)]
+    out.append('<g id="quayside" data-light="_light.svg">')
+    out.append(bollards())
+    out.append(lamp_post())
+    c, n = clutter()
+    out.append(c)
+    d = ""
+    for p in scene.placements.values():
+        for pl in p:
+            if pl["s"]["name"] == "hook":
+                x, top = pl["spot"][0], pl["box"][1]
+                d += f"M{x:.0f} {top - 30:.0f}V{top + 6:.0f}"
+    out.append(f'<path fill="none" stroke="#c8b898" stroke-width="3" d="{d}"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out), n
+
+
+def front_svg():
+    out = [svg_head(CANVAS)]
+    out.append('<g id="foreground" data-light="_light.svg">')
+    # a tarred mooring post and its coil of hawser in the bottom left
+    out.append('<g data-texture="grain-v 1 .6" data-bevel="4 .3" data-shadow="8 0 12 .6">')
+    out.append(f'<rect x="-1250" y="-768" width="150" height="1536" fill="url(#{TAR[1:]}-tube)"/>')
+    out.append(f'<path fill="url(#{TAR[1:]}-tube)" d="M-1100 768V400q40 -30 110 -10V768z"/>')
+    out.append('</g>')
+    out.append('<g data-bevel="3 .2">')
+    for k in range(5):
+        out.append(f'<ellipse cx="-1040" cy="{720 - k * 16}" rx="{150 - k * 12}" ry="{40 - k * 3}" fill="none" stroke="#9a7a50" stroke-width="16"/>')
+    out.append('</g>')
+    # the shed's eave and a net hung from it across the top right
+    out.append(f'<path fill="url(#{TAR[1:]}-down)" d="M500 -768H1250V-430L540 -560z" data-texture="grain .8 .6" data-shadow="0 10 14 .6"/>')
+    d = "".join(f"M{x} -560q{rnd.uniform(-20, 20):.0f} 90 {rnd.uniform(-10, 30):.0f} {rnd.uniform(120, 200):.0f}" for x in range(560, 1250, 16))
+    out.append(f'<path fill="none" stroke="#8a7458" stroke-opacity=".7" stroke-width="3" d="{d}"/>')
+    out.append('<path fill="none" stroke="#8a7458" stroke-opacity=".7" stroke-width="3" d="' +
+               "".join(f"M560 {-550 + k * 22}Q900 {-470 + k * 26} 1250 {-420 + k * 16}" for k in range(6)) + '"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def boat_svg():
+    """The smack at her mooring: hull, mast and the red gaff sail. The layer bobs her on the swell."""
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-320 -640 640 720" stroke-linecap="round" stroke-linejoin="round" '
+           'data-finish="off" data-density="1" data-pivot="0 40">']
+    out.append('<g data-light="_light.svg" data-tint="#e0907a .15">')
+    out.append('<path fill="none" stroke="#3a2a24" stroke-width="12" d="M0 0V-620"/>')
+    out.append('<path fill="none" stroke="#5a4030" stroke-width="7" d="M0 -560L230 -600M0 -60H260"/>')
+    out.append('<path fill="url(#c0443a-lit)" d="M8 -550L226 -590L250 -70H8z" data-texture="brush .6 1" data-shadow="4 6 8 .4"/>')
+    out.append('<path fill="none" stroke="#8a2a24" stroke-width="3" d="M8 -420L236 -440M8 -290L242 -300M8 -170L248 -170"/>')
+    out.append('<path fill="url(#d8c8b0-lit)" d="M-8 -500L-200 -70H-8z" fill-opacity=".95"/>')
+    out.append('<path fill="none" stroke="#c8b898" stroke-width="2" d="M0 -620L-300 -20M0 -620L290 -40"/>')
+    out.append('<path fill="url(#2a3442-face)" d="M-300 -40H300Q290 20 240 40H-220Q-290 20 -300 -40z" data-texture="grain .8 .6" data-bevel="3 .3"/>')
+    out.append('<path fill="none" stroke="#d8c8a0" stroke-width="6" d="M-296 -30H298"/>')
+    out.append('<path fill="url(#6a3a2a-face)" d="M-290 -30H294L290 -10H-284z"/>')
+    out.append('<text x="-120" y="22" font-size="26" fill="#d8c8a0">V 40</text>')
+    out.append('</g>')
+    out.append('<ellipse cx="0" cy="46" rx="320" ry="16" fill="#1a2030" fill-opacity=".5" data-blur="6"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def glints_svg():
+    return motes(rnd, "-400 -60 800 120", 26, "ffd0a8", density=".6", radius=(1, 3))
+
+
+def gull_svg():
+    return ('<svg xmlns="http://www.w3.org/2000/svg" viewBox="-60 -24 120 48" stroke-linecap="round" stroke-linejoin="round" '
+            'data-finish="off" data-density="1">\n'
+            '  <path fill="none" stroke="#2a2434" stroke-width="6" d="M-54 -4Q-30 -22 -4 4Q24 -22 54 -6"/>\n'
+            '  <path fill="#e8e0e0" d="M-6 0q6 8 12 0z"/>\n</svg>')
+
+
+def fog_svg():
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-700 -120 1400 240" data-finish="off" data-density=".4">']
+    for _ in range(16):
+        out.append(f'  <ellipse cx="{rnd.uniform(-480, 480):.0f}" cy="{rnd.uniform(-40, 40):.0f}" rx="{rnd.uniform(160, 240):.0f}" '
+                   f'ry="{rnd.uniform(30, 60):.0f}" fill="url(#f0c0b0-glow)" fill-opacity="{rnd.uniform(.2, .35):.2f}"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def glow_svg():
+    out = [svg_head(CANVAS, density=".25")]
+    out.append('<g id="haloes">')
+    out.append(f'<circle cx="{SUN[0]}" cy="{SUN[1]}" r="380" fill="url(#ffa070-glow)" fill-opacity=".28"/>')
+    out.append('<circle cx="-330" cy="-350" r="150" fill="url(#ffd890-glow)" fill-opacity=".45"/>')
+    out.append('<ellipse cx="-800" cy="-300" rx="260" ry="120" fill="url(#ffd090-glow)" fill-opacity=".25"/>')
+    out.append(f'<rect x="{SHED[0] + 100}" y="-320" width="210" height="160" fill="url(#ffc880-glow)" fill-opacity=".35"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def lobster_pot_svg():
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -66 100 66" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
+        '  <path fill="url(#5a4030-face)" d="M-46 0h92v-8h-92z"/>',
+        '  <path fill="#2a2018" fill-opacity=".55" d="M-44 -8a44 54 0 0 1 88 0z"/>',
+        '  <path fill="none" stroke="url(#a88a60-lit)" stroke-width="4" d="M-44 -8a44 54 0 0 1 88 0M-30 -8a30 54 0 0 1 60 0M0 -62V-8M-40 -30h80"/>',
+        '  <path fill="none" stroke="#c8b088" stroke-opacity=".6" stroke-width="1.5" d="M-40 -20h80M-36 -40h72M-22 -52h44M-20 -8l20 -40l20 40"/>',
+        '</svg>'])
+
+
+def net_heap_svg():
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-70 -50 140 50" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
+           '  <path fill="url(#7a6a50-ball)" d="M-66 0c4-30 30-46 64-46c34 0 60 16 66 46z"/>']
+    d = "".join(f"M{-60 + k * 12} 0q{rnd.uniform(-6, 6):.0f} -20 {rnd.uniform(4, 16):.0f} -40" for k in range(10))
+    out.append(f'  <path fill="none" stroke="#b8a078" stroke-opacity=".7" stroke-width="2" d="{d}"/>')
+    for x in (-40, -6, 30):
+        out.append(f'  <ellipse cx="{x}" cy="-{rnd.randint(14, 30)}" rx="9" ry="6" fill="url(#c8a060-ball)"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+LIGHT_EXTRA = "\n".join([
+    '  <g id="lit-pane" data-blur="3">',
+    f'    <rect x="{SHED[0] + 120}" y="-300" width="170" height="120" fill="#c8c0b0"/>',
+    '  </g>'])
+
+LAYERS = [
+    "{ sprite: glints, order: 2, at: [-260, 60], flicker: 0.6, seconds: 1.7 }",
+    "{ sprite: glints, order: 2, at: [-200, 20], scale: 1.3, flicker: 0.5, seconds: 2.3 }",
+    "{ sprite: boat, order: 3, at: [380, -40], drift: [0, 8], seconds: 4.2 }",
+    "{ sprite: quayside, order: 5 }",
+    "{ sprite: fog, order: 4, at: [-100, 190], scale: 1.3, drift: [160, 0], seconds: 21, hiddenIn: Fog }",
+    "{ sprite: middle, order: 20 }",
+    "{ sprite: front, order: 40 }",
+    "{ sprite: gull, order: 45, at: [-500, 560], drift: [260, 30], seconds: 9 }",
+    "{ sprite: gull, order: 45, at: [100, 620], scale: 0.7, drift: [-200, 20], seconds: 11 }",
+    "{ sprite: gull, order: 45, at: [700, 520], scale: 0.5, drift: [-150, -26], seconds: 13 }",
+    "{ sprite: fog, order: 46, at: [300, 500], scale: 1.7, drift: [-220, 0], seconds: 27, hiddenIn: Fog }",
+    "{ sprite: glow, order: 50, flicker: 0.1, seconds: 2.1 }",
+]
+
+if __name__ == "__main__":
+    os.makedirs(os.path.join(HERE, "_clutter"), exist_ok=True)
+    write(os.path.join(HERE, "_clutter"), "lobster_pot.svg", lobster_pot_svg())
+    write(os.path.join(HERE, "_clutter"), "net_heap.svg", net_heap_svg())
+    write(HERE, "back.svg", back_svg())
+    write(HERE, "quayside.svg", quayside_svg())
+    mid, clutter_count = middle_svg()
+    write(HERE, "middle.svg", mid)
+    write(HERE, "front.svg", front_svg())
+    write(HERE, "glow.svg", glow_svg())
+    write(HERE, "_light.svg", light.svg(LIGHT_EXTRA))
+    write(HERE, "boat.svg", boat_svg())
+    write(HERE, "glints.svg", glints_svg())
+    write(HERE, "gull.svg", gull_svg())
+    write(HERE, "fog.svg", fog_svg())
+    write(HERE, "preview.svg", preview_svg([("back.svg", ""), ("boat.svg", "translate(380 40)"), ("quayside.svg", ""), ("middle.svg", ""),
+                                           ("front.svg", ""), ("glow.svg", "")]))
+    write(HERE, "icon.svg", icon_svg("translate(200 150) scale(.3)"))
+    quest_items = [f"items/collection_{c}/collection_{c}_part_{p}" for c, p in ((3, 4), (3, 5), (6, 4), (6, 5), (9, 1), (9, 2))]
+    write(HERE, "HoSettings_oldemb.yaml",
+          scene.settings_yaml(LAYERS, ("starfish", STARFISH), FEATHERS, QUEST, quest_items, no_flip={"lighthouse"}, big=BIG))
+    print("props", len(PROPS), "places", sum(len(v) for v in scene.placements.values()), "clutter", clutter_count)

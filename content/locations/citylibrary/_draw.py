@@ -335,13 +335,13 @@ def ladder():
     """The rolling ladder against the right bookcase, on its brass rail."""
     out = ['<g id="ladder" data-texture="grain 1 .5 #1f0d0a" data-shadow="6 8 8 .5">']
     out.append(f'<rect x="560" y="{GALLERY_Y + 60}" width="460" height="10" rx="4" fill="url(#brass-roll)"/>')
-    out.append(f'<path fill="none" stroke="{OAK_DARK}" stroke-width="18" d="M940 {GALLERY_Y + 64}L1090 390M1030 {GALLERY_Y + 64}L1180 390"/>')
-    out.append(f'<path fill="none" stroke="#b07a44" stroke-width="6" d="M940 {GALLERY_Y + 64}L1090 390M1030 {GALLERY_Y + 64}L1180 390"/>')
+    out.append(f'<path fill="none" stroke="{OAK_DARK}" stroke-width="18" d="M830 {GALLERY_Y + 64}L910 390M920 {GALLERY_Y + 64}L1000 390"/>')
+    out.append(f'<path fill="none" stroke="#b07a44" stroke-width="6" d="M830 {GALLERY_Y + 64}L910 390M920 {GALLERY_Y + 64}L1000 390"/>')
     rungs = ""
     for i in range(1, 8):
         t = i / 8
         y = GALLERY_Y + 64 + t * (390 - GALLERY_Y - 64)
-        rungs += f"M{940 + 150 * t:.0f} {y:.0f}h90"
+        rungs += f"M{830 + 80 * t:.0f} {y:.0f}h90"
     out.append(f'<path fill="none" stroke="{OAK}" stroke-width="10" d="{rungs}"/>')
     out.append('</g>')
     return "\n".join(out)

@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Monsters;
+using Vorn.Postman;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Workshop;
@@ -118,8 +119,9 @@ public sealed class LocationWindowShots : ShotSet
     };
 
     /// <summary>A player who has met the swamp troll, whose summoner a win's advert can pay.</summary>
-    private static Profile WithTroll => Profile.AfterTutorial.With<MonstersState>("monsters", state =>
-        state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }));
+    private static Profile WithTroll => Profile.AfterTutorial
+        .With<MonstersState>("monsters", state => state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }))
+        .With<PostmanState>("postman", state => state.NextRewardAdvDate = long.MaxValue);
 
     private static void Match3Win(Studio studio, bool levelUp, float seconds)
     {

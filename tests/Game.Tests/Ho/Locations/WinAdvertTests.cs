@@ -1,6 +1,7 @@
 using Vorn.Advertisements;
 using Vorn.Headless;
 using Vorn.Monsters;
+using Vorn.Postman;
 using Vorn.Ho;
 using Vorn.StandIns;
 
@@ -15,8 +16,10 @@ public sealed class WinAdvertTests
 
     private static HouseAdverts House => (HouseAdverts)OutsideServices.Get<IAdsService>();
 
-    private static Profile WithTroll => Profile.AfterTutorial.With<MonstersState>("monsters", state =>
-        state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }));
+    // The postman stays away, so that his parcel does not hold the town's turn.
+    private static Profile WithTroll => Profile.AfterTutorial
+        .With<MonstersState>("monsters", state => state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }))
+        .With<PostmanState>("postman", state => state.NextRewardAdvDate = long.MaxValue);
 
     private static Profile StoryGoneFar => WithTroll.WithChainDone("chain_1").WithPostmanAway();
 

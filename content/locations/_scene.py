@@ -404,3 +404,33 @@ def scatter_loose(layout, rnd, kinds_for, heights, local=(), draw=None, fill=.8)
                 x += rnd.uniform(14, 30)
     out.append('</g>')
     return "\n".join(out), n
+
+
+def haze_svg(rnd, view, count, colour, spread, rx=(150, 220), ry=(30, 60), opacity=(.2, .35), density=".4"):
+    """A bank of soft ellipses that a layer drifts: mist, fog, smoke. `spread` is how far from the middle they lie."""
+    out = [f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{view}" data-finish="off" data-density="{density}">']
+    for _ in range(count):
+        out.append(f'  <ellipse cx="{rnd.uniform(-spread[0], spread[0]):.0f}" cy="{rnd.uniform(-spread[1], spread[1]):.0f}" '
+                   f'rx="{rnd.uniform(*rx):.0f}" ry="{rnd.uniform(*ry):.0f}" fill="url(#{colour}-glow)" '
+                   f'fill-opacity="{rnd.uniform(*opacity):.2f}"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def hook_strings(layout, colour, above=40, width=2.5, hung="hook"):
+    """A cord from above each hung prop down to its top."""
+    d = ""
+    for q in layout.placements.values():
+        for pl in q:
+            if pl["s"]["name"] == hung:
+                x, top = pl["spot"][0], pl["box"][1]
+                d += f"M{x:.0f} {top - above:.0f}V{top + 6:.0f}"
+    return f'<path fill="none" stroke="{colour}" stroke-width="{width}" stroke-opacity=".85" d="{d}"/>'
+
+
+def spoked_wheel(x, y, r, rim="#3a2a20", spoke="#5a4030"):
+    """A cart's wheel, seen from the side."""
+    k = r * .7
+    return (f'<circle cx="{x:.0f}" cy="{y:.0f}" r="{r}" fill="none" stroke="{rim}" stroke-width="{r / 5:.0f}" data-bevel="2 .3"/>'
+            f'<path fill="none" stroke="{spoke}" stroke-width="{r / 10:.0f}" d="M{x - r * .9:.0f} {y:.0f}h{r * 1.8:.0f}'
+            f'M{x:.0f} {y - r * .9:.0f}v{r * 1.8:.0f}M{x - k:.0f} {y - k:.0f}l{2 * k:.0f} {2 * k:.0f}M{x + k:.0f} {y - k:.0f}l{-2 * k:.0f} {2 * k:.0f}"/>')

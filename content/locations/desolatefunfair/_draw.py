@@ -14,7 +14,8 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import CANVAS, Layout, Light, jitter, motes, overlaps, shade, svg_head, write  # noqa: E402
+from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, jitter, motes, scatter_loose, shade, shelf,  # noqa: E402
+                    spoked_wheel, svg_head, write)
 import random  # noqa: E402
 
 TEAL = "#2a5a66"
@@ -186,9 +187,7 @@ def booth(x0, x1, shelves, counter_y, sign, side):
     tx = x0 + (x1 - x0) * (.7 if side == "left" else .25)
     out.append(f'<path fill="#0c1418" d="M{tx:.0f} -300l30 40l-12 50l24 30l-40 -10l-10 -60z"/>')
     for y in shelves:
-        out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 18}" rx="{(x1 - x0) / 2.1:.0f}" ry="10" fill="#0a0608" fill-opacity=".5" data-blur="6"/>')
-        out.append(f'<path fill="url(#a8845a-top)" d="M{x0 + 14} {y - 14}H{x1 - 14}L{x1 - 6} {y}H{x0 + 6}z" data-texture="grain 1 .5"/>')
-        out.append(f'<rect x="{x0 + 6}" y="{y}" width="{x1 - x0 - 12}" height="12" fill="url(#6a4a30-face)" data-bevel="1.5 .3"/>')
+        out.append(shelf(x0 + 8, x1 - 8, y, "#a8845a", "#6a4a30"))
     # posts
     out.append('<g data-texture="grain-v 1 .5" data-bevel="2 .3">')
     for px in (x0 - 10, x1 - 10):
@@ -329,8 +328,7 @@ def cart():
     out.append(f'<path fill="{RED}" d="M{cx - 12} {y + 76}h8l-2 36h-4zM{cx + 4} {y + 76}h8l-2 36h-4z"/>')
     out.append(f'<path fill="none" stroke="{GOLD}" stroke-width="4" d="M{x0} {y + 20}H{x1}M{x0} {y + 130}H{x1}"/>')
     for wx in (x0 + 16, x1 - 16):
-        out.append(f'<circle cx="{wx}" cy="{y + 180}" r="40" fill="none" stroke="#3a2a20" stroke-width="8"/>')
-        out.append(f'<path fill="none" stroke="#5a4030" stroke-width="4" d="M{wx - 36} {y + 180}h72M{wx} {y + 144}v72M{wx - 26} {y + 154}l52 52M{wx + 26} {y + 154}l-52 52"/>')
+        out.append(spoked_wheel(wx, y + 180, 40))
     out.append(f'<path fill="none" stroke="#3a3440" stroke-width="6" d="M{x1 + 10} {y + 60}l60 -20"/>')
     out.append('</g>')
     return "\n".join(out)
@@ -361,48 +359,11 @@ HEIGHT = {"weed": 40, "rope": 30, "logs": 48, "straw_bale": 64, "tins": 60, "gol
           "sack": 60, "vase_tall": 64}
 
 
-def clutter_at(kind, x, y, h):
-    if kind == "tins":
-        return tin_cans(x, y)
-    href = f"_clutter/{kind}.svg" if kind in LOCAL else f"/_scenery/{kind}.svg"
-    flip = ' transform="scale(-1 1)"' if rnd.random() < .3 and kind not in ("rosette",) else ""
-    if flip:
-        return f'<g transform="translate({x:.0f} {y:.0f}) scale(-1 1)"><use href="{href}" x="0" y="0" height="{h:.0f}"/></g>'
-    return f'<use href="{href}" x="{x:.0f}" y="{y:.0f}" height="{h:.0f}"/>'
-
-
 def clutter():
-    """Scenery in the gaps the props left, never over anything asked for behind it."""
-    out = ['<g id="clutter">']
-    n = 0
-    for s in scene.surfaces:
-        kinds = CLUTTER[s["name"].rstrip("0123456789")]
-        x = s["x0"] + rnd.uniform(6, 30)
-        while x < s["x1"] - 14:
-            kind = rnd.choice(kinds)
-            h = HEIGHT.get(kind, 56) * rnd.uniform(.85, 1.1)
-            w = h * .8
-            b = (x - w / 2, s["y"] - h, x + w / 2, s["y"] + 4)
-            # under the props of its own surface it only deepens the search; over those behind it, it would hide them
-            ok = (s["order"] == 30 and clear_of_back_props(b)) or scene.free(b, 2)
-            if ok and not any(overlaps((b[0] + 10, b[1], b[2] - 10, b[3]), o) for o in scene.clutter_boxes) and rnd.random() < .8:
-                out.append(clutter_at(kind, x, s["y"] + s["depth"] * .4, h))
-                scene.clutter_boxes.append(b)
-                n += 1
-                x += w + rnd.uniform(8, 50)
-            else:
-                x += rnd.uniform(14, 30)
-    out.append('</g>')
-    return "\n".join(out), n
-
-
-def clear_of_back_props(b):
-    for p in scene.placements.values():
-        for pl in p:
-            o = pl["box"]
-            if pl["s"]["order"] < 20 and b[0] < o[2] and o[0] < b[2] and b[1] < o[3] and o[1] < b[3]:
-                return False
-    return True
+    """Scenery in the gaps the props left; the gallery's tin cans are drawn here."""
+    def draw(kind, x, y, h):
+        return tin_cans(x, y) if kind == "tins" else None
+    return scatter_loose(scene, rnd, lambda s: CLUTTER[s["name"].rstrip("0123456789")], HEIGHT, LOCAL, draw)
 
 
 def tin_cans(x, y):
@@ -414,17 +375,6 @@ def tin_cans(x, y):
             out.append(f'<rect x="{cx - 10}" y="{cy - 10}" width="20" height="20" rx="2" fill="url(#8a9aa4-tube)" data-bevel="1 .9"/>')
             out.append(f'<rect x="{cx - 10}" y="{cy - 4}" width="20" height="8" fill="{shade(RED, 1.1)}"/>')
     return f'<g data-shadow="1 3 2 .5">{"".join(out)}</g>'
-
-
-def hooks_svg():
-    """Strings for what hangs from the canopies."""
-    d = ""
-    for p in scene.placements.values():
-        for pl in p:
-            if pl["s"]["name"] == "hook":
-                x, top = pl["spot"][0], pl["box"][1]
-                d += f"M{x:.0f} {top - 40:.0f}V{top + 6:.0f}"
-    return f'<path fill="none" stroke="#d8d0b8" stroke-width="2.5" stroke-opacity=".8" d="{d}"/>'
 
 
 def back_svg():
@@ -450,7 +400,7 @@ def middle_svg():
     out.append(carousel_top())
     c, n = clutter()
     out.append(c)
-    out.append(hooks_svg())
+    out.append(hook_strings(scene, "#d8d0b8"))
     out.append('</g>')
     out.append('</svg>')
     return "\n".join(out), n
@@ -547,12 +497,7 @@ def glow_svg():
 
 
 def mist_svg():
-    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-600 -120 1200 240" data-finish="off" data-density=".4">']
-    for _ in range(14):
-        out.append(f'  <ellipse cx="{rnd.uniform(-420, 420):.0f}" cy="{rnd.uniform(-40, 40):.0f}" rx="{rnd.uniform(150, 220):.0f}" '
-                   f'ry="{rnd.uniform(30, 60):.0f}" fill="url(#a8c8d0-glow)" fill-opacity="{rnd.uniform(.2, .35):.2f}"/>')
-    out.append('</svg>')
-    return "\n".join(out)
+    return haze_svg(rnd, "-600 -120 1200 240", 14, "a8c8d0", (420, 40))
 
 
 def moths_svg():

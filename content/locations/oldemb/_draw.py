@@ -15,8 +15,8 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import (CANVAS, Layout, Light, icon_svg, jitter, motes, pieces, preview_svg, scatter_loose, shade,  # noqa: E402
-                    svg_head, write)
+from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, icon_svg, jitter, motes, pieces, preview_svg,  # noqa: E402
+                    scatter_loose, shade, shelf, spoked_wheel, svg_head, write)
 
 CORAL = "#e07a62"
 SLATE = "#4a5668"
@@ -196,9 +196,7 @@ def plank_wall(x0, x1, y0, y1, col, vertical=True):
 
 
 def shelf_board(x0, x1, y):
-    return (f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 18}" rx="{(x1 - x0) / 2.1:.0f}" ry="10" fill="#0a0608" fill-opacity=".5" data-blur="6"/>'
-            f'<path fill="url(#a8845a-top)" d="M{x0 + 8} {y - 14}H{x1 - 8}L{x1} {y}H{x0}z" data-texture="grain 1 .5"/>'
-            f'<rect x="{x0}" y="{y}" width="{x1 - x0}" height="12" fill="url(#5a4030-face)" data-bevel="1.5 .3"/>')
+    return shelf(x0, x1, y, "#a8845a", "#5a4030")
 
 
 def stall():
@@ -283,8 +281,7 @@ def barrow():
     out.append(f'<path fill="none" stroke="#5a4030" stroke-width="10" d="M{x0 - 10} {y + 50}l-60 90M{x1 + 10} {y + 50}l50 92"/>')
     out.append('</g>')
     for wx in (x0 + 40, x1 - 40):
-        out.append(f'<circle cx="{wx}" cy="{y + 100}" r="48" fill="none" stroke="#3a2a20" stroke-width="10" data-bevel="2 .3"/>')
-        out.append(f'<path fill="none" stroke="#5a4030" stroke-width="5" d="M{wx - 44} {y + 100}h88M{wx} {y + 56}v88M{wx - 31} {y + 69}l62 62M{wx + 31} {y + 69}l-62 62"/>')
+        out.append(spoked_wheel(wx, y + 100, 48))
     out.append('</g>')
     return "\n".join(out)
 
@@ -384,13 +381,7 @@ def middle_svg():
     out.append(lamp_post())
     c, n = clutter()
     out.append(c)
-    d = ""
-    for p in scene.placements.values():
-        for pl in p:
-            if pl["s"]["name"] == "hook":
-                x, top = pl["spot"][0], pl["box"][1]
-                d += f"M{x:.0f} {top - 30:.0f}V{top + 6:.0f}"
-    out.append(f'<path fill="none" stroke="#c8b898" stroke-width="3" d="{d}"/>')
+    out.append(hook_strings(scene, "#c8b898", above=30, width=3))
     out.append('</g>')
     out.append('</svg>')
     return "\n".join(out), n
@@ -452,12 +443,7 @@ def gull_svg():
 
 
 def fog_svg():
-    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-700 -120 1400 240" data-finish="off" data-density=".4">']
-    for _ in range(16):
-        out.append(f'  <ellipse cx="{rnd.uniform(-480, 480):.0f}" cy="{rnd.uniform(-40, 40):.0f}" rx="{rnd.uniform(160, 240):.0f}" '
-                   f'ry="{rnd.uniform(30, 60):.0f}" fill="url(#f0c0b0-glow)" fill-opacity="{rnd.uniform(.2, .35):.2f}"/>')
-    out.append('</svg>')
-    return "\n".join(out)
+    return haze_svg(rnd, "-700 -120 1400 240", 16, "f0c0b0", (480, 40), rx=(160, 240))
 
 
 def glow_svg():

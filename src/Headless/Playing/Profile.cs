@@ -5,8 +5,9 @@ namespace Vorn.Headless;
 /// <summary>Who is playing when a <see cref="TestGame"/> starts: what their save holds before any model has read it.</summary>
 public sealed partial record Profile
 {
-    /// <summary>Has given consent and allowed notifications, and has played nothing.</summary>
-    public static Profile New => new Profile().With<NotificationsState>(NotificationsModel.SaveKey, state => state.Registered = true);
+    /// <summary>Has given consent and allowed notifications, and has played nothing; the postman is not due.</summary>
+    public static Profile New =>
+        new Profile().With<NotificationsState>(NotificationsModel.SaveKey, state => state.Registered = true).WithPostmanAway();
 
     public static Profile AfterTutorial => New with { SkipsTutorial = true };
 

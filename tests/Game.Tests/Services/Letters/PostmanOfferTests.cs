@@ -6,7 +6,7 @@ namespace Vorn.Game.Tests.Services.Letters;
 
 public class PostmanOfferTests
 {
-    private static readonly Profile MetThePostman = Profile.AfterTutorial.WithChainDone("chain_1");
+    private static readonly Profile MetThePostman = Profile.AfterTutorial.WithChainDone("chain_1").WithPostmanDue();
 
     private static HouseAdverts House => (HouseAdverts)OutsideServices.Get<IAdsService>();
 
@@ -54,7 +54,7 @@ public class PostmanOfferTests
         game.Player.Wait(1);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications));
 
-        using var newcomer = TestGame.Start(Profile.AfterTutorial);
+        using var newcomer = TestGame.Start(Profile.AfterTutorial.WithPostmanDue());
         newcomer.Player.Wait(5);
         Assert.False(newcomer.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications));
     }

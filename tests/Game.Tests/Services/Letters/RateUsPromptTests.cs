@@ -57,7 +57,7 @@ public class RateUsPromptTests
     }
 
     // Far enough in the story for the letter, with the postman's own offer out of the way.
-    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDone("chain_1").WithPostmanAway();
+    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDone("chain_1");
 
     [Fact]
     public void The_first_rating_pays_once_and_five_stars_lead_to_the_store_and_never_ask_again()

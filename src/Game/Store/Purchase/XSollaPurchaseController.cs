@@ -51,7 +51,9 @@ public sealed class XSollaPurchaseController : AbstractController
             return;
         }
 
-        GeoInfoController.Instance.OnInitialized += OnGeoInfoInitialized;
+        // The region outlives a restart of the game: wait for it only while it is unknown, or the old controller stays alive.
+        if (!GeoInfoController.Instance.IsInitialized)
+            GeoInfoController.Instance.OnInitialized += OnGeoInfoInitialized;
         _provider.Login(_deviceId, OnLoggedIn, error => Log.Error("[XSOLLA] DeviceID Auth: Failed with error '{0}'", error.ErrorMessage));
     }
 

@@ -161,6 +161,19 @@ def evidence_shelves():
         # a brass plate with a case number under each shelf
         for x in (-300, 0, 300):
             out.append(f'<rect x="{x - 24}" y="{y + 2}" width="48" height="10" rx="2" fill="url(#brass-lit)"/>')
+    # the case boxes stacked on the bottom board, behind the desk, each with its ticket
+    boxes, tickets = [], ""
+    out.append(shelf(-426, 426, 130, OAK_LIGHT, OAK))
+    for base in (124, FLOOR_Y):
+        x = -420
+        while x < 400:
+            w = rnd.choice([90, 100, 110])
+            h = rnd.choice([70, 80, 90])
+            boxes.append((x, base - h, w - 6, h))
+            tickets += f"M{x + w / 2 - 20:.0f} {base - h + 18}h40v16h-40z"
+            x += w
+    out.append(f'<g data-texture="mottle .5 .8" data-bevel="2 .2" data-shadow="2 4 4 .4">{pieces(rnd, jitter("#a8845a", 5, .22), boxes)}</g>')
+    out.append(f'<path fill="#efe4c8" d="{tickets}"/>')
     out.append('</g>')
     return "\n".join(out)
 

@@ -143,7 +143,7 @@ public sealed class LocationWindowShots : ShotSet
 
     private static void Win(Studio studio, LocationWinHoWS settings, float seconds, bool advert = false)
     {
-        var game = studio.StartGame(advert ? WithTroll.WithChainDone("chain_1").WithPostmanAway() : Profile.AfterTutorial);
+        var game = studio.StartGame(advert ? WithTroll.WithChainDone("chain_1") : Profile.AfterTutorial);
         if (advert)
         {
             game.Items.SetUnlockState("swamptroll_summoner", true);

@@ -9,7 +9,7 @@ public sealed class AntiqueShopTests : IDisposable
 {
     private const string Shop = "antiqueshop";
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithPostmanAway());
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
 
     public AntiqueShopTests()
     {

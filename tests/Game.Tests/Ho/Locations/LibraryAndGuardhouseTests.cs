@@ -7,7 +7,7 @@ namespace Vorn.Game.Tests;
 
 public sealed class LibraryAndGuardhouseTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithPostmanAway());
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
 
     public LibraryAndGuardhouseTests()
     {

@@ -96,6 +96,19 @@ public sealed class BlockerTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_gear_turns_it_and_its_direct_neighbours_of_its_kind_only()
+    {
+        var rig = Start("1 1 1 1 1 / r b r p y / y p b g o / g b o y p");
+        bool[] Tapping() => [.. Enumerable.Range(0, 5).Select(col => ((GearBlocker)rig[0, col].Blocker!).IsTapping)];
+
+        rig.Tap((0, 2));
+        Assert.Equal([false, true, true, true, false], Tapping());
+
+        rig.Run(1);
+        Assert.Equal([false, false, false, false, false], Tapping());
+    }
+
+    [Fact]
     public void A_candle_burns_down_from_matches_at_its_distance_only()
     {
         var rig = Start("c r y r / b b r p / y p b g / g b o y");

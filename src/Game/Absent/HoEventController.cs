@@ -12,4 +12,7 @@ public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsCharg
     public int HoEventsNearestActivationTime => -1;
 
     public int RemainingTime => -1;
+
+    /// <summary>The tasks' progress has been shown, so none of it is new any more.</summary>
+    public void ResetRecentlyAdded() { }
 }

@@ -2,6 +2,7 @@ using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Monsters;
 using Vorn.Postman;
+using Vorn.Quests;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Workshop;
@@ -21,6 +22,12 @@ public sealed class LocationWindowShots : ShotSet
             game.Items.TryActivateAmulet("amulet_1", null);
             game.Items.TryActivateAmulet("amulet_2", null);
             return Starter(game, leaders: false);
+        }),
+        Shot.OfWindow("locations/starter-tasks", Ids.LocationStarter, game =>
+        {
+            var starter = Starter(game, leaders: false);
+            starter.Tasks = EventTasks();
+            return starter;
         }),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
         Shot.OfWindow("locations/pause", Ids.LocationPause, game =>
@@ -176,6 +183,13 @@ public sealed class LocationWindowShots : ShotSet
             HoLeaderDataWorld = leaders ? Leaders() : null,
         };
     }
+
+    /// <summary>What a location event might ask of a location: two finds and some wins.</summary>
+    public static List<QuestsWS.Task> EventTasks() =>
+    [
+        new() { Id = "find_ring", Type = QuestEvent.ItemCollect, Data = "collection_1_part_1", Count = 1, Need = 3, CountRecentlyAdded = 1 },
+        new() { Id = "wins", Type = QuestEvent.LocationWin, Data = "blueroselane:", Count = 2, Need = 5 },
+    ];
 
     public static HoLeaderData[] Leaders() =>
     [

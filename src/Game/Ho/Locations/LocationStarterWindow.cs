@@ -1,3 +1,4 @@
+using Vorn.Quests;
 using Vorn.Utils.Rgr;
 
 namespace Vorn.Ho;
@@ -10,6 +11,9 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
 
     /// <summary>How far the window steps aside for the leader list.</summary>
     private static readonly Vector2 BesideLeadersShift = new(-220, 0);
+
+    /// <summary>How far the window steps aside for the location event's tasks beside it.</summary>
+    private static readonly Vector2 BesideTasksShift = new(220, 0);
 
     [Authored] private Button _buttonOk = null!;
     [Authored] private Button _buttonInfo = null!;
@@ -27,6 +31,8 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
     [Authored] private Label? _resRequestCounter;
     [Authored] private HoLeaderBoardView? _hoLeaderBoardView;
     [Authored] private RectTransform _mainRootWindow = null!;
+    [Authored] private QuestTasks? _questTasks;
+    [Authored] private SceneObject? _questTasksRoot;
 
     private RgrTextureSetter _textureSetter = null!;
     private Vector2 _homePosition;
@@ -63,7 +69,9 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
         if (leaders is not null)
             _hoLeaderBoardView?.SetWorldList(leaders, -1, -1);
         _hoLeaderBoardView?.SetVisible(leaders is not null);
-        _mainRootWindow.AnchoredPosition = _homePosition + (leaders is not null && _hoLeaderBoardView is not null ? BesideLeadersShift : Vector2.Zero);
+        var isBesideLeaders = leaders is not null && _hoLeaderBoardView is not null;
+        var hasTasks = PrepareTasks();
+        _mainRootWindow.AnchoredPosition = _homePosition + (isBesideLeaders ? BesideLeadersShift : hasTasks ? BesideTasksShift : Vector2.Zero);
 
         HoldLocation();
         UiUpdateOnShow();
@@ -139,6 +147,38 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
         else
             boosters.RemoveFromActivateList(boosterId);
         completion(chosen);
+    }
+
+    protected override void Showed()
+    {
+        base.Showed();
+        AnimateTasks();
+    }
+
+    /// <summary>The location event's tasks, on a card beside the window; false when the location has none.</summary>
+    private bool PrepareTasks()
+    {
+        var tasks = _settings.Tasks;
+        var hasTasks = tasks.Count > 0 && _questTasks is not null;
+        _questTasksRoot?.SetActive(hasTasks);
+        if (!hasTasks)
+            return false;
+
+        _questTasks!.Prepare(tasks, null);
+        if (tasks.Count > 1)
+            Core.DoEndOfFrame(() => _questTasks.SetSingleFontSize());
+        else
+            _questTasks.SetFontSizeAuto();
+        return true;
+    }
+
+    private void AnimateTasks()
+    {
+        if (_settings.Tasks.Count == 0 || _questTasks is null)
+            return;
+
+        _questTasks.Animate();
+        GameModel.Controller.HoController.HoEventController.ResetRecentlyAdded();
     }
 
     protected override void Hided()

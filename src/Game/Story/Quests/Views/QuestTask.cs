@@ -74,7 +74,7 @@ public sealed class QuestTask : BaseMonoBehaviour
         _infoText.Color = done ? _doneTaskTextColor : _taskTextColor;
         UpdateCount();
 
-        var pressable = !done && !Info.IsSingleTask;
+        var pressable = !done && !Info.IsSingleTask && Info.CallbackOnClick is not null;
         _buttonGroup.Alpha = pressable ? 1 : 0;
         _buttonGroup.Interactable = _buttonGroup.CatchesPointer = pressable;
         _checkBoxGroup.Alpha = done ? 1 : 0;

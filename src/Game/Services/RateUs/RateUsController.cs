@@ -55,7 +55,7 @@ public sealed partial class RateUsController : AbstractController, IRateUsContro
     /// <summary>The town's last check: true when it opened the rating letter.</summary>
     public bool Check()
     {
-        if (_uiWindows is not { OpenedRealWindows: 0 } windows || !Core.RPC.IsOnline)
+        if (_uiWindows is not { OpenedRealWindows: 0 } windows || !ApplicationBehaviour.IsOnline)
             return false;
 
         var showAfter = _model.ShowAfterDate;

@@ -16,7 +16,6 @@ public sealed class EnvelopeRateUsView : EnvelopeView
     private const string Page1Show = "Page1Show", Page2Show = "Page2Show";
     private const float FirstClipDelay = 0.3f;
     private const float MoveBackSeconds = 0.3f;
-    private const float KeyboardGap = 100;
 
     [Authored] private Button _yesButton = null!;
     [Authored] private Button _noButton = null!;
@@ -40,7 +39,6 @@ public sealed class EnvelopeRateUsView : EnvelopeView
     private RectTransform? _posChangeRoot;
     private RateUsWindow _rateUsWindow = null!;
     private bool _isYesOrNoClicked, _isFocused;
-    private int _currentKeyboardHeight = int.MinValue;
 
     public enum Page
     {
@@ -240,7 +238,8 @@ public sealed class EnvelopeRateUsView : EnvelopeView
             return;
 
         _isFocused = true;
-        StartRoutine(FollowKeyboard());
+        if (_posChangeRoot is not null)
+            StartRoutine(KeyboardFollower.Follow(() => _isFocused, _posChangeRoot, _canvasScaler));
     }
 
     private void OnDeselect()
@@ -251,27 +250,5 @@ public sealed class EnvelopeRateUsView : EnvelopeView
 
         _posChangeRoot.KillTweens();
         _posChangeRoot.TweenAnchored(Vector2.Zero, MoveBackSeconds).Eased(Ease.InOutSine);
-    }
-
-    private IEnumerator FollowKeyboard()
-    {
-        while (_isFocused)
-        {
-            yield return Wait.EndOfFrame;
-            var height = UiUtils.GetAndroidKeyboardHeight();
-            if (height == _currentKeyboardHeight)
-                continue;
-
-            _currentKeyboardHeight = height;
-
-            // No keyboard covers a desktop's screen, and the letter stays where it is for one of no height.
-            if (height > 0 && _canvasScaler is { } scaler && _posChangeRoot is { } root)
-            {
-                var reference = scaler.ReferenceSize.Y;
-                root.AnchoredPosition = new(0, (reference * height / Display.Height) - (reference * 0.5f) + (root.Size.Y * 0.5f) + KeyboardGap);
-            }
-        }
-
-        _currentKeyboardHeight = int.MinValue;
     }
 }

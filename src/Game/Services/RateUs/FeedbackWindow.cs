@@ -7,7 +7,6 @@ public sealed partial class FeedbackWindow : UiWindowBehaviour<FeedbackWS>
 {
     public const string Pattern = @".+@.+\..+";
     private const float MoveBackSeconds = 0.3f;
-    private const float KeyboardGap = 100;
 
     [Authored] private Button _sendButton = null!;
     [Authored] private SceneObject _statusSuccess = null!;
@@ -21,7 +20,6 @@ public sealed partial class FeedbackWindow : UiWindowBehaviour<FeedbackWS>
     private Vector2 _defaultPositionRoot;
     private bool _isMessageFilled, _isEmailFilled, _isSelected, _isFocused;
     private Status _status;
-    private int _currentKeyboardHeight = int.MinValue;
 
     public enum Status
     {
@@ -99,7 +97,7 @@ public sealed partial class FeedbackWindow : UiWindowBehaviour<FeedbackWS>
             return;
 
         _isFocused = true;
-        StartRoutine(FollowKeyboard());
+        StartRoutine(RateUs.KeyboardFollower.Follow(() => _isFocused, _posChangeRoot, _canvasScaler));
     }
 
     private void OnDeselect()
@@ -109,30 +107,6 @@ public sealed partial class FeedbackWindow : UiWindowBehaviour<FeedbackWS>
         _isFocused = false;
         _posChangeRoot.KillTweens();
         _posChangeRoot.TweenAnchored(_defaultPositionRoot, MoveBackSeconds).Eased(Ease.InOutSine);
-    }
-
-    private System.Collections.IEnumerator FollowKeyboard()
-    {
-        while (_isFocused)
-        {
-            yield return Wait.EndOfFrame;
-            var height = UiUtils.GetAndroidKeyboardHeight();
-            if (height == _currentKeyboardHeight)
-                continue;
-
-            _currentKeyboardHeight = height;
-
-            // No keyboard covers a desktop's screen, and the panel stays where it is for one of no height.
-            if (height > 0 && _canvasScaler is { } scaler)
-            {
-                var reference = scaler.ReferenceSize.Y;
-                _posChangeRoot.AnchoredPosition = new(0,
-                    (reference * height / Display.Height) - (reference / 2) + (_posChangeRoot.Size.Y / 2) + KeyboardGap);
-            }
-        }
-
-        _currentKeyboardHeight = int.MinValue;
-        yield return null;
     }
 
     private void Send()

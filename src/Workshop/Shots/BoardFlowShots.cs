@@ -9,7 +9,8 @@ public sealed class BoardFlowShots : ShotSet
     public override IEnumerable<Shot> Shots => [new("match3/flow/frame", Frame), new("match3/flow/gravity", Gravity), new("match3/flow/scroll", Scroll),
         new("match3/flow/level", TallLevel),
         new("match3/flow/roads", Roads),
-        new("match3/flow/keys", Keys)];
+        new("match3/flow/keys", Keys),
+        new("match3/flow/water", Water)];
 
     private static void Frame(Studio studio)
     {
@@ -147,5 +148,24 @@ public sealed class BoardFlowShots : ShotSet
             rig.Hit(rig.Field.Cells.First(cell => cell.Chip is KeyChip).Point).Run(i == 5 ? 0 : 0.9f).Settle();
         rig.Run(0.25f);
         studio.Capture("4-opened");
+    }
+
+    /// <summary>A pool with its outline, a match that floods out of it, and the outline grown round the new water.</summary>
+    private static void Water(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . . . . . . . .
+            . . . . . . . .
+            . . . . . . . .
+            . . r w b y . .
+            . . g w r y . .
+            . . . . . . . .
+            . . . . . . . .
+            """, "legend: { w: { chip: r, extra: Water } }\ngoals: { Blue: 99 }").Run(0.5f);
+        studio.Capture("1-pool");
+        rig.Swap((3, 4), (4, 4)).Run(0.35f);
+        studio.Capture("2-flooding");
+        rig.Run(1.5f).Settle();
+        studio.Capture("3-flooded");
     }
 }

@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.GuildEvent;
 using Vorn.Ho;
 using Vorn.Monsters;
 using Vorn.Postman;
@@ -27,6 +28,13 @@ public sealed class LocationWindowShots : ShotSet
         {
             var starter = Starter(game, leaders: false);
             starter.Tasks = EventTasks();
+            return starter;
+        }),
+        Shot.OfWindow("locations/starter-secret-room", Ids.LocationStarter, game =>
+        {
+            DB.HOs[Location]!.IsSecretRoom = true;
+            var starter = Starter(game, leaders: false);
+            starter.GuildEvent = new SampleTournament();
             return starter;
         }),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
@@ -190,6 +198,20 @@ public sealed class LocationWindowShots : ShotSet
         new() { Id = "find_ring", Type = QuestEvent.ItemCollect, Data = "collection_1_part_1", Count = 1, Need = 3, CountRecentlyAdded = 1 },
         new() { Id = "wins", Type = QuestEvent.LocationWin, Data = "blueroselane:", Count = 2, Need = 5 },
     ];
+
+    /// <summary>A guild tournament two fifths of the way to its next lion.</summary>
+    private sealed class SampleTournament : IGuildEventControllerForHo
+    {
+        public int GoldenLionCostByPoints => 5_000;
+
+        public long GetScoreNow() => 12_000;
+
+        public void TryUseAttempt() { }
+
+        public void WinGuildEventHoLocation(long score) { }
+
+        public void ShowRequestErrorWindow() { }
+    }
 
     public static HoLeaderData[] Leaders() =>
     [

@@ -124,6 +124,7 @@ public sealed partial class HoController
             HideOnStartClick = onStart,
             OnCancel = onCancel,
             HoController = this,
+            GuildEvent = _guildEvent,
             HoStyle = GetHoViewStyle(hoId),
             PossibleDropItems = GetPossibleDropItemsFromHo(hoId),
             SelectedLocation = hoId,

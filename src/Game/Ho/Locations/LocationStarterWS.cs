@@ -1,3 +1,4 @@
+using Vorn.GuildEvent;
 using Vorn.Quests;
 
 namespace Vorn.Ho;
@@ -15,6 +16,9 @@ public sealed class LocationStarterWS : UiWindowSettings
     public float LocationProgress;
     public int LocationCostEnergy;
     public IHoBoosters? HoBoosters;
+
+    /// <summary>The guild tournament, whose lions a secret room feeds.</summary>
+    public IGuildEventControllerForHo? GuildEvent;
     public Action? OnCancel;
 
     /// <summary>The window stands over a loaded scene, which it would restart.</summary>

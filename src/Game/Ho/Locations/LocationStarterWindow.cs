@@ -1,3 +1,4 @@
+using Vorn.GuildEvent;
 using Vorn.Quests;
 using Vorn.Utils.Rgr;
 
@@ -33,6 +34,7 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
     [Authored] private RectTransform _mainRootWindow = null!;
     [Authored] private QuestTasks? _questTasks;
     [Authored] private SceneObject? _questTasksRoot;
+    [Authored] private GuildEventLionsPanelView? _lionsPanel;
 
     private RgrTextureSetter _textureSetter = null!;
     private Vector2 _homePosition;
@@ -100,6 +102,19 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
         AudioManager.PlaySfx(LocationSounds.WindowOpen);
         AnimateRewardsList();
         ShowCost();
+        ShowLions();
+    }
+
+    /// <summary>A secret room shows how near the guild is to its next golden lion.</summary>
+    private void ShowLions()
+    {
+        var isSecretRoom = DB.HOs[_settings.SelectedLocation]?.IsSecretRoom == true && _settings.GuildEvent is not null;
+        _lionsPanel?.SceneObject.SetActive(isSecretRoom);
+        if (!isSecretRoom || _lionsPanel is null)
+            return;
+
+        var (score, cost) = (_settings.GuildEvent!.GetScoreNow(), _settings.GuildEvent.GoldenLionCostByPoints);
+        _lionsPanel.SetProgress(cost > 0 ? score % cost : score, cost);
     }
 
     public override void Hide()

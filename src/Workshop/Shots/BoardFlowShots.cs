@@ -163,7 +163,7 @@ public sealed class BoardFlowShots : ShotSet
             . . . . . . . .
             """, "legend: { w: { chip: r, extra: Water } }\ngoals: { Blue: 99 }").Run(0.5f);
         studio.Capture("1-pool");
-        rig.Swap((3, 4), (4, 4)).Run(0.35f);
+        rig.Drag((3, 4), (4, 4)).Run(0.5f);
         studio.Capture("2-flooding");
         rig.Run(1.5f).Settle();
         studio.Capture("3-flooded");

@@ -12,6 +12,7 @@ public sealed partial class Field
 
     private WaterBorderElement[,]? _waterBorders;
     private WaterBorderAsset? _waterBorderAsset;
+    private WaterRingsFxPool? _waterRingsFxPool;
 
     public WaterBorderElement[,]? WaterBorders => _waterBorders;
 
@@ -111,7 +112,14 @@ public sealed partial class Field
         }
 
         InitBorders();
+        if (Match3AssetsController.GetOtherObject("WaterRingsFxPool") is { } rings)
+        {
+            _waterRingsFxPool = Instantiate<WaterRingsFxPool>(rings, Transform, "water_rings");
+            _waterRingsFxPool.Init();
+        }
     }
+
+    partial void ShowWaterRing(Vector2 pos) => _waterRingsFxPool?.Activate(pos);
 
     partial void RedrawWaterBorders()
     {

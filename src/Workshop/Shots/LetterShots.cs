@@ -23,6 +23,12 @@ public sealed class LetterShots : ShotSet
             Rewards = DB.Gifts["postman_advert_energy"]!.ToRewards(),
             IsAdvert = true,
         }),
+        new("letters/postman-arrives", studio =>
+        {
+            var game = studio.StartGame(Profile.AfterTutorial.WithChainDone("chain_1").WithPostmanDue());
+            game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications) && !GameController.Lock.Locked);
+            game.Player.Wait(1);
+        }),
         Shot.OfWindow("letters/plain", PredefinedUiWindowIds.LocalNotifications, _ => new LocalNotificationsWindowSettings
         {
             Data = DB.Characters["postman"],

@@ -71,6 +71,18 @@ public sealed class FairAndQuayTests : IDisposable
 
     [Theory]
     [InlineData(Fair), InlineData(Quay)]
+    public void Tapping_the_building_shows_the_place_in_its_starter_window(string location)
+    {
+        var starter = _game.OpenLocation(location);
+        _game.Player.Wait(1);
+        _game.Player.TakePicture($"{location}_starter.png");
+
+        Assert.Equal(location, starter.SelectedLocation);
+        Assert.Equal("preview", DB.HOs[location]?.BackUi?.RgbSprite?.Name);
+    }
+
+    [Theory]
+    [InlineData(Fair), InlineData(Quay)]
     public void Every_corner_holds_up_at_full_zoom(string location)
     {
         _game.StartLocation(location);

@@ -150,21 +150,27 @@ def coping():
 def quay():
     out = ['<g id="quay">']
     out.append(coping())
-    # the quay wall's face below the coping is hidden by the cobbles' near edge; cobbles in rows that widen towards the eye
-    out.append('<g data-texture="stone .7 .8 #14121a" data-bevel="2 .2">')
-    rects = []
-    y = QUAY + 16
-    h = 16
+    # cobbles in rows that widen towards the eye, each a rounded stone of its own size, on dark grout
+    out.append(f'<rect x="-1250" y="{QUAY + 14}" width="2500" height="{768 - QUAY - 14}" fill="#262230"/>')
+    cols = jitter("#6a6478", 5, .26)
+    paths = {c: [] for c in cols}
+    y, h = QUAY + 16, 15
     while y < 768:
-        w = h * 2.2
-        x = -1250 - rnd.uniform(0, w)
+        x = -1250 - rnd.uniform(0, h * 2)
         while x < 1250:
-            rects.append((x + 2, y + 2, w - 4, h - 3))
+            w = h * rnd.uniform(1.5, 2.6)
+            r = h / 3
+            a, b, ww, hh = x + 2, y + 2, w - 4, h - 3
+            paths[rnd.choice(cols)].append(f"M{a + r:.0f} {b:.0f}h{ww - 2 * r:.0f}q{r:.0f} 0 {r:.0f} {r:.0f}v{hh - 2 * r:.0f}"
+                                            f"q0 {r:.0f} {-r:.0f} {r:.0f}h{-(ww - 2 * r):.0f}q{-r:.0f} 0 {-r:.0f} {-r:.0f}"
+                                            f"v{-(hh - 2 * r):.0f}q0 {-r:.0f} {r:.0f} {-r:.0f}z")
             x += w
         y += h
         h *= 1.09
-    out.append(pieces(rnd, jitter("#6a6478", 5, .22), rects))
-    out.append('</g>')
+    out.append('<g data-texture="stone .7 .8 #14121a" data-bevel="2.5 .35">' +
+               "".join(f'<path fill="{c}" d="{"".join(d)}"/>' for c, d in paths.items() if d) + '</g>')
+    # the far rows sink into the dusk
+    out.append(f'<rect x="-1250" y="{QUAY + 10}" width="2500" height="110" fill="#1a1830" fill-opacity=".35" data-blur="24"/>')
     # puddles that hold the sky
     out.append('<g data-blend="screen">')
     for cx, cy, rx in ((-120, 330, 160), (420, 470, 200), (-560, 560, 140)):

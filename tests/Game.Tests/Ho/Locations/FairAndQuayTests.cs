@@ -19,8 +19,6 @@ public sealed class FairAndQuayTests : IDisposable
         _game.Ho.HoModel.UnlockHo(Quay);
         _game.StartStory();
         _game.Quests.CompleteChain("chain_1");
-        // the postman's parcel would wait on the map in front of the buildings
-        _game.Controller.Postman.DelayRewardAdvert();
         _game.Relaunch();
     }
 

@@ -59,6 +59,22 @@ public class FieldShiftTests
     }
 
     [Fact]
+    public void A_due_glide_waits_for_the_flights_to_the_goals_and_keeps_the_board_locked()
+    {
+        using var rig = BoardRig.Start(Tall, Stages("{ type: DeleteChip, chipType: Red, count: 3 }"));
+        rig.Level.CanShiftField = false;
+
+        rig.Drag((4, 2), (5, 2)).Run(3);
+        Assert.True(rig.Field.ShiftProcessor.IsFieldAnimating);
+        Assert.Equal(new Vector3(0, 4 * Field.CellHeight, FieldShiftProcessor.FieldZ), rig.Field.Transform.LocalPosition);
+        Assert.True(rig.Level.IsLocked);
+
+        rig.Level.CanShiftField = true;
+        rig.Settle();
+        Assert.Equal((0, 1), (rig.Field.Size.Row, rig.Field.ShiftProcessor.StageId));
+    }
+
+    [Fact]
     public void A_level_without_stages_plays_where_it_starts()
     {
         using var rig = BoardRig.Start(Tall, "window: [4, 4]\nstart: [4, 0]");

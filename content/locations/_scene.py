@@ -156,9 +156,10 @@ class Layout:
         self.rnd.shuffle(order)
         self.rnd.shuffle(slots)
         taken = set()
-        for round_ in range(2):
+        # the second place well away from the first where there is room, and anywhere else on another surface if not
+        for round_ in range(3):
             for p in order:
-                if len(self.placements[p]) > round_:
+                if len(self.placements[p]) > min(round_, 1):
                     continue
                 used = {pl["s"]["name"] for pl in self.placements[p]}
                 for i, (s, x) in enumerate(slots):
@@ -176,9 +177,11 @@ class Layout:
                     self.placements[p].append(dict(s=s, x=x, box=b, scale=sc))
                     break
 
-    def hang(self, spots, surface):
-        """Props still short of two places hang at these spots (centres)."""
+    def hang(self, spots, surface, only=None):
+        """Props still short of two places hang at these spots (centres); `only` names those that can hang."""
         for p in self.props:
+            if only is not None and p not in only:
+                continue
             for x, y in spots:
                 if len(self.placements[p]) >= 2:
                     break

@@ -58,8 +58,10 @@ L.surface("stove", STOVE[0] + 20, STOVE[1] - 20, STOVE[2], depth=18, complexity=
 L.surface("ledge", -1000, -660, -250, depth=14, complexity=35, where="on the wall's ledge", step=92, refuse=TALL)
 for i, y in enumerate(SHELVES):
     L.surface(f"shelf{i}", -420, 420, y, depth=16, complexity=[40, 35, 30, 30][i], where="on the evidence shelves",
-              step=98, refuse=TALL)
-L.surface("desk", DESK[0] + 20, DESK[1] - 20, DESK[2], depth=30, complexity=15, where="on Irvin's desk", step=100, refuse=TALL)
+              step=90, refuse=TALL)
+L.surface("desk", DESK[0] + 20, DESK[1] - 20, DESK[2], depth=30, complexity=15, where="on Irvin's desk", step=86, refuse=TALL)
+L.surface("stool", -400, -320, 272, depth=10, complexity=30, where="on the stool", step=80, refuse=TALL | {"bucket", "drum", "kettle"})
+L.surface("sill", 730, 910, -262, depth=14, order=10, complexity=50, where="on the cell window's sill", step=90, refuse=TALL)
 L.surface("bench", 640, 980, 190, depth=16, order=10, complexity=45, where="on the bench in the cell", step=100, refuse=TALL)
 L.surface("cellfloor", 620, 780, 366, depth=0, order=10, complexity=50, where="on the cell's floor", step=100)
 ON_FLOOR = {"bucket", "drum", "ball_and_chain", "boot", "broom", "shovel", "helmet", "shield", "kettle", "axe"}
@@ -71,7 +73,10 @@ L.place_on_surfaces()
 RACK = [(x, y) for y in (-380, -290, -200, -110, -20, 70) for x in (-580, -500)] + \
        [(x, y) for y in (-330, -240, -150, -60, 30) for x in (480,)]
 PEG = dict(name="peg", order=30, complexity=30, where="on a peg", depth=0)
-L.hang(RACK, PEG)
+HANGS = {"axe", "ball_and_chain", "broom", "flag", "helmet", "shovel", "sword", "torch", "shield", "drum", "whistle",
+         "binoculars", "handcuffs", "medal", "badge", "bucket", "frying_pan", "kettle", "mug", "horseshoe", "padlock",
+         "envelope"}
+L.hang(RACK, PEG, only=HANGS)
 assert not L.missing(), L.missing()
 
 SPIDERS = L.small_spots(14, 34, 10)

@@ -49,10 +49,19 @@ public sealed class BonusPatternTests : IDisposable
     [Fact]
     public void A_rocket_sets_off_the_bomb_on_its_line()
     {
-        var cleared = Fire("H", (3, 0), ('@', (3, 5)));
+        var cleared = Fire("H", (3, 0), others: ('@', (3, 5)));
 
         var bomb = Shifted(Expected(Blast), (0, 2));
         Assert.Equal(Row(3).Union(bomb).ToHashSet(), cleared);
+    }
+
+    [Fact]
+    public void A_colour_bomb_swapped_with_a_chip_takes_every_chip_of_that_chip_s_colour()
+    {
+        var cleared = Fire("%", swap: true);
+
+        var red = All().Where(point => ColorAt(point) == 'r' && point != Goal);
+        Assert.Equal(red.Append((3, 3)).ToHashSet(), cleared);
     }
 
     [Fact]
@@ -92,7 +101,7 @@ public sealed class BonusPatternTests : IDisposable
         Assert.InRange(cleared.Count - square.Count, 0, 2);
     }
 
-    private HashSet<Point> Fire(string bonuses, Point? at = null, params (char Sign, Point At)[] others)
+    private HashSet<Point> Fire(string bonuses, Point? at = null, bool swap = false, params (char Sign, Point At)[] others)
     {
         var signs = bonuses.Split(' ');
         var first = at ?? (3, 3);
@@ -104,7 +113,7 @@ public sealed class BonusPatternTests : IDisposable
         var field = _rig.Field;
         var chips = field.Cells.Where(cell => cell.Chip is not null).ToDictionary(cell => cell.Point, cell => cell.Chip!);
 
-        if (signs.Length > 1)
+        if (signs.Length > 1 || swap)
             _rig.Drag((3, 4), first);
         else
             _rig.Tap(first).Tap(first);

@@ -29,7 +29,7 @@ public sealed class FairAndQuayTests : IDisposable
     public static TheoryData<string, HoItemsViewStyle> Styles()
     {
         var data = new TheoryData<string, HoItemsViewStyle>();
-        HoItemsViewStyle[] styles = [HoItemsViewStyle.TextMirror, HoItemsViewStyle.InvContur, HoItemsViewStyle.TextSingle,
+        HoItemsViewStyle[] styles = [HoItemsViewStyle.TextSimple, HoItemsViewStyle.GoldClock, HoItemsViewStyle.TextMirror, HoItemsViewStyle.InvContur, HoItemsViewStyle.TextSingle,
             HoItemsViewStyle.TextPairs, HoItemsViewStyle.TextShuffle, HoItemsViewStyle.TextByOne, HoItemsViewStyle.Mix,
             HoItemsViewStyle.Fog, HoItemsViewStyle.Ice, HoItemsViewStyle.Morph, HoItemsViewStyle.Differences];
         foreach (var location in new[] { Fair, Quay })

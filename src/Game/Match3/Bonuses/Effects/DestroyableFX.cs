@@ -15,13 +15,13 @@ public class DestroyableFX : BaseMonoBehaviour
 
     protected override void OnCreated() => SceneObject.DestroyAfter(_lifetime);
 
-    /// <summary>Plays a state of the animator, or a clip of the same name on the clip player.</summary>
+    /// <summary>Plays a state of the animator, or a clip of the same name on the clip player; an effect with one clip plays that.</summary>
     protected void PlayState(string name)
     {
         if (Animator is { } animator && animator.HasState(name))
             animator.Play(name);
-        else
-            Player?.Play(name);
+        else if (Player?.Find(name) is { } clip)
+            Player.Play(clip);
     }
 }
 

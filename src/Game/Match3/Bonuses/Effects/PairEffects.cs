@@ -1,7 +1,13 @@
 namespace Vorn.Match3;
 
 /// <summary>A bomb merged with a rocket, drawn along the row or the column of the swap.</summary>
-public sealed class RocketBombFX : LinearDestroyableFX;
+public sealed class RocketBombFX : DestroyableFX, ILinearDestroyableFX
+{
+    [Authored] private string _verticalAnimHash = "CombineVertical";
+    [Authored] private string _horizontalAnimHash = "CombineHorizontal";
+
+    public void PlayLineAnimation(bool isHorizontal) => PlayState(isHorizontal ? _horizontalAnimHash : _verticalAnimHash);
+}
 
 /// <summary>Two colour bombs merged, drawn along the row or the column of the swap.</summary>
 public sealed class ColorBombColorBombFX : LinearDestroyableFX;

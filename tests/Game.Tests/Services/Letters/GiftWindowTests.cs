@@ -19,6 +19,16 @@ public class GiftWindowTests
         Assert.Equal(number, ChapterCompleteWindow.ChapterNumber(head));
 
     [Fact]
+    public void A_gift_shows_what_it_adds_or_the_time_of_unlimited_use()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        Assert.Equal(("+150", ""), (GiftView.CountText("Coins", 150), GiftView.CountText("Coins", 0)));
+        var unlimited = GiftView.CountText("Energy_infinity", 5400);
+        Assert.Equal(TextFormatter.HourMinutes(5400), unlimited);
+        Assert.DoesNotContain("5400", unlimited);
+    }
+
+    [Fact]
     public void A_chapter_pack_is_headed_with_its_number_and_the_next_chapter_name_and_sounds_as_its_kind()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);

@@ -165,6 +165,7 @@ public sealed partial class GameController
     public IAchievementsController AchievementsController => _achievementsController;
     public DiariesController DiaryController => _diariesController;
     public IAmazonRewardsController AmazonRewardsController => _amazonRewardsController;
+    public DailyRewardController DailyReward => _dailyRewardController;
     public IGameEventController GameEventController => _gameEventController;
     public MailController MailController => _mailController;
     public PurchaseController PurchaseController => _purchaseController;

@@ -5,9 +5,10 @@ namespace Vorn.Headless;
 /// <summary>Who is playing when a <see cref="TestGame"/> starts: what their save holds before any model has read it.</summary>
 public sealed partial record Profile
 {
-    /// <summary>Has given consent and allowed notifications, and has played nothing; the postman is not due.</summary>
+    /// <summary>Has given consent and allowed notifications, and has played nothing; the postman and the daily gift are not due.</summary>
     public static Profile New =>
-        new Profile().With<NotificationsState>(NotificationsModel.SaveKey, state => state.Registered = true).WithPostmanAway();
+        new Profile().With<NotificationsState>(NotificationsModel.SaveKey, state => state.Registered = true).WithPostmanAway()
+            .WithDailyRewardAway();
 
     public static Profile AfterTutorial => New with { SkipsTutorial = true };
 

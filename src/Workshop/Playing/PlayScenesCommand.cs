@@ -1,0 +1,105 @@
+using System.CommandLine;
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Workshop;
+
+/// <summary>Wins every location, by pointer, in each style that it offers, at its first rank and at its last.</summary>
+internal static class PlayScenesCommand
+{
+    /// <summary>How many wins of a location's style walk are read for the styles it offers.</summary>
+    private const int WalkLength = 400;
+
+    private const int TopRank = 10;
+
+    public static Command Create()
+    {
+        var filters = new Argument<string[]>("filters") { Description = "Play only the locations whose id holds one of these." };
+        var command = new Command("scenes", "Win each location in each of its styles and print what could not be won.") { filters };
+        command.SetAction(line => Run(line.GetValue(filters) ?? []));
+        return command;
+    }
+
+    private static int Run(string[] filters)
+    {
+        var faults = 0;
+        using var game = TestGame.Start();
+        game.StartStory();
+        game.Quests.CompleteChain("chain_1");
+        var locations = DB.HOs.All.Where(ho => ho.IsUsual && ho.SceneOf is null && Discovery.Passes(ho.ID, filters)).ToList();
+        locations.ForEach(ho => game.Ho.HoModel.UnlockHo(ho.ID));
+
+        foreach (var location in locations)
+        {
+            // Each location from a fresh start, whose view of the town streams every building that the drag may need.
+            game.Relaunch();
+            var styles = Enumerable.Range(0, WalkLength).Select(wins => game.Ho.GetHoViewStyle(location.ID, wins)).Distinct().ToList();
+            var won = 0;
+            foreach (var (rank, style) in new[] { 0, TopRank }.SelectMany(rank => styles.Select(style => (rank, style))))
+            {
+                if (Win(game, location.ID, rank, style) is { } fault)
+                {
+                    Console.Error.WriteLine($"{location.ID}, {style} at rank {rank}: {fault}");
+                    faults++;
+                    game.Relaunch();
+                }
+                else
+                {
+                    won++;
+                }
+            }
+
+            Console.WriteLine($"{location.ID,-18} won {won} of {styles.Count * 2} plays: {string.Join(", ", styles)}, at ranks 0 and {TopRank}");
+        }
+
+        Console.WriteLine($"{faults} play(s) went wrong.");
+        return faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>Collects a level-up and closes whatever else the win opened over the town.</summary>
+    private static void CloseWhatTheWinBrought(TestGame game)
+    {
+        for (var round = 0; round < 10; round++)
+        {
+            game.Player.Wait(1);
+            if (game.Player.CanClick(LevelUpCollect))
+                game.Player.Click(LevelUpCollect);
+            else if (game.Player.CanClick(AdvertClose))
+                game.Player.Click(AdvertClose);
+            else if (game.Windows.OpenedRealWindows > 0)
+                game.Player.PressBack();
+            else
+                return;
+        }
+    }
+
+    private const string LevelUpCollect = "PlayerLevelUpWindow/collect";
+
+    /// <summary>The cross of the advert that may follow a win: a player closes it early, which pays nothing and costs nothing.</summary>
+    private const string AdvertClose = "HouseAdvertWindow/close";
+
+    /// <summary>Null when the location was won and the town is back.</summary>
+    private static string? Win(TestGame game, string hoId, int rank, HoItemsViewStyle style)
+    {
+        try
+        {
+            // The bot plays far more scenes than a bar of energy pays for.
+            game.Give("Energy", 100);
+            game.Ho.HoModel.SetScore(hoId, DB.Balance.Current.location.ScoreCountForLevelUp(hoId, rank));
+            game.Ho.HoModel.SetHoStyle(hoId, style);
+            var win = game.WinLocation(hoId);
+            if (game.Ho.HoStyle != style || win.LocationId != hoId || game.Ho.HoLastState != HoLastState.Win)
+                return $"played {game.Ho.HoStyle} and ended {game.Ho.HoLastState}";
+
+            game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
+            game.Player.Click($"{HoController.WinWindowId}/town");
+            game.Player.WaitUntil(() => game.IsInTown && !game.Windows.IsOpened(HoController.WinWindowId), seconds: 30);
+            CloseWhatTheWinBrought(game);
+            return game.Host.TakeErrors().Select(error => error.ToString()).FirstOrDefault();
+        }
+        catch (Exception exception) when (exception is PlayException or TimeoutException)
+        {
+            return exception.Message.Split('\n')[0] + $" (window {game.Windows.OpenedRealWindowLast ?? "none"}, locked by {string.Join(", ", GameController.Lock.LockerObjects)})";
+        }
+    }
+}

@@ -17,4 +17,12 @@ public sealed class NurseryController : AbsentController, INurseryController
     public bool CheckMapStates() => false;
 
     public void ShowNurseryWindow(bool needIncubator) { }
+
+    public void OpenChest(string chestId, Action? onOpened = null) { }
+
+    public ChangeItemInfo GetRewardInfo(string itemId, string sourceName) => new(0, sourceName, "pets", itemId, "pets");
+
+    public void ShowEggInfoWindow(string eggId) { }
+
+    public void ShowChestInfoWindow(string chestId) { }
 }

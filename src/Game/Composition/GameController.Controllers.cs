@@ -170,7 +170,8 @@ public sealed partial class GameController
     public MailController MailController => _mailController;
     public PurchaseController PurchaseController => _purchaseController;
     public NewBuyMethodController NewBuyMethodController => _newBuyMethodController;
-    public INurseryController NurseryController => _nurseryController;
+    /// <summary>The nursery as features see it; a played test may stand its own in place.</summary>
+    public INurseryController NurseryController { get => field ?? _nurseryController; set; }
     public IMermaidController MermaidController => _mermaidController;
     public XSollaPurchaseController XSollaPurchaseController => _xSollaPurchaseController;
 

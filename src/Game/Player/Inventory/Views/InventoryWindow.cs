@@ -38,6 +38,12 @@ public sealed class InventoryWindow : UiWindowBehaviour<InventoryWS>, IInventory
     {
         _settings.Provider = this;
         base.BeforeShow();
+        var hasNursery = GameModel.Controller.NurseryController.IsAvailable;
+        foreach (var tab in _tabs)
+        {
+            if (tab.ItemsGroupData is { ViewType: InventoryDb.ViewType.Pets })
+                tab.SceneObject.SetActive(hasNursery);
+        }
     }
 
     public override void Show()

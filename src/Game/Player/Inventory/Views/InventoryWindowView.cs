@@ -14,10 +14,11 @@ public class InventoryWindowView : Component
 
     [Authored] private InventoryDb.ViewType _viewType;
     [Authored] private List<InventoryWindowItem> _items = [];
-    [Authored] private Transform _itemsRoot = null!;
-    [Authored] private InventoryWindowItem _itemPrefab = null!;
+    // Unset in a tab that makes cells of its own kind.
+    [Authored] private Transform? _itemsRoot;
+    [Authored] private InventoryWindowItem? _itemPrefab;
     [Authored] private Label? _description;
-    [Authored] private RectTransform _rectOfMask = null!;
+    [Authored] private RectTransform? _rectOfMask;
     [Authored] private RectTransform? _energyIconTrans;
     [Authored] private RectTransform? _rootWndTrans;
     [Authored] private PlayerEnergyView? _energyView;
@@ -35,7 +36,7 @@ public class InventoryWindowView : Component
 
     public virtual void Init()
     {
-        _itemPrefab.SceneObject.SetActive(false);
+        _itemPrefab!.SceneObject.SetActive(false);
         foreach (var item in _items)
             item.Init();
     }
@@ -51,8 +52,10 @@ public class InventoryWindowView : Component
         else
             UpdateItemsCount();
 
-        _description?.Text = Strings.Get("inventory_window_" + group.ID + "_desc");
+        ShowDescription(group);
     }
+
+    protected void ShowDescription(InventoryDb.ItemsGroupData group) => _description?.Text = Strings.Get("inventory_window_" + group.ID + "_desc");
 
     public InventoryWindowItem? CellAt(int index) => index >= 0 && index < _items.Count ? _items[index] : null;
 
@@ -64,7 +67,7 @@ public class InventoryWindowView : Component
     {
         for (var i = 0; i < count; i++)
         {
-            var cell = _itemPrefab.SceneObject.Clone(_itemsRoot).Require<InventoryWindowItem>();
+            var cell = _itemPrefab!.SceneObject.Clone(_itemsRoot!).Require<InventoryWindowItem>();
             cell.SceneObject.SetActive(true);
             cell.Init();
             if (cell is InventoryWindowBigItem big)
@@ -125,7 +128,7 @@ public class InventoryWindowView : Component
         var cell = _items[_shownCount++];
         cell.SceneObject.SetActive(state != InventoryWindowItem.State.Hided);
         if (state != InventoryWindowItem.State.Hided)
-            cell.UpdateItemView(item, count, state, _inventoryWS, UpdateItemsCount, _rectOfMask);
+            cell.UpdateItemView(item, count, state, _inventoryWS, UpdateItemsCount, _rectOfMask!);
     }
 
     /// <summary>Counts again without moving a cell. What is locked stays locked, and what is hidden stays hidden.</summary>
@@ -138,7 +141,7 @@ public class InventoryWindowView : Component
 
             var count = CountOf(item);
             cell.UpdateItemView(item, count, count == 0 ? InventoryWindowItem.State.Gray : InventoryWindowItem.State.Normal,
-                _inventoryWS, UpdateItemsCount, _rectOfMask);
+                _inventoryWS, UpdateItemsCount, _rectOfMask!);
         }
     }
 }

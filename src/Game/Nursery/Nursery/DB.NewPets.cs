@@ -1,0 +1,8 @@
+using Vorn.Nursery;
+
+namespace Vorn;
+
+public static partial class DB
+{
+    public static PetsDataBase NewPets => Bundled<PetsDataBase>("PetsDataBase");
+}

@@ -63,6 +63,13 @@ public class GiftWindowTests
         Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));
         Assert.Contains(game.Reported("item_changed"), change => change.GetValueOrDefault("source")?.Contains("chain_end_reward") == true);
 
+        // The story stops here for now; once the player has read so, finishing the chain is the success after which the
+        // postman asks how they like the town.
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ComingSoon) && !GameController.Lock.Locked);
+        game.Player.Click("ComingSoonWindow/ok");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+
         game.Relaunch();
         game.Player.Wait(2);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));

@@ -13,9 +13,14 @@ public sealed class CreatureShots : ShotSet
           H: { chip: ., blocker: [GhostBlocker, 2] }
           R: { chip: r, blocker: [GhostBlocker, 2] }
           w: { chip: ., blocker: Spiderweb }
+          G: { blocker: Goblin }
+          B: { blocker: [Goblin, 3] }
+          c: { chip: GoblinCoin }
+          d: { chip: [GoblinCoin, 2] }
+          C: { chip: [GoblinCoin, 3] }
         """;
 
-    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts)];
+    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins)];
 
     private static void Ghosts(Studio studio)
     {
@@ -36,5 +41,28 @@ public sealed class CreatureShots : ShotSet
         studio.Capture("3-flying");
         rig.Settle().Run(0.3f);
         studio.Capture("4-new-haunts");
+    }
+
+    private static void Goblins(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . . . . . . . .
+            . G . . c . . .
+            . . . . . . d .
+            . . C . . . . .
+            . . . . . B . .
+            . c . . . . y .
+            . . . . y y g y
+            """, Legend).Run(0.6f);
+        studio.Capture("1-rest");
+        rig.Swap((6, 6), (5, 6));
+        rig.Run(0.5f);
+        studio.Capture("2-grabbed");
+        var goblin = rig.Field.Cells.First(cell => cell.Blocker?.Type == BlockerType.Goblin && cell.Blocker.Level > 1);
+        rig.Hit(goblin.Point);
+        rig.Run(0.3f);
+        studio.Capture("3-spilling");
+        rig.Settle().Run(0.3f);
+        studio.Capture("4-stunned");
     }
 }

@@ -20,4 +20,5 @@ public enum AchievementDataType
     WinHoIce,
     WinAnyMonsters = 27,
     CraftCollection = 39,
+    DreamCatcherComplete = 45,
 }

@@ -16,6 +16,7 @@ public sealed class AmuletsLotsController : AbstractController, IAmuletsLotsCont
     private const string SetGroup = "lots_amulet_set";
     private const string DayPrefix = "amulet_day_";
     private const string SetPrefix = "amulet_set_";
+    private const string UiBundle = "amulets/ui";
 
     private readonly AmuletsLotsModel _model = new();
 
@@ -32,8 +33,34 @@ public sealed class AmuletsLotsController : AbstractController, IAmuletsLotsCont
 
     public List<PackLot> LotSetPacks => DB.Packs.LotsByGroup(SetGroup);
 
-    public void Initialize(IGameStateController gameState, IUiWindowsController uiWindows, IPurchaseController purchase, IItemsController items) =>
+    public void Initialize(IGameStateController gameState, IUiWindowsController uiWindows, IPurchaseController purchase, IItemsController items)
+    {
         (_uiWindows, _items) = (uiWindows, items);
+        AddHandler(purchase, LotDayPacks, GetLotDayPurchasePackViewTemplate);
+        AddHandler(purchase, LotSetPacks, GetLotSetPurchasePackViewTemplate);
+    }
+
+    public PurchasePackView? GetLotDayPurchasePackViewTemplate(string lotSKU) =>
+        DB.Load<SceneObject>(UiBundle, "obj_lot_template_amulet_day")?.Get<AmuletDayPurchasePackView>();
+
+    public PurchasePackView? GetLotSetPurchasePackViewTemplate(string lotSKU) =>
+        DB.Load<SceneObject>(UiBundle, "obj_lot_template_amulet_set")?.Get<AmuletSetPurchasePackView>();
+
+    /// <summary>The bank shows the group's lots on cards of their own, and this controller thanks the player for them.</summary>
+    private void AddHandler(IPurchaseController purchase, List<PackLot> lots, Func<string, PurchasePackView?> template)
+    {
+        if (lots.Count == 0)
+            return;
+
+        purchase.AddCustomHandler(new PurchaseCustomHandler
+        {
+            SKUs = [.. lots.Select(lot => lot.SKU)],
+            OnPurchaseComplete = OnPurchaseComplete,
+            IsNeedShowPurchaseCompleteWindow = _ => false,
+            GetPackViewTemplate = template,
+            IsPackAvailable = IsPackAvailable,
+        });
+    }
 
     /// <summary>The amulets are for players past the first chapter.</summary>
     public bool IsPackAvailable(string lotSKU) => GameModel.Controller.Chapters.CurrentChapterIndex > 1;

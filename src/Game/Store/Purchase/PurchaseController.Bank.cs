@@ -49,7 +49,15 @@ public sealed partial class PurchaseController
 
     public PackLot[] DataRubiesPacks => [.. GetLotsByGroup(PredefinedGroupPacks.PacksRubies)];
 
-    public PackLot[] DataComplexPacks => [.. GetLotsByGroupSorted(PredefinedGroupPacks.PacksComplex)];
+    public PackLot[] DataComplexPacks
+    {
+        get
+        {
+            var lots = GetLotsByGroupSorted(PredefinedGroupPacks.PacksComplex);
+            ExcludeUnusedLots(lots);
+            return [.. lots];
+        }
+    }
 
     public void ExcludeUnusedLots(List<PackLot> lots)
     {

@@ -18,9 +18,12 @@ public sealed class CreatureShots : ShotSet
           c: { chip: GoblinCoin }
           d: { chip: [GoblinCoin, 2] }
           C: { chip: [GoblinCoin, 3] }
+          f: { chip: Fog }
+          F: { chip: [Fog, 2] }
+          D: { chip: [Fog, 3] }
         """;
 
-    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins)];
+    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog)];
 
     private static void Ghosts(Studio studio)
     {
@@ -64,5 +67,24 @@ public sealed class CreatureShots : ShotSet
         studio.Capture("3-spilling");
         rig.Settle().Run(0.3f);
         studio.Capture("4-stunned");
+    }
+
+    private static void Fog(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            f f f . . . . .
+            f F F f . . f .
+            f F D F . f f f
+            . f F f . . f .
+            . . f . . . . .
+            . . . . . D F .
+            . . . . . F f .
+            """, Legend).Run(0.6f);
+        studio.Capture("1-sheets");
+        rig.Hit((0, 0), (0, 1), (2, 2), (3, 1), (6, 6), (2, 6));
+        rig.Run(0.15f);
+        studio.Capture("2-lifting");
+        rig.Settle().Run(0.3f);
+        studio.Capture("3-after");
     }
 }

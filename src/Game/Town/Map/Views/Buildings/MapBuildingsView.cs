@@ -99,18 +99,13 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
         }
     }
 
+    /// <summary>Where the tap areas of neighbours overlap, the building whose area is centred nearest the tap takes it.</summary>
     public bool ProcessClick(Vector2 point)
     {
-        foreach (var view in _buildings.Values)
-        {
-            if (view.Exists() && view.IsOverlapPoint(point))
-            {
-                view.OnClick();
-                return true;
-            }
-        }
-
-        return false;
+        var hit = _buildings.Values.Where(view => view.Exists() && view.IsOverlapPoint(point))
+            .MinBy(view => Vector2.DistanceSquared(view.AreaPosition, point));
+        hit?.OnClick();
+        return hit is not null;
     }
 
     public void UpdateBuildingState(string id, bool needFade)

@@ -37,4 +37,7 @@ public interface IPurchaseController
     string GetLotIdByPlatform(string sourceId);
 
     PurchaseCustomHandler? GetCustomHandler(string skuId);
+
+    /// <summary>What the store last knows of a subscription the player bought; null while it has no receipt for it.</summary>
+    SubscriptionStatus? GetSubscriptionStatus(string lotSKU);
 }

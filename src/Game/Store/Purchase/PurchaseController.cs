@@ -157,6 +157,9 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
 
     public Lot? GetProductLotInfo(string lotSKU) => Products.GetValueOrDefault(lotSKU);
 
+    public SubscriptionStatus? GetSubscriptionStatus(string lotSKU) =>
+        _storeController?.WithId(ProductIdOf(lotSKU)) is { HasReceipt: true, Subscription: { } status } ? status : null;
+
     public PackLot? GetLotBySKU(string lotSKU) => DB.Packs.GetLotBySKU(lotSKU) is { } lot ? ApplyCustomLotModification(lot) : null;
 
     public PackLot? GetLotByID(string id) => DB.Packs.GetBankLot(id) is { } lot ? ApplyCustomLotModification(lot) : null;

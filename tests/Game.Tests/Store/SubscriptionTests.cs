@@ -1,0 +1,92 @@
+using Vorn.Headless;
+using Vorn.StandIns;
+using Vorn.Subscription;
+
+namespace Vorn.Game.Tests.Store;
+
+public class SubscriptionTests
+{
+    private static SubscriptionController Subscription(TestGame game) => (SubscriptionController)game.Controller.Subscription;
+
+    private static void Subscribe(TestGame game)
+    {
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Controller.Subscription.ShowOfferWindow(null, null);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
+        game.Player.Click("SubscriptionWindow/buy");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.Player.Click("StoreSheetWindow/confirm");
+    }
+
+    [Fact]
+    public void The_first_purchase_pays_its_reward_once_opens_the_bank_and_the_subscription_ends_with_its_month()
+    {
+        using var game = TestGame.Start();
+        var reward = (DB.Subscription.FirstTimeRewardCurrency, DB.Subscription.FirstTimeRewardCount);
+        var before = game.Items.GetItemCount(reward.Item1);
+        var changes = new List<bool>();
+        game.Controller.Subscription.OnStatusChanged += changes.Add;
+
+        Subscribe(game);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Assert.True(game.Controller.Subscription.IsSubscribed);
+        Assert.Equal(before + reward.Item2, game.Items.GetItemCount(reward.Item1));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        Assert.Equal([true], changes);
+        game.Player.WaitUntil(() => game.Controller.Subscription.ExpireDate > Core.Time.Timestamp + 86400);
+
+        game.Relaunch(away: TimeSpan.FromDays(31));
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription), seconds: 20);
+        Assert.False(game.Controller.Subscription.IsSubscribed);
+        Assert.True(game.Player.Find("SubscriptionWindow/warning").ActiveSelf);
+        Assert.Equal(before + reward.Item2, game.Items.GetItemCount(reward.Item1));
+    }
+
+    [Fact]
+    public void A_member_who_presses_buy_again_is_told_so_and_buys_nothing()
+    {
+        using var game = TestGame.Start();
+        Subscribe(game);
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        game.Player.Click("PurchaseWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+
+        game.Controller.Subscription.ShowOfferWindow(null, null);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
+        game.Player.Click("SubscriptionWindow/buy");
+        game.Player.Wait(1);
+
+        Assert.True(game.Shows("subscription_already_active_body"));
+        Assert.False(game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Subscription));
+    }
+
+    [Fact]
+    public void A_window_the_map_showed_is_not_shown_again_by_the_wait_and_a_wait_ended_off_the_map_blocks_no_later_one()
+    {
+        using var game = TestGame.Start();
+        var subscription = Subscription(game);
+        var shown = 0;
+        game.Controller.UiWindows.OnShow += id => shown += id == PredefinedUiWindowIds.Subscription ? 1 : 0;
+
+        subscription.PutAside(PredefinedUiWindowIds.Subscription, new SubscriptionWindow.SubscriptionWS { IsExpired = true });
+        Assert.True(subscription.CheckMapStates());
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
+        game.Player.Click("SubscriptionWindow/close");
+        game.Player.Wait(DB.Subscription.ShowWindowsOnHubDelay + 2);
+        Assert.Equal(1, shown);
+        Assert.False(subscription.IsWaitingForHub);
+
+        game.StartLocation("blueroselane");
+        subscription.PutAside(PredefinedUiWindowIds.Subscription, new SubscriptionWindow.SubscriptionWS { IsExpired = true });
+        game.Player.Wait(1);
+        Assert.False(subscription.IsWaitingForHub);
+        subscription.PutAside(PredefinedUiWindowIds.Subscription, new SubscriptionWindow.SubscriptionWS { IsExpired = true });
+        Assert.True(subscription.IsWaitingForHub);
+        Assert.Equal(1, shown);
+        Assert.Equal(PredefinedUiWindowIds.Subscription, subscription.DelayedWindowId);
+    }
+}

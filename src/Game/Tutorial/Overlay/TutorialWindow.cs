@@ -262,10 +262,10 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
 
     private Canvas SelfCanvas => SceneObject.Get<Canvas>()!;
 
+    // The tap is the overlay's own: the target is pressed for the player only where the settings ask for it, as it hides.
     private void HoleClick()
     {
         DataTarget?.OnClick?.Invoke(true);
-        InvokeButtons();
         Hide();
     }
 

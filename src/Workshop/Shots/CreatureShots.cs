@@ -21,9 +21,14 @@ public sealed class CreatureShots : ShotSet
           f: { chip: Fog }
           F: { chip: [Fog, 2] }
           D: { chip: [Fog, 3] }
+          s: { blocker: [FireflySpawnerSmall, 3] }
+          S: { blocker: [FireflySpawnerBig, 3] }
+          k: { chip: FirefliesRed }
+          m: { chip: FirefliesYellow }
+          n: { chip: FirefliesPurple }
         """;
 
-    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog)];
+    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog), new("match3/creatures/fireflies", Fireflies)];
 
     private static void Ghosts(Studio studio)
     {
@@ -86,5 +91,24 @@ public sealed class CreatureShots : ShotSet
         studio.Capture("2-lifting");
         rig.Settle().Run(0.3f);
         studio.Capture("3-after");
+    }
+
+    private static void Fireflies(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . . . . . . . .
+            . s . . . k . .
+            . . . . . . . .
+            . . . . S _ . .
+            . m . . _ _ . n
+            . . . . . . . .
+            . . . . . . . .
+            """, Legend).Run(0.6f);
+        studio.Capture("1-rest");
+        rig.Hit((1, 1), (3, 4));
+        rig.Run(0.55f);
+        studio.Capture("2-flying");
+        rig.Settle().Run(0.3f);
+        studio.Capture("3-lit");
     }
 }

@@ -26,9 +26,13 @@ public sealed class CreatureShots : ShotSet
           k: { chip: FirefliesRed }
           m: { chip: FirefliesYellow }
           n: { chip: FirefliesPurple }
+          L: { blocker: Salamander }
+          Q: { blocker: Salamander4 }
+          "~": { chip: r, extra: Water }
         """;
 
-    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog), new("match3/creatures/fireflies", Fireflies)];
+    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog), new("match3/creatures/fireflies", Fireflies),
+        new("match3/creatures/salamanders", Salamanders)];
 
     private static void Ghosts(Studio studio)
     {
@@ -110,5 +114,24 @@ public sealed class CreatureShots : ShotSet
         studio.Capture("2-flying");
         rig.Settle().Run(0.3f);
         studio.Capture("3-lit");
+    }
+
+    private static void Salamanders(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . . . . . . . .
+            . L . . . . . .
+            . . . . Q _ . .
+            . . . . _ _ . .
+            . ~ . L . . . .
+            p ~ b r y . . .
+            . . r . . . . .
+            """, Legend).Run(0.6f);
+        studio.Capture("1-rest");
+        rig.Drag((5, 2), (6, 2));
+        rig.Run(0.45f);
+        studio.Capture("2-washed");
+        rig.Settle().Run(0.3f);
+        studio.Capture("3-after");
     }
 }

@@ -12,6 +12,7 @@ public sealed class TutorialWS : UiWindowSettings
     public TutorialTargetSettings? DataTarget;
     public TutorialMultiMask.Settings? DataMultiTarget;
     public TutorialSingleText.SettingsSingleText? DataSingleText;
+    public TargetDragSettings? DataDrag;
 
     public TutorialWS() => OrderShift = 50;
 

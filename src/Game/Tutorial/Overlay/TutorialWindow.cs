@@ -7,7 +7,7 @@ namespace Vorn.Tutorial;
 /// Dims the screen round one target, lets the character speak and decides what taps do. A tap in the hole never reaches
 /// the target itself: the overlay presses it for the player when its settings ask for that.
 /// </summary>
-public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
+public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
 {
     private const float DimAlpha = 0.8f;
     private const float DimSizeDefault = 2048;
@@ -103,12 +103,13 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
             button.Clicked.Raised += () => RaisedClick(at);
         }
 
-        _buttonHole.SceneObject.SetActive(_settings.IsNeedTarget);
+        _buttonHole.SceneObject.SetActive(_settings.IsNeedTarget && _settings.DataDrag is null);
         _buttonSelf.SceneObject.SetActive(_settings.IsNeedTarget);
         _textCharacter.Show(_settings.DataText);
         _tutorialMultiMask.Show(_settings.DataMultiTarget);
         _dimSizeNow = _dimSizeTarget = DimSizeDefault;
         UiUpdate();
+        DragSet();
     }
 
     public override void Show()
@@ -154,6 +155,7 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
         }
 
         _settings.NeedHide -= Hide;
+        DragStop();
         HideArrows();
         if (DataTarget is { BlacksOnMissClick: true })
         {
@@ -225,8 +227,12 @@ public sealed class TutorialWindow : UiWindowBehaviour<TutorialWS>
 
     protected override void OnLateFrame()
     {
-        if (_settings is not null && (IsShowing || IsShowed || IsHiding))
-            UiUpdate();
+        if (_settings is null || !(IsShowing || IsShowed || IsHiding))
+            return;
+
+        UiUpdate();
+        if (_settings.DataDrag is not null && Target.Exists())
+            LateUpdateDrag();
     }
 
     /// <summary>Presses the target for the player, once a show.</summary>

@@ -1,5 +1,7 @@
 using Vorn.Headless;
+using Vorn.Engine;
 using Vorn.Ho;
+using Vorn.Mtg;
 using Vorn.Tutorial;
 using Vorn.Windows;
 
@@ -47,24 +49,65 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.Wait(0.5f);
         _game.Player.TakePicture(Pictures + "tutorial_zoom.png");
         _game.Player.WheelAt(new(640, 400), 2);
+
+        // The short first round: a pointer at the next item, then the rest, and no win window.
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_last_item");
+        Assert.False(_game.Ho.IsTutorCrutchStageDone);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.Player.Wait(1.5f);
+        _game.Player.TakePicture(Pictures + "tutorial_last_item.png");
+        _game.Player.Click($"{Overlay}/press");
+        _game.Player.Wait(0.5f);
+        _game.FindAllItems();
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find_again", 10);
+        Assert.True(_game.Ho.IsTutorCrutchStageDone);
+        Assert.False(_game.Windows.IsOpened(HoController.WinWindowId));
+        Assert.True(_game.Ho.IsHoLoaded);
+        var secondRound = _game.Ho.HoItemsController.ItemsActive.Select(item => item.ItemIdBase).ToList();
+        Assert.NotEmpty(secondRound);
+        Assert.All(secondRound, id => Assert.Contains(id, (string[])["crown", "owl", "violin", "top_hat", "sailboat"]));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.Player.Wait(3.5f);
+        _game.Player.TakePicture(Pictures + "tutorial_find_again.png");
+        _game.Player.Click($"{Overlay}/press");
+
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_rest");
         _game.Player.Wait(1);
         _game.Player.TakePicture(Pictures + "tutorial_rest.png");
-
         _game.FindAllItems();
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_to_town");
         Assert.True(Tutorial.IsChainDoneFirst);
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
         _game.Player.Click($"{HoController.WinWindowId}/town");
         _game.WaitForArrival();
+        Assert.Equal(2, _game.Ho.GetWinCount(DB.HOs.All[0].ID));
 
-        _game.Player.WaitUntil(() => Tutorial.IsChainDone("first_last") && Tutorial.IsChainDone("first_machine"), 20);
-        Assert.True(_game.IsInTown);
-        Assert.False(_game.Windows.IsOpened(Overlay));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.MtgRepair));
-        Assert.True(_game.Controller.Mtg.IsPartUsed(0));
-        _game.Player.Wait(1.5f);
+        // In town the machine opens, and the player fits the bellows with their own drag.
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "machine_drag", 20);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay), 10);
+        Assert.True(Scenes.Find<MtgRepairWindow>() is { IsShowed: true });
+        Assert.False(_game.Controller.Mtg.IsPartUsed(0));
+        _game.Player.Wait(2.5f);
         _game.Player.TakePicture(Pictures + "tutorial_machine.png");
+
+        // Let go beside the slot: the part goes back and the hint stays.
+        var ghost = $"{Overlay}/ghost";
+        _game.Player.DragBetween(_game.Player.MiddleOf(ghost), new(640, 650), seconds: 0.6f);
+        _game.Player.Wait(1.5f);
+        Assert.True(_game.Windows.IsOpened(Overlay));
+        Assert.False(_game.Controller.Mtg.IsPartUsed(0));
+
+        _game.Player.DragBetween(
+            _game.Player.MiddleOf(ghost),
+            Camera.Main!.WorldToScreen(_game.PartView<MtgPartMissBase>(0).Position - Vector2.UnitY),
+            seconds: 0.6f);
+        _game.Player.WaitUntil(() => Tutorial.IsChainDone("first_last") && Tutorial.IsChainDone("first_machine"), 20);
+        _game.Player.WaitUntil(() => _game.Controller.Mtg.IsPartUsed(0), 10);
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.MtgRepair), 10);
+        _game.Player.WaitUntil(() => _game.IsInTown, 5);
+        Assert.False(_game.Windows.IsOpened(Overlay));
+        _game.Player.Wait(1);
+        _game.Player.TakePicture(Pictures + "tutorial_town.png");
     }
 
     [Fact]

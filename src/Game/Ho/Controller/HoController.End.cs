@@ -93,6 +93,9 @@ public sealed partial class HoController
 
         _isUnloadingSceneRightNow = true;
         _isHoSceneLoaded = false;
+        if (_isTutorCrutchLoad && _isTutorCrutchStageDone)
+            WinHoFirstTutorial(FirstLessonWins);
+        TutorialActionsRemove();
         _hoItemsController.OnItemsFounded -= WinHo;
         _hoItemsController.OnLose -= OnLose;
         Core.Instance.OnLostFocus -= OnLostFocus;

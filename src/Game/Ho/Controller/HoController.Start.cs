@@ -135,6 +135,8 @@ public sealed partial class HoController
     {
         _isHoSceneLoaded = true;
         _isTutorCrutchLoad = !_tutorial.IsChainDoneFirst;
+        _isTutorCrutchStageDone = false;
+        TutorialActionsAdd();
         _windows.Activate();
         ActivateRules();
         _morph.OnSceneLoad();
@@ -179,7 +181,7 @@ public sealed partial class HoController
             HoSettings = settings,
             LocationBack = location.LocationBack,
             LocationLevel = GetHoLevel(hoId),
-            WinCount = HoModel.GetWinCount(hoId),
+            WinCount = _isTutorCrutchLoad && _isTutorCrutchStageDone ? 1 : HoModel.GetWinCount(hoId),
             ScoreCount = HoModel.GetScore(hoId),
             ScreenSize = HoContentSize,
             Style = HoStyle,

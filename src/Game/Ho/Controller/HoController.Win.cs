@@ -57,6 +57,14 @@ public sealed partial class HoController
             return;
 
         SendStatEvent(win: true);
+
+        // The first lesson's short round ends here: the lesson starts the full one itself.
+        if (IsFirstRoundOfLesson)
+        {
+            _isTutorCrutchStageDone = true;
+            return;
+        }
+
         _hoItemsController.Win();
         var hoId = level.LevelId;
         var (previous, basic, main, time) = GetWinScores();

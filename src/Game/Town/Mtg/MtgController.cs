@@ -85,10 +85,12 @@ public sealed class MtgController : AbstractController, IMtgController
         OnUnlocked?.Invoke();
     }
 
-    public void Show()
+    public void Show() => Show(isFitForPlayer: true);
+
+    private void Show(bool isFitForPlayer)
     {
         // The tutorial only acts the first fitting out.
-        if (_tutorialController.IsChainDoneFirst && IsDefault && !IsPartUsed(TutorialPart))
+        if (isFitForPlayer && _tutorialController.IsChainDoneFirst && IsDefault && !IsPartUsed(TutorialPart))
         {
             UnlockPart(TutorialPart);
             Use(TutorialPart);
@@ -136,7 +138,9 @@ public sealed class MtgController : AbstractController, IMtgController
     {
         _model.SetTempPart(TutorialPart);
         NeedAnimShowMissParts = true;
-        Show();
+
+        // The lesson that follows has the player fit the part with their own hand.
+        Show(isFitForPlayer: false);
         _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.MtgShow);
     }
 }

@@ -20,5 +20,6 @@ public enum AchievementDataType
     WinHoIce,
     WinAnyMonsters = 27,
     CraftCollection = 39,
+    TrainComplete = 43,
     DreamCatcherComplete = 45,
 }

@@ -11,6 +11,11 @@ public interface IQuestsController
 
     void AddUnlockByQuestFeature(IUnlockByQuestFeature feature);
 
+    QuestsDb.Block? GetBlockByCollectionId(string collectionId, ref string? chainId);
+
+    /// <summary>A collection that some block of the chain asks for, or none.</summary>
+    string? GetRandomCollectionByBlock(string chainId);
+
     void ProcessEvent(QuestEvent questEvent, string? target, int count = 1);
 
     bool IsChainBlockActive(string chainID, string blockID);

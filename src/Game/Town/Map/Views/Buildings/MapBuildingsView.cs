@@ -227,6 +227,10 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
             var panel = AddBuildingNamePanel(view.NamePosition, view.BuildingName, GetLocationStyleSprite(view.ID), IsLocationAnomaly(view.ID));
             view.Init(panel);
         }
+        else if (view is MapExpressBuildingView express && train is not null)
+        {
+            express.Init(train, AddBuildingNamePanel(view.NamePosition, view.BuildingName, null, false));
+        }
         else
         {
             view.Init(AddBuildingNamePanel(view.NamePosition, view.BuildingName, null, false));

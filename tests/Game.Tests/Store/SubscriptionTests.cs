@@ -8,10 +8,17 @@ public class SubscriptionTests
 {
     private static SubscriptionController Subscription(TestGame game) => (SubscriptionController)game.Controller.Subscription;
 
-    private static void Subscribe(TestGame game)
+    private static SubscriptionPurchasePackView OpenClubCard(TestGame game)
     {
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
-        game.Controller.Subscription.ShowOfferWindow(null, null);
+        game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        return game.Player.Find<SubscriptionPurchasePackView>();
+    }
+
+    private static void Subscribe(TestGame game)
+    {
+        game.Player.Click(OpenClubCard(game).SubscribeButton);
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
         game.Player.Click("SubscriptionWindow/buy");
         game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
@@ -51,6 +58,7 @@ public class SubscriptionTests
         Subscribe(game);
         game.Player.Click("UniversalRewardWindow/collect");
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        Assert.True(game.Player.Find<SubscriptionPurchasePackView>().ShowsMember);
         game.Player.Click("PurchaseWindow/close");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
 

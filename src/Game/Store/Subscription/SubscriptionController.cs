@@ -16,6 +16,8 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
     public const string FeatureId = "subscription";
 
     private const string Source = "subscription";
+    private const string BundleId = "subscription/ui";
+    private const string PackTemplate = "obj_lot_template_subscription";
     private const float StatusPollSeconds = 5;
 
     private readonly SubscriptionModel _model = new();
@@ -72,6 +74,8 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
                 SKUs = [lot.SKU],
                 OnPurchaseComplete = OnPurchaseComplete,
                 IsNeedShowPurchaseCompleteWindow = static _ => false,
+                GetPackViewTemplate = static _ => DB.Load<SceneObject>(BundleId, PackTemplate)?.Get<SubscriptionPurchasePackView>(),
+                LotViewInitialize = (_, view, _, _) => (view as SubscriptionPurchasePackView)?.Init(IsSubscribed, _model.IsRewardClaimed),
                 IsPackAvailable = sku => sku == lot.SKU,
             });
         }

@@ -29,10 +29,16 @@ public sealed class CreatureShots : ShotSet
           L: { blocker: Salamander }
           Q: { blocker: Salamander4 }
           "~": { chip: r, extra: Water }
+          K: { blocker: [CloverBush, 2], leprechaun: true }
+          j: { blocker: CloverBush, leprechaun: true, leprechaunMoves: true }
+          e: { blocker: CloverBush }
+          E: { blocker: [SpreadBush, 2] }
+          z: { blocker: SpreadBush }
+          Z: { blocker: [SpreadBush, 2], leprechaun: true, leprechaunMoves: true }
         """;
 
     public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog), new("match3/creatures/fireflies", Fireflies),
-        new("match3/creatures/salamanders", Salamanders)];
+        new("match3/creatures/salamanders", Salamanders), new("match3/creatures/leprechauns", Leprechauns)];
 
     private static void Ghosts(Studio studio)
     {
@@ -133,5 +139,27 @@ public sealed class CreatureShots : ShotSet
         studio.Capture("2-washed");
         rig.Settle().Run(0.3f);
         studio.Capture("3-after");
+    }
+
+    private static void Leprechauns(Studio studio)
+    {
+        var rig = BoardShots.RigOf(studio).Play("""
+            . . . . . . . .
+            . K . . . E E z
+            . . . . . E Z z
+            . j e . . z z .
+            . . . . . . . .
+            . . . . . . y .
+            . . . . y y g y
+            """, Legend).Run(1.2f);
+        studio.Capture("1-rest");
+        rig.Drag((6, 6), (5, 6));
+        rig.Run(0.3f);
+        studio.Capture("2-hopping");
+        rig.Settle().Run(0.3f);
+        studio.Capture("3-spread");
+        rig.Hit((1, 1));
+        rig.Settle().Run(0.5f);
+        studio.Capture("4-revealed");
     }
 }

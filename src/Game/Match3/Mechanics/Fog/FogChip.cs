@@ -124,16 +124,6 @@ public sealed class FogChip : Chip, INeighborDependentChip, INeighborDependent, 
     private void UpdateTiles(NeighborFlag flag)
     {
         Look = flag;
-        for (var i = 0; i < tiles.Length && i < tileConfigs.Length; i++)
-        {
-            if (!tileConfigs[i].TryGetData(flag, out var data))
-                continue;
-            tiles[i].SceneObject.SetActive(!data.IsForbidden);
-            if (data.IsForbidden)
-                continue;
-            tiles[i].Sprite = data.Sprite;
-            tiles[i].Transform.LocalPosition = new Vector3(data.OffsetX, data.OffsetY, 0);
-            tiles[i].Transform.LocalScale = data.Scale;
-        }
+        SeamlessFourTileConfig.Apply(tiles, tileConfigs, flag);
     }
 }

@@ -19,6 +19,22 @@ public sealed class SeamlessFourTileConfig
 
     public readonly record struct TileData(Sprite? Sprite, float OffsetX, float OffsetY, Vector3 Scale, bool IsForbidden);
 
+    /// <summary>Gives each tile the look of its quarter for the neighbours in <paramref name="flag"/>.</summary>
+    public static void Apply(SpriteRenderer[] tiles, SeamlessFourTileConfig[] configs, NeighborFlag flag)
+    {
+        for (var i = 0; i < tiles.Length && i < configs.Length; i++)
+        {
+            if (!configs[i].TryGetData(flag, out var data))
+                continue;
+            tiles[i].SceneObject.SetActive(!data.IsForbidden);
+            if (data.IsForbidden)
+                continue;
+            tiles[i].Sprite = data.Sprite;
+            tiles[i].Transform.LocalPosition = new Vector3(data.OffsetX, data.OffsetY, 0);
+            tiles[i].Transform.LocalScale = data.Scale;
+        }
+    }
+
     /// <summary>The look of the quarter for the neighbours in <paramref name="flag"/>; false when it has no picture for it.</summary>
     public bool TryGetData(NeighborFlag flag, out TileData data)
     {

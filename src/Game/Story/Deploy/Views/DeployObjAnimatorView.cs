@@ -48,10 +48,16 @@ public sealed class DeployObjAnimatorView
 
     protected override void StateStatic() => Player.SetInt(AnimationStateStaticNameHash, StateIndex);
 
+    // A graph whose states report nothing still ends its step once it comes to rest.
     private void FinishIfAtRest()
     {
+        if (_callback is null)
+            return;
+
         if (Player.State.Speed <= float.Epsilon || Player.IsIn(RestName))
             FinishStep();
+        else
+            Core.DoAfterDelay(EmptyStepSeconds, FinishIfAtRest, this);
     }
 
     private void FinishStep()

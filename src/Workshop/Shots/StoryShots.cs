@@ -17,6 +17,10 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
         new("story/dialog-comics", studio => Dialog(studio, "story_dialog_two", clicks: 3)),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
+        new("story/slideshow-animator", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 0)),
+        new("story/slideshow-animator-murk", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 2)),
+        new("story/slideshow-clip", studio => Slideshow(studio, "story_deploy_lantern_out", clicks: 1)),
+        new("story/slideshow-skeleton", studio => Slideshow(studio, "story_deploy_murk", clicks: 1)),
         Shot.OfWindow("story/flashback", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_1_flashback_lantern"] }),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
     ];
@@ -40,6 +44,21 @@ public sealed class StoryShots : ShotSet
         ((ChaptersController)game.Controller.Chapters).IsChapterUnlock("chapter_1");
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ChapterUnlock));
         game.Player.Wait(1.5f);
+    }
+
+    /// <summary>A slideshow some steps in, each step played out.</summary>
+    private static void Slideshow(Studio studio, string deployId, int clicks)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Windows.Show(PredefinedUiWindowIds.Deploy, new Slideshows.DeployWS { Data = DB.Deploys[deployId] });
+        var window = game.Player.Find<Slideshows.DeployWindow>();
+        game.Player.WaitUntil(() => window.IsShowed);
+        game.Player.Wait(3.5f);
+        for (var click = 0; click < clicks; click++)
+        {
+            game.Player.ClickAt(new(640, 360));
+            game.Player.Wait(3.5f);
+        }
     }
 
     /// <summary>A dialog some lines in, with the last line typed out.</summary>

@@ -1,5 +1,6 @@
 using Vorn.Fortune;
 using Vorn.Headless;
+using Vorn.Map;
 
 namespace Vorn.Workshop;
 
@@ -14,6 +15,14 @@ public sealed class FortuneShots : ShotSet
         {
             var game = Open(studio, feathers: 7, seen: 7);
             game.Player.Click(game.Player.Find<FortunetellerWindow>().ClaimButton);
+            game.Player.Wait(1.5f);
+        }),
+        new("fortune/wagon", studio =>
+        {
+            var game = studio.StartGame(Unlocked);
+            game.Give(FortuneController.FeatherId, 7);
+            var map = (MapController)game.Controller.Map;
+            CameraController.Instance!.SetViewStateMap(map.MapBounds, new(-35, -1.5f), 1);
             game.Player.Wait(1.5f);
         }),
         new("fortune/hub", studio =>

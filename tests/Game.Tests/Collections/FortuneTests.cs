@@ -72,6 +72,23 @@ public class FortuneTests
     }
 
     [Fact]
+    public void Her_wagon_glows_while_a_box_waits_and_opens_her_window()
+    {
+        using var game = TestGame.Start(Unlocked());
+        var fortune = game.Controller.Fortune;
+        var wagon = game.Player.Find<MapFortuneBuildingView>();
+        Assert.False(wagon.IsRewardEffectShown);
+
+        game.Give(FortuneController.FeatherId, fortune.CountRequiredForReward + 1);
+        Assert.True(wagon.IsRewardEffectShown);
+        game.Give(FortuneController.FeatherId, -2);
+        Assert.False(wagon.IsRewardEffectShown);
+
+        ((Map.MapController)game.Controller.Map).ProcessBuildingClick(FortuneController.BuildingId);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Fortune));
+    }
+
+    [Fact]
     public void A_claim_with_too_few_feathers_pays_nothing()
     {
         using var game = TestGame.Start(Unlocked());

@@ -71,7 +71,17 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
     /// <summary>The running level's scene, once it has started.</summary>
     public Match3ViewController? ViewController => _viewController;
 
-    public int TutorialStage => -1;
+    /// <summary>The lesson of the running level, from where it was started or else from its asset's name; -1 when it has none.</summary>
+    public int TutorialStage
+    {
+        get
+        {
+            var settings = DB.Match3TutorialSettings;
+            if (CurrentStartLevelMonsterIndex >= 0 && !string.IsNullOrEmpty(CurrentStartLevelMonster))
+                return settings.StageOf(new(CurrentStartLevelMonster, CurrentStartLevelChapter ?? "", CurrentStartLevelMonsterIndex));
+            return CurrentData is { } level && settings.KeyOfLevelName(level.Name) is { } key ? settings.StageOf(key) : -1;
+        }
+    }
 
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IRoyalPassController royalPass,

@@ -10,6 +10,9 @@ public sealed partial class Match3ViewController
 
     public BoosterPanel BoosterPanel => _boosterPanel;
 
+    /// <summary>The player has picked a booster to aim.</summary>
+    public event Action<string>? OnSelectBooster;
+
     /// <summary>A press on a booster's button: picks it, drops it, or opens its shop when none is left.</summary>
     public void TryUseActiveBooster(string boosterId)
     {
@@ -34,8 +37,10 @@ public sealed partial class Match3ViewController
         }
 
         _field.PrepareBooster(boosterId);
-        if (_field.SelectedBooster?.Id == boosterId)
-            _boosterPanel.SelectBooster(boosterId);
+        if (_field.SelectedBooster?.Id != boosterId)
+            return;
+        _boosterPanel.SelectBooster(boosterId);
+        OnSelectBooster?.Invoke(boosterId);
     }
 
     public void BoosterPanelLock() => _boosterPanel.SetBoosterLockActive(true);

@@ -169,6 +169,8 @@ public sealed partial class Match3ViewController
     private void LevelComplete()
     {
         EngineLog.Info("[LevelComplete]");
+        _match3Tutorial.CompleteTutorials(true);
+        _match3Tutorial.CompleteGrindingTutorials();
         AudioManager.StopMusic();
         AudioManager.BackgroundMusStart();
         _ui.HideUi();

@@ -3,7 +3,8 @@ using Vorn.Ho;
 namespace Vorn.Match3;
 
 /// <summary>The root of the level scene: it builds the board for the prepared level, answers the board and routes goal pieces to their flights.</summary>
-public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3ViewControllerField, IMatch3ViewControllerBoosters
+public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3ViewControllerField, IMatch3ViewControllerBoosters,
+    IMatch3ViewControllerTutorial
 {
     // The backdrop lies under the tiles, which start at -20.
     private const int BackdropOrder = -100;
@@ -16,6 +17,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     [Authored] private LocationBackView _back = null!;
     [Authored] private float _winDelay = 0.5f;
     [Authored] private string _musicThemeKey = "";
+    [Authored] private Match3TutorialStarterContainer? _tutorialStarters;
 
     private IMatch3Controller _match3Controller = null!;
     private IMatch3AssetsController _match3AssetsController = null!;
@@ -39,6 +41,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     public bool CanShiftField => !_ui.Flights.HasActiveObjects && !_field.IsPaused;
     public bool CanMakeMoves => _match3Controller.Match3GoalsController is { AvailableMoves: >= 1, AllGoalsComplete: false };
     public bool HasTutorialsActive => _match3Tutorial.HasTutorialsActive;
+    public IMatch3TutorialController Tutorial => _match3Tutorial;
     public float DarkeningAlpha => 0;
     public bool IsStabilized => _field.IsStabilized && _ui.IsStabilized;
 
@@ -58,13 +61,19 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _match3AssetsController = new Match3AssetsController();
         match3Controller.UsedBoosters.Clear();
         match3Controller.UsedBoosters.AddRange(match3Controller.StartBoosters);
+        if (tutorial is not null)
+            _match3Tutorial = new Match3TutorialController(tutorial, _tutorialStarters?.Starters ?? []);
         _field = Instantiate<Field>(DB.Match3Objects.Field.SceneObject, Transform);
         _field.SetDependencies(this, _match3AssetsController, _match3Tutorial, _ui, match3Controller.LevelSeed);
+        _match3Tutorial.Setup(this, _field, _ui);
+        _match3Tutorial.Initialize();
         FrameCamera();
         _field.Initialize(match3Controller.CurrentData, match3Controller.CurrentMatch3PresetIndex, match3Controller.IsGrindingLevel);
         ShowMask(match3Controller.CurrentData);
         _field.SceneObject.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
-        _field.IsShowHint = true;
+
+        // A lesson shows its own move; the board's hint comes back when the lesson is done with it.
+        _field.IsShowHint = !_match3Tutorial.HasTutorialsActive;
         _match3Input.SetField(_field);
         _ui.Init(this, _match3AssetsController);
         InitBoosterPanel();
@@ -129,6 +138,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _ui.OnDecreaseGoalComplete -= OnUIGoalComplete;
         _ui.OnShowUiEnd -= AfterLoadShowUiEnd;
         _match3Controller?.OnLevelComplete -= LevelComplete;
+        _match3Tutorial.UnsubscribeFromEvents();
     }
 
     protected override void OnStart()
@@ -143,6 +153,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
 
     protected override void OnDestroyed()
     {
+        _match3Tutorial.ResetTutorials();
         _match3Input.Lock(false);
         _match3Controller?.ClearMonster(_isMatch3Reset);
         CameraController.Instance?.Raycaster.Enabled = _wasRaycasterOn;
@@ -205,7 +216,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _ui.Flights.SendFlyToTarget(picture, cell.GO.Transform.Position, goal, goalDelta);
     }
 
-    /// <summary>A stand-in until levels have scripted lessons: nothing is being taught.</summary>
+    /// <summary>A scene with no tutorial engine to hand: nothing is being taught.</summary>
     private sealed class NoLevelTutorial : IMatch3TutorialController
     {
         public bool HasTutorialsActive => false;

@@ -13,6 +13,11 @@ public sealed class TutorialWS : UiWindowSettings
     public TutorialMultiMask.Settings? DataMultiTarget;
     public TutorialSingleText.SettingsSingleText? DataSingleText;
     public TargetDragSettings? DataDrag;
+    public Match3.TargetMatch3SwapSettings? DataMatch3SwapSettings;
+    public Match3.TargetMatch3UITapSettings? DataMatch3UITapSettings;
+
+    /// <summary>Raised by the board's guidance when a stage changes the single line.</summary>
+    public Action? SingleTextChanged;
 
     public TutorialWS() => OrderShift = 50;
 

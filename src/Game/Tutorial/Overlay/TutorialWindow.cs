@@ -40,6 +40,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     private HelpArrowWS? _helpArrowWsOnShow;
     private HelpArrowWS? _helpArrowWs;
     private Canvas? _targetCanvas;
+    private Match3.Match3SwapGuide? _match3Guide;
 
     public override string Id => PredefinedUiWindowIds.Tutorial;
 
@@ -128,7 +129,16 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
 
         if (VisibleBlacks && Target.Exists())
             StartAnimDimSize(toTarget: true);
+        if (GameController.Match3.IsMatch3Loaded && (_settings.DataMatch3SwapSettings ?? (object?)_settings.DataMatch3UITapSettings) is not null)
+        {
+            _settings.SingleTextChanged = () => _tutorialSingleText.Show(_settings.DataSingleText);
+            _match3Guide = new(_settings, Hide);
+            _match3Guide.Start();
+        }
     }
+
+    /// <summary>The board's guidance while this overlay guides a level.</summary>
+    public Match3.Match3SwapGuide? Match3Guide => _match3Guide;
 
     public override void Hide()
     {
@@ -156,6 +166,8 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
 
         _settings.NeedHide -= Hide;
         DragStop();
+        _match3Guide?.Stop();
+        _match3Guide = null;
         HideArrows();
         if (DataTarget is { BlacksOnMissClick: true })
         {

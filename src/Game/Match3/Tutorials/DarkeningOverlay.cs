@@ -1,0 +1,94 @@
+namespace Vorn.Match3;
+
+/// <summary>
+/// Darkens what lies under its covers and decides which of the elements beneath still hear the pointer. Its covers fade together
+/// as one group, so that they can leave holes such as the board.
+/// </summary>
+public sealed class DarkeningOverlay : BaseMonoBehaviour
+{
+    [Authored] private CanvasGroup? _image;
+    [Authored] private CanvasGroup[] _covers = [];
+    [Authored] private float _targetAlpha = 0.6f;
+    [Authored] private float _animationDuration = 0.3f;
+
+    private string[]? _handlerNames;
+    private SceneObject[]? _handlerObjects;
+    private Mode _mode;
+    private Tween? _fadingTween;
+
+    public event Action ClickedOnHandler = delegate { };
+    public event Action ClickedOffHandler = delegate { };
+
+    public enum Mode { PassAll, BlockAll, WhiteList, BlackList }
+
+    public float Alpha => Groups.FirstOrDefault() is { } group && _targetAlpha > 0 ? group.Alpha / _targetAlpha : 0;
+
+    private IEnumerable<CanvasGroup> Groups => _image is null ? _covers : [_image, .. _covers];
+
+    public void Show(Mode mode, string[]? handlerNames, SceneObject[]? handlerObjects)
+    {
+        _fadingTween?.Kill();
+        _fadingTween = Fade(_targetAlpha);
+        _image?.CatchesPointer = true;
+
+        (_mode, _handlerNames, _handlerObjects) = (mode, handlerNames, handlerObjects);
+    }
+
+    public void Hide(Action? onComplete)
+    {
+        _fadingTween?.Kill();
+        _fadingTween = Fade(0).Then(() =>
+        {
+            _image?.CatchesPointer = false;
+            onComplete?.Invoke();
+        });
+    }
+
+    public bool IsHandlerAllowed(SceneObject target) => _mode switch
+    {
+        Mode.PassAll => true,
+        Mode.BlockAll => false,
+        Mode.WhiteList => Named(target) || (_handlerObjects?.Contains(target) ?? false),
+        Mode.BlackList => !Named(target) && !(_handlerObjects?.Contains(target) ?? false),
+        _ => false,
+    };
+
+    /// <summary>
+    /// The element that takes a pointer event, given what lies under the pointer front-most first: the first object, walking
+    /// up from each hit, that has a component of the kind and that the filter allows.
+    /// </summary>
+    public T? FindHandler<T>(IReadOnlyList<SceneObject> hits) where T : class
+    {
+        if (hits.Count < 2)
+            return null;
+        foreach (var hit in hits)
+        {
+            if (hit == SceneObject)
+                continue;
+            for (var at = hit; at is not null; at = at.Transform.Parent?.SceneObject)
+                if (at.Get<T>() is { } handler && IsHandlerAllowed(at))
+                    return handler;
+        }
+
+        return null;
+    }
+
+    /// <summary>A click found its element, or found none.</summary>
+    public void ReportClick(bool isOnHandler)
+    {
+        if (isOnHandler)
+            ClickedOnHandler();
+        else
+            ClickedOffHandler();
+    }
+
+    private Tween Fade(float alpha)
+    {
+        var sequence = Tween.Sequence(this);
+        foreach (var group in Groups)
+            sequence.With(group.TweenAlpha(alpha, _animationDuration));
+        return sequence.Wait(0);
+    }
+
+    private bool Named(SceneObject target) => _handlerNames?.Any(name => string.Equals(name, target.Name, StringComparison.Ordinal)) ?? false;
+}

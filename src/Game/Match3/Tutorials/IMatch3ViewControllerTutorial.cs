@@ -1,0 +1,10 @@
+namespace Vorn.Match3;
+
+/// <summary>The level scene as its lessons see it.</summary>
+public interface IMatch3ViewControllerTutorial
+{
+    BoosterPanel BoosterPanel { get; }
+
+    /// <summary>Locks the board's input and the heads-up display together.</summary>
+    void Lock(bool isLock);
+}

@@ -1,0 +1,113 @@
+using Vorn.Headless;
+using Vorn.Match3;
+using Vorn.Tutorial;
+
+namespace Vorn.Game.Tests.Match3.Tutorials;
+
+public class LevelLessonPlayTests
+{
+    private static Profile PastTheFirstScene => Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"]));
+
+    [Fact]
+    public void The_swamp_troll_s_first_level_darkens_the_board_and_shows_each_swap_until_the_player_has_made_them_all()
+    {
+        using var game = TestGame.Start(PastTheFirstScene);
+        var match3 = Launch(game, "swamptroll", "chapter_1", 0);
+        var view = match3.ViewController!;
+        Assert.Equal(1, match3.TutorialStage);
+        Assert.True(view.HasTutorialsActive);
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        var window = game.Player.Find<TutorialWindow>();
+        game.Player.WaitUntil(() => window.Match3Guide?.Hand is not null);
+        var guide = window.Match3Guide!;
+        var hand = guide.Hand!.Require<SpriteRenderer>();
+        game.Player.WaitUntil(() => hand.Color.A > 0.9f);
+        game.Player.Wait(0.45f);
+        Assert.Equal(3, guide.Stages.Count);
+        Assert.True(view.Field.IsHighlightActive);
+        Assert.Equal([new Point(1, 2), new Point(2, 2), new Point(2, 1), new Point(2, 3)], view.Field.HighlightedPoints);
+        Assert.True(view.Ui.Darkening!.Alpha > 0.9f);
+        Assert.False(view.Field.IsShowHint);
+        game.Player.TakePicture("lesson-swamptroll-first-swap.png");
+
+        foreach (var (from, to) in new[] { ((1, 2), (2, 2)), ((1, 6), (2, 6)), ((4, 4), (5, 4)) })
+        {
+            game.Player.WaitUntil(() => view.Field.IsAtRest && !GameController.Lock.Locked);
+            Drag(game, view.Field, new Point(from.Item1, from.Item2), new Point(to.Item1, to.Item2));
+            game.Player.Wait(0.4f);
+            if (from == (1, 6))
+                game.Player.TakePicture("lesson-swamptroll-second-swap.png");
+        }
+
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        game.Player.Wait(0.6f);
+        Assert.False(view.Field.IsHighlightActive);
+        Assert.True(view.Ui.Darkening!.Alpha < 0.05f);
+        Assert.True(game.Controller.Tutorial.IsChainDone("level_lesson_1"));
+        game.Player.TakePicture("lesson-swamptroll-lit.png");
+    }
+
+    [Theory]
+    [InlineData("woodgoblin", "chapter_1", 1, 10, 1)]
+    [InlineData("salamander", "chapter_3", 0, 25, 1)]
+    [InlineData("salamander", "chapter_3", 1, 26, 1)]
+    [InlineData("brownie", "chapter_2", 0, 19, 1)]
+    [InlineData("brownie", "chapter_2", 1, 20, 1)]
+    [InlineData("brownie", "chapter_3", 0, 29, 1)]
+    [InlineData("brownie", "chapter_3", 1, 24, 1)]
+    [InlineData("goblin", "chapter_2", 0, 22, 1)]
+    [InlineData("goblin", "chapter_2", 1, 23, 1)]
+    [InlineData("automaton", "chapter_3", 0, 16, 1)]
+    [InlineData("automaton", "chapter_3", 1, 28, 1)]
+    [InlineData("automaton", "chapter_3", 2, 17, 3)]
+    [InlineData("palelady", "chapter_3", 3, 27, 2)]
+    [InlineData("palelady", "chapter_3", 4, 21, 2)]
+    public void A_lesson_lights_what_it_teaches_on_a_darkened_board_and_a_click_lets_the_level_go_on(
+        string monster, string chapter, int level, int stage, int windows)
+    {
+        using var game = TestGame.Start(PastTheFirstScene);
+        var match3 = Launch(game, monster, chapter, level);
+        var view = match3.ViewController!;
+        Assert.Equal(stage, match3.TutorialStage);
+
+        for (var window = 0; window < windows; window++)
+        {
+            game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+            game.Player.Wait(0.8f);
+            if (window == 0)
+            {
+                Assert.True(view.Field.HighlightedPoints.Count > 0, "The lesson lights nothing on the board.");
+                Assert.True(view.Ui.Darkening!.Alpha > 0.9f);
+            }
+
+            game.Player.TakePicture($"lesson-{stage}-{monster}-{window + 1}.png");
+            game.Player.Click("window_tutorial/beside");
+            game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || window + 1 < windows);
+            game.Player.Wait(0.6f);
+        }
+
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        Assert.False(view.Field.IsHighlightActive);
+        Assert.True(view.Ui.Darkening!.Alpha < 0.05f);
+        // The ghosts' lesson leaves the board's own hint off, as its last window asks.
+        Assert.Equal(stage != 21, view.Field.IsShowHint);
+        Assert.True(game.Controller.Tutorial.IsChainDone("level_lesson_" + stage));
+    }
+
+    private static void Drag(TestGame game, Field field, Point from, Point to)
+    {
+        var camera = CameraController.Instance!.CameraCurrent;
+        game.Player.DragBetween(
+            camera.WorldToScreen(field.GetCell(from).GO.Transform.Position.XY), camera.WorldToScreen(field.GetCell(to).GO.Transform.Position.XY));
+    }
+
+    private static Match3Controller Launch(TestGame game, string monster, string chapter, int level)
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings(monster, "level_" + monster, chapter, level, false, false, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, null);
+        game.Player.WaitUntil(() => match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+        return match3;
+    }
+}

@@ -311,6 +311,9 @@ def clutter():
             return ["books", "books_lying"]
         if s["name"] in ("desk", "catalogue"):
             return ["books_lying", "inkwell", "books", "candlestick_pair", "snuffbox"]
+        if s["name"] == "gallery":
+            # what stands behind the balusters hides the props there too, so only narrow things that fit its gaps
+            return ["inkwell", "vase_tall", "frame_small"]
         return ["books_lying", "candlestick_pair", "inkwell", "vase_tall", "jars", "frame_small", "books_lying", "snuffbox"]
 
     def spacing(s):

@@ -79,7 +79,8 @@ HANGS = {"axe", "ball_and_chain", "broom", "flag", "helmet", "shovel", "sword", 
 L.hang(RACK, PEG, only=HANGS)
 assert not L.missing(), L.missing()
 
-SPIDERS = L.small_spots(14, 34, 10)
+# the arch's piers stand before the room's edges: a spider there would be out of sight
+SPIDERS = [(x, y) for x, y in L.small_spots(14, 34, 10) if -930 < x < 930]
 FEATHERS = L.small_spots(7, 58, 10)
 QUEST = L.small_spots(1, 40, 30, area=(-300, 300, 100, 200))[0]
 

@@ -4,7 +4,7 @@ namespace Vorn.Utils;
 public sealed partial class CameraController : Singleton<CameraController>
 {
     private const float WideAspect = 1.75f;
-    private const float VeryWideAspect = 1.95f;
+    public const float VeryWideAspect = 1.95f;
 
     private readonly HashSet<object> _zoomLockers = [];
     private RestartWatch? _restartWatch;

@@ -137,9 +137,15 @@ public sealed partial class HoController :
             if (CameraController.Instance is not { } rig)
                 return new(0, 0);
 
-            var width = rig.IsVeryWideScreen ? VeryWideContentWidth : ContentWidth;
-            return new(width, (int)(width / rig.CameraAspect));
+            return ContentSizeAt(rig.CameraAspect);
         }
+    }
+
+    /// <summary>How much of a location's picture, in pixels, a screen of that shape shows.</summary>
+    public static Vector2Int ContentSizeAt(float aspect)
+    {
+        var width = aspect > CameraController.VeryWideAspect ? VeryWideContentWidth : ContentWidth;
+        return new(width, (int)(width / aspect));
     }
 
     public void Initialize(

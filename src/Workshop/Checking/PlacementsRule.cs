@@ -26,6 +26,13 @@ public sealed class PlacementsRule : ContentRule
             foreach (var (place, problem) in Faults(settings))
                 content.Report(place, problem);
         }
+
+        // Without its back the scene is played over black, which nothing else would report.
+        foreach (var location in DB.HOs.All.Where(location => location.SceneOf is null && !location.IsHoEvent))
+        {
+            if (location.HoSettings is { } settings && location.LocationBack is null)
+                content.Report(content.PlaceOf(settings), $"expected {location.LocationBackResourceName} beside the placement file, or the scene is drawn on black");
+        }
     }
 
     /// <summary>Each placement that breaks the rule, with what is wrong with it.</summary>

@@ -30,7 +30,8 @@ public sealed partial class TestGame
         {
             var screen = CameraController.Instance!.CameraCurrent.WorldToScreen(worldPoint());
             var inside = Vector2.Clamp(screen, size * 0.2f, size * 0.8f);
-            if (inside == screen || drag == 8)
+            // a point a hair outside needs no drag, and a drag of no length would be a tap on whatever lies in the middle
+            if (Vector2.Distance(inside, screen) < 8 || drag == 8)
                 return screen;
 
             var middle = size / 2;

@@ -7,7 +7,7 @@ namespace Vorn.Game.Tests;
 
 public sealed class GlasshouseAndTowerTests : IDisposable
 {
-    private static readonly string[] Places = ["glasshouse"];
+    private static readonly string[] Places = ["glasshouse", "lanterntower"];
 
     private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
 
@@ -25,38 +25,33 @@ public sealed class GlasshouseAndTowerTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    public static TheoryData<string, HoItemsViewStyle> EveryStyle()
+    public static TheoryData<string, int> WinsSoFar()
     {
-        var data = new TheoryData<string, HoItemsViewStyle>();
+        var data = new TheoryData<string, int>();
         foreach (var location in Places)
         {
-            foreach (var style in new[]
-                     {
-                         HoItemsViewStyle.TextSimple, HoItemsViewStyle.GoldClock, HoItemsViewStyle.TextMirror, HoItemsViewStyle.InvContur, HoItemsViewStyle.TextSingle, HoItemsViewStyle.TextPairs,
-                         HoItemsViewStyle.TextShuffle, HoItemsViewStyle.TextByOne, HoItemsViewStyle.Mix, HoItemsViewStyle.Fog,
-                         HoItemsViewStyle.Ice, HoItemsViewStyle.Morph, HoItemsViewStyle.Differences,
-                     })
-                data.Add(location, style);
+            for (var wins = 0; wins < 13; wins++)
+                data.Add(location, wins);
         }
 
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(EveryStyle))]
-    public void The_place_is_won_by_pointer_in_every_style(string location, HoItemsViewStyle style)
+    [MemberData(nameof(WinsSoFar))]
+    public void The_place_is_won_by_pointer_in_the_style_that_it_offers_next(string location, int wins)
     {
+        var style = Ho.GetHoViewStyle(location, wins);
         Ho.HoModel.SetHoStyle(location, style);
 
         var win = _game.WinLocation(location);
 
-        Assert.Equal(style, Ho.HoStyle);
-        Assert.Equal(location, win.LocationId);
-        Assert.Equal(HoLastState.Win, Ho.HoLastState);
+        Assert.Equal((style, location, HoLastState.Win), (Ho.HoStyle, win.LocationId, Ho.HoLastState));
     }
 
     [Theory]
     [InlineData("glasshouse", new[] { "kite", "teapot", "violin", "crown", "telescope", "typewriter", "anchor", "sword" })]
+    [InlineData("lanterntower", new[] { "kite", "frog", "butterfly", "teapot", "violin", "crown", "typewriter", "sword", "pineapple" })]
     public void The_place_hides_its_own_things(string location, string[] others)
     {
         // the starter window shows the place's own picture
@@ -75,7 +70,7 @@ public sealed class GlasshouseAndTowerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("glasshouse")]
+    [InlineData("glasshouse"), InlineData("lanterntower")]
     public void Every_corner_holds_up_at_full_zoom(string location)
     {
         _game.StartLocation(location);

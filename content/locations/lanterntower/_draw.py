@@ -1,0 +1,452 @@
+#!/usr/bin/env python3
+"""Draws the Lantern Tower's lamp room and writes its placement file.
+
+Run it from anywhere: python3 content/locations/lanterntower/_draw.py
+
+Camera: the eye stands on the lamp room's floor, 1.6 m up; the windows all round show the sea at first dawn, with the horizon
+at y = -60. The great lens stands in the middle on its clockwork plinth, Odile's bench is on the left under her shelves, and
+the chart table with the log books is on the right by the stair's rail.
+"""
+import math
+import os
+import random
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, os.path.dirname(HERE))
+from _scene import (Layout, Light, floor_boards, hook_strings, icon_svg, jitter, motes, preview_svg, scatter_loose,  # noqa: E402
+                    shelf, svg_head, write)
+
+rnd = random.Random(55)
+
+BRASS = "#c8983c"
+IRON = "#2e3444"
+OAK = "#7a4a2a"
+OAK_LIGHT = "#b0784a"
+FLOOR_Y = 250
+SILL_Y = 40
+HORIZON = -60
+BENCH = (-1010, -470, 176)
+BENCH_SHELVES = [-250, -86]
+TABLE = (480, 1010, 186)
+TABLE_SHELVES = [-256, -92]
+CHEST = (520, 790, 300)          # Odile's sea chest by the stair
+PLINTH = (-300, 300, 150)        # the lens's plinth: the ledge that things stand on
+LENS = (0, -250, 250, 330)       # centre and half sizes of the great lens
+
+LIGHT = Light([
+    (0, HORIZON, 1400, 360, (255, 190, 160), .55),     # the dawn along the horizon
+    (0, -250, 420, 520, (255, 226, 170), .5),         # the great lens, which gathers it
+    (-760, -20, 480, 420, (255, 200, 140), .6),        # the lamp on Odile's bench
+    (760, -120, 420, 520, (200, 220, 255), .5),        # the pale sky in the eastern windows
+    (0, 330, 900, 200, (255, 200, 170), .35),          # the floor in the lens's glow
+], ambient=(0x5a, 0x5e, 0x9a))
+
+TOWER_PROPS = [
+    # drawn for the tower
+    "spanner", "screwdriver", "pliers", "prism", "oil_lamp", "sextant", "barometer", "alarm_clock", "matchbox", "weathervane",
+    "ship_in_bottle", "funnel", "paint_brush", "magnet", "paint_tin", "thermometer", "sandwich",
+    # the town's own
+    "telescope", "compass", "hourglass", "oil_can", "pocket_watch", "spectacles", "bell", "key", "hammer", "kettle",
+    "bottle_message", "gull", "lighthouse", "scroll",
+]
+SIZES = {"telescope": 86, "weathervane": 80, "sextant": 76, "lighthouse": 86, "barometer": 78, "ship_in_bottle": 78,
+         "kettle": 70, "gull": 72}
+TALL = {"telescope", "weathervane", "lighthouse"}
+
+L = Layout(rnd, LIGHT, TOWER_PROPS, sizes=SIZES, side=62)
+
+for i, y in enumerate(BENCH_SHELVES):
+    L.surface(f"bshelf{i}", BENCH[0] + 30, BENCH[1] - 20, y, depth=14, complexity=[45, 35][i], where="on Odile's shelves",
+              step=76, refuse=TALL)
+L.surface("bench", BENCH[0] + 20, BENCH[1] - 20, BENCH[2], depth=30, complexity=15, where="on Odile's bench", step=72)
+L.surface("plinth", PLINTH[0] + 20, PLINTH[1] - 20, PLINTH[2], depth=16, complexity=25, where="on the lens's plinth", step=84,
+          refuse=TALL)
+L.surface("sillL", -470, -310, SILL_Y, depth=12, order=10, complexity=40, where="on the window sill", step=80)
+L.surface("sillR", 310, 470, SILL_Y, depth=12, order=10, complexity=40, where="on the window sill", step=80)
+L.surface("table", TABLE[0] + 20, TABLE[1] - 20, TABLE[2], depth=30, complexity=20, where="on the chart table", step=72)
+for i, y in enumerate(TABLE_SHELVES):
+    L.surface(f"tshelf{i}", TABLE[0] + 40, TABLE[1] - 30, y, depth=14, complexity=[45, 35][i], where="on the shelf of log books",
+              step=78, refuse=TALL)
+L.surface("step", -420, 420, 318, depth=10, complexity=20, where="on the plinth's step", step=74)
+ON_FLOOR = {"kettle", "oil_can", "paint_tin", "funnel", "bell", "lighthouse", "gull", "bottle_message"}
+L.surface("floorL", -800, -440, 366, depth=0, complexity=25, where="on the floor", step=86, refuse=set(TOWER_PROPS) - ON_FLOOR)
+L.surface("chest", CHEST[0] + 16, CHEST[1] - 16, CHEST[2], depth=18, complexity=25, where="on the sea chest", step=74, refuse=TALL)
+
+L.place_on_surfaces()
+# the rest hang from the brass rails on the window posts beside the lens
+HOOKS = [(x, y) for y in (-370, -280, -190, -100) for x in (-420, -340, 340, 420)]
+HOOK = dict(name="hook", order=30, complexity=30, where="hung from the rail", depth=0)
+HANGS = {"spanner", "pliers", "screwdriver", "key", "hammer", "pocket_watch", "spectacles", "thermometer", "barometer", "bell",
+         "paint_brush", "magnet", "compass", "alarm_clock", "scroll", "oil_lamp", "gull", "sextant", "light_bulb", "funnel"}
+L.hang(HOOKS, HOOK, only=HANGS)
+assert not L.missing(), L.missing()
+
+BULBS = L.small_spots(14, 30, 10)
+FEATHERS = L.small_spots(6, 56, 10) + L.small_spots(1, 56, 20, area=(-360, 360, -60, 120))
+QUEST = L.small_spots(1, 40, 24, area=(-380, 380, -40, 330))[0]
+
+
+# ---------------------------------------------------------------------------------------------- the room
+
+
+def sky_and_sea():
+    out = ['<g id="view">']
+    out.append(f'<rect x="-1250" y="-768" width="2500" height="{HORIZON + 768}" fill="url(#7a9ad8-down)"/>')
+    out.append(f'<rect x="-1250" y="{HORIZON - 300}" width="2500" height="300" fill="url(#f0b8a8-glow)" fill-opacity=".0"/>')
+    out.append(f'<ellipse cx="-200" cy="{HORIZON}" rx="1500" ry="300" fill="url(#ffc8a0-glow)" fill-opacity=".9"/>')
+    out.append(f'<ellipse cx="-200" cy="{HORIZON}" rx="700" ry="120" fill="url(#fff0c8-glow)" fill-opacity=".8"/>')
+    # the sun's rim just above the sea, and long clouds lit from below
+    out.append(f'<path fill="#fff4d0" d="M-320 {HORIZON}A70 70 0 0 1 -180 {HORIZON}z"/>')
+    for _ in range(9):
+        x, y, w = rnd.uniform(-1200, 1100), rnd.uniform(-600, HORIZON - 80), rnd.uniform(200, 500)
+        out.append(f'<path fill="url(#f8b8b0-down)" fill-opacity=".7" d="M{x:.0f} {y:.0f}q{w / 4:.0f} -24 {w / 2:.0f} -6q{w / 4:.0f} -20 {w / 2:.0f} 6q-{w / 2:.0f} 18 -{w:.0f} 0z" data-blur="3"/>')
+    out.append(f'<rect x="-1250" y="{HORIZON}" width="2500" height="{SILL_Y - HORIZON + 40}" fill="url(#4a6aa0-down)"/>')
+    out.append(f'<path fill="none" stroke="#ffd8b0" stroke-opacity=".8" stroke-width="3" d="' + "".join(
+        f"M{-250 + rnd.uniform(-200, 200) * (1 + k / 6):.0f} {HORIZON + 6 + k * 7}h{rnd.uniform(30, 120):.0f}" for k in range(14)) + '"/>')
+    # a far ship and the harbour's headland
+    out.append(f'<path fill="#3a4a7a" d="M-1250 {HORIZON}Q-1000 {HORIZON - 60} -800 {HORIZON - 20}Q-700 {HORIZON - 10} -640 {HORIZON}z" data-tint="#8aa0d0 .4"/>')
+    out.append(f'<path fill="#2a3458" d="M700 {HORIZON - 4}h60l-8 8h-44zM726 {HORIZON - 40}v36M726 {HORIZON - 38}l20 26h-20z" data-tint="#8aa0d0 .3"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def windows():
+    """The lamp room's glazing: posts of the round wall, diagonal astragals, and the knee wall under them."""
+    out = ['<g id="glazing" data-bevel="2 .7" data-shadow="3 4 5 .45">']
+    posts = [-1200, -900, -560, 560, 900, 1200]
+    d = "".join(f"M{x} -768V{SILL_Y}" for x in posts)
+    out.append(f'<path fill="none" stroke="#1a1e2a" stroke-width="30" d="{d}"/>')
+    out.append(f'<path fill="none" stroke="url(#{IRON[1:]}-lit)" stroke-width="20" d="{d}"/>')
+    diag = ""
+    for a, b in zip(posts, posts[1:]):
+        if b - a > 500:
+            continue
+        for y in range(-768, SILL_Y, 220):
+            diag += f"M{a} {y}L{b} {y + 220}M{b} {y}L{a} {y + 220}"
+    out.append(f'<path fill="none" stroke="#2a3040" stroke-width="7" d="{diag}"/>')
+    # the lantern room's roof ring over everything
+    out.append('<path fill="url(#3a4050-down)" d="M-1250 -768H1250V-640Q0 -560 -1250 -640z" data-bevel="4 .5"/>')
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="10" d="M-1250 -636Q0 -556 1250 -636"/>')
+    out.append('</g>')
+    # the knee wall, painted, with its sill
+    out.append('<g id="kneewall">')
+    out.append(f'<rect x="-1250" y="{SILL_Y}" width="2500" height="{FLOOR_Y - SILL_Y}" fill="url(#c8b8a8-down)" data-texture="mottle .4 .8"/>')
+    for x in range(-1250, 1250, 180):
+        out.append(f'<rect x="{x + 20}" y="{SILL_Y + 40}" width="140" height="{FLOOR_Y - SILL_Y - 70}" rx="6" fill="none" stroke="#8a7a70" stroke-width="4" data-bevel="-2 .2"/>')
+    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M-1250 {SILL_Y - 14}H1250V{SILL_Y}H-1250z"/>')
+    out.append(f'<rect x="-1250" y="{SILL_Y}" width="2500" height="14" fill="url(#{OAK[1:]}-face)" data-bevel="1.5 .3"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def floor():
+    out = [f'<rect x="-1250" y="{FLOOR_Y}" width="2500" height="{768 - FLOOR_Y}" fill="#1a120e"/>']
+    out.append('<g id="floor" data-texture="grain 1 .8 #1a0c08" data-bevel="1.5 .2">')
+    out.append(floor_boards(rnd, 0, -400, FLOOR_Y, 768, 90, jitter("#8a5a3a", 5, .22)))
+    out.append('</g>')
+    # the brass ring set in the floor round the plinth
+    out.append(f'<ellipse cx="0" cy="{FLOOR_Y + 60}" rx="520" ry="70" fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="12" data-bevel="2 .9"/>')
+    return "\n".join(out)
+
+
+def gear_path(cx, cy, r, teeth, depth=None):
+    depth = depth or r * .18
+    pts = []
+    for i in range(teeth * 4):
+        a = 2 * math.pi * i / (teeth * 4)
+        rr = r if i % 4 in (1, 2) else r - depth
+        pts.append(f"{cx + rr * math.cos(a):.1f} {cy + rr * math.sin(a):.1f}")
+    return "M" + "L".join(pts) + "z"
+
+
+def plinth():
+    """The clockwork plinth that turns the lens: an iron drum with a brass ledge, its gearing showing through a hatch."""
+    x0, x1, y = PLINTH
+    out = ['<g id="plinth">']
+    out.append(f'<ellipse cx="0" cy="{FLOOR_Y + 10}" rx="{x1 + 60}" ry="30" fill="#0a0818" fill-opacity=".7" data-blur="12"/>')
+    # the round step at its foot, which things are left on
+    out.append(f'<ellipse cx="0" cy="330" rx="470" ry="40" fill="#0a0818" fill-opacity=".6" data-blur="10"/>')
+    out.append(f'<path fill="url(#{OAK[1:]}-face)" d="M-450 300V322Q0 360 450 322V300z" data-texture="grain 1 .6" data-bevel="2 .3"/>')
+    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M-450 300Q-400 {FLOOR_Y - 4} 0 {FLOOR_Y - 4}Q400 {FLOOR_Y - 4} 450 300Q0 330 -450 300z" data-texture="grain 1 .6"/>')
+    out.append(f'<path fill="url(#{IRON[1:]}-tube)" d="M{x0 + 10} {y}H{x1 - 10}V{FLOOR_Y + 10}Q0 {FLOOR_Y + 40} {x0 + 10} {FLOOR_Y + 10}z" data-bevel="3 .6"/>')
+    # the hatch on the gearing, which the moving gears sit in
+    out.append(f'<rect x="-150" y="{y + 22}" width="300" height="{FLOOR_Y - y - 24}" rx="10" fill="#120e14"/>')
+    out.append(f'<path fill="#3a3040" d="{gear_path(-120, FLOOR_Y - 20, 40, 10)}{gear_path(120, y + 50, 34, 9)}"/>')
+    out.append(f'<rect x="-150" y="{y + 22}" width="300" height="{FLOOR_Y - y - 24}" rx="10" fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="6"/>')
+    out.append(f'<path fill="url(#{BRASS[1:]}-top)" d="M{x0 + 10} {y - 22}H{x1 - 10}L{x1 + 10} {y}H{x0 - 10}z" data-bevel="2 .9"/>')
+    out.append(f'<rect x="{x0 - 10}" y="{y}" width="{x1 - x0 + 20}" height="14" fill="url(#{BRASS[1:]}-roll)" data-bevel="2 .9"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def lens():
+    """The great lens: a brass cage of glass rings round the lamp, a bull's-eye in the middle."""
+    cx, cy, hw, hh = LENS
+    out = ['<g id="lens">']
+    out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{hw + 60}" ry="{hh + 40}" fill="url(#fff0c0-glow)" fill-opacity=".3"/>')
+    # the central drum of prisms, in bands
+    top, bottom = cy - hh, PLINTH[2] - 24
+    out.append(f'<path fill="url(#{BRASS[1:]}-tube)" d="M{cx - 40} {top - 60}H{cx + 40}L{cx + 60} {top}H{cx - 60}z" data-bevel="2 .9"/>')
+    out.append(f'<circle cx="{cx}" cy="{top - 74}" r="18" fill="url(#{BRASS[1:]}-ball)"/>')
+    bands = 9
+    for i in range(bands):
+        y0 = top + (bottom - top) * i / bands
+        y1 = top + (bottom - top) * (i + 1) / bands
+        t = abs((i + .5) / bands - .5) * 2
+        w = hw * (1 - .35 * t * t)
+        glass = "f0c880" if i in (3, 4, 5) else ("4a88b0" if i % 2 else "6aa0c8")
+        out.append(f'<path fill="url(#{glass}-tube)" fill-opacity=".95" d="M{cx - w:.0f} {y0:.0f}H{cx + w:.0f}V{y1:.0f}H{cx - w:.0f}z"/>')
+        out.append(f'<path fill="#2a4a6a" fill-opacity=".35" d="M{cx - w:.0f} {y1 - 8:.0f}H{cx + w:.0f}V{y1:.0f}H{cx - w:.0f}z"/>')
+        # the prism ridges of the band: a lit edge over a shadowed one, bowed as the drum turns away
+        h = y1 - y0
+        ridges, shades = "", ""
+        for k in (.3, .6):
+            yy = y0 + h * k
+            ridges += f"M{cx - w + 6:.0f} {yy:.0f}Q{cx:.0f} {yy + 10:.0f} {cx + w - 6:.0f} {yy:.0f}"
+            shades += f"M{cx - w + 6:.0f} {yy + 5:.0f}Q{cx:.0f} {yy + 15:.0f} {cx + w - 6:.0f} {yy + 5:.0f}"
+        out.append(f'<path fill="none" stroke="#fffaf0" stroke-opacity=".7" stroke-width="3" d="{ridges}"/>')
+        out.append(f'<path fill="none" stroke="#1a3a5a" stroke-opacity=".45" stroke-width="4" d="{shades}"/>')
+        out.append(f'<path fill="none" stroke="#fff" stroke-opacity=".55" stroke-width="3" d="M{cx - w + 10:.0f} {y0 + 6:.0f}H{cx + w - 10:.0f}"/>')
+    # the bull's-eye and its rings
+    by = top + (bottom - top) * .5
+    for r, o in ((120, .5), (90, .6), (60, .7)):
+        out.append(f'<circle cx="{cx}" cy="{by:.0f}" r="{r}" fill="none" stroke="#fff8e0" stroke-opacity="{o}" stroke-width="8"/>')
+    out.append(f'<circle cx="{cx}" cy="{by:.0f}" r="40" fill="url(#fff8d8-ball)"/>')
+    out.append(f'<circle cx="{cx}" cy="{by:.0f}" r="18" fill="#fffef0"/>')
+    # the brass cage over it
+    cage = "".join(f"M{cx + dx} {top}V{bottom}" for dx in (-hw + 20, -hw / 2, 0, hw / 2, hw - 20))
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="9" d="{cage}" data-bevel="2 .9"/>')
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="14" d="M{cx - hw * .66:.0f} {top}H{cx + hw * .66:.0f}M{cx - hw * .7:.0f} {bottom}H{cx + hw * .7:.0f}"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def bench():
+    x0, x1, y = BENCH
+    out = ['<g id="bench">']
+    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{FLOOR_Y + 10}" rx="{(x1 - x0) / 2 + 30}" ry="22" fill="#0a0818" fill-opacity=".65" data-blur="10"/>')
+    out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .3">')
+    for lx in (x0 + 30, x1 - 60):
+        out.append(f'<rect x="{lx}" y="{y + 14}" width="30" height="{FLOOR_Y - y - 4}" fill="url(#4a2a14-face)"/>')
+    out.append(f'<rect x="{x0 + 30}" y="{FLOOR_Y - 60}" width="{x1 - x0 - 60}" height="16" fill="url(#4a2a14-face)"/>')
+    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M{x0 + 20} {y - 30}H{x1}V{y}H{x0}z"/>')
+    out.append(f'<rect x="{x0 - 8}" y="{y}" width="{x1 - x0 + 16}" height="18" fill="url(#{OAK[1:]}-roll)"/>')
+    out.append('</g>')
+    # a vice clamped to the bench's end
+    out.append(f'<path fill="url(#3a4a7a-lit)" d="M{x1 - 70} {y - 40}h50v40h-50z" data-bevel="2 .6"/>')
+    out.append(f'<path fill="none" stroke="#b8c0cc" stroke-width="6" d="M{x1 - 20} {y - 20}h40"/>')
+    # the wall behind: a painted board with a chart of the coast
+    out.append(f'<rect x="{x0 + 10}" y="-420" width="{x1 - x0 - 30}" height="{SILL_Y + 420 - 20}" fill="url(#6a4028-down)" data-texture="grain-v 1 .6 #1f0d0a" data-bevel="3 .3"/>')
+    out.append(f'<rect x="{x0 + 200}" y="-20" width="200" height="120" fill="url(#efe0c0-lit)" data-texture="mottle .5 .7" transform="rotate(-3 {x0 + 300} 40)"/>')
+    out.append(f'<path fill="none" stroke="#6a5a80" stroke-width="3" d="M{x0 + 220} 60q40 -50 80 -10t70 -30M{x0 + 240} 20l10 10M{x0 + 330} 70l10 -10"/>')
+    for sy in BENCH_SHELVES:
+        for bx in (x0 + 50, x1 - 50):
+            out.append(f'<path fill="none" stroke="{IRON}" stroke-width="7" d="M{bx} {sy + 14}v46q0 -36 -36 -46"/>')
+        out.append(shelf(x0 + 20, x1 - 10, sy, OAK_LIGHT, OAK))
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def chart_table():
+    x0, x1, y = TABLE
+    out = ['<g id="chart">']
+    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{FLOOR_Y + 10}" rx="{(x1 - x0) / 2 + 30}" ry="22" fill="#0a0818" fill-opacity=".65" data-blur="10"/>')
+    out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .3">')
+    out.append(f'<rect x="{x0 + 10}" y="{y + 14}" width="{x1 - x0 - 20}" height="{FLOOR_Y - y - 14}" fill="url(#4a2a14-face)"/>')
+    for px in range(x0 + 30, x1 - 90, 160):
+        out.append(f'<rect x="{px}" y="{y + 26}" width="140" height="30" rx="4" fill="#6a3e1e" data-bevel="-2 .3"/>')
+        out.append(f'<rect x="{px + 56}" y="{y + 36}" width="28" height="8" rx="3" fill="url(#brass-roll)"/>')
+    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M{x0} {y - 30}H{x1 - 20}L{x1} {y}H{x0}z"/>')
+    out.append(f'<rect x="{x0 - 8}" y="{y}" width="{x1 - x0 + 16}" height="18" fill="url(#{OAK[1:]}-roll)"/>')
+    out.append('</g>')
+    out.append(f'<path fill="url(#efe0c0-lit)" d="M{x0 + 60} {y - 26}h220l10 22h-240z" data-texture="mottle .5 .7"/>')
+    # the log books' shelf on the wall post
+    for sy in TABLE_SHELVES:
+        for bx in (x0 + 60, x1 - 60):
+            out.append(f'<path fill="none" stroke="{IRON}" stroke-width="7" d="M{bx} {sy + 14}v46q0 -36 36 -46"/>')
+        out.append(shelf(x0 + 30, x1 - 20, sy, OAK_LIGHT, OAK))
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def rails():
+    """Brass rails on the window posts either side of the lens, with hooks for tools."""
+    out = ['<g id="rails" data-bevel="2 .9" data-shadow="3 5 4 .45">']
+    for x0, x1 in ((-470, -290), (290, 470)):
+        out.append(f'<rect x="{x0}" y="-420" width="{x1 - x0}" height="14" rx="6" fill="url(#{BRASS[1:]}-roll)"/>')
+        out.append(f'<rect x="{(x0 + x1) / 2 - 8}" y="-420" width="16" height="{SILL_Y + 420}" fill="url(#{IRON[1:]}-tube)"/>')
+    pegs = ""
+    for q in L.placements.values():
+        for pl in q:
+            if pl["s"] is HOOK:
+                b = pl["box"]
+                pegs += f'<circle cx="{(b[0] + b[2]) / 2:.0f}" cy="{b[1] - 16:.0f}" r="6" fill="url(#{BRASS[1:]}-ball)"/>'
+    out.append(pegs)
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def chest():
+    x0, x1, y = CHEST
+    out = ['<g id="chest">']
+    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 72}" rx="{(x1 - x0) / 2 + 20}" ry="14" fill="#0a0818" fill-opacity=".7" data-blur="8"/>')
+    out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="2 .3">')
+    out.append(f'<rect x="{x0}" y="{y}" width="{x1 - x0}" height="70" fill="url(#2a4a6a-face)"/>')
+    out.append(f'<path fill="url(#3a5a7a-top)" d="M{x0 + 12} {y - 20}H{x1 - 12}L{x1} {y}H{x0}z"/>')
+    out.append('</g>')
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="8" d="M{x0 + 30} {y}V{y + 70}M{x1 - 30} {y}V{y + 70}"/>')
+    out.append(f'<rect x="{(x0 + x1) / 2 - 14}" y="{y + 12}" width="28" height="26" rx="4" fill="url(#{BRASS[1:]}-lit)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def back_svg():
+    out = [svg_head()]
+    out.append('<g id="room" data-light="_light.svg">')
+    out.append(sky_and_sea())
+    out.append(windows())
+    out.append(floor())
+    out.append(bench())
+    out.append(chart_table())
+    out.append(plinth())
+    out.append(chest())
+    out.append(lens())
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def clutter():
+    heights = {"books": 70, "books_lying": 40, "bottles": 60, "crate": 58, "jars": 52, "rope": 50, "inkwell": 40, "parcel": 48,
+               "sack": 62, "suitcase": 60, "trunk": 70, "jug": 56, "cups": 40, "frame_small": 54}
+
+    def kinds(s):
+        n = s["name"]
+        if n.startswith("bshelf"):
+            return ["jars", "bottles", "books", "inkwell", "frame_small"]
+        if n == "bench":
+            return ["jars", "books_lying", "parcel", "rope", "jug"]
+        if n == "plinth":
+            return ["books_lying", "jug"]
+        if n.startswith("sill"):
+            return ["jug", "cups", "books_lying"]
+        if n == "table":
+            return ["books_lying", "inkwell", "books", "cups"]
+        if n == "chest":
+            return ["rope", "parcel", "books_lying"]
+        if n == "step":
+            return ["books_lying", "jug", "trunk"]
+        if n.startswith("tshelf"):
+            return ["books", "books_lying", "frame_small", "bottles"]
+        return ["crate", "sack", "trunk", "suitcase", "rope"]
+
+    return scatter_loose(L, rnd, kinds, heights, fill=.85)
+
+
+def middle_svg():
+    out = [svg_head()]
+    out.append('<g id="things" data-light="_light.svg">')
+    out.append(rails())
+    c, n = clutter()
+    out.append(c)
+    out.append(hook_strings(L, "#3a2a1a", above=16, width=2.5))
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out), n
+
+
+def front_svg():
+    out = [svg_head()]
+    out.append('<g id="foreground" data-light="_light.svg">')
+    # the spiral stair's iron rail coming up through the floor, bottom right, and an oilskin on a post, bottom left
+    out.append('<g data-shadow="6 10 12 .55" data-bevel="3 .7">')
+    out.append(f'<path fill="none" stroke="#1a1e2a" stroke-width="26" d="M820 768Q900 560 1120 520Q1250 500 1250 440"/>')
+    out.append(f'<path fill="none" stroke="url(#{IRON[1:]}-lit)" stroke-width="16" d="M820 768Q900 560 1120 520Q1250 500 1250 440"/>')
+    out.append(f'<path fill="none" stroke="url(#{IRON[1:]}-lit)" stroke-width="10" d="M880 768V620M980 768V560M1080 768V530M1180 768V512"/>')
+    out.append(f'<circle cx="820" cy="760" r="22" fill="url(#{BRASS[1:]}-ball)"/>')
+    out.append('</g>')
+    out.append('<g data-shadow="6 8 10 .6" data-texture="brush .6 .8">')
+    out.append('<rect x="-1150" y="420" width="24" height="348" fill="url(#4a2a14-face)"/>')
+    out.append('<path fill="url(#e0b030-lit)" d="M-1250 768Q-1240 600 -1180 520Q-1140 490 -1100 520Q-1040 600 -1030 768z"/>')
+    out.append('<path fill="url(#c89020-down)" d="M-1180 520Q-1140 470 -1100 520L-1120 560Q-1140 540 -1160 560z"/>')
+    out.append('</g>')
+    out.append('<use href="/_scenery/rope.svg" x="-900" y="768" height="120"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def glow_svg():
+    out = [svg_head(density=".25")]
+    out.append('<g id="haloes">')
+    cx, cy, hw, hh = LENS
+    out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{hw * .7:.0f}" ry="{hh * .5:.0f}" fill="url(#fff0c0-glow)" fill-opacity=".3"/>')
+    out.append(f'<ellipse cx="-250" cy="{HORIZON}" rx="900" ry="140" fill="url(#ffc8a0-glow)" fill-opacity=".3"/>')
+    out.append('<circle cx="-760" cy="60" r="160" fill="url(#ffd090-glow)" fill-opacity=".3"/>')
+    out.append('</g>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+def light_extra():
+    return ('  <g id="beams" data-blur="40">\n'
+            f'    <path fill="#fff0d0" fill-opacity=".35" d="M-120 {HORIZON - 20}L-900 {FLOOR_Y + 300}H-300z"/>\n'
+            f'    <path fill="#ffe8d0" fill-opacity=".3" d="M120 {HORIZON - 20}L900 {FLOOR_Y + 300}H300z"/>\n'
+            '  </g>')
+
+
+def gear_svg(r, teeth, colour):
+    """A gear of the clockwork that turns the lens; the layer spins it about its hub."""
+    return "\n".join([
+        f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{-r - 4} {-r - 4} {2 * r + 8} {2 * r + 8}" data-finish="off" data-density="1.5">',
+        f'  <path fill="url(#{colour}-lit)" d="{gear_path(0, 0, r, teeth)}" data-bevel="3 .9"/>',
+        f'  <circle r="{r * .62:.0f}" fill="url(#{colour}-down)"/>',
+        "".join(f'  <circle cx="{r * .38 * math.cos(a):.1f}" cy="{r * .38 * math.sin(a):.1f}" r="{r * .13:.1f}" fill="#1a1014"/>'
+                for a in (0, 2.1, 4.2)),
+        f'  <circle r="{r * .16:.0f}" fill="url(#9aa4b8-ball)"/>',
+        '</svg>'])
+
+
+def glints_svg():
+    """Sparks of the spectrum that the lens's prisms throw about; the layer winks them."""
+    out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-400 -400 800 800" data-finish="off" data-density=".6">']
+    for _ in range(22):
+        x, y = rnd.uniform(-380, 380), rnd.uniform(-380, 380)
+        c = rnd.choice(["ff8a8a", "ffd070", "a0f0a0", "90c0ff", "d0a0ff", "ffffff"])
+        r = rnd.uniform(6, 14)
+        out.append(f'  <path fill="#{c}" fill-opacity=".85" d="M{x:.0f} {y - r:.0f}L{x + r * .25:.0f} {y:.0f}L{x:.0f} {y + r:.0f}L{x - r * .25:.0f} {y:.0f}z'
+                   f'M{x - r:.0f} {y:.0f}L{x:.0f} {y - r * .25:.0f}L{x + r:.0f} {y:.0f}L{x:.0f} {y + r * .25:.0f}z"/>')
+        out.append(f'  <circle cx="{x:.0f}" cy="{y:.0f}" r="{r * 1.6:.0f}" fill="url(#{c}-glow)" fill-opacity=".5"/>')
+    out.append('</svg>')
+    return "\n".join(out)
+
+
+GEARS = [(-120, FLOOR_Y - 20, 1), (40, PLINTH[2] + 70, -1), (120, PLINTH[2] + 50, 1)]
+LAYERS = [f"{{ sprite: gear_big, order: 2, at: [-120, {-(FLOOR_Y - 20)}], spin: 360, seconds: 16 }}",
+          f"{{ sprite: gear_small, order: 2, at: [-34, {-(PLINTH[2] + 60)}], spin: -360, seconds: 10 }}",
+          f"{{ sprite: gear_small, order: 2, at: [96, {-(PLINTH[2] + 52)}], spin: 360, seconds: 10 }}",
+          "{ sprite: middle, order: 20 }",
+          "{ sprite: front, order: 40 }",
+          f"{{ sprite: glints, order: 45, at: [0, {-LENS[1]}], flicker: 0.8, seconds: 1.3, hiddenIn: Fog }}",
+          f"{{ sprite: glints, order: 45, at: [0, {-LENS[1] + 80}], scale: 0.7, spin: 40, flicker: 0.6, seconds: 2.1, hiddenIn: Fog }}",
+          "{ sprite: glow, order: 50, flicker: 0.1, seconds: 3.1 }"]
+
+if __name__ == "__main__":
+    mid, clutter_count = middle_svg()
+    write(HERE, "back.svg", back_svg())
+    write(HERE, "middle.svg", mid)
+    write(HERE, "front.svg", front_svg())
+    write(HERE, "glow.svg", glow_svg())
+    write(HERE, "_light.svg", LIGHT.svg(extra=light_extra()))
+    write(HERE, "gear_big.svg", gear_svg(46, 12, "5a6478"))
+    write(HERE, "gear_small.svg", gear_svg(34, 9, "6a7488"))
+    write(HERE, "glints.svg", glints_svg())
+    write(HERE, "preview.svg", preview_svg([("back.svg", ""), ("gear_big.svg", f"translate(-120 {FLOOR_Y - 20})"),
+                                            ("middle.svg", ""), ("front.svg", ""), ("glints.svg", f"translate(0 {LENS[1]})"),
+                                            ("glow.svg", "")]))
+    write(HERE, "icon.svg", icon_svg("translate(128 200) scale(.36)"))
+    write(HERE, "HoSettings_lanterntower.yaml", L.settings_yaml(
+        LAYERS, ("light_bulb", BULBS), FEATHERS, QUEST, [f"items/collection_8/collection_8_part_{i}" for i in range(1, 6)],
+        no_flip=("matchbox", "alarm_clock", "thermometer", "barometer"), big=TALL))
+    print("props", len(TOWER_PROPS), "places", sum(len(v) for v in L.placements.values()), "clutter", clutter_count)

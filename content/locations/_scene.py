@@ -437,3 +437,32 @@ def spoked_wheel(x, y, r, rim="#3a2a20", spoke="#5a4030"):
     return (f'<circle cx="{x:.0f}" cy="{y:.0f}" r="{r}" fill="none" stroke="{rim}" stroke-width="{r / 5:.0f}" data-bevel="2 .3"/>'
             f'<path fill="none" stroke="{spoke}" stroke-width="{r / 10:.0f}" d="M{x - r * .9:.0f} {y:.0f}h{r * 1.8:.0f}'
             f'M{x:.0f} {y - r * .9:.0f}v{r * 1.8:.0f}M{x - k:.0f} {y - k:.0f}l{2 * k:.0f} {2 * k:.0f}M{x + k:.0f} {y - k:.0f}l{-2 * k:.0f} {2 * k:.0f}"/>')
+
+
+# ---------------------------------------------------------------------------------------------- furniture and layers
+
+
+def contact_shadow(cx, y, rx, ry=22, opacity=.65, blur=10):
+    """The soft dark pool under what stands on the floor."""
+    return f'<ellipse cx="{cx}" cy="{y}" rx="{rx}" ry="{ry}" fill="#0a0818" fill-opacity="{opacity}" data-blur="{blur}"/>'
+
+
+def drawer_bench(x0, x1, y, floor_y, top, face, drawer=(110, 40), pitch=130, slant_right=False):
+    """A work bench or chart table whose front is a row of drawers with brass pulls; y is the line that things stand on."""
+    w, h = drawer
+    out = [contact_shadow((x0 + x1) / 2, floor_y + 10, (x1 - x0) / 2 + 30),
+           '<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .3">',
+           f'<rect x="{x0 + 10}" y="{y + 14}" width="{x1 - x0 - 20}" height="{floor_y - y - 14}" fill="url(#4a2a14-face)"/>']
+    for px in range(x0 + 30, x1 - 90, pitch):
+        out.append(f'<rect x="{px}" y="{y + 26}" width="{w}" height="{h}" rx="4" fill="#6a3e1e" data-bevel="-2 .3"/>')
+        out.append(f'<rect x="{px + w / 2 - 13:.0f}" y="{y + 26 + h / 2 - 6:.0f}" width="26" height="8" rx="3" fill="url(#brass-roll)"/>')
+    lid = f"M{x0} {y - 30}H{x1 - 20}L{x1} {y}H{x0}z" if slant_right else f"M{x0 + 20} {y - 30}H{x1}V{y}H{x0}z"
+    out.append(f'<path fill="url(#{top[1:]}-top)" d="{lid}"/>')
+    out.append(f'<rect x="{x0 - 8}" y="{y}" width="{x1 - x0 + 16}" height="16" fill="url(#{face[1:]}-roll)"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def lit_svg(group, parts, density="1.5"):
+    """A layer of the picture: its drawings in one group that the light map lights."""
+    return "\n".join([svg_head(density=density), f'<g id="{group}" data-light="_light.svg">', *parts, '</g>', '</svg>'])

@@ -14,8 +14,8 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import (Layout, Light, hook_strings, icon_svg, jitter, motes, pieces, preview_svg, scatter_loose,  # noqa: E402
-                    shelf, svg_head, write)
+from _scene import (Layout, Light, contact_shadow, drawer_bench, hook_strings, icon_svg, jitter, lit_svg, motes, pieces,  # noqa: E402
+                    preview_svg, scatter_loose, shelf, svg_head, write)
 
 rnd = random.Random(31)
 
@@ -270,7 +270,7 @@ def bells(x, y, col, n=5, size=16):
 def staging():
     x0, x1, tiers = STAGING
     out = ['<g id="staging">']
-    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{FLOOR_Y + 8}" rx="{(x1 - x0) / 2 + 30}" ry="20" fill="#0a0818" fill-opacity=".6" data-blur="10"/>')
+    out.append(contact_shadow((x0 + x1) / 2, FLOOR_Y + 8, (x1 - x0) / 2 + 30, 20, .6, 10))
     out.append(f'<g data-bevel="2 .6" data-shadow="3 5 4 .45">')
     for x in (x0 + 20, x1 - 30):
         out.append(f'<rect x="{x}" y="{tiers[0] - 10}" width="12" height="{FLOOR_Y - tiers[0] + 10}" fill="url(#{IRON[1:]}-tube)"/>')
@@ -288,7 +288,7 @@ def staging():
 def orchid_table():
     x0, x1, y = TABLE
     out = ['<g id="table">']
-    out.append(f'<ellipse cx="0" cy="{FLOOR_Y + 6}" rx="{x1 + 30}" ry="18" fill="#0a0818" fill-opacity=".6" data-blur="10"/>')
+    out.append(contact_shadow(0, FLOOR_Y + 6, x1 + 30, 18, .6, 10))
     out.append(f'<g data-bevel="2 .6">')
     for x in (x0 + 20, x1 - 32):
         out.append(f'<path fill="none" stroke="url(#{IRON[1:]}-lit)" stroke-width="10" d="M{x + 6} {y + 10}Q{x - 20} {y + 40} {x + 6} {FLOOR_Y}"/>')
@@ -301,16 +301,7 @@ def orchid_table():
 
 def bench():
     x0, x1, y = BENCH
-    out = ['<g id="bench">']
-    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{FLOOR_Y + 10}" rx="{(x1 - x0) / 2 + 30}" ry="22" fill="#0a0818" fill-opacity=".65" data-blur="10"/>')
-    out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .3">')
-    out.append(f'<rect x="{x0 + 10}" y="{y + 14}" width="{x1 - x0 - 20}" height="{FLOOR_Y - y - 14}" fill="url(#4a2a14-face)"/>')
-    for px in range(x0 + 30, x1 - 90, 130):
-        out.append(f'<rect x="{px}" y="{y + 26}" width="110" height="40" rx="4" fill="#6a3e1e" data-bevel="-2 .3"/>')
-        out.append(f'<rect x="{px + 42}" y="{y + 40}" width="26" height="8" rx="3" fill="url(#brass-roll)"/>')
-    out.append(f'<path fill="url(#{TEAK_LIGHT[1:]}-top)" d="M{x0 + 20} {y - 30}H{x1}V{y}H{x0}z"/>')
-    out.append(f'<rect x="{x0 - 8}" y="{y}" width="{x1 - x0 + 16}" height="16" fill="url(#{TEAK[1:]}-roll)"/>')
-    out.append('</g>')
+    out = ['<g id="bench">', drawer_bench(x0, x1, y, FLOOR_Y, TEAK_LIGHT, TEAK)]
     # a spill of potting soil on the bench top
     out.append(f'<ellipse cx="{x0 + 260}" cy="{y - 10}" rx="60" ry="8" fill="#3a2414" fill-opacity=".8" data-texture="speckle .6 .6"/>')
     # iron brackets and the shelves over it
@@ -373,7 +364,7 @@ def pond():
 def crate():
     x0, x1, y = CRATE
     out = ['<g id="crate">']
-    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{FLOOR_Y + 4}" rx="{(x1 - x0) / 2 + 20}" ry="12" fill="#0a0818" fill-opacity=".6" data-blur="8"/>')
+    out.append(contact_shadow((x0 + x1) / 2, FLOOR_Y + 4, (x1 - x0) / 2 + 20, 12, .6, 8))
     boards = [(x0, y + 4 + k * 22, x1 - x0, 20) for k in range(int((FLOOR_Y - y) / 22))]
     out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="2 .3">{pieces(rnd, jitter("#9a7040", 5, .2), boards)}')
     out.append(f'<path fill="url(#c09058-top)" d="M{x0 + 12} {y - 16}H{x1 - 12}L{x1} {y + 4}H{x0}z"/>')
@@ -383,22 +374,8 @@ def crate():
 
 
 def back_svg():
-    out = [svg_head()]
-    out.append('<g id="house" data-light="_light.svg">')
-    out.append(glass())
-    out.append(ribs())
-    out.append(bed_behind_wall())
-    out.append(beam())
-    out.append(knee_wall())
-    out.append(floor())
-    out.append(pond())
-    out.append(staging())
-    out.append(orchid_table())
-    out.append(crate())
-    out.append(bench())
-    out.append('</g>')
-    out.append('</svg>')
-    return "\n".join(out)
+    return lit_svg("house", [glass(), ribs(), bed_behind_wall(), beam(), knee_wall(), floor(), pond(), staging(), orchid_table(),
+                             crate(), bench()])
 
 
 def orchids():
@@ -442,18 +419,11 @@ def clutter():
 
 
 def middle_svg():
-    out = [svg_head()]
-    out.append('<g id="plants" data-light="_light.svg">')
     c, n = clutter()
-    out.append(c)
-    out.append(orchids())
-    out.append(hook_strings(L, "#1a3a34", above=70, width=3))
-    out.append(baskets())
-    out.append('<use href="/_scenery/lantern.svg" x="720" y="-300" height="90"/>')
-    out.append('<path fill="none" stroke="#1a3a34" stroke-width="3" d="M720 -452V-386"/>')
-    out.append('</g>')
-    out.append('</svg>')
-    return "\n".join(out), n + 3
+    parts = [c, orchids(), hook_strings(L, "#1a3a34", above=70, width=3), baskets(),
+             '<use href="/_scenery/lantern.svg" x="720" y="-300" height="90"/>',
+             '<path fill="none" stroke="#1a3a34" stroke-width="3" d="M720 -452V-386"/>']
+    return lit_svg("plants", parts), n + 3
 
 
 def big_leaf(x, y, angle, length, col):

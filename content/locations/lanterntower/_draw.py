@@ -14,8 +14,8 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import (Layout, Light, floor_boards, hook_strings, icon_svg, jitter, motes, preview_svg, scatter_loose,  # noqa: E402
-                    shelf, svg_head, write)
+from _scene import (Layout, Light, contact_shadow, drawer_bench, floor_boards, hook_strings, icon_svg, jitter, lit_svg,  # noqa: E402
+                    motes, preview_svg, scatter_loose, shelf, svg_head, write)
 
 rnd = random.Random(55)
 
@@ -164,7 +164,7 @@ def plinth():
     """The clockwork plinth that turns the lens: an iron drum with a brass ledge, its gearing showing through a hatch."""
     x0, x1, y = PLINTH
     out = ['<g id="plinth">']
-    out.append(f'<ellipse cx="0" cy="{FLOOR_Y + 10}" rx="{x1 + 60}" ry="30" fill="#0a0818" fill-opacity=".7" data-blur="12"/>')
+    out.append(contact_shadow(0, FLOOR_Y + 10, x1 + 60, 30, .7, 12))
     # the round step at its foot, which things are left on
     out.append(f'<ellipse cx="0" cy="330" rx="470" ry="40" fill="#0a0818" fill-opacity=".6" data-blur="10"/>')
     out.append(f'<path fill="url(#{OAK[1:]}-face)" d="M-450 300V322Q0 360 450 322V300z" data-texture="grain 1 .6" data-bevel="2 .3"/>')
@@ -225,7 +225,7 @@ def lens():
 def bench():
     x0, x1, y = BENCH
     out = ['<g id="bench">']
-    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{FLOOR_Y + 10}" rx="{(x1 - x0) / 2 + 30}" ry="22" fill="#0a0818" fill-opacity=".65" data-blur="10"/>')
+    out.append(contact_shadow((x0 + x1) / 2, FLOOR_Y + 10, (x1 - x0) / 2 + 30, 22, .65, 10))
     out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .3">')
     for lx in (x0 + 30, x1 - 60):
         out.append(f'<rect x="{lx}" y="{y + 14}" width="30" height="{FLOOR_Y - y - 4}" fill="url(#4a2a14-face)"/>')
@@ -250,16 +250,7 @@ def bench():
 
 def chart_table():
     x0, x1, y = TABLE
-    out = ['<g id="chart">']
-    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{FLOOR_Y + 10}" rx="{(x1 - x0) / 2 + 30}" ry="22" fill="#0a0818" fill-opacity=".65" data-blur="10"/>')
-    out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .3">')
-    out.append(f'<rect x="{x0 + 10}" y="{y + 14}" width="{x1 - x0 - 20}" height="{FLOOR_Y - y - 14}" fill="url(#4a2a14-face)"/>')
-    for px in range(x0 + 30, x1 - 90, 160):
-        out.append(f'<rect x="{px}" y="{y + 26}" width="140" height="30" rx="4" fill="#6a3e1e" data-bevel="-2 .3"/>')
-        out.append(f'<rect x="{px + 56}" y="{y + 36}" width="28" height="8" rx="3" fill="url(#brass-roll)"/>')
-    out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M{x0} {y - 30}H{x1 - 20}L{x1} {y}H{x0}z"/>')
-    out.append(f'<rect x="{x0 - 8}" y="{y}" width="{x1 - x0 + 16}" height="18" fill="url(#{OAK[1:]}-roll)"/>')
-    out.append('</g>')
+    out = ['<g id="chart">', drawer_bench(x0, x1, y, FLOOR_Y, OAK_LIGHT, OAK, drawer=(140, 30), pitch=160, slant_right=True)]
     out.append(f'<path fill="url(#efe0c0-lit)" d="M{x0 + 60} {y - 26}h220l10 22h-240z" data-texture="mottle .5 .7"/>')
     # the log books' shelf on the wall post
     for sy in TABLE_SHELVES:
@@ -290,7 +281,7 @@ def rails():
 def chest():
     x0, x1, y = CHEST
     out = ['<g id="chest">']
-    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 72}" rx="{(x1 - x0) / 2 + 20}" ry="14" fill="#0a0818" fill-opacity=".7" data-blur="8"/>')
+    out.append(contact_shadow((x0 + x1) / 2, y + 72, (x1 - x0) / 2 + 20, 14, .7, 8))
     out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="2 .3">')
     out.append(f'<rect x="{x0}" y="{y}" width="{x1 - x0}" height="70" fill="url(#2a4a6a-face)"/>')
     out.append(f'<path fill="url(#3a5a7a-top)" d="M{x0 + 12} {y - 20}H{x1 - 12}L{x1} {y}H{x0}z"/>')
@@ -302,19 +293,7 @@ def chest():
 
 
 def back_svg():
-    out = [svg_head()]
-    out.append('<g id="room" data-light="_light.svg">')
-    out.append(sky_and_sea())
-    out.append(windows())
-    out.append(floor())
-    out.append(bench())
-    out.append(chart_table())
-    out.append(plinth())
-    out.append(chest())
-    out.append(lens())
-    out.append('</g>')
-    out.append('</svg>')
-    return "\n".join(out)
+    return lit_svg("room", [sky_and_sea(), windows(), floor(), bench(), chart_table(), plinth(), chest(), lens()])
 
 
 def clutter():
@@ -345,15 +324,8 @@ def clutter():
 
 
 def middle_svg():
-    out = [svg_head()]
-    out.append('<g id="things" data-light="_light.svg">')
-    out.append(rails())
     c, n = clutter()
-    out.append(c)
-    out.append(hook_strings(L, "#3a2a1a", above=16, width=2.5))
-    out.append('</g>')
-    out.append('</svg>')
-    return "\n".join(out), n
+    return lit_svg("things", [rails(), c, hook_strings(L, "#3a2a1a", above=16, width=2.5)]), n
 
 
 def front_svg():

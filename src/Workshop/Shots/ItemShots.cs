@@ -1,0 +1,82 @@
+using Vorn.Headless;
+using Vorn.Chapters;
+using Vorn.ItemsHint;
+using Vorn.Nursery;
+
+namespace Vorn.Workshop;
+
+/// <summary>Item tooltips at the edges of the screen, the pets tab, and the amulet lots in the bank.</summary>
+public sealed class ItemShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("player/tooltips", Tooltips),
+        new("player/inventory-pets", Pets),
+        new("player/amulet-lots", AmuletLots),
+    ];
+
+    private static void Tooltips(Studio studio)
+    {
+        var game = studio.StartGame();
+        var windows = game.Controller.UiWindows;
+        foreach (var anchor in "top-left top-right left center right bottom-left bottom bottom-right".Split(' '))
+        {
+            var layer = Template.Parse("{ anchor: fill, Canvas: , CanvasRaycaster: , NestedOrderInLayer: 500 }").Clone(windows.View.Transform);
+            var icon = Template.Parse($"{{ use: kit/ItemIcon, with: {{ item: amulet_1 }}, anchor: {anchor}, pivot: {anchor} }}").Clone(layer.Transform);
+            game.Player.Click(icon);
+            game.Player.Wait(0.5f);
+            studio.Capture($"full-{anchor}");
+            game.Player.Click(icon);
+            game.Player.Wait(0.4f);
+            ItemsHintController.Show([new DropItem { ID = "Coins", Count = 5 }, new DropItem { ID = "energy_drink_1", Count = 2 }], icon.RectTransform);
+            game.Player.Wait(0.5f);
+            studio.Capture($"short-{anchor}");
+            game.Player.Click(icon);
+            game.Player.Wait(0.4f);
+            layer.Destroy();
+            game.Player.Wait(0.1f);
+        }
+    }
+
+    private static void Pets(Studio studio)
+    {
+        var game = studio.StartGame();
+        foreach (var (id, count) in ((string, int)[])[("egg_rare", 2), ("egg_common", 1), ("pet_chest_gold", 3), ("hedgehog_token", 4), ("fox_token", 6)])
+            game.Give(id, count);
+        game.Controller.NurseryController = new StandInNursery();
+        game.Player.Click("HubView/inventory");
+        game.Player.Click("window_inventory/t6");
+        game.Player.Wait(1);
+        studio.Capture("tab");
+        game.Player.Click("window_inventory/t3");
+        game.Player.Wait(1);
+        studio.Capture("helpers");
+    }
+
+    private static void AmuletLots(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial.With<ChaptersState>("chapters_state", chapters =>
+            (chapters.AvailableChapters, chapters.CurrentChapter) = (["chapter_0", "chapter_1", "chapter_2"], "chapter_2")));
+        foreach (var amulet in (string[])["amulet_1", "amulet_2", "amulet_3"])
+            game.Controller.Items.SetUnlockState(amulet, isUnlocked: true);
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
+        game.Player.Wait(1.5f);
+        studio.Capture("packs");
+    }
+
+    private sealed class StandInNursery : INurseryController
+    {
+        public bool IsAvailable => true;
+
+        public void ShowNurseryWindow(bool needIncubator) { }
+
+        public void OpenChest(string chestId, Action? onOpened = null) => onOpened?.Invoke();
+
+        public ChangeItemInfo GetRewardInfo(string itemId, string sourceName) => new(0, sourceName, "pets", itemId, "pets");
+
+        public void ShowEggInfoWindow(string eggId) { }
+
+        public void ShowChestInfoWindow(string chestId) { }
+    }
+}

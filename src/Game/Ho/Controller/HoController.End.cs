@@ -1,3 +1,4 @@
+using Vorn.Achievements;
 using Vorn.SceneLoading;
 
 namespace Vorn.Ho;
@@ -51,6 +52,7 @@ public sealed partial class HoController
             _player.WinLoseStreak = streak >= 1 ? -1 : streak - 1;
             HoLastState = HoLastState.Fail;
             SendStatEvent(win: false);
+            GameModel.Controller.AchievementsController.ResetAchievementsCount(AchievementDataType.WinAnyHoStreak);
         }
 
         if (!_hoItemsController.IsOnResetStatus)

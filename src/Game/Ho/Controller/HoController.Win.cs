@@ -1,3 +1,4 @@
+using Vorn.Achievements;
 using Vorn.Quests;
 
 namespace Vorn.Ho;
@@ -46,6 +47,15 @@ public sealed partial class HoController
         return (HoModel.GetScore(hoId), basic, _isHoScore ? _score.ScoreCount : 0, time);
     }
 
+    private static void ReportWinToAchievements(HoItemsViewStyle style)
+    {
+        var achievements = GameModel.Controller.AchievementsController;
+        achievements.IncAchievementCount(AchievementDataType.WinAnyHoStreak, 1);
+        achievements.IncAchievementCount(AchievementDataType.WinAnyHo, 1);
+        if (Enum.TryParse<AchievementDataType>($"WinHo{style}", out var ofStyle))
+            achievements.IncAchievementCount(ofStyle, 1);
+    }
+
     private void WinHoEnd()
     {
         if (_isHoScore)
@@ -65,6 +75,7 @@ public sealed partial class HoController
             return;
         }
 
+        ReportWinToAchievements(level.Style);
         _hoItemsController.Win();
         var hoId = level.LevelId;
         var (previous, basic, main, time) = GetWinScores();

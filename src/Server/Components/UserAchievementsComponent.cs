@@ -1,0 +1,51 @@
+namespace Vorn.Server;
+
+/// <summary>Keeps a player's total of achievement stages and the newest of them, which other players see in the profile.</summary>
+internal sealed class UserAchievementsComponent : ServerComponent
+{
+    private const int MaxEntries = 3;
+    private const int MaxEntryLength = 64;
+
+    public UserAchievementsComponent() : base("userAchievements")
+    {
+        On<CountArgument>("setAchievementsCount", (call, argument) => Store(call, "UPDATE achievements SET count = ?2 WHERE user_id = ?1",
+            argument.count >= 0 ? argument.count : throw new Refusal("A count is not negative.")));
+        On<DataArgument>("setAchievementsData", (call, argument) => Store(call, "UPDATE achievements SET data = ?2 WHERE user_id = ?1",
+            string.Join('\n', Checked(argument.data ?? []))));
+    }
+
+    public override string Schema => """
+        CREATE TABLE IF NOT EXISTS achievements (
+            user_id INTEGER PRIMARY KEY REFERENCES users ON DELETE CASCADE,
+            count INTEGER NOT NULL DEFAULT 0,
+            data TEXT NOT NULL DEFAULT '');
+        """;
+
+    public static (int Count, List<string> Data)? Read(Database db, int userId) => db.Rows(
+        "SELECT count, data FROM achievements WHERE user_id = ?1",
+        static row => (row.GetInt32(0), row.GetString(1).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList()),
+        userId) is [var only] ? only : null;
+
+    private static List<string> Checked(List<string> data) =>
+        data.Count <= MaxEntries && data.TrueForAll(static entry => entry.Length is > 0 and <= MaxEntryLength && !entry.Contains('\n'))
+            ? data
+            : throw new Refusal("At most three short entries.");
+
+    private static void Store(Call call, string update, object value)
+    {
+        call.Db.Execute("INSERT OR IGNORE INTO achievements (user_id) VALUES (?1)", call.UserId);
+        call.Db.Execute(update, call.UserId, value);
+    }
+
+#pragma warning disable IDE1006 // The wire's own names.
+    private sealed class CountArgument
+    {
+        public int count;
+    }
+
+    private sealed class DataArgument
+    {
+        public List<string>? data;
+    }
+#pragma warning restore IDE1006
+}

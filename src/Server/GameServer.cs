@@ -41,6 +41,9 @@ public sealed class GameServer : IDisposable
     public UserProfile? ReadProfile(int userId) => Transact(db => UserComponent.ReadProfile(db, userId));
 
     /// <summary>What a player wrote to us, oldest first.</summary>
+    /// <summary>The total of collected stages and the newest of them, as other players see them.</summary>
+    public (int Count, List<string> Data)? ReadAchievements(int userId) => Transact(db => UserAchievementsComponent.Read(db, userId));
+
     public IReadOnlyList<string> ReadReviews(int userId) => Transact(db => UserReviewComponent.ReadReviews(db, userId));
 
     /// <summary>Makes a device play on an existing account, as a shared social login would.</summary>

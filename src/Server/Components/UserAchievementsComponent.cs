@@ -9,9 +9,9 @@ internal sealed class UserAchievementsComponent : ServerComponent
     public UserAchievementsComponent() : base("userAchievements")
     {
         On<CountArgument>("setAchievementsCount", (call, argument) => Store(call, "UPDATE achievements SET count = ?2 WHERE user_id = ?1",
-            argument.count >= 0 ? argument.count : throw new Refusal("A count is not negative.")));
+            argument.Count >= 0 ? argument.Count : throw new Refusal("A count is not negative.")));
         On<DataArgument>("setAchievementsData", (call, argument) => Store(call, "UPDATE achievements SET data = ?2 WHERE user_id = ?1",
-            string.Join('\n', Checked(argument.data ?? []))));
+            string.Join('\n', Checked(argument.Data ?? []))));
     }
 
     public override string Schema => """
@@ -37,15 +37,7 @@ internal sealed class UserAchievementsComponent : ServerComponent
         call.Db.Execute(update, call.UserId, value);
     }
 
-#pragma warning disable IDE1006 // The wire's own names.
-    private sealed class CountArgument
-    {
-        public int count;
-    }
+    private sealed record CountArgument(int Count);
 
-    private sealed class DataArgument
-    {
-        public List<string>? data;
-    }
-#pragma warning restore IDE1006
+    private sealed record DataArgument(List<string>? Data);
 }

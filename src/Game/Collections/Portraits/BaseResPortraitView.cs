@@ -4,8 +4,14 @@ namespace Vorn.Portraits;
 public abstract class BaseResPortraitView : BaseMonoBehaviour
 {
     [Authored] protected Image? _background;
+    [Authored] protected ParticleController? _particleController;
 
     public abstract void Init(PredefinedPortraitWindows windowType);
+
+    /// <summary>Effects run only while the portrait is to be seen.</summary>
+    public void SetRequiredOnScreen(bool isRequired) => _particleController.OrNull()?.UpdateState(isRequired);
+
+    public void UpdateFxLayer(string sortingLayer, int orderInLayer) => _particleController.OrNull()?.UpdateLayer(sortingLayer, orderInLayer);
 
     /// <summary>Shows or hides the backdrop and scales the portrait for the place that draws it.</summary>
     public virtual void InitStatic(PredefinedPortraitWindows windowType)

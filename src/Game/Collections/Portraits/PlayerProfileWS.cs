@@ -1,3 +1,4 @@
+using Vorn.Guild;
 using Vorn.Player;
 
 namespace Vorn.Portraits;
@@ -9,5 +10,14 @@ public sealed class PlayerProfileWS : UiWindowSettings
     public IPlayerController? PlayerController;
     public bool FromQuestWindow;
     public string NeededCollectionId = "";
+
+    public override string BundleId { get; set; } = "ui/playerprofile";
     public bool IsSelfPlayer;
+    public bool CanOpenGuildInfo = true;
+    public bool IsFriend;
+    public bool IsFriendInviteSent;
+    public bool IsOnlyOkButton;
+    public Action<IPlayerData, Action>? OnFriendInviteRequest;
+    public IPlayerWithGuildData? PlayerData;
+    public IGuildData? SelfPlayerGuildData;
 }

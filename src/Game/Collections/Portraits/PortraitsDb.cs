@@ -32,7 +32,15 @@ public sealed class PortraitsDb : DbScriptableObject<PortraitsDb.PortraitData>
             }
         }
 
+        public bool IsBasePortrait => Type == PredefinedPortraitTypes.Base;
+
+        public bool IsRarePortrait => Type == PredefinedPortraitTypes.Rare;
+
+        public bool IsEpicPortrait => Type == PredefinedPortraitTypes.Epic;
+
         protected override string ResFolder => Folder;
+
+        public string GetFrameType(bool isGuildEventWinner) => isGuildEventWinner ? PredefinedPortraitTypes.GuildEventWinner : Type;
     }
 
     /// <summary>The small picture of one portrait.</summary>

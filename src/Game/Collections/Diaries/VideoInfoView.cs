@@ -1,0 +1,33 @@
+namespace Vorn.Diaries;
+
+/// <summary>A scene of the story that the diary can replay once the story has passed it.</summary>
+public sealed class VideoInfoView : BaseMonoBehaviour
+{
+    [Authored] private Label _labelHeader = null!;
+    [Authored] private Label _labelName = null!;
+    [Authored] private Button _buttonWatch = null!;
+    [Authored] private SceneObject _buttonsRoot = null!;
+    [Authored] private SceneObject _lockObj = null!;
+    [Authored] private Image? _previewBack;
+    [Authored] private Material? _grayMaterial;
+
+    private string _flashbackId = "";
+
+    public bool IsUnlocked => _buttonsRoot.ActiveSelf;
+
+    /// <summary>A flashback's id is its chain, "_flashback_" and its name.</summary>
+    public void Init(string flashbackId)
+    {
+        _flashbackId = flashbackId;
+        var chain = flashbackId.Split("_flashback_")[0];
+        var chapter = chain.Split('_') is [_, var number] ? number : "1";
+        _labelHeader.Text = Strings.Get($"{chain}_chapter_{chapter}_beg");
+        _labelName.Text = Strings.Get($"{flashbackId}_video_name");
+        var unlocked = GameModel.Controller.Quests.IsChainOrBlockComplete(chain, flashbackId);
+        _buttonsRoot.SetActive(unlocked);
+        _lockObj.SetActive(!unlocked);
+        if (!unlocked && _previewBack is { } back)
+            back.Material = _grayMaterial;
+        _buttonWatch.Clicked.Raised += () => GameModel.Controller.DiaryController.ShowMemoryByName(_flashbackId);
+    }
+}

@@ -1,0 +1,54 @@
+using Vorn.Headless;
+using Vorn.PlayerProfile;
+
+namespace Vorn.Workshop;
+
+/// <summary>The profile's pages for the own player and for another, and the portrait chooser.</summary>
+public sealed class ProfileShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("profile/own", studio => Own(studio, window => window.ShowPage(Page(window, "pageProfile")))),
+        new("profile/achievements", studio => Own(studio, window => window.ShowPage(Page(window, "pageAchievements")))),
+        new("profile/diary", studio => Own(studio, window => window.ShowPage(Page(window, "pageDiary")))),
+        new("profile/diary-pages", DiaryPages),
+        new("profile/other", Other),
+        new("profile/portraits", Portraits),
+    ];
+
+    private static SceneObject Page(PlayerProfileWindow window, string name) =>
+        window.SceneObject.GetAllInChildren<RectTransform>(includeInactive: true).First(rect => rect.SceneObject.Name == name && rect.Transform.Parent?.SceneObject.Name == "body").SceneObject;
+
+    private static void Own(Studio studio, Action<PlayerProfileWindow> show)
+    {
+        var game = studio.StartGame(Profile.WithAchievements);
+        game.OpenOwnProfile();
+        show(Window(game));
+        game.Player.Wait(1);
+    }
+
+    private static void DiaryPages(Studio studio)
+    {
+        var game = studio.StartGame(Profile.WithAchievements);
+        game.Give("collection_1");
+        game.OpenOwnProfile(chapter: "1");
+        game.Player.Wait(1);
+    }
+
+    private static void Other(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.OpenOtherProfile(TestGame.OtherPlayer);
+        game.Player.Wait(1);
+    }
+
+    private static void Portraits(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Controller.Player.ShowChangePortraitWindow();
+        game.Player.Wait(1.5f);
+    }
+
+    private static PlayerProfileWindow Window(TestGame game) =>
+        game.Player.Find<PlayerProfileWindow>();
+}

@@ -1,0 +1,110 @@
+using Vorn.Achievements;
+using Vorn.Diaries;
+using Vorn.Headless;
+using Vorn.PlayerProfile;
+
+namespace Vorn.Game.Tests.Collections;
+
+public sealed class ProfileWindowTests
+{
+    [Theory]
+    [InlineData("WinAnyHo_3", "WinAnyHo", 3)]
+    [InlineData("PetSendToSearch_2", "PetTaskComplete", 2)]
+    [InlineData("LocationLevel10_x", "LocationLevel10", 0)]
+    [InlineData("NoUnderscore", null, 0)]
+    [InlineData("", null, 0)]
+    public void An_entry_of_the_last_stages_reads_as_an_id_and_a_stage(string entry, string? id, int stage) =>
+        Assert.Equal(id is null ? null : (id, stage), PlayerProfileWindow.ParseEntry(entry));
+
+    [Fact]
+    public void Another_players_profile_shows_their_counters_without_tabs_and_an_empty_slot_for_an_unknown_entry()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.OpenOtherProfile(TestGame.OtherPlayer);
+        var window = game.Player.Find<PlayerProfileWindow>();
+
+        Assert.False(window.SceneObject.GetAllInChildren<Toggle>().Exists(static tab => tab.SceneObject.Name == "achievements" && tab.SceneObject.ActiveInHierarchy));
+        var icons = window.LastCollectedIcons;
+        Assert.Equal(3, icons.Count);
+        Assert.Null(icons[0].Data);
+        Assert.Equal(("WinAnyHo", 9), (icons[1].Data?.ID, icons[1].LevelUp));
+        Assert.Equal(("PetTaskComplete", 2), (icons[2].Data?.ID, icons[2].LevelUp));
+        game.Player.TakePicture("profile-other.png");
+    }
+
+    [Fact]
+    public void Collecting_a_stage_pays_it_once_and_every_prize_step_the_total_has_reached()
+    {
+        // Three stages were collected in a run that ended with the reward window open, so the first step (at 3) was never paid.
+        var profile = Profile.AfterTutorial.With<AchievementsState>("achievements", state =>
+        {
+            state.Achievements["WinAnyHo"] = 120;
+            state.CurrentCollectedLvlUp["WinAnyHo"] = 2;
+            state.LastCollectedAchievements.AddRange(["WinAnyHo_0", "WinAnyHo_1", "WinAnyHo_2"]);
+        });
+        using var game = TestGame.Start(profile);
+        var achievements = game.Controller.AchievementsController;
+        var stage = achievements.GetAchievementDataById("WinAnyHo")!.Stages[3];
+        var prize = DB.GlobalPrizes.AllPrizes[0].AllPrizeInfos[0];
+        var before = (Stage: game.Items.GetItemCount(AchievementRewards.ItemId(stage.RewardName)), Prize: game.Items.GetItemCount(prize.GetID));
+        game.OpenOwnProfile();
+        var window = game.Player.Find<PlayerProfileWindow>();
+        window.ShowPage(window.SceneObject.GetAllInChildren<RectTransform>(includeInactive: true).First(static rect => rect.SceneObject.Name == "pageAchievements").SceneObject);
+        var view = window.AchievementViews.Single(static view => view.Info.Data.ID == "WinAnyHo");
+
+        Assert.Same(view, window.ShownOrder.First());
+        game.Player.Click(view.SceneObject.GetAllInChildren<Button>().First(static button => button.SceneObject.Name == "take"));
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.WaitUntil(() => achievements.LastCollectedGlobalPrizeId == 0);
+        game.Player.Click("UniversalRewardWindow/collect");
+
+        Assert.Equal(3, achievements.GetAchievementCollectedLvlUp(AchievementDataType.WinAnyHo));
+        Assert.False(view.IsCanTake());
+        var stagePaid = game.Items.GetItemCount(AchievementRewards.ItemId(stage.RewardName)) - before.Stage;
+        var prizePaid = game.Items.GetItemCount(prize.GetID) - before.Prize;
+        Assert.Equal(stage.RewardCount + (stage.RewardItemId == prize.GetID ? prize.GetCount : 0), stagePaid);
+        Assert.Equal(prize.GetCount + (stage.RewardItemId == prize.GetID ? stage.RewardCount : 0), prizePaid);
+        game.Player.WaitUntil(() => window.PrizeViews[0].IsCollected);
+        Assert.Equal(["WinAnyHo_3", "WinAnyHo_2", "WinAnyHo_1"], achievements.GetLastCollectedAchievements());
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 0f)]
+    [InlineData(-1, 5, 0.0625f)] // half way to the first marker, which stands half a step down
+    [InlineData(0, 10, 0.125f)]
+    [InlineData(0, 15, 0.25f)]
+    [InlineData(3, 99, 1f)]
+    public void The_ladder_fills_to_each_paid_marker_and_on_in_proportion(int lastPaid, int collected, float fill)
+    {
+        int[] needed = [10, 20, 30, 40];
+
+        Assert.Equal(fill, PlayerProfileWindow.LadderFillFor(lastPaid, collected, needed), 3);
+    }
+
+    [Theory]
+    [InlineData("a\nHello", "\tHello")]
+    [InlineData("ab\n\nxy", "")]
+    [InlineData("First line\nSecond line", "\tFirst line\n\tSecond line")]
+    public void A_diary_page_drops_short_lines_and_indents_each_paragraph(string text, string shown) =>
+        Assert.Equal(shown, StoryInfoView.BuildText(text));
+
+    [Fact]
+    public void A_collections_diary_opens_the_profile_on_its_chapter_and_shows_only_made_collections()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.Give("collection_2");
+        var diaries = game.Controller.DiaryController;
+
+        Assert.Null(diaries.GetHeaderText("chain", "collection_1"));
+        Assert.Equal(diaries.GetHeaderText("chain_1", "collection_1"), diaries.GetHeaderText("chain_1", "collection_2"));
+        diaries.ShowDiary("collection_2");
+        game.Player.WaitUntil(() => game.Player.Find<DiaryView>().Pages.Count > 0);
+
+        var page = Assert.Single(game.Player.Find<DiaryView>().Pages);
+        Assert.Equal("collection_2", page.CollectionId);
+        Assert.False(page.HasHeader);
+        Assert.True(diaries.WasDiaryShown("collection_2"));
+        Assert.Single(game.Reported("window"), report => report.GetValueOrDefault("name") == "diary" && report["step"] == "chain_1_collection_2");
+        game.Player.TakePicture("profile-diary.png");
+    }
+}

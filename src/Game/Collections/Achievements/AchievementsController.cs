@@ -24,6 +24,9 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
     private MonstersController? _monstersController;
     private PlayerController? _playerController;
     private FriendController? _friendController;
+    private bool _isInitialized;
+    private int _sentCount = -1;
+    private List<string> _sentNewest = [];
 
     public AchievementsController()
     {
@@ -51,6 +54,7 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
         (_hoController, _monstersController, _playerController, _friendController) = (ho, monsters, player, friend);
         _ = nursery;
         UpdateNeededAchievementData();
+        _isInitialized = true;
     }
 
     public int GetCollectedAchievementCount() => Ordered.Sum(info => _model.GetCollectedLvlUp(info.Data) + 1);
@@ -189,10 +193,17 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
         }
     }
 
+    // The recount runs whenever a window opens over the town; what the server already has is not sent again. The totals
+    // found at start-up go with the next heartbeat, so as not to hurry the start's own calls.
     private void SyncWithServer()
     {
-        _model.SendCount(GetCollectedAchievementCount(), sendImmediately: true);
-        _model.SendAchievementsData(GetLastCollectedAchievements(), sendImmediately: true);
+        var (count, newest) = (GetCollectedAchievementCount(), GetLastCollectedAchievements());
+        if (count == _sentCount && newest.SequenceEqual(_sentNewest))
+            return;
+
+        (_sentCount, _sentNewest) = (count, newest);
+        _model.SendCount(count, _isInitialized);
+        _model.SendAchievementsData(newest, _isInitialized);
     }
 
     private void SendStat(string action, AchievementData data, int stage, int? value = null) =>

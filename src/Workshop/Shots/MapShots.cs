@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Map;
+using Vorn.Quests;
 
 namespace Vorn.Workshop;
 
@@ -14,7 +15,23 @@ public sealed class MapShots : ShotSet
         new("map/unlock", Unlock),
         new("map/flight", Flight),
         new("map/message", Message),
+        new("map/quest_icon", QuestIcon),
     ];
+
+    // The lane's quest wants a part found there, so its building carries the quest marker.
+    private static void QuestIcon(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial.With<QuestsState>("quests", quests =>
+            quests.RunChains["chain_1"] = new()
+            {
+                State = QuestState.Run,
+                CurrentBlock = "chain_1_search_lane",
+                Tasks = new() { ["lane_wins"] = 2, ["lantern_cap"] = 1 },
+            }));
+        game.Player.Wait(1);
+        game.Controller.UiWindows.HideAllWindows();
+        game.Player.Wait(1.5f);
+    }
 
     private static void Message(Studio studio)
     {

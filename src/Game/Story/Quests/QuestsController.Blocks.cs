@@ -76,6 +76,7 @@ public sealed partial class QuestsController
         _model.RunBlock(chainId);
         if (previous != blockId)
             SendStatBlockStart(chainId, blockId);
+        _map.InitQuestIcon();
     }
 
     /// <summary>A block whose counters are all spent passes to done.</summary>
@@ -131,6 +132,7 @@ public sealed partial class QuestsController
             OnRateUsTrigger.Invoke("quest");
         if (chain.GetBlockIndex(block.ID) + 1 >= chain.Parts.Count)
             CompleteChain(chainId);
+        _map.InitQuestIcon();
         return true;
     }
 

@@ -22,6 +22,9 @@ public interface IMapController
 
     Vector2 GetBuildingPosition(string buildingId);
 
+    /// <summary>Rebuilds the markers over the buildings that running quests send the player to.</summary>
+    void InitQuestIcon();
+
     /// <summary>Acts as if the player had tapped the building.</summary>
     void ProcessBuildingClick(string buildingId);
 

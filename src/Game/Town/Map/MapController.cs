@@ -191,6 +191,7 @@ public sealed partial class MapController : AbstractController,
         UpdateLoadedTowns();
         StateGoToMap();
         RestoreEvents();
+        InitQuestIcon();
     }
 
     private void StateGoToMap()

@@ -28,8 +28,12 @@ public sealed partial class MapController
         if (_questsController is null || _hudHandler.IsGone())
             return;
 
-        var chains = _questsController.GetRunChainsForQuestWindow();
-        foreach (var locationId in _questsController.QuestRequiredLocations)
+        var locations = _questsController.QuestRequiredLocations;
+        if (locations.Count == 0)
+            return;
+
+        var chains = QuestWindowChains();
+        foreach (var locationId in locations)
         {
             if (locationId.Length == 0 || _mapQuestIconDict.ContainsKey(locationId) || !NeedsQuestIcon(chains, locationId))
                 continue;
@@ -48,6 +52,15 @@ public sealed partial class MapController
             _mapQuestIconDict[locationId] = icon;
         }
     }
+
+    // Only chains the quest database knows, at a quest, have a record the window would show.
+    private List<QuestsWS.Chain> QuestWindowChains() =>
+    [
+        .. _questsController.RunChains
+            .Where(pair => DB.Quests[pair.Key]?.GetBlockById(pair.Value.CurrentBlock) is { Type: QuestType.QuestStart or QuestType.QuestEnd })
+            .Select(pair => _questsController.GetWindowRunChain(pair.Key))
+            .Where(chain => !string.IsNullOrEmpty(chain.ChainId)),
+    ];
 
     private bool NeedsQuestIcon(List<QuestsWS.Chain> chains, string locationId)
     {

@@ -16,7 +16,23 @@ public sealed class MapShots : ShotSet
         new("map/flight", Flight),
         new("map/message", Message),
         new("map/quest_icon", QuestIcon),
+        new("map/lighthouse", Lighthouse),
     ];
+
+    // The lantern tower lit, its beam swept out over the bay and back.
+    private static void Lighthouse(Studio studio)
+    {
+        var game = studio.StartGame();
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1);
+        var tower = map.GetBuildingView("lanterntower", true)!;
+        CameraController.Instance!.SetViewStateMap(map.MapBounds, tower.Transform.Position.XY + new Vector2(2, 3), 1.8f);
+        tower.SetState(true, false);
+        game.Player.Wait(1.2f);
+        studio.Capture("out");
+        game.Player.Wait(3);
+        studio.Capture("back");
+    }
 
     // The lane's quest wants a part found there, so its building carries the quest marker.
     private static void QuestIcon(Studio studio)

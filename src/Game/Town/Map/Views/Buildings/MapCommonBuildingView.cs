@@ -14,6 +14,9 @@ public abstract class MapCommonBuildingView : MapObjectView
     /// <summary>The picture shown while the building is still locked; the restored one replaces it when it opens.</summary>
     [Authored] private SpriteRenderer? _ruinedRenderer;
 
+    /// <summary>What shows only once the building is open, such as a lamp's light.</summary>
+    [Authored] private SceneObject[] _restoredOnly = [];
+
     [Authored] private Transform _buildingNameRoot = null!;
     [Authored] private Transform _effectsRoot = null!;
     [Authored] protected string _buildingId = "";
@@ -68,6 +71,9 @@ public abstract class MapCommonBuildingView : MapObjectView
 
     private void ShowRestored(bool isRestored, bool needFade)
     {
+        foreach (var part in _restoredOnly)
+            part.SetActive(isRestored);
+
         if (_ruinedRenderer is null || _buildingRenderer is null)
             return;
 

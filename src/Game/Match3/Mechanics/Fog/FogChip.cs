@@ -21,6 +21,11 @@ public sealed class FogChip : Chip, INeighborDependentChip, INeighborDependent, 
     [Authored] private NeighborFlag forceTileFlag;
     [Authored] private AudioLoadData? _soundDecreaseLevel;
     [Authored] private SceneObject? _fxDelete;
+    [Authored] private AnimatorHash[] recalculateBackStateHashes = ["Idle", "Root"];
+    [Authored] private AnimatorHash[] popBackStateHashes = [];
+    [Authored] private int damageSortingOrder = 30;
+
+    private int _fallbackSortingOrder;
 
     private bool _isConnectable = true;
     private Action? _updateCallback;
@@ -61,6 +66,22 @@ public sealed class FogChip : Chip, INeighborDependentChip, INeighborDependent, 
 
     public override void AnimateTap() => animator?.SetTrigger(tapTrigHash);
 
+    /// <summary>Its animator entered a state: some of them let it join its neighbours again.</summary>
+    public void OnStateEntered(int nameHash)
+    {
+        if (Array.Exists(recalculateBackStateHashes, hash => hash == nameHash))
+            SetNeighborConnectivity(true);
+    }
+
+    /// <summary>Its animator left a state: leaving a hit puts it back in its place among the others.</summary>
+    public void OnStateExited(int nameHash)
+    {
+        if (!Array.Exists(popBackStateHashes, hash => hash == nameHash) || Aligner is not { } aligner)
+            return;
+        aligner.Modify(aligner.Layer, _fallbackSortingOrder);
+        _fallbackSortingOrder = 0;
+    }
+
     public override void AnimateGravity(ChipDirection direction, bool isPortal)
     {
         SetNeighborConnectivity(false);
@@ -93,19 +114,13 @@ public sealed class FogChip : Chip, INeighborDependentChip, INeighborDependent, 
             UpdateTiles(forceTileFlag);
     }
 
-    protected override bool CellMatchedImpl(ICell matchedCell, int matchIndex)
-    {
-        if (!Breakable || !matchCheckEnabled || !State.IsIdle() || Cell is not { } own
-            || !matchedCell.Point.OnStraightDistance(own.Point, matchXorCheck, matchCheckDistance)
-            || matchedCell is { IsBlocked: true } or { Chip: null } || matchedCell.Chip.State.IsIdle())
-            return false;
-        DecreaseLevel(matchIndex);
-        return true;
-    }
+    protected override bool CellMatchedImpl(ICell matchedCell, int matchIndex) =>
+        matchCheckEnabled && BesideMatch.TryHit(this, matchedCell, matchIndex, matchXorCheck, matchCheckDistance);
 
     protected override void AnimateDecreaseLevelImpl(Action onComplete)
     {
         onComplete();
+        PutAlignerForward();
         SetCurrentLevel();
         SetNeighborConnectivity(Level > 0);
         AudioManager.PlaySfx(_soundDecreaseLevel);
@@ -113,12 +128,24 @@ public sealed class FogChip : Chip, INeighborDependentChip, INeighborDependent, 
 
     protected override void Delete(DeleteAnimType animType)
     {
+        PutAlignerForward();
         SetCurrentLevel();
         SetNeighborConnectivity(false);
         tilesRoot?.SetActive(false);
         BlockerLooks.Burst(_fxDelete, Cell);
         base.Delete(IsGoalDamage ? DeleteAnimType.PrepareToFly : animType);
         AudioManager.PlaySfx(_soundDecreaseLevel);
+    }
+
+    private AbstractElementAligner? Aligner => GetInChildren<AbstractElementAligner>(includeInactive: true);
+
+    /// <summary>Draws a fog that is being hit over the fog round it while the hit plays.</summary>
+    private void PutAlignerForward()
+    {
+        if (Aligner is not { } aligner || Cell is not { } cell)
+            return;
+        _fallbackSortingOrder = aligner.Order;
+        aligner.Modify(aligner.Layer, damageSortingOrder + cell.Row * cell.Field.Size.TotalCols + cell.Col);
     }
 
     private void UpdateTiles(NeighborFlag flag)

@@ -10,6 +10,9 @@ public sealed partial class Match3TutorialController
 
     private sealed record BoosterStep(string Text, float Y, TutorialSwapCellInfo[] Entries, string Event, bool Completes, bool WaitsForUse);
 
+    // High enough to keep the board's middle clear, low enough that Evelyn's portrait stays on the screen.
+    private const float HighLine = 1.2f;
+
     private static readonly Dictionary<int, BoosterStage> BoosterStages = new()
     {
         [6] = new(BoosterIds.Hammer, "tutorial_match_7_1", true, "match3_level_7_level_start",
@@ -18,11 +21,11 @@ public sealed partial class Match3TutorialController
             new("tutorial_match_7_3", -2, [Move((1, 5), (2, 5), force: true)], "match3_level_7_booster_hammer_use", true, false)),
         [7] = new(BoosterIds.Shift, "tutorial_match_8_1", false, "match3_level_8_level_start",
             static () => DB.Balance.Current.Player.Match3BoosterShiftInitialCount,
-            new("tutorial_match_8_2", 2, [Move((4, 5), (4, 5), force: true), Move((7, 5), (7, 5), force: true)],
+            new("tutorial_match_8_2", HighLine, [Move((4, 5), (4, 5), force: true), Move((7, 5), (7, 5), force: true)],
                 "match3_level_8_booster_shift_get", false, true), null),
         [9] = new(BoosterIds.SuperHammer, "tutorial_match_10_1", false, "match3_level_10_level_start",
             static () => DB.Balance.Current.Player.Match3BoosterSuperHammerInitialCount,
-            new("tutorial_match_10_2", 2, [Move((4, 5), (4, 5), force: true)], "match3_level_10_booster_super_hammer_get", false, true), null),
+            new("tutorial_match_10_2", HighLine, [Move((4, 5), (4, 5), force: true)], "match3_level_10_booster_super_hammer_get", false, true), null),
     };
 
     private void ShowBoosterStart(int stage)

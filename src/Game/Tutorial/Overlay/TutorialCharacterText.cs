@@ -9,6 +9,9 @@ public sealed partial class TutorialCharacterText : Component
     [Authored] private Label? _textHelpAdditional;
     [Authored] private CharacterEmotional? _character;
     [Authored] private SceneObject? _characterDrawoffRoot;
+
+    /// <summary>The plate under the character that names who speaks.</summary>
+    [Authored] private TextInitializer? _characterName;
     [Authored] private RectTransform _root = null!;
     [Authored] private RectTransform? _textPosDefaultObj;
 
@@ -53,6 +56,8 @@ public sealed partial class TutorialCharacterText : Component
         _characterDrawoffRoot?.SetActive(true);
         var emotion = settings.characterEmotionId.IsNullOrEmpty() ? "basic" : settings.characterEmotionId;
         _character.Init(settings.characterId, emotion, null, isOverrideSorting: false);
+        _characterName?.SetKey($"character_{settings.characterId}_name");
+        _characterName?.Fill();
         if (DB.Characters[settings.characterId] is { } record && _character.Transform is RectTransform rect)
             rect.AnchoredPosition = record.OffsetInTutorialPanel;
     }

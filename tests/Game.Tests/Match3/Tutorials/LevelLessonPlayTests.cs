@@ -48,6 +48,35 @@ public class LevelLessonPlayTests
         game.Player.TakePicture("lesson-swamptroll-lit.png");
     }
 
+    [Fact]
+    public void The_great_hammer_lesson_hands_it_over_points_at_its_button_and_then_at_the_cell_to_strike()
+    {
+        using var game = TestGame.Start(PastTheFirstScene);
+        var items = game.Controller.Items;
+        var match3 = Launch(game, "salamander", "chapter_1", 0);
+        var view = match3.ViewController!;
+        Assert.Equal(9, match3.TutorialStage);
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Wait(1.2f);
+        Assert.Equal(DB.Balance.Current.Player.Match3BoosterSuperHammerInitialCount, items.GetItemCount(BoosterIds.SuperHammer));
+        game.Player.TakePicture("lesson-9-salamander-1.png");
+        game.Player.Click("window_tutorial/press");
+
+        game.Player.WaitUntil(() => view.Field.SelectedBooster?.Id == BoosterIds.SuperHammer && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial)
+            && game.Player.Find<TutorialWindow>().Match3Guide is not null);
+        var hand = game.Player.Find<TutorialWindow>().Match3Guide!.Hand!.Require<SpriteRenderer>();
+        game.Player.WaitUntil(() => hand.Color.A > 0.9f);
+        game.Player.TakePicture("lesson-9-salamander-2.png");
+        var camera = CameraController.Instance!.CameraCurrent;
+        game.Player.ClickAt(camera.WorldToScreen(view.Field.GetCell(new Point(4, 5)).GO.Transform.Position.XY));
+
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("level_lesson_9") && view.Field.IsAtRest);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        Assert.Equal(DB.Balance.Current.Player.Match3BoosterSuperHammerInitialCount - 1, items.GetItemCount(BoosterIds.SuperHammer));
+        Assert.True(view.Field.IsShowHint);
+    }
+
     [Theory]
     [InlineData("woodgoblin", "chapter_1", 1, 10, 1)]
     [InlineData("salamander", "chapter_3", 0, 25, 1)]

@@ -14,6 +14,7 @@ public sealed class ProfileShots : ShotSet
         new("profile/diary-pages", DiaryPages),
         new("profile/other", Other),
         new("profile/portraits", Portraits),
+        new("profile/hub", studio => studio.StartGame(Profile.WithAchievements).Player.Wait(1)),
     ];
 
     private static SceneObject Page(PlayerProfileWindow window, string name) =>

@@ -13,6 +13,13 @@ public sealed class PrizeView : BaseMonoBehaviour
         ItemId = itemId;
         if (!_icon.SetSprite(itemId))
             _icon.SetSprite(sprite);
+
+        // A portrait's picture lives with the portrait, not among the items' icons.
+        if (_icon.Image.Sprite is null && DB.Portraits?[itemId]?.IconResHolder is { } portrait)
+        {
+            portrait.LockUnloading(SceneObject);
+            _icon.Image.Sprite = portrait.ResHolder?.Icon;
+        }
         _countLabel.Text = count;
         _countLabel.SceneObject.SetActive(needCount);
     }

@@ -84,5 +84,44 @@ public sealed class LeprechaunTests : IDisposable
         Assert.All(bushes, cell => Assert.NotEqual(NeighborFlag.None, ((SpreadBushBlockerView)GetView(cell)).Look));
     }
 
+    [Fact]
+    public void From_the_second_clean_move_on_a_thin_bush_beside_a_thick_one_thickens_as_well()
+    {
+        _rig = BoardRig.Start("""
+            S s r b y
+            o y p o r
+            g o b r g
+            r p g y r
+            y b r V V
+            """, "goals: { Yellow: 99 }\n" + Legend.Split('\n', 2)[1] + "\n  V: { chip: BonusVertical }");
+        List<ICell> Bushes() => [.. _rig.Field.Cells.Where(cell => cell.Blocker?.Type == BlockerType.SpreadBush)];
+
+        _rig.DoubleTap((4, 4));
+        Assert.Equal(3, Bushes().Count);
+        Assert.Single(Bushes(), cell => cell.Blocker!.Level == 2);
+
+        _rig.DoubleTap((4, 3));
+        Assert.Equal(4, Bushes().Count);
+        Assert.Equal(2, Bushes().Count(cell => cell.Blocker!.Level == 2));
+    }
+
+    [Fact]
+    public void A_move_that_cuts_a_spreading_bush_lets_none_grow_and_starts_the_count_again()
+    {
+        // The greens matched in the second row take the thin bush above them.
+        _rig = BoardRig.Start("""
+            S s r b y
+            y g b g o
+            g o g r b
+            r p b y r
+            y b r p o
+            """, "goals: { Yellow: 99 }\n" + Legend.Split('\n', 2)[1]);
+
+        _rig.Swap((1, 2), (2, 2));
+
+        Assert.Equal([new Point(0, 0)], _rig.Field.Cells.Where(cell => cell.Blocker?.Type == BlockerType.SpreadBush).Select(cell => cell.Point));
+        Assert.Equal(0, _rig.Field.MechanicManager.TryGetMechanic<BushSpreadMechanic>(out var mechanic) ? mechanic.MoveCounter : -1);
+    }
+
     private static LeprechaunBlockerView GetView(ICell cell) => cell.Blocker!.GO.GetInChildren<LeprechaunBlockerView>(includeInactive: true)!;
 }

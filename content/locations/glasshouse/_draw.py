@@ -15,7 +15,7 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
 from _scene import (Layout, Light, contact_shadow, drawer_bench, hook_strings, icon_svg, jitter, lit_svg, motes, pieces,  # noqa: E402
-                    preview_svg, scatter_loose, shelf, svg_head, write)
+                    preview_svg, scatter_loose, shade, shelf, svg_head, write)
 
 rnd = random.Random(31)
 
@@ -218,12 +218,16 @@ def bed_behind_wall():
     out.append(palm(560, WALL_TOP - 6, 500, lean=-60, scale=.95))
     out.append(palm(-60, WALL_TOP - 6, 300, lean=30, scale=.6))
     for col in ("#1e4a3a", "#2e6a48", "#3e8a52"):
-        d = ""
+        d, ribs = "", ""
         for _ in range(34):
             x = rnd.uniform(-1250, 1250)
             h = rnd.uniform(60, 140)
-            d += f"M{x:.0f} {WALL_TOP - 10}q{rnd.uniform(-60, 60):.0f} -{h:.0f} {rnd.uniform(-40, 40):.0f} -{h * 1.3:.0f}q30 {h * .6:.0f} 20 {h * 1.3:.0f}z"
-        out.append(f'<path fill="{col}" d="{d}" data-shadow="2 4 4 .4" data-texture="brush .4 .6"/>')
+            bend, tip = rnd.uniform(-60, 60), rnd.uniform(-40, 40)
+            d += f"M{x:.0f} {WALL_TOP - 10}q{bend:.0f} -{h:.0f} {tip:.0f} -{h * 1.3:.0f}q30 {h * .6:.0f} 20 {h * 1.3:.0f}z"
+            # the midrib, from the leaf's foot towards its tip
+            ribs += f"M{x + 10:.0f} {WALL_TOP - 10}q{bend * .9 + 5:.0f} -{h * .95:.0f} {tip - 10:.0f} -{h * 1.27:.0f}"
+        out.append(f'<path fill="url(#{col[1:]}-lit)" d="{d}" data-shadow="2 4 4 .4" data-texture="brush .4 .6"/>')
+        out.append(f'<path fill="none" stroke="{shade(col, 1.5)}" stroke-opacity=".45" stroke-width="2.5" d="{ribs}"/>')
     for x, y, col in ((-300, WALL_TOP - 120, MAGENTA), (180, WALL_TOP - 100, TURQUOISE), (-1000, WALL_TOP - 90, TURQUOISE),
                       (900, WALL_TOP - 130, MAGENTA), (380, WALL_TOP - 150, MAGENTA)):
         out.append(bells(x, y, col, 5, 18))

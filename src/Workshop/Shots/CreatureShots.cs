@@ -38,7 +38,27 @@ public sealed class CreatureShots : ShotSet
         """;
 
     public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog), new("match3/creatures/fireflies", Fireflies),
-        new("match3/creatures/salamanders", Salamanders), new("match3/creatures/leprechauns", Leprechauns)];
+        new("match3/creatures/salamanders", Salamanders), new("match3/creatures/leprechauns", Leprechauns),
+        .. Levels.Select(level => new Shot($"match3/creatures/level-{level.Monster}-{level.Chapter}-{level.Index}",
+            studio => InGame(studio, level.Monster, level.Chapter, level.Index)))];
+
+    /// <summary>A level of each creature, as the player starts it.</summary>
+    private static readonly (string Monster, string Chapter, int Index)[] Levels =
+    [
+        ("palelady", "chapter_3", 4), ("goblin", "chapter_2", 1), ("woodgoblin", "chapter_2", 4), ("woodgoblin", "chapter_2", 5),
+        ("salamander", "chapter_2", 0), ("goblin", "chapter_3", 3), ("swamptroll", "chapter_2", 0),
+    ];
+
+    private static void InGame(Studio studio, string monster, string chapter, int index)
+    {
+        var game = studio.StartGame();
+        var match3 = GameController.Match3;
+        match3.SetupMatch3Settings(monster, $"level_{monster}", chapter, index, false, false, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, null);
+        game.Player.WaitUntil(() => ((Match3Controller)match3).ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        studio.Capture("start");
+    }
 
     private static void Ghosts(Studio studio)
     {

@@ -1,4 +1,6 @@
 using Vorn.Energy;
+using Vorn.Inventory;
+using Vorn.SceneLoading;
 
 namespace Vorn.Game.Tests;
 
@@ -77,6 +79,20 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal($"4/{Energy.EnergyMax}", Shown());
 
         string Shown() => bar.GetAllInChildren<Label>().Single().Text;
+    }
+
+    [Fact]
+    public void A_start_with_too_little_energy_takes_nothing_and_opens_the_satchel_with_its_energy_offer()
+    {
+        Energy.EnergyRemove(Energy.EnergyCurrent, null);
+
+        _game.OpenLocation("blueroselane");
+        _game.Player.Click($"{Ho.HoController.StarterWindowId}/play");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Inventory));
+
+        _game.Player.Wait(1);
+        Assert.Equal((0, SceneLoader.MainSceneName), (Energy.EnergyCurrent, Scenes.ActiveName));
+        Assert.True(_game.Windows.GetParams<InventoryWS>(PredefinedUiWindowIds.Inventory)!.CanShowEnergyOffer);
     }
 
     [Fact]

@@ -38,17 +38,7 @@ public sealed class PortraitWindow : UiWindowBehaviour<PortraitWS>
         _buttonAccept.Clicked.Raised += Accept;
         _nameEditor.OnNameEditEnd += NameCheck;
         _nameEditor.OnNameSelect += _ => HidePopup();
-        _badWordPopupWs = new PopupWS
-        {
-            PredefinedIcon = PopupWindow.PredefinedIcons.Attention,
-            IconSize = 120,
-            ForceWindowSize = new Vector2(800, 200),
-            TextToShow = Strings.Get("namechanger_name_invalid"),
-            Target = _nameEditor.TextTransform,
-            TargetSide = PopupWindow.PopupTargetSide.Up,
-            IsAllowedAutoHide = false,
-            IsNeedUpdatePosition = true,
-        };
+        _badWordPopupWs = Player.PlayerNameWindow.BadWordPopup(_nameEditor.TextTransform, PopupWindow.PopupTargetSide.Up);
     }
 
     public override void BeforeShow()

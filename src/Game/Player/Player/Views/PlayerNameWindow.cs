@@ -21,18 +21,21 @@ public sealed class PlayerNameWindow : UiWindowBehaviour<PlayerNameWS>
         _nameEditor.OnNameEdit += _ => _btnOk.Interactable = true;
         _nameEditor.OnNameEditEnd += NameEditEnd;
         _btnOk.Clicked.Raised += Save;
-        _badWordPopupWs = new PopupWS
-        {
-            PredefinedIcon = PopupWindow.PredefinedIcons.Attention,
-            IconSize = 120,
-            ForceWindowSize = new Vector2(800, 200),
-            TextToShow = Strings.Get("namechanger_name_invalid"),
-            Target = _nameEditor.TextTransform,
-            IsAllowedAutoHide = false,
-            TargetSide = PopupWindow.PopupTargetSide.Down,
-            IsNeedUpdatePosition = true,
-        };
+        _badWordPopupWs = BadWordPopup(_nameEditor.TextTransform, PopupWindow.PopupTargetSide.Down);
     }
+
+    /// <summary>The warning beside a name field that a name holds a word we do not allow.</summary>
+    public static PopupWS BadWordPopup(RectTransform target, PopupWindow.PopupTargetSide side) => new()
+    {
+        PredefinedIcon = PopupWindow.PredefinedIcons.Attention,
+        IconSize = 120,
+        ForceWindowSize = new Vector2(800, 200),
+        TextToShow = Strings.Get("namechanger_name_invalid"),
+        Target = target,
+        IsAllowedAutoHide = false,
+        TargetSide = side,
+        IsNeedUpdatePosition = true,
+    };
 
     public override void BeforeShow()
     {

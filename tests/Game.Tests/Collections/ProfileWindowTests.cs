@@ -17,6 +17,19 @@ public sealed class ProfileWindowTests
         Assert.Equal(id is null ? null : (id, stage), PlayerProfileWindow.ParseEntry(entry));
 
     [Fact]
+    public void The_hubs_portrait_opens_the_own_profile_on_its_first_page_and_its_pen_opens_the_chooser()
+    {
+        using var game = TestGame.Start(Profile.WithAchievements);
+        game.Player.Click("medallion");
+        var window = game.Player.Find<PlayerProfileWindow>();
+
+        Assert.Equal(3, window.LastCollectedIcons.Count(static icon => icon.Data is not null));
+        Assert.Contains(window.AchievementViews, static view => view.IsCanTake());
+        game.Player.Click("pageProfile/portrait/change");
+        game.Player.Find<Vorn.Portraits.PortraitWindow>();
+    }
+
+    [Fact]
     public void Another_players_profile_shows_their_counters_without_tabs_and_an_empty_slot_for_an_unknown_entry()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);

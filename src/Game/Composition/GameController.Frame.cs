@@ -39,8 +39,12 @@ public sealed partial class GameController
 
         if (_needLoginToFB)
         {
+            // Without a social login to ask, the answer is a failure, so that whoever waits for it lets go.
             _needLoginToFB = false;
-            _facebookController.Login();
+            if (_facebookController.IsAvailable)
+                _facebookController.Login();
+            else
+                OnFacebookLoggedIn(false);
         }
 
         _adsController.TryResetAdsCounters();

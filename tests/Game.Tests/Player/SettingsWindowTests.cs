@@ -19,6 +19,19 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void A_social_login_from_the_settings_always_lets_go_of_the_busy_window()
+    {
+        using var game = TestGame.Start();
+        game.Player.Click("HubView/settings");
+        game.Player.Click("PlayerSettingsWindow/save");
+        game.Player.Click("SaveProgressWindow/login");
+
+        game.Player.WaitUntil(() => !game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.Busy)
+            && !game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.SaveProgressWindow));
+        game.Player.Click("PlayerSettingsWindow/close");
+    }
+
+    [Fact]
     public void In_the_loader_the_settings_keep_to_what_needs_no_game_and_open_the_languages_under_the_loader()
     {
         using var game = new TestGame(Profile.AfterTutorial).InstallContent().Launch();

@@ -10,7 +10,7 @@ public sealed partial class HoController
     private void InitializeLeaders() => _leaders = new HoLeaderList(
         _hoRatings, () => Core.Auth.UserID, () => (_player.Name, _player.Portrait), HoModel.GetBestScore);
 
-    private bool IsWithLeaders => _tutorial.IsChainDone(LeadersChain);
+    private bool IsWithLeaders => _tutorial.IsSkipped || _tutorial.IsChainDone(LeadersChain);
 
     public HoLeaderData[] GetWorldListForLocationStarter(string hoId, int rank, bool isRealData) =>
         _leaders.GetWorldListForLocationStarter(hoId, rank, isRealData);

@@ -129,7 +129,7 @@ public sealed partial class LocationWinHoWindow
             _leadersGroup?.TweenAlpha(1, LeadersSlideSeconds);
             _mainRootWindow.TweenAnchored(_homePosition + BesideLeadersShift, LeadersSlideSeconds).Eased(Ease.InOutCubic);
             AudioManager.PlaySfx(LocationSounds.SlidePanel);
-            if (s.IsBestScore && GameModel.Controller.Tutorial.IsChainDone(LeadersLessonChain))
+            if (s.IsBestScore && GameModel.Controller.Tutorial is var lessons && (lessons.IsSkipped || lessons.IsChainDone(LeadersLessonChain)))
                 MovePlayerUp(_hoLeaderBoardView);
         }
 

@@ -1,0 +1,44 @@
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Tutorial;
+using Vorn.Windows;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>The first scene after the first lesson shows what its clock is for, and then lets it run.</summary>
+public sealed class LocationTimerLessonTests : IDisposable
+{
+    private const string Overlay = PredefinedUiWindowIds.Tutorial;
+
+    private readonly TestGame _game = new TestGame(
+        Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"]))).InstallContent();
+
+    private ITutorialController Tutorial => _game.Controller.Tutorial;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_clock_is_shown_and_held_until_the_player_has_read_both_lines_and_then_it_runs()
+    {
+        _game.Enter();
+        _game.WaitForArrival();
+        _game.OpenLocation(DB.HOs.All[0].ID);
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.Player.WaitUntil(() => Tutorial.ChainActiveId == "location_timer", 30);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.Player.Wait(2);
+        var clock = _game.Ho.Timer!;
+        var held = clock.TimeRemain;
+        _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", "tutorial_timer.png"));
+        Assert.Equal(held, clock.TimeRemain);
+
+        _game.Player.ClickAt(new(640, 400));
+        _game.Player.Wait(1);
+        Assert.Equal("location_timer", Tutorial.ChainActiveId);
+        _game.Player.ClickAt(new(640, 400));
+        _game.Player.WaitUntil(() => Tutorial.IsChainDone("location_timer"));
+        Assert.False(_game.Windows.IsOpened(Overlay));
+        _game.Player.Wait(2);
+        Assert.True(clock.TimeRemain < held);
+    }
+}

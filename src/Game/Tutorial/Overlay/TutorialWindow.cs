@@ -1,4 +1,5 @@
 using Vorn.Ho;
+using Vorn.Map;
 using Vorn.Windows;
 
 namespace Vorn.Tutorial;
@@ -257,13 +258,13 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         target.Get<Button>()?.Clicked.Raise();
         _settings.OnTargetButtonClick?.Invoke();
         if (target.Get<HoItemView>() is { } item)
-        {
             item.ForceClick();
-        }
-        else
-        {
-            target.Get<ObjViewBehaviour>()?.Invoke(true);
-        }
+        else if (target.Get<MapObjectView>() is { } onMap)
+            onMap.OnClick();
+        else if (target.Get<ObjViewBehaviour>() is { } view)
+            view.Invoke(true);
+        else if (target.Get<Button>() is null)
+            target.Get<IClickListener>()?.OnClick(new PointerEvent());
 
         DataTarget?.OnClick?.Invoke(true);
     }

@@ -3,7 +3,7 @@ using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
 
-/// <summary>The first lessons of a new save: Irvin's greeting, the dimmed hole round the first item, the wheel and the search.</summary>
+/// <summary>The first lessons of a new save: Irvin's greeting, the dimmed hole round the first item, the wheel and the pointer at the next item.</summary>
 public sealed class TutorialShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -45,7 +45,8 @@ public sealed class TutorialShots : ShotSet
         studio.Capture("zoom");
 
         game.Player.WheelAt(new(640, 400), 2);
-        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_rest");
-        game.Player.Wait(1);
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_last_item" && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        game.Player.Wait(1.5f);
+        studio.Capture("last-item");
     }
 }

@@ -17,6 +17,7 @@ public sealed class InventoryDb : DbScriptableObject<InventoryDb.ItemsGroupData>
         GuildPass,
         Amulet,
         Match3Event,
+        PuzzleShop,
     }
 
     public ItemsGroupData? GetItemsGroupData(string groupId) => All.Find(group => group.ID == groupId);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.PuzzleShop;
 using Vorn.SimpleShop;
 using Vorn.Widgets;
 
@@ -84,6 +85,11 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
             _plusAction = OpenBuyTaskScrollWindow;
             _buttonUse.SceneObject.SetActive(true);
         }
+        else if (item.UseType == InventoryDb.UseType.PuzzleShop)
+        {
+            _buttonPlus?.SceneObject.SetActive(false);
+            _buttonUse.SceneObject.SetActive(true);
+        }
         else
             _buttonPlus?.SceneObject.SetActive(!item.IsAdsItem && item.IsPurchaseEnable && item.HasShop);
 
@@ -159,6 +165,12 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
             return;
         }
 
+        if (item.UseType == InventoryDb.UseType.PuzzleShop)
+        {
+            OpenPuzzleUseWindow(item);
+            return;
+        }
+
         if (EnergyDrinks.Contains(item.ID))
             PlayBuyEnergyAnim();
         InventoryWS.InventoryController.TryUseItem(item);
@@ -184,6 +196,14 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
             Value = lot.RewardCount,
         });
     }
+
+    private void OpenPuzzleUseWindow(InventoryDb.InventoryItemData item) =>
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.ShopPuzzle, new ShopPuzzleWS
+        {
+            ShopPuzzleType = item.ID,
+            OnUpdateView = () => _count.Text = string.Format(CultureInfo.InvariantCulture, CountFormat, Strings.Get("common_you_have"),
+                Items.GetItemCount(item.ID)),
+        });
 
     private void OpenBuyTaskScrollWindow()
     {

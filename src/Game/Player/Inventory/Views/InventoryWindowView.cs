@@ -61,6 +61,10 @@ public class InventoryWindowView : Component
 
     public int IndexOf(string itemId) => _items.FindIndex(cell => cell.ItemData?.ID == itemId);
 
+    /// <summary>Sticker pieces buy stickers for the guild's chat, so they wait for it.</summary>
+    private static bool IsStickerPuzzleWithoutChat(InventoryDb.InventoryItemData item) =>
+        item.ID == PredefinedItemNames.PuzzleSticker && GameModel.Controller.GuildController is AbsentFeature;
+
     private int CountOf(InventoryDb.InventoryItemData item) => _inventoryWS.ItemsController.GetItemCount(item.ID, withLockCount: true);
 
     private void AddPlaces(int count)
@@ -87,7 +91,7 @@ public class InventoryWindowView : Component
         var controller = _inventoryWS.InventoryController;
         foreach (var item in _itemsGroupData.Items)
         {
-            if (Skipped.Contains(item.ID))
+            if (Skipped.Contains(item.ID) || IsStickerPuzzleWithoutChat(item))
                 continue;
 
             if (!controller.IsItemUnlocked(item))

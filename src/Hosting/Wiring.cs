@@ -1,4 +1,5 @@
 using Vorn.Advertisements;
+using Vorn.Notifications;
 using Vorn.Purchase;
 using Vorn.StandIns;
 
@@ -21,6 +22,9 @@ public static class Wiring
         OutsideServices.Add<IAdsService>(adverts);
         OutsideServices.Add<IAdsConsent>(adverts);
         adverts.RegisterCommands();
+        var notifications = new LocalNotificationCentre();
+        OutsideServices.Add<ILocalNotifications>(notifications);
+        notifications.RegisterCommands();
         var store = new StoreSheet();
         OutsideServices.Add<IStorePurchasing>(store);
         store.RegisterCommands();

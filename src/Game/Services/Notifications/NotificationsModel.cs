@@ -5,6 +5,8 @@ public sealed class NotificationsModel : CloudStateController<NotificationsState
 {
     public const string SaveKey = "notifications";
 
+    public NotificationsModel() => _ = State;
+
     public bool IsPlayerEnabled { get => State.Enabled; set => Change(ref State.Enabled, value); }
 
     public bool IsRegistered { get => State.Registered; set => Change(ref State.Registered, value); }

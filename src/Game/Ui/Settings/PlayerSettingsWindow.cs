@@ -47,7 +47,7 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
         _openPromoCodeButton?.Clicked.Raised += OpenPromoCode;
         _adsCheaterButton?.Clicked.Raised += AdsCheaterOnClick;
         _fullscreenButton?.SetActive(false);
-        _notificationsButton?.SetActive(UiSettingsNotificationsSwitcher.IsAvailable);
+        _notificationsButton?.SetActive(!IsInLoader && UiSettingsNotificationsSwitcher.IsAvailable);
 
         // The loader has no ads controller to ask.
         _adsCheaterButton?.SceneObject.SetActive(!IsInLoader && GameModel.Controller?.AdsController.IsAdsCheater == true);

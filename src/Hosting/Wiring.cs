@@ -1,4 +1,5 @@
 using Vorn.Advertisements;
+using Vorn.Facebook;
 using Vorn.Notifications;
 using Vorn.Purchase;
 using Vorn.StandIns;
@@ -25,6 +26,9 @@ public static class Wiring
         var notifications = new LocalNotificationCentre();
         OutsideServices.Add<ILocalNotifications>(notifications);
         notifications.RegisterCommands();
+        var social = new SocialLoginDesk();
+        OutsideServices.Add<ISocialLogin>(social);
+        social.RegisterCommands();
         var store = new StoreSheet();
         OutsideServices.Add<IStorePurchasing>(store);
         store.RegisterCommands();

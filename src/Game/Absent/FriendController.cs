@@ -10,6 +10,11 @@ public sealed class FriendController : AbsentController, IFriendController, IFri
 {
     public IReadOnlyList<IPlayerData>? FriendsCached => null;
 
+    /// <summary>The ids of the player's friends on the social network, as the login last read them.</summary>
+    public IReadOnlyList<string> FacebookFriendsIds { get; private set; } = [];
+
+    public void OnFacebookFriendsIDsUpdated(IReadOnlyList<string> ids) => FacebookFriendsIds = ids;
+
     public void Initialize(
         UiWindowsController uiWindows, IMailController mail, GuildController guild, IFacebookController facebook,
         IBusyControllerBase busy, AchievementsController achievements)

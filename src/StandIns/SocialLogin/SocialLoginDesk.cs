@@ -1,0 +1,153 @@
+using System.Collections;
+using Vorn.Facebook;
+
+namespace Vorn.StandIns;
+
+/// <summary>What the social login stand-in keeps between runs.</summary>
+public sealed class SocialLoginDeskState
+{
+    public bool IsLoggedIn;
+    public string Id = "100042";
+    public string FirstName = "Mira";
+    public string LastName = "Lantern";
+    public string Email = "mira@example.org";
+    public List<string> Friends = ["100043", "100044"];
+}
+
+/// <summary>
+/// Stands in for the social network's login kit: a dialog that logs in, cancels or fails, one kept account with a profile and
+/// friends, and a login that outlives a restart. Every answer comes on a later frame.
+/// </summary>
+public sealed class SocialLoginDesk : ISocialLogin
+{
+    private readonly SocialLoginDeskState _state;
+    private bool _isInitialized;
+
+    public SocialLoginDesk() => _state = Load();
+
+    public static string FilePath => Path.Combine(Device.Facts.PersistentFolder, "social", "login.json");
+
+    public bool IsInitialized => _isInitialized && Starts;
+
+    public bool IsLoggedIn => IsInitialized && _state.IsLoggedIn;
+
+    /// <summary>False makes the kit as good as never started.</summary>
+    public bool Starts { get; set; } = true;
+
+    public bool IsTracking { get; private set; }
+
+    public SocialLoginDeskState Account => _state;
+
+    public void Init(Action onInitComplete, Action<bool> onHideApp) => Later(() =>
+    {
+        _isInitialized = true;
+        onInitComplete();
+    });
+
+    public void ActivateApp() { }
+
+    public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult?> answered) => Later(() =>
+        GameModel.Controller.UiWindows.Show(SocialLoginWindow.WindowId, new SocialLoginWS
+        {
+            Account = $"{_state.FirstName} {_state.LastName}",
+            Answered = choice =>
+            {
+                _state.IsLoggedIn = choice == SocialLoginChoice.LogIn;
+                Save();
+                answered(choice switch
+                {
+                    SocialLoginChoice.LogIn => new(null, false, new Dictionary<string, object?>
+                    {
+                        ["user_id"] = _state.Id,
+                        ["granted_permissions"] = string.Join(",", permissions),
+                    }),
+                    SocialLoginChoice.Fail => new("The network could not be reached", false, null),
+                    _ => new(null, true, null),
+                });
+            },
+        }));
+
+    public void LogOut()
+    {
+        _state.IsLoggedIn = false;
+        Save();
+    }
+
+    public void Get(string query, Action<IReadOnlyDictionary<string, object?>?> answered) => Later(() => answered(!IsLoggedIn
+        ? null
+        : query.StartsWith("/me/friends", StringComparison.Ordinal)
+            ? new Dictionary<string, object?> { ["data"] = _state.Friends.Select(id => (object?)new Dictionary<string, object?> { ["id"] = id }).ToList() }
+            : query.StartsWith("/me?", StringComparison.Ordinal)
+                ? new Dictionary<string, object?>
+                {
+                    ["id"] = _state.Id,
+                    ["first_name"] = _state.FirstName,
+                    ["last_name"] = _state.LastName,
+                    ["email"] = _state.Email,
+                }
+                : null));
+
+    public void LogAppEvent(string name) => Log.Info("[Social] App event: {0}", name);
+
+    public void AppRequest(string message, Action<string?> answered) => Later(() =>
+        answered(IsLoggedIn ? $"{{\"request\":\"1\",\"to\":[\"{_state.Friends.FirstOrDefault()}\"]}}" : null));
+
+    public void SetTracking(bool isEnabled) => IsTracking = isEnabled;
+
+    public void RegisterCommands() => DebugConsole.Register("social",
+        "Shows the social account; social account 100077 switches to another one, social logout forgets the login.",
+        (string action = "", string id = "") => Command(action, id));
+
+    private string Command(string action, string id)
+    {
+        switch (action)
+        {
+            case "account" when id.Length > 0:
+                (_state.Id, _state.IsLoggedIn) = (id, false);
+                break;
+            case "logout":
+                _state.IsLoggedIn = false;
+                break;
+            case "":
+                break;
+            default:
+                return "Unknown: " + action;
+        }
+
+        Save();
+        return $"Account {_state.Id} ({_state.FirstName} {_state.LastName}), {(_state.IsLoggedIn ? "logged in" : "logged out")}, {_state.Friends.Count} friends";
+    }
+
+    private static void Later(Action answer) => Core.StartCoroutine(AfterAFrame(answer));
+
+    private static IEnumerator AfterAFrame(Action answer)
+    {
+        yield return null;
+        answer();
+    }
+
+    private static SocialLoginDeskState Load()
+    {
+        try
+        {
+            return Device.Files.Exists(FilePath) ? JSONSerializer.Deserialize<SocialLoginDeskState>(Device.Files.ReadText(FilePath)) ?? new() : new();
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
+        {
+            Log.Warning("The social login could not be read: {0}", e.Message);
+            return new();
+        }
+    }
+
+    private void Save()
+    {
+        try
+        {
+            Device.Files.WriteText(FilePath, JSONSerializer.Serialize(_state));
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Warning("The social login was not kept: {0}", e.Message);
+        }
+    }
+}

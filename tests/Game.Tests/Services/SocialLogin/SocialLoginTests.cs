@@ -1,0 +1,118 @@
+using Vorn.Facebook;
+using Vorn.StandIns;
+using Vorn.Windows;
+
+namespace Vorn.Game.Tests.Services.SocialLogin;
+
+public class SocialLoginTests
+{
+    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDone("chain_1");
+
+    private static SocialLoginDesk Desk => (SocialLoginDesk)OutsideServices.Get<ISocialLogin>();
+
+    /// <summary>From the settings to the network's dialog, as a player goes.</summary>
+    private static void OpenLogin(TestGame game, string? picture = null)
+    {
+        game.Player.WaitUntil(() => game.Controller.FacebookController.IsAvailable);
+        game.Player.Click("HubView/settings");
+        game.Player.Click("PlayerSettingsWindow/save");
+        game.Player.Click("SaveProgressWindow/login");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(SocialLoginWindow.WindowId) && !GameController.Lock.Locked);
+        if (picture is not null)
+        {
+            game.Player.Wait(0.5f);
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768)])
+            {
+                game.Player.ResizeWindow(width, height);
+                game.Player.Wait(0.3f);
+                game.Player.TakePicture($"{picture}-{width}x{height}.png");
+            }
+        }
+    }
+
+    private static bool IsBusy(TestGame game) => game.Windows.IsOpened(PredefinedUiWindowIds.Busy);
+
+    [Theory]
+    [InlineData("en"), InlineData("ru")]
+    public void A_login_restarts_the_game_on_the_account_pays_its_gift_once_and_comes_back_after_a_logout(string language)
+    {
+        using var game = TestGame.Start(FarEnough, game => game.Host.Facts = game.Host.Facts with { Language = language });
+        var coins = game.Items.GetItemCount("Coins");
+        OpenLogin(game, $"social-login-{language}");
+        game.Player.Click("SocialLoginWindow/login");
+
+        game.Player.WaitUntil(() => !GameController.IsReady, 30);
+        game.WaitForArrival();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Assert.Equal(Desk.Account.Id, Core.Auth.FacebookID);
+        Assert.True(game.Controller.FacebookController.IsLoggedIn);
+        Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));
+        Assert.Single(game.Reported("social_connect"));
+        game.Player.Wait(0.8f);
+        game.Player.TakePicture($"social-login-reward-{language}.png");
+        game.Controller.UiWindows.Hide(PredefinedUiWindowIds.UniversalRewardWindow);
+        game.Player.Wait(1);
+
+        game.Controller.FacebookController.Logout();
+        game.Player.WaitUntil(() => Core.Auth.FacebookID == "");
+        Assert.False(game.Controller.FacebookController.IsLoggedIn);
+        OpenLogin(game);
+        game.Player.Click("SocialLoginWindow/login");
+        game.Player.WaitUntil(() => !GameController.IsReady, 30);
+        game.WaitForArrival();
+        game.Player.Wait(2);
+        Assert.Equal(Desk.Account.Id, Core.Auth.FacebookID);
+        Assert.False(IsBusy(game));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));
+    }
+
+    [Theory]
+    [InlineData("cancel"), InlineData("fail")]
+    public void A_cancelled_or_failed_login_lets_the_busy_window_go_and_links_nothing(string button)
+    {
+        using var game = TestGame.Start(FarEnough);
+        OpenLogin(game);
+        Assert.True(IsBusy(game));
+
+        game.Player.Click($"SocialLoginWindow/{button}");
+        game.Player.WaitUntil(() => !IsBusy(game));
+
+        Assert.Equal("", Core.Auth.FacebookID);
+        Assert.False(game.Controller.FacebookController.IsLoggedIn);
+        Assert.Empty(game.Reported("social_connect"));
+    }
+
+    [Fact]
+    public void Logging_in_again_to_the_linked_account_answers_without_a_restart()
+    {
+        using var game = TestGame.Start(FarEnough);
+        game.Player.WaitUntil(() => game.Controller.FacebookController.IsAvailable);
+        Core.Auth.SetFacebookID(Desk.Account.Id, null);
+        var answers = new List<bool>();
+
+        GameController.LoginToFB(answers.Add);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(SocialLoginWindow.WindowId));
+        game.Player.Click("SocialLoginWindow/login");
+        game.Player.WaitUntil(() => answers.Count > 0);
+        game.Player.Wait(1);
+
+        Assert.Equal([true], answers);
+        Assert.True(game.IsInTown);
+        Assert.Empty(game.Reported("social_connect"));
+    }
+
+    [Fact]
+    public void A_network_that_never_starts_still_answers()
+    {
+        using var game = TestGame.Start(FarEnough);
+        var answers = new List<bool>();
+        Desk.Starts = false;
+
+        game.Controller.FacebookController.Login();
+        GameController.LoginToFB(answers.Add);
+        game.Player.Wait(0.5f);
+
+        Assert.Equal([false], answers);
+    }
+}

@@ -72,8 +72,11 @@ public sealed class PortraitPreview : BaseMonoBehaviour
         if (_playerController is null || _notificationSign is null)
             return;
 
-        var shown = _playerController.NewPortraits.Count > 0
-            || GameModel.Controller.AchievementsController.IsHaveAchievementsToCollect();
+        // Between a restart and the next game there is no controller to ask.
+        if (GameModel.Controller is not { } game)
+            return;
+
+        var shown = _playerController.NewPortraits.Count > 0 || game.AchievementsController.IsHaveAchievementsToCollect();
         if (shown == _isMarkShown)
             return;
 

@@ -156,30 +156,7 @@ public sealed class LocalNotificationCentre : ILocalNotifications
             Toast?.Show(notification.Text);
     }
 
-    private static LocalNotificationCentreState Load()
-    {
-        try
-        {
-            return Device.Files.Exists(FilePath)
-                ? JSONSerializer.Deserialize<LocalNotificationCentreState>(Device.Files.ReadText(FilePath)) ?? new()
-                : new();
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
-        {
-            Log.Warning("The scheduled notifications could not be read: {0}", e.Message);
-            return new();
-        }
-    }
+    private static LocalNotificationCentreState Load() => KeptState.Load<LocalNotificationCentreState>(FilePath, "The scheduled notifications");
 
-    private void Save()
-    {
-        try
-        {
-            Device.Files.WriteText(FilePath, JSONSerializer.Serialize(_state));
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Warning("The scheduled notifications could not be kept: {0}", e.Message);
-        }
-    }
+    private void Save() => KeptState.Save(FilePath, _state, "The scheduled notifications");
 }

@@ -126,28 +126,7 @@ public sealed class SocialLoginDesk : ISocialLogin
         answer();
     }
 
-    private static SocialLoginDeskState Load()
-    {
-        try
-        {
-            return Device.Files.Exists(FilePath) ? JSONSerializer.Deserialize<SocialLoginDeskState>(Device.Files.ReadText(FilePath)) ?? new() : new();
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
-        {
-            Log.Warning("The social login could not be read: {0}", e.Message);
-            return new();
-        }
-    }
+    private static SocialLoginDeskState Load() => KeptState.Load<SocialLoginDeskState>(FilePath, "The social login");
 
-    private void Save()
-    {
-        try
-        {
-            Device.Files.WriteText(FilePath, JSONSerializer.Serialize(_state));
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Warning("The social login was not kept: {0}", e.Message);
-        }
-    }
+    private void Save() => KeptState.Save(FilePath, _state, "The social login");
 }

@@ -1,0 +1,31 @@
+namespace Vorn.StandIns;
+
+/// <summary>What a stand-in keeps on disk between runs, as the outside service would keep it on its side.</summary>
+public static class KeptState
+{
+    /// <summary>The kept record, or a new one when there is none or it cannot be read.</summary>
+    public static T Load<T>(string path, string what) where T : new()
+    {
+        try
+        {
+            return Device.Files.Exists(path) ? JSONSerializer.Deserialize<T>(Device.Files.ReadText(path)) ?? new() : new();
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
+        {
+            Log.Warning("{0} could not be read: {1}", what, e.Message);
+            return new();
+        }
+    }
+
+    public static void Save<T>(string path, T state, string what)
+    {
+        try
+        {
+            Device.Files.WriteText(path, JSONSerializer.Serialize(state));
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Warning("{0} could not be kept: {1}", what, e.Message);
+        }
+    }
+}

@@ -25,6 +25,7 @@ public sealed class SettingsWindowTests
         game.Player.Click("HubView/settings");
         game.Player.Click("PlayerSettingsWindow/save");
         game.Player.Click("SaveProgressWindow/login");
+        game.Player.Click("SocialLoginWindow/cancel");
 
         game.Player.WaitUntil(() => !game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.Busy)
             && !game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.SaveProgressWindow));

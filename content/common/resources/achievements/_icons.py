@@ -126,8 +126,8 @@ def medal(kind, glyph, ranks=0):
 </svg>
 '''
 
-for name, spec in GLYPHS.items():
-    kind, glyph, *rank = spec
+for name, row in GLYPHS.items():
+    kind, glyph, *rank = row
     with open(os.path.join(HERE, f"{name}.svg"), "w") as f:
         f.write(medal(kind, glyph, rank[0] if rank else 0))
 print(len(GLYPHS))

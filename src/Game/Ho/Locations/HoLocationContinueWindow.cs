@@ -1,7 +1,6 @@
 using Vorn.Advertisements;
 using Vorn.Characters;
 using Vorn.Player;
-using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
 
 namespace Vorn.Ho;
 
@@ -25,8 +24,6 @@ public sealed class HoLocationContinueWindow : UiWindowBehaviour<HoLocationConti
     [Authored] private PlayerCurrencyView? _playerRubiesView;
     [Authored] private Label _txtObjectivesCount = null!;
     [Authored] private SlicedFiller _progress = null!;
-
-    private string? _storePlacement;
 
     public override string Id => PredefinedUiWindowIds.LocationContinueHo;
 
@@ -96,21 +93,13 @@ public sealed class HoLocationContinueWindow : UiWindowBehaviour<HoLocationConti
         if (Ads.HoContinueAdsCount <= 0 || !_settings.IsAdsCanBeShow)
             return;
 
-        var isReady = Ads.IsGamePlacementReady(AdsController.AdsHoAddTime, out var storePlacement);
-        Ads.SendStatAdjustAdStart(isReady, AdsController.AdsHoAddTime);
-        if (!isReady)
-            return;
-
-        _storePlacement = storePlacement;
-        AdsController.StatSendAdvertView(storePlacement, Advert.StepType.Begin);
-        Ads.Show(storePlacement, OnAdsResult);
+        AdsController.TryShowRewarded(Ads, AdsController.AdsHoAddTime, OnAdsResult);
     }
 
     private void OnAdsResult(AdsShowResult result)
     {
         Ads.HoContinueAdsCount--;
         Ads.LastShownAdsTimeHo = Core.Time.DateTimeNow;
-        AdsController.StatSendAdvertResultView(_storePlacement ?? "", result);
         if (result == AdsShowResult.Finished)
             AddAdsReward();
     }

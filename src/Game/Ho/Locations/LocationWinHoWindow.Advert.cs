@@ -1,5 +1,4 @@
 using Vorn.Advertisements;
-using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
 
 namespace Vorn.Ho;
 
@@ -42,15 +41,8 @@ public sealed partial class LocationWinHoWindow
     private void ClickButtonWatchAds()
     {
         AudioManager.PlaySfx(UiSounds.ClickOk);
-        var isReady = Ads.IsGamePlacementReady(AdsPlacement, out var storePlacement);
-        Ads.SendStatAdjustAdStart(isReady, AdsPlacement);
-        if (!isReady)
-            return;
-
-        AdsController.StatSendAdvertView(storePlacement, Advert.StepType.Begin);
-        Ads.Show(storePlacement, result =>
+        AdsController.TryShowRewarded(Ads, AdsPlacement, result =>
         {
-            AdsController.StatSendAdvertResultView(storePlacement, result);
             if (result == AdsShowResult.Finished)
                 AddAdsReward();
         });

@@ -184,6 +184,26 @@ public sealed partial class AdsController : AbstractController, IAdsController
         ShowAdsInterstitial();
     }
 
+    /// <summary>
+    /// Plays the rewarded advert of a game placement, reporting its start, its view and how it ended; false, with nothing
+    /// played, when the placement has none ready.
+    /// </summary>
+    public static bool TryShowRewarded(IAdsController ads, string gamePlacementId, Action<AdsShowResult> onResult)
+    {
+        var isReady = ads.IsGamePlacementReady(gamePlacementId, out var storePlacement);
+        ads.SendStatAdjustAdStart(isReady, gamePlacementId);
+        if (!isReady)
+            return false;
+
+        StatSendAdvertView(storePlacement, Advert.StepType.Begin);
+        ads.Show(storePlacement, result =>
+        {
+            StatSendAdvertResultView(storePlacement, result);
+            onResult(result);
+        });
+        return true;
+    }
+
     public static void StatSendAdvertView(string type, Advert.StepType stepType)
     {
         StatEvent.Create(StatEvent.Parameter.Current.EventAdvertView)

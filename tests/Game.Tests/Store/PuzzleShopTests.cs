@@ -20,11 +20,13 @@ public sealed class PuzzleShopTests : IDisposable
     private string Owned => _game.Controller.Player.UnlockedPortraits.First();
 
     /// <summary>From the hub to the satchel's passes, and the use button of the portrait pieces.</summary>
-    private void OpenShop()
+    private void OpenShop(string? picture = null)
     {
         _game.Player.Click("HubView/inventory");
         _game.Player.Click("window_inventory/t5");
         _game.Player.Wait(0.5f);
+        if (picture is not null)
+            Photograph(picture);
         var inventory = _game.Player.Find<InventoryWindow>();
         _game.Player.Click(inventory.GetItemMainButtonObject(inventory.GetItemIndex(PredefinedItemNames.PuzzleAvatar))!);
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopPuzzle));
@@ -138,7 +140,7 @@ public sealed class PuzzleShopTests : IDisposable
         _game.Dispose();
         _game = TestGame.Start(Profile.AfterTutorial, game => game.Host.Facts = game.Host.Facts with { Language = language });
         _game.Give(PredefinedItemNames.PuzzleAvatar, 20);
-        OpenShop();
+        OpenShop($"puzzle-satchel-{language}");
         Photograph($"puzzle-shop-{language}");
         _game.Player.Click(Shop.Lots[1].BuyButtonObject);
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.PossibleReward));

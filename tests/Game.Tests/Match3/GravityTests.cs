@@ -58,4 +58,31 @@ public class GravityTests
 
         Assert.StartsWith(row, rig.ToString());
     }
+
+    [Fact]
+    public void A_chip_with_a_pace_of_its_own_starts_its_fall_slower_and_still_lands()
+    {
+        using var rig = BoardRig.Start("g y # # / b o # #" + Island);
+        var (usual, slow) = ((Chip)rig[0, 0].Chip!, (Chip)rig[0, 1].Chip!);
+        slow.SetGravityTime(0.4f);
+        slow.SetGravityTime(0);
+
+        // A pace of nothing is no pace: the chip keeps the slow one.
+        Assert.Equal(Field.CellWidth / 0.4f, slow.GravitySpeed, 3);
+        var (usualFrames, slowFrames) = (FramesToLand(usual), FramesToLand(slow));
+        Assert.InRange(usualFrames, 1, 599);
+        Assert.InRange(slowFrames, usualFrames + 2, 599);
+
+        static int FramesToLand(Chip chip)
+        {
+            chip.AnimateGravity(ChipDirection.Down, isPortal: false);
+            var frames = 0;
+            while (chip.State == ChipState.Gravity && frames < 600)
+            {
+                chip.UpdateState(1 / 60f);
+                frames++;
+            }
+            return frames;
+        }
+    }
 }

@@ -20,6 +20,9 @@ public sealed class KeyChip : SimpleChip, IPostFieldListener, IKeyLockTappable
     [Authored] private int _destroyIndexOffset;
     [Authored] private AudioLoadData? _soundStep;
 
+    /// <summary>Above 0, the key's own seconds per cell, on its path as in a fall.</summary>
+    [Authored] private float _customGravityTime = -1;
+
     private int _pointIndex;
     private KeyChipPath? _path;
     private bool _alreadyMoving;
@@ -64,6 +67,8 @@ public sealed class KeyChip : SimpleChip, IPostFieldListener, IKeyLockTappable
         (Breakable, CanMatch, CanSwap, CanShuffle, CanMove) = (false, false, false, false, false);
         _lastDeleteId = -1;
         _pointIndex = 0;
+        if (_customGravityTime > 0)
+            SetGravityTime(_customGravityTime);
         if (Cell is not { } cell)
             return;
         _field = cell.Field;
@@ -127,7 +132,7 @@ public sealed class KeyChip : SimpleChip, IPostFieldListener, IKeyLockTappable
             return;
 
         var damageIndex = _field.NextDamageEventID;
-        var stepTime = ((FieldGravitySettings)_field.GravitySettings).GravityTime;
+        var stepTime = _customGravityTime > 0 ? _customGravityTime : ((FieldGravitySettings)_field.GravitySettings).GravityTime;
         var (n, from) = (_path.Length, _pointIndex);
         var target = Math.Min(from + _movePoints, n - 1);
         var steps = Math.Max(0, target - from - (target == n - 1 && _exceptLastPoint ? 1 : 0));

@@ -12,6 +12,16 @@ public partial class Chip
     private ChipDirection _lastGravityDirection;
     private Tween? _scaleTween;
 
+    /// <summary>How fast the chip falls now, in units a second.</summary>
+    public float GravitySpeed => _fall.Speed;
+
+    /// <summary>Gives this chip a pace of its own: the seconds for one cell at the speed with which its falls start.</summary>
+    public void SetGravityTime(float time)
+    {
+        if (time > 0)
+            _fall.GravityTime = time;
+    }
+
     public void Fill(ChipDirection direction)
     {
         (State, _lastGravityDirection) = (ChipState.Fill, direction);

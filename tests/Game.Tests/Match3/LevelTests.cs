@@ -68,6 +68,32 @@ public sealed class LevelTests : IDisposable
             level.Goals.Select(goal => goal.Type));
     }
 
+    [Fact]
+    public void A_level_keeps_its_charge_booster_and_the_designers_marks_and_a_resize_drops_what_it_must()
+    {
+        var level = LevelShelf.FromText("i~ . / . .", """
+            goals: { Red: 2 }
+            legend: { i: { ignoreMoves: true, loop: true, stack: [r], preview: [BonusBomb, 2] }, "~": { extra: Water } }
+            chargeBooster:
+              active: true
+              blueChipAmount: 4
+              dropConditions: [{ isPositionMode: true, position: [1, 0], chipType: BonusColorBomb }, { chipType: BonusBomb }]
+            """);
+        var (cell, charge) = (level.GetCell(0, 0)!, level.ChargeBooster);
+
+        Assert.Equal((true, ChipType.BonusBomb, 2), (cell.IgnoreMovesStack, cell.PresetPreview, cell.PresetPreviewLevel));
+        Assert.Equal([(ChipType.Red, 10), (ChipType.Blue, 4), (ChipType.Green, 10), (ChipType.Yellow, 10), (ChipType.Purple, 10)],
+            charge.ToDictionary().Select(pair => (pair.Key, pair.Value)));
+        Assert.Equal([(true, new Point(1, 0), ChipType.BonusColorBomb), (false, Point.Zero, ChipType.BonusBomb)],
+            charge.DropConditions.Select(drop => (drop.IsPositionMode, drop.Position, drop.ChipType)));
+
+        level.ResizeField(3, 1);
+        var kept = level.GetCell(0, 0)!;
+        Assert.Equal((ExtraChipType.Null, false, false, ChipType.Red), (kept.ExtraChip.Type, kept.IgnoreMovesStack, kept.LoopStack, kept.Stack[0].Chip));
+        Assert.Equal((1, 3, ChipType.Null), (level.TotalRows, level.TotalCols, level.GetCell(0, 2)!.Chip.Type));
+        Assert.Null(level.GetCell(1, 0));
+    }
+
     [Theory]
     [InlineData(". . . / . .", "(8): expected 3 cells"), InlineData(". . . / . . . / . ? .", "(9): expected a sign")]
     public void A_faulty_grid_is_reported_at_its_line(string board, string fault)

@@ -8,7 +8,7 @@ internal sealed class LevelReader(DataMap file, ContentReader reader)
     private static readonly string[] OwnKeys = ["board", "legend", "gravity", "colors", "goals", "window", "start"];
 
     private static readonly string[] LegendKeys =
-        ["chip", "blocker", "extra", "stack", "loop", "booster", "leprechaun", "leprechaunMoves"];
+        ["chip", "blocker", "extra", "stack", "loop", "ignoreMoves", "booster", "preview", "leprechaun", "leprechaunMoves"];
 
     private readonly Match3Data _level = new();
     private readonly DataMap? _legend = file["legend"]?.AsMap();
@@ -125,7 +125,10 @@ internal sealed class LevelReader(DataMap file, ContentReader reader)
         cell.ExtraChip = Given("extra", cell.ExtraChip);
         cell.Stack = Given("stack", cell.Stack);
         cell.LoopStack = Given("loop", cell.LoopStack);
+        cell.IgnoreMovesStack = Given("ignoreMoves", cell.IgnoreMovesStack);
         cell.StartBoosterPossibility = Given("booster", cell.StartBoosterPossibility);
+        if (meaning["preview"] is { } preview)
+            (cell.PresetPreview, cell.PresetPreviewLevel) = reader.Read<ChipData>(preview);
         if (Given("leprechaun", false))
         {
             _level.FogBlockers.AddCell(point.Row, point.Col);

@@ -18,8 +18,29 @@ public sealed partial class Match3Data
 
         public bool LoopStack;
 
+        /// <summary>Copied into the cell as it is; no rule of the board reads it further.</summary>
+        public bool IgnoreMovesStack;
+
         /// <summary>For pre-level boosters: above 0 a preferred place, below 0 a forbidden one.</summary>
         public int StartBoosterPossibility;
+
+        /// <summary>For the designers: the piece that a preset is meant to put here. Play never reads it.</summary>
+        public ChipType PresetPreview;
+
+        public int PresetPreviewLevel;
+
+        /// <summary>What a grown or shrunk grid keeps of the cell: not its extra chip, nor the flags of its stack.</summary>
+        public CellData CarriedOver() => new()
+        {
+            Chip = Chip,
+            GroupChip = GroupChip,
+            IsHole = IsHole,
+            Stack = [.. Stack],
+            Blocker = Blocker,
+            Direction = Direction,
+            FillDirection = FillDirection,
+            StartBoosterPossibility = StartBoosterPossibility,
+        };
     }
 
     /// <summary>What the board has settled for one cell in this play: its colours, where the level named none.</summary>

@@ -53,10 +53,10 @@ public sealed partial class Match3Data : DataAsset, IReadable<Match3Data>
 
     public CellData? GetCell(Point point) => GetCell(point.Row, point.Col);
 
-    /// <summary>Keeps the cells that still fit. The window is left as it is.</summary>
+    /// <summary>Keeps the cells that still fit, without their extra chips. The window is left as it is.</summary>
     public void ResizeField(int columns, int rows)
     {
-        _cells = [.. Enumerable.Range(0, rows * columns).Select(i => GetCell(i / columns, i % columns) ?? new CellData())];
+        _cells = [.. Enumerable.Range(0, rows * columns).Select(i => GetCell(i / columns, i % columns)?.CarriedOver() ?? new CellData())];
         (TotalRows, TotalCols) = (rows, columns);
     }
 }

@@ -71,6 +71,16 @@ public sealed class Match3AnimDelays : DataAsset
     public float ColorBombBonusActivateDelay = 0.05f;
     public float ColorBombBonusComboPause = 0.5f;
 
+    // How long the pairs' effects run; kept with the others for the artists, though the rules time themselves.
+    public float ButterflyBonusComboLaunch = 0.8f;
+    public float ButterflyBombLaunchDelay = 0.77f;
+    public float ButterflyBombNeighborDamageDelay = 0.6f;
+    public float BombColorBombNext = 0.1f;
+    public float BombColorBombStrike = 0.2f;
+    public float ColorBombHVCreate = 1.28f;
+    public float BombColorBombCreate = 1.25f;
+    public float ColorBombButterflyCreate = 1.28f;
+
     // Mechanics
     public float FirefliesTime = 1;
     public float LeprechaunShowDelay = 0.3f;

@@ -25,11 +25,14 @@ public sealed partial class Cell : BaseMonoBehaviour, ICell
     public ICell? GravityParent { get; set; }
     public ICell? GravityChild { get; set; }
 
+    /// <summary>As the level set it; the board's rules leave it alone.</summary>
+    public bool IgnoreMovesStack { get; private set; }
+
     public void Create(IField field, int row, int col) => (Field, Row, Col) = (field, row, col);
 
     public void Initialize(Match3Data.CellData data, Match3Data.OverrideData overrideData)
     {
-        (IsHole, GravityDirection, FillDirection) = (data.IsHole, data.Direction, data.FillDirection);
+        (IsHole, GravityDirection, FillDirection, IgnoreMovesStack) = (data.IsHole, data.Direction, data.FillDirection, data.IgnoreMovesStack);
         if (overrideData.FillStackOverride is { } stack && FillDirection != FillDirection.Null)
             _fillStack = new ChipStack(stack, data.LoopStack);
 

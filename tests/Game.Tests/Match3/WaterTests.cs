@@ -69,4 +69,17 @@ public class WaterTests
     }
 
     private static float Angle(WaterBorderElementObject piece) => ((piece.Transform.LocalAngle % 360) + 360) % 360;
+
+    [Fact]
+    public void The_pond_is_tiled_over_the_whole_grid_and_shows_only_through_water()
+    {
+        using var rig = BoardRig.Start("w b g y o p r g / g y r y b o g p / b g y b r b p g / r y o g p g y o", Rest);
+        var surface = rig.Field.GetInChildren<FieldWater>()!.GetInChildren<SpriteRenderer>()!;
+
+        // Eight cells of 0.68 need three tiles of 2.56 across, four need two down.
+        Assert.Equal(new Vector3(3, 2, 1), surface.Transform.LocalScale);
+        Assert.Equal(new Vector4(3, 2, 0, 0), surface.Values.GetVector("_WaterMatch3Tiling"));
+        Assert.Equal(MaskInteraction.VisibleInside, surface.MaskInteraction);
+        Assert.Single(rig.Field.GetAllInChildren<SpriteMask>(), mask => mask.BackOrder < surface.SortingOrder && surface.SortingOrder <= mask.FrontOrder);
+    }
 }

@@ -6,7 +6,7 @@ public sealed class Water : ExtraChip;
 /// <summary>The water of one cell, which flows in from the side it came from.</summary>
 public sealed class WaterView : ExtraChipView
 {
-    [Authored] private SpriteRenderer _mask = null!;
+    [Authored] private SpriteMask _mask = null!;
     [Authored] private SceneObject? _waterExpansionTemplate;
     [Authored] private Vector3 _rotationVector = new(0, 0, 1);
     [Authored] private AngleData[] _angleData = [];

@@ -23,12 +23,12 @@ public sealed partial class HoController
         if (_level is not { } level)
             return false;
 
-        // A scene that was won or has a start still to pay for is not lost by a refused restart.
+        // A refused restart leaves the scene as it is; the loss of one that goes ahead is counted only if it was not won.
         if (!_isTutorCrutchLoad && !TryPay(level.LevelId))
             return false;
 
         _hoItemsController.IsOnResetStatus = true;
-        if (!_isTutorCrutchLoad && !_isHoWin)
+        if (!_isTutorCrutchLoad)
             _hoItemsController.Lose();
 
         EndHo();

@@ -394,6 +394,7 @@ public sealed partial class HoController
         _timer.Activate(this);
         _timer.OnTimerEnd = OnTimeOut;
         _missClick.Activate(() => _timer.IsNeedOnScreen, this);
+        _hint.Activate(this, _player, _tutorial);
         _hoPauseButtonWs.Click = ShowPause;
         _hoPauseButtonWs.IsLock = () => TutorialPauseButtonLock;
         ActivateBoosters();
@@ -425,6 +426,7 @@ public sealed partial class HoController
         _boosters.Deactivate();
         _timer.Deactivate();
         _missClick.Deactivate();
+        _hint.Deactivate();
         if (_isHoScore)
             _score.Deactivate();
         _isHudActive = false;

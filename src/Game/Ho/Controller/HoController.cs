@@ -39,6 +39,7 @@ public sealed partial class HoController :
     private readonly HoPlayerBoosterTakeFourController _takeFour = new();
     private readonly HoMorphControl _morph = new();
     private readonly HoSubTaskController _subTask = new();
+    private readonly IHoHintController _hint = new HoHintController();
     private readonly List<IHoRewardHandler> _rewardHandlers = [];
     private readonly List<IHoLocationStartHandler> _locationStartHandlers = [];
 

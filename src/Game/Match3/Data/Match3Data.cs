@@ -28,12 +28,18 @@ public sealed partial class Match3Data : DataAsset, IReadable<Match3Data>
     public StackData[] LevelStack { get; set; } = [];
 
     public bool IsLoopStack { get; set; }
+    /// <summary>The designer's choice of presets by chance, and where a loop through them starts.</summary>
+    public bool RandomPresets { get; set; }
+
+    public int PresetLoopIndex { get; set; }
     public List<StackPresetData> Presets { get; set; } = [];
     public List<StackPresetData> GrindPresets { get; set; } = [];
     public List<FieldShiftTrigger> ShiftTriggers { get; set; } = [];
     public FogBlockerData FogBlockers { get; } = new();
+    public List<SubfieldData> SubFields { get; set; } = [];
     public bool IsGrind { get; set; }
     public bool IsHardLevel { get; set; }
+    public bool IsTutorialEnable { get; set; }
 
     /// <summary>Switches the shatters mechanic on.</summary>
     public bool HasShatters { get; set; }
@@ -53,10 +59,33 @@ public sealed partial class Match3Data : DataAsset, IReadable<Match3Data>
 
     public CellData? GetCell(Point point) => GetCell(point.Row, point.Col);
 
+    /// <summary>A cell of the main grid at -1, or of a further one from 0 on; null outside them.</summary>
+    public CellData? GetCell(int row, int col, int subfieldIndex) => subfieldIndex switch
+    {
+        -1 => GetCell(row, col),
+        >= 0 when subfieldIndex < SubFields.Count && GetCell(row, col) is not null =>
+            SubFields[subfieldIndex].Cells.ElementAtOrDefault(row * TotalCols + col),
+        _ => null,
+    };
+
+    public CellData? GetCell(Point point, int subfieldIndex) => GetCell(point.Row, point.Col, subfieldIndex);
+
     /// <summary>Keeps the cells that still fit, without their extra chips. The window is left as it is.</summary>
     public void ResizeField(int columns, int rows)
     {
-        _cells = [.. Enumerable.Range(0, rows * columns).Select(i => GetCell(i / columns, i % columns)?.CarriedOver() ?? new CellData())];
+        if (columns == TotalCols && rows == TotalRows)
+            return;
+
+        _cells = Resized(_cells);
+        foreach (var subfield in SubFields)
+            subfield.Cells = Resized(subfield.Cells);
         (TotalRows, TotalCols) = (rows, columns);
+
+        List<CellData> Resized(List<CellData> cells) =>
+        [
+            .. Enumerable.Range(0, rows * columns).Select(i => (Row: i / columns, Col: i % columns) is var (row, col)
+                && row < TotalRows && col < TotalCols ? cells.ElementAtOrDefault(row * TotalCols + col)?.CarriedOver() : null)
+                .Select(cell => cell ?? new CellData()),
+        ];
     }
 }

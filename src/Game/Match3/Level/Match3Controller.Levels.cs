@@ -62,6 +62,8 @@ public sealed partial class Match3Controller
     {
         var list = Match3Utils.GetLevelList(levelMonster, chapter);
         var maxId = MaxId(list);
+        if (_tutorial is { IsSkipped: true } && DB.Match3TutorialSettings.HasTutorial(levelMonster, chapter, level))
+            level = GetNextGrindLevel(list, level);
         if (level <= maxId && !_model.GetChaptersCompleted(levelMonster).Contains(chapter))
             return Result(chapter, level, isGrinding: false);
 
@@ -77,26 +79,47 @@ public sealed partial class Match3Controller
 
         var last = _model.GetLastLaunchLevelMonster(levelMonster);
         if (last != _model.GetLastWinLevelMonster(levelMonster))
-            return Result(chapter, Math.Min(last, maxId), IsFlagged(chapter, Math.Min(last, maxId), data => data.IsGrind));
+        {
+            var again = Math.Min(last, maxId);
+            return Result(chapter, again, IsGrindLevel(levelMonster, chapter, again));
+        }
 
-        var grind = candidates
-            .SelectMany(id => (Match3Utils.GetLevelList(levelMonster, id)?.Levels ?? []).Where(entry => entry.Level.IsGrind)
-                .Select(entry => (Chapter: id, entry.Id)))
-            .ToList();
+        var grind = GetAvailableGrindLevels(levelMonster, candidates);
         if (grind.Count > 1)
             grind.Remove((chapter, last));
         if (grind.Count == 0)
-            return Result(chapter, maxId, IsFlagged(chapter, level, data => data.IsGrind), hardOf: level);
+            return new(maxId, chapter, levelMonster, IsGrindLevel(levelMonster, chapter, level), IsHard(levelMonster, chapter, level));
 
         var (grindChapter, grindLevel) = grind[Rng.Range(0, grind.Count)];
         return Result(grindChapter, grindLevel, isGrinding: true);
 
-        bool IsFlagged(string inChapter, int id, Func<Match3Data, bool> flag) =>
-            Match3Utils.GetLevelList(levelMonster, inChapter)?.GetLevel(id) is { } data && flag(data);
-
-        Match3LaunchParams Result(string inChapter, int id, bool isGrinding, int? hardOf = null) =>
-            new(id, inChapter, levelMonster, isGrinding, IsFlagged(inChapter, hardOf ?? id, data => data.IsHardLevel));
+        Match3LaunchParams Result(string inChapter, int id, bool isGrinding) =>
+            new(id, inChapter, levelMonster, isGrinding, IsHard(levelMonster, inChapter, id));
     }
+
+    /// <summary>Every level of the chapters that may be replayed, chapter by chapter in list order.</summary>
+    private static List<(string Chapter, int Id)> GetAvailableGrindLevels(string levelMonster, IEnumerable<string> chapters) =>
+    [
+        .. chapters.SelectMany(chapter => (Match3Utils.GetLevelList(levelMonster, chapter)?.Levels ?? [])
+            .Where(entry => entry.Level.IsGrind).Select(entry => (chapter, entry.Id))),
+    ];
+
+    /// <summary>The first grinding level after the current one, round to the list's start; the current one when there is none.</summary>
+    public static int GetNextGrindLevel(Match3LevelList? list, int current)
+    {
+        var ring = list?.Levels.Where(entry => entry.Level.IsGrind || entry.Id == current).ToList() ?? [];
+        if (ring.Count == 0)
+            return current;
+
+        var next = ring[(ring.FindIndex(entry => entry.Id == current) + 1) % ring.Count];
+        return next.Level.IsGrind ? next.Id : current;
+    }
+
+    private static bool IsGrindLevel(string levelMonster, string chapter, int id) =>
+        Match3Utils.GetLevel(levelMonster, chapter, id) is { IsGrind: true };
+
+    private static bool IsHard(string levelMonster, string chapter, int id) =>
+        Match3Utils.GetLevel(levelMonster, chapter, id) is { IsHardLevel: true };
 
     private static int MaxId(Match3LevelList? list) => list is { Count: > 0 } ? list.Levels.Max(entry => entry.Id) : 0;
 

@@ -100,6 +100,7 @@ public class LevelBookingTests
     [InlineData(1, -1, 1, false)]     // inside its chapter the asked level comes as it is
     [InlineData(5, -1, -1, true)]     // past the last, with every chapter done: a grinding level
     [InlineData(5, 2, 2, true)]       // the last launched level was lost: it again
+    [InlineData(0, -1, 1, false)]     // with the lessons skipped, a lesson's level gives way to the next grinding one
     public void The_next_level_of_a_monster_follows_its_progress(int asked, int launchedAndLost, int expected, bool isGrinding)
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
@@ -116,6 +117,24 @@ public class LevelBookingTests
             Assert.Equal(expected, next.CurrentLevel);
         else
             Assert.Contains(next.CurrentLevel, new[] { 1, 2 });
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]  // round to the start
+    [InlineData(7, 1)]  // not in the list: its first grinding level
+    public void The_next_grinding_level_follows_the_current_one(int current, int expected)
+    {
+        var list = new Match3LevelList
+        {
+            Levels = [.. Enumerable.Range(0, 5).Select(id => new LevelData(id, new Match3Data { IsGrind = id is 1 or 3 }))],
+        };
+
+        Assert.Equal(expected, Match3Controller.GetNextGrindLevel(list, current));
+        Assert.Equal(2, Match3Controller.GetNextGrindLevel(new Match3LevelList { Levels = [new(2, new Match3Data())] }, 2));
+        Assert.Equal(current, Match3Controller.GetNextGrindLevel(null, current));
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public sealed class MonsterLevelTests : IDisposable
         Match3.Win();
         Assert.Equal(3, Monsters.GetKillCount(Troll));
         Assert.Equal(1, Monsters.GetMonsterRankIndex(Troll));
-        Assert.Equal(0, Match3.GetLastWinLevelMonster("level_swamptroll"));
+        // The lessons were skipped, so the troll's lesson gave way to his first grinding level.
+        Assert.Equal(1, Match3.GetLastWinLevelMonster("level_swamptroll"));
         Assert.InRange(_game.Items.GetItemCount("fixer_2") - fixers, 1, 2);
         Assert.Equal(coins + 100, _game.Items.GetItemCount(PredefinedItemNames.Coins));
 

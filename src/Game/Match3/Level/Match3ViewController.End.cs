@@ -175,5 +175,6 @@ public sealed partial class Match3ViewController
         AudioManager.BackgroundMusStart();
         _ui.HideUi();
         _field.Deactivate();
+        DoAfterDelay(_fieldRendererDeactivateTime, StopAndHideFieldRenderer);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorn.Ho;
 
 namespace Vorn.Match3;
@@ -18,6 +19,10 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     [Authored] private float _winDelay = 0.5f;
     [Authored] private string _musicThemeKey = "";
     [Authored] private Match3TutorialStarterContainer? _tutorialStarters;
+    [Authored] private Match3FieldRenderer? _fieldRenderer;
+
+    // The board's outro has run by then, and it is the board's own picture that goes.
+    [Authored] private float _fieldRendererDeactivateTime = 0.5f;
 
     private IMatch3Controller _match3Controller = null!;
     private IMatch3AssetsController _match3AssetsController = null!;
@@ -70,7 +75,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         FrameCamera();
         _field.Initialize(match3Controller.CurrentData, match3Controller.CurrentMatch3PresetIndex, match3Controller.IsGrindingLevel);
         ShowMask(match3Controller.CurrentData);
-        _field.SceneObject.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
+        InitializeFieldRenderer();
 
         // A lesson shows its own move; the board's hint comes back when the lesson is done with it.
         _field.IsShowHint = !_match3Tutorial.HasTutorialsActive;
@@ -196,6 +201,37 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         Lock(true);
         _field.Activate();
         AudioManager.PlaySfx(("audio/ui", "aud_window_location_enter"));
+        StartRoutine(StartRendererNextFrame());
+    }
+
+    // The board goes through its own camera, so that screen effects can bend its picture; without the renderer the main camera draws it.
+    private void InitializeFieldRenderer()
+    {
+        if (_fieldRenderer is null || CameraController.Instance is null)
+        {
+            _field.SceneObject.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
+            _fieldMask?.Transform.SetChildLayers(Vorn.Match3.Match3Controller.LayerCullingMain);
+            return;
+        }
+
+        _fieldRenderer.Film(_field.Transform);
+        if (_fieldMask is not null)
+            _fieldRenderer.Film(_fieldMask.Transform);
+        _fieldRenderer.Initialize();
+    }
+
+    private IEnumerator StartRendererNextFrame()
+    {
+        yield return null;
+        _fieldRenderer?.StartRenderer();
+    }
+
+    private void StopAndHideFieldRenderer()
+    {
+        if (_fieldRenderer is null)
+            return;
+        _fieldRenderer.StopRenderer();
+        _fieldRenderer.SceneObject.SetActive(false);
     }
 
     private void AfterLoadShowUiEnd()

@@ -1,12 +1,13 @@
 namespace Vorn.Match3;
 
-/// <summary>The ring of an explosion that bends the board behind it as it runs out, and fades.</summary>
+/// <summary>The wave of an explosion that bends the board as it runs out, and fades: a ring sprite, or the board's whole picture.</summary>
 public sealed class ExplosionWave : BaseMonoBehaviour
 {
     private const string PowerProperty = "_DisplacementPower";
 
     private float _elapsedTime;
     private SpriteRenderer? _renderer;
+    private Match3FieldFX? _screenEffect;
 
     [Authored] public float Duration { get; set; } = 0.5f;
     [Authored] public Curve PropertyProgress { get; set; } = Curve.Linear;
@@ -25,7 +26,9 @@ public sealed class ExplosionWave : BaseMonoBehaviour
             return;
 
         _renderer ??= SceneObject.Get<SpriteRenderer>();
+        _screenEffect ??= SceneObject.Get<Match3FieldFX>();
         var progress = _elapsedTime / Duration;
+        _screenEffect?.Intensity = PropertyProgress.Evaluate(progress) * PropertyPower;
         if (_renderer is not null)
         {
             var scale = SceneObject.Transform.LocalScale.X;

@@ -1,0 +1,187 @@
+using System.Collections;
+using Pelmar.Utilities;
+
+namespace Vorn.Match3;
+
+/// <summary>
+/// Films the board with the rig's world camera into a texture each frame, runs the screen effects that stand on the board
+/// over that picture in turn, and shows the result on the level's interface.
+/// </summary>
+public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
+{
+    public const string FxPositionProperty = "_FxPosition";
+    public const string FxScaleProperty = "_FxScale";
+    public const string FxIntensityProperty = "_FxIntensity";
+    public const string BlitTexProperty = "_BlitTex";
+
+    [Authored] private TextureImage _imageFieldRenderer = null!;
+    [Authored] private int _mainBlitDownscaleFactor = 1;
+
+    private readonly List<Transform> _filmed = [];
+    private List<Match3FieldFX>? _activeEffects;
+    private Camera? _mainBlitCamera;
+    private RenderTexture? _mainBlitTexture;
+    private Routine? _routine;
+    private Wait? _endOfFrame;
+
+    public bool IsRunning => _routine is { IsRunning: true };
+
+    /// <summary>The picture shown now: the board with every effect of the last frame applied.</summary>
+    public RenderTexture? BoardTexture => _mainBlitTexture;
+
+    public IReadOnlyList<Match3FieldFX> ActiveEffects => _activeEffects ??= [];
+
+    public void Initialize()
+    {
+        _endOfFrame = Wait.EndOfFrame;
+        Enabled = true;
+        var rig = CameraController.Instance;
+        _mainBlitCamera = rig.NonUICamera;
+        _mainBlitCamera.Size = rig.CameraCurrent.Size;
+        _mainBlitTexture = NewTexture();
+        _imageFieldRenderer.Texture = _mainBlitTexture;
+        _imageFieldRenderer.Enabled = true;
+    }
+
+    /// <summary>
+    /// Puts a part of the level on the board's layer for good: whatever is added under it later is moved there too before
+    /// the picture is taken, so that it is filmed with the board and not drawn by the main camera.
+    /// </summary>
+    public void Film(Transform root)
+    {
+        if (!_filmed.Contains(root))
+            _filmed.Add(root);
+        root.SetChildLayers(Match3Controller.LayerCullingBoard);
+    }
+
+    public void StartRenderer()
+    {
+        if (IsRunning || _mainBlitCamera is null)
+            return;
+        _routine = StartRoutine(Render());
+    }
+
+    public void StopRenderer()
+    {
+        if (_routine is null)
+            return;
+        _routine.Stop();
+        _routine = null;
+        _imageFieldRenderer.Texture = null;
+        _mainBlitTexture?.Release();
+        _mainBlitTexture = null;
+    }
+
+    public void AddEffect(Match3FieldFX fx)
+    {
+        if (Core.IsLowLevelDevice)
+            return;
+        _activeEffects ??= [];
+        if (!_activeEffects.Contains(fx))
+            _activeEffects.Add(fx);
+    }
+
+    public void RemoveEffect(Match3FieldFX fx)
+    {
+        if (fx.Material is { } material)
+        {
+            material.Values.Set(FxPositionProperty, Vector4.Zero);
+            material.Values.Set(FxScaleProperty, Vector4.Zero);
+            material.Values.Set(FxIntensityProperty, 0f);
+            material.Values.Set(BlitTexProperty, (Texture?)null);
+        }
+
+        _activeEffects?.Remove(fx);
+    }
+
+    public Match3FieldFX? InstantiateEffect(Match3FieldFX template, Vector2 position)
+    {
+        var effect = template.SceneObject.Clone(Transform);
+        effect.Transform.Position = new Vector3(position, 0);
+        effect.SetActive(true);
+        return effect.Get<Match3FieldFX>();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        StopRenderer();
+    }
+
+    private IEnumerator Render()
+    {
+        while (true)
+        {
+            RenderFrame();
+            yield return _endOfFrame;
+        }
+    }
+
+    private void RenderFrame()
+    {
+        if (_mainBlitCamera is not { } camera || !camera.Exists())
+            return;
+
+        // What the board made since the last picture is still on the template's layer.
+        _filmed.RemoveAll(root => root.IsGone());
+        foreach (var root in _filmed)
+            root.SetChildLayers(Match3Controller.LayerCullingBoard);
+
+        // The rig may have been reframed for a new shape of window since the last picture.
+        if (CameraController.Instance is { } rig)
+            camera.Size = rig.CameraCurrent.Size;
+        var (width, height) = TextureSize(camera);
+        if (_mainBlitTexture is null || _mainBlitTexture.Width != width || _mainBlitTexture.Height != height)
+        {
+            _mainBlitTexture?.Release();
+            _mainBlitTexture = NewTexture();
+        }
+
+        // The backdrop lies on the main camera's layer, under this picture, so what the board leaves empty stays clear.
+        camera.RenderTo(_mainBlitTexture, Color.Clear);
+        if (_activeEffects is { Count: > 0 } effects)
+        {
+            var spare = RenderTexture.Rent(width, height);
+            foreach (var fx in effects.ToArray())
+                spare = ApplyEffect(fx, camera, ref _mainBlitTexture, spare);
+            spare.Release();
+        }
+
+        _imageFieldRenderer.Texture = _mainBlitTexture;
+    }
+
+    /// <summary>Runs an effect's passes over the picture, each reading what the last one drew, and gives back the free texture.</summary>
+    internal static RenderTexture ApplyEffect(Match3FieldFX fx, Camera camera, ref RenderTexture board, RenderTexture spare)
+    {
+        if (fx.Material is not { } material)
+            return spare;
+
+        var transform = fx.SceneObject.Transform;
+        var viewport = camera.WorldToViewport(transform.Position);
+        var scale = transform.LocalScale;
+        material.Values.Set(FxPositionProperty, new Vector4(viewport.X, viewport.Y, viewport.Z, 0));
+        material.Values.Set(FxScaleProperty, new Vector4(scale.X, scale.Y, scale.Z, 0));
+        material.Values.Set(FxIntensityProperty, fx.Intensity);
+        foreach (var pass in fx.Passes)
+        {
+            material.Values.Set(BlitTexProperty, board);
+            spare.Clear(Color.Clear);
+            TextureUtils.RenderMaterialToRT(board, spare, material, pass);
+            (board, spare) = (spare, board);
+        }
+
+        return spare;
+    }
+
+    private (int Width, int Height) TextureSize(Camera camera)
+    {
+        var factor = Math.Max(1, _mainBlitDownscaleFactor);
+        return (Math.Max(1, camera.PixelWidth / factor), Math.Max(1, camera.PixelHeight / factor));
+    }
+
+    private RenderTexture NewTexture()
+    {
+        var (width, height) = TextureSize(_mainBlitCamera!);
+        return RenderTexture.Rent(width, height);
+    }
+}

@@ -1,0 +1,115 @@
+using Vorn.Headless;
+using Vorn.Match3;
+
+namespace Vorn.Game.Tests.Match3.Level;
+
+public class BoardPictureTests
+{
+    [Fact]
+    public void The_board_is_filmed_into_the_picture_a_blast_bends_it_for_a_while_and_the_won_board_stops_being_filmed()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = Launch(game, "@ r g b / g b r y / b y g r / y g b r", "moves: 5\ngoals: { Red: 2 }");
+        var view = match3.ViewController!;
+        var renderer = Match3FieldRenderer.Instance;
+        var rig = CameraController.Instance!;
+        var board = Layers.Id(Match3Controller.LayerCullingBoard);
+
+        Assert.True(renderer.IsRunning);
+        Assert.Same(renderer.BoardTexture, game.Player.Find("board/picture").Get<TextureImage>()!.Texture);
+        Assert.True(rig.NonUICamera.Sees(board));
+        Assert.False(rig.CameraCurrent.Sees(board));
+        Assert.All(view.Field.SceneObject.GetAllInChildren<Renderer>(includeInactive: true), piece => Assert.Equal(board, piece.SceneObject.Layer));
+
+        var won = false;
+        match3.OnLevelComplete += () => won = true;
+        Drag(game, view.Field, (0, 0), (0, 1));
+        game.Player.WaitUntil(() => renderer.ActiveEffects.Count > 0);
+        game.Host.Step();
+        game.Player.TakePicture("match3-blast.png");
+        Assert.Equal(Vorn.Engine.Effect.Shockwave, renderer.ActiveEffects[0].Material!.Effect);
+        Assert.All(view.Field.SceneObject.GetAllInChildren<Renderer>(), piece => Assert.Equal(board, piece.SceneObject.Layer));
+        game.Player.WaitUntil(() => renderer.ActiveEffects.Count == 0);
+
+        game.Player.WaitUntil(() => won);
+        game.Player.Wait(1);
+        Assert.False(renderer.IsRunning);
+        Assert.False(renderer.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(new int[0], true)]               // nothing bends the board: its texture is filmed again, and no spare is taken
+    [InlineData(new[] { 1 }, false)]             // one pass draws the picture into the spare, which is shown
+    [InlineData(new[] { 1, 1 }, true)]           // the second effect reads the first's picture and draws it back
+    [InlineData(new[] { 2 }, true)]              // so does an effect's second pass
+    [InlineData(new[] { 2, 1 }, false)]
+    public void Each_pass_reads_what_the_last_one_drew_and_the_shown_picture_is_never_the_released_one(int[] passes, bool endsWhereItStarted)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        Launch(game, "r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }");
+        var renderer = Match3FieldRenderer.Instance;
+        var effects = passes.Select(count => NewEffect(renderer, count)).ToList();
+        game.Host.Step();
+        var before = renderer.BoardTexture!;
+
+        game.Host.Step();
+
+        var shown = renderer.BoardTexture!;
+        Assert.Equal(endsWhereItStarted, shown == before);
+        Assert.Same(shown, game.Player.Find("board/picture").Get<TextureImage>()!.Texture);
+        var rented = RenderTexture.Rent(shown.Width, shown.Height);
+        Assert.NotSame(shown, rented);
+        Assert.Equal(passes.Length > 0 && !endsWhereItStarted, rented == before);
+        rented.Release();
+
+        effects.ForEach(effect => effect.DestroyEffect());
+        game.Host.Step();
+        Assert.Empty(renderer.ActiveEffects);
+    }
+
+    [Fact]
+    public void An_effect_joins_once_and_leaving_resets_its_material_for_the_next_that_shares_it()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        Launch(game, "r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }");
+        var renderer = Match3FieldRenderer.Instance;
+        var effect = NewEffect(renderer, passes: 1);
+        game.Host.Step();
+        renderer.AddEffect(effect);
+        Assert.Single(renderer.ActiveEffects);
+        game.Host.Step();
+        Assert.Equal(0.5f, effect.Material!.Values.GetNumber(Match3FieldRenderer.FxIntensityProperty));
+        Assert.NotNull(effect.Material.Values.GetTexture(Match3FieldRenderer.BlitTexProperty));
+
+        effect.SceneObject.SetActive(false);
+
+        Assert.Empty(renderer.ActiveEffects);
+        Assert.Equal(0f, effect.Material.Values.GetNumber(Match3FieldRenderer.FxIntensityProperty));
+        Assert.Equal(Vector4.Zero, effect.Material.Values.GetVector(Match3FieldRenderer.FxPositionProperty));
+        Assert.Null(effect.Material.Values.GetTexture(Match3FieldRenderer.BlitTexProperty));
+    }
+
+    private static Match3FieldFX NewEffect(Match3FieldRenderer renderer, int passes)
+    {
+        var effect = new SceneObject("fx", renderer.Transform).Add<Match3FieldFX>();
+        (effect.Material, effect.Intensity, effect.Passes) = (new Material { Effect = Vorn.Engine.Effect.Shockwave }, 0.5f, [.. Enumerable.Range(0, passes)]);
+        return effect;
+    }
+
+    private static Match3Controller Launch(TestGame game, string board, string settings)
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, LevelShelf.FromText(board, settings));
+        game.Player.WaitUntil(() => match3.ViewController is { } view && view.Field.State == FieldStates.Game && !GameController.Lock.Locked
+            && Match3FieldRenderer.Instance.OrNull() is { IsRunning: true });
+        return match3;
+    }
+
+    private static void Drag(TestGame game, Field field, Point from, Point to)
+    {
+        var camera = CameraController.Instance!.CameraCurrent;
+        game.Player.DragBetween(
+            camera.WorldToScreen(field.GetCell(from).GO.Transform.Position.XY), camera.WorldToScreen(field.GetCell(to).GO.Transform.Position.XY));
+    }
+}

@@ -34,6 +34,7 @@ public sealed class BonusShots : ShotSet
         new("match3/bonuses/hammer", studio => Boost(studio, BoosterIds.Hammer, [(3, 3)], [0.3f, 0.5f])),
         new("match3/bonuses/super-hammer", studio => Boost(studio, BoosterIds.SuperHammer, [(3, 3)], [0.45f, 0.9f])),
         new("match3/bonuses/shift", studio => Boost(studio, BoosterIds.Shift, [(1, 1), (5, 6)], [0.2f, 0.55f, 0.9f])),
+        new("match3/bonuses/shift-picked", ShiftPicked),
         new("match3/bonuses/taken-in", TakenIn),
     ];
 
@@ -52,6 +53,19 @@ public sealed class BonusShots : ShotSet
         foreach (var tap in taps)
             rig.Tap(tap);
         Capture(studio, rig, moments);
+    }
+
+    /// <summary>The shift picked on a board with blockers: what it cannot move sinks into shadow, the light round the rest.</summary>
+    private static void ShiftPicked(Studio studio)
+    {
+        var board = Board.Split('\n').Select(row => row.Trim().Split(' ')).ToArray();
+        foreach (var (row, col) in new[] { (2, 2), (2, 3), (3, 2), (3, 3), (5, 6), (0, 7) })
+            board[row][col] = "w";
+        var rig = BoardShots.RigOf(studio).Play(string.Join('\n', board.Select(row => string.Join(' ', row))),
+            Rest + "\nlegend: { w: { blocker: Spiderweb } }").Run(0.3f);
+        rig.Field.PrepareBooster(BoosterIds.Shift);
+        rig.Run(0.5f);
+        studio.Capture("picked");
     }
 
     private static void Pieces(Studio studio)

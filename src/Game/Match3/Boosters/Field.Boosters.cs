@@ -34,14 +34,11 @@ public sealed partial class Field : IFieldForBooster
 
         SelectCell(null);
         SelectedBooster = _activeBoosters.GetValueOrDefault(boosterId);
-        if (SelectedBooster is { } booster)
+        if (SelectedBooster is { } booster && _boosterDarkeningActive)
         {
             ViewController.OnBoosterActivityChanged(booster.Id, true);
-            foreach (var cell in Cells)
-                if (!cell.IsHole)
-                    cell.SetHighlightActive(false);
-            foreach (var point in GetPointsFromActiveZone(booster.IsValidCell))
-                GetCell(point).SetHighlightActive(true);
+            SetBordersDark();
+            ActivatePointsHighlight(GetPossiblePointsForActiveBooster(booster), withCorners: true);
         }
         DisableInactive();
     }
@@ -53,6 +50,7 @@ public sealed partial class Field : IFieldForBooster
 
         booster.Reset();
         SelectCell(null);
+        BorderParticles = false;
         DisableInactive();
         // A dropped pick leaves the board as it was, so its hints must come back.
         if (!activated && IsAtRest)
@@ -62,12 +60,11 @@ public sealed partial class Field : IFieldForBooster
         SelectedBooster = null;
     }
 
-    /// <summary>The scene's dark overlay has faded out: the spotlight goes with it.</summary>
+    /// <summary>The scene's dark overlay has faded out: the frame lights up again, and the spotlight goes with it.</summary>
     public void OnDarkOverlayHide()
     {
-        foreach (var cell in Cells)
-            if (!cell.IsHole)
-                cell.SetHighlightActive(false);
+        SetBordersDefault();
+        DeactivatePointsHighlight();
     }
 
     void IFieldForBooster.BoosterActivated(string boosterId)

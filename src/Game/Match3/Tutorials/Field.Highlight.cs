@@ -34,12 +34,17 @@ public sealed partial class Field
             shade.TweenAlpha(HighlightShadeAlpha, HighlightFadeSeconds);
             _highlightShades.Add(shade);
         }
+
+        if (withCorners)
+            CreateDarkeningCorners(points);
+        LightPoints(points);
     }
 
     /// <summary>The lesson's darkening has gone: the whole board is lit again.</summary>
-    public void HidePointsHighlight()
+    public void HidePointsHighlight() => OnDarkOverlayHide();
+
+    private void FadeShadesOut()
     {
-        OnDarkOverlayHide();
         HighlightedPoints = [];
         foreach (var shade in _highlightShades)
         {

@@ -92,4 +92,30 @@ public sealed class ActiveBoosterTests : IDisposable
         Assert.True(mover.IsIn("HintDown"));
         Assert.Empty(_rig.Level.Charged);
     }
+
+    [Fact]
+    public void A_picked_shift_dims_the_frame_and_the_cells_it_cannot_move_and_rounds_the_light_round_them()
+    {
+        Pieces.AddBlocker(_rig[1, 1], level: 1);
+        _rig.Settle();
+        Pick(BoosterIds.Shift);
+        _rig.Run(0.5f);
+
+        var corners = _rig.Field.DarkeningCorners;
+        // The light is rounded at the board's corners; round the one dark cell it turns the other way, which needs no piece.
+        Assert.Equal(15, _rig.Field.GetPossiblePointsForActiveBooster(_rig.Field.SelectedBooster!).Count);
+        Assert.Equal(["corner_0_0", "corner_0_4", "corner_4_0", "corner_4_4"], corners.Select(corner => corner.SceneObject.Name));
+        Assert.All(corners, corner => Assert.Equal(1f, Assert.Single(corner.Corners).Alpha));
+        Assert.All(_rig.Field.Borders.Cast<Border>(), border => Assert.All(border.Elements, element => Assert.True(IsDark(element))));
+
+        _rig.Field.ResetBooster(activated: false);
+        _rig.Field.OnDarkOverlayHide();
+
+        Assert.Empty(_rig.Field.DarkeningCorners);
+        Assert.All(_rig.Field.Borders.Cast<Border>(), border => Assert.All(border.Elements, element => Assert.False(IsDark(element))));
+
+        // The frame is dimmed, not blacked out.
+        static bool IsDark(BorderElement element) =>
+            element.GetAllInChildren<SpriteRenderer>().Any(sprite => sprite is { Enabled: true, Alpha: > 0.2f and < 0.8f } && sprite.SceneObject.Name == "dark");
+    }
 }

@@ -95,7 +95,7 @@ public sealed partial class HoItemsController : IHoItemsController
     {
         IsItemsReady = _isOnItemsFoundedCalled = IsFoFeatherDone = false;
         ClearStatistics();
-        GetSecondaryItemCounts = WantedSecondaryItems();
+        GetSecondaryItemCounts = WantedSecondaryItems(_controller.SceneEvent);
 
         _level = level;
         _itemsGenerated = GetItemsForScene(level);
@@ -182,10 +182,11 @@ public sealed partial class HoItemsController : IHoItemsController
         return next;
     }
 
-    private Dictionary<string, int> WantedSecondaryItems()
+    /// <summary>The event's items that its unfinished tasks still ask for, each counted from 0; a task with no saved progress is left out.</summary>
+    public static Dictionary<string, int> WantedSecondaryItems(IHoEventModel? sceneEvent)
     {
         Dictionary<string, int> counts = [];
-        if (_controller.SceneEvent is not { CurrentTasks: { } tasks, CurrentTasksProgress: { } progresses })
+        if (sceneEvent is not { CurrentTasks: { } tasks, CurrentTasksProgress: { } progresses })
             return counts;
 
         foreach (var (task, progress) in tasks.Zip(progresses))

@@ -15,4 +15,7 @@ public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsCharg
 
     /// <summary>The tasks' progress has been shown, so none of it is new any more.</summary>
     public void ResetRecentlyAdded() { }
+
+    /// <summary>A scene of the event's location has been won.</summary>
+    public void HoEventWin() { }
 }

@@ -73,6 +73,8 @@ public sealed partial class HoController
         drops.InsertRange(drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0, GetAdditionalRewards(hoId, rank, GetHoViewStyle(hoId)));
         if (_fortune.IsUnlocked && !location.IsHoEvent)
             drops.Add(new DroppedItem { ID = "fo_feather", Count = 1 });
+        if (location.IsSecretRoom)
+            drops.Add(new RangeDropItem { ID = GuildLionId, MinCount = 1, Count = 15 });
         if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } rules && rules.GetHoLevelSettings(rank) is { WinRewardPrice: > 0 } paid)
             drops.Add(new DroppedItem { ID = paid.WinRewardCurrencyType ?? "Coins", Count = paid.WinRewardPrice });
         if (HoRewardExp(hoId) is > 0 and var exp)

@@ -73,6 +73,11 @@ public sealed partial class HoController
         if (!TryPay(hoId))
             return false;
 
+        if (DB.HOs[hoId] is { IsHoEvent: true })
+            _quests.ChainSelectedInWindow = hoId;
+        else if (DB.HOs[hoId] is { IsSecretRoom: true })
+            _guildEvent.TryUseAttempt();
+
         IsHoLoaded = true;
         DB.HOs.TryClearLoadedResourcesExceptOne(hoId);
         StatSendHoLoaded(hoId);

@@ -1,5 +1,8 @@
 using Vorn.Achievements;
+using Vorn.Game.EventBus;
+using Vorn.Guild;
 using Vorn.Quests;
+using Vorn.RoyalPass;
 
 namespace Vorn.Ho;
 
@@ -10,6 +13,7 @@ public sealed partial class HoController
     private const float WinCameraSeconds = 1.7f;
     private const int TimeScoreBonus = 500;
     private const int TopRank = 10;
+    private const string GuildLionId = "guild_lion";
 
     public int GetHoLevel(string? hoId) => hoId is null ? 0 : GetHoLevel(hoId, HoModel.GetScore(hoId));
 
@@ -84,8 +88,7 @@ public sealed partial class HoController
         if (score > best)
             HoModel.SetBestScore(hoId, (int)score);
 
-        var location = DB.Balance.Current.location;
-        var top = location.ScoreCountForLevelUp(hoId, TopRank);
+        var top = DB.Balance.Current.location.ScoreCountForLevelUp(hoId, TopRank);
         var (oldRank, total) = (GetHoLevel(hoId, previous), previous + score);
         LevelLocation = GetHoLevel(hoId, total);
         var crossedTop = previous < top && total >= top;
@@ -93,8 +96,23 @@ public sealed partial class HoController
         var levelUpRewards = isLevelUp ? GetLevelUpRew(hoId, oldRank) : [];
         HoModel.SetScore(hoId, total);
         _hoRatings.UpdateHoScore(hoId, LevelLocation, (int)score);
+        var location = DB.HOs[hoId];
+        if (location is { IsHoEvent: true })
+            HoEventController.HoEventWin();
 
         var rewards = level.Rewards.Count > 0 ? level.Rewards : GetDropItemsFromHo(hoId);
+        if (location is { IsHoEvent: true })
+        {
+            // What the scene counted of the event's own items is what it pays of them: none found, none paid.
+            foreach (var (itemId, found) in _hoItemsController.GetSecondaryItemCounts)
+            {
+                if (found > 0)
+                    rewards[itemId] = found;
+                else
+                    rewards.Remove(itemId);
+            }
+        }
+
         foreach (var (itemId, count) in _forceRewards)
             rewards[itemId] = rewards.GetValueOrDefault(itemId) + count;
         _forceRewards.Clear();
@@ -109,6 +127,11 @@ public sealed partial class HoController
         HoModel.SetWinCount(hoId, HoModel.GetWinCount(hoId) + 1);
         CountWinStreak();
         _quests.ProcessEvent(QuestEvent.LocationWin, $"{hoId}:{level.Style}");
+        SendGameEvent(level.Style, isLevelUp);
+        if (location is { IsSecretRoom: true })
+            _guildEvent.WinGuildEventHoLocation(score);
+        else if (location is not { IsHoEvent: true })
+            _offers.OnHoMatch3Win("ho");
         UpdateHoStyle(hoId);
 
         var isPastTop = total >= top && !isLevelUp;
@@ -128,8 +151,49 @@ public sealed partial class HoController
             PreviousProgress = isPastTop ? LocationWinHoWS.TopRankPreviousProgress : LevelProgress(hoId, previous),
             PossibleDropItems = GetPossibleDropItemsFromHo(hoId),
         };
+        if (location is { IsSecretRoom: true })
+        {
+            // The guild's points of this win, told in the golden lions that they buy.
+            var lionCost = _guildEvent.GoldenLionCostByPoints;
+            settings.Data.Insert(0, new DroppedItem { ID = GuildLionId, Count = lionCost > 0 ? (int)score / lionCost : 0 });
+            settings.ScoreTotal = _guildEvent.GetScoreNow();
+        }
+
         FillWinLeaders(settings, hoId, LevelLocation);
-        ShowWinWindow(settings);
+        if (_offers.IsPiggyBankActive && location is { IsSecretRoom: false, IsHoEvent: false })
+            _offers.ShowPiggyBankRewardWindow(() => ShowWinWindow(settings));
+        else
+            ShowWinWindow(settings);
+    }
+
+    /// <summary>Tells the pass, the guild's quests and the rest of the game what the win was.</summary>
+    private void SendGameEvent(HoItemsViewStyle style, bool isLevelUp)
+    {
+        _royalPass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.HoWin, 1, style));
+        _guild.Process(GuildQuestEvent.HoWinAny, 1);
+        GuildQuestEvent? ofStyle = style switch
+        {
+            HoItemsViewStyle.InvContur => GuildQuestEvent.HoWinSilhouette,
+            HoItemsViewStyle.TextByOne => GuildQuestEvent.HoWinMono,
+            HoItemsViewStyle.TextPairs => GuildQuestEvent.HoWinPairs,
+            _ when style.IsAnomaly() => GuildQuestEvent.HoWinAnyAnomaly,
+            _ => null,
+        };
+        if (ofStyle is { } quest)
+            _guild.Process(quest, 1);
+
+        var found = _hoItemsController.ItemsFounded.Length * (style == HoItemsViewStyle.TextPairs ? 2 : 1);
+        _royalPass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.HoFindObject, found, style));
+        _guild.Process(GuildQuestEvent.HoFindObjectCommon, found);
+        var secondsLeft = (int)(Timer?.TimeRemain ?? 0);
+        _royalPass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.HoWinSecondsLeft, secondsLeft));
+        _guild.Process(GuildQuestEvent.HoSecondsLeft, secondsLeft);
+        if (_hoItemsController.IsFoFeatherDone)
+            _royalPass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.HoFindObjectFeather, 1));
+        if (isLevelUp)
+            _royalPass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.LevelUpLocation, 1));
+        _eventBus.Process(EventId.WinHo);
+        _eventBus.Process(StringEventId.WinHoWithId, SelectedHo ?? "");
     }
 
     /// <summary>What the last win window showed.</summary>

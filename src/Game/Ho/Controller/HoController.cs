@@ -56,6 +56,8 @@ public sealed partial class HoController :
     private IGuildEventControllerForHo _guildEvent = null!;
     private IHoRatingsController _hoRatings = null!;
     private IEventBus _eventBus = null!;
+    private IGuildControllerForQuests _guild = null!;
+    private IOfferControllerForOffers _offers = null!;
     private AchievementsController _achievements = null!;
     private IPurchaseControllerForUi _purchase = null!;
     private MapController _map = null!;
@@ -161,7 +163,7 @@ public sealed partial class HoController :
             (quests, uiWindows, items, fortune, gameState, player, tutorial);
         (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
             (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
-        (_purchase, _map) = (purchase, map);
+        (_purchase, _map, _guild, _offers) = (purchase, map, guild, offers);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
 
         Scenes.Loaded += OnSceneLoaded;

@@ -63,6 +63,14 @@ public sealed class ActiveBoosterTests : IDisposable
         Assert.Equal([BoosterIds.Shift], _rig.Level.Charged);
         Assert.True(_rig[0, 0].Chip == far || far.GO.IsGone());
         Assert.True(_rig[3, 3].Chip == corner || corner.GO.IsGone());
+        // Both gloves have let go and, once they have faded, nothing of them is left; each chip sits in its cell, shown.
+        _rig.Run(0.5f);
+        Assert.Empty(_rig.Field.GetAllInChildren<BoosterShiftAnimSkeletal>(includeInactive: true));
+        Assert.All(_rig.Field.Cells.Where(cell => cell.Chip is not null), cell =>
+        {
+            Assert.Same(cell.RootTransform, cell.Chip!.GO.Transform.Parent);
+            Assert.True(cell.Chip.GO.ActiveInHierarchy);
+        });
     }
 
     [Fact]

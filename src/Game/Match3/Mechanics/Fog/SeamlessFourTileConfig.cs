@@ -20,13 +20,15 @@ public sealed class SeamlessFourTileConfig
     public readonly record struct TileData(Sprite? Sprite, float OffsetX, float OffsetY, Vector3 Scale, bool IsForbidden);
 
     /// <summary>Gives each tile the look of its quarter for the neighbours in <paramref name="flag"/>.</summary>
-    public static void Apply(SpriteRenderer[] tiles, SeamlessFourTileConfig[] configs, NeighborFlag flag)
+    /// <param name="controlActivity">A quarter without a picture is switched off, and on again once it has one.</param>
+    public static void Apply(SpriteRenderer[] tiles, SeamlessFourTileConfig[] configs, NeighborFlag flag, bool controlActivity = true)
     {
         for (var i = 0; i < tiles.Length && i < configs.Length; i++)
         {
             if (!configs[i].TryGetData(flag, out var data))
                 continue;
-            tiles[i].SceneObject.SetActive(!data.IsForbidden);
+            if (controlActivity)
+                tiles[i].SceneObject.SetActive(!data.IsForbidden);
             if (data.IsForbidden)
                 continue;
             tiles[i].Sprite = data.Sprite;

@@ -41,7 +41,13 @@ public sealed class AnimatedWaxView : ExtraChipView, IWaxMechanicAgent
     [Authored] private AnimatorHash levelIntHash = "Level";
     [Authored] private AnimatorHash createTrigHash = "Create";
     [Authored] private bool isTiled;
-    [Authored] private WaxEdges[] layers = [];
+    [Authored] private bool controlTileActivity = true;
+
+    // The four quarters of the first layer and of the second, each with the table of its looks.
+    [Authored] private SpriteRenderer[] bottomTiles = [];
+    [Authored] private SpriteRenderer[] topTiles = [];
+    [Authored] private SeamlessFourTileConfig[] bottomTileConfigs = [];
+    [Authored] private SeamlessFourTileConfig[] topTileConfigs = [];
     [Authored] private SceneObject? deleteFX;
     [Authored] private int layerCount = 2;
 
@@ -112,25 +118,10 @@ public sealed class AnimatedWaxView : ExtraChipView, IWaxMechanicAgent
     {
         if (!isTiled || Neighbors is null)
             return;
-        for (var i = 0; i < layers.Length && i < Neighbors.Length; i++)
-            layers[i].Show(Neighbors[i]);
-    }
-}
-
-/// <summary>One layer of a wax tile: a rounded edge on each side with no wax of the layer beyond it.</summary>
-public sealed class WaxEdges
-{
-    [Authored] public SceneObject? up;
-    [Authored] public SceneObject? down;
-    [Authored] public SceneObject? left;
-    [Authored] public SceneObject? right;
-
-    public void Show(NeighborFlag flag)
-    {
-        up?.SetActive(!flag.HasFlag(NeighborFlag.Up));
-        down?.SetActive(!flag.HasFlag(NeighborFlag.Down));
-        left?.SetActive(!flag.HasFlag(NeighborFlag.Left));
-        right?.SetActive(!flag.HasFlag(NeighborFlag.Right));
+        if (Neighbors.Length > 0)
+            SeamlessFourTileConfig.Apply(bottomTiles, bottomTileConfigs, Neighbors[0], controlTileActivity);
+        if (Neighbors.Length > 1)
+            SeamlessFourTileConfig.Apply(topTiles, topTileConfigs, Neighbors[1], controlTileActivity);
     }
 }
 

@@ -5,6 +5,9 @@ public interface IMatch3ViewControllerTutorial
 {
     BoosterPanel BoosterPanel { get; }
 
+    /// <summary>The player picked a booster in the panel.</summary>
+    event Action<string>? OnSelectBooster;
+
     /// <summary>Locks the board's input and the heads-up display together.</summary>
     void Lock(bool isLock);
 }

@@ -133,8 +133,8 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         if (GameController.Match3.IsMatch3Loaded && (_settings.DataMatch3SwapSettings ?? (object?)_settings.DataMatch3UITapSettings) is not null)
         {
             _settings.SingleTextChanged = () => _tutorialSingleText.Show(_settings.DataSingleText);
-            _match3Guide = new(_settings, Hide);
-            _match3Guide.Start();
+            _match3Guide = new(_settings, Hide, () => IsVisible, SceneObject.Get<Animator>());
+            _match3Guide.SetTouchMatchBoard();
         }
     }
 
@@ -167,7 +167,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
 
         _settings.NeedHide -= Hide;
         DragStop();
-        _match3Guide?.Stop();
+        _match3Guide?.UnSubscribeMatchBoard();
         _match3Guide = null;
         HideArrows();
         if (DataTarget is { BlacksOnMissClick: true })

@@ -2,15 +2,19 @@ namespace Vorn.Match3;
 
 /// <summary>
 /// Darkens what lies under its covers and decides which of the elements beneath still hear the pointer. Its covers fade together
-/// as one group, so that they can leave holes such as the board.
+/// as one group, so that they can leave holes such as the board. While shown, its catcher takes every pointer event over the
+/// screen and hands it to the element beneath that the filter allows.
 /// </summary>
-public sealed class DarkeningOverlay : BaseMonoBehaviour
+public sealed class DarkeningOverlay : BaseMonoBehaviour, IPressListener, IReleaseListener, IClickListener, IDragListener
 {
     [Authored] private CanvasGroup? _image;
     [Authored] private CanvasGroup[] _covers = [];
+    [Authored] private Graphic? _catcher;
     [Authored] private float _targetAlpha = 0.6f;
     [Authored] private float _animationDuration = 0.3f;
 
+    private readonly List<PointerHit> _hits = [];
+    private SceneObject? _dragTarget;
     private string[]? _handlerNames;
     private SceneObject[]? _handlerObjects;
     private Mode _mode;
@@ -30,6 +34,7 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour
         _fadingTween?.Kill();
         _fadingTween = Fade(_targetAlpha);
         _image?.CatchesPointer = true;
+        _catcher?.CatchesPointer = true;
 
         (_mode, _handlerNames, _handlerObjects) = (mode, handlerNames, handlerObjects);
     }
@@ -40,6 +45,7 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour
         _fadingTween = Fade(0).Then(() =>
         {
             _image?.CatchesPointer = false;
+            _catcher?.CatchesPointer = false;
             onComplete?.Invoke();
         });
     }
@@ -63,7 +69,7 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour
             return null;
         foreach (var hit in hits)
         {
-            if (hit == SceneObject)
+            if (IsOwn(hit))
                 continue;
             for (var at = hit; at is not null; at = at.Transform.Parent?.SceneObject)
                 if (at.Get<T>() is { } handler && IsHandlerAllowed(at))
@@ -71,6 +77,66 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour
         }
 
         return null;
+    }
+
+    public void OnPress(PointerEvent pointer) => Forward<IPressListener>(pointer, static (listener, e) => listener.OnPress(e));
+
+    public void OnRelease(PointerEvent pointer) => Forward<IReleaseListener>(pointer, static (listener, e) => listener.OnRelease(e));
+
+    public void OnClick(PointerEvent pointer) =>
+        ReportClick(Forward<IClickListener>(pointer, static (listener, e) => listener.OnClick(e)) is not null);
+
+    public void OnDragPrepare(PointerEvent pointer) =>
+        Forward<IDragListener>(pointer, static (listener, e) => listener.OnDragPrepare(e), pointer.PressPosition);
+
+    public void OnDragBegin(PointerEvent pointer) =>
+        _dragTarget = Forward<IDragListener>(pointer, static (listener, e) => listener.OnDragBegin(e), pointer.PressPosition);
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (_dragTarget.Exists())
+            Pointer.Send<IDragListener>(_dragTarget, pointer, static (listener, e) => listener.OnDrag(e));
+    }
+
+    public void OnDragEnd(PointerEvent pointer)
+    {
+        if (_dragTarget.Exists())
+            Pointer.Send<IDragListener>(_dragTarget, pointer, static (listener, e) => listener.OnDragEnd(e));
+        _dragTarget = null;
+    }
+
+    // Whatever lies under the pointer besides the overlay, front-most first, walked up to the first listener the filter allows.
+    private SceneObject? Forward<T>(PointerEvent pointer, Action<T, PointerEvent> tell, Vector2? at = null) where T : class, IPointerListener
+    {
+        Pointer.HitAll(at ?? pointer.Position, _hits);
+        var target = FindHandlerObject<T>(_hits.Select(static hit => hit.Target).OfType<SceneObject>().ToList());
+        if (target is not null)
+            Pointer.Send(target, pointer, tell);
+        return target;
+    }
+
+    private SceneObject? FindHandlerObject<T>(IReadOnlyList<SceneObject> hits) where T : class, IPointerListener
+    {
+        if (hits.Count < 2)
+            return null;
+        foreach (var hit in hits)
+        {
+            if (IsOwn(hit))
+                continue;
+            for (var at = hit; at is not null; at = at.Transform.Parent?.SceneObject)
+                if (Pointer.Find<T>(at) == at && IsHandlerAllowed(at))
+                    return at;
+        }
+
+        return null;
+    }
+
+    private bool IsOwn(SceneObject hit)
+    {
+        for (var at = hit; at is not null; at = at.Transform.Parent?.SceneObject)
+            if (at == SceneObject)
+                return true;
+        return false;
     }
 
     /// <summary>A click found its element, or found none.</summary>

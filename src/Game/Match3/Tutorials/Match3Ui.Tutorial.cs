@@ -9,6 +9,8 @@ public sealed partial class Match3Ui
 
     public DarkeningOverlay? Darkening => _darkening;
 
+    public Button PauseButton => _pause;
+
     /// <summary>The interface goes dark; only the board still hears the pointer.</summary>
     public void ShowTutorialDarkening() => _darkening?.Show(DarkeningOverlay.Mode.WhiteList, [InputObjectName], null);
 

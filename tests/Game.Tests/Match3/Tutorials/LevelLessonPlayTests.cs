@@ -31,6 +31,11 @@ public class LevelLessonPlayTests
         Assert.False(view.Field.IsShowHint);
         game.Player.TakePicture("lesson-swamptroll-first-swap.png");
 
+        // The darkened interface keeps its buttons to itself: only the board hears the pointer.
+        game.Player.ClickOver(view.Ui.PauseButton);
+        game.Player.Wait(0.5f);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
+
         foreach (var (from, to) in new[] { ((1, 2), (2, 2)), ((1, 6), (2, 6)), ((4, 4), (5, 4)) })
         {
             game.Player.WaitUntil(() => view.Field.IsAtRest && !GameController.Lock.Locked);

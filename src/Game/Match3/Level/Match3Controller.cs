@@ -283,8 +283,17 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
     {
         if (delta == 0)
             return;
-        _items?.ChangeItemCount(boosterId, delta, ChangeItemInfo.HintMatch3BoosterUse(boosterId, delta, CurrentMonsterId ?? ""));
+        ChangeBoosterCount(boosterId, delta, isInit: false);
         OnBoosterUsed?.Invoke(boosterId, -delta);
+    }
+
+    /// <summary>Changes the player's count of a booster, booked as spent, as a lesson's first grant, or as bought.</summary>
+    public void ChangeBoosterCount(string boosterId, int delta, bool isInit)
+    {
+        var reason = delta < 1 ? ChangeItemInfo.HintMatch3BoosterUse(boosterId, delta, CurrentMonsterId ?? "")
+            : isInit ? ChangeItemInfo.HintMatch3InitBooster(boosterId, delta)
+            : ChangeItemInfo.HintMatch3BuyBooster(boosterId, delta);
+        _items?.ChangeItemCount(boosterId, delta, reason);
     }
 
     public void UsePassiveBoosters(IMatch3TutorialController tutorial)

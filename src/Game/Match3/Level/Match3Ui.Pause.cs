@@ -12,6 +12,9 @@ public sealed partial class Match3Ui
 
     private LocationPauseWS? _pauseSettings;
 
+    /// <summary>The pause window opened (true) or the level goes on (false).</summary>
+    public event Action<bool>? OnUiPause;
+
     private static IUiWindowsController Windows => GameModel.Controller.UiWindows;
 
     /// <summary>Pauses the level: the panel slides out and the pause window offers to go on, start again or leave.</summary>
@@ -31,6 +34,7 @@ public sealed partial class Match3Ui
             ItemsController = GameModel.Controller.Items,
         };
         Windows.Show(PredefinedUiWindowIds.LocationPause, _pauseSettings);
+        OnUiPause?.Invoke(true);
 
         // Where the pause window cannot open, the pause button asks at once whether to leave.
         if (!Windows.IsOpened(PredefinedUiWindowIds.LocationPause))
@@ -61,6 +65,7 @@ public sealed partial class Match3Ui
 
     private void ResumePlay()
     {
+        OnUiPause?.Invoke(false);
         _pause.SceneObject.SetActive(true);
         ShowUi(isCallback: false);
     }

@@ -78,6 +78,9 @@ public interface IMatch3Controller : IMatch3ControllerForField
 
     void UseBooster(string boosterId, int delta, bool passive);
 
+    /// <summary>Changes the player's count of a booster; <paramref name="isInit"/> books a lesson's first grant.</summary>
+    void ChangeBoosterCount(string boosterId, int delta, bool isInit);
+
     void SetupMatch3Settings(
         string monsterId, string levelName, string chapterId, int levelIndex, bool isGrinding, bool isEvent, bool isHardLevel, int seed);
 

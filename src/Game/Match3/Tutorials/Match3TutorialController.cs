@@ -40,6 +40,7 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
     {
         (_match3ViewController, _field, _ui) = (match3ViewController, field, ui);
         _field.IsShowHint = _isShowHint;
+        _ui.OnUiPause += UiPause;
         Match3.OnLevelComplete += Match3OnLevelComplete;
     }
 
@@ -51,6 +52,7 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
 
     public void UnsubscribeFromEvents()
     {
+        _ui.OnUiPause -= UiPause;
         Match3.OnLevelComplete -= Match3OnLevelComplete;
     }
 
@@ -210,8 +212,11 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
         var items = GameModel.Controller.Items;
         items.SetUnlockState(boosterId, true);
         if (items.GetItemCount(boosterId, withLockCount: false) == 0)
-            items.ChangeItemCount(boosterId, count, null);
+            Match3.ChangeBoosterCount(boosterId, count, isInit: true);
     }
+
+    // The pause window holds the board still, lessons and all.
+    private void UiPause(bool isPause) => _field.IsPaused = isPause;
 
     private void Match3OnLevelComplete() => _isLevelCompleted = true;
 
@@ -238,6 +243,10 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
     }
 
     private void HintOn() => _field.IsShowHint = true;
+
+    private void TutorialComplete() => _field.OnTutorialsComplete();
+
+    private void RestoreFieldHint() => HintOn();
 
     private void ShowWindow(TutorialWS settings)
     {

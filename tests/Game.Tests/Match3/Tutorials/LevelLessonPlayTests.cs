@@ -129,6 +129,23 @@ public class LevelLessonPlayTests
         Assert.True(game.Controller.Tutorial.IsChainDone("level_lesson_" + stage));
     }
 
+    [Fact]
+    public void The_pause_window_holds_a_lesson_s_board_still_until_the_level_goes_on()
+    {
+        using var game = TestGame.Start(PastTheFirstScene);
+        var view = Launch(game, "woodgoblin", "chapter_1", 7).ViewController!;
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Click("window_tutorial/beside");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+
+        game.Player.Click(view.Ui.PauseButton);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause) && !GameController.Lock.Locked);
+        Assert.True(view.Field.IsPaused);
+        game.Player.Click("LocationPauseWindow/play");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
+        Assert.False(view.Field.IsPaused);
+    }
+
     private static void Drag(TestGame game, Field field, Point from, Point to)
     {
         var camera = CameraController.Instance!.CameraCurrent;

@@ -104,7 +104,8 @@ public sealed partial class GameController
         _mtgController.Initialize(_questsController, this, _itemsController, _tutorialController, _uiWindowsController);
         _mapController.Initialize(
             _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,
-            _tutorialController, _questsController, _trainController, _royalPassController, this, _mermaidController);
+            _tutorialController, _questsController, _trainController, _royalPassController, this, _mermaidController,
+            _chaptersController);
         _match3EventController.Initialize(
             _itemsController, _match3Controller, _uiWindowsController, _uiHubController, _featuresController, this,
             _hoController);

@@ -101,9 +101,22 @@ public sealed class FirstLastTests : IDisposable
             _game.Player.MiddleOf(ghost),
             Camera.Main!.WorldToScreen(_game.PartView<MtgPartMissBase>(0).Position - Vector2.UnitY),
             seconds: 0.6f);
-        _game.Player.WaitUntil(() => Tutorial.IsChainDone("first_last") && Tutorial.IsChainDone("first_machine"), 20);
         _game.Player.WaitUntil(() => _game.Controller.Mtg.IsPartUsed(0), 10);
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.MtgRepair), 10);
+
+        // Then the player is shown the towns, and the first chapter opens.
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "hub_presentation", 20);
+        _game.Player.WaitUntil(() => ((Vorn.Map.MapController)_game.Controller.Map).Presentation is { IsPlaying: true });
+        _game.Player.Wait(2);
+        _game.Player.TakePicture(Pictures + "tutorial_presentation_clouds.png");
+        _game.Player.Wait(7);
+        _game.Player.TakePicture(Pictures + "tutorial_presentation_glide.png");
+        _game.Player.Wait(3.5f);
+        _game.Player.TakePicture(Pictures + "tutorial_presentation_lamps.png");
+        _game.Player.WaitUntil(() => ((Vorn.Map.MapController)_game.Controller.Map).Presentation is null, 10);
+        Assert.Contains("chapter_1", _game.Controller.Chapters.AvailableChaptersIds);
+
+        _game.Player.WaitUntil(() => Tutorial.IsChainDone("first_last") && Tutorial.IsChainDone("first_machine"), 20);
         _game.Player.WaitUntil(() => _game.IsInTown, 5);
         Assert.False(_game.Windows.IsOpened(Overlay));
         _game.Player.Wait(1);

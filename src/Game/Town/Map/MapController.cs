@@ -67,7 +67,8 @@ public sealed partial class MapController : AbstractController,
     public void Initialize(
         IMonstersControllerForMap monsters, UiWindowsController uiWindows, FortuneController fortune, UiHubController uiHub,
         HoController ho, TutorialController tutorial, QuestsController quests, ITrainControllerForHub train,
-        IRoyalPassControllerForHub royalPass, IGameStateController gameState, MermaidController mermaid)
+        IRoyalPassControllerForHub royalPass, IGameStateController gameState, MermaidController mermaid,
+        Chapters.IChaptersController chapters)
     {
         (_monstersController, _uiWindowsController, _fortuneController, _uiHubController) = (monsters, uiWindows, fortune, uiHub);
         (_hoController, _tutorialController, _questsController, _trainController) = (ho, tutorial, quests, train);
@@ -76,6 +77,7 @@ public sealed partial class MapController : AbstractController,
         InitializeBuildings();
         InitializeActors();
         InitializeTutorials();
+        InitializePresentation(chapters);
         _loadedTowns.Clear();
 
         Scenes.Loaded += OnSceneLoaded;

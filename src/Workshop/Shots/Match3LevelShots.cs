@@ -7,7 +7,33 @@ namespace Vorn.Workshop;
 public sealed class Match3LevelShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
-        [new("match3/level/play", Play), new("match3/level/giveup", GiveUp), new("match3/level/hard", Hard)];
+        [
+            new("match3/level/play", Play), new("match3/level/giveup", GiveUp), new("match3/level/hard", Hard),
+            .. Monsters.Select(monster => new Shot($"match3/backdrops/{monster.Id}", studio => Backdrop(studio, monster.Id, monster.Chapter))),
+        ];
+
+    // Each monster's first chapter, where its first level lies.
+    private static readonly (string Id, string Chapter)[] Monsters =
+    [
+        ("swamptroll", "chapter_1"), ("woodgoblin", "chapter_1"), ("salamander", "chapter_1"), ("brownie", "chapter_2"),
+        ("goblin", "chapter_2"), ("automaton", "chapter_3"), ("palelady", "chapter_3"),
+    ];
+
+    /// <summary>A monster's first level on its own backdrop, on a common, an old and a very wide screen.</summary>
+    private static void Backdrop(Studio studio, string monster, string chapter)
+    {
+        var game = studio.StartGame();
+        var match3 = GameController.Match3;
+        match3.SetupMatch3Settings(monster, "level_" + monster, chapter, 0, false, false, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, null);
+        game.Player.WaitUntil(() => ((Match3Controller)match3).ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        {
+            game.Player.ResizeWindow(width, height);
+            game.Player.Wait(0.5f);
+            studio.Capture($"{width}x{height}");
+        }
+    }
 
     /// <summary>A pale lady's hard level, which says so on its panel.</summary>
     private static void Hard(Studio studio)

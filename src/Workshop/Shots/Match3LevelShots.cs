@@ -3,7 +3,7 @@ using Vorn.Match3;
 
 namespace Vorn.Workshop;
 
-/// <summary>A swamp troll's level as the player plays it: its start on three screens, the pause, pieces in flight, giving up and the win.</summary>
+/// <summary>A swamp troll's level as the player plays it: its start on three screens, the pause, pieces in flight, the extra moves, giving up and the win.</summary>
 public sealed class Match3LevelShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -81,6 +81,10 @@ public sealed class Match3LevelShots : ShotSet
         while (match3.Match3GoalsController.AvailableMoves > 1)
             match3.Match3GoalsController.ChangeFieldMove();
         Move(game, match3);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(Vorn.Windows.PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        studio.Capture("extra-moves");
+        game.Player.Click("ShopSimpleWindow/close");
         game.Player.WaitUntil(() => game.Shows("match3_fail_confirmation_body"));
         game.Player.Wait(1);
         studio.Capture("confirmation");

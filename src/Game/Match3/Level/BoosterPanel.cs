@@ -13,6 +13,7 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     [Authored] private float _hintFadeSeconds = 0.2f;
     [Authored] private float _warningMoveHintDelay = 0.2f;
     [Authored] private float _warningMoveIterationDelay = 2.5f;
+    [Authored] private Image? _backBoostersImage;
 
     private readonly Dictionary<string, Booster> _boosterButtons = [];
     private Match3ViewController? _controller;
@@ -38,6 +39,8 @@ public sealed class BoosterPanel : BaseMonoBehaviour
         }
         _hintCard.Alpha = 0;
         _boosterLock.SetActive(false);
+        if (_backBoostersImage is not null)
+            _backBoostersImage.Sprite = GameController.Match3.IsHardLevel ? controller.Ui.BackPanelHard : controller.Ui.BackPanelCommon;
         items.OnItemCountChanged += ItemCountChanged;
         items.OnItemUnlocked += ItemUnlocked;
     }

@@ -4,13 +4,25 @@ namespace Vorn.Match3;
 public sealed class GoalsPanel : BaseMonoBehaviour
 {
     [Authored] private GoalView _goalTemplate = null!;
+    [Authored] private Image? _backMovesImage;
+    [Authored] private Image? _frameMovesImage;
+    [Authored] private Image? _goalsBackImage;
+    [Authored] private Sprite? _frameMovesCommon;
+    [Authored] private Sprite? _frameMovesHard;
+    [Authored] private Sprite? _goalsBackCommon;
+    [Authored] private Sprite? _goalsBackHard;
 
     private readonly List<GoalView> _goals = [];
 
     public IReadOnlyList<GoalView> GoalViews => _goals;
 
-    public void Init(IMatch3GoalsController goals, IMatch3AssetsController assets)
+    public void Init(IMatch3GoalsController goals, IMatch3AssetsController assets, Match3Ui ui, bool isHardLevel)
     {
+        // A hard level says so in the colours of its panels as well as on its ribbon.
+        _backMovesImage?.Sprite = isHardLevel ? ui.BackPanelHard : ui.BackPanelCommon;
+        _frameMovesImage?.Sprite = isHardLevel ? _frameMovesHard : _frameMovesCommon;
+        _goalsBackImage?.Sprite = isHardLevel ? _goalsBackHard : _goalsBackCommon;
+
         _goalTemplate.SceneObject.SetActive(false);
         foreach (var goal in goals.Goals)
         {

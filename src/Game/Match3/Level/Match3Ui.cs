@@ -12,6 +12,8 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     [Authored] private CanvasGroup _overlay = null!;
     [Authored] private SceneObject _hard = null!;
     [Authored] private Transform _modules = null!;
+    [Authored] private Sprite? _backPanelCommon;
+    [Authored] private Sprite? _backPanelHard;
 
     private Match3ViewController _viewController = null!;
     private IMatch3GoalsController _goalsController = null!;
@@ -25,11 +27,16 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     [Authored] public GoalsPanel Goals { get; private set; } = null!;
     public bool IsStabilized => Flights is not { HasActiveObjects: true };
 
+    /// <summary>The panels' backing on an ordinary level, and on a hard one.</summary>
+    public Sprite? BackPanelCommon => _backPanelCommon;
+
+    public Sprite? BackPanelHard => _backPanelHard;
+
     public void Init(Match3ViewController viewController, IMatch3AssetsController assets)
     {
         (_viewController, _goalsController) = (viewController, GameController.Match3.Match3GoalsController);
         Flights = new FlyObjectController(this, viewController.Transform);
-        Goals.Init(_goalsController, assets);
+        Goals.Init(_goalsController, assets, this, GameController.Match3.IsHardLevel);
 
         _hard.SetActive(GameController.Match3.IsHardLevel);
         _goalsController.OnMovesChanged += ShowMoves;

@@ -89,6 +89,25 @@ public class BoardPictureTests
         Assert.Null(effect.Material.Values.GetTexture(Match3FieldRenderer.BlitTexProperty));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hard_level_backs_its_panels_in_its_own_colours(bool isHard)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("", "", "", 0, false, true, isHard, seed: 3);
+        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g b / g b r / b r g", "moves: 5\ngoals: { Red: 9 }"));
+        game.Player.WaitUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked);
+        var ui = match3.ViewController!.Ui;
+        var back = isHard ? ui.BackPanelHard : ui.BackPanelCommon;
+
+        Assert.NotSame(ui.BackPanelCommon, ui.BackPanelHard);
+        Assert.Same(back, game.Player.Find("hud/panel/card").Get<Image>()!.Sprite);
+        Assert.Same(back, game.Player.Find("hud/boosters/card").Get<Image>()!.Sprite);
+        Assert.EndsWith(isHard ? "goals_back_hard" : "goals_back", game.Player.Find("hud/panel/goalsBack").Get<Image>()!.Sprite!.Name);
+    }
+
     private static Match3FieldFX NewEffect(Match3FieldRenderer renderer, int passes)
     {
         var effect = new SceneObject("fx", renderer.Transform).Add<Match3FieldFX>();

@@ -15,11 +15,17 @@ public sealed partial class TestGame
     /// <summary>Taps the location's building on the map, and gives back what its starter window shows.</summary>
     public LocationStarterWS OpenLocation(string hoId)
     {
+        TapLocation(hoId);
+        Player.WaitUntil(() => Windows.IsOpened(HoController.StarterWindowId));
+        return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
+    }
+
+    /// <summary>Taps the location's building on the map, whatever that opens.</summary>
+    public void TapLocation(string hoId)
+    {
         var map = (MapController)Controller.Map;
         Player.WaitUntil(() => map.GetBuildingView(hoId) is not null && !GameController.Lock.Locked);
         Player.ClickAt(BringIntoView(() => map.GetBuildingView(hoId)!.AreaPosition));
-        Player.WaitUntil(() => Windows.IsOpened(HoController.StarterWindowId));
-        return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
     }
 
     /// <summary>Drags the map until a point of it lies well inside the screen, and gives back where it is on the screen.</summary>

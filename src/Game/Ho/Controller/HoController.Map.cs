@@ -62,8 +62,10 @@ public sealed partial class HoController
     public bool IsPlayerLevelEnoughForUnlock(string hoId) =>
         _player.Level >= (DB.Balance.Current.location[hoId]?.PlayerLevelRequired ?? 0);
 
+    /// <summary>The item is owned, or, for a collection, was put together once: spending it later does not lock the place again.</summary>
     public bool IsPlayerItemEnoughForUnlock(string hoId) =>
-        DB.Balance.Current.location[hoId] is not { ItemRequired: { Length: > 0 } item } || _items.GetItemCount(item) >= 1;
+        DB.Balance.Current.location[hoId] is not { ItemRequired: { Length: > 0 } item } || _items.GetItemCount(item) >= 1
+        || DB.Items[item] is { IsCraftable: true } && GameModel.Controller?.Collections.WasCrafted(item) == true;
 
     public bool IsHoUnlockable(string hoId) => IsPlayerLevelEnoughForUnlock(hoId) && IsPlayerItemEnoughForUnlock(hoId);
 

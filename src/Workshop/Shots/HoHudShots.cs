@@ -48,8 +48,11 @@ public sealed class HoHudShots : ShotSet
         }),
         new("ho/hud/hint", studio =>
         {
-            Enter(studio, game => game.Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Differences)).HoView!.Ui!.ShowHintView();
-            studio.Game.Player.Wait(1.2f);
+            // Left alone in Differences, the player is shown the hint by the scene itself.
+            var game = studio.StartGame(Profile.AfterTutorial.WithChainDone(HoHintController.LessonChain));
+            game.Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Differences);
+            game.StartLocation(Lane);
+            game.Player.Wait(3 + HoHintController.ShowDelay + 1.2f);
         }),
         new("ho/hud/boosters", studio => Enter(studio, game => game.Give(UiPlayerHoBoosterTakeFourView.Id, 3))),
         .. Styles.Select(style => new Shot($"ho/panels/{style}", studio => Enter(studio, game => game.Ho.HoModel.SetHoStyle(Lane, style)))),

@@ -4,7 +4,7 @@ using Vorn.Headless;
 
 namespace Vorn.Workshop;
 
-/// <summary>The story's windows: a chapter opening, a chapter to pay for, the first chain's dialog, slideshow and flashback.</summary>
+/// <summary>The story's windows: a chapter opening, a chapter to pay for, dialogs with every kind of figure, slideshows and a flashback.</summary>
 public sealed class StoryShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -16,6 +16,10 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 2)),
         new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
         new("story/dialog-comics", studio => Dialog(studio, "story_dialog_two", clicks: 3)),
+        new("story/dialog-animator-slides", studio => Dialog(studio, "story_dialog_figures", clicks: 0)),
+        new("story/dialog-slides-speaks", studio => Dialog(studio, "story_dialog_figures", clicks: 1)),
+        new("story/dialog-empty", studio => Dialog(studio, "story_dialog_figures", clicks: 3)),
+        new("story/dialog-skeleton-effect", studio => Dialog(studio, "story_dialog_figures", clicks: 4)),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
         new("story/slideshow-animator", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 0)),
         new("story/slideshow-animator-murk", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 2)),

@@ -1,52 +1,129 @@
 namespace Vorn.Characters;
 
-/// <summary>Holds one story figure borrowed from the pool, and plays the emotion it is asked for.</summary>
-public sealed class CharacterEmotional : BaseMonoBehaviour
+/// <summary>
+/// Holds one story figure borrowed from the pool and plays the emotion and effect it is asked for, by whichever way of
+/// moving the figure carries.
+/// </summary>
+public class CharacterEmotional : BaseMonoBehaviour
 {
-    private static readonly Color DimmedColor = new(0.35f, 0.35f, 0.35f, 1);
-
     private SceneObject? _created;
+    private ICharacterAnimation? _characterAnimation;
 
-    public string? CharacterId { get; private set; }
+    public string? CharacterId => _characterAnimation?.CharacterId;
 
-    public string? CharacterEmotion { get; private set; }
+    public string? CharacterEmotion => _characterAnimation?.CharacterEmotion;
 
-    public bool IsDimmed { get; private set; }
+    public string? CharacterEffect => _characterAnimation?.CharacterEffect;
 
-    public bool HasCharacter => _created.Exists();
+    public bool IsCreated => _created.Exists();
 
-    public void Init(string characterId, string emotionId, string? effectId, bool isOverrideSorting)
+    /// <summary>The way the figure moves; none while nobody stands here.</summary>
+    public ICharacterAnimation? Animation => IsCreated ? _characterAnimation : null;
+
+    /// <summary>The figure borrowed from the pool; none while nobody stands here.</summary>
+    public SceneObject? Created => _created.OrNull();
+
+    public virtual void Init(string characterId, string? emotionId, string? effectId, bool isOverrideSorting)
     {
-        if (characterId != CharacterId)
-            DestroyAndUnload();
-
-        (CharacterId, CharacterEmotion) = (characterId, emotionId);
-        _created ??= GameController.Pool.Characters.Get(Transform, characterId);
-        _created?.Get<Skeleton>()?.Play(emotionId);
-    }
-
-    /// <summary>A listener stands greyed while the other speaks.</summary>
-    public void Dim(bool isDimmed, float seconds)
-    {
-        IsDimmed = isDimmed;
-        if (_created?.Get<Skeleton>() is not { } skeleton)
-            return;
-
-        skeleton.KillTweens();
-        skeleton.TweenColor(isDimmed ? DimmedColor : Color.White, seconds);
-    }
-
-    public void DestroyAndUnload()
-    {
-        if (_created?.Get<Skeleton>() is { } skeleton)
+        if (!IsCreated || characterId != CharacterId)
         {
-            skeleton.KillTweens();
-            skeleton.Color = Color.White;
+            DestroyAndUnload();
+            CharacterCreate(characterId, isOverrideSorting);
+            EmotionUpdate(emotionId, useBlend: false);
+        }
+        else
+        {
+            EmotionUpdate(emotionId, useBlend: true);
         }
 
-        if (CharacterId is not null)
-            GameController.Pool.Characters.Return(CharacterId, _created, Transform);
+        if (IsCreated)
+            _characterAnimation?.UpdateEffect(effectId);
+    }
 
-        (_created, CharacterId, CharacterEmotion, IsDimmed) = (null, null, null, false);
+    public void FadeCharacter(Color color, float time)
+    {
+        if (IsCreated)
+            _characterAnimation?.CharacterFade(color, time);
+    }
+
+    public void DisappearCharacter(float time)
+    {
+        if (IsCreated)
+            _characterAnimation?.CharacterDisappear(time);
+    }
+
+    public void Rise(float time, float delay)
+    {
+        if (IsCreated)
+            _characterAnimation?.CharacterRise(time, delay);
+    }
+
+    public virtual void DestroyAndUnload()
+    {
+        if (!IsCreated)
+            return;
+
+        GameController.Lock.UnLock(this);
+        _characterAnimation?.ClearEffect();
+        _characterAnimation?.Stop();
+        GameController.Pool.Characters.Return(_characterAnimation?.CharacterId ?? "", _created, Transform);
+        (_created, _characterAnimation) = (null, null);
+    }
+
+    protected override void SubscribeToEvents()
+    {
+        base.SubscribeToEvents();
+        Core.Instance.OnBeforeRestart += DestroyAndUnload;
+    }
+
+    protected override void UnsubscribeFromEvents()
+    {
+        Core.Instance.OnBeforeRestart -= DestroyAndUnload;
+        base.UnsubscribeFromEvents();
+    }
+
+    protected override void OnDestroyed()
+    {
+        // When the whole game goes, the pool goes with it.
+        if (GameController.IsReady)
+            DestroyAndUnload();
+        (_created, _characterAnimation) = (null, null);
+        base.OnDestroyed();
+    }
+
+    private void CharacterCreate(string characterId, bool isOverrideSorting)
+    {
+        if (characterId.IsNullOrEmpty())
+            Log.TraceError("CharacterCreate >> CharacterId can't be NULL !!!");
+
+        _created = GameController.Pool.Characters.Get(Transform, characterId);
+        if (_created is null)
+            return;
+
+        _created.Get<NestedOrderInLayer>()?.ResetNestedParents();
+        if (_created.Get<Canvas>() is { } canvas)
+            canvas.OverrideSorting = isOverrideSorting;
+        _characterAnimation = _created.Get<ICharacterAnimation>() ?? _created.Add<CCharacterAnimation>();
+        _characterAnimation.Init(characterId);
+        _characterAnimation.CharacterSetColor(Color.White);
+    }
+
+    private void EmotionUpdate(string? emotionId, bool useBlend)
+    {
+        if (!IsCreated || _characterAnimation is null)
+            return;
+
+        var record = DB.Characters?[_characterAnimation.CharacterId];
+        var emotions = record?.Emotions ?? [];
+        if (emotionId.IsNullOrEmpty())
+            emotionId = emotions.FirstOrDefault()?.Id ?? "";
+        if (emotions.Length > 0 && !Array.Exists(emotions, emotion => emotion.Id == emotionId))
+        {
+            Log.Warning("CharacterEmotion (" + emotionId + ") not found in " + _characterAnimation.CharacterId + " Emotions list \n"
+                + string.Join("; ", emotions.Select(emotion => emotion.Id)));
+            emotionId = emotions[0].Id;
+        }
+
+        _characterAnimation.CharacterEmotionUpdate(emotionId, useBlend);
     }
 }

@@ -3,9 +3,26 @@ namespace Vorn.Characters;
 /// <summary>The people of the story. The first stands in for any whose figure is missing.</summary>
 public sealed class CharactersDb : DbScriptableObject<CharactersDb.CharacterData>
 {
+    private const string EffectsFolder = "characters/effects/";
+
+    /// <summary>Effects are shipped with the game, not with a character.</summary>
+    public static CharacterEffectRes? GetEffect(string? effectId) =>
+        effectId.IsNullOrEmpty() ? null : BuiltIn.Load<CharacterEffectRes>(EffectsFolder + effectId);
+
+    /// <summary>For the designers: a new character with one plain emotion.</summary>
+    public CharacterData CreateCharacter()
+    {
+        var character = new CharacterData { ID = $"character_{_objs.Count + 1}" };
+        _objs.Add(character);
+        Index();
+        return character;
+    }
+
     /// <summary>One character.</summary>
     public sealed class CharacterData : ObjWithRes<CharacterRes>
     {
+        public string UnknownId = "character_unknown_man";
+
         /// <summary>The first is the default.</summary>
         public Emotion[] Emotions = [new() { Id = "basic" }];
 

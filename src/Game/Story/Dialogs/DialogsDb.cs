@@ -3,6 +3,24 @@ namespace Vorn.Dialogs;
 /// <summary>The story's conversations: two sides, and a line a phrase.</summary>
 public sealed class DialogsDb : DbScriptableObject<DialogsDb.DialogData>
 {
+    /// <summary>For the designers: a new empty conversation.</summary>
+    public DialogData CreateDialog()
+    {
+        var dialog = new DialogData { ID = $"dialog_{_objs.Count + 1}" };
+        _objs.Add(dialog);
+        Index();
+        return dialog;
+    }
+
+    /// <summary>For the designers: a new line, spoken by whoever spoke last and over what they held.</summary>
+    public static DialogPhrase CreatePhrase(DialogData dialog)
+    {
+        var last = dialog.Phrases.LastOrDefault(phrase => phrase.CharacterId != "");
+        var phrase = new DialogPhrase { ItemScale = 1, CharacterId = last?.CharacterId ?? "", ItemId = last?.ItemId ?? "" };
+        dialog.Phrases.Add(phrase);
+        return phrase;
+    }
+
     public enum Side
     {
         Left,
@@ -33,6 +51,19 @@ public sealed class DialogsDb : DbScriptableObject<DialogsDb.DialogData>
 
         public float ItemScale = 1;
         public string Pseudonym = "";
+
+        /// <summary>The speaker comes out of the item named below, in its effects.</summary>
+        public bool CharacterAppearFromItem;
+
+        public string ItemIdToCharacterAppearFrom = "";
+
+        /// <summary>Tapping past this line, the speaker vanishes in its effects.</summary>
+        public bool DisappearFxOnPhraseClick;
+
+        /// <summary>After vanishing, the item named below is left where the speaker stood.</summary>
+        public bool AppearFxAfterDisappear;
+
+        public string ItemIdForAppearFx = "";
 
         public string SpeakerSpec => $"{CharacterId}_{CharacterEmotion}_{CharacterEffect}";
 

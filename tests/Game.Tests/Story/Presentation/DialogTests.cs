@@ -39,7 +39,7 @@ public sealed class DialogTests : IDisposable
         Next();
         _game.Player.WaitUntil(() => Window.PhraseIndex == 2 && !GameController.Lock.Locked);
         _game.Player.Wait(1.5f);
-        Assert.True(_game.Player.Find("CharactersDialogWindow/right/item").ActiveSelf);
+        Assert.True(_game.Player.Find("CharactersDialogWindow/itemRight/float").ActiveSelf);
         _game.Player.TakePicture("dialog-item.png");
         Next();
         Next();
@@ -56,13 +56,13 @@ public sealed class DialogTests : IDisposable
         _game.Player.Wait(1);
         var left = _game.Player.Find("CharactersDialogWindow/left/figure").Require<CharacterEmotional>();
         var right = _game.Player.Find("CharactersDialogWindow/right/figure").Require<CharacterEmotional>();
-        Assert.Equal(("irvin", false), (left.CharacterId, left.IsDimmed));
-        Assert.Equal(("evelyn", true), (right.CharacterId, right.IsDimmed));
+        Assert.Equal(("irvin", false), (left.CharacterId, IsDimmed(left)));
+        Assert.Equal(("evelyn", true), (right.CharacterId, IsDimmed(right)));
 
         Next();
         _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
         _game.Player.Wait(1);
-        Assert.Equal(("evelyn", false, true), (right.CharacterId, right.IsDimmed, left.IsDimmed));
+        Assert.Equal(("evelyn", false, true), (right.CharacterId, IsDimmed(right), IsDimmed(left)));
         _game.Player.TakePicture("dialog-two.png");
 
         Next();
@@ -97,6 +97,14 @@ public sealed class DialogTests : IDisposable
         Assert.Equal("comics_1", comics.ShownPage(isRight: true));
         Assert.True(_game.Player.Find("CharactersDialogWindow/comicsRight/page").ActiveSelf);
     }
+
+    /// <summary>Whether the figure stands greyed, whichever way it is drawn.</summary>
+    internal static bool IsDimmed(CharacterEmotional holder) => Tint(holder).R < 0.5f;
+
+    internal static Color Tint(CharacterEmotional holder) =>
+        holder.Animation is CCharacterAnimation { Implementation: CharacterAnimationSkeletal }
+            ? holder.Created!.GetInChildren<Skeleton>()!.Color
+            : holder.Created!.GetInChildren<Graphic>()!.Color;
 
     /// <summary>Completes the line if it is still typing, then goes on.</summary>
     private void Next()

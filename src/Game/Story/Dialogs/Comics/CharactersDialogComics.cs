@@ -3,37 +3,41 @@ namespace Vorn.Dialogs;
 /// <summary>A comics page on each side of the dialog; showing one side's page fades the other's away.</summary>
 public sealed class CharactersDialogComics : Component
 {
-    [Authored] private ComicsSide itemLeft = null!;
-    [Authored] private ComicsSide itemRight = null!;
+    [Authored] private CharactersDialogComicsItem itemLeft = null!;
+    [Authored] private CharactersDialogComicsItem itemRight = null!;
 
-    public bool Show(string comicsId, string pageId, bool isRight)
+    public bool Show(
+        string comicsId, string pageId, bool isRight, float scale = 1, SceneObject? fxPrefab = null, Transform? fxParent = null,
+        bool rise = false, AudioLoadData? themeMusic = null)
     {
         (isRight ? itemLeft : itemRight).Hide(animate: true);
-        return (isRight ? itemRight : itemLeft).Show(comicsId, pageId, SceneObject);
+        return (isRight ? itemRight : itemLeft).Show(comicsId, pageId, SceneObject, themeMusic);
     }
 
     public void Hide(bool isRight, bool animate) => (isRight ? itemRight : itemLeft).Hide(animate);
 
     public void HideAll(bool animate)
     {
-        itemLeft.Hide(animate);
         itemRight.Hide(animate);
+        itemLeft.Hide(animate);
     }
 
     public string? ShownPage(bool isRight) => (isRight ? itemRight : itemLeft).ShownPage;
 }
 
 /// <summary>One side's comics page: it pops in the first time, and cross-fades to another page.</summary>
-public sealed class ComicsSide : Component
+public sealed class CharactersDialogComicsItem : Component
 {
     private const float SwapFadeSeconds = 0.3f;
     private const float PopSeconds = 0.3f;
+    private const string DefaultFx = "comics_fx_default";
 
     [Authored] private RectTransform root = null!;
     [Authored] private Vector2 showPosition;
     [Authored] private float _animT = 0.5f;
 
     private SceneObject? _comicsCurrentGameObject;
+    private SceneObject? _fxComics;
     private string? _pageIdLast;
     private bool _isFirst;
     private SceneObject? _resLocker;
@@ -41,7 +45,7 @@ public sealed class ComicsSide : Component
 
     public string? ShownPage => _comicsCurrentGameObject.Exists() ? _pageIdLast : null;
 
-    public bool Show(string comicsId, string pageId, SceneObject owner)
+    public bool Show(string comicsId, string pageId, SceneObject owner, AudioLoadData? themeMusic)
     {
         KillFades();
         if (DB.Comics?[comicsId] is not { } comics || comics.ResHolder?[pageId] is not { Prefab: { } prefab })
@@ -55,7 +59,7 @@ public sealed class ComicsSide : Component
         (_resLocker, _comicsData) = (owner, comics);
         comics.LockUnloading(owner);
 
-        // A page that was released since it was last shown is made again, even when its id is the same.
+        // A page released since it was last shown is made again, even when its id is the same.
         if (pageId != _pageIdLast || !_comicsCurrentGameObject.Exists())
         {
             FadeOutAndDestroy(_comicsCurrentGameObject);
@@ -65,6 +69,9 @@ public sealed class ComicsSide : Component
             _pageIdLast = pageId;
         }
 
+        if (!_fxComics.Exists() && BuiltIn.Load<SceneObject>(DefaultFx) is { } fx)
+            _fxComics = fx.Clone(root);
+
         root.SceneObject.SetActive(true);
         root.AnchoredPosition = showPosition;
         if (_comicsCurrentGameObject.Get<CanvasGroup>() is { } group)
@@ -72,10 +79,18 @@ public sealed class ComicsSide : Component
         if (!_isFirst)
         {
             _isFirst = true;
-            _comicsCurrentGameObject.Transform.LocalScale = new(0, 0, 1);
-            _comicsCurrentGameObject.Transform.TweenScale(1, PopSeconds).Eased(Ease.OutCubic);
+            foreach (var popped in (SceneObject?[])[_comicsCurrentGameObject, _fxComics])
+            {
+                if (!popped.Exists())
+                    continue;
+
+                popped.Transform.LocalScale = new(0, 0, 1);
+                popped.Transform.TweenScale(Vector3.One, PopSeconds).Eased(Ease.OutCubic);
+            }
         }
 
+        if (themeMusic is { Empty: false } music)
+            AudioManager.PlayMusicLoopAsync(music.BundleID, music.ClipID);
         return true;
     }
 
@@ -90,9 +105,9 @@ public sealed class ComicsSide : Component
 
         if (_comicsCurrentGameObject?.Get<CanvasGroup>() is { } group)
             group.TweenAlpha(0, _animT).Then(Release);
-        else if (_comicsCurrentGameObject.Exists())
-            Release();
     }
+
+    protected override void OnDestroyed() => KillFades();
 
     private void KillFades() => _comicsCurrentGameObject?.Get<CanvasGroup>()?.KillTweens();
 
@@ -102,19 +117,16 @@ public sealed class ComicsSide : Component
             return;
 
         var comics = _comicsData;
-        if (page.Get<CanvasGroup>() is { } group)
-        {
-            group.TweenAlpha(0, SwapFadeSeconds).Then(() =>
-            {
-                comics?.UnloadRes(page);
-                page.Destroy();
-            });
-        }
-        else
+        void Destroy()
         {
             comics?.UnloadRes(page);
             page.Destroy();
         }
+
+        if (page.Get<CanvasGroup>() is { } group)
+            group.TweenAlpha(0, SwapFadeSeconds).Then(Destroy);
+        else
+            Destroy();
     }
 
     private void Release()
@@ -125,8 +137,9 @@ public sealed class ComicsSide : Component
             _comicsCurrentGameObject.Destroy();
         }
 
+        _fxComics?.Destroy();
         if (_resLocker is not null)
             _comicsData?.UnloadRes(_resLocker);
-        (_comicsCurrentGameObject, _resLocker, _comicsData, _pageIdLast, _isFirst) = (null, null, null, null, false);
+        (_comicsCurrentGameObject, _fxComics, _resLocker, _comicsData, _pageIdLast, _isFirst) = (null, null, null, null, null, false);
     }
 }

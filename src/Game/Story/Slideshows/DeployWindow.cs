@@ -12,8 +12,6 @@ public sealed class DeployWindow : UiWindowBehaviour<DeployWS>
 {
     private const float HintDelaySeconds = 1;
     private const float HintFadeSeconds = 0.6f;
-    private const float FlySeconds = 0.6f;
-    private const float FlyDistance = 900;
 
     private static readonly AudioLoadData Sfx = new("audio/common", "aud_noise_wind_evil_short_loop", loop: true);
     private static readonly AudioLoadData ClickSound = ("audio/ui", "aud_paper_click");
@@ -23,10 +21,13 @@ public sealed class DeployWindow : UiWindowBehaviour<DeployWS>
     [Authored] private CanvasGroup _tapToContinue = null!;
     [Authored] private Label _txtLocalization = null!;
     [Authored] private CDeployObjView deployObjView = null!;
-    [Authored] private RectTransform _flying = null!;
+    [Authored] private ClipPlayer animationFlyAway = null!;
+    [Authored] private AnimationClip? clipFlyIn;
+    [Authored] private AnimationClip? clipFlyAway;
     [Authored] private Levitation? _levitation;
-    [Authored] private SceneObject? _fxFog;
+    [Authored] private Particles? _fxFog;
 
+    private Tween? _tapToContinueTweener;
     private bool _isAnimPlayingNow;
 
     public override string Id => PredefinedUiWindowIds.Deploy;
@@ -43,9 +44,10 @@ public sealed class DeployWindow : UiWindowBehaviour<DeployWS>
     {
         base.Initialize();
         _selfButton.Clicked.Raised += ShowNextState;
-        if (_levitation is not null)
-            _levitation.Enabled = false;
-        _fxFog?.SetActive(false);
+        SetLevitation(false);
+        _fxFog?.SceneObject.SetActive(false);
+        if (animationFlyAway.Get<AnimStopAction>() is { } action)
+            action.OnAnimAction1 = () => SetLevitation(true);
     }
 
     public override void BeforeShow()
@@ -69,10 +71,10 @@ public sealed class DeployWindow : UiWindowBehaviour<DeployWS>
         AudioManager.PlaySfxAsync(Sfx);
         FtueEvent.WindowDeployShow();
         StartRoutine(ShowBlurAtFrameEnd());
-        FlyIn();
-        _tapToContinue.KillTweens();
+        animationFlyAway.Play(clipFlyIn);
+        _tapToContinueTweener?.Kill();
         _tapToContinue.Alpha = 0;
-        _tapToContinue.TweenAlpha(1, HintFadeSeconds).After(HintDelaySeconds);
+        _tapToContinueTweener = _tapToContinue.TweenAlpha(1, HintFadeSeconds).After(HintDelaySeconds);
         ShowState();
         if (Data?.ResHolder?.BackgroundAudioData is { Empty: false } music)
             AudioManager.PlaySfx(music);
@@ -84,16 +86,15 @@ public sealed class DeployWindow : UiWindowBehaviour<DeployWS>
             return;
 
         FtueEvent.WindowDeployHide();
-        if (_levitation is not null)
-            _levitation.Enabled = false;
+        SetLevitation(false);
         AudioManager.StopSfx(Sfx, withFade: true);
-        FlyAway();
+        animationFlyAway.Play(clipFlyAway);
         AudioManager.PlaySfx(FlyAwaySound);
         if (Data?.ResHolder?.BackgroundAudioData is { Empty: false } music)
             AudioManager.StopSfx(music);
         GameController.Lock.Lock(this);
-        _tapToContinue.KillTweens();
-        _tapToContinue.TweenAlpha(0, HintFadeSeconds).Then(() =>
+        _tapToContinueTweener?.Kill();
+        _tapToContinueTweener = _tapToContinue.TweenAlpha(0, HintFadeSeconds).Then(() =>
         {
             GameController.Lock.UnLock(this);
             base.Hide();
@@ -104,7 +105,7 @@ public sealed class DeployWindow : UiWindowBehaviour<DeployWS>
 
     protected override void Hided()
     {
-        _flying.KillTweens();
+        animationFlyAway.Stop();
         if (IsShowing || IsShowed)
             return;
 
@@ -184,21 +185,9 @@ public sealed class DeployWindow : UiWindowBehaviour<DeployWS>
             windows.Show(PredefinedUiWindowIds.BackBlur, blur);
     }
 
-    /// <summary>The scene rises into place and then floats there.</summary>
-    private void FlyIn()
+    private void SetLevitation(bool isOn)
     {
-        _flying.KillTweens();
-        _flying.AnchoredPosition = new(0, -FlyDistance);
-        _flying.TweenAnchored(Vector2.Zero, FlySeconds).Eased(Ease.OutCubic).Then(() =>
-        {
-            if (_levitation is not null)
-                _levitation.Enabled = true;
-        });
-    }
-
-    private void FlyAway()
-    {
-        _flying.KillTweens();
-        _flying.TweenAnchored(new(0, FlyDistance), FlySeconds).Eased(Ease.InCubic);
+        if (_levitation is not null)
+            _levitation.Enabled = isOn;
     }
 }

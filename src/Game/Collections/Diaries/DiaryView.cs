@@ -110,7 +110,9 @@ public sealed class DiaryView : BaseMonoBehaviour
         {
             var card = _videoInfoViewPrefab.SceneObject.Clone(_videoContentRoot).Require<VideoInfoView>();
             card.SceneObject.SetActive(true);
-            if (DB.Flashbacks?[id] is not null)
+            if (DB.FlashbackPreviewDB?.GetFlashbackPreview(id) is { } preview)
+                card.Init(preview);
+            else if (DB.Flashbacks?[id] is not null)
                 card.Init(id);
         }
     }

@@ -1,3 +1,6 @@
+using Vorn.Flashbacks;
+using Vorn.Utils.Rgr;
+
 namespace Vorn.Diaries;
 
 /// <summary>A scene of the story that the diary can replay once the story has passed it.</summary>
@@ -28,6 +31,30 @@ public sealed class VideoInfoView : BaseMonoBehaviour
         _lockObj.SetActive(!unlocked);
         if (!unlocked && _previewBack is { } back)
             back.Material = _grayMaterial;
+        _buttonWatch.Clicked.Raised += () => GameModel.Controller.DiaryController.ShowMemoryByName(_flashbackId);
+    }
+
+    /// <summary>A flashback as its preview lists it: its picture, its chapter, and the block of the chapter's chain that unlocks it.</summary>
+    public void Init(FlashbackPreviewRes preview)
+    {
+        _flashbackId = preview.NameID;
+        _labelHeader.Text = Strings.Get(preview.TitleId);
+        _labelName.Text = Strings.Get(preview.NameTextId);
+        var unlocked = GameModel.Controller.Quests.IsChainOrBlockComplete(preview.ChainId, preview.NameID);
+        _buttonsRoot.SetActive(unlocked);
+        _lockObj.SetActive(!unlocked);
+        if (_previewBack is { } back && preview.Preview is { } picture)
+        {
+            back.Color = Color.White;
+            new RgrTextureSetter(back).Apply(picture);
+            if (!unlocked)
+                back.Material = _grayMaterial;
+        }
+        else if (!unlocked && _previewBack is { } grey)
+        {
+            grey.Material = _grayMaterial;
+        }
+
         _buttonWatch.Clicked.Raised += () => GameModel.Controller.DiaryController.ShowMemoryByName(_flashbackId);
     }
 }

@@ -14,15 +14,42 @@ public sealed class CastArtTests : DatabaseTest
     }
 
     [Fact]
-    public void Every_character_has_a_figure_that_plays_each_of_its_emotions()
+    public void Every_character_has_a_figure_that_shows_each_of_its_emotions_in_its_own_way()
     {
+        var kinds = new HashSet<string>();
         foreach (var character in DB.Characters.All)
         {
-            var figure = character.ResHolder?.prefabArmature?.GetInChildren<Skeleton>();
-            Assert.True(figure?.Data is not null, $"{character.ID} has no figure");
-            var missing = character.Emotions.Select(emotion => emotion.Id).Where(id => figure!.Data!.Animations.Find(id) is null);
+            var figure = character.ResHolder?.prefabArmature?.Clone();
+            Assert.True(figure is not null, $"{character.ID} has no figure");
+            var emotions = character.Emotions.Select(emotion => emotion.Id).ToList();
+            IEnumerable<string> missing;
+            if (figure.Get<Animator>() is { } animator)
+            {
+                kinds.Add("layers");
+                missing = emotions.Where(id => animator.FindLayer(id) < 0);
+            }
+            else if (figure.Get<CharacterAnimationSlides>() is { } slides)
+            {
+                kinds.Add("slides");
+                missing = emotions.Where(id => !slides.Slides.Any(slide => slide.characterId == character.ID && slide.emotion == id && slide.sprite is not null));
+            }
+            else if (figure.GetInChildren<Skeleton>() is { Data: { } data })
+            {
+                kinds.Add("bones");
+                missing = emotions.Where(id => data.Animations.Find(id) is null);
+            }
+            else
+            {
+                kinds.Add("picture");
+                Assert.True(figure.GetInChildren<Image>()?.Sprite is not null, $"{character.ID} has no picture");
+                missing = [];
+            }
+
             Assert.True(!missing.Any(), $"{character.ID} lacks {string.Join(", ", missing)}");
+            figure.DestroyNow();
         }
+
+        Assert.Equal(["bones", "layers", "picture", "slides"], kinds.Order());
     }
 
     [Fact]

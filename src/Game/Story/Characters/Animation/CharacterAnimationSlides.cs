@@ -6,6 +6,8 @@ public sealed class CharacterAnimationSlides : ACharacterAnimation
     [Authored] private Image _imagesCharacter = null!;
     [Authored] private List<EmotionSlide> _emotionSlides = [];
 
+    public IReadOnlyList<EmotionSlide> Slides => _emotionSlides;
+
     public override void CharacterFade(Color color, float time)
     {
         _imagesCharacter.KillTweens();

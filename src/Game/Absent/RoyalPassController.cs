@@ -13,13 +13,17 @@ using Vorn.Tutorial;
 namespace Vorn.RoyalPass;
 
 public sealed class RoyalPassController() :
-    AbsentFeature("royal_pass"), IRoyalPassController, IRoyalPassControllerForHub, IRateUsTrigger, IUnlockByQuestFeature
+    AbsentFeature("royal_pass"), IRoyalPassController, IRoyalPassControllerForHub, IRoyalPassControllerForWindow, IRateUsTrigger, IUnlockByQuestFeature
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
     public void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId) { }
 
     public RoyalPassStatus Status => RoyalPassStatus.Inactive;
+
+    public IReadOnlyList<RoyalPassQuest> Quests => [];
+
+    public bool HasNotCollectedUnlockedReward => false;
 
     public void Initialize(
         UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseControllerForUi purchase,

@@ -1,0 +1,17 @@
+namespace Vorn.RoyalPass;
+
+/// <summary>The royal pass as its window and its lessons see it.</summary>
+public interface IRoyalPassControllerForWindow
+{
+    /// <summary>The pass's quests of the day.</summary>
+    IReadOnlyList<RoyalPassQuest> Quests { get; }
+
+    /// <summary>A reward of the tracks is unlocked and not yet taken.</summary>
+    bool HasNotCollectedUnlockedReward { get; }
+}
+
+/// <summary>One quest of the day: how far it has come, and how far it must.</summary>
+public sealed record RoyalPassQuest(string Id, int Progress, int NeedCount)
+{
+    public bool IsComplete => Progress >= NeedCount;
+}

@@ -1,0 +1,237 @@
+using Vorn.Dialogs;
+using Vorn.Ho;
+using Vorn.Quests;
+using Vorn.Windows;
+
+namespace Vorn.Tutorial;
+
+/// <summary>Starts its chain when a given conversation has closed.</summary>
+public sealed class TutorialStarterAfterCharacterDialog : TutorialSingleChainStarter
+{
+    [Authored] private string _dialogId = "";
+
+    private CharactersDialogWS? _uiWindowSettings;
+    private bool _isSubscribed;
+
+    public override bool AllowAutoStart => false;
+
+    protected override bool IsAllowedUpdate => false;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_isSubscribed || !GameModel.Initialized)
+            return;
+
+        _isSubscribed = true;
+        GameController.UiWindowsController.OnShowed += Showed;
+        GameController.UiWindowsController.OnHide += Hidden;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!_isSubscribed || !GameModel.Initialized)
+            return;
+
+        GameController.UiWindowsController.OnShowed -= Showed;
+        GameController.UiWindowsController.OnHide -= Hidden;
+    }
+
+    private void Showed(string id)
+    {
+        if (id == PredefinedUiWindowIds.CharactersDialog)
+            _uiWindowSettings = GameController.UiWindowsController.GetParams<CharactersDialogWS>(id);
+    }
+
+    private void Hidden(string id)
+    {
+        if (id == PredefinedUiWindowIds.CharactersDialog && _uiWindowSettings?.Data?.ID == _dialogId)
+            TryStart();
+    }
+}
+
+/// <summary>Starts its chain as soon as it may, and again tries when the story unlocks its feature.</summary>
+public sealed class TutorialStarterAfterFeatureUnlocked : TutorialSingleChainStarter
+{
+    [Authored] private string _featureId = "";
+
+    private bool _isSubscribed;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_isSubscribed || GameModel.Controller?.Quests is not QuestsController quests)
+            return;
+
+        _isSubscribed = true;
+        quests.OnFeatureUnlock += Unlocked;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_isSubscribed && GameModel.Controller?.Quests is QuestsController quests)
+            quests.OnFeatureUnlock -= Unlocked;
+    }
+
+    private void Unlocked(string featureId)
+    {
+        if (featureId == _featureId)
+            TryStart();
+    }
+}
+
+/// <summary>Starts its chain when a given match-3 level is won, or lost.</summary>
+public sealed class TutorialStarterAfterMatch3Win : TutorialSingleChainStarter
+{
+    [Authored] private string levelId = "";
+    [Authored] private bool isFail;
+
+    private bool _isSubscribed;
+
+    public override bool AllowAutoStart => false;
+
+    protected override bool IsAllowedUpdate => false;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_isSubscribed || !GameModel.Initialized)
+            return;
+
+        _isSubscribed = true;
+        if (isFail)
+            GameController.Match3.OnLevelFail += Failed;
+        else
+            GameController.Match3.OnLevelComplete += Ended;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!_isSubscribed || !GameModel.Initialized)
+            return;
+
+        GameController.Match3.OnLevelFail -= Failed;
+        GameController.Match3.OnLevelComplete -= Ended;
+    }
+
+    private void Failed(bool _) => Ended();
+
+    private void Ended()
+    {
+        if (GameController.Match3.CurrentData?.Name == levelId)
+            TryStart();
+    }
+}
+
+/// <summary>As its base, and only while the player wears a given amulet.</summary>
+public sealed class TutorialStarterAmuletEffect : TutorialStarterAfterWindowHide
+{
+    [Authored] private string _amuletId = "";
+
+    public override bool TryStart() =>
+        GameModel.Controller?.Items is { } items && items.ActiveAmulets.Exists(amulet => amulet.ID == _amuletId) && base.TryStart();
+}
+
+/// <summary>Starts its chain on a turn of the town while a quest block runs and can, or cannot yet, be completed.</summary>
+public sealed class TutorialStarterOnGameStateQuest : TutorialStarterOnGameState
+{
+    [Authored] private string questChainId = "";
+    [Authored] private string questStepId = "";
+    [Authored] private bool questCanComplete;
+
+    protected override bool IsAllowedActionOnState =>
+        GameModel.Controller?.Quests is QuestsController quests && quests.IsChainBlockActive(questChainId, questStepId)
+        && quests.IsChainBlockCanComplete(questChainId, questStepId) == questCanComplete;
+}
+
+/// <summary>Starts its chain when the location's starter window shows a chance drop.</summary>
+public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActive : TutorialSingleChainStarter
+{
+    private bool _isSubscribed;
+    private bool _isTried;
+
+    public override bool AllowAutoStart => false;
+
+    protected override bool IsAllowedUpdate => false;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!GameModel.Initialized)
+            return;
+
+        _isSubscribed = true;
+        GameController.UiWindowsController.OnShowed += Showed;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_isSubscribed && GameModel.Initialized)
+            GameController.UiWindowsController.OnShowed -= Showed;
+    }
+
+    private void Showed(string id)
+    {
+        if (_isTried || id != PredefinedUiWindowIds.LocationStarter
+            || GameController.UiWindowsController.GetParams<LocationStarterWS>(id) is not { } settings
+            || !settings.PossibleDropItems.Exists(static drop => drop.IsRandomDrop))
+        {
+            return;
+        }
+
+        _isTried = true;
+        TryStart();
+    }
+}
+
+/// <summary>Starts its chain when the location's starter window shows a chance drop of an item the story wants.</summary>
+public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActiveForItem : TutorialSingleChainStarter
+{
+    [Authored] private int _playerLvlUp;
+    [Authored] private string _questsChainId = "";
+    [Authored] private string _questId = "";
+    [Authored] private string _itemId = "";
+
+    private bool _isSubscribed;
+
+    public override bool AllowAutoStart => false;
+
+    protected override bool IsAllowedUpdate => false;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!GameModel.Initialized)
+            return;
+
+        _isSubscribed = true;
+        GameController.UiWindowsController.OnShowed += Showed;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_isSubscribed && GameModel.Initialized)
+            GameController.UiWindowsController.OnShowed -= Showed;
+    }
+
+    private void Showed(string id)
+    {
+        if (id != PredefinedUiWindowIds.LocationStarter || GameController.UiWindowsController.GetParams<LocationStarterWS>(id) is not { } settings)
+            return;
+
+        var controller = GameModel.Controller;
+        if (!_questsChainId.IsNullOrEmpty() && !controller.Quests.IsChainOrBlockComplete(_questsChainId, _questId))
+            return;
+        if (_playerLvlUp > 0 && controller.Player.Level < _playerLvlUp)
+            return;
+
+        var wanted = controller.Quests.QuestRequiredItems;
+        if (_itemId.IsNullOrEmpty() && wanted.Count == 0)
+            return;
+
+        var drop = settings.PossibleDropItems.Find(drop =>
+            drop.IsRandomDrop && (_itemId.IsNullOrEmpty() ? wanted.ContainsKey(drop.ID) : drop.ID == _itemId));
+        if (drop is not null)
+            TryStart();
+    }
+}

@@ -31,6 +31,13 @@ public sealed partial class HoController
     }
 
     /// <summary>Stores the style that the location's next scene is played in.</summary>
+    /// <summary>Every open location that shows an anomaly goes back to the plain list of words.</summary>
+    public void FortuneRemoveAllAnomalyLocations()
+    {
+        foreach (var id in HoModel.AllUnlockedHoId.Where(IsAnomalyStyle))
+            HoModel.SetHoStyle(id, TextSimple);
+    }
+
     public void UpdateHoStyle(string hoId) => HoModel.SetHoStyle(hoId, GetHoViewStyle(hoId, HoModel.GetWinCount(hoId)));
 
     /// <summary>Every location walks the same table: row by row, with anomalies taking the place of some plain scenes.</summary>

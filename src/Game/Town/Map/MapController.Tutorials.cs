@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorn.Train;
 using Vorn.Tutorial;
 using Vorn.Windows;
 
@@ -8,18 +9,26 @@ namespace Vorn.Map;
 // tap on it counts as a tap on the real thing. Each of the map's named lesson actions reports back when it is done.
 public sealed partial class MapController : IMapControllerForTutorials
 {
+    private const string ExpressBuildingId = "express";
+    private const string ZoomExpressLock = "TutorialLocationOnHubZoomExpressAction";
     private const string ZoomRoyalPassAction = "LocationOnHubZoomRoyalPassAction";
     private const string RoyalPassPointToMonsterAction = "RoyalPassPointToMonster";
     private const string RoyalPassPointToLocationAction = "RoyalPassPointToLocation";
     private const string RoyalPassMonster = "swamptroll";
     private const string RoyalPassLocation = "blueroselane";
     private const float LessonZoom = 1.5f;
+    private const float FortuneZoom = 2;
     private const float LessonLockSeconds = 1;
+    private const float ExpressLookSeconds = 4;
 
     private bool _isTutorialMoveToBuilding;
 
     private void InitializeTutorials()
     {
+        _tutorialController.PredefinedActionAdd(PredefinedTutorialActions.LocationOnHubZoom, TutorialLocationOnHubZoom);
+        _tutorialController.PredefinedActionAdd(PredefinedTutorialActions.LocationOnHubZoomFortune, TutorialLocationOnHubZoomFortuneAction);
+        _tutorialController.PredefinedActionAdd(PredefinedTutorialActions.LocationOnHubZoomExpress, TutorialLocationOnHubZoomExpressAction);
+        _tutorialController.PredefinedActionAdd(PredefinedTutorialActions.LocationOnHubPointToExpress, TutorialLocationOnHubPointToExpressAction);
         _tutorialController.PredefinedActionAdd(ZoomRoyalPassAction, TutorialLocationOnHubZoomRoyalPassAction);
         _tutorialController.PredefinedActionAdd(RoyalPassPointToMonsterAction, TutorialRoyalPassPointToMonster);
         _tutorialController.PredefinedActionAdd(RoyalPassPointToLocationAction, TutorialRoyalPassPointToLocation);
@@ -119,6 +128,85 @@ public sealed partial class MapController : IMapControllerForTutorials
         MinColliderSizeY = 2.5f,
         OrderShift = 2,
     };
+
+    private void Complete(string actionId) => _tutorialController.PredefinedActionComplete(actionId);
+
+    // The first location that holds an item the running quests still need.
+    private void TutorialLocationOnHubZoom()
+    {
+        var location = _questsController.QuestRequiredItems.Keys.Select(Quests.QuestsController.GetHoIDsWithItem)
+            .FirstOrDefault(locations => locations.Count > 0)?[0];
+        if (location is null)
+        {
+            // No quest item lies in any location: the lesson goes on rather than wait for a move that cannot start.
+            Log.Warning("[Map] No location holds an item that the quests need");
+            Complete(PredefinedTutorialActions.LocationOnHubZoom);
+            return;
+        }
+
+        MoveToBuildingTutorial(location, () => Complete(PredefinedTutorialActions.LocationOnHubZoom), LessonZoom, null);
+    }
+
+    private void TutorialLocationOnHubZoomFortuneAction()
+    {
+        var text = new TutorialCharacterText.Settings
+        {
+            characterId = "fortuneteller",
+            characterEmotionId = "basic",
+            textId = "fortune_tutorial_step_1_1",
+            textAdditionalId = "",
+            textPosVector = _uiHubController.UiHubView?.TutorFortuneBuildingStepPos ?? Vector2.Zero,
+            useLocalPosition = true,
+        };
+        MoveToBuildingTutorial("fortuneteller", () =>
+        {
+            _hoController.FortuneRemoveAllAnomalyLocations();
+            ForceUpdateAllBuildings();
+            Complete(PredefinedTutorialActions.LocationOnHubZoomFortune);
+        }, FortuneZoom, text);
+    }
+
+    private MapExpressBuildingView? ExpressView => _buildingsView.OrNull()?.GetBuildingView(ExpressBuildingId) as MapExpressBuildingView;
+
+    // The camera shows the station for a few seconds, its timer put away, before the lesson goes on.
+    private void TutorialLocationOnHubZoomExpressAction()
+    {
+        if (ExpressView is not { } station)
+        {
+            Log.Error("No express building found on map!");
+            Complete(PredefinedTutorialActions.LocationOnHubZoomExpress);
+            return;
+        }
+
+        station.SetTimerUiActive(false);
+        GameController.Lock.Lock(ZoomExpressLock);
+        var moving = TryMoveToBuilding(station, _ => Core.StartCoroutine(LookAtExpress()), false, MOVE_TO_TARGET_ZOOM);
+        if (!moving)
+            Core.StartCoroutine(LookAtExpress());
+    }
+
+    private IEnumerator LookAtExpress()
+    {
+        yield return Wait.Seconds(ExpressLookSeconds);
+        Complete(PredefinedTutorialActions.LocationOnHubZoomExpress);
+        GameController.Lock.UnLock(ZoomExpressLock);
+    }
+
+    private void TutorialLocationOnHubPointToExpressAction()
+    {
+        if (ExpressView is not { } station)
+        {
+            Log.Error("No express building found on map!");
+            Complete(PredefinedTutorialActions.LocationOnHubPointToExpress);
+            return;
+        }
+
+        ShowTutor(station, () =>
+        {
+            station.SetTimerUiActive(true);
+            Complete(PredefinedTutorialActions.LocationOnHubPointToExpress);
+        }, null);
+    }
 
     private void TutorialLocationOnHubZoomRoyalPassAction() =>
         MoveToBuildingTutorial("royal_pass", () => _tutorialController.PredefinedActionComplete(ZoomRoyalPassAction), LessonZoom, null);

@@ -63,7 +63,9 @@ public sealed partial class TutorialCharacterText : Component
     }
 
     /// <summary>Whether the character and the balloon would hide this part of the screen.</summary>
-    public bool Covers(Rect world) => IsShown && !_isAtTop && _area.OrNull() is { } area && area.WorldBounds.Overlaps(world);
+    /// <remarks>A text that its lesson placed itself stays where it was put.</remarks>
+    public bool Covers(Rect world) =>
+        IsShown && !_isAtTop && _settings is not { useLocalPosition: true } && _area.OrNull() is { } area && area.WorldBounds.Overlaps(world);
 
     /// <summary>Moves the balloon to the top of the screen, without the character, so that it leaves the target in sight.</summary>
     public void SetAtTop(bool isAtTop)

@@ -1,0 +1,85 @@
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Map;
+using Vorn.Tutorial;
+
+namespace Vorn.Game.Tests.Town.Actors;
+
+/// <summary>The map's named lesson actions, each started as a lesson step would and played by pointer to its report.</summary>
+public sealed class MapLessonActionTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+    private readonly List<string> _completed = [];
+
+    public MapLessonActionTests()
+    {
+        _game.Player.WaitUntil(() => _game.IsInTown && !GameController.Lock.Locked);
+        Tutorial.OnPredefinedActionCompleted += _completed.Add;
+    }
+
+    private MapController Map => (MapController)_game.Controller.Map;
+
+    private TutorialController Tutorial => (TutorialController)_game.Controller.Tutorial;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_fortune_teller_s_lesson_shows_her_wagon_with_her_words_and_a_click_on_it_clears_every_anomaly()
+    {
+        var ho = _game.Controller.HoController;
+        var location = ho.AllUnlockedHoId[0];
+        ho.HoModel.SetHoStyle(location, HoItemsViewStyle.TextMirror);
+
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.LocationOnHubZoomFortune, "step"));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(1.2f);
+        _game.Player.TakePicture("map-lesson-fortune.png");
+        _game.Player.Click("window_tutorial/press");
+
+        _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.LocationOnHubZoomFortune));
+        Assert.Equal(HoItemsViewStyle.TextSimple, ho.GetHoViewStyle(location));
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+    }
+
+    [Fact]
+    public void The_station_is_shown_for_a_while_without_its_timer_and_then_pointed_at_until_the_player_clicks_it()
+    {
+        var station = (Train.MapExpressBuildingView)Map.GetBuildingView("express", true)!;
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.LocationOnHubZoomExpress, "look"));
+        _game.Player.Wait(2);
+        Assert.True(GameController.Lock.Locked);
+        _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.LocationOnHubZoomExpress), 8);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked);
+
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.LocationOnHubPointToExpress, "point"));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(1.2f);
+        _game.Player.TakePicture("map-lesson-express.png");
+        Assert.DoesNotContain(PredefinedTutorialActions.LocationOnHubPointToExpress, _completed);
+        _game.Player.Click("window_tutorial/press");
+
+        _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.LocationOnHubPointToExpress));
+        Assert.NotNull(station);
+    }
+
+    [Fact]
+    public void The_first_location_lesson_flies_to_a_location_that_holds_a_quest_item_and_a_click_opens_it()
+    {
+        _game.StartStory();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.Player.Click("QuestsWindow/main");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.Player.Click($"{HoController.StarterWindowId}/close");
+        _game.Player.WaitUntil(() => _game.Windows.OpenedRealWindows == 0 && !GameController.Lock.Locked);
+        Assert.NotEmpty(_game.Quests.QuestRequiredItems);
+
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.LocationOnHubZoom, "zoom"));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(1.2f);
+        _game.Player.TakePicture("map-lesson-location.png");
+        _game.Player.Click("window_tutorial/press");
+
+        _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.LocationOnHubZoom));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+    }
+}

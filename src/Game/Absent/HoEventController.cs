@@ -3,7 +3,7 @@ using Vorn.RateUs;
 
 namespace Vorn.HoEvent;
 
-public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger, IHoEventSchedule
+public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger, IHoEventSchedule, IHoEventControllerForMap
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
@@ -18,4 +18,16 @@ public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsCharg
 
     /// <summary>A scene of the event's location has been won.</summary>
     public void HoEventWin() { }
+
+    /// <summary>The event's location opens with an item rather than at once.</summary>
+    public bool IsNeedUnlockingByItem { get; set; }
+
+    /// <summary>Whether the location's building plays its opening show when the map next shows it.</summary>
+    public void SetIsShowUnlockAnim(string locationId, bool isShow) { }
+
+    /// <summary>The event's lessons on the map are over.</summary>
+    public void FeatureTutorialsComplete() { }
+
+    /// <summary>Opens the quest window on the event's first quest chain.</summary>
+    public void ShowHoEventQuest() { }
 }

@@ -30,6 +30,7 @@ public sealed partial class MapController : IMapControllerForTutorials
         _tutorialController.PredefinedActionAdd(PredefinedTutorialActions.LocationOnHubZoomExpress, TutorialLocationOnHubZoomExpressAction);
         _tutorialController.PredefinedActionAdd(PredefinedTutorialActions.LocationOnHubPointToExpress, TutorialLocationOnHubPointToExpressAction);
         _tutorialController.PredefinedActionAdd(ZoomRoyalPassAction, TutorialLocationOnHubZoomRoyalPassAction);
+        InitializeEventLessons();
         _tutorialController.PredefinedActionAdd(RoyalPassPointToMonsterAction, TutorialRoyalPassPointToMonster);
         _tutorialController.PredefinedActionAdd(RoyalPassPointToLocationAction, TutorialRoyalPassPointToLocation);
     }

@@ -82,4 +82,64 @@ public sealed class MapLessonActionTests : IDisposable
         _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.LocationOnHubZoom));
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
     }
+
+    [Fact]
+    public void The_event_s_item_request_lesson_points_at_the_lane_and_a_click_there_opens_it()
+    {
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.HoEventItemRequestLocation, "request"));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(1.2f);
+        _game.Player.Click("window_tutorial/press");
+
+        _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.HoEventItemRequestLocation));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        Assert.Equal("blueroselane", _game.Controller.HoController.SelectedHo);
+    }
+
+    [Fact]
+    public void The_event_s_location_rises_while_the_camera_looks_on_and_then_the_input_is_free_again()
+    {
+        // The event is not in the game yet: its location stands in the harbour's free slot for the lesson.
+        BuiltIn.Add("FixtureForestRuins.yaml", "{ use: map/shared/HoEventLocation, with: { id: forestruins, art: lanterntower } }");
+        Map.AddBundledBuilding("forestruins", new() { TownId = "town_2", SlotIndex = 0, BundleData = new("", "FixtureForestRuins") });
+        _game.Player.Wait(0.1f);
+        var view = Assert.IsType<MapHoEventBuildingView>(Map.GetBuildingView("forestruins", true));
+
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.HoEventShowOnHub, "show"));
+        Assert.Equal([PredefinedTutorialActions.HoEventShowOnHub], _completed);
+        Assert.True(GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        _game.Player.TakePicture("map-lesson-event-location.png");
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked, 10);
+        Assert.True(view.IsUnlocked);
+    }
+
+    [Fact]
+    public void Without_the_event_s_location_its_lesson_frees_the_input_at_once()
+    {
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.HoEventShowOnHub, "show"));
+
+        Assert.False(GameController.Lock.Locked);
+        Assert.Equal([PredefinedTutorialActions.HoEventShowOnHub], _completed);
+    }
+
+    [Fact]
+    public void The_solitaire_lessons_fly_to_a_location_and_then_a_click_in_its_overlay_opens_it()
+    {
+        // The solitaire event is not in the game yet: its two lesson steps are played as it would play them.
+        Tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoEventSolitaireMoveToLocation, () => Assert.True(Map.TutorialHoEventSolitaireMoveToLocation("blueroselane")));
+        Tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoEventSolitaireTargetLocation, () => Map.TutorialHoEventSolitaireTargetLocation("blueroselane"));
+
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.HoEventSolitaireMoveToLocation, "fly"));
+        _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.HoEventSolitaireMoveToLocation) && !GameController.Lock.Locked);
+
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.HoEventSolitaireTargetLocation, "target"));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(0.5f);
+        _game.Player.TakePicture("map-lesson-solitaire.png");
+        _game.Player.Click("window_tutorial/press");
+
+        _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.HoEventSolitaireTargetLocation));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+    }
 }

@@ -52,6 +52,20 @@ public sealed class HoEndingTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_in_the_first_seconds_settles_on_its_own_time()
+    {
+        _game.StartLocation(Lane);
+        _game.Player.Wait(1);
+        Assert.True(Ho.ResetHo());
+        _game.TapToBegin();
+
+        _game.Player.Wait(2.5f);
+        Assert.Equal(HoStatus.JustStarted, Ho.CurrentHoStatus);
+        _game.Player.Wait(1);
+        Assert.Equal(HoStatus.Normal, Ho.CurrentHoStatus);
+    }
+
+    [Fact]
     public void A_replay_after_a_win_pays_again_and_records_no_loss()
     {
         _game.WinLocation(Lane);

@@ -18,6 +18,7 @@ public sealed partial class HoController
     private HoItemsController.Level? _level;
     private HoItem? _itemSelected;
     private HoStatus _currentHoStatus = HoStatus.End;
+    private int _runCount;
     private bool _isHoWin;
     private bool _isHoEvent;
     private bool _isHoSceneLoaded;
@@ -269,20 +270,27 @@ public sealed partial class HoController
         _currentHoStatus = HoStatus.JustStarted;
         _boosters.OnHoStart();
 
-        // The settling only ends a fresh start: a pause or an end that came first keeps its status.
+        // The settling only ends its own fresh start: a pause, an end or a restart that came first keeps its status.
+        var run = ++_runCount;
         Core.DoAfterDelay(SettleSeconds, () =>
         {
-            if (_currentHoStatus == HoStatus.JustStarted)
+            if (_currentHoStatus == HoStatus.JustStarted && run == _runCount)
                 _currentHoStatus = HoStatus.Normal;
         });
     }
 
     private void HoAudioAtStart(HosDb.HoData location)
     {
+        if (!_isTutorCrutchLoad)
+            AudioManager.PlaySfx(new AudioLoadData("audio/ui", "aud_window_location_enter", single: false));
+
         // The bundle is open already, for the picture; a load still on its way when the scene ends would find it gone.
         if (location.HasEnvSfx)
             AudioManager.PlaySfx(AmbientOf(location));
-        AudioManager.BackgroundMusStart();
+        if (location.HasMusSpecial)
+            AudioManager.PlayMusicLoop(location.BundleName, $"aud_{location.ID}_mus");
+        else
+            AudioManager.BackgroundMusStart();
     }
 
     private static AudioLoadData AmbientOf(HosDb.HoData location) => new(location.BundleName, $"aud_{location.ID}", loop: true);

@@ -40,5 +40,10 @@ public sealed class LocationTimerLessonTests : IDisposable
         Assert.False(_game.Windows.IsOpened(Overlay));
         _game.Player.Wait(2);
         Assert.True(clock.TimeRemain < held);
+
+        // The lesson took the waiting screen away, and the scene has started as a tap on it would have started it.
+        Assert.True(_game.IsInScene);
+        _game.FindAllItems();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
     }
 }

@@ -101,17 +101,16 @@ public sealed partial class HoController
 
         _currentHoStatus = HoStatus.WaitingScreen;
         Timer?.SetPauseByObject(WaitingScreenLocker, true);
-        ui.ShowWaitingScreen(() =>
-        {
-            HideWaitingScreen();
-            Continue();
-        });
+        ui.ShowWaitingScreen(HideWaitingScreen);
     }
 
+    /// <summary>Takes the waiting screen away; a scene that was waiting behind it starts, whether by the tap or by a lesson that takes the screen over.</summary>
     public void HideWaitingScreen()
     {
         Timer?.SetPauseByObject(WaitingScreenLocker, false);
         HoView?.Ui?.HideWaitingScreen();
+        if (_currentHoStatus == HoStatus.WaitingScreen)
+            Continue();
     }
 
     public void CollectFeather()

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vorn.Items;
 using Vorn.Deploy;
 using Vorn.Dialogs;
@@ -10,11 +11,24 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// A block that finds nothing to show, or a task that waits for something that never happens, holds its chain for good:
-/// every block needs its record, every task a target that exists, and every quest its end.
+/// every block needs its record, every task a target that exists, and every quest its end. A feature that waits for a
+/// block of a written chain waits for good when the block is not there, so each such gate, in code or in content, is one.
 /// </summary>
-public sealed class QuestsRule : ContentRule
+public sealed partial class QuestsRule : ContentRule
 {
+    private const string GameSources = "src/Game";
+
+    // A block of a numbered chain spelled out whole, as features name the blocks they wait for.
+    [GeneratedRegex(""" "(chain_\d+)_\w+" """, RegexOptions.IgnorePatternWhitespace)]
+    private static partial Regex BlockInCode { get; }
+
     public override void Check(ContentSurvey content)
+    {
+        CheckChains(content);
+        CheckGates(content);
+    }
+
+    private static void CheckChains(ContentSurvey content)
     {
         var items = content.All<ItemsDb>().SelectMany(static db => db.All).Select(static item => item.ID).ToHashSet();
         var locations = content.All<HosDb.HoData>().Select(static ho => ho.ID).ToHashSet();
@@ -56,6 +70,8 @@ public sealed class QuestsRule : ContentRule
                         _ => true,
                     };
                     content.Expect(target && task.Count > 0, task, $"expected the task {task.ID} of {block.ID} to ask for something that exists");
+                    content.Expect(task.Event != QuestEvent.MtgReady || content.Texts.ContainsKey($"character_quest_hint_{task.Data}"), task,
+                        $"expected the text character_quest_hint_{task.Data}");
                 }
 
                 if (block.Type is QuestType.QuestStart or QuestType.QuestEnd)
@@ -66,4 +82,55 @@ public sealed class QuestsRule : ContentRule
             }
         }
     }
+
+    /// <summary>
+    /// Gates are the block ids that the game's code spells out and the content fields named for a quest block or quest id.
+    /// A gate of a chain that is not written yet is left for that chain to answer.
+    /// </summary>
+    private static void CheckGates(ContentSurvey content)
+    {
+        var chains = content.All<QuestsDb.Chain>().GroupBy(static chain => chain.ID)
+            .ToDictionary(static group => group.Key, static group => group.SelectMany(static chain => chain.Parts).Select(static block => block.ID).ToHashSet());
+        string? Missing(string blockId) =>
+            ChainOf(blockId) is { } chainId && chains.TryGetValue(chainId, out var blocks) && !blocks.Contains(blockId)
+                ? $"expected a block {blockId} in {chainId}, which a feature waits for"
+                : null;
+
+        foreach (var owners in content.All<object>().GroupBy(static owner => owner.GetType()))
+        {
+            foreach (var member in AuthoredMember.Of(owners.Key).Where(static member => IsGateField(member.Key)))
+            {
+                foreach (var owner in owners)
+                {
+                    if (member.GetValue(owner) is string { Length: > 0 } blockId && Missing(blockId) is { } problem)
+                        content.Report(content.PlaceOf(owner, member), problem);
+                }
+            }
+        }
+
+        var repository = Path.GetFullPath("../..", ContentLibrary.Current.Packed!.Folder);
+        var sources = Path.Combine(repository, GameSources);
+        foreach (var file in Directory.Exists(sources) ? Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories) : [])
+        {
+            foreach (var (index, line) in File.ReadLines(file).Index())
+            {
+                if (line.TrimStart().StartsWith("//", StringComparison.Ordinal))
+                    continue;
+
+                foreach (var blockId in BlockInCode.Matches(line).Select(static match => match.Value.Trim().Trim('"')))
+                {
+                    if (Missing(blockId) is { } problem)
+                        content.Report(new SourcePlace($"../{Path.GetRelativePath(repository, file)}", index + 1), problem);
+                }
+            }
+        }
+    }
+
+    private static bool IsGateField(string name) =>
+        name.EndsWith("QuestBlock", StringComparison.OrdinalIgnoreCase) || name.EndsWith("QuestId", StringComparison.OrdinalIgnoreCase)
+        || name.EndsWith("ChainBlock", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>"chain_1_dialog_irvin_1" is a block of "chain_1"; an id of another shape names no chain.</summary>
+    private static string? ChainOf(string blockId) =>
+        blockId.Split('_') is ["chain", var number, _, ..] && number.All(char.IsAsciiDigit) ? $"chain_{number}" : null;
 }

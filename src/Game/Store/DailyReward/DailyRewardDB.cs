@@ -4,7 +4,7 @@ namespace Vorn.DailyReward;
 public sealed class DailyRewardDB : BaseScriptableObject
 {
     public string UnlockQuestChain = "chain_1";
-    public string UnlockQuestBlock = "chain_1_search_lane_end";
+    public string UnlockQuestBlock = "chain_1_monster_swamptroll_1_end";
     public int UnlockPlayerLevel;
 
     /// <summary>The local hour at which a reward day begins.</summary>

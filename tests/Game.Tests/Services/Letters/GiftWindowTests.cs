@@ -48,10 +48,10 @@ public class GiftWindowTests
     }
 
     [Fact]
-    public void The_chapter_gift_block_opens_its_letter_pays_its_pack_once_and_ends_the_chain()
+    public void The_chapter_gift_block_opens_its_letter_pays_its_pack_once_and_leads_into_the_next_chapter()
     {
         using var game = TestGame.Start(Profile.AfterTutorial.With<Quests.QuestsState>("quests", state =>
-            state.RunChains["chain_1"] = new() { State = Quests.QuestState.QuestComplete, CurrentBlock = "chain_1_lantern_lit" }));
+            state.RunChains["chain_1"] = new() { State = Quests.QuestState.QuestComplete, CurrentBlock = "chain_1_chapter_0_end" }));
         var coins = game.Items.GetItemCount("Coins");
         game.Controller.CheckMapStates();
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift) && !GameController.Lock.Locked);
@@ -59,16 +59,13 @@ public class GiftWindowTests
         game.Player.Click("ChapterCompleteWindow/collect");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));
         game.Player.Wait(1);
-        Assert.True(game.Quests.IsChainOrBlockComplete("chain_1", null));
+        Assert.True(game.Quests.IsChainOrBlockComplete("chain_1", "chain_1_gift_chain_1"));
         Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));
         Assert.Contains(game.Reported("item_changed"), change => change.GetValueOrDefault("source")?.Contains("chain_end_reward") == true);
 
-        // The story stops here for now; once the player has read so, finishing the chain is the success after which the
-        // postman asks how they like the town.
-        game.Controller.CheckMapStates();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ComingSoon) && !GameController.Lock.Locked);
-        game.Player.Click("ComingSoonWindow/ok");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+        // The letter names the chapter that opens next, and that chapter's window follows it.
+        game.PassChapterWindow();
+        game.Player.WaitUntil(() => game.Quests.IsChainOrBlockComplete("chain_1", "chain_1_chapter_1_beg"));
 
         game.Relaunch();
         game.Player.Wait(2);

@@ -13,16 +13,16 @@ public sealed class QuestIconTests
             quests.RunChains["chain_1"] = new()
             {
                 State = QuestState.Run,
-                CurrentBlock = "chain_1_search_lane",
-                Tasks = new() { ["lane_wins"] = 1, ["lantern_cap"] = 1 },
+                CurrentBlock = "chain_1_find_collection_2_part_1",
+                Tasks = new() { ["casket_box"] = 1, ["casket_lid"] = 1 },
             }));
         var map = (MapController)game.Controller.Map;
         var icon = Assert.Single(map.QuestIcons).Value;
-        Assert.Equal("blueroselane", icon.LocationId);
+        Assert.Equal("antiqueshop", icon.LocationId);
         Assert.True(icon.IsVisible);
-        Assert.InRange(Vector2.Distance(map.GetBuildingPosition("blueroselane"), icon.Transform.Position.XY), 1, 2.5f);
+        Assert.InRange(Vector2.Distance(map.GetBuildingPosition("antiqueshop"), icon.Transform.Position.XY), 1, 2.5f);
 
-        ((QuestsController)game.Controller.Quests).RunChains["chain_1"].Tasks["lantern_cap"] = 0;
+        ((QuestsController)game.Controller.Quests).RunChains["chain_1"].Tasks["casket_box"] = 0;
         map.InitQuestIcon();
         Assert.Empty(map.QuestIcons);
         game.Player.Wait(0.1f);

@@ -51,6 +51,12 @@ public sealed class TrainShots : ShotSet
         game.Train.ShowTrainUI();
         game.Player.Wait(1.5f);
         studio.Capture("open");
+
+        // Pip greets the train in his bubble, and the window dims behind him.
+        var pip = game.Player.Find<TrainWindow>().Character;
+        game.Player.WaitUntil(() => pip.IsShowing);
+        game.Player.Wait(0.5f);
+        studio.Capture("phrase");
     }
 
     private static void Long(Studio studio)

@@ -33,8 +33,11 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour, IPressListener, IRelea
     {
         _fadingTween?.Kill();
         _fadingTween = Fade(_targetAlpha);
-        _image?.CatchesPointer = true;
-        _catcher?.CatchesPointer = true;
+
+        // Letting every tap through needs nothing in the way: the pointer goes straight to what lies beneath.
+        var catches = mode != Mode.PassAll;
+        _image?.CatchesPointer = catches;
+        _catcher?.CatchesPointer = catches;
 
         (_mode, _handlerNames, _handlerObjects) = (mode, handlerNames, handlerObjects);
     }

@@ -130,6 +130,27 @@ public sealed class TrainTests : IDisposable
     }
 
     [Fact]
+    public void Pip_s_phrase_dims_the_window_until_the_next_tap_which_still_does_what_it_was_for()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, Six));
+        Assert.True(Train.ShowTrainUI());
+        var window = Game.Player.Find<TrainWindow>();
+        Game.Player.WaitUntil(() => window.IsShowed && !GameController.Lock.Locked);
+        var dim = Game.Player.Find("window_train/darkening").Require<CanvasGroup>();
+
+        Game.Player.Click("window_train/pip");
+        Game.Player.WaitUntil(() => window.Character.IsShowing && dim.Alpha > 0.4f);
+        Assert.NotEmpty(window.Character.ShownText);
+        Game.Player.Wait(0.5f);
+        Game.Player.TakePicture("train-phrase.png");
+
+        Game.Player.Click("window_train/info");
+        Game.Player.WaitUntil(() => !window.Character.IsShowing);
+        Assert.True(Game.Windows.IsOpened(Vorn.Windows.PredefinedUiWindowIds.DialogButtons));
+        Assert.Equal(0, dim.Alpha);
+    }
+
+    [Fact]
     public void Offline_the_express_stands_still_and_its_window_says_why()
     {
         _game = TestGame.Start(Profile.AfterTutorial.WithTrain(TrainStatus.Cooldown, TimeSpan.FromMinutes(1), false, Six));

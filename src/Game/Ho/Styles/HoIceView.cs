@@ -36,6 +36,9 @@ public sealed class HoIceView : BaseMonoBehaviour
 
     public int HoleCount => _createdHoles.Count;
 
+    /// <summary>How far a hole reaches over the corners of the items round it.</summary>
+    public float HoleTurnRadius => _holeTurnRadius;
+
     public static HoIceView? Create(HoView view) =>
         view.ItemsRoots is [var picture, ..] ? BuiltIn.Load<SceneObject>(TemplateName)?.Get<HoIceView>()?.Clone(picture) : null;
 

@@ -49,4 +49,30 @@ public sealed class IceTests : IDisposable
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
     }
+
+    [Fact]
+    public void A_hole_renewed_from_a_little_way_off_still_freezes_over_round_its_own_centre()
+    {
+        Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Ice);
+        _game.StartLocation(Lane);
+        var ice = Assert.IsType<HoIceView>(Scenes.Find<HoIceView>());
+        var view = Ho.HoItemsController.GetHoItemView(Ho.HoItemsController.ItemsActive[0])!;
+
+        // The hole opens just within reach of the item's upper right corner, and is renewed from just beyond it.
+        var corner = view.Transform.Position.XY + view.SpriteRenderer.Bounds.Size / 2;
+        var outward = Vector2.Normalize(Vector2.One);
+        var centre = corner + outward * (ice.HoleTurnRadius - 0.1f);
+        _game.Player.PressAt(CameraController.Instance!.CameraCurrent.WorldToScreen(centre));
+        _game.Player.Wait(1.1f);
+        Assert.True(view.Clickable);
+        _game.Player.MoveTo(CameraController.Instance!.CameraCurrent.WorldToScreen(centre + outward * 0.2f));
+        _game.Player.Wait(1.1f);
+        _game.Player.Release();
+        Assert.Equal(1, ice.HoleCount);
+
+        _game.Player.Wait(8);
+        Assert.Equal(0, ice.HoleCount);
+        Assert.Equal(0, ice.TurnCountOf(view));
+        Assert.False(view.Clickable);
+    }
 }

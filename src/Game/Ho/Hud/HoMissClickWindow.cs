@@ -8,6 +8,7 @@ public sealed class HoMissClickWindow : UiHoWindowBehaviour<HoMissClickWS>
     private const float PenaltySeconds = 1.75f;
     private const float Rise = 200;
     private const float CrossRise = 50;
+    private const float PenaltyTextScale = 1.25f;
 
     [Authored] private Label _textTemplate = null!;
     [Authored] private CanvasGroup _crossTemplate = null!;
@@ -57,8 +58,10 @@ public sealed class HoMissClickWindow : UiHoWindowBehaviour<HoMissClickWS>
         Tween.Sequence(text).Add(text.TweenAlpha(1, PenaltySeconds / 2)).Add(text.TweenAlpha(0, PenaltySeconds / 2));
 
         var point = ObjViewBehaviour.ScreenPointToAnchoredPosition(Rect, _settings.ClickPos());
+        var textRect = text.RectTransform;
         var x = point.X;
-        if (_iconSprites.ElementAtOrDefault(_settings.StageNow()) is { } sprite)
+        var sprite = _iconSprites.ElementAtOrDefault(_settings.StageNow());
+        if (sprite is not null)
         {
             var icon = _penaltyIcon.Clone(Rect);
             icon.SceneObject.SetActive(true);
@@ -72,10 +75,15 @@ public sealed class HoMissClickWindow : UiHoWindowBehaviour<HoMissClickWS>
             x += _textOffset;
         }
 
-        var textRect = text.RectTransform;
+        // Near an edge of the screen the seconds stand on the icon's other side, and never past the edge.
+        var half = textRect.Size.X * PenaltyTextScale / 2;
+        var (left, right) = (Rect.Rect.Left + half, Rect.Rect.Right - half);
+        if (sprite is not null && (x < left || x > right))
+            x = point.X - _textOffset;
+        x = left < right ? Math.Clamp(x, left, right) : x;
         textRect.AnchoredPosition = new Vector2(x, point.Y);
         textRect.TweenAnchoredY(point.Y + Rise, PenaltySeconds).Then(text.SceneObject.Destroy);
-        textRect.TweenScale(1.25f, PenaltySeconds);
+        textRect.TweenScale(PenaltyTextScale, PenaltySeconds);
         _settings.TimerBoom?.Invoke();
     }
 

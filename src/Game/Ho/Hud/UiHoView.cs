@@ -8,6 +8,8 @@ namespace Vorn.Ho;
 /// </summary>
 public sealed class UiHoView : BaseMonoBehaviour
 {
+    private const float BoostersFadeSeconds = 0.25f;
+
     [Authored] public UiPlayerHoBoosterTakeFourView? UiPlayerHoBoosterTakeFourView { get; private set; }
     [Authored] public UiPlayerHoBoosterHintOneView? UiPlayerHoBoosterHintOneView { get; private set; }
     [Authored] public HoItemsWindow HoItemsWindow { get; private set; } = null!;
@@ -93,6 +95,15 @@ public sealed class UiHoView : BaseMonoBehaviour
 
     public void HideWaitingScreen() => waitingScreen.SceneObject.SetActive(false);
 
+    /// <summary>The boosters go and come back with the task panel beside them, as a window takes the scene's place.</summary>
+    public void SetBoostersShown(bool isShown)
+    {
+        var group = boosterPanel.SceneObject.GetOrAdd<CanvasGroup>();
+        (group.CatchesPointer, group.Interactable) = (isShown, isShown);
+        group.KillTweens();
+        group.TweenAlpha(isShown ? 1 : 0, BoostersFadeSeconds);
+    }
+
     /// <summary>The idle hint of the Differences style, with its fade and its sweeping hand.</summary>
     public void ShowHintView() => _hoHintView.OrNull()?.Show(fade: true);
 
@@ -128,6 +139,8 @@ public sealed class UiHoView : BaseMonoBehaviour
         _hoItemsController?.OnResetStatus += BoosterPanelSet;
         HoTimerWindow.OnTimeOfRedStart += TimeOfRedStart;
         HoTimerWindow.OnTimeOfRedEnd += TimeOfRedEnd;
+        HoItemsWindow.OnShow += ShowBoosters;
+        HoItemsWindow.OnHide += HideBoosters;
     }
 
     protected override void OnDestroyed()
@@ -135,7 +148,13 @@ public sealed class UiHoView : BaseMonoBehaviour
         _hoItemsController?.OnResetStatus -= BoosterPanelSet;
         HoTimerWindow.OrNull()?.OnTimeOfRedStart -= TimeOfRedStart;
         HoTimerWindow.OrNull()?.OnTimeOfRedEnd -= TimeOfRedEnd;
+        HoItemsWindow.OrNull()?.OnShow -= ShowBoosters;
+        HoItemsWindow.OrNull()?.OnHide -= HideBoosters;
     }
+
+    private void ShowBoosters() => SetBoostersShown(true);
+
+    private void HideBoosters() => SetBoostersShown(false);
 
     private IEnumerator WarnLoop()
     {

@@ -53,6 +53,7 @@ public sealed class HoIceView : BaseMonoBehaviour
         _timeCounter = _timeOfTap;
         _turnCounts.Clear();
         SceneObject.SetActive(true);
+        CoverPicture();
         _sheet.KillTweens();
         _sheet.TweenAlpha(1, ShowSeconds);
         foreach (var view in FindableViews())
@@ -115,6 +116,16 @@ public sealed class HoIceView : BaseMonoBehaviour
     }
 
     protected override void OnDestroyed() => _createdHoles.ForEach(hole => hole.Transform.KillTweens());
+
+    /// <summary>The sheet reaches over all that the screen shows of the picture, tall screens included.</summary>
+    private void CoverPicture()
+    {
+        if (_controller?.HoContentSize is not { X: > 0, Y: > 0 } shown || _sheet.Sprite?.Bounds.Size is not { X: > 0, Y: > 0 } sheet)
+            return;
+
+        var scale = MathF.Max(1, MathF.Max(shown.X / SpriteLayout.UsualPixelsPerUnit / sheet.X, shown.Y / SpriteLayout.UsualPixelsPerUnit / sheet.Y));
+        _sheet.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
 
     private void CreateHole(Vector2 point)
     {

@@ -38,6 +38,12 @@ public sealed class LocationWindowShots : ShotSet
             return starter;
         }),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
+        Shot.OfWindow("locations/starter-restart", Ids.LocationStarter, game =>
+        {
+            var starter = Starter(game, leaders: false);
+            starter.IsOnReset = true;
+            return starter;
+        }),
         Shot.OfWindow("locations/pause", Ids.LocationPause, game =>
         {
             game.Items.SetUnlockState("match3_booster_hammer", true);

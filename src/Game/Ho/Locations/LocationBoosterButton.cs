@@ -19,10 +19,14 @@ public sealed class LocationBoosterButton : Component
     [Authored] private List<HoItemsViewStyle> _blockStyles = [];
     [Authored, TextKey] private string _lockMessageId = "location_boosters_info";
     [Authored, TextKey] private string _lockByStyleMessageId = "location_boosters_block_by_style_info";
+    [Authored, TextKey] private string _lockByFortuneTellerMessageId = "hint_boost_disable_fortuneteller";
 
     private static readonly Color SepiaTint = new(0.62f, 0.56f, 0.5f, 1);
 
+    private const string FortuneSecondChain = "fortune_second";
+
     private bool _isBlockStyle;
+    private Tween? _lockPunch;
     private float _timerCountdown;
 
     /// <summary>Raised by an accepted tap, with a completion that takes the booster's new chosen state.</summary>
@@ -47,17 +51,50 @@ public sealed class LocationBoosterButton : Component
 
     private static IItemsController Items => GameModel.Controller.Items;
 
+    /// <summary>The fortune teller is teaching, and asks that her lesson be played without helpers.</summary>
+    public static bool IsFortuneTellerTutor =>
+        GameModel.Controller.Fortune.IsTutorialState && !GameModel.Controller.Tutorial.IsChainDone(FortuneSecondChain);
+
     public void SetStyleBlock(bool value) => _isBlockStyle = value;
 
-    public void SetInfinity(bool value) => IsInfinity = value;
+    public void SetInfinity(bool value, bool refresh = false)
+    {
+        IsInfinity = value;
+        TryUpdateState(refresh);
+    }
 
-    public void SetSelected(bool value)
+    public void SetLocked(bool value, bool refresh = false)
+    {
+        IsLocked = value;
+        TryUpdateState(refresh);
+    }
+
+    public void SetSepia(bool value, bool refresh = false)
+    {
+        IsSepia = value;
+        TryUpdateState(refresh);
+    }
+
+    public void SetCount(int value, bool refresh = false)
+    {
+        GetCount = value;
+        TryUpdateState(refresh);
+    }
+
+    public void SetSelected(bool value, bool refresh = false)
     {
         // A booster running on unlimited time cannot be unchosen.
         if (!IsSepia && IsSelected && Items.IsInfinityItemActivated(_boosterId))
             return;
 
         IsSelected = value;
+        TryUpdateState(refresh);
+    }
+
+    public void TryUpdateState(bool refresh)
+    {
+        if (refresh)
+            UpdateState();
     }
 
     /// <summary>Derives every flag from the player's items.</summary>
@@ -68,7 +105,7 @@ public sealed class LocationBoosterButton : Component
         var seconds = Items.GetItemInfinityTime(_boosterId);
         var sepia = locked && (owned >= 1 || seconds > 0);
         if (!sepia && DB.Items[_boosterId]?.Groups.Contains(PassiveBoostersGroup) == true)
-            sepia = GameModel.Controller.Fortune.IsTutorialState;
+            sepia = IsFortuneTellerTutor;
 
         IsSepia = sepia;
         if (sepia)
@@ -146,9 +183,12 @@ public sealed class LocationBoosterButton : Component
 
     private void ShowLockMessage()
     {
-        var key = _isBlockStyle ? _lockByStyleMessageId : _lockMessageId;
+        var key = _isBlockStyle ? _lockByStyleMessageId : IsFortuneTellerTutor ? _lockByFortuneTellerMessageId : _lockMessageId;
         GameController.UiWindowsController.Show(PredefinedUiWindowIds.Popup,
             new PopupWS { Target = RectTransform, TextToShow = Strings.Get(key), TargetSide = PopupWindow.PopupTargetSide.Up });
-        _imageLocked.Transform.PunchRotation(new(0, 0, 20), 0.5f, vibrato: 8);
+
+        // A punch that is still shaking the lock is not started again.
+        if (_lockPunch is not { IsAlive: true })
+            _lockPunch = _imageLocked.Transform.PunchRotation(new(0, 0, 20), 0.5f, vibrato: 8);
     }
 }

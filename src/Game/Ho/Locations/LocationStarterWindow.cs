@@ -5,10 +5,11 @@ using Vorn.Utils.Rgr;
 namespace Vorn.Ho;
 
 /// <summary>Stands between the tap on a location and its scene: rank, drops, pre-boosters, style, leaders and the price of a start.</summary>
-public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
+public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
 {
     private const string ItemRequestChain = "item_request";
     private const int UpcomingStyles = 4;
+    private const string DecorationShow = "Show", DecorationHide = "Hide";
 
     /// <summary>How far the window steps aside for the leader list.</summary>
     private static readonly Vector2 BesideLeadersShift = new(-220, 0);
@@ -36,10 +37,15 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
     [Authored] private SceneObject? _questTasksRoot;
     [Authored] private GuildEventLionsPanelView? _lionsPanel;
 
+    /// <summary>Where a decoration that the location's start handler names is placed.</summary>
+    [Authored] private Transform? _rootOfAdditionalDecor;
+
     private RgrTextureSetter _textureSetter = null!;
     private Vector2 _homePosition;
     private string? _locationLoadedOld;
     private bool _isLocationStarted;
+    private SceneObject? _decorationObj;
+    private Animator? _decorationAnimator;
 
     public override string Id => PredefinedUiWindowIds.LocationStarter;
 
@@ -93,6 +99,8 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
             booster.SetAuto();
             booster.OnClick += BoosterViewOnOnClick;
         }
+
+        PrepareLessons();
     }
 
     public override void Show()
@@ -101,8 +109,23 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
         UpdateTexts();
         AudioManager.PlaySfx(LocationSounds.WindowOpen);
         AnimateRewardsList();
+        ShowResetHint();
         ShowCost();
+        PlaceDecoration();
         ShowLions();
+    }
+
+    /// <summary>What the location's start handler adds to the window, brought in with its own animation.</summary>
+    private void PlaceDecoration()
+    {
+        if (_settings.DecorationData is not { } decoration || _rootOfAdditionalDecor is null
+            || DB.Load<SceneObject>(decoration) is not { } template)
+            return;
+
+        _decorationObj = template.Clone(_rootOfAdditionalDecor);
+        _decorationObj.SetActive(true);
+        _decorationAnimator = _decorationObj.GetInChildren<Animator>();
+        _decorationAnimator?.SetTrigger(DecorationShow);
     }
 
     /// <summary>A secret room shows how near the guild is to its next golden lion.</summary>
@@ -132,6 +155,8 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
             _settings.HoBoosters?.ClearActivateBoostersList();
         }
 
+        _decorationAnimator?.SetTrigger(DecorationHide);
+        _decorationAnimator = null;
         base.Hide();
     }
 
@@ -168,6 +193,12 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
     {
         base.Showed();
         AnimateTasks();
+        ShowForcedStart();
+        if (_settings.NeedOpenBuyLanternWndOnStart)
+        {
+            _settings.NeedOpenBuyLanternWndOnStart = false;
+            _settings.HoController.TryPay(_settings.SelectedLocation);
+        }
     }
 
     /// <summary>The location event's tasks, on a card beside the window; false when the location has none.</summary>
@@ -199,8 +230,7 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
     protected override void Hided()
     {
         _settings.GetShowedItemRT = null;
-        if (_settings.IsForceTutorLaunch)
-            _settings.IsForceTutorLaunch = false;
+        EndLessons();
 
         _isLocationStarted = false;
         ClearResources(_locationLoadedOld);
@@ -212,6 +242,9 @@ public sealed class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
         _dropItems.Hide();
         foreach (var booster in _locationBoosterViews)
             booster.SetInfinity(false);
+        RemovePredefinedTutorials();
+        _decorationObj?.Destroy();
+        _decorationObj = null;
     }
 
     protected override void OnDestroyed()

@@ -1,3 +1,5 @@
+using Vorn.Tutorial;
+
 namespace Vorn.Ho;
 
 public sealed partial class LocationWinHoWindow
@@ -107,11 +109,25 @@ public sealed partial class LocationWinHoWindow
         });
     }
 
-    // A secret room's score also feeds its guild's lions, which have no panel in this game yet.
+    // A secret room's score also feeds its guild's lions, which are counted up before the drops come.
     private void GuildEventStep()
     {
-        ScoreBarHide();
-        ShowLeaderBoard();
+        if (_lionsPanel is null || DB.HOs[_settings.LocationId] is not { IsSecretRoom: true })
+        {
+            ScoreBarHide();
+            ShowLeaderBoard();
+            return;
+        }
+
+        InputLock.TempLock(LionsSeconds);
+        _lionsPanel.SceneObject.SetActive(true);
+        var cost = GameModel.Controller.GuildEventController.GoldenLionCostByPoints;
+        _lionsPanel.AnimateProgress(LionsSeconds, _settings.Score, _settings.ScoreTotal, cost, () =>
+        {
+            _lionsPanel.SceneObject.SetActive(false);
+            ScoreBarHide();
+            ShowLeaderBoard();
+        });
     }
 
     private void ScoreBarHide()
@@ -140,6 +156,46 @@ public sealed partial class LocationWinHoWindow
             _buttonReplay.Interactable = true;
             if (IsAdsVisible)
                 _buttonWatchAds?.Interactable = true;
+            CheckTutorialHoReplay();
+        });
+    }
+
+    /// <summary>Once, after a win that gave a quest item the place can give again, Irvin points at it and suggests another search.</summary>
+    private void CheckTutorialHoReplay()
+    {
+        var lessons = GameModel.Controller.Tutorial;
+        if (!_isTutorialHoReplay || lessons.IsChainDone(TutorialHoReplay))
+            return;
+
+        lessons.PredefinedActionAdd(PredefinedTutorialActions.HoReplay, HoReplayTutorial);
+        if (!lessons.ChainActivate(TutorialHoReplay))
+            lessons.PredefinedActionRemove(PredefinedTutorialActions.HoReplay, HoReplayTutorial);
+    }
+
+    private void HoReplayTutorial()
+    {
+        var lessons = GameModel.Controller.Tutorial;
+        lessons.PredefinedActionRemove(PredefinedTutorialActions.HoReplay, HoReplayTutorial);
+        var cell = _settings.Data.Find(drop => drop.IsQuestItem) is { } quest ? droppedItems.GetDroppedItemRT(quest.ID) : null;
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            DataTarget = new TutorialTargetSettings
+            {
+                Target = cell?.SceneObject,
+                VisibleBlacks = false,
+                NeedButtonInvoke = true,
+                InvokeOnMissClick = true,
+                NeedArrowOnShow = cell is not null,
+                ArrowSettingsOnShow = new HelpArrowSettings.ArrowSettings { Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down, Target = cell?.SceneObject },
+            },
+            DataText = new TutorialCharacterText.Settings
+            {
+                characterId = "irvin",
+                characterEmotionId = "basic",
+                textId = "tutorial_ho_replay",
+                textAdditionalId = "",
+            },
+            OnHided = () => lessons.PredefinedActionComplete(PredefinedTutorialActions.HoReplay),
         });
     }
 

@@ -1,4 +1,6 @@
+using Vorn.GuildEvent;
 using Vorn.Lock.Controller;
+using Vorn.Tutorial;
 
 namespace Vorn.Ho;
 
@@ -7,6 +9,7 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
 {
     public const string UnlockChain = "chain_1", UnlockQuestId = "chain_1_find_collection_1_part_1_end";
     public const string CountingLock = "location_win_counting_anim", LeadersLock = "anim_world_leaders_list_player_up";
+    public const string TutorialHoReplay = "ho_replay";
 
     private const string LeadersLessonChain = "location_timer";
     private const float CountingDelay = 0.6f, StageBeat = 0.25f, StageCountSeconds = 0.3f;
@@ -14,6 +17,7 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     private const float NewPlateFillSeconds = 0.6f, ButtonsFadeSeconds = 0.5f, LeadersDelay = 1, ScoreUpSeconds = 0.6f;
     private const int FirstRankOfPlateTwo = StarPanel.Half;
     private const float LeadersSlideSeconds = 0.5f;
+    private const float LionsSeconds = 3;
 
     /// <summary>How far the window steps aside when the leader list slides in.</summary>
     private static readonly Vector2 BesideLeadersShift = new(-220, 0);
@@ -39,8 +43,10 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     [Authored] private Button _buttonSkip = null!;
     [Authored] private Sprite _greenSprite = null!;
     [Authored] private Sprite _violetSprite = null!;
+    [Authored] private GuildEventLionsPanelView? _lionsPanel;
 
     private bool _isScoreCounting;
+    private bool _isTutorialHoReplay;
     private int _indexOfScoreCounting;
     private int _scoreCurrent;
     private Tween? _tween;
@@ -111,6 +117,7 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
             AudioManager.StopSfx(LocationSounds.Win, withFade: true);
         _isWinSfxPlaying = false;
         _hoLeaderBoardView?.UnLoadResources();
+        GameModel.Controller.Tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoReplay, HoReplayTutorial);
         InputLock.UnLock(CountingLock);
         InputLock.UnLock(LeadersLock);
         base.Hided();
@@ -138,13 +145,16 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     }
 
     // Green marks what the player should do next: play again while this location still has a quest item to give.
+    // A win that did give one arms the lesson that suggests playing again.
     private void ChooseSuggestedButton()
     {
+        _isTutorialHoReplay = false;
         if (!_buttonReplay.SceneObject.ActiveSelf)
             return;
 
         var wanted = _settings.PossibleDropItems.Find(drop => drop.IsQuestItem);
         var dropped = _settings.Data.Find(drop => drop.IsQuestItem);
+        _isTutorialHoReplay = wanted is not null && dropped is not null;
         var replay = wanted is not null && dropped is null && GameModel.Controller.Items.GetItemCount(wanted.ID, withLockCount: false) == 0;
         (_buttonReplayImage.Sprite, _buttonReturnToHubImage.Sprite) = replay ? (_greenSprite, _violetSprite) : (_violetSprite, _greenSprite);
     }

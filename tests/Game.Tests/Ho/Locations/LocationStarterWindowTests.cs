@@ -111,12 +111,31 @@ public sealed class LocationStarterWindowTests : IDisposable
         Assert.Empty(_boosters.ActivateList);
     }
 
+    [Theory]
+    [InlineData(true, true), InlineData(false, false)]
+    public void Starting_a_running_search_again_suggests_the_pocket_watch_until_the_first_touch(bool isWatchOpen, bool isSuggested)
+    {
+        _game.Items.SetUnlockState(Clocks, isWatchOpen);
+        var settings = Open(() => true, isOnReset: true);
+        Player.Wait(0.5f);
+        Assert.Equal(isSuggested, _game.Shows("location_starter_reset_hint"));
+        if (!isSuggested)
+            return;
+
+        Player.ClickAt(new Vector2(Display.Width * 0.5f, Display.Height * 0.95f));
+        Player.Wait(0.1f);
+        Assert.False(_game.Shows("location_starter_reset_hint"));
+        Assert.True(_game.Windows.IsOpened(Window));
+        Assert.False(settings.IsClosedOfPlayer);
+    }
+
     private bool IsChecked(string booster) => Player.TryFind($"{Window}/{booster}/check") is not null;
 
-    private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple)
+    private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false)
     {
         var settings = new LocationStarterWS
         {
+            IsOnReset = isOnReset,
             HoController = _game.Controller.HoController,
             SelectedLocation = "blueroselane",
             LocationSkillId = "player_location_skill_0",

@@ -77,6 +77,42 @@ public sealed class LocationWinHoWindowTests : IDisposable
         Assert.Equal(-rows.SlotHeight, player.Rt.AnchoredPosition.Y, 1);
     }
 
+    [Fact]
+    public void A_win_that_gave_a_quest_item_the_place_can_give_again_suggests_one_more_search_once()
+    {
+        var won = Won();
+        won.PossibleDropItems = [new() { ID = "collection_1_part_1", Count = 1, IsQuestItem = true }];
+        won.Data = [.. won.Data, new() { ID = "collection_1_part_1", Count = 1, IsQuestItem = true }];
+        Show(won);
+
+        Player.WaitUntil(() => _game.Shows("tutorial_ho_replay"), seconds: 20);
+        Player.Click("window_tutorial/press");
+        Player.WaitUntil(() => _game.Controller.Tutorial.IsChainDone(LocationWinHoWindow.TutorialHoReplay) && !GameController.Lock.Locked);
+        Assert.Equal("", _game.Controller.Tutorial.ChainActiveId);
+
+        Player.Click($"{Window}/town");
+        Player.WaitUntil(() => !_game.Windows.IsOpened(Window) && !GameController.Lock.Locked);
+        Show(won);
+        Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);
+        Player.Wait(1);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+    }
+
+    [Fact]
+    public void A_secret_room_counts_its_points_into_the_guild_s_lions_before_the_drops_come()
+    {
+        DB.HOs["blueroselane"]!.IsSecretRoom = true;
+        var won = Won();
+        won.ScoreTotal = 12_000;
+        Show(won);
+
+        Player.WaitUntil(() => Player.TryFind($"{Window}/lions") is not null, seconds: 20);
+        Assert.Equal(0, Player.Find($"{Window}/found").Require<CanvasGroup>().Alpha);
+        Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);
+        Assert.Null(Player.TryFind($"{Window}/lions"));
+        Player.WaitUntil(() => Player.Find($"{Window}/found").Require<CanvasGroup>().Alpha > 0.99f);
+    }
+
     private static LocationWinHoWS Won() => new()
     {
         LocationId = "blueroselane",

@@ -6,6 +6,7 @@ public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
     public const string Id = "BoosterTakeFour";
 
     private const float FlightArc = 120;
+    private const float DifferencesZoomSeconds = 1;
 
     private static readonly AudioLoadData FlightSound = new("audio/ho", "aud_booster_hint");
 
@@ -21,6 +22,8 @@ public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
     private bool _isLockFromTutorial;
     private bool _isLockFromHo;
     private bool _isTutorInit;
+    private readonly List<HoItemView> _itemsStack = [];
+    private Action? _callback;
 
     public bool IsTakeFourActive { get; private set; }
 
@@ -81,6 +84,15 @@ public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
     public void BoosterAction(List<HoItemView> items, Action? callback)
     {
         var style = _hoController?.HoStyle ?? HoItemsViewStyle.TextSimple;
+        if (style == HoItemsViewStyle.Differences)
+        {
+            IsTakeFourActive = true;
+            _itemsStack.AddRange(items);
+            _callback = callback;
+            DifferencesOpen();
+            return;
+        }
+
         var isSlow = style == HoItemsViewStyle.TextByOne;
         var (dt, duration) = isSlow ? (_dtSlowMode, _durationSlowMode) : (_dt, _duration);
         var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
@@ -101,6 +113,58 @@ public sealed class UiPlayerHoBoosterTakeFourView : UiPlayerHoBooster
             callback?.Invoke();
         });
     }
+
+    // In the split picture the camera glides to the last difference, and then every one of them is ringed and taken at once.
+    private void DifferencesOpen()
+    {
+        if (_itemsStack is not [.., var last] || _hoController is not { } ho || CameraController.Instance is not { } camera)
+        {
+            DifferencesEnd();
+            return;
+        }
+
+        ho.Timer.SetPauseByObject(this, true);
+        GameController.Lock.Lock(HoPlayerBoosterHintOneController.ZoomWaitLocker);
+        camera.SetTargetCustom(LocalInHalf(last), 1, DifferencesZoomSeconds);
+        Tween.Later(DifferencesZoomSeconds, DifferencesCatch, this).Unscaled();
+    }
+
+    private void DifferencesCatch()
+    {
+        var roots = _hoController?.HoView?.SubRoots ?? [];
+        var rings = _hoController?.HoView?.Ui?.UiPlayerHoBoosterHintOneView;
+        foreach (var item in _itemsStack.Where(item => item.Exists()))
+        {
+            if (item.IndexRoot < roots.Length)
+                rings?.ShowCircleHint(item.SceneObject.Name, LocalInHalf(item), endless: false, roots[item.IndexRoot]);
+            item.ForceClick();
+        }
+
+        _itemsStack.Clear();
+        DifferencesEnd();
+    }
+
+    private void DifferencesEnd()
+    {
+        if (_itemsStack.Count > 0)
+        {
+            DifferencesOpen();
+            return;
+        }
+
+        GameController.Lock.UnLock(HoPlayerBoosterHintOneController.ZoomWaitLocker);
+        _hoController?.Timer.SetPauseByObject(this, false);
+        IsTakeFourActive = false;
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+    }
+
+    /// <summary>Where the item stands within its own half of the picture.</summary>
+    private Vector3 LocalInHalf(HoItemView item) =>
+        _hoController?.HoView?.SubRoots is { } roots && item.IndexRoot < roots.Length
+            ? new(roots[item.IndexRoot].PointToLocal(item.Transform.Position.XY), 0)
+            : item.Transform.LocalPosition;
 
     private void Fly(HoItemView item, float duration)
     {

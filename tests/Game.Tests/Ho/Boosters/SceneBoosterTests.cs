@@ -116,6 +116,32 @@ public sealed class SceneBoosterTests : IDisposable
     }
 
     [Fact]
+    public void Take_four_in_differences_glides_to_a_difference_then_rings_and_takes_them_all_at_once()
+    {
+        _game.Items.SetUnlockState(TakeFour, isUnlocked: true);
+        SetCount(TakeFour, 2);
+        Start(HoItemsViewStyle.Differences);
+        var expected = Math.Min(4, Ho.HoItemsController.ItemsActive.Length);
+        var found = new List<HoItem>();
+        Ho.HoItemsController.OnItemFounded += found.Add;
+
+        _game.Player.Click(Hud.UiPlayerHoBoosterTakeFourView!);
+        _game.Player.Wait(0.5f);
+        Assert.Empty(found);
+        Assert.Contains(HoPlayerBoosterHintOneController.ZoomWaitLocker, GameController.Lock.LockerObjects.Select(owner => owner.ToString()));
+        Assert.True(Ho.Timer!.IsPaused);
+
+        _game.Player.WaitUntil(() => !Ho.IsTakeFourActive);
+        Assert.Equal(expected, found.Count);
+        Assert.NotEmpty(Scenes.FindAll<CircleHint>());
+        Assert.DoesNotContain(HoPlayerBoosterHintOneController.ZoomWaitLocker, GameController.Lock.LockerObjects.Select(owner => owner.ToString()));
+
+        _game.FindAllItems();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        Assert.Equal(HoLastState.Win, Ho.HoLastState);
+    }
+
+    [Fact]
     public void Take_four_with_nothing_left_to_take_spends_nothing_and_locks_nothing()
     {
         _game.Items.SetUnlockState(TakeFour, isUnlocked: true);

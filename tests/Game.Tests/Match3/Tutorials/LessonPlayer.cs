@@ -82,6 +82,15 @@ internal sealed class LessonPlayer(TestGame game, Field board)
         }
     }
 
+    /// <summary>A swap that takes the most goal pieces, as a player out to win.</summary>
+    public void MoveForGoals(IMatch3GoalsController goals)
+    {
+        var move = board.PossibleCombinations.FindMoves(board).MaxBy(move => move.Line.Count(cell => goals.Goals.Any(goal => goal.IsCellForGoal(cell))));
+        Assert.True(move is not null, "The board offers no move.");
+        Last = $"a swap for the goals, {move.From.Point} to {move.To.Point}";
+        game.Player.DragBetween(ScreenOf(move.From.Point), ScreenOf(move.To.Point));
+    }
+
     private void MoveOfMyOwn()
     {
         var moves = board.PossibleCombinations.FindMoves(board).ToList();

@@ -22,21 +22,21 @@ public sealed class TutorialActorTests : IDisposable
         MapActorViewCommon? arrived = null;
         var troll = Map.GetTutorialActor("swamptroll", true, view => arrived = view)!;
         var record = troll.RuntimeData!;
-        Assert.Equal(Map.GetPointById("road_old_town", 10)!.position, record.position);
+        Assert.Equal(Map.GetPointById("road_old_town", 9)!.position, record.position);
 
         _game.Player.Wait(1);
         Assert.Null(arrived);
         _game.Player.Wait(1);
         Assert.Same(troll, arrived);
-        Assert.Equal(Map.GetPointById("road_old_town", 9)!.position.X, troll.Transform.Position.X, 3);
+        Assert.Equal(Map.GetPointById("road_old_town", 3)!.position.X, troll.Transform.Position.X, 3);
         Assert.Equal(RuntimeActorData.State.Custom, troll.CurrentState);
         Assert.Equal("bl_idle", troll.CurrentAnimation);
-        Assert.Equal(3, record.TargetPoint!.id);
+        Assert.Equal(4, record.TargetPoint!.id);
 
         // Held, it stays where it stands however often it is asked for.
         _game.Player.Wait(3);
         Assert.Same(troll, Map.GetTutorialActor("swamptroll", true, null));
-        Assert.Equal(Map.GetPointById("road_old_town", 9)!.position.X, record.position.X, 3);
+        Assert.Equal(Map.GetPointById("road_old_town", 3)!.position.X, record.position.X, 3);
         Assert.Same(troll, Map.GetActorView("swamptroll"));
     }
 

@@ -3,14 +3,33 @@ using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
 
-/// <summary>The first lessons of a new save: Irvin's greeting, the dimmed hole round the first item, the wheel and the pointer at the next item.</summary>
+/// <summary>The first lessons of a new save: Irvin's greeting, the dimmed hole round the first item, the wheel and the pointer at the next item; and a lesson's popup over a conversation.</summary>
 public sealed class TutorialShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
         new("tutorial/first-scene", FirstScene),
         new("tutorial/swipe", Swipe),
+        new("tutorial/popup", Popup),
     ];
+
+    /// <summary>A lesson borrows Jeanne from the conversation on screen and lifts her above the dark to say a line.</summary>
+    private static void Popup(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Windows.Show(PredefinedUiWindowIds.CharactersDialog, new Dialogs.CharactersDialogWS { Data = DB.Dialogs["story_dialog_figures"] });
+        game.Player.WaitUntil(() => game.Player.Find<Dialogs.CharactersDialogWindow>().IsShowed && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        game.Windows.Show(PredefinedUiWindowIds.TutorialCharacterDialogPopup, new TutorialCharacterDialogPopupWS
+        {
+            Data = new()
+            {
+                Character = game.Player.Find("CharactersDialogWindow/left/figure").Require<Characters.CharacterEmotional>(),
+                Steps = [new() { CharacterEmotion = "thinking", TextId = "story_dialog_figures_3", needBlack = true }],
+            },
+        });
+        game.Player.Wait(2);
+    }
 
     private static void Swipe(Studio studio)
     {

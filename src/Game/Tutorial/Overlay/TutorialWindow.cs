@@ -14,7 +14,6 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     private const float DimSizeDefault = 2048;
     private const float HoleMargin = 25;
     private const float PhraseChangeSeconds = 0.3f;
-    private const float SeamOverlap = 2;
 
     [Authored] private RectTransform _rectRoot = null!;
     [Authored] private RectTransform _rectLeft = null!;
@@ -418,8 +417,8 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         var image = size + new Vector2(MathF.Abs(_dimSizeNow));
         (_rectCenter.Size, _rectCenter.AnchoredPosition) = (image, point);
         var (width, height) = (_rectRoot.Size.X, _rectRoot.Size.Y);
-        // The panels reach a little under the hole's picture, so that no light seam shows where they meet.
-        var (w, h) = (image.X - SeamOverlap, image.Y - SeamOverlap);
+        // The panels meet the hole's picture edge to edge: where both lay their dimming, a dark line would show.
+        var (w, h) = (image.X, image.Y);
         _rectLeft.Size = new(MathF.Max(0, point.X + ((width - w) / 2)), height);
         _rectRight.Size = new(MathF.Max(0, ((width - w) / 2) - point.X), height);
         _rectTop.AnchoredPosition = new(point.X, 0);

@@ -11,6 +11,8 @@ public static partial class DB
 
     public static Match3Objects Match3Objects => Shipped<Match3Objects>("match3_objects", survivesReset: true);
 
+    public static Match3Goals? Match3Goals => Shipped<Match3Goals>("match3_goals", survivesReset: true);
+
     public static Match3AnimDelays Match3AnimDelays => Shipped<Match3AnimDelays>("match3_anim_delays", survivesReset: true);
 
     public static BoosterSettings Match3BoosterSettings => Shipped<BoosterSettings>("match3_booster_settings", survivesReset: true);

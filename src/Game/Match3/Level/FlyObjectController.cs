@@ -19,7 +19,7 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
     /// <summary>How much is on its way to the goal.</summary>
     public int InAir(IMatch3Goal goal) => _inAir.GetValueOrDefault(goal);
 
-    public void SendFlyToTarget(Sprite? picture, Vector3 start, IMatch3Goal goal, int goalDelta)
+    public void SendFlyToTarget(Sprite? picture, Vector3 start, IMatch3Goal goal, int goalDelta, ChipType? chip = null)
     {
         var view = ui.Goals.GetGoalView(goal);
         _inAir[goal] = InAir(goal) + goalDelta;
@@ -31,6 +31,7 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
         var renderer = flying.Add<SpriteRenderer>();
         (renderer.Sprite, renderer.SortingLayer, renderer.SortingOrder) = (picture, "OverUi", 10);
         flying.Transform.LocalScale = new Vector3(StartScale);
+        var trail = chip is { } kind ? Trail(kind, flying) : null;
 
         var seconds = Vector2.Distance(start.XY, finish.XY) / Speed;
         _activeObjects.Add(flying);
@@ -41,7 +42,11 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
             .With(flying.Transform.TweenScale(GrownScale, RiseSeconds).Eased(Ease.OutBack))
             .Add(flying.Transform.TweenPath(TweenPath.Smooth(flying.Transform.Position + new Vector3(0, start.Y < 0 ? 1 : -1, 0), finish), seconds))
             .With(flying.Transform.TweenScale(LandingScale, seconds))
-            .Then(() => Land(flying, goal, goalDelta));
+            .Then(() =>
+            {
+                Land(flying, goal, goalDelta);
+                trail?.OnFlyFinish();
+            });
     }
 
     /// <summary>Flies a picture to something that is not a goal, such as a mechanic's own counter.</summary>
@@ -68,6 +73,21 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
                 ui.Stabilized();
                 flying.Destroy();
             });
+    }
+
+    // A chip's kind may leave a trail of its colour behind it.
+    private IFlyObjectAttachment? Trail(ChipType kind, SceneObject flying)
+    {
+        if (DB.Match3Goals is not { } table || !table.GetAttachment(kind, out var template))
+            return null;
+        var copy = template.Clone(world);
+        copy.Layer = world.SceneObject.Layer;
+        if (copy.Get<IFlyObjectAttachment>() is not { } trail)
+            return null;
+        if (trail is IColorInitializable colored && table.GetColor(kind, out var color))
+            colored.Init(color);
+        trail.SetParent(flying);
+        return trail;
     }
 
     private void Land(SceneObject flying, IMatch3Goal goal, int goalDelta)

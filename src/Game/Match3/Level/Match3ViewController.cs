@@ -110,7 +110,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     public void BonusesCreatedByPlayer(List<(ChipType Type, int Count)> bonuses) => OnBonusesSpawnedByPlayer?.Invoke(bonuses);
 
     public void ChipPrepareToFly(ICell cell, ChipType type, int level, int goalDelta) =>
-        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.OfChip(_match3AssetsController, type));
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.OfChip(_match3AssetsController, type), type);
 
     public void BlockerPrepareToFly(ICell cell, BlockerType type, int level, int goalDelta) =>
         Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.Of(_match3AssetsController.GetBlockerPrefab(type)));
@@ -241,7 +241,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     }
 
     // A piece flies to the goal that counted it, which need not be the first goal of its kind.
-    private void Fly(ICell cell, int goalDelta, Func<Match3Goal, bool> counts, Sprite? picture)
+    private void Fly(ICell cell, int goalDelta, Func<Match3Goal, bool> counts, Sprite? picture, ChipType? chip = null)
     {
         var goals = _match3Controller.Match3GoalsController.Goals;
         var goal = goals.OfType<Match3Goal>()
@@ -249,7 +249,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
             ?? goals.OfType<Match3Goal>().FirstOrDefault(counts);
         if (goal is null)
             return;
-        _ui.Flights.SendFlyToTarget(picture, cell.GO.Transform.Position, goal, goalDelta);
+        _ui.Flights.SendFlyToTarget(picture, cell.GO.Transform.Position, goal, goalDelta, chip);
     }
 
     /// <summary>A scene with no tutorial engine to hand: nothing is being taught.</summary>

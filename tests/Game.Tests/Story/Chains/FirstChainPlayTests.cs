@@ -113,10 +113,11 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             Press(PredefinedUiWindowIds.Flashback, "FlashbackWindow/tap");
         else if (windows.IsOpened(HoController.WinWindowId))
         {
-            // A rank's reward can come up over the win window while it counts.
+            // A rank's reward can come up over the win window while it counts, and a lesson once its buttons are in.
             var town = $"{HoController.WinWindowId}/town";
-            player.WaitUntil(() => player.CanClick(town) || windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow), 20);
-            if (windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow))
+            player.WaitUntil(() => player.CanClick(town) || windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow)
+                || windows.IsOpened(PredefinedUiWindowIds.Tutorial), 20);
+            if (windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) || windows.IsOpened(PredefinedUiWindowIds.Tutorial))
                 return;
 
             player.Click(town);

@@ -3,10 +3,11 @@ using static Vorn.Match3.Match3Data;
 
 namespace Vorn.Workshop;
 
-/// <summary>Every match-3 level can be built, and has what its goals ask for.</summary>
+/// <summary>Every match-3 level can be built, has what its goals ask for, and is the level that the plan of levels says.</summary>
 public sealed class Match3LevelsRule : ContentRule
 {
     private const int FewestColors = 3;
+    private const int FewestPlanned = 60;
 
     public override void Check(ContentSurvey content)
     {
@@ -15,7 +16,111 @@ public sealed class Match3LevelsRule : ContentRule
             foreach (var problem in CheckFrame(level).Concat(CheckPieces(level)).Concat(CheckPlaces(level)).Distinct())
                 content.Report(content.PlaceOf(level), $"expected {problem}");
         }
+
+        if (content.All<Match3LevelsDB>().Count > 0)
+            CheckPlan(content);
     }
+
+    private static void CheckPlan(ContentSurvey content)
+    {
+        var plan = LevelPlan.Load();
+        var planPlace = new SourcePlace($"../{LevelPlan.File}");
+        if (plan is null)
+        {
+            content.Report(planPlace, "expected the plan of levels");
+            return;
+        }
+
+        var levels = LevelFacts.All();
+        foreach (var facts in levels)
+        {
+            foreach (var problem in CheckAgainstPlan(facts, plan.Find(facts.Name)))
+                content.Report(content.PlaceOf(facts.Level), $"expected {problem}");
+        }
+
+        foreach (var row in plan.Rows)
+        {
+            var at = planPlace with { Line = row.Line };
+            if (levels.Find(facts => facts.Name == row.Level) is not { IsLesson: false })
+                content.Report(at, $"expected '{row.Level}' to be a level of the catalogue that teaches no lesson");
+            if (row.Band is null)
+                content.Report(at, "expected a band: easy, normal or hard");
+            foreach (var mechanic in row.Mechanics.Where(mechanic => !plan.Arrivals.ContainsKey(mechanic)))
+                content.Report(at, $"expected '{mechanic}' in the table of mechanics");
+        }
+
+        foreach (var problem in CheckOrder(levels, plan).Concat(CheckSpread(levels, plan)))
+            content.Report(planPlace, $"expected {problem}");
+    }
+
+    private static IEnumerable<string> CheckAgainstPlan(LevelFacts facts, LevelPlan.Row? row)
+    {
+        if (row is null)
+        {
+            if (!facts.IsLesson)
+                yield return "a row in the plan of levels";
+            yield break;
+        }
+
+        if ((row.Monster, row.Chapter) != (facts.Monster, facts.Chapter))
+            yield return $"the plan's monster and chapter, {row.Monster} {row.Chapter}, as the catalogue has them: {facts.Monster} {facts.Chapter}";
+        if (!row.Mechanics.SetEquals(facts.Mechanics))
+            yield return $"the plan's mechanics, {Listed(row.Mechanics)}, as the board has them: {Listed(facts.Mechanics)}";
+        if (!row.Goals.SetEquals(facts.Goals))
+            yield return $"the plan's goals, {Listed(row.Goals)}, as the file has them: {Listed(facts.Goals)}";
+        if (!row.Presets.SetEquals(facts.Presets))
+            yield return $"the plan's presets, {Listed(row.Presets)}, as the file has them: {Listed(facts.Presets)}";
+        if (row.IsGrind != facts.Level.IsGrind)
+            yield return $"isGrind to be {row.IsGrind}, as the plan says";
+        if (row.Band is { } band && band == LevelBand.Hard != facts.Level.IsHardLevel)
+            yield return $"isHardLevel to be {band == LevelBand.Hard}, as the plan's band says";
+    }
+
+    // Each monster's levels are walked in the order they are played, lessons with them.
+    private static IEnumerable<string> CheckOrder(List<LevelFacts> levels, LevelPlan plan)
+    {
+        foreach (var monster in levels.GroupBy(facts => facts.Monster))
+        {
+            var seen = new HashSet<string>();
+            LevelPlan.Row? previous = null;
+            foreach (var facts in monster)
+            {
+                var row = plan.Find(facts.Name);
+                var brought = facts.Mechanics
+                    .Where(mechanic => !seen.Contains(mechanic) && plan.Arrivals.GetValueOrDefault(mechanic)?.Monster == facts.Monster).ToList();
+                if (row is not null && brought.Count > 0 && facts.Mechanics.Count > 1)
+                    yield return $"{facts.Name} to show its new {Listed(brought)} alone, not beside {Listed(facts.Mechanics.Except(brought))}";
+                var early = row is null ? [] : facts.Mechanics.Where(mechanic => plan.Arrivals.GetValueOrDefault(mechanic)?.Chapter > facts.Chapter);
+                foreach (var mechanic in early)
+                    yield return $"{facts.Name} to wait for {mechanic} until chapter {plan.Arrivals[mechanic].Chapter}";
+                if (previous is { Band: LevelBand.Hard } && row is not null && row.Band != LevelBand.Easy)
+                    yield return $"{facts.Name}, which follows the hard {previous.Level}, to be easy";
+                seen.UnionWith(facts.Mechanics);
+                previous = row ?? previous;
+            }
+        }
+    }
+
+    private static IEnumerable<string> CheckSpread(List<LevelFacts> levels, LevelPlan plan)
+    {
+        var planned = levels.Where(facts => plan.Find(facts.Name) is not null).ToList();
+        if (planned.Count < FewestPlanned)
+            yield return $"{FewestPlanned} or more levels besides the lessons, found {planned.Count}";
+        foreach (var goal in new[] { "chips", "blockers", "extras", "gears", "locks" }.Where(goal => !planned.Exists(facts => facts.Goals.Contains(goal))))
+            yield return $"a level with a goal of {goal}";
+        foreach (var preset in new[] { "base", "grind" }.Where(preset => !planned.Exists(facts => facts.Presets.Contains(preset))))
+            yield return $"a level with {preset} presets";
+        foreach (var monster in levels.GroupBy(facts => facts.Monster))
+        {
+            var first = monster.Min(facts => facts.Chapter);
+            if (!monster.Any(facts => facts.Chapter == first && !facts.IsLesson))
+                yield return $"a level of {monster.Key} besides its lessons in chapter {first}, which brings it";
+            if (!monster.Any(facts => facts.Level.IsGrind && !facts.IsLesson))
+                yield return $"a grinding level of {monster.Key}";
+        }
+    }
+
+    private static string Listed(IEnumerable<string> names) => names.Any() ? string.Join(", ", names) : "none";
 
     private static IEnumerable<string> CheckFrame(Match3Data level)
     {
@@ -86,6 +191,16 @@ public sealed class Match3LevelsRule : ContentRule
             yield return $"a cell at {point}, where a portal or a path lies";
         foreach (var trigger in level.ShiftTriggers.Where(trigger => level.GetCell(trigger.Shift) is null))
             yield return $"a stage to open a window inside the grid, not at {trigger.Shift}";
+
+        // A tall blocker stands on the cells below its own, one for each level above the first.
+        foreach (var point in level.Points())
+        {
+            if (level.GetCell(point)!.Blocker is { Type: BlockerType.TallBlocker, Level: > 1 and var height }
+                && level.GetCell(point + (height - 1, 0)) is not { IsHole: false })
+            {
+                yield return $"room below the tall blocker at {point} for its {height} cells";
+            }
+        }
     }
 
     private static List<CellData> CellsOf(Match3Data level) => [.. level.Points().Select(point => level.GetCell(point)!)];

@@ -98,8 +98,8 @@ public class LevelBookingTests
 
     [Theory]
     [InlineData(1, -1, 1, false)]     // inside its chapter the asked level comes as it is
-    [InlineData(8, -1, -1, true)]     // past the last, with every chapter done: a grinding level
-    [InlineData(8, 2, 2, true)]       // the last launched level was lost: it again
+    [InlineData(11, -1, -1, true)]    // past the last, with every chapter done: a grinding level
+    [InlineData(11, 2, 2, true)]      // the last launched level was lost: it again
     [InlineData(0, -1, 1, false)]     // with the lessons skipped, a lesson's level gives way to the next grinding one
     public void The_next_level_of_a_monster_follows_its_progress(int asked, int launchedAndLost, int expected, bool isGrinding)
     {

@@ -101,11 +101,7 @@ public sealed class CharactersDialogBack : Component
         if (_uiResHolder is null && (_uiResHolder = DB.Load<UiResHolder>(ListBundle, ListName)) is { } loaded)
             loaded.Lock(this);
         if (_uiResHolder?[id] is not { } entry)
-        {
-            // Without a picture of its own the town itself stands behind, blurred; an empty picture would paint it white.
-            _backDefault.Transform.Parent?.SceneObject.SetActive(false);
             return;
-        }
 
         if (entry.Rgr is { } pair)
         {

@@ -17,6 +17,8 @@ public sealed class Match3UiWin : BaseMonoBehaviour
     [Authored] private float _monsterScale = 0.5f;
     [Authored] private List<CanvasGroup> _hudToHide = [];
 
+    private const string FallbackMonster = "swamptroll";
+
     private Action? _callback;
     private string _monsterId = "";
     private bool _isWaitSkipEnd, _hasLeft;
@@ -44,7 +46,10 @@ public sealed class Match3UiWin : BaseMonoBehaviour
         _message.Transform.TweenScale(1, AppearSeconds).Eased(Ease.OutBack);
         AudioManager.PlaySfx(("audio/match3", "aud_message_banished"));
 
-        var figure = _monsterId.Length > 0 ? ContentLibrary.Current.Load<SkeletonData>($"monsters/{_monsterId}/skeleton") : null;
+        // A monster drawn without a win figure of its own flees as the troll does.
+        var figure = DB.Monsters[_monsterId] is { } monster
+            ? monster.ResHolder?.match3PrefabWinUi ?? DB.Monsters[FallbackMonster]?.ResHolder?.match3PrefabWinUi
+            : null;
         if (figure is null)
         {
             DoAfterDelay(MessageOnlySeconds, () => HideMessage(End));

@@ -14,7 +14,7 @@ public sealed class MonsterSkeletonGraphicBehaviour : AbstractMonsterBehaviour
     /// <summary>Dresses the figure as the monster; false when it has no figure.</summary>
     public bool Show(string monsterId)
     {
-        var data = monsterId.Length > 0 ? ContentLibrary.Current.Load<SkeletonData>($"monsters/{monsterId}/skeleton") : null;
+        var data = monsterId.Length > 0 ? DB.Monsters[monsterId]?.ResHolder?.match3PrefabGoalsUi : null;
         SceneObject.SetActive(data is not null);
         if (data is null)
             return false;

@@ -34,6 +34,13 @@ public sealed class Match3LevelsRule : ContentRule
         var levels = LevelFacts.All();
         foreach (var facts in levels)
         {
+            // A won level leads to the next number, so a gap in the numbers is a dead end.
+            if (facts.Name != $"{facts.Monster}_{facts.Chapter}_{facts.Id + 1:00}"
+                || levels.Count(other => (other.Monster, other.Chapter) == (facts.Monster, facts.Chapter) && other.Id < facts.Id) != facts.Id)
+            {
+                content.Report(content.PlaceOf(facts.Level), $"expected number {facts.Id} of its chapter's list to follow the one before and name the file");
+            }
+
             foreach (var problem in CheckAgainstPlan(facts, plan.Find(facts.Name)))
                 content.Report(content.PlaceOf(facts.Level), $"expected {problem}");
         }

@@ -52,6 +52,16 @@ public sealed class HoStyleShots : ShotSet
             studio.Game.Player.Click(ho.HoView!.Ui!.UiPlayerHoBoosterTakeFourView!);
             studio.Game.Player.Wait(0.55f);
         }),
+        new("ho/boosters/take_four_differences", studio =>
+        {
+            var ho = Enter(studio, HoItemsViewStyle.Differences, game =>
+            {
+                game.Items.SetUnlockState(UiPlayerHoBoosterTakeFourView.Id, isUnlocked: true);
+                game.Give(UiPlayerHoBoosterTakeFourView.Id, 2);
+            });
+            studio.Game.Player.Click(ho.HoView!.Ui!.UiPlayerHoBoosterTakeFourView!);
+            studio.Game.Player.Wait(1.3f);
+        }),
     ];
 
     /// <summary>The clocks hold the time first, then the eye opens and the items glint.</summary>

@@ -10,6 +10,7 @@ public sealed partial class Match3Ui
 
     [Authored] private Button _pause = null!;
 
+    private readonly HoWindowsSubController _hudWindows = new();
     private LocationPauseWS? _pauseSettings;
 
     /// <summary>The pause window opened (true) or the level goes on (false).</summary>
@@ -41,14 +42,11 @@ public sealed partial class Match3Ui
             ClickExit();
     }
 
-    // The back key pauses, as a tap on the button would, while the button is there to be seen.
-    protected override void OnFrame()
+    // The pause button is the scenes' own window; its back key and its tap both open the pause window.
+    private void ShowPauseButton()
     {
-        if (!Input.WasBackPressed || !_pause.SceneObject.ActiveInHierarchy || GameModel.Controller is not { } game
-            || GameController.Lock.Locked || game.UiWindows.OpenedRealWindows > 0)
-            return;
-        Input.ConsumeKey(Key.Escape);
-        ShowPauseWindow();
+        _hudWindows.Activate();
+        _hudWindows.Show(new HoPauseButtonWS { Click = ShowPauseWindow });
     }
 
     public void Match3Reset()

@@ -44,7 +44,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
         _leftPanel.AnchoredPosition = _leftPanel.AnchoredPosition with { X = HiddenX };
         _overlay.Alpha = 1;
         _overlay.TweenAlpha(0, FadeSeconds);
-        _pause.Clicked.Raised += ShowPauseWindow;
+        ShowPauseButton();
         _win.Prepare(viewController.MonsterId);
         _match3 = GameController.Match3;
         _match3.OnLevelComplete += Match3OnLevelComplete;

@@ -133,8 +133,14 @@ public class LevelLessonPlayTests
     public void The_pause_window_holds_a_lesson_s_board_still_until_the_level_goes_on()
     {
         using var game = TestGame.Start(PastTheFirstScene);
-        var view = Launch(game, "woodgoblin", "chapter_1", 7).ViewController!;
+        var match3 = Launch(game, "woodgoblin", "chapter_1", 7);
+        var view = match3.ViewController!;
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+
+        // The back key leaves a lesson that is speaking alone.
+        game.Player.PressBack();
+        game.Player.Wait(0.5f);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
         game.Player.Click("window_tutorial/beside");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
 
@@ -144,6 +150,17 @@ public class LevelLessonPlayTests
         game.Player.Click("LocationPauseWindow/play");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
         Assert.False(view.Field.IsPaused);
+
+        // The back key is the pause button's too, and a won level takes the button away.
+        game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        game.Player.PressBack();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
+        game.Player.Click("LocationPauseWindow/play");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause) && !GameController.Lock.Locked);
+        var button = game.Player.Find<Match3PauseButtonWindow>();
+        Assert.True(button.IsShowed);
+        match3.Win();
+        game.Player.WaitUntil(() => !button.IsShowed && !button.IsShowing);
     }
 
     private static void Drag(TestGame game, Field field, Point from, Point to)

@@ -26,6 +26,7 @@ public sealed class StoryShots : ShotSet
         new("story/slideshow-clip", studio => Slideshow(studio, "story_deploy_lantern_out", clicks: 1)),
         new("story/slideshow-skeleton", studio => Slideshow(studio, "story_deploy_murk", clicks: 1)),
         Shot.OfWindow("story/flashback", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_1_flashback_lantern"] }),
+        new("story/flashback-film", FlashbackFilm),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
     ];
 
@@ -47,6 +48,19 @@ public sealed class StoryShots : ShotSet
         game.Give(PredefinedItemNames.Coins, 120);
         ((ChaptersController)game.Controller.Chapters).IsChapterUnlock("chapter_1");
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ChapterUnlock));
+        game.Player.Wait(1.5f);
+    }
+
+    /// <summary>A flashback's film played to its end, afloat on its last line.</summary>
+    private static void FlashbackFilm(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Windows.Show(PredefinedUiWindowIds.Flashback, new Flashbacks.FlashbackWS { Data = DB.Flashbacks["story_flashback_dance"] });
+        var window = game.Player.Find<Flashbacks.FlashbackWindow>();
+        game.Player.WaitUntil(() => window.IsShowed);
+        game.Player.Wait(1);
+        game.Player.ClickAt(new(640, 360));
+        game.Player.WaitUntil(() => window.IsFloating);
         game.Player.Wait(1.5f);
     }
 

@@ -11,6 +11,10 @@ public sealed class DeployRes : BaseScriptableObject
 
     public List<DeploysDb.DeployPageRes> Pages = [];
 
+    /// <summary>Drops the art of pages that the slideshow no longer has.</summary>
+    public void ClearUnusedResources(List<DeploysDb.DeployPage> pages) =>
+        Pages.RemoveAll(entry => !pages.Exists(page => page.ID == entry.ID));
+
     /// <summary>A page without art gets an empty entry.</summary>
     public DeploysDb.DeployPageRes this[string pageId]
     {

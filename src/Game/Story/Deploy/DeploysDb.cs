@@ -17,6 +17,23 @@ public sealed class DeploysDb : DbScriptableObject<DeploysDb.DeployData>
         }
     }
 
+    /// <summary>For the designers: a new slideshow without pages.</summary>
+    public DeployData CreateDeploy()
+    {
+        var deploy = new DeployData { ID = $"deploy_{_objs.Count + 1}" };
+        _objs.Add(deploy);
+        Index();
+        return deploy;
+    }
+
+    /// <summary>For the designers: a new page at the end of a slideshow.</summary>
+    public static DeployPage CreatePage(DeployData deploy)
+    {
+        var page = new DeployPage { ID = $"page_{deploy.Pages.Count + 1}", Owner = deploy };
+        deploy.Pages.Add(page);
+        return page;
+    }
+
     /// <summary>One slideshow.</summary>
     public sealed class DeployData : ObjPartsWithRes<DeployPage, DeployRes>
     {

@@ -4,7 +4,7 @@ using Vorn.Game.Pool;
 namespace Vorn.Slideshows;
 
 /// <summary>Takes a slideshow's content from the pool, lets the right view play it, and sounds each step.</summary>
-public sealed class CDeployObjView : BaseMonoBehaviour, IDeployObjView
+public sealed class CDeployObjView : BaseMonoBehaviour, IDeployObjView, IDeployObjHolder
 {
     private const float ContentScale = 1.2f;
 
@@ -15,7 +15,10 @@ public sealed class CDeployObjView : BaseMonoBehaviour, IDeployObjView
 
     public DeploysDb.DeployData? DeployData { get; private set; }
 
-    public string? DeployId => DeployData?.ID;
+    public string DeployId => DeployData?.ID ?? "NULL";
+
+    /// <summary>The caption's text key of the step shown now.</summary>
+    public string? LocalizationInfoStringId => DeployData?.GetLocalizationInfoStringId(StateIndex);
 
     public bool IsLoaded => DeployData is not null;
 

@@ -3,7 +3,7 @@ using Vorn.Deploy;
 namespace Vorn.Slideshows;
 
 /// <summary>A slideshow of pictures: each step fades the next page in over the last.</summary>
-public sealed class DeployObjImageView : ADeployObjView, IDeployObjView
+public sealed class DeployObjImageView : ADeployObjView, IDeployObjImageView
 {
     [Authored] private DeployPageView pageNow = null!;
     [Authored] private DeployPageView pageNext = null!;

@@ -28,6 +28,20 @@ public interface IDeployObjView
 }
 
 /// <summary>Content that an animator or a clip player moves.</summary>
+public interface IDeployObjImageView : IDeployObjView;
+
+/// <summary>What holds one slideshow's content for as long as it is shown.</summary>
+public interface IDeployObjHolder
+{
+    string DeployId { get; }
+
+    bool IsLoaded { get; }
+
+    void Load(DeploysDb.DeployData data);
+
+    void Unload();
+}
+
 public interface IDeployObjAnimatorView : IDeployObjView;
 
 /// <summary>Content that is a skeleton.</summary>

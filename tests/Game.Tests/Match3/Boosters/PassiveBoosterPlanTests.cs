@@ -57,4 +57,21 @@ public sealed class PassiveBoosterPlanTests
 
         Assert.Empty(rig.Level.Charged);
     }
+
+    [Fact]
+    public void Only_the_pre_level_boosters_that_landed_are_charged_at_the_first_move()
+    {
+        using var rig = new BoardRig();
+        var level = LevelShelf.FromText("R R G R / G Y R B / B G Y P",
+            "moves: 5\ngoals: { Any: 60 }\nlegend: { R: { chip: r, booster: -1 }, G: { chip: g, booster: -1 }, "
+            + "B: { chip: b, booster: -1 }, Y: { chip: y, booster: -1 }, P: { chip: p } }");
+        rig.Open(level, prepare: bare => bare.UsedBoosters.AddRange(["match3_booster_rocket", "match3_booster_bomb"])).Settle();
+
+        Assert.Equal(ChipType.BonusHorizontal, rig[2, 3].Chip!.Type);
+        Assert.Empty(rig.Level.Charged);
+
+        rig.Swap((0, 2), (1, 2));
+
+        Assert.Equal(["match3_booster_rocket"], rig.Level.Charged);
+    }
 }

@@ -39,6 +39,25 @@ public sealed class BoardPointerTests : IDisposable
         Assert.Equal((moves - 1, before, 1), (Match3.Match3GoalsController.AvailableMoves, Kinds(), returns));
     }
 
+    [Fact]
+    public void A_bomb_taken_in_is_laid_on_the_board_and_charged_at_the_first_move()
+    {
+        _game.Give("swamptroll_summoner", 1);
+        _game.Items.SetUnlockState("match3_booster_bomb", true);
+        _game.Give("match3_booster_bomb", 2);
+        ((IMonstersControllerForMap)_game.Controller.Monsters).OnMapActorClick("swamptroll");
+        _game.Player.Click("MonsterWindow/boosters/row/bomb");
+        _game.Player.Click("MonsterWindow/banish");
+        AwaitRest();
+        Assert.Single(Field.Cells, cell => cell.Chip?.Type == ChipType.BonusBomb);
+        Assert.Equal(2, _game.Items.GetItemCount("match3_booster_bomb"));
+
+        var move = Field.PossibleCombinations.FindMoves(Field).First();
+        _game.Player.DragBetween(ScreenOf(move.From), ScreenOf(move.To));
+        AwaitRest();
+        Assert.Equal(1, _game.Items.GetItemCount("match3_booster_bomb"));
+    }
+
     private void AwaitRest() => _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game
         && view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked);
 

@@ -58,6 +58,30 @@ public sealed class BoardPointerTests : IDisposable
         Assert.Equal(1, _game.Items.GetItemCount("match3_booster_bomb"));
     }
 
+    /// <summary>Input is locked while the board moves, so the only way out in mid-cascade is to close the game.</summary>
+    [Fact]
+    public void A_game_closed_in_mid_cascade_plays_the_level_again_from_a_clean_board()
+    {
+        _game.Give("swamptroll_summoner", 2);
+        ((IMonstersControllerForMap)_game.Controller.Monsters).OnMapActorClick("swamptroll");
+        _game.Player.Click("MonsterWindow/banish");
+        AwaitRest();
+
+        var move = Field.PossibleCombinations.FindMoves(Field).First();
+        _game.Player.DragBetween(ScreenOf(move.From), ScreenOf(move.To));
+        _game.Player.WaitUntil(() => Field.Cells.Any(cell => cell.Chip?.State is ChipState.Fill or ChipState.Gravity));
+        Assert.False(_game.Player.CanClick("hud/pause"));
+        _game.Relaunch();
+
+        ((IMonstersControllerForMap)_game.Controller.Monsters).OnMapActorClick("swamptroll");
+        _game.Player.Click("MonsterWindow/banish");
+        AwaitRest();
+        Assert.Single(Scenes.FindAll<Field>());
+        Assert.Equal(Field.Match3DataLevel.Moves, Match3.Match3GoalsController.AvailableMoves);
+        Assert.True(Field.PossibleCombinations.HasCombination(Field));
+        Assert.All(Field.ActiveZone.Where(cell => !cell.IsHole), cell => Assert.Equal(ChipState.Idle, cell.Chip?.State ?? ChipState.Idle));
+    }
+
     private void AwaitRest() => _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game
         && view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked);
 

@@ -67,6 +67,20 @@ public sealed class HoRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_win_pays_the_lures_of_the_monsters_in_town_and_the_windows_list_them()
+    {
+        Assert.DoesNotContain(Ho.GetDropItemsFromHo(Lane).Keys, id => id.EndsWith("_summoner", StringComparison.Ordinal));
+        _game.Controller.Monsters.Unlock("swamptroll");
+        _game.Controller.Monsters.Unlock("woodgoblin");
+
+        var lures = Ho.GetDropItemsFromHo(Lane).Where(pair => pair.Key.EndsWith("_summoner", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Balance.location[Lane]!.GetHoLevelSettings(Ho.GetHoLevel(Lane)).ActualSummonersRewardCount, lures.Sum(pair => pair.Value));
+        Assert.All(lures, pair => Assert.Contains(pair.Key, (string[])["swamptroll_summoner", "woodgoblin_summoner"]));
+        Assert.Equal(["swamptroll_summoner", "woodgoblin_summoner"],
+            Ho.GetPossibleDropItemsFromHo(Lane).Where(drop => drop.ID.EndsWith("_summoner", StringComparison.Ordinal)).Select(drop => drop.ID).Order());
+    }
+
+    [Fact]
     public void A_missing_cost_item_asks_for_it_and_takes_no_energy()
     {
         var rules = Balance.location[Lane]!;

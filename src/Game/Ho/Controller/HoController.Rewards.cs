@@ -1,3 +1,5 @@
+using Vorn.Monsters;
+
 namespace Vorn.Ho;
 
 public sealed partial class HoController
@@ -5,6 +7,8 @@ public sealed partial class HoController
     private const string ExpId = "Exp";
 
     private readonly Dictionary<string, int> _forceRewards = [];
+
+    private MonstersController? _monsters;
 
     /// <summary>What the next win of the location pays: a quest item, one of its drops in turn, its coins, and experience.</summary>
     public Dictionary<string, int> GetDropItemsFromHo(string hoId)
@@ -30,9 +34,15 @@ public sealed partial class HoController
             Add(next, 1);
 
         var rank = GetHoLevel(hoId);
-        if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } rules
-            && rules.GetHoLevelSettings(rank) is { WinRewardPrice: >= 1 } rankRules && !rewards.ContainsKey("Coins"))
-            Add(rankRules.WinRewardCurrencyType ?? "Coins", rankRules.WinRewardPrice);
+        if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } rules)
+        {
+            if (rules.GetHoLevelSettings(rank) is { WinRewardPrice: >= 1 } rankRules && !rewards.ContainsKey("Coins"))
+                Add(rankRules.WinRewardCurrencyType ?? "Coins", rankRules.WinRewardPrice);
+
+            // The lures of the monsters that roam the town, which is how a player comes by them without buying.
+            foreach (var summoner in _monsters?.GetHoSummonersDrop(hoId, rank) ?? [])
+                Add(summoner.ID, summoner.Count);
+        }
 
         foreach (var drop in GetAdditionalRewards(hoId, rank, HoStyle))
             Add(drop.ID, drop is RangeDropItem range ? Rng.Range(range.MinCount, range.Count + 1) : drop.Count);
@@ -79,6 +89,8 @@ public sealed partial class HoController
             drops.Add(new DroppedItem { ID = paid.WinRewardCurrencyType ?? "Coins", Count = paid.WinRewardPrice });
         if (HoRewardExp(hoId) is > 0 and var exp)
             drops.Add(new DroppedItem { ID = ExpId, Count = exp });
+        if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } && !location.IsHoEvent && !location.IsSecretRoom)
+            drops.AddRange((_monsters?.GetActiveMonsterSummonerIds() ?? []).Select(static id => new DroppedItem { ID = id, Count = 0 }));
         drops.AddRange(unlocked.Where(drop => !required.ContainsKey(drop.ID) && DB.Items[drop.ID] is { IsHoOnceDrop: false })
             .Select(drop => new DroppedItem { ID = drop.ID, Count = 1 }));
         return [.. drops.DistinctBy(drop => drop.ID)];

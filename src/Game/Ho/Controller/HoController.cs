@@ -163,7 +163,7 @@ public sealed partial class HoController :
             (quests, uiWindows, items, fortune, gameState, player, tutorial);
         (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
             (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
-        (_purchase, _map, _guild, _offers) = (purchase, map, guild, offers);
+        (_purchase, _map, _guild, _offers, _monsters) = (purchase, map, guild, offers, monsters);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
 
         Scenes.Loaded += OnSceneLoaded;

@@ -1,6 +1,7 @@
 using Vorn.Collections;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Match3;
 using Vorn.Mtg;
 using Vorn.Quests;
 using Vorn.Tutorial;
@@ -14,6 +15,12 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
     private const string Chain = "chain_1";
 
     private readonly TestGame _game = new TestGame(Profile.New).InstallContent();
+
+    private bool _winsLevels;
+
+    private int _lowestEnergy = int.MaxValue;
+
+    private static Match3Controller Match3 => (Match3Controller)GameController.Match3;
 
     private QuestsController Quests => _game.Quests;
 
@@ -61,6 +68,29 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(1, _game.Items.GetItemCount("swamptroll_summoner"));
     }
 
+    [Fact]
+    public void The_whole_chain_can_be_finished_with_what_it_pays_and_ends_in_coming_soon()
+    {
+        // Only the match-3 levels are won by a shortcut here; the lessons inside them are played elsewhere.
+        var start = _game.Host.Clock.Now;
+        _game.Enter();
+        PlayFirstLesson();
+        _winsLevels = true;
+        PlayUntil(() => Quests.IsChainOrBlockComplete(Chain, null), 1500);
+        Assert.Equal(0, QuestsWindowCount());
+        Assert.True(_game.Mtg.IsRepaired);
+        Assert.All(["lane_lantern_lit", "old_town_lamps_lit", "funfair_lights_lit", "quay_lamps_lit"], id => Assert.True(((Map.MapController)_game.Controller.Map).IsEventActive(id), id));
+        Assert.True(_game.Ho.IsHoUnlocked("oldemb"));
+        PlayUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ComingSoon), 40);
+        output.WriteLine($"level {_game.Controller.Player.Level}, coins {_game.Items.GetItemCount("Coins")}, energy {_game.Items.GetItemCount("Energy")} (lowest {_lowestEnergy}), "
+            + $"{DB.HOs.All.Sum(ho => _game.Ho.GetWinCount(ho.ID))} scenes won, in {(_game.Host.Clock.Now - start).TotalMinutes:0} minutes");
+
+        // The player never ran short of energy, however fast the scenes went.
+        Assert.True(_lowestEnergy >= 10, $"energy fell to {_lowestEnergy}");
+    }
+
+    private int QuestsWindowCount() => Quests.RunChains.Count(pair => pair.Key == Chain);
+
     /// <summary>Plays on until the goal holds; on first reaching a block named in quitAt, the game is quit and started again.</summary>
     private void PlayUntil(Func<bool> goal, int steps, HashSet<string>? quitAt = null)
     {
@@ -90,6 +120,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         var windows = _game.Windows;
         var player = _game.Player;
         player.Wait(0.3f);
+        _lowestEnergy = Math.Min(_lowestEnergy, _game.Items.GetItemCount(PredefinedItemNames.Energy));
         output.WriteLine($"{Block} {Quests.RunChains.GetValueOrDefault(Chain)?.State} [{string.Join(",", Quests.RunChains.GetValueOrDefault(Chain)?.Tasks ?? [])}] wins={_game.Ho.GetWinCount("blueroselane")} top={windows.OpenedRealWindowLast} locked={GameController.Lock.Locked} scene={_game.Ho.IsHoLoaded} {_game.Ho.CurrentHoStatus} lesson={_game.Controller.Tutorial.ChainActiveId}/{_game.Controller.Tutorial.ChainStepActiveId} tut={windows.IsOpened(PredefinedUiWindowIds.Tutorial)}/{windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)}");
         if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog))
             player.ClickAt(new(640, 400));
@@ -111,6 +142,23 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             Press(PredefinedUiWindowIds.Deploy, "DeployWindow/tap");
         else if (windows.IsOpened(PredefinedUiWindowIds.Flashback))
             Press(PredefinedUiWindowIds.Flashback, "FlashbackWindow/tap");
+        else if (Match3.IsMatch3Loaded && Match3.ViewController is { Field.State: FieldStates.Game } && _winsLevels)
+        {
+            Match3.Win();
+            player.WaitUntil(() => windows.IsOpened(PredefinedUiWindowIds.LocationWin), 30);
+        }
+        else if (windows.IsOpened(PredefinedUiWindowIds.LocationWin))
+        {
+            Press(PredefinedUiWindowIds.LocationWin, "LocationWinWindow/town");
+            player.WaitUntil(() => !Match3.IsMatch3Loaded && _game.IsInTown, 30);
+        }
+        else if (windows.IsOpened(PredefinedUiWindowIds.Monster))
+        {
+            Press(PredefinedUiWindowIds.Monster, "MonsterWindow/banish");
+            player.WaitUntil(() => Match3.IsMatch3Loaded || !windows.IsOpened(PredefinedUiWindowIds.Monster), 30);
+        }
+        else if (windows.IsOpened(PredefinedUiWindowIds.ComingSoon))
+            Press(PredefinedUiWindowIds.ComingSoon, "ComingSoonWindow/ok");
         else if (windows.IsOpened(HoController.WinWindowId))
         {
             // A rank's reward can come up over the win window while it counts, and a lesson once its buttons are in.
@@ -163,9 +211,9 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
 
     private void ActInTown()
     {
-        var running = Quests.RunChains[Chain];
-        var block = DB.Quests[Chain]!.GetBlockById(running.CurrentBlock);
-        var open = block?.Type == QuestType.QuestStart && running.State == QuestState.Run
+        var running = Quests.RunChains.GetValueOrDefault(Chain);
+        var block = DB.Quests[Chain]!.GetBlockById(running?.CurrentBlock);
+        var open = running is not null && block?.Type == QuestType.QuestStart && running.State == QuestState.Run
             ? block.QuestStartData.Tasks.Where(task => running.Tasks.GetValueOrDefault(task.ID) > 0).ToList()
             : [];
         if (open.Find(task => task.Event == QuestEvent.MtgReady && _game.Items.GetItemCount(task.Data) > 0) is not null)

@@ -122,7 +122,10 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         player.Wait(0.3f);
         _lowestEnergy = Math.Min(_lowestEnergy, _game.Items.GetItemCount(PredefinedItemNames.Energy));
         output.WriteLine($"{Block} {Quests.RunChains.GetValueOrDefault(Chain)?.State} [{string.Join(",", Quests.RunChains.GetValueOrDefault(Chain)?.Tasks ?? [])}] wins={_game.Ho.GetWinCount("blueroselane")} top={windows.OpenedRealWindowLast} locked={GameController.Lock.Locked} scene={_game.Ho.IsHoLoaded} {_game.Ho.CurrentHoStatus} lesson={_game.Controller.Tutorial.ChainActiveId}/{_game.Controller.Tutorial.ChainStepActiveId} tut={windows.IsOpened(PredefinedUiWindowIds.Tutorial)}/{windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)}");
-        if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog))
+        if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) && player.TryFind($"{PredefinedUiWindowIds.Tutorial}/press") is { ActiveInHierarchy: true })
+            Press(PredefinedUiWindowIds.Tutorial, $"{PredefinedUiWindowIds.Tutorial}/press");
+        else if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)
+            || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup))
             player.ClickAt(new(640, 400));
         else if (windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow))
             Press(PredefinedUiWindowIds.UniversalRewardWindow, "UniversalRewardWindow/collect");
@@ -163,9 +166,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         {
             // A rank's reward can come up over the win window while it counts, and a lesson once its buttons are in.
             var town = $"{HoController.WinWindowId}/town";
-            player.WaitUntil(() => player.CanClick(town) || windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow)
-                || windows.IsOpened(PredefinedUiWindowIds.Tutorial), 20);
-            if (windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) || windows.IsOpened(PredefinedUiWindowIds.Tutorial))
+            player.WaitUntil(() => player.CanClick(town) || windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) || IsLessonUp(), 20);
+            if (windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) || IsLessonUp())
                 return;
 
             player.Click(town);
@@ -206,6 +208,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         if (Ready())
             _game.Player.Click(button);
     }
+
+    private bool IsLessonUp() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
 
     private bool IsTownFree() => !GameController.Lock.Locked && _game.IsInTown && _game.Windows.OpenedRealWindows == 0;
 

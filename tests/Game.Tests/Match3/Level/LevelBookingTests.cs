@@ -120,6 +120,19 @@ public class LevelBookingTests
     }
 
     [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void A_level_marked_hard_comes_flagged_as_hard(int asked, bool isHard)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.Controller.Chapters.SetCurrentChapter("chapter_2");
+        var next = default(Match3LaunchParams);
+
+        Assert.True(GameController.Match3.TryGetLevelData("swamptroll", "chapter_2", asked, ref next));
+        Assert.Equal((asked, isHard), (next.CurrentLevel, next.IsHardLevel));
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 3)]
     [InlineData(2, 3)]

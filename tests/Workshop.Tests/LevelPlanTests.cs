@@ -65,4 +65,33 @@ public sealed class LevelPlanTests : IDisposable
         Assert.Contains(levels, facts => facts is { Name: "goblin_3_01", Chapter: 3, Id: 0, IsLesson: false });
         Assert.Equal(levels.Count, levels.DistinctBy(facts => facts.Name).Count());
     }
+
+    [Fact]
+    public void The_levels_as_they_are_keep_to_their_plan() =>
+        Assert.Empty(Match3LevelsRule.PlanFaults(LevelPlan.Load()!, LevelFacts.All()));
+
+    [Theory]
+    [InlineData("mechanics", "the plan's mechanics, water, as the board has them: bushes, water")]
+    [InlineData("no row", "a row in the plan of levels")]
+    [InlineData("normal after hard", "salamander_3_05, which follows the hard salamander_3_04, to be easy")]
+    [InlineData("hard unmarked", "isHardLevel to be False, as the plan's band says")]
+    [InlineData("late gears", "automaton_3_05 to wait for gears until chapter 4")]
+    [InlineData("portals of the lady", "palelady_3_03 to show its new portals alone, not beside gravity")]
+    public void A_level_that_strays_from_its_plan_is_told(string change, string problem)
+    {
+        var plan = LevelPlan.Load()!;
+        var rows = plan.Rows;
+        int At(string level) => rows.FindIndex(row => row.Level == level);
+        switch (change)
+        {
+            case "mechanics": rows[At("swamptroll_3_03")] = rows[At("swamptroll_3_03")] with { Mechanics = ["water"] }; break;
+            case "no row": rows.RemoveAt(At("goblin_3_05")); break;
+            case "normal after hard": rows[At("salamander_3_05")] = rows[At("salamander_3_05")] with { Band = LevelBand.Normal }; break;
+            case "hard unmarked": rows[At("palelady_3_07")] = rows[At("palelady_3_07")] with { Band = LevelBand.Normal }; break;
+            case "late gears": plan.Arrivals["gears"] = new("automaton", 4); break;
+            case "portals of the lady": plan.Arrivals["portals"] = new("palelady", 3); break;
+        }
+
+        Assert.Contains(Match3LevelsRule.PlanFaults(plan, LevelFacts.All()), fault => fault.Problem == problem);
+    }
 }

@@ -31,33 +31,38 @@ public sealed class Match3LevelsRule : ContentRule
             return;
         }
 
-        var levels = LevelFacts.All();
+        foreach (var (level, line, problem) in PlanFaults(plan, LevelFacts.All()))
+            content.Report(level is null ? planPlace with { Line = line } : content.PlaceOf(level), $"expected {problem}");
+    }
+
+    /// <summary>Where the levels and the plan disagree: at a level file, or at a line of the plan (0 for the plan as a whole).</summary>
+    public static IEnumerable<(Match3Data? Level, int Line, string Problem)> PlanFaults(LevelPlan plan, List<LevelFacts> levels)
+    {
         foreach (var facts in levels)
         {
             // A won level leads to the next number, so a gap in the numbers is a dead end.
             if (facts.Name != $"{facts.Monster}_{facts.Chapter}_{facts.Id + 1:00}"
                 || levels.Count(other => (other.Monster, other.Chapter) == (facts.Monster, facts.Chapter) && other.Id < facts.Id) != facts.Id)
             {
-                content.Report(content.PlaceOf(facts.Level), $"expected number {facts.Id} of its chapter's list to follow the one before and name the file");
+                yield return (facts.Level, 0, $"number {facts.Id} of its chapter's list to follow the one before and name the file");
             }
 
             foreach (var problem in CheckAgainstPlan(facts, plan.Find(facts.Name)))
-                content.Report(content.PlaceOf(facts.Level), $"expected {problem}");
+                yield return (facts.Level, 0, problem);
         }
 
         foreach (var row in plan.Rows)
         {
-            var at = planPlace with { Line = row.Line };
             if (levels.Find(facts => facts.Name == row.Level) is not { IsLesson: false })
-                content.Report(at, $"expected '{row.Level}' to be a level of the catalogue that teaches no lesson");
+                yield return (null, row.Line, $"'{row.Level}' to be a level of the catalogue that teaches no lesson");
             if (row.Band is null)
-                content.Report(at, "expected a band: easy, normal or hard");
+                yield return (null, row.Line, "a band: easy, normal or hard");
             foreach (var mechanic in row.Mechanics.Where(mechanic => !plan.Arrivals.ContainsKey(mechanic)))
-                content.Report(at, $"expected '{mechanic}' in the table of mechanics");
+                yield return (null, row.Line, $"'{mechanic}' in the table of mechanics");
         }
 
         foreach (var problem in CheckOrder(levels, plan).Concat(CheckSpread(levels, plan)))
-            content.Report(planPlace, $"expected {problem}");
+            yield return (null, 0, problem);
     }
 
     private static IEnumerable<string> CheckAgainstPlan(LevelFacts facts, LevelPlan.Row? row)

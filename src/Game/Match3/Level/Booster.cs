@@ -9,6 +9,7 @@ public sealed class Booster : Component
     [Authored] private Button _button = null!;
     [Authored] private SceneObject _countFrame = null!;
     [Authored] private SceneObject _fxActive = null!;
+    [Authored] private SceneObject? _fxTutorial;
     [Authored] private Label _countText = null!;
     [Authored] private SceneObject _cover = null!;
     [Authored] private SceneObject _infinitySymbol = null!;
@@ -61,6 +62,9 @@ public sealed class Booster : Component
         _infinitySymbol.SetActive(_isInfinite);
         _countFrame.SetActive(_itemUnlocked && !_selected);
     }
+
+    /// <summary>The ring that a lesson lights round the button it points at.</summary>
+    public void SetFxTutorial(bool isActive) => _fxTutorial?.SetActive(isActive);
 
     /// <summary>One nudge after the delay, while few moves are left.</summary>
     public void OnMoveWarning(BaseMonoBehaviour owner, float delay)

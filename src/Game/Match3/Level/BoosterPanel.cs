@@ -84,6 +84,9 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     /// <summary>Once the goals are met no booster is of use.</summary>
     public void SetBoosterLockActive(bool isActive) => _boosterLock.SetActive(isActive);
 
+    /// <summary>Lights, or puts out, the lesson's ring round a booster's button.</summary>
+    public void SetFxTutorial(string boosterId, bool isActive) => GetButton(boosterId)?.SetFxTutorial(isActive);
+
     /// <summary>Few moves are left: the unlocked boosters nudge the player, one after another, over and over.</summary>
     public void OnMoveWarning(int moves)
     {

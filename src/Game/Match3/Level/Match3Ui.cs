@@ -8,7 +8,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     private const float HiddenX = -460;
 
     [Authored] private RectTransform _leftPanel = null!;
-    [Authored] private Label _moves = null!;
+    [Authored] private MovesCounter _moves = null!;
     [Authored] private CanvasGroup _overlay = null!;
     [Authored] private SceneObject _hard = null!;
     [Authored] private Transform _modules = null!;
@@ -39,8 +39,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
         Goals.Init(_goalsController, assets, this, GameController.Match3.IsHardLevel);
 
         _hard.SetActive(GameController.Match3.IsHardLevel);
-        _goalsController.OnMovesChanged += ShowMoves;
-        ShowMoves(_goalsController.AvailableMoves);
+        _moves.Init(_goalsController);
         _leftPanel.AnchoredPosition = _leftPanel.AnchoredPosition with { X = HiddenX };
         _overlay.Alpha = 1;
         _overlay.TweenAlpha(0, FadeSeconds);
@@ -106,9 +105,8 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
 
     protected override void OnDestroyed()
     {
-        _goalsController?.OnMovesChanged -= ShowMoves;
         _match3?.OnLevelComplete -= Match3OnLevelComplete;
     }
 
-    private void ShowMoves(int moves) => _moves.Text = moves.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public MovesCounter MovesCounter => _moves;
 }

@@ -46,11 +46,16 @@ public sealed partial class Match3TutorialController
             DataTarget = new TutorialTargetSettings { Target = button.SceneObject, NeedButtonInvoke = true },
             DataMatch3UITapSettings = new() { field = _field, controller = _match3ViewController, posTap = new(at.X, at.Y), delayTapShow = 2 },
         };
-        settings.OnShowed = () => _match3ViewController.Lock(false);
+        settings.OnShowed = () =>
+        {
+            _match3ViewController.Lock(false);
+            _match3ViewController.BoosterPanel.SetFxTutorial(lesson.BoosterId, true);
+        };
         settings.OnHide = () =>
         {
             if (lesson.CompletesFirst)
                 CompleteCurrentAction();
+            _match3ViewController.BoosterPanel.SetFxTutorial(lesson.BoosterId, false);
         };
         ShowWindow(settings);
         SendStat(lesson.Event);

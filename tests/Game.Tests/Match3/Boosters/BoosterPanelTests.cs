@@ -97,6 +97,7 @@ public sealed class BoosterPanelTests : IDisposable
         var note = _game.Player.Find("hud/warning").Transform.Children.ToArray().Single(child => child.SceneObject.Name == "note").SceneObject;
         var count = _game.Player.Find("hud/panel/moves").Get<Label>()!;
         var calm = count.Color;
+        var glow = count.Transform.Parent!.Find("movesGlow")!.SceneObject;
 
         while (goals.AvailableMoves > 6)
             goals.ChangeFieldMove();
@@ -105,6 +106,8 @@ public sealed class BoosterPanelTests : IDisposable
         Assert.True(note.ActiveSelf);
         Assert.Equal(Strings.Get("match3_moves_left", 5), note.GetInChildren<Label>()!.Text);
         Assert.NotEqual(calm, count.Color);
+        Assert.True(glow.ActiveSelf);
+        Assert.Equal("5", count.Text);
         _game.Player.Wait(0.3f);
         _game.Player.TakePicture("match3-moves-warning.png");
 
@@ -112,6 +115,8 @@ public sealed class BoosterPanelTests : IDisposable
         Assert.False(note.ActiveSelf);
         goals.RestoreMoves(5);
         Assert.Equal(calm, count.Color);
+        Assert.False(glow.ActiveSelf);
+        Assert.Equal("10", count.Text);
     }
 
     [Fact]

@@ -90,3 +90,26 @@ public class LevelLessonRulesTests : DatabaseTest
         Assert.Null(overlay.FindHandler<Button>([overlay.SceneObject, new SceneObject("beside")]));
     }
 }
+
+public class SkipButtonTests : DatabaseTest
+{
+    [Fact]
+    public void The_skip_button_breathes_while_shown_reports_its_tap_and_is_not_shown_a_second_time()
+    {
+        var button = BuiltIn.Load<SceneObject>("match3/hud/SkipButton")!.Clone().Require<Match3SkipButton>();
+        var taps = 0;
+        button.OnTap += () => taps++;
+        Assert.False(button.SceneObject.ActiveSelf);
+
+        button.Show();
+        Assert.True(button.SceneObject.ActiveSelf && button.WasShown);
+        button.SceneObject.Require<Button>().Clicked.Raise();
+        Assert.Equal(1, taps);
+        Assert.False(button.SceneObject.ActiveSelf);
+
+        button.Show();
+        Assert.False(button.SceneObject.ActiveSelf);
+        button.Hide();
+        Assert.False(button.SceneObject.ActiveSelf);
+    }
+}

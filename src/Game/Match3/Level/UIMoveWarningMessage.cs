@@ -1,7 +1,7 @@
 namespace Vorn.Match3;
 
 /// <summary>The note that only a few moves are left, shown for a moment with a bell.</summary>
-public sealed class UiMoveWarningMessage : BaseMonoBehaviour
+public sealed class UIMoveWarningMessage : BaseMonoBehaviour
 {
     [Authored, TextKey] private string _stringKey = "";
     [Authored] private Label _textComp = null!;

@@ -43,6 +43,17 @@ public sealed class SlideshowTests : IDisposable
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
     }
 
+    [Fact]
+    public void The_slideshow_floats_over_the_town_itself_when_its_background_has_no_picture_of_its_own()
+    {
+        AddChain();
+        _game.Player.WaitUntil(() => Window.IsShowed && _game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
+        var back = Scenes.FindAll<Characters.CharactersDialogBack>(includeInactive: true).First(back => back.SceneObject.Name == "backdrop");
+        back.Initialize(Characters.PredefinedCharactersDialogBacks.BlurEmpty);
+
+        Assert.All(back.Transform.Children.ToArray(), part => Assert.False(part.SceneObject.ActiveSelf, part.SceneObject.Name));
+    }
+
     private void AddChain()
     {
         DB.Quests.All.Add(Chain.Create("story", [], [Block.CreateDeploy("chain_1_deploy_lantern"), Block.Create("story_unlock", BlockAction.Create(QuestAction.ItemUnlock, "Rubies"))]));

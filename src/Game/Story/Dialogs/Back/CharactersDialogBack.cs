@@ -100,8 +100,12 @@ public sealed class CharactersDialogBack : Component
         _rootDisable.SetActive(false);
         if (_uiResHolder is null && (_uiResHolder = DB.Load<UiResHolder>(ListBundle, ListName)) is { } loaded)
             loaded.Lock(this);
+        // A background id that has no picture of its own leaves whatever lies behind, the town, to show through.
         if (_uiResHolder?[id] is not { } entry)
+        {
+            _backDefault.Transform.Parent?.SceneObject.SetActive(false);
             return;
+        }
 
         if (entry.Rgr is { } pair)
         {

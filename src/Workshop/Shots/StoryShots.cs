@@ -28,6 +28,20 @@ public sealed class StoryShots : ShotSet
         Shot.OfWindow("story/flashback", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_1_flashback_lantern"] }),
         new("story/flashback-film", FlashbackFilm),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
+        new("story/chapter-1-begin", studio => Chapter(studio, "chapter_1")),
+        new("story/chapter-1-end", studio => Chapter(studio, "chapter_1", end: true)),
+        new("story/slideshow-causeway", studio => Slideshow(studio, "chain_1_deploy_causeway", clicks: 0)),
+        new("story/slideshow-causeway-prints", studio => Slideshow(studio, "chain_1_deploy_causeway", clicks: 1)),
+        new("story/slideshow-causeway-back", studio => Slideshow(studio, "chain_1_deploy_causeway", clicks: 2)),
+        .. FirstChainDialogs.Select(line => new Shot($"story/chain_1/{line.Dialog["chain_1_dialog_".Length..]}-{line.Clicks}", studio => Dialog(studio, line.Dialog, line.Clicks))),
+    ];
+
+    // Each dialog of the first chain at a line that shows its speakers, the thing held up, or the comics page.
+    private static readonly (string Dialog, int Clicks)[] FirstChainDialogs =
+    [
+        ("chain_1_dialog_figure", 1), ("chain_1_dialog_jeanne_1", 1), ("chain_1_dialog_note", 1), ("chain_1_dialog_note", 2),
+        ("chain_1_dialog_evelyn_1", 2), ("chain_1_dialog_evelyn_2", 0), ("chain_1_dialog_goblin", 0), ("chain_1_dialog_goblin", 3),
+        ("chain_1_dialog_irvin_1", 2), ("chain_1_dialog_postman_1", 2), ("chain_1_dialog_vanessa_1", 2), ("chain_1_dialog_express", 3),
     ];
 
     private static void Chapter(Studio studio, string chapterId, bool end = false)

@@ -108,7 +108,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             }
             catch (PlayException)
             {
-                _game.Player.TakePicture("/tmp/story1/stuck.png");
+                _game.Player.TakePicture("first-chain-stuck.png");
                 throw;
             }
         }

@@ -1,0 +1,23 @@
+using Vorn.Map;
+
+namespace Vorn.Workshop;
+
+/// <summary>The lights that the first chain brings back to the town: Odile's lantern, the stolen lamps, the fair's bulbs and the quay.</summary>
+public sealed class TownLightsShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+        from id in (string[])["lane_lantern_lit", "old_town_lamps_lit", "funfair_lights_lit", "quay_lamps_lit"]
+        select new Shot($"map/lit/{id}", studio => Lit(studio, id));
+
+    // The event glides the camera to its place, as it does when its quest block starts it.
+    private static void Lit(Studio studio, string eventId)
+    {
+        var game = studio.StartGame();
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1);
+        var done = false;
+        map.ProcessEvent(eventId, true, true, () => done = true);
+        game.Player.WaitUntil(() => done, 20);
+        game.Player.Wait(1.5f);
+    }
+}

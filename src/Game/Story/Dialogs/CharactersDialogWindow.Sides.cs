@@ -5,7 +5,12 @@ namespace Vorn.Dialogs;
 /// <summary>What each side of the conversation shows, and how figures come, go and are greyed.</summary>
 public sealed partial class CharactersDialogWindow
 {
+    private readonly HashSet<CharacterEmotional> _leaving = [];
+
     private IEnumerable<CharacterEmotional> Holders => [_characterEmotionalLeft, _characterEmotionalRight];
+
+    /// <summary>A figure that is sliding out no longer takes part: it is neither greyed nor named.</summary>
+    private bool IsStanding(CharacterEmotional holder) => holder.IsCreated && !_leaving.Contains(holder);
 
     private void ShowSide(DialogsDb.Side side, string spec, float scale, DialogsDb.DialogPhrase? phrase)
     {
@@ -103,7 +108,7 @@ public sealed partial class CharactersDialogWindow
         var speaker = Current?.CharacterId;
         var isMain = Current is { } current && Holder(current.CharacterSide) == holder;
         _characterShowedNow = holder;
-        var otherShowsAnother = other.IsCreated && other.CharacterId != speaker;
+        var otherShowsAnother = IsStanding(other) && other.CharacterId != speaker;
         if (withBirth)
         {
             if (otherShowsAnother)
@@ -116,7 +121,7 @@ public sealed partial class CharactersDialogWindow
             Dim(holder, !isMain);
         }
 
-        if (other.IsCreated && other.CharacterId == speaker)
+        if (IsStanding(other) && other.CharacterId == speaker)
         {
             Dim(other, isMain);
             Dim(holder, !isMain);
@@ -155,12 +160,12 @@ public sealed partial class CharactersDialogWindow
 
     private void SlideToCentre(CharacterEmotional holder, Action? then)
     {
-        Move(holder.RectTransform, 0, null, _tAnim, () =>
-        {
-            if (Current is { } phrase && holder.CharacterId == phrase.CharacterId)
-                NameText(SideOf(holder)).Text = phrase.NameText;
-            then?.Invoke();
-        });
+        // Each plate names its own figure: the speaker as the line calls them, a listener by its own name.
+        if (Current is { } phrase && holder.CharacterId == phrase.CharacterId)
+            NameText(SideOf(holder)).Text = phrase.NameText;
+        else if (holder.CharacterId is { } listener)
+            NameText(SideOf(holder)).Text = Strings.Get($"character_{listener}_name");
+        Move(holder.RectTransform, 0, null, _tAnim, then);
     }
 
     private void HideCharacter(CharacterEmotional holder, Action? then)
@@ -168,6 +173,7 @@ public sealed partial class CharactersDialogWindow
         // A name stays only with a figure that stands.
         if (holder.IsCreated)
         {
+            _leaving.Add(holder);
             var left = holder == _characterEmotionalLeft;
             Move(NamePanel(SideOf(holder)), left ? _nameObjLeftHiddenXPos : _nameObjRightHiddenXPos, _nameObjHiddenYPos, _tAnim, null);
         }
@@ -175,6 +181,7 @@ public sealed partial class CharactersDialogWindow
         Move(holder.RectTransform, HiddenX(holder), null, _characterHideFadeTime, () =>
         {
             holder.DestroyAndUnload();
+            _leaving.Remove(holder);
             then?.Invoke();
         });
         (holder == _characterEmotionalLeft ? _rainLeft : _rainRight)?.Stop();

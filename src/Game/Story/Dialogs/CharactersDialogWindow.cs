@@ -191,6 +191,7 @@ public sealed partial class CharactersDialogWindow : UiWindowBehaviour<Character
             holder.DestroyAndUnload();
         }
 
+        _leaving.Clear();
         foreach (var name in (Label[])[_textCharacterNameLeft, _textCharacterNameRight])
         {
             name.KillTweens();

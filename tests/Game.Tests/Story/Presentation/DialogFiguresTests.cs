@@ -33,6 +33,7 @@ public sealed class DialogFiguresTests : IDisposable
         Assert.Equal("basic", Right.CharacterEmotion);
         Assert.True(DialogTests.IsDimmed(Right));
         Assert.False(DialogTests.IsDimmed(Left));
+        Assert.Equal(Strings.Get("character_marissa_name"), _game.Player.Find("CharactersDialogWindow/nameRight/label").Require<Label>().Text);
 
         Next();
         AtPhrase(1);

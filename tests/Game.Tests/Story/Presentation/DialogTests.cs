@@ -84,6 +84,7 @@ public sealed class DialogTests : IDisposable
         _game.Player.WaitUntil(() => Window.PhraseIndex == 3 && !GameController.Lock.Locked);
         _game.Player.Wait(1);
         Assert.Equal("comics_1", comics.ShownPage(isRight: true));
+        Assert.True(_game.Player.Find("CharactersDialogWindow/nameRight").Require<RectTransform>().AnchoredPosition.X > 1600, "the plate of a figure that left stays");
         _game.Player.TakePicture("dialog-comics.png");
 
         Next();

@@ -3,7 +3,7 @@ using Vorn.Match3;
 
 namespace Vorn.Workshop;
 
-/// <summary>The bonus pieces at rest, and each of them, and a few pairs, going off.</summary>
+/// <summary>The bonus pieces at rest, and each of them, and each kind of pair, going off.</summary>
 public sealed class BonusShots : ShotSet
 {
     private const string Board = """
@@ -29,6 +29,11 @@ public sealed class BonusShots : ShotSet
         new("match3/bonuses/rockets", studio => Fire(studio, "H V", [0.2f, 0.5f])),
         new("match3/bonuses/bombs", studio => Fire(studio, "@ @", [0.3f, 0.9f, 1.1f, 1.3f])),
         new("match3/bonuses/colorbombs", studio => Fire(studio, "% %", [0.4f, 2.2f, 2.5f])),
+        new("match3/bonuses/bomb-rocket", studio => Fire(studio, "@ H", [0.3f, 0.6f, 1.0f])),
+        new("match3/bonuses/colorbomb-bomb", studio => Fire(studio, "% @", [0.3f, 0.9f, 1.6f])),
+        new("match3/bonuses/colorbomb-butterfly", studio => Fire(studio, "% &", [0.3f, 1.0f, 2.0f])),
+        new("match3/bonuses/butterflies", studio => Fire(studio, "& &", [0.3f, 0.7f, 1.5f])),
+        new("match3/bonuses/butterfly-rocket", studio => Fire(studio, "& H", [0.4f, 1.5f, 2.1f])),
         new("match3/bonuses/colorbomb-rocket", studio => Fire(studio, "% H", [0.3f, 0.8f, 1.1f])),
         new("match3/bonuses/butterfly-bomb", studio => Fire(studio, "& @", [0.4f, 1.5f, 2.1f])),
         new("match3/bonuses/hammer", studio => Boost(studio, BoosterIds.Hammer, [(3, 3)], [0.3f, 0.5f])),

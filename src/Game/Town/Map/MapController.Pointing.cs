@@ -1,4 +1,6 @@
 using Vorn.Ho;
+using Vorn.Stat;
+using Vorn.Tutorial;
 using static Vorn.Ho.HoItemsViewStyle;
 
 namespace Vorn.Map;
@@ -10,6 +12,8 @@ public sealed partial class MapController
     private const float HintPopupSeconds = 5;
     private const string StylePanelTutorialChain = "tutorial_royal_pass_style_panel";
     private const string DefaultHintBuilding = "fortuneteller";
+    private const string NoFixersLesson = "tutorial_no_fixers", NoFixersMonsterStep = "tutor_fixer_monster_arrow";
+    private const float NoFixersZoom = 2.3f;
 
     public void PointToFreeMonsterIfPossible()
     {
@@ -32,11 +36,31 @@ public sealed partial class MapController
         _uiWindowsController.Hide(PredefinedUiWindowIds.ItemsRequired);
         _uiWindowsController.Hide(PredefinedUiWindowIds.Craft);
         var monster = _monstersController.GetAllUnlockedMonsterIds().Find(id => DB.Monsters[id]?.RewardFixer == fixerId);
+        var isLesson = _tutorialController.ChainActiveId == NoFixersLesson && !_tutorialController.IsChainDone(NoFixersLesson);
         if (monster is null || GetActorView(monster) is not { } view)
+        {
+            if (isLesson)
+                _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.FixersRequiredButtonFind);
             return;
+        }
 
-        ShowArrowForActor(view);
-        MoveToActor(view, true, null, MOVE_TO_TARGET_ZOOM);
+        if (!isLesson)
+        {
+            ShowArrowForActor(view);
+            MoveToActor(view, true, null, MOVE_TO_TARGET_ZOOM);
+            return;
+        }
+
+        // The lesson wakes the monster and opens its window, so that the player sees where the fixer comes from.
+        GameController.Lock.Lock(NoFixersLesson);
+        TutorialCooldownForceReset(monster);
+        new StatFTUEid { ID = NoFixersMonsterStep }.Send();
+        MoveToActor(view, false, _ =>
+        {
+            OpenMonsterWindow(monster);
+            GameController.Lock.UnLock(NoFixersLesson);
+            _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.FixersRequiredButtonFind);
+        }, NoFixersZoom);
     }
 
     public void PointToNextHo()

@@ -1,0 +1,164 @@
+using System.Collections;
+using Vorn.Tutorial;
+
+namespace Vorn.Collections;
+
+// The lesson on having no fixers: from the fixer's button in the craft panel, into the fixers-required window, to the
+// monster on the map that pays the fixer.
+public sealed partial class CollectionsController
+{
+    public const string NoFixersChain = "tutorial_no_fixers";
+    private const string SelectAction = "CollectionSelectRequiredFixer", SelectOneAction = "FixersRequiredSelectOne";
+    private const string BuyOrFindLock = "tutorial_no_fixers_buy_or_find", ButtonFindLock = "tutorial_no_fixers_button_find";
+    private const string Character = "irvin";
+    private const float ArrowDelay = 0.15f, MaskDelay = 2f, WindowWaitSeconds = 5f;
+    private const int ArrowOrderShift = 50, OverlayOrderShift = -50;
+    private const int RowButtonFind = 1, RowWhole = 2;
+
+    private void RegisterFixerTutorials()
+    {
+        if (!ApplicationBehaviour.Data.isNeedTutorialFixers)
+            return;
+
+        _tutorialController.PredefinedActionAdd(SelectAction, TutorialCollectionSelectRequiredFixer);
+        _tutorialController.PredefinedActionAdd(SelectOneAction, TutorialFixersRequiredSelectOne);
+        _tutorialController.PredefinedActionAdd(FindAction, TutorialFixersButtonFind);
+        _tutorialController.PredefinedActionAdd(SelectAgainAction, TutorialCollectionSelectRequiredFixer2);
+    }
+
+    public void TutorialCollectionSelectRequiredFixer()
+    {
+        if (CollectionsTarget() is not { } button)
+            return;
+
+        var arrow = ShowArrow(button);
+        ShowOverlay(new TutorialWS
+        {
+            DataTarget = new TutorialTargetSettings
+            {
+                Target = button,
+                VisibleBlacks = true,
+                BlackShape = TutorialTargetSettings.Shape.Circle,
+                BlackDelay = MaskDelay,
+                NeedButtonInvoke = true,
+                NeedButtonInvokeOnAfterHideWait = true,
+            },
+            DataText = Text("tutorial_no_fixers_start"),
+            OnHide = () =>
+            {
+                arrow.NeedHide?.Invoke();
+                _tutorialController.PredefinedActionComplete(SelectAction);
+                GameController.Lock.Lock(BuyOrFindLock);
+            },
+        });
+    }
+
+    public void TutorialFixersRequiredSelectOne() => Core.StartCoroutine(WhenFixersWindowShown(target =>
+    {
+        ShowOverlay(new TutorialWS
+        {
+            DataTarget = new TutorialTargetSettings { Target = target.Targets[RowWhole], VisibleBlacks = true, InvokeOnMissClick = true },
+            DataText = Text("tutorial_no_fixers_buy_or_find"),
+            OnShowed = () => GameController.Lock.UnLock(BuyOrFindLock),
+            OnHide = () =>
+            {
+                _tutorialController.PredefinedActionComplete(SelectOneAction);
+                GameController.Lock.Lock(BuyOrFindLock);
+            },
+            OnHided = () => GameController.Lock.UnLock(BuyOrFindLock),
+        });
+    }));
+
+    public void TutorialFixersButtonFind() => Core.StartCoroutine(WhenFixersWindowShown(target =>
+    {
+        var button = target.Targets[RowButtonFind];
+        // From below, where it hides neither the fixer's name nor its price.
+        var arrow = ShowArrow(button, HelpArrowSettings.ArrowSettings.ArrowSide.Up);
+        GameController.Lock.Lock(ButtonFindLock);
+        ShowOverlay(new TutorialWS
+        {
+            DataTarget = new TutorialTargetSettings { Target = button, VisibleBlacks = true, NeedButtonInvoke = true },
+            DataText = Text("tutorial_no_fixers_button_find"),
+            OnShowed = () => GameController.Lock.UnLock(ButtonFindLock),
+            OnHide = () =>
+            {
+                arrow.NeedHide?.Invoke();
+                GameController.Lock.Lock(ButtonFindLock);
+            },
+            OnHided = () => GameController.Lock.UnLock(ButtonFindLock),
+        });
+    }));
+
+    public void TutorialCollectionSelectRequiredFixer2()
+    {
+        if (CollectionsTarget() is not { } button)
+            return;
+
+        var arrow = ShowArrow(button);
+        ShowOverlay(new TutorialWS
+        {
+            DataTarget = new TutorialTargetSettings
+            {
+                Target = button,
+                BlackShape = TutorialTargetSettings.Shape.Circle,
+                NeedButtonInvoke = true,
+                InvokeOnMissClick = true,
+            },
+            OnHide = () =>
+            {
+                arrow.NeedHide?.Invoke();
+                _tutorialController.PredefinedActionComplete(SelectAgainAction);
+            },
+        });
+    }
+
+    /// <summary>The first short fixer's button in the open collections window.</summary>
+    private SceneObject? CollectionsTarget() =>
+        _craftWindowSettings?.GetTutorialTarget?.Invoke(0) is { Targets.Count: > 0 } target ? target.Targets[0] : null;
+
+    /// <summary>
+    /// Waits a moment for the rows of the fixers-required window, which the step before opens as its overlay hides; a lesson
+    /// that finds the window closed shows nothing.
+    /// </summary>
+    private IEnumerator WhenFixersWindowShown(Action<(List<SceneObject> Targets, RectTransform Text)> step)
+    {
+        var waited = 0f;
+        while (_itemsRequiredWS?.GetFixerNotEnoughTutorialTarget is null && waited < WindowWaitSeconds)
+        {
+            waited += GameTime.UnscaledDelta;
+            yield return null;
+        }
+
+        if (_itemsRequiredWS?.GetFixerNotEnoughTutorialTarget?.Invoke() is { Targets.Count: > RowWhole } target)
+            step(target);
+        else
+            GameController.Lock.UnLock(BuyOrFindLock);
+    }
+
+    private HelpArrowWS ShowArrow(SceneObject target, HelpArrowSettings.ArrowSettings.ArrowSide side = HelpArrowSettings.ArrowSettings.ArrowSide.Right)
+    {
+        var arrow = new HelpArrowWS
+        {
+            OrderShift = ArrowOrderShift,
+            OnHide = () => { },
+            Data = new HelpArrowSettings.ArrowSettings { Target = target, Side = side, DelayBeforeShow = ArrowDelay },
+        };
+        _uiWindowsController.Show(PredefinedUiWindowIds.HelpArrow, arrow);
+        return arrow;
+    }
+
+    private void ShowOverlay(TutorialWS overlay)
+    {
+        overlay.OrderShift = OverlayOrderShift;
+        _uiWindowsController.Show(PredefinedUiWindowIds.Tutorial, overlay);
+    }
+
+    // The words stand in the overlay's own place, which moves to the top of the screen when it would hide the target.
+    private static TutorialCharacterText.Settings Text(string textId) => new()
+    {
+        characterId = Character,
+        characterEmotionId = "base",
+        textId = textId,
+        textAdditionalId = "",
+    };
+}

@@ -1,0 +1,77 @@
+using Vorn.Collections;
+using Vorn.Headless;
+using Vorn.Monsters;
+using Vorn.Tutorial;
+
+namespace Vorn.Game.Tests.Collections;
+
+/// <summary>A late collection that lacks only its fixer: Irvin leads from the fixer's button to the monster that pays it.</summary>
+public sealed class NoFixersLessonTests : IDisposable
+{
+    private const string Late = "collection_3", Early = "collection_2", Troll = "swamptroll";
+
+    private readonly TestGame _game = new TestGame(Profile.New
+        .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))
+        .With<MonstersState>("monsters", state => state.Monsters.Add(new() { ID = Troll, IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })))
+        .InstallContent();
+
+    private ITutorialController Tutorial => _game.Controller.Tutorial;
+
+    public void Dispose() => _game.Dispose();
+
+    private CollectionsWindow Open()
+    {
+        _game.Player.Click(_game.Hub.UiHubView!.ButtonCollections);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+        _game.Player.Wait(0.6f);
+        return _game.Player.Find<CollectionsWindow>();
+    }
+
+    private void Select(CollectionsWindow window, string collectionId)
+    {
+        if (window.Accordion.RowOf(collectionId) is not { } row)
+        {
+            _game.Player.Click(window.Accordion.Chapters[DB.Items[collectionId]!.CollectionData.ChaptersID[0]].Header);
+            _game.Player.Wait(0.3f);
+            row = window.Accordion.RowOf(collectionId)!;
+        }
+
+        _game.Player.Click(row.Button);
+    }
+
+    private void ClickOverlay(string picture)
+    {
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(2.5f);
+        _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", picture));
+        var step = Tutorial.ChainStepActiveId;
+        _game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId != step || !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+    }
+
+    [Fact]
+    public void The_lesson_goes_from_the_fixers_button_through_the_fixers_window_to_the_troll_and_comes_once()
+    {
+        _game.Enter();
+        _game.GiveCollectionParts(Late, fixersShort: 1);
+        _game.GiveCollectionParts(Early);
+
+        // An early collection teaches nothing.
+        var window = Open();
+        Select(window, Early);
+        _game.Player.Wait(1);
+        Assert.Null(Tutorial.ChainActiveId);
+
+        Select(window, Late);
+        _game.Player.WaitUntil(() => Tutorial.ChainActiveId == CollectionsController.NoFixersChain);
+        ClickOverlay("no_fixers_start.png");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        ClickOverlay("no_fixers_buy_or_find.png");
+        ClickOverlay("no_fixers_button_find.png");
+
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster) && !GameController.Lock.Locked, 20);
+        Assert.True(Tutorial.IsChainDone(CollectionsController.NoFixersChain));
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Craft));
+        Assert.Equal(0, _game.Items.GetItemCount(Late));
+    }
+}

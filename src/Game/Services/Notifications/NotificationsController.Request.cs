@@ -1,3 +1,4 @@
+using Vorn.Gifts;
 using Vorn.Windows;
 
 namespace Vorn.Notifications;
@@ -49,6 +50,23 @@ public sealed partial class NotificationsController
                 _model.IsPlayerEnabled = true;
             },
             OnAfterHideAction = () => _gameState?.CheckMapStates(),
+        });
+    }
+
+    /// <summary>Pays the postman's parcel and shows it; as it closes, the letter asks to send notifications.</summary>
+    public void ShowPostmanPackage()
+    {
+        if (DB.Gifts?[NotificationsGiftId] is not { } pack)
+        {
+            Log.Warning("[NotificationsController] No gift pack {0}", NotificationsGiftId);
+            return;
+        }
+
+        _items?.ChangeItemCount([.. pack.Gifts.Select(static gift => ChangeItemInfo.PostmanReward(gift.ID, NotificationsGiftId, gift.Count))]);
+        _windows?.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
+        {
+            Data = pack,
+            OnHide = () => ShowLocalNotificationsRequest(zeroEnergy: false, firstSession: false),
         });
     }
 }

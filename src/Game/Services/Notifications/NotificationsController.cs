@@ -32,6 +32,7 @@ public sealed partial class NotificationsController : AbstractController, INotif
     private UiWindowsController? _windows;
     private IGameStateController? _gameState;
     private IPlayerController? _player;
+    private ItemsController? _items;
     private int _lnRequestsOnStart;
     private bool _lnRequestOnZeroEnergyShown;
     private bool _checkOnMapStart;
@@ -63,7 +64,7 @@ public sealed partial class NotificationsController : AbstractController, INotif
         EnergyController energy, QuestsController quests, UiWindowsController uiWindows, ItemsController items,
         IGameStateController gameState, INotificationProvider[] providers, IPlayerController player)
     {
-        (_energy, _quests, _windows, _gameState, _player) = (energy, quests, uiWindows, gameState, player);
+        (_energy, _quests, _windows, _gameState, _player, _items) = (energy, quests, uiWindows, gameState, player, items);
         Service?.RegisterChannel(channel, "Default Game Channel", "Generic notifications", isHighImportance: true);
         Core.StartCoroutine(RequestNotificationPermission());
 

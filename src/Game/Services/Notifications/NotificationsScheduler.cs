@@ -48,7 +48,7 @@ public static class NotificationsScheduler
                 var isLimited = chosen.LifeTime != TimeSpan.Zero;
                 if (isLimited && time > chosen.InvalidAfter)
                 {
-                    Discard(localNow, chosen, notificationsPool, candidates);
+                    ValidateLifetime(localNow, time, chosen, notificationsPool, candidates);
                     continue;
                 }
 
@@ -64,7 +64,7 @@ public static class NotificationsScheduler
                     time += night;
                     if (isLimited && time > chosen.InvalidAfter)
                     {
-                        Discard(localNow, chosen, notificationsPool, candidates);
+                        ValidateLifetime(localNow, time, chosen, notificationsPool, candidates);
                         continue;
                     }
 
@@ -100,12 +100,14 @@ public static class NotificationsScheduler
         return best;
     }
 
-    private static void Discard(DateTime localNow, NotificationData wish, List<NotificationData> pool, List<NotificationData> candidates)
+    /// <summary>Drops a wish whose chosen time lies past its life.</summary>
+    private static void ValidateLifetime(
+        DateTime localNow, TimeSpan time, NotificationData wish, List<NotificationData> pool, List<NotificationData> candidates)
     {
         pool.Remove(wish);
         candidates.Remove(wish);
         Log.Info("Discard notification '{0}' at {1}. Requested date: {2}, dead after {3}",
-            wish.ID, localNow, localNow + wish.ActivationTime, localNow + wish.InvalidAfter);
+            wish.ID, localNow + time, localNow + wish.ActivationTime, localNow + wish.InvalidAfter);
     }
 
     /// <summary>The losers of a window wait for the next one; what has no life left by then is dropped.</summary>

@@ -2,6 +2,7 @@ using Vorn.Advertisements;
 using Vorn.Facebook;
 using Vorn.Notifications;
 using Vorn.Purchase;
+using Vorn.Qa;
 using Vorn.StandIns;
 
 namespace Vorn.Hosting;
@@ -35,6 +36,9 @@ public static class Wiring
         var payments = new PaymentPages();
         OutsideServices.Add<IPaymentProvider>(payments);
         payments.RegisterCommands();
+        var mail = new MailOutbox();
+        OutsideServices.Add<IMailComposer>(mail);
+        mail.RegisterCommands();
         FrameworkCommands.Register(backend);
         PlayerCommands.Register();
     }

@@ -80,6 +80,7 @@ public sealed partial class GameController
         EngineLog.Info("Arrived in town");
         _isMainSceneLoaded.Value = true;
         _alertsController.Initialize(_uiWindowsController);
+        Qa.CheaterUI.Attach();
         _lockController.Lock(ArrivalLocker);
         Core.DoAfterDelay(ArrivalLockSeconds, () => _lockController.UnLock(ArrivalLocker));
         CheckMapStates();

@@ -1,4 +1,5 @@
 using Vorn.GuildEvent;
+using Vorn.Qa;
 using Vorn.Quests;
 using Vorn.Utils.Rgr;
 
@@ -36,6 +37,7 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
     [Authored] private QuestTasks? _questTasks;
     [Authored] private SceneObject? _questTasksRoot;
     [Authored] private GuildEventLionsPanelView? _lionsPanel;
+    [Authored] private CheaterLocationStarterHoPanel? _cheaterPanel;
 
     /// <summary>Where a decoration that the location's start handler names is placed.</summary>
     [Authored] private Transform? _rootOfAdditionalDecor;
@@ -113,6 +115,7 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
         ShowCost();
         PlaceDecoration();
         ShowLions();
+        _cheaterPanel?.Show(_settings.SelectedLocation, ApplyCheats);
     }
 
     /// <summary>What the location's start handler adds to the window, brought in with its own animation.</summary>
@@ -142,6 +145,7 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
 
     public override void Hide()
     {
+        _cheaterPanel?.Hide();
         if (IsHiding || IsHided)
             return;
 
@@ -332,6 +336,17 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
         _isLocationStarted = _settings.HideOnStartClick?.Invoke() ?? true;
         if (_isLocationStarted)
             Hide();
+    }
+
+    /// <summary>The testers' overrides go into the location's progress, and the window shows the location as it now stands.</summary>
+    private void ApplyCheats()
+    {
+        if (!IsShowed || _cheaterPanel is null)
+            return;
+
+        _cheaterPanel.ApplyTo(GameModel.Controller.HoController);
+        UiUpdateOnShow();
+        UpdateTexts();
     }
 
     private void ClickInfo() => GameController.UiWindowsController.Show(PredefinedUiWindowIds.BoostersInfo,

@@ -23,6 +23,11 @@ public class FirstStepsTests
         game.Player.Wait(61);
         Assert.Equal(["1"], game.Reported(StatEvent.Event.Game.Timer).Select(timer => timer[StatEvent.Event.Game.Time]).Distinct());
 
+        // The service that takes at most twenty parameters an event never gets more, whatever the game adds.
+        var limited = AnalyticsJournal.Read().Where(entry => entry.Service == AnalyticsService.DevToDev && entry.Kind == JournalKind.Event).ToList();
+        Assert.NotEmpty(limited);
+        Assert.All(limited, entry => Assert.InRange(entry.Values.Count, 0, 20));
+
         game.Device.Quit();
         game.Launch().Player.Click("play");
         game.WaitForArrival();

@@ -42,6 +42,6 @@ public sealed class CheaterInspector : BaseMonoBehaviour
                 kinds.Add(component.GetType().Name);
         }
 
-        return $"{target.Path}  <color=#8f9bad>{string.Join(", ", kinds)}</color>";
+        return $"{target.Path}  <color=#8a6a4a>{string.Join(", ", kinds)}</color>";
     }
 }

@@ -22,6 +22,10 @@ public sealed class CheaterObjRayCastDetector : BaseMonoBehaviour
             return;
 
         Pointer.HitAll(Input.PointerPosition, _hits);
+
+        // The town's buildings hear their presses through their colliders alone.
+        if (Colliders.HitAt(Input.PointerPosition) is { Target: { } behind } collider && !_hits.Exists(hit => hit.Target == behind))
+            _hits.Add(collider);
         var root = Transform.Root;
         _hits.RemoveAll(hit => hit.Target is not { } target || target.Transform.IsWithin(root));
         if (_hits.Count > 0)

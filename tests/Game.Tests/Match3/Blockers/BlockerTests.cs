@@ -160,4 +160,14 @@ public sealed class BlockerTests : IDisposable
         rig.Settle();
         Assert.False(rig[0, 0].IsBlocked);
     }
+
+    [Fact]
+    public void A_stone_under_a_web_is_not_cracked_by_a_match_beside_it()
+    {
+        using var rig = BoardRig.Start("r r b r / g X y g / b g y b", "goals: { Green: 99 }\nlegend: { X: { chip: [Stone, 2], blocker: Spiderweb } }");
+
+        rig.Swap((0, 2), (0, 3));
+
+        Assert.Equal((ChipType.Stone, 2), (rig[1, 1].Chip!.Type, rig[1, 1].Chip!.Level));
+    }
 }

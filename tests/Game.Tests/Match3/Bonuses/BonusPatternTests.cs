@@ -74,10 +74,12 @@ public sealed class BonusPatternTests : IDisposable
         Assert.Equal(expected.ToHashSet(), cleared);
     }
 
-    [Fact]
-    public void A_colour_bomb_with_a_rocket_fires_a_rocket_along_a_row_or_a_column_from_every_chip_of_the_colour()
+    [Theory]
+    [InlineData("% H")]
+    [InlineData("% V")]
+    public void A_colour_bomb_with_a_rocket_fires_a_rocket_along_a_row_or_a_column_from_every_chip_of_the_colour(string bonuses)
     {
-        var cleared = Fire("% H");
+        var cleared = Fire(bonuses);
 
         Assert.All(Blue(), target => Assert.True(Row(target.Row).IsSubsetOf(cleared) || Column(target.Col).IsSubsetOf(cleared), $"{target}"));
         Assert.Superset(cleared, Blue().SelectMany(target => Row(target.Row).Union(Column(target.Col))).Append((3, 3)).ToHashSet());
@@ -160,4 +162,27 @@ public sealed class BonusPatternTests : IDisposable
     private static IEnumerable<Point> Cross(Point at) => [at, at + (1, 0), at + (-1, 0), at + (0, 1), at + (0, -1)];
 
     private static bool Inside(Point point) => point.Row is >= 0 and < Size && point.Col is >= 0 and < Size;
+
+    [Fact]
+    public void A_colour_bomb_swapped_with_a_stone_is_spent_alone()
+    {
+        using var rig = BoardRig.Start("r g b y / S % r g / b g y b", "goals: { Yellow: 99 }\nlegend: { S: { chip: [Stone, 2] } }");
+
+        rig.Swap((1, 1), (1, 0));
+
+        Assert.Equal(2, rig.Field.Cells.Single(cell => cell.Chip?.Type == ChipType.Stone).Chip!.Level);
+        Assert.DoesNotContain(rig.Field.Cells, cell => cell.Chip?.Type == ChipType.BonusColorBomb);
+        Assert.Equal([ChipType.BonusColorBomb], rig.Level.Deleted);
+    }
+
+    [Fact]
+    public void A_colour_bomb_swapped_with_lit_chips_takes_their_colour_lit_or_not()
+    {
+        using var rig = BoardRig.Start("r g b y r / R % y g b / b g y b r / g r b g y", "goals: { Yellow: 99 }\nlegend: { R: { chip: FirefliesRed } }");
+
+        rig.Swap((1, 1), (1, 0));
+
+        Assert.Equal(4, rig.Level.Deleted.Count(kind => kind == ChipType.Red));
+        Assert.Contains(ChipType.FirefliesRed, rig.Level.Deleted);
+    }
 }

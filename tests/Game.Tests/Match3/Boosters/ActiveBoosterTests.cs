@@ -126,4 +126,16 @@ public sealed class ActiveBoosterTests : IDisposable
         static bool IsDark(BorderElement element) =>
             element.GetAllInChildren<SpriteRenderer>().Any(sprite => sprite is { Enabled: true, Alpha: > 0.2f and < 0.8f } && sprite.SceneObject.Name == "dark");
     }
+
+    [Fact]
+    public void The_hammer_takes_a_blocker_that_holds_no_chip()
+    {
+        using var rig = BoardRig.Start("g y p b / y w r g / r r b y", "goals: { Any: 60 }\nlegend: { w: { chip: Null, blocker: Spiderweb } }");
+        rig.Field.PrepareBooster(BoosterIds.Hammer);
+
+        rig.Tap((1, 1)).Settle();
+
+        Assert.Null(rig.Field.SelectedBooster);
+        Assert.Single(rig.Level.Charged);
+    }
 }

@@ -44,6 +44,7 @@ public sealed class QuestEngineTests : IDisposable
         Assert.Equal(["coins", "gems"], Quests.RunChains.Keys);
 
         Game.Give(PredefinedItemNames.Coins, 40);
+        Game.Give(PredefinedItemNames.Rubies, 2);
         Game.Player.Click("HubView/quests");
         Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains.Count == 2);
         Assert.Equal(40, Window.Chains.Single(chain => chain.ChainId == "coins").Tasks[0].Count);
@@ -57,12 +58,14 @@ public sealed class QuestEngineTests : IDisposable
         Game.Player.Click("QuestsWindow/close");
         Game.Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
         Assert.Equal(60, Quests.RunChains["coins"].Tasks["coins"]);
+        Assert.Equal(3, Quests.RunChains["gems"].Tasks["gems"]);
 
         Game.Relaunch();
         AddFixtures();
         Game.Controller.CheckMapStates();
         Game.Player.Wait(1);
         Assert.Equal(60, Quests.RunChains["coins"].Tasks["coins"]);
+        Assert.Equal(3, Quests.RunChains["gems"].Tasks["gems"]);
         Assert.Equal(["coins", "gems"], Quests.RunChains.Keys);
     }
 
@@ -104,12 +107,21 @@ public sealed class QuestEngineTests : IDisposable
         Assert.True(Quests.IsChainBlockActive("coins", "coins_more"));
     }
 
-    [Fact]
-    public void A_town_event_that_cannot_play_leaves_input_free_and_its_block_complete()
+    [Theory]
+    [InlineData("no_such_event:true", false)]
+    [InlineData("lane_lantern_lit:true", true)]
+    public void A_town_event_that_cannot_play_leaves_input_free_and_its_block_complete(string data, bool runningAlready)
     {
         _game = TestGame.Start(Profile.AfterTutorial);
+        if (runningAlready)
+        {
+            Game.Controller.Map.ProcessEvent("lane_lantern_lit", true, false, null);
+            Game.Player.WaitUntil(() => !GameController.Lock.Locked);
+            Assert.True(Game.Controller.Map.IsEventActive("lane_lantern_lit"));
+        }
+
         DB.Quests.All.Add(Chain.Create("event", [], [
-            Block.Create("event_play", BlockAction.Create(QuestAction.SetMapEvent, "no_such_event:true")),
+            Block.Create("event_play", BlockAction.Create(QuestAction.SetMapEvent, data)),
             Block.Create("event_unlock", BlockAction.Create(QuestAction.ItemUnlock, "Rubies")),
         ]));
         DB.Quests.Index();

@@ -185,6 +185,9 @@ public sealed class TutorialKindsTests : IDisposable
                 });
                 break;
             case TutorialStarterNoFixers or TutorialStarterFixersCraft:
+                // The town's own fixer lessons would take the place first.
+                Tutorial.ChainSkip("tutorial_no_fixers");
+                Tutorial.ChainSkip("tutorial_no_fixers_again");
                 _game.GiveCollectionParts("collection_3", fixersShort: 1);
                 ((CollectionsController)_game.Controller.Collections).CollectionListSelected("collection_3");
                 break;

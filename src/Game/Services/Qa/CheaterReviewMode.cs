@@ -207,6 +207,8 @@ public sealed class CheaterReviewMode : BaseMonoBehaviour, IDragListener
     {
         IsSaving = true;
         SetInfoShown(false);
+        var tools = CheaterUI.Instance?.SceneObject;
+        tools?.SetActive(false);
         var name = string.Format(CultureInfo.InvariantCulture, FileNameFormat, Device.LocalNow);
         EngineLog.Info("[TakeScreenshot] filename: " + name);
         var path = Device.Facts.PersistentFolder + "/" + name;
@@ -230,6 +232,8 @@ public sealed class CheaterReviewMode : BaseMonoBehaviour, IDragListener
 
         // Whatever became of the picture, the tester gets the tools back.
         SetInfoShown(true);
+        if (tools.Exists())
+            tools!.SetActive(true);
         IsSaving = false;
     }
 

@@ -9,6 +9,9 @@ public sealed class CheaterReviewModeInput : BaseMonoBehaviour
     [Authored] private Vector2 _offset;
 
     private Vector2 _standardValue;
+    private Vector2 _leastSize;
+    private TextField? _field;
+    private bool _hasGrown;
 
     public CheaterReviewModeInputMover Mover => _mover;
 
@@ -16,12 +19,23 @@ public sealed class CheaterReviewModeInput : BaseMonoBehaviour
     {
         base.OnCreated();
         _standardValue = new(_text.PreferredWidth, _text.PreferredHeight);
+        _leastSize = _root.SizeDelta;
+        _field = _text.SceneObject.GetInParents<TextField>(includeInactive: true);
     }
 
     protected override void OnLateFrame()
     {
+        // Once the box has been laid out wider, the field need no longer hold its text scrolled.
+        if (_hasGrown)
+            _field?.SetTextQuietly(_field.Text);
+        _hasGrown = false;
+
         var preferred = new Vector2(_text.PreferredWidth, _text.PreferredHeight);
-        if (preferred.X > _standardValue.X && preferred.Y > _standardValue.Y)
-            _root.SizeDelta = preferred + _offset;
+        if (preferred.X > _standardValue.X || preferred.Y > _standardValue.Y)
+        {
+            var size = Vector2.Max(preferred + _offset, _leastSize);
+            _hasGrown = size.X > _root.SizeDelta.X;
+            _root.SizeDelta = size;
+        }
     }
 }

@@ -139,7 +139,11 @@ public class QaToolsTests
         var frame = review.GeneratedObjects[0].RectTransform;
         Assert.InRange(frame.SizeDelta.X, 0.2f * 1920 - 2, 0.2f * 1920 + 2);
         Assert.InRange(frame.SizeDelta.Y, 0.2f * 1080 - 2, 0.2f * 1080 + 2);
-        game.Player.Type("Cut off");
+        var note = review.GeneratedObjects.Single(made => made.Get<CheaterReviewModeInput>() is not null).RectTransform;
+        var width = note.SizeDelta.X;
+        game.Player.Type("The lamp post beside the fountain is cut off");
+        game.Player.Wait(0.1f);
+        Assert.True(note.SizeDelta.X > width, $"The note stayed {note.SizeDelta.X} wide.");
 
         game.Player.Click("CheaterReviewMode/info/bar/guide");
         Assert.True(review.IsHelpShown);
@@ -162,6 +166,7 @@ public class QaToolsTests
         Assert.Equal($"\n\nScreenshot \"{Path.GetFileName(review.LastScreenshot)}\" is attached!",
             System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(body)));
         Assert.True(game.Player.CanClick("CheaterReviewMode/info/bar/exit"));
+        Assert.True(ui.SceneObject.ActiveSelf);
 
         game.Player.Click("CheaterReviewMode/info/bar/reset");
         Assert.Empty(review.GeneratedObjects);

@@ -31,7 +31,7 @@ public sealed partial class LocationWinHoWindow
         // An offer that would pay nothing is not made.
         var location = DB.HOs[_settings.LocationId];
         var isOffered = summoner is not null && Ads.AdsCountRewardHo > 0
-            && GameModel.Controller.Quests.IsChainOrBlockComplete(UnlockChain, UnlockQuestId)
+            && GameModel.Controller.Quests.IsChainOrBlockComplete(UnlockChain, AdvertQuestId)
             && location is { IsSecretRoom: false, IsHoEvent: false }
             && Ads.IsGamePlacementReady(AdsPlacement);
         _buttonWatchAds?.SceneObject.SetActive(isOffered);

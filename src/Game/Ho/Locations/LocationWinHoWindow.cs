@@ -8,6 +8,9 @@ namespace Vorn.Ho;
 public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinHoWS>
 {
     public const string UnlockChain = "chain_1", UnlockQuestId = "chain_1_find_collection_1_part_1_end";
+
+    /// <summary>Adverts after a win are offered once the lantern is whole again.</summary>
+    public const string AdvertQuestId = "chain_1_craft_collection_1_end";
     public const string CountingLock = "location_win_counting_anim", LeadersLock = "anim_world_leaders_list_player_up";
     public const string TutorialHoReplay = "ho_replay";
 

@@ -1,5 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Monsters;
+using Vorn.Quests;
 
 namespace Vorn.Game.Tests;
 
@@ -111,6 +113,24 @@ public sealed class LocationWinHoWindowTests : IDisposable
         Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);
         Assert.Null(Player.TryFind($"{Window}/lions"));
         Player.WaitUntil(() => Player.Find($"{Window}/found").Require<CanvasGroup>().Alpha > 0.99f);
+    }
+
+    [Theory]
+    [InlineData("chain_1_craft_collection_1", false)]
+    [InlineData("chain_1_find_collection_2_part_1", true)]
+    public void The_advert_for_a_summoner_waits_until_the_lantern_is_whole(string currentBlock, bool offered)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial
+            .With<MonstersState>("monsters", state => state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }))
+            .With<QuestsState>("quests", quests => quests.RunChains[LocationWinHoWindow.UnlockChain] =
+                new QuestsState.RunChain { CurrentBlock = currentBlock, State = QuestState.Run }));
+        game.Items.SetUnlockState("swamptroll_summoner", true);
+        game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady("ads_win_ho_summoners"));
+
+        game.Open(Window, Won());
+        game.Player.WaitUntil(() => game.Player.CanClick($"{Window}/town"), seconds: 20);
+
+        Assert.Equal(offered, game.Player.TryFind($"{Window}/advert") is { ActiveInHierarchy: true });
     }
 
     private static LocationWinHoWS Won() => new()

@@ -63,6 +63,7 @@ public sealed partial class HoController
     public void EndHo()
     {
         _currentHoStatus = HoStatus.End;
+        HideTutorArrowAdvice();
         _morph.Stop();
         _subTask.OnHoEnd();
         _fog.OrNull()?.Hide();

@@ -169,6 +169,7 @@ public sealed partial class HoController
         _currentHoStatus = HoStatus.InStarting;
         GameModel.Controller.NewBuyMethodController.OnHoStarted();
         (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected) = (false, false, false, null);
+        (_tutorShowItemCount, _tutorialFeatherMissClicks) = (0, 0);
         _isHoEvent = location.IsHoEvent;
         HoStyle = IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId).CheckIsCanceledStyle();
         if (_boosters.IsInActivateList(JokerBooster) && ChooseJokerStyle(location))
@@ -267,6 +268,7 @@ public sealed partial class HoController
             _score.OnHoStart();
         _timer.TimeTicTokAudio();
         _currentHoStatus = HoStatus.JustStarted;
+        ActivateTutorials();
         _boosters.OnHoStart();
 
         // The settling only ends its own fresh start: a pause, an end or a restart that came first keeps its status.
@@ -300,6 +302,7 @@ public sealed partial class HoController
         if (_tutorLock is not null && _tutorLock != item.ItemId || _currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting)
             return;
 
+        HideTutorArrowAdvice();
         Log.Info($"[information] подобран предмет с id = {item.ItemId}");
         if (item.IsFoSecondaryItem || item.IsFoFeather)
         {

@@ -21,6 +21,7 @@ public sealed partial class HoController
     {
         _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoInterfaceShowCrunched, TutorCrutchSecondStage);
         _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoFindItemLast, TutorFindItemLast);
+        LessonActionsAdd();
     }
 
     private void TutorialActionsRemove()
@@ -30,6 +31,7 @@ public sealed partial class HoController
         if (_isLastItemLessonOn)
             _hoItemsController.OnItemsFounded -= TutorLastItemFound;
         _isLastItemLessonOn = false;
+        LessonActionsRemove();
     }
 
     /// <summary>Starts the same location again without loading it, with the items of a second visit.</summary>

@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Player;
+using Vorn.Tutorial;
 
 namespace Vorn.Game.Tests;
 
@@ -64,7 +65,9 @@ public sealed class IdleHintTests : IDisposable
 
     private void Start(bool lessonDone, HoItemsViewStyle style = HoItemsViewStyle.Differences, float cooldown = 0, float shownAgo = 0)
     {
-        var profile = lessonDone ? Profile.AfterTutorial.WithChainDone(HoHintController.LessonChain) : Profile.AfterTutorial;
+        var profile = lessonDone
+            ? Profile.AfterTutorial.With<TutorialsState>("tutorial", state => state.TutorialsDone.Add(HoHintController.LessonChain))
+            : Profile.AfterTutorial;
         _game = TestGame.Start(profile);
         _game.Ho.HoModel.SetHoStyle(Lane, style);
         Keeper.HoHintCooldown = cooldown;

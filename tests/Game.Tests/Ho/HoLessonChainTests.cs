@@ -1,0 +1,179 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Tutorial;
+using Vorn.Windows;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>A scene's own lessons, each played by pointer from its real trigger to its end, and never offered twice.</summary>
+public sealed class HoLessonChainTests : IDisposable
+{
+    private const string Lane = "blueroselane";
+
+    private readonly TestGame _game = new TestGame(Profile.AfterFirstScenes).InstallContent();
+
+    private ITutorialController Lessons => _game.Controller.Tutorial;
+
+    private PlayerDriver Player => _game.Player;
+
+    private static Vector2 Middle => new(Display.Width / 2f, Display.Height * 0.55f);
+
+    private static Vector2 EmptyPoint => new(Display.Width * 0.07f, Display.Height * 0.72f);
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string, HoItemsViewStyle> Chains => new()
+    {
+        { "ho_style_differences", HoItemsViewStyle.Differences },
+        { "ho_style_gold_clock", HoItemsViewStyle.GoldClock },
+        { "miss_click", HoItemsViewStyle.TextSimple },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void The_lesson_is_played_by_pointer_ends_with_input_free_and_is_not_offered_again(string chain, HoItemsViewStyle style)
+    {
+        _game.Enter();
+        _game.WaitForArrival();
+        Start(style);
+        if (chain == "miss_click")
+            MissUntilPenalty();
+        Player.WaitUntil(() => Lessons.ChainActiveId == chain, 10);
+
+        Play(chain);
+
+        Player.WaitUntil(() => Lessons.IsChainDone(chain), 20, $"{chain} to end past {Lessons.ChainStepActiveId}");
+        Player.Wait(1);
+        Assert.True(string.IsNullOrEmpty(Lessons.ChainActiveId), Lessons.ChainActiveId);
+        Assert.False(GameController.Lock.Locked);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        Assert.True(_game.IsInScene);
+        var left = _game.Ho.HoItemsController.ItemsActive.Length;
+        if (style == HoItemsViewStyle.Differences)
+            Player.DragBetween(new(Display.Width * 0.2f, Display.Height / 2f), new(Display.Width * 0.7f, Display.Height / 2f), 0.6f);
+        _game.FindAllItems();
+        Assert.True(left > 0);
+        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+
+        _game.Relaunch();
+        _game.WaitForArrival();
+        Start(style);
+        if (chain == "miss_click")
+            MissUntilPenalty();
+        Player.Wait(2);
+        Assert.True(string.IsNullOrEmpty(Lessons.ChainActiveId), Lessons.ChainActiveId);
+        Assert.True(_game.IsInScene);
+    }
+
+    [Fact]
+    public void Only_the_item_pointed_at_can_be_found_and_the_rest_answer_again_once_it_is()
+    {
+        _game.Enter();
+        _game.WaitForArrival();
+        Start(HoItemsViewStyle.TextSimple);
+        var items = _game.Ho.HoItemsController;
+        var shown = items.ItemsActive[0];
+        var other = items.GetHoItemView(items.ItemsActive[1])!;
+
+        Assert.True(Lessons.PredefinedActionStart(PredefinedTutorialActions.HoFindItem1, "lesson"));
+        var arrow = Player.Find<HelpArrowWindow>();
+        Player.Wait(0.5f);
+        Assert.False(arrow.IsShowed);
+        Player.Wait(2);
+        Assert.True(arrow.IsShowed);
+        Assert.False(other.Clickable);
+
+        Player.ClickOver(items.GetHoItemView(shown)!);
+        Player.Wait(1);
+        Assert.DoesNotContain(shown, items.ItemsActive);
+        Assert.True(string.IsNullOrEmpty(Lessons.PredefinedActionCurrent));
+        Assert.True(other.Clickable);
+        Assert.False(GameController.Lock.Locked);
+    }
+
+    [Fact]
+    public void The_advice_arrow_goes_with_the_next_tap_and_the_delayed_arrow_with_the_next_find()
+    {
+        _game.Enter();
+        _game.WaitForArrival();
+        Start(HoItemsViewStyle.TextSimple);
+        var items = _game.Ho.HoItemsController;
+
+        _game.Ho.ShowTutorArrowAdvice(items.GetHoItemView(items.ItemsActive[0])!.SceneObject);
+        Player.Wait(0.5f);
+        Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Player.ClickAt(EmptyPoint);
+        Player.Wait(1);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+
+        Assert.True(Lessons.PredefinedActionStart(PredefinedTutorialActions.HoFindItemArrow, "lesson"));
+        Assert.True(string.IsNullOrEmpty(Lessons.PredefinedActionCurrent));
+        Player.Wait(5.5f);
+        Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Player.Click(items.GetHoItemView(items.ItemsActive[^1])!);
+        Player.Wait(1);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+    }
+
+    private void Start(HoItemsViewStyle style)
+    {
+        _game.Ho.HoModel.SetHoStyle(Lane, style);
+        _game.StartLocation(Lane);
+    }
+
+    /// <summary>A quick run of taps on bare picture, as many as the first stage forgives and one more.</summary>
+    private void MissUntilPenalty()
+    {
+        Player.Wait(1);
+        foreach (var _ in Enumerable.Range(0, DB.Balance.Current.ho.MissClickPenalties[0].Clicks))
+        {
+            Player.ClickAt(EmptyPoint);
+            Player.Wait(0.2f);
+        }
+    }
+
+    private void Play(string chain)
+    {
+        switch (chain)
+        {
+            case "ho_style_differences":
+                Say("differences_hello");
+                Player.WaitUntil(() => Lessons.ChainStepActiveId == "differences_swap");
+                Player.Wait(1);
+                Player.DragBetween(new(Display.Width * 0.7f, Display.Height / 2f), new(Display.Width * 0.2f, Display.Height / 2f), 0.6f);
+                Say("differences_told");
+                FindPointedItem("differences_find");
+                break;
+            case "ho_style_gold_clock":
+                Say("gold_clock_hello");
+                Player.WaitUntil(() => Lessons.ChainStepActiveId == "gold_clock_find");
+                var items = _game.Ho.HoItemsController;
+                Player.Click(items.GetHoItemView(items.ItemsActive[0])!);
+                Say("gold_clock_more");
+                break;
+            default:
+                Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+                Player.Wait(1);
+                Player.ClickAt(Middle);
+                Player.Wait(1);
+                Player.ClickAt(Middle);
+                break;
+        }
+    }
+
+    private void Say(string step)
+    {
+        Player.WaitUntil(() => Lessons.ChainStepActiveId == step && _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        Player.Wait(1);
+        Player.ClickAt(Middle);
+    }
+
+    private void FindPointedItem(string step)
+    {
+        Player.WaitUntil(() => Lessons.ChainStepActiveId == step && Scenes.FindAll<HelpArrowWindow>().Any(arrow => arrow.IsShowed));
+        var pointed = ((HelpArrowWS)Player.Find<HelpArrowWindow>().Settings).Data!.Target!;
+        Player.ClickOver(pointed.Get<HoItemView>()!);
+    }
+}

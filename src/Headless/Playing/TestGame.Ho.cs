@@ -73,11 +73,19 @@ public sealed partial class TestGame
 
             if (Ho.HoStyle == HoItemsViewStyle.Ice && !view.Clickable)
                 MeltIce(view);
+            if (IsOffScreen(view))
+                BringIntoView(() => view.Transform.Position.XY);
             Player.Click(view);
             if (Ho.HoStyle == HoItemsViewStyle.TextPairs && Ho.HoItemsController.GetHoItemView(item.Pair) is { } pair)
                 Player.Click(pair);
             Player.Wait(0.3f);
         }
+    }
+
+    private static bool IsOffScreen(HoItemView view)
+    {
+        var screen = CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY);
+        return screen.X < 0 || screen.Y < 0 || screen.X > Display.Width || screen.Y > Display.Height;
     }
 
     /// <summary>Holds the pointer still on the ice over an item until a hole lays it bare.</summary>

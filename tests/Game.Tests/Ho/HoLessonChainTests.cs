@@ -51,8 +51,6 @@ public sealed class HoLessonChainTests : IDisposable
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
         Assert.True(_game.IsInScene);
         var left = _game.Ho.HoItemsController.ItemsActive.Length;
-        if (style == HoItemsViewStyle.Differences)
-            Player.DragBetween(new(Display.Width * 0.2f, Display.Height / 2f), new(Display.Width * 0.7f, Display.Height / 2f), 0.6f);
         _game.FindAllItems();
         Assert.True(left > 0);
         Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
@@ -151,7 +149,6 @@ public sealed class HoLessonChainTests : IDisposable
                 Player.WaitUntil(() => Lessons.ChainStepActiveId == "gold_clock_find");
                 var items = _game.Ho.HoItemsController;
                 Player.Click(items.GetHoItemView(items.ItemsActive[0])!);
-                Say("gold_clock_more");
                 break;
             default:
                 Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));

@@ -124,6 +124,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{Block} {Quests.RunChains.GetValueOrDefault(Chain)?.State} [{string.Join(",", Quests.RunChains.GetValueOrDefault(Chain)?.Tasks ?? [])}] wins={_game.Ho.GetWinCount("blueroselane")} top={windows.OpenedRealWindowLast} locked={GameController.Lock.Locked} scene={_game.Ho.IsHoLoaded} {_game.Ho.CurrentHoStatus} lesson={_game.Controller.Tutorial.ChainActiveId}/{_game.Controller.Tutorial.ChainStepActiveId} tut={windows.IsOpened(PredefinedUiWindowIds.Tutorial)}/{windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)}");
         if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) && player.TryFind($"{PredefinedUiWindowIds.Tutorial}/press") is { ActiveInHierarchy: true })
             Press(PredefinedUiWindowIds.Tutorial, $"{PredefinedUiWindowIds.Tutorial}/press");
+        else if (windows.IsOpened(PredefinedUiWindowIds.TutorialSwap))
+            player.DragBetween(new(900, 360), new(250, 360), 0.6f);
         else if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)
             || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup))
             player.ClickAt(new(640, 400));

@@ -43,6 +43,12 @@ public sealed class StoryChainTests : IDisposable
 
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
+
+        // Quitting with the quests window up opens it again on the same quest.
+        _game.Relaunch();
+        AddChain();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Assert.Equal("story", _game.Windows.GetParams<QuestsWS>(PredefinedUiWindowIds.Quests)!.ChainIdSelected);
     }
 
     private void AddChain()

@@ -7,6 +7,9 @@ public partial class PlayerDriver
     /// <summary>Whether a click would reach it, and be answered, right now.</summary>
     public bool CanClick(Target target) => target.TakeAim(AimAtUsable).Obstacle is null;
 
+    /// <summary>What would keep a click from reaching it right now, or null when nothing would.</summary>
+    public string? WhatBlocks(Target target) => target.TakeAim(AimAtUsable).Obstacle;
+
     /// <summary>Waits until a press can reach it, and gives the screen point.</summary>
     public Vector2 PointOn(Target target) => AwaitAim(target, Aim.At, "reach");
 

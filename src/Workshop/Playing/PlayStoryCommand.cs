@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Vorn.Headless;
+
+namespace Vorn.Workshop;
+
+/// <summary>Plays the story from a new save to "coming soon" by pointer and keys, and prints how long each chapter took.</summary>
+internal static class PlayStoryCommand
+{
+    public static Command Create()
+    {
+        var seed = new Option<int>("--seed") { Description = "Seeds the game and the bot's whims.", DefaultValueFactory = _ => 1 };
+        var output = new Option<string?>("--out") { Description = "A folder for a picture of each new screen." };
+        var restarts = new Option<bool>("--restarts") { Description = "Quit and start again after each quest block and inside each lesson." };
+        var until = new Option<string?>("--until") { Description = "Stop once this chapter begins, such as chapter_2." };
+        var trace = new Option<bool>("--trace") { Description = "Print what is on the screen at each step." };
+        var command = new Command("story", "Play a new save through the story and print the play and waiting time of each chapter.")
+        {
+            seed, output, restarts, until, trace,
+        };
+        command.SetAction(line => Run(line.GetValue(seed), line.GetValue(output), line.GetValue(restarts), line.GetValue(until), line.GetValue(trace)));
+        return command;
+    }
+
+    private static int Run(int seed, string? folder, bool restarts, string? until, bool trace)
+    {
+        var watch = Stopwatch.StartNew();
+        using var game = new TestGame(Profile.New).InstallContent();
+        game.Host.Seed = seed;
+
+        // As a player's build: without the testers' tools over the town.
+        game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        var bot = new StoryBot(game, seed) { PictureFolder = folder, Restarts = restarts, Trace = trace };
+        var failure = default(string);
+        try
+        {
+            game.Enter();
+            bot.PlayUntil(() => bot.IsComingSoon || (until is not null && bot.Chapter == until));
+            if (restarts && PaidTwice(game) is { Count: > 0 } twice)
+                failure = $"quests paid twice: {string.Join(", ", twice)}";
+        }
+        catch (Exception exception) when (exception is PlayException or TimeoutException)
+        {
+            failure = exception.Message;
+            if (folder is not null && !File.Exists(Path.Combine(folder, "stuck.png")))
+                game.Player.TakePicture(Path.Combine(folder, "stuck.png"));
+        }
+
+        foreach (var line in bot.Clock.Lines())
+            Console.WriteLine(line);
+        Console.WriteLine($"seed {seed}: {(failure is null ? "finished" : "failed")} in {bot.Chapter}, {bot.RestartCount} restart(s), "
+            + $"{watch.Elapsed.TotalSeconds:0} s of real time");
+        if (failure is not null)
+            Console.Error.WriteLine(failure);
+        return failure is null ? 0 : 1;
+    }
+
+    /// <summary>Each payment of a quest or a chain's end that the item journal holds more than once.</summary>
+    private static List<string> PaidTwice(TestGame game) => game.Reported("item_changed")
+        .Where(report => report.GetValueOrDefault("source") is { } source && (source.Contains("\"quest_reward\"") || source.Contains("\"chain_end_reward\"")))
+        .GroupBy(report => (Source: report["source"], Item: report["item_name"]))
+        .Where(group => group.Count() > 1)
+        .Select(group => $"{group.Key.Item} from {group.Key.Source}")
+        .ToList();
+}

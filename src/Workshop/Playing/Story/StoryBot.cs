@@ -1,0 +1,369 @@
+using Vorn.Collections;
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Mtg;
+using Vorn.Quests;
+using Vorn.Tutorial;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// Plays the story from a new save as a player would, by pointer and keys only: it reads what is on the screen and presses what
+/// takes the story on. It never buys anything; when only a timer stands in the way, it moves the clock to it.
+/// </summary>
+public sealed class StoryBot(TestGame game, int seed)
+{
+    private const string Overlay = "window_tutorial";
+
+    /// <summary>Steps on one screen with nothing changing before the bot calls itself stuck.</summary>
+    private const int MostIdleSteps = 80;
+
+    /// <summary>Game seconds that the input may stay locked.</summary>
+    private const float LongestLock = 60;
+
+    private readonly BoardHand _hand = new(game, seed);
+    private readonly HashSet<string> _seenScreens = [];
+    private string _lastState = "";
+    private int _idleSteps;
+
+    public ChapterClock Clock { get; } = new(game.Host.Clock.Now);
+
+    /// <summary>Where each new screen is photographed, if anywhere.</summary>
+    public string? PictureFolder { get; init; }
+
+    /// <summary>Quit and start again after each quest block and inside each lesson.</summary>
+    public bool Restarts { get; set; }
+
+    /// <summary>Print a line for each step.</summary>
+    public bool Trace { get; init; }
+
+    public int RestartCount { get; private set; }
+
+    private readonly HashSet<string> _restartedAt = [];
+
+    private PlayerDriver Player => game.Player;
+
+    private IUiWindowsController Windows => game.Windows;
+
+    private QuestsController Quests => game.Quests;
+
+    private ITutorialController Tutorial => game.Controller.Tutorial;
+
+    public string Chapter => game.Controller.Chapters.CurrentChapterId ?? "prologue";
+
+    public bool IsComingSoon => Windows.IsOpened(PredefinedUiWindowIds.ComingSoon);
+
+    /// <summary>What is on the screen, in a word: the top window, or the scene, the level or the town.</summary>
+    public string Screen => Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)
+        || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup) ? $"lesson {Tutorial.ChainStepActiveId}"
+        : BoardHand.IsPlaying ? $"level {BoardHand.LevelName}"
+        : Windows.OpenedRealWindowLast is { } window ? window
+        : game.Ho.IsHoLoaded ? $"scene {game.Ho.HoStyle}"
+        : game.IsInTown ? "town" : "loading";
+
+    /// <summary>Where the story stands: each chain's block and its state.</summary>
+    private string Story => string.Join(", ", Quests.RunChains.Select(pair => $"{pair.Key}:{pair.Value.CurrentBlock}:{pair.Value.State}:{string.Join('/', pair.Value.Tasks.Values)}"));
+
+    /// <summary>Plays until the goal holds.</summary>
+    /// <exception cref="PlayException">The bot is stuck, the input stays locked, or the game logged an error.</exception>
+    public void PlayUntil(Func<bool> goal)
+    {
+        while (!goal())
+        {
+            Step();
+            if (Trace)
+                Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId}");
+            Clock.Book(Chapter, game.Host.Clock.Now);
+            if (game.Host.TakeErrors().FirstOrDefault() is { } error)
+                Fail($"the game logged an error: {error}");
+            Photograph();
+            var state = $"{Screen} | {Story} | {Tutorial.ChainStepActiveId} | {DB.HOs.All.Sum(ho => game.Ho.GetWinCount(ho.ID))}";
+            _idleSteps = state == _lastState ? _idleSteps + 1 : 0;
+            _lastState = state;
+            if (_idleSteps > MostIdleSteps)
+                Fail($"nothing it knows moves the game on ({state})");
+            if (Restarts)
+                RestartWhereDue();
+        }
+    }
+
+    public void Fail(string reason)
+    {
+        if (PictureFolder is { } folder)
+            Player.TakePicture(Path.Combine(folder, "stuck.png"));
+        throw new PlayException($"Stuck on {Screen} in {Chapter}: {reason}. Story: {Story}; lesson {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId}; "
+            + $"locked by {string.Join(", ", GameController.Lock.LockerObjects)}.");
+    }
+
+    private void Photograph()
+    {
+        if (PictureFolder is not { } folder || !_seenScreens.Add(Screen))
+            return;
+
+        var name = string.Concat(Screen.Select(letter => char.IsLetterOrDigit(letter) ? letter : '-'));
+        Player.TakePicture(Path.Combine(folder, $"{_seenScreens.Count:000}-{name}.png"));
+    }
+
+    /// <summary>On first reaching a quest block, or a step of a lesson past its first, quits and starts again.</summary>
+    private void RestartWhereDue()
+    {
+        var lesson = Tutorial.ChainActiveId is { } chain && Tutorial.ChainStepActiveId is { } step && step != FirstStep(chain) ? $"{chain}/{step}" : null;
+        var due = Quests.RunChains.Select(pair => pair.Value.CurrentBlock).OfType<string>().Append(lesson).OfType<string>()
+            .FirstOrDefault(point => !_restartedAt.Contains(point));
+        if (due is null || GameController.Lock.Locked)
+            return;
+
+        foreach (var point in Quests.RunChains.Select(pair => pair.Value.CurrentBlock).OfType<string>().Append(lesson).OfType<string>())
+            _restartedAt.Add(point);
+        RestartCount++;
+        game.Relaunch();
+    }
+
+    private static string? FirstStep(string chain) => DB.Tutorials[chain]?.Parts.FirstOrDefault()?.ID;
+
+    private void Step()
+    {
+        Player.Wait(0.3f);
+        AwaitUnlock();
+        if (Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !BoardHand.IsPlaying && !(game.IsInScene && IsOverlayFree()))
+            FollowLesson();
+        else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom))
+            Player.WheelAt(new(640, 400), 2);
+        else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup) && !game.IsInScene)
+            Press($"{PredefinedUiWindowIds.TutorialCharacterDialogPopup}/tap", PredefinedUiWindowIds.TutorialCharacterDialogPopup);
+        else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog))
+            Press($"{PredefinedUiWindowIds.TutorialCharacterDialog}/tap", PredefinedUiWindowIds.TutorialCharacterDialog);
+        else if (BoardHand.IsPlaying)
+            PlayLevel();
+        else if (OneButton() is { } button)
+            Press(button);
+        else if (Windows.IsOpened(HoController.WinWindowId) && Player.TryFind($"{HoController.WinWindowId}/town") is { ActiveInHierarchy: true })
+            LeaveSceneWin();
+        else if (game.Ho.IsHoLoaded && game.Ho.CurrentHoStatus == HoStatus.WaitingScreen && Player.TryFind("hud/waiting") is { ActiveInHierarchy: true })
+            Player.Click("hud/waiting");
+        else if (game.IsInScene && IsLessonAboutToSpeak())
+            Player.Wait(0.5f);
+        else if (game.IsInScene)
+            FindItems();
+        else if (Windows.IsOpened(HoController.StarterWindowId))
+            StartScene();
+        else if (Windows.IsOpened(PredefinedUiWindowIds.Monster))
+            Banish();
+        else if (Windows.IsOpened(PredefinedUiWindowIds.MtgRepair))
+            FitOrClose();
+        else if (Windows.IsOpened(PredefinedUiWindowIds.Craft))
+            CraftOrClose();
+        else if (Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) || Windows.IsOpened(PredefinedUiWindowIds.Inventory))
+        {
+            // An offer of energy: the bot buys nothing, closes it and waits for the bar to fill.
+            Player.PressBack();
+            Player.Wait(1);
+            WaitForEnergy();
+        }
+        else if (Windows.IsOpened(PredefinedUiWindowIds.Quests))
+            Press("QuestsWindow/main");
+        else if (Windows.OpenedRealWindows > 0)
+            Player.PressBack();
+        else if (IsTownFree())
+        {
+            // A window that a finished flight or reward brings up comes within a moment.
+            Player.Wait(1);
+            if (IsTownFree())
+                ActInTown();
+        }
+    }
+
+    /// <summary>The one obvious button of a window that only says something, and is gone when pressed.</summary>
+    private string? OneButton() =>
+        OneButtons.Where(pair => Windows.IsOpened(pair.Window)).Select(pair => pair.Button).FirstOrDefault(button => Player.CanClick(button));
+
+    /// <summary>Windows with one obvious way on: the hit test tells which of them is on top.</summary>
+    private static readonly (string Window, string Button)[] OneButtons =
+    [
+        (PredefinedUiWindowIds.UniversalRewardWindow, "UniversalRewardWindow/collect"),
+        (PredefinedUiWindowIds.PlayerLevelUp, "PlayerLevelUpWindow/collect"),
+        (PredefinedUiWindowIds.ChapterCompleteGift, "ChapterCompleteWindow/collect"),
+        (PredefinedUiWindowIds.Chapter, "ChapterBeginWindow/tap"),
+        (PredefinedUiWindowIds.CharactersDialog, "CharactersDialogWindow/tap"),
+        (PredefinedUiWindowIds.Deploy, "DeployWindow/tap"),
+        (PredefinedUiWindowIds.Flashback, "FlashbackWindow/tap"),
+        (PredefinedUiWindowIds.ComingSoon, "ComingSoonWindow/ok"),
+        (PredefinedUiWindowIds.LocationWin, "LocationWinWindow/town"),
+        ("HouseAdvertWindow", "HouseAdvertWindow/close"),
+        ("RateUsWindow", "RateUsWindow/later"),
+    ];
+
+    private void AwaitUnlock()
+    {
+        for (var waited = 0f; GameController.Lock.Locked; waited += 0.5f)
+        {
+            if (waited > LongestLock)
+                Fail($"the input stayed locked for {LongestLock} s");
+            Player.Wait(0.5f);
+        }
+    }
+
+    /// <summary>Presses a button once it can be pressed; one whose window goes away first is left to the next step.</summary>
+    private void Press(string button, string? windowId = null)
+    {
+        bool Ready() => Player.TryFind(button) is { ActiveInHierarchy: true } && Player.CanClick(button);
+        var window = windowId ?? Windows.OpenedRealWindowLast;
+        try
+        {
+            Player.WaitUntil(() => Ready() || (windowId is null ? Windows.OpenedRealWindowLast != window : !Windows.IsOpened(windowId)), 15);
+        }
+        catch (PlayException)
+        {
+            // Left to the next step, and to the count of steps that change nothing.
+            if (Trace)
+                Console.WriteLine($"cannot press {button}: {Player.WhatBlocks(button)}");
+            return;
+        }
+
+        if (Ready())
+            Player.Click(button);
+    }
+
+    /// <summary>Does what the overlay points at: presses through its hole, drags its ghost, or taps on past a line of text.</summary>
+    private void FollowLesson()
+    {
+        var window = Scenes.Find<TutorialWindow>();
+        if (window is null || !window.IsVisible || window.IsHiding)
+            return;
+
+        if (window.DataDrag is { DropPlace: { } drop } && Player.TryFind($"{Overlay}/ghost") is { ActiveInHierarchy: true })
+        {
+            Player.Wait(2.5f);
+            Player.DragBetween(Player.MiddleOf($"{Overlay}/ghost"), Player.MiddleOf(drop), seconds: 0.6f);
+        }
+        else if (Player.TryFind($"{Overlay}/press") is { ActiveInHierarchy: true } && window.Target is not null && Player.CanClick($"{Overlay}/press"))
+            Player.Click($"{Overlay}/press");
+        else if (Player.CanClick($"{Overlay}/beside"))
+            Player.Click($"{Overlay}/beside");
+        else
+            Player.ClickAt(new(640, 400));
+    }
+
+    private void PlayLevel()
+    {
+        for (var guard = 0; BoardHand.IsPlaying && guard < 400; guard++)
+        {
+            Player.WaitUntil(() => _hand.IsReady || !BoardHand.IsPlaying || Windows.OpenedRealWindows > 0, 60);
+            if (!BoardHand.IsPlaying || Windows.OpenedRealWindows > 0)
+                return;
+            _hand.Act();
+            Player.Wait(0.3f);
+        }
+    }
+
+    private void LeaveSceneWin()
+    {
+        // A rank's reward can come up over the win window while it counts, and a lesson once its buttons are in.
+        var town = $"{HoController.WinWindowId}/town";
+        bool RewardUp() => Player.TryFind("UniversalRewardWindow/collect") is { ActiveInHierarchy: true };
+        Player.WaitUntil(() => Player.CanClick(town) || RewardUp() || IsLessonUp(), 20);
+        if (RewardUp() || IsLessonUp())
+            return;
+
+        Player.Click(town);
+        game.WaitForArrival();
+    }
+
+    private void FindItems()
+    {
+        game.FindAllItems();
+        Player.WaitUntil(() => Windows.IsOpened(HoController.WinWindowId) || Windows.OpenedRealWindows > 0 || IsLessonUp() || !game.IsInScene, 20);
+    }
+
+    private void StartScene()
+    {
+        var play = $"{HoController.StarterWindowId}/play";
+        Press(play);
+        Player.WaitUntil(() => game.Ho.IsHoLoaded || Windows.OpenedRealWindowLast != HoController.StarterWindowId, 30);
+    }
+
+    private void Banish()
+    {
+        Press("MonsterWindow/banish");
+        Player.WaitUntil(() => GameController.Match3.IsMatch3Loaded || Windows.OpenedRealWindowLast != PredefinedUiWindowIds.Monster, 30);
+    }
+
+    /// <summary>Moves the clock on until the energy bar is full, and books that as waiting.</summary>
+    private void WaitForEnergy()
+    {
+        Clock.Book(Chapter, game.Host.Clock.Now);
+        for (var guard = 0; !game.Energy.IsEnergyFull && guard < 1000; guard++)
+            Player.MoveClock(TimeSpan.FromSeconds(Math.Max(1, game.Energy.SecondsBeforeRestore)));
+        Clock.Book(Chapter, game.Host.Clock.Now, waited: true);
+    }
+
+    /// <summary>An overlay that points at nothing to press or drag leaves the scene to the player.</summary>
+    private static bool IsOverlayFree() => Scenes.Find<TutorialWindow>() is { Target: null, DataDrag: null };
+
+    /// <summary>A lesson step that has just begun in a scene shows its overlay within moments; until then the bot keeps its hands still.</summary>
+    private bool IsLessonAboutToSpeak()
+    {
+        if (!Tutorial.IsChainActiveAny || Tutorial.ChainStepActiveId is not { } step)
+            return false;
+
+        if (step != _quietStep)
+            (_quietStep, _quietSince) = (step, game.Host.Clock.Now);
+        return game.Host.Clock.Now - _quietSince < TimeSpan.FromSeconds(4);
+    }
+
+    private string? _quietStep;
+    private DateTimeOffset _quietSince;
+
+    private bool IsLessonUp() => Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
+
+    private bool IsTownFree() => !GameController.Lock.Locked && game.IsInTown && Windows.OpenedRealWindows == 0;
+
+    /// <summary>In a free town: fits a machine part, crafts a collection a quest asks for, or opens the quests.</summary>
+    private void ActInTown()
+    {
+        var open = Quests.RunChains
+            .Where(pair => pair.Value.State == QuestState.Run)
+            .Select(pair => (Running: pair.Value, Block: DB.Quests[pair.Key]?.GetBlockById(pair.Value.CurrentBlock)))
+            .Where(pair => pair.Block?.Type == QuestType.QuestStart)
+            .SelectMany(pair => pair.Block!.QuestStartData.Tasks.Where(task => pair.Running.Tasks.GetValueOrDefault(task.ID) > 0))
+            .ToList();
+        if (open.Find(task => task.Event == QuestEvent.MtgReady && game.Items.GetItemCount(task.Data) > 0) is not null)
+            game.OpenMachine();
+        else if (open.Find(task => task.Event == QuestEvent.ItemCollect && DB.Items[task.Data] is { IsCraftable: true }) is { } craft
+            && DB.Items[craft.Data]!.ItemPartsIds.All(part => game.Items.GetItemCount(part) > 0))
+        {
+            Player.Click(game.Hub.UiHubView!.ButtonCollections);
+            Player.WaitUntil(() => Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+        }
+        else if (Player.CanClick("HubView/quests"))
+            Player.Click("HubView/quests");
+        else if (game.Energy.EnergyCurrent < game.Energy.EnergyMax / 2)
+            WaitForEnergy();
+    }
+
+    private void FitOrClose()
+    {
+        Player.WaitUntil(() => Scenes.Find<MtgRepairWindow>() is { IsShowed: true } && !GameController.Lock.Locked);
+        var mtg = game.Mtg;
+        var parts = DB.Items[mtg.Id]!.ItemPartsIds.Count - 1;
+        var held = Enumerable.Range(0, parts).FirstOrDefault(part => !mtg.IsPartUsed(part) && mtg.IsPartFound(part), -1);
+        if (held >= 0)
+            game.DragIntoSlot(held);
+        else
+            Player.Click("window_mtg_repair/continue");
+        Player.WaitUntil(() => !Windows.IsOpened(PredefinedUiWindowIds.MtgRepair), 10);
+    }
+
+    private void CraftOrClose()
+    {
+        var window = Player.Find<CollectionsWindow>();
+        Player.Wait(0.6f);
+        if (window.IsCurrentItemCraftable)
+        {
+            Player.Click(window.CraftButton);
+            Player.WaitUntil(() => Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
+        }
+        else
+            Player.PressBack();
+    }
+}

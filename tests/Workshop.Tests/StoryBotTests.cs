@@ -1,0 +1,68 @@
+using Vorn.Headless;
+
+namespace Vorn.Workshop.Tests;
+
+public sealed class StoryBotTests
+{
+    private static readonly DateTimeOffset Start = new(2026, 1, 1, 10, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void The_clock_books_play_and_waiting_to_the_chapter_they_fell_in_and_sums_a_chapter_that_comes_back()
+    {
+        var clock = new ChapterClock(Start);
+        clock.Book("chapter_0", Start.AddMinutes(5));
+        clock.Book("chapter_0", Start.AddMinutes(35), waited: true);
+        clock.Book("chapter_1", Start.AddMinutes(37));
+        clock.Book("chapter_0", Start.AddMinutes(38));
+        clock.Book("chapter_1", Start.AddMinutes(30));
+
+        Assert.Equal(
+            ["chapter_0    played 0:06:00, waited 0:30:00", "chapter_1    played 0:02:00, waited 0:00:00"],
+            clock.Lines());
+    }
+
+    [Fact]
+    public void A_new_save_is_played_through_the_first_lesson_into_the_quests_and_on_with_a_quit_at_each_block_and_lesson_step()
+    {
+        using var game = new TestGame(Profile.New).InstallContent();
+        var pictures = Path.Combine(Path.GetTempPath(), $"story-{Guid.NewGuid():N}");
+        var bot = new StoryBot(game, seed: 3) { PictureFolder = pictures };
+        try
+        {
+            game.Enter();
+            bot.PlayUntil(() => game.Controller.Tutorial.IsChainDone("first_last") && game.Quests.RunChains.ContainsKey("chain_1"));
+            bot.Restarts = true;
+            bot.PlayUntil(() => game.Quests.IsChainOrBlockComplete("chain_1", "chain_1_find_collection_1_part_2_end"));
+
+            Assert.True(bot.RestartCount >= 3, $"only {bot.RestartCount} restarts");
+            Assert.Contains(Directory.GetFiles(pictures), file => file.EndsWith("-LocationStarterWindow.png"));
+        }
+        finally
+        {
+            Directory.Delete(pictures, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Input_that_stays_locked_fails_the_play_with_the_reason_and_a_picture()
+    {
+        using var game = new TestGame(Profile.New).InstallContent();
+        var pictures = Path.Combine(Path.GetTempPath(), $"story-{Guid.NewGuid():N}");
+        var bot = new StoryBot(game, seed: 1) { PictureFolder = pictures };
+        try
+        {
+            game.Enter();
+            var holder = new object();
+            GameController.Lock.Lock(holder);
+            var failure = Assert.Throws<PlayException>(() => bot.PlayUntil(() => false));
+            GameController.Lock.UnLock(holder);
+
+            Assert.Contains("input stayed locked", failure.Message);
+            Assert.True(File.Exists(Path.Combine(pictures, "stuck.png")));
+        }
+        finally
+        {
+            Directory.Delete(pictures, recursive: true);
+        }
+    }
+}

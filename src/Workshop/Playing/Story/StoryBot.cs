@@ -127,6 +127,8 @@ public sealed class StoryBot(TestGame game, int seed)
         AwaitUnlock();
         if (Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !BoardHand.IsPlaying && !(game.IsInScene && IsOverlayFree()))
             FollowLesson();
+        else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialSwap))
+            Player.DragBetween(new(900, 360), new(250, 360), 0.6f); // along the hand that slides across the view
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom))
             Player.WheelAt(new(640, 400), 2);
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup) && !game.IsInScene)

@@ -51,10 +51,13 @@ public sealed class FortuneController :
 
     public bool IsUnlocked => State.IsUnlocked;
 
-    public bool IsTutorialState => IsUnlocked && (!_tutorial.IsChainDone(TUTORIAL_CHAIN_6) || State.BoxOpenedCount == 0);
+    /// <summary>A player who skipped the lessons is past hers too.</summary>
+    private bool IsLessonDone(string chainId) => _tutorial.IsSkipped || _tutorial.IsChainDone(chainId);
+
+    public bool IsTutorialState => IsUnlocked && (!IsLessonDone(TUTORIAL_CHAIN_6) || State.BoxOpenedCount == 0);
 
     public int CountRequiredForReward =>
-        _tutorial.IsChainDone(TUTORIAL_CHAIN_5) ? DB.FortuneData.CountToCollectReward : DB.FortuneData.CountToCollectTutorialReward;
+        IsLessonDone(TUTORIAL_CHAIN_5) ? DB.FortuneData.CountToCollectReward : DB.FortuneData.CountToCollectTutorialReward;
 
     public int LastShowedCount => State.LastShowedCount;
 
@@ -83,7 +86,7 @@ public sealed class FortuneController :
         _model = new FortuneModel();
         (_items, _uiHub, _quests, _map, _tutorial) = (items, uiHub, quests, map, tutorial);
         OnRewardChanged = static () => { };
-        if (_tutorial.IsChainDone(TUTORIAL_CHAIN_6) && State.NeedStartUpDialog)
+        if (IsLessonDone(TUTORIAL_CHAIN_6) && State.NeedStartUpDialog)
         {
             State.NeedStartUpDialog = false;
             _model.SaveState();
@@ -150,17 +153,17 @@ public sealed class FortuneController :
 
     public bool TryRunTutorial()
     {
-        if (_tutorial.IsChainDone(TUTORIAL_CHAIN_6))
+        if (IsLessonDone(TUTORIAL_CHAIN_6))
             return false;
 
         var windows = GameModel.Controller.UiWindows;
         var enough = GetCurrentCount() >= CountRequiredForReward;
         var due =
-            !_tutorial.IsChainDone(TUTORIAL_CHAIN_1) ? TUTORIAL_CHAIN_1
-            : !_tutorial.IsChainDone(TUTORIAL_CHAIN_2) ? windows.IsOpened(PredefinedUiWindowIds.LocationStarter) ? TUTORIAL_CHAIN_2 : null
-            : !_tutorial.IsChainDone(TUTORIAL_CHAIN_3) ? GameModel.Controller.HoController.IsHoLoaded ? TUTORIAL_CHAIN_3 : null
-            : !_tutorial.IsChainDone(TUTORIAL_CHAIN_4) ? enough ? TUTORIAL_CHAIN_4 : null
-            : !_tutorial.IsChainDone(TUTORIAL_CHAIN_5) ? windows.IsOpened(PredefinedUiWindowIds.Fortune) && enough ? TUTORIAL_CHAIN_5 : null
+            !IsLessonDone(TUTORIAL_CHAIN_1) ? TUTORIAL_CHAIN_1
+            : !IsLessonDone(TUTORIAL_CHAIN_2) ? windows.IsOpened(PredefinedUiWindowIds.LocationStarter) ? TUTORIAL_CHAIN_2 : null
+            : !IsLessonDone(TUTORIAL_CHAIN_3) ? GameModel.Controller.HoController.IsHoLoaded ? TUTORIAL_CHAIN_3 : null
+            : !IsLessonDone(TUTORIAL_CHAIN_4) ? enough ? TUTORIAL_CHAIN_4 : null
+            : !IsLessonDone(TUTORIAL_CHAIN_5) ? windows.IsOpened(PredefinedUiWindowIds.Fortune) && enough ? TUTORIAL_CHAIN_5 : null
             : windows.IsOpened(PredefinedUiWindowIds.Fortune) ? TUTORIAL_CHAIN_6 : null;
         return due is not null && _tutorial.ChainActivate(due);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Vorn.Achievements;
 using Vorn.Characters;
 using Vorn.Hub;
+using Vorn.Tutorial;
 
 namespace Vorn.Fortune;
 
@@ -12,6 +13,7 @@ namespace Vorn.Fortune;
 public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
 {
     private const float SlideSeconds = 0.4f, GlowPeriod = 3, HighlightSeconds = 0.4f;
+    private const int TutorialOrderShift = -50;
 
     private static readonly AudioLoadData ClaimSound = (UiSounds.Bundle, "aud_complete_flying_points");
 
@@ -60,6 +62,58 @@ public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
         _btnClaim.Clicked.Raised += OnClaimBtnClick;
         _btnInfo?.Clicked.Raised += ShowInfoWindow;
         _featherAppearObject.SetActive(false);
+        GameModel.Controller.Tutorial.PredefinedActionAdd(PredefinedTutorialActions.FortuneClaimRewardClick, OnTutorialClaimClick);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GameModel.Controller?.Tutorial is { } tutorial)
+            tutorial.PredefinedActionRemove(PredefinedTutorialActions.FortuneClaimRewardClick, OnTutorialClaimClick);
+        base.OnDestroyed();
+    }
+
+    /// <summary>The first box: Zora's hand on the claim button, which the tap presses.</summary>
+    public void OnTutorialClaimClick()
+    {
+        var tutorial = GameModel.Controller.Tutorial;
+        if (!Fortune.IsTutorialState)
+        {
+            tutorial.PredefinedActionComplete(PredefinedTutorialActions.FortuneClaimRewardClick);
+            return;
+        }
+
+        var windows = GameModel.Controller.UiWindows;
+        var arrow = new HelpArrowWS
+        {
+            OrderShift = TutorialOrderShift,
+            Data = new HelpArrowSettings.ArrowSettings { Target = _btnClaim.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down },
+        };
+        windows.Show(PredefinedUiWindowIds.HelpArrow, arrow);
+        TutorialHighlight(true);
+        windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            OrderShift = TutorialOrderShift,
+            DataTarget = new TutorialTargetSettings
+            {
+                Target = _btnClaim.SceneObject,
+                VisibleBlacks = true,
+                BlackShape = TutorialTargetSettings.Shape.Square,
+                NeedButtonInvoke = true,
+            },
+            DataText = new TutorialCharacterText.Settings
+            {
+                characterId = _characterId,
+                characterEmotionId = "basic",
+                textId = "fortune_tutorial_step_5_1",
+                textAdditionalId = "",
+            },
+            OnHide = () =>
+            {
+                TutorialHighlight(false);
+                tutorial.PredefinedActionComplete(PredefinedTutorialActions.FortuneClaimRewardClick);
+                arrow.NeedHide?.Invoke();
+            },
+        });
     }
 
     public override void Show()

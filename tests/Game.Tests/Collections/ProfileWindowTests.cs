@@ -17,6 +17,27 @@ public sealed class ProfileWindowTests
         Assert.Equal(id is null ? null : (id, stage), PlayerProfileWindow.ParseEntry(entry));
 
     [Fact]
+    public void The_first_look_at_the_own_profile_has_Irvin_point_at_its_pages_once()
+    {
+        using var game = new TestGame(Profile.New.With<Vorn.Tutorial.TutorialsState>("tutorial", state =>
+            state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))).InstallContent().Enter();
+        game.Player.Click("medallion");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", "profile_pages.png"));
+        game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/beside");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("player_profile_window"));
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow));
+
+        game.Player.PressBack();
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow) && !GameController.Lock.Locked);
+        game.Player.Click("medallion");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+    }
+
+    [Fact]
     public void The_hubs_portrait_opens_the_own_profile_on_its_first_page_and_its_pen_opens_the_chooser()
     {
         using var game = TestGame.Start(Profile.WithAchievements);

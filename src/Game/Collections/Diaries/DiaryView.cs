@@ -27,10 +27,16 @@ public sealed class DiaryView : BaseMonoBehaviour
     private readonly List<StoryChapterView> _chapters = [];
     private readonly List<StoryInfoView> _pages = [];
     private Button? _currentSelectedButton;
+    private SceneObject? _currentSelectedRoot;
     private bool _buttonBackPrevState;
     private bool _isBuilt;
 
     public string NeededChapterId { get; set; } = "";
+
+    /// <summary>The film the story opens with, listed first among the scenes.</summary>
+    public string VideoResourcePath { get; set; } = "video/intro/intro";
+
+    private string BundleId => VideoResourcePath[..Math.Max(VideoResourcePath.LastIndexOf('/'), 0)];
 
     public IReadOnlyList<StoryChapterView> Chapters => _chapters;
 
@@ -85,7 +91,12 @@ public sealed class DiaryView : BaseMonoBehaviour
         _storyScrollObj.VerticalPosition = 1;
     }
 
-    public void UnloadResources() => DB.AskUnloadNotImportantResources(false, false);
+    public void UnloadResources()
+    {
+        if (_isBuilt)
+            Core.AssetBundleLoader.UnLoadBundle(BundleId, unloadCreatedObjs: true, allowUnloadSharedBundle: false);
+        DB.AskUnloadNotImportantResources(false, false);
+    }
 
     private void BuildChapters()
     {
@@ -106,6 +117,9 @@ public sealed class DiaryView : BaseMonoBehaviour
 
     private void BuildVideos()
     {
+        var intro = _videoInfoViewPrefab.SceneObject.Clone(_videoContentRoot).Require<VideoInfoView>();
+        intro.SceneObject.SetActive(true);
+        intro.InitIntro(BundleId, VideoResourcePath);
         foreach (var id in _flashbacks)
         {
             var card = _videoInfoViewPrefab.SceneObject.Clone(_videoContentRoot).Require<VideoInfoView>();
@@ -153,9 +167,30 @@ public sealed class DiaryView : BaseMonoBehaviour
 
     private void Select(Button button, SceneObject root)
     {
-        _currentSelectedButton = button;
+        SetButtonSelected(button, selected: true);
+        SetButtonsDeselect();
+        SetRootSelected(root);
+    }
+
+    private void SetButtonSelected(Button button, bool selected)
+    {
+        if (selected)
+            _currentSelectedButton = button;
+        button.Get<DiaryMenuButton>()?.SetSelected(selected);
+    }
+
+    private void SetButtonsDeselect()
+    {
         foreach (var other in _menuButtons)
-            other.Get<DiaryMenuButton>()?.SetSelected(other == button);
+        {
+            if (other != _currentSelectedButton)
+                other.Get<DiaryMenuButton>()?.SetSelected(false);
+        }
+    }
+
+    private void SetRootSelected(SceneObject root)
+    {
+        _currentSelectedRoot = root;
         foreach (var page in _menuRoots)
             page.SetActive(page == root);
     }

@@ -27,12 +27,11 @@ public sealed class StoryInfoView : BaseMonoBehaviour
         _infoTextLeft.Text = BuildText(diaries.GetText(diaryId, collectionId));
     }
 
-    /// <summary>Lines of two characters or fewer are dropped; every paragraph starts with a tab.</summary>
-    public static string BuildText(string text)
-    {
-        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(static line => line.TrimEnd('\r'))
-            .Where(static line => line.Length > 2);
-        return string.Join("\n", lines.Select(static line => "\t" + line));
-    }
+    /// <summary>Every paragraph starts with a tab.</summary>
+    public static string BuildText(string text) =>
+        string.Join("\n", FixEmptyLine(text.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Select(static line => "\t" + line));
+
+    /// <summary>Drops what is left of empty lines: a line of two characters or fewer.</summary>
+    private static IEnumerable<string> FixEmptyLine(IEnumerable<string> lines) =>
+        lines.Select(static line => line.TrimEnd('\r')).Where(static line => line.Length > 2);
 }

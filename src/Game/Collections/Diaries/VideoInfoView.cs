@@ -15,8 +15,40 @@ public sealed class VideoInfoView : BaseMonoBehaviour
     [Authored] private Material? _grayMaterial;
 
     private string _flashbackId = "";
+    private bool _isIntro;
+    private string _bundleIntroId = "";
+    private string _bundleResourcePathId = "";
+    private VideoEvent? _videoEvent;
 
     public bool IsUnlocked => _buttonsRoot.ActiveSelf;
+
+    public bool IsIntro => _isIntro;
+
+    /// <summary>The film the story opens with: always there to watch again.</summary>
+    public void InitIntro(string bundleId, string resourcePath)
+    {
+        (_bundleIntroId, _bundleResourcePathId, _isIntro) = (bundleId, resourcePath, true);
+        _labelHeader.Text = Strings.Get("diary_video_intro_header");
+        _labelName.Text = Strings.Get("chain_0_flashback_intro");
+        _buttonsRoot.SetActive(true);
+        _lockObj.SetActive(false);
+        Core.AssetBundleLoader.LoadFromResourcesAsync<VideoEvent>(bundleId, resourcePath[(resourcePath.LastIndexOf('/') + 1)..], video =>
+        {
+            _videoEvent = video;
+            if (this.Exists() && _previewBack is { } back && video?.Preview is { } picture)
+            {
+                back.Color = Color.White;
+                new RgrTextureSetter(back).Apply(picture);
+            }
+        });
+        _buttonWatch.Clicked.Raised += WatchIntro;
+    }
+
+    private void WatchIntro()
+    {
+        if (_videoEvent is { } video)
+            GameModel.Controller.UiWindows.Show(PredefinedUiWindowIds.Video, new VideoWS { Data = video, Id = _bundleResourcePathId });
+    }
 
     /// <summary>A flashback's id is its chain, "_flashback_" and its name.</summary>
     public void Init(string flashbackId)

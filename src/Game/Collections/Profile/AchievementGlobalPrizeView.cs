@@ -5,10 +5,13 @@ namespace Vorn.PlayerProfile;
 /// <summary>One step of the prize ladder: the total of stages it wants, its items, and a tick once it is paid.</summary>
 public sealed class AchievementGlobalPrizeView : BaseMonoBehaviour
 {
+    private const string AttentionState = "achievement_attention";
+
     [Authored] private Label _count = null!;
     [Authored] private RectTransform _root = null!;
     [Authored] private SceneObject _checkerDone = null!;
     [Authored] private CanvasGroup _prizesCG = null!;
+    [Authored] private Animator? _anim;
     [Authored] private SceneObject? _animObj;
 
     public bool IsCollected => _checkerDone.ActiveSelf;
@@ -39,17 +42,23 @@ public sealed class AchievementGlobalPrizeView : BaseMonoBehaviour
         _prizesCG.TweenAlpha(0.5f, 0.2f);
     }
 
-    /// <summary>Draws the eye to the step before its prize is announced.</summary>
+    /// <summary>Draws the eye to the step before its prize is announced, for as long as its animation runs.</summary>
     public void PlayAttention(Action onComplete)
     {
+        var length = 0f;
+        if (_anim is { } anim && anim.HasState(AttentionState))
+        {
+            anim.Enabled = true;
+            anim.Play(AttentionState);
+            length = anim.State.Length;
+        }
+
         _animObj?.SetActive(true);
-        Tween.Sequence(this)
-            .Add(Transform.TweenScale(1.12f, 0.25f).Eased(Ease.OutBack))
-            .Add(Transform.TweenScale(1f, 0.25f))
-            .Call(() =>
-            {
-                _animObj?.SetActive(false);
-                onComplete();
-            });
+        Tween.Later(length, () =>
+        {
+            _anim?.Enabled = false;
+            _animObj?.SetActive(false);
+            onComplete();
+        }, this);
     }
 }

@@ -3,6 +3,7 @@ using Vorn.Achievements;
 using Vorn.Diaries;
 using Vorn.Player;
 using Vorn.Portraits;
+using Vorn.Tutorial;
 
 namespace Vorn.PlayerProfile;
 
@@ -13,7 +14,7 @@ namespace Vorn.PlayerProfile;
 public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfileWS>
 {
     private const int LastShown = 3;
-    private const string PetTaskOldId = "PetSendToSearch";
+    private const string PetTaskOldId = "PetSendToSearch", LessonChain = "player_profile_window";
 
     [Authored] private SceneObject _buttonsRoot = null!;
     [Authored] private Toggle _profileButton = null!;
@@ -48,6 +49,7 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
     [Authored] private RectTransform _lastCollectedRewardRoot = null!;
     [Authored] private LastCollectedRewardIcon _lastCollectedAchivementsIcon = null!;
     [Authored] private CanvasGroup _popUpAlreadyInvite = null!;
+    [Authored] private RectTransform? _tutorPos;
 
     private readonly List<LastCollectedRewardIcon> _lastCollectedRewardIcons = [];
     private float _popUpAlreadyInviteShowTime;
@@ -115,6 +117,43 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         _popUpAlreadyInviteShowTime -= GameTime.Delta;
         if (_popUpAlreadyInviteShowTime <= 0 || Input.WasPointerPressed)
             HideAlreadyInvited();
+    }
+
+    protected override void Showed()
+    {
+        base.Showed();
+        TryShowLesson();
+    }
+
+    /// <summary>The first look at one's own profile: Irvin points at its pages.</summary>
+    private void TryShowLesson()
+    {
+        var tutorial = GameModel.Controller.Tutorial;
+        if (!IsSelf || !string.IsNullOrEmpty(_settings.NeededCollectionId) || tutorial.IsSkipped || tutorial.IsChainDone(LessonChain))
+            return;
+
+        var windows = GameModel.Controller.UiWindows;
+        var arrow = new HelpArrowWS
+        {
+            OrderShift = 2,
+            Data = new HelpArrowSettings.ArrowSettings { Target = _buttonsRoot, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Left },
+        };
+        windows.Show(PredefinedUiWindowIds.HelpArrow, arrow);
+        windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            OrderShift = 1,
+            DataTarget = new TutorialTargetSettings { Target = _buttonsRoot, NeedButtonInvoke = true, InvokeOnMissClick = true, VisibleBlacks = true },
+            DataText = new TutorialCharacterText.Settings
+            {
+                characterId = "irvin",
+                characterEmotionId = "basic",
+                textId = "tutor_player_profile_window",
+                textAdditionalId = "",
+                textPosVector = _tutorPos.OrNull()?.Position.XY ?? new Vector2(float.MinValue),
+            },
+            OnHide = () => arrow.NeedHide?.Invoke(),
+            OnHided = () => tutorial.ChainDone(LessonChain),
+        });
     }
 
     protected override void Hided()

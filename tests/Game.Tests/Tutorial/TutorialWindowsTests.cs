@@ -97,17 +97,24 @@ public sealed class TutorialWindowsTests : IDisposable
     public void Holes_and_offsets_of_one_lesson_are_gone_when_the_pooled_windows_show_the_next()
     {
         var targets = new[] { Target(new(-300, 0)), Target(new(300, 0)) };
+        var masks = new List<TutorialMultiMask>();
         for (var show = 0; show < 2; show++)
         {
             var settings = new TutorialWS { IsNeedTarget = false, DataMultiTarget = new() { targetObjects = targets } };
             _game.Open(PredefinedUiWindowIds.Tutorial, settings);
             _game.Player.Wait(0.2f);
-            Assert.Equal(2, _game.Player.Find<TutorialMultiMask>().Masks.Count);
+            masks.Add(_game.Player.Find<TutorialMultiMask>());
+            Assert.Equal(2, masks[^1].Masks.Count);
             settings.NeedHide!();
             _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+            _game.Player.Wait(1f);
         }
 
+        // Only a window that was shown again proves anything of what it kept.
+        Assert.Same(masks[0], masks[1]);
+
         var places = new List<Vector2>();
+        var balloons = new List<SceneObject>();
         for (var show = 0; show < 2; show++)
         {
             var dialog = new TutorialCharacterDialogWS
@@ -115,11 +122,15 @@ public sealed class TutorialWindowsTests : IDisposable
                 Data = new() { textBallonXOffset = 100, characterYOffset = 40, Steps = [new() { TextId = "tutorial_first_hello" }] },
             };
             _game.Open(PredefinedUiWindowIds.TutorialCharacterDialog, dialog);
-            places.Add(_game.Player.Find("window_tutorial_character_dialog/balloon").Get<RectTransform>()!.AnchoredPosition);
+            var balloon = _game.Player.Find("window_tutorial_character_dialog/balloon");
+            balloons.Add(balloon);
+            places.Add(balloon.Get<RectTransform>()!.AnchoredPosition);
             _game.Player.ClickAt(new(640, 360));
             _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+            _game.Player.Wait(1f);
         }
 
+        Assert.Same(balloons[0], balloons[1]);
         Assert.Equal(places[0], places[1]);
         Array.ForEach(targets, target => target.Destroy());
     }

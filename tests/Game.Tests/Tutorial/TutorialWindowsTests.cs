@@ -1,6 +1,7 @@
 using Vorn.Hub;
 using Vorn.Headless;
 using Vorn.Tutorial;
+using Vorn.Utils;
 using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
@@ -133,6 +134,40 @@ public sealed class TutorialWindowsTests : IDisposable
         Assert.Same(balloons[0], balloons[1]);
         Assert.Equal(places[0], places[1]);
         Array.ForEach(targets, target => target.Destroy());
+    }
+
+    [Fact]
+    public void The_swipe_and_zoom_hints_leave_the_town_free_to_move_and_close_once_it_has_moved_far_enough()
+    {
+        var camera = CameraController.Instance!;
+        var (left, right) = (new Vector2(300, 200), new Vector2(1100, 200));
+        for (var drag = 0; drag < 6 && camera.CameraPosition.X > 2.4f; drag++)
+            DragTown(left, right);
+        Assert.True(camera.CameraPosition.X <= 2.4f);
+
+        _game.Open(PredefinedUiWindowIds.TutorialSwap, new TutorialSwapWS
+        {
+            DataText = new() { characterId = "irvin", textId = "tutorial_swipe" },
+            StartLocalPos = new(-200, 60),
+            EndLocalPos = new(250, 60),
+        });
+        DragTown(left, right);
+        Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialSwap));
+        for (var drag = 0; drag < 6 && camera.CameraPosition.X <= 2.4f; drag++)
+            DragTown(right, left);
+        Assert.True(camera.CameraPosition.X > 2.4f);
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialSwap), 3);
+
+        _game.Open(PredefinedUiWindowIds.TutorialZoom, new TutorialZoomWS { Text = "?", ZoomIn = true });
+        _game.Player.WheelAt(new(640, 400), 2);
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom), 3);
+        Assert.False(GameController.Lock.Locked);
+    }
+
+    private void DragTown(Vector2 from, Vector2 to)
+    {
+        _game.Player.DragBetween(from, to);
+        _game.Player.Wait(1.5f);
     }
 
     /// <summary>A button on the hub's canvas, where the overlay is to point.</summary>

@@ -5,6 +5,9 @@ public sealed class TutorialZoomWS : UiWindowSettings
 {
     public string Text = "";
     public bool ZoomIn;
+
+    /// <summary>The hint waits for the very gesture it shows, so the view must stay free to move under it.</summary>
+    public override bool IsRealWindow => false;
 }
 
 /// <summary>The hint that teaches a swipe.</summary>
@@ -13,4 +16,7 @@ public sealed class TutorialSwapWS : UiWindowSettings
     public TutorialCharacterText.Settings? DataText;
     public Vector2 StartLocalPos;
     public Vector2 EndLocalPos;
+
+    /// <summary>The hint waits for the very gesture it shows, so the view must stay free to move under it.</summary>
+    public override bool IsRealWindow => false;
 }

@@ -86,9 +86,9 @@ public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
         var arrow = new HelpArrowWS
         {
             OrderShift = TutorialOrderShift,
-            Data = new HelpArrowSettings.ArrowSettings { Target = _btnClaim.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down },
+            // From the left, where it hides none of the box's prizes above the button.
+            Data = new HelpArrowSettings.ArrowSettings { Target = _btnClaim.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Right },
         };
-        windows.Show(PredefinedUiWindowIds.HelpArrow, arrow);
         TutorialHighlight(true);
         windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
         {
@@ -114,6 +114,9 @@ public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
                 arrow.NeedHide?.Invoke();
             },
         });
+
+        // Shown after the overlay, so that it stands above the dimming.
+        windows.Show(PredefinedUiWindowIds.HelpArrow, arrow);
     }
 
     public override void Show()

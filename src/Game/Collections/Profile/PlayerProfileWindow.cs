@@ -275,16 +275,13 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         _popUpAlreadyInvite.TweenAlpha(0, 0.2f).Then(() => _popUpAlreadyInvite.SceneObject.SetActive(false));
     }
 
-    // Guilds are not in the game yet, so every profile shows the rows without a guild.
+    // Guilds are not in the game yet: their rows and the guild's line stay hidden on every profile.
     private void SetGuildRows()
     {
-        _guildRoleInfo.SetName(Strings.Get("player_profile_guild_role"));
-        _inGuildTimeInfo.SetName(Strings.Get("player_profile_guild_time"));
-        _lionsCountInfo.SetName(Strings.Get("player_profile_guild_lions"));
         foreach (var row in new[] { _guildRoleInfo, _inGuildTimeInfo, _lionsCountInfo })
-            row.SetValue("-");
-        _guildName.Text = "-";
-        _guildIconNoGuild.SetActive(true);
+            row.SceneObject.SetActive(false);
+        _guildName.Text = "";
+        _guildIconNoGuild.Transform.Parent?.SceneObject.SetActive(false);
     }
 
     /// <summary>

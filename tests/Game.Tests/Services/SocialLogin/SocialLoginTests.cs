@@ -84,6 +84,22 @@ public class SocialLoginTests
     }
 
     [Fact]
+    public void A_profile_without_an_id_lets_the_busy_window_go_and_links_nothing()
+    {
+        using var game = TestGame.Start(FarEnough);
+        Desk.Account.Id = "";
+        OpenLogin(game);
+
+        game.Player.Click("SocialLoginWindow/login");
+        game.Player.WaitUntil(() => !IsBusy(game));
+        game.Player.Wait(1);
+
+        Assert.Equal("", Core.Auth.FacebookID);
+        Assert.True(game.IsInTown);
+        Assert.Empty(game.Reported("social_connect"));
+    }
+
+    [Fact]
     public void Logging_in_again_to_the_linked_account_answers_without_a_restart()
     {
         using var game = TestGame.Start(FarEnough);

@@ -73,7 +73,8 @@ public class TutorialStarterOnGameState : TutorialSingleChainStarter
     [Authored] public bool canReturnTrueStatus;
     [Authored] public GameState state;
 
-    private bool _isListening;
+    // The town's states it listens to; held so that it can let go even once the game controller has gone.
+    private IGameStateController? _listened;
 
     public virtual GameState GameState => state;
 
@@ -86,23 +87,23 @@ public class TutorialStarterOnGameState : TutorialSingleChainStarter
         if (IsChainDone || !GameModel.Initialized)
             return;
 
-        GameController.State.AddListener(GameState, OnState, LastPlace);
-        _isListening = true;
+        _listened = GameController.State;
+        _listened.AddListener(GameState, OnState, LastPlace);
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => StopListening();
+
+    private void StopListening()
     {
-        if (_isListening && GameModel.Initialized)
-            GameController.State.RemoveListener(GameState, OnState);
-        _isListening = false;
+        _listened?.RemoveListener(GameState, OnState);
+        _listened = null;
     }
 
     private bool OnState()
     {
         if (IsChainDone || Tutorial?.ChainActiveId == chainId)
         {
-            GameController.State.RemoveListener(GameState, OnState);
-            _isListening = false;
+            StopListening();
             return false;
         }
 

@@ -1,0 +1,92 @@
+using Vorn.Headless;
+using Vorn.Quests;
+using Vorn.Chapters;
+using Vorn.Tutorial;
+using Vorn.Windows;
+using Xunit.Abstractions;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>
+/// The town's lessons, each from a save that has just reached what starts it, played by pointer only: each ends with
+/// input free and is not offered again once the game has been quit and started again.
+/// </summary>
+public sealed class TownLessonTests(ITestOutputHelper output)
+{
+    private const string Overlay = PredefinedUiWindowIds.Tutorial;
+
+    /// <summary>
+    /// A lesson, the block of the story just behind its trigger, and what the player does while it runs: "dialog" clicks
+    /// through a line, "press" clicks in the overlay's hole. The window named last is the one the lesson leaves open, or none.
+    /// </summary>
+    public static TheoryData<string, string, string, string> Lessons => new()
+    {
+        { "monster_first", "chain_1_dialog_evelyn_1", "dialog dialog press", PredefinedUiWindowIds.Quests },
+        { "monster_second", "chain_1_dialog_goblin", "dialog", "" },
+    };
+
+    /// <summary>The first lessons are behind the player, and chapter one has begun.</summary>
+    private static Profile AfterFirstLessons =>
+        Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"]))
+            .With<ChaptersState>("chapters_state", state =>
+            {
+                state.CurrentChapter = "chapter_1";
+                state.UnlockedChapters = ["chapter_0", "chapter_1"];
+                state.AvailableChapters = ["chapter_0", "chapter_1"];
+            });
+
+    private static void AssertNotOfferedAgain(TestGame game, string chain)
+    {
+        var tutorial = game.Controller.Tutorial;
+        game.Relaunch();
+        game.WaitForArrival();
+        game.Controller.CheckMapStates();
+        game.Player.Wait(3);
+        Assert.True(tutorial.IsChainDone(chain));
+        Assert.NotEqual(chain, tutorial.ChainActiveId);
+        Assert.False(game.Windows.IsOpened(Overlay));
+    }
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void A_town_lesson_starts_with_its_quest_plays_by_pointer_and_ends_for_good(string chain, string before, string clicks, string leaves)
+    {
+        using var game = TestGame.Start(AfterFirstLessons.With<QuestsState>("quests", quests =>
+            quests.RunChains["chain_1"] = new() { State = QuestState.QuestComplete, CurrentBlock = before }));
+        var tutorial = game.Controller.Tutorial;
+
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == chain, 20);
+        foreach (var click in clicks.Split(' '))
+            Act(game, click);
+
+        game.Player.WaitUntil(() => tutorial.IsChainDone(chain), 20);
+        game.Player.WaitUntil(() => !GameController.Lock.Locked && !game.Windows.IsOpened(Overlay), 10);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        if (leaves != "")
+            game.Player.WaitUntil(() => game.Windows.IsOpened(leaves), 10);
+        else
+            Assert.Equal(0, game.Windows.OpenedRealWindows);
+
+        AssertNotOfferedAgain(game, chain);
+    }
+
+    private void Act(TestGame game, string click)
+    {
+        var player = game.Player;
+        if (click == "dialog")
+        {
+            player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
+            player.Wait(1);
+            output.WriteLine($"{game.Controller.Tutorial.ChainStepActiveId}: a click on the line");
+            player.ClickAt(new(640, 400));
+            player.Wait(0.5f);
+        }
+        else
+        {
+            player.WaitUntil(() => game.Windows.IsOpened(Overlay) && player.CanClick($"{Overlay}/press") && !GameController.Lock.Locked, 10);
+            player.Wait(1.5f);
+            output.WriteLine($"{game.Controller.Tutorial.ChainStepActiveId}: a click in the hole");
+            player.Click($"{Overlay}/press");
+        }
+    }
+}

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vorn.Balance;
 using Vorn.Collections;
 using Vorn.Dialogs;
 using Vorn.Ho;
@@ -205,6 +206,49 @@ public sealed class TutorialKindsTests : IDisposable
         Assert.Equal(starts, Tutorial.ChainActiveId == Chain);
         if (starts)
             Assert.EndsWith("[active]", starter.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Counting_starters_wait_for_their_window_and_their_count_and_a_booster_lesson_needs_its_entry()
+    {
+        var tutorialBalance = DB.Balance.Current.tutorial;
+        var wins = _game.Controller.HoController.WinCount;
+        var timer = new BalanceDb.Tutorial.WinsToUnlockInfo { Id = WinsToUnlockId.HoTimer, Wins = wins + 1 };
+        tutorialBalance.WinsToUnlockList.Insert(0, timer);
+        try
+        {
+            var onWins = (TutorialStarterOnWins)_holder.Add(typeof(TutorialStarterOnWins));
+            var onLevel = (TutorialStarterOnMatch3Level)_holder.Add(typeof(TutorialStarterOnMatch3Level));
+            var summoners = (TutorialStarterSummoners)_holder.Add(typeof(TutorialStarterSummoners));
+            (onWins.chainId, onLevel.chainId, summoners.chainId) = (Chain, Chain, Chain);
+            Set(onWins, "_winsToUnlockId", WinsToUnlockId.HoTimer);
+            summoners.windowIdWait = PredefinedUiWindowIds.DialogButtons;
+            Lesson("after");
+            _game.Player.Wait(0.3f);
+            Assert.False(Tutorial.IsChainActiveAny);
+
+            _game.Open(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS { TextHead = "?", TextBody = "?" });
+            _game.Player.Wait(0.3f);
+            Assert.Equal(Chain, Tutorial.ChainActiveId);
+            Assert.EndsWith("[active]", summoners.SceneObject.Name);
+            Tutorial.ChainExclude(Chain);
+            Tutorial.BreakActiveChain();
+            _game.Windows.Hide(PredefinedUiWindowIds.DialogButtons);
+            _game.Player.Wait(0.3f);
+            Assert.False(Tutorial.IsChainActiveAny);
+
+            timer.Wins = wins;
+            tutorialBalance.WinsToUnlock.Clear();
+            _game.Player.Wait(0.3f);
+            Assert.Equal(Chain, Tutorial.ChainActiveId);
+            Assert.EndsWith("[active]", onWins.SceneObject.Name);
+            Assert.True(onLevel.Enabled);
+        }
+        finally
+        {
+            tutorialBalance.WinsToUnlockList.Remove(timer);
+            tutorialBalance.WinsToUnlock.Clear();
+        }
     }
 
     private TutorialSingleChainStepAction Place(string kind, string stepId)

@@ -128,7 +128,7 @@ public sealed class StoryBot(TestGame game, int seed)
         if (Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !BoardHand.IsPlaying && !(game.IsInScene && IsOverlayFree()))
             FollowLesson();
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialSwap))
-            Player.DragBetween(new(900, 360), new(250, 360), 0.6f); // along the hand that slides across the view
+            SlideTheView();
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom))
             Player.WheelAt(new(640, 400), 2);
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup) && !game.IsInScene)
@@ -246,6 +246,16 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.ClickAt(new(640, 400));
     }
 
+    /// <summary>Drags the view along the hand that slides across it, the other way each time, for the view may stand at either half.</summary>
+    private void SlideTheView()
+    {
+        var (from, to) = (_slides++ % 2 == 0) ? (new Vector2(900, 360), new Vector2(250, 360)) : (new Vector2(250, 360), new Vector2(900, 360));
+        Player.DragBetween(from, to, 0.6f);
+        Player.Wait(0.5f);
+    }
+
+    private int _slides;
+
     private void PlayLevel()
     {
         for (var guard = 0; BoardHand.IsPlaying && guard < 400; guard++)
@@ -274,7 +284,10 @@ public sealed class StoryBot(TestGame game, int seed)
     private void FindItems()
     {
         game.FindAllItems();
-        Player.WaitUntil(() => Windows.IsOpened(HoController.WinWindowId) || Windows.OpenedRealWindows > 0 || IsLessonUp() || !game.IsInScene, 20);
+
+        // A lesson that comes up over the scene can hold the last finds back; the next steps see to it and find on.
+        for (var waited = 0f; waited < 5 && !(Windows.IsOpened(HoController.WinWindowId) || Windows.OpenedRealWindows > 0 || IsLessonUp() || !game.IsInScene); waited += 0.5f)
+            Player.Wait(0.5f);
     }
 
     private void StartScene()

@@ -15,6 +15,8 @@ public sealed class StoryBot(TestGame game, int seed)
 {
     private const string Overlay = "window_tutorial";
 
+    private const string ItemsRequired = "ItemsRequiredWindow";
+
     /// <summary>Steps on one screen with nothing changing before the bot calls itself stuck.</summary>
     private const int MostIdleSteps = 80;
 
@@ -139,6 +141,8 @@ public sealed class StoryBot(TestGame game, int seed)
             PlayLevel();
         else if (OneButton() is { } button)
             Press(button);
+        else if (Windows.IsOpened(ItemsRequired) && Player.CanClick($"{ItemsRequired}/find"))
+            Press($"{ItemsRequired}/find"); // what is missing is looked for in a scene, which costs nothing but time
         else if (Windows.IsOpened(HoController.WinWindowId) && Player.TryFind($"{HoController.WinWindowId}/town") is { ActiveInHierarchy: true })
             LeaveSceneWin();
         else if (game.Ho.IsHoLoaded && game.Ho.CurrentHoStatus == HoStatus.WaitingScreen && Player.TryFind("hud/waiting") is { ActiveInHierarchy: true })

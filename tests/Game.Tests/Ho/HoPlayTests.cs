@@ -72,9 +72,13 @@ public sealed class HoPlayTests : IDisposable
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Joker));
         Assert.Equal(HoStatus.InStarting, Ho.CurrentHoStatus);
         Assert.Empty(Ho.HoItemsController.ItemsActive);
+        Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
+        _game.Player.Wait(1);
+        _game.Player.TakePicture("joker-over-blur.png");
 
         _game.Player.Click($"{PredefinedUiWindowIds.Joker}/c0");
         _game.TapToBegin();
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
 
         Assert.Equal(Ho.JokerWs.StyleSelected, Ho.HoStyle);
         Assert.Equal(HoItemsViewStyle.Null, Ho.JokerWs.StyleException);

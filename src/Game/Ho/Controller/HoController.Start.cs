@@ -1,4 +1,5 @@
 using Vorn.SceneLoading;
+using Vorn.Windows;
 using static Vorn.Ho.HoItemsViewStyle;
 
 namespace Vorn.Ho;
@@ -247,6 +248,7 @@ public sealed partial class HoController
     {
         if (_jokerWs.StyleException == Null)
         {
+            ShowBackBlur(location.ID, isUncommonBack: true, useSceneBack: false);
             _jokerWs.StyleException = HoStyle.IsAnomaly() ? TextSimple : HoStyle;
             _jokerWs.OnAfterHideAction = StartHo;
             _uiWindows.Show(PredefinedUiWindowIds.Joker, _jokerWs);
@@ -254,9 +256,26 @@ public sealed partial class HoController
             return true;
         }
 
+        _uiWindows.Hide(PredefinedUiWindowIds.BackBlur);
         HoStyle = _jokerWs.StyleSelected.CheckIsCanceledStyle();
         _jokerWs.StyleException = Null;
         return false;
+    }
+
+    /// <summary>The location's picture, blurred, behind a window that stands in for the scene.</summary>
+    private void ShowBackBlur(string hoId, bool isUncommonBack, bool useSceneBack)
+    {
+        var blur = new BackBlurWS
+        {
+            BackLocationId = hoId,
+            IsNeedForceReloadBack = isUncommonBack,
+            IsNeedForceClearAfterHide = isUncommonBack,
+            UseCharacterDialogBackground = !useSceneBack,
+        };
+        if (_uiWindows.IsOpened(PredefinedUiWindowIds.BackBlur))
+            _uiWindows.SetParams(PredefinedUiWindowIds.BackBlur, blur);
+        else
+            _uiWindows.Show(PredefinedUiWindowIds.BackBlur, blur);
     }
 
     private bool IsWithFoFeather => _fortune.IsUnlocked && !_tutorial.IsChainActiveFirst && DB.HOs[SelectedHo] is not { IsHoEvent: true };

@@ -20,6 +20,7 @@ public class UiItemView : Component
     [Authored] private SceneObject? _amuletDropMarker;
     [Authored] private SceneObject? _x2DropMarker;
     [Authored] private SceneObject? _x3DropMarker;
+    [Authored] private SceneObject? _x5DropMarker;
     [Authored] private SceneObject? _highlightObj;
     [Authored] private SceneObject? _fxObjectForAmuletEffects;
     [Authored] private bool _allowUseTextCountSpecialColors;
@@ -63,17 +64,17 @@ public class UiItemView : Component
         _itemsView = itemsView;
         Init(
             icon, item.Count, item.IsQuestItem, (item as RangeDropItem)?.MinCount, item.ID, item.IsRandomDrop, item.IsAmuletDrop,
-            item.IsX2, item.IsX3);
+            item.IsX2, item.IsX3, item.IsX5);
         SetItemHintId(item.ID);
     }
 
     public void Init(
         Sprite? icon, int count, bool isQuestItem = false, int? countRangeMin = null, string? itemId = null,
-        bool isRandomDrop = false, bool isAmuletDrop = false, bool? isX2 = null, bool isX3 = false)
+        bool isRandomDrop = false, bool isAmuletDrop = false, bool? isX2 = null, bool isX3 = false, bool isX5 = false)
     {
         Activate();
         InitCount(count, countRangeMin, itemId);
-        InitItemMarkers(isQuestItem, isRandomDrop, isAmuletDrop, isX2 == true, isX3);
+        InitItemMarkers(isQuestItem, isRandomDrop, isAmuletDrop, isX2 == true, isX3, isX5);
         ShowIcon(icon);
     }
 
@@ -81,7 +82,7 @@ public class UiItemView : Component
     {
         Activate();
         InitText(text ?? "");
-        InitItemMarkers(isQuestItem, isRandom: false, isAmulet: false, isX2: false, isX3: false);
+        InitItemMarkers(isQuestItem, isRandom: false, isAmulet: false, isX2: false, isX3: false, isX5: false);
         ShowIcon(icon);
     }
 
@@ -164,14 +165,14 @@ public class UiItemView : Component
         }
     }
 
-    private void InitItemMarkers(bool isQuest, bool isRandom, bool isAmulet, bool isX2, bool isX3)
+    private void InitItemMarkers(bool isQuest, bool isRandom, bool isAmulet, bool isX2, bool isX3, bool isX5)
     {
-        HideAll(_questDropMarker, _randomDropMarker, _amuletDropMarker, _x2DropMarker, _x3DropMarker);
+        HideAll(_questDropMarker, _randomDropMarker, _amuletDropMarker, _x2DropMarker, _x3DropMarker, _x5DropMarker);
         var marker = If(isQuest && isAmulet, _amuletDropMarker) ?? If(isQuest && isRandom, _randomDropMarker)
-            ?? If(isQuest, _questDropMarker) ?? If(isX2, _x2DropMarker) ?? If(isX3, _x3DropMarker);
+            ?? If(isQuest, _questDropMarker) ?? If(isX5, _x5DropMarker) ?? If(isX2, _x2DropMarker) ?? If(isX3, _x3DropMarker);
         marker?.SetActive(true);
 
-        var isBonus = isX2 || isX3 || isAmulet;
+        var isBonus = isX2 || isX3 || isX5 || isAmulet;
         var isQuestMarked = marker is not null && marker == _questDropMarker;
         _fxObjectForAmuletEffects?.SetActive(isQuestMarked || (isBonus && _itemsView?.IsNeedFxForAmuletEffects != false));
         if (_allowUseTextCountSpecialColors)

@@ -61,6 +61,27 @@ public sealed class HoPlayTests : IDisposable
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
     }
 
+    [Theory]
+    [InlineData(null, false), InlineData("amulet_4", true)]
+    public void A_running_amulet_that_multiplies_every_drop_marks_each_drop_of_the_win(string? amulet, bool marked)
+    {
+        if (amulet is not null)
+        {
+            _game.Give(amulet, 1);
+            _game.Items.TryActivateAmulet(amulet, null);
+        }
+
+        var win = _game.WinLocation(Lane);
+        _game.Player.WaitUntil(() => _game.Player.CanClick($"{HoController.WinWindowId}/town"), 30);
+
+        Assert.NotEmpty(win.Data);
+        Assert.All(win.Data, drop => Assert.Equal(marked, drop.IsX5));
+        var marks = _game.Player.Find(HoController.WinWindowId).GetAllInChildren<UiItemView>().Count(cell => cell.Transform.Find("body/touch/face/x5")?.SceneObject.ActiveInHierarchy == true);
+        Assert.Equal(marked ? win.Data.Count : 0, marks);
+        if (marked)
+            _game.Player.TakePicture("win-x5.png");
+    }
+
     [Fact]
     public void The_moon_charm_lets_the_player_pick_the_style_before_anything_is_hidden()
     {

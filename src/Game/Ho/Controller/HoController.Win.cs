@@ -137,7 +137,7 @@ public sealed partial class HoController
         var isPastTop = total >= top && !isLevelUp;
         var settings = new LocationWinHoWS
         {
-            Data = [.. rewards.Select(reward => new DroppedItem { ID = reward.Key, Count = reward.Value, IsQuestItem = IsQuestItem(hoId, reward.Key) })],
+            Data = [.. rewards.Select(reward => MarkDrop(hoId, new DroppedItem { ID = reward.Key, Count = reward.Value }))],
             IsLevelUp = isLevelUp,
             Level = LevelLocation,
             LocationId = hoId,
@@ -240,5 +240,17 @@ public sealed partial class HoController
     {
         foreach (var itemId in rewards.Where(reward => reward.Value < 1).Select(reward => reward.Key).ToList())
             rewards.Remove(itemId);
+    }
+
+    /// <summary>What a drop of the win shows beside its count: asked for by a quest, or multiplied by a running amulet.</summary>
+    private DroppedItem MarkDrop(string hoId, DroppedItem drop)
+    {
+        if (DB.Items[drop.ID] is not { } item)
+            return drop;
+
+        drop.IsQuestItem = IsQuestItem(hoId, drop.ID);
+        drop.IsX2 = item.IsMonsterSummoner && _items.IsAmuletEffectActive(AmuletEffect.IncreaseSummonerCount);
+        drop.IsX5 = _items.IsAmuletEffectActive(AmuletEffect.IncreaseChristmas23DecorationCount);
+        return drop;
     }
 }

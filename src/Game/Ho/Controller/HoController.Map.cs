@@ -16,6 +16,9 @@ public sealed partial class HoController
 
     public LocationStarterWS? LocationStarterWs => _locationStarterWs;
 
+    /// <summary>What the unlocker window shows, or showed last.</summary>
+    public LocationUnlockerWS? LocationUnlockerWs { get; private set; }
+
     public bool HasBuilding(string buildingId) => DB.HOs[buildingId] is not null;
 
     public List<string> GetBuildingsList() => [.. DB.HOs.All.Select(location => location.ID)];
@@ -83,7 +86,8 @@ public sealed partial class HoController
     {
         var isUnlocked = false;
         var rules = DB.Balance.Current.location[hoId];
-        _uiWindows.Show(UnlockerWindowId, new LocationUnlockerWS
+        var isPricedGroup = DB.GetAbTestGroup() == LocationUnlockerWindow.CurrencyUnlockGroup;
+        _uiWindows.Show(UnlockerWindowId, LocationUnlockerWs = new LocationUnlockerWS
         {
             SelectedLocation = hoId,
             LocationNameId = HoNameId(hoId),
@@ -91,9 +95,12 @@ public sealed partial class HoController
             IsLevelEnoughForUnlock = IsPlayerLevelEnoughForUnlock(hoId),
             IsUnlockable = IsHoUnlockable(hoId),
             IsUnlockForCoins = rules?.FastUnlockEnabled ?? false,
+            CostForUnlock = isPricedGroup ? rules?.FastUnlockCostItemCount ?? 0 : 0,
+            CurrencyForUnlock = isPricedGroup ? rules?.FastUnlockCostItemId ?? "" : "",
             UnlockClickSuccessfully = () => isUnlocked = true,
             OnCoinsUnlockClick = OnClickButtonCoinsUnlock,
             OnCoinsBuyClick = () => _purchase.ShowPurchaseWindow("window_unlock_ho", "", null),
+            OnShowed = () => StoreFirstStyle(hoId),
             OnHided = () =>
             {
                 if (isUnlocked && IsHoUnlockable(hoId))
@@ -102,6 +109,17 @@ public sealed partial class HoController
                     _map.ProcessBuildingClick(hoId);
             },
         });
+    }
+
+    /// <summary>A locked location shows on the map the style it will first be played in.</summary>
+    private void StoreFirstStyle(string hoId)
+    {
+        var first = GetHoViewStyle(hoId, 0);
+        if (first == HoModel.GetHoViewStyle(hoId))
+            return;
+
+        HoModel.SetHoStyle(hoId, first);
+        _map.ForceUpdateAllBuildings();
     }
 
     private bool OnClickButtonCoinsUnlock(string hoId)

@@ -8,7 +8,8 @@ namespace Vorn.Ho;
 public sealed class LocationUnlockerWindow : UiWindowBehaviour<LocationUnlockerWS>
 {
     /// <summary>The players who may buy their way into a location.</summary>
-    private const int CurrencyUnlockGroup = 4;
+    /// <summary>The players of this A/B group see what the coin unlock costs.</summary>
+    public const int CurrencyUnlockGroup = 4;
 
     [Authored] private Button _buttonOk = null!;
     [Authored] private Button _buttonUnlockForCoins = null!;

@@ -42,4 +42,24 @@ public sealed class LocationUnlockerWindowTests : IDisposable
         Assert.Equal(unlockable ? 1 : 0, unlocks);
         Assert.False(settings.IsClosedOfPlayer);
     }
+
+    [Theory]
+    [InlineData(4, true), InlineData(0, false)]
+    public void A_tap_on_a_locked_place_shows_its_first_style_and_to_one_group_what_the_coins_unlock_costs(int group, bool priced)
+    {
+        using var game = new TestGame(Profile.AfterTutorial);
+        game.Switches.Group = group;
+        game.InstallContent().Enter();
+        game.Ho.HoModel.SetHoStyle("oldemb", HoItemsViewStyle.Fog);
+
+        game.TapLocation("oldemb");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(Window) && game.Player.Find(Window).Require<LocationUnlockerWindow>().IsShowed);
+
+        Assert.Equal(HoItemsViewStyle.TextSimple, game.Ho.HoModel.GetHoViewStyle("oldemb"));
+        var shown = game.Ho.LocationUnlockerWs!;
+        Assert.Equal((priced ? 200 : 0, priced ? "Coins" : ""), (shown.CostForUnlock, shown.CurrencyForUnlock));
+        Assert.Equal(priced, game.Player.TryFind($"{Window}/buy") is { ActiveInHierarchy: true });
+        if (priced)
+            game.Player.TakePicture("unlocker-priced.png");
+    }
 }

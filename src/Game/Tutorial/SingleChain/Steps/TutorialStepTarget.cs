@@ -19,6 +19,9 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
     /// <summary>False lets every tap through: the overlay only shows.</summary>
     [Authored] private bool _isNeedTarget = true;
 
+    /// <summary>Told the step as it begins, before the overlay is built: a window can aim it at one of its own parts.</summary>
+    [Authored] private Signal<TutorialStepTarget> _beforeShow = new();
+
     private TutorialWS? _tutorialWs;
 
     public TutorialTargetSettings TargetSettings => settings;
@@ -31,6 +34,7 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
         if (!_isActionInProgress)
             return;
 
+        _beforeShow.Raise(this);
         if (_convertTextPosRTToVectorPosition && settingsCharacterText?.textPosObj is { } anchor)
             settingsCharacterText.textPosVector = new(anchor.Position.X, anchor.Position.Y);
 

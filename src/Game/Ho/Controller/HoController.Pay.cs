@@ -80,6 +80,10 @@ public sealed partial class HoController
             return;
         }
 
+        // An event's place teaches the way to its start resource the first time it is missing.
+        if (DB.HOs[hoId] is { IsHoEvent: true } && _locationStarterWs?.TutorOnItemRequest?.Invoke() == true)
+            return;
+
         var custom = _locationStartHandlers.SelectMany(handler => handler.GetItemRequestLots(hoId, missing, fullCount) ?? []).ToList();
         var lots = DB.Shops?[ShopSimplePrefix + itemId]?.Lots.Select(Copy).ToList() ?? [];
         if (lots.Count == 0)

@@ -25,6 +25,11 @@ public sealed partial class LocationStarterWindow
 
     [Authored] private RectTransform? _tutorFortuneFeatherPos;
 
+    /// <summary>Takes over when the event's place lacks what its start costs: enabled by the window, once.</summary>
+    [Authored] private TutorialStarterCustom? _tutorialStarterOnItemRequest;
+
+    private bool _isTutorialStarterOnItemRequest;
+    private HelpArrowWS? _tutorialArrowWs;
     private bool _isWaitClickToCloseResetTutor;
     private bool _isClockTutorialNow, _isEyeTutorialNow, _isMoonTutorialNow;
 
@@ -45,6 +50,7 @@ public sealed partial class LocationStarterWindow
 
     private void PrepareLessons()
     {
+        _settings.TutorOnItemRequest = TutorOnItemRequest;
         AddPredefinedTutorials();
         if (_settings.HoController.SelectedHo is { } selected && DB.HOs[selected] is { IsSecretRoom: false, IsHoEvent: false }
             && GameModel.Controller.Fortune.IsUnlocked)
@@ -202,5 +208,54 @@ public sealed partial class LocationStarterWindow
                 Lessons.ChainDone(FortuneFeatherChain);
             },
         });
+    }
+
+    /// <summary>The lesson of a missing start resource begins instead of the shop, once for this window.</summary>
+    private bool TutorOnItemRequest()
+    {
+        if (_isTutorialStarterOnItemRequest || _tutorialStarterOnItemRequest.OrNull() is not { } starter || starter.IsChainDone || starter.Enabled)
+            return false;
+
+        _isTutorialStarterOnItemRequest = true;
+        starter.Enabled = true;
+        return true;
+    }
+
+    /// <summary>Aims a lesson at the drop that only luck brings: a quest's item that a search may or may not give.</summary>
+    public void TutorialSeveralAttemptsSetTarget(TutorialStepTarget step)
+    {
+        var drops = _settings.PossibleDropItems;
+        var index = Math.Max(0, drops.FindIndex(static drop => drop.IsQuestItem && drop.IsRandomDrop));
+        if (index < drops.Count)
+            step.TargetSettings.Target = GetDroppedItemRT(drops[index].ID)?.SceneObject;
+    }
+
+    /// <summary>Lays a button of the window's own over the step's target, which presses the target a second after a tap.</summary>
+    public void TutorialCraftExpress(TutorialStepTarget step)
+    {
+        if (step.TargetSettings.Target?.Get<Button>() is not { } pressed)
+            return;
+
+        var cover = new SceneObject("express_press", Transform, rect: true);
+        var (rect, target) = ((RectTransform)cover.Transform, (RectTransform)pressed.Transform);
+        (rect.Position, rect.Size) = (target.Position, target.Size);
+        cover.Add<Image>().Color = Color.Clear;
+        cover.Add<Button>().Clicked.Raised += () => DoAfterDelay(1, () => pressed.OrNull()?.Clicked.Raise());
+        step.TargetSettings.OverrideTargetForButton = cover;
+        foreach (var booster in _locationBoosterViews)
+            booster.SetInfinity(false);
+    }
+
+    /// <summary>Points at one of the drops, scrolling the list to it.</summary>
+    public void TutorialRewardItemShow(string itemId)
+    {
+        _tutorialArrowWs?.NeedHide?.Invoke();
+        _tutorialArrowWs = null;
+        if (itemId.IsNullOrEmpty() || GetDroppedItemRT(itemId) is not { } cell)
+            return;
+
+        _tutorialArrowWs = new HelpArrowWS { Data = new() { Target = cell.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down } };
+        _dropItems.ScrollToItem(itemId);
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.HelpArrow, _tutorialArrowWs);
     }
 }

@@ -9,6 +9,7 @@ namespace Vorn.Ho;
 public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationStarterWS>
 {
     private const string ItemRequestChain = "item_request";
+    private const string SeveralAttemptsChain = "tutorial_drop_after_several_attempts";
     private const int UpcomingStyles = 4;
     private const string DecorationShow = "Show", DecorationHide = "Hide";
 
@@ -326,7 +327,12 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
     // A list longer than its frame is seen to scroll once, unless a lesson is pointing into it.
     private void AnimateRewardsList()
     {
-        if (GameModel.Controller.Tutorial.ChainActiveId != ItemRequestChain)
+        var lessons = GameModel.Controller.Tutorial;
+        if (lessons.ChainActiveId == ItemRequestChain)
+            return;
+
+        // The lesson of a chance drop points into the list, which then keeps still.
+        if (lessons.IsChainDone(SeveralAttemptsChain) || !_settings.PossibleDropItems.Exists(static drop => drop.IsQuestItem && drop.IsRandomDrop))
             _dropItems.ScrollBarAnim();
     }
 

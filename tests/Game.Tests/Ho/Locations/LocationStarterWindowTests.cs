@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Tutorial;
 
 namespace Vorn.Game.Tests;
 
@@ -130,6 +131,41 @@ public sealed class LocationStarterWindowTests : IDisposable
     }
 
     private bool IsChecked(string booster) => Player.TryFind($"{Window}/{booster}/check") is not null;
+
+    [Fact]
+    public void The_lesson_hooks_aim_at_the_chance_drop_point_at_a_drop_and_press_a_target_a_second_after_a_tap()
+    {
+        var settings = Open(() => false);
+        settings.PossibleDropItems.Add(new() { ID = "collection_1_part_2", Count = 1, IsQuestItem = true, IsRandomDrop = true });
+        _game.Windows.Hide(Window);
+        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        _game.Open(Window, settings);
+        var window = Player.Find(Window).Require<LocationStarterWindow>();
+
+        var step = SceneObject.CreateTemplate("lesson").Add<TutorialStepTarget>();
+        window.TutorialSeveralAttemptsSetTarget(step);
+        Assert.Same(window.GetDroppedItemRT("collection_1_part_2")!.SceneObject, step.TargetSettings.Target);
+
+        window.TutorialRewardItemShow("collection_1_part_1");
+        Player.Wait(0.5f);
+        Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        window.TutorialRewardItemShow("");
+        Player.Wait(0.5f);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+
+        var presses = 0;
+        var info = Player.Find($"{Window}/info").Require<Button>();
+        info.Clicked.Raised += () => presses++;
+        step.TargetSettings.Target = info.SceneObject;
+        window.TutorialCraftExpress(step);
+        Player.Click(step.TargetSettings.OverrideTargetForButton!);
+        Assert.Equal(0, presses);
+        Player.Wait(1.2f);
+        Assert.Equal(1, presses);
+
+        // Without a lesson for a missing resource in this game, the shop's window is what opens.
+        Assert.False(settings.TutorOnItemRequest!());
+    }
 
     private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false)
     {

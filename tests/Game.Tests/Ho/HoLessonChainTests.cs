@@ -115,6 +115,22 @@ public sealed class HoLessonChainTests : IDisposable
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
     }
 
+    [Theory]
+    [InlineData(0, true, false), InlineData(1, true, true), InlineData(-1, false, false)]
+    public void The_fortune_teller_counts_the_feathers_still_wanted_before_her_search_goes_on(int owned, bool goesOn, bool speaks)
+    {
+        _game.Enter();
+        _game.WaitForArrival();
+        var fortune = _game.Controller.Fortune;
+        _game.Give("fo_feather", owned < 0 ? fortune.CountRequiredForReward : owned);
+
+        Assert.Equal(goesOn, _game.Ho.TutorShowFortunetellerDialog());
+        Player.Wait(1);
+        Assert.Equal(speaks, _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        if (speaks)
+            Assert.True(_game.Shows("tutor_character_fortune_morph_dialog_1"));
+    }
+
     private void Start(HoItemsViewStyle style)
     {
         _game.Ho.HoModel.SetHoStyle(Lane, style);

@@ -30,6 +30,20 @@ public class PurchaseTests
     private static int Content(string sku, string item) => DB.Packs.GetLotBySKU(sku)!.Content.First(line => line.ID == item).Count;
 
     [Fact]
+    public void A_tab_shows_each_lot_on_a_card_of_its_own_make_even_after_another_tab_left_idle_cards()
+    {
+        using var game = TestGame.Start();
+        var bank = OpenBank(game, "Rubies");
+        foreach (var mode in new[] { PurchaseWindowThreeTabs.Mode.Complex, PurchaseWindowThreeTabs.Mode.Coins, PurchaseWindowThreeTabs.Mode.Complex })
+        {
+            bank.SwitchMode(mode);
+            game.Player.WaitUntil(() => !GameController.Lock.Locked);
+            Assert.NotEmpty(bank.Cards);
+            Assert.All(bank.Cards, card => Assert.Equal(card.Lot!.IsSimple, card.IsSimple));
+        }
+    }
+
+    [Fact]
     public void A_pack_bought_in_the_bank_goes_through_the_sheet_is_granted_once_counts_up_on_the_hub_and_survives_a_restart()
     {
         using var game = TestGame.Start();

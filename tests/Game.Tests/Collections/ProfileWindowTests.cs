@@ -123,6 +123,22 @@ public sealed class ProfileWindowTests
         Assert.Equal(shown, StoryInfoView.BuildText(text));
 
     [Fact]
+    public void The_diarys_scenes_open_with_the_film_of_the_towns_which_plays_from_its_card()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.OpenOwnProfile();
+        game.Player.Click("tabs/diary");
+        game.Player.Click("menu/scenes");
+        var intro = game.Player.Find<Vorn.Diaries.VideoInfoView>();
+        game.Player.Wait(0.5f);
+        game.Player.TakePicture("profile-diary-scenes.png");
+        Assert.True(intro.IsIntro && intro.IsUnlocked);
+
+        game.Player.Click(intro.SceneObject.GetAllInChildren<Button>().First(static button => button.SceneObject.Name == "watch"));
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Video));
+    }
+
+    [Fact]
     public void A_collections_diary_opens_the_profile_on_its_chapter_and_shows_only_made_collections()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);

@@ -2,6 +2,8 @@ using Vorn.Achievements;
 using Vorn.Diaries;
 using Vorn.Headless;
 using Vorn.PlayerProfile;
+using Vorn.Portraits;
+using Vorn.Server;
 
 namespace Vorn.Game.Tests.Collections;
 
@@ -121,6 +123,26 @@ public sealed class ProfileWindowTests
     [InlineData("First line\nSecond line", "\tFirst line\n\tSecond line")]
     public void A_diary_page_drops_short_lines_and_indents_each_paragraph(string text, string shown) =>
         Assert.Equal(shown, StoryInfoView.BuildText(text));
+
+    [Fact]
+    public void The_own_profile_opened_from_a_players_list_reads_its_offline_status_from_the_game()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.Switches.Fault = ServerFault.Down;
+        game.Device.RunUntil(() => !Core.RPC.IsOnline);
+
+        // The social opener hands over the player's record and no controller of its own.
+        game.Open(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
+        {
+            TrySaveNewName = game.Controller.Player.TrySaveNewName,
+            PlayerData = new PlayerWithGuildData { ID = Core.Auth.UserID, Name = game.Controller.Player.Name },
+            IsSelfPlayer = true,
+        });
+        var window = game.Player.Find<PlayerProfileWindow>();
+        var status = window.SceneObject.GetAllInChildren<ProfileInfoObject>(includeInactive: true).First(static row => row.SceneObject.Name == "status");
+        Assert.NotEqual(Strings.Get("player_profile_online"), status.Value);
+        Assert.NotEmpty(status.Value);
+    }
 
     [Fact]
     public void The_diarys_scenes_open_with_the_film_of_the_towns_which_plays_from_its_card()

@@ -20,6 +20,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
 {
     private HouseAdvertsState _state;
     private bool _isStarted, _isInterstitialLoaded, _isShowing;
+    private int _shown;
 
     public HouseAdverts() => _state = Load();
 
@@ -32,6 +33,8 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
     public event Action? InterstitialLoadFailed;
     public event Action? InterstitialClosed;
     public event Action? InterstitialShowFailed;
+
+    public event Action<AdImpression>? ImpressionShown;
 
     public static string FilePath => Path.Combine(Device.Facts.PersistentFolder, "adverts", "house.json");
 
@@ -96,7 +99,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
             return;
         }
 
-        Play(watched =>
+        Play("rewarded_video", storePlaceId, watched =>
         {
             if (watched)
                 RewardedRewarded?.Invoke(storePlaceId);
@@ -123,7 +126,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         }
 
         _isInterstitialLoaded = false;
-        Play(_ => InterstitialClosed?.Invoke());
+        Play("interstitial", storePlaceId ?? "", _ => InterstitialClosed?.Invoke());
     });
 
     public void SetPaused(bool isPaused) { }
@@ -155,9 +158,12 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         return "Consent: " + (Consent ?? "not asked");
     }
 
-    private void Play(Action<bool> closed)
+    private void Play(string adUnit, string placement, Action<bool> closed)
     {
         _isShowing = true;
+
+        // House adverts earn nothing, but they are seen like any other.
+        ImpressionShown?.Invoke(new(adUnit, "house", "house_advert", "house", $"house-{++_shown}", placement, null));
         GameModel.Controller.UiWindows.Show(HouseAdvertWindow.WindowId, new HouseAdvertWS
         {
             Seconds = Seconds,

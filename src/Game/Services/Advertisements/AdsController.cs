@@ -241,6 +241,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
         service.InterstitialLoadFailed += InterstitialLoadFailed;
         service.InterstitialClosed += InterstitialClosed;
         service.InterstitialShowFailed += InterstitialShowFailed;
+        service.ImpressionShown += ImpressionShown;
     }
 
     private void UnsubscribeService(IAdsService service)
@@ -254,6 +255,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
         service.InterstitialLoadFailed -= InterstitialLoadFailed;
         service.InterstitialClosed -= InterstitialClosed;
         service.InterstitialShowFailed -= InterstitialShowFailed;
+        service.ImpressionShown -= ImpressionShown;
     }
 
     private void RewardedOpened()
@@ -266,6 +268,44 @@ public sealed partial class AdsController : AbstractController, IAdsController
             data.Listener.OnAdsReady(data.GamePlaceId, data.StorePlaceId, () => Show(placement, null));
         Log.Info("[ADS] RewardedVideoAdStartedEvent");
         OnRewardedVideoAdStart();
+    }
+
+    /// <summary>Adds what an advert earned to the player's takings and tells the revenue services of it.</summary>
+    private static void ImpressionShown(AdImpression impression)
+    {
+        var revenue = impression.Revenue ?? 0;
+        GameModel.Controller.Player.AdImpressionAdd(revenue);
+        var analytics = OutsideServices.Find<IAnalytics>();
+        analytics?[AnalyticsService.Firebase].LogEvent("ad_impression", new Dictionary<string, object?>
+        {
+            ["ad_platform"] = "ironSource",
+            ["ad_source"] = impression.AdNetwork,
+            ["ad_unit_name"] = impression.InstanceName,
+            ["ad_format"] = impression.AdUnit,
+            ["currency"] = "USD",
+            ["value"] = revenue,
+        });
+        analytics?[AnalyticsService.Singular].LogEvent("ad_revenue", new Dictionary<string, object?>
+        {
+            ["platform"] = "IronSource",
+            ["currency"] = "USD",
+            ["revenue"] = revenue,
+            ["ad_unit_id"] = impression.InstanceId,
+            ["ad_unit_name"] = impression.InstanceName,
+            ["impression_id"] = impression.AuctionId,
+            ["network_name"] = impression.AdNetwork,
+            ["placement_name"] = impression.Placement,
+            ["ad_type"] = impression.AdUnit,
+        });
+        var isInterstitial = impression.AdUnit.Contains("interstitial", StringComparison.OrdinalIgnoreCase)
+            || impression.AdUnit.Contains("int", StringComparison.OrdinalIgnoreCase);
+        analytics?[AnalyticsService.ByteBrew].LogEvent("ad_event", new Dictionary<string, object?>
+        {
+            ["kind"] = isInterstitial ? "interstitial" : "reward",
+            ["provider"] = impression.AdNetwork,
+            ["ad_unit_name"] = "USD",
+            ["revenue"] = revenue,
+        });
     }
 
     private void RewardedRewarded(string name)

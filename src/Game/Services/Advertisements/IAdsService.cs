@@ -26,6 +26,9 @@ public interface IAdsService
 
     event Action? InterstitialShowFailed;
 
+    /// <summary>An advert of either kind was seen.</summary>
+    event Action<AdImpression>? ImpressionShown;
+
     bool IsRewardedAvailable { get; }
 
     bool IsInterstitialReady { get; }

@@ -48,6 +48,11 @@ public class AdvertTests
         Assert.Empty(early);
         Assert.Equal([AdsShowResult.Finished], watched);
         Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
+
+        // Each advert seen is counted as takings of nothing, whether it was watched to its end or not.
+        Assert.Equal(["rewarded_video", "rewarded_video"], game.Reported("ad_impression", AnalyticsService.Firebase).Select(e => e["ad_format"]));
+        Assert.Equal(["reward", "reward"], game.Reported("ad_event", AnalyticsService.ByteBrew).Select(e => e["kind"]));
+        Assert.Equal(0, game.Controller.Player.AdImpressionValues);
         Assert.Equal(rewarded + 2, game.Controller.Player.AdsRewardedCount);
     }
 
@@ -107,5 +112,6 @@ public class AdvertTests
         game.Player.Wait(0.5f);
         Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
         Assert.Equal(shown + (gateOpen ? 2 : 1), game.Controller.Player.AdsInterstitialCount);
+        Assert.Equal("interstitial", game.Reported("ad_event", AnalyticsService.ByteBrew)[^1]["kind"]);
     }
 }

@@ -122,7 +122,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         player.Wait(0.3f);
         _lowestEnergy = Math.Min(_lowestEnergy, _game.Items.GetItemCount(PredefinedItemNames.Energy));
         output.WriteLine($"{Block} {Quests.RunChains.GetValueOrDefault(Chain)?.State} [{string.Join(",", Quests.RunChains.GetValueOrDefault(Chain)?.Tasks ?? [])}] wins={_game.Ho.GetWinCount("blueroselane")} top={windows.OpenedRealWindowLast} locked={GameController.Lock.Locked} scene={_game.Ho.IsHoLoaded} {_game.Ho.CurrentHoStatus} lesson={_game.Controller.Tutorial.ChainActiveId}/{_game.Controller.Tutorial.ChainStepActiveId} tut={windows.IsOpened(PredefinedUiWindowIds.Tutorial)}/{windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)}");
-        if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) && player.TryFind($"{PredefinedUiWindowIds.Tutorial}/press") is { ActiveInHierarchy: true })
+        if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) && player.TryFind($"{PredefinedUiWindowIds.Tutorial}/press") is { ActiveInHierarchy: true }
+            && player.CanClick($"{PredefinedUiWindowIds.Tutorial}/press"))
             Press(PredefinedUiWindowIds.Tutorial, $"{PredefinedUiWindowIds.Tutorial}/press");
         else if (windows.IsOpened(PredefinedUiWindowIds.TutorialSwap))
             player.DragBetween(new(900, 360), new(250, 360), 0.6f);
@@ -193,6 +194,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             CraftOrClose();
         else if (windows.IsOpened(PredefinedUiWindowIds.Quests))
             Press(PredefinedUiWindowIds.Quests, "QuestsWindow/main");
+        else if (windows.IsOpened(PredefinedUiWindowIds.TrainWindow))
+            player.PressBack();
         else if (IsTownFree())
         {
             // A window that a finished flight or reward brings up comes within a moment.

@@ -1,6 +1,9 @@
 using Vorn.Headless;
+using Vorn.Player;
 using Vorn.Quests;
+using Vorn.Train;
 using Vorn.Chapters;
+using Vorn.Content;
 using Vorn.Tutorial;
 using Vorn.Windows;
 using Xunit.Abstractions;
@@ -25,6 +28,27 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         { "monster_second", "chain_1_dialog_goblin", "dialog", "" },
     };
 
+    [Fact]
+    public void The_express_lesson_starts_when_the_express_first_runs_and_ends_in_its_window()
+    {
+        using var game = TestGame.Start(AfterFirstLessons
+            .With<PlayerState>("player", player => player.Level = 7)
+            .WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1", "collection_2"));
+        var tutorial = game.Controller.Tutorial;
+
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == "tutorial_express", 20);
+        foreach (var click in (string[])["dialog", "dialog", "press", "line", "line"])
+            Act(game, click);
+
+        game.Player.WaitUntil(() => tutorial.IsChainDone("tutorial_express"), 20);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.TrainWindow));
+        Assert.False(GameController.Lock.Locked);
+        Assert.True(game.Controller.Features.IsFeatureAvailable(PredefinedFeatureIds.Express));
+        AssertNotOfferedAgain(game, "tutorial_express");
+    }
+
+    /// <summary>The first lessons are behind the player, and chapter one has begun.</summary>
     /// <summary>The first lessons are behind the player, and chapter one has begun.</summary>
     private static Profile AfterFirstLessons =>
         Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"]))
@@ -73,10 +97,21 @@ public sealed class TownLessonTests(ITestOutputHelper output)
     private void Act(TestGame game, string click)
     {
         var player = game.Player;
-        if (click == "dialog")
+        if (click == "line")
+        {
+            // A line in the overlay's own box, over a window: a click anywhere goes on.
+            player.WaitUntil(() => game.Windows.IsOpened(Overlay) && !GameController.Lock.Locked, 10);
+            player.Wait(1);
+            player.TakePicture($"lesson-{game.Controller.Tutorial.ChainStepActiveId}.png");
+            output.WriteLine($"{game.Controller.Tutorial.ChainStepActiveId}: a click beside the lit window");
+            player.ClickAt(new(640, 400));
+            player.Wait(0.5f);
+        }
+        else if (click == "dialog")
         {
             player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
             player.Wait(1);
+            player.TakePicture($"lesson-{game.Controller.Tutorial.ChainStepActiveId}.png");
             output.WriteLine($"{game.Controller.Tutorial.ChainStepActiveId}: a click on the line");
             player.ClickAt(new(640, 400));
             player.Wait(0.5f);

@@ -1,10 +1,12 @@
+using Vorn.Quests;
 using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
 
 /// <summary>
 /// A step that nothing can end holds its chain for good, and the first chain holds the whole game: every step needs a
-/// component that ends it, and every component a step to serve and an action that exists.
+/// component that ends it, and every component a step to serve and an action that exists. A starter that waits for a
+/// quest block waits for good when the story has no such block.
 /// </summary>
 public sealed class TutorialRule : ContentRule
 {
@@ -36,5 +38,23 @@ public sealed class TutorialRule : ContentRule
             if (action is TutorialStepPredefinedAction predefined)
                 content.Expect(known.Contains(predefined.actionId), action, $"expected {predefined.actionId} to be an action of the tutorials");
         }
+
+        var quests = content.All<QuestsDb.Chain>();
+        foreach (var (starter, chainId, blockId) in QuestsWaitedFor(content))
+        {
+            content.Expect(
+                quests.FirstOrDefault(chain => chain.ID == chainId)?.GetBlockById(blockId) is not null,
+                starter, $"expected the quest block {blockId} of {chainId} that it waits for");
+        }
+    }
+
+    private static IEnumerable<(object Starter, string Chain, string Block)> QuestsWaitedFor(ContentSurvey content)
+    {
+        foreach (var starter in content.All<TutorialStarterOnGameStateQuest>())
+            yield return (starter, starter.Quest.Chain, starter.Quest.Block);
+        foreach (var starter in content.All<TutorialStarterOnQuestState>())
+            yield return (starter, starter.QuestChainId, starter.QuestStepId);
+        foreach (var starter in content.All<TutorialStarterAfterWindowHide>().Where(static starter => !starter.QuestStepId.IsNullOrEmpty()))
+            yield return (starter, starter.QuestChainId, starter.QuestStepId);
     }
 }

@@ -139,6 +139,9 @@ public sealed class TutorialStarterOnGameStateQuest : TutorialStarterOnGameState
     [Authored] private string questStepId = "";
     [Authored] private bool questCanComplete;
 
+    /// <summary>The quest chain and the block of it that the lesson waits for.</summary>
+    public (string Chain, string Block) Quest => (questChainId, questStepId);
+
     protected override bool IsAllowedActionOnState =>
         GameModel.Controller?.Quests is QuestsController quests && quests.IsChainBlockActive(questChainId, questStepId)
         && quests.IsChainBlockCanComplete(questChainId, questStepId) == questCanComplete;

@@ -20,6 +20,7 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-slides-speaks", studio => Dialog(studio, "story_dialog_figures", clicks: 1)),
         new("story/dialog-empty", studio => Dialog(studio, "story_dialog_figures", clicks: 3)),
         new("story/dialog-skeleton-effect", studio => Dialog(studio, "story_dialog_figures", clicks: 4)),
+        new("story/dialog-machine", Machine),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
         new("story/slideshow-animator", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 0)),
         new("story/slideshow-animator-murk", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 2)),
@@ -94,6 +95,17 @@ public sealed class StoryShots : ShotSet
     }
 
     /// <summary>A dialog some lines in, with the last line typed out.</summary>
+    /// <summary>The first machine standing whole in the dialog's right-hand panel.</summary>
+    private static void Machine(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Windows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS { Data = DB.Dialogs["chain_1_dialog_lane"] });
+        var window = game.Player.Find<CharactersDialogWindow>();
+        game.Player.WaitUntil(() => window.IsShowed && !GameController.Lock.Locked);
+        game.Player.Find<CharactersDialogItems>().Right.Show("mtg_1", window.SceneObject, 1, null, null, false, null);
+        game.Player.Wait(1.5f);
+    }
+
     private static void Dialog(Studio studio, string dialogId, int clicks)
     {
         var game = studio.StartGame(Profile.AfterTutorial);

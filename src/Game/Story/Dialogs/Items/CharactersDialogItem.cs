@@ -1,11 +1,12 @@
 using Vorn.Deploy;
 using Vorn.Game.Pool;
+using Vorn.Mtg;
 using Vorn.Widgets;
 
 namespace Vorn.Dialogs;
 
 /// <summary>
-/// One side's item panel: an item's picture, or the last step of a story slideshow with its caption, slid in from the
+/// One side's item panel: an item's picture, a machine, or the last step of a story slideshow with its caption, slid in from the
 /// side and floating there. It can also rise out of an effect, or give way to one.
 /// </summary>
 public sealed class CharactersDialogItem : Component
@@ -24,12 +25,19 @@ public sealed class CharactersDialogItem : Component
     [Authored] private float posShow;
     [Authored] private float posHide;
     [Authored] private float _animT = 0.4f;
+    // A machine is drawn in world units; this fits it into the card, standing on its lower edge.
+    [Authored] private float _mtgScale = 46;
+    [Authored] private Vector2 _mtgOffset = new(0, -20);
 
     private Tween? _tweener;
     private DeploysDb.DeployData? _deployData;
     private DeploysPool.DeployPoolData? _deployPoolData;
     private string _itemsShowedLast = "";
     private SceneObject? _resLocker;
+    private MtgDb.MtgData? _mtgData;
+    private SceneObject? _mtgGameObject;
+    private MtgView? _mtgView;
+    private SceneObject? _mtgLocker;
     private readonly List<SceneObject> _destroyList = [];
 
     /// <summary>The item shown last; empty once the panel has hidden.</summary>
@@ -57,6 +65,8 @@ public sealed class CharactersDialogItem : Component
             Release();
             if (image.GetDeployData(itemId) is { } deploy && GameController.Pool.Deploys.Get(deployAnimRoot, deploy) is { AnimObj: not null } pooled)
                 (_deployData, _deployPoolData) = (deploy, pooled);
+            else if (DB.Mtg[itemId] is { } mtg)
+                CreateMachine(mtg, owner);
             _itemsShowedLast = itemId;
         }
 
@@ -69,6 +79,13 @@ public sealed class CharactersDialogItem : Component
                 view.Init(_deployPoolData.Pages);
             view.StateStaticLast();
             ShowCaption(_deployData!.GetLocalizationInfoStringId(view.StateIndex));
+            scaled = deployAnimRoot;
+        }
+        else if (_mtgView is not null)
+        {
+            _textLocalization?.SceneObject.SetActive(false);
+            image.ClearRes();
+            image.SceneObject.SetActive(false);
             scaled = deployAnimRoot;
         }
         else
@@ -156,6 +173,27 @@ public sealed class CharactersDialogItem : Component
         return fx;
     }
 
+    /// <summary>A machine stands whole in the panel: its missing parts are not shown.</summary>
+    private void CreateMachine(MtgDb.MtgData mtg, SceneObject owner)
+    {
+        mtg.LockUnloading(owner);
+        if (mtg.ResHolder?.MtgActionDataHolder?.ResHolder is not { } resources)
+        {
+            Log.Error("The machine {0} has no view on this device", mtg.ID);
+            mtg.UnloadRes(owner);
+            return;
+        }
+
+        (_mtgData, _mtgLocker) = (mtg, owner);
+        _mtgView = resources.prefabMtg.Clone(deployAnimRoot);
+        _mtgGameObject = _mtgView.SceneObject;
+        _mtgView.Transform.LocalScale = new(_mtgScale, _mtgScale, 1);
+        _mtgView.Transform.LocalPosition = new(_mtgOffset.X, _mtgOffset.Y, 0);
+        deployAnimRoot.SetChildLayers(SceneObject.Layer);
+        _mtgView.Initialize(mtg.ID);
+        _mtgView.HideMissPartsRude();
+    }
+
     private void ShowCaption(string key)
     {
         if (_textLocalization is null)
@@ -176,6 +214,15 @@ public sealed class CharactersDialogItem : Component
         }
 
         (_deployData, _deployPoolData) = (null, null);
+        if (_mtgData is { } mtg)
+        {
+            _mtgGameObject?.Destroy();
+            mtg.ResHolder?.MtgActionDataHolder?.UnloadRes(preventUnloadUnusedAssets: false);
+            if (_mtgLocker is { } locker)
+                mtg.UnloadRes(locker);
+        }
+
+        (_mtgData, _mtgGameObject, _mtgView, _mtgLocker) = (null, null, null, null);
         image.ClearRes();
         foreach (var fx in _destroyList)
             fx.Destroy();

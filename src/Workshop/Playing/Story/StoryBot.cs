@@ -24,7 +24,8 @@ public sealed class StoryBot(TestGame game, int seed)
     private const float LongestLock = 60;
 
     private readonly BoardHand _hand = new(game, seed);
-    private readonly HashSet<string> _seenScreens = [];
+    private readonly Dictionary<string, string> _pictures = [];
+    private string? _newScreen;
     private string _lastState = "";
     private int _idleSteps;
 
@@ -87,6 +88,13 @@ public sealed class StoryBot(TestGame game, int seed)
             if (Restarts)
                 RestartWhereDue();
         }
+
+        // The screen that ends the play has had no later look.
+        if (_newScreen is { } last && _pictures.TryGetValue(last, out var picture))
+        {
+            Player.Wait(1);
+            Player.TakePicture(picture);
+        }
     }
 
     public void Fail(string reason)
@@ -97,13 +105,28 @@ public sealed class StoryBot(TestGame game, int seed)
             + $"locked by {string.Join(", ", GameController.Lock.LockerObjects)}.");
     }
 
+    /// <summary>
+    /// Photographs a screen when it is first seen, and once more at the next look that still finds it, so that the picture
+    /// shows it come in rather than opening.
+    /// </summary>
     private void Photograph()
     {
-        if (PictureFolder is not { } folder || !_seenScreens.Add(Screen))
+        if (PictureFolder is not { } folder)
             return;
 
-        var name = string.Concat(Screen.Select(letter => char.IsLetterOrDigit(letter) ? letter : '-'));
-        Player.TakePicture(Path.Combine(folder, $"{_seenScreens.Count:000}-{name}.png"));
+        var screen = Screen;
+        if (_pictures.TryGetValue(screen, out var taken))
+        {
+            if (_newScreen == screen)
+                Player.TakePicture(taken);
+            _newScreen = null;
+            return;
+        }
+
+        var name = string.Concat(screen.Select(letter => char.IsLetterOrDigit(letter) ? letter : '-'));
+        _pictures[screen] = Path.Combine(folder, $"{_pictures.Count + 1:000}-{name}.png");
+        Player.TakePicture(_pictures[screen]);
+        _newScreen = screen;
     }
 
     /// <summary>On first reaching a quest block, or a step of a lesson past its first, quits and starts again.</summary>
@@ -267,6 +290,7 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.WaitUntil(() => _hand.IsReady || !BoardHand.IsPlaying || Windows.OpenedRealWindows > 0, 60);
             if (!BoardHand.IsPlaying || Windows.OpenedRealWindows > 0)
                 return;
+            Photograph();
             _hand.Act();
             Player.Wait(0.3f);
         }

@@ -97,7 +97,7 @@ public sealed partial class EnergyController : AbstractController, IEnergyContro
     private void OfferEnergy()
     {
         _uiHub.OnEnergyNotEnough();
-        if (_tutorial.IsChainActiveAny || _tutorial.IsChainDone(DrinkTutorial))
+        if (_tutorial.IsChainActiveAny || _tutorial.IsSkipped || _tutorial.IsChainDone(DrinkTutorial))
         {
             _inventory.ShowWindow(EnergyId, canShowEnergyOffer: true);
             return;

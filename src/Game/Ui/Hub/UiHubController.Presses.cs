@@ -36,7 +36,7 @@ public sealed partial class UiHubController
         if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.Inventory))
             return;
 
-        if (_tutorialController.IsChainActiveAny || _tutorialController.IsChainDone(EnergyTutorialChain))
+        if (_tutorialController.IsChainActiveAny || _tutorialController.IsSkipped || _tutorialController.IsChainDone(EnergyTutorialChain))
         {
             _inventoryController.ShowWindow(PredefinedItemNames.Energy, canShowEnergyOffer: true);
         }

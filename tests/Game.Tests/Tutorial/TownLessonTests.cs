@@ -48,6 +48,28 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         AssertNotOfferedAgain(game, "tutorial_express");
     }
 
+    [Fact]
+    public void The_first_click_on_the_energy_bar_gives_energy_from_the_shop_and_the_next_opens_the_satchel()
+    {
+        using var game = TestGame.Start(AfterFirstLessons);
+        var tutorial = game.Controller.Tutorial;
+        game.Player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked);
+        var energy = game.Items.GetItemCount(PredefinedItemNames.Energy);
+
+        game.Player.Click(game.Hub.UiHubView!.ButtonPlayerEnergy);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == "energy_drink_part_1", 10);
+        Act(game, "press");
+
+        game.Player.WaitUntil(() => tutorial.IsChainDone("energy_drink_part_1"), 20);
+        game.Player.WaitUntil(() => !GameController.Lock.Locked && !game.Windows.IsOpened(Overlay), 10);
+        Assert.True(game.Items.GetItemCount(PredefinedItemNames.Energy) > energy, "the free lot gave nothing");
+
+        AssertNotOfferedAgain(game, "energy_drink_part_1");
+        game.Player.WaitUntil(() => !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 10);
+        game.Player.Click(game.Hub.UiHubView!.ButtonPlayerEnergy);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Inventory), 10);
+    }
+
     /// <summary>The first lessons are behind the player, and chapter one has begun.</summary>
     /// <summary>The first lessons are behind the player, and chapter one has begun.</summary>
     private static Profile AfterFirstLessons =>

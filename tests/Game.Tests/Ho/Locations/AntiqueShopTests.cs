@@ -9,14 +9,12 @@ public sealed class AntiqueShopTests : IDisposable
 {
     private const string Shop = "antiqueshop";
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
 
     public AntiqueShopTests()
     {
         // past the prologue, which opens the shop and plays it in the plainest style; the map shows its door on the next launch
         _game.Ho.HoModel.UnlockHo(Shop);
-        _game.StartStory();
-        _game.Quests.CompleteChain("chain_1");
         _game.Relaunch();
     }
 

@@ -11,14 +11,12 @@ public sealed class FairAndQuayTests : IDisposable
     private const string Fair = "desolatefunfair";
     private const string Quay = "oldemb";
 
-    private readonly TestGame _game = TestGame.Start();
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
 
     public FairAndQuayTests()
     {
         _game.Ho.HoModel.UnlockHo(Fair);
         _game.Ho.HoModel.UnlockHo(Quay);
-        _game.StartStory();
-        _game.Quests.CompleteChain("chain_1");
         _game.Relaunch();
     }
 

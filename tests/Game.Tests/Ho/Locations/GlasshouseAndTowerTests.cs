@@ -9,15 +9,13 @@ public sealed class GlasshouseAndTowerTests : IDisposable
 {
     private static readonly string[] Places = ["glasshouse", "lanterntower"];
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
 
     public GlasshouseAndTowerTests()
     {
         // late in the story, with both buildings open; the map shows their doors on the next launch
         foreach (var location in Places)
             _game.Ho.HoModel.UnlockHo(location);
-        _game.StartStory();
-        _game.Quests.CompleteChain("chain_1");
         _game.Relaunch();
     }
 

@@ -7,15 +7,13 @@ namespace Vorn.Game.Tests;
 
 public sealed class LibraryAndGuardhouseTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
 
     public LibraryAndGuardhouseTests()
     {
         // past the prologue, with both buildings open; the map shows their doors on the next launch
         _game.Ho.HoModel.UnlockHo("citylibrary");
         _game.Ho.HoModel.UnlockHo("guardhouse");
-        _game.StartStory();
-        _game.Quests.CompleteChain("chain_1");
         _game.Relaunch();
     }
 

@@ -35,6 +35,19 @@ public sealed class StoryShots : ShotSet
         new("story/slideshow-causeway-prints", studio => Slideshow(studio, "chain_1_deploy_causeway", clicks: 1)),
         new("story/slideshow-causeway-back", studio => Slideshow(studio, "chain_1_deploy_causeway", clicks: 2)),
         .. FirstChainDialogs.Select(line => new Shot($"story/chain_1/{line.Dialog["chain_1_dialog_".Length..]}-{line.Clicks}", studio => Dialog(studio, line.Dialog, line.Clicks))),
+        new("story/chapter-2-begin", studio => Chapter(studio, "chapter_2")),
+        new("story/chapter-2-end", studio => Chapter(studio, "chapter_2", end: true)),
+        .. Enumerable.Range(0, 3).Select(clicks => new Shot($"story/slideshow-projector-{clicks + 1}", studio => Slideshow(studio, "chain_2_deploy_projector", clicks))),
+        Shot.OfWindow("story/flashback-log", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_2_flashback_log"] }),
+        .. SecondChainDialogs.Select(line => new Shot($"story/chain_2/{line.Dialog["chain_2_dialog_".Length..]}-{line.Clicks}", studio => Dialog(studio, line.Dialog, line.Clicks))),
+    ];
+
+    // Each dialog of the second chain at a line that shows its speakers, the thing held up, or the comics page.
+    private static readonly (string Dialog, int Clicks)[] SecondChainDialogs =
+    [
+        ("chain_2_dialog_marissa_1", 3), ("chain_2_dialog_brownie", 2), ("chain_2_dialog_log", 2), ("chain_2_dialog_projector", 2),
+        ("chain_2_dialog_guardhouse", 1), ("chain_2_dialog_goblin", 2), ("chain_2_dialog_case", 1), ("chain_2_dialog_case", 2),
+        ("chain_2_dialog_zora_1", 2), ("chain_2_dialog_zora_2", 2), ("chain_2_dialog_mayor", 1), ("chain_2_dialog_mayor", 4),
     ];
 
     // Each dialog of the first chain at a line that shows its speakers, the thing held up, or the comics page.

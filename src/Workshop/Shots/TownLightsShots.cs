@@ -2,11 +2,13 @@ using Vorn.Map;
 
 namespace Vorn.Workshop;
 
-/// <summary>The lights that the first chain brings back to the town: Odile's lantern, the stolen lamps, the fair's bulbs and the quay.</summary>
+/// <summary>The lights that the story brings back to the town: Odile's lantern, the stolen lamps, the fair's bulbs, the quay,
+/// the library's steps, the guardhouse stove, Zora's wagon and the town hall.</summary>
 public sealed class TownLightsShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
-        from id in (string[])["lane_lantern_lit", "old_town_lamps_lit", "funfair_lights_lit", "quay_lamps_lit"]
+        from id in (string[])["lane_lantern_lit", "old_town_lamps_lit", "funfair_lights_lit", "quay_lamps_lit",
+            "library_lamps_lit", "guardhouse_stove_lit", "wagon_lamps_lit", "town_hall_lamps_lit"]
         select new Shot($"map/lit/{id}", studio => Lit(studio, id));
 
     // The event glides the camera to its place, as it does when its quest block starts it.

@@ -50,7 +50,12 @@ public sealed class HoStatisticsTests : IDisposable
         Assert.False(_game.Ho.IsAllowedFortuneFtueSending(hoId, feathers));
 
         using var fortune = TestGame.Start(Profile.AfterTutorial.With<QuestsState>("quests", quests =>
-            quests.RunChains["chain_2"] = new() { State = QuestState.Run, CurrentBlock = "fortuneteller_find_fo_feather" }));
+            quests.RunChains["chain_2"] = new()
+            {
+                State = QuestState.Run,
+                CurrentBlock = "fortuneteller_find_fo_feather",
+                Tasks = new() { ["feather_fair"] = 1, ["feather_quay"] = 1, ["feather_lane"] = 1, ["raven_feathers"] = 3 },
+            }));
         Assert.Equal(expected, fortune.Ho.IsAllowedFortuneFtueSending(hoId, feathers));
     }
 }

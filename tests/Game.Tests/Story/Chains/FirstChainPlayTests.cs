@@ -69,7 +69,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void The_whole_chain_can_be_finished_with_what_it_pays_and_ends_in_coming_soon()
+    public void The_whole_chain_can_be_finished_with_what_it_pays_and_opens_the_second_chapter()
     {
         // Only the match-3 levels are won by a shortcut here; the lessons inside them are played elsewhere.
         var start = _game.Host.Clock.Now;
@@ -81,7 +81,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         Assert.True(_game.Mtg.IsRepaired);
         Assert.All(["lane_lantern_lit", "old_town_lamps_lit", "funfair_lights_lit", "quay_lamps_lit"], id => Assert.True(((Map.MapController)_game.Controller.Map).IsEventActive(id), id));
         Assert.True(_game.Ho.IsHoUnlocked("oldemb"));
-        PlayUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ComingSoon), 40);
+        PlayUntil(() => Quests.RunChains.ContainsKey("chain_2"), 40);
         output.WriteLine($"level {_game.Controller.Player.Level}, coins {_game.Items.GetItemCount("Coins")}, energy {_game.Items.GetItemCount("Energy")} (lowest {_lowestEnergy}), "
             + $"{DB.HOs.All.Sum(ho => _game.Ho.GetWinCount(ho.ID))} scenes won, in {(_game.Host.Clock.Now - start).TotalMinutes:0} minutes");
 

@@ -12,14 +12,14 @@ public sealed partial class CharactersDialogWindow
     /// <summary>A figure that is sliding out no longer takes part: it is neither greyed nor named.</summary>
     private bool IsStanding(CharacterEmotional holder) => holder.IsCreated && !_leaving.Contains(holder);
 
-    private void ShowSide(DialogsDb.Side side, string spec, float scale, DialogsDb.DialogPhrase? phrase)
+    private void ShowSide(DialogsDb.Side side, string look, float scale, DialogsDb.DialogPhrase? phrase)
     {
         var holder = Holder(side);
         var previous = side == DialogsDb.Side.Left ? _modeLeftPrevious : _modeRightPrevious;
         var isCharacterMode = previous is SideMode.Character or SideMode.CharacterOld;
         var isRight = side == DialogsDb.Side.Right;
         SideMode mode;
-        if (spec.IsNullOrEmpty())
+        if (look.IsNullOrEmpty())
         {
             if (!isCharacterMode && previous == SideMode.Comics)
                 _comics.Hide(isRight, animate: true);
@@ -27,32 +27,32 @@ public sealed partial class CharactersDialogWindow
                 _items.Hide(isRight);
             mode = isCharacterMode ? SideMode.CharacterOld : SideMode.Empty;
         }
-        else if (DB.Items?[spec] is not null)
+        else if (DB.Items?[look] is not null)
         {
-            _items.Show(spec, isRight, scale);
+            _items.Show(look, isRight, scale);
             if (previous == SideMode.Comics)
                 _comics.Hide(isRight, animate: true);
             if (isCharacterMode)
                 HideCharacter(holder, null);
             mode = SideMode.Item;
         }
-        else if (spec.Contains("comics", StringComparison.Ordinal))
+        else if (look.Contains("comics", StringComparison.Ordinal))
         {
-            _comics.Show(DialogId, spec, isRight);
+            _comics.Show(DialogId, look, isRight);
             if (previous == SideMode.Item)
                 _items.Hide(isRight);
             if (isCharacterMode)
                 HideCharacter(holder, null);
             mode = SideMode.Comics;
         }
-        else if (spec.Split('_') is [var characterId, .. var rest] && DB.Characters?[characterId] is { } character)
+        else if (look.Split('_') is [var characterId, .. var rest] && DB.Characters?[characterId] is { } character)
         {
             var emotion = rest.Length == 0 ? "basic" : rest[0].IsNullOrEmpty() ? character.Emotions[0].Id : rest[0];
             var effect = rest.ElementAtOrDefault(1) is { Length: > 0 } named ? named : null;
             _items.Side(isRight).Hide(animate: true);
             if (previous == SideMode.Comics)
                 _comics.Hide(isRight, animate: true);
-            ShowCharacterSide(side, spec, scale, phrase, holder, characterId, emotion, effect, previous);
+            ShowCharacterSide(side, look, scale, phrase, holder, characterId, emotion, effect, previous);
             mode = SideMode.Character;
         }
         else
@@ -68,13 +68,13 @@ public sealed partial class CharactersDialogWindow
     }
 
     private void ShowCharacterSide(
-        DialogsDb.Side side, string spec, float scale, DialogsDb.DialogPhrase? phrase, CharacterEmotional holder, string characterId,
+        DialogsDb.Side side, string look, float scale, DialogsDb.DialogPhrase? phrase, CharacterEmotional holder, string characterId,
         string emotion, string? effect, SideMode previous)
     {
         if (holder.IsCreated && holder.CharacterId != characterId)
         {
             GameController.Lock.Lock(holder);
-            HideCharacter(holder, () => ShowSide(side, spec, scale, phrase));
+            HideCharacter(holder, () => ShowSide(side, look, scale, phrase));
             return;
         }
 

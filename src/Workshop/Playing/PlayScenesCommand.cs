@@ -23,9 +23,8 @@ internal static class PlayScenesCommand
     private static int Run(string[] filters)
     {
         var faults = 0;
-        using var game = TestGame.Start();
-        game.StartStory();
-        game.Quests.CompleteChain("chain_1");
+        // Past the first chain, with the next one waiting at its chapter, so that no story window stands over the town.
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
         var locations = DB.HOs.All.Where(ho => ho.IsUsual && ho.SceneOf is null && Discovery.Passes(ho.ID, filters)).ToList();
         locations.ForEach(ho => game.Ho.HoModel.UnlockHo(ho.ID));
 

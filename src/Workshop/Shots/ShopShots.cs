@@ -14,10 +14,11 @@ public sealed class ShopShots : ShotSet
         new("shops/rocket", studio => OpenShop(studio, PredefinedShopSimpleIds.Of("match3_booster_rocket"))),
         new("shops/amulet-inks", studio => OpenShop(studio, PredefinedShopSimpleIds.Of("amulet_4"))),
         new("shops/item-request", OpenItemRequest),
-        new("shops/fixers-required", OpenFixersRequired),
+        new("shops/fixers-required", studio => OpenFixersRequired(studio, withAdvert: false)),
+        new("shops/fixers-required-advert", studio => OpenFixersRequired(studio, withAdvert: true)),
     ];
 
-    private static void OpenFixersRequired(Studio studio)
+    private static void OpenFixersRequired(Studio studio, bool withAdvert)
     {
         var game = studio.StartGame(Profile.AfterTutorial);
         game.Give("fixer_1", 2);
@@ -26,6 +27,7 @@ public sealed class ShopShots : ShotSet
         {
             TitleId = "fixers_required_head",
             DescriptionId = "fixers_required_subhead",
+            OnAdsClick = withAdvert ? _ => { } : null,
         });
         game.Player.Wait(1);
     }

@@ -6,35 +6,35 @@ namespace Vorn.Collections;
 /// <summary>The window's one amulet row: the amulet sold beside what is lacking, priced by its shop, free when the price is 0.</summary>
 public sealed class ItemRequiredAmuletView : ItemRequiredView
 {
-    [Authored] private SceneObject _costFree = null!;
+    [Authored] private SceneObject costFree = null!;
 
-    public override void Show(ItemsRequiredWindow.ItemData data, int count)
+    public override void Show(ItemsRequiredWindow.ItemData itemData, int currentItemCount)
     {
-        base.Show(data, count);
-        var shopId = PredefinedShopSimpleIds.Of(data.ID);
+        base.Show(itemData, currentItemCount);
+        var shopId = PredefinedShopSimpleIds.Of(itemData.ID);
         if (DB.Shops[shopId] is not { } shop)
         {
             Log.Error($"{shopId} not found in DB.Shops");
             return;
         }
 
-        if (Array.Find(shop.Lots, lot => lot.RewardItemId == data.ID && lot.RewardCount == 1) is not { } amulet)
+        if (Array.Find(shop.Lots, lot => lot.RewardItemId == itemData.ID && lot.RewardCount == 1) is not { } amulet)
         {
-            Log.Error($"in {shopId} not found lot for {data.ID} with RewardCount=1");
+            Log.Error($"in {shopId} not found lot for {itemData.ID} with RewardCount=1");
             return;
         }
 
-        _cost.Show(string.IsNullOrEmpty(amulet.PriceItemId) ? PredefinedItemNames.Coins : amulet.PriceItemId, amulet.PriceCount);
+        cost.Text = amulet.PriceCount.ToString(CultureInfo.InvariantCulture);
+        iconCurrency?.SetSprite(string.IsNullOrEmpty(amulet.PriceItemId) ? PredefinedItemNames.Coins : amulet.PriceItemId);
     }
 
     public override void UpdateState(int count, bool isNotEnoughItems, bool animate)
     {
-        _counter.Text = count.ToString(CultureInfo.InvariantCulture);
+        counter.Text = count.ToString(CultureInfo.InvariantCulture);
         var free = ItemData.Price == 0;
-        _cost.SceneObject.SetActive(!free);
-        _costFree.SetActive(free);
-        if (!free)
-            _cost.Show(Currency, ItemData.Price);
+        cost.SceneObject.SetActive(!free);
+        iconCurrency?.SceneObject.SetActive(!free);
+        costFree.SetActive(free);
         UpdateColors(count > 0 ? 1 : 0);
     }
 }

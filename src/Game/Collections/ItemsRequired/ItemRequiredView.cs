@@ -1,4 +1,5 @@
-using Vorn.Widgets;
+using System.Globalization;
+using Vorn.ItemsHint;
 
 namespace Vorn.Collections;
 
@@ -10,20 +11,29 @@ public class ItemRequiredView : Component
 
     private static readonly AudioLoadData BuySound = ("audio/ui", "aud_fixer_buy");
 
-    [Authored] private UiDbItemView _icon = null!;
-    [Authored] private Label _title = null!;
-    [Authored] protected Label _counter = null!;
-    [Authored] protected PriceView _cost = null!;
-    [Authored] private Button _buyButton = null!;
-    [Authored] private Button _findButton = null!;
+    [Authored] private UiDbItemView icon = null!;
+    [Authored] private Label title = null!;
+    [Authored] protected Label counter = null!;
+    [Authored] protected Label cost = null!;
+    [Authored] protected UiDbItemView? iconCurrency;
+    [Authored] private Button buyButton = null!;
+    [Authored] private Button findButton = null!;
     [Authored] private Button? _adsButton;
-    [Authored] private CanvasGroup? _buttonsContainer;
-    [Authored] private CanvasGroup _enoughContainer = null!;
-    [Authored] private SceneObject? _buyFx;
-    [Authored] private Image _background = null!;
-    [Authored] private Color[] _countColor = [];
-    [Authored] private Color[] _headerColor = [];
-    [Authored] private Color[] _backgroundColor = [];
+    [Authored] private CanvasGroup? buttonsContainer;
+    [Authored] private CanvasGroup enoughContainer = null!;
+    [Authored] private SceneObject? buyFx;
+    [Authored] private Image background = null!;
+    [Authored] private Image? gradientTop;
+    [Authored] private Image? gradientBottom;
+    [Authored] private Image? itemBackground;
+    [Authored] private Color[] countColor = [];
+    [Authored] private Color[] headerColor = [];
+    [Authored] private Color[] backgroundColor = [];
+    [Authored] private Color[] gradientTopColor = [];
+    [Authored] private Color[] gradientBottomColor = [];
+    [Authored] private Color[] itemBackgroundColor = [];
+
+    private ItemsRequiredWindow.ItemData _itemData = null!;
 
     public event Action<ItemRequiredView>? OnBuyClick;
 
@@ -31,41 +41,57 @@ public class ItemRequiredView : Component
 
     public event Action<ItemsRequiredWindow.ItemData>? OnAdsClick;
 
-    public ItemsRequiredWindow.ItemData ItemData { get; private set; } = null!;
+    public ItemsRequiredWindow.ItemData ItemData => _itemData;
 
-    public bool IsEnough => ItemsRequiredWindow.Spendable(ItemData.ID) >= ItemData.RequiredCount;
+    public bool IsEnough => ItemsRequiredWindow.Spendable(_itemData.ID) >= _itemData.RequiredCount;
 
     /// <summary>Whether the buttons answer a tap: exactly while the row is short.</summary>
-    public bool ButtonsTakeTouches => _buttonsContainer?.Interactable ?? true;
+    public bool ButtonsTakeTouches => buttonsContainer?.Interactable ?? true;
 
-    public SceneObject BuyButton => _buyButton.SceneObject;
+    public SceneObject BuyButton => buyButton.SceneObject;
 
-    public SceneObject FindButton => _findButton.SceneObject;
+    public SceneObject FindButton => findButton.SceneObject;
 
-    protected string Currency => string.IsNullOrEmpty(ItemData.PriceCurrency) ? PredefinedItemNames.Coins : ItemData.PriceCurrency;
+    public SceneObject? AdsButton => _adsButton?.SceneObject;
+
+    public string CostText => cost.Text;
+
+    /// <summary>The colour of the counter, which tells a short row from a satisfied one at a glance.</summary>
+    public Color CounterColor => counter.Color;
+
+    public Color BackgroundColor => background.Color;
+
+    public bool IsHintArmed => icon.SceneObject.Get<ItemsHintButton>() is not null && icon.Image.CatchesPointer;
+
+    protected string Currency => string.IsNullOrEmpty(_itemData.PriceCurrency) ? PredefinedItemNames.Coins : _itemData.PriceCurrency;
 
     private static IItemsController Items => GameModel.Controller.Items;
 
-    public virtual void Show(ItemsRequiredWindow.ItemData data, int count)
+    public virtual void Show(ItemsRequiredWindow.ItemData itemData, int currentItemCount)
     {
-        ItemData = data;
-        _buyFx?.SetActive(false);
-        _icon.SetSprite(data.ID);
-        _title.Text = Strings.Get($"{data.ID}_name");
+        _itemData = itemData;
+        buyFx?.SetActive(false);
+        icon.ClearRes();
+        icon.SetSprite(itemData.ID);
+        if (DB.Items[Currency] is not null)
+            iconCurrency?.SetSprite(Currency);
+        title.Text = Strings.Get($"{itemData.ID}_name");
         var isShort = !IsEnough;
-        _buttonsContainer?.Interactable = isShort;
-        UpdateState(count, isShort, animate: false);
+        buttonsContainer?.Interactable = isShort;
+        UpdateState(currentItemCount, isShort, animate: false);
+        if (ItemsHintController.IsItemHintExists(itemData.ID))
+            icon.SceneObject.GetOrAdd<ItemsHintButton>().SetId(itemData.ID);
     }
 
     public virtual void UpdateState(int count, bool isNotEnoughItems, bool animate)
     {
-        _counter.Text = TextFormatter.CounterCurrentOutOfNeeded(count, ItemData.RequiredCount);
-        _cost.Show(Currency, Math.Max(ItemData.RequiredCount - count, 0) * ItemData.Price);
+        counter.Text = TextFormatter.CounterCurrentOutOfNeeded(count, _itemData.RequiredCount);
+        cost.Text = (Math.Max(_itemData.RequiredCount - count, 0) * _itemData.Price).ToString(CultureInfo.InvariantCulture);
         UpdateColors(isNotEnoughItems ? Short : Satisfied);
 
         var (buttons, enough) = isNotEnoughItems ? (1f, 0f) : (0f, 1f);
-        _enoughContainer.KillTweens();
-        if (_buttonsContainer is { } container)
+        enoughContainer.KillTweens();
+        if (buttonsContainer is { } container)
         {
             container.KillTweens();
             container.Interactable = isNotEnoughItems;
@@ -76,16 +102,26 @@ public class ItemRequiredView : Component
         }
 
         if (animate)
-            _enoughContainer.TweenAlpha(enough, FadeSeconds);
+            enoughContainer.TweenAlpha(enough, FadeSeconds);
         else
-            _enoughContainer.Alpha = enough;
+            enoughContainer.Alpha = enough;
+    }
+
+    public void UpdateColors(int colorIndex)
+    {
+        Paint(counter, countColor, colorIndex);
+        Paint(title, headerColor, colorIndex);
+        Paint(background, backgroundColor, colorIndex);
+        Paint(gradientBottom, gradientBottomColor, colorIndex);
+        Paint(gradientTop, gradientTopColor, colorIndex);
+        Paint(itemBackground, itemBackgroundColor, colorIndex);
     }
 
     public void SetAdsState(bool showButton) => _adsButton?.SceneObject.SetActive(showButton);
 
     public void PlayBuyFx()
     {
-        if (_buyFx is { } fx)
+        if (buyFx is { } fx)
         {
             fx.SetActive(false);
             fx.SetActive(true);
@@ -95,36 +131,34 @@ public class ItemRequiredView : Component
     }
 
     /// <summary>What a tutorial may point at in a short row: its buy button, its find button and the row.</summary>
-    public List<SceneObject> TutorialGetTargets() => IsEnough ? [] : [_buyButton.SceneObject, _findButton.SceneObject, SceneObject];
+    public List<SceneObject> TutorialGetTargets() => IsEnough ? [] : [buyButton.SceneObject, findButton.SceneObject, SceneObject];
 
-    protected void UpdateColors(int colorIndex)
-    {
-        Paint(_counter, _countColor, colorIndex);
-        Paint(_title, _headerColor, colorIndex);
-        if (_backgroundColor.Length > colorIndex)
-            _background.Color = _backgroundColor[colorIndex];
-    }
+    public void OnBuyButtonClick() => OnBuyClick?.Invoke(this);
+
+    public void OnFindButtonClick() => OnFindClick?.Invoke(_itemData);
+
+    public void OnAdsButtonClick() => OnAdsClick?.Invoke(_itemData);
 
     protected override void OnCreated()
     {
-        _buyButton.Clicked.Raised += () => OnBuyClick?.Invoke(this);
-        _findButton.Clicked.Raised += () => OnFindClick?.Invoke(ItemData);
-        _adsButton?.Clicked.Raised += () => OnAdsClick?.Invoke(ItemData);
+        buyButton.Clicked.Raised += OnBuyButtonClick;
+        findButton.Clicked.Raised += OnFindButtonClick;
+        _adsButton?.Clicked.Raised += OnAdsButtonClick;
     }
 
     protected override void OnEnabled() => Items.OnItemCountChanged += OnItemCountChanged;
 
     protected override void OnDisabled() => Items.OnItemCountChanged -= OnItemCountChanged;
 
-    private static void Paint(Label label, Color[] colors, int index)
+    private static void Paint(Graphic? graphic, Color[] colors, int index)
     {
-        if (colors.Length > index)
-            label.Color = colors[index];
+        if (graphic is not null && colors.Length > index)
+            graphic.Color = colors[index];
     }
 
     private void OnItemCountChanged(string itemId, int count, int delta)
     {
-        if (ItemData is not null && itemId == ItemData.ID)
+        if (_itemData is not null && itemId == _itemData.ID)
             UpdateState(ItemsRequiredWindow.Spendable(itemId), !IsEnough, animate: true);
     }
 }

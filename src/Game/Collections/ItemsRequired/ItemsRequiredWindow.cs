@@ -75,8 +75,8 @@ public sealed class ItemsRequiredWindow : UiWindowBehaviour<ItemsRequiredWindow.
 
         var view = _template.SceneObject.Clone(_itemsContainer).Require<ItemRequiredView>();
         view.OnBuyClick += OnBuyClick;
-        view.OnFindClick += data => _settings.OnFindClick?.Invoke(data);
-        view.OnAdsClick += data => _settings.OnAdsClick?.Invoke(data);
+        view.OnFindClick += OnFindClick;
+        view.OnAdsClick += OnAdvertisementClick;
         _views.Add(view);
         return view;
     }
@@ -87,11 +87,15 @@ public sealed class ItemsRequiredWindow : UiWindowBehaviour<ItemsRequiredWindow.
             Hide();
     }
 
-    private void OnBuyClick(ItemRequiredView view)
+    public void OnBuyClick(ItemRequiredView itemView)
     {
-        if (_settings.ProcessBuyClick?.Invoke(view.ItemData) == true)
-            view.PlayBuyFx();
+        if (_settings.ProcessBuyClick?.Invoke(itemView.ItemData) == true)
+            itemView.PlayBuyFx();
     }
+
+    public void OnFindClick(ItemData itemData) => _settings.OnFindClick?.Invoke(itemData);
+
+    public void OnAdvertisementClick(ItemData itemData) => _settings.OnAdsClick?.Invoke(itemData);
 
     private (List<SceneObject>, RectTransform)? GetTutorialTarget(int itemIndex) =>
         itemIndex >= 0 && itemIndex < _views.Count ? TargetsOf(_views[itemIndex]) : null;

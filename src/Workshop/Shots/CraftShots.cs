@@ -13,6 +13,12 @@ public sealed class CraftShots : ShotSet
         new("craft/ready", studio => Open(studio, Ready)),
         new("craft/short-of-part", studio => Open(studio, ShortOfPart)),
         new("craft/short-of-fixer", studio => Open(studio, ShortOfFixer)),
+        new("craft/parts-flying", studio =>
+        {
+            var game = Open(studio, Ready);
+            game.Player.Click(game.Player.Find<CollectionsWindow>().CraftButton);
+            game.Player.Wait(0.4f);
+        }),
         new("craft/under-way", studio =>
         {
             var game = Open(studio, Ready);

@@ -56,9 +56,12 @@ public sealed class CraftWindowTests : IDisposable
         Assert.True(window.IsCraftAnimRunning);
         Assert.True(GameController.Lock.Locked);
         Assert.Equal(0, _game.Items.GetItemCount(Ready));
+        var collection = DB.Items[Ready]!;
+        Assert.Equal(collection.ItemPartsIds.Count + collection.Fixers.Count, window.FlyingPartsCount);
 
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
         Assert.False(window.IsCraftAnimRunning);
+        Assert.Equal(0, window.FlyingPartsCount);
         Assert.Equal(1, _game.Items.GetItemCount(Ready));
         Assert.True(_game.Items.GetItemCount(PredefinedItemNames.Coins) > coins);
         Assert.All(DB.Items[Ready]!.ItemPartsIds, part => Assert.Equal(0, _game.Items.GetItemCount(part)));
@@ -148,5 +151,20 @@ public sealed class CraftWindowTests : IDisposable
         collections.NotifyCraftAnimComplete(ShortOfPart);
         _game.Player.Wait(0.5f);
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+    }
+
+    [Fact]
+    public void A_chapter_takes_its_headers_height_folded_and_room_for_its_rows_open()
+    {
+        var window = OpenFromHub();
+        Select(window, ShortOfFixer);
+        var chapter = window.Accordion.Chapters[DB.Items[ShortOfFixer]!.CollectionData.ChaptersID[0]];
+        Assert.True(chapter.IsExpanded);
+        Assert.True(chapter.Height >= 104 + 72 + 20, $"open at {chapter.Height}");
+
+        _game.Player.Click(chapter.Header);
+        _game.Player.Wait(0.3f);
+        Assert.Equal(104, chapter.Height);
+        Assert.Null(window.Accordion.RowOf(ShortOfFixer));
     }
 }

@@ -5,6 +5,7 @@ public sealed partial class CollectionsWindow
 {
     public const float TimeOfPartsAnim = 0.45f;
     private const float SkipDelay = 0.3f, RewardFadeSeconds = 0.5f;
+    private const float FlySeconds = 0.7f, FlyStagger = 0.06f, FlyEndScale = 0.35f;
 
     private static readonly int Craft = Animator.Hash("craft"), Skip = Animator.Hash("skip");
     private static readonly AudioLoadData MergeSound = (UiSounds.Bundle, "aud_collection_merge");
@@ -28,6 +29,7 @@ public sealed partial class CollectionsWindow
     [Authored] private Material? normalMat;
     [Authored] private UiItemsView _collectionRewardItems = null!;
     [Authored] private CanvasGroup _collectionRewardPanel = null!;
+    [Authored] private PartOfCraftAnim _partOfCraftAnim = new();
 
     private CanvasGroup _itemPreviewImgCanvasGroup = null!;
     private AnimStopAction _animActions = null!;
@@ -62,6 +64,9 @@ public sealed partial class CollectionsWindow
     public bool IsUnavailableShown => itemPreviewUnavailableBackground.ActiveSelf;
 
     public bool IsPreviewNormal => itemPreview.Image.Material == normalMat;
+
+    /// <summary>The copies of the parts and fixers now flying into the picture.</summary>
+    public int FlyingPartsCount => _partOfCraftAnim.RootOfFlyObjs?.ChildCount ?? 0;
 
     public void UpdateSelectedCollection()
     {
@@ -306,8 +311,12 @@ public sealed partial class CollectionsWindow
         _skipDelay = Tween.Later(SkipDelay, () => _isWaitSkipAnim = _craftAnimStarted, this).Unscaled(false);
         _craftAnimStarted = true;
         _isCollectionUnlockedOnCraftAnimStarted = Controller.IsUnlocked(item.ID);
+        var flying = 0;
         foreach (var part in slotPresets.Where(slot => slot.SceneObject.ActiveSelf).Cast<ICraftPartView>().Concat(fixersSlots.Where(slot => slot.IsVisible)))
+        {
             part.UpdateCraftFlyStart();
+            FlyIntoPicture(part.Item, flying++ * FlyStagger);
+        }
         _animActions.OnAnimAction1 = () => Reveal(item);
         _animActions.OnAnimAction2 = () =>
         {
@@ -316,6 +325,29 @@ public sealed partial class CollectionsWindow
             itemPreviewUnavailableBackground.SetActive(!IsCurrentItemCraftable);
         };
         _itemPreviewAnimation.SetTrigger(Craft);
+    }
+
+    /// <summary>A copy of a slot's picture flies into the collection's picture, shrinking and fading as it goes.</summary>
+    private void FlyIntoPicture(Image source, float delay)
+    {
+        if (_partOfCraftAnim.RootOfFlyObjs is not { } root || source.Sprite is null || !source.SceneObject.ActiveInHierarchy)
+            return;
+
+        var copy = new SceneObject("[FLY_PART]", root);
+        var rect = copy.RectTransform;
+        rect.Size = source.RectTransform.Size;
+        rect.Position = source.Transform.Position;
+        var image = copy.Add<Image>();
+        (image.Sprite, image.KeepAspect, image.CatchesPointer, image.Material) = (source.Sprite, true, false, source.Material);
+        var group = copy.Add<CanvasGroup>();
+        var goal = itemPreview.Transform.Position;
+        var start = rect.Position;
+        var bend = Vector3.Lerp(start, goal, 0.5f) + new Vector3(0, Math.Abs(goal.X - start.X) * 0.12f, 0);
+        Tween.Sequence(copy)
+            .Add(rect.TweenPath(TweenPath.Smooth(start, bend, goal), FlySeconds).Eased(Ease.InSine).After(delay))
+            .With(rect.TweenScale(FlyEndScale, FlySeconds).Eased(Ease.InSine).After(delay))
+            .With(group.TweenAlpha(0, FlySeconds * 0.4f).After(delay + (FlySeconds * 0.6f)))
+            .Then(copy.Destroy);
     }
 
     private void Reveal(ItemData item)
@@ -331,5 +363,13 @@ public sealed partial class CollectionsWindow
     {
         group.KillTweens();
         group.TweenAlpha(alpha, TimeOfPartsAnim).Eased(ease);
+    }
+
+    /// <summary>Where the copies of the parts fly from their slots into the picture.</summary>
+    public sealed class PartOfCraftAnim
+    {
+        [Authored] private RectTransform? _rootOfFlyObjs;
+
+        public RectTransform? RootOfFlyObjs => _rootOfFlyObjs;
     }
 }

@@ -19,12 +19,13 @@ public sealed class CraftAnimPartOfItemView : Component, ICraftPartView
     private bool _isUnlocked;
     private int _currentItemCount;
     private bool _crutch;
+    private CanvasGroup? _itemImageCanvasGroup;
 
     public Action<string>? OnFindButtonAction { get; set; }
 
     public Image Item => itemView.Image;
 
-    public CanvasGroup ItemImageCanvasGroup => itemView.SceneObject.GetOrAdd<CanvasGroup>();
+    public CanvasGroup ItemImageCanvasGroup => _itemImageCanvasGroup ??= itemView.SceneObject.GetOrAdd<CanvasGroup>();
 
     public int RequiredCount => 1;
 

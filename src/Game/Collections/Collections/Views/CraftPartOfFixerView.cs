@@ -22,12 +22,13 @@ public sealed class CraftPartOfFixerView : Component, ICraftPartView
     private bool _isItemCountChanged;
     private bool _isListening;
     private Action? _onButtonClick;
+    private CanvasGroup? _iconCanvasGroup;
 
     public bool IsVisible => _canvasGroup.Alpha > 0;
 
     public Image Item => icon;
 
-    public CanvasGroup IconCanvasGroup => icon.SceneObject.GetOrAdd<CanvasGroup>();
+    public CanvasGroup IconCanvasGroup => _iconCanvasGroup ??= icon.SceneObject.GetOrAdd<CanvasGroup>();
 
     public bool IsEnough => _fixerData is { } data && Spendable(data.ID) >= data.RequiredCount;
 

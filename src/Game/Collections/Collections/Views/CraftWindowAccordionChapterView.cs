@@ -4,11 +4,13 @@ namespace Vorn.Collections;
 public sealed class CraftWindowAccordionChapterView : Component
 {
     private const float FoldSeconds = 0.2f;
+    private const float ContainerMargin = 20;
 
     [Authored] private Label _labelChapterId = null!;
     [Authored] private Label _labelChapterName = null!;
     [Authored] private RectTransform _rtContainer = null!;
     [Authored] private Button _btnExpand = null!;
+    [Authored] private float _baseHeight = 104;
     [Authored] private RectTransform _rtArrow = null!;
     [Authored] private Color _clrExpanded = Color.White;
     [Authored] private Color _clrCollapsed = Color.White;
@@ -22,6 +24,7 @@ public sealed class CraftWindowAccordionChapterView : Component
     private readonly List<CraftWindowAccordionLayout.ItemState> _items = [];
     private readonly Dictionary<CraftWindowAccordionLayout.ItemState, CraftWindowAccordionItemView> _itemsViews = [];
     private CraftWindowAccordionLayout _layout = null!;
+    private RectTransform _selfRect = null!;
     private bool _isExpanded;
     private bool _needExclamationByItems;
 
@@ -35,7 +38,14 @@ public sealed class CraftWindowAccordionChapterView : Component
 
     public Button Header => _btnExpand;
 
-    protected override void OnCreated() => _btnExpand.Clicked.Raised += () => SetExpandedAndUpdateSize(!_isExpanded);
+    /// <summary>The height the chapter asks of the list: its header, and its rows while it is open.</summary>
+    public float Height => SceneObject.GetOrAdd<LayoutElement>().PreferredHeight;
+
+    protected override void OnCreated()
+    {
+        _selfRect = (RectTransform)Transform;
+        _btnExpand.Clicked.Raised += () => SetExpandedAndUpdateSize(!_isExpanded);
+    }
 
     public void SetData(CraftWindowAccordionLayout layout, string id, string chapterId, string chapterName, bool isExpanded)
     {
@@ -91,12 +101,34 @@ public sealed class CraftWindowAccordionChapterView : Component
             SetExpanded(true);
         if (forceCollapseIfVisible)
             SetExpanded(false);
+        _layout.DoOnNextFrame(UpdateSize);
     }
 
     public void SetExpandedAndUpdateSize(bool isExpanded)
     {
         SetExpanded(isExpanded);
-        Layout.Invalidate(Transform.Parent as RectTransform ?? (RectTransform)Transform);
+        _layout.DoOnNextFrame(() =>
+        {
+            UpdateSize();
+            if (_selfRect.Parent is RectTransform parent)
+                Layout.RebuildNow(parent);
+        });
+    }
+
+    /// <summary>The header alone while folded; the header, the rows and a margin below them while open.</summary>
+    public void UpdateSize()
+    {
+        if (this.IsGone())
+            return;
+
+        var height = _baseHeight;
+        if (_isExpanded)
+        {
+            Layout.RebuildNow(_rtContainer);
+            height += _rtContainer.Size.Y + ContainerMargin;
+        }
+
+        SceneObject.GetOrAdd<LayoutElement>().PreferredHeight = height;
     }
 
     public void UpdateExclamationMark()
@@ -114,14 +146,12 @@ public sealed class CraftWindowAccordionChapterView : Component
         if (isExpanded)
         {
             _exclamationSign.SetActive(false);
-            _items.Where(state => state.IsVisible).ToList().ForEach(PrepareItemView);
+            LoadItems();
         }
         else
         {
             _exclamationSign.SetActive(_needExclamationByItems);
-            foreach (var row in _itemsViews.Values)
-                _layout.PoolItemView(row);
-            _itemsViews.Clear();
+            ClearItems();
         }
 
         _rtContainer.SceneObject.SetActive(isExpanded);
@@ -143,6 +173,20 @@ public sealed class CraftWindowAccordionChapterView : Component
 
         Tween.To(() => _rtArrow.LocalAngle, value => _rtArrow.LocalAngle = value, angle, FoldSeconds, _rtArrow);
         _imgPanel.TweenColor(color, FoldSeconds);
+    }
+
+    private void LoadItems()
+    {
+        foreach (var state in _items)
+            if (state.IsVisible && !_itemsViews.ContainsKey(state))
+                PrepareItemView(state);
+    }
+
+    private void ClearItems()
+    {
+        foreach (var row in _itemsViews.Values)
+            _layout.PoolItemView(row);
+        _itemsViews.Clear();
     }
 
     private void PrepareItemView(CraftWindowAccordionLayout.ItemState state)

@@ -13,10 +13,11 @@ public sealed class CraftWindowAccordionItemView : Component
     [Authored] private Color _clrSelectedText = Color.White;
 
     private Action<ItemData>? _onClick;
+    private CraftWindowAccordionLayout.ItemState? _itemState;
 
-    public string? ID => State?.ItemData.ID;
+    public string? ID => _itemState?.ItemData.ID;
 
-    public CraftWindowAccordionLayout.ItemState? State { get; private set; }
+    public CraftWindowAccordionLayout.ItemState? State => _itemState;
 
     public bool IsSelected => _selectedBackground.Alpha != 0;
 
@@ -26,13 +27,13 @@ public sealed class CraftWindowAccordionItemView : Component
 
     protected override void OnCreated() => _button.Clicked.Raised += () =>
     {
-        if (State is { } state)
+        if (_itemState is { } state)
             _onClick?.Invoke(state.ItemData);
     };
 
     public void SetData(CraftWindowAccordionLayout.ItemState state, Action<ItemData> onClick)
     {
-        (State, _onClick) = (state, onClick);
+        (_itemState, _onClick) = (state, onClick);
         _txtName.Text = state.Name;
         SetExclamationMark(state.NeedExclamationMark);
     }
@@ -61,7 +62,7 @@ public sealed class CraftWindowAccordionItemView : Component
 
     public void SetExclamationMark(bool isActive) => _exclamationSign.SetActive(isActive);
 
-    public void Unload() => (State, _onClick) = (null, null);
+    public void Unload() => (_itemState, _onClick) = (null, null);
 
     protected override void OnDestroyed()
     {

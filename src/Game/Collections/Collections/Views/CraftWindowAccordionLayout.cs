@@ -67,9 +67,17 @@ public sealed class CraftWindowAccordionLayout : Component
             }
         }
 
+        DoOnNextFrame(() =>
+        {
+            foreach (var chapter in _chapters.Values)
+            {
+                chapter.UpdateVisibility(forceExpandIfVisible: false, forceCollapseIfVisible: false);
+                chapter.UpdateSize();
+            }
+
+            Layout.RebuildNow(_scrollRect.Content);
+        });
         UpdateItems();
-        foreach (var chapter in _chapters.Values)
-            chapter.UpdateVisibility(forceExpandIfVisible: false, forceCollapseIfVisible: false);
     }
 
     /// <summary>Marks again the collections that have every part.</summary>
@@ -109,6 +117,7 @@ public sealed class CraftWindowAccordionLayout : Component
             chapter.UpdateExclamationMark();
         }
 
+        DoOnNextFrame(() => Layout.RebuildNow(_scrollRect.Content));
         _scrollRect.Viewport.SceneObject.SetActive(items.Count > 0);
         _txtNoCollectionsFound.SetActive(items.Count == 0);
     }
@@ -123,6 +132,7 @@ public sealed class CraftWindowAccordionLayout : Component
             chapter.UpdateExclamationMark();
         }
 
+        DoOnNextFrame(() => Layout.RebuildNow(_scrollRect.Content));
         _scrollRect.Viewport.SceneObject.SetActive(true);
         _txtNoCollectionsFound.SetActive(false);
     }

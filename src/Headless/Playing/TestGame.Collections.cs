@@ -15,4 +15,13 @@ public sealed partial class TestGame
         foreach (var fixer in collection.Fixers)
             Give(fixer.ID, Math.Max(0, fixer.RequiredCount - fixersShort - Items.GetItemCount(fixer.ID)));
     }
+
+    /// <summary>Shows every collection in the long pooled list, over whatever the town shows.</summary>
+    public CollectionsListHost ShowCollectionsList()
+    {
+        var canvas = Template.Parse("{ Canvas: { sortingOrder: 5000 }, CanvasScaler: , CanvasRaycaster: }", "collections-list").Clone().RectTransform;
+        var host = new CollectionsListHost((Vorn.Collections.ICollectionsControllerForCollectionsWindow)Controller.Collections, canvas);
+        Player.Wait(0.5f);
+        return host;
+    }
 }

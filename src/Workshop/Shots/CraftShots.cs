@@ -25,6 +25,13 @@ public sealed class CraftShots : ShotSet
             game.Player.Click(game.Player.Find<CollectionsWindow>().CraftButton);
             game.Player.Wait(0.9f);
         }),
+        new("craft/collections-list", studio =>
+        {
+            var game = Stock(studio.StartGame(Profile.AfterTutorial));
+            var list = game.ShowCollectionsList();
+            game.Player.Click(list.RowOf(ShortOfPart)!.Button);
+            game.Player.Wait(0.5f);
+        }),
         new("craft/reward", studio =>
         {
             var game = Open(studio, Ready);

@@ -23,7 +23,7 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
     {
         var view = ui.Goals.GetGoalView(goal);
         _inAir[goal] = InAir(goal) + goalDelta;
-        var finish = view.Transform.Position;
+        var finish = view.Transform.Position + view.OffsetForGoal;
         var flying = new SceneObject("[FLY_TO_GOAL]");
         flying.Transform.SetParent(world, keepWorld: false);
         flying.Transform.Position = new Vector3(start.X, start.Y, start.Z - 10);

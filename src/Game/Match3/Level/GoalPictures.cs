@@ -1,27 +1,45 @@
 namespace Vorn.Match3;
 
-/// <summary>The picture that stands for a goal's piece: the main sprite of the piece's own template.</summary>
+/// <summary>The picture that stands for a goal: a template of the goals table, always asked at level 0.</summary>
 public static class GoalPictures
 {
-    public static Sprite? Of(IMatch3AssetsController assets, IMatch3Goal goal) => goal.Type switch
+    public static SceneObject? TemplateOf(IMatch3AssetsController assets, IMatch3Goal goal) => goal.Type switch
     {
-        GoalType.DeleteChip => OfChip(assets, goal.ChipType),
-        GoalType.DeleteBlocker => Of(assets.GetBlockerPrefab(goal.BlockerType)),
-        GoalType.DeleteGears => Of(assets.GetBlockerPrefab(BlockerType.Gears1)),
-        GoalType.DeleteLocks => Of(assets.GetBlockerPrefab(BlockerType.Lock)),
-        GoalType.DeleteExtraChip => Of(assets.GetExtraChipPrefab(goal.ExtraChipType)),
+        GoalType.DeleteChip => assets.GetGoalObject(goal.ChipType, 0),
+        GoalType.DeleteBlocker => assets.GetGoalObject(goal.BlockerType, 0, alternative: false),
+        GoalType.DeleteGears => assets.GetGoalObject(BlockerType.Gears1, 0, alternative: true),
+        GoalType.DeleteLocks => assets.GetGoalObject(BlockerType.Lock, 0, alternative: false),
+        GoalType.DeleteExtraChip => assets.GetGoalObject(goal.ExtraChipType, 0),
         _ => null,
     };
 
-    public static Sprite? OfChip(IMatch3AssetsController assets, ChipType type) =>
-        Of(assets.GetChipPrefab(type == ChipType.FirefliesRandom ? ChipType.FirefliesBlue : type == ChipType.Null ? ChipType.Red : type));
+    /// <summary>The kind that a goal counts, for messages.</summary>
+    public static Enum KindOf(IMatch3Goal goal) => goal.Type switch
+    {
+        GoalType.DeleteBlocker => goal.BlockerType,
+        GoalType.DeleteGears => BlockerType.Gears1,
+        GoalType.DeleteLocks => BlockerType.Lock,
+        GoalType.DeleteExtraChip => goal.ExtraChipType,
+        _ => goal.ChipType,
+    };
 
-    public static Sprite? Of(SceneObject? template)
+    /// <summary>What a piece flying to its goal looks like: its goal picture at its level, or else at level 0.</summary>
+    public static Sprite? FlightOf(IMatch3AssetsController assets, ChipType type, int level) =>
+        SpriteOf(assets.GetGoalObject(type, level) ?? assets.GetGoalObject(type, 0));
+
+    public static Sprite? FlightOf(IMatch3AssetsController assets, BlockerType type, int level) =>
+        SpriteOf(assets.GetGoalObject(type, level, alternative: false) ?? assets.GetGoalObject(type, 0, alternative: false));
+
+    public static Sprite? FlightOf(IMatch3AssetsController assets, ExtraChipType type, int level) =>
+        SpriteOf(assets.GetGoalObject(type, level) ?? assets.GetGoalObject(type, 0));
+
+    /// <summary>The sprite that a flight carries: the first one drawn by the goal picture.</summary>
+    public static Sprite? SpriteOf(SceneObject? template)
     {
         if (template is null)
             return null;
-        if (template.GetInChildren<IChipView>(includeInactive: true)?.MainObjectSprite?.Get<SpriteRenderer>() is { Sprite: { } main })
-            return main;
-        return template.GetAllInChildren<SpriteRenderer>(includeInactive: true).Find(renderer => renderer.Sprite is not null)?.Sprite;
+        if (template.Get<Image>() is { Sprite: { } own })
+            return own;
+        return template.GetAllInChildren<Image>(includeInactive: true).Find(image => image.Sprite is not null)?.Sprite;
     }
 }

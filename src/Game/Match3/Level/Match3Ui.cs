@@ -36,7 +36,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     {
         (_viewController, _goalsController) = (viewController, GameController.Match3.Match3GoalsController);
         Flights = new FlyObjectController(this, viewController.Transform);
-        Goals.Init(_goalsController, assets, this, GameController.Match3.IsHardLevel);
+        Goals.Init(assets, this, _goalsController.Goals, GameController.Match3.IsHardLevel);
 
         _hard.SetActive(GameController.Match3.IsHardLevel);
         _moves.Init(_goalsController);

@@ -110,13 +110,13 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     public void BonusesCreatedByPlayer(List<(ChipType Type, int Count)> bonuses) => OnBonusesSpawnedByPlayer?.Invoke(bonuses);
 
     public void ChipPrepareToFly(ICell cell, ChipType type, int level, int goalDelta) =>
-        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.OfChip(_match3AssetsController, type), type);
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level), type);
 
     public void BlockerPrepareToFly(ICell cell, BlockerType type, int level, int goalDelta) =>
-        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.Of(_match3AssetsController.GetBlockerPrefab(type)));
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level));
 
     public void ExtraChipPrepareToFly(ICell cell, ExtraChipType type, int level, int goalDelta) =>
-        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.Of(_match3AssetsController.GetExtraChipPrefab(type)));
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level));
 
     public void ChangeGoalTarget(IMatch3Goal goal) => _ui.Goals.ChangeTargetCount(goal);
 

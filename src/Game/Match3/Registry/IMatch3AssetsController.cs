@@ -9,9 +9,18 @@ public partial interface IMatch3AssetsController
 
     SceneObject? GetExtraChipPrefab(ExtraChipType type);
 
+    SceneObject? GetGoalObject(ChipType type, int chipLevel);
+
+    /// <param name="alternative">The picture that stands for the blocker's whole family, as the gears goal shows.</param>
+    SceneObject? GetGoalObject(BlockerType type, int blockerLevel, bool alternative);
+
     SceneObject? GetAttachmentPrefab(AttachmentType type);
 
     SceneObject? GetOtherObject(string key);
 
     void ClearLoadedResources();
+
+    SceneObject? GetGoalObject(ExtraChipType type, int extraChipLevel);
+
+    SceneObject? GetGoalObject(AttachmentType type, int level);
 }

@@ -4,13 +4,11 @@ namespace Vorn.Match3;
 public sealed class BoosterPanel : BaseMonoBehaviour
 {
     [Authored] private List<Booster> _buttonList = [];
-    [Authored] private CanvasGroup _hintCard = null!;
-    [Authored] private Label _hintName = null!;
-    [Authored] private Label _hintDesc = null!;
+    [Authored] private BoosterHintPanel _hintPanel = null!;
+    [Authored] private RectTransform _boosterHintRoot = null!;
     [Authored] private SceneObject _boosterLock = null!;
     [Authored, TextKey] private string _popupStringId = "";
     [Authored] private PopupWindow.PopupTargetSide _popupSide = PopupWindow.PopupTargetSide.Left;
-    [Authored] private float _hintFadeSeconds = 0.2f;
     [Authored] private float _warningMoveHintDelay = 0.2f;
     [Authored] private float _warningMoveIterationDelay = 2.5f;
     [Authored] private Image? _backBoostersImage;
@@ -19,6 +17,10 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     private Match3ViewController? _controller;
     private IItemsController? _items;
     private Routine? _warning;
+    private BoosterHintPanel? _previousHintPanel;
+
+    /// <summary>The card that names the booster picked, while one is on show.</summary>
+    public BoosterHintPanel? HintPanel => _previousHintPanel.Exists() ? _previousHintPanel : null;
 
     public Booster? GetButton(string boosterId) => _boosterButtons.GetValueOrDefault(boosterId);
 
@@ -37,7 +39,6 @@ public sealed class BoosterPanel : BaseMonoBehaviour
             button.Setup(isFree || items.IsUnlocked(button.Id), isFree || items.GetItemInfinityTime(button.Id) > 0, Count(button.Id));
             button.OnClicked += OnButtonClicked;
         }
-        _hintCard.Alpha = 0;
         _boosterLock.SetActive(false);
         if (_backBoostersImage is not null)
             _backBoostersImage.Sprite = GameController.Match3.IsHardLevel ? controller.Ui.BackPanelHard : controller.Ui.BackPanelCommon;
@@ -45,16 +46,18 @@ public sealed class BoosterPanel : BaseMonoBehaviour
         items.OnItemUnlocked += ItemUnlocked;
     }
 
-    /// <summary>The board took the pick: its button glows and the card names it.</summary>
+    /// <summary>The board took the pick: its button glows over the darkening, and a new card names it.</summary>
     public void SelectBooster(string boosterId)
     {
-        FieldOnBoosterReset();
+        FieldOnBoosterReset(isResetAll: false);
         if (GetButton(boosterId) is not { } button)
             return;
         button.Selected = true;
-        _hintName.Text = Strings.Get(boosterId);
-        _hintDesc.Text = Strings.Get(boosterId + "_desc");
-        _hintCard.TweenAlpha(1, _hintFadeSeconds);
+        button.EnableDarkeningOverride();
+        HintPanel?.DisableBoosterHintPanel();
+        _previousHintPanel = _hintPanel.SceneObject.Clone(_boosterHintRoot).Get<BoosterHintPanel>()!;
+        _previousHintPanel.SceneObject.SetActive(true);
+        _previousHintPanel.Init(this, boosterId);
         AudioManager.PlaySfx(("audio/ui", "aud_mini_click"));
         AudioManager.PlaySfx(("audio/match3", "aud_boosters_info_slide"));
     }
@@ -73,12 +76,45 @@ public sealed class BoosterPanel : BaseMonoBehaviour
         });
     }
 
-    /// <summary>The pick was used or dropped.</summary>
-    public void FieldOnBoosterReset()
+    /// <summary>
+    /// Every button loses its pick. Before a new pick they also go back under the darkening; when the board drops the pick the
+    /// card hides, and the buttons go back once the darkening has faded.
+    /// </summary>
+    public void FieldOnBoosterReset(bool isResetAll)
+    {
+        if (isResetAll)
+        {
+            HintPanel?.DisableBoosterHintPanel();
+            _previousHintPanel = null;
+        }
+        foreach (var button in _boosterButtons.Values)
+        {
+            button.Selected = false;
+            if (!isResetAll)
+                button.DisableDarkeningOverride();
+        }
+    }
+
+    /// <summary>The darkening has faded: every button draws in its own place again.</summary>
+    public void DisableDarkeningOverrides()
     {
         foreach (var button in _boosterButtons.Values)
-            button.Selected = false;
-        _hintCard.TweenAlpha(0, _hintFadeSeconds);
+            button.DisableDarkeningOverride();
+    }
+
+    /// <summary>A card that has hidden itself is no longer the one on show.</summary>
+    public void ResetPreviousHintPanel(BoosterHintPanel panel)
+    {
+        if (_previousHintPanel == panel)
+            _previousHintPanel = null;
+    }
+
+    /// <summary>Takes the card away at once, as the level ends.</summary>
+    public void DestroyHintPanel()
+    {
+        if (HintPanel is { } panel)
+            panel.SceneObject.DestroyNow();
+        _previousHintPanel = null;
     }
 
     /// <summary>Once the goals are met no booster is of use.</summary>
@@ -104,6 +140,7 @@ public sealed class BoosterPanel : BaseMonoBehaviour
 
     public void Terminate()
     {
+        DestroyHintPanel();
         OnMoveWarningEscape(0);
         _items?.OnItemCountChanged -= ItemCountChanged;
         _items?.OnItemUnlocked -= ItemUnlocked;

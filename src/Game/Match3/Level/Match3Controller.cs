@@ -6,9 +6,14 @@ using Vorn.Offers;
 using Vorn.Purchase;
 using Vorn.RoyalPass;
 using Vorn.SceneLoading;
+using Vorn.SimpleShop;
+using Vorn.Stat;
 using Vorn.Tutorial;
 
 namespace Vorn.Match3;
+
+/// <summary>Whether a lot of the booster was paid for in its shop.</summary>
+public delegate void OnBuyBoosterCompleteDelegate(string boosterId, bool isBought);
 
 /// <summary>Runs one match-3 level for the rest of the game: launches its scene, keeps its settings, books and reports its end.</summary>
 public sealed partial class Match3Controller : AbstractController, IMatch3Controller
@@ -27,6 +32,8 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
     private IMatch3Launcher? _match3Launcher;
     private Match3ViewController? _viewController;
     private int _availableMoves;
+
+    private const string BuyBoosterSource = StatEvent.Event.Window.Source.Value.WindowBuyBooster;
 
     // A level is booked once: a won one is never also lost, and a failed one is not failed again on the way out.
     private bool _isBooked;
@@ -296,11 +303,64 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
         _items?.ChangeItemCount(boosterId, delta, reason);
     }
 
+    /// <summary>One of each pre-level booster leaves the inventory with the first move; a lesson's own are free.</summary>
     public void UsePassiveBoosters(IMatch3TutorialController tutorial)
     {
-        foreach (var id in UsedBoosters)
-            if (!TutorialPassiveBoosters.Contains(id))
+        foreach (var id in UsedBoosters.ToList())
+            if (!tutorial.IsTutorialBooster(id))
                 UseBooster(id, -1, passive: true);
+    }
+
+    public bool IsPassiveBoosterSelected(string boosterId) => StartBoosters.Contains(boosterId);
+
+    public void SelectPassiveBooster(string boosterId)
+    {
+        if (!StartBoosters.Contains(boosterId))
+            StartBoosters.Add(boosterId);
+    }
+
+    public void DeselectPassiveBooster(string boosterId) => StartBoosters.Remove(boosterId);
+
+    public void ClearStartPassiveBoosters() => StartBoosters.Clear();
+
+    /// <summary>Opens the shop that sells the booster; the callback hears whether a lot of it was paid for.</summary>
+    public void BuyBooster(string boosterId, OnBuyBoosterCompleteDelegate? callback)
+    {
+        var shopId = DB.Match3BoosterSettings.GetShopId(boosterId);
+        ShowBoosterShop(shopId, boosterId, callback);
+    }
+
+    /// <summary>The hint of the pause window: the hammer's shop.</summary>
+    public void NeedHint() => ShowBoosterShop(PredefinedShopSimpleIds.HintMatch3Hammer, BoosterIds.Hammer, callback: null);
+
+    public void BuyBoosterCompleted(string shopId, int count, string boosterId)
+    {
+        _items?.ChangeItemCount(boosterId, count, ChangeItemInfo.HintBuy(shopId + "_" + count, boosterId, count));
+        AudioManager.PlaySfx(("audio/ui", "aud_buy_crystals"));
+    }
+
+    private void ShowBoosterShop(string shopId, string boosterId, OnBuyBoosterCompleteDelegate? callback)
+    {
+        if (DB.Shops?[shopId] is not { } shop || _uiWindows is not { } windows || _items is not { } items)
+        {
+            Log.Warning($"[Match3] No shop {shopId} sells {boosterId}");
+            return;
+        }
+        windows.Show(PredefinedUiWindowIds.ShopSimple, new ShopSimpleWS
+        {
+            ShopId = shopId,
+            Data = shop,
+            BuyClick = (_, lot) =>
+            {
+                var paid = items.IsCurrencyPay(lot.PriceItemId, lot.PriceCount, BuyBoosterSource,
+                    ChangeItemInfo.CurrencyBuyHint(lot.PriceItemId, boosterId, lot.PriceCount));
+                if (paid)
+                    BuyBoosterCompleted(shopId, lot.RewardCount, boosterId);
+                callback?.Invoke(boosterId, paid);
+                return paid;
+            },
+            OnCurrencyBuyClick = currency => PurchaseController?.ShowPurchaseWindow(BuyBoosterSource, currency, null),
+        });
     }
 
     private void OnSceneUnloaded(string sceneName)

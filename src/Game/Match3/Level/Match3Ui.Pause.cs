@@ -32,6 +32,7 @@ public sealed partial class Match3Ui
             ClickPlay = ClickPlay,
             ClickExit = ClickExit,
             ClickReset = match3.IsEventLevel ? null : Match3Reset,
+            ClickHints = match3.NeedHint,
             ItemsController = GameModel.Controller.Items,
         };
         Windows.Show(PredefinedUiWindowIds.LocationPause, _pauseSettings);

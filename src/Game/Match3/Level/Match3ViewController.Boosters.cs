@@ -32,7 +32,7 @@ public sealed partial class Match3ViewController
         if (!IsFree(boosterId) && GameModel.Controller.Items.GetItemCount(boosterId) < 1)
         {
             _field.ResetBooster(activated: false);
-            GameModel.Controller.SimpleShopController.ShowWindow(DB.Match3BoosterSettings.GetShopId(boosterId), OpenSource.None, onSearch: null);
+            _match3Controller.BuyBooster(boosterId, callback: null);
             return;
         }
 
@@ -53,11 +53,13 @@ public sealed partial class Match3ViewController
 
     public void OnBoosterActivityChanged(string boosterId, bool activity)
     {
-        if (!activity)
-            _field.OnDarkOverlayHide();
+        if (activity)
+            return;
+        _field.OnDarkOverlayHide();
+        _boosterPanel.DisableDarkeningOverrides();
     }
 
-    public void OnBoosterReset(string boosterId, bool activated) => _boosterPanel.FieldOnBoosterReset();
+    public void OnBoosterReset(string boosterId, bool activated) => _boosterPanel.FieldOnBoosterReset(isResetAll: true);
 
     private void InitBoosterPanel()
     {

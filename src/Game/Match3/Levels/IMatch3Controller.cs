@@ -81,6 +81,21 @@ public interface IMatch3Controller : IMatch3ControllerForField
     /// <summary>Changes the player's count of a booster; <paramref name="isInit"/> books a lesson's first grant.</summary>
     void ChangeBoosterCount(string boosterId, int delta, bool isInit);
 
+    bool IsPassiveBoosterSelected(string boosterId);
+
+    /// <summary>Takes a pre-level booster into the next level, once.</summary>
+    void SelectPassiveBooster(string boosterId);
+
+    void DeselectPassiveBooster(string boosterId);
+
+    void ClearStartPassiveBoosters();
+
+    /// <summary>Opens the booster's shop; the callback hears whether a lot was paid for.</summary>
+    void BuyBooster(string boosterId, OnBuyBoosterCompleteDelegate? callback);
+
+    /// <summary>Opens the hammer's shop, for the hint of the pause window.</summary>
+    void NeedHint();
+
     void SetupMatch3Settings(
         string monsterId, string levelName, string chapterId, int levelIndex, bool isGrinding, bool isEvent, bool isHardLevel, int seed);
 

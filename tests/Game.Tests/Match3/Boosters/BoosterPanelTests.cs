@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Match3;
+using Vorn.SimpleShop;
 
 namespace Vorn.Game.Tests.Match3.Boosters;
 
@@ -134,5 +135,80 @@ public sealed class BoosterPanelTests : IDisposable
         Assert.Null(View.Field.SelectedBooster);
         _game.Player.Wait(0.4f);
         _game.Player.TakePicture("match3-booster-locked.png");
+    }
+
+    [Fact]
+    public void Each_pick_brings_a_card_of_its_own_over_the_darkening_and_a_pick_the_board_drops_takes_its_card_away()
+    {
+        _game.Give(BoosterIds.Hammer, 1);
+        _game.Give(BoosterIds.Shift, 1);
+        var view = Launch();
+        var panel = view.BoosterPanel;
+
+        _game.Player.Click("hud/boosters/column/hammer");
+        var first = panel.HintPanel!;
+        Assert.Equal(BoosterIds.Hammer, first.BoosterId);
+        Assert.True(panel.GetButton(BoosterIds.Hammer)!.IsAboveDarkening);
+        _game.Player.Click("hud/boosters/column/shift");
+        var second = panel.HintPanel!;
+        Assert.NotSame(first, second);
+        Assert.Equal(BoosterIds.Shift, second.BoosterId);
+        Assert.False(panel.GetButton(BoosterIds.Hammer)!.IsAboveDarkening);
+        _game.Player.Wait(0.5f);
+        Assert.True(first.IsGone());
+        _game.Player.TakePicture("match3-booster-card.png");
+
+        // The lifted button still takes the press that drops its pick.
+        _game.Player.Click("hud/boosters/column/shift");
+        Assert.Null(view.Field.SelectedBooster);
+        Assert.Null(panel.HintPanel);
+        _game.Player.Wait(0.5f);
+        Assert.True(second.IsGone());
+        Assert.False(panel.GetButton(BoosterIds.Shift)!.IsAboveDarkening);
+        Assert.Equal(1, _game.Items.GetItemCount(BoosterIds.Shift));
+    }
+
+    [Fact]
+    public void A_booster_bought_in_its_shop_from_the_panel_is_booked_by_its_lot_and_counted_on_its_button_at_once()
+    {
+        _game.Give(BoosterIds.SuperHammer, -_game.Items.GetItemCount(BoosterIds.SuperHammer));
+        Launch();
+        var shopId = DB.Match3BoosterSettings.GetShopId(BoosterIds.SuperHammer);
+        var lot = DB.Shops[shopId]!.Lots[0];
+        _game.Give(lot.PriceItemId, lot.PriceCount);
+        var coins = _game.Items.GetItemCount(lot.PriceItemId);
+
+        _game.Player.Click("hud/boosters/column/superHammer");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        _game.Player.Click(_game.Player.Find<ShopSimpleWindow>().Lots[0].ButtonObject);
+        _game.Player.WaitUntil(() => _game.Items.GetItemCount(BoosterIds.SuperHammer) == lot.RewardCount);
+
+        Assert.Equal(coins - lot.PriceCount, _game.Items.GetItemCount(lot.PriceItemId));
+        Assert.Single(_game.Reported("item_changed"), change => change["source"].Contains($"\"{shopId}_{lot.RewardCount}\""));
+        Assert.Equal($"{lot.RewardCount}", _game.Player.Find("hud/boosters/column/superHammer/badge/count").Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Pre_level_boosters_are_chosen_once_each_and_a_shop_left_unpaid_grants_nothing()
+    {
+        Match3.SelectPassiveBooster(BoosterIds.Bomb);
+        Match3.SelectPassiveBooster(BoosterIds.Bomb);
+        Match3.SelectPassiveBooster(BoosterIds.Rocket);
+        Match3.DeselectPassiveBooster(BoosterIds.Rocket);
+        Assert.Equal([BoosterIds.Bomb], Match3.StartBoosters);
+        Assert.True(Match3.IsPassiveBoosterSelected(BoosterIds.Bomb));
+        Match3.ClearStartPassiveBoosters();
+        Assert.Empty(Match3.StartBoosters);
+
+        var answers = new List<(string, bool)>();
+        var bombs = _game.Items.GetItemCount(BoosterIds.Bomb);
+        var lot = DB.Shops[DB.Match3BoosterSettings.GetShopId(BoosterIds.Bomb)]!.Lots[0];
+        _game.Give(lot.PriceItemId, -_game.Items.GetItemCount(lot.PriceItemId));
+        Match3.BuyBooster(BoosterIds.Bomb, (id, bought) => answers.Add((id, bought)));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        _game.Player.Click(_game.Player.Find<ShopSimpleWindow>().Lots[0].ButtonObject);
+
+        Assert.Equal([(BoosterIds.Bomb, false)], answers);
+        Assert.Equal(bombs, _game.Items.GetItemCount(BoosterIds.Bomb));
     }
 }

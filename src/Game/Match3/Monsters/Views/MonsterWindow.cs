@@ -47,7 +47,6 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
 
     private static IMatch3Controller Match3 => GameModel.Controller.Match3Controller;
 
-    private static List<string> StartBoosters => Match3.StartBoosters;
 
     private static IItemsController Items => GameModel.Controller.Items;
 
@@ -70,7 +69,7 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
             GameModel.Controller.Tutorial.PredefinedActionAdd(action, TutorialMatch3BoostersUnlockAction);
 
         ReleaseMonster();
-        StartBoosters.Clear();
+        Match3.ClearStartPassiveBoosters();
         _enteredMatch3 = false;
 
         _monsterShowed = _settings.Data;
@@ -135,20 +134,20 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
     /// <summary>Takes a booster into the level, leaves it behind, or offers to buy one that the player lacks.</summary>
     public void TryToSelectBooster(string boosterId, Action<bool>? callback)
     {
-        if (StartBoosters.Contains(boosterId))
+        if (Match3.IsPassiveBoosterSelected(boosterId))
         {
-            StartBoosters.Remove(boosterId);
+            Match3.DeselectPassiveBooster(boosterId);
             callback?.Invoke(false);
         }
         else if (Items.GetItemCount(boosterId) < 1 && Items.GetItemInfinityTime(boosterId) < 1)
         {
             // The booster's shop sells it; the player takes it on the next tap.
-            GameModel.Controller.SimpleShopController.ShowWindow($"Shop_Simple_{boosterId}", OpenSource.None, onSearch: null);
+            Match3.BuyBooster(boosterId, (_, _) => RefreshBoosters());
             callback?.Invoke(false);
         }
         else
         {
-            Select(boosterId);
+            Match3.SelectPassiveBooster(boosterId);
             callback?.Invoke(true);
         }
 
@@ -158,7 +157,7 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
     protected override void Hided()
     {
         if (!_enteredMatch3)
-            StartBoosters.Clear();
+            Match3.ClearStartPassiveBoosters();
 
         foreach (var button in _boosterButtons)
         {
@@ -206,16 +205,10 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
         _textInfo.SceneObject.SetActive(!isShown);
     }
 
-    private static void Select(string boosterId)
-    {
-        if (!StartBoosters.Contains(boosterId))
-            StartBoosters.Add(boosterId);
-    }
-
     private void RefreshBoosters()
     {
         foreach (var button in _boosterButtons)
-            button.Refresh(StartBoosters.Contains(button.BoosterId), Items.GetItemCount(button.BoosterId));
+            button.Refresh(Match3.IsPassiveBoosterSelected(button.BoosterId), Items.GetItemCount(button.BoosterId));
     }
 
     private void TutorialMatch3BoostersUnlockAction()

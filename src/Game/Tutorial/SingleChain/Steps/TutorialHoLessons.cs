@@ -1,3 +1,4 @@
+using Vorn.Lock.Controller;
 using Vorn.Windows;
 
 namespace Vorn.Tutorial;
@@ -12,6 +13,8 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
 
     private ITutorialController? _tutorial;
 
+    private ILockController? _listLock;
+
     protected override void OnCreated()
     {
         if (!GameModel.Initialized)
@@ -25,16 +28,26 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
 
     protected override void OnDestroyed()
     {
+        _listLock?.UnLock(this);
         _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoInterfaceShow, ShowList);
         _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoZoomIn, ZoomIn);
         _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoZoomOut, ZoomOut);
     }
 
-    /// <summary>Fills the task panel, which stays empty in the first scene until the lesson comes to it.</summary>
+    /// <summary>
+    /// Fills the task panel, which stays empty in the first scene until the lesson comes to it. The scene takes no finds while
+    /// the list fills: the short first round would end under the lesson before it had pointed at anything.
+    /// </summary>
     private void ShowList()
     {
+        (_listLock = GameController.Lock).Lock(this);
         GameController.HO.HoView?.Ui?.HoItemsWindow.RootView.ItemsShow(ListShowSeconds);
-        DoAfterDelay(ListShowSeconds, () => _tutorial?.PredefinedActionComplete(PredefinedTutorialActions.HoInterfaceShow));
+        DoAfterDelay(ListShowSeconds, () =>
+        {
+            _listLock?.UnLock(this);
+            _listLock = null;
+            _tutorial?.PredefinedActionComplete(PredefinedTutorialActions.HoInterfaceShow);
+        });
     }
 
     private void ZoomIn() => ShowZoom(isIn: true, PredefinedTutorialActions.HoZoomIn);

@@ -142,6 +142,9 @@ public sealed class StoryBot(TestGame game, int seed)
             _restartedAt.Add(point);
         RestartCount++;
         game.Relaunch();
+
+        // A lesson begins again after the restart and needs its moment to speak again, however long ago it last began.
+        _quietStep = null;
     }
 
     private static string? FirstStep(string chain) => DB.Tutorials[chain]?.Parts.FirstOrDefault()?.ID;

@@ -49,6 +49,26 @@ public sealed class TownLessonTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Quitting_while_the_express_lesson_waits_for_its_window_leaves_no_error_and_the_lesson_comes_back()
+    {
+        using var game = TestGame.Start(AfterFirstLessons
+            .With<PlayerState>("player", player => player.Level = 7)
+            .WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1", "collection_2"));
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == "tutorial_express", 20);
+        foreach (var click in (string[])["dialog", "dialog", "press"])
+            Act(game, click);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "express_window", 1);
+
+        game.Relaunch();
+        Assert.Empty(game.Host.TakeErrors());
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == "tutorial_express", 20);
+        foreach (var click in (string[])["dialog", "dialog", "press", "line", "line"])
+            Act(game, click);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("tutorial_express"), 20);
+    }
+
+    [Fact]
     public void The_first_click_on_the_energy_bar_gives_energy_from_the_shop_and_the_next_opens_the_satchel()
     {
         using var game = TestGame.Start(AfterFirstLessons);

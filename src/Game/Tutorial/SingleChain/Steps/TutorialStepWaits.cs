@@ -49,7 +49,8 @@ public abstract class TutorialStepWindowWait : TutorialSingleChainStepAction
     [Authored] public string windowId = "";
     [Authored] private StatFTUE? _statFtue;
 
-    private bool _isSubscribed;
+    /// <summary>The windows it listens to, which a quit may have let go of by the time it is destroyed.</summary>
+    private IUiWindowsController? _subscribed;
 
     protected abstract Moment When { get; }
 
@@ -86,11 +87,11 @@ public abstract class TutorialStepWindowWait : TutorialSingleChainStepAction
 
     private void Subscribe(bool isOn)
     {
-        if (isOn == _isSubscribed || !GameModel.Initialized)
+        if (isOn == _subscribed is not null || (isOn && !GameModel.Initialized))
             return;
 
-        _isSubscribed = isOn;
-        var windows = GameController.UiWindowsController;
+        var windows = isOn ? GameController.UiWindowsController : _subscribed!;
+        _subscribed = isOn ? windows : null;
         switch (When)
         {
             case Moment.Show when isOn: windows.OnShow += Seen; break;

@@ -17,6 +17,8 @@ public sealed class StoryBot(TestGame game, int seed)
 
     private const string ItemsRequired = "ItemsRequiredWindow";
 
+    private const string LevelWon = "LocationWinWindow/town";
+
     /// <summary>Steps on one screen with nothing changing before the bot calls itself stuck.</summary>
     private const int MostIdleSteps = 80;
 
@@ -28,6 +30,7 @@ public sealed class StoryBot(TestGame game, int seed)
     private string? _newScreen;
     private string _lastState = "";
     private int _idleSteps;
+    private int _sceneWins;
 
     public ChapterClock Clock { get; } = new(game.Host.Clock.Now);
 
@@ -75,12 +78,16 @@ public sealed class StoryBot(TestGame game, int seed)
         {
             Step();
             if (Trace)
-                Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId}");
+                Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId} | level {game.Controller.Player.Level}");
             Clock.Book(Chapter, game.Host.Clock.Now);
             if (game.Host.TakeErrors().FirstOrDefault() is { } error)
                 Fail($"the game logged an error: {error}");
             Photograph();
-            var state = $"{Screen} | {Story} | {Tutorial.ChainStepActiveId} | {DB.HOs.All.Sum(ho => game.Ho.GetWinCount(ho.ID))}";
+            var wins = DB.HOs.All.Sum(ho => game.Ho.GetWinCount(ho.ID));
+            if (wins > _sceneWins)
+                Clock.Count(Chapter, scenes: wins - _sceneWins);
+            _sceneWins = wins;
+            var state = $"{Screen} | {Story} | {Tutorial.ChainStepActiveId} | {wins}";
             _idleSteps = state == _lastState ? _idleSteps + 1 : 0;
             _lastState = state;
             if (_idleSteps > MostIdleSteps)
@@ -166,7 +173,11 @@ public sealed class StoryBot(TestGame game, int seed)
         else if (BoardHand.IsPlaying)
             PlayLevel();
         else if (OneButton() is { } button)
+        {
+            if (button == LevelWon)
+                Clock.Count(Chapter, levelsWon: 1);
             Press(button);
+        }
         else if (Windows.IsOpened(ItemsRequired) && Player.CanClick($"{ItemsRequired}/find"))
             Press($"{ItemsRequired}/find"); // what is missing is looked for in a scene, which costs nothing but time
         else if (Windows.IsOpened(HoController.WinWindowId) && Player.TryFind($"{HoController.WinWindowId}/town") is { ActiveInHierarchy: true })
@@ -220,7 +231,7 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.Deploy, "DeployWindow/tap"),
         (PredefinedUiWindowIds.Flashback, "FlashbackWindow/tap"),
         (PredefinedUiWindowIds.ComingSoon, "ComingSoonWindow/ok"),
-        (PredefinedUiWindowIds.LocationWin, "LocationWinWindow/town"),
+        (PredefinedUiWindowIds.LocationWin, LevelWon),
         ("HouseAdvertWindow", "HouseAdvertWindow/close"),
         ("RateUsWindow", "RateUsWindow/later"),
     ];
@@ -332,6 +343,8 @@ public sealed class StoryBot(TestGame game, int seed)
     {
         Press("MonsterWindow/banish");
         Player.WaitUntil(() => GameController.Match3.IsMatch3Loaded || Windows.OpenedRealWindowLast != PredefinedUiWindowIds.Monster, 30);
+        if (GameController.Match3.IsMatch3Loaded)
+            Clock.Count(Chapter, levels: 1);
     }
 
     /// <summary>Moves the clock on until the energy bar is full, and books that as waiting.</summary>

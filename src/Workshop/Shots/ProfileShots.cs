@@ -10,6 +10,7 @@ public sealed class ProfileShots : ShotSet
     [
         new("profile/own", studio => Own(studio, window => window.ShowPage(Page(window, "pageProfile")))),
         new("profile/achievements", studio => Own(studio, window => window.ShowPage(Page(window, "pageAchievements")))),
+        new("profile/prize-paid", PrizePaid),
         new("profile/diary", studio => Own(studio, window => window.ShowPage(Page(window, "pageDiary")))),
         new("profile/diary-pages", DiaryPages),
         new("profile/other", Other),
@@ -26,6 +27,21 @@ public sealed class ProfileShots : ShotSet
         game.OpenOwnProfile();
         show(Window(game));
         game.Player.Wait(1);
+    }
+
+    // A stage is collected, its reward window closed, and the ladder draws the eye to the step that the total has reached.
+    private static void PrizePaid(Studio studio)
+    {
+        var game = studio.StartGame(Profile.WithAchievements);
+        game.OpenOwnProfile();
+        var window = Window(game);
+        window.ShowPage(Page(window, "pageAchievements"));
+        game.Player.Wait(0.5f);
+        var view = window.AchievementViews.First(static view => view.IsCanTake());
+        game.Player.Click(view.SceneObject.GetAllInChildren<Button>().First(static button => button.SceneObject.Name == "take"));
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.WaitUntil(() => window.PrizeToMove is not null);
+        game.Player.Wait(0.7f);
     }
 
     private static void DiaryPages(Studio studio)

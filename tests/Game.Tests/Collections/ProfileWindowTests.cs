@@ -92,6 +92,8 @@ public sealed class ProfileWindowTests
         game.Player.Click(view.SceneObject.GetAllInChildren<Button>().First(static button => button.SceneObject.Name == "take"));
         game.Player.Click("UniversalRewardWindow/collect");
         game.Player.WaitUntil(() => achievements.LastCollectedGlobalPrizeId == 0);
+        Assert.Same(window.PrizeViews[0].SceneObject, window.PrizeToMove);
+        Assert.InRange(window.LadderFill, 0.01f, 0.99f);
         game.Player.Click("UniversalRewardWindow/collect");
 
         Assert.Equal(3, achievements.GetAchievementCollectedLvlUp(AchievementDataType.WinAnyHo));
@@ -106,15 +108,18 @@ public sealed class ProfileWindowTests
 
     [Theory]
     [InlineData(-1, 0, 0f)]
-    [InlineData(-1, 5, 0.0625f)] // half way to the first marker, which stands half a step down
-    [InlineData(0, 10, 0.125f)]
-    [InlineData(0, 15, 0.25f)]
+    [InlineData(-1, 5, 0.05f)] // half way to the first marker, which stands 100 down a bar of 1000
+    [InlineData(0, 10, 0.1f)]
+    [InlineData(0, 15, 0.2f)] // half way from the first marker to the second, 200 further down
+    [InlineData(1, 25, 0.45f)]
+    [InlineData(1, 99, 0.6f)] // past the next step's total, the fill waits at its marker until it is paid
     [InlineData(3, 99, 1f)]
     public void The_ladder_fills_to_each_paid_marker_and_on_in_proportion(int lastPaid, int collected, float fill)
     {
         int[] needed = [10, 20, 30, 40];
+        float[] markers = [100, 300, 600, 900];
 
-        Assert.Equal(fill, PlayerProfileWindow.LadderFillFor(lastPaid, collected, needed), 3);
+        Assert.Equal(fill, PlayerProfileWindow.LadderFillFor(lastPaid, collected, needed, markers, 1000), 3);
     }
 
     [Theory]

@@ -43,18 +43,17 @@ public sealed class AchievementRewards
     }
 
     /// <summary>Announces what was paid, then what duplicates turned into, then goes on.</summary>
-    public void Announce(Action onDone)
+    public void Announce(Action onDone) => GameController.UiWindowsController.Show(PredefinedUiWindowIds.UniversalRewardWindow, Prepare(onDone));
+
+    /// <summary>The reward window that announces what was paid, and after it what duplicates turned into.</summary>
+    public UniversalRewardWindow.Settings Prepare(Action onDone) => new()
     {
-        var windows = GameController.UiWindowsController;
-        windows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-        {
-            Rewards = Rewards,
-            AdditionalRewards = Additional,
-            IsDuplicate = IsDuplicate,
-            NeedCheckIsDuplicate = true,
-            OnAfterCloseAction = more => AnnounceMore(more, onDone),
-        });
-    }
+        Rewards = Rewards,
+        AdditionalRewards = Additional,
+        IsDuplicate = IsDuplicate,
+        NeedCheckIsDuplicate = true,
+        OnAfterCloseAction = more => AnnounceMore(more, onDone),
+    };
 
     private static void AnnounceMore(Dictionary<string, int>? more, Action onDone)
     {

@@ -17,11 +17,16 @@ public sealed partial class PlayerProfileWindow
     [Authored] private PrizeView _prizePrefab = null!;
     [Authored] private SimpleVerticalProgress _globalPrizesProgress = null!;
     [Authored] private ScrollView _globalPrizeScroll = null!;
+    [Authored] private RectTransform _globalPrizeContentRoot = null!;
+    [Authored] private RectTransform _prizeMarkerRoot = null!;
+    [Authored] private RectTransform _dummyPosToMovePrize = null!;
 
     private readonly List<AchievementView> _allAchievementsObj = [];
     private readonly List<AchievementGlobalPrizeView> _prizeViews = [];
+    private readonly List<RectTransform> _prizeMarkers = [];
     private bool _isSortByIndex = true;
-    private AchievementRewards? _currentRewards;
+    private UniversalRewardWindow.Settings? _currentRewardWS;
+    private SceneObject? _prizeToMove;
 
     public IReadOnlyList<AchievementView> AchievementViews => _allAchievementsObj;
 
@@ -29,7 +34,12 @@ public sealed partial class PlayerProfileWindow
 
     public float LadderFill => _globalPrizesProgress.Progress;
 
-    private static List<GlobalPrizeData> Prizes => DB.GlobalPrizes?.AllPrizes ?? [];
+    private static GlobalPrizesDB? _globalPrizesDB => DB.GlobalPrizes;
+
+    private static List<GlobalPrizeData> Prizes => _globalPrizesDB?.AllPrizes ?? [];
+
+    /// <summary>The prize step that the ladder last scrolled to, to announce its prize.</summary>
+    public SceneObject? PrizeToMove => _prizeToMove;
 
     /// <summary>The views in the order they stand on the page.</summary>
     public IEnumerable<AchievementView> ShownOrder =>
@@ -77,7 +87,25 @@ public sealed partial class PlayerProfileWindow
             _prizeViews.Add(view);
         }
 
+        PlacePrizeMarkers();
         UpdateLadderFill();
+    }
+
+    // One marker on the bar at the height of each step, for the fill to reach.
+    private void PlacePrizeMarkers()
+    {
+        foreach (var marker in _prizeMarkers)
+            marker.SceneObject.DestroyNow();
+        _prizeMarkers.Clear();
+        Layout.RebuildNow(_globalPrizeContentRoot);
+        foreach (var view in _prizeViews)
+        {
+            var marker = new SceneObject("marker", _prizeMarkerRoot).RectTransform;
+            marker.Size = Vector2.Zero;
+            var local = _prizeMarkerRoot.PointToLocal(view.Transform.Position.XY);
+            marker.LocalPosition = new Vector3(0, local.Y, 0);
+            _prizeMarkers.Add(marker);
+        }
     }
 
     private void SetSortToggles()
@@ -128,26 +156,36 @@ public sealed partial class PlayerProfileWindow
 
     /// <summary>
     /// The fill reaches each paid step's marker, and runs on towards the next in proportion to the stages collected since.
-    /// The markers stand evenly down the ladder, the first one step from the top.
+    /// <paramref name="markerDepths"/> are how far below the top of the bar each step's marker stands.
     /// </summary>
-    public static float LadderFillFor(int lastPaid, int collected, IReadOnlyList<int> needed)
+    public static float LadderFillFor(int lastPaid, int collected, IReadOnlyList<int> needed, IReadOnlyList<float> markerDepths, float height)
     {
         if (needed.Count == 0 || lastPaid >= needed.Count - 1)
             return 1;
 
-        float Marker(int i) => (i + 0.5f) / needed.Count;
+        if (height <= 0 || markerDepths.Count < needed.Count)
+            return 0;
+
         if (lastPaid < 0)
-            return Math.Clamp((float)collected / Math.Max(1, needed[0]), 0, 1) * Marker(0);
+            return Math.Clamp((float)collected / Math.Max(1, needed[0]), 0, 1) * markerDepths[0] / height;
 
         var (from, to) = (needed[lastPaid], needed[lastPaid + 1]);
         var part = to > from ? Math.Clamp((float)(collected - from) / (to - from), 0, 1) : 0;
-        return Marker(lastPaid) + (part * (Marker(lastPaid + 1) - Marker(lastPaid)));
+        var between = Math.Abs(markerDepths[lastPaid + 1] - markerDepths[lastPaid]);
+        return Math.Clamp((markerDepths[lastPaid] + (part * between)) / height, 0, 1);
     }
 
-    private void UpdateLadderFill() => _globalPrizesProgress.SetProgress(LadderFillFor(
-        Achievements.LastCollectedGlobalPrizeId,
-        Achievements.GetCollectedAchievementCount(),
-        [.. Prizes.Select(static prize => prize.NeededAchievementsCount)]));
+    private void UpdateLadderFill()
+    {
+        var height = _prizeMarkerRoot.Size.Y;
+        var top = height * 0.5f;
+        _globalPrizesProgress.SetProgress(LadderFillFor(
+            Achievements.LastCollectedGlobalPrizeId,
+            Achievements.GetCollectedAchievementCount(),
+            [.. Prizes.Select(static prize => prize.NeededAchievementsCount)],
+            [.. _prizeMarkers.Select(marker => Math.Abs(top - marker.LocalPosition.Y))],
+            height));
+    }
 
     /// <summary>
     /// Pays every step of the ladder that the collected total has reached and that is not paid yet, so a prize whose
@@ -169,37 +207,40 @@ public sealed partial class PlayerProfileWindow
         if (reached == Achievements.LastCollectedGlobalPrizeId)
             return;
 
-        _currentRewards = rewards;
         var first = Achievements.LastCollectedGlobalPrizeId + 1;
-        Achievements.SetLastCollectedGlobalPrize(reached);
-        UpdateLadderFill();
-        ScrollToPrize(first, reached);
-    }
-
-    private void ScrollToPrize(int first, int last)
-    {
-        GameController.Lock?.Lock(this);
-        var position = _prizeViews.Count < 2 ? 1 : 1 - ((float)last / (_prizeViews.Count - 1));
-        _globalPrizeScroll.TweenVerticalPosition(position, PrizeScrollSeconds).Then(() =>
+        _currentRewardWS = rewards.Prepare(() =>
         {
-            if (last >= _prizeViews.Count)
-            {
-                AnnouncePrize(first, last);
-                return;
-            }
-
-            _prizeViews[last].PlayAttention(() => AnnouncePrize(first, last));
-        });
-    }
-
-    private void AnnouncePrize(int first, int last)
-    {
-        GameController.Lock?.UnLock(this);
-        (_currentRewards ?? new AchievementRewards()).Announce(() =>
-        {
-            for (var i = first; i <= last && i < _prizeViews.Count; i++)
+            for (var i = first; i <= reached && i < _prizeViews.Count; i++)
                 _prizeViews[i].SetCollected();
         });
-        _currentRewards = null;
+        Achievements.SetLastCollectedGlobalPrize(reached);
+        UpdateLadderFill();
+        ScrollToPrize(reached);
+    }
+
+    /// <summary>Brings the paid step to where the ladder shows a prize, draws the eye to it, then announces it.</summary>
+    private void ScrollToPrize(int last)
+    {
+        GameController.Lock?.Lock(this);
+        _prizeToMove = last < _prizeViews.Count ? _prizeViews[last].SceneObject : null;
+        if (_prizeToMove is null)
+        {
+            AnnouncePrize();
+            return;
+        }
+
+        var rise = _globalPrizeScroll.Viewport.VectorToLocal(new Vector2(0, _dummyPosToMovePrize.Position.Y - _prizeToMove.Transform.Position.Y)).Y;
+        var slack = _globalPrizeScroll.Slack.Y;
+        var position = slack <= 0 ? _globalPrizeScroll.VerticalPosition : Math.Clamp(_globalPrizeScroll.VerticalPosition - (rise / slack), 0, 1);
+        var view = _prizeViews[last];
+        _globalPrizeScroll.TweenVerticalPosition(position, PrizeScrollSeconds).Then(() => view.PlayAttention(AnnouncePrize));
+    }
+
+    private void AnnouncePrize()
+    {
+        GameController.Lock?.UnLock(this);
+        if (_currentRewardWS is { } settings)
+            GameController.UiWindowsController.Show(PredefinedUiWindowIds.UniversalRewardWindow, settings);
+        _currentRewardWS = null;
     }
 }

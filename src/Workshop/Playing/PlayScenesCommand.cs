@@ -24,7 +24,7 @@ internal static class PlayScenesCommand
     {
         var faults = 0;
         // Past the first chain, with the next one waiting at its chapter, so that no story window stands over the town.
-        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
         var locations = DB.HOs.All.Where(ho => ho.IsUsual && ho.SceneOf is null && Discovery.Passes(ho.ID, filters)).ToList();
         locations.ForEach(ho => game.Ho.HoModel.UnlockHo(ho.ID));
 

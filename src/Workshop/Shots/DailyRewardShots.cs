@@ -16,7 +16,7 @@ public sealed class DailyRewardShots : ShotSet
 
     private static void Meet(Studio studio, int dayCount, bool old = false)
     {
-        var game = studio.StartGame(Profile.AfterTutorial.WithChainDone("chain_1").WithDailyRewardDue()
+        var game = studio.StartGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1").WithDailyRewardDue()
             .With<DailyRewardState>("daily_reward", daily => (daily.DayCount, daily.UseOldRewardList) = (dayCount, old)));
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.DailyReward));
         game.Player.Wait(1);

@@ -49,7 +49,7 @@ public sealed class HoHudShots : ShotSet
         new("ho/hud/hint", studio =>
         {
             // Left alone in Differences, the player is shown the hint by the scene itself.
-            var game = studio.StartGame(Profile.AfterTutorial.WithChainDone(HoHintController.LessonChain));
+            var game = studio.StartGame(Profile.AfterTutorial.WithChainDoneNextPaused(HoHintController.LessonChain));
             game.Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Differences);
             game.StartLocation(Lane);
             game.Player.Wait(3 + HoHintController.ShowDelay + 1.2f);

@@ -25,7 +25,7 @@ public sealed class LetterShots : ShotSet
         }),
         new("letters/postman-arrives", studio =>
         {
-            var game = studio.StartGame(Profile.AfterTutorial.WithChainDone("chain_1").WithPostmanDue());
+            var game = studio.StartGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1").WithPostmanDue());
             game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications) && !GameController.Lock.Locked);
             game.Player.Wait(1);
         }),

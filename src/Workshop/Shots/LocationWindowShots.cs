@@ -164,7 +164,7 @@ public sealed class LocationWindowShots : ShotSet
 
     private static void Win(Studio studio, LocationWinHoWS settings, float seconds, bool advert = false)
     {
-        var game = studio.StartGame(advert ? WithTroll.WithChainDone("chain_1") : Profile.AfterTutorial);
+        var game = studio.StartGame(advert ? WithTroll.WithChainDoneNextPaused("chain_1") : Profile.AfterTutorial);
         if (advert)
         {
             game.Items.SetUnlockState("swamptroll_summoner", true);

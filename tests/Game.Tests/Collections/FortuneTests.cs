@@ -20,7 +20,7 @@ public class FortuneTests
     public void Once_the_story_reaches_her_she_opens_and_draws_a_box_and_a_player_past_her_lessons_is_not_greeted()
     {
         // Her lessons count as done, so the greeting that comes before them is not due.
-        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDone(FortuneController.NeededChainIdForUnlock));
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused(FortuneController.NeededChainIdForUnlock));
         var fortune = (FortuneController)game.Controller.Fortune;
         game.Player.Wait(2);
 

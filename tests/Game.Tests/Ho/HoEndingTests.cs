@@ -8,7 +8,7 @@ public sealed class HoEndingTests : IDisposable
     private const string Lane = "blueroselane";
 
     // Replay is offered only once the story has shown the player how a scene comes back.
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone(LocationWinHoWindow.UnlockChain));
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused(LocationWinHoWindow.UnlockChain));
 
     private HoController Ho => _game.Ho;
 

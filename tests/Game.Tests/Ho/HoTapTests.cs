@@ -9,7 +9,7 @@ public sealed class HoTapTests : IDisposable
     private const string Lane = "blueroselane";
 
     // Replay and restart are offered once the story has shown how a scene comes back.
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone(LocationWinHoWindow.UnlockChain));
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused(LocationWinHoWindow.UnlockChain));
 
     private PlayerDriver Player => _game.Player;
 

@@ -7,7 +7,7 @@ namespace Vorn.Game.Tests.Store;
 public class DailyRewardTests
 {
     private static Profile Due(Action<DailyRewardState>? change = null) =>
-        Profile.AfterTutorial.WithChainDone("chain_1").WithDailyRewardDue().With<DailyRewardState>("daily_reward", state => change?.Invoke(state));
+        Profile.AfterTutorial.WithChainDoneNextPaused("chain_1").WithDailyRewardDue().With<DailyRewardState>("daily_reward", state => change?.Invoke(state));
 
     private static int DailyGrants(TestGame game) =>
         game.Reported("item_changed").Count(static change => change.GetValueOrDefault("source")?.Contains("\"daily_reward\"") == true);

@@ -6,7 +6,7 @@ namespace Vorn.Game.Tests.Store;
 
 public class NewBuyMethodTests
 {
-    private static Profile Returning => Profile.AfterTutorial.WithChainDone(NewBuyMethodController.FirstChain)
+    private static Profile Returning => Profile.AfterTutorial.WithChainDoneNextPaused(NewBuyMethodController.FirstChain)
         .With<PlayerState>("player", player => player.SessionCounter = 3);
 
     private static void PlayScenes(TestGame game, int count)

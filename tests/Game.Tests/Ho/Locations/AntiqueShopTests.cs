@@ -9,7 +9,7 @@ public sealed class AntiqueShopTests : IDisposable
 {
     private const string Shop = "antiqueshop";
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
 
     public AntiqueShopTests()
     {

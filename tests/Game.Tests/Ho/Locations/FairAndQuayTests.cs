@@ -11,7 +11,7 @@ public sealed class FairAndQuayTests : IDisposable
     private const string Fair = "desolatefunfair";
     private const string Quay = "oldemb";
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
 
     public FairAndQuayTests()
     {

@@ -9,7 +9,7 @@ public sealed class GlasshouseAndTowerTests : IDisposable
 {
     private static readonly string[] Places = ["glasshouse", "lanterntower"];
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
 
     public GlasshouseAndTowerTests()
     {

@@ -7,7 +7,7 @@ namespace Vorn.Game.Tests;
 
 public sealed class LibraryAndGuardhouseTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
 
     public LibraryAndGuardhouseTests()
     {

@@ -10,7 +10,7 @@ public sealed class LocationWinHoWindowTests : IDisposable
     private const string Window = "LocationWinHoWindow";
 
     // Replay is offered only once the story has shown the player how a scene comes back.
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDone(LocationWinHoWindow.UnlockChain));
+    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused(LocationWinHoWindow.UnlockChain));
     private int _hides, _replays;
 
     private PlayerDriver Player => _game.Player;

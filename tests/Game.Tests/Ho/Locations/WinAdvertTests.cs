@@ -21,7 +21,7 @@ public sealed class WinAdvertTests
         .With<MonstersState>("monsters", state => state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, Match3Chapter = "chapter_1" }))
         .With<PostmanState>("postman", state => state.NextRewardAdvDate = long.MaxValue);
 
-    private static Profile StoryGoneFar => WithTroll.WithChainDone("chain_1");
+    private static Profile StoryGoneFar => WithTroll.WithChainDoneNextPaused("chain_1");
 
     [Fact]
     public void A_watched_advert_after_a_search_pays_a_summoner_once()

@@ -6,7 +6,7 @@ namespace Vorn.Game.Tests.Services.Letters;
 
 public class PostmanOfferTests
 {
-    private static readonly Profile MetThePostman = Profile.AfterTutorial.WithChainDone("chain_1").WithPostmanDue();
+    private static readonly Profile MetThePostman = Profile.AfterTutorial.WithChainDoneNextPaused("chain_1").WithPostmanDue();
 
     private static HouseAdverts House => (HouseAdverts)OutsideServices.Get<IAdsService>();
 

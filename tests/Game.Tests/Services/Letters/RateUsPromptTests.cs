@@ -45,7 +45,7 @@ public class RateUsPromptTests
     [Fact]
     public void Five_stars_open_the_store_and_never_ask_again()
     {
-        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDone("chain_1"));
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
         var rateUs = RateUs(game);
         rateUs.OnGoodMark();
 
@@ -57,7 +57,7 @@ public class RateUsPromptTests
     }
 
     // Far enough in the story for the letter, with the postman's own offer out of the way.
-    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDone("chain_1");
+    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDoneNextPaused("chain_1");
 
     [Fact]
     public void The_first_rating_pays_once_and_five_stars_lead_to_the_store_and_never_ask_again()

@@ -103,7 +103,7 @@ public class NotificationsTests
 
 public class NotificationsRequestTests
 {
-    private static readonly Profile Unasked = Profile.AfterTutorial.WithChainDone("chain_1").With<NotificationsState>(
+    private static readonly Profile Unasked = Profile.AfterTutorial.WithChainDoneNextPaused("chain_1").With<NotificationsState>(
         NotificationsModel.SaveKey, state => (state.Registered, state.TimeLastRequest) = (false, 2_000_000_000));
 
     private static string? Request(TestGame game) =>

@@ -6,7 +6,7 @@ namespace Vorn.Game.Tests.Services.SocialLogin;
 
 public class SocialLoginTests
 {
-    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDone("chain_1");
+    private static readonly Profile FarEnough = Profile.AfterTutorial.WithChainDoneNextPaused("chain_1");
 
     private static SocialLoginDesk Desk => (SocialLoginDesk)OutsideServices.Get<ISocialLogin>();
 

@@ -25,7 +25,7 @@ public sealed class SecondChainPlayTests(ITestOutputHelper output) : IDisposable
     private FortuneController Fortune => (FortuneController)_game.Controller.Fortune;
 
     /// <summary>A player at the end of the first chain: its towns open, the level it reaches, and a little of what it paid.</summary>
-    private static Profile EndOfFirstChain => Profile.AfterTutorial.WithChainFinished("chain_1")
+    private static Profile EndOfFirstChain => Profile.AfterTutorial.WithChainDoneNextGoingOn("chain_1")
         .With<PlayerState>("player", player => player.Level = 8)
         .With<HOsState>(HoModel.SaveKey, hos =>
         {

@@ -14,10 +14,16 @@ public sealed class StoryBotTests
         clock.Book("chapter_0", Start.AddMinutes(35), waited: true);
         clock.Book("chapter_1", Start.AddMinutes(37));
         clock.Book("chapter_0", Start.AddMinutes(38));
+        clock.Count("chapter_0", scenes: 2);
         clock.Book("chapter_1", Start.AddMinutes(30));
+        clock.Count("chapter_1", levels: 2, levelsWon: 1);
+        clock.Count("chapter_1", scenes: 1);
 
         Assert.Equal(
-            ["chapter_0    played 0:06:00, waited 0:30:00", "chapter_1    played 0:02:00, waited 0:00:00"],
+            [
+                "chapter_0    played 0:06:00, waited 0:30:00, 2 scene(s) won, 0 level(s) played, 0 won",
+                "chapter_1    played 0:02:00, waited 0:00:00, 1 scene(s) won, 2 level(s) played, 1 won",
+            ],
             clock.Lines());
     }
 

@@ -29,6 +29,7 @@ public sealed class HoLessonChainTests : IDisposable
         { "ho_style_differences", HoItemsViewStyle.Differences },
         { "ho_style_gold_clock", HoItemsViewStyle.GoldClock },
         { "miss_click", HoItemsViewStyle.TextSimple },
+        { "ho_style_morph", HoItemsViewStyle.Morph },
     };
 
     [Theory]
@@ -166,6 +167,9 @@ public sealed class HoLessonChainTests : IDisposable
                 var items = _game.Ho.HoItemsController;
                 Player.Click(items.GetHoItemView(items.ItemsActive[0])!);
                 break;
+            case "ho_style_morph":
+                PlayMorph();
+                break;
             default:
                 Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
                 Player.Wait(1);
@@ -174,6 +178,28 @@ public sealed class HoLessonChainTests : IDisposable
                 Player.ClickAt(Middle);
                 break;
         }
+    }
+
+    /// <summary>Nothing moves while Irvin warns, one item moves while he watches, and the rest start once he has told.</summary>
+    private void PlayMorph()
+    {
+        var views = _game.Ho.HoView!.Builded.Values.Where(view => view.SceneObject.ActiveInHierarchy && view.Item.HoItemStates.Count > 1).ToList();
+        var places = views.ToDictionary(view => view, view => view.HoItemState);
+        Player.WaitUntil(() => Lessons.ChainStepActiveId == "morph_hello" && _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        Player.Wait(DB.Balance.Current.ho.TimeOfCalmMax + 1);
+        Assert.All(views, view => Assert.Same(places[view], view.HoItemState));
+        Player.ClickAt(Middle);
+
+        Player.WaitUntil(() => Lessons.ChainStepActiveId == "morph_told" && _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        Assert.Single(views, view => view.HoItemState != places[view]);
+        Assert.False(GameController.Lock.Locked);
+        places = views.ToDictionary(view => view, view => view.HoItemState);
+        Player.Wait(1);
+        Player.ClickAt(Middle);
+
+        Player.WaitUntil(() => Lessons.IsChainDone("ho_style_morph"));
+        Player.Wait(DB.Balance.Current.ho.TimeOfCalmMax + 1);
+        Assert.True(views.Count(view => view.HoItemState != places[view]) > 1);
     }
 
     private void Say(string step)

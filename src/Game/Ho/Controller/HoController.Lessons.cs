@@ -11,6 +11,7 @@ public sealed partial class HoController
 {
     private const string FortuneFeatherChain = "event_fortuneteller_tutorial_3";
     private const string FortuneFeatherItem = "fo_feather";
+    private const string FortuneFirstChain = "fortune_first";
     private const float ItemArrowDelay = 2, DelayedArrowSeconds = 5, TapReleaseSeconds = 0.01f, CameraRestSeconds = 1;
     private const int ArrowOrderShift = -25, OverlayOrderShift = -50;
     private const int FeatherMissClicksBeforeHint = 3;
@@ -64,6 +65,8 @@ public sealed partial class HoController
 
         foreach (var starter in HoView?.Starters ?? [])
         {
+            if (starter is TutorialStarterOnNewItem onNewItem)
+                onNewItem.Activate();
             if (starter is not TutorialStarterHoStyles styles)
                 continue;
 
@@ -73,13 +76,43 @@ public sealed partial class HoController
             styles.Activate(_boosters.IsInActivateList(JokerBooster));
         }
 
-        if (_fortune.IsTutorialState && _tutorial.IsChainDone("fortune_first"))
+        if (_fortune.IsTutorialState && _tutorial.IsChainDone(FortuneFirstChain))
         {
             _tutorialFeatherMissClicks = 0;
             _missClick.OnMissClick -= TutorOnFeatherMissClick;
             _missClick.OnMissClick += TutorOnFeatherMissClick;
             _isFeatherMissClickBound = true;
         }
+    }
+
+    /// <summary>
+    /// A lesson about to be given wants a plain list: that of a charm taken in for the first time, or, while the fortune teller
+    /// still teaches, that of the style the scene would have had. Her word on the feathers comes first, whichever holds.
+    /// </summary>
+    private bool IsPlainForLesson()
+    {
+        var isFortuneLesson = IsFortuneTutorial();
+        if (IsNeedTextSimpleForBoosterTutor())
+            return true;
+
+        return isFortuneLesson
+            && HoView?.Starters.OfType<TutorialStarterHoStyles>().Any(starter => !starter.IsChainDone && starter.HoStyle == HoStyle) == true;
+    }
+
+    private bool IsFortuneTutorial() =>
+        !_isHoEvent && _fortune.IsTutorialState && _tutorial.IsChainDone(FortuneFirstChain) && TutorShowFortunetellerDialog();
+
+    /// <summary>Each charm's lesson learns which charms came in with this search; one about to start wants the plain list.</summary>
+    private bool IsNeedTextSimpleForBoosterTutor()
+    {
+        var isDue = false;
+        foreach (var starter in HoView?.Starters.OfType<TutorialStarterOnNewItem>() ?? [])
+        {
+            starter.Initialize(_boosters.ActivateList);
+            isDue |= starter.AllowAutoStart && !starter.IsChainDone;
+        }
+
+        return isDue;
     }
 
     /// <summary>Points at the first item still wanted; only it can be found until the player has tapped it.</summary>

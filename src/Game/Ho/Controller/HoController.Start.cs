@@ -197,11 +197,14 @@ public sealed partial class HoController
             Rewards = rewards,
             HoController = this,
         };
-        (_level, LevelLocation, _hoItemsWs.HoStyle) = (level, level.LocationLevel, HoStyle);
-        Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:{_boosters.IsInActivateList(JokerBooster)}");
-
-        if (HoStyle == Differences && HoView is { SubRoots: [var left, var right, ..] } split)
+        (_level, LevelLocation) = (level, level.LocationLevel);
+        if (IsPlainForLesson())
+            HoStyle = level.Style = TextSimple;
+        else if (HoStyle == Differences && HoView is { SubRoots: [var left, var right, ..] } split)
             CameraController.Instance?.SetDiffMode(left, right, split.SepiaOfDiffMode);
+
+        _hoItemsWs.HoStyle = HoStyle;
+        Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:{_boosters.IsInActivateList(JokerBooster)}");
 
         _hoItemsController.Load(level);
         if (HoView is { } view)

@@ -97,5 +97,6 @@ public sealed class HoMorphControl
     {
         FtueEvent.HoEvent.HoStyleMorphFindRemaining();
         BeginCalm();
+        _tutorialController?.PredefinedActionComplete(PredefinedTutorialActions.HoMorphLaunch);
     }
 }

@@ -16,9 +16,9 @@ public sealed partial class HosDb
         [IdOf(typeof(HosDb))] public string? SceneOf;
 
         private readonly List<object> _lockers = [];
-        private readonly LazyAsset<HoSettings> _hoSettings = new();
-        private readonly LazyAsset<HoEventSettings> _hoEventSettings = new();
-        private readonly LazyAsset<LocationBack> _locationBack = new();
+        private readonly LazyAsset<HoSettings> _hoSettings = new("[MEMORY] [HoSettings] loaded ", "[MEMORY] [HoSettings] [Async] loaded ");
+        private readonly LazyAsset<HoEventSettings> _hoEventSettings = new("[MEMORY] [HoEventSettings] loaded ", "[MEMORY] [HoEventSettings] [Async] loaded ");
+        private readonly LazyAsset<LocationBack> _locationBack = new("[MEMORY] [LocationBack] loaded ", "[MEMORY] [LocationBack] [Async] loaded ");
 
         public bool IsUsual => !IsHoEvent && !IsSecretRoom && !IsNotNormalHubLocation;
 
@@ -103,8 +103,8 @@ public sealed partial class HosDb
             Log.Info($"[MEMORY] [HoSettings || LocationBack || HoEventSettings] UNLOAD {BundleName}");
         }
 
-        /// <summary>One of a location's assets, with the load that may be under way.</summary>
-        private sealed class LazyAsset<T> where T : EngineObject
+        /// <summary>One of a location's assets, with the load that may be under way, and the lines that log its loads.</summary>
+        private sealed class LazyAsset<T>(string loadedLine, string asyncLoadedLine) where T : EngineObject
         {
             private T? _asset;
             private AsyncLoader<T>? _loader;
@@ -115,7 +115,8 @@ public sealed partial class HosDb
                     return _asset;
 
                 _asset = DB.Load<T>(bundle, name);
-                Log.Info($"[MEMORY] [{typeof(T).Name}] loaded {bundle}");
+                if (_asset.Exists())
+                    Log.Info(loadedLine + bundle);
                 return _asset;
             }
 
@@ -132,7 +133,7 @@ public sealed partial class HosDb
                     if (_asset.IsGone() && !IsGone(owner) && loaded.Exists())
                     {
                         _asset = loaded;
-                        Log.Info($"[MEMORY] [{typeof(T).Name}] [Async] loaded {bundle}");
+                        Log.Info(asyncLoadedLine + bundle);
                     }
 
                     _loader = null;

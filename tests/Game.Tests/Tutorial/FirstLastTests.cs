@@ -47,6 +47,8 @@ public sealed class FirstLastTests : IDisposable
 
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
         _game.Player.Wait(0.5f);
+        var next = _game.Ho.HoItemsController.ItemsActive[0];
+        Assert.True(_game.Shows("tutor_zoom_in", DB.HOs.All[0].HoSettings!.GetStringId(DB.HOs.All[0].ID, next)));
         _game.Player.TakePicture(Pictures + "tutorial_zoom.png");
         _game.Player.WheelAt(new(640, 400), 2);
 

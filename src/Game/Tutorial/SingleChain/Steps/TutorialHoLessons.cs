@@ -8,8 +8,8 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
 {
     private const float ListShowSeconds = 0.8f;
 
-    [Authored, TextKey] private string _zoomInText = "tutorial_zoom_in";
-    [Authored, TextKey] private string _zoomOutText = "tutorial_zoom_out";
+    [Authored, TextKey] private string _zoomInText = "tutor_zoom_in";
+    [Authored, TextKey] private string _zoomOutText = "tutor_zoom_out";
 
     private ITutorialController? _tutorial;
 
@@ -50,14 +50,20 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
         });
     }
 
-    private void ZoomIn() => ShowZoom(isIn: true, PredefinedTutorialActions.HoZoomIn);
+    /// <summary>Names the item to look closer for: the first still wanted, the one that the next step points at.</summary>
+    private void ZoomIn() => ShowZoom(Strings.Get(_zoomInText, ZoomedItemNameId()), isIn: true, PredefinedTutorialActions.HoZoomIn);
 
-    private void ZoomOut() => ShowZoom(isIn: false, PredefinedTutorialActions.HoZoomOut);
+    private void ZoomOut() => ShowZoom(Strings.Get(_zoomOutText), isIn: false, PredefinedTutorialActions.HoZoomOut);
 
-    private void ShowZoom(bool isIn, string actionId) =>
+    private static string ZoomedItemNameId() =>
+        DB.HOs.All.FirstOrDefault() is { HoSettings: { } settings } first && GameController.HO.HoItemsController.ItemsActive.FirstOrDefault() is { } item
+            ? settings.GetStringId(first.ID, item)
+            : "tutor_zoom_in_thing";
+
+    private void ShowZoom(string text, bool isIn, string actionId) =>
         GameController.UiWindowsController.Show(PredefinedUiWindowIds.TutorialZoom, new TutorialZoomWS
         {
-            Text = Strings.Get(isIn ? _zoomInText : _zoomOutText),
+            Text = text,
             ZoomIn = isIn,
             OnAfterHideAction = () => _tutorial?.PredefinedActionComplete(actionId),
         });

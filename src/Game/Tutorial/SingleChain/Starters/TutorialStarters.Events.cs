@@ -147,24 +147,32 @@ public sealed class TutorialStarterOnGameStateQuest : TutorialStarterOnGameState
         && quests.IsChainBlockCanComplete(questChainId, questStepId) == questCanComplete;
 }
 
-/// <summary>Starts its chain when the location's starter window shows a chance drop.</summary>
-public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActive : TutorialSingleChainStarter
+/// <summary>
+/// Starts its chain, if it will, only when a window has shown. It listens from its creation, or, when made switched off,
+/// from its first switching on.
+/// </summary>
+public abstract class TutorialStarterOnWindowShowed : TutorialSingleChainStarter
 {
     private bool _isSubscribed;
-    private bool _isTried;
 
     public override bool AllowAutoStart => false;
 
     protected override bool IsAllowedUpdate => false;
 
+    protected virtual bool IsListeningFromCreation => true;
+
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (!GameModel.Initialized)
-            return;
+        if (IsListeningFromCreation)
+            Listen();
+    }
 
-        _isSubscribed = true;
-        GameController.UiWindowsController.OnShowed += Showed;
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (!IsListeningFromCreation)
+            Listen();
     }
 
     protected override void OnDestroyed()
@@ -173,7 +181,24 @@ public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActive : Tut
             GameController.UiWindowsController.OnShowed -= Showed;
     }
 
-    private void Showed(string id)
+    protected abstract void Showed(string id);
+
+    private void Listen()
+    {
+        if (_isSubscribed || !GameModel.Initialized)
+            return;
+
+        _isSubscribed = true;
+        GameController.UiWindowsController.OnShowed += Showed;
+    }
+}
+
+/// <summary>Starts its chain when the location's starter window shows a chance drop.</summary>
+public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActive : TutorialStarterOnWindowShowed
+{
+    private bool _isTried;
+
+    protected override void Showed(string id)
     {
         if (_isTried || id != PredefinedUiWindowIds.LocationStarter
             || GameController.UiWindowsController.GetParams<LocationStarterWS>(id) is not { } settings
@@ -188,36 +213,14 @@ public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActive : Tut
 }
 
 /// <summary>Starts its chain when the location's starter window shows a chance drop of an item the story wants.</summary>
-public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActiveForItem : TutorialSingleChainStarter
+public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActiveForItem : TutorialStarterOnWindowShowed
 {
     [Authored] private int _playerLvlUp;
     [Authored] private string _questsChainId = "";
     [Authored] private string _questId = "";
     [Authored] private string _itemId = "";
 
-    private bool _isSubscribed;
-
-    public override bool AllowAutoStart => false;
-
-    protected override bool IsAllowedUpdate => false;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        if (!GameModel.Initialized)
-            return;
-
-        _isSubscribed = true;
-        GameController.UiWindowsController.OnShowed += Showed;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_isSubscribed && GameModel.Initialized)
-            GameController.UiWindowsController.OnShowed -= Showed;
-    }
-
-    private void Showed(string id)
+    protected override void Showed(string id)
     {
         if (id != PredefinedUiWindowIds.LocationStarter || GameController.UiWindowsController.GetParams<LocationStarterWS>(id) is not { } settings)
             return;

@@ -30,31 +30,9 @@ internal static class TownTutorials
 }
 
 /// <summary>Starts its chain when the express's window shows it cooling down.</summary>
-public sealed class TutorialStarterExpressCooldownWindowOpened : TutorialSingleChainStarter
+public sealed class TutorialStarterExpressCooldownWindowOpened : TutorialStarterOnWindowShowed
 {
-    private bool _isSubscribed;
-
-    public override bool AllowAutoStart => false;
-
-    protected override bool IsAllowedUpdate => false;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        if (!GameModel.Initialized)
-            return;
-
-        _isSubscribed = true;
-        GameController.UiWindowsController.OnShowed += Showed;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_isSubscribed && GameModel.Initialized)
-            GameController.UiWindowsController.OnShowed -= Showed;
-    }
-
-    private void Showed(string id)
+    protected override void Showed(string id)
     {
         if (id == PredefinedUiWindowIds.TrainWindow && TownTutorials.Train?.Status == TrainStatus.Cooldown)
             TryStart();
@@ -155,31 +133,11 @@ public sealed class TutorialStarterSecondExpressWindowOpened : TutorialSingleCha
 }
 
 /// <summary>Starts its chain when the express's window shows a weekend train.</summary>
-public sealed class TutorialStarterWeekendExpressWindowOpened : TutorialSingleChainStarter
+public sealed class TutorialStarterWeekendExpressWindowOpened : TutorialStarterOnWindowShowed
 {
-    private bool _isSubscribed;
+    protected override bool IsListeningFromCreation => false;
 
-    public override bool AllowAutoStart => false;
-
-    protected override bool IsAllowedUpdate => false;
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (_isSubscribed || !GameModel.Initialized)
-            return;
-
-        _isSubscribed = true;
-        GameController.UiWindowsController.OnShowed += Showed;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_isSubscribed && GameModel.Initialized)
-            GameController.UiWindowsController.OnShowed -= Showed;
-    }
-
-    private void Showed(string id)
+    protected override void Showed(string id)
     {
         if (id == PredefinedUiWindowIds.TrainWindow && TownTutorials.Train is { Status: TrainStatus.Active, IsWeekendTrain: true, IsWindowOpened: true })
             TryStart();

@@ -30,14 +30,8 @@ public sealed class TutorialCharacterDialogPopupWS : UiWindowSettings
         public bool CompletePhraseOnFirstClick;
     }
 
-    public sealed class Step
+    public sealed class Step : TutorialDialogLine
     {
         public string CharacterEmotion = "basic";
-        [TextKey] public string TextId = "";
-        [TextKey] public string HideButtonTextId = "";
-        public object[]? StringReplacers;
-        public bool needBlack;
-        public bool needFastSetBlack;
-        public bool Clickable = true;
     }
 }

@@ -8,20 +8,12 @@ namespace Vorn.Tutorial;
 /// Borrows a character that another window shows, lifts it and its name above a darkened screen, and lets it type a line
 /// a tap with the face each line asks for; closing puts everything back as it was.
 /// </summary>
-public sealed class TutorialCharacterDialogPopupWindow : UiWindowBehaviour<TutorialCharacterDialogPopupWS>
+public sealed class TutorialCharacterDialogPopupWindow : TutorialDialogWindowBase<TutorialCharacterDialogPopupWS>
 {
-    private const float LettersPerSecond = 80;
-    private const float BlackFadeSeconds = 0.4f;
     private const int NameAbove = 2;
 
-    [Authored] private Button _selfButton = null!;
-    [Authored] private CanvasGroup _canvasGroupBlack = null!;
     [Authored] private Canvas _selfCanvas = null!;
-    [Authored] private Label _textAdditional = null!;
-    [Authored] private Label _textBody = null!;
 
-    private readonly TextAnimator _typing = new();
-    private int _step;
     private string? _emotionBefore;
     private Canvas? _characterCanvas;
     private bool _isCanvasOurs;
@@ -32,30 +24,16 @@ public sealed class TutorialCharacterDialogPopupWindow : UiWindowBehaviour<Tutor
 
     public override string Id => PredefinedUiWindowIds.TutorialCharacterDialogPopup;
 
-    public override int PooledCountMax => 1;
+    public bool IsTyping => Typing.IsAnimationPlaying;
 
-    public override bool IsFullscreenWindow => false;
+    public string ShownText => TextBody.Text;
 
-    public override bool IsTransparentWindow => true;
-
-    public int StepIndex => _step;
-
-    public bool IsTyping => _typing.IsAnimationPlaying;
-
-    public string ShownText => _textBody.Text;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        _selfButton.Clicked.Raised += StepNext;
-    }
+    protected override int StepCount => _settings.Data.Steps.Length;
 
     public override void BeforeShow()
     {
         base.BeforeShow();
         _settings.NeedHide = Close;
-        _step = 0;
-        _canvasGroupBlack.Alpha = 0;
         var data = _settings.Data;
         _emotionBefore = data.Character?.CharacterEmotion;
         _nameOrderBefore = data.CharacterNameCanvas?.SortingOrder ?? 0;
@@ -77,19 +55,6 @@ public sealed class TutorialCharacterDialogPopupWindow : UiWindowBehaviour<Tutor
             name.SortingOrder = _selfCanvas.SortingOrder + NameAbove;
     }
 
-    public override void Show()
-    {
-        base.Show();
-        AudioManager.PlaySfx((UiSounds.Bundle, "aud_window_open"));
-        ShowStep();
-    }
-
-    public override void Hide()
-    {
-        _typing.StopAnimate();
-        base.Hide();
-    }
-
     protected override void Hided()
     {
         var data = _settings.Data;
@@ -105,55 +70,36 @@ public sealed class TutorialCharacterDialogPopupWindow : UiWindowBehaviour<Tutor
         base.Hided();
     }
 
-    /// <summary>Completes the line when asked to, or goes on to the next, or closes after the last.</summary>
-    public void StepNext()
+    /// <summary>A tap while a line is typed shows it whole when the dialog asks for that.</summary>
+    protected override bool IsLineCompletedByTap()
     {
-        if (!IsShowing && !IsShowed)
-            return;
+        if (!Typing.IsAnimationPlaying || !_settings.Data.CompletePhraseOnFirstClick)
+            return false;
 
-        if (_typing.IsAnimationPlaying && _settings.Data.CompletePhraseOnFirstClick)
-        {
-            _typing.StopAnimate();
-            _textBody.Text = Strings.Get(_settings.Data.Steps[_step].TextId, _settings.Data.Steps[_step].StringReplacers);
-            return;
-        }
-
-        _step++;
-        if (_step < _settings.Data.Steps.Length)
-            ShowStep();
-        else
-            Close();
+        var step = _settings.Data.Steps[StepIndex];
+        Typing.StopAnimate();
+        TextBody.Text = Strings.Get(step.TextId, step.StringReplacers);
+        return true;
     }
 
-    private void ShowStep()
+    protected override void ShowStep()
     {
-        if ((!IsShowing && !IsShowed) || _settings.Data.Steps.ElementAtOrDefault(_step) is not { } step)
+        if ((!IsShowing && !IsShowed) || _settings.Data.Steps.ElementAtOrDefault(StepIndex) is not { } step)
             return;
 
-        FtueEvent.WindowTutorialCharacterDialogPopupPhrase(_step);
-        _canvasGroupBlack.KillTweens();
-        if (step.needFastSetBlack)
-            _canvasGroupBlack.Alpha = step.needBlack ? 1 : 0;
-        else
-            _canvasGroupBlack.TweenAlpha(step.needBlack ? 1 : 0, BlackFadeSeconds);
-
-        _textAdditional.SceneObject.SetActive(!step.HideButtonTextId.IsNullOrEmpty());
-        _textAdditional.Text = step.HideButtonTextId.IsNullOrEmpty() ? "" : Strings.Get(step.HideButtonTextId);
-        _textBody.Text = "";
-        _typing.Animate(new() { TextObject = _textBody, TextString = Strings.Get(step.TextId, step.StringReplacers), LettersPerSecond = LettersPerSecond });
+        FtueEvent.WindowTutorialCharacterDialogPopupPhrase(StepIndex);
+        ShowLine(step);
         if (_settings.Data.Character is { IsCreated: true, CharacterId: { } id } character && character.CharacterEmotion != step.CharacterEmotion)
             character.Init(id, step.CharacterEmotion, null, isOverrideSorting: true);
-        UpdateCanvasGroup(block: step.Clickable, interactable: step.Clickable);
     }
 
-    private void Close()
+    protected override void Close()
     {
         if (!IsShowing && !IsShowed)
             return;
 
         FtueEvent.WindowTutorialCharacterDialogPopupHide();
         _settings.NeedHide = null;
-        Hide();
-        AudioManager.PlaySfx((UiSounds.Bundle, "aud_window_close"));
+        HideWithSound();
     }
 }

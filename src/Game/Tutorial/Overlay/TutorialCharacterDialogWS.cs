@@ -23,14 +23,8 @@ public sealed class TutorialCharacterDialogWS : UiWindowSettings
         public bool isMirrored;
     }
 
-    public sealed class Step
+    public sealed class Step : TutorialDialogLine
     {
-        [TextKey] public string TextId = "";
-        [TextKey] public string HideButtonTextId = "";
-        public object[]? StringReplacers;
-        public bool needBlack;
-        public bool needFastSetBlack;
         public float autoStepTime;
-        public bool Clickable = true;
     }
 }

@@ -12,9 +12,11 @@ public sealed class MapShots : ShotSet
         new("map/arrival", studio => studio.StartGame().Player.Wait(1)),
         new("map/towns", Towns),
         new("map/zoom", Zoom),
+        new("map/screens", Screens),
         new("map/unlock", Unlock),
         new("map/flight", Flight),
         new("map/message", Message),
+        new("map/popup", Popup),
         new("map/quest_icon", QuestIcon),
         new("map/lighthouse", Lighthouse),
     ];
@@ -47,6 +49,17 @@ public sealed class MapShots : ShotSet
         game.Player.Wait(1);
         game.Controller.UiWindows.HideAllWindows();
         game.Player.Wait(1.5f);
+    }
+
+    // A hint's bubble beside the lane's name, its pointer towards the plate.
+    private static void Popup(Studio studio)
+    {
+        var game = studio.StartGame();
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1.5f);
+        Scenes.Find<MapEnvironmentView>()!.ShowTextPopup(
+            Strings.Get("royal_pass_hub_popup_no_location_uncommon", 3), map.GetBuildingView("blueroselane")!.NamePosition, 0);
+        game.Player.Wait(0.6f);
     }
 
     private static void Message(Studio studio)
@@ -112,6 +125,24 @@ public sealed class MapShots : ShotSet
         public bool TryUnlockBuilding(string buildingId) => _isOpen = true;
 
         public bool IsNeedSpecialUnlockEffect(string buildingId) => true;
+    }
+
+    // The town on a common, an old and a very wide screen, at the nearest and the farthest zoom.
+    private static void Screens(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Player.Wait(1);
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        {
+            game.Player.ResizeWindow(width, height);
+            game.Player.Wait(0.5f);
+            game.Player.WheelAt(new(width / 2, height / 2), 60);
+            game.Player.Wait(1);
+            studio.Capture($"{width}x{height}-in");
+            game.Player.WheelAt(new(width / 2, height / 2), -120);
+            game.Player.Wait(1);
+            studio.Capture($"{width}x{height}-out");
+        }
     }
 
     private static void Zoom(Studio studio)

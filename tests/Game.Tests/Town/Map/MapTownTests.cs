@@ -186,6 +186,33 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_bubble_points_at_its_place_from_beside_it_and_goes_when_hidden_or_when_its_time_is_up()
+    {
+        var environment = Scenes.Find<MapEnvironmentView>()!;
+        var place = Map.GetBuildingView("blueroselane")!.NamePosition;
+
+        environment.ShowTextPopup("Here", place, 0);
+        environment.ShowTextPopup("Not now", place, 0);
+        var popup = Assert.Single(Scenes.FindAll<MapTextPopup>());
+        _game.Player.Wait(4);
+        var bubble = OnScreen(((RectTransform)popup.Transform.GetChild(0)).WorldBounds);
+        var point = Rig.CameraCurrent.WorldToScreen(place.XY);
+        Assert.Equal(point.X, bubble.Right, 1f);
+        Assert.Equal(point.Y, bubble.Center.Y, 1f);
+        Assert.Equal("Here", popup.Text);
+
+        environment.HideTextPopup();
+        _game.Player.Wait(0.5f);
+        Assert.Empty(Scenes.FindAll<MapTextPopup>());
+
+        environment.ShowTextPopup("Soon gone", place, 2);
+        _game.Player.Wait(1.5f);
+        Assert.Single(Scenes.FindAll<MapTextPopup>());
+        _game.Player.Wait(1);
+        Assert.Empty(Scenes.FindAll<MapTextPopup>());
+    }
+
+    [Fact]
     public void Queued_items_fly_between_buildings_at_the_map_s_turn_and_leave_the_queue_as_they_land()
     {
         Map.AddItemToFly("Coins", 5, "blueroselane", "royal_pass");

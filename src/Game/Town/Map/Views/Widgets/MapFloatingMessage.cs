@@ -21,6 +21,27 @@ public sealed class MapFloatingMessage : MapHUDView
         _animation.Play();
         var length = _animation.Current?.Length ?? 0;
         Core.StopCoroutine(_hide);
-        _hide = Core.DoAfterDelay(length, () => Destroy(SceneObject), this);
+        _hide = Core.DoAfterDelay(length, ForceHide, this);
+    }
+
+    /// <summary>Fades out; the message goes once it is hidden.</summary>
+    public void ForceHide()
+    {
+        if (this.Exists())
+            SetViewVisible(false, true);
+    }
+
+    /// <summary>The end of the message's clip, where its template calls it.</summary>
+    public void OnAnimationCompleted()
+    {
+        Core.StopCoroutine(_hide);
+        Destroy(SceneObject);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (this.Exists())
+            Destroy(SceneObject);
     }
 }

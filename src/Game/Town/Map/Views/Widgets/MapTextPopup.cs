@@ -1,15 +1,17 @@
 namespace Vorn.Map;
 
-/// <summary>A speech bubble on the map with its pointer on one side.</summary>
+/// <summary>A speech bubble on the map whose pointer, on the side it is told, points at the place it was shown at.</summary>
 public sealed class MapTextPopup : MapHUDView
 {
-    /// <summary>The side of the bubble that the pointer leaves from.</summary>
+    private const float FadeSeconds = 0.3f;
+
+    /// <summary>The side of the bubble that the pointer leaves from, towards what it speaks of.</summary>
     public enum Direction
     {
+        Up,
+        Down,
         Left,
         Right,
-        Top,
-        Bottom,
     }
 
     [Authored] private Label _txtInfo = null!;
@@ -19,18 +21,32 @@ public sealed class MapTextPopup : MapHUDView
     [Authored] private SceneObject _topCorner = null!;
     [Authored] private SceneObject _bottomCorner = null!;
 
-    public void Show(Vector3 position, string text, Direction direction, float hideTime)
+    private Routine? _hide;
+
+    public string Text => _txtInfo.Text;
+
+    public void Show(Vector3 position, string text, Direction direction, float hideDelay)
     {
         Transform.Position = position;
         _txtInfo.Text = text;
-        _leftCorner.SetActive(direction == Direction.Left);
-        _rightCorner.SetActive(direction == Direction.Right);
-        _topCorner.SetActive(direction == Direction.Top);
-        _bottomCorner.SetActive(direction == Direction.Bottom);
+        _canvasGroup.KillTweens();
+        _canvasGroup.Alpha = 0;
+        _canvasGroup.TweenAlpha(1, FadeSeconds);
+        foreach (var corner in (ReadOnlySpan<SceneObject>)[_leftCorner, _rightCorner, _topCorner, _bottomCorner])
+            corner.SetActive(false);
+        var (pivot, shown) = direction switch
+        {
+            Direction.Up => (new Vector2(0.5f, 1), _topCorner),
+            Direction.Down => (new Vector2(0.5f, 0), _bottomCorner),
+            Direction.Left => (new Vector2(0, 0.5f), _leftCorner),
+            _ => (new Vector2(1, 0.5f), _rightCorner),
+        };
+        _content.Pivot = pivot;
+        _content.AnchoredPosition = Vector2.Zero;
+        shown.SetActive(true);
         Layout.RebuildNow(_content);
-        SetViewVisible(true, true);
-        if (hideTime > 0)
-            Core.DoAfterDelay(hideTime, Hide, this);
+        if (hideDelay > 0)
+            _hide = Core.DoAfterDelay(hideDelay, Hide, this);
     }
 
     public void Hide()
@@ -38,11 +54,15 @@ public sealed class MapTextPopup : MapHUDView
         if (!this.Exists())
             return;
 
-        SetViewVisible(false, true);
-        Core.DoAfterDelay(0.25f, () =>
+        Core.StopCoroutine(_hide);
+        _canvasGroup.KillTweens();
+        _canvasGroup.TweenAlpha(0, FadeSeconds).Then(() =>
         {
             if (this.Exists())
                 Destroy(SceneObject);
         });
     }
+
+    /// <summary>The end of the bubble's own clip, where its template has one.</summary>
+    public void OnAnimationCompleted() => Destroy(SceneObject);
 }

@@ -25,6 +25,21 @@ public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsCharg
     /// <summary>Whether the location's building plays its opening show when the map next shows it.</summary>
     public void SetIsShowUnlockAnim(string locationId, bool isShow) { }
 
+    /// <inheritdoc/>
+    public event Action<string>? ShowLocation { add { } remove { } }
+
+    /// <inheritdoc/>
+    public event Action<string>? HideLocation { add { } remove { } }
+
+    /// <inheritdoc/>
+    public event Action<string>? WaitShowAnim { add { } remove { } }
+
+    /// <inheritdoc/>
+    public string CurrentHoEventId => "";
+
+    /// <inheritdoc/>
+    public bool GetIsShowUnlockAnim(string locationId) => false;
+
     /// <summary>The event's lessons on the map are over.</summary>
     public void FeatureTutorialsComplete() { }
 

@@ -100,7 +100,7 @@ public sealed class MapShots : ShotSet
     {
         var game = studio.StartGame();
         var map = (MapController)game.Controller.Map;
-        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("fairground", -30), ("old_town", 0), ("harbour", 30)])
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("fairground", -30), ("fair-to-old", -15), ("old_town", 0), ("old-to-harbour", 15), ("harbour", 30)])
         {
             CameraController.Instance!.SetViewStateMap(map.MapBounds, new(x, 0), 1);
             game.Player.Wait(1);

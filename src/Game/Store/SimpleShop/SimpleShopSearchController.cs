@@ -3,8 +3,6 @@ namespace Vorn.SimpleShop;
 /// <summary>Sends the player to where a lot's item can be found instead of bought.</summary>
 public sealed class SimpleShopSearchController
 {
-    private const float KeepZoom = 0f;
-
     private readonly Dictionary<ShopsDb.SearchType, Action<string?>> _searches;
     private SimpleShopStatController _stat = null!;
 
@@ -33,7 +31,7 @@ public sealed class SimpleShopSearchController
 
     private static void MonsterSearch(string? monsterId)
     {
-        if (!monsterId.IsNullOrEmpty() && GameModel.Controller.Map is Map.MapController map)
-            map.MoveToActor(monsterId, showArrow: true, KeepZoom);
+        if (!monsterId.IsNullOrEmpty())
+            GameModel.Controller.Map.FindMonsterOnMap(monsterId);
     }
 }

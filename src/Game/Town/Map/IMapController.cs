@@ -38,6 +38,9 @@ public interface IMapController
 
     void ShowArrowForBuilding(string buildingId);
 
+    /// <summary>Glides the camera to the monster and opens its window; the guide says so when it is not on the map.</summary>
+    void FindMonsterOnMap(string monsterId);
+
     void SetBuildingUnLockState(string id, bool isEnabled);
 
     /// <summary>The owner object that keeps resources of the map's buildings loaded.</summary>

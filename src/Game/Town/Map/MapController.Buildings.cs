@@ -208,7 +208,7 @@ public sealed partial class MapController
 
     private void LoadBundledBuilding(string buildingId, BundledBuildingData data)
     {
-        if (_buildingsView?.LoadBundledBuilding(data) is { } id)
+        if (_buildingsView?.LoadBundledBuilding(data, _fortuneController, _trainController, _hoController) is { } id)
             AddMapBuilding(id);
     }
 

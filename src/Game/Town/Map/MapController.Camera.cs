@@ -73,10 +73,49 @@ public sealed partial class MapController
         {
             Target = view.ObjArrowTarget ?? view.SceneObject,
             Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down,
+            DelayBeforeShow = view.GetType() == typeof(MapHoEventBuildingView) ? ((MapHoEventBuildingView)view).ArrowDelay : 0,
             OrderShift = 100,
             IsNeedSetNestedOrder = true,
             NestedOrder = -1,
         });
+    }
+
+    /// <summary>Glides to the mermaid's stone; a zoom of 0 keeps the camera's own.</summary>
+    public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue)
+    {
+        if (_environmentView.OrNull()?.Mermaid is not { } mermaid)
+            return;
+
+        if (_moveToCoroutine is not null)
+        {
+            Log.Error("[Map] Trying to move to mermaid, but coroutine already running!");
+            return;
+        }
+
+        _moveToCoroutine = Core.StartCoroutine(MoveToMermaidCoroutine(mermaid, cameraMoveEnd, zoomValue));
+    }
+
+    private IEnumerator MoveToMermaidCoroutine(SceneObject mermaid, Action? cameraMoveEnd, float zoomValue)
+    {
+        GameController.Lock.Lock(this);
+        if (Rig is { } rig)
+        {
+            var target = mermaid.Transform.Position.XY;
+            if (zoomValue != 0)
+                rig.SetTarget(target, zoomValue, lockOnTarget: true, followTargetLerp: -1, isZeroCenter: true);
+            else
+                rig.SetTarget(target, lockOnTarget: true, followTargetLerp: -1);
+
+            OnCameraMoveStart();
+            while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
+                yield return Wait.FixedStep;
+        }
+
+        StopCameraWatcher();
+        OnCameraUpdated();
+        GameController.Lock.UnLock(this);
+        _moveToCoroutine = null;
+        cameraMoveEnd?.Invoke();
     }
 
     private IEnumerator MoveToBuilding(MapCommonBuildingView view, Action<string>? cameraMoveEnd, float zoomValue)

@@ -13,7 +13,9 @@ public sealed partial class MapController
     private const string StylePanelTutorialChain = "tutorial_royal_pass_style_panel";
     private const string DefaultHintBuilding = "fortuneteller";
     private const string NoFixersLesson = "tutorial_no_fixers", NoFixersMonsterStep = "tutor_fixer_monster_arrow";
-    private const float NoFixersZoom = 2.3f;
+    private const float NoFixersZoom = MOVE_TO_TARGET_ZOOM;
+
+    private MapActorViewCommon? _targetFindMonster;
 
     public void PointToFreeMonsterIfPossible()
     {
@@ -30,37 +32,77 @@ public sealed partial class MapController
         MoveToActor(view, true, null, MOVE_TO_TARGET_ZOOM);
     }
 
-    /// <summary>Closes the windows that asked and glides to the first unlocked monster that pays the fixer.</summary>
+    /// <summary>Closes the windows that asked and glides to the first unlocked monster that pays the fixer, whose window opens.</summary>
     public void FindFixerOnMap(string fixerId)
     {
-        _uiWindowsController.Hide(PredefinedUiWindowIds.ItemsRequired);
-        _uiWindowsController.Hide(PredefinedUiWindowIds.Craft);
-        var monster = _monstersController.GetAllUnlockedMonsterIds().Find(id => DB.Monsters[id]?.RewardFixer == fixerId);
-        var isLesson = _tutorialController.ChainActiveId == NoFixersLesson && !_tutorialController.IsChainDone(NoFixersLesson);
-        if (monster is null || GetActorView(monster) is not { } view)
+        if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.ItemsRequired))
+            _uiWindowsController.Hide(PredefinedUiWindowIds.ItemsRequired);
+        if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.Craft))
         {
-            if (isLesson)
+            _uiWindowsController.OnHided -= HidedCraftWindow;
+            _uiWindowsController.OnHided += HidedCraftWindow;
+            _uiWindowsController.Hide(PredefinedUiWindowIds.Craft);
+        }
+
+        _targetFindMonster = null;
+        if (DB.Monsters?.All.FirstOrDefault(monster => monster.RewardFixer == fixerId && _monstersController.IsUnlocked(monster.ID)) is { } found)
+            _targetFindMonster = GetActorView(found.ID);
+        FindTargetMonster();
+    }
+
+    /// <summary>Glides to the monster and opens its window, as the shop's search does for an item it drops.</summary>
+    public void FindMonsterOnMap(string monsterId)
+    {
+        _targetFindMonster = GetActorView(monsterId);
+        FindTargetMonster();
+    }
+
+    private void FindTargetMonster()
+    {
+        if (_targetFindMonster is not { } view || !view.SceneObject.ActiveInHierarchy)
+        {
+            // Nobody on the map drops it: the guide says so.
+            _uiWindowsController.Show(PredefinedUiWindowIds.TutorialCharacterDialog, new TutorialCharacterDialogWS
+            {
+                Data = new()
+                {
+                    CharacterId = "irvin",
+                    Clickable = true,
+                    Steps = [new() { TextId = "craft_message_no_monster", needBlack = true }],
+                },
+            });
+            return;
+        }
+
+        var monster = view.ID;
+        Action<string> arrive = _ => OpenMonsterWindow(monster);
+        if (_tutorialController.ChainActiveId == NoFixersLesson && !_tutorialController.IsChainDone(NoFixersLesson))
+        {
+            // The lesson wakes the monster and opens its window, so that the player sees where the fixer comes from.
+            GameController.Lock.Lock(NoFixersLesson);
+            TutorialCooldownForceReset(monster);
+            new StatFTUEid { ID = NoFixersMonsterStep }.Send();
+            arrive = _ =>
+            {
+                OpenMonsterWindow(monster);
+                GameController.Lock.UnLock(NoFixersLesson);
                 _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.FixersRequiredButtonFind);
-            return;
+            };
         }
 
-        if (!isLesson)
-        {
-            ShowArrowForActor(view);
-            MoveToActor(view, true, null, MOVE_TO_TARGET_ZOOM);
-            return;
-        }
+        MoveToActor(view, false, arrive, NoFixersZoom);
+    }
 
-        // The lesson wakes the monster and opens its window, so that the player sees where the fixer comes from.
-        GameController.Lock.Lock(NoFixersLesson);
-        TutorialCooldownForceReset(monster);
-        new StatFTUEid { ID = NoFixersMonsterStep }.Send();
-        MoveToActor(view, false, _ =>
-        {
-            OpenMonsterWindow(monster);
-            GameController.Lock.UnLock(NoFixersLesson);
-            _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.FixersRequiredButtonFind);
-        }, NoFixersZoom);
+    // The craft window has gone for the search: where a quest wants this monster banished, the quests open to say so.
+    private void HidedCraftWindow(string windowId)
+    {
+        if (windowId != PredefinedUiWindowIds.Craft)
+            return;
+
+        _uiWindowsController.OnHided -= HidedCraftWindow;
+        if (_targetFindMonster is { } view && view.Exists() && view.SceneObject.ActiveInHierarchy
+            && _tutorialController.ChainActiveId != NoFixersLesson && _questsController.QuestRequiredMonsters.Contains(view.ID))
+            _uiHubController.OnButtonQuestsPress();
     }
 
     public void PointToNextHo()

@@ -191,6 +191,55 @@ public sealed class MapActorTests : IDisposable
     }
 
     [Fact]
+    public void A_fixer_search_glides_to_the_monster_that_pays_it_and_opens_its_window_and_the_guide_speaks_when_none_does()
+    {
+        Start();
+        Map.FindFixerOnMap("fixer_1");
+        Assert.True(GameController.Lock.Locked);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        Assert.Equal(Goblin, _game.Controller.UiWindows.GetParams<MonsterWS>(PredefinedUiWindowIds.Monster)!.MonsterId);
+        _game.Player.Wait(1);
+        Assert.Equal(MapController.MOVE_TO_TARGET_ZOOM, Rig.CurrentZoom, 0.05f);
+        Assert.True(Vector2.Distance(Actors.ActorsOnMap[Goblin].Transform.Position.XY, Rig.CameraPosition.XY) < 1.5f);
+        _game.Player.Click("MonsterWindow/close");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Monster) && !GameController.Lock.Locked);
+
+        Map.FindFixerOnMap("fixer_nobody_pays");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.Player.Wait(2);
+        _game.Player.TakePicture("fixer-nobody-pays.png");
+        Assert.True(_game.Shows("craft_message_no_monster"));
+    }
+
+    [Fact]
+    public void A_shop_s_search_for_what_a_monster_drops_takes_the_player_to_that_monster_s_window()
+    {
+        Start();
+        Map.FindMonsterOnMap(Troll);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        Assert.Equal(Troll, _game.Controller.UiWindows.GetParams<MonsterWS>(PredefinedUiWindowIds.Monster)!.MonsterId);
+    }
+
+    [Fact]
+    public void The_camera_glides_to_the_mermaid_s_stone_keeping_its_zoom_and_reports_once_it_is_there()
+    {
+        Start();
+        var zoom = Rig.CurrentZoom;
+        var arrived = 0;
+        Map.MoveToMermaid(() => arrived++, 0);
+        Map.MoveToMermaid(() => arrived += 10, 0);
+        Assert.Contains("already running", Assert.Single(_game.Host.TakeErrors()).Message);
+        Assert.True(GameController.Lock.Locked);
+        _game.Player.WaitUntil(() => arrived > 0 && !GameController.Lock.Locked);
+
+        // The stone stands by the bottom of the map, so the camera stops where the map's edge lets it.
+        var stone = Scenes.FindNamed("mermaid")!;
+        Assert.Equal(1, arrived);
+        Assert.Equal(stone.Transform.Position.X, Rig.CameraPosition.X, 1f);
+        Assert.Equal(zoom, Rig.CurrentZoom, 0.05f);
+    }
+
+    [Fact]
     public void A_camera_move_to_a_monster_keeps_the_zoom_or_takes_the_one_given()
     {
         Start();

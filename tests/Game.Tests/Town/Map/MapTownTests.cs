@@ -87,6 +87,34 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void The_event_location_rises_by_its_own_show_before_the_unlock_plays_over_it()
+    {
+        var owner = new FixtureOwner("fixture_event_lane");
+        owner.Unlockable.Add("fixture_event_lane");
+        Map.AddBuildingDataProvider(owner);
+        BuiltIn.Add("FixtureEventLane.yaml", "{ use: map/shared/HoEventLocation, with: { id: fixture_event_lane, art: lanterntower } }");
+        Map.AddBundledBuilding("fixture_event_lane", new() { TownId = "town_2", SlotIndex = 0, BundleData = new("", "FixtureEventLane") });
+        _game.Player.Wait(0.1f);
+        var view = Assert.IsType<MapHoEventBuildingView>(Map.GetBuildingView("fixture_event_lane", true));
+        var buildings = Scenes.Find<MapBuildingsView>()!;
+        Assert.False(view.IsShown);
+
+        Assert.False(view.NameView!.IsUnlocked);
+        Map.ProcessBuildingClick("fixture_event_lane");
+        Assert.Empty(owner.Clicks);
+        Assert.True(view.IsShown);
+        Assert.Null(buildings.GetUnlockEffectCurrentBuilding());
+        _game.Player.Wait(1.6f);
+        Assert.Equal("fixture_event_lane", buildings.GetUnlockEffectCurrentBuilding());
+        _game.Player.Wait(3);
+
+        Assert.True(view.NameView!.IsUnlocked);
+        Assert.Null(buildings.GetUnlockEffectCurrentBuilding());
+        Assert.False(GameController.Lock.Locked);
+        Assert.Empty(owner.Clicks);
+    }
+
+    [Fact]
     public void A_tap_on_the_lane_opens_its_location_through_the_hidden_object_play()
     {
         TapAt(Map.GetBuildingView("blueroselane")!.AreaPosition);

@@ -16,6 +16,8 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
         public Vector2 CellPosition;
     }
 
+    private const string MermaidObject = "mermaid";
+
     [Authored] private Transform _rootCanvas = null!;
     [Authored] private Transform _rootTowns = null!;
     [Authored] private Transform _rootEvents = null!;
@@ -38,6 +40,11 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
     public float UnitsPerGridCell => _unitsPerGridCell;
 
     public IReadOnlyDictionary<string, TownOnMapData> TownsOnMap => _townsOnMap;
+
+    /// <summary>The mermaid's stone, while the town it stands in is placed.</summary>
+    public SceneObject? Mermaid =>
+        _townsOnMap.Values.Select(town => town.Instance).Where(town => town.Exists())
+            .Select(town => town.Transform.Find(MermaidObject)?.SceneObject).FirstOrDefault(found => found is not null);
 
     public MapGroundClickListener GroundClickListener => _mapClickListener;
 

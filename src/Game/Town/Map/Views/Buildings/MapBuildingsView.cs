@@ -65,14 +65,17 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
         return ready;
     }
 
-    /// <summary>Places a building from a bundle into its town's slot; answers its id, or none.</summary>
-    public string? LoadBundledBuilding(BundledBuildingData data)
+    /// <summary>
+    /// Places a building from a bundle into its town's slot; answers its id, or none. It is given the same owners as the
+    /// buildings of its town, so that a feature's building may come from a bundle too.
+    /// </summary>
+    public string? LoadBundledBuilding(BundledBuildingData data, FortuneController? fortune, ITrainControllerForHub? train, HoController? ho)
     {
         var view = _environmentView.LoadBundledBuildingView(data);
         if (view is null)
             return null;
 
-        return TryInitBuilding(view, null, null, null) ? view.ID : null;
+        return TryInitBuilding(view, fortune, train, ho) ? view.ID : null;
     }
 
     public void UnloadBuilding(string id)
@@ -169,10 +172,34 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
 
         _isInputLocked = true;
         GameController.Lock.Lock(this);
+        var hoEvent = view.GetType() == typeof(MapHoEventBuildingView) ? (MapHoEventBuildingView)view : null;
         if (isLockEffect)
+        {
+            if (hoEvent is not null)
+                _unlockEffect.OnLockAnimComplete += OnLockAnimCompleteHoEvent;
             _unlockEffect.PlayLockAnim(view);
+        }
+        else if (hoEvent is not null)
+        {
+            // The event's building first rises by its own show; the effect plays over it once it stands.
+            hoEvent.PlayUnLockAnim(() =>
+            {
+                _buildingsController?.SetIsHoEventShowUnlockAnim(id, true);
+                if (_unlockEffect.Exists())
+                    _unlockEffect.PlayMainAnim(view);
+            });
+        }
         else
+        {
             _unlockEffect.PlayMainAnim(view);
+        }
+    }
+
+    // The lock of the event's location broke: its starter opens as if the player had tapped it.
+    private void OnLockAnimCompleteHoEvent(string id)
+    {
+        _unlockEffect!.OnLockAnimComplete -= OnLockAnimCompleteHoEvent;
+        _buildingsController?.ForceHoClick(id);
     }
 
     public void HideUnlockEffect()
@@ -184,7 +211,7 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
         }
 
         _unlockEffect.ReleaseLock();
-        _unlockEffect.Transform.SetParent(_poolRoot, true);
+        _unlockEffect.Transform.SetParent(_poolRoot, false);
         ReleaseInput();
     }
 
@@ -222,7 +249,13 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
         if (!_buildings.TryAdd(view.ID, view))
             return false;
 
-        if (view is MapLocationBuildingView)
+        if (view is MapHoEventBuildingView hoEvent && view.GetType() == typeof(MapHoEventBuildingView) && ho is not null)
+        {
+            var panel = AddBuildingNamePanel(view.NamePosition, view.BuildingName, null, false);
+            hoEvent.Init(ho, panel, this);
+            UpdateBuildingNamePanel(panel, GetLocationStyleSprite(view.ID), IsLocationAnomaly(view.ID), null);
+        }
+        else if (view is MapLocationBuildingView)
         {
             var panel = AddBuildingNamePanel(view.NamePosition, view.BuildingName, GetLocationStyleSprite(view.ID), IsLocationAnomaly(view.ID));
             view.Init(panel);

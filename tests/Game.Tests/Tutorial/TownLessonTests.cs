@@ -28,13 +28,22 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         { "monster_second", "chain_1_dialog_goblin", "dialog", "" },
     };
 
-    [Fact]
-    public void The_express_lesson_starts_when_the_express_first_runs_and_ends_in_its_window()
+    /// <summary>From the town's middle, and from the quay at the other end of the map, where the station's quarter is not loaded.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("oldemb")]
+    public void The_express_lesson_starts_when_the_express_first_runs_and_ends_in_its_window(string? lookingAt)
     {
         using var game = TestGame.Start(AfterFirstLessons
             .With<PlayerState>("player", player => player.Level = 7)
             .WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1", "collection_2"));
         var tutorial = game.Controller.Tutorial;
+        if (lookingAt is not null)
+        {
+            game.Player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked, 20);
+            Assert.True(game.Controller.Map.TryMoveToBuilding(lookingAt));
+            game.Player.WaitUntil(() => !GameController.Lock.Locked, 20);
+        }
 
         game.Controller.CheckMapStates();
         game.Player.WaitUntil(() => tutorial.ChainActiveId == "tutorial_express", 20);

@@ -167,7 +167,8 @@ public sealed partial class MapController : IMapControllerForTutorials
         }, FortuneZoom, text);
     }
 
-    private MapExpressBuildingView? ExpressView => _buildingsView.OrNull()?.GetBuildingView(ExpressBuildingId) as MapExpressBuildingView;
+    /// <summary>The station, with its quarter of the map brought in when the camera is far from it.</summary>
+    private MapExpressBuildingView? ExpressView => GetBuildingView(ExpressBuildingId, shouldLoadTown: true) as MapExpressBuildingView;
 
     // The camera shows the station for a few seconds, its timer put away, before the lesson goes on.
     private void TutorialLocationOnHubZoomExpressAction()

@@ -1,3 +1,4 @@
+using Vorn.Content;
 using Vorn.Headless;
 
 namespace Vorn.Workshop.Tests;
@@ -47,6 +48,24 @@ public sealed class StoryBotTests
         {
             Directory.Delete(pictures, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_express_first_comes_in_as_the_first_chapter_ends_when_Irvin_speaks_of_it()
+    {
+        using var game = new TestGame(Profile.New).InstallContent();
+        var bot = new StoryBot(game, seed: 2);
+        var unlockedAfter = default(string);
+        game.Enter();
+        bot.PlayUntil(() =>
+        {
+            if (unlockedAfter is null && game.Controller.Features.IsFeatureUnlocked(PredefinedFeatureIds.Express))
+                unlockedAfter = game.Quests.RunChains.GetValueOrDefault("chain_1")?.CurrentBlock ?? "the end of the chain";
+            return bot.Chapter == "chapter_2";
+        });
+
+        Assert.Contains(unlockedAfter, (string?[])["chain_1_dialog_express", "chain_1_chapter_1_end", "the end of the chain"]);
+        Assert.True(game.Controller.Tutorial.IsChainDone("tutorial_express") || game.Controller.Tutorial.ChainActiveId == "tutorial_express");
     }
 
     [Fact]

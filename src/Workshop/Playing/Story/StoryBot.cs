@@ -78,7 +78,7 @@ public sealed class StoryBot(TestGame game, int seed)
         {
             Step();
             if (Trace)
-                Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId} | level {game.Controller.Player.Level}");
+                Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId} | level {game.Controller.Player.Level} xp {game.Items.GetItemCount(PredefinedItemNames.Exp)}");
             Clock.Book(Chapter, game.Host.Clock.Now);
             if (game.Host.TakeErrors().FirstOrDefault() is { } error)
                 Fail($"the game logged an error: {error}");

@@ -59,7 +59,11 @@ public class PurchaseTests
         Assert.Equal(rubies + Content(PackSku, PredefinedItemNames.Rubies), game.Items.GetItemCount(PredefinedItemNames.Rubies));
         Assert.Equal(1, ((Player.PlayerController)game.Controller.Player).PayCount);
         game.Player.Click("PurchaseCompletedWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted) && !GameController.Lock.Locked);
+        game.Player.WaitUntil(() => game.Hub.IsAnimatingPurchaseFlyingObjects);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), HubCoins(game));
+        game.Player.Wait(0.9f);
+        game.Player.TakePicture("purchase-flight.png");
+        game.Player.WaitUntil(() => !game.Hub.IsAnimatingPurchaseFlyingObjects && !GameController.Lock.Locked);
         game.Player.Wait(1);
         game.Player.TakePicture("purchase-hub.png");
         Assert.Equal((coins + Content(PackSku, PredefinedItemNames.Coins)).ToString(System.Globalization.CultureInfo.InvariantCulture), HubCoins(game));

@@ -56,7 +56,21 @@ public sealed class HubTests : IDisposable
 
         _game.Hub.OnItemsPurchased(
             [new PacksDb.Content { ID = "collection_1_part_1", Count = 1 }, new PacksDb.Content { ID = "Coins", Count = 100 }]);
+        Assert.True(_game.Hub.IsAnimatingPurchaseFlyingObjects);
+        Assert.Equal($"{coins + 25}", Text("coins/count"));
+        Player.WaitUntil(() => !_game.Hub.IsAnimatingPurchaseFlyingObjects && !GameController.Lock.Locked);
         Assert.Equal($"{coins + 125}", Text("coins/count"));
+    }
+
+    [Fact]
+    public void A_purchase_made_while_the_hub_is_away_counts_at_once()
+    {
+        var coins = _game.Items.GetItemCount("Coins");
+        _game.Items.ChangeItemCount("Coins", 100, null, afterFlying: true);
+        _game.OpenMachine();
+        _game.Hub.OnItemsPurchased([new PacksDb.Content { ID = "Coins", Count = 100 }]);
+        Assert.False(_game.Hub.IsAnimatingPurchaseFlyingObjects);
+        Assert.Equal($"{coins + 100}", Text("coins/count"));
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public sealed partial class UiHubController
                 return;
 
             _status = value;
+            if (value != UiHubStatus.Show)
+                LandAllPurchased();
             if (UiHubView is { } view)
                 ApplyStatus(view, value);
         }

@@ -176,6 +176,18 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
         _ => _buttonQuests.PositionFoFlyObject,
     };
 
+    /// <summary>Shows each item large in the middle, then sends its copies to its purse, which swells as they land.</summary>
+    public void FlyPurchase(IReadOnlyList<IItemWithCount> items, Func<IItemWithCount, RectTransform> target, Action<IItemWithCount> onLanded, Action onDone)
+    {
+        foreach (var item in items)
+        {
+            var to = target(item);
+            _flyingObjectsView.AddFlyingItem(item.ID, to, to.Size, count: 0, onItemFlyComplete: () => onLanded(item));
+        }
+
+        _flyingObjectsView.Fly(onDone);
+    }
+
     public void AnimateMtgFlying(string itemId, Action? onComplete)
     {
         var inputLock = GameController.Lock;

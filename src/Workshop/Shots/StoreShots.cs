@@ -14,6 +14,15 @@ public sealed class StoreShots : ShotSet
         new("store/bank-rubies", studio => OpenBank(studio, "Rubies")),
         new("store/bank-coins", studio => OpenBank(studio, "Coins")),
         new("store/bank-packs", studio => OpenBank(studio, "complex")),
+        new("store/bank-advert-paused", studio =>
+        {
+            var game = studio.StartGame(Profile.AfterTutorial);
+            game.Controller.AdsController.AdsNextUnlockTime = Core.Time.DateTimeNow.AddSeconds(42);
+            game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
+            game.Player.Wait(1.5f);
+            game.Player.Click(game.Player.Find<PurchaseAdsLot>().WatchButton);
+            game.Player.Wait(0.5f);
+        }),
         new("store/sheet", studio => BuyFirstRubies(studio, confirm: false)),
         new("store/completed", studio => BuyFirstRubies(studio, confirm: true)),
         new("store/converter", OpenConverter),

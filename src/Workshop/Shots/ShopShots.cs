@@ -11,6 +11,7 @@ public sealed class ShopShots : ShotSet
     [
         new("shops/energy", studio => OpenShop(studio, PredefinedShopSimpleIds.Energy)),
         new("shops/hint", studio => OpenShop(studio, PredefinedShopSimpleIds.Hint)),
+        new("shops/drinks", studio => OpenShop(studio, PredefinedShopSimpleIds.Of("Drinks"))),
         new("shops/rocket", studio => OpenShop(studio, PredefinedShopSimpleIds.Of("match3_booster_rocket"))),
         new("shops/amulet-inks", studio => OpenShop(studio, PredefinedShopSimpleIds.Of("amulet_4"))),
         new("shops/item-request", OpenItemRequest),

@@ -145,4 +145,27 @@ public class SimpleShopTests
         shop = OpenEnergyShop(game);
         Assert.DoesNotContain(shop.Lots, lot => lot.IsFree);
     }
+
+    [Fact]
+    public void A_drink_says_how_much_energy_it_gives()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.Controller.SimpleShopController.ShowWindow(PredefinedShopSimpleIds.Of("Drinks"), OpenSource.None, null);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        var drinks = game.Player.Find<ShopSimpleWindow>();
+        var gives = DB.Inventory.GetItemsGroupData("energy")!.Items.Where(entry => !entry.IsAdsItem).ToDictionary(entry => entry.ID, entry => entry.UseData[1]);
+        Assert.All(drinks.Lots, lot => Assert.Equal(gives[lot.Lot.RewardItemId], lot.EnergyPropertyText));
+        Assert.All(drinks.Lots, lot => Assert.True(lot.IsCountRaised));
+        game.Player.TakePicture("shop-drinks.png");
+    }
+
+    [Fact]
+    public void Raw_energy_says_nothing_more_than_its_count_and_the_best_price_mark_keeps_off_the_name()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var energy = OpenEnergyShop(game);
+        Assert.All(energy.Lots, lot => Assert.Equal("", lot.EnergyPropertyText));
+        var (plain, best) = (energy.Lots.First(lot => !lot.Lot.IsBestPrice), energy.Lots.First(lot => lot.Lot.IsBestPrice));
+        Assert.Equal(plain.HeaderRightMargin + 60, best.HeaderRightMargin, 3);
+    }
 }

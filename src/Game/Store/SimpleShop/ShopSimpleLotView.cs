@@ -1,6 +1,7 @@
 using System.Globalization;
 using static System.FormattableString;
 using Vorn.Advertisements;
+using Vorn.Inventory;
 using Vorn.Widgets;
 
 namespace Vorn.SimpleShop;
@@ -9,7 +10,10 @@ namespace Vorn.SimpleShop;
 public sealed class ShopSimpleLotView : Component
 {
     private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f, ClickableAgainSeconds = 0.5f;
-    private const float PurchasePunch = 1.12f, PurchaseSeconds = 0.35f;
+    private const float BestPriceHeaderMargin = 60;
+    private const string EnergyGroup = "energy";
+
+    private const string BuyWithSearch = "ShopSimpleLotBuy", Buy = "ShopSimpleLotBuy2";
 
     [Authored] private UiDbItemView _imageItem = null!;
     [Authored] private SceneObject _imageBestPrice = null!;
@@ -23,9 +27,14 @@ public sealed class ShopSimpleLotView : Component
     [Authored] private Label _itemHeader = null!;
     [Authored] private Button _adsButton = null!;
     [Authored] private Button _findButton = null!;
+    [Authored] private Animator? _animator;
+    [Authored] private Label? _energyPropertyText;
+    [Authored] private UiDbItemView? _energyPropertyImage;
     [Authored] private RectTransform _counterRoot = null!;
     [Authored] private float _counterDefaultPosY;
     [Authored] private float _counterUpPosY;
+    [Authored] private float _counterDefaultAnchor = 0.5f;
+    [Authored] private float _counterUpAnchor = 0.5f;
     [Authored] private SceneObject _btnInfoRoot = null!;
     [Authored] private SceneObject _btnInfoAdsRoot = null!;
     [Authored] private Sprite? _spBtnAds;
@@ -34,6 +43,7 @@ public sealed class ShopSimpleLotView : Component
     [Authored] private CanvasGroup _popUpRoot = null!;
     [Authored] private Label _watchAdsInitializer = null!;
     [Authored] private SceneObject? _panelSaleBuy;
+    [Authored] private Image? _imageCurrencySaleBuy;
     [Authored] private Label? _textSaleBuy;
     [Authored] private Label? _textSaleLabel;
     [Authored] private SceneObject? _saleLabelObject;
@@ -46,6 +56,7 @@ public sealed class ShopSimpleLotView : Component
     private bool _isAdsLot, _isMatch3AdsLot, _isHintOneAdsLot;
     private bool _popUpShowed;
     private float _popUpShowTime = PopUpShowSeconds;
+    private float _headerRight = float.NaN;
 
     public ShopsDb.ShopData ShopData { get; private set; } = null!;
 
@@ -62,6 +73,13 @@ public sealed class ShopSimpleLotView : Component
     public SceneObject AdsButtonObject => _adsButton.SceneObject;
 
     public SceneObject HeaderObject => _itemHeader.SceneObject;
+
+    /// <summary>What the lot's energy item gives when drunk, shown beside it; empty when it shows none.</summary>
+    public string EnergyPropertyText => _energyPropertyText is { } text && text.SceneObject.ActiveInHierarchy ? text.Text : "";
+
+    public bool IsCountRaised => _counterRoot.AnchorMin.Y == _counterUpAnchor && _counterRoot.AnchoredPosition.Y == _counterUpPosY;
+
+    public float HeaderRightMargin => -_itemHeader.RectTransform.OffsetMax.X;
 
     private static IAdsController Ads => GameModel.Controller.AdsController;
 
@@ -82,17 +100,18 @@ public sealed class ShopSimpleLotView : Component
         _findButton.SceneObject.SetActive(isSearchVisible && Lot.SearchType != ShopsDb.SearchType.None);
         UpdatePriceView(buttonText);
         ShowCount(showCounter);
-        _imageBestPrice.SetActive(Lot.IsBestPrice);
+        ShowEnergyProperty();
+        ShowBestPrice();
         ActivateButtons();
     }
 
-    /// <summary>The card swells while its reward flies, and takes no taps until it has landed.</summary>
+    /// <summary>The card plays its purchase while its reward flies, and takes no taps until it has landed.</summary>
     public void AnimatePurchase()
     {
         _isClickable = false;
-        Tween.Sequence(this)
-            .Add(Transform.TweenScale(PurchasePunch, PurchaseSeconds / 2).Eased(Ease.OutSine))
-            .Add(Transform.TweenScale(1, PurchaseSeconds / 2).Eased(Ease.InSine));
+        var state = Lot.SearchType != ShopsDb.SearchType.None && _isSearchVisible ? BuyWithSearch : Buy;
+        if (_animator is { } animator && animator.HasState(state))
+            animator.Play(state);
     }
 
     public void OnFlyingAnimationFinished() => Core.DoAfterDelay(ClickableAgainSeconds, () => _isClickable = true, this);
@@ -128,7 +147,38 @@ public sealed class ShopSimpleLotView : Component
             : Lot.RewardCount < 1 ? Strings.Get("shop_simple_enough")
             : TextFormatter.CountItem(Lot.RewardCount);
         var isEnergy = DB.Items[Lot.RewardItemId] is { IsEnergy: true };
+        var anchor = isEnergy ? _counterUpAnchor : _counterDefaultAnchor;
+        _counterRoot.AnchorMin = _counterRoot.AnchorMin with { Y = anchor };
+        _counterRoot.AnchorMax = _counterRoot.AnchorMax with { Y = anchor };
         _counterRoot.AnchoredPosition = _counterRoot.AnchoredPosition with { Y = isEnergy ? _counterUpPosY : _counterDefaultPosY };
+    }
+
+    /// <summary>
+    /// An energy item that the satchel lists says what it gives when drunk. The entry is found by the lot's own item, as the
+    /// satchel's order need not follow the shop's; the satchel's advert entry describes the advert, not a lot.
+    /// </summary>
+    private void ShowEnergyProperty()
+    {
+        var entry = DB.Items[Lot.RewardItemId] is { IsEnergy: true } && DB.Inventory?.GetItemsGroupData(EnergyGroup) is { } group
+            ? Array.Find(group.Items, item => item.ID == Lot.RewardItemId && !item.IsAdsItem)
+            : null;
+        var shown = entry is { UseData: [var item, var amount, ..] } && DB.Items[item] is not null;
+        _energyPropertyText?.SceneObject.Transform.Parent?.SceneObject.SetActive(shown);
+        if (!shown)
+            return;
+
+        _energyPropertyImage?.SetSprite(entry!.UseData[0]);
+        _energyPropertyText?.Text = entry!.UseData[1];
+    }
+
+    // The best-price mark stands over the header's right end, so the header keeps clear of it.
+    private void ShowBestPrice()
+    {
+        var header = _itemHeader.RectTransform;
+        if (float.IsNaN(_headerRight))
+            _headerRight = header.OffsetMax.X;
+        header.OffsetMax = header.OffsetMax with { X = Lot.IsBestPrice ? _headerRight - BestPriceHeaderMargin : _headerRight };
+        _imageBestPrice.SetActive(Lot.IsBestPrice);
     }
 
     private void UpdatePriceView(string? buttonText)
@@ -152,6 +202,12 @@ public sealed class ShopSimpleLotView : Component
         }
 
         _panelSaleBuy?.SetActive(showSale);
+        if (showSale && _imageCurrencySaleBuy is { } saleCurrency)
+        {
+            saleCurrency.Sprite = DB.Items[Lot.PriceItemId]?.Icon;
+            saleCurrency.SceneObject.SetActive(saleCurrency.Sprite is not null);
+        }
+
         _saleLabelObject?.SetActive(showSale);
         _textSaleBuy?.Text = Invariant($"{Lot.PriceCountOld}");
         _textSaleLabel?.Text = Strings.Get("window_offer_sale_label", Lot.PriceSale);

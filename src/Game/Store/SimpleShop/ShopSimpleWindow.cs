@@ -16,13 +16,13 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
     private static readonly AudioLoadData WindowClose = (UiSounds.Bundle, "aud_window_close");
     private static readonly AudioLoadData BuyCrystals = (UiSounds.Bundle, "aud_buy_crystals");
 
-    [Authored] private Label _textHeader = null!;
-    [Authored] private Label _textDescription = null!;
+    [Authored] private Label textHeader = null!;
+    [Authored] private Label textDescription = null!;
     [Authored] private Button _btnSearch = null!;
-    [Authored] private ShopSimpleLotView _lotPrefab = null!;
-    [Authored] private ShopSimpleLotView _lotHintPrefab = null!;
-    [Authored] private RectTransform _itemsRoot = null!;
-    [Authored] private PlayerCurrencyView _playerCoinsView = null!;
+    [Authored] private ShopSimpleLotView lotPrefab = null!;
+    [Authored] private ShopSimpleLotView lotHintPrefab = null!;
+    [Authored] private RectTransform itemsRoot = null!;
+    [Authored] private PlayerCurrencyView playerCoinsView = null!;
     [Authored] private PlayerCurrencyView? _playerRubiesView;
     [Authored] private UniversalFlyingReward _flyingRewardPrefab = null!;
     [Authored] private RectTransform _flyingRewardEndMarker = null!;
@@ -47,12 +47,12 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
             if (!IsHided && !IsHiding)
                 AudioManager.PlaySfx(WindowClose);
         };
-        _playerCoinsView.ButtonTip?.Clicked.Raised += () => ItemsHintController.Show(PredefinedItemNames.Coins, _playerCoinsView.RectTransform);
-        _playerCoinsView.ButtonPlus?.Clicked.Raised += () => _settings?.OnCurrencyBuyClick?.Invoke(PredefinedItemNames.Coins);
+        playerCoinsView.ButtonTip?.Clicked.Raised += () => ItemsHintController.Show(PredefinedItemNames.Coins, playerCoinsView.RectTransform);
+        playerCoinsView.ButtonPlus?.Clicked.Raised += () => _settings?.OnCurrencyBuyClick?.Invoke(PredefinedItemNames.Coins);
         _playerRubiesView?.ButtonPlus?.Clicked.Raised += () => _settings?.OnCurrencyBuyClick?.Invoke(PredefinedItemNames.Rubies);
         _btnSearch.Clicked.Raised += () => OnLotSearchClick(_settings.Data.Lots[0]);
-        _lotPrefab.SceneObject.SetActive(false);
-        _lotHintPrefab.SceneObject.SetActive(false);
+        lotPrefab.SceneObject.SetActive(false);
+        lotHintPrefab.SceneObject.SetActive(false);
         _flyingRewardPrefab.SceneObject.SetActive(false);
     }
 
@@ -107,21 +107,21 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
         var data = _settings.Data;
         _settings.AdsActivators ??= new bool[data.Lots.Length];
         _playerRubiesView?.SceneObject.SetActive(data.Lots.Any(lot => lot.PriceItemId == PredefinedItemNames.Rubies));
-        _textHeader.Text = Strings.Get(data.ID);
-        _textDescription.Text = Strings.Get($"{data.ID}_desc", _settings.DescriptionArgs ?? []);
+        textHeader.Text = Strings.Get(data.ID);
+        textDescription.Text = Strings.Get($"{data.ID}_desc", _settings.DescriptionArgs ?? []);
 
         var first = data.Lots.FirstOrDefault();
         var oneSearch = first is not null && data.Lots.All(lot =>
             lot.SearchType != ShopsDb.SearchType.None && lot.SearchType == first.SearchType && lot.SearchData == first.SearchData);
         _btnSearch.SceneObject.SetActive(oneSearch);
-        _textDescription.Alignment = oneSearch ? Alignment.Right : Alignment.Center;
+        textDescription.Alignment = oneSearch ? Alignment.Right : Alignment.Center;
 
         var inks = first?.RewardItemId == InksAmulet;
         _inksPanel.SetActive(inks);
         _coinsPanel.SetActive(!inks);
         _energyPanel.SetActive(!inks);
 
-        var template = _settings.ShopId == PredefinedShopSimpleIds.Hint ? _lotHintPrefab : _lotPrefab;
+        var template = _settings.ShopId == PredefinedShopSimpleIds.Hint ? lotHintPrefab : lotPrefab;
         for (var i = 0; i < data.Lots.Length; i++)
         {
             var lot = data.Lots[i];
@@ -133,7 +133,7 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
                     || !Ads.IsGamePlacementReady(HintAdsPlacement, out _)))
                 continue;
 
-            var view = template.SceneObject.Clone(_itemsRoot).Require<ShopSimpleLotView>();
+            var view = template.SceneObject.Clone(itemsRoot).Require<ShopSimpleLotView>();
             view.SceneObject.SetActive(true);
             _lotObjectsList.Add(view);
             Action<ShopSimpleLotView> onClick = isMatch3Ads ? ClickShowAdsMatch3 : isHintAds ? ClickShowAdsHint : ClickCallback;

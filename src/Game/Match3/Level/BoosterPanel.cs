@@ -18,13 +18,15 @@ public sealed class BoosterPanel : BaseMonoBehaviour
     private IItemsController? _items;
     private Routine? _warning;
     private BoosterHintPanel? _previousHintPanel;
+    private IMatch3Controller? _match3;
 
     /// <summary>The card that names the booster picked, while one is on show.</summary>
     public BoosterHintPanel? HintPanel => _previousHintPanel.Exists() ? _previousHintPanel : null;
 
     public Booster? GetButton(string boosterId) => _boosterButtons.GetValueOrDefault(boosterId);
 
-    public void Init(Match3ViewController controller, IItemsController items, IReadOnlyCollection<string> freeBoosters)
+    /// <param name="isLessonBooster">Whether the level's lesson lends the booster, which then shows no count.</param>
+    public void Init(Match3ViewController controller, IItemsController items, Func<string, bool> isLessonBooster)
     {
         (_controller, _items) = (controller, items);
         _boosterButtons.Clear();
@@ -35,7 +37,7 @@ public sealed class BoosterPanel : BaseMonoBehaviour
                 Log.Error("[BoosterPanel] Duplicated boosterId " + button.Id + " in booster buttons!");
                 continue;
             }
-            var isFree = freeBoosters.Contains(button.Id);
+            var isFree = isLessonBooster(button.Id);
             button.Setup(isFree || items.IsUnlocked(button.Id), isFree || items.GetItemInfinityTime(button.Id) > 0, Count(button.Id));
             button.OnClicked += OnButtonClicked;
         }
@@ -44,6 +46,11 @@ public sealed class BoosterPanel : BaseMonoBehaviour
             _backBoostersImage.Sprite = GameController.Match3.IsHardLevel ? controller.Ui.BackPanelHard : controller.Ui.BackPanelCommon;
         items.OnItemCountChanged += ItemCountChanged;
         items.OnItemUnlocked += ItemUnlocked;
+        _match3 = GameController.Match3;
+        _match3.OnLevelComplete += Terminate;
+        _match3.OnExitLevel += Terminate;
+        _match3.OnMovesEnd += DestroyHintPanel;
+        _match3.OnLevelFail += TryToTerminate;
     }
 
     /// <summary>The board took the pick: its button glows over the darkening, and a new card names it.</summary>
@@ -138,16 +145,27 @@ public sealed class BoosterPanel : BaseMonoBehaviour
             button.OnMoveWarningEscape();
     }
 
+    /// <summary>The level is over: the card goes, and the buttons no longer follow the inventory.</summary>
     public void Terminate()
     {
         DestroyHintPanel();
         OnMoveWarningEscape(0);
         _items?.OnItemCountChanged -= ItemCountChanged;
         _items?.OnItemUnlocked -= ItemUnlocked;
+        if (_match3 is { } match3)
+        {
+            match3.OnLevelComplete -= Terminate;
+            match3.OnExitLevel -= Terminate;
+            match3.OnMovesEnd -= DestroyHintPanel;
+            match3.OnLevelFail -= TryToTerminate;
+        }
+        _match3 = null;
         foreach (var button in _boosterButtons.Values)
             button.OnClicked -= OnButtonClicked;
         _items = null;
     }
+
+    public void TryToTerminate(bool isExit) => Terminate();
 
     protected override void OnDestroyed() => Terminate();
 

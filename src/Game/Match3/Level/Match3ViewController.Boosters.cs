@@ -63,12 +63,15 @@ public sealed partial class Match3ViewController
 
     private void InitBoosterPanel()
     {
-        _boosterPanel.Init(this, GameModel.Controller.Items, _match3Controller.TutorialPassiveBoosters);
+        _boosterPanel.Init(this, GameModel.Controller.Items, IsLessonBooster);
         _moveWarning.Init(_match3Controller.Match3GoalsController);
         _monsterActivator.FindSpawnedMonster(MonsterId);
         _monsterActivator.Subscribe(_match3Controller.Match3GoalsController);
     }
 
-    private bool IsFree(string boosterId) =>
-        _match3Controller.TutorialPassiveBoosters.Contains(boosterId) || GameModel.Controller.Items.GetItemInfinityTime(boosterId) > 0;
+    // A booster that the monster window's lesson lent shows no count and costs nothing. The level's own lessons hand their
+    // boosters over as items, which are spent as any others.
+    private bool IsLessonBooster(string boosterId) => _match3Controller.TutorialPassiveBoosters.Contains(boosterId);
+
+    private bool IsFree(string boosterId) => IsLessonBooster(boosterId) || GameModel.Controller.Items.GetItemInfinityTime(boosterId) > 0;
 }

@@ -169,6 +169,22 @@ public sealed class BoosterPanelTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_level_is_won_the_card_goes_and_the_buttons_no_longer_follow_the_inventory()
+    {
+        _game.Give(BoosterIds.Hammer, 2);
+        Launch();
+        _game.Player.Click("hud/boosters/column/hammer");
+        Assert.NotNull(View.BoosterPanel.HintPanel);
+
+        Match3.Win();
+        _game.Give(BoosterIds.Hammer, 5);
+
+        Assert.Null(View.BoosterPanel.HintPanel);
+        var count = View.BoosterPanel.GetButton(BoosterIds.Hammer)!.SceneObject.GetAllInChildren<Label>(includeInactive: true).Find(label => label.SceneObject.Name == "count");
+        Assert.Equal("2", count!.Text);
+    }
+
+    [Fact]
     public void A_booster_bought_in_its_shop_from_the_panel_is_booked_by_its_lot_and_counted_on_its_button_at_once()
     {
         _game.Give(BoosterIds.SuperHammer, -_game.Items.GetItemCount(BoosterIds.SuperHammer));

@@ -1,0 +1,326 @@
+using Vorn.Headless;
+using System.Text.RegularExpressions;
+using Vorn.Server;
+using Vorn.StandIns;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// Plays without a plan: clicks, drags, turns the wheel, presses Escape, types, resizes the window, leaves and comes back,
+/// and makes the server misbehave now and then. After each action it looks for what must never happen: an exception, an
+/// error that no fault of its own making explains, a count below zero, or input that stays locked.
+/// </summary>
+public sealed class Monkey(TestGame game, int seed)
+{
+    /// <summary>Seconds of play that the input may stay locked, as long as a slow download behind a loading screen.</summary>
+    private const float LongestLock = 90;
+
+    private const int LongestLockFrames = (int)(LongestLock / HeadlessHost.FrameSeconds);
+
+    /// <summary>Game seconds after a fault ends in which the errors it left behind are still its own.</summary>
+    private const float FaultEcho = 30;
+
+    /// <summary>What the game logs when the store refuses a purchase.</summary>
+    private const string StoreRefusal = "OnPurchaseFailed: FAIL.";
+
+    /// <summary>How many of the last actions a fault's report shows.</summary>
+    private const int TrailLength = 8;
+
+    private static readonly string[] Typed =
+    [
+        "Vorn", "Ворн", "{0} {1}", "<b>bold</b>", "%s%d", "😀🏮", "\u202Eright to left", "\t", new string('w', 300), "'; --", "a\nb",
+    ];
+
+    private static readonly (int Width, int Height)[] Sizes =
+    [
+        (1280, 720), (1920, 1080), (1024, 768), (800, 600), (640, 360), (320, 240), (2560, 1080), (720, 1280), (3840, 2160), (1, 1),
+    ];
+
+    private static readonly ServerFault[] ServerFaults =
+        [ServerFault.Down, ServerFault.Hang, ServerFault.LostReply, ServerFault.Forbidden, ServerFault.TakenOver, ServerFault.Outdated,
+         ServerFault.Crash, ServerFault.Unavailable];
+
+    private static readonly ContentFault[] ContentFaults = [ContentFault.Missing, ContentFault.Stalled, ContentFault.CutShort];
+
+    private readonly Random _chance = new(seed);
+    private readonly Queue<string> _trail = new();
+    private readonly HashSet<string> _kinds = [];
+    private double _faultEndsAt = double.NegativeInfinity;
+    private double _echoEndsAt = double.NegativeInfinity;
+    private int? _lockedSince;
+
+    /// <summary>Everything that went wrong, each once, with where and after what.</summary>
+    public List<string> Faults { get; } = [];
+
+    /// <summary>Errors logged while a fault of the monkey's making was on, or just after.</summary>
+    public int ExplainedErrors => Explained.Count;
+
+    /// <summary>Each error that a fault of the monkey's making explains, with its numbers blanked out.</summary>
+    public List<string> Explained { get; } = [];
+
+    public int FaultsInjected { get; private set; }
+
+    public int Relaunches { get; private set; }
+
+    /// <summary>Print each action as it is made.</summary>
+    public bool Trace { get; init; }
+
+    private PlayerDriver Player => game.Player;
+
+    private static Vector2 Screen => new(Display.Width, Display.Height);
+
+    private static double Now => GameTime.RealSeconds;
+
+    private bool IsStoreAsking => GameModel.Controller is { } controller && controller.UiWindows.IsOpened(StoreSheetWindow.WindowId);
+
+    private bool IsFaultOn => game.Switches.Fault != ServerFault.None || game.Switches.ContentFault != ContentFault.None;
+
+    public void Play(int actions)
+    {
+        for (var action = 1; action <= actions; action++)
+        {
+            try
+            {
+                var wasAsked = IsStoreAsking;
+                var what = Act();
+                Remember(what);
+                if (Trace)
+                    Console.WriteLine($"{action,6} {what}");
+                Inspect(action, wasAsked);
+            }
+            catch (Exception exception)
+            {
+                Report(action, $"{exception.GetType().Name}: {exception.Message.Split('\n')[0]}", exception.StackTrace);
+                Restart();
+            }
+        }
+
+        EndFault();
+    }
+
+    private string Act()
+    {
+        ClearFaultWhenDue();
+        var roll = _chance.Next(100);
+        return roll switch
+        {
+            < 38 => ClickSomething(),
+            < 48 => ClickAnywhere(),
+            < 58 => Drag(),
+            < 64 => Wheel(),
+            < 70 => Back(),
+            < 75 => TypeSomething(),
+            < 78 => Resize(),
+            < 81 => LoseFocus(),
+            < 84 => InjectFault(),
+            _ => Idle(),
+        };
+    }
+
+    /// <summary>Something that listens for clicks, hit at its middle, whatever lies over it.</summary>
+    private string ClickSomething()
+    {
+        // By the window, the hub or the scene that holds them, so that a long list does not draw every click to itself.
+        var groups = Scenes.FindAll<IClickListener>().OfType<Component>()
+            .Concat(Scenes.FindAll<IColliderListener>().OfType<Component>())
+            .Select(component => component.SceneObject)
+            .GroupBy(listener => (object?)listener.GetInParents<UiWindowBaseBehaviour>() ?? listener.Transform.Root)
+            .ToList();
+        if (groups.Count == 0)
+            return ClickAnywhere();
+
+        // A few tries at one that a click would reach; what is scrolled away or covered is left to the random clicks.
+        for (var attempt = 0; attempt < 8; attempt++)
+        {
+            var group = groups[_chance.Next(groups.Count)].ToList();
+            var target = group[_chance.Next(group.Count)];
+            var point = Player.MiddleOf(target);
+            if (!IsOnScreen(point) || Player.WhatBlocks(target) is not null)
+                continue;
+
+            Player.ClickAt(point);
+            Player.Wait(Pause());
+            return $"click {target.Path} at {point.X:0},{point.Y:0}";
+        }
+
+        return ClickAnywhere();
+    }
+
+    private string ClickAnywhere()
+    {
+        var point = Anywhere();
+        Player.ClickAt(point);
+        Player.Wait(Pause());
+        return $"click at {point.X:0},{point.Y:0}";
+    }
+
+    private string Drag()
+    {
+        var (from, to) = (Anywhere(), Anywhere());
+        var seconds = 0.05f + (float)_chance.NextDouble() * 0.6f;
+        Player.DragBetween(from, to, seconds);
+        Player.Wait(Pause());
+        return $"drag {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0} in {seconds:0.00} s";
+    }
+
+    private string Wheel()
+    {
+        var (point, notches) = (Anywhere(), _chance.Next(-6, 7) * 0.5f);
+        Player.WheelAt(point, notches);
+        Player.Wait(Pause());
+        return $"wheel {notches} at {point.X:0},{point.Y:0}";
+    }
+
+    private string Back()
+    {
+        Player.PressBack();
+        Player.Wait(Pause());
+        return "escape";
+    }
+
+    private string TypeSomething()
+    {
+        var text = Typed[_chance.Next(Typed.Length)];
+        Player.Type(text);
+        if (_chance.Next(3) == 0)
+            Player.PressKey(_chance.Next(2) == 0 ? Key.Enter : Key.Backspace);
+        return $"type \"{text[..Math.Min(text.Length, 20)]}\"";
+    }
+
+    private string Resize()
+    {
+        var (width, height) = Sizes[_chance.Next(Sizes.Length)];
+        Player.ResizeWindow(width, height);
+        Player.Wait(Pause());
+        return $"resize to {width}x{height}";
+    }
+
+    private string LoseFocus()
+    {
+        var away = _chance.Next(4) switch
+        {
+            0 => TimeSpan.FromSeconds(_chance.Next(1, 10)),
+            1 => TimeSpan.FromMinutes(_chance.Next(1, 30)),
+            2 => TimeSpan.FromHours(_chance.Next(1, 6)),
+            _ => TimeSpan.FromDays(_chance.Next(1, 3)),
+        };
+        Player.StayAway(away);
+        Player.Wait(Pause());
+        return $"away for {away}";
+    }
+
+    private string InjectFault()
+    {
+        if (IsFaultOn)
+            return EndFault();
+
+        FaultsInjected++;
+        _faultEndsAt = Now + 5 + _chance.Next(60);
+        if (_chance.Next(4) == 0)
+        {
+            game.Switches.ContentFault = ContentFaults[_chance.Next(ContentFaults.Length)];
+            return $"content fault {game.Switches.ContentFault}";
+        }
+
+        game.Switches.Fault = ServerFaults[_chance.Next(ServerFaults.Length)];
+        return $"server fault {game.Switches.Fault}";
+    }
+
+    private string EndFault()
+    {
+        if (IsFaultOn)
+            _echoEndsAt = Now + FaultEcho;
+        (game.Switches.Fault, game.Switches.ContentFault) = (ServerFault.None, ContentFault.None);
+        return "server well";
+    }
+
+    private void ClearFaultWhenDue()
+    {
+        if (IsFaultOn && Now >= _faultEndsAt)
+            Remember(EndFault());
+    }
+
+    private string Idle()
+    {
+        var seconds = 0.2f + (float)_chance.NextDouble() * 3;
+        Player.Wait(seconds);
+        return $"wait {seconds:0.0} s";
+    }
+
+    /// <summary>A short breath after an action, so that what it opened can begin.</summary>
+    private float Pause() => (float)_chance.NextDouble() * 0.5f;
+
+    private static bool IsOnScreen(Vector2 point) =>
+        float.IsFinite(point.X) && float.IsFinite(point.Y) && point.X >= 0 && point.Y >= 0 && point.X < Screen.X && point.Y < Screen.Y;
+
+    private Vector2 Anywhere() => new((float)_chance.NextDouble() * Screen.X, (float)_chance.NextDouble() * Screen.Y);
+
+    /// <param name="wasAsked">The test store's sheet was open, whose cancel and decline are the store's faults.</param>
+    private void Inspect(int action, bool wasAsked)
+    {
+        foreach (var error in game.Host.TakeErrors())
+        {
+            if (IsFaultOn || Now < _echoEndsAt || (wasAsked && error.Message.Contains(StoreRefusal, StringComparison.Ordinal)))
+                Explained.Add(Regex.Replace(error.Message.Split('\n')[0], "[0-9]+", "#"));
+            else
+                Report(action, $"error: {error.Message.Split('\n')[0]}", error.ToString());
+        }
+
+        if (GameModel.Controller is { } controller && controller.Items is { } items)
+        {
+            foreach (var item in DB.Items?.All ?? [])
+            {
+                if (items.GetItemCount(item.ID, withLockCount: false) is < 0 and var count)
+                    Report(action, $"{item.ID} counts {count}", null);
+            }
+        }
+
+        var locked = GameController.IsReady && GameController.Lock.LockedNotFromLostFocus;
+        // Counted in frames: a night away with a window half open is no lock that the player sees.
+        _lockedSince = locked ? _lockedSince ?? GameTime.Frame : null;
+        if (_lockedSince is { } since && GameTime.Frame - since > LongestLockFrames)
+        {
+            Report(action, $"input locked for {LongestLock} s by {string.Join(", ", GameController.Lock.LockerObjects)}", null);
+            Restart();
+        }
+    }
+
+    private void Report(int action, string fault, string? details)
+    {
+        // One report for each kind of fault: the same one with other numbers in it is no news.
+        var kind = Regex.Replace(fault, "[0-9]+", "#");
+        if (!_kinds.Add(kind))
+            return;
+
+        var line = $"seed {seed}, action {action}: {fault}\n  after: {string.Join(" | ", _trail)}";
+        if (details is not null)
+            line += "\n  " + string.Join("\n  ", details.Split('\n').Take(12));
+        Faults.Add(line);
+        Console.Error.WriteLine(line);
+    }
+
+    private void Remember(string what)
+    {
+        _trail.Enqueue(what);
+        if (_trail.Count > TrailLength)
+            _trail.Dequeue();
+    }
+
+    /// <summary>Starts the game again on the same disk, as a player does after a failure.</summary>
+    private void Restart()
+    {
+        EndFault();
+        Relaunches++;
+        _lockedSince = null;
+        try
+        {
+            game.Host.TakeErrors();
+            game.Relaunch();
+        }
+        catch (Exception exception)
+        {
+            Faults.Add($"seed {seed}: the game did not start again: {exception.Message.Split('\n')[0]}");
+            throw;
+        }
+    }
+}

@@ -74,6 +74,24 @@ public class PurchaseTests
         Assert.Empty(Store.Pending);
     }
 
+    [Fact]
+    public void A_lot_bought_with_rubies_is_granted_at_once_and_counts_as_no_payment()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.With<Player.PlayerState>("player", player =>
+            (player.RankPayer, player.LastPayDate) = (3, Core.Time.Timestamp)));
+        game.Give(PredefinedItemNames.Rubies, 10_000);
+        var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
+
+        var bank = OpenBank(game, "Coins");
+        var card = bank.Cards.First(card => card.Lot!.SKU.IsNullOrEmpty() && card.Lot.Currency == PredefinedItemNames.Rubies);
+        game.Player.Click(card.BuyButton!);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+
+        Assert.True(game.Items.GetItemCount(PredefinedItemNames.Coins) > coins);
+        Assert.Equal(3, game.Keeper.RankPayer);
+        Assert.Equal(0, ((Player.PlayerController)game.Controller.Player).PayCount);
+    }
+
     [Theory]
     [InlineData("cancel", true, "common_cant_buy_product")]
     [InlineData("decline", true, "common_cant_buy_product")]

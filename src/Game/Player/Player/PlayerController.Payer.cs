@@ -72,6 +72,11 @@ public sealed partial class PlayerController
     private void OnPurchaseComplete(string sku)
     {
         const string tag = "[PlayerController][OnPurchaseSuccess]";
+
+        // A lot bought with items comes without a SKU: it is no payment, and the payer's rank is none of its business.
+        if (sku.IsNullOrEmpty())
+            return;
+
         _model.StepDecreaseRankPayer = 0;
         if (_purchaseController.GetLotBySKU(sku) is not { } lot)
         {

@@ -72,7 +72,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
         catch (Exception exception)
         {
             EngineLog.Exception(exception);
-            GameWindow.Alert($"Something went wrong, and the game has to close. The details are in {_log.Path}");
+            ReportCrash(exception, onGameThread: true);
             return false;
         }
         finally
@@ -81,6 +81,13 @@ public sealed partial class DesktopHost : IHost, IDisposable
             _web.Drain(LastCallsPatience);
             Note("Quit");
         }
+    }
+
+    /// <summary>Saves what can be saved, writes the report and tells the player where it lies.</summary>
+    public void ReportCrash(Exception exception, bool onGameThread)
+    {
+        var report = CrashReport.Write(exception, _log.Folder, _log.Recent, onGameThread);
+        GameWindow.Alert($"Something went wrong, and the game has to close. What could be saved is saved. The details are in {report ?? _log.Path}");
     }
 
     public void Dispose()

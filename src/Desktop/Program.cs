@@ -60,6 +60,16 @@ internal static class Program
         try
         {
             using var host = new DesktopHost(dataFolder, isDevelopment, link);
+
+            // An error of another thread ends the process whatever is done here: the report is all that can be left.
+            AppDomain.CurrentDomain.UnhandledException += (_, error) =>
+            {
+                if (error.ExceptionObject is Exception exception)
+                {
+                    host.Write(new LogEntry(LogSeverity.Error, "An error outside the game's thread", exception));
+                    host.ReportCrash(exception, onGameThread: false);
+                }
+            };
             using var backend = server is null ? StartServer(host) : Backend.Remote(server);
             return host.Run(() => GameLauncher.Launch(backend)) ? 0 : 1;
         }

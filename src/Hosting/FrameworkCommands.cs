@@ -15,6 +15,7 @@ internal static class FrameworkCommands
         DebugConsole.Register("clock", "Moves the game's clock by that many seconds, for this and later runs.", MoveClock);
         DebugConsole.Register("save", "Saves and pushes now; with a key, prints that record instead.", Save);
         DebugConsole.Register("analytics", "Prints the last entries of the analytics journal.", ShowJournal);
+        DebugConsole.Register("crash", "Ends the game with an error on a thread of its own, to try the crash report.", Crash);
     }
 
     private static string SetSwitch(ServerSwitches switches, string name, string value)
@@ -47,6 +48,8 @@ internal static class FrameworkCommands
         Core.CloudStorage.SaveImmediately();
         return "Saved.";
     }
+
+    private static void Crash() => new Thread(() => throw new InvalidOperationException("A crash asked for in the console.")).Start();
 
     private static string ShowJournal(int count = 10) => string.Join('\n', AnalyticsJournal.Read().TakeLast(count)
         .Select(entry => $"{entry.Service} {entry.Name} {JSONSerializer.Serialize(entry.Values)}"));

@@ -4,10 +4,12 @@ namespace Vorn.Desktop;
 internal sealed class LogFile : IDisposable
 {
     private const long MostBytes = 4 << 20;
+    private const int RecentCount = 40;
 
     private readonly System.Threading.Lock _gate = new();
     private readonly string _previousPath;
     private readonly bool _echoesAll;
+    private readonly Queue<string> _recent = new();
     private StreamWriter? _writer;
 
     public LogFile(string folder, bool echoesAll)
@@ -20,6 +22,18 @@ internal sealed class LogFile : IDisposable
 
     public string Path { get; }
 
+    public string Folder => System.IO.Path.GetDirectoryName(Path)!;
+
+    /// <summary>The last lines written, for a crash report.</summary>
+    public List<string> Recent
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _recent];
+        }
+    }
+
     public void Write(LogEntry entry)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry}";
@@ -28,6 +42,9 @@ internal sealed class LogFile : IDisposable
 
         Try(() =>
         {
+            _recent.Enqueue(line);
+            if (_recent.Count > RecentCount)
+                _recent.Dequeue();
             if (_writer?.BaseStream.Position > MostBytes)
                 StartAfresh();
             _writer?.WriteLine(line);

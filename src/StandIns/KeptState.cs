@@ -3,7 +3,10 @@ namespace Vorn.StandIns;
 /// <summary>What a stand-in keeps on disk between runs, as the outside service would keep it on its side.</summary>
 public static class KeptState
 {
-    /// <summary>The kept record, or a new one when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The kept record, or a new one when there is none or it cannot be read. An unreadable file is first copied to where the
+    /// save keeps what it could not read, for the next save replaces it.
+    /// </summary>
     public static T Load<T>(string path, string what) where T : new()
     {
         try
@@ -13,7 +16,22 @@ public static class KeptState
         catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
         {
             Log.Warning("{0} could not be read: {1}", what, e.Message);
+            if (e is Newtonsoft.Json.JsonException)
+                SetAside(path);
             return new();
+        }
+    }
+
+    private static void SetAside(string path)
+    {
+        var name = Path.GetRelativePath(Device.Facts.PersistentFolder, path).Replace('/', '-').Replace('\\', '-');
+        try
+        {
+            Device.Files.Copy(path, Path.Combine(CLocalStorage.DamagedPath, $"{name}-{Device.UtcNow:yyyyMMdd-HHmmss-fff}"));
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Warning("{0} could not be set aside: {1}", path, e.Message);
         }
     }
 

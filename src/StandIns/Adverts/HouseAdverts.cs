@@ -183,30 +183,9 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         answer();
     }
 
-    private static HouseAdvertsState Load()
-    {
-        try
-        {
-            return Device.Files.Exists(FilePath) ? JSONSerializer.Deserialize<HouseAdvertsState>(Device.Files.ReadText(FilePath)) ?? new() : new();
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
-        {
-            Log.Warning("The house adverts' switches could not be read: {0}", e.Message);
-            return new();
-        }
-    }
+    private static HouseAdvertsState Load() => KeptState.Load<HouseAdvertsState>(FilePath, "The house adverts' switches");
 
-    private void Save()
-    {
-        try
-        {
-            Device.Files.WriteText(FilePath, JSONSerializer.Serialize(_state));
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Warning("The house adverts' switches were not kept: {0}", e.Message);
-        }
-    }
+    private void Save() => KeptState.Save(FilePath, _state, "The house adverts' switches");
 
     private sealed class HouseAdvertsState
     {

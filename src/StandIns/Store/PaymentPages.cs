@@ -168,26 +168,8 @@ public sealed class PaymentPages : IPaymentProvider
     private void Change(Action change)
     {
         change();
-        try
-        {
-            Device.Files.WriteText(FilePath, JSONSerializer.Serialize(_state));
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Warning("The test payment provider could not keep its orders: {0}", e.Message);
-        }
+        KeptState.Save(FilePath, _state, "The test payment provider's orders");
     }
 
-    private static PaymentPagesState Load()
-    {
-        try
-        {
-            return Device.Files.Exists(FilePath) ? JSONSerializer.Deserialize<PaymentPagesState>(Device.Files.ReadText(FilePath)) ?? new() : new();
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
-        {
-            Log.Warning("The test payment provider's orders could not be read: {0}", e.Message);
-            return new();
-        }
-    }
+    private static PaymentPagesState Load() => KeptState.Load<PaymentPagesState>(FilePath, "The test payment provider's orders");
 }

@@ -201,26 +201,8 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
     private void Change(Action change)
     {
         change();
-        try
-        {
-            Device.Files.WriteText(FilePath, JSONSerializer.Serialize(_state));
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Warning("The test store could not keep its purchases: {0}", e.Message);
-        }
+        KeptState.Save(FilePath, _state, "The test store's purchases");
     }
 
-    private static StoreSheetState Load()
-    {
-        try
-        {
-            return Device.Files.Exists(FilePath) ? JSONSerializer.Deserialize<StoreSheetState>(Device.Files.ReadText(FilePath)) ?? new() : new();
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
-        {
-            Log.Warning("The test store's purchases could not be read: {0}", e.Message);
-            return new();
-        }
-    }
+    private static StoreSheetState Load() => KeptState.Load<StoreSheetState>(FilePath, "The test store's purchases");
 }

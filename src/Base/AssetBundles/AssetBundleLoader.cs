@@ -24,6 +24,9 @@ public sealed partial class AssetBundleLoader : Component
 
     public string Url { get; private set; } = "";
 
+    /// <summary>A downloaded bundle did not open, and its file is gone so that it can be fetched again.</summary>
+    public event Action<string>? OnDamagedBundle;
+
     public List<string> LoadedBundlesKeys => [.. _loadedBundles.Keys];
 
     /// <summary>Ids come from a downloaded manifest, so one must be shown to stay inside the content folder.</summary>
@@ -207,8 +210,29 @@ public sealed partial class AssetBundleLoader : Component
 
     private void LoadFromFileWithoutShared(string id, string path)
     {
-        if (!IsBundleInMemory(id))
-            AddLoadedBundles(id, AssetBundle.Open(path));
+        if (IsBundleInMemory(id))
+            return;
+
+        var bundle = AssetBundle.Open(path);
+        var isDamaged = bundle is null && path.StartsWith(ContentFolder, StringComparison.Ordinal) && ForgetDamaged(path);
+        AddLoadedBundles(id, bundle);
+        if (isDamaged)
+            OnDamagedBundle?.Invoke(id);
+    }
+
+    // A downloaded file that does not open is damaged; without it the content is fetched again, and not trusted once more.
+    private static bool ForgetDamaged(string path)
+    {
+        try
+        {
+            Device.Files.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Warning("Cannot delete the damaged bundle {0}: {1}", path, e.Message);
+            return false;
+        }
     }
 
     private void LoadSharedBundle(string id)

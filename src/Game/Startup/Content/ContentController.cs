@@ -15,6 +15,7 @@ public sealed partial class ContentController : IContentControllerForUi
 
     private static readonly StageLocal<ContentController?> _instance = new();
     private static readonly StageLocal<BundleStartState> _startState = new();
+    private static readonly StageLocal<HashSet<string>> _fetchedAgain = new(() => []);
 
     private readonly ContentStreaming _streaming = new();
     private readonly ContentCache _cache = new();
@@ -62,6 +63,8 @@ public sealed partial class ContentController : IContentControllerForUi
 
         _cacheQueue.ForEach(bundle => ContentCache.ScheduleLoadBundle(bundle.ID));
         _cacheQueue.Clear();
+        Core.AssetBundleLoader.OnDamagedBundle -= FetchAgain;
+        Core.AssetBundleLoader.OnDamagedBundle += FetchAgain;
 
         // What ships with the game counts as available before its chapter has it copied, so it must be loadable too.
         foreach (var bundle in _backgroundDownloadQueue.Where(_streaming.Contains))
@@ -70,6 +73,19 @@ public sealed partial class ContentController : IContentControllerForUi
         Core.AssetBundleLoader.AddPersistentBundle(CommonBundle);
         DB.Reset();
         onComplete();
+    }
+
+    /// <summary>
+    /// Goes back to the loader, which fetches the damaged file again; once a run, so that a host that hands out the same
+    /// damage does not send the game round in circles.
+    /// </summary>
+    private static void FetchAgain(string id)
+    {
+        if (!_fetchedAgain.Value.Add(id))
+            return;
+
+        Log.Warning("The bundle {0} is damaged and is fetched again", id);
+        Core.DoEndOfFrame(GameController.Restart);
     }
 
     public bool IsBundleExistAndDownloaded(string id) =>

@@ -1,0 +1,40 @@
+using Vorn.Headless;
+using Vorn.Hosting;
+using Vorn.Server;
+
+namespace Vorn.Game.Tests.Robustness;
+
+public sealed class CrashReportTests
+{
+    [Fact]
+    public void A_crash_keeps_the_last_change_and_reports_the_version_the_system_and_the_error()
+    {
+        using var game = TestGame.Start(prepare: game => game.Switches.Fault = ServerFault.Down);
+        var coins = game.Items.GetItemCount(PredefinedItemNames.Coins) + 77;
+        game.Give(PredefinedItemNames.Coins, 77);
+        var logs = Path.Combine(game.Host.Facts.PersistentFolder, "logs");
+
+        var report = CrashReport.Write(new InvalidOperationException("The lantern went out."), logs, ["Info: Arrived in town"]);
+
+        var text = File.ReadAllText(Assert.IsType<string>(report));
+        Assert.StartsWith(logs, report);
+        Assert.Contains($"Lanterns of Vorn {typeof(GameLauncher).Assembly.GetName().Version}", text);
+        Assert.Contains(System.Runtime.InteropServices.RuntimeInformation.OSDescription, text);
+        Assert.Contains("The lantern went out.", text);
+        Assert.Contains("Arrived in town", text);
+        Assert.Contains("Save: written", text);
+
+        // Killed straight after, with the server away: only the disk has the coins.
+        game.Enter();
+        Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
+    }
+
+    [Fact]
+    public void An_error_of_another_thread_leaves_the_save_alone()
+    {
+        using var host = HeadlessHost.Start();
+        var report = CrashReport.Write(new InvalidOperationException("Elsewhere."), Path.Combine(host.Facts.PersistentFolder, "logs"), [], onGameThread: false);
+
+        Assert.Contains("Save: left as last written", File.ReadAllText(report!));
+    }
+}

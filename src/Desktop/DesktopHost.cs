@@ -87,7 +87,8 @@ public sealed partial class DesktopHost : IHost, IDisposable
     public void ReportCrash(Exception exception, bool onGameThread)
     {
         var report = CrashReport.Write(exception, _log.Folder, _log.Recent, onGameThread);
-        GameWindow.Alert($"Something went wrong, and the game has to close. What could be saved is saved. The details are in {report ?? _log.Path}");
+        var progress = onGameThread ? "Your progress is saved." : "Your progress is kept as it was a few seconds ago.";
+        GameWindow.Alert($"Something went wrong, and the game has to close. {progress}\n\nThe details are in {report ?? _log.Path}");
     }
 
     public void Dispose()

@@ -178,8 +178,8 @@ public sealed class StoryBot(TestGame game, int seed)
                 Clock.Count(Chapter, levelsWon: 1);
             Press(button);
         }
-        else if (Windows.IsOpened(ItemsRequired) && Player.CanClick($"{ItemsRequired}/find"))
-            Press($"{ItemsRequired}/find"); // what is missing is looked for in a scene, which costs nothing but time
+        else if (Windows.IsOpened(ItemsRequired) && MissingRow() is { } row)
+            GetMissing(row);
         else if (Windows.IsOpened(HoController.WinWindowId) && Player.TryFind($"{HoController.WinWindowId}/town") is { ActiveInHierarchy: true })
             LeaveSceneWin();
         else if (game.Ho.IsHoLoaded && game.Ho.CurrentHoStatus == HoStatus.WaitingScreen && Player.TryFind("hud/waiting") is { ActiveInHierarchy: true })
@@ -380,12 +380,7 @@ public sealed class StoryBot(TestGame game, int seed)
     /// <summary>In a free town: fits a machine part, crafts a collection a quest asks for, or opens the quests.</summary>
     private void ActInTown()
     {
-        var open = Quests.RunChains
-            .Where(pair => pair.Value.State == QuestState.Run)
-            .Select(pair => (Running: pair.Value, Block: DB.Quests[pair.Key]?.GetBlockById(pair.Value.CurrentBlock)))
-            .Where(pair => pair.Block?.Type == QuestType.QuestStart)
-            .SelectMany(pair => pair.Block!.QuestStartData.Tasks.Where(task => pair.Running.Tasks.GetValueOrDefault(task.ID) > 0))
-            .ToList();
+        var open = OpenTasks();
         if (open.Find(task => task.Event == QuestEvent.MtgReady && game.Items.GetItemCount(task.Data) > 0) is not null)
             game.OpenMachine();
         else if (open.Find(task => task.Event == QuestEvent.ItemCollect && DB.Items[task.Data] is { IsCraftable: true }) is { } craft
@@ -399,6 +394,14 @@ public sealed class StoryBot(TestGame game, int seed)
         else if (game.Energy.EnergyCurrent < game.Energy.EnergyMax / 2)
             WaitForEnergy();
     }
+
+    /// <summary>The tasks of the running quests that are not done yet.</summary>
+    private List<QuestsDb.Task> OpenTasks() => Quests.RunChains
+        .Where(pair => pair.Value.State == QuestState.Run)
+        .Select(pair => (Running: pair.Value, Block: DB.Quests[pair.Key]?.GetBlockById(pair.Value.CurrentBlock)))
+        .Where(pair => pair.Block?.Type == QuestType.QuestStart)
+        .SelectMany(pair => pair.Block!.QuestStartData.Tasks.Where(task => pair.Running.Tasks.GetValueOrDefault(task.ID) > 0))
+        .ToList();
 
     private void FitOrClose()
     {
@@ -422,7 +425,41 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Click(window.CraftButton);
             Player.WaitUntil(() => Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
         }
+        else if (window.SelectedItem is { } item && OpenTasks().Exists(task => task.Event == QuestEvent.ItemCollect && task.Data == item.ID)
+            && item.ItemPartsIds.All(part => game.Items.GetItemCount(part) > 0) && Player.CanClick(window.CraftButton))
+        {
+            // Every piece is in but not what holds them together: the button tells what is still wanted.
+            Player.Click(window.CraftButton);
+            Player.WaitUntil(() => Windows.IsOpened(ItemsRequired) || !Windows.IsOpened(PredefinedUiWindowIds.Craft), 5);
+        }
         else
             Player.PressBack();
     }
+
+    /// <summary>The first row of the items-required window that still wants something.</summary>
+    private ItemRequiredView? MissingRow() =>
+        Scenes.FindAll<ItemRequiredView>().FirstOrDefault(row => row.SceneObject.ActiveInHierarchy && !row.IsEnough
+            && (Player.CanClick(row.FindButton) || Player.CanClick(row.BuyButton)));
+
+    /// <summary>
+    /// Looks for what a row wants where it drops, once for each level played since; when the search led to no level, pays for
+    /// it with the coins the play has earned.
+    /// </summary>
+    private void GetMissing(ItemRequiredView row)
+    {
+        var levels = Clock.Chapters.Sum(chapter => chapter.Levels);
+        var id = row.ItemData.ID;
+        if (Player.CanClick(row.FindButton) && _searchedAt.GetValueOrDefault(id, -1) < levels)
+        {
+            _searchedAt[id] = levels;
+            Player.Click(row.FindButton);
+        }
+        else if (Player.CanClick(row.BuyButton))
+            Player.Click(row.BuyButton);
+        else
+            Player.PressBack();
+        Player.Wait(1);
+    }
+
+    private readonly Dictionary<string, int> _searchedAt = [];
 }

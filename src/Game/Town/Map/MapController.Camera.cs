@@ -98,24 +98,28 @@ public sealed partial class MapController
     private IEnumerator MoveToMermaidCoroutine(SceneObject mermaid, Action? cameraMoveEnd, float zoomValue)
     {
         GameController.Lock.Lock(this);
-        if (Rig is { } rig)
-        {
-            var target = mermaid.Transform.Position.XY;
-            if (zoomValue != 0)
-                rig.SetTarget(target, zoomValue, lockOnTarget: true, followTargetLerp: -1, isZeroCenter: true);
-            else
-                rig.SetTarget(target, lockOnTarget: true, followTargetLerp: -1);
-
-            OnCameraMoveStart();
-            while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
-                yield return Wait.FixedStep;
-        }
-
+        yield return GlideTo(mermaid.Transform.Position.XY, zoomValue);
         StopCameraWatcher();
         OnCameraUpdated();
         GameController.Lock.UnLock(this);
         _moveToCoroutine = null;
         cameraMoveEnd?.Invoke();
+    }
+
+    /// <summary>Sets the camera after the target, at the zoom given or at its own for 0, and waits until it is near.</summary>
+    private IEnumerator GlideTo(Vector2 target, float zoomValue)
+    {
+        if (Rig is not { } rig)
+            yield break;
+
+        if (zoomValue != 0)
+            rig.SetTarget(target, zoomValue, lockOnTarget: true, followTargetLerp: -1, isZeroCenter: true);
+        else
+            rig.SetTarget(target, lockOnTarget: true, followTargetLerp: -1);
+
+        OnCameraMoveStart();
+        while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
+            yield return Wait.FixedStep;
     }
 
     private IEnumerator MoveToBuilding(MapCommonBuildingView view, Action<string>? cameraMoveEnd, float zoomValue)

@@ -93,18 +93,7 @@ public sealed partial class MapController : IMapControllerForActorsView
     {
         var id = view.ID;
         GameController.Lock.Lock(this);
-        if (Rig is { } rig)
-        {
-            var target = view.Transform.Position.XY;
-            if (zoomValue != 0)
-                rig.SetTarget(target, zoomValue, lockOnTarget: true, followTargetLerp: -1, isZeroCenter: true);
-            else
-                rig.SetTarget(target, lockOnTarget: true, followTargetLerp: -1);
-
-            OnCameraMoveStart();
-            while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
-                yield return Wait.FixedStep;
-        }
+        yield return GlideTo(view.Transform.Position.XY, zoomValue);
 
         StopCameraWatcher();
         OnCameraUpdated();

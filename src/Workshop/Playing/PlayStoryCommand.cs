@@ -38,7 +38,7 @@ internal static class PlayStoryCommand
         {
             game.Enter();
             bot.PlayUntil(() => bot.IsComingSoon || (until is not null && bot.Chapter == until));
-            if (restarts && PaidTwice(game) is { Count: > 0 } twice)
+            if (restarts && StoryBot.PaidTwice(game) is { Count: > 0 } twice)
                 failure = $"quests paid twice: {string.Join(", ", twice)}";
         }
         catch (Exception exception) when (exception is PlayException or TimeoutException)
@@ -56,12 +56,4 @@ internal static class PlayStoryCommand
             Console.Error.WriteLine(failure);
         return failure is null ? 0 : 1;
     }
-
-    /// <summary>Each payment of a quest or a chain's end that the item journal holds more than once.</summary>
-    private static List<string> PaidTwice(TestGame game) => game.Reported("item_changed")
-        .Where(report => report.GetValueOrDefault("source") is { } source && (source.Contains("\"quest_reward\"") || source.Contains("\"chain_end_reward\"")))
-        .GroupBy(report => (Source: report["source"], Item: report["item_name"]))
-        .Where(group => group.Count() > 1)
-        .Select(group => $"{group.Key.Item} from {group.Key.Source}")
-        .ToList();
 }

@@ -1,6 +1,7 @@
 using Vorn.Collections;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Map;
 using Vorn.Mtg;
 using Vorn.Quests;
 using Vorn.Tutorial;
@@ -104,6 +105,14 @@ public sealed class StoryBot(TestGame game, int seed)
         }
     }
 
+    /// <summary>Each payment of a quest or a chain's end that the item journal holds more than once.</summary>
+    public static List<string> PaidTwice(TestGame game) => game.Reported("item_changed")
+        .Where(report => report.GetValueOrDefault("source") is { } source && (source.Contains("\"quest_reward\"") || source.Contains("\"chain_end_reward\"")))
+        .GroupBy(report => (Source: report["source"], Item: report["item_name"]))
+        .Where(group => group.Count() > 1)
+        .Select(group => $"{group.Key.Item} from {group.Key.Source}")
+        .ToList();
+
     public void Fail(string reason)
     {
         if (PictureFolder is { } folder)
@@ -170,6 +179,8 @@ public sealed class StoryBot(TestGame game, int seed)
             Press($"{PredefinedUiWindowIds.TutorialCharacterDialogPopup}/tap", PredefinedUiWindowIds.TutorialCharacterDialogPopup);
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog))
             Press($"{PredefinedUiWindowIds.TutorialCharacterDialog}/tap", PredefinedUiWindowIds.TutorialCharacterDialog);
+        else if (BoardHand.IsPlaying && Windows.IsOpened(PredefinedUiWindowIds.ShopSimple))
+            GiveUpLevel();
         else if (BoardHand.IsPlaying)
             PlayLevel();
         else if (OneButton() is { } button)
@@ -227,6 +238,8 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.PlayerLevelUp, "PlayerLevelUpWindow/collect"),
         (PredefinedUiWindowIds.ChapterCompleteGift, "ChapterCompleteWindow/collect"),
         (PredefinedUiWindowIds.Chapter, "ChapterBeginWindow/tap"),
+        (PredefinedUiWindowIds.ChapterUnlock, "ChapterUnlockWindow/unlock"),
+        (PredefinedUiWindowIds.LocationUnlocker, "LocationUnlockerWindow/ok"),
         (PredefinedUiWindowIds.CharactersDialog, "CharactersDialogWindow/tap"),
         (PredefinedUiWindowIds.Deploy, "DeployWindow/tap"),
         (PredefinedUiWindowIds.Flashback, "FlashbackWindow/tap"),
@@ -310,6 +323,14 @@ public sealed class StoryBot(TestGame game, int seed)
         }
     }
 
+    /// <summary>Out of moves: buys none, gives the level up, and is sent back to the monster by its quest for another go.</summary>
+    private void GiveUpLevel()
+    {
+        Press("ShopSimpleWindow/close", PredefinedUiWindowIds.ShopSimple);
+        game.Answer("match3_fail_confirmation_body", "okRed");
+        Player.WaitUntil(() => game.IsInTown && !GameController.Match3.IsMatch3Loaded, 30);
+    }
+
     private void LeaveSceneWin()
     {
         // A rank's reward can come up over the win window while it counts, and a lesson once its buttons are in.
@@ -389,6 +410,10 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Click(game.Hub.UiHubView!.ButtonCollections);
             Player.WaitUntil(() => Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
         }
+        else if (open.Select(task => task.Event == QuestEvent.LocationWin ? QuestsController.SplitLocationTarget(task.Data).Location : "")
+            .FirstOrDefault(place => place.Length > 0 && !game.Ho.IsHoUnlocked(place) && game.Ho.IsLockedByPlayerItem(place)
+                && game.Ho.IsHoUnlockable(place) && ((MapController)game.Controller.Map).GetBuildingView(place) is not null) is { } locked)
+            game.TapLocation(locked); // a place that opens with a thing the player now holds is where the town's arrow points
         else if (Player.CanClick("HubView/quests"))
             Player.Click("HubView/quests");
         else if (game.Energy.EnergyCurrent < game.Energy.EnergyMax / 2)

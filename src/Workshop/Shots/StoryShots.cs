@@ -40,6 +40,23 @@ public sealed class StoryShots : ShotSet
         .. Enumerable.Range(0, 3).Select(clicks => new Shot($"story/slideshow-projector-{clicks + 1}", studio => Slideshow(studio, "chain_2_deploy_projector", clicks))),
         Shot.OfWindow("story/flashback-log", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_2_flashback_log"] }),
         .. SecondChainDialogs.Select(line => new Shot($"story/chain_2/{line.Dialog["chain_2_dialog_".Length..]}-{line.Clicks}", studio => Dialog(studio, line.Dialog, line.Clicks))),
+        new("story/chapter-3-unlock", studio => Unlock(studio, "chapter_3", coins: 600)),
+        new("story/chapter-3-begin", studio => Chapter(studio, "chapter_3")),
+        new("story/chapter-3-end", studio => Chapter(studio, "chapter_3", end: true)),
+        .. Enumerable.Range(0, 3).Select(clicks => new Shot($"story/slideshow-dawn-{clicks + 1}", studio => Slideshow(studio, "chain_3_deploy_dawn", clicks))),
+        Shot.OfWindow("story/flashback-rose", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_3_flashback_rose"] }),
+        Shot.OfWindow("story/chapter-3-gift", PredefinedUiWindowIds.ChapterCompleteGift, _ => new Gifts.GiftRewardWS { Data = DB.Gifts["chain_3_gift_chain_3"]! }),
+        .. ThirdChainDialogs.Select(line => new Shot($"story/chain_3/{line.Dialog["chain_3_dialog_".Length..]}-{line.Clicks}", studio => Dialog(studio, line.Dialog, line.Clicks))),
+    ];
+
+    // Each dialog of the third chain at a line that shows its speakers, the thing held up, or the comics page.
+    private static readonly (string Dialog, int Clicks)[] ThirdChainDialogs =
+    [
+        ("chain_3_dialog_button", 0), ("chain_3_dialog_button", 4), ("chain_3_dialog_troll", 3), ("chain_3_dialog_rose", 0),
+        ("chain_3_dialog_rose", 3), ("chain_3_dialog_confession", 1), ("chain_3_dialog_confession", 4), ("chain_3_dialog_watchman", 2),
+        ("chain_3_dialog_waltz", 0), ("chain_3_dialog_waltz", 3), ("chain_3_dialog_veil", 0), ("chain_3_dialog_veil", 3),
+        ("chain_3_dialog_keepsakes", 3), ("chain_3_dialog_salamander", 2), ("chain_3_dialog_stories", 0), ("chain_3_dialog_stories", 4),
+        ("chain_3_dialog_dawn", 2), ("chain_3_dialog_dawn", 4),
     ];
 
     // Each dialog of the second chain at a line that shows its speakers, the thing held up, or the comics page.
@@ -70,11 +87,13 @@ public sealed class StoryShots : ShotSet
         game.Player.Wait(3);
     }
 
-    private static void Unlock(Studio studio)
+    private static void Unlock(Studio studio) => Unlock(studio, "chapter_1", coins: 120);
+
+    private static void Unlock(Studio studio, string chapterId, int coins)
     {
         var game = studio.StartGame(Profile.AfterTutorial);
-        game.Give(PredefinedItemNames.Coins, 120);
-        ((ChaptersController)game.Controller.Chapters).IsChapterUnlock("chapter_1");
+        game.Give(PredefinedItemNames.Coins, coins);
+        ((ChaptersController)game.Controller.Chapters).IsChapterUnlock(chapterId);
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ChapterUnlock));
         game.Player.Wait(1.5f);
     }

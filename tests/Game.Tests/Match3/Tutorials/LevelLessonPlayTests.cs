@@ -53,6 +53,34 @@ public class LevelLessonPlayTests
         game.Player.TakePicture("lesson-swamptroll-lit.png");
     }
 
+    // Seeds whose deal once broke a later swap with the fall of the one before it.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(11)]
+    [InlineData(14)]
+    public void Each_swap_that_the_troll_s_first_lesson_lights_is_a_move_whatever_the_seed(int seed)
+    {
+        using var game = TestGame.Start(PastTheFirstScene);
+        var match3 = Launch(game, "swamptroll", "chapter_1", 0, seed);
+        var field = match3.ViewController!.Field;
+        for (var swap = 0; swap < 3; swap++)
+        {
+            game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && field.IsAtRest && !GameController.Lock.Locked
+                && game.Player.Find<TutorialWindow>().Match3Guide is { Hand: not null } guide && guide.Stages.Count == 3 - swap);
+            var entry = game.Player.Find<TutorialWindow>().Match3Guide!.Stages[0];
+            var (from, to) = entry.transaction;
+            var color = field.GetCell(from).Chip?.Type;
+            Assert.All(entry.otherPoints!, point => Assert.Equal(color, field.GetCell(point).Chip?.Type));
+            Assert.NotEqual(color, field.GetCell(to).Chip?.Type);
+            Drag(game, field, from, to);
+            game.Player.Wait(0.4f);
+        }
+
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("level_lesson_1"));
+    }
+
     [Fact]
     public void The_great_hammer_lesson_hands_it_over_points_at_its_button_and_then_at_the_cell_to_strike()
     {
@@ -170,10 +198,10 @@ public class LevelLessonPlayTests
             camera.WorldToScreen(field.GetCell(from).GO.Transform.Position.XY), camera.WorldToScreen(field.GetCell(to).GO.Transform.Position.XY));
     }
 
-    private static Match3Controller Launch(TestGame game, string monster, string chapter, int level)
+    private static Match3Controller Launch(TestGame game, string monster, string chapter, int level, int seed = 3)
     {
         var match3 = (Match3Controller)GameController.Match3;
-        match3.SetupMatch3Settings(monster, "level_" + monster, chapter, level, false, false, false, seed: 3);
+        match3.SetupMatch3Settings(monster, "level_" + monster, chapter, level, false, false, false, seed);
         match3.GoToMatch3(isAsync: true, null);
         game.Player.WaitUntil(() => match3.ViewController is { } view && view.Field.State == FieldStates.Game);
         return match3;

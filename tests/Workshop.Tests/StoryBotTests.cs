@@ -50,6 +50,23 @@ public sealed class StoryBotTests
         }
     }
 
+    // The parts' flights move every later moment of the story, the troll's level's deal among them.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_new_save_is_played_past_the_parts_flying_into_their_collections_and_through_the_troll_s_first_lesson(int seed)
+    {
+        using var game = new TestGame(Profile.New).InstallContent();
+        game.Host.Seed = seed;
+        var bot = new StoryBot(game, seed);
+        var flights = 0;
+        game.Enter();
+        game.Controller.UiWindows.OnShow += id => flights += id == PredefinedUiWindowIds.CollectionCharger ? 1 : 0;
+        bot.PlayUntil(() => game.Controller.Tutorial.IsChainDone("level_lesson_1"));
+
+        Assert.True(flights >= 2, $"only {flights} flights of a part were seen");
+    }
+
     [Fact]
     public void The_express_first_comes_in_as_the_first_chapter_ends_when_Irvin_speaks_of_it()
     {

@@ -108,7 +108,7 @@ public sealed class PlayerShots : ShotSet
             HeaderTextBefore = "3/10",
             HeaderTextAfter = "5/10",
         });
-        game.Player.Wait(1.2f);
+        game.Player.Wait(1.3f);
     }
 
     private static void SummonersBox(Studio studio)

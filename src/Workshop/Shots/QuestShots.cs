@@ -3,7 +3,7 @@ using Vorn.Quests;
 
 namespace Vorn.Workshop;
 
-/// <summary>The quests window on the story's first chain: a quest to accept, two chains side by side, and a quest to complete.</summary>
+/// <summary>The quests window on the story's first chain: a quest to accept, two chains side by side, a quest to complete, and a part flying into its collection.</summary>
 public sealed class QuestShots : ShotSet
 {
     private const string Chain = "chain_1";
@@ -13,7 +13,21 @@ public sealed class QuestShots : ShotSet
         new("quests/first", studio => Open(studio, "chain_1_find_collection_1_part_1", new() { ["lantern_ring"] = 1 })),
         new("quests/three-tasks", studio => Open(studio, "chain_1_find_lantern_glass", new() { ["lantern_glass"] = 0, ["lantern_wick"] = 1, ["lantern_font"] = 1 })),
         new("quests/complete", studio => Open(studio, "chain_1_find_collection_1_part_1_end", [])),
+        new("quests/charger-flying", studio => Charger(studio, 0.7f)),
+        new("quests/charger", studio => Charger(studio, 1.0f)),
+        new("quests/charger-lit", studio => Charger(studio, 1.6f)),
     ];
+
+    /// <summary>The first part of a collection on its way to its slot, landing, and lit in it, after its quest was completed.</summary>
+    private static void Charger(Studio studio, float seconds)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Give("collection_1_part_3");
+        game.Give("collection_1_part_1");
+        game.Player.Wait(1);
+        game.Quests.ShowCollectionsCharger("collection_1_part_1", null);
+        game.Player.Wait(seconds);
+    }
 
     /// <summary>The first chain at a block with what its tasks still need; a quest to accept opens its window by itself.</summary>
     private static void Open(Studio studio, string block, OrderedDictionary<string, int> left)

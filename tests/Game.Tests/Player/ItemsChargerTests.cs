@@ -21,7 +21,7 @@ public sealed class ItemsChargerTests
         };
 
         Assert.True(charger.TryShowCharger());
-        game.Player.WaitUntil(() => game.Player.TryFind("CollectionChargerWindow/count")?.Get<Label>()?.Text == "5/10");
+        game.Player.WaitUntil(() => game.Player.TryFind("CollectionChargerWindow/plate/header")?.Get<Label>()?.Text == "5/10");
         game.Player.Wait(8);
 
         Assert.Equal(["fo_feather", "Coins"], shown);

@@ -1,11 +1,18 @@
 namespace Vorn.ItemsCharger;
 
-/// <summary>A key item filling from one count to another; it stands over the map without taking its turn as a window.</summary>
+/// <summary>One gained item flying into its place; it stands over the map without taking its turn as a window.</summary>
 public sealed class CollectionChargerWS : UiWindowSettings
 {
     public required string ItemId;
-    public required string HeaderTextBefore;
-    public required string HeaderTextAfter;
+
+    /// <summary>The head while the item flies; empty keeps the default head.</summary>
+    public string HeaderTextBefore = "";
+
+    /// <summary>The head once the item has arrived; empty keeps the head.</summary>
+    public string HeaderTextAfter = "";
+
+    /// <summary>Set by the window when the player skipped it with a touch.</summary>
+    public bool IsSkip;
 
     public override bool IsRealWindow => false;
 

@@ -1,4 +1,5 @@
 using Vorn.Hub;
+using Vorn.ItemsCharger;
 
 namespace Vorn.Quests;
 
@@ -57,11 +58,38 @@ public sealed partial class QuestsController
         if (running.State == QuestState.Run && PrepareRunChainData(chainId) is { IsDataValid: true, BlockData: { } block })
             AddRewardForUiHub(chainId, block);
 
+        // A collection part that the quest brought flies into its collection first.
+        if (GetItemForCollectionCharger(chainId) is { } part && _items.GetItemCount(part) >= 1)
+            ShowCollectionsCharger(part, () => CompleteFromWindow(chainId));
+        else
+            CompleteFromWindow(chainId);
+        return true;
+    }
+
+    private void CompleteFromWindow(string chainId)
+    {
         _disableAutoOpenQuestWindow = false;
         _questBlockEndCompletedInWindowID = chainId;
         CheckMapStates();
         _questBlockEndCompletedInWindowID = "";
-        return true;
+    }
+
+    /// <summary>The first collection part that the chain's current quest asks to collect; null when it asks for none.</summary>
+    public string? GetItemForCollectionCharger(string chainId)
+    {
+        var data = PrepareRunChainData(chainId);
+        if (data.BlockData is not { } block)
+            return null;
+
+        var start = block.Type == QuestType.QuestStart ? block : GetQuestStartBlock(chainId, block);
+        return start?.QuestStartData.Tasks
+            .FirstOrDefault(static task => task.Event == QuestEvent.ItemCollect && DB.Items[task.Data] is { IsCraftPart: true })?.Data;
+    }
+
+    public void ShowCollectionsCharger(string itemId, Action? onComplete)
+    {
+        _collectionChargerWs = new CollectionChargerWS { ItemId = itemId, OnAfterHideAction = onComplete };
+        _uiWindows.Show(PredefinedUiWindowIds.CollectionCharger, _collectionChargerWs);
     }
 
     /// <summary>Opens the quests window on a chain, with every running chain beside it.</summary>

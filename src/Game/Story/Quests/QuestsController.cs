@@ -43,6 +43,9 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private bool _checkMapStatesExecuted;
     private string _questBlockEndCompletedInWindowID = "";
 
+    // The settings of the last collection charger opened.
+    private CollectionChargerWS? _collectionChargerWs;
+
     /// <summary>Chains whose block has just passed to done and not yet been completed; only these may be completed.</summary>
     private readonly HashSet<string> _blocksDoneNow = [];
 

@@ -1,9 +1,11 @@
 using Vorn.ItemsCharger;
+using Vorn.Quests;
 using Vorn.RateUs;
 
 namespace Vorn.HoEvent;
 
-public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger, IHoEventSchedule, IHoEventControllerForMap
+public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger, IHoEventSchedule, IHoEventControllerForMap,
+    IControllerForQuestWindow
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
@@ -45,4 +47,15 @@ public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsCharg
 
     /// <summary>Opens the quest window on the event's first quest chain.</summary>
     public void ShowHoEventQuest() { }
+
+    /// <summary>The event's quest chains as the quests window shows them beside the story's.</summary>
+    public List<QuestsWS.Chain> GetRunChainsForQuestWindow() => [];
+
+    public bool Run(string chainId, bool showHint) => false;
+
+    public bool ClickClose(string chainId) => false;
+
+    public bool Run(string chainId, string taskId, bool showHint) => false;
+
+    public bool Complete(string chainId) => false;
 }

@@ -40,6 +40,22 @@ public sealed partial class HoController
 
     public void UpdateHoStyle(string hoId) => HoModel.SetHoStyle(hoId, GetHoViewStyle(hoId, HoModel.GetWinCount(hoId)));
 
+    /// <summary>
+    /// A quest asks for a win of the location, perhaps in a style: the style is kept for its next scene, and the town turns to
+    /// its building. An event location still to show its opening is opened once the camera is there; any other is handed to
+    /// <paramref name="onArrival"/>.
+    /// </summary>
+    public void OnQuestAcceptHoWin(string hoId, string? styleName, Action<string>? onArrival = null)
+    {
+        if (!int.TryParse(styleName, out _) && Enum.TryParse(styleName, out HoItemsViewStyle style) && Enum.IsDefined(style))
+            HoModel.SetHoStyle(hoId, style);
+
+        _map.SetBuildingSelected(hoId, true);
+        var arrival = DB.HOs[hoId] is { IsHoEvent: true } && HoEventController.GetIsShowUnlockAnim(hoId) ? _map.OnBuildingClick : onArrival;
+        if (!_map.TryMoveToBuilding(hoId, arrival))
+            arrival?.Invoke(hoId);
+    }
+
     /// <summary>Every location walks the same table: row by row, with anomalies taking the place of some plain scenes.</summary>
     private static HoItemsViewStyle StyleOfWalk(int winCount)
     {

@@ -6,6 +6,7 @@ namespace Vorn.Quests;
 public sealed partial class QuestsController
 {
     private const float MonsterZoom = 1.5f;
+    private const string SolitaireFirstTutorial = "ho_event_solitaire_1";
 
     /// <summary>A running chain with its records: the saved progress, the chain, its current block and how many quests it has.</summary>
     public readonly record struct RunChainData(
@@ -92,17 +93,29 @@ public sealed partial class QuestsController
         _uiWindows.Show(PredefinedUiWindowIds.CollectionCharger, _collectionChargerWs);
     }
 
-    /// <summary>Opens the quests window on a chain, with every running chain beside it.</summary>
+    /// <summary>Opens the quests window on a chain, with every running chain beside it, the hidden-object event's included.</summary>
     public void ShowQuestWindows(string chainId, bool isHoEvent)
     {
+        // The solitaire event's first lesson keeps the window for itself.
+        if (_ho.HoEventSolitaireController.IsActive && !_tutorial.IsChainDone(SolitaireFirstTutorial))
+            return;
+
         if (!_model.IsChainRun(chainId) && !isHoEvent)
         {
             Log.Warning($"Try show quest window for not running quest chain {chainId}");
             return;
         }
 
-        var chains = GetRunChainsForQuestWindow().Distinct().DistinctBy(static chain => chain.ChainId).ToList();
         var selected = ChainSelectedInWindow.IsNullOrEmpty() ? chainId : ChainSelectedInWindow;
+        var joined = GetRunChainsForQuestWindow().Concat(HoEventQuests.GetRunChainsForQuestWindow()).Distinct().ToList();
+        var chains = joined.DistinctBy(static chain => chain.ChainId).ToList();
+
+        // Opened for the event: the event's chain that stands beside one of the same id is the one to show.
+        if (isHoEvent && joined.Where((chain, index) => joined.FindIndex(other => other.ChainId == chain.ChainId) < index).FirstOrDefault() is { ChainId: { } twin })
+            selected = twin;
+
+        chains.RemoveAll(static chain => chain.ChainId.IsNullOrEmpty());
+        _ho.HoEventController.ResetRecentlyAdded();
         if (!chains.Exists(chain => chain.ChainId == selected))
             selected = chainId;
 
@@ -116,6 +129,7 @@ public sealed partial class QuestsController
         _uiWindows.Show(PredefinedUiWindowIds.Quests, new QuestsWS
         {
             QuestsController = this,
+            HoEventQuestsController = HoEventQuests,
             ChainIdSelected = selected,
             Chains = chains,
             SelectChainIdInWindow = id => ChainSelectedInWindow = id,
@@ -123,6 +137,15 @@ public sealed partial class QuestsController
         SendStatQuestWindowOpened(chains);
         _eventTaskInfo.Clear(chainId);
     }
+
+    /// <summary>Opens the quests window on the hidden-object event's first chain, when the event has one.</summary>
+    public void ShowHoEventQuest()
+    {
+        if (HoEventQuests.GetRunChainsForQuestWindow() is [var first, ..])
+            ShowQuestWindows(first.ChainId, true);
+    }
+
+    private IControllerForQuestWindow HoEventQuests => _ho.HoEventController;
 
     /// <summary>The window's record of a running chain at a quest; an empty record for any other block.</summary>
     public QuestsWS.Chain GetWindowRunChain(string chainId)
@@ -195,8 +218,10 @@ public sealed partial class QuestsController
                 OnQuestAcceptCollectItem(task.Data);
                 return true;
             case QuestEvent.BanishMonster:
+                _map.SetActorSelected(task.Data, true);
+                _map.MoveToActor(task.Data, showArrow: false, MonsterZoom);
                 if (QuestRequiredMonsters.Contains(task.Data))
-                    _monsters.Show(task.Data);
+                    _monsters.Show(task.Data, false);
                 return true;
             case QuestEvent.MtgReady:
                 _uiHub.FlyQuestItemToMtg(task.Data, () =>
@@ -207,9 +232,9 @@ public sealed partial class QuestsController
                 });
                 return true;
             case QuestEvent.LocationWin:
-                var (location, _) = SplitLocationTarget(task.Data);
+                var (location, style) = SplitLocationTarget(task.Data);
                 PreloadHoLocation(location);
-                LeadToLocation(location);
+                _ho.OnQuestAcceptHoWin(location, style, OnMapMovedToTargetLocation);
                 return true;
             default:
                 return false;
@@ -246,9 +271,18 @@ public sealed partial class QuestsController
     /// <summary>Starts loading the picture of the one location that a lone quest for one item will most likely send the player to.</summary>
     public void PreloadHoLocation(List<QuestsWS.Chain> chains)
     {
-        if (chains is [var only] && DB.Quests[only.ChainId]?.GetBlockById(only.BlockId) is { Type: QuestType.QuestStart } block
-            && block.QuestStartData.Tasks is [{ Event: QuestEvent.ItemCollect } task] && GetHoIDsWithItem(task.Data) is [var location])
-            PreloadHoLocation(location);
+        try
+        {
+            if (chains is [var only] && DB.Quests[only.ChainId]?.GetBlockById(only.BlockId) is { Type: QuestType.QuestStart } block
+                && block.QuestStartData.Tasks is [{ Event: QuestEvent.ItemCollect } task] && GetHoIDsWithItem(task.Data) is [var location])
+                PreloadHoLocation(location);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[PreloadHoLocation] Message: {exception.Message}");
+            Log.Error($"[PreloadHoLocation] StackTrace: {exception.StackTrace}");
+            throw;
+        }
     }
 
     public void PreloadHoLocation(string locationId)

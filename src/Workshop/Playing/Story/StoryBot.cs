@@ -58,7 +58,8 @@ public sealed class StoryBot(TestGame game, int seed)
 
     public string Chapter => game.Controller.Chapters.CurrentChapterId ?? "prologue";
 
-    public bool IsComingSoon => Windows.IsOpened(PredefinedUiWindowIds.ComingSoon);
+    /// <summary>The story's end: "coming soon" with no chain left to run. The quests button says the same between two blocks.</summary>
+    public bool IsComingSoon => Windows.IsOpened(PredefinedUiWindowIds.ComingSoon) && Quests.RunChains.Count == 0;
 
     /// <summary>What is on the screen, in a word: the top window, or the scene, the level or the town.</summary>
     public string Screen => Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)

@@ -66,6 +66,12 @@ public sealed class ProfileWindowTests
         Assert.Equal(("WinAnyHo", 9), (icons[1].Data?.ID, icons[1].LevelUp));
         Assert.Equal(("PetTaskComplete", 2), (icons[2].Data?.ID, icons[2].LevelUp));
         game.Player.TakePicture("profile-other.png");
+
+        // A stage past the last one an achievement has is as unknown as an achievement that does not exist.
+        game.Player.PressBack();
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow));
+        game.OpenOtherProfile(new PlayerWithGuildData { ID = 4712, Name = "Odile", LastAchievementsData = ["WinAnyHo_10"] });
+        Assert.Null(game.Player.Find<PlayerProfileWindow>().LastCollectedIcons[0].Data);
     }
 
     [Fact]

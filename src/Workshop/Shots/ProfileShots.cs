@@ -15,6 +15,7 @@ public sealed class ProfileShots : ShotSet
         new("profile/diary-pages", DiaryPages),
         new("profile/other", Other),
         new("profile/portraits", Portraits),
+        new("profile/portraits-epic", studio => Portraits(studio, "avatar_man_royalpass3_01")),
         new("profile/hub", studio => studio.StartGame(Profile.WithAchievements).Player.Wait(1)),
     ];
 
@@ -59,9 +60,14 @@ public sealed class ProfileShots : ShotSet
         game.Player.Wait(1);
     }
 
-    private static void Portraits(Studio studio)
+    private static void Portraits(Studio studio) => Portraits(studio, null);
+
+    /// <summary>A portrait just received is the one the chooser opens on.</summary>
+    private static void Portraits(Studio studio, string? received)
     {
         var game = studio.StartGame(Profile.AfterTutorial);
+        if (received is not null)
+            game.Give(received);
         game.Controller.Player.ShowChangePortraitWindow();
         game.Player.Wait(1.5f);
     }

@@ -31,6 +31,26 @@ public sealed class PortraitWindowTests : IDisposable
     }
 
     [Fact]
+    public void An_epic_portrait_moves_in_the_chooser_and_holds_still_where_it_is_small()
+    {
+        _game.Give("avatar_woman_royalpass3_02");
+        var cell = Open().Cells.Single(static cell => cell.Data.Id == "avatar_woman_royalpass3_02");
+        var portrait = cell.SceneObject.GetInChildren<AnimatedResPortraitView>()!;
+        var figure = portrait.SceneObject.GetInChildren<Skeleton>()!;
+        Assert.False(figure.Bounds.IsEmpty);
+        Assert.Equal("idle", figure.Current()?.Name);
+
+        var before = figure.Current()!.Time;
+        _game.Player.Wait(0.5f);
+        Assert.NotEqual(before, figure.Current()!.Time);
+
+        portrait.InitStatic(PredefinedPortraitWindows.Express);
+        before = figure.Current()!.Time;
+        _game.Player.Wait(0.5f);
+        Assert.Equal(before, figure.Current()!.Time);
+    }
+
+    [Fact]
     public void Accepting_wears_the_chosen_portrait()
     {
         var window = Open();

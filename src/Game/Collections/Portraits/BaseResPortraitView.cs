@@ -13,6 +13,16 @@ public abstract class BaseResPortraitView : BaseMonoBehaviour
 
     public void UpdateFxLayer(string sortingLayer, int orderInLayer) => _particleController.OrNull()?.UpdateLayer(sortingLayer, orderInLayer);
 
+    /// <summary>A portrait starts with its effects stopped; whoever shows it asks for them.</summary>
+    protected void StopEffects()
+    {
+        if (_particleController.OrNull() is not { } effects)
+            return;
+
+        effects.StopPs();
+        effects.StopPsFast();
+    }
+
     /// <summary>Shows or hides the backdrop and scales the portrait for the place that draws it.</summary>
     public virtual void InitStatic(PredefinedPortraitWindows windowType)
     {
@@ -33,5 +43,7 @@ public abstract class BaseResPortraitView : BaseMonoBehaviour
             var rect = RectTransform;
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 0));
         }
+
+        StopEffects();
     }
 }

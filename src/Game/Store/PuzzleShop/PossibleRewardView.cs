@@ -44,6 +44,8 @@ public sealed class PossibleRewardView : Component
 
         var copy = display.Clone(_avatarRoot).Require<Portraits.BaseResPortraitView>();
         copy.Init(Portraits.PredefinedPortraitWindows.PlayerWindow);
+        if (copy is Portraits.AnimatedResPortraitView animated)
+            animated.InitStatic(Portraits.PredefinedPortraitWindows.PlayerWindow);
         copy.RectTransform.FillParent();
         copy.Transform.LocalScale = new(AvatarScale, AvatarScale, 1);
     }

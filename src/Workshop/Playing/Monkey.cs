@@ -96,6 +96,24 @@ public sealed class Monkey(TestGame game, int seed)
         }
 
         EndFault();
+        AnswerStore(actions);
+    }
+
+    /// <summary>A store sheet left asking at the last action waits for the player, as a real one would: they say no.</summary>
+    private void AnswerStore(int action)
+    {
+        if (!IsStoreAsking)
+            return;
+
+        Player.Click($"{StoreSheetWindow.WindowId}/cancel");
+        Player.WaitUntil(() => !IsStoreAsking);
+        foreach (var error in game.Host.TakeErrors())
+        {
+            if (error.Message.Contains(StoreRefusal, StringComparison.Ordinal))
+                Explained.Add(Regex.Replace(error.Message.Split('\n')[0], "[0-9]+", "#"));
+            else
+                Report(action, $"error: {error.Message.Split('\n')[0]}", error.ToString());
+        }
     }
 
     private string Act()

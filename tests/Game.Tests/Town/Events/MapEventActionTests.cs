@@ -71,6 +71,37 @@ public sealed class MapEventActionTests : IDisposable
         Assert.Empty(Named("FixtureBunting"));
     }
 
+    [Fact]
+    public void Steps_whose_object_is_missing_spawn_nothing_and_still_let_the_event_end()
+    {
+        DB.MapEvents.All.Add(new()
+        {
+            ID = "fixture_missing",
+            EndBlockIndex = 3,
+            ActionsJson = """
+                [
+                { "$type": "Vorn.Map.Static.EventActionPlayAnimation", "AnimatorId": "fixture_none", "Position": { "x": 0, "y": 0 } },
+                { "$type": "Vorn.Map.Static.EventActionSpawnObj", "ObjectId": "fixture_none", "Position": { "x": 0, "y": 0 } },
+                { "$type": "Vorn.Map.Static.EventActionSpawnObj", "ObjectId": "fixture_flag", "Position": { "x": -6, "y": 0 } },
+                { "$type": "Vorn.Map.Static.EventActionPlayAnimation", "AnimatorId": "fixture_none", "Position": { "x": 0, "y": 0 } },
+                { "$type": "Vorn.Map.Static.EventActionSpawnObj", "ObjectId": "fixture_none", "Position": { "x": 0, "y": 0 } }
+                ]
+                """,
+        });
+        DB.MapEvents.Index();
+        var calls = 0;
+        Map.ProcessEvent("fixture_missing", true, true, () => calls++);
+        _game.Player.WaitUntil(() => calls == 1);
+        Assert.Single(Named("FixtureFlag"));
+
+        Map.ProcessEvent("fixture_missing", false, true, () => calls++);
+        _game.Player.WaitUntil(() => calls == 2);
+        Assert.True(Map.IsEventCompleted("fixture_missing"));
+        _game.Player.Wait(0.1f);
+        Assert.Empty(Named("FixtureFlag"));
+        Assert.Equal(4, _game.Host.TakeErrors().Count(entry => entry.Message.Contains("fixture_none", StringComparison.Ordinal)));
+    }
+
     private static void AddFixtures()
     {
         BuiltIn.Add("FixtureFlag.yaml", "{ SpriteRenderer: map/art/decor/bunting }");

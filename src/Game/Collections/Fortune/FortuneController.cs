@@ -151,6 +151,10 @@ public sealed class FortuneController :
         return rewards;
     }
 
+    /// <summary>A scene has loaded and begun, not merely been paid for or waiting for its first tap: its feather is there to point at.</summary>
+    private static bool IsSceneUnderWay => GameModel.Controller.HoController is { IsHoLoaded: true, HoView: not null } ho
+        && ho.CurrentHoStatus is not (Ho.HoStatus.InStarting or Ho.HoStatus.WaitingScreen);
+
     public bool TryRunTutorial()
     {
         if (IsLessonDone(TUTORIAL_CHAIN_6))
@@ -161,7 +165,7 @@ public sealed class FortuneController :
         var due =
             !IsLessonDone(TUTORIAL_CHAIN_1) ? TUTORIAL_CHAIN_1
             : !IsLessonDone(TUTORIAL_CHAIN_2) ? windows.IsOpened(PredefinedUiWindowIds.LocationStarter) ? TUTORIAL_CHAIN_2 : null
-            : !IsLessonDone(TUTORIAL_CHAIN_3) ? GameModel.Controller.HoController.IsHoLoaded ? TUTORIAL_CHAIN_3 : null
+            : !IsLessonDone(TUTORIAL_CHAIN_3) ? IsSceneUnderWay ? TUTORIAL_CHAIN_3 : null
             : !IsLessonDone(TUTORIAL_CHAIN_4) ? enough ? TUTORIAL_CHAIN_4 : null
             : !IsLessonDone(TUTORIAL_CHAIN_5) ? windows.IsOpened(PredefinedUiWindowIds.Fortune) && enough ? TUTORIAL_CHAIN_5 : null
             : windows.IsOpened(PredefinedUiWindowIds.Fortune) ? TUTORIAL_CHAIN_6 : null;

@@ -339,14 +339,22 @@ public sealed partial class HoController
         _tutorialFeatherMissClicks++;
     }
 
-    /// <summary>The fortune teller's own lesson of the feather starts with the scene when she has one to give.</summary>
+    /// <summary>
+    /// The fortune teller's own lesson of the feather starts with the scene when she has one to give. The scene answers for the
+    /// feather whoever starts the lesson, the scene now or one of her later turns.
+    /// </summary>
     private void ActivateFortunetellerFeatherTutorial()
     {
-        if (!_fortune.IsUnlocked || _isFortuneFeatherActionAdded || !_fortune.TryRunTutorial())
+        if (!_fortune.IsUnlocked || _isFortuneFeatherActionAdded)
             return;
 
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.FortuneHoFeatherItem, TutorFortuneFeather);
-        _isFortuneFeatherActionAdded = true;
+        if (!_tutorial.IsChainDone(FortuneFeatherChain))
+        {
+            _tutorial.PredefinedActionAdd(PredefinedTutorialActions.FortuneHoFeatherItem, TutorFortuneFeather);
+            _isFortuneFeatherActionAdded = true;
+        }
+
+        _fortune.TryRunTutorial();
     }
 
     private void TutorFortuneFeather()

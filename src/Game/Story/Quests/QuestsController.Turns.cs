@@ -106,10 +106,13 @@ public sealed partial class QuestsController
             return;
 
         string? questChain = null;
+        var isStoryGoingOn = false;
         foreach (var (chainId, running) in RunChains.ToList())
         {
             if (DB.Quests[chainId]?.GetBlockById(running.CurrentBlock) is not { } block)
                 continue;
+
+            isStoryGoingOn |= running.State is not (QuestState.ChainLocked or QuestState.ChainComplete);
 
             if (block is { Type: QuestType.Action, ActionData.Action: QuestAction.SetChapter or QuestAction.UnlockChapter })
             {
@@ -126,6 +129,13 @@ public sealed partial class QuestsController
         // While the first lesson on accepting a quest runs, the lesson opens the window itself.
         if (_uiWindows.IsOpened(PredefinedUiWindowIds.Quests) || _tutorial.ChainActiveId == FirstAcceptTutorial)
             return;
+
+        // A chain between its quests, at a dialog or an action whose turn has not come yet, goes on: the story has not run out.
+        if (questChain is null && isStoryGoingOn)
+        {
+            _gameState.CheckQuestsStates();
+            return;
+        }
 
         if (questChain is null)
         {

@@ -1,4 +1,5 @@
 using Vorn.Collections;
+using Vorn.Fortune;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Map;
@@ -347,6 +348,14 @@ public sealed class StoryBot(TestGame game, int seed)
 
     private void FindItems()
     {
+        // The fortune teller's feather hides in the scene beside the list, and a player who has been shown it picks it up first.
+        if (game.Controller.Tutorial.IsChainDone(FortuneController.TUTORIAL_CHAIN_3) && !game.Ho.HoItemsController.IsFoFeatherDone
+            && game.Ho.HoView?.FoFeather is { Clickable: true } feather && feather.SceneObject.ActiveInHierarchy && Player.CanClick(feather))
+        {
+            Player.Click(feather);
+            Player.Wait(1);
+        }
+
         game.FindAllItems();
 
         // A lesson that comes up over the scene can hold the last finds back; the next steps see to it and find on.

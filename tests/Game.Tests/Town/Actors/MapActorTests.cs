@@ -49,6 +49,7 @@ public sealed class MapActorTests : IDisposable
         Assert.Equal(["road_old_town"], Map.ActorsOnMapByRoad.Where(pair => pair.Value.Count > 0).Select(pair => pair.Key));
 
         var seen = new HashSet<string>();
+        var facings = new HashSet<MapActorViewCommon.Direction>();
         for (var second = 0; second < 60; second++)
         {
             _game.Player.Wait(1);
@@ -59,8 +60,11 @@ public sealed class MapActorTests : IDisposable
                 Assert.Equal(actor.position.Y, view.Transform.Position.Z, 3);
                 AssertNeverTurnsBackAtAFork(actor);
                 seen.Add(view.CurrentAnimation!);
+                facings.Add(view.Facing);
             }
         }
+
+        Assert.Equal(Enum.GetValues<MapActorViewCommon.Direction>().Order(), facings.Order());
 
         Assert.Contains(seen, name => name.EndsWith("_walk", StringComparison.Ordinal));
         Assert.Contains(seen, name => name.EndsWith("_idle", StringComparison.Ordinal));

@@ -10,6 +10,10 @@ public sealed class FriendController : AbsentController, IFriendController, IFri
 {
     public IReadOnlyList<IPlayerData>? FriendsCached => null;
 
+    public bool IsFriend(int playerId) => false;
+
+    public bool IsFriendRequestAlreadySent(int playerId) => false;
+
     /// <summary>The ids of the player's friends on the social network, as the login last read them.</summary>
     public IReadOnlyList<string> FacebookFriendsIds { get; private set; } = [];
 

@@ -14,6 +14,7 @@ public sealed class ProfileShots : ShotSet
         new("profile/diary", studio => Own(studio, window => window.ShowPage(Page(window, "pageDiary")))),
         new("profile/diary-pages", DiaryPages),
         new("profile/other", Other),
+        new("profile/other-friend", OtherFriend),
         new("profile/portraits", Portraits),
         new("profile/portraits-epic", studio => Portraits(studio, "avatar_man_royalpass3_01")),
         new("profile/hub", studio => studio.StartGame(Profile.WithAchievements).Player.Wait(1)),
@@ -57,6 +58,18 @@ public sealed class ProfileShots : ShotSet
     {
         var game = studio.StartGame(Profile.AfterTutorial);
         game.OpenOtherProfile(TestGame.OtherPlayer);
+        game.Player.Wait(1);
+    }
+
+    private static void OtherFriend(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Open(PredefinedUiWindowIds.PlayerProfileWindow, new Portraits.PlayerProfileWS
+        {
+            PlayerData = TestGame.OtherPlayer,
+            IsFriend = true,
+            OnFriendInviteRequest = (_, done) => done(),
+        });
         game.Player.Wait(1);
     }
 

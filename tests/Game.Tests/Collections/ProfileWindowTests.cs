@@ -74,6 +74,41 @@ public sealed class ProfileWindowTests
         Assert.Null(game.Player.Find<PlayerProfileWindow>().LastCollectedIcons[0].Data);
     }
 
+    [Theory]
+    [InlineData(false, false, "button_blue", "guild_text_button_player_add_as_friend")]
+    [InlineData(false, true, "button_gold", "guild_text_button_guild_join_wait")]
+    [InlineData(true, false, "button_red", "diary_remove_friend_label")]
+    public void The_friend_button_says_what_a_press_would_do_and_a_pending_request_is_not_made_twice(
+        bool isFriend, bool isSent, string plate, string label)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var asked = 0;
+        game.Open(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
+        {
+            PlayerData = TestGame.OtherPlayer,
+            IsFriend = isFriend,
+            IsFriendInviteSent = isSent,
+            OnFriendInviteRequest = (_, done) => { asked++; done(); },
+        });
+        var face = game.Player.Find<RequestButton>();
+        Assert.Equal((Strings.Get(label), plate), (face.Label, face.Plate?.Name.Split('/')[^1]));
+
+        game.Player.Click(face);
+        var window = game.Player.Find<PlayerProfileWindow>();
+        if (isSent)
+        {
+            Assert.Equal(0, asked);
+            Assert.True(window.IsAlreadyInvitedShown);
+            game.Player.Wait(3);
+            Assert.False(window.IsAlreadyInvitedShown);
+            return;
+        }
+
+        // The friends feature has no request and no friendship on record, so the button offers friendship again.
+        Assert.Equal(1, asked);
+        Assert.Equal((Strings.Get("guild_text_button_player_add_as_friend"), "button_blue"), (face.Label, face.Plate?.Name.Split('/')[^1]));
+    }
+
     [Fact]
     public void Collecting_a_stage_pays_it_once_and_every_prize_step_the_total_has_reached()
     {

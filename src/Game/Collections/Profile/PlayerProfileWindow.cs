@@ -43,7 +43,7 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
     [Authored] private PortraitView _avatar = null!;
     [Authored] private Button _buttonChangeAvatar = null!;
     [Authored] private Button _buttonFriendRequest = null!;
-    [Authored] private Label _friendRequestLabel = null!;
+    [Authored] private RequestButton _friendRequestFace = null!;
     [Authored] private Label _rewardCollectedLabel = null!;
     [Authored] private Label _labelAchievementsCount = null!;
     [Authored] private RectTransform _lastCollectedRewardRoot = null!;
@@ -238,10 +238,24 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
             DrawFriendButton();
     }
 
-    private void DrawFriendButton() => _friendRequestLabel.Text = Strings.Get(
-        _settings.IsFriend ? "diary_remove_friend_label"
-        : _settings.IsFriendInviteSent ? "guild_text_button_guild_join_wait"
-        : "guild_text_button_player_add_as_friend");
+    private void DrawFriendButton()
+    {
+        if (_settings.IsFriend)
+        {
+            _friendRequestFace.SetRed();
+            _friendRequestFace.SetLabel("diary_remove_friend_label");
+        }
+        else if (_settings.IsFriendInviteSent)
+        {
+            _friendRequestFace.SetYellow();
+            _friendRequestFace.SetLabel("guild_text_button_guild_join_wait");
+        }
+        else
+        {
+            _friendRequestFace.SetDefault();
+            _friendRequestFace.SetLabel("guild_text_button_player_add_as_friend");
+        }
+    }
 
     private void FriendPress()
     {
@@ -252,8 +266,30 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         }
 
         if (_settings.PlayerData is { } player)
-            _settings.OnFriendInviteRequest?.Invoke(player, DrawFriendButton);
+            _settings.OnFriendInviteRequest?.Invoke(player, () => OnFriendRequestDone(player.ID));
     }
+
+    /// <summary>What the friends feature now knows of the player decides the face.</summary>
+    private void OnFriendRequestDone(int playerId)
+    {
+        var friends = GameModel.Controller.FriendController;
+        if (friends.IsFriendRequestAlreadySent(playerId))
+        {
+            GameModel.Controller.UiWindows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
+            {
+                TextBody = Strings.Get("window_social_player_info_friend_invite_sent"),
+            });
+            _settings.IsFriendInviteSent = true;
+            DrawFriendButton();
+        }
+        else if (!friends.IsFriend(playerId))
+        {
+            (_settings.IsFriend, _settings.IsFriendInviteSent) = (false, false);
+            DrawFriendButton();
+        }
+    }
+
+    public bool IsAlreadyInvitedShown => _popUpAlreadyInviteShowed;
 
     private void ShowAlreadyInvited()
     {

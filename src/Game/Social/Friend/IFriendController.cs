@@ -6,4 +6,9 @@ namespace Social.Friend.Controller;
 public interface IFriendController
 {
     IReadOnlyList<IPlayerData>? FriendsCached { get; }
+
+    bool IsFriend(int playerId);
+
+    /// <summary>A request of friendship to the player waits for their answer.</summary>
+    bool IsFriendRequestAlreadySent(int playerId);
 }

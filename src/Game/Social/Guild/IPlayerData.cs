@@ -1,4 +1,7 @@
 namespace Vorn.Guild;
 
 /// <summary>Another player as the server describes them.</summary>
-public interface IPlayerData;
+public interface IPlayerData
+{
+    int ID { get; }
+}

@@ -188,6 +188,28 @@ public class LevelRoadTests
         match3.SetLauncher(null);
     }
 
+    [Fact]
+    public void A_board_that_no_shuffle_can_save_is_lost_once_and_its_dialog_leads_to_the_town()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var match3 = (Match3Controller)GameController.Match3;
+        var fails = new List<bool>();
+        match3.OnLevelFail += fails.Add;
+        // As a launcher does, the level's exit takes the player back to the town.
+        match3.OnExitLevel += match3.Unload;
+        match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
+        match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g / b y", "moves: 5\ngoals: { Red: 3 }"));
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.DialogButtons));
+        game.Player.Wait(0.5f);
+        game.Player.TakePicture("match3-no-shuffle.png");
+
+        game.Player.Click("DialogButtonsWindow/ok");
+        game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded);
+
+        Assert.Equal([true], fails);
+        match3.OnExitLevel -= match3.Unload;
+    }
+
     private static void Drag(TestGame game, Field field, Point from, Point to)
     {
         var camera = CameraController.Instance!.CameraCurrent;

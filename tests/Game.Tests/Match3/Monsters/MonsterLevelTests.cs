@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Match3;
+using System.Reflection;
 using Vorn.Monsters;
 
 namespace Vorn.Game.Tests.Match3.Monsters;
@@ -140,5 +141,50 @@ public sealed class MonsterLevelTests : IDisposable
         Assert.Equal(0, Summoners);
         Assert.Equal(2, _game.Reported("start").Count);
         Assert.Equal(fails, _game.Reported("fail").Count);
+    }
+    [Fact]
+    public void Closing_the_window_of_a_restart_brings_the_board_back_under_the_pause()
+    {
+        _game.Give("swamptroll_summoner", 1);
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game && !GameController.Lock.Locked);
+        var level = Match3.ViewController;
+
+        _game.Player.Click("hud/pause");
+        _game.Player.Click("LocationPauseWindow/reset");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.Player.Wait(1);
+        _game.Player.Click("MonsterWindow/close");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
+        _game.Player.Wait(1);
+        _game.Player.Click("LocationPauseWindow/play");
+        _game.Player.Wait(1.5f);
+
+        var rig = CameraController.Instance!;
+        Assert.True(rig.CameraCurrent.CullingMask.Contains(Layers.Id(Match3Controller.LayerCullingMain)));
+        Assert.True(rig.NonUICamera.CullingMask.Contains(Layers.Id(Match3Controller.LayerCullingBoard)));
+        Assert.Same(level, Match3.ViewController);
+        Assert.Empty(_game.Reported("fail"));
+        Assert.True(_game.Player.CanClick("hud/pause"));
+        _game.Player.TakePicture("restart-declined.png");
+    }
+    [Fact]
+    public void A_replay_with_no_level_left_to_play_goes_back_to_the_town()
+    {
+        _game.Give("swamptroll_summoner", 1);
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+        Match3.Win();
+
+        // The troll's chapter is one that has no levels at all.
+        var model = (MonstersModel)typeof(MonstersController).GetField("_model", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Monsters)!;
+        model[Troll]!.Match3Chapter = "chapter_none";
+        Match3.ClickReplayMatch3();
+        _game.Player.WaitUntil(() => _game.IsInTown && !Match3.IsMatch3Loaded);
+
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        Assert.Empty(_game.Reported("fail"));
     }
 }

@@ -109,6 +109,22 @@ public sealed class MonsterLevelTests : IDisposable
     }
 
     [Fact]
+    public void Too_few_summoners_can_be_looked_for_in_a_location_that_the_camera_takes_the_player_to()
+    {
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.Player.Wait(0.5f);
+
+        _game.Player.Click("ItemsRequiredWindow/find");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Vorn.Ho.HoController.StarterWindowId), seconds: 15);
+
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) || _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        Assert.False(Match3.IsMatch3Loaded);
+        _game.Player.TakePicture("summoners-find.png");
+    }
+
+    [Fact]
     public void An_amulet_costs_what_its_row_shows()
     {
         _game.Give(PredefinedItemNames.Rubies, 100);

@@ -1,5 +1,6 @@
 using Vorn.Achievements;
 using Vorn.Headless;
+using Vorn.Server;
 
 namespace Vorn.Game.Tests.Collections;
 
@@ -43,6 +44,22 @@ public sealed class AchievementsTests : IDisposable
         Achievements.UpdateNeededAchievementData();
 
         Assert.Equal("WinAnyHo_0", Assert.Single(Events("completed"))["id"]);
+        _game.Device.RunUntil(() => _game.Server.ReadAchievements(Core.Auth.UserID) is (1, ["WinAnyHo_0"]));
+    }
+
+    [Fact]
+    public void Totals_the_server_failed_to_take_are_sent_again_by_the_next_recount()
+    {
+        _game.Switches.Fault = ServerFault.Unavailable;
+        for (var i = 0; i < 5; i++)
+            Achievements.IncAchievementCount(AchievementDataType.WinAnyHo, 1);
+        Achievements.IncAchievementCollectedLvlUp(AchievementDataType.WinAnyHo);
+        Achievements.AddCollectedAchievement(Achievements.GetAchievementDataById("WinAnyHo")!);
+        Achievements.UpdateNeededAchievementData();
+        _game.Player.Wait(3);
+
+        _game.Switches.Fault = ServerFault.None;
+        Achievements.UpdateNeededAchievementData();
         _game.Device.RunUntil(() => _game.Server.ReadAchievements(Core.Auth.UserID) is (1, ["WinAnyHo_0"]));
     }
 

@@ -53,6 +53,7 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
     {
         (_hoController, _monstersController, _playerController, _friendController) = (ho, monsters, player, friend);
         _ = nursery;
+        Core.RPC.OnError += ForgetWhatWasSent;
         UpdateNeededAchievementData();
         _isInitialized = true;
     }
@@ -205,6 +206,9 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
         _model.SendCount(count, _isInitialized);
         _model.SendAchievementsData(newest, _isInitialized);
     }
+
+    // A batch that failed may have carried the totals; the next recount sends them again.
+    private void ForgetWhatWasSent(Error error) => _sentCount = -1;
 
     private void SendStat(string action, AchievementData data, int stage, int? value = null) =>
         StatEvent.Create("achievements")

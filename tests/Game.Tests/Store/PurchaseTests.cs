@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.Items;
 using Vorn.Purchase;
 using Vorn.StandIns;
 
@@ -184,4 +185,40 @@ public class PurchaseTests
 
     private static StorePurchase Bought(string sku) => new(new StoreProduct(
         new ProductDefinition(PurchaseController.ProductIdOf(sku), ProductType.Consumable), new ProductMetadata(2.99m, "USD")));
+
+    /// <summary>An offer sold in numbered variants: the variant bought need not be the one its feature registered.</summary>
+    [Theory]
+    [InlineData("offer_lamp_1", false, "offer_lamp_1", false)]
+    [InlineData("offer_lamp_1", true, "", true)]
+    [InlineData("offer_lamp_3", true, "offer_lamp_3", true)]
+    public void A_bought_offer_variant_reaches_its_family_and_gets_the_standard_window_when_no_handler_takes_it(
+        string registered, bool wantsWindow, string told, bool windowShown)
+    {
+        using var game = TestGame.Start();
+        var purchase = game.Controller.PurchaseController;
+        game.Player.WaitUntil(() => purchase.IsInitialized);
+        var sample = DB.Packs.GetLotBySKU(PackSku)!;
+        DB.Packs.AllPacksLot.Add(new PackLot
+        {
+            ID = "android_offer_lamp",
+            SKU = "offer_lamp_3",
+            Platform = sample.Platform,
+            Flavour = sample.Flavour,
+            Groups = [PredefinedGroupPacks.PacksOffers],
+            Content = sample.Content.ConvertAll(line => line.Copy()),
+        });
+        var heard = new List<string>();
+        purchase.AddCustomHandler(new PurchaseCustomHandler
+        {
+            SKUs = [registered],
+            IsNeedShowPurchaseCompleteWindow = _ => wantsWindow,
+            OnPurchaseComplete = heard.Add,
+        });
+
+        purchase.OnLotPurchased("offer_lamp_3", PurchaseFailureReason.Unknown);
+        game.Player.Wait(0.5f);
+
+        Assert.Equal(told.Length == 0 ? [] : new[] { told }, heard);
+        Assert.Equal(windowShown, game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+    }
 }

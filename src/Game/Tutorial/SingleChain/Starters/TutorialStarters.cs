@@ -216,7 +216,9 @@ public sealed class TutorialStarterOnQuestState : TutorialSingleChainStarter
     [Authored] private bool _checkOnGameStateOnce;
     [Authored] private GameState _gameState = GameState.GoToMap;
 
-    private bool _isSubscribed;
+    // What it listens to, held so that it can let go even once the game controller has gone.
+    private IUiWindowsController? _windows;
+    private IGameStateController? _states;
 
     public enum QuestState
     {
@@ -240,10 +242,13 @@ public sealed class TutorialStarterOnQuestState : TutorialSingleChainStarter
         if (IsChainDone || !GameModel.Initialized)
             return;
 
-        _isSubscribed = true;
-        GameController.UiWindowsController.OnHide += Hidden;
-        if (_checkOnGameState)
-            GameController.State.AddListener(_gameState, OnGameState, LastPlace);
+        _windows = GameController.UiWindowsController;
+        _windows.OnHide += Hidden;
+        if (!_checkOnGameState)
+            return;
+
+        _states = GameController.State;
+        _states.AddListener(_gameState, OnGameState, LastPlace);
     }
 
     protected override void OnDestroyed() => Unsubscribe();
@@ -257,7 +262,11 @@ public sealed class TutorialStarterOnQuestState : TutorialSingleChainStarter
     private bool OnGameState()
     {
         if (_checkOnGameStateOnce)
-            GameController.State.RemoveListener(_gameState, OnGameState);
+        {
+            _states?.RemoveListener(_gameState, OnGameState);
+            _states = null;
+        }
+
         return Check();
     }
 
@@ -285,12 +294,8 @@ public sealed class TutorialStarterOnQuestState : TutorialSingleChainStarter
 
     private void Unsubscribe()
     {
-        if (!_isSubscribed || !GameModel.Initialized)
-            return;
-
-        _isSubscribed = false;
-        GameController.UiWindowsController.OnHide -= Hidden;
-        if (_checkOnGameState)
-            GameController.State.RemoveListener(_gameState, OnGameState);
+        _windows?.OnHide -= Hidden;
+        _states?.RemoveListener(_gameState, OnGameState);
+        (_windows, _states) = (null, null);
     }
 }

@@ -6,10 +6,18 @@ namespace Vorn.Workshop;
 /// <summary>
 /// A step that nothing can end holds its chain for good, and the first chain holds the whole game: every step needs a
 /// component that ends it, and every component a step to serve and an action that exists. A starter that waits for a
-/// quest block waits for good when the story has no such block.
+/// quest block waits for good when the story has no such block. Some features' actions only prepare what comes next and
+/// never report that they are over, so a step needs something else beside them to end it.
 /// </summary>
 public sealed class TutorialRule : ContentRule
 {
+    private static readonly HashSet<string> ActionsThatNeverEnd =
+    [
+        PredefinedTutorialActions.ExpressPrerequisites,
+        PredefinedTutorialActions.ItemRequestAmulet2FreeBuy,
+        PredefinedTutorialActions.HoBoosterJokerActivate,
+    ];
+
     public override void Check(ContentSurvey content)
     {
         var actions = content.All<TutorialSingleChainStepAction>();
@@ -20,7 +28,7 @@ public sealed class TutorialRule : ContentRule
             foreach (var step in chain.Parts)
             {
                 content.Expect(
-                    actions.Any(action => action.Id == chain.ID && action.StepId == step.ID && action.IsCallbackController),
+                    actions.Any(action => action.Id == chain.ID && action.StepId == step.ID && Ends(action)),
                     step, $"expected a component that ends the step {step.ID} of {chain.ID}");
             }
 
@@ -47,6 +55,9 @@ public sealed class TutorialRule : ContentRule
                 starter, $"expected the quest block {blockId} of {chainId} that it waits for");
         }
     }
+
+    private static bool Ends(TutorialSingleChainStepAction action) =>
+        action.IsCallbackController && !(action is TutorialStepPredefinedAction predefined && ActionsThatNeverEnd.Contains(predefined.actionId));
 
     private static IEnumerable<(object Starter, string Chain, string Block)> QuestsWaitedFor(ContentSurvey content)
     {

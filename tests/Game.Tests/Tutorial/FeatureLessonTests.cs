@@ -1,0 +1,138 @@
+using Vorn.Chapters;
+using Vorn.Headless;
+using Vorn.Quests;
+using Vorn.Tutorial;
+using Vorn.Windows;
+using Xunit.Abstractions;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>
+/// The lessons of the town's features, each from a save that has just reached what starts it, played by pointer only: each
+/// ends with input free and is not offered again once the game has been quit and started again.
+/// </summary>
+public sealed class FeatureLessonTests(ITestOutputHelper output)
+{
+    private const string Overlay = PredefinedUiWindowIds.Tutorial;
+
+    private static readonly string Pictures = Path.Combine(Path.GetTempPath(), "vorn-lessons") + "/";
+
+    /// <summary>
+    /// A lesson, the save that reaches its trigger, and what the player does while it runs: "accept" takes the quest in the
+    /// quests window, "press" clicks in the overlay's hole, "dialog" clicks through a line. The window named last is the one
+    /// the lesson leaves open, or none.
+    /// </summary>
+    public static TheoryData<string, string, string, string> Lessons => new()
+    {
+        { "craft_first", "craft", "accept press press", PredefinedUiWindowIds.Craft },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void A_feature_lesson_starts_at_its_moment_plays_by_pointer_and_ends_for_good(string chain, string save, string clicks, string leaves)
+    {
+        using var game = TestGame.Start(Saves[save]);
+        var tutorial = game.Controller.Tutorial;
+        Setups.GetValueOrDefault(save)?.Invoke(game);
+
+        foreach (var click in clicks.Split(' '))
+            Act(game, chain, click);
+
+        game.Player.WaitUntil(() => tutorial.IsChainDone(chain), 20);
+        game.Player.WaitUntil(() => !GameController.Lock.Locked && !game.Windows.IsOpened(Overlay), 10);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        if (leaves != "")
+            game.Player.WaitUntil(() => game.Windows.IsOpened(leaves), 10);
+
+        AssertNotOfferedAgain(game, chain);
+    }
+
+    [Fact]
+    public void The_collections_button_waits_for_the_first_craft_and_stays_once_it_is_made()
+    {
+        using var game = TestGame.Start(Saves["craft"]);
+        var button = game.Hub.UiHubView!.ButtonCollections;
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests), 20);
+        Assert.False(button.IsVisible, "the collections button shows before its lesson");
+
+        Setups["craft"](game);
+        foreach (var click in (string[])["accept", "press", "press"])
+            Act(game, "craft_first", click);
+        game.Player.WaitUntil(() => game.Items.GetItemCount("collection_1") > 0 || game.Quests.IsChainOrBlockComplete("chain_1", "chain_1_craft_collection_1"), 20);
+
+        game.Relaunch();
+        game.WaitForArrival();
+        Assert.True(game.Hub.UiHubView!.ButtonCollections.IsVisible);
+    }
+
+    /// <summary>The first lessons are behind the player, in the chapter that a save names.</summary>
+    private static Profile AfterFirstLessons(string chapter) =>
+        Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"]))
+            .With<ChaptersState>("chapters_state", state =>
+            {
+                state.CurrentChapter = chapter;
+                state.UnlockedChapters = chapter == "chapter_0" ? ["chapter_0"] : ["chapter_0", chapter];
+                state.AvailableChapters = [.. state.UnlockedChapters];
+            });
+
+    private static Profile AtBlock(string chapter, string before) =>
+        AfterFirstLessons(chapter).With<QuestsState>("quests", quests =>
+            quests.RunChains["chain_1"] = new() { State = QuestState.QuestComplete, CurrentBlock = before });
+
+    private static readonly Dictionary<string, Profile> Saves = new()
+    {
+        // The lantern's parts are all found, and the quest to make it whole comes next.
+        ["craft"] = AtBlock("chapter_0", "chain_1_find_lantern_glass_end"),
+    };
+
+    private static readonly Dictionary<string, Action<TestGame>> Setups = new()
+    {
+        ["craft"] = static game => game.GiveCollectionParts("collection_1"),
+    };
+
+    private static void AssertNotOfferedAgain(TestGame game, string chain)
+    {
+        var tutorial = game.Controller.Tutorial;
+        game.Relaunch();
+        game.WaitForArrival();
+        game.Controller.CheckMapStates();
+        game.Player.Wait(3);
+        Assert.True(tutorial.IsChainDone(chain));
+        Assert.NotEqual(chain, tutorial.ChainActiveId);
+        Assert.False(game.Windows.IsOpened(Overlay));
+    }
+
+    private void Act(TestGame game, string chain, string click)
+    {
+        var player = game.Player;
+        var tutorial = game.Controller.Tutorial;
+        switch (click)
+        {
+            case "accept":
+                player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked && player.CanClick("QuestsWindow/main"), 20);
+                player.Wait(0.5f);
+                output.WriteLine("the quest is taken");
+                player.Click("QuestsWindow/main");
+                player.WaitUntil(() => tutorial.ChainActiveId == chain || tutorial.IsChainDone(chain), 20);
+                break;
+            case "dialog":
+                player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
+                player.Wait(1);
+                Picture(game);
+                output.WriteLine($"{tutorial.ChainStepActiveId}: a click on the line");
+                player.ClickAt(new(640, 400));
+                player.Wait(0.5f);
+                break;
+            default:
+                player.WaitUntil(() => game.Windows.IsOpened(Overlay) && player.CanClick($"{Overlay}/press") && !GameController.Lock.Locked, 10);
+                player.Wait(1.5f);
+                Picture(game);
+                output.WriteLine($"{tutorial.ChainStepActiveId}: a click in the hole");
+                player.Click($"{Overlay}/press");
+                break;
+        }
+    }
+
+    private static void Picture(TestGame game) =>
+        game.Player.TakePicture($"{Pictures}{game.Controller.Tutorial.ChainStepActiveId}.png");
+}

@@ -154,7 +154,8 @@ public class TutorialStarterAfterWindowHide : TutorialSingleChainStarter
     [Authored] private float _showAfterDelay;
     [Authored] private bool _isOnWindowShow;
 
-    private bool _isSubscribed;
+    // The windows it listens to, held so that it can let go even once the game controller has gone.
+    private IUiWindowsController? _windows;
 
     public override bool AllowAutoStart => false;
 
@@ -162,21 +163,19 @@ public class TutorialStarterAfterWindowHide : TutorialSingleChainStarter
 
     protected override void OnEnabled()
     {
-        if (_isSubscribed || !GameModel.Initialized)
+        if (_windows is not null || !GameModel.Initialized)
             return;
 
-        _isSubscribed = true;
-        GameController.UiWindowsController.OnHide += Hidden;
-        GameController.UiWindowsController.OnShowed += Showed;
+        _windows = GameController.UiWindowsController;
+        _windows.OnHide += Hidden;
+        _windows.OnShowed += Showed;
     }
 
     protected override void OnDestroyed()
     {
-        if (!_isSubscribed || !GameModel.Initialized)
-            return;
-
-        GameController.UiWindowsController.OnHide -= Hidden;
-        GameController.UiWindowsController.OnShowed -= Showed;
+        _windows?.OnHide -= Hidden;
+        _windows?.OnShowed -= Showed;
+        _windows = null;
     }
 
     private void Hidden(string id)

@@ -197,7 +197,7 @@ public sealed class StoryBot(TestGame game, int seed)
             LeaveSceneWin();
         else if (game.Ho.IsHoLoaded && game.Ho.CurrentHoStatus == HoStatus.WaitingScreen && Player.TryFind("hud/waiting") is { ActiveInHierarchy: true })
             Player.Click("hud/waiting");
-        else if (game.IsInScene && IsLessonAboutToSpeak())
+        else if (IsLessonAboutToSpeak())
             Player.Wait(0.5f);
         else if (game.IsInScene)
             FindItems();
@@ -390,7 +390,10 @@ public sealed class StoryBot(TestGame game, int seed)
     /// <summary>An overlay that points at nothing to press or drag leaves the scene to the player.</summary>
     private static bool IsOverlayFree() => Scenes.Find<TutorialWindow>() is { Target: null, DataDrag: null };
 
-    /// <summary>A lesson step that has just begun in a scene shows its overlay within moments; until then the bot keeps its hands still.</summary>
+    /// <summary>
+    /// A lesson step that has just begun shows its overlay within moments, in a scene or over a window that has just opened;
+    /// until then the bot keeps its hands still.
+    /// </summary>
     private bool IsLessonAboutToSpeak()
     {
         if (!Tutorial.IsChainActiveAny || Tutorial.ChainStepActiveId is not { } step)

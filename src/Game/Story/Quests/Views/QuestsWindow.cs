@@ -16,6 +16,9 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     private const float PulseSeconds = 0.2f;
     private const float HideLockSeconds = 1;
     private const string MultiQuestTutorial = "quest_multi_first";
+    private const string FirstAcceptTutorial = "quest_accept_first";
+    private const string FirstCompleteTutorial = "quest_accept_first_complete";
+    private const string FirstQuestEndBlock = "chain_1_find_collection_1_part_1_end";
 
     private static readonly AudioLoadData OpenSound = ("audio/ui", "aud_window_open");
     private static readonly AudioLoadData CompleteSound = ("audio/ui", "aud_window_quest_complete");
@@ -65,6 +68,11 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         _previousChainId = "";
         _progress.FillAmount = Selected.FillAmount(0);
         UpdateView();
+
+        // The first quest found: its lesson shows where a quest's reward is taken.
+        var tutorial = GameModel.Controller.Tutorial;
+        if (tutorial.IsChainDone(FirstAcceptTutorial) && Selected.BlockId == FirstQuestEndBlock && !tutorial.IsChainDone(FirstCompleteTutorial))
+            tutorial.ChainActivate(FirstCompleteTutorial);
     }
 
     public override void Show()

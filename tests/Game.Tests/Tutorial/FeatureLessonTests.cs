@@ -24,6 +24,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     /// </summary>
     public static TheoryData<string, string, string, string> Lessons => new()
     {
+        { "quest_accept_first_complete", "first quest found", "press", "" },
         { "craft_first", "craft", "accept press press", PredefinedUiWindowIds.Craft },
     };
 
@@ -48,6 +49,27 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_first_quest_is_taken_and_its_search_begun_by_pointer_and_the_scene_then_teaches_its_timer()
+    {
+        using var game = TestGame.Start(Saves["first quest"]);
+        var tutorial = game.Controller.Tutorial;
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == "quest_accept_first", 20);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+
+        Act(game, "quest_accept_first", "press");
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "quest_accept_play", 20);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.LocationStarter));
+        Act(game, "quest_accept_first", "press");
+
+        game.Player.WaitUntil(() => tutorial.IsChainDone("quest_accept_first"), 20);
+        game.Player.WaitUntil(() => game.IsInScene, 20);
+        Assert.Equal("blueroselane", game.Ho.SelectedHo);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == "location_timer", 20);
+
+        AssertNotOfferedAgain(game, "quest_accept_first");
+    }
+
+    [Fact]
     public void The_collections_button_waits_for_the_first_craft_and_stays_once_it_is_made()
     {
         using var game = TestGame.Start(Saves["craft"]);
@@ -65,9 +87,9 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         Assert.True(game.Hub.UiHubView!.ButtonCollections.IsVisible);
     }
 
-    /// <summary>The first lessons are behind the player, in the chapter that a save names.</summary>
-    private static Profile AfterFirstLessons(string chapter) =>
-        Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"]))
+    /// <summary>The first lessons are behind the player, and any others named, in the chapter that a save names.</summary>
+    private static Profile AfterFirstLessons(string chapter, params string[] lessons) =>
+        Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", .. lessons]))
             .With<ChaptersState>("chapters_state", state =>
             {
                 state.CurrentChapter = chapter;
@@ -75,12 +97,15 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
                 state.AvailableChapters = [.. state.UnlockedChapters];
             });
 
-    private static Profile AtBlock(string chapter, string before) =>
-        AfterFirstLessons(chapter).With<QuestsState>("quests", quests =>
+    private static Profile AtBlock(string chapter, string before, params string[] lessons) =>
+        AfterFirstLessons(chapter, lessons).With<QuestsState>("quests", quests =>
             quests.RunChains["chain_1"] = new() { State = QuestState.QuestComplete, CurrentBlock = before });
 
     private static readonly Dictionary<string, Profile> Saves = new()
     {
+        // Irvin has met the heir in the lane, and the first quest comes next.
+        ["first quest"] = AtBlock("chapter_0", "chain_1_dialog_lane"),
+        ["first quest found"] = AtBlock("chapter_0", "chain_1_find_collection_1_part_1", "quest_accept_first"),
         // The lantern's parts are all found, and the quest to make it whole comes next.
         ["craft"] = AtBlock("chapter_0", "chain_1_find_lantern_glass_end"),
     };

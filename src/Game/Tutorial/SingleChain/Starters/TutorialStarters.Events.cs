@@ -153,7 +153,8 @@ public sealed class TutorialStarterOnGameStateQuest : TutorialStarterOnGameState
 /// </summary>
 public abstract class TutorialStarterOnWindowShowed : TutorialSingleChainStarter
 {
-    private bool _isSubscribed;
+    // The windows it listens to, held so that it can let go even once the game controller has gone.
+    private IUiWindowsController? _windows;
 
     public override bool AllowAutoStart => false;
 
@@ -177,19 +178,19 @@ public abstract class TutorialStarterOnWindowShowed : TutorialSingleChainStarter
 
     protected override void OnDestroyed()
     {
-        if (_isSubscribed && GameModel.Initialized)
-            GameController.UiWindowsController.OnShowed -= Showed;
+        _windows?.OnShowed -= Showed;
+        _windows = null;
     }
 
     protected abstract void Showed(string id);
 
     private void Listen()
     {
-        if (_isSubscribed || !GameModel.Initialized)
+        if (_windows is not null || !GameModel.Initialized)
             return;
 
-        _isSubscribed = true;
-        GameController.UiWindowsController.OnShowed += Showed;
+        _windows = GameController.UiWindowsController;
+        _windows.OnShowed += Showed;
     }
 }
 

@@ -1,6 +1,8 @@
 using Vorn.Chapters;
 using Vorn.Headless;
+using Vorn.Player;
 using Vorn.Quests;
+using Vorn.Train;
 using Vorn.Tutorial;
 using Vorn.Windows;
 using Xunit.Abstractions;
@@ -26,6 +28,8 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     {
         { "quest_accept_first_complete", "first quest found", "press", "" },
         { "craft_first", "craft", "accept press press", PredefinedUiWindowIds.Craft },
+        { "tutorial_express_cooldown", "express away", "dialog dialog", "" },
+        { "tutorial_express_weekend", "weekend express", "express line line", PredefinedUiWindowIds.TrainWindow },
     };
 
     [Theory]
@@ -108,11 +112,22 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         ["first quest found"] = AtBlock("chapter_0", "chain_1_find_collection_1_part_1", "quest_accept_first"),
         // The lantern's parts are all found, and the quest to make it whole comes next.
         ["craft"] = AtBlock("chapter_0", "chain_1_find_lantern_glass_end"),
+        // The first full express has just left.
+        ["express away"] = WithExpress(TrainStatus.Cooldown, weekend: false).With<TrainState>("train", train => train.FullTrainsSent = 1),
+        // A weekend express stands at the station for the first time.
+        ["weekend express"] = WithExpress(TrainStatus.Active, weekend: true, "collection_1", "collection_2"),
     };
+
+    private static Profile WithExpress(TrainStatus status, bool weekend, params string[] slots) =>
+        AfterFirstLessons("chapter_1", "tutorial_express").WithChainDoneNextPaused("chain_1").With<PlayerState>("player", player => player.Level = 7)
+            .WithTrain(status, TimeSpan.FromHours(20), weekend, slots);
 
     private static readonly Dictionary<string, Action<TestGame>> Setups = new()
     {
         ["craft"] = static game => game.GiveCollectionParts("collection_1"),
+        // A save that sets the level straight holds the town's turns at the level's until they are asked for again.
+        ["express away"] = static game => game.Controller.CheckMapStates(),
+        ["weekend express"] = static game => game.Controller.CheckMapStates(),
     };
 
     private static void AssertNotOfferedAgain(TestGame game, string chain)
@@ -139,6 +154,20 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
                 output.WriteLine("the quest is taken");
                 player.Click("QuestsWindow/main");
                 player.WaitUntil(() => tutorial.ChainActiveId == chain || tutorial.IsChainDone(chain), 20);
+                break;
+            case "express":
+                player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 20);
+                player.Click(game.Hub.UiHubView!.ButtonTrain);
+                player.WaitUntil(() => tutorial.ChainActiveId == chain, 20);
+                break;
+            case "line":
+                // A line in the overlay's own box, over a window: a click anywhere goes on.
+                player.WaitUntil(() => game.Windows.IsOpened(Overlay) && !GameController.Lock.Locked, 10);
+                player.Wait(1);
+                Picture(game);
+                output.WriteLine($"{tutorial.ChainStepActiveId}: a click beside the lit window");
+                player.ClickAt(new(640, 400));
+                player.Wait(0.5f);
                 break;
             case "dialog":
                 player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);

@@ -458,6 +458,10 @@ public sealed class StoryBot(TestGame game, int seed)
     {
         var window = Player.Find<CollectionsWindow>();
         Player.Wait(0.6f);
+        // A lesson may have pressed the button already.
+        if (window.IsCraftAnimRunning || Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow))
+            return;
+
         if (window.IsCurrentItemCraftable)
         {
             Player.Click(window.CraftButton);

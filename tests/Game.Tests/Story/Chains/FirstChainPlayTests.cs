@@ -183,6 +183,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             _game.FindAllItems();
             player.WaitUntil(() => windows.IsOpened(HoController.WinWindowId), 20);
         }
+        else if (IsLessonAboutToSpeak())
+            player.Wait(0.5f);
         else if (windows.IsOpened(HoController.StarterWindowId))
         {
             player.Click($"{HoController.StarterWindowId}/play");
@@ -213,6 +215,21 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         if (Ready())
             _game.Player.Click(button);
     }
+
+    /// <summary>A lesson's step that has just begun over a window shows its overlay within moments; until then the hands keep still.</summary>
+    private bool IsLessonAboutToSpeak()
+    {
+        var tutorial = _game.Controller.Tutorial;
+        if (!tutorial.IsChainActiveAny || tutorial.ChainStepActiveId is not { } step)
+            return false;
+
+        if (step != _quietStep)
+            (_quietStep, _quietSince) = (step, _game.Host.Clock.Now);
+        return _game.Host.Clock.Now - _quietSince < TimeSpan.FromSeconds(4);
+    }
+
+    private string? _quietStep;
+    private DateTimeOffset _quietSince;
 
     private bool IsLessonUp() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
 
@@ -254,6 +271,10 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
     {
         var window = _game.Player.Find<CollectionsWindow>();
         _game.Player.Wait(0.6f);
+        // A lesson may have pressed the button already.
+        if (window.IsCraftAnimRunning || _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow))
+            return;
+
         if (window.IsCurrentItemCraftable)
         {
             _game.Player.Click(window.CraftButton);

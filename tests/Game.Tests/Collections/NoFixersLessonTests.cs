@@ -11,7 +11,7 @@ public sealed class NoFixersLessonTests : IDisposable
     private const string Late = "collection_3", Early = "collection_2", Troll = "swamptroll";
 
     private readonly TestGame _game = new TestGame(Profile.New
-        .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))
+        .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer", "craft_first"]))
         .With<MonstersState>("monsters", state => state.Monsters.Add(new() { ID = Troll, IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })))
         .InstallContent();
 

@@ -60,7 +60,7 @@ public sealed class FeatureLessonShots : ShotSet
         var game = studio.StartGame(WithExpress(TrainStatus.Cooldown, weekend: false).With<TrainState>("train", train => train.FullTrainsSent = 1));
         game.Controller.CheckMapStates();
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 30);
-        game.Player.Wait(1);
+        game.Player.Wait(4);
     }
 
     private static void ExpressWeekend(Studio studio)

@@ -28,6 +28,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     {
         { "quest_accept_first_complete", "first quest found", "press", "" },
         { "craft_first", "craft", "accept press press", PredefinedUiWindowIds.Craft },
+        { "energy_drink_part_2", "tea in the satchel", "satchel press", PredefinedUiWindowIds.Inventory },
         { "tutorial_express_cooldown", "express away", "dialog dialog", "" },
         { "tutorial_express_weekend", "weekend express", "express line line", PredefinedUiWindowIds.TrainWindow },
     };
@@ -50,6 +51,22 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
             game.Player.WaitUntil(() => game.Windows.IsOpened(leaves), 10);
 
         AssertNotOfferedAgain(game, chain);
+    }
+
+    [Fact]
+    public void The_cup_of_tea_that_the_satchel_lesson_points_at_is_drunk_and_gives_energy()
+    {
+        using var game = TestGame.Start(Saves["tea in the satchel"]);
+        Setups["tea in the satchel"](game);
+        game.Energy.EnergyRemove(game.Energy.EnergyCurrent, null);
+        var (energy, drinks) = (game.Energy.EnergyCurrent, game.Items.GetItemCount("energy_drink_1"));
+
+        Act(game, "energy_drink_part_2", "satchel");
+        Act(game, "energy_drink_part_2", "press");
+
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("energy_drink_part_2"), 20);
+        game.Player.WaitUntil(() => game.Items.GetItemCount("energy_drink_1") == drinks - 1, 10, "the tea drunk");
+        Assert.True(game.Energy.EnergyCurrent > energy, "the tea gave no energy");
     }
 
     [Fact]
@@ -112,6 +129,8 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         ["first quest found"] = AtBlock("chapter_0", "chain_1_find_collection_1_part_1", "quest_accept_first"),
         // The lantern's parts are all found, and the quest to make it whole comes next.
         ["craft"] = AtBlock("chapter_0", "chain_1_find_lantern_glass_end"),
+        // The shop's free energy is behind the player, and a level has brought a cup of tea.
+        ["tea in the satchel"] = AfterFirstLessons("chapter_1", "energy_drink_part_1").WithChainDoneNextPaused("chain_1"),
         // The first full express has just left.
         ["express away"] = WithExpress(TrainStatus.Cooldown, weekend: false).With<TrainState>("train", train => train.FullTrainsSent = 1),
         // A weekend express stands at the station for the first time.
@@ -126,6 +145,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     {
         ["craft"] = static game => game.GiveCollectionParts("collection_1"),
         // A save that sets the level straight holds the town's turns at the level's until they are asked for again.
+        ["tea in the satchel"] = static game => game.Give("energy_drink_1"),
         ["express away"] = static game => game.Controller.CheckMapStates(),
         ["weekend express"] = static game => game.Controller.CheckMapStates(),
     };
@@ -158,6 +178,11 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
             case "express":
                 player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 20);
                 player.Click(game.Hub.UiHubView!.ButtonTrain);
+                player.WaitUntil(() => tutorial.ChainActiveId == chain, 20);
+                break;
+            case "satchel":
+                player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 20);
+                player.Click("HubView/inventory");
                 player.WaitUntil(() => tutorial.ChainActiveId == chain, 20);
                 break;
             case "line":

@@ -202,6 +202,14 @@ public class TutorialStarterAfterWindowHide : TutorialSingleChainStarter
     }
 }
 
+/// <summary>Starts its chain as a window shows or hides, only while the player holds the item that the lesson points at.</summary>
+public sealed class TutorialStarterAfterWindowHideWithItem : TutorialStarterAfterWindowHide
+{
+    [Authored] private string _itemId = "";
+
+    public override bool TryStart() => GameModel.Initialized && GameModel.Controller.Items.GetItemCount(_itemId) > 0 && base.TryStart();
+}
+
 /// <summary>Starts its chain once a quest block has come to the state it waits for, checked as its window closes.</summary>
 public sealed class TutorialStarterOnQuestState : TutorialSingleChainStarter
 {

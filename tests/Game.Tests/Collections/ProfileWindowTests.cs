@@ -207,6 +207,22 @@ public sealed class ProfileWindowTests
     }
 
     [Fact]
+    public void A_collections_memory_replays_its_flashback_and_is_remembered_as_seen()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var diaries = game.Controller.DiaryController;
+        Assert.True(diaries.HasMemoryForCollection("collection_1"));
+        Assert.False(diaries.WasMemoryShown("collection_1"));
+
+        diaries.ShowMemory("collection_1");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Flashback));
+        Assert.True(diaries.WasMemoryShown("collection_1"));
+        Assert.Single(game.Reported("window"), report => report.GetValueOrDefault("action") == "intro" && report["step"] == "chain_1_collection_1");
+        game.Player.Wait(2);
+        game.Player.TakePicture("profile-memory.png");
+    }
+
+    [Fact]
     public void A_collections_diary_opens_the_profile_on_its_chapter_and_shows_only_made_collections()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);

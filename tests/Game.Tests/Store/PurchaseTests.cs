@@ -42,6 +42,21 @@ public class PurchaseTests
             Assert.NotEmpty(bank.Cards);
             Assert.All(bank.Cards, card => Assert.Equal(card.Lot!.IsSimple, card.IsSimple));
         }
+
+        // A lot with a card of its own must not take an idle card of the standard make, however alike they are.
+        var lot = game.Controller.PurchaseController.DataRubiesPacks[0];
+        bank.SwitchMode(PurchaseWindowThreeTabs.Mode.Rubies);
+        game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        var own = bank.Cards.First(card => card.Lot == lot).SceneObject.Clone(bank.SceneObject.Transform);
+        own.Name = "lamp_card";
+        own.SetActive(false);
+        lot.LotPrefab = own;
+        bank.SwitchMode(PurchaseWindowThreeTabs.Mode.Complex);
+        game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        bank.SwitchMode(PurchaseWindowThreeTabs.Mode.Rubies);
+        game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        Assert.Equal("lamp_card", bank.Cards.First(card => card.Lot == lot).SceneObject.Name);
+        Assert.All(bank.Cards.Where(card => card.Lot != lot), card => Assert.NotEqual("lamp_card", card.SceneObject.Name));
     }
 
     [Fact]

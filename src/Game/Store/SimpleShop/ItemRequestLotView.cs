@@ -6,6 +6,8 @@ namespace Vorn.SimpleShop;
 /// <summary>One way to get what a start lacks: so many of the item for a price, and where the item can be found instead.</summary>
 public sealed class ItemRequestLotView : Component
 {
+    private const float BestPriceHeaderMargin = 70;
+
     [Authored] private Label _itemHeader = null!;
     [Authored] private SceneObject _imageBestPrice = null!;
     [Authored] private TextInitializer _textCount = null!;
@@ -21,6 +23,7 @@ public sealed class ItemRequestLotView : Component
     private Action? _searchCallback;
     private Action<ShopsDb.ShopLot>? _clickCallback;
     private UiResHolder? _uiResHolder;
+    private float _headerRight = float.NaN;
 
     public ShopsDb.ShopLot Lot { get; private set; } = null!;
 
@@ -52,7 +55,17 @@ public sealed class ItemRequestLotView : Component
         var named = header != lot.RewardItemId;
         _itemHeader.SceneObject.SetActive(named);
         _itemHeader.Text = named ? header : "";
-        _imageBestPrice.SetActive(lot.IsBestPrice);
+        ShowBestPrice(lot.IsBestPrice);
+    }
+
+    // The best-price mark stands over the header's right end, so the header keeps clear of it.
+    private void ShowBestPrice(bool isBestPrice)
+    {
+        var header = _itemHeader.RectTransform;
+        if (float.IsNaN(_headerRight))
+            _headerRight = header.OffsetMax.X;
+        header.OffsetMax = header.OffsetMax with { X = isBestPrice ? _headerRight - BestPriceHeaderMargin : _headerRight };
+        _imageBestPrice.SetActive(isBestPrice);
     }
 
     protected override void OnCreated()

@@ -11,6 +11,7 @@ public sealed class ShopSimpleLotView : Component
 {
     private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f, ClickableAgainSeconds = 0.5f;
     private const float BestPriceHeaderMargin = 60;
+    private const float SaleHeaderMargin = 40;
     private const string EnergyGroup = "energy";
 
     private const string BuyWithSearch = "ShopSimpleLotBuy", Buy = "ShopSimpleLotBuy2";
@@ -57,6 +58,7 @@ public sealed class ShopSimpleLotView : Component
     private bool _popUpShowed;
     private float _popUpShowTime = PopUpShowSeconds;
     private float _headerRight = float.NaN;
+    private float _headerLeft = float.NaN;
 
     public ShopsDb.ShopData ShopData { get; private set; } = null!;
 
@@ -181,6 +183,15 @@ public sealed class ShopSimpleLotView : Component
         _imageBestPrice.SetActive(Lot.IsBestPrice);
     }
 
+    // The sale mark stands over the header's left end, as the best-price mark does over its right.
+    private void KeepHeaderOffSale(bool isSaleShown)
+    {
+        var header = _itemHeader.RectTransform;
+        if (float.IsNaN(_headerLeft))
+            _headerLeft = header.OffsetMin.X;
+        header.OffsetMin = header.OffsetMin with { X = isSaleShown ? _headerLeft + SaleHeaderMargin : _headerLeft };
+    }
+
     private void UpdatePriceView(string? buttonText)
     {
         var showSale = Lot.PriceCountOld >= 1;
@@ -209,6 +220,7 @@ public sealed class ShopSimpleLotView : Component
         }
 
         _saleLabelObject?.SetActive(showSale);
+        KeepHeaderOffSale(showSale && _saleLabelObject is not null);
         _textSaleBuy?.Text = Invariant($"{Lot.PriceCountOld}");
         _textSaleLabel?.Text = Strings.Get("window_offer_sale_label", Lot.PriceSale);
 

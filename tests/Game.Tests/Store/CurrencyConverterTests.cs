@@ -1,0 +1,49 @@
+using Vorn.CurrencyConverter;
+using Vorn.Headless;
+using Vorn.StandIns;
+
+namespace Vorn.Game.Tests.Store;
+
+public class CurrencyConverterTests
+{
+    [Fact]
+    public void In_the_rubies_group_a_short_payment_opens_the_converter_which_buys_rubies_for_money_and_then_changes_them_for_coins()
+    {
+        using var game = new TestGame(Profile.AfterTutorial);
+        game.Switches.Group = DB.RUBIES_TEST_GROUP;
+        game.InstallContent().Enter();
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
+
+        Assert.False(game.Items.IsCurrencyPay(PredefinedItemNames.Coins, coins + 1000, "test", null));
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter) && !GameController.Lock.Locked);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        var converter = game.Player.Find<CurrencyConverterWindow>();
+        var settings = game.Windows.GetParams<CurrencyConverterWS>(PredefinedUiWindowIds.CurrencyConverter)!;
+        var (price, count) = (settings.rubiesPrice, settings.coinsCount);
+        Assert.True(count >= 1000);
+        Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
+
+        // Without rubies the converter gives way to the one that sells them for money.
+        game.Player.Click(converter.Card!.BuyButton);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverterRealPurchase) && !GameController.Lock.Locked);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter));
+        game.Player.Click(game.Player.Find<CurrencyConverterRealPurchaseWindow>().Card!.BuyButton);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.Player.Click("StoreSheetWindow/confirm");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        Assert.True(game.Items.GetItemCount(PredefinedItemNames.Rubies) >= price);
+        game.Player.Click("PurchaseCompletedWindow/collect");
+
+        // The rubies seller closes once paid and brings back the coins converter, which now changes them.
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted) && !GameController.Lock.Locked);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverterRealPurchase));
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter) && !GameController.Lock.Locked);
+        var rubies = game.Items.GetItemCount(PredefinedItemNames.Rubies);
+        game.Player.Click(game.Player.Find<CurrencyConverterWindow>().Card!.BuyButton);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter));
+
+        Assert.Equal(coins + count, game.Items.GetItemCount(PredefinedItemNames.Coins));
+        Assert.Equal(rubies - price, game.Items.GetItemCount(PredefinedItemNames.Rubies));
+    }
+}

@@ -9,6 +9,9 @@ internal static class Studio
     private const float Inaudible = 0.002f;
     private const int FadeFrames = Rate / 50;
 
+    // Short enough to keep a tap's snap, long enough that it does not begin with a step.
+    private const int FadeInFrames = Rate / 250;
+
     // About the time over which the ear adds a short sound up.
     private const int LoudnessFrames = Rate / 5;
 
@@ -76,8 +79,10 @@ internal static class Studio
         return Array.ConvertAll(channels, channel =>
         {
             Array.Resize(ref channel, frames);
+            for (var i = 0; i < FadeInFrames; i++)
+                channel[i] *= Ease.InOutSine.Apply((float)i / FadeInFrames);
             for (var i = 0; i < FadeFrames; i++)
-                channel[frames - 1 - i] *= (float)i / FadeFrames;
+                channel[frames - 1 - i] *= Ease.InQuad.Apply((float)i / FadeFrames);
 
             return channel;
         });

@@ -168,4 +168,28 @@ public class SimpleShopTests
         var (plain, best) = (energy.Lots.First(lot => !lot.Lot.IsBestPrice), energy.Lots.First(lot => lot.Lot.IsBestPrice));
         Assert.Equal(plain.HeaderRightMargin + 60, best.HeaderRightMargin, 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lot_that_can_be_found_sends_the_player_to_find_it_from_the_window_or_its_own_card(bool allLots)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var lots = DB.Shops[PredefinedShopSimpleIds.Energy]!.Lots;
+        foreach (var lot in allLots ? lots : lots.Take(1))
+            lot.SearchType = ShopsDb.SearchType.RandomHo;
+        var searched = 0;
+        game.Controller.SimpleShopController.ShowWindow(PredefinedShopSimpleIds.Energy, OpenSource.Inventory, () => searched++);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        var shop = game.Player.Find<ShopSimpleWindow>();
+
+        var windowButton = game.Player.TryFind("ShopSimpleWindow/search");
+        Assert.Equal(allLots, windowButton is { ActiveInHierarchy: true });
+        Assert.Equal(allLots ? [false, false, false] : [true, false, false], shop.Lots.Select(card => card.FindButtonObject.ActiveInHierarchy));
+        game.Player.Click(allLots ? windowButton! : shop.Lots[0].FindButtonObject);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+
+        Assert.Equal(1, searched);
+        Assert.Single(game.Reported("window"), shown => shown["action"] == "redirect_find" && shown["section"] == PredefinedItemNames.Energy);
+    }
 }

@@ -74,6 +74,8 @@ public sealed class ShopSimpleLotView : Component
 
     public SceneObject AdsButtonObject => _adsButton.SceneObject;
 
+    public SceneObject FindButtonObject => _findButton.SceneObject;
+
     public SceneObject HeaderObject => _itemHeader.SceneObject;
 
     /// <summary>What the lot's energy item gives when drunk, shown beside it; empty when it shows none.</summary>

@@ -56,7 +56,7 @@ internal static class PlayScenesCommand
     }
 
     /// <summary>Collects a level-up and closes whatever else the win opened over the town.</summary>
-    private static void CloseWhatTheWinBrought(TestGame game)
+    internal static void CloseWhatTheWinBrought(TestGame game)
     {
         for (var round = 0; round < 10; round++)
         {

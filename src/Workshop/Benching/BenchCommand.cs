@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Vorn.Workshop;
+
+internal sealed record BenchSettings(int Frames, int Trips, int Launches, string? Pictures);
+
+/// <summary>Measures the game in a real window with the frame cap off, and writes the figures as JSON.</summary>
+internal static class BenchCommand
+{
+    public static Command Create()
+    {
+        var json = new Option<FileInfo>("--json") { Description = "Where to write the figures.", HelpName = "FILE", Required = true };
+        var frames = new Option<int>("--frames") { Description = "Frames measured in each scene.", DefaultValueFactory = _ => 600 };
+        var trips = new Option<int>("--trips") { Description = "Trips between town, scene and board, watched for growth.", DefaultValueFactory = _ => 50 };
+        var launches = new Option<int>("--launches") { Description = "Starts of the program timed to their first frame.", DefaultValueFactory = _ => 3 };
+        var program = new Option<string?>("--program") { Description = "The program whose start is timed; the one built beside these tools by default.", HelpName = "FILE" };
+        var pictures = new Option<string?>("--pictures") { Description = "A folder for a picture of each scene as measured.", HelpName = "DIR" };
+        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, program, pictures };
+        command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program) ?? FirstFrame.Locate(),
+            new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), line.GetValue(pictures))));
+        return command;
+    }
+
+    private static int Run(FileInfo json, string program, BenchSettings settings)
+    {
+        var firstFrame = FirstFrame.Measure(program, settings.Launches);
+
+        (double EngineMs, double FloorMs) sprites;
+        Dictionary<string, SceneFigures> scenes;
+        SceneBench bench;
+        using (var window = new BenchWindow())
+        {
+            Console.WriteLine($"Drawing with {window.Description} at {Display.Width}x{Display.Height}");
+            sprites = SpriteBench.Run(window);
+            Console.WriteLine($"sprites: {sprites.EngineMs} ms by the engine, {sprites.FloorMs} ms straight");
+            bench = new SceneBench(window, settings);
+            scenes = bench.Run();
+        }
+
+        foreach (var (name, figures) in scenes)
+            Console.WriteLine($"{name}: {figures}");
+        foreach (var (name, longest) in bench.Entries)
+            Console.WriteLine($"entering the {name}: longest frame {longest:0.0} ms");
+        foreach (var (name, bytes) in bench.IdleBytes)
+            Console.WriteLine($"idle {name}: {bytes} bytes a frame");
+
+        var speed = HeadlessBench.Speed();
+        if (settings.Trips > 0)
+            HeadlessBench.Trips(settings.Trips);
+
+        using var process = Process.GetCurrentProcess();
+        var peak = HeadlessBench.Megabytes(process.PeakWorkingSet64);
+        Write(json, sprites, scenes, firstFrame, peak, speed);
+        Console.WriteLine($"peak memory {peak} MB, headless {speed} times real time; written to {json.FullName}");
+        return 0;
+    }
+
+    private static void Write(FileInfo json, (double EngineMs, double FloorMs) sprites, Dictionary<string, SceneFigures> scenes,
+        double firstFrame, double peak, double speed)
+    {
+        json.Directory?.Create();
+        using var file = json.Create();
+        using var writer = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteStartObject("sprites");
+        writer.WriteNumber("engineMs", sprites.EngineMs);
+        writer.WriteNumber("floorMs", sprites.FloorMs);
+        writer.WriteEndObject();
+        writer.WriteStartObject("scenes");
+        foreach (var (name, figures) in scenes)
+        {
+            writer.WriteStartObject(name);
+            writer.WriteNumber("updateMs", figures.UpdateMs);
+            writer.WriteNumber("frameMs", figures.FrameMs);
+            writer.WriteNumber("frameP99Ms", figures.FrameP99Ms);
+            writer.WriteNumber("bytesPerFrame", figures.BytesPerFrame);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndObject();
+        writer.WriteNumber("firstFrameMs", firstFrame);
+        writer.WriteNumber("peakMemoryMb", peak);
+        writer.WriteNumber("headlessSpeed", speed);
+        writer.WriteEndObject();
+    }
+}

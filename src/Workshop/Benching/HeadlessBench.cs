@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Match3;
+
+namespace Vorn.Workshop;
+
+/// <summary>The game without a window: how much faster than the clock it plays, and whether trips leave memory behind.</summary>
+internal static class HeadlessBench
+{
+    private const string Monster = "swamptroll";
+    private const float IdleSeconds = 30;
+
+    /// <summary>Seconds of play per second of the wall clock, over a scene won, the way back and a while in town.</summary>
+    public static double Speed()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        var location = Location();
+        game.Ho.HoModel.UnlockHo(location);
+        game.Give("Energy", 100);
+
+        var (played, watch) = (game.Host.Clock.Now, Stopwatch.StartNew());
+        WinAndReturn(game, location);
+        game.Player.Wait(IdleSeconds);
+        var speed = (game.Host.Clock.Now - played).TotalSeconds / watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"headless: {(game.Host.Clock.Now - played).TotalSeconds:0} s played in {watch.Elapsed.TotalSeconds:0.0} s");
+        return Math.Round(speed, 1);
+    }
+
+    /// <summary>Goes from the town to a scene and back, then to a board and back, and gives the managed memory after some trips.</summary>
+    public static List<(int Trip, double ManagedMb, double WorkingSetMb)> Trips(int count)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        var location = Location();
+        game.Ho.HoModel.UnlockHo(location);
+        var match3 = (Match3Controller)GameController.Match3;
+        var taken = new List<(int, double, double)>();
+        for (var trip = 1; trip <= count; trip++)
+        {
+            game.Give("Energy", 100);
+            WinAndReturn(game, location);
+
+            match3.SetupMatch3Settings(Monster, "level_" + Monster, "chapter_1", 0, false, false, false, seed: 3);
+            match3.GoToMatch3(isAsync: true, null);
+            game.Player.WaitUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked, 60);
+            match3.Exit();
+            match3.Unload();
+            game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded, 60);
+            PlayScenesCommand.CloseWhatTheWinBrought(game);
+
+            if (trip is 1 or 5 or 10 or 25 || trip == count)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                taken.Add((trip, Megabytes(GC.GetTotalMemory(forceFullCollection: true)), Megabytes(Environment.WorkingSet)));
+                Console.WriteLine($"trip {trip}: {taken[^1].Item2:0.0} MB managed, {taken[^1].Item3:0} MB working set");
+            }
+
+            foreach (var error in game.Host.TakeErrors())
+                Console.Error.WriteLine($"trip {trip}: {error}");
+        }
+
+        return taken;
+    }
+
+    public static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024), 1);
+
+    private static string Location() => DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;
+
+    private static void WinAndReturn(TestGame game, string location)
+    {
+        game.WinLocation(location);
+        game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
+        game.Player.Click($"{HoController.WinWindowId}/town");
+        game.Player.WaitUntil(() => game.IsInTown && !game.Windows.IsOpened(HoController.WinWindowId), seconds: 30);
+        PlayScenesCommand.CloseWhatTheWinBrought(game);
+    }
+}

@@ -1,0 +1,219 @@
+using SkiaSharp;
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Match3;
+
+namespace Vorn.Workshop;
+
+/// <summary>The whole game in the bench's window: the town while dragged, a scene zoomed and panned, a board in cascades, a list.</summary>
+internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
+{
+    private const int Warming = 60;
+    private const int StrokeFrames = 48;
+    private const float LongestEntrySeconds = 60;
+    private const string Monster = "swamptroll";
+
+    private TestGame _game = null!;
+
+    private static RawInput Raw => Stage.Use<RawInput>();
+
+    private static Vector2 Middle => new(Display.Width / 2f, Display.Height / 2f);
+
+    /// <summary>The longest frame while a window opened or a scene or board was entered, by what was entered.</summary>
+    public Dictionary<string, double> Entries { get; } = [];
+
+    /// <summary>The allocations of a frame in which nothing is done, by scene.</summary>
+    public Dictionary<string, long> IdleBytes { get; } = [];
+
+    public Dictionary<string, SceneFigures> Run()
+    {
+        using var game = _game = new TestGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")).InstallContent();
+        var scenes = new Dictionary<string, SceneFigures>();
+        Enter();
+        scenes["town"] = Town();
+        scenes["window"] = ListWindow();
+        Relaunch();
+        scenes["ho"] = Scene();
+        Relaunch();
+        scenes["match3"] = Board();
+        return scenes;
+    }
+
+    private void Enter()
+    {
+        _game.Launch();
+        window.Attach();
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        _game.WaitForArrival();
+        _game.Give("Energy", 100);
+    }
+
+    private void Relaunch()
+    {
+        _game.Device.Quit();
+        Enter();
+    }
+
+    private SceneFigures Town()
+    {
+        Frames(Warming, null);
+        IdleBytes["town"] = Frames(settings.Frames, new FrameLog()).BytesPerFrame;
+        var log = Frames(settings.Frames, new FrameLog(), frame => Stroke(frame, new Vector2(Display.Width * 0.25f, Display.Height * 0.1f)));
+        Photograph("town");
+        LetGo();
+        return log.Figures();
+    }
+
+    private SceneFigures ListWindow()
+    {
+        var button = _game.Hub.UiHubView!.ButtonCollections;
+        _game.Player.WaitUntil(() => _game.Player.CanClick(button));
+        Entries["collections window"] = ClickAndWait(_game.Player.PointOn(button),
+            () => _game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+        Frames(Warming, null);
+        Photograph("collections");
+        _game.Player.PressBack();
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+
+        // Every collection in the long pooled list, turned through by the wheel one way and back.
+        var list = _game.ShowCollectionsList().List;
+        var over = _game.Player.MiddleOf(list);
+        Frames(Warming, null);
+        var log = Frames(settings.Frames, new FrameLog(), frame =>
+        {
+            Raw.MovePointer(over);
+            if (frame % 3 == 0)
+                Raw.TurnWheel(new Vector2(0, frame / 150 % 2 == 0 ? -1 : 1));
+        });
+        Photograph("window");
+        list.SceneObject.Transform.Root.SceneObject.Destroy();
+        return log.Figures();
+    }
+
+    private SceneFigures Scene()
+    {
+        var location = DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;
+        _game.Ho.HoModel.UnlockHo(location);
+        _game.OpenLocation(location);
+        Entries["hidden-object scene"] = ClickAndWait(_game.Player.PointOn($"{HoController.StarterWindowId}/play"),
+            () => _game.IsInScene || _game.Ho.CurrentHoStatus == HoStatus.WaitingScreen);
+        if (_game.Ho.CurrentHoStatus == HoStatus.WaitingScreen)
+        {
+            _game.Player.Click("hud/waiting");
+            FramesUntil(() => _game.IsInScene);
+        }
+
+        Frames(Warming, null);
+        IdleBytes["ho"] = Frames(settings.Frames, new FrameLog()).BytesPerFrame;
+        Frames(24, null, frame =>
+        {
+            Raw.MovePointer(Middle);
+            if (frame % 2 == 0)
+                Raw.TurnWheel(new Vector2(0, 1));
+        });
+        var log = Frames(settings.Frames, new FrameLog(), frame => Stroke(frame, new Vector2(Display.Width * 0.15f, Display.Height * 0.12f)));
+        Photograph("ho");
+        LetGo();
+        return log.Figures();
+    }
+
+    private SceneFigures Board()
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings(Monster, "level_" + Monster, "chapter_1", 0, false, false, false, seed: 3);
+        var entered = new FrameLog();
+        window.Frame(() => match3.GoToMatch3(isAsync: true, null), entered);
+        FramesUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked, entered);
+        Entries["match-3 board"] = entered.Longest;
+
+        var hand = new BoardHand(_game, seed: 1);
+        var log = new FrameLog();
+        for (var guard = 0; log.Count < settings.Frames && BoardHand.IsPlaying && guard < 10_000; guard++)
+        {
+            if (!hand.IsReady)
+            {
+                Frames(1, null);
+                continue;
+            }
+
+            hand.Act();
+            var field = match3.ViewController!.Field;
+            FramesUntil(() => field.IsAtRest, log);
+        }
+
+        Console.WriteLine($"match3: {log.Count} frames in cascades");
+        Photograph("match3");
+        return log.Figures();
+    }
+
+    /// <summary>A drag out from the middle and back, let go near its end so that the picture glides.</summary>
+    private static void Stroke(int frame, Vector2 reach)
+    {
+        var step = frame % StrokeFrames;
+        var turn = MathF.Sin(step * MathF.Tau / (StrokeFrames - 4));
+        if (step == 0)
+        {
+            Raw.MovePointer(Middle);
+            Raw.PressPointer();
+        }
+        else if (step < StrokeFrames - 3)
+        {
+            Raw.MovePointer(Middle + reach * new Vector2(turn, MathF.Cos(step * MathF.Tau / (StrokeFrames - 4)) - 1));
+        }
+        else if (step == StrokeFrames - 3)
+        {
+            Raw.ReleasePointer();
+        }
+    }
+
+    /// <summary>Ends a drag that the measure left held, and lets the picture come to rest.</summary>
+    private void LetGo()
+    {
+        Raw.ReleasePointer();
+        Frames(3 * Warming, null);
+    }
+
+    private double ClickAndWait(Vector2 point, Func<bool> done)
+    {
+        var log = new FrameLog();
+        Raw.MovePointer(point);
+        Raw.PressPointer();
+        window.Frame(() => _game.Host.Step(), log);
+        Raw.ReleasePointer();
+        window.Frame(() => _game.Host.Step(), log);
+        FramesUntil(done, log);
+        return log.Longest;
+    }
+
+    private FrameLog Frames(int count, FrameLog? log, Action<int>? input = null)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            input?.Invoke(frame);
+            window.Frame(() => _game.Host.Step(), log);
+        }
+
+        return log ?? new FrameLog();
+    }
+
+    private void FramesUntil(Func<bool> done, FrameLog? log = null)
+    {
+        for (var frames = 0; !done(); frames++)
+        {
+            if (frames > LongestEntrySeconds * 60)
+                throw new PlayException($"Waited {LongestEntrySeconds} s in vain.");
+            window.Frame(() => _game.Host.Step(), log);
+        }
+    }
+
+    private void Photograph(string name)
+    {
+        if (settings.Pictures is not { } folder)
+            return;
+
+        Directory.CreateDirectory(folder);
+        using var picture = DrawSystem.Current.TakePicture();
+        using var file = picture.Encode(SKEncodedImageFormat.Png, quality: 100);
+        File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), file.ToArray());
+    }
+}

@@ -68,12 +68,24 @@ internal static class HeadlessBench
 
     private static string Location() => DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;
 
+    /// <summary>Wins the scene and goes back to the town, taking whatever rewards and ranks come up on the way.</summary>
     private static void WinAndReturn(TestGame game, string location)
     {
         game.WinLocation(location);
-        game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
-        game.Player.Click($"{HoController.WinWindowId}/town");
-        game.Player.WaitUntil(() => game.IsInTown && !game.Windows.IsOpened(HoController.WinWindowId), seconds: 30);
+        var town = $"{HoController.WinWindowId}/town";
+        for (var round = 0; !game.IsInTown || game.Windows.IsOpened(HoController.WinWindowId); round++)
+        {
+            if (round == 60)
+                throw new PlayException($"The win of {location} did not lead back to the town.");
+            game.Player.Wait(0.5f);
+            if (game.Player.CanClick(town))
+                game.Player.Click(town);
+            else if (game.Player.CanClick(Collect))
+                game.Player.Click(Collect);
+        }
+
         PlayScenesCommand.CloseWhatTheWinBrought(game);
     }
+
+    private const string Collect = "UniversalRewardWindow/collect";
 }

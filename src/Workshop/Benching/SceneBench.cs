@@ -57,7 +57,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
     private SceneFigures Town()
     {
         Frames(Warming, null);
-        IdleBytes["town"] = Frames(settings.Frames, new FrameLog()).BytesPerFrame;
+        IdleBytes["town"] = Idle("town");
         var log = Frames(settings.Frames, new FrameLog(), frame => Stroke(frame, new Vector2(Display.Width * 0.25f, Display.Height * 0.1f)));
         Photograph("town");
         LetGo();
@@ -104,7 +104,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         }
 
         Frames(Warming, null);
-        IdleBytes["ho"] = Frames(settings.Frames, new FrameLog()).BytesPerFrame;
+        IdleBytes["ho"] = Idle("ho");
         Frames(24, null, frame =>
         {
             Raw.MovePointer(Middle);
@@ -144,6 +144,17 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         Console.WriteLine($"match3: {log.Count} frames in cascades");
         Photograph("match3");
         return log.Figures();
+    }
+
+    /// <summary>The bytes allocated a frame while nothing is done, and what most of them were.</summary>
+    private long Idle(string scene)
+    {
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        var bytes = Frames(settings.Frames, new FrameLog()).BytesPerFrame;
+        foreach (var (type, sampled) in sampler.Stop())
+            Console.WriteLine($"idle {scene} allocates {type}: {sampled / 1024} kB sampled");
+        return bytes;
     }
 
     /// <summary>A drag out from the middle and back, let go near its end so that the picture glides.</summary>

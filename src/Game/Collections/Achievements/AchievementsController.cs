@@ -133,8 +133,18 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
             _model.Reset(info.Data);
     }
 
-    public bool IsHaveAchievementsToCollect() =>
-        Ordered.Any(info => _model.GetCollectedLvlUp(info.Data) + 1 < GetAchievementsLevelUp(info));
+    // Asked by the hub's portrait every frame, so it walks the records without making garbage.
+    public bool IsHaveAchievementsToCollect()
+    {
+        foreach (var type in _order)
+        {
+            var info = _allAchievements[type];
+            if (_model.GetCollectedLvlUp(info.Data) + 1 < GetAchievementsLevelUp(info))
+                return true;
+        }
+
+        return false;
+    }
 
     private int ReachedStages(AchievementData data)
     {

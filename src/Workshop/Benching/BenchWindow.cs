@@ -27,9 +27,7 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>Steps the stage once and shows the picture, timing both.</summary>
     public void Frame(Action step, FrameLog? log = null)
     {
-        // What happens at the real keyboard and mouse is no part of the measure.
-        SDL_PumpEvents();
-        SDL_FlushEvents((uint)SDL.SDL_EventType.SDL_EVENT_FIRST, (uint)SDL.SDL_EventType.SDL_EVENT_LAST);
+        IgnoreEvents();
         _window.ReportSize();
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -46,8 +44,7 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>
     public void FrameOfOwn(Action<SKCanvas> draw, FrameLog log)
     {
-        SDL_PumpEvents();
-        SDL_FlushEvents((uint)SDL.SDL_EventType.SDL_EVENT_FIRST, (uint)SDL.SDL_EventType.SDL_EVENT_LAST);
+        IgnoreEvents();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         draw(Surface.Canvas);
@@ -57,6 +54,13 @@ internal sealed class BenchWindow : IDisposable
     }
 
     public void Dispose() => _window.Dispose();
+
+    // What happens at the real keyboard and mouse is no part of the measure, but the system must hear that the window lives.
+    private static void IgnoreEvents()
+    {
+        SDL_PumpEvents();
+        SDL_FlushEvents((uint)SDL.SDL_EventType.SDL_EVENT_FIRST, (uint)SDL.SDL_EventType.SDL_EVENT_LAST);
+    }
 
     private SKSurface Surface => _window.Screen.SurfaceOf(Display.Width, Display.Height);
 }

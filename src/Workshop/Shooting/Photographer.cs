@@ -65,6 +65,31 @@ public sealed class Photographer(ShotSettings settings, TextWriter output)
         }
     }
 
+    /// <summary>
+    /// The pictures in a shuffled order under numbers instead of names, for someone who has not seen them to name, and the key
+    /// to their answers beside them.
+    /// </summary>
+    public void WriteNamingSheets(string name, IEnumerable<BundleEntry> sprites)
+    {
+        var shuffled = sprites.ToArray();
+        new Random(7).Shuffle(shuffled);
+        var key = new List<string>();
+        foreach (var (index, page) in shuffled.Chunk(SpritesPerSheet).Index())
+        {
+            var pictures = page.Select(file =>
+            {
+                key.Add($"{key.Count + 1} {ContentPaths.NameOf(file.Name)}");
+                return ($"{key.Count}", Picture: SKBitmap.Decode(SpriteFile.ImageOf(file.Bytes.Span)));
+            }).ToList();
+            Save(Numbered(name, index), ContactSheet.Draw(pictures, SpriteCell));
+            pictures.ForEach(sprite => sprite.Picture.Dispose());
+        }
+
+        var answers = Path.Combine(settings.Folder, $"{name}-key.txt");
+        File.WriteAllLines(answers, key);
+        output.WriteLine(answers);
+    }
+
     private static string Numbered(string name, int index) => index == 0 ? name : $"{name}-{index + 1}";
 
     private void Save(string name, SKBitmap picture)

@@ -42,6 +42,8 @@ internal static class ShotsCommand
         return default;
     }
 
+    private const string PropsFolder = "art/ho/props";
+
     private static int Run(ShotSettings settings, string[] filters, string[] templates)
     {
         List<Shot> shots = templates is []
@@ -58,6 +60,8 @@ internal static class ShotsCommand
         shots.ForEach(photographer.Take);
         photographer.WriteScreenSheets();
         art.ForEach(folder => photographer.WriteArtSheets(folder.Key, folder));
+        foreach (var props in art.Where(folder => folder.Key == PropsFolder))
+            photographer.WriteNamingSheets("naming/props", props);
         return photographer.Failures == 0 ? 0 : 1;
     }
 

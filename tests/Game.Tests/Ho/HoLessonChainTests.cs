@@ -202,6 +202,26 @@ public sealed class HoLessonChainTests : IDisposable
         Assert.True(views.Count(view => view.HoItemState != places[view]) > 1);
     }
 
+    [Fact]
+    public void The_express_lesson_s_boot_comes_with_the_next_win_once_however_often_it_is_promised()
+    {
+        const string boot = "collection_1_part_5", funfair = "desolatefunfair";
+        _game.Enter();
+        _game.WaitForArrival();
+        var owned = _game.Items.GetItemCount(boot, false);
+        Assert.True(Lessons.PredefinedActionStart(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, "lesson"));
+        Assert.True(Lessons.PredefinedActionStart(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, "lesson"));
+        Assert.True(string.IsNullOrEmpty(Lessons.PredefinedActionCurrent));
+
+        Assert.Contains(_game.WinLocation(funfair).Data, drop => drop.ID == boot && drop.Count == 1);
+        Assert.Equal(owned + 1, _game.Items.GetItemCount(boot, false));
+        Player.WaitUntil(() => Player.CanClick($"{HoController.WinWindowId}/town"), 30);
+        Player.Click($"{HoController.WinWindowId}/town");
+        _game.WaitForArrival();
+
+        Assert.DoesNotContain(_game.WinLocation(funfair).Data, drop => drop.ID == boot);
+    }
+
     private void Say(string step)
     {
         Player.WaitUntil(() => Lessons.ChainStepActiveId == step && _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));

@@ -1,10 +1,12 @@
 using Vorn.Monsters;
+using Vorn.Tutorial;
 
 namespace Vorn.Ho;
 
 public sealed partial class HoController
 {
     private const string ExpId = "Exp";
+    private const string LeprechaunBoot = "collection_1_part_5";
 
     private readonly Dictionary<string, int> _forceRewards = [];
 
@@ -105,4 +107,12 @@ public sealed partial class HoController
 
     /// <summary>Adds to what the next win pays, once.</summary>
     public void AddForceReward(string itemId, int count) => _forceRewards[itemId] = _forceRewards.GetValueOrDefault(itemId) + count;
+
+    /// <summary>The express lesson's promise: the next win brings the leprechaun's boot, once however often it is asked.</summary>
+    private void ForceDropLeprechaunBoot()
+    {
+        Log.Info("[TUTORIAL] Force drop leprechaun boot!");
+        _forceRewards.TryAdd(LeprechaunBoot, 1);
+        _tutorial.PredefinedActionComplete(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun);
+    }
 }

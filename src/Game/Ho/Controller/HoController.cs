@@ -174,6 +174,8 @@ public sealed partial class HoController :
         _boosters.Initialize(this, tutorial, fortune, items);
         _morph.Initialize(tutorial);
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
+        tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, ForceDropLeprechaunBoot);
+        tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
         InitializeLeaders();
         OpenFirstLocations();
         _isInitialized = true;

@@ -84,11 +84,13 @@ public sealed class HoHudTests : IDisposable
         Player.Wait(0.1f);
         Assert.True(TimerWindow.IsDanger);
         Assert.True(Hud.IsWarning);
+        Assert.True(IsAlarmHeard);
 
         Timer.AddExtraTime(added, true);
         Player.Wait(0.1f);
         Assert.Equal(isStillRed, TimerWindow.IsDanger);
         Assert.Equal(isStillRed, Hud.IsWarning);
+        Assert.Equal(isStillRed, IsAlarmHeard);
     }
 
     [Fact]
@@ -328,5 +330,7 @@ public sealed class HoHudTests : IDisposable
     private void FindByPointer(HoItem item) => Player.Click(Items.GetHoItemView(item)!);
 
     /// <summary>Keeps the fraction of the current second, so that 4 after some play is 3 and a little.</summary>
+    private static bool IsAlarmHeard => Scenes.FindAll<AudioChannel>().Exists(channel => channel.IsPlaying && channel.Clip?.Name == "aud_ho_tim_is_over");
+
     private void SetRemaining(int seconds) => Timer.AddExtraTime(seconds - (int)MathF.Ceiling(Timer.TimeRemain), false);
 }

@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
 
@@ -49,7 +50,7 @@ public sealed class HoHudShots : ShotSet
         new("ho/hud/hint", studio =>
         {
             // Left alone in Differences, the player is shown the hint by the scene itself.
-            var game = studio.StartGame(Profile.AfterTutorial.WithChainDoneNextPaused(HoHintController.LessonChain));
+            var game = studio.StartGame(Profile.AfterTutorial.With<TutorialsState>("tutorial", state => state.TutorialsDone.Add(HoHintController.LessonChain)));
             game.Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Differences);
             game.StartLocation(Lane);
             game.Player.Wait(3 + HoHintController.ShowDelay + 1.2f);

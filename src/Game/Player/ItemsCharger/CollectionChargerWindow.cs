@@ -25,6 +25,7 @@ public sealed class CollectionChargerWindow : UiWindowBehaviour<CollectionCharge
 
     private UiDbItemView? _targetSlot;
     private bool _isAbort;
+    private bool _isOpeningPress;
     private string _defaultHeader = "";
 
     public override string Id => PredefinedUiWindowIds.CollectionCharger;
@@ -47,6 +48,7 @@ public sealed class CollectionChargerWindow : UiWindowBehaviour<CollectionCharge
     public override void BeforeShow()
     {
         base.BeforeShow();
+        _isOpeningPress = Input.TouchCount > 0 || Input.IsPointerHeld;
         _header.Text = _defaultHeader;
         var item = DB.Items[_settings.ItemId];
         if (item is null)
@@ -96,7 +98,19 @@ public sealed class CollectionChargerWindow : UiWindowBehaviour<CollectionCharge
     protected override void OnFrame()
     {
         if (!SceneObject.ActiveInHierarchy || _isAbort || !(Input.TouchCount > 0 || Input.IsPointerHeld))
+        {
+            _isOpeningPress = false;
             return;
+        }
+
+        // The press whose release opened the window, as a click does, is no skip; only a touch that begins while it shows is.
+        if (_isOpeningPress && !Input.WasPointerPressed)
+        {
+            _isOpeningPress = !Input.WasPointerReleased;
+            return;
+        }
+
+        _isOpeningPress = false;
 
         _isAbort = true;
         _flyingObjectsView.FlyAbort(withOnComplete: false);

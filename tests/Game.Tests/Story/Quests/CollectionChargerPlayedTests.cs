@@ -1,3 +1,4 @@
+using Vorn.Chapters;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.ItemsCharger;
@@ -60,6 +61,41 @@ public sealed class CollectionChargerPlayedTests : IDisposable
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.CollectionCharger));
         _game.Player.WaitUntil(() => _game.Quests.IsChainBlockActive(Chain, NextQuest));
         Assert.False(_game.Windows.GetParams<CollectionChargerWS>(PredefinedUiWindowIds.CollectionCharger)?.IsSkip ?? false);
+    }
+
+    [Fact]
+    public void Closing_the_window_on_the_quest_before_a_collection_is_put_together_completes_it_through_the_charger()
+    {
+        // The log's last parts are found; the next quest asks for the whole log.
+        const string Second = "chain_2";
+        _game.Dispose();
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextGoingOn(Chain)
+            .With<QuestsState>("quests", quests => quests.RunChains[Second] = new QuestsState.RunChain
+            {
+                CurrentBlock = "chain_2_collection_4_end",
+                State = QuestState.Run,
+                Tasks = QuestsModel.Dummy(),
+            })
+            .With<ChaptersState>("chapters_state", chapters =>
+            {
+                chapters.CurrentChapter = "chapter_2";
+                chapters.UnlockedChapters = ["chapter_1", "chapter_2"];
+                chapters.AvailableChapters = ["chapter_1", "chapter_2"];
+            }));
+        foreach (var part in new[] { "collection_4_part_3", "collection_4_part_4", "collection_4_part_5" })
+            game.Items.ChangeItemCount(part, 1, null);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests), 20);
+
+        game.Player.Click("QuestsWindow/close");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CollectionCharger));
+        var charger = game.Windows.GetParams<CollectionChargerWS>(PredefinedUiWindowIds.CollectionCharger)!;
+        Assert.Equal("collection_4_part_3", charger.ItemId);
+
+        // The click that closed the quests window is no touch to skip the flight with.
+        game.Player.Wait(0.5f);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.CollectionCharger));
+        game.Player.WaitUntil(() => game.Quests.RunChains[Second].CurrentBlock == "chain_2_craft_collection_4", 20);
+        Assert.False(charger.IsSkip);
     }
 
     [Fact]

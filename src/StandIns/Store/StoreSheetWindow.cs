@@ -3,16 +3,13 @@ using Vorn.Windows;
 
 namespace Vorn.StandIns;
 
-public sealed class StoreSheetWS : UiWindowSettings
+public sealed class StoreSheetWS : StandInSheetWS<StoreSheetMode>
 {
     public StoreItem Item = null!;
-
-    /// <summary>Told once: the player's answer, or a cancel when the sheet was closed.</summary>
-    public Action<StoreSheetMode>? Answered;
 }
 
 /// <summary>The test store's purchase sheet: the product and its price, a line that says no money is taken, and four answers.</summary>
-public sealed class StoreSheetWindow : UiWindowBehaviour<StoreSheetWS>
+public sealed class StoreSheetWindow : StandInSheetWindow<StoreSheetWS, StoreSheetMode>
 {
     public const string WindowId = "StoreSheetWindow";
 
@@ -23,16 +20,9 @@ public sealed class StoreSheetWindow : UiWindowBehaviour<StoreSheetWS>
     [Authored] private Button _decline = null!;
     [Authored] private Button _defer = null!;
 
-    private StoreSheetMode _answer;
-    private bool _isAnswered;
-
     public override string Id => WindowId;
 
-    public override void Show()
-    {
-        base.Show();
-        StandInSheets.RaiseOverEverything(this);
-    }
+    protected override StoreSheetMode Cancelled => StoreSheetMode.Cancel;
 
     public override void Initialize()
     {
@@ -41,30 +31,13 @@ public sealed class StoreSheetWindow : UiWindowBehaviour<StoreSheetWS>
         _cancel.Clicked.Raised += () => Choose(StoreSheetMode.Cancel);
         _decline.Clicked.Raised += () => Choose(StoreSheetMode.Decline);
         _defer.Clicked.Raised += () => Choose(StoreSheetMode.Defer);
-        OnHide += Report;
     }
 
     public override void BeforeShow()
     {
         base.BeforeShow();
-        (_answer, _isAnswered) = (StoreSheetMode.Cancel, false);
         var sku = PurchaseController.SkuOf(_settings.Item.Id);
         _product.Text = GameModel.Controller.PurchaseController.GetLotBySKU(sku) is { } lot ? Strings.Get(PurchasePackView.GetTextPackName(lot)) : sku;
         _price.Text = _settings.Item.LocalizedPriceString;
-    }
-
-    private void Choose(StoreSheetMode answer)
-    {
-        _answer = answer;
-        Hide();
-    }
-
-    private void Report()
-    {
-        if (_isAnswered)
-            return;
-
-        _isAnswered = true;
-        _settings.Answered?.Invoke(_answer);
     }
 }

@@ -12,12 +12,16 @@ public sealed class StarPopup : Component
     [Authored] private RectTransform _root = null!;
     [Authored] private CanvasGroup _canvasGroup = null!;
 
+    // Where the window has room under its stars the bubble hangs clear of the star; elsewhere it sits on the star's lower edge.
+    [Authored] private bool _clearOfStar;
+
     private bool _isNeedCloseOnAnyClick;
 
     public void Initialize(RectTransform target, string counterText, string itemId)
     {
         var bounds = target.WorldBounds;
-        _root.Position = new(bounds.Center.X, bounds.Center.Y - bounds.Height * 0.5f, _root.Position.Z);
+        var below = bounds.Height * 0.5f + (_clearOfStar ? _root.WorldBounds.Height * 0.5f + bounds.Height * 0.06f : 0);
+        _root.Position = new(bounds.Center.X, bounds.Center.Y - below, _root.Position.Z);
         _icon.SetSprite(itemId);
         _counter.Text = counterText;
     }

@@ -53,7 +53,7 @@ public sealed class CastArtTests : DatabaseTest
     }
 
     [Fact]
-    public void Every_portrait_item_has_an_icon_and_a_view_and_an_unknown_one_shows_the_stand_in()
+    public void Every_portrait_item_has_an_icon_and_a_view_that_moves_and_an_unknown_one_shows_the_stand_in()
     {
         string[] ids =
         [
@@ -65,7 +65,11 @@ public sealed class CastArtTests : DatabaseTest
         {
             var portrait = DB.Portraits[id];
             Assert.True(portrait?.IconResHolder.ResHolder?.Icon is not null, $"{id} has no icon");
-            Assert.True(portrait!.ResHolder?.Prefab?.Clone().Get<BaseResPortraitView>() is not null, $"{id} has no view");
+            var view = portrait!.ResHolder?.Prefab?.Clone();
+            Assert.True(view?.Get<BaseResPortraitView>() is AnimatedResPortraitView, $"{id} does not move");
+            var idle = view!.GetInChildren<Skeleton>()?.Data?.Animations.Find("idle");
+            Assert.True(idle is not null, $"{id} has no idle to breathe and blink by");
+            view.DestroyNow();
         }
 
         Assert.Null(DB.Portraits["portrait_404"]);

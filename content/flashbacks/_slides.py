@@ -1,0 +1,502 @@
+#!/usr/bin/env python3
+"""Draws the flashbacks' slides and Odile's heads.
+
+Run it from anywhere: python3 content/flashbacks/_slides.py
+
+A flashback is a memory: the room is drawn in full colour and light, then washed in sepia; only what the memory holds on
+to, the flame and the blue rose, keeps its own colour. Odile's heads are drawn in the cast's head frame from the same
+face as the default portrait, with her own hair, and stood in the slides with a `use`.
+"""
+import math
+import os
+import random
+import re
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+CONTENT = os.path.dirname(HERE)
+W, H = 1600, 900
+
+
+def read(path):
+    with open(os.path.join(CONTENT, path), encoding="utf-8") as f:
+        return f.read()
+
+
+def write(path, text):
+    with open(os.path.join(HERE, path), "w", encoding="utf-8") as f:
+        f.write(text)
+
+
+def group_at(text, start):
+    """The whole <g> element that begins at start."""
+    depth = 0
+    for m in re.finditer(r"<g\b[^>]*?(/?)>|</g>", text[start:]):
+        tag = m.group(0)
+        if tag.startswith("</g"):
+            depth -= 1
+        elif not tag.endswith("/>"):
+            depth += 1
+        if depth == 0:
+            return text[start:start + m.end()]
+    raise ValueError("unclosed group")
+
+
+# ---------------------------------------------------------------------------------------------------------------- heads
+
+HAIR_YOUNG = ("#5a3422", "#6a3e26", "#3a2014")
+HAIR_OLD = ("#b8b8c8", "#d4d4e0", "#8a8a9c")
+CLOSED_MOUTH = ('<g><path fill="none" stroke="#7a3438" stroke-width="5" d="M352 356q30 12 60 -2"/>'
+                '<path fill="#e07c7c" fill-opacity=".5" d="M362 362q20 8 40 -1q-6 10 -20 10t-20 -9z"/></g>')
+WORRIED_MOUTH = ('<g><path fill="none" stroke="#7a3438" stroke-width="5" d="M354 362q28 -10 56 2"/>'
+                 '<path fill="#e07c7c" fill-opacity=".45" d="M364 368q18 -5 36 0q-6 7 -18 7t-18 -7z"/></g>')
+LINES = ('<g fill="none" stroke="#9a5a50" stroke-opacity=".55" stroke-width="2.5">'
+         '<path d="M300 246l-14 -6M302 256l-14 4M446 244l12 -6M446 254l12 4"/>'
+         '<path d="M320 168q40 -10 84 0M330 184q30 -8 64 0"/><path d="M332 318q-10 20 4 40M428 316q10 20 -4 40"/></g>')
+
+
+def odile_heads():
+    face = read("portraits/european_woman/figure.svg")
+    head = group_at(face, face.index('<g transform="translate(4 64) scale(.5) translate(-358 -410)" id="head"'))
+    head = re.sub(r'^<g [^>]*>', "", head)[:-len("</g>")]
+    defs = face[face.index("<defs>"):face.index("</defs>") + len("</defs>")]
+    # she wears her hair up: no fall of hair behind the shoulders
+    head = re.sub(r'<g data-outline="2.2 .9 #2a1420"><path fill="url\(#9a4a24-lit\)"[^>]*/></g>', "", head, count=1)
+    mouth = re.search(r'<g><path fill="#5a1c2c".*?</g>', head).group(0)
+    # no parts in here: the slides take whole heads
+    plain = re.sub(r' data-part=""', "", head)
+    plain = re.sub(r' id="(eyes|eyes_open|eyes_closed|nose)"', "", plain)
+    open_eyes = re.sub(r'<g data-pivot="376 245" display="none">.*?</g>', "", plain, count=1)
+    inner = plain.index('<g data-pivot="376 245">', plain.index('<g data-pivot="376 245">') + 1)
+    down_eyes = plain.replace(group_at(plain, inner), "", 1).replace('<g data-pivot="376 245" display="none">', "<g>", 1)
+
+    def dressed(base, hair, mouth_with, lines=""):
+        text = base.replace("9a4a24", hair[0][1:]).replace("a8542a", hair[1][1:]).replace("7a3a20", hair[2][1:])
+        return text.replace(mouth, mouth_with + lines)
+
+    heads = {
+        "young": dressed(open_eyes, HAIR_YOUNG, mouth),
+        "young_writing": dressed(down_eyes, HAIR_YOUNG, CLOSED_MOUTH),
+        "old_lost": dressed(open_eyes, HAIR_OLD, WORRIED_MOUTH, LINES),
+        "old_pale": dressed(down_eyes, HAIR_OLD, CLOSED_MOUTH, LINES),
+    }
+    body = "".join(f'<g id="{name}">{text}</g>\n' for name, text in heads.items())
+    write("_odile.svg", '<svg xmlns="http://www.w3.org/2000/svg" viewBox="240 40 240 400" stroke-linecap="round" '
+                        f'stroke-linejoin="round" data-finish="off">\n{defs}\n{body}</svg>\n')
+
+
+def head(kind, x, y, scale, turn=0):
+    """Odile's head with its neck at x, y."""
+    return (f'<g transform="translate({x} {y}) rotate({turn}) scale({scale}) translate(-358 -410)">'
+            f'<use href="../_odile.svg#{kind}"/></g>')
+
+
+# ---------------------------------------------------------------------------------------------------------------- pieces
+
+DEFS = """<defs>
+  <radialGradient id="lamp" r=".5"><stop stop-color="#ffe2a8" stop-opacity=".85"/><stop offset=".45" stop-color="#ffc878" stop-opacity=".35"/><stop offset="1" stop-color="#ffc070" stop-opacity="0"/></radialGradient>
+  <radialGradient id="flame" cy=".62" r=".6"><stop stop-color="#fffbe8"/><stop offset=".45" stop-color="#ffd27a"/><stop offset="1" stop-color="#e07a28"/></radialGradient>
+  <radialGradient id="vignette" r=".75"><stop offset=".45" stop-color="#140c0a" stop-opacity="0"/><stop offset="1" stop-color="#140c0a" stop-opacity=".92"/></radialGradient>
+  <linearGradient id="night" x2="0" y2="1"><stop stop-color="#1e2a52"/><stop offset=".7" stop-color="#4a4a7a"/><stop offset="1" stop-color="#8a6a8a"/></linearGradient>
+  <linearGradient id="dark-down" x2="0" y2="1"><stop stop-color="#000" stop-opacity="0"/><stop offset="1" stop-color="#000" stop-opacity=".55"/></linearGradient>
+</defs>"""
+
+
+def svg(body):
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {W} {H}" stroke-linecap="round" stroke-linejoin="round" '
+            f'data-finish="off">\n{DEFS}\n{body}\n</svg>\n')
+
+
+def sepia(strength=".88"):
+    """Washes all drawn so far in the colour of an old photograph, and grains it."""
+    return (f'<rect width="{W}" height="{H}" fill="#b48a5e" fill-opacity="{strength}" data-blend="color"/>\n'
+            f'<rect width="{W}" height="{H}" fill="#8a6a4a" fill-opacity=".08" data-texture="grain 1 1.4 #2a1a10"/>\n')
+
+
+def glow(x, y, rx, ry, opacity=1):
+    return f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="url(#lamp)" fill-opacity="{opacity}" data-blend="screen"/>\n'
+
+
+def flame(x, y, size):
+    s = size
+    return (f'<g transform="translate({x} {y})">'
+            f'<ellipse rx="{s * 1.6}" ry="{s * 1.9}" cy="{-s * .5}" fill="#ffd890" fill-opacity=".35" data-blur="{s * .6}"/>'
+            f'<path fill="url(#flame)" d="M0 {s * .5}c{-s * .7} 0 {-s * .8} {-s * .9} {-s * .3} {-s * 1.5}c{s * .2} {-s * .3} {s * .3} {-s * .6} {s * .3} {-s * 1}'
+            f'c{s * .5} {s * .6} {s * .8} {s * 1.2} {s * .6} {s * 1.8}c{-s * .1} {s * .5} {-s * .3} {s * .7} {-s * .6} {s * .7}z"/></g>\n')
+
+
+def rose(x, y, r, turn=0):
+    """The blue rose, drawn after the sepia so that it keeps its colour."""
+    return (f'<g transform="translate({x} {y}) rotate({turn}) scale({r / 16})">'
+            '<path fill="url(#4a8a4a-lit)" d="M-4 10q-20 2 -26 16q18 2 28 -10z" data-outline="1.5 .9 #1a2a1a"/>'
+            '<circle r="16" fill="url(#3a6ad0-ball)" data-outline="2 .9 #101a40"/>'
+            '<path fill="none" stroke="#1a2a6a" stroke-width="2.6" d="M0 -3a4 4 0 1 1 -4 4a8 8 0 0 1 8 -8a11 11 0 0 1 5 13M-10 -6q-4 10 4 16"/>'
+            '<circle cx="-5" cy="-7" r="5" fill="#b8d0ff" fill-opacity=".5" data-blur="2"/></g>\n')
+
+
+def boards(y0, y1, vx, vy, n, color, rnd):
+    """A floor of boards running away from the eye towards vx, vy."""
+    out = [f'<g data-texture="grain-v .8 1.2 #2a1408" data-outline="1.5 .5 #2a1408">']
+    edges = [-900 + i * (W + 1800) / n for i in range(n + 1)]
+    for a, b in zip(edges, edges[1:]):
+        def at(x, y):
+            t = (y - vy) / (y1 - vy)
+            return vx + (x - vx) * t
+        shade = rnd.choice(["", "-lit", "-down"])
+        c = rnd.choice(color)
+        out.append(f'<path fill="url(#{c[1:]}{shade or "-down"})" d="M{at(a, y0):.0f} {y0}L{at(b, y0):.0f} {y0}L{b:.0f} {y1}L{a:.0f} {y1}z"/>')
+    out.append("</g>")
+    return "".join(out) + "\n"
+
+
+def book_row(x0, y, width, rnd, tall=(54, 78)):
+    out, x = [], x0
+    colours = ["#7a2a2a", "#2a4a6a", "#5a6a2a", "#8a6a2a", "#4a2a5a", "#6a3a1a"]
+    while x < x0 + width - 14:
+        w = rnd.randint(12, 22)
+        h = rnd.randint(*tall)
+        c = rnd.choice(colours)
+        lean = 0 if rnd.random() > .15 else rnd.choice([-8, 8])
+        out.append(f'<g transform="translate({x + w / 2} {y}) rotate({lean})"><rect x="{-w / 2}" y="{-h}" width="{w}" height="{h}" '
+                   f'fill="url(#{c[1:]}-roll)" data-outline="1.5 .8 #1a0c08"/>'
+                   f'<path stroke="#d8b060" stroke-width="2.5" d="M{-w / 2 + 3} {-h + 10}h{w - 6}M{-w / 2 + 3} {-14}h{w - 6}"/></g>')
+        x += w + (1 if lean == 0 else 8)
+    return "".join(out) + "\n"
+
+
+def prop(name, x, y, width, turn=0):
+    """A prop of the town, standing with its centre at x, y."""
+    return f'<use href="/ho/props/{name}.svg" x="{x}" y="{y}" width="{width}" transform="rotate({turn} {x} {y})"/>\n'
+
+
+def window(x, y, w, h, town=True):
+    """An arched window onto the night, with the town's gables beyond."""
+    r = w / 2
+    arch = f"M{x} {y + h}V{y + r}a{r} {r} 0 0 1 {w} 0V{y + h}z"
+    out = [f'<path fill="url(#night)" d="{arch}"/>']
+    out.append(f'<circle cx="{x + w * .7}" cy="{y + r * .8}" r="{w * .08}" fill="#fff4d8" data-shadow="0 0 {w * .1} .8 #fff0c0"/>')
+    if town:
+        g = []
+        gx = x - 10
+        rnd = random.Random(int(x))
+        while gx < x + w:
+            gw = rnd.randint(50, 80)
+            gh = rnd.randint(60, 130)
+            top = y + h - gh
+            g.append(f"M{gx} {y + h}V{top}l{gw / 2} {-gw * .5}l{gw / 2} {gw * .5}V{y + h}z")
+            gx += gw + rnd.randint(-6, 10)
+        out.append(f'<path fill="#1a1a34" d="{"".join(g)}"/>')
+        for i in range(7):
+            wx = x + 20 + rnd.random() * (w - 40)
+            wy = y + h - rnd.randint(20, 80)
+            out.append(f'<rect x="{wx:.0f}" y="{wy}" width="9" height="12" fill="#ffd27a" data-shadow="0 0 6 .8 #ffc060"/>')
+    out.append(f'<g><path fill="none" stroke="#3a2414" stroke-width="12" d="M{x + w / 2} {y}V{y + h}M{x} {y + h * .55}H{x + w}"/></g>')
+    out.append(f'<path fill="none" stroke="url(#6a4020-lit)" stroke-width="26" d="{arch}" data-bevel="6 .3" data-outline="2 .9 #1a0c06"/>')
+    out.append(f'<path fill="url(#7a4a26-top)" d="M{x - 34} {y + h}h{w + 68}l-14 26h{-w - 40}z" data-outline="2 .9 #1a0c06"/>')
+    return "".join(out) + "\n"
+
+
+def panelled_wall(y_top, y_rail, y_floor, rnd, colour="#6a4a34", paper="#6a5a6a"):
+    out = [f'<rect width="{W}" height="{y_rail}" fill="url(#{paper[1:]}-down)" data-texture="mottle .5 2"/>',
+           f'<rect width="{W}" height="{y_rail}" fill="url(#damask)" fill-opacity=".35"/>',
+           f'<rect y="{y_rail}" width="{W}" height="{y_floor - y_rail}" fill="url(#{colour[1:]}-face)" data-texture="grain .7 1.2 #2a1408"/>']
+    x = -20
+    while x < W:
+        out.append(f'<rect x="{x + 18}" y="{y_rail + 22}" width="130" height="{y_floor - y_rail - 44}" rx="4" fill="url(#{colour[1:]}-lit)" '
+                   f'data-bevel="-4 .2" data-texture="grain .7 1.2 #2a1408"/>')
+        x += 166
+    out.append(f'<rect y="{y_rail - 10}" width="{W}" height="20" fill="url(#8a5a34-roll)" data-outline="2 .9 #1a0c06"/>')
+    out.append(f'<rect y="{y_floor - 16}" width="{W}" height="22" fill="url(#4a2a18-roll)" data-outline="2 .9 #1a0c06"/>')
+    return "".join(out) + "\n"
+
+
+def shelf(x, y, w):
+    return (f'<path fill="url(#7a4a26-top)" d="M{x} {y}h{w}v14h{-w}z" data-outline="2 .9 #1a0c06" data-shadow="0 10 8 .5"/>'
+            f'<path fill="url(#5a3418-side)" d="M{x + 20} {y + 14}l10 40h12l-4 -40zM{x + w - 20} {y + 14}l-10 40h-12l4 -40z"/>\n')
+
+
+def shadow(x, y, rx, ry=None, opacity=.5):
+    return f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry or rx * .18}" fill="#140806" fill-opacity="{opacity}" data-blur="{rx * .12}"/>\n'
+
+
+# ---------------------------------------------------------------------------------------------------------------- Odile
+
+COAT = "#6a7a98"
+
+
+def odile_body(x, foot, coat=COAT, skirt=True):
+    """Odile in her keeper's coat, standing, seen a little from the right: the body without arms, neck at x, foot - 470."""
+    t = f'translate({x} {foot})'
+    return (f'<g transform="{t}">'
+            + shadow(0, 0, 150, 22, .55) +
+            f'<path fill="url(#3a2a24-down)" d="M-60 -20q-4 20 -40 22q-10 -14 6 -26zM40 -20q4 20 44 20q8 -14 -8 -26z" data-outline="2 .9 #140806"/>'
+            f'<path fill="url(#{coat[1:]}-lit)" d="M-54 -420C-84 -410 -92 -370 -92 -310L-118 -20Q0 8 118 -20L92 -310C92 -370 84 -410 54 -420Q0 -404 -54 -420z" '
+            f'data-texture="brush .4 .8" data-bevel="10 0" data-outline="2.5 .9 #140806"/>'
+            f'<path fill="none" stroke="#2a3044" stroke-opacity=".5" stroke-width="4" d="M-50 -200q-16 90 -34 170M44 -220q16 100 34 190M6 -400V-10"/>'
+            f'<path fill="url(#{coat[1:]}-down)" d="M-66 -416Q0 -386 66 -416L96 -336Q0 -300 -96 -336z" data-bevel="6 0" data-outline="2.5 .9 #140806" data-shadow="0 8 8 .35"/>'
+            f'<path fill="url(#e8dcc8-lit)" d="M-30 -430l30 34l30 -34l10 18l-40 30l-40 -30z" data-outline="2 .9 #140806"/>'
+            + "".join(f'<circle cx="6" cy="{-300 + i * 60}" r="8" fill="url(#brass-ball)" data-outline="1.5 .9 #140806"/>' for i in range(5)) +
+            f'<path fill="url(#4a3a2a-roll)" d="M-94 -250q94 14 188 0v22q-94 14 -188 0z" data-outline="2 .9 #140806"/>'
+            f'<rect x="-12" y="-254" width="26" height="30" rx="4" fill="none" stroke="url(#brass-lit)" stroke-width="5"/>'
+            '</g>\n')
+
+
+def arm(points, width, coat=COAT, hand=True):
+    """A sleeve along a path of points, with a hand at its end."""
+    d = "M" + " ".join(f"{px} {py}" for px, py in points[:1]) + "".join(
+        f"Q{points[i][0]} {points[i][1]} {(points[i][0] + points[i + 1][0]) / 2} {(points[i][1] + points[i + 1][1]) / 2}"
+        for i in range(1, len(points) - 1)) + f"L{points[-1][0]} {points[-1][1]}"
+    out = (f'<path fill="none" stroke="#140806" stroke-width="{width + 6}" d="{d}"/>'
+           f'<path fill="none" stroke="url(#{coat[1:]}-tube)" stroke-width="{width}" d="{d}"/>'
+           f'<path fill="none" stroke="#ffffff" stroke-opacity=".14" stroke-width="{width * .3}" d="{d}" transform="translate(-3 -4)"/>')
+    if hand:
+        out += hand_at(*points[-1], width)
+    return out + "\n"
+
+
+def hand_at(hx, hy, width):
+    """A white cuff and the hand that comes out of it."""
+    r = width * .5
+    return (f'<circle cx="{hx}" cy="{hy}" r="{r * 1.15}" fill="url(#e8dcc8-lit)" data-outline="2 .9 #140806"/>'
+            f'<ellipse cx="{hx}" cy="{hy}" rx="{r}" ry="{r * .9}" fill="url(#f0c0a0-ball)" data-outline="2 .9 #140806"/>'
+            f'<path fill="none" stroke="#b07060" stroke-width="2.5" d="M{hx - r * .5} {hy - r * .2}q{r * .5} {r * .4} {r} 0"/>\n')
+
+
+# ---------------------------------------------------------------------------------------------------------------- slides
+
+def lantern_room(rnd, glow_at, table=True, frame=True):
+    """Odile's room in the keeper's house: panelled, a window on the lane, shelves of her things."""
+    body = [panelled_wall(0, 470, 640, rnd)]
+    body.append(boards(640, H, 800, 300, 16, ["#7a4a2a", "#6a4024", "#84522e", "#704626"], rnd))
+    body.append(window(150, 110, 300, 340))
+    body.append(f'<path fill="url(#7a2a3a-down)" d="M110 90q40 200 10 420l56 6q-20 -200 20 -426z" data-texture="brush .5 1" data-bevel="8 0" data-outline="2 .9 #1a0c06"/>')
+    body.append(f'<path fill="url(#7a2a3a-down)" d="M490 90q-40 200 -10 420l-56 6q20 -200 -20 -426z" data-texture="brush .5 1" data-bevel="8 0" data-outline="2 .9 #1a0c06"/>')
+    body.append(f'<rect x="90" y="80" width="420" height="14" rx="7" fill="url(#brass-roll)" data-outline="2 .9 #1a0c06"/>')
+    # shelves of books and keepsakes on the right
+    for y in (200, 330):
+        body.append(shelf(1060, y, 420))
+    body.append(book_row(1080, 200, 200, rnd))
+    body.append(prop("hourglass", 1340, 166, 62))
+    body.append(prop("pocket_watch", 1430, 172, 52))
+    body.append(prop("globe", 1110, 292, 70))
+    body.append(book_row(1160, 330, 170, rnd))
+    body.append(prop("oil_can", 1400, 300, 70))
+    # a frame on the wall
+    body.append("" if not frame else '<rect x="700" y="130" width="150" height="190" rx="6" fill="url(#brass-lit)" data-bevel="6 .8" data-outline="2 .9 #1a0c06" data-shadow="4 8 8 .5"/>'
+                '<rect x="718" y="148" width="114" height="154" fill="url(#3a4a6a-down)"/>'
+                '<path fill="#d8c8a8" d="M775 168a18 18 0 1 1 0.1 0zM745 300q30 -110 60 0z"/>\n')
+    if not table:
+        body.append(glow(*glow_at, 700, 520, .9))
+        return "".join(body)
+    # the table with the matches and the can of oil
+    body.append(shadow(1190, 800, 330, 36))
+    body.append('<path fill="url(#7a4a26-top)" d="M900 560h580l30 40h-640z" data-outline="2.5 .9 #1a0c06"/>'
+                '<path fill="url(#6a4024-face)" d="M870 600h640v34h-640z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #1a0c06"/>'
+                '<path fill="url(#5a3418-roll)" d="M900 634h30l-6 170h-18zM1450 634h30l-6 170h-18zM1000 634h22l-4 120h-14zM1380 634h22l-4 120h-14z" data-outline="2 .9 #1a0c06"/>\n')
+    body.append(prop("matchbox", 1000, 548, 70))
+    body.append(prop("candle", 1420, 510, 44))
+    body.append(prop("scroll", 1230, 552, 120, -4))
+    body.append(glow(*glow_at, 700, 520, .9))
+    return "".join(body)
+
+
+def chain_1_slide_1():
+    rnd = random.Random(1)
+    lx, ly = 884, 300  # the lantern's centre
+    body = [lantern_room(rnd, (lx, ly + 40))]
+    # young Odile holds up her new lantern and brings the lit match to it
+    hx, hy = 880, 226
+    body.append(arm([(686, 430), (640, 540), (730, 530), (800, 476)], 36))
+    body.append(odile_body(640, 830))
+    body.append(head("young", 640, 424, .5, -6))
+    body.append(arm([(690, 432), (790, 372), (hx, hy)], 36, hand=False))
+    body.append(f'<use href="/items/collection_1/collection_1_whole.svg" x="{lx}" y="{ly}" width="190"/>\n')
+    body.append(hand_at(hx - 4, hy + 4, 36))
+    body.append('<path fill="none" stroke="#e8d8b8" stroke-width="5" d="M806 472l58 -96"/>\n')
+    body.append(sepia())
+    body.append(flame(866, 368, 9))
+    body.append(flame(lx - 6, ly + 44, 22))
+    body.append(glow(lx, ly + 30, 500, 420, .8))
+    body.append(rose(598, 470, 13, -10))
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
+    write("chain_1_flashback_lantern/slide_1.svg", svg("\n".join(body)))
+
+
+def lane(rnd):
+    """Blue Rose Lane forty years ago, at night: house fronts, cobbles and the lamp post."""
+    body = [f'<rect width="{W}" height="{H}" fill="url(#night)"/>',
+            f'<circle cx="1280" cy="110" r="46" fill="#fff6dc" data-shadow="0 0 40 .8 #fff0c0"/>']
+    for i in range(40):
+        body.append(f'<circle cx="{rnd.randint(0, W)}" cy="{rnd.randint(10, 200)}" r="{rnd.choice([1.5, 2, 2.5])}" fill="#fff8e0"/>')
+    # the house fronts, each its own
+    x = -40
+    fronts = ["#7a5a6a", "#5a6a7a", "#8a6a4a", "#6a7a5a", "#7a4a4a", "#5a5a7a"]
+    while x < W:
+        w = rnd.randint(200, 280)
+        top = rnd.randint(150, 230)
+        c = fronts[rnd.randrange(len(fronts))]
+        body.append(f'<path fill="url(#{c[1:]}-face)" d="M{x} 600V{top + 60}l{w / 2} {-90}l{w / 2} 90V600z" data-texture="stone .5 1.2" data-outline="2.5 .9 #140806"/>')
+        body.append(f'<path fill="url(#3a2a3a-down)" d="M{x - 14} {top + 66}l{w / 2 + 14} {-104}l{w / 2 + 14} 104l-10 8l{-w / 2 - 4} -92l{-w / 2 - 4} 92z" data-outline="2 .9 #140806"/>')
+        body.append(f'<rect x="{x + w / 2 + rnd.randint(20, 50)}" y="{top - 50}" width="24" height="60" fill="url(#6a3a2a-face)" data-outline="2 .9 #140806"/>')
+        for row, wy in enumerate((top + 90, top + 220)):
+            for col in (0.22, 0.62):
+                lit = rnd.random() < .7
+                fill = 'url(#ffd890-down)' if lit else '#2a2a44'
+                halo = ' data-shadow="0 0 18 .7 #ffc060"' if lit else ""
+                body.append(f'<rect x="{x + w * col}" y="{wy}" width="{w * .18}" height="84" fill="{fill}" data-outline="2 .9 #140806"'
+                            f"{halo}/>"
+                            f'<path fill="none" stroke="#3a2414" stroke-width="5" d="M{x + w * (col + .09)} {wy}v84M{x + w * col} {wy + 40}h{w * .18}"/>'
+                            f'<rect x="{x + w * col - 8}" y="{wy + 84}" width="{w * .18 + 16}" height="10" fill="url(#7a5a4a-top)" data-outline="2 .9 #140806"/>')
+        x += w - 4
+    body.append('<rect y="596" width="1600" height="12" fill="url(#4a3a3a-roll)" data-outline="2 .9 #140806"/>')
+    # the cobbles, smaller as they go
+    body.append(f'<rect y="606" width="{W}" height="{H - 606}" fill="url(#5a4a4a-down)"/>')
+    y, row = 616, 0
+    cob = []
+    while y < H + 30:
+        size = 12 + (y - 606) * .085
+        x = -size * (row % 2) * .5
+        while x < W + size:
+            c = rnd.choice(["#7a6a6a", "#6a5a5a", "#857370", "#706262", "#5e5252"])
+            cob.append(f'<ellipse cx="{x:.0f}" cy="{y:.0f}" rx="{size * .95:.0f}" ry="{size * .42:.0f}" fill="url(#{c[1:]}-lit)"/>')
+            x += size * 2.05
+        y += size * .82
+        row += 1
+    body.append('<g data-bevel="3 .2" data-outline="1.5 .7 #140806">' + "".join(cob) + "</g>")
+    body.append(f'<rect y="700" width="{W}" height="{H - 700}" fill="url(#dark-down)"/>')
+    # the neighbours who came out to see, in their door
+    body.append('<path fill="url(#ffd27a-glow)" d="M150 600V470a50 50 0 0 1 100 0V600z" data-outline="3 .9 #140806"/>'
+                '<path fill="#2a1a14" d="M168 600v-90c0-30 40-30 40 0v90zM214 600v-70c0-24 30-24 30 0v70z"/>'
+                '<circle cx="188" cy="494" r="17" fill="#2a1a14"/><circle cx="229" cy="518" r="13" fill="#2a1a14"/>')
+    # the lamp post, with her lantern hung on its arm
+    body.append(shadow(420, 760, 60, 12))
+    body.append('<path fill="url(#2a2a34-roll)" d="M408 760v-470h24v470zM396 760h48l-6 -30h-36z" data-outline="2 .9 #140806"/>'
+                '<path fill="none" stroke="#2a2a34" stroke-width="12" d="M420 300q0 -40 60 -40h60v30"/>'
+                '<path fill="none" stroke="#140806" stroke-width="3" d="M420 300q0 -40 60 -40h60v30"/>')
+    body.append('<use href="/items/collection_1/collection_1_whole.svg" x="540" y="354" width="150"/>')
+    body.append(f'<path fill="none" stroke="#7a5a4a" stroke-width="3" d="M0 170q200 70 420 40q380 -40 640 30q300 70 540 -10"/>')
+    for i in range(26):
+        t = i / 25
+        bx = t * W
+        by = 170 + 70 * math.sin(t * math.pi * 2.2) * .5 + 30
+        c = ["#b04040", "#d8b040", "#4a7ab0", "#5a9a5a", "#a05aa0"][i % 5]
+        body.append(f'<path fill="url(#{c[1:]}-down)" d="M{bx - 16:.0f} {by:.0f}h32l-16 36z" data-outline="1.5 .9 #140806"/>')
+    return "".join(body) + "\n"
+
+
+def dancer(x, foot):
+    """The one with the blue rose, from behind, his face turned away: tall, in a caped coat."""
+    return (f'<g transform="translate({x} {foot})">' + shadow(0, 0, 120, 18, .55) +
+            '<path fill="url(#2a2a30-tube)" d="M-44 -230l-8 224h40l8 -200zM8 -210l8 204h40l-4 -224z" data-outline="2.5 .9 #140806"/>'
+            '<path fill="url(#1a1414-lit)" d="M-56 -14h48v14h-60zM12 -14h48l10 14h-58z" data-outline="2 .9 #140806"/>'
+            '<path fill="url(#3a6a6a-lit)" d="M-60 -520C-96 -500 -100 -440 -104 -380L-112 -180Q0 -150 108 -180L100 -380C96 -440 92 -500 60 -520Q0 -500 -60 -520z" '
+            'data-texture="brush .4 .8" data-bevel="10 0" data-outline="2.5 .9 #140806"/>'
+            '<path fill="none" stroke="#1a2a2a" stroke-opacity=".5" stroke-width="4" d="M0 -500V-164M-50 -330q-10 80 -30 150"/>'
+            '<path fill="url(#3a6a6a-down)" d="M-80 -516Q0 -480 80 -516L120 -400Q0 -360 -120 -400z" data-bevel="6 0" data-outline="2.5 .9 #140806" data-shadow="0 8 8 .35"/>'
+            '<path fill="url(#c8a040-roll)" d="M-40 -528q40 16 80 0v18q-40 16 -80 0z" data-outline="2 .9 #140806"/>'
+            '<ellipse cx="4" cy="-590" rx="54" ry="64" fill="url(#f0c0a0-lit)" data-outline="2.5 .9 #140806"/>'
+            '<path fill="url(#4a3020-lit)" d="M-52 -600q-6 -70 58 -74q62 4 52 78q-4 30 -14 44q-30 14 -80 -4q-14 -20 -16 -44z" data-texture="brush .6 .7" data-bevel="6 .3" data-outline="2.5 .9 #140806"/>'
+            '<ellipse cx="56" cy="-584" rx="10" ry="16" fill="url(#f0b090-lit)" data-outline="2 .9 #140806"/>'
+            '</g>\n')
+
+
+def chain_1_slide_2():
+    rnd = random.Random(2)
+    body = [lane(rnd)]
+    # he leads with his left hand up, and keeps the rose behind his back
+    body.append(arm([(796, 356), (800, 300), (884, 250)], 36, coat="#3a6a6a", hand=False))
+    body.append(dancer(790, 850))
+    body.append(arm([(830, 360), (860, 440), (838, 520), (806, 540)], 36, coat="#3a6a6a"))
+    # Odile turning, her coat swinging out
+    body.append(f'<g transform="rotate(4 1010 830)">{odile_body(1010, 830)}</g>')
+    body.append(arm([(1048, 430), (1100, 520), (1140, 560)], 34))
+    body.append(head("young", 1000, 420, .5, 10).replace("scale(.5)", "scale(-.5 .5)"))
+    body.append(arm([(966, 432), (940, 330), (902, 252)], 34, hand=False))
+    body.append(hand_at(893, 250, 36))
+    body.append(sepia())
+    body.append(flame(536, 398, 18))
+    body.append(glow(540, 380, 560, 440, .85))
+    body.append(glow(900, 500, 520, 420, .35))
+    body.append(rose(812, 526, 16, 20))
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
+    write("chain_1_flashback_lantern/slide_2.svg", svg("\n".join(body)))
+
+
+def log(x, y, faded):
+    """The log open on the desk, written in a neat hand, or years on in one that wanders off the lines."""
+    out = [f'<g transform="translate({x} {y}) scale(1 .62)">',
+           '<path fill="url(#5a2a1a-lit)" d="M-180 10q90 -30 180 -6q90 -24 180 6l6 16q-96 -26 -186 2q-90 -28 -186 -2z" data-outline="2.5 .9 #140806"/>',
+           '<path fill="url(#f0e4c8-lit)" d="M-170 4q80 -40 170 -14v-0q90 -26 170 14l-10 -96q-80 -34 -160 -4q-80 -30 -160 4z" data-outline="2.5 .9 #140806" data-texture="mottle .3 1"/>',
+           '<path fill="none" stroke="#8a6a4a" stroke-opacity=".6" stroke-width="3" d="M0 -90v80"/>']
+    rnd = random.Random(7)
+    for i in range(6):
+        ly = -74 + i * 12
+        if not faded:
+            for side in (-1, 1):
+                x0 = -150 if side < 0 else 16
+                out.append(f'<path fill="none" stroke="#2a1a14" stroke-width="2.6" d="M{x0} {ly + (4 if side < 0 else -2) * (i / 6)}' +
+                           "".join(f"q4 -{rnd.randint(2, 5)} 8 0t8 0" for _ in range(rnd.randint(5, 7))) + '"/>')
+        else:
+            if i < 3:
+                out.append(f'<path fill="none" stroke="#2a1a14" stroke-opacity=".35" stroke-width="2.6" d="M-150 {ly}' +
+                           "".join(f"q4 -{rnd.randint(2, 5)} 8 0t8 0" for _ in range(6)) + '"/>')
+    if faded:
+        out.append('<path fill="none" stroke="#2a1a14" stroke-width="3" d="M20 -70q30 20 10 30t40 10q-20 30 30 40q20 -10 -10 -30"/>')
+    out.append("</g>")
+    return "".join(out) + "\n"
+
+
+def writing_desk(rnd, old):
+    body = []
+    # the chair behind her
+    body.append('<path fill="url(#5a3418-lit)" d="M610 360q150 -40 300 0l-14 300h-272z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #1a0c06"/>'
+                '<path fill="url(#7a2a3a-lit)" d="M640 390q120 -30 240 0l-10 200h-220z" data-bevel="10 0" data-texture="brush .5 1" data-outline="2 .9 #1a0c06"/>')
+    return "".join(body)
+
+
+def desk_front(x, y, w):
+    return (shadow(x + w / 2, 860, w * .55, 30) +
+            f'<path fill="url(#7a4a26-top)" d="M{x} {y}h{w}l34 46h{-w - 68}z" data-outline="2.5 .9 #1a0c06"/>'
+            f'<path fill="url(#6a4024-face)" d="M{x - 34} {y + 46}h{w + 68}v210h{-w - 68}z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #1a0c06"/>'
+            f'<rect x="{x + 20}" y="{y + 70}" width="{w / 2 - 40}" height="70" rx="4" fill="url(#7a4a26-lit)" data-bevel="-4 .2" data-outline="2 .9 #1a0c06"/>'
+            f'<rect x="{x + w / 2 + 20}" y="{y + 70}" width="{w / 2 - 40}" height="70" rx="4" fill="url(#7a4a26-lit)" data-bevel="-4 .2" data-outline="2 .9 #1a0c06"/>'
+            f'<circle cx="{x + w / 4}" cy="{y + 105}" r="8" fill="url(#brass-ball)"/><circle cx="{x + w * .75}" cy="{y + 105}" r="8" fill="url(#brass-ball)"/>\n')
+
+
+def chain_2_slide(n, old):
+    rnd = random.Random(20 + n)
+    body = [lantern_room(rnd, (900, 520), table=False, frame=False)]
+    body.append(writing_desk(rnd, old))
+    body.append(odile_body(760, 860, coat="#7a8aa0" if old else COAT))
+    body.append(head("old_lost" if old else "young_writing", 760, 452, .5, 8 if old else 14))
+    # the arm that writes, across the page, and the other resting on the desk
+    body.append(arm([(722, 470), (700, 560), (760, 596)], 34))
+    body.append(desk_front(430, 600, 740))
+    body.append(log(900, 652, old))
+    body.append(arm([(800, 470), (860, 560), (930, 604)], 34))
+    body.append(f'<use href="/ho/props/feather.svg" x="958" y="580" width="58" transform="rotate(24 958 580)"/>\n')
+    body.append(prop("candle", 1110, 590, 46))
+    body.append(prop("matchbox", 520, 626, 60, -6))
+    if old:
+        body.append(prop("spectacles", 640, 640, 90, 8))
+        body.append(prop("pocket_watch", 1160, 640, 52))
+        body.append(book_row(470, 602, 90, rnd, tall=(30, 44)))
+    body.append(sepia(".92" if old else ".86"))
+    body.append(flame(1110, 548, 11))
+    body.append(glow(1110, 540, 480, 380, .75 if old else .95))
+    body.append(rose(718, 520, 13, -10))
+    if old:
+        body.append(f'<rect width="{W}" height="{H}" fill="#3a4a6a" fill-opacity=".16"/>')
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
+    write(f"chain_2_flashback_log/slide_{n}.svg", svg("\n".join(body)))
+
+
+def main():
+    odile_heads()
+    chain_1_slide_1()
+    chain_1_slide_2()
+    chain_2_slide(1, old=False)
+    chain_2_slide(2, old=True)
+
+
+if __name__ == "__main__":
+    main()

@@ -43,7 +43,7 @@ public sealed class TutorialStarterExpressCooldownWindowOpened : TutorialStarter
 public sealed class TutorialStarterExpressCraftForceDrop : TutorialSingleChainStarter
 {
     private const string ForcedPart = "collection_1_part_5";
-    private const string SecondCraft = "express_craft_2";
+    private const string SecondCraft = "tutorial_express_craft_2";
 
     public override bool AllowAutoStart =>
         base.AllowAutoStart && TownTutorials.Train?.Status == TrainStatus.Active && GameModel.Controller.Map.IsOnMap;
@@ -116,7 +116,7 @@ public sealed class TutorialStarterExpressUnlocked : TutorialStarterOnGameState
 /// <summary>Starts its chain in the express's window after its first full run, unless the first collection is already made.</summary>
 public sealed class TutorialStarterSecondExpressWindowOpened : TutorialSingleChainStarter
 {
-    private static readonly string[] CraftChains = ["express_craft", "express_craft_2", "express_craft_3"];
+    private static readonly string[] CraftChains = ["tutorial_express_craft", "tutorial_express_craft_2", "tutorial_express_craft_3"];
 
     public override bool AllowAutoStart =>
         base.AllowAutoStart && TownTutorials.Train is { Status: TrainStatus.Active, IsWindowOpened: true } train && train.GetFullTrainSendCount() == 1;

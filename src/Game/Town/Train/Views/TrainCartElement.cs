@@ -37,6 +37,9 @@ public sealed class TrainCartElement : Component
 
     public IReadOnlyDictionary<string, int> CartReward => _cartReward;
 
+    /// <summary>The picture of what the slot asks for, which a lesson points at.</summary>
+    public SceneObject Icon => _itemIconButton.SceneObject;
+
     public void Init(Action onClick, Action<RectTransform> onSearchClick, Dictionary<string, int> cartReward)
     {
         (_onClick, _onSearchClick, _cartReward) = (onClick, onSearchClick, cartReward);

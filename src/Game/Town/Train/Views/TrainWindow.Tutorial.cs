@@ -17,6 +17,19 @@ public sealed partial class TrainWindow
             step.ArrowSettings.Target = _rewardListElements[0].SceneObject;
     }
 
+    /// <summary>Aims the step at the first slot still waiting for the first collection, in whichever carts the train has.</summary>
+    public void TutorialTargetCollectionSlot(TutorialStepTarget step)
+    {
+        for (var slot = 0; slot < Math.Min(_cartElements.Count, _controller.SlotCount); slot++)
+        {
+            if (_controller.GetSlotContents(slot) == TutorialCollection && !_controller.IsSlotCollected(slot))
+            {
+                step.TargetSettings.Target = _cartElements[slot].Icon;
+                return;
+            }
+        }
+    }
+
     /// <summary>The lesson's tap on the slot leads to the first collection, a moment after the overlay lets go.</summary>
     public void TutorialOverrideIconClick(TutorialStepTarget step)
     {

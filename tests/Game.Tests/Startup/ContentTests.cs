@@ -1,10 +1,11 @@
 using Vorn.Content;
 using Vorn.Headless;
 using Vorn.Server;
+using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
 
-public sealed class ContentTests
+public sealed class ContentTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const string Extra = "ui/loading_screen";
     private const string LaterChapter = "chapter_40";
@@ -117,6 +118,64 @@ public sealed class ContentTests
         game.Controller.CheckMapStates();
         game.Answer("window_content_downloading_description_done", "close");
         Assert.True(ContentController.Instance.IsChapterContentAvailable(LaterChapter));
+    }
+
+    /// <summary>
+    /// The story's own second chapter, played from the end of the first: its changed pictures come down in play once its chain
+    /// begins, and the chapter opens only when they are in.
+    /// </summary>
+    [Fact]
+    public void The_second_chapter_of_the_story_downloads_as_its_chain_begins_and_the_chapter_opens_once_it_is_in()
+    {
+        const string chapter = "chapter_2", pictures = "chapters/chapter_2";
+        var downloads = new List<string>();
+        // The first chain stands at its last dialog, before the first chapter's end.
+        var endOfFirstChapter = Profile.AfterTutorial
+            .With<Vorn.Chapters.ChaptersState>("chapters_state", state =>
+            {
+                state.CurrentChapter = "chapter_1";
+                state.UnlockedChapters = ["chapter_0", "chapter_1"];
+                state.AvailableChapters = ["chapter_0", "chapter_1"];
+            })
+            .With<Vorn.Quests.QuestsState>("quests", quests =>
+                quests.RunChains["chain_1"] = new() { State = Vorn.Quests.QuestState.QuestComplete, CurrentBlock = "chain_1_dialog_express" });
+        using var game = TestGame.Start(endOfFirstChapter, game =>
+        {
+            game.PublishChanged(pictures);
+            game.SlowDown(pictures, 10);
+            downloads = game.WatchDownloads();
+        });
+        Assert.False(ContentController.Instance.IsChapterContentAvailable(chapter));
+
+        // The chapter's window, then the wait: the story does not open the chapter before its pictures are in.
+        var windows = game.Windows;
+        var sawDownload = false;
+        for (var step = 0; step < 120 && game.Controller.Chapters.CurrentChapterId != chapter; step++)
+        {
+            game.Player.Wait(0.5f);
+            sawDownload |= windows.IsOpened(PredefinedUiWindowIds.ContentDownloading) && ContentController.Instance.IsDownloadingInProgress;
+            if (windows.IsOpened(PredefinedUiWindowIds.Chapter) && game.Player.CanClick("ChapterBeginWindow/tap"))
+                game.Player.Click("ChapterBeginWindow/tap");
+            else if (windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift) && game.Player.CanClick("ChapterCompleteWindow/collect"))
+                game.Player.Click("ChapterCompleteWindow/collect");
+            else if (windows.IsOpened(PredefinedUiWindowIds.ChapterUnlock) && game.Player.CanClick("ChapterUnlockWindow/unlock"))
+                game.Player.Click("ChapterUnlockWindow/unlock");
+            else if (game.Shows("window_content_downloading_description_done"))
+                game.Answer("window_content_downloading_description_done", "close");
+            if (game.Controller.Chapters.CurrentChapterId == chapter)
+                break;
+
+            output.WriteLine($"{game.Quests.RunChains.GetValueOrDefault("chain_1")?.CurrentBlock} {game.Quests.RunChains.GetValueOrDefault("chain_2")?.CurrentBlock} {game.Quests.RunChains.GetValueOrDefault("chain_2")?.State} top={windows.OpenedRealWindowLast} dl={ContentController.Instance.IsDownloadingInProgress}");
+
+            Assert.True(game.Quests.RunChains.GetValueOrDefault("chain_2")?.CurrentBlock is null or "chain_2_chapter_2_beg" or "chain_2_set_chapter_2"
+                || ContentController.Instance.IsChapterContentAvailable(chapter), "the chapter ran on before its pictures");
+        }
+
+        Assert.Equal(chapter, game.Controller.Chapters.CurrentChapterId);
+        Assert.True(ContentController.Instance.IsChapterContentAvailable(chapter));
+        Assert.True(sawDownload, "no download was shown during play");
+        Assert.Contains(pictures, downloads);
+        Assert.Empty(game.Host.TakeErrors());
     }
 
     [Fact]

@@ -490,12 +490,126 @@ def chain_2_slide(n, old):
     write(f"chain_2_flashback_log/slide_{n}.svg", svg("\n".join(body)))
 
 
+def gear(x, y, r, teeth, colour="#8a6a3a", turn=0):
+    pts = []
+    for i in range(teeth * 2):
+        a = math.radians(turn + i * 180 / teeth)
+        rr = r if i % 2 == 0 else r * .84
+        for da in (-.35, .35):
+            aa = a + da * math.pi / teeth
+            pts.append(f"{x + rr * math.cos(aa):.1f} {y + rr * math.sin(aa):.1f}")
+    return (f'<path fill="url(#{colour[1:]}-lit)" fill-rule="evenodd" d="M{"L".join(pts)}z'
+            f'M{x + r * .32} {y}a{r * .32} {r * .32} 0 1 0 {-r * .64} 0a{r * .32} {r * .32} 0 1 0 {r * .64} 0z" '
+            f'data-bevel="6 .8" data-outline="2.5 .9 #140806" data-shadow="4 8 8 .5"/>'
+            f'<circle cx="{x}" cy="{y}" r="{r * .14}" fill="url(#brass-ball)" data-outline="2 .9 #140806"/>\n')
+
+
+def lamp_room(rnd, lit):
+    """The lamp room at the top of the tower: glazing all round, the sea below, the great lens on its pedestal."""
+    body = [f'<rect width="{W}" height="{H}" fill="url(#night)"/>',
+            '<rect y="470" width="1600" height="200" fill="url(#2a3a5a-down)"/>']
+    for i in range(30):
+        body.append(f'<path fill="none" stroke="#8a9ac8" stroke-opacity=".4" stroke-width="2" d="M{rnd.randint(0, W)} {rnd.randint(490, 640)}h{rnd.randint(20, 70)}"/>')
+    body.append('<circle cx="240" cy="150" r="40" fill="#fff6dc" data-shadow="0 0 40 .8 #fff0c0"/>')
+    # the astragals of the glazing, curving round
+    xs = [-60, 130, 360, 620, 900, 1180, 1430, 1640]
+    for x in xs:
+        body.append(f'<rect x="{x - 14}" y="40" width="28" height="580" fill="url(#3a3a44-roll)" data-outline="2 .9 #140806"/>')
+    body.append('<path fill="url(#3a3a44-roll)" d="M0 300h1600v16H0z" data-outline="2 .9 #140806"/>')
+    body.append('<path fill="url(#4a3a34-down)" d="M0 0h1600v60H0z" data-outline="2 .9 #140806"/>')
+    # the parapet wall and the floor of iron plates
+    body.append('<rect y="560" width="1600" height="100" fill="url(#5a4a44-face)" data-texture="stone .6 1.2" data-outline="2.5 .9 #140806"/>')
+    body.append('<rect y="552" width="1600" height="18" fill="url(#6a5a4a-roll)" data-outline="2 .9 #140806"/>')
+    body.append(boards(660, H, 900, 380, 14, ["#4a4448", "#54494a", "#3e3a40"], rnd))
+    # the gears of the clockwork that turns the lens
+    body.append(gear(1450, 640, 150, 16, turn=6))
+    body.append(gear(1290, 760, 90, 11, "#7a5a34", turn=12))
+    body.append(gear(1500, 400, 70, 9, "#7a5a34"))
+    # the great lens
+    cx, cy = 1000, 360
+    body.append(shadow(cx, 720, 220, 26, .6))
+    body.append(f'<path fill="url(#6a4a2a-face)" d="M{cx - 120} 720l30 -150h180l30 150z" data-texture="grain .6 1" data-outline="2.5 .9 #140806"/>'
+                f'<rect x="{cx - 170}" y="560" width="340" height="30" rx="6" fill="url(#brass-roll)" data-outline="2 .9 #140806"/>')
+    body.append(f'<circle cx="{cx}" cy="{cy}" r="226" fill="url(#c8d8e8-lit)" fill-opacity=".55" stroke="url(#brass-lit)" stroke-width="26" data-bevel="6 .9" data-outline="2.5 .9 #140806"/>')
+    for r in (190, 150, 110, 70):
+        body.append(f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="none" stroke="#e8f0ff" stroke-opacity=".55" stroke-width="9" data-outline="1.5 .6 #3a4a6a"/>')
+    for a in range(0, 360, 45):
+        ra = math.radians(a)
+        body.append(f'<path fill="none" stroke="url(#brass-lit)" stroke-width="8" d="M{cx + 40 * math.cos(ra):.0f} {cy + 40 * math.sin(ra):.0f}L{cx + 214 * math.cos(ra):.0f} {cy + 214 * math.sin(ra):.0f}"/>')
+    if lit:
+        body.append(glow(cx, cy, 420, 400, 1))
+    return "".join(body) + "\n"
+
+
+def irvin(x, bottom, scale, mirror=False):
+    sx = -scale if mirror else scale
+    return f'<g transform="translate({x} {bottom}) scale({sx} {scale}) translate(-355 -960)"><use href="/characters/irvin/figure.svg#body"/></g>\n'
+
+
+def snuffer(x, y, length, turn=0):
+    """The lamplighter's snuffer: a long pole with a brass bell at its head."""
+    return (f'<g transform="translate({x} {y}) rotate({turn})">'
+            f'<rect x="-7" y="0" width="14" height="{length}" rx="7" fill="url(#6a4020-tube)" data-outline="2 .9 #140806"/>'
+            '<path fill="url(#brass-lit)" d="M-34 8l22 -70h24l22 70q-34 10 -68 0z" data-bevel="4 .8" data-outline="2.5 .9 #140806"/>'
+            '<circle cy="-66" r="9" fill="url(#brass-ball)" data-outline="2 .9 #140806"/></g>\n')
+
+
+def chain_3_slide_1():
+    rnd = random.Random(31)
+    body = [lamp_room(rnd, lit=True)]
+    # the hooks on the wall, one empty, and the snuffer in Irvin's hand
+    body.append('<path fill="none" stroke="#2a2a34" stroke-width="8" d="M470 330q0 -20 18 -20M470 420q0 -20 18 -20"/>')
+    # Odile at the lens, so pale that it shines through her
+    body.append(odile_body(760, 800, coat="#b8c4dc"))
+    body.append(arm([(800, 410), (860, 380), (900, 340)], 32, coat="#b8c4dc"))
+    body.append(head("old_pale", 760, 392, .5, 12).replace("scale(.5)", "scale(-.5 .5)"))
+    body.append(glow(1000, 360, 380, 420, .95))
+    body.append(f'<ellipse cx="760" cy="560" rx="150" ry="300" fill="#fff0d0" fill-opacity=".28" data-blur="30"/>')
+    body.append(irvin(300, 960, .66))
+    body.append(snuffer(584, 300, 560, 14))
+    body.append(sepia(".85"))
+    body.append(flame(1000, 400, 44))
+    body.append(glow(1000, 360, 520, 460, .7))
+    body.append(rose(716, 484, 13, -10))
+    body.append(rose(226, 692, 19, 10))
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
+    write("chain_3_flashback_rose/slide_1.svg", svg("\n".join(body)))
+
+
+def chain_3_slide_2():
+    rnd = random.Random(32)
+    body = [lamp_room(rnd, lit=False)]
+    # the lens is dark, a last thread of smoke over its wick
+    body.append('<path fill="none" stroke="#d8d0e0" stroke-opacity=".5" stroke-width="8" d="M1000 400q-30 -60 10 -110t-10 -120" data-blur="4"/>')
+    body.append('<circle cx="1000" cy="420" r="10" fill="#3a2a24"/>')
+    # the door on the stair stands open: Irvin goes down, the snuffer on his shoulder
+    body.append('<path fill="url(#2a1e24-down)" d="M250 660V330a90 90 0 0 1 180 0V660z" data-outline="3 .9 #140806"/>'
+                '<path fill="url(#5a3a24-face)" d="M250 660V330l-70 -20V680z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #140806"/>'
+                '<path fill="#0e0a0e" d="M322 660l-6 -130q-22 -6 -26 -30q10 -40 40 -44q-20 -34 10 -50q30 -4 34 22q4 -8 14 -10q-4 12 -10 20q2 12 -6 18q34 6 42 44q-4 24 -26 30l-6 130z"/>'
+                '<path fill="none" stroke="#0e0a0e" stroke-width="8" d="M360 500l60 -90"/><path fill="#0e0a0e" d="M404 426l30 -40l12 10l-24 40z"/>')
+    body.append(gear(760, 820, 200, 18, turn=4))
+    # the button caught in its teeth
+    body.append('<use href="/items/collection_5/collection_5_part_3.svg" x="655" y="640" width="74" transform="rotate(-20 655 640)"/>')
+    body.append(sepia(".9"))
+    # the Murk, which keeps its own colour, coming up the stair after him
+    body.append('<g data-blur="18">'
+                '<ellipse cx="340" cy="640" rx="220" ry="70" fill="#8a5ab0" fill-opacity=".55"/>'
+                '<ellipse cx="180" cy="760" rx="300" ry="90" fill="#7a4aa0" fill-opacity=".5"/>'
+                '<ellipse cx="520" cy="880" rx="420" ry="90" fill="#6a3a90" fill-opacity=".45"/>'
+                '<ellipse cx="1200" cy="860" rx="500" ry="80" fill="#6a3a90" fill-opacity=".3"/></g>')
+    body.append(f'<rect width="{W}" height="{H}" fill="#2a3050" fill-opacity=".28"/>')
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
+    write("chain_3_flashback_rose/slide_2.svg", svg("\n".join(body)))
+
+
 def main():
     odile_heads()
     chain_1_slide_1()
     chain_1_slide_2()
     chain_2_slide(1, old=False)
     chain_2_slide(2, old=True)
+    chain_3_slide_1()
+    chain_3_slide_2()
 
 
 if __name__ == "__main__":

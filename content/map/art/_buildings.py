@@ -646,8 +646,15 @@ def stall(name, col):
     b = shadow(120)
     b += f'<path d="M-50 0V-60M50 0V-60" stroke="#5a3a2a" stroke-width="6"/>'
     b += f'<rect x="-56" y="-34" width="112" height="34" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="3"/>'
-    for k in range(7):
-        b += f'<circle cx="{-44+k*15}" cy="-38" r="8" fill="url(#{R.choice(col)}-ball)" stroke="{INK}" stroke-width="1.5"/>'
+    if 'fish' in name:
+        # the catch laid head to tail on the counter
+        for k in range(5):
+            x, flip = -40 + k * 20, 1 if k % 2 else -1
+            b += (f'<g transform="translate({x} -42) scale({flip * 1.3} 1.3) rotate(-8)"><path d="M-12 0q10 -9 22 0q-12 8 -22 0z" fill="url(#{R.choice(col)}-lit)" stroke="{INK}" stroke-width="1.5"/>'
+                  f'<path d="M-11 0l-8 -6v12z" fill="url(#{col[1]}-face)" stroke="{INK}" stroke-width="1.5"/><circle cx="5" cy="-1.5" r="1.6" fill="{INK}"/></g>')
+    else:
+        for k in range(7):
+            b += f'<circle cx="{-44+k*15}" cy="-38" r="8" fill="url(#{R.choice(col)}-ball)" stroke="{INK}" stroke-width="1.5"/>'
     for k in range(6):
         c = ['#f0e8d8', '#c83a3a' if 'fish' not in name else '#3a6ab8'][k % 2]
         b += poly([(-60+k*20, -84), (-40+k*20, -84), (-36+k*20, -60), (-56+k*20, -60)], c, f' stroke="{INK}" stroke-width="2"')
@@ -679,9 +686,20 @@ b = ''.join(f'<g transform="rotate({a})"><path d="M0 0V-78" stroke="#5a3a2a" str
 b += f'<circle r="7" fill="url(#brass-ball)" stroke="{INK}" stroke-width="2"/>'
 save('windmill_sails', (-90, -90, 180, 180), b)
 
-b = shadow(60) + f'<path d="M-40 0l8 -30h64l8 30z" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="3"/><path d="M-34 -30q-4 -40 34 -44q38 4 34 44z" fill="url(#d8b050-ball)" stroke="#5a4020" stroke-width="2.5"/>'
-b += f'<circle cx="-26" cy="0" r="14" fill="none" stroke="{INK}" stroke-width="7"/><circle cx="-26" cy="0" r="14" fill="none" stroke="#8a5a3a" stroke-width="4"/><circle cx="26" cy="0" r="14" fill="none" stroke="{INK}" stroke-width="7"/><circle cx="26" cy="0" r="14" fill="none" stroke="#8a5a3a" stroke-width="4"/>'
-save('haycart', (-70, -90, 140, 110), b)
+R = random.Random(61)
+b = shadow(90)
+# the shafts, the bed of planks and a heap of hay bristling with straws, a pitchfork stuck in it
+b += f'<path d="M34 -14l36 10" stroke="{INK}" stroke-width="6"/><path d="M34 -14l36 10" stroke="#8a5a3a" stroke-width="3"/>'
+b += f'<path d="M-36 -40q-6 -40 30 -44q16 -12 34 0q30 4 24 44z" fill="url(#e0b850-ball)" stroke="#5a4020" stroke-width="2.5"/>'
+b += ''.join(f'<path d="M{f(x)} {f(y)}l{f(R.uniform(-9, 9))} {f(-R.uniform(6, 12))}" stroke="{R.choice(["#f0d070", "#b08a30", "#f8e090"])}" stroke-width="2"/>' for x, y in
+             [(R.uniform(-34, 50), R.uniform(-78, -44)) for _ in range(26)])
+b += f'<path d="M28 -40l18 -50" stroke="#6a4a2a" stroke-width="3.5"/><path d="M40 -88l4 -14M46 -86l3 -14M51 -84l2 -14M39 -88q7 4 14 4" fill="none" stroke="#8a8aa0" stroke-width="2.5"/>'
+b += f'<path d="M-44 -42h96v24h-96z" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="3"/><path d="M-44 -30h96M-20 -42v24M8 -42v24M34 -42v24" stroke="#5a3a24" stroke-width="2"/>'
+for cx in (-26, 30):
+    b += f'<circle cx="{cx}" cy="-6" r="16" fill="none" stroke="{INK}" stroke-width="7"/><circle cx="{cx}" cy="-6" r="16" fill="none" stroke="#8a5a3a" stroke-width="4"/>'
+    b += ''.join(f'<path d="M{cx} -6l{f(15*math.cos(a*math.pi/3))} {f(15*math.sin(a*math.pi/3))}" stroke="#6a4a2a" stroke-width="2.5"/>' for a in range(6))
+    b += f'<circle cx="{cx}" cy="-6" r="3.5" fill="url(#brass-ball)" stroke="{INK}" stroke-width="1"/>'
+save('haycart', (-70, -110, 150, 130), b)
 
 b = shadow(70) + f'<path d="M-40 -26h80v8h-80zM-40 -40h80v6h-80z" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="2.5"/><path d="M-34 -18v18M34 -18v18M-34 -40v22M34 -40v22" stroke="#2a2430" stroke-width="5"/>'
 save('bench', (-60, -60, 120, 70), b)

@@ -12,7 +12,22 @@ public sealed class FigureShots : ShotSet
         .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
     ];
 
-    private static IEnumerable<string> EmotionsOf(string id) => id == "postman" ? [.. Emotions, "letter"] : Emotions;
+    private static IEnumerable<string> EmotionsOf(string id) => id switch
+    {
+        "postman" => [.. Emotions, "letter"],
+        "vanessa" => ["basic"],
+        _ => Emotions,
+    };
+
+    // Vanessa is one picture for every mood, Marissa a slide for each; the rest are skeletons.
+    private static string Figure(string id, string animation) => id switch
+    {
+        "vanessa" => Picture("characters/vanessa/picture"),
+        "marissa" => Picture($"characters/marissa/slides/{animation}"),
+        _ => $"{{ size: 0, Skeleton: {{ data: characters/{id}/skeleton, startAnimation: {animation} }} }}",
+    };
+
+    private static string Picture(string sprite) => $"{{ size: [780, 960], pivot: [0.3782, 0], Image: {{ sprite: {sprite} }} }}";
 
     private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale)
     {
@@ -20,7 +35,7 @@ public sealed class FigureShots : ShotSet
         var spacing = 1880f / all.Length;
         foreach (var (index, (id, animation)) in all.Index())
         {
-            var figure = Template.Parse($"{{ size: 0, Skeleton: {{ data: characters/{id}/skeleton, startAnimation: {animation} }} }}").Clone(studio.Canvas);
+            var figure = Template.Parse(Figure(id, animation)).Clone(studio.Canvas);
             // The figures stand left of the middle of their drawings, which hold what they carry on the right.
             figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing - 50 * scale, -300);
             figure.Transform.LocalScale = new(scale);

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the flashbacks' slides and Odile's heads.
+"""Draws the flashbacks' slides, the story pages that show Odile, and her heads.
 
 Run it from anywhere: python3 content/flashbacks/_slides.py
 
@@ -23,7 +23,7 @@ def read(path):
 
 
 def write(path, text):
-    with open(os.path.join(HERE, path), "w", encoding="utf-8") as f:
+    with open(os.path.join(HERE, path) if not path.startswith("/") else os.path.join(CONTENT, path[1:]), "w", encoding="utf-8") as f:
         f.write(text)
 
 
@@ -77,6 +77,7 @@ def odile_heads():
         "young": dressed(open_eyes, HAIR_YOUNG, mouth),
         "young_writing": dressed(down_eyes, HAIR_YOUNG, CLOSED_MOUTH),
         "old_lost": dressed(open_eyes, HAIR_OLD, WORRIED_MOUTH, LINES),
+        "old": dressed(open_eyes, HAIR_OLD, mouth, LINES),
         "old_pale": dressed(down_eyes, HAIR_OLD, CLOSED_MOUTH, LINES),
     }
     body = "".join(f'<g id="{name}">{text}</g>\n' for name, text in heads.items())
@@ -87,7 +88,7 @@ def odile_heads():
 def head(kind, x, y, scale, turn=0):
     """Odile's head with its neck at x, y."""
     return (f'<g transform="translate({x} {y}) rotate({turn}) scale({scale}) translate(-358 -410)">'
-            f'<use href="../_odile.svg#{kind}"/></g>')
+            f'<use href="/flashbacks/_odile.svg#{kind}"/></g>')
 
 
 # ---------------------------------------------------------------------------------------------------------------- pieces
@@ -97,12 +98,17 @@ DEFS = """<defs>
   <radialGradient id="flame" cy=".62" r=".6"><stop stop-color="#fffbe8"/><stop offset=".45" stop-color="#ffd27a"/><stop offset="1" stop-color="#e07a28"/></radialGradient>
   <radialGradient id="vignette" r=".75"><stop offset=".45" stop-color="#140c0a" stop-opacity="0"/><stop offset="1" stop-color="#140c0a" stop-opacity=".92"/></radialGradient>
   <linearGradient id="night" x2="0" y2="1"><stop stop-color="#1e2a52"/><stop offset=".7" stop-color="#4a4a7a"/><stop offset="1" stop-color="#8a6a8a"/></linearGradient>
+  <linearGradient id="dawn" x2="0" y2="1"><stop stop-color="#5a5a9a"/><stop offset=".45" stop-color="#d890a8"/><stop offset=".75" stop-color="#ffc8a0"/><stop offset="1" stop-color="#ffe0b8"/></linearGradient>
   <linearGradient id="dark-down" x2="0" y2="1"><stop stop-color="#000" stop-opacity="0"/><stop offset="1" stop-color="#000" stop-opacity=".55"/></linearGradient>
 </defs>"""
 
 
-def svg(body):
-    return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {W} {H}" stroke-linecap="round" stroke-linejoin="round" '
+def svg(body, page=False):
+    """A slide of 1600 by 900, or a story page of 1120 by 640 that shows the same drawing smaller."""
+    if page:
+        body = f'<rect width="1120" height="640" fill="#140c0a"/><g transform="scale(.7) translate(0 7)">\n{body}\n</g>'
+    size = "1120 640" if page else f"{W} {H}"
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {size}" stroke-linecap="round" stroke-linejoin="round" '
             f'data-finish="off">\n{DEFS}\n{body}\n</svg>\n')
 
 
@@ -602,6 +608,66 @@ def chain_3_slide_2():
     write("chain_3_flashback_rose/slide_2.svg", svg("\n".join(body)))
 
 
+def film(colour="#8a6aa8", strength=".5"):
+    """The Projector's light: a memory shown on the wall, in violet, with a flicker of grain."""
+    return (f'<rect width="{W}" height="{H}" fill="{colour}" fill-opacity="{strength}" data-blend="color"/>\n'
+            f'<rect width="{W}" height="{H}" fill="#e8d8f0" fill-opacity=".06" data-texture="grain 1 1.6 #1a1028"/>\n')
+
+
+def projector_2():
+    rnd = random.Random(41)
+    body = [lamp_room(rnd, lit=True)]
+    # Odile at the lens, both hands held out to it, what she remembers rising off them into the flame
+    body.append(odile_body(700, 800))
+    body.append(arm([(744, 412), (820, 400), (880, 370)], 32))
+    body.append(head("old_pale", 700, 392, .5, 10).replace("scale(.5)", "scale(-.5 .5)"))
+    body.append(arm([(668, 420), (760, 440), (860, 410)], 32))
+    body.append(film())
+    for i in range(9):
+        t = i / 8
+        x = 880 + t * 110 + rnd.uniform(-14, 14)
+        y = 370 - math.sin(t * math.pi) * 60 - t * 10 + rnd.uniform(-10, 10)
+        body.append(f'<circle cx="{x:.0f}" cy="{y:.0f}" r="{rnd.uniform(5, 10):.1f}" fill="#fff0c0" data-shadow="0 0 10 .9 #ffc860"/>')
+    body.append(flame(1000, 400, 44))
+    body.append(glow(1000, 360, 520, 460, .75))
+    body.append(rose(656, 484, 13, -10))
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
+    write("/deploy/chain_2_deploy_projector/page_2.svg", svg("\n".join(body), page=True))
+
+
+def dawn_2():
+    rnd = random.Random(52)
+    body = [f'<rect width="{W}" height="{H}" fill="url(#dawn)"/>',
+            '<circle cx="1380" cy="520" r="90" fill="#fff0c8" data-shadow="0 0 80 .9 #ffd8a0"/>',
+            '<rect y="520" width="1600" height="140" fill="url(#c88aa0-down)"/>']
+    for i in range(24):
+        body.append(f'<path fill="none" stroke="#fff0d0" stroke-opacity=".55" stroke-width="3" d="M{rnd.randint(900, 1600)} {rnd.randint(530, 640)}h{rnd.randint(20, 80)}"/>')
+    # the foot of the tower, its door open on the rock
+    body.append('<path fill="url(#e8dcd0-tube)" d="M110 660L160 -10H740L790 660z" data-texture="stone .5 1.3" data-outline="3 .9 #140806"/>')
+    body.append('<path fill="url(#c83a3a-tube)" d="M146 190H754L762 300H138z" data-texture="stone .4 1.3" data-outline="2.5 .9 #140806"/>')
+    body.append('<path fill="url(#c83a3a-tube)" d="M124 480H776L782 560H118z" data-texture="stone .4 1.3" data-outline="2.5 .9 #140806"/>')
+    body.append('<path fill="none" stroke="#8a7a80" stroke-opacity=".6" stroke-width="3" d="M156 60H744M150 130H750M134 380H766M128 430H772"/>')
+    body.append('<path fill="url(#2a1e24-down)" d="M330 660V380a120 120 0 0 1 240 0V660z" data-outline="3 .9 #140806"/>'
+                '<path fill="url(#ffd8a0-glow)" d="M360 660V390a90 90 0 0 1 180 0V660z" fill-opacity=".35"/>'
+                '<path fill="url(#6a4020-face)" d="M330 660V380l-60 20V680z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #140806"/>')
+    body.append('<path fill="url(#5a5060-top)" d="M0 640q400 -30 900 0t700 20V900H0z" data-texture="stone .6 1.4" data-outline="3 .9 #140806"/>')
+    # Odile knows him again
+    body.append(odile_body(1010, 860))
+    body.append(arm([(966, 440), (880, 540), (800, 614)], 34, hand=False))
+    body.append(head("old", 1010, 452, .52, 12).replace("scale(.52)", "scale(-.52 .52)"))
+    body.append(irvin(640, 990, .72))
+    body.append(hand_at(798, 616, 36))
+    # the Murk, rolling back into the sea
+    body.append('<g data-blur="22">'
+                '<ellipse cx="160" cy="860" rx="360" ry="70" fill="#8a5ab0" fill-opacity=".45"/>'
+                '<ellipse cx="1500" cy="880" rx="300" ry="60" fill="#8a5ab0" fill-opacity=".35"/>'
+                '<ellipse cx="800" cy="930" rx="600" ry="60" fill="#7a4aa0" fill-opacity=".35"/></g>')
+    body.append(rose(976, 504, 13, -10))
+    body.append(glow(1380, 520, 700, 500, .45))
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)" fill-opacity=".6"/>')
+    write("/deploy/chain_3_deploy_dawn/page_2.svg", svg("\n".join(body), page=True))
+
+
 def main():
     odile_heads()
     chain_1_slide_1()
@@ -610,6 +676,8 @@ def main():
     chain_2_slide(2, old=True)
     chain_3_slide_1()
     chain_3_slide_2()
+    projector_2()
+    dawn_2()
 
 
 if __name__ == "__main__":

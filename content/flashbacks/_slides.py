@@ -510,7 +510,7 @@ def gear(x, y, r, teeth, colour="#8a6a3a", turn=0):
             f'<circle cx="{x}" cy="{y}" r="{r * .14}" fill="url(#brass-ball)" data-outline="2 .9 #140806"/>\n')
 
 
-def lamp_room(rnd, lit):
+def lamp_room(rnd, lit, cx=1000, gears=True):
     """The lamp room at the top of the tower: glazing all round, the sea below, the great lens on its pedestal."""
     body = [f'<rect width="{W}" height="{H}" fill="url(#night)"/>',
             '<rect y="470" width="1600" height="200" fill="url(#2a3a5a-down)"/>']
@@ -528,11 +528,12 @@ def lamp_room(rnd, lit):
     body.append('<rect y="552" width="1600" height="18" fill="url(#6a5a4a-roll)" data-outline="2 .9 #140806"/>')
     body.append(boards(660, H, 900, 380, 14, ["#4a4448", "#54494a", "#3e3a40"], rnd))
     # the gears of the clockwork that turns the lens
-    body.append(gear(1450, 640, 150, 16, turn=6))
-    body.append(gear(1290, 760, 90, 11, "#7a5a34", turn=12))
-    body.append(gear(1500, 400, 70, 9, "#7a5a34"))
+    if gears:
+        body.append(gear(1450, 640, 150, 16, turn=6))
+        body.append(gear(1290, 760, 90, 11, "#7a5a34", turn=12))
+        body.append(gear(1500, 400, 70, 9, "#7a5a34"))
     # the great lens
-    cx, cy = 1000, 360
+    cy = 360
     body.append(shadow(cx, 720, 220, 26, .6))
     body.append(f'<path fill="url(#6a4a2a-face)" d="M{cx - 120} 720l30 -150h180l30 150z" data-texture="grain .6 1" data-outline="2.5 .9 #140806"/>'
                 f'<rect x="{cx - 170}" y="560" width="340" height="30" rx="6" fill="url(#brass-roll)" data-outline="2 .9 #140806"/>')
@@ -668,6 +669,29 @@ def dawn_2():
     write("/deploy/chain_3_deploy_dawn/page_2.svg", svg("\n".join(body), page=True))
 
 
+def cast(id, x, bottom, scale, mirror=False):
+    sx = -scale if mirror else scale
+    return f'<g transform="translate({x} {bottom}) scale({sx} {scale}) translate(-355 -960)"><use href="/characters/{id}/figure.svg#body"/></g>\n'
+
+
+def dawn_1():
+    rnd = random.Random(51)
+    body = [lamp_room(rnd, lit=True, cx=800, gears=False)]
+    body.append(flame(800, 400, 44))
+    # the town gathered below, each telling a story; its light rises to the Lantern and comes back to them
+    folk = [("evelyn", 270, False), ("postman", 480, False), ("jeanne", 1120, True), ("mayor", 1330, True)]
+    for id, x, mirror in folk:
+        body.append(cast(id, x, 990, .5, mirror))
+    for id, x, mirror in folk:
+        hx = x + (-40 if mirror else 40)
+        body.append(f'<path fill="none" stroke="#ffe8a0" stroke-opacity=".7" stroke-width="7" stroke-dasharray="2 20" d="M{hx} 440Q{(hx + 800) / 2} 300 {800 + (-120 if x < 800 else 120)} 380"/>')
+        body.append(f'<path fill="none" stroke="#ffe8a0" stroke-opacity=".45" stroke-width="5" stroke-dasharray="2 16" d="M{800 + (-160 if x < 800 else 160)} 430Q{(hx + 800) / 2} 440 {hx + (30 if x < 800 else -30)} 480"/>')
+        body.append(f'<circle cx="{hx}" cy="440" r="22" fill="#fff4d0" fill-opacity=".9" data-shadow="0 0 26 .9 #ffd070"/>')
+    body.append(glow(800, 360, 640, 520, .55))
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)" fill-opacity=".7"/>')
+    write("/deploy/chain_3_deploy_dawn/page_1.svg", svg("\n".join(body), page=True))
+
+
 def main():
     odile_heads()
     chain_1_slide_1()
@@ -677,6 +701,7 @@ def main():
     chain_3_slide_1()
     chain_3_slide_2()
     projector_2()
+    dawn_1()
     dawn_2()
 
 

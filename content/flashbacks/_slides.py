@@ -327,12 +327,13 @@ def chain_1_slide_1():
     write("chain_1_flashback_lantern/slide_1.svg", svg("\n".join(body)))
 
 
-def lane(rnd):
+def lane(rnd, lantern=True, far=""):
     """Blue Rose Lane forty years ago, at night: house fronts, cobbles and the lamp post."""
     body = [f'<rect width="{W}" height="{H}" fill="url(#night)"/>',
             f'<circle cx="1280" cy="110" r="46" fill="#fff6dc" data-shadow="0 0 40 .8 #fff0c0"/>']
     for i in range(40):
         body.append(f'<circle cx="{rnd.randint(0, W)}" cy="{rnd.randint(10, 200)}" r="{rnd.choice([1.5, 2, 2.5])}" fill="#fff8e0"/>')
+    body.append(far)
     # the house fronts, each its own
     x = -40
     fronts = ["#7a5a6a", "#5a6a7a", "#8a6a4a", "#6a7a5a", "#7a4a4a", "#5a5a7a"]
@@ -378,7 +379,8 @@ def lane(rnd):
     body.append('<path fill="url(#2a2a34-roll)" d="M408 760v-470h24v470zM396 760h48l-6 -30h-36z" data-outline="2 .9 #140806"/>'
                 '<path fill="none" stroke="#2a2a34" stroke-width="12" d="M420 300q0 -40 60 -40h60v30"/>'
                 '<path fill="none" stroke="#140806" stroke-width="3" d="M420 300q0 -40 60 -40h60v30"/>')
-    body.append('<use href="/items/collection_1/collection_1_whole.svg" x="540" y="354" width="150"/>')
+    if lantern:
+        body.append('<use href="/items/collection_1/collection_1_whole.svg" x="540" y="354" width="150"/>')
     body.append(f'<path fill="none" stroke="#7a5a4a" stroke-width="3" d="M0 170q200 70 420 40q380 -40 640 30q300 70 540 -10"/>')
     for i in range(26):
         t = i / 25
@@ -692,6 +694,48 @@ def dawn_1():
     write("/deploy/chain_3_deploy_dawn/page_1.svg", svg("\n".join(body), page=True))
 
 
+def odiles_house(x):
+    """Odile's narrow teal house, its door left open, blue roses either side of the step."""
+    w = 240
+    out = [f'<path fill="url(#2a6a72-face)" d="M{x} 606V200l{w / 2} -110l{w / 2} 110V606z" data-texture="grain .5 1.2 #0a2024" data-outline="3 .9 #140806"/>',
+           f'<path fill="url(#2a2a4a-down)" d="M{x - 18} 208l{w / 2 + 18} -134l{w / 2 + 18} 134l-14 10l{-w / 2 - 4} -116l{-w / 2 - 4} 116z" data-outline="2.5 .9 #140806"/>',
+           f'<rect x="{x + w / 2 - 36}" y="230" width="72" height="96" fill="url(#ffd890-down)" data-outline="2.5 .9 #140806" data-shadow="0 0 22 .8 #ffc060"/>',
+           f'<path fill="none" stroke="#3a2414" stroke-width="6" d="M{x + w / 2} 230v96M{x + w / 2 - 36} 276h72"/>',
+           f'<path fill="url(#1a1424-down)" d="M{x + 70} 606V470a50 50 0 0 1 100 0V606z" data-outline="3 .9 #140806"/>',
+           f'<path fill="url(#ffd890-down)" d="M{x + 86} 606V476a34 34 0 0 1 68 0V606z"/>',
+           f'<path fill="url(#2a4a8a-face)" d="M{x + 154} 606V474l40 -22V624z" data-outline="2.5 .9 #140806"/>',
+           f'<rect x="{x + 50}" y="600" width="140" height="18" fill="url(#7a6a6a-top)" data-outline="2 .9 #140806"/>',
+           f'<path fill="url(#ffd890-glow)" fill-opacity=".5" d="M{x + 86} 620l-70 120h240l-70 -120z" data-blur="10"/>']
+    for bx in (x + 6, x + 190):
+        out.append(f'<ellipse cx="{bx + 24}" cy="590" rx="46" ry="40" fill="url(#2a5a2a-lit)" data-outline="2 .9 #0a140a" data-texture="mottle .5 1"/>')
+    return "".join(out) + "\n"
+
+
+def tower_far(x):
+    return (f'<g data-blur="1.5"><path fill="#4a4478" d="M{x - 46} 606L{x - 30} 90H{x + 30}L{x + 46} 606z"/>'
+            f'<path fill="#6a4068" d="M{x - 38} 300H{x + 38}V340H{x - 38}zM{x - 34} 180H{x + 34}V214H{x - 34}z"/>'
+            f'<path fill="#2a2448" d="M{x - 40} 92h80l-12 -40h-56zM{x - 16} 52l16 -24l16 24z"/></g>')
+
+
+def chapter_0():
+    rnd = random.Random(60)
+    body = [lane(rnd, lantern=False, far=tower_far(1020))]
+    body.append(odiles_house(520))
+    # the lamp that fell from its post, and the letter on her step
+    body.append('<g transform="translate(860 706) rotate(-74)"><use href="/items/collection_1/collection_1_whole.svg" width="150"/></g>')
+    body.append('<path fill="#c8e0f0" fill-opacity=".8" d="M770 766l24 -20l10 26zM950 776l30 -8l-6 28zM810 806l22 -6l-10 20zM980 736l20 -16l6 22z" data-outline="1.5 .8 #140806"/>')
+    body.append(prop("envelope", 640, 612, 70, -8))
+    # dusk falls on it all; the lit panes stay warm
+    body.append(f'<rect width="{W}" height="{H}" fill="#5a4a98" fill-opacity=".34" data-blend="multiply"/>')
+    for bx in (526, 710):
+        for k in range(4):
+            body.append(rose(bx + rnd.randint(0, 40), 570 + rnd.randint(0, 30), 9, rnd.randint(-30, 30)))
+    body.append(glow(640, 500, 420, 320, .55))
+    body.append(f'<rect y="600" width="{W}" height="300" fill="url(#dark-down)"/>')
+    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)" fill-opacity=".8"/>')
+    write("/chapters/chapter_0/picture.svg", svg("\n".join(body)))
+
+
 def main():
     odile_heads()
     chain_1_slide_1()
@@ -703,6 +747,7 @@ def main():
     projector_2()
     dawn_1()
     dawn_2()
+    chapter_0()
 
 
 if __name__ == "__main__":

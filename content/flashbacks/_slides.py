@@ -736,6 +736,46 @@ def chapter_0():
     write("/chapters/chapter_0/picture.svg", svg("\n".join(body)))
 
 
+def zoom(body, x, y, z):
+    """The same scene, closer: x, y comes to the middle."""
+    return f'<g transform="translate({W / 2} {H / 2}) scale({z}) translate({-x} {-y})">\n{body}\n</g>'
+
+
+def doorstep(rnd, pieces):
+    """Blue Rose Lane at night, Odile's door open on it; her lantern lies broken on the step or on the cobbles."""
+    body = [lane(rnd, lantern=False, far=tower_far(1020)), odiles_house(520)]
+    body.append(prop("envelope", 640, 612, 70, -8) if not pieces else "")
+    if pieces:
+        # the lantern in its pieces, scattered down the step
+        for part, x, y, wdt, turn in [(1, 560, 640, 46, -30), (2, 700, 632, 60, 16), (3, 626, 668, 54, 80), (4, 760, 676, 50, -60), (5, 666, 716, 62, 8)]:
+            body.append(f'<use href="/items/collection_1/collection_1_part_{part}.svg" x="{x}" y="{y}" width="{wdt}" transform="rotate({turn} {x} {y})"/>')
+        body.append('<path fill="#c8e0f0" fill-opacity=".8" d="M596 700l14 -12l6 16zM730 712l18 -5l-4 17zM690 650l12 -4l-6 12zM560 690l12 -10l4 14z" data-outline="1.5 .8 #140806"/>')
+    body.append(f'<rect width="{W}" height="{H}" fill="#5a4a98" fill-opacity=".34" data-blend="multiply"/>')
+    for bx in (526, 710):
+        for k in range(4):
+            body.append(rose(bx + rnd.randint(0, 40), 570 + rnd.randint(0, 30), 9, rnd.randint(-30, 30)))
+    body.append(glow(640, 560, 360, 300, .6))
+    return "\n".join(body)
+
+
+def lantern_pages():
+    rnd = random.Random(70)
+    page = doorstep(rnd, pieces=False)
+    write("/deploy/chain_1_deploy_lantern/page_1.svg", svg(zoom(page, 640, 470, 1.9) + f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>', page=True))
+    rnd = random.Random(70)
+    page = doorstep(rnd, pieces=True)
+    write("/deploy/chain_1_deploy_lantern/page_2.svg", svg(zoom(page, 660, 650, 2.6) + f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>', page=True))
+    rnd = random.Random(70)
+    page = doorstep(rnd, pieces=True)
+    # someone pale at the end of the lane, in the Murk that comes up it
+    page += ('<use href="/monsters/palelady/figure.svg" x="1250" y="650" width="170" opacity=".85"/>'
+             '<g data-blur="20"><ellipse cx="1250" cy="620" rx="420" ry="80" fill="#8a5ab0" fill-opacity=".55"/>'
+             '<ellipse cx="1450" cy="560" rx="260" ry="70" fill="#7a4aa0" fill-opacity=".45"/>'
+             '<ellipse cx="950" cy="700" rx="380" ry="70" fill="#8a5ab0" fill-opacity=".35"/></g>'
+             '<ellipse cx="1250" cy="540" rx="110" ry="160" fill="#c8d0ff" fill-opacity=".18" data-blur="30"/>')
+    write("/deploy/chain_1_deploy_lantern/page_3.svg", svg(zoom(page, 1000, 470, 1.35) + f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>', page=True))
+
+
 def main():
     odile_heads()
     chain_1_slide_1()
@@ -748,6 +788,7 @@ def main():
     dawn_1()
     dawn_2()
     chapter_0()
+    lantern_pages()
 
 
 if __name__ == "__main__":

@@ -22,6 +22,8 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-skeleton-effect", studio => Dialog(studio, "story_dialog_figures", clicks: 4)),
         new("story/dialog-machine", Machine),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
+        new("story/slideshow-lantern-step", studio => Slideshow(studio, "chain_1_deploy_lantern", clicks: 1)),
+        new("story/slideshow-lantern-pale", studio => Slideshow(studio, "chain_1_deploy_lantern", clicks: 2)),
         new("story/slideshow-animator", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 0)),
         new("story/slideshow-animator-murk", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 2)),
         new("story/slideshow-clip", studio => Slideshow(studio, "story_deploy_lantern_out", clicks: 1)),

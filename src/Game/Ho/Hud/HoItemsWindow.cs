@@ -140,7 +140,20 @@ public sealed class HoItemsWindow : UiHoWindowBehaviour<HoItemsWS>
         _initialized = true;
         RootView.Init();
         AnimateProgress();
-        Array.ForEach(separators, separator => separator.Enabled = RootView.IsNeedStandartSeparators);
+        LaySeparators();
+    }
+
+    /// <summary>Puts a rule between each two columns of the panel, and hides the rules that have no columns to part.</summary>
+    private void LaySeparators()
+    {
+        var columns = RootView.ColumnCount;
+        foreach (var (index, separator) in separators.Index())
+        {
+            separator.Enabled = RootView.IsNeedStandartSeparators && index + 1 < columns;
+            var rule = separator.RectTransform;
+            var x = (float)(index + 1) / Math.Max(1, columns);
+            (rule.AnchorMin, rule.AnchorMax) = (rule.AnchorMin with { X = x }, rule.AnchorMax with { X = x });
+        }
     }
 
     private void ItemFounded(HoItem item)

@@ -3,6 +3,8 @@ namespace Vorn.Ho;
 /// <summary>A task panel of cells, each linked to one active item and refilled with the next one once its item is found.</summary>
 public abstract class UiHoItemsRootView<T> : UiHoItemsRootViewBase where T : class
 {
+    [Authored] private RectTransform[] _columns = [];
+
     private readonly List<T> _cells = [];
     private Dictionary<T, HoItem?> _objHoItemLink = [];
     private Dictionary<HoItem, T> _hoItemObjLink = [];
@@ -23,6 +25,7 @@ public abstract class UiHoItemsRootView<T> : UiHoItemsRootViewBase where T : cla
     public override void Init()
     {
         ItemsInit();
+        FitColumns(HoItemsController.ItemsActive.Length);
         ItemsShow(-1);
     }
 
@@ -78,6 +81,25 @@ public abstract class UiHoItemsRootView<T> : UiHoItemsRootViewBase where T : cla
     public abstract void ObjEnable(T cell, bool enable);
 
     public abstract void ItemsInit();
+
+    /// <summary>
+    /// Shares the panel's width among the tasks that a scene starts with, so that a short list fills the panel instead of
+    /// leaving a blank cell at its end. A cell emptied later in the scene keeps its place.
+    /// </summary>
+    private void FitColumns(int tasks)
+    {
+        if (_columns.Length == 0)
+            return;
+
+        ColumnCount = tasks < 1 ? _columns.Length : Math.Min(tasks, _columns.Length);
+        for (var i = 0; i < _columns.Length; i++)
+        {
+            var column = _columns[i];
+            column.SceneObject.SetActive(i < ColumnCount);
+            column.AnchorMin = column.AnchorMin with { X = (float)i / ColumnCount };
+            column.AnchorMax = column.AnchorMax with { X = (float)(i + 1) / ColumnCount };
+        }
+    }
 
     protected void ObjInit(T cell)
     {

@@ -10,6 +10,12 @@ public abstract class UiHoItemsRootViewBase : BaseMonoBehaviour, ISubTaskPanelCm
 
     public bool IsNeedStandartSeparators => isNeedStandartSeparators;
 
+    /// <summary>
+    /// How many columns the panel shows, between which the window draws its rules: as many as the scene starts with tasks,
+    /// up to one for each cell. Settled by <see cref="Init"/>.
+    /// </summary>
+    public int ColumnCount { get; protected set; } = 4;
+
     /// <summary>Fills the cells even while the first tutorial runs.</summary>
     public bool IsForcePanelShow { get; private set; }
 

@@ -201,6 +201,25 @@ public sealed class HoHudTests : IDisposable
     }
 
     [Fact]
+    public void Fewer_tasks_than_cells_share_the_panel_s_width_with_a_rule_only_between_two_of_them()
+    {
+        var window = (HoItemsWindow)Ho.Windows.GetWindow(PredefinedUiHoWindowIds.HoItemsWindow)!;
+        var tasks = Items.ItemsActive;
+        Assert.Equal(3, tasks.Length);
+
+        var row = (RectTransform)window.Transform.Find("styles")!;
+        var columns = tasks.Select(task => (RectTransform)window.GetTaskObj(task)!.Transform.Parent!.Parent!).ToList();
+        Assert.All(columns, column => Assert.Equal(row.Rect.Width / 3, column.Rect.Width, 1));
+        Assert.Equal(row.Rect.Width, columns.Sum(column => column.Rect.Width), 1);
+        var spare = columns[0].Parent!.Find("c3")!;
+        Assert.False(spare.SceneObject.ActiveSelf);
+
+        var rules = new[] { "rule1", "rule2", "rule3" }.Select(name => row.Find(name)!.Get<Image>()!).ToArray();
+        Assert.Equal([true, true, false], rules.Select(rule => rule.Enabled));
+        Assert.Equal(columns[0].WorldBounds.Right, rules[0].RectTransform.WorldBounds.Center.X, 1);
+    }
+
+    [Fact]
     public void Scrambled_names_keep_each_word_s_first_letter()
     {
         var panel = BuiltIn.Load<SceneObject>("UiHo/obj_text_shuffle")!.Get<UiHoItemsTextShuffleRootView>()!;

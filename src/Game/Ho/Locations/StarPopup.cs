@@ -1,6 +1,6 @@
 namespace Vorn.Ho;
 
-/// <summary>The small bubble under a star that shows what completing it brings.</summary>
+/// <summary>The small bubble by a star that shows what completing it brings.</summary>
 public sealed class StarPopup : Component
 {
     private const float FadeSeconds = 0.5f;
@@ -15,13 +15,25 @@ public sealed class StarPopup : Component
     // Where the window has room under its stars the bubble hangs clear of the star; elsewhere it sits on the star's lower edge.
     [Authored] private bool _clearOfStar;
 
+    // Where the room under the stars is taken, the bubble stands beside its star, over the stars still to come.
+    [Authored] private bool _besideStar;
+
     private bool _isNeedCloseOnAnyClick;
 
     public void Initialize(RectTransform target, string counterText, string itemId)
     {
         var bounds = target.WorldBounds;
-        var below = bounds.Height * 0.5f + (_clearOfStar ? _root.WorldBounds.Height * 0.5f + bounds.Height * 0.06f : 0);
-        _root.Position = new(bounds.Center.X, bounds.Center.Y - below, _root.Position.Z);
+        var gap = bounds.Height * 0.06f;
+        if (_besideStar)
+        {
+            _root.Position = new(bounds.Right + gap + _root.WorldBounds.Width * 0.5f, bounds.Center.Y, _root.Position.Z);
+        }
+        else
+        {
+            var below = bounds.Height * 0.5f + (_clearOfStar ? _root.WorldBounds.Height * 0.5f + gap : 0);
+            _root.Position = new(bounds.Center.X, bounds.Center.Y - below, _root.Position.Z);
+        }
+
         _icon.SetSprite(itemId);
         _counter.Text = counterText;
     }

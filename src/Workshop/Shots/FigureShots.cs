@@ -32,7 +32,8 @@ public sealed class FigureShots : ShotSet
     private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale)
     {
         var all = figures.ToArray();
-        var spacing = 1880f / all.Length;
+        // The row keeps to 1600 units, so that what the outermost figures hold stays on a 16:9 screen.
+        var spacing = 1600f / all.Length;
         foreach (var (index, (id, animation)) in all.Index())
         {
             var figure = Template.Parse(Figure(id, animation)).Clone(studio.Canvas);

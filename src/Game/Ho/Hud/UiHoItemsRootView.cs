@@ -5,6 +5,9 @@ public abstract class UiHoItemsRootView<T> : UiHoItemsRootViewBase where T : cla
 {
     [Authored] private RectTransform[] _columns = [];
 
+    // Columns that keep their width and gather in the middle, for cells that would look stretched if they shared the panel.
+    [Authored] private bool _keepColumnWidth;
+
     private readonly List<T> _cells = [];
     private Dictionary<T, HoItem?> _objHoItemLink = [];
     private Dictionary<HoItem, T> _hoItemObjLink = [];
@@ -83,8 +86,8 @@ public abstract class UiHoItemsRootView<T> : UiHoItemsRootViewBase where T : cla
     public abstract void ItemsInit();
 
     /// <summary>
-    /// Shares the panel's width among the tasks that a scene starts with, so that a short list fills the panel instead of
-    /// leaving a blank cell at its end. A cell emptied later in the scene keeps its place.
+    /// Shares the panel's width among the tasks that a scene starts with, or gathers their cells in its middle, so that a short
+    /// list leaves no blank cell at its end. A cell emptied later in the scene keeps its place.
     /// </summary>
     private void FitColumns(int tasks)
     {
@@ -92,12 +95,14 @@ public abstract class UiHoItemsRootView<T> : UiHoItemsRootViewBase where T : cla
             return;
 
         ColumnCount = tasks < 1 ? _columns.Length : Math.Min(tasks, _columns.Length);
+        var width = 1f / (_keepColumnWidth ? _columns.Length : ColumnCount);
+        var start = (1 - width * ColumnCount) / 2;
         for (var i = 0; i < _columns.Length; i++)
         {
             var column = _columns[i];
             column.SceneObject.SetActive(i < ColumnCount);
-            column.AnchorMin = column.AnchorMin with { X = (float)i / ColumnCount };
-            column.AnchorMax = column.AnchorMax with { X = (float)(i + 1) / ColumnCount };
+            column.AnchorMin = column.AnchorMin with { X = start + i * width };
+            column.AnchorMax = column.AnchorMax with { X = start + (i + 1) * width };
         }
     }
 

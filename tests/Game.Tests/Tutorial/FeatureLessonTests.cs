@@ -152,9 +152,10 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
 
     private static void AssertNotOfferedAgain(TestGame game, string chain)
     {
-        var tutorial = game.Controller.Tutorial;
         game.Relaunch();
         game.WaitForArrival();
+        // The started game has a controller of its own: the one from before the restart would only repeat the old answers.
+        var tutorial = game.Controller.Tutorial;
         game.Controller.CheckMapStates();
         game.Player.Wait(3);
         Assert.True(tutorial.IsChainDone(chain));

@@ -109,12 +109,69 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
 
         game.Relaunch();
         game.WaitForArrival();
+        tutorial = game.Controller.Tutorial;
         game.Controller.CheckMapStates();
         player.Wait(4);
         Assert.All(Chains, chain => Assert.True(tutorial.IsChainDone(chain)));
         Assert.True(string.IsNullOrEmpty(tutorial.ChainActiveId), $"{tutorial.ChainActiveId} runs after the restart");
         Assert.False(game.Windows.IsOpened(Overlay));
         Assert.Empty(game.Host.TakeErrors());
+    }
+
+    /// <summary>
+    /// The story's own path to that moment: the first express takes the lantern and the casket made in the prologue, Pip
+    /// thanks the heir and shows the station's clock, and when the next train comes in days later it asks for the lantern.
+    /// </summary>
+    [Fact]
+    public void The_first_express_takes_the_lantern_made_in_the_prologue_and_the_next_one_asks_for_it_again()
+    {
+        var firstExpress = SecondExpress(holdsLantern: true)
+            .With<TutorialsState>("tutorial", state => state.TutorialsDone.Remove("tutorial_express_cooldown"))
+            .WithTrain(TrainStatus.Active, TimeSpan.FromHours(20), weekend: false, "collection_1", "collection_2")
+            .With<TrainState>("train", train => (train.FullTrainsSent, train.TrainIndex) = (0, 0))
+            .With<ItemsState>("items", items => items.Items.Find(item => item.ID == "collection_2")!.Count = 1);
+        using var game = TestGame.Start(firstExpress);
+        var tutorial = game.Controller.Tutorial;
+        var player = game.Player;
+        game.Controller.CheckMapStates();
+
+        OpenExpress(game);
+        player.WaitUntil(() => game.TrainWindow is { IsShowed: true }, 10);
+        var window = game.TrainWindow!;
+        foreach (var slot in new[] { 0, 1 })
+        {
+            player.Click(window.CartElements[slot].Transform.Find("load")!.SceneObject);
+            player.Wait(0.5f);
+        }
+
+        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow), 20, "the full train's reward");
+        player.WaitUntil(() => player.CanClick("UniversalRewardWindow/collect"), 10);
+        player.Click("UniversalRewardWindow/collect");
+        for (var line = 0; line < 10 && !game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog); line++)
+        {
+            player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) || game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog), 20);
+            if (game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) && player.CanClick("CharactersDialogWindow/tap"))
+                player.Click("CharactersDialogWindow/tap");
+            player.Wait(0.5f);
+        }
+
+        player.WaitUntil(() => tutorial.ChainActiveId == "tutorial_express_cooldown", 20);
+        Dialog(game);
+        Dialog(game);
+        player.WaitUntil(() => tutorial.IsChainDone("tutorial_express_cooldown") && !GameController.Lock.Locked, 20);
+        Assert.Equal(0, game.Items.GetItemCount(Lantern));
+        Assert.All(Chains, chain => Assert.False(tutorial.IsChainDone(chain)));
+
+        // Days later the next train is in, and it asks for the lantern again.
+        game.Relaunch(away: TimeSpan.FromDays(4));
+        game.WaitForArrival();
+        tutorial = game.Controller.Tutorial;
+        player.WaitUntil(() => game.Train.Status == TrainStatus.Active, 20, "the next train");
+        Assert.Contains(Lantern, Enumerable.Range(0, game.Train.SlotCount).Select(game.Train.GetSlotContents));
+        OpenExpress(game);
+        player.WaitUntil(() => tutorial.ChainActiveId == Chains[0], 20);
+        Press(game);
+        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Craft), 10);
     }
 
     [Fact]

@@ -182,7 +182,10 @@ public sealed class MapExpressBuildingView : MapCustomBuildingView
         if (status == TrainStatus.Cooldown && _controllerStatusPrev == TrainStatus.Active)
         {
             var weekend = _isWeekendTrainOnStation;
-            if (GameModel.Controller?.Map is not { } map || !map.TryMoveToBuilding(PredefinedBuildingId, _ => AnimateTrainDeparture(weekend)))
+            // The first full train's lesson is already taking the camera to the station: the train leaves under it rather
+            // than ask for a second glide.
+            if (GameModel.Controller?.Map is not { } map || map is MapController { IsCameraMoving: true }
+                || !map.TryMoveToBuilding(PredefinedBuildingId, _ => AnimateTrainDeparture(weekend)))
                 AnimateTrainDeparture(weekend);
         }
 

@@ -5,7 +5,10 @@ namespace Vorn.Headless;
 
 public sealed partial class TestGame
 {
-    /// <summary>Another player as the server would send them, with one entry of an older version and one that is broken.</summary>
+    /// <summary>
+    /// Another player as the server would send them, with one entry of an older version and one that is broken, last
+    /// seen two days and five hours before the test clock starts.
+    /// </summary>
     public static PlayerWithGuildData OtherPlayer => new()
     {
         ID = 4711,
@@ -13,7 +16,7 @@ public sealed partial class TestGame
         PortraitID = "girl_explorer",
         Level = 23,
         Created = 1_700_000_000,
-        LastOnline = 1_700_000_000,
+        LastOnline = 1_773_031_380,
         CollectionCraftCount = 6,
         HoWinCount = 311,
         MonsterKillCount = 148,

@@ -13,7 +13,7 @@ namespace Vorn.PlayerProfile;
 /// </summary>
 public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfileWS>
 {
-    private const int LastShown = 3, LongAgoDays = 30;
+    private const int LastShown = 3;
     private const string PetTaskOldId = "PetSendToSearch", LessonChain = "player_profile_window";
 
     [Authored] private SceneObject _buttonsRoot = null!;
@@ -420,15 +420,9 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         _labelAchievementsCount.Text = $"{Strings.Get("player_achievements_header")} {text}";
     }
 
-    /// <summary>
-    /// Two units of a span and "ago": days and hours, hours and minutes, or minutes and seconds. Past a month the
-    /// count of days and hours tells a player nothing, and the text only says that it was long ago.
-    /// </summary>
+    /// <summary>Two units of a span and "ago": days and hours, hours and minutes, or minutes and seconds.</summary>
     public static string ElapsedText(TimeSpan span)
     {
-        if (span.TotalDays >= LongAgoDays)
-            return Strings.Get("window_social_player_info_long_ago");
-
         var (first, firstUnit, second, secondUnit) = span.TotalDays >= 1 ? ((int)span.TotalDays, "text_formatter_d", span.Hours, "text_formatter_h")
             : span.TotalHours >= 1 ? (span.Hours, "text_formatter_h", span.Minutes, "text_formatter_m")
             : (span.Minutes, "text_formatter_m", span.Seconds, "text_formatter_s");

@@ -1,4 +1,7 @@
+using Vorn.DropRules;
+using Vorn.Items;
 using Vorn.Monsters;
+using Vorn.Train;
 using Vorn.Tutorial;
 
 namespace Vorn.Ho;
@@ -7,12 +10,18 @@ public sealed partial class HoController
 {
     private const string ExpId = "Exp";
     private const string LeprechaunBoot = "collection_1_part_5";
+    private const string FortuneLessonChain = "fortune", FortuneSecondChain = "fortune_second";
 
     private readonly Dictionary<string, int> _forceRewards = [];
 
     private MonstersController? _monsters;
+    private DropRulesController? _dropRules;
+    private TrainController? _train;
 
-    /// <summary>What the next win of the location pays: a quest item, one of its drops in turn, its coins, and experience.</summary>
+    /// <summary>
+    /// What the next win of the location pays: a quest item, or one of the parts the quests still want; one of its drops in
+    /// turn, the express's wants first; its coins and lures; what other features add; and experience.
+    /// </summary>
     public Dictionary<string, int> GetDropItemsFromHo(string hoId)
     {
         var rewards = new Dictionary<string, int>();
@@ -20,19 +29,39 @@ public sealed partial class HoController
             return rewards;
 
         var required = _quests.QuestRequiredItems;
-        var candidates = new List<string>();
+        var trainNeeds = _train?.TrainRequiredItems ?? [];
+        List<string> questCandidates = [], trainCandidates = [], others = [];
         var questItem = "";
-        foreach (var drop in location.DropItems.Where(drop => _items.IsUnlocked(drop.ID)))
+        foreach (var id in location.DropItems.Select(drop => drop.ID).Where(_items.IsUnlocked))
         {
-            if (required.ContainsKey(drop.ID) && !drop.ID.Contains("collection", StringComparison.Ordinal) && questItem == "")
-                questItem = drop.ID;
-            else if (DB.Items[drop.ID] is { IsHoOnceDrop: false })
-                candidates.Add(drop.ID);
+            if (required.ContainsKey(id))
+            {
+                if (!id.Contains("collection", StringComparison.Ordinal) && questItem == "")
+                {
+                    questItem = id;
+                    continue;
+                }
+
+                questCandidates.Add(id);
+            }
+
+            if (IsOfLockedCollection(id))
+                continue;
+            if (trainNeeds.ContainsKey(id))
+                trainCandidates.Add(id);
+            else if (DB.Items[id] is { IsHoOnceDrop: false })
+                others.Add(id);
         }
 
+        var isQuestPartDropped = false;
         if (questItem != "")
             Add(questItem, 1);
-        if (GetRandomRewardItem(hoId, location.DropItems, candidates) is { } next)
+        else if (questCandidates.FindAll(id => DB.Items[id] is not { IsHoOnceDrop: true }) is { Count: > 0 } parts)
+            isQuestPartDropped = TryDropQuestPart(parts[Rng.Range(0, parts.Count)]);
+
+        if (GetRandomRewardItem(hoId, location.DropItems, trainCandidates) is { } wanted)
+            Add(wanted, 1);
+        else if (!isQuestPartDropped && GetRandomRewardItem(hoId, location.DropItems, others) is { } next)
             Add(next, 1);
 
         var rank = GetHoLevel(hoId);
@@ -52,7 +81,28 @@ public sealed partial class HoController
         return rewards;
 
         void Add(string itemId, int count) => rewards[itemId] = rewards.GetValueOrDefault(itemId) + count;
+
+        // A part under a drop rule comes only when the rule says so, unless the amulet makes quest things always drop;
+        // and a part is given only to a player who has none of it.
+        bool TryDropQuestPart(string part)
+        {
+            if (IsQuestDropRuled(part))
+            {
+                _dropRules?.NotifyAboutDropAttempt(part, DropSource.Quest);
+                if (_dropRules?.MustDropItem(part, DropSource.Quest) == false)
+                    return false;
+            }
+
+            if (_items.GetItemCount(part, withLockCount: false) > 0)
+                return false;
+
+            Add(part, 1);
+            return true;
+        }
     }
+
+    private bool IsQuestDropRuled(string itemId) =>
+        _dropRules?.HasActiveDropRuleForItem(itemId, DropSource.Quest) == true && !_items.IsAmuletEffectActive(AmuletEffect.QuestItemDropAlways);
 
     /// <summary>The next allowed drop after the last one given, round the list.</summary>
     public string? GetRandomRewardItem(string hoId, List<DropItem> drops, ICollection<string> allowed)
@@ -79,12 +129,15 @@ public sealed partial class HoController
 
         var required = _quests.QuestRequiredItems;
         var unlocked = location.DropItems.Where(drop => _items.IsUnlocked(drop.ID)).ToList();
-        var drops = unlocked.Where(drop => required.ContainsKey(drop.ID)).Select(drop => new DroppedItem { ID = drop.ID, Count = 1, IsQuestItem = true }).Reverse().ToList();
+        var isAmulet = _items.IsAmuletEffectActive(AmuletEffect.QuestItemDropAlways);
+        var drops = unlocked.Where(drop => required.ContainsKey(drop.ID))
+            .Select(drop => new DroppedItem { ID = drop.ID, Count = 1, IsQuestItem = true, IsRandomDrop = IsQuestDropRuled(drop.ID), IsAmuletDrop = isAmulet })
+            .Reverse().ToList();
         drops.AddRange(_forceRewards.Select(reward => new DroppedItem { ID = reward.Key, Count = reward.Value }));
         var rank = GetHoLevel(hoId);
         drops.InsertRange(drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0, GetAdditionalRewards(hoId, rank, GetHoViewStyle(hoId)));
         if (_fortune.IsUnlocked && !location.IsHoEvent)
-            drops.Add(new DroppedItem { ID = "fo_feather", Count = 1 });
+            drops.Add(new DroppedItem { ID = FeatherId, Count = 1, IsQuestItem = IsFeatherLessonRunning });
         if (location.IsSecretRoom)
             drops.Add(new RangeDropItem { ID = GuildLionId, MinCount = 1, Count = 15 });
         if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } rules && rules.GetHoLevelSettings(rank) is { WinRewardPrice: > 0 } paid)
@@ -93,7 +146,7 @@ public sealed partial class HoController
             drops.Add(new DroppedItem { ID = ExpId, Count = exp });
         if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } && !location.IsHoEvent && !location.IsSecretRoom)
             drops.AddRange((_monsters?.GetActiveMonsterSummonerIds() ?? []).Select(static id => new DroppedItem { ID = id, Count = 0 }));
-        drops.AddRange(unlocked.Where(drop => !required.ContainsKey(drop.ID) && DB.Items[drop.ID] is { IsHoOnceDrop: false })
+        drops.AddRange(unlocked.Where(drop => !required.ContainsKey(drop.ID) && DB.Items[drop.ID] is { IsHoOnceDrop: false } && !IsOfLockedCollection(drop.ID))
             .Select(drop => new DroppedItem { ID = drop.ID, Count = 1 }));
         return [.. drops.DistinctBy(drop => drop.ID)];
     }
@@ -101,7 +154,13 @@ public sealed partial class HoController
     public string IdOfQuestItem(Dictionary<string, int> rewards) =>
         rewards.Keys.FirstOrDefault(_quests.QuestRequiredItems.ContainsKey) ?? "";
 
-    public bool IsQuestItem(string hoId, string itemId) => _quests.QuestRequiredItems.ContainsKey(itemId);
+    public bool IsQuestItem(string hoId, string itemId) =>
+        (itemId == FeatherId && IsFeatherLessonRunning) || _quests.QuestRequiredItems.ContainsKey(itemId);
+
+    /// <summary>While the fortune teller's first lessons run, her feather is what the search is for.</summary>
+    private bool IsFeatherLessonRunning => _tutorial.IsChainDone(FortuneLessonChain) && !_tutorial.IsChainDone(FortuneSecondChain);
+
+    private bool IsOfLockedCollection(string itemId) => DB.Items.CollectionItem(itemId) is { } collection && !_items.IsUnlocked(collection.ID);
 
     public int HoRewardExp(string hoId) => DB.Balance.Current.location.RewardExp(hoId, GetHoLevel(hoId));
 

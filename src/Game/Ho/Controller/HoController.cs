@@ -164,6 +164,7 @@ public sealed partial class HoController :
         (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
             (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
         (_purchase, _map, _guild, _offers, _monsters) = (purchase, map, guild, offers, monsters);
+        (_dropRules, _train) = (dropRules, train);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
 
         Scenes.Loaded += OnSceneLoaded;

@@ -1,54 +1,162 @@
+using Vorn.DropRules;
 using Vorn.Headless;
+using Vorn.Ho;
 using Vorn.Quests;
+using Vorn.Train;
 
 namespace Vorn.Game.Tests;
 
-/// <summary>What a win of Blue Rose Lane pays while the story asks for three parts of the lantern that the lane gives.</summary>
+/// <summary>What a win pays while the story asks for parts that the location gives.</summary>
 public sealed class HoDropTests : IDisposable
 {
-    private const string Lane = "blueroselane";
+    private const string Lane = "blueroselane", Quay = "oldemb";
+    private const string HeldBack = "collection_3_part_5";
     private static readonly string[] Wanted = ["collection_1_part_3", "collection_1_part_4", "collection_1_part_5"];
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial.With<QuestsState>("quests", quests =>
+    private TestGame? _game;
+
+    private TestGame Game => _game!;
+
+    public void Dispose() => _game?.Dispose();
+
+    /// <summary>Blue Rose Lane while the story asks for three parts of the lantern.</summary>
+    private static Profile AtTheLantern => Profile.AfterTutorial.With<QuestsState>("quests", quests =>
         quests.RunChains["chain_1"] = new()
         {
             State = QuestState.Run,
             CurrentBlock = "chain_1_find_lantern_glass",
             Tasks = { ["lantern_glass"] = 1, ["lantern_wick"] = 1, ["lantern_font"] = 1 },
-        }));
+        });
 
-    public void Dispose() => _game.Dispose();
+    /// <summary>The quay while the story asks for the last two parts of the lamplighter's kit, the last of them held back.</summary>
+    private static Profile AtTheKit => Profile.AfterTutorial.With<QuestsState>("quests", quests =>
+        quests.RunChains["chain_1"] = new()
+        {
+            State = QuestState.Run,
+            CurrentBlock = "chain_1_find_collection_3_part_4",
+            Tasks = { ["kit_scissors"] = 1, ["kit_tinderbox"] = 1 },
+        });
 
-    private List<string> LanternParts() =>
-        [.. _game.Ho.GetDropItemsFromHo(Lane).Keys.Where(static id => id.StartsWith("collection_1_part_", StringComparison.Ordinal))];
+    private List<string> PartsFrom(string hoId, string collection) =>
+        [.. Game.Ho.GetDropItemsFromHo(hoId).Keys.Where(id => id.StartsWith($"{collection}_part_", StringComparison.Ordinal))];
 
     [Fact]
     public void A_part_the_story_asks_for_comes_in_place_of_the_lane_s_turn_and_only_to_a_player_without_it()
     {
-        Assert.All(Wanted, id => Assert.True(_game.Controller.Quests.QuestRequiredItems.ContainsKey(id)));
-        _game.Controller.Items.SetUnlockState("collection_1", true);
-        var turn = _game.Ho.HoModel.GetRandomRewardItemIdx(Lane);
+        _game = TestGame.Start(AtTheLantern);
+        Assert.All(Wanted, id => Assert.True(Game.Controller.Quests.QuestRequiredItems.ContainsKey(id)));
+        Game.Controller.Items.SetUnlockState("collection_1", true);
+        var turn = Game.Ho.HoModel.GetRandomRewardItemIdx(Lane);
 
         for (var i = 0; i < 6; i++)
-            Assert.Contains(Assert.Single(LanternParts()), Wanted);
-        Assert.Equal(turn, _game.Ho.HoModel.GetRandomRewardItemIdx(Lane));
+            Assert.Contains(Assert.Single(PartsFrom(Lane, "collection_1")), Wanted);
+        Assert.Equal(turn, Game.Ho.HoModel.GetRandomRewardItemIdx(Lane));
 
         // Once the player holds every part asked for, the lane gives its drops in turn again.
         foreach (var id in Wanted)
-            _game.Give(id, 1);
-        var next = Assert.Single(LanternParts());
-        Assert.NotEqual(turn, _game.Ho.HoModel.GetRandomRewardItemIdx(Lane));
-        Assert.Equal(DB.HOs[Lane]!.DropItems[_game.Ho.HoModel.GetRandomRewardItemIdx(Lane)].ID, next);
+            Game.Give(id, 1);
+        var next = Assert.Single(PartsFrom(Lane, "collection_1"));
+        Assert.NotEqual(turn, Game.Ho.HoModel.GetRandomRewardItemIdx(Lane));
+        Assert.Equal(DB.HOs[Lane]!.DropItems[Game.Ho.HoModel.GetRandomRewardItemIdx(Lane)].ID, next);
     }
 
     [Fact]
     public void The_parts_of_a_lantern_not_yet_known_are_neither_given_in_turn_nor_listed()
     {
-        _game.Controller.Items.SetUnlockState("collection_1", false);
+        _game = TestGame.Start(AtTheLantern);
+        Game.Controller.Items.SetUnlockState("collection_1", false);
         foreach (var id in Wanted)
-            _game.Give(id, 1);
+            Game.Give(id, 1);
 
-        Assert.Empty(LanternParts());
-        Assert.DoesNotContain(_game.Ho.GetPossibleDropItemsFromHo(Lane), drop => !drop.IsQuestItem && drop.ID.StartsWith("collection_1_part_", StringComparison.Ordinal));
+        Assert.Empty(PartsFrom(Lane, "collection_1"));
+        Assert.DoesNotContain(Game.Ho.GetPossibleDropItemsFromHo(Lane), drop => !drop.IsQuestItem && drop.ID.StartsWith("collection_1_part_", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void What_the_express_wants_keeps_its_turn_beside_the_part_the_story_asks_for()
+    {
+        _game = TestGame.Start(AtTheLantern.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1"));
+        Game.Controller.Items.SetUnlockState("collection_1", true);
+        Game.Give("collection_1_part_1", 1);
+        Game.Give("collection_1_part_2", 1);
+        Assert.Equal(Wanted, Game.Train.TrainRequiredItems.Keys.Order());
+
+        for (var i = 0; i < 6; i++)
+        {
+            var turn = Game.Ho.HoModel.GetRandomRewardItemIdx(Lane);
+            var rewards = Game.Ho.GetDropItemsFromHo(Lane);
+            var given = Game.Ho.HoModel.GetRandomRewardItemIdx(Lane);
+
+            // The express's part in turn, round the three it wants, and the story's part on top of it.
+            Assert.Equal(Wanted[(Array.IndexOf(Wanted, DB.HOs[Lane]!.DropItems[turn].ID) + 1) % 3], DB.HOs[Lane]!.DropItems[given].ID);
+            Assert.Equal(2, rewards.Where(pair => pair.Key.StartsWith("collection_1_part_", StringComparison.Ordinal)).Sum(pair => pair.Value));
+        }
+    }
+
+    [Fact]
+    public void A_held_back_part_misses_its_first_chance_and_comes_at_the_second_and_the_windows_say_it_is_left_to_chance()
+    {
+        _game = TestGame.Start(AtTheKit);
+        var rules = (DropRulesController)Game.Controller.DropRules;
+        foreach (var id in (string[])["collection_3_part_4", HeldBack])
+            Game.Controller.Items.SetUnlockState(id, true);
+        var possible = Game.Ho.GetPossibleDropItemsFromHo(Quay);
+        Assert.True(possible.Single(drop => drop.ID == HeldBack) is { IsQuestItem: true, IsRandomDrop: true, IsAmuletDrop: false });
+        Assert.True(possible.Single(drop => drop.ID == "collection_3_part_4") is { IsQuestItem: true, IsRandomDrop: false });
+
+        // Which of the two parts a win tries is chance; the held-back one counts its chances only when it is tried.
+        var tries = new List<(int Chance, bool Given)>();
+        for (var i = 0; i < 80 && tries.Count < 4; i++)
+        {
+            var before = rules.GetAttemptsCount(HeldBack, DropSource.Quest);
+            var given = PartsFrom(Quay, "collection_3").Contains(HeldBack);
+            var after = rules.GetAttemptsCount(HeldBack, DropSource.Quest);
+            if (after > before || given)
+                tries.Add((after, given));
+        }
+
+        // The rule stands aside once its chance has passed, and counts no more.
+        Assert.Equal([(1, false), (2, true), (3, true), (3, true)], tries);
+        Assert.False(Game.Ho.GetPossibleDropItemsFromHo(Quay).Single(drop => drop.ID == HeldBack).IsRandomDrop);
+    }
+
+    [Fact]
+    public void The_amulet_lets_a_held_back_part_come_at_once_without_counting_a_chance()
+    {
+        _game = TestGame.Start(AtTheKit);
+        Game.Controller.Items.SetUnlockState(HeldBack, true);
+        Game.Give("collection_3_part_4", 1);
+        Game.Give("amulet_1", 1);
+        Assert.True(Game.Items.TryActivateAmulet("amulet_1", null));
+
+        Assert.True(Game.Ho.GetPossibleDropItemsFromHo(Quay).Single(drop => drop.ID == HeldBack) is { IsRandomDrop: false, IsAmuletDrop: true });
+        var wins = Enumerable.Range(0, 30).Select(_ => PartsFrom(Quay, "collection_3")).ToList();
+        Assert.Contains(wins, parts => parts.Contains(HeldBack));
+        Assert.Equal(0, ((DropRulesController)Game.Controller.DropRules).GetAttemptsCount(HeldBack, DropSource.Quest));
+    }
+
+    [Fact]
+    public void The_windows_list_what_the_amulet_doubles_and_each_feature_s_drop_before_the_one_added_before_it()
+    {
+        _game = TestGame.Start(AtTheLantern);
+        Game.Controller.Monsters.Unlock("swamptroll");
+        Game.Give("amulet_2", 1);
+        Assert.True(Game.Items.TryActivateAmulet("amulet_2", null));
+        Game.Ho.AddRewardHandler(new Handler("fixer_1", "fixer_2"));
+        foreach (var id in Wanted)
+            Game.Controller.Items.SetUnlockState(id, true);
+
+        var drops = Game.Ho.GetPossibleDropItemsFromHo(Lane);
+
+        // The story's parts go in front, the last of the list first, and the features' drops just after the first of them.
+        Assert.Equal(["collection_1_part_5", "fixer_2", "fixer_1", "collection_1_part_4", "collection_1_part_3"], drops.Take(5).Select(drop => drop.ID));
+        var lures = drops.Where(drop => drop.ID.EndsWith("_summoner", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lures);
+        Assert.All(lures, lure => Assert.True(lure.IsX2));
+    }
+
+    private sealed class Handler(params string[] ids) : IHoRewardHandler
+    {
+        public List<DroppedItem>? GetHoRewards(string hoId, int rank, HoItemsViewStyle style) => [.. ids.Select(id => new DroppedItem { ID = id, Count = 1 })];
     }
 }

@@ -135,7 +135,10 @@ public sealed partial class HoController
             .Reverse().ToList();
         drops.AddRange(_forceRewards.Select(reward => new DroppedItem { ID = reward.Key, Count = reward.Value }));
         var rank = GetHoLevel(hoId);
-        drops.InsertRange(drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0, GetAdditionalRewards(hoId, rank, GetHoViewStyle(hoId)));
+        // Each feature's drop goes in before the one put in before it, just after the quest's.
+        var at = drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0;
+        foreach (var drop in GetAdditionalRewards(hoId, rank, GetHoViewStyle(hoId)))
+            drops.Insert(at, drop);
         if (_fortune.IsUnlocked && !location.IsHoEvent)
             drops.Add(new DroppedItem { ID = FeatherId, Count = 1, IsQuestItem = IsFeatherLessonRunning });
         if (location.IsSecretRoom)
@@ -145,7 +148,11 @@ public sealed partial class HoController
         if (HoRewardExp(hoId) is > 0 and var exp)
             drops.Add(new DroppedItem { ID = ExpId, Count = exp });
         if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } && !location.IsHoEvent && !location.IsSecretRoom)
-            drops.AddRange((_monsters?.GetActiveMonsterSummonerIds() ?? []).Select(static id => new DroppedItem { ID = id, Count = 0 }));
+        {
+            var isDoubled = _items.IsAmuletEffectActive(AmuletEffect.IncreaseSummonerCount);
+            drops.AddRange((_monsters?.GetActiveMonsterSummonerIds() ?? []).Select(id => new DroppedItem { ID = id, Count = 0, IsX2 = isDoubled }));
+        }
+
         drops.AddRange(unlocked.Where(drop => !required.ContainsKey(drop.ID) && DB.Items[drop.ID] is { IsHoOnceDrop: false } && !IsOfLockedCollection(drop.ID))
             .Select(drop => new DroppedItem { ID = drop.ID, Count = 1 }));
         return [.. drops.DistinctBy(drop => drop.ID)];

@@ -21,6 +21,8 @@ public sealed class StoryBot(TestGame game, int seed)
 
     private const string LevelWon = "LocationWinWindow/town";
 
+    private const string HouseAdvert = "HouseAdvertWindow";
+
     /// <summary>Steps on one screen with nothing changing before the bot calls itself stuck.</summary>
     private const int MostIdleSteps = 80;
 
@@ -81,7 +83,7 @@ public sealed class StoryBot(TestGame game, int seed)
         {
             Step();
             if (Trace)
-                Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId} | level {game.Controller.Player.Level} xp {game.Items.GetItemCount(PredefinedItemNames.Exp)}");
+                Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId} | level {game.Controller.Player.Level} xp {game.Items.GetItemCount(PredefinedItemNames.Exp)} energy {game.Energy.EnergyCurrent}/{game.Energy.EnergyMax}");
             Clock.Book(Chapter, game.Host.Clock.Now);
             if (game.Host.TakeErrors().FirstOrDefault() is { } error)
                 Fail($"the game logged an error: {error}");
@@ -177,6 +179,11 @@ public sealed class StoryBot(TestGame game, int seed)
             SlideTheView();
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom))
             Player.WheelAt(new(640, 400), 2);
+        else if (Windows.IsOpened(HouseAdvert) && Player.CanClick($"{HouseAdvert}/close"))
+        {
+            // An advert that a level-up brings can come over a lesson's dialog that opens at the same moment.
+            Press($"{HouseAdvert}/close", HouseAdvert);
+        }
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup) && !game.IsInScene)
             Press($"{PredefinedUiWindowIds.TutorialCharacterDialogPopup}/tap", PredefinedUiWindowIds.TutorialCharacterDialogPopup);
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog))
@@ -247,7 +254,7 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.Flashback, "FlashbackWindow/tap"),
         (PredefinedUiWindowIds.ComingSoon, "ComingSoonWindow/ok"),
         (PredefinedUiWindowIds.LocationWin, LevelWon),
-        ("HouseAdvertWindow", "HouseAdvertWindow/close"),
+        (HouseAdvert, $"{HouseAdvert}/close"),
         ("RateUsWindow", "RateUsWindow/later"),
     ];
 

@@ -73,6 +73,24 @@ public sealed class LocationWindowShots : ShotSet
             game.WinLocation(Location);
             game.Player.Wait(8);
         }),
+        new("locations/played-starter-held-back", studio =>
+        {
+            // The quay while the story wants the kit's last two parts, the tinderbox left to chance, and the lure amulet running.
+            var game = studio.StartGame(Profile.AfterTutorial.With<QuestsState>("quests", quests => quests.RunChains["chain_1"] = new()
+            {
+                State = QuestState.Run,
+                CurrentBlock = "chain_1_find_collection_3_part_4",
+                Tasks = { ["kit_scissors"] = 1, ["kit_tinderbox"] = 1 },
+            }));
+            game.Ho.HoModel.UnlockHo("oldemb");
+            foreach (var id in (string[])["collection_3_part_4", "collection_3_part_5"])
+                game.Items.SetUnlockState(id, true);
+            game.Controller.Monsters.Unlock("swamptroll");
+            game.Give("amulet_2", 1);
+            game.Items.TryActivateAmulet("amulet_2", null);
+            game.Ho.ForceHoClick("oldemb");
+            game.Player.Wait(1.5f);
+        }),
         new("locations/played-starter-leaders", studio =>
         {
             var game = studio.StartGame(Profile.AfterTutorial);

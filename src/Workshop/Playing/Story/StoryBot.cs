@@ -208,6 +208,8 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Wait(0.5f);
         else if (game.IsInScene)
             FindItems();
+        else if (Windows.IsOpened(HoController.StarterWindowId) && IsEnergyOffered())
+            CloseEnergyOffer();
         else if (Windows.IsOpened(HoController.StarterWindowId))
             StartScene();
         else if (Windows.IsOpened(PredefinedUiWindowIds.Monster))
@@ -216,7 +218,7 @@ public sealed class StoryBot(TestGame game, int seed)
             FitOrClose();
         else if (Windows.IsOpened(PredefinedUiWindowIds.Craft))
             CraftOrClose();
-        else if (Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) || Windows.IsOpened(PredefinedUiWindowIds.Inventory))
+        else if (IsEnergyOffered())
         {
             // An offer of energy: the bot buys nothing, closes it and waits for the bar to fill.
             Player.PressBack();
@@ -383,6 +385,20 @@ public sealed class StoryBot(TestGame game, int seed)
         Player.WaitUntil(() => GameController.Match3.IsMatch3Loaded || Windows.OpenedRealWindowLast != PredefinedUiWindowIds.Monster, 30);
         if (GameController.Match3.IsMatch3Loaded)
             Clock.Count(Chapter, levels: 1);
+    }
+
+    private bool IsEnergyOffered() => Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) || Windows.IsOpened(PredefinedUiWindowIds.Inventory);
+
+    /// <summary>
+    /// The satchel or a shop over the starter, which a start short of energy opens and a lesson may leave open once it has
+    /// poured a drink: closed, and the bar waited for only while the start still costs more than it holds.
+    /// </summary>
+    private void CloseEnergyOffer()
+    {
+        Player.PressBack();
+        Player.Wait(1);
+        if (game.Energy.EnergyCurrent < (game.Ho.LocationStarterWs?.LocationCostEnergy ?? 0))
+            WaitForEnergy();
     }
 
     /// <summary>Moves the clock on until the energy bar is full, and books that as waiting.</summary>

@@ -20,8 +20,6 @@ public sealed class AudioMixer() : StageSystem(FramePhase.Effects)
 
     public float GetVolume(AudioGroup group) => _groupVolumes[(int)group];
 
-    public void SetVolume(AudioGroup group, float volume) => _groupVolumes[(int)group] = volume;
-
     /// <summary>For hosts: fills the buffer with the next interleaved stereo samples. Any thread may call it.</summary>
     public void Mix(Span<float> stereo)
     {

@@ -25,7 +25,5 @@ public static class DebugConsole
     /// </summary>
     public static void Register(string name, string help, Delegate action) => Current?.Commands[name] = new(name, help, action);
 
-    public static void Unregister(string name) => Current?.Commands.Remove(name);
-
     public static ConsoleResult Run(string line) => Current?.Execute(line) ?? new(false, "There is no console.");
 }

@@ -60,8 +60,6 @@ public sealed class Camera : Component
         return new Vector3(ScreenToViewport(screen.XY), screen.Z);
     }
 
-    public Vector3 ViewportToWorld(Vector3 point) => ScreenToWorld(new Vector3(ViewportToScreen(point.XY), point.Z));
-
     public Vector2 ScreenToViewport(Vector2 point) => (point - PixelRect.Min) / PixelRect.Size;
 
     public Vector2 ViewportToScreen(Vector2 point) => PixelRect.Min + point * PixelRect.Size;

@@ -4,7 +4,6 @@ namespace Vorn.Engine;
 public static class Input
 {
     public static Vector2 PointerPosition => Raw.Position;
-    public static Vector2 PointerDelta => Raw.Delta;
     public static bool IsPointerHeld => Raw.IsHeld;
     public static bool WasPointerPressed => Raw.WasPressed;
     public static bool WasPointerReleased => Raw.WasReleased;

@@ -21,20 +21,13 @@ public static class Maths
     /// <summary>Where the value lies between the two ends, held to 0..1.</summary>
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
-
     /// <summary>Halves go to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
-
-    public static int FloorToInt(float value) => (int)MathF.Floor(value);
 
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
 
     /// <summary>The value wrapped into 0..<paramref name="length"/>, also when it is negative.</summary>
     public static float Wrap(float value, float length) => value - MathF.Floor(value / length) * length;
-
-    public static float PingPong(float value, float length) => length - MathF.Abs(Wrap(value, length * 2) - length);
 
     /// <summary>The shortest turn from one angle to another, in degrees.</summary>
     public static float DeltaAngle(float from, float to) => Wrap(to - from + 180, 360) - 180;

@@ -20,7 +20,4 @@ public static class LookTweens
 
     public static Tween TweenVerticalPosition(this ScrollView self, float end, float seconds) =>
         Tween.To(() => self.VerticalPosition, position => self.VerticalPosition = position, end, seconds, self);
-
-    public static Tween TweenNumber(this MaterialValues self, string name, float end, float seconds) =>
-        Tween.To(() => self.GetNumber(name) ?? 0, value => self.Set(name, value), end, seconds, self);
 }

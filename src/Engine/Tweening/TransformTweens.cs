@@ -11,12 +11,6 @@ public static class TransformTweens
         public Tween TweenPosition(Vector2 end, float seconds) =>
             Tween.To(() => self.Position.XY, v => self.Position = v.WithZ(self.Position.Z), end, seconds, self);
 
-        public Tween TweenX(float end, float seconds) =>
-            Tween.To(() => self.Position.X, x => self.Position = self.Position with { X = x }, end, seconds, self);
-
-        public Tween TweenY(float end, float seconds) =>
-            Tween.To(() => self.Position.Y, y => self.Position = self.Position with { Y = y }, end, seconds, self);
-
         public Tween TweenLocalPosition(Vector3 end, float seconds) =>
             Tween.To(() => self.LocalPosition, v => self.LocalPosition = v, end, seconds, self);
 
@@ -43,9 +37,6 @@ public static class TransformTweens
         public Tween TweenScaleX(float end, float seconds) =>
             Tween.To(() => self.LocalScale.X, x => self.LocalScale = self.LocalScale with { X = x }, end, seconds, self);
 
-        public Tween TweenScaleY(float end, float seconds) =>
-            Tween.To(() => self.LocalScale.Y, y => self.LocalScale = self.LocalScale with { Y = y }, end, seconds, self);
-
         /// <summary>Turns the shorter way to an angle in the world.</summary>
         public Tween TweenAngle(float end, float seconds) =>
             Tween.To(() => NearestTo(end, self.Angle), angle => self.Angle = angle, end, seconds, self);
@@ -57,13 +48,6 @@ public static class TransformTweens
         /// <summary>Turns by so many degrees, whole turns included.</summary>
         public Tween TweenTurn(float degrees, float seconds) =>
             Tween.To(() => self.LocalAngle, angle => self.LocalAngle = angle, degrees, seconds, self).Relative();
-
-        /// <summary>Tweens all three local angles as they stand, as for turning a card over.</summary>
-        public Tween TweenLocalEuler(Vector3 end, float seconds) =>
-            Tween.To(() => self.LocalEuler, v => self.LocalEuler = v, end, seconds, self);
-
-        public Tween PunchPosition(Vector3 strength, float seconds, int vibrato = 10, float elasticity = 1) =>
-            Tween.Punch(() => self.LocalPosition, v => self.LocalPosition = v, strength, seconds, vibrato, elasticity, self);
 
         public Tween PunchScale(Vector3 strength, float seconds, int vibrato = 10, float elasticity = 1) =>
             Tween.Punch(() => self.LocalScale, v => self.LocalScale = v, strength, seconds, vibrato, elasticity, self);

@@ -29,8 +29,6 @@ public partial class PlayerDriver
         Release();
     }
 
-    public void Hover(Target target) => MoveTo(PointOn(target));
-
     public void MoveTo(Vector2 screenPoint)
     {
         Raw.MovePointer(screenPoint);

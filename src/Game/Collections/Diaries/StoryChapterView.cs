@@ -19,8 +19,6 @@ public sealed class StoryChapterView : BaseMonoBehaviour
 
     public bool IsReadable => _buttonRead.SceneObject.ActiveSelf && _buttonsRoot.ActiveSelf;
 
-    public bool IsPlayable => _buttonPlay.SceneObject.ActiveSelf && _buttonsRoot.ActiveSelf;
-
     public void Init(ChaptersDb.ChapterData chapter, bool available)
     {
         _labelHeader.Text = Strings.Get(chapter.Begin.TextStringId);

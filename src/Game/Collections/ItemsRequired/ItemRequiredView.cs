@@ -61,8 +61,6 @@ public class ItemRequiredView : Component
 
     public Color BackgroundColor => background.Color;
 
-    public bool IsHintArmed => icon.SceneObject.Get<ItemsHintButton>() is not null && icon.Image.CatchesPointer;
-
     protected string Currency => string.IsNullOrEmpty(_itemData.PriceCurrency) ? PredefinedItemNames.Coins : _itemData.PriceCurrency;
 
     private static IItemsController Items => GameModel.Controller.Items;

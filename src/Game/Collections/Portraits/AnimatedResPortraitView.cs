@@ -7,8 +7,6 @@ public sealed class AnimatedResPortraitView : BaseResPortraitView
 
     [Authored] private Skeleton _animation = null!;
 
-    public bool IsFrozen => _animation.Speed == 0;
-
     public override void Init(PredefinedPortraitWindows windowType)
     {
         switch (windowType)

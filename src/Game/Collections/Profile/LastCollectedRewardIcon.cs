@@ -30,8 +30,6 @@ public sealed class LastCollectedRewardIcon : BaseMonoBehaviour
 
     public int LevelUp => _levelUp;
 
-    public bool IsPopupShown => _currentPopUp is not null;
-
     public void Init(string id, int lvlUp, Action<LastCollectedRewardIcon> onShowPopUp)
     {
         _data = GameModel.Controller.AchievementsController.GetAchievementDataById(id);

@@ -41,9 +41,6 @@ public sealed class HoBoostersController : IHoBoosters
 
     public Dictionary<string, int> BoostersUsed { get; } = [];
 
-    /// <summary>The eye is lighting up the items.</summary>
-    public bool IsEyeOn => _eyeTimeLeft >= 0;
-
     public void AddToActivateList(string boosterId) => ActivateList.Add(boosterId);
 
     public void RemoveFromActivateList(string boosterId) => ActivateList.Remove(boosterId);

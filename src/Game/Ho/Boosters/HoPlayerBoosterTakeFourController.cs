@@ -16,8 +16,6 @@ public sealed class HoPlayerBoosterTakeFourController
     public const string InfoTextId = "location_boosters_info";
     public const int CountOfItemTake = 4;
 
-    private const string FortuneFirstChain = "fortune_first";
-    private const string FortuneSecondChain = "fortune_second";
     private const float CameraFollow = 0.125f;
 
     private UiPlayerHoBoosterTakeFourView? _boosterView;

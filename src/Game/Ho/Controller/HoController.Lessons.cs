@@ -12,7 +12,7 @@ public sealed partial class HoController
     private const string FortuneFeatherChain = "event_fortuneteller_tutorial_3";
     private const string FortuneFeatherItem = "fo_feather";
     private const string FortuneFirstChain = "fortune_first";
-    private const float ItemArrowDelay = 2, DelayedArrowSeconds = 5, TapReleaseSeconds = 0.01f, CameraRestSeconds = 1;
+    private const float ItemArrowDelay = 2, DelayedArrowSeconds = 5, TapReleaseSeconds = 0.01f;
     private const int ArrowOrderShift = -25, OverlayOrderShift = -50;
     private const int FeatherMissClicksBeforeHint = 3;
 

@@ -9,8 +9,6 @@ public sealed partial class HoController
 
     private const float StartLockSeconds = 0.5f;
     private const int MaxSkillLevel = 9;
-    private const int UpcomingStylesShown = 3;
-
     private LocationStarterWS? _locationStarterWs;
     private string? _hoShowedLast;
 

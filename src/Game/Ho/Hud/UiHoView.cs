@@ -42,8 +42,6 @@ public sealed class UiHoView : BaseMonoBehaviour
 
     public bool IsWarning => _boosterWarningHintRoutine is not null;
 
-    public bool IsWaitingScreenShown => waitingScreen.SceneObject.ActiveSelf;
-
     public void ConnectionToController(IHoItemsController items)
     {
         _hoItemsController?.OnResetStatus -= BoosterPanelSet;

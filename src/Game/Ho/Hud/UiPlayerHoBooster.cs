@@ -28,13 +28,7 @@ public abstract class UiPlayerHoBooster : BaseMonoBehaviour
 
     public bool IsSepia { get; private set; }
 
-    public bool IsWarningPending => _warningRoutine is not null;
-
     public string CountText => _textCount.Text;
-
-    public bool IsPlusShown => _plusIcon?.ActiveSelf == true;
-
-    public bool IsInfinityShown => _infinityIcon?.ActiveSelf == true;
 
     protected abstract string BoosterId { get; }
 

@@ -29,8 +29,6 @@ public sealed class HoMissClickController
     /// <summary>Raised for every tap that the scene reports, before any rule is applied.</summary>
     public event Action? OnMissClick;
 
-    public int StageOfPenalty => _stageOfPenalty;
-
     private static List<BalanceDb.HoMissClickPenalty> Stages => DB.Balance.Current.ho.MissClickPenalties;
 
     private BalanceDb.HoMissClickPenalty Stage => Stages[_stageOfPenalty];

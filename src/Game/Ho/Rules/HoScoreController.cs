@@ -23,8 +23,6 @@ public sealed class HoScoreController
 
     public int ComboMaxReached { get; private set; }
 
-    public bool IsComboRunning => _countdown is { IsAlive: true };
-
     public void Activate(IHoController hoController)
     {
         _hoController = hoController;

@@ -58,10 +58,6 @@ public sealed class Match3Goals : DataAsset
         return _colorCache is not null && _colorCache.TryGetValue(type, out color);
     }
 
-    /// <summary>Every goal picture stored in a bundle, for the checks.</summary>
-    public IEnumerable<IBundleResourceData> BundledGoals =>
-        [.. _bundledChipGoals, .. _bundledBlockerGoals, .. _alterBundledBlockerGoals, .. _bundledExtraChipGoals, .. _bundledAttachmentGoals];
-
     protected override void OnLoaded()
     {
         _attachCache = Pairs(_chipAttachements, entry => entry.Key, entry => entry.Template);

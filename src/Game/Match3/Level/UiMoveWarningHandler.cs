@@ -12,8 +12,6 @@ public sealed class UiMoveWarningHandler : BaseMonoBehaviour
     private bool _isInDanger;
     private int _enters, _escapes;
 
-    public bool IsInDanger => _isInDanger;
-
     public void Init(IMatch3GoalsController goals)
     {
         _goals?.OnMovesChanged -= CheckDanger;

@@ -122,12 +122,6 @@ public sealed partial class Match3TutorialController
             Ending.AfterFade, false, "match3_level_22_click_2", "match3_level_22_boosters"),
     };
 
-    /// <summary>The stages whose first window guides moves.</summary>
-    public static IReadOnlyCollection<int> GuidedStageIndices => GuidedStages.Keys;
-
-    /// <summary>The stages whose first window shows pieces on a darkened board.</summary>
-    public static IReadOnlyCollection<int> HighlightStageIndices => HighlightStages.Keys;
-
     private void ShowUiEnd()
     {
         _ui.OnShowUiEnd -= ShowUiEnd;

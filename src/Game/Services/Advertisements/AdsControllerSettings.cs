@@ -18,7 +18,6 @@ public sealed class AdsControllerSettings : BaseScriptableObject
     public bool ClearCallbacksOnError => _clearCallbacksOnError;
     public bool ShouldCheckInit => _shouldCheckInit;
     public bool CheckInternetReachability => _checkInternetReachability;
-    public IReadOnlyList<PlacementDataByPlatform> PlacementsByPlatform => _placementDataByPlatform;
     public IReadOnlyList<TypeEventData> TypeEventDatas => _typeEventData;
     public string AdsLotRewardCurrencyType => _adsLotRewardCurrencyType;
     public int AdsLotRewardCurrencyValue => _adsLotRewardCurrencyValue;

@@ -55,9 +55,6 @@ public sealed partial class NotificationsController : AbstractController, INotif
 
     public bool IsRequestShown => _model.EnableRequests != _lnRequestsOnStart;
 
-    /// <summary>Every id that may be sent, in the order that gives each its number on the device.</summary>
-    public IReadOnlyList<string> AllIds => _notifications;
-
     private static ILocalNotifications? Service => OutsideServices.Find<ILocalNotifications>();
 
     public void Initialize(

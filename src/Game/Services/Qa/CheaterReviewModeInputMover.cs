@@ -9,9 +9,6 @@ public sealed class CheaterReviewModeInputMover : BaseMonoBehaviour, IDragListen
     private Vector2 _startPosPath;
     private RectTransform? _mainCanvas;
 
-    /// <summary>Where the note's line begins, in the canvas's units from its centre.</summary>
-    public Vector2 StartPosPath => _startPosPath;
-
     public void SetPath(RectTransform mainCanvas, RectTransform path, Vector2 startPosPath)
     {
         (_mainCanvas, _path, _startPosPath) = (mainCanvas, path, startPosPath);

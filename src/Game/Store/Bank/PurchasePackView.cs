@@ -38,8 +38,6 @@ public class PurchasePackView : Component, IPurchasePackView
 
     public Label? CostText => _textCost;
 
-    public Image? LotImage => _imageLot;
-
     protected override void OnEnabled()
     {
         if (_isBound || _buttonBuy is null)

@@ -41,9 +41,6 @@ public class PurchaseWindow : UiWindowBehaviour<PurchaseWS>
     /// <summary>The cards shown, in placing order.</summary>
     public IReadOnlyList<PurchasePackView> Cards => _used;
 
-    /// <summary>Every card the window has made, shown or idle.</summary>
-    public int CardsMade => _used.Count + _available.Count;
-
     public override void Initialize()
     {
         base.Initialize();

@@ -17,8 +17,6 @@ public sealed class PurchaseWindowThreeTabs : PurchaseWindow
     private Mode _mode;
     private TweenSequence? _scrollSequence;
 
-    public Mode CurrentMode => _mode;
-
     public override void Initialize()
     {
         base.Initialize();

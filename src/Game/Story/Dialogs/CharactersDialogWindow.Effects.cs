@@ -14,7 +14,6 @@ public sealed partial class CharactersDialogWindow
     private const float EmergeRiseSeconds = 0.3f;
     private const float EmergeRiseDelaySeconds = 0.8f;
     private const float EmergeItemFadeAfterSeconds = 0.5f;
-    private const float EmergeItemFadeSeconds = 0.5f;
     private const float EmergeItemsAwayAfterSeconds = 3;
     private const float EmergeEndSeconds = 2.3f;
 

@@ -86,10 +86,6 @@ public sealed partial class CharactersDialogWindow : UiWindowBehaviour<Character
 
     public string PhraseText => _textPhrase.Text;
 
-    public SideMode ModeLeft => _modeLeftPrevious;
-
-    public SideMode ModeRight => _modeRightPrevious;
-
     private DialogsDb.DialogPhrase? Current => _settings?.Data?.Phrases.ElementAtOrDefault(_clicks);
 
     private string DialogId => _settings?.Data?.ID ?? "";

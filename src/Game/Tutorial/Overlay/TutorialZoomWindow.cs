@@ -25,8 +25,6 @@ public sealed class TutorialZoomWindow : UiWindowBehaviour<TutorialZoomWS>
 
     public override bool IsBlockRaycasts => false;
 
-    public float DeltaScale => _deltaScale;
-
     public override void Show()
     {
         base.Show();

@@ -17,8 +17,6 @@ public abstract class TutorialSingleChainStepAction : TutorialSingleChainStep, I
 
     public virtual Action<IChainStepAction>? OnActionCallback { get; set; }
 
-    public bool IsActionInProgress => _isActionInProgress;
-
     void IChainStepAction.ActionBeg() => ActionBeg();
 
     void IChainStepAction.ActionEnd() => ActionEnd();

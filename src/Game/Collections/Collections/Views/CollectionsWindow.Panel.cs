@@ -53,8 +53,6 @@ public sealed partial class CollectionsWindow
 
     public bool IsCraftAnimRunning => _craftAnimStarted;
 
-    public bool IsRewardShown => _collectionRewardPanel.Alpha > 0;
-
     public UiItemsView RewardItems => _collectionRewardItems;
 
     public string CounterText => _collectionCounter.Text;

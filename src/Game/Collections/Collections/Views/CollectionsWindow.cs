@@ -30,8 +30,6 @@ public sealed partial class CollectionsWindow : UiWindowBehaviour<CollectionsWin
 
     public Toggle FilterByReady => _tglFilterByReady;
 
-    public Toggle FilterByQuests => _tglFilterByQuests;
-
     public bool IsPanelShown => _selectedCollectionView.Alpha > 0;
 
     public bool IsCurrentItemCraftable => _selectedItem is { } item && Controller.IsCanCraft(item.ID);

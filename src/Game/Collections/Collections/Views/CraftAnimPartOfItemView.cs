@@ -31,15 +31,9 @@ public sealed class CraftAnimPartOfItemView : Component, ICraftPartView
 
     public bool IsEnough => _currentItemCount > 0;
 
-    public string? PartId => _item?.ID;
-
     public Button FindButton => btnFind;
 
-    public Button PartButton => btnItem;
-
     public bool IsLockShown => lockIcon.SceneObject.ActiveSelf;
-
-    public bool IsUnknownShown => IsLockShown && lockIcon.Sprite == unknownItem;
 
     public string CountText => countGood.Text;
 

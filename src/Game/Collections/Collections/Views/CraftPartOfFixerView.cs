@@ -36,8 +36,6 @@ public sealed class CraftPartOfFixerView : Component, ICraftPartView
 
     public Button Button => _button;
 
-    public bool IsFxShown => countChangedFx.ActiveSelf;
-
     private static IItemsController Items => GameModel.Controller.Items;
 
     private static int Spendable(string id) => Items.GetItemCount(id, withLockCount: true);

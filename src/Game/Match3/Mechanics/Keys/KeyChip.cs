@@ -33,8 +33,6 @@ public sealed class KeyChip : SimpleChip, IPostFieldListener, IKeyLockTappable
 
     public int PointIndex => _pointIndex;
     public int MovePoints => _movePoints;
-    public bool IsMoving => _alreadyMoving;
-
     public void OnPostInit() => InitRouter();
 
     public override bool DecreaseLevel(

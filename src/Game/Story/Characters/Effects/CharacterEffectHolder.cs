@@ -15,10 +15,6 @@ public sealed class CharacterEffectHolder
             Log.Error("[Characters] Created effect holder assigned with wrong character id!");
     }
 
-    public string? SpawnedId => _spawnedId;
-
-    public SceneObject? SpawnedEffect => _spawnedEffect.OrNull();
-
     public void Set(string? effectId)
     {
         if (effectId != _spawnedId)

@@ -27,8 +27,6 @@ public sealed class CharactersDialogBack : Component
     private RgrTextureSetter[] _setters = [];
     private string? _locationIdInitialized;
 
-    public string? ShownId => _locationIdInitialized;
-
     protected override void OnCreated() =>
         _setters = [new(_srBack), new(_srBackLeft), new(_srBackRight), new(_backSizeUi), new(_backDefault)];
 

@@ -30,8 +30,6 @@ public sealed class QuestRewardIconView : BaseMonoBehaviour
 
     public void HideFast() => SceneObject.SetActive(false);
 
-    public void HideFastByAlpha() => _group.Alpha = 0;
-
     public void UnloadResources() => _item.ClearRes();
 
     private void SetBase(string text)

@@ -38,8 +38,6 @@ public sealed class QuestTask : BaseMonoBehaviour
 
     public bool IsDone => Info.Task.Count >= Info.Task.Need;
 
-    public bool IsNeedAnimation => !_isAnimated && !Info.IsSingleTask && Info.Task.CountRecentlyAdded > 0;
-
     public bool IsCountable => !Info.IsSingleTask || (Info.Task.Need > 1 && Info.Task.Count < Info.Task.Need);
 
     public int CurrentCount => Current == State.PrepareAnimation ? Info.Task.Count - Info.Task.CountRecentlyAdded : Info.Task.Count;

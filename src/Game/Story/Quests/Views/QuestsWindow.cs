@@ -36,7 +36,6 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     [Authored] private Label? _chapterName;
 
     private readonly TextAnimator _phraseAnimator = new();
-    private string _previousChainId = "";
     private float _pulseCountdown = PulsePeriod;
     private bool _isPulseOn = true;
 
@@ -65,7 +64,6 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         if (_settings.Chains.Count > 1 && !GameModel.Controller.Tutorial.IsChainDone(MultiQuestTutorial))
             _settings.ChainIdSelected = _settings.Chains[0].ChainId;
 
-        _previousChainId = "";
         _progress.FillAmount = Selected.FillAmount(0);
         UpdateView();
 
@@ -165,7 +163,6 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         if (chainId == _settings.ChainIdSelected)
             return;
 
-        _previousChainId = _settings.ChainIdSelected;
         _settings.ChainIdSelected = chainId;
         _settings.SelectChainIdInWindow?.Invoke(chainId);
         UpdateView();

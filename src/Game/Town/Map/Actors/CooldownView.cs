@@ -25,8 +25,6 @@ public class CooldownView : MapHUDView
 
     public bool IsShowingNow { get; private set; }
 
-    public bool IsHidePending => _isNeedHide;
-
     public bool IsTimerActive => _timer?.IsActive ?? false;
 
     public string TimerText => _txtTimer.Text;

@@ -39,14 +39,10 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
 
     public float UnitsPerGridCell => _unitsPerGridCell;
 
-    public IReadOnlyDictionary<string, TownOnMapData> TownsOnMap => _townsOnMap;
-
     /// <summary>The mermaid's stone, while the town it stands in is placed.</summary>
     public SceneObject? Mermaid =>
         _townsOnMap.Values.Select(town => town.Instance).Where(town => town.Exists())
             .Select(town => town.Transform.Find(MermaidObject)?.SceneObject).FirstOrDefault(found => found is not null);
-
-    public MapGroundClickListener GroundClickListener => _mapClickListener;
 
     public bool IsItemsInFly => _flyingItems != 0;
 

@@ -59,8 +59,6 @@ public sealed class MapExpressBuildingView : MapCustomBuildingView
 
     public IReadOnlyList<ExpressCartView> Carts => _isWeekendTrainOnStation ? _weekendTrainCartsAnimators : _commonTrainCartsAnimators;
 
-    public bool IsWeekendTrainOnStation => _isWeekendTrainOnStation;
-
     public void Init(ITrainControllerForHub trainController, MapBuildingNameView nameView)
     {
         Init(nameView);

@@ -35,8 +35,6 @@ public sealed class TrainCartElement : Component
 
     public State PreviousState { get; private set; } = State.Collected;
 
-    public IReadOnlyDictionary<string, int> CartReward => _cartReward;
-
     /// <summary>The picture of what the slot asks for, which a lesson points at.</summary>
     public SceneObject Icon => _itemIconButton.SceneObject;
 

@@ -70,8 +70,6 @@ public sealed partial class TrainWindow : UiWindowBehaviour<TrainWindow.Settings
 
     public string TimerText => _timerText?.Text ?? "";
 
-    public float RewardListOffset => _rewardListRoot.LocalPosition.Y;
-
     public static bool IsPortrait(string itemId) => DB.Items.IsPortrait(itemId);
 
     /// <summary>Where the ladder's content stands so that step i is in view.</summary>

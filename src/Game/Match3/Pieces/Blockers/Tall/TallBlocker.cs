@@ -21,9 +21,6 @@ public sealed class TallBlocker : Blocker, IPostFieldListener
     private List<ProxyData> _proxies = [];
     private bool _isSubscribed;
 
-    /// <summary>The cells it covers besides its own, nearest first.</summary>
-    public IReadOnlyList<ProxyData> Proxies => _proxies;
-
     public void OnPostInit()
     {
         _proxies = [];

@@ -22,8 +22,6 @@ public sealed class ItemFlyObject : MapHUDView
     private float _flyTweenTime;
     private TweenSequence? _flySequence;
 
-    public float FlyTweenTime => _flyTweenTime;
-
     public void Init(Sprite? sprite, Vector2 target, Action? onComplete)
     {
         foreach (var feather in (ReadOnlySpan<Image>)[_mainFeather, _addFeather, _firstTrailFeather, _secondTrailFeather])

@@ -5,21 +5,16 @@ namespace Vorn.Ho;
 // An advert after a win pays a summoner, once the story has reached the first collection.
 public sealed partial class LocationWinHoWindow
 {
-    private const string AdsPlacement = AdsController.AdsWinHoSummoners;
-
-    [Authored] private SceneObject? _adsObject;
     [Authored] private Image? _summonerIconForAds;
     [Authored] private Label? _summonerCountForAds;
 
     private string? _summonerIdForWatchAdsReward;
 
-    private static IAdsController Ads => GameModel.Controller.AdsController;
-
-    private bool IsAdsVisible => _buttonWatchAds?.SceneObject.ActiveSelf == true;
+    protected override string AdsPlacement => AdsController.AdsWinHoSummoners;
 
     private void InitWatchAdsButton()
     {
-        _buttonWatchAds?.Interactable = false;
+        ButtonWatchAds?.Interactable = false;
         _summonerIdForWatchAdsReward = GameModel.Controller.Monsters.GetRandomActiveSummoner();
         var summoner = DB.Items[_summonerIdForWatchAdsReward];
         if (summoner is not null)
@@ -30,36 +25,12 @@ public sealed partial class LocationWinHoWindow
 
         // An offer that would pay nothing is not made.
         var location = DB.HOs[_settings.LocationId];
-        var isOffered = summoner is not null && Ads.AdsCountRewardHo > 0
+        OfferAdvert(summoner is not null && Ads.AdsCountRewardHo > 0
             && GameModel.Controller.Quests.IsChainOrBlockComplete(UnlockChain, AdvertQuestId)
             && location is { IsSecretRoom: false, IsHoEvent: false }
-            && Ads.IsGamePlacementReady(AdsPlacement);
-        _buttonWatchAds?.SceneObject.SetActive(isOffered);
-        _adsObject?.SetActive(isOffered);
+            && Ads.IsGamePlacementReady(AdsPlacement));
     }
 
-    private void ClickButtonWatchAds()
-    {
-        AudioManager.PlaySfx(UiSounds.ClickOk);
-        AdsController.TryShowRewarded(Ads, AdsPlacement, result =>
-        {
-            if (result == AdsShowResult.Finished)
-                AddAdsReward();
-        });
-    }
-
-    private void AddAdsReward()
-    {
-        _buttonWatchAds?.SceneObject.SetActive(false);
-        _adsObject?.SetActive(false);
-        if (_summonerIdForWatchAdsReward is not { Length: > 0 } id)
-            return;
-
-        var count = Ads.AdsCountRewardHo;
-        GameModel.Controller.Items.ChangeItemCount(id, count, new ChangeItemInfo(), false);
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-        {
-            Rewards = new() { [id] = count },
-        });
-    }
+    protected override (string Id, int Count)? TakeAdvertReward() =>
+        _summonerIdForWatchAdsReward is { Length: > 0 } id ? (id, Ads.AdsCountRewardHo) : null;
 }

@@ -152,10 +152,10 @@ public sealed partial class LocationWinHoWindow
         InputLock.TempLock(ButtonsFadeSeconds);
         _canvasGroupButtons.TweenAlpha(1, ButtonsFadeSeconds).Then(() =>
         {
-            _buttonReturnToHub.Interactable = true;
-            _buttonReplay.Interactable = true;
+            ButtonReturnToHub.Interactable = true;
+            ButtonReplay.Interactable = true;
             if (IsAdsVisible)
-                _buttonWatchAds?.Interactable = true;
+                ButtonWatchAds?.Interactable = true;
             CheckTutorialHoReplay();
         });
     }

@@ -5,7 +5,7 @@ using Vorn.Tutorial;
 namespace Vorn.Ho;
 
 /// <summary>A won scene: the score counted up in three stages, a best score, the mastery star filling, the drops and the leaders.</summary>
-public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinHoWS>
+public sealed partial class LocationWinHoWindow : LocationWinWindow<LocationWinHoWS>
 {
     public const string UnlockChain = "chain_1", UnlockQuestId = "chain_1_find_collection_1_part_1_end";
 
@@ -25,12 +25,9 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     /// <summary>How far the window steps aside when the leader list slides in.</summary>
     private static readonly Vector2 BesideLeadersShift = new(-220, 0);
 
-    [Authored] private Button _buttonReplay = null!;
     [Authored] private Image _buttonReplayImage = null!;
-    [Authored] private Button _buttonReturnToHub = null!;
     [Authored] private Image _buttonReturnToHubImage = null!;
     [Authored] private CanvasGroup _canvasGroupButtons = null!;
-    [Authored] private Button? _buttonWatchAds;
     [Authored] private UiItemsView droppedItems = null!;
     [Authored] private CanvasGroup _droppedItemsGroup = null!;
     [Authored] private Label _scoreTxt = null!;
@@ -53,14 +50,11 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     private int _indexOfScoreCounting;
     private int _scoreCurrent;
     private Tween? _tween;
-    private bool _isWinSfxPlaying;
     private Vector2 _homePosition;
 
     public override string Id => PredefinedUiWindowIds.LocationWinHo;
 
-    public override int PooledCountMax => 1;
-
-    public override bool IsAllowHideOnEsc => false;
+    protected override Action? OnClickReplay => _settings.OnClickReplay;
 
     private int[] StageValues => [_settings.ScoreBasic, _settings.ScoreMain, _settings.ScoreTime];
 
@@ -69,20 +63,17 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     public override void Initialize()
     {
         base.Initialize();
-        _buttonReplay.Clicked.Raised += ClickButtonReplay;
-        _buttonReturnToHub.Clicked.Raised += ClickButtonReturnToHub;
         _buttonSkip.Clicked.Raised += ClickButtonSkip;
-        _buttonWatchAds?.Clicked.Raised += ClickButtonWatchAds;
         _homePosition = _mainRootWindow.AnchoredPosition;
-        _buttonReplay.SceneObject.SetActive(GameModel.Controller.Quests.IsChainOrBlockComplete(UnlockChain, UnlockQuestId));
+        ButtonReplay.SceneObject.SetActive(GameModel.Controller.Quests.IsChainOrBlockComplete(UnlockChain, UnlockQuestId));
     }
 
     public override void BeforeShow()
     {
         base.BeforeShow();
         _canvasGroupButtons.Alpha = 0;
-        _buttonReturnToHub.Interactable = false;
-        _buttonReplay.Interactable = false;
+        ButtonReturnToHub.Interactable = false;
+        ButtonReplay.Interactable = false;
         InitWatchAdsButton();
 
         _textSkip.Alpha = 0;
@@ -92,8 +83,7 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
         PrepareStars();
 
         droppedItems.Hide();
-        AudioManager.PlaySfx(LocationSounds.Win);
-        _isWinSfxPlaying = true;
+        PlayWinSound();
         _scoreTxt.Text = "0";
         (_scoreSubTxt.Text, _scoreSubTitle.Text) = ("", "");
         droppedItems.Show(_settings.Data);
@@ -116,9 +106,6 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     {
         _bestScore.SetActive(false);
         droppedItems.Hide();
-        if (_isWinSfxPlaying)
-            AudioManager.StopSfx(LocationSounds.Win, withFade: true);
-        _isWinSfxPlaying = false;
         _hoLeaderBoardView?.UnLoadResources();
         GameModel.Controller.Tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoReplay, HoReplayTutorial);
         InputLock.UnLock(CountingLock);
@@ -152,7 +139,7 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
     private void ChooseSuggestedButton()
     {
         _isTutorialHoReplay = false;
-        if (!_buttonReplay.SceneObject.ActiveSelf)
+        if (!ButtonReplay.SceneObject.ActiveSelf)
             return;
 
         var wanted = _settings.PossibleDropItems.Find(drop => drop.IsQuestItem);
@@ -160,17 +147,5 @@ public sealed partial class LocationWinHoWindow : UiWindowBehaviour<LocationWinH
         _isTutorialHoReplay = wanted is not null && dropped is not null;
         var replay = wanted is not null && dropped is null && GameModel.Controller.Items.GetItemCount(wanted.ID, withLockCount: false) == 0;
         (_buttonReplayImage.Sprite, _buttonReturnToHubImage.Sprite) = replay ? (_greenSprite, _violetSprite) : (_violetSprite, _greenSprite);
-    }
-
-    private void ClickButtonReplay()
-    {
-        AudioManager.PlaySfx(UiSounds.ClickOk);
-        _settings.OnClickReplay?.Invoke();
-    }
-
-    private void ClickButtonReturnToHub()
-    {
-        AudioManager.PlaySfx(UiSounds.ClickOk);
-        Hide();
     }
 }

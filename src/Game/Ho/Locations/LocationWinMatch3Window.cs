@@ -3,45 +3,34 @@ using Vorn.Advertisements;
 namespace Vorn.Ho;
 
 /// <summary>A won monster level: its drops, the monster's mastery star filling, on a new rank its reward and gifts, and an advert that pays the energy again.</summary>
-public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch3WS>
+public sealed class LocationWinMatch3Window : LocationWinWindow<LocationWinMatch3WS>
 {
     private const float StarDelay = 0.5f, StarFillSeconds = 0.4f, NewPlateFillSeconds = 0.6f, DescriptionSeconds = 0.4f;
     private const int FirstRankOfPlateTwo = StarPanel.Half;
-    private const string AdsPlacement = AdsController.AdsWinMatch3Energy;
 
-    [Authored] private Button _buttonReplay = null!;
-    [Authored] private Button _buttonReturnToHub = null!;
-    [Authored] private Button? _buttonWatchAds;
     [Authored] private StarPanel _starsPanel = null!;
     [Authored] private SceneObject _objDescriptionText = null!;
     [Authored] private UiItemsView _droppedItems = null!;
     [Authored] private SceneObject _imagex2 = null!;
-    [Authored] private SceneObject? _adsObject;
     [Authored] private Label? _labelEnergyX2Count;
     [Authored] private Image? _addEnergyImage;
 
-    private bool _isWinSfxPlaying;
     private bool _isAdsReady;
     private DroppedItem? _adsEnergy;
 
     public override string Id => PredefinedUiWindowIds.LocationWin;
 
-    public override int PooledCountMax => 1;
+    protected override string AdsPlacement => AdsController.AdsWinMatch3Energy;
 
-    public override bool IsAllowHideOnEsc => false;
+    protected override Action? OnClickReplay => _settings.OnClickReplay;
 
     public override void Initialize()
     {
         base.Initialize();
-        _buttonReplay.Clicked.Raised += ClickButtonReplay;
-        _buttonReturnToHub.Clicked.Raised += ClickButtonReturnToHub;
-        _buttonWatchAds?.Clicked.Raised += ClickButtonWatchAds;
 
         // Decided once a window: a level starts with fresh ones.
         _isAdsReady = Ads.IsGamePlacementReady(AdsPlacement);
     }
-
-    private static IAdsController Ads => GameModel.Controller.AdsController;
 
     public override void BeforeShow()
     {
@@ -61,8 +50,7 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
     public override void Show()
     {
         base.Show();
-        AudioManager.PlaySfx(LocationSounds.Win);
-        _isWinSfxPlaying = true;
+        PlayWinSound();
         AnimateSkillUpdate();
         _droppedItems.Show(_settings.Data);
         _droppedItems.ScrollBarAnim();
@@ -73,9 +61,6 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
     {
         base.Hided();
         _droppedItems.Hide();
-        if (_isWinSfxPlaying)
-            AudioManager.StopSfx(LocationSounds.Win, withFade: true);
-        _isWinSfxPlaying = false;
         GameController.Lock.UnLock(this);
     }
 
@@ -120,45 +105,15 @@ public sealed class LocationWinMatch3Window : UiWindowBehaviour<LocationWinMatch
         _adsEnergy = view is not null && energy is { Count: > 0 } ? energy : null;
         if (_adsEnergy is not null)
             _labelEnergyX2Count?.Text = $"+{_adsEnergy.Count}";
-        var isOffered = _isAdsReady && _adsEnergy is not null;
-        _buttonWatchAds?.SceneObject.SetActive(isOffered);
-        _adsObject?.SetActive(isOffered);
+        OfferAdvert(_isAdsReady && _adsEnergy is not null);
     }
 
-    private void ClickButtonWatchAds()
+    protected override (string Id, int Count)? TakeAdvertReward()
     {
-        AudioManager.PlaySfx(UiSounds.ClickOk);
-        AdsController.TryShowRewarded(Ads, AdsPlacement, result =>
-        {
-            if (result == AdsShowResult.Finished)
-                AddAdsReward();
-        });
-    }
-
-    private void AddAdsReward()
-    {
-        _buttonWatchAds?.SceneObject.SetActive(false);
-        _adsObject?.SetActive(false);
         if (_adsEnergy is not { } energy)
-            return;
+            return null;
 
         _adsEnergy = null;
-        GameModel.Controller.Items.ChangeItemCount(energy.ID, energy.Count, new ChangeItemInfo(), false);
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-        {
-            Rewards = new() { [energy.ID] = energy.Count },
-        });
-    }
-
-    private void ClickButtonReplay()
-    {
-        AudioManager.PlaySfx(UiSounds.ClickOk);
-        _settings.OnClickReplay?.Invoke();
-    }
-
-    private void ClickButtonReturnToHub()
-    {
-        AudioManager.PlaySfx(UiSounds.ClickOk);
-        Hide();
+        return (energy.ID, energy.Count);
     }
 }

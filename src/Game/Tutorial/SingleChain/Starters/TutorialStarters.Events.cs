@@ -6,31 +6,25 @@ using Vorn.Windows;
 namespace Vorn.Tutorial;
 
 /// <summary>Starts its chain when a given conversation has closed.</summary>
-public sealed class TutorialStarterAfterCharacterDialog : TutorialSingleChainStarter
+public sealed class TutorialStarterAfterCharacterDialog : TutorialStarterOnEvent
 {
     [Authored] private string _dialogId = "";
 
     private CharactersDialogWS? _uiWindowSettings;
-    private bool _isSubscribed;
 
-    public override bool AllowAutoStart => false;
-
-    protected override bool IsAllowedUpdate => false;
-
-    protected override void OnEnabled()
+    protected override bool Listen()
     {
-        base.OnEnabled();
-        if (_isSubscribed || !GameModel.Initialized)
-            return;
+        if (!GameModel.Initialized)
+            return false;
 
-        _isSubscribed = true;
         GameController.UiWindowsController.OnShowed += Showed;
         GameController.UiWindowsController.OnHide += Hidden;
+        return true;
     }
 
-    protected override void OnDestroyed()
+    protected override void LetGo()
     {
-        if (!_isSubscribed || !GameModel.Initialized)
+        if (!GameModel.Initialized)
             return;
 
         GameController.UiWindowsController.OnShowed -= Showed;
@@ -81,33 +75,26 @@ public sealed class TutorialStarterAfterFeatureUnlocked : TutorialSingleChainSta
 }
 
 /// <summary>Starts its chain when a given match-3 level is won, or lost.</summary>
-public sealed class TutorialStarterAfterMatch3Win : TutorialSingleChainStarter
+public sealed class TutorialStarterAfterMatch3Win : TutorialStarterOnEvent
 {
     [Authored] private string levelId = "";
     [Authored] private bool isFail;
 
-    private bool _isSubscribed;
-
-    public override bool AllowAutoStart => false;
-
-    protected override bool IsAllowedUpdate => false;
-
-    protected override void OnEnabled()
+    protected override bool Listen()
     {
-        base.OnEnabled();
-        if (_isSubscribed || !GameModel.Initialized)
-            return;
+        if (!GameModel.Initialized)
+            return false;
 
-        _isSubscribed = true;
         if (isFail)
             GameController.Match3.OnLevelFail += Failed;
         else
             GameController.Match3.OnLevelComplete += Ended;
+        return true;
     }
 
-    protected override void OnDestroyed()
+    protected override void LetGo()
     {
-        if (!_isSubscribed || !GameModel.Initialized)
+        if (!GameModel.Initialized)
             return;
 
         GameController.Match3.OnLevelFail -= Failed;
@@ -145,6 +132,37 @@ public sealed class TutorialStarterOnGameStateQuest : TutorialStarterOnGameState
     protected override bool IsAllowedActionOnState =>
         GameModel.Controller?.Quests is QuestsController quests && quests.IsChainBlockActive(questChainId, questStepId)
         && quests.IsChainBlockCanComplete(questChainId, questStepId) == questCanComplete;
+}
+
+/// <summary>
+/// Starts its chain, if it will, only when something it listens to has happened. It begins to listen when it is first
+/// switched on with the game there, and lets go when it is destroyed.
+/// </summary>
+public abstract class TutorialStarterOnEvent : TutorialSingleChainStarter
+{
+    private bool _isSubscribed;
+
+    public override bool AllowAutoStart => false;
+
+    protected override bool IsAllowedUpdate => false;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (!_isSubscribed)
+            _isSubscribed = Listen();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_isSubscribed)
+            LetGo();
+    }
+
+    /// <summary>Subscribes to what it waits for, and says whether it could yet.</summary>
+    protected abstract bool Listen();
+
+    protected abstract void LetGo();
 }
 
 /// <summary>

@@ -145,31 +145,25 @@ public sealed class TutorialStarterWeekendExpressWindowOpened : TutorialStarterO
 }
 
 /// <summary>Teaches fixers once a late collection is picked that lacks only its fixers, after the lesson on having none.</summary>
-public sealed class TutorialStarterFixersCraft : TutorialSingleChainStarter
+public sealed class TutorialStarterFixersCraft : TutorialStarterOnEvent
 {
     private const string NoFixersChain = "tutorial_no_fixers";
 
     private string? _collectionId;
-    private bool _isSubscribed;
 
-    public override bool AllowAutoStart => false;
-
-    protected override bool IsAllowedUpdate => false;
-
-    protected override void OnEnabled()
+    protected override bool Listen()
     {
-        base.OnEnabled();
-        if (_isSubscribed || GameModel.Controller?.Collections is not { } collections)
-            return;
+        if (GameModel.Controller?.Collections is not { } collections)
+            return false;
 
-        _isSubscribed = true;
         collections.OnCollectionSelected += Selected;
         GameController.UiWindowsController.OnHided += Hided;
+        return true;
     }
 
-    protected override void OnDestroyed()
+    protected override void LetGo()
     {
-        if (!_isSubscribed || GameModel.Controller?.Collections is not { } collections)
+        if (GameModel.Controller?.Collections is not { } collections)
             return;
 
         collections.OnCollectionSelected -= Selected;
@@ -200,29 +194,22 @@ public sealed class TutorialStarterFixersCraft : TutorialSingleChainStarter
 }
 
 /// <summary>Teaches what to do without fixers once a late collection is picked that lacks only its fixers.</summary>
-public class TutorialStarterNoFixers : TutorialSingleChainStarter
+public class TutorialStarterNoFixers : TutorialStarterOnEvent
 {
-    private bool _isSubscribed;
-
-    public override bool AllowAutoStart => false;
-
-    protected override bool IsAllowedUpdate => false;
-
     protected virtual bool IsAllowed => true;
 
-    protected override void OnEnabled()
+    protected override bool Listen()
     {
-        base.OnEnabled();
-        if (_isSubscribed || GameModel.Controller?.Collections is not { } collections)
-            return;
+        if (GameModel.Controller?.Collections is not { } collections)
+            return false;
 
-        _isSubscribed = true;
         collections.OnCollectionSelected += Selected;
+        return true;
     }
 
-    protected override void OnDestroyed()
+    protected override void LetGo()
     {
-        if (_isSubscribed && GameModel.Controller?.Collections is { } collections)
+        if (GameModel.Controller?.Collections is { } collections)
             collections.OnCollectionSelected -= Selected;
     }
 

@@ -7,23 +7,12 @@ namespace Vorn.Tutorial;
 /// <summary>Starts its chain as soon as nothing else runs and the chains it waits for are done.</summary>
 public sealed class TutorialStarterCustom : TutorialSingleChainStarter;
 
-/// <summary>Starts the lesson of a scene's style, once the scene has told it which style it plays.</summary>
-public sealed class TutorialStarterHoStyles : TutorialSingleChainStarter
+/// <summary>A starter that stays switched off until its feature activates it; once activated, again only when forced.</summary>
+public abstract class TutorialStarterActivated : TutorialSingleChainStarter
 {
-    [Authored] private HoItemsViewStyle _hoStyle;
-    [Authored] private bool _isOnlyHoEvent;
-
-    private HoItemsViewStyle _hoStyleCurrent;
-    private bool _isHoEvent;
     private bool _isActivated;
 
-    public HoItemsViewStyle HoStyle => _hoStyle;
-
-    public override bool AllowAutoStart => _isOnlyHoEvent == _isHoEvent && _hoStyleCurrent == _hoStyle && base.AllowAutoStart;
-
-    public void Initialize(HoItemsViewStyle style, bool isHoEvent) => (_hoStyleCurrent, _isHoEvent) = (style, isHoEvent);
-
-    public void Activate(bool isForced)
+    public void Activate(bool isForced = false)
     {
         if (_isActivated && !isForced)
             return;
@@ -40,13 +29,28 @@ public sealed class TutorialStarterHoStyles : TutorialSingleChainStarter
     }
 }
 
+/// <summary>Starts the lesson of a scene's style, once the scene has told it which style it plays.</summary>
+public sealed class TutorialStarterHoStyles : TutorialStarterActivated
+{
+    [Authored] private HoItemsViewStyle _hoStyle;
+    [Authored] private bool _isOnlyHoEvent;
+
+    private HoItemsViewStyle _hoStyleCurrent;
+    private bool _isHoEvent;
+
+    public HoItemsViewStyle HoStyle => _hoStyle;
+
+    public override bool AllowAutoStart => _isOnlyHoEvent == _isHoEvent && _hoStyleCurrent == _hoStyle && base.AllowAutoStart;
+
+    public void Initialize(HoItemsViewStyle style, bool isHoEvent) => (_hoStyleCurrent, _isHoEvent) = (style, isHoEvent);
+}
+
 /// <summary>Starts the lesson of an item once the player has it, or of a pre-booster once it is taken into a scene.</summary>
-public sealed class TutorialStarterOnNewItem : TutorialSingleChainStarter
+public sealed class TutorialStarterOnNewItem : TutorialStarterActivated
 {
     [Authored] private string _itemId = "";
 
     private HashSet<string> _activatedList = [];
-    private bool _isActivated;
 
     public override bool AllowAutoStart =>
         GameModel.Initialized && DB.Items[_itemId] is { } item && base.AllowAutoStart
@@ -55,22 +59,6 @@ public sealed class TutorialStarterOnNewItem : TutorialSingleChainStarter
             : GameModel.Controller.Items.IsUnlocked(_itemId) && GameModel.Controller.Items.GetItemCount(_itemId) > 0);
 
     public void Initialize(HashSet<string> activatedList) => _activatedList = activatedList;
-
-    public void Activate()
-    {
-        if (_isActivated)
-            return;
-
-        _isActivated = true;
-        Enabled = true;
-    }
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        if (!_isActivated)
-            Enabled = false;
-    }
 }
 
 /// <summary>Starts its chain in a given location, on a given win of it.</summary>

@@ -25,14 +25,6 @@ public sealed class AlertsController
         Core.Instance.OnBeforeRestart += Stop;
     }
 
-    private static void QuitOrAskForHelp(bool quit)
-    {
-        if (quit)
-            Device.Quit();
-        else
-            SupportMail.Open();
-    }
-
     private void Stop()
     {
         _isSubscribedForEvents = false;
@@ -50,17 +42,7 @@ public sealed class AlertsController
 
     private void OnVersionOutdated() => ShowFarewell(Strings.Get("loader_version_outdated"));
 
-    private void OnMaintenance(bool isBan) => Show(new()
-    {
-        ButtonsType = DialogButtonsWindow.ButtonsType.OkCancel,
-        TextHead = Strings.Get("app_on_maintenance_head"),
-        TextBody = isBan ? Strings.Get("app_is_banned") : Strings.Get("app_on_maintenance"),
-        SpriteBody = BuiltIn.Load<Sprite>(isBan ? "Icons/IconAttention" : "Icons/IconSettings"),
-        TextOkId = "common_quit",
-        TextCancelId = "app_on_maintenance_help",
-        NeedHideOnClick = false,
-        OnClick = QuitOrAskForHelp,
-    });
+    private void OnMaintenance(bool isBan) => Show(FarewellDialogs.Maintenance(isBan));
 
     /// <summary>Only the first of these is shown, the content controller's own notice of a full disk included.</summary>
     private void ShowFarewell(string text)
@@ -69,13 +51,12 @@ public sealed class AlertsController
             return;
 
         ContentController.Instance.IsWindowNoFreeDiskSpace = true;
-        Show(new() { ButtonsType = DialogButtonsWindow.ButtonsType.Quit, TextBody = text, OnClick = static _ => Device.Quit() });
+        Show(FarewellDialogs.Quit(text));
     }
 
     // Made outside the window service, so that nothing which closes windows can close it.
     private void Show(DialogButtonsWS settings)
     {
-        (settings.IsMaxOrder, settings.IsRealWindowOverride, settings.IsCloseButtonHidden) = (true, false, true);
         var dialog =
             UiWindowsView.CreateWindow<DialogButtonsWindow>(PredefinedUiWindowIds.DialogButtons, _uiWindowsController.View.Transform.Parent!);
         dialog.Show(settings);

@@ -1,3 +1,5 @@
+using Vorn.Game;
+
 namespace Vorn.Loader;
 
 // What the player is told when the boot cannot go on as usual.
@@ -38,16 +40,7 @@ public sealed partial class Loader
         ShowQuitDialog(Strings.Get("loader_migration_failed"), Strings.Get("loader_migration_failed_head"));
     }
 
-    private void ShowQuitDialog(string body, string? head = null) => ShowDialog(new()
-    {
-        ButtonsType = DialogButtonsWindow.ButtonsType.Quit,
-        TextHead = head,
-        TextBody = body,
-        IsCloseButtonHidden = true,
-        IsMaxOrder = true,
-        IsRealWindowOverride = false,
-        OnClick = _ => Device.Quit(),
-    });
+    private void ShowQuitDialog(string body, string? head = null) => ShowDialog(FarewellDialogs.Quit(body, head));
 
     private void RPCOnOnConnectionLost(ReasonOffline reason)
     {
@@ -70,20 +63,7 @@ public sealed partial class Loader
     private void OnMaintenance(bool isBan)
     {
         Block();
-        ShowDialog(new()
-        {
-            ButtonsType = DialogButtonsWindow.ButtonsType.OkCancel,
-            TextHead = Strings.Get("app_on_maintenance_head"),
-            TextBody = isBan ? Strings.Get("app_is_banned") : Strings.Get("app_on_maintenance"),
-            SpriteBody = BuiltIn.Load<Sprite>(isBan ? "Icons/IconAttention" : "Icons/IconSettings"),
-            TextOkId = "common_quit",
-            TextCancelId = "app_on_maintenance_help",
-            IsCloseButtonHidden = true,
-            NeedHideOnClick = false,
-            IsMaxOrder = true,
-            IsRealWindowOverride = false,
-            OnClick = isQuit => (isQuit ? Device.Quit : (Action)SupportMail.Open)(),
-        });
+        ShowDialog(FarewellDialogs.Maintenance(isBan));
     }
 
     private void OnNewVersionAvailable()

@@ -13,10 +13,7 @@ internal sealed class Deployment(Backend backend, Action<AppConfig>? adjust) : I
         config.GeoInfoUrl = backend.Address + Routes.Geolocation;
         config.Stats.AppsFlyerPrivacyHost = backend.Address;
 
-        var shipped = PackedContent.Locate().ShippedFolder;
-        config.Content.SetDefaultBundlesList(Device.Files.List(shipped, recursive: true)
-            .Select(file => Path.GetRelativePath(shipped, file).Replace('\\', '/'))
-            .Where(id => id != PackedContent.ManifestName));
+        config.Content.SetDefaultBundlesList(PackedContent.Locate().Shipped.Order(StringComparer.Ordinal));
 
         adjust?.Invoke(config);
     }

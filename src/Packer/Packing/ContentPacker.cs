@@ -7,7 +7,7 @@ namespace Vorn.Packer;
 public sealed class ContentPacker
 {
     /// <summary>Raise it when unchanged sources would pack differently.</summary>
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
     private const string TextsBundle = "common/resources";
 

@@ -22,14 +22,20 @@ internal sealed class PackOutput(PackedContent packed)
     public int Write(byte[] builtIn, IReadOnlyList<PackedBundle> bundles, string stamp)
     {
         var manifest = Manifest(bundles);
-        var wanted = new Dictionary<string, byte[]> { [packed.BuiltInFile] = builtIn };
-        var shipped = bundles.Where(bundle => bundle.IsShipped);
-        foreach (var (folder, held) in new[] { (packed.HostedFolder, bundles), (packed.ShippedFolder, shipped) })
+        var shipped = string.Concat(bundles.Where(static bundle => bundle.IsShipped).Select(static bundle => bundle.Id + "\n"));
+        var wanted = new Dictionary<string, byte[]>
         {
-            wanted[Path.Combine(folder, PackedContent.ManifestName)] = manifest;
-            foreach (var bundle in held)
-                wanted[Path.GetFullPath(bundle.Id, folder)] = bundle.Bytes;
+            [packed.BuiltInFile] = builtIn,
+            [Path.Combine(packed.HostedFolder, PackedContent.ManifestName)] = manifest,
+            [Path.Combine(packed.ShippedFolder, PackedContent.ManifestName)] = manifest,
+            [Path.Combine(packed.ShippedFolder, PackedContent.ShippedListName)] = Encoding.UTF8.GetBytes(shipped),
+        };
+        foreach (var bundle in bundles)
+            wanted[Path.GetFullPath(bundle.Id, packed.HostedFolder)] = bundle.Bytes;
 
+        // The shipped bundles are read from the hosted folder, so that the game carries one copy of each.
+        foreach (var folder in new[] { packed.HostedFolder, packed.ShippedFolder })
+        {
             foreach (var stale in Directory.CreateDirectory(folder).GetFiles("*", SearchOption.AllDirectories))
             {
                 if (!wanted.ContainsKey(stale.FullName))

@@ -27,8 +27,11 @@ public sealed class ContentPackerTests : IDisposable
         Assert.Equal("chapter_2", (string?)pier["GameProgressId"]);
         Assert.Equal(["items/all"], pier["Dependencies"]!.AsArray().GetValues<string>());
         Assert.Equal(new FileInfo(Path.Combine(Packed.HostedFolder, "locations/pier")).Length, (long)pier["FileSize"]!);
-        Assert.False(File.Exists(Path.Combine(Packed.ShippedFolder, "locations/pier")));
-        Assert.True(File.Exists(Path.Combine(Packed.ShippedFolder, "items/all")));
+        var packed = Packed;
+        Assert.Equal(["common/resources", "items/all", "shared"], packed.Shipped.Order(StringComparer.Ordinal));
+        Assert.Equal(Path.Combine(Packed.HostedFolder, "items/all"), packed.ShippedFile("items/all"));
+        Assert.False(File.Exists(packed.ShippedFile("locations/pier")));
+        Assert.Equal(["bundles.txt", "manifest.json"], Directory.GetFiles(Packed.ShippedFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order());
         Assert.Equal("COIN", Packed.Read("items/all")!.At("icons/coin").Single().Text);
     }
 

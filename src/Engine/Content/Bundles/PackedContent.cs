@@ -8,14 +8,20 @@ public sealed class PackedContent(string folder)
     public const string FolderName = "packed";
     public const string ManifestName = "manifest.json";
 
+    /// <summary>The ids of the bundles that come with the game, a line each, beside their manifest.</summary>
+    public const string ShippedListName = "bundles.txt";
+
     private readonly ConcurrentDictionary<string, BundleFile?> _bundles = new();
 
     public string Folder { get; } = folder;
 
     public string BuiltInFile => Path.Combine(Folder, ContentPaths.BuiltInBundle);
 
-    /// <summary>The manifest and the bundles that come with the game.</summary>
+    /// <summary>The manifest that comes with the game, and the list of the bundles that come with it.</summary>
     public string ShippedFolder => Path.Combine(Folder, "shipped");
+
+    /// <summary>The bundles that come with the game. Their files are the hosted ones: one copy serves the game and its host.</summary>
+    public IReadOnlySet<string> Shipped => field ??= ReadShippedList();
 
     /// <summary>The manifest and every bundle, for the content host to serve.</summary>
     public string HostedFolder => Path.Combine(Folder, "hosted");
@@ -38,6 +44,10 @@ public sealed class PackedContent(string folder)
     public static PackedContent Locate() => Installed
         ?? throw new DirectoryNotFoundException($"There is no folder '{FolderName}' at or above {AppContext.BaseDirectory}.");
 
+    /// <summary>Where the game finds a file that came with it: the manifest, or a bundle that ships. Nothing is there for another.</summary>
+    public string ShippedFile(string name) =>
+        Shipped.Contains(name) ? Path.Combine(HostedFolder, name) : Path.Combine(ShippedFolder, name);
+
     /// <summary>Null when there is no such bundle or its file is damaged.</summary>
     public BundleFile? Read(string id) => _bundles.GetOrAdd(id, ReadFile);
 
@@ -52,6 +62,19 @@ public sealed class PackedContent(string folder)
 
         var packed = new PackedContent(Path.Combine(from.FullName, FolderName));
         return File.Exists(packed.BuiltInFile) ? packed : Search(from.Parent);
+    }
+
+    private HashSet<string> ReadShippedList()
+    {
+        try
+        {
+            return [.. File.ReadAllLines(Path.Combine(ShippedFolder, ShippedListName)).Where(static line => line.Length > 0)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without the list the game takes every bundle from the host, as it does when a shipped file is damaged.
+            return [];
+        }
     }
 
     private BundleFile? ReadFile(string id)

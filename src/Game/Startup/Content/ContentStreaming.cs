@@ -9,7 +9,7 @@ public sealed class ContentStreaming
 
     public Manifest? Manifest { get; private set; }
 
-    public static string PathOf(string id) => $"{ContentLibrary.Current.Packed?.ShippedFolder}/{id}";
+    public static string PathOf(string id) => ContentLibrary.Current.Packed?.ShippedFile(id) ?? $"/{id}";
 
     public ContentError Init()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorn.Advertisements;
 using Vorn.Windows;
 
@@ -76,14 +75,14 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
 
     public bool CanRequestAds => Consent is not null;
 
-    public void Gather(Action<string> answered) => Later(() =>
+    public void Gather(Action<string> answered) => Answers.Later(() =>
     {
         // Our adverts are not personal, so the form answers for the player the first time and remembers it.
         Consent ??= "obtained";
         answered(Consent);
     });
 
-    public void Start(string appKey) => Later(() =>
+    public void Start(string appKey) => Answers.Later(() =>
     {
         _isStarted = true;
         Initialized?.Invoke();
@@ -91,7 +90,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
 
     public bool HasPlacement(string storePlaceId) => storePlaceId.StartsWith("house_", StringComparison.Ordinal);
 
-    public void ShowRewarded(string storePlaceId) => Later(() =>
+    public void ShowRewarded(string storePlaceId) => Answers.Later(() =>
     {
         if (Mode != HouseAdvertMode.Play || _isShowing)
         {
@@ -108,7 +107,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         RewardedOpened?.Invoke();
     });
 
-    public void LoadInterstitial() => Later(() =>
+    public void LoadInterstitial() => Answers.Later(() =>
     {
         _isInterstitialLoaded = Mode == HouseAdvertMode.Play;
         if (_isInterstitialLoaded)
@@ -117,7 +116,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
             InterstitialLoadFailed?.Invoke();
     });
 
-    public void ShowInterstitial(string? storePlaceId) => Later(() =>
+    public void ShowInterstitial(string? storePlaceId) => Answers.Later(() =>
     {
         if (!_isInterstitialLoaded || _isShowing)
         {
@@ -173,14 +172,6 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
                 closed(watched);
             },
         });
-    }
-
-    private static void Later(Action answer) => Core.StartCoroutine(AfterAFrame(answer));
-
-    private static IEnumerator AfterAFrame(Action answer)
-    {
-        yield return null;
-        answer();
     }
 
     private static HouseAdvertsState Load() => KeptState.Load<HouseAdvertsState>(FilePath, "The house adverts' switches");

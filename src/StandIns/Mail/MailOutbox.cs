@@ -37,7 +37,7 @@ public sealed class MailOutbox : IMailComposer
     public void Send(MailMessage message, Action<bool>? answered = null)
     {
         var isTaken = !_state.IsFailing && Write(message);
-        Core.StartCoroutine(Later(() => answered?.Invoke(isTaken)));
+        Answers.Later(() => answered?.Invoke(isTaken));
     }
 
     public void RegisterCommands() => DebugConsole.Register("mail",
@@ -96,12 +96,6 @@ public sealed class MailOutbox : IMailComposer
 
     // Lines of 76 letters, as mail wants them.
     private static string Base64Lines(byte[] bytes) => Convert.ToBase64String(bytes, Base64FormattingOptions.InsertLineBreaks) + "\r\n";
-
-    private static System.Collections.IEnumerator Later(Action answer)
-    {
-        yield return null;
-        answer();
-    }
 
     private string Command(string action, string address)
     {

@@ -52,11 +52,11 @@ public sealed class LocalNotificationCentre : ILocalNotifications
             return;
 
         _state.Permission = NotificationPermission.RequestPending;
-        Core.StartCoroutine(Later(() =>
+        Answers.Later(() =>
         {
             _state.Permission = _state.AllowsOnRequest ? NotificationPermission.Allowed : NotificationPermission.Denied;
             Save();
-        }));
+        });
     }
 
     public void RegisterChannel(string id, string name, string description, bool isHighImportance)
@@ -93,12 +93,6 @@ public sealed class LocalNotificationCentre : ILocalNotifications
     public void RegisterCommands() => DebugConsole.Register("notifications",
         "Lists the scheduled notifications; or notifications fire (shows them all now), clear, allow, deny, channel-on, channel-off.",
         (string action = "") => Command(action));
-
-    private static System.Collections.IEnumerator Later(Action answer)
-    {
-        yield return null;
-        answer();
-    }
 
     private string Command(string action)
     {

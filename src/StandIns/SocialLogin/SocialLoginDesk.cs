@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorn.Facebook;
 
 namespace Vorn.StandIns;
@@ -38,7 +37,7 @@ public sealed class SocialLoginDesk : ISocialLogin
 
     public SocialLoginDeskState Account => _state;
 
-    public void Init(Action onInitComplete, Action<bool> onHideApp) => Later(() =>
+    public void Init(Action onInitComplete, Action<bool> onHideApp) => Answers.Later(() =>
     {
         _isInitialized = true;
         onInitComplete();
@@ -46,7 +45,7 @@ public sealed class SocialLoginDesk : ISocialLogin
 
     public void ActivateApp() { }
 
-    public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult?> answered) => Later(() =>
+    public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult?> answered) => Answers.Later(() =>
         GameModel.Controller.UiWindows.Show(SocialLoginWindow.WindowId, new SocialLoginWS
         {
             Account = $"{_state.FirstName} {_state.LastName}",
@@ -73,7 +72,7 @@ public sealed class SocialLoginDesk : ISocialLogin
         Save();
     }
 
-    public void Get(string query, Action<IReadOnlyDictionary<string, object?>?> answered) => Later(() => answered(!IsLoggedIn
+    public void Get(string query, Action<IReadOnlyDictionary<string, object?>?> answered) => Answers.Later(() => answered(!IsLoggedIn
         ? null
         : query.StartsWith("/me/friends", StringComparison.Ordinal)
             ? new Dictionary<string, object?> { ["data"] = _state.Friends.Select(id => (object?)new Dictionary<string, object?> { ["id"] = id }).ToList() }
@@ -89,7 +88,7 @@ public sealed class SocialLoginDesk : ISocialLogin
 
     public void LogAppEvent(string name) => Log.Info("[Social] App event: {0}", name);
 
-    public void AppRequest(string message, Action<string?> answered) => Later(() =>
+    public void AppRequest(string message, Action<string?> answered) => Answers.Later(() =>
         answered(IsLoggedIn ? $"{{\"request\":\"1\",\"to\":[\"{_state.Friends.FirstOrDefault()}\"]}}" : null));
 
     public void SetTracking(bool isEnabled) => IsTracking = isEnabled;
@@ -116,14 +115,6 @@ public sealed class SocialLoginDesk : ISocialLogin
 
         Save();
         return $"Account {_state.Id} ({_state.FirstName} {_state.LastName}), {(_state.IsLoggedIn ? "logged in" : "logged out")}, {_state.Friends.Count} friends";
-    }
-
-    private static void Later(Action answer) => Core.StartCoroutine(AfterAFrame(answer));
-
-    private static IEnumerator AfterAFrame(Action answer)
-    {
-        yield return null;
-        answer();
     }
 
     private static SocialLoginDeskState Load() => KeptState.Load<SocialLoginDeskState>(FilePath, "The social login");

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorn.Purchase;
 
 namespace Vorn.StandIns;
@@ -55,9 +54,9 @@ public sealed class PaymentPages : IPaymentProvider
     });
 
     public void Login(string deviceId, Action success, Action<ProviderError> error) =>
-        Later(() => Answer("login", success, error));
+        Answers.Later(() => Answer("login", success, error));
 
-    public void GetCatalog(int limit, int offset, Action<IReadOnlyList<CatalogItem>> success, Action<ProviderError> error) => Later(() =>
+    public void GetCatalog(int limit, int offset, Action<IReadOnlyList<CatalogItem>> success, Action<ProviderError> error) => Answers.Later(() =>
     {
         if (IsFailing("catalog", error))
             return;
@@ -71,7 +70,7 @@ public sealed class PaymentPages : IPaymentProvider
         })]);
     });
 
-    public void CreateOrder(string productId, Action<int, string> success, Action<ProviderError> error) => Later(() =>
+    public void CreateOrder(string productId, Action<int, string> success, Action<ProviderError> error) => Answers.Later(() =>
     {
         if (IsFailing("order", error))
             return;
@@ -108,9 +107,9 @@ public sealed class PaymentPages : IPaymentProvider
         });
     }
 
-    public void TrackOrder(int orderId, Action success, Action<ProviderError> error) => Later(() => Answer("track", success, error));
+    public void TrackOrder(int orderId, Action success, Action<ProviderError> error) => Answers.Later(() => Answer("track", success, error));
 
-    public void GetOrderStatus(int orderId, Action<OrderStatus> success, Action<ProviderError> error) => Later(() =>
+    public void GetOrderStatus(int orderId, Action<OrderStatus> success, Action<ProviderError> error) => Answers.Later(() =>
     {
         if (IsFailing("status", error))
             return;
@@ -155,14 +154,6 @@ public sealed class PaymentPages : IPaymentProvider
 
         error(new ProviderError(503, "5003", "The test provider fails " + call + " on demand"));
         return true;
-    }
-
-    private static void Later(Action answer) => Core.StartCoroutine(AfterAFrame(answer));
-
-    private static IEnumerator AfterAFrame(Action answer)
-    {
-        yield return null;
-        answer();
     }
 
     private void Change(Action change)

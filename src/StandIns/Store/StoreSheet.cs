@@ -52,7 +52,7 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
         foreach (var product in products)
             _definitions[product.Id] = product;
 
-        Later(() =>
+        Answers.Later(() =>
         {
             if (!IsAvailable)
             {
@@ -79,7 +79,7 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
         if (Mode == StoreSheetMode.Ask)
             GameModel.Controller.UiWindows.Show(StoreSheetWindow.WindowId, new StoreSheetWS { Item = item, Answered = answer => Answer(item, answer) });
         else
-            Later(() => Answer(item, Mode));
+            Answers.Later(() => Answer(item, Mode));
     }
 
     public void SetDeferredPurchaseListener(Action<StoreProduct> deferred) => _deferred = deferred;
@@ -90,7 +90,7 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
         foreach (var purchase in _state.Pending)
             purchase.IsDeferred = false;
         Change(() => { });
-        Later(DeliverPending);
+        Answers.Later(DeliverPending);
     }
 
     public void RegisterCommands() =>
@@ -142,7 +142,7 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
         if (isDeferred)
             _deferred?.Invoke(item.Product);
         else if (!IsHolding)
-            Later(DeliverPending);
+            Answers.Later(DeliverPending);
     }
 
     private void DeliverPending()
@@ -188,14 +188,6 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
         var owned = _state.Subscriptions.TryGetValue(definition.Id, out var end);
         var subscription = owned ? new SubscriptionStatus(end > Core.Time.DateTimeNow, IsPaused: false, end) : null;
         return new StoreItem(new StoreProduct(definition, new ProductMetadata(price, "USD", definition.Id)), StoreSheetPrices.TextOf(price), owned, subscription);
-    }
-
-    private static void Later(Action answer) => Core.StartCoroutine(AfterAFrame(answer));
-
-    private static IEnumerator AfterAFrame(Action answer)
-    {
-        yield return null;
-        answer();
     }
 
     private void Change(Action change)

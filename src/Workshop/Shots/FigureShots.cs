@@ -15,15 +15,13 @@ public sealed class FigureShots : ShotSet
     private static IEnumerable<string> EmotionsOf(string id) => id switch
     {
         "postman" => [.. Emotions, "letter"],
-        "vanessa" => ["basic"],
         _ => Emotions,
     };
 
-    // Vanessa is one picture for every mood, Marissa a slide for each; the rest are skeletons.
+    // Vanessa and Marissa are a slide for each emotion; the rest are skeletons.
     private static string Figure(string id, string animation) => id switch
     {
-        "vanessa" => Picture("characters/vanessa/picture"),
-        "marissa" => Picture($"characters/marissa/slides/{animation}"),
+        "vanessa" or "marissa" => Picture($"characters/{id}/slides/{animation}"),
         _ => $"{{ size: 0, Skeleton: {{ data: characters/{id}/skeleton, startAnimation: {animation} }} }}",
     };
 

@@ -18,8 +18,7 @@ public sealed class LineupShots : ShotSet
     // Two of the cast stand as pictures, drawn in the same frame as the figures.
     private static string Figure(string id) => id switch
     {
-        "vanessa" => Picture("characters/vanessa/picture"),
-        "marissa" => Picture("characters/marissa/slides/basic"),
+        "vanessa" or "marissa" => Picture($"characters/{id}/slides/basic"),
         _ => Skeleton($"characters/{id}/skeleton", "basic"),
     };
 

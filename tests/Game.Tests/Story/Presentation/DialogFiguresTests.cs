@@ -52,7 +52,8 @@ public sealed class DialogFiguresTests : IDisposable
         Next();
         AtPhrase(3);
         Assert.Equal("vanessa", Left.CharacterId);
-        Assert.IsType<CharacterAnimationEmpty>(Implementation(Left));
+        Assert.IsType<CharacterAnimationSlides>(Implementation(Left));
+        Assert.Equal(Left.CharacterEmotion, Left.Created!.GetInChildren<Image>()!.Sprite!.Name);
 
         Next();
         AtPhrase(4);

@@ -64,6 +64,27 @@ public sealed class MachineTests : IDisposable
     }
 
     [Fact]
+    public void The_drag_hint_stays_while_parts_are_missing_and_fades_as_the_last_goes_in()
+    {
+        var last = DB.Mtg["mtg_1"]!.PartsCount - 1;
+        for (var part = 1; part <= last; part++)
+            _game.Mtg.UnlockPart(part);
+
+        _game.OpenMachine();
+        Assert.Equal(1, HintAlpha);
+        Fit(1);
+
+        for (var part = 2; part < last; part++)
+            _game.Mtg.UsePart(part);
+        _game.OpenMachine();
+        Assert.Equal(1, HintAlpha);
+        _game.DragIntoSlot(last);
+        Player.Wait(0.5f);
+        Assert.NotNull(Scenes.Find<MtgRepairWindow>());
+        Assert.Equal(0, HintAlpha);
+    }
+
+    [Fact]
     public void The_window_that_a_quest_opens_takes_a_part_or_closes_by_its_large_button()
     {
         _game.Mtg.UnlockNewMtg("mtg_2");
@@ -90,6 +111,8 @@ public sealed class MachineTests : IDisposable
         string[] items = ["mtg_2_part_2", "mtg_2_part_1", "mtg_2_base", "mtg_2", "Coins"];
         Assert.Equal(["mtg_2_part_2"], items.Where(machines.IsMtgOrPartRepaired));
     }
+
+    private float HintAlpha => Player.Find("window_mtg_repair/hint").Require<CanvasGroup>().Alpha;
 
     private void Present()
     {

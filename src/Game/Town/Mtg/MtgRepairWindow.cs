@@ -4,9 +4,11 @@ namespace Vorn.Mtg;
 public sealed class MtgRepairWindow : UiWindowBehaviour<MtgRepairWindowSettings>
 {
     private const float LockAfterHideSeconds = 0.5f;
+    private const float HintFadeSeconds = 0.3f;
 
     [Authored] private RectTransform _mtgRoot = null!;
     [Authored] private ButtonLinked _buttonMega = null!;
+    [Authored] private CanvasGroup _hint = null!;
 
     private MtgView? _mtgView;
     private bool _wasRaycasterOn;
@@ -22,6 +24,9 @@ public sealed class MtgRepairWindow : UiWindowBehaviour<MtgRepairWindowSettings>
         buttonClose?.SceneObject.SetActive(!_settings.NeedAnimShowMissParts);
         _buttonMega.SceneObject.SetActive(_settings.NeedAnimShowMissParts);
         CreateMachine();
+        // Telling the player to drag parts makes no sense once the machine is whole.
+        _hint.KillTweens();
+        _hint.Alpha = _mtgView is { IsWhole: true } ? 0 : 1;
     }
 
     public override void Show()
@@ -84,6 +89,7 @@ public sealed class MtgRepairWindow : UiWindowBehaviour<MtgRepairWindowSettings>
         _mtgView = resources.prefabMtg.Clone(_mtgRoot);
         _mtgRoot.SetChildLayers(SceneObject.Layer);
         _mtgView.Initialize(GameModel.Controller.Mtg.Id);
+        _mtgView.OnLastPartFitting += () => _hint.TweenAlpha(0, HintFadeSeconds);
         _mtgView.OnPartUsed += partIndex =>
         {
             (_settings.PartUse ?? GameModel.Controller.Mtg.UsePart)(partIndex);

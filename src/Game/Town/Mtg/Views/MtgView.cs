@@ -26,6 +26,9 @@ public partial class MtgView : Component
     /// <summary>Raised when a fitted part's effect has played out.</summary>
     public event Action<int>? OnPartUsed;
 
+    /// <summary>Raised as the last missing part goes in, before its effect plays.</summary>
+    public event Action? OnLastPartFitting;
+
     public virtual string Id { get; set; } = "";
 
     private static IMtgController Mtg => GameModel.Controller.Mtg;
@@ -51,6 +54,9 @@ public partial class MtgView : Component
         _body?.OnPartUseEffectComplete += OnPartUseComplete;
     }
 
+    /// <summary>Every part is in its place.</summary>
+    public bool IsWhole => _usedParts.All(part => IsPartUsed(part.Id));
+
     public bool IsPartUsed(int partIndex) => Id == Mtg.Id && Mtg.IsPartUsed(partIndex);
 
     public bool IsPartFound(int partIndex) => Id == Mtg.Id && Mtg.IsPartFound(partIndex);
@@ -63,6 +69,8 @@ public partial class MtgView : Component
         for (var i = 0; i <= partIndex; i++)
             _usedParts[i].UpdateState(partIndex);
         _audioController.PlaySfxUse(partIndex);
+        if (_usedParts.All(part => part.Id == partIndex || IsPartUsed(part.Id)))
+            OnLastPartFitting?.Invoke();
 
         if (_body is null)
         {

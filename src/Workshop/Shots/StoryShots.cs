@@ -18,7 +18,7 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-comics", studio => Dialog(studio, "story_dialog_two", clicks: 3)),
         new("story/dialog-animator-slides", studio => Dialog(studio, "story_dialog_figures", clicks: 0)),
         new("story/dialog-slides-speaks", studio => Dialog(studio, "story_dialog_figures", clicks: 1)),
-        new("story/dialog-empty", studio => Dialog(studio, "story_dialog_figures", clicks: 3)),
+        new("story/dialog-slides-vanessa", studio => Dialog(studio, "story_dialog_figures", clicks: 3)),
         new("story/dialog-skeleton-effect", studio => Dialog(studio, "story_dialog_figures", clicks: 4)),
         new("story/dialog-machine", Machine),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),

@@ -13,6 +13,11 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     // Nine rows of board and a row's margin above and below.
     private const float ViewRows = 10.4f;
 
+    // The moves and boosters panels each take about this much of the screen's height beside the board, and the board's frame
+    // reaches this many cells past its outer columns.
+    private const float SidePanelShare = 0.21f;
+    private const float FrameCells = 0.5f;
+
     [Authored] private Match3Input _match3Input = null!;
     [Authored] private Match3Ui _ui = null!;
     [Authored] private LocationBackView _back = null!;
@@ -74,6 +79,9 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _match3Tutorial.Initialize();
         FrameCamera();
         _field.Initialize(match3Controller.CurrentData, match3Controller.CurrentMatch3PresetIndex, match3Controller.IsGrindingLevel);
+        // Only now is the board's width known, which a narrow screen may have to step back for.
+        if (CameraController.Instance is { } rig)
+            rig.SetViewStateMatchBoard(ViewBounds(rig));
         ShowMask(match3Controller.CurrentData);
         InitializeFieldRenderer();
 
@@ -182,11 +190,18 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
             rig.SetViewStateMatchBoard(ViewBounds(rig));
     }
 
-    // The view takes in the tallest board with a margin, as wide as the screen, so that no screen cuts the board.
+    // The view takes in the tallest board with a margin, as wide as the screen, so that no screen cuts the board. On a narrow
+    // screen it steps back until a wide board clears the panels on either side of it.
     private Rect ViewBounds(CameraController rig)
     {
         _framedAspect = rig.CameraAspect;
         var height = ViewRows * Field.CellHeight;
+        if (_field.Size is { } size)
+        {
+            var boardWidth = (size.MaxCols - size.Col + FrameCells) * Field.CellWidth;
+            height = MathF.Max(height, boardWidth / MathF.Max(_framedAspect - 2 * SidePanelShare, 0.1f));
+        }
+
         return Rect.FromCenter(_back.ContentBounds.Center, new Vector2(height * _framedAspect, height));
     }
 

@@ -40,16 +40,15 @@ public sealed class CastArtTests : DatabaseTest
             }
             else
             {
-                kinds.Add("picture");
-                Assert.True(figure.GetInChildren<Image>()?.Sprite is not null, $"{character.ID} has no picture");
-                missing = [];
+                // A single picture keeps one face whatever the character feels.
+                missing = emotions;
             }
 
             Assert.True(!missing.Any(), $"{character.ID} lacks {string.Join(", ", missing)}");
             figure.DestroyNow();
         }
 
-        Assert.Equal(["bones", "layers", "picture", "slides"], kinds.Order());
+        Assert.Equal(["bones", "layers", "slides"], kinds.Order());
     }
 
     [Fact]

@@ -89,6 +89,22 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         Assert.True(_lowestEnergy >= 10, $"energy fell to {_lowestEnergy}");
     }
 
+
+    [Fact]
+    public void The_quests_window_that_follows_a_completed_quest_can_be_seen()
+    {
+        // The first reward flies out of the window; the next quest's window must come back whole, not as an empty pane
+        // that hides the hub and takes every click.
+        _game.Enter();
+        PlayFirstLesson();
+        PlayUntil(() => Block == "chain_1_search_lane" && _game.Windows.IsOpened(PredefinedUiWindowIds.Quests), 100);
+        _game.Player.WaitUntil(() => _game.Player.Find<QuestsWindow>().IsShowed, 10);
+        _game.Player.Wait(1);
+        var window = _game.Player.Find<QuestsWindow>();
+        Assert.Equal(1, window.Get<CanvasGroup>()!.Alpha, 2);
+        Assert.True(_game.Player.CanClick("QuestsWindow/main"));
+    }
+
     private int QuestsWindowCount() => Quests.RunChains.Count(pair => pair.Key == Chain);
 
     /// <summary>Plays on until the goal holds; on first reaching a block named in quitAt, the game is quit and started again.</summary>

@@ -135,7 +135,7 @@ public sealed class ChaptersController : AbstractController, IChaptersController
 
         var info = ChangeItemInfo.CalculateInfo(price.Type, -price.Count, "unlock_chapter", ChangeItemInfo.SourceGroups.ChapterUnlock);
         GameModel.Controller.Items.ChangeItemCount(price.Type, -price.Count, info);
-        CompleteUnlock(chapter.ID);
+        CompleteUnlock(chapter.ID, bought: false);
     }
 
     public void BuyUnlockChapter()
@@ -153,7 +153,7 @@ public sealed class ChaptersController : AbstractController, IChaptersController
             return;
         }
 
-        CompleteUnlock(chapterId);
+        CompleteUnlock(chapterId, bought: true);
     }
 
     private string? PendingUnlockInQuests()
@@ -170,15 +170,16 @@ public sealed class ChaptersController : AbstractController, IChaptersController
         return null;
     }
 
-    private void CompleteUnlock(string chapterId)
+    /// <summary>Opens the chapter and says so: a chapter goes into the story, not into the satchel, whichever way it was paid.</summary>
+    private void CompleteUnlock(string chapterId, bool bought)
     {
         _uiWindowsController.Hide(PredefinedUiWindowIds.ChapterUnlock);
         _model.AddUnlockedChapter(chapterId);
         _uiWindowsController.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
         {
             Rewards = new() { ["icon_diary"] = 0 },
-            HeaderStringId = "purchase_completed_head",
-            DescriptionStringId = "purchase_completed_desc",
+            HeaderStringId = bought ? "purchase_completed_head" : "chapter_unlocked_head",
+            DescriptionStringId = "chapter_unlocked_desc",
             OnHided = () => _gameStateController.CheckMapStates(),
         });
     }

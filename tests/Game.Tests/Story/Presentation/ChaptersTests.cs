@@ -50,6 +50,8 @@ public sealed class ChaptersTests : IDisposable
         Assert.True(Chapters.IsUnlockedChapter("chapter_1"));
 
         Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Game.Player.Wait(1);
+        Assert.True(Game.Shows("chapter_unlocked_desc"));
         Game.Player.Click("UniversalRewardWindow/collect");
         Game.Player.WaitUntil(() => Game.Quests.IsChainOrBlockComplete("story", null) && !GameController.Lock.Locked);
     }
@@ -68,6 +70,12 @@ public sealed class ChaptersTests : IDisposable
 
         Assert.Equal(coins - 500, Game.Items.GetItemCount(PredefinedItemNames.Coins));
         Assert.Equal(["chapter_1"], Chapters.UnlockedChaptersIds);
+
+        // Coins open a chapter of the story: nothing is put in the satchel, and no purchase is thanked for.
+        Game.Player.Wait(1);
+        Assert.True(Game.Shows("chapter_unlocked_desc"));
+        Assert.False(Game.Shows("purchase_completed_desc"));
+        Assert.False(Game.Shows("purchase_completed_head"));
     }
 
     [Fact]

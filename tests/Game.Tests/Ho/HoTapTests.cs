@@ -42,6 +42,27 @@ public sealed class HoTapTests : IDisposable
         Assert.Single(_game.Reported("fail"));
     }
 
+    [Theory]
+    [InlineData(HoItemsViewStyle.TextSimple), InlineData(HoItemsViewStyle.TextPairs)]
+    public void A_scene_played_again_from_its_win_window_lists_what_it_hides_now(HoItemsViewStyle next)
+    {
+        Ho.HoModel.SetWinCount(Lane, 6);
+        Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.TextSimple);
+        _game.WinLocation(Lane);
+        Ho.HoModel.SetHoStyle(Lane, next);
+        Player.Click($"{HoController.WinWindowId}/replay");
+        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        Player.Click($"{HoController.StarterWindowId}/play");
+        _game.TapToBegin();
+        Player.Wait(1);
+
+        // The panel names the wanted things of this scene, rather than staying as empty as the won one left it.
+        Assert.Equal(next, Ho.HoStyle);
+        Assert.NotEmpty(Ho.HoItemsController.ItemsActive);
+        var named = Player.Find<HoItemsWindow>().GetAllInChildren<Label>().Count(static label => label.SceneObject.ActiveInHierarchy && label.Text != "");
+        Assert.True(named >= Math.Min(3, Ho.HoItemsController.ItemsActive.Length), $"the panel names {named} things");
+    }
+
     [Fact]
     public void Zoomed_and_panned_only_a_tap_on_an_item_s_outline_finds_it_and_it_flies_to_its_cell()
     {

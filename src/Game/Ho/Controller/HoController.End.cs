@@ -35,6 +35,7 @@ public sealed partial class HoController
         _hintOne.Reset();
         _takeFour.Reset();
         _boosters.Reset();
+        HoView?.Ui?.HoItemsWindow.OrNull()?.ResetPanels();
         StartHo();
         if (_uiWindows.IsOpened(PauseWindowId))
             PauseWs?.ClickPlay?.Invoke();

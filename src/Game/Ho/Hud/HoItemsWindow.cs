@@ -41,6 +41,12 @@ public sealed class HoItemsWindow : UiHoWindowBehaviour<HoItemsWS>
     public override void Initialize()
     {
         base.Initialize();
+        ResetPanels();
+    }
+
+    /// <summary>Empties the lists, so that the next showing fills them for a scene started again where it stands.</summary>
+    public void ResetPanels()
+    {
         _itemsRoots = [];
         foreach (var view in _viewRoots)
         {

@@ -154,6 +154,18 @@ public sealed class CraftWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_chapters_are_counted_as_the_story_counts_them_from_the_prologue()
+    {
+        var window = OpenFromHub();
+        string[] Titles(string chapterId) => [.. window.Accordion.Chapters[chapterId].GetAllInChildren<Label>().Select(static label => label.Text)];
+
+        Assert.Contains(Strings.Get("craft_chapter_prologue"), Titles("chapter_0"));
+        Assert.Contains(Strings.Get("chapter_0_name"), Titles("chapter_0"));
+        Assert.Contains(Strings.Get("craft_chapter_number", "1"), Titles("chapter_1"));
+        Assert.Contains(Strings.Get("chapter_1_name"), Titles("chapter_1"));
+    }
+
+    [Fact]
     public void A_chapter_takes_its_headers_height_folded_and_room_for_its_rows_open()
     {
         var window = OpenFromHub();

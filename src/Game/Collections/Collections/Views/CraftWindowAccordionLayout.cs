@@ -7,6 +7,7 @@ public sealed class CraftWindowAccordionLayout : Component
 {
     private const float ScrollSeconds = 0.2f;
     private const string ChapterNumberText = "craft_chapter_number";
+    private const string PrologueText = "craft_chapter_prologue";
 
     [Authored] private CraftWindowAccordionChapterView _chapterTemplate = null!;
     [Authored] private CraftWindowAccordionItemView _itemTemplate = null!;
@@ -48,7 +49,7 @@ public sealed class CraftWindowAccordionLayout : Component
                 _chapters[chapter.ID] = view;
             }
 
-            view.SetData(this, chapter.ID, Strings.Get(ChapterNumberText, ChapterNumber(chapter.ID)), Strings.Get(chapter.Begin.ChapterNameStringId), isExpanded: false);
+            view.SetData(this, chapter.ID, ChapterTitle(chapter.ID), Strings.Get(chapter.Begin.ChapterNameStringId), isExpanded: false);
         }
     }
 
@@ -203,9 +204,11 @@ public sealed class CraftWindowAccordionLayout : Component
     public void Clear() => _itemStates.Clear();
 
     /// <summary>Chapters count from one for the player; their ids from nought.</summary>
-    private static string ChapterNumber(string chapterId) =>
-        int.TryParse(chapterId.AsSpan(chapterId.LastIndexOf('_') + 1), System.Globalization.CultureInfo.InvariantCulture, out var number)
-            ? (number + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : chapterId;
+    /// <summary>The chapter as the story counts it, as the quests window does too: "chapter_0" is the prologue, "chapter_1" chapter 1.</summary>
+    private static string ChapterTitle(string chapterId) =>
+        !int.TryParse(chapterId.AsSpan(chapterId.LastIndexOf('_') + 1), System.Globalization.CultureInfo.InvariantCulture, out var number)
+            ? Strings.Get(ChapterNumberText, chapterId)
+            : number == 0 ? Strings.Get(PrologueText) : Strings.Get(ChapterNumberText, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private void OnItemClick(ItemData item) => OnItemClicked?.Invoke(item);
 

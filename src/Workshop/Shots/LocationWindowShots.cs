@@ -2,6 +2,7 @@ using Vorn.Headless;
 using Vorn.GuildEvent;
 using Vorn.Ho;
 using Vorn.Monsters;
+using Vorn.Player;
 using Vorn.Postman;
 using Vorn.Quests;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
@@ -151,7 +152,7 @@ public sealed class LocationWindowShots : ShotSet
         IsLevelUp = rankUp,
         PreviousProgress = rankUp ? 0.8f : 0.3f,
         CurrentProgress = rankUp ? 0.15f : 0.62f,
-        HoLeaderDataWorld = leaders ? Leaders() : null,
+        HoLeaderDataWorld = leaders ? WinLeaders() : null,
         IsPlayerPlaceUp = leaders,
         PlayerPlaceInListEnd = 1,
         PlacesAfterPlayerUp = [0, 2, 1, 3, 4, 5],
@@ -241,9 +242,20 @@ public sealed class LocationWindowShots : ShotSet
     [
         new() { Name = "Marta", Score = 48_200, Place = 1, PortraitId = "guy_explorer" },
         new() { Name = "Ilya", Score = 41_950, Place = 2, PortraitId = "avatar_woman_royalpass3_02", IsInnerFriend = true },
-        new() { Name = "Lamplighter", Score = 39_400, Place = 3, IsPlayer = true, PortraitId = "european_woman" },
+        new() { Name = PlayerModel.NameDefault, Score = 39_400, Place = 3, IsPlayer = true, PortraitId = "european_woman" },
         new() { Name = "Odile", Score = 35_120, Place = 4, PortraitId = "african_woman" },
         new() { Name = "Bram", Score = 30_870, Place = 5, PortraitId = "asian_man" },
         new() { Name = "Sofie", Score = 28_300, Place = 6, PortraitId = "girl_explorer" },
+    ];
+
+    /// <summary>The board as it stood before the win's new best, which lifts the player past Ilya.</summary>
+    private static HoLeaderData[] WinLeaders() =>
+    [
+        new() { Name = "Marta", Score = 12_400, Place = 1, PortraitId = "guy_explorer" },
+        new() { Name = "Ilya", Score = 6_980, Place = 2, PortraitId = "avatar_woman_royalpass3_02", IsInnerFriend = true },
+        new() { Name = PlayerModel.NameDefault, Score = 5_900, Place = 3, IsPlayer = true, PortraitId = "european_woman" },
+        new() { Name = "Odile", Score = 5_120, Place = 4, PortraitId = "african_woman" },
+        new() { Name = "Bram", Score = 4_870, Place = 5, PortraitId = "asian_man" },
+        new() { Name = "Sofie", Score = 4_300, Place = 6, PortraitId = "girl_explorer" },
     ];
 }

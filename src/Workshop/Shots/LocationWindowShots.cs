@@ -57,7 +57,14 @@ public sealed class LocationWindowShots : ShotSet
         Shot.OfWindow("locations/unlocker-open", Ids.LocationUnlocker, _ => Unlocker("antiqueshop", unlockable: true), Profile.AfterTutorial),
         new("locations/win-match3", studio => Match3Win(studio, levelUp: false, seconds: 2)),
         new("locations/win-match3-rank", studio => Match3Win(studio, levelUp: true, seconds: 3.2f)),
-        Shot.OfWindow("locations/joker", Ids.Joker, _ => new JokerWs { StyleException = HoItemsViewStyle.TextPairs }, Profile.AfterTutorial),
+        new("locations/joker", studio =>
+        {
+            // The hand is dealt face down and each card turns in its turn; the window takes input once the last has turned.
+            var game = studio.StartGame(Profile.AfterTutorial);
+            game.Open(Ids.Joker, new JokerWs { StyleException = HoItemsViewStyle.TextPairs });
+            game.Player.Wait(1);
+            game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        }),
         Shot.OfWindow("locations/boosters-info", Ids.BoostersInfo, _ => new BoosterData
         {
             Boosters = ["PreBoosterHoClocks", "PreBoosterHoEye", "PreBoosterHoMoon"],

@@ -87,6 +87,10 @@ public sealed class MapShots : ShotSet
         var map = (MapController)game.Controller.Map;
         map.AddBuildingDataProvider(new OpeningOwner("royal_pass"));
         game.Player.Wait(1.5f);
+        // A player taps what is on the screen: bring the building into the middle of even a narrow one first.
+        var building = map.GetBuildingView("royal_pass", true)!;
+        CameraController.Instance!.SetViewStateMap(map.MapBounds, building.Transform.Position.XY, 1);
+        game.Player.Wait(1);
         map.ProcessBuildingClick("royal_pass");
         game.Player.Wait(0.4f);
         studio.Capture("lock");

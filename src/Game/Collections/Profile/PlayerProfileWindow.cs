@@ -388,7 +388,7 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         _monstersInfo.SetName(Strings.Get("player_profile_monsters"));
         if (IsSelf)
         {
-            _inGameInfo.SetValue(Player.FirstSessionStart.ToString("g", CultureInfo.CurrentCulture));
+            _inGameInfo.SetValue(TextFormatter.DeviceDateTime(Player.FirstSessionStart));
             _lastOnlineInfo.SetValue(Core.RPC.IsOnline && Device.IsNetworkReachable
                 ? Strings.Get("player_profile_online")
                 : ElapsedText(TimeSpan.FromSeconds(Player.PlayingTime)));

@@ -81,6 +81,13 @@ public static class TextFormatter
 
     public static string DateFromTimestampForDayMonth(long timestamp) => Date(timestamp, "d MMMM");
 
+    /// <summary>
+    /// A universal moment as the player's device writes a date and time, in the form of the game's language: the process
+    /// itself runs without cultures, so the pattern is one of the texts.
+    /// </summary>
+    public static string DeviceDateTime(DateTime utc) =>
+        Device.ToLocal(utc).ToString(Strings.Get("text_formatter_device_date_time"), CultureInfo.InvariantCulture);
+
     /// <summary>Only the time of day if the moment is today's.</summary>
     public static string DateFromTimestampForToday(long timestamp)
     {

@@ -73,6 +73,38 @@ public sealed class HoDropTests : IDisposable
     }
 
     [Fact]
+    public void A_lantern_s_parts_wait_for_the_lantern_to_be_known_and_then_come_in_turn()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial);
+        var parts = DB.HOs[Lane]!.DropItems.Select(drop => drop.ID).ToList();
+        foreach (var id in parts)
+            Game.Controller.Items.SetUnlockState(id, true);
+        Game.Controller.Items.SetUnlockState("collection_1", false);
+
+        Assert.Empty(PartsFrom(Lane, "collection_1"));
+        Assert.DoesNotContain(Game.Ho.GetPossibleDropItemsFromHo(Lane), drop => parts.Contains(drop.ID));
+
+        Game.Controller.Items.SetUnlockState("collection_1", true);
+        Assert.Equal(parts, Game.Ho.GetPossibleDropItemsFromHo(Lane).Select(drop => drop.ID).Where(parts.Contains));
+        Assert.Equal([.. parts.Skip(1), parts[0]], Enumerable.Range(0, parts.Count).Select(_ => Assert.Single(PartsFrom(Lane, "collection_1"))));
+    }
+
+    [Fact]
+    public void The_turn_goes_to_what_the_express_wants_before_the_lane_s_other_drops()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1"));
+        Game.Controller.Items.SetUnlockState("collection_1", true);
+        foreach (var drop in DB.HOs[Lane]!.DropItems)
+            Game.Controller.Items.SetUnlockState(drop.ID, true);
+        Game.Give("collection_1_part_1", 1);
+        Game.Give("collection_1_part_2", 1);
+        Assert.Equal(Wanted, Game.Train.TrainRequiredItems.Keys.Order());
+
+        var given = Enumerable.Range(0, 6).Select(_ => Assert.Single(PartsFrom(Lane, "collection_1"))).ToList();
+        Assert.Equal([.. Wanted, .. Wanted], given);
+    }
+
+    [Fact]
     public void What_the_express_wants_keeps_its_turn_beside_the_part_the_story_asks_for()
     {
         _game = TestGame.Start(AtTheLantern.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1"));

@@ -18,6 +18,7 @@ public sealed class HoPlayerBoosterHintOneController
     private const float LessonDelay = 2;
 
     private static readonly AudioLoadData HintSound = new("audio/ho", "aud_booster_hint");
+    private static readonly StageLocal<int> Used = new();
 
     private IHoController _hoController = null!;
     private HoItemsController _hoItemsController = null!;
@@ -31,7 +32,11 @@ public sealed class HoPlayerBoosterHintOneController
     private bool _isActivated;
 
     /// <summary>Hints taken through the button in the running scene, paid or free.</summary>
-    public static int UsedCount { get; private set; }
+    public static int UsedCount
+    {
+        get => Used.Value;
+        private set => Used.Value = value;
+    }
 
     /// <summary>A hint moved the camera in the split picture since the scene loaded.</summary>
     public bool IsCameraMoved { get; private set; }

@@ -18,6 +18,8 @@ public sealed class HoPlayerBoosterTakeFourController
 
     private const float CameraFollow = 0.125f;
 
+    private static readonly StageLocal<int> Used = new();
+
     private UiPlayerHoBoosterTakeFourView? _boosterView;
     private Func<List<HoItemView>?> _getActiveItemsView = null!;
     private IItemsController _itemsController = null!;
@@ -29,7 +31,11 @@ public sealed class HoPlayerBoosterTakeFourController
     private bool _isActivated;
 
     /// <summary>Paid uses in the running scene.</summary>
-    public static int UsedCount { get; private set; }
+    public static int UsedCount
+    {
+        get => Used.Value;
+        private set => Used.Value = value;
+    }
 
     /// <summary>The sparks are on their way: taps on pairs are then the booster's own.</summary>
     public bool IsTakeFourActive => _boosterView.OrNull()?.IsTakeFourActive == true;

@@ -11,6 +11,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     private readonly string? _ownFolder;
     private Stage? _stage;
 
+    // Headless games run side by side, in tests and in the workshop: each keeps to the flow of control that launched it.
+    static HeadlessHost() => Stage.SeparateFlows();
+
     /// <summary>Without a data folder the host makes a temporary one, and deletes it when disposed.</summary>
     public HeadlessHost(string? dataFolder = null)
     {
@@ -63,6 +66,9 @@ public sealed class HeadlessHost : IHost, IDisposable
         Display.Resize(ScreenSize.Width, ScreenSize.Height);
         return this;
     }
+
+    /// <summary>Makes the host's stage, if it runs, the one of the calling flow until the scope ends.</summary>
+    public Stage.FlowScope Enter() => _stage?.Enter() ?? default;
 
     /// <summary>Ends the stage as closing the window would.</summary>
     public void Quit()

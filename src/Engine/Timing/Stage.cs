@@ -1,9 +1,16 @@
 namespace Vorn.Engine;
 
-/// <summary>The running world: the scene tree, its clock and its services. A process has one at a time, and a host steps it.</summary>
+/// <summary>
+/// The running world: the scene tree, its clock and its services. A process has one at a time, and a host steps it; once
+/// <see cref="SeparateFlows"/> is called, each flow of control has one of its own, so that games can run side by side.
+/// </summary>
 public sealed class Stage : IDisposable
 {
-    private static Stage? _current;
+    private static readonly Slot ProcessSlot = new();
+    private static readonly AsyncLocal<Slot?> FlowSlot = new();
+    private static bool _isSeparatingFlows;
+
+    private readonly Slot _slot;
 
     private readonly List<StageSystem> _systems = [];
     private readonly List<EngineObject> _doomed = [];
@@ -12,16 +19,17 @@ public sealed class Stage : IDisposable
 
     public Stage(IHost host)
     {
-        _current?.Dispose();
-        Generation++;
+        _slot = Here;
+        _slot.Stage?.Dispose();
+        _slot.Locals = new();
         Host = host;
         Random = new(host.Seed);
-        _current = this;
+        _slot.Stage = this;
     }
 
-    public static Stage Current => _current ?? throw new InvalidOperationException("No stage is running.");
+    public static Stage Current => Here.Stage ?? throw new InvalidOperationException("No stage is running.");
 
-    public static bool IsRunning => _current != null;
+    public static bool IsRunning => Here.Stage != null;
 
     public IHost Host { get; }
 
@@ -32,7 +40,8 @@ public sealed class Stage : IDisposable
     /// <summary>Set when the game asks to end; the host then calls <see cref="Quit"/>.</summary>
     public bool IsQuitRequested { get; internal set; }
 
-    internal static int Generation { get; private set; }
+    /// <summary>The stage-local values of the running stage, or of the time since the last one ended.</summary>
+    internal static StageLocals Locals => Here.Locals;
 
     internal List<Transform> Roots { get; } = [];
 
@@ -44,6 +53,14 @@ public sealed class Stage : IDisposable
 
     /// <summary>The stage's one system of that type.</summary>
     public static T Use<T>() where T : StageSystem, new() => SystemSlot<T>.Instance.Value;
+
+    private static Slot Here => _isSeparatingFlows ? FlowSlot.Value ??= new() : ProcessSlot;
+
+    /// <summary>
+    /// From now on, a stage belongs to the flow of control that begins it and to the work that flow starts, and the stage
+    /// that it ends is only its own: a test's game cannot see another's.
+    /// </summary>
+    public static void SeparateFlows() => _isSeparatingFlows = true;
 
     /// <summary>Advances everything by one frame that took <paramref name="seconds"/> of real time.</summary>
     public void Step(float seconds)
@@ -91,6 +108,20 @@ public sealed class Stage : IDisposable
         Broadcast(isPaused ? Hook.Paused : Hook.Resumed);
     }
 
+    /// <summary>
+    /// Makes this the stage of the calling flow until the scope is disposed, for an owner that ends or steps it from a flow
+    /// of its own, as a test's clean-up may.
+    /// </summary>
+    public FlowScope Enter()
+    {
+        var outer = FlowSlot.Value;
+        if (!_isSeparatingFlows || outer == _slot)
+            return default;
+
+        FlowSlot.Value = _slot;
+        return new(outer);
+    }
+
     /// <summary>Tells every component that the game is ending, which is its moment to save.</summary>
     public void Quit()
     {
@@ -98,23 +129,25 @@ public sealed class Stage : IDisposable
             return;
 
         _hasQuit = true;
+        using var scope = Enter();
         Broadcast(Hook.Quit);
     }
 
     /// <summary>Destroys everything. Without <see cref="Quit"/> first, the game sees this as being killed.</summary>
     public void Dispose()
     {
-        if (_current != this)
+        if (_slot.Stage != this)
             return;
 
+        using var scope = Enter();
         foreach (var root in Roots.ToArray())
             root.SceneObject.DestroyNow();
 
         for (var i = _systems.Count - 1; i >= 0; i--)
             _systems[i].Shutdown();
 
-        _current = null;
-        Generation++;
+        _slot.Stage = null;
+        _slot.Locals = new();
     }
 
     internal void QueueDestroy(EngineObject target) => _doomed.Add(target);
@@ -170,6 +203,28 @@ public sealed class Stage : IDisposable
     {
         foreach (var root in Roots.ToArray())
             root.SceneObject.NotifyTree(hook);
+    }
+
+    /// <summary>Where a stage runs: the whole process, or one flow of control.</summary>
+    internal sealed class Slot
+    {
+        public Stage? Stage;
+        public StageLocals Locals = new();
+    }
+
+    /// <summary>Gives the flow back the stage it had before <see cref="Enter"/>.</summary>
+    public readonly struct FlowScope : IDisposable
+    {
+        private readonly Slot? _outer;
+        private readonly bool _isEntered;
+
+        internal FlowScope(Slot? outer) => (_outer, _isEntered) = (outer, true);
+
+        public void Dispose()
+        {
+            if (_isEntered)
+                FlowSlot.Value = _outer;
+        }
     }
 
     private static class SystemSlot<T> where T : StageSystem, new()

@@ -130,6 +130,7 @@ public sealed class BoardRig : IDisposable
     {
         try
         {
+            using var scope = Host.Enter();
             Leave();
         }
         finally

@@ -96,6 +96,9 @@ public sealed partial class TestGame : IDisposable
 
     public void Dispose()
     {
+        // A test may end its game from a flow other than the one that started it.
+        using var scope = Host.Enter();
+
         // A lock around an animation that is still playing is no fault.
         for (var waited = 0f; IsLocked && waited < LongestLockSeconds; waited += HeadlessHost.FrameSeconds)
             Host.Step();

@@ -9,18 +9,38 @@ namespace Vorn.Game.Tests.Match3.Tutorials;
 /// and the lesson ends with the board handed back to the player. Each lesson's level is found where the game finds it, in
 /// the lesson settings, and played by pointer as <see cref="LessonPlayer"/> follows it.
 /// </summary>
-public class LessonSeedTests
+public static class LessonSeedTests
 {
     private const int Lessons = 30;
     private const int Seeds = 30;
     private const int MostActions = 60;
 
+    // The lessons are parted among three classes, which run side by side: together they are the longest of the tests.
+    private const int Share = Lessons / 3;
+
     private static Profile PastTheFirstScene => Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"]));
 
-    public static TheoryData<int> Stages => [.. Enumerable.Range(0, Lessons)];
+    public static TheoryData<int> Stages(int share) => [.. Enumerable.Range(share * Share, share == 2 ? Lessons - 2 * Share : Share)];
 
-    [Theory, MemberData(nameof(Stages))]
-    public void Every_move_a_lesson_lights_is_taken_and_the_lesson_hands_the_board_back_whatever_the_seed(int stage)
+    public sealed class FirstThird
+    {
+        [Theory, MemberData(nameof(Stages), 0, MemberType = typeof(LessonSeedTests))]
+        public void Every_move_a_lesson_lights_is_taken_and_the_lesson_hands_the_board_back_whatever_the_seed(int stage) => Check(stage);
+    }
+
+    public sealed class SecondThird
+    {
+        [Theory, MemberData(nameof(Stages), 1, MemberType = typeof(LessonSeedTests))]
+        public void Every_move_a_lesson_lights_is_taken_and_the_lesson_hands_the_board_back_whatever_the_seed(int stage) => Check(stage);
+    }
+
+    public sealed class LastThird
+    {
+        [Theory, MemberData(nameof(Stages), 2, MemberType = typeof(LessonSeedTests))]
+        public void Every_move_a_lesson_lights_is_taken_and_the_lesson_hands_the_board_back_whatever_the_seed(int stage) => Check(stage);
+    }
+
+    private static void Check(int stage)
     {
         var game = TestGame.Start(PastTheFirstScene);
         var (group, chapter, level) = LevelOf(stage);

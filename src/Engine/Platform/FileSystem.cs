@@ -42,6 +42,8 @@ public class FileSystem
         var draft = path + ".tmp";
         using (var stream = Open(draft, FileMode.Create))
         {
+            // The bytes are a change of their own: a disk can fill up, or the process die, once the file is opened and emptied.
+            BeforeChange(draft);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }

@@ -61,6 +61,33 @@ public sealed class HoDropTests : IDisposable
     }
 
     [Fact]
+    public void A_played_win_shows_the_part_on_the_starter_pays_it_and_keeps_it_over_a_restart()
+    {
+        _game = TestGame.Start(AtTheLantern);
+        Game.Controller.Items.SetUnlockState("collection_1", true);
+
+        // the story's new task opens its window first
+        Game.Player.WaitUntil(() => Game.Player.CanClick("QuestsWindow/close"));
+        Game.Player.Click("QuestsWindow/close");
+        var starter = Game.OpenLocation(Lane);
+        Assert.All(Wanted, id => Assert.Contains(starter.PossibleDropItems, drop => drop is { IsQuestItem: true } && drop.ID == id));
+        var win = Game.WinLocation(Lane);
+        var part = Assert.Single(win.Data, drop => Wanted.Contains(drop.ID)).ID;
+        Assert.Equal(1, Game.Items.GetItemCount(part));
+        // a part the lane can still give is met by the suggestion of one more search
+        Game.Player.WaitUntil(() => Game.Shows("tutorial_ho_replay"), seconds: 20);
+        Game.Player.Click("window_tutorial/press");
+        Game.Player.WaitUntil(() => Game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 20);
+        Game.Player.Click($"{HoController.WinWindowId}/town");
+        Game.WaitForArrival();
+
+        Game.Relaunch();
+
+        Assert.Equal(1, Game.Items.GetItemCount(part));
+        Assert.Equal(1, Game.Ho.GetWinCount(Lane));
+    }
+
+    [Fact]
     public void The_parts_of_a_lantern_not_yet_known_are_neither_given_in_turn_nor_listed()
     {
         _game = TestGame.Start(AtTheLantern);

@@ -86,8 +86,10 @@ public sealed partial class DesktopHost : IHost, IDisposable
     /// <summary>Saves what can be saved, writes the report and tells the player where it lies.</summary>
     public void ReportCrash(Exception exception, bool onGameThread)
     {
-        var report = CrashReport.Write(exception, _log.Folder, _log.Recent, onGameThread);
-        var progress = onGameThread ? "Your progress is saved." : "Your progress is kept as it was a few seconds ago.";
+        var report = CrashReport.Write(exception, _log.Folder, _log.Recent, out var saved, onGameThread);
+        var progress = saved ? "Your progress is saved."
+            : onGameThread ? "Your progress is kept as it was last saved."
+            : "Your progress is kept as it was a few seconds ago.";
         GameWindow.Alert($"Something went wrong, and the game has to close. {progress}\n\nThe details are in {report ?? _log.Path}");
     }
 

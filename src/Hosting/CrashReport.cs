@@ -19,10 +19,12 @@ public static class CrashReport
     /// <param name="folder">The folder of the logs.</param>
     /// <param name="lastLines">The end of this run's log.</param>
     /// <param name="onGameThread">False for an error of another thread, which must not touch the game's state.</param>
+    /// <param name="saved">Whether the save was written just now; otherwise it is as it was last written.</param>
     /// <returns>The report's path, or null when the disk took not even that.</returns>
-    public static string? Write(Exception exception, string folder, IEnumerable<string> lastLines, bool onGameThread = true)
+    public static string? Write(Exception exception, string folder, IEnumerable<string> lastLines, out bool saved, bool onGameThread = true)
     {
-        var save = onGameThread ? SaveWhatCan() : "left as last written, for the error came from another thread";
+        saved = false;
+        var save = onGameThread ? SaveWhatCan(out saved) : "left as last written, for the error came from another thread";
         var now = DateTime.Now;
         var text = $"""
             Lanterns of Vorn {Version} stopped at {now:yyyy-MM-dd HH:mm:ss}.
@@ -53,15 +55,17 @@ public static class CrashReport
     /// Writes the store's records as they were last put: each was whole when it was put, whatever broke since. Nothing is
     /// pushed, and no model is asked for its state.
     /// </summary>
-    private static string SaveWhatCan()
+    private static string SaveWhatCan(out bool saved)
     {
+        saved = false;
         if (!Stage.IsRunning || Core.Instance is null || Core.LocalStorage is not { } store)
             return "nothing was loaded";
 
         try
         {
             store.SaveImmediately();
-            return $"written to {CLocalStorage.FilePath}";
+            saved = store is not CLocalStorage { LastSaveWritten: false };
+            return saved ? $"written to {CLocalStorage.FilePath}" : $"not written to {CLocalStorage.FilePath}, which is as it was last saved";
         }
         catch (Exception failure)
         {

@@ -54,8 +54,12 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
     /// <summary>A record that cannot be read is set aside and counts as absent.</summary>
     public override T? Get<T>(string key) where T : default => TryGet<T>(key, out var value) ? value : default;
 
+    /// <summary>Whether the last save reached the disk: a full or refusing disk leaves the file as it was before.</summary>
+    public bool LastSaveWritten { get; private set; }
+
     public void SaveImmediately()
     {
+        LastSaveWritten = false;
         if (Platform.GetFreeDiskSpace() < RequiredMegabytes)
         {
             OnNoFreeDiskSpace?.Invoke(RequiredMegabytes);
@@ -69,6 +73,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         try
         {
             Device.Files.WriteText(FilePath, text.ToString());
+            LastSaveWritten = true;
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {

@@ -14,7 +14,7 @@ public sealed class CrashReportTests
         game.Give(PredefinedItemNames.Coins, 77);
         var logs = Path.Combine(game.Host.Facts.PersistentFolder, "logs");
 
-        var report = CrashReport.Write(new InvalidOperationException("The lantern went out."), logs, ["Info: Arrived in town"]);
+        var report = CrashReport.Write(new InvalidOperationException("The lantern went out."), logs, ["Info: Arrived in town"], out var saved);
 
         var text = File.ReadAllText(Assert.IsType<string>(report));
         Assert.StartsWith(logs, report);
@@ -23,18 +23,28 @@ public sealed class CrashReportTests
         Assert.Contains("The lantern went out.", text);
         Assert.Contains("Arrived in town", text);
         Assert.Contains("Save: written", text);
+        Assert.True(saved);
 
         // Killed straight after, with the server away: only the disk has the coins.
         game.Enter();
         Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
+
+        // A disk that refuses the save is not told to the player as a save.
+        game.Host.Files.Fails = _ => true;
+        report = CrashReport.Write(new InvalidOperationException("Again."), logs, [], out saved);
+        game.Host.Files.Fails = null;
+        game.Host.TakeErrors();
+        Assert.False(saved);
+        Assert.Contains("Save: not written", File.ReadAllText(report!));
     }
 
     [Fact]
     public void An_error_of_another_thread_leaves_the_save_alone()
     {
         using var host = HeadlessHost.Start();
-        var report = CrashReport.Write(new InvalidOperationException("Elsewhere."), Path.Combine(host.Facts.PersistentFolder, "logs"), [], onGameThread: false);
+        var report = CrashReport.Write(new InvalidOperationException("Elsewhere."), Path.Combine(host.Facts.PersistentFolder, "logs"), [], out var saved, onGameThread: false);
 
+        Assert.False(saved);
         Assert.Contains("Save: left as last written", File.ReadAllText(report!));
     }
 }

@@ -81,6 +81,21 @@ public sealed class LocationWindowShots : ShotSet
             game.WinLocation(Location);
             game.Player.Wait(8);
         }),
+        new("locations/played-win-part", studio =>
+        {
+            // The lane while the story wants three parts of the lantern: the win pays one of them.
+            var game = studio.StartGame(Profile.AfterTutorial.With<QuestsState>("quests", quests => quests.RunChains["chain_1"] = new()
+            {
+                State = QuestState.Run,
+                CurrentBlock = "chain_1_find_lantern_glass",
+                Tasks = { ["lantern_glass"] = 1, ["lantern_wick"] = 1, ["lantern_font"] = 1 },
+            }));
+            game.Items.SetUnlockState("collection_1", true);
+            game.Player.WaitUntil(() => game.Player.CanClick("QuestsWindow/close"));
+            game.Player.Click("QuestsWindow/close");
+            game.WinLocation(Location);
+            game.Player.Wait(8);
+        }),
         new("locations/played-starter-held-back", studio =>
         {
             // The quay while the story wants the kit's last two parts, the tinderbox left to chance, and the lure amulet running.

@@ -19,6 +19,14 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     internal TextureStore Textures { get; } = new();
 
+    internal PictureBudget Pictures { get; } = new();
+
+    /// <summary>
+    /// Whether the last picture lacked none of its pictures for being still unpacked: a curtain that waits for this, from
+    /// the frame after its scene opened, lifts on the whole scene.
+    /// </summary>
+    public bool IsShowingAll => Pictures.Waiting == 0;
+
     internal long PictureCount { get; private set; }
 
     internal IReadOnlyList<Camera> Cameras
@@ -32,17 +40,23 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     internal Camera? MainCamera => _cameras.Find(static camera => camera.IsMain) ?? (Cameras.Count > 0 ? _cameras[0] : null);
 
-    /// <summary>Draws the stage on a surface of the display's size.</summary>
-    public void Draw(SKSurface surface)
+    /// <summary>
+    /// Draws the stage on a surface of the display's size, for a window. While <see cref="IsShown"/>, what a large new picture
+    /// needs to be unpacked is done on another core, and the picture shows in a later frame.
+    /// </summary>
+    public void Draw(SKSurface surface) => Draw(surface, whole: !IsShown);
+
+    private void Draw(SKSurface surface, bool whole)
     {
         PictureCount++;
+        Pictures.BeginFrame();
         SortCameras();
         foreach (var camera in _cameras)
             camera.Target?.Film(camera, Color.Clear);
 
         var size = Display.Size;
         surface.Canvas.Clear(SKColors.Black);
-        var painter = BeginPainting(surface.Canvas, surface, Display.Width, Display.Height);
+        var painter = BeginPainting(surface.Canvas, surface, Display.Width, Display.Height, mayWait: !whole);
         try
         {
             foreach (var camera in _cameras)
@@ -66,7 +80,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     {
         var picture = new SKBitmap(Display.Width, Display.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = Gpu is null ? SKSurface.Create(picture.Info) : SKSurface.Create(Gpu, budgeted: false, picture.Info);
-        Draw(surface);
+        Draw(surface, whole: true);
         surface.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
         return picture;
     }
@@ -84,13 +98,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
     // Painting nests: a texture may be brought up to date in the middle of the picture that shows it.
-    internal Painter BeginPainting(SKCanvas canvas, SKSurface? surface, int width, int height)
+    internal Painter BeginPainting(SKCanvas canvas, SKSurface? surface, int width, int height, bool mayWait = false)
     {
         if (_paintersInUse == _painters.Count)
             _painters.Add(new Painter(this));
 
         var painter = _painters[_paintersInUse++];
-        painter.Begin(canvas, surface, width, height);
+        painter.Begin(canvas, surface, width, height, mayWait);
         return painter;
     }
 

@@ -39,6 +39,9 @@ public sealed partial class Painter
 
     internal bool IsRecording => _surface is null;
 
+    /// <summary>Whether a picture still unpacking may be left out of this picture, to show in a later one.</summary>
+    internal bool MayWait { get; private set; }
+
     internal int Pass { get; set; }
 
     public void Place(in Matrix3x2 localToWorld) => _localToPixels = localToWorld * _worldToPixels;
@@ -56,9 +59,9 @@ public sealed partial class Painter
     /// <summary>Whether any of a local rectangle can land on the picture.</summary>
     public bool Shows(Rect rect) => PixelBounds(rect).IntersectsWith(_visible);
 
-    internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height)
+    internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait)
     {
-        (_canvas, _surface, _targetSize) = (target, targetSurface, new Vector2(width, height));
+        (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
         _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
     }

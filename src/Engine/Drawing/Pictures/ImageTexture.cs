@@ -1,10 +1,16 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vorn.Engine;
 
-/// <summary>A picture that stays packed until it is first drawn, and is packed away again when memory runs short.</summary>
+/// <summary>
+/// A picture that stays packed until it is first drawn, and is packed away again when memory runs short. In a watched window a
+/// large picture is unpacked on another core and shows once it is ready, so that no frame waits for it.
+/// </summary>
 public sealed class ImageTexture : Texture
 {
+    private const int SmallPicture = 256 * 256;
+
     private SKImage? _packed;
     private Task<SKImage?>? _unpacking;
     private SKImage? _unpacked;
@@ -28,7 +34,7 @@ public sealed class ImageTexture : Texture
     public void Prepare()
     {
         if (_unpacked is null && _packed is { } source && DrawSystem.Current.IsShown)
-            _unpacking ??= Task.Run(() => Unpack(source));
+            _unpacking ??= UnpackElsewhere(source);
     }
 
     internal override SKImage? ImageFor(Painter painter)
@@ -36,8 +42,26 @@ public sealed class ImageTexture : Texture
         if (_packed is null || painter.IsRecording)
             return _packed;
 
-        LastDrawn = painter.System.PictureCount;
-        return _unpacked ?? Load(_packed, painter.System);
+        var system = painter.System;
+        LastDrawn = system.PictureCount;
+        if (_unpacked is not null)
+            return _unpacked;
+        if (!painter.MayWait)
+            return Load(_packed, system);
+
+        // A small picture unpacks in a moment; a large one, or any once the frame has spent its share, waits for another core.
+        var isReady = _unpacking?.IsCompleted ?? (long)Width * Height <= SmallPicture;
+        if (isReady && system.Pictures.HasTimeLeft)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var image = Load(_packed, system);
+            system.Pictures.Spend(start);
+            return image;
+        }
+
+        _unpacking ??= UnpackElsewhere(_packed);
+        system.Pictures.Waiting++;
+        return null;
     }
 
     internal void PackAway()
@@ -55,6 +79,8 @@ public sealed class ImageTexture : Texture
         _packed?.Dispose();
         (_packed, _unpacking) = (null, null);
     }
+
+    private static Task<SKImage?> UnpackElsewhere(SKImage source) => Task.Run(() => Unpack(source));
 
     private static SKImage? Unpack(SKImage source)
     {

@@ -8,6 +8,9 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
     /// <summary>The part of the bar that only gives the player time to read.</summary>
     private const float ReadingShare = 0.5f;
 
+    /// <summary>The longest that the screen stays for the scene's pictures to be unpacked, once the scene is open.</summary>
+    private const float PicturesSeconds = 3;
+
     [Authored] private Label? _hintText;
     [Authored] private Image? _hintImage;
     [Authored] private SlicedFiller? _slicedFillerProgress;
@@ -62,6 +65,11 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
             SetProgressbarValue(ReadingShare + (1 - ReadingShare) * load.Progress);
             yield return Wait.EndOfFrame;
         }
+
+        // The scene's first frames show it without the large pictures that are still unpacked; the screen lifts on them all.
+        yield return null;
+        for (var waited = 0f; !DrawSystem.Current.IsShowingAll && waited < PicturesSeconds; waited += GameTime.UnscaledDelta)
+            yield return null;
 
         _slicedFillerProgress?.SetEndPointVisible(isVisible: false, useFade: true);
         SetProgressbarValue(1);

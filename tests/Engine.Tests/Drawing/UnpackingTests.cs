@@ -1,0 +1,68 @@
+using SkiaSharp;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class UnpackingTests : IDisposable
+{
+    private readonly Easel _easel = new();
+    private readonly SKSurface _window = SKSurface.Create(new SKImageInfo(100, 100));
+
+    [Fact]
+    public void A_watched_window_shows_a_large_new_picture_once_another_core_has_unpacked_it()
+    {
+        DrawSystem.Current.IsShown = true;
+        _easel.Square(Color.White).Sprite = Large(SKColors.Red);
+
+        DrawSystem.Current.Draw(_window);
+        Assert.False(DrawSystem.Current.IsShowingAll);
+        Easel.AssertNear(Color.Black, Centre());
+
+        for (var frame = 0; frame < 500 && !DrawSystem.Current.IsShowingAll; frame++)
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.True(DrawSystem.Current.IsShowingAll);
+        Easel.AssertNear(Color.Red, Centre());
+    }
+
+    [Fact]
+    public void A_small_picture_a_picture_taken_and_an_unwatched_window_show_everything_at_once()
+    {
+        _easel.Square(Color.White).Sprite = Large(SKColors.Red);
+        DrawSystem.Current.Draw(_window);
+        Easel.AssertNear(Color.Red, Centre());
+
+        DrawSystem.Current.IsShown = true;
+        _easel.Square(Color.White).Sprite = Large(SKColors.Blue);
+        _easel.AssertShows(Easel.Blue);
+
+        _easel.Square(Color.Green);
+        DrawSystem.Current.Draw(_window);
+        Easel.AssertNear(Color.Green, Centre());
+        Assert.True(DrawSystem.Current.IsShowingAll);
+    }
+
+    public void Dispose()
+    {
+        _window.Dispose();
+        _easel.Dispose();
+    }
+
+    /// <summary>A picture too large to unpack in a frame's moment, shown 40 units square.</summary>
+    private static Sprite Large(SKColor color)
+    {
+        using var pixels = new SKBitmap(800, 800, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixels.Erase(color);
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(800)) { PixelsPerUnit = 20 }, file.Span));
+    }
+
+    private SKColor Centre()
+    {
+        using var picture = new SKBitmap(100, 100);
+        _window.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
+        return picture.GetPixel(50, 49);
+    }
+}

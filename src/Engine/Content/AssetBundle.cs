@@ -42,13 +42,9 @@ public sealed class AssetBundle : EngineObject
     public static LoadRequest<AssetBundle> OpenAsync(string path) => ContentLibrary.Current.Later(() => Open(path));
 
     /// <summary>Takes a full name or an asset's path; null when that holds nothing of the type.</summary>
-    public T? Load<T>(string name) where T : class
-    {
-        var entries = _byName.TryGetValue(name, out var named) ? [named] : File.At(name);
-        return IsDestroyed ? null : _library.LoadFirst(typeof(T), entries) as T;
-    }
+    public T? Load<T>(string name) where T : class => IsDestroyed ? null : _library.LoadFirst(typeof(T), EntriesOf(name)) as T;
 
-    public LoadRequest<T> LoadAsync<T>(string name) where T : class => _library.Later(() => Load<T>(name));
+    public LoadRequest<T> LoadAsync<T>(string name) where T : class => _library.Later(() => Load<T>(name), EntriesOf(name));
 
     public List<EngineObject> LoadAll() => [.. AssetNames.Select(Load<EngineObject>).OfType<EngineObject>()];
 
@@ -63,4 +59,6 @@ public sealed class AssetBundle : EngineObject
     }
 
     public override void DestroyNow() => Unload(destroyAssets: true);
+
+    private IEnumerable<BundleEntry> EntriesOf(string name) => _byName.TryGetValue(name, out var named) ? [named] : File.At(name);
 }

@@ -65,6 +65,8 @@ public sealed partial class ContentLibrary
             throw new ContentException(new SourcePlace(entry.File), "expected an asset that does not need itself to load");
 
         var name = ContentPaths.NameOf(entry.Name);
+        if (_isQuiet)
+            _readQuietly.Add(entry);
         _loading.Push(entry);
         try
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vorn.Engine;
 
 /// <summary>The stage's content: which bundles are at hand, and each asset loaded from them, once.</summary>
@@ -5,8 +7,11 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
 {
     private const string SceneFolder = "scenes/";
 
-    private readonly Queue<Action> _requests = new();
+    private readonly Queue<LoadingAhead> _requests = new();
+    private readonly List<BundleEntry> _readQuietly = [];
     private bool _isLoadingAhead;
+    private bool _isQuiet;
+    private bool _hasFaultedQuietly;
 
     public static ContentLibrary Current => Stage.Use<ContentLibrary>();
 
@@ -40,17 +45,41 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
 
     internal EngineObject? LoadBuiltIn(Type type, string path) => LoadFirst(type, BuiltInAt(path));
 
-    internal LoadRequest<T> Later<T>(Func<T?> load) where T : class
+    /// <summary>A load on a later frame; in a watched window the files that <paramref name="wanted"/> refer to are read first, over frames.</summary>
+    internal LoadRequest<T> Later<T>(Func<T?> load, IEnumerable<BundleEntry>? wanted = null) where T : class
     {
         var request = new LoadRequest<T>();
-        _requests.Enqueue(() =>
+        _requests.Enqueue(new(() =>
         {
             _isLoadingAhead = true;
             var result = load();
             _isLoadingAhead = false;
             request.Finish(result);
-        });
+        }, wanted ?? []));
         return request;
+    }
+
+    internal IEnumerable<BundleEntry> BuiltInEntries(string path) => BuiltInAt(path);
+
+    internal IEnumerable<BundleEntry> SceneEntries(string name) => BuiltInAt(SceneFolder + name);
+
+    /// <summary>Reads a file ahead of the one that needs it. A fault is left for that one to report, and nothing read with it is kept.</summary>
+    internal void LoadQuietly(BundleEntry asker, BundleEntry entry)
+    {
+        (_isQuiet, _isLoadingAhead, _hasFaultedQuietly) = (true, true, false);
+        _loading.Push(asker);
+        try
+        {
+            Load(entry);
+        }
+        finally
+        {
+            _loading.Pop();
+            (_isQuiet, _isLoadingAhead) = (false, false);
+            if (_hasFaultedQuietly)
+                _readQuietly.ForEach(read => _loaded.Remove(read));
+            _readQuietly.Clear();
+        }
     }
 
     /// <summary>Runs a step of loading; if it fails, that is reported as a fault of the content and loading goes on.</summary>
@@ -59,6 +88,10 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
         try
         {
             step();
+        }
+        catch (Exception) when (_isQuiet)
+        {
+            _hasFaultedQuietly = true;
         }
         catch (Exception failure)
         {
@@ -72,9 +105,21 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
 
     protected internal override void Run()
     {
-        // A request that a callback makes waits for the next frame, like any other.
+        // A request that a callback makes waits for the next frame, like any other. Without a window all are met at once.
+        var (start, isTimed) = (Stopwatch.GetTimestamp(), DrawSystem.Current.IsShown);
         for (var due = _requests.Count; due > 0; due--)
-            _requests.Dequeue()();
+        {
+            var request = _requests.Peek();
+            while (isTimed && request.Step(this, Resolver))
+            {
+                if (LoadingAhead.IsOverShare(start))
+                    return;
+            }
+
+            _requests.Dequeue().Finish();
+            if (isTimed && LoadingAhead.IsOverShare(start))
+                return;
+        }
     }
 
     protected internal override void Shutdown()

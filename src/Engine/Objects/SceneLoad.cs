@@ -25,6 +25,9 @@ public sealed class SceneLoad : Condition
 
     internal SceneObject? Template { get; set; }
 
+    /// <summary>The reading of the scene, over frames, in a watched window.</summary>
+    internal LoadRequest<SceneObject>? Reading { get; set; }
+
     internal void Finish()
     {
         (Progress, IsDone) = (1, true);

@@ -11,6 +11,9 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
 
     public Func<string, SceneObject?> Source { get; set; } = name => ContentLibrary.Current.LoadScene(name);
 
+    // In a watched window a scene that may take its time is read over frames, what it refers to first.
+    private static bool IsReadAhead => DrawSystem.Current.IsShown;
+
     public string ActiveName { get; private set; } = "";
 
     public SceneLoad Enqueue(SceneLoad load)
@@ -24,10 +27,19 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
         if (!_loads.TryPeek(out var load))
             return;
 
+        if (load.IsAsync && load.Reading is null && IsReadAhead)
+        {
+            var name = load.Name;
+            load.Reading = ContentLibrary.Current.Later(() => Source(name), ContentLibrary.Current.SceneEntries(name));
+        }
+
+        if (load.Reading is { IsDone: false })
+            return;
+
         if (load.Progress < SceneLoad.ReadyProgress)
         {
             load.Progress = SceneLoad.ReadyProgress;
-            load.Template = Source(load.Name);
+            load.Template = load.Reading is { } reading ? reading.Result : Source(load.Name);
             if (load.IsAsync)
                 return;
         }

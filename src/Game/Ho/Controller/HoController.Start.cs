@@ -82,6 +82,9 @@ public sealed partial class HoController
 
         IsHoLoaded = true;
         DB.HOs.TryClearLoadedResourcesExceptOne(hoId);
+
+        // Read behind the loading screen, so that the frame that opens the scene finds the location's settings ready.
+        DB.HOs[hoId]?.LoadAsyncHoSettings(locker: null, callback: null);
         StatSendHoLoaded(hoId);
         _uiHub.UpdateHubState();
         HoModel.SetShowOnHub(hoId);

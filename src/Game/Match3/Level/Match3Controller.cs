@@ -114,6 +114,7 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
         (CanShowAdsAfterLose, IsMatch3Loaded, _isUnloading) = (true, true, false);
         _uiHub?.UpdateHubState();
         _uiWindows?.DestroyPooledWindows();
+        DB.PrepareResourcesMatch3();
         GameController.SceneLoad(SceneName, isForceLoad: false, isAsync, SceneLoader.LoadingScreenType.Match3);
         InitMatch3(match3Data);
         return true;

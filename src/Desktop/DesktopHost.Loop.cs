@@ -22,17 +22,19 @@ public sealed partial class DesktopHost
         ShowIcon();
         using var sound = new SoundDevice(Stage.Use<AudioMixer>());
 
-        while (!events.IsQuitAsked && !signals.IsRaised && !stage.IsQuitRequested)
-        {
-            events.Pump(waits: stage.IsPaused);
-            sound.IsPlaying = !stage.IsPaused;
-            if (stage.IsPaused)
-                continue;
-
-            ShowFrame(stage);
-            if (CapsFrameRate)
-                _pacer.WaitForNext();
-        }
+        FrameLoop.Run(stage,
+            pump: waits =>
+            {
+                events.Pump(waits);
+                sound.IsPlaying = !stage.IsPaused;
+            },
+            showFrame: () =>
+            {
+                ShowFrame(stage);
+                if (CapsFrameRate)
+                    _pacer.WaitForNext();
+            },
+            isOver: () => events.IsQuitAsked || signals.IsRaised);
     }
 
     private void ShowFrame(Stage stage)

@@ -76,11 +76,8 @@ internal sealed unsafe class WindowEvents : IDisposable
             case SDL_EVENT_LOW_MEMORY:
                 Device.ReportLowMemory();
                 break;
-            case SDL_EVENT_WINDOW_MINIMIZED:
-                _stage.SetPaused(true);
-                break;
-            case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
-                _stage.SetPaused(false);
+            case var type when PausesFor(type) is { } isPaused:
+                _stage.SetPaused(isPaused);
                 break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED:
                 _stage.SetFocus(true);
@@ -112,6 +109,14 @@ internal sealed unsafe class WindowEvents : IDisposable
                 break;
         }
     }
+
+    /// <summary>Whether an event of the window pauses the stage or lets it go on; null for the others.</summary>
+    internal static bool? PausesFor(SDL.SDL_EventType type) => type switch
+    {
+        SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_HIDDEN => true,
+        SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED or SDL_EVENT_WINDOW_SHOWN => false,
+        _ => null,
+    };
 
     private void HandleButton(SDL_MouseButtonEvent button)
     {

@@ -35,6 +35,7 @@ internal static class BenchCommand
             Console.WriteLine($"Drawing with {window.Description} at {Display.Width}x{Display.Height}");
             sprites = SpriteBench.Run(window);
             Console.WriteLine($"sprites: {sprites.EngineMs} ms by the engine, {sprites.FloorMs} ms straight");
+            HeadlessBench.ReportMemory("the sprites");
             bench = new SceneBench(window, settings);
             scenes = bench.Run();
         }

@@ -66,6 +66,14 @@ internal static class HeadlessBench
 
     public static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024), 1);
 
+    /// <summary>Prints what the process holds now and at most so far, and how much of it is managed.</summary>
+    public static void ReportMemory(string after)
+    {
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"memory after {after}: {Megabytes(process.WorkingSet64):0} MB working set, peak {Megabytes(process.PeakWorkingSet64):0} MB, "
+            + $"{Megabytes(GC.GetTotalMemory(forceFullCollection: false)):0} MB managed");
+    }
+
     private static string Location() => DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;
 
     /// <summary>Wins the scene and goes back to the town, taking whatever rewards and ranks come up on the way.</summary>

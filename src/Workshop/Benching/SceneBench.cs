@@ -30,12 +30,17 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         using var game = _game = new TestGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")).InstallContent();
         var scenes = new Dictionary<string, SceneFigures>();
         Enter();
+        HeadlessBench.ReportMemory("arriving in the town");
         scenes["town"] = Town();
+        HeadlessBench.ReportMemory("the town");
         scenes["window"] = ListWindow();
+        HeadlessBench.ReportMemory("the list");
         Relaunch();
         scenes["ho"] = Scene();
+        HeadlessBench.ReportMemory("the scene");
         Relaunch();
         scenes["match3"] = Board();
+        HeadlessBench.ReportMemory("the board");
         return scenes;
     }
 

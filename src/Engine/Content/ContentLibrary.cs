@@ -66,7 +66,7 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
     /// <summary>Reads a file ahead of the one that needs it. A fault is left for that one to report, and nothing read with it is kept.</summary>
     internal void LoadQuietly(BundleEntry asker, BundleEntry entry)
     {
-        (_isQuiet, _isLoadingAhead, _hasFaultedQuietly) = (true, true, false);
+        (_isQuiet, _hasFaultedQuietly) = (true, false);
         _loading.Push(asker);
         try
         {
@@ -75,7 +75,7 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
         finally
         {
             _loading.Pop();
-            (_isQuiet, _isLoadingAhead) = (false, false);
+            _isQuiet = false;
             if (_hasFaultedQuietly)
                 _readQuietly.ForEach(read => _loaded.Remove(read));
             _readQuietly.Clear();

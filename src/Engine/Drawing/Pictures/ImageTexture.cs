@@ -11,6 +11,9 @@ public sealed class ImageTexture : Texture
 {
     private const int SmallPicture = 256 * 256;
 
+    // Each picture being unpacked holds all its pixels until the frame uploads it: a few at a time keep the peak low.
+    private static readonly SemaphoreSlim Unpackers = new(1);
+
     private SKImage? _packed;
     private Task<SKImage?>? _unpacking;
     private SKImage? _unpacked;
@@ -64,6 +67,14 @@ public sealed class ImageTexture : Texture
         return null;
     }
 
+    internal bool IsUnpacked => _unpacked is not null;
+
+    internal void PackAwayUnless(long drawnIn)
+    {
+        if (LastDrawn < drawnIn)
+            PackAway();
+    }
+
     internal void PackAway()
     {
         ForgetShader();
@@ -80,7 +91,18 @@ public sealed class ImageTexture : Texture
         (_packed, _unpacking) = (null, null);
     }
 
-    private static Task<SKImage?> UnpackElsewhere(SKImage source) => Task.Run(() => Unpack(source));
+    private static Task<SKImage?> UnpackElsewhere(SKImage source) => Task.Run(async () =>
+    {
+        await Unpackers.WaitAsync();
+        try
+        {
+            return Unpack(source);
+        }
+        finally
+        {
+            Unpackers.Release();
+        }
+    });
 
     private static SKImage? Unpack(SKImage source)
     {

@@ -61,6 +61,7 @@ internal sealed class SceneSwitcher() : StageSystem(FramePhase.Loading)
         // Copied first: closing the old scene may unload the bundle that the template came from.
         var roots = new Cloner().CopyDormant(template).Transform.Children.ToArray();
         CloseActive();
+        DrawSystem.Current.Textures.ForgetScene();
         ActiveName = name;
 
         foreach (var root in roots)

@@ -9,6 +9,7 @@ internal sealed class TextureStore
     private readonly List<ImageTexture> _unpacked = [];
     private readonly List<RenderTexture> _spares = [];
     private bool _hasGrown;
+    private bool _isSceneNew;
 
     public void Admit(ImageTexture texture)
     {
@@ -16,9 +17,20 @@ internal sealed class TextureStore
         _hasGrown = true;
     }
 
+    /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
+    public void ForgetScene() => _isSceneNew = true;
+
     /// <summary>Packs away the pictures unseen for longest, never one of the picture just drawn.</summary>
     public void Trim(long currentPicture)
     {
+        if (_isSceneNew)
+        {
+            _isSceneNew = false;
+            foreach (var texture in _unpacked)
+                texture.PackAwayUnless(currentPicture);
+            _unpacked.RemoveAll(static texture => !texture.IsUnpacked);
+        }
+
         if (!_hasGrown)
             return;
 

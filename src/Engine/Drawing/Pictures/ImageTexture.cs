@@ -11,8 +11,6 @@ public sealed class ImageTexture : Texture
 {
     private const int SmallPicture = 256 * 256;
 
-    // Each picture being unpacked holds all its pixels until the frame uploads it: a few at a time keep the peak low.
-    private static readonly SemaphoreSlim Unpackers = new(1);
 
     private SKImage? _packed;
     private Task<SKImage?>? _unpacking;
@@ -91,18 +89,7 @@ public sealed class ImageTexture : Texture
         (_packed, _unpacking) = (null, null);
     }
 
-    private static Task<SKImage?> UnpackElsewhere(SKImage source) => Task.Run(async () =>
-    {
-        await Unpackers.WaitAsync();
-        try
-        {
-            return Unpack(source);
-        }
-        finally
-        {
-            Unpackers.Release();
-        }
-    });
+    private static Task<SKImage?> UnpackElsewhere(SKImage source) => PictureUnpacker.Unpack(() => Unpack(source));
 
     private static SKImage? Unpack(SKImage source)
     {

@@ -44,8 +44,8 @@ internal static class BenchCommand
             Console.WriteLine($"{name}: {figures}");
         foreach (var (name, longest) in bench.Entries)
             Console.WriteLine($"entering the {name}: longest frame {longest:0.0} ms");
-        foreach (var (name, bytes) in bench.IdleBytes)
-            Console.WriteLine($"idle {name}: {bytes} bytes a frame");
+        foreach (var (name, (bytes, server)) in bench.IdleBytes)
+            Console.WriteLine($"idle {name}: {bytes} bytes a frame, {server} of them the server's, {bytes - server} the game's");
 
         var speed = HeadlessBench.Speed();
         if (settings.Trips > 0)

@@ -22,8 +22,8 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
     /// <summary>The longest frame while a window opened or a scene or board was entered, by what was entered.</summary>
     public Dictionary<string, double> Entries { get; } = [];
 
-    /// <summary>The allocations of a frame in which nothing is done, by scene.</summary>
-    public Dictionary<string, long> IdleBytes { get; } = [];
+    /// <summary>The allocations of a frame in which nothing is done, by scene, and the part of them that the server in memory made.</summary>
+    public Dictionary<string, (long Bytes, long ServerBytes)> IdleBytes { get; } = [];
 
     public Dictionary<string, SceneFigures> Run()
     {
@@ -151,15 +151,27 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         return log.Figures();
     }
 
-    /// <summary>The bytes allocated a frame while nothing is done, and what most of them were.</summary>
-    private long Idle(string scene)
+    /// <summary>
+    /// The bytes allocated a frame while nothing is done, with the part that the server in memory made while it answered on the
+    /// game's thread, and what most of them were.
+    /// </summary>
+    private (long Bytes, long ServerBytes) Idle(string scene)
     {
+        var server = 0L;
+        _game.Device.Network.Interceptor = request =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var response = _game.Server.Handle(request);
+            server += GC.GetAllocatedBytesForCurrentThread() - before;
+            return response;
+        };
         using var sampler = new AllocationSampler();
         sampler.Start();
         var bytes = Frames(settings.Frames, new FrameLog()).BytesPerFrame;
         foreach (var (type, sampled) in sampler.Stop())
             Console.WriteLine($"idle {scene} allocates {type}: {sampled / 1024} kB sampled");
-        return bytes;
+        _game.Device.Network.Interceptor = null;
+        return (bytes, server / settings.Frames);
     }
 
     /// <summary>A drag out from the middle and back, let go near its end so that the picture glides.</summary>

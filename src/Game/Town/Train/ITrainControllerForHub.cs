@@ -8,6 +8,9 @@ public interface ITrainControllerForHub : IUiHubButtonGrayController
     /// <summary>Raised with true while a filled train's rewards are shown, when the station must hold its animations back.</summary>
     event Action<bool> RequestPostponeHubAnimation;
 
+    /// <summary>Whether the station must still hold its animations back: before the hub's first turn, or while rewards are shown.</summary>
+    bool IsHubAnimationHeld { get; }
+
     TrainStatus Status { get; }
 
     int SecondsToNextActivation { get; }

@@ -121,6 +121,8 @@ public sealed partial class TrainController : AbstractController, ITrainControll
 
     public int GetFullTrainSendCount() => FullTrainsSent;
 
+    public bool IsHubAnimationHeld => _isFirstCheckMapStates || IsAnimatingReward;
+
     /// <summary>The station's view waits, held back, until the hub's first turn; then the turn is taken while a train lesson runs.</summary>
     public bool CheckMapStates()
     {

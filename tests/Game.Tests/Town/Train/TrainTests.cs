@@ -1,3 +1,4 @@
+using Vorn.Map;
 using Vorn.Server;
 using Vorn.Headless;
 using Vorn.Train;
@@ -148,6 +149,24 @@ public sealed class TrainTests : IDisposable
         Game.Player.WaitUntil(() => !window.Character.IsShowing);
         Assert.True(Game.Windows.IsOpened(Vorn.Windows.PredefinedUiWindowIds.DialogButtons));
         Assert.Equal(0, dim.Alpha);
+    }
+
+    [Fact]
+    public void The_station_s_plate_shows_when_the_express_leaves_though_its_town_is_drawn_after_the_hub_s_first_turn()
+    {
+        _game = TestGame.Start(Profile.AfterTutorial.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, Six));
+        Game.Player.WaitUntil(() => Game.IsInTown && !GameController.Lock.Locked);
+        Assert.True(Game.Controller.Map.TryMoveToBuilding("lanterntower"));
+        Game.Player.WaitUntil(() => Game.Controller.Map is MapController { IsCameraMoving: false });
+        Game.Player.Wait(1);
+        Assert.False(Train.IsHubAnimationHeld);
+        var station = (MapExpressBuildingView)Game.Controller.Map.GetBuildingView("express", true)!;
+        station.SetTimerUiActive(true);
+        Game.Player.Wait(1);
+
+        Assert.Equal(Strings.Get("train_hub_departure"), station.TimerPanel!.HeaderText);
+        var left = Train.SecondsToNextDeactivation;
+        Assert.Contains(station.TimerPanel.TimeText, (string[])[TextFormatter.Timer(left), TextFormatter.Timer(left + 1)]);
     }
 
     [Fact]

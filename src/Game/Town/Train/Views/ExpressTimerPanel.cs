@@ -14,6 +14,8 @@ public sealed class ExpressTimerPanel : MapHUDView
 
     public string HeaderText => _header.Text;
 
+    public string TimeText => _time.Text;
+
     public void SetHeader(string text) => _header.Text = text;
 
     public void SetTime(string text) => _time.Text = text;

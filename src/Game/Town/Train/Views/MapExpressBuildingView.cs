@@ -70,7 +70,8 @@ public sealed class MapExpressBuildingView : MapCustomBuildingView
         CreateTimerPanel();
         SetTimerUiActive(false);
         trainController.RequestPostponeHubAnimation += SwitchPostponeAnimationActive;
-        _postponeDepartureAnimation = true;
+        // A station whose town is drawn after the hub's first turn would otherwise wait for a release that has come already.
+        _postponeDepartureAnimation = trainController.IsHubAnimationHeld;
         if (SceneObject.ActiveInHierarchy && _refresh is null)
             _refresh = StartRoutine(Refresh());
     }
@@ -167,10 +168,15 @@ public sealed class MapExpressBuildingView : MapCustomBuildingView
 
     private void UpdateView()
     {
-        if (_controller is null || _postponeDepartureAnimation)
+        if (_controller is null)
             return;
 
+        // The plate keeps counting while a lesson holds the train still, so it never shows a heading without its time.
         var status = _controller.Status;
+        ShowTime(status);
+        if (_postponeDepartureAnimation)
+            return;
+
         if (status == TrainStatus.Active && _controllerStatusPrev != TrainStatus.Active)
         {
             AnimateTrainArrival(_controller.IsWeekendTrain);
@@ -187,12 +193,8 @@ public sealed class MapExpressBuildingView : MapCustomBuildingView
                 AnimateTrainDeparture(weekend);
         }
 
-        if (status == TrainStatus.Cooldown)
-            _panel?.SetTime(TextFormatter.Timer(Math.Max(_controller.SecondsToNextActivation, 0)));
-
         if (status == TrainStatus.Active)
         {
-            _panel?.SetTime(TextFormatter.Timer(Math.Max(_controller.SecondsToNextDeactivation, 0)));
             var carts = Carts;
             for (var i = 0; i < Math.Min(3, carts.Count); i++)
             {
@@ -202,6 +204,14 @@ public sealed class MapExpressBuildingView : MapCustomBuildingView
         }
 
         _controllerStatusPrev = status;
+    }
+
+    private void ShowTime(TrainStatus status)
+    {
+        if (status == TrainStatus.Cooldown)
+            _panel?.SetTime(TextFormatter.Timer(Math.Max(_controller!.SecondsToNextActivation, 0)));
+        else if (status == TrainStatus.Active)
+            _panel?.SetTime(TextFormatter.Timer(Math.Max(_controller!.SecondsToNextDeactivation, 0)));
     }
 
     private void AnimateTrainArrival(bool weekend)

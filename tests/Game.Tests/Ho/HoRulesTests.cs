@@ -64,6 +64,25 @@ public sealed class HoRulesTests : IDisposable
         Assert.Equal(["d", "e", "a", "b", "c"], given);
         Assert.Null(Ho.GetRandomRewardItem(Lane, drops, []));
         Assert.Equal(2, Ho.HoModel.GetRandomRewardItemIdx(Lane));
+        Assert.All(Enumerable.Range(0, 2), _ => Assert.Equal("c", Ho.GetRandomRewardItem(Lane, drops, ["c"])));
+    }
+
+    [Fact]
+    public void Coins_given_in_turn_stand_in_for_the_rank_s_coins_and_a_feature_s_range_pays_any_count_within_it()
+    {
+        Assert.True(Balance.location[Lane]!.GetHoLevelSettings(Ho.GetHoLevel(Lane)).WinRewardPrice > 1);
+        DB.HOs[Lane]!.DropItems = [new() { ID = "Coins", Count = 1 }];
+        Ho.AddRewardHandler(new RangeHandler());
+
+        var wins = Enumerable.Range(0, 60).Select(_ => Ho.GetDropItemsFromHo(Lane)).ToList();
+
+        Assert.All(wins, rewards => Assert.Equal(1, rewards["Coins"]));
+        Assert.Equal([1, 2, 3], wins.Select(rewards => rewards["guild_lion"]).Distinct().Order());
+    }
+
+    private sealed class RangeHandler : IHoRewardHandler
+    {
+        public List<DroppedItem>? GetHoRewards(string hoId, int rank, HoItemsViewStyle style) => [new RangeDropItem { ID = "guild_lion", MinCount = 1, Count = 3 }];
     }
 
     [Fact]

@@ -11,14 +11,16 @@ public sealed partial class DesktopHost
         set => _window.Screen.WaitsForRefresh = field = value;
     } = true;
 
-    private void Loop(Stage stage)
+    private void Loop(Stage stage, Action launch)
     {
         using var signals = new QuitSignals();
         using var events = new WindowEvents(_window, stage, onResizing: () => ShowFrame(stage));
 
-        // What the first picture can do without waits until after it.
-        ShowFrame(stage);
-        Note("First frame shown");
+        // The first picture has nothing before it to show instead of a picture still unpacking, so it waits for all of them.
+        // What it can do without waits until after it.
+        ShowFrame(stage, whole: true);
+        Note($"First frame shown, {MillisecondsSinceStart:0} ms after the program started");
+        launch();
         ShowIcon();
         using var sound = new SoundDevice(Stage.Use<AudioMixer>());
 
@@ -37,11 +39,15 @@ public sealed partial class DesktopHost
             isOver: () => events.IsQuitAsked || signals.IsRaised);
     }
 
-    private void ShowFrame(Stage stage)
+    private void ShowFrame(Stage stage, bool whole = false)
     {
         _window.ReportSize();
         stage.Step(_pacer.TakeElapsedSeconds());
-        DrawSystem.Current.Draw(_window.Screen.SurfaceOf(Display.Width, Display.Height));
+        var surface = _window.Screen.SurfaceOf(Display.Width, Display.Height);
+        if (whole)
+            DrawSystem.Current.DrawWhole(surface);
+        else
+            DrawSystem.Current.Draw(surface);
         _window.Screen.Present();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vorn.Hosting;
 
 namespace Vorn.Desktop;
@@ -57,19 +58,21 @@ public sealed partial class DesktopHost : IHost, IDisposable
     public void Write(LogEntry entry) => _log.Write(entry);
 
     /// <summary>Plays until the player or the game quits; false if an error ended it.</summary>
-    /// <param name="launch">Fills the new stage.</param>
-    public bool Run(Action launch)
+    /// <param name="open">Readies the new stage and gives it what the first picture shows.</param>
+    /// <param name="launch">Fills the stage, once the first picture is shown.</param>
+    /// <exception cref="StartException">Thrown by <paramref name="launch"/>: the game cannot start.</exception>
+    public bool Run(Action open, Action launch)
     {
         using var stage = new Stage(this);
         try
         {
             (DrawSystem.Current.Gpu, DrawSystem.Current.IsShown) = (_window.Screen.Gpu, true);
             _window.ReportSize();
-            launch();
-            Loop(stage);
+            open();
+            Loop(stage, launch);
             return true;
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not StartException)
         {
             EngineLog.Exception(exception);
             ReportCrash(exception, onGameThread: true);
@@ -102,6 +105,16 @@ public sealed partial class DesktopHost : IHost, IDisposable
     }
 
     private void Note(string message) => Write(new LogEntry(LogSeverity.Info, message));
+
+    /// <summary>Since the process began, the runtime's own start included: the player waits for that too.</summary>
+    private static double MillisecondsSinceStart
+    {
+        get
+        {
+            using var process = Process.GetCurrentProcess();
+            return (DateTime.Now - process.StartTime).TotalMilliseconds;
+        }
+    }
 
     private void ShowIcon()
     {

@@ -11,6 +11,7 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
+        ContentLibrary.ReadAhead();
         var data = new Option<string>("--data")
         {
             Description = "The folder for saves, logs and the local server's data.",
@@ -70,8 +71,20 @@ internal static class Program
                     host.ReportCrash(exception, onGameThread: false);
                 }
             };
-            using var backend = server is null ? StartServer(host) : Backend.Remote(server);
-            return host.Run(() => GameLauncher.Launch(backend)) ? 0 : 1;
+            // The server starts once the first picture is up: the window has nothing of it to show.
+            Backend? backend = null;
+            try
+            {
+                return host.Run(open: () =>
+                {
+                    GameLauncher.Open();
+                    GameLauncher.ShowBackdrop();
+                }, launch: () => GameLauncher.Start(backend = server is null ? StartServer(host) : Backend.Remote(server))) ? 0 : 1;
+            }
+            finally
+            {
+                backend?.Dispose();
+            }
         }
         catch (StartException exception)
         {

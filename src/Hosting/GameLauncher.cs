@@ -10,9 +10,27 @@ public static class GameLauncher
     /// <inheritdoc cref="Wiring.Connect"/>
     public static void Launch(Backend backend, Action<AppConfig>? adjust = null)
     {
+        Open();
+        Start(backend, adjust);
+    }
+
+    /// <summary>What the stage needs before anything is read: the console, the content and the sorting layers.</summary>
+    public static void Open()
+    {
         DebugConsole.Install();
         Stage.Use<ContentLibrary>().Mount(PackedContent.Locate());
         GameLayers.Define();
+    }
+
+    /// <summary>
+    /// Opens the loader's harbour alone, which a window can show as its first picture while <see cref="Start"/> reads the loader.
+    /// </summary>
+    public static void ShowBackdrop() => Scenes.Load(SceneLoader.BackdropScene);
+
+    /// <summary>Plugs in the services and opens the loader, on a stage that <see cref="Open"/> made ready.</summary>
+    /// <inheritdoc cref="Wiring.Connect"/>
+    public static void Start(Backend backend, Action<AppConfig>? adjust = null)
+    {
         Wiring.Connect(backend, adjust);
         Scenes.Load(SceneLoader.LoaderScene);
     }

@@ -15,6 +15,16 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
 
     public static ContentLibrary Current => Stage.Use<ContentLibrary>();
 
+    /// <summary>
+    /// Starts reading, on another core, what any first load needs before it can begin: the built-in bundle beside the program
+    /// and the classes that content can name. A host calls it as it starts, so that this is done while its window opens.
+    /// </summary>
+    public static void ReadAhead() => Task.Run(static () =>
+    {
+        _ = TypeCatalog.All;
+        PackedContent.Installed?.Read(ContentPaths.BuiltInBundle);
+    });
+
     /// <summary>Lets <see cref="BuiltIn"/> find the assets of every packed bundle, so that a test needs no downloads.</summary>
     public bool TreatsBundlesAsBuiltIn { get; set; }
 

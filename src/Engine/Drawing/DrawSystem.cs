@@ -46,6 +46,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// </summary>
     public void Draw(SKSurface surface) => Draw(surface, whole: !IsShown);
 
+    /// <summary>Draws as <see cref="Draw(SKSurface)"/> does, but waits for every picture to be unpacked.</summary>
+    public void DrawWhole(SKSurface surface) => Draw(surface, whole: true);
+
     private void Draw(SKSurface surface, bool whole)
     {
         PictureCount++;

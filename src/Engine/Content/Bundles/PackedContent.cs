@@ -11,7 +11,8 @@ public sealed class PackedContent(string folder)
     /// <summary>The ids of the bundles that come with the game, a line each, beside their manifest.</summary>
     public const string ShippedListName = "bundles.txt";
 
-    private readonly ConcurrentDictionary<string, BundleFile?> _bundles = new();
+    // Lazily, so that a bundle that two threads ask for at once is read only once.
+    private readonly ConcurrentDictionary<string, Lazy<BundleFile?>> _bundles = new();
 
     public string Folder { get; } = folder;
 
@@ -49,7 +50,7 @@ public sealed class PackedContent(string folder)
         Shipped.Contains(name) ? Path.Combine(HostedFolder, name) : Path.Combine(ShippedFolder, name);
 
     /// <summary>Null when there is no such bundle or its file is damaged.</summary>
-    public BundleFile? Read(string id) => _bundles.GetOrAdd(id, ReadFile);
+    public BundleFile? Read(string id) => _bundles.GetOrAdd(id, id => new(() => ReadFile(id))).Value;
 
     /// <summary>The bundle whose file that is, if it is one of the hosted ones.</summary>
     internal BundleFile? HostedAt(string file) =>

@@ -12,6 +12,9 @@ public static class SceneLoader
     public const string HoSceneName = "HoScene";
     public const string LoaderScene = "LoaderScene";
 
+    /// <summary>The loader's harbour alone: a launch's first picture while the loader is read.</summary>
+    public const string BackdropScene = "LoaderBackdrop";
+
     private const string PlainTemplate = "LoadingDefault";
     private const string HintTemplate = "LoadingHub";
     private const float SettleSeconds = 1;

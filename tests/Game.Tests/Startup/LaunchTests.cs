@@ -1,0 +1,29 @@
+using Vorn.Headless;
+using Vorn.SceneLoading;
+
+namespace Vorn.Game.Tests;
+
+public sealed class LaunchTests
+{
+    // A window's first picture is the harbour alone; the loader's own harbour then takes its place without a jump.
+    [Theory]
+    [InlineData(1280, 720), InlineData(1024, 768), InlineData(2560, 1080)]
+    public void The_first_picture_shows_the_harbour_where_the_loader_then_shows_it(int width, int height)
+    {
+        using var game = new TestGame();
+        game.Host.ScreenSize = (width, height);
+        game.Launch().Player.Wait(0.1f);
+        var loaders = game.Player.Find("loader/harbour").RectTransform.ScreenBounds();
+
+        var backdrop = Scenes.Source(SceneLoader.BackdropScene)!.Transform.Children[0].SceneObject.Clone();
+        game.Player.Wait(0.1f);
+        var first = backdrop.Transform.Find("harbour")!.RectTransform.ScreenBounds();
+
+        Assert.Equal(loaders.Min.X, first.Min.X, 0.5f);
+        Assert.Equal(loaders.Min.Y, first.Min.Y, 0.5f);
+        Assert.Equal(loaders.Max.X, first.Max.X, 0.5f);
+        Assert.Equal(loaders.Max.Y, first.Max.Y, 0.5f);
+        Assert.True(first.Min.X <= 0 && first.Min.Y <= 0 && first.Max.X >= width && first.Max.Y >= height);
+        Assert.Empty(backdrop.GetAllInChildren<Particles>());
+    }
+}

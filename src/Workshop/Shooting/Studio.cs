@@ -32,6 +32,9 @@ public sealed class Studio : IDisposable
 
     public string Locale { get; }
 
+    /// <summary>What a player of this language would write: a note, a letter or a news text that no text key holds.</summary>
+    public string Written(string english, string russian) => Locale == "ru" ? russian : english;
+
     /// <summary>A camera over a plain ground, made on first use.</summary>
     public Camera Camera =>
         field ??= Template.Parse($"Camera: {{ background: '{Dusk}', depth: -100 }}", "studio").Clone().Require<Camera>();

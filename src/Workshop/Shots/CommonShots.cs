@@ -66,8 +66,8 @@ public sealed class CommonShots : ShotSet
                   growing: { use: kit/FillBar, with: { color: blue, icon: Currency/experience }, at: [0, -10], size: [760, 34] }
                   full: { use: kit/FillBar, with: { color: gold }, at: [230, 80] }
                   stages: { use: kit/Stages, at: [0, -130] }
-                  ticked: { use: kit/TickBox, at: [-150, -250], override: { label: { Label: Ticked } } }
-                  unticked: { use: kit/TickBox, at: [290, -250], override: { label: { Label: Not ticked } } }
+                  ticked: { use: kit/TickBox, with: { text: craft_filter_ready }, at: [-150, -250] }
+                  unticked: { use: kit/TickBox, with: { text: craft_filter_quests }, at: [290, -250] }
               skip: { use: kit/SkipButton }
             """));
         var bars = window.GetAllInChildren<SlicedFiller>();
@@ -76,11 +76,12 @@ public sealed class CommonShots : ShotSet
         window.GetInChildren<StagedProgressView>()!.InitSlots(3, 5);
         window.GetInChildren<Checkbox>()!.SetState(true);
         window.GetInChildren<ButtonSkipBehaviour>()!.Show();
+        var lane = Strings.Get("location_blueroselane_name");
         new TextAnimator().Animate(new()
         {
             TextObject = new PlayerDriver(studio.Host).Find("phrase").Require<Label>(),
-            TextString = "The lanterns of <color=#b3261e>Blue Rose Lane</color> went out one after another, and nobody saw who did it.",
-            LettersPerSecond = 40,
+            TextString = Strings.Get("chapter_0").Replace(lane, $"<color=#b3261e>{lane}</color>", StringComparison.Ordinal),
+            LettersPerSecond = 50,
         });
         studio.Host.Run(0.6f);
         studio.Capture("midway");

@@ -1,3 +1,4 @@
+using Vorn.Game.DeveloperNews;
 using Vorn.Gifts;
 using Vorn.Headless;
 
@@ -39,7 +40,12 @@ public sealed class LetterShots : ShotSet
         {
             Data = DB.Characters["postman"],
             CreationTimeStamp = Core.Time.Timestamp,
-            DescriptionTextId = "The lamplighters' guild thanks everyone who came to the fair. %PC_Name%, this is for you!",
+            // News comes from the server in every language, and the letter picks the player's.
+            DescriptionTextId = DeveloperNewsController.GetText(new()
+            {
+                ["en"] = "The lamplighters' guild thanks everyone who came to the fair. %PC_Name%, this is for you!",
+                ["ru"] = "Гильдия фонарщиков благодарит всех, кто пришёл на ярмарку. %PC_Name%, это вам!",
+            }),
             IsDirtyText = true,
             Rewards = new() { ["Coins"] = 250 },
             IsCancelButtonNedOnCorner = true,
@@ -62,7 +68,7 @@ public sealed class LetterShots : ShotSet
         {
             game.Player.Click("RateUsWindow/no");
             game.Player.Wait(1);
-            game.Player.TypeInto("RateUsWindow/field", "More lamps on the harbour, please!");
+            game.Player.TypeInto("RateUsWindow/field", studio.Written("More lamps on the harbour, please!", "Побольше фонарей в гавани, пожалуйста!"));
             game.Player.PressKey(Key.Escape);
         })),
     ];
@@ -86,7 +92,9 @@ public sealed class LetterShots : ShotSet
         settings.OnFeedbackPosted = _ => settings.InvokeFeedbackSendResult?.Invoke(sent ?? false);
         game.Open(PredefinedUiWindowIds.Feedback, settings);
         game.Player.Wait(1);
-        game.Player.TypeInto("FeedbackWindow/message", "The lamps on Blue Rose Lane flicker at night. Is that the Murk?");
+        game.Player.TypeInto("FeedbackWindow/message", studio.Written(
+            "The lamps on Blue Rose Lane flicker at night. Is that the Murk?",
+            "Фонари в Переулке Синих Роз ночью мигают. Это Морок?"));
         game.Player.TypeInto("FeedbackWindow/email", email);
         game.Player.PressKey(Key.Enter);
         game.Player.Click("FeedbackWindow/send");

@@ -73,7 +73,7 @@ public sealed class QaShots : ShotSet
         game.Player.Wait(0.2f);
         var size = new Vector2(Display.Width, Display.Height);
         game.Player.DragBetween(size * new Vector2(0.36f, 0.62f), size * new Vector2(0.52f, 0.4f));
-        game.Player.Type("The lamp post is cut off here");
+        game.Player.Type(studio.Written("The lamp post is cut off here", "Здесь обрезан фонарный столб"));
         return game;
     }
 }

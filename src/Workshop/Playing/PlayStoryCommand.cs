@@ -14,22 +14,25 @@ internal static class PlayStoryCommand
         var restarts = new Option<bool>("--restarts") { Description = "Quit and start again after each quest block and inside each lesson." };
         var until = new Option<string?>("--until") { Description = "Stop once this chapter begins, such as chapter_2." };
         var trace = new Option<bool>("--trace") { Description = "Print what is on the screen at each step." };
+        var locale = new Option<string>("--locale") { Description = "The language the device asks for.", DefaultValueFactory = _ => "en" };
+        locale.AcceptOnlyFromAmong("en", "ru");
         var command = new Command("story", "Play a new save through the story and print the play and waiting time of each chapter.")
         {
-            seed, output, restarts, until, trace,
+            seed, output, restarts, until, trace, locale,
         };
-        command.SetAction(line => Run(line.GetValue(seed), line.GetValue(output), line.GetValue(restarts), line.GetValue(until), line.GetValue(trace)));
+        command.SetAction(line => Run(line.GetValue(seed), line.GetValue(output), line.GetValue(restarts), line.GetValue(until), line.GetValue(trace),
+            line.GetRequiredValue(locale)));
         return command;
     }
 
-    private static int Run(int seed, string? folder, bool restarts, string? until, bool trace)
+    private static int Run(int seed, string? folder, bool restarts, string? until, bool trace, string locale)
     {
         var watch = Stopwatch.StartNew();
         using var game = new TestGame(Profile.New).InstallContent();
         game.Host.Seed = seed;
 
         // As a player's build: without the testers' tools over the town.
-        game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
+        game.Host.Facts = game.Host.Facts with { IsDevelopment = false, Language = locale };
         if (folder is not null)
             Directory.CreateDirectory(folder);
         var bot = new StoryBot(game, seed) { PictureFolder = folder, Restarts = restarts, Trace = trace };

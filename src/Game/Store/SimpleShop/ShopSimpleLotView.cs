@@ -21,6 +21,7 @@ public sealed class ShopSimpleLotView : Component
     [Authored] private Label _textCount = null!;
     [Authored] private Label _textCost = null!;
     [Authored] private Label _textTimeLeft = null!;
+    [Authored] private SceneObject? _timerRoot;
     [Authored] private Label _popUpInfoLabel = null!;
     [Authored] private Image _imageCurrency = null!;
     [Authored] private Label? _textCost2;
@@ -254,8 +255,9 @@ public sealed class ShopSimpleLotView : Component
 
     private void UpdateTimer()
     {
+        // The wait until midnight shows only once the day's adverts are spent; its frame goes with it.
         var spent = Allowance <= 0;
-        _textTimeLeft.SceneObject.SetActive(spent);
+        (_timerRoot ?? _textTimeLeft.SceneObject).SetActive(spent);
         if (!spent)
             return;
 

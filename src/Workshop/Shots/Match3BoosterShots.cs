@@ -3,7 +3,7 @@ using Vorn.Match3;
 
 namespace Vorn.Workshop;
 
-/// <summary>A swamp troll's level with its boosters: one picked, the last moves warned of, on a wide and a square screen.</summary>
+/// <summary>A swamp troll's level with its boosters: each picked in turn, the last moves warned of, on a wide and a square screen.</summary>
 public sealed class Match3BoosterShots : ShotSet
 {
     public override IEnumerable<Shot> Shots => [new("match3/boosters/picked", Picked), new("match3/boosters/warning", Warning)];
@@ -11,9 +11,14 @@ public sealed class Match3BoosterShots : ShotSet
     private static void Picked(Studio studio)
     {
         var game = Launch(studio);
-        game.Player.Click("hud/boosters/column/hammer");
-        game.Player.Wait(0.6f);
-        CaptureBoth(studio, game, "hammer");
+        foreach (var (button, name) in new[] { ("hammer", "hammer"), ("superHammer", "super-hammer"), ("shift", "shift") })
+        {
+            game.Player.Click("hud/boosters/column/" + button);
+            game.Player.Wait(0.6f);
+            CaptureBoth(studio, game, name);
+            game.Player.Click("hud/boosters/column/" + button);
+            game.Player.Wait(0.4f);
+        }
     }
 
     private static void Warning(Studio studio)
@@ -41,7 +46,8 @@ public sealed class Match3BoosterShots : ShotSet
         var game = studio.StartGame();
         foreach (var id in BoosterIds.Active)
             game.Items.SetUnlockState(id, true);
-        game.Give(BoosterIds.Hammer, 3);
+        foreach (var id in BoosterIds.Active)
+            game.Give(id, 3);
         var match3 = (Match3Controller)GameController.Match3;
         match3.SetupMatch3Settings("swamptroll", "level_swamptroll", "chapter_1", 0, false, false, false, seed: 3);
         match3.GoToMatch3(isAsync: true, null);

@@ -207,8 +207,22 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
 
     protected override void OnLateFrame()
     {
-        if (CameraController.Instance is { } rig && _field.Exists() && rig.CameraAspect != _framedAspect)
+        if (CameraController.Instance is not { } rig)
+            return;
+        if (_field.Exists() && rig.CameraAspect != _framedAspect)
             rig.SetViewStateMatchBoard(ViewBounds(rig));
+        CoverView(rig);
+    }
+
+    // A screen wider than the backdrop would show its edges: the backdrop grows about its centre until it covers the view,
+    // and never shrinks below its own size.
+    private void CoverView(CameraController rig)
+    {
+        if (_back.SrBack.Sprite is not { } sprite)
+            return;
+        var view = new Vector2(rig.CameraAspect, 1) * 2 * rig.CameraCurrent.Size;
+        var scale = MathF.Max(1, MathF.Max(view.X / sprite.Bounds.Width, view.Y / sprite.Bounds.Height));
+        _back.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
     private void AfterStarted()

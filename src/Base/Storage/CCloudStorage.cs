@@ -89,8 +89,7 @@ public sealed partial class CCloudStorage : ICloudStorage, ICloudStorageClientRP
         if (Refuses("put serialized data with key " + key))
             return;
 
-        _localStorage.PutSerialized(KeyPrefix + key, data?.Replace(EscapedPlus, "+"));
-        MarkChanged(key);
+        PutUnlessSame(key, data, static (store, key, data) => store.PutSerialized(key, data?.Replace(EscapedPlus, "+")));
     }
 
     public void Put<T>(string key, T data)
@@ -98,8 +97,7 @@ public sealed partial class CCloudStorage : ICloudStorage, ICloudStorageClientRP
         if (Refuses("put data with key " + key))
             return;
 
-        _localStorage.Put(KeyPrefix + key, data);
-        MarkChanged(key);
+        PutUnlessSame(key, data, static (store, key, data) => store.Put(key, data));
     }
 
     /// <summary>Only the device forgets the key: a removal never reaches the server.</summary>
@@ -136,6 +134,15 @@ public sealed partial class CCloudStorage : ICloudStorage, ICloudStorageClientRP
     public T? Read<T>(string key) => _localStorage.Read<T>(key);
 
     public void Write<T>(string key, T data) => _localStorage.Write(key, data);
+
+    // A record written again as it was is no change: it neither dates the save nor goes to the server again.
+    private void PutUnlessSame<TData>(string key, TData data, Action<CLocalStorage, string, TData> put)
+    {
+        var before = _localStorage.GetSerialized(KeyPrefix + key);
+        put(_localStorage, KeyPrefix + key, data);
+        if (before is null || before != _localStorage.GetSerialized(KeyPrefix + key))
+            MarkChanged(key);
+    }
 
     private void MarkChanged(string key)
     {

@@ -58,6 +58,10 @@ public class CMemoryStorage : IMemoryStorage
 
     protected virtual bool Store(string key, string? data)
     {
+        // The same text again leaves the store as it was, and so gives nothing new to write.
+        if (Cache.TryGetValue(key, out var held) && held == data)
+            return true;
+
         Cache[key] = data;
         OnChanged();
         return true;

@@ -24,9 +24,13 @@ public abstract class CloudStateController<T>
             _store!.Put(CloudStateKey, _holder);
     }
 
-    /// <summary>Writes one field of the record and saves it at once.</summary>
+    /// <summary>Writes one field of the record and saves it at once, unless it held that value already.</summary>
     protected void Store<TValue>(ref TValue place, TValue value)
     {
+        // A record may have been changed in place before it is set again, so only plain values are known to be the same.
+        if ((typeof(TValue).IsValueType || typeof(TValue) == typeof(string)) && EqualityComparer<TValue>.Default.Equals(place, value))
+            return;
+
         place = value;
         SaveState();
     }

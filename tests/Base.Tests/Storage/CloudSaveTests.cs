@@ -21,6 +21,31 @@ public sealed class CloudSaveTests : RigTest
     }
 
     [Fact]
+    public void A_record_saved_again_as_it_was_neither_dates_the_save_nor_writes_the_file()
+    {
+        Phone.Boot();
+        var purse = new Purse { Coins = 1 };
+        Phone.Run(PushSeconds);
+        var stamp = Core.LocalStorage.GetSerialized(CCloudStorage.MetaInfoKey);
+        var writes = 0;
+        Core.LocalStorage.OnSave += () => writes++;
+
+        for (var round = 0; round < 3; round++)
+        {
+            purse.Coins = 1;
+            Core.CloudStorage.PutSerialized(Purse.Key, Core.CloudStorage.GetSerialized(Purse.Key));
+            Phone.Run(PushSeconds);
+        }
+
+        Assert.Equal((stamp, 0), (Core.LocalStorage.GetSerialized(CCloudStorage.MetaInfoKey), writes));
+        purse.Coins = 2;
+        Phone.Run(PushSeconds);
+        Assert.Equal(2, ServerCoins());
+        Assert.NotEqual(stamp, Core.LocalStorage.GetSerialized(CCloudStorage.MetaInfoKey));
+        Assert.True(writes > 0);
+    }
+
+    [Fact]
     public void The_answer_to_one_push_does_not_settle_the_next()
     {
         PlayAndQuit(coins: 0);

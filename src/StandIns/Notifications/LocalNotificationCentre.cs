@@ -134,16 +134,23 @@ public sealed class LocalNotificationCentre : ILocalNotifications
         return string.Join("\n", lines);
     }
 
+    // Asked every frame: a frame with nothing due makes no garbage.
     private void ShowDue()
     {
-        if (_state.Scheduled.Count == 0)
-            return;
-
         var now = Device.LocalNow;
-        var due = _state.Scheduled.Where(scheduled => scheduled.FireTime <= now).OrderBy(scheduled => scheduled.FireTime).ToList();
-        if (due.Count == 0)
-            return;
+        foreach (var scheduled in _state.Scheduled)
+        {
+            if (scheduled.FireTime <= now)
+            {
+                ShowDue(now);
+                return;
+            }
+        }
+    }
 
+    private void ShowDue(DateTime now)
+    {
+        var due = _state.Scheduled.Where(scheduled => scheduled.FireTime <= now).OrderBy(scheduled => scheduled.FireTime).ToList();
         _state.Scheduled.RemoveAll(due.Contains);
         Save();
         foreach (var notification in due)

@@ -24,11 +24,15 @@ public sealed partial class MapController
 
     private IEnumerator MovementProcessCoroutine()
     {
+        // A step may load or drop a road, so the walk goes over a copy of their names, kept from frame to frame.
+        var roadIds = new List<string>();
         while (true)
         {
             if (_actorsView.Exists())
             {
-                foreach (var roadId in _roads.Keys.ToArray())
+                roadIds.Clear();
+                roadIds.AddRange(_roads.Keys);
+                foreach (var roadId in roadIds)
                     _actorsView.ProcessMovementOnRoad(roadId);
             }
 

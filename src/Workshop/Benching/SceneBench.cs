@@ -28,6 +28,9 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
     public Dictionary<string, SceneFigures> Run()
     {
         using var game = _game = new TestGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")).InstallContent();
+
+        // As a player's build: without the testers' tools and the log of every call.
+        game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
         var scenes = new Dictionary<string, SceneFigures>();
         Enter();
         HeadlessBench.ReportMemory("arriving in the town");
@@ -157,6 +160,14 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
     /// </summary>
     private (long Bytes, long ServerBytes) Idle(string scene)
     {
+        // What the start or the entry queued goes with the next heartbeat: standing idle begins once that has been answered.
+        var beats = 0;
+        void Beat() => beats++;
+        Core.RPC.OnHeartBeat += Beat;
+        FramesUntil(() => beats > 0);
+        Core.RPC.OnHeartBeat -= Beat;
+        Frames(Warming, null);
+
         var server = 0L;
         _game.Device.Network.Interceptor = request =>
         {

@@ -29,6 +29,9 @@ public sealed class CharactersDb : DbScriptableObject<CharactersDb.CharacterData
         public Effect[] Effects = [];
         public Vector2 OffsetInTutorialPanel;
 
+        /// <summary>How much higher than usual this character's name stands in a dialog: a short figure's goes over its head, clear of the face.</summary>
+        public float DialogNameLift;
+
         public string NameId => $"character_{ID}_name";
 
         protected override string ResFolder => "characters";

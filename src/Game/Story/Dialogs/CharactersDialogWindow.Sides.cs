@@ -204,7 +204,7 @@ public sealed partial class CharactersDialogWindow
         if (holder.CharacterId == Current?.CharacterId)
         {
             var left = holder == _characterEmotionalLeft;
-            Place(NamePanel(SideOf(holder)), left ? _nameObjLeftVisibleXPos : _nameObjRightVisibleXPos, _nameObjVisibleYPos);
+            Place(NamePanel(SideOf(holder)), left ? _nameObjLeftVisibleXPos : _nameObjRightVisibleXPos, NameY(holder.CharacterId, isDimmed: false));
         }
     }
 
@@ -214,7 +214,15 @@ public sealed partial class CharactersDialogWindow
         holder.FadeCharacter(isDimmed ? DimmedColor : Color.White, _tAnim);
         var left = holder == _characterEmotionalLeft;
         var x = isDimmed ? (left ? _nameObjLeftDimmedXPos : _nameObjRightDimmedXPos) : (left ? _nameObjLeftVisibleXPos : _nameObjRightVisibleXPos);
-        Move(NamePanel(SideOf(holder)), x, isDimmed ? _nameObjHiddenYPos : _nameObjVisibleYPos, _tAnim, null);
+        Move(NamePanel(SideOf(holder)), x, NameY(holder.CharacterId, isDimmed), _tAnim, null);
+    }
+
+    // A name stands over the figure's chest and drops while it listens; a short figure's stands over its head and stays there,
+    // so that it covers the face neither way.
+    private float NameY(string? characterId, bool isDimmed)
+    {
+        var lift = characterId.IsNullOrEmpty() ? 0 : DB.Characters[characterId]?.DialogNameLift ?? 0;
+        return lift > 0 ? _nameObjVisibleYPos + lift : isDimmed ? _nameObjHiddenYPos : _nameObjVisibleYPos;
     }
 
     /// <summary>Moves along x, and along y too for a name panel; the follow-up runs once, with the first to arrive.</summary>

@@ -121,8 +121,9 @@ public sealed partial class CharactersDialogWindow : UiWindowBehaviour<Character
         if (_settings.Data?.Phrases.FirstOrDefault() is { } first)
         {
             var leftSpeaks = first.CharacterSide == DialogsDb.Side.Left;
-            Place(NamePanel(DialogsDb.Side.Left), leftSpeaks ? _nameObjLeftVisibleXPos : _nameObjLeftHiddenXPos, leftSpeaks ? _nameObjVisibleYPos : _nameObjHiddenYPos);
-            Place(NamePanel(DialogsDb.Side.Right), leftSpeaks ? _nameObjRightHiddenXPos : _nameObjRightVisibleXPos, leftSpeaks ? _nameObjHiddenYPos : _nameObjVisibleYPos);
+            var speakerY = NameY(first.CharacterId, isDimmed: false);
+            Place(NamePanel(DialogsDb.Side.Left), leftSpeaks ? _nameObjLeftVisibleXPos : _nameObjLeftHiddenXPos, leftSpeaks ? speakerY : _nameObjHiddenYPos);
+            Place(NamePanel(DialogsDb.Side.Right), leftSpeaks ? _nameObjRightHiddenXPos : _nameObjRightVisibleXPos, leftSpeaks ? _nameObjHiddenYPos : speakerY);
             NameText(first.CharacterSide).Text = first.NameText;
         }
 

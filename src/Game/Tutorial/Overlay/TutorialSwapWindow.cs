@@ -4,7 +4,7 @@ using Vorn.Windows;
 namespace Vorn.Tutorial;
 
 /// <summary>Slides a cursor across the screen beside the character until the player has dragged the view far enough.</summary>
-public sealed class TutorialSwapWindow : UiWindowBehaviour<TutorialSwapWS>
+public sealed class TutorialSwapWindow : TutorialHintWindow<TutorialSwapWS>
 {
     private const float FarEnoughX = 2.4f;
     private const float StartDelay = 0.3f;
@@ -16,37 +16,25 @@ public sealed class TutorialSwapWindow : UiWindowBehaviour<TutorialSwapWS>
     [Authored] private TutorialCharacterText _textCharacter = null!;
 
     private Tween? _sequence;
-    private CameraController? _camera;
 
     public override string Id => PredefinedUiWindowIds.TutorialSwap;
 
-    public override bool IsFullscreenWindow => false;
-
-    public override bool IsTransparentWindow => true;
-
-    public override bool IsRealWindow => false;
-
-    public override bool IsBlockRaycasts => false;
-
-    public override void Show()
+    protected override Action Listen(CameraController camera)
     {
-        base.Show();
-        if (_settings is null)
-            return;
+        camera.OnDragEnd += DragEnded;
+        return () => camera.OnDragEnd -= DragEnded;
+    }
 
-        _textCharacter.Show(_settings.DataText);
-        _camera = CameraController.Instance;
-        _camera?.OnDragEnd += DragEnded;
+    protected override void ShowHint(TutorialSwapWS settings)
+    {
+        _textCharacter.Show(settings.DataText);
         DoAfterDelay(StartDelay, Slide);
     }
 
-    public override void Hide()
+    protected override void HideHint()
     {
-        _camera?.OnDragEnd -= DragEnded;
-        _camera = null;
         _sequence?.Kill();
         _textCharacter.Hide();
-        base.Hide();
     }
 
     private void Slide()
@@ -73,7 +61,7 @@ public sealed class TutorialSwapWindow : UiWindowBehaviour<TutorialSwapWS>
 
     private void DragEnded()
     {
-        if (_camera is not { } camera || camera.CameraPosition.X <= FarEnoughX)
+        if (Camera is not { } camera || camera.CameraPosition.X <= FarEnoughX)
             return;
 
         _cursorCanvas.SceneObject.SetActive(false);

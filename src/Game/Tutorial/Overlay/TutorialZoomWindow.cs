@@ -4,7 +4,7 @@ using Vorn.Windows;
 namespace Vorn.Tutorial;
 
 /// <summary>Shows how to zoom until the player has zoomed the view far enough.</summary>
-public sealed class TutorialZoomWindow : UiWindowBehaviour<TutorialZoomWS>
+public sealed class TutorialZoomWindow : TutorialHintWindow<TutorialZoomWS>
 {
     private const float EnoughZoom = 0.05f;
 
@@ -12,38 +12,22 @@ public sealed class TutorialZoomWindow : UiWindowBehaviour<TutorialZoomWS>
     [Authored] private ClipPlayer? _cursorIn;
     [Authored] private ClipPlayer? _cursorOut;
 
-    private CameraController? _camera;
     private float _deltaScale;
 
     public override string Id => PredefinedUiWindowIds.TutorialZoom;
 
-    public override bool IsFullscreenWindow => false;
-
-    public override bool IsTransparentWindow => true;
-
-    public override bool IsRealWindow => false;
-
-    public override bool IsBlockRaycasts => false;
-
-    public override void Show()
+    protected override Action Listen(CameraController camera)
     {
-        base.Show();
-        if (_settings is null)
-            return;
-
-        _textBody.Text = _settings.Text;
-        _deltaScale = 0;
-        _camera = CameraController.Instance;
-        _camera?.OnZoomChanged += Zoomed;
-        _cursorIn?.SceneObject.SetActive(_settings.ZoomIn);
-        _cursorOut?.SceneObject.SetActive(!_settings.ZoomIn);
+        camera.OnZoomChanged += Zoomed;
+        return () => camera.OnZoomChanged -= Zoomed;
     }
 
-    public override void Hide()
+    protected override void ShowHint(TutorialZoomWS settings)
     {
-        _camera?.OnZoomChanged -= Zoomed;
-        _camera = null;
-        base.Hide();
+        _textBody.Text = settings.Text;
+        _deltaScale = 0;
+        _cursorIn?.SceneObject.SetActive(settings.ZoomIn);
+        _cursorOut?.SceneObject.SetActive(!settings.ZoomIn);
     }
 
     private void Zoomed(float change)

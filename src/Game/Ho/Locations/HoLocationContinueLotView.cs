@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorn.Advertisements;
 
 namespace Vorn.Ho;
@@ -6,8 +5,6 @@ namespace Vorn.Ho;
 /// <summary>One offer of more time: the seconds and the price or advert that buys them, with a short note when it cannot.</summary>
 public sealed class HoLocationContinueLotView : Component
 {
-    private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f;
-
     [Authored] private Label _txtTimeCount = null!;
     [Authored] private PriceView _textCost = null!;
     [Authored] private Label? _textTimeLeft;
@@ -26,9 +23,8 @@ public sealed class HoLocationContinueLotView : Component
     private DateTime _timeForMidnight;
     private Action? _clickCallback;
     private bool _canCallback = true;
-    private bool _popUpShowed;
     private bool _isAdLot;
-    private float _popUpShowTime;
+    private InfoPopUp? _popUp;
 
     public SceneObject ButtonObject => _buttonClick.SceneObject;
 
@@ -36,12 +32,13 @@ public sealed class HoLocationContinueLotView : Component
 
     private bool IsSpent => _isAdLot && Ads.HoContinueAdsCount < 1;
 
+    private InfoPopUp PopUp => _popUp ??= new(_popUpRoot, _popUpInfoLabel, closesOnPress: false);
+
     /// <summary>A lot without a price is the advert's.</summary>
     public void UpdateLot(int rewardSeconds, string priceItemId, int priceCount, Action clickCallback, bool canCallback, Sprite? icon)
     {
         (_clickCallback, _canCallback) = (clickCallback, canCallback);
-        _popUpRoot.Alpha = 0;
-        _popUpShowed = false;
+        PopUp.Reset();
         _txtTimeCount.Text = $"+{rewardSeconds} {Strings.Get("text_formatter_s")}";
         _itemHeader.Text = Strings.Get("add_time");
         _isAdLot = priceCount == 0;
@@ -70,7 +67,7 @@ public sealed class HoLocationContinueLotView : Component
         if (isOpen)
             return;
 
-        _timeForMidnight = Core.Time.DateTimeNow.Date.AddDays(1);
+        _timeForMidnight = AdvertsMidnight.Next;
         UpdateResetAdsTimer();
     }
 
@@ -79,15 +76,14 @@ public sealed class HoLocationContinueLotView : Component
         if (!IsSpent || _textTimeLeft is null)
             return;
 
-        var left = _timeForMidnight - Core.Time.DateTimeNow;
-        if (left.Hours < 1 && left.Minutes < 1 && left.Seconds < 1)
+        if (AdvertsMidnight.TryCountdown(_timeForMidnight, out var left))
         {
-            Ads.TryResetAdsCounters();
-            UpdateButtonView();
+            _textTimeLeft.Text = left;
             return;
         }
 
-        _textTimeLeft.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+        Ads.TryResetAdsCounters();
+        UpdateButtonView();
     }
 
     private void OnButtonClick()
@@ -100,23 +96,7 @@ public sealed class HoLocationContinueLotView : Component
             _clickCallback?.Invoke();
     }
 
-    private void ShowInfoPopUp(string textId)
-    {
-        if (_popUpShowed)
-            return;
+    private void ShowInfoPopUp(string textId) => PopUp.Show(Strings.Get(textId));
 
-        _popUpInfoLabel.Text = Strings.Get(textId);
-        (_popUpShowTime, _popUpShowed) = (PopUpShowSeconds, true);
-        _popUpRoot.TweenAlpha(1, PopUpFadeSeconds);
-    }
-
-    private void UpdatePopUpShowTime()
-    {
-        if (!_popUpShowed || _popUpShowTime <= 0)
-            return;
-
-        _popUpShowTime -= GameTime.UnscaledDelta;
-        if (_popUpShowTime <= 0)
-            _popUpRoot.TweenAlpha(0, PopUpFadeSeconds).Then(() => _popUpShowed = false);
-    }
+    private void UpdatePopUpShowTime() => PopUp.Tick();
 }

@@ -11,7 +11,6 @@ namespace Vorn.Purchase;
 public sealed class PurchaseAdsLot : Component, IPurchasePackView
 {
     private const string Placement = AdsController.AdsFreeCoins;
-    private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f;
     private static readonly TimeSpan Cooldown = TimeSpan.FromSeconds(60);
 
     [Authored] private Label _limitLabel = null!;
@@ -26,8 +25,7 @@ public sealed class PurchaseAdsLot : Component, IPurchasePackView
 
     private IAdsController _adsController = null!;
     private bool _canShowAds = true;
-    private bool _popUpShowed;
-    private float _popUpShowTime = PopUpShowSeconds;
+    private InfoPopUp? _popUp;
     private DateTime _timeForMidnight;
     private bool _isAdCooldownActive;
 
@@ -43,21 +41,23 @@ public sealed class PurchaseAdsLot : Component, IPurchasePackView
 
     public bool IsUsable => _watchButtonImage.Sprite == _spBtnAds;
 
-    public bool IsPopUpShown => _popUpShowed;
+    public bool IsPopUpShown => PopUp.IsShown;
 
     public string PopUpText => _watchAdsInfo.Text;
 
     private static DateTime Now => Core.Time.DateTimeNow;
 
+    private InfoPopUp PopUp => _popUp ??= new(_popUpCanvasGroup, _watchAdsInfo);
+
     protected override void OnCreated()
     {
         _adsController = GameModel.Controller.AdsController;
         _canShowAds = _adsController.IsGamePlacementReady(Placement);
-        _popUpCanvasGroup.Alpha = 0;
+        PopUp.Reset();
         if (_popUpCanvasGroup.SceneObject.Get<Canvas>() is { } canvas)
             (canvas.OverrideSorting, canvas.SortingLayer) = (true, "UiTop");
         _isAdCooldownActive = _adsController.InStoreAdsCount >= 1 && Now < _adsController.AdsNextUnlockTime;
-        _timeForMidnight = Now.Date.AddDays(1);
+        _timeForMidnight = AdvertsMidnight.Next;
         WriteLabels();
         _watchButton.Clicked.Raised += OnWatchClick;
         SetFace(_canShowAds && _adsController.InStoreAdsCount >= 1 && !_isAdCooldownActive);
@@ -66,22 +66,13 @@ public sealed class PurchaseAdsLot : Component, IPurchasePackView
 
     protected override void OnFrame()
     {
-        if (_popUpShowed && _popUpShowTime > 0)
-        {
-            _popUpShowTime -= GameTime.UnscaledDelta;
-            if (_popUpShowTime <= 0)
-                HidePopUp();
-        }
-
+        PopUp.Tick();
         UpdateButtonText();
         if (_isAdCooldownActive && Now >= _adsController.AdsNextUnlockTime)
         {
             _isAdCooldownActive = false;
             UpdateButtonText();
         }
-
-        if (_popUpShowed && _popUpShowTime > 0 && Input.WasPointerPressed)
-            HidePopUp();
     }
 
     private void WriteLabels()
@@ -101,7 +92,7 @@ public sealed class PurchaseAdsLot : Component, IPurchasePackView
             var pause = _adsController.AdsNextUnlockTime - Now;
             if (pause > TimeSpan.Zero)
             {
-                _watchAdsText.Text = Countdown(pause);
+                _watchAdsText.Text = AdvertsMidnight.Countdown(pause);
                 return;
             }
 
@@ -114,20 +105,17 @@ public sealed class PurchaseAdsLot : Component, IPurchasePackView
             var night = _timeForMidnight - Now;
             if (night > TimeSpan.Zero)
             {
-                _watchAdsText.Text = Countdown(night);
+                _watchAdsText.Text = AdvertsMidnight.Countdown(night);
                 return;
             }
 
             _adsController.ResetShopAdsCountIfNeed();
-            _timeForMidnight = Now.Date.AddDays(1);
+            _timeForMidnight = AdvertsMidnight.Next;
         }
 
         WriteLabels();
         SetFace(_adsController.InStoreAdsCount >= 1 && !_isAdCooldownActive);
     }
-
-    private static string Countdown(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
 
     private void OnWatchClick()
     {
@@ -195,23 +183,7 @@ public sealed class PurchaseAdsLot : Component, IPurchasePackView
         UpdateButtonText();
     }
 
-    private void ShowPopUp(string textId)
-    {
-        if (_popUpShowed)
-            return;
-
-        _watchAdsInfo.Text = Strings.Get(textId);
-        (_popUpShowTime, _popUpShowed) = (PopUpShowSeconds, true);
-        _popUpCanvasGroup.KillTweens();
-        _popUpCanvasGroup.TweenAlpha(1, PopUpFadeSeconds);
-    }
-
-    private void HidePopUp()
-    {
-        _popUpShowTime = 0;
-        _popUpCanvasGroup.KillTweens();
-        _popUpCanvasGroup.TweenAlpha(0, PopUpFadeSeconds).Then(() => _popUpShowed = false);
-    }
+    private void ShowPopUp(string textId) => PopUp.Show(Strings.Get(textId));
 
     protected override void OnDestroyed() => _popUpCanvasGroup.KillTweens();
 }

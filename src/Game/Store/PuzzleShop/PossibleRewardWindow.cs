@@ -21,7 +21,7 @@ public sealed class PossibleRewardWindow : UiWindowBehaviour<PossibleRewardWS>
     private readonly List<PossibleRewardView> _cells = [];
     private readonly List<PortraitsDb.PortraitData> _lockedPortraits = [];
     private PossibleRewardView? _currentSelectedView;
-    private PuzzlePopUp? _popUp;
+    private InfoPopUp? _popUp;
 
     public override string Id => PredefinedUiWindowIds.PossibleReward;
 
@@ -33,7 +33,7 @@ public sealed class PossibleRewardWindow : UiWindowBehaviour<PossibleRewardWS>
 
     public SceneObject ChooseButtonObject => _chooseButton.SceneObject;
 
-    private PuzzlePopUp PopUp => _popUp ??= new(_popUpRoot);
+    private InfoPopUp PopUp => _popUp ??= new(_popUpRoot);
 
     private string ShopType => _settings.ShopPuzzleType;
 

@@ -22,7 +22,7 @@ public sealed class ShopPuzzleLotView : Component
     private int _cost;
     private bool _needShowPopUp;
     private Action? _onBuyClick;
-    private PuzzlePopUp? _popUp;
+    private InfoPopUp? _popUp;
 
     public SceneObject BuyButtonObject => _buyButton.SceneObject;
 
@@ -33,7 +33,7 @@ public sealed class ShopPuzzleLotView : Component
 
     public bool IsPopUpShown => PopUp.IsShown;
 
-    private PuzzlePopUp PopUp => _popUp ??= new(_popUpRoot);
+    private InfoPopUp PopUp => _popUp ??= new(_popUpRoot);
 
     public void UpdateLot(string itemId, string currencyId, int cost, Action onBuyClick)
     {

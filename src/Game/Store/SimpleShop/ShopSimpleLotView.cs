@@ -1,4 +1,3 @@
-using System.Globalization;
 using static System.FormattableString;
 using Vorn.Advertisements;
 using Vorn.Inventory;
@@ -9,7 +8,7 @@ namespace Vorn.SimpleShop;
 /// <summary>One lot of the small shop: what it gives, for what, and the buttons that buy it, watch for it or go to find it.</summary>
 public sealed class ShopSimpleLotView : Component
 {
-    private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f, ClickableAgainSeconds = 0.5f;
+    private const float ClickableAgainSeconds = 0.5f;
     private const float BestPriceHeaderMargin = 60;
     private const float SaleHeaderMargin = 40;
     private const string EnergyGroup = "energy";
@@ -56,8 +55,7 @@ public sealed class ShopSimpleLotView : Component
     private bool _isClickable = true;
     private bool _isSearchVisible;
     private bool _isAdsLot, _isMatch3AdsLot, _isHintOneAdsLot;
-    private bool _popUpShowed;
-    private float _popUpShowTime = PopUpShowSeconds;
+    private InfoPopUp? _popUp;
     private float _headerRight = float.NaN;
     private float _headerLeft = float.NaN;
 
@@ -87,6 +85,8 @@ public sealed class ShopSimpleLotView : Component
     public float HeaderRightMargin => -_itemHeader.RectTransform.OffsetMax.X;
 
     private static IAdsController Ads => GameModel.Controller.AdsController;
+
+    private InfoPopUp PopUp => _popUp ??= new(_popUpRoot, _popUpInfoLabel, closesOnPress: false);
 
     private int Allowance => _isHintOneAdsLot ? Ads.HintOneInDayAdsCount : Ads.Match3ContinueAdsCount;
 
@@ -130,20 +130,14 @@ public sealed class ShopSimpleLotView : Component
             if (_isClickable)
                 _onSearchClick?.Invoke(Lot);
         };
-        _popUpRoot.Alpha = 0;
+        PopUp.Reset();
     }
 
     protected override void OnFrame()
     {
         if (_isAdsLot && Lot is not null)
             UpdateTimer();
-
-        if (!_popUpShowed || _popUpShowTime <= 0)
-            return;
-
-        _popUpShowTime -= GameTime.UnscaledDelta;
-        if (_popUpShowTime <= 0)
-            _popUpRoot.TweenAlpha(0, PopUpFadeSeconds).Then(() => _popUpShowed = false);
+        PopUp.Tick();
     }
 
     private void ShowCount(bool showCounter)
@@ -246,7 +240,7 @@ public sealed class ShopSimpleLotView : Component
         _watchAdsInitializer.Text = Strings.Get("ads_confirmation_ok");
         if (Allowance <= 0)
         {
-            _timeForMidnight = Core.Time.DateTimeNow.Date.AddDays(1);
+            _timeForMidnight = AdvertsMidnight.Next;
             available = false;
         }
 
@@ -261,15 +255,14 @@ public sealed class ShopSimpleLotView : Component
         if (!spent)
             return;
 
-        var left = _timeForMidnight - Core.Time.DateTimeNow;
-        if (left.Hours < 1 && left.Minutes < 1 && left.Seconds < 1)
+        if (AdvertsMidnight.TryCountdown(_timeForMidnight, out var left))
         {
-            Ads.TryResetAdsCounters();
-            UpdateAdsButtonView();
+            _textTimeLeft.Text = left;
             return;
         }
 
-        _textTimeLeft.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        Ads.TryResetAdsCounters();
+        UpdateAdsButtonView();
     }
 
     private void ActivateButtons()
@@ -306,13 +299,5 @@ public sealed class ShopSimpleLotView : Component
         _clickCallback?.Invoke(this);
     }
 
-    private void ShowInfoPopUp(string textId)
-    {
-        if (_popUpShowed)
-            return;
-
-        _popUpInfoLabel.Text = Strings.Get(textId);
-        (_popUpShowTime, _popUpShowed) = (PopUpShowSeconds, true);
-        _popUpRoot.TweenAlpha(1, PopUpFadeSeconds);
-    }
+    private void ShowInfoPopUp(string textId) => PopUp.Show(Strings.Get(textId));
 }

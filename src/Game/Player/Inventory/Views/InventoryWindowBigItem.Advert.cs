@@ -8,7 +8,6 @@ namespace Vorn.Inventory;
 public sealed partial class InventoryWindowBigItem
 {
     private const string AdsPlacement = AdsController.AdsInventoryEnergy;
-    private const float PopUpFadeSeconds = 0.2f, PopUpShowSeconds = 2.5f;
 
     [Authored] private Image? _btnUseImage;
     [Authored] private Sprite? _spBtnDisabled;
@@ -20,8 +19,7 @@ public sealed partial class InventoryWindowBigItem
     [Authored] private Label? _watchAdsInfo;
 
     private bool _canShowAds = true;
-    private bool _popUpShowed;
-    private float _popUpShowTime = PopUpShowSeconds;
+    private InfoPopUp? _popUp;
     private DateTime _timeForMidnight;
     private string? _storePlacement;
 
@@ -31,11 +29,13 @@ public sealed partial class InventoryWindowBigItem
 
     private bool IsAdsSpent => IsAdsEntry && Ads.InInventoryAdsCount < 1;
 
+    private InfoPopUp? PopUp => _popUp ??= _popUpCanvasGroup is { } root ? new(root, _watchAdsInfo) : null;
+
     private void InitAds()
     {
         _canShowAds = Ads.IsGamePlacementReady(AdsPlacement);
-        _popUpCanvasGroup?.Alpha = 0;
-        _timeForMidnight = Core.Time.DateTimeNow.Date.AddDays(1);
+        PopUp?.Reset();
+        _timeForMidnight = AdvertsMidnight.Next;
     }
 
     /// <summary>Draws what only the advert entry shows, and says whether its button leads to an advert.</summary>
@@ -142,45 +142,24 @@ public sealed partial class InventoryWindowBigItem
         var left = _timeForMidnight - Core.Time.DateTimeNow;
         if (left > TimeSpan.Zero)
         {
-            _textWatchAds.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+            _textWatchAds.Text = AdvertsMidnight.Countdown(left);
             return;
         }
 
         Ads.ResetInventoryAdsCountIfNeed();
-        _timeForMidnight = Core.Time.DateTimeNow.Date.AddDays(1);
+        _timeForMidnight = AdvertsMidnight.Next;
         _textWatchAds.Text = Strings.Get("ads_confirmation_ok");
         _count.Text = string.Format(CultureInfo.InvariantCulture, CountFormat, Strings.Get("common_limit"), Ads.InInventoryAdsCount);
         SetUseSprite(Ads.InInventoryAdsCount >= 1);
     }
 
-    private void ShowInfoPopUp(string textId)
-    {
-        if (_popUpShowed || _popUpCanvasGroup is null)
-            return;
-
-        _watchAdsInfo?.Text = Strings.Get(textId);
-        (_popUpShowTime, _popUpShowed) = (PopUpShowSeconds, true);
-        _popUpCanvasGroup.KillTweens();
-        _popUpCanvasGroup.TweenAlpha(1, PopUpFadeSeconds);
-    }
-
-    private void HideInfoPopUp()
-    {
-        _popUpShowTime = 0;
-        _popUpCanvasGroup?.KillTweens();
-        _popUpCanvasGroup?.TweenAlpha(0, PopUpFadeSeconds).Then(() => _popUpShowed = false);
-    }
+    private void ShowInfoPopUp(string textId) => PopUp?.Show(Strings.Get(textId));
 
     protected override void OnFrame()
     {
         if (IsAdsEntry)
             UpdateTimeStr();
-        if (!_popUpShowed || _popUpShowTime <= 0)
-            return;
-
-        _popUpShowTime -= GameTime.UnscaledDelta;
-        if (_popUpShowTime <= 0 || Input.WasPointerPressed)
-            HideInfoPopUp();
+        PopUp?.Tick();
     }
 
     protected override void OnDestroyed()

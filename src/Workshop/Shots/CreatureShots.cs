@@ -37,10 +37,12 @@ public sealed class CreatureShots : ShotSet
           Z: { blocker: [SpreadBush, 2], leprechaun: true, leprechaunMoves: true }
         """;
 
-    public override IEnumerable<Shot> Shots => [new("match3/creatures/ghosts", Ghosts), new("match3/creatures/goblins", Goblins), new("match3/creatures/fog", Fog), new("match3/creatures/fireflies", Fireflies),
-        new("match3/creatures/salamanders", Salamanders), new("match3/creatures/leprechauns", Leprechauns),
+    public override IEnumerable<Shot> Shots =>
+    [
+        .. Creatures.Select(creature => new Shot($"match3/creatures/{creature.Name}", studio => Play(studio, creature))),
         .. Levels.Select(level => new Shot($"match3/creatures/level-{level.Monster}-{level.Chapter}-{level.Index}",
-            studio => InGame(studio, level.Monster, level.Chapter, level.Index)))];
+            studio => InGame(studio, level.Monster, level.Chapter, level.Index))),
+    ];
 
     /// <summary>A level of each creature, as the player starts it.</summary>
     private static readonly (string Monster, string Chapter, int Index)[] Levels =
@@ -48,6 +50,96 @@ public sealed class CreatureShots : ShotSet
         ("palelady", "chapter_3", 4), ("goblin", "chapter_2", 1), ("woodgoblin", "chapter_2", 4), ("woodgoblin", "chapter_2", 5),
         ("salamander", "chapter_2", 0), ("goblin", "chapter_3", 3), ("swamptroll", "chapter_2", 0),
     ];
+
+    /// <summary>Each creature on a board of its own: a picture at rest, then one after each step of what it does.</summary>
+    private static readonly Creature[] Creatures =
+    [
+        new("ghosts", """
+            . . . . . . . .
+            . h . . . . R .
+            . . . . w . . .
+            . . . H . . . .
+            . . . . . . . .
+            . . h . . . . .
+            . . . . . . H .
+            """,
+            ("1-haunting", rig => rig.Run(0.6f)),
+            ("2-hit", rig => rig.Hit((3, 3), (6, 6), (1, 1)).Run(0.2f)),
+            ("3-flying", rig => rig.Run(0.45f)),
+            ("4-new-haunts", rig => rig.Settle().Run(0.3f))),
+        new("goblins", """
+            . . . . . . . .
+            . G . . c . . .
+            . . . . . . d .
+            . . C . . . . .
+            . . . . . B . .
+            . c . . . . y .
+            . . . . y y g y
+            """,
+            ("1-rest", rig => rig.Run(0.6f)),
+            ("2-grabbed", rig => rig.Swap((6, 6), (5, 6)).Run(0.5f)),
+            ("3-spilling", rig => rig.Hit(rig.Field.Cells.First(cell => cell.Blocker?.Type == BlockerType.Goblin && cell.Blocker.Level > 1).Point).Run(0.3f)),
+            ("4-stunned", rig => rig.Settle().Run(0.3f))),
+        new("fog", """
+            f f f . . . . .
+            f F F f . . f .
+            f F D F . f f f
+            . f F f . . f .
+            . . f . . . . .
+            . . . . . D F .
+            . . . . . F f .
+            """,
+            ("1-sheets", rig => rig.Run(0.6f)),
+            ("2-lifting", rig => rig.Hit((0, 0), (0, 1), (2, 2), (3, 1), (6, 6), (2, 6)).Run(0.15f)),
+            ("3-after", rig => rig.Settle().Run(0.3f))),
+        new("fireflies", """
+            . . . . . . . .
+            . s . . . k . .
+            . . . . . . . .
+            . . . . S _ . .
+            . m . . _ _ . n
+            . . . . . . . .
+            . . . . . . . .
+            """,
+            ("1-rest", rig => rig.Run(0.6f)),
+            ("2-flying", rig => rig.Hit((1, 1), (3, 4)).Run(0.55f)),
+            ("3-lit", rig => rig.Settle().Run(0.3f))),
+        new("salamanders", """
+            . . . . . . . .
+            . L . . . . . .
+            . . . . Q _ . .
+            . . . . _ _ . .
+            . ~ . L . . . .
+            p ~ b r y . . .
+            . . r . . . . .
+            """,
+            ("1-rest", rig => rig.Run(0.6f)),
+            ("2-washed", rig => rig.Drag((5, 2), (6, 2)).Run(0.45f)),
+            ("3-after", rig => rig.Settle().Run(0.3f))),
+        new("leprechauns", """
+            . . . . . . . .
+            . K . . . E E z
+            . . . . . E Z z
+            . j e . . z z .
+            . . . . . . . .
+            . . . . . . y .
+            . . . . y y g y
+            """,
+            ("1-rest", rig => rig.Run(1.2f)),
+            ("2-hopping", rig => rig.Drag((6, 6), (5, 6)).Run(0.3f)),
+            ("3-spread", rig => rig.Settle().Run(0.3f)),
+            ("4-revealed", rig => rig.Hit((1, 1)).Settle().Run(0.5f))),
+    ];
+
+    private static void Play(Studio studio, Creature creature)
+    {
+        var rig = BoardShots.RigOf(studio).Play(creature.Board, Legend);
+        foreach (var (name, step) in creature.Steps)
+        {
+            step(rig);
+            studio.Capture(name);
+        }
+    }
 
     private static void InGame(Studio studio, string monster, string chapter, int index)
     {
@@ -60,126 +152,6 @@ public sealed class CreatureShots : ShotSet
         studio.Capture("start");
     }
 
-    private static void Ghosts(Studio studio)
-    {
-        var rig = BoardShots.RigOf(studio).Play("""
-            . . . . . . . .
-            . h . . . . R .
-            . . . . w . . .
-            . . . H . . . .
-            . . . . . . . .
-            . . h . . . . .
-            . . . . . . H .
-            """, Legend).Run(0.6f);
-        studio.Capture("1-haunting");
-        rig.Hit((3, 3), (6, 6), (1, 1));
-        rig.Run(0.2f);
-        studio.Capture("2-hit");
-        rig.Run(0.45f);
-        studio.Capture("3-flying");
-        rig.Settle().Run(0.3f);
-        studio.Capture("4-new-haunts");
-    }
-
-    private static void Goblins(Studio studio)
-    {
-        var rig = BoardShots.RigOf(studio).Play("""
-            . . . . . . . .
-            . G . . c . . .
-            . . . . . . d .
-            . . C . . . . .
-            . . . . . B . .
-            . c . . . . y .
-            . . . . y y g y
-            """, Legend).Run(0.6f);
-        studio.Capture("1-rest");
-        rig.Swap((6, 6), (5, 6));
-        rig.Run(0.5f);
-        studio.Capture("2-grabbed");
-        var goblin = rig.Field.Cells.First(cell => cell.Blocker?.Type == BlockerType.Goblin && cell.Blocker.Level > 1);
-        rig.Hit(goblin.Point);
-        rig.Run(0.3f);
-        studio.Capture("3-spilling");
-        rig.Settle().Run(0.3f);
-        studio.Capture("4-stunned");
-    }
-
-    private static void Fog(Studio studio)
-    {
-        var rig = BoardShots.RigOf(studio).Play("""
-            f f f . . . . .
-            f F F f . . f .
-            f F D F . f f f
-            . f F f . . f .
-            . . f . . . . .
-            . . . . . D F .
-            . . . . . F f .
-            """, Legend).Run(0.6f);
-        studio.Capture("1-sheets");
-        rig.Hit((0, 0), (0, 1), (2, 2), (3, 1), (6, 6), (2, 6));
-        rig.Run(0.15f);
-        studio.Capture("2-lifting");
-        rig.Settle().Run(0.3f);
-        studio.Capture("3-after");
-    }
-
-    private static void Fireflies(Studio studio)
-    {
-        var rig = BoardShots.RigOf(studio).Play("""
-            . . . . . . . .
-            . s . . . k . .
-            . . . . . . . .
-            . . . . S _ . .
-            . m . . _ _ . n
-            . . . . . . . .
-            . . . . . . . .
-            """, Legend).Run(0.6f);
-        studio.Capture("1-rest");
-        rig.Hit((1, 1), (3, 4));
-        rig.Run(0.55f);
-        studio.Capture("2-flying");
-        rig.Settle().Run(0.3f);
-        studio.Capture("3-lit");
-    }
-
-    private static void Salamanders(Studio studio)
-    {
-        var rig = BoardShots.RigOf(studio).Play("""
-            . . . . . . . .
-            . L . . . . . .
-            . . . . Q _ . .
-            . . . . _ _ . .
-            . ~ . L . . . .
-            p ~ b r y . . .
-            . . r . . . . .
-            """, Legend).Run(0.6f);
-        studio.Capture("1-rest");
-        rig.Drag((5, 2), (6, 2));
-        rig.Run(0.45f);
-        studio.Capture("2-washed");
-        rig.Settle().Run(0.3f);
-        studio.Capture("3-after");
-    }
-
-    private static void Leprechauns(Studio studio)
-    {
-        var rig = BoardShots.RigOf(studio).Play("""
-            . . . . . . . .
-            . K . . . E E z
-            . . . . . E Z z
-            . j e . . z z .
-            . . . . . . . .
-            . . . . . . y .
-            . . . . y y g y
-            """, Legend).Run(1.2f);
-        studio.Capture("1-rest");
-        rig.Drag((6, 6), (5, 6));
-        rig.Run(0.3f);
-        studio.Capture("2-hopping");
-        rig.Settle().Run(0.3f);
-        studio.Capture("3-spread");
-        rig.Hit((1, 1));
-        rig.Settle().Run(0.5f);
-        studio.Capture("4-revealed");
-    }
+    /// <summary>A board, and the steps that are each followed by a picture under the step's name.</summary>
+    private sealed record Creature(string Name, string Board, params (string Name, Func<BoardRig, BoardRig> Step)[] Steps);
 }

@@ -77,6 +77,11 @@ public sealed class ShopSimpleLotView : Component
 
     public SceneObject HeaderObject => _itemHeader.SceneObject;
 
+    /// <summary>The countdown to the day's new adverts with its frame.</summary>
+    public SceneObject CountdownObject => _timerRoot ?? _textTimeLeft.SceneObject;
+
+    public string CountdownText => _textTimeLeft.Text;
+
     /// <summary>What the lot's energy item gives when drunk, shown beside it; empty when it shows none.</summary>
     public string EnergyPropertyText => _energyPropertyText is { } text && text.SceneObject.ActiveInHierarchy ? text.Text : "";
 
@@ -251,7 +256,7 @@ public sealed class ShopSimpleLotView : Component
     {
         // The wait until midnight shows only once the day's adverts are spent; its frame goes with it.
         var spent = Allowance <= 0;
-        (_timerRoot ?? _textTimeLeft.SceneObject).SetActive(spent);
+        CountdownObject.SetActive(spent);
         if (!spent)
             return;
 

@@ -73,6 +73,7 @@ public class LevelRoadTests
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
         var shop = game.Player.Find<ShopSimpleWindow>();
         Assert.Equal([false, true], shop.Lots.Select(lot => lot.Lot.PriceItemId == "ads"));
+        Assert.False(shop.Lots[1].CountdownObject.ActiveInHierarchy);
         game.Player.Wait(0.5f);
         game.Player.TakePicture("match3-extra-moves.png");
         game.Player.Click(shop.Lots[0].ButtonObject);
@@ -107,6 +108,28 @@ public class LevelRoadTests
         Assert.Equal(3, match3.Match3GoalsController.AvailableMoves);
         Assert.Equal(2, ads.Match3ContinueAdsCount);
         Assert.False(match3.IsMovesEnd);
+    }
+
+    [Fact]
+    public void Out_of_moves_with_the_day_s_adverts_spent_the_advert_lot_counts_down_to_midnight_and_says_so()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var ads = game.Controller.AdsController;
+        (ads.Match3ContinueAdsCount, ads.LastShownAdsTimeMatch3) = (0, Core.Time.DateTimeNow);
+        var match3 = Launch(game, goals => true);
+
+        PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        var advert = game.Player.Find<ShopSimpleWindow>().Lots[1];
+        game.Player.Wait(0.5f);
+        Assert.True(advert.CountdownObject.ActiveInHierarchy);
+        var left = Core.Time.DateTimeNow.Date.AddDays(1) - Core.Time.DateTimeNow;
+        Assert.Equal($"{(int)left.TotalHours:00}:{left.Minutes:00}", advert.CountdownText[..5]);
+
+        game.Player.Click(advert.AdsButtonObject);
+        game.Player.Wait(0.3f);
+        Assert.False(game.Windows.IsOpened("HouseAdvertWindow"));
+        Assert.Equal(0, ads.Match3ContinueAdsCount);
     }
 
     [Fact]

@@ -138,7 +138,8 @@ public sealed class LocationWindowShots : ShotSet
 
     public static HoLocationContinueWS TimeBuy(TestGame game, int advertsLeft)
     {
-        game.Controller.AdsController.HoContinueAdsCount = advertsLeft;
+        // Stamped as watched today, or the game's daily refill would give the spent adverts back behind the picture.
+        (game.Controller.AdsController.HoContinueAdsCount, game.Controller.AdsController.LastShownAdsTimeHo) = (advertsLeft, Core.Time.DateTimeNow);
         game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady("ads_ho_add_time"));
         return new HoLocationContinueWS
         {

@@ -23,27 +23,29 @@ public sealed partial class HoController
     private HelpArrowWS? _showItemLongHelpArrowWs;
     private bool _isWaitingAnyItem, _isFeatherMissClickBound, _isFortuneFeatherActionAdded;
 
+    /// <summary>The lesson steps that a scene carries out while it is open.</summary>
+    private (string Action, Action Step)[] LessonActions =>
+    [
+        (PredefinedTutorialActions.HoFindItem1, TutorShowItem),
+        (PredefinedTutorialActions.HoFindItem2, TutorShowItem),
+        (PredefinedTutorialActions.HoFindItem3, TutorShowItem),
+        (PredefinedTutorialActions.HoFindItemArrow, TutorShowItemLongArrow),
+        (PredefinedTutorialActions.HoFindItemAny, TutorWaitAnyItem),
+        (PredefinedTutorialActions.HoSwap, TutorSwap),
+        (PredefinedTutorialActions.HoFoFeatherShow, TutorShowFeather),
+    ];
+
     private void LessonActionsAdd()
     {
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoFindItem1, TutorShowItem);
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoFindItem2, TutorShowItem);
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoFindItem3, TutorShowItem);
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoFindItemArrow, TutorShowItemLongArrow);
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoFindItemAny, TutorWaitAnyItem);
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoSwap, TutorSwap);
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoFoFeatherShow, TutorShowFeather);
+        foreach (var (action, step) in LessonActions)
+            _tutorial.PredefinedActionAdd(action, step);
         _missClick.OnMissClick += HideTutorArrowAdvice;
     }
 
     private void LessonActionsRemove()
     {
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoFindItem1, TutorShowItem);
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoFindItem2, TutorShowItem);
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoFindItem3, TutorShowItem);
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoFindItemArrow, TutorShowItemLongArrow);
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoFindItemAny, TutorWaitAnyItem);
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoSwap, TutorSwap);
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoFoFeatherShow, TutorShowFeather);
+        foreach (var (action, step) in LessonActions)
+            _tutorial.PredefinedActionRemove(action, step);
         _missClick.OnMissClick -= HideTutorArrowAdvice;
         if (_isFortuneFeatherActionAdded)
             _tutorial.PredefinedActionRemove(PredefinedTutorialActions.FortuneHoFeatherItem, TutorFortuneFeather);

@@ -45,12 +45,7 @@ public sealed class ItemShots : ShotSet
             game.Give(id, count);
         game.Controller.NurseryController = new StandInNursery();
         game.Player.Click("HubView/inventory");
-        game.Player.Click("window_inventory/t6");
-        game.Player.Wait(1);
-        studio.Capture("tab");
-        game.Player.Click("window_inventory/t3");
-        game.Player.Wait(1);
-        studio.Capture("helpers");
+        PlayerShots.CaptureInventoryTabs(studio, game, (6, "tab"), (3, "helpers"));
     }
 
     private static void AmuletLots(Studio studio)

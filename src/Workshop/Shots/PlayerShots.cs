@@ -62,15 +62,18 @@ public sealed class PlayerShots : ShotSet
         game.Player.Click("HubView/inventory");
         game.Player.Wait(1.5f);
         studio.Capture("drinks");
-        game.Player.Click("window_inventory/t2");
-        game.Player.Wait(1);
-        studio.Capture("amulets");
-        game.Player.Click("window_inventory/t4");
-        game.Player.Wait(1);
-        studio.Capture("lures");
-        game.Player.Click("window_inventory/t5");
-        game.Player.Wait(1);
-        studio.Capture("passes");
+        CaptureInventoryTabs(studio, game, (2, "amulets"), (4, "lures"), (5, "passes"));
+    }
+
+    /// <summary>Opens each tab of the open satchel in turn, and takes a picture of it under the name given with it.</summary>
+    public static void CaptureInventoryTabs(Studio studio, TestGame game, params (int Tab, string Name)[] tabs)
+    {
+        foreach (var (tab, name) in tabs)
+        {
+            game.Player.Click($"window_inventory/t{tab}");
+            game.Player.Wait(1);
+            studio.Capture(name);
+        }
     }
 
     /// <summary>The energy advert's cell, with its day's adverts spent and the note that says so.</summary>

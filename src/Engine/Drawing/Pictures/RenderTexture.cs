@@ -74,8 +74,9 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
 
     internal void Film(Camera camera, Color background)
     {
-        // A camera that films every frame need not even be recorded: the world is still there when somebody looks.
-        var isLive = DrawSystem.Current.Gpu is null && _lastCameraFrame == GameTime.Frame - 1;
+        // A camera that films every frame need not even be recorded: the world is still there when somebody looks, and
+        // filming it then, while the picture is drawn, keeps the drawing out of the step of the game.
+        var isLive = _lastCameraFrame == GameTime.Frame - 1;
         _lastCameraFrame = GameTime.Frame;
         Discard();
         (_liveCamera, _liveBackground) = (camera, background);

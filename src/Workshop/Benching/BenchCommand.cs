@@ -41,7 +41,7 @@ internal static class BenchCommand
         }
 
         foreach (var (name, figures) in scenes)
-            Console.WriteLine($"{name}: {figures}");
+            Console.WriteLine($"{name}: {figures}; {bench.Slowest[name]}");
         foreach (var (name, longest) in bench.Entries)
             Console.WriteLine($"entering the {name}: longest frame {longest:0.0} ms");
         foreach (var (name, (bytes, server)) in bench.IdleBytes)

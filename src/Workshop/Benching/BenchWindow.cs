@@ -31,6 +31,7 @@ internal sealed class BenchWindow : IDisposable
         _window.ReportSize();
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
         var start = Stopwatch.GetTimestamp();
         step();
         var stepped = Stopwatch.GetTimestamp();
@@ -38,7 +39,7 @@ internal sealed class BenchWindow : IDisposable
         _window.Screen.Present();
         var end = Stopwatch.GetTimestamp();
         log?.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end),
-            GC.GetAllocatedBytesForCurrentThread() - allocated);
+            GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections);
     }
 
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>

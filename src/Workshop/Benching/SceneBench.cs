@@ -25,6 +25,9 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
     /// <summary>The allocations of a frame in which nothing is done, by scene, and the part of them that the server in memory made.</summary>
     public Dictionary<string, (long Bytes, long ServerBytes)> IdleBytes { get; } = [];
 
+    /// <summary>What the slowest frames of each measure spent, by scene.</summary>
+    public Dictionary<string, string> Slowest { get; } = [];
+
     public Dictionary<string, SceneFigures> Run()
     {
         using var game = _game = new TestGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")).InstallContent();
@@ -69,7 +72,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         var log = Frames(settings.Frames, new FrameLog(), frame => Stroke(frame, new Vector2(Display.Width * 0.25f, Display.Height * 0.1f)));
         Photograph("town");
         LetGo();
-        return log.Figures();
+        return Figures("town", log);
     }
 
     private SceneFigures ListWindow()
@@ -95,7 +98,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         });
         Photograph("window");
         list.SceneObject.Transform.Root.SceneObject.Destroy();
-        return log.Figures();
+        return Figures("window", log);
     }
 
     private SceneFigures Scene()
@@ -122,7 +125,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         var log = Frames(settings.Frames, new FrameLog(), frame => Stroke(frame, new Vector2(Display.Width * 0.15f, Display.Height * 0.12f)));
         Photograph("ho");
         LetGo();
-        return log.Figures();
+        return Figures("ho", log);
     }
 
     private SceneFigures Board()
@@ -151,7 +154,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
 
         Console.WriteLine($"match3: {log.Count} frames in cascades");
         Photograph("match3");
-        return log.Figures();
+        return Figures("match3", log);
     }
 
     /// <summary>
@@ -222,6 +225,12 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         window.Frame(() => _game.Host.Step(), log);
         FramesUntil(done, log);
         return log.Longest;
+    }
+
+    private SceneFigures Figures(string scene, FrameLog log)
+    {
+        Slowest[scene] = log.Slowest();
+        return log.Figures();
     }
 
     private FrameLog Frames(int count, FrameLog? log, Action<int>? input = null)

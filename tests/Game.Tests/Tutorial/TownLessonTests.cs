@@ -57,6 +57,21 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         AssertNotOfferedAgain(game, "tutorial_express");
     }
 
+    /// <summary>The lesson says the express is in: the station shows it standing there as the words are read.</summary>
+    [Fact]
+    public void The_express_stands_at_the_station_while_its_lesson_says_it_is_in()
+    {
+        using var game = TestGame.Start(AfterFirstLessons.With<PlayerState>("player", player => player.Level = 7));
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "express_hello", 30);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
+        game.Player.Wait(1);
+
+        var station = Scenes.FindAll<MapExpressBuildingView>().Single();
+        Assert.Equal(TrainStatus.Active, game.Train.Status);
+        Assert.Equal(MapExpressBuildingView.TrainMotion.Standing, station.Motion);
+    }
+
     [Fact]
     public void Quitting_while_the_express_lesson_waits_for_its_window_leaves_no_error_and_the_lesson_comes_back()
     {

@@ -20,6 +20,7 @@ public sealed partial class MapController : IMapControllerForTutorials
     private const float FortuneZoom = 2;
     private const float LessonLockSeconds = 1;
     private const float ExpressLookSeconds = 4;
+    private const float ExpressZoom = 1.8f;
 
     private bool _isTutorialMoveToBuilding;
 
@@ -181,15 +182,35 @@ public sealed partial class MapController : IMapControllerForTutorials
         }
 
         station.SetTimerUiActive(false);
+        // The lesson may take the town's first turn before the station is let go: the train steams in under the camera.
+        station.TutorialPostponeViewUpdates(false);
         GameController.Lock.Lock(ZoomExpressLock);
-        var moving = TryMoveToBuilding(station, _ => Core.StartCoroutine(LookAtExpress()), false, MOVE_TO_TARGET_ZOOM);
-        if (!moving)
-            Core.StartCoroutine(LookAtExpress());
+        if (_moveToCoroutine is not null)
+            Core.StartCoroutine(LookAtExpress(station));
+        else
+            _moveToCoroutine = Core.StartCoroutine(GlideToExpress(station));
     }
 
-    private IEnumerator LookAtExpress()
+    // The camera frames the platform with the train beside the station, and Pip says the express is in once it stands there.
+    private IEnumerator GlideToExpress(MapExpressBuildingView station)
+    {
+        GameController.Lock.Lock(this);
+        // A narrower screen is framed from further out, so that the train and the station both stay on it.
+        yield return GlideTo(station.LessonFocus, ExpressZoom * MathF.Min(1, Display.Aspect / (16f / 9)));
+        StopCameraWatcher();
+        OnCameraUpdated();
+        CheckAndUnlockBuilding(station.ID, null);
+        GameController.Lock.UnLock(this);
+        _moveToCoroutine = null;
+        yield return LookAtExpress(station);
+    }
+
+    private IEnumerator LookAtExpress(MapExpressBuildingView station)
     {
         yield return Wait.Seconds(ExpressLookSeconds);
+        var until = GameTime.Seconds + ExpressLookSeconds;
+        yield return Wait.Until(() =>
+            !station.Exists() || station.Motion != MapExpressBuildingView.TrainMotion.Arriving || GameTime.Seconds > until);
         Complete(PredefinedTutorialActions.LocationOnHubZoomExpress);
         GameController.Lock.UnLock(ZoomExpressLock);
     }

@@ -57,6 +57,10 @@ public sealed class MapExpressBuildingView : MapCustomBuildingView
 
     public ExpressTimerPanel? TimerPanel => _panel;
 
+    /// <summary>Between the station and the common train's place on the rails: what a lesson frames to show both.</summary>
+    public Vector2 LessonFocus =>
+        (Transform.Position.XY + (_commonTrain.Parent?.PointToWorld(_commonHome.XY) ?? _commonTrain.Position.XY)) / 2;
+
     public IReadOnlyList<ExpressCartView> Carts => _isWeekendTrainOnStation ? _weekendTrainCartsAnimators : _commonTrainCartsAnimators;
 
     public void Init(ITrainControllerForHub trainController, MapBuildingNameView nameView)

@@ -6,6 +6,9 @@ public sealed class TutorialZoomWS : UiWindowSettings
     public string Text = "";
     public bool ZoomIn;
 
+    /// <summary>What the hint speaks of, which its card must leave in sight.</summary>
+    public SceneObject? Subject;
+
     /// <summary>The hint waits for the very gesture it shows, so the view must stay free to move under it.</summary>
     public override bool IsRealWindow => false;
 }

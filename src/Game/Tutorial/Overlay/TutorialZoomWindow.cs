@@ -12,7 +12,12 @@ public sealed class TutorialZoomWindow : TutorialHintWindow<TutorialZoomWS>
     [Authored] private ClipPlayer? _cursorIn;
     [Authored] private ClipPlayer? _cursorOut;
 
+    /// <summary>The card, and where it stands instead when its own place would hide what it speaks of.</summary>
+    [Authored] private RectTransform? _card;
+    [Authored] private RectTransform? _cardAbove;
+
     private float _deltaScale;
+    private Vector2? _cardHome;
 
     public override string Id => PredefinedUiWindowIds.TutorialZoom;
 
@@ -28,6 +33,24 @@ public sealed class TutorialZoomWindow : TutorialHintWindow<TutorialZoomWS>
         _deltaScale = 0;
         _cursorIn?.SceneObject.SetActive(settings.ZoomIn);
         _cursorOut?.SceneObject.SetActive(!settings.ZoomIn);
+        PlaceCard(settings.Subject);
+    }
+
+    private void PlaceCard(SceneObject? subject)
+    {
+        if (_card is null || _cardAbove is null)
+            return;
+
+        _cardHome ??= _card.AnchoredPosition;
+        (_card.AnchorMin, _card.AnchorMax, _card.AnchoredPosition) = (new(0.5f, 0), new(0.5f, 0), _cardHome.Value);
+        if (subject.OrNull() is not { } shown || Colliders.BoundsOf(shown) is not { } bounds)
+            return;
+
+        Layout.RebuildNow((RectTransform)Transform);
+        if (!_card.ScreenBounds().Overlaps(shown.Transform.WorldToScreen(bounds)))
+            return;
+
+        (_card.AnchorMin, _card.AnchorMax, _card.AnchoredPosition) = (_cardAbove.AnchorMin, _cardAbove.AnchorMax, _cardAbove.AnchoredPosition);
     }
 
     private void Zoomed(float change)

@@ -51,20 +51,26 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
     }
 
     /// <summary>Names the item to look closer for: the first still wanted, the one that the next step points at.</summary>
-    private void ZoomIn() => ShowZoom(Strings.Get(_zoomInText, ZoomedItemNameId()), isIn: true, PredefinedTutorialActions.HoZoomIn);
+    private void ZoomIn() => ShowZoom(Strings.Get(_zoomInText, ZoomedItemNameId()), isIn: true, PredefinedTutorialActions.HoZoomIn, ZoomedItem());
 
-    private void ZoomOut() => ShowZoom(Strings.Get(_zoomOutText), isIn: false, PredefinedTutorialActions.HoZoomOut);
+    private void ZoomOut() => ShowZoom(Strings.Get(_zoomOutText), isIn: false, PredefinedTutorialActions.HoZoomOut, null);
+
+    private static SceneObject? ZoomedItem() =>
+        GameController.HO is { HoView: { } view } ho && ho.HoItemsController.ItemsActive.FirstOrDefault() is { } item
+            ? view.GetItemView(item)?.SceneObject
+            : null;
 
     private static string ZoomedItemNameId() =>
         DB.HOs.All.FirstOrDefault() is { HoSettings: { } settings } first && GameController.HO.HoItemsController.ItemsActive.FirstOrDefault() is { } item
             ? settings.GetStringId(first.ID, item)
             : "tutor_zoom_in_thing";
 
-    private void ShowZoom(string text, bool isIn, string actionId) =>
+    private void ShowZoom(string text, bool isIn, string actionId, SceneObject? subject) =>
         GameController.UiWindowsController.Show(PredefinedUiWindowIds.TutorialZoom, new TutorialZoomWS
         {
             Text = text,
             ZoomIn = isIn,
+            Subject = subject,
             OnAfterHideAction = () => _tutorial?.PredefinedActionComplete(actionId),
         });
 }

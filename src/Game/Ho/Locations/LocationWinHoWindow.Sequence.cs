@@ -186,7 +186,8 @@ public sealed partial class LocationWinHoWindow
                 NeedButtonInvoke = true,
                 InvokeOnMissClick = true,
                 NeedArrowOnShow = cell is not null,
-                ArrowSettingsOnShow = new HelpArrowSettings.ArrowSettings { Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down, Target = cell?.SceneObject },
+                // From the window's margin at its left, so that the arrow leaves the score above the cell in sight.
+                ArrowSettingsOnShow = new HelpArrowSettings.ArrowSettings { Side = HelpArrowSettings.ArrowSettings.ArrowSide.Right, Target = cell?.SceneObject },
             },
             DataText = new TutorialCharacterText.Settings
             {
@@ -194,6 +195,7 @@ public sealed partial class LocationWinHoWindow
                 characterEmotionId = "basic",
                 textId = "tutorial_ho_replay",
                 textAdditionalId = "",
+                besideWindow = true,
             },
             OnHided = () => lessons.PredefinedActionComplete(PredefinedTutorialActions.HoReplay),
         });

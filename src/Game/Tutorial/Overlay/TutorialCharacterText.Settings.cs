@@ -19,5 +19,8 @@ public sealed partial class TutorialCharacterText
 
         public bool useTextPosObjAsVectorPosition;
         public bool useLocalPosition;
+
+        /// <summary>Where the words would hide the target, they stand outside its window rather than over the window's own.</summary>
+        public bool besideWindow;
     }
 }

@@ -21,8 +21,14 @@ public sealed partial class TutorialCharacterText : Component
     /// <summary>The balloon's tail, which points at the character.</summary>
     [Authored] private SceneObject? _tail;
 
+    private const float BesideGap = 30;
+    private const float ScreenMargin = 20;
+    private const float NarrowestWidth = 380;
+    private const float TextInsets = 52;
+
     private Settings? _settings;
     private Vector2 _placed;
+    private Vector2 _size;
     private bool _isAtTop;
 
     public bool IsShown => _root.SceneObject.ActiveSelf;
@@ -37,6 +43,9 @@ public sealed partial class TutorialCharacterText : Component
         }
 
         _root.SceneObject.SetActive(true);
+        if (_size == default)
+            _size = _root.Size;
+        _root.Size = _size;
         _tail?.SetActive(!settings.characterId.IsNullOrEmpty());
         Place(settings);
         (_placed, _isAtTop) = (_root.AnchoredPosition, false);
@@ -67,17 +76,103 @@ public sealed partial class TutorialCharacterText : Component
     public bool Covers(Rect world) =>
         IsShown && !_isAtTop && _settings is not { useLocalPosition: true } && _area.OrNull() is { } area && area.WorldBounds.Overlaps(world);
 
-    /// <summary>Moves the balloon to the top of the screen, without the character, so that it leaves the target in sight.</summary>
-    public void SetAtTop(bool isAtTop)
+    /// <summary>Whether the balloon has left its place at the bottom to stand clear of the target.</summary>
+    public bool IsMovedClear => _isAtTop;
+
+    /// <summary>
+    /// Moves the balloon, without the character, beside the target: to its left or right, else above or below it, wherever
+    /// it fits on the screen and hides neither the target nor what must stay readable. Failing all, it goes to the top.
+    /// </summary>
+    public void StandClear(Rect target, ReadOnlySpan<Rect> keepClear, Rect? window)
     {
-        if (isAtTop == _isAtTop || !IsShown || _root.Parent is not RectTransform parent)
+        if (!IsShown || _root.Parent is not RectTransform parent)
             return;
 
-        _isAtTop = isAtTop;
-        _root.AnchoredPosition = isAtTop ? _placed with { Y = parent.Size.Y - _placed.Y } : _placed;
-        _characterDrawoffRoot?.SetActive(!isAtTop && !(_settings?.characterId).IsNullOrEmpty());
-        _tail?.SetActive(!isAtTop);
+        if (!_isAtTop)
+        {
+            _isAtTop = true;
+            _characterDrawoffRoot?.SetActive(false);
+            _tail?.SetActive(false);
+        }
+
+        var area = parent.Rect;
+        var hole = ToLocal(parent, target);
+        if (_settings is { besideWindow: true } && window is { } frame && StandBeside(parent, ToLocal(parent, frame), hole, keepClear))
+            return;
+
+        _root.Size = _size;
+        var half = _root.Size / 2;
+        Span<Vector2> centres =
+        [
+            new(hole.X - BesideGap - half.X, hole.Center.Y),
+            new(hole.Right + BesideGap + half.X, hole.Center.Y),
+            new(hole.Center.X, hole.Top + BesideGap + half.Y),
+            new(hole.Center.X, hole.Y - BesideGap - half.Y),
+        ];
+        foreach (var centre in centres)
+        {
+            var at = Vector2.Clamp(centre, area.Min + half + new Vector2(ScreenMargin), area.Max - half - new Vector2(ScreenMargin));
+            var balloon = Rect.FromCenter(at, _root.Size);
+            if (!area.Inflated(1).Contains(balloon) || balloon.Overlaps(hole) || OverlapsAny(parent, balloon, keepClear))
+                continue;
+
+            _root.LocalPosition = new(at, 0);
+            return;
+        }
+
+        _root.AnchoredPosition = _placed with { Y = parent.Size.Y - _placed.Y };
     }
+
+    /// <summary>Below the window, else at its right or its left, made as narrow as the room there and as tall as the words need.</summary>
+    private bool StandBeside(RectTransform parent, Rect frame, Rect hole, ReadOnlySpan<Rect> keepClear)
+    {
+        var area = parent.Rect.Inflated(-ScreenMargin);
+        Span<Rect> bands =
+        [
+            new(area.X, area.Y, area.Width, frame.Y - BesideGap - area.Y),
+            new(frame.Right + BesideGap, area.Y, area.Right - frame.Right - BesideGap, area.Height),
+            new(area.X, area.Y, frame.X - BesideGap - area.X, area.Height),
+        ];
+        foreach (var band in bands)
+        {
+            var width = MathF.Min(_size.X, band.Width);
+            if (width < NarrowestWidth || band.Height <= 0)
+                continue;
+
+            _root.Size = new(width, _size.Y);
+            Layout.RebuildNow(_root);
+            var size = new Vector2(width, MathF.Max(_size.Y, _textHelp.PreferredHeight + TextInsets));
+            if (size.Y > band.Height)
+                continue;
+
+            // Level with the target where the band runs beside the window; in the middle of the band below it.
+            var y = band.Height >= area.Height ? hole.Center.Y : band.Center.Y;
+            var at = new Vector2(band.Center.X, Math.Clamp(y, band.Y + (size.Y / 2), band.Top - (size.Y / 2)));
+            var balloon = Rect.FromCenter(at, size);
+            if (balloon.Overlaps(hole) || OverlapsAny(parent, balloon, keepClear))
+                continue;
+
+            _root.Size = size;
+            _root.LocalPosition = new(at, 0);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool OverlapsAny(RectTransform parent, Rect balloon, ReadOnlySpan<Rect> keepClear)
+    {
+        foreach (var world in keepClear)
+        {
+            if (balloon.Overlaps(ToLocal(parent, world)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static Rect ToLocal(Transform parent, Rect world) =>
+        Rect.FromCorners(parent.PointToLocal(world.Min), parent.PointToLocal(world.Max));
 
     public void Hide()
     {

@@ -15,6 +15,9 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     private const float HoleMargin = 25;
     private const float PhraseChangeSeconds = 0.3f;
 
+    /// <summary>How far a help arrow reaches out from the side of the target it points from.</summary>
+    private const float ArrowRoom = 210;
+
     [Authored] private RectTransform _rectRoot = null!;
     [Authored] private RectTransform _rectLeft = null!;
     [Authored] private RectTransform _rectRight = null!;
@@ -41,6 +44,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     private HelpArrowWS? _helpArrowWs;
     private Canvas? _targetCanvas;
     private Match3.Match3SwapGuide? _match3Guide;
+    private Transform? _titleOfTarget;
 
     public override string Id => PredefinedUiWindowIds.Tutorial;
 
@@ -106,6 +110,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
 
         _buttonHole.SceneObject.SetActive(_settings.IsNeedTarget && _settings.DataDrag is null);
         _buttonSelf.SceneObject.SetActive(_settings.IsNeedTarget);
+        _titleOfTarget = TitleOf(Target);
         _textCharacter.Show(_settings.DataText);
         _tutorialMultiMask.Show(_settings.DataMultiTarget);
         _dimSizeNow = _dimSizeTarget = DimSizeDefault;
@@ -374,10 +379,49 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         }
 
         UpdateRects(hole.Size, hole.Center);
-        var (min, max) = (_rectRoot.LocalToWorld, Hole);
+        var (min, max) = (_rectRoot.LocalToWorld, WithArrowRoom(Hole));
         var world = Rect.FromCorners(Vector2.Transform(max.Min, min), Vector2.Transform(max.Max, min));
-        if (_textCharacter.Covers(world))
-            _textCharacter.SetAtTop(true);
+        if (!_textCharacter.IsMovedClear && !_textCharacter.Covers(world))
+            return;
+
+        // Kept up each frame: the target's window may still be sliding in.
+        Span<Rect> keepClear = stackalloc Rect[1];
+        var count = 0;
+        if (_titleOfTarget.OrNull() is RectTransform { SceneObject.ActiveInHierarchy: true } title)
+            keepClear[count++] = title.WorldBounds;
+        var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
+        _textCharacter.StandClear(world, keepClear[..count], frame);
+    }
+
+    /// <summary>The hole, grown on the side where its arrow stands, in the overlay's units.</summary>
+    private Rect WithArrowRoom(Rect hole)
+    {
+        var arrow = DataTarget switch
+        {
+            { NeedArrowOnShow: true, ArrowSettingsOnShow: { } onShow } => onShow,
+            { NeedArrowAfterBlack: true, ArrowSettings: { } after } => after,
+            _ => null,
+        };
+        return arrow?.Side switch
+        {
+            HelpArrowSettings.ArrowSettings.ArrowSide.Right => hole with { X = hole.X - ArrowRoom, Width = hole.Width + ArrowRoom },
+            HelpArrowSettings.ArrowSettings.ArrowSide.Left => hole with { Width = hole.Width + ArrowRoom },
+            HelpArrowSettings.ArrowSettings.ArrowSide.Down or HelpArrowSettings.ArrowSettings.ArrowSide.TopLeft => hole with { Height = hole.Height + ArrowRoom },
+            HelpArrowSettings.ArrowSettings.ArrowSide.Up => hole with { Y = hole.Y - ArrowRoom, Height = hole.Height + ArrowRoom },
+            _ => hole,
+        };
+    }
+
+    /// <summary>The title ribbon of the window that holds the target, which the words must not hide.</summary>
+    private static Transform? TitleOf(SceneObject? target)
+    {
+        for (var at = target.OrNull()?.Transform; at is not null; at = at.Parent)
+        {
+            if (at.Find("frame/ribbon") is { } ribbon)
+                return ribbon;
+        }
+
+        return null;
     }
 
     private Rect? HoleOf(SceneObject? target)

@@ -125,6 +125,24 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.TakePicture(Pictures + "tutorial_town.png");
     }
 
+    /// <summary>The pointer at the teapot comes with the lesson's line about the list, not while Irvin is still talking.</summary>
+    [Fact]
+    public void No_arrow_shows_while_Irvin_speaks_and_the_first_one_comes_with_the_first_find()
+    {
+        EnterFirstScene();
+        _game.Player.Wait(10);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), "an arrow shows during Irvin's first line");
+        _game.Player.ClickAt(new(200, 200));
+        _game.Player.Wait(10);
+        Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), "an arrow shows during Irvin's second line");
+
+        _game.Player.ClickAt(new(200, 200));
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), 5);
+        Assert.True(_game.Shows("tutorial_first_find"));
+    }
+
     [Fact]
     public void Quitting_midway_starts_the_first_scene_and_its_chain_again()
     {

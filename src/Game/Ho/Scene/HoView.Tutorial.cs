@@ -26,16 +26,25 @@ public sealed partial class HoView
     /// <summary>The chains during which a loss of focus does not pause the scene.</summary>
     [Authored] public string[] IdOfHoldTutors { get; private set; } = [];
 
+    /// <summary>While a lesson speaks or points, it leads the player itself: the idle arrow counts only while the player searches alone.</summary>
     private bool IsNeedHelpArrow =>
-        _hoController?.TutorialChainActiveId is "first_last" or "quest_accept_first" && GameModel.Controller?.UiWindows.OpenedRealWindows == 0;
+        _hoController?.TutorialChainActiveId is "first_last" or "quest_accept_first" && GameModel.Controller?.UiWindows is { OpenedRealWindows: 0 } windows
+        && !windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !windows.IsOpened(PredefinedUiWindowIds.Tutorial)
+        && !windows.IsOpened(PredefinedUiWindowIds.TutorialZoom);
 
     /// <summary>The scene has a starter for that chain, and the player has not been through it.</summary>
     public bool IsTutorialDue(string chainId) => Array.Exists(Starters, starter => starter.Id == chainId && !starter.IsChainDone);
 
     protected override void OnFrame()
     {
-        if (_helpArrowShow || !IsNeedHelpArrow)
+        if (_helpArrowShow)
             return;
+
+        if (!IsNeedHelpArrow)
+        {
+            _currentTimeToHelpArrow = 0;
+            return;
+        }
 
         _currentTimeToHelpArrow += GameTime.Delta;
         if (_currentTimeToHelpArrow >= TimeToHelpArrow)

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Vorn.Workshop;
 
-internal sealed record BenchSettings(int Frames, int Trips, int Launches, string? Pictures);
+internal sealed record BenchSettings(int Frames, int Trips, int Launches, int Entries, string? Pictures);
 
 /// <summary>Measures the game in a real window with the frame cap off, and writes the figures as JSON.</summary>
 internal static class BenchCommand
@@ -15,11 +15,13 @@ internal static class BenchCommand
         var frames = new Option<int>("--frames") { Description = "Frames measured in each scene.", DefaultValueFactory = _ => 600 };
         var trips = new Option<int>("--trips") { Description = "Trips between town, scene and board, watched for growth.", DefaultValueFactory = _ => 50 };
         var launches = new Option<int>("--launches") { Description = "Starts of the program timed to their first frame.", DefaultValueFactory = _ => 3 };
+        var entries = new Option<int>("--entries") { Description = "Times that each window, scene and board is entered.", DefaultValueFactory = _ => 1 };
         var program = new Option<string?>("--program") { Description = "The program whose start is timed; the one built beside these tools by default.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "A folder for a picture of each scene as measured.", HelpName = "DIR" };
-        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, program, pictures };
+        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, program, pictures };
         command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program) ?? FirstFrame.Locate(),
-            new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), line.GetValue(pictures))));
+            new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), Math.Max(1, line.GetValue(entries)),
+                line.GetValue(pictures))));
         return command;
     }
 
@@ -42,8 +44,11 @@ internal static class BenchCommand
 
         foreach (var (name, figures) in scenes)
             Console.WriteLine($"{name}: {figures}; {bench.Slowest[name]}");
-        foreach (var (name, longest) in bench.Entries)
-            Console.WriteLine($"entering the {name}: longest frame {longest:0.0} ms");
+        foreach (var (name, entry) in bench.Entries.SelectMany(entered => entered.Value.Select(entry => (entered.Key, entry))))
+        {
+            Console.WriteLine($"entering the {name}: longest frame {entry.LongestMs:0.0} ms, {entry.StepMs:0.0} ms of it the game's step; "
+                + $"the next longest {entry.NextMs:0.0} ms, over {entry.Frames} frames; over 50 ms: {entry.Slow}");
+        }
         foreach (var (name, (bytes, server)) in bench.IdleBytes)
             Console.WriteLine($"idle {name}: {bytes} bytes a frame, {server} of them the server's, {bytes - server} the game's");
 

@@ -13,6 +13,26 @@ internal sealed class FrameLog
     /// <summary>The longest frame seen, in milliseconds.</summary>
     public double Longest => _frames.Count == 0 ? 0 : _frames.Max();
 
+    /// <summary>The longest frame, how much of it the game's step took, and the frames counted.</summary>
+    public EntryFigures Entry()
+    {
+        if (_frames.Count == 0)
+            return new(0, 0, 0, 0, "");
+
+        var longest = _frames.IndexOf(_frames.Max());
+        var second = _frames.Where((_, index) => index != longest).DefaultIfEmpty(0).Max();
+        return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Count, string.Join(", ", Over(50)));
+    }
+
+    /// <summary>
+    /// Each frame longer than <paramref name="milliseconds"/>: its place among the frames, its length, its step's, and whether a
+    /// collection fell in it.
+    /// </summary>
+    public IEnumerable<string> Over(double milliseconds) =>
+        _frames.Select((frame, index) => (frame, index))
+            .Where(seen => seen.frame > milliseconds)
+            .Select(seen => $"#{seen.index} {seen.frame:0} ms ({_updates[seen.index]:0} ms step{(_collections[seen.index] > 0 ? ", a collection" : "")})");
+
     /// <param name="collections">The garbage collections that the runtime made during the frame.</param>
     public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0)
     {
@@ -60,6 +80,9 @@ internal sealed class FrameLog
 
     public static double Round(double milliseconds) => Math.Round(milliseconds, 3);
 }
+
+/// <summary>What an entry's frames came to: the longest, the step within it, the next longest, and how many frames it took.</summary>
+internal sealed record EntryFigures(double LongestMs, double StepMs, double NextMs, int Frames, string Slow);
 
 /// <summary>What the benchmark writes for one scene.</summary>
 internal sealed record SceneFigures(double UpdateMs, double FrameMs, double FrameP99Ms, long BytesPerFrame);

@@ -2,6 +2,7 @@ using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Match3;
+using Vorn.SceneLoading;
 
 namespace Vorn.Workshop;
 
@@ -13,14 +14,15 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
     private const float LongestEntrySeconds = 60;
     private const string Monster = "swamptroll";
 
+    private readonly HashSet<string> _photographed = [];
     private TestGame _game = null!;
 
     private static RawInput Raw => Stage.Use<RawInput>();
 
     private static Vector2 Middle => new(Display.Width / 2f, Display.Height / 2f);
 
-    /// <summary>The longest frame while a window opened or a scene or board was entered, by what was entered.</summary>
-    public Dictionary<string, double> Entries { get; } = [];
+    /// <summary>The frames of each time that a window opened or a scene or board was entered, by what was entered.</summary>
+    public Dictionary<string, List<EntryFigures>> Entries { get; } = [];
 
     /// <summary>The allocations of a frame in which nothing is done, by scene, and the part of them that the server in memory made.</summary>
     public Dictionary<string, (long Bytes, long ServerBytes)> IdleBytes { get; } = [];
@@ -47,6 +49,16 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         Relaunch();
         scenes["match3"] = Board();
         HeadlessBench.ReportMemory("the board");
+        for (var again = 1; again < settings.Entries; again++)
+        {
+            Relaunch();
+            EnterWindow();
+            Relaunch();
+            EnterScene();
+            Relaunch();
+            EnterBoard();
+        }
+
         return scenes;
     }
 
@@ -77,14 +89,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
 
     private SceneFigures ListWindow()
     {
-        var button = _game.Hub.UiHubView!.ButtonCollections;
-        _game.Player.WaitUntil(() => _game.Player.CanClick(button));
-        Entries["collections window"] = ClickAndWait(_game.Player.PointOn(button),
-            () => _game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
-        Frames(Warming, null);
-        Photograph("collections");
-        _game.Player.PressBack();
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+        EnterWindow(photograph: true);
 
         // Every collection in the long pooled list, turned through by the wheel one way and back.
         var list = _game.ShowCollectionsList().List;
@@ -101,19 +106,60 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         return Figures("window", log);
     }
 
-    private SceneFigures Scene()
+    /// <summary>Opens the collections from the hub's button, and closes them once their opening is over.</summary>
+    private void EnterWindow(bool photograph = false)
+    {
+        var button = _game.Hub.UiHubView!.ButtonCollections;
+        _game.Player.WaitUntil(() => _game.Player.CanClick(button));
+        Entered("collections window", ClickAndWait(_game.Player.PointOn(button),
+            () => _game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked));
+        Frames(Warming, null);
+        if (photograph)
+            Photograph("collections");
+        _game.Player.PressBack();
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+    }
+
+    /// <summary>Starts the first usual scene from its starter window, and taps the waiting screen away if it shows one.</summary>
+    private void EnterScene()
     {
         var location = DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;
         _game.Ho.HoModel.UnlockHo(location);
         _game.OpenLocation(location);
-        Entries["hidden-object scene"] = ClickAndWait(_game.Player.PointOn($"{HoController.StarterWindowId}/play"),
-            () => _game.IsInScene || _game.Ho.CurrentHoStatus == HoStatus.WaitingScreen);
+        Entered("hidden-object scene", ClickAndWait(_game.Player.PointOn($"{HoController.StarterWindowId}/play"),
+            () => (_game.IsInScene || _game.Ho.CurrentHoStatus == HoStatus.WaitingScreen) && !SceneLoader.IsScreenShown));
+        PhotographOnce("entered ho");
         if (_game.Ho.CurrentHoStatus == HoStatus.WaitingScreen)
         {
             _game.Player.Click("hud/waiting");
             FramesUntil(() => _game.IsInScene);
         }
+    }
 
+    /// <summary>Starts a level of the monster and waits until its board takes moves.</summary>
+    private Match3Controller EnterBoard()
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings(Monster, "level_" + Monster, "chapter_1", 0, false, false, false, seed: 3);
+        var entered = new FrameLog();
+        window.Frame(() => match3.GoToMatch3(isAsync: true, null), entered);
+        FramesUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked
+            && !SceneLoader.IsScreenShown, entered);
+        Entered("match-3 board", entered.Entry());
+        PhotographOnce("entered match3");
+        return match3;
+    }
+
+    private void Entered(string name, EntryFigures figures)
+    {
+        if (!Entries.TryGetValue(name, out var all))
+            Entries[name] = all = [];
+        all.Add(figures);
+    }
+
+    private SceneFigures Scene()
+    {
+        EnterScene();
         Frames(Warming, null);
         IdleBytes["ho"] = Idle("ho");
         Frames(24, null, frame =>
@@ -130,13 +176,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
 
     private SceneFigures Board()
     {
-        var match3 = (Match3Controller)GameController.Match3;
-        match3.SetupMatch3Settings(Monster, "level_" + Monster, "chapter_1", 0, false, false, false, seed: 3);
-        var entered = new FrameLog();
-        window.Frame(() => match3.GoToMatch3(isAsync: true, null), entered);
-        FramesUntil(() => match3.ViewController is { Field.State: FieldStates.Game } && !GameController.Lock.Locked, entered);
-        Entries["match-3 board"] = entered.Longest;
-
+        var match3 = EnterBoard();
         var hand = new BoardHand(_game, seed: 1);
         var log = new FrameLog();
         for (var guard = 0; log.Count < settings.Frames && BoardHand.IsPlaying && guard < 10_000; guard++)
@@ -215,7 +255,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         Frames(3 * Warming, null);
     }
 
-    private double ClickAndWait(Vector2 point, Func<bool> done)
+    private EntryFigures ClickAndWait(Vector2 point, Func<bool> done)
     {
         var log = new FrameLog();
         Raw.MovePointer(point);
@@ -224,7 +264,7 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
         Raw.ReleasePointer();
         window.Frame(() => _game.Host.Step(), log);
         FramesUntil(done, log);
-        return log.Longest;
+        return log.Entry();
     }
 
     private SceneFigures Figures(string scene, FrameLog log)
@@ -252,6 +292,12 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
                 throw new PlayException($"Waited {LongestEntrySeconds} s in vain.");
             window.Frame(() => _game.Host.Step(), log);
         }
+    }
+
+    private void PhotographOnce(string name)
+    {
+        if (_photographed.Add(name))
+            Photograph(name);
     }
 
     private void Photograph(string name)

@@ -140,15 +140,26 @@ public sealed partial class HoController
         _uiHub.UpdateHubState();
     }
 
+    // Behind the loading screen of a watched window, the panels, the level, the items and the start each take a frame.
     private void OnLocationLoaded()
     {
         _isHoSceneLoaded = true;
         _isTutorCrutchLoad = !_tutorial.IsChainDoneFirst;
         _isTutorCrutchStageDone = false;
+        SetUpInSteps.Run(HoView, ActivateScene, PrepareSceneLevel, ShowSceneItems, BeginScene);
+    }
+
+    private bool ActivateScene()
+    {
         TutorialActionsAdd();
         _windows.Activate();
         ActivateRules();
         _morph.OnSceneLoad();
+        return true;
+    }
+
+    private bool PrepareSceneLevel()
+    {
         GameController.LocationInitialized();
 
         _hoItemsController.OnItemsFounded += WinHo;
@@ -157,16 +168,38 @@ public sealed partial class HoController
         _tutorial.OnPredefinedActionStarted += OnTutorialPredefinedActionStarted;
         if (HoView is { } view)
             view.OnItemClicked += ItemClicked;
-        StartHo();
+        return PrepareLevel();
+    }
+
+    private bool ShowSceneItems()
+    {
+        ShowItems();
+        return true;
+    }
+
+    private bool BeginScene()
+    {
+        Begin();
+        return true;
     }
 
     /// <summary>Sets up the scene of the selected location and starts it; again on a restart.</summary>
     public void StartHo()
     {
+        if (!PrepareLevel())
+            return;
+
+        ShowItems();
+        Begin();
+    }
+
+    /// <summary>Fixes the style, the rewards and the level, and picks the items; false when the start waits or cannot be.</summary>
+    private bool PrepareLevel()
+    {
         if (SelectedHo is not { Length: > 0 } hoId || DB.HOs[hoId] is not { HoSettings: { } settings } location)
         {
             Log.Error($"StartHO: no location to start ({SelectedHo})");
-            return;
+            return false;
         }
 
         CanShowAdsAfterLoseHo = true;
@@ -177,7 +210,7 @@ public sealed partial class HoController
         _isHoEvent = location.IsHoEvent;
         HoStyle = IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId).CheckIsCanceledStyle();
         if (_boosters.IsInActivateList(JokerBooster) && ChooseJokerStyle(location))
-            return;
+            return false;
 
         if (!_boosters.IsInActivateList(JokerBooster))
             HoAudioAtStart(location);
@@ -210,7 +243,13 @@ public sealed partial class HoController
         Log.Info($"StartHO:{hoId}:{HoStyle}:{level.LocationLevel}:{level.WinCount}:{_boosters.IsInActivateList(JokerBooster)}");
 
         _hoItemsController.Load(level);
-        if (HoView is { } view)
+        return true;
+    }
+
+    /// <summary>Puts the picked items into the picture, with what the style adds to it.</summary>
+    private void ShowItems()
+    {
+        if (HoView is { } view && _level is { } level)
         {
             view.Load(level, _hoItemsController.ItemsGenerated);
             _hoItemsController.InitItemStates(view.GetHoItemStates());
@@ -226,6 +265,13 @@ public sealed partial class HoController
             ice.Initialize(this);
             ice.Show();
         }
+    }
+
+    /// <summary>Shows the panels and starts the clock, or the waiting screen that holds it.</summary>
+    private void Begin()
+    {
+        if (SelectedHo is not { Length: > 0 } hoId || DB.HOs[hoId] is not { } location)
+            return;
 
         _gameState.CheckGoToLocation();
         if (_isHudActive)

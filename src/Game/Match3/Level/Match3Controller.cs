@@ -151,13 +151,22 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
                 items.ActivateInfinityItem(id);
     }
 
+    // Behind the loading screen of a watched window, the board's parts, its field and its panels each take a frame.
     public void OnControllerStarted(Match3ViewController viewController)
     {
         _viewController = viewController;
-        viewController.CInitComplete(_tutorial, this);
+        var steps = viewController.SetUpSteps(_tutorial, this);
+        var finish = steps[^1];
+        steps[^1] = () => finish() && Started(viewController);
+        SetUpInSteps.Run(viewController, steps);
+    }
+
+    private bool Started(Match3ViewController viewController)
+    {
         StatsController.OnMatch3Started(viewController);
         GameController.LocationInitialized();
         _royalPass?.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialMatch3Entered, 1));
+        return true;
     }
 
     public void Win()

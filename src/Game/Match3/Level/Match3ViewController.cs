@@ -64,7 +64,15 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         rig.SetLayerCulling(Vorn.Match3.Match3Controller.LayerCullingBoard, isVisible, isNonUiCamera: true);
     }
 
-    public void CInitComplete(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller)
+    /// <summary>Builds the board for the prepared level in three parts: its parts and lesson, the field, then the panels and the intro.</summary>
+    public Func<bool>[] SetUpSteps(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller) =>
+    [
+        () => PrepareBoard(tutorial, match3Controller),
+        BuildField,
+        FinishBoard,
+    ];
+
+    private bool PrepareBoard(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller)
     {
         _match3Controller = match3Controller;
         MonsterId = match3Controller.CurrentMonsterId ?? "";
@@ -78,13 +86,22 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         _match3Tutorial.Setup(this, _field, _ui);
         _match3Tutorial.Initialize();
         FrameCamera();
-        _field.Initialize(match3Controller.CurrentData, match3Controller.CurrentMatch3PresetIndex, match3Controller.IsGrindingLevel);
+        return true;
+    }
+
+    private bool BuildField()
+    {
+        _field.Initialize(_match3Controller.CurrentData, _match3Controller.CurrentMatch3PresetIndex, _match3Controller.IsGrindingLevel);
         // Only now is the board's width known, which a narrow screen may have to step back for.
         if (CameraController.Instance is { } rig)
             rig.SetViewStateMatchBoard(ViewBounds(rig));
-        ShowMask(match3Controller.CurrentData);
+        ShowMask(_match3Controller.CurrentData);
         InitializeFieldRenderer();
+        return true;
+    }
 
+    private bool FinishBoard()
+    {
         // A lesson shows its own move; the board's hint comes back when the lesson is done with it.
         _field.IsShowHint = !_match3Tutorial.HasTutorialsActive;
         _match3Input.SetField(_field);
@@ -95,6 +112,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         else
             AudioManager.PlayMusicLoopAsync("audio/match3", _musicThemeKey);
         AfterStarted();
+        return true;
     }
 
     public void Lock(bool isLock)
@@ -209,7 +227,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     {
         if (CameraController.Instance is not { } rig)
             return;
-        if (_field.Exists() && rig.CameraAspect != _framedAspect)
+        if (_field.Exists() && _field.IsFieldInit && rig.CameraAspect != _framedAspect)
             rig.SetViewStateMatchBoard(ViewBounds(rig));
         CoverView(rig);
     }

@@ -99,8 +99,10 @@ public static class SceneLoader
 
     private static void HideWhen(Func<bool>? getter, float delay, LoadingObjectFlowSettings settings, SceneLoaderObject screen)
     {
-        // The screen also waits for the pictures of what it uncovers, which a window unpacks over a few frames.
-        Core.StartCoroutine(WaitBool(() => (getter?.Invoke() ?? true) && DrawSystem.Current.IsShowingAll, HideAfterDelay), screen);
+        // The screen also waits for what the scene builds over its first frames and for the pictures of what it uncovers,
+        // which a window unpacks over a few frames.
+        Core.StartCoroutine(WaitBool(
+            () => (getter?.Invoke() ?? true) && !SetUpInSteps.IsUnderWay && DrawSystem.Current.IsShowingAll, HideAfterDelay), screen);
 
         void HideAfterDelay() => Core.StartCoroutine(Wait(delay, () => CallbackOnLoad(settings, screen)), screen);
     }

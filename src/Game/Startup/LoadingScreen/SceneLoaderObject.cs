@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorn.SceneLoading;
 
 namespace Vorn.Loader;
 
@@ -66,8 +67,11 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
             yield return Wait.EndOfFrame;
         }
 
-        // The scene's first frames show it without the large pictures that are still unpacked; the screen lifts on them all.
+        // The scene's first frames show it without the large pictures that are still unpacked; the screen lifts on them all,
+        // once what the scene builds over its first frames is whole.
         yield return null;
+        while (SetUpInSteps.IsUnderWay)
+            yield return null;
         for (var waited = 0f; !DrawSystem.Current.IsShowingAll && waited < PicturesSeconds; waited += GameTime.UnscaledDelta)
             yield return null;
 

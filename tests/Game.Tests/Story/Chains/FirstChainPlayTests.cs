@@ -18,6 +18,11 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
 
     private bool _winsLevels;
 
+    private BoardHand? _hand;
+
+    /// <summary>Plays a lesson inside a level as it shows, and tells when the board has settled for the shortcut's win.</summary>
+    private BoardHand Hand => _hand ??= new BoardHand(_game, seed: 1);
+
     private int _lowestEnergy = int.MaxValue;
 
     private static Match3Controller Match3 => (Match3Controller)GameController.Match3;
@@ -71,7 +76,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_whole_chain_can_be_finished_with_what_it_pays_and_opens_the_second_chapter()
     {
-        // Only the match-3 levels are won by a shortcut here; the lessons inside them are played elsewhere.
+        // The match-3 levels are won by a shortcut here, once a lesson inside one has been played as it shows.
         var start = _game.Host.Clock.Now;
         _game.Enter();
         PlayFirstLesson();
@@ -138,7 +143,12 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         player.Wait(0.3f);
         _lowestEnergy = Math.Min(_lowestEnergy, _game.Items.GetItemCount(PredefinedItemNames.Energy));
         output.WriteLine($"{Block} {Quests.RunChains.GetValueOrDefault(Chain)?.State} [{string.Join(",", Quests.RunChains.GetValueOrDefault(Chain)?.Tasks ?? [])}] wins={_game.Ho.GetWinCount("blueroselane")} top={windows.OpenedRealWindowLast} locked={GameController.Lock.Locked} scene={_game.Ho.IsHoLoaded} {_game.Ho.CurrentHoStatus} lesson={_game.Controller.Tutorial.ChainActiveId}/{_game.Controller.Tutorial.ChainStepActiveId} tut={windows.IsOpened(PredefinedUiWindowIds.Tutorial)}/{windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)}");
-        if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) && player.TryFind($"{PredefinedUiWindowIds.Tutorial}/press") is { ActiveInHierarchy: true }
+        if (_winsLevels && BoardHand.IsPlaying && (_game.Controller.Tutorial.IsChainActiveAny || !Hand.IsReady))
+        {
+            if (Hand.IsReady)
+                Hand.Act();
+        }
+        else if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) && player.TryFind($"{PredefinedUiWindowIds.Tutorial}/press") is { ActiveInHierarchy: true }
             && player.CanClick($"{PredefinedUiWindowIds.Tutorial}/press"))
             Press(PredefinedUiWindowIds.Tutorial, $"{PredefinedUiWindowIds.Tutorial}/press");
         else if (windows.IsOpened(PredefinedUiWindowIds.TutorialSwap))
@@ -171,7 +181,13 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         }
         else if (windows.IsOpened(PredefinedUiWindowIds.LocationWin))
         {
-            Press(PredefinedUiWindowIds.LocationWin, "LocationWinWindow/town");
+            // A rank's reward can come up over the win window.
+            const string town = "LocationWinWindow/town";
+            player.WaitUntil(() => player.CanClick(town) || windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow), 20);
+            if (windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow))
+                return;
+
+            player.Click(town);
             player.WaitUntil(() => !Match3.IsMatch3Loaded && _game.IsInTown, 30);
         }
         else if (windows.IsOpened(PredefinedUiWindowIds.Monster))

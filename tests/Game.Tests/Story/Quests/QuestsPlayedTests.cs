@@ -25,7 +25,7 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
         Assert.True(Quests.IsChainBlockActive(Chain, FirstQuest));
         var chain = Assert.Single(Window.Chains);
-        Assert.Equal((QuestState.Run, 0, 20), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
+        Assert.Equal((QuestState.Run, 0, 25), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
         _game.Player.Wait(1);
         _game.Player.TakePicture("quests-first.png");
 

@@ -58,7 +58,7 @@ public sealed class StoryShots : ShotSet
         ("chain_3_dialog_rose", 3), ("chain_3_dialog_confession", 1), ("chain_3_dialog_confession", 4), ("chain_3_dialog_watchman", 2),
         ("chain_3_dialog_waltz", 0), ("chain_3_dialog_waltz", 3), ("chain_3_dialog_veil", 0), ("chain_3_dialog_veil", 3),
         ("chain_3_dialog_keepsakes", 3), ("chain_3_dialog_salamander", 2), ("chain_3_dialog_stories", 0), ("chain_3_dialog_stories", 4),
-        ("chain_3_dialog_dawn", 2), ("chain_3_dialog_dawn", 4),
+        ("chain_3_dialog_dawn", 2), ("chain_3_dialog_dawn", 4), ("chain_3_dialog_echoes", 2),
     ];
 
     // Each dialog of the second chain at a line that shows its speakers, the thing held up, or the comics page.
@@ -67,6 +67,7 @@ public sealed class StoryShots : ShotSet
         ("chain_2_dialog_marissa_1", 3), ("chain_2_dialog_brownie", 2), ("chain_2_dialog_log", 2), ("chain_2_dialog_projector", 2),
         ("chain_2_dialog_guardhouse", 1), ("chain_2_dialog_goblin", 2), ("chain_2_dialog_case", 1), ("chain_2_dialog_case", 2),
         ("chain_2_dialog_zora_1", 2), ("chain_2_dialog_zora_2", 2), ("chain_2_dialog_mayor", 1), ("chain_2_dialog_mayor", 4),
+        ("chain_2_dialog_cousins", 0), ("chain_2_dialog_cousins", 2),
     ];
 
     // Each dialog of the first chain at a line that shows its speakers, the thing held up, or the comics page.
@@ -75,6 +76,7 @@ public sealed class StoryShots : ShotSet
         ("chain_1_dialog_figure", 1), ("chain_1_dialog_jeanne_1", 1), ("chain_1_dialog_note", 1), ("chain_1_dialog_note", 2),
         ("chain_1_dialog_evelyn_1", 2), ("chain_1_dialog_evelyn_2", 0), ("chain_1_dialog_goblin", 0), ("chain_1_dialog_goblin", 3),
         ("chain_1_dialog_irvin_1", 2), ("chain_1_dialog_postman_1", 2), ("chain_1_dialog_vanessa_1", 2), ("chain_1_dialog_express", 3),
+        ("chain_1_dialog_troll_3", 2),
     ];
 
     private static void Chapter(Studio studio, string chapterId, bool end = false)

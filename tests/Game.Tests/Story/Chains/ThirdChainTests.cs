@@ -3,7 +3,7 @@ using Vorn.Quests;
 
 namespace Vorn.Game.Tests.Story.Chains;
 
-/// <summary>What the last chain holds, read from its data: the story's kinds of block, and fixers enough for its crafts.</summary>
+/// <summary>What the last chain holds, read from its data: the story's kinds of block, its spirits, and fixers enough for its crafts.</summary>
 public sealed class ThirdChainTests : IDisposable
 {
     private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
@@ -23,6 +23,19 @@ public sealed class ThirdChainTests : IDisposable
         // No feature of the game waits for the story to unlock it, so no chain carries a block that would do nothing.
         Assert.Empty(Enum.GetValues<QuestAction>().Except([QuestAction.Null, QuestAction.UnlockFeature]).Except(actions));
         Assert.All(Story.Where(block => block.Type == QuestType.Action), block => Assert.True(block.ActionData.IsObjValid, block.ID));
+    }
+
+    [Fact]
+    public void Each_quest_of_the_story_asks_for_a_spirit_once_so_that_its_rest_after_a_win_never_holds_the_story_up()
+    {
+        // A quest wakes the spirit it asks for once: a second banish in the same quest would wait out the rest.
+        var banishes = Story.Where(block => block.Type == QuestType.QuestStart)
+            .SelectMany(block => block.QuestStartData.Tasks.Where(task => task.Event == QuestEvent.BanishMonster).Select(task => (block.ID, task)))
+            .ToList();
+
+        Assert.True(banishes.Count >= 20, $"the story sends a spirit home only {banishes.Count} times");
+        Assert.All(banishes, pair => Assert.True(pair.task.Count == 1 && DB.Monsters[pair.task.Data] is not null, pair.ID));
+        Assert.Empty(banishes.GroupBy(pair => (pair.ID, pair.task.Data)).Where(group => group.Count() > 1).Select(group => group.Key));
     }
 
     [Fact]

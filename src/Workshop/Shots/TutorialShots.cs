@@ -67,5 +67,12 @@ public sealed class TutorialShots : ShotSet
         game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_last_item" && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
         game.Player.Wait(1.5f);
         studio.Capture("last-item");
+
+        game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
+        game.Player.Wait(0.5f);
+        game.FindAllItems();
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_find_again" && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), 20);
+        game.Player.Wait(3.5f);
+        studio.Capture("find-again");
     }
 }

@@ -48,7 +48,7 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
         _rightArrow.SetActive(data.isMirrored);
         _characterRightRoot.SceneObject.SetActive(data.isMirrored);
         // In a scene the character stands behind the list of things to find, so that the list and the hint stay in sight.
-        var lift = new Vector2(0, data.characterYOffset + ListTop());
+        var lift = new Vector2(0, data.characterYOffset + (Transform is RectTransform own ? SceneListRoom.Above(own) : 0));
         _characterLeftRoot.AnchoredPosition = _leftPlace + lift;
         _characterRightRoot.AnchoredPosition = _rightPlace + lift;
         _character = data.isMirrored ? _characterRight : _characterLeft;
@@ -56,18 +56,6 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
         (data.isMirrored ? _textCharacterNameRight : _textCharacterNameLeft).Text = Strings.Get($"character_{data.CharacterId}_name");
         _settings.NeedHide -= Close;
         _settings.NeedHide += Close;
-    }
-
-    /// <summary>How high the scene's list of things to find reaches over the bottom of the screen, or 0 outside a scene.</summary>
-    private float ListTop()
-    {
-        if (GameController.HO?.HoView?.Ui?.HoItemsWindow.OrNull() is not { } list || !list.SceneObject.ActiveInHierarchy
-            || list.RootViewOrNull.OrNull() is not { } panel || !panel.SceneObject.ActiveInHierarchy || panel.Transform is not RectTransform rect
-            || Transform is not RectTransform own)
-            return 0;
-
-        var top = own.PointToLocal(new Vector2(rect.WorldBounds.Center.X, rect.WorldBounds.Max.Y)).Y - own.Rect.Min.Y;
-        return Math.Clamp(top, 0, own.Size.Y / 3);
     }
 
     public override void Hide()

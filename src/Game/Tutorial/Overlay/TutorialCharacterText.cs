@@ -29,6 +29,7 @@ public sealed partial class TutorialCharacterText : Component
     private Settings? _settings;
     private Vector2 _placed;
     private Vector2 _size;
+    private Vector2? _portraitPlace;
     private bool _isAtTop;
 
     public bool IsShown => _root.SceneObject.ActiveSelf;
@@ -63,6 +64,13 @@ public sealed partial class TutorialCharacterText : Component
         }
 
         _characterDrawoffRoot?.SetActive(true);
+        // In a scene the character stands behind the list of things to find, cut off at its top edge.
+        if (_characterDrawoffRoot?.Transform is RectTransform portrait && _root.Parent is RectTransform screen)
+        {
+            _portraitPlace ??= portrait.AnchoredPosition;
+            portrait.AnchoredPosition = _portraitPlace.Value + new Vector2(0, SceneListRoom.Above(screen));
+        }
+
         var emotion = settings.characterEmotionId.IsNullOrEmpty() ? "basic" : settings.characterEmotionId;
         _character.Init(settings.characterId, emotion, null, isOverrideSorting: false);
         _characterName?.SetKey($"character_{settings.characterId}_name");

@@ -15,6 +15,7 @@ public sealed class LessonTipShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("lessons/quest-starter", QuestStarter),
+        new("lessons/timer-show", TimerShow),
         new("lessons/craft-first-craft", CraftFirstCraft),
         new("lessons/replay-arrow", studio => Replay(studio, seconds: 0.4f)),
         new("lessons/replay", studio => Replay(studio, seconds: 2)),
@@ -54,6 +55,14 @@ public sealed class LessonTipShots : ShotSet
         var game = studio.StartGame(AtBlock("chain_1_dialog_lane"));
         Press(game);
         Overlaid(game, "quest_accept_play");
+    }
+
+    /// <summary>The first timed search: Irvin, behind the list, says what the clock is for.</summary>
+    private static void TimerShow(Studio studio)
+    {
+        QuestStarter(studio);
+        Press(studio.Game);
+        Overlaid(studio.Game, "timer_show");
     }
 
     /// <summary>The first craft, in the collections window: Irvin points at the button that makes the lantern whole.</summary>

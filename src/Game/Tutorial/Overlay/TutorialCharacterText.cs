@@ -25,6 +25,7 @@ public sealed partial class TutorialCharacterText : Component
     private const float ScreenMargin = 20;
     private const float NarrowestWidth = 380;
     private const float TextInsets = 52;
+    private const float ListGap = 12;
 
     private Settings? _settings;
     private Vector2 _placed;
@@ -49,6 +50,10 @@ public sealed partial class TutorialCharacterText : Component
         _root.Size = _size;
         _tail?.SetActive(!settings.characterId.IsNullOrEmpty());
         Place(settings);
+        var list = _root.Parent is RectTransform area ? SceneListRoom.Above(area) : 0;
+        // In a scene the balloon at its usual place rests on the list of things to find rather than on its edge.
+        var raise = settings.useLocalPosition ? 0 : MathF.Max(0, list + ListGap - (_root.AnchoredPosition.Y - (_root.Size.Y / 2)));
+        _root.AnchoredPosition += new Vector2(0, raise);
         (_placed, _isAtTop) = (_root.AnchoredPosition, false);
         _textHelp.Text = Strings.Get(settings.textId, settings.textParams);
         if (_textHelpAdditional is { } additional)
@@ -65,10 +70,10 @@ public sealed partial class TutorialCharacterText : Component
 
         _characterDrawoffRoot?.SetActive(true);
         // In a scene the character stands behind the list of things to find, cut off at its top edge.
-        if (_characterDrawoffRoot?.Transform is RectTransform portrait && _root.Parent is RectTransform screen)
+        if (_characterDrawoffRoot?.Transform is RectTransform portrait)
         {
             _portraitPlace ??= portrait.AnchoredPosition;
-            portrait.AnchoredPosition = _portraitPlace.Value + new Vector2(0, SceneListRoom.Above(screen));
+            portrait.AnchoredPosition = _portraitPlace.Value + new Vector2(0, list - raise);
         }
 
         var emotion = settings.characterEmotionId.IsNullOrEmpty() ? "basic" : settings.characterEmotionId;

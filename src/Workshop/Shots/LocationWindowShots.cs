@@ -25,12 +25,6 @@ public sealed class LocationWindowShots : ShotSet
             game.Items.TryActivateAmulet("amulet_2", null);
             return Starter(game, leaders: false);
         }),
-        Shot.OfWindow("locations/starter-tasks", Ids.LocationStarter, game =>
-        {
-            var starter = Starter(game, leaders: false);
-            starter.Tasks = EventTasks();
-            return starter;
-        }),
         Shot.OfWindow("locations/starter-secret-room", Ids.LocationStarter, game =>
         {
             DB.HOs[Location]!.IsSecretRoom = true;
@@ -239,13 +233,6 @@ public sealed class LocationWindowShots : ShotSet
             HoLeaderDataWorld = leaders ? Leaders() : null,
         };
     }
-
-    /// <summary>What a location event might ask of a location: two finds and some wins.</summary>
-    public static List<QuestsWS.Task> EventTasks() =>
-    [
-        new() { Id = "find_ring", Type = QuestEvent.ItemCollect, Data = "collection_1_part_1", Count = 1, Need = 3, CountRecentlyAdded = 1 },
-        new() { Id = "wins", Type = QuestEvent.LocationWin, Data = "blueroselane:", Count = 2, Need = 5 },
-    ];
 
     /// <summary>A guild tournament two fifths of the way to its next lion.</summary>
     private sealed class SampleTournament : IGuildEventControllerForHo

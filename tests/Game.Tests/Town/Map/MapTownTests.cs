@@ -208,7 +208,7 @@ public sealed class MapTownTests : IDisposable
         Map.ShowItemChangedMessage("Coins", 5, "blueroselane");
 
         var message = Assert.Single(Scenes.FindAll<MapFloatingMessage>());
-        Assert.Equal("-30 x Coins", message.Text);
+        Assert.Equal("−30 Coins", message.Text);
         _game.Player.Wait(2.5f);
         Assert.Empty(Scenes.FindAll<MapFloatingMessage>());
     }

@@ -177,8 +177,8 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
         if (DB.Items[itemId] is not { } item)
             return;
 
-        var text = (count >= 1 ? "+" : "") + count + " x " + Strings.Get(item.ID + "_name");
-        ShowFloatingMessage(text, new(position.X, position.Y, 0), item.Icon);
+        // The text carries the sign and the order of the amount and the name, which differ between languages.
+        ShowFloatingMessage(Strings.Get("map_item_changed", count, Strings.Get(item.ID + "_name")), new(position.X, position.Y, 0), item.Icon);
     }
 
     public void ShowFloatingMessage(string text, Vector3 position, Sprite? icon)

@@ -66,7 +66,8 @@ public sealed class MapShots : ShotSet
     {
         var game = studio.StartGame();
         game.Player.Wait(1.5f);
-        game.Controller.Map.ShowItemChangedMessage("Coins", 250, "blueroselane");
+        // What the town shows when the player pays to end a monster's wait early.
+        game.Controller.Map.ShowItemChangedMessage("Coins", -250, "blueroselane");
         game.Player.Wait(0.6f);
     }
 

@@ -21,7 +21,7 @@ public sealed class FeatureLessonShots : ShotSet
         new("lessons/express-weekend", ExpressWeekend),
     ];
 
-    private static Profile AfterFirstLessons(string chapter, params string[] done) =>
+    internal static Profile AfterFirstLessons(string chapter, params string[] done) =>
         Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", .. done]))
             .With<ChaptersState>("chapters_state", state =>
             {
@@ -31,7 +31,7 @@ public sealed class FeatureLessonShots : ShotSet
             });
 
     /// <summary>In the prologue, with the block before the lesson's just done.</summary>
-    private static Profile AtBlock(string before, params string[] done) =>
+    internal static Profile AtBlock(string before, params string[] done) =>
         AfterFirstLessons("chapter_0", done).With<QuestsState>("quests", quests =>
             quests.RunChains["chain_1"] = new() { State = QuestState.QuestComplete, CurrentBlock = before });
 

@@ -1,8 +1,6 @@
-using Vorn.Chapters;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Player;
-using Vorn.Quests;
 using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
@@ -23,19 +21,6 @@ public sealed class LessonTipShots : ShotSet
         new("lessons/express-hello", ExpressHello),
     ];
 
-    private static Profile AfterFirstLessons(string chapter, params string[] done) =>
-        Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", .. done]))
-            .With<ChaptersState>("chapters_state", state =>
-            {
-                state.CurrentChapter = chapter;
-                state.UnlockedChapters = chapter == "chapter_0" ? ["chapter_0"] : ["chapter_0", chapter];
-                state.AvailableChapters = [.. state.UnlockedChapters];
-            });
-
-    private static Profile AtBlock(string before) =>
-        AfterFirstLessons("chapter_0").With<QuestsState>("quests", quests =>
-            quests.RunChains["chain_1"] = new() { State = QuestState.QuestComplete, CurrentBlock = before });
-
     private static void Press(TestGame game)
     {
         game.Player.WaitUntil(() => game.Windows.IsOpened(Overlay) && game.Player.CanClick($"{Overlay}/press") && !GameController.Lock.Locked, 30);
@@ -52,7 +37,7 @@ public sealed class LessonTipShots : ShotSet
     /// <summary>The first quest taken: the town leads to the lane, and Irvin points at the starter's play button.</summary>
     private static void QuestStarter(Studio studio)
     {
-        var game = studio.StartGame(AtBlock("chain_1_dialog_lane"));
+        var game = studio.StartGame(FeatureLessonShots.AtBlock("chain_1_dialog_lane"));
         Press(game);
         Overlaid(game, "quest_accept_play");
     }
@@ -68,7 +53,7 @@ public sealed class LessonTipShots : ShotSet
     /// <summary>The first craft, in the collections window: Irvin points at the button that makes the lantern whole.</summary>
     private static void CraftFirstCraft(Studio studio)
     {
-        var game = studio.StartGame(AtBlock("chain_1_find_lantern_glass_end"));
+        var game = studio.StartGame(FeatureLessonShots.AtBlock("chain_1_find_lantern_glass_end"));
         game.GiveCollectionParts("collection_1");
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked, 30);
         game.Player.Wait(0.5f);
@@ -91,7 +76,7 @@ public sealed class LessonTipShots : ShotSet
     /// <summary>The express's first run, as Pip begins to speak at the station.</summary>
     private static void ExpressHello(Studio studio)
     {
-        var game = studio.StartGame(AfterFirstLessons("chapter_1").With<PlayerState>("player", player => player.Level = 7));
+        var game = studio.StartGame(FeatureLessonShots.AfterFirstLessons("chapter_1").With<PlayerState>("player", player => player.Level = 7));
         game.Controller.CheckMapStates();
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "express_hello"
             && game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 30);

@@ -11,7 +11,7 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
-        ContentLibrary.ReadAhead();
+        GameLauncher.ReadAhead();
         var data = new Option<string>("--data")
         {
             Description = "The folder for saves, logs and the local server's data.",

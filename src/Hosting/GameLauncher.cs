@@ -14,6 +14,10 @@ public static class GameLauncher
         Start(backend, adjust);
     }
 
+    /// <summary>Readies on other cores what the first picture's load needs, while a window opens: see <see cref="ContentLibrary.ReadAhead"/>.</summary>
+    public static void ReadAhead() => ContentLibrary.ReadAhead(
+        $"scenes/{SceneLoader.BackdropScene}", "loader/Harbour", $"scenes/{SceneLoader.LoaderScene}");
+
     /// <summary>What the stage needs before anything is read: the console, the content and the sorting layers.</summary>
     public static void Open()
     {

@@ -16,14 +16,21 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
     public static ContentLibrary Current => Stage.Use<ContentLibrary>();
 
     /// <summary>
-    /// Starts reading, on another core, what any first load needs before it can begin: the built-in bundle beside the program
-    /// and the classes that content can name. A host calls it as it starts, so that this is done while its window opens.
+    /// Starts reading, on other cores, what any first load needs before it can begin: the built-in bundle beside the program
+    /// and the classes that content can name. The YAML of <paramref name="warming"/>, paths in the built-in bundle, is parsed
+    /// there and let go, so that the parser is compiled before the first load needs it. A host calls it as it starts, so that
+    /// this is done while its window opens.
     /// </summary>
-    public static void ReadAhead() => Task.Run(static () =>
+    public static void ReadAhead(params string[] warming)
     {
-        _ = TypeCatalog.All;
-        PackedContent.Installed?.Read(ContentPaths.BuiltInBundle);
-    });
+        Task.Run(static () => TypeCatalog.All);
+        Task.Run(() =>
+        {
+            var builtIn = PackedContent.Installed?.Read(ContentPaths.BuiltInBundle);
+            foreach (var entry in warming.SelectMany(path => builtIn?.At(path) ?? []).Where(entry => entry.IsYaml))
+                _ = Yaml.Parse(entry.Text, entry.File);
+        });
+    }
 
     /// <summary>Lets <see cref="BuiltIn"/> find the assets of every packed bundle, so that a test needs no downloads.</summary>
     public bool TreatsBundlesAsBuiltIn { get; set; }

@@ -19,13 +19,13 @@ internal static class BenchCommand
         var program = new Option<string?>("--program") { Description = "The program whose start is timed; the one built beside these tools by default.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "A folder for a picture of each scene as measured.", HelpName = "DIR" };
         var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, program, pictures };
-        command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program) ?? FirstFrame.Locate(),
+        command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program),
             new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), Math.Max(1, line.GetValue(entries)),
                 line.GetValue(pictures))));
         return command;
     }
 
-    private static int Run(FileInfo json, string program, BenchSettings settings)
+    private static int Run(FileInfo json, string? program, BenchSettings settings)
     {
         var firstFrame = FirstFrame.Measure(program, settings.Launches);
 

@@ -8,12 +8,13 @@ internal static class FirstFrame
     private const string Shown = "First frame shown";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    /// <summary>The median over several starts, in milliseconds; 0 when none is asked for.</summary>
-    public static double Measure(string program, int launches)
+    /// <summary>The median over several starts, in milliseconds; 0 when none is asked for. Without a program, the built one.</summary>
+    public static double Measure(string? program, int launches)
     {
         if (launches <= 0)
             return 0;
 
+        program ??= Locate();
         var times = Enumerable.Range(0, launches).Select(_ => Once(program)).Order().ToList();
         Console.WriteLine($"first frame: {string.Join(", ", times.Select(time => $"{time:0} ms"))}");
         return times[times.Count / 2];

@@ -42,7 +42,7 @@ public sealed class SteppedEntryTests : IDisposable
 
         var building = FramesWhileBuilding(() => match3.ViewController is not null);
 
-        Assert.True(building >= 2, $"built in {building} frames");
+        Assert.True(building >= 3, $"built in {building} frames");
         var field = match3.ViewController!.Field;
         Assert.True(field.IsFieldInit);
         Assert.NotEmpty(field.Cells);

@@ -85,6 +85,13 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     /// <summary>Builds the grid, still hidden. A negative <paramref name="presetIndex"/> leaves the start to chance.</summary>
     public void Initialize(Match3Data level, int presetIndex, bool isGrinding)
     {
+        PlaceCells(level, presetIndex, isGrinding);
+        CompleteField();
+    }
+
+    /// <summary>The first half of <see cref="Initialize"/>: the cells of the level with their starting pieces.</summary>
+    public void PlaceCells(Match3Data level, int presetIndex, bool isGrinding)
+    {
         Match3DataLevel = level;
         Size = new FieldSize(level.TotalRows, level.TotalCols, level.Rows, level.Cols);
         FieldShift = new Vector2((1 - level.Cols) * CellWidth, (level.Rows - 1) * CellHeight) / 2;
@@ -97,7 +104,11 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         Cells = [.. level.Points().Select(SpawnCell)];
         foreach (var cell in Cells)
             cell.Initialize(level.GetCell(cell.Point)!, source.GetStartOf(cell.Point));
+    }
 
+    /// <summary>The second half of <see cref="Initialize"/>: portals, borders, roads and obstacles, and a first move to make.</summary>
+    public void CompleteField()
+    {
         PostInitializeField();
         InitPortals();
         CreateBorders();

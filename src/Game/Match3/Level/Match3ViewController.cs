@@ -64,13 +64,23 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         rig.SetLayerCulling(Vorn.Match3.Match3Controller.LayerCullingBoard, isVisible, isNonUiCamera: true);
     }
 
-    /// <summary>Builds the board for the prepared level in three parts: its parts and lesson, the field, then the panels and the intro.</summary>
+    /// <summary>
+    /// Builds the board for the prepared level in parts: its parts and lesson, the field's cells, the rest of the field, then the
+    /// panels and the intro.
+    /// </summary>
     public Func<bool>[] SetUpSteps(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller) =>
     [
         () => PrepareBoard(tutorial, match3Controller),
+        PlaceCells,
         BuildField,
         FinishBoard,
     ];
+
+    private bool PlaceCells()
+    {
+        _field.PlaceCells(_match3Controller.CurrentData, _match3Controller.CurrentMatch3PresetIndex, _match3Controller.IsGrindingLevel);
+        return true;
+    }
 
     private bool PrepareBoard(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller)
     {
@@ -91,7 +101,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
 
     private bool BuildField()
     {
-        _field.Initialize(_match3Controller.CurrentData, _match3Controller.CurrentMatch3PresetIndex, _match3Controller.IsGrindingLevel);
+        _field.CompleteField();
         // Only now is the board's width known, which a narrow screen may have to step back for.
         if (CameraController.Instance is { } rig)
             rig.SetViewStateMatchBoard(ViewBounds(rig));

@@ -25,7 +25,11 @@ internal sealed class ColliderWorld() : StageSystem(FramePhase.Effects)
         _hits.Clear();
         Cast(screenPoint, _hits, needsRaycaster: false);
         HitOrder.Sort(_hits);
-        return _hits.Count > 0 ? _hits[0] : default;
+        var hit = _hits.Count > 0 ? _hits[0] : default;
+
+        // The list is kept only for its room: what it hit may be gone before the next question.
+        _hits.Clear();
+        return hit;
     }
 
     /// <summary>Adds one hit for each object that a camera on the screen sees a collider of at that point.</summary>

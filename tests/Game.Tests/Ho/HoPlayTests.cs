@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Windows;
@@ -59,6 +60,30 @@ public sealed class HoPlayTests : IDisposable
         Assert.Equal(style, Ho.HoStyle);
         Assert.Equal(Lane, win.LocationId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
+    }
+
+    [Theory]
+    [InlineData(HoItemsViewStyle.Fog), InlineData(HoItemsViewStyle.Ice), InlineData(HoItemsViewStyle.Morph)]
+    public void A_scene_left_for_the_town_is_not_kept_alive(HoItemsViewStyle style)
+    {
+        Ho.HoModel.SetHoStyle(Lane, style);
+        var scene = WinAndWatch();
+        Assert.Equal(style, Ho.HoStyle);
+        _game.Player.Click($"{HoController.WinWindowId}/town");
+        _game.WaitForArrival();
+        _game.Player.Wait(1);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(scene.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference WinAndWatch()
+    {
+        _game.WinLocation(Lane);
+        return new WeakReference(Ho.HoView);
     }
 
     [Theory]

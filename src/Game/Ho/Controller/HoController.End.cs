@@ -109,6 +109,9 @@ public sealed partial class HoController
         _morph.OnSceneUnLoad();
         _subTask.Teardown();
         EndHo();
+
+        // Their scene goes with the town's load, and is not to outlive it here.
+        (_fog, _ice) = (null, null);
         GameController.SceneLoad(SceneLoader.MainSceneName, screenType: SceneLoader.LoadingScreenType.Ho);
     }
 

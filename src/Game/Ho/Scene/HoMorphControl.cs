@@ -26,6 +26,8 @@ public sealed class HoMorphControl
 
     public void OnSceneUnLoad()
     {
+        // The views of the scene that closes are not to outlive it here.
+        _itemStates = [];
         _tutorialController?.PredefinedActionRemove(PredefinedTutorialActions.HoMorphShow, ShowFirstMorph);
         _tutorialController?.PredefinedActionRemove(PredefinedTutorialActions.HoMorphLaunch, LaunchAfterLesson);
     }

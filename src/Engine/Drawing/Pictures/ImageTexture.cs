@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorn.Engine;
@@ -28,6 +29,29 @@ public sealed class ImageTexture : Texture
     /// <exception cref="InvalidDataException">The bytes are none of these.</exception>
     public static ImageTexture FromFile(ReadOnlySpan<byte> file) =>
         new((file.IsEmpty ? null : SKImage.FromEncodedData(file)) ?? throw new InvalidDataException("Expected an image."));
+
+    /// <summary>
+    /// The same, but the picture reads its packed form where the bytes lie, in a bundle that is open anyway, rather than from a
+    /// copy of its own. The bytes must not change while it lives.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are none of these.</exception>
+    public static ImageTexture FromFile(ReadOnlyMemory<byte> file)
+    {
+        if (file.IsEmpty || !MemoryMarshal.TryGetArray(file, out var part) || part.Array is not { } array)
+            return FromFile(file.Span);
+
+        var pin = GCHandle.Alloc(array, GCHandleType.Pinned);
+        var data = SKData.Create(pin.AddrOfPinnedObject() + part.Offset, part.Count, (_, _) => pin.Free());
+        if (data is null)
+        {
+            pin.Free();
+            return FromFile(file.Span);
+        }
+
+        var image = SKImage.FromEncodedData(data);
+        data.Dispose();
+        return new(image ?? throw new InvalidDataException("Expected an image."));
+    }
 
     public static ImageTexture FromPixels(SKBitmap pixels) => new(SKImage.FromBitmap(pixels));
 

@@ -40,6 +40,6 @@ public static class SpriteFile
             PixelsPerUnit = numbers[8],
             Margin = numbers[9],
         };
-        return new Sprite(ImageTexture.FromFile(ImageOf(file.Span)), layout);
+        return new Sprite(ImageTexture.FromFile(file[imageStart..]), layout);
     }
 }

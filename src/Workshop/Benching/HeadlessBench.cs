@@ -30,7 +30,9 @@ internal static class HeadlessBench
     /// <summary>Goes from the town to a scene and back, then to a board and back, and gives the managed memory after some trips.</summary>
     public static List<(int Trip, double ManagedMb, double WorkingSetMb)> Trips(int count)
     {
-        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        // As a player's build, whose log keeps only the errors.
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"),
+            static game => game.Host.Facts = game.Host.Facts with { IsDevelopment = false });
         var location = Location();
         game.Ho.HoModel.UnlockHo(location);
         var match3 = (Match3Controller)GameController.Match3;
@@ -48,6 +50,11 @@ internal static class HeadlessBench
             game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded, 60);
             PlayScenesCommand.CloseWhatTheWinBrought(game);
 
+            foreach (var error in game.Host.TakeErrors())
+                Console.Error.WriteLine($"trip {trip}: {error}");
+
+            // The window's own host writes its log to a file; this one would keep every line in memory.
+            game.Host.Log.Clear();
             if (trip is 1 or 5 or 10 or 25 || trip == count)
             {
                 GC.Collect();
@@ -56,9 +63,6 @@ internal static class HeadlessBench
                 taken.Add((trip, Megabytes(GC.GetTotalMemory(forceFullCollection: true)), Megabytes(Environment.WorkingSet)));
                 Console.WriteLine($"trip {trip}: {taken[^1].Item2:0.0} MB managed, {taken[^1].Item3:0} MB working set");
             }
-
-            foreach (var error in game.Host.TakeErrors())
-                Console.Error.WriteLine($"trip {trip}: {error}");
         }
 
         return taken;

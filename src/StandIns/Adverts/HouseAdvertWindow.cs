@@ -8,6 +8,9 @@ public sealed class HouseAdvertWS : UiWindowSettings
     /// <summary>How long the advert plays before it has been watched.</summary>
     public float Seconds = 5;
 
+    /// <summary>Whether watching it to its end earns something; an interstitial earns nothing and says so.</summary>
+    public bool IsRewarded = true;
+
     /// <summary>Told once, as the window closes: whether the advert had played to its end.</summary>
     public Action<bool>? OnClosed;
 }
@@ -43,7 +46,7 @@ public sealed class HouseAdvertWindow : UiWindowBehaviour<HouseAdvertWS>
     {
         base.BeforeShow();
         (_left, _reported) = (_settings.Seconds, false);
-        _status.Text = Strings.Get("house_advert_playing");
+        _status.Text = Strings.Get(_settings.IsRewarded ? "house_advert_playing" : "house_advert_interstitial_playing");
         ShowCountdown();
         _lantern.KillTweens();
         _glow.KillTweens();
@@ -61,7 +64,7 @@ public sealed class HouseAdvertWindow : UiWindowBehaviour<HouseAdvertWS>
         _left -= GameTime.UnscaledDelta;
         ShowCountdown();
         if (IsWatched)
-            _status.Text = Strings.Get("house_advert_watched");
+            _status.Text = Strings.Get(_settings.IsRewarded ? "house_advert_watched" : "house_advert_interstitial_watched");
     }
 
     private void ShowCountdown()

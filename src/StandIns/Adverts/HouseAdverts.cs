@@ -98,7 +98,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
             return;
         }
 
-        Play("rewarded_video", storePlaceId, watched =>
+        Play("rewarded_video", storePlaceId, true, watched =>
         {
             if (watched)
                 RewardedRewarded?.Invoke(storePlaceId);
@@ -125,7 +125,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         }
 
         _isInterstitialLoaded = false;
-        Play("interstitial", storePlaceId ?? "", _ => InterstitialClosed?.Invoke());
+        Play("interstitial", storePlaceId ?? "", false, _ => InterstitialClosed?.Invoke());
     });
 
     public void SetPaused(bool isPaused) { }
@@ -157,7 +157,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         return "Consent: " + (Consent ?? "not asked");
     }
 
-    private void Play(string adUnit, string placement, Action<bool> closed)
+    private void Play(string adUnit, string placement, bool isRewarded, Action<bool> closed)
     {
         _isShowing = true;
 
@@ -166,6 +166,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         GameModel.Controller.UiWindows.Show(HouseAdvertWindow.WindowId, new HouseAdvertWS
         {
             Seconds = Seconds,
+            IsRewarded = isRewarded,
             OnClosed = watched =>
             {
                 _isShowing = false;

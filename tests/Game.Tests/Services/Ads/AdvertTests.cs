@@ -11,6 +11,8 @@ public class AdvertTests
 
     private static IAdsController Ads(TestGame game) => game.Controller.AdsController;
 
+    private static string Status(TestGame game) => game.Player.Find("HouseAdvertWindow/caption/status").Require<Label>().Text;
+
     /// <summary>Asks for the hint advert and waits for the house advert to be on screen.</summary>
     private static List<AdsShowResult> ShowHintAdvert(TestGame game)
     {
@@ -32,8 +34,10 @@ public class AdvertTests
 
         var watched = ShowHintAdvert(game);
         Assert.False(AudioManager.MusicEnabled || AudioManager.SfxEnabled);
+        Assert.Equal(Strings.Get("house_advert_playing"), Status(game));
         game.Player.Wait(House.Seconds + 0.5f);
         Assert.Empty(watched);
+        Assert.Equal(Strings.Get("house_advert_watched"), Status(game));
         game.Player.Click("HouseAdvertWindow/close");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
         game.Player.Wait(0.5f);
@@ -104,9 +108,13 @@ public class AdvertTests
             Assert.False(game.Windows.IsOpened(HouseAdvertWindow.WindowId));
         }
 
+        // An interstitial pays nothing, so it promises nothing.
         ads.ShowAdsInterstitial();
         game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId));
         Assert.False(AudioManager.MusicEnabled);
+        Assert.Equal(Strings.Get("house_advert_interstitial_playing"), Status(game));
+        game.Player.Wait(House.Seconds + 0.5f);
+        Assert.Equal(Strings.Get("house_advert_interstitial_watched"), Status(game));
         game.Player.Click("HouseAdvertWindow/close");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
         game.Player.Wait(0.5f);

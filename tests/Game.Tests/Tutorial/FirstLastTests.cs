@@ -125,6 +125,34 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.TakePicture(Pictures + "tutorial_town.png");
     }
 
+    /// <summary>A quick player finds the round's other things while the zoom tip is up; the lesson goes on to the second round.</summary>
+    [Fact]
+    public void Finding_the_whole_first_round_before_its_last_pointer_still_leads_to_the_second_round()
+    {
+        EnterFirstScene();
+        _game.Player.ClickAt(new(200, 200));
+        _game.Player.Wait(0.5f);
+        _game.Player.ClickAt(new(200, 200));
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
+        _game.Player.Wait(3.5f);
+        _game.Player.Click($"{Overlay}/press");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
+
+        foreach (var view in _game.Ho.HoItemsController.ItemsActive.Select(_game.Ho.HoItemsController.GetHoItemView).ToList())
+        {
+            _game.Player.ClickOver(view!);
+            _game.Player.Wait(0.3f);
+        }
+
+        // The player reads the tip, then turns the wheel as it says.
+        Assert.Empty(_game.Ho.HoItemsController.ItemsActive);
+        _game.Player.Wait(3);
+        _game.Player.WheelAt(new(640, 400), 2);
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find_again", 10);
+        Assert.True(_game.Ho.IsTutorCrutchStageDone);
+        Assert.NotEmpty(_game.Ho.HoItemsController.ItemsActive);
+    }
+
     /// <summary>The pointer at the teapot comes with the lesson's line about the list, not while Irvin is still talking.</summary>
     [Fact]
     public void No_arrow_shows_while_Irvin_speaks_and_the_first_one_comes_with_the_first_find()

@@ -49,10 +49,19 @@ public sealed partial class HoController
         _tutorial.PredefinedActionComplete(PredefinedTutorialActions.HoInterfaceShowCrunched);
     }
 
-    /// <summary>Points at the next item and ends once the round is won and its camera has come to rest.</summary>
+    /// <summary>
+    /// Points at the next item and ends once the round is won and its camera has come to rest. A quick player may have
+    /// found the whole round already, while the zoom tip was up: then there is nothing to point at, and it ends at once.
+    /// </summary>
     private void TutorFindItemLast()
     {
         _tutorLock = null;
+        if (_hoItemsController.ItemsActive.Length == 0)
+        {
+            TutorLastItemFound();
+            return;
+        }
+
         if (!_isLastItemLessonOn)
             _hoItemsController.OnItemsFounded += TutorLastItemFound;
         _isLastItemLessonOn = true;

@@ -86,8 +86,8 @@ public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
         var arrow = new HelpArrowWS
         {
             OrderShift = TutorialOrderShift,
-            // From the left, where it hides none of the box's prizes above the button.
-            Data = new HelpArrowSettings.ArrowSettings { Target = _btnClaim.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Right },
+            // From below, where it hides none of the box's prizes above the button, nor Zora's words beside it.
+            Data = new HelpArrowSettings.ArrowSettings { Target = _btnClaim.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Up },
         };
         TutorialHighlight(true);
         windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS

@@ -32,6 +32,9 @@ public sealed class CharactersDb : DbScriptableObject<CharactersDb.CharacterData
         /// <summary>How much higher than usual this character's name stands in a dialog: a short figure's goes over its head, clear of the face.</summary>
         public float DialogNameLift;
 
+        /// <summary>How much higher than the others this character's figure stands in a dialog: one drawn low keeps its mouth above the line's balloon.</summary>
+        public float DialogFigureLift;
+
         public string NameId => $"character_{ID}_name";
 
         protected override string ResFolder => "characters";

@@ -165,7 +165,7 @@ public sealed partial class CharactersDialogWindow
             NameText(SideOf(holder)).Text = phrase.NameText;
         else if (holder.CharacterId is { } listener)
             NameText(SideOf(holder)).Text = Strings.Get($"character_{listener}_name");
-        Move(holder.RectTransform, 0, null, _tAnim, then);
+        Move(holder.RectTransform, 0, StandY(holder.CharacterId), _tAnim, then);
     }
 
     private void HideCharacter(CharacterEmotional holder, Action? then)
@@ -187,7 +187,7 @@ public sealed partial class CharactersDialogWindow
         (holder == _characterEmotionalLeft ? _rainLeft : _rainRight)?.Stop();
     }
 
-    /// <summary>A figure is born small and low at its side, and grows as it comes up.</summary>
+    /// <summary>A figure is born small at its side, at the height it stands, and grows as it comes in.</summary>
     private void Birth(CharacterEmotional holder)
     {
         if (holder.Transform.Parent is { } parent)
@@ -198,9 +198,7 @@ public sealed partial class CharactersDialogWindow
         }
 
         holder.RectTransform.KillTweens();
-        holder.RectTransform.AnchoredPosition = new(HiddenX(holder), _characterBornYPosition);
-        Tween.To(() => holder.RectTransform.AnchoredPosition.Y, y => holder.RectTransform.AnchoredPosition = holder.RectTransform.AnchoredPosition with { Y = y },
-            0, _characterBornScaleTime, holder.RectTransform).Eased(_bornCharacterEase);
+        holder.RectTransform.AnchoredPosition = new(HiddenX(holder), StandY(holder.CharacterId));
         if (holder.CharacterId == Current?.CharacterId)
         {
             var left = holder == _characterEmotionalLeft;
@@ -221,9 +219,15 @@ public sealed partial class CharactersDialogWindow
     // so that it covers the face neither way.
     private float NameY(string? characterId, bool isDimmed)
     {
-        var lift = characterId.IsNullOrEmpty() ? 0 : DB.Characters[characterId]?.DialogNameLift ?? 0;
-        return lift > 0 ? _nameObjVisibleYPos + lift : isDimmed ? _nameObjHiddenYPos : _nameObjVisibleYPos;
+        var lift = Character(characterId)?.DialogNameLift ?? 0;
+        var raised = Character(characterId)?.DialogFigureLift ?? 0;
+        return raised + (lift > 0 ? _nameObjVisibleYPos + lift : isDimmed ? _nameObjHiddenYPos : _nameObjVisibleYPos);
     }
+
+    // Figures stand below the bottom of the screen, cut at the waist by it; one drawn low stands higher, and its plate with it.
+    private float StandY(string? characterId) => _characterStandYPosition + (Character(characterId)?.DialogFigureLift ?? 0);
+
+    private static CharactersDb.CharacterData? Character(string? characterId) => characterId.IsNullOrEmpty() ? null : DB.Characters[characterId];
 
     /// <summary>Moves along x, and along y too for a name panel; the follow-up runs once, with the first to arrive.</summary>
     private void Move(RectTransform rect, float x, float? y, float seconds, Action? then)

@@ -51,7 +51,7 @@ public sealed partial class CharactersDialogWindow : UiWindowBehaviour<Character
     [Authored] private Ease _bornCharacterEase = Ease.OutCubic;
     [Authored] private Ease _moveTextEase = Ease.InOutSine;
     [Authored] private float _characterBornScaleTime = 0.2f;
-    [Authored] private float _characterBornYPosition = -200;
+    [Authored] private float _characterStandYPosition = -200;
     [Authored] private float _characterBornScale = 0.75f;
     [Authored] private float _characterHideFadeTime = 0.2f;
     [Authored] private float _tAnim = 0.45f;
@@ -130,7 +130,7 @@ public sealed partial class CharactersDialogWindow : UiWindowBehaviour<Character
         _items.HideAll(animate: false);
         _comics.HideAll(animate: false);
         foreach (var holder in Holders)
-            holder.RectTransform.AnchoredPosition = new(HiddenX(holder), 0);
+            holder.RectTransform.AnchoredPosition = new(HiddenX(holder), _characterStandYPosition);
     }
 
     public override void Show()

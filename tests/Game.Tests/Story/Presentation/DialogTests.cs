@@ -100,6 +100,26 @@ public sealed class DialogTests : IDisposable
     }
 
     /// <summary>Whether the figure stands greyed, whichever way it is drawn.</summary>
+    [Fact]
+    public void A_figure_drawn_low_stands_higher_by_its_own_lift_also_when_it_takes_another_figure_s_side()
+    {
+        AddChain("chain_3_dialog_dawn");
+        _game.Player.WaitUntil(() => Window.IsShowed && !GameController.Lock.Locked);
+        var left = _game.Player.Find("CharactersDialogWindow/left/figure").Require<RectTransform>();
+        var right = _game.Player.Find("CharactersDialogWindow/right/figure").Require<RectTransform>();
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        Assert.Equal(left.AnchoredPosition.Y, right.AnchoredPosition.Y);
+
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 2 && !GameController.Lock.Locked);
+        _game.Player.Wait(1);
+        var lift = DB.Characters["fortuneteller"]!.DialogFigureLift;
+        Assert.True(lift > 0);
+        Assert.Equal(("fortuneteller", left.AnchoredPosition.Y + lift), (right.Require<CharacterEmotional>().CharacterId, right.AnchoredPosition.Y));
+    }
+
     internal static bool IsDimmed(CharacterEmotional holder) => Tint(holder).R < 0.5f;
 
     internal static Color Tint(CharacterEmotional holder) =>

@@ -165,7 +165,10 @@ public sealed partial class CharactersDialogWindow
             NameText(SideOf(holder)).Text = phrase.NameText;
         else if (holder.CharacterId is { } listener)
             NameText(SideOf(holder)).Text = Strings.Get($"character_{listener}_name");
-        Move(holder.RectTransform, 0, StandY(holder.CharacterId), _tAnim, then);
+        Move(holder.RectTransform, 0, null, _tAnim, then);
+        var rect = holder.RectTransform;
+        Tween.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, StandY(holder.CharacterId),
+            _characterBornScaleTime, rect).Eased(_bornCharacterEase);
     }
 
     private void HideCharacter(CharacterEmotional holder, Action? then)
@@ -187,7 +190,7 @@ public sealed partial class CharactersDialogWindow
         (holder == _characterEmotionalLeft ? _rainLeft : _rainRight)?.Stop();
     }
 
-    /// <summary>A figure is born small at its side, at the height it stands, and grows as it comes in.</summary>
+    /// <summary>A figure is born small and low at its side, and grows and rises to its height as it comes in.</summary>
     private void Birth(CharacterEmotional holder)
     {
         if (holder.Transform.Parent is { } parent)
@@ -198,7 +201,7 @@ public sealed partial class CharactersDialogWindow
         }
 
         holder.RectTransform.KillTweens();
-        holder.RectTransform.AnchoredPosition = new(HiddenX(holder), StandY(holder.CharacterId));
+        holder.RectTransform.AnchoredPosition = new(HiddenX(holder), StandY(holder.CharacterId) + _characterBornYPosition);
         if (holder.CharacterId == Current?.CharacterId)
         {
             var left = holder == _characterEmotionalLeft;

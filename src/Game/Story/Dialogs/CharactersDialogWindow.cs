@@ -52,6 +52,8 @@ public sealed partial class CharactersDialogWindow : UiWindowBehaviour<Character
     [Authored] private Ease _moveTextEase = Ease.InOutSine;
     [Authored] private float _characterBornScaleTime = 0.2f;
     [Authored] private float _characterStandYPosition = -200;
+    // A figure is born this far below where it stands, and rises as it grows.
+    [Authored] private float _characterBornYPosition = -200;
     [Authored] private float _characterBornScale = 0.75f;
     [Authored] private float _characterHideFadeTime = 0.2f;
     [Authored] private float _tAnim = 0.45f;

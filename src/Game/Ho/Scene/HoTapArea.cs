@@ -10,16 +10,18 @@ public sealed class HoTapArea
     public HoTapArea(SceneObject owner, Sprite sprite, bool isSquare)
     {
         var rules = DB.Balance.Current.ho;
+        // The outline is widened by a margin rather than by moving its points: pushed apart, the two sides of a narrow
+        // gap (between a sail and its mast, between a comb's teeth) would cross and cut the thin part out of the area.
         var outline = AddPart<PolygonCollider>(owner);
         outline.Trace(sprite);
-        ColliderPathExpander2D.Expand(outline, rules.HoItemExpandClickZone);
+        outline.Margin = rules.HoItemExpandClickZone;
         foreach (var direction in Directions)
         {
             var copy = AddPart<PolygonCollider>(owner);
-            (copy.Paths, copy.Offset) = (outline.Paths, direction * rules.HoItemDuplicateClickZone);
+            (copy.Paths, copy.Offset, copy.Margin) = (outline.Paths, direction * rules.HoItemDuplicateClickZone, outline.Margin);
         }
 
-        var size = outline.Paths[0].Aggregate(Vector2.Max) - outline.Paths[0].Aggregate(Vector2.Min);
+        var size = outline.Paths[0].Aggregate(Vector2.Max) - outline.Paths[0].Aggregate(Vector2.Min) + new Vector2(2 * outline.Margin);
         var least = rules.HoMinItemPixelSize / SpriteLayout.UsualPixelsPerUnit;
         if (isSquare || size.X < least || size.Y < least)
             AddPart<BoxCollider>(owner).Size = Vector2.Max(size, new(least));

@@ -100,6 +100,28 @@ public sealed class HoItemViewTests : IDisposable
     }
 
     [Fact]
+    public void Every_drawn_part_of_every_thing_takes_a_tap_however_thin_or_apart()
+    {
+        // A sail beside its mast, a comb's teeth, a microscope's arm: narrow gaps in a drawing once cut such parts out.
+        var missed = new List<string>();
+        foreach (var sprite in DB.HOs.All.Select(ho => ho.HoSettings).OfType<HoSettings>().SelectMany(settings => settings.AllItems)
+                     .Select(item => item.SpriteDefault).OfType<Sprite>().Distinct())
+        {
+            var holder = new SceneObject("tap");
+            var area = new HoTapArea(holder, sprite, isSquare: false);
+            const int across = 60;
+            var untaken = Enumerable.Range(0, across * across)
+                .Select(cell => new Vector2((cell % across + 0.5f) / across, (cell / across + 0.5f) / across))
+                .Count(at => sprite.AlphaAt(at) >= 0.3f && !area.Contains(sprite.Bounds.PointAt(at)));
+            if (untaken > 0)
+                missed.Add($"{sprite.Name}: {untaken}");
+            holder.DestroyNow();
+        }
+
+        Assert.Empty(missed);
+    }
+
+    [Fact]
     public void A_morph_called_off_late_in_its_fade_gives_the_item_back_its_tap_area_unless_it_is_leaving()
     {
         Start(HoItemsViewStyle.Morph);

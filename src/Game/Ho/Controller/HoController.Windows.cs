@@ -98,6 +98,9 @@ public sealed partial class HoController
     private void OnTimeOut()
     {
         _currentHoStatus = HoStatus.End;
+        // A lesson's speaker left up while the clock ran out would stand behind the offer of more time.
+        _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
+        _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
         GameController.Lock?.Lock(AutoHintLocker);
         HoView?.Ui?.TimeOfRedEnd();
         _subTask.OnTimerEnd();

@@ -1,4 +1,6 @@
 using Vorn.Ho;
+using Vorn.Tutorial;
+using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
 
@@ -128,6 +130,21 @@ public sealed class HoHudTests : IDisposable
         Player.Wait(1);
         Assert.True(Timer.TimeRemain < remain);
         Assert.True(Ho.Windows.IsShow(PredefinedUiHoWindowIds.HoTimerWindow));
+    }
+
+    [Fact]
+    public void When_the_time_runs_out_no_lesson_speaker_stays_behind_the_offer_of_more_time()
+    {
+        _game.Windows.Show(PredefinedUiWindowIds.TutorialCharacterDialog, new TutorialCharacterDialogWS
+        {
+            Data = new() { CharacterId = "irvin", Steps = [new() { TextId = "tutorial_timer", needBlack = false }] },
+        });
+        Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        SetRemaining(1);
+
+        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.TimeBuyWindowId), 20);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", "time_up.png"));
     }
 
     [Fact]

@@ -65,7 +65,9 @@ public sealed class FeatureLessonShots : ShotSet
 
     private static void ExpressWeekend(Studio studio)
     {
-        var game = studio.StartGame(WithExpress(TrainStatus.Active, weekend: true, "collection_1", "collection_2"));
+        // A weekend train as the schedule sends it: every cart full of collections to load.
+        var slots = Enumerable.Range(1, DB.Trains.WeekendTrainSize).Select(index => $"collection_{index}").ToArray();
+        var game = studio.StartGame(WithExpress(TrainStatus.Active, weekend: true, slots));
         game.Controller.CheckMapStates();
         game.Player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 30);
         game.Player.Click(game.Hub.UiHubView!.ButtonTrain);

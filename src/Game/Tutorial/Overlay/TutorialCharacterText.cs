@@ -89,6 +89,11 @@ public sealed partial class TutorialCharacterText : Component
     public bool Covers(Rect world) =>
         IsShown && !_isAtTop && _settings is not { useLocalPosition: true } && _area.OrNull() is { } area && area.WorldBounds.Overlaps(world);
 
+    /// <summary>Whether the character would stand in front of this window, hiding what it shows rather than beside it.</summary>
+    public bool StandsIn(Rect world) =>
+        IsShown && !_isAtTop && _settings is not { useLocalPosition: true } && _characterDrawoffRoot is { ActiveSelf: true } portrait
+        && portrait.Transform.Position.X > world.X && portrait.Transform.Position.X < world.Right;
+
     /// <summary>Whether the balloon has left its place at the bottom to stand clear of the target.</summary>
     public bool IsMovedClear => _isAtTop;
 

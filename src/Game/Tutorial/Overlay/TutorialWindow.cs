@@ -381,15 +381,15 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         UpdateRects(hole.Size, hole.Center);
         var (min, max) = (_rectRoot.LocalToWorld, WithArrowRoom(Hole));
         var world = Rect.FromCorners(Vector2.Transform(max.Min, min), Vector2.Transform(max.Max, min));
-        if (!_textCharacter.IsMovedClear && !_textCharacter.Covers(world))
+        // Kept up each frame: the target's window may still be sliding in.
+        var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
+        if (!_textCharacter.IsMovedClear && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside)))
             return;
 
-        // Kept up each frame: the target's window may still be sliding in.
         Span<Rect> keepClear = stackalloc Rect[1];
         var count = 0;
         if (_titleOfTarget.OrNull() is RectTransform { SceneObject.ActiveInHierarchy: true } title)
             keepClear[count++] = title.WorldBounds;
-        var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
         _textCharacter.StandClear(world, keepClear[..count], frame);
     }
 

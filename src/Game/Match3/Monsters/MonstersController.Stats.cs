@@ -32,8 +32,10 @@ public sealed partial class MonstersController
 
     private void SendStatEvent(bool win)
     {
-        var goals = _match3.IsMatch3Loaded ? _match3.Match3GoalsController : null;
-        var levelMoves = goals is null ? 0 : _match3.CurrentData.Moves;
+        // A board already being let go has given up its level; its report then counts no moves rather than failing the win.
+        var level = _match3.IsMatch3Loaded ? _match3.CurrentData : null;
+        var goals = level is null ? null : _match3.Match3GoalsController;
+        var levelMoves = level?.Moves ?? 0;
         var movesLeft = goals?.AvailableMoves ?? 0;
         var movesUsed = levelMoves - movesLeft;
         var used = _match3.StatsController.UsedBoosters;

@@ -11,6 +11,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private const float WidestAspect = 2.4f;
     private const int LeastHeight = 480;
     private const float UsualHeight = 720;
+    private const float UsualAspect = 16f / 9;
     private const float GreatestShareOfDesktop = 0.9f;
 
     private readonly SDL_Window* _handle;
@@ -99,14 +100,25 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private static SDL_Window* Open(SDL_WindowFlags flags)
     {
-        var display = SDL_GetPrimaryDisplay();
-        var height = UsualHeight * Math.Max(SDL_GetDisplayContentScale(display), 1);
-        SDL_Rect desktop;
-        if (SDL_GetDisplayUsableBounds(display, &desktop) && Math.Min(desktop.h, desktop.w * 9f / 16) is var room && room < height)
-            height = room * GreatestShareOfDesktop;
-
+        var (width, height) = FirstSize(SDL_GetPrimaryDisplay());
         flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        return SDL_CreateWindow(Title, (int)(height * 16 / 9), (int)height, flags);
+        return SDL_CreateWindow(Title, width, height, flags);
+    }
+
+    /// <summary>
+    /// The window takes the shape of the screen, as far as the game can be played in it, so that a 4:3 screen is not shown a
+    /// letterbox; it is as tall as usual, or a little less than the room that the desktop leaves.
+    /// </summary>
+    private static (int Width, int Height) FirstSize(SDL_DisplayID display)
+    {
+        SDL_Rect screen, desktop;
+        var aspect = SDL_GetDisplayBounds(display, &screen) && screen.h > 0 ? (float)screen.w / screen.h : UsualAspect;
+        aspect = Math.Clamp(aspect, NarrowestAspect, WidestAspect);
+        var height = UsualHeight * Math.Max(SDL_GetDisplayContentScale(display), 1);
+        if (SDL_GetDisplayUsableBounds(display, &desktop) && Math.Min(desktop.h, desktop.w / aspect) is var room && room < height)
+            height = room * GreatestShareOfDesktop;
+
+        return ((int)(height * aspect), (int)height);
     }
 }

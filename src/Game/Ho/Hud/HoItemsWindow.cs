@@ -85,6 +85,9 @@ public sealed class HoItemsWindow : UiHoWindowBehaviour<HoItemsWS>
         _itemsRoots.GetValueOrDefault(HoItemsViewStyle.TextSimple)?.SceneObject.SetActive(style is HoItemsViewStyle.TextSimple || !_itemsRoots.ContainsKey(style));
         settings.ShowForTutor = () =>
         {
+            // The lesson's second round lists more things than its first, in the panel that the first round laid out.
+            RootView.FitToTasks();
+            LaySeparators();
             base.Show(settings);
             FxTutor();
         };

@@ -32,6 +32,8 @@ public abstract class UiHoItemsRootView<T> : UiHoItemsRootViewBase where T : cla
         ItemsShow(-1);
     }
 
+    public override void FitToTasks() => FitColumns(HoItemsController.ItemsActive.Length);
+
     public override void ItemsShow(float showTime)
     {
         UpdateLinks();

@@ -28,6 +28,11 @@ public abstract class UiHoItemsRootViewBase : BaseMonoBehaviour, ISubTaskPanelCm
 
     public abstract void Init();
 
+    /// <summary>Lays the columns out again for the tasks of a new round played in the same scene.</summary>
+    public virtual void FitToTasks()
+    {
+    }
+
     public abstract void ItemFounded(HoItem item);
 
     public abstract void ObjsClear();

@@ -64,9 +64,10 @@ public sealed class HoTimerController : IHoTimer
 
     public bool IsNeedOnScreen => IsUnlockByTutorial && !_isHideByAnotherTutorials;
 
+    /// <summary>The clock stays out of sight through the first lesson, so it must not run out there either.</summary>
     public bool IsAllowTick =>
         _items is { IsItemsFound: false } && !IsPaused && TimeRemain > 0 && IsUnlockByTutorial && !_isHideByAnotherTutorials
-        && Record is { IsHideByTutorial: false } && _freezeTime <= 0;
+        && Record is { IsHideByTutorial: false } && _freezeTime <= 0 && IsFirstTutorialDone;
 
     public bool IsFreeze => Record?.IsFreeze?.Invoke() ?? false;
 

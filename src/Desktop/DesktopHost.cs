@@ -46,13 +46,17 @@ public sealed partial class DesktopHost : IHost, IDisposable
         set => _window.IsFullScreen = value;
     }
 
-    public void OpenAddress(string address)
+    public bool OpenAddress(string address)
     {
         // Addresses can come from the server, and the system would as readily run a program as open a page.
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
             EngineLog.Warning($"\"{address}\" is not a web or mail address.");
         else if (!SDL_OpenURL(uri.AbsoluteUri))
             EngineLog.Warning($"Cannot open {address}: {SDL_GetError()}");
+        else
+            return true;
+
+        return false;
     }
 
     public void Write(LogEntry entry) => _log.Write(entry);

@@ -45,7 +45,11 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public bool IsFullScreen { get; set; }
 
+    /// <summary>Every address that the game asked to open, whether or not it could be.</summary>
     public List<string> OpenedAddresses { get; } = [];
+
+    /// <summary>Whether the machine has a browser and a mail program to open addresses with.</summary>
+    public bool CanOpenAddresses { get; set; } = true;
 
     /// <summary>Everything logged, but for the errors that were taken.</summary>
     public List<LogEntry> Log { get; } = [];
@@ -101,7 +105,11 @@ public sealed class HeadlessHost : IHost, IDisposable
         return errors;
     }
 
-    public void OpenAddress(string address) => OpenedAddresses.Add(address);
+    public bool OpenAddress(string address)
+    {
+        OpenedAddresses.Add(address);
+        return CanOpenAddresses;
+    }
 
     public void Write(LogEntry entry) => Log.Add(entry);
 

@@ -51,7 +51,8 @@ public static class Device
     public static DateTime ToUtc(DateTime local) =>
         DateTime.SpecifyKind(local - TimeZone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified)), DateTimeKind.Utc);
 
-    public static void OpenAddress(string address) => Host.OpenAddress(address);
+    /// <summary>False when the address cannot be opened here: it is no web or mail address, or the system has no program for it.</summary>
+    public static bool OpenAddress(string address) => Host.OpenAddress(address);
 
     /// <summary>Ends the game after this frame.</summary>
     public static void Quit() => Stage.Current.IsQuitRequested = true;

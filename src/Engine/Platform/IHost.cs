@@ -18,8 +18,8 @@ public interface IHost
 
     bool IsFullScreen { get; set; }
 
-    /// <summary>Hands an address to the system's browser or mail program.</summary>
-    void OpenAddress(string address);
+    /// <summary>Hands an address to the system's browser or mail program; false if it cannot be opened here.</summary>
+    bool OpenAddress(string address);
 
     void Write(LogEntry entry);
 }

@@ -5,5 +5,5 @@ public static class SupportMail
 {
     private const string Subject = "Vorn: I need help";
 
-    public static void Open() => Device.OpenAddress($"mailto:{Core.Config.SupportEmail}?subject={Uri.EscapeDataString(Subject)}");
+    public static void Open() => WebPages.Open($"mailto:{Core.Config.SupportEmail}?subject={Uri.EscapeDataString(Subject)}");
 }

@@ -49,7 +49,7 @@ public sealed partial class Loader
     });
 
     private TextableObjSettings Link(string titleId, string address) =>
-        new() { titleId = titleId, color = colorOfPrivacyLinks, isCustomColor = true, OnClick = () => Device.OpenAddress(address) };
+        new() { titleId = titleId, color = colorOfPrivacyLinks, isCustomColor = true, OnClick = () => WebPages.Open(address) };
 
     private void CheckForNotifications(Action next)
     {

@@ -159,8 +159,8 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
     private SubscriptionWindow.SubscriptionWS WindowSettings(string price, bool isExpired) => new()
     {
         OnBuyClick = OnBuyClick,
-        OnPrivacyClick = static () => Device.OpenAddress(DB.Settings.PrivacyPolicyLink),
-        OnTermsClick = static () => Device.OpenAddress(DB.Settings.TermsOfServiceLink),
+        OnPrivacyClick = static () => WebPages.Open(DB.Settings.PrivacyPolicyLink),
+        OnTermsClick = static () => WebPages.Open(DB.Settings.TermsOfServiceLink),
         LotCostStr = price,
         IsRewardClaimed = _model.IsRewardClaimed,
         IsExpired = isExpired,

@@ -15,7 +15,11 @@ public class UniversalPopup : BaseMonoBehaviour
     public bool IsShown { get; private set; }
 
     /// <summary>Does nothing until the last showing has faded away.</summary>
-    public void Show(string textKey, Transform target, float seconds, Vector2 offset = default)
+    public void Show(string textKey, Transform target, float seconds, Vector2 offset = default) =>
+        Show(textKey, [], target, seconds, offset);
+
+    /// <summary>With the arguments of the text; none gives the template's own.</summary>
+    public void Show(string textKey, object?[] args, Transform target, float seconds, Vector2 offset = default)
     {
         if (IsShown)
             return;
@@ -23,7 +27,11 @@ public class UniversalPopup : BaseMonoBehaviour
         _root.Position = target.Position;
         _root.AnchoredPosition += offset == Vector2.Zero ? _defaultAnchoredPosShift : offset;
         _textInitializer.SetKey(textKey);
-        _textInitializer.Reinitialize();
+        if (args.Length == 0)
+            _textInitializer.Reinitialize();
+        else
+            _textInitializer.ChangeParameters(args);
+
         IsShown = true;
         AnimateShow();
         _delayedHide = Core.DoAfterDelay(seconds, AnimateHide, this);

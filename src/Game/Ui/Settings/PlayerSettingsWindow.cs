@@ -42,8 +42,8 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
         _saveProgressButton.Clicked.Raised += SaveProgress;
         _changePortraitButton.Clicked.Raised += WithClick(() => _settings.ClickChangePortrait?.Invoke());
         _feedbackButton.Clicked.Raised += WithClick(() => _settings.ClickFeedback?.Invoke());
-        _termsButton.Clicked.Raised += () => Device.OpenAddress(DB.Settings.TermsOfServiceLink);
-        _privacyButton.Clicked.Raised += () => Device.OpenAddress(DB.Settings.PrivacyPolicyLink);
+        _termsButton.Clicked.Raised += () => WebPages.Open(DB.Settings.TermsOfServiceLink, _termsButton);
+        _privacyButton.Clicked.Raised += () => WebPages.Open(DB.Settings.PrivacyPolicyLink, _privacyButton);
         _openPromoCodeButton?.Clicked.Raised += OpenPromoCode;
         _adsCheaterButton?.Clicked.Raised += AdsCheaterOnClick;
         _fullscreenButton?.SetActive(false);

@@ -1,0 +1,75 @@
+namespace Vorn.Windows;
+
+/// <summary>
+/// Opens a page or a mail in the system's own program. Where the machine has none, a bubble over what was pressed says so and
+/// shows the address, so that the press is not simply lost.
+/// </summary>
+public static class WebPages
+{
+    public const string PageNotOpenedKey = "common_page_not_opened";
+    public const string MailNotOpenedKey = "common_mail_not_opened";
+    private const string BubbleName = "page_not_opened";
+    private const string BubbleTemplate = "kit/TimedTooltip";
+    private const float BubbleSeconds = 6;
+    private const float BubbleWidth = 640;
+
+    /// <summary>Opens the address; the bubble, if it comes, stands over whatever the pointer is on.</summary>
+    public static bool Open(string address) => Open(address, Pointer.HitAt(Input.PointerPosition).Target?.Transform);
+
+    public static bool Open(string address, Component pressed) => Open(address, pressed.Transform);
+
+    /// <summary>The address as a player would type it: without the scheme or the mail's subject.</summary>
+    public static string Shown(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+            return address;
+
+        return IsMail(address)
+            ? uri.GetComponents(UriComponents.UserInfo | UriComponents.Host, UriFormat.Unescaped)
+            : (uri.Host + uri.PathAndQuery).TrimEnd('/');
+    }
+
+    private static bool IsMail(string address) => address.StartsWith(Uri.UriSchemeMailto + ":", StringComparison.OrdinalIgnoreCase);
+
+    private static bool Open(string address, Transform? near)
+    {
+        if (Device.OpenAddress(address))
+            return true;
+
+        if (near is not null && BubbleOver(near) is { } bubble)
+            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [Shown(address)], near, BubbleSeconds);
+
+        return false;
+    }
+
+    /// <summary>The bubble of the canvas that draws what was pressed, made on first use and kept with it.</summary>
+    private static UniversalPopup? BubbleOver(Transform near)
+    {
+        var canvas = near.SceneObject.GetInParents<Canvas>();
+        while (canvas?.ParentCanvas is { } parent && !canvas.OverrideSorting)
+            canvas = parent;
+
+        if (canvas is null)
+            return null;
+
+        var holder = canvas.Transform;
+        if (holder.Find(BubbleName) is { } kept && kept.SceneObject.Get<UniversalPopup>() is { } made)
+        {
+            kept.MakeLastSibling();
+            return made;
+        }
+
+        if (BuiltIn.Load<SceneObject>(BubbleTemplate) is not { } template)
+        {
+            Log.Error("No bubble to say that a page cannot be opened: " + BubbleTemplate);
+            return null;
+        }
+
+        var bubble = template.Clone(holder);
+        bubble.Name = BubbleName;
+        if (bubble.Transform is RectTransform rect)
+            rect.SizeDelta = rect.SizeDelta with { X = BubbleWidth };
+
+        return bubble.Require<UniversalPopup>();
+    }
+}

@@ -1,0 +1,62 @@
+using Vorn.Windows;
+
+namespace Vorn.Game.Tests.Ui;
+
+public sealed class WebPagesTests
+{
+    [Theory]
+    [InlineData("https://lanternsofvorn.example/privacy", "lanternsofvorn.example/privacy")]
+    [InlineData("https://lanternsofvorn.example/", "lanternsofvorn.example")]
+    [InlineData("mailto:help@lanternsofvorn.example?subject=Vorn%3A%20I%20need%20help", "help@lanternsofvorn.example")]
+    [InlineData("not an address", "not an address")]
+    public void An_address_is_shown_as_a_player_would_type_it(string address, string shown) =>
+        Assert.Equal(shown, WebPages.Shown(address));
+
+    [Fact]
+    public void A_consent_link_that_no_browser_can_open_says_so_over_the_dialog_and_consent_can_still_be_given()
+    {
+        using var game = new TestGame().InstallContent();
+        game.Host.CanOpenAddresses = false;
+        game.Launch().Player.WaitUntil(() => Core.Instance is not null && game.Shows("system_gdpr_privacy"), 30);
+
+        game.Player.Click(Row("system_gdpr_privacy"));
+        var bubble = ShownBubble(game, DB.Settings.PrivacyPolicyLink);
+
+        // The bubble lies in front of the dialog, and a tap puts it away.
+        game.Player.Click(bubble);
+        game.Player.WaitUntil(() => !bubble.IsShown);
+        game.Player.Click(Row("system_gdpr_terms"));
+        ShownBubble(game, DB.Settings.TermsOfServiceLink);
+
+        game.Answer("system_gdpr_title");
+        Assert.True(GDPR.IsAllowed);
+        Assert.Equal([DB.Settings.PrivacyPolicyLink, DB.Settings.TermsOfServiceLink], game.Host.OpenedAddresses);
+    }
+
+    [Fact]
+    public void The_settings_links_open_their_pages_and_say_so_only_when_they_cannot()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.Controller.Player.ShowPlayerSettings();
+        game.Player.Click("PlayerSettingsWindow/privacy");
+        game.Player.Wait(1);
+        Assert.Equal(DB.Settings.PrivacyPolicyLink, game.Host.OpenedAddresses.Last());
+        Assert.False(game.Shows(WebPages.PageNotOpenedKey, WebPages.Shown(DB.Settings.PrivacyPolicyLink)));
+
+        game.Host.CanOpenAddresses = false;
+        game.Player.Click("PlayerSettingsWindow/terms");
+        game.Player.Click(ShownBubble(game, DB.Settings.TermsOfServiceLink));
+    }
+
+    private static Label Row(string textKey) =>
+        Scenes.FindAll<Label>().Find(label => label.Text == Strings.Get(textKey)) ?? throw new PlayException($"No row {textKey}");
+
+    private static UniversalPopup ShownBubble(TestGame game, string address)
+    {
+        var text = Strings.Get(WebPages.PageNotOpenedKey, WebPages.Shown(address));
+        game.Player.WaitUntil(() => game.Shows(WebPages.PageNotOpenedKey, WebPages.Shown(address)), 5, $"the bubble \"{text}\"");
+        var bubble = Scenes.FindAll<Label>().Find(label => label.Text == text)!.SceneObject.GetInParents<UniversalPopup>()!;
+        game.Player.WaitUntil(() => bubble.IsShown);
+        return bubble;
+    }
+}

@@ -26,32 +26,18 @@ public sealed partial class CollectionsController
         _tutorialController.PredefinedActionAdd(SelectAgainAction, TutorialCollectionSelectRequiredFixer2);
     }
 
-    public void TutorialCollectionSelectRequiredFixer()
-    {
-        if (CollectionsTarget() is not { } button)
-            return;
-
-        var arrow = ShowArrow(button);
-        ShowOverlay(new TutorialWS
+    public void TutorialCollectionSelectRequiredFixer() => PointAtFixer(
+        new TutorialTargetSettings
         {
-            DataTarget = new TutorialTargetSettings
-            {
-                Target = button,
-                VisibleBlacks = true,
-                BlackShape = TutorialTargetSettings.Shape.Circle,
-                BlackDelay = MaskDelay,
-                NeedButtonInvoke = true,
-                NeedButtonInvokeOnAfterHideWait = true,
-            },
-            DataText = Text("tutorial_no_fixers_start"),
-            OnHide = () =>
-            {
-                arrow.NeedHide?.Invoke();
-                _tutorialController.PredefinedActionComplete(SelectAction);
-                GameController.Lock.Lock(BuyOrFindLock);
-            },
-        });
-    }
+            VisibleBlacks = true,
+            BlackShape = TutorialTargetSettings.Shape.Circle,
+            BlackDelay = MaskDelay,
+            NeedButtonInvoke = true,
+            NeedButtonInvokeOnAfterHideWait = true,
+        },
+        Text("tutorial_no_fixers_start"),
+        SelectAction,
+        () => GameController.Lock.Lock(BuyOrFindLock));
 
     public void TutorialFixersRequiredSelectOne() => Core.StartCoroutine(WhenFixersWindowShown(target =>
     {
@@ -89,25 +75,36 @@ public sealed partial class CollectionsController
         });
     }));
 
-    public void TutorialCollectionSelectRequiredFixer2()
+    public void TutorialCollectionSelectRequiredFixer2() => PointAtFixer(
+        new TutorialTargetSettings
+        {
+            BlackShape = TutorialTargetSettings.Shape.Circle,
+            NeedButtonInvoke = true,
+            InvokeOnMissClick = true,
+        },
+        text: null,
+        SelectAgainAction);
+
+    /// <summary>
+    /// Points the arrow and the overlay's hole at the first short fixer's button, and completes the action when the overlay
+    /// hides; with the collections window closed it shows nothing.
+    /// </summary>
+    private void PointAtFixer(TutorialTargetSettings target, TutorialCharacterText.Settings? text, string action, Action? then = null)
     {
         if (CollectionsTarget() is not { } button)
             return;
 
         var arrow = ShowArrow(button);
+        target.Target = button;
         ShowOverlay(new TutorialWS
         {
-            DataTarget = new TutorialTargetSettings
-            {
-                Target = button,
-                BlackShape = TutorialTargetSettings.Shape.Circle,
-                NeedButtonInvoke = true,
-                InvokeOnMissClick = true,
-            },
+            DataTarget = target,
+            DataText = text,
             OnHide = () =>
             {
                 arrow.NeedHide?.Invoke();
-                _tutorialController.PredefinedActionComplete(SelectAgainAction);
+                _tutorialController.PredefinedActionComplete(action);
+                then?.Invoke();
             },
         });
     }

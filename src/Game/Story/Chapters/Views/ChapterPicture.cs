@@ -1,3 +1,5 @@
+using Vorn.Stat;
+
 namespace Vorn.Chapters;
 
 /// <summary>Fills a chapter window's picture and texts, and holds the chapter's art while the window is open.</summary>
@@ -5,6 +7,9 @@ internal static class ChapterPicture
 {
     private const float FadeInSeconds = 0.4f;
     private const float DieOutSeconds = 0.3f;
+
+    public static readonly AudioLoadData StartSound = ("audio/ui", "aud_window_chapter_start");
+    private static readonly AudioLoadData ClickSound = ("audio/ui", "aud_paper_click");
 
     public static void Fill(ChaptersDb.ChapterPart part, Image picture, Label name, Label text, SceneObject locker)
     {
@@ -21,8 +26,24 @@ internal static class ChapterPicture
         part.LockUnloading(locker);
     }
 
+    /// <summary>
+    /// Hides a chapter window once: reports the close, lets what sparkles die out and clicks as the paper goes.
+    /// </summary>
+    /// <returns>False when the window was already going.</returns>
+    public static bool Hide(UiWindowBaseBehaviour window, ref ParticleController? particles, Action hide)
+    {
+        if (window.IsHiding || window.IsHided)
+            return false;
+
+        FtueEvent.WindowChapterHide();
+        FadeParticles(window.SceneObject, ref particles);
+        hide();
+        AudioManager.PlaySfx(ClickSound);
+        return true;
+    }
+
     /// <summary>Lets what sparkles die out quickly rather than vanish.</summary>
-    public static void FadeParticles(SceneObject root, ref ParticleController? controller)
+    private static void FadeParticles(SceneObject root, ref ParticleController? controller)
     {
         controller?.StopPs();
         controller = null;

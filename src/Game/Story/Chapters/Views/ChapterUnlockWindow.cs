@@ -1,13 +1,8 @@
-using Vorn.Stat;
-
 namespace Vorn.Chapters;
 
 /// <summary>Asks for a chapter's price before the story goes on: in items, with real money, or by finding what is missing.</summary>
 public sealed class ChapterUnlockWindow : UiWindowBehaviour<ChapterUnlockWS>
 {
-    private static readonly AudioLoadData StartSound = ("audio/ui", "aud_window_chapter_start");
-    private static readonly AudioLoadData ClickSound = ("audio/ui", "aud_paper_click");
-
     private const float PairedButtonX = -200;
 
     [Authored] private Image _imageBack = null!;
@@ -58,19 +53,10 @@ public sealed class ChapterUnlockWindow : UiWindowBehaviour<ChapterUnlockWS>
     public override void Show()
     {
         base.Show();
-        AudioManager.PlaySfx(StartSound);
+        AudioManager.PlaySfx(ChapterPicture.StartSound);
     }
 
-    public override void Hide()
-    {
-        if (IsHiding || IsHided)
-            return;
-
-        FtueEvent.WindowChapterHide();
-        ChapterPicture.FadeParticles(SceneObject, ref _particleController);
-        base.Hide();
-        AudioManager.PlaySfx(ClickSound);
-    }
+    public override void Hide() => ChapterPicture.Hide(this, ref _particleController, base.Hide);
 
     protected override void Hided()
     {

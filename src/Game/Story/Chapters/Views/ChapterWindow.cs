@@ -8,9 +8,6 @@ public sealed class ChapterWindow : UiWindowBehaviour<ChapterWS>
     private const float HintDelaySeconds = 2;
     private const float HintFadeSeconds = 0.5f;
 
-    private static readonly AudioLoadData StartSound = ("audio/ui", "aud_window_chapter_start");
-    private static readonly AudioLoadData ClickSound = ("audio/ui", "aud_paper_click");
-
     [Authored] private Image imageBack = null!;
     [Authored] private Label textChapter = null!;
     [Authored] private Label textChapterName = null!;
@@ -38,20 +35,13 @@ public sealed class ChapterWindow : UiWindowBehaviour<ChapterWS>
     public override void Show()
     {
         base.Show();
-        AudioManager.PlaySfx(StartSound);
+        AudioManager.PlaySfx(ChapterPicture.StartSound);
         ShowText(textClickToContinue, HintDelaySeconds);
     }
 
     public override void Hide()
     {
-        if (IsHiding || IsHided)
-            return;
-
-        FtueEvent.WindowChapterHide();
-        ChapterPicture.FadeParticles(SceneObject, ref _particleController);
-        base.Hide();
-        AudioManager.PlaySfx(ClickSound);
-        if (GameModel.Controller.Chapters.CurrentChapterIndex == 0)
+        if (ChapterPicture.Hide(this, ref _particleController, base.Hide) && GameModel.Controller.Chapters.CurrentChapterIndex == 0)
         {
             StatEvent.Create("tutorial_finish", isAddParams: false).SendLite();
             StatEvent.Create("tutorial_finish", isAddParams: false).SendAdjustOnly();

@@ -6,14 +6,7 @@ public sealed class CharacterAnimationEmpty : ACharacterAnimation
     private List<Graphic>? _imagesCache;
     private List<SpriteRenderer>? _srCache;
 
-    private IEnumerable<Component> Pictures
-    {
-        get
-        {
-            CharacterPaint.Collect(SceneObject, ref _imagesCache, ref _srCache);
-            return _imagesCache!.Cast<Component>().Concat(_srCache!);
-        }
-    }
+    private IEnumerable<Component> Pictures => CharacterPaint.Collect(SceneObject, ref _imagesCache, ref _srCache);
 
     public override void CharacterFade(Color color, float time) => CharacterPaint.Fade(Pictures.Cast<ITinted>(), color, time);
 

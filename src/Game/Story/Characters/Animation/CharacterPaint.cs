@@ -5,10 +5,12 @@ internal static class CharacterPaint
 {
     private const float VisibleAlpha = 0.01f;
 
-    public static void Collect(SceneObject figure, ref List<Graphic>? images, ref List<SpriteRenderer>? renderers)
+    /// <summary>The figure's images and sprites, gathered into the given lists on first use.</summary>
+    public static IEnumerable<Component> Collect(SceneObject figure, ref List<Graphic>? images, ref List<SpriteRenderer>? renderers)
     {
         images ??= figure.GetAllInChildren<Graphic>(includeInactive: true);
         renderers ??= figure.GetAllInChildren<SpriteRenderer>(includeInactive: true);
+        return images.Cast<Component>().Concat(renderers);
     }
 
     public static void Fade(IEnumerable<ITinted> pictures, Color color, float time)

@@ -28,6 +28,32 @@ public sealed class SubTaskIconView : Component
             .With(rect.TweenAnchoredY(rect.AnchoredPosition.Y + FlightRise, duration).Then(Canvas.SceneObject.Destroy));
     }
 
+    /// <summary>Shrinks the icon away at once.</summary>
+    public void Collapse()
+    {
+        Canvas.Transform.KillTweens();
+        Canvas.Transform.LocalScale = Vector3.Zero;
+    }
+
+    public static void SetAll(IEnumerable<SubTaskIconView> icons, Sprite? sprite)
+    {
+        foreach (var icon in icons)
+            icon.Sprite = sprite;
+    }
+
+    /// <summary>Switches every icon on, shrunk away until its task is chosen.</summary>
+    public static void ResetAll(IEnumerable<SubTaskIconView> icons)
+    {
+        SwitchAll(icons, on: true);
+        HideAll(icons, 0);
+    }
+
+    public static void SwitchAll(IEnumerable<SubTaskIconView> icons, bool on)
+    {
+        foreach (var icon in icons)
+            icon.Canvas.SceneObject.SetActive(on);
+    }
+
     /// <summary>Shrinks every shown icon away: at once for no time, else over the given seconds.</summary>
     public static void HideAll(IEnumerable<SubTaskIconView> icons, float seconds)
     {

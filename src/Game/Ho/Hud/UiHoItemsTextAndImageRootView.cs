@@ -188,22 +188,17 @@ public class UiHoItemsTextAndImageRootView : UiHoItemsRootView<MixItemView>
 
     public override SceneObject? GetTaskObj(HoItem item) => CellOf(item) is { } cell ? PartOf(cell).SceneObject : null;
 
-    public override void SubTaskSetIcons(Sprite? sprite) => ForIcons(icon => icon.Sprite = sprite);
+    public override void SubTaskSetIcons(Sprite? sprite) => SubTaskIconView.SetAll(Icons, sprite);
 
-    public override void SubTaskSetStartState()
-    {
-        ForIcons(icon => icon.Canvas.SceneObject.SetActive(true));
-        HideIcons(0);
-    }
+    public override void SubTaskSetStartState() => SubTaskIconView.ResetAll(Icons);
 
-    public override void SubTaskHide() => ForIcons(icon => icon.Canvas.SceneObject.SetActive(false));
+    public override void SubTaskHide() => SubTaskIconView.SwitchAll(Icons, on: false);
 
     public override void SubTaskHide(HoItem? item)
     {
         if (item is not null && CellOf(item)?.SubTask is { } icon)
         {
-            icon.Canvas.Transform.KillTweens();
-            icon.Canvas.Transform.LocalScale = Vector3.Zero;
+            icon.Collapse();
             return;
         }
 
@@ -242,12 +237,6 @@ public class UiHoItemsTextAndImageRootView : UiHoItemsRootView<MixItemView>
     private MixItemView? CellOf(HoItem item) => GetItemLink(item) ?? (item.Pair is { } pair ? GetItemLink(pair) : null);
 
     private static Graphic PartOf(MixItemView cell) => cell.IsTextView ? cell.Text : cell.Image;
-
-    private void ForIcons(Action<SubTaskIconView> action)
-    {
-        foreach (var icon in Icons)
-            action(icon);
-    }
 
     private IEnumerable<SubTaskIconView> Icons => mixItemViews.Select(cell => cell.SubTask).OfType<SubTaskIconView>();
 

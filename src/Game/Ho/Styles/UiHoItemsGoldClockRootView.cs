@@ -191,22 +191,17 @@ public sealed class UiHoItemsGoldClockRootView : UiHoItemsRootView<DoubleItemVie
         transform.TweenScale(1.25f, BonusSeconds);
     }
 
-    public override void SubTaskSetIcons(Sprite? sprite) => ForIcons(icon => icon.Sprite = sprite);
+    public override void SubTaskSetIcons(Sprite? sprite) => SubTaskIconView.SetAll(Icons, sprite);
 
-    public override void SubTaskSetStartState()
-    {
-        ForIcons(icon => icon.Canvas.SceneObject.SetActive(true));
-        HideIcons(0);
-    }
+    public override void SubTaskSetStartState() => SubTaskIconView.ResetAll(Icons);
 
-    public override void SubTaskHide() => ForIcons(icon => icon.Canvas.SceneObject.SetActive(false));
+    public override void SubTaskHide() => SubTaskIconView.SwitchAll(Icons, on: false);
 
     public override void SubTaskHide(HoItem? item)
     {
         if (GetItemLink(item)?.SubTask is { } icon)
         {
-            icon.Canvas.Transform.KillTweens();
-            icon.Canvas.Transform.LocalScale = Vector3.Zero;
+            icon.Collapse();
             return;
         }
 
@@ -320,12 +315,6 @@ public sealed class UiHoItemsGoldClockRootView : UiHoItemsRootView<DoubleItemVie
                 text.Transform.LocalScale = Vector3.Zero;
             onComplete();
         });
-    }
-
-    private void ForIcons(Action<SubTaskIconView> action)
-    {
-        foreach (var icon in Icons)
-            action(icon);
     }
 
     private IEnumerable<SubTaskIconView> Icons => _itemViews.Select(cell => cell.SubTask).OfType<SubTaskIconView>();

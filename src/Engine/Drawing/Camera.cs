@@ -62,8 +62,6 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToViewport(Vector2 point) => (point - PixelRect.Min) / PixelRect.Size;
 
-    public Vector2 ViewportToScreen(Vector2 point) => PixelRect.Min + point * PixelRect.Size;
-
     /// <summary>Draws once into a texture, over a ground colour, whether the camera is enabled or not.</summary>
     public void RenderTo(RenderTexture texture, Color ground = default) => texture.Film(this, ground);
 

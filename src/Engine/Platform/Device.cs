@@ -48,9 +48,6 @@ public static class Device
     public static DateTime ToLocal(DateTime utc) =>
         DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), TimeZone), DateTimeKind.Unspecified);
 
-    public static DateTime ToUtc(DateTime local) =>
-        DateTime.SpecifyKind(local - TimeZone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified)), DateTimeKind.Utc);
-
     /// <summary>False when the address cannot be opened here: it is no web or mail address, or the system has no program for it.</summary>
     public static bool OpenAddress(string address) => Host.OpenAddress(address);
 

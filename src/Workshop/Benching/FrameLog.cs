@@ -10,9 +10,6 @@ internal sealed class FrameLog
 
     public int Count => _frames.Count;
 
-    /// <summary>The longest frame seen, in milliseconds.</summary>
-    public double Longest => _frames.Count == 0 ? 0 : _frames.Max();
-
     /// <summary>The longest frame, how much of it the game's step took, and the frames counted.</summary>
     public EntryFigures Entry()
     {

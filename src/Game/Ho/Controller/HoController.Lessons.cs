@@ -10,7 +10,6 @@ namespace Vorn.Ho;
 public sealed partial class HoController
 {
     private const string FortuneFeatherChain = "event_fortuneteller_tutorial_3";
-    private const string FortuneFeatherItem = "fo_feather";
     private const string FortuneFirstChain = "fortune_first";
     private const float ItemArrowDelay = 2, DelayedArrowSeconds = 5, TapReleaseSeconds = 0.01f;
     private const int ArrowOrderShift = -25, OverlayOrderShift = -50;

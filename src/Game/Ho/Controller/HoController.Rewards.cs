@@ -171,9 +171,6 @@ public sealed partial class HoController
 
     public int HoRewardExp(string hoId) => DB.Balance.Current.location.RewardExp(hoId, GetHoLevel(hoId));
 
-    /// <summary>Adds to what the next win pays, once.</summary>
-    public void AddForceReward(string itemId, int count) => _forceRewards[itemId] = _forceRewards.GetValueOrDefault(itemId) + count;
-
     /// <summary>The express lesson's promise: the next win brings the leprechaun's boot, once however often it is asked.</summary>
     private void ForceDropLeprechaunBoot()
     {

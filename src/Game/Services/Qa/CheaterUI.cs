@@ -35,8 +35,6 @@ public sealed class CheaterUI : CanvasSafeAreaScaler
 
     public FPSCounter FpsCounter => _fpsCounter;
 
-    public CheaterObjRayCastDetector Detector => _detector;
-
     public CheaterInspector Inspector => _inspector;
 
     /// <summary>Puts the testers' tools over the game, once, and only in a development build.</summary>

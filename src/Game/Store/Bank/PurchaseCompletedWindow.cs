@@ -17,8 +17,6 @@ public sealed class PurchaseCompletedWindow : UiWindowBehaviour<PurchaseComplete
 
     public IReadOnlyList<DroppedItem> Items => _items;
 
-    public Image LotIcon => _lotIcon;
-
     public override void Initialize()
     {
         base.Initialize();

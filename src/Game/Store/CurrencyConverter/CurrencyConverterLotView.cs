@@ -38,8 +38,6 @@ public sealed class CurrencyConverterLotView : BaseMonoBehaviour
 
     public Label Cost => _cost;
 
-    public SceneObject BuyFx => _buyFx;
-
     public void Show(Action? find, Func<string, int, int, string, bool> buy, string currency, int count, int cost, bool isOnMap, string source)
     {
         Bind();

@@ -49,11 +49,7 @@ public sealed partial class CollectionsWindow
 
     public Button PreviewButton => btnCollectionItem;
 
-    public Button DiaryButton => _diaryButton;
-
     public bool IsCraftAnimRunning => _craftAnimStarted;
-
-    public UiItemsView RewardItems => _collectionRewardItems;
 
     public string CounterText => _collectionCounter.Text;
 

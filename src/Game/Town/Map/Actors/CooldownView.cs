@@ -27,8 +27,6 @@ public class CooldownView : MapHUDView
 
     public bool IsTimerActive => _timer?.IsActive ?? false;
 
-    public string TimerText => _txtTimer.Text;
-
     public void Init(Func<TimeSpan> secondsLeft, Action? onClick, Action? onTimerEnd)
     {
         (_secondsLeftFunction, _onClick, _onTimerEnd) = (secondsLeft, onClick, onTimerEnd);

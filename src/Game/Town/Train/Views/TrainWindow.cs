@@ -68,8 +68,6 @@ public sealed partial class TrainWindow : UiWindowBehaviour<TrainWindow.Settings
 
     public string HeaderText => _headerText.Text;
 
-    public string TimerText => _timerText?.Text ?? "";
-
     public static bool IsPortrait(string itemId) => DB.Items.IsPortrait(itemId);
 
     /// <summary>Where the ladder's content stands so that step i is in view.</summary>

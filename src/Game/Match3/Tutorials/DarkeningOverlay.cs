@@ -66,21 +66,8 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour, IPressListener, IRelea
     /// The element that takes a pointer event, given what lies under the pointer front-most first: the first object, walking
     /// up from each hit, that has a component of the kind and that the filter allows.
     /// </summary>
-    public T? FindHandler<T>(IReadOnlyList<SceneObject> hits) where T : class
-    {
-        if (hits.Count < 2)
-            return null;
-        foreach (var hit in hits)
-        {
-            if (IsOwn(hit))
-                continue;
-            for (var at = hit; at is not null; at = at.Transform.Parent?.SceneObject)
-                if (at.Get<T>() is { } handler && IsHandlerAllowed(at))
-                    return handler;
-        }
-
-        return null;
-    }
+    public T? FindHandler<T>(IReadOnlyList<SceneObject> hits) where T : class =>
+        FirstAllowed(hits, static at => at.Get<T>() is not null)?.Get<T>();
 
     public void OnPress(PointerEvent pointer) => Forward<IPressListener>(pointer, static (listener, e) => listener.OnPress(e));
 
@@ -118,7 +105,11 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour, IPressListener, IRelea
         return target;
     }
 
-    private SceneObject? FindHandlerObject<T>(IReadOnlyList<SceneObject> hits) where T : class, IPointerListener
+    private SceneObject? FindHandlerObject<T>(IReadOnlyList<SceneObject> hits) where T : class, IPointerListener =>
+        FirstAllowed(hits, static at => Pointer.Find<T>(at) == at);
+
+    // Nothing when the overlay alone is hit.
+    private SceneObject? FirstAllowed(IReadOnlyList<SceneObject> hits, Func<SceneObject, bool> fits)
     {
         if (hits.Count < 2)
             return null;
@@ -127,7 +118,7 @@ public sealed class DarkeningOverlay : BaseMonoBehaviour, IPressListener, IRelea
             if (IsOwn(hit))
                 continue;
             for (var at = hit; at is not null; at = at.Transform.Parent?.SceneObject)
-                if (Pointer.Find<T>(at) == at && IsHandlerAllowed(at))
+                if (fits(at) && IsHandlerAllowed(at))
                     return at;
         }
 

@@ -14,11 +14,11 @@ internal sealed class FrameLog
     public EntryFigures Entry()
     {
         if (_frames.Count == 0)
-            return new(0, 0, 0, 0, "");
+            return new(0, 0, 0, 0, 0, "");
 
         var longest = _frames.IndexOf(_frames.Max());
         var second = _frames.Where((_, index) => index != longest).DefaultIfEmpty(0).Max();
-        return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Count, string.Join(", ", Over(50)));
+        return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates.Max()), Count, string.Join(", ", Over(50)));
     }
 
     /// <summary>
@@ -78,8 +78,11 @@ internal sealed class FrameLog
     public static double Round(double milliseconds) => Math.Round(milliseconds, 3);
 }
 
-/// <summary>What an entry's frames came to: the longest, the step within it, the next longest, and how many frames it took.</summary>
-internal sealed record EntryFigures(double LongestMs, double StepMs, double NextMs, int Frames, string Slow);
+/// <summary>
+/// What an entry's frames came to: the longest, the step within it, the next longest, the longest step of any of them, and how
+/// many frames it took.
+/// </summary>
+internal sealed record EntryFigures(double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, string Slow);
 
 /// <summary>What the benchmark writes for one scene.</summary>
 internal sealed record SceneFigures(double UpdateMs, double FrameMs, double FrameP99Ms, long BytesPerFrame);

@@ -7,7 +7,7 @@ using Vorn.SceneLoading;
 namespace Vorn.Workshop;
 
 /// <summary>The whole game in the bench's window: the town while dragged, a scene zoomed and panned, a board in cascades, a list.</summary>
-internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
+internal sealed partial class SceneBench(BenchWindow window, BenchSettings settings)
 {
     private const int Warming = 60;
     private const int StrokeFrames = 48;
@@ -32,34 +32,53 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
 
     public Dictionary<string, SceneFigures> Run()
     {
-        using var game = _game = new TestGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")).InstallContent();
-
-        // As a player's build: without the testers' tools and the log of every call.
-        game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
         var scenes = new Dictionary<string, SceneFigures>();
-        Enter();
-        HeadlessBench.ReportMemory("arriving in the town");
-        scenes["town"] = Town();
-        HeadlessBench.ReportMemory("the town");
-        scenes["window"] = ListWindow();
-        HeadlessBench.ReportMemory("the list");
-        Relaunch();
-        scenes["ho"] = Scene();
-        HeadlessBench.ReportMemory("the scene");
-        Relaunch();
-        scenes["match3"] = Board();
-        HeadlessBench.ReportMemory("the board");
-        for (var again = 1; again < settings.Entries; again++)
+        using (_game = PlayersBuild(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")))
         {
+            Enter();
+            HeadlessBench.ReportMemory("arriving in the town");
+            scenes["town"] = Town();
+            HeadlessBench.ReportMemory("the town");
+            scenes["window"] = ListWindow();
+            HeadlessBench.ReportMemory("the list");
             Relaunch();
-            EnterWindow();
+            scenes["ho"] = Scene();
+            HeadlessBench.ReportMemory("the scene");
             Relaunch();
-            EnterScene();
-            Relaunch();
-            EnterBoard();
+            scenes["match3"] = Board();
+            HeadlessBench.ReportMemory("the board");
+            for (var again = 1; again < settings.Entries; again++)
+            {
+                Relaunch();
+                EnterWindow();
+                Relaunch();
+                EnterScene();
+                Relaunch();
+                EnterBoard();
+            }
+        }
+
+        using (_game = PlayersBuild(WindowsProfile))
+        {
+            for (var entry = 0; entry < settings.Entries; entry++)
+            {
+                Enter();
+                OpenEveryWindow();
+                _game.Device.Quit();
+            }
+
+            HeadlessBench.ReportMemory("the windows");
         }
 
         return scenes;
+    }
+
+    /// <summary>The whole game as a player's build: without the testers' tools and the log of every call.</summary>
+    private static TestGame PlayersBuild(Profile profile)
+    {
+        var game = new TestGame(profile).InstallContent();
+        game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
+        return game;
     }
 
     private void Enter()
@@ -125,7 +144,19 @@ internal sealed class SceneBench(BenchWindow window, BenchSettings settings)
     {
         var location = DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;
         _game.Ho.HoModel.UnlockHo(location);
-        _game.OpenLocation(location);
+        var building = BuildingOnScreen(location);
+        if (building.X is > 0 and var x && x < Display.Width && building.Y > 0 && building.Y < Display.Height)
+        {
+            Entered($"scene's start window ({HoController.StarterWindowId})", ClickAndWait(building,
+                () => _game.Windows.IsOpened(HoController.StarterWindowId) && _game.Ho.LocationStarterWs is not null
+                    && !GameController.Lock.Locked));
+        }
+        else
+        {
+            _game.OpenLocation(location);
+        }
+
+        PhotographOnce("scene's start window");
         Entered("hidden-object scene", ClickAndWait(_game.Player.PointOn($"{HoController.StarterWindowId}/play"),
             () => (_game.IsInScene || _game.Ho.CurrentHoStatus == HoStatus.WaitingScreen) && !SceneLoader.IsScreenShown));
         PhotographOnce("entered ho");

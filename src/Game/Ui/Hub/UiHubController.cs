@@ -82,6 +82,7 @@ public sealed partial class UiHubController : IUiHubController, IUiHubController
         _amuletsElementController = new(items, this);
         _uiHubFreeChecker.Initialize(gameState, this, uiWindows, tutorial);
         gameState.AddListener(GameState.Free, GameStateFree);
+        gameState.AddListener(GameState.Free, ReadWindowsAhead);
         Status = UiHubStatus.Hide;
         ListenToSceneLoads(true);
     }
@@ -95,6 +96,7 @@ public sealed partial class UiHubController : IUiHubController, IUiHubController
 
         // A restart can come before the game was ever initialised.
         _gameStateController?.RemoveListener(GameState.Free, GameStateFree);
+        _gameStateController?.RemoveListener(GameState.Free, ReadWindowsAhead);
     }
 
     private void ListenToSceneLoads(bool listen)

@@ -36,6 +36,12 @@ public interface IUiWindowsController
 
     void Show<T>(string windowId, T settings) where T : UiWindowSettings;
 
+    /// <summary>
+    /// In a watched window, reads the templates of windows that are likely to open soon, over later frames, so that their first
+    /// opening does not read them all at once. A bundle id is given for a template outside the common windows.
+    /// </summary>
+    void ReadAhead(IEnumerable<(string WindowId, string BundleId)> windows);
+
     /// <summary>Gives new settings to the earliest open window of the id.</summary>
     void SetParams<T>(string windowId, T settings) where T : UiWindowSettings;
 

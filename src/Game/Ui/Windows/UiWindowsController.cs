@@ -85,6 +85,8 @@ public sealed partial class UiWindowsController : IUiWindowsController
 
     public void SetParams<T>(string windowId, T settings) where T : UiWindowSettings => View.SetParams(windowId, settings);
 
+    public void ReadAhead(IEnumerable<(string WindowId, string BundleId)> windows) => _view.OrNull()?.ReadAhead(windows);
+
     public T? GetParams<T>(string windowId) where T : UiWindowSettings => View.GetParams<T>(windowId);
 
     public void Hide(string windowId) => _view.OrNull()?.Hide(windowId);

@@ -1,0 +1,71 @@
+using System.Collections;
+using Vorn.SceneLoading;
+
+namespace Vorn.Windows;
+
+// A window's first opening reads its template, which for a large one holds the picture still for several frames' worth of time.
+// In a watched window the templates of the windows that the player is likely to open are read before, a few files a frame.
+public sealed partial class UiWindowsView
+{
+    private readonly Queue<(string Id, string BundleId)> _toReadAhead = new();
+    private bool _isReadingAhead;
+
+    /// <summary>
+    /// Reads the templates of these windows one after another, their files spread over frames, while no scene is being
+    /// entered; the first opening of each then only copies its template. Without a window nothing is read before it is asked
+    /// for, so that played games see the same frames.
+    /// </summary>
+    internal void ReadAhead(IEnumerable<(string Id, string BundleId)> windows)
+    {
+        if (!DrawSystem.Current.IsShown)
+            return;
+
+        foreach (var window in windows)
+            _toReadAhead.Enqueue(window);
+        if (!_isReadingAhead)
+            StartRoutine(ReadingAhead());
+    }
+
+    private IEnumerator ReadingAhead()
+    {
+        _isReadingAhead = true;
+        try
+        {
+            while (_toReadAhead.TryDequeue(out var window))
+            {
+                // Entering a scene or a board has the frames to itself.
+                while (SceneLoader.IsScreenShown || SetUpInSteps.IsUnderWay)
+                    yield return null;
+
+                if (PoolOf(window.Id).Count > 0)
+                    continue;
+
+                var isRead = false;
+                ReadWindowAsync(window.Id, window.BundleId, () => isRead = true);
+                while (!isRead)
+                    yield return null;
+            }
+        }
+        finally
+        {
+            _isReadingAhead = false;
+        }
+    }
+
+    /// <summary>Reads the template that <see cref="LoadWindow"/> finds first, on a later frame.</summary>
+    private static void ReadWindowAsync(string windowId, string bundleId, Action done)
+    {
+        var path = WindowResPath(windowId);
+        if (DB.GetAbTestGroup() > 0)
+        {
+            // A group's own variant is looked for by the opening itself.
+            done();
+            return;
+        }
+
+        if (!bundleId.IsNullOrEmpty())
+            DB.LoadAsync<SceneObject>(bundleId, path.ToLowerInvariant(), _ => done());
+        else
+            DB.LoadAsync<SceneObject>(WindowsBundle, path, _ => done());
+    }
+}

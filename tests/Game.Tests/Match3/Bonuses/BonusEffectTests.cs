@@ -23,6 +23,23 @@ public sealed class BonusEffectTests
     }
 
     [Fact]
+    public void Two_bombs_push_the_pieces_straight_above_and_below_them_along_their_column_and_never_out_of_sight()
+    {
+        // A piece lost to nowhere takes its shard's flight with it, and the level then waits for that flight for ever.
+        using var rig = BoardRig.Start("g y p b g / y p r g y / r b @ @ g / p g y b r / y b g p r / b r y g p / g p b r y");
+        var unplaced = new HashSet<string>();
+
+        rig.Drag((2, 2), (2, 3)).RunUntil(() =>
+        {
+            foreach (var cell in rig.Field.Cells.Where(cell => cell.Chip is { } chip && !float.IsFinite(chip.GO.Transform.Position.X + chip.GO.Transform.Position.Y)))
+                unplaced.Add($"({cell.Row}, {cell.Col})");
+            return rig.IsSettled;
+        });
+
+        Assert.Empty(unplaced);
+    }
+
+    [Fact]
     public void A_colour_bomb_bolt_turns_to_its_target_and_stretches_to_reach_it()
     {
         using var rig = BoardRig.Start("r g b y / g b y r");

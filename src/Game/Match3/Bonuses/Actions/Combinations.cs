@@ -145,7 +145,9 @@ public sealed class BombBomb(BonusProcessor processor, int deleteReasonIdx) : Bo
     {
         var (rows, cols) = (cell.Row - from.Row, cell.Col - from.Col);
         var (sin, cos) = MathF.SinCos(MathF.Atan2(Math.Abs(rows), Math.Abs(cols)));
-        return new Vector3(MathF.Sqrt(cos) * Math.Sign(cols), MathF.Sqrt(sin) * Math.Sign(-rows), 0);
+
+        // Straight up or down the cosine comes out a hair below zero, whose root would put the piece nowhere.
+        return new Vector3(MathF.Sqrt(MathF.Max(cos, 0)) * Math.Sign(cols), MathF.Sqrt(MathF.Max(sin, 0)) * Math.Sign(-rows), 0);
     }
 }
 

@@ -53,6 +53,30 @@ public sealed class BoosterPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_super_hammer_on_the_panel_clears_the_row_and_the_column_of_the_tapped_piece_for_one_item_and_no_move()
+    {
+        _game.Give(BoosterIds.SuperHammer, 2);
+        var view = Launch();
+        var moves = Match3.Match3GoalsController.AvailableMoves;
+        var target = view.Field.ActiveZone.First(cell => cell is { IsHole: false, IsBlocked: false, Chip.IsBonus: false, Active: true }
+            && view.Field.ActiveZone.Count(other => other.Row == cell.Row && other.Chip is not null) > 3
+            && view.Field.ActiveZone.Count(other => other.Col == cell.Col && other.Chip is not null) > 3);
+        var struck = view.Field.ActiveZone
+            .Where(cell => (cell.Row == target.Row || cell.Col == target.Col) && cell is { IsBlocked: false, Chip.IsBonus: false })
+            .Select(cell => cell.Chip!).ToList();
+
+        _game.Player.Click("hud/boosters/column/superHammer");
+        Assert.Equal(BoosterIds.SuperHammer, view.Field.SelectedBooster?.Id);
+        TapCell(target);
+        _game.Player.WaitUntil(() => view.Field.SelectedBooster is null && view.Field.IsAtRest && !GameController.Lock.Locked);
+
+        Assert.All(struck, chip => Assert.True(chip.GO.IsGone()));
+        Assert.Equal(1, _game.Items.GetItemCount(BoosterIds.SuperHammer));
+        Assert.Equal(moves, Match3.Match3GoalsController.AvailableMoves);
+        Assert.Equal("1", _game.Player.Find("hud/boosters/column/superHammer/badge/count").Get<Label>()!.Text);
+    }
+
+    [Fact]
     public void A_booster_pressed_twice_is_dropped_and_one_that_is_used_up_opens_its_shop()
     {
         _game.Give(BoosterIds.Shift, 1);

@@ -85,6 +85,28 @@ public class LevelRoadTests
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.DialogButtons));
     }
 
+    [Theory]
+    [InlineData(0, 90)]
+    [InlineData(2, 60)]
+    public void Out_of_moves_a_player_of_each_group_is_asked_and_charged_the_price_of_the_group_s_balance(int group, int price)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial, prepare: game => game.Switches.Group = group);
+        var match3 = Launch(game, goals => true);
+        var currency = DB.Balance.Current.matchBoard.MovesBuyCurrencyType;
+        game.Give(currency, price);
+        var money = game.Items.GetItemCount(currency);
+
+        PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        var lot = game.Player.Find<ShopSimpleWindow>().Lots[0];
+        Assert.Equal($"{price}", lot.SceneObject.GetAllInChildren<Label>().Single(label => label.SceneObject.Name == "cost2").Text);
+        game.Player.Click(lot.ButtonObject);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+
+        Assert.Equal(money - price, game.Items.GetItemCount(currency));
+        Assert.False(match3.IsMovesEnd);
+    }
+
     [Fact]
     public void Out_of_moves_the_player_watches_an_advert_for_more_moves_which_spends_the_day_s_allowance()
     {

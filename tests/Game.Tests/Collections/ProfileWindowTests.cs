@@ -40,6 +40,21 @@ public sealed class ProfileWindowTests
     }
 
     [Fact]
+    public void A_tab_clicked_while_Irvin_points_at_the_tabs_turns_its_page()
+    {
+        using var game = new TestGame(Profile.New.With<Vorn.Tutorial.TutorialsState>("tutorial", state =>
+            state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))).InstallContent().Enter();
+        game.Player.Click("medallion");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+
+        game.Player.ClickOver("tabs/diary");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("player_profile_window"));
+        Assert.True(game.Player.Find("pageDiary").ActiveInHierarchy);
+        Assert.True(game.Player.Find("tabs/diary").Require<Toggle>().IsOn);
+    }
+
+    [Fact]
     public void The_hubs_portrait_opens_the_own_profile_on_its_first_page_and_its_pen_opens_the_chooser()
     {
         using var game = TestGame.Start(Profile.WithAchievements);

@@ -142,7 +142,19 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
         {
             OrderShift = 1,
-            DataTarget = new TutorialTargetSettings { Target = _buttonsRoot, NeedButtonInvoke = true, InvokeOnMissClick = true, VisibleBlacks = true },
+            DataTarget = new TutorialTargetSettings
+            {
+                Target = _buttonsRoot,
+                InvokeOnMissClick = true,
+                VisibleBlacks = true,
+
+                // The hole lies over the whole row of tabs: the tab that the player clicked in it turns its page.
+                OnClick = isInHole =>
+                {
+                    if (isInHole)
+                        TurnToTabAt(Input.PointerPosition);
+                },
+            },
             DataText = new TutorialCharacterText.Settings
             {
                 characterId = "irvin",
@@ -154,6 +166,15 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
             OnHide = () => arrow.NeedHide?.Invoke(),
             OnHided = () => tutorial.ChainDone(LessonChain),
         });
+    }
+
+    private void TurnToTabAt(Vector2 screenPoint)
+    {
+        foreach (var (tab, page) in new[] { (_profileButton, _profileRoot), (_achievementsButton, _achievmentsRoot), (_diaryButton, _diaryRoot) })
+        {
+            if (tab.Transform is RectTransform rect && rect.ContainsScreenPoint(screenPoint))
+                ShowPage(page);
+        }
     }
 
     protected override void Hided()

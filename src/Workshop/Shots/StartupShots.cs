@@ -15,6 +15,7 @@ public sealed class StartupShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("startup/first", FirstStart),
+        new("startup/no-browser", NoBrowser),
         Notice("new-version", game => game.Switches.NewVersion = true),
         Notice("outdated", game => game.Switches.Fault = ServerFault.Outdated),
         Notice("maintenance", game => game.Switches.Maintenance = Maintenance.Closed),
@@ -91,6 +92,18 @@ public sealed class StartupShots : ShotSet
         player.Click("play");
         player.Wait(0.3f);
         studio.Capture("loading");
+    }
+
+    /// <summary>The consent's privacy link pressed on a machine with no browser.</summary>
+    private static void NoBrowser(Studio studio)
+    {
+        var game = studio.AddGame();
+        game.Host.CanOpenAddresses = false;
+        var player = game.Launch().Player;
+        player.WaitUntil(() => game.Shows("system_gdpr_privacy"), 30);
+        player.Wait(1);
+        player.Click(Scenes.FindAll<Label>().Find(label => label.Text == Strings.Get("system_gdpr_privacy"))!);
+        player.Wait(1);
     }
 
     private static void SaveChoice(Studio studio)

@@ -21,11 +21,7 @@ public sealed class ProfileWindowTests
     [Fact]
     public void The_first_look_at_the_own_profile_has_Irvin_point_at_its_pages_once()
     {
-        using var game = new TestGame(Profile.New.With<Vorn.Tutorial.TutorialsState>("tutorial", state =>
-            state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))).InstallContent().Enter();
-        game.Player.Click("medallion");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
-        game.Player.Wait(1);
+        using var game = LookAtOwnProfileFirstTime();
         game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", "profile_pages.png"));
         game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/beside");
         game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("player_profile_window"));
@@ -42,11 +38,7 @@ public sealed class ProfileWindowTests
     [Fact]
     public void A_tab_clicked_while_Irvin_points_at_the_tabs_turns_its_page()
     {
-        using var game = new TestGame(Profile.New.With<Vorn.Tutorial.TutorialsState>("tutorial", state =>
-            state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))).InstallContent().Enter();
-        game.Player.Click("medallion");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
-        game.Player.Wait(1);
+        using var game = LookAtOwnProfileFirstTime();
 
         game.Player.ClickOver("tabs/diary");
         game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("player_profile_window"));
@@ -271,5 +263,16 @@ public sealed class ProfileWindowTests
         Assert.True(diaries.WasDiaryShown("collection_2"));
         Assert.Single(game.Reported("window"), report => report.GetValueOrDefault("name") == "diary" && report["step"] == "chain_1_collection_2");
         game.Player.TakePicture("profile-diary.png");
+    }
+
+    /// <summary>A new player past the first scene opens their profile, and Irvin has begun to point at its tabs.</summary>
+    private static TestGame LookAtOwnProfileFirstTime()
+    {
+        var game = new TestGame(Profile.New.With<Vorn.Tutorial.TutorialsState>("tutorial", state =>
+            state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))).InstallContent().Enter();
+        game.Player.Click("medallion");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+        return game;
     }
 }

@@ -68,6 +68,7 @@ public sealed class CraftWindowTests : IDisposable
         Assert.Equal("x1", window.CounterText);
         Assert.True(window.IsPreviewNormal);
         Assert.False(window.Accordion.RowOf(Ready)!.IsExclamationShown);
+        Assert.Equal(1, _game.Controller.AchievementsController.GetAchievementCount("CraftCollection"));
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public class FortuneTests
         Assert.False(window.ClaimButton.SceneObject.ActiveSelf);
         Assert.False(fortune.HasReward);
         Assert.Single(game.Reported("event_completed"), e => e["name"] == "fortune");
+        Assert.Equal(1, game.Controller.AchievementsController.GetAchievementCount("DreamCatcherComplete"));
     }
 
     [Fact]

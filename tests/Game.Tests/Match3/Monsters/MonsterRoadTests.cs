@@ -40,6 +40,7 @@ public sealed class MonsterRoadTests
         game.Player.TakePicture("monster-won.png");
         Assert.Equal((3, 1, 0), (monsters.GetKillCount("swamptroll"), monsters.GetMonsterRankIndex("swamptroll"),
             game.Items.GetItemCount("swamptroll_summoner")));
+        Assert.Equal(1, game.Controller.AchievementsController.GetAchievementCount("WinAnyMonsters"));
 
         // The first rank's reward is announced over the win window.
         game.Player.Click("UniversalRewardWindow/collect");

@@ -85,6 +85,7 @@ public sealed class TrainTests : IDisposable
         Assert.Equal((1, 1), (Train.FullTrainsSent, Train.RewardIndex));
         Assert.Equal(coins + 2 * 60 + 150, Game.Items.GetItemCount("Coins"));
         Assert.Equal(0, Game.Items.GetItemCount("collection_6"));
+        Assert.Equal(1, Game.Controller.AchievementsController.GetAchievementCount("TrainComplete"));
     }
 
     [Theory]

@@ -171,6 +171,29 @@ public sealed class FirstLastTests : IDisposable
         Assert.True(_game.Shows("tutorial_first_find"));
     }
 
+    /// <summary>The first scene shows no clock, so a player who lingers over its lessons loses nothing to one.</summary>
+    [Fact]
+    public void Lingering_over_Irvin_s_words_longer_than_the_scene_s_time_loses_nothing()
+    {
+        EnterFirstScene();
+        var clock = _game.Ho.Timer!;
+        var start = clock.TimeRemain;
+        _game.Player.Wait(clock.TimeOnStart + 20);
+        Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
+        Assert.Equal(start, clock.TimeRemain);
+        Assert.False(_game.Windows.IsOpened(HoController.TimeBuyWindowId));
+
+        _game.Player.ClickAt(new(200, 200));
+        _game.Player.Wait(0.5f);
+        _game.Player.ClickAt(new(200, 200));
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
+        _game.Player.Wait(clock.TimeOnStart + 20);
+        _game.Player.Click($"{Overlay}/press");
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_zoom");
+        Assert.False(_game.Windows.IsOpened(HoController.TimeBuyWindowId));
+        Assert.True(clock.TimeRemain > 0);
+    }
+
     [Fact]
     public void Quitting_midway_starts_the_first_scene_and_its_chain_again()
     {

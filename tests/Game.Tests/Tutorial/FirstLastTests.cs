@@ -138,14 +138,21 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.Click($"{Overlay}/press");
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
 
+        // The tip names the next thing still wanted, never one already found.
+        _game.Player.Wait(0.5f);
+        var first = DB.HOs.All[0];
         foreach (var view in _game.Ho.HoItemsController.ItemsActive.Select(_game.Ho.HoItemsController.GetHoItemView).ToList())
         {
+            var named = first.HoSettings!.GetStringId(first.ID, _game.Ho.HoItemsController.ItemsActive[0]);
+            Assert.True(_game.Shows("tutor_zoom_in", named), $"the tip does not name {named}");
             _game.Player.ClickOver(view!);
             _game.Player.Wait(0.3f);
+            Assert.False(_game.Shows("tutor_zoom_in", named), $"the tip still names {named} once it is found");
         }
 
         // The player reads the tip, then turns the wheel as it says.
         Assert.Empty(_game.Ho.HoItemsController.ItemsActive);
+        Assert.True(_game.Shows("tutor_zoom_in_none"));
         _game.Player.Wait(3);
         _game.Player.WheelAt(new(640, 400), 2);
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find_again", 10);

@@ -9,6 +9,9 @@ public sealed class TutorialZoomWS : UiWindowSettings
     /// <summary>What the hint speaks of, which its card must leave in sight.</summary>
     public SceneObject? Subject;
 
+    /// <summary>Given by the window while it shows: says the hint anew, of another subject.</summary>
+    public Action<string, SceneObject?>? Retell;
+
     /// <summary>The hint waits for the very gesture it shows, so the view must stay free to move under it.</summary>
     public override bool IsRealWindow => false;
 }

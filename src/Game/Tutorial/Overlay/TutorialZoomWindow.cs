@@ -34,6 +34,19 @@ public sealed class TutorialZoomWindow : TutorialHintWindow<TutorialZoomWS>
         _cursorIn?.SceneObject.SetActive(settings.ZoomIn);
         _cursorOut?.SceneObject.SetActive(!settings.ZoomIn);
         PlaceCard(settings.Subject);
+        settings.Retell = Retell;
+    }
+
+    protected override void HideHint()
+    {
+        if (_settings is { } settings)
+            settings.Retell = null;
+    }
+
+    private void Retell(string text, SceneObject? subject)
+    {
+        _textBody.Text = text;
+        PlaceCard(subject);
     }
 
     private void PlaceCard(SceneObject? subject)

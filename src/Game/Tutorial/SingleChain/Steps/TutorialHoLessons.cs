@@ -1,3 +1,4 @@
+using Vorn.Ho;
 using Vorn.Lock.Controller;
 using Vorn.Windows;
 
@@ -9,11 +10,17 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
     private const float ListShowSeconds = 0.8f;
 
     [Authored, TextKey] private string _zoomInText = "tutor_zoom_in";
+    [Authored, TextKey] private string _zoomInNoneText = "tutor_zoom_in_none";
     [Authored, TextKey] private string _zoomOutText = "tutor_zoom_out";
 
     private ITutorialController? _tutorial;
 
     private ILockController? _listLock;
+
+    /// <summary>The scene's items while the zoom-in tip names one of them.</summary>
+    private IHoItemsController? _zoomItems;
+
+    private TutorialZoomWS? _zoomIn;
 
     protected override void OnCreated()
     {
@@ -29,6 +36,7 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
     protected override void OnDestroyed()
     {
         _listLock?.UnLock(this);
+        StopRetelling();
         _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoInterfaceShow, ShowList);
         _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoZoomIn, ZoomIn);
         _tutorial?.PredefinedActionRemove(PredefinedTutorialActions.HoZoomOut, ZoomOut);
@@ -50,8 +58,29 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
         });
     }
 
-    /// <summary>Names the item to look closer for: the first still wanted, the one that the next step points at.</summary>
-    private void ZoomIn() => ShowZoom(Strings.Get(_zoomInText, ZoomedItemNameId()), isIn: true, PredefinedTutorialActions.HoZoomIn, ZoomedItem());
+    /// <summary>
+    /// Names the item to look closer for: the first still wanted, the one that the next step points at. The player may go on
+    /// finding under the tip, so each find names the next thing still on the list.
+    /// </summary>
+    private void ZoomIn()
+    {
+        StopRetelling();
+        _zoomIn = ShowZoom(ZoomInText(), isIn: true, PredefinedTutorialActions.HoZoomIn, ZoomedItem());
+        _zoomIn.OnAfterHideAction += StopRetelling;
+        if (GameController.HO is { HoItemsController: { } items })
+            (_zoomItems = items).OnItemFounded += Retell;
+    }
+
+    private void Retell(HoItem found) => _zoomIn?.Retell?.Invoke(ZoomInText(), ZoomedItem());
+
+    private void StopRetelling()
+    {
+        if (_zoomItems is { } items)
+            items.OnItemFounded -= Retell;
+        (_zoomItems, _zoomIn) = (null, null);
+    }
+
+    private string ZoomInText() => ZoomedItemNameId() is { } name ? Strings.Get(_zoomInText, name) : Strings.Get(_zoomInNoneText);
 
     private void ZoomOut() => ShowZoom(Strings.Get(_zoomOutText), isIn: false, PredefinedTutorialActions.HoZoomOut, null);
 
@@ -60,17 +89,22 @@ public sealed class TutorialHoLessons : BaseMonoBehaviour
             ? view.GetItemView(item)?.SceneObject
             : null;
 
-    private static string ZoomedItemNameId() =>
-        DB.HOs.All.FirstOrDefault() is { HoSettings: { } settings } first && GameController.HO.HoItemsController.ItemsActive.FirstOrDefault() is { } item
-            ? settings.GetStringId(first.ID, item)
-            : "tutor_zoom_in_thing";
+    /// <summary>The name of the first thing still wanted; a generic one without its name, none once the list is done.</summary>
+    private static string? ZoomedItemNameId() =>
+        GameController.HO.HoItemsController.ItemsActive.FirstOrDefault() is not { } item ? null
+        : DB.HOs.All.FirstOrDefault() is { HoSettings: { } settings } first ? settings.GetStringId(first.ID, item)
+        : "tutor_zoom_in_thing";
 
-    private void ShowZoom(string text, bool isIn, string actionId, SceneObject? subject) =>
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.TutorialZoom, new TutorialZoomWS
+    private TutorialZoomWS ShowZoom(string text, bool isIn, string actionId, SceneObject? subject)
+    {
+        var settings = new TutorialZoomWS
         {
             Text = text,
             ZoomIn = isIn,
             Subject = subject,
             OnAfterHideAction = () => _tutorial?.PredefinedActionComplete(actionId),
-        });
+        };
+        GameController.UiWindowsController.Show(PredefinedUiWindowIds.TutorialZoom, settings);
+        return settings;
+    }
 }

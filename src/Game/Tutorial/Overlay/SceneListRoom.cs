@@ -1,16 +1,30 @@
 namespace Vorn.Tutorial;
 
-/// <summary>Where a lesson's speaker stands in a scene: behind the list of things to find, so that the list stays in sight.</summary>
+/// <summary>
+/// Where a lesson's speaker stands: behind a scene's list of things to find, or behind the town's bottom row of buttons while
+/// nothing is open over the town, so that the list or the buttons stay in sight.
+/// </summary>
 internal static class SceneListRoom
 {
-    /// <summary>How high the scene's list reaches over the bottom of the area, in the area's units, or 0 outside a scene.</summary>
+    /// <summary>How high the scene's list or the town's bottom buttons reach over the bottom of the area, in its units, or 0.</summary>
     public static float Above(RectTransform area)
     {
-        if (GameController.HO?.HoView?.Ui?.HoItemsWindow.OrNull() is not { } list || !list.SceneObject.ActiveInHierarchy
-            || list.RootViewOrNull.OrNull() is not { } panel || !panel.SceneObject.ActiveInHierarchy || panel.Transform is not RectTransform rect)
+        var top = ListTop() ?? BottomButtonsTop();
+        if (top is not { } world)
             return 0;
 
-        var top = area.PointToLocal(new Vector2(rect.WorldBounds.Center.X, rect.WorldBounds.Max.Y)).Y - area.Rect.Min.Y;
-        return Math.Clamp(top, 0, area.Size.Y / 3);
+        var local = area.PointToLocal(new Vector2(area.WorldBounds.Center.X, world)).Y - area.Rect.Min.Y;
+        return Math.Clamp(local, 0, area.Size.Y / 3);
     }
+
+    private static float? ListTop() =>
+        GameController.HO?.HoView?.Ui?.HoItemsWindow.OrNull() is { SceneObject.ActiveInHierarchy: true } list
+        && list.RootViewOrNull.OrNull() is { SceneObject.ActiveInHierarchy: true, Transform: RectTransform rect }
+            ? rect.WorldBounds.Max.Y
+            : null;
+
+    private static float? BottomButtonsTop() =>
+        GameModel.Initialized && GameController.UiWindowsController is { OpenedRealWindows: 0 }
+            ? GameModel.Controller.UiHubController?.UiHubView?.BottomButtonsTop()
+            : null;
 }

@@ -46,6 +46,9 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
     [Authored] private RectTransform _tutorFortuneBuildingStepRT = null!;
     [Authored] private RectTransform _tutorMermaidPos = null!;
 
+    /// <summary>The row of buttons along the bottom of the screen.</summary>
+    [Authored] private RectTransform? _bottomBar;
+
     private IUiHubControllerForView _controller = null!;
 
     public event Action<bool>? OnVisibilityChanged;
@@ -122,6 +125,22 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
         {
             Log.Error("Reference on UI hub error! {0}", error.StackTrace);
         }
+    }
+
+    /// <summary>The top of the highest button on the bottom row that is in sight, in world units: below the screen while the hub is away.</summary>
+    public float? BottomButtonsTop()
+    {
+        if (_bottomBar.OrNull() is not { SceneObject.ActiveInHierarchy: true } bar)
+            return null;
+
+        float? top = null;
+        foreach (var button in bar.Children)
+        {
+            if (button is RectTransform { SceneObject.ActiveInHierarchy: true } rect && rect.SceneObject.Get<CanvasGroup>() is not { Alpha: < 0.01f })
+                top = MathF.Max(top ?? float.MinValue, rect.WorldBounds.Max.Y);
+        }
+
+        return top;
     }
 
     public void Show()

@@ -109,4 +109,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
     }
 
     public MovesCounter MovesCounter => _moves;
+
+    /// <summary>The panel of moves and goals at the board's side.</summary>
+    public RectTransform LeftPanel => _leftPanel;
 }

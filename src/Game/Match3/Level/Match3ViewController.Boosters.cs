@@ -10,6 +10,22 @@ public sealed partial class Match3ViewController
 
     public BoosterPanel BoosterPanel => _boosterPanel;
 
+    public IEnumerable<Rect> AreasInSight()
+    {
+        if (_field is { Size: { } size })
+        {
+            var (a, b) = (_field.FieldToGlobal(size.Col - 0.5f, size.Row - 0.5f), _field.FieldToGlobal(size.MaxCols - 0.5f, size.MaxRows - 0.5f));
+            yield return Rect.FromCorners(a.XY, b.XY);
+        }
+
+        if (_ui.LeftPanel.OrNull() is { SceneObject.ActiveInHierarchy: true } goals)
+            yield return goals.WorldBounds;
+        if (_boosterPanel.OrNull()?.Transform is RectTransform { SceneObject.ActiveInHierarchy: true } boosters)
+            yield return boosters.WorldBounds;
+        if (_ui.PauseButton.OrNull()?.Transform is RectTransform { SceneObject.ActiveInHierarchy: true } pause)
+            yield return pause.WorldBounds;
+    }
+
     /// <summary>The player has picked a booster to aim.</summary>
     public event Action<string>? OnSelectBooster;
 

@@ -10,4 +10,7 @@ public interface IMatch3ViewControllerTutorial
 
     /// <summary>Locks the board's input and the heads-up display together.</summary>
     void Lock(bool isLock);
+
+    /// <summary>The board and the panels beside it, in the world: what a lesson's words must leave in sight.</summary>
+    IEnumerable<Rect> AreasInSight();
 }

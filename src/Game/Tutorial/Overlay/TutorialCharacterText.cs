@@ -26,12 +26,22 @@ public sealed partial class TutorialCharacterText : Component
     private const float NarrowestWidth = 380;
     private const float TextInsets = 52;
     private const float ListGap = 12;
+    private const float SearchStep = 16;
+    private const float SearchNarrowest = 260;
+    private const float SearchNarrowing = 80;
+    private const float SearchDistanceWeight = 10;
+
+    /// <summary>Air left round what must stay in sight, enough for a board's frame round its cells.</summary>
+    private const float KeepMargin = 16;
 
     private Settings? _settings;
     private Vector2 _placed;
+    private Vector2 _placedLocal;
+    private bool _isPlacedByLesson;
     private Vector2 _size;
     private Vector2? _portraitPlace;
     private bool _isAtTop;
+    private (int Key, Vector2 At, Vector2 Size)? _searched;
 
     public bool IsShown => _root.SceneObject.ActiveSelf;
 
@@ -45,6 +55,7 @@ public sealed partial class TutorialCharacterText : Component
         }
 
         _root.SceneObject.SetActive(true);
+        _searched = null;
         if (_size == default)
             _size = _root.Size;
         _root.Size = _size;
@@ -54,7 +65,8 @@ public sealed partial class TutorialCharacterText : Component
         // In a scene the balloon at its usual place rests on the list of things to find rather than on its edge.
         var raise = settings.useLocalPosition ? 0 : MathF.Max(0, list + ListGap - (_root.AnchoredPosition.Y - (_root.Size.Y / 2)));
         _root.AnchoredPosition += new Vector2(0, raise);
-        (_placed, _isAtTop) = (_root.AnchoredPosition, false);
+        (_placed, _placedLocal, _isAtTop) = (_root.AnchoredPosition, _root.LocalPosition.XY, false);
+        _isPlacedByLesson = settings.textPosObj is not null || MathF.Abs(settings.textPosVector.X - float.MinValue) > 0.01f;
         _textHelp.Text = Strings.Get(settings.textId, settings.textParams);
         if (_textHelpAdditional is { } additional)
         {
@@ -120,8 +132,10 @@ public sealed partial class TutorialCharacterText : Component
 
         _root.Size = _size;
         var half = _root.Size / 2;
+        // Where the lesson itself put the words, they stay when only the character was in the way.
         Span<Vector2> centres =
         [
+            _isPlacedByLesson ? _placedLocal : new(float.NaN),
             new(hole.X - BesideGap - half.X, hole.Center.Y),
             new(hole.Right + BesideGap + half.X, hole.Center.Y),
             new(hole.Center.X, hole.Top + BesideGap + half.Y),
@@ -129,6 +143,9 @@ public sealed partial class TutorialCharacterText : Component
         ];
         foreach (var centre in centres)
         {
+            if (float.IsNaN(centre.X))
+                continue;
+
             var at = Vector2.Clamp(centre, area.Min + half + new Vector2(ScreenMargin), area.Max - half - new Vector2(ScreenMargin));
             var balloon = Rect.FromCenter(at, _root.Size);
             if (!area.Inflated(1).Contains(balloon) || balloon.Overlaps(hole) || OverlapsAny(parent, balloon, keepClear))
@@ -138,7 +155,67 @@ public sealed partial class TutorialCharacterText : Component
             return;
         }
 
+        if (keepClear.Length > 0 && Search(parent, hole, keepClear))
+            return;
+
+        _root.Size = _size;
         _root.AnchoredPosition = _placed with { Y = parent.Size.Y - _placed.Y };
+    }
+
+    /// <summary>
+    /// Looks over the whole screen for the place near the target where a balloon hides least of what must stay in sight, the
+    /// words made narrower and taller where that helps. A place found is kept while the target and the rest stay put.
+    /// </summary>
+    private bool Search(RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear)
+    {
+        var key = HashCode.Combine(hole, parent.Rect, keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default, keepClear.Length);
+        if (_searched is { } last && last.Key == key)
+        {
+            (_root.Size, _root.LocalPosition) = (last.Size, new(last.At, 0));
+            return true;
+        }
+
+        Span<Rect> kept = stackalloc Rect[keepClear.Length];
+        for (var i = 0; i < keepClear.Length; i++)
+            kept[i] = ToLocal(parent, keepClear[i]).Inflated(KeepMargin);
+
+        var area = parent.Rect.Inflated(-ScreenMargin);
+        var near = hole.Inflated(BesideGap);
+        (Vector2 At, Vector2 Size, float Score)? best = null;
+        for (var width = MathF.Min(_size.X, area.Width); width >= SearchNarrowest; width -= SearchNarrowing)
+        {
+            _root.Size = new(width, _size.Y);
+            Layout.RebuildNow(_root);
+            var size = new Vector2(width, MathF.Max(_size.Y, _textHelp.PreferredHeight + TextInsets));
+            for (var y = area.Y + (size.Y / 2); y <= area.Top - (size.Y / 2); y += SearchStep)
+            {
+                for (var x = area.X + (size.X / 2); x <= area.Right - (size.X / 2); x += SearchStep)
+                {
+                    var balloon = Rect.FromCenter(new(x, y), size);
+                    if (balloon.Overlaps(near))
+                        continue;
+
+                    // A unit further from the target weighs as much as ten square units of what the balloon hides, and one
+                    // narrower as twice a unit further.
+                    var score = (Vector2.Distance(balloon.Center, hole.Center) + (2 * (_size.X - width))) * SearchDistanceWeight;
+                    foreach (var rect in kept)
+                    {
+                        if (balloon.Overlaps(rect) && balloon.Intersect(rect) is { IsEmpty: false } hidden)
+                            score += hidden.Width * hidden.Height;
+                    }
+
+                    if (best is not { } found || score < found.Score)
+                        best = (new(x, y), size, score);
+                }
+            }
+        }
+
+        if (best is not { } place)
+            return false;
+
+        _searched = (key, place.At, place.Size);
+        (_root.Size, _root.LocalPosition) = (place.Size, new(place.At, 0));
+        return true;
     }
 
     /// <summary>Below the window, else at its right or its left, made as narrow as the room there and as tall as the words need.</summary>

@@ -45,6 +45,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     private Canvas? _targetCanvas;
     private Match3.Match3SwapGuide? _match3Guide;
     private Transform? _titleOfTarget;
+    private readonly List<Rect> _boardAreas = [];
 
     public override string Id => PredefinedUiWindowIds.Tutorial;
 
@@ -383,14 +384,30 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         var world = Rect.FromCorners(Vector2.Transform(max.Min, min), Vector2.Transform(max.Max, min));
         // Kept up each frame: the target's window may still be sliding in.
         var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
-        if (!_textCharacter.IsMovedClear && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside)))
+        // Over a board the words always stand clear of it and of its panels, and the speaker stays away.
+        var board = BoardAreas();
+        if (!_textCharacter.IsMovedClear && board.Count == 0 && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside)))
             return;
 
-        Span<Rect> keepClear = stackalloc Rect[1];
+        Span<Rect> keepClear = stackalloc Rect[1 + board.Count];
         var count = 0;
         if (_titleOfTarget.OrNull() is RectTransform { SceneObject.ActiveInHierarchy: true } title)
             keepClear[count++] = title.WorldBounds;
+        foreach (var area in board)
+            keepClear[count++] = area;
         _textCharacter.StandClear(world, keepClear[..count], frame);
+    }
+
+    /// <summary>The board of a level and the panels beside it, in the overlay's world, while a lesson of that level shows.</summary>
+    private List<Rect> BoardAreas()
+    {
+        _boardAreas.Clear();
+        if ((_settings.DataMatch3UITapSettings?.controller ?? _settings.DataMatch3SwapSettings?.controller) is not { } board)
+            return _boardAreas;
+
+        foreach (var area in board.AreasInSight())
+            _boardAreas.Add(area);
+        return _boardAreas;
     }
 
     /// <summary>The hole, grown on the side where its arrow stands, in the overlay's units.</summary>

@@ -94,6 +94,12 @@ public class LevelLessonPlayTests
         game.Player.Wait(1.2f);
         Assert.Equal(DB.Balance.Current.Player.Match3BoosterSuperHammerInitialCount, items.GetItemCount(BoosterIds.SuperHammer));
         game.Player.TakePicture("lesson-9-salamander-1.png");
+
+        // Evelyn's words stand clear of the board and of its panels, and she herself stays away from them.
+        var overlay = game.Player.Find<TutorialWindow>().Transform;
+        var words = (RectTransform)overlay.Find("speech/panel")!;
+        Assert.All(view.AreasInSight(), area => Assert.False(words.WorldBounds.Overlaps(area), $"the words {words.WorldBounds} hide {area}"));
+        Assert.False(overlay.Find("speech/panel/portrait")!.SceneObject.ActiveSelf);
         game.Player.Click("window_tutorial/press");
 
         game.Player.WaitUntil(() => view.Field.SelectedBooster?.Id == BoosterIds.SuperHammer && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial)

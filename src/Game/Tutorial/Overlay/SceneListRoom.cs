@@ -23,8 +23,9 @@ internal static class SceneListRoom
             ? rect.WorldBounds.Max.Y
             : null;
 
-    private static float? BottomButtonsTop() =>
-        GameModel.Initialized && GameController.UiWindowsController is { OpenedRealWindows: 0 }
-            ? GameModel.Controller.UiHubController?.UiHubView?.BottomButtonsTop()
-            : null;
+    private static float? BottomButtonsTop() => TownButtons()?.BottomButtonsTop();
+
+    /// <summary>The town's buttons, while nothing is open over them.</summary>
+    public static Hub.UiHubView? TownButtons() =>
+        GameModel.Initialized && GameController.UiWindowsController is { OpenedRealWindows: 0 } ? GameModel.Controller.UiHubController?.UiHubView : null;
 }

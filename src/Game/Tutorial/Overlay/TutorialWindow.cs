@@ -389,6 +389,9 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         if (!_textCharacter.IsMovedClear && board.Count == 0 && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside)))
             return;
 
+        // In town the words leave the bottom row of buttons in sight too.
+        if (SceneListRoom.TownButtons() is { } town)
+            board.AddRange(town.BottomButtonAreas());
         Span<Rect> keepClear = stackalloc Rect[1 + board.Count];
         var count = 0;
         if (_titleOfTarget.OrNull() is RectTransform { SceneObject.ActiveInHierarchy: true } title)

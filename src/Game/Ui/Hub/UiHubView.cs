@@ -127,21 +127,21 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
         }
     }
 
-    /// <summary>The top of the highest button on the bottom row that is in sight, in world units: below the screen while the hub is away.</summary>
-    public float? BottomButtonsTop()
+    /// <summary>The buttons of the bottom row that are in sight, in world units: below the screen while the hub is away.</summary>
+    public IEnumerable<Rect> BottomButtonAreas()
     {
         if (_bottomBar.OrNull() is not { SceneObject.ActiveInHierarchy: true } bar)
-            return null;
+            yield break;
 
-        float? top = null;
-        foreach (var button in bar.Children)
+        for (var i = 0; i < bar.ChildCount; i++)
         {
-            if (button is RectTransform { SceneObject.ActiveInHierarchy: true } rect && rect.SceneObject.Get<CanvasGroup>() is not { Alpha: < 0.01f })
-                top = MathF.Max(top ?? float.MinValue, rect.WorldBounds.Max.Y);
+            if (bar.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true } button && button.SceneObject.Get<CanvasGroup>() is not { Alpha: < 0.01f })
+                yield return button.WorldBounds;
         }
-
-        return top;
     }
+
+    /// <summary>The top of the highest of them, none without any.</summary>
+    public float? BottomButtonsTop() => BottomButtonAreas().Select(static area => (float?)area.Top).Max();
 
     public void Show()
     {

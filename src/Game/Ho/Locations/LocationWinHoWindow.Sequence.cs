@@ -196,6 +196,7 @@ public sealed partial class LocationWinHoWindow
                 textId = "tutorial_ho_replay",
                 textAdditionalId = "",
                 besideWindow = true,
+                keepInSight = _leadersGroup?.Transform is RectTransform leaders ? [leaders] : null,
             },
             OnHided = () => lessons.PredefinedActionComplete(PredefinedTutorialActions.HoReplay),
         });

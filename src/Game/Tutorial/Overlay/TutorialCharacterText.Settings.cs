@@ -22,5 +22,8 @@ public sealed partial class TutorialCharacterText
 
         /// <summary>Where the words would hide the target, they stand outside its window rather than over the window's own.</summary>
         public bool besideWindow;
+
+        /// <summary>What else the words must leave in sight when they stand clear, such as a panel beside the target's window.</summary>
+        public RectTransform[]? keepInSight;
     }
 }

@@ -389,9 +389,17 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         if (!_textCharacter.IsMovedClear && board.Count == 0 && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside)))
             return;
 
-        // In town the words leave the bottom row of buttons in sight too.
+        // In town the words leave the bottom row of buttons in sight too; words that stand beside the target's window stay off it.
         if (SceneListRoom.TownButtons() is { } town)
             board.AddRange(town.BottomButtonAreas());
+        foreach (var kept in _settings.DataText?.keepInSight ?? [])
+        {
+            if (kept.OrNull() is { SceneObject.ActiveInHierarchy: true })
+                board.Add(kept.WorldBounds);
+        }
+
+        if (_settings.DataText is { besideWindow: true } && frame is { } own)
+            board.Add(own);
         Span<Rect> keepClear = stackalloc Rect[1 + board.Count];
         var count = 0;
         if (_titleOfTarget.OrNull() is RectTransform { SceneObject.ActiveInHierarchy: true } title)
@@ -422,6 +430,11 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
             { NeedArrowAfterBlack: true, ArrowSettings: { } after } => after,
             _ => null,
         };
+        // A lesson may point at the target with an arrow of its own, beside the overlay.
+        var windows = GameController.UiWindowsController;
+        if (arrow is null && windows.IsOpened(PredefinedUiWindowIds.HelpArrow)
+            && windows.GetParams<HelpArrowWS>(PredefinedUiWindowIds.HelpArrow)?.Data is { } own && own.Target == Target)
+            arrow = own;
         return arrow?.Side switch
         {
             HelpArrowSettings.ArrowSettings.ArrowSide.Right => hole with { X = hole.X - ArrowRoom, Width = hole.Width + ArrowRoom },

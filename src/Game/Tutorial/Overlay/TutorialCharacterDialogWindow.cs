@@ -47,15 +47,27 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
         _characterLeftRoot.SceneObject.SetActive(!data.isMirrored);
         _rightArrow.SetActive(data.isMirrored);
         _characterRightRoot.SceneObject.SetActive(data.isMirrored);
-        // In a scene the character stands behind the list of things to find, so that the list and the hint stay in sight.
-        var lift = new Vector2(0, data.characterYOffset + (Transform is RectTransform own ? SceneListRoom.Above(own) : 0));
-        _characterLeftRoot.AnchoredPosition = _leftPlace + lift;
-        _characterRightRoot.AnchoredPosition = _rightPlace + lift;
+        Lift();
         _character = data.isMirrored ? _characterRight : _characterLeft;
         _character.Init(data.CharacterId, data.CharacterEmotion, null, isOverrideSorting: true);
         (data.isMirrored ? _textCharacterNameRight : _textCharacterNameLeft).Text = Strings.Get($"character_{data.CharacterId}_name");
         _settings.NeedHide -= Close;
         _settings.NeedHide += Close;
+    }
+
+    /// <summary>The list of a scene may come up after the dialog: the character follows it.</summary>
+    protected override void OnLateFrame()
+    {
+        if (_settings is not null && (IsShowing || IsShowed))
+            Lift();
+    }
+
+    /// <summary>In a scene the character stands behind the list of things to find, so that the list and the hint stay in sight.</summary>
+    private void Lift()
+    {
+        var lift = new Vector2(0, _settings.Data.characterYOffset + (Transform is RectTransform own ? SceneListRoom.Above(own) : 0));
+        _characterLeftRoot.AnchoredPosition = _leftPlace + lift;
+        _characterRightRoot.AnchoredPosition = _rightPlace + lift;
     }
 
     public override void Hide()

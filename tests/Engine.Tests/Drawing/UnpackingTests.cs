@@ -44,6 +44,27 @@ public sealed class UnpackingTests : IDisposable
         Assert.True(DrawSystem.Current.IsShowingAll);
     }
 
+    [Fact]
+    public void A_picture_unpacked_on_another_core_draws_the_same_pixels_as_one_unpacked_at_once()
+    {
+        var square = _easel.Square(Color.White);
+        square.Sprite = Large(static (x, y) => new SKColor((byte)(x * 255 / 800), (byte)(y * 255 / 800), 90, (byte)(40 + x * 200 / 800)));
+        DrawSystem.Current.Draw(_window);
+        var atOnce = Window();
+
+        DrawSystem.Current.IsShown = true;
+        square.Sprite = Large(static (x, y) => new SKColor((byte)(x * 255 / 800), (byte)(y * 255 / 800), 90, (byte)(40 + x * 200 / 800)));
+        DrawSystem.Current.Draw(_window);
+        for (var frame = 0; frame < 500 && !DrawSystem.Current.IsShowingAll; frame++)
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.True(DrawSystem.Current.IsShowingAll);
+        Assert.Equal(atOnce, Window());
+    }
+
     public void Dispose()
     {
         _window.Dispose();
@@ -51,12 +72,21 @@ public sealed class UnpackingTests : IDisposable
     }
 
     /// <summary>A picture too large to unpack in a frame's moment, shown 40 units square.</summary>
-    private static Sprite Large(SKColor color)
+    private static Sprite Large(SKColor color) => Large((_, _) => color);
+
+    private static Sprite Large(Func<int, int, SKColor> colorAt)
     {
-        using var pixels = new SKBitmap(800, 800, SKColorType.Rgba8888, SKAlphaType.Premul);
-        pixels.Erase(color);
+        using var pixels = new SKBitmap(800, 800, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Pixels = [.. Enumerable.Range(0, 800 * 800).Select(i => colorAt(i % 800, i / 800))];
         using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
         return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(800)) { PixelsPerUnit = 20 }, file.Span));
+    }
+
+    private SKColor[] Window()
+    {
+        using var picture = new SKBitmap(100, 100);
+        _window.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
+        return picture.Pixels;
     }
 
     private SKColor Centre()

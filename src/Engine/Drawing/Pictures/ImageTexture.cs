@@ -14,10 +14,11 @@ public sealed class ImageTexture : Texture
 
 
     private SKImage? _packed;
+    private SKData? _file;
     private Task<SKImage?>? _unpacking;
     private SKImage? _unpacked;
 
-    private ImageTexture(SKImage image) : base(image.Width, image.Height) => _packed = image;
+    private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
 
     internal long LastDrawn { get; private set; }
 
@@ -27,8 +28,7 @@ public sealed class ImageTexture : Texture
 
     /// <summary>Takes a PNG, WebP or JPEG file; only its header is read now.</summary>
     /// <exception cref="InvalidDataException">The bytes are none of these.</exception>
-    public static ImageTexture FromFile(ReadOnlySpan<byte> file) =>
-        new((file.IsEmpty ? null : SKImage.FromEncodedData(file)) ?? throw new InvalidDataException("Expected an image."));
+    public static ImageTexture FromFile(ReadOnlySpan<byte> file) => FromData(file.IsEmpty ? null : SKData.CreateCopy(file));
 
     /// <summary>
     /// The same, but the picture reads its packed form where the bytes lie, in a bundle that is open anyway, rather than from a
@@ -48,18 +48,26 @@ public sealed class ImageTexture : Texture
             return FromFile(file.Span);
         }
 
-        var image = SKImage.FromEncodedData(data);
-        data.Dispose();
-        return new(image ?? throw new InvalidDataException("Expected an image."));
+        return FromData(data);
     }
 
     public static ImageTexture FromPixels(SKBitmap pixels) => new(SKImage.FromBitmap(pixels));
 
+    // The file is kept beside its image, which shares it, so that unpacking can decode it straight into the pixels it keeps.
+    private static ImageTexture FromData(SKData? data)
+    {
+        if (data is not null && SKImage.FromEncodedData(data) is { } image)
+            return new(image, data);
+
+        data?.Dispose();
+        throw new InvalidDataException("Expected an image.");
+    }
+
     /// <summary>Starts unpacking on another core, so that a large picture does not hold up the frame that first shows it.</summary>
     public void Prepare()
     {
-        if (_unpacked is null && _packed is { } source && DrawSystem.Current.IsShown)
-            _unpacking ??= UnpackElsewhere(source);
+        if (_unpacked is null && _packed is not null && DrawSystem.Current.IsShown)
+            _unpacking ??= UnpackElsewhere();
     }
 
     internal override SKImage? ImageFor(Painter painter)
@@ -84,7 +92,7 @@ public sealed class ImageTexture : Texture
             return image;
         }
 
-        _unpacking ??= UnpackElsewhere(_packed);
+        _unpacking ??= UnpackElsewhere();
         system.Pictures.Waiting++;
         return null;
     }
@@ -110,31 +118,53 @@ public sealed class ImageTexture : Texture
         ForgetAlpha();
         _unpacking?.Result?.Dispose();
         _packed?.Dispose();
-        (_packed, _unpacking) = (null, null);
+        _file?.Dispose();
+        (_packed, _file, _unpacking) = (null, null, null);
     }
 
-    private static Task<SKImage?> UnpackElsewhere(SKImage source) => PictureUnpacker.Unpack(() => Unpack(source));
+    private Task<SKImage?> UnpackElsewhere()
+    {
+        var (source, file) = (_packed!, _file);
+        return PictureUnpacker.Unpack(() => Unpack(source, file));
+    }
 
-    private static SKImage? Unpack(SKImage source)
+    private static SKImage? Unpack(SKImage source, SKData? file)
     {
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         using var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
-        if (!source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow))
+        if (!(file is null ? source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow)
+            : Decode(file, pixels)))
+        {
             return null;
+        }
 
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
     }
 
+    // Reading the packed image would decode into pixels of its own first, and copy them: twice the picture at once.
+    private static bool Decode(SKData file, SKBitmap pixels)
+    {
+        using var codec = SKCodec.Create(file);
+        if (codec is null || codec.Info.Size != pixels.Info.Size)
+            return false;
+
+        // As the image itself does, a file cut short shows what it holds.
+        return codec.GetPixels(pixels.Info, pixels.GetPixels()) is SKCodecResult.Success or SKCodecResult.IncompleteInput
+            or SKCodecResult.ErrorInInput;
+    }
+
     private SKImage? Load(SKImage source, DrawSystem system)
     {
-        _unpacked = _unpacking is null ? Unpack(source) : _unpacking.Result;
+        _unpacked = _unpacking is null ? Unpack(source, _file) : _unpacking.Result;
         _unpacking = null;
         if (_unpacked is null)
         {
             EngineLog.Error($"The picture '{Name}' is damaged.");
             source.Dispose();
-            return _packed = null;
+            _file?.Dispose();
+            (_packed, _file) = (null, null);
+            return null;
         }
 
         if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: false) is { } uploaded)

@@ -45,15 +45,17 @@ public sealed class UnpackingTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_unpacked_on_another_core_draws_the_same_pixels_as_one_unpacked_at_once()
+    public void A_picture_unpacked_on_another_core_draws_the_same_pixels_as_its_file_read_through_its_image()
     {
+        var picture = Large(static (x, y) => new SKColor((byte)(x * 255 / 800), (byte)(y * 255 / 800), 90, (byte)(40 + x * 200 / 800)));
+        using var read = picture.Texture.ReadPixels();
         var square = _easel.Square(Color.White);
-        square.Sprite = Large(static (x, y) => new SKColor((byte)(x * 255 / 800), (byte)(y * 255 / 800), 90, (byte)(40 + x * 200 / 800)));
+        square.Sprite = new Sprite(ImageTexture.FromPixels(read), picture.Layout);
         DrawSystem.Current.Draw(_window);
-        var atOnce = Window();
+        var expected = Window();
 
         DrawSystem.Current.IsShown = true;
-        square.Sprite = Large(static (x, y) => new SKColor((byte)(x * 255 / 800), (byte)(y * 255 / 800), 90, (byte)(40 + x * 200 / 800)));
+        square.Sprite = picture;
         DrawSystem.Current.Draw(_window);
         for (var frame = 0; frame < 500 && !DrawSystem.Current.IsShowingAll; frame++)
         {
@@ -62,7 +64,7 @@ public sealed class UnpackingTests : IDisposable
         }
 
         Assert.True(DrawSystem.Current.IsShowingAll);
-        Assert.Equal(atOnce, Window());
+        Assert.Equal(expected, Window());
     }
 
     public void Dispose()

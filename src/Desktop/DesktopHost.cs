@@ -94,10 +94,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
     public void ReportCrash(Exception exception, bool onGameThread)
     {
         var report = CrashReport.Write(exception, _log.Folder, _log.Recent, out var saved, onGameThread);
-        var progress = saved ? "Your progress is saved."
-            : onGameThread ? "Your progress is kept as it was last saved."
-            : "Your progress is kept as it was a few seconds ago.";
-        GameWindow.Alert($"Something went wrong, and the game has to close. {progress}\n\nThe details are in {report ?? _log.Path}");
+        GameWindow.Alert(Notices.Crashed(Notices.PlayerLanguage(Facts.Language, onGameThread), saved, onGameThread, report ?? _log.Path));
     }
 
     public void Dispose()

@@ -38,7 +38,7 @@ internal static class MachineFacts
         }
     }
 
-    private static unsafe string PreferredLanguage()
+    public static unsafe string PreferredLanguage()
     {
         using var locales = SDL_GetPreferredLocales();
         var language = locales is { Count: > 0 } ? Marshal.PtrToStringUTF8((nint)locales[0].language) : null;

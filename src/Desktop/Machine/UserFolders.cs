@@ -1,3 +1,5 @@
+using Vorn.Hosting;
+
 namespace Vorn.Desktop;
 
 /// <summary>Where one player's files lie. Only one running game may hold them.</summary>
@@ -17,7 +19,7 @@ internal sealed class UserFolders : IDisposable
         }
         catch (IOException) when (File.Exists(claim))
         {
-            throw new StartException($"The game is already running with the data in {Root}. Close it, or give this one its own --data.");
+            throw new StartException(Notices.AlreadyRunning(MachineFacts.PreferredLanguage(), Root));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

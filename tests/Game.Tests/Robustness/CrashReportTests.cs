@@ -47,4 +47,26 @@ public sealed class CrashReportTests
         Assert.False(saved);
         Assert.Contains("Save: left as last written", File.ReadAllText(report!));
     }
+
+    [Fact]
+    public void The_player_is_told_where_the_report_lies_in_the_language_chosen_in_the_game()
+    {
+        using var game = TestGame.Start();
+        Strings.Instance.SetLocale("ru");
+
+        // Another thread may not look into the game, and the system's language is all it has.
+        Assert.Equal("ru", Notices.PlayerLanguage("en", onGameThread: true));
+        Assert.Equal("en", Notices.PlayerLanguage("en", onGameThread: false));
+
+        var russian = Notices.Crashed("ru", saved: true, onGameThread: true, "/data/logs/crash-1.log");
+        Assert.StartsWith("Что-то пошло не так, и игра закроется. Ваш прогресс сохранён.", russian);
+        Assert.Contains("Подробности в /data/logs/crash-1.log", russian);
+        // A system box without the letters still shows the English under it.
+        Assert.EndsWith("The details are in /data/logs/crash-1.log", russian);
+        var english = Notices.Crashed("en", saved: false, onGameThread: false, "/data/logs/crash-1.log");
+        Assert.DoesNotContain("Подробности", english);
+        Assert.Contains("a few seconds ago", english);
+        Assert.Contains("Игра уже запущена с данными в /data", Notices.AlreadyRunning("ru", "/data"));
+        Assert.Contains("already running with the data in /data", Notices.AlreadyRunning("de", "/data"));
+    }
 }

@@ -58,6 +58,10 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
             }
         }
 
+        if (!settings.Windows)
+            return scenes;
+
+        // Only when asked for: the second town's memory comes on top of what the first left behind, and would raise the peak.
         using (_game = PlayersBuild(WindowsProfile))
         {
             for (var entry = 0; entry < settings.Entries; entry++)

@@ -60,6 +60,47 @@ public sealed class ProfileWindowTests
     }
 
     [Fact]
+    public void In_a_watched_window_the_achievement_cards_are_made_over_the_opening_and_stand_as_if_made_at_once()
+    {
+        using var game = TestGame.Start(Profile.WithAchievements);
+        var atOnce = OpenOwnProfile(game);
+        DrawSystem.Current.IsShown = true;
+
+        for (var choosing = 0; choosing < 2; choosing++)
+        {
+            game.Controller.Player.ShowPortraitWindow();
+            game.Host.Step();
+            var window = game.Player.Find<PlayerProfileWindow>();
+            Assert.InRange(window.AchievementViews.Count, 1, atOnce.Count - 1);
+            if (choosing == 1)
+            {
+                window.ShowPage(window.Transform.Find("frame/body/pageAchievements")!.SceneObject);
+                Assert.Equal(atOnce.Count, window.AchievementViews.Count);
+            }
+
+            Assert.Equal(atOnce, CloseOwnProfile(game, window));
+        }
+    }
+
+    /// <summary>Opens the own profile, waits until it stands, and closes it: the cards in their order, and whether their tab is marked.</summary>
+    private static (string Cards, int Count, bool IsMarked) OpenOwnProfile(TestGame game)
+    {
+        game.Controller.Player.ShowPortraitWindow();
+        return CloseOwnProfile(game, game.Player.Find<PlayerProfileWindow>());
+    }
+
+    private static (string Cards, int Count, bool IsMarked) CloseOwnProfile(TestGame game, PlayerProfileWindow window)
+    {
+        game.Player.WaitUntil(() => window.IsShowed && !GameController.Lock.Locked);
+        var cards = window.AchievementViews.OrderBy(static view => view.Transform.SiblingIndex).Select(static view => view.Info.Data.ID).ToList();
+        (string Cards, int Count, bool IsMarked) seen = (string.Join(' ', cards), cards.Count,
+            game.Player.Find("tabs/achievements/badge").ActiveInHierarchy);
+        game.Player.PressBack();
+        game.Player.WaitUntil(() => Scenes.FindAll<PlayerProfileWindow>().Count == 0 && !GameController.Lock.Locked);
+        return seen;
+    }
+
+    [Fact]
     public void Another_players_profile_shows_their_counters_without_tabs_and_an_empty_slot_for_an_unknown_entry()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);

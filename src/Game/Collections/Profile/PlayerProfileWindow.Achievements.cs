@@ -7,6 +7,9 @@ public sealed partial class PlayerProfileWindow
 {
     private const float PrizeScrollSeconds = 0.5f;
 
+    /// <summary>Achievement cards made in a frame while the window opens in a watched window; without one all are made at once.</summary>
+    private const int CardsAFrame = 6;
+
     [Authored] private Toggle _toggleByProgress = null!;
     [Authored] private Toggle _toggleByIndex = null!;
     [Authored] private RectTransform _achievementInfoRoot = null!;
@@ -22,6 +25,7 @@ public sealed partial class PlayerProfileWindow
     [Authored] private RectTransform _dummyPosToMovePrize = null!;
 
     private readonly List<AchievementView> _allAchievementsObj = [];
+    private readonly Queue<AchievementsInfo> _cardsToMake = new();
     private readonly List<AchievementGlobalPrizeView> _prizeViews = [];
     private readonly List<RectTransform> _prizeMarkers = [];
     private bool _isSortByIndex = true;
@@ -54,12 +58,29 @@ public sealed partial class PlayerProfileWindow
         _toggleByProgress.Changed.Raised += on => SortToggled(byIndex: !on, on);
     }
 
+    /// <summary>
+    /// Makes a card for every achievement and the prize ladder. The page is hidden when the window opens, so in a watched window
+    /// its cards are made a few a frame during the opening instead of all in the frame of the click; choosing the page makes the
+    /// rest at once.
+    /// </summary>
     private void BuildAchievementsPage()
     {
         foreach (var view in _allAchievementsObj)
             view.SceneObject.DestroyNow();
         _allAchievementsObj.Clear();
+        _cardsToMake.Clear();
         foreach (var info in Achievements.AllAchievements.Values)
+            _cardsToMake.Enqueue(info);
+        if (!DrawSystem.Current.IsShown)
+            MakeCards(int.MaxValue);
+    }
+
+    private void MakeCards(int count)
+    {
+        if (_cardsToMake.Count == 0)
+            return;
+
+        for (; count > 0 && _cardsToMake.TryDequeue(out var info); count--)
         {
             var view = _achievementInfoObjPrefab.SceneObject.Clone(_achievementInfoRoot).Require<AchievementView>();
             view.SceneObject.SetActive(true);
@@ -67,8 +88,12 @@ public sealed partial class PlayerProfileWindow
             _allAchievementsObj.Add(view);
         }
 
+        if (_cardsToMake.Count > 0)
+            return;
+
         Sort();
         BuildLadder();
+        UpdateNewAchievementMark();
     }
 
     private void BuildLadder()

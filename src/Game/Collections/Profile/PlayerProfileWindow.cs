@@ -96,6 +96,8 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
 
     public void ShowPage(SceneObject page)
     {
+        if (page == _achievmentsRoot)
+            MakeCards(int.MaxValue);
         _profileRoot.SetActive(page == _profileRoot);
         _achievmentsRoot.SetActive(page == _achievmentsRoot);
         _diaryRoot.SetActive(page == _diaryRoot);
@@ -111,6 +113,7 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
     protected override void OnFrame()
     {
         base.OnFrame();
+        MakeCards(CardsAFrame);
         if (!_popUpAlreadyInviteShowed)
             return;
 

@@ -101,6 +101,10 @@ public class EnvelopeView : BaseMonoBehaviour
         settings.NeedHide?.Invoke();
     }
 
+    /// <summary>Whether the letter shows a way to put it down unanswered, which the back key takes too.</summary>
+    public bool CanCancel => _settings is { IsCancelBtnHidden: false }
+        && (_cancelButton is { SceneObject.ActiveSelf: true } || _cancelButtonOnCorner is { SceneObject.ActiveSelf: true });
+
     public void OnCancelClick()
     {
         if (_settings is not { } settings)

@@ -16,6 +16,9 @@ public class LocalNotificationsWindow : UiWindowBehaviour<LocalNotificationsWind
 
     public override string Id => PredefinedUiWindowIds.LocalNotifications;
 
+    /// <summary>The back key puts the letter down as its cancel button does; a letter without one must be answered.</summary>
+    public override bool IsAllowHideOnEsc => IsRealWindow && _envelopeView?.CanCancel == true;
+
     public override float AfterHideActionWaitTime => base.AfterHideActionWaitTime + ExtraHideWait;
 
     /// <summary>The letter shown, for tests and for the window's animation.</summary>
@@ -50,6 +53,8 @@ public class LocalNotificationsWindow : UiWindowBehaviour<LocalNotificationsWind
         _settings.NeedHide = null;
         _envelopeView?.Hide();
     }
+
+    protected override void AutoHideOnEscAction() => _envelopeView?.OnCancelClick();
 
     /// <summary>Called by the window's animation as the letter opens.</summary>
     public void PlayMailOpenSfx() => _envelopeView?.PlayMailOpenSfx();

@@ -41,12 +41,18 @@ public class PostmanOfferTests
         AwaitTheLetter(game);
     }
 
-    [Fact]
-    public void Cancelling_makes_him_wait_and_he_comes_once_a_run_only_after_the_first_chapter()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancelling_makes_him_wait_and_he_comes_once_a_run_only_after_the_first_chapter(bool byBackKey)
     {
         using var game = TestGame.Start(MetThePostman);
         AwaitTheLetter(game);
-        game.Player.Click("LocalNotificationsWindow/cancel");
+        game.Player.Wait(1);
+        if (byBackKey)
+            game.Player.PressBack();
+        else
+            game.Player.Click("LocalNotificationsWindow/cancel");
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications));
         Assert.InRange(Postman(game).NextRewardAdvDate - Core.Time.Timestamp, 24 * 3600 - 5, 24 * 3600);
 

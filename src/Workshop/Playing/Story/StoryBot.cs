@@ -258,6 +258,10 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.LocationWin, LevelWon),
         (HouseAdvert, $"{HouseAdvert}/close"),
         ("RateUsWindow", "RateUsWindow/later"),
+
+        // The day's gift is taken; the postman's parcel asks for an advert, and the bot lets him come back another day.
+        (PredefinedUiWindowIds.DailyReward, "DailyWindow/take"),
+        (PredefinedUiWindowIds.LocalNotifications, "LocalNotificationsWindow/cancel"),
     ];
 
     private void AwaitUnlock()
@@ -395,6 +399,12 @@ public sealed class StoryBot(TestGame game, int seed)
     /// </summary>
     private void CloseEnergyOffer()
     {
+        // The lesson on drinks comes over the satchel a moment after it opens, to point at the drink it holds.
+        for (var waited = 0f; waited < 3 && !IsLessonUp(); waited += 0.5f)
+            Player.Wait(0.5f);
+        if (IsLessonUp())
+            return;
+
         Player.PressBack();
         Player.Wait(1);
         if (game.Energy.EnergyCurrent < (game.Ho.LocationStarterWs?.LocationCostEnergy ?? 0))

@@ -68,6 +68,11 @@ public sealed class TutorialShots : ShotSet
         game.Player.Wait(1.5f);
         studio.Capture("last-item");
 
+        // The last items are left to the player: the dark and the hole round the next one come only after a click that misses.
+        game.Player.ClickAt(new(60, 60));
+        game.Player.Wait(1.5f);
+        studio.Capture("last-item-missed");
+
         game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
         game.Player.Wait(0.5f);
         game.FindAllItems();

@@ -19,6 +19,20 @@ public sealed class QuestInfo : BaseMonoBehaviour
     [Authored] private QuestRewardPanelView _rewardPanel = null!;
     [Authored] private float _slideDistance = 1280;
 
+    /// <summary>The window's frame, which the character stands beside.</summary>
+    [Authored] private RectTransform? _frame;
+
+    /// <summary>Air between the character's hand and the window's frame.</summary>
+    private const float FrameGap = 8;
+
+    /// <summary>How much of its width the character may step past the screen's edge.</summary>
+    private const float FigureStepShare = 0.2f;
+
+    /// <summary>The least the character shrinks to on a narrow screen.</summary>
+    private const float FigureSmallest = 0.75f;
+
+    private (float X, Vector3 Scale)? _figurePlace;
+
     public Label PhraseText => _phraseText;
 
     public QuestTasks Tasks => _tasks;
@@ -57,6 +71,34 @@ public sealed class QuestInfo : BaseMonoBehaviour
 
     public void Clear() => _character?.DestroyAndUnload();
 
+    /// <summary>
+    /// On a narrow screen the character steps left, a little past the screen's edge, and stands smaller where that is not
+    /// enough, rather than reach over the window's frame.
+    /// </summary>
+    private void StandBesideFrame()
+    {
+        if (_character?.Transform is not RectTransform figure || _frame is null
+            || _character.Created?.GetInChildren<Skeleton>() is not { Bounds: { IsEmpty: false } drawn, Transform: RectTransform drawnIn })
+            return;
+
+        _figurePlace ??= (figure.AnchoredPosition.X, figure.LocalScale);
+        var (x, scale) = _figurePlace.Value;
+        (figure.AnchoredPosition, figure.LocalScale) = (figure.AnchoredPosition with { X = x }, scale);
+        // The frame's edge as it will lie once the character's root has slid in.
+        var body = drawn.Transformed(drawnIn.LocalToWorld);
+        var (left, right) = (_characterRoot.PointToLocal(body.Min).X, _characterRoot.PointToLocal(body.Max).X);
+        var frame = _characterRoot.PointToLocal(_frame.WorldBounds.Min).X + _characterRoot.AnchoredPosition.X;
+        var reach = right + FrameGap - frame;
+        if (reach <= 0)
+            return;
+
+        var step = MathF.Min(reach, (right - left) * FigureStepShare);
+        var rest = reach - step;
+        var beyondFoot = right - step - (x - step);
+        var smaller = rest > 0 && beyondFoot > 0 ? MathF.Max(FigureSmallest, 1 - (rest / beyondFoot)) : 1;
+        (figure.AnchoredPosition, figure.LocalScale) = (figure.AnchoredPosition with { X = x - step }, scale * smaller);
+    }
+
     private void ShowCharacter(string characterId, string emotion, string? effect, string pseudoname, bool show, Action? then = null)
     {
         if (show && _character is { CharacterId: { } current } && current != characterId)
@@ -70,6 +112,7 @@ public sealed class QuestInfo : BaseMonoBehaviour
         {
             _character?.Init(characterId, emotion.IsNullOrEmpty() ? "basic" : emotion, effect, true);
             _characterName.Text = Strings.Get(pseudoname.IsNullOrEmpty() ? $"character_{characterId}_name" : pseudoname);
+            StandBesideFrame();
         }
 
         _characterRoot.KillTweens();

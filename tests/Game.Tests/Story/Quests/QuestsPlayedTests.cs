@@ -73,4 +73,35 @@ public sealed class QuestsPlayedTests : IDisposable
         Assert.Equal((energy, coins), (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins")));
         Assert.True(_game.Quests.IsChainOrBlockComplete(Chain, "chain_1_find_collection_1_part_1_end"));
     }
+    [Fact]
+    public void An_accepted_quest_stays_running_after_a_restart_and_accepting_it_again_starts_and_pays_nothing()
+    {
+        _game.StartStory();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.Player.Click("QuestsWindow/main");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.Player.Click($"{HoController.StarterWindowId}/close");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(HoController.StarterWindowId) && !GameController.Lock.Locked);
+        var wallet = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"), _game.Items.GetItemCount("Exp"));
+
+        _game.Relaunch();
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        if (!_game.Windows.IsOpened(PredefinedUiWindowIds.Quests))
+            _game.Player.Click("HubView/quests");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+
+        // The window offers the same quest, already running, with its task untouched.
+        var running = Quests.RunChains[Chain];
+        Assert.Equal((QuestState.Run, FirstQuest), (running.State, running.CurrentBlock));
+        Assert.Equal([(QuestState.Run, FirstQuest)], Window.Chains.Select(static chain => (chain.State, chain.BlockId)));
+        var tasks = running.Tasks.ToList();
+
+        // Accepting once more only leads to the lane again.
+        _game.Player.Click("QuestsWindow/main");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        Assert.False(Quests.Run(Chain, false));
+        Assert.Equal((QuestState.Run, FirstQuest), (running.State, running.CurrentBlock));
+        Assert.Equal(tasks, Quests.RunChains[Chain].Tasks.ToList());
+        Assert.Equal(wallet, (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"), _game.Items.GetItemCount("Exp")));
+    }
 }

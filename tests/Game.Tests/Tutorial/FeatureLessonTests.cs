@@ -77,6 +77,11 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         game.Player.WaitUntil(() => tutorial.ChainActiveId == "quest_accept_first", 20);
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
 
+        // The lesson holds the window open: its close button looks disabled meanwhile.
+        var close = game.Player.Find("QuestsWindow/close").Get<Button>()!;
+        game.Player.WaitUntil(() => close.State == ControlState.Disabled, 5);
+        Assert.False(close.IsUsable);
+
         Act(game, "quest_accept_first", "press");
         game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "quest_accept_play", 20);
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.LocationStarter));

@@ -111,6 +111,10 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
 
     protected override void OnFrame()
     {
+        // The first quest's lessons keep the window open until their button is pressed: the close button says so.
+        var active = GameModel.Controller.Tutorial.ChainActiveId;
+        buttonClose?.Interactable = active is not (FirstAcceptTutorial or FirstCompleteTutorial);
+
         if (!_isPulseOn)
             return;
 

@@ -18,6 +18,8 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
     [Authored] private SceneObject _leftArrow = null!;
     [Authored] private SceneObject _rightArrow = null!;
 
+    private const float BalloonMargin = 24;
+
     private CharacterEmotional? _character;
     private Vector2 _textRootPlace;
     private Vector2 _leftPlace;
@@ -42,7 +44,7 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
     {
         base.BeforeShow();
         var data = _settings.Data;
-        _textRoot.AnchoredPosition = new(_textRootPlace.X + data.textBallonXOffset, _textRootPlace.Y + data.textBallonYOffset);
+        PlaceBalloon(data);
         _leftArrow.SetActive(!data.isMirrored);
         _characterLeftRoot.SceneObject.SetActive(!data.isMirrored);
         _rightArrow.SetActive(data.isMirrored);
@@ -53,6 +55,26 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
         (data.isMirrored ? _textCharacterNameRight : _textCharacterNameLeft).Text = Strings.Get($"character_{data.CharacterId}_name");
         _settings.NeedHide -= Close;
         _settings.NeedHide += Close;
+    }
+
+    /// <summary>
+    /// The balloon stands beside its speaker at any width of the screen: measured from the speaker's edge, as the
+    /// speaker is, and kept whole on the screen.
+    /// </summary>
+    private void PlaceBalloon(TutorialCharacterDialogWS.DialogData data)
+    {
+        var side = data.isMirrored ? 1f : 0f;
+        _textRoot.AnchorMin = _textRoot.AnchorMax = new(side, 0);
+        var x = (data.isMirrored ? -_textRootPlace.X : _textRootPlace.X) + data.textBallonXOffset;
+        if (Transform is RectTransform own && own.Size.X > 0)
+        {
+            var width = own.Size.X;
+            var half = _textRoot.Size.X / 2 + BalloonMargin;
+            var centre = Math.Clamp(side * width + x, half, Math.Max(half, width - half));
+            x = centre - side * width;
+        }
+
+        _textRoot.AnchoredPosition = new(x, _textRootPlace.Y + data.textBallonYOffset);
     }
 
     /// <summary>The list of a scene may come up after the dialog: the character follows it.</summary>

@@ -98,7 +98,7 @@ public sealed class StoryBot(TestGame game, int seed)
             if (_idleSteps > MostIdleSteps)
                 Fail($"nothing it knows moves the game on ({state})");
             if (Restarts)
-                RestartWhereDue();
+                RestartWhereDue(withLessons: true);
         }
 
         // The screen that ends the play has had no later look.
@@ -149,22 +149,31 @@ public sealed class StoryBot(TestGame game, int seed)
         _newScreen = screen;
     }
 
-    /// <summary>On first reaching a quest block, or a step of a lesson past its first, quits and starts again.</summary>
-    private void RestartWhereDue()
+    /// <summary>
+    /// On first reaching a quest block, or a step of a lesson past its first, quits and starts again. A block is quit in the
+    /// town where it was reached, before the bot acts on it: not from the board or the scene that it went on to enter while
+    /// the input was held, which would throw that attempt away with what it cost.
+    /// </summary>
+    /// <param name="withLessons">Whether a lesson's step may be the reason, as it may once the step has been acted on.</param>
+    private bool RestartWhereDue(bool withLessons)
     {
-        var lesson = Tutorial.ChainActiveId is { } chain && Tutorial.ChainStepActiveId is { } step && step != FirstStep(chain) ? $"{chain}/{step}" : null;
-        var due = Quests.RunChains.Select(pair => pair.Value.CurrentBlock).OfType<string>().Append(lesson).OfType<string>()
-            .FirstOrDefault(point => !_restartedAt.Contains(point));
+        var lesson = withLessons && Tutorial.ChainActiveId is { } chain && Tutorial.ChainStepActiveId is { } step && step != FirstStep(chain)
+            ? $"{chain}/{step}" : null;
+        var blocks = game.IsInTown ? Quests.RunChains.Select(pair => pair.Value.CurrentBlock).OfType<string>() : [];
+        var points = blocks.Append(lesson).OfType<string>().ToList();
+        var due = points.Find(point => !_restartedAt.Contains(point));
         if (due is null || GameController.Lock.Locked)
-            return;
+            return false;
 
-        foreach (var point in Quests.RunChains.Select(pair => pair.Value.CurrentBlock).OfType<string>().Append(lesson).OfType<string>())
-            _restartedAt.Add(point);
+        _restartedAt.UnionWith(points);
         RestartCount++;
+        if (Trace)
+            Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} restart at {due}");
         game.Relaunch();
 
         // A lesson begins again after the restart and needs its moment to speak again, however long ago it last began.
         _quietStep = null;
+        return true;
     }
 
     private static string? FirstStep(string chain) => DB.Tutorials[chain]?.Parts.FirstOrDefault()?.ID;
@@ -173,6 +182,8 @@ public sealed class StoryBot(TestGame game, int seed)
     {
         Player.Wait(0.3f);
         AwaitUnlock();
+        if (Restarts && RestartWhereDue(withLessons: false))
+            return;
         if (Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !BoardHand.IsPlaying && !(game.IsInScene && IsOverlayFree()))
             FollowLesson();
         else if (Windows.IsOpened(PredefinedUiWindowIds.TutorialSwap))

@@ -169,8 +169,18 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
         return true;
     }
 
+    /// <summary>
+    /// Books the level as won. A win that the board had scheduled comes too late once the player has given the level up and
+    /// it is being let go: that attempt stays lost, and nothing is paid for it.
+    /// </summary>
     public void Win()
     {
+        if (_isBooked || _isUnloading)
+        {
+            EngineLog.Info($"[Match3] A win came for {CurrentStartLevelMonster} after the level was left; it stays lost");
+            return;
+        }
+
         _isBooked = true;
         OnLevelComplete?.Invoke();
         StartBoosters.Clear();

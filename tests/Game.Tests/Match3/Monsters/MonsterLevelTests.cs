@@ -88,6 +88,39 @@ public sealed class MonsterLevelTests : IDisposable
     }
 
     [Fact]
+    public void Goals_met_only_once_the_player_has_given_up_after_the_last_move_win_nothing_on_the_board_being_left()
+    {
+        _game.Give("swamptroll_summoner", 1);
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game && !GameController.Lock.Locked);
+        var goals = Match3.Match3GoalsController;
+        while (goals.AvailableMoves > 0)
+            goals.ChangeFieldMove();
+        Match3.MovesEnd();
+        _game.Player.Click("ShopSimpleWindow/close");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.DialogButtons) && !GameController.Lock.Locked);
+
+        // What was still falling meets the goals while the player is asked, and the win waits its moment behind the answer.
+        foreach (var goal in goals.Goals)
+        {
+            _ = goals.CheckChipGoal(goal.ChipType, goal.TargetCount) || goals.CheckBlockerGoal(goal.BlockerType, goal.TargetCount)
+                || goals.CheckExtraChipGoal(goal.ExtraChipType, goal.TargetCount);
+            goal.ChangeCountFly(goal.TargetCount);
+        }
+
+        Assert.True(goals.AllGoalsComplete);
+        Match3.ViewController!.Stabilized();
+        _game.Answer("match3_fail_confirmation_body", "okRed");
+        _game.Player.WaitUntil(() => _game.IsInTown && !Match3.IsMatch3Loaded);
+        _game.Player.Wait(2);
+
+        Assert.Equal(2, Monsters.GetKillCount(Troll));
+        Assert.Empty(_game.Reported("win"));
+        Assert.Single(_game.Reported("fail"));
+    }
+
+    [Fact]
     public void Too_few_summoners_offer_to_buy_the_missing_ones_and_then_the_banish_goes_through()
     {
         _game.Give(PredefinedItemNames.Coins, 500);

@@ -55,7 +55,8 @@ public sealed partial class RateUsController : AbstractController, IRateUsContro
     /// <summary>The town's last check: true when it opened the rating letter.</summary>
     public bool Check()
     {
-        if (_uiWindows is not { OpenedRealWindows: 0 } windows || !ApplicationBehaviour.IsOnline)
+        // A board or a scene that is starting has closed the window that started it: the letter waits for the town.
+        if (_uiWindows is not { OpenedRealWindows: 0 } windows || !ApplicationBehaviour.IsOnline || GameController.IsAdditiveSceneLoaded)
             return false;
 
         var showAfter = _model.ShowAfterDate;

@@ -149,6 +149,27 @@ public class RateUsPromptTests
         Assert.Equal(Feedback.FeedbackWindow.Status.Success, form.CurrentStatus);
     }
 
+    [Fact]
+    public void The_letter_waits_for_the_town_rather_than_come_over_a_board_as_it_starts()
+    {
+        using var game = TestGame.Start(FarEnough);
+        game.Player.WaitUntil(() => Core.RPC.IsOnline && game.Windows.OpenedRealWindows == 0, 30);
+        Fire(game);
+        var match3 = (Vorn.Match3.Match3Controller)GameController.Match3;
+        match3.SetupMatch3Settings("swamptroll", "level_swamptroll", "chapter_1", 1, false, false, false, seed: 1);
+        match3.GoToMatch3(isAsync: true, null);
+
+        // The window that started the board has just closed, and the town's turn is offered round before the board is up.
+        Assert.False(RateUs(game).Check());
+        game.Player.WaitUntil(() => match3.ViewController is { Field.State: Vorn.Match3.FieldStates.Game } && !GameController.Lock.Locked);
+        Assert.False(RateUs(game).Check());
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+
+        match3.Exit();
+        match3.Unload();
+        game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded && game.Windows.IsOpened(PredefinedUiWindowIds.RateUs), 20);
+    }
+
     private static void OpenTheLetter(TestGame game)
     {
         game.Player.WaitUntil(() => Core.RPC.IsOnline && game.Windows.OpenedRealWindows == 0, 30);

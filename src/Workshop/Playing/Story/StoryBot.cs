@@ -201,10 +201,11 @@ public sealed class StoryBot(TestGame game, int seed)
             Press($"{PredefinedUiWindowIds.TutorialCharacterDialog}/tap", PredefinedUiWindowIds.TutorialCharacterDialog);
         else if (BoardHand.IsPlaying && Windows.IsOpened(PredefinedUiWindowIds.ShopSimple))
             GiveUpLevel();
-        else if (BoardHand.IsPlaying)
+        else if (BoardHand.IsPlaying && (Windows.OpenedRealWindows == 0 || OneButton() is null))
             PlayLevel();
         else if (OneButton() is { } button)
         {
+            // Over a board too: a letter that comes while a level is played waits for its button, and the board for it.
             if (button == LevelWon)
                 Clock.Count(Chapter, levelsWon: 1);
             Press(button);

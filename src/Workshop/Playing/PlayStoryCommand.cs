@@ -42,7 +42,7 @@ internal static class PlayStoryCommand
         {
             game.Enter();
             bot.PlayUntil(() => bot.IsComingSoon || (until is not null && bot.Chapter == until));
-            if (restarts && StoryBot.PaidTwice(game) is { Count: > 0 } twice)
+            if (StoryBot.PaidTwice(game) is { Count: > 0 } twice)
                 failure = $"quests paid twice: {string.Join(", ", twice)}";
         }
         catch (Exception exception) when (exception is PlayException or TimeoutException)

@@ -24,7 +24,11 @@ public sealed partial class ContentLibrary
 
         try
         {
-            return Device.Files.Exists(path) ? BundleFile.Read(Device.Files.ReadBytes(path)) : null;
+            if (!Device.Files.Exists(path))
+                return null;
+
+            // Windows would refuse to replace a mapped file, and a downloaded bundle may be replaced while it is open.
+            return OperatingSystem.IsWindows() ? BundleFile.Read(Device.Files.ReadBytes(path)) : BundleFile.Open(Device.Files.SourceOf(path));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
 using Vorn.Headless;
 
 namespace Vorn.Engine.Tests;
@@ -9,7 +11,8 @@ public sealed class AssetBundleTests : IDisposable
 
     private readonly HeadlessHost _host = HeadlessHost.Start();
 
-    public static TheoryData<byte[]> DamagedFiles => [[], "<html>Not found</html>"u8.ToArray(), Letters[..^1], [.. Letters[..^1], 0]];
+    public static TheoryData<byte[]> DamagedFiles =>
+        [[], "<html>Not found</html>"u8.ToArray(), Letters[..^1], [.. Letters[..^1], 0], WithFirstLength(int.MaxValue), WithFirstLength(-1)];
 
     public void Dispose() => _host.Dispose();
 
@@ -64,6 +67,16 @@ public sealed class AssetBundleTests : IDisposable
 
         Assert.True(letter.Exists());
         Assert.Single(AssetBundle.Loaded);
+    }
+
+    /// <summary>The letters with a whole checksum, but the first file's length changed.</summary>
+    private static byte[] WithFirstLength(int length)
+    {
+        var bytes = Letters.ToArray();
+        var at = 8 + 32 + 1 + "post/letters".Length + 4 + 1 + "Old/First.txt".Length;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), length);
+        SHA256.HashData(bytes.AsSpan(40), bytes.AsSpan(8, 32));
+        return bytes;
     }
 
     private static string Save(string id, byte[] bytes)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -30,10 +31,33 @@ public sealed class BundleFile(string id, IReadOnlyList<BundleEntry> entries)
 
         try
         {
-            return ReadEntries(bytes);
+            return ReadEntries(bytes.AsMemory());
         }
         catch (Exception fault) when (fault is IOException or FormatException or ArgumentException)
         {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the bundle in a file as <see cref="Read(byte[])"/> does, but keeps its files' bytes in a mapping of the file rather
+    /// than in memory of its own, so that only what is read of them is resident. The file is checked whole first.
+    /// </summary>
+    public static BundleFile? Open(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1, FileOptions.SequentialScan);
+        if (!IsWhole(stream))
+            return null;
+
+        if (MappedBytes.Of(stream) is not { } mapped)
+            return null;
+        try
+        {
+            return ReadEntries(mapped.Memory);
+        }
+        catch (Exception fault) when (fault is IOException or FormatException or ArgumentException)
+        {
+            ((IDisposable)mapped).Dispose();
             return null;
         }
     }
@@ -66,20 +90,72 @@ public sealed class BundleFile(string id, IReadOnlyList<BundleEntry> entries)
 
     private static Span<byte> Checksum(byte[] bytes) => bytes.AsSpan(Signature.Length, SHA256.HashSizeInBytes);
 
-    private static BundleFile ReadEntries(byte[] bytes)
+    private static bool IsWhole(FileStream stream)
     {
-        using var stream = new MemoryStream(bytes) { Position = HeaderLength };
-        using var reader = new BinaryReader(stream, Encoding.UTF8);
+        Span<byte> header = stackalloc byte[HeaderLength];
+        if (stream.Length < HeaderLength || stream.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength)
+            return false;
+        if (!header.StartsWith(Signature))
+            return false;
+
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var buffer = new byte[1 << 16];
+        for (int read; (read = stream.Read(buffer)) > 0;)
+            hash.AppendData(buffer, 0, read);
+        return hash.GetHashAndReset().AsSpan().SequenceEqual(header[Signature.Length..]);
+    }
+
+    private static BundleFile ReadEntries(ReadOnlyMemory<byte> bytes)
+    {
+        var reader = new BundleIndexReader(bytes) { Position = HeaderLength };
         var id = reader.ReadString();
         var entries = new List<BundleEntry>();
         for (var left = reader.ReadInt32(); left > 0; left--)
         {
             var name = reader.ReadString();
             var length = reader.ReadInt32();
-            entries.Add(new BundleEntry(id, name, bytes.AsMemory((int)stream.Position, length)));
-            stream.Position += length;
+            if (length < 0 || length > bytes.Length - reader.Position)
+                throw new FormatException("A file runs past the end of its bundle.");
+            entries.Add(new BundleEntry(id, name, bytes.Slice(reader.Position, length)));
+            reader.Position += length;
         }
 
         return new BundleFile(id, entries);
+    }
+}
+
+/// <summary>Reads the index of a bundle as its writer wrote it, wherever its bytes lie.</summary>
+internal sealed class BundleIndexReader(ReadOnlyMemory<byte> bytes)
+{
+    public int Position { get; set; }
+
+    public int ReadInt32()
+    {
+        var value = BinaryPrimitives.ReadInt32LittleEndian(bytes.Span.Slice(Position, sizeof(int)));
+        Position += sizeof(int);
+        return value;
+    }
+
+    /// <summary>A text led by its length in bytes, seven bits to a byte.</summary>
+    public string ReadString()
+    {
+        var length = 0;
+        for (var shift = 0; ; shift += 7)
+        {
+            if (shift > 28)
+                throw new FormatException("A text's length is too long.");
+            if (Position >= bytes.Length)
+                throw new FormatException("The bundle ends inside its index.");
+            var part = bytes.Span[Position++];
+            length |= (part & 0x7F) << shift;
+            if (part < 0x80)
+                break;
+        }
+
+        if (length < 0)
+            throw new FormatException("A text's length is too long.");
+        var text = Encoding.UTF8.GetString(bytes.Span.Slice(Position, length));
+        Position += length;
+        return text;
     }
 }

@@ -81,6 +81,6 @@ public sealed class PackedContent(string folder)
     private BundleFile? ReadFile(string id)
     {
         var file = id == ContentPaths.BuiltInBundle ? BuiltInFile : Path.Combine(HostedFolder, id);
-        return File.Exists(file) ? BundleFile.Read(File.ReadAllBytes(file)) : null;
+        return File.Exists(file) ? BundleFile.Open(file) : null;
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorn.Engine;
@@ -35,16 +34,17 @@ public sealed class ImageTexture : Texture
     /// copy of its own. The bytes must not change while it lives.
     /// </summary>
     /// <exception cref="InvalidDataException">The bytes are none of these.</exception>
-    public static ImageTexture FromFile(ReadOnlyMemory<byte> file)
+    public static unsafe ImageTexture FromFile(ReadOnlyMemory<byte> file)
     {
-        if (file.IsEmpty || !MemoryMarshal.TryGetArray(file, out var part) || part.Array is not { } array)
+        if (file.IsEmpty)
             return FromFile(file.Span);
 
-        var pin = GCHandle.Alloc(array, GCHandleType.Pinned);
-        var data = SKData.Create(pin.AddrOfPinnedObject() + part.Offset, part.Count, (_, _) => pin.Free());
+        // Held until the picture lets its file go, so that an array stays put and a mapped file stays mapped.
+        var pin = file.Pin();
+        var data = SKData.Create((nint)pin.Pointer, file.Length, (_, _) => pin.Dispose());
         if (data is null)
         {
-            pin.Free();
+            pin.Dispose();
             return FromFile(file.Span);
         }
 

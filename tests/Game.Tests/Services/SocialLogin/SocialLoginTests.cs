@@ -84,6 +84,17 @@ public class SocialLoginTests
     }
 
     [Fact]
+    public void A_players_build_offers_only_to_log_in_or_cancel()
+    {
+        using var game = TestGame.Start(FarEnough, game => game.Host.Facts = game.Host.Facts with { IsDevelopment = false });
+        OpenLogin(game, "social-login-player");
+
+        Assert.False(game.Player.TryFind("SocialLoginWindow/fail")?.ActiveInHierarchy ?? false);
+        Assert.True(game.Player.CanClick("SocialLoginWindow/cancel"));
+        Assert.True(game.Player.CanClick("SocialLoginWindow/login"));
+    }
+
+    [Fact]
     public void A_profile_without_an_id_lets_the_busy_window_go_and_links_nothing()
     {
         using var game = TestGame.Start(FarEnough);

@@ -73,6 +73,7 @@ public sealed class QuestsPlayedTests : IDisposable
         Assert.Equal((energy, coins), (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins")));
         Assert.True(_game.Quests.IsChainOrBlockComplete(Chain, "chain_1_find_collection_1_part_1_end"));
     }
+
     [Fact]
     public void An_accepted_quest_stays_running_after_a_restart_and_accepting_it_again_starts_and_pays_nothing()
     {
@@ -103,5 +104,31 @@ public sealed class QuestsPlayedTests : IDisposable
         Assert.Equal((QuestState.Run, FirstQuest), (running.State, running.CurrentBlock));
         Assert.Equal(tasks, Quests.RunChains[Chain].Tasks.ToList());
         Assert.Equal(wallet, (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"), _game.Items.GetItemCount("Exp")));
+    }
+
+    [Fact]
+    public void A_quest_reward_that_fills_the_energy_past_its_maximum_shows_no_refill_countdown()
+    {
+        _game.StartStory();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.Player.Click("QuestsWindow/main");
+        _game.Player.Click($"{HoController.StarterWindowId}/play");
+        _game.TapToBegin();
+        _game.FindAllItems();
+        _game.Player.Click($"{HoController.WinWindowId}/town");
+        _game.WaitForArrival();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ State: QuestState.QuestComplete }]);
+
+        // Two short of full: the bar is refilling, and the quest's five points take it past the top.
+        var energy = _game.Energy;
+        _game.Give("Energy", energy.EnergyMax - energy.EnergyCurrent - 2);
+        Assert.False(energy.IsEnergyFull);
+        _game.Player.Click("QuestsWindow/main");
+        _game.Player.WaitUntil(() => Quests.IsChainBlockActive(Chain, "chain_1_search_lane"));
+        _game.Player.Wait(1);
+
+        Assert.Equal(energy.EnergyMax + 3, energy.EnergyCurrent);
+        Assert.Equal($"{energy.EnergyCurrent}/{energy.EnergyMax}", _game.Player.Find("hud/energy/count").Require<Label>().Text);
+        Assert.Equal(Vector2.Zero, _game.Player.Find("hud/refill").RectTransform.AnchoredPosition);
     }
 }

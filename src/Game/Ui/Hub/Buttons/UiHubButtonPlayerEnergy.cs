@@ -27,7 +27,10 @@ public sealed class UiHubButtonPlayerEnergy : UiHubButtonBase
 
     public override RectTransform PositionFoFlyObject => _energyIcon;
 
-    private bool IsRefilling => _energyController.EnergyCurrent < _energyController.EnergyMax;
+    // A quest's reward is counted here before it is granted, so the bar refills only while neither the shown count nor
+    // the held one has reached the top: above it the refill has stopped, and a countdown would promise what never comes.
+    private bool IsRefilling =>
+        _energyController.EnergyCurrent < _energyController.EnergyMax && _energyCount < _energyController.EnergyMax;
 
     public void Initialize(IEnergyController energy, IItemsController items)
     {

@@ -22,6 +22,7 @@ public sealed class PlayerTests
             game.Player.Wait(1);
             Assert.Equal(reached - 1, game.Keeper.Level);
             Assert.Equal($"{reached}", game.Player.Find("PlayerLevelUpWindow/level").Require<Label>().Text);
+            game.Player.TakePicture($"level-up-{reached}.png");
             game.Player.Click("PlayerLevelUpWindow/collect");
             game.Player.WaitUntil(() => game.Keeper.Level == reached);
         }

@@ -19,7 +19,7 @@ public sealed class JokerCardView : Component
     {
         (_buttonCallBack, Style) = (callback, style);
         _icon.Sprite = LocationStylePanel.LoadIcon(style);
-        _name.Text = Strings.Get(LocationStylePanel.StyleTextKey(style));
+        _name.Text = Strings.Get(LocationStylePanel.StyleNameKey(style));
         (_group.Alpha, Transform.LocalScale) = (1, Vector3.One);
         RectTransform.AnchoredPosition = _home;
         SceneObject.SetActive(true);

@@ -11,6 +11,9 @@ public sealed class ButtonPopup : Component
     [Authored] private bool _isTutorStart;
     [Authored, TextKey] private string? popupStringId;
 
+    /// <summary>The text that the bubble shows, for a button whose text depends on what it stands for.</summary>
+    public string? PopupStringId { set => popupStringId = value; }
+
     protected override void OnStart() => _button.Clicked.Raised += Open;
 
     private void Open()

@@ -167,6 +167,20 @@ public sealed class LocationStarterWindowTests : IDisposable
         Assert.False(settings.TutorOnItemRequest!());
     }
 
+    [Fact]
+    public void A_click_on_the_style_medallion_tells_how_that_style_is_played()
+    {
+        _game.Ho.HoModel.SetHoStyle("blueroselane", HoItemsViewStyle.TextPairs);
+        Open(() => true);
+        Assert.True(_game.Shows("ho_style_name_TextPairs"));
+
+        Player.Click($"{Window}/style/medal");
+        Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        Player.Wait(0.5f);
+        Player.TakePicture("starter-style-popup.png");
+        Assert.True(_game.Shows("HoItemsViewStyle_TextPairs"));
+    }
+
     private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false)
     {
         var settings = new LocationStarterWS

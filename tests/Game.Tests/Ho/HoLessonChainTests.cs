@@ -30,6 +30,7 @@ public sealed class HoLessonChainTests : IDisposable
         { "ho_style_gold_clock", HoItemsViewStyle.GoldClock },
         { "miss_click", HoItemsViewStyle.TextSimple },
         { "ho_style_morph", HoItemsViewStyle.Morph },
+        { "ho_style_text_pairs", HoItemsViewStyle.TextPairs },
     };
 
     [Theory]
@@ -169,6 +170,12 @@ public sealed class HoLessonChainTests : IDisposable
                 break;
             case "ho_style_morph":
                 PlayMorph();
+                break;
+            case "ho_style_text_pairs":
+                Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+                Player.Wait(1);
+                Player.TakePicture("pairs-lesson.png");
+                Say("pairs_hello");
                 break;
             default:
                 Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));

@@ -21,18 +21,7 @@ public sealed class CollectionChargerPlayedTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private void FinishFirstQuest()
-    {
-        _game.StartStory();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
-        _game.Player.Click("QuestsWindow/main");
-        _game.Player.Click($"{HoController.StarterWindowId}/play");
-        _game.TapToBegin();
-        _game.FindAllItems();
-        _game.Player.Click($"{HoController.WinWindowId}/town");
-        _game.WaitForArrival();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ State: QuestState.QuestComplete }]);
-    }
+    private void FinishFirstQuest() => QuestWalks.FinishFirst(_game);
 
     [Fact]
     public void Completing_a_quest_for_a_part_flies_the_part_into_its_collection_before_the_next_quest()

@@ -109,15 +109,7 @@ public sealed class QuestsPlayedTests : IDisposable
     [Fact]
     public void A_quest_reward_that_fills_the_energy_past_its_maximum_shows_no_refill_countdown()
     {
-        _game.StartStory();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
-        _game.Player.Click("QuestsWindow/main");
-        _game.Player.Click($"{HoController.StarterWindowId}/play");
-        _game.TapToBegin();
-        _game.FindAllItems();
-        _game.Player.Click($"{HoController.WinWindowId}/town");
-        _game.WaitForArrival();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ State: QuestState.QuestComplete }]);
+        QuestWalks.FinishFirst(_game);
 
         // Two short of full: the bar is refilling, and the quest's five points take it past the top.
         var energy = _game.Energy;

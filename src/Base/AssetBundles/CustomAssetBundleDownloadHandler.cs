@@ -1,12 +1,18 @@
 namespace Base.AssetBundles;
 
-/// <summary>Streams a download into its file, so that a bundle is never held whole in memory.</summary>
+/// <summary>
+/// Streams a download into a draft beside its file, so that a bundle is never held whole in memory, and puts the draft in the
+/// file's place only once it is whole. An open bundle reads its file through a mapping, which a file emptied and written again
+/// in place would pull from under it; a file put in place keeps the old one for whoever still has it open.
+/// </summary>
 public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDownloadSink
 {
+    private readonly string _draftPath = fileSavePath + ".part";
     private Stream? _fileStream;
     private long _contentLength;
     private long _contentLoaded;
     private bool _ownsFile;
+    private bool _isInPlace;
 
     public string FileSavePath => fileSavePath;
 
@@ -23,7 +29,7 @@ public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDow
         {
             if (_fileStream is null)
             {
-                _fileStream = Device.Files.OpenWrite(fileSavePath);
+                _fileStream = Device.Files.OpenWrite(_draftPath);
                 _ownsFile = true;
             }
 
@@ -38,7 +44,7 @@ public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDow
         }
     }
 
-    public void CompleteContent() => IsComplete = TryClose() && _ownsFile && _contentLoaded >= _contentLength;
+    public void CompleteContent() => IsComplete = TryClose() && _ownsFile && _contentLoaded >= _contentLength && TryPutInPlace();
 
     /// <summary>Closes and deletes whatever this download wrote.</summary>
     public void DisposeFile()
@@ -52,11 +58,25 @@ public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDow
             Log.Warning("Sonething wrong, loaded {0} of {1} bytes. Clearing downloaded data", _contentLoaded, _contentLength);
         try
         {
-            Device.Files.Delete(fileSavePath);
+            Device.Files.Delete(_isInPlace ? fileSavePath : _draftPath);
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
             Log.Error($"[ReceiveData] Error on delete exist bundle file {fileSavePath}, message: {e.Message}");
+        }
+    }
+
+    private bool TryPutInPlace()
+    {
+        try
+        {
+            Device.Files.Move(_draftPath, fileSavePath);
+            return _isInPlace = true;
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Error($"[CompleteContent] Error on putting downloaded bundle file in place: {fileSavePath}, message: {e.Message}");
+            return false;
         }
     }
 

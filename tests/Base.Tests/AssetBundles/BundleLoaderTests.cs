@@ -107,6 +107,28 @@ public sealed class BundleLoaderTests : RigTest
     }
 
     [Theory]
+    [InlineData(ContentFault.Stalled), InlineData(ContentFault.CutShort)]
+    public void A_download_of_a_bundle_already_on_disk_leaves_its_file_whole_until_the_new_one_is(ContentFault fault)
+    {
+        Assert.True(Download(Id));
+        var path = AssetBundleLoader.BundlePath(Id);
+        var before = File.ReadAllBytes(path);
+        _loader.ClearAndReset();
+
+        // An open bundle reads its file through a mapping: the file must never be emptied and written again under it.
+        var results = new List<bool>();
+        Rig.Switches.ContentFault = fault;
+        _loader.DownloadAssetBundle(Id, results.Add, null, path);
+        Phone.Run(1);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Phone.RunUntil(() => results.Count == 1, maxSeconds: 21);
+
+        Assert.Equal([false], results);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + ".part"));
+    }
+
+    [Theory]
     [InlineData(true), InlineData(false)]
     public void A_reset_cancels_the_running_download_and_no_later_one(bool afterRestart)
     {

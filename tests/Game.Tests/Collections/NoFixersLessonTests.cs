@@ -49,6 +49,34 @@ public sealed class NoFixersLessonTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId != step || !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
     }
 
+    // The collections window fills the screen's width: the words go above or below it, not over its list or its buttons.
+    [Theory]
+    [InlineData(1024, 768), InlineData(1280, 720)]
+    public void The_first_words_leave_the_window_s_list_buttons_and_title_in_sight_where_it_fills_the_screen(int width, int height)
+    {
+        _game.Host.ScreenSize = (width, height);
+        _game.Enter();
+        _game.GiveCollectionParts(Late, fixersShort: 1);
+        var window = Open();
+        _game.Player.WaitUntil(() => Tutorial.ChainActiveId == CollectionsController.NoFixersChain
+            && _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(2.5f);
+
+        var words = _game.Player.Find("window_tutorial/speech/panel").RectTransform.ScreenBounds();
+        var screen = new Rect(0, 0, width, height);
+        Assert.True(screen.Contains(words), $"the words {words} leave the screen");
+        var overlay = _game.Player.Find<TutorialWindow>();
+        var kept = new[]
+        {
+            ("list", (RectTransform)window.Accordion.Transform),
+            ("assemble", window.CraftButton.RectTransform),
+            ("fixer", (RectTransform)overlay.Target!.Transform),
+            ("title", (RectTransform)window.Transform.Find("frame/ribbon")!),
+        };
+        foreach (var (name, rect) in kept)
+            Assert.False(words.Overlaps(rect.ScreenBounds()), $"the words {words} hide the {name} {rect.ScreenBounds()}");
+    }
+
     [Fact]
     public void The_lesson_goes_from_the_fixers_button_through_the_fixers_window_to_the_troll_and_comes_once()
     {

@@ -30,12 +30,24 @@ public sealed partial class TutorialCharacterText : Component
     private const float SearchNarrowest = 260;
     private const float SearchNarrowing = 80;
     private const float SearchDistanceWeight = 10;
+    private const float SearchCentreWeight = 0.25f;
+
+    /// <summary>How much wider than its usual width a balloon may run in a band across the screen.</summary>
+    private const float WideningMost = 1.6f;
+
+    /// <summary>How much shorter than its usual height a balloon may stand when its words need few lines.</summary>
+    private const float ShorteningMost = 0.7f;
+
+    /// <summary>How far words in a band too short for them may reach over the rim of the window beside it.</summary>
+    private const float WindowRimMost = 90;
 
     /// <summary>Air left round what must stay in sight, enough for a board's frame round its cells.</summary>
     private const float KeepMargin = 16;
 
     private Settings? _settings;
     private Vector2 _placed;
+    private Vector2 _shownAt;
+    private float _list = float.NaN;
     private Vector2 _placedLocal;
     private bool _isPlacedByLesson;
     private Vector2 _size;
@@ -61,11 +73,8 @@ public sealed partial class TutorialCharacterText : Component
         _root.Size = _size;
         _tail?.SetActive(!settings.characterId.IsNullOrEmpty());
         Place(settings);
-        var list = _root.Parent is RectTransform area ? SceneListRoom.Above(area) : 0;
-        // In a scene the balloon at its usual place rests on the list of things to find rather than on its edge.
-        var raise = settings.useLocalPosition ? 0 : MathF.Max(0, list + ListGap - (_root.AnchoredPosition.Y - (_root.Size.Y / 2)));
-        _root.AnchoredPosition += new Vector2(0, raise);
-        (_placed, _placedLocal, _isAtTop) = (_root.AnchoredPosition, _root.LocalPosition.XY, false);
+        (_shownAt, _list, _isAtTop) = (_root.AnchoredPosition, float.NaN, false);
+        RestOnList();
         _isPlacedByLesson = settings.textPosObj is not null || MathF.Abs(settings.textPosVector.X - float.MinValue) > 0.01f;
         _textHelp.Text = Strings.Get(settings.textId, settings.textParams);
         if (_textHelpAdditional is { } additional)
@@ -81,19 +90,37 @@ public sealed partial class TutorialCharacterText : Component
         }
 
         _characterDrawoffRoot?.SetActive(true);
-        // In a scene the character stands behind the list of things to find, cut off at its top edge.
-        if (_characterDrawoffRoot?.Transform is RectTransform portrait)
-        {
-            _portraitPlace ??= portrait.AnchoredPosition;
-            portrait.AnchoredPosition = _portraitPlace.Value + new Vector2(0, list - raise);
-        }
-
         var emotion = settings.characterEmotionId.IsNullOrEmpty() ? "basic" : settings.characterEmotionId;
         _character.Init(settings.characterId, emotion, null, isOverrideSorting: false);
         _characterName?.SetKey($"character_{settings.characterId}_name");
         _characterName?.Fill();
         if (DB.Characters[settings.characterId] is { } record && _character.Transform is RectTransform rect)
             rect.AnchoredPosition = record.OffsetInTutorialPanel;
+    }
+
+    /// <summary>
+    /// In a scene the balloon at its usual place rests on the list of things to find rather than on its edge, and the
+    /// character stands behind the list, cut off at its top edge. The list may slide in after the words have come: they
+    /// follow it.
+    /// </summary>
+    public void RestOnList()
+    {
+        if (!IsShown || _isAtTop || _settings is null || _root.Parent is not RectTransform area)
+            return;
+
+        var list = SceneListRoom.Above(area);
+        if (list == _list)
+            return;
+
+        _list = list;
+        var raise = _settings.useLocalPosition ? 0 : MathF.Max(0, list + ListGap - (_shownAt.Y - (_root.Size.Y / 2)));
+        _root.AnchoredPosition = _shownAt + new Vector2(0, raise);
+        (_placed, _placedLocal) = (_root.AnchoredPosition, _root.LocalPosition.XY);
+        if (_characterDrawoffRoot?.Transform is RectTransform portrait)
+        {
+            _portraitPlace ??= portrait.AnchoredPosition;
+            portrait.AnchoredPosition = _portraitPlace.Value + new Vector2(0, list - raise);
+        }
     }
 
     /// <summary>Whether the character and the balloon would hide this part of the screen.</summary>
@@ -128,6 +155,10 @@ public sealed partial class TutorialCharacterText : Component
         var area = parent.Rect;
         var hole = ToLocal(parent, target);
         if (_settings is { besideWindow: true } && window is { } frame && StandBeside(parent, ToLocal(parent, frame), hole, keepClear))
+            return;
+
+        // A window that fills the screen's width leaves no room beside it: its words go above or below it instead.
+        if (!_isPlacedByLesson && window is { } wide && StandAboveOrBelow(parent, ToLocal(parent, wide), hole, keepClear))
             return;
 
         _root.Size = _size;
@@ -195,9 +226,11 @@ public sealed partial class TutorialCharacterText : Component
                     if (balloon.Overlaps(near))
                         continue;
 
-                    // A unit further from the target weighs as much as ten square units of what the balloon hides, and one
-                    // narrower as twice a unit further.
-                    var score = (Vector2.Distance(balloon.Center, hole.Center) + (2 * (_size.X - width))) * SearchDistanceWeight;
+                    // A unit between the balloon and the target weighs as much as ten square units of what the balloon hides,
+                    // and a unit of height that narrower words add as twice that: a balloon beside the target, made a little
+                    // narrower, beats a wide one in a far corner, and a few long lines beat many short ones.
+                    var score = (Gap(balloon, hole) + (SearchCentreWeight * Vector2.Distance(balloon.Center, hole.Center))
+                        + (2 * (size.Y - _size.Y))) * SearchDistanceWeight;
                     foreach (var rect in kept)
                     {
                         if (balloon.Overlaps(rect) && balloon.Intersect(rect) is { IsEmpty: false } hidden)
@@ -253,6 +286,58 @@ public sealed partial class TutorialCharacterText : Component
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Where the target's window spans the screen from side to side, the band above or below it, the taller first, with
+    /// the words as wide as the band lets them run so that they need few lines. Where neither band is as tall as the
+    /// words, they stand against the screen's edge in the taller one and cover only the window's rim.
+    /// </summary>
+    private bool StandAboveOrBelow(RectTransform parent, Rect frame, Rect hole, ReadOnlySpan<Rect> keepClear)
+    {
+        var area = parent.Rect.Inflated(-ScreenMargin);
+        if (frame.X - area.X >= NarrowestWidth + BesideGap || area.Right - frame.Right >= NarrowestWidth + BesideGap)
+            return false;
+
+        var below = new Rect(area.X, area.Y, area.Width, MathF.Max(0, frame.Y - BesideGap - area.Y));
+        var above = new Rect(area.X, frame.Top + BesideGap, area.Width, MathF.Max(0, area.Top - frame.Top - BesideGap));
+        Span<(Rect Band, bool IsBelow)> bands = below.Height >= above.Height ? [(below, true), (above, false)] : [(above, false), (below, true)];
+        foreach (var (band, isBelow) in bands)
+        {
+            var width = MathF.Min(band.Width, _size.X * WideningMost);
+            _root.Size = new(width, _size.Y);
+            Layout.RebuildNow(_root);
+            var size = new Vector2(width, MathF.Max(_size.Y * ShorteningMost, _textHelp.PreferredHeight + TextInsets));
+            if (size.Y > band.Height + WindowRimMost)
+                continue;
+
+            // Level with the target across, and against the screen's edge when the band is short.
+            var y = size.Y <= band.Height ? band.Center.Y : isBelow ? area.Y + (size.Y / 2) : area.Top - (size.Y / 2);
+            var x = Math.Clamp(hole.Center.X, area.X + (size.X / 2), area.Right - (size.X / 2));
+            var balloon = Rect.FromCenter(new(x, y), size);
+            if (balloon.Overlaps(hole) || OverlapsAny(parent, balloon, keepClear))
+            {
+                // Beside the title, which stands over the window's top, at the side of the target.
+                var side = x <= frame.Center.X ? area.X + (size.X / 2) : area.Right - (size.X / 2);
+                balloon = Rect.FromCenter(new(side, y), size);
+                if (balloon.Overlaps(hole) || OverlapsAny(parent, balloon, keepClear))
+                    continue;
+            }
+
+            _root.Size = size;
+            _root.LocalPosition = new(balloon.Center, 0);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>How far apart two rectangles stand, nought where they touch or overlap.</summary>
+    private static float Gap(Rect a, Rect b)
+    {
+        var dx = MathF.Max(0, MathF.Max(b.X - a.Right, a.X - b.Right));
+        var dy = MathF.Max(0, MathF.Max(b.Y - a.Top, a.Y - b.Top));
+        return MathF.Sqrt((dx * dx) + (dy * dy));
     }
 
     private static bool OverlapsAny(RectTransform parent, Rect balloon, ReadOnlySpan<Rect> keepClear)

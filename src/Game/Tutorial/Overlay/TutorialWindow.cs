@@ -367,6 +367,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
 
     private void UiUpdate()
     {
+        _textCharacter.RestOnList();
         if (HoleOf(Target) is not { } hole)
         {
             // No target: the hole is shut and the panels meet in the middle.

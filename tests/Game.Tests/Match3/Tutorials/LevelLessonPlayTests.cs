@@ -116,6 +116,26 @@ public class LevelLessonPlayTests
         Assert.True(view.Field.IsShowHint);
     }
 
+    // Where the board fills the screen's width the words still stand by the hammer's panel, not in a far corner; where there is
+    // room between the board and the panel, they stand level with the hammer.
+    [Theory]
+    [InlineData(1024, 768, false), InlineData(1280, 720, false), InlineData(2560, 1080, true)]
+    public void The_great_hammer_s_words_stand_by_its_button_on_any_screen(int width, int height, bool level)
+    {
+        using var game = TestGame.Start(PastTheFirstScene, game => game.Host.ScreenSize = (width, height));
+        var view = Launch(game, "salamander", "chapter_1", 0).ViewController!;
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Wait(1.2f);
+
+        var words = ((RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!).ScreenBounds();
+        var hammer = ((RectTransform)view.BoosterPanel.GetButton(BoosterIds.SuperHammer)!.Transform).ScreenBounds();
+        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(hammer.Min - words.Max, words.Min - hammer.Max));
+        Assert.True(gap.Length() < height / 5f, $"the words {words} stand {gap} from the hammer {hammer}");
+        Assert.False(words.Overlaps(hammer));
+        if (level)
+            Assert.InRange(hammer.Center.Y, words.Y, words.Top);
+    }
+
     [Theory]
     [InlineData("woodgoblin", "chapter_1", 1, 10, 1)]
     [InlineData("salamander", "chapter_3", 0, 25, 1)]

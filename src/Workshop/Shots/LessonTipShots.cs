@@ -80,6 +80,7 @@ public sealed class LessonTipShots : ShotSet
         game.Controller.CheckMapStates();
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "express_hello"
             && game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 30);
-        game.Player.Wait(1);
+        // Pip's greeting is a long line: let it be typed out whole before the picture.
+        game.Player.Wait(2.5f);
     }
 }

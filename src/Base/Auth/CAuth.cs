@@ -63,13 +63,17 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
         SetReady();
     }
 
-    public void SetFacebookID(string id, Action? onComplete) => ChangeId(() => _state.FacebookID = id, false, onComplete);
+    public void SetFacebookID(string id, Action? onComplete) =>
+        ChangeId(_state.FacebookID, id, () => _state.FacebookID = id, false, onComplete);
 
-    public void SetAppleID(string id, Action? onComplete) => ChangeId(() => _state.AppleID = id, id is null or "", onComplete);
+    public void SetAppleID(string id, Action? onComplete) =>
+        ChangeId(_state.AppleID, id, () => _state.AppleID = id, id is null or "", onComplete);
 
-    public void SetGoogleID(string id, Action? onComplete) => ChangeId(() => _state.GoogleID = id, id is null or "", onComplete);
+    public void SetGoogleID(string id, Action? onComplete) =>
+        ChangeId(_state.GoogleID, id, () => _state.GoogleID = id, id is null or "", onComplete);
 
-    public void SetYandexID(string id, Action? onComplete) => ChangeId(() => _state.YandexID = id, id is null or "", onComplete);
+    public void SetYandexID(string id, Action? onComplete) =>
+        ChangeId(_state.YandexID, id, () => _state.YandexID = id, id is null or "", onComplete);
 
     void IGDPRDataHolder.Allow() { }
 
@@ -87,14 +91,21 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
         }
     }
 
-    private void ChangeId(Action change, bool freezeLocalStore, Action? onComplete) => SaveThen(Core.CloudStorage, () =>
-    {
-        Core.CloudStorage.IsFreeze = true;
-        change();
-        SaveState();
-        Core.LocalStorage.IsFreeze |= freezeLocalStore;
-        onComplete?.Invoke();
-    });
+    // The stores freeze until the restart onto the new account's save. An id set to what it already was, as a cancelled
+    // login does, changes no account: freezing then would drop everything played until the game next starts.
+    private void ChangeId(string? current, string? id, Action change, bool freezeLocalStore, Action? onComplete) =>
+        SaveThen(Core.CloudStorage, () =>
+        {
+            if ((current ?? "") != (id ?? ""))
+            {
+                Core.CloudStorage.IsFreeze = true;
+                change();
+                SaveState();
+                Core.LocalStorage.IsFreeze |= freezeLocalStore;
+            }
+
+            onComplete?.Invoke();
+        });
 
     private void SaveState()
     {

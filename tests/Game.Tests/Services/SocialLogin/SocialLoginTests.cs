@@ -83,6 +83,29 @@ public class SocialLoginTests
         Assert.Empty(game.Reported("social_connect"));
     }
 
+    [Theory]
+    [InlineData("cancel"), InlineData("fail")]
+    public void What_is_won_after_a_login_that_came_to_nothing_is_there_when_the_game_starts_again(string button)
+    {
+        using var game = TestGame.Start(FarEnough);
+        OpenLogin(game);
+        game.Player.Click($"SocialLoginWindow/{button}");
+        game.Player.WaitUntil(() => !IsBusy(game));
+        for (var press = 0; press < 4 && game.Windows.OpenedRealWindows > 0; press++)
+        {
+            game.Player.PressKey(Key.Escape);
+            game.Player.Wait(0.6f);
+        }
+
+        var wins = game.Ho.GetWinCount("blueroselane");
+        game.WinLocation("blueroselane");
+        var coins = game.Items.GetItemCount("Coins");
+        game.Relaunch();
+
+        Assert.Equal(wins + 1, game.Ho.GetWinCount("blueroselane"));
+        Assert.Equal(coins, game.Items.GetItemCount("Coins"));
+    }
+
     [Fact]
     public void A_players_build_offers_only_to_log_in_or_cancel()
     {

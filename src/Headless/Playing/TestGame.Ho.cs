@@ -29,13 +29,17 @@ public sealed partial class TestGame
     }
 
     /// <summary>Drags the map until a point of it lies well inside the screen, and gives back where it is on the screen.</summary>
-    private Vector2 BringIntoView(Func<Vector2> worldPoint)
+    private Vector2 BringIntoView(Func<Vector2> worldPoint) => BringIntoView(worldPoint, 0.2f, 0.8f);
+
+    /// <summary>As above, within a band of the screen's width given in shares of it, such as one half of a Differences scene.</summary>
+    private Vector2 BringIntoView(Func<Vector2> worldPoint, float fromX, float toX)
     {
         var size = new Vector2(Display.Width, Display.Height);
+        var (low, high) = (new Vector2(size.X * fromX, size.Y * 0.2f), new Vector2(size.X * toX, size.Y * 0.8f));
         for (var drag = 0; ; drag++)
         {
             var screen = CameraController.Instance!.CameraCurrent.WorldToScreen(worldPoint());
-            var inside = Vector2.Clamp(screen, size * 0.2f, size * 0.8f);
+            var inside = Vector2.Clamp(screen, low, high);
             // a point a hair outside needs no drag, and a drag of no length would be a tap on whatever lies in the middle
             if (Vector2.Distance(inside, screen) < 8 || drag == 8)
                 return screen;
@@ -73,8 +77,8 @@ public sealed partial class TestGame
 
             if (Ho.HoStyle == HoItemsViewStyle.Ice && !view.Clickable)
                 MeltIce(view);
-            if (IsOffScreen(view))
-                BringIntoView(() => view.Transform.Position.XY);
+            if (SightOf(view) is var (from, to) && IsOutOfSight(view, from, to))
+                BringIntoView(() => view.Transform.Position.XY, from + (to - from) * 0.2f, to - (to - from) * 0.2f);
             Player.Click(view);
             if (Ho.HoStyle == HoItemsViewStyle.TextPairs && Ho.HoItemsController.GetHoItemView(item.Pair) is { } pair)
                 Player.Click(pair);
@@ -82,10 +86,17 @@ public sealed partial class TestGame
         }
     }
 
-    private static bool IsOffScreen(HoItemView view)
+    /// <summary>
+    /// The band of the screen's width, in shares of it, where an item can be seen and tapped: in Differences only its own half
+    /// shows it, and a tap on the other half is meant for what that half shows there.
+    /// </summary>
+    private (float From, float To) SightOf(HoItemView view) =>
+        Ho.HoStyle == HoItemsViewStyle.Differences ? (view.IndexRoot * 0.5f, (view.IndexRoot + 1) * 0.5f) : (0f, 1f);
+
+    private static bool IsOutOfSight(HoItemView view, float from, float to)
     {
         var screen = CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY);
-        return screen.X < 0 || screen.Y < 0 || screen.X > Display.Width || screen.Y > Display.Height;
+        return screen.X < Display.Width * from || screen.Y < 0 || screen.X > Display.Width * to || screen.Y > Display.Height;
     }
 
     /// <summary>Holds the pointer still on the ice over an item until a hole lays it bare.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vorn.Engine;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Windows;
@@ -60,6 +61,32 @@ public sealed class HoPlayTests : IDisposable
         Assert.Equal(style, Ho.HoStyle);
         Assert.Equal(Lane, win.LocationId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0.9f), InlineData(0.8f, 0.1f)]
+    public void A_difference_its_own_half_does_not_show_is_slid_into_that_half_and_won_by_pointer(float from, float to)
+    {
+        Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.Differences);
+        _game.StartLocation(Lane);
+        for (var drag = 0; drag < 3; drag++)
+        {
+            _game.Player.DragBetween(new(Display.Width * from, Display.Height / 2f), new(Display.Width * to, Display.Height / 2f), 0.5f);
+            _game.Player.Wait(0.5f);
+        }
+
+        var items = Ho.HoItemsController;
+        Assert.Contains(items.ItemsActive, item => items.GetHoItemView(item) is { } view && !IsInOwnHalf(view));
+        _game.FindAllItems();
+
+        Assert.Empty(items.ItemsActive);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+    }
+
+    private static bool IsInOwnHalf(HoItemView view)
+    {
+        var x = CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY).X;
+        return x >= view.IndexRoot * Display.Width / 2f && x <= (view.IndexRoot + 1) * Display.Width / 2f;
     }
 
     [Theory]

@@ -67,6 +67,45 @@ public sealed class HoLessonChainTests : IDisposable
         Assert.True(_game.IsInScene);
     }
 
+    [Theory]
+    [InlineData("differences_find"), InlineData("differences_told", "differences_swap", "differences_find")]
+    public void A_differences_lesson_quit_inside_it_is_played_again_after_a_restart_and_every_difference_answers_taps(params string[] quits)
+    {
+        const string chain = "ho_style_differences";
+        _game.Enter();
+        _game.WaitForArrival();
+        foreach (var quit in quits)
+        {
+            Start(HoItemsViewStyle.Differences);
+            Player.WaitUntil(() => Lessons.ChainActiveId == chain, 10);
+            Say("differences_hello");
+            Player.WaitUntil(() => Lessons.ChainStepActiveId == "differences_swap");
+            if (quit != "differences_swap")
+            {
+                Player.Wait(1);
+                Player.DragBetween(new(Display.Width * 0.7f, Display.Height / 2f), new(Display.Width * 0.2f, Display.Height / 2f), 0.6f);
+                Player.WaitUntil(() => Lessons.ChainStepActiveId == "differences_told");
+            }
+
+            if (quit == "differences_find")
+                Say("differences_told");
+            Player.WaitUntil(() => Lessons.ChainStepActiveId == quit && !GameController.Lock.Locked, 10, $"{chain} at {quit}");
+            _game.Relaunch();
+            _game.WaitForArrival();
+        }
+
+        Start(HoItemsViewStyle.Differences);
+        Player.WaitUntil(() => Lessons.ChainActiveId == chain, 10);
+        Play(chain);
+        Player.WaitUntil(() => Lessons.IsChainDone(chain), 20, $"{chain} to end past {Lessons.ChainStepActiveId}");
+
+        var items = _game.Ho.HoItemsController;
+        Assert.NotEmpty(items.ItemsActive);
+        _game.FindAllItems();
+        Assert.Empty(items.ItemsActive);
+        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+    }
+
     [Fact]
     public void Only_the_item_pointed_at_can_be_found_and_the_rest_answer_again_once_it_is()
     {

@@ -42,12 +42,13 @@ public sealed class TimeTextTests : IDisposable
 
     [Theory]
     [InlineData("en", "11/14/2023 10:13 PM"), InlineData("ru", "14.11.2023 22:13")]
-    public void A_first_session_reads_as_the_date_and_time_of_the_language_and_the_other_date_keeps_its_points(string locale, string expected)
+    public void A_first_session_and_a_saves_last_game_read_as_the_date_and_time_of_the_language_and_the_other_date_keeps_its_points(string locale, string expected)
     {
         Strings.Instance.SetLocale(locale);
         var moment = new DateTime(2023, 11, 14, 22, 13, 20, DateTimeKind.Utc);
 
         Assert.Equal(expected, TextFormatter.DeviceDateTime(moment));
+        Assert.Equal(expected, TextFormatter.DateTimeFromTimestamp(new DateTimeOffset(moment).ToUnixTimeSeconds()));
         Assert.Equal("14.11.2023", TextFormatter.DateFromTimestamp(new DateTimeOffset(moment).ToUnixTimeSeconds()));
     }
 

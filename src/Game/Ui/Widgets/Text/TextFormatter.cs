@@ -73,7 +73,8 @@ public static class TextFormatter
 
     public static DateTime TimestampToLocalDateTime(long timestamp) => Device.ToLocal(DateTime.UnixEpoch.AddSeconds(timestamp));
 
-    public static string DateTimeFromTimestamp(long timestamp) => Date(timestamp, "G");
+    /// <summary>A moment of the game's clock, written as <see cref="DeviceDateTime"/> writes it.</summary>
+    public static string DateTimeFromTimestamp(long timestamp) => Date(timestamp, Strings.Get("text_formatter_device_date_time"));
 
     public static string DateFromTimestamp(long timestamp) => Date(timestamp, "dd.MM.yyyy");
 

@@ -203,7 +203,8 @@ public sealed partial class Match3TutorialController
         var settings = new TutorialWS
         {
             IsNeedTarget = false,
-            DataSingleText = string.IsNullOrEmpty(guided.Text) ? null : new() { textId = guided.Text, position = position ?? AboveBoard },
+            DataSingleText = string.IsNullOrEmpty(guided.Text) ? null
+                : new() { textId = guided.Text, position = position ?? AboveBoard, keepInSight = LineKeepsInSight },
             DataMatch3SwapSettings = swap,
         };
         settings.OnShow = () => LightEntry(guided.Entries.FirstOrDefault());
@@ -238,7 +239,7 @@ public sealed partial class Match3TutorialController
     {
         var settings = new TutorialWS
         {
-            DataSingleText = new() { textId = highlight.Text, position = PositionOf(highlight) },
+            DataSingleText = new() { textId = highlight.Text, position = PositionOf(highlight), keepInSight = LineKeepsInSight },
             DataTarget = target ?? new TutorialTargetSettings { InvokeOnMissClick = true },
         };
         if (highlight.Light is { } light)
@@ -270,6 +271,24 @@ public sealed partial class Match3TutorialController
         };
         ShowWindow(settings);
         SendStat(highlight.StartEvent);
+    }
+
+    /// <summary>
+    /// What a lesson's line must leave in sight: the cells it lights, which are what it speaks of, and the goals and boosters
+    /// beside the board.
+    /// </summary>
+    private IReadOnlyList<Rect> LineKeepsInSight()
+    {
+        var cell = new Vector2(Field.CellWidth, Field.CellHeight);
+        var lit = _field.HighlightedPoints;
+        var kept = new List<Rect>(lit.Count + 2);
+        foreach (var point in lit)
+            kept.Add(Rect.FromCenter(_field.GetCell(point).GO.Transform.Position.XY, cell));
+        if (_ui.LeftPanel.OrNull() is { SceneObject.ActiveInHierarchy: true } goals)
+            kept.Add(goals.WorldBounds);
+        if (_match3ViewController.BoosterPanel.OrNull()?.Transform is RectTransform { SceneObject.ActiveInHierarchy: true } boosters)
+            kept.Add(boosters.WorldBounds);
+        return kept;
     }
 
     // The stone lesson on the stump goblin's boards sits lower, clear of his stones.

@@ -183,6 +183,29 @@ public class LevelLessonPlayTests
         Assert.True(game.Controller.Tutorial.IsChainDone("level_lesson_" + stage));
     }
 
+    // The keys lesson's board reaches up to where its line stood, and the shards lesson's line stood over its shards.
+    [Theory]
+    [InlineData("automaton", "chapter_3", 2, 1280, 720), InlineData("automaton", "chapter_3", 2, 1024, 768)]
+    [InlineData("palelady", "chapter_3", 3, 1024, 768), InlineData("palelady", "chapter_3", 3, 2560, 1080)]
+    public void A_lesson_s_line_leaves_the_pieces_it_lights_and_the_goals_in_sight(string monster, string chapter, int level, int width, int height)
+    {
+        using var game = TestGame.Start(PastTheFirstScene, game => game.Host.ScreenSize = (width, height));
+        var view = Launch(game, monster, chapter, level).ViewController!;
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Wait(0.8f);
+
+        var line = ((RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("line/lineRoot/plate")!).ScreenBounds();
+        Assert.True(new Rect(0, 0, width, height).Contains(line), $"the line {line} leaves the screen");
+        Assert.False(line.Overlaps(view.Ui.LeftPanel.ScreenBounds()), $"the line {line} hides the goals");
+        var camera = CameraController.Instance!.CameraCurrent;
+        Assert.NotEmpty(view.Field.HighlightedPoints);
+        foreach (var point in view.Field.HighlightedPoints)
+        {
+            var cell = Rect.FromCenter(view.Field.GetCell(point).GO.Transform.Position.XY, new(Field.CellWidth)).Transformed(camera.WorldToScreenMatrix);
+            Assert.False(line.Overlaps(cell), $"the line {line} hides the lit cell {point} at {cell}");
+        }
+    }
+
     [Fact]
     public void The_pause_window_holds_a_lesson_s_board_still_until_the_level_goes_on()
     {

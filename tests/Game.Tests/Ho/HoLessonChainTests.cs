@@ -67,6 +67,25 @@ public sealed class HoLessonChainTests : IDisposable
         Assert.True(_game.IsInScene);
     }
 
+    // Raised over the list beside a balloon at its usual place, Irvin's name plate reached under the balloon's edge.
+    [Theory]
+    [InlineData(1280, 720), InlineData(1024, 768), InlineData(2560, 1080)]
+    public void The_wild_clicks_balloon_leaves_the_speaker_s_name_whole(int width, int height)
+    {
+        _game.Host.ScreenSize = (width, height);
+        _game.Enter();
+        _game.WaitForArrival();
+        Start(HoItemsViewStyle.TextSimple);
+        MissUntilPenalty();
+        Player.WaitUntil(() => Lessons.ChainActiveId == "miss_click" && _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), 10);
+        Player.Wait(1.5f);
+
+        var balloon = Player.Find("window_tutorial/speech/panel").RectTransform.ScreenBounds();
+        var plate = Player.Find("window_tutorial/speech/panel/portrait/plate").RectTransform.ScreenBounds();
+        Assert.False(plate.Overlaps(balloon), $"the name plate {plate} runs under the balloon {balloon}");
+        Assert.True(new Rect(0, 0, width, height).Contains(plate), $"the name plate {plate} leaves the screen");
+    }
+
     [Theory]
     [InlineData("differences_find"), InlineData("differences_told", "differences_swap", "differences_find")]
     public void A_differences_lesson_quit_inside_it_is_played_again_after_a_restart_and_every_difference_answers_taps(params string[] quits)

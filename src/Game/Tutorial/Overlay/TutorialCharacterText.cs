@@ -41,6 +41,9 @@ public sealed partial class TutorialCharacterText : Component
     /// <summary>How far words in a band too short for them may reach over the rim of the window beside it.</summary>
     private const float WindowRimMost = 90;
 
+    /// <summary>Air left between the name plate at the character's foot and the balloon beside it.</summary>
+    private const float PlateGap = 8;
+
     /// <summary>Air left round what must stay in sight, enough for a board's frame round its cells.</summary>
     private const float KeepMargin = 16;
 
@@ -52,6 +55,7 @@ public sealed partial class TutorialCharacterText : Component
     private bool _isPlacedByLesson;
     private Vector2 _size;
     private Vector2? _portraitPlace;
+    private Vector2? _platePlace;
     private bool _isAtTop;
     private (int Key, Vector2 At, Vector2 Size)? _searched;
 
@@ -96,6 +100,7 @@ public sealed partial class TutorialCharacterText : Component
         _characterName?.Fill();
         if (DB.Characters[settings.characterId] is { } record && _character.Transform is RectTransform rect)
             rect.AnchoredPosition = record.OffsetInTutorialPanel;
+        KeepPlateClear();
     }
 
     /// <summary>
@@ -121,6 +126,27 @@ public sealed partial class TutorialCharacterText : Component
             _portraitPlace ??= portrait.AnchoredPosition;
             portrait.AnchoredPosition = _portraitPlace.Value + new Vector2(0, list - raise);
         }
+
+        KeepPlateClear();
+    }
+
+    /// <summary>
+    /// The name plate stands at the character's foot; where the character is raised beside the balloon, the plate would reach
+    /// under the balloon's edge, and it steps aside so that the name reads whole.
+    /// </summary>
+    private void KeepPlateClear()
+    {
+        if (_characterName?.Transform.Parent is not RectTransform plate)
+            return;
+
+        _platePlace ??= plate.AnchoredPosition;
+        plate.AnchoredPosition = _platePlace.Value;
+        var (name, balloon) = (plate.WorldBounds, _root.WorldBounds);
+        if (!name.Overlaps(balloon) || name.Center.X > balloon.X)
+            return;
+
+        var gap = PlateGap * (balloon.Width / MathF.Max(1, _root.Size.X));
+        plate.Position -= new Vector3(name.Right - balloon.X + gap, 0, 0);
     }
 
     /// <summary>Whether the character and the balloon would hide this part of the screen.</summary>

@@ -12,10 +12,27 @@ public sealed partial class Match3ViewController
 
     public IEnumerable<Rect> AreasInSight()
     {
+        // The board row by row, each run of its cells apart, so that words may stand in a corner that its shape leaves open.
         if (_field is { Size: { } size })
         {
-            var (a, b) = (_field.FieldToGlobal(size.Col - 0.5f, size.Row - 0.5f), _field.FieldToGlobal(size.MaxCols - 0.5f, size.MaxRows - 0.5f));
-            yield return Rect.FromCorners(a.XY, b.XY);
+            for (var row = size.Row; row < size.MaxRows; row++)
+            {
+                var first = -1;
+                for (var col = size.Col; col <= size.MaxCols; col++)
+                {
+                    var isCell = col < size.MaxCols && !_field.GetCell(row, col).IsHole;
+                    if (isCell && first < 0)
+                    {
+                        first = col;
+                    }
+                    else if (!isCell && first >= 0)
+                    {
+                        var (a, b) = (_field.FieldToGlobal(first - 0.5f, row - 0.5f), _field.FieldToGlobal(col - 0.5f, row + 0.5f));
+                        yield return Rect.FromCorners(a.XY, b.XY);
+                        first = -1;
+                    }
+                }
+            }
         }
 
         if (_ui.LeftPanel.OrNull() is { SceneObject.ActiveInHierarchy: true } goals)

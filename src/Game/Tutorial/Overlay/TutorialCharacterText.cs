@@ -28,9 +28,23 @@ public sealed partial class TutorialCharacterText : Component
     private const float ListGap = 12;
     private const float SearchStep = 16;
     private const float SearchNarrowest = 260;
-    private const float SearchNarrowing = 80;
+    private const float SearchNarrowing = 40;
     private const float SearchDistanceWeight = 10;
     private const float SearchCentreWeight = 0.25f;
+
+    /// <summary>Across the balloon, the room its words leave at the sides.</summary>
+    private const float TextInsetsAcross = 80;
+
+    /// <summary>The most lines that words beside a board take where a smaller size lets them, and how much smaller that may be.</summary>
+    private const int LinesMost = 3;
+    private const float ShrinkingMost = 0.85f;
+    private const string ThreeLines = "A\nA\nA";
+
+    /// <summary>What hiding any of what must stay in sight costs before the room hidden is counted.</summary>
+    private const float HidingWeight = 1e7f;
+
+    /// <summary>How far from its target a balloon may stand rather than take a line more than three.</summary>
+    private const float LineWeight = 300;
 
     /// <summary>How much wider than its usual width a balloon may run in a band across the screen.</summary>
     private const float WideningMost = 1.6f;
@@ -241,9 +255,7 @@ public sealed partial class TutorialCharacterText : Component
         (Vector2 At, Vector2 Size, float Score)? best = null;
         for (var width = MathF.Min(_size.X, area.Width); width >= SearchNarrowest; width -= SearchNarrowing)
         {
-            _root.Size = new(width, _size.Y);
-            Layout.RebuildNow(_root);
-            var size = new Vector2(width, MathF.Max(_size.Y, _textHelp.PreferredHeight + TextInsets));
+            var (size, lines) = Fitted(width);
             for (var y = area.Y + (size.Y / 2); y <= area.Top - (size.Y / 2); y += SearchStep)
             {
                 for (var x = area.X + (size.X / 2); x <= area.Right - (size.X / 2); x += SearchStep)
@@ -253,14 +265,16 @@ public sealed partial class TutorialCharacterText : Component
                         continue;
 
                     // A unit between the balloon and the target weighs as much as ten square units of what the balloon hides,
-                    // and a unit of height that narrower words add as twice that: a balloon beside the target, made a little
-                    // narrower, beats a wide one in a far corner, and a few long lines beat many short ones.
+                    // a unit of height that narrower words add as twice that, and each line past three as a long way: a
+                    // balloon beside the target, made a little narrower, beats a wide one in a far corner, and a few long
+                    // lines beat many short ones.
                     var score = (Gap(balloon, hole) + (SearchCentreWeight * Vector2.Distance(balloon.Center, hole.Center))
-                        + (2 * (size.Y - _size.Y))) * SearchDistanceWeight;
+                        + (2 * (size.Y - _size.Y)) + (MathF.Max(0, lines - LinesMost) * LineWeight)) * SearchDistanceWeight;
+                    // Any place that hides nothing beats every place that hides something.
                     foreach (var rect in kept)
                     {
                         if (balloon.Overlaps(rect) && balloon.Intersect(rect) is { IsEmpty: false } hidden)
-                            score += hidden.Width * hidden.Height;
+                            score += HidingWeight + (hidden.Width * hidden.Height);
                     }
 
                     if (best is not { } found || score < found.Score)
@@ -275,6 +289,27 @@ public sealed partial class TutorialCharacterText : Component
         _searched = (key, place.At, place.Size);
         (_root.Size, _root.LocalPosition) = (place.Size, new(place.At, 0));
         return true;
+    }
+
+    /// <summary>
+    /// The balloon's size at a width, as tall as its words need, and how many lines they take. Words that would need more
+    /// than three lines there are set a little smaller to keep to three, where that is enough.
+    /// </summary>
+    private (Vector2 Size, int Lines) Fitted(float width)
+    {
+        var across = width - TextInsetsAcross;
+        var (line, full) = (_textHelp.Measure("A", across).Y, _textHelp.Measure(_textHelp.Text, across).Y);
+        var lines = (int)MathF.Round(full / MathF.Max(1, line));
+        var natural = new Vector2(width, MathF.Max(_size.Y * ShorteningMost, full + TextInsets));
+        if (lines <= LinesMost)
+            return (natural, lines);
+
+        var three = _textHelp.Measure(ThreeLines, across).Y + TextInsets;
+        _root.Size = new(width, three);
+        Layout.RebuildNow(_root);
+        return _textHelp is { Overflows: false, LineCount: <= LinesMost } && _textHelp.ShownFontSize >= _textHelp.FontSize * ShrinkingMost
+            ? (new(width, MathF.Max(_size.Y * ShorteningMost, three)), LinesMost)
+            : (natural, lines);
     }
 
     /// <summary>Below the window, else at its right or its left, made as narrow as the room there and as tall as the words need.</summary>

@@ -116,24 +116,30 @@ public class LevelLessonPlayTests
         Assert.True(view.Field.IsShowHint);
     }
 
-    // Where the board fills the screen's width the words still stand by the hammer's panel, not in a far corner; where there is
-    // room between the board and the panel, they stand level with the hammer.
+    // Where the board fills the screen's width the words still stand by the hammer's panel, not in a far corner, and read in
+    // few lines; where there is room between the board and the panel, they stand level with the hammer.
     [Theory]
-    [InlineData(1024, 768, false), InlineData(1280, 720, false), InlineData(2560, 1080, true)]
-    public void The_great_hammer_s_words_stand_by_its_button_on_any_screen(int width, int height, bool level)
+    [InlineData("salamander", 0, BoosterIds.SuperHammer, 1024, 768, false), InlineData("salamander", 0, BoosterIds.SuperHammer, 1280, 720, false)]
+    [InlineData("salamander", 0, BoosterIds.SuperHammer, 2560, 1080, true), InlineData("woodgoblin", 5, BoosterIds.Shift, 1024, 768, false)]
+    public void A_booster_lesson_s_words_stand_by_its_button_on_any_screen(string monster, int level, string booster, int width, int height, bool isLevel)
     {
         using var game = TestGame.Start(PastTheFirstScene, game => game.Host.ScreenSize = (width, height));
-        var view = Launch(game, "salamander", "chapter_1", 0).ViewController!;
+        var view = Launch(game, monster, "chapter_1", level).ViewController!;
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
         game.Player.Wait(1.2f);
 
-        var words = ((RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!).ScreenBounds();
-        var hammer = ((RectTransform)view.BoosterPanel.GetButton(BoosterIds.SuperHammer)!.Transform).ScreenBounds();
-        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(hammer.Min - words.Max, words.Min - hammer.Max));
-        Assert.True(gap.Length() < height / 5f, $"the words {words} stand {gap} from the hammer {hammer}");
-        Assert.False(words.Overlaps(hammer));
-        if (level)
-            Assert.InRange(hammer.Center.Y, words.Y, words.Top);
+        var overlay = game.Player.Find<TutorialWindow>().Transform;
+        var words = ((RectTransform)overlay.Find("speech/panel")!).ScreenBounds();
+        var button = ((RectTransform)view.BoosterPanel.GetButton(booster)!.Transform).ScreenBounds();
+        var panel = ((RectTransform)view.BoosterPanel.Transform).ScreenBounds();
+        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(panel.Min - words.Max, words.Min - panel.Max));
+        Assert.True(gap.Length() < height / 5f, $"the words {words} stand {gap} from the boosters {panel}");
+        Assert.False(words.Overlaps(button));
+        // Beside the board's cut corner there is room for a few long lines rather than a column of short ones.
+        var lines = overlay.Find("speech/panel/balloon/say")!.Require<Label>().LineCount;
+        Assert.True(lines <= 3, $"the words take {lines} lines");
+        if (isLevel)
+            Assert.InRange(button.Center.Y, words.Y, words.Top);
     }
 
     [Theory]

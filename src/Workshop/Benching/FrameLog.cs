@@ -10,15 +10,16 @@ internal sealed class FrameLog
 
     public int Count => _frames.Count;
 
-    /// <summary>The longest frame, how much of it the game's step took, and the frames counted.</summary>
+    /// <summary>The longest frame, how much of it the game's step took, the frames counted and what they allocated.</summary>
     public EntryFigures Entry()
     {
         if (_frames.Count == 0)
-            return new(0, 0, 0, 0, 0, "");
+            return new(0, 0, 0, 0, 0, 0, 0, 0, "");
 
         var longest = _frames.IndexOf(_frames.Max());
         var second = _frames.Where((_, index) => index != longest).DefaultIfEmpty(0).Max();
-        return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates.Max()), Count, string.Join(", ", Over(50)));
+        return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates.Max()), Count, Round(_frames.Sum()),
+            _bytes, _collections.Sum(), string.Join(", ", Over(50)));
     }
 
     /// <summary>
@@ -79,10 +80,12 @@ internal sealed class FrameLog
 }
 
 /// <summary>
-/// What an entry's frames came to: the longest, the step within it, the next longest, the longest step of any of them, and how
-/// many frames it took.
+/// What an entry's frames came to: the longest, the step within it, the next longest, the longest step of any of them, how
+/// many frames it took and how long they were together, what the game's thread allocated in them and the collections made.
 /// </summary>
-internal sealed record EntryFigures(double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, string Slow);
+internal sealed record EntryFigures(
+    double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, double TotalMs, long Bytes, int Collections,
+    string Slow);
 
 /// <summary>What the benchmark writes for one scene.</summary>
 internal sealed record SceneFigures(double UpdateMs, double FrameMs, double FrameP99Ms, long BytesPerFrame);

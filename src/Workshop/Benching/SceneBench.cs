@@ -85,12 +85,15 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
         return game;
     }
 
+    /// <summary>Starts the game and draws every frame of its way into the town, which counts as the town's arrival.</summary>
     private void Enter()
     {
+        var log = new FrameLog();
         _game.Launch();
         window.Attach();
         ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
-        _game.WaitForArrival();
+        FramesUntil(() => _game.IsInTown, log);
+        Entered("town's arrival", log.Entry());
         _game.Give("Energy", 100);
     }
 

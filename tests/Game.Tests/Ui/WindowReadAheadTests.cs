@@ -1,17 +1,24 @@
 using Vorn.Collections;
 using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Inventory;
+using Vorn.Monsters;
+using Vorn.Quests;
+using Vorn.SceneLoading;
+using Vorn.Widgets;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Game.Tests;
 
 /// <summary>
-/// In a watched window the town reads the templates of its windows once it has settled, so that the first opening of the
-/// collections only copies its template; without a window a template is read when the window is first asked for.
+/// In a watched window the windows that the first seconds in the town may open are read behind the arrival's loading screen,
+/// and the rest once the town has settled, so that the first opening of each only copies its template; without a window a
+/// template is read when the window is first asked for.
 /// </summary>
 public sealed class WindowReadAheadTests
 {
     [Fact]
-    public void In_a_watched_window_the_settled_town_reads_the_collections_ahead_and_their_opening_reads_nothing()
+    public void In_a_watched_window_the_first_windows_are_read_before_the_town_is_shown_and_the_rest_once_it_has_settled()
     {
         using var game = new TestGame(Profile.AfterTutorial).InstallContent();
         game.Launch();
@@ -19,13 +26,17 @@ public sealed class WindowReadAheadTests
         var reads = new TemplateReads();
         ContentLibrary.Current.Observer = reads;
         ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.Device.RunUntil(() => GameController.IsMainSceneLoaded && !SceneLoader.IsScreenShown);
+
+        Assert.All(
+            [typeof(CollectionsWindow), typeof(LocationStarterWindow), typeof(MonsterWindow), typeof(QuestsWindow), typeof(InventoryWindow)],
+            window => Assert.Equal(1, reads.Of(window)));
+        Assert.Equal(0, reads.Of(typeof(PlayerSettingsWindow)));
+
         game.WaitForArrival();
-
-        game.Player.WaitUntil(() => reads.Count > 0, seconds: 20, what: "the collections' template read ahead");
-        Assert.False(game.Windows.IsOpened(Ids.Craft));
-
         OpenCollections(game);
-        Assert.Equal(1, reads.Count);
+        Assert.Equal(1, reads.Of(typeof(CollectionsWindow)));
+        game.Player.WaitUntil(() => reads.Of(typeof(PlayerSettingsWindow)) > 0, seconds: 20, what: "the settings' template read ahead");
     }
 
     [Fact]
@@ -35,10 +46,10 @@ public sealed class WindowReadAheadTests
         var reads = new TemplateReads();
         ContentLibrary.Current.Observer = reads;
         game.Player.Wait(5);
-        Assert.Equal(0, reads.Count);
+        Assert.Equal(0, reads.Of(typeof(CollectionsWindow)));
 
         OpenCollections(game);
-        Assert.Equal(1, reads.Count);
+        Assert.Equal(1, reads.Of(typeof(CollectionsWindow)));
     }
 
     private static void OpenCollections(TestGame game)
@@ -49,18 +60,18 @@ public sealed class WindowReadAheadTests
         game.Player.WaitUntil(() => window.IsShowed && !GameController.Lock.Locked);
     }
 
-    /// <summary>Counts the collections windows that content was read into, and lets every fault go to the log as before.</summary>
+    /// <summary>Counts the windows that content was read into, and lets every fault go to the log as before.</summary>
     private sealed class TemplateReads : IContentObserver
     {
-        private readonly HashSet<CollectionsWindow> _read = [];
+        private readonly HashSet<UiWindowBaseBehaviour> _read = [];
 
-        public int Count => _read.Count;
+        public int Of(Type window) => _read.Count(read => read.GetType() == window);
 
         public void OnFault(ContentException fault) => EngineLog.Error(fault.Message);
 
         public void OnMemberRead(object owner, AuthoredMember member, SourcePlace place)
         {
-            if (owner is CollectionsWindow window)
+            if (owner is UiWindowBaseBehaviour window)
                 _read.Add(window);
         }
 

@@ -5,9 +5,13 @@ using Vorn.Train;
 
 namespace Vorn.Hub;
 
-// Once the town has settled, the templates of the windows that the hub and the road open are read ahead.
+// The templates of the windows that the hub and the road open are read ahead: those that the first seconds in the town may
+// open behind the arrival's loading screen, the rest once the town has settled.
 public sealed partial class UiHubController
 {
+    /// <summary>How many of <see cref="HubWindows"/>, from the first, are read before the town is shown.</summary>
+    private const int ReadBeforeArrival = 5;
+
     /// <summary>The windows of the hub's buttons and of the road's buildings and monsters, the likeliest first.</summary>
     private static readonly (string WindowId, string BundleId)[] HubWindows =
     [
@@ -24,6 +28,8 @@ public sealed partial class UiHubController
         (PredefinedUiWindowIds.ShopSimple, ""),
         (PredefinedUiWindowIds.PlayerSettings, ""),
     ];
+
+    private void ReadFirstWindows() => _uiWindowsController.ReadBeforeShown(HubWindows.Take(ReadBeforeArrival));
 
     private bool ReadWindowsAhead()
     {

@@ -130,6 +130,7 @@ public sealed partial class UiHubController : IUiHubController, IUiHubController
 
         Attach(template.Clone(root.Transform).Require<UiHubView>());
         ListenToSceneLoads(false);
+        ReadFirstWindows();
     }
 
     private void Attach(UiHubView view)

@@ -87,6 +87,8 @@ public sealed partial class UiWindowsController : IUiWindowsController
 
     public void ReadAhead(IEnumerable<(string WindowId, string BundleId)> windows) => _view.OrNull()?.ReadAhead(windows);
 
+    public void ReadBeforeShown(IEnumerable<(string WindowId, string BundleId)> windows) => _view.OrNull()?.ReadBeforeShown(windows);
+
     public T? GetParams<T>(string windowId) where T : UiWindowSettings => View.GetParams<T>(windowId);
 
     public void Hide(string windowId) => _view.OrNull()?.Hide(windowId);

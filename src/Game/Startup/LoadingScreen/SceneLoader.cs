@@ -69,11 +69,21 @@ public static class SceneLoader
         });
     }
 
-    public static void CallbackOnLoad(LoadingObjectFlowSettings settings, SceneLoaderObject screen) => Play(screen, "Disappear", () =>
+    public static void CallbackOnLoad(LoadingObjectFlowSettings settings, SceneLoaderObject screen)
     {
-        screen.SceneObject.Destroy();
-        settings.CallbackOnHided?.Invoke();
-    });
+        // The young garbage that the entry has left is collected here, while the screen still covers everything, so that the
+        // objects that stay move on at once and the player's first click does not set off a collection that holds them all.
+        // A young generation's collection is enough for that, and far shorter than a full one. Played games without a window
+        // keep their pace.
+        if (DrawSystem.Current.IsShown)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
+        Play(screen, "Disappear", () =>
+        {
+            screen.SceneObject.Destroy();
+            settings.CallbackOnHided?.Invoke();
+        });
+    }
 
     /// <summary>Takes every screen away at once: a restart ends the routines that would have hidden them.</summary>
     public static void Abandon() => Scenes.FindAll<SceneLoaderObject>().ForEach(screen => screen.SceneObject.Destroy());

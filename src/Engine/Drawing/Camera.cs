@@ -19,6 +19,9 @@ public sealed class Camera : Component
 
     [Authored] public bool IsMain { get; set; }
 
+    /// <summary>How many times nearer it may yet be zoomed; the pictures it shows are kept sharp enough for that.</summary>
+    public float ZoomReach { get; set; } = 1;
+
     /// <summary>A texture to draw into every frame instead of the screen.</summary>
     public RenderTexture? Target { get; set; }
 

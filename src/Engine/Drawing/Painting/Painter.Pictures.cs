@@ -81,8 +81,17 @@ public sealed partial class Painter
     /// <summary>Draws a part of a texture, given in fractions from its lower left.</summary>
     public void DrawTexture(Texture texture, Rect part, Rect rect, Color color)
     {
-        if (ImageToDraw(texture, rect, color) is { } image)
+        if (ImageToDraw(texture, rect, color, Shown(texture, part, rect)) is { } image)
             DrawPatch(texture, image, part, rect, rect, color);
+    }
+
+    // How many pixels of the picture each of the texture's covers, at the nearest the camera may come.
+    private float Shown(Texture texture, Rect part, Rect rect)
+    {
+        ref readonly var m = ref _localToPixels;
+        var across = new Vector2(m.M11, m.M12).Length() * MathF.Abs(rect.Width / (part.Width * texture.Width));
+        var down = new Vector2(m.M21, m.M22).Length() * MathF.Abs(rect.Height / (part.Height * texture.Height));
+        return MathF.Max(across, down) * (Camera?.ZoomReach ?? 1);
     }
 
     private static Rect Grow(Rect rect, Vector2 by) => new(rect.Min - by, rect.Size + 2 * by);
@@ -90,8 +99,8 @@ public sealed partial class Painter
     private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
         new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);
 
-    private SKImage? ImageToDraw(Texture texture, Rect rect, Color color) =>
-        color.A > 0 && !texture.IsDestroyed && Shows(rect) ? texture.ImageFor(this) : null;
+    private SKImage? ImageToDraw(Texture texture, Rect rect, Color color, float shown = 1) =>
+        color.A > 0 && !texture.IsDestroyed && Shows(rect) ? texture.ImageFor(this, shown) : null;
 
     private void DrawPatch(Texture texture, SKImage image, Rect part, Rect rect, Rect frame, Color color)
     {
@@ -104,9 +113,16 @@ public sealed partial class Painter
         var texelsToLocal = new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY);
         var isConfined = PushScreenArea();
         if (_program is null)
-            DrawPlain(image, texels.Standardized, texelsToLocal * _localToPixels, color);
+        {
+            // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.
+            var shrink = new Vector2((float)image.Width / width, (float)image.Height / height);
+            var inImage = SKRect.Create(texels.Left * shrink.X, texels.Top * shrink.Y, texels.Width * shrink.X, texels.Height * shrink.Y);
+            DrawPlain(image, inImage.Standardized, Matrix3x2.CreateScale(Vector2.One / shrink) * texelsToLocal * _localToPixels, color);
+        }
         else
+        {
             DrawShaded(texture.ShaderFor(image), new Vector2(width, height), texelsToLocal, rect, frame, color);
+        }
 
         if (isConfined)
             PopClip();

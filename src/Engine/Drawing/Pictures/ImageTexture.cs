@@ -5,23 +5,38 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// A picture that stays packed until it is first drawn, and is packed away again when memory runs short. In a watched window a
-/// large picture is unpacked on another core and shows once it is ready, so that no frame waits for it.
+/// large picture is unpacked on another core and shows once it is ready, so that no frame waits for it. A very large one is
+/// unpacked only as large as it is drawn at the nearest its camera may come, and again, larger, when it is drawn larger.
 /// </summary>
 public sealed class ImageTexture : Texture
 {
     private const int SmallPicture = 256 * 256;
+    private const int LargePicture = 1024 * 1024;
 
+    // Held sizes go up in steps, so that a window made a little larger does not unpack its pictures again.
+    private const float ScaleStep = 1 / 8f;
+    private const float LeastScale = 1 / 4f;
+
+    private static readonly SKSamplingOptions Shrinking = new(SKCubicResampler.Mitchell);
 
     private SKImage? _packed;
     private SKData? _file;
     private Task<SKImage?>? _unpacking;
     private SKImage? _unpacked;
+    private float _unpackedScale;
+    private float _unpackingScale;
+
+    // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
+    private float _lastScale;
 
     private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
 
     internal long LastDrawn { get; private set; }
 
-    internal long UnpackedBytes => (long)Width * Height * 4 * 4 / 3;
+    internal long UnpackedBytes => UnpackedSize is var (width, height) ? (long)width * height * 4 * 4 / 3 : 0;
+
+    /// <summary>The size that the picture's pixels are held at while it is unpacked; none while it is packed.</summary>
+    public (int Width, int Height)? UnpackedSize => _unpacked is { } image ? (image.Width, image.Height) : null;
 
     private protected override SKImage? ImageToRead => _packed;
 
@@ -67,34 +82,60 @@ public sealed class ImageTexture : Texture
     public void Prepare()
     {
         if (_unpacked is null && _packed is not null && DrawSystem.Current.IsShown)
-            _unpacking ??= UnpackElsewhere();
+            StartUnpacking(_lastScale > 0 ? _lastScale : ScaleFor(Width, Height, GuessedShare()));
     }
 
-    internal override SKImage? ImageFor(Painter painter)
+    /// <summary>
+    /// The share of a picture's pixels to unpack for drawing it at <paramref name="shown"/> screen pixels to each of its own: all of
+    /// them for any but a very large picture, and for that a little more than it shows, in steps.
+    /// </summary>
+    public static float ScaleFor(int width, int height, float shown)
+    {
+        if ((long)width * height <= LargePicture || !(shown < 1))
+            return 1;
+
+        return Math.Clamp(MathF.Ceiling(shown / ScaleStep - 0.001f) * ScaleStep, LeastScale, 1);
+    }
+
+    internal override SKImage? ImageFor(Painter painter, float shown = 1)
     {
         if (_packed is null || painter.IsRecording)
             return _packed;
 
         var system = painter.System;
         LastDrawn = system.PictureCount;
+        var scale = ScaleFor(Width, Height, shown);
         if (_unpacked is not null)
-            return _unpacked;
+        {
+            if (_unpackedScale >= scale)
+                return _unpacked;
+
+            // Drawn larger than it was unpacked for: the largest size asked for comes next.
+            scale = Math.Max(scale, _lastScale);
+        }
+
+        _lastScale = scale;
         if (!painter.MayWait)
-            return Load(_packed, system);
+            return Load(_packed, system, scale);
 
         // A small picture unpacks in a moment; a large one, or any once the frame has spent its share, waits for another core.
-        var isReady = _unpacking?.IsCompleted ?? (long)Width * Height <= SmallPicture;
+        // One unpacked smaller than it is now drawn shows meanwhile, softer, but still counts as to come.
+        var isReady = _unpacking is { } unpacking ? unpacking.IsCompleted && (_unpackingScale >= scale || _unpacked is null)
+            : (long)Width * Height <= SmallPicture;
         if (isReady && system.Pictures.HasTimeLeft)
         {
             var start = Stopwatch.GetTimestamp();
-            var image = Load(_packed, system);
+            var image = Load(_packed, system, _unpacking is null ? scale : Math.Min(scale, _unpackingScale));
             system.Pictures.Spend(start);
-            return image;
+            if (image is null || _unpackedScale >= scale)
+                return image;
         }
 
-        _unpacking ??= UnpackElsewhere();
+        if (_unpacking is null || _unpacking.IsCompleted && _unpackingScale < scale)
+            StartUnpacking(scale);
+
         system.Pictures.Waiting++;
-        return null;
+        return _unpacked;
     }
 
     internal bool IsUnpacked => _unpacked is not null;
@@ -110,25 +151,34 @@ public sealed class ImageTexture : Texture
         ForgetShader();
         _unpacked?.Dispose();
         _unpacked = null;
+        _unpackedScale = 0;
     }
 
     protected override void OnDestroyed()
     {
         PackAway();
         ForgetAlpha();
-        _unpacking?.Result?.Dispose();
+        Discard(_unpacking);
         _packed?.Dispose();
         _file?.Dispose();
         (_packed, _file, _unpacking) = (null, null, null);
     }
 
-    private Task<SKImage?> UnpackElsewhere()
+    // Before it is first drawn, a picture is taken to fill the window's height, as a scene's layers do, seen from as near as the
+    // main camera may come.
+    private float GuessedShare() => Display.Height * (Camera.Main?.ZoomReach ?? 1) / Height;
+
+    private void StartUnpacking(float scale)
     {
+        if (_unpacking is { IsCompleted: false })
+            return;
+
+        Discard(_unpacking);
         var (source, file) = (_packed!, _file);
-        return PictureUnpacker.Unpack(() => Unpack(source, file));
+        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, scale)), scale);
     }
 
-    private static SKImage? Unpack(SKImage source, SKData? file)
+    internal static SKImage? Unpack(SKImage source, SKData? file, float scale)
     {
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         using var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
@@ -138,8 +188,23 @@ public sealed class ImageTexture : Texture
             return null;
         }
 
+        if (scale < 1)
+            return Shrink(pixels, scale);
+
         pixels.SetImmutable();
         return SKImage.FromBitmap(pixels);
+    }
+
+    // Averaged down through halvings, as a mipmap is made, and then smoothly to the size: a sharp picture, with no shimmer.
+    private static SKImage? Shrink(SKBitmap pixels, float scale)
+    {
+        var size = new SKSizeI(Math.Max(1, (int)MathF.Round(pixels.Width * scale)), Math.Max(1, (int)MathF.Round(pixels.Height * scale)));
+        using var smaller = new SKBitmap(new SKImageInfo(size.Width, size.Height, pixels.ColorType, pixels.AlphaType));
+        if (!pixels.ScalePixels(smaller, scale < 0.5f ? Painter.Mipmapped : Shrinking))
+            return null;
+
+        smaller.SetImmutable();
+        return SKImage.FromBitmap(smaller);
     }
 
     // Reading the packed image would decode into pixels of its own first, and copy them: twice the picture at once.
@@ -154,10 +219,24 @@ public sealed class ImageTexture : Texture
             or SKCodecResult.ErrorInInput;
     }
 
-    private SKImage? Load(SKImage source, DrawSystem system)
+    private SKImage? Load(SKImage source, DrawSystem system, float scale)
     {
-        _unpacked = _unpacking is null ? Unpack(source, _file) : _unpacking.Result;
-        _unpacking = null;
+        SKImage? image;
+        float unpackedScale;
+        if (_unpacking is { IsCompletedSuccessfully: true } unpacking && _unpackingScale >= scale)
+        {
+            (image, unpackedScale) = (unpacking.Result, _unpackingScale);
+        }
+        else
+        {
+            Discard(_unpacking);
+            (image, unpackedScale) = (Unpack(source, _file, scale), scale);
+        }
+
+        // A sharper picture takes the place of the one shown so far.
+        var wasAdmitted = _unpacked is not null;
+        PackAway();
+        (_unpacked, _unpackedScale, _unpacking) = (image, unpackedScale, null);
         if (_unpacked is null)
         {
             EngineLog.Error($"The picture '{Name}' is damaged.");
@@ -173,7 +252,15 @@ public sealed class ImageTexture : Texture
             _unpacked = uploaded;
         }
 
-        system.Textures.Admit(this);
+        if (!wasAdmitted)
+            system.Textures.Admit(this);
         return _unpacked;
     }
+
+    // An unpacking no longer wanted cannot be stopped; what it makes is let go once it is done.
+    private static void Discard(Task<SKImage?>? unpacking) => unpacking?.ContinueWith(static done =>
+    {
+        if (done.IsCompletedSuccessfully)
+            done.Result?.Dispose();
+    }, TaskScheduler.Default);
 }

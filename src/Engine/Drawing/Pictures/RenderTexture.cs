@@ -84,7 +84,7 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
             CatchUp();
     }
 
-    internal override SKImage? ImageFor(Painter painter)
+    internal override SKImage? ImageFor(Painter painter, float shown = 1)
     {
         CatchUp();
         if (_content is { IsLazyGenerated: true } recorded && !painter.IsRecording)

@@ -28,15 +28,20 @@ public abstract class Texture(int width, int height) : Asset
     /// <summary>A copy of the pixels as they are now, top row first.</summary>
     public SKBitmap ReadPixels() => ReadAs(SKColorType.Rgba8888);
 
-    /// <summary>The image to draw, or none when there is nothing to show.</summary>
-    internal abstract SKImage? ImageFor(Painter painter);
+    /// <summary>
+    /// The image to draw, or none when there is nothing to show. <paramref name="shown"/> is how many pixels of the picture each
+    /// of its own pixels covers, at the nearest the camera may come; a very large picture may give a smaller image for less.
+    /// </summary>
+    internal abstract SKImage? ImageFor(Painter painter, float shown = 1);
 
     internal SKShader ShaderFor(SKImage image)
     {
         if (_shader is null || _shaderSource != image)
         {
             _shader?.Dispose();
-            _shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painter.Mipmapped);
+            // Sampled by the texture's own pixels, whatever size the image was unpacked at.
+            var toTexels = SKMatrix.CreateScale((float)width / image.Width, (float)height / image.Height);
+            _shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Painter.Mipmapped, toTexels);
             _shaderSource = image;
         }
 

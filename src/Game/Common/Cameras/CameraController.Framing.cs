@@ -83,6 +83,9 @@ public sealed partial class CameraController
         if (ZoomAllCamsAtTime)
             NonUICamera.Size = size;
 
+        // The pictures are kept as sharp as the nearest zoom shows them, so that zooming in never waits for them.
+        CameraCurrent.ZoomReach = NonUICamera.ZoomReach = Math.Max(1, _zoomMax / CurrentZoom);
+
         _fieldBounds = FieldFor(size);
     }
 

@@ -1,0 +1,130 @@
+using SkiaSharp;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class PictureSizeTests : IDisposable
+{
+    private const int Side = 1200;
+
+    private readonly Easel _easel = new();
+    private readonly SKSurface _window = SKSurface.Create(new SKImageInfo(100, 100));
+
+    [Theory]
+    [InlineData(2000, 2000, 0.3f, 0.375f)]
+    [InlineData(2000, 2000, 0.625f, 0.625f)]
+    [InlineData(2000, 2000, 0.62500006f, 0.625f)]
+    [InlineData(2000, 2000, 0.05f, 0.25f)]
+    [InlineData(2000, 2000, 0.99f, 1f)]
+    [InlineData(2000, 2000, 3f, 1f)]
+    [InlineData(2000, 2000, float.NaN, 1f)]
+    [InlineData(2000, 2000, float.PositiveInfinity, 1f)]
+    [InlineData(1000, 1000, 0.1f, 1f)]
+    public void Only_a_very_large_picture_is_unpacked_smaller_and_then_a_little_larger_than_it_is_drawn(
+        int width, int height, float shown, float expected) =>
+        Assert.Equal(expected, ImageTexture.ScaleFor(width, height, shown));
+
+    [Fact]
+    public void A_very_large_picture_drawn_small_is_unpacked_smaller_and_shows_the_same_part_of_itself()
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+
+        using var picture = DrawSystem.Current.TakePicture();
+
+        Assert.Equal((Side / 2, Side / 2), Picture(renderer).UnpackedSize);
+        AssertGradient(picture, pixelsPerUnit: 2.5f);
+    }
+
+    [Fact]
+    public void A_camera_that_may_come_nearer_keeps_its_pictures_as_sharp_as_they_will_be_drawn_there()
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+        _easel.Camera.ZoomReach = 3;
+
+        using var picture = DrawSystem.Current.TakePicture();
+
+        Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+        AssertGradient(picture, pixelsPerUnit: 2.5f);
+    }
+
+    [Fact]
+    public void Drawn_larger_a_picture_is_unpacked_again_and_a_watched_window_shows_the_smaller_one_until_then()
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+        DrawSystem.Current.IsShown = true;
+        DrawUntilAllShow();
+        Assert.Equal((Side / 2, Side / 2), Picture(renderer).UnpackedSize);
+
+        renderer.Transform.LocalScale = new Vector3(3, 3, 1);
+        DrawSystem.Current.Draw(_window);
+        Assert.False(DrawSystem.Current.IsShowingAll);
+        using (var meanwhile = Window())
+            AssertGradient(meanwhile, pixelsPerUnit: 2.5f / 3);
+
+        DrawUntilAllShow();
+        Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+        using var sharper = Window();
+        AssertGradient(sharper, pixelsPerUnit: 2.5f / 3);
+
+        // Drawn small again, it keeps what it has rather than unpacking once more.
+        renderer.Transform.LocalScale = Vector3.One;
+        DrawSystem.Current.Draw(_window);
+        Assert.True(DrawSystem.Current.IsShowingAll);
+        Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+    }
+
+    public void Dispose()
+    {
+        _window.Dispose();
+        _easel.Dispose();
+    }
+
+    private static ImageTexture Picture(SpriteRenderer renderer) => (ImageTexture)renderer.Sprite!.Texture;
+
+    // Red grows to the right and green downwards, so that any part of the picture drawn from the wrong place shows.
+    private static Sprite Gradient()
+    {
+        using var pixels = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixels.Pixels = [.. Enumerable.Range(0, Side * Side).Select(i => Shade(i % Side, i / Side))];
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 2.5f }, file.Span));
+    }
+
+    private static SKColor Shade(float column, float row) =>
+        new((byte)Math.Clamp(column * 255 / Side, 0, 255), (byte)Math.Clamp(row * 255 / Side, 0, 255), 90);
+
+    // The picture's pivot is its middle, at the middle of the window.
+    private static void AssertGradient(SKBitmap picture, float pixelsPerUnit)
+    {
+        foreach (var (x, y) in new[] { (5, 5), (50, 50), (94, 20), (20, 94), (70, 70) })
+        {
+            var column = (x + 0.5f - 50) * pixelsPerUnit + Side / 2f;
+            var row = (y + 0.5f - 50) * pixelsPerUnit + Side / 2f;
+            var seen = picture.GetPixel(x, y);
+            var expected = Shade(column, row);
+            Assert.True(Math.Abs(seen.Red - expected.Red) <= 3 && Math.Abs(seen.Green - expected.Green) <= 3,
+                $"At ({x}, {y}) expected {expected}, saw {seen}.");
+        }
+    }
+
+    private void DrawUntilAllShow()
+    {
+        DrawSystem.Current.Draw(_window);
+        for (var frame = 0; frame < 500 && !DrawSystem.Current.IsShowingAll; frame++)
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.True(DrawSystem.Current.IsShowingAll);
+    }
+
+    private SKBitmap Window()
+    {
+        var picture = new SKBitmap(100, 100);
+        _window.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
+        return picture;
+    }
+}

@@ -75,7 +75,10 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             EndPainting();
         }
 
-        Textures.Trim(PictureCount);
+        // A driver frees a deleted texture only once the work that drew it is done: waiting for that here, in the rare frame
+        // that packs pictures away, keeps the old scene's textures from lying beside the new one's.
+        if (Textures.Trim(PictureCount))
+            Gpu?.Flush(submit: true, synchronous: true);
     }
 
     /// <summary>The screen as it would be drawn now.</summary>

@@ -20,9 +20,10 @@ internal sealed class TextureStore
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
     public void ForgetScene() => _isSceneNew = true;
 
-    /// <summary>Packs away the pictures unseen for longest, never one of the picture just drawn.</summary>
-    public void Trim(long currentPicture)
+    /// <summary>Packs away the pictures unseen for longest, never one of the picture just drawn; true when it packed any.</summary>
+    public bool Trim(long currentPicture)
     {
+        var count = _unpacked.Count;
         if (_isSceneNew)
         {
             _isSceneNew = false;
@@ -32,7 +33,7 @@ internal sealed class TextureStore
         }
 
         if (!_hasGrown)
-            return;
+            return _unpacked.Count < count;
 
         _hasGrown = false;
         _unpacked.RemoveAll(static texture => texture.IsDestroyed);
@@ -44,6 +45,8 @@ internal sealed class TextureStore
             oldest.PackAway();
             _unpacked.RemoveAt(_unpacked.Count - 1);
         }
+
+        return _unpacked.Count < count;
     }
 
     public RenderTexture? TakeSpare(int width, int height)

@@ -45,8 +45,10 @@ public sealed class SocialLoginDesk : ISocialLogin
 
     public void ActivateApp() { }
 
-    public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult?> answered) => Answers.Later(() =>
-        GameModel.Controller.UiWindows.Show(SocialLoginWindow.WindowId, new SocialLoginWS
+    // A login asked for as the game starts waits until there are windows to show its dialog in.
+    public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult?> answered) => Answers.When(
+        () => GameModel.Controller?.UiWindows.IsViewInitialized == true,
+        () => GameModel.Controller.UiWindows.Show(SocialLoginWindow.WindowId, new SocialLoginWS
         {
             Account = $"{_state.FirstName} {_state.LastName}",
             Answered = choice =>

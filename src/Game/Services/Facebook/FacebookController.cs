@@ -93,8 +93,8 @@ public sealed class FacebookController : AbstractController, IFacebookController
         if (!IsLoggedIn)
             return;
 
-        Core.Auth.SetFacebookID("", null);
         Kit!.LogOut();
+        Unlink();
     }
 
     public void InviteFriend(Action<bool> onInvite)
@@ -160,6 +160,10 @@ public sealed class FacebookController : AbstractController, IFacebookController
         holder.Allow();
     }
 
+    // Without the social id the server knows the player by the device again, which may be another account; and the cloud
+    // store stays frozen from the change on. Only a start onto that account's save lets what is played next be kept.
+    private void Unlink() => Core.Auth.SetFacebookID("", IsLoggedByPlayer ? GameController.Restart : null);
+
     private void Report(bool success) => _gameController?.OnFacebookLoggedIn(success);
 
     private void OnLoginResult(SocialLoginResult? result)
@@ -181,8 +185,8 @@ public sealed class FacebookController : AbstractController, IFacebookController
         if (result.IsCancelled)
         {
             Log.Info("Cancelled Response:\n" + result);
-            Core.Auth.SetFacebookID("", null);
             Report(false);
+            Unlink();
             return;
         }
 

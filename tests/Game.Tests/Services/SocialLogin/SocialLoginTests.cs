@@ -1,4 +1,5 @@
 using Vorn.Facebook;
+using Vorn.Server;
 using Vorn.StandIns;
 using Vorn.Windows;
 
@@ -30,6 +31,15 @@ public class SocialLoginTests
         }
     }
 
+    private static void CloseWindows(TestGame game)
+    {
+        for (var press = 0; press < 4 && game.Windows.OpenedRealWindows > 0; press++)
+        {
+            game.Player.PressKey(Key.Escape);
+            game.Player.Wait(0.6f);
+        }
+    }
+
     private static bool IsBusy(TestGame game) => game.Windows.IsOpened(PredefinedUiWindowIds.Busy);
 
     [Theory]
@@ -55,6 +65,7 @@ public class SocialLoginTests
 
         game.Controller.FacebookController.Logout();
         game.Player.WaitUntil(() => Core.Auth.FacebookID == "");
+        game.WaitForArrival();
         Assert.False(game.Controller.FacebookController.IsLoggedIn);
         OpenLogin(game);
         game.Player.Click("SocialLoginWindow/login");
@@ -91,10 +102,60 @@ public class SocialLoginTests
         OpenLogin(game);
         game.Player.Click($"SocialLoginWindow/{button}");
         game.Player.WaitUntil(() => !IsBusy(game));
-        for (var press = 0; press < 4 && game.Windows.OpenedRealWindows > 0; press++)
+        CloseWindows(game);
+
+        var wins = game.Ho.GetWinCount("blueroselane");
+        game.WinLocation("blueroselane");
+        var coins = game.Items.GetItemCount("Coins");
+        game.Relaunch();
+
+        Assert.Equal(wins + 1, game.Ho.GetWinCount("blueroselane"));
+        Assert.Equal(coins, game.Items.GetItemCount("Coins"));
+    }
+
+    /// <summary>
+    /// The ways a linked account comes loose: the settings' logout, also with the server gone, and a login asked again at start
+    /// and cancelled.
+    /// </summary>
+    [Theory]
+    [InlineData("logout"), InlineData("cancel at start"), InlineData("logout offline")]
+    public void What_is_won_after_the_account_is_unlinked_is_there_when_the_game_starts_again(string way)
+    {
+        using var game = TestGame.Start(FarEnough);
+        OpenLogin(game);
+        game.Player.Click("SocialLoginWindow/login");
+        game.Player.WaitUntil(() => !GameController.IsReady, 30);
+        game.WaitForArrival();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        CloseWindows(game);
+
+        if (way.StartsWith("logout", StringComparison.Ordinal))
         {
-            game.Player.PressKey(Key.Escape);
-            game.Player.Wait(0.6f);
+            game.Player.Click("HubView/settings");
+            game.Player.Click("PlayerSettingsWindow/save");
+            if (way == "logout offline")
+                game.Switches.Fault = ServerFault.Down;
+            game.Player.Click("SaveProgressWindow/login");
+        }
+        else
+        {
+            // The network has forgotten the login; the game asks for it again when it starts.
+            Desk.LogOut();
+            game.Relaunch();
+            game.Player.WaitUntil(() => game.Windows.IsOpened(SocialLoginWindow.WindowId));
+            game.Player.Click("SocialLoginWindow/cancel");
+        }
+
+        game.Player.WaitUntil(() => Core.Auth.FacebookID == "");
+        game.WaitForArrival();
+        CloseWindows(game);
+        Assert.False(game.Controller.FacebookController.IsLoggedIn);
+
+        if (way == "logout offline")
+        {
+            game.Answer("common_need_internet_connection");
+            game.Switches.Fault = ServerFault.None;
+            game.Player.WaitUntil(() => game.Player.CanClick("HubView/settings"), 60);
         }
 
         var wins = game.Ho.GetWinCount("blueroselane");
@@ -102,6 +163,7 @@ public class SocialLoginTests
         var coins = game.Items.GetItemCount("Coins");
         game.Relaunch();
 
+        Assert.Equal("", Core.Auth.FacebookID);
         Assert.Equal(wins + 1, game.Ho.GetWinCount("blueroselane"));
         Assert.Equal(coins, game.Items.GetItemCount("Coins"));
     }

@@ -250,22 +250,25 @@ public sealed class LocationWindowShots : ShotSet
 
     public static HoLeaderData[] Leaders() =>
     [
-        new() { Name = "Marta", Score = 48_200, Place = 1, PortraitId = "guy_explorer" },
-        new() { Name = "Ilya", Score = 41_950, Place = 2, PortraitId = "avatar_woman_royalpass3_02", IsInnerFriend = true },
+        new() { Name = Named("Marta", "Марина"), Score = 48_200, Place = 1, PortraitId = "avatar_woman_royalpass3_02" },
+        new() { Name = Named("Ilya", "Илья"), Score = 41_950, Place = 2, PortraitId = "guy_explorer", IsInnerFriend = true },
         new() { Name = PlayerModel.NameDefault, Score = 39_400, Place = 3, IsPlayer = true, PortraitId = "european_woman" },
-        new() { Name = "Odile", Score = 35_120, Place = 4, PortraitId = "african_woman" },
-        new() { Name = "Bram", Score = 30_870, Place = 5, PortraitId = "asian_man" },
-        new() { Name = "Sofie", Score = 28_300, Place = 6, PortraitId = "girl_explorer" },
+        new() { Name = Named("Odile", "Ольга"), Score = 35_120, Place = 4, PortraitId = "african_woman" },
+        new() { Name = Named("Bram", "Борис"), Score = 30_870, Place = 5, PortraitId = "asian_man" },
+        new() { Name = Named("Sofie", "Соня"), Score = 28_300, Place = 6, PortraitId = "girl_explorer" },
     ];
 
     /// <summary>The board as it stood before the win's new best, which lifts the player past Ilya.</summary>
     private static HoLeaderData[] WinLeaders() =>
     [
-        new() { Name = "Marta", Score = 12_400, Place = 1, PortraitId = "guy_explorer" },
-        new() { Name = "Ilya", Score = 6_980, Place = 2, PortraitId = "avatar_woman_royalpass3_02", IsInnerFriend = true },
+        new() { Name = Named("Marta", "Марина"), Score = 12_400, Place = 1, PortraitId = "avatar_woman_royalpass3_02" },
+        new() { Name = Named("Ilya", "Илья"), Score = 6_980, Place = 2, PortraitId = "guy_explorer", IsInnerFriend = true },
         new() { Name = PlayerModel.NameDefault, Score = 5_900, Place = 3, IsPlayer = true, PortraitId = "european_woman" },
-        new() { Name = "Odile", Score = 5_120, Place = 4, PortraitId = "african_woman" },
-        new() { Name = "Bram", Score = 4_870, Place = 5, PortraitId = "asian_man" },
-        new() { Name = "Sofie", Score = 4_300, Place = 6, PortraitId = "girl_explorer" },
+        new() { Name = Named("Odile", "Ольга"), Score = 5_120, Place = 4, PortraitId = "african_woman" },
+        new() { Name = Named("Bram", "Борис"), Score = 4_870, Place = 5, PortraitId = "asian_man" },
+        new() { Name = Named("Sofie", "Соня"), Score = 4_300, Place = 6, PortraitId = "girl_explorer" },
     ];
+
+    /// <summary>A sample seeker's name as players of the language would have it.</summary>
+    private static string Named(string english, string russian) => Strings.Instance.CurrentLocale == "ru" ? russian : english;
 }

@@ -39,6 +39,9 @@ public sealed partial class Match3ViewController
             yield return goals.WorldBounds;
         if (_boosterPanel.OrNull()?.Transform is RectTransform { SceneObject.ActiveInHierarchy: true } boosters)
             yield return boosters.WorldBounds;
+        // The card of the booster picked tells how to aim it.
+        if (_boosterPanel.OrNull()?.HintPanel?.Transform is RectTransform { SceneObject.ActiveInHierarchy: true } card)
+            yield return card.WorldBounds;
         if (_ui.PauseButton.OrNull()?.Transform is RectTransform { SceneObject.ActiveInHierarchy: true } pause)
             yield return pause.WorldBounds;
     }

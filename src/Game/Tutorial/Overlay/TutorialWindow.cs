@@ -368,7 +368,14 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     private void UiUpdate()
     {
         _textCharacter.RestOnList();
-        if (HoleOf(Target) is not { } hole)
+        Rect world;
+        if (HoleOf(Target) is { } hole)
+        {
+            UpdateRects(hole.Size, hole.Center);
+            var (min, max) = (_rectRoot.LocalToWorld, WithArrowRoom(Hole));
+            world = Rect.FromCorners(Vector2.Transform(max.Min, min), Vector2.Transform(max.Max, min));
+        }
+        else
         {
             // No target: the hole is shut and the panels meet in the middle.
             _dimSizeNow = 0;
@@ -377,12 +384,13 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
                 (rect.Size, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
             _rectLeft.Size = new(_rectRoot.Size.X / 2, _rectRoot.Size.Y);
             _rectRight.Size = new(_rectRoot.Size.X / 2, _rectRoot.Size.Y);
-            return;
+            // Over a board the words stand clear of it all the same, beside the cells that the hand shows.
+            if (GuidedCells() is not { } cells)
+                return;
+
+            world = cells;
         }
 
-        UpdateRects(hole.Size, hole.Center);
-        var (min, max) = (_rectRoot.LocalToWorld, WithArrowRoom(Hole));
-        var world = Rect.FromCorners(Vector2.Transform(max.Min, min), Vector2.Transform(max.Max, min));
         // Kept up each frame: the target's window may still be sliding in.
         var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
         // Over a board the words always stand clear of it and of its panels, and the speaker stays away.
@@ -408,6 +416,18 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
         foreach (var area in board)
             keepClear[count++] = area;
         _textCharacter.StandClear(world, keepClear[..count], frame);
+    }
+
+    /// <summary>The cells of the guided move now shown by the hand, in the world; none where the hand shows no move on a board.</summary>
+    private Rect? GuidedCells()
+    {
+        if (_settings.DataText is null || _settings.DataMatch3SwapSettings?.field is not { } field
+            || _match3Guide?.Stages is not [var stage, ..] || stage.IsEmptyPair)
+            return null;
+
+        var cell = new Vector2(Match3.Field.CellWidth, Match3.Field.CellHeight);
+        var (start, end) = (field.GetCell(stage.transaction.Start).GO.Transform.Position.XY, field.GetCell(stage.transaction.End).GO.Transform.Position.XY);
+        return Rect.FromCenter(start, cell).Union(Rect.FromCenter(end, cell));
     }
 
     /// <summary>The board of a level and the panels beside it, in the overlay's world, while a lesson of that level shows.</summary>

@@ -107,6 +107,10 @@ public class LevelLessonPlayTests
         var hand = game.Player.Find<TutorialWindow>().Match3Guide!.Hand!.Require<SpriteRenderer>();
         game.Player.WaitUntil(() => hand.Color.A > 0.9f);
         game.Player.TakePicture("lesson-9-salamander-2.png");
+        // With no button to point at, the words aiming the hammer leave the board, its panels and the hammer's card in sight too.
+        words = (RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!;
+        Assert.NotNull(view.BoosterPanel.HintPanel);
+        Assert.All(view.AreasInSight(), area => Assert.False(words.WorldBounds.Overlaps(area), $"the words {words.WorldBounds} hide {area}"));
         var camera = CameraController.Instance!.CameraCurrent;
         game.Player.ClickAt(camera.WorldToScreen(view.Field.GetCell(new Point(4, 5)).GO.Transform.Position.XY));
 

@@ -39,6 +39,9 @@ public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
     [Authored] private float _waitItemStep = 0.1f;
     [Authored] private float _hideTime = 0.75f;
     [Authored] private Image? _tutorialHighlight;
+
+    /// <summary>Where Zora and her raven stand, which her words in a lesson leave in sight.</summary>
+    [Authored] private RectTransform? _characterArea;
     [Authored] private float _characterDx = 1280;
 
     private Routine? _glow;
@@ -99,6 +102,9 @@ public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
                 VisibleBlacks = true,
                 BlackShape = TutorialTargetSettings.Shape.Square,
                 NeedButtonInvoke = true,
+                // Zora says the words herself: she stands in the light beside them, not under the shade.
+                TopOfAllUIObjects = [_rootCharacterAnim.SceneObject],
+                IsTopOfAllUIObjectsRaycastable = false,
             },
             DataText = new TutorialCharacterText.Settings
             {
@@ -106,6 +112,7 @@ public sealed class FortunetellerWindow : UiWindowBehaviour<FortunetellerWS>
                 characterEmotionId = "basic",
                 textId = "fortune_tutorial_step_5_1",
                 textAdditionalId = "",
+                keepInSight = [.. new[] { _characterArea, _progressMorphsCollected.Transform, _txtProgress.Transform, _itemsView.Transform }.OfType<RectTransform>()],
             },
             OnHide = () =>
             {

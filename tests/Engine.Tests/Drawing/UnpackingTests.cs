@@ -44,10 +44,17 @@ public sealed class UnpackingTests : IDisposable
         Assert.True(DrawSystem.Current.IsShowingAll);
     }
 
-    [Fact]
-    public void A_picture_unpacked_on_another_core_draws_the_same_pixels_as_its_file_read_through_its_image()
+    // An opaque picture is drawn without blending once unpacked; one with a see-through band is not.
+    [Theory]
+    [InlineData(40, false)]
+    [InlineData(255, false)]
+    [InlineData(255, true)]
+    public void A_picture_unpacked_on_another_core_draws_the_same_pixels_as_its_file_read_through_its_image(int alpha, bool band)
     {
-        var picture = Large(static (x, y) => new SKColor((byte)(x * 255 / 800), (byte)(y * 255 / 800), 90, (byte)(40 + x * 200 / 800)));
+        var background = new Color(0.2f, 0.6f, 0.3f);
+        _easel.Camera.Background = background;
+        var picture = Large((x, y) => new SKColor((byte)(x * 255 / 800), (byte)(y * 255 / 800), 90,
+            band && y < 200 ? (byte)0 : (byte)(alpha + x * (255 - alpha) / 800)));
         using var read = picture.Texture.ReadPixels();
         var square = _easel.Square(Color.White);
         square.Sprite = new Sprite(ImageTexture.FromPixels(read), picture.Layout);
@@ -65,6 +72,8 @@ public sealed class UnpackingTests : IDisposable
 
         Assert.True(DrawSystem.Current.IsShowingAll);
         Assert.Equal(expected, Window());
+        if (band)
+            Easel.AssertNear(background, expected[33 * 100 + 50]);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using SkiaSharp;
 
 namespace Vorn.Engine;
@@ -181,30 +182,73 @@ public sealed class ImageTexture : Texture
     internal static SKImage? Unpack(SKImage source, SKData? file, float scale)
     {
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
+        var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
         if (!(file is null ? source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow)
             : Decode(file, pixels)))
         {
+            pixels.Dispose();
             return null;
         }
 
         if (scale < 1)
-            return Shrink(pixels, scale);
+        {
+            using (pixels)
+                return Shrink(pixels, scale);
+        }
 
+        return Seal(pixels);
+    }
+
+    /// <summary>The image of pixels that it then owns.</summary>
+    private static SKImage Seal(SKBitmap pixels)
+    {
         pixels.SetImmutable();
-        return SKImage.FromBitmap(pixels);
+        if (pixels.AlphaType == SKAlphaType.Opaque || !IsOpaque(pixels))
+        {
+            using (pixels)
+                return SKImage.FromBitmap(pixels);
+        }
+
+        // A picture without a single see-through pixel, such as a backdrop kept in a file with an alpha channel, is drawn
+        // without blending once it is known to be opaque; its colours are the same either way.
+        var opaque = new SKPixmap(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
+        return SKImage.FromPixels(opaque, (_, _) => pixels.Dispose()) ?? SKImage.FromBitmap(pixels);
+    }
+
+    private static unsafe bool IsOpaque(SKBitmap pixels)
+    {
+        // Every 32-bit pixel type that is unpacked into keeps its alpha in the top byte.
+        var alphas = new Vector<uint>(0xFF000000);
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            var line = new ReadOnlySpan<uint>((byte*)pixels.GetPixels() + (long)row * pixels.RowBytes, pixels.Width);
+            var i = 0;
+            for (; i + Vector<uint>.Count <= line.Length; i += Vector<uint>.Count)
+            {
+                if ((new Vector<uint>(line[i..]) & alphas) != alphas)
+                    return false;
+            }
+
+            for (; i < line.Length; i++)
+            {
+                if ((line[i] & 0xFF000000) != 0xFF000000)
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     // Averaged down through halvings, as a mipmap is made, and then smoothly to the size: a sharp picture, with no shimmer.
     private static SKImage? Shrink(SKBitmap pixels, float scale)
     {
         var size = new SKSizeI(Math.Max(1, (int)MathF.Round(pixels.Width * scale)), Math.Max(1, (int)MathF.Round(pixels.Height * scale)));
-        using var smaller = new SKBitmap(new SKImageInfo(size.Width, size.Height, pixels.ColorType, pixels.AlphaType));
-        if (!pixels.ScalePixels(smaller, scale < 0.5f ? Painter.Mipmapped : Shrinking))
-            return null;
+        var smaller = new SKBitmap(new SKImageInfo(size.Width, size.Height, pixels.ColorType, pixels.AlphaType));
+        if (pixels.ScalePixels(smaller, scale < 0.5f ? Painter.Mipmapped : Shrinking))
+            return Seal(smaller);
 
-        smaller.SetImmutable();
-        return SKImage.FromBitmap(smaller);
+        smaller.Dispose();
+        return null;
     }
 
     // Reading the packed image would decode into pixels of its own first, and copy them: twice the picture at once.

@@ -165,7 +165,8 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         foreach (var pass in fx.Passes)
         {
             material.Values.Set(BlitTexProperty, board);
-            spare.Clear(Color.Clear);
+
+            // Drawing a pass replaces the whole of the spare texture, so it is not cleared first.
             TextureUtils.RenderMaterialToRT(board, spare, material, pass);
             (board, spare) = (spare, board);
         }

@@ -49,6 +49,9 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
 
     public List<string> GetIdAllOpenedWindows() => [.. Opened.Select(static showing => showing.Id)];
 
+    /// <summary>The real window shown on top of the others, if any.</summary>
+    public UiWindowBaseBehaviour? TopRealWindow => Opened.LastOrDefault(static showing => showing.IsReal)?.Window;
+
     internal void Show(WindowShowing showing, UiWindowSettings settings) => Core.StartCoroutine(ShowWindow(showing, settings));
 
     protected override void OnCreated()

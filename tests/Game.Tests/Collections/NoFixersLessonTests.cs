@@ -49,10 +49,11 @@ public sealed class NoFixersLessonTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId != step || !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
     }
 
-    // The collections window fills the screen's width: the words go above or below it, not over its list or its buttons.
+    // Where the collections window fills the screen's width the words go above or below it; where the screen leaves room at
+    // its sides, there. Never over its list or its buttons.
     [Theory]
-    [InlineData(1024, 768), InlineData(1280, 720)]
-    public void The_first_words_leave_the_window_s_list_buttons_and_title_in_sight_where_it_fills_the_screen(int width, int height)
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
+    public void The_first_words_leave_the_window_s_list_buttons_and_title_in_sight_on_any_screen(int width, int height)
     {
         _game.Host.ScreenSize = (width, height);
         _game.Enter();

@@ -61,6 +61,9 @@ public sealed partial class TutorialCharacterText : Component
     /// <summary>Air left round what must stay in sight, enough for a board's frame round its cells.</summary>
     private const float KeepMargin = 16;
 
+    /// <summary>What a square unit of a window's plain ground weighs against one of what it shows.</summary>
+    private const float WindowGroundWeight = 0.1f;
+
     private Settings? _settings;
     private Vector2 _placed;
     private Vector2 _shownAt;
@@ -72,6 +75,7 @@ public sealed partial class TutorialCharacterText : Component
     private Vector2? _platePlace;
     private bool _isAtTop;
     private (int Key, Vector2 At, Vector2 Size)? _searched;
+    private Vector2 _ownCentre;
 
     public bool IsShown => _root.SceneObject.ActiveSelf;
 
@@ -93,6 +97,7 @@ public sealed partial class TutorialCharacterText : Component
         Place(settings);
         (_shownAt, _list, _isAtTop) = (_root.AnchoredPosition, float.NaN, false);
         RestOnList();
+        _ownCentre = _root.LocalPosition.XY;
         _isPlacedByLesson = settings.textPosObj is not null || MathF.Abs(settings.textPosVector.X - float.MinValue) > 0.01f;
         _textHelp.Text = Strings.Get(settings.textId, settings.textParams);
         if (_textHelpAdditional is { } additional)
@@ -176,21 +181,61 @@ public sealed partial class TutorialCharacterText : Component
     /// <summary>Whether the balloon has left its place at the bottom to stand clear of the target.</summary>
     public bool IsMovedClear => _isAtTop;
 
+    /// <summary>Whether the balloon, where it stands, hides any of these parts of the screen.</summary>
+    public bool Hides(ReadOnlySpan<Rect> world)
+    {
+        if (!IsShown)
+            return false;
+
+        var balloon = _root.WorldBounds;
+        foreach (var rect in world)
+        {
+            if (balloon.Overlaps(rect))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// With nothing pointed at over a window, moves words that hide what the window shows, without the character, to where
+    /// they hide least of it and stay nearest their own place. Words that their lesson placed stay.
+    /// </summary>
+    public void StandOffWindow(Rect window, ReadOnlySpan<Rect> shown)
+    {
+        if (!IsShown || _isPlacedByLesson || _root.Parent is not RectTransform parent || (!_isAtTop && !Hides(shown)))
+            return;
+
+        MoveClear();
+        var own = Rect.FromCenter(_ownCentre, _size);
+        if (!Search(parent, null, own, [], ToLocal(parent, window), shown))
+            _root.Size = _size;
+    }
+
+    private void MoveClear()
+    {
+        if (_isAtTop)
+            return;
+
+        _isAtTop = true;
+        _characterDrawoffRoot?.SetActive(false);
+        _tail?.SetActive(false);
+    }
+
     /// <summary>
     /// Moves the balloon, without the character, beside the target: to its left or right, else above or below it, wherever
     /// it fits on the screen and hides neither the target nor what must stay readable. Failing all, it goes to the top.
     /// </summary>
-    public void StandClear(Rect target, ReadOnlySpan<Rect> keepClear, Rect? window)
+    /// <remarks>
+    /// In a window, words that no lesson placed go where they hide least of what the window shows: beside it where the
+    /// screen leaves room, else over its plainest ground. Without what it shows they only keep off the target.
+    /// </remarks>
+    public void StandClear(Rect target, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown = default)
     {
         if (!IsShown || _root.Parent is not RectTransform parent)
             return;
 
-        if (!_isAtTop)
-        {
-            _isAtTop = true;
-            _characterDrawoffRoot?.SetActive(false);
-            _tail?.SetActive(false);
-        }
+        MoveClear();
 
         var area = parent.Rect;
         var hole = ToLocal(parent, target);
@@ -199,6 +244,9 @@ public sealed partial class TutorialCharacterText : Component
 
         // A window that fills the screen's width leaves no room beside it: its words go above or below it instead.
         if (!_isPlacedByLesson && window is { } wide && StandAboveOrBelow(parent, ToLocal(parent, wide), hole, keepClear))
+            return;
+
+        if (!_isPlacedByLesson && window is { } own && !shown.IsEmpty && Search(parent, hole, hole, keepClear, ToLocal(parent, own), shown))
             return;
 
         _root.Size = _size;
@@ -226,7 +274,7 @@ public sealed partial class TutorialCharacterText : Component
             return;
         }
 
-        if (keepClear.Length > 0 && Search(parent, hole, keepClear))
+        if (keepClear.Length > 0 && Search(parent, hole, hole, keepClear, null, default))
             return;
 
         _root.Size = _size;
@@ -237,9 +285,16 @@ public sealed partial class TutorialCharacterText : Component
     /// Looks over the whole screen for the place near the target where a balloon hides least of what must stay in sight, the
     /// words made narrower and taller where that helps. A place found is kept while the target and the rest stay put.
     /// </summary>
-    private bool Search(RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear)
+    /// <param name="hole">What the balloon may not touch, if anything.</param>
+    /// <param name="near">What the balloon stands nearest to: the target, or the words' own place.</param>
+    /// <param name="window">The window the words stand over, in the parent's units: its plain ground weighs less than what
+    /// it shows, and the screen beside it nothing.</param>
+    /// <param name="shown">What the window shows, in the world, such as its lists, icons and texts.</param>
+    private bool Search(RectTransform parent, Rect? hole, Rect near, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown)
     {
-        var key = HashCode.Combine(hole, parent.Rect, keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default, keepClear.Length);
+        var key = HashCode.Combine(
+            HashCode.Combine(hole, near, parent.Rect, window, shown.Length),
+            keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default, keepClear.Length);
         if (_searched is { } last && last.Key == key)
         {
             (_root.Size, _root.LocalPosition) = (last.Size, new(last.At, 0));
@@ -249,9 +304,12 @@ public sealed partial class TutorialCharacterText : Component
         Span<Rect> kept = stackalloc Rect[keepClear.Length];
         for (var i = 0; i < keepClear.Length; i++)
             kept[i] = ToLocal(parent, keepClear[i]).Inflated(KeepMargin);
+        var seen = new Rect[shown.Length];
+        for (var i = 0; i < shown.Length; i++)
+            seen[i] = ToLocal(parent, shown[i]);
 
         var area = parent.Rect.Inflated(-ScreenMargin);
-        var near = hole.Inflated(BesideGap);
+        var untouched = hole?.Inflated(BesideGap);
         (Vector2 At, Vector2 Size, float Score)? best = null;
         for (var width = MathF.Min(_size.X, area.Width); width >= SearchNarrowest; width -= SearchNarrowing)
         {
@@ -261,21 +319,26 @@ public sealed partial class TutorialCharacterText : Component
                 for (var x = area.X + (size.X / 2); x <= area.Right - (size.X / 2); x += SearchStep)
                 {
                     var balloon = Rect.FromCenter(new(x, y), size);
-                    if (balloon.Overlaps(near))
+                    if (untouched is { } shut && balloon.Overlaps(shut))
                         continue;
 
                     // A unit between the balloon and the target weighs as much as ten square units of what the balloon hides,
                     // a unit of height that narrower words add as twice that, and each line past three as a long way: a
                     // balloon beside the target, made a little narrower, beats a wide one in a far corner, and a few long
                     // lines beat many short ones.
-                    var score = (Gap(balloon, hole) + (SearchCentreWeight * Vector2.Distance(balloon.Center, hole.Center))
+                    var score = (Gap(balloon, near) + (SearchCentreWeight * Vector2.Distance(balloon.Center, near.Center))
                         + (2 * (size.Y - _size.Y)) + (MathF.Max(0, lines - LinesMost) * LineWeight)) * SearchDistanceWeight;
-                    // Any place that hides nothing beats every place that hides something.
+                    // Any place that hides nothing that must stay in sight beats every place that hides some of it.
                     foreach (var rect in kept)
                     {
-                        if (balloon.Overlaps(rect) && balloon.Intersect(rect) is { IsEmpty: false } hidden)
-                            score += HidingWeight + (hidden.Width * hidden.Height);
+                        if (Hidden(balloon, rect) is > 0 and var hidden)
+                            score += HidingWeight + hidden;
                     }
+
+                    if (window is { } ground)
+                        score += WindowGroundWeight * Hidden(balloon, ground);
+                    foreach (var rect in seen)
+                        score += Hidden(balloon, rect);
 
                     if (best is not { } found || score < found.Score)
                         best = (new(x, y), size, score);
@@ -311,6 +374,10 @@ public sealed partial class TutorialCharacterText : Component
             ? (new(width, MathF.Max(_size.Y * ShorteningMost, three)), LinesMost)
             : (natural, lines);
     }
+
+    /// <summary>How much of a rectangle the balloon hides, in square units.</summary>
+    private static float Hidden(Rect balloon, Rect rect) =>
+        balloon.Overlaps(rect) && balloon.Intersect(rect) is { IsEmpty: false } hidden ? hidden.Width * hidden.Height : 0;
 
     /// <summary>Below the window, else at its right or its left, made as narrow as the room there and as tall as the words need.</summary>
     private bool StandBeside(RectTransform parent, Rect frame, Rect hole, ReadOnlySpan<Rect> keepClear)

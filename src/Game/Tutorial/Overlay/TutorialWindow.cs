@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vorn.Ho;
 using Vorn.Map;
 using Vorn.Windows;
@@ -46,6 +47,12 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     private Match3.Match3SwapGuide? _match3Guide;
     private Transform? _titleOfTarget;
     private readonly List<Rect> _boardAreas = [];
+    private readonly List<Rect> _shown = [];
+    private (Transform Window, Rect Frame)? _shownOf;
+    private Rect? _lastFrame;
+
+    /// <summary>The largest share of its window's frame that a picture may take and still count as something the window shows.</summary>
+    private const float ShownMostOfFrame = 1 / 6f;
 
     public override string Id => PredefinedUiWindowIds.Tutorial;
 
@@ -386,16 +393,22 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
             _rectRight.Size = new(_rectRoot.Size.X / 2, _rectRoot.Size.Y);
             // Over a board the words stand clear of it all the same, beside the cells that the hand shows.
             if (GuidedCells() is not { } cells)
+            {
+                WordsOffWindow();
                 return;
+            }
 
             world = cells;
         }
 
         // Kept up each frame: the target's window may still be sliding in.
         var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
+        // What a window shows is weighed once it has come to rest; while it slides in, the words only keep off the target.
+        var shown = IsAtRest(frame) && frame is { } rest && _titleOfTarget?.Parent?.Parent is { } root ? ShownIn(root, rest) : [];
         // Over a board the words always stand clear of it and of its panels, and the speaker stays away.
         var board = BoardAreas();
-        if (!_textCharacter.IsMovedClear && board.Count == 0 && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside)))
+        if (!_textCharacter.IsMovedClear && board.Count == 0 && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside))
+            && !_textCharacter.Hides(CollectionsMarshal.AsSpan(shown)))
             return;
 
         // In town the words leave the bottom row of buttons in sight too; words that stand beside the target's window stay off it.
@@ -415,7 +428,67 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
             keepClear[count++] = title.WorldBounds;
         foreach (var area in board)
             keepClear[count++] = area;
-        _textCharacter.StandClear(world, keepClear[..count], frame);
+        _textCharacter.StandClear(world, keepClear[..count], frame, CollectionsMarshal.AsSpan(shown));
+    }
+
+    private bool IsAtRest(Rect? frame)
+    {
+        var still = frame == _lastFrame;
+        _lastFrame = frame;
+        return still;
+    }
+
+    /// <summary>With nothing pointed at, words that hide what the window on top shows step off it.</summary>
+    private void WordsOffWindow()
+    {
+        if (!_textCharacter.IsShown || !GameController.UiWindowsController.IsViewInitialized
+            || GameController.UiWindowsController.View.TopRealWindow?.Transform is not { } root || FrameOf(root) is not { } frame)
+        {
+            _lastFrame = null;
+            return;
+        }
+
+        var bounds = frame.WorldBounds;
+        if (IsAtRest(bounds))
+            _textCharacter.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, bounds)));
+    }
+
+    /// <summary>A window's frame: the part that holds its title ribbon.</summary>
+    private static RectTransform? FrameOf(Transform root) =>
+        root.Find("frame") is RectTransform { SceneObject.ActiveInHierarchy: true } frame && frame.Find("ribbon") is not null ? frame
+        : root.SceneObject.GetAllInChildren<RectTransform>().FirstOrDefault(static rect => rect.Name == "frame" && rect.Find("ribbon") is not null);
+
+    /// <summary>
+    /// What a window shows, in the world: its texts, its figures, and its pictures too small to be its frame or ground, such as
+    /// icons and rows, each cut to the mask it is seen through. Gathered again only when the window moves.
+    /// </summary>
+    private List<Rect> ShownIn(Transform window, Rect frame)
+    {
+        if (_shownOf is { } last && last.Window == window && last.Frame == frame)
+            return _shown;
+
+        _shown.Clear();
+        _shownOf = (window, frame);
+        var most = frame.Width * frame.Height * ShownMostOfFrame;
+        foreach (var graphic in window.SceneObject.GetAllInChildren<Graphic>())
+        {
+            if (!graphic.Enabled || graphic.Alpha < 0.05f || graphic is Label { Text.Length: 0 } || graphic.Transform is not RectTransform rect)
+                continue;
+
+            // A figure, whatever its size, stands where its parts show.
+            var bounds = graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts }
+                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
+                : rect.WorldBounds;
+            if (graphic is not MotionGraphic && bounds.Width * bounds.Height > most)
+                continue;
+
+            if (graphic.GetInParents<RectMask>()?.Transform is RectTransform mask)
+                bounds = bounds.Overlaps(mask.WorldBounds) ? bounds.Intersect(mask.WorldBounds) : default;
+            if (!bounds.IsEmpty)
+                _shown.Add(bounds);
+        }
+
+        return _shown;
     }
 
     /// <summary>The cells of the guided move now shown by the hand, in the world; none where the hand shows no move on a board.</summary>

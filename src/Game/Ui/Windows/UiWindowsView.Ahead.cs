@@ -39,15 +39,7 @@ public sealed partial class UiWindowsView
     private IEnumerator ReadingNow(List<(string Id, string BundleId)> windows)
     {
         foreach (var window in windows)
-        {
-            if (PoolOf(window.Id).Count > 0)
-                continue;
-
-            var isRead = false;
-            ReadWindowAsync(window.Id, window.BundleId, () => isRead = true);
-            while (!isRead)
-                yield return null;
-        }
+            yield return Reading(window);
     }
 
     private IEnumerator ReadingAhead()
@@ -61,19 +53,25 @@ public sealed partial class UiWindowsView
                 while (SceneLoader.IsScreenShown || SetUpInSteps.IsUnderWay)
                     yield return null;
 
-                if (PoolOf(window.Id).Count > 0)
-                    continue;
-
-                var isRead = false;
-                ReadWindowAsync(window.Id, window.BundleId, () => isRead = true);
-                while (!isRead)
-                    yield return null;
+                yield return Reading(window);
             }
         }
         finally
         {
             _isReadingAhead = false;
         }
+    }
+
+    /// <summary>Reads a window's template over the frames that it takes, unless an idle window of it is at hand.</summary>
+    private IEnumerator Reading((string Id, string BundleId) window)
+    {
+        if (PoolOf(window.Id).Count > 0)
+            yield break;
+
+        var isRead = false;
+        ReadWindowAsync(window.Id, window.BundleId, () => isRead = true);
+        while (!isRead)
+            yield return null;
     }
 
     /// <summary>Reads the template that <see cref="LoadWindow"/> finds first, on a later frame.</summary>

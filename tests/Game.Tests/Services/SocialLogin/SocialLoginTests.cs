@@ -15,8 +15,9 @@ public class SocialLoginTests
     private static void OpenLogin(TestGame game, string? picture = null)
     {
         game.Player.WaitUntil(() => game.Controller.FacebookController.IsAvailable);
-        game.Player.Click("HubView/settings");
-        game.Player.Click("PlayerSettingsWindow/save");
+        OpenSaveProgress(game, picture is null ? null : $"{picture}-save-progress");
+        Assert.True(game.Shows("save_window_body"));
+        Assert.True(game.Shows("save_window_fb_button_log_in"));
         game.Player.Click("SaveProgressWindow/login");
         game.Player.WaitUntil(() => game.Windows.IsOpened(SocialLoginWindow.WindowId) && !GameController.Lock.Locked);
         if (picture is not null)
@@ -29,6 +30,18 @@ public class SocialLoginTests
                 game.Player.TakePicture($"{picture}-{width}x{height}.png");
             }
         }
+    }
+
+    private static void OpenSaveProgress(TestGame game, string? picture)
+    {
+        game.Player.Click("HubView/settings");
+        game.Player.Click("PlayerSettingsWindow/save");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.SaveProgressWindow) && !GameController.Lock.Locked);
+        if (picture is null)
+            return;
+
+        game.Player.Wait(0.5f);
+        game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-account", $"{picture}.png"));
     }
 
     private static void CloseWindows(TestGame game)
@@ -63,7 +76,11 @@ public class SocialLoginTests
         game.Controller.UiWindows.Hide(PredefinedUiWindowIds.UniversalRewardWindow);
         game.Player.Wait(1);
 
-        game.Controller.FacebookController.Logout();
+        OpenSaveProgress(game, $"save-progress-logged-in-{language}");
+        Assert.True(game.Shows("save_window_body_logged_in"));
+        Assert.True(game.Shows("save_window_log_out"));
+        Assert.False(game.Shows("save_window_body"));
+        game.Player.Click("SaveProgressWindow/login");
         game.Player.WaitUntil(() => Core.Auth.FacebookID == "");
         game.WaitForArrival();
         Assert.False(game.Controller.FacebookController.IsLoggedIn);

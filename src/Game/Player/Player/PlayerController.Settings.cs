@@ -51,6 +51,8 @@ public sealed partial class PlayerController
         });
     }
 
+    // The save-progress window logs out through the social login itself, and the game then starts again on the device's
+    // own account, so nothing in the game calls this; the settings window only adds its mark update to it.
     private void Logout()
     {
         _facebookController.Logout();

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Vorn.Engine;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Tutorial;
 using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
@@ -104,6 +105,28 @@ public sealed class HoPlayTests : IDisposable
         GC.WaitForPendingFinalizers();
         GC.Collect();
         Assert.False(scene.IsAlive);
+    }
+
+    /// <summary>Every style runs out of time the same way: the lesson's speaker leaves before the offer of more time comes.</summary>
+    [Theory]
+    [InlineData(HoItemsViewStyle.TextSimple), InlineData(HoItemsViewStyle.Differences)]
+    public void When_the_time_runs_out_no_lesson_speaker_stays_behind_the_offer_of_more_time(HoItemsViewStyle style)
+    {
+        Ho.HoModel.SetHoStyle(Lane, style);
+        _game.StartLocation(Lane);
+        _game.Player.WaitUntil(() => Ho.Timer is { IsAllowTick: true });
+        _game.Windows.Show(PredefinedUiWindowIds.TutorialCharacterDialog, new TutorialCharacterDialogWS
+        {
+            Data = new() { CharacterId = "irvin", Steps = [new() { TextId = "tutorial_timer", needBlack = false }] },
+        });
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        Ho.Timer!.AddExtraTime(1 - (int)MathF.Ceiling(Ho.Timer.TimeRemain), false);
+
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.TimeBuyWindowId), 20);
+        Assert.Equal(style, Ho.HoStyle);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.Player.Wait(1);
+        _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", $"time_up_{style}.png"));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

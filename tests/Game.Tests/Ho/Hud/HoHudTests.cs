@@ -133,21 +133,6 @@ public sealed class HoHudTests : IDisposable
     }
 
     [Fact]
-    public void When_the_time_runs_out_no_lesson_speaker_stays_behind_the_offer_of_more_time()
-    {
-        _game.Windows.Show(PredefinedUiWindowIds.TutorialCharacterDialog, new TutorialCharacterDialogWS
-        {
-            Data = new() { CharacterId = "irvin", Steps = [new() { TextId = "tutorial_timer", needBlack = false }] },
-        });
-        Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
-        SetRemaining(1);
-
-        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.TimeBuyWindowId), 20);
-        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
-        _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", "time_up.png"));
-    }
-
-    [Fact]
     public void Quick_finds_raise_the_combo_and_its_bar_and_the_bar_leaves_when_the_combo_ends()
     {
         var bar = (HoScoreWindow)Ho.Windows.GetWindow(PredefinedUiHoWindowIds.HoScoreWindow)!;

@@ -56,6 +56,42 @@ public sealed class BootNoticeTests : IDisposable
         Assert.True(Core.IsRestarted);
     }
 
+    /// <summary>
+    /// Without the server the game still opens the town, which asks for the connection again and again with the busy overlay
+    /// between; there the town has its hud. Once the server answers, the town plays, and what is won reaches the server.
+    /// </summary>
+    [Fact]
+    public void A_start_with_the_server_away_has_the_hud_between_its_notices_and_plays_on_once_the_server_is_back()
+    {
+        const string offline = "common_need_internet_connection", lane = "blueroselane";
+        _game.Switches.Fault = ServerFault.Down;
+        _game.Enter();
+        Assert.False(Core.RPC.IsOnline);
+
+        _game.Answer(offline);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Busy));
+        _game.Player.Wait(1);
+        Assert.True(_game.Hub.IsVisible);
+        _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-offline", "between-notices.png"));
+        _game.Player.WaitUntil(() => _game.Shows(offline), 10);
+        _game.Host.TakeErrors();
+
+        _game.Switches.Fault = ServerFault.None;
+        _game.Player.WaitUntil(() => _game.Player.CanClick("hud/coins"), 60);
+        Assert.Empty(_game.Windows.View.GetIdAllOpenedWindows());
+        var wins = _game.Ho.GetWinCount(lane);
+        _game.WinLocation(lane);
+        var coins = _game.Items.GetItemCount("Coins");
+        _game.Player.Wait(20);
+
+        // Only the server can give the town back now.
+        _game.Device.Quit();
+        File.Delete(Path.Combine(_game.Host.Facts.PersistentFolder, "local.storage"));
+        _game.Enter();
+        Assert.Equal(wins + 1, _game.Ho.GetWinCount(lane));
+        Assert.Equal(coins, _game.Items.GetItemCount("Coins"));
+    }
+
     [Theory]
     [InlineData("local", 111), InlineData("cloud", 777)]
     public void A_conflict_shows_both_saves_and_keeps_the_chosen_one(string side, int coins)

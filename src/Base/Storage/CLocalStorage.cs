@@ -18,6 +18,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
     private readonly int _flushTime;
     private float _timeToFlush = FirstFlushSeconds;
     private bool _cacheChanged;
+    private bool _unreadableFileInPlace;
 
     public CLocalStorage(AppConfig config)
     {
@@ -64,6 +65,14 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         {
             OnNoFreeDiskSpace?.Invoke(RequiredMegabytes);
             return;
+        }
+
+        // An unreadable file is written over only once it has been kept aside.
+        if (_unreadableFileInPlace)
+        {
+            if (!MoveFileAside())
+                return;
+            _unreadableFileInPlace = false;
         }
 
         var text = new StringBuilder();
@@ -156,7 +165,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException || IO.IsFileFailure(e))
         {
             Log.Error("[Local storage] " + e.Message);
-            MoveFileAside();
+            _unreadableFileInPlace = true;
             DropCloudKeys();
             SaveImmediately();
         }
@@ -183,16 +192,20 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
             : StrictUtf8.GetString(line.TrimEnd((byte)'\r'));
     }
 
-    private static void MoveFileAside()
+    private static bool MoveFileAside()
     {
         try
         {
+            if (!Device.Files.Exists(FilePath))
+                return true;
             var stamp = Device.UtcNow.ToString("yyyyMMdd-HHmmss-fff");
             Device.Files.Move(FilePath, Path.Combine(DamagedPath, $"{StorageFileName}-{stamp}"));
+            return true;
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
             Log.Error("[Local storage] " + e.Message);
+            return false;
         }
     }
 

@@ -32,6 +32,27 @@ public sealed class RecoveryTests : RigTest
     }
 
     [Fact]
+    public void An_unreadable_file_that_cannot_be_kept_aside_is_not_written_over()
+    {
+        PlayAndQuit(coins: 42);
+        var bad = new byte[File.ReadAllBytes(SaveFile).Length];
+        File.WriteAllBytes(SaveFile, bad);
+        var damaged = Path.Combine(Phone.Host.Facts.PersistentFolder, "damaged");
+        Phone.Host.Files.Fails = path => path.StartsWith(damaged, StringComparison.Ordinal);
+
+        PlayAndQuit(coins: 43);
+
+        Assert.Equal(bad, File.ReadAllBytes(SaveFile));
+        Phone.Host.Files.Fails = null;
+        Phone.Boot();
+        Assert.Equal([bad], KeptAside.Select(File.ReadAllBytes));
+        Assert.Equal(43, new Purse().Coins);
+        Phone.Run(5);
+        Assert.NotEqual(bad, File.ReadAllBytes(SaveFile));
+        Assert.NotEmpty(Phone.Host.TakeErrors());
+    }
+
+    [Fact]
     public void Defaults_played_without_the_server_are_never_pushed_over_its_copy()
     {
         PlayAndQuit(coins: 42);

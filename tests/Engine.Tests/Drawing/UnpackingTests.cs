@@ -76,6 +76,30 @@ public sealed class UnpackingTests : IDisposable
             Easel.AssertNear(background, expected[33 * 100 + 50]);
     }
 
+    [Fact]
+    public void A_picture_destroyed_while_another_core_is_to_unpack_it_keeps_what_that_core_reads()
+    {
+        DrawSystem.Current.IsShown = true;
+        // The one unpacking thread takes pictures in turn: the first keeps it busy until the second has been destroyed.
+        var first = Picture(3000);
+        var second = Picture(1200);
+        first.Prepare();
+        second.Prepare();
+        second.DestroyNow();
+
+        _easel.Square(Color.White).Sprite = Large(SKColors.Red);
+        DrawSystem.Current.Draw(_window);
+        for (var frame = 0; frame < 1000 && !DrawSystem.Current.IsShowingAll; frame++)
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.True(DrawSystem.Current.IsShowingAll);
+        Easel.AssertNear(Color.Red, Centre());
+        first.DestroyNow();
+    }
+
     public void Dispose()
     {
         _window.Dispose();
@@ -91,6 +115,14 @@ public sealed class UnpackingTests : IDisposable
         pixels.Pixels = [.. Enumerable.Range(0, 800 * 800).Select(i => colorAt(i % 800, i / 800))];
         using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
         return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(800)) { PixelsPerUnit = 20 }, file.Span));
+    }
+
+    private static ImageTexture Picture(int side)
+    {
+        using var pixels = new SKBitmap(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Erase(SKColors.Olive);
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return ImageTexture.FromFile(file.AsSpan());
     }
 
     private SKColor[] Window()

@@ -160,8 +160,7 @@ public sealed class ImageTexture : Texture
         PackAway();
         ForgetAlpha();
         Discard(_unpacking);
-        _packed?.Dispose();
-        _file?.Dispose();
+        LetGo(_unpacking, _packed, _file);
         (_packed, _file, _unpacking) = (null, null, null);
     }
 
@@ -267,13 +266,15 @@ public sealed class ImageTexture : Texture
     {
         SKImage? image;
         float unpackedScale;
+        Task<SKImage?>? discarded = null;
         if (_unpacking is { IsCompletedSuccessfully: true } unpacking && _unpackingScale >= scale)
         {
             (image, unpackedScale) = (unpacking.Result, _unpackingScale);
         }
         else
         {
-            Discard(_unpacking);
+            discarded = _unpacking;
+            Discard(discarded);
             (image, unpackedScale) = (Unpack(source, _file, scale), scale);
         }
 
@@ -284,8 +285,7 @@ public sealed class ImageTexture : Texture
         if (_unpacked is null)
         {
             EngineLog.Error($"The picture '{Name}' is damaged.");
-            source.Dispose();
-            _file?.Dispose();
+            LetGo(discarded, source, _file);
             (_packed, _file) = (null, null);
             return null;
         }
@@ -307,4 +307,17 @@ public sealed class ImageTexture : Texture
         if (done.IsCompletedSuccessfully)
             done.Result?.Dispose();
     }, TaskScheduler.Default);
+
+    // The other core may still be reading the packed picture and its file: they go once it is done with them.
+    private static void LetGo(Task<SKImage?>? unpacking, SKImage? packed, SKData? file)
+    {
+        if (unpacking is { IsCompleted: false })
+        {
+            unpacking.ContinueWith(_ => LetGo(null, packed, file), TaskScheduler.Default);
+            return;
+        }
+
+        packed?.Dispose();
+        file?.Dispose();
+    }
 }

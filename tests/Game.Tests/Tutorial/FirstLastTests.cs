@@ -3,6 +3,7 @@ using Vorn.Engine;
 using Vorn.Ho;
 using Vorn.Mtg;
 using Vorn.Tutorial;
+using Vorn.Utils;
 using Vorn.Windows;
 
 namespace Vorn.Game.Tests;
@@ -58,6 +59,17 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
         _game.Player.Wait(1.5f);
         _game.Player.TakePicture(Pictures + "tutorial_last_item.png");
+
+        // The wheel that the tip has just taught goes on zooming under the pointer at the next thing, and back out.
+        var camera = CameraController.Instance!;
+        var zoom = camera.CurrentZoom;
+        _game.Player.WheelAt(new(640, 400), 6);
+        _game.Player.Wait(0.3f);
+        Assert.True(camera.CurrentZoom > zoom + 0.2f, $"the wheel left the zoom at {camera.CurrentZoom}");
+        Assert.True(_game.Windows.IsOpened(Overlay));
+        _game.Player.WheelAt(new(640, 400), -6);
+        _game.Player.Wait(0.3f);
+        Assert.Equal(zoom, camera.CurrentZoom, 3);
         _game.Player.Click($"{Overlay}/press");
         _game.Player.Wait(0.5f);
         _game.FindAllItems();

@@ -140,11 +140,27 @@ public sealed partial class CameraController
 
     private void TurnWheel()
     {
-        if (Input.Wheel.Y == 0 || IsLockPlayerPitch || !IsWorldAt(Input.PointerPosition))
+        if (IsWorldAt(Input.PointerPosition))
+            TurnWheelAt(Input.PointerPosition, Input.Wheel.Y);
+    }
+
+    /// <summary>
+    /// Zooms about a point of the screen as the wheel does over the world; for an overlay that lets the player look closer at
+    /// what it points at beneath it. Locks hold as for the wheel itself.
+    /// </summary>
+    public void ZoomByWheel(Vector2 screenPoint, float notches)
+    {
+        if (!_isLockedOnTarget && !IsZoomLocked)
+            TurnWheelAt(screenPoint, notches);
+    }
+
+    private void TurnWheelAt(Vector2 screenPoint, float notches)
+    {
+        if (notches == 0 || IsLockPlayerPitch)
             return;
 
         IsTargetNow = false;
-        Zoom(CameraCurrent.ScreenToWorld(Input.PointerPosition), Input.Wheel.Y * ZoomPerWheelNotch);
+        Zoom(CameraCurrent.ScreenToWorld(screenPoint), notches * ZoomPerWheelNotch);
 
         // A glide would carry the place that the player points at away from the pointer.
         _inertia = Vector2.Zero;

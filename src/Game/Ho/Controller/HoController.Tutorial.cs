@@ -74,6 +74,8 @@ public sealed partial class HoController
             {
                 Target = view.SceneObject,
                 BlacksOnMissClick = true,
+                // The lesson before this one has just taught the wheel: it must go on zooming.
+                ZoomsUnder = true,
                 NeedButtonInvoke = true,
                 BlackShape = TutorialTargetSettings.Shape.Circle,
             },

@@ -12,6 +12,9 @@ public sealed class TutorialTargetSettings
     public float BlackDelay;
     public bool BlacksOnMissClick;
 
+    /// <summary>The wheel turned over the overlay zooms the view beneath it; the hole follows the target.</summary>
+    public bool ZoomsUnder;
+
     /// <summary>The overlay presses the target for the player as it hides.</summary>
     public bool NeedButtonInvoke;
 

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Vorn.Ho;
 using Vorn.Map;
+using Vorn.Utils;
 using Vorn.Windows;
 
 namespace Vorn.Tutorial;
@@ -9,7 +10,7 @@ namespace Vorn.Tutorial;
 /// Dims the screen round one target, lets the character speak and decides what taps do. A tap in the hole never reaches
 /// the target itself: the overlay presses it for the player when its settings ask for that.
 /// </summary>
-public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
+public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWheelListener
 {
     private const float DimAlpha = 0.8f;
     private const float DimSizeDefault = 2048;
@@ -298,6 +299,12 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>
     {
         DataTarget?.OnClick?.Invoke(true);
         Hide();
+    }
+
+    public void OnWheel(PointerEvent pointer)
+    {
+        if (DataTarget is { ZoomsUnder: true })
+            CameraController.Instance?.ZoomByWheel(pointer.Position, pointer.Wheel.Y);
     }
 
     private void MissClick()

@@ -140,6 +140,46 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
         }
     }
 
+    /// <summary>
+    /// What the hub covers on the screen, in pixels: each of its buttons and counters in sight, with what hangs off them, such
+    /// as a caption or the experience bar. A button that is still sliding in is where it is now.
+    /// </summary>
+    public List<Rect> CoveredScreenAreas()
+    {
+        var areas = new List<Rect>();
+        if (!SceneObject.ActiveInHierarchy)
+            return areas;
+
+        if (_bottomBar.OrNull() is { SceneObject.ActiveInHierarchy: true } bar)
+        {
+            for (var i = 0; i < bar.ChildCount; i++)
+                AddCovered(areas, bar.GetChild(i));
+        }
+
+        foreach (var piece in (Component?[])[_buttonPortrait, _amuletsView, _buttonPlayerEnergy, _buttonCoins, _buttonRubies, _buttonMail, _buttonPlayerSettings])
+            AddCovered(areas, piece.OrNull()?.Transform);
+
+        areas.AddRange(_buttonsHolderLeft.ButtonAreasOnScreen());
+        areas.AddRange(_buttonsHolderRight.ButtonAreasOnScreen());
+        return areas;
+    }
+
+    private static void AddCovered(List<Rect> areas, Transform? piece)
+    {
+        if (piece is not RectTransform { SceneObject.ActiveInHierarchy: true } rect || rect.SceneObject.Get<CanvasGroup>() is { Alpha: < 0.01f })
+            return;
+
+        var area = rect.ScreenBounds();
+        for (var i = 0; i < rect.ChildCount; i++)
+        {
+            if (rect.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true } child && child.ScreenBounds() is { IsEmpty: false } hanging)
+                area = area.IsEmpty ? hanging : area.Union(hanging);
+        }
+
+        if (!area.IsEmpty)
+            areas.Add(area);
+    }
+
     /// <summary>The top of the highest of them, none without any.</summary>
     public float? BottomButtonsTop() => BottomButtonAreas().Select(static area => (float?)area.Top).Max();
 

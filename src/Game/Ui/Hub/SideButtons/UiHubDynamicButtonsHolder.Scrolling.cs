@@ -30,6 +30,9 @@ public sealed partial class UiHubDynamicButtonsHolder
         private Component _host = null!;
         private Routine? _delayedUpdate;
 
+        /// <summary>The part of the column in which its buttons show.</summary>
+        public RectTransform Viewport => _viewport;
+
         public void Initialize(Component host)
         {
             _host = host;

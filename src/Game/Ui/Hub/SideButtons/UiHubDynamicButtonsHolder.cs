@@ -51,6 +51,21 @@ public sealed partial class UiHubDynamicButtonsHolder : BaseMonoBehaviour, IUiHu
         button.Initialize(_hubView, controller);
     }
 
+    /// <summary>The buttons of the column that show, in pixels, cut to the part of the column that scrolls into sight.</summary>
+    public IEnumerable<Rect> ButtonAreasOnScreen()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            yield break;
+
+        var sight = _scrollButtonsHolder.Viewport.ScreenBounds();
+        for (var i = 0; i < _instantiationRoot.ChildCount; i++)
+        {
+            if (_instantiationRoot.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true } button
+                && button.ScreenBounds().Intersect(sight) is { IsEmpty: false } shown)
+                yield return shown;
+        }
+    }
+
     public void Remove(IUiHubButtonController controller)
     {
         var place = _elements.FindIndex(element => element.Controller.Equals(controller));

@@ -54,6 +54,9 @@ public sealed partial class CameraController
     /// <summary>Zooms until half the view's height is this size.</summary>
     public void SetCameraSize(float size) => CurrentZoom = SizeFor(1) / size;
 
+    /// <summary>How many pixels a world unit takes on the screen at a zoom, once the camera has reached it.</summary>
+    public float PixelsPerUnitAt(float zoom) => CameraCurrent.PixelRect.Height / (2 * SizeFor(ClampZoom(zoom)));
+
     public void SetNonUICameraOrthographicSize(float size) => NonUICamera.Size = size;
 
     public void SetNonUICameraSize(float zoom) => NonUICamera.Size = SizeFor(zoom);

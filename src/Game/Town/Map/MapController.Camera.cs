@@ -122,12 +122,34 @@ public sealed partial class MapController
             yield return Wait.FixedStep;
     }
 
+    /// <summary>
+    /// Where the camera ends a glide to a building: on the building, moved just enough that the building and its name plate
+    /// lie clear of the hub's buttons at the zoom it glides to.
+    /// </summary>
+    private Vector2 FramedTarget(CameraController rig, MapCommonBuildingView view, float zoomValue)
+    {
+        var target = _moveToTarget.XY;
+        var camera = rig.CameraCurrent;
+        if (view.NameView.OrNull() is not { } name || camera.PixelRect is not { IsEmpty: false } screen)
+            return target;
+
+        // A plate keeps its size on the screen at every zoom, and so its offset from the point it hangs from.
+        var scale = rig.PixelsPerUnitAt(zoomValue);
+        var plateNow = ((RectTransform)name.Transform).ScreenBounds();
+        var hang = plateNow.Center - camera.WorldToScreen(name.Transform.Position.XY);
+        var plate = Rect.FromCenter(AtEnd(view.NamePosition.XY) + hang, plateNow.Size);
+        var body = view.BodyBounds is { } area ? Rect.FromCorners(AtEnd(area.Min), AtEnd(area.Max)) : plate;
+        return target - MapScreenRoom.FramingShift(plate, body, screen, MapScreenRoom.HubAreas()) / scale;
+
+        Vector2 AtEnd(Vector2 world) => screen.Center + (world - target) * scale;
+    }
+
     private IEnumerator MoveToBuilding(MapCommonBuildingView view, Action<string>? cameraMoveEnd, float zoomValue)
     {
         var id = view.ID;
         if (Rig is { } rig)
         {
-            rig.SetTarget(_moveToTarget.XY, zoomValue, lockOnTarget: true);
+            rig.SetTarget(FramedTarget(rig, view, zoomValue), zoomValue, lockOnTarget: true);
             OnCameraMoveStart();
             while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
                 yield return Wait.FixedStep;

@@ -166,7 +166,8 @@ public sealed class MapTownTests : IDisposable
         _game.Player.WaitUntil(() => arrived is not null);
         Assert.Equal("guardhouse", arrived);
         Assert.False(GameController.Lock.Locked);
-        Assert.InRange(Vector2.Distance(Rig.CameraPosition.XY, Map.GetBuildingView("guardhouse")!.Transform.Position.XY), 0, 1);
+        // It ends on the building, moved only as far as keeps the building and its plate clear of the hub.
+        Assert.True(Rig.CameraCurrent.PixelRect.Contains(Rig.CameraCurrent.WorldToScreen(Map.GetBuildingView("guardhouse")!.AreaPosition)));
         Assert.False(Map.IsCameraMoving);
     }
 

@@ -223,6 +223,36 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
             ForceUpdateAllBuildings();
     }
 
+    // After the camera has moved for the frame: each plate whose building is on the screen is kept whole on it and clear of
+    // the hub's buttons, slid along beside its building as far as it must.
+    protected override void OnLateFrame()
+    {
+        if (_buildings.Count == 0 || CameraController.Instance?.CameraCurrent is not { } camera)
+            return;
+
+        var screen = camera.PixelRect;
+        var panels = MapScreenRoom.HubAreas();
+        foreach (var view in _buildings.Values)
+        {
+            if (view.Exists() && view.NameView.OrNull() is { SceneObject.ActiveInHierarchy: true } name)
+                KeepPlateInRoom(view, name, camera, screen, panels);
+        }
+    }
+
+    private static void KeepPlateInRoom(MapCommonBuildingView view, MapBuildingNameView name, Camera camera, Rect screen, List<Rect> panels)
+    {
+        var home = view.NamePosition;
+        name.Transform.Position = home;
+        var plate = ((RectTransform)name.Transform).ScreenBounds();
+        var building = view.BodyBounds is { } body ? body.Transformed(camera.WorldToScreenMatrix) : plate;
+        if (!plate.Union(building).Overlaps(screen))
+            return;
+
+        var shift = MapScreenRoom.PlateShift(plate, building, screen, panels);
+        if (shift != Vector2.Zero)
+            name.Transform.Position = camera.ScreenToWorld(camera.WorldToScreen(home.XY) + shift).WithZ(home.Z);
+    }
+
     protected override void OnDestroyed()
     {
         _unlockEffect?.ReleaseLock();

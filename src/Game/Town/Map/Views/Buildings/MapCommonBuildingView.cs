@@ -47,6 +47,9 @@ public abstract class MapCommonBuildingView : MapObjectView
 
     public SpriteRenderer? BuildingRenderer => _buildingRenderer;
 
+    /// <summary>The building's body in the world, as a tap finds it; its picture where it takes no taps.</summary>
+    public Rect? BodyBounds => targetRadiusData.OrNull() is { Radius: > 0 } area ? area.Bounds : _buildingRenderer.OrNull()?.Bounds;
+
     public virtual void Init(MapBuildingNameView nameView)
     {
         buildingNameView = nameView;

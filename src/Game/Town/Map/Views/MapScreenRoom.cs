@@ -9,7 +9,7 @@ public static class MapScreenRoom
     /// <summary>How far, in pixels, a plate keeps from the screen's edge and from the hub's buttons.</summary>
     public const float Margin = 8;
 
-    /// <summary>Reach for a rectangle that may go anywhere on the screen.</summary>
+    /// <summary>The centres of a rectangle that may go anywhere.</summary>
     public static readonly Rect Anywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
 
     /// <summary>The hub's buttons and counters on the screen, in pixels, while the town shows them.</summary>
@@ -17,15 +17,14 @@ public static class MapScreenRoom
         GameModel.Initialized && GameModel.Controller.UiHubController?.UiHubView.OrNull() is { } hub ? hub.CoveredScreenAreas() : [];
 
     /// <summary>
-    /// How far to move a rectangle so that it lies whole on the screen and clear of every panel, all in pixels. It never
-    /// leaves its reach: a plate keeps touching its building, so a building that goes off the screen takes its plate with it
-    /// rather than leaving it stuck at the edge. Among the ways out from under a panel (above, below, to either side) the
-    /// shortest that is clear of all of them is taken; when none is, the rectangle only stays on the screen.
+    /// How far to move a rectangle so that it lies whole on the screen and clear of every panel, all in pixels, with its
+    /// centre kept among the centres given. Among the ways out from under a panel (above, below, to either side) the shortest
+    /// that is clear of all of them is taken; when none is, the rectangle only stays on the screen as far as it may.
     /// </summary>
-    public static Vector2 ShiftIntoRoom(Rect rect, Rect reach, Rect screen, IReadOnlyList<Rect> panels, out bool isClear)
+    public static Vector2 ShiftIntoRoom(Rect rect, Rect centres, Rect screen, IReadOnlyList<Rect> panels, out bool isClear)
     {
         var half = rect.Size / 2;
-        var centre = Settle(rect.Center, half, reach, screen);
+        var centre = Settle(rect.Center, half, centres, screen);
         isClear = !IsCovered(centre, rect.Size, panels);
         if (isClear)
             return centre - rect.Center;
@@ -46,7 +45,7 @@ public static class MapScreenRoom
             ];
             foreach (var way in ways)
             {
-                var settled = Settle(way, half, reach, screen);
+                var settled = Settle(way, half, centres, screen);
                 var distance = Vector2.DistanceSquared(settled, centre);
                 if (distance < bestDistance && !IsCovered(settled, rect.Size, panels))
                     (best, bestDistance) = (settled, distance);
@@ -58,14 +57,26 @@ public static class MapScreenRoom
     }
 
     /// <summary>
-    /// How far to move a building's name plate: into the room, within reach of its building. When the little of the building
-    /// that shows lies under the hub, the plate goes off the screen with it where it can, rather than lie under a button.
+    /// How far to move a building's name plate, all in pixels. It may slide sideways as long as its middle stays over the
+    /// building, and up or down as long as it still touches it, so a building that goes off the screen takes its plate with
+    /// it rather than leave it stuck at the edge. A plate that cannot lie whole on the screen and clear of the hub there
+    /// goes out of sight with its building where it can, rather than show cut or under a button.
     /// </summary>
     public static Vector2 PlateShift(Rect plate, Rect building, Rect screen, IReadOnlyList<Rect> panels)
     {
-        var reach = plate.Union(building);
-        var shift = ShiftIntoRoom(plate, reach, screen, panels, out var isClear);
-        return !isClear && OutOfSight(plate, reach, screen) is { } away ? away - plate.Center : shift;
+        var (home, half) = (plate.Center, plate.Size / 2);
+        var centres = Rect.FromCorners(
+            new(Math.Min(building.Left, home.X), Math.Min(building.Bottom, plate.Bottom) - half.Y),
+            new(Math.Max(building.Right, home.X), Math.Max(building.Top, plate.Top) + half.Y));
+        var shift = ShiftIntoRoom(plate, centres, screen, panels, out var isClear);
+        var isWhole = screen.Contains(plate with { X = plate.X + shift.X, Y = plate.Y + shift.Y });
+        if (isClear && isWhole)
+            return shift;
+
+        if (!plate.Overlaps(screen))
+            return Vector2.Zero;
+
+        return OutOfSight(plate, centres, screen) is { } away ? away - home : shift;
     }
 
     /// <summary>
@@ -78,8 +89,8 @@ public static class MapScreenRoom
         return isClear ? shift : ShiftIntoRoom(plate, Anywhere, screen, panels, out _);
     }
 
-    // The nearest place off the screen, within reach, or none.
-    private static Vector2? OutOfSight(Rect rect, Rect reach, Rect screen)
+    // The nearest centre among those given that puts the rectangle off the screen, or none.
+    private static Vector2? OutOfSight(Rect rect, Rect centres, Rect screen)
     {
         var (half, centre) = (rect.Size / 2, rect.Center);
         ReadOnlySpan<Vector2> ways =
@@ -90,8 +101,7 @@ public static class MapScreenRoom
         Vector2? best = null;
         foreach (var way in ways)
         {
-            var (near, far) = (reach.Min - half, reach.Max + half);
-            var kept = Vector2.Clamp(way, near, far);
+            var kept = Vector2.Clamp(way, centres.Min, centres.Max);
             if (!Rect.FromCenter(kept, rect.Size).Overlaps(screen)
                 && (best is not { } found || Vector2.DistanceSquared(kept, centre) < Vector2.DistanceSquared(found, centre)))
                 best = kept;
@@ -100,17 +110,15 @@ public static class MapScreenRoom
         return best;
     }
 
-    // The centre brought onto the screen, within the margin, and then back within reach.
-    private static Vector2 Settle(Vector2 centre, Vector2 half, Rect reach, Rect screen)
+    // The centre brought onto the screen, within the margin, and then back among the centres given.
+    private static Vector2 Settle(Vector2 centre, Vector2 half, Rect centres, Rect screen)
     {
         var (min, max) = (screen.Min + half + new Vector2(Margin), screen.Max - half - new Vector2(Margin));
-        var onScreen = new Vector2(Clamp(centre.X, min.X, max.X, screen.Center.X), Clamp(centre.Y, min.Y, max.Y, screen.Center.Y));
-        var (near, far) = (reach.Min - half, reach.Max + half);
-        return new(Clamp(onScreen.X, near.X, far.X, onScreen.X), Clamp(onScreen.Y, near.Y, far.Y, onScreen.Y));
-
         // A rectangle larger than the screen is centred on it.
-        static float Clamp(float value, float low, float high, float whenInsideOut) =>
-            low > high ? whenInsideOut : Math.Clamp(value, low, high);
+        var onScreen = new Vector2(
+            min.X > max.X ? screen.Center.X : Math.Clamp(centre.X, min.X, max.X),
+            min.Y > max.Y ? screen.Center.Y : Math.Clamp(centre.Y, min.Y, max.Y));
+        return Vector2.Clamp(onScreen, centres.Min, centres.Max);
     }
 
     // Rectangles that only touch do not cover each other.

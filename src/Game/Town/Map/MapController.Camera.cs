@@ -123,8 +123,8 @@ public sealed partial class MapController
     }
 
     /// <summary>
-    /// Where the camera ends a glide to a building: on the building, moved just enough that the building and its name plate
-    /// lie clear of the hub's buttons at the zoom it glides to.
+    /// Where the camera ends a glide to a building: on the building, moved just enough that the building's middle and its
+    /// name plate lie clear of the hub's buttons at the zoom it glides to. Where they are clear already it is the building.
     /// </summary>
     private Vector2 FramedTarget(CameraController rig, MapCommonBuildingView view, float zoomValue)
     {
@@ -138,7 +138,8 @@ public sealed partial class MapController
         var plateNow = ((RectTransform)name.Transform).ScreenBounds();
         var hang = plateNow.Center - camera.WorldToScreen(name.Transform.Position.XY);
         var plate = Rect.FromCenter(AtEnd(view.NamePosition.XY) + hang, plateNow.Size);
-        var body = view.BodyBounds is { } area ? Rect.FromCorners(AtEnd(area.Min), AtEnd(area.Max)) : plate;
+        // The middle of the building stands for it: its whole picture may rightly reach under the hub at a close zoom.
+        var body = view.BodyBounds is { } area ? Rect.FromCenter(AtEnd(area.Center), Vector2.One) : plate;
         return target - MapScreenRoom.FramingShift(plate, body, screen, MapScreenRoom.HubAreas()) / scale;
 
         Vector2 AtEnd(Vector2 world) => screen.Center + (world - target) * scale;

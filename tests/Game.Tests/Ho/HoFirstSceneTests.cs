@@ -31,7 +31,7 @@ public sealed class HoFirstSceneTests : IDisposable
         _game.Player.Click($"{Overlay}/press");
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
         _game.Player.Wait(1);
-        _game.Player.WheelAt(new(640, 400), 2);
+        _game.Player.WheelAt(new(640, 400), 1);
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_last_item");
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
         _game.Player.Wait(1.5f);

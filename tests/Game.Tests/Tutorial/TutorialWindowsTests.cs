@@ -158,8 +158,9 @@ public sealed class TutorialWindowsTests : IDisposable
         Assert.True(camera.CameraPosition.X > 2.4f);
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialSwap), 3);
 
+        // One notch, as a player who does what the tip says turns it.
         _game.Open(PredefinedUiWindowIds.TutorialZoom, new TutorialZoomWS { Text = "?", ZoomIn = true });
-        _game.Player.WheelAt(new(640, 400), 2);
+        _game.Player.WheelAt(new(640, 400), 1);
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom), 3);
         Assert.False(GameController.Lock.Locked);
     }

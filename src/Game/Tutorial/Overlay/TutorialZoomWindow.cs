@@ -6,7 +6,8 @@ namespace Vorn.Tutorial;
 /// <summary>Shows how to zoom until the player has zoomed the view far enough.</summary>
 public sealed class TutorialZoomWindow : TutorialHintWindow<TutorialZoomWS>
 {
-    private const float EnoughZoom = 0.05f;
+    /// <summary>A little less than one notch of the wheel, so that the notch the tip asks for closes it.</summary>
+    private const float EnoughZoom = 0.04f;
 
     [Authored] private Label _textBody = null!;
     [Authored] private ClipPlayer? _cursorIn;

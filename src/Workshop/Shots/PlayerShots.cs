@@ -31,6 +31,7 @@ public sealed class PlayerShots : ShotSet
         new("player/summoners-box", SummonersBox),
         new("player/settings", Settings),
         new("player/settings-loader", SettingsInLoader),
+        new("player/settings-save-progress", SettingsSaveProgress),
         new("player/settings-tester", studio => Settings(studio, Profile.AfterTutorial.With<AdsState>("advertisements", ads => ads.IsAdsCheater = true))),
     ];
 
@@ -131,6 +132,15 @@ public sealed class PlayerShots : ShotSet
     {
         var game = studio.StartGame(profile);
         game.Player.Click("HubView/settings");
+        game.Player.Wait(1.5f);
+    }
+
+    private static void SettingsSaveProgress(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Player.Click("HubView/settings");
+        game.Player.Wait(1.5f);
+        game.Player.Click("PlayerSettingsWindow/actions/save");
         game.Player.Wait(1.5f);
     }
 

@@ -218,16 +218,16 @@ public sealed partial class CharactersDialogWindow
         Move(NamePanel(SideOf(holder)), x, NameY(holder.CharacterId, isDimmed), _tAnim, null);
     }
 
-    // A name stands over the figure's chest and drops while it listens; a short figure's stands over its head and stays there,
-    // so that it covers the face neither way.
+    // A name stands over the figure's chest, just above the line's balloon, and drops while it listens; a short figure's stands
+    // over its head and stays there, so that it covers the face neither way. A figure stood higher keeps its name on that line:
+    // it is lifted only to bring its mouth above the balloon, and its chest then meets the line as the others' does.
     private float NameY(string? characterId, bool isDimmed)
     {
         var lift = Character(characterId)?.DialogNameLift ?? 0;
-        var raised = Character(characterId)?.DialogFigureLift ?? 0;
-        return raised + (lift > 0 ? _nameObjVisibleYPos + lift : isDimmed ? _nameObjHiddenYPos : _nameObjVisibleYPos);
+        return lift > 0 ? _nameObjVisibleYPos + lift : isDimmed ? _nameObjHiddenYPos : _nameObjVisibleYPos;
     }
 
-    // Figures stand below the bottom of the screen, cut at the waist by it; one drawn low stands higher, and its plate with it.
+    // Figures stand below the bottom of the screen, cut at the waist by it; one drawn low stands higher.
     private float StandY(string? characterId) => _characterStandYPosition + (Character(characterId)?.DialogFigureLift ?? 0);
 
     private static CharactersDb.CharacterData? Character(string? characterId) => characterId.IsNullOrEmpty() ? null : DB.Characters[characterId];

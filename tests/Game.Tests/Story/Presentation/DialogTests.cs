@@ -99,7 +99,6 @@ public sealed class DialogTests : IDisposable
         Assert.True(_game.Player.Find("CharactersDialogWindow/comicsRight/page").ActiveSelf);
     }
 
-    /// <summary>Whether the figure stands greyed, whichever way it is drawn.</summary>
     [Fact]
     public void A_figure_drawn_low_stands_higher_by_its_own_lift_also_when_it_takes_another_figure_s_side()
     {
@@ -111,6 +110,7 @@ public sealed class DialogTests : IDisposable
         _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
         _game.Player.Wait(1);
         Assert.Equal(left.AnchoredPosition.Y, right.AnchoredPosition.Y);
+        var speakerPlate = SpeakerPlateY(left);
 
         Next();
         _game.Player.WaitUntil(() => Window.PhraseIndex == 2 && !GameController.Lock.Locked);
@@ -118,8 +118,15 @@ public sealed class DialogTests : IDisposable
         var lift = DB.Characters["fortuneteller"]!.DialogFigureLift;
         Assert.True(lift > 0);
         Assert.Equal(("fortuneteller", left.AnchoredPosition.Y + lift), (right.Require<CharacterEmotional>().CharacterId, right.AnchoredPosition.Y));
+        Assert.Equal(speakerPlate, SpeakerPlateY(left));
     }
 
+    // The speaker's name plate keeps to the chest line above the balloon, however high its figure stands.
+    private float SpeakerPlateY(RectTransform left) =>
+        _game.Player.Find(IsDimmed(left.Require<CharacterEmotional>()) ? "CharactersDialogWindow/nameRight" : "CharactersDialogWindow/nameLeft")
+            .Require<RectTransform>().AnchoredPosition.Y;
+
+    /// <summary>Whether the figure stands greyed, whichever way it is drawn.</summary>
     internal static bool IsDimmed(CharacterEmotional holder) => Tint(holder).R < 0.5f;
 
     internal static Color Tint(CharacterEmotional holder) =>

@@ -44,6 +44,9 @@ public sealed partial class Match3ViewController
             yield return card.WorldBounds;
         if (_ui.PauseButton.OrNull()?.Transform is RectTransform { SceneObject.ActiveInHierarchy: true } pause)
             yield return pause.WorldBounds;
+        // The monster the player faces stands beside the goals.
+        if (_monsterActivator.OrNull()?.FigureBounds is { } monster)
+            yield return monster;
     }
 
     /// <summary>The player has picked a booster to aim.</summary>

@@ -16,6 +16,12 @@ public sealed class MonsterActivator : BaseMonoBehaviour
 
     public AbstractMonsterBehaviour? SpawnedMonster => _spawnedMonster;
 
+    /// <summary>Where the monster's figure shows its parts, in the world; none while it has no figure.</summary>
+    public Rect? FigureBounds =>
+        _spawnedMonster is MonsterSkeletonGraphicBehaviour { SceneObject.ActiveInHierarchy: true, Graphic: { Bounds: { IsEmpty: false } parts } figure }
+            ? Rect.FromCorners(Vector2.Transform(parts.Min, figure.Transform.LocalToWorld), Vector2.Transform(parts.Max, figure.Transform.LocalToWorld))
+            : null;
+
     public void FindSpawnedMonster(string monsterId) => _spawnedMonster = _monster is { } monster && monster.Show(monsterId) ? monster : null;
 
     public void Subscribe(IMatch3GoalsController goals)

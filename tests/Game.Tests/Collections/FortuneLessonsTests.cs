@@ -11,9 +11,11 @@ public sealed class FortuneLessonsTests : IDisposable
         ["first_last", "first_machine", "location_timer", FortuneController.TUTORIAL_CHAIN_1, FortuneController.TUTORIAL_CHAIN_2,
             FortuneController.TUTORIAL_CHAIN_3, FortuneController.TUTORIAL_CHAIN_4];
 
-    private readonly TestGame _game = new TestGame(Profile.New
+    private static Profile Open => Profile.New
         .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(Done))
-        .With<FortuneState>("fortune", state => (state.IsUnlocked, state.NeedStartUpDialog) = (true, false))).InstallContent();
+        .With<FortuneState>("fortune", state => (state.IsUnlocked, state.NeedStartUpDialog) = (true, false));
+
+    private readonly TestGame _game = new TestGame(Open).InstallContent();
 
     private ITutorialController Tutorial => _game.Controller.Tutorial;
 
@@ -46,5 +48,24 @@ public sealed class FortuneLessonsTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.IsChainDone(FortuneController.TUTORIAL_CHAIN_6));
         Assert.False(fortune.IsTutorialState);
         Assert.True(fortune.CountRequiredForReward > tutorialCount);
+    }
+
+    // The longer Russian words once stood in the far corner above Zora, where nothing was hidden, rather than by the button.
+    [Theory]
+    [InlineData("en", 1280, 720), InlineData("ru", 1280, 720), InlineData("ru", 1024, 768), InlineData("ru", 2560, 1080)]
+    public void Her_words_on_claiming_the_box_stand_a_short_reach_from_the_button(string language, int width, int height)
+    {
+        using var game = TestGame.Start(Open, game => (game.Host.ScreenSize, game.Host.Facts) = ((width, height), game.Host.Facts with { Language = language }));
+        game.Give(FortuneController.FeatherId, game.Controller.Fortune.CountRequiredForReward);
+        game.Controller.Fortune.ShowWindow();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.Player.Wait(1);
+
+        var overlay = game.Player.Find<TutorialWindow>();
+        var words = ((RectTransform)overlay.Transform.Find("speech/panel")!).ScreenBounds();
+        var button = ((RectTransform)overlay.Target!.Transform).ScreenBounds();
+        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(button.Min - words.Max, words.Min - button.Max));
+        Assert.True(gap.Length() < height / 5f, $"the words {words} stand {gap} from the button {button}");
+        Assert.False(words.Overlaps(button));
     }
 }

@@ -38,7 +38,6 @@ public sealed partial class TutorialCharacterText : Component
     /// <summary>The most lines that words beside a board take where a smaller size lets them, and how much smaller that may be.</summary>
     private const int LinesMost = 3;
     private const float ShrinkingMost = 0.85f;
-    private const string ThreeLines = "A\nA\nA";
 
     /// <summary>What hiding any of what must stay in sight costs before the room hidden is counted.</summary>
     private const float HidingWeight = 1e7f;
@@ -63,6 +62,12 @@ public sealed partial class TutorialCharacterText : Component
 
     /// <summary>What a square unit of a window's plain ground weighs against one of what it shows.</summary>
     private const float WindowGroundWeight = 0.1f;
+
+    /// <summary>
+    /// How far from its target words still read as next to it. Past this the ground they leave in sight no longer pays for
+    /// the way, and by twice as far not at all.
+    /// </summary>
+    private const float Reach = 120;
 
     private Settings? _settings;
     private Vector2 _placed;
@@ -326,7 +331,8 @@ public sealed partial class TutorialCharacterText : Component
                     // a unit of height that narrower words add as twice that, and each line past three as a long way: a
                     // balloon beside the target, made a little narrower, beats a wide one in a far corner, and a few long
                     // lines beat many short ones.
-                    var score = (Gap(balloon, near) + (SearchCentreWeight * Vector2.Distance(balloon.Center, near.Center))
+                    var gap = Gap(balloon, near);
+                    var score = (gap + (SearchCentreWeight * Vector2.Distance(balloon.Center, near.Center))
                         + (2 * (size.Y - _size.Y)) + (MathF.Max(0, lines - LinesMost) * LineWeight)) * SearchDistanceWeight;
                     // Any place that hides nothing that must stay in sight beats every place that hides some of it.
                     foreach (var rect in kept)
@@ -335,8 +341,15 @@ public sealed partial class TutorialCharacterText : Component
                             score += HidingWeight + hidden;
                     }
 
+                    // A player reads words next to what they point at: past a short reach of the target, a place weighs
+                    // as if it hid the window's ground, so that plain ground no longer drives the words away from it.
                     if (window is { } ground)
-                        score += WindowGroundWeight * Hidden(balloon, ground);
+                    {
+                        var plain = Hidden(balloon, ground);
+                        var far = hole is null ? 0 : Math.Clamp((gap - Reach) / Reach, 0, 1);
+                        score += WindowGroundWeight * (plain + (far * ((size.X * size.Y) - plain)));
+                    }
+
                     foreach (var rect in seen)
                         score += Hidden(balloon, rect);
 
@@ -356,7 +369,7 @@ public sealed partial class TutorialCharacterText : Component
 
     /// <summary>
     /// The balloon's size at a width, as tall as its words need, and how many lines they take. Words that would need more
-    /// than three lines there are set a little smaller to keep to three, where that is enough.
+    /// than three lines there are set a little smaller to take fewer, three where that is enough.
     /// </summary>
     private (Vector2 Size, int Lines) Fitted(float width)
     {
@@ -364,15 +377,16 @@ public sealed partial class TutorialCharacterText : Component
         var (line, full) = (_textHelp.Measure("A", across).Y, _textHelp.Measure(_textHelp.Text, across).Y);
         var lines = (int)MathF.Round(full / MathF.Max(1, line));
         var natural = new Vector2(width, MathF.Max(_size.Y * ShorteningMost, full + TextInsets));
-        if (lines <= LinesMost)
-            return (natural, lines);
+        for (var fewer = LinesMost; fewer < lines; fewer++)
+        {
+            var height = _textHelp.Measure(string.Join('\n', Enumerable.Repeat("A", fewer)), across).Y + TextInsets;
+            _root.Size = new(width, height);
+            Layout.RebuildNow(_root);
+            if (_textHelp is { Overflows: false } && _textHelp.LineCount <= fewer && _textHelp.ShownFontSize >= _textHelp.FontSize * ShrinkingMost)
+                return (new(width, MathF.Max(_size.Y * ShorteningMost, height)), fewer);
+        }
 
-        var three = _textHelp.Measure(ThreeLines, across).Y + TextInsets;
-        _root.Size = new(width, three);
-        Layout.RebuildNow(_root);
-        return _textHelp is { Overflows: false, LineCount: <= LinesMost } && _textHelp.ShownFontSize >= _textHelp.FontSize * ShrinkingMost
-            ? (new(width, MathF.Max(_size.Y * ShorteningMost, three)), LinesMost)
-            : (natural, lines);
+        return (natural, lines);
     }
 
     /// <summary>How much of a rectangle the balloon hides, in square units.</summary>

@@ -49,11 +49,14 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
     private Transform? _titleOfTarget;
     private readonly List<Rect> _boardAreas = [];
     private readonly List<Rect> _shown = [];
-    private (Transform Window, Rect Frame)? _shownOf;
+    private (Transform Window, Rect Frame, bool WithRim)? _shownOf;
     private Rect? _lastFrame;
 
     /// <summary>The largest share of its window's frame that a picture may take and still count as something the window shows.</summary>
     private const float ShownMostOfFrame = 1 / 6f;
+
+    /// <summary>How wide the carved rim of a window's frame is drawn, in the frame's own units.</summary>
+    private const float RimWidth = 36;
 
     public override string Id => PredefinedUiWindowIds.Tutorial;
 
@@ -411,7 +414,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
         // Kept up each frame: the target's window may still be sliding in.
         var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
         // What a window shows is weighed once it has come to rest; while it slides in, the words only keep off the target.
-        var shown = IsAtRest(frame) && frame is { } rest && _titleOfTarget?.Parent?.Parent is { } root ? ShownIn(root, rest) : [];
+        var shown = IsAtRest(frame) && _titleOfTarget?.Parent is RectTransform framed && _titleOfTarget.Parent.Parent is { } root ? ShownIn(root, framed, withRim: false) : [];
         // Over a board the words always stand clear of it and of its panels, and the speaker stays away.
         var board = BoardAreas();
         if (!_textCharacter.IsMovedClear && board.Count == 0 && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside))
@@ -457,7 +460,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
 
         var bounds = frame.WorldBounds;
         if (IsAtRest(bounds))
-            _textCharacter.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, bounds)));
+            _textCharacter.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, frame, withRim: true)));
     }
 
     /// <summary>A window's frame: the part that holds its title ribbon.</summary>
@@ -469,13 +472,26 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
     /// What a window shows, in the world: its texts, its figures, and its pictures too small to be its frame or ground, such as
     /// icons and rows, each cut to the mask it is seen through. Gathered again only when the window moves.
     /// </summary>
-    private List<Rect> ShownIn(Transform window, Rect frame)
+    /// <param name="withRim">Whether the rim of its frame counts too. Words that point at nothing keep off it; words that
+    /// point at something may reach over it to stand by what they point at.</param>
+    private List<Rect> ShownIn(Transform window, RectTransform framed, bool withRim)
     {
-        if (_shownOf is { } last && last.Window == window && last.Frame == frame)
+        var frame = framed.WorldBounds;
+        if (_shownOf is { } last && last.Window == window && last.Frame == frame && last.WithRim == withRim)
             return _shown;
 
         _shown.Clear();
-        _shownOf = (window, frame);
+        _shownOf = (window, frame, withRim);
+        var rim = RimWidth * frame.Width / MathF.Max(1, framed.Size.X);
+        if (withRim)
+        {
+            _shown.AddRange(
+            [
+                frame with { Width = rim }, frame with { X = frame.Right - rim, Width = rim },
+                frame with { Height = rim }, frame with { Y = frame.Top - rim, Height = rim },
+            ]);
+        }
+
         var most = frame.Width * frame.Height * ShownMostOfFrame;
         foreach (var graphic in window.SceneObject.GetAllInChildren<Graphic>())
         {

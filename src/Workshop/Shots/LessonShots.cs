@@ -4,7 +4,7 @@ using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
 
-/// <summary>Each of the level lessons at its first step, on the level that teaches it.</summary>
+/// <summary>Each of the level lessons at its first step, on the level that teaches it, and the boosters' lessons as they aim.</summary>
 public sealed class LessonShots : ShotSet
 {
     private static readonly (int Stage, string Monster, string Chapter, int Level)[] Lessons =
@@ -21,10 +21,29 @@ public sealed class LessonShots : ShotSet
         (27, "palelady", "chapter_3", 3), (28, "automaton", "chapter_3", 1), (29, "brownie", "chapter_3", 0),
     ];
 
-    public override IEnumerable<Shot> Shots =>
-        Lessons.Select(lesson => new Shot($"lessons/stage-{lesson.Stage:00}", studio => FirstStep(studio, lesson)));
+    /// <summary>The lessons that hand over a booster, then point at the cell to use it on.</summary>
+    private static readonly int[] Boosters = [6, 7, 9];
 
-    private static void FirstStep(Studio studio, (int Stage, string Monster, string Chapter, int Level) lesson)
+    public override IEnumerable<Shot> Shots =>
+    [
+        .. Lessons.Select(lesson => new Shot($"lessons/stage-{lesson.Stage:00}", studio => FirstStep(studio, lesson))),
+        .. Lessons.Where(lesson => Boosters.Contains(lesson.Stage))
+            .Select(lesson => new Shot($"lessons/stage-{lesson.Stage:00}-aim", studio => Aiming(studio, lesson))),
+    ];
+
+    private static void FirstStep(Studio studio, (int Stage, string Monster, string Chapter, int Level) lesson) => Start(studio, lesson);
+
+    private static void Aiming(Studio studio, (int Stage, string Monster, string Chapter, int Level) lesson)
+    {
+        var game = Start(studio, lesson);
+        var view = ((Match3Controller)GameController.Match3).ViewController!;
+        game.Player.Click("window_tutorial/press");
+        game.Player.WaitUntil(() => view.Field.SelectedBooster is not null && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial)
+            && game.Player.Find<TutorialWindow>().Match3Guide?.Hand is not null && !GameController.Lock.Locked, 30);
+        game.Player.Wait(1.6f);
+    }
+
+    private static TestGame Start(Studio studio, (int Stage, string Monster, string Chapter, int Level) lesson)
     {
         var game = studio.StartGame(Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine"])));
         var match3 = (Match3Controller)GameController.Match3;
@@ -33,5 +52,6 @@ public sealed class LessonShots : ShotSet
         game.Player.WaitUntil(() => match3.ViewController is { } view && view.Field.State == FieldStates.Game);
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked, 30);
         game.Player.Wait(lesson.Stage == 5 ? 3.8f : 1.6f);
+        return game;
     }
 }

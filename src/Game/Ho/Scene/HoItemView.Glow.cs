@@ -7,6 +7,7 @@ public sealed partial class HoItemView
     private const float BlinkHalf = 0.35f;
     private const int HintBlinks = 8;
     private const float SelectedScale = 1.1f;
+    private const float HaloReach = 2f;
 
     [Authored] private Material _additiveMat = null!;
 
@@ -71,17 +72,21 @@ public sealed partial class HoItemView
         var isNew = _glow is null;
         _glow ??= IsTemplateMode ? MakeGhost(AnimTemplate!) : MakeLight();
         var lights = _glow.GetAllInChildren<SpriteRenderer>();
+        var halo = _glow.Transform.Find("halo")?.SceneObject.Get<SpriteRenderer>();
         foreach (var light in lights)
         {
             light.KillTweens();
             if (!isNew)
                 continue;
 
-            (light.Material, light.Color) = (_additiveMat, Color.White.WithAlpha(0));
+            // The halo keeps its own warm colour and plain blending: lit white, it would vanish on a pale cloth or wall.
+            (light.Material, light.Color) = light == halo ? (light.Material, light.Color.WithAlpha(0)) : (_additiveMat, Color.White.WithAlpha(0));
             if (!_isDisapearing)
                 _hoController.HoView?.CutToHalf(light, IndexRoot);
         }
 
+        // The halo lies just under the item, wherever the item is drawn now: lifted as the chosen half of a pair, or in its place.
+        halo?.SortingOrder = SortingOrder - 1;
         return lights;
     }
 
@@ -89,6 +94,15 @@ public sealed partial class HoItemView
     {
         var light = BuiltIn.Load<SceneObject>(AdditiveLightPath)!.Clone(Transform);
         light.Require<SpriteRenderer>().Sprite = SpriteRenderer.Sprite;
+        if (light.Transform.Find("halo")?.SceneObject.Get<SpriteRenderer>() is { Sprite: { } glow } halo && SpriteRenderer.Sprite is { } own)
+        {
+            // Fitted to the picture on each side, so that it rims a long thing as closely as a round one.
+            var (bounds, reach) = (own.Bounds, glow.Bounds.Size);
+            var side = Math.Min(bounds.Size.X, bounds.Size.Y) * 0.4f;
+            halo.Transform.LocalPosition = new Vector3(bounds.Center, 0);
+            halo.Transform.LocalScale = new Vector3((bounds.Size.X * HaloReach + side) / reach.X, (bounds.Size.Y * HaloReach + side) / reach.Y, 1);
+        }
+
         return light;
     }
 

@@ -80,3 +80,30 @@ public sealed class WindowReadAheadTests
         }
     }
 }
+
+/// <summary>The code of a window is compiled ahead without any of it running.</summary>
+public sealed class CodeAheadTests
+{
+    [Fact]
+    public void Compiling_a_type_ahead_covers_its_lambdas_and_runs_none_of_its_code()
+    {
+        // Its constructor, its static constructor, its two methods, and its lambda's closure with its own constructor.
+        Assert.True(CodeAhead.Compile([typeof(Untouched)]) >= 5);
+        Assert.Equal(0, Touches.Count);
+        Assert.True(CodeAhead.Compile([typeof(UiWindowBehaviour<LocationStarterWS>), typeof(LocationStarterWindow)]) > 20);
+    }
+
+    private static class Touches
+    {
+        public static int Count;
+    }
+
+    private sealed class Untouched
+    {
+        static Untouched() => Touches.Count++;
+
+        public int Count() => Enumerable.Range(0, 3).Count(static value => Touches.Count++ > value);
+
+        public static void Throw() => throw new InvalidOperationException("never run");
+    }
+}

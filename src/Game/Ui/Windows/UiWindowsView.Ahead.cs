@@ -69,25 +69,30 @@ public sealed partial class UiWindowsView
             yield break;
 
         var isRead = false;
-        ReadWindowAsync(window.Id, window.BundleId, () => isRead = true);
+        ReadWindowAsync(window.Id, window.BundleId, template =>
+        {
+            isRead = true;
+            if (template.OrNull() is { } read)
+                CompileAhead(read);
+        });
         while (!isRead)
             yield return null;
     }
 
     /// <summary>Reads the template that <see cref="LoadWindow"/> finds first, on a later frame.</summary>
-    private static void ReadWindowAsync(string windowId, string bundleId, Action done)
+    private static void ReadWindowAsync(string windowId, string bundleId, Action<SceneObject?> done)
     {
         var path = WindowResPath(windowId);
         if (DB.GetAbTestGroup() > 0)
         {
             // A group's own variant is looked for by the opening itself.
-            done();
+            done(null);
             return;
         }
 
         if (!bundleId.IsNullOrEmpty())
-            DB.LoadAsync<SceneObject>(bundleId, path.ToLowerInvariant(), _ => done());
+            DB.LoadAsync<SceneObject>(bundleId, path.ToLowerInvariant(), done);
         else
-            DB.LoadAsync<SceneObject>(WindowsBundle, path, _ => done());
+            DB.LoadAsync<SceneObject>(WindowsBundle, path, done);
     }
 }

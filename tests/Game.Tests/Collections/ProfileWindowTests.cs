@@ -239,19 +239,19 @@ public sealed class ProfileWindowTests
     }
 
     [Fact]
-    public void A_last_visit_reads_in_its_two_largest_units()
+    public void A_last_visit_reads_in_its_two_largest_units_run_together()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         string Unit(string key) => Strings.Get($"text_formatter_{key}");
         var ago = Strings.Get("window_social_player_info_ago");
-        Assert.Equal($"847{Unit("d")} 11{Unit("h")} {ago}", PlayerProfileWindow.ElapsedText(new TimeSpan(847, 11, 59, 0)));
-        Assert.Equal($"3{Unit("h")} 5{Unit("m")} {ago}", PlayerProfileWindow.ElapsedText(new TimeSpan(3, 5, 9)));
-        Assert.Equal($"0{Unit("m")} 42{Unit("s")} {ago}", PlayerProfileWindow.ElapsedText(TimeSpan.FromSeconds(42)));
+        Assert.Equal("847d11h ago", PlayerProfileWindow.ElapsedText(new TimeSpan(847, 11, 59, 0)));
+        Assert.Equal($"3{Unit("h")}5{Unit("m")} {ago}", PlayerProfileWindow.ElapsedText(new TimeSpan(3, 5, 9)));
+        Assert.Equal($"0{Unit("m")}42{Unit("s")} {ago}", PlayerProfileWindow.ElapsedText(TimeSpan.FromSeconds(42)));
 
         game.OpenOtherProfile(TestGame.OtherPlayer);
         var status = game.Player.Find<PlayerProfileWindow>().SceneObject.GetAllInChildren<ProfileInfoObject>(includeInactive: true)
             .First(static row => row.SceneObject.Name == "status");
-        Assert.Equal($"2{Unit("d")} 5{Unit("h")} {ago}", status.Value);
+        Assert.Equal($"2{Unit("d")}5{Unit("h")} {ago}", status.Value);
     }
 
     [Fact]

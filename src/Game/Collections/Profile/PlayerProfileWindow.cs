@@ -444,13 +444,13 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         _labelAchievementsCount.Text = $"{Strings.Get("player_achievements_header")} {text}";
     }
 
-    /// <summary>Two units of a span, apart as a timer writes them, and "ago": days and hours, hours and minutes, or minutes and seconds.</summary>
+    /// <summary>The two largest units of a span run together, then "ago": "1d2h ago", "3h5m ago" or "0m42s ago".</summary>
     public static string ElapsedText(TimeSpan span)
     {
         var (first, firstUnit, second, secondUnit) = span.TotalDays >= 1 ? ((int)span.TotalDays, "text_formatter_d", span.Hours, "text_formatter_h")
             : span.TotalHours >= 1 ? (span.Hours, "text_formatter_h", span.Minutes, "text_formatter_m")
             : (span.Minutes, "text_formatter_m", span.Seconds, "text_formatter_s");
-        return $"{first}{Strings.Get(firstUnit)} {second}{Strings.Get(secondUnit)} {Strings.Get("window_social_player_info_ago")}";
+        return $"{first}{Strings.Get(firstUnit)}{second}{Strings.Get(secondUnit)} {Strings.Get("window_social_player_info_ago")}";
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -18,7 +18,7 @@ public sealed partial class MonstersController
     }
 
     public string GetCurrentMatch3LevelForStart() =>
-        GetLevelName(_match3.CurrentMonsterId, _match3.CurrentStartLevelChapter, _match3.CurrentStartLevelMonsterIndex,
+        GetLevelName(_match3.CurrentStartLevelMonster, _match3.CurrentStartLevelChapter, _match3.CurrentStartLevelMonsterIndex,
             _match3.IsGrindingLevel);
 
     public bool LastLoadedIsLocationOrMonsterForQuest() =>

@@ -77,6 +77,7 @@ public sealed class MonsterLevelTests : IDisposable
         Monsters.Show(Troll);
         _game.Player.Click("MonsterWindow/banish");
         _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+        var name = $"level_swamptroll_1_{Match3.CurrentStartLevelMonsterIndex}";
 
         Match3.Win();
         Match3.ExitToMap();
@@ -84,7 +85,9 @@ public sealed class MonsterLevelTests : IDisposable
 
         Assert.Equal(3, _game.Keeper.WinLoseStreak);
         Assert.Empty(_game.Reported("fail"));
-        Assert.Single(_game.Reported("win"));
+        // Reports name the level as the level data does: its level monster, chapter number and index.
+        Assert.Equal(name, Assert.Single(_game.Reported("start"))["stl"]);
+        Assert.Equal(name, Assert.Single(_game.Reported("win"))["stl"]);
     }
 
     [Fact]

@@ -176,16 +176,17 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
         if (Ads.Match3ContinueAdsCount < 1 || !GameModel.Controller.Match3Controller.CanShowAdsAfterLose)
             return;
 
-        ShowAdvert(view, Match3AdsPlacement, result => OnMatch3AdvertWatched(view, result));
+        AdsController.TryShowRewarded(Ads, Match3AdsPlacement, result => OnMatch3AdvertWatched(view, result));
     }
 
+    // An advert that was shown uses up its allowance, whether or not it was watched to the end.
     private void OnMatch3AdvertWatched(ShopSimpleLotView view, AdsShowResult result)
     {
+        Ads.Match3ContinueAdsCount--;
+        Ads.LastShownAdsTimeMatch3 = Core.Time.DateTimeNow;
         if (result != AdsShowResult.Finished)
             return;
 
-        Ads.Match3ContinueAdsCount--;
-        Ads.LastShownAdsTimeMatch3 = Core.Time.DateTimeNow;
         _settings.OnShowAdsFinished?.Invoke();
         GameModel.Controller.Match3Controller.CanShowAdsAfterLose = false;
         view.AnimatePurchase();
@@ -202,19 +203,18 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
         if (Ads.HintOneInDayAdsCount < 1)
             return;
 
-        ShowAdvert(view, HintAdsPlacement, result => OnHintAdvertWatched(view, result));
+        AdsController.TryShowRewarded(Ads, HintAdsPlacement, result => OnHintAdvertWatched(view, result));
     }
 
     private void OnHintAdvertWatched(ShopSimpleLotView view, AdsShowResult result)
     {
-        if (result != AdsShowResult.Finished)
-            return;
-
         var now = Core.Time.DateTimeNow;
         (Ads.HintOneInDayAdsCount, Ads.HintOneMaxAdsCount, Ads.LastShownAdsTimeHintOne) =
             (Ads.HintOneInDayAdsCount - 1, Ads.HintOneMaxAdsCount - 1, now);
         if (Ads.NeedSaveFirstHintOneTime)
             (Ads.NeedSaveFirstHintOneTime, Ads.LastShownAdsTimeHintOneMax) = (false, now);
+        if (result != AdsShowResult.Finished)
+            return;
 
         var reason = ChangeItemInfo.CalculateInfo(HintBooster, 1, HintAdsPlacement, "watch_ads_hint_one");
         reason.ItemGroup = "IG_boosters";
@@ -223,13 +223,6 @@ public sealed class ShopSimpleWindow : UiWindowBehaviour<ShopSimpleWS>
         Hide();
     }
 
-    private static void ShowAdvert(ShopSimpleLotView view, string placement, Action<AdsShowResult> onFinished)
-    {
-        if (!Ads.IsGamePlacementReady(placement, out var storePlacement))
-            return;
-
-        Ads.Show(storePlacement, onFinished);
-    }
 
     /// <summary>The reward bows out of its card and lands near the purses.</summary>
     private void Fly(ShopSimpleLotView view, Action onArrived)

@@ -130,6 +130,7 @@ public class LevelRoadTests
         Assert.Equal(3, match3.Match3GoalsController.AvailableMoves);
         Assert.Equal(2, ads.Match3ContinueAdsCount);
         Assert.False(match3.IsMovesEnd);
+        Assert.Equal(["begin", "finish"], game.Reported("ad_view").Select(view => view["step"]));
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public sealed class HoPlayTests : IDisposable
         Assert.Contains(win.Data, drop => drop.ID == "Exp");
         var reported = Assert.Single(_game.Reported("win"));
         Assert.Contains($"\"b\":\"{win.ScoreBasic}\"", reported["scr"]);
+        Assert.DoesNotContain("\"gt\"", reported["time"]);
 
         _game.Player.Click($"{HoController.WinWindowId}/town");
         _game.WaitForArrival();

@@ -116,7 +116,7 @@ public sealed partial class HoController
         if (win)
         {
             var (_, basic, main, time) = GetWinScores();
-            stat.Add(Location.Parameter.Time, Serialize(("av", Timer?.TimeOnStart ?? 0), ("us", Timer?.TimeSinceStart ?? 0)));
+            stat.Add(Location.Parameter.Time, StatEvent.Serialize(TimeReport()));
             stat.Add(Location.Score, Serialize((Location.Parameter.ScoreBasic, basic), (Location.Parameter.ScoreCombo, main), (Location.Parameter.ScoreTime, time)));
             stat.Add("cmb", Serialize(("av", _hoItemsController.ItemsCount - 1), ("do", _isHoScore ? _score.ComboMaxReached : 0)));
         }
@@ -130,6 +130,15 @@ public sealed partial class HoController
         stat.Add(Location.Parameter.IsQuest, _isLastLoadedLocationOrMonsterForQuest ? 1 : 0);
         stat.Add(Location.Parameter.Style, HoStyle.ToString());
         stat.Send();
+    }
+
+    /// <summary>The scene's time at its start and the time it took; a gold-clock scene adds the time its clocks gave.</summary>
+    private Dictionary<string, string> TimeReport()
+    {
+        var time = new Dictionary<string, string> { ["av"] = $"{Timer?.TimeOnStart ?? 0}", ["us"] = $"{Timer?.TimeSinceStart ?? 0}" };
+        if (HoStyle == HoItemsViewStyle.GoldClock)
+            time["gt"] = $"{(long)MathF.Round(_timer.GoldClock.TotalBonusGoldClockTime, MidpointRounding.ToEven)}";
+        return time;
     }
 
     private static Dictionary<string, string> Pair(string name, long value) => new() { ["n"] = name, ["v"] = $"{value}" };

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Vorn.Headless;
 using Vorn.Ho;
 
@@ -51,5 +52,8 @@ public sealed class GoldClockTests : IDisposable
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
         Assert.All(Panel.ItemViews, cell => Assert.False(cell.IsWithGoldClock));
+        // The win's report tells the seconds that the clocks gave.
+        var time = JObject.Parse(Assert.Single(_game.Reported("win"))["time"]);
+        Assert.Equal($"{(int)MathF.Round(Timer.GoldClock.TotalBonusGoldClockTime, MidpointRounding.ToEven)}", (string?)time["gt"]);
     }
 }

@@ -314,8 +314,9 @@ public sealed class Match3SwapGuide
         var sprite = _handSprite;
         var hand = _hand.Transform;
         var offset = new Vector3(0.12f, -0.3f, 0);
-        hand.Position = start + offset + new Vector3(0, 0, -10);
-        var sequence = Tween.Sequence(_hand).Add(sprite.TweenAlpha(1, FadeSeconds));
+        var from = start + offset + new Vector3(0, 0, -10);
+        hand.Position = from;
+        var sequence = Tween.Sequence(_hand);
         _cycle = sequence;
         if (Vector3.DistanceSquared(start, end) < 1e-10f)
         {
@@ -327,7 +328,9 @@ public sealed class Match3SwapGuide
         }
 
         var seconds = MathF.Sqrt(Vector3.Distance(start, end) / dragCursorSpeed);
-        sequence.Wait(0.2f).Add(hand.TweenPosition(end + offset + new Vector3(0, 0, -10), seconds).Eased(Ease.InOutSine))
+        // The hand settles on the first cell while it fades in, then slides.
+        sequence.Add(hand.TweenPosition(from, FadeSeconds)).With(sprite.TweenAlpha(1, FadeSeconds))
+            .Add(hand.TweenPosition(end + offset + new Vector3(0, 0, -10), seconds).Eased(Ease.InOutSine))
             .Call(DragHandAnimCycleMatchBoardEnd);
         Wiggle(start, end);
     }
@@ -335,13 +338,13 @@ public sealed class Match3SwapGuide
     // One tap presses once; two taps show a double-click and frame the cell.
     private void TapAnimate(TweenSequence sequence, int taps, bool withEffect)
     {
-        if (_hand is not { } handObject)
+        if (_hand is not { } handObject || _handSprite is not { } sprite)
             return;
         var hand = handObject.Transform;
         if (withEffect)
             _tapEffect?.SetActive(true);
         var (up, down) = (new Vector3(0.55f, 0.55f, 1), new Vector3(0.55f * 0.7f, 0.55f * 0.7f, 1));
-        sequence.Add(hand.TweenScale(up, 0.6f)).Add(hand.TweenScale(down, 0.2f));
+        sequence.Add(hand.TweenScale(up, 0.6f)).With(sprite.TweenAlpha(1, FadeSeconds)).Add(hand.TweenScale(down, 0.2f));
         if (taps == 2)
             sequence.Add(hand.TweenScale(up, 0.2f)).Add(hand.TweenScale(down, 0.2f));
         sequence.Add(hand.TweenScale(up, 0.6f)).Call(DragHandAnimCycleMatchBoardEnd);
@@ -354,7 +357,7 @@ public sealed class Match3SwapGuide
         _tapEffect?.SetActive(false);
         if (_handSprite is not { } sprite || _hand is null)
             return;
-        _cycle = Tween.Sequence(_hand).Add(sprite.TweenAlpha(0, FadeSeconds)).Wait(PauseSeconds).Call(DragHandAnimCycleMatchBoard);
+        _cycle = Tween.Sequence(_hand).Add(sprite.TweenAlpha(0, FadeSeconds)).At(PauseSeconds, DragHandAnimCycleMatchBoard);
     }
 
     // The chips of the match lean toward the swap, and a bonus swap is framed.

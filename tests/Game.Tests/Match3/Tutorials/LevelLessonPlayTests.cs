@@ -23,7 +23,13 @@ public class LevelLessonPlayTests
         var guide = window.Match3Guide!;
         var hand = guide.Hand!.Require<SpriteRenderer>();
         game.Player.WaitUntil(() => hand.Color.A > 0.9f);
-        game.Player.Wait(0.45f);
+        // The hand rests on the first cell while it fades in, then slides to the second, in the root of its length.
+        var (rest, cells) = (hand.Transform.Position, view.Field.GetCell(new Point(2, 2)).GO.Transform.Position - view.Field.GetCell(new Point(1, 2)).GO.Transform.Position);
+        game.Player.Wait(0.1f + MathF.Sqrt(cells.Length() / 3));
+        var landed = hand.Transform.Position;
+        game.Player.Wait(0.1f);
+        Assert.Equal(landed, hand.Transform.Position);
+        Assert.Equal(cells.Length(), (landed - rest).Length(), 0.01f);
         Assert.Equal(3, guide.Stages.Count);
         Assert.True(view.Field.IsHighlightActive);
         Assert.Equal([new Point(1, 2), new Point(2, 2), new Point(2, 1), new Point(2, 3)], view.Field.HighlightedPoints);

@@ -52,6 +52,18 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void Today_s_card_draws_above_its_neighbours_so_that_its_glow_shows_all_round()
+    {
+        using var game = TestGame.Start(Due(state => state.DayCount = 2));
+
+        var window = WaitForWindow(game);
+        game.Player.Wait(1);
+        var cards = window.Row.Select(static view => view.Require<Canvas>()).ToList();
+        Assert.Equal([10, 10, 20, 10, 10, 10, 10], cards.Select(card => card.SortingOrder - window.Require<Canvas>().SortingOrder));
+        game.Player.TakePicture("daily-today-glow.png");
+    }
+
+    [Fact]
     public void After_the_last_day_the_cycle_starts_again_and_the_close_button_takes_the_gift_without_showing_it()
     {
         using var game = TestGame.Start(Due(state => state.DayCount = 28));

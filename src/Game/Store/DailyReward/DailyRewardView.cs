@@ -12,6 +12,8 @@ public sealed class DailyRewardView : BaseMonoBehaviour
     }
 
     private const float GlowSeconds = 0.6f;
+    private const int TodayOrder = 20;
+    private const int DayOrder = 10;
 
     [Authored] private Image? _backLight;
     [Authored] private Color _colorPast = new(87 / 255f, 81 / 255f, 83 / 255f);
@@ -29,6 +31,9 @@ public sealed class DailyRewardView : BaseMonoBehaviour
     [Authored] private SceneObject? _backNormal;
     [Authored] private SceneObject? _tick;
 
+    /// <summary>Lifts today's card over its neighbours, so that nothing covers its glow.</summary>
+    [Authored] private NestedOrderInLayer? _sortingOrder;
+
     public State Shown { get; private set; }
 
     public int ShownDay { get; private set; }
@@ -40,7 +45,7 @@ public sealed class DailyRewardView : BaseMonoBehaviour
         if (_backLight is not null && state == State.Active)
         {
             _backLight.KillTweens();
-            _backLight.Color = Color.White.WithAlpha(0);
+            _backLight.Color = _backLight.Color.WithAlpha(0);
             _backLight.TweenAlpha(1, GlowSeconds);
         }
 
@@ -66,6 +71,7 @@ public sealed class DailyRewardView : BaseMonoBehaviour
 
         _tick?.SetActive(state == State.Complete);
         _rewardItemRoot?.SetActive(true);
+        _sortingOrder?.ChangeNestedOrder(state == State.Active ? TodayOrder : DayOrder);
         ShowRewards(state, rewards);
     }
 

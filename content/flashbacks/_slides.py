@@ -717,25 +717,6 @@ def tower_far(x):
             f'<path fill="#2a2448" d="M{x - 40} 92h80l-12 -40h-56zM{x - 16} 52l16 -24l16 24z"/></g>')
 
 
-def chapter_0():
-    rnd = random.Random(60)
-    body = [lane(rnd, lantern=False, far=tower_far(1020))]
-    body.append(odiles_house(520))
-    # the lamp that fell from its post, and the letter on her step
-    body.append('<g transform="translate(860 706) rotate(-74)"><use href="/items/collection_1/collection_1_whole.svg" width="150"/></g>')
-    body.append('<path fill="#c8e0f0" fill-opacity=".8" d="M770 766l24 -20l10 26zM950 776l30 -8l-6 28zM810 806l22 -6l-10 20zM980 736l20 -16l6 22z" data-outline="1.5 .8 #140806"/>')
-    body.append(prop("envelope", 640, 612, 70, -8))
-    # dusk falls on it all; the lit panes stay warm
-    body.append(f'<rect width="{W}" height="{H}" fill="#5a4a98" fill-opacity=".34" data-blend="multiply"/>')
-    for bx in (526, 710):
-        for k in range(4):
-            body.append(rose(bx + rnd.randint(0, 40), 570 + rnd.randint(0, 30), 9, rnd.randint(-30, 30)))
-    body.append(glow(640, 500, 420, 320, .55))
-    body.append(f'<rect y="600" width="{W}" height="300" fill="url(#dark-down)"/>')
-    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)" fill-opacity=".8"/>')
-    write("/chapters/chapter_0/picture.svg", svg("\n".join(body)))
-
-
 def zoom(body, x, y, z):
     """The same scene, closer: x, y comes to the middle."""
     return f'<g transform="translate({W / 2} {H / 2}) scale({z}) translate({-x} {-y})">\n{body}\n</g>'
@@ -787,7 +768,6 @@ def main():
     projector_2()
     dawn_1()
     dawn_2()
-    chapter_0()
     lantern_pages()
 
 

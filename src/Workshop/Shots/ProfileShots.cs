@@ -13,6 +13,9 @@ public sealed class ProfileShots : ShotSet
         new("profile/prize-paid", PrizePaid),
         new("profile/diary", studio => Own(studio, window => window.ShowPage(Page(window, "pageDiary")))),
         new("profile/diary-pages", DiaryPages),
+        new("profile/diary-meet", studio => Album(studio, "meet")),
+        new("profile/diary-monsters", studio => Album(studio, "monsters")),
+        new("profile/diary-places", studio => Album(studio, "places")),
         new("profile/other", Other),
         new("profile/other-friend", OtherFriend),
         new("profile/portraits", Portraits),
@@ -51,6 +54,16 @@ public sealed class ProfileShots : ShotSet
         var game = studio.StartGame(Profile.WithAchievements);
         game.Give("collection_1");
         game.OpenOwnProfile(chapter: "1");
+        game.Player.Wait(1);
+    }
+
+    // Midway through the story: the first chain is told, so some are known and the rest wait in shadow.
+    private static void Album(Studio studio, string section)
+    {
+        var game = studio.StartGame(Profile.AfterFirstChain);
+        game.OpenOwnProfile();
+        game.Player.Click("tabs/diary");
+        game.Player.Click($"pageDiary/menu/{section}");
         game.Player.Wait(1);
     }
 

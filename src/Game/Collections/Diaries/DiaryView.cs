@@ -2,15 +2,22 @@ namespace Vorn.Diaries;
 
 /// <summary>
 /// The diary page of the profile: a menu of sections; the story lists the chapters, each opening its diary's pages
-/// once their collections are made, and the scenes section replays the story's flashbacks.
+/// once their collections are made; the scenes section replays the story's flashbacks, and the albums show the
+/// townsfolk, monsters and places met so far.
 /// </summary>
 public sealed class DiaryView : BaseMonoBehaviour
 {
     [Authored] private Button _buttonStory = null!;
     [Authored] private Button _buttonVideo = null!;
+    [Authored] private Button _buttonMeet = null!;
+    [Authored] private Button _buttonMonsters = null!;
+    [Authored] private Button _buttonPlaces = null!;
     [Authored] private Button _buttonBack = null!;
     [Authored] private SceneObject _storyRoot = null!;
     [Authored] private SceneObject _videoRoot = null!;
+    [Authored] private SceneObject _meetRoot = null!;
+    [Authored] private SceneObject _monstersRoot = null!;
+    [Authored] private SceneObject _placesRoot = null!;
     [Authored] private List<Button> _menuButtons = [];
     [Authored] private List<SceneObject> _menuRoots = [];
     [Authored] private RectTransform _storyContentRoot = null!;
@@ -135,6 +142,9 @@ public sealed class DiaryView : BaseMonoBehaviour
     {
         _buttonStory.Clicked.Raised += ShowStory;
         _buttonVideo.Clicked.Raised += ShowVideo;
+        _buttonMeet.Clicked.Raised += () => ShowAlbum(_buttonMeet, _meetRoot);
+        _buttonMonsters.Clicked.Raised += () => ShowAlbum(_buttonMonsters, _monstersRoot);
+        _buttonPlaces.Clicked.Raised += () => ShowAlbum(_buttonPlaces, _placesRoot);
         _buttonBack.Clicked.Raised += Back;
         _buttonBack.SceneObject.SetActive(false);
         foreach (var button in _menuButtons)
@@ -163,6 +173,14 @@ public sealed class DiaryView : BaseMonoBehaviour
         Select(_buttonVideo, _videoRoot);
         _buttonBackPrevState = _buttonBack.SceneObject.ActiveSelf;
         _buttonBack.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The back button leaves with the story's page; it is remembered as it was there, so that the story gets it back.</summary>
+    private void ShowAlbum(Button button, SceneObject root)
+    {
+        if (_currentSelectedButton == _buttonStory)
+            _buttonBackPrevState = _buttonBack.SceneObject.ActiveSelf;
+        Select(button, root);
     }
 
     private void Select(Button button, SceneObject root)

@@ -18,6 +18,12 @@ public sealed class Backend : IDisposable
     /// <summary>Null when the server runs in another process.</summary>
     public GameServer? Server { get; }
 
+    /// <summary>
+    /// The key that the social login's stand-in signs with, from the server's settings. A server in another process is
+    /// expected to have the same settings file as the one beside this program.
+    /// </summary>
+    public string SocialLoginKey => Server?.Settings.SocialLoginKey ?? (field ??= ServerSettings.Load(EngineLog.Warning).SocialLoginKey);
+
     /// <summary>Starts a server in this process, on a free loopback port. Its failures are reported from any thread.</summary>
     public static Backend StartLocal(string dataFolder, bool isDevelopment, Action<string> logError)
     {

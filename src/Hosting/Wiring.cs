@@ -3,6 +3,7 @@ using Vorn.Facebook;
 using Vorn.Notifications;
 using Vorn.Purchase;
 using Vorn.Qa;
+using Vorn.Server;
 using Vorn.StandIns;
 
 namespace Vorn.Hosting;
@@ -27,7 +28,7 @@ public static class Wiring
         var notifications = new LocalNotificationCentre();
         OutsideServices.Add<ILocalNotifications>(notifications);
         notifications.RegisterCommands();
-        var social = new SocialLoginDesk();
+        var social = new SocialLoginDesk(id => SocialProof.Sign(backend.SocialLoginKey, id));
         OutsideServices.Add<ISocialLogin>(social);
         social.RegisterCommands();
         var store = new StoreSheet();

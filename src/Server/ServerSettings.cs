@@ -10,6 +10,9 @@ public sealed record ServerSettings
     /// <summary>Signs erase requests, and must equal the game's. Without one, nothing can be erased.</summary>
     public string EraseSalt { get; init; } = "";
 
+    /// <summary>Checks what the social login signs, and must equal its key. Without one, no social id is taken.</summary>
+    public string SocialLoginKey { get; init; } = "";
+
     public IReadOnlyList<NewsItem> News { get; init; } = [];
 
     /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>

@@ -31,11 +31,11 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void No_conflict_is_made_of_a_clock_that_fell_back_or_of_a_copy_just_handed_over()
     {
-        var first = _host.Launch("a", "&googleID=owl");
+        var first = _host.Launch("a", "&facebookID=owl");
         first.Put(5000, ("items", "1"));
         Assert.Equal("ok", (string?)first.GetSave(1400, "2")["result"]);
 
-        var second = _host.Launch("b", "&googleID=owl");
+        var second = _host.Launch("b", "&facebookID=owl");
         second.GetSave(0, null);
         Assert.Equal("ok", (string?)second.Launch().GetSave(6000, "1")["result"]);
     }

@@ -3,20 +3,40 @@ using System.Text.Json.Nodes;
 
 namespace Vorn.Server.Tests;
 
-/// <summary>Speaks to the server as one installation of the game would.</summary>
+/// <summary>Speaks to the server as one installation of the game would, signed in to a social login when the query names one.</summary>
 public sealed class TestDevice(TestServer server, string deviceId, string socialQuery)
 {
     public int UserId { get; private set; }
 
+    /// <summary>What the server gave the device at its first login.</summary>
+    public string Secret { get; set; } = "";
+
+    /// <summary>Stands in for the network's signature of the social id; null signs it as the network would.</summary>
+    public string? Signature { get; set; }
+
     public string Address => $"/heartbeat?version=1.20.0.0&platform=Android&deviceID={deviceId}{socialQuery}";
+
+    /// <summary>The device's secret and the network's signature of its social id, as the game sends them.</summary>
+    public IEnumerable<KeyValuePair<string, string>> Proofs
+    {
+        get
+        {
+            if (Secret.Length > 0) yield return new("deviceSecret", Secret);
+            var social = System.Web.HttpUtility.ParseQueryString(socialQuery)["facebookID"];
+            if (social is not null)
+                yield return new("facebookProof", Signature ?? SocialProof.Sign(server.Server.Settings.SocialLoginKey, social));
+        }
+    }
 
     public TestDevice Launch()
     {
-        UserId = (int)Ask("""["user","isNewVersionAvailable",{}]""", "setSession")!["userId"]!;
+        var session = Ask("""["user","isNewVersionAvailable",{}]""", "setSession")!;
+        UserId = (int)session["userId"]!;
+        Secret = (string?)session["deviceSecret"] ?? Secret;
         return this;
     }
 
-    public ServerResponse Send(string calls) => server.Post(Address, $"[{calls}]");
+    public ServerResponse Send(string calls) => server.Post(Address, $"[{calls}]", Proofs);
 
     /// <summary>The argument of the one call of that name in the reply, or null.</summary>
     public JsonNode? Ask(string calls, string answer)

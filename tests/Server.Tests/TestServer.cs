@@ -37,11 +37,21 @@ public sealed class TestServer : TimeProvider, IDisposable
 
     public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Start);
 
-    public TestDevice Launch(string deviceId, string socialQuery = "") => new TestDevice(this, deviceId, socialQuery).Launch();
+    /// <summary>The secrets that each device keeps in its store, by device id.</summary>
+    public Dictionary<string, string> KeptSecrets { get; } = [];
+
+    /// <summary>Starts the installation of the game on that device, with what it kept from its earlier starts.</summary>
+    public TestDevice Launch(string deviceId, string socialQuery = "")
+    {
+        var device = new TestDevice(this, deviceId, socialQuery) { Secret = KeptSecrets.GetValueOrDefault(deviceId, "") }.Launch();
+        KeptSecrets[deviceId] = device.Secret;
+        return device;
+    }
 
     public ServerResponse Get(string path) => Server.Handle(ServerRequest.Get(path));
 
-    public ServerResponse Post(string path, string data) => Server.Handle(ServerRequest.PostForm(path, [new("data", data)]));
+    public ServerResponse Post(string path, string data, IEnumerable<KeyValuePair<string, string>>? otherFields = null) =>
+        Server.Handle(ServerRequest.PostForm(path, [new("data", data), .. otherFields ?? []]));
 
     public void AddContent(string id, string text)
     {

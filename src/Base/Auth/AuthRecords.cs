@@ -8,6 +8,12 @@ public sealed class AuthState
     public string AppleID = "";
     public string GoogleID = "";
     public string YandexID = "";
+
+    /// <summary>What the server gave this device at its first login, to show with every request.</summary>
+    public string DeviceSecret = "";
+
+    /// <summary>The social network's signature of <see cref="FacebookID"/>.</summary>
+    public string FacebookProof = "";
 }
 
 /// <summary>The server's word on who the player is.</summary>
@@ -16,6 +22,9 @@ public sealed class SetSessionArguments
     public int userId;
     public int userGroup;
     public int maintenance;
+
+    /// <summary>Only in the first reply to a device that has no secret yet.</summary>
+    public string deviceSecret = "";
 }
 
 /// <summary>The server's calls to the login.</summary>

@@ -5,6 +5,8 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
 {
     public const int UnknownUser = -1;
     private const string StateKey = "core_auth_state";
+    private const string DeviceSecretField = "deviceSecret";
+    private const string FacebookProofField = "facebookProof";
 
     private readonly AuthState _state;
     private MaintenanceStates _maintenanceState;
@@ -16,7 +18,7 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
         var saved = Core.LocalStorage.Get<AuthState>(StateKey);
         IsFirstRun = string.IsNullOrEmpty(saved?.DeviceID);
         _state = IsFirstRun ? new AuthState { DeviceID = Device.Facts.Id } : saved!;
-        if (IsFirstRun)
+        if (KeepSecretInBothPlaces() || IsFirstRun)
             SaveState();
 
         Core.RPC.AddComponent(this, typeof(IAuthClientRPC));
@@ -40,6 +42,10 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
     public string AppleID => _state.AppleID;
     public string GoogleID => _state.GoogleID;
     public string YandexID => _state.YandexID;
+
+    public IEnumerable<KeyValuePair<string, string>> Proofs =>
+        ((KeyValuePair<string, string>[])[new(DeviceSecretField, _state.DeviceSecret), new(FacebookProofField, _state.FacebookProof)])
+        .Where(proof => proof.Value.Length > 0);
     public int UserID { get; private set; } = UnknownUser;
     public int UserGroup { get; private set; }
     public bool IsFirstRun { get; }
@@ -59,12 +65,19 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
     {
         UserID = arguments.userId;
         UserGroup = arguments.userGroup;
+        if (arguments.deviceSecret is { Length: > 0 } secret && secret != _state.DeviceSecret)
+        {
+            _state.DeviceSecret = secret;
+            SecretCopy.Write(_state.DeviceID, secret);
+            SaveState();
+        }
+
         SetMaintenance((MaintenanceStates)arguments.maintenance);
         SetReady();
     }
 
-    public void SetFacebookID(string id, Action? onComplete) =>
-        ChangeId(_state.FacebookID, id, () => _state.FacebookID = id, false, onComplete);
+    public void SetFacebookID(string id, Action? onComplete, string proof = "") =>
+        ChangeId(_state.FacebookID, id, () => (_state.FacebookID, _state.FacebookProof) = (id, proof), false, onComplete);
 
     public void SetAppleID(string id, Action? onComplete) =>
         ChangeId(_state.AppleID, id, () => _state.AppleID = id, id is null or "", onComplete);
@@ -106,6 +119,22 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
 
             onComplete?.Invoke();
         });
+
+    // The save file holds the secret, and a side file a copy that outlives the file; either one brings the other back.
+    // True when the state took the copy and is to be saved.
+    private bool KeepSecretInBothPlaces()
+    {
+        var copy = SecretCopy.Read(_state.DeviceID);
+        if (_state.DeviceSecret.Length == 0 && copy.Length > 0)
+        {
+            _state.DeviceSecret = copy;
+            return true;
+        }
+
+        if (_state.DeviceSecret.Length > 0 && copy != _state.DeviceSecret)
+            SecretCopy.Write(_state.DeviceID, _state.DeviceSecret);
+        return false;
+    }
 
     private void SaveState()
     {

@@ -16,6 +16,9 @@ public interface IAuth
     string GoogleID { get; }
     string YandexID { get; }
 
+    /// <summary>What proves the ids to the server: form fields that go with every request, and are never logged.</summary>
+    IEnumerable<KeyValuePair<string, string>> Proofs { get; }
+
     /// <summary>-1 until the server has answered.</summary>
     int UserID { get; }
 
@@ -23,7 +26,8 @@ public interface IAuth
     bool IsFirstRun { get; }
 
     // Each saves under the old ids first and leaves the cloud store frozen: restart the game from the callback.
-    void SetFacebookID(string id, Action? onComplete);
+    /// <param name="proof">The social network's signature of the id, which the server asks for.</param>
+    void SetFacebookID(string id, Action? onComplete, string proof = "");
     void SetAppleID(string id, Action? onComplete);
     void SetGoogleID(string id, Action? onComplete);
     void SetYandexID(string id, Action? onComplete);

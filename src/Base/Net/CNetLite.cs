@@ -20,8 +20,9 @@ public sealed class CNetLite : INet
 
     public INetJob MakeHttpGetRequest(string url, Action<long, string> resultHandler) => Start(url, null, resultHandler);
 
-    public INetJob MakeHttpPostRequest(string url, string postData, Action<long, string> resultHandler) =>
-        Start(url, postData, resultHandler);
+    public INetJob MakeHttpPostRequest(
+        string url, string postData, Action<long, string> resultHandler, IEnumerable<KeyValuePair<string, string>>? otherFields = null) =>
+        Start(url, [new("data", postData), .. otherFields ?? []], resultHandler);
 
     public bool StopHttpRequest(INetJob? job)
     {
@@ -32,9 +33,9 @@ public sealed class CNetLite : INet
         return true;
     }
 
-    private NetJobLite Start(string url, string? postData, Action<long, string> resultHandler)
+    private NetJobLite Start(string url, IReadOnlyList<KeyValuePair<string, string>>? form, Action<long, string> resultHandler)
     {
-        var job = new NetJobLite(url, postData, resultHandler);
+        var job = new NetJobLite(url, form, resultHandler);
         _netJobs.Add(job);
         return job;
     }

@@ -7,8 +7,9 @@ public interface INet
 
     INetJob MakeHttpGetRequest(string url, Action<long, string> resultHandler);
 
-    /// <summary>Posts a form whose one field, "data", holds the given text.</summary>
-    INetJob MakeHttpPostRequest(string url, string postData, Action<long, string> resultHandler);
+    /// <summary>Posts a form whose field "data" holds the given text, followed by any other fields.</summary>
+    INetJob MakeHttpPostRequest(
+        string url, string postData, Action<long, string> resultHandler, IEnumerable<KeyValuePair<string, string>>? otherFields = null);
 
     /// <summary>A stopped job's handler is never called.</summary>
     bool StopHttpRequest(INetJob? job);

@@ -7,15 +7,15 @@ internal sealed class NetJobLite : INetJob
     private readonly bool _isGetRequest;
     private readonly Action<long, string> _resultHandler;
 
-    public NetJobLite(string url, string? postData, Action<long, string> resultHandler)
+    public NetJobLite(string url, IReadOnlyList<KeyValuePair<string, string>>? form, Action<long, string> resultHandler)
     {
-        _isGetRequest = postData is null;
+        _isGetRequest = form is null;
         _resultHandler = resultHandler;
         if (_isGetRequest)
             EngineLog.Info(url);
 
         var timeout = Core.RPC.MaxRequestTimeoutCore;
-        _call = postData is null ? WebCall.Get(url, timeout) : WebCall.Post(url, [new("data", postData)], timeout);
+        _call = form is null ? WebCall.Get(url, timeout) : WebCall.Post(url, form, timeout);
     }
 
     public bool IsDone => _call.IsDone;

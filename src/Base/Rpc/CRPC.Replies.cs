@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Vorn.Base;
 
 public sealed partial class CRPC
@@ -10,6 +12,9 @@ public sealed partial class CRPC
         NonCritical,
         Critical,
     }
+
+    [GeneratedRegex("\"deviceSecret\":\"[^\"]*\"")]
+    private static partial Regex IssuedSecret();
 
     private void ResultHandler(long status, string body)
     {
@@ -98,7 +103,7 @@ public sealed partial class CRPC
 
     private bool Receive(string body)
     {
-        Log.Info("[net] {0}", body);
+        Log.Info("[net] {0}", IssuedSecret().Replace(body, "\"deviceSecret\":\"…\""));
         if (Read(body) is not { } reply)
             return false;
 

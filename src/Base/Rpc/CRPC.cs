@@ -95,7 +95,7 @@ public sealed partial class CRPC : IRPC
     {
         var push = _invocationList.FindLast(call => call.MethodParams is PutSaveArguments);
         if (push is not null && !Paused && !_isClearGdprNow)
-            Core.Net.MakeHttpPostRequest(GetServerUrlWithAuthData(), Invocation.ToJSONMessage([push]), (_, _) => { });
+            Core.Net.MakeHttpPostRequest(GetServerUrlWithAuthData(), Invocation.ToJSONMessage([push]), (_, _) => { }, Core.Auth.Proofs);
     }
 
     private static string GetUrlByUri(AppConfig config, string uri) =>
@@ -162,7 +162,7 @@ public sealed partial class CRPC : IRPC
         var url = GetServerUrlWithAuthData();
         Log.Info("[SEND] {0}", batch);
         Log.Info("[SEND] strUrl: " + url);
-        _hearthbeatRequest = Core.Net.MakeHttpPostRequest(url, batch, ResultHandler);
+        _hearthbeatRequest = Core.Net.MakeHttpPostRequest(url, batch, ResultHandler, Core.Auth.Proofs);
         _timeAfterSendingHeartbeatRequest = 0;
     }
 

@@ -13,7 +13,7 @@ internal sealed class Heartbeat(GameServer server, Database db)
     public WireReply Run(Login login, WireCall[] calls)
     {
         var now = server.Now;
-        var session = Accounts.SignIn(db, login, Array.Exists(calls, UserComponent.IsLaunch), now);
+        var session = Accounts.SignIn(db, login, server.Settings.SocialLoginKey, Array.Exists(calls, UserComponent.IsLaunch), now);
         List<object[]> replies = [];
         List<WireError> errors = [];
         Call CallOf(string component) => new(server, db, session, now, component, replies);

@@ -1,12 +1,18 @@
 namespace Vorn.Server;
 
-/// <summary>Who a heartbeat says it comes from: a device, and the social logins it is signed in to.</summary>
-internal sealed record Login(string DeviceId, IReadOnlyList<(string Kind, string Id)> SocialIds)
+/// <summary>
+/// Who a request says it comes from: a device and the social logins it is signed in to, from the query, with what proves
+/// them from the form: the secret this server gave the device, and what the social network signed for each id.
+/// </summary>
+internal sealed record Login(string DeviceId, string DeviceSecret, IReadOnlyList<SocialId> SocialIds)
 {
     public const string DeviceKind = "deviceID";
+    public const string DeviceSecretField = "deviceSecret";
 
     private const int MaxIdLength = 128;
-    private static readonly string[] SocialKinds = ["facebookID", "appleID", "googleID", "yandexID"];
+
+    private static readonly (string Kind, string ProofField)[] SocialKinds =
+        [("facebookID", "facebookProof"), ("appleID", "appleProof"), ("googleID", "googleProof"), ("yandexID", "yandexProof")];
 
     public static Login Read(ServerRequest request)
     {
@@ -15,7 +21,9 @@ internal sealed record Login(string DeviceId, IReadOnlyList<(string Kind, string
         var deviceId = PlainDeviceId(ReadId(request, DeviceKind));
         if (deviceId.Length == 0) throw new Refusal("The device id is missing.");
 
-        return new(deviceId, [.. SocialKinds.Select(kind => (kind, Id: ReadId(request, kind))).Where(s => s.Id.Length > 0)]);
+        return new(deviceId, ReadProof(request, DeviceSecretField), [.. SocialKinds
+            .Select(social => new SocialId(social.Kind, ReadId(request, social.Kind), ReadProof(request, social.ProofField)))
+            .Where(social => social.Id.Length > 0)]);
     }
 
     /// <summary>The game compares the writer of a save with its own id without the dashes.</summary>
@@ -26,7 +34,16 @@ internal sealed record Login(string DeviceId, IReadOnlyList<(string Kind, string
         var id = request.Query.GetValueOrDefault(kind, "");
         return id.Length <= MaxIdLength && !id.Any(char.IsControl) ? id : throw new Refusal($"\"{kind}\" is not an id.");
     }
+
+    private static string ReadProof(ServerRequest request, string field)
+    {
+        var proof = request.Form.GetValueOrDefault(field, "");
+        return proof.Length <= MaxIdLength ? proof : throw new Refusal($"\"{field}\" is too long.");
+    }
 }
 
-/// <summary>A device playing on an account.</summary>
-internal sealed record Session(int UserId, string DeviceId, long JoinedAt);
+/// <summary>One social login of a request, with the network's signature of it; empty when none came.</summary>
+internal sealed record SocialId(string Kind, string Id, string Proof);
+
+/// <summary>A device playing on an account; a device that had no secret yet is handed one.</summary>
+internal sealed record Session(int UserId, string DeviceId, long JoinedAt, string? IssuedSecret = null);

@@ -5,10 +5,12 @@ internal sealed class AuthComponent() : ServerComponent(ComponentName)
 {
     public const string ComponentName = "auth";
 
-    public static void Greet(Call call) => call.Reply("setSession", new
+    /// <summary>A device that had no secret is given one here, and shows it with every request after.</summary>
+    public static void Greet(Call call)
     {
-        userId = call.UserId,
-        userGroup = call.Switches.Group,
-        maintenance = (int)call.Switches.Maintenance,
-    });
+        var (userId, userGroup, maintenance) = (call.UserId, call.Switches.Group, (int)call.Switches.Maintenance);
+        call.Reply("setSession", call.Session.IssuedSecret is { } deviceSecret
+            ? new { userId, userGroup, maintenance, deviceSecret }
+            : new { userId, userGroup, maintenance });
+    }
 }

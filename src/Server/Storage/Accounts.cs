@@ -19,12 +19,13 @@ internal static class Accounts
             device TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             is_save_settled INTEGER NOT NULL DEFAULT 0);
-        """;
+        """ + DeviceSecrets.Schema;
 
     /// <summary>A game that has just started, or just come to the account, takes it over; the one it displaced gets 409.</summary>
-    public static Session SignIn(Database db, Login login, bool isLaunch, long now)
+    public static Session SignIn(Database db, Login login, string socialKey, bool isLaunch, long now)
     {
-        var userId = FindOrCreate(db, login, now);
+        var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now);
+        var userId = FindOrCreate(db, Proven(db, login, socialKey), now);
         if (isLaunch || db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId) != userId)
         {
             db.Execute("REPLACE INTO sessions (device, user_id) VALUES (?1, ?2)", login.DeviceId, userId);
@@ -35,13 +36,33 @@ internal static class Accounts
             throw new Refusal("Another device has taken over.", 409);
         }
 
-        return new Session((int)userId, login.DeviceId, db.Value<long>("SELECT joined_at FROM users WHERE id = ?1", userId));
+        return new Session((int)userId, login.DeviceId, db.Value<long>("SELECT joined_at FROM users WHERE id = ?1", userId), issued);
+    }
+
+    public static int Erase(Database db, int userId)
+    {
+        DeviceSecrets.Forget(db, userId);
+        return db.Execute("DELETE FROM users WHERE id = ?1", userId);
     }
 
     public static int LinkDevice(Database db, string deviceId, int userId) =>
         db.Execute("REPLACE INTO logins VALUES (?1, ?2, ?3)", Login.DeviceKind, Login.PlainDeviceId(deviceId), userId);
 
-    public static int Erase(Database db, int userId) => db.Execute("DELETE FROM users WHERE id = ?1", userId);
+    /// <summary>
+    /// The login with every social id checked. Without the network's signature an id is taken only from a device that already
+    /// plays on that account, as one that was linked before the signatures did.
+    /// </summary>
+    private static Login Proven(Database db, Login login, string socialKey)
+    {
+        var session = db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId);
+        foreach (var social in login.SocialIds)
+        {
+            if (!SocialProof.IsSigned(socialKey, social) && (session == 0 || Find(db, social.Kind, social.Id) != session))
+                throw new Refusal($"\"{social.Kind}\" came without the network's signature.", 403);
+        }
+
+        return login;
+    }
 
     private static long FindOrCreate(Database db, Login login, long now)
     {
@@ -54,7 +75,7 @@ internal static class Accounts
                 userId = db.Value<long>("INSERT INTO users (joined_at) VALUES (?1) RETURNING id", now);
         }
 
-        foreach (var (kind, id) in login.SocialIds.Append((Login.DeviceKind, login.DeviceId)))
+        foreach (var (kind, id) in login.SocialIds.Select(social => (social.Kind, social.Id)).Append((Login.DeviceKind, login.DeviceId)))
             db.Execute("INSERT OR IGNORE INTO logins VALUES (?1, ?2, ?3)", kind, id, userId);
         return userId;
     }

@@ -20,9 +20,11 @@ public sealed class SocialLoginDeskState
 public sealed class SocialLoginDesk : ISocialLogin
 {
     private readonly SocialLoginDeskState _state;
+    private readonly Func<string, string> _sign;
     private bool _isInitialized;
 
-    public SocialLoginDesk() => _state = Load();
+    /// <param name="sign">Signs an account's id, with the key that the network shares with the game's server.</param>
+    public SocialLoginDesk(Func<string, string> sign) => (_state, _sign) = (Load(), sign);
 
     public static string FilePath => Path.Combine(Device.Facts.PersistentFolder, "social", "login.json");
 
@@ -60,6 +62,7 @@ public sealed class SocialLoginDesk : ISocialLogin
                     SocialLoginChoice.LogIn => new(null, false, new Dictionary<string, object?>
                     {
                         ["user_id"] = _state.Id,
+                        [FacebookController.SignatureKey] = _sign(_state.Id),
                         ["granted_permissions"] = string.Join(",", permissions),
                     }),
                     SocialLoginChoice.Fail => new("The network could not be reached", false, null),

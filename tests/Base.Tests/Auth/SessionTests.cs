@@ -30,13 +30,31 @@ public sealed class SessionTests : RigTest
             if (device == Phone)
                 SetCoins(42);
 
-            Core.Auth.SetFacebookID("owl & fox", () => isDone = true);
+            Core.Auth.SetFacebookID("owl & fox", () => isDone = true, SocialProof.Sign(Rig.Server.Settings.SocialLoginKey, "owl & fox"));
             device.RunUntil(() => isDone);
             Assert.True(Core.CloudStorage.IsFreeze);
             Restart(device);
 
             Assert.Equal((1, 42), (Core.Auth.UserID, new Purse().Coins));
         }
+    }
+
+    [Fact]
+    public void The_device_s_secret_outlives_its_save_file_and_its_id_alone_reaches_nothing()
+    {
+        PlayAndQuit(42);
+        var copied = Rig.AddDevice();
+        copied.Host.Facts = copied.Host.Facts with { Id = Phone.Id };
+        copied.Boot();
+        Assert.Equal((CAuth.UnknownUser, false), (Core.Auth.UserID, Core.RPC.IsOnline));
+        copied.Host.TakeErrors();
+        copied.Quit();
+
+        File.Delete(Path.Combine(Phone.Host.Facts.PersistentFolder, CLocalStorage.StorageFileName));
+        Phone.Boot();
+        Assert.Equal((1, 42), (Core.Auth.UserID, new Purse().Coins));
+        var secret = Assert.Single(Core.Auth.Proofs).Value;
+        Assert.DoesNotContain(Phone.Host.Log, entry => entry.Message.Contains(secret, StringComparison.Ordinal));
     }
 
     [Fact]

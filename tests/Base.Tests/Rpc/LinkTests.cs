@@ -47,6 +47,7 @@ public sealed class LinkTests : RigTest
             request.Form["data"]);
         Assert.Equal("version=1.20.0.0&platform=Android&deviceID=device-1&flavour=google",
             string.Join('&', request.Query.Select(field => $"{field.Key}={field.Value}")));
+        Assert.Equal(["data", "deviceSecret"], request.Form.Keys);
     }
 
     [Theory]

@@ -16,6 +16,9 @@ public sealed class FacebookController : AbstractController, IFacebookController
     public const string ChainId = "chain_1";
     public const string QuestId = "chain_1_chapter_1_beg";
 
+    /// <summary>What the network signs the login with, for the server to check.</summary>
+    public const string SignatureKey = "signature";
+
     private static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
 
     private readonly FacebookModel _model = new();
@@ -28,6 +31,7 @@ public sealed class FacebookController : AbstractController, IFacebookController
     private QuestsController? _questsController;
     private GameController? _gameController;
     private Action<bool>? _onAppInvite;
+    private string _signature = "";
 
     public override bool IsStateReady => _model.IsStateReady;
 
@@ -196,7 +200,9 @@ public sealed class FacebookController : AbstractController, IFacebookController
             return;
         }
 
-        Log.Info("Success Response:\n" + string.Join(", ", session.Select(pair => $"{pair.Key}={pair.Value}")));
+        // The signature proves the login to the server, and stays out of the log.
+        _signature = session.TryGetValue(SignatureKey, out var signature) ? $"{signature}" : "";
+        Log.Info("Success Response:\n" + string.Join(", ", session.Select(pair => $"{pair.Key}={(pair.Key == SignatureKey ? "…" : pair.Value)}")));
         if (Kit is { IsLoggedIn: true } kit)
             kit.Get("/me?fields=first_name,last_name,email", OnProfile);
         else
@@ -234,7 +240,7 @@ public sealed class FacebookController : AbstractController, IFacebookController
             // A new link: the game starts again on the account's save, and that start is the answer.
             Kit?.LogAppEvent("fb_mobile_complete_registration");
             connect.Send();
-            Core.Auth.SetFacebookID(id, GameController.Restart);
+            Core.Auth.SetFacebookID(id, GameController.Restart, _signature);
         }
         else
         {

@@ -217,7 +217,7 @@ public class SocialLoginTests
     {
         using var game = TestGame.Start(FarEnough);
         game.Player.WaitUntil(() => game.Controller.FacebookController.IsAvailable);
-        Core.Auth.SetFacebookID(Desk.Account.Id, null);
+        Core.Auth.SetFacebookID(Desk.Account.Id, null, SocialProof.Sign(game.Server.Settings.SocialLoginKey, Desk.Account.Id));
         var answers = new List<bool>();
 
         GameController.LoginToFB(answers.Add);

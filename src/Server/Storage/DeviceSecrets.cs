@@ -1,0 +1,69 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// The secret that each device gets at its first login and shows with every request after, so that a device id alone,
+/// which the game shows on its title screen, logs nobody in. Only digests are kept.
+/// </summary>
+internal static class DeviceSecrets
+{
+    // A secret that was handed out but whose reply was lost is handed out anew; these are the ones that may still arrive.
+    private const int MaxUnconfirmed = 4;
+    private const int SecretBytes = 32;
+
+    public const string Schema = """
+        CREATE TABLE IF NOT EXISTS device_secrets (
+            device TEXT NOT NULL,
+            digest TEXT NOT NULL,
+            is_confirmed INTEGER NOT NULL DEFAULT 0,
+            issued_at INTEGER NOT NULL,
+            PRIMARY KEY (device, digest));
+        """;
+
+    /// <summary>Lets the device in, and gives the secret to hand it when it had none. A wrong or missing secret is refused.</summary>
+    public static string? Admit(Database db, string device, string secret, long now)
+    {
+        var known = db.Rows("SELECT digest, is_confirmed FROM device_secrets WHERE device = ?1",
+            static row => (Digest: row.GetString(0), IsConfirmed: row.GetInt64(1) != 0), device);
+        var shown = secret.Length > 0 ? Digest(secret) : null;
+
+        if (known.Exists(entry => entry.IsConfirmed))
+            return known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown)) ? null : throw Refused();
+
+        if (shown is null)
+            return Issue(db, device, now);
+
+        // A secret from this server that is seen for the first time, or one that a server which has no record of the device
+        // cannot check, as when a game that played on its own server joins a shared one. Either way it is the device's now.
+        if (known.Count > 0 && !known.Exists(entry => IsSame(entry.Digest, shown))) throw Refused();
+        db.Execute("DELETE FROM device_secrets WHERE device = ?1", device);
+        db.Execute("INSERT INTO device_secrets VALUES (?1, ?2, 1, ?3)", device, shown, now);
+        return null;
+    }
+
+    /// <summary>Forgets the devices of an erased account, so that they can begin again with a new one.</summary>
+    public static void Forget(Database db, int userId) => db.Execute("""
+        DELETE FROM device_secrets WHERE device IN (
+            SELECT id FROM logins WHERE kind = ?2 AND user_id = ?1 UNION SELECT device FROM sessions WHERE user_id = ?1)
+        """, userId, Login.DeviceKind);
+
+    private static string Issue(Database db, string device, long now)
+    {
+        var secret = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes));
+        db.Execute("INSERT INTO device_secrets VALUES (?1, ?2, 0, ?3)", device, Digest(secret), now);
+        db.Execute("""
+            DELETE FROM device_secrets WHERE device = ?1 AND digest NOT IN (
+                SELECT digest FROM device_secrets WHERE device = ?1 ORDER BY issued_at DESC, rowid DESC LIMIT ?2)
+            """, device, MaxUnconfirmed);
+        return secret;
+    }
+
+    private static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+
+    private static bool IsSame(string digest, string? shown) =>
+        shown is not null && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(digest), Encoding.ASCII.GetBytes(shown));
+
+    private static Refusal Refused() => new("This device has not shown its secret.", 403);
+}

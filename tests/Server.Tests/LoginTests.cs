@@ -1,0 +1,77 @@
+namespace Vorn.Server.Tests;
+
+public sealed class LoginTests : IDisposable
+{
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(""), InlineData("0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef")]
+    public void A_device_id_without_its_secret_logs_nobody_in(string secret)
+    {
+        var owner = _host.Launch("a");
+        owner.Put(100, ("items", "mine"));
+        var copied = new TestDevice(_host, "a", "") { Secret = secret };
+
+        Assert.Equal(403, copied.Send(copied.PutCall(200, ("items", "theirs"))).Status);
+        Assert.Equal(200, owner.Send("").Status);
+        Assert.Equal("mine", _host.Server.ReadSave(owner.UserId)["items"]);
+    }
+
+    [Fact]
+    public void A_device_from_before_the_secrets_reaches_its_account_once_and_keeps_it()
+    {
+        var owner = _host.Launch("a");
+        _host.Server.LinkDevice("old", owner.UserId);
+
+        var old = _host.Launch("old");
+        Assert.Equal(owner.UserId, old.UserId);
+        Assert.NotEqual("", old.Secret);
+
+        // Once its next request has shown the secret, the id alone is no longer enough.
+        Assert.Equal(200, old.Send("").Status);
+        Assert.Equal(403, new TestDevice(_host, "old", "").Send("").Status);
+        Assert.Equal(owner.UserId, old.Launch().UserId);
+    }
+
+    [Fact]
+    public void A_secret_whose_reply_was_lost_is_handed_out_again_until_one_comes_back()
+    {
+        var first = _host.Launch("a");
+        var again = new TestDevice(_host, "a", "").Launch();
+        Assert.NotEqual(first.Secret, again.Secret);
+
+        Assert.Equal(first.UserId, again.UserId);
+        Assert.Equal((200, 403), (again.Send("").Status, first.Send("").Status));
+    }
+
+    [Fact]
+    public void A_device_that_played_elsewhere_keeps_its_secret_on_a_server_new_to_it()
+    {
+        var secret = _host.Launch("a").Secret;
+        using var shared = new TestServer();
+
+        var device = new TestDevice(shared, "a", "") { Secret = secret }.Launch();
+        Assert.Equal(secret, device.Secret);
+        Assert.Equal(403, new TestDevice(shared, "a", "").Send("").Status);
+    }
+
+    [Theory]
+    [InlineData(""), InlineData("forged")]
+    public void A_social_id_counts_only_with_the_network_s_signature(string signature)
+    {
+        var owner = _host.Launch("a", "&facebookID=owl");
+        owner.Put(100, ("items", "mine"));
+
+        var stranger = new TestDevice(_host, "b", "&facebookID=owl") { Signature = signature };
+        Assert.Equal(403, stranger.Send("""["user","isNewVersionAvailable",{}]""").Status);
+        Assert.Equal(403, new TestDevice(_host, "c", "&facebookID=newcomer") { Signature = signature }.Send("").Status);
+        Assert.Equal(200, owner.Send("").Status);
+
+        // A device that was linked before the network signed anything plays on, without the signature.
+        owner.Signature = signature;
+        Assert.Equal(owner.UserId, owner.Launch().UserId);
+        Assert.Equal("mine", _host.Server.ReadSave(owner.UserId)["items"]);
+    }
+}

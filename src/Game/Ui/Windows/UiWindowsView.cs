@@ -17,6 +17,7 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
     private UiWindowsPresetsDb? _presetsDb;
     private UiWindowsPresetsDb.Preset? _activePreset;
     private Core? _core;
+    private bool _isLeft;
 
     private SceneObject Root => Transform.Parent!.SceneObject;
 
@@ -74,7 +75,7 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
         base.SubscribeToEvents();
         _core = Core.Instance;
         _core.OnUpdate += CheckBackKey;
-        _core.OnRestart += Root.Destroy;
+        _core.OnRestart += Leave;
         Display.Resized += FitSoon;
     }
 
@@ -82,7 +83,7 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
     {
         base.UnsubscribeFromEvents();
         _core?.OnUpdate -= CheckBackKey;
-        _core?.OnRestart -= Root.Destroy;
+        _core?.OnRestart -= Leave;
         Display.Resized -= FitSoon;
     }
 
@@ -168,9 +169,16 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
         }
     }
 
+    // A restart that starts in the middle of a frame leaves this frame's listeners to run, with the game already gone.
+    private void Leave()
+    {
+        _isLeft = true;
+        Root.Destroy();
+    }
+
     private void CheckBackKey(float deltaTime)
     {
-        if (!Input.WasBackPressed || GameController.Lock.Locked
+        if (_isLeft || !Input.WasBackPressed || GameController.Lock.Locked
             || _stack is not [.., { Window: { IsShowed: true, IsAllowHideOnEsc: true } top }])
             return;
 

@@ -185,6 +185,24 @@ public class SocialLoginTests
         Assert.Equal(coins, game.Items.GetItemCount("Coins"));
     }
 
+    /// <summary>The restart begins inside a frame, and what else listens in that frame must find the game gone and let it be.</summary>
+    [Fact]
+    public void Escape_pressed_on_every_frame_until_the_login_restarts_the_game_breaks_nothing()
+    {
+        using var game = TestGame.Start(FarEnough);
+        OpenLogin(game);
+        game.Player.Click("SocialLoginWindow/login");
+
+        for (var frames = 0; GameController.IsReady; frames++)
+        {
+            Assert.True(frames < 30 * 60, "The login never restarted the game");
+            game.Player.PressBack();
+        }
+
+        game.WaitForArrival();
+        Assert.Equal(Desk.Account.Id, Core.Auth.FacebookID);
+    }
+
     [Fact]
     public void A_players_build_offers_only_to_log_in_or_cancel()
     {

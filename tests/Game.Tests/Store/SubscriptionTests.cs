@@ -25,6 +25,21 @@ public class SubscriptionTests
         game.Player.Click("StoreSheetWindow/confirm");
     }
 
+    /// <summary>Subscribes, takes the first reward, and gives the bank that opens after it.</summary>
+    private static SubscriptionPurchasePackView SubscribeAndCollect(TestGame game)
+    {
+        Subscribe(game);
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        return game.Player.Find<SubscriptionPurchasePackView>();
+    }
+
+    private static void CloseBank(TestGame game)
+    {
+        game.Player.Click("PurchaseWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+    }
+
     [Fact]
     public void The_first_purchase_pays_its_reward_once_opens_the_bank_and_the_subscription_ends_with_its_month()
     {
@@ -55,12 +70,8 @@ public class SubscriptionTests
     public void A_member_who_presses_buy_again_is_told_so_and_buys_nothing()
     {
         using var game = TestGame.Start();
-        Subscribe(game);
-        game.Player.Click("UniversalRewardWindow/collect");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
-        Assert.True(game.Player.Find<SubscriptionPurchasePackView>().ShowsMember);
-        game.Player.Click("PurchaseWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        Assert.True(SubscribeAndCollect(game).ShowsMember);
+        CloseBank(game);
 
         game.Controller.Subscription.ShowOfferWindow(null, null);
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
@@ -96,5 +107,24 @@ public class SubscriptionTests
         Assert.True(subscription.IsWaitingForHub);
         Assert.Equal(1, shown);
         Assert.Equal(PredefinedUiWindowIds.Subscription, subscription.DelayedWindowId);
+    }
+
+    [Fact]
+    public void An_end_that_waits_for_a_free_hub_through_a_restart_is_told_in_the_next_run()
+    {
+        using var game = TestGame.Start();
+        SubscribeAndCollect(game);
+        CloseBank(game);
+
+        // The settings keep the hub busy, so that the wait is still running when the game restarts.
+        game.Player.Click("HubView/settings");
+        game.Player.MoveClock(TimeSpan.FromDays(31));
+        game.Player.WaitUntil(() => Subscription(game).IsWaitingForHub);
+        GameController.Restart();
+        game.WaitForArrival();
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription), seconds: 20);
+        Assert.True(game.Player.Find("SubscriptionWindow/warning").ActiveSelf);
+        Assert.False(game.Controller.Subscription.IsSubscribed);
     }
 }

@@ -20,6 +20,9 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
     private const string PackTemplate = "obj_lot_template_subscription";
     private const float StatusPollSeconds = 5;
 
+    /// <summary>A restart came while the expired window was put aside: the next run of the game owes it.</summary>
+    private static readonly StageLocal<bool> _isExpiredWindowOwed = new();
+
     private readonly SubscriptionModel _model = new();
     private IPurchaseController _purchase = null!;
     private IPurchaseControllerForUi _purchaseForUi = null!;
@@ -84,6 +87,7 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
         _purchase.OnInitializeComplete += RefreshStatus;
         Core.Instance.OnUpdate += Poll;
         Core.Instance.OnStop += OnStop;
+        Core.Instance.OnRestart += OnRestart;
     }
 
     public void ShowOfferWindow(Action? onWindowHidden, Action? onBankOpen)
@@ -139,7 +143,9 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
             { IsSubscribed: true } => SubscriptionStoreStatus.Active,
             _ => SubscriptionStoreStatus.Ended,
         };
-        if (was && !now)
+        var isOwed = _isExpiredWindowOwed.Value;
+        _isExpiredWindowOwed.Value = false;
+        if (!now && (was || isOwed))
             PutAsideExpiredWindow();
         if (was != now)
             OnStatusChanged(now);
@@ -312,6 +318,18 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
     {
         Core.Instance.OnUpdate -= Poll;
         Core.Instance.OnStop -= OnStop;
+        Core.Instance.OnRestart -= OnRestart;
+    }
+
+    // The wait must end with the game it waits in. The saved state already says the subscription has ended, so the next run
+    // would not learn it again from the store: it is told here, and puts the window aside once the store has answered.
+    private void OnRestart()
+    {
+        OnStop();
+        _waitForHub?.Stop();
+        _waitForHub = null;
+        _isExpiredWindowOwed.Value = _delayedWindow is { Settings: SubscriptionWindow.SubscriptionWS { IsExpired: true } };
+        _delayedWindow = null;
     }
 
     private sealed record DelayedWindowData(string WindowId, UiWindowSettings Settings);

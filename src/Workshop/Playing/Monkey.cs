@@ -107,13 +107,7 @@ public sealed class Monkey(TestGame game, int seed)
 
         Player.Click($"{StoreSheetWindow.WindowId}/cancel");
         Player.WaitUntil(() => !IsStoreAsking);
-        foreach (var error in game.Host.TakeErrors())
-        {
-            if (error.Message.Contains(StoreRefusal, StringComparison.Ordinal))
-                Explained.Add(Regex.Replace(error.Message.Split('\n')[0], "[0-9]+", "#"));
-            else
-                Report(action, $"error: {error.Message.Split('\n')[0]}", error.ToString());
-        }
+        Judge(action, isFaultNear: false, wasAsked: true);
     }
 
     private string Act()
@@ -276,13 +270,7 @@ public sealed class Monkey(TestGame game, int seed)
     /// <param name="wasAsked">The test store's sheet was open, whose cancel and decline are the store's faults.</param>
     private void Inspect(int action, bool wasAsked)
     {
-        foreach (var error in game.Host.TakeErrors())
-        {
-            if (IsFaultOn || Now < _echoEndsAt || (wasAsked && error.Message.Contains(StoreRefusal, StringComparison.Ordinal)))
-                Explained.Add(Regex.Replace(error.Message.Split('\n')[0], "[0-9]+", "#"));
-            else
-                Report(action, $"error: {error.Message.Split('\n')[0]}", error.ToString());
-        }
+        Judge(action, isFaultNear: IsFaultOn || Now < _echoEndsAt, wasAsked);
 
         if (GameModel.Controller is { } controller && controller.Items is { } items)
         {
@@ -302,6 +290,25 @@ public sealed class Monkey(TestGame game, int seed)
             Restart();
         }
     }
+
+    /// <summary>Takes the errors logged since the last look, and reports those that no fault of the monkey's making explains.</summary>
+    private void Judge(int action, bool isFaultNear, bool wasAsked)
+    {
+        foreach (var error in game.Host.TakeErrors())
+        {
+            if (IsExplained(error, isFaultNear, wasAsked))
+                Explained.Add(Regex.Replace(error.Message.Split('\n')[0], "[0-9]+", "#"));
+            else
+                Report(action, $"error: {error.Message.Split('\n')[0]}", error.ToString());
+        }
+    }
+
+    /// <summary>
+    /// A fault of the server or the content may make the game complain, and the store's sheet may refuse; but an exception is
+    /// a fault of the game's own, whatever else went on around it.
+    /// </summary>
+    private static bool IsExplained(LogEntry error, bool isFaultNear, bool wasAsked) =>
+        error.Exception is null && (isFaultNear || (wasAsked && error.Message.Contains(StoreRefusal, StringComparison.Ordinal)));
 
     private void Report(int action, string fault, string? details)
     {

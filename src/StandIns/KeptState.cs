@@ -27,7 +27,7 @@ public static class KeptState
         var name = Path.GetRelativePath(Device.Facts.PersistentFolder, path).Replace('/', '-').Replace('\\', '-');
         try
         {
-            Device.Files.Copy(path, Path.Combine(CLocalStorage.DamagedPath, $"{name}-{Device.UtcNow:yyyyMMdd-HHmmss-fff}"));
+            Device.Files.Copy(path, CLocalStorage.DamagedCopyPath(name));
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {

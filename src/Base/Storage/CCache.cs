@@ -13,6 +13,7 @@ public sealed class CCache : ICache
             IO.DeleteDirectoryContents(StoragePath);
     }
 
+    /// <summary>A record that cannot be read counts as absent, and is set aside, so that its owner makes it anew.</summary>
     public T? Read<T>(string key)
     {
         try
@@ -22,6 +23,8 @@ public sealed class CCache : ICache
         catch (Exception e) when (e is JsonException || IO.IsFileFailure(e))
         {
             Log.Error("[CCache][Read] Error: {0}", e.Message);
+            if (e is JsonException)
+                SetAside(TextPath(key));
             return default;
         }
     }
@@ -56,6 +59,19 @@ public sealed class CCache : ICache
     public byte[]? ReadBytes(string key) => Device.Files.Exists(BytesPath(key)) ? Device.Files.ReadBytes(BytesPath(key)) : null;
 
     public void WriteBytes(string key, byte[] data) => Device.Files.WriteBytes(BytesPath(key), data);
+
+    // Left where it was, it would be read, and complained of, at every start.
+    private static void SetAside(string path)
+    {
+        try
+        {
+            Device.Files.Move(path, CLocalStorage.DamagedCopyPath("cache-" + Path.GetFileName(path)));
+        }
+        catch (Exception e) when (IO.IsFileFailure(e))
+        {
+            Log.Warning("[CCache] {0} could not be set aside: {1}", path, e.Message);
+        }
+    }
 
     private static string TextPath(string key) => Path.Combine(StoragePath, GetHash.Md5(key));
 

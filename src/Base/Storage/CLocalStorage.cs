@@ -44,6 +44,9 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
     /// <summary>Where files and records that could not be read are kept, so that support can still rescue them.</summary>
     public static string DamagedPath => Path.Combine(StoragePath, "damaged");
 
+    /// <summary>Where a file of that name is kept once it could not be read, stamped so that a later one does not replace it.</summary>
+    public static string DamagedCopyPath(string name) => Path.Combine(DamagedPath, $"{name}-{Device.UtcNow:yyyyMMdd-HHmmss-fff}");
+
     /// <summary>Deletes everything the store has on disk. What it holds in memory is written back by the next save.</summary>
     public static void RemoveStorage()
     {
@@ -198,8 +201,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         {
             if (!Device.Files.Exists(FilePath))
                 return true;
-            var stamp = Device.UtcNow.ToString("yyyyMMdd-HHmmss-fff");
-            Device.Files.Move(FilePath, Path.Combine(DamagedPath, $"{StorageFileName}-{stamp}"));
+            Device.Files.Move(FilePath, DamagedCopyPath(StorageFileName));
             return true;
         }
         catch (Exception e) when (IO.IsFileFailure(e))

@@ -101,4 +101,26 @@ public sealed class LocalStorageTests : RigTest
         Assert.All([Core.Cache.ReadSerialized("ratings"), Core.LocalStorage.Read<string>("replay")], Assert.Null);
         Assert.False(File.Exists(SaveFile));
     }
+
+    [Fact]
+    public void A_damaged_cache_record_is_set_aside_at_the_start_that_finds_it_and_made_anew()
+    {
+        Phone.Boot();
+        Core.Time.DeltaTime = 120;
+        Phone.Quit();
+        File.WriteAllText(Path.Combine(Phone.Host.Facts.CacheFolder, GetHash.Md5(CTimeBase.CacheDeltaTimeKey)), "12{0");
+
+        Phone.Boot();
+        Assert.Equal(0, Core.Time.DeltaTime);
+        Assert.Single(Phone.Host.TakeErrors());
+        Assert.Equal(["12{0"], Directory.GetFiles(CLocalStorage.DamagedPath).Select(File.ReadAllText));
+        Phone.Quit();
+
+        Phone.Boot();
+        Assert.Empty(Phone.Host.TakeErrors());
+        Core.Time.DeltaTime = 60;
+        Phone.Quit();
+        Phone.Boot();
+        Assert.Equal(60, Core.Time.DeltaTime);
+    }
 }

@@ -14,11 +14,9 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
     private const float RetrySeconds = 3;
 
     private readonly Dictionary<string, ProductDefinition> _definitions = [];
-    private StoreSheetState _state;
+    private readonly StoreSheetState _state = Load();
     private IStoreListener? _listener;
     private Action<StoreProduct>? _deferred;
-
-    public StoreSheet() => _state = Load();
 
     public static string FilePath => Path.Combine(Device.Facts.PersistentFolder, "store", "sheet.json");
 
@@ -46,7 +44,6 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
 
     public void Initialize(IReadOnlyList<ProductDefinition> products, IStoreListener listener)
     {
-        _state = Load();
         (_listener, _deferred) = (listener, null);
         _definitions.Clear();
         foreach (var product in products)

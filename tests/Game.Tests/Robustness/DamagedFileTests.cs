@@ -46,8 +46,10 @@ public sealed class DamagedFileTests
         if (isPlayers && damaged.Length > 0)
         {
             // A journal that is only added to keeps what it held at its start.
-            var kept = Directory.GetFiles(root, "*", SearchOption.AllDirectories).Any(copy => File.ReadAllBytes(copy).AsSpan().StartsWith(damaged));
-            Assert.True(kept, $"{file} was overwritten without a copy of what it held");
+            bool Holds(string copy) => File.ReadAllBytes(copy).AsSpan().StartsWith(damaged);
+            var setAside = Directory.GetFiles(root, "*", SearchOption.AllDirectories).Count(copy => copy != path && Holds(copy));
+            Assert.True(setAside > 0 || Holds(path), $"{file} was overwritten without a copy of what it held");
+            Assert.True(setAside <= 1, $"{file} was set aside {setAside} times");
         }
 
         game.Enter();

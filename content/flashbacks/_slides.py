@@ -694,69 +694,6 @@ def dawn_1():
     write("/deploy/chain_3_deploy_dawn/page_1.svg", svg("\n".join(body), page=True))
 
 
-def odiles_house(x):
-    """Odile's narrow teal house, its door left open, blue roses either side of the step."""
-    w = 240
-    out = [f'<path fill="url(#2a6a72-face)" d="M{x} 606V200l{w / 2} -110l{w / 2} 110V606z" data-texture="grain .5 1.2 #0a2024" data-outline="3 .9 #140806"/>',
-           f'<path fill="url(#2a2a4a-down)" d="M{x - 18} 208l{w / 2 + 18} -134l{w / 2 + 18} 134l-14 10l{-w / 2 - 4} -116l{-w / 2 - 4} 116z" data-outline="2.5 .9 #140806"/>',
-           f'<rect x="{x + w / 2 - 36}" y="230" width="72" height="96" fill="url(#ffd890-down)" data-outline="2.5 .9 #140806" data-shadow="0 0 22 .8 #ffc060"/>',
-           f'<path fill="none" stroke="#3a2414" stroke-width="6" d="M{x + w / 2} 230v96M{x + w / 2 - 36} 276h72"/>',
-           f'<path fill="url(#1a1424-down)" d="M{x + 70} 606V470a50 50 0 0 1 100 0V606z" data-outline="3 .9 #140806"/>',
-           f'<path fill="url(#ffd890-down)" d="M{x + 86} 606V476a34 34 0 0 1 68 0V606z"/>',
-           f'<path fill="url(#2a4a8a-face)" d="M{x + 154} 606V474l40 -22V624z" data-outline="2.5 .9 #140806"/>',
-           f'<rect x="{x + 50}" y="600" width="140" height="18" fill="url(#7a6a6a-top)" data-outline="2 .9 #140806"/>',
-           f'<path fill="url(#ffd890-glow)" fill-opacity=".5" d="M{x + 86} 620l-70 120h240l-70 -120z" data-blur="10"/>']
-    for bx in (x + 6, x + 190):
-        out.append(f'<ellipse cx="{bx + 24}" cy="590" rx="46" ry="40" fill="url(#2a5a2a-lit)" data-outline="2 .9 #0a140a" data-texture="mottle .5 1"/>')
-    return "".join(out) + "\n"
-
-
-def tower_far(x):
-    return (f'<g data-blur="1.5"><path fill="#4a4478" d="M{x - 46} 606L{x - 30} 90H{x + 30}L{x + 46} 606z"/>'
-            f'<path fill="#6a4068" d="M{x - 38} 300H{x + 38}V340H{x - 38}zM{x - 34} 180H{x + 34}V214H{x - 34}z"/>'
-            f'<path fill="#2a2448" d="M{x - 40} 92h80l-12 -40h-56zM{x - 16} 52l16 -24l16 24z"/></g>')
-
-
-def zoom(body, x, y, z):
-    """The same scene, closer: x, y comes to the middle."""
-    return f'<g transform="translate({W / 2} {H / 2}) scale({z}) translate({-x} {-y})">\n{body}\n</g>'
-
-
-def doorstep(rnd, pieces):
-    """Blue Rose Lane at night, Odile's door open on it; her lantern lies broken on the step or on the cobbles."""
-    body = [lane(rnd, lantern=False, far=tower_far(1020)), odiles_house(520)]
-    body.append(prop("envelope", 640, 612, 70, -8) if not pieces else "")
-    if pieces:
-        # the lantern in its pieces, scattered down the step
-        for part, x, y, wdt, turn in [(1, 560, 640, 46, -30), (2, 700, 632, 60, 16), (3, 626, 668, 54, 80), (4, 760, 676, 50, -60), (5, 666, 716, 62, 8)]:
-            body.append(f'<use href="/items/collection_1/collection_1_part_{part}.svg" x="{x}" y="{y}" width="{wdt}" transform="rotate({turn} {x} {y})"/>')
-        body.append('<path fill="#c8e0f0" fill-opacity=".8" d="M596 700l14 -12l6 16zM730 712l18 -5l-4 17zM690 650l12 -4l-6 12zM560 690l12 -10l4 14z" data-outline="1.5 .8 #140806"/>')
-    body.append(f'<rect width="{W}" height="{H}" fill="#5a4a98" fill-opacity=".34" data-blend="multiply"/>')
-    for bx in (526, 710):
-        for k in range(4):
-            body.append(rose(bx + rnd.randint(0, 40), 570 + rnd.randint(0, 30), 9, rnd.randint(-30, 30)))
-    body.append(glow(640, 560, 360, 300, .6))
-    return "\n".join(body)
-
-
-def lantern_pages():
-    rnd = random.Random(70)
-    page = doorstep(rnd, pieces=False)
-    write("/deploy/chain_1_deploy_lantern/page_1.svg", svg(zoom(page, 640, 470, 1.9) + f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>', page=True))
-    rnd = random.Random(70)
-    page = doorstep(rnd, pieces=True)
-    write("/deploy/chain_1_deploy_lantern/page_2.svg", svg(zoom(page, 660, 650, 2.6) + f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>', page=True))
-    rnd = random.Random(70)
-    page = doorstep(rnd, pieces=True)
-    # someone pale at the end of the lane, in the Murk that comes up it
-    page += ('<use href="/monsters/palelady/figure.svg" x="1250" y="650" width="170" opacity=".85"/>'
-             '<g data-blur="20"><ellipse cx="1250" cy="620" rx="420" ry="80" fill="#8a5ab0" fill-opacity=".55"/>'
-             '<ellipse cx="1450" cy="560" rx="260" ry="70" fill="#7a4aa0" fill-opacity=".45"/>'
-             '<ellipse cx="950" cy="700" rx="380" ry="70" fill="#8a5ab0" fill-opacity=".35"/></g>'
-             '<ellipse cx="1250" cy="540" rx="110" ry="160" fill="#c8d0ff" fill-opacity=".18" data-blur="30"/>')
-    write("/deploy/chain_1_deploy_lantern/page_3.svg", svg(zoom(page, 1000, 470, 1.35) + f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>', page=True))
-
-
 def main():
     odile_heads()
     chain_1_slide_1()
@@ -768,7 +705,6 @@ def main():
     projector_2()
     dawn_1()
     dawn_2()
-    lantern_pages()
 
 
 if __name__ == "__main__":

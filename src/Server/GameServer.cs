@@ -124,8 +124,9 @@ public sealed class GameServer : IDisposable
 
     private ServerResponse Erase(ServerRequest request)
     {
+        var login = Login.Read(request);
         var userId = Erasure.ReadSignedUserId(request.RequireField("data"), Settings.EraseSalt);
-        Transact(db => Accounts.Erase(db, userId));
+        Transact(db => Accounts.Erase(db, userId, login, Settings.SocialLoginKey, Now));
         return ServerResponse.FromText(200, "");
     }
 

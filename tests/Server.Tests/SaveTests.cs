@@ -64,18 +64,21 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void Erasure_needs_the_signature_and_leaves_no_trace()
+    public void Erasure_needs_the_signature_and_the_account_s_own_device_and_leaves_no_trace()
     {
         var (device, neighbour) = (_host.Launch("a"), _host.Launch("b"));
         device.Put(100, ("items", "my-secret"));
         device.Send("""["user","setName","my-secret"]""");
         neighbour.Put(100, ("items", "theirs"));
-        int Erase(string id, string salt) => _host.Post(Routes.Erase, $"""["{id}","{TestServer.Md5(id + salt)}"]""").Status;
+        var copied = new TestDevice(_host, "a", "");
 
-        Assert.Equal((403, 400), (Erase("1", "a wrong salt"), Erase("-1", TestServer.Salt)));
+        Assert.Equal(
+            (403, 400, 403, 403),
+            (device.Erase(1, "a wrong salt"), device.Erase(-1), device.Erase(neighbour.UserId), copied.Erase(1)));
         Assert.NotEmpty(_host.Server.ReadSave(1));
+        Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));
 
-        Assert.Equal((200, 200), (Erase("1", TestServer.Salt), Erase("1", TestServer.Salt)));
+        Assert.Equal((200, 200), (device.Erase(1), device.Erase(1)));
         Assert.False(device.Put(110, ("items", "my-secret")));
         Assert.Equal(3, device.Launch().UserId);
         Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));

@@ -38,6 +38,10 @@ public sealed class TestDevice(TestServer server, string deviceId, string social
 
     public ServerResponse Send(string calls) => server.Post(Address, $"[{calls}]", Proofs);
 
+    /// <summary>Asks to erase the account, signed with that salt.</summary>
+    public int Erase(int userId, string salt = TestServer.Salt) => server.Post(
+        Routes.Erase + Address[Address.IndexOf('?')..], $"""["{userId}","{TestServer.Md5(userId + salt)}"]""", Proofs).Status;
+
     /// <summary>The argument of the one call of that name in the reply, or null.</summary>
     public JsonNode? Ask(string calls, string answer)
     {

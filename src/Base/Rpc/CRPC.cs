@@ -76,9 +76,10 @@ public sealed partial class CRPC : IRPC
         var wasFrozen = (local.IsFreeze, cloud.IsFreeze);
         local.IsFreeze = cloud.IsFreeze = _isClearGdprNow = true;
 
+        // The server erases an account only at the word of its own device or login, as it knows them from a heartbeat.
         var userId = Core.Auth.UserID.ToString();
         var body = JSONSerializer.Serialize(new[] { userId, GetHash.Md5(userId + _eraseSalt) });
-        Core.Net.MakeHttpPostRequest(_serverClearGdprUrl, body, (status, _) =>
+        Core.Net.MakeHttpPostRequest(WithLogin(_serverClearGdprUrl), body, (status, _) =>
         {
             if (status != HttpStatus.Ok)
             {
@@ -87,7 +88,7 @@ public sealed partial class CRPC : IRPC
             }
 
             callback?.Invoke(status == HttpStatus.Ok);
-        });
+        }, Core.Auth.Proofs);
     }
 
     /// <summary>No frame follows a pause or the quit, so a copy of the queued push leaves now; its answer is not needed.</summary>
@@ -101,11 +102,13 @@ public sealed partial class CRPC : IRPC
     private static string GetUrlByUri(AppConfig config, string uri) =>
         $"{config.RpcConfig.ServerUrl}{uri}?version={config.ClientVersion}&platform={Platform.GetPlatformAsString()}";
 
-    private string GetServerUrlWithAuthData()
+    private string GetServerUrlWithAuthData() => WithLogin(_serverUrl);
+
+    private static string WithLogin(string url)
     {
         var auth = Core.Auth;
         var flavour = Platform.GetFlavour(isSku: false);
-        return $"{_serverUrl}&deviceID={Uri.EscapeDataString(auth.DeviceID)}"
+        return $"{url}&deviceID={Uri.EscapeDataString(auth.DeviceID)}"
             + Optional("facebookID", auth.FacebookID)
             + Optional("appleID", auth.AppleID)
             + Optional("googleID", auth.GoogleID)

@@ -39,8 +39,18 @@ internal static class Accounts
         return new Session((int)userId, login.DeviceId, db.Value<long>("SELECT joined_at FROM users WHERE id = ?1", userId), issued);
     }
 
-    public static int Erase(Database db, int userId)
+    /// <summary>
+    /// Erases an account at the word of one of its own logins, as a heartbeat would find them, and gives how many were erased.
+    /// One that is already gone is answered as erased, for the game asks again when the answer is lost.
+    /// </summary>
+    public static int Erase(Database db, int userId, Login login, string socialKey, long now)
     {
+        if (db.Value<long>("SELECT count(*) FROM users WHERE id = ?1", userId) == 0) return 0;
+
+        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now) is not null
+            || Find(db, Proven(db, login, socialKey)) != userId)
+            throw new Refusal("Only the player's own device or login can erase an account.", 403);
+
         DeviceSecrets.Forget(db, userId);
         return db.Execute("DELETE FROM users WHERE id = ?1", userId);
     }
@@ -63,6 +73,11 @@ internal static class Accounts
 
         return login;
     }
+
+    private static long Find(Database db, Login login) =>
+        login.SocialIds.Select(social => Find(db, social.Kind, social.Id)).FirstOrDefault(id => id != 0) is var social and not 0
+            ? social
+            : Find(db, Login.DeviceKind, login.DeviceId);
 
     private static long FindOrCreate(Database db, Login login, long now)
     {

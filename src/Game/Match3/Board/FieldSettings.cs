@@ -3,8 +3,8 @@ namespace Vorn.Match3;
 /// <summary>The board's small rules that are the same in every level.</summary>
 public sealed partial class FieldSettings : DataAsset
 {
-    /// <summary>Sets of offsets. A random start chip avoids the colour that all the cells of one set share.</summary>
-    public Point[][] ExcludeCheckParams = [];
+    /// <summary>Shapes of two or three cells. A random start chip avoids the colour that all the cells of one shape share.</summary>
+    public FieldExcludeParamList[] ExcludeCheckParams = [];
 
     /// <summary>The bonuses that a double tap fires.</summary>
     public ChipType[] TappableBonuses = [];

@@ -45,23 +45,45 @@ internal sealed class ChipSource
     /// <summary>A colour that completes no shape; none if every colour would.</summary>
     private ChipType GetRandomChipType(Point point)
     {
+        // Drawn first in every case, so that the board's random source moves on alike.
         var drawn = _field.RandomAllowableChip;
         var allowed = _field.AllowableChips.ToList();
-        foreach (var others in _settings.ExcludeCheckParams)
-        {
-            var color = StartColorAt(point + others[0]);
-            if (Array.TrueForAll(others, offset => StartColorAt(point + offset) == color))
-                allowed.Remove(color);
-        }
+        foreach (var shape in _settings.ExcludeCheckParams)
+            ExcludeFiltered(shape.Around(point), allowed);
 
-        return allowed.Contains(drawn) ? drawn : _field.RandomHandler.GetRandomItem(allowed);
+        if (allowed.Count == _field.AllowableChips.Count || allowed.Contains(drawn))
+            return drawn;
+        return allowed.Count == 0 ? ChipType.Null : _field.RandomHandler.GetRandomItem(allowed);
     }
 
-    private ChipType StartColorAt(Point point) => Level.GetCell(point) switch
+    /// <summary>Takes out the kinds of a shape whose cells all start in one colour.</summary>
+    private void ExcludeFiltered((Point First, Point Second, Point? Third) shape, List<ChipType> allowed)
+    {
+        var kinds = new List<ChipType>(3);
+        CollectStartKind(shape.First, kinds);
+        CollectStartKind(shape.Second, kinds);
+        if (shape.Third is { } third)
+            CollectStartKind(third, kinds);
+
+        if (kinds.Count != (shape.Third is null ? 2 : 3))
+            return;
+        var color = kinds[0].GetColor();
+        if (kinds.TrueForAll(kind => kind.GetColor() == color))
+            allowed.RemoveAll(kinds.Contains);
+    }
+
+    private void CollectStartKind(Point point, List<ChipType> kinds)
+    {
+        if (StartKindAt(point) is var kind and not ChipType.Null)
+            kinds.Add(kind);
+    }
+
+    /// <summary>The kind that a cell starts with; a random cell counts once it has been given its chip.</summary>
+    private ChipType StartKindAt(Point point) => Level.GetCell(point) switch
     {
         null or { IsHole: true } => ChipType.Null,
-        { Chip.Type: ChipType.RandomAllowable } => _field.GetCell(point).Chip?.Type.GetColor() ?? ChipType.Null,
-        { GroupChip.Type: not GroupsPresets.None and var group } => _groups[group].GetColor(),
-        var cell => cell.Chip.Type.GetColor(),
+        { Chip.Type: ChipType.RandomAllowable } => _field.GetCell(point).Chip?.Type is { } placed and not ChipType.RandomAllowable ? placed : ChipType.Null,
+        { GroupChip.Type: not GroupsPresets.None and var group } => _groups[group],
+        var cell => cell.Chip.Type,
     };
 }

@@ -5,6 +5,12 @@ internal sealed class UserReviewComponent : ServerComponent
 {
     private const int MaxTextLength = 4000;
 
+    /// <summary>The game's answer to a review that is not kept, which it shows as a failure to send.</summary>
+    private const long NotKept = -1;
+
+    /// <summary>How many reviews a player may have kept within a span of seconds, so that no one can fill the disk.</summary>
+    private static readonly (long Seconds, int Count)[] Limits = [(86_400, 10), (long.MaxValue, 100)];
+
     public UserReviewComponent() : base("userReview") =>
         On<string>("sendReview", (call, text) => call.Reply("OnSave", new { id = Save(call, text) }));
 
@@ -26,7 +32,14 @@ internal sealed class UserReviewComponent : ServerComponent
         if (text.Trim().Length == 0 || text.Length > MaxTextLength)
             throw new Refusal("A review holds between one and 4000 characters.");
 
-        call.Db.Execute("INSERT OR IGNORE INTO reviews (user_id, text, sent_at) VALUES (?1, ?2, ?3)", call.UserId, text, call.Now);
-        return call.Db.Value<long>("SELECT id FROM reviews WHERE user_id = ?1 AND text = ?2", call.UserId, text);
+        if (call.Db.Value<long>("SELECT id FROM reviews WHERE user_id = ?1 AND text = ?2", call.UserId, text) is var kept and > 0)
+            return kept;
+        if (Array.Exists(Limits, limit => call.Db.Value<long>(
+                "SELECT count(*) FROM reviews WHERE user_id = ?1 AND sent_at > ?2",
+                call.UserId, call.Now - limit.Seconds) >= limit.Count))
+            return NotKept;
+
+        return call.Db.Value<long>(
+            "INSERT INTO reviews (user_id, text, sent_at) VALUES (?1, ?2, ?3) RETURNING id", call.UserId, text, call.Now);
     }
 }

@@ -70,10 +70,20 @@ for i, y in enumerate(CAB_SHELVES):
     surface(f"cab{i}", CAB[0] + 22, CAB[1] - 22, y, depth=16, order=10 if i in (1, 2) else 30,
             complexity=[30, 45, 45, 35][i], where=["on the cabinet's top shelf", "behind the cabinet glass",
                                                    "behind the cabinet glass", "on the cabinet's low shelf"][i])
-# the wall shelves behind the counter
+# the wall shelves behind the counter; the middle one is two, either side of a painting
 WALL_SHELVES = [-330, -205, -80]
+WALL_SPANS = {0: [(-400, 400)], 1: [(-400, -130), (130, 400)], 2: [(-400, 400)]}
 for i, y in enumerate(WALL_SHELVES):
-    surface(f"wall{i}", -400, 400, y, depth=18, complexity=[35, 30, 25][i], where="on the wall shelf")
+    for k, (a, b) in enumerate(WALL_SPANS[i]):
+        surface(f"wall{i}{'LR'[k] if len(WALL_SPANS[i]) > 1 else ''}", a, b, y, depth=18, complexity=[35, 30, 25][i],
+                where="on the wall shelf")
+# the open dresser on the right wall: three shelves of plates over a cupboard whose top the stair half hides
+DRESSER = (450, 790)
+DRESSER_SHELVES = [-380, -270, -160]
+for i, y in enumerate(DRESSER_SHELVES):
+    surface(f"dresser{i}", DRESSER[0] + 20, DRESSER[1] - 20, y, depth=16, complexity=[35, 30, 30][i], where="on the dresser")
+DRESSER_TOP = -30
+surface("dresser_top", DRESSER[0] + 10, 700, DRESSER_TOP, depth=20, complexity=30, where="on the dresser's cupboard")
 # Jeanne's counter
 COUNTER_Y = 132
 surface("counter", -370, 370, COUNTER_Y, depth=26, complexity=15, where="on the counter")
@@ -152,30 +162,6 @@ for round_ in range(2):
             placements[p].append(dict(s=s, x=x, box=b, scale=sc))
             break
 
-# what did not find a shelf hangs on the wall
-WALL_SPOTS = [(480, -400), (600, -400), (720, -390), (480, -290), (600, -290), (720, -280), (480, -180), (600, -180),
-              (700, -160), (480, -70), (590, -60)]
-
-
-def hang(p, x, y):
-    w, h = prop_box(p)
-    sc = target_size(p)
-    b = (x - w * sc / 2, y - h * sc / 2, x + w * sc / 2, y + h * sc / 2)
-    if allowed(b) and free(b):
-        boxes.append(b)
-        return b, sc
-    return None, None
-
-
-for p in SHOP_PROPS:
-    for x, y in WALL_SPOTS:
-        if len(placements[p]) >= 2:
-            break
-        b, sc = hang(p, x, y)
-        if b:
-            placements[p].append(dict(s=dict(name="hook", order=30, complexity=30, where="on a hook", depth=0),
-                                      x=x, box=b, scale=sc, spot=(x, y)))
-
 missing = [p for p in SHOP_PROPS if len(placements[p]) < 2]
 assert not missing, missing
 
@@ -222,10 +208,9 @@ def settings_yaml():
             b = pl["box"]
             cx, cy = (b[0] + b[2]) / 2, (b[1] + b[3]) / 2
             s = pl["s"]
-            on_surface = s["name"] != "hook"
             out.append("    - " + yaml_placement(cx, cy, pl["scale"], order=s["order"],
                                                  complexity=s["complexity"] + (5 if i else 0),
-                                                 shadow=on_surface, flip=(i == 1 and p not in ("key", "padlock")),
+                                                 shadow=True, flip=(i == 1 and p not in ("key", "padlock")),
                                                  where=s["where"]))
     out.append("")
     out.append("counted:")
@@ -375,14 +360,56 @@ def window():
     return "\n".join(out)
 
 
+def corbel(x, y):
+    """A carved bracket under a shelf, seen from the front: a tapering block that ends in a scroll."""
+    return (f'<path fill="url(#{MAHOGANY_DARK[1:]}-side)" d="M{x - 9} {y + 12}h18v10q0 18-5 30q-4 8-4 14h0q0-6-4-14q-5-12-5-30z" data-bevel="1.5 .3"/>'
+            f'<circle cx="{x}" cy="{y + 70}" r="6" fill="url(#{MAHOGANY[1:]}-ball)"/>'
+            f'<path fill="none" stroke="{BRASS}" stroke-width="2" d="M{x - 5} {y + 26}h10"/>')
+
+
 def wall_shelves():
     out = ['<g id="wall-shelves" data-texture="grain 1 .5 #1f0d0a">']
-    for y in WALL_SHELVES:
-        out.append(f'<ellipse cx="0" cy="{y + 26}" rx="420" ry="16" fill="#120a14" fill-opacity=".5" data-blur="8"/>')
-        out.append(f'<path fill="url(#a8643a-top)" d="M-408 {y - 18}H408L414 {y}H-414z"/>')
-        out.append(f'<rect x="-414" y="{y}" width="828" height="14" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="2 .3"/>')
-        for bx in (-340, 0, 340):
-            out.append(f'<path fill="url(#{BRASS[1:]}-lit)" d="M{bx - 6} {y + 12}h12v8q0 22 22 34l-6 8q-28-14-28-42z" data-bevel="1.5 .7"/>')
+    for i, y in enumerate(WALL_SHELVES):
+        for x0, x1 in WALL_SPANS[i]:
+            x0, x1 = x0 - 14, x1 + 14
+            out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 26}" rx="{(x1 - x0) / 2 + 6}" ry="16" fill="#120a14" fill-opacity=".5" data-blur="8"/>')
+            out.append(f'<path fill="url(#a8643a-top)" d="M{x0 + 6} {y - 18}H{x1 - 6}L{x1} {y}H{x0}z"/>')
+            out.append(f'<rect x="{x0}" y="{y}" width="{x1 - x0}" height="14" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="2 .3"/>')
+            for bx in (x0 + 40, x1 - 40) if x1 - x0 < 400 else (x0 + 60, (x0 + x1) / 2, x1 - 60):
+                out.append(corbel(bx, y))
+    out.append('</g>')
+    # a landscape in a gilt frame where the middle shelf parts
+    out.append('<use href="_clutter/painting_hills.svg" x="0" y="-148" height="150" data-shadow="3 8 6 .55"/>')
+    return "\n".join(out)
+
+
+def dresser():
+    """An open plate dresser on the right wall, with a scalloped cornice, over a cupboard of two doors."""
+    x0, x1 = DRESSER
+    top, foot = DRESSER_SHELVES[0] - 120, 250
+    out = ['<g id="dresser">', f'<ellipse cx="{(x0 + x1) / 2}" cy="{foot + 4}" rx="{(x1 - x0) / 2 + 30}" ry="20" fill="#120a14" fill-opacity=".7" data-blur="10"/>',
+           '<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">',
+           f'<rect x="{x0}" y="{top}" width="{x1 - x0}" height="{DRESSER_TOP - top}" fill="url(#6a2a1c-face)"/>',
+           f'<rect x="{x0 + 20}" y="{top + 40}" width="{x1 - x0 - 40}" height="{DRESSER_TOP - top - 40}" fill="url(#3a1810-down)" data-bevel="-4 .2"/>',
+           f'<path fill="url(#{MAHOGANY[1:]}-down)" d="M{x0 - 16} {top - 30}H{x1 + 16}V{top + 10}H{x1 - 20}'
+           + "".join(f"q-{(x1 - x0 - 40) / 10:.0f} 26 -{(x1 - x0 - 40) / 5:.0f} 0" for _ in range(5)) + f'H{x0 - 16}z"/>',
+           f'<path fill="url(#8a3c26-top)" d="M{x0 - 26} {top - 44}H{x1 + 26}L{x1 + 16} {top - 30}H{x0 - 16}z"/>']
+    # the cupboard, wider than the shelves, and its worktop
+    out.append(f'<rect x="{x0 - 10}" y="{DRESSER_TOP}" width="{x1 - x0 + 20}" height="{foot - DRESSER_TOP}" fill="url(#{MAHOGANY[1:]}-face)"/>')
+    for i in range(2):
+        dx = x0 + 6 + i * (x1 - x0 - 12) / 2
+        w = (x1 - x0 - 12) / 2 - 12
+        out.append(f'<rect x="{dx + 6:.0f}" y="{DRESSER_TOP + 40}" width="{w:.0f}" height="{foot - DRESSER_TOP - 70}" rx="6" fill="#8a3c26" data-bevel="-2 .3"/>')
+        out.append(f'<circle cx="{dx + (w + 12 if i == 0 else 0) - 6 + (0 if i == 0 else 18):.0f}" cy="{(DRESSER_TOP + foot) / 2 + 10:.0f}" r="8" fill="url(#{BRASS[1:]}-ball)"/>')
+    out.append(f'<path fill="url(#b8743e-top)" d="M{x0 - 4} {DRESSER_TOP - 22}H{x1 + 4}L{x1 + 18} {DRESSER_TOP}H{x0 - 18}z"/>')
+    out.append(f'<rect x="{x0 - 18}" y="{DRESSER_TOP}" width="{x1 - x0 + 36}" height="16" fill="url(#{MAHOGANY[1:]}-roll)"/>')
+    out.append('</g>')
+    for y in DRESSER_SHELVES:
+        out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{y + 16}" rx="150" ry="9" fill="#0a0608" fill-opacity=".55" data-blur="6"/>')
+        out.append(f'<path fill="url(#a8643a-top)" d="M{x0 + 20} {y - 16}H{x1 - 20}L{x1 - 10} {y}H{x0 + 10}z" data-texture="grain 1 .5"/>')
+        out.append(f'<rect x="{x0 + 10}" y="{y}" width="{x1 - x0 - 20}" height="12" fill="url(#{MAHOGANY[1:]}-face)" data-bevel="1.5 .3"/>')
+        # a rail along the back that keeps the plates from slipping
+        out.append(f'<rect x="{x0 + 20}" y="{y - 40}" width="{x1 - x0 - 40}" height="6" fill="url(#5a2618-face)"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -546,46 +573,58 @@ def lamp_svg():
     return "\n".join(out)
 
 
-# clutter that is never asked for: scenery, with its foot on a surface, in the gaps that the props left
-CLUTTER_KINDS = ["books", "bottles", "jars", "cups", "hatbox", "inkwell", "vase_tall", "frame_small", "books_lying",
-                 "candlestick_pair", "snuffbox"]
+# Clutter that is never asked for, set by hand so that no group comes twice: (surface, kind, x, height, flip). It stands
+# behind the props of its surface; behind the cabinet's glass it goes into the back, under the props shut in there.
+OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))}
+CLUTTER = [
+    ("cab0", "snuffbox", -890, 44, False), ("cab0", "oil_lamp", -730, 110, False),
+    ("cab1", "decanter", -930, 80, True), ("cab1", "casket", -720, 44, False),
+    ("cab2", "chessboard", -860, 52, False), ("cab2", "plate_rose", -710, 70, False),
+    ("cab3", "jug", -700, 74, True),
+    ("wall0", "books", -340, 86, False), ("wall0", "vase_tall", -80, 104, False), ("wall0", "hatbox", 130, 64, False),
+    ("wall0", "china_dog", 370, 78, True),
+    ("wall1L", "jars", -330, 72, False), ("wall1L", "inkwell", -230, 56, True), ("wall1L", "tin_soldier", -150, 80, False),
+    ("wall1R", "music_box", 190, 64, False), ("wall1R", "cups", 360, 44, False),
+    ("wall2", "books_lying", -350, 40, False), ("wall2", "bust", -230, 104, False), ("wall2", "tea_caddy", -70, 66, False),
+    ("wall2", "dried_flowers", 90, 104, False), ("wall2", "frame_small", 350, 80, True),
+    ("counter", "parcel", -300, 60, False), ("counter", "ledger", -110, 52, False), ("counter", "ginger_jar", 150, 92, False),
+    ("counter", "table_lamp", 326, 150, False),
+    ("dresser0", "plate_willow", 530, 82, False), ("dresser0", "plate_rose", 620, 74, False), ("dresser0", "plate_willow", 710, 82, True),
+    ("dresser1", "mantel_clock", 560, 86, False), ("dresser1", "bottles", 710, 74, False),
+    ("dresser2", "portrait", 540, 100, False), ("dresser2", "lantern", 716, 80, False),
+    ("dresser_top", "tureen", 540, 66, False),
+    ("step4", "pot_herb", 850, 60, False), ("step6", "pot_geranium", 930, 66, True),
+]
+# On the floor and the walls, at their own feet: (kind, x, y, height, flip).
+FLOOR_CLUTTER = [
+    ("bell_pull", -434, -130, 320, False),
+    ("mirror", -590, 360, 190, False), ("frames_leaning", -440, 372, 150, True), ("trunk", -720, 376, 120, False),
+    ("cat", -708, 282, 80, True), ("stool", 300, 382, 130, False), ("dress_form", 470, 376, 250, False),
+    ("suitcase", 690, 370, 100, False),
+]
+SURFACE = {s["name"]: s for s in SURFACES}
+GLASS = {s["name"] for s in SURFACES if s["order"] < 20}
 
 
-def clutter():
+def scenery(kind, x, y, h, flip):
+    href = f"_clutter/{kind}.svg" if kind in OWN else f"/_scenery/{kind}.svg"
+    # plates lean on the rail at the back of the dresser's shelves
+    y -= 8 if kind.startswith("plate") else 0
+    mirror = " scale(-1 1)" if flip else ""
+    return f'<g transform="translate({x} {y:.0f}){mirror}"><use href="{href}" x="0" y="0" height="{h}"/></g>'
+
+
+def clutter(glass):
+    """The clutter of the surfaces behind the cabinet's glass, or of all the others and the floor."""
     out = ['<g id="clutter">']
-    n = 0
-    for s in SURFACES:
-        x = s["x0"] + 14
-        if s["name"].startswith("step") and int(s["name"][4:]) % 2:
-            continue
-        while x < s["x1"] - 14:
-            w = 44
-            b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)
-            behind = s["order"] == 30 and all(abs(x - (o[0] + o[2]) / 2) > 26 or not (o[1] < s["y"] < o[3] + 20) for o in boxes)
-            if behind or free(b, 2):
-                kinds = ["books", "hatbox", "books_lying", "vase_tall"] if s["name"].startswith("floor") else CLUTTER_KINDS
-                kind = kinds[n % len(kinds)]
-                h = 58 if s["name"] != "counter" else 64
-                out.append(f'<use href="/_scenery/{kind}.svg" x="{x:.0f}" y="{s["y"] + s["depth"] * .4:.0f}" height="{h}"/>')
-                n += 1
-                boxes_clutter.append(b)
-                x += w + 14
-            else:
-                x += 12
-    # pictures and a barometer on the free wall between the furniture
-    for x in list(range(-620, -420, 70)) + list(range(430, 640, 70)):
-        for y in range(-440, 60, 90):
-            b = (x - 30, y - 80, x + 30, y + 4)
-            if free(b, 4) and all(not (b[0] < o[2] and o[0] < b[2] and b[1] < o[3] and o[1] < b[3]) for o in boxes_clutter) \
-                    and not (-600 < x < -470 and y < 260) and not (x > 470 and y > -100):
-                out.append(f'<use href="/_scenery/frame_small.svg" x="{x}" y="{y}" height="{rnd.choice([64, 72, 80])}" data-shadow="2 5 4 .5"/>')
-                boxes_clutter.append(b)
-                n += 1
+    for name, kind, x, h, flip in CLUTTER:
+        if (name in GLASS) == glass:
+            s = SURFACE[name]
+            out.append(scenery(kind, x, s["y"] + s["depth"] * .4, h, flip))
+    if not glass:
+        out += [scenery(*item) for item in FLOOR_CLUTTER]
     out.append('</g>')
-    return "\n".join(out), n
-
-
-boxes_clutter = []
+    return "\n".join(out)
 
 
 def middle_svg():
@@ -593,32 +632,11 @@ def middle_svg():
     out.append('<g id="shop" data-light="_light.svg">')
     out.append(cabinet_glass())
     out.append(clock_glass())
-    c, n = clutter()
-    out.append(c)
-    # the floor's own clutter: a trunk, a stool, a basket of umbrellas by the door
-    out.append('<use href="/_scenery/trunk.svg" x="-720" y="376" height="110"/>')
-    out.append('<use href="/_scenery/stool.svg" x="300" y="382" height="120"/>')
-    out.append('<use href="/_scenery/suitcase.svg" x="690" y="370" height="90"/>')
-    # hung things hang from brass pegs on mahogany rails, one rail a row
-    pegs = ""
-    rows = {}
-    for p in SHOP_PROPS:
-        for pl in placements[p]:
-            if pl["s"]["name"] == "hook":
-                b = pl["box"]
-                rows.setdefault(pl["spot"][1], []).append(b)
-    for y, row in rows.items():
-        top = min(b[1] for b in row) - 22
-        pegs += f'<rect x="430" y="{top - 10:.0f}" width="340" height="20" rx="4" fill="url(#{MAHOGANY[1:]}-face)" data-texture="grain 1 .5" data-bevel="2 .3" data-shadow="2 6 4 .6"/>'
-        for b in row:
-            cx = (b[0] + b[2]) / 2
-            pegs += f'<path fill="none" stroke="{BRASS}" stroke-width="5" d="M{cx:.0f} {top:.0f}V{b[1] + 8:.0f}q0 8 8 8" data-bevel="1 .8"/>'
-            pegs += f'<circle cx="{cx:.0f}" cy="{top:.0f}" r="6" fill="url(#{BRASS[1:]}-ball)"/>'
-    out.append(f'<g id="pegs">{pegs}</g>')
+    out.append(clutter(glass=False))
     out.append(stair_rail())
     out.append('</g>')
     out.append('</svg>')
-    return "\n".join(out), n + 3
+    return "\n".join(out), len(CLUTTER) + len(FLOOR_CLUTTER)
 
 
 def back_svg():
@@ -628,7 +646,9 @@ def back_svg():
     out.append(floor())
     out.append(wall_shelves())
     out.append(cabinet())
+    out.append(clutter(glass=True))
     out.append(clock())
+    out.append(dresser())
     out.append(stair())
     out.append(counter())
     out.append('</g>')

@@ -57,7 +57,7 @@ public sealed class AntiqueShopTests : IDisposable
         _game.StartLocation(Shop);
         _game.Player.Wait(1);
         var size = new Vector2(Display.Width, Display.Height);
-        foreach (var (name, x, y) in new[] { ("cabinet", .1f, .35f), ("clock", .26f, .4f), ("shelves", .5f, .3f), ("counter", .5f, .62f), ("stair", .88f, .45f), ("hooks", .75f, .3f) })
+        foreach (var (name, x, y) in new[] { ("cabinet", .1f, .35f), ("clock", .26f, .4f), ("shelves", .5f, .3f), ("counter", .5f, .62f), ("stair", .88f, .45f), ("dresser", .75f, .3f) })
         {
             var spot = size * new Vector2(x, y);
             _game.Player.WheelAt(spot, 30);

@@ -29,12 +29,15 @@ HORIZON = -150
 
 # (x, y, rx, ry, colour, strength): the same warm pools are in _light.svg and in the props' tints.
 LAMPS = [
-    (-330, -400, 620, 520, (255, 206, 140), 0.95),   # left stained-glass lamp
-    (330, -400, 620, 520, (255, 214, 150), 0.95),    # right stained-glass lamp
+    (0, -120, 1100, 760, (214, 176, 168), 0.7),      # the room's warm afterglow, which the lamps leave everywhere
+    (-330, -400, 640, 560, (255, 206, 140), 1.0),    # left stained-glass lamp
+    (330, -400, 640, 560, (255, 214, 150), 1.0),     # right stained-glass lamp
     (0, -560, 520, 760, (230, 240, 200), 0.55),      # the window's daylight
-    (0, 160, 700, 260, (255, 200, 130), 0.6),        # the counter's pool
-    (-820, -120, 360, 520, (240, 190, 130), 0.45),   # the cabinet lamp
-    (800, -200, 380, 560, (240, 196, 140), 0.45),    # the stair lamp
+    (0, 160, 760, 300, (255, 200, 130), 0.8),        # the counter's pool
+    (-820, -120, 420, 560, (240, 190, 130), 0.75),   # the cabinet lamp
+    (760, -200, 440, 600, (240, 196, 140), 0.75),    # the stair lamp
+    (326, -20, 300, 240, (255, 200, 120), 0.7),      # the lamp at the counter's end
+    (-730, -330, 220, 190, (255, 210, 140), 0.6),    # the oil lamp in the cabinet
 ]
 LIGHT = Light(LAMPS, ambient=(0x56, 0x58, 0x9a))
 
@@ -577,30 +580,31 @@ def lamp_svg():
 # behind the props of its surface; behind the cabinet's glass it goes into the back, under the props shut in there.
 OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))}
 CLUTTER = [
-    ("cab0", "snuffbox", -890, 44, False), ("cab0", "oil_lamp", -730, 110, False),
+    ("cab0", "snuffbox", -900, 44, False), ("cab0", "posy_vase", -820, 62, False), ("cab0", "oil_lamp", -730, 110, False),
     ("cab1", "decanter", -930, 80, True), ("cab1", "casket", -720, 44, False),
     ("cab2", "chessboard", -860, 52, False), ("cab2", "plate_rose", -710, 70, False),
-    ("cab3", "jug", -700, 74, True),
-    ("wall0", "books", -340, 86, False), ("wall0", "vase_tall", -80, 104, False), ("wall0", "hatbox", 130, 64, False),
+    ("cab3", "doll", -880, 84, False), ("cab3", "jug", -700, 74, True),
+    ("wall0", "books", -340, 86, False), ("wall0", "vase_tall", -80, 104, False), ("wall0", "jewelled_egg", -210, 78, False), ("wall0", "hatbox", 130, 64, False),
+    ("wall0", "perfume_bottles", 250, 62, False),
     ("wall0", "china_dog", 370, 78, True),
     ("wall1L", "jars", -330, 72, False), ("wall1L", "inkwell", -230, 56, True), ("wall1L", "tin_soldier", -150, 80, False),
-    ("wall1R", "music_box", 190, 64, False), ("wall1R", "cups", 360, 44, False),
+    ("wall1R", "music_box", 170, 62, False), ("wall1R", "toy_train", 272, 52, True), ("wall1R", "cups", 372, 44, False),
     ("wall2", "books_lying", -350, 40, False), ("wall2", "bust", -230, 104, False), ("wall2", "tea_caddy", -70, 66, False),
     ("wall2", "dried_flowers", 90, 104, False), ("wall2", "frame_small", 350, 80, True),
-    ("counter", "parcel", -300, 60, False), ("counter", "ledger", -110, 52, False), ("counter", "ginger_jar", 150, 92, False),
+    ("counter", "parcel", -300, 60, False), ("counter", "ledger", -110, 52, False), ("counter", "samovar", 20, 112, False), ("counter", "ginger_jar", 150, 92, False),
     ("counter", "table_lamp", 326, 150, False),
     ("dresser0", "plate_willow", 530, 82, False), ("dresser0", "plate_rose", 620, 74, False), ("dresser0", "plate_willow", 710, 82, True),
     ("dresser1", "mantel_clock", 560, 86, False), ("dresser1", "bottles", 710, 74, False),
     ("dresser2", "portrait", 540, 100, False), ("dresser2", "lantern", 716, 80, False),
-    ("dresser_top", "tureen", 540, 66, False),
+    ("dresser_top", "tureen", 540, 66, False), ("dresser_top", "coffee_grinder", 650, 96, True),
     ("step4", "pot_herb", 850, 60, False), ("step6", "pot_geranium", 930, 66, True),
 ]
 # On the floor and the walls, at their own feet: (kind, x, y, height, flip).
 FLOOR_CLUTTER = [
-    ("bell_pull", -434, -130, 320, False),
-    ("mirror", -590, 360, 190, False), ("frames_leaning", -440, 372, 150, True), ("trunk", -720, 376, 120, False),
+    ("bell_pull", -434, -130, 320, False), ("sampler", 884, -312, 130, False),
+    ("mirror", -590, 360, 190, False), ("frames_leaning", -440, 372, 150, True), ("potted_palm", -372, 392, 240, False), ("trunk", -720, 376, 120, False),
     ("cat", -708, 282, 80, True), ("stool", 300, 382, 130, False), ("dress_form", 470, 376, 250, False),
-    ("suitcase", 690, 370, 100, False),
+    ("map_rolls", 610, 376, 120, False), ("suitcase", 700, 372, 100, False),
 ]
 SURFACE = {s["name"]: s for s in SURFACES}
 GLASS = {s["name"] for s in SURFACES if s["order"] < 20}

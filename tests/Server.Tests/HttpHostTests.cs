@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 
 namespace Vorn.Server.Tests;
 
@@ -35,6 +38,34 @@ public sealed class HttpHostTests : IDisposable
         Assert.Equal(IPAddress.Loopback, _http.EndPoint.Address);
         for (var i = 0; i < 200; i++)
             Assert.Equal($"ключ &={i}", _host.Server.ReadSave(_host.Launch($"device{i}").UserId)["items"]);
+    }
+
+    [Fact]
+    public async Task A_flood_of_idle_and_half_sent_connections_cannot_keep_a_player_out()
+    {
+        // More than the server keeps open: every other one kept alive after its answer, the rest stopped inside their headers.
+        const int FloodSize = 1_100;
+        var flood = new List<Socket>();
+        try
+        {
+            for (var i = 0; i < FloodSize; i++)
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                flood.Add(socket);
+                await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, _http.EndPoint.Port));
+                var request = i % 2 == 0 ? "GET /time HTTP/1.1\r\nHost: vorn\r\n\r\n" : "GET /time HTTP/1.1\r\nHost: vorn\r\nX-Slow: ";
+                await socket.SendAsync(Encoding.ASCII.GetBytes(request));
+            }
+
+            var asked = Stopwatch.StartNew();
+            Assert.Equal(TestServer.Start.ToString(), await _client.GetStringAsync(Routes.Time));
+            Assert.InRange(asked.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+            Assert.InRange(_http.OpenConnections, 1, 1_000);
+        }
+        finally
+        {
+            flood.ForEach(socket => socket.Dispose());
+        }
     }
 
     [Fact]

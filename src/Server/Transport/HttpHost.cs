@@ -15,12 +15,18 @@ public sealed class HttpHost : IDisposable
 {
     private const int MaxConnections = 1000;
     private static readonly TimeSpan PaceInterval = TimeSpan.FromMilliseconds(50);
+
+    // The game asks again a few seconds after each answer, and its headers come at once.
+    private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan HeadersTime = TimeSpan.FromSeconds(10);
+
     private static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
 
     private readonly GameServer _server;
     private readonly Socket _listener;
     private readonly CancellationTokenSource _stopping = new();
+    private readonly IdleConnections _connections = new(MaxConnections);
     private readonly Task _running;
 
     /// <summary>
@@ -39,6 +45,9 @@ public sealed class HttpHost : IDisposable
     }
 
     public IPEndPoint EndPoint { get; }
+
+    /// <summary>The connections that clients hold open now, in a request or idle.</summary>
+    public int OpenConnections => _connections.Count;
 
     /// <summary>The base address, with no slash at its end.</summary>
     public string Address => $"http://{EndPoint}";
@@ -79,8 +88,9 @@ public sealed class HttpHost : IDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = ServerRequest.MaxBodyBytes;
-                kestrel.Limits.MaxConcurrentConnections = MaxConnections;
-                kestrel.Listen(EndPoint);
+                kestrel.Limits.KeepAliveTimeout = KeepAlive;
+                kestrel.Limits.RequestHeadersTimeout = HeadersTime;
+                kestrel.Listen(EndPoint, listen => listen.Use(next => connection => _connections.Hold(connection, next)));
             });
         var app = builder.Build();
         app.Run(Answer);
@@ -89,6 +99,7 @@ public sealed class HttpHost : IDisposable
 
     private async Task Answer(HttpContext http)
     {
+        using var busy = _connections.InRequest(http.Connection.Id);
         using var body = new MemoryStream();
         await http.Request.Body.CopyToAsync(body, http.RequestAborted);
         var target = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;

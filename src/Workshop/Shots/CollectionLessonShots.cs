@@ -49,8 +49,8 @@ public sealed class CollectionLessonShots : ShotSet
     private static void FortuneClaim(Studio studio)
     {
         var game = studio.StartGame(Lessons(
-                FortuneController.TUTORIAL_CHAIN_1, FortuneController.TUTORIAL_CHAIN_2, FortuneController.TUTORIAL_CHAIN_3,
-                FortuneController.TUTORIAL_CHAIN_4)
+                FortuneController.TUTORIAL_CHAIN_1, "fortune", FortuneController.TUTORIAL_CHAIN_2, "fortune_first",
+                FortuneController.TUTORIAL_CHAIN_3, FortuneController.TUTORIAL_CHAIN_4, "fortune_second")
             .With<FortuneState>("fortune", state => (state.IsUnlocked, state.NeedStartUpDialog) = (true, false)));
         game.Give(FortuneController.FeatherId, game.Controller.Fortune.CountRequiredForReward);
         game.Controller.Fortune.ShowWindow();

@@ -8,8 +8,8 @@ namespace Vorn.Game.Tests.Collections;
 public sealed class FortuneLessonsTests : IDisposable
 {
     private static readonly string[] Done =
-        ["first_last", "first_machine", "location_timer", FortuneController.TUTORIAL_CHAIN_1, FortuneController.TUTORIAL_CHAIN_2,
-            FortuneController.TUTORIAL_CHAIN_3, FortuneController.TUTORIAL_CHAIN_4];
+        ["first_last", "first_machine", "location_timer", FortuneController.TUTORIAL_CHAIN_1, "fortune", FortuneController.TUTORIAL_CHAIN_2,
+            "fortune_first", FortuneController.TUTORIAL_CHAIN_3, FortuneController.TUTORIAL_CHAIN_4, "fortune_second"];
 
     private static Profile Open => Profile.New
         .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(Done))

@@ -78,8 +78,8 @@ public sealed class HoStartLessonTests : IDisposable
     {
         Begin(Profile.AfterFirstScenes
             .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(
-                [FortuneController.TUTORIAL_CHAIN_1, FortuneController.TUTORIAL_CHAIN_2, FortuneController.TUTORIAL_CHAIN_3,
-                    FortuneController.TUTORIAL_CHAIN_4]))
+                [FortuneController.TUTORIAL_CHAIN_1, "fortune", FortuneController.TUTORIAL_CHAIN_2, "fortune_first",
+                    FortuneController.TUTORIAL_CHAIN_3, FortuneController.TUTORIAL_CHAIN_4]))
             .With<FortuneState>("fortune", state => (state.IsUnlocked, state.NeedStartUpDialog) = (true, false)));
         Game.Give(FortuneController.FeatherId, feathers < 0 ? Game.Controller.Fortune.CountRequiredForReward : feathers);
         StartWith();

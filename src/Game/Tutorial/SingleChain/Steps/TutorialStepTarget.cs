@@ -28,6 +28,9 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
 
     public TutorialWS? TutorialWs => _tutorialWs;
 
+    /// <summary>Run as the overlay begins to hide; what aims the step at its target may set it.</summary>
+    public Action? OnOverlayHide { get; set; }
+
     protected override void ActionBeg()
     {
         base.ActionBeg();
@@ -45,6 +48,7 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
             DataTarget = settings,
             DataMultiTarget = settingsMultiTarget,
             OrderShift = settings.OrderShift,
+            OnHide = OnOverlayHide,
         };
         if (_callbackAfterClick)
             _tutorialWs.OnTargetButtonClick = ActionCallback;

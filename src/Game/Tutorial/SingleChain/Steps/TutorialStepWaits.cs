@@ -252,6 +252,17 @@ public sealed class TutorialStepWaitHoWin : TutorialSingleChainStepAction
     }
 }
 
+/// <summary>Ends its step once a search has begun: its scene is up and the screen that waits for the first tap is gone.</summary>
+public sealed class TutorialStepWaitHoPlay : TutorialSingleChainStepAction
+{
+    protected override void OnFrame()
+    {
+        if (_isActionInProgress && GameModel.Initialized
+            && GameController.HO is { IsHoLoaded: true, CurrentHoStatus: Ho.HoStatus.JustStarted or Ho.HoStatus.Normal })
+            ActionCallback();
+    }
+}
+
 /// <summary>Ends its step when the town is on screen with no window over it.</summary>
 public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
 {

@@ -44,7 +44,7 @@ public sealed class DiaryAlbumTests
         game.Player.Click("tabs/diary");
         var albums = game.Player.Find<DiaryView>().SceneObject.GetAllInChildren<DiaryAlbumView>(includeInactive: true)
             .ToDictionary(static album => album.Kind, static album => album.Entries.Select(static entry => entry.id).ToList());
-        var speakers = DB.Quests.All.SelectMany(static chain => chain.Parts).SelectMany(DiaryAcquaintances.Speakers).Where(static id => id.Length > 0).ToHashSet();
+        var speakers = DB.Quests.All.SelectMany(static chain => chain.Parts).SelectMany(static block => block.Speakers()).ToHashSet();
 
         Assert.Equal(speakers.Order(), albums[DiaryAlbumKind.Townsfolk].Order());
         Assert.Equal(DB.Monsters.All.Select(static monster => monster.ID).Order(), albums[DiaryAlbumKind.Monsters].Order());

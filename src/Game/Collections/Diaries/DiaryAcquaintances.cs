@@ -25,20 +25,11 @@ public sealed class DiaryAcquaintances(IQuestsController quests, Func<string, bo
         {
             foreach (var block in chain.Parts)
             {
-                if (Speakers(block).Contains(characterId) && quests.IsChainOrBlockComplete(chain.ID, block.ID))
+                if (block.Speakers().Contains(characterId) && quests.IsChainOrBlockComplete(chain.ID, block.ID))
                     return true;
             }
         }
 
         return false;
     }
-
-    /// <summary>The characters who speak in a block: all those of its dialog, or the one who gives or closes its quest.</summary>
-    public static IEnumerable<string> Speakers(QuestsDb.Block block) => block.Type switch
-    {
-        QuestType.Dialog => DB.Dialogs?[block.ID]?.Phrases.Select(static phrase => phrase.CharacterId) ?? [],
-        QuestType.QuestStart => [block.QuestStartData.QuestFirstStep.Character.ID],
-        QuestType.QuestEnd => [block.QuestEndData.QuestFirstStep.Character.ID],
-        _ => [],
-    };
 }

@@ -191,5 +191,6 @@ public abstract partial class AbstractPool<TKey, TValue> where TKey : notnull wh
         yield return Wait.Until(() => isDone);
     }
 
-    private bool Holds(TKey key) => _data.GetValueOrDefault(key) is { Count: > 0 };
+    /// <summary>One of the key has been made, whether in use or idle.</summary>
+    public bool Holds(TKey key) => _data.GetValueOrDefault(key) is { Count: > 0 };
 }

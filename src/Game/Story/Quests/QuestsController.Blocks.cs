@@ -66,6 +66,33 @@ public sealed partial class QuestsController
                 ModelStartBlock(chainId, block.ID, []);
                 break;
         }
+
+        PreloadNextBlockResources(chainId, block);
+    }
+
+    /// <summary>Warms the pools with the figures and slideshows of the block after this one, so that it opens at once.</summary>
+    public void PreloadNextBlockResources(string chainId, QuestsDb.Block current)
+    {
+        if (DB.Quests[chainId]?.GetNextBlock(current.ID) is not { } next || GameController.Pool is not { } pool)
+            return;
+
+        switch (next.Type)
+        {
+            case QuestType.QuestStart or QuestType.QuestEnd:
+                pool.Characters.Preload(next.Speakers().FirstOrDefault());
+                break;
+            case QuestType.Dialog:
+                foreach (var phrase in DB.Dialogs?[next.ID]?.Phrases ?? [])
+                {
+                    pool.Characters.Preload(phrase.CharacterId.Length > 0 ? phrase.CharacterId : null);
+                    pool.Deploys.Preload(DB.Deploys?[phrase.ItemId]);
+                }
+
+                break;
+            case QuestType.Deploy:
+                pool.Deploys.Preload(DB.Deploys?[next.ID]);
+                break;
+        }
     }
 
     public void ModelStartBlock(string chainId, string blockId, OrderedDictionary<string, int> tasks)

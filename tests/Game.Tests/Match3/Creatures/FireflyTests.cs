@@ -22,6 +22,20 @@ public sealed class FireflyTests : IDisposable
         [.. _rig!.Field.Cells.Select(cell => cell.Chip?.Type ?? ChipType.Null).Where(type => type.IsFireflies())];
 
     [Fact]
+    public void Lit_chips_flicker_out_of_step_each_from_a_frame_of_its_own()
+    {
+        _rig = BoardRig.Start("k m n k / r r b r / g b y g", "legend: { k: { chip: FirefliesRed }, m: { chip: FirefliesYellow }, n: { chip: FirefliesPurple } }");
+
+        var starts = _rig.Field.Cells.Select(static cell => cell.Chip).OfType<FirefliesBase>()
+            .Select(static chip => chip.SceneObject.GetAllInChildren<Particles>().Where(static fire => fire.FrameRate > 0).Select(static fire => fire.StartFrame).ToList())
+            .ToList();
+
+        Assert.Equal(4, starts.Count);
+        Assert.All(starts, static frames => Assert.Single(frames, frame => frame is >= 0 and <= 1));
+        Assert.True(starts.Select(static frames => frames[0]).Distinct().Count() > 1);
+    }
+
+    [Fact]
     public void A_hit_spawner_lights_plain_chips_in_their_own_colours()
     {
         _rig = BoardRig.Start("""

@@ -22,7 +22,8 @@ public sealed partial class CCloudStorage
     public void onPutSave()
     {
         // Every push carries the unacknowledged keys of those before it, so only the last one's answer settles them.
-        _pushes.TakeAnswered();
+        if (_pushes.TakeAnswered()?.MethodParams is PutSaveArguments { created: var created })
+            EngineLog.Info($"The server keeps the save of {created}");
         if (!_pushes.IsEmpty)
             return;
 

@@ -24,16 +24,16 @@ public static class GoalPictures
     };
 
     /// <summary>What a piece flying to its goal looks like: its goal picture at its level, or else at level 0.</summary>
-    public static Sprite? FlightOf(IMatch3AssetsController assets, ChipType type, int level) =>
-        SpriteOf(assets.GetGoalObject(type, level) ?? assets.GetGoalObject(type, 0));
+    public static SceneObject? FlightOf(IMatch3AssetsController assets, ChipType type, int level) =>
+        assets.GetGoalObject(type, level) ?? assets.GetGoalObject(type, 0);
 
-    public static Sprite? FlightOf(IMatch3AssetsController assets, BlockerType type, int level) =>
-        SpriteOf(assets.GetGoalObject(type, level, alternative: false) ?? assets.GetGoalObject(type, 0, alternative: false));
+    public static SceneObject? FlightOf(IMatch3AssetsController assets, BlockerType type, int level) =>
+        assets.GetGoalObject(type, level, alternative: false) ?? assets.GetGoalObject(type, 0, alternative: false);
 
-    public static Sprite? FlightOf(IMatch3AssetsController assets, ExtraChipType type, int level) =>
-        SpriteOf(assets.GetGoalObject(type, level) ?? assets.GetGoalObject(type, 0));
+    public static SceneObject? FlightOf(IMatch3AssetsController assets, ExtraChipType type, int level) =>
+        assets.GetGoalObject(type, level) ?? assets.GetGoalObject(type, 0);
 
-    /// <summary>The sprite that a flight carries: the first one drawn by the goal picture.</summary>
+    /// <summary>The first sprite that a goal picture draws.</summary>
     public static Sprite? SpriteOf(SceneObject? template)
     {
         if (template is null)

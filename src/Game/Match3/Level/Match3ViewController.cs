@@ -298,7 +298,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     }
 
     // A piece flies to the goal that counted it, which need not be the first goal of its kind.
-    private void Fly(ICell cell, int goalDelta, Func<Match3Goal, bool> counts, Sprite? picture, ChipType? chip = null)
+    private void Fly(ICell cell, int goalDelta, Func<Match3Goal, bool> counts, SceneObject? picture, ChipType? chip = null)
     {
         var goals = _match3Controller.Match3GoalsController.Goals;
         var goal = goals.OfType<Match3Goal>()

@@ -168,8 +168,8 @@ public class LevelRoadTests
         Drag(game, match3.ViewController!.Field, (1, 2), (0, 2));
         game.Player.WaitUntil(() => match3.ViewController.Ui.Flights.HasActiveObjects);
         game.Player.Wait(0.3f);
-        var flying = game.Player.Find("[FLY_TO_GOAL]").Get<SpriteRenderer>()!;
-        Assert.True(flying.Bounds.Width > Field.CellWidth / 2, $"A flying piece is {flying.Bounds.Width} units wide.");
+        var flying = (RectTransform)game.Player.Find($"Red {FlyObjectController.FlyingName}").Transform;
+        Assert.True(flying.WorldBounds.Width > Field.CellWidth, $"A flying piece has swollen to {flying.WorldBounds.Width} units wide.");
         Assert.True(CameraController.Instance!.CameraCurrent.CullingMask.Contains(flying.SceneObject.Layer));
         game.Player.WaitUntil(() => won);
 

@@ -1,27 +1,31 @@
+using System.Collections;
+
 namespace Vorn.Match3;
 
-/// <summary>The win inside the level: the banner, and the banished monster springing up, flinching, and shrinking away home.</summary>
+/// <summary>The win inside the level: the banner, and the banished monster springing up, flinching, and going home.</summary>
 public sealed class Match3UiWin : BaseMonoBehaviour
 {
     private const float AppearDelay = 0.4f;
-    private const float AppearSeconds = 0.45f;
+    private const float HudFadeSeconds = 0.45f;
     private const float HideDelay = 0.3f;
-    private const float LeaveSeconds = 0.5f;
     private const float MessageOnlySeconds = 1.2f;
+    private const string FallbackMonster = "swamptroll";
 
-    [Authored] private CanvasGroup _message = null!;
+    private static readonly AnimatorHash HideTrigger = "Hide";
+    private static readonly AudioLoadData BanishedSound = Match3Sounds.Single("aud_message_banished");
+
+    [Authored] private Animator _message = null!;
     [Authored] private Label _messageText = null!;
     [Authored] private Skeleton _objSkeleton = null!;
     [Authored] private string _animShow = "flinch";
-    [Authored] private string _animHide = "flinch";
+    [Authored] private string _animHide = "banished";
     [Authored] private float _monsterScale = 0.5f;
     [Authored] private List<CanvasGroup> _hudToHide = [];
 
-    private const string FallbackMonster = "swamptroll";
-
     private Action? _callback;
+    private SkeletonPlay? _appearance;
     private string _monsterId = "";
-    private bool _isWaitSkipEnd, _hasLeft;
+    private bool _isWaitSkipEnd;
 
     public bool IsShowing => _callback is not null;
 
@@ -37,14 +41,9 @@ public sealed class Match3UiWin : BaseMonoBehaviour
         _callback = callback;
         // The monster on the HUD is the one now banished, and the boosters are of no more use.
         foreach (var part in _hudToHide)
-            part.TweenAlpha(0, AppearSeconds);
+            part.TweenAlpha(0, HudFadeSeconds);
         _messageText.Text = Strings.Get(_monsterId.Length > 0 ? "location_win_match3_2" : "location_win_match3");
         _message.SceneObject.SetActive(true);
-        _message.Alpha = 0;
-        _message.Transform.LocalScale = new Vector3(0.8f);
-        _message.TweenAlpha(1, AppearSeconds);
-        _message.Transform.TweenScale(1, AppearSeconds).Eased(Ease.OutBack);
-        AudioManager.PlaySfx(("audio/match3", "aud_message_banished"));
 
         // A monster drawn without a win figure of its own flees as the troll does.
         var figure = DB.Monsters[_monsterId] is { } monster
@@ -52,10 +51,16 @@ public sealed class Match3UiWin : BaseMonoBehaviour
             : null;
         if (figure is null)
         {
-            DoAfterDelay(MessageOnlySeconds, () => HideMessage(End));
+            DoAfterDelay(MessageOnlySeconds, () =>
+            {
+                _message.SetTrigger(HideTrigger);
+                DoAfterDelay(HideDelay, End);
+            });
             return;
         }
+
         _objSkeleton.Data = figure;
+        AudioManager.PlaySfx(BanishedSound);
         DoAfterDelay(AppearDelay, Appear);
     }
 
@@ -67,36 +72,48 @@ public sealed class Match3UiWin : BaseMonoBehaviour
 
     private void Appear()
     {
-        _hasLeft = false;
         _objSkeleton.Transform.LocalScale = Vector3.Zero;
         _objSkeleton.SceneObject.SetActive(true);
-        _objSkeleton.Transform.TweenScale(_monsterScale, AppearSeconds).Eased(Ease.OutBack);
-        var play = _objSkeleton.Play(_animShow, loop: false);
-        play?.Completed += _ => Leave();
+        _appearance = _objSkeleton.Play(_animShow, loop: false);
+        _appearance?.Completed += OnAppeared;
+        StartRoutine(GrowAtEndOfFrame());
         _isWaitSkipEnd = true;
         if (DB.Match3AudioSettings.GetAudioData(_monsterId) is { } sound)
             AudioManager.PlaySfx(("audio/match3", sound));
     }
 
+    // The figure is posed in its first frame before it is seen at its size.
+    private IEnumerator GrowAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        _objSkeleton.Transform.LocalScale = new Vector3(_monsterScale);
+    }
+
+    private void OnAppeared(SkeletonPlay _) => Leave();
+
     // A tap hurries the monster off; the end of its flinch then does nothing more.
     private void Leave()
     {
-        if (_hasLeft)
-            return;
-        (_hasLeft, _isWaitSkipEnd) = (true, false);
-        HideMessage(null);
+        _isWaitSkipEnd = false;
+        _message.SetTrigger(HideTrigger);
+        if (_appearance is { } appearance)
+            appearance.Completed -= OnAppeared;
+        _appearance = null;
         DoAfterDelay(HideDelay, () =>
         {
-            _objSkeleton.Play(_animHide, loop: false);
-            _objSkeleton.Transform.TweenScale(0, LeaveSeconds).Eased(Ease.InBack).Then(() =>
-            {
-                _objSkeleton.SceneObject.SetActive(false);
-                End();
-            });
+            if (_objSkeleton.Play(_animHide, loop: false) is { } leaving)
+                leaving.Completed += OnLeft;
+            else
+                OnLeft(null);
         });
     }
 
-    private void HideMessage(Action? then) => _message.TweenAlpha(0, HideDelay).Then(() => then?.Invoke());
+    private void OnLeft(SkeletonPlay? leaving)
+    {
+        leaving?.Completed -= OnLeft;
+        _objSkeleton.SceneObject.SetActive(false);
+        End();
+    }
 
     private void End()
     {

@@ -69,6 +69,48 @@ public sealed class MonsterLevelTests : IDisposable
         Assert.Equal([Troll], Monsters.GetMonsterIdsWithoutCooldown());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_banished_monster_flinches_and_goes_home_before_the_game_moves_on_and_a_tap_hurries_it(bool tap)
+    {
+        _game.Give("swamptroll_summoner", 1);
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
+        var win = Match3.ViewController!.Ui.Win.SceneObject;
+        var figure = win.GetAllInChildren<Skeleton>(includeInactive: true).Single();
+        var banner = win.GetAllInChildren<Animator>(includeInactive: true).Single(static animator => animator.SceneObject.Name == "banner");
+        var shown = false;
+        Match3.OnWinShowed += () => shown = true;
+
+        Match3.Win();
+        _game.Player.WaitUntil(() => figure.SceneObject.ActiveSelf);
+        Assert.NotEqual(Vector3.Zero, figure.Transform.LocalScale);
+        var flinch = figure.Current()!;
+        Assert.Equal("flinch", flinch.Name);
+        if (tap)
+            _game.Player.ClickOver(figure.SceneObject);
+
+        // The banner takes its leave first, when the flinch is over or cut short by the tap; the monster goes 0.3 s later,
+        // and only its going home lets the game on.
+        _game.Player.WaitUntil(() => banner.IsIn("Hide"));
+        Assert.Equal(tap, flinch.Time < flinch.Length - 0.1f);
+        Assert.Same(flinch, figure.Current());
+        _game.Player.WaitUntil(() => figure.Current()?.Name == "banished");
+        var leaving = figure.Current()!;
+        _game.Player.Wait(0.7f);
+        _game.Player.TakePicture($"match3-banished-{(tap ? "hurried" : "whole")}.png");
+        while (figure.SceneObject.ActiveSelf)
+        {
+            Assert.False(shown);
+            _game.Player.Wait(0.05f);
+        }
+
+        Assert.True(shown);
+        Assert.True(leaving.Time >= leaving.Length - 0.05f, $"The monster went at {leaving.Time} s of its {leaving.Length} s way home.");
+    }
+
     [Fact]
     public void Leaving_a_won_level_books_no_loss()
     {

@@ -8,7 +8,7 @@ public sealed class HoLeaderBoardView : Component
     /// <summary>Below this many rows passed the flight is slow enough to read each one.</summary>
     private const int LongModeRows = 5;
 
-    private const float CrownSwapSeconds = 0.35f, ScaleInJump = 1.1f;
+    private const float CrownSwapSeconds = 0.35f, ScaleInJump = 1.1f, SnapSeconds = 0.4f;
 
     private static readonly AudioLoadData ListUpLong = (LocationSounds.HoBundle, "aud_win_ho_list_up_long");
     private static readonly AudioLoadData ListUpShort = (LocationSounds.HoBundle, "aud_win_ho_list_up_short");
@@ -18,13 +18,14 @@ public sealed class HoLeaderBoardView : Component
     [Authored] private float _slotHeight = 96;
     [Authored] private CanvasGroup _canvasGroupAll = null!;
     [Authored] private CanvasGroup _canvasGroupList = null!;
-    [Authored] private ScrollView _scroll = null!;
+    [Authored] private MyScrollRect _scroll = null!;
     [Authored] private HoLeaderBoardSlotView _template = null!;
     [Authored] private float _flyStepDuration = 0.75f;
     [Authored] private float _flyStepDurationReduced = 0.3f;
 
     private HoLeaderData[] _loadedWorldList = [];
     private int _scoreEnd;
+    private Tween? _tweenCentering;
 
     public float SlotHeight => _slotHeight;
 
@@ -156,6 +157,20 @@ public sealed class HoLeaderBoardView : Component
         _portraits.Clear();
     }
 
+    private void CancelWoldListCentering()
+    {
+        if (_tweenCentering is { IsAlive: true })
+            _tweenCentering.Kill();
+    }
+
+    /// <summary>A list let go between rows settles on the nearest whole one.</summary>
+    private void CenteringWorldListOnDragEnd()
+    {
+        _scroll.Stop();
+        var row = MathF.Round(_scroll.Content.AnchoredPosition.Y / _slotHeight, MidpointRounding.ToEven);
+        _tweenCentering = _scroll.Content.TweenAnchoredY(_slotHeight * row, SnapSeconds);
+    }
+
     private int PlayerRow() => Math.Max(0, Array.FindIndex(_loadedWorldList, row => row.IsPlayer));
 
     private void MoveCrownToPlayer(HoLeaderBoardSlotView player)
@@ -169,6 +184,8 @@ public sealed class HoLeaderBoardView : Component
     protected override void OnCreated()
     {
         _template.SceneObject.SetActive(false);
+        _scroll.OnDragStarted += CancelWoldListCentering;
+        _scroll.OnDragEnded += CenteringWorldListOnDragEnd;
 
         // The rows are placed by hand, to fly past each other, so the list sets its own height too.
         if (_scroll.Content.SceneObject.Get<SizeFitter>() is { } fitter)

@@ -181,10 +181,37 @@ public sealed class LocationStarterWindowTests : IDisposable
         Assert.True(_game.Shows("HoItemsViewStyle_TextPairs"));
     }
 
-    private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false)
+    [Fact]
+    public void The_leaders_settle_on_a_whole_row_after_a_drag_and_a_new_drag_stops_the_settling()
+    {
+        Open(() => false, leaders: [.. Enumerable.Range(1, 20).Select(static place => new HoLeaderData { Name = $"Keeper {place}", Score = 10_000 - place, Place = place })]);
+        var leaders = Player.Find($"{Window}/leaders").Require<HoLeaderBoardView>();
+        var content = Player.Find($"{Window}/leaders/list").Require<ScrollView>().Content;
+        var list = Player.MiddleOf($"{Window}/leaders/list");
+        float Rows() => content.AnchoredPosition.Y / leaders.SlotHeight;
+
+        Player.DragBetween(list, list + new Vector2(0, 130), seconds: 0.5f);
+        Assert.True(Rows() > 0.5f);
+        Assert.NotEqual(MathF.Round(Rows()), Rows(), 2);
+        Player.Wait(0.45f);
+        Assert.Equal(MathF.Round(Rows()), Rows(), 3);
+
+        Player.DragBetween(list, list + new Vector2(0, 50), seconds: 0.5f);
+        Player.Wait(0.1f);
+        Assert.NotEqual(MathF.Round(Rows()), Rows(), 2);
+        Player.PressAt(list);
+        Player.MoveTo(list + new Vector2(0, 20));
+        var held = Rows();
+        Player.Wait(0.4f);
+        Assert.Equal(held, Rows(), 3);
+        Player.Release();
+    }
+
+    private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false, HoLeaderData[]? leaders = null)
     {
         var settings = new LocationStarterWS
         {
+            HoLeaderDataWorld = leaders,
             IsOnReset = isOnReset,
             HoController = _game.Controller.HoController,
             SelectedLocation = "blueroselane",

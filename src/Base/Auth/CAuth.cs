@@ -65,11 +65,12 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
     {
         UserID = arguments.userId;
         UserGroup = arguments.userGroup;
+        // The copy is written at once, and the save file takes the secret with its next write, as it takes everything else.
         if (arguments.deviceSecret is { Length: > 0 } secret && secret != _state.DeviceSecret)
         {
             _state.DeviceSecret = secret;
             SecretCopy.Write(_state.DeviceID, secret);
-            SaveState();
+            Core.LocalStorage.Put(StateKey, _state);
         }
 
         SetMaintenance((MaintenanceStates)arguments.maintenance);

@@ -44,7 +44,7 @@ internal sealed class IdleConnections(int max)
     /// <summary>Marks the connection as in a request until the result is disposed.</summary>
     public Busy InRequest(string connectionId)
     {
-        SetIdleSince(connectionId, null);
+        ChangeRequests(connectionId, +1);
         return new Busy(this, connectionId);
     }
 
@@ -55,7 +55,7 @@ internal sealed class IdleConnections(int max)
         {
             if (_open.Count >= max)
             {
-                var longestIdle = _open.Values.Where(entry => entry.IdleSince is not null).MinBy(entry => entry.IdleSince);
+                var longestIdle = _open.Values.Where(entry => entry.Requests == 0).MinBy(entry => entry.IdleSince);
                 if (longestIdle is null) return false;
                 _open.Remove(longestIdle.Connection.ConnectionId);
                 evicted = longestIdle.Connection;
@@ -68,24 +68,29 @@ internal sealed class IdleConnections(int max)
         return true;
     }
 
-    private void SetIdleSince(string connectionId, long? timestamp)
+    // A connection of the second version of HTTP may carry several requests at once.
+    private void ChangeRequests(string connectionId, int change)
     {
         lock (_gate)
         {
-            if (_open.TryGetValue(connectionId, out var entry)) entry.IdleSince = timestamp;
+            if (!_open.TryGetValue(connectionId, out var entry)) return;
+            entry.Requests += change;
+            entry.IdleSince = Stopwatch.GetTimestamp();
         }
     }
 
     public readonly struct Busy(IdleConnections connections, string connectionId) : IDisposable
     {
-        public void Dispose() => connections.SetIdleSince(connectionId, Stopwatch.GetTimestamp());
+        public void Dispose() => connections.ChangeRequests(connectionId, -1);
     }
 
     private sealed class Entry(ConnectionContext connection)
     {
         public ConnectionContext Connection => connection;
 
-        /// <summary>Null while in a request.</summary>
-        public long? IdleSince { get; set; }
+        public int Requests { get; set; }
+
+        /// <summary>When the connection last began or ended a request, or opened.</summary>
+        public long IdleSince { get; set; }
     }
 }

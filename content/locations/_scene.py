@@ -123,6 +123,7 @@ class Layout:
         self.surfaces = []
         self.boxes = []          # everything asked for
         self.clutter_boxes = []  # scenery, which props stay clear of where it stands free
+        self.kinds_used = {}     # how often each kind of scenery stands in the picture
         self.placements = {p: [] for p in props}
 
     def surface(self, name, x0, x1, y, depth=14, order=30, complexity=25, where="", step=90, refuse=()):
@@ -329,19 +330,42 @@ def shelf(x0, x1, y, top, face, shadow="#0a0818"):
             f'<rect x="{x0 - 4}" y="{y}" width="{x1 - x0 + 8}" height="14" fill="url(#{face[1:]}-face)" data-bevel="1.5 .3"/>')
 
 
-def scatter_clutter(layout, kinds_for, spacing_for, height_for=lambda kind: 56, shuffle=False):
-    """Scenery along every surface, in the gaps that the props left or behind them: `kinds_for(surface)` lists what suits it."""
+# What grows may stand anywhere, as often as it likes.
+GROWN = {"weed"}
+
+
+def pick_kind(layout, kinds, last, most, choose):
+    """A kind of scenery that the picture has not used up, and not the one just set down beside it; None when none is left.
+    `most` is a number, or a dict whose key None holds it for the kinds that it does not name."""
+    limit = most if isinstance(most, dict) else {None: most}
+    fresh = [k for k in dict.fromkeys(kinds) if (k in GROWN or layout.kinds_used.get(k, 0) < limit.get(k, limit[None])) and k != last]
+    if not fresh:
+        return None
+    return choose(fresh)
+
+
+def use_kind(layout, kind):
+    layout.kinds_used[kind] = layout.kinds_used.get(kind, 0) + 1
+
+
+def scatter_clutter(layout, kinds_for, spacing_for, height_for=lambda kind: 56, shuffle=False, most=3):
+    """Scenery along every surface, in the gaps that the props left or behind them: `kinds_for(surface)` lists what suits it,
+    and no kind stands more than `most` times, nor twice side by side."""
     out = ['<g id="clutter">']
     n = 0
     for s in layout.surfaces:
         kinds = kinds_for(s)
         x = s["x0"] + 14
+        last = None
         while kinds and x < s["x1"] - 14:
             w = 44
             b = (x - w / 2, s["y"] - 70, x + w / 2, s["y"] + 4)
             behind = s["order"] == 30 and all(abs(x - (o[0] + o[2]) / 2) > 26 or not (o[1] < s["y"] < o[3] + 20) for o in layout.boxes)
             if behind or layout.free(b, 2):
-                kind = layout.rnd.choice(kinds) if shuffle else kinds[n % len(kinds)]
+                kind = last = pick_kind(layout, kinds, last, most, layout.rnd.choice if shuffle else lambda fresh: fresh[n % len(fresh)])
+                if kind is None:
+                    break
+                use_kind(layout, kind)
                 out.append(f'<use href="/_scenery/{kind}.svg" x="{x:.0f}" y="{s["y"] + s["depth"] * .4:.0f}" height="{height_for(kind)}"/>')
                 n += 1
                 layout.clutter_boxes.append(b)
@@ -373,10 +397,11 @@ def icon_svg(transform):
         '</svg>'])
 
 
-def scatter_loose(layout, rnd, kinds_for, heights, local=(), draw=None, fill=.8):
-    """Scenery of mixed kinds along every surface, at uneven gaps. It may stand behind the props of its own surface, which
-    only deepens the search, but never over a prop that stands behind it. Kinds in `local` are the location's own
-    `_clutter/` drawings; `draw(kind, x, y, height)` may draw a kind itself and give back its SVG."""
+def scatter_loose(layout, rnd, kinds_for, heights, local=(), draw=None, fill=.8, most=3):
+    """Scenery of mixed kinds along every surface, at uneven gaps, no kind more than `most` times nor twice side by side.
+    It may stand behind the props of its own surface, which only deepens the search, but never over a prop that stands
+    behind it. Kinds in `local` are the location's own `_clutter/` drawings; `draw(kind, x, y, height)` may draw a kind
+    itself and give back its SVG."""
     def behind_nothing(b):
         return not any(pl["s"]["order"] < 20 and overlaps(b, pl["box"]) for q in layout.placements.values() for pl in q)
 
@@ -385,8 +410,11 @@ def scatter_loose(layout, rnd, kinds_for, heights, local=(), draw=None, fill=.8)
     for s in layout.surfaces:
         kinds = kinds_for(s)
         x = s["x0"] + rnd.uniform(6, 30)
+        last = None
         while kinds and x < s["x1"] - 14:
-            kind = rnd.choice(kinds)
+            kind = pick_kind(layout, kinds, last, most, rnd.choice)
+            if kind is None:
+                break
             h = heights.get(kind, 56) * rnd.uniform(.85, 1.1)
             w = h * .8
             b = (x - w / 2, s["y"] - h, x + w / 2, s["y"] + 4)
@@ -401,6 +429,8 @@ def scatter_loose(layout, rnd, kinds_for, heights, local=(), draw=None, fill=.8)
                     own = f'<g transform="translate({x:.0f} {y:.0f}){flip}">{use}</g>'
                 out.append(own)
                 layout.clutter_boxes.append(b)
+                use_kind(layout, kind)
+                last = kind
                 n += 1
                 x += w + rnd.uniform(8, 50)
             else:

@@ -310,16 +310,19 @@ def clutter():
         if s["name"].startswith("floor"):
             return ["books", "books_lying"]
         if s["name"] in ("desk", "catalogue"):
-            return ["books_lying", "inkwell", "books", "candlestick_pair", "snuffbox"]
+            return ["books_lying", "inkwell", "books", "ledger", "snuffbox", "case_files"]
         if s["name"] == "gallery":
             # what stands behind the balusters hides the props there too, so only narrow things that fit its gaps
             return ["inkwell", "vase_tall", "frame_small"]
-        return ["books_lying", "candlestick_pair", "inkwell", "vase_tall", "jars", "frame_small", "books_lying", "snuffbox"]
+        return ["books_lying", "ledger", "inkwell", "vase_tall", "jars", "frame_small", "case_files", "snuffbox", "pot_herb",
+                "decanter", "mantel_clock", "pot_geranium", "strongbox"]
 
     def spacing(s):
         return 130 if s["name"].startswith(("upper", "left", "right", "gallery")) else 200 if s["name"].startswith("floor") else 12
 
-    return scatter_clutter(L, kinds, spacing, lambda kind: 62 if kind.startswith("books") else 56)
+    # a reading room may keep more stacks of books than of anything else
+    return scatter_clutter(L, kinds, spacing, lambda kind: 62 if kind.startswith("books") else 56,
+                           most={None: 3, "books": 6, "books_lying": 6})
 
 
 def hooks():

@@ -346,8 +346,8 @@ def crates():
 LOCAL = {"goldfish_bowl", "rosette", "prize_box", "straw_bale", "sweet_jar", "tins"}
 CLUTTER = {"prizeL": ["goldfish_bowl", "sweet_jar", "prize_box", "rosette", "jars", "vase_tall", "sweet_jar", "goldfish_bowl"],
            "prizeR": ["tins", "bottles", "rosette", "tins", "sweet_jar", "prize_box"],
-           "counterL": ["goldfish_bowl", "sweet_jar", "cups", "lantern", "prize_box"],
-           "counterR": ["tins", "bottles", "tins", "lantern", "cups"],
+           "counterL": ["goldfish_bowl", "sweet_jar", "cups", "lantern", "prize_box", "cake", "basket_plums", "jug"],
+           "counterR": ["tins", "bottles", "lantern", "cups", "cake", "basket_bread", "parcel", "jars"],
            "cart": ["sweet_jar", "cups", "lantern"],
            "crate": ["bottles", "lantern", "jars"],
            "platform": ["sack", "prize_box", "lantern", "straw_bale", "sweet_jar"],
@@ -356,7 +356,7 @@ CLUTTER = {"prizeL": ["goldfish_bowl", "sweet_jar", "prize_box", "rosette", "jar
            "step": ["weed", "rope"],
            "ground": ["weed", "straw_bale", "weed", "sack", "weed", "logs", "rope"]}
 HEIGHT = {"weed": 40, "rope": 30, "logs": 48, "straw_bale": 64, "tins": 60, "goldfish_bowl": 58, "rosette": 56, "lantern": 60,
-          "sack": 60, "vase_tall": 64}
+          "sack": 60, "vase_tall": 64, "cake": 54, "basket_plums": 48, "basket_bread": 48}
 
 
 def clutter():

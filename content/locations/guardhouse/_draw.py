@@ -273,10 +273,11 @@ def clutter():
         if n.startswith("floor") or n == "cellfloor":
             return ["sack", "logs", "crate"]
         if n == "desk":
-            return ["books_lying", "inkwell", "parcel", "candlestick_pair"]
+            return ["ledger", "inkwell", "parcel", "case_files"]
         if n == "bench":
-            return ["rope", "jug"]
-        return ["crate", "parcel", "jars", "books_lying", "bottles", "sack", "rope", "inkwell"]
+            return ["rope", "jug", "basket_bread"]
+        return ["case_files", "crate", "strongbox", "parcel", "jars", "books_lying", "bottles", "sack", "rope", "inkwell",
+                "books", "tea_caddy", "pots", "mantel_clock", "snuffbox", "ledger", "jug", "lantern"]
 
     def spacing(s):
         return 200 if s["name"].startswith("floor") or s["name"] in ("cellfloor", "stove") else 40

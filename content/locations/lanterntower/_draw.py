@@ -298,27 +298,29 @@ def back_svg():
 
 def clutter():
     heights = {"books": 70, "books_lying": 40, "bottles": 60, "crate": 58, "jars": 52, "rope": 50, "inkwell": 40, "parcel": 48,
-               "sack": 62, "suitcase": 60, "trunk": 70, "jug": 56, "cups": 40, "frame_small": 54}
+               "sack": 62, "suitcase": 60, "trunk": 70, "jug": 56, "cups": 40, "frame_small": 54, "tea_caddy": 52, "pot_herb": 50,
+               "ledger": 40, "snuffbox": 34, "case_files": 44, "strongbox": 48, "basket_fish": 48, "decanter": 60, "pots": 50, "pot_geranium": 54}
 
     def kinds(s):
         n = s["name"]
         if n.startswith("bshelf"):
-            return ["jars", "bottles", "books", "inkwell", "frame_small"]
+            return ["jars", "bottles", "books", "inkwell", "frame_small", "tea_caddy", "pot_herb", "snuffbox", "decanter"]
         if n == "bench":
-            return ["jars", "books_lying", "parcel", "rope", "jug"]
+            return ["jars", "books_lying", "parcel", "rope", "jug", "strongbox", "pots"]
         if n == "plinth":
             return ["books_lying", "jug"]
         if n.startswith("sill"):
             return ["jug", "cups", "books_lying"]
         if n == "table":
-            return ["books_lying", "inkwell", "books", "cups"]
+            return ["ledger", "inkwell", "books", "cups", "case_files"]
         if n == "chest":
             return ["rope", "parcel", "books_lying"]
         if n == "step":
             return ["books_lying", "jug", "trunk"]
         if n.startswith("tshelf"):
-            return ["books", "books_lying", "frame_small", "bottles"]
-        return ["crate", "sack", "trunk", "suitcase", "rope"]
+            return ["books", "books_lying", "bottles", "pot_herb", "tea_caddy", "cups", "pot_geranium", "case_files", "parcel", "jars",
+                    "decanter", "snuffbox", "strongbox"]
+        return ["crate", "sack", "trunk", "suitcase", "rope", "basket_fish", "strongbox"]
 
     return scatter_loose(L, rnd, kinds, heights, fill=.85)
 

@@ -331,18 +331,19 @@ def lamp_post():
 
 
 LOCAL = {"fish_tray", "lobster_pot", "net_heap"}
-CLUTTER = {"stall": ["jars", "bottles", "fish_tray", "cups", "jug"],
-           "counter": ["fish_tray", "fish_tray", "jug", "bottles", "lantern"],
+CLUTTER = {"stall": ["jars", "bottles", "fish_tray", "cups", "jug", "tea_caddy", "basket_fish"],
+           "counter": ["fish_tray", "basket_fish", "jug", "bottles", "lantern"],
            "crates": ["rope", "lantern", "bottles"],
            "quay": ["lobster_pot", "net_heap", "lobster_pot", "rope"],
            "barrels": ["jug", "rope", "lantern"],
-           "shelf": ["jars", "bottles", "jug", "lantern", "cups"],
-           "shelf2": ["jars", "rope", "bottles", "jug"],
+           "shelf": ["jars", "bottles", "jug", "lantern", "cups", "tea_caddy", "pots", "strongbox"],
+           "shelf2": ["jars", "rope", "bottles", "jug", "parcel", "crate", "basket_plums"],
            "bench": ["net_heap", "rope", "jars", "lantern", "jug"],
-           "cobbles": ["weed", "lobster_pot", "net_heap", "sack", "weed"],
+           "cobbles": ["weed", "lobster_pot", "net_heap", "sack", "crate", "basket_fish"],
            "barrow": ["fish_tray", "fish_tray", "jug", "net_heap"],
            "pile": ["rope", "jug", "lantern"]}
-HEIGHT = {"weed": 40, "rope": 30, "fish_tray": 34, "lobster_pot": 64, "net_heap": 46, "lantern": 60, "sack": 60}
+HEIGHT = {"weed": 40, "rope": 30, "fish_tray": 34, "lobster_pot": 64, "net_heap": 46, "lantern": 60, "sack": 60, "basket_fish": 50,
+          "tea_caddy": 50, "crate": 56, "strongbox": 46, "basket_plums": 48}
 
 
 def clutter():

@@ -32,6 +32,12 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
     [Authored] private Label _txtBtnBanish = null!;
     [Authored] private PlayerCurrencyView? _currencyView;
     [Authored] private PlayerItemView? _summonersPanel;
+    [Authored] private Image _ribbonImage = null!;
+    [Authored] private Sprite? _ribbonCommon;
+    [Authored] private Sprite? _ribbonHard;
+    [Authored] private Image _boostersBackImage = null!;
+    [Authored] private Sprite? _boostersBackCommon;
+    [Authored] private Sprite? _boostersBackHard;
     [Authored] private SceneObject _hardLevelHeader = null!;
     [Authored] private SceneObject _imagex2 = null!;
     [Authored] private SceneObject _boostersRow = null!;
@@ -107,8 +113,11 @@ public sealed class MonsterWindow : UiWindowBehaviour<MonsterWS>
             _summonersPanel.SetItemType(_monsterShowed.SummonerItemId);
         }
 
-        _hardLevelHeader.SetActive(_settings.IsHardLevel);
-        _imagex2.SetActive(_settings.IsHardLevel);
+        var isHard = _settings.IsHardLevel;
+        _ribbonImage.Sprite = isHard ? _ribbonHard : _ribbonCommon;
+        _boostersBackImage.Sprite = isHard ? _boostersBackHard : _boostersBackCommon;
+        _hardLevelHeader.SetActive(isHard);
+        _imagex2.SetActive(isHard);
     }
 
     public override void Show()

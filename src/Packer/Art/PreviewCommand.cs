@@ -73,7 +73,11 @@ public static class PreviewCommand
         path => File.Exists(Path.Combine(root, path)) ? File.ReadAllBytes(Path.Combine(root, path)) : null);
 
     private static IEnumerable<string> DrawingsIn(string path) =>
-        Directory.Exists(path) ? Directory.EnumerateFiles(path, "*.svg", SearchOption.AllDirectories).Order() : [path];
+        Directory.Exists(path)
+            ? Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories)
+                .Where(static file => file.EndsWith(".svg", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal)
+            : [path];
 
     private static string? ContentAbove(string? path) =>
         path == null || File.Exists(Path.Combine(path, SvgBaker.MaterialsFile)) ? path : ContentAbove(Path.GetDirectoryName(path));

@@ -5,8 +5,6 @@ namespace Vorn.Workshop;
 /// <summary>The text keys and sounds that the game's code spells out exist.</summary>
 public sealed partial class NamesInCodeRule : ContentRule
 {
-    private const string GameSources = "src/Game";
-
     [GeneratedRegex("""Strings\.Get\("(\w+)"[,)]""")]
     private static partial Regex TextKey { get; }
 
@@ -16,24 +14,18 @@ public sealed partial class NamesInCodeRule : ContentRule
 
     public override void Check(ContentSurvey content)
     {
-        var repository = Path.GetFullPath("../..", ContentLibrary.Current.Packed!.Folder);
-        var sources = Path.Combine(repository, GameSources);
         var sounds = content.All<AudioClip>().Select(sound => sound.Name)
             .Concat(content.All<AudioManagerSettings>().Select(settings => settings.Name))
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
-        foreach (var file in Directory.Exists(sources) ? Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories) : [])
+        foreach (var (place, line) in GameSources.Lines())
         {
-            foreach (var (index, line) in File.ReadLines(file).Index())
-            {
-                var place = new SourcePlace($"../{Path.GetRelativePath(repository, file)}", index + 1);
-                Follow(TextKey, content.Texts.ContainsKey, "a text key");
-                Follow(SoundId, sounds.Contains, "the name of a sound");
+            Follow(TextKey, content.Texts.ContainsKey, "a text key");
+            Follow(SoundId, sounds.Contains, "the name of a sound");
 
-                void Follow(Regex pattern, Func<string, bool> exists, string what)
-                {
-                    foreach (var name in pattern.Matches(line).Select(match => match.Groups[1].Value).Where(name => !exists(name)))
-                        content.Report(place, $"expected {what}, found '{name}'");
-                }
+            void Follow(Regex pattern, Func<string, bool> exists, string what)
+            {
+                foreach (var name in pattern.Matches(line).Select(match => match.Groups[1].Value).Where(name => !exists(name)))
+                    content.Report(place, $"expected {what}, found '{name}'");
             }
         }
     }

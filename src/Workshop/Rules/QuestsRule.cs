@@ -16,8 +16,6 @@ namespace Vorn.Workshop;
 /// </summary>
 public sealed partial class QuestsRule : ContentRule
 {
-    private const string GameSources = "src/Game";
-
     // A block of a numbered chain spelled out whole, as features name the blocks they wait for.
     [GeneratedRegex(""" "(chain_\d+)_\w+" """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex BlockInCode { get; }
@@ -108,20 +106,15 @@ public sealed partial class QuestsRule : ContentRule
             }
         }
 
-        var repository = Path.GetFullPath("../..", ContentLibrary.Current.Packed!.Folder);
-        var sources = Path.Combine(repository, GameSources);
-        foreach (var file in Directory.Exists(sources) ? Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories) : [])
+        foreach (var (place, line) in GameSources.Lines())
         {
-            foreach (var (index, line) in File.ReadLines(file).Index())
-            {
-                if (line.TrimStart().StartsWith("//", StringComparison.Ordinal))
-                    continue;
+            if (line.TrimStart().StartsWith("//", StringComparison.Ordinal))
+                continue;
 
-                foreach (var blockId in BlockInCode.Matches(line).Select(static match => match.Value.Trim().Trim('"')))
-                {
-                    if (Missing(blockId) is { } problem)
-                        content.Report(new SourcePlace($"../{Path.GetRelativePath(repository, file)}", index + 1), problem);
-                }
+            foreach (var blockId in BlockInCode.Matches(line).Select(static match => match.Value.Trim().Trim('"')))
+            {
+                if (Missing(blockId) is { } problem)
+                    content.Report(place, problem);
             }
         }
     }

@@ -601,7 +601,8 @@ CLUTTER = [
 ]
 # On the floor and the walls, at their own feet: (kind, x, y, height, flip).
 FLOOR_CLUTTER = [
-    ("bell_pull", -434, -130, 320, False), ("sampler", 884, -312, 130, False),
+    ("bell_pull", -434, -130, 320, False), ("tapestry", 1140, 40, 440, False),
+    ("hanging_ivy", 740, -546, 200, False), ("sampler", 884, -312, 130, False),
     ("mirror", -590, 360, 190, False), ("frames_leaning", -440, 372, 150, True), ("potted_palm", -372, 392, 240, False), ("trunk", -720, 376, 120, False),
     ("cat", -708, 282, 80, True), ("stool", 300, 382, 130, False), ("dress_form", 470, 376, 250, False),
     ("map_rolls", 610, 376, 120, False), ("suitcase", 700, 372, 100, False),

@@ -24,10 +24,14 @@ public class CurrencyConverterTests
         Assert.True(count >= 1000);
         Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
 
+        var coinsSky = Sky(converter.Card!);
+
         // Without rubies the converter gives way to the one that sells them for money.
         game.Player.Click(converter.Card!.BuyButton);
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverterRealPurchase) && !GameController.Lock.Locked);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter));
+        Assert.Equal((Color.Parse("#f08a5aa8"), Color.Parse("#c8603096"), Color.Parse("#fff2c8")), coinsSky);
+        Assert.Equal((Color.Parse("#f0849aa0"), Color.Parse("#c8486a8c"), Color.Parse("#ffeef0")), Sky(game.Player.Find<CurrencyConverterRealPurchaseWindow>().Card!));
         game.Player.Click(game.Player.Find<CurrencyConverterRealPurchaseWindow>().Card!.BuyButton);
         game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
         game.Player.Click("StoreSheetWindow/confirm");
@@ -45,5 +49,12 @@ public class CurrencyConverterTests
 
         Assert.Equal(coins + count, game.Items.GetItemCount(PredefinedItemNames.Coins));
         Assert.Equal(rubies - price, game.Items.GetItemCount(PredefinedItemNames.Rubies));
+    }
+
+    /// <summary>The colours of a card's upper and lower sky and of the plate under what it gives.</summary>
+    private static (Color Top, Color Bottom, Color Plate) Sky(CurrencyConverterLotView card)
+    {
+        Color Of(string name) => card.SceneObject.GetAllInChildren<Image>().First(image => image.SceneObject.Name == name).Color;
+        return (Of("skyTop"), Of("skyBottom"), Of("plate"));
     }
 }

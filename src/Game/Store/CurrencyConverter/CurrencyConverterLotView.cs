@@ -17,9 +17,15 @@ public sealed class CurrencyConverterLotView : BaseMonoBehaviour
     [Authored] private Button _findButton = null!;
     [Authored] private SceneObject _buyFx = null!;
     [Authored] private List<Color> _backgroundColor = [];
+    [Authored] private List<Color> _gradientTopColor = [];
+    [Authored] private List<Color> _gradientBottomColor = [];
+    [Authored] private List<Color> _itemBackgroundColor = [];
     [Authored] private List<Color> _headerColor = [];
     [Authored] private List<Color> _countColor = [];
     [Authored] private Image? _background;
+    [Authored] private Image? _gradientTop;
+    [Authored] private Image? _gradientBottom;
+    [Authored] private Image? _itemBackground;
 
     private string _purchasedCurrency = "";
     private int _purchasedCount;
@@ -51,8 +57,10 @@ public sealed class CurrencyConverterLotView : BaseMonoBehaviour
             _counter.Color = _countColor[0];
         if (_headerColor.Count > 0)
             _title.Color = _headerColor[0];
-        if (_background is not null && _backgroundColor.Count > 0)
-            _background.Color = _backgroundColor[0];
+        Paint(_background, _backgroundColor);
+        Paint(_gradientBottom, _gradientBottomColor);
+        Paint(_gradientTop, _gradientTopColor);
+        Paint(_itemBackground, _itemBackgroundColor);
         UpdateState(count, PredefinedItemNames.Rubies);
     }
 
@@ -112,4 +120,11 @@ public sealed class CurrencyConverterLotView : BaseMonoBehaviour
     }
 
     private static Sprite? IconOf(string itemId) => DB.Items[itemId] is { } item ? ItemPictures.Of(item, isEndState: false) : null;
+
+    /// <summary>The first colour of a list is the conversion card's own; the store card keeps what its template has.</summary>
+    private static void Paint(Image? image, List<Color> colors)
+    {
+        if (image is not null && colors.Count > 0)
+            image.Color = colors[0];
+    }
 }

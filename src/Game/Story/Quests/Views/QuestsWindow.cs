@@ -15,6 +15,13 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     private const float PulsePeriod = 3.5f;
     private const float PulseSeconds = 0.2f;
     private const float HideLockSeconds = 1;
+    private const float PhraseAtTopSeconds = 0.5f;
+    private const float PhraseAtTopStep = 0.1f;
+
+    // The phrase scrolls slower and later the longer it is, so that the typing is there before it.
+    private const float PhraseScrollSeconds = 1;
+    private const float PhraseScrollSecondsPerUnit = 0.01f;
+    private const float PhraseScrollDelayPerUnit = 0.015f;
     private const string MultiQuestTutorial = "quest_multi_first";
     private const string FirstAcceptTutorial = "quest_accept_first";
     private const string FirstCompleteTutorial = "quest_accept_first_complete";
@@ -30,12 +37,18 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     [Authored] private QuestIconsHolder _icons = null!;
     [Authored] private QuestInfo _info = null!;
     [Authored] private int _lettersPerSecond = 100;
+    [Authored] private ScrollView _phraseScroll = null!;
+    [Authored] private RectTransform _phraseRect = null!;
+
+    /// <summary>What of the phrase can be seen at once.</summary>
+    [Authored] private RectTransform _phraseView = null!;
     [Authored] private QuestRewardPanelView _rewardPanel = null!;
     [Authored] private UiQuestsFlyingObjectsView? _flyingObjects;
     [Authored] private Label? _chapterHeader;
     [Authored] private Label? _chapterName;
 
     private readonly TextAnimator _phraseAnimator = new();
+    private Tween? _phraseScrolling;
     private float _pulseCountdown = PulsePeriod;
     private bool _isPulseOn = true;
 
@@ -79,6 +92,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         _settings.NeedHide += Hide;
         AudioManager.PlaySfx(OpenSound);
         AnimatePhrase();
+        StartRoutine(KeepPhraseAtTop());
     }
 
     public override void Hide()
@@ -140,6 +154,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         _progress.FillAnim(selected.FillAmount(0), delay: 0.35f, animTime: 0.4f);
         _icons.Set(_settings.Chains, _settings.ChainIdSelected);
         _info.Set(selected, OnTaskClick);
+        _phraseScroll.VerticalPosition = 1;
         UpdateChapter();
     }
 
@@ -215,6 +230,54 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     private void AnimatePhrase()
     {
         var phrase = _info.PhraseText;
-        _phraseAnimator.Animate(new TextAnimator.Settings { TextObject = phrase, TextString = phrase.Text, LettersPerSecond = _lettersPerSecond });
+        var text = phrase.Text;
+        if (text == _phraseAnimator.TextCached)
+            return;
+
+        _phraseAnimator.Prepare(text);
+        FitPhrase(phrase, text);
+        _phraseAnimator.Animate(new TextAnimator.Settings { TextObject = phrase, TextString = text, LettersPerSecond = _lettersPerSecond });
+    }
+
+    // The phrase takes the size that fits its well, and where even that is too long, it grows and will scroll.
+    private void FitPhrase(Label phrase, string text)
+    {
+        // A window opened for the first time has not been laid out yet, and the phrase's width decides its lines.
+        if (Transform is RectTransform window)
+            Layout.RebuildNow(window);
+        var seen = _phraseView.Rect.Height;
+        _phraseRect.SizeDelta = _phraseRect.SizeDelta with { Y = seen };
+        var shown = phrase.Text;
+        (phrase.FixedFontSize, phrase.Text) = (null, text);
+        phrase.FitOnce();
+        // A fitted text may let its last line hang below the box; a phrase that can be made to fit whole must not scroll.
+        while (phrase.PreferredHeight > seen && phrase.FixedFontSize > phrase.MinFontSize)
+            phrase.FixedFontSize = MathF.Max(phrase.MinFontSize, phrase.FixedFontSize.Value - 1);
+        phrase.Text = shown;
+        var whole = MathF.Max(seen, phrase.PreferredHeight);
+        _phraseRect.SizeDelta = _phraseRect.SizeDelta with { Y = whole };
+        _phraseScrolling?.Kill();
+        _phraseScroll.VerticalPosition = 1;
+        StartRoutine(ScrollPhraseDown(seen, whole));
+    }
+
+    private IEnumerator ScrollPhraseDown(float seen, float whole)
+    {
+        yield return Wait.EndOfFrame;
+        _phraseScrolling = Tween.To(() => _phraseScroll.VerticalPosition, value => _phraseScroll.VerticalPosition = value, 0f,
+                PhraseScrollSeconds + (PhraseScrollSecondsPerUnit * (whole - seen)), _phraseScroll)
+            .After(PhraseScrollDelayPerUnit * whole)
+            .Eased(Ease.InOutCubic)
+            .Then(() => _phraseScrolling = null);
+    }
+
+    // A window opening from its pool must not show the end of the last phrase it scrolled to.
+    private IEnumerator KeepPhraseAtTop()
+    {
+        for (var waited = 0f; waited < PhraseAtTopSeconds; waited += PhraseAtTopStep)
+        {
+            yield return Wait.Seconds(PhraseAtTopStep);
+            _phraseScroll.VerticalPosition = 1;
+        }
     }
 }

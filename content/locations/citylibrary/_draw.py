@@ -315,7 +315,7 @@ def clutter():
             # what stands behind the balusters hides the props there too, so only narrow things that fit its gaps
             return ["inkwell", "vase_tall", "frame_small"]
         return ["books_lying", "ledger", "inkwell", "vase_tall", "jars", "frame_small", "case_files", "snuffbox", "pot_herb",
-                "decanter", "mantel_clock", "pot_geranium", "strongbox"]
+                "mantel_clock", "pot_geranium", "strongbox"]
 
     def spacing(s):
         return 130 if s["name"].startswith(("upper", "left", "right", "gallery")) else 200 if s["name"].startswith("floor") else 12

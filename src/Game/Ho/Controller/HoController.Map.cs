@@ -143,7 +143,7 @@ public sealed partial class HoController
             OnCancel = onCancel,
             HoController = this,
             GuildEvent = _guildEvent,
-            HoStyle = GetHoViewStyle(hoId),
+            HoStyle = PlayedStyle(hoId),
             PossibleDropItems = GetPossibleDropItemsFromHo(hoId),
             SelectedLocation = hoId,
             LocationSkillId = HoSkillId(level),

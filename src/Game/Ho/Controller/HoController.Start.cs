@@ -208,7 +208,7 @@ public sealed partial class HoController
         (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected) = (false, false, false, null);
         (_tutorShowItemCount, _tutorialFeatherMissClicks) = (0, 0);
         _isHoEvent = location.IsHoEvent;
-        HoStyle = IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId).CheckIsCanceledStyle();
+        HoStyle = PlayedStyle(hoId);
         if (_boosters.IsInActivateList(JokerBooster) && ChooseJokerStyle(location))
             return false;
 

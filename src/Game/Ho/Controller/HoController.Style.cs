@@ -19,6 +19,12 @@ public sealed partial class HoController
     public HoItemsViewStyle GetHoViewStyle(string hoId) =>
         (DB.HOs[hoId] is { IsHoEvent: true } ? HoModel.CurrentStyle : HoModel.GetHoViewStyle(hoId)).CheckIsCanceledStyle();
 
+    /// <summary>
+    /// The style that the selected location's next scene is played in: the stored one, except that the first two scenes of
+    /// the story are always the plain list of words. The starter window shows this one, so that it never promises another.
+    /// </summary>
+    public HoItemsViewStyle PlayedStyle(string hoId) => IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId);
+
     public HoItemsViewStyle GetHoViewStyle(string hoId, int winCount)
     {
         if (DB.Balance.Current.location[hoId]?.CustomStyles is { } custom && winCount >= 0 && winCount < custom.Count)

@@ -265,7 +265,7 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
     {
         var (ho, location) = (_settings.HoController, _settings.SelectedLocation);
         var wins = ho.GetWinCount(location);
-        _locationStylePanel.UpdateMainIcon(ho.GetHoViewStyle(location).CheckIsCanceledStyle());
+        _locationStylePanel.UpdateMainIcon(_settings.HoStyle);
         _locationStylePanel.UpdateSubIcons([.. Enumerable.Range(1, UpcomingStyles).Select(i => ho.GetHoViewStyle(location, wins + i).CheckIsCanceledStyle())]);
     }
 

@@ -171,7 +171,7 @@ public sealed class LocationStarterWindowTests : IDisposable
     public void A_click_on_the_style_medallion_tells_how_that_style_is_played()
     {
         _game.Ho.HoModel.SetHoStyle("blueroselane", HoItemsViewStyle.TextPairs);
-        Open(() => true);
+        Open(() => true, HoItemsViewStyle.TextPairs);
         Assert.True(_game.Shows("ho_style_name_TextPairs"));
 
         Player.Click($"{Window}/style/medal");

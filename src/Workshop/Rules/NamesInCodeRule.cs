@@ -17,7 +17,7 @@ public sealed partial class NamesInCodeRule : ContentRule
         var sounds = content.All<AudioClip>().Select(sound => sound.Name)
             .Concat(content.All<AudioManagerSettings>().Select(settings => settings.Name))
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
-        foreach (var (place, line) in GameSources.Lines())
+        foreach (var (place, line) in GameSourceLines.Read())
         {
             Follow(TextKey, content.Texts.ContainsKey, "a text key");
             Follow(SoundId, sounds.Contains, "the name of a sound");

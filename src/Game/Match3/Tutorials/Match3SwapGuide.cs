@@ -213,9 +213,9 @@ public sealed class Match3SwapGuide
         if (Swap is not { stage: 0 } swap)
             return;
         if (swap.match3Level == 5)
-            SendStat("match3_level_6_level_start");
+            SendFtue("match3_level_6_level_start");
         else if (swap.match3Level == 8)
-            SendStat("match3_level_9_level_start");
+            SendFtue("match3_level_9_level_start");
     }
 
     private void UIInitTap()
@@ -434,11 +434,11 @@ public sealed class Match3SwapGuide
                 if (swap.match3Level == 6)
                 {
                     swap.controller?.BoosterPanel.SetBoosterLockActive(false);
-                    SendStat("match3_level_7_color_bomb_move");
+                    SendFtue("match3_level_7_color_bomb_move");
                     var stat = FindStat(swap);
                     ChangedEnd();
                     if (stat is not null)
-                        SendStat(stat);
+                        SendFtue(stat);
                     return;
                 }
             }
@@ -452,7 +452,7 @@ public sealed class Match3SwapGuide
         }
 
         if (FindStat(swap) is { } found)
-            SendStat(found);
+            SendFtue(found);
     }
 
     private string? FindStat(TargetMatch3SwapSettings swap) =>
@@ -466,20 +466,27 @@ public sealed class Match3SwapGuide
     {
         if (swap.stage != 0)
             return;
-        var id = swap.match3Level switch
+        switch (swap.match3Level)
         {
-            3 when row is 2 or 3 && col == 5 => "match3_level_4_match_first",
-            4 when row is 2 or 3 && col == 4 => "match3_level_5_match_first",
-            7 when row == 4 && col == 5 => "match3_level_8_booster_shift_click_1",
-            8 when row is 2 or 3 && col == 5 => "match3_level_9_bonuses_swap",
-            8 => "match3_level_9_any_swap",
-            _ => null,
-        };
-        if (id is not null)
-            SendStat(id);
+            case 3 when row is 2 or 3 && col == 5:
+                SendFtue("match3_level_4_match_first");
+                break;
+            case 4 when row is 2 or 3 && col == 4:
+                SendFtue("match3_level_5_match_first");
+                break;
+            case 7 when row == 4 && col == 5:
+                SendFtue("match3_level_8_booster_shift_click_1");
+                break;
+            case 8 when row is 2 or 3 && col == 5:
+                SendFtue("match3_level_9_bonuses_swap");
+                break;
+            case 8:
+                SendFtue("match3_level_9_any_swap");
+                break;
+        }
     }
 
-    private static void SendStat(string id) => new StatFTUEid { ID = id }.Send();
+    private static void SendFtue(string id) => new StatFTUEid { ID = id }.Send();
 
     private void ChangedEnd()
     {
@@ -502,7 +509,7 @@ public sealed class Match3SwapGuide
     {
         if (Swap is not { match3Level: 4, stage: 0 })
             return;
-        SendStat("match3_level_5_leprechaun_kill");
+        SendFtue("match3_level_5_leprechaun_kill");
         EndStage();
     }
 
@@ -515,7 +522,7 @@ public sealed class Match3SwapGuide
     private void UseBooster(string boosterId)
     {
         if (Swap is { match3Level: 7, stage: 0 })
-            SendStat("match3_level_8_booster_shift_click_2");
+            SendFtue("match3_level_8_booster_shift_click_2");
         HideCurrentTutorial();
     }
 

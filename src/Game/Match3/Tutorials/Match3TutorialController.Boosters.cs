@@ -5,8 +5,9 @@ namespace Vorn.Match3;
 /// <summary>The three lessons that hand over an active booster: first its button, then where to use it.</summary>
 public sealed partial class Match3TutorialController
 {
+    /// <param name="UsedEvent">The step sent when the booster has been used and no window follows.</param>
     private sealed record BoosterStage(string BoosterId, string Text, bool CompletesFirst, string Event, Func<int> Count,
-        BoosterStep Selected, BoosterStep? Used);
+        BoosterStep Selected, BoosterStep? Used, string UsedEvent = "");
 
     private sealed record BoosterStep(string Text, float Y, TutorialSwapCellInfo[] Entries, string Event, bool Completes, bool WaitsForUse);
 
@@ -22,10 +23,11 @@ public sealed partial class Match3TutorialController
         [7] = new(BoosterIds.Shift, "tutorial_match_8_1", false, "match3_level_8_level_start",
             static () => DB.Balance.Current.Player.Match3BoosterShiftInitialCount,
             new("tutorial_match_8_2", HighLine, [Move((4, 5), (4, 5), force: true), Move((7, 5), (7, 5), force: true)],
-                "match3_level_8_booster_shift_get", false, true), null),
+                "match3_level_8_booster_shift_get", false, true), null, "match3_level_8_booster_shift_click_2"),
         [9] = new(BoosterIds.SuperHammer, "tutorial_match_10_1", false, "match3_level_10_level_start",
             static () => DB.Balance.Current.Player.Match3BoosterSuperHammerInitialCount,
-            new("tutorial_match_10_2", HighLine, [Move((4, 5), (4, 5), force: true)], "match3_level_10_booster_super_hammer_get", false, true), null),
+            new("tutorial_match_10_2", HighLine, [Move((4, 5), (4, 5), force: true)], "match3_level_10_booster_super_hammer_get", false, true), null,
+            "match3_level_10_booster_super_hammer_use"),
     };
 
     private void ShowBoosterStart(int stage)
@@ -58,7 +60,7 @@ public sealed partial class Match3TutorialController
             _match3ViewController.BoosterPanel.SetFxTutorial(lesson.BoosterId, false);
         };
         ShowWindow(settings);
-        SendStat(lesson.Event);
+        SendFtue(lesson.Event);
         _match3ViewController.OnSelectBooster += SelectBooster;
     }
 
@@ -87,7 +89,7 @@ public sealed partial class Match3TutorialController
             _match3ViewController.BoosterPanel.SetBoosterLockActive(false);
             HintOn();
             CompleteCurrentAction();
-            SendStat(lesson.BoosterId == BoosterIds.Shift ? "match3_level_8_booster_shift_click_2" : "match3_level_10_booster_super_hammer_use");
+            SendFtue(lesson.UsedEvent);
             return;
         }
 
@@ -111,7 +113,7 @@ public sealed partial class Match3TutorialController
             if (step.Completes)
                 CompleteCurrentAction();
         };
-        SendStat(step.Event);
+        SendFtue(step.Event);
         if (step.WaitsForUse)
             _field.OnUseBoosterEnd += UseBoosterEnd;
         ShowWindow(settings);

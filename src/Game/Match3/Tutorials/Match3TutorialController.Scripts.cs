@@ -64,6 +64,28 @@ public sealed partial class Match3TutorialController
         [(1, 2)] = null,
     };
 
+    // The stage whose board shifts twice, with a word after each shift.
+    private const int ShiftingStage = 13;
+
+    private static readonly Dictionary<int, Highlight> ShiftedHighlights = new()
+    {
+        [1] = new("tutorial_match_14_2", Unset, null, Ending.NoDarkening, false, "match3_level_14_click_2", "match3_level_14_move_stop_2"),
+        [2] = new("tutorial_match_14_3", new(0, -2), null, Ending.NoDarkening, true, "match3_level_14_click_3", "match3_level_14_move_stop_3"),
+    };
+
+    private static readonly Guided PaleLadyMove = new("tutorial_match_22_2", 21, 1, [Move((3, 6), (4, 6), force: true)], true, "match3_level_22_click_1");
+
+    private static readonly Highlight GuildKeyProgress = new("tutorial_match_guild_key_progress", new(0, -1), null, Ending.AtOnce, true,
+        "tutorial_match_guild_key_progress_click", "tutorial_match_guild_key_progress_start");
+
+    /// <summary>The first-time steps that the lessons' tables name, for the step table to hold.</summary>
+    public static IEnumerable<string> FtueSteps =>
+        GuidedStages.Values.Concat(ShiftedStages.Values.OfType<Guided>()).Append(PaleLadyMove).Select(static guided => guided.Event)
+            .Concat(HighlightStages.Values.Concat(NamedHighlights.Values).Concat(ShiftedHighlights.Values).Append(GuildKeyProgress)
+                .SelectMany(static highlight => new[] { highlight.ClickEvent, highlight.StartEvent }))
+            .Concat(BoosterStages.Values.SelectMany(static booster => new[] { booster.Event, booster.Selected.Event, booster.Used?.Event ?? "", booster.UsedEvent }))
+            .Where(static id => !string.IsNullOrWhiteSpace(id));
+
     private static Func<Match3TutorialController, List<Point>> Cells(Func<ICell, bool> predicate) => self => self.GetPoints(predicate);
 
     private static bool BlockedBy(ICell cell, params BlockerType[] types) => cell.IsBlocked && types.Contains(cell.Blocker.Type);
@@ -144,7 +166,7 @@ public sealed partial class Match3TutorialController
         {
             HintOn();
             CompleteCurrentAction();
-            SendStat("match3_level_2_move_stop_3");
+            SendFtue("match3_level_2_move_stop_3");
             return;
         }
 
@@ -154,12 +176,8 @@ public sealed partial class Match3TutorialController
     private void TutorialFieldShiftCheck()
     {
         _field.OnShifted -= TutorialFieldShiftCheck;
-        if (GetTutorialStage() != 13)
-            return;
-        if (_field.ShiftProcessor.StageId == 1)
-            ShowHighlight(new("tutorial_match_14_2", Unset, null, Ending.NoDarkening, false, "match3_level_14_click_2", "match3_level_14_move_stop_2"));
-        else if (_field.ShiftProcessor.StageId == 2)
-            ShowHighlight(new("tutorial_match_14_3", new(0, -2), null, Ending.NoDarkening, true, "match3_level_14_click_3", "match3_level_14_move_stop_3"));
+        if (GetTutorialStage() == ShiftingStage && ShiftedHighlights.TryGetValue(_field.ShiftProcessor.StageId, out var highlight))
+            ShowHighlight(highlight);
     }
 
     private void OnTutorialNextStep(string actionId)
@@ -170,8 +188,7 @@ public sealed partial class Match3TutorialController
         }
         else if (actionId == "Match3PaleLadyLevel21Stage1")
         {
-            ShowGuided(new("tutorial_match_22_2", 21, 1, [Move((3, 6), (4, 6), force: true)], true, "match3_level_22_click_1"),
-                CompleteCurrentAction, new Vector2(0, -2), withController: true);
+            ShowGuided(PaleLadyMove, CompleteCurrentAction, new Vector2(0, -2), withController: true);
         }
         else if (actionId == "Match3GuildKeyShattersStage1")
         {
@@ -183,8 +200,7 @@ public sealed partial class Match3TutorialController
                 BlackShape = TutorialTargetSettings.Shape.Circle,
                 VisibleBlacks = indicator is not null,
             };
-            ShowHighlight(new("tutorial_match_guild_key_progress", new(0, -1), null, Ending.AtOnce, true, "tutorial_match_guild_key_progress_click",
-                "tutorial_match_guild_key_progress_start"), target);
+            ShowHighlight(GuildKeyProgress, target);
         }
     }
 
@@ -217,7 +233,7 @@ public sealed partial class Match3TutorialController
             onHide();
         };
         ShowWindow(settings);
-        SendStat(guided.Event);
+        SendFtue(guided.Event);
     }
 
     // The cells of the move to make stay lit; the rest of the board and the interface go dark.
@@ -267,10 +283,10 @@ public sealed partial class Match3TutorialController
             if (highlight.HintOn)
                 HintOn();
             CompleteCurrentAction();
-            SendStat(highlight.ClickEvent);
+            SendFtue(highlight.ClickEvent);
         };
         ShowWindow(settings);
-        SendStat(highlight.StartEvent);
+        SendFtue(highlight.StartEvent);
     }
 
     /// <summary>

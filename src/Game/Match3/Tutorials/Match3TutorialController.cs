@@ -124,7 +124,7 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
             _tutorialController.PredefinedActionAdd(stepId, wait);
         _isShowHint = false;
         _field.IsShowHint = false;
-        SendStat(statEventId);
+        SendFtue(statEventId);
     }
 
     private void AddTutorialActiveBoosters(int stage)
@@ -195,7 +195,7 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
             foreach (var (stepId, _) in steps)
                 _tutorialController.PredefinedActionComplete(stepId);
             if (isNeedSendStat)
-                SendStat(statEventId);
+                SendFtue(statEventId);
         }
 
         foreach (var starter in _tutorialStarters)
@@ -236,7 +236,7 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
             _field.OnTutorialsComplete();
     }
 
-    private static void SendStat(string eventId)
+    private static void SendFtue(string eventId)
     {
         if (!string.IsNullOrWhiteSpace(eventId))
             new StatFTUEid { ID = eventId }.Send();

@@ -4,7 +4,7 @@ namespace Vorn.Stat;
 
 public sealed partial class StatEvent
 {
-    private const string IntroStep = "tutor_intro_play";
+    private const string IntroFtue = "tutor_intro_play";
     private const int FirstSoftStep = 75;
 
     // Three events, so that each stays under the twenty parameters that one service keeps.
@@ -68,7 +68,7 @@ public sealed partial class StatEvent
 
         var number = step.Step;
         Create(Event.Tutorial).Add(Parameter.Name, "FTUE").Add(Event.Window.Step, number).Add("step_id", step.ID).Send();
-        if (step.ID == IntroStep)
+        if (step.ID == IntroFtue)
         {
             Create("tutorial_start").SendLite();
             Create("tutorial_start", isAddParams: false).SendAdjustOnly();

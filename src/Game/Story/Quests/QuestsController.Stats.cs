@@ -52,7 +52,9 @@ public sealed partial class QuestsController
 
     private void SendStatQuestWindowOpened(List<QuestsWS.Chain> chains)
     {
-        if (chains.Exists(static chain => chain is { ChainId: FortuneChain, BlockId: FortuneQuest }))
-            new StatFTUEid { ID = $"tutor_fortune_window_quest_{_items.GetItemCount("fo_feather") + 1}_opened" }.Send();
+        if (!chains.Exists(static chain => chain is { ChainId: FortuneChain, BlockId: FortuneQuest }))
+            return;
+        var feathers = _items.GetItemCount("fo_feather");
+        new StatFTUEid { ID = $"tutor_fortune_window_quest_{feathers + 1}_opened" }.Send();
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class MapController
     private const float HintPopupSeconds = 5;
     private const string StylePanelTutorialChain = "tutorial_royal_pass_style_panel";
     private const string DefaultHintBuilding = "fortuneteller";
-    private const string NoFixersLesson = "tutorial_no_fixers", NoFixersMonsterStep = "tutor_fixer_monster_arrow";
+    private const string NoFixersLesson = "tutorial_no_fixers", NoFixersMonsterFtue = "tutor_fixer_monster_arrow";
     private const float NoFixersZoom = MOVE_TO_TARGET_ZOOM;
 
     private MapActorViewCommon? _targetFindMonster;
@@ -81,7 +81,7 @@ public sealed partial class MapController
             // The lesson wakes the monster and opens its window, so that the player sees where the fixer comes from.
             GameController.Lock.Lock(NoFixersLesson);
             TutorialCooldownForceReset(monster);
-            new StatFTUEid { ID = NoFixersMonsterStep }.Send();
+            new StatFTUEid { ID = NoFixersMonsterFtue }.Send();
             arrive = _ =>
             {
                 OpenMonsterWindow(monster);

@@ -56,6 +56,9 @@ public class LevelLessonPlayTests
         Assert.False(view.Field.IsHighlightActive);
         Assert.True(view.Ui.Darkening!.Alpha < 0.05f);
         Assert.True(game.Controller.Tutorial.IsChainDone("level_lesson_1"));
+        // The lesson's moments are steps of a new player's first hour, each with its number.
+        var step = Assert.Single(game.Reported("tutorial"), report => report["step_id"] == "match3_level_2_move_stop_1");
+        Assert.Equal($"{DB.StatFtue["match3_level_2_move_stop_1"]!.StepIndex}", step["step"]);
         game.Player.TakePicture("lesson-swamptroll-lit.png");
     }
 

@@ -23,6 +23,12 @@ public sealed class PlayerShots : ShotSet
     [
         new("player/counters", ShowCounters),
         new("player/level-up", studio => LevelUp(studio, from: 1)),
+        // Portraits among rewards: a plain one, a rare and an epic, beside coins.
+        Shot.OfWindow("player/level-up-portraits", PredefinedUiWindowIds.PlayerLevelUp, _ => new PlayerLevelUpWS
+        {
+            Data = [new() { ID = "european_man", Count = 1 }, new() { ID = "girl_explorer", Count = 1 }, new() { ID = "avatar_man_royalpass3_01", Count = 1 },
+                new() { ID = PredefinedItemNames.Coins, Count = 300 }],
+        }),
         new("player/level-up-late", studio => LevelUp(studio, from: 12)),
         new("player/inventory", Inventory),
         new("player/inventory-advert", InventoryAdvert),

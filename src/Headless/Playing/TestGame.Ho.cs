@@ -79,7 +79,18 @@ public sealed partial class TestGame
                 MeltIce(view);
             if (SightOf(view) is var (from, to) && IsOutOfSight(view, from, to))
                 BringIntoView(() => view.Transform.Position.XY, from + (to - from) * 0.2f, to - (to - from) * 0.2f);
-            Player.Click(view);
+            try
+            {
+                Player.Click(view);
+            }
+            catch (PlayException) when (IsUnderLessonWords(view))
+            {
+                // A player taps the words that came up over the item to read on, and looks for it again once they are gone.
+                Player.ClickOver(view);
+                Player.Wait(0.5f);
+                continue;
+            }
+
             if (Ho.HoStyle == HoItemsViewStyle.TextPairs && Ho.HoItemsController.GetHoItemView(item.Pair) is { } pair)
                 Player.Click(pair);
             Player.Wait(0.3f);
@@ -92,6 +103,9 @@ public sealed partial class TestGame
     /// </summary>
     private (float From, float To) SightOf(HoItemView view) =>
         Ho.HoStyle == HoItemsViewStyle.Differences ? (view.IndexRoot * 0.5f, (view.IndexRoot + 1) * 0.5f) : (0f, 1f);
+
+    private bool IsUnderLessonWords(HoItemView view) =>
+        Player.WhatBlocks(view) is { } obstacle && obstacle.Contains($"/{PredefinedUiWindowIds.Tutorial}/", StringComparison.Ordinal);
 
     private static bool IsOutOfSight(HoItemView view, float from, float to)
     {

@@ -59,6 +59,32 @@ public class PurchaseTests
         Assert.All(bank.Cards.Where(card => card.Lot != lot), card => Assert.NotEqual("lamp_card", card.SceneObject.Name));
     }
 
+    [Theory]
+    [InlineData("coins"), InlineData("rubies"), InlineData("complex")]
+    public void After_a_tab_click_no_card_takes_a_click_until_the_row_stands_still(string tab)
+    {
+        using var game = TestGame.Start();
+        var bank = OpenBank(game, "Rubies");
+        var scroll = game.Player.Find("PurchaseWindow/lots").Require<ScrollView>();
+
+        game.Player.Click($"PurchaseWindow/tabs/{tab}");
+        var (slid, last) = (false, scroll.Content.AnchoredPosition);
+        for (var time = 0f; time < 5 && (GameController.Lock.Locked || !slid); time += 0.05f)
+        {
+            var open = !GameController.Lock.Locked;
+            game.Player.Wait(0.05f);
+            var moved = Vector2.Distance(last, scroll.Content.AnchoredPosition) > 0.5f;
+            last = scroll.Content.AnchoredPosition;
+            slid |= moved;
+            Assert.False(moved && open, $"the row moved at {time:0.00} s with input open");
+        }
+
+        Assert.True(slid);
+        Assert.False(GameController.Lock.Locked);
+        Assert.Equal(0, scroll.HorizontalPosition, 3);
+        Assert.NotEmpty(bank.Cards);
+    }
+
     [Fact]
     public void A_pack_bought_in_the_bank_goes_through_the_sheet_is_granted_once_counts_up_on_the_hub_and_survives_a_restart()
     {

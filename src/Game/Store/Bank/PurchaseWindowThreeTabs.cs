@@ -16,6 +16,7 @@ public sealed class PurchaseWindowThreeTabs : PurchaseWindow
 
     private Mode _mode;
     private TweenSequence? _scrollSequence;
+    private Action? _slideEnded;
 
     public override void Initialize()
     {
@@ -67,8 +68,7 @@ public sealed class PurchaseWindowThreeTabs : PurchaseWindow
 
     public override void ShowLots(Action completed)
     {
-        _scrollSequence?.Kill();
-        _scrollSequence = null;
+        StopSlide();
         scrollRect.Content.AnchoredPosition = ParkedContent;
 
         var cards = _used.Where(card => card.IsSimple).Concat(_used.Where(card => !card.IsSimple)).Select(card => card.SceneObject).ToList();
@@ -83,18 +83,40 @@ public sealed class PurchaseWindowThreeTabs : PurchaseWindow
             .Wait(_scrollAnimationStartDelay)
             .Add(scrollRect.TweenHorizontalPosition(1, cards.Count * 0.1f + 0.4f).Eased(Ease.InOutSine))
             .Add(scrollRect.TweenHorizontalPosition(0, cards.Count * 0.1f).Eased(Ease.InOutSine));
-        _scrollSequence.Then(() => _scrollSequence = null);
+        _scrollSequence.Then(StopSlide);
 
         if (last is null)
+        {
             completed();
-        else
-            last.Then(completed);
+            return;
+        }
+
+        // The entrance ends when the row stands still as well: a click while it slides lands on whichever card passes by.
+        var waiting = 2;
+        void Settled()
+        {
+            if (--waiting == 0)
+                completed();
+        }
+
+        _slideEnded = Settled;
+        last.Then(Settled);
+    }
+
+    /// <summary>Ends the slide of the row, if it runs, and counts it as over for the entrance that started it.</summary>
+    private void StopSlide()
+    {
+        _scrollSequence?.Kill();
+        _scrollSequence = null;
+        var ended = _slideEnded;
+        _slideEnded = null;
+        ended?.Invoke();
     }
 
     protected override void Hided()
     {
         _settings.SwitchMode -= SwitchMode;
-        _scrollSequence?.Kill();
+        StopSlide();
         base.Hided();
     }
 

@@ -94,7 +94,7 @@ public sealed partial class MonstersController
             else if (Array.Find(shop.Lots, lot => lot.RewardItemId == Amulet && lot.RewardCount == 1) is not { } lot)
                 Log.Error($"in lots of{AmuletShop} not found {Amulet} with count=1");
             else
-                items.Add(new(Amulet, 1, lot.PriceCount, lot.PriceItemId));
+                items.Add(new(Amulet, 1, IsAmuletLessonBegun() ? 0 : lot.PriceCount, lot.PriceItemId));
         }
 
         _itemsRequiredWS = new ItemsRequiredWindow.Settings(items)
@@ -108,6 +108,10 @@ public sealed partial class MonstersController
         };
         _uiWindows.Show(PredefinedUiWindowIds.ItemsRequired, _itemsRequiredWS);
     }
+
+    /// <summary>The first caller's amulet offered here comes with its lesson, and free; the lesson begins as it is offered.</summary>
+    private bool IsAmuletLessonBegun() =>
+        !_tutorial.IsSkipped && !_tutorial.IsChainDone(AmuletTutorialChain) && _tutorial.ChainActivate(AmuletTutorialChain);
 
     public bool TryBuySummoner(string itemId, int requiredCount)
     {

@@ -1,0 +1,76 @@
+using Vorn.Chapters;
+using Vorn.Headless;
+using Vorn.Monsters;
+using Vorn.Tutorial;
+
+namespace Vorn.Game.Tests.Match3.Monsters;
+
+/// <summary>The first caller's amulet that a banish short of lures offers: it comes free, with its lesson, and only once.</summary>
+public sealed class AmuletLessonTests : IDisposable
+{
+    private const string Troll = "swamptroll", Amulet = "amulet_2", Lesson = "amulet_2_item_request_buy";
+
+    private static readonly string Pictures = Path.Combine(Path.GetTempPath(), "vorn-amulet-lesson");
+
+    private readonly TestGame _game = TestGame.Start(Profile.AfterFirstScenes
+        .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["monster_first", "monster_second"]))
+        .With<ChaptersState>("chapters_state", chapters =>
+        {
+            chapters.CurrentChapter = "chapter_2";
+            chapters.UnlockedChapters = ["chapter_1", "chapter_2"];
+            chapters.AvailableChapters = ["chapter_1", "chapter_2"];
+        })
+        .With<MonstersState>("monsters", state =>
+            state.Monsters.Add(new() { ID = Troll, IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })));
+
+    private MonstersController Monsters => (MonstersController)_game.Controller.Monsters;
+
+    private ITutorialController Tutorial => _game.Controller.Tutorial;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_amulet_beside_the_lures_is_taken_free_and_put_on_from_the_satchel_by_pointer_and_the_next_one_is_paid_for()
+    {
+        _game.WaitForArrival();
+        _game.Give(PredefinedItemNames.Rubies, 100);
+        var rubies = _game.Items.GetItemCount(PredefinedItemNames.Rubies);
+        OfferAmulet();
+        Assert.Equal(Lesson, Tutorial.ChainActiveId);
+        Assert.True(_game.Player.Find("ItemsRequiredWindow/free").ActiveInHierarchy);
+
+        Follow("amulet_2_buy");
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !_game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        Assert.Equal((1, rubies), (_game.Items.GetItemCount(Amulet), _game.Items.GetItemCount(PredefinedItemNames.Rubies)));
+
+        Follow("amulet_2_satchel");
+        Follow("amulet_2_tab");
+        Follow("amulet_2_use");
+        _game.Player.WaitUntil(() => Tutorial.IsChainDone(Lesson) && Tutorial.ChainActiveId.IsNullOrEmpty());
+        _game.Player.WaitUntil(() => _game.Items.ActiveAmulets.Exists(static amulet => amulet.ID == Amulet));
+
+        // The lesson is behind the player: the amulet costs what its shop asks, and nothing points at it.
+        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Inventory) && !GameController.Lock.Locked);
+        OfferAmulet();
+        Assert.False(_game.Player.TryFind("ItemsRequiredWindow/free") is { ActiveInHierarchy: true });
+        Assert.True(Tutorial.ChainActiveId.IsNullOrEmpty());
+        Assert.Empty(_game.Host.TakeErrors());
+    }
+
+    private void OfferAmulet()
+    {
+        Monsters.Show(Troll);
+        _game.Player.Click("MonsterWindow/banish");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.Player.Wait(0.5f);
+    }
+
+    /// <summary>Waits for the lesson's pointer at a step, looks at it, and taps where it points.</summary>
+    private void Follow(string step)
+    {
+        _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == step && _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.Player.Wait(2.5f);
+        _game.Player.TakePicture(Path.Combine(Pictures, $"{step}.png"));
+        _game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
+    }
+}

@@ -142,6 +142,35 @@ public sealed class QuestEngineTests : IDisposable
     }
 
     /// <summary>Two chains that start at once: one counts coins, the other rubies; the first pays rubies.</summary>
+    [Fact]
+    public void The_first_time_two_quests_run_at_once_an_arrow_shows_the_second_until_the_next_click_and_then_never_again()
+    {
+        _game = TestGame.Start(Profile.AfterFirstScenes);
+        AddFixtures();
+        Quests.FillWaitForStart();
+        Game.Controller.CheckMapStates();
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains.Count == 2);
+        var tutorial = Game.Controller.Tutorial;
+        Game.Player.WaitUntil(() => tutorial.ChainActiveId == "quest_multi_first" && Game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Game.Player.Wait(1.5f);
+        Game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-quests-multi-lesson.png"));
+        var second = Game.Player.Find<QuestIconsHolder>().Icons[1];
+        Assert.Same(second.SceneObject, Game.Windows.GetParams<HelpArrowWS>(PredefinedUiWindowIds.HelpArrow)?.Data?.Target);
+        Assert.Equal(Window.Chains[0].ChainId, Window.ChainIdSelected);
+
+        Game.Player.Click(second);
+        Game.Player.WaitUntil(() => tutorial.IsChainDone("quest_multi_first") && !Game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.Equal(Window.Chains[1].ChainId, Window.ChainIdSelected);
+        Game.Player.Click("QuestsWindow/close");
+        Game.Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+
+        Game.Player.Click("HubView/quests");
+        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Game.Player.Wait(1);
+        Assert.False(Game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.Empty(Game.Host.TakeErrors());
+    }
+
     private static void AddFixtures()
     {
         var look = new QuestStepData { Icon = "Coins", Character = new() { ID = "irvin", PhraseId = "chain_1_search_lane_phrase" } };

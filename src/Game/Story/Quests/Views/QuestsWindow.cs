@@ -1,6 +1,8 @@
 using System.Collections;
 using Vorn.Hub;
 using Vorn.ItemsHint;
+using Vorn.Stat;
+using Vorn.Tutorial;
 
 namespace Vorn.Quests;
 
@@ -22,7 +24,6 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     private const float PhraseScrollSeconds = 1;
     private const float PhraseScrollSecondsPerUnit = 0.01f;
     private const float PhraseScrollDelayPerUnit = 0.015f;
-    private const string MultiQuestTutorial = "quest_multi_first";
     private const string FirstAcceptTutorial = "quest_accept_first";
     private const string FirstCompleteTutorial = "quest_accept_first_complete";
     private const string FirstQuestEndBlock = "chain_1_find_collection_1_part_1_end";
@@ -46,6 +47,10 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     [Authored] private UiQuestsFlyingObjectsView? _flyingObjects;
     [Authored] private Label? _chapterHeader;
     [Authored] private Label? _chapterName;
+
+    /// <summary>With more than one quest running, a lesson points at the second; it waits here, switched off, until then.</summary>
+    [Authored] private TutorialStarterCustom? _multiQuestStarter;
+    [Authored] private TutorialStepArrow? _multiQuestArrow;
 
     private readonly TextAnimator _phraseAnimator = new();
     private Tween? _phraseScrolling;
@@ -74,7 +79,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     public override void BeforeShow()
     {
         base.BeforeShow();
-        if (_settings.Chains.Count > 1 && !GameModel.Controller.Tutorial.IsChainDone(MultiQuestTutorial))
+        if (_settings.Chains.Count > 1 && !IsMultiQuestLessonDone)
             _settings.ChainIdSelected = _settings.Chains[0].ChainId;
 
         _progress.FillAmount = Selected.FillAmount(0);
@@ -93,6 +98,22 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         AudioManager.PlaySfx(OpenSound);
         AnimatePhrase();
         StartRoutine(KeepPhraseAtTop());
+        ShowMultiQuestLesson();
+    }
+
+    private bool IsMultiQuestLessonDone => _multiQuestStarter?.IsChainDone ?? true;
+
+    /// <summary>A second quest in the list: its lesson points at its icon, once.</summary>
+    private void ShowMultiQuestLesson()
+    {
+        var isWanted = _settings.Chains.Count > 1 && _icons.Icons.Count > 1 && !IsMultiQuestLessonDone;
+        if (isWanted)
+        {
+            FtueEvent.HoEvent.MultiQuestDelay();
+            _multiQuestArrow?.ArrowSettings.Target = _icons.Icons[1].SceneObject;
+        }
+
+        _multiQuestStarter?.SceneObject.SetActive(isWanted);
     }
 
     public override void Hide()

@@ -8,7 +8,7 @@ namespace Vorn.Game.Tests.Match3.Monsters;
 /// <summary>The first caller's amulet that a banish short of lures offers: it comes free, with its lesson, and only once.</summary>
 public sealed class AmuletLessonTests : IDisposable
 {
-    private const string Troll = "swamptroll", Amulet = "amulet_2", Lesson = "amulet_2_item_request_buy";
+    private const string Troll = "swamptroll", Amulet = "amulet_2", Lesson = "amulet_2_item_request_buy", PutOn = "amulet_2_put_on";
 
     private static readonly string Pictures = Path.Combine(Path.GetTempPath(), "vorn-amulet-lesson");
 
@@ -46,7 +46,7 @@ public sealed class AmuletLessonTests : IDisposable
         Follow("amulet_2_satchel");
         Follow("amulet_2_tab");
         Follow("amulet_2_use");
-        _game.Player.WaitUntil(() => Tutorial.IsChainDone(Lesson) && Tutorial.ChainActiveId.IsNullOrEmpty());
+        _game.Player.WaitUntil(() => Tutorial.IsChainDone(PutOn) && Tutorial.ChainActiveId.IsNullOrEmpty());
         _game.Player.WaitUntil(() => _game.Items.ActiveAmulets.Exists(static amulet => amulet.ID == Amulet));
 
         // The lesson is behind the player: the amulet costs what its shop asks, and nothing points at it.
@@ -54,6 +54,20 @@ public sealed class AmuletLessonTests : IDisposable
         OfferAmulet();
         Assert.False(_game.Player.TryFind("ItemsRequiredWindow/free") is { ActiveInHierarchy: true });
         Assert.True(Tutorial.ChainActiveId.IsNullOrEmpty());
+        Assert.Empty(_game.Host.TakeErrors());
+    }
+
+    [Fact]
+    public void A_window_closed_under_the_lesson_before_the_click_still_hands_the_free_amulet_over_and_goes_on_to_the_satchel()
+    {
+        _game.WaitForArrival();
+        var rubies = _game.Items.GetItemCount(PredefinedItemNames.Rubies);
+        OfferAmulet();
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.Windows.Hide(PredefinedUiWindowIds.ItemsRequired);
+
+        _game.Player.WaitUntil(() => Tutorial.IsChainDone(Lesson) && Tutorial.ChainActiveId == PutOn);
+        Assert.Equal((1, rubies), (_game.Items.GetItemCount(Amulet), _game.Items.GetItemCount(PredefinedItemNames.Rubies)));
         Assert.Empty(_game.Host.TakeErrors());
     }
 

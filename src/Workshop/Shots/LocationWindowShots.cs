@@ -32,6 +32,16 @@ public sealed class LocationWindowShots : ShotSet
             starter.GuildEvent = new SampleTournament();
             return starter;
         }),
+        Shot.OfWindow("locations/starter-tasks", Ids.LocationStarter, game =>
+        {
+            var starter = Starter(game, leaders: false);
+            starter.Tasks =
+            [
+                new() { Type = QuestEvent.LocationWin, Data = Location, Id = "event_task_1", Count = 1, Need = 3, LocationId = Location },
+                new() { Type = QuestEvent.ItemCollect, Data = "lantern_glass", Id = "event_task_2", Count = 0, Need = 1, LocationId = Location },
+            ];
+            return starter;
+        }),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
         Shot.OfWindow("locations/starter-restart", Ids.LocationStarter, game =>
         {

@@ -36,7 +36,15 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
     [Authored] private HoLeaderBoardView? _hoLeaderBoardView;
     [Authored] private RectTransform _mainRootWindow = null!;
     [Authored] private QuestTasks? _questTasks;
-    [Authored] private SceneObject? _questTasksRoot;
+    [Authored] private RectTransform? _questTasksRoot;
+
+    /// <summary>The tasks card's height on the window, by the number of tasks it lists.</summary>
+    [Authored] private float[] _questTasksRootPos = [];
+
+    /// <summary>The drops, which stand a little lower while the location has tasks or is a secret room.</summary>
+    [Authored] private RectTransform? _itemsPanelRoot;
+    [Authored] private float _yPosItemsPanelDefault = 300;
+    [Authored] private float _yPosItemsPanelWithTasks = 258;
     [Authored] private GuildEventLionsPanelView? _lionsPanel;
     [Authored] private CheaterLocationStarterHoPanel? _cheaterPanel;
 
@@ -211,9 +219,20 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
     {
         var tasks = _settings.Tasks;
         var hasTasks = tasks.Count > 0 && _questTasks is not null;
-        _questTasksRoot?.SetActive(hasTasks);
+        _questTasksRoot?.SceneObject.SetActive(hasTasks);
+        var isSecretRoom = DB.HOs[_settings.SelectedLocation] is { IsSecretRoom: true };
+        _itemsPanelRoot?.AnchoredPosition = _itemsPanelRoot.AnchoredPosition with
+        {
+            Y = hasTasks || isSecretRoom ? _yPosItemsPanelWithTasks : _yPosItemsPanelDefault,
+        };
         if (!hasTasks)
             return false;
+
+        if (_questTasksRoot is not null && _questTasksRootPos.Length > 0)
+        {
+            var y = _questTasksRootPos[Math.Min(_questTasksRootPos.Length, tasks.Count) - 1];
+            _questTasksRoot.AnchoredPosition = _questTasksRoot.AnchoredPosition with { Y = y };
+        }
 
         _questTasks!.Prepare(tasks, null);
         if (tasks.Count > 1)

@@ -207,6 +207,33 @@ public sealed class LocationStarterWindowTests : IDisposable
         Player.Release();
     }
 
+    [Theory]
+    [InlineData(false, false, 300)]
+    [InlineData(true, false, 258)]
+    [InlineData(false, true, 258)]
+    public void The_drops_step_down_for_the_location_s_tasks_and_in_a_secret_room(bool tasks, bool secretRoom, float y)
+    {
+        DB.HOs["blueroselane"]!.IsSecretRoom = secretRoom;
+        var settings = new LocationStarterWS
+        {
+            HoController = _game.Controller.HoController,
+            SelectedLocation = "blueroselane",
+            LocationSkillId = "player_location_skill_0",
+            LocationCostEnergy = 5,
+            HoBoosters = _boosters,
+            HideOnStartClick = () => false,
+            PossibleDropItems = [new() { ID = "collection_1_part_1", Count = 1 }],
+            Tasks = tasks ? [new() { Type = Vorn.Quests.QuestEvent.LocationWin, Data = "blueroselane", Id = "task", Need = 2, LocationId = "blueroselane" }] : [],
+        };
+        _game.Open(Window, settings);
+        Player.WaitUntil(() => _game.Windows.IsOpened(Window) && !GameController.Lock.Locked);
+
+        var drops = (RectTransform)Player.Find($"{Window}/items").Transform;
+        Assert.Equal(y, drops.AnchoredPosition.Y);
+        Assert.Equal(tasks, Player.Find<LocationStarterWindow>().SceneObject.GetAllInChildren<Vorn.Quests.QuestTasks>(includeInactive: true).Single().SceneObject.ActiveInHierarchy);
+        Player.TakePicture($"starter-drops-{y}-{(tasks ? "tasks" : secretRoom ? "secret-room" : "plain")}.png");
+    }
+
     private LocationStarterWS Open(Func<bool> start, HoItemsViewStyle style = HoItemsViewStyle.TextSimple, bool isOnReset = false, HoLeaderData[]? leaders = null)
     {
         var settings = new LocationStarterWS

@@ -74,15 +74,14 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_group_that_is_paid_in_rubies_has_their_purse()
+    public void Rubies_have_their_purse_beside_the_coins_and_it_opens_the_bank()
     {
-        Assert.Null(Scenes.Find<UiHubButtonRubies>());
-
-        _game.Switches.Group = DB.RUBIES_TEST_GROUP;
-        _game.Relaunch();
         _game.Give("Rubies", 7);
+        Player.Wait(1);
 
         Assert.Equal($"{_game.Items.GetItemCount("Rubies")}", Text("rubies/count"));
+        Player.Click("hud/rubies");
+        Player.WaitUntil(() => _game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.Purchase));
     }
 
     [Fact]

@@ -13,8 +13,11 @@ using Vorn.Tutorial;
 namespace Vorn.RoyalPass;
 
 public sealed class RoyalPassController() :
-    AbsentFeature("royal_pass"), IRoyalPassController, IRoyalPassControllerForHub, IRoyalPassControllerForWindow, IRateUsTrigger, IUnlockByQuestFeature
+    AbsentFeature("royal_pass"), IRoyalPassController, IRoyalPassControllerForHub, IRoyalPassControllerForWindow, IRateUsTrigger, IUnlockByQuestFeature,
+    IMapBuildingDataProvider
 {
+    private const string BuildingId = "royal_pass";
+
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
     public void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId) { }
@@ -41,4 +44,21 @@ public sealed class RoyalPassController() :
     public bool CheckMapStates() => false;
 
     public void ProcessEvent(RoyalPassEvent royalPassEvent) { }
+
+    // The Town Hall stands on the map with its doors shut: a tap on it says so, as every other closed building does.
+    public bool HasBuilding(string buildingId) => buildingId == BuildingId;
+
+    public List<string> GetBuildingsList() => [BuildingId];
+
+    public bool IsBuildingUnlocked(string buildingId) => false;
+
+    public bool TryUnlockBuilding(string buildingId) => false;
+
+    public bool IsNeedSpecialUnlockEffect(string buildingId) => false;
+
+    public void OnBuildingClick(string buildingId)
+    {
+        if (GameModel.Controller?.Map is { } map && map.GetBuildingView(BuildingId) is { } view)
+            map.ShowFloatingMessage(Strings.Get("royal_pass_not_ready"), view.NamePosition);
+    }
 }

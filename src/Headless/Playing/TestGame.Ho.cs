@@ -28,6 +28,16 @@ public sealed partial class TestGame
         Player.ClickAt(BringIntoView(() => map.GetBuildingView(hoId)!.AreaPosition));
     }
 
+    /// <summary>Taps the name plate over the location's building, whatever that opens.</summary>
+    public void TapNamePlate(string hoId)
+    {
+        var map = (MapController)Controller.Map;
+        Player.WaitUntil(() => map.GetBuildingView(hoId) is { NameView: not null } && !GameController.Lock.Locked);
+        BringIntoView(() => map.GetBuildingView(hoId)!.NamePosition.XY);
+        Player.Wait(0.2f);
+        Player.ClickAt(((RectTransform)map.GetBuildingView(hoId)!.NameView!.Transform).ScreenBounds().Center);
+    }
+
     /// <summary>Drags the map until a point of it lies well inside the screen, and gives back where it is on the screen.</summary>
     private Vector2 BringIntoView(Func<Vector2> worldPoint) => BringIntoView(worldPoint, 0.2f, 0.8f);
 

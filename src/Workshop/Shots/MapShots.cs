@@ -16,6 +16,7 @@ public sealed class MapShots : ShotSet
         new("map/unlock", Unlock),
         new("map/flight", Flight),
         new("map/message", Message),
+        new("map/shut", Shut),
         new("map/popup", Popup),
         new("map/quest_icon", QuestIcon),
         new("map/lighthouse", Lighthouse),
@@ -71,6 +72,22 @@ public sealed class MapShots : ShotSet
         game.Player.Wait(0.6f);
     }
 
+    // A tap on the plates of the shut buildings: each says why it will not open yet.
+    private static void Shut(Studio studio)
+    {
+        var game = studio.StartGame();
+        game.Player.Wait(1.5f);
+        game.TapNamePlate("royal_pass");
+        game.Player.Wait(0.5f);
+        studio.Capture("town_hall");
+        game.TapNamePlate("fortuneteller");
+        game.Player.Wait(0.5f);
+        studio.Capture("fortune_teller");
+        game.TapNamePlate("express");
+        game.Player.Wait(0.5f);
+        studio.Capture("express");
+    }
+
     private static void Flight(Studio studio)
     {
         var game = studio.StartGame();
@@ -81,7 +98,7 @@ public sealed class MapShots : ShotSet
         game.Player.Wait(0.7f);
     }
 
-    // The town hall's owner is not in the game yet: one that lets it open stands in for it.
+    // The town hall stays shut in the game: an owner that lets it open stands in for its feature.
     private static void Unlock(Studio studio)
     {
         var game = studio.StartGame();

@@ -13,9 +13,9 @@ public sealed partial class MapController
     /// <summary>The buildings whose views are on the map now.</summary>
     public IReadOnlyList<string> LoadedBuildings => _loadedBuildings;
 
-    /// <summary>Adds an owner of buildings after the features that the map knows.</summary>
+    /// <summary>Adds an owner of buildings that answers for them before the features that the map knows.</summary>
     public void AddBuildingDataProvider(IMapBuildingDataProvider provider) =>
-        _buildingDataProviders.Value = [.. _buildingDataProviders.Value, provider];
+        _buildingDataProviders.Value = [provider, .. _buildingDataProviders.Value];
 
     public bool IsBuildingUnlocked(string buildingId) => GetBuildingProvider(buildingId)?.IsBuildingUnlocked(buildingId) == true;
 

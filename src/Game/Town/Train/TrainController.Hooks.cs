@@ -102,7 +102,7 @@ public sealed partial class TrainController
             return;
         }
 
-        map.ShowFloatingMessage(Strings.Get("train_not_ready"), view.Transform.Position);
+        map.ShowFloatingMessage(Strings.Get("train_not_ready"), view.NamePosition);
     }
 
     public IEnumerable<NotificationData>? GetNotifications(DateTime localNow)

@@ -102,13 +102,26 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
         }
     }
 
-    /// <summary>Where the tap areas of neighbours overlap, the building whose area is centred nearest the tap takes it.</summary>
+    /// <summary>
+    /// A tap on a name plate is a tap on its building, even where the plate has slid off the building's area. Elsewhere,
+    /// where the tap areas of neighbours overlap, the building whose area is centred nearest the tap takes it.
+    /// </summary>
     public bool ProcessClick(Vector2 point)
     {
-        var hit = _buildings.Values.Where(view => view.Exists() && view.IsOverlapPoint(point))
+        var hit = PlateUnder(point) ?? _buildings.Values.Where(view => view.Exists() && view.IsOverlapPoint(point))
             .MinBy(view => Vector2.DistanceSquared(view.AreaPosition, point));
         hit?.OnClick();
         return hit is not null;
+    }
+
+    private MapCommonBuildingView? PlateUnder(Vector2 point)
+    {
+        if (CameraController.Instance?.CameraCurrent is not { } camera)
+            return null;
+
+        var screen = camera.WorldToScreen(point);
+        return _buildings.Values.FirstOrDefault(view => view.Exists() && view.NameView.OrNull() is { IsVisible: true } name
+            && name.SceneObject.ActiveInHierarchy && ((RectTransform)name.Transform).ScreenBounds().Contains(screen));
     }
 
     public void UpdateBuildingState(string id, bool needFade)

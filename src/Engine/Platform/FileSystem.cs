@@ -18,11 +18,16 @@ public class FileSystem
     public Stream OpenRead(string path) =>
         new FileStream(SourceOf(path), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
-    /// <summary>The files in a folder, in the same order on every system; none when there is no such folder.</summary>
+    /// <summary>
+    /// The files in a folder, in the same order on every system; none when there is no such folder. Hidden ones are listed too:
+    /// Linux hides a name that begins with a dot, Windows a file marked so.
+    /// </summary>
     public string[] List(string folder, bool recursive = false) =>
         FolderExists(folder)
-            ? [.. Directory.GetFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = recursive }).Order(StringComparer.Ordinal)]
+            ? [.. Directory.GetFiles(folder, "*", Everything(recursive)).Order(StringComparer.Ordinal)]
             : [];
+
+    private static EnumerationOptions Everything(bool recursive) => new() { RecurseSubdirectories = recursive, AttributesToSkip = 0 };
 
     public string[] ListFolders(string folder) =>
         FolderExists(folder) ? [.. Directory.GetDirectories(folder).Order(StringComparer.Ordinal)] : [];

@@ -40,6 +40,21 @@ public sealed class UtilityTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_is_copied_and_emptied_whole_with_the_files_that_a_system_hides()
+    {
+        var (from, to) = (Path.Combine(_host.Facts.PersistentFolder, "from"), Path.Combine(_host.Facts.PersistentFolder, "to"));
+        string[] files = [".stamp", "bundle", "shared/.keep", "shared/Shared"];
+        foreach (var file in files)
+            Device.Files.WriteBytes(Path.Combine(from, file), [1]);
+        File.SetAttributes(Path.Combine(from, "bundle"), FileAttributes.Hidden);
+
+        IO.CopyDirectory(from, to);
+        Assert.Equal(files, Device.Files.List(to, recursive: true).Select(file => Path.GetRelativePath(to, file).Replace('\\', '/')));
+        IO.DeleteDirectoryContents(from);
+        Assert.Empty(Directory.GetFileSystemEntries(from));
+    }
+
+    [Fact]
     public void Draws_reach_both_ends_and_names_match_exactly()
     {
         Assert.Equal([1, 2, 3], Enumerable.Range(0, 99).Select(_ => new IntRange(1, 3).RandomValue).Distinct().Order());

@@ -11,6 +11,9 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
+        if (UnderWine.MustRestart)
+            return UnderWine.RestartWithoutGuard(args);
+
         GameLauncher.ReadAhead();
         var data = new Option<string>("--data")
         {

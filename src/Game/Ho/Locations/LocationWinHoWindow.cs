@@ -116,9 +116,11 @@ public sealed partial class LocationWinHoWindow : LocationWinWindow<LocationWinH
     private void PrepareLeaders()
     {
         var leaders = _settings.HoLeaderDataWorld;
-        _leadersGroup?.Alpha = 0;
         _mainRootWindow.AnchoredPosition = _homePosition;
         _hoLeaderBoardView?.SetVisible(leaders is not null);
+
+        // The board fades in once the score has been counted; until then it must not peek out from behind the window.
+        _leadersGroup?.Alpha = 0;
         if (leaders is null)
             return;
 

@@ -56,7 +56,7 @@ public sealed class LocationWinHoWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_best_score_moves_the_player_up_the_leaders()
+    public void The_leaders_stay_hidden_while_the_score_counts_and_a_best_score_moves_the_player_up_them()
     {
         var won = Won();
         (won.IsBestScore, won.ScoreStart) = (true, 5_900);
@@ -69,6 +69,9 @@ public sealed class LocationWinHoWindowTests : IDisposable
         (won.IsPlayerPlaceUp, won.PlayerPlaceInListEnd, won.PlacesAfterPlayerUp) = (true, 1, [0, 2, 1]);
         _game.Controller.Tutorial.ChainDone("location_timer");
         Show(won);
+        var board = Player.Find($"{Window}/leaders").Require<CanvasGroup>();
+        Player.Wait(1);
+        Assert.Equal(0, board.Alpha);
 
         Player.WaitUntil(() => Player.TryFind($"{Window}/best") is not null);
         Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);

@@ -4,6 +4,7 @@ using Vorn.Ho;
 using Vorn.Match3;
 using Vorn.Mtg;
 using Vorn.Quests;
+using Vorn.StandIns;
 using Vorn.Tutorial;
 using Xunit.Abstractions;
 
@@ -13,6 +14,8 @@ namespace Vorn.Game.Tests.Story.Chains;
 public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
 {
     private const string Chain = "chain_1";
+
+    private const string Advert = HouseAdvertWindow.WindowId;
 
     private readonly TestGame _game = new TestGame(Profile.New).InstallContent();
 
@@ -153,6 +156,11 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             Press(PredefinedUiWindowIds.Tutorial, $"{PredefinedUiWindowIds.Tutorial}/press");
         else if (windows.IsOpened(PredefinedUiWindowIds.TutorialSwap))
             player.DragBetween(new(900, 360), new(250, 360), 0.6f);
+        else if (windows.IsOpened(Advert))
+        {
+            // The advert that follows a level-up comes over whatever opened with it: the next level's window, or a lesson's words.
+            Press(Advert, $"{Advert}/close");
+        }
         else if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)
             || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup))
             player.ClickAt(new(640, 400));
@@ -160,8 +168,6 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             Press(PredefinedUiWindowIds.UniversalRewardWindow, "UniversalRewardWindow/collect");
         else if (windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp))
             Press(PredefinedUiWindowIds.PlayerLevelUp, "PlayerLevelUpWindow/collect");
-        else if (windows.IsOpened("HouseAdvertWindow"))
-            Press("HouseAdvertWindow", "HouseAdvertWindow/close");
         else if (windows.IsOpened("RateUsWindow"))
             Press("RateUsWindow", "RateUsWindow/later");
         else if (windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift))

@@ -122,4 +122,31 @@ public class AdvertTests
         Assert.Equal(shown + (gateOpen ? 2 : 1), game.Controller.Player.AdsInterstitialCount);
         Assert.Equal("interstitial", game.Reported("ad_event", AnalyticsService.ByteBrew)[^1]["kind"]);
     }
+
+    [Fact]
+    public void The_advert_after_a_level_comes_over_the_next_level_and_leaves_it_to_be_collected_once_closed()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        game.Player.WaitUntil(() => House.IsInterstitialReady);
+        var level = game.Keeper.Level;
+        var levels = DB.Balance.Current.Player.LevelsData;
+        game.Give("Exp", levels[level].RequiredExp + levels[level + 1].RequiredExp + 5);
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => game.Player.CanClick("PlayerLevelUpWindow/collect"));
+        game.Player.Click("PlayerLevelUpWindow/collect");
+
+        // The next level's window opens as the first one goes, and the advert that follows it comes on top.
+        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && game.Player.CanClick("HouseAdvertWindow/close"));
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp));
+        Assert.False(game.Player.CanClick("PlayerLevelUpWindow/collect"));
+        game.Player.Wait(1);
+        game.Player.TakePicture("advert-over-level-up.png");
+        game.Player.Click("HouseAdvertWindow/close");
+
+        game.Player.WaitUntil(() => game.Player.CanClick("PlayerLevelUpWindow/collect"));
+        Assert.Equal($"{level + 2}", game.Player.Find("PlayerLevelUpWindow/level").Require<Label>().Text);
+        game.Player.Click("PlayerLevelUpWindow/collect");
+        game.Player.WaitUntil(() => game.Keeper.Level == level + 2 && !GameController.Lock.Locked);
+        Assert.Equal(0, game.Controller.UiWindows.OpenedRealWindows);
+    }
 }

@@ -9,9 +9,9 @@ namespace Vorn.Game.Tests;
 /// <summary>What a win pays while the story asks for parts that the location gives.</summary>
 public sealed class HoDropTests : IDisposable
 {
-    private const string Lane = "blueroselane", Quay = "oldemb";
+    private const string Shop = "antiqueshop", Quay = "oldemb";
     private const string HeldBack = "collection_3_part_5";
-    private static readonly string[] Wanted = ["collection_1_part_3", "collection_1_part_4", "collection_1_part_5"];
+    private static readonly string[] Wanted = ["collection_2_part_3", "collection_2_part_4", "collection_2_part_5"];
 
     private TestGame? _game;
 
@@ -19,14 +19,14 @@ public sealed class HoDropTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
-    /// <summary>Blue Rose Lane while the story asks for three parts of the lantern.</summary>
-    private static Profile AtTheLantern => Profile.AfterTutorial.With<QuestsState>("quests", quests =>
+    /// <summary>The antique shop, open, while the story asks for the last three parts of the casket.</summary>
+    private static Profile AtTheCasket => Profile.AfterTutorial.With<QuestsState>("quests", quests =>
         quests.RunChains["chain_1"] = new()
         {
             State = QuestState.Run,
-            CurrentBlock = "chain_1_find_lantern_glass",
-            Tasks = { ["lantern_glass"] = 1, ["lantern_wick"] = 1, ["lantern_font"] = 1 },
-        });
+            CurrentBlock = "chain_1_find_collection_2_part_3",
+            Tasks = { ["casket_hinge"] = 1, ["casket_lock"] = 1, ["casket_key"] = 1 },
+        }).With<HOsState>("hos", state => state.HOs.Add(new() { ID = Shop, IsUnlocked = true }));
 
     /// <summary>The quay while the story asks for the last two parts of the lamplighter's kit, the last of them held back.</summary>
     private static Profile AtTheKit => Profile.AfterTutorial.With<QuestsState>("quests", quests =>
@@ -41,40 +41,39 @@ public sealed class HoDropTests : IDisposable
         [.. Game.Ho.GetDropItemsFromHo(hoId).Keys.Where(id => id.StartsWith($"{collection}_part_", StringComparison.Ordinal))];
 
     [Fact]
-    public void A_part_the_story_asks_for_comes_in_place_of_the_lane_s_turn_and_only_to_a_player_without_it()
+    public void A_part_the_story_asks_for_comes_in_place_of_the_shop_s_turn_and_only_to_a_player_without_it()
     {
-        _game = TestGame.Start(AtTheLantern);
+        _game = TestGame.Start(AtTheCasket);
         Assert.All(Wanted, id => Assert.True(Game.Controller.Quests.QuestRequiredItems.ContainsKey(id)));
-        Game.Controller.Items.SetUnlockState("collection_1", true);
-        var turn = Game.Ho.HoModel.GetRandomRewardItemIdx(Lane);
+        Game.Controller.Items.SetUnlockState("collection_2", true);
+        var turn = Game.Ho.HoModel.GetRandomRewardItemIdx(Shop);
 
         for (var i = 0; i < 6; i++)
-            Assert.Contains(Assert.Single(PartsFrom(Lane, "collection_1")), Wanted);
-        Assert.Equal(turn, Game.Ho.HoModel.GetRandomRewardItemIdx(Lane));
+            Assert.Contains(Assert.Single(PartsFrom(Shop, "collection_2")), Wanted);
+        Assert.Equal(turn, Game.Ho.HoModel.GetRandomRewardItemIdx(Shop));
 
-        // Once the player holds every part asked for, the lane gives its drops in turn again.
+        // Once the player holds every part asked for, the shop gives its drops in turn again.
         foreach (var id in Wanted)
             Game.Give(id, 1);
-        var next = Assert.Single(PartsFrom(Lane, "collection_1"));
-        Assert.NotEqual(turn, Game.Ho.HoModel.GetRandomRewardItemIdx(Lane));
-        Assert.Equal(DB.HOs[Lane]!.DropItems[Game.Ho.HoModel.GetRandomRewardItemIdx(Lane)].ID, next);
+        var next = Assert.Single(PartsFrom(Shop, "collection_2"));
+        Assert.NotEqual(turn, Game.Ho.HoModel.GetRandomRewardItemIdx(Shop));
+        Assert.Equal(DB.HOs[Shop]!.DropItems[Game.Ho.HoModel.GetRandomRewardItemIdx(Shop)].ID, next);
     }
 
     [Fact]
     public void A_played_win_shows_the_part_on_the_starter_pays_it_and_keeps_it_over_a_restart()
     {
-        _game = TestGame.Start(AtTheLantern);
-        Game.Controller.Items.SetUnlockState("collection_1", true);
+        _game = TestGame.Start(AtTheCasket);
+        Game.Controller.Items.SetUnlockState("collection_2", true);
 
-        // the story's new task opens its window first
-        Game.Player.WaitUntil(() => Game.Player.CanClick("QuestsWindow/close"));
-        Game.Player.Click("QuestsWindow/close");
-        var starter = Game.OpenLocation(Lane);
+        // the town has settled, with no window of the story's over it
+        Game.Player.WaitUntil(() => Game.IsInTown && !GameController.Lock.Locked);
+        var starter = Game.OpenLocation(Shop);
         Assert.All(Wanted, id => Assert.Contains(starter.PossibleDropItems, drop => drop is { IsQuestItem: true } && drop.ID == id));
-        var win = Game.WinLocation(Lane);
+        var win = Game.WinLocation(Shop);
         var part = Assert.Single(win.Data, drop => Wanted.Contains(drop.ID)).ID;
         Assert.Equal(1, Game.Items.GetItemCount(part));
-        // a part the lane can still give is met by the suggestion of one more search
+        // a part the shop can still give is met by the suggestion of one more search
         Game.Player.WaitUntil(() => Game.Shows("tutorial_ho_replay"), seconds: 20);
         Game.Player.Click("window_tutorial/press");
         Game.Player.WaitUntil(() => Game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 20);
@@ -84,71 +83,71 @@ public sealed class HoDropTests : IDisposable
         Game.Relaunch();
 
         Assert.Equal(1, Game.Items.GetItemCount(part));
-        Assert.Equal(1, Game.Ho.GetWinCount(Lane));
+        Assert.Equal(1, Game.Ho.GetWinCount(Shop));
     }
 
     [Fact]
-    public void The_parts_of_a_lantern_not_yet_known_are_neither_given_in_turn_nor_listed()
+    public void The_parts_of_a_casket_not_yet_known_are_neither_given_in_turn_nor_listed()
     {
-        _game = TestGame.Start(AtTheLantern);
-        Game.Controller.Items.SetUnlockState("collection_1", false);
+        _game = TestGame.Start(AtTheCasket);
+        Game.Controller.Items.SetUnlockState("collection_2", false);
         foreach (var id in Wanted)
             Game.Give(id, 1);
 
-        Assert.Empty(PartsFrom(Lane, "collection_1"));
-        Assert.DoesNotContain(Game.Ho.GetPossibleDropItemsFromHo(Lane), drop => !drop.IsQuestItem && drop.ID.StartsWith("collection_1_part_", StringComparison.Ordinal));
+        Assert.Empty(PartsFrom(Shop, "collection_2"));
+        Assert.DoesNotContain(Game.Ho.GetPossibleDropItemsFromHo(Shop), drop => !drop.IsQuestItem && drop.ID.StartsWith("collection_2_part_", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_lantern_s_parts_wait_for_the_lantern_to_be_known_and_then_come_in_turn()
+    public void A_casket_s_parts_wait_for_the_casket_to_be_known_and_then_come_in_turn()
     {
         _game = TestGame.Start(Profile.AfterTutorial);
-        var parts = DB.HOs[Lane]!.DropItems.Select(drop => drop.ID).ToList();
+        var parts = DB.HOs[Shop]!.DropItems.Select(drop => drop.ID).ToList();
         foreach (var id in parts)
             Game.Controller.Items.SetUnlockState(id, true);
-        Game.Controller.Items.SetUnlockState("collection_1", false);
+        Game.Controller.Items.SetUnlockState("collection_2", false);
 
-        Assert.Empty(PartsFrom(Lane, "collection_1"));
-        Assert.DoesNotContain(Game.Ho.GetPossibleDropItemsFromHo(Lane), drop => parts.Contains(drop.ID));
+        Assert.Empty(PartsFrom(Shop, "collection_2"));
+        Assert.DoesNotContain(Game.Ho.GetPossibleDropItemsFromHo(Shop), drop => parts.Contains(drop.ID));
 
-        Game.Controller.Items.SetUnlockState("collection_1", true);
-        Assert.Equal(parts, Game.Ho.GetPossibleDropItemsFromHo(Lane).Select(drop => drop.ID).Where(parts.Contains));
-        Assert.Equal([.. parts.Skip(1), parts[0]], Enumerable.Range(0, parts.Count).Select(_ => Assert.Single(PartsFrom(Lane, "collection_1"))));
+        Game.Controller.Items.SetUnlockState("collection_2", true);
+        Assert.Equal(parts, Game.Ho.GetPossibleDropItemsFromHo(Shop).Select(drop => drop.ID).Where(parts.Contains));
+        Assert.Equal([.. parts.Skip(1), parts[0]], Enumerable.Range(0, parts.Count).Select(_ => Assert.Single(PartsFrom(Shop, "collection_2"))));
     }
 
     [Fact]
-    public void The_turn_goes_to_what_the_express_wants_before_the_lane_s_other_drops()
+    public void The_turn_goes_to_what_the_express_wants_before_the_shop_s_other_drops()
     {
-        _game = TestGame.Start(Profile.AfterTutorial.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1"));
-        Game.Controller.Items.SetUnlockState("collection_1", true);
-        foreach (var drop in DB.HOs[Lane]!.DropItems)
+        _game = TestGame.Start(Profile.AfterTutorial.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_2"));
+        Game.Controller.Items.SetUnlockState("collection_2", true);
+        foreach (var drop in DB.HOs[Shop]!.DropItems)
             Game.Controller.Items.SetUnlockState(drop.ID, true);
-        Game.Give("collection_1_part_1", 1);
-        Game.Give("collection_1_part_2", 1);
+        Game.Give("collection_2_part_1", 1);
+        Game.Give("collection_2_part_2", 1);
         Assert.Equal(Wanted, Game.Train.TrainRequiredItems.Keys.Order());
 
-        var given = Enumerable.Range(0, 6).Select(_ => Assert.Single(PartsFrom(Lane, "collection_1"))).ToList();
+        var given = Enumerable.Range(0, 6).Select(_ => Assert.Single(PartsFrom(Shop, "collection_2"))).ToList();
         Assert.Equal([.. Wanted, .. Wanted], given);
     }
 
     [Fact]
     public void What_the_express_wants_keeps_its_turn_beside_the_part_the_story_asks_for()
     {
-        _game = TestGame.Start(AtTheLantern.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1"));
-        Game.Controller.Items.SetUnlockState("collection_1", true);
-        Game.Give("collection_1_part_1", 1);
-        Game.Give("collection_1_part_2", 1);
+        _game = TestGame.Start(AtTheCasket.WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_2"));
+        Game.Controller.Items.SetUnlockState("collection_2", true);
+        Game.Give("collection_2_part_1", 1);
+        Game.Give("collection_2_part_2", 1);
         Assert.Equal(Wanted, Game.Train.TrainRequiredItems.Keys.Order());
 
         for (var i = 0; i < 6; i++)
         {
-            var turn = Game.Ho.HoModel.GetRandomRewardItemIdx(Lane);
-            var rewards = Game.Ho.GetDropItemsFromHo(Lane);
-            var given = Game.Ho.HoModel.GetRandomRewardItemIdx(Lane);
+            var turn = Game.Ho.HoModel.GetRandomRewardItemIdx(Shop);
+            var rewards = Game.Ho.GetDropItemsFromHo(Shop);
+            var given = Game.Ho.HoModel.GetRandomRewardItemIdx(Shop);
 
             // The express's part in turn, round the three it wants, and the story's part on top of it.
-            Assert.Equal(Wanted[(Array.IndexOf(Wanted, DB.HOs[Lane]!.DropItems[turn].ID) + 1) % 3], DB.HOs[Lane]!.DropItems[given].ID);
-            Assert.Equal(2, rewards.Where(pair => pair.Key.StartsWith("collection_1_part_", StringComparison.Ordinal)).Sum(pair => pair.Value));
+            Assert.Equal(Wanted[(Array.IndexOf(Wanted, DB.HOs[Shop]!.DropItems[turn].ID) + 1) % 3], DB.HOs[Shop]!.DropItems[given].ID);
+            Assert.Equal(2, rewards.Where(pair => pair.Key.StartsWith("collection_2_part_", StringComparison.Ordinal)).Sum(pair => pair.Value));
         }
     }
 
@@ -197,7 +196,7 @@ public sealed class HoDropTests : IDisposable
     [Fact]
     public void The_windows_list_what_the_amulet_doubles_and_each_feature_s_drop_before_the_one_added_before_it()
     {
-        _game = TestGame.Start(AtTheLantern);
+        _game = TestGame.Start(AtTheCasket);
         Game.Controller.Monsters.Unlock("swamptroll");
         Game.Give("amulet_2", 1);
         Assert.True(Game.Items.TryActivateAmulet("amulet_2", null));
@@ -205,10 +204,10 @@ public sealed class HoDropTests : IDisposable
         foreach (var id in Wanted)
             Game.Controller.Items.SetUnlockState(id, true);
 
-        var drops = Game.Ho.GetPossibleDropItemsFromHo(Lane);
+        var drops = Game.Ho.GetPossibleDropItemsFromHo(Shop);
 
         // The story's parts go in front, the last of the list first, and the features' drops just after the first of them.
-        Assert.Equal(["collection_1_part_5", "fixer_2", "fixer_1", "collection_1_part_4", "collection_1_part_3"], drops.Take(5).Select(drop => drop.ID));
+        Assert.Equal(["collection_2_part_5", "fixer_2", "fixer_1", "collection_2_part_4", "collection_2_part_3"], drops.Take(5).Select(drop => drop.ID));
         var lures = drops.Where(drop => drop.ID.EndsWith("_summoner", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(lures);
         Assert.All(lures, lure => Assert.True(lure.IsX2));

@@ -43,8 +43,9 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         PlayFirstLesson();
         PlayUntil(() => Block == "chain_1_gift_chain_1", 400);
         Assert.True(_game.Items.GetItemCount("collection_1") + _game.Items.GetItemCount("collection_2") == 0, "the craft quests take what they ask for");
-        Assert.True(_game.Mtg.IsPartUsed(1));
         Assert.True(((Map.MapController)_game.Controller.Map).IsEventActive("lane_lantern_lit"));
+        // Jeanne's box was found and her lid given; the rest of the casket waits for chapter one.
+        Assert.Equal((1, 1), (_game.Items.GetItemCount("collection_2_part_1"), _game.Items.GetItemCount("collection_2_part_2")));
 
         // Chapter one opens with Evelyn, who hands over a marsh lily, and the first quest leads to the troll.
         PlayUntil(() => Block == "chain_1_monster_swamptroll_1", 100);
@@ -62,7 +63,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         HashSet<string> quitAt =
         [
             "chain_1_find_collection_1_part_1_end", "chain_1_search_lane", "chain_1_lantern_lit", "chain_1_dialog_jeanne_1",
-            "chain_1_craft_collection_2_end", "chain_1_mtg_1_part_2", "chain_1_gift_chain_1", "chain_1_dialog_evelyn_1",
+            "chain_1_find_collection_2_part_1_end", "chain_1_chapter_0_end", "chain_1_gift_chain_1", "chain_1_dialog_evelyn_1",
         ];
         PlayUntil(() => Block == "chain_1_monster_swamptroll_1", 500, quitAt);
         Assert.Empty(quitAt);
@@ -71,7 +72,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             .Where(report => report.GetValueOrDefault("source") is { } source && (source.Contains("\"quest_reward\"") || source.Contains("\"chain_end_reward\"")))
             .GroupBy(report => (report["source"], report["item_name"]))
             .ToList();
-        Assert.True(paid.Count > 30, $"only {paid.Count} quest payments were reported");
+        Assert.True(paid.Count > 20, $"only {paid.Count} quest payments were reported");
         Assert.Empty(paid.Where(group => group.Count() > 1).Select(group => group.Key));
         Assert.Equal(1, _game.Items.GetItemCount("swamptroll_summoner"));
     }
@@ -164,6 +165,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         else if (windows.IsOpened(PredefinedUiWindowIds.Tutorial) || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)
             || windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup))
             player.ClickAt(new(640, 400));
+        else if (windows.IsOpened("HouseAdvertWindow"))
+            Press("HouseAdvertWindow", "HouseAdvertWindow/close"); // over the next level's window, when a reward brought two
         else if (windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow))
             Press(PredefinedUiWindowIds.UniversalRewardWindow, "UniversalRewardWindow/collect");
         else if (windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp))

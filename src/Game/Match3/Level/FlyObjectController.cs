@@ -1,7 +1,7 @@
 namespace Vorn.Match3;
 
-/// <summary>Flies a small copy of each goal piece from its cell to its goal's counter; the level waits while anything flies.</summary>
-/// <param name="world">Where the flights live: out of the interface's canvas, so that they keep the board's scale.</param>
+/// <summary>Flies a copy of each goal piece's picture from its cell to its goal's counter; the level waits while anything flies.</summary>
+/// <param name="world">Where a flight drawn as a sprite lives, out of the interface's canvas at the board's scale.</param>
 public sealed class FlyObjectController(Match3Ui ui, Transform world)
 {
     public const string FlyingName = "[FLY_TO_GOAL]";

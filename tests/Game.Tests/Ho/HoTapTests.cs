@@ -63,6 +63,24 @@ public sealed class HoTapTests : IDisposable
         Assert.True(named >= Math.Min(3, Ho.HoItemsController.ItemsActive.Length), $"the panel names {named} things");
     }
 
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_first_tap_after_the_waiting_screen_finds_the_item_under_it(bool isWatched)
+    {
+        DrawSystem.Current.IsShown = isWatched;
+        Ho.HoModel.SetWinCount(Lane, 6);
+        Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.TextSimple);
+        _game.OpenLocation(Lane);
+        Player.Click($"{HoController.StarterWindowId}/play");
+        Player.WaitUntil(() => Ho.CurrentHoStatus == HoStatus.WaitingScreen);
+        var view = ActiveViews().OrderBy(view => Vector2.Distance(ScreenOf(view.Transform.Position.XY), Middle)).First();
+
+        Player.Click("hud/waiting");
+        Player.ClickAt(ScreenOf(view.Transform.Position.XY));
+
+        Assert.DoesNotContain(view.Item, Ho.HoItemsController.ItemsActive);
+    }
+
     [Fact]
     public void Zoomed_and_panned_only_a_tap_on_an_item_s_outline_finds_it_and_it_flies_to_its_cell()
     {

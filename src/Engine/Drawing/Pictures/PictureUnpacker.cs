@@ -4,11 +4,16 @@ using SkiaSharp;
 namespace Vorn.Engine;
 
 /// <summary>
-/// The one thread that unpacks pictures for the frames, one at a time: each holds all its pixels until a frame uploads it, and
-/// memory that one thread frees it takes again, where a thread of the pool each time would leave it behind in its own heap.
+/// The two threads that unpack pictures for the frames, one picture each at a time: each holds all its pixels until a frame
+/// uploads it, and memory that a thread of its own frees it takes again, where a thread of the pool each time would leave it
+/// behind in its own heap.
 /// </summary>
 internal static class PictureUnpacker
 {
+    // A scene's layers are the largest pictures and come together: two at once unpack them in half the time, for one more
+    // picture's pixels waiting at the peak.
+    private const int Threads = 2;
+
     private static readonly BlockingCollection<(Func<SKImage?> Work, TaskCompletionSource<SKImage?> Done)> Queue = Start();
 
     public static Task<SKImage?> Unpack(Func<SKImage?> work)
@@ -21,6 +26,13 @@ internal static class PictureUnpacker
     private static BlockingCollection<(Func<SKImage?>, TaskCompletionSource<SKImage?>)> Start()
     {
         var queue = new BlockingCollection<(Func<SKImage?>, TaskCompletionSource<SKImage?>)>();
+        for (var i = 0; i < Threads; i++)
+            StartThread(queue);
+        return queue;
+    }
+
+    private static void StartThread(BlockingCollection<(Func<SKImage?>, TaskCompletionSource<SKImage?>)> queue)
+    {
         var thread = new Thread(() =>
         {
             foreach (var (work, done) in queue.GetConsumingEnumerable())
@@ -40,6 +52,5 @@ internal static class PictureUnpacker
             Name = "Picture unpacker",
         };
         thread.Start();
-        return queue;
     }
 }

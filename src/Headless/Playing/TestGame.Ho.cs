@@ -25,7 +25,30 @@ public sealed partial class TestGame
     {
         var map = (MapController)Controller.Map;
         Player.WaitUntil(() => map.GetBuildingView(hoId) is not null && !GameController.Lock.Locked);
-        Player.ClickAt(BringIntoView(() => map.GetBuildingView(hoId)!.AreaPosition));
+        var building = map.GetBuildingView(hoId)!;
+        Player.ClickAt(Uncovered(building, BringIntoView(() => building.AreaPosition)));
+    }
+
+    /// <summary>
+    /// A point of the building near the given one that no purse or button of the heads-up display stands over, as a player
+    /// taps beside whatever covers a building at the town's edge.
+    /// </summary>
+    private static Vector2 Uncovered(MapObjectView building, Vector2 screen)
+    {
+        var camera = CameraController.Instance!.CameraCurrent;
+        var centre = camera.ScreenToWorld(screen);
+        for (var ring = 0; ring <= 4; ring++)
+        {
+            for (var turn = 0; turn < 8; turn++)
+            {
+                var world = centre + ring * building.Radius / 5 * new Vector2(MathF.Cos(turn * MathF.PI / 4), MathF.Sin(turn * MathF.PI / 4));
+                var point = camera.WorldToScreen(world);
+                if (Pointer.HitAt(point).Target is null && building.IsOverlapPoint(world))
+                    return point;
+            }
+        }
+
+        return screen;
     }
 
     /// <summary>Taps the name plate over the location's building, whatever that opens.</summary>

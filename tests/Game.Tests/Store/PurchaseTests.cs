@@ -86,6 +86,30 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void The_row_s_arrows_show_only_where_there_is_more_and_turn_it_that_way()
+    {
+        using var game = TestGame.Start();
+        OpenBank(game, "Rubies");
+        var scroll = game.Player.Find("PurchaseWindow/lots").Require<ScrollView>();
+        Assert.True(scroll.Slack.X > 0);
+        Assert.Null(game.Player.TryFind("PurchaseWindow/lots/before"));
+
+        game.Player.Click("PurchaseWindow/lots/after");
+        game.Player.Wait(0.5f);
+        Assert.True(scroll.HorizontalPosition > 0.1f);
+        Assert.NotNull(game.Player.TryFind("PurchaseWindow/lots/before"));
+
+        for (var press = 0; press < 10 && game.Player.TryFind("PurchaseWindow/lots/after") is not null; press++)
+        {
+            game.Player.Click("PurchaseWindow/lots/after");
+            game.Player.Wait(0.5f);
+        }
+
+        Assert.Equal(1, scroll.HorizontalPosition, 2);
+        Assert.Null(game.Player.TryFind("PurchaseWindow/lots/after"));
+    }
+
+    [Fact]
     public void A_pack_bought_in_the_bank_goes_through_the_sheet_is_granted_once_counts_up_on_the_hub_and_survives_a_restart()
     {
         using var game = TestGame.Start();

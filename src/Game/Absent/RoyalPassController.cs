@@ -59,6 +59,6 @@ public sealed class RoyalPassController() :
     public void OnBuildingClick(string buildingId)
     {
         if (GameModel.Controller?.Map is { } map && map.GetBuildingView(BuildingId) is { } view)
-            map.ShowFloatingMessage(Strings.Get("royal_pass_not_ready"), view.NamePosition);
+            map.ShowFloatingMessage(Strings.Get("royal_pass_not_ready"), view.PlatePosition);
     }
 }

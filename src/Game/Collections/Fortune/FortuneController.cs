@@ -187,7 +187,7 @@ public sealed class FortuneController :
         }
 
         if (_map.GetBuildingView(buildingId) is { } view)
-            _map.ShowFloatingMessage(Strings.Get("fortune_locked_msg"), view.NamePosition);
+            _map.ShowFloatingMessage(Strings.Get("fortune_locked_msg"), view.PlatePosition);
         else
             Log.Warning("[Map] Fortune tried to show message, but building view not exists on map");
     }

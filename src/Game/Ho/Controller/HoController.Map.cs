@@ -34,7 +34,7 @@ public sealed partial class HoController
         if (DB.HOs[buildingId] is { } location && ContentController.Instance.IsBundleAvailable(location.BundleName))
             OnHoClick(buildingId);
         else if (_map.GetBuildingView(buildingId) is { } view)
-            _map.ShowFloatingMessage(Strings.Get("map_location_unavailable"), view.NamePosition);
+            _map.ShowFloatingMessage(Strings.Get("map_location_unavailable"), view.PlatePosition);
         else
             Log.Warning("[Map] Ho tried to show message, but building view not exists on map");
     }

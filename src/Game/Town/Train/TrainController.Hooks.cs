@@ -102,7 +102,7 @@ public sealed partial class TrainController
             return;
         }
 
-        map.ShowFloatingMessage(Strings.Get("train_not_ready"), view.NamePosition);
+        map.ShowFloatingMessage(Strings.Get("train_not_ready"), view.PlatePosition);
     }
 
     public IEnumerable<NotificationData>? GetNotifications(DateTime localNow)

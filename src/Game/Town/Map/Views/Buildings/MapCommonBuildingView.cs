@@ -45,6 +45,9 @@ public abstract class MapCommonBuildingView : MapObjectView
 
     public Vector3 NamePosition => _buildingNameRoot.Position;
 
+    /// <summary>Where the name plate stands now, slid clear of the hub's buttons; what a tap on a shut building says floats there.</summary>
+    public Vector3 PlatePosition => buildingNameView.OrNull()?.Transform.Position ?? NamePosition;
+
     public SpriteRenderer? BuildingRenderer => _buildingRenderer;
 
     /// <summary>The building's body in the world, as a tap finds it; its picture where it takes no taps.</summary>

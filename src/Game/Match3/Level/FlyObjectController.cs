@@ -32,14 +32,18 @@ public sealed class FlyObjectController(Match3Ui ui, Transform world)
     /// Flies a copy of a goal's picture from a cell to the goal's counter: it rises or sinks a step while it swells and
     /// sways, then follows a curve to the counter, shrinking back to its own size just before it lands.
     /// </summary>
-    public void SendFlyToTarget(SceneObject? picture, Vector3 cell, IMatch3Goal goal, int goalDelta, ChipType? chip = null)
+    public void SendFlyToTarget(
+        SceneObject? picture, Vector3 cell, IMatch3Goal goal, int goalDelta, GoalFlightNote note, ChipType? chip = null)
     {
         var view = ui.Goals.GetGoalView(goal);
         _inAir[goal] = InAir(goal) + goalDelta;
+        object?[] told = [note.Kind, note.Level, goalDelta, goal.Count, goal.TargetCount, note.Cell];
+        Log.Warning(note.Sent, told);
         var offset = view.OffsetForGoal;
         var start = new Vector3(cell.X + offset.X, cell.Y + offset.Y, offset.Z - 10);
         var flying = CreateFlyObject(start, view.Transform.Position, picture, chip is { } kind ? Trail(kind) : null, view.AnimGoalShake, () =>
         {
+            Log.Warning(note.Landed, told);
             _inAir[goal] = InAir(goal) - goalDelta;
             goal.ChangeCountFly(goalDelta);
             ui.DecreaseGoalCount(goal, goalDelta);

@@ -146,13 +146,16 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     public void BonusesCreatedByPlayer(List<(ChipType Type, int Count)> bonuses) => OnBonusesSpawnedByPlayer?.Invoke(bonuses);
 
     public void ChipPrepareToFly(ICell cell, ChipType type, int level, int goalDelta) =>
-        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level), type);
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level),
+            GoalFlightNote.Chip(type, level), type);
 
     public void BlockerPrepareToFly(ICell cell, BlockerType type, int level, int goalDelta) =>
-        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level));
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level),
+            GoalFlightNote.Blocker(type, level, cell.Point));
 
     public void ExtraChipPrepareToFly(ICell cell, ExtraChipType type, int level, int goalDelta) =>
-        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level));
+        Fly(cell, goalDelta, goal => goal.Counts(type), GoalPictures.FlightOf(_match3AssetsController, type, level),
+            GoalFlightNote.ExtraChip(type, level, cell.Point));
 
     public void ChangeGoalTarget(IMatch3Goal goal) => _ui.Goals.ChangeTargetCount(goal);
 
@@ -298,7 +301,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     }
 
     // A piece flies to the goal that counted it, which need not be the first goal of its kind.
-    private void Fly(ICell cell, int goalDelta, Func<Match3Goal, bool> counts, SceneObject? picture, ChipType? chip = null)
+    private void Fly(ICell cell, int goalDelta, Func<Match3Goal, bool> counts, SceneObject? picture, GoalFlightNote note, ChipType? chip = null)
     {
         var goals = _match3Controller.Match3GoalsController.Goals;
         var goal = goals.OfType<Match3Goal>()
@@ -306,7 +309,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
             ?? goals.OfType<Match3Goal>().FirstOrDefault(counts);
         if (goal is null)
             return;
-        _ui.Flights.SendFlyToTarget(picture, cell.GO.Transform.Position, goal, goalDelta, chip);
+        _ui.Flights.SendFlyToTarget(picture, cell.GO.Transform.Position, goal, goalDelta, note, chip);
     }
 
     /// <summary>A scene with no tutorial engine to hand: nothing is being taught.</summary>

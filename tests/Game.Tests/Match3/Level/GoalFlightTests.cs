@@ -43,7 +43,7 @@ public class GoalFlightTests
     }
 
     [Fact]
-    public void A_goal_s_copy_swells_sways_and_lands_on_time_and_flights_sent_together_each_sound()
+    public void A_goal_s_copy_swells_sways_and_lands_on_time_and_flights_sent_together_each_sound_and_are_logged()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         var match3 = StartRedLevel(game);
@@ -56,8 +56,10 @@ public class GoalFlightTests
         // From seven units beside the counter the way takes half a second, after the 0.6 s rise.
         var picture = GoalPictures.FlightOf(view.Field.Match3AssetsController, ChipType.Red, 0);
         var from = counter.Transform.Position - counter.OffsetForGoal + new Vector3(7, 0, 0);
-        ui.Flights.SendFlyToTarget(picture, from, goal, 1, ChipType.Red);
-        ui.Flights.SendFlyToTarget(picture, from, goal, 1, ChipType.Red);
+        Log.LogLevel = Log.LogLevels.Warning;
+        var note = GoalFlightNote.Chip(ChipType.Red, 0);
+        ui.Flights.SendFlyToTarget(picture, from, goal, 1, note, ChipType.Red);
+        ui.Flights.SendFlyToTarget(picture, from, goal, 1, note, ChipType.Red);
         var copies = ui.SceneObject.GetAllInChildren<GoalObject>().Select(static copy => copy.SceneObject)
             .Where(copy => copy.Name == $"{picture!.Name} {FlyObjectController.FlyingName}").ToList();
         Assert.Equal(2, copies.Count);
@@ -73,5 +75,11 @@ public class GoalFlightTests
         Assert.Equal(2, goal.CountFly);
         Assert.False(ui.Flights.HasActiveObjects);
         Assert.All(copies, static copy => Assert.True(copy.IsGone()));
+
+        // Each flight is told as it leaves and as it lands, with the goal as it stood when it left.
+        var told = game.Host.Log.Where(static entry => entry.Severity == LogSeverity.Warning).Select(static entry => entry.Message)
+            .ToList();
+        Assert.Equal(2, told.Count(static message => message.EndsWith("""Send "Red" 0 chip to goal 1/0/3""", StringComparison.Ordinal)));
+        Assert.Equal(2, told.Count(static message => message.EndsWith("""Finish "Red" 0 chip to goal 1/0/3""", StringComparison.Ordinal)));
     }
 }

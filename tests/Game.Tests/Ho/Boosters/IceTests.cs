@@ -58,9 +58,6 @@ public sealed class IceTests : IDisposable
         var ice = Assert.IsType<HoIceView>(Scenes.Find<HoIceView>());
         var view = Ho.HoItemsController.GetHoItemView(Ho.HoItemsController.ItemsActive[0])!;
 
-        // The loading screen lifts while the sheet still freezes over; the hole is aimed once it has.
-        _game.Player.Wait(0.7f);
-
         // The hole opens just within reach of the item's upper right corner, and is renewed from just beyond it.
         var corner = view.Transform.Position.XY + view.SpriteRenderer.Bounds.Size / 2;
         var outward = Vector2.Normalize(Vector2.One);

@@ -17,10 +17,13 @@ public sealed class LocationTimerLessonTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void The_clock_is_shown_and_held_until_the_player_has_read_both_lines_and_then_it_runs()
+    // In a watched window the scene is set up a frame a step, so the lesson comes before the scene would ask for its tap.
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_clock_is_shown_and_held_until_the_player_has_read_both_lines_and_then_it_runs(bool isWatched)
     {
         _game.Enter();
+        DrawSystem.Current.IsShown = isWatched;
         _game.WaitForArrival();
         _game.OpenLocation(DB.HOs.All[0].ID);
         _game.Player.Click($"{HoController.StarterWindowId}/play");
@@ -42,6 +45,7 @@ public sealed class LocationTimerLessonTests : IDisposable
         Assert.True(clock.TimeRemain < held);
 
         // The lesson took the waiting screen away, and the scene has started as a tap on it would have started it.
+        Assert.NotEqual(HoStatus.WaitingScreen, _game.Ho.CurrentHoStatus);
         Assert.True(_game.IsInScene);
         _game.FindAllItems();
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);

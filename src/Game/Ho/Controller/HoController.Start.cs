@@ -97,7 +97,9 @@ public sealed partial class HoController
     /// <summary>Holds the clock until the player taps the screen.</summary>
     public void ShowWaitingScreen()
     {
-        if (HoView?.Ui is not { } ui)
+        // A lesson that took the screen over before the scene was ready starts the play itself when it ends: a waiting screen
+        // under it would ask the player for one more tap after the lesson's own "Click anywhere to begin".
+        if (HoView?.Ui is not { } ui || _tutorial.IsChainActiveAny)
         {
             Continue();
             return;

@@ -305,130 +305,6 @@ def lantern_room(rnd, glow_at, table=True, frame=True):
     return "".join(body)
 
 
-def chain_1_slide_1():
-    rnd = random.Random(1)
-    lx, ly = 884, 300  # the lantern's centre
-    body = [lantern_room(rnd, (lx, ly + 40))]
-    # young Odile holds up her new lantern and brings the lit match to it
-    hx, hy = 880, 226
-    body.append(arm([(686, 430), (640, 540), (730, 530), (800, 476)], 36))
-    body.append(odile_body(640, 830))
-    body.append(head("young", 640, 424, .5, -6))
-    body.append(arm([(690, 432), (790, 372), (hx, hy)], 36, hand=False))
-    body.append(f'<use href="/items/collection_1/collection_1_whole.svg" x="{lx}" y="{ly}" width="190"/>\n')
-    body.append(hand_at(hx - 4, hy + 4, 36))
-    body.append('<path fill="none" stroke="#e8d8b8" stroke-width="5" d="M806 472l58 -96"/>\n')
-    body.append(sepia())
-    body.append(flame(866, 368, 9))
-    body.append(flame(lx - 6, ly + 44, 22))
-    body.append(glow(lx, ly + 30, 500, 420, .8))
-    body.append(rose(598, 470, 13, -10))
-    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
-    write("chain_1_flashback_lantern/slide_1.svg", svg("\n".join(body)))
-
-
-def lane(rnd, lantern=True, far=""):
-    """Blue Rose Lane forty years ago, at night: house fronts, cobbles and the lamp post."""
-    body = [f'<rect width="{W}" height="{H}" fill="url(#night)"/>',
-            f'<circle cx="1280" cy="110" r="46" fill="#fff6dc" data-shadow="0 0 40 .8 #fff0c0"/>']
-    for i in range(40):
-        body.append(f'<circle cx="{rnd.randint(0, W)}" cy="{rnd.randint(10, 200)}" r="{rnd.choice([1.5, 2, 2.5])}" fill="#fff8e0"/>')
-    body.append(far)
-    # the house fronts, each its own
-    x = -40
-    fronts = ["#7a5a6a", "#5a6a7a", "#8a6a4a", "#6a7a5a", "#7a4a4a", "#5a5a7a"]
-    while x < W:
-        w = rnd.randint(200, 280)
-        top = rnd.randint(150, 230)
-        c = fronts[rnd.randrange(len(fronts))]
-        body.append(f'<path fill="url(#{c[1:]}-face)" d="M{x} 600V{top + 60}l{w / 2} {-90}l{w / 2} 90V600z" data-texture="stone .5 1.2" data-outline="2.5 .9 #140806"/>')
-        body.append(f'<path fill="url(#3a2a3a-down)" d="M{x - 14} {top + 66}l{w / 2 + 14} {-104}l{w / 2 + 14} 104l-10 8l{-w / 2 - 4} -92l{-w / 2 - 4} 92z" data-outline="2 .9 #140806"/>')
-        body.append(f'<rect x="{x + w / 2 + rnd.randint(20, 50)}" y="{top - 50}" width="24" height="60" fill="url(#6a3a2a-face)" data-outline="2 .9 #140806"/>')
-        for row, wy in enumerate((top + 90, top + 220)):
-            for col in (0.22, 0.62):
-                lit = rnd.random() < .7
-                fill = 'url(#ffd890-down)' if lit else '#2a2a44'
-                halo = ' data-shadow="0 0 18 .7 #ffc060"' if lit else ""
-                body.append(f'<rect x="{x + w * col}" y="{wy}" width="{w * .18}" height="84" fill="{fill}" data-outline="2 .9 #140806"'
-                            f"{halo}/>"
-                            f'<path fill="none" stroke="#3a2414" stroke-width="5" d="M{x + w * (col + .09)} {wy}v84M{x + w * col} {wy + 40}h{w * .18}"/>'
-                            f'<rect x="{x + w * col - 8}" y="{wy + 84}" width="{w * .18 + 16}" height="10" fill="url(#7a5a4a-top)" data-outline="2 .9 #140806"/>')
-        x += w - 4
-    body.append('<rect y="596" width="1600" height="12" fill="url(#4a3a3a-roll)" data-outline="2 .9 #140806"/>')
-    # the cobbles, smaller as they go
-    body.append(f'<rect y="606" width="{W}" height="{H - 606}" fill="url(#5a4a4a-down)"/>')
-    y, row = 616, 0
-    cob = []
-    while y < H + 30:
-        size = 12 + (y - 606) * .085
-        x = -size * (row % 2) * .5
-        while x < W + size:
-            c = rnd.choice(["#7a6a6a", "#6a5a5a", "#857370", "#706262", "#5e5252"])
-            cob.append(f'<ellipse cx="{x:.0f}" cy="{y:.0f}" rx="{size * .95:.0f}" ry="{size * .42:.0f}" fill="url(#{c[1:]}-lit)"/>')
-            x += size * 2.05
-        y += size * .82
-        row += 1
-    body.append('<g data-bevel="3 .2" data-outline="1.5 .7 #140806">' + "".join(cob) + "</g>")
-    body.append(f'<rect y="700" width="{W}" height="{H - 700}" fill="url(#dark-down)"/>')
-    # the neighbours who came out to see, in their door
-    body.append('<path fill="url(#ffd27a-glow)" d="M150 600V470a50 50 0 0 1 100 0V600z" data-outline="3 .9 #140806"/>'
-                '<path fill="#2a1a14" d="M168 600v-90c0-30 40-30 40 0v90zM214 600v-70c0-24 30-24 30 0v70z"/>'
-                '<circle cx="188" cy="494" r="17" fill="#2a1a14"/><circle cx="229" cy="518" r="13" fill="#2a1a14"/>')
-    # the lamp post, with her lantern hung on its arm
-    body.append(shadow(420, 760, 60, 12))
-    body.append('<path fill="url(#2a2a34-roll)" d="M408 760v-470h24v470zM396 760h48l-6 -30h-36z" data-outline="2 .9 #140806"/>'
-                '<path fill="none" stroke="#2a2a34" stroke-width="12" d="M420 300q0 -40 60 -40h60v30"/>'
-                '<path fill="none" stroke="#140806" stroke-width="3" d="M420 300q0 -40 60 -40h60v30"/>')
-    if lantern:
-        body.append('<use href="/items/collection_1/collection_1_whole.svg" x="540" y="354" width="150"/>')
-    body.append(f'<path fill="none" stroke="#7a5a4a" stroke-width="3" d="M0 170q200 70 420 40q380 -40 640 30q300 70 540 -10"/>')
-    for i in range(26):
-        t = i / 25
-        bx = t * W
-        by = 170 + 70 * math.sin(t * math.pi * 2.2) * .5 + 30
-        c = ["#b04040", "#d8b040", "#4a7ab0", "#5a9a5a", "#a05aa0"][i % 5]
-        body.append(f'<path fill="url(#{c[1:]}-down)" d="M{bx - 16:.0f} {by:.0f}h32l-16 36z" data-outline="1.5 .9 #140806"/>')
-    return "".join(body) + "\n"
-
-
-def dancer(x, foot):
-    """The one with the blue rose, from behind, his face turned away: tall, in a caped coat."""
-    return (f'<g transform="translate({x} {foot})">' + shadow(0, 0, 120, 18, .55) +
-            '<path fill="url(#2a2a30-tube)" d="M-44 -230l-8 224h40l8 -200zM8 -210l8 204h40l-4 -224z" data-outline="2.5 .9 #140806"/>'
-            '<path fill="url(#1a1414-lit)" d="M-56 -14h48v14h-60zM12 -14h48l10 14h-58z" data-outline="2 .9 #140806"/>'
-            '<path fill="url(#3a6a6a-lit)" d="M-60 -520C-96 -500 -100 -440 -104 -380L-112 -180Q0 -150 108 -180L100 -380C96 -440 92 -500 60 -520Q0 -500 -60 -520z" '
-            'data-texture="brush .4 .8" data-bevel="10 0" data-outline="2.5 .9 #140806"/>'
-            '<path fill="none" stroke="#1a2a2a" stroke-opacity=".5" stroke-width="4" d="M0 -500V-164M-50 -330q-10 80 -30 150"/>'
-            '<path fill="url(#3a6a6a-down)" d="M-80 -516Q0 -480 80 -516L120 -400Q0 -360 -120 -400z" data-bevel="6 0" data-outline="2.5 .9 #140806" data-shadow="0 8 8 .35"/>'
-            '<path fill="url(#c8a040-roll)" d="M-40 -528q40 16 80 0v18q-40 16 -80 0z" data-outline="2 .9 #140806"/>'
-            '<ellipse cx="4" cy="-590" rx="54" ry="64" fill="url(#f0c0a0-lit)" data-outline="2.5 .9 #140806"/>'
-            '<path fill="url(#4a3020-lit)" d="M-52 -600q-6 -70 58 -74q62 4 52 78q-4 30 -14 44q-30 14 -80 -4q-14 -20 -16 -44z" data-texture="brush .6 .7" data-bevel="6 .3" data-outline="2.5 .9 #140806"/>'
-            '<ellipse cx="56" cy="-584" rx="10" ry="16" fill="url(#f0b090-lit)" data-outline="2 .9 #140806"/>'
-            '</g>\n')
-
-
-def chain_1_slide_2():
-    rnd = random.Random(2)
-    body = [lane(rnd)]
-    # he leads with his left hand up, and keeps the rose behind his back
-    body.append(arm([(796, 356), (800, 300), (884, 250)], 36, coat="#3a6a6a", hand=False))
-    body.append(dancer(790, 850))
-    body.append(arm([(830, 360), (860, 440), (838, 520), (806, 540)], 36, coat="#3a6a6a"))
-    # Odile turning, her coat swinging out
-    body.append(f'<g transform="rotate(4 1010 830)">{odile_body(1010, 830)}</g>')
-    body.append(arm([(1048, 430), (1100, 520), (1140, 560)], 34))
-    body.append(head("young", 1000, 420, .5, 10).replace("scale(.5)", "scale(-.5 .5)"))
-    body.append(arm([(966, 432), (940, 330), (902, 252)], 34, hand=False))
-    body.append(hand_at(893, 250, 36))
-    body.append(sepia())
-    body.append(flame(536, 398, 18))
-    body.append(glow(540, 380, 560, 440, .85))
-    body.append(glow(900, 500, 520, 420, .35))
-    body.append(rose(812, 526, 16, 20))
-    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
-    write("chain_1_flashback_lantern/slide_2.svg", svg("\n".join(body)))
-
-
 def log(x, y, faded):
     """The log open on the desk, written in a neat hand, or years on in one that wanders off the lines."""
     out = [f'<g transform="translate({x} {y}) scale(1 .62)">',
@@ -696,8 +572,6 @@ def dawn_1():
 
 def main():
     odile_heads()
-    chain_1_slide_1()
-    chain_1_slide_2()
     chain_2_slide(1, old=False)
     chain_2_slide(2, old=True)
     chain_3_slide_1()

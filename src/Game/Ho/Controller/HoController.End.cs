@@ -24,11 +24,11 @@ public sealed partial class HoController
             return false;
 
         // A refused restart leaves the scene as it is; the loss of one that goes ahead is counted only if it was not won.
-        if (!_isTutorCrutchLoad && !TryPay(level.LevelId))
+        if (!_firstLesson.IsLoad && !TryPay(level.LevelId))
             return false;
 
         _hoItemsController.IsOnResetStatus = true;
-        if (!_isTutorCrutchLoad)
+        if (!_firstLesson.IsLoad)
             _hoItemsController.Lose();
 
         EndHo();
@@ -64,7 +64,7 @@ public sealed partial class HoController
     public void EndHo()
     {
         _currentHoStatus = HoStatus.End;
-        HideTutorArrowAdvice();
+        _lessons.HideArrowAdvice();
         _morph.Stop();
         _subTask.OnHoEnd();
         _fog.OrNull()?.Hide();
@@ -97,9 +97,9 @@ public sealed partial class HoController
 
         _isUnloadingSceneRightNow = true;
         _isHoSceneLoaded = false;
-        if (_isTutorCrutchLoad && _isTutorCrutchStageDone)
-            WinHoFirstTutorial(FirstLessonWins);
-        TutorialActionsRemove();
+        _firstLesson.OnSceneLeaving(_level?.LevelId ?? SelectedHo);
+        _firstLesson.RemoveActions();
+        _lessons.RemoveActions();
         _hoItemsController.OnItemsFounded -= WinHo;
         _hoItemsController.OnLose -= OnLose;
         Core.Instance.OnLostFocus -= OnLostFocus;

@@ -12,7 +12,7 @@ public sealed partial class HoController
     private const int VeryWideContentWidth = 2500;
     private const float SettleSeconds = 3;
 
-    private const string JokerBooster = "PreBoosterHoMoon";
+    internal const string JokerBooster = "PreBoosterHoMoon";
 
     private readonly JokerWs _jokerWs = new();
     private HoView? _hoView;
@@ -24,8 +24,6 @@ public sealed partial class HoController
     private bool _isHoEvent;
     private bool _isHoSceneLoaded;
     private bool _isForceLoadMode;
-    private bool _isTutorCrutchLoad;
-    private string? _tutorLock;
     private bool _isHudActive;
     private bool _isHoScore;
     private readonly HoScoreController _score = new();
@@ -44,8 +42,6 @@ public sealed partial class HoController
     public int LevelLocation { get; private set; }
 
     public bool CanShowAdsAfterLoseHo { get; set; } = true;
-
-    public bool IsTutorCrutchLoad => _isTutorCrutchLoad;
 
     public bool IsHudShown => _windows.IsShow(PredefinedUiHoWindowIds.HoPauseButtonWindow);
 
@@ -146,14 +142,14 @@ public sealed partial class HoController
     private void OnLocationLoaded()
     {
         _isHoSceneLoaded = true;
-        _isTutorCrutchLoad = !_tutorial.IsChainDoneFirst;
-        _isTutorCrutchStageDone = false;
+        _firstLesson.OnSceneLoaded();
         SetUpInSteps.Run(HoView, ActivateScene, PrepareSceneLevel, ShowSceneItems, BeginScene);
     }
 
     private bool ActivateScene()
     {
-        TutorialActionsAdd();
+        _firstLesson.AddActions();
+        _lessons.AddActions();
         _windows.Activate();
         ActivateRules();
         _morph.OnSceneLoad();
@@ -208,7 +204,7 @@ public sealed partial class HoController
         _currentHoStatus = HoStatus.InStarting;
         GameModel.Controller.NewBuyMethodController.OnHoStarted();
         (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected) = (false, false, false, null);
-        (_tutorShowItemCount, _tutorialFeatherMissClicks) = (0, 0);
+        _lessons.ResetForScene();
         _isHoEvent = location.IsHoEvent;
         HoStyle = PlayedStyle(hoId);
         if (_boosters.IsInActivateList(JokerBooster) && ChooseJokerStyle(location))
@@ -226,7 +222,7 @@ public sealed partial class HoController
             HoSettings = settings,
             LocationBack = location.LocationBack,
             LocationLevel = GetHoLevel(hoId),
-            WinCount = _isTutorCrutchLoad && _isTutorCrutchStageDone ? 1 : HoModel.GetWinCount(hoId),
+            WinCount = _firstLesson is { IsLoad: true, IsStageDone: true } ? 1 : HoModel.GetWinCount(hoId),
             ScoreCount = HoModel.GetScore(hoId),
             ScreenSize = HoContentSize,
             Style = HoStyle,
@@ -236,7 +232,7 @@ public sealed partial class HoController
             HoController = this,
         };
         (_level, LevelLocation) = (level, level.LocationLevel);
-        if (IsPlainForLesson())
+        if (_lessons.IsPlainForLesson())
             HoStyle = level.Style = TextSimple;
         else if (HoStyle == Differences && HoView is { SubRoots: [var left, var right, ..] } split)
             CameraController.Instance?.SetDiffMode(left, right, split.SepiaOfDiffMode);
@@ -279,7 +275,7 @@ public sealed partial class HoController
         if (_isHudActive)
             _missClick.Launch();
         SetUiHoHide(false);
-        if (!_isTutorCrutchLoad && _tutorial.IsChainDoneFirst && Timer is { IsNeedOnScreen: true })
+        if (!_firstLesson.IsLoad && _tutorial.IsChainDoneFirst && Timer is { IsNeedOnScreen: true })
             ShowWaitingScreen();
         else
             Continue();
@@ -341,7 +337,7 @@ public sealed partial class HoController
             _score.OnHoStart();
         _timer.TimeTicTokAudio();
         _currentHoStatus = HoStatus.JustStarted;
-        ActivateTutorials();
+        _lessons.Activate();
         _boosters.OnHoStart();
 
         // The settling only ends its own fresh start: a pause, an end or a restart that came first keeps its status.
@@ -355,7 +351,7 @@ public sealed partial class HoController
 
     private void HoAudioAtStart(HosDb.HoData location)
     {
-        if (!_isTutorCrutchLoad)
+        if (!_firstLesson.IsLoad)
             AudioManager.PlaySfx(new AudioLoadData("audio/ui", "aud_window_location_enter", single: false));
 
         // The bundle is open already, for the picture; a load still on its way when the scene ends would find it gone.
@@ -372,10 +368,10 @@ public sealed partial class HoController
     /// <summary>What a tap on an item finds: most styles find it at once, pairs want both halves.</summary>
     public void ItemClicked(HoItem item)
     {
-        if (_tutorLock is not null && _tutorLock != item.ItemId || _currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting)
+        if (_lessons.LockedItemId is { } locked && locked != item.ItemId || _currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting)
             return;
 
-        HideTutorArrowAdvice();
+        _lessons.HideArrowAdvice();
         Log.Info($"[information] подобран предмет с id = {item.ItemId}");
         if (item.IsFoSecondaryItem || item.IsFoFeather)
         {

@@ -10,7 +10,8 @@ public sealed partial class HoController
 {
     public const string WinWindowId = "LocationWinHoWindow";
 
-    private const float WinCameraSeconds = 1.7f;
+    /// <summary>How long a won scene's camera takes to come to rest before the win goes on.</summary>
+    internal const float WinCameraSeconds = 1.7f;
     private const int TimeScoreBonus = 500;
     private const int TopRank = 10;
     private const string GuildLionId = "guild_lion";
@@ -73,9 +74,9 @@ public sealed partial class HoController
         SendStatEvent(win: true);
 
         // The first lesson's short round ends here: the lesson starts the full one itself.
-        if (IsFirstRoundOfLesson)
+        if (_firstLesson.IsFirstRound)
         {
-            _isTutorCrutchStageDone = true;
+            _firstLesson.EndFirstRound();
             return;
         }
 

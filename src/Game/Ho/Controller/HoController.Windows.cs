@@ -27,6 +27,9 @@ public sealed partial class HoController
     /// <summary>The buttons of the pause window that is open, or was last.</summary>
     public LocationPauseWS? PauseWs { get; private set; }
 
+    /// <summary>The settings of the scene's item panels.</summary>
+    internal HoItemsWS ItemsWs => _hoItemsWs;
+
     private void PrepareHudSettings() =>
         _hoItemsWs = new HoItemsWS { HoItemsController = _hoItemsController, UiHoView = HoView?.Ui, HoStyle = HoStyle };
 

@@ -63,6 +63,8 @@ public sealed partial class HoController :
     private MapController _map = null!;
     private HoTimerController _timer = null!;
     private HoMissClickController _missClick = null!;
+    private HoLessons _lessons = null!;
+    private HoFirstLesson _firstLesson = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -113,6 +115,11 @@ public sealed partial class HoController :
     public bool IsTutorForNewCurrency { get; set; }
 
     public bool IsFirstTutorialDone => _tutorial.IsChainDoneFirst;
+
+    public bool IsTutorCrutchLoad => _firstLesson.IsLoad;
+
+    /// <summary>The first lesson's scene has begun its second round.</summary>
+    public bool IsTutorCrutchStageDone => _firstLesson.IsStageDone;
 
     public string? TutorialChainActiveId => _tutorial.ChainActiveId;
 
@@ -166,6 +173,8 @@ public sealed partial class HoController :
         (_purchase, _map, _guild, _offers, _monsters) = (purchase, map, guild, offers, monsters);
         (_dropRules, _train) = (dropRules, train);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
+        _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune);
+        _firstLesson = new HoFirstLesson(this, _hoItemsController, _lessons, tutorial, uiWindows);
 
         Scenes.Loaded += OnSceneLoaded;
         Scenes.Unloaded += OnSceneUnloaded;
@@ -207,6 +216,12 @@ public sealed partial class HoController :
     public void ResetSelectedHo() => SelectedHo = "";
 
     public void HideCircleHint(string name) => _hintOne.HideConnectedCircleHint(name);
+
+    /// <summary>An arrow that advises where to look; the next tap, found or not, takes it away.</summary>
+    public void ShowTutorArrowAdvice(SceneObject target) => _lessons.ShowTutorArrowAdvice(target);
+
+    /// <summary>Whether the fortune teller's search may go on; in between none and enough feathers she says how many more she needs.</summary>
+    public bool TutorShowFortunetellerDialog() => _lessons.TutorShowFortunetellerDialog();
 
     public bool IsActiveBoosterUse(string boosterId) => boosterId switch
     {

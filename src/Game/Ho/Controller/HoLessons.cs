@@ -1,3 +1,4 @@
+using Vorn.Fortune;
 using Vorn.Stat;
 using Vorn.Tutorial;
 using Vorn.Windows;
@@ -5,9 +6,13 @@ using static Vorn.Windows.HelpArrowSettings.ArrowSettings;
 
 namespace Vorn.Ho;
 
-// What the lessons ask of a scene: point at one item and let only it be found, wait for the next find, slide the halves of
-// a Differences picture, point at the fortune teller's feather, and the small arrows that advise where to look.
-public sealed partial class HoController
+/// <summary>
+/// What the lessons ask of a scene: point at one item and let only it be found, wait for the next find, slide the halves of a
+/// Differences picture, point at the fortune teller's feather, and the small arrows that advise where to look.
+/// </summary>
+internal sealed class HoLessons(
+    HoController ho, HoItemsController hoItems, HoBoostersController boosters, HoMissClickController missClick,
+    TutorialController tutorial, UiWindowsController uiWindows, FortuneController fortune)
 {
     private const string FortuneFeatherChain = "event_fortuneteller_tutorial_3";
     private const string FortuneFirstChain = "fortune_first";
@@ -15,12 +20,29 @@ public sealed partial class HoController
     private const int ArrowOrderShift = -25, OverlayOrderShift = -50;
     private const int FeatherMissClicksBeforeHint = 3;
 
+    private readonly HoItemsController _hoItemsController = hoItems;
+    private readonly HoBoostersController _boosters = boosters;
+    private readonly HoMissClickController _missClick = missClick;
+    private readonly TutorialController _tutorial = tutorial;
+    private readonly UiWindowsController _uiWindows = uiWindows;
+    private readonly FortuneController _fortune = fortune;
+
     private int _tutorShowItemCount;
     private int _tutorialFeatherMissClicks;
     private bool _isTutorArrowAdvice;
     private HelpArrowWS? _helpArrowWs, _helpArrowWs2;
     private HelpArrowWS? _showItemLongHelpArrowWs;
     private bool _isWaitingAnyItem, _isFeatherMissClickBound, _isFortuneFeatherActionAdded;
+
+    /// <summary>The one item that a lesson lets be found while it points at it, or none.</summary>
+    public string? LockedItemId { get; set; }
+
+    private HoView? HoView => ho.HoView;
+
+    private HoItemsViewStyle HoStyle => ho.HoStyle;
+
+    /// <summary>A new scene's lessons count their items and taps afresh.</summary>
+    public void ResetForScene() => (_tutorShowItemCount, _tutorialFeatherMissClicks) = (0, 0);
 
     /// <summary>The lesson steps that a scene carries out while it is open.</summary>
     private (string Action, Action Step)[] LessonActions =>
@@ -34,18 +56,18 @@ public sealed partial class HoController
         (PredefinedTutorialActions.HoFoFeatherShow, TutorShowFeather),
     ];
 
-    private void LessonActionsAdd()
+    public void AddActions()
     {
         foreach (var (action, step) in LessonActions)
             _tutorial.PredefinedActionAdd(action, step);
-        _missClick.OnMissClick += HideTutorArrowAdvice;
+        _missClick.OnMissClick += HideArrowAdvice;
     }
 
-    private void LessonActionsRemove()
+    public void RemoveActions()
     {
         foreach (var (action, step) in LessonActions)
             _tutorial.PredefinedActionRemove(action, step);
-        _missClick.OnMissClick -= HideTutorArrowAdvice;
+        _missClick.OnMissClick -= HideArrowAdvice;
         if (_isFortuneFeatherActionAdded)
             _tutorial.PredefinedActionRemove(PredefinedTutorialActions.FortuneHoFeatherItem, TutorFortuneFeather);
         _isFortuneFeatherActionAdded = false;
@@ -59,9 +81,9 @@ public sealed partial class HoController
     }
 
     /// <summary>What a scene's lessons need once play begins: the feather hints and the lessons of its style.</summary>
-    private void ActivateTutorials()
+    public void Activate()
     {
-        if (DB.HOs[SelectedHo] is { IsHoEvent: false, IsSecretRoom: false })
+        if (DB.HOs[ho.SelectedHo] is { IsHoEvent: false, IsSecretRoom: false })
             ActivateFortunetellerFeatherTutorial();
 
         foreach (var starter in HoView?.Starters ?? [])
@@ -73,8 +95,8 @@ public sealed partial class HoController
 
             foreach (var step in styles.SceneObject.GetAllInChildren<TutorialStepTargetHoItem>())
                 step.Prepare(null, ShowTutorArrowAdvice, null);
-            styles.Initialize(HoStyle, _isHoEvent);
-            styles.Activate(_boosters.IsInActivateList(JokerBooster));
+            styles.Initialize(HoStyle, ho.IsHoEvent);
+            styles.Activate(_boosters.IsInActivateList(HoController.JokerBooster));
         }
 
         if (_fortune.IsTutorialState && _tutorial.IsChainDone(FortuneFirstChain))
@@ -90,7 +112,7 @@ public sealed partial class HoController
     /// A lesson about to be given wants a plain list: that of a charm taken in for the first time, or, while the fortune teller
     /// still teaches, that of the style the scene would have had. Her word on the feathers comes first, whichever holds.
     /// </summary>
-    private bool IsPlainForLesson()
+    public bool IsPlainForLesson()
     {
         var isFortuneLesson = IsFortuneTutorial();
         if (IsNeedTextSimpleForBoosterTutor())
@@ -101,7 +123,7 @@ public sealed partial class HoController
     }
 
     private bool IsFortuneTutorial() =>
-        !_isHoEvent && _fortune.IsTutorialState && _tutorial.IsChainDone(FortuneFirstChain) && TutorShowFortunetellerDialog();
+        !ho.IsHoEvent && _fortune.IsTutorialState && _tutorial.IsChainDone(FortuneFirstChain) && TutorShowFortunetellerDialog();
 
     /// <summary>Each charm's lesson learns which charms came in with this search; one about to start wants the plain list.</summary>
     private bool IsNeedTextSimpleForBoosterTutor()
@@ -143,7 +165,7 @@ public sealed partial class HoController
 
         view.Clickable = true;
 
-        _tutorLock = shown.ItemId;
+        LockedItemId = shown.ItemId;
         var isFirstLesson = !_tutorial.IsChainDoneFirst;
         var delay = isFirstLesson && _tutorShowItemCount is 0 or 2 ? 0 : ItemArrowDelay;
         var arrow = new HelpArrowWS
@@ -174,7 +196,7 @@ public sealed partial class HoController
                 GameController.Lock?.Lock(owner);
                 Core.DoAfterDelay(TapReleaseSeconds, () => GameController.Lock?.UnLock(owner));
                 arrow.NeedHide?.Invoke();
-                _tutorLock = null;
+                LockedItemId = null;
                 foreach (var other in heldBack.Where(other => other.Exists()))
                     other.Clickable = true;
                 _tutorial.PredefinedActionComplete(_tutorial.PredefinedActionCurrent);
@@ -261,7 +283,7 @@ public sealed partial class HoController
     {
         _hoItemsController.Locked = true;
         var rig = CameraController.Instance;
-        var owner = (object?)HoView ?? this;
+        var owner = (object?)HoView ?? ho;
         if (rig is not null)
         {
             rig.ZoomLock(owner);
@@ -432,7 +454,7 @@ public sealed partial class HoController
         _uiWindows.Show(PredefinedUiWindowIds.HelpArrow, _helpArrowWs);
     }
 
-    private void HideTutorArrowAdvice()
+    public void HideArrowAdvice()
     {
         if (!_isTutorArrowAdvice)
             return;

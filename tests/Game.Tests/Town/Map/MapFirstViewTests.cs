@@ -1,0 +1,34 @@
+using Vorn.Hub;
+using Vorn.Map;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>The town as a player first sees it: the hub's buttons in the top right corner stand over none of its buildings.</summary>
+public sealed class MapFirstViewTests
+{
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(3440, 1440)]
+    [InlineData(2560, 1080)]
+    public void The_top_right_buttons_stand_over_no_building_of_the_first_view(int width, int height)
+    {
+        using var game = TestGame.Start(prepare: game => game.Host.ScreenSize = (width, height));
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1);
+
+        var hub = Scenes.Find<UiHubView>()!;
+        var corner = hub.ButtonsHolderRight.ButtonAreasOnScreen().ToList();
+        Assert.NotEmpty(corner);
+        corner.Add(((RectTransform)Scenes.Find<UiHubButtonPlayerSettings>()!.Transform).ScreenBounds());
+        var camera = CameraController.Instance!.CameraCurrent;
+        foreach (var id in map.LoadedBuildings)
+        {
+            if (map.GetBuildingView(id)?.BodyBounds is not { } body)
+                continue;
+
+            var shown = body.Transformed(camera.WorldToScreenMatrix);
+            Assert.DoesNotContain(corner, button => button.Overlaps(shown.Intersect(camera.PixelRect)));
+        }
+    }
+}

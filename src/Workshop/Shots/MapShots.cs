@@ -13,6 +13,7 @@ public sealed class MapShots : ShotSet
         new("map/towns", Towns),
         new("map/zoom", Zoom),
         new("map/screens", Screens),
+        new("map/sweep", Sweep),
         new("map/unlock", Unlock),
         new("map/flight", Flight),
         new("map/message", Message),
@@ -164,6 +165,32 @@ public sealed class MapShots : ShotSet
             game.Player.WheelAt(new(width / 2, height / 2), -120);
             game.Player.Wait(1);
             studio.Capture($"{width}x{height}-out");
+        }
+    }
+
+    // The whole width of the town on a common, an old and a very wide screen, from afar and from nearest.
+    private static void Sweep(Studio studio)
+    {
+        var game = studio.StartGame();
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1);
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        {
+            game.Player.ResizeWindow(width, height);
+            game.Player.Wait(0.5f);
+            foreach (var (zoom, notches) in (ReadOnlySpan<(string, int)>)[("out", -120), ("in", 120)])
+            {
+                // Zoomed over the middle town, which keeps both of its neighbours on the map.
+                CameraController.Instance!.SetViewStateMap(map.MapBounds, Vector2.Zero);
+                game.Player.WheelAt(new(width / 2, height / 2), notches);
+                game.Player.Wait(1);
+                foreach (var x in (ReadOnlySpan<int>)[-30, -15, 0, 15, 30])
+                {
+                    CameraController.Instance.SetViewStateMap(map.MapBounds, new(x, 0));
+                    game.Player.Wait(1);
+                    studio.Capture($"{width}x{height}-{zoom}-{x}");
+                }
+            }
         }
     }
 

@@ -207,7 +207,9 @@ road([(252, 355), (262, 455), (272, 555)], 76, 'bridge')
 road([(-2200, 172), (-2080, 160), (-1960, 146)], 96, 'bridge')
 
 # ---- trees: woods on the hills, orchards and hedges -------------------------------------
-def tree(x, y, s=1.0, kind='oak'):
+def tree(x, y, s=1.0, kind='oak', shade=True):
+    if shade:
+        cast(x, y, (22 if kind == 'pine' else 34)*s, (110 if kind == 'pine' else 92)*s)
     if kind == 'pine':
         g = (f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(22*s)}" ry="{f(6*s)}" fill="url(#shadow)"/>'
              f'<path d="M{f(x)} {f(y-110*s)}l{f(26*s)} {f(50*s)}h-{f(10*s)}l{f(20*s)} {f(40*s)}h-{f(72*s)}l{f(20*s)} -{f(40*s)}h-{f(10*s)}z" fill="url(#2f5a4a-lit)" stroke="#162a2a" stroke-width="2"/>'
@@ -221,11 +223,25 @@ def tree(x, y, s=1.0, kind='oak'):
              f'<circle cx="{f(x+20*s)}" cy="{f(y-42*s)}" r="{f(24*s)}" fill="url({col}-ball)" stroke="#1c2a24" stroke-width="2"/>')
     return (x-40*s, y-120*s, x+40*s, y+10*s), g
 
+# the soft violet shadows that the low light of the upper left casts to the right of what stands
+def cast(x, y, half, height, box=False):
+    height = min(height, 300)
+    paint = 'fill="#3a1a6e" fill-opacity=".5"'
+    if box:
+        # a house's: from under its walls, trailing off to the right, its far end a little nearer
+        l = height*.5
+        ps = [(x-half*.6, y+6), (x+half+l, y+6+l*.15), (x+half+l*.85, y-half*.4), (x+half*.2, y-half*.4)]
+        add('castshadow', (x-half, y-half, x+half+l, y+l*.2+10), f'<path d="M{pts(ps)}Z" {paint}/>')
+        return
+    cx = x + half*.35 + height*.25; rx = half + height*.25; ry = max(half*.22, 7) + height*.05
+    add('castshadow', (x-half, y-ry*2, cx+rx, y+ry*2),
+        f'<ellipse cx="{f(cx)}" cy="{f(y+height*.04)}" rx="{f(rx)}" ry="{f(ry)}" transform="rotate(6 {f(cx)} {f(y)})" {paint}/>')
+
 trees = []
 # woods along the ridge, behind the railway and in front of the far hills
 for x in range(X0, 2700, 38):
     y = ridge(x) + random.uniform(-6, 16)
-    trees.append((y, 'hilltrees', *tree(x + random.uniform(-10, 10), y, random.uniform(.55, .8), random.choice(['pine', 'oak', 'pine']))))
+    trees.append((y, 'hilltrees', *tree(x + random.uniform(-10, 10), y, random.uniform(.55, .8), random.choice(['pine', 'oak', 'pine']), shade=False)))
 # the wood at the Fairground's west, around the clearing kept for the ruins
 for i in range(70):
     a = random.uniform(0, 2*math.pi); r = random.uniform(260, 420)
@@ -250,13 +266,24 @@ HOUSES = [  # x, y of the foot, which cottage
     (1500, -250, 2), (1660, -280, 5), (1860, -230, 1), (2060, -300, 4), (1560, 60, 3), (2020, 50, 6),
     (1520, 740, 1), (1800, 760, 4), (2100, 720, 2), (2350, 740, 5),
     (-2330, -280, 3), (-1500, 60, 1), (-3100, -20, 6), (-3200, 600, 2), (-2950, 720, 4), (-1900, 700, 5), (-1560, 740, 3)]
+COTTAGE_SIZES = {1: (110, 150), 2: (90, 170), 3: (140, 124), 4: (100, 162), 5: (120, 152), 6: (96, 140)}  # width and height, from _buildings.py
 for x, y, k in HOUSES:
+    w, h = COTTAGE_SIZES[k]
+    cast(x, y-4, w/2+18, h, box=True)
     trees.append((y, 'trees', (x-120, y-260, x+120, y+20), f'<use href="../decor/cottage_{k}.svg" x="{x}" y="{y}"/>'))
+cast(-2780, -300, 40, 170, box=True); cast(-2560, -260, 50, 90)
+# the buildings stand off the ground's picture, but their shadows lie on it: foot, half the width and the height
+for x, y, half, height in [(560, -280, 210, 300), (-340, -170, 150, 260), (-760, -60, 150, 300), (880, -40, 160, 300), (60, 150, 210, 300),
+                           (2580, 300, 180, 200), (-1980, -360, 240, 200), (-1800, -210, 200, 300), (-2600, 530, 250, 300), (-3600, 310, 130, 200)]:
+    cast(x, y, half, height, box=True)
 for x, y, name in [(-2780, -300, 'windmill'), (-2560, -260, 'haycart')]:
     trees.append((y, 'trees', (x-120, y-260, x+120, y+20), f'<use href="../decor/{name}.svg" x="{x}" y="{y}"/>'))
 trees.append((-301, 'trees', (-2900, -460, -2660, -260), '<use href="../decor/windmill_sails.svg" x="-2780" y="-450"/>'))
+FAR = -200  # the feet of the back rows, along the railway, lie above this
 for y, layer, bb, g in sorted(trees):
-    add(layer, bb, g)
+    add('trees_far' if layer == 'trees' and y < FAR else layer, bb, g)
+# the haze of the dusk over the far rows, thinning towards the near ones
+add('haze', (X0, -520, X1, FAR), f'<rect x="{X0}" y="-520" width="{X1-X0}" height="{-FAR-520+60}" fill="url(#dusk-haze)"/>')
 
 # grass, flowers and stones: the meadow's small change
 def on_land(x, y):
@@ -305,6 +332,7 @@ for x1, y1, x2, y2 in [(-3000, 330, -2700, 360), (-1250, -30, -1000, -10), (-560
         fence += (f'<circle cx="{f(bx-12)}" cy="{f(by-14)}" r="16" fill="url(#436e44-ball)" stroke="#1c2a24" stroke-width="2"/>'
                   f'<circle cx="{f(bx+8)}" cy="{f(by-20)}" r="19" fill="url(#4c7a48-ball)" stroke="#1c2a24" stroke-width="2"/>'
                   + ''.join(f'<circle cx="{f(bx+random.uniform(-20, 20))}" cy="{f(by-random.uniform(10, 32))}" r="3" fill="{random.choice(["#f0e0f0", "#e86a8a"])}"/>' for _ in range(4)))
+    add('castshadow', (x1-30, y1-20, x2+60, y2+30), f'<path d="M{x1+14} {y1+8}L{x2+18} {y2+8}" stroke="#3a1a6e" stroke-opacity=".5" stroke-width="22"/>')
     add('hedge', (x1-30, y1-50, x2+30, y2+10), f'<path d="M{x1} {y1+2}L{x2} {y2+2}" stroke="#1a1a30" stroke-opacity=".3" stroke-width="8"/>' + fence)
 
 LAYERS_BACK = ['far', 'farlights', 'mid', 'hilltrees_back', 'ridge', 'rail', 'poles', 'fields', 'patch', 'beach', 'sea', 'riverbank', 'river', 'ripples', 'road', 'bridge', 'hedge', 'hilltrees', 'trees']
@@ -333,15 +361,35 @@ def lamp(x, y):
 for x, y in LAMPS:
     add('lamps', (x-12, y-75, x+12, y+5), lamp(x, y))
 
+HAZE = (f'<linearGradient id="dusk-haze" x2="0" y2="1"><stop offset="0" stop-color="#b090c4" stop-opacity=".5"/><stop offset=".45" stop-color="#a08abe" stop-opacity=".24"/>'
+        '<stop offset="1" stop-color="#9a84bc" stop-opacity="0"/></linearGradient>')
 SKY = ('<linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#1a1642"/><stop offset=".3" stop-color="#35306e"/>'
        '<stop offset=".62" stop-color="#8a4e8e"/><stop offset=".85" stop-color="#e88a7c"/><stop offset="1" stop-color="#ffc48a"/></linearGradient>')
 BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'beach', 'sea', 'quay', 'riverbank', 'river', 'ripples',
-        'tufts', 'reeds', 'road', 'bridge', 'hedge', 'trees', 'lamps']
+        'tufts', 'reeds', 'road', 'bridge', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
+
+# the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
+DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#a694bc"/>'
+        '<stop offset=".36" stop-color="#8a80b2"/><stop offset=".62" stop-color="#66649e"/><stop offset="1" stop-color="#3c3a7a"/></linearGradient>')
+
+# the lit panes of each cottage, read from its picture: centre, width and height, from its foot
+def panes(k):
+    import re
+    out = []
+    text = open(f'{OUT}/decor/cottage_{k}.svg').read()
+    for d, tx, ty, sx, sy in re.findall(r'<path d="([^"]*)" fill="#ffb54a" transform="translate\(([-\d.]+) ([-\d.]+)\) scale\(([\d.]+) ([\d.]+)\)"', text):
+        # a pane is drawn as M left sill V top H right, or with an arched top: V top A r r 0 0 1 right top
+        n = [float(v) for v in re.findall(r'-?[\d.]+', d)]
+        left, sill, top, right = (n[0], n[1], n[2] - n[3], n[8]) if 'A' in d else (n[0], n[1], n[2], n[3])
+        (tx, ty, sx, sy) = map(float, (tx, ty, sx, sy))
+        out.append((tx + sx*(left+right)/2, ty + sy*(sill+top)/2, sx*(right-left), sy*(sill-top)))
+    return out
+PANES = {k: panes(k) for k in range(1, 7)}
 
 def emit(name, cell):
     ox = cell*W; x0, x1 = ox-W/2, ox+W/2
     parts = [f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" stroke-linecap="butt" stroke-linejoin="round" data-finish="off" data-density="1">',
-             f'  <defs>{SKY}</defs>', '  <rect x="-1500" y="-800" width="3000" height="700" fill="url(#sky)"/>', f'  <g transform="translate({-ox} 0)">']
+             f'  <defs>{SKY}{HAZE}</defs>', '  <rect x="-1500" y="-800" width="3000" height="700" fill="url(#sky)"/>', f'  <g transform="translate({-ox} 0)">']
     lit = False
     for layer in BACK:
         if layer == '#lit':
@@ -350,7 +398,7 @@ def emit(name, cell):
         if not items: continue
         attrs = {'far': ' data-tint="#8a6aa8 .45"', 'mid': ' data-tint="#6a5a9a .3"', 'farlights': ' data-blur="1"', 'clouds': ' data-blur="6"',
                  'ridge': ' data-texture="mottle .6 2 #1c2a24"', 'patch': ' data-blur="14"', 'river': ' data-inset="0 6 8 .5 #102038"',
-                 'road': ' data-texture="stone .5 1 #2a2030"', 'hilltrees': ' data-tint="#5a5a8a .2"', 'ripples': ' data-blur="1"'}.get(layer, '')
+                 'road': ' data-texture="stone .5 1 #2a2030"', 'hilltrees': ' data-tint="#5a5a8a .2"', 'ripples': ' data-blur="1"', 'castshadow': ' data-blur="7"', 'trees_far': ' data-tint="#9a80b8 .3"'}.get(layer, '')
         parts.append(f'    <g id="{layer}"{attrs}>\n      ' + '\n      '.join(items) + '\n    </g>')
     parts.append('  </g>\n  </g>\n</svg>\n')
     os.makedirs(f'{OUT}/{name}', exist_ok=True)
@@ -364,8 +412,13 @@ def emit(name, cell):
     for x, y, r in LIGHTS:
         if x0-r < x < x1+r:
             glows.append(f'<ellipse cx="{x}" cy="{y}" rx="{r}" ry="{r*.6}" fill="url(#f0b888-glow)"/>')
+    for x, y, k in HOUSES:
+        if x0-200 < x < x1+200:
+            for px, py, pw, ph in PANES[k]:
+                glows.append(f'<ellipse cx="{f(x+px)}" cy="{f(y+py)}" rx="{f(pw*1.3)}" ry="{f(ph*1.1)}" fill="url(#f8d8a8-glow)"/>')
+                glows.append(f'<ellipse cx="{f(x+px)}" cy="{f(y+py+ph*.6)}" rx="{f(pw*2.6)}" ry="{f(ph*1.6)}" fill="url(#d8b090-glow)" fill-opacity=".6"/>')
     light = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" data-finish="off">\n'
-             f'  <rect x="-1500" y="-800" width="3000" height="1600" fill="#6a68a4"/>\n  <g transform="translate({-ox} 0)">\n'
+             f'  <defs>{DUSK}</defs>\n  <rect x="-1500" y="-800" width="3000" height="1600" fill="url(#dusk)"/>\n  <g transform="translate({-ox} 0)">\n'
              + ''.join(f'    <ellipse cx="{x}" cy="-470" rx="700" ry="170" fill="url(#e8a8b0-glow)" fill-opacity=".45"/>\n' for x in range(X0, X1+1, 700))
              + '    <ellipse cx="3900" cy="-420" rx="1100" ry="260" fill="url(#f0b0a0-glow)" fill-opacity=".6"/>\n'
              '    ' + '\n    '.join(glows) + '\n  </g>\n</svg>\n')
@@ -378,7 +431,7 @@ for x in range(X0+120, X1, 330):
     if 2500 < x:
         continue  # the open sea
     y = 820 + random.uniform(0, 40); s_ = random.uniform(1.9, 2.6)
-    FRONT.append((y, tree(x, y, s_, random.choice(['oak', 'oak', 'pine']))))
+    FRONT.append((y, tree(x, y, s_, random.choice(['oak', 'oak', 'pine']), shade=False)))
     for k in range(3):
         bx = x + random.uniform(-160, 160); r = random.uniform(30, 46)
         FRONT.append((y+1, ((bx-r, 800-r, bx+r, 820+r), f'<circle cx="{f(bx)}" cy="{f(808)}" r="{f(r)}" fill="url({random.choice(["#3a5e44", "#466a40"])}-ball)" stroke="#1c2a24" stroke-width="2"/>')))

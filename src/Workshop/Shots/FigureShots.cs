@@ -10,6 +10,19 @@ public sealed class FigureShots : ShotSet
     [
         new("figures/cast", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f)),
         .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
+        .. Speaking.Select(line => new Shot($"figures/dialog-{line.Id}", studio => StoryShots.Dialog(studio, line.Dialog, line.Phrase))),
+    ];
+
+    // A line of the story where each of the cast speaks to Irvin, as the player meets them in a dialog.
+    private static readonly (string Id, string Dialog, int Phrase)[] Speaking =
+    [
+        ("evelyn", "chain_2_dialog_guardhouse", 1),
+        ("jeanne", "chain_3_dialog_confession", 4),
+        ("vanessa", "chain_3_dialog_button", 3),
+        ("marissa", "chain_3_dialog_keepsakes", 2),
+        ("mayor", "chain_3_dialog_confession", 1),
+        ("postman", "chain_3_dialog_keepsakes", 3),
+        ("fortuneteller", "chain_3_dialog_dawn", 2),
     ];
 
     private static IEnumerable<string> EmotionsOf(string id) => id switch

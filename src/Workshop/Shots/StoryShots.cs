@@ -142,7 +142,7 @@ public sealed class StoryShots : ShotSet
         game.Player.Wait(1.5f);
     }
 
-    private static void Dialog(Studio studio, string dialogId, int clicks)
+    internal static void Dialog(Studio studio, string dialogId, int clicks)
     {
         var game = studio.StartGame(Profile.AfterTutorial);
         game.Windows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS { Data = DB.Dialogs[dialogId] });

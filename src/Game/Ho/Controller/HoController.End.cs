@@ -63,13 +63,11 @@ public sealed partial class HoController
     /// <summary>Takes the running scene down, for a restart or for leaving it.</summary>
     public void EndHo()
     {
-        _currentHoStatus = HoStatus.End;
+        CurrentHoStatus = HoStatus.End;
         _lessons.HideArrowAdvice();
         _morph.Stop();
         _subTask.OnHoEnd();
-        _fog.OrNull()?.Hide();
-        _ice.OrNull()?.HolesHide();
-        _ice.OrNull()?.Hide();
+        _start.HideOverlays();
         Select(null);
         var isReset = _hoItemsController.IsOnResetStatus;
         if (!isReset && HoStyle == HoItemsViewStyle.Differences)
@@ -78,7 +76,7 @@ public sealed partial class HoController
         var location = DB.HOs[_level?.LevelId];
         _level = null;
         if (location is { HasEnvSfx: true })
-            AudioManager.StopSfx(AmbientOf(location));
+            AudioManager.StopSfx(HoStart.AmbientOf(location));
         HoView?.ClearViewObjs();
         SetUiHoHide(true);
         _hoItemsController.Unload();
@@ -109,9 +107,7 @@ public sealed partial class HoController
         _morph.OnSceneUnLoad();
         _subTask.Teardown();
         EndHo();
-
-        // Their scene goes with the town's load, and is not to outlive it here.
-        (_fog, _ice) = (null, null);
+        _start.ForgetOverlays();
         GameController.SceneLoad(SceneLoader.MainSceneName, screenType: SceneLoader.LoadingScreenType.Ho);
     }
 

@@ -32,7 +32,7 @@ public sealed partial class HoController
 
     public bool TryPay(string hoId)
     {
-        if (_isForceLoadMode || !_tutorial.IsChainDoneFirst)
+        if (_start.IsForceLoadMode || !_tutorial.IsChainDoneFirst)
             return true;
 
         var costs = HoCostItems(hoId, GetHoLevel(hoId));

@@ -34,7 +34,7 @@ public sealed partial class HoController
         if (_isHoWin)
             return;
 
-        _currentHoStatus = HoStatus.End;
+        CurrentHoStatus = HoStatus.End;
         _isHoWin = true;
         GameController.Lock?.Lock(this);
         CameraController.Instance?.SetTarget(Vector2.Zero, zoomValue: 1);

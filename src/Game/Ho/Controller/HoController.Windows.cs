@@ -51,10 +51,10 @@ public sealed partial class HoController
 
     public void ShowPause(bool quick)
     {
-        if (_currentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting || _uiWindows.IsOpened(PauseWindowId))
+        if (CurrentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting || _uiWindows.IsOpened(PauseWindowId))
             return;
 
-        (_statusBeforePause, _currentHoStatus) = (_currentHoStatus, HoStatus.Pause);
+        (_statusBeforePause, CurrentHoStatus) = (CurrentHoStatus, HoStatus.Pause);
         Timer?.SetPauseByObject(PauseLocker, true);
         SetUiHoHide(true);
         _uiWindows.Show(PauseWindowId, PauseWs = new LocationPauseWS
@@ -87,10 +87,10 @@ public sealed partial class HoController
     {
         _uiWindows.Hide(PauseWindowId);
         Timer?.SetPauseByObject(PauseLocker, false);
-        if (_currentHoStatus != HoStatus.Pause)
+        if (CurrentHoStatus != HoStatus.Pause)
             return;
 
-        _currentHoStatus = _statusBeforePause == HoStatus.JustStarted ? HoStatus.Normal : _statusBeforePause;
+        CurrentHoStatus = _statusBeforePause == HoStatus.JustStarted ? HoStatus.Normal : _statusBeforePause;
         if (_timer.IsActive)
             AudioManager.PlaySfx(("audio/ui", "aud_click_ok"));
         if (!_boosters.IsInActivateList(JokerBooster))
@@ -100,7 +100,7 @@ public sealed partial class HoController
     /// <summary>When the clock runs out: a moment to look, then the offer of more time.</summary>
     private void OnTimeOut()
     {
-        _currentHoStatus = HoStatus.End;
+        CurrentHoStatus = HoStatus.End;
         // A lesson's speaker left up while the clock ran out would stand behind the offer of more time.
         _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
         _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
@@ -131,7 +131,7 @@ public sealed partial class HoController
                 _timer.AddExtraTime();
 
                 // Bought time plays on: the scene is no longer over.
-                _currentHoStatus = HoStatus.Normal;
+                CurrentHoStatus = HoStatus.Normal;
                 SetUiHoHide(false);
                 return true;
             },
@@ -165,7 +165,7 @@ public sealed partial class HoController
                 // One advert a scene: the next time-out offers only the paid lot.
                 CanShowAdsAfterLoseHo = false;
                 _timer.AddExtraTime(seconds, true);
-                _currentHoStatus = HoStatus.Normal;
+                CurrentHoStatus = HoStatus.Normal;
                 SetUiHoHide(false);
             },
         };

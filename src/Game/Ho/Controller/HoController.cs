@@ -11,6 +11,7 @@ using Vorn.HoRatings;
 using Vorn.Hub;
 using Vorn.Map;
 using Vorn.Monsters;
+using Vorn.NewBuyMethod;
 using Vorn.Notifications;
 using Vorn.Offers;
 using Vorn.Player;
@@ -29,6 +30,12 @@ public sealed partial class HoController :
 {
     public const string SceneName = "HoScene";
 
+    /// <summary>The charm with which the player picks the scene's style from a hand of cards.</summary>
+    internal const string JokerBooster = "PreBoosterHoMoon";
+
+    private const string FunfairLocation = "desolatefunfair";
+    private const int ContentWidth = 2048;
+    private const int VeryWideContentWidth = 2500;
     private const string FeatherId = "fo_feather";
     private const string FortuneTellerBuilding = "fortuneteller";
 
@@ -65,6 +72,7 @@ public sealed partial class HoController :
     private HoMissClickController _missClick = null!;
     private HoLessons _lessons = null!;
     private HoFirstLesson _firstLesson = null!;
+    private HoStart _start = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -164,7 +172,8 @@ public sealed partial class HoController :
         EnergyController energy, UiHubController uiHub, IRoyalPassController royalPass, TrainController train,
         IFeaturesController features, IPurchaseControllerForUi purchase, IGuildEventControllerForHo guildEvent,
         IHoRatingsController hoRatings, IGuildControllerForQuests guild, IEventBus eventBus, DropRulesController dropRules,
-        MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers)
+        MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers,
+        NewBuyMethodController newBuyMethod)
     {
         (_quests, _uiWindows, _items, _fortune, _gameState, _player, _tutorial) =
             (quests, uiWindows, items, fortune, gameState, player, tutorial);
@@ -175,6 +184,10 @@ public sealed partial class HoController :
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
         _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune);
         _firstLesson = new HoFirstLesson(this, _hoItemsController, _lessons, tutorial, uiWindows);
+        _start = new HoStart(
+            this,
+            new(_hoItemsController, _boosters, _lessons, _firstLesson, _timer, _missClick, _subTask, _morph, _score),
+            new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod));
 
         Scenes.Loaded += OnSceneLoaded;
         Scenes.Unloaded += OnSceneUnloaded;

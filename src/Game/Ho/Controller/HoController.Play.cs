@@ -1,0 +1,302 @@
+using Vorn.SceneLoading;
+using static Vorn.Ho.HoItemsViewStyle;
+
+namespace Vorn.Ho;
+
+// The scene while it is played: its view, the taps on its items, and the rules and panels that run while it has its display.
+public sealed partial class HoController
+{
+    private HoView? _hoView;
+    private HoItemsController.Level? _level;
+    private HoItem? _itemSelected;
+    private bool _isHoWin;
+    private bool _isHoEvent;
+    private bool _isHoSceneLoaded;
+    private bool _isHudActive;
+    private bool _isHoScore;
+    private readonly HoScoreController _score = new();
+
+    public string? SelectedHo { get; internal set; } = "";
+
+    public bool IsHoLoaded { get; internal set; }
+
+    public HoItemsViewStyle HoStyle { get; internal set; } = TextSimple;
+
+    public HoStatus CurrentHoStatus { get; internal set; } = HoStatus.End;
+
+    /// <summary>The location's rank when the scene started, and its new rank after a win.</summary>
+    public int LevelLocation { get; private set; }
+
+    public bool CanShowAdsAfterLoseHo { get; set; } = true;
+
+    public bool IsHudShown => _windows.IsShow(PredefinedUiHoWindowIds.HoPauseButtonWindow);
+
+    public bool IsHoFirstOrSecond =>
+        (SelectedHo == "blueroselane" && _tutorial.IsChainActiveFirst)
+        || (SelectedHo == "antiqueshop" && !_quests.IsChainOrBlockComplete("chain_1", "chain_1_chapter_1_beg"));
+
+    public HoView? HoView
+    {
+        get
+        {
+            if (_hoView.Exists() || Scenes.Find<HoView>() is not { } view)
+                return _hoView.OrNull();
+
+            _hoView = view;
+            view.ConnectionToController(this);
+            return view;
+        }
+    }
+
+    /// <summary>The level record of the running scene; none between scenes.</summary>
+    internal HoItemsController.Level? Level => _level;
+
+    /// <summary>The scene has its display, and with it the clock, the combos and the penalties.</summary>
+    internal bool IsHudActive => _isHudActive;
+
+    /// <summary>The combo score runs in this scene.</summary>
+    internal bool IsScored => _isHoScore;
+
+    public JokerWs JokerWs => _start.JokerWs;
+
+    public void SetForceLoadMode(bool status) => _start.IsForceLoadMode = status;
+
+    /// <summary>Pays for the location and starts loading its scene.</summary>
+    public bool LoadHo(string hoId) => _start.LoadHo(hoId);
+
+    /// <summary>Sets up the scene of the selected location and starts it; again on a restart.</summary>
+    public void StartHo() => _start.StartHo();
+
+    /// <summary>Holds the clock until the player taps the screen.</summary>
+    public void ShowWaitingScreen() => _start.ShowWaitingScreen();
+
+    /// <summary>Takes the waiting screen away; a scene that was waiting behind it starts.</summary>
+    public void HideWaitingScreen() => _start.HideWaitingScreen();
+
+    public Vector3 GetTaskPosition(HoItem item) => _hoItemsWs?.GetTaskPosition?.Invoke(item) ?? Vector3.Zero;
+
+    public void CollectFeather()
+    {
+        if (_level is { } level && _fortune.IsUnlocked)
+            level.Rewards.TryAdd("fo_feather", 1);
+    }
+
+    /// <summary>A new scene's play state: starting, not won, not lost, nothing selected.</summary>
+    internal void ResetPlay(bool isEvent) =>
+        (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected, _isHoEvent) = (false, false, false, null, isEvent);
+
+    internal void SetLevel(HoItemsController.Level level) => (_level, LevelLocation) = (level, level.LocationLevel);
+
+    internal void RaiseStarted(string hoId) => OnStartHO?.Invoke(hoId);
+
+    private void OnSceneLoaded(string sceneName)
+    {
+        if (sceneName == SceneName)
+            OnLocationLoaded();
+        if (sceneName == SceneLoader.MainSceneName && !_tutorial.IsChainDoneFirst && DB.HOs.All.FirstOrDefault() is { } first)
+            _start.LoadHo(first.ID);
+    }
+
+    private void OnSceneUnloaded(string sceneName)
+    {
+        if (sceneName != SceneName)
+            return;
+
+        (IsHoLoaded, SelectedHo, _isUnloadingSceneRightNow, _hoView) = (false, "", false, null);
+        _uiHub.UpdateHubState();
+    }
+
+    // Behind the loading screen of a watched window, the panels, the level, the items and the start each take a frame.
+    private void OnLocationLoaded()
+    {
+        _isHoSceneLoaded = true;
+        _firstLesson.OnSceneLoaded();
+        SetUpInSteps.Run(HoView, ActivateScene, PrepareSceneLevel, ShowSceneItems, BeginScene);
+    }
+
+    private bool ActivateScene()
+    {
+        _firstLesson.AddActions();
+        _lessons.AddActions();
+        _windows.Activate();
+        ActivateRules();
+        _morph.OnSceneLoad();
+        return true;
+    }
+
+    private bool PrepareSceneLevel()
+    {
+        GameController.LocationInitialized();
+
+        _hoItemsController.OnItemsFounded += WinHo;
+        _hoItemsController.OnLose += OnLose;
+        Core.Instance.OnLostFocus += OnLostFocus;
+        _tutorial.OnPredefinedActionStarted += OnTutorialPredefinedActionStarted;
+        if (HoView is { } view)
+            view.OnItemClicked += ItemClicked;
+        return _start.PrepareLevel();
+    }
+
+    private bool ShowSceneItems()
+    {
+        _start.ShowItems();
+        return true;
+    }
+
+    private bool BeginScene()
+    {
+        _start.Begin();
+        return true;
+    }
+
+    /// <summary>What a tap on an item finds: most styles find it at once, pairs want both halves.</summary>
+    public void ItemClicked(HoItem item)
+    {
+        if (_lessons.LockedItemId is { } locked && locked != item.ItemId || CurrentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting)
+            return;
+
+        _lessons.HideArrowAdvice();
+        Log.Info($"[information] подобран предмет с id = {item.ItemId}");
+        if (item.IsFoSecondaryItem || item.IsFoFeather)
+        {
+            _hoItemsController.GetHoItemView(item)?.Disappear();
+            _hoItemsController.ItemFind(item);
+            return;
+        }
+
+        if (HoStyle != TextPairs)
+        {
+            _hoItemsController.ItemFind(item);
+            return;
+        }
+
+        if (_takeFour.IsTakeFourActive)
+            TakePair(item);
+        else
+            ClickPair(item);
+    }
+
+    /// <summary>The take-four booster's sparks land on both halves in turn: the first finds the pair, the second is let go.</summary>
+    private void TakePair(HoItem item)
+    {
+        var active = _hoItemsController.ItemsActive;
+        var found = Array.IndexOf(active, item) >= 0 ? item : item.Pair is { } pair && Array.IndexOf(active, pair) >= 0 ? pair : null;
+        if (found is null)
+            return;
+
+        if (_itemSelected is not null)
+            Select(null);
+        _hoItemsController.ItemFind(found);
+        _hoItemsController.GetHoItemView(found == item ? item.Pair : item)?.Disappear();
+    }
+
+    private void ClickPair(HoItem item)
+    {
+        if (_itemSelected is not { } selected)
+        {
+            Select(item);
+            return;
+        }
+
+        _hoItemsController.ItemSelected(null);
+        if (selected == item)
+        {
+            Select(null);
+            return;
+        }
+
+        if (PairKey(selected) != PairKey(item))
+        {
+            Select(item);
+            return;
+        }
+
+        var found = Array.IndexOf(_hoItemsController.ItemsActive, item) >= 0 ? item : selected;
+        _hoItemsController.ItemFind(found);
+        _hoItemsController.GetHoItemView(found.Pair)?.Disappear();
+        Select(null);
+
+        static string PairKey(HoItem item) => item.ItemId.Split('#')[0];
+    }
+
+    private void Select(HoItem? item)
+    {
+        _itemSelected = item;
+        _hoItemsController.ItemSelected(item);
+    }
+
+    /// <summary>Puts the scene's own panels away while a window stands over it, and back after.</summary>
+    public void SetUiHoHide(bool hide)
+    {
+        if (CameraController.Instance is not { } rig)
+            return;
+
+        if (!_isHudActive)
+            return;
+
+        if (hide)
+        {
+            rig.SetTarget(Vector2.Zero, zoomValue: 1, lockOnTarget: false, followTargetLerp: 0.15f);
+            _timer.Hide();
+            _windows.Hide(PredefinedUiHoWindowIds.HoPauseButtonWindow);
+            _windows.Hide(PredefinedUiHoWindowIds.HoItemsWindow);
+            return;
+        }
+
+        _timer.Show();
+        _windows.Show(_hoItemsWs);
+        _windows.Show(_hoPauseButtonWs);
+    }
+
+    /// <summary>The clock, the combos and the penalties run in a scene that has its display.</summary>
+    private void ActivateRules()
+    {
+        _isHudActive = HoView?.Ui is not null;
+        PrepareHudSettings();
+        if (!_isHudActive)
+            return;
+
+        _isHoScore = _tutorial.IsChainDoneFirst;
+        if (_isHoScore)
+            _score.Activate(this);
+        _timer.Activate(this);
+        _timer.OnTimerEnd = OnTimeOut;
+        _missClick.Activate(() => _timer.IsNeedOnScreen, this);
+        _hint.Activate(this, _player, _tutorial);
+        _hoPauseButtonWs.Click = ShowPause;
+        _hoPauseButtonWs.IsLock = () => TutorialPauseButtonLock;
+        ActivateBoosters();
+    }
+
+    /// <summary>The buttons of the scene's own boosters, bound for this location.</summary>
+    private void ActivateBoosters()
+    {
+        _boosters.Activate();
+        _hintOne.Activate(
+            () => HoView?.GetRandomActiveItemView(), view => _hoItemsController.ItemStatHintUse(view.Item), this, _hoItemsController,
+            _items, _tutorial, _uiWindows, _achievements);
+        _takeFour.Activate(
+            ActiveItemViews, _hoItemsController.GetHoItemView, this, _items, _hoItemsController, _tutorial,
+            () => _fortune.IsTutorialState && _tutorial.IsChainDone("fortune_first") && !_tutorial.IsChainDone("fortune_second"),
+            _achievements);
+    }
+
+    private List<HoItemView>? ActiveItemViews() =>
+        HoView?.GetActiveItemViews().OfType<HoItemView>().ToList() is { Count: > 0 } views ? views : null;
+
+    private void DeactivateRules()
+    {
+        if (!_isHudActive)
+            return;
+
+        _takeFour.Deactivate();
+        _hintOne.Deactivate();
+        _boosters.Deactivate();
+        _timer.Deactivate();
+        _missClick.Deactivate();
+        _hint.Deactivate();
+        if (_isHoScore)
+            _score.Deactivate();
+        _isHudActive = false;
+    }
+}

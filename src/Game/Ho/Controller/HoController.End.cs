@@ -53,7 +53,7 @@ public sealed partial class HoController
             _player.WinLoseStreak = streak >= 1 ? -1 : streak - 1;
             HoLastState = HoLastState.Fail;
             SendStatEvent(win: false);
-            GameModel.Controller.AchievementsController.ResetAchievementsCount(AchievementDataType.WinAnyHoStreak);
+            _achievements.ResetAchievementsCount(AchievementDataType.WinAnyHoStreak);
         }
 
         if (!_hoItemsController.IsOnResetStatus)

@@ -25,7 +25,7 @@ public sealed partial class HoController
     public HoStatus CurrentHoStatus { get; internal set; } = HoStatus.End;
 
     /// <summary>The location's rank when the scene started, and its new rank after a win.</summary>
-    public int LevelLocation { get; private set; }
+    public int LevelLocation { get; internal set; }
 
     public bool CanShowAdsAfterLoseHo { get; set; } = true;
 

@@ -47,7 +47,6 @@ public sealed partial class HoController :
     private readonly HoMorphControl _morph = new();
     private readonly HoSubTaskController _subTask = new();
     private readonly IHoHintController _hint = new HoHintController();
-    private readonly List<IHoRewardHandler> _rewardHandlers = [];
     private readonly List<IHoLocationStartHandler> _locationStartHandlers = [];
 
     private QuestsController _quests = null!;
@@ -73,6 +72,8 @@ public sealed partial class HoController :
     private HoLessons _lessons = null!;
     private HoFirstLesson _firstLesson = null!;
     private HoStart _start = null!;
+    private HoRewards _rewards = null!;
+    private HoWin _win = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -116,7 +117,7 @@ public sealed partial class HoController :
 
     public bool IsHoEvent => _isHoEvent;
 
-    public HoLastState HoLastState { get; private set; }
+    public HoLastState HoLastState { get; internal set; }
 
     public bool TutorialPauseButtonLock { get; set; }
 
@@ -179,15 +180,20 @@ public sealed partial class HoController :
             (quests, uiWindows, items, fortune, gameState, player, tutorial);
         (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
             (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
-        (_purchase, _map, _guild, _offers, _monsters) = (purchase, map, guild, offers, monsters);
-        (_dropRules, _train) = (dropRules, train);
+        (_purchase, _map, _guild, _offers) = (purchase, map, guild, offers);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
+        _rewards = new HoRewards(this, quests, items, tutorial, fortune, train, monsters, dropRules);
         _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune);
         _firstLesson = new HoFirstLesson(this, _hoItemsController, _lessons, tutorial, uiWindows);
         _start = new HoStart(
             this,
             new(_hoItemsController, _boosters, _lessons, _firstLesson, _timer, _missClick, _subTask, _morph, _score),
             new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod));
+        InitializeLeaders();
+        _win = new HoWin(
+            this,
+            new(_hoItemsController, _score, _subTask, _firstLesson, _rewards, _leaders),
+            new(items, quests, player, tutorial, uiWindows, royalPass, guild, guildEvent, hoRatings, offers, achievements, eventBus));
 
         Scenes.Loaded += OnSceneLoaded;
         Scenes.Unloaded += OnSceneUnloaded;
@@ -197,9 +203,8 @@ public sealed partial class HoController :
         _boosters.Initialize(this, tutorial, fortune, items);
         _morph.Initialize(tutorial);
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
-        tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, ForceDropLeprechaunBoot);
+        tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
-        InitializeLeaders();
         OpenFirstLocations();
         _isInitialized = true;
     }
@@ -245,10 +250,6 @@ public sealed partial class HoController :
 
     /// <summary>The sparks of the take-four booster are on their way.</summary>
     public bool IsTakeFourActive => _takeFour.IsTakeFourActive;
-
-    public void AddRewardHandler(IHoRewardHandler handler) => AddOnce(_rewardHandlers, handler);
-
-    public void RemoveRewardHandler(IHoRewardHandler handler) => _rewardHandlers.Remove(handler);
 
     public void AddLocationStartHandler(IHoLocationStartHandler handler) => AddOnce(_locationStartHandlers, handler);
 

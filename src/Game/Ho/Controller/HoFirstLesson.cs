@@ -105,7 +105,7 @@ internal sealed class HoFirstLesson(HoController ho, HoItemsController hoItems, 
         _isLastItemLessonOn = false;
         var owner = ho.HoView?.SceneObject ?? (object)ho;
         GameController.Lock?.Lock(owner);
-        Core.DoAfterDelay(HoController.WinCameraSeconds + LastItemWaitExtraSeconds, () =>
+        Core.DoAfterDelay(HoWin.CameraSeconds + LastItemWaitExtraSeconds, () =>
         {
             GameController.Lock?.UnLock(owner);
             tutorial.PredefinedActionComplete(PredefinedTutorialActions.HoFindItemLast);

@@ -74,6 +74,7 @@ public sealed partial class HoController :
     private HoStart _start = null!;
     private HoRewards _rewards = null!;
     private HoWin _win = null!;
+    private HoStatistics _stats = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -182,6 +183,7 @@ public sealed partial class HoController :
             (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
         (_purchase, _map, _guild, _offers) = (purchase, map, guild, offers);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
+        _stats = new HoStatistics(this, _hoItemsController, _boosters, _timer, _score, quests, items);
         _rewards = new HoRewards(this, quests, items, tutorial, fortune, train, monsters, dropRules);
         _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune);
         _firstLesson = new HoFirstLesson(this, _hoItemsController, _lessons, tutorial, uiWindows);

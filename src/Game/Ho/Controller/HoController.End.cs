@@ -100,8 +100,8 @@ public sealed partial class HoController
         _lessons.RemoveActions();
         _hoItemsController.OnItemsFounded -= WinHo;
         _hoItemsController.OnLose -= OnLose;
-        Core.Instance.OnLostFocus -= OnLostFocus;
-        _tutorial.OnPredefinedActionStarted -= OnTutorialPredefinedActionStarted;
+        Core.Instance.OnLostFocus -= _playWindows.OnLostFocus;
+        _tutorial.OnPredefinedActionStarted -= _playWindows.OnTutorialPredefinedActionStarted;
         HoView?.OnItemClicked -= ItemClicked;
         DeactivateRules();
         _morph.OnSceneUnLoad();

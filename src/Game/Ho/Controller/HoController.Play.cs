@@ -130,8 +130,8 @@ public sealed partial class HoController
 
         _hoItemsController.OnItemsFounded += WinHo;
         _hoItemsController.OnLose += OnLose;
-        Core.Instance.OnLostFocus += OnLostFocus;
-        _tutorial.OnPredefinedActionStarted += OnTutorialPredefinedActionStarted;
+        Core.Instance.OnLostFocus += _playWindows.OnLostFocus;
+        _tutorial.OnPredefinedActionStarted += _playWindows.OnTutorialPredefinedActionStarted;
         if (HoView is { } view)
             view.OnItemClicked += ItemClicked;
         return _start.PrepareLevel();
@@ -260,7 +260,7 @@ public sealed partial class HoController
         if (_isHoScore)
             _score.Activate(this);
         _timer.Activate(this);
-        _timer.OnTimerEnd = OnTimeOut;
+        _timer.OnTimerEnd = _playWindows.OnTimeOut;
         _missClick.Activate(() => _timer.IsNeedOnScreen, this);
         _hint.Activate(this, _player, _tutorial);
         _hoPauseButtonWs.Click = ShowPause;

@@ -75,6 +75,7 @@ public sealed partial class HoController :
     private HoRewards _rewards = null!;
     private HoWin _win = null!;
     private HoStatistics _stats = null!;
+    private HoPlayWindows _playWindows = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -191,6 +192,8 @@ public sealed partial class HoController :
             this,
             new(_hoItemsController, _boosters, _lessons, _firstLesson, _timer, _missClick, _subTask, _morph, _score),
             new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod));
+        _playWindows = new HoPlayWindows(
+            this, new(_hoItemsController, _boosters, _timer, _hintOne, _subTask), new(uiWindows, items, player, tutorial, purchase));
         InitializeLeaders();
         _win = new HoWin(
             this,

@@ -9,6 +9,8 @@ public sealed class FigureShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("figures/cast", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f)),
+        // Each skeleton shuts its eyes from 3.85 s into its loop.
+        new("figures/cast-blink", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f, seconds: 3.9f)),
         .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
         .. Speaking.Select(line => new Shot($"figures/dialog-{line.Id}", studio => StoryShots.Dialog(studio, line.Dialog, line.Phrase))),
     ];
@@ -40,7 +42,7 @@ public sealed class FigureShots : ShotSet
 
     private static string Picture(string sprite) => $"{{ size: [780, 960], pivot: [0.3782, 0], Image: {{ sprite: {sprite} }} }}";
 
-    private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale)
+    private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale, float seconds = 0.25f)
     {
         var all = figures.ToArray();
         // The row keeps to 1600 units, so that what the outermost figures hold stays on a 16:9 screen.
@@ -52,6 +54,6 @@ public sealed class FigureShots : ShotSet
             figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing - 50 * scale, -300);
             figure.Transform.LocalScale = new(scale);
         }
-        studio.Host.Run(0.25f);
+        studio.Host.Run(seconds);
     }
 }

@@ -1,11 +1,10 @@
 #!/usr/bin/env python3
-"""Draws the flashbacks' slides, the story pages that show Odile, and her heads.
+"""Draws Odile's heads and the story pages that show her in the lamp room and at dawn.
 
 Run it from anywhere: python3 content/flashbacks/_slides.py
 
-A flashback is a memory: the room is drawn in full colour and light, then washed in sepia; only what the memory holds on
-to, the flame and the blue rose, keeps its own colour. Odile's heads are drawn in the cast's head frame from the same
-face as the default portrait, with her own hair, and stood in the slides with a `use`.
+Odile's heads are drawn in the cast's head frame from the same face as the default portrait, with her own hair, and
+stood in the pictures with a `use`. The flashbacks' slides are drawn by hand beside it and are not written here.
 """
 import math
 import os
@@ -112,11 +111,6 @@ def svg(body, page=False):
             f'data-finish="off">\n{DEFS}\n{body}\n</svg>\n')
 
 
-def sepia(strength=".88"):
-    """Washes all drawn so far in the colour of an old photograph, and grains it."""
-    return (f'<rect width="{W}" height="{H}" fill="#b48a5e" fill-opacity="{strength}" data-blend="color"/>\n'
-            f'<rect width="{W}" height="{H}" fill="#8a6a4a" fill-opacity=".08" data-texture="grain 1 1.4 #2a1a10"/>\n')
-
 
 def glow(x, y, rx, ry, opacity=1):
     return f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="url(#lamp)" fill-opacity="{opacity}" data-blend="screen"/>\n'
@@ -154,70 +148,9 @@ def boards(y0, y1, vx, vy, n, color, rnd):
     return "".join(out) + "\n"
 
 
-def book_row(x0, y, width, rnd, tall=(54, 78)):
-    out, x = [], x0
-    colours = ["#7a2a2a", "#2a4a6a", "#5a6a2a", "#8a6a2a", "#4a2a5a", "#6a3a1a"]
-    while x < x0 + width - 14:
-        w = rnd.randint(12, 22)
-        h = rnd.randint(*tall)
-        c = rnd.choice(colours)
-        lean = 0 if rnd.random() > .15 else rnd.choice([-8, 8])
-        out.append(f'<g transform="translate({x + w / 2} {y}) rotate({lean})"><rect x="{-w / 2}" y="{-h}" width="{w}" height="{h}" '
-                   f'fill="url(#{c[1:]}-roll)" data-outline="1.5 .8 #1a0c08"/>'
-                   f'<path stroke="#d8b060" stroke-width="2.5" d="M{-w / 2 + 3} {-h + 10}h{w - 6}M{-w / 2 + 3} {-14}h{w - 6}"/></g>')
-        x += w + (1 if lean == 0 else 8)
-    return "".join(out) + "\n"
 
 
-def prop(name, x, y, width, turn=0):
-    """A prop of the town, standing with its centre at x, y."""
-    return f'<use href="/ho/props/{name}.svg" x="{x}" y="{y}" width="{width}" transform="rotate({turn} {x} {y})"/>\n'
 
-
-def window(x, y, w, h, town=True):
-    """An arched window onto the night, with the town's gables beyond."""
-    r = w / 2
-    arch = f"M{x} {y + h}V{y + r}a{r} {r} 0 0 1 {w} 0V{y + h}z"
-    out = [f'<path fill="url(#night)" d="{arch}"/>']
-    out.append(f'<circle cx="{x + w * .7}" cy="{y + r * .8}" r="{w * .08}" fill="#fff4d8" data-shadow="0 0 {w * .1} .8 #fff0c0"/>')
-    if town:
-        g = []
-        gx = x - 10
-        rnd = random.Random(int(x))
-        while gx < x + w:
-            gw = rnd.randint(50, 80)
-            gh = rnd.randint(60, 130)
-            top = y + h - gh
-            g.append(f"M{gx} {y + h}V{top}l{gw / 2} {-gw * .5}l{gw / 2} {gw * .5}V{y + h}z")
-            gx += gw + rnd.randint(-6, 10)
-        out.append(f'<path fill="#1a1a34" d="{"".join(g)}"/>')
-        for i in range(7):
-            wx = x + 20 + rnd.random() * (w - 40)
-            wy = y + h - rnd.randint(20, 80)
-            out.append(f'<rect x="{wx:.0f}" y="{wy}" width="9" height="12" fill="#ffd27a" data-shadow="0 0 6 .8 #ffc060"/>')
-    out.append(f'<g><path fill="none" stroke="#3a2414" stroke-width="12" d="M{x + w / 2} {y}V{y + h}M{x} {y + h * .55}H{x + w}"/></g>')
-    out.append(f'<path fill="none" stroke="url(#6a4020-lit)" stroke-width="26" d="{arch}" data-bevel="6 .3" data-outline="2 .9 #1a0c06"/>')
-    out.append(f'<path fill="url(#7a4a26-top)" d="M{x - 34} {y + h}h{w + 68}l-14 26h{-w - 40}z" data-outline="2 .9 #1a0c06"/>')
-    return "".join(out) + "\n"
-
-
-def panelled_wall(y_top, y_rail, y_floor, rnd, colour="#6a4a34", paper="#6a5a6a"):
-    out = [f'<rect width="{W}" height="{y_rail}" fill="url(#{paper[1:]}-down)" data-texture="mottle .5 2"/>',
-           f'<rect width="{W}" height="{y_rail}" fill="url(#damask)" fill-opacity=".35"/>',
-           f'<rect y="{y_rail}" width="{W}" height="{y_floor - y_rail}" fill="url(#{colour[1:]}-face)" data-texture="grain .7 1.2 #2a1408"/>']
-    x = -20
-    while x < W:
-        out.append(f'<rect x="{x + 18}" y="{y_rail + 22}" width="130" height="{y_floor - y_rail - 44}" rx="4" fill="url(#{colour[1:]}-lit)" '
-                   f'data-bevel="-4 .2" data-texture="grain .7 1.2 #2a1408"/>')
-        x += 166
-    out.append(f'<rect y="{y_rail - 10}" width="{W}" height="20" fill="url(#8a5a34-roll)" data-outline="2 .9 #1a0c06"/>')
-    out.append(f'<rect y="{y_floor - 16}" width="{W}" height="22" fill="url(#4a2a18-roll)" data-outline="2 .9 #1a0c06"/>')
-    return "".join(out) + "\n"
-
-
-def shelf(x, y, w):
-    return (f'<path fill="url(#7a4a26-top)" d="M{x} {y}h{w}v14h{-w}z" data-outline="2 .9 #1a0c06" data-shadow="0 10 8 .5"/>'
-            f'<path fill="url(#5a3418-side)" d="M{x + 20} {y + 14}l10 40h12l-4 -40zM{x + w - 20} {y + 14}l-10 40h-12l4 -40z"/>\n')
 
 
 def shadow(x, y, rx, ry=None, opacity=.5):
@@ -269,109 +202,14 @@ def hand_at(hx, hy, width):
 
 # ---------------------------------------------------------------------------------------------------------------- slides
 
-def lantern_room(rnd, glow_at, table=True, frame=True):
-    """Odile's room in the keeper's house: panelled, a window on the lane, shelves of her things."""
-    body = [panelled_wall(0, 470, 640, rnd)]
-    body.append(boards(640, H, 800, 300, 16, ["#7a4a2a", "#6a4024", "#84522e", "#704626"], rnd))
-    body.append(window(150, 110, 300, 340))
-    body.append(f'<path fill="url(#7a2a3a-down)" d="M110 90q40 200 10 420l56 6q-20 -200 20 -426z" data-texture="brush .5 1" data-bevel="8 0" data-outline="2 .9 #1a0c06"/>')
-    body.append(f'<path fill="url(#7a2a3a-down)" d="M490 90q-40 200 -10 420l-56 6q20 -200 -20 -426z" data-texture="brush .5 1" data-bevel="8 0" data-outline="2 .9 #1a0c06"/>')
-    body.append(f'<rect x="90" y="80" width="420" height="14" rx="7" fill="url(#brass-roll)" data-outline="2 .9 #1a0c06"/>')
-    # shelves of books and keepsakes on the right
-    for y in (200, 330):
-        body.append(shelf(1060, y, 420))
-    body.append(book_row(1080, 200, 200, rnd))
-    body.append(prop("hourglass", 1340, 166, 62))
-    body.append(prop("pocket_watch", 1430, 172, 52))
-    body.append(prop("globe", 1110, 292, 70))
-    body.append(book_row(1160, 330, 170, rnd))
-    body.append(prop("oil_can", 1400, 300, 70))
-    # a frame on the wall
-    body.append("" if not frame else '<rect x="700" y="130" width="150" height="190" rx="6" fill="url(#brass-lit)" data-bevel="6 .8" data-outline="2 .9 #1a0c06" data-shadow="4 8 8 .5"/>'
-                '<rect x="718" y="148" width="114" height="154" fill="url(#3a4a6a-down)"/>'
-                '<path fill="#d8c8a8" d="M775 168a18 18 0 1 1 0.1 0zM745 300q30 -110 60 0z"/>\n')
-    if not table:
-        body.append(glow(*glow_at, 700, 520, .9))
-        return "".join(body)
-    # the table with the matches and the can of oil
-    body.append(shadow(1190, 800, 330, 36))
-    body.append('<path fill="url(#7a4a26-top)" d="M900 560h580l30 40h-640z" data-outline="2.5 .9 #1a0c06"/>'
-                '<path fill="url(#6a4024-face)" d="M870 600h640v34h-640z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #1a0c06"/>'
-                '<path fill="url(#5a3418-roll)" d="M900 634h30l-6 170h-18zM1450 634h30l-6 170h-18zM1000 634h22l-4 120h-14zM1380 634h22l-4 120h-14z" data-outline="2 .9 #1a0c06"/>\n')
-    body.append(prop("matchbox", 1000, 548, 70))
-    body.append(prop("candle", 1420, 510, 44))
-    body.append(prop("scroll", 1230, 552, 120, -4))
-    body.append(glow(*glow_at, 700, 520, .9))
-    return "".join(body)
 
 
-def log(x, y, faded):
-    """The log open on the desk, written in a neat hand, or years on in one that wanders off the lines."""
-    out = [f'<g transform="translate({x} {y}) scale(1 .62)">',
-           '<path fill="url(#5a2a1a-lit)" d="M-180 10q90 -30 180 -6q90 -24 180 6l6 16q-96 -26 -186 2q-90 -28 -186 -2z" data-outline="2.5 .9 #140806"/>',
-           '<path fill="url(#f0e4c8-lit)" d="M-170 4q80 -40 170 -14v-0q90 -26 170 14l-10 -96q-80 -34 -160 -4q-80 -30 -160 4z" data-outline="2.5 .9 #140806" data-texture="mottle .3 1"/>',
-           '<path fill="none" stroke="#8a6a4a" stroke-opacity=".6" stroke-width="3" d="M0 -90v80"/>']
-    rnd = random.Random(7)
-    for i in range(6):
-        ly = -74 + i * 12
-        if not faded:
-            for side in (-1, 1):
-                x0 = -150 if side < 0 else 16
-                out.append(f'<path fill="none" stroke="#2a1a14" stroke-width="2.6" d="M{x0} {ly + (4 if side < 0 else -2) * (i / 6)}' +
-                           "".join(f"q4 -{rnd.randint(2, 5)} 8 0t8 0" for _ in range(rnd.randint(5, 7))) + '"/>')
-        else:
-            if i < 3:
-                out.append(f'<path fill="none" stroke="#2a1a14" stroke-opacity=".35" stroke-width="2.6" d="M-150 {ly}' +
-                           "".join(f"q4 -{rnd.randint(2, 5)} 8 0t8 0" for _ in range(6)) + '"/>')
-    if faded:
-        out.append('<path fill="none" stroke="#2a1a14" stroke-width="3" d="M20 -70q30 20 10 30t40 10q-20 30 30 40q20 -10 -10 -30"/>')
-    out.append("</g>")
-    return "".join(out) + "\n"
 
 
-def writing_desk(rnd, old):
-    body = []
-    # the chair behind her
-    body.append('<path fill="url(#5a3418-lit)" d="M610 360q150 -40 300 0l-14 300h-272z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #1a0c06"/>'
-                '<path fill="url(#7a2a3a-lit)" d="M640 390q120 -30 240 0l-10 200h-220z" data-bevel="10 0" data-texture="brush .5 1" data-outline="2 .9 #1a0c06"/>')
-    return "".join(body)
 
 
-def desk_front(x, y, w):
-    return (shadow(x + w / 2, 860, w * .55, 30) +
-            f'<path fill="url(#7a4a26-top)" d="M{x} {y}h{w}l34 46h{-w - 68}z" data-outline="2.5 .9 #1a0c06"/>'
-            f'<path fill="url(#6a4024-face)" d="M{x - 34} {y + 46}h{w + 68}v210h{-w - 68}z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #1a0c06"/>'
-            f'<rect x="{x + 20}" y="{y + 70}" width="{w / 2 - 40}" height="70" rx="4" fill="url(#7a4a26-lit)" data-bevel="-4 .2" data-outline="2 .9 #1a0c06"/>'
-            f'<rect x="{x + w / 2 + 20}" y="{y + 70}" width="{w / 2 - 40}" height="70" rx="4" fill="url(#7a4a26-lit)" data-bevel="-4 .2" data-outline="2 .9 #1a0c06"/>'
-            f'<circle cx="{x + w / 4}" cy="{y + 105}" r="8" fill="url(#brass-ball)"/><circle cx="{x + w * .75}" cy="{y + 105}" r="8" fill="url(#brass-ball)"/>\n')
 
 
-def chain_2_slide(n, old):
-    rnd = random.Random(20 + n)
-    body = [lantern_room(rnd, (900, 520), table=False, frame=False)]
-    body.append(writing_desk(rnd, old))
-    body.append(odile_body(760, 860, coat="#7a8aa0" if old else COAT))
-    body.append(head("old_lost" if old else "young_writing", 760, 452, .5, 8 if old else 14))
-    # the arm that writes, across the page, and the other resting on the desk
-    body.append(arm([(722, 470), (700, 560), (760, 596)], 34))
-    body.append(desk_front(430, 600, 740))
-    body.append(log(900, 652, old))
-    body.append(arm([(800, 470), (860, 560), (930, 604)], 34))
-    body.append(f'<use href="/ho/props/feather.svg" x="958" y="580" width="58" transform="rotate(24 958 580)"/>\n')
-    body.append(prop("candle", 1110, 590, 46))
-    body.append(prop("matchbox", 520, 626, 60, -6))
-    if old:
-        body.append(prop("spectacles", 640, 640, 90, 8))
-        body.append(prop("pocket_watch", 1160, 640, 52))
-        body.append(book_row(470, 602, 90, rnd, tall=(30, 44)))
-    body.append(sepia(".92" if old else ".86"))
-    body.append(flame(1110, 548, 11))
-    body.append(glow(1110, 540, 480, 380, .75 if old else .95))
-    body.append(rose(718, 520, 13, -10))
-    if old:
-        body.append(f'<rect width="{W}" height="{H}" fill="#3a4a6a" fill-opacity=".16"/>')
-    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
-    write(f"chain_2_flashback_log/slide_{n}.svg", svg("\n".join(body)))
 
 
 def gear(x, y, r, teeth, colour="#8a6a3a", turn=0):
@@ -431,60 +269,10 @@ def irvin(x, bottom, scale, mirror=False):
     return f'<g transform="translate({x} {bottom}) scale({sx} {scale}) translate(-355 -960)"><use href="/characters/irvin/figure.svg#body"/></g>\n'
 
 
-def snuffer(x, y, length, turn=0):
-    """The lamplighter's snuffer: a long pole with a brass bell at its head."""
-    return (f'<g transform="translate({x} {y}) rotate({turn})">'
-            f'<rect x="-7" y="0" width="14" height="{length}" rx="7" fill="url(#6a4020-tube)" data-outline="2 .9 #140806"/>'
-            '<path fill="url(#brass-lit)" d="M-34 8l22 -70h24l22 70q-34 10 -68 0z" data-bevel="4 .8" data-outline="2.5 .9 #140806"/>'
-            '<circle cy="-66" r="9" fill="url(#brass-ball)" data-outline="2 .9 #140806"/></g>\n')
 
 
-def chain_3_slide_1():
-    rnd = random.Random(31)
-    body = [lamp_room(rnd, lit=True)]
-    # the hooks on the wall, one empty, and the snuffer in Irvin's hand
-    body.append('<path fill="none" stroke="#2a2a34" stroke-width="8" d="M470 330q0 -20 18 -20M470 420q0 -20 18 -20"/>')
-    # Odile at the lens, so pale that it shines through her
-    body.append(odile_body(760, 800, coat="#b8c4dc"))
-    body.append(arm([(800, 410), (860, 380), (900, 340)], 32, coat="#b8c4dc"))
-    body.append(head("old_pale", 760, 392, .5, 12).replace("scale(.5)", "scale(-.5 .5)"))
-    body.append(glow(1000, 360, 380, 420, .95))
-    body.append(f'<ellipse cx="760" cy="560" rx="150" ry="300" fill="#fff0d0" fill-opacity=".28" data-blur="30"/>')
-    body.append(irvin(300, 960, .66))
-    body.append(snuffer(584, 300, 560, 14))
-    body.append(sepia(".85"))
-    body.append(flame(1000, 400, 44))
-    body.append(glow(1000, 360, 520, 460, .7))
-    body.append(rose(716, 484, 13, -10))
-    body.append(rose(226, 692, 19, 10))
-    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
-    write("chain_3_flashback_rose/slide_1.svg", svg("\n".join(body)))
 
 
-def chain_3_slide_2():
-    rnd = random.Random(32)
-    body = [lamp_room(rnd, lit=False)]
-    # the lens is dark, a last thread of smoke over its wick
-    body.append('<path fill="none" stroke="#d8d0e0" stroke-opacity=".5" stroke-width="8" d="M1000 400q-30 -60 10 -110t-10 -120" data-blur="4"/>')
-    body.append('<circle cx="1000" cy="420" r="10" fill="#3a2a24"/>')
-    # the door on the stair stands open: Irvin goes down, the snuffer on his shoulder
-    body.append('<path fill="url(#2a1e24-down)" d="M250 660V330a90 90 0 0 1 180 0V660z" data-outline="3 .9 #140806"/>'
-                '<path fill="url(#5a3a24-face)" d="M250 660V330l-70 -20V680z" data-texture="grain .7 1.2 #2a1408" data-outline="2.5 .9 #140806"/>'
-                '<path fill="#0e0a0e" d="M322 660l-6 -130q-22 -6 -26 -30q10 -40 40 -44q-20 -34 10 -50q30 -4 34 22q4 -8 14 -10q-4 12 -10 20q2 12 -6 18q34 6 42 44q-4 24 -26 30l-6 130z"/>'
-                '<path fill="none" stroke="#0e0a0e" stroke-width="8" d="M360 500l60 -90"/><path fill="#0e0a0e" d="M404 426l30 -40l12 10l-24 40z"/>')
-    body.append(gear(760, 820, 200, 18, turn=4))
-    # the button caught in its teeth
-    body.append('<use href="/items/collection_5/collection_5_part_3.svg" x="655" y="640" width="74" transform="rotate(-20 655 640)"/>')
-    body.append(sepia(".9"))
-    # the Murk, which keeps its own colour, coming up the stair after him
-    body.append('<g data-blur="18">'
-                '<ellipse cx="340" cy="640" rx="220" ry="70" fill="#8a5ab0" fill-opacity=".55"/>'
-                '<ellipse cx="180" cy="760" rx="300" ry="90" fill="#7a4aa0" fill-opacity=".5"/>'
-                '<ellipse cx="520" cy="880" rx="420" ry="90" fill="#6a3a90" fill-opacity=".45"/>'
-                '<ellipse cx="1200" cy="860" rx="500" ry="80" fill="#6a3a90" fill-opacity=".3"/></g>')
-    body.append(f'<rect width="{W}" height="{H}" fill="#2a3050" fill-opacity=".28"/>')
-    body.append(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
-    write("chain_3_flashback_rose/slide_2.svg", svg("\n".join(body)))
 
 
 def film(colour="#8a6aa8", strength=".5"):
@@ -572,10 +360,6 @@ def dawn_1():
 
 def main():
     odile_heads()
-    chain_2_slide(1, old=False)
-    chain_2_slide(2, old=True)
-    chain_3_slide_1()
-    chain_3_slide_2()
     projector_2()
     dawn_1()
     dawn_2()

@@ -25,10 +25,14 @@ public sealed class StoryShots : ShotSet
         new("story/slideshow-lantern-step", studio => Slideshow(studio, "chain_1_deploy_lantern", clicks: 1)),
         new("story/slideshow-lantern-pale", studio => Slideshow(studio, "chain_1_deploy_lantern", clicks: 2)),
         new("story/slideshow-animator", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 0)),
+        new("story/slideshow-animator-dark", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 1)),
         new("story/slideshow-animator-murk", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 2)),
         new("story/slideshow-clip", studio => Slideshow(studio, "story_deploy_lantern_out", clicks: 1)),
+        new("story/slideshow-clip-rest", studio => Slideshow(studio, "story_deploy_lantern_out", clicks: 0)),
+        new("story/slideshow-skeleton-climb", studio => Slideshow(studio, "story_deploy_murk", clicks: 0)),
         new("story/slideshow-skeleton", studio => Slideshow(studio, "story_deploy_murk", clicks: 1)),
         Shot.OfWindow("story/flashback", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_1_flashback_lantern"] }),
+        new("story/flashback-2", studio => Flashback(studio, "chain_1_flashback_lantern", clicks: 1)),
         new("story/flashback-film", FlashbackFilm),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
         new("story/chapter-1-begin", studio => Chapter(studio, "chapter_1")),
@@ -41,12 +45,14 @@ public sealed class StoryShots : ShotSet
         new("story/chapter-2-end", studio => Chapter(studio, "chapter_2", end: true)),
         .. Enumerable.Range(0, 3).Select(clicks => new Shot($"story/slideshow-projector-{clicks + 1}", studio => Slideshow(studio, "chain_2_deploy_projector", clicks))),
         Shot.OfWindow("story/flashback-log", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_2_flashback_log"] }),
+        new("story/flashback-log-2", studio => Flashback(studio, "chain_2_flashback_log", clicks: 1)),
         .. SecondChainDialogs.Select(line => new Shot($"story/chain_2/{line.Dialog["chain_2_dialog_".Length..]}-{line.Clicks}", studio => Dialog(studio, line.Dialog, line.Clicks))),
         new("story/chapter-3-unlock", studio => Unlock(studio, "chapter_3", coins: 600)),
         new("story/chapter-3-begin", studio => Chapter(studio, "chapter_3")),
         new("story/chapter-3-end", studio => Chapter(studio, "chapter_3", end: true)),
         .. Enumerable.Range(0, 3).Select(clicks => new Shot($"story/slideshow-dawn-{clicks + 1}", studio => Slideshow(studio, "chain_3_deploy_dawn", clicks))),
         Shot.OfWindow("story/flashback-rose", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_3_flashback_rose"] }),
+        new("story/flashback-rose-2", studio => Flashback(studio, "chain_3_flashback_rose", clicks: 1)),
         Shot.OfWindow("story/chapter-3-gift", PredefinedUiWindowIds.ChapterCompleteGift, _ => new Gifts.GiftRewardWS { Data = DB.Gifts["chain_3_gift_chain_3"]! }),
         .. ThirdChainDialogs.Select(line => new Shot($"story/chain_3/{line.Dialog["chain_3_dialog_".Length..]}-{line.Clicks}", studio => Dialog(studio, line.Dialog, line.Clicks))),
     ];
@@ -113,6 +119,21 @@ public sealed class StoryShots : ShotSet
         game.Player.ClickAt(new(640, 360));
         game.Player.WaitUntil(() => window.IsFloating);
         game.Player.Wait(1.5f);
+    }
+
+    /// <summary>A flashback some slides in, its subtitle shown.</summary>
+    private static void Flashback(Studio studio, string flashbackId, int clicks)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Windows.Show(PredefinedUiWindowIds.Flashback, new Flashbacks.FlashbackWS { Data = DB.Flashbacks[flashbackId] });
+        var window = game.Player.Find<Flashbacks.FlashbackWindow>();
+        game.Player.WaitUntil(() => window.IsShowed);
+        game.Player.Wait(1);
+        for (var click = 0; click < clicks; click++)
+        {
+            game.Player.ClickAt(new(640, 360));
+            game.Player.Wait(1.5f);
+        }
     }
 
     /// <summary>A slideshow some steps in, each step played out.</summary>

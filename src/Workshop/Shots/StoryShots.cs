@@ -122,32 +122,28 @@ public sealed class StoryShots : ShotSet
     }
 
     /// <summary>A flashback some slides in, its subtitle shown.</summary>
-    private static void Flashback(Studio studio, string flashbackId, int clicks)
-    {
-        var game = studio.StartGame(Profile.AfterTutorial);
-        game.Windows.Show(PredefinedUiWindowIds.Flashback, new Flashbacks.FlashbackWS { Data = DB.Flashbacks[flashbackId] });
-        var window = game.Player.Find<Flashbacks.FlashbackWindow>();
-        game.Player.WaitUntil(() => window.IsShowed);
-        game.Player.Wait(1);
-        for (var click = 0; click < clicks; click++)
-        {
-            game.Player.ClickAt(new(640, 360));
-            game.Player.Wait(1.5f);
-        }
-    }
+    private static void Flashback(Studio studio, string flashbackId, int clicks) =>
+        Clicked<Flashbacks.FlashbackWindow>(studio, PredefinedUiWindowIds.Flashback,
+            new Flashbacks.FlashbackWS { Data = DB.Flashbacks[flashbackId] }, clicks, settle: 1.5f);
 
     /// <summary>A slideshow some steps in, each step played out.</summary>
-    private static void Slideshow(Studio studio, string deployId, int clicks)
+    private static void Slideshow(Studio studio, string deployId, int clicks) =>
+        Clicked<Slideshows.DeployWindow>(studio, PredefinedUiWindowIds.Deploy,
+            new Slideshows.DeployWS { Data = DB.Deploys[deployId] }, clicks, settle: 3.5f);
+
+    /// <summary>A story window clicked on some times, with time after each click for what it starts to settle.</summary>
+    private static void Clicked<TWindow>(Studio studio, string windowId, UiWindowSettings settings, int clicks, float settle)
+        where TWindow : UiWindowBaseBehaviour
     {
         var game = studio.StartGame(Profile.AfterTutorial);
-        game.Windows.Show(PredefinedUiWindowIds.Deploy, new Slideshows.DeployWS { Data = DB.Deploys[deployId] });
-        var window = game.Player.Find<Slideshows.DeployWindow>();
+        game.Windows.Show(windowId, settings);
+        var window = game.Player.Find<TWindow>();
         game.Player.WaitUntil(() => window.IsShowed);
-        game.Player.Wait(3.5f);
+        game.Player.Wait(settle);
         for (var click = 0; click < clicks; click++)
         {
             game.Player.ClickAt(new(640, 360));
-            game.Player.Wait(3.5f);
+            game.Player.Wait(settle);
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class PlacementsRuleTests : IDisposable
     [InlineData(-5, -5.1f, "21:9")]                        // on the panel of the widest screen only
     [InlineData(11, 0, "4:3, 16:10, 16:9")]                // beyond the sides of the narrower screens
     [InlineData(0, 6, "16:10, 16:9, 2:1, 21:9")]           // above the top of all but the tallest
+    [InlineData(-7, -3.6f, "16:10, 16:9")]                 // under the combo bar at the left end of the task panel
     public void A_placement_off_a_screen_or_on_its_panel_names_those_screens(float x, float y, string screens)
     {
         var state = Prop(0).HoItemStates[0];

@@ -10,6 +10,9 @@ public sealed partial class HoItem
     private const float ShownLeftAndBelow = 0.55f;
     private const float ShownRightAndAbove = 0.65f;
 
+    // How much of a sprite's box, round its middle, the combo bar must leave alone: the corners of a box are mostly clear.
+    private const float ShownUnderComboBar = 0.8f;
+
     /// <param name="widthShown">The part of the width that one picture shows: a half in Differences, whose two copies share the screen.</param>
     public static bool IsStateInBounds(int screenWidth, int screenHeight, HoItemState state, float widthShown = 1)
     {
@@ -22,6 +25,9 @@ public sealed partial class HoItem
         var shown = half with { X = half.X * widthShown };
         var (place, extent) = (state.Position.XY, sprite.Bounds.Size / 2);
         if (extent is { X: < SmallExtent, Y: < SmallExtent } && IsUnderTopControls(place, half))
+            return false;
+
+        if (widthShown == 1 && IsUnderComboBar(place, extent, half))
             return false;
 
         var panel = DB.Balance.Current.ho.DownUiAreaSize / ((float)screenWidth / screenHeight);
@@ -57,6 +63,16 @@ public sealed partial class HoItem
 
         Log.Warning($"У предмета {ItemId} нет стейтов в пределах экрана {screenWidth} {screenHeight}");
         return null;
+    }
+
+    // The bar shows over the scene while finds come quickly, and what lies under it could be neither seen nor tapped then.
+    private static bool IsUnderComboBar(Vector2 place, Vector2 extent, Vector2 half)
+    {
+        // The interface keeps the whole of its reference size on the screen, so its canvas is as wide as the wider of the two.
+        var canvasWidth = Math.Max(HoScoreWindow.ReferenceSize.X, HoScoreWindow.ReferenceSize.Y * half.X / half.Y);
+        var unit = 2 * half.X / canvasWidth;
+        var bar = new Rect(-half + HoScoreWindow.BarArea.Min * unit, HoScoreWindow.BarArea.Size * unit);
+        return bar.Overlaps(Rect.FromCenter(place, extent * 2 * ShownUnderComboBar));
     }
 
     private static bool IsUnderTopControls(Vector2 place, Vector2 half)

@@ -12,6 +12,12 @@ public sealed class HoScoreWindow : UiHoWindowBehaviour<HoScoreWs>
     private const float HideSeconds = 0.3f;
     private const float PopScale = 1.35f;
 
+    /// <summary>The size of the screen that the interface is laid out for, in canvas units.</summary>
+    public static readonly Vector2 ReferenceSize = new(1920, 1080);
+
+    /// <summary>Where the bar stands, in canvas units from the screen's lower left corner: over the scene at the left end of the task panel.</summary>
+    public static readonly Rect BarArea = new(36, 188, 400, 100);
+
     [Authored] private Label _comboCounter = null!;
     [Authored] private CanvasGroup _bar = null!;
     [Authored] private Image _countdown = null!;
@@ -29,6 +35,8 @@ public sealed class HoScoreWindow : UiHoWindowBehaviour<HoScoreWs>
     public bool IsComboBarShowing => _isComboBarShowing;
 
     public string ComboText => _comboCounter.Text;
+
+    public RectTransform BarTransform => (RectTransform)_bar.Transform;
 
     public override void Initialize()
     {

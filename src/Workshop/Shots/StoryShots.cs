@@ -33,6 +33,7 @@ public sealed class StoryShots : ShotSet
         new("story/slideshow-skeleton", studio => Slideshow(studio, "story_deploy_murk", clicks: 1)),
         Shot.OfWindow("story/flashback", PredefinedUiWindowIds.Flashback, _ => new Flashbacks.FlashbackWS { Data = DB.Flashbacks["chain_1_flashback_lantern"] }),
         new("story/flashback-2", studio => Flashback(studio, "chain_1_flashback_lantern", clicks: 1)),
+        new("story/flashback-dance", studio => Flashback(studio, "story_flashback_dance", clicks: 0)),
         new("story/flashback-film", FlashbackFilm),
         Shot.OfWindow("story/coming-soon", PredefinedUiWindowIds.ComingSoon, _ => new UiWindowSettings()),
         new("story/chapter-1-begin", studio => Chapter(studio, "chapter_1")),

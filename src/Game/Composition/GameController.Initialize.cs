@@ -100,7 +100,7 @@ public sealed partial class GameController
             _playerController, _tutorialController, _energyController, _uiHubController, _royalPassController,
             _trainController, _featuresController, _purchaseController, _guildEventController, _hoRatingsController,
             _guildController, _eventProcessor, _dropRulesController, _monstersController, _achievementsController,
-            _offersController, _newBuyMethodController);
+            _offersController, _newBuyMethodController, _collectionsController);
         _mtgController.Initialize(_questsController, this, _itemsController, _tutorialController, _uiWindowsController);
         _mapController.Initialize(
             _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,

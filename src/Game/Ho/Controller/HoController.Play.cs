@@ -61,6 +61,9 @@ public sealed partial class HoController
 
     public void SetForceLoadMode(bool status) => _start.IsForceLoadMode = status;
 
+    /// <summary>The next start is free, whatever the location asks.</summary>
+    internal bool IsForceLoadMode => _start.IsForceLoadMode;
+
     /// <summary>Pays for the location and starts loading its scene.</summary>
     public bool LoadHo(string hoId) => _start.LoadHo(hoId);
 
@@ -78,7 +81,7 @@ public sealed partial class HoController
     public void CollectFeather()
     {
         if (_level is { } level && _fortune.IsUnlocked)
-            level.Rewards.TryAdd("fo_feather", 1);
+            level.Rewards.TryAdd(FeatherId, 1);
     }
 
     /// <summary>A new scene's play state: starting, not won, not lost, nothing selected.</summary>

@@ -1,4 +1,5 @@
 using Vorn.Achievements;
+using Vorn.Collections;
 using Vorn.DropRules;
 using Vorn.Energy;
 using Vorn.Features;
@@ -36,7 +37,8 @@ public sealed partial class HoController :
     private const string FunfairLocation = "desolatefunfair";
     private const int ContentWidth = 2048;
     private const int VeryWideContentWidth = 2500;
-    private const string FeatherId = "fo_feather";
+    /// <summary>The fortune teller's feather, which a scene hides while she wants them.</summary>
+    internal const string FeatherId = "fo_feather";
     private const string FortuneTellerBuilding = "fortuneteller";
 
     private readonly HoItemsController _hoItemsController = new();
@@ -53,19 +55,12 @@ public sealed partial class HoController :
     private UiWindowsController _uiWindows = null!;
     private ItemsController _items = null!;
     private FortuneController _fortune = null!;
-    private IGameStateController _gameState = null!;
     private PlayerController _player = null!;
     private TutorialController _tutorial = null!;
-    private EnergyController _energy = null!;
     private UiHubController _uiHub = null!;
-    private IRoyalPassController _royalPass = null!;
     private IGuildEventControllerForHo _guildEvent = null!;
     private IHoRatingsController _hoRatings = null!;
-    private IEventBus _eventBus = null!;
-    private IGuildControllerForQuests _guild = null!;
-    private IOfferControllerForOffers _offers = null!;
     private AchievementsController _achievements = null!;
-    private IPurchaseControllerForUi _purchase = null!;
     private MapController _map = null!;
     private HoTimerController _timer = null!;
     private HoMissClickController _missClick = null!;
@@ -76,6 +71,8 @@ public sealed partial class HoController :
     private HoWin _win = null!;
     private HoStatistics _stats = null!;
     private HoPlayWindows _playWindows = null!;
+    private HoPayment _payment = null!;
+    private HoLocationsOnMap _onMap = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -176,13 +173,10 @@ public sealed partial class HoController :
         IFeaturesController features, IPurchaseControllerForUi purchase, IGuildEventControllerForHo guildEvent,
         IHoRatingsController hoRatings, IGuildControllerForQuests guild, IEventBus eventBus, DropRulesController dropRules,
         MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers,
-        NewBuyMethodController newBuyMethod)
+        NewBuyMethodController newBuyMethod, ICollectionsController collections)
     {
-        (_quests, _uiWindows, _items, _fortune, _gameState, _player, _tutorial) =
-            (quests, uiWindows, items, fortune, gameState, player, tutorial);
-        (_energy, _uiHub, _royalPass, _guildEvent, _hoRatings, _eventBus, _achievements) =
-            (energy, uiHub, royalPass, guildEvent, hoRatings, eventBus, achievements);
-        (_purchase, _map, _guild, _offers) = (purchase, map, guild, offers);
+        (_quests, _uiWindows, _items, _fortune, _player, _tutorial) = (quests, uiWindows, items, fortune, player, tutorial);
+        (_uiHub, _guildEvent, _hoRatings, _achievements, _map) = (uiHub, guildEvent, hoRatings, achievements, map);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
         _stats = new HoStatistics(this, _hoItemsController, _boosters, _timer, _score, quests, items);
         _rewards = new HoRewards(this, quests, items, tutorial, fortune, train, monsters, dropRules);
@@ -194,6 +188,9 @@ public sealed partial class HoController :
             new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod));
         _playWindows = new HoPlayWindows(
             this, new(_hoItemsController, _boosters, _timer, _hintOne, _subTask), new(uiWindows, items, player, tutorial, purchase));
+        _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase);
+        _onMap = new HoLocationsOnMap(
+            this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections);
         InitializeLeaders();
         _win = new HoWin(
             this,

@@ -23,8 +23,6 @@ internal sealed class HoRewards(
     private const string LeprechaunBoot = "collection_1_part_5";
     private const string FortuneLessonChain = "fortune", FortuneSecondChain = "fortune_second";
 
-    private const string FeatherId = "fo_feather";
-
     private readonly Dictionary<string, int> _forceRewards = [];
     private readonly List<IHoRewardHandler> _handlers = [];
     private readonly QuestsController _quests = quests;
@@ -174,7 +172,7 @@ internal sealed class HoRewards(
         foreach (var drop in GetAdditionalRewards(hoId, rank, ho.GetHoViewStyle(hoId)))
             drops.Insert(at, drop);
         if (fortune.IsUnlocked && !location.IsHoEvent)
-            drops.Add(new DroppedItem { ID = FeatherId, Count = 1, IsQuestItem = IsFeatherLessonRunning });
+            drops.Add(new DroppedItem { ID = HoController.FeatherId, Count = 1, IsQuestItem = IsFeatherLessonRunning });
         if (location.IsSecretRoom)
             drops.Add(new RangeDropItem { ID = GuildLionId, MinCount = 1, Count = 15 });
         if (DB.Balance.Current.location[hoId] is { IsUnderHoRules: true } rules && rules.GetHoLevelSettings(rank) is { WinRewardPrice: > 0 } paid)
@@ -207,7 +205,7 @@ internal sealed class HoRewards(
         rewards.Keys.FirstOrDefault(_quests.QuestRequiredItems.ContainsKey) ?? "";
 
     public bool IsQuestItem(string hoId, string itemId) =>
-        (itemId == FeatherId && IsFeatherLessonRunning) || _quests.QuestRequiredItems.ContainsKey(itemId);
+        (itemId == HoController.FeatherId && IsFeatherLessonRunning) || _quests.QuestRequiredItems.ContainsKey(itemId);
 
     /// <summary>While the fortune teller's first lessons run, her feather is what the search is for.</summary>
     private bool IsFeatherLessonRunning => _tutorial.IsChainDone(FortuneLessonChain) && !_tutorial.IsChainDone(FortuneSecondChain);

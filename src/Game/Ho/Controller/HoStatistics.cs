@@ -11,7 +11,6 @@ internal sealed class HoStatistics(
     QuestsController quests, ItemsController items)
 {
     private const string PreBoosterTime = "BoosterHoTime";
-    private const string FeatherId = "fo_feather";
 
     private const string FortuneChain = "chain_2", FortuneBlock = "fortuneteller_find_fo_feather";
 
@@ -82,14 +81,14 @@ internal sealed class HoStatistics(
 
     public void StatFtueLocationStarterOpen(string hoId)
     {
-        var feathers = items.GetItemCount(FeatherId);
+        var feathers = items.GetItemCount(HoController.FeatherId);
         if (IsAllowedFortuneFtueSending(hoId, feathers))
             new StatFTUEid { ID = $"tutor_fortune_window_location_starter_{feathers + 1}_opened" }.Send();
     }
 
     public void StatFtueLocationWinOpened(string hoId)
     {
-        var feathers = items.GetItemCount(FeatherId);
+        var feathers = items.GetItemCount(HoController.FeatherId);
         if (IsAllowedFortuneFtueSending(hoId, feathers - 1))
             new StatFTUEid { ID = $"tutor_fortune_window_location_win_{feathers}_opened" }.Send();
     }

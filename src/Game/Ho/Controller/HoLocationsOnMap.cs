@@ -1,0 +1,175 @@
+using Vorn.Collections;
+using Vorn.Content;
+using Vorn.GuildEvent;
+using Vorn.Map;
+using Vorn.Player;
+using Vorn.Purchase;
+
+namespace Vorn.Ho;
+
+/// <summary>A location seen from the town: the tap on its building, unlocking it, its starter and unlocker windows, and the start button.</summary>
+internal sealed class HoLocationsOnMap(
+    HoController ho, IReadOnlyList<IHoLocationStartHandler> startHandlers, HoBoostersController boosters, MapController map,
+    UiWindowsController uiWindows, ItemsController items, PlayerController player, IPurchaseControllerForUi purchase,
+    IGuildEventControllerForHo guildEvent, ICollectionsController collections)
+{
+    private const float StartLockSeconds = 0.5f;
+
+    private readonly UiWindowsController _uiWindows = uiWindows;
+    private readonly ItemsController _items = items;
+    private readonly MapController _map = map;
+    private LocationStarterWS? _locationStarterWs;
+    private string? _hoShowedLast;
+
+    public LocationStarterWS? LocationStarterWs => _locationStarterWs;
+
+    /// <summary>What the unlocker window shows, or showed last.</summary>
+    public LocationUnlockerWS? LocationUnlockerWs { get; private set; }
+
+    public void OnBuildingClick(string buildingId)
+    {
+        if (DB.HOs[buildingId] is { } location && ContentController.Instance.IsBundleAvailable(location.BundleName))
+            OnHoClick(buildingId);
+        else if (_map.GetBuildingView(buildingId) is { } view)
+            _map.ShowFloatingMessage(Strings.Get("map_location_unavailable"), view.PlatePosition);
+        else
+            Log.Warning("[Map] Ho tried to show message, but building view not exists on map");
+    }
+
+    /// <summary>Opens the starter window of an open location, or the unlocker of a locked one.</summary>
+    public void OnHoClick(string hoId)
+    {
+        if (ho.IsHoLoaded || _uiWindows.IsOpened(HoController.StarterWindowId) || DB.HOs[hoId] is not { } location)
+            return;
+
+        TryUnlockHo(hoId);
+        if (_hoShowedLast is { } last && last != hoId)
+            DB.HOs.ClearLoadedResources(last, ho);
+        location.LockUnloading(ho);
+        (ho.SelectedHo, _hoShowedLast) = (hoId, hoId);
+        if (ho.HoModel.IsHoUnlocked(hoId))
+            ShowHoStarterWindow(HoStartClick, null);
+        else
+            ShowHoUnlockerWindow(hoId);
+    }
+
+    public bool IsPlayerLevelEnoughForUnlock(string hoId) =>
+        player.Level >= (DB.Balance.Current.location[hoId]?.PlayerLevelRequired ?? 0);
+
+    /// <summary>The item is owned, or, for a collection, was put together once: spending it later does not lock the place again.</summary>
+    public bool IsPlayerItemEnoughForUnlock(string hoId) =>
+        DB.Balance.Current.location[hoId] is not { ItemRequired: { Length: > 0 } item } || _items.GetItemCount(item) >= 1
+        || DB.Items[item] is { IsCraftable: true } && collections.WasCrafted(item);
+
+    public bool IsHoUnlockable(string hoId) => IsPlayerLevelEnoughForUnlock(hoId) && IsPlayerItemEnoughForUnlock(hoId);
+
+    /// <summary>Opens a location that asks only for a level; one that asks for an item opens through its window.</summary>
+    public bool TryUnlockHo(string hoId)
+    {
+        if (ho.HoModel.IsHoUnlocked(hoId) || !IsHoUnlockable(hoId) || ho.IsLockedByPlayerItem(hoId))
+            return false;
+
+        ho.HoModel.UnlockHo(hoId);
+        return true;
+    }
+
+    public void ShowHoUnlockerWindow(string hoId)
+    {
+        var isUnlocked = false;
+        var rules = DB.Balance.Current.location[hoId];
+        var isPricedGroup = DB.GetAbTestGroup() == LocationUnlockerWindow.CurrencyUnlockGroup;
+        _uiWindows.Show(HoController.UnlockerWindowId, LocationUnlockerWs = new LocationUnlockerWS
+        {
+            SelectedLocation = hoId,
+            LocationNameId = HoController.HoNameId(hoId),
+            Data = ho.GetPossibleDropItemsFromHo(hoId),
+            IsLevelEnoughForUnlock = IsPlayerLevelEnoughForUnlock(hoId),
+            IsUnlockable = IsHoUnlockable(hoId),
+            IsUnlockForCoins = rules?.FastUnlockEnabled ?? false,
+            CostForUnlock = isPricedGroup ? rules?.FastUnlockCostItemCount ?? 0 : 0,
+            CurrencyForUnlock = isPricedGroup ? rules?.FastUnlockCostItemId ?? "" : "",
+            UnlockClickSuccessfully = () => isUnlocked = true,
+            OnCoinsUnlockClick = OnClickButtonCoinsUnlock,
+            OnCoinsBuyClick = () => purchase.ShowPurchaseWindow("window_unlock_ho", "", null),
+            OnShowed = () => StoreFirstStyle(hoId),
+            OnHided = () =>
+            {
+                if (isUnlocked && IsHoUnlockable(hoId))
+                    ho.HoModel.UnlockHo(hoId);
+                if (ho.HoModel.IsHoUnlocked(hoId))
+                    _map.ProcessBuildingClick(hoId);
+            },
+        });
+    }
+
+    /// <summary>A locked location shows on the map the style it will first be played in.</summary>
+    private void StoreFirstStyle(string hoId)
+    {
+        var first = ho.GetHoViewStyle(hoId, 0);
+        if (first == ho.HoModel.GetHoViewStyle(hoId))
+            return;
+
+        ho.HoModel.SetHoStyle(hoId, first);
+        _map.ForceUpdateAllBuildings();
+    }
+
+    private bool OnClickButtonCoinsUnlock(string hoId)
+    {
+        var cost = DB.Balance.Current.location[hoId]?.FastUnlockCostItemCount ?? 0;
+        if (!_items.IsCurrencyPay("Coins", cost, "window_unlock_ho", ChangeItemInfo.CoinsBuyHoUnlock(hoId, cost)))
+            return false;
+
+        ho.HoModel.UnlockHo(hoId);
+        return true;
+    }
+
+    public void ShowHoStarterWindow(Func<bool> onStart, Action? onCancel)
+    {
+        var hoId = ho.SelectedHo ?? "";
+        var level = ho.GetHoLevel(hoId);
+        var handler = startHandlers.FirstOrDefault(handler => handler.IsControlLocation(hoId));
+        var resource = handler?.GetRequiredResourceId(hoId) is { Length: > 0 } custom ? custom : HoPayment.HoCostItems(hoId, level).FirstOrDefault()?.ItemId ?? "";
+        var owned = resource == "" ? 0 : _items.GetItemCount(resource);
+        _locationStarterWs = new LocationStarterWS
+        {
+            HideOnStartClick = onStart,
+            OnCancel = onCancel,
+            HoController = ho,
+            GuildEvent = guildEvent,
+            HoStyle = ho.PlayedStyle(hoId),
+            PossibleDropItems = ho.GetPossibleDropItemsFromHo(hoId),
+            SelectedLocation = hoId,
+            LocationSkillId = HoController.HoSkillId(level),
+            LocationProgress = HoController.LevelProgress(hoId, ho.HoModel.GetScore(hoId)),
+            LocationCostEnergy = HoPayment.HoCostEnergy(hoId, level),
+            HoBoosters = boosters,
+            IsOnReset = ho.IsHoLoaded,
+            ItemRequestId = resource == HoPayment.EnergyId ? "" : resource,
+            ItemRequestCurrentCount = owned,
+            DecorationData = handler?.GetDecoration(hoId),
+            HoLeaderDataWorld = ho.IsWithLeaders ? ho.GetWorldListForLocationStarter(hoId, level, isRealData: true) : null,
+        };
+        _locationStarterWs.OnRestartByCheater = () => ShowHoStarterWindow(onStart, onCancel);
+        _uiWindows.Show(HoController.StarterWindowId, _locationStarterWs);
+        ho.StatFtueLocationStarterOpen(hoId);
+    }
+
+    /// <summary>The start button of a location seen from the town.</summary>
+    public bool HoStartClick()
+    {
+        if (ho.IsHoLoaded || ho.SelectedHo is not { Length: > 0 } hoId || !ho.LoadHo(hoId))
+            return false;
+
+        _map.SaveTarget(hoId);
+        GameController.Lock?.Lock(ho);
+        Core.DoAfterDelay(StartLockSeconds, () => GameController.Lock?.UnLock(ho));
+        return true;
+    }
+
+    /// <summary>The win window's replay: the starter window again, over the scene it would restart.</summary>
+    public void ClickReplayHo()
+    {
+        _uiWindows.Hide(HoController.WinWindowId);
+        ShowHoStarterWindow(ho.ResetHo, ho.UnloadScene);
+    }
+}

@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Chapters;
 using Vorn.Quests;
 
 namespace Vorn.Game.Tests.Story.Quests;
@@ -18,6 +19,9 @@ public sealed class QuestsPlayedTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private (string Header, string Name) ChapterLabels() =>
+        (_game.Player.Find("QuestsWindow/chapter/header").Get<Label>()!.Text, _game.Player.Find("QuestsWindow/chapter/name").Get<Label>()!.Text);
+
     [Fact]
     public void The_first_quest_leads_to_the_lane_and_pays_once_when_completed_in_the_window()
     {
@@ -28,6 +32,7 @@ public sealed class QuestsPlayedTests : IDisposable
         Assert.Equal((QuestState.Run, 0, 25), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
         _game.Player.Wait(1);
         _game.Player.TakePicture("quests-first.png");
+        Assert.Equal(("Prologue", "The Last Letter"), ChapterLabels());
 
         // Accepting leads to the location that drops the ring and taps it.
         _game.Player.Click("QuestsWindow/main");
@@ -72,6 +77,29 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.Player.Wait(1);
         Assert.Equal((energy, coins), (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins")));
         Assert.True(_game.Quests.IsChainOrBlockComplete(Chain, "chain_1_find_collection_1_part_1_end"));
+    }
+
+    [Fact]
+    public void Once_the_first_chapter_has_begun_the_window_names_it_rather_than_the_prologue()
+    {
+        _game.Dispose();
+        using var game = TestGame.Start(Profile.AfterTutorial
+            .With<QuestsState>("quests", quests => quests.RunChains[Chain] = new QuestsState.RunChain
+            {
+                CurrentBlock = "chain_1_monster_swamptroll_1",
+                State = QuestState.Run,
+                Tasks = QuestsModel.Dummy(),
+            })
+            .With<ChaptersState>("chapters_state", chapters =>
+            {
+                chapters.CurrentChapter = "chapter_1";
+                chapters.UnlockedChapters = ["chapter_1"];
+                chapters.AvailableChapters = ["chapter_0", "chapter_1"];
+            }));
+        game.Player.Click("HubView/quests");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Assert.Equal(("Chapter 1", "Who Put Out the Light?"),
+            (game.Player.Find("QuestsWindow/chapter/header").Get<Label>()!.Text, game.Player.Find("QuestsWindow/chapter/name").Get<Label>()!.Text));
     }
 
     [Fact]

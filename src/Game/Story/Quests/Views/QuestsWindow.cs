@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vorn.Hub;
 using Vorn.ItemsHint;
 using Vorn.Stat;
@@ -27,6 +28,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     private const string FirstAcceptTutorial = "quest_accept_first";
     private const string FirstCompleteTutorial = "quest_accept_first_complete";
     private const string FirstQuestEndBlock = "chain_1_find_collection_1_part_1_end";
+    private const string PrologueText = "quests_window_prologue";
 
     private static readonly AudioLoadData OpenSound = ("audio/ui", "aud_window_open");
     private static readonly AudioLoadData CompleteSound = ("audio/ui", "aud_window_quest_complete");
@@ -179,14 +181,22 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         UpdateChapter();
     }
 
-    /// <summary>The chapter that a chain of the story is part of: "chain_2" is told in "chapter_2".</summary>
+    /// <summary>
+    /// The chapter that a chain of the story is part of: "chain_2" is told in "chapter_2". The first chain tells the prologue
+    /// before its chapter begins, and until then the window names the prologue.
+    /// </summary>
     private void UpdateChapter()
     {
         var parts = _settings.ChainIdSelected.Split('_');
         var number = parts.Length == 2 ? parts[1] : "";
+        if (int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
+            && GameModel.Controller.Chapters.CurrentChapterIndex is var current and >= 0 && current < index)
+            number = current.ToString(CultureInfo.InvariantCulture);
+
         var chapter = number.IsNullOrEmpty() ? "" : $"chapter_{number}";
         var known = !chapter.IsNullOrEmpty() && Strings.Contains($"{chapter}_name");
-        _chapterHeader?.Text = known ? Strings.Get("quests_window_chapter", number) : "";
+        var header = number == "0" ? Strings.Get(PrologueText) : Strings.Get("quests_window_chapter", number);
+        _chapterHeader?.Text = known ? header : "";
         _chapterName?.Text = known ? Strings.Get($"{chapter}_name") : "";
     }
 

@@ -85,6 +85,31 @@ public class PurchaseTests
         Assert.NotEmpty(bank.Cards);
     }
 
+    [Theory]
+    [InlineData(1024, 768, "en", false), InlineData(1920, 1080, "ru", false), InlineData(2560, 1080, "en", true)]
+    public void The_rubies_tab_opens_at_its_first_card_from_the_purse_and_from_a_price_out_of_reach(int width, int height, string language, bool isShort)
+    {
+        using var game = TestGame.Start(prepare: game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+        });
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        if (isShort)
+            Assert.False(game.Items.IsCurrencyPay(PredefinedItemNames.Rubies, 99_999, "test", null));
+        else
+            game.Player.Click("HubView/rubies");
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        var scroll = game.Player.Find("PurchaseWindow/lots").Require<ScrollView>();
+        for (var time = 0f; time < 3; time += 0.25f)
+        {
+            game.Player.Wait(0.25f);
+            var first = game.Player.Find<PurchaseWindowThreeTabs>().Cards.Min(card => ((RectTransform)card.Transform).ScreenBounds().X);
+            Assert.True(first >= scroll.Viewport.ScreenBounds().X - 0.5f, $"the first card starts left of the row at {time + 0.25f:0.00} s");
+        }
+    }
+
     [Fact]
     public void The_row_s_arrows_show_only_where_there_is_more_and_turn_it_that_way()
     {

@@ -58,6 +58,9 @@ public sealed class IceTests : IDisposable
         var ice = Assert.IsType<HoIceView>(Scenes.Find<HoIceView>());
         var view = Ho.HoItemsController.GetHoItemView(Ho.HoItemsController.ItemsActive[0])!;
 
+        // The scene opens close and draws back; the hole is aimed at the picture once the view stands still.
+        _game.Player.WaitUntil(() => !CameraController.Instance!.IsTargetNow);
+
         // The hole opens just within reach of the item's upper right corner, and is renewed from just beyond it.
         var corner = view.Transform.Position.XY + view.SpriteRenderer.Bounds.Size / 2;
         var outward = Vector2.Normalize(Vector2.One);

@@ -67,22 +67,31 @@ public sealed class StoryBotTests
         Assert.True(flights >= 2, $"only {flights} flights of a part were seen");
     }
 
+    // Level 7 brings the express. How much experience the player has by then depends on how many plays the drops took, so on
+    // some paths the level comes with the quay's search, just before Irvin speaks of the express, and on others a few points
+    // short of it, with the first search of the second chapter.
     [Fact]
-    public void The_express_first_comes_in_as_the_first_chapter_ends_when_Irvin_speaks_of_it()
+    public void The_express_first_comes_in_as_the_first_chapter_ends_when_Irvin_speaks_of_it_or_with_the_next_search()
     {
         using var game = new TestGame(Profile.New).InstallContent();
         var bot = new StoryBot(game, seed: 2);
-        var unlockedAfter = default(string);
+        var unlockedAt = default(string);
         game.Enter();
         bot.PlayUntil(() =>
         {
-            if (unlockedAfter is null && game.Controller.Features.IsFeatureUnlocked(PredefinedFeatureIds.Express))
-                unlockedAfter = game.Quests.RunChains.GetValueOrDefault("chain_1")?.CurrentBlock ?? "the end of the chain";
-            return bot.Chapter == "chapter_2";
+            if (unlockedAt is null && game.Controller.Features.IsFeatureUnlocked(PredefinedFeatureIds.Express))
+                unlockedAt = CurrentBlock("chain_2") ?? CurrentBlock("chain_1") ?? "between the chapters";
+            return IsExpressTaught() || game.Quests.IsChainOrBlockComplete("chain_2", "chain_2_open_library_end");
         });
 
-        Assert.Contains(unlockedAfter, (string?[])["chain_1_dialog_express", "chain_1_chapter_1_end", "the end of the chain"]);
-        Assert.True(game.Controller.Tutorial.IsChainDone("tutorial_express") || game.Controller.Tutorial.ChainActiveId == "tutorial_express");
+        Assert.Contains(unlockedAt, (string?[])
+            ["chain_1_dialog_express", "chain_1_chapter_1_end", "between the chapters", "chain_2_open_library", "chain_2_open_library_end"]);
+        Assert.True(IsExpressTaught());
+
+        bool IsExpressTaught() =>
+            game.Controller.Tutorial.IsChainDone("tutorial_express") || game.Controller.Tutorial.ChainActiveId == "tutorial_express";
+
+        string? CurrentBlock(string chain) => game.Quests.RunChains.GetValueOrDefault(chain)?.CurrentBlock;
     }
 
     [Fact]

@@ -76,6 +76,14 @@ public partial class PlayerDriver(HeadlessHost host)
         File.WriteAllBytes(file, DrawSystem.Current.TakeScreenshot());
     }
 
+    /// <summary>How light the screen is now, from 0 for black to 1 for white.</summary>
+    public double ScreenLightNow()
+    {
+        using var picture = DrawSystem.Current.TakePicture();
+        using var image = SkiaSharp.SKImage.FromBitmap(picture);
+        return ScreenLight.Of(image);
+    }
+
     public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         Raw.PressKey(key, modifiers);

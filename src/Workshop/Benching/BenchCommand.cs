@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Vorn.Workshop;
 
-internal sealed record BenchSettings(int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures);
+internal sealed record BenchSettings(int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0);
 
 /// <summary>Measures the game in a real window with the frame cap off, and writes the figures as JSON.</summary>
 internal static class BenchCommand
@@ -19,10 +19,11 @@ internal static class BenchCommand
         var windows = new Option<bool>("--windows") { Description = "Also open every window of the hub and the road, twice each, in a town of its own." };
         var program = new Option<string?>("--program") { Description = "The program whose start is timed; the one built beside these tools by default.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "A folder for a picture of each scene as measured.", HelpName = "DIR" };
-        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, program, pictures };
+        var again = new Option<int>("--again") { Description = "Times that the scene is entered from the town in one run, after the rest." };
+        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, program, pictures, again };
         command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program),
             new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), Math.Max(1, line.GetValue(entries)),
-                line.GetValue(windows), line.GetValue(pictures))));
+                line.GetValue(windows), line.GetValue(pictures), line.GetValue(again))));
         return command;
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Vorn.Headless;
 using Vorn.Desktop;
 using static SDL.SDL3;
 
@@ -9,12 +10,27 @@ namespace Vorn.Workshop;
 internal sealed class BenchWindow : IDisposable
 {
     private readonly GameWindow _window = new();
+    private bool _measuresLight;
+    private int _lightFrames;
 
     public BenchWindow() => _window.Screen.WaitsForRefresh = false;
 
     public string Description => _window.Screen.Description;
 
     public GRContext? Gpu => _window.Screen.Gpu;
+
+    /// <summary>While set, every frame's light is measured after it is drawn, and the darkest kept; setting it begins anew.</summary>
+    public bool MeasuresLight
+    {
+        get => _measuresLight;
+        set => (_measuresLight, _lightFrames, Darkest, DarkestPicture) = (value, 0, (1, 0), value ? null : DarkestPicture);
+    }
+
+    /// <summary>The mean light of the darkest frame drawn while measuring, from 0 to 1, and how many frames after the first it came.</summary>
+    public (double Light, int Frame) Darkest { get; private set; } = (1, 0);
+
+    /// <summary>The darkest frame, as a PNG file.</summary>
+    public byte[]? DarkestPicture { get; private set; }
 
     /// <summary>Lets the running stage draw its pictures for this window.</summary>
     public void Attach()
@@ -36,6 +52,8 @@ internal sealed class BenchWindow : IDisposable
         step();
         var stepped = Stopwatch.GetTimestamp();
         DrawSystem.Current.Draw(Surface);
+        if (_measuresLight)
+            MeasureLight();
         _window.Screen.Present();
         var end = Stopwatch.GetTimestamp();
         log?.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end),
@@ -55,6 +73,21 @@ internal sealed class BenchWindow : IDisposable
     }
 
     public void Dispose() => _window.Dispose();
+
+    private void MeasureLight()
+    {
+        using var image = Surface.Snapshot();
+        var light = ScreenLight.Of(image);
+        if (light < Darkest.Light)
+        {
+            Darkest = (light, _lightFrames);
+            using var whole = image.ToRasterImage();
+            using var file = whole.Encode(SKEncodedImageFormat.Png, 100);
+            DarkestPicture = file.ToArray();
+        }
+
+        _lightFrames++;
+    }
 
     // What happens at the real keyboard and mouse is no part of the measure, but the system must hear that the window lives.
     private static void IgnoreEvents()

@@ -56,6 +56,9 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
                 Relaunch();
                 EnterBoard();
             }
+
+            if (settings.Again > 0)
+                EnterSceneAgainAndAgain();
         }
 
         if (!settings.Windows)

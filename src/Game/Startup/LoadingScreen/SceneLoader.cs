@@ -21,6 +21,7 @@ public static class SceneLoader
 
     private static readonly StageLocal<SceneLoaderObject?> _sceneLoaderObject = new();
     private static readonly StageLocal<LoadingScreenHints?> _loadingScreen = new();
+    private static readonly StageLocal<LoadingScreenTimes?> _lastTimes = new();
 
     public enum LoadingScreenType
     {
@@ -30,6 +31,9 @@ public static class SceneLoader
     }
 
     public static bool IsScreenShown => _sceneLoaderObject.Value.Exists();
+
+    /// <summary>The steps of the last loading screen that has gone.</summary>
+    public static LoadingScreenTimes? LastTimes => _lastTimes.Value;
 
     /// <summary>
     /// A typed screen shows a hint and loads the scene. The default screen loads nothing: it waits for what the caller
@@ -42,11 +46,13 @@ public static class SceneLoader
         var screen = _sceneLoaderObject.Value = BuiltIn
             .Load<SceneLoaderObject>(VariantOf(hint is null ? PlainTemplate : HintTemplate))!.Clone();
         screen.SceneObject.KeepAcrossScenes();
+        screen.Times = new(sceneName);
         if (hint is not null)
             screen.SetHint(hint);
 
         Play(screen, "Appear", () =>
         {
+            screen.Times.Mark(LoadingScreenTimes.Step.Shown);
             settings.CallbackOnShowed?.Invoke();
             if (hint is not null)
             {
@@ -78,8 +84,12 @@ public static class SceneLoader
         if (DrawSystem.Current.IsShown)
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 
+        screen.Times.Mark(LoadingScreenTimes.Step.Lifting);
         Play(screen, "Disappear", () =>
         {
+            screen.Times.Mark(LoadingScreenTimes.Step.Gone);
+            _lastTimes.Value = screen.Times;
+            Log.Info("Loading screen for {0}: {1}", screen.Times.SceneName is "" ? "the town" : screen.Times.SceneName, screen.Times);
             screen.SceneObject.Destroy();
             settings.CallbackOnHided?.Invoke();
         });
@@ -114,7 +124,11 @@ public static class SceneLoader
         Core.StartCoroutine(WaitBool(
             () => (getter?.Invoke() ?? true) && !SetUpInSteps.IsUnderWay && DrawSystem.Current.IsShowingAll, HideAfterDelay), screen);
 
-        void HideAfterDelay() => Core.StartCoroutine(Wait(delay, () => CallbackOnLoad(settings, screen)), screen);
+        void HideAfterDelay()
+        {
+            screen.Times.Mark(LoadingScreenTimes.Step.PicturesShown);
+            Core.StartCoroutine(Wait(delay, () => CallbackOnLoad(settings, screen)), screen);
+        }
     }
 
     private static void Play(SceneLoaderObject screen, string state, Action onEnd)

@@ -18,6 +18,9 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
     [Authored] private float _fakeDelaySec = 2;
     [Authored] private Transform? _rootPrefab;
 
+    /// <summary>When each of its steps ended.</summary>
+    public LoadingScreenTimes Times { get; set; } = new("");
+
     public void SetHint(LoadingScreenHints.Hint hint)
     {
         if ((hint.IsPrefab ? ShowObject(hint) : ShowPicture(hint)) is { } placed)
@@ -34,7 +37,11 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
     public void LoadScene(string sceneName, Action? callback)
     {
         _slicedFillerProgress?.SetEndPointVisible(isVisible: true, useFade: true);
-        Tween.Between(0, ReadingShare, _fakeDelaySec, SetProgressbarValue).For(this).Then(() => StartRoutine(Load(sceneName, callback)));
+        Tween.Between(0, ReadingShare, _fakeDelaySec, SetProgressbarValue).For(this).Then(() =>
+        {
+            Times.Mark(LoadingScreenTimes.Step.TipRead);
+            StartRoutine(Load(sceneName, callback));
+        });
     }
 
     public void SetProgressbarValue(float value) => _slicedFillerProgress?.FillAmount = value;
@@ -69,11 +76,14 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
 
         // The scene's first frames show it without the large pictures that are still unpacked; the screen lifts on them all,
         // once what the scene builds over its first frames is whole.
+        Times.Mark(LoadingScreenTimes.Step.SceneRead);
         yield return null;
         while (SetUpInSteps.IsUnderWay)
             yield return null;
+        Times.Mark(LoadingScreenTimes.Step.SetUp);
         for (var waited = 0f; !DrawSystem.Current.IsShowingAll && waited < PicturesSeconds; waited += GameTime.UnscaledDelta)
             yield return null;
+        Times.Mark(LoadingScreenTimes.Step.PicturesShown);
 
         _slicedFillerProgress?.SetEndPointVisible(isVisible: false, useFade: true);
         SetProgressbarValue(1);

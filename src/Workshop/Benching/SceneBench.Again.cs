@@ -1,0 +1,47 @@
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Loader;
+using Vorn.SceneLoading;
+
+namespace Vorn.Workshop;
+
+internal sealed partial class SceneBench
+{
+    /// <summary>The scene entered from the town again and again in one run, with the steps of its loading screen and its darkest frame.</summary>
+    private void EnterSceneAgainAndAgain()
+    {
+        Relaunch();
+        for (var entry = 1; entry <= settings.Again; entry++)
+        {
+            window.MeasuresLight = true;
+            EnterScene();
+            var times = SceneLoader.LastTimes!;
+            var (darkest, at) = window.Darkest;
+            window.MeasuresLight = false;
+            var first = times[LoadingScreenTimes.Step.Lifting] ?? double.NaN;
+            Console.WriteLine($"entry {entry} of the scene in one run: its first frame {first:0.00} s after the click, "
+                + $"{times[LoadingScreenTimes.Step.Gone]:0.00} s until the screen has gone; {times}; "
+                + $"darkest frame {darkest:0.000} of light, {at} frames after the click{(darkest < ScreenLight.Black ? ", BLACK" : "")}");
+            if (settings.Pictures is { } folder && window.DarkestPicture is { } picture)
+                File.WriteAllBytes(Path.Combine(folder, $"entry {entry} darkest.png"), picture);
+            LeaveScene();
+            var (back, backAt) = window.Darkest;
+            window.MeasuresLight = false;
+            Console.WriteLine($"leaving the scene {entry} for the town: {SceneLoader.LastTimes}; "
+                + $"darkest frame {back:0.000} of light, {backAt} frames after the click{(back < ScreenLight.Black ? ", BLACK" : "")}");
+            if (settings.Pictures is { } shots && window.DarkestPicture is { } way)
+                File.WriteAllBytes(Path.Combine(shots, $"leaving {entry} darkest.png"), way);
+        }
+    }
+
+    /// <summary>Leaves the scene from its pause, as a player does, and comes back to the town, measuring the light from the last click.</summary>
+    private void LeaveScene()
+    {
+        FramesUntil(() => _game.Ho.IsHudShown && !GameController.Lock.Locked);
+        _game.Ho.ShowPause();
+        ClickAndWait(_game.Player.PointOn($"{HoController.PauseWindowId}/exit"), () => _game.Player.CanClick("DialogButtonsWindow/okRed"));
+        window.MeasuresLight = true;
+        ClickAndWait(_game.Player.PointOn("DialogButtonsWindow/okRed"), () => _game.IsInTown);
+        Frames(Warming, null);
+    }
+}

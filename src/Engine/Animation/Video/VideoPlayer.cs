@@ -50,6 +50,14 @@ public sealed class VideoPlayer : Component
         Screen.OrNull()?.Texture = Texture;
     }
 
+    /// <summary>Shows the clip's first picture and holds it there, as a still.</summary>
+    public void PlayStill()
+    {
+        Play();
+        if (_player is { Clip: { } clip })
+            _player.SetSpeed(clip, 0);
+    }
+
     /// <summary>Ends the video without <see cref="Ended"/> and frees its picture.</summary>
     public void Stop()
     {

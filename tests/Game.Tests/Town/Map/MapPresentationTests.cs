@@ -44,4 +44,33 @@ public class MapPresentationTests
         game.Player.Wait(2);
         Assert.Equal(1, done);
     }
+
+    [Fact]
+    public void The_town_fades_into_the_film_s_first_picture_and_back_with_no_frame_on_the_way_black()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var map = (MapController)game.Controller.Map;
+        game.Player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked);
+        game.Controller.Tutorial.PredefinedActionStart(PredefinedTutorialActions.HubPresentLoad, "hub_presentation_load");
+        game.Controller.Tutorial.PredefinedActionStart(PredefinedTutorialActions.HubPresentPlay, "hub_presentation");
+
+        // Through the fade into the film and its first seconds, then through its end back into the town.
+        var darkest = DarkestOver(game, 150);
+        game.Player.WaitUntil(() => map.Presentation is { Player.Time: > 11.5f });
+        darkest = Math.Min(darkest, DarkestOver(game, 150));
+
+        Assert.True(darkest > ScreenLight.Black, $"a frame of {darkest:0.000} light");
+    }
+
+    private static double DarkestOver(TestGame game, int frames)
+    {
+        var darkest = 1d;
+        for (var frame = 0; frame < frames; frame++, game.Host.Step())
+        {
+            if (frame % 5 == 0)
+                darkest = Math.Min(darkest, game.Player.ScreenLightNow());
+        }
+
+        return darkest;
+    }
 }

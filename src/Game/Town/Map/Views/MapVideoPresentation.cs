@@ -1,8 +1,8 @@
 namespace Vorn.Map;
 
 /// <summary>
-/// Plays the town's presentation over the map: a backdrop fades in, the film starts behind it and shows once it has its first
-/// picture, and at its end the film fades out over a map framed for the screen's shape.
+/// Plays the town's presentation over the map: a backdrop holding the film's first picture fades in, the film starts behind it
+/// and shows once it has that picture, and at its end the film fades out over a map framed for the screen's shape.
 /// </summary>
 public sealed class MapVideoPresentation : BaseMonoBehaviour
 {
@@ -21,6 +21,9 @@ public sealed class MapVideoPresentation : BaseMonoBehaviour
     [Authored] private TextureImage _imageVideoRenderer = null!;
     [Authored] private Graphic _imageBack = null!;
 
+    /// <summary>Films the first picture of the clip for the backdrop, so that the map fades into the film rather than into the dark.</summary>
+    [Authored] private VideoPlayer? _stillPlayer;
+
     private Action? _onVideoEnd;
 
     public VideoPlayer Player => _videoPlayer;
@@ -33,6 +36,12 @@ public sealed class MapVideoPresentation : BaseMonoBehaviour
     public void Play(Action? onVideoEnd)
     {
         _onVideoEnd = onVideoEnd;
+        if (_stillPlayer is not null)
+        {
+            _stillPlayer.Clip = _videoClip;
+            _stillPlayer.PlayStill();
+        }
+
         _imageBack.KillTweens();
         _imageBack.TweenAlpha(1, FadeSeconds).Then(StartVideo);
     }
@@ -65,7 +74,7 @@ public sealed class MapVideoPresentation : BaseMonoBehaviour
     protected override void OnCreated()
     {
         base.OnCreated();
-        // Both start unseen; the backdrop keeps its own dusk colour.
+        // Both start unseen.
         _imageBack.Alpha = 0;
         _imageVideoRenderer.Color = Color.White.WithAlpha(0);
         _videoPlayer.Screen = _imageVideoRenderer;
@@ -74,7 +83,11 @@ public sealed class MapVideoPresentation : BaseMonoBehaviour
             _canvas.Camera = rig.CameraCurrent;
     }
 
-    protected override void OnDestroyed() => _videoPlayer.Ended -= OnVideoEnded;
+    protected override void OnDestroyed()
+    {
+        _videoPlayer.Ended -= OnVideoEnded;
+        _stillPlayer?.Stop();
+    }
 
     private void StartVideo()
     {
@@ -87,6 +100,9 @@ public sealed class MapVideoPresentation : BaseMonoBehaviour
         {
             _imageVideoRenderer.Alpha = 1;
             _imageBack.TweenAlpha(0, FadeSeconds);
+
+            // The film covers the still from now on.
+            _stillPlayer?.Stop();
         });
     }
 

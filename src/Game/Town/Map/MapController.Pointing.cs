@@ -1,333 +1,51 @@
 using Vorn.Ho;
-using Vorn.Stat;
-using Vorn.Tutorial;
-using static Vorn.Ho.HoItemsViewStyle;
 
 namespace Vorn.Map;
 
-// The hints of daily and guild quests: the map picks a fitting location or monster, glides there and shows or taps it.
+// The hints of daily and guild quests, which the pointer carries out.
 public sealed partial class MapController
 {
-    private const float TutorialMoveZoom = 1.5f;
-    private const float HintPopupSeconds = 5;
-    private const string StylePanelTutorialChain = "tutorial_royal_pass_style_panel";
-    private const string DefaultHintBuilding = "fortuneteller";
-    private const string NoFixersLesson = "tutorial_no_fixers", NoFixersMonsterFtue = "tutor_fixer_monster_arrow";
-    private const float NoFixersZoom = MOVE_TO_TARGET_ZOOM;
+    private MapPointer _pointer = null!;
 
-    private MapActorViewCommon? _targetFindMonster;
-
-    public void PointToFreeMonsterIfPossible()
-    {
-        var free = _monstersController.GetMonsterIdsWithoutCooldown();
-        var monsters = free.Count > 0 ? free : _monstersController.GetAllUnlockedMonsterIds();
-        if (monsters.Count == 0)
-            return;
-
-        var view = GetActorView(monsters[Rng.Range(0, monsters.Count)]);
-        if (view is null)
-            return;
-
-        ShowArrowForActor(view);
-        MoveToActor(view, true, null, MOVE_TO_TARGET_ZOOM);
-    }
+    public void PointToFreeMonsterIfPossible() => _pointer.PointToFreeMonsterIfPossible();
 
     /// <summary>Closes the windows that asked and glides to the first unlocked monster that pays the fixer, whose window opens.</summary>
-    public void FindFixerOnMap(string fixerId)
-    {
-        if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.ItemsRequired))
-            _uiWindowsController.Hide(PredefinedUiWindowIds.ItemsRequired);
-        if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.Craft))
-        {
-            _uiWindowsController.OnHided -= HidedCraftWindow;
-            _uiWindowsController.OnHided += HidedCraftWindow;
-            _uiWindowsController.Hide(PredefinedUiWindowIds.Craft);
-        }
-
-        _targetFindMonster = null;
-        if (DB.Monsters?.All.FirstOrDefault(monster => monster.RewardFixer == fixerId && _monstersController.IsUnlocked(monster.ID)) is { } found)
-            _targetFindMonster = GetActorView(found.ID);
-        FindTargetMonster();
-    }
+    public void FindFixerOnMap(string fixerId) => _pointer.FindFixerOnMap(fixerId);
 
     /// <summary>Glides to the monster and opens its window, as the shop's search does for an item it drops.</summary>
-    public void FindMonsterOnMap(string monsterId)
-    {
-        _targetFindMonster = GetActorView(monsterId);
-        FindTargetMonster();
-    }
+    public void FindMonsterOnMap(string monsterId) => _pointer.FindMonsterOnMap(monsterId);
 
-    private void FindTargetMonster()
-    {
-        if (_targetFindMonster is not { } view || !view.SceneObject.ActiveInHierarchy)
-        {
-            // Nobody on the map drops it: the guide says so.
-            _uiWindowsController.Show(PredefinedUiWindowIds.TutorialCharacterDialog, new TutorialCharacterDialogWS
-            {
-                Data = new()
-                {
-                    CharacterId = "irvin",
-                    Clickable = true,
-                    Steps = [new() { TextId = "craft_message_no_monster", needBlack = true }],
-                },
-            });
-            return;
-        }
+    public void PointToNextHo() => _pointer.PointToNextHo();
 
-        var monster = view.ID;
-        Action<string> arrive = _ => OpenMonsterWindow(monster);
-        if (_tutorialController.ChainActiveId == NoFixersLesson && !_tutorialController.IsChainDone(NoFixersLesson))
-        {
-            // The lesson wakes the monster and opens its window, so that the player sees where the fixer comes from.
-            GameController.Lock.Lock(NoFixersLesson);
-            TutorialCooldownForceReset(monster);
-            new StatFTUEid { ID = NoFixersMonsterFtue }.Send();
-            arrive = _ =>
-            {
-                OpenMonsterWindow(monster);
-                GameController.Lock.UnLock(NoFixersLesson);
-                _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.FixersRequiredButtonFind);
-            };
-        }
+    public void PointToHoWithStyle(HoItemsViewStyle style) => _pointer.PointToHoWithStyle(style);
 
-        MoveToActor(view, false, arrive, NoFixersZoom);
-    }
+    public void PointToHoUncommon() => _pointer.PointToHoUncommon();
 
-    // The craft window has gone for the search: where a quest wants this monster banished, the quests open to say so.
-    private void HidedCraftWindow(string windowId)
-    {
-        if (windowId != PredefinedUiWindowIds.Craft)
-            return;
+    public void PointToHoWithAnomaly() => _pointer.PointToHoWithAnomaly();
 
-        _uiWindowsController.OnHided -= HidedCraftWindow;
-        if (_targetFindMonster is { } view && view.Exists() && view.SceneObject.ActiveInHierarchy
-            && _tutorialController.ChainActiveId != NoFixersLesson && _questsController.QuestRequiredMonsters.Contains(view.ID))
-            _uiHubController.OnButtonQuestsPress();
-    }
+    public void PointToNearestToLevelupHo() => _pointer.PointToNearestToLevelupHo();
 
-    public void PointToNextHo()
-    {
-        var unlocked = _hoController.GetUnlockedBuildingsList();
-        var required = _questsController.QuestRequiredLocations.Where(unlocked.Contains).ToList();
-        string target;
-        if (required.Count > 0)
-            target = PickOne(required);
-        else if (unlocked.Count == 0)
-        {
-            Log.Error("No building found for royalpass hint!");
-            return;
-        }
-        else
-            target = _questsController.HasAvailableOrRunQuests ? PickOne(unlocked) : DefaultHintBuilding;
+    public bool ClickToNextHo() => _pointer.ClickToNextHo();
 
-        MoveToLocation(target, null);
-    }
+    public bool ClickToNextHo(HoItemsViewStyle style) => _pointer.ClickToNextHo(style);
 
-    public void PointToHoWithStyle(HoItemsViewStyle style)
-    {
-        var tutorial = CheckStylePanelTutorial();
-        if (GetUnlockedLocationWithStyle(style, out var unlocked) is { } found)
-        {
-            MoveToHintLocation(found, tutorial);
-            return;
-        }
+    public bool ClickToNextHoWithAnomaly() => _pointer.ClickToNextHoWithAnomaly();
 
-        if (GetLocationWithNearestStyle(style, unlocked, out var wins) is { } nearest)
-            MoveWithHintPopup(nearest, wins, Strings.Get("royal_pass_hub_popup_no_location_with_style", wins), tutorial);
-    }
+    public bool ClickToMonsterWithLowestCooldown() => _pointer.ClickToMonsterWithLowestCooldown();
 
-    public void PointToHoUncommon()
-    {
-        var tutorial = CheckStylePanelTutorial();
-        var candidates = UnlockedLocations();
-        if (candidates.Find(id => _hoController.GetHoViewStyle(id) != TextSimple) is { } found)
-        {
-            MoveToHintLocation(found, tutorial);
-            return;
-        }
+    public bool ClickToRandomMonster() => _pointer.ClickToRandomMonster();
 
-        if (Nearest(candidates, _hoController.GetWinsToUncommon, out var wins) is { } nearest)
-            MoveWithHintPopup(nearest, wins, Strings.Get("royal_pass_hub_popup_no_location_uncommon", wins), tutorial);
-    }
-
-    public void PointToHoWithAnomaly()
-    {
-        var tutorial = CheckStylePanelTutorial();
-        if (GetUnlockedLocationWithAnomaly(out var unlocked) is { } found)
-        {
-            MoveToHintLocation(found, tutorial);
-            return;
-        }
-
-        if (unlocked.Count > 0)
-            MoveWithHintPopup(PickOne(unlocked), 1, Strings.Get("royal_pass_hub_popup_no_location_with_anomaly"), tutorial);
-    }
-
-    public void PointToNearestToLevelupHo()
-    {
-        string? best = null;
-        var fewest = long.MaxValue;
-        foreach (var id in UnlockedLocations())
-        {
-            var score = _hoController.GetScoreToLevelUp(id);
-            if (score > 0 && score < fewest)
-                (best, fewest) = (id, score);
-        }
-
-        if (best is not null)
-            MoveToLocation(best, null);
-    }
-
-    public bool ClickToNextHo()
-    {
-        var unlocked = _hoController.GetUnlockedBuildingsList();
-        return unlocked.Count > 0 && MoveToLocation(PickOne(unlocked), OnBuildingClick);
-    }
-
-    public bool ClickToNextHo(HoItemsViewStyle style)
-    {
-        var tutorial = CheckStylePanelTutorial();
-        if (GetUnlockedLocationWithNearestStyle(style) is not { } location)
-            return false;
-
-        if (tutorial)
-            MoveToLocationTutorial(location);
-        else
-            MoveToLocation(location, OnBuildingClick);
-
-        return true;
-    }
-
-    public bool ClickToNextHoWithAnomaly()
-    {
-        var location = GetUnlockedLocationWithAnomaly(out var unlocked);
-        if (unlocked.Count == 0)
-            return false;
-
-        location ??= PickOne(unlocked);
-        if (CheckStylePanelTutorial())
-            MoveToLocationTutorial(location);
-        else
-            MoveToLocation(location, OnBuildingClick);
-
-        return true;
-    }
-
-    public bool ClickToMonsterWithLowestCooldown()
-    {
-        string? monster;
-        var left = int.MaxValue;
-        var free = _monstersController.GetMonsterIdsWithoutCooldown();
-        if (free.Count > 0)
-            monster = PickOne(free);
-        else
-        {
-            monster = null;
-            foreach (var id in _monstersController.GetAllUnlockedMonsterIds())
-            {
-                var rest = _monstersController.GetMonsterCooldownLeftTime(id, false);
-                if (monster is null || rest < left)
-                    (monster, left) = (id, rest);
-            }
-
-            if (monster is null)
-                return false;
-        }
-
-        if (GetActorView(monster) is not { } view)
-            return false;
-
-        if (left > 0)
-            ShowArrowForActor(view);
-
-        MoveToActor(view, false, OnActorClick, MOVE_TO_TARGET_ZOOM);
-        return true;
-    }
-
-    public bool ClickToRandomMonster()
-    {
-        var monsters = _monstersController.GetAllUnlockedMonsterIds();
-        if (monsters.Count == 0 || GetActorView(PickOne(monsters)) is not { } view)
-            return false;
-
-        ShowArrowForActor(view);
-        MoveToActor(view, false, OnActorClick, MOVE_TO_TARGET_ZOOM);
-        return true;
-    }
-
-    public string? GetUnlockedLocationWithStyle(HoItemsViewStyle style, out List<string> unlockedLocations)
-    {
-        unlockedLocations = _hoController.GetUnlockedBuildingsList();
-        return unlockedLocations.Find(id => _hoController.GetHoViewStyle(id) == style);
-    }
+    public string? GetUnlockedLocationWithStyle(HoItemsViewStyle style, out List<string> unlockedLocations) =>
+        _pointer.GetUnlockedLocationWithStyle(style, out unlockedLocations);
 
     public string? GetLocationWithNearestStyle(HoItemsViewStyle style, List<string> locations, out int fewestWins) =>
-        Nearest(locations, id => _hoController.GetWinsToStyle(id, style), out fewestWins);
+        _pointer.GetLocationWithNearestStyle(style, locations, out fewestWins);
 
-    public string? GetUnlockedLocationWithNearestStyle(HoItemsViewStyle style) =>
-        GetUnlockedLocationWithStyle(style, out var unlocked) ?? GetLocationWithNearestStyle(style, unlocked, out _);
+    public string? GetUnlockedLocationWithNearestStyle(HoItemsViewStyle style) => _pointer.GetUnlockedLocationWithNearestStyle(style);
 
-    public string? GetUnlockedLocationWithAnomaly(out List<string> unlockedLocations)
-    {
-        unlockedLocations = _hoController.GetUnlockedBuildingsList();
-        return unlockedLocations.Find(id => _hoController.GetHoViewStyle(id).IsAnomaly());
-    }
+    public string? GetUnlockedLocationWithAnomaly(out List<string> unlockedLocations) =>
+        _pointer.GetUnlockedLocationWithAnomaly(out unlockedLocations);
 
     /// <summary>The first style hint runs as a lesson, once.</summary>
-    public bool CheckStylePanelTutorial()
-    {
-        if (_tutorialController.IsChainDone(StylePanelTutorialChain))
-            return false;
-
-        _tutorialController.ChainActivate(StylePanelTutorialChain);
-        return true;
-    }
-
-    private static string? Nearest(List<string> locations, Func<string, int> winsTo, out int fewestWins)
-    {
-        string? best = null;
-        fewestWins = int.MaxValue;
-        foreach (var id in locations)
-        {
-            var wins = winsTo(id);
-            if (wins > 0 && wins < fewestWins)
-                (best, fewestWins) = (id, wins);
-        }
-
-        return best;
-    }
-
-    private List<string> UnlockedLocations() => [.. _hoController.GetBuildingsList().Where(_hoController.IsHoUnlocked)];
-
-    private static string PickOne(List<string> ids) => ids[Rng.Range(0, ids.Count)];
-
-    private bool MoveToLocation(string locationId, Action<string>? onArrival) =>
-        TryMoveToBuilding(GetBuildingView(locationId, true), onArrival, false, MOVE_TO_TARGET_ZOOM);
-
-    // The lesson's own overlay belongs to the map's tutorial steps; until they are here, the camera goes as close as they would.
-    private void MoveToLocationTutorial(string locationId) =>
-        TryMoveToBuilding(GetBuildingView(locationId, true), _ => { }, false, TutorialMoveZoom);
-
-    private void MoveToHintLocation(string locationId, bool tutorial)
-    {
-        if (tutorial)
-            MoveToLocationTutorial(locationId);
-        else
-            MoveToLocation(locationId, null);
-    }
-
-    /// <summary>No location fits yet: once there, a popup says how many wins the nearest still needs, under an arrow.</summary>
-    private void MoveWithHintPopup(string locationId, int wins, string text, bool tutorial)
-    {
-        void ShowPopup(string id)
-        {
-            if (wins == 0 || GetBuildingView(id) is not { } view)
-                return;
-
-            _environmentView.OrNull()?.ShowTextPopup(text, view.NamePosition, HintPopupSeconds);
-            ShowArrowForBuilding(view);
-        }
-
-        TryMoveToBuilding(GetBuildingView(locationId, true), ShowPopup, tutorial, tutorial ? TutorialMoveZoom : MOVE_TO_TARGET_ZOOM);
-    }
+    public bool CheckStylePanelTutorial() => _pointer.CheckStylePanelTutorial();
 }

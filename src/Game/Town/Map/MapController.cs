@@ -62,6 +62,8 @@ public sealed partial class MapController : AbstractController,
     /// <summary>The bounds of the whole map, every town included; worked out once.</summary>
     public Rect MapBounds => _totalMapBounds.Value ??= ComputeMapBounds();
 
+    internal MapEnvironmentView? EnvironmentView => _environmentView;
+
     private static CameraController? Rig => CameraController.Instance;
 
     public void Initialize(
@@ -74,6 +76,7 @@ public sealed partial class MapController : AbstractController,
         (_hoController, _tutorialController, _questsController, _trainController) = (ho, tutorial, quests, train);
         (_royalPassController, _gameStateController, _mermaidController) = (royalPass, gameState, mermaid);
 
+        _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho);
         InitializeBuildings();
         InitializeActors();
         InitializeTutorials();

@@ -104,7 +104,7 @@ public sealed partial class MapController : IMapControllerForActorsView
             ShowArrowForActor(view);
     }
 
-    private void ShowArrowForActor(MapActorViewCommon view) =>
+    internal void ShowArrowForActor(MapActorViewCommon view) =>
         _uiHubController.ShowArrowHelp(view.SceneObject, new HelpArrowSettings.ArrowSettings
         {
             Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down,

@@ -92,18 +92,28 @@ public sealed partial class MapController
             return;
         }
 
-        _moveToCoroutine = Core.StartCoroutine(MoveToMermaidCoroutine(mermaid, cameraMoveEnd, zoomValue));
+        _moveToCoroutine = Core.StartCoroutine(GlideThen(mermaid.Transform.Position.XY, zoomValue, cameraMoveEnd));
     }
 
-    private IEnumerator MoveToMermaidCoroutine(SceneObject mermaid, Action? cameraMoveEnd, float zoomValue)
+    /// <summary>Glides to the point with input locked and then tells of the arrival; false, leaving it be, while another move runs.</summary>
+    internal bool TryGlideTo(Vector2 target, float zoomValue, Action onArrival)
+    {
+        if (_moveToCoroutine is not null)
+            return false;
+
+        _moveToCoroutine = Core.StartCoroutine(GlideThen(target, zoomValue, onArrival));
+        return true;
+    }
+
+    private IEnumerator GlideThen(Vector2 target, float zoomValue, Action? onArrival)
     {
         GameController.Lock.Lock(this);
-        yield return GlideTo(mermaid.Transform.Position.XY, zoomValue);
+        yield return GlideTo(target, zoomValue);
         StopCameraWatcher();
         OnCameraUpdated();
         GameController.Lock.UnLock(this);
         _moveToCoroutine = null;
-        cameraMoveEnd?.Invoke();
+        onArrival?.Invoke();
     }
 
     /// <summary>Sets the camera after the target, at the zoom given or at its own for 0, and waits until it is near.</summary>

@@ -64,6 +64,8 @@ public sealed partial class MapController : AbstractController,
 
     internal MapEnvironmentView? EnvironmentView => _environmentView;
 
+    internal MapBuildingsView? BuildingsView => _buildingsView;
+
     private static CameraController? Rig => CameraController.Instance;
 
     public void Initialize(
@@ -79,7 +81,8 @@ public sealed partial class MapController : AbstractController,
         _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho);
         InitializeBuildings();
         InitializeActors();
-        InitializeTutorials();
+        _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState);
+        _lessons.Initialize();
         InitializePresentation(chapters);
         _loadedTowns.Clear();
 

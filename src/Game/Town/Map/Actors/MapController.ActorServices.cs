@@ -13,8 +13,6 @@ public sealed partial class MapController : IMapControllerForActorsView
     // The middle of a standing figure, from its feet: the point that tells what it stands before.
     private static readonly Vector2 ActorReach = new(0, 0.6f);
 
-    private bool _isTutorialMoveToActor;
-
     public MapActorViewCommon? GetActorView(string actorId, bool shouldLoadTown = false) =>
         _actorsView.Exists() ? _actorsView.GetActorView(actorId) : null;
 
@@ -73,7 +71,7 @@ public sealed partial class MapController : IMapControllerForActorsView
         if (view is null)
             return false;
 
-        if (_isTutorialMoveToActor)
+        if (_lessons.IsMovingToActor)
             Log.Error("[Map] There is tutorial move in process!");
 
         if (_moveToCoroutine is not null)

@@ -1,102 +1,37 @@
-using Vorn.Balance;
-using static Vorn.Ho.HoItemsViewStyle;
-
 namespace Vorn.Ho;
 
 public sealed partial class HoController
 {
-    private static BalanceDb.Ho Rules => DB.Balance.Current.ho;
-
     /// <summary>The style of an anomaly, or none.</summary>
-    public static HoItemsViewStyle AnomalyToStyle(HoAnomalyType anomaly) =>
-        anomaly == HoAnomalyType.None ? Null : Enum.Parse<HoItemsViewStyle>(anomaly.ToString());
+    public static HoItemsViewStyle AnomalyToStyle(HoAnomalyType anomaly) => HoStyleSequence.AnomalyToStyle(anomaly);
 
-    public static bool IsAnomalyStyleName(HoItemsViewStyle style) =>
-        Enum.TryParse(style.ToString(), out HoAnomalyType anomaly) && anomaly != HoAnomalyType.None;
+    public static bool IsAnomalyStyleName(HoItemsViewStyle style) => HoStyleSequence.IsAnomalyStyleName(style);
 
-    public bool IsAnomalyStyle(string hoId) => IsAnomalyStyleName(HoModel.GetHoViewStyle(hoId));
+    public bool IsAnomalyStyle(string hoId) => _styles.IsAnomalyStyle(hoId);
 
-    public HoItemsViewStyle GetHoViewStyle(string hoId) =>
-        (DB.HOs[hoId] is { IsHoEvent: true } ? HoModel.CurrentStyle : HoModel.GetHoViewStyle(hoId)).CheckIsCanceledStyle();
+    public HoItemsViewStyle GetHoViewStyle(string hoId) => _styles.GetHoViewStyle(hoId);
 
-    /// <summary>
-    /// The style that the selected location's next scene is played in: the stored one, except that the first two scenes of
-    /// the story are always the plain list of words. The starter window shows this one, so that it never promises another.
-    /// </summary>
-    public HoItemsViewStyle PlayedStyle(string hoId) => IsHoFirstOrSecond ? TextSimple : GetHoViewStyle(hoId);
+    /// <summary>The style that the selected location's next scene is played in, as the starter window shows it.</summary>
+    public HoItemsViewStyle PlayedStyle(string hoId) => _styles.PlayedStyle(hoId);
 
-    public HoItemsViewStyle GetHoViewStyle(string hoId, int winCount)
-    {
-        if (DB.Balance.Current.location[hoId]?.CustomStyles is { } custom && winCount >= 0 && winCount < custom.Count)
-            return custom[winCount];
+    public HoItemsViewStyle GetHoViewStyle(string hoId, int winCount) => _styles.GetHoViewStyle(hoId, winCount);
 
-        if (DB.HOs[hoId] is { IsHoEvent: true })
-            return EventStyleAt(hoId, winCount);
-
-        return winCount < 0 ? TextSimple : StyleOfWalk(winCount).CheckIsCanceledStyle();
-    }
+    /// <summary>Every open location that shows an anomaly goes back to the plain list of words.</summary>
+    public void FortuneRemoveAllAnomalyLocations() => _styles.FortuneRemoveAllAnomalyLocations();
 
     /// <summary>Stores the style that the location's next scene is played in.</summary>
-    /// <summary>Every open location that shows an anomaly goes back to the plain list of words.</summary>
-    public void FortuneRemoveAllAnomalyLocations()
-    {
-        foreach (var id in HoModel.AllUnlockedHoId.Where(IsAnomalyStyle))
-            HoModel.SetHoStyle(id, TextSimple);
-    }
+    public void UpdateHoStyle(string hoId) => _styles.UpdateHoStyle(hoId);
 
-    public void UpdateHoStyle(string hoId) => HoModel.SetHoStyle(hoId, GetHoViewStyle(hoId, HoModel.GetWinCount(hoId)));
+    /// <summary>A quest asks for a win of the location, perhaps in a style: the style is kept, and the town turns to its building.</summary>
+    public void OnQuestAcceptHoWin(string hoId, string? styleName, Action<string>? onArrival = null) =>
+        _styles.OnQuestAcceptHoWin(hoId, styleName, onArrival);
 
-    /// <summary>
-    /// A quest asks for a win of the location, perhaps in a style: the style is kept for its next scene, and the town turns to
-    /// its building. An event location still to show its opening is opened once the camera is there; any other is handed to
-    /// <paramref name="onArrival"/>.
-    /// </summary>
-    public void OnQuestAcceptHoWin(string hoId, string? styleName, Action<string>? onArrival = null)
-    {
-        if (!int.TryParse(styleName, out _) && Enum.TryParse(styleName, out HoItemsViewStyle style) && Enum.IsDefined(style))
-            HoModel.SetHoStyle(hoId, style);
+    /// <summary>The further wins until the location's next scene is in the style; 0 when it is now, -1 when out of reach.</summary>
+    public int GetWinsToStyle(string hoId, HoItemsViewStyle style) => _styles.GetWinsToStyle(hoId, style);
 
-        _map.SetBuildingSelected(hoId, true);
-        var arrival = DB.HOs[hoId] is { IsHoEvent: true } && HoEventController.GetIsShowUnlockAnim(hoId) ? _map.OnBuildingClick : onArrival;
-        if (!_map.TryMoveToBuilding(hoId, arrival))
-            arrival?.Invoke(hoId);
-    }
+    /// <summary>The further wins until the location's next scene is in any style but plain text; -1 when out of reach.</summary>
+    public int GetWinsToUncommon(string hoId) => _styles.GetWinsToUncommon(hoId);
 
-    /// <summary>Every location walks the same table: row by row, with anomalies taking the place of some plain scenes.</summary>
-    private static HoItemsViewStyle StyleOfWalk(int winCount)
-    {
-        var rows = Rules.StyleRangTable;
-        var anomalies = Rules.AnomalyRangTable is [var first, ..] ? first.Pattern : [];
-        var (row, position, countdown, anomaly) = (0, 0, Rules.AnomalyOffset, 0);
-        var style = TextSimple;
-        for (var step = 0; step <= winCount; step++)
-        {
-            var pattern = rows[row].Pattern;
-            style = pattern[position];
-            if (style == TextSimple && row >= Rules.RangAnomalyStart && anomalies.Count > 0 && --countdown == 0)
-            {
-                style = AnomalyToStyle(anomalies[anomaly]);
-                anomaly = (anomaly + 1) % anomalies.Count;
-                countdown = Rules.AnomalyCycle;
-            }
-
-            if (++position < pattern.Count)
-                continue;
-
-            (position, countdown) = (0, Rules.AnomalyOffset);
-            row = Math.Min(row + 1, rows.Count - 1);
-        }
-
-        return style;
-    }
-
-    private HoItemsViewStyle EventStyleAt(string hoId, int winCount)
-    {
-        var saved = HoModel.GetWinCount(hoId);
-        if (winCount == saved || HoModel.CurrentPattern is not { Count: > 0 } pattern)
-            return HoModel.CurrentStyle.CheckIsCanceledStyle();
-
-        var index = (HoModel.CurrentState?.StyleLocationIndex ?? 0) + winCount - saved;
-        return pattern[((index % pattern.Count) + pattern.Count) % pattern.Count].CheckIsCanceledStyle();
-    }
+    /// <summary>The score still needed for the location's next rank; 0 at the top rank.</summary>
+    public long GetScoreToLevelUp(string hoId) => _styles.GetScoreToLevelUp(hoId);
 }

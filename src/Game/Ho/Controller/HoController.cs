@@ -73,6 +73,7 @@ public sealed partial class HoController :
     private HoPlayWindows _playWindows = null!;
     private HoPayment _payment = null!;
     private HoLocationsOnMap _onMap = null!;
+    private HoStyleSequence _styles = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -178,6 +179,7 @@ public sealed partial class HoController :
         (_quests, _uiWindows, _items, _fortune, _player, _tutorial) = (quests, uiWindows, items, fortune, player, tutorial);
         (_uiHub, _guildEvent, _hoRatings, _achievements, _map) = (uiHub, guildEvent, hoRatings, achievements, map);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
+        _styles = new HoStyleSequence(this, map);
         _stats = new HoStatistics(this, _hoItemsController, _boosters, _timer, _score, quests, items);
         _rewards = new HoRewards(this, quests, items, tutorial, fortune, train, monsters, dropRules);
         _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune);

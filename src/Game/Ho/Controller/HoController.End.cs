@@ -68,7 +68,7 @@ public sealed partial class HoController
         _morph.Stop();
         _subTask.OnHoEnd();
         _start.HideOverlays();
-        Select(null);
+        _taps.Drop();
         var isReset = _hoItemsController.IsOnResetStatus;
         if (!isReset && HoStyle == HoItemsViewStyle.Differences)
             CameraController.Instance?.UnSetDiffMode();

@@ -8,7 +8,6 @@ public sealed partial class HoController
 {
     private HoView? _hoView;
     private HoItemsController.Level? _level;
-    private HoItem? _itemSelected;
     private bool _isHoWin;
     private bool _isHoEvent;
     private bool _isHoSceneLoaded;
@@ -85,8 +84,11 @@ public sealed partial class HoController
     }
 
     /// <summary>A new scene's play state: starting, not won, not lost, nothing selected.</summary>
-    internal void ResetPlay(bool isEvent) =>
-        (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _itemSelected, _isHoEvent) = (false, false, false, null, isEvent);
+    internal void ResetPlay(bool isEvent)
+    {
+        (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _isHoEvent) = (false, false, false, isEvent);
+        _taps.Forget();
+    }
 
     internal void SetLevel(HoItemsController.Level level) => (_level, LevelLocation) = (level, level.LocationLevel);
 
@@ -153,80 +155,7 @@ public sealed partial class HoController
     }
 
     /// <summary>What a tap on an item finds: most styles find it at once, pairs want both halves.</summary>
-    public void ItemClicked(HoItem item)
-    {
-        if (_lessons.LockedItemId is { } locked && locked != item.ItemId || CurrentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting)
-            return;
-
-        _lessons.HideArrowAdvice();
-        Log.Info($"[information] подобран предмет с id = {item.ItemId}");
-        if (item.IsFoSecondaryItem || item.IsFoFeather)
-        {
-            _hoItemsController.GetHoItemView(item)?.Disappear();
-            _hoItemsController.ItemFind(item);
-            return;
-        }
-
-        if (HoStyle != TextPairs)
-        {
-            _hoItemsController.ItemFind(item);
-            return;
-        }
-
-        if (_takeFour.IsTakeFourActive)
-            TakePair(item);
-        else
-            ClickPair(item);
-    }
-
-    /// <summary>The take-four booster's sparks land on both halves in turn: the first finds the pair, the second is let go.</summary>
-    private void TakePair(HoItem item)
-    {
-        var active = _hoItemsController.ItemsActive;
-        var found = Array.IndexOf(active, item) >= 0 ? item : item.Pair is { } pair && Array.IndexOf(active, pair) >= 0 ? pair : null;
-        if (found is null)
-            return;
-
-        if (_itemSelected is not null)
-            Select(null);
-        _hoItemsController.ItemFind(found);
-        _hoItemsController.GetHoItemView(found == item ? item.Pair : item)?.Disappear();
-    }
-
-    private void ClickPair(HoItem item)
-    {
-        if (_itemSelected is not { } selected)
-        {
-            Select(item);
-            return;
-        }
-
-        _hoItemsController.ItemSelected(null);
-        if (selected == item)
-        {
-            Select(null);
-            return;
-        }
-
-        if (PairKey(selected) != PairKey(item))
-        {
-            Select(item);
-            return;
-        }
-
-        var found = Array.IndexOf(_hoItemsController.ItemsActive, item) >= 0 ? item : selected;
-        _hoItemsController.ItemFind(found);
-        _hoItemsController.GetHoItemView(found.Pair)?.Disappear();
-        Select(null);
-
-        static string PairKey(HoItem item) => item.ItemId.Split('#')[0];
-    }
-
-    private void Select(HoItem? item)
-    {
-        _itemSelected = item;
-        _hoItemsController.ItemSelected(item);
-    }
+    public void ItemClicked(HoItem item) => _taps.ItemClicked(item);
 
     /// <summary>Puts the scene's own panels away while a window stands over it, and back after.</summary>
     public void SetUiHoHide(bool hide)

@@ -74,6 +74,7 @@ public sealed partial class HoController :
     private HoPayment _payment = null!;
     private HoLocationsOnMap _onMap = null!;
     private HoStyleSequence _styles = null!;
+    private HoItemTaps _taps = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -184,6 +185,7 @@ public sealed partial class HoController :
         _rewards = new HoRewards(this, quests, items, tutorial, fortune, train, monsters, dropRules);
         _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune);
         _firstLesson = new HoFirstLesson(this, _hoItemsController, _lessons, tutorial, uiWindows);
+        _taps = new HoItemTaps(this, _hoItemsController, _lessons, _takeFour);
         _start = new HoStart(
             this,
             new(_hoItemsController, _boosters, _lessons, _firstLesson, _timer, _missClick, _subTask, _morph, _score),

@@ -103,7 +103,7 @@ public sealed partial class HoController
         Core.Instance.OnLostFocus -= _playWindows.OnLostFocus;
         _tutorial.OnPredefinedActionStarted -= _playWindows.OnTutorialPredefinedActionStarted;
         HoView?.OnItemClicked -= ItemClicked;
-        DeactivateRules();
+        _rules.Deactivate();
         _morph.OnSceneUnLoad();
         _subTask.Teardown();
         EndHo();

@@ -11,8 +11,6 @@ public sealed partial class HoController
     private bool _isHoWin;
     private bool _isHoEvent;
     private bool _isHoSceneLoaded;
-    private bool _isHudActive;
-    private bool _isHoScore;
     private readonly HoScoreController _score = new();
 
     public string? SelectedHo { get; internal set; } = "";
@@ -51,10 +49,10 @@ public sealed partial class HoController
     internal HoItemsController.Level? Level => _level;
 
     /// <summary>The scene has its display, and with it the clock, the combos and the penalties.</summary>
-    internal bool IsHudActive => _isHudActive;
+    internal bool IsHudActive => _rules.IsActive;
 
     /// <summary>The combo score runs in this scene.</summary>
-    internal bool IsScored => _isHoScore;
+    internal bool IsScored => _rules.IsScored;
 
     public JokerWs JokerWs => _start.JokerWs;
 
@@ -75,7 +73,7 @@ public sealed partial class HoController
     /// <summary>Takes the waiting screen away; a scene that was waiting behind it starts.</summary>
     public void HideWaitingScreen() => _start.HideWaitingScreen();
 
-    public Vector3 GetTaskPosition(HoItem item) => _hoItemsWs?.GetTaskPosition?.Invoke(item) ?? Vector3.Zero;
+    public Vector3 GetTaskPosition(HoItem item) => _rules.ItemsWs?.GetTaskPosition?.Invoke(item) ?? Vector3.Zero;
 
     public void CollectFeather()
     {
@@ -124,7 +122,7 @@ public sealed partial class HoController
         _firstLesson.AddActions();
         _lessons.AddActions();
         _windows.Activate();
-        ActivateRules();
+        _rules.Activate();
         _morph.OnSceneLoad();
         return true;
     }
@@ -158,77 +156,5 @@ public sealed partial class HoController
     public void ItemClicked(HoItem item) => _taps.ItemClicked(item);
 
     /// <summary>Puts the scene's own panels away while a window stands over it, and back after.</summary>
-    public void SetUiHoHide(bool hide)
-    {
-        if (CameraController.Instance is not { } rig)
-            return;
-
-        if (!_isHudActive)
-            return;
-
-        if (hide)
-        {
-            rig.SetTarget(Vector2.Zero, zoomValue: 1, lockOnTarget: false, followTargetLerp: 0.15f);
-            _timer.Hide();
-            _windows.Hide(PredefinedUiHoWindowIds.HoPauseButtonWindow);
-            _windows.Hide(PredefinedUiHoWindowIds.HoItemsWindow);
-            return;
-        }
-
-        _timer.Show();
-        _windows.Show(_hoItemsWs);
-        _windows.Show(_hoPauseButtonWs);
-    }
-
-    /// <summary>The clock, the combos and the penalties run in a scene that has its display.</summary>
-    private void ActivateRules()
-    {
-        _isHudActive = HoView?.Ui is not null;
-        PrepareHudSettings();
-        if (!_isHudActive)
-            return;
-
-        _isHoScore = _tutorial.IsChainDoneFirst;
-        if (_isHoScore)
-            _score.Activate(this);
-        _timer.Activate(this);
-        _timer.OnTimerEnd = _playWindows.OnTimeOut;
-        _missClick.Activate(() => _timer.IsNeedOnScreen, this);
-        _hint.Activate(this, _player, _tutorial);
-        _hoPauseButtonWs.Click = ShowPause;
-        _hoPauseButtonWs.IsLock = () => TutorialPauseButtonLock;
-        ActivateBoosters();
-    }
-
-    /// <summary>The buttons of the scene's own boosters, bound for this location.</summary>
-    private void ActivateBoosters()
-    {
-        _boosters.Activate();
-        _hintOne.Activate(
-            () => HoView?.GetRandomActiveItemView(), view => _hoItemsController.ItemStatHintUse(view.Item), this, _hoItemsController,
-            _items, _tutorial, _uiWindows, _achievements);
-        _takeFour.Activate(
-            ActiveItemViews, _hoItemsController.GetHoItemView, this, _items, _hoItemsController, _tutorial,
-            () => _fortune.IsTutorialState && _tutorial.IsChainDone("fortune_first") && !_tutorial.IsChainDone("fortune_second"),
-            _achievements);
-    }
-
-    private List<HoItemView>? ActiveItemViews() =>
-        HoView?.GetActiveItemViews().OfType<HoItemView>().ToList() is { Count: > 0 } views ? views : null;
-
-    private void DeactivateRules()
-    {
-        if (!_isHudActive)
-            return;
-
-        _takeFour.Deactivate();
-        _hintOne.Deactivate();
-        _boosters.Deactivate();
-        _timer.Deactivate();
-        _missClick.Deactivate();
-        _hint.Deactivate();
-        if (_isHoScore)
-            _score.Deactivate();
-        _isHudActive = false;
-    }
+    public void SetUiHoHide(bool hide) => _rules.SetUiHoHide(hide);
 }

@@ -5,14 +5,11 @@ public sealed partial class HoController
     public const string PauseWindowId = "LocationPauseWindow";
     public const string TimeBuyWindowId = "LocationContinueHoWindow";
 
-    private readonly HoPauseButtonWS _hoPauseButtonWs = new();
-    private HoItemsWS _hoItemsWs = null!;
-
     /// <summary>The buttons of the pause window that is open, or was last.</summary>
     public LocationPauseWS? PauseWs => _playWindows.PauseWs;
 
     /// <summary>The settings of the scene's item panels.</summary>
-    internal HoItemsWS ItemsWs => _hoItemsWs;
+    internal HoItemsWS ItemsWs => _rules.ItemsWs;
 
     /// <summary>Stops the clock and offers going on, starting again or leaving.</summary>
     public void ShowPause() => _playWindows.ShowPause(quick: false);
@@ -30,7 +27,4 @@ public sealed partial class HoController
 
     /// <summary>Sells a pre-booster that the player has none of; the completion runs after a purchase.</summary>
     public void ShowShopHoBooster(string boosterId, Action? onComplete) => _playWindows.ShowShopHoBooster(boosterId, onComplete);
-
-    private void PrepareHudSettings() =>
-        _hoItemsWs = new HoItemsWS { HoItemsController = _hoItemsController, UiHoView = HoView?.Ui, HoStyle = HoStyle };
 }

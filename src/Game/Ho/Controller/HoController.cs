@@ -75,6 +75,7 @@ public sealed partial class HoController :
     private HoLocationsOnMap _onMap = null!;
     private HoStyleSequence _styles = null!;
     private HoItemTaps _taps = null!;
+    private HoSceneRules _rules = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -106,7 +107,7 @@ public sealed partial class HoController :
     public IHoBoosters BoostersPassive => _boosters;
 
     /// <summary>The running scene's countdown; none while no scene with a display is being played.</summary>
-    public IHoTimer? Timer => _isHudActive ? _timer : null;
+    public IHoTimer? Timer => _rules is { IsActive: true } ? _timer : null;
 
     IHoTimer IHoController.Timer => _timer;
 
@@ -192,6 +193,9 @@ public sealed partial class HoController :
             new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod));
         _playWindows = new HoPlayWindows(
             this, new(_hoItemsController, _boosters, _timer, _hintOne, _subTask), new(uiWindows, items, player, tutorial, purchase));
+        _rules = new HoSceneRules(
+            this, new(_hoItemsController, _windows, _timer, _missClick, _hint, _score, _boosters, _hintOne, _takeFour), _playWindows,
+            new(tutorial, player, items, uiWindows, achievements, fortune));
         _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase);
         _onMap = new HoLocationsOnMap(
             this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections);

@@ -1,4 +1,3 @@
-using Vorn.Achievements;
 using Vorn.SceneLoading;
 
 namespace Vorn.Ho;
@@ -7,58 +6,11 @@ public sealed partial class HoController
 {
     private bool _isUnloadingSceneRightNow;
 
-    /// <summary>Set once a scene's loss has been counted, so that nothing counts it twice.</summary>
-    private bool _isLossRecorded;
-
     /// <summary>Gives the scene up, once the player has confirmed it.</summary>
-    public void LoseHo()
-    {
-        _boosters.ClearActivateBoostersList();
-        _hoItemsController.Lose();
-    }
+    public void LoseHo() => _restart.LoseHo();
 
     /// <summary>Plays the running scene again from its start; false when the new start could not be paid.</summary>
-    public bool ResetHo()
-    {
-        if (_level is not { } level)
-            return false;
-
-        // A refused restart leaves the scene as it is; the loss of one that goes ahead is counted only if it was not won.
-        if (!_firstLesson.IsLoad && !TryPay(level.LevelId))
-            return false;
-
-        _hoItemsController.IsOnResetStatus = true;
-        if (!_firstLesson.IsLoad)
-            _hoItemsController.Lose();
-
-        EndHo();
-        _hintOne.Reset();
-        _takeFour.Reset();
-        _boosters.Reset();
-        HoView?.Ui?.HoItemsWindow.OrNull()?.ResetPanels();
-        StartHo();
-        if (_uiWindows.IsOpened(PauseWindowId))
-            PauseWs?.ClickPlay?.Invoke();
-        SendStartEvent();
-        _hoItemsController.IsOnResetStatus = false;
-        return true;
-    }
-
-    private void OnLose()
-    {
-        if (!_isLossRecorded && !_isHoWin)
-        {
-            _isLossRecorded = true;
-            var streak = _player.WinLoseStreak;
-            _player.WinLoseStreak = streak >= 1 ? -1 : streak - 1;
-            HoLastState = HoLastState.Fail;
-            SendStatEvent(win: false);
-            _achievements.ResetAchievementsCount(AchievementDataType.WinAnyHoStreak);
-        }
-
-        if (!_hoItemsController.IsOnResetStatus)
-            UnloadScene();
-    }
+    public bool ResetHo() => _restart.ResetHo();
 
     /// <summary>Takes the running scene down, for a restart or for leaving it.</summary>
     public void EndHo()
@@ -99,7 +51,7 @@ public sealed partial class HoController
         _firstLesson.RemoveActions();
         _lessons.RemoveActions();
         _hoItemsController.OnItemsFounded -= WinHo;
-        _hoItemsController.OnLose -= OnLose;
+        _hoItemsController.OnLose -= _restart.OnLose;
         Core.Instance.OnLostFocus -= _playWindows.OnLostFocus;
         _tutorial.OnPredefinedActionStarted -= _playWindows.OnTutorialPredefinedActionStarted;
         HoView?.OnItemClicked -= ItemClicked;

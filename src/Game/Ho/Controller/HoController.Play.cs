@@ -84,7 +84,8 @@ public sealed partial class HoController
     /// <summary>A new scene's play state: starting, not won, not lost, nothing selected.</summary>
     internal void ResetPlay(bool isEvent)
     {
-        (_hoItemsController.IsItemsReady, _isHoWin, _isLossRecorded, _isHoEvent) = (false, false, false, isEvent);
+        (_hoItemsController.IsItemsReady, _isHoWin, _isHoEvent) = (false, false, isEvent);
+        _restart.OnStart();
         _taps.Forget();
     }
 
@@ -132,7 +133,7 @@ public sealed partial class HoController
         GameController.LocationInitialized();
 
         _hoItemsController.OnItemsFounded += WinHo;
-        _hoItemsController.OnLose += OnLose;
+        _hoItemsController.OnLose += _restart.OnLose;
         Core.Instance.OnLostFocus += _playWindows.OnLostFocus;
         _tutorial.OnPredefinedActionStarted += _playWindows.OnTutorialPredefinedActionStarted;
         if (HoView is { } view)

@@ -53,14 +53,12 @@ public sealed partial class HoController :
 
     private QuestsController _quests = null!;
     private UiWindowsController _uiWindows = null!;
-    private ItemsController _items = null!;
     private FortuneController _fortune = null!;
     private PlayerController _player = null!;
     private TutorialController _tutorial = null!;
     private UiHubController _uiHub = null!;
     private IGuildEventControllerForHo _guildEvent = null!;
     private IHoRatingsController _hoRatings = null!;
-    private AchievementsController _achievements = null!;
     private MapController _map = null!;
     private HoTimerController _timer = null!;
     private HoMissClickController _missClick = null!;
@@ -76,6 +74,7 @@ public sealed partial class HoController :
     private HoStyleSequence _styles = null!;
     private HoItemTaps _taps = null!;
     private HoSceneRules _rules = null!;
+    private HoRestart _restart = null!;
     private bool _isInitialized;
 
     public event Action<string>? OnRateUsTrigger;
@@ -178,8 +177,8 @@ public sealed partial class HoController :
         MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers,
         NewBuyMethodController newBuyMethod, ICollectionsController collections)
     {
-        (_quests, _uiWindows, _items, _fortune, _player, _tutorial) = (quests, uiWindows, items, fortune, player, tutorial);
-        (_uiHub, _guildEvent, _hoRatings, _achievements, _map) = (uiHub, guildEvent, hoRatings, achievements, map);
+        (_quests, _uiWindows, _fortune, _player, _tutorial) = (quests, uiWindows, fortune, player, tutorial);
+        (_uiHub, _guildEvent, _hoRatings, _map) = (uiHub, guildEvent, hoRatings, map);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial));
         _styles = new HoStyleSequence(this, map);
         _stats = new HoStatistics(this, _hoItemsController, _boosters, _timer, _score, quests, items);
@@ -196,6 +195,8 @@ public sealed partial class HoController :
         _rules = new HoSceneRules(
             this, new(_hoItemsController, _windows, _timer, _missClick, _hint, _score, _boosters, _hintOne, _takeFour), _playWindows,
             new(tutorial, player, items, uiWindows, achievements, fortune));
+        _restart = new HoRestart(
+            this, new(_hoItemsController, _boosters, _firstLesson, _hintOne, _takeFour), player, achievements, uiWindows);
         _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase);
         _onMap = new HoLocationsOnMap(
             this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections);

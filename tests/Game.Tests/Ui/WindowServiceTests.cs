@@ -63,6 +63,25 @@ public sealed class WindowServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_opens_as_another_closes_comes_in_only_once_that_one_has_gone()
+    {
+        _game.Open(Ids.LocalisationSettings, new LocalizationWindow.LocalizationWS());
+        var leaving = Player.Find<LocalizationWindow>().SceneObject.Require<CanvasGroup>();
+        Windows.Hide(Ids.LocalisationSettings);
+        Windows.Show(Ids.DialogButtons, new DialogButtonsWS());
+        var coming = Player.Find<DialogButtonsWindow>().SceneObject.Require<CanvasGroup>();
+        var seen = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Player.Wait(1 / 60f);
+            seen = Math.Max(seen, Math.Min(leaving.SceneObject.ActiveInHierarchy ? leaving.Alpha : 0, coming.Alpha));
+        }
+
+        Assert.True(seen < 0.05f, $"both windows showed at once, the fainter at {seen:0.00}");
+        Assert.Equal(1, coming.Alpha, 2);
+    }
+
+    [Fact]
     public void Only_what_a_showing_counted_is_taken_back()
     {
         Windows.Show("NoSuchWindow", new UiWindowSettings());

@@ -80,6 +80,50 @@ public sealed partial class MapController
         });
     }
 
+    public void MoveToActor(string actorId, bool showArrow, float zoomValue) =>
+        MoveToActor(GetActorView(actorId), showArrow, null, zoomValue);
+
+    public void ShowArrowForActor(string actorId)
+    {
+        if (GetActorView(actorId) is { } view)
+            ShowArrowForActor(view);
+    }
+
+    /// <summary>Glides the camera to the actor with input locked; false when another move runs, which goes on.</summary>
+    public bool MoveToActor(MapActorViewCommon? view, bool showArrow, Action<string>? cameraMoveEnd, float zoomValue)
+    {
+        if (view is null)
+            return false;
+
+        if (_lessons.IsMovingToActor)
+            Log.Error("[Map] There is tutorial move in process!");
+
+        if (_moveToCoroutine is not null)
+        {
+            Log.Error("[Map] Trying to move to " + view.ID + ", but coroutine already running!");
+            return false;
+        }
+
+        var id = view.ID;
+        return TryGlideTo(view.Transform.Position.XY, zoomValue, () =>
+        {
+            cameraMoveEnd?.Invoke(id);
+            if (showArrow && view.Exists())
+                ShowArrowForActor(view);
+        });
+    }
+
+    internal void ShowArrowForActor(MapActorViewCommon view) =>
+        _uiHubController.ShowArrowHelp(view.SceneObject, new HelpArrowSettings.ArrowSettings
+        {
+            Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down,
+            DelayBeforeShow = 2,
+            Target = view.SceneObject,
+            IsNeedSetNestedOrder = true,
+            Offset = new(0, 1.5f),
+            NestedOrder = -2,
+        });
+
     /// <summary>Glides to the mermaid's stone; a zoom of 0 keeps the camera's own.</summary>
     public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue)
     {

@@ -127,7 +127,7 @@ public sealed partial class MapController
                 LoadBundledBuilding(id, data);
         }
 
-        LoadTownRoads(townId);
+        _roads.LoadTownRoads(townId);
         _loadedTowns.Add(townId);
         LoadTownDecoration(townId);
         return true;
@@ -147,7 +147,7 @@ public sealed partial class MapController
                 UnloadMapBuilding(id);
         }
 
-        CheckRoadOnUnloadTown(townId);
+        _roads.ReleaseTownRoads(townId);
         _loadedTowns.Remove(townId);
         _environmentView.OrNull()?.RemoveTown(townId);
     }

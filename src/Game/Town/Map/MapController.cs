@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorn.Fortune;
 using Vorn.Ho;
 using Vorn.Hub;
@@ -80,7 +81,9 @@ public sealed partial class MapController : AbstractController,
 
         _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho);
         InitializeBuildings();
-        InitializeActors();
+        _roads = new MapRoads(roadId => _actors.OnRoadLoaded(roadId));
+        _actors = new MapActors(this, _roads, monsters, quests, ho, uiWindows);
+        _actors.Initialize();
         _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState);
         _lessons.Initialize();
         InitializePresentation(chapters);
@@ -128,7 +131,7 @@ public sealed partial class MapController : AbstractController,
             return;
 
         var point = Rig?.CursorWorldPosition ?? Vector2.Zero;
-        if (_actorsView.OrNull()?.ProcessClick(point) == true)
+        if (_actors.View.OrNull()?.ProcessClick(point) == true)
             return;
 
         _buildingsView.OrNull()?.ProcessClick(point);
@@ -160,6 +163,25 @@ public sealed partial class MapController : AbstractController,
         return DB.MapTowns.All.Find(town => town.PositionInGrid == cell)?.ID;
     }
 
+    public Routine? DoAfterMapLoad(Action action)
+    {
+        if (_isOnMap)
+        {
+            action();
+            return null;
+        }
+
+        return Core.StartCoroutine(WaitForMap(action));
+    }
+
+    private IEnumerator WaitForMap(Action action)
+    {
+        while (!_isOnMap)
+            yield return null;
+
+        action();
+    }
+
     private object ZoomLockOwner => (object?)_environmentView.OrNull() ?? this;
 
     private static bool IsSingleTouch() => ObjViewBehaviour.IsMobile() ? Input.TouchCount == 1 : Input.TouchCount <= 1;
@@ -173,7 +195,7 @@ public sealed partial class MapController : AbstractController,
             return;
         }
 
-        SetActorsEnabled(false);
+        _actors.SetEnabled(false);
         UnsubscribeFromWindows();
         UnsubscribeFromCamera();
         StopCameraWatcher();
@@ -191,7 +213,7 @@ public sealed partial class MapController : AbstractController,
         }
 
         _hudHandler.Initialize();
-        InitActorsAfterLoad();
+        _actors.AfterLoad();
         _buildingsView.Initialize(this, this);
         _environmentView.Initialize(this);
         SubscribeToCamera();
@@ -214,7 +236,7 @@ public sealed partial class MapController : AbstractController,
 
         OnCameraUpdated();
         SubscribeToWindows();
-        SetActorsEnabled(true);
+        _actors.SetEnabled(true);
         _isInteractable = _uiWindowsController.OpenedRealWindows == 0;
         if (Rig is { } locked)
         {
@@ -241,12 +263,12 @@ public sealed partial class MapController : AbstractController,
         SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
         Rig?.ZoomUnLock(ZoomLockOwner);
 
-        SetActorsEnabled(false);
+        _actors.SetEnabled(false);
         StopEventsAfterUnload();
         BuildingsAfterUnload();
-        FinalizeActorsAfterUnload();
+        _actors.AfterUnload();
+        _roads.Clear();
         _loadedTowns.Clear();
-        _actorsView = null;
         _buildingsView = null;
         _environmentView = null;
         _hudHandler = null;
@@ -257,7 +279,7 @@ public sealed partial class MapController : AbstractController,
         Core.Instance.OnBeforeRestart -= OnBeforeRestart;
         Scenes.Loaded -= OnSceneLoaded;
         Scenes.Unloaded -= OnSceneUnloaded;
-        SetActorsEnabled(false);
+        _actors.SetEnabled(false);
         Rig?.SetLayerCulling(MapLayer, true);
         UnsubscribeFromWindows();
         UnsubscribeFromCamera();

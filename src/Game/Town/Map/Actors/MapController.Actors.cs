@@ -1,245 +1,74 @@
-using System.Collections;
-
 namespace Vorn.Map;
 
-// The figures on the roads: who is put where, the data they are drawn with, and a banished monster's return.
-public sealed partial class MapController
+// The figures on the roads, which the map's actors keep: the rest of the game and the actors view reach them here.
+public sealed partial class MapController : IMapControllerForActorsView
 {
-    private static readonly StageLocal<IMapActorDataProvider[]> _actorDataProviders = new(() => []);
+    public const int CACHE_PATH_SIZE = 3;
 
-    private Dictionary<string, Dictionary<string, RuntimeActorData>> _actorsOnMapByRoad = [];
-    private Dictionary<string, MapActorData> _loadedActorData = [];
-    private MapActorsView? _actorsView;
+    private MapActors _actors = null!;
 
     /// <summary>The actors on each loaded road, by road id and actor id.</summary>
-    public IReadOnlyDictionary<string, Dictionary<string, RuntimeActorData>> ActorsOnMapByRoad => _actorsOnMapByRoad;
+    public IReadOnlyDictionary<string, Dictionary<string, RuntimeActorData>> ActorsOnMapByRoad => _actors.ByRoad;
 
-    public MapActorsView? ActorsView => _actorsView;
+    public MapActorsView? ActorsView => _actors.View;
 
-    private void InitializeActorsDataProvider() => _actorDataProviders.Value = [_monstersController];
+    public void AddActor(string actorId, bool isVisible) => _actors.AddActor(actorId, isVisible);
 
-    private static IMapActorDataProvider? GetActorProvider(string actorId) =>
-        Array.Find(_actorDataProviders.Value, provider => provider.HasActorData(actorId));
+    public RuntimeActorData? AddActor(string actorId, string? roadId, bool isVisible) => _actors.AddActor(actorId, roadId, isVisible);
 
-    private static MapTownRoadRes.RoadActor? GetRoadResActor(MapTownRoadRes? road, string actorId) =>
-        Array.Find(road?.Actors ?? [], actor => actor.Id == actorId);
+    public void RemoveActor(string actorId, string roadId) => _actors.RemoveActor(actorId, roadId);
 
-    private void PopulateRoadWithActors(string roadId)
-    {
-        if (!_roads.TryGetValue(roadId, out var road) || !_actorsOnMapByRoad.TryGetValue(roadId, out var actors))
-        {
-            Log.Warning("[MapController][Actors] Trying to populate road that are not loaded! " + roadId);
-            return;
-        }
-
-        foreach (var actor in road.roadRes?.Actors ?? [])
-        {
-            if (actors.ContainsKey(actor.Id))
-                continue;
-
-            foreach (var provider in _actorDataProviders.Value)
-            {
-                if (provider.HasActorData(actor.Id) && provider.ShouldActorBeOnMap(actor.Id))
-                    AddActor(actor.Id, roadId, true);
-            }
-        }
-    }
-
-    public void AddActor(string actorId, bool isVisible) => AddActor(actorId, null, isVisible);
-
-    public RuntimeActorData? AddActor(string actorId, string? roadId, bool isVisible)
-    {
-        roadId ??= _roads.FirstOrDefault(pair => GetRoadResActor(pair.Value.roadRes, actorId) is not null).Key;
-        if (roadId is null || !_actorsOnMapByRoad.TryGetValue(roadId, out var actors))
-        {
-            Log.Warning("[MapController][Actors] Trying to add actor on NULL road!");
-            return null;
-        }
-
-        if (actors.ContainsKey(actorId))
-        {
-            Log.Warning("[MapController][Actors] Trying to add more than one actor(" + actorId + ") with same id onto road(" + roadId + ")!");
-            return null;
-        }
-
-        // An actor is shown once, however many roads list it.
-        if (_actorsView.Exists() && _actorsView.GetActorView(actorId) is not null)
-            return null;
-
-        if (LoadMapActorData(actorId) is not { } data)
-            return null;
-
-        var record = new RuntimeActorData(roadId, actorId, data);
-        if (!SetNewActorPositionData(record))
-        {
-            CleanLoadedActorsData(actorId);
-            return null;
-        }
-
-        record.cachedPath.AddNext(record.TargetPoint!);
-        UpdateActorPathCache(record);
-        actors[actorId] = record;
-        if (_actorsView.Exists())
-        {
-            _actorsView.AddActor(record, isVisible);
-            ShowRestingPanel(actorId);
-        }
-
-        GetActorProvider(actorId)?.OnActorInit(actorId);
-        return record;
-    }
-
-    /// <summary>Puts the actor at a random spot of its road, as far from the others there as the samples allow.</summary>
-    private bool SetNewActorPositionData(RuntimeActorData record)
-    {
-        var edges = _roads.TryGetValue(record.roadId, out var road) ? road.roadPair : [];
-        IEnumerable<RuntimeActorData> others = _actorsOnMapByRoad.TryGetValue(record.roadId, out var actors) ? actors.Values : [];
-        var marks = new List<int>();
-        var bestEdge = edges.Count > 0 ? 0 : -1;
-        var bestDistance = -1f;
-        while (marks.Count < edges.Count)
-        {
-            int index;
-            do
-                index = Rng.Range(0, edges.Count);
-            while (marks.Contains(index));
-
-            var candidate = SpotOn(record.roadId, edges[index], Rng.Value);
-            var crowded = false;
-            foreach (var other in others)
-            {
-                var distance = (candidate - other.position).Length();
-                if (distance < record.Radius)
-                {
-                    marks.Add(index);
-                    crowded = true;
-                }
-
-                if (distance > bestDistance)
-                    (bestDistance, bestEdge) = (distance, index);
-            }
-
-            if (!crowded)
-                break;
-        }
-
-        if (bestEdge < 0)
-        {
-            Log.Error("[Map Controller] Couldn't add actor to map, cause there is no roads on screen");
-            return false;
-        }
-
-        var edge = edges[bestEdge];
-        record.position = SpotOn(record.roadId, edge, Rng.Value);
-        record.PreviousPoint = GetPointById(record.roadId, edge.firstId);
-        record.TargetPoint = GetPointById(record.roadId, edge.secondId);
-        return true;
-    }
-
-    private Vector2 SpotOn(string roadId, RoadPair edge, float fraction)
-    {
-        var first = GetPointById(roadId, edge.firstId)!.position;
-        var second = GetPointById(roadId, edge.secondId)!.position;
-        return first + (second - first) * fraction;
-    }
-
-    public void RemoveActor(string actorId, string roadId)
-    {
-        if (!_actorsOnMapByRoad.TryGetValue(roadId, out var actors) || !actors.Remove(actorId, out var record))
-        {
-            Log.Warning("[Map Controller] Couldn't remove actor " + actorId + " cause there is no such actor");
-            return;
-        }
-
-        _actorsView.OrNull()?.RemoveActor(actorId, record.ID);
-        CleanLoadedActorsData(actorId);
-    }
-
-    public void RemoveActor(string actorId)
-    {
-        foreach (var roadId in _actorsOnMapByRoad.Where(pair => pair.Value.ContainsKey(actorId)).Select(pair => pair.Key).ToArray())
-            RemoveActor(actorId, roadId);
-    }
-
-    private void CleanLoadedActorsData(string unloadedActorId)
-    {
-        if (!_actorsOnMapByRoad.Values.Any(actors => actors.ContainsKey(unloadedActorId)))
-            UnloadMapActorData(unloadedActorId);
-    }
-
-    private MapActorData? LoadMapActorData(string actorId)
-    {
-        if (_loadedActorData.TryGetValue(actorId, out var loaded))
-            return loaded;
-
-        if (GetActorProvider(actorId)?.LoadMapActorData(actorId) is not { } data)
-        {
-            Log.Error("[MapController][Actors] Actor data is NULL! " + actorId);
-            return null;
-        }
-
-        return _loadedActorData[actorId] = data;
-    }
-
-    private void UnloadMapActorData(string actorId)
-    {
-        if (!_loadedActorData.Remove(actorId, out var data))
-            return;
-
-        GetActorProvider(actorId)?.UnloadMapActorData(actorId, data);
-        DB.AskUnloadNotImportantResources();
-    }
+    public void RemoveActor(string actorId) => _actors.RemoveActor(actorId);
 
     /// <summary>Once the map shows, the banished monster vanishes, comes back elsewhere on its road and lies down to rest.</summary>
-    public void ResetMonsterAfterKill(string actorId) => DoAfterMapLoad(() =>
-        _actorsView.OrNull()?.ShowMonsterHideEffect(actorId, () =>
-        {
-            if (_actorsView.OrNull()?.GetActorView(actorId)?.RuntimeData is not { } record || !SetNewActorPositionData(record))
-                return;
+    public void ResetMonsterAfterKill(string actorId) => _actors.ResetMonsterAfterKill(actorId);
 
-            record.cachedPath.Clear();
-            record.cachedPath.AddNext(record.TargetPoint!);
-            UpdateActorPathCache(record);
-            _actorsView!.ShowMonsterShowEffect(actorId);
-            ShowRestingPanel(actorId);
-        }));
+    public MapActorViewCommon? GetActorView(string actorId, bool shouldLoadTown = false) => _actors.GetActorView(actorId, shouldLoadTown);
 
-    public Routine? DoAfterMapLoad(Action action)
-    {
-        if (_isOnMap)
-        {
-            action();
-            return null;
-        }
+    public void SetActorState(string actorId, RuntimeActorData.State state, string? animation = null) => _actors.SetActorState(actorId, state, animation);
 
-        return Core.StartCoroutine(WaitForMap(action));
-    }
+    public void SetActorSelected(string actorId, bool isSelected) => _actors.SetActorSelected(actorId, isSelected);
 
-    private IEnumerator WaitForMap(Action action)
-    {
-        while (!_isOnMap)
-            yield return null;
+    public void SetActorVisible(string actorId, bool isVisible, bool useFade) => _actors.SetActorVisible(actorId, isVisible, useFade);
 
-        action();
-    }
+    public void ShowPetSpawnEffect(string actorId) => _actors.ShowPetSpawnEffect(actorId);
 
-    // A monster that rests lies down with its small panel, whenever it is put on the map.
-    private void ShowRestingPanel(string actorId)
-    {
-        var left = GetMonsterCooldownLeft(actorId);
-        if (left >= 1)
-            _actorsView.OrNull()?.UpdateCooldown(actorId, left, true);
-    }
+    /// <summary>A negative time asks the monsters how long the rest still lasts.</summary>
+    public void UpdateActorCooldown(string actorId, int secondsLeft) => _actors.UpdateActorCooldown(actorId, secondsLeft);
 
-    private void InitActorsAfterLoad()
-    {
-        _actorsView = Scenes.Find<MapActorsView>(includeInactive: true);
-        if (_actorsView is null)
-        {
-            Log.Error("[Map Controller] Cannot find the actors view on scene!");
-            return;
-        }
+    public void ShowActorCooldownPanel(string actorId) => _actors.ShowActorCooldownPanel(actorId);
 
-        _actorsView.Initialize(this, this);
-    }
+    public void OnActorClick(string actorId) => _actors.OnActorClick(actorId);
+
+    public void OnMonsterCooldownEnd(string monsterId) => _actors.OnMonsterCooldownEnd(monsterId);
+
+    public int GetMonsterCooldownLeft(string monsterId) => _actors.GetMonsterCooldownLeft(monsterId);
+
+    public int GetMonsterCoolDownCost(string monsterId, int minutesLeft) => _actors.GetMonsterCoolDownCost(monsterId, minutesLeft);
+
+    public void OnMonsterCooldownReset(string monsterId) => _actors.OnMonsterCooldownReset(monsterId);
+
+    /// <summary>The drawing order that puts a figure standing there before the buildings behind it and behind the others.</summary>
+    public int GetActorSortingOrder(Vector2 foot) => _actors.GetActorSortingOrder(foot);
+
+    public bool TryStartCooldownTutorial(string actorId) => _actors.TryStartCooldownTutorial(actorId);
+
+    public bool CanStartCooldownTutorial(string actorId) => _actors.CanStartCooldownTutorial(actorId);
+
+    /// <summary>Ends a rest at once for a lesson, and lets the monster walk again.</summary>
+    public void TutorialCooldownForceReset(string monsterId) => _actors.TutorialCooldownForceReset(monsterId);
+
+    /// <summary>Taps the monster for the player, with input locked until its window shows.</summary>
+    public void OpenMonsterWindow(string monsterId) => _actors.OpenMonsterWindow(monsterId);
+
+    public float CalcMonsterRoadTime(RoadPair road, RuntimeActorData record) => _actors.CalcMonsterRoadTime(road, record);
+
+    /// <summary>Whether the actor has reached its target, and so has a new one; it walks on from where it stands.</summary>
+    public bool CheckAndUpdateActorTargetPoint(string roadId, string actorId) => _actors.CheckAndUpdateActorTargetPoint(roadId, actorId);
+
+    SceneObject? IMapController.GetTutorialActor(string actorId, bool isCustom) => GetTutorialActor(actorId, isCustom, null)?.SceneObject;
+
+    /// <summary>Holds the monster for a lesson, putting it on its road first when it is not there, and gives its view.</summary>
+    public MapActorViewCommon? GetTutorialActor(string actorId, bool defaultState, Action<MapActorViewCommon>? onSpawnMoveComplete) =>
+        _actors.GetTutorialActor(actorId, defaultState, onSpawnMoveComplete);
 }

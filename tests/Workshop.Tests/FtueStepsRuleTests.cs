@@ -23,7 +23,7 @@ public sealed class FtueStepsRuleTests : IDisposable
     [InlineData("match3_level_11_click", "Match3TutorialController.Scripts.cs")]
     [InlineData("match3_level_9_any_swap", "Match3SwapGuide.cs")]
     [InlineData("loader_play", "FtueEvent.cs")]
-    [InlineData("tutor_fortune_feather_2", "HoController.Lessons.cs")]
+    [InlineData("tutor_fortune_feather_2", "HoLessons.cs")]
     [InlineData("location_1_win_ok", "FtueEventSettings")]
     public void A_step_missing_from_the_table_is_reported_where_it_is_named(string step, string namedIn)
     {

@@ -89,7 +89,7 @@ public static class SceneLoader
         {
             screen.Times.Mark(LoadingScreenTimes.Step.Gone);
             _lastTimes.Value = screen.Times;
-            Log.Info("Loading screen for {0}: {1}", screen.Times.SceneName is "" ? "the town" : screen.Times.SceneName, screen.Times);
+            EngineLog.Info($"Loading screen for {(screen.Times.SceneName is "" ? "the town" : screen.Times.SceneName)}: {screen.Times}");
             screen.SceneObject.Destroy();
             settings.CallbackOnHided?.Invoke();
         });

@@ -82,6 +82,9 @@ public sealed class HeadlessHost : IHost, IDisposable
         _stage = null;
     }
 
+    /// <summary>Called after every frame that the stage has stepped, such as to show it in a window.</summary>
+    public Action? Stepped { get; set; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -93,6 +96,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     {
         Clock.Advance(length);
         Stage.Step((float)length.TotalSeconds);
+        Stepped?.Invoke();
     }
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 0.001f));

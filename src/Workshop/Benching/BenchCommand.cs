@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Vorn.Workshop;
 
-internal sealed record BenchSettings(int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0);
+internal sealed record BenchSettings(int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0, bool Opening = false);
 
 /// <summary>Measures the game in a real window with the frame cap off, and writes the figures as JSON.</summary>
 internal static class BenchCommand
@@ -20,15 +20,23 @@ internal static class BenchCommand
         var program = new Option<string?>("--program") { Description = "The program whose start is timed; the one built beside these tools by default.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "A folder for a picture of each scene as measured.", HelpName = "DIR" };
         var again = new Option<int>("--again") { Description = "Times that the scene is entered from the town in one run, after the rest." };
-        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, program, pictures, again };
+        var opening = new Option<bool>("--opening") { Description = "Only play a new save to its first board and back to the town in the window, telling every black frame." };
+        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, program, pictures, again, opening };
         command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program),
             new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), Math.Max(1, line.GetValue(entries)),
-                line.GetValue(windows), line.GetValue(pictures), line.GetValue(again))));
+                line.GetValue(windows), line.GetValue(pictures), line.GetValue(again), line.GetValue(opening))));
         return command;
     }
 
     private static int Run(FileInfo json, string? program, BenchSettings settings)
     {
+        if (settings.Opening)
+        {
+            using var window = new BenchWindow();
+            OpeningBench.Run(window, settings.Pictures);
+            return 0;
+        }
+
         var firstFrame = FirstFrame.Measure(program, settings.Launches);
 
         (double EngineMs, double FloorMs) sprites;

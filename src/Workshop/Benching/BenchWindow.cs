@@ -32,6 +32,9 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>The darkest frame, as a PNG file.</summary>
     public byte[]? DarkestPicture { get; private set; }
 
+    /// <summary>The light of the last frame measured.</summary>
+    public double LastLight { get; private set; } = 1;
+
     /// <summary>Lets the running stage draw its pictures for this window.</summary>
     public void Attach()
     {
@@ -77,7 +80,7 @@ internal sealed class BenchWindow : IDisposable
     private void MeasureLight()
     {
         using var image = Surface.Snapshot();
-        var light = ScreenLight.Of(image);
+        var light = LastLight = ScreenLight.Of(image);
         if (light < Darkest.Light)
         {
             Darkest = (light, _lightFrames);

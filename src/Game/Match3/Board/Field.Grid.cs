@@ -20,7 +20,7 @@ public sealed partial class Field
     public static readonly Vector3 VectorDownLeft = VectorDown + VectorLeft;
     public static readonly Vector3 VectorDownRight = VectorDown + VectorRight;
 
-    private static readonly Point[] Cross = [(0, -1), (0, 1), (-1, 0), (1, 0)];
+    internal static readonly Point[] Cross = [(0, -1), (0, 1), (-1, 0), (1, 0)];
     private static readonly Point[] Ring = [(-1, -1), (-1, 0), (-1, 1), (1, -1), (1, 0), (1, 1), (0, -1), (0, 1)];
 
     /// <summary>The world position of the middle of the first cell.</summary>

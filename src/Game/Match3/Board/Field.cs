@@ -77,6 +77,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         ShiftProcessor = new FieldShiftProcessor(match3ViewController);
         LogHandler = new LogHandler(_logSettings);
         RandomHandler = new RandomHandler(seed);
+        _water = new BoardWater(this, _fieldSettings);
         Match3Controller.OnLevelComplete += LevelComplete;
         match3UI.OnShowUiEnd += OnUIShownCallback;
         MechanicManager.Init(this, _mechanicMgmtCongif);
@@ -154,8 +155,6 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     partial void InitKeyPaths();
 
     partial void CreateBorders();
-
-    partial void CreateWaterBorders();
 
     partial void InitRoads();
 

@@ -2,9 +2,12 @@ using static Vorn.Match3.WaterBorderAsset;
 
 namespace Vorn.Match3;
 
-// The outline of the water is kept on a grid twice as fine as the cells': odd rows and columns are cells, even ones the
-// edges and corners between them.
-public sealed partial class Field
+/// <summary>
+/// The water of a board: its outline, the rings that a swap leaves on it, and how a match that touches it floods its cells.
+/// </summary>
+// The outline is kept on a grid twice as fine as the cells': odd rows and columns are cells, even ones the edges and corners
+// between them.
+internal sealed class BoardWater(Field board, FieldSettings settings)
 {
     private const float AngleLimit = 0.01f;
 
@@ -14,14 +17,14 @@ public sealed partial class Field
     private WaterBorderAsset? _waterBorderAsset;
     private WaterRingsFxPool? _waterRingsFxPool;
 
-    public WaterBorderElement[,]? WaterBorders => _waterBorders;
+    public WaterBorderElement[,]? Borders => _waterBorders;
 
     /// <summary>The fluid of the level: water, wax or none, decided by the first cell that has some or makes some.</summary>
     public ExtraChipType LevelFluid()
     {
-        if (Array.Find(Cells, cell => cell.ExtraChip is { Type: not ExtraChipType.Null } && !cell.IsPendingExtraChip) is { } wet)
+        if (Array.Find(board.Cells, cell => cell.ExtraChip is { Type: not ExtraChipType.Null } && !cell.IsPendingExtraChip) is { } wet)
             return wet.ExtraChip!.Type;
-        return Array.Find(Cells, cell => cell.Blocker?.Type is BlockerType.Salamander or BlockerType.Salamander4 or BlockerType.Candle)
+        return Array.Find(board.Cells, cell => cell.Blocker?.Type is BlockerType.Salamander or BlockerType.Salamander4 or BlockerType.Candle)
             ?.Blocker!.Type switch
         {
             BlockerType.Candle => ExtraChipType.Wax,
@@ -34,7 +37,7 @@ public sealed partial class Field
     {
         if (_waterBorderAsset is null)
             return;
-        _waterBorders = new WaterBorderElement[2 * Size.TotalRows + 1, 2 * Size.TotalCols + 1];
+        _waterBorders = new WaterBorderElement[2 * board.Size.TotalRows + 1, 2 * board.Size.TotalCols + 1];
         for (var i = 0; i < _waterBorders.GetLength(0); i++)
         {
             for (var j = 0; j < _waterBorders.GetLength(1); j++)
@@ -95,33 +98,35 @@ public sealed partial class Field
 
     public bool TryFindWaterCheckCorner(float angle, float limit, out WaterCheckCorner? corner)
     {
-        corner = Array.Find(_fieldSettings.WaterCheckCorners, entry => Math.Abs(entry.AngleOuter - Normalized(angle)) < limit);
+        corner = Array.Find(settings.WaterCheckCorners, entry => Math.Abs(entry.AngleOuter - Normalized(angle)) < limit);
         return corner is not null;
     }
 
-    partial void CreateWaterBorders()
+    /// <summary>Lays the water of a level that has water, with its outline and its rings.</summary>
+    public void Create()
     {
         if (LevelFluid() != ExtraChipType.Water)
             return;
-        if (Array.Find(_fieldSettings.extraChipBaseDatas, data => data.type == ExtraChipType.Water) is { } surface
-            && Match3AssetsController.GetOtherObject(surface.objectKey) is { } template)
+        if (Array.Find(settings.extraChipBaseDatas, data => data.type == ExtraChipType.Water) is { } surface
+            && board.Match3AssetsController.GetOtherObject(surface.objectKey) is { } template)
         {
-            var water = Instantiate<FieldWater>(template, Transform, "water");
-            water.Setup(this, Size.TotalRows, Size.TotalCols);
+            var water = BaseMonoBehaviour.Instantiate<FieldWater>(template, board.Transform, "water");
+            water.Setup(board, board.Size.TotalRows, board.Size.TotalCols);
             _waterBorderAsset = water.WaterBorderAsset;
         }
 
         InitBorders();
-        if (Match3AssetsController.GetOtherObject("WaterRingsFxPool") is { } rings)
+        if (board.Match3AssetsController.GetOtherObject("WaterRingsFxPool") is { } rings)
         {
-            _waterRingsFxPool = Instantiate<WaterRingsFxPool>(rings, Transform, "water_rings");
+            _waterRingsFxPool = BaseMonoBehaviour.Instantiate<WaterRingsFxPool>(rings, board.Transform, "water_rings");
             _waterRingsFxPool.Init();
         }
     }
 
-    partial void ShowWaterRing(Vector2 pos) => _waterRingsFxPool?.Activate(pos);
+    public void ShowRing(Vector2 pos) => _waterRingsFxPool?.Activate(pos);
 
-    partial void RedrawWaterBorders()
+    /// <summary>Follows the water where it has spread since the last drawing.</summary>
+    public void Redraw()
     {
         if (_waterBorders is null)
             return;
@@ -159,12 +164,12 @@ public sealed partial class Field
 
     private bool IsOnBoundary(Point p) => p.Row == 0 || p.Col == 0 || p.Row == _waterBorders!.GetLength(0) - 1 || p.Col == _waterBorders.GetLength(1) - 1;
 
-    private ICell CellAt(Point p) => GetCell((p.Row - 1) / 2, (p.Col - 1) / 2);
+    private ICell CellAt(Point p) => board.GetCell((p.Row - 1) / 2, (p.Col - 1) / 2);
 
     // Flags are only ever set: water never dries up.
     private void MarkWater()
     {
-        foreach (var cell in Cells)
+        foreach (var cell in board.Cells)
         {
             var element = _waterBorders![2 * cell.Point.Row + 1, 2 * cell.Point.Col + 1];
             element.IsWater |= cell is { ExtraChip.Type: ExtraChipType.Water, IsPendingExtraChip: false };
@@ -174,7 +179,7 @@ public sealed partial class Field
 
     private void AddLines(int i, int j, bool isAnimShow)
     {
-        foreach (var line in _fieldSettings.WaterCheckLine)
+        foreach (var line in settings.WaterCheckLine)
         {
             Point neighbour = (i + line.OffsetCellRow, j + line.OffsetCellCol), edge = (i + line.OffsetBorderRow, j + line.OffsetBorderCol);
             if (IsWaterAt(neighbour) || _waterBorders![edge.Row, edge.Col].WaterBorderType != WaterBorderType.None)
@@ -194,7 +199,7 @@ public sealed partial class Field
     private void AddCorners(int i, int j, bool isAnimShow)
     {
         Point point = (i, j);
-        foreach (var corner in _fieldSettings.WaterCheckCorners)
+        foreach (var corner in settings.WaterCheckCorners)
         {
             if (!IsLineAt(point + corner.OffsetCell1) || !IsLineAt(point + corner.OffsetCell2))
                 continue;
@@ -209,7 +214,7 @@ public sealed partial class Field
     private void AddShortLines(int i, int j, bool isAnimShow)
     {
         Point point = (i, j);
-        foreach (var shortLine in _fieldSettings.WaterCheckShortLines)
+        foreach (var shortLine in settings.WaterCheckShortLines)
         {
             if (!IsLineAt(point + shortLine.OffsetCell1) || !IsLineAt(point + shortLine.OffsetCell2))
                 continue;
@@ -227,7 +232,7 @@ public sealed partial class Field
                     hole = around;
             }
 
-            if (Make(type, water is { } found ? CellAt(found) : GetCell(0, 0), 0) is not { } piece)
+            if (Make(type, water is { } found ? CellAt(found) : board.GetCell(0, 0), 0) is not { } piece)
                 return;
             var element = _waterBorders![i, j];
             element.BorderObjects.Clear();
@@ -249,7 +254,7 @@ public sealed partial class Field
         Point point = (i, j);
         if (element.WaterBorderType is WaterBorderType.Inner or WaterBorderType.Outer)
         {
-            var lines = Cross.Count(offset => IsLineAt(point + offset));
+            var lines = Field.Cross.Count(offset => IsLineAt(point + offset));
             if (lines < 2)
             {
                 DeleteBorder(i, j);
@@ -279,10 +284,60 @@ public sealed partial class Field
     {
         if (_waterBorderAsset?.GetTemplateByType(type) is not { } template)
             return null;
-        var piece = Instantiate<WaterBorderElementObject>(template, parent.GO.Transform, $"water_{type}");
+        var piece = BaseMonoBehaviour.Instantiate<WaterBorderElementObject>(template, parent.GO.Transform, $"water_{type}");
         piece.Transform.LocalScale = Vector3.One;
         piece.Transform.LocalAngle = angle;
         piece.Transform.LocalPosition = Vector3.Zero;
         return piece;
+    }
+
+    public static bool IsWater(ICell cell) =>
+        cell is { ExtraChip.Type: ExtraChipType.Water } or { IsPendingExtraChip: true } or { Chip.IsWaterInheritance: true };
+
+    public static bool CanCellHaveWater(ICell cell) => cell.Blocker is { } blocker
+        ? blocker.Type.IsLeprechaunBlocker() || blocker.Type == BlockerType.TallBlocker
+        : !cell.IsHole && cell.Chip?.Type.IsWaterBlocker() != true;
+
+    /// <summary>Squared distance between two cells, by rows and columns.</summary>
+    public static int SqrDistanceBetweenCells(ICell a, ICell b) => (a.Point - b.Point).SqrMagnitude;
+
+    /// <summary>The water cells first, in chain order, then the rest nearest the first of them; equals keep their order.</summary>
+    public static List<ICell> SortChain(List<ICell> chain, Func<ICell, bool> isWater)
+    {
+        var wet = chain.Where(isWater).ToList();
+        if (wet.Count == 0)
+            return [.. chain];
+        var source = wet[0];
+        return [.. wet, .. chain.Where(cell => !isWater(cell)).OrderBy(cell => SqrDistanceBetweenCells(cell, source))];
+    }
+
+    // A match that touches water floods its other cells one after another, nearest first, each from the last one flooded.
+    public void Spread(List<ICell> chain)
+    {
+        if (!chain.Exists(IsWater))
+            return;
+
+        var ordered = SortChain(chain, IsWater);
+        var source = ordered[0];
+        var delay = 0.01f;
+        var flooded = false;
+        foreach (var cell in ordered)
+        {
+            if (!CanCellHaveWater(cell))
+                continue;
+            if (cell.HasExtraChip || cell.IsPendingExtraChip)
+            {
+                if (IsWater(cell))
+                    source = cell;
+                continue;
+            }
+
+            cell.AddExtraChip(ExtraChipType.Water, board.GetSideCrossNeighbour(source, cell), delay);
+            (source, flooded) = (cell, true);
+            delay += DB.Match3AnimDelays.WaterCreateDelay;
+        }
+
+        if (flooded)
+            board.DoAfterDelay(delay + DB.Match3AnimDelays.WaterBorderCreateDelay, Redraw);
     }
 }

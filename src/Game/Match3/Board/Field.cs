@@ -78,6 +78,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         LogHandler = new LogHandler(_logSettings);
         RandomHandler = new RandomHandler(seed);
         _water = new BoardWater(this, _fieldSettings);
+        _frame = new BoardFrame(this, _borderTemplate, _borderCheckDirections);
         Match3Controller.OnLevelComplete += LevelComplete;
         match3UI.OnShowUiEnd += OnUIShownCallback;
         MechanicManager.Init(this, _mechanicMgmtCongif);
@@ -153,8 +154,6 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
 
     // The steps that belong to a feature of the board are written in that feature's own file.
     partial void InitKeyPaths();
-
-    partial void CreateBorders();
 
     partial void InitRoads();
 

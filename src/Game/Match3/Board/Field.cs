@@ -79,6 +79,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         RandomHandler = new RandomHandler(seed);
         _water = new BoardWater(this, _fieldSettings);
         _frame = new BoardFrame(this, _borderTemplate, _borderCheckDirections);
+        _spotlight = new BoardSpotlight(this, _darkeningBorderTemplate);
         Match3Controller.OnLevelComplete += LevelComplete;
         match3UI.OnShowUiEnd += OnUIShownCallback;
         MechanicManager.Init(this, _mechanicMgmtCongif);

@@ -53,7 +53,7 @@ public sealed partial class Field
 
     protected override void OnFrame()
     {
-        if (IsProcess && !_isShuffleFailed)
+        if (IsProcess && !_hints.IsShuffleFailed)
             Process(_limitDeltaTime ? _deltaTimeRange.Clamp(GameTime.Delta) : GameTime.Delta);
     }
 

@@ -80,6 +80,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         _water = new BoardWater(this, _fieldSettings);
         _frame = new BoardFrame(this, _borderTemplate, _borderCheckDirections);
         _spotlight = new BoardSpotlight(this, _darkeningBorderTemplate);
+        _hints = new BoardHints(this, _fieldSettings, PossibleCombinations);
         Match3Controller.OnLevelComplete += LevelComplete;
         match3UI.OnShowUiEnd += OnUIShownCallback;
         MechanicManager.Init(this, _mechanicMgmtCongif);
@@ -147,7 +148,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     {
         base.UnsubscribeFromEvents();
         MechanicManager.Deinit();
-        _idleTimer?.Stop();
+        _hints?.Stop();
         Match3Controller?.OnLevelComplete -= LevelComplete;
         Match3UI?.OnShowUiEnd -= OnUIShownCallback;
         ReleaseBoosters();

@@ -47,6 +47,9 @@ public sealed partial class Field
         second.AnimateSwap(Match3Utils.GetChipDirection(way), isFirst: false, isProcess);
     }
 
+    /// <summary>The pair is judged once both its chips have arrived.</summary>
+    internal void QueueSwap(SwapPair pair) => _swapQueue.Add(pair);
+
     public bool ActivateMatches(bool includeNonIdle, bool firstEntrance)
     {
         var (hasMatches, bonuses) = _comboMechanic.ProcessCombinations(this, new ComboCheckParams(includeNonIdle, firstEntrance));

@@ -81,6 +81,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         _frame = new BoardFrame(this, _borderTemplate, _borderCheckDirections);
         _spotlight = new BoardSpotlight(this, _darkeningBorderTemplate);
         _hints = new BoardHints(this, _fieldSettings, PossibleCombinations);
+        _boosters = new BoardBoosters(this, match3Tutorial, _boosterDarkeningActive);
         Match3Controller.OnLevelComplete += LevelComplete;
         match3UI.OnShowUiEnd += OnUIShownCallback;
         MechanicManager.Init(this, _mechanicMgmtCongif);
@@ -151,17 +152,13 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         _hints?.Stop();
         Match3Controller?.OnLevelComplete -= LevelComplete;
         Match3UI?.OnShowUiEnd -= OnUIShownCallback;
-        ReleaseBoosters();
+        _boosters?.Release();
     }
 
     // The steps that belong to a feature of the board are written in that feature's own file.
     partial void InitKeyPaths();
 
     partial void InitRoads();
-
-    partial void InitBoosters();
-
-    partial void ReleaseBoosters();
 
     private ICell SpawnCell(Point point)
     {

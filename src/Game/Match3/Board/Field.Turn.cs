@@ -44,6 +44,9 @@ public sealed partial class Field
         SetChanged(isDisableInactive);
     }
 
+    /// <summary>A swap that goes back leaves the board unsettled until it has come to rest again.</summary>
+    internal void Unsettle() => IsStabilized = false;
+
     public void RebuildGravityChains(bool rightNow)
     {
         _needRebuildGravityChains = !rightNow;
@@ -95,7 +98,7 @@ public sealed partial class Field
         // Gravity must run even while cells are busy: it is what lands the falling chips.
         // It and the swaps may also mark the board themselves, as a chip that has only just entered does.
         _changed = isBusy;
-        var hasMoved = _gravity.Gravity() | ProcessSwapQueue();
+        var hasMoved = _gravity.Gravity() | _swaps.ProcessQueue();
         _changed |= hasMoved;
         ShiftProcessor.CheckCount(this);
 

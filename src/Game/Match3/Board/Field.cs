@@ -82,6 +82,8 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         _spotlight = new BoardSpotlight(this, _darkeningBorderTemplate);
         _hints = new BoardHints(this, _fieldSettings, PossibleCombinations);
         _boosters = new BoardBoosters(this, match3Tutorial, _boosterDarkeningActive);
+        _swaps = new BoardSwaps(this, _comboMechanic, _fxSwap);
+        _input = new BoardInput(this, _fieldSettings, _swaps, _boosters, _selection, _tapSound);
         Match3Controller.OnLevelComplete += LevelComplete;
         match3UI.OnShowUiEnd += OnUIShownCallback;
         MechanicManager.Init(this, _mechanicMgmtCongif);

@@ -97,16 +97,7 @@ public sealed partial class Field
     public List<Point> GetPointInsideArea(int minX, int minY, int maxX, int maxY, Func<ICell, bool> predicate) =>
         PointsOf(CellsInside(minX, minY, maxX, maxY), predicate);
 
-    public bool HasObstacleBetween(Point left, Point right)
-    {
-        foreach (var wall in Obstacles)
-        {
-            if (wall.HasPoints(left, right))
-                return true;
-        }
-
-        return false;
-    }
+    public bool HasObstacleBetween(Point left, Point right) => _layout.HasObstacleBetween(left, right);
 
     /// <summary>The cell at a world position, which may lie off the grid.</summary>
     public Point LocalToField(Vector2 position) =>

@@ -19,6 +19,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     [Authored] private bool _hideMaskOnDeactivation;
 
     private IMatch3TutorialController _match3Tutorial = null!;
+    private BoardLayout _layout = null!;
     private GravityProcessor _gravity = null!;
 
     public event Action? OnPostInit;
@@ -35,8 +36,8 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     public Match3Data Match3DataLevel { get; private set; } = null!;
     public List<ChipType> AllowableChips { get; private set; } = [];
     public ChipType RandomAllowableChip => RandomHandler.GetRandomItem(AllowableChips);
-    public PortalChain[] Portals { get; private set; } = [];
-    public ObstacleData[] Obstacles { get; private set; } = [];
+    public PortalChain[] Portals => _layout.Portals;
+    public ObstacleData[] Obstacles => _layout.Obstacles;
 
     public IMatch3ViewControllerField ViewController { get; private set; } = null!;
     public IMatch3ControllerForField Match3Controller { get; private set; } = null!;
@@ -77,6 +78,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         ShiftProcessor = new FieldShiftProcessor(match3ViewController);
         LogHandler = new LogHandler(_logSettings);
         RandomHandler = new RandomHandler(seed);
+        _layout = new BoardLayout(this);
         _water = new BoardWater(this, _fieldSettings);
         _frame = new BoardFrame(this, _borderTemplate, _borderCheckDirections);
         _spotlight = new BoardSpotlight(this, _darkeningBorderTemplate);
@@ -107,7 +109,7 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         var presets = isGrinding && !_match3Tutorial.HasTutorialsActive ? level.GrindPresets : level.Presets;
         var source = new ChipSource(this, _fieldSettings, presets.ElementAtOrDefault(presetIndex));
         _gravity = new GravityProcessor(this, source);
-        InitKeyPaths();
+        _layout.InitKeyPaths(level);
         Cells = [.. level.Points().Select(SpawnCell)];
         foreach (var cell in Cells)
             cell.Initialize(level.GetCell(cell.Point)!, source.GetStartOf(cell.Point));
@@ -117,11 +119,11 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     public void CompleteField()
     {
         PostInitializeField();
-        InitPortals();
+        _layout.InitPortals();
         CreateBorders();
         CreateWaterBorders();
-        InitRoads();
-        InitObstacles();
+        _layout.InitRoads();
+        _layout.InitObstacles();
 
         RebuildGravityChains(rightNow: false);
         _comboMechanic.Init();
@@ -157,11 +159,6 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         _boosters?.Release();
     }
 
-    // The steps that belong to a feature of the board are written in that feature's own file.
-    partial void InitKeyPaths();
-
-    partial void InitRoads();
-
     private ICell SpawnCell(Point point)
     {
         var cell = Instantiate<Cell>(DB.Match3Objects.Cell.SceneObject, Transform, $"cell_{point.Row}_{point.Col}");
@@ -179,26 +176,6 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
         }
 
         OnPostInit?.Invoke();
-    }
-
-    private void InitPortals()
-    {
-        Portals = Array.ConvertAll(Match3DataLevel.Portals, ends =>
-            new PortalChain(ends.Input, ends.Output, End(ends.Input, isExit: false), End(ends.Output, isExit: true)));
-
-        IPortal End(Point point, bool isExit)
-        {
-            var portal = Instantiate<IPortal>(Match3AssetsController.GetOtherObject("Portal")!, GetCell(point).RootTransform);
-            portal.SetExit(isExit);
-            return portal;
-        }
-    }
-
-    private void InitObstacles()
-    {
-        Obstacles = [.. Match3DataLevel.Obstacles.Select(wall => new ObstacleData(wall.FirstPoint, wall.SecondPoint))];
-        if (MechanicManager.TryGetMechanic<IObstacleModifier>(out var modifier))
-            modifier.ModifyObstacles();
     }
 
     private IEnumerator Intro()

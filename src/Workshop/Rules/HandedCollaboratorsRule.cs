@@ -1,0 +1,112 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// A controller uses the collaborators that it is handed; the game's static way in, <c>GameModel.Controller</c>, is for views.
+/// A controller is a feature's controller (an <see cref="AbstractController"/>), or any other class of the game named for one
+/// that is no scene component.
+/// </summary>
+public sealed partial class HandedCollaboratorsRule : ContentRule
+{
+    private const string StaticWay = "GameModel.Controller";
+
+    private static readonly SourcePlace ListPlace = new($"../src/Workshop/Rules/{nameof(HandedCollaboratorsRule)}.cs");
+
+    /// <summary>
+    /// Controllers that still reach the game the static way, by file: each leaves the list when it is handed what it needs.
+    /// </summary>
+    private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal)
+    {
+        "AdsController.cs",
+        "AmuletsLotsController.cs",
+        "ChaptersController.cs",
+        "CollectionsController.Craft.cs",
+        "ContentController.Play.cs",
+        "ContentController.Queues.cs",
+        "DailyRewardController.cs",
+        "DeepLinksController.cs",
+        "DiariesController.cs",
+        "FortuneController.cs",
+        "ItemsChargerController.cs",
+        "ItemsController.Amulets.cs",
+        "ItemsHintController.Amulets.cs",
+        "ItemsHintController.cs",
+        "LoaderMiniHoController.cs",
+        "MapController.Presentation.cs",
+        "Match3Controller.Levels.cs",
+        "Match3Controller.cs",
+        "Match3TutorialController.cs",
+        "MonstersController.Results.cs",
+        "NewBuyMethodController.cs",
+        "NotificationsController.Request.cs",
+        "PlayerController.Levels.cs",
+        "PlayerController.Profile.cs",
+        "PlayerController.Settings.cs",
+        "PostmanController.cs",
+        "PurchaseController.Bank.cs",
+        "PurchaseController.Flow.cs",
+        "RoyalPassController.cs",
+        "SimpleShopAdsController.cs",
+        "SimpleShopSearchController.cs",
+        "SubscriptionController.cs",
+        "TrainController.Hooks.cs",
+        "TrainController.Loading.cs",
+        "TrainController.Schedule.cs",
+        "TrainController.cs",
+        "UiHubController.Presses.cs",
+        "UiWindowsController.Queue.cs",
+        "XSollaPurchaseController.cs",
+    };
+
+    [GeneratedRegex("""^\s*namespace\s+([\w.]+)\s*;""")]
+    private static partial Regex Namespace { get; }
+
+    [GeneratedRegex("""\b(?:class|record|struct|interface)\s+(\w+)""")]
+    private static partial Regex Declared { get; }
+
+    [GeneratedRegex("""^\s*(?://|///|\*)""")]
+    private static partial Regex Comment { get; }
+
+    public override void Check(ContentSurvey content)
+    {
+        var reaches = Reaches(GameSources.Lines(), typeof(AbstractController).Assembly).ToList();
+        foreach (var (place, type) in reaches.Where(static reach => !NotYetHanded.Contains(FileName(reach.Place.File))))
+            content.Report(place, $"expected {type} to use what it is handed: {StaticWay} is for views");
+        var reaching = reaches.Select(static reach => FileName(reach.Place.File)).ToHashSet();
+        foreach (var file in NotYetHanded.Where(file => !reaching.Contains(file)))
+            content.Report(ListPlace, $"expected '{file}' off the list of controllers not yet handed their collaborators");
+    }
+
+    /// <summary>Each line of a controller that reaches the game the static way, with the controller's name.</summary>
+    public static IEnumerable<(SourcePlace Place, string Controller)> Reaches(
+        IEnumerable<(SourcePlace Place, string Line)> lines, Assembly game)
+    {
+        var types = game.GetTypes().Where(static type => !type.IsNested).ToLookup(static type => type.FullName ?? type.Name);
+        var (file, space, declared) = ("", "", (string?)null);
+        foreach (var (place, line) in lines)
+        {
+            if (place.File != file)
+                (file, space, declared) = (place.File, "", null);
+            if (Namespace.Match(line) is { Success: true } name)
+                space = name.Groups[1].Value;
+            if (Comment.IsMatch(line))
+                continue;
+            // The first type that a file declares is the one that it is about; nested ones are its own helpers.
+            declared ??= Declared.Match(line) is { Success: true } type ? type.Groups[1].Value : null;
+            if (declared is null || !line.Contains(StaticWay, StringComparison.Ordinal))
+                continue;
+            var full = space.Length > 0 ? $"{space}.{declared}" : declared;
+            if (types[full].Any(IsController))
+                yield return (place, declared);
+        }
+    }
+
+    private static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private static bool IsController(Type type) =>
+        typeof(AbstractController).IsAssignableFrom(type)
+        || (type.IsClass && type.Name.EndsWith("Controller", StringComparison.Ordinal)
+            && !typeof(Component).IsAssignableFrom(type));
+}

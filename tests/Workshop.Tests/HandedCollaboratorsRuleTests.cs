@@ -1,0 +1,53 @@
+using Vorn.Hosting;
+
+namespace Vorn.Workshop.Tests;
+
+public sealed class HandedCollaboratorsRuleTests : IDisposable
+{
+    private readonly Headless.HeadlessHost _host = Headless.HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    private static List<(SourcePlace Place, string Controller)> Reaches(string file, params string[] lines) =>
+        HandedCollaboratorsRule.Reaches(
+            lines.Select((line, index) => (new SourcePlace(file, index + 1), line)), typeof(AbstractController).Assembly)
+            .ToList();
+
+    [Fact]
+    public void No_controller_of_the_game_reaches_it_the_static_way()
+    {
+        GameLayers.Define();
+        var survey = ContentSurvey.Take(PackedContent.Locate(), [new HandedCollaboratorsRule()]);
+
+        Assert.Empty(survey.Faults.Select(static fault => fault.ToString()));
+    }
+
+    [Fact]
+    public void A_controller_that_reaches_the_game_the_static_way_is_refused_at_its_file_and_line()
+    {
+        var reaches = Reaches(
+            "../src/Game/Collections/Fortune/FortuneController.Greeting.cs",
+            "namespace Vorn.Fortune;",
+            "/// <summary>Unlike <c>GameModel.Controller</c> in a comment.</summary>",
+            "public sealed class FortuneController : AbstractController",
+            "{",
+            "    private static void Open() => GameModel.Controller.UiWindows.HideAllWindows();",
+            "}");
+
+        var place = Assert.Single(reaches).Place;
+        Assert.Equal("src/Game/Collections/Fortune/FortuneController.Greeting.cs(5)", place.ToString());
+        Assert.Equal("FortuneController", reaches[0].Controller);
+    }
+
+    [Theory]
+    [InlineData("Vorn.Match3", "Match3ViewController")]     // a scene component named for a controller is a view
+    [InlineData("Vorn.Fortune", "FortunetellerWindow")]
+    public void A_view_may_reach_the_game_the_static_way(string space, string type)
+    {
+        var reaches = Reaches(
+            $"../src/Game/{type}.cs", $"namespace {space};", $"public sealed partial class {type}", "{",
+            "    private static void Open() => GameModel.Controller.CheckMapStates();", "}");
+
+        Assert.Empty(reaches);
+    }
+}

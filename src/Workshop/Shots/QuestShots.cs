@@ -1,3 +1,4 @@
+using Vorn.Chapters;
 using Vorn.Headless;
 using Vorn.Quests;
 
@@ -13,7 +14,7 @@ public sealed class QuestShots : ShotSet
         new("quests/first", studio => Open(studio, "chain_1_find_collection_1_part_1", new() { ["lantern_ring"] = 1 })),
         new("quests/three-tasks", studio => Open(studio, "chain_1_find_lantern_glass", new() { ["lantern_glass"] = 0, ["lantern_wick"] = 1, ["lantern_font"] = 1 })),
         new("quests/complete", studio => Open(studio, "chain_1_find_collection_1_part_1_end", [])),
-        new("quests/spirit-again", studio => Open(studio, "chain_1_monster_swamptroll_4", new() { ["troll_causeway"] = 1 })),
+        new("quests/spirit-again", studio => Open(studio, "chain_1_monster_swamptroll_4", new() { ["troll_causeway"] = 1 }, "chapter_1")),
         new("quests/charger-flying", studio => Charger(studio, 0.7f)),
         new("quests/charger", studio => Charger(studio, 1.0f)),
         new("quests/charger-lit", studio => Charger(studio, 1.6f)),
@@ -30,11 +31,15 @@ public sealed class QuestShots : ShotSet
         game.Player.Wait(seconds);
     }
 
-    /// <summary>The first chain at a block with what its tasks still need; a quest to accept opens its window by itself.</summary>
-    private static void Open(Studio studio, string block, OrderedDictionary<string, int> left)
+    /// <summary>
+    /// The first chain at a block with what its tasks still need, in the chapter that the story has reached by then; a quest to
+    /// accept opens its window by itself.
+    /// </summary>
+    private static void Open(Studio studio, string block, OrderedDictionary<string, int> left, string chapter = ChaptersState.DefaultChapterId)
     {
-        var game = studio.StartGame(Profile.AfterTutorial.With<QuestsState>("quests", state =>
-            state.RunChains[Chain] = new() { State = QuestState.Run, CurrentBlock = block, Tasks = left }));
+        var game = studio.StartGame(Profile.AfterTutorial
+            .With<QuestsState>("quests", state => state.RunChains[Chain] = new() { State = QuestState.Run, CurrentBlock = block, Tasks = left })
+            .With<ChaptersState>("chapters_state", state => (state.CurrentChapter, state.AvailableChapters) = (chapter, [ChaptersState.DefaultChapterId, chapter])));
         game.Player.Wait(2);
         if (!game.Windows.IsOpened(PredefinedUiWindowIds.Quests))
             game.Player.Click("HubView/quests");

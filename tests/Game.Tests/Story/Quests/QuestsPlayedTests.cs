@@ -19,6 +19,8 @@ public sealed class QuestsPlayedTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private static Sprite? ChapterPicture(TestGame game) => game.Player.Find("QuestsWindow/chapterArt/art/picture").Get<Image>()!.Sprite;
+
     private (string Header, string Name) ChapterLabels() =>
         (_game.Player.Find("QuestsWindow/chapter/header").Get<Label>()!.Text, _game.Player.Find("QuestsWindow/chapter/name").Get<Label>()!.Text);
 
@@ -33,6 +35,7 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.Player.Wait(1);
         _game.Player.TakePicture("quests-first.png");
         Assert.Equal(("Prologue", "The Last Letter"), ChapterLabels());
+        Assert.Same(DB.Chapters!["chapter_0"]!.Begin.ResHolder!.back, ChapterPicture(_game));
 
         // Accepting leads to the location that drops the ring and taps it.
         _game.Player.Click("QuestsWindow/main");
@@ -80,7 +83,7 @@ public sealed class QuestsPlayedTests : IDisposable
     }
 
     [Fact]
-    public void Once_the_first_chapter_has_begun_the_window_names_it_rather_than_the_prologue()
+    public void Once_the_first_chapter_has_begun_the_window_names_it_and_shows_its_picture_rather_than_the_prologue_s()
     {
         _game.Dispose();
         using var game = TestGame.Start(Profile.AfterTutorial
@@ -100,6 +103,7 @@ public sealed class QuestsPlayedTests : IDisposable
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
         Assert.Equal(("Chapter 1", "Who Put Out the Light?"),
             (game.Player.Find("QuestsWindow/chapter/header").Get<Label>()!.Text, game.Player.Find("QuestsWindow/chapter/name").Get<Label>()!.Text));
+        Assert.Same(DB.Chapters!["chapter_1"]!.Begin.ResHolder!.back, ChapterPicture(game));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Vorn.Chapters;
 using Vorn.Hub;
 using Vorn.ItemsHint;
 using Vorn.Stat;
@@ -50,6 +51,10 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     [Authored] private Label? _chapterHeader;
     [Authored] private Label? _chapterName;
 
+    /// <summary>The chapter's picture, washed faintly into the parchment behind the quest; its frame fades it at the edges.</summary>
+    [Authored] private RectTransform? _chapterPicture;
+    [Authored] private Image? _chapterImage;
+
     /// <summary>With more than one quest running, a lesson points at the second; it waits here, switched off, until then.</summary>
     [Authored] private TutorialStarterCustom? _multiQuestStarter;
     [Authored] private TutorialStepArrow? _multiQuestArrow;
@@ -58,6 +63,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     private Tween? _phraseScrolling;
     private float _pulseCountdown = PulsePeriod;
     private bool _isPulseOn = true;
+    private ChaptersDb.ChapterPart? _pictured;
 
     public override string Id => PredefinedUiWindowIds.Quests;
 
@@ -143,6 +149,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         _info.Clear();
         _icons.Clear();
         _rewardPanel.UnloadResources();
+        ReleaseChapterPicture();
         base.Hided();
     }
 
@@ -198,6 +205,30 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         var header = number == "0" ? Strings.Get(PrologueText) : Strings.Get("quests_window_chapter", number);
         _chapterHeader?.Text = known ? header : "";
         _chapterName?.Text = known ? Strings.Get($"{chapter}_name") : "";
+        if (known)
+            ShowChapterPicture(DB.Chapters?[chapter]?.Begin);
+    }
+
+    /// <summary>Places the chapter's picture as its art says; a chapter without art leaves the last picture shown.</summary>
+    private void ShowChapterPicture(ChaptersDb.ChapterPart? part)
+    {
+        if (_chapterPicture is null || _chapterImage is null || part is null || part == _pictured || part.ResHolder is not { back: { } back } art)
+            return;
+
+        ReleaseChapterPicture();
+        part.LockUnloading(SceneObject);
+        _pictured = part;
+        _chapterImage.Sprite = back;
+        _chapterPicture.SizeDelta = art.BackSize;
+        _chapterPicture.AnchoredPosition = art.BackPosition;
+        _chapterPicture.LocalAngle = art.BackRotation.Z;
+        _chapterPicture.SceneObject.SetActive(true);
+    }
+
+    private void ReleaseChapterPicture()
+    {
+        _pictured?.UnloadRes(SceneObject);
+        _pictured = null;
     }
 
     private void OnChainSelected(string chainId)

@@ -129,7 +129,7 @@ public sealed partial class MapController
 
         _roads.LoadTownRoads(townId);
         _loadedTowns.Add(townId);
-        LoadTownDecoration(townId);
+        _events.LoadTownDecoration(townId);
         return true;
     }
 

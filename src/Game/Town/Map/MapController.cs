@@ -86,6 +86,7 @@ public sealed partial class MapController : AbstractController,
         _actors.Initialize();
         _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState);
         _lessons.Initialize();
+        _events = new MapEvents(this);
         InitializePresentation(chapters);
         _loadedTowns.Clear();
 
@@ -220,7 +221,7 @@ public sealed partial class MapController : AbstractController,
         _currentTownBeneathCamera = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
         UpdateLoadedTowns();
         StateGoToMap();
-        RestoreEvents();
+        _events.RestoreEvents();
         InitQuestIcon();
     }
 
@@ -264,7 +265,7 @@ public sealed partial class MapController : AbstractController,
         Rig?.ZoomUnLock(ZoomLockOwner);
 
         _actors.SetEnabled(false);
-        StopEventsAfterUnload();
+        _events.StopAfterUnload();
         BuildingsAfterUnload();
         _actors.AfterUnload();
         _roads.Clear();

@@ -18,6 +18,9 @@ public interface IGameStateController
     /// <summary>Offers the turn to the quests alone, as the hub's quest button does.</summary>
     bool CheckQuestsStates();
 
+    /// <summary>Offers the turn to a finished quest alone, whatever else is waiting.</summary>
+    bool ForceUpdateState();
+
     bool CheckGoToLocation();
 
     bool CheckExitLocation();

@@ -34,7 +34,6 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
         "ItemsHintController.Amulets.cs",
         "ItemsHintController.cs",
         "LoaderMiniHoController.cs",
-        "MapController.Presentation.cs",
         "Match3Controller.Levels.cs",
         "Match3Controller.cs",
         "Match3TutorialController.cs",

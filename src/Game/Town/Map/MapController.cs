@@ -87,7 +87,8 @@ public sealed partial class MapController : AbstractController,
         _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState);
         _lessons.Initialize();
         _events = new MapEvents(this);
-        InitializePresentation(chapters);
+        _presentation = new MapPresentation(tutorial, uiHub, gameState, chapters);
+        _presentation.Initialize();
         _loadedTowns.Clear();
 
         Scenes.Loaded += OnSceneLoaded;

@@ -1,224 +1,42 @@
-using System.Collections;
-using Vorn.Hub;
-
 namespace Vorn.Map;
 
-// Camera moves to buildings: input is locked while the camera glides, and on arrival the building opens when it can.
+// The camera's glides to buildings, monsters and the mermaid, and the arrows at them, which the map's camera carries out.
 public sealed partial class MapController
 {
     public const float MOVE_TO_TARGET_ZOOM = 2.3f;
 
-    private const float MoveToTargetDistance = 1;
+    private MapCamera _camera = null!;
 
-    private Routine? _moveToCoroutine;
-    private Vector3 _moveToTarget;
+    public bool IsCameraMoving => _camera.IsMoving;
 
-    public bool IsCameraMoving => _moveToCoroutine is not null;
+    /// <summary>Remembers where the camera is and what it looks at, for the next return to the map.</summary>
+    public void SaveTarget(string? targetId) => _camera.SaveTarget(targetId);
 
-    public bool TryMoveToBuilding(string buildingId, Action<string>? onComplete = null) =>
-        TryMoveToBuilding(GetBuildingView(buildingId, true), onComplete, false, MOVE_TO_TARGET_ZOOM);
+    public bool TryMoveToBuilding(string buildingId, Action<string>? onComplete = null) => _camera.TryMoveToBuilding(buildingId, onComplete);
 
-    public bool TryMoveToBuilding(MapCommonBuildingView? buildingView, Action<string>? cameraMoveEnd, bool useForceStart, float zoomValue)
-    {
-        if (buildingView is null)
-            return false;
-
-        if (_moveToCoroutine is not null)
-        {
-            if (!useForceStart)
-            {
-                Log.Error("[Map] Trying to move to " + buildingView.ID + ", but coroutine already running!");
-                return false;
-            }
-
-            Core.StopCoroutine(_moveToCoroutine);
-            _moveToCoroutine = null;
-        }
-
-        _moveToTarget = buildingView.Transform.Position;
-        GameController.Lock.Lock(this);
-        var routine = MoveToBuilding(buildingView, cameraMoveEnd, zoomValue);
-        _moveToCoroutine = Core.StartCoroutine(routine) ?? _moveToCoroutine;
-        return true;
-    }
+    public bool TryMoveToBuilding(MapCommonBuildingView? buildingView, Action<string>? cameraMoveEnd, bool useForceStart, float zoomValue) =>
+        _camera.TryMoveToBuilding(buildingView, cameraMoveEnd, useForceStart, zoomValue);
 
     /// <summary>Moves to a random open location, of a rank above 2 where there is one, and taps it on arrival.</summary>
-    public bool TryToMoveToRandomBuilding()
-    {
-        if (!IsOnMap)
-            return false;
+    public bool TryToMoveToRandomBuilding() => _camera.TryToMoveToRandomBuilding();
 
-        var unlocked = _hoController.AllUnlockedHoId;
-        if (unlocked.Count == 0)
-            return false;
+    public void ShowArrowForBuilding(string buildingId) => _camera.ShowArrowForBuilding(buildingId);
 
-        var ranked = unlocked.FindAll(id => _hoController.GetHoLevel(id) > 2);
-        var candidates = ranked.Count > 0 ? ranked : unlocked;
-        var id = candidates[Rng.Range(0, candidates.Count)];
-        if (!TryMoveToBuilding(GetBuildingView(id, true), _hoController.OnHoClick, false, MOVE_TO_TARGET_ZOOM))
-            return false;
+    public void ShowArrowForBuilding(MapCommonBuildingView? view) => _camera.ShowArrowForBuilding(view);
 
-        SetBuildingSelected(id, true);
-        return true;
-    }
+    public void MoveToActor(string actorId, bool showArrow, float zoomValue) => _camera.MoveToActor(actorId, showArrow, zoomValue);
 
-    public void ShowArrowForBuilding(string buildingId) => ShowArrowForBuilding(GetBuildingView(buildingId, true));
-
-    public void ShowArrowForBuilding(MapCommonBuildingView? view)
-    {
-        if (view is null)
-            return;
-
-        _uiHubController.ShowArrowHelp(view.ObjArrowTarget ?? view.SceneObject, new HelpArrowSettings.ArrowSettings
-        {
-            Target = view.ObjArrowTarget ?? view.SceneObject,
-            Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down,
-            DelayBeforeShow = view.GetType() == typeof(MapHoEventBuildingView) ? ((MapHoEventBuildingView)view).ArrowDelay : 0,
-            OrderShift = 100,
-            IsNeedSetNestedOrder = true,
-            NestedOrder = -1,
-        });
-    }
-
-    public void MoveToActor(string actorId, bool showArrow, float zoomValue) =>
-        MoveToActor(GetActorView(actorId), showArrow, null, zoomValue);
-
-    public void ShowArrowForActor(string actorId)
-    {
-        if (GetActorView(actorId) is { } view)
-            ShowArrowForActor(view);
-    }
+    public void ShowArrowForActor(string actorId) => _camera.ShowArrowForActor(actorId);
 
     /// <summary>Glides the camera to the actor with input locked; false when another move runs, which goes on.</summary>
-    public bool MoveToActor(MapActorViewCommon? view, bool showArrow, Action<string>? cameraMoveEnd, float zoomValue)
-    {
-        if (view is null)
-            return false;
+    public bool MoveToActor(MapActorViewCommon? view, bool showArrow, Action<string>? cameraMoveEnd, float zoomValue) =>
+        _camera.MoveToActor(view, showArrow, cameraMoveEnd, zoomValue);
 
-        if (_lessons.IsMovingToActor)
-            Log.Error("[Map] There is tutorial move in process!");
-
-        if (_moveToCoroutine is not null)
-        {
-            Log.Error("[Map] Trying to move to " + view.ID + ", but coroutine already running!");
-            return false;
-        }
-
-        var id = view.ID;
-        return TryGlideTo(view.Transform.Position.XY, zoomValue, () =>
-        {
-            cameraMoveEnd?.Invoke(id);
-            if (showArrow && view.Exists())
-                ShowArrowForActor(view);
-        });
-    }
-
-    internal void ShowArrowForActor(MapActorViewCommon view) =>
-        _uiHubController.ShowArrowHelp(view.SceneObject, new HelpArrowSettings.ArrowSettings
-        {
-            Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down,
-            DelayBeforeShow = 2,
-            Target = view.SceneObject,
-            IsNeedSetNestedOrder = true,
-            Offset = new(0, 1.5f),
-            NestedOrder = -2,
-        });
+    internal void ShowArrowForActor(MapActorViewCommon view) => _camera.ShowArrowForActor(view);
 
     /// <summary>Glides to the mermaid's stone; a zoom of 0 keeps the camera's own.</summary>
-    public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue)
-    {
-        if (_environmentView.OrNull()?.Mermaid is not { } mermaid)
-            return;
-
-        if (_moveToCoroutine is not null)
-        {
-            Log.Error("[Map] Trying to move to mermaid, but coroutine already running!");
-            return;
-        }
-
-        _moveToCoroutine = Core.StartCoroutine(GlideThen(mermaid.Transform.Position.XY, zoomValue, cameraMoveEnd));
-    }
+    public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue) => _camera.MoveToMermaid(cameraMoveEnd, zoomValue);
 
     /// <summary>Glides to the point with input locked and then tells of the arrival; false, leaving it be, while another move runs.</summary>
-    internal bool TryGlideTo(Vector2 target, float zoomValue, Action onArrival)
-    {
-        if (_moveToCoroutine is not null)
-            return false;
-
-        _moveToCoroutine = Core.StartCoroutine(GlideThen(target, zoomValue, onArrival));
-        return true;
-    }
-
-    private IEnumerator GlideThen(Vector2 target, float zoomValue, Action? onArrival)
-    {
-        GameController.Lock.Lock(this);
-        yield return GlideTo(target, zoomValue);
-        StopCameraWatcher();
-        OnCameraUpdated();
-        GameController.Lock.UnLock(this);
-        _moveToCoroutine = null;
-        onArrival?.Invoke();
-    }
-
-    /// <summary>Sets the camera after the target, at the zoom given or at its own for 0, and waits until it is near.</summary>
-    private IEnumerator GlideTo(Vector2 target, float zoomValue)
-    {
-        if (Rig is not { } rig)
-            yield break;
-
-        if (zoomValue != 0)
-            rig.SetTarget(target, zoomValue, lockOnTarget: true, followTargetLerp: -1, isZeroCenter: true);
-        else
-            rig.SetTarget(target, lockOnTarget: true, followTargetLerp: -1);
-
-        OnCameraMoveStart();
-        while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
-            yield return Wait.FixedStep;
-    }
-
-    /// <summary>
-    /// Where the camera ends a glide to a building: on the building, moved just enough that the building's middle and its
-    /// name plate lie clear of the hub's buttons at the zoom it glides to. Where they are clear already it is the building.
-    /// </summary>
-    private Vector2 FramedTarget(CameraController rig, MapCommonBuildingView view, float zoomValue)
-    {
-        var target = _moveToTarget.XY;
-        var camera = rig.CameraCurrent;
-        if (view.NameView.OrNull() is not { } name || camera.PixelRect is not { IsEmpty: false } screen)
-            return target;
-
-        // A plate keeps its size on the screen at every zoom, and so its offset from the point it hangs from.
-        var scale = rig.PixelsPerUnitAt(zoomValue);
-        var plateNow = ((RectTransform)name.Transform).ScreenBounds();
-        var hang = plateNow.Center - camera.WorldToScreen(name.Transform.Position.XY);
-        var plate = Rect.FromCenter(AtEnd(view.NamePosition.XY) + hang, plateNow.Size);
-        // The middle of the building stands for it: its whole picture may rightly reach under the hub at a close zoom.
-        var body = view.BodyBounds is { } area ? Rect.FromCenter(AtEnd(area.Center), Vector2.One) : plate;
-        return target - MapScreenRoom.FramingShift(plate, body, screen, MapScreenRoom.HubAreas()) / scale;
-
-        Vector2 AtEnd(Vector2 world) => screen.Center + (world - target) * scale;
-    }
-
-    private IEnumerator MoveToBuilding(MapCommonBuildingView view, Action<string>? cameraMoveEnd, float zoomValue)
-    {
-        var id = view.ID;
-        if (Rig is { } rig)
-        {
-            rig.SetTarget(FramedTarget(rig, view, zoomValue), zoomValue, lockOnTarget: true);
-            OnCameraMoveStart();
-            while (rig.Exists() && rig.IsTargetNow && rig.DistanceToTarget > MoveToTargetDistance)
-                yield return Wait.FixedStep;
-        }
-
-        StopCameraWatcher();
-        OnCameraUpdated();
-        CheckAndUnlockBuilding(id, null);
-        GameController.Lock.UnLock(this);
-        if (cameraMoveEnd is not null)
-            cameraMoveEnd(id);
-        else
-            ShowArrowForBuilding(GetBuildingView(id));
-
-        _moveToCoroutine = null;
-    }
+    internal bool TryGlideTo(Vector2 target, float zoomValue, Action onArrival) => _camera.TryGlideTo(target, zoomValue, onArrival);
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vorn.Map;
 
 // The towns around the camera: the one under it and its eight neighbours are on the map, the others are not.
@@ -7,58 +5,7 @@ public sealed partial class MapController
 {
     private const float StreamingDistance = 2;
 
-    private void SubscribeToCamera()
-    {
-        if (Rig is not { } rig)
-            return;
-
-        UnsubscribeFromCamera();
-        rig.OnDragStart += OnCameraMoveStart;
-        rig.OnDragEnd += OnCameraMoveEnd;
-        rig.OnZoomChanged += OnCameraZoomChanged;
-    }
-
-    private void UnsubscribeFromCamera()
-    {
-        if (Rig is not { } rig)
-            return;
-
-        rig.OnDragStart -= OnCameraMoveStart;
-        rig.OnDragEnd -= OnCameraMoveEnd;
-        rig.OnZoomChanged -= OnCameraZoomChanged;
-    }
-
-    private void OnCameraZoomChanged(float delta)
-    {
-        if (_isOnMap)
-            OnCameraUpdated();
-    }
-
-    private void OnCameraMoveStart()
-    {
-        _environmentView.OrNull()?.HideTextPopup();
-        StopCameraWatcher();
-        _cameraUpdateListenerCoroutine = Core.StartCoroutine(WatchCamera());
-    }
-
-    private void OnCameraMoveEnd() => StopCameraWatcher();
-
-    private void StopCameraWatcher()
-    {
-        Core.StopCoroutine(_cameraUpdateListenerCoroutine);
-        _cameraUpdateListenerCoroutine = null;
-    }
-
-    private IEnumerator WatchCamera()
-    {
-        while (true)
-        {
-            OnCameraUpdated();
-            yield return null;
-        }
-    }
-
-    private void OnCameraUpdated()
+    internal void OnCameraUpdated()
     {
         var town = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
         if (town == _currentTownBeneathCamera)

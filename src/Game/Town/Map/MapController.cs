@@ -21,7 +21,6 @@ public sealed partial class MapController : AbstractController,
     IMapControllerForCurrency, IMapControllerForRoyalPass, IMapControllerForGuildQuests
 {
     private const string MapLayer = "Map";
-    private const string DefaultTargetBuilding = "blueroselane";
 
     // Class-wide, like the game itself: one stage, one map.
     private static readonly StageLocal<IMapBuildingDataProvider[]> _buildingDataProviders = new(() => []);
@@ -29,7 +28,6 @@ public sealed partial class MapController : AbstractController,
 
     private readonly List<string> _loadedTowns = [];
 
-    private TargetValues? _targetValues;
     private MapBuildingsView? _buildingsView;
     private MapEnvironmentView? _environmentView;
     private MapHUDHandler? _hudHandler;
@@ -47,7 +45,6 @@ public sealed partial class MapController : AbstractController,
     private bool _isOnMap;
     private bool _isInteractable = true;
     private string? _currentTownBeneathCamera;
-    private Routine? _cameraUpdateListenerCoroutine;
 
     public event Action OnMapLoaded = delegate { };
 
@@ -86,6 +83,7 @@ public sealed partial class MapController : AbstractController,
         _actors.Initialize();
         _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState);
         _lessons.Initialize();
+        _camera = new MapCamera(this, _lessons, uiHub, ho);
         _events = new MapEvents(this);
         _presentation = new MapPresentation(tutorial, uiHub, gameState, chapters);
         _presentation.Initialize();
@@ -94,18 +92,6 @@ public sealed partial class MapController : AbstractController,
         Scenes.Loaded += OnSceneLoaded;
         Scenes.Unloaded += OnSceneUnloaded;
         Core.Instance.OnBeforeRestart += OnBeforeRestart;
-    }
-
-    /// <summary>Remembers where the camera is and what it looks at, for the next return to the map.</summary>
-    public void SaveTarget(string? targetId)
-    {
-        var rig = Rig;
-        _targetValues = new()
-        {
-            Zoom = rig?.CurrentZoom ?? 0,
-            Position = rig?.CameraPosition ?? Vector3.Zero,
-            TargetId = targetId ?? "",
-        };
     }
 
     public void AddHUDView(IMapHUDView view, bool addToCanvas) => _hudHandler.OrNull()?.AddView(view, addToCanvas);
@@ -199,8 +185,8 @@ public sealed partial class MapController : AbstractController,
 
         _actors.SetEnabled(false);
         UnsubscribeFromWindows();
-        UnsubscribeFromCamera();
-        StopCameraWatcher();
+        _camera.Unsubscribe();
+        _camera.StopWatcher();
     }
 
     private void SetUpMainScene()
@@ -218,7 +204,7 @@ public sealed partial class MapController : AbstractController,
         _actors.AfterLoad();
         _buildingsView.Initialize(this, this);
         _environmentView.Initialize(this);
-        SubscribeToCamera();
+        _camera.Subscribe();
         _currentTownBeneathCamera = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
         UpdateLoadedTowns();
         StateGoToMap();
@@ -233,7 +219,7 @@ public sealed partial class MapController : AbstractController,
         if (_buildingsView!.GetUnlockEffectCurrentBuilding() is { } unlocking && _loadedBuildings.Contains(unlocking))
             _buildingsView.UpdateBuildingState(unlocking, false);
 
-        var (position, zoom) = ChooseCameraPlace();
+        var (position, zoom) = _camera.ChooseCameraPlace();
         Rig?.SetViewStateMap(MapBounds, position, zoom);
 
         OnCameraUpdated();
@@ -245,15 +231,6 @@ public sealed partial class MapController : AbstractController,
             locked.IsDragLocked = !_isInteractable;
             locked.SetZoomLock(_environmentView, !_isInteractable);
         }
-    }
-
-    private (Vector2 Position, float Zoom) ChooseCameraPlace()
-    {
-        if (_targetValues is not { } target)
-            return (GetBuildingView(DefaultTargetBuilding, true)?.Transform.Position.XY ?? Vector2.Zero, -1);
-
-        var view = GetBuildingView(target.TargetId, true) ?? GetBuildingView(DefaultTargetBuilding, true);
-        return (view?.Transform.Position.XY ?? target.Position.XY, target.Zoom);
     }
 
     private void OnSceneUnloaded(string sceneName)
@@ -284,7 +261,7 @@ public sealed partial class MapController : AbstractController,
         _actors.SetEnabled(false);
         Rig?.SetLayerCulling(MapLayer, true);
         UnsubscribeFromWindows();
-        UnsubscribeFromCamera();
+        _camera.Unsubscribe();
     }
 
     private void SubscribeToWindows()
@@ -315,12 +292,4 @@ public sealed partial class MapController : AbstractController,
     private void OnFullscreenShow(string windowId) => Rig?.SetLayerCulling(MapLayer, false);
 
     private void OnFullscreenHide(string windowId) => Rig?.SetLayerCulling(MapLayer, true);
-
-    /// <summary>Where the camera was before the map was left, and what it looked at.</summary>
-    private sealed class TargetValues
-    {
-        public float Zoom;
-        public Vector3 Position;
-        public string TargetId = "";
-    }
 }

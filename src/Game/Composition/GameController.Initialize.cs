@@ -61,6 +61,7 @@ public sealed partial class GameController
         _tutorialController.Initialize(_uiWindowsController, _uiHubController);
         _fortuneController.Initialize(
             _itemsController, _uiHubController, _questsController, _mapController, _tutorialController);
+        _fortuneController.Hand(_uiWindowsController, this, _hoController, _monstersController);
         _questsController.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _tutorialController, _chaptersController,
             _monstersController, _mtgController, this, _mapController, _hoController, ContentController.Instance,
@@ -84,6 +85,7 @@ public sealed partial class GameController
         _simpleShopController.Initialize(
             _uiWindowsController, _itemsController, _purchaseController, _tutorialController, _match3EventController);
         _subscriptionController.Initialize(_purchaseController, _uiHubController, _uiWindowsController);
+        _subscriptionController.Hand(_itemsController, _mapController, _tutorialController, this);
         _energyController.Initialize(
             _itemsController, _uiHubController, _subscriptionController, _inventoryController, _simpleShopController,
             _tutorialController);
@@ -123,6 +125,8 @@ public sealed partial class GameController
         _questsController.AddUnlockByQuestFeature(_royalPassController);
         _diariesController.Initialize(_uiWindowsController, _collectionsController);
         _dropRulesController.Initialize();
+        _trainController.Hand(
+            _mapController, _tutorialController, _featuresController, _chaptersController, _achievementsController);
         _trainController.Initialize(
             _collectionsController, _questsController, _itemsController, _uiWindowsController, _uiHubController,
             _guildController);
@@ -160,6 +164,7 @@ public sealed partial class GameController
             _playerController);
         _rateUsController.Initialize(_uiWindowsController, _questsController, this);
         AddRateUsTriggers();
+        _adsController.Hand(_playerController, _questsController);
         _postmanController.Initialize(_adsController);
         _promoCodeController.Initialize(_uiWindowsController, _mailController);
         _lockController.Initialize();

@@ -19,7 +19,6 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
     /// </summary>
     private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal)
     {
-        "AdsController.cs",
         "AmuletsLotsController.cs",
         "ChaptersController.cs",
         "CollectionsController.Craft.cs",
@@ -28,7 +27,6 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
         "DailyRewardController.cs",
         "DeepLinksController.cs",
         "DiariesController.cs",
-        "FortuneController.cs",
         "ItemsChargerController.cs",
         "ItemsController.Amulets.cs",
         "ItemsHintController.Amulets.cs",
@@ -49,11 +47,6 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
         "RoyalPassController.cs",
         "SimpleShopAdsController.cs",
         "SimpleShopSearchController.cs",
-        "SubscriptionController.cs",
-        "TrainController.Hooks.cs",
-        "TrainController.Loading.cs",
-        "TrainController.Schedule.cs",
-        "TrainController.cs",
         "UiHubController.Presses.cs",
         "UiWindowsController.Queue.cs",
         "XSollaPurchaseController.cs",

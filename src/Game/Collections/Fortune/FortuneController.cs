@@ -1,9 +1,12 @@
 using Vorn.Dialogs;
+using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.Map;
+using Vorn.Monsters;
 using Vorn.Quests;
 using Vorn.Stat;
 using Vorn.Tutorial;
+using Vorn.Windows;
 
 namespace Vorn.Fortune;
 
@@ -38,6 +41,10 @@ public sealed class FortuneController :
     private IQuestsController _quests = null!;
     private IMapController _map = null!;
     private ITutorialController _tutorial = null!;
+    private IUiWindowsController _windows = null!;
+    private IGameStateController _game = null!;
+    private HoController _ho = null!;
+    private IMonstersController _monsters = null!;
 
     public FortuneController() => UpdateHubState = static () => { };
 
@@ -95,6 +102,10 @@ public sealed class FortuneController :
         _items.OnItemCountChanged += OnItemCountChanged;
     }
 
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IUiWindowsController windows, IGameStateController game, HoController ho, IMonstersController monsters) =>
+        (_windows, _game, _ho, _monsters) = (windows, game, ho, monsters);
+
     public int GetCurrentCount() => _items.GetItemCount(FeatherId);
 
     public void SaveCurrentCountAsShowed()
@@ -106,7 +117,7 @@ public sealed class FortuneController :
     public FortuneState.RewardData[] GetCurrentReward() => State.RewardDatas ?? DrawBox();
 
     public void ShowWindow() =>
-        GameModel.Controller.UiWindows.Show(PredefinedUiWindowIds.Fortune, new FortunetellerWS { HubController = _uiHub });
+        _windows.Show(PredefinedUiWindowIds.Fortune, new FortunetellerWS { HubController = _uiHub });
 
     /// <summary>The map's turn: opens her when the story reaches her, greets the player once, then gives the lesson that is due.</summary>
     public bool CheckMapState()
@@ -122,10 +133,10 @@ public sealed class FortuneController :
 
         State.NeedStartUpDialog = false;
         _model.SaveState();
-        GameModel.Controller.UiWindows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS
+        _windows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS
         {
             Data = DB.Dialogs[GreetingDialogId],
-            OnAfterHideAction = () => GameModel.Controller.CheckMapStates(),
+            OnAfterHideAction = () => _game.CheckMapStates(),
         });
         return true;
     }
@@ -152,7 +163,7 @@ public sealed class FortuneController :
     }
 
     /// <summary>A scene has loaded and begun, not merely been paid for or waiting for its first tap: its feather is there to point at.</summary>
-    private static bool IsSceneUnderWay => GameModel.Controller.HoController is { IsHoLoaded: true, HoView: not null } ho
+    private bool IsSceneUnderWay => _ho is { IsHoLoaded: true, HoView: not null } ho
         && ho.CurrentHoStatus is not (Ho.HoStatus.InStarting or Ho.HoStatus.WaitingScreen);
 
     public bool TryRunTutorial()
@@ -160,7 +171,7 @@ public sealed class FortuneController :
         if (IsLessonDone(TUTORIAL_CHAIN_6))
             return false;
 
-        var windows = GameModel.Controller.UiWindows;
+        var windows = _windows;
         var enough = GetCurrentCount() >= CountRequiredForReward;
         var due =
             !IsLessonDone(TUTORIAL_CHAIN_1) ? TUTORIAL_CHAIN_1
@@ -220,7 +231,7 @@ public sealed class FortuneController :
     {
         var data = DB.FortuneData;
         var slots = IsTutorialState ? data.TutorialRewardsData : data.RewardsData;
-        var summoners = GameModel.Controller.Monsters.GetAllUnlockedMonsterSummonerIds();
+        var summoners = _monsters.GetAllUnlockedMonsterSummonerIds();
         var box = slots.Select(slot => new FortuneState.RewardData { id = Choose(slot, summoners), count = slot.Count }).ToArray();
         State.RewardDatas = box;
         _model.SaveState();

@@ -1,5 +1,7 @@
-using Vorn.Stat;
 using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
+using Vorn.Player;
+using Vorn.Quests;
+using Vorn.Stat;
 
 namespace Vorn.Advertisements;
 
@@ -29,6 +31,8 @@ public sealed partial class AdsController : AbstractController, IAdsController
     private List<ListenerData> _listeners = [];
     private Dictionary<string, Action<AdsShowResult>> _finishCallbacks = [];
     private AdsModel _model = null!;
+    private IPlayerController _player = null!;
+    private IQuestsController _quests = null!;
     private IAdsService? _service;
     private IAdsConsent? _consent;
     private string? _currentPlacementId;
@@ -51,6 +55,9 @@ public sealed partial class AdsController : AbstractController, IAdsController
     public event Action OnRewardedVideoAdStart;
 
     public override bool IsStateReady => _model.IsStateReady;
+
+    /// <summary>The collaborators that the rewards and the gate of the interstitials count with.</summary>
+    public void Hand(IPlayerController player, IQuestsController quests) => (_player, _quests) = (player, quests);
 
     public void Initialize()
     {
@@ -145,7 +152,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
     {
         Mute();
         _currentPlacementId = storePlaceId;
-        GameModel.Controller.Player.AdsRewardedCount++;
+        _player.AdsRewardedCount++;
         _service?.ShowRewarded(storePlaceId);
 
         // The network answers on a later frame, so the callback is stored after asking.
@@ -161,7 +168,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
         Mute();
         if (_service is { IsInterstitialReady: true })
         {
-            GameModel.Controller.Player.AdsInterstitialCount++;
+            _player.AdsInterstitialCount++;
             _service.ShowInterstitial(TryGetStorePlacement(InterstitialPlacement, out var placement) ? placement : null);
             return;
         }
@@ -172,7 +179,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
 
     public void TryShowAdsInterstitial()
     {
-        if (!GameModel.Controller.Quests.IsChainOrBlockComplete(InterstitialGateChain, InterstitialGateBlock))
+        if (!_quests.IsChainOrBlockComplete(InterstitialGateChain, InterstitialGateBlock))
             return;
 
         var now = Core.Time.Timestamp;
@@ -271,10 +278,10 @@ public sealed partial class AdsController : AbstractController, IAdsController
     }
 
     /// <summary>Adds what an advert earned to the player's takings and tells the revenue services of it.</summary>
-    private static void ImpressionShown(AdImpression impression)
+    private void ImpressionShown(AdImpression impression)
     {
         var revenue = impression.Revenue ?? 0;
-        GameModel.Controller.Player.AdImpressionAdd(revenue);
+        _player.AdImpressionAdd(revenue);
         var analytics = OutsideServices.Find<IAnalytics>();
         analytics?[AnalyticsService.Firebase].LogEvent("ad_impression", new Dictionary<string, object?>
         {

@@ -1,8 +1,10 @@
 using System.Collections;
 using Vorn.Hub;
 using Vorn.Items;
+using Vorn.Map;
 using Vorn.Purchase;
 using Vorn.Stat;
+using Vorn.Tutorial;
 
 namespace Vorn.Subscription;
 
@@ -28,6 +30,10 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
     private IPurchaseControllerForUi _purchaseForUi = null!;
     private UiHubController _uiHub = null!;
     private UiWindowsController _uiWindows = null!;
+    private IItemsController _items = null!;
+    private IMapController _map = null!;
+    private ITutorialController _tutorial = null!;
+    private IGameStateController _game = null!;
     private PackLot? _lotPack;
     private bool _lotLookedUp;
     private DelayedWindowData? _delayedWindow;
@@ -66,6 +72,10 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
     }
 
     private static SubscriptionSettings Settings => DB.Subscription;
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IItemsController items, IMapController map, ITutorialController tutorial, IGameStateController game) =>
+        (_items, _map, _tutorial, _game) = (items, map, tutorial, game);
 
     public void Initialize(IPurchaseController purchase, UiHubController uiHub, UiWindowsController uiWindows)
     {
@@ -220,7 +230,7 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
         if (!_model.IsRewardClaimed)
         {
             var (currency, count) = (Settings.FirstTimeRewardCurrency, Settings.FirstTimeRewardCount);
-            GameModel.Controller.Items.ChangeItemCount(ChangeItemInfo.SubscriptionReward(currency, count));
+            _items.ChangeItemCount(ChangeItemInfo.SubscriptionReward(currency, count));
             _model.IsRewardClaimed = true;
             if (hasView)
             {
@@ -269,7 +279,7 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
         while (_delayedWindow is { } delayed)
         {
             yield return null;
-            var map = GameModel.Controller.Map;
+            var map = _map;
             if (!map.IsOnMap)
             {
                 _waitForHub = null;
@@ -299,8 +309,8 @@ public sealed class SubscriptionController : AbstractController, ISubscriptionCo
     }
 
     private bool IsHubFree() =>
-        GameModel.Controller.Tutorial.ChainActiveId.IsNullOrEmpty()
-        && GameModel.Controller.GameState is GameState.Free or GameState.QuestCompleted or GameState.TutorialInMap
+        _tutorial.ChainActiveId.IsNullOrEmpty()
+        && _game.GameState is GameState.Free or GameState.QuestCompleted or GameState.TutorialInMap
         && _uiWindows.OpenedRealWindows == 0
         && !_uiHub.IsAnimatingPurchaseFlyingObjects;
 

@@ -95,7 +95,7 @@ public sealed partial class TrainController
             return;
         }
 
-        var map = GameModel.Controller.Map;
+        var map = _mapController;
         if (map.GetBuildingView(BuildingId) is not { } view)
         {
             Log.Warning("[TrainController] No view of the station to say that the express is not ready");
@@ -133,7 +133,7 @@ public sealed partial class TrainController
 
     private void RegisterTutorialHooks()
     {
-        var tutorial = GameModel.Controller.Tutorial;
+        var tutorial = _tutorialController;
         tutorial.PredefinedActionAdd(ActionCraftDontDropPart, OnCraftDontDropPart);
         tutorial.PredefinedActionAdd(ActionPrerequisites, OnPrerequisites);
         tutorial.OnChainDone += OnChainDone;
@@ -155,13 +155,13 @@ public sealed partial class TrainController
     private void OnCraftDontDropPart()
     {
         _itemsController.SetUnlockState(TutorialLockedPart, false);
-        GameModel.Controller.Tutorial.PredefinedActionComplete(ActionCraftDontDropPart);
+        _tutorialController.PredefinedActionComplete(ActionCraftDontDropPart);
         GameController.State.CheckMapStates();
     }
 
     private void OnChainDone(string chainId)
     {
         if (chainId == FirstTutorialChain)
-            GameModel.Controller.Features.CompleteTutorial(this);
+            _featuresController.CompleteTutorial(this);
     }
 }

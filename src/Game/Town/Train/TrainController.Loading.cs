@@ -223,7 +223,7 @@ public sealed partial class TrainController
 
         SendDepartureEvent();
         SendTrain(-1);
-        GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.TrainComplete, 1);
+        _achievementsController.IncAchievementCount(AchievementDataType.TrainComplete, 1);
     }
 
     /// <summary>The first cart is slots 0 to 2; every later slot counts as the second.</summary>

@@ -106,7 +106,7 @@ public sealed partial class TrainController
         if (pool.Count == 0)
             return contents;
 
-        var chapter = GameModel.Controller.Chapters.CurrentChapterIndex;
+        var chapter = _chaptersController.CurrentChapterIndex;
         var back = Rng.Range(SpecialPickOffsetMin, SpecialPickOffsetMax);
         var recent = _questsController.GetRandomCollectionByBlock("chain_" + Math.Max(chapter - 1, 0));
         var older = _questsController.GetRandomCollectionByBlock("chain_" + Math.Max(chapter - back, 0));

@@ -1,3 +1,5 @@
+using Vorn.Achievements;
+using Vorn.Chapters;
 using Vorn.Collections;
 using Vorn.Content;
 using Vorn.Features;
@@ -8,6 +10,7 @@ using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Notifications;
 using Vorn.Quests;
+using Vorn.Tutorial;
 using Vorn.Windows;
 
 namespace Vorn.Train;
@@ -47,6 +50,11 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     private UiHubController _uiHubController = null!;
     private IGuildControllerForQuests _guildController = null!;
     private ILockController _lockController = null!;
+    private IMapController _mapController = null!;
+    private ITutorialController _tutorialController = null!;
+    private IFeaturesController _featuresController = null!;
+    private IChaptersController _chaptersController = null!;
+    private IAchievementsController _achievementsController = null!;
 
     private bool _forceDisableHubButton;
     private bool _trainJustArrived;
@@ -93,9 +101,18 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     /// <summary>The whole model, for tests and the console.</summary>
     public TrainModel Model => _model;
 
-    private static string? TutorialChainActive => GameModel.Controller?.Tutorial.ChainActiveId;
+    private string? TutorialChainActive => _tutorialController?.ChainActiveId;
 
     private bool IsFirstTutorialRunning => TutorialChainActive == FirstTutorialChain;
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes, handed before it registers the lessons.</summary>
+    public void Hand(
+        IMapController map, ITutorialController tutorial, IFeaturesController features, IChaptersController chapters,
+        IAchievementsController achievements)
+    {
+        (_mapController, _tutorialController, _featuresController) = (map, tutorial, features);
+        (_chaptersController, _achievementsController) = (chapters, achievements);
+    }
 
     public void Initialize(
         CollectionsController collections, IQuestsController quests, ItemsController items, UiWindowsController uiWindows,

@@ -55,6 +55,7 @@ public sealed partial class GameController
             _friendController, _playerController, _uiWindowsController, _itemsController, _tutorialController,
             _questsController, this);
         _uiWindowsController.Initialize();
+        _uiWindowsController.Hand(_collectionsController, _monstersController, _inventoryController);
         _uiWindowsController.OnShow += _uiHubController.OnWindowShow;
         _uiWindowsController.OnHide += _uiHubController.OnWindowHide;
         _dailyRewardController.Initialize(_itemsController, _uiWindowsController, _questsController, this, _playerController);
@@ -71,6 +72,10 @@ public sealed partial class GameController
             _purchaseController, ContentController.Instance, _hoController, _itemsController, _trainController,
             _fortuneController, _mailController, _facebookController, _guildController, _busyController, _simpleShopController,
             _inventoryController, this);
+        _uiHubController.Hand(_mtgController, _playerController, _fortuneController, () => NurseryController);
+        _playerController.Hand(
+            _royalPassController, _adsController, _analyticsTimerController, _questsController, _chaptersController,
+            _guildController, _tutorialController, _rateUsController);
         _playerController.Initialize(
             _energyController, _itemsController, _uiWindowsController, this, _facebookController, _purchaseController);
     }
@@ -82,6 +87,7 @@ public sealed partial class GameController
             _amuletsLotsController, _subscriptionController);
         _newBuyMethodController.Initialize();
         _xSollaPurchaseController.Initialize(_purchaseController);
+        _simpleShopController.Hand(_mapController, _adsController);
         _simpleShopController.Initialize(
             _uiWindowsController, _itemsController, _purchaseController, _tutorialController, _match3EventController);
         _subscriptionController.Initialize(_purchaseController, _uiHubController, _uiWindowsController);

@@ -38,17 +38,10 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
         "MonstersController.Results.cs",
         "NewBuyMethodController.cs",
         "NotificationsController.Request.cs",
-        "PlayerController.Levels.cs",
-        "PlayerController.Profile.cs",
-        "PlayerController.Settings.cs",
         "PostmanController.cs",
         "PurchaseController.Bank.cs",
         "PurchaseController.Flow.cs",
         "RoyalPassController.cs",
-        "SimpleShopAdsController.cs",
-        "SimpleShopSearchController.cs",
-        "UiHubController.Presses.cs",
-        "UiWindowsController.Queue.cs",
         "XSollaPurchaseController.cs",
     };
 

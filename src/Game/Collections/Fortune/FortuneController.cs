@@ -6,7 +6,6 @@ using Vorn.Monsters;
 using Vorn.Quests;
 using Vorn.Stat;
 using Vorn.Tutorial;
-using Vorn.Windows;
 
 namespace Vorn.Fortune;
 

@@ -35,7 +35,7 @@ public sealed partial class PlayerController
         _items = [.. rewards.Select(reward => new DroppedItem { ID = reward.Type, Count = reward.Count })];
         _uiWindowsController.Show(
             PredefinedUiWindowIds.PlayerLevelUp, new PlayerLevelUpWS { Data = _items, OnAfterHideAction = AfterLevelUpWindow });
-        GameModel.Controller.RoyalPassController.ProcessEvent(new(RoyalPassEventType.PlayerLevelUp, 1));
+        _royalPass.ProcessEvent(new(RoyalPassEventType.PlayerLevelUp, 1));
         return true;
     }
 
@@ -43,7 +43,7 @@ public sealed partial class PlayerController
     {
         LevelUp();
         _gameStateController.CheckMapStates();
-        GameModel.Controller.AdsController.TryShowAdsInterstitial();
+        _ads.TryShowAdsInterstitial();
     }
 
     private void LevelUp()
@@ -82,11 +82,10 @@ public sealed partial class PlayerController
         if (Level <= LastEarlyLevel || _levelSingular.Contains(Level))
             StatEvent.Create($"vn_level_{Level}").SendSingularOnly();
 
-        var game = GameModel.Controller;
         StatEvent.Create($"lvl{Level}")
             .Add(AdjustParameter.SessionId, SessionNumber)
-            .Add(AdjustParameter.InGameTime, ((long)game.AnalyticsTimerController.TotalTimeInSeconds).ToString())
-            .Add(AdjustParameter.LevelLine, game.Quests.QuestBlocksId.FirstOrDefault() ?? game.Chapters.CurrentChapterId)
+            .Add(AdjustParameter.InGameTime, ((long)_analyticsTimer.TotalTimeInSeconds).ToString())
+            .Add(AdjustParameter.LevelLine, _quests.QuestBlocksId.FirstOrDefault() ?? _chapters.CurrentChapterId)
             .SendAdjustOnly();
     }
 }

@@ -111,14 +111,14 @@ public sealed partial class PlayerController
     public bool IsDuplicate(string rewardId) => DB.Items[rewardId] switch
     {
         { IsPortrait: true } => UnlockedPortraits.Contains(rewardId),
-        { IsSticker: true } => GameModel.Controller.GuildController.IsStickerUnlocked(rewardId),
+        { IsSticker: true } => _guild.IsStickerUnlocked(rewardId),
         _ => false,
     };
 
     /// <summary>Lets the tutorial open a window, and gives the call that tells it the window has closed.</summary>
-    private static Action OfferToTutorial(string actionId, Action show)
+    private Action OfferToTutorial(string actionId, Action show)
     {
-        var tutorial = GameModel.Controller.Tutorial;
+        var tutorial = _tutorial;
         tutorial.PredefinedActionAdd(actionId, show);
         return () => tutorial.PredefinedActionComplete(actionId);
     }

@@ -14,7 +14,7 @@ public sealed partial class PlayerController
     private void InitializeSettings() => _playerSettingsWs = new()
     {
         ClickChangePortrait = () => ShowChangePortraitWindow(),
-        ClickFeedback = () => GameModel.Controller.RateUs.ShowWindowFeedback(),
+        ClickFeedback = () => _rateUs.ShowWindowFeedback(),
         IsFacebookAvailable = () => _facebookController.IsAvailable,
         IsFacebookLoggedIn = () => _facebookController.IsLoggedIn,
         FacebookLogin = ConfirmLogin,

@@ -1,6 +1,14 @@
+using Vorn.Advertisements;
+using Vorn.Chapters;
 using Vorn.Energy;
 using Vorn.Facebook;
+using Vorn.Guild;
 using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.RateUs;
+using Vorn.RoyalPass;
+using Vorn.Stat;
+using Vorn.Tutorial;
 
 namespace Vorn.Player;
 
@@ -16,6 +24,14 @@ public sealed partial class PlayerController :
     private FacebookController _facebookController = null!;
     private IGameStateController _gameStateController = null!;
     private IPurchaseController _purchaseController = null!;
+    private IRoyalPassController _royalPass = null!;
+    private IAdsController _ads = null!;
+    private IAnalyticsTimerController _analyticsTimer = null!;
+    private IQuestsController _quests = null!;
+    private IChaptersController _chapters = null!;
+    private IGuildController _guild = null!;
+    private ITutorialController _tutorial = null!;
+    private IRateUsController _rateUs = null!;
 
     public PlayerController()
     {
@@ -32,6 +48,15 @@ public sealed partial class PlayerController :
     public override bool IsStateReady => _model.IsStateReady;
 
     public int Hints => _itemsController.GetItemCount(PredefinedItemNames.BoosterHintOne);
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(
+        IRoyalPassController royalPass, IAdsController ads, IAnalyticsTimerController analyticsTimer, IQuestsController quests,
+        IChaptersController chapters, IGuildController guild, ITutorialController tutorial, IRateUsController rateUs)
+    {
+        (_royalPass, _ads, _analyticsTimer, _quests) = (royalPass, ads, analyticsTimer, quests);
+        (_chapters, _guild, _tutorial, _rateUs) = (chapters, guild, tutorial, rateUs);
+    }
 
     public void Initialize(
         EnergyController energyController, ItemsController itemsController, UiWindowsController uiWindowsController,

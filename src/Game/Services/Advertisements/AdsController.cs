@@ -1,7 +1,7 @@
-using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
 using Vorn.Player;
 using Vorn.Quests;
 using Vorn.Stat;
+using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
 
 namespace Vorn.Advertisements;
 

@@ -11,10 +11,12 @@ public sealed class SimpleShopAdsController
     private SimpleShopModel _model = null!;
     private Func<ShopSimpleWS> _refreshSettings = null!;
 
-    private static IAdsController Ads => GameModel.Controller.AdsController;
+    private IAdsController Ads { get; set; } = null!;
 
     public void Init(IUiWindowsController uiWindows, IItemsController items, SimpleShopModel model, Func<ShopSimpleWS> refreshSettings) =>
         (_uiWindows, _items, _model, _refreshSettings) = (uiWindows, items, model, refreshSettings);
+
+    public void Hand(IAdsController ads) => Ads = ads;
 
     public bool[] GetAdsActivators(ShopsDb.ShopData shop) =>
         [.. shop.Lots.Select((lot, i) => CanShowAds(shop.ID, LotId(i), lot, out _))];

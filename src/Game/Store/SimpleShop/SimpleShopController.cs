@@ -1,3 +1,5 @@
+using Vorn.Advertisements;
+using Vorn.Map;
 using Vorn.Match3Event;
 using Vorn.Purchase;
 using Vorn.Tutorial;
@@ -31,10 +33,17 @@ public sealed class SimpleShopController : AbstractController
         ITutorialController tutorial, Match3EventController match3Event)
     {
         (_uiWindows, _items, _purchase) = (uiWindows, items, purchase);
-        _search.Init(_stat);
+        _search.Init(_stat, uiWindows);
         _ads.Init(uiWindows, items, _model, () => BuildSettings("", _shopId!, onSearch: null));
         _tutorial.Init(tutorial, items, uiWindows);
         _requirement.Init(match3Event);
+    }
+
+    /// <summary>The collaborators of the shop's searches and adverts, beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IMapController map, IAdsController ads)
+    {
+        _search.Hand(map);
+        _ads.Hand(ads);
     }
 
     public bool ShopAvailable(string shopId) => DB.Shops?[shopId] is { } shop && _requirement.Check(shop);

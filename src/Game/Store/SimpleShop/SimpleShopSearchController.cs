@@ -1,3 +1,5 @@
+using Vorn.Map;
+
 namespace Vorn.SimpleShop;
 
 /// <summary>Sends the player to where a lot's item can be found instead of bought.</summary>
@@ -5,6 +7,8 @@ public sealed class SimpleShopSearchController
 {
     private readonly Dictionary<ShopsDb.SearchType, Action<string?>> _searches;
     private SimpleShopStatController _stat = null!;
+    private IUiWindowsController _windows = null!;
+    private IMapController _map = null!;
 
     public SimpleShopSearchController() => _searches = new()
     {
@@ -12,7 +16,9 @@ public sealed class SimpleShopSearchController
         [ShopsDb.SearchType.Monster] = MonsterSearch,
     };
 
-    public void Init(SimpleShopStatController stat) => _stat = stat;
+    public void Init(SimpleShopStatController stat, IUiWindowsController windows) => (_stat, _windows) = (stat, windows);
+
+    public void Hand(IMapController map) => _map = map;
 
     public void Search(ShopsDb.ShopLot lot)
     {
@@ -23,15 +29,15 @@ public sealed class SimpleShopSearchController
         }
 
         _stat.WindowFindLotClicked(lot);
-        GameModel.Controller.UiWindows.HideAllWindows();
+        _windows.HideAllWindows();
         search(lot.SearchData);
     }
 
-    private static void RandomHoSearch(string? _) => GameModel.Controller.Map.TryToMoveToRandomBuilding();
+    private void RandomHoSearch(string? _) => _map.TryToMoveToRandomBuilding();
 
-    private static void MonsterSearch(string? monsterId)
+    private void MonsterSearch(string? monsterId)
     {
         if (!monsterId.IsNullOrEmpty())
-            GameModel.Controller.Map.FindMonsterOnMap(monsterId);
+            _map.FindMonsterOnMap(monsterId);
     }
 }

@@ -1,3 +1,7 @@
+using Vorn.Fortune;
+using Vorn.Mtg;
+using Vorn.Nursery;
+using Vorn.Player;
 using Vorn.SimpleShop;
 using Vorn.Stat;
 
@@ -13,23 +17,30 @@ public sealed partial class UiHubController
 
     public void OnButtonQuestsPress() => _questsController.UiHubOnButtonClick();
 
-    public void OnButtonMtgPress() => GameModel.Controller.Mtg.Show();
+    /// <summary>
+    /// The collaborators that only the presses need, beyond those that <see cref="Initialize"/> takes. The nursery is asked for
+    /// at each press, since a stand-in may take its place.
+    /// </summary>
+    public void Hand(IMtgController mtg, IPlayerController player, IFortuneController fortune, Func<INurseryController> nursery) =>
+        (_mtgController, _playerController, _fortune, _nursery) = (mtg, player, fortune, nursery);
 
-    public void OnButtonPlayerSettingsPress() => GameModel.Controller.Player.ShowPlayerSettings();
+    public void OnButtonMtgPress() => _mtgController.Show();
+
+    public void OnButtonPlayerSettingsPress() => _playerController.ShowPlayerSettings();
 
     public void OnButtonCoinsPress() => ShowBank(PredefinedItemNames.Coins);
 
     public void OnButtonRubiesPress() => ShowBank(PredefinedItemNames.Rubies);
 
-    public void OnButtonPortraitPress() => GameModel.Controller.Player.ShowPortraitWindow();
+    public void OnButtonPortraitPress() => _playerController.ShowPortraitWindow();
 
-    public void OnButtonNamePress() => GameModel.Controller.Player.ShowNameWindow();
+    public void OnButtonNamePress() => _playerController.ShowNameWindow();
 
     public void OnButtonDownloadingPress() => _contentController.ShowDownloadingWindow();
 
-    public void OnButtonPetsPress() => GameModel.Controller.NurseryController.ShowNurseryWindow(needIncubator: false);
+    public void OnButtonPetsPress() => _nursery().ShowNurseryWindow(needIncubator: false);
 
-    public void OnButtonFortunePress() => GameModel.Controller.Fortune.ShowWindow();
+    public void OnButtonFortunePress() => _fortune.ShowWindow();
 
     public void OnButtonEnergyPress()
     {

@@ -8,6 +8,9 @@ using Vorn.Guild;
 using Vorn.Ho;
 using Vorn.Inventory;
 using Vorn.Mail;
+using Vorn.Mtg;
+using Vorn.Nursery;
+using Vorn.Player;
 using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.SceneLoading;
@@ -46,6 +49,10 @@ public sealed partial class UiHubController : IUiHubController, IUiHubController
     private IGameStateController _gameStateController = null!;
     private SimpleShopController _simpleShopController = null!;
     private InventoryController _inventoryController = null!;
+    private IMtgController _mtgController = null!;
+    private IPlayerController _playerController = null!;
+    private IFortuneController _fortune = null!;
+    private Func<INurseryController> _nursery = null!;
 
     public UiHubView? UiHubView => _view.OrNull();
 

@@ -1,3 +1,5 @@
+using Vorn.Collections;
+using Vorn.Inventory;
 using Vorn.Monsters;
 
 namespace Vorn.Windows;
@@ -16,6 +18,9 @@ public sealed partial class UiWindowsController
     ];
 
     private readonly Dictionary<string, UiWindowSettings> _queueWindows = [];
+    private ICollectionsController _collections = null!;
+    private IMonstersController _monsters = null!;
+    private IInventoryController _inventory = null!;
 
     private string? NextInQueue => ReshownWindows.LastOrDefault(_queueWindows.ContainsKey);
 
@@ -38,6 +43,10 @@ public sealed partial class UiWindowsController
             ShowFromQueue(next, _queueWindows[next]);
     }
 
+    /// <summary>The features whose windows the queue opens through them.</summary>
+    public void Hand(ICollectionsController collections, IMonstersController monsters, IInventoryController inventory) =>
+        (_collections, _monsters, _inventory) = (collections, monsters, inventory);
+
     public bool CheckMapState()
     {
         if (_opened.Count > 0 || NextInQueue is not { } next || !_queueWindows[next].IsSaveWindowInQueue)
@@ -52,16 +61,16 @@ public sealed partial class UiWindowsController
         switch (windowId)
         {
             case PredefinedUiWindowIds.Craft:
-                GameModel.Controller.Collections.ShowCollectionsWindow(null);
+                _collections.ShowCollectionsWindow(null);
                 break;
             case PredefinedUiWindowIds.Monster when settings is MonsterWS monster:
-                GameModel.Controller.Monsters.Show(monster.MonsterId, isFromQueue: true);
+                _monsters.Show(monster.MonsterId, isFromQueue: true);
                 break;
             case PredefinedUiWindowIds.Monster:
                 Log.Warning("[ShowFromQueue] Not correct format window settings for MonstersWindow");
                 break;
             case PredefinedUiWindowIds.Inventory:
-                GameModel.Controller.InventoryController.ShowWindow(null, canShowEnergyOffer: false);
+                _inventory.ShowWindow(null, canShowEnergyOffer: false);
                 break;
             default:
                 Show(windowId, settings);

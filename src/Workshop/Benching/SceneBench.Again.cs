@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Loader;
+using Vorn.Map;
 using Vorn.SceneLoading;
 
 namespace Vorn.Workshop;
@@ -32,6 +33,17 @@ internal sealed partial class SceneBench
             if (settings.Pictures is { } shots && window.DarkestPicture is { } way)
                 File.WriteAllBytes(Path.Combine(shots, $"leaving {entry} darkest.png"), way);
         }
+
+        // The town's presentation, whose fades lie between the town and its film.
+        window.MeasuresLight = true;
+        MapVideoPresentation.CheaterPlay();
+        FramesUntil(() => Scenes.Find<MapVideoPresentation>() is null);
+        var (film, filmAt) = window.Darkest;
+        window.MeasuresLight = false;
+        Console.WriteLine($"the town's presentation: darkest frame {film:0.000} of light, {filmAt} frames after it began"
+            + (film < ScreenLight.Black ? ", BLACK" : ""));
+        if (settings.Pictures is { } filmShots && window.DarkestPicture is { } filmPicture)
+            File.WriteAllBytes(Path.Combine(filmShots, "presentation darkest.png"), filmPicture);
     }
 
     /// <summary>Leaves the scene from its pause, as a player does, and comes back to the town, measuring the light from the last click.</summary>

@@ -13,10 +13,10 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Stall: { sign: $root, title: STALL_title, goods: [apple], picture: Wares }", null)]
     [InlineData("Stall: { sign: $root, colour: red }", "expected a field of Stall")]
     [InlineData("Stall: {}", "expected a value for Stall.sign")]
-    [InlineData("Stall: { sign: $root, title: stall_tilte }", "expected a text key, found 'stall_tilte'")]
-    [InlineData("Stall: { sign: $root, goods: [apple, pear] }", "expected the id of a record of Wares, found 'pear'")]
-    [InlineData("Stall: { sign: $root, bell: aud_gong }", "expected the name of a sound")]
-    [InlineData("Stall: { sign: $root, picture: awning }", "expected the path of an asset")]
+    [InlineData("Stall: { sign: $root, title: stall_tilte }", "Stall.title: expected a text key, found 'stall_tilte'")]
+    [InlineData("Stall: { sign: $root, goods: [apple, pear] }", "Stall.goods: expected the id of a record of Wares, found 'pear'")]
+    [InlineData("Stall: { sign: $root, bell: aud_gong }", "Stall.bell: expected the name of a sound")]
+    [InlineData("Stall: { sign: $root, picture: awning }", "Stall.picture: expected the path of an asset")]
     [InlineData("Animator: { graph: { states: { Idle: { events: { 0.1: Ring } } } } }", "no component")]
     public void A_fault_in_a_template_is_reported_with_its_line(string component, string? problem) =>
         ExpectOnly(problem, "town/market/Stall.yaml", $"size: 10\n{component}");

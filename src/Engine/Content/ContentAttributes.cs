@@ -6,7 +6,11 @@ public sealed class ShorthandAttribute : Attribute;
 
 /// <summary>Marks a string, or a collection of strings, that names other content; the content check follows it.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public abstract class ContentIdAttribute : Attribute;
+public abstract class ContentIdAttribute : Attribute
+{
+    /// <summary>A value that names nothing on purpose, besides the empty string.</summary>
+    public string? Nothing { get; set; }
+}
 
 /// <summary>The string is a key of the table of texts.</summary>
 public sealed class TextKeyAttribute : ContentIdAttribute;

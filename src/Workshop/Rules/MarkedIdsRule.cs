@@ -20,8 +20,8 @@ public sealed class MarkedIdsRule : ContentRule
 
                 foreach (var owner in owners)
                 {
-                    foreach (var id in StringsOf(member.GetValue(owner)).Where(id => id != "" && !target.Ids.Contains(id)))
-                        content.Report(content.PlaceOf(owner, member), $"expected {target.What}, found '{id}'");
+                    foreach (var id in StringsOf(member.GetValue(owner)).Where(id => id != "" && id != mark.Nothing && !target.Ids.Contains(id)))
+                        content.Report(content.PlaceOf(owner, member), $"{NameOf(owner, member)}: expected {target.What}, found '{id}'");
                 }
             }
         }
@@ -37,6 +37,12 @@ public sealed class MarkedIdsRule : ContentRule
             [.. content.All<Asset>().Where(record.Database.IsInstanceOfType).SelectMany(RecordIds)]),
         _ => throw new NotSupportedException($"The content check cannot follow {mark.GetType().Name}."),
     };
+
+    /// <summary>The member, with the id of its record where it has one: <c>ChapterPart.textStringId of chapter_0_begin</c>.</summary>
+    internal static string NameOf(object owner, AuthoredMember member) =>
+        IdOf(owner).FirstOrDefault() is { Length: > 0 } id
+            ? $"{owner.GetType().Name}.{member.Key} of {id}"
+            : $"{owner.GetType().Name}.{member.Key}";
 
     private static HashSet<string> InAnyCase(IEnumerable<string> ids) => ids.ToHashSet(StringComparer.OrdinalIgnoreCase);
 

@@ -11,6 +11,6 @@ public sealed class Match3AudioSettings : DataAsset
     public sealed class MonsterSound
     {
         [Authored] public string MonsterId = "";
-        [Authored] public string Sound = "";
+        [Authored, SoundId] public string Sound = "";
     }
 }

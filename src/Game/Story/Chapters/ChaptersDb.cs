@@ -16,7 +16,7 @@ public sealed class ChaptersDb : DbScriptableObject<ChaptersDb.ChapterData>
     /// <summary>The picture and texts of a chapter's beginning or end.</summary>
     public sealed class ChapterPart : ObjWithRes<ChapterRes>
     {
-        public string TextStringId = "";
+        [TextKey] public string TextStringId = "";
 
         public string ChapterNameStringId => $"{TextStringId}_name";
 

@@ -44,7 +44,7 @@ public sealed class FlashbacksDb : DbScriptableObject<FlashbacksDb.FlashbackData
     public sealed class FlashbackSlide : ObjId
     {
         /// <summary>"none" shows no subtitle on this slide.</summary>
-        public string TextId = "";
+        [TextKey(Nothing = "none")] public string TextId = "";
 
         public bool IsHideSubtitleOnEnd;
         public float ShowSubtitleDelay;

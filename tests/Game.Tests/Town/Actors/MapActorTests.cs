@@ -50,7 +50,10 @@ public sealed class MapActorTests : IDisposable
 
         var seen = new HashSet<string>();
         var facings = new HashSet<MapActorViewCommon.Direction>();
-        for (var second = 0; second < 60; second++)
+
+        // A monster rests one turn in four, for a turn of 10 to 40 seconds, so a minute may hold no rest at all.
+        bool Seen(string state) => seen.Any(name => name.EndsWith(state, StringComparison.Ordinal));
+        for (var second = 0; second < 60 || second < 300 && !(Seen("_walk") && Seen("_idle") && facings.Count == 4); second++)
         {
             _game.Player.Wait(1);
             foreach (var view in Actors.ActorsOnMap.Values)

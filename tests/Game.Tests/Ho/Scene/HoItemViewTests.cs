@@ -78,6 +78,15 @@ public sealed class HoItemViewTests : IDisposable
     public void In_differences_a_tap_counts_once_for_the_item_seen_in_that_half_of_the_screen()
     {
         Start(HoItemsViewStyle.Differences);
+
+        // Each item's half is dealt at random, so a deal may leave one half with nothing to find: deal again from another seed.
+        for (var deal = 1; deal < 10 && ActiveViews().Select(view => view.IndexRoot).Distinct().Count() < 2; deal++)
+        {
+            _game.Host.Seed += deal;
+            _game.Relaunch();
+            Start(HoItemsViewStyle.Differences);
+        }
+
         // Two items of one half lie, unseen, over an item seen in the other, and in front of it.
         var halves = ActiveViews().ToLookup(view => view.IndexRoot);
         var coverHalf = halves[0].Count() >= 2 ? 0 : 1;

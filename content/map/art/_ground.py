@@ -385,6 +385,13 @@ def panes(k):
         out.append((tx + sx*(left+right)/2, ty + sy*(sill+top)/2, sx*(right-left), sy*(sill-top)))
     return out
 PANES = {k: panes(k) for k in range(1, 7)}
+# the light map knows no depth, so a pane behind a tree or a nearer house is left dark, or the light would fall on what hides it
+def hidden(x, y, behind):
+    for ty, layer, (bx0, by0, bx1, by1), g in trees:
+        if layer == 'trees' and ty >= behind and 'cottage_' not in g and bx0+8 < x < bx1-8 and by0+8 < y < by1:
+            return True
+    return any(hy > behind and abs(x-hx) < COTTAGE_SIZES[hk][0]/2+30 and hy-COTTAGE_SIZES[hk][1] < y < hy for hx, hy, hk in HOUSES)
+LIT_PANES = [(x+px, y+py, pw, ph) for x, y, k in HOUSES for px, py, pw, ph in PANES[k] if not hidden(x+px, y+py, y)]
 
 def emit(name, cell):
     ox = cell*W; x0, x1 = ox-W/2, ox+W/2
@@ -413,10 +420,13 @@ def emit(name, cell):
         if x0-r < x < x1+r:
             glows.append(f'<ellipse cx="{x}" cy="{y}" rx="{r}" ry="{r*.6}" fill="url(#f0b888-glow)"/>')
     for x, y, k in HOUSES:
+        # what the windows let out onto the grass before the door
+        if x0-300 < x < x1+300:
+            glows.append(f'<ellipse cx="{f(x-6)}" cy="{f(y+16)}" rx="{f(COTTAGE_SIZES[k][0]*.7)}" ry="34" fill="url(#d8b48c-glow)" fill-opacity=".55"/>')
+    for x, y, pw, ph in LIT_PANES:
         if x0-200 < x < x1+200:
-            for px, py, pw, ph in PANES[k]:
-                glows.append(f'<ellipse cx="{f(x+px)}" cy="{f(y+py)}" rx="{f(pw*1.3)}" ry="{f(ph*1.1)}" fill="url(#f8d8a8-glow)"/>')
-                glows.append(f'<ellipse cx="{f(x+px)}" cy="{f(y+py+ph*.6)}" rx="{f(pw*2.6)}" ry="{f(ph*1.6)}" fill="url(#d8b090-glow)" fill-opacity=".6"/>')
+            glows.append(f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(pw*1.3)}" ry="{f(ph*1.1)}" fill="url(#f8d8a8-glow)"/>')
+            glows.append(f'<ellipse cx="{f(x)}" cy="{f(y+ph*.6)}" rx="{f(pw*2.6)}" ry="{f(ph*1.6)}" fill="url(#d8b090-glow)" fill-opacity=".6"/>')
     light = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" data-finish="off">\n'
              f'  <defs>{DUSK}</defs>\n  <rect x="-1500" y="-800" width="3000" height="1600" fill="url(#dusk)"/>\n  <g transform="translate({-ox} 0)">\n'
              + ''.join(f'    <ellipse cx="{x}" cy="-470" rx="700" ry="170" fill="url(#e8a8b0-glow)" fill-opacity=".45"/>\n' for x in range(X0, X1+1, 700))

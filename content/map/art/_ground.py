@@ -361,7 +361,7 @@ def lamp(x, y):
 for x, y in LAMPS:
     add('lamps', (x-12, y-75, x+12, y+5), lamp(x, y))
 
-HAZE = (f'<linearGradient id="dusk-haze" x2="0" y2="1"><stop offset="0" stop-color="#b090c4" stop-opacity=".5"/><stop offset=".45" stop-color="#a08abe" stop-opacity=".24"/>'
+HAZE = (f'<linearGradient id="dusk-haze" x2="0" y2="1"><stop offset="0" stop-color="#d0a0b8" stop-opacity=".5"/><stop offset=".45" stop-color="#a890c0" stop-opacity=".24"/>'
         '<stop offset="1" stop-color="#9a84bc" stop-opacity="0"/></linearGradient>')
 SKY = ('<linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#1a1642"/><stop offset=".3" stop-color="#35306e"/>'
        '<stop offset=".62" stop-color="#8a4e8e"/><stop offset=".85" stop-color="#e88a7c"/><stop offset="1" stop-color="#ffc48a"/></linearGradient>')
@@ -369,8 +369,8 @@ BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltree
         'tufts', 'reeds', 'road', 'bridge', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
-DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#a694bc"/>'
-        '<stop offset=".36" stop-color="#8a80b2"/><stop offset=".62" stop-color="#66649e"/><stop offset="1" stop-color="#3c3a7a"/></linearGradient>')
+DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#b49abc"/>'
+        '<stop offset=".36" stop-color="#8e86b2"/><stop offset=".62" stop-color="#62689e"/><stop offset="1" stop-color="#34507e"/></linearGradient>')
 
 # the lit panes of each cottage, read from its picture: centre, width and height, from its foot
 def panes(k):

@@ -133,7 +133,7 @@ public sealed partial class QuestsController
         switch (block.Type)
         {
             case QuestType.QuestStart:
-                TakeCraftedItems(block);
+                _rewards.TakeCraftedItems(block);
                 break;
             case QuestType.QuestEnd:
                 AddQuestReward(chainId, block);
@@ -196,88 +196,19 @@ public sealed partial class QuestsController
             CheckMapStates();
     }
 
-    /// <summary>The reward of the quest that the block belongs to: the end block's items, the currency and the experience.</summary>
-    public Dictionary<string, int> GetQuestReward(string chainId, QuestsDb.Block block)
-    {
-        var reward = new Dictionary<string, int>();
-        var (start, end) = block.Type switch
-        {
-            QuestType.QuestEnd => (GetQuestStartBlock(chainId, block), block),
-            QuestType.QuestStart => (block, GetQuestEndBlock(chainId, block)),
-            _ => (null, null),
-        };
-        if (end is not null)
-        {
-            foreach (var item in end.QuestEndData.Reward)
-                reward[item.ID] = reward.GetValueOrDefault(item.ID) + item.Count;
+    public Dictionary<string, int> GetQuestReward(string chainId, QuestsDb.Block block) => _rewards.GetQuestReward(chainId, block);
 
-            var balance = DB.Balance.Current;
-            var currency = DB.GetAbTestGroup() == 4 ? PredefinedItemNames.Rubies : PredefinedItemNames.Coins;
-            if (!reward.ContainsKey(currency))
-            {
-                var banish = start?.QuestStartData.Tasks.Exists(static task => task.Event == QuestEvent.BanishMonster) ?? false;
-                var amount = banish ? balance.currency.QuestBanishMonsterReward : balance.currency.QuestCommonReward;
-                if (amount > 0)
-                {
-                    if (start is not null && IsQuestRequireCollection(start))
-                        amount = balance.currency.QuestCraftReward;
-                    else if (start is not null && IsQuestRequireMtgPartUse(start))
-                        amount = balance.currency.QuestMtgUsePartReward;
-                    reward[currency] = amount;
-                }
-            }
-        }
+    public void AddQuestReward(string chainId, QuestsDb.Block block) => _rewards.AddQuestReward(chainId, block);
 
-        reward.TryAdd(PredefinedItemNames.Exp, DB.Balance.Current.exp.QuestReward);
-        return reward;
-    }
+    public void AddGiftsReward(string chainId, QuestsDb.Block block) => _rewards.AddGiftsReward(chainId, block);
 
-    public void AddQuestReward(string chainId, QuestsDb.Block block)
-    {
-        var infos = GetQuestReward(chainId, block).Select(pair => pair.Key switch
-        {
-            PredefinedItemNames.Exp => ChangeItemInfo.ExpQuestReward(block.ID, pair.Value),
-            PredefinedItemNames.Coins or PredefinedItemNames.Rubies => ChangeItemInfo.CurrencyQuestReward(pair.Key, block.ID, pair.Value),
-            _ => ChangeItemInfo.QuestReward(block.ID, pair.Key, pair.Value),
-        }).ToList();
-        _items.ChangeItemCount(infos, afterFlying: true);
-    }
+    public static QuestsDb.Block? GetQuestStartBlock(string chainId, QuestsDb.Block end) => QuestRewards.GetQuestStartBlock(chainId, end);
 
-    /// <summary>Grants a gift block's pack, the pack with the block's id, all in one change.</summary>
-    public void AddGiftsReward(string chainId, QuestsDb.Block block)
-    {
-        if (DB.Gifts?[block.ID] is not { Gifts.Count: > 0 } pack)
-            return;
+    public static QuestsDb.Block? GetQuestEndBlock(string chainId, QuestsDb.Block start) => QuestRewards.GetQuestEndBlock(chainId, start);
 
-        _items.ChangeItemCount([.. pack.Gifts.Select(gift => ChangeItemInfo.ChainEndReward(gift.ID, chainId, gift.Count))]);
-    }
+    public static bool IsQuestRequireCollection(QuestsDb.Block start) => QuestRewards.IsQuestRequireCollection(start);
 
-    public QuestsDb.Block? GetQuestStartBlock(string chainId, QuestsDb.Block end) =>
-        NearestBlock(chainId, end, QuestType.QuestEnd, QuestType.QuestStart, -1);
-
-    public QuestsDb.Block? GetQuestEndBlock(string chainId, QuestsDb.Block start) =>
-        NearestBlock(chainId, start, QuestType.QuestStart, QuestType.QuestEnd, 1);
-
-    public static bool IsQuestRequireCollection(QuestsDb.Block start) =>
-        start.QuestStartData.Tasks.Exists(static task => task.Event == QuestEvent.ItemCollect && DB.Items[task.Data] is { IsCraftable: true });
-
-    public static bool IsQuestRequireMtgPartUse(QuestsDb.Block start) =>
-        start.QuestStartData.Tasks.Exists(static task =>
-            task.Event == QuestEvent.MtgReady && DB.Items[task.Data] is { IsMtgPart: true } or { IsMtg: true });
-
-    private QuestsDb.Block? NearestBlock(string chainId, QuestsDb.Block from, QuestType fromType, QuestType wanted, int step)
-    {
-        if (from.Type != fromType || DB.Quests[chainId] is not { } chain)
-            return null;
-
-        for (var index = chain.GetBlockIndex(from.ID); index >= 0 && index < chain.Parts.Count; index += step)
-        {
-            if (chain.Parts[index].Type == wanted)
-                return chain.Parts[index];
-        }
-
-        return null;
-    }
+    public static bool IsQuestRequireMtgPartUse(QuestsDb.Block start) => QuestRewards.IsQuestRequireMtgPartUse(start);
 
     /// <summary>Passes a block whose counters are spent to done and completes it.</summary>
     private void CompleteNow(string chainId)
@@ -331,16 +262,6 @@ public sealed partial class QuestsController
                 return _mtg.IsMtgOrPartRepaired(task.Data) ? 0 : task.Count;
             default:
                 return task.Count;
-        }
-    }
-
-    private void TakeCraftedItems(QuestsDb.Block block)
-    {
-        foreach (var task in block.QuestStartData.Tasks)
-        {
-            if (task.Event == QuestEvent.ItemCollect && DB.Items[task.Data] is { IsCraftable: true }
-                && Math.Min(_items.GetItemCount(task.Data), task.Count) is > 0 and var taken)
-                _items.ChangeItemCount(task.Data, -taken, null);
         }
     }
 

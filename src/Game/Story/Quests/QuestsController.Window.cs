@@ -259,14 +259,7 @@ public sealed partial class QuestsController
             _map.ShowArrowForBuilding(buildingId);
     }
 
-    public void AddRewardForUiHub(string chainId, QuestsDb.Block block)
-    {
-        foreach (var (item, amount) in GetQuestReward(chainId, block))
-        {
-            _uiHub.OnItemCountChangedDelta(item, amount);
-            _player.ItemCountChanged(item, amount);
-        }
-    }
+    public void AddRewardForUiHub(string chainId, QuestsDb.Block block) => _rewards.AddRewardForUiHub(chainId, block);
 
     /// <summary>Starts loading the picture of the one location that a lone quest for one item will most likely send the player to.</summary>
     public void PreloadHoLocation(List<QuestsWS.Chain> chains)

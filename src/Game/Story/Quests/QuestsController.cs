@@ -36,6 +36,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private ContentController _content = null!;
     private IRoyalPassController _royalPass = null!;
     private PlayerController _player = null!;
+    private QuestRewards _rewards = null!;
 
     private bool _afterStartCheck = true;
     private bool _disableAutoOpenQuestWindow = true;
@@ -128,6 +129,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     {
         (_uiWindows, _items, _uiHub, _tutorial, _chapters, _monsters, _mtg) = (uiWindows, items, uiHub, tutorial, chapters, monsters, mtg);
         (_gameState, _map, _ho, _content, _royalPass, _player) = (gameState, map, ho, content, royalPass, player);
+        _rewards = new QuestRewards(items, uiHub, player);
         FillWaitForStart();
         foreach (var chainId in _model.CompletedChains.ToList())
             ProcessEvent(QuestEvent.QuestChainComplete, chainId);

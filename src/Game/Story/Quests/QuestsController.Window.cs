@@ -5,7 +5,6 @@ namespace Vorn.Quests;
 
 public sealed partial class QuestsController
 {
-    private const float MonsterZoom = 1.5f;
     private const string SolitaireFirstTutorial = "ho_event_solitaire_1";
 
     /// <summary>A running chain with its records: the saved progress, the chain, its current block and how many quests it has.</summary>
@@ -184,108 +183,19 @@ public sealed partial class QuestsController
         };
     }
 
-    /// <summary>Leads the player to where the chain's task can be done; without a task, the first unfinished one that can.</summary>
-    public void ShowAcceptHint(string chainId, string? taskId)
-    {
-        if (_model.GetRunChain(chainId) is not { } running || DB.Quests[chainId]?.GetBlockById(running.CurrentBlock) is not { } block)
-            return;
+    public void ShowAcceptHint(string chainId, string? taskId) => _hints.ShowAcceptHint(chainId, taskId);
 
-        var tasks = block.QuestStartData.Tasks;
-        if (taskId is not null && tasks.Find(task => task.ID == taskId) is { } chosen)
-        {
-            ShowAcceptHint(running, chosen);
-            return;
-        }
+    public bool ShowAcceptHint(QuestsState.RunChain running, QuestsDb.Task task) => _hints.ShowAcceptHint(running, task);
 
-        foreach (var task in tasks)
-        {
-            if (running.Tasks.GetValueOrDefault(task.ID) >= 1 && ShowAcceptHint(running, task))
-                return;
-        }
-    }
+    public void OnQuestAcceptCollectItem(string itemId) => _hints.OnQuestAcceptCollectItem(itemId);
 
-    public bool ShowAcceptHint(QuestsState.RunChain running, QuestsDb.Task task)
-    {
-        if (!running.Tasks.TryGetValue(task.ID, out var left) || left < 1)
-            return false;
+    public void OnMapMovedToTargetLocation(string buildingId) => _hints.OnMapMovedToTargetLocation(buildingId);
 
-        switch (task.Event)
-        {
-            case QuestEvent.ItemCollect when DB.Items[task.Data] is { IsCraftable: true }:
-                _uiHub.OnQuestAccepted(QuestHint.Collection);
-                return true;
-            case QuestEvent.ItemCollect:
-                OnQuestAcceptCollectItem(task.Data);
-                return true;
-            case QuestEvent.BanishMonster:
-                _map.SetActorSelected(task.Data, true);
-                _map.MoveToActor(task.Data, showArrow: false, MonsterZoom);
-                if (QuestRequiredMonsters.Contains(task.Data))
-                    _monsters.Show(task.Data, false);
-                return true;
-            case QuestEvent.MtgReady:
-                _uiHub.FlyQuestItemToMtg(task.Data, () =>
-                {
-                    if (running.Tasks.GetValueOrDefault(task.ID) > 0 && _items.GetItemCount(task.Data) < 1)
-                        _items.ChangeItemCount(ChangeItemInfo.MtgPartGet(task.Data));
-                    _uiHub.OnQuestAccepted(QuestHint.Mtg);
-                });
-                return true;
-            case QuestEvent.LocationWin:
-                var (location, style) = SplitLocationTarget(task.Data);
-                PreloadHoLocation(location);
-                _ho.OnQuestAcceptHoWin(location, style, OnMapMovedToTargetLocation);
-                return true;
-            default:
-                return false;
-        }
-    }
+    public void PreloadHoLocation(List<QuestsWS.Chain> chains) => _hints.PreloadHoLocation(chains);
 
-    public void OnQuestAcceptCollectItem(string itemId)
-    {
-        if (GetHoIDsWithItem(itemId) is not { Count: > 0 } holders)
-            return;
-
-        var location = holders[Rng.Range(0, holders.Count)];
-        PreloadHoLocation(location);
-        LeadToLocation(location);
-    }
-
-    public void OnMapMovedToTargetLocation(string buildingId)
-    {
-        if (_ho.IsHoUnlocked(buildingId))
-            _map.ProcessBuildingClick(buildingId);
-        else
-            _map.ShowArrowForBuilding(buildingId);
-    }
+    public void PreloadHoLocation(string locationId) => _hints.PreloadHoLocation(locationId);
 
     public void AddRewardForUiHub(string chainId, QuestsDb.Block block) => _rewards.AddRewardForUiHub(chainId, block);
-
-    /// <summary>Starts loading the picture of the one location that a lone quest for one item will most likely send the player to.</summary>
-    public void PreloadHoLocation(List<QuestsWS.Chain> chains)
-    {
-        try
-        {
-            if (chains is [var only] && DB.Quests[only.ChainId]?.GetBlockById(only.BlockId) is { Type: QuestType.QuestStart } block
-                && block.QuestStartData.Tasks is [{ Event: QuestEvent.ItemCollect } task] && GetHoIDsWithItem(task.Data) is [var location])
-                PreloadHoLocation(location);
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"[PreloadHoLocation] Message: {exception.Message}");
-            Log.Error($"[PreloadHoLocation] StackTrace: {exception.StackTrace}");
-            throw;
-        }
-    }
-
-    public void PreloadHoLocation(string locationId)
-    {
-        if (DB.HOs[locationId] is not { } location || _map.GetBuildingLocker() is not { } locker)
-            return;
-
-        DB.HOs.TryClearLoadedResourcesExceptOne(location.ID);
-        location.LoadAsyncLocationBack(locker, () => location.UnlockUnloading(locker));
-    }
 
     private bool RunBlockFromWindow(string chainId, string? taskId, bool showHint)
     {
@@ -295,13 +205,6 @@ public sealed partial class QuestsController
         ChainSelectedInWindow = chainId;
         _disableAutoOpenQuestWindow = true;
         return result;
-    }
-
-    private void LeadToLocation(string locationId)
-    {
-        _map.SetBuildingSelected(locationId, true);
-        if (!_map.TryMoveToBuilding(locationId, OnMapMovedToTargetLocation))
-            OnMapMovedToTargetLocation(locationId);
     }
 
     private List<QuestsWS.Task> FillTasksForWindow(string chainId, QuestsDb.Block start, QuestsState.RunChain? running) =>

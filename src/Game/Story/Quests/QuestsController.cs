@@ -37,6 +37,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private IRoyalPassController _royalPass = null!;
     private PlayerController _player = null!;
     private QuestRewards _rewards = null!;
+    private QuestHints _hints = null!;
 
     private bool _afterStartCheck = true;
     private bool _disableAutoOpenQuestWindow = true;
@@ -130,6 +131,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         (_uiWindows, _items, _uiHub, _tutorial, _chapters, _monsters, _mtg) = (uiWindows, items, uiHub, tutorial, chapters, monsters, mtg);
         (_gameState, _map, _ho, _content, _royalPass, _player) = (gameState, map, ho, content, royalPass, player);
         _rewards = new QuestRewards(items, uiHub, player);
+        _hints = new QuestHints(this, _model, uiHub, map, monsters, items, ho);
         FillWaitForStart();
         foreach (var chainId in _model.CompletedChains.ToList())
             ProcessEvent(QuestEvent.QuestChainComplete, chainId);

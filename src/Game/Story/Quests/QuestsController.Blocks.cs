@@ -102,7 +102,7 @@ public sealed partial class QuestsController
         _model.SetCurrentBlock(chainId, blockId, tasks);
         _model.RunBlock(chainId);
         if (previous != blockId)
-            SendStatBlockStart(chainId, blockId);
+            _statistics.SendStatBlockStart(chainId, blockId);
         _map.InitQuestIcon();
     }
 

@@ -44,7 +44,7 @@ public sealed partial class QuestsController
     public bool Run(string chainId, string taskId, bool showHint)
     {
         var result = RunBlockFromWindow(chainId, taskId, showHint);
-        SendStatQuestTaskAccepted(chainId, taskId);
+        _statistics.SendStatQuestTaskAccepted(chainId, taskId);
         return result;
     }
 
@@ -133,7 +133,7 @@ public sealed partial class QuestsController
             Chains = chains,
             SelectChainIdInWindow = id => ChainSelectedInWindow = id,
         });
-        SendStatQuestWindowOpened(chains);
+        _statistics.SendStatQuestWindowOpened(chains);
         _eventTaskInfo.Clear(chainId);
     }
 

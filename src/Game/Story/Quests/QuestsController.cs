@@ -35,9 +35,9 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private HoController _ho = null!;
     private ContentController _content = null!;
     private IRoyalPassController _royalPass = null!;
-    private PlayerController _player = null!;
     private QuestRewards _rewards = null!;
     private QuestHints _hints = null!;
+    private QuestStatistics _statistics = null!;
 
     private bool _afterStartCheck = true;
     private bool _disableAutoOpenQuestWindow = true;
@@ -129,9 +129,10 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         ItemsChargerController itemsCharger)
     {
         (_uiWindows, _items, _uiHub, _tutorial, _chapters, _monsters, _mtg) = (uiWindows, items, uiHub, tutorial, chapters, monsters, mtg);
-        (_gameState, _map, _ho, _content, _royalPass, _player) = (gameState, map, ho, content, royalPass, player);
+        (_gameState, _map, _ho, _content, _royalPass) = (gameState, map, ho, content, royalPass);
         _rewards = new QuestRewards(items, uiHub, player);
         _hints = new QuestHints(this, _model, uiHub, map, monsters, items, ho);
+        _statistics = new QuestStatistics(this, _model, tutorial, chapters, player, items);
         FillWaitForStart();
         foreach (var chainId in _model.CompletedChains.ToList())
             ProcessEvent(QuestEvent.QuestChainComplete, chainId);

@@ -1,5 +1,3 @@
-using Vorn.Gifts;
-using Vorn.Mtg;
 using Vorn.RoyalPass;
 
 namespace Vorn.Quests;
@@ -47,11 +45,11 @@ public sealed partial class QuestsController
                 break;
             case QuestType.Dialog or QuestType.Deploy or QuestType.Flashback or QuestType.Gift:
                 ModelStartBlock(chainId, block.ID, QuestsModel.Dummy());
-                ShowStoryBlock(chainId, block);
+                _effects.ShowStoryBlock(chainId, block);
                 break;
             case QuestType.Chapter:
                 ModelStartBlock(chainId, block.ID, QuestsModel.Dummy());
-                StartChapterBlock(block);
+                _effects.StartChapterBlock(block);
                 break;
             case QuestType.Action:
                 ModelStartBlock(chainId, block.ID, []);
@@ -68,31 +66,6 @@ public sealed partial class QuestsController
         }
 
         PreloadNextBlockResources(chainId, block);
-    }
-
-    /// <summary>Warms the pools with the figures and slideshows of the block after this one, so that it opens at once.</summary>
-    public void PreloadNextBlockResources(string chainId, QuestsDb.Block current)
-    {
-        if (DB.Quests[chainId]?.GetNextBlock(current.ID) is not { } next || GameController.Pool is not { } pool)
-            return;
-
-        switch (next.Type)
-        {
-            case QuestType.QuestStart or QuestType.QuestEnd:
-                pool.Characters.Preload(next.Speakers().FirstOrDefault());
-                break;
-            case QuestType.Dialog:
-                foreach (var phrase in DB.Dialogs?[next.ID]?.Phrases ?? [])
-                {
-                    pool.Characters.Preload(phrase.CharacterId.Length > 0 ? phrase.CharacterId : null);
-                    pool.Deploys.Preload(DB.Deploys?[phrase.ItemId]);
-                }
-
-                break;
-            case QuestType.Deploy:
-                pool.Deploys.Preload(DB.Deploys?[next.ID]);
-                break;
-        }
     }
 
     public void ModelStartBlock(string chainId, string blockId, OrderedDictionary<string, int> tasks)
@@ -265,153 +238,9 @@ public sealed partial class QuestsController
         }
     }
 
-    /// <summary>
-    /// Opens the dialog, slideshow, flashback or gift of a block; its closing reports the block's event. Where the game has no
-    /// such window yet, the block is reported closed at once, as its window would on closing.
-    /// </summary>
-    private void ShowStoryBlock(string chainId, QuestsDb.Block block)
-    {
-        var windowId = block.Type switch
-        {
-            QuestType.Dialog => PredefinedUiWindowIds.CharactersDialog,
-            QuestType.Deploy => PredefinedUiWindowIds.Deploy,
-            QuestType.Flashback => PredefinedUiWindowIds.Flashback,
-            _ => DB.Gifts?[block.ID]?.Type == GiftsDb.GiftsData.GiftsType.Chain
-                ? PredefinedUiWindowIds.ChapterCompleteGift
-                : PredefinedUiWindowIds.GiftReward,
-        };
-        var closing = ClosingEvent(block);
-        if (UiWindowsView.GetWindowRes(windowId) is null)
-        {
-            Log.Info($"[Quests] {chainId}: {block.ID} has no {windowId} to show; it counts as seen");
-            ProcessEvent(closing, "");
-            CheckMapStates();
-            return;
-        }
+    public void PreloadNextBlockResources(string chainId, QuestsDb.Block current) => _effects.PreloadNextBlockResources(chainId, current);
 
-        UiWindowSettings settings = block.Type switch
-        {
-            QuestType.Dialog => new Dialogs.CharactersDialogWS { Data = DB.Dialogs?[block.ID] },
-            QuestType.Deploy => new Slideshows.DeployWS { Data = DB.Deploys?[block.ID] },
-            QuestType.Flashback => new Flashbacks.FlashbackWS { Data = DB.Flashbacks?[block.ID] },
-            _ => new GiftRewardWS { Data = DB.Gifts?[block.ID] ?? new() },
-        };
-        settings.OnAfterHideAction = () =>
-        {
-            ProcessEvent(closing, "");
-            CheckMapStates();
-        };
-        _uiWindows.Show(windowId, settings);
-    }
+    private void StartMtgBlock(QuestsDb.Block block) => _effects.StartMtgBlock(block);
 
-    private void StartChapterBlock(QuestsDb.Block block)
-    {
-        if (block.ChapterId is not { } chapterId)
-        {
-            ProcessEvent(QuestEvent.ChapterBeginHide, "");
-            CheckMapStates();
-        }
-        else if (block.IsChapterEnd)
-        {
-            _chapters.ShowChapterEndWindow(chapterId);
-            _royalPass.ProcessEvent(new(RoyalPassEventType.ChapterPassed, 1));
-        }
-        else
-            _chapters.ShowChapterBeginWindow(chapterId);
-    }
-
-    private void StartMtgBlock(QuestsDb.Block block)
-    {
-        if (DB.Items[block.ID] is not ({ IsMtg: true } or { IsMtgBase: true }))
-            return;
-
-        _mtg.UnlockNewMtg(block.ID);
-        if (DB.Mtg[_mtg.Id] is not { } machine)
-            return;
-
-        _uiWindows.Show(PredefinedUiWindowIds.MtgRepair, new MtgRepairWindowSettings
-        {
-            NeedAnimShowMissParts = true,
-            Data = machine,
-            OnHided = () =>
-            {
-                ProcessEvent(QuestEvent.MtgBaseHide, "");
-                CheckMapStates();
-            },
-        });
-    }
-
-    private void StartActionBlock(string chainId, QuestsDb.Block block)
-    {
-        var (action, data) = (block.ActionData.Action, block.ActionData.Data);
-        switch (action)
-        {
-            case QuestAction.ItemUnlock:
-                _items.SetUnlockState(data, true);
-                break;
-            case QuestAction.ItemChange:
-                if (data.Split(':') is [var item, var amount] && int.TryParse(amount, out var delta))
-                    _items.ChangeItemCount(ChangeItemInfo.QuestAction(block.ID, item, delta));
-                break;
-            case QuestAction.UnlockFeature:
-                foreach (var feature in _featuresWaitForUnlock.ToList())
-                {
-                    feature.OnFeatureUnlockByQuest(chainId, block.ID, data);
-                    OnFeatureUnlock.Invoke(data);
-                }
-
-                break;
-            case QuestAction.SetChapter:
-                if (!_content.IsChapterContentAvailable(data))
-                {
-                    // The chapter's pictures are still on their way: the block completes on the first event after they come.
-                    _model.SetCurrentBlock(chainId, block.ID, QuestsModel.Dummy());
-                    _model.RunBlock(chainId);
-                    CheckMapStates(false);
-                    return;
-                }
-
-                _chapters.SetCurrentChapter(data);
-                break;
-            case QuestAction.SetMapEvent:
-                StartMapEvent(chainId, data);
-                return;
-            case QuestAction.UnlockChapter:
-                Log.Info($"[StartActionBlock] UnlockChapter, Data: {data}");
-                if (!_chapters.IsChapterUnlock(data))
-                {
-                    _model.SetCurrentBlock(chainId, block.ID, QuestsModel.Dummy());
-                    _model.RunBlock(chainId);
-                    return;
-                }
-
-                break;
-        }
-
-        CompleteActionBlock(chainId);
-    }
-
-    /// <summary>
-    /// Plays a scripted event of the town with input held until the map calls back. The map does not call back for a
-    /// name it does not know, so such a block, like one that starts an event already running, completes at once.
-    /// </summary>
-    private void StartMapEvent(string chainId, string data)
-    {
-        var parts = data.Split(':');
-        var (name, isActive) = (parts[0], parts.Length != 2 || !bool.TryParse(parts[1], out var parsed) || parsed);
-        if (!_map.HasEvent(name) || (isActive && _map.IsEventActive(name)))
-        {
-            Log.Warning($"[Quests] {chainId}: the town has no event {name} to start ({isActive}), or it runs already");
-            CompleteActionBlock(chainId);
-            return;
-        }
-
-        var owner = new object();
-        GameController.Lock.Lock(owner);
-        _map.ProcessEvent(name, isActive, true, () =>
-        {
-            GameController.Lock.UnLock(owner);
-            CompleteActionBlock(chainId);
-        });
-    }
+    private void StartActionBlock(string chainId, QuestsDb.Block block) => _effects.StartActionBlock(chainId, block);
 }

@@ -85,7 +85,7 @@ public sealed partial class QuestsController
     public static (string Location, string? Style) SplitLocationTarget(string target) =>
         target.Split(':') is [var location, var style, ..] ? (location, style) : (target, null);
 
-    private static QuestEvent ClosingEvent(QuestsDb.Block block) => block.Type switch
+    internal static QuestEvent ClosingEvent(QuestsDb.Block block) => block.Type switch
     {
         QuestType.Dialog => QuestEvent.CharacterDialogHide,
         QuestType.Deploy => QuestEvent.DeployHide,

@@ -38,6 +38,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private QuestRewards _rewards = null!;
     private QuestHints _hints = null!;
     private QuestStatistics _statistics = null!;
+    private QuestBlockEffects _effects = null!;
 
     private bool _afterStartCheck = true;
     private bool _disableAutoOpenQuestWindow = true;
@@ -133,6 +134,8 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         _rewards = new QuestRewards(items, uiHub, player);
         _hints = new QuestHints(this, _model, uiHub, map, monsters, items, ho);
         _statistics = new QuestStatistics(this, _model, tutorial, chapters, player, items);
+        _effects = new QuestBlockEffects(
+            this, _model, _featuresWaitForUnlock, id => OnFeatureUnlock.Invoke(id), uiWindows, items, chapters, royalPass, mtg, map, content);
         FillWaitForStart();
         foreach (var chainId in _model.CompletedChains.ToList())
             ProcessEvent(QuestEvent.QuestChainComplete, chainId);

@@ -39,6 +39,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private QuestHints _hints = null!;
     private QuestStatistics _statistics = null!;
     private QuestBlockEffects _effects = null!;
+    private QuestRequirements _requirements = null!;
 
     private bool _afterStartCheck = true;
     private bool _disableAutoOpenQuestWindow = true;
@@ -79,49 +80,14 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         pair.Value.State is QuestState.Available or QuestState.Run or QuestState.QuestComplete
         && PrepareRunChainData(pair.Key) is { IsDataValid: true, BlockData.Type: QuestType.QuestStart or QuestType.QuestEnd });
 
-    public Dictionary<string, int> QuestRequiredItems
-    {
-        get
-        {
-            var required = new Dictionary<string, int>();
-            foreach (var (chain, task) in RunningQuestTasks())
-            {
-                if (task.Event == QuestEvent.ItemCollect)
-                    required[task.Data] = required.GetValueOrDefault(task.Data) + chain.Tasks.GetValueOrDefault(task.ID);
-            }
-
-            return required;
-        }
-    }
+    public Dictionary<string, int> QuestRequiredItems => _requirements.QuestRequiredItems;
 
     public List<string> QuestBlocksId =>
         [.. RunChains.Values.Where(static chain => chain.State == QuestState.Run).Select(static chain => chain.CurrentBlock ?? "")];
 
-    public List<string> QuestRequiredLocations
-    {
-        get
-        {
-            var locations = new List<string>();
-            foreach (var (_, task) in RunningQuestTasks())
-            {
-                if (task.Event == QuestEvent.ItemCollect)
-                    locations.Add(GetLocationIdForQuestWindow(task) ?? "");
-                else if (task.Event == QuestEvent.LocationWin)
-                {
-                    var location = task.Data.Split(':')[0];
-                    if (location.IsNullOrEmpty())
-                        locations.AddRange(DB.HOs.All.Select(static ho => ho.ID).Where(_ho.IsHoUnlocked));
-                    else
-                        locations.Add(location);
-                }
-            }
+    public List<string> QuestRequiredLocations => _requirements.QuestRequiredLocations;
 
-            return locations;
-        }
-    }
-
-    public List<string> QuestRequiredMonsters =>
-        [.. RunningQuestTasks().Where(static pair => pair.Task.Event == QuestEvent.BanishMonster).Select(static pair => pair.Task.Data)];
+    public List<string> QuestRequiredMonsters => _requirements.QuestRequiredMonsters;
 
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, TutorialController tutorial,
@@ -132,6 +98,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         (_uiWindows, _items, _uiHub, _tutorial, _chapters, _monsters, _mtg) = (uiWindows, items, uiHub, tutorial, chapters, monsters, mtg);
         (_gameState, _map, _ho, _content, _royalPass) = (gameState, map, ho, content, royalPass);
         _rewards = new QuestRewards(items, uiHub, player);
+        _requirements = new QuestRequirements(_model, ho);
         _hints = new QuestHints(this, _model, uiHub, map, monsters, items, ho);
         _statistics = new QuestStatistics(this, _model, tutorial, chapters, player, items);
         _effects = new QuestBlockEffects(
@@ -184,62 +151,14 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     }
 
     /// <summary>The collection quest that asks for this whole collection, and its chain.</summary>
-    public QuestsDb.Block? GetBlockByCollectionId(string collectionId, ref string? chainId)
-    {
-        foreach (var (id, running) in RunChains)
-        {
-            if (running.State != QuestState.Run || DB.Quests[id] is not { } chain)
-                continue;
+    public QuestsDb.Block? GetBlockByCollectionId(string collectionId, ref string? chainId) =>
+        _requirements.GetBlockByCollectionId(collectionId, ref chainId);
 
-            foreach (var block in chain.Parts)
-            {
-                if (block.Type == QuestType.QuestStart
-                    && block.QuestStartData.Tasks.Exists(task => task.Event == QuestEvent.ItemCollect && task.ID == collectionId))
-                {
-                    chainId = id;
-                    return block;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    public string? GetRandomCollectionByBlock(string chainId)
-    {
-        if (DB.Quests[chainId] is not { } chain)
-            return null;
-
-        var collections = chain.Parts.Where(static block => block.Type == QuestType.QuestStart)
-            .SelectMany(static block => block.QuestStartData.Tasks)
-            .Where(static task => task.Event == QuestEvent.ItemCollect
-                && task.ID.Contains("collection", StringComparison.Ordinal) && !task.ID.Contains("part", StringComparison.Ordinal))
-            .Select(static task => task.ID).ToList();
-        return collections.Count > 0 ? collections[Rng.Range(0, collections.Count)] : null;
-    }
+    public string? GetRandomCollectionByBlock(string chainId) => QuestRequirements.GetRandomCollectionByBlock(chainId);
 
     /// <summary>Where a task sends the player: a monster's id, or a location that holds the item.</summary>
-    public string? GetLocationIdForQuestWindow(QuestsDb.Task task) => task.Event switch
-    {
-        QuestEvent.BanishMonster => task.Data,
-        QuestEvent.ItemCollect => GetHoIDsWithItem(task.Data) is { Count: > 0 } holders ? holders[Rng.Range(0, holders.Count)] : null,
-        _ => null,
-    };
+    public string? GetLocationIdForQuestWindow(QuestsDb.Task task) => QuestRequirements.GetLocationIdForQuestWindow(task);
 
     /// <summary>The locations whose drops include the item.</summary>
-    public static List<string> GetHoIDsWithItem(string itemId) =>
-        [.. DB.HOs.All.Where(ho => ho.DropItems.Exists(drop => drop.ID == itemId)).Select(static ho => ho.ID)];
-
-    /// <summary>The tasks of the quests that run now, each with its chain's saved counters.</summary>
-    private IEnumerable<(QuestsState.RunChain Chain, QuestsDb.Task Task)> RunningQuestTasks()
-    {
-        foreach (var (id, running) in RunChains.ToList())
-        {
-            if (running.State == QuestState.Run && DB.Quests[id]?.GetBlockById(running.CurrentBlock) is { Type: QuestType.QuestStart } block)
-            {
-                foreach (var task in block.QuestStartData.Tasks)
-                    yield return (running, task);
-            }
-        }
-    }
+    public static List<string> GetHoIDsWithItem(string itemId) => QuestRequirements.GetHoIDsWithItem(itemId);
 }

@@ -111,7 +111,7 @@ public sealed partial class QuestsController
     private void ProcessEventChangeRun(string chainId, string taskId, int value)
     {
         if (_model.ChangeRun(chainId, taskId, value))
-            _eventTaskInfo.Add(chainId, taskId, value);
+            _window.Progress.Add(chainId, taskId, value);
     }
 
     /// <summary>An action block that waits for its condition tries again on every event.</summary>

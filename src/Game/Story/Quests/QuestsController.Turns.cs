@@ -75,7 +75,7 @@ public sealed partial class QuestsController
             return true;
         }
 
-        if (FirstQuestChain(static state => state == QuestState.Run, _eventTaskInfo) is { } progressed)
+        if (FirstQuestChain(static state => state == QuestState.Run, _window.Progress) is { } progressed)
         {
             if (IsFlowBreakReached && progressed.Block.Type == QuestType.QuestStart)
                 return false;

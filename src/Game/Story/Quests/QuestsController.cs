@@ -20,7 +20,6 @@ namespace Vorn.Quests;
 public sealed partial class QuestsController : AbstractController, IQuestsController, IControllerForQuestWindow, IRateUsTrigger
 {
     private readonly QuestsModel _model = new();
-    private readonly ProcessEventTaskInfo _eventTaskInfo = new();
     private readonly List<IUnlockByQuestFeature> _featuresWaitForUnlock = [];
 
     private UiWindowsController _uiWindows = null!;
@@ -40,15 +39,13 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private QuestStatistics _statistics = null!;
     private QuestBlockEffects _effects = null!;
     private QuestRequirements _requirements = null!;
+    private QuestsWindowChains _window = null!;
 
     private bool _afterStartCheck = true;
     private bool _disableAutoOpenQuestWindow = true;
     private bool _afterChainCompleteCheck;
     private bool _checkMapStatesExecuted;
     private string _questBlockEndCompletedInWindowID = "";
-
-    // The settings of the last collection charger opened.
-    private CollectionChargerWS? _collectionChargerWs;
 
     /// <summary>Chains whose block has just passed to done and not yet been completed; only these may be completed.</summary>
     private readonly HashSet<string> _blocksDoneNow = [];
@@ -103,6 +100,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         _statistics = new QuestStatistics(this, _model, tutorial, chapters, player, items);
         _effects = new QuestBlockEffects(
             this, _model, _featuresWaitForUnlock, id => OnFeatureUnlock.Invoke(id), uiWindows, items, chapters, royalPass, mtg, map, content);
+        _window = new QuestsWindowChains(this, _model, _rewards, _hints, _statistics, uiWindows, tutorial, ho);
         FillWaitForStart();
         foreach (var chainId in _model.CompletedChains.ToList())
             ProcessEvent(QuestEvent.QuestChainComplete, chainId);

@@ -151,7 +151,7 @@ public sealed partial class QuestsController
         _blocksDoneNow.Remove(chainId);
         _model.AddCompleteChain(chainId);
         ProcessEvent(QuestEvent.QuestChainComplete, chainId);
-        _afterChainCompleteCheck = true;
+        _turns.OnChainComplete();
         StateQuestCompleted(false);
     }
 
@@ -212,7 +212,7 @@ public sealed partial class QuestsController
             CompleteNow(chainId);
         if (!isNativeCheck)
         {
-            _disableAutoOpenQuestWindow = false;
+            _turns.IsAutoOpenWindowHeld = false;
             CheckMapStates();
         }
     }

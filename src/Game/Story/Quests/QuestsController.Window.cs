@@ -38,7 +38,7 @@ public sealed partial class QuestsController
         var data = PrepareRunChainData(chainId);
         if (_model.IsChainRun(chainId) && data.IsDataValid
             && data.ChainData!.GetNextBlock(data.BlockData!.ID) is { Type: QuestType.QuestStart } next
-            && next.ID.Contains(CraftCollectionMark, StringComparison.Ordinal))
+            && next.ID.Contains(QuestTurns.CraftCollectionMark, StringComparison.Ordinal))
             return Complete(chainId);
 
         return RunBlockFromWindow(chainId, null, false);
@@ -63,18 +63,10 @@ public sealed partial class QuestsController
 
         // A collection part that the quest brought flies into its collection first.
         if (GetItemForCollectionCharger(chainId) is { } part && _items.GetItemCount(part) >= 1)
-            ShowCollectionsCharger(part, () => CompleteFromWindow(chainId));
+            ShowCollectionsCharger(part, () => _turns.CompleteFromWindow(chainId));
         else
-            CompleteFromWindow(chainId);
+            _turns.CompleteFromWindow(chainId);
         return true;
-    }
-
-    private void CompleteFromWindow(string chainId)
-    {
-        _disableAutoOpenQuestWindow = false;
-        _questBlockEndCompletedInWindowID = chainId;
-        CheckMapStates();
-        _questBlockEndCompletedInWindowID = "";
     }
 
     /// <summary>The first collection part that the chain's current quest asks to collect; null when it asks for none.</summary>
@@ -109,7 +101,7 @@ public sealed partial class QuestsController
         if (showHint)
             ShowAcceptHint(chainId, taskId);
         ChainSelectedInWindow = chainId;
-        _disableAutoOpenQuestWindow = true;
+        _turns.IsAutoOpenWindowHeld = true;
         return result;
     }
 }

@@ -40,12 +40,9 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private QuestBlockEffects _effects = null!;
     private QuestRequirements _requirements = null!;
     private QuestsWindowChains _window = null!;
+    private QuestTurns _turns = null!;
 
-    private bool _afterStartCheck = true;
-    private bool _disableAutoOpenQuestWindow = true;
-    private bool _afterChainCompleteCheck;
     private bool _checkMapStatesExecuted;
-    private string _questBlockEndCompletedInWindowID = "";
 
     /// <summary>Chains whose block has just passed to done and not yet been completed; only these may be completed.</summary>
     private readonly HashSet<string> _blocksDoneNow = [];
@@ -101,6 +98,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         _effects = new QuestBlockEffects(
             this, _model, _featuresWaitForUnlock, id => OnFeatureUnlock.Invoke(id), uiWindows, items, chapters, royalPass, mtg, map, content);
         _window = new QuestsWindowChains(this, _model, _rewards, _hints, _statistics, uiWindows, tutorial, ho);
+        _turns = new QuestTurns(this, _model, _window, uiWindows, uiHub, tutorial, gameState, content);
         FillWaitForStart();
         foreach (var chainId in _model.CompletedChains.ToList())
             ProcessEvent(QuestEvent.QuestChainComplete, chainId);

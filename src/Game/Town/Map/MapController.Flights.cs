@@ -22,8 +22,8 @@ public sealed partial class MapController
         var unplayable = new List<FlyItemData>();
         foreach (var flight in _itemsToFly)
         {
-            var start = _loadedBuildings.Contains(flight.StartBuildingId) ? _buildingsView?.GetBuildingView(flight.StartBuildingId) : null;
-            var end = _loadedBuildings.Contains(flight.EndBuildingId) ? _buildingsView?.GetBuildingView(flight.EndBuildingId) : null;
+            var start = _buildings.IsLoaded(flight.StartBuildingId) ? _buildingsView?.GetBuildingView(flight.StartBuildingId) : null;
+            var end = _buildings.IsLoaded(flight.EndBuildingId) ? _buildingsView?.GetBuildingView(flight.EndBuildingId) : null;
             if (start is null || end is null)
             {
                 Log.Warning("[Map] Tried to fly item from/to not loaded building!");

@@ -44,7 +44,7 @@ public sealed partial class MapController
             DB.AskUnloadNotImportantResources();
     }
 
-    private bool LoadTown(string townId)
+    internal bool LoadTown(string townId)
     {
         Log.Info("[Map Controller] Load Town ID: " + townId);
         if (DB.MapTowns[townId] is not { } town || _environmentView.OrNull() is not { } environment || _buildingsView is null)
@@ -59,20 +59,7 @@ public sealed partial class MapController
         if (!environment.InstantiateTown(townId, town.PositionInGrid, template))
             return false;
 
-        var ready = _buildingsView.InitializeBuildingsOnTown(townId, _fortuneController, _trainController, _hoController);
-        foreach (var id in town.BuildingIds)
-        {
-            if (ready.Contains(id))
-                AddMapBuilding(id);
-            else
-                _buildingsView.SetBuildingEnabled(id, false);
-        }
-
-        foreach (var (id, data) in _bundledBuildings)
-        {
-            if (data.TownId == townId)
-                LoadBundledBuilding(id, data);
-        }
+        _buildings.OnTownLoaded(townId, town, _buildingsView);
 
         _roads.LoadTownRoads(townId);
         _loadedTowns.Add(townId);
@@ -85,14 +72,7 @@ public sealed partial class MapController
         if (!_loadedTowns.Contains(townId) || DB.MapTowns[townId] is not { } town)
             return;
 
-        foreach (var id in town.BuildingIds)
-            UnloadMapBuilding(id);
-
-        foreach (var (id, data) in _bundledBuildings)
-        {
-            if (data.TownId == townId)
-                UnloadMapBuilding(id);
-        }
+        _buildings.OnTownUnloaded(townId, town);
 
         _roads.ReleaseTownRoads(townId);
         _loadedTowns.Remove(townId);

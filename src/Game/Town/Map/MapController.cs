@@ -23,7 +23,6 @@ public sealed partial class MapController : AbstractController,
     private const string MapLayer = "Map";
 
     // Class-wide, like the game itself: one stage, one map.
-    private static readonly StageLocal<IMapBuildingDataProvider[]> _buildingDataProviders = new(() => []);
     private static readonly StageLocal<Rect?> _totalMapBounds = new();
 
     private readonly List<string> _loadedTowns = [];
@@ -77,7 +76,8 @@ public sealed partial class MapController : AbstractController,
         (_royalPassController, _gameStateController, _mermaidController) = (royalPass, gameState, mermaid);
 
         _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho);
-        InitializeBuildings();
+        _buildings = new MapBuildings(this, ho, fortune, train, royalPass);
+        _buildings.Initialize();
         _roads = new MapRoads(roadId => _actors.OnRoadLoaded(roadId));
         _actors = new MapActors(this, _roads, monsters, quests, ho, uiWindows);
         _actors.Initialize();
@@ -109,7 +109,7 @@ public sealed partial class MapController : AbstractController,
     {
         if (GetActorView(targetId) is { } actor)
             ShowItemChangedMessage(itemId, delta, actor.Transform.Position with { Z = 0 });
-        else if (_loadedBuildings.Contains(targetId) && _buildingsView?.GetBuildingView(targetId) is { } view)
+        else if (_buildings.IsLoaded(targetId) && _buildingsView?.GetBuildingView(targetId) is { } view)
             ShowItemChangedMessage(itemId, delta, view.NamePosition);
     }
 
@@ -216,7 +216,7 @@ public sealed partial class MapController : AbstractController,
     {
         _isOnMap = true;
         _environmentView!.SceneObject.SetActive(true);
-        if (_buildingsView!.GetUnlockEffectCurrentBuilding() is { } unlocking && _loadedBuildings.Contains(unlocking))
+        if (_buildingsView!.GetUnlockEffectCurrentBuilding() is { } unlocking && _buildings.IsLoaded(unlocking))
             _buildingsView.UpdateBuildingState(unlocking, false);
 
         var (position, zoom) = _camera.ChooseCameraPlace();
@@ -244,7 +244,7 @@ public sealed partial class MapController : AbstractController,
 
         _actors.SetEnabled(false);
         _events.StopAfterUnload();
-        BuildingsAfterUnload();
+        _buildings.AfterUnload();
         _actors.AfterUnload();
         _roads.Clear();
         _loadedTowns.Clear();

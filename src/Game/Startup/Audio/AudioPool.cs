@@ -41,10 +41,13 @@ public sealed class AudioPool() : AbstractPool<AudioLoadData, AudioClip>("[AUDIO
         if (Loaded(key) is { } loaded)
             return loaded;
 
-        var bundled = DB.LoadFromBundle<AudioClip>(key.BundleID, key.ClipID);
+        // The common clicks are built in, and a bundle that lacks one is no fault.
+        var bundled = DB.LoadFromBundle<AudioClip>(key.BundleID, key.ClipID, silent: true);
         var clip = bundled ?? BuiltIn.Load<AudioClip>(key.ClipID);
         if (clip is not null)
             _loadedResources[key] = new(clip, LoadFromBundle: bundled is not null);
+        else
+            Log.Warning($"There is no sound {key.ClipID} in {key.BundleID} nor built in.");
 
         return clip;
     }

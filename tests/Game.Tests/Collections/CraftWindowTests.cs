@@ -22,7 +22,7 @@ public sealed class CraftWindowTests : IDisposable
     private CollectionsWindow OpenFromHub()
     {
         _game.Player.Click(_game.Hub.UiHubView!.ButtonCollections);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Craft, settled: true);
         _game.Player.Wait(0.6f);
         return _game.Player.Find<CollectionsWindow>();
     }
@@ -59,7 +59,7 @@ public sealed class CraftWindowTests : IDisposable
         var collection = DB.Items[Ready]!;
         Assert.Equal(collection.ItemPartsIds.Count + collection.Fixers.Count, window.FlyingPartsCount);
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
         Assert.False(window.IsCraftAnimRunning);
         Assert.Equal(0, window.FlyingPartsCount);
         Assert.Equal(1, _game.Items.GetItemCount(Ready));
@@ -91,7 +91,7 @@ public sealed class CraftWindowTests : IDisposable
         Assert.True(window.IsUnavailableShown);
         Assert.True(window.PartSlots[1].FindButton.SceneObject.ActiveInHierarchy || window.PartSlots[1].IsLockShown);
         _game.Player.Click(window.CraftButton);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        _game.WaitForWindow(PredefinedUiWindowIds.Popup);
         Assert.Equal(0, _game.Items.GetItemCount(ShortOfPart));
 
         Select(window, ShortOfFixer);
@@ -100,10 +100,10 @@ public sealed class CraftWindowTests : IDisposable
         _game.Give(PredefinedItemNames.Coins, 5000);
         _game.Items.SetUnlockState(fixer.ID, true);
         _game.Player.Click(window.CraftButton);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsRequired, settled: true);
         var required = _game.Player.Find<ItemsRequiredWindow>();
         _game.Player.Click(required.Rows[0].BuyButton);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.ItemsRequired);
         Assert.Equal(fixer.RequiredCount, _game.Items.GetItemCount(fixer.ID));
         Assert.True(window.FixerSlots[0].IsEnough);
         Assert.True(window.IsCurrentItemCraftable);
@@ -115,7 +115,7 @@ public sealed class CraftWindowTests : IDisposable
         var window = OpenFromHub();
         Select(window, ShortOfFixer);
         _game.Player.Click(window.FixerSlots[0].Button);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsRequired, settled: true);
         _game.Player.Click(_game.Player.Find<ItemsRequiredWindow>().Rows[0].FindButton);
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !_game.Windows.IsOpened(PredefinedUiWindowIds.Craft));
     }

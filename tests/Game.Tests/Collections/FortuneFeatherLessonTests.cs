@@ -34,7 +34,7 @@ public sealed class FortuneFeatherLessonTests : IDisposable
         Assert.Null(_game.Controller.Tutorial.ChainActiveId);
         _game.TapToBegin();
         _game.Player.WaitUntil(() => _game.Controller.Tutorial.ChainActiveId == FortuneController.TUTORIAL_CHAIN_3, 10);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), 10);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, seconds: 10);
         Assert.Empty(_game.Host.TakeErrors());
     }
 }

@@ -32,7 +32,7 @@ public sealed class FortuneLessonsTests : IDisposable
 
         fortune.ShowWindow();
         _game.Player.WaitUntil(() => Tutorial.ChainActiveId == FortuneController.TUTORIAL_CHAIN_5);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(1);
         _game.Player.TakePicture(Path.Combine(pictures, "fortune_claim.png"));
         _game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
@@ -41,7 +41,7 @@ public sealed class FortuneLessonsTests : IDisposable
         Assert.True(Tutorial.IsChainDone(FortuneController.TUTORIAL_CHAIN_5));
 
         _game.Player.WaitUntil(() => Tutorial.ChainActiveId == FortuneController.TUTORIAL_CHAIN_6);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
         _game.Player.Wait(3);
         _game.Player.TakePicture(Path.Combine(pictures, "fortune_next_box.png"));
         _game.Player.ClickAt(new(640, 400));
@@ -58,7 +58,7 @@ public sealed class FortuneLessonsTests : IDisposable
         using var game = TestGame.Start(Open, game => (game.Host.ScreenSize, game.Host.Facts) = ((width, height), game.Host.Facts with { Language = language }));
         game.Give(FortuneController.FeatherId, game.Controller.Fortune.CountRequiredForReward);
         game.Controller.Fortune.ShowWindow();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         game.Player.Wait(1);
 
         var overlay = game.Player.Find<TutorialWindow>();

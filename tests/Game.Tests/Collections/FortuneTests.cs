@@ -12,7 +12,7 @@ public class FortuneTests
     private static FortunetellerWindow Open(TestGame game)
     {
         game.Controller.Fortune.ShowWindow();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Fortune) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Fortune, settled: true);
         return game.Player.Find<FortunetellerWindow>();
     }
 
@@ -61,7 +61,7 @@ public class FortuneTests
         Assert.True(window.ClaimButton.SceneObject.ActiveSelf);
         game.Player.Click(window.ClaimButton);
         game.Player.Click("UniversalRewardWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
 
         Assert.Equal(1, fortune.GetCurrentCount());
         Assert.All(box, reward => Assert.Equal(before[reward.Key] + reward.Value, game.Items.GetItemCount(reward.Key)));
@@ -86,7 +86,7 @@ public class FortuneTests
         Assert.False(wagon.IsRewardEffectShown);
 
         ((Map.MapController)game.Controller.Map).ProcessBuildingClick(FortuneController.BuildingId);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Fortune));
+        game.WaitForWindow(PredefinedUiWindowIds.Fortune);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public class FortuneTests
         Assert.Equal([true, true, true, true, false, false, false], Filled(window));
 
         game.Player.Click("window_fortuneteller/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Fortune));
+        game.WaitForWindowGone(PredefinedUiWindowIds.Fortune);
         Assert.Equal(4, fortune.LastShowedCount);
     }
 

@@ -26,7 +26,7 @@ public sealed class ItemsRequiredWindowTests : IDisposable
                 return true;
             },
         });
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsRequired, settled: true);
         return _game.Player.Find<ItemsRequiredWindow>();
     }
 
@@ -52,7 +52,7 @@ public sealed class ItemsRequiredWindowTests : IDisposable
         Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
 
         _game.Player.Click(second.BuyButton);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.ItemsRequired);
         Assert.Equal((2, 1), (_game.Items.GetItemCount("fixer_1"), _game.Items.GetItemCount("fixer_2")));
     }
 
@@ -63,7 +63,7 @@ public sealed class ItemsRequiredWindowTests : IDisposable
         _game.Player.TakePicture("items-required-amulet.png");
 
         _game.Give("fixer_3");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.ItemsRequired);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class ItemsRequiredWindowTests : IDisposable
         _game.Player.Click(plain.Rows[0].FindButton);
         Assert.Equal(["fixer_1"], _found);
         _game.Player.PressBack();
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.ItemsRequired);
 
         var watched = new List<string>();
         var window = OpenWithAds(row => watched.Add(row.ID), new("fixer_2", 1, 120, "Coins"), new("fixer_3", 1, 140, "Coins"));

@@ -22,7 +22,7 @@ public sealed class NoFixersLessonTests : IDisposable
     private CollectionsWindow Open()
     {
         _game.Player.Click(_game.Hub.UiHubView!.ButtonCollections);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Craft, settled: true);
         _game.Player.Wait(0.6f);
         return _game.Player.Find<CollectionsWindow>();
     }
@@ -41,7 +41,7 @@ public sealed class NoFixersLessonTests : IDisposable
 
     private void ClickOverlay(string picture)
     {
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(2.5f);
         _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", picture));
         var step = Tutorial.ChainStepActiveId;
@@ -94,11 +94,11 @@ public sealed class NoFixersLessonTests : IDisposable
         Select(window, Late);
         _game.Player.WaitUntil(() => Tutorial.ChainActiveId == CollectionsController.NoFixersChain);
         ClickOverlay("no_fixers_start.png");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsRequired);
         ClickOverlay("no_fixers_buy_or_find.png");
         ClickOverlay("no_fixers_button_find.png");
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster) && !GameController.Lock.Locked, 20);
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true, seconds: 20);
         Assert.True(Tutorial.IsChainDone(CollectionsController.NoFixersChain));
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Craft));
         Assert.Equal(0, _game.Items.GetItemCount(Late));

@@ -24,7 +24,7 @@ public sealed class PortraitWindowTests : IDisposable
 
         Assert.Equal("girl_explorer", window.Cells[window.SelectedIndex].Data.Id);
         window.Hide();
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.PlayerPortraitChanger));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.PlayerPortraitChanger);
 
         Assert.Equal("european_woman", _game.Controller.PlayerPortrait.Portrait);
         Assert.Empty(_game.Controller.Player.NewPortraits);

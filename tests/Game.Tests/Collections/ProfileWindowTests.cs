@@ -28,9 +28,9 @@ public sealed class ProfileWindowTests
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow));
 
         game.Player.PressBack();
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.PlayerProfileWindow, settled: true);
         game.Player.Click("medallion");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.PlayerProfileWindow, settled: true);
         game.Player.Wait(1);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
     }
@@ -117,7 +117,7 @@ public sealed class ProfileWindowTests
 
         // A stage past the last one an achievement has is as unknown as an achievement that does not exist.
         game.Player.PressBack();
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow));
+        game.WaitForWindowGone(PredefinedUiWindowIds.PlayerProfileWindow);
         game.OpenOtherProfile(new PlayerWithGuildData { ID = 4712, Name = "Odile", LastAchievementsData = ["WinAnyHo_10"] });
         Assert.Null(game.Player.Find<PlayerProfileWindow>().LastCollectedIcons[0].Data);
     }
@@ -267,7 +267,7 @@ public sealed class ProfileWindowTests
         Assert.True(intro.IsIntro && intro.IsUnlocked);
 
         game.Player.Click(intro.SceneObject.GetAllInChildren<Button>().First(static button => button.SceneObject.Name == "watch"));
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Video));
+        game.WaitForWindow(PredefinedUiWindowIds.Video);
     }
 
     [Fact]
@@ -279,7 +279,7 @@ public sealed class ProfileWindowTests
         Assert.False(diaries.WasMemoryShown("collection_1"));
 
         diaries.ShowMemory("collection_1");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Flashback));
+        game.WaitForWindow(PredefinedUiWindowIds.Flashback);
         Assert.True(diaries.WasMemoryShown("collection_1"));
         Assert.Single(game.Reported("window"), report => report.GetValueOrDefault("action") == "intro" && report["step"] == "chain_1_collection_1");
         game.Player.Wait(2);
@@ -312,7 +312,7 @@ public sealed class ProfileWindowTests
         var game = new TestGame(Profile.New.With<Vorn.Tutorial.TutorialsState>("tutorial", state =>
             state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer"]))).InstallContent().Enter();
         game.Player.Click("medallion");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         game.Player.Wait(1);
         return game;
     }

@@ -23,7 +23,7 @@ public sealed class AlertTests : IDisposable
         _game.Controller.Items.ChangeItemCount("Coins", 77, null);
         var coins = _game.Controller.Items.GetItemCount("Coins");
         _game.Answer(Offline);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Busy));
+        _game.WaitForWindow(PredefinedUiWindowIds.Busy);
         Assert.Equal(0, _game.Windows.OpenedRealWindows);
         _game.Player.WaitUntil(() => _game.Shows(Offline));
         if (returnsWhileBusy)

@@ -105,7 +105,7 @@ public sealed class DeveloperNewsTests : IDisposable
 
     private void OpenTheEnvelope()
     {
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Envelope));
+        Game.WaitForWindow(PredefinedUiWindowIds.Envelope);
         Game.Player.Click("EnvelopeWindow/accept");
         Game.Player.Wait(1);
     }

@@ -71,7 +71,7 @@ public sealed class HoEndingTests : IDisposable
         _game.WinLocation(Lane);
         var energy = _game.Items.GetItemCount("Energy");
         _game.Player.Click($"{HoController.WinWindowId}/replay");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         var starter = Ho.LocationStarterWs!;
         Assert.True(starter.IsOnReset);
 

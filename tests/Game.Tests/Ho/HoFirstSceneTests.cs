@@ -21,7 +21,7 @@ public sealed class HoFirstSceneTests : IDisposable
     {
         _game.Enter();
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_hello", 30);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog);
         _game.Player.Wait(1);
         _game.Player.ClickAt(new(200, 200));
         _game.Player.Wait(0.5f);
@@ -29,23 +29,23 @@ public sealed class HoFirstSceneTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
         _game.Player.Wait(3.5f);
         _game.Player.Click($"{Overlay}/press");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialZoom);
         _game.Player.Wait(1);
         _game.Player.WheelAt(new(640, 400), 1);
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_last_item");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.WaitForWindow(Overlay);
         _game.Player.Wait(1.5f);
         _game.Player.Click($"{Overlay}/press");
         FindSlowly();
 
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find_again", 10);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.WaitForWindow(Overlay);
         _game.Player.Wait(3.5f);
         _game.Player.Click($"{Overlay}/press");
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_rest");
         FindSlowly();
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+        _game.WaitForWindow(HoController.WinWindowId, seconds: 20);
         Assert.True(Tutorial.IsChainDoneFirst);
     }
 

@@ -55,7 +55,7 @@ public sealed class HoLessonChainTests : IDisposable
         var left = _game.Ho.HoItemsController.ItemsActive.Length;
         _game.FindAllItems();
         Assert.True(left > 0);
-        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+        _game.WaitForWindow(HoController.WinWindowId, seconds: 20);
 
         _game.Relaunch();
         _game.WaitForArrival();
@@ -122,7 +122,7 @@ public sealed class HoLessonChainTests : IDisposable
         Assert.NotEmpty(items.ItemsActive);
         _game.FindAllItems();
         Assert.Empty(items.ItemsActive);
-        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+        _game.WaitForWindow(HoController.WinWindowId, seconds: 20);
     }
 
     [Fact]
@@ -230,13 +230,13 @@ public sealed class HoLessonChainTests : IDisposable
                 PlayMorph();
                 break;
             case "ho_style_text_pairs":
-                Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+                _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog);
                 Player.Wait(1);
                 Player.TakePicture("pairs-lesson.png");
                 Say("pairs_hello");
                 break;
             default:
-                Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+                _game.WaitForWindow(PredefinedUiWindowIds.Tutorial);
                 Player.Wait(1);
                 Player.ClickAt(Middle);
                 Player.Wait(1);

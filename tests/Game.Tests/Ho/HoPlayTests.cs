@@ -82,7 +82,7 @@ public sealed class HoPlayTests : IDisposable
         _game.FindAllItems();
 
         Assert.Empty(items.ItemsActive);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+        _game.WaitForWindow(HoController.WinWindowId, seconds: 20);
     }
 
     private static bool IsInOwnHalf(HoItemView view)
@@ -120,10 +120,10 @@ public sealed class HoPlayTests : IDisposable
         {
             Data = new() { CharacterId = "irvin", Steps = [new() { TextId = "tutorial_timer", needBlack = false }] },
         });
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog);
         Ho.Timer!.AddExtraTime(1 - (int)MathF.Ceiling(Ho.Timer.TimeRemain), false);
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.TimeBuyWindowId), 20);
+        _game.WaitForWindow(HoController.TimeBuyWindowId, seconds: 20);
         Assert.Equal(style, Ho.HoStyle);
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
         _game.Player.Wait(1);
@@ -166,7 +166,7 @@ public sealed class HoPlayTests : IDisposable
         _game.OpenLocation(Lane);
         _game.Player.Click($"{HoController.StarterWindowId}/moon");
         _game.Player.Click($"{HoController.StarterWindowId}/play");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Joker));
+        _game.WaitForWindow(PredefinedUiWindowIds.Joker);
         Assert.Equal(HoStatus.InStarting, Ho.CurrentHoStatus);
         Assert.Empty(Ho.HoItemsController.ItemsActive);
         Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));

@@ -57,7 +57,7 @@ public sealed class HoStartLessonTests : IDisposable
         Player.WaitUntil(() => !GameController.Lock.Locked, 5);
         Assert.Empty(Game.Ho.BoostersPassive.ActivateList);
         Game.FindAllItems();
-        Player.WaitUntil(() => Game.Windows.IsOpened(HoController.WinWindowId), 20);
+        Game.WaitForWindow(HoController.WinWindowId, seconds: 20);
 
         // Once taught, the charm no longer holds the search to a plain list.
         Game.Relaunch();
@@ -98,7 +98,7 @@ public sealed class HoStartLessonTests : IDisposable
             Player.WaitUntil(() => Game.Shows($"tutor_character_fortune_morph_dialog_{feathers}"), 5);
             Player.Wait(1);
             Player.ClickAt(Middle);
-            Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog), 5);
+            Game.WaitForWindowGone(PredefinedUiWindowIds.TutorialCharacterDialog, seconds: 5);
             Game.TapToBegin();
             Player.Wait(2);
             Assert.NotEqual("ho_style_differences", Lessons.ChainActiveId);

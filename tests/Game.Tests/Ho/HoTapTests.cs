@@ -32,7 +32,7 @@ public sealed class HoTapTests : IDisposable
         Player.Click("hud/pause");
         Player.Click($"{HoController.PauseWindowId}/reset");
         Player.Click("DialogButtonsWindow/okRed");
-        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         var cost = Ho.LocationStarterWs!.LocationCostEnergy;
         Player.Click($"{HoController.StarterWindowId}/play");
         _game.TapToBegin();
@@ -51,7 +51,7 @@ public sealed class HoTapTests : IDisposable
         _game.WinLocation(Lane);
         Ho.HoModel.SetHoStyle(Lane, next);
         Player.Click($"{HoController.WinWindowId}/replay");
-        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         Player.Click($"{HoController.StarterWindowId}/play");
         _game.TapToBegin();
         Player.Wait(1);

@@ -28,7 +28,7 @@ public sealed class FogTests : IDisposable
         _game.Player.WaitUntil(() => !fog.IsClearNow, 4);
         Assert.All(fog.Clouds, cloud => Assert.True(cloud.IsMovingNow));
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal(HoLastState.Win, _game.Ho.HoLastState);
     }
 }

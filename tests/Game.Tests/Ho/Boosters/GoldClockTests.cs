@@ -49,7 +49,7 @@ public sealed class GoldClockTests : IDisposable
         Assert.NotNull(Scenes.FindNamed(UiHoItemsGoldClockRootView.BonusTextName));
 
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
         Assert.All(Panel.ItemViews, cell => Assert.False(cell.IsWithGoldClock));
         // The win's report tells the seconds that the clocks gave.

@@ -38,7 +38,7 @@ public sealed class HintLessonTests : IDisposable
 
         // The button shows through the hole in the dark; a tap there is the overlay's, which lets the hint fly as it goes.
         _game.Player.ClickOver(Hud.UiPlayerHoBoosterHintOneView!);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(1);
 
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));

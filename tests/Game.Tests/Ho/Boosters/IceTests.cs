@@ -46,7 +46,7 @@ public sealed class IceTests : IDisposable
         Assert.Equal(0, ice.TurnCountOf(view));
 
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
     }
 

@@ -29,7 +29,7 @@ public sealed class MorphTests : IDisposable
         Assert.All(views, view => Assert.False(view.IsMorphingNow));
 
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
     }
 }

@@ -28,7 +28,7 @@ public sealed class PearlTests : IDisposable
         {
             Assert.Null(Ho.SubTask.MarkedItem);
             _game.FindAllItems();
-            _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+            _game.WaitForWindow(HoController.WinWindowId);
             Assert.DoesNotContain(Ho.WinWs!.Data, drop => drop.ID == HoSubTaskController.PearlId);
             return;
         }
@@ -43,7 +43,7 @@ public sealed class PearlTests : IDisposable
         Assert.NotSame(marked, Ho.SubTask.MarkedItem);
 
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         var pearls = Ho.SubTask.ItemGetCount;
         Assert.Contains(Ho.WinWs!.Data, drop => drop.ID == HoSubTaskController.PearlId && drop.Count == pearls);
     }

@@ -60,7 +60,7 @@ public sealed class PreBoosterTests : IDisposable
         Assert.Empty(Ho.BoostersPassive.ActivateList);
 
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal((1, 1), (_game.Items.GetItemCount(Clocks), _game.Items.GetItemCount(Eye)));
     }
 
@@ -69,7 +69,7 @@ public sealed class PreBoosterTests : IDisposable
     {
         Own(Moon);
         StartWith("moon");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Joker));
+        _game.WaitForWindow(PredefinedUiWindowIds.Joker);
         Assert.Equal(2, _game.Items.GetItemCount(Moon));
 
         _game.Player.Click($"{PredefinedUiWindowIds.Joker}/c0");
@@ -79,7 +79,7 @@ public sealed class PreBoosterTests : IDisposable
         Assert.Equal(1, _game.Items.GetItemCount(Moon));
         Assert.True(Ho.IsActiveBoosterUse(Moon));
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal(1, _game.Items.GetItemCount(Moon));
     }
 }

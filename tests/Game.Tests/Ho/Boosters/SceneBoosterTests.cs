@@ -111,7 +111,7 @@ public sealed class SceneBoosterTests : IDisposable
             Assert.False(Assert.IsType<UiHoItemsTextAndImageRootView>(Hud.HoItemsWindow.RootView).IsFastMode);
 
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
     }
 
@@ -137,7 +137,7 @@ public sealed class SceneBoosterTests : IDisposable
         Assert.DoesNotContain(HoPlayerBoosterHintOneController.ZoomWaitLocker, GameController.Lock.LockerObjects.Select(owner => owner.ToString()));
 
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.Equal(HoLastState.Win, Ho.HoLastState);
     }
 
@@ -155,7 +155,7 @@ public sealed class SceneBoosterTests : IDisposable
         Assert.Equal(1, _game.Items.GetItemCount(TakeFour));
         Assert.Equal(0, HoPlayerBoosterTakeFourController.UsedCount);
         Assert.False(Ho.IsTakeFourActive);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         _game.Player.WaitUntil(() => !GameController.Lock.Locked);
     }
 

@@ -37,7 +37,7 @@ public sealed class HoSceneWindowsTests : IDisposable
         Assert.False(GameController.Lock.Locked);
 
         Player.Click($"{HoController.PauseWindowId}/play");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(HoController.PauseWindowId));
+        _game.WaitForWindowGone(HoController.PauseWindowId);
         Player.Wait(1);
         Assert.Equal(HoStatus.Normal, Ho.CurrentHoStatus);
         Assert.True(Ho.Timer!.TimeRemain < remain);
@@ -68,7 +68,7 @@ public sealed class HoSceneWindowsTests : IDisposable
 
         _game.Give(DB.Balance.Current.ho.TimeBuyCurrencyType, DB.Balance.Current.ho.TimeBuyCost);
         Player.Click($"{TimeBuy}/lot/buy");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(TimeBuy));
+        _game.WaitForWindowGone(TimeBuy);
 
         // The delayed end of the settling must not have undone the bought time's status either.
         Player.Wait(4);
@@ -87,7 +87,7 @@ public sealed class HoSceneWindowsTests : IDisposable
 
         Player.Click($"{TimeBuy}/close");
         Player.Click("DialogButtonsWindow/okRed");
-        Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         Assert.True(Ho.LocationStarterWs!.IsOnReset);
 
         Player.Click($"{HoController.StarterWindowId}/close");

@@ -26,7 +26,7 @@ public sealed class AmuletBadgeTests
         Assert.Contains(game.Player.Find($"{Badge}/time").Require<Label>().Text, new[] { TextFormatter.Timer(left), TextFormatter.Timer(left + 1) });
 
         game.Player.Click(Badge);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        game.WaitForWindow(PredefinedUiWindowIds.Popup);
         Assert.True(game.Shows("amulet_1_timer_hint"));
 
         game.Player.Wait(DB.Amulets[Amulet]!.Duration + 2);

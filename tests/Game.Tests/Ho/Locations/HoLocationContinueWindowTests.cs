@@ -48,7 +48,7 @@ public sealed class HoLocationContinueWindowTests : IDisposable
 
         allow = true;
         Player.Click($"{Window}/close");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        _game.WaitForWindowGone(Window);
     }
 
     private HoLocationContinueWS Open(Func<bool> buy)

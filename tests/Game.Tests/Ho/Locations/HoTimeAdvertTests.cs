@@ -29,10 +29,10 @@ public sealed class HoTimeAdvertTests : IDisposable
         var left = Ads.HoContinueAdsCount;
         RunOutOfTime();
         Player.Click(Advert);
-        Player.WaitUntil(() => _game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         Player.Wait(House.Seconds + 0.5f);
         Player.Click($"{HouseAdvertWindow.WindowId}/close");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(TimeBuy));
+        _game.WaitForWindowGone(TimeBuy);
 
         Player.Wait(4);
         Assert.Equal(HoStatus.Normal, Ho.CurrentHoStatus);
@@ -53,10 +53,10 @@ public sealed class HoTimeAdvertTests : IDisposable
     {
         RunOutOfTime();
         Player.Click(Advert);
-        Player.WaitUntil(() => _game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         Player.Wait(1);
         Player.Click($"{HouseAdvertWindow.WindowId}/close");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        _game.WaitForWindowGone(HouseAdvertWindow.WindowId);
         Player.Wait(1);
 
         Assert.True(_game.Windows.IsOpened(TimeBuy));

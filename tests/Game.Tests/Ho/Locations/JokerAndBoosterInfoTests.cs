@@ -38,7 +38,7 @@ public sealed class JokerAndBoosterInfoTests : IDisposable
 
         Assert.Equal(["Keen eye", "Pocket watch"], Rows());
         Player.Click("BoostersInfoWindow/close");
-        Player.WaitUntil(() => !_game.Windows.IsOpened("BoostersInfoWindow"));
+        _game.WaitForWindowGone("BoostersInfoWindow");
 
         _game.Open("BoostersInfoWindow", new BoosterData { Boosters = ["PreBoosterHoMoon"] });
         Assert.Equal(["Moon charm"], Rows());

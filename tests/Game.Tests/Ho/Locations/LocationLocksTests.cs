@@ -35,10 +35,10 @@ public sealed class LocationLocksTests : IDisposable
             return;
         }
 
-        Player.WaitUntil(() => _game.Windows.IsOpened(Unlocker));
+        _game.WaitForWindow(Unlocker);
         Assert.True(_game.Shows("location_unlocker_level_required", 2));
         Player.Click($"{Unlocker}/ok");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Unlocker));
+        _game.WaitForWindowGone(Unlocker);
         Assert.False(_game.Ho.IsHoUnlocked("antiqueshop"));
         Assert.False(_game.Windows.IsOpened(HoController.StarterWindowId));
     }
@@ -58,14 +58,14 @@ public sealed class LocationLocksTests : IDisposable
         var count = _game.Items.GetItemCount(Lens);
 
         _game.TapLocation(Tower);
-        Player.WaitUntil(() => _game.Windows.IsOpened(Unlocker));
+        _game.WaitForWindow(Unlocker);
         var opens = owned || crafted;
         Assert.True(_game.Shows(opens ? "location_unlocker_can_unlock" : "location_unlocker_item_required"));
         Player.Click($"{Unlocker}/ok");
         if (opens)
-            Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+            _game.WaitForWindow(HoController.StarterWindowId);
         else
-            Player.WaitUntil(() => !_game.Windows.IsOpened(Unlocker));
+            _game.WaitForWindowGone(Unlocker);
 
         Assert.Equal(opens, _game.Ho.IsHoUnlocked(Tower));
         Assert.Equal(count, _game.Items.GetItemCount(Lens));
@@ -82,7 +82,7 @@ public sealed class LocationLocksTests : IDisposable
 
         _game.OpenLocation("blueroselane");
         Player.Click($"{HoController.StarterWindowId}/play");
-        Player.WaitUntil(() => _game.Windows.IsOpened("window_item_request"));
+        _game.WaitForWindow("window_item_request");
 
         Assert.Equal(energy, _game.Items.GetItemCount("Energy"));
         Assert.False(_game.Ho.IsHoLoaded);

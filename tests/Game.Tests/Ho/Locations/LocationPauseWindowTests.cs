@@ -41,7 +41,7 @@ public sealed class LocationPauseWindowTests : IDisposable
         Player.PressBack();
         Assert.Equal(["play"], _pressed);
         settings.NeedHide!();
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        _game.WaitForWindowGone(Window);
         Assert.Null(settings.NeedHide);
     }
 

@@ -28,7 +28,7 @@ public sealed class LocationRoadTests : IDisposable
         Assert.Equal(energy - starter.LocationCostEnergy, _game.Energy.EnergyCurrent);
 
         _game.FindAllItems();
-        Player.WaitUntil(() => _game.Windows.IsOpened("LocationWinHoWindow"), seconds: 30);
+        _game.WaitForWindow("LocationWinHoWindow", seconds: 30);
         var won = _game.Ho.WinWs!;
         Player.WaitUntil(() => Player.CanClick("LocationWinHoWindow/town") && !GameController.Lock.Locked, seconds: 30);
         Assert.Equal($"{won.Score}", Player.Find("LocationWinHoWindow/score/total").Require<Label>().Text);

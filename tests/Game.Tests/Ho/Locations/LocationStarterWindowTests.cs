@@ -51,7 +51,7 @@ public sealed class LocationStarterWindowTests : IDisposable
         Player.Click($"{Window}/eye");
 
         Player.Click($"{Window}/close");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        _game.WaitForWindowGone(Window);
 
         Assert.Equal((1, true), (_cancels, settings.IsClosedOfPlayer));
         Assert.Empty(_boosters.ActivateList);
@@ -65,9 +65,9 @@ public sealed class LocationStarterWindowTests : IDisposable
 
         Assert.NotNull(Player.TryFind($"{Window}/clocks/plus"));
         Player.Click($"{Window}/clocks");
-        Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        _game.WaitForWindow(PredefinedUiWindowIds.ShopSimple);
         Player.Click("ShopSimpleWindow/close");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple, settled: true);
         Assert.Empty(_boosters.ActivateList);
         Assert.False(IsChecked("clocks"));
 
@@ -138,7 +138,7 @@ public sealed class LocationStarterWindowTests : IDisposable
         var settings = Open(() => false);
         settings.PossibleDropItems.Add(new() { ID = "collection_1_part_2", Count = 1, IsQuestItem = true, IsRandomDrop = true });
         _game.Windows.Hide(Window);
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        _game.WaitForWindowGone(Window);
         _game.Open(Window, settings);
         var window = Player.Find(Window).Require<LocationStarterWindow>();
 
@@ -175,7 +175,7 @@ public sealed class LocationStarterWindowTests : IDisposable
         Assert.True(_game.Shows("ho_style_name_TextPairs"));
 
         Player.Click($"{Window}/style/medal");
-        Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        _game.WaitForWindow(PredefinedUiWindowIds.Popup);
         Player.Wait(0.5f);
         Player.TakePicture("starter-style-popup.png");
         Assert.True(_game.Shows("HoItemsViewStyle_TextPairs"));
@@ -226,7 +226,7 @@ public sealed class LocationStarterWindowTests : IDisposable
             Tasks = tasks ? [new() { Type = Vorn.Quests.QuestEvent.LocationWin, Data = "blueroselane", Id = "task", Need = 2, LocationId = "blueroselane" }] : [],
         };
         _game.Open(Window, settings);
-        Player.WaitUntil(() => _game.Windows.IsOpened(Window) && !GameController.Lock.Locked);
+        _game.WaitForWindow(Window, settled: true);
 
         var drops = (RectTransform)Player.Find($"{Window}/items").Transform;
         Assert.Equal(y, drops.AnchoredPosition.Y);

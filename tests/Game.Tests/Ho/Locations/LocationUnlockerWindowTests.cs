@@ -38,7 +38,7 @@ public sealed class LocationUnlockerWindowTests : IDisposable
         Assert.Equal(!unlockable, Player.TryFind($"{Window}/picture/lock") is not null);
 
         Player.Click($"{Window}/ok");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        _game.WaitForWindowGone(Window);
         Assert.Equal(unlockable ? 1 : 0, unlocks);
         Assert.False(settings.IsClosedOfPlayer);
     }
@@ -53,7 +53,7 @@ public sealed class LocationUnlockerWindowTests : IDisposable
         game.Ho.HoModel.SetHoStyle("oldemb", HoItemsViewStyle.Fog);
 
         game.TapLocation("oldemb");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(Window) && game.Player.Find(Window).Require<LocationUnlockerWindow>().IsShowed);
+        game.WaitForWindow(Window, settled: true);
 
         Assert.Equal(HoItemsViewStyle.TextSimple, game.Ho.HoModel.GetHoViewStyle("oldemb"));
         var shown = game.Ho.LocationUnlockerWs!;

@@ -34,7 +34,7 @@ public sealed class LocationWinHoWindowTests : IDisposable
         Player.Click($"{Window}/replay");
         Assert.Equal((1, 0), (_replays, _hides));
         Player.Click($"{Window}/town");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Window));
+        _game.WaitForWindowGone(Window);
         Assert.Equal(1, _hides);
     }
 
@@ -48,7 +48,7 @@ public sealed class LocationWinHoWindowTests : IDisposable
 
         Player.Click($"{Window}/skip");
         Assert.Equal("7230", Total);
-        Player.WaitUntil(() => _game.Windows.IsOpened("UniversalRewardWindow"));
+        _game.WaitForWindow("UniversalRewardWindow");
         Player.Click("UniversalRewardWindow/collect");
 
         Player.WaitUntil(() => Player.CanClick($"{Window}/town"));
@@ -96,7 +96,7 @@ public sealed class LocationWinHoWindowTests : IDisposable
         Assert.Equal("", _game.Controller.Tutorial.ChainActiveId);
 
         Player.Click($"{Window}/town");
-        Player.WaitUntil(() => !_game.Windows.IsOpened(Window) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(Window, settled: true);
         Show(won);
         Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);
         Player.Wait(1);

@@ -35,7 +35,7 @@ public sealed class LocationWinMatch3WindowTests : IDisposable
     {
         Show("swamptroll", levelUp: true);
 
-        Player.WaitUntil(() => _game.Windows.IsOpened("UniversalRewardWindow"));
+        _game.WaitForWindow("UniversalRewardWindow");
         Player.Click("UniversalRewardWindow/collect");
 
         Player.WaitUntil(() => ShowsGifts);

@@ -75,9 +75,9 @@ public sealed class WinAdvertTests
     private static void Watch(TestGame game, string button)
     {
         game.Player.Click(button);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         game.Player.Wait(House.Seconds + 0.5f);
         game.Player.Click($"{HouseAdvertWindow.WindowId}/close");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
     }
 }

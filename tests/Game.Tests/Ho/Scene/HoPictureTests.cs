@@ -26,7 +26,7 @@ public sealed class HoPictureTests : IDisposable
 
         _game.Player.WaitUntil(() => _game.Player.CanClick($"{HoController.WinWindowId}/replay") && !GameController.Lock.Locked, seconds: 30);
         _game.Player.Click($"{HoController.WinWindowId}/replay");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         Ho.HoModel.SetHoStyle(Lane, HoItemsViewStyle.TextSimple);
         _game.Player.Click($"{HoController.StarterWindowId}/play");
         _game.TapToBegin();

@@ -89,7 +89,7 @@ public sealed class BoosterPanelTests : IDisposable
 
         _game.Give(BoosterIds.SuperHammer, -_game.Items.GetItemCount(BoosterIds.SuperHammer));
         _game.Player.Click("hud/boosters/column/superHammer");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        _game.WaitForWindow(PredefinedUiWindowIds.ShopSimple);
         Assert.Null(view.Field.SelectedBooster);
         _game.Player.Wait(0.5f);
         _game.Player.TakePicture("match3-booster-shop.png");
@@ -154,7 +154,7 @@ public sealed class BoosterPanelTests : IDisposable
 
         _game.Player.Click("hud/boosters/column/hammer");
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        _game.WaitForWindow(PredefinedUiWindowIds.Popup);
         Assert.True(_game.Shows("match3_booster_locked"));
         Assert.Null(View.Field.SelectedBooster);
         _game.Player.Wait(0.4f);
@@ -219,7 +219,7 @@ public sealed class BoosterPanelTests : IDisposable
         var coins = _game.Items.GetItemCount(lot.PriceItemId);
 
         _game.Player.Click("hud/boosters/column/superHammer");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         _game.Player.Click(_game.Player.Find<ShopSimpleWindow>().Lots[0].ButtonObject);
         _game.Player.WaitUntil(() => _game.Items.GetItemCount(BoosterIds.SuperHammer) == lot.RewardCount);
 
@@ -245,7 +245,7 @@ public sealed class BoosterPanelTests : IDisposable
         var lot = DB.Shops[DB.Match3BoosterSettings.GetShopId(BoosterIds.Bomb)]!.Lots[0];
         _game.Give(lot.PriceItemId, -_game.Items.GetItemCount(lot.PriceItemId));
         Match3.BuyBooster(BoosterIds.Bomb, (id, bought) => answers.Add((id, bought)));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         _game.Player.Click(_game.Player.Find<ShopSimpleWindow>().Lots[0].ButtonObject);
 
         Assert.Equal([(BoosterIds.Bomb, false)], answers);

@@ -49,7 +49,7 @@ public class LevelRoadTests
         game.Player.PressBack();
         game.Player.Click("LocationPauseWindow/play");
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple);
         game.Player.Click("ShopSimpleWindow/close");
         game.Answer("match3_fail_confirmation_body", "okRed");
         game.Player.WaitUntil(() => game.IsInTown && !match3.IsMatch3Loaded);
@@ -70,14 +70,14 @@ public class LevelRoadTests
         var money = game.Items.GetItemCount(balance.MovesBuyCurrencyType);
 
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple);
         var shop = game.Player.Find<ShopSimpleWindow>();
         Assert.Equal([false, true], shop.Lots.Select(lot => lot.Lot.PriceItemId == "ads"));
         Assert.False(shop.Lots[1].CountdownObject.ActiveInHierarchy);
         game.Player.Wait(0.5f);
         game.Player.TakePicture("match3-extra-moves.png");
         game.Player.Click(shop.Lots[0].ButtonObject);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple, settled: true);
 
         Assert.Equal(money - balance.MovesBuyCost, game.Items.GetItemCount(balance.MovesBuyCurrencyType));
         Assert.Equal(balance.MovesBuyCount, match3.Match3GoalsController.AvailableMoves);
@@ -97,11 +97,11 @@ public class LevelRoadTests
         var money = game.Items.GetItemCount(currency);
 
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple);
         var lot = game.Player.Find<ShopSimpleWindow>().Lots[0];
         Assert.Equal($"{price}", lot.SceneObject.GetAllInChildren<Label>().Single(label => label.SceneObject.Name == "cost2").Text);
         game.Player.Click(lot.ButtonObject);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple, settled: true);
 
         Assert.Equal(money - price, game.Items.GetItemCount(currency));
         Assert.False(match3.IsMovesEnd);
@@ -115,16 +115,16 @@ public class LevelRoadTests
         var match3 = Launch(game, goals => true);
 
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         var shop = game.Player.Find<ShopSimpleWindow>();
         game.Player.Wait(0.5f);
         game.Player.Click(shop.Lots[1].AdsButtonObject);
-        game.Player.WaitUntil(() => game.Windows.IsOpened("HouseAdvertWindow") && !GameController.Lock.Locked);
+        game.WaitForWindow("HouseAdvertWindow", settled: true);
         Assert.False(AudioManager.MusicEnabled);
         game.Player.Wait(6);
         game.Player.TakePicture("match3-advert-watched.png");
         game.Player.Click("HouseAdvertWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple, settled: true);
 
         Assert.True(AudioManager.MusicEnabled);
         Assert.Equal(3, match3.Match3GoalsController.AvailableMoves);
@@ -142,7 +142,7 @@ public class LevelRoadTests
         var match3 = Launch(game, goals => true);
 
         PlayUntil(game, match3, () => match3.IsMovesEnd, seekGoals: false);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         var advert = game.Player.Find<ShopSimpleWindow>().Lots[1];
         game.Player.Wait(0.5f);
         Assert.True(advert.CountdownObject.ActiveInHierarchy);
@@ -245,7 +245,7 @@ public class LevelRoadTests
         match3.OnExitLevel += match3.Unload;
         match3.SetupMatch3Settings("", "", "", 0, false, true, false, seed: 3);
         match3.GoToMatch3(isAsync: true, LevelShelf.FromText("r g / b y", "moves: 5\ngoals: { Red: 3 }"));
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.DialogButtons));
+        game.WaitForWindow(PredefinedUiWindowIds.DialogButtons);
         game.Player.Wait(0.5f);
         game.Player.TakePicture("match3-no-shuffle.png");
 

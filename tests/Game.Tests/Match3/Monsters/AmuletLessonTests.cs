@@ -50,7 +50,7 @@ public sealed class AmuletLessonTests : IDisposable
         _game.Player.WaitUntil(() => _game.Items.ActiveAmulets.Exists(static amulet => amulet.ID == Amulet));
 
         // The lesson is behind the player: the amulet costs what its shop asks, and nothing points at it.
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Inventory) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Inventory, settled: true);
         OfferAmulet();
         Assert.False(_game.Player.TryFind("ItemsRequiredWindow/free") is { ActiveInHierarchy: true });
         Assert.True(Tutorial.ChainActiveId.IsNullOrEmpty());
@@ -63,7 +63,7 @@ public sealed class AmuletLessonTests : IDisposable
         _game.WaitForArrival();
         var rubies = _game.Items.GetItemCount(PredefinedItemNames.Rubies);
         OfferAmulet();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial);
         _game.Windows.Hide(PredefinedUiWindowIds.ItemsRequired);
 
         _game.Player.WaitUntil(() => Tutorial.IsChainDone(Lesson) && Tutorial.ChainActiveId == PutOn);
@@ -75,7 +75,7 @@ public sealed class AmuletLessonTests : IDisposable
     {
         Monsters.Show(Troll);
         _game.Player.Click("MonsterWindow/banish");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsRequired);
         _game.Player.Wait(0.5f);
     }
 

@@ -30,7 +30,7 @@ public sealed class MonsterLevelTests : IDisposable
         var coins = _game.Items.GetItemCount(PredefinedItemNames.Coins);
 
         ((IMonstersControllerForMap)Monsters).OnMapActorClick(Troll);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         _game.Player.TakePicture("monster-window.png");
         _game.Player.Click("MonsterWindow/banish");
         _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
@@ -144,7 +144,7 @@ public sealed class MonsterLevelTests : IDisposable
             goals.ChangeFieldMove();
         Match3.MovesEnd();
         _game.Player.Click("ShopSimpleWindow/close");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.DialogButtons) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.DialogButtons, settled: true);
 
         // What was still falling meets the goals while the player is asked, and the win waits its moment behind the answer.
         foreach (var goal in goals.Goals)
@@ -172,13 +172,13 @@ public sealed class MonsterLevelTests : IDisposable
         var coins = _game.Items.GetItemCount(PredefinedItemNames.Coins);
         Monsters.Show(Troll);
         _game.Player.Click("MonsterWindow/banish");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsRequired);
         _game.Player.Wait(0.5f);
         _game.Player.TakePicture("summoners-required.png");
         Assert.False(Match3.IsMatch3Loaded);
 
         _game.Player.Click("ItemsRequiredWindow/buy");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.ItemsRequired);
         Assert.Equal((1, coins - 40), (Summoners, _game.Items.GetItemCount(PredefinedItemNames.Coins)));
 
         _game.Player.Click("MonsterWindow/banish");
@@ -191,11 +191,11 @@ public sealed class MonsterLevelTests : IDisposable
     {
         Monsters.Show(Troll);
         _game.Player.Click("MonsterWindow/banish");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired));
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsRequired);
         _game.Player.Wait(0.5f);
 
         _game.Player.Click("ItemsRequiredWindow/find");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Vorn.Ho.HoController.StarterWindowId), seconds: 15);
+        _game.WaitForWindow(Vorn.Ho.HoController.StarterWindowId, seconds: 15);
 
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired) || _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
         Assert.False(Match3.IsMatch3Loaded);
@@ -227,7 +227,7 @@ public sealed class MonsterLevelTests : IDisposable
             Match3.Win();
 
         Match3.ViewController!.TryToReset(null, null, isReplay: won);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         _game.Player.Click("MonsterWindow/banish");
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Monster)
             && Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
@@ -247,10 +247,10 @@ public sealed class MonsterLevelTests : IDisposable
 
         _game.Player.Click("hud/pause");
         _game.Player.Click("LocationPauseWindow/reset");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         _game.Player.Wait(1);
         _game.Player.Click("MonsterWindow/close");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
+        _game.WaitForWindow(PredefinedUiWindowIds.LocationPause);
         _game.Player.Wait(1);
         _game.Player.Click("LocationPauseWindow/play");
         _game.Player.Wait(1.5f);

@@ -35,7 +35,7 @@ public sealed class MonsterRoadTests
         }
 
         Assert.True(won);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocationWin), seconds: 30);
+        game.WaitForWindow(PredefinedUiWindowIds.LocationWin, seconds: 30);
         game.Player.Wait(1);
         game.Player.TakePicture("monster-won.png");
         Assert.Equal((3, 1, 0), (monsters.GetKillCount("swamptroll"), monsters.GetMonsterRankIndex("swamptroll"),

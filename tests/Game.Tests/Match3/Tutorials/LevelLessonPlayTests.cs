@@ -17,7 +17,7 @@ public class LevelLessonPlayTests
         Assert.Equal(1, match3.TutorialStage);
         Assert.True(view.HasTutorialsActive);
 
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         var window = game.Player.Find<TutorialWindow>();
         game.Player.WaitUntil(() => window.Match3Guide?.Hand is not null);
         var guide = window.Match3Guide!;
@@ -51,7 +51,7 @@ public class LevelLessonPlayTests
                 game.Player.TakePicture("lesson-swamptroll-second-swap.png");
         }
 
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial);
         game.Player.Wait(0.6f);
         Assert.False(view.Field.IsHighlightActive);
         Assert.True(view.Ui.Darkening!.Alpha < 0.05f);
@@ -99,7 +99,7 @@ public class LevelLessonPlayTests
         var view = match3.ViewController!;
         Assert.Equal(9, match3.TutorialStage);
 
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         game.Player.Wait(1.2f);
         Assert.Equal(DB.Balance.Current.Player.Match3BoosterSuperHammerInitialCount, items.GetItemCount(BoosterIds.SuperHammer));
         game.Player.TakePicture("lesson-9-salamander-1.png");
@@ -138,7 +138,7 @@ public class LevelLessonPlayTests
     {
         using var game = TestGame.Start(PastTheFirstScene, game => game.Host.ScreenSize = (width, height));
         var view = Launch(game, monster, "chapter_1", level).ViewController!;
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         game.Player.Wait(1.2f);
 
         var overlay = game.Player.Find<TutorialWindow>().Transform;
@@ -180,7 +180,7 @@ public class LevelLessonPlayTests
 
         for (var window = 0; window < windows; window++)
         {
-            game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+            game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
             game.Player.Wait(0.8f);
             if (window == 0)
             {
@@ -194,7 +194,7 @@ public class LevelLessonPlayTests
             game.Player.Wait(0.6f);
         }
 
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial);
         Assert.False(view.Field.IsHighlightActive);
         Assert.True(view.Ui.Darkening!.Alpha < 0.05f);
         // The ghosts' lesson leaves the board's own hint off, as its last window asks.
@@ -210,7 +210,7 @@ public class LevelLessonPlayTests
     {
         using var game = TestGame.Start(PastTheFirstScene, game => game.Host.ScreenSize = (width, height));
         var view = Launch(game, monster, chapter, level).ViewController!;
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         game.Player.Wait(0.8f);
 
         var line = ((RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("line/lineRoot/plate")!).ScreenBounds();
@@ -231,28 +231,28 @@ public class LevelLessonPlayTests
         using var game = TestGame.Start(PastTheFirstScene);
         var match3 = Launch(game, "woodgoblin", "chapter_1", 7);
         var view = match3.ViewController!;
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
 
         // The back key leaves a lesson that is speaking alone.
         game.Player.PressBack();
         game.Player.Wait(0.5f);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
         game.Player.Click("window_tutorial/beside");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial, settled: true);
 
         game.Player.Click(view.Ui.PauseButton);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.LocationPause, settled: true);
         Assert.True(view.Field.IsPaused);
         game.Player.Click("LocationPauseWindow/play");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
+        game.WaitForWindowGone(PredefinedUiWindowIds.LocationPause);
         Assert.False(view.Field.IsPaused);
 
         // The back key is the pause button's too, and a won level takes the button away.
         game.Player.WaitUntil(() => !GameController.Lock.Locked);
         game.Player.PressBack();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause));
+        game.WaitForWindow(PredefinedUiWindowIds.LocationPause);
         game.Player.Click("LocationPauseWindow/play");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.LocationPause) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.LocationPause, settled: true);
         var button = game.Player.Find<Match3PauseButtonWindow>();
         Assert.True(button.IsShowed);
         match3.Win();

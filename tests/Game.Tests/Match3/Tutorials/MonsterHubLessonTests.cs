@@ -43,11 +43,11 @@ public sealed class MonsterHubLessonTests : IDisposable
         Assert.False(GameController.Lock.Locked);
 
         Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.MonsterOnHubFirst, "tap"));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(2.5f);
         _game.Player.TakePicture("monster-lesson-troll.png");
         _game.Player.Click("window_tutorial/press");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true);
         Assert.Contains(PredefinedTutorialActions.MonsterOnHubFirst, _completed);
 
         // The troll's first level is the first lesson: it is followed by pointer, and the level is then played out.
@@ -73,7 +73,7 @@ public sealed class MonsterHubLessonTests : IDisposable
 
         Assert.True(won, "The troll's first level was not won: " + player.Last);
         Assert.True(Tutorial.IsChainDone("level_lesson_1"));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.LocationWin), seconds: 30);
+        _game.WaitForWindow(PredefinedUiWindowIds.LocationWin, seconds: 30);
         Assert.True(Monsters.IsUnlocked(Troll));
     }
 
@@ -86,7 +86,7 @@ public sealed class MonsterHubLessonTests : IDisposable
         Assert.Equal([PredefinedTutorialActions.MonsterOnHubSecond], _completed);
         var goblin = map.GetActorView("woodgoblin");
         Assert.NotNull(goblin);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), seconds: 3);
+        _game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, seconds: 3);
         _game.Player.Wait(2.5f);
         _game.Player.TakePicture("monster-lesson-goblin.png");
         Assert.False(GameController.Lock.Locked);

@@ -25,7 +25,7 @@ public sealed class AmuletLotsBankTests : IDisposable
     {
         OpenBank();
         _game.Player.Click("PurchaseWindow/close");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Purchase);
         _game.Player.StayAway(TimeSpan.FromDays(1));
         _game.Controller.Monsters.Unlock("goblin");
         _game.Items.SetUnlockState("goblin_summoner", isUnlocked: true);
@@ -34,7 +34,7 @@ public sealed class AmuletLotsBankTests : IDisposable
         Assert.Equal("amulet_set_2", set.SKU);
         CollectThanks();
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.SummonersBoxReward));
+        _game.WaitForWindow(PredefinedUiWindowIds.SummonersBoxReward);
         Assert.Equal((0, 1), (_game.Items.GetItemCount(PredefinedItemNames.SummonersBox), _game.Items.GetItemCount("goblin_summoner")));
         Assert.Equal(amulets + set.Content.First(line => line.ID == "amulet_2").Count, _game.Items.GetItemCount("amulet_2"));
     }
@@ -56,9 +56,9 @@ public sealed class AmuletLotsBankTests : IDisposable
     {
         var card = Card(OpenBank(), lot => lot.Groups.Contains(group));
         _game.Player.Click(card.BuyButton!);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        _game.WaitForWindow(StoreSheetWindow.WindowId);
         _game.Player.Click("StoreSheetWindow/confirm");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         return card.Lot!;
     }
 
@@ -66,14 +66,14 @@ public sealed class AmuletLotsBankTests : IDisposable
     {
         _game.Player.Wait(1.5f);
         _game.Player.Click("collect");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow);
     }
 
     private PurchaseWindowThreeTabs OpenBank()
     {
         _game.Player.WaitUntil(() => _game.Controller.PurchaseController.IsInitialized);
         _game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         return _game.Player.Find<PurchaseWindowThreeTabs>();
     }
 

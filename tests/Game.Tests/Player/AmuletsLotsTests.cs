@@ -21,7 +21,7 @@ public sealed class AmuletsLotsTests : IDisposable
     {
         Assert.Equal(["amulet_day_1"], Listed());
         Lots.OnPurchaseComplete("amulet_day_1");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
 
         _game.Player.StayAway((Lots.AmuletDayState.NextUpdateDate - Core.Time.DateTimeNow) / 2);
         Assert.Equal(["amulet_day_1"], Listed());

@@ -88,7 +88,7 @@ public sealed class EnergyTests : IDisposable
 
         _game.OpenLocation("blueroselane");
         _game.Player.Click($"{Ho.HoController.StarterWindowId}/play");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Inventory));
+        _game.WaitForWindow(PredefinedUiWindowIds.Inventory);
 
         _game.Player.Wait(1);
         Assert.Equal((0, SceneLoader.MainSceneName), (Energy.EnergyCurrent, Scenes.ActiveName));

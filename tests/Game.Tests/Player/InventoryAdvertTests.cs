@@ -25,11 +25,11 @@ public sealed class InventoryAdvertTests : IDisposable
         Assert.Equal(Limit(2), Count(cell));
 
         Watch(cell, seconds: House.Seconds + 0.5f);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         Assert.Equal(energy + 10, _game.Energy.EnergyCurrent);
         Assert.Equal((1, Limit(1)), (Ads.InInventoryAdsCount, Count(cell)));
         _game.Player.Click("UniversalRewardWindow/collect");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow);
 
         // Closed early, an advert pays nothing and leaves the day's count as it was.
         Watch(cell, seconds: 1);
@@ -70,10 +70,10 @@ public sealed class InventoryAdvertTests : IDisposable
     private void Watch(InventoryWindowBigItem cell, float seconds)
     {
         _game.Player.Click(cell.ButtonUseObject);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         _game.Player.Wait(seconds);
         _game.Player.Click($"{HouseAdvertWindow.WindowId}/close");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        _game.WaitForWindowGone(HouseAdvertWindow.WindowId);
     }
 
     private InventoryWindowBigItem Open()

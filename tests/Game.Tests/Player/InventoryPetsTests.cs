@@ -93,7 +93,7 @@ public sealed class InventoryPetsTests : IDisposable
         _nursery.IsAvailable = isOpen;
 
         _game.Player.Click(BigCells[0].Transform.Find("use")!.SceneObject);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Inventory));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Inventory);
 
         Assert.Equal(isOpen ? new List<bool> { true } : [], _nursery.NurseryShown);
         Assert.Equal(1, _game.Items.GetItemCount("egg_common"));

@@ -122,7 +122,7 @@ public sealed class InventoryTests : IDisposable
         Assert.True(settings.CanShowEnergyOffer);
 
         _game.Player.Click("window_inventory/close");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Inventory));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Inventory);
         Assert.False(settings.IsSaveWindowInQueue);
     }
 

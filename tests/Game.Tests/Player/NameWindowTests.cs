@@ -33,15 +33,15 @@ public sealed class NameWindowTests : IDisposable
         _game.Player.TypeInto("PlayerNameWindow/field", "Bitchy");
         _game.Player.PressKey(Key.Enter);
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        _game.WaitForWindow(PredefinedUiWindowIds.Popup);
         Assert.False(IsOkOn);
 
         _game.Player.TypeInto("PlayerNameWindow/field", "Wren");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Popup));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Popup);
         _game.Player.PressKey(Key.Enter);
         _game.Player.Click("PlayerNameWindow/ok");
 
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.PlayerNameChanger));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.PlayerNameChanger);
         Assert.Equal("Wren", _game.Keeper.Name);
         _game.Device.RunUntil(() => _game.Server.ReadProfile(Core.Auth.UserID)?.Name == "Wren");
     }

@@ -16,7 +16,7 @@ public sealed class SettingsToolsTests
         using var game = TestGame.Start(isTester ? Tester : Profile.AfterTutorial);
         game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady(AdsController.AdsHintOne));
         game.Player.Click("HubView/settings");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PlayerSettings) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.PlayerSettings, settled: true);
         Assert.Null(game.Player.TryFind("PlayerSettingsWindow/promo"));
         if (!isTester)
         {
@@ -25,7 +25,7 @@ public sealed class SettingsToolsTests
         }
 
         game.Player.Click(AdvertTest);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.WaitForWindow(HouseAdvertWindow.WindowId);
     }
 
     [Fact]

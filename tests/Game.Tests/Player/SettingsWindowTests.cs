@@ -9,13 +9,13 @@ public sealed class SettingsWindowTests
     {
         using var game = TestGame.Start();
         game.Player.Click("HubView/settings");
-        game.Player.WaitUntil(() => game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.PlayerSettings));
+        game.WaitForWindow(PredefinedUiWindowIds.PlayerSettings);
 
         Assert.Equal(Strings.Get("settings_user_id", Core.Auth.UserID), game.Player.Find("PlayerSettingsWindow/user").Get<Label>()!.Text);
         game.Player.Find("PlayerSettingsWindow/save/mark");
 
         game.Player.Click("PlayerSettingsWindow/language");
-        game.Player.WaitUntil(() => game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.LocalisationSettings));
+        game.WaitForWindow(PredefinedUiWindowIds.LocalisationSettings);
     }
 
     [Fact]

@@ -25,6 +25,6 @@ public sealed class SummonersBoxTests
         Assert.Equal(spacing, items.Get<RowLayout>()!.Spacing);
 
         game.Player.Click("SummonersBoxRewardWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.SummonersBoxReward));
+        game.WaitForWindowGone(PredefinedUiWindowIds.SummonersBoxReward);
     }
 }

@@ -24,7 +24,7 @@ public class AdsConfirmationTests
         Assert.Equal("no_such_text", game.Player.Find("AdsConfirmationWindow/text").Require<Label>().Text);
 
         game.Player.Click(button);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.AdsConfirmation));
+        game.WaitForWindowGone(PredefinedUiWindowIds.AdsConfirmation);
         Assert.Equal([expected], ran);
     }
 

@@ -21,7 +21,7 @@ public class AdvertTests
         Assert.True(Ads(game).IsGamePlacementReady(AdsController.AdsHintOne, out var store));
         Assert.Equal(HintPlacement, store);
         Ads(game).Show(store, results.Add);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         return results;
     }
 
@@ -39,7 +39,7 @@ public class AdvertTests
         Assert.Empty(watched);
         Assert.Equal(Strings.Get("house_advert_watched"), Status(game));
         game.Player.Click("HouseAdvertWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.WaitForWindowGone(HouseAdvertWindow.WindowId);
         game.Player.Wait(0.5f);
         Assert.Equal([AdsShowResult.Finished], watched);
         Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
@@ -47,7 +47,7 @@ public class AdvertTests
         var early = ShowHintAdvert(game);
         game.Player.Wait(1);
         game.Player.Click("HouseAdvertWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.WaitForWindowGone(HouseAdvertWindow.WindowId);
         game.Player.Wait(0.5f);
         Assert.Empty(early);
         Assert.Equal([AdsShowResult.Finished], watched);
@@ -101,7 +101,7 @@ public class AdvertTests
         if (gateOpen)
         {
             game.Player.Click("HouseAdvertWindow/close");
-            game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+            game.WaitForWindowGone(HouseAdvertWindow.WindowId);
             game.Player.Wait(0.5f);
             ads.TryShowAdsInterstitial();
             game.Player.Wait(0.5f);
@@ -110,13 +110,13 @@ public class AdvertTests
 
         // An interstitial pays nothing, so it promises nothing.
         ads.ShowAdsInterstitial();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.WaitForWindow(HouseAdvertWindow.WindowId);
         Assert.False(AudioManager.MusicEnabled);
         Assert.Equal(Strings.Get("house_advert_interstitial_playing"), Status(game));
         game.Player.Wait(House.Seconds + 0.5f);
         Assert.Equal(Strings.Get("house_advert_interstitial_watched"), Status(game));
         game.Player.Click("HouseAdvertWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.WaitForWindowGone(HouseAdvertWindow.WindowId);
         game.Player.Wait(0.5f);
         Assert.True(AudioManager.MusicEnabled && AudioManager.SfxEnabled);
         Assert.Equal(shown + (gateOpen ? 2 : 1), game.Controller.Player.AdsInterstitialCount);

@@ -20,7 +20,7 @@ public class FeedbackTests
         using var game = TestGame.Start(Profile.AfterTutorial);
         game.Controller.Player.ShowPlayerSettings();
         game.Player.Click("PlayerSettingsWindow/feedback");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Feedback) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Feedback, settled: true);
         var window = game.Player.Find("FeedbackWindow").Require<FeedbackWindow>();
 
         Fill(game, "pip@post");

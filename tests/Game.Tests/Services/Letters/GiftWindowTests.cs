@@ -44,7 +44,7 @@ public class GiftWindowTests
         Assert.Equal("aud_window_gift_fx", window.ShowSound(new() { Data = DB.Gifts["postman_package"]!, IsBackFx = true }));
 
         game.Player.Click("ChapterCompleteWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));
+        game.WaitForWindowGone(PredefinedUiWindowIds.ChapterCompleteGift);
     }
 
     [Fact]
@@ -54,10 +54,10 @@ public class GiftWindowTests
             state.RunChains["chain_1"] = new() { State = Quests.QuestState.QuestComplete, CurrentBlock = "chain_1_chapter_0_end" }));
         var coins = game.Items.GetItemCount("Coins");
         game.Controller.CheckMapStates();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.ChapterCompleteGift, settled: true);
 
         game.Player.Click("ChapterCompleteWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ChapterCompleteGift));
+        game.WaitForWindowGone(PredefinedUiWindowIds.ChapterCompleteGift);
         game.Player.Wait(1);
         Assert.True(game.Quests.IsChainOrBlockComplete("chain_1", "chain_1_gift_chain_1"));
         Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));

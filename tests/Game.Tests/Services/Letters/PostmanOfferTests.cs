@@ -11,7 +11,7 @@ public class PostmanOfferTests
     private static HouseAdverts House => (HouseAdverts)OutsideServices.Get<IAdsService>();
 
     private static void AwaitTheLetter(TestGame game) =>
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.LocalNotifications, settled: true);
 
     [Fact]
     public void A_watched_advert_pays_the_parcel_through_the_gift_window_and_the_postman_then_waits_his_period()
@@ -21,17 +21,17 @@ public class PostmanOfferTests
         var coins = game.Items.GetItemCount("Coins");
 
         game.Player.Click("LocalNotificationsWindow/advert");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         game.Player.Wait(House.Seconds + 0.5f);
         game.Player.Click("HouseAdvertWindow/close");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.GiftReward));
+        game.WaitForWindow(PredefinedUiWindowIds.GiftReward);
 
         var pack = DB.Gifts[DB.Postman.RewardAdvGifts[1]]!;
         Assert.Equal(coins + pack.Gifts.Single(gift => gift.ID == "Coins").Count, game.Items.GetItemCount("Coins"));
         Assert.Contains(game.Reported("item_changed"), change => change.GetValueOrDefault("source")?.Contains("\"post\"") == true);
         game.Player.Wait(1);
         game.Player.Click("GiftRewardWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.GiftReward));
+        game.WaitForWindowGone(PredefinedUiWindowIds.GiftReward);
 
         game.Relaunch(away: TimeSpan.FromHours(23));
         game.Player.Wait(3);
@@ -53,7 +53,7 @@ public class PostmanOfferTests
             game.Player.PressBack();
         else
             game.Player.Click("LocalNotificationsWindow/cancel");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications));
+        game.WaitForWindowGone(PredefinedUiWindowIds.LocalNotifications);
         Assert.InRange(Postman(game).NextRewardAdvDate - Core.Time.Timestamp, 24 * 3600 - 5, 24 * 3600);
 
         game.Controller.CheckMapStates();

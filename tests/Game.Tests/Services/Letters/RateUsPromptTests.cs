@@ -72,12 +72,12 @@ public class RateUsPromptTests
         game.Player.Click("RateUsWindow/slot4");
         game.Player.Wait(1);
         game.Player.Click("RateUsWindow/rate");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         Assert.Equal(coins + 200, game.Items.GetItemCount("Coins"));
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
         game.Player.Wait(2.5f);
         game.Player.Click("UniversalRewardWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+        game.WaitForWindowGone(PredefinedUiWindowIds.RateUs);
 
         Assert.Equal(long.MaxValue, RateUs(game).ShowAfterDate);
         Assert.Equal(DB.Settings.StoreLink, game.Host.OpenedAddresses.Last());
@@ -105,7 +105,7 @@ public class RateUsPromptTests
         game.Player.TypeInto("RateUsWindow/field", "More lamps by the harbour");
         game.Player.PressKey(Key.Escape);
         game.Player.Click("RateUsWindow/send");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+        game.WaitForWindowGone(PredefinedUiWindowIds.RateUs);
         game.Player.WaitUntil(() => game.Server.ReadReviews(Core.Auth.UserID).Contains("More lamps by the harbour"), 30);
 
         Fire(game);
@@ -130,7 +130,7 @@ public class RateUsPromptTests
         Assert.Equal(0, game.Player.Find("RateUsWindow").Require<RateUsWindow>().Envelope!.Stars);
 
         game.Player.Click("RateUsWindow/later");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+        game.WaitForWindowGone(PredefinedUiWindowIds.RateUs);
         Assert.DoesNotContain(game.Reported("window"), report => report.GetValueOrDefault("action") == "click_no");
     }
 
@@ -175,7 +175,7 @@ public class RateUsPromptTests
         game.Player.WaitUntil(() => Core.RPC.IsOnline && game.Windows.OpenedRealWindows == 0, 30);
         Fire(game);
         Assert.True(RateUs(game).Check());
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.RateUs) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.RateUs, settled: true);
         game.Player.Wait(1);
     }
 

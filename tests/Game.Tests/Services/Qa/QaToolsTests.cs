@@ -219,11 +219,11 @@ public class QaToolsTests
         var coins = game.Items.GetItemCount("Coins");
 
         ui.Commands.Run("gifts/postman");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.GiftReward) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.GiftReward, settled: true);
         Assert.Equal(coins + pack.Gifts.Where(gift => gift.ID == "Coins").Sum(gift => gift.Count), game.Items.GetItemCount("Coins"));
         Assert.Contains(game.Reported("item_changed"), change => change.GetValueOrDefault("source")?.Contains("postman_package") == true);
 
         game.Player.Click("GiftRewardWindow/collect");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.LocalNotifications));
+        game.WaitForWindow(PredefinedUiWindowIds.LocalNotifications);
     }
 }

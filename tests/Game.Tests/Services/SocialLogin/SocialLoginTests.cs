@@ -19,7 +19,7 @@ public class SocialLoginTests
         Assert.True(game.Shows("save_window_body"));
         Assert.True(game.Shows("save_window_fb_button_log_in"));
         game.Player.Click("SaveProgressWindow/login");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(SocialLoginWindow.WindowId) && !GameController.Lock.Locked);
+        game.WaitForWindow(SocialLoginWindow.WindowId, settled: true);
         if (picture is not null)
         {
             game.Player.Wait(0.5f);
@@ -36,7 +36,7 @@ public class SocialLoginTests
     {
         game.Player.Click("HubView/settings");
         game.Player.Click("PlayerSettingsWindow/save");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.SaveProgressWindow) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.SaveProgressWindow, settled: true);
         if (picture is null)
             return;
 
@@ -66,7 +66,7 @@ public class SocialLoginTests
 
         game.Player.WaitUntil(() => !GameController.IsReady, 30);
         game.WaitForArrival();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         Assert.Equal(Desk.Account.Id, Core.Auth.FacebookID);
         Assert.True(game.Controller.FacebookController.IsLoggedIn);
         Assert.Equal(coins + 300, game.Items.GetItemCount("Coins"));
@@ -143,7 +143,7 @@ public class SocialLoginTests
         game.Player.Click("SocialLoginWindow/login");
         game.Player.WaitUntil(() => !GameController.IsReady, 30);
         game.WaitForArrival();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         CloseWindows(game);
 
         if (way.StartsWith("logout", StringComparison.Ordinal))
@@ -159,7 +159,7 @@ public class SocialLoginTests
             // The network has forgotten the login; the game asks for it again when it starts.
             Desk.LogOut();
             game.Relaunch();
-            game.Player.WaitUntil(() => game.Windows.IsOpened(SocialLoginWindow.WindowId));
+            game.WaitForWindow(SocialLoginWindow.WindowId);
             game.Player.Click("SocialLoginWindow/cancel");
         }
 
@@ -239,7 +239,7 @@ public class SocialLoginTests
         var answers = new List<bool>();
 
         GameController.LoginToFB(answers.Add);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(SocialLoginWindow.WindowId));
+        game.WaitForWindow(SocialLoginWindow.WindowId);
         game.Player.Click("SocialLoginWindow/login");
         game.Player.WaitUntil(() => answers.Count > 0);
         game.Player.Wait(1);

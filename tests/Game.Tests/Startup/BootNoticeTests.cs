@@ -69,7 +69,7 @@ public sealed class BootNoticeTests : IDisposable
         Assert.False(Core.RPC.IsOnline);
 
         _game.Answer(offline);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Busy));
+        _game.WaitForWindow(PredefinedUiWindowIds.Busy);
         _game.Player.Wait(1);
         Assert.True(_game.Hub.IsVisible);
         _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-offline", "between-notices.png"));

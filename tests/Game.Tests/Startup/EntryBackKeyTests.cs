@@ -39,7 +39,7 @@ public sealed class EntryBackKeyTests : IDisposable
         _game.Player.WaitUntil(() => _game.Ho.IsHudShown && !_game.Windows.IsOpened(HoController.PauseWindowId));
         _game.TapToBegin();
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
     }
 
     [Fact]

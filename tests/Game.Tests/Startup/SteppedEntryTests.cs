@@ -29,7 +29,7 @@ public sealed class SteppedEntryTests : IDisposable
         Assert.True(_game.Ho.IsHudShown);
         _game.TapToBegin();
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class AdvertLotTests : IDisposable
     {
         _game.Player.WaitUntil(() => _game.Controller.PurchaseController.IsInitialized && Ads.IsGamePlacementReady(AdsController.AdsFreeCoins));
         _game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         _game.Player.Wait(0.5f);
         return _game.Player.Find<PurchaseAdsLot>();
     }
@@ -27,12 +27,12 @@ public sealed class AdvertLotTests : IDisposable
     private void Watch(PurchaseAdsLot lot)
     {
         _game.Player.Click(lot.WatchButton);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HouseAdvertWindow.WindowId) && !GameController.Lock.Locked);
+        _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         _game.Player.Wait(House.Seconds + 0.5f);
         _game.Player.Click("HouseAdvertWindow/close");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
         _game.Player.Click("UniversalRewardWindow/collect");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class AdvertLotTests : IDisposable
         Assert.False(lot.IsPopUpShown);
 
         _game.Player.PressBack();
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Purchase, settled: true);
         lot = OpenBank();
         Assert.False(lot.IsUsable);
         Assert.Matches(@"^00:00:[0-5]\d$", lot.WatchText);

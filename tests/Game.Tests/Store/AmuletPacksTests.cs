@@ -37,7 +37,7 @@ public sealed class AmuletPacksTests : IDisposable
     {
         _game.Player.WaitUntil(() => _game.Controller.PurchaseController.IsInitialized);
         _game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         _game.Player.Wait(0.5f);
         return _game.Player.Find<PurchaseWindowThreeTabs>();
     }
@@ -74,19 +74,19 @@ public sealed class AmuletPacksTests : IDisposable
         var bank = OpenBank();
         _game.Player.ScrollTo(DayCard(bank).BuyButton!.SceneObject);
         _game.Player.Click(DayCard(bank).BuyButton!);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        _game.WaitForWindow(StoreSheetWindow.WindowId);
         _game.Player.Click("StoreSheetWindow/confirm");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
 
         Assert.Equal(count + 3, _game.Items.GetItemCount("amulet_1"));
         Assert.True(Lots.AmuletDayState.IsPayed);
         Assert.Empty(Store.Pending);
 
         _game.Windows.Hide(PredefinedUiWindowIds.UniversalRewardWindow);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
         if (_game.Windows.IsOpened(PredefinedUiWindowIds.Purchase))
             _game.Windows.Hide(PredefinedUiWindowIds.Purchase);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Purchase, settled: true);
         bank = OpenBank();
         var day = DayCard(bank);
         Assert.False(day.BuyButton!.SceneObject.ActiveInHierarchy);

@@ -16,7 +16,7 @@ public class CurrencyConverterTests
         var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
 
         Assert.False(game.Items.IsCurrencyPay(PredefinedItemNames.Coins, coins + 1000, "test", null));
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.CurrencyConverter, settled: true);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
         var converter = game.Player.Find<CurrencyConverterWindow>();
         var settings = game.Windows.GetParams<CurrencyConverterWS>(PredefinedUiWindowIds.CurrencyConverter)!;
@@ -28,24 +28,24 @@ public class CurrencyConverterTests
 
         // Without rubies the converter gives way to the one that sells them for money.
         game.Player.Click(converter.Card!.BuyButton);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverterRealPurchase) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.CurrencyConverterRealPurchase, settled: true);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter));
         Assert.Equal((Color.Parse("#f08a5aa8"), Color.Parse("#c8603096"), Color.Parse("#fff2c8")), coinsSky);
         Assert.Equal((Color.Parse("#f0849aa0"), Color.Parse("#c8486a8c"), Color.Parse("#ffeef0")), Sky(game.Player.Find<CurrencyConverterRealPurchaseWindow>().Card!));
         game.Player.Click(game.Player.Find<CurrencyConverterRealPurchaseWindow>().Card!.BuyButton);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.WaitForWindow(StoreSheetWindow.WindowId);
         game.Player.Click("StoreSheetWindow/confirm");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
         Assert.True(game.Items.GetItemCount(PredefinedItemNames.Rubies) >= price);
         game.Player.Click("PurchaseCompletedWindow/collect");
 
         // The rubies seller closes once paid and brings back the coins converter, which now changes them.
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.PurchaseCompleted, settled: true);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverterRealPurchase));
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.CurrencyConverter, settled: true);
         var rubies = game.Items.GetItemCount(PredefinedItemNames.Rubies);
         game.Player.Click(game.Player.Find<CurrencyConverterWindow>().Card!.BuyButton);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.CurrencyConverter));
+        game.WaitForWindowGone(PredefinedUiWindowIds.CurrencyConverter);
 
         Assert.Equal(coins + count, game.Items.GetItemCount(PredefinedItemNames.Coins));
         Assert.Equal(rubies - price, game.Items.GetItemCount(PredefinedItemNames.Rubies));

@@ -14,7 +14,7 @@ public class DailyRewardTests
 
     private static DailyWindow WaitForWindow(TestGame game)
     {
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.DailyReward) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.DailyReward, settled: true);
         return game.Player.Find<DailyWindow>();
     }
 
@@ -34,7 +34,7 @@ public class DailyRewardTests
         Assert.Equal(27, window.LastDayView.ShownDay);
         game.Player.Click("DailyWindow/take");
         game.Player.Click("UniversalRewardWindow/collect");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow);
         Assert.False(game.Controller.DailyReward.Check());
 
         // Back in the evening of the same day: nothing more.
@@ -75,7 +75,7 @@ public class DailyRewardTests
         Assert.Single(game.Reported("item_changed"), change => change["source"].Contains("\"28\""));
         var granted = game.Items.GetItemCount(day0.ID);
         game.Player.Click("DailyWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.DailyReward));
+        game.WaitForWindowGone(PredefinedUiWindowIds.DailyReward);
         game.Player.Wait(1);
 
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));

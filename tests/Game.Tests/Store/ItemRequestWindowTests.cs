@@ -17,7 +17,7 @@ public class ItemRequestWindowTests
     private static EventItemRequestWindow Open(TestGame game, ItemRequestWS settings)
     {
         game.Open(PredefinedUiWindowIds.EventItemRequest, settings);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.EventItemRequest, settled: true);
         return game.Player.Find<EventItemRequestWindow>();
     }
 
@@ -62,9 +62,9 @@ public class ItemRequestWindowTests
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest));
         // The player is short of coins, so the bank opens over the window.
         game.Player.Click("PurchaseWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        game.WaitForWindowGone(PredefinedUiWindowIds.Purchase);
         game.Player.Click(window.Lots[0].BuyButton);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest));
+        game.WaitForWindowGone(PredefinedUiWindowIds.EventItemRequest);
 
         Assert.Equal([2], bought);
         Assert.Equal(0, game.Items.GetItemCount(PredefinedItemNames.Coins));
@@ -78,6 +78,6 @@ public class ItemRequestWindowTests
         Assert.False(window.Lots[1].SearchButton.ActiveSelf);
 
         game.Player.Click(window.Lots[0].SearchButton);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest));
+        game.WaitForWindowGone(PredefinedUiWindowIds.EventItemRequest);
     }
 }

@@ -27,13 +27,13 @@ public class NewBuyMethodTests
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.NewBuyMethod));
 
         PlayScenes(game, 1);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.NewBuyMethod) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.NewBuyMethod, settled: true);
         Assert.True(reminder.WndOnCooldown);
         Assert.Equal(1, reminder.WindowShowCount);
         game.Player.Click("NewBuyMethodWindow/store");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase);
         game.Player.Click("PurchaseWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.Purchase, settled: true);
 
         // The first cooldown is three days; two later the reminder still keeps away.
         game.Relaunch(away: TimeSpan.FromDays(1));
@@ -42,7 +42,7 @@ public class NewBuyMethodTests
 
         game.Relaunch(away: TimeSpan.FromDays(3));
         PlayScenes(game, 3);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.NewBuyMethod));
+        game.WaitForWindow(PredefinedUiWindowIds.NewBuyMethod);
         Assert.True(game.Controller.NewBuyMethodController.WindowShowCooldown > Core.Time.DateTimeNow.AddDays(13));
     }
 

@@ -15,7 +15,7 @@ public class PurchaseTests
     {
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
         game.Controller.PurchaseController.ShowPurchaseWindow("hab", tab, null);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         return game.Player.Find<PurchaseWindowThreeTabs>();
     }
 
@@ -100,7 +100,7 @@ public class PurchaseTests
         else
             game.Player.Click("HubView/rubies");
 
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         var scroll = game.Player.Find("PurchaseWindow/lots").Require<ScrollView>();
         for (var time = 0f; time < 3; time += 0.25f)
         {
@@ -141,9 +141,9 @@ public class PurchaseTests
         var (coins, rubies) = (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Rubies));
 
         BuyFromBank(game, "complex", PackSku);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.WaitForWindow(StoreSheetWindow.WindowId);
         game.Player.Click("StoreSheetWindow/confirm");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
 
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
         Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
@@ -176,7 +176,7 @@ public class PurchaseTests
         var bank = OpenBank(game, "Coins");
         var card = bank.Cards.First(card => card.Lot!.SKU.IsNullOrEmpty() && card.Lot.Currency == PredefinedItemNames.Rubies);
         game.Player.Click(card.BuyButton!);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
 
         Assert.True(game.Items.GetItemCount(PredefinedItemNames.Coins) > coins);
         Assert.Equal(3, game.Keeper.RankPayer);
@@ -196,7 +196,7 @@ public class PurchaseTests
         BuyFromBank(game, "complex", PackSku);
         if (isOnline)
         {
-            game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+            game.WaitForWindow(StoreSheetWindow.WindowId);
             game.Player.Click($"StoreSheetWindow/{answer}");
         }
 
@@ -217,7 +217,7 @@ public class PurchaseTests
         Store.IsHolding = true;
 
         BuyFromBank(game, "complex", PackSku);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.WaitForWindow(StoreSheetWindow.WindowId);
         game.Player.Click("StoreSheetWindow/confirm");
         game.Player.Wait(1);
         Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
@@ -226,7 +226,7 @@ public class PurchaseTests
         // The store has the payment and the game never heard of it: the next start must bring it in.
         Store.IsHolding = false;
         game.Relaunch();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
         game.Relaunch();
         game.Player.Wait(5);
 
@@ -242,7 +242,7 @@ public class PurchaseTests
         var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
 
         BuyFromBank(game, "complex", PackSku);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.WaitForWindow(StoreSheetWindow.WindowId);
         game.Player.Click("StoreSheetWindow/defer");
         game.Player.Wait(1);
         Assert.DoesNotContain(game.Controller.PurchaseController, GameController.Lock.LockerObjects);
@@ -250,7 +250,7 @@ public class PurchaseTests
         Assert.Equal(coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
 
         Store.ApproveDeferred();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
         Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
     }
 
@@ -270,7 +270,7 @@ public class PurchaseTests
         Assert.Equal(coins + Content(PackSku, PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Coins));
         Assert.Equal(PurchaseProcessingResult.Pending, unknown);
         Assert.Equal(1, ((Player.PlayerController)game.Controller.Player).PayCount);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
     }
 
     private static StorePurchase Bought(string sku) => new(new StoreProduct(

@@ -29,16 +29,16 @@ public sealed class PuzzleShopTests : IDisposable
             Photograph(picture);
         var inventory = _game.Player.Find<InventoryWindow>();
         _game.Player.Click(inventory.GetItemMainButtonObject(inventory.GetItemIndex(PredefinedItemNames.PuzzleAvatar))!);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.ShopPuzzle));
+        _game.WaitForWindow(PredefinedUiWindowIds.ShopPuzzle);
         _game.Player.Wait(0.5f);
     }
 
     private void Collect()
     {
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         _game.Player.Wait(0.5f);
         _game.Player.Click("UniversalRewardWindow/collect");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class PuzzleShopTests : IDisposable
         OpenShop();
 
         _game.Player.Click(Shop.Lots[1].BuyButtonObject);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.PossibleReward));
+        _game.WaitForWindow(PredefinedUiWindowIds.PossibleReward);
         _game.Player.Wait(0.5f);
         var choice = _game.Player.Find<PossibleRewardWindow>();
         Assert.Equal(Portraits.Except(owned), choice.Cells.Select(cell => cell.RewardId));
@@ -107,7 +107,7 @@ public sealed class PuzzleShopTests : IDisposable
         Collect();
         Assert.Equal((6 - DB.PuzzleShopRes.PriceForRandItem + 1, coins + 250), (Pieces, _game.Items.GetItemCount(PredefinedItemNames.Coins)));
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         var second = _game.Player.Find<UniversalRewardWindow>();
         Assert.Equal(new Dictionary<string, int> { [PredefinedItemNames.PuzzleAvatar] = 1, [PredefinedItemNames.Coins] = 250 },
             ((UniversalRewardWindow.Settings)((UiWindowBehaviour<UniversalRewardWindow.Settings>)second).Settings).Rewards);
@@ -124,7 +124,7 @@ public sealed class PuzzleShopTests : IDisposable
         Assert.Equal(-1, _game.Player.Find<InventoryWindow>().GetItemIndex(PredefinedItemNames.PuzzleSticker));
 
         _game.Player.Click(Shop.Lots[0].InfoButtonObject);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.PossibleReward));
+        _game.WaitForWindow(PredefinedUiWindowIds.PossibleReward);
         var info = _game.Player.Find<PossibleRewardWindow>();
 
         Assert.Equal(Portraits, info.Cells.Select(cell => cell.RewardId));
@@ -143,7 +143,7 @@ public sealed class PuzzleShopTests : IDisposable
         OpenShop($"puzzle-satchel-{language}");
         Photograph($"puzzle-shop-{language}");
         _game.Player.Click(Shop.Lots[1].BuyButtonObject);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.PossibleReward));
+        _game.WaitForWindow(PredefinedUiWindowIds.PossibleReward);
         _game.Player.Wait(0.5f);
         _game.Player.Click(_game.Player.Find<PossibleRewardWindow>().ChooseButtonObject);
         Photograph($"puzzle-choice-{language}");

@@ -25,7 +25,7 @@ public class SecondProviderTests
     private static void PayInPage(TestGame game)
     {
         game.Controller.PurchaseController.BuyPack(DB.Packs.GetLotBySKU(PackSku)!, "hab");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PaymentPageWindow.WindowId));
+        game.WaitForWindow(PaymentPageWindow.WindowId);
         game.Player.Click("PaymentPageWindow/pay");
     }
 
@@ -36,7 +36,7 @@ public class SecondProviderTests
         var coins = Coins(game);
 
         PayInPage(game);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
 
         Assert.Equal(coins + PackCoins, Coins(game));
         Assert.Equal(-1, game.Controller.Player.XSollaOrderId);
@@ -87,7 +87,7 @@ public class SecondProviderTests
 
         Payments.Fail("status", isFailing: false);
         game.Controller.PurchaseController.BuyPack(DB.Packs.GetLotBySKU(PackSku)!, "hab");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
 
         Assert.Single(Payments.Orders);
         Assert.Equal(coins + PackCoins, Coins(game));

@@ -9,7 +9,7 @@ public class SimpleShopTests
     private static ShopSimpleWindow OpenEnergyShop(TestGame game)
     {
         game.Controller.SimpleShopController.ShowWindow(PredefinedShopSimpleIds.Energy, OpenSource.None, null);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         return game.Player.Find<ShopSimpleWindow>();
     }
 
@@ -27,7 +27,7 @@ public class SimpleShopTests
         game.Player.Wait(0.5f);
         game.Player.TakePicture("shop-energy.png");
         game.Player.Click(shop.Lots[0].ButtonObject);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple);
 
         Assert.Equal(coins - lot.PriceCount, game.Items.GetItemCount(lot.PriceItemId));
         Assert.Equal(energy + lot.RewardCount, game.Items.GetItemCount(PredefinedItemNames.Energy));
@@ -54,10 +54,10 @@ public class SimpleShopTests
         Assert.Equal((0, lots[0].RewardCount), (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Energy)));
         // The player is short of coins, so the bank opens over the shop.
         game.Player.Click("PurchaseWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        game.WaitForWindowGone(PredefinedUiWindowIds.Purchase);
 
         game.Player.Click("ShopSimpleWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple);
         Assert.Equal([false], closed);
     }
 
@@ -108,14 +108,14 @@ public class SimpleShopTests
 
         game.Player.PressBack();
         game.Player.Click("LocationPauseWindow/booster");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         var shop = game.Player.Find<ShopSimpleWindow>();
         Assert.True(game.Ho.Timer!.IsPaused);
         Assert.Equal(lots.Skip(1), shop.Lots.Select(lot => lot.Lot));
         game.Player.Wait(0.5f);
         game.Player.TakePicture("shop-hint.png");
         game.Player.Click(shop.Lots[0].ButtonObject);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple);
 
         Assert.Equal(hints + lots[1].RewardCount, game.Items.GetItemCount("BoosterHintOne"));
     }
@@ -137,7 +137,7 @@ public class SimpleShopTests
         game.Player.Wait(0.5f);
         game.Player.TakePicture("shop-energy-free.png");
         game.Player.Click(shop.Lots[0].ButtonObject);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple);
 
         Assert.Equal((coins, energy + lots[0].RewardCount), (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Energy)));
         Assert.False(game.Controller.SimpleShopController.TutorialController.IsFreeBuyNow);
@@ -151,7 +151,7 @@ public class SimpleShopTests
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         game.Controller.SimpleShopController.ShowWindow(PredefinedShopSimpleIds.Of("Drinks"), OpenSource.None, null);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         var drinks = game.Player.Find<ShopSimpleWindow>();
         var gives = DB.Inventory.GetItemsGroupData("energy")!.Items.Where(entry => !entry.IsAdsItem).ToDictionary(entry => entry.ID, entry => entry.UseData[1]);
         Assert.All(drinks.Lots, lot => Assert.Equal(gives[lot.Lot.RewardItemId], lot.EnergyPropertyText));
@@ -180,14 +180,14 @@ public class SimpleShopTests
             lot.SearchType = ShopsDb.SearchType.RandomHo;
         var searched = 0;
         game.Controller.SimpleShopController.ShowWindow(PredefinedShopSimpleIds.Energy, OpenSource.Inventory, () => searched++);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         var shop = game.Player.Find<ShopSimpleWindow>();
 
         var windowButton = game.Player.TryFind("ShopSimpleWindow/search");
         Assert.Equal(allLots, windowButton is { ActiveInHierarchy: true });
         Assert.Equal(allLots ? [false, false, false] : [true, false, false], shop.Lots.Select(card => card.FindButtonObject.ActiveInHierarchy));
         game.Player.Click(allLots ? windowButton! : shop.Lots[0].FindButtonObject);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.ShopSimple));
+        game.WaitForWindowGone(PredefinedUiWindowIds.ShopSimple);
 
         Assert.Equal(1, searched);
         Assert.Single(game.Reported("window"), shown => shown["action"] == "redirect_find" && shown["section"] == PredefinedItemNames.Energy);

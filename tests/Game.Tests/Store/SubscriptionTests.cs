@@ -12,16 +12,16 @@ public class SubscriptionTests
     {
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
         game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         return game.Player.Find<SubscriptionPurchasePackView>();
     }
 
     private static void Subscribe(TestGame game)
     {
         game.Player.Click(OpenClubCard(game).SubscribeButton);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Subscription, settled: true);
         game.Player.Click("SubscriptionWindow/buy");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(StoreSheetWindow.WindowId));
+        game.WaitForWindow(StoreSheetWindow.WindowId);
         game.Player.Click("StoreSheetWindow/confirm");
     }
 
@@ -30,14 +30,14 @@ public class SubscriptionTests
     {
         Subscribe(game);
         game.Player.Click("UniversalRewardWindow/collect");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         return game.Player.Find<SubscriptionPurchasePackView>();
     }
 
     private static void CloseBank(TestGame game)
     {
         game.Player.Click("PurchaseWindow/close");
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Purchase) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.Purchase, settled: true);
     }
 
     [Fact]
@@ -50,17 +50,17 @@ public class SubscriptionTests
         game.Controller.Subscription.OnStatusChanged += changes.Add;
 
         Subscribe(game);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         Assert.True(game.Controller.Subscription.IsSubscribed);
         Assert.Equal(before + reward.Item2, game.Items.GetItemCount(reward.Item1));
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.PurchaseCompleted));
         game.Player.Click("UniversalRewardWindow/collect");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Purchase));
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase);
         Assert.Equal([true], changes);
         game.Player.WaitUntil(() => game.Controller.Subscription.ExpireDate > Core.Time.Timestamp + 86400);
 
         game.Relaunch(away: TimeSpan.FromDays(31));
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription), seconds: 20);
+        game.WaitForWindow(PredefinedUiWindowIds.Subscription, seconds: 20);
         Assert.False(game.Controller.Subscription.IsSubscribed);
         Assert.True(game.Player.Find("SubscriptionWindow/warning").ActiveSelf);
         Assert.Equal(before + reward.Item2, game.Items.GetItemCount(reward.Item1));
@@ -74,7 +74,7 @@ public class SubscriptionTests
         CloseBank(game);
 
         game.Controller.Subscription.ShowOfferWindow(null, null);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Subscription, settled: true);
         game.Player.Click("SubscriptionWindow/buy");
         game.Player.Wait(1);
 
@@ -93,7 +93,7 @@ public class SubscriptionTests
 
         subscription.PutAside(PredefinedUiWindowIds.Subscription, new SubscriptionWindow.SubscriptionWS { IsExpired = true });
         Assert.True(subscription.CheckMapStates());
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Subscription, settled: true);
         game.Player.Click("SubscriptionWindow/close");
         game.Player.Wait(DB.Subscription.ShowWindowsOnHubDelay + 2);
         Assert.Equal(1, shown);
@@ -123,7 +123,7 @@ public class SubscriptionTests
         GameController.Restart();
         game.WaitForArrival();
 
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Subscription), seconds: 20);
+        game.WaitForWindow(PredefinedUiWindowIds.Subscription, seconds: 20);
         Assert.True(game.Player.Find("SubscriptionWindow/warning").ActiveSelf);
         Assert.False(game.Controller.Subscription.IsSubscribed);
     }

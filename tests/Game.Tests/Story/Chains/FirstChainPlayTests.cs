@@ -289,7 +289,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             && DB.Items[craft.Data]!.ItemPartsIds.All(part => _game.Items.GetItemCount(part) > 0))
         {
             _game.Player.Click(_game.Hub.UiHubView!.ButtonCollections);
-            _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Craft) && !GameController.Lock.Locked);
+            _game.WaitForWindow(PredefinedUiWindowIds.Craft, settled: true);
         }
         else
             _game.Player.Click("HubView/quests");
@@ -305,7 +305,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             _game.DragIntoSlot(held);
         else
             _game.Player.Click("window_mtg_repair/continue");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.MtgRepair), 10);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.MtgRepair, seconds: 10);
     }
 
     private void CraftOrClose()
@@ -319,7 +319,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         if (window.IsCurrentItemCraftable)
         {
             _game.Player.Click(window.CraftButton);
-            _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && !GameController.Lock.Locked);
+            _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
         }
         else
             _game.Player.PressBack();
@@ -331,32 +331,32 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         var tutorial = _game.Controller.Tutorial;
         var overlay = PredefinedUiWindowIds.Tutorial;
         _game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_hello", 30);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog);
         _game.Player.Wait(1);
         _game.Player.ClickAt(new(200, 200));
         _game.Player.Wait(0.5f);
         _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_find");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(overlay));
+        _game.WaitForWindow(overlay);
         _game.Player.Click($"{overlay}/press");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialZoom);
         _game.Player.Wait(0.5f);
         _game.Player.WheelAt(new(640, 400), 2);
         _game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_last_item");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(overlay));
+        _game.WaitForWindow(overlay);
         _game.Player.Click($"{overlay}/press");
         _game.Player.Wait(0.5f);
         _game.FindAllItems();
         _game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_find_again", 10);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(overlay));
+        _game.WaitForWindow(overlay);
         _game.Player.Click($"{overlay}/press");
         _game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "first_rest");
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+        _game.WaitForWindow(HoController.WinWindowId, seconds: 20);
         _game.Player.Click($"{HoController.WinWindowId}/town");
         _game.WaitForArrival();
         _game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "machine_drag", 20);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(overlay), 10);
+        _game.WaitForWindow(overlay, seconds: 10);
         _game.Player.Wait(2.5f);
         _game.Player.DragBetween(
             _game.Player.MiddleOf($"{overlay}/ghost"),

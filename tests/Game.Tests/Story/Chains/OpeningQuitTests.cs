@@ -49,7 +49,7 @@ public sealed class OpeningQuitTests : IDisposable
             PassTheGreeting();
             _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find", 20);
             if (waitsForThePointer)
-                _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay), 10);
+                _game.WaitForWindow(Overlay, seconds: 10);
             Assert.Equal(3, _game.Ho.HoItemsController.ItemsActive.Length);
         }
 
@@ -60,7 +60,7 @@ public sealed class OpeningQuitTests : IDisposable
     private void PassTheGreeting()
     {
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_hello", 30);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog);
         _game.Player.Wait(1);
         _game.Player.ClickAt(new(200, 200));
         _game.Player.Wait(0.5f);
@@ -70,7 +70,7 @@ public sealed class OpeningQuitTests : IDisposable
     private void FindThePointedItem()
     {
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find", 20);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay), 10);
+        _game.WaitForWindow(Overlay, seconds: 10);
         _game.Player.Wait(3.5f);
         _game.Player.Click($"{Overlay}/press");
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId != "first_find", 10);

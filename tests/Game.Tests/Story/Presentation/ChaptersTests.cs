@@ -22,7 +22,7 @@ public sealed class ChaptersTests : IDisposable
         _game = TestGame.Start(Profile.AfterTutorial);
         AddChain(Block.CreateChapter("story_chapter_1_beg"), Block.Create("story_unlock", BlockAction.Create(QuestAction.ItemUnlock, "Rubies")));
         Game.Controller.CheckMapStates();
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Chapter));
+        Game.WaitForWindow(PredefinedUiWindowIds.Chapter);
         Game.Player.Wait(2.5f);
         Assert.Equal(Strings.Get("chapter_1_name"), Game.Player.Find("ChapterBeginWindow/name").Require<Label>().Text);
         Game.Player.TakePicture("chapter-begin.png");
@@ -40,7 +40,7 @@ public sealed class ChaptersTests : IDisposable
         _game = TestGame.Start(Profile.AfterTutorial);
         AddChain(Block.Create("story_pay", BlockAction.Create(QuestAction.UnlockChapter, "chapter_1")));
         Game.Controller.CheckMapStates();
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.ChapterUnlock));
+        Game.WaitForWindow(PredefinedUiWindowIds.ChapterUnlock);
         Game.Player.Wait(1);
         Game.Player.TakePicture("chapter-unlock.png");
 
@@ -49,7 +49,7 @@ public sealed class ChaptersTests : IDisposable
         Chapters.BuyUnlockSuccess(ChaptersController.PackId);
         Assert.True(Chapters.IsUnlockedChapter("chapter_1"));
 
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         Game.Player.Wait(1);
         Assert.True(Game.Shows("chapter_unlocked_desc"));
         Game.Player.Click("UniversalRewardWindow/collect");
@@ -64,9 +64,9 @@ public sealed class ChaptersTests : IDisposable
         var coins = Game.Items.GetItemCount(PredefinedItemNames.Coins);
         AddChain(Block.Create("story_pay", BlockAction.Create(QuestAction.UnlockChapter, "chapter_1")));
         Game.Controller.CheckMapStates();
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.ChapterUnlock));
+        Game.WaitForWindow(PredefinedUiWindowIds.ChapterUnlock);
         Game.Player.Click("ChapterUnlockWindow/unlock");
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
 
         Assert.Equal(coins - 500, Game.Items.GetItemCount(PredefinedItemNames.Coins));
         Assert.Equal(["chapter_1"], Chapters.UnlockedChaptersIds);
@@ -84,7 +84,7 @@ public sealed class ChaptersTests : IDisposable
         _game = TestGame.Start(Profile.AfterTutorial);
         var closed = false;
         Game.Quests.ShowComingSoonWindow(() => closed = true);
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.ComingSoon));
+        Game.WaitForWindow(PredefinedUiWindowIds.ComingSoon);
         Game.Player.Click("ComingSoonWindow/ok");
         Game.Player.WaitUntil(() => closed && !GameController.Lock.Locked);
     }

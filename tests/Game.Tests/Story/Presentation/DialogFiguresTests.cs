@@ -114,9 +114,10 @@ public sealed class DialogFiguresTests : IDisposable
         Assert.NotEqual(0f, Left.Transform.LocalScale.X);
         _game.Player.TakePicture("dialog-emerge.png");
 
+        var (left, right) = (Left, Right);
         Next();
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) && !GameController.Lock.Locked);
-        Assert.False(Left.IsCreated || Right.IsCreated);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        Assert.False(left.IsCreated || right.IsCreated);
     }
 
     private static ACharacterAnimation? Implementation(CharacterEmotional holder) =>

@@ -34,7 +34,7 @@ public sealed class DialogTests : IDisposable
 
         _game.Relaunch();
         AddChain("chain_1_dialog_lane");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) && Window.IsShowed);
+        _game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
         Next();
         Next();
         _game.Player.WaitUntil(() => Window.PhraseIndex == 2 && !GameController.Lock.Locked);

@@ -28,7 +28,7 @@ public sealed class FlashbackFilmTests : IDisposable
         _game.Player.Wait(2);
         Assert.True(Window.IsShowed);
         _game.Player.Click("FlashbackWindow/tap");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Flashback) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Flashback, settled: true);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class FlashbackFilmTests : IDisposable
         _game.Player.Click("FlashbackWindow/tap");
         _game.Player.WaitUntil(() => _game.Player.Find("FlashbackWindow/skip/corner").Require<CanvasGroup>().Interactable);
         _game.Player.Click("FlashbackWindow/skip/corner/button");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Flashback) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Flashback, settled: true);
         Assert.Contains(_game.Reported("window"), report => report.GetValueOrDefault("action") == "skip");
 
         var single = new FlashbacksDb.FlashbackData { ID = "story_flashback_single", Slides = [new() { ID = "slide_1", TextId = "story_flashback_dance_1" }] };

@@ -20,34 +20,34 @@ public sealed class StoryChainTests : IDisposable
         AddChain();
         _game.PassChapterWindow();
         _game.PassDialogWindow();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Deploy));
+        _game.WaitForWindow(PredefinedUiWindowIds.Deploy);
         for (var page = 0; page < 3; page++)
         {
             _game.Player.Wait(1);
             _game.Player.Click("DeployWindow/tap");
         }
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Flashback) && Flashback.IsShowed);
+        _game.WaitForWindow(PredefinedUiWindowIds.Flashback, settled: true);
         _game.Player.Wait(1);
         Assert.Equal(Strings.Get("chain_1_flashback_lantern_1"), Flashback.Subtitle);
         _game.Player.TakePicture("flashback-lantern.png");
 
         _game.Relaunch();
         AddChain();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Flashback) && Flashback.IsShowed);
+        _game.WaitForWindow(PredefinedUiWindowIds.Flashback, settled: true);
         _game.Player.Click("FlashbackWindow/tap");
         _game.Player.Wait(1);
         Assert.Equal((1, Strings.Get("chain_1_flashback_lantern_2")), (Flashback.SlideIndex, Flashback.Subtitle));
         _game.Player.WaitUntil(() => _game.Player.Find("FlashbackWindow/skip/corner").Require<CanvasGroup>().Interactable);
         _game.Player.Click("FlashbackWindow/skip/corner/button");
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
 
         // Quitting with the quests window up opens it again on the same quest.
         _game.Relaunch();
         AddChain();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Assert.Equal("story", _game.Windows.GetParams<QuestsWS>(PredefinedUiWindowIds.Quests)!.ChainIdSelected);
     }
 

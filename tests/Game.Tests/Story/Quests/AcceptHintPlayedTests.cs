@@ -33,7 +33,7 @@ public sealed class AcceptHintPlayedTests : IDisposable
     public void A_win_of_a_location_keeps_the_asked_style_for_its_next_scene_and_leads_to_the_location(string data, HoItemsViewStyle style)
     {
         Assert.True(Quests.ShowAcceptHint(Running("wins"), QuestsDb.Task.Create("wins", QuestEvent.LocationWin, data, 1)));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         Assert.Equal(style, _game.Ho.GetHoViewStyle(Lane));
     }
 

@@ -47,7 +47,7 @@ public sealed class CollectionChargerPlayedTests : IDisposable
         _game.Player.TakePicture("charger-lit.png");
 
         // It goes by itself, then the quest completes and the next one opens.
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.CollectionCharger));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.CollectionCharger);
         _game.Player.WaitUntil(() => _game.Quests.IsChainBlockActive(Chain, NextQuest));
         Assert.False(_game.Windows.GetParams<CollectionChargerWS>(PredefinedUiWindowIds.CollectionCharger)?.IsSkip ?? false);
     }
@@ -73,10 +73,10 @@ public sealed class CollectionChargerPlayedTests : IDisposable
             }));
         foreach (var part in new[] { "collection_4_part_3", "collection_4_part_4", "collection_4_part_5" })
             game.Items.ChangeItemCount(part, 1, null);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests), 20);
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, seconds: 20);
 
         game.Player.Click("QuestsWindow/close");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CollectionCharger));
+        game.WaitForWindow(PredefinedUiWindowIds.CollectionCharger);
         var charger = game.Windows.GetParams<CollectionChargerWS>(PredefinedUiWindowIds.CollectionCharger)!;
         Assert.Equal("collection_4_part_3", charger.ItemId);
 

@@ -38,9 +38,9 @@ public sealed class QuestEngineTests : IDisposable
         AddFixtures();
         Quests.FillWaitForStart();
         Game.Controller.CheckMapStates();
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Game.Player.Click("QuestsWindow/close");
-        Game.Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        Game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         Assert.Equal(["coins", "gems"], Quests.RunChains.Keys);
 
         Game.Give(PredefinedItemNames.Coins, 40);
@@ -56,7 +56,7 @@ public sealed class QuestEngineTests : IDisposable
         Game.Player.Click(holder.Icons.Single(icon => icon.Settings.QuestIcon == "Rubies"));
         Assert.Equal("gems", Window.ChainIdSelected);
         Game.Player.Click("QuestsWindow/close");
-        Game.Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        Game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         Assert.Equal(60, Quests.RunChains["coins"].Tasks["coins"]);
         Assert.Equal(3, Quests.RunChains["gems"].Tasks["gems"]);
 
@@ -83,12 +83,12 @@ public sealed class QuestEngineTests : IDisposable
         DB.Quests.Index();
         Quests.FillWaitForStart();
         Game.Controller.CheckMapStates();
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Assert.True(Game.Controller.Monsters.IsUnlocked("swamptroll"));
         Assert.Equal(["swamptroll"], Quests.QuestRequiredMonsters);
 
         Game.Player.Click("QuestsWindow/main");
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        Game.WaitForWindow(PredefinedUiWindowIds.Monster);
         Quests.ProcessEvent(QuestEvent.BanishMonster, "swamptroll");
         Assert.True(Quests.IsChainBlockCanComplete("troll", "troll_banish"));
     }
@@ -162,10 +162,10 @@ public sealed class QuestEngineTests : IDisposable
         Game.Player.WaitUntil(() => tutorial.IsChainDone("quest_multi_first") && !Game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
         Assert.Equal(Window.Chains[1].ChainId, Window.ChainIdSelected);
         Game.Player.Click("QuestsWindow/close");
-        Game.Player.WaitUntil(() => !Game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        Game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
 
         Game.Player.Click("HubView/quests");
-        Game.Player.WaitUntil(() => Game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        Game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Game.Player.Wait(1);
         Assert.False(Game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
         Assert.Empty(Game.Host.TakeErrors());

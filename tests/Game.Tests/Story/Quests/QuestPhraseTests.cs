@@ -14,9 +14,9 @@ public sealed class QuestPhraseTests
         using var game = TestGame.Start(Profile.AfterTutorial.With<QuestsState>("quests", state =>
             state.RunChains[Chain] = new() { State = QuestState.Run, CurrentBlock = "chain_1_find_collection_1_part_1", Tasks = new() { ["lantern_ring"] = 1 } }));
         // The quest's own window comes first; it gives way to the same quest with a longer phrase.
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
         game.Windows.Hide(PredefinedUiWindowIds.Quests);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         var chain = game.Quests.GetRunChainsForQuestWindow().Single(chain => chain.ChainId == Chain);
         var speaker = chain.Character;
         game.Open(PredefinedUiWindowIds.Quests, new QuestsWS
@@ -25,7 +25,7 @@ public sealed class QuestPhraseTests
             ChainIdSelected = Chain,
             Chains = [chain with { Character = new() { ID = speaker.ID, CharacterEmotion = speaker.CharacterEmotion, PhraseId = LongText } }],
         });
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
         var window = game.Player.Find<QuestsWindow>();
         var scroll = window.SceneObject.GetAllInChildren<ScrollView>().Single();
         var phrase = scroll.Content.SceneObject.GetInChildren<Label>()!;

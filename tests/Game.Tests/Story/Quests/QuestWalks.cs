@@ -9,7 +9,7 @@ internal static class QuestWalks
     public static void FinishFirst(TestGame game)
     {
         game.StartStory();
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        game.WaitForWindow(PredefinedUiWindowIds.Quests);
         game.Player.Click("QuestsWindow/main");
         game.Player.Click($"{HoController.StarterWindowId}/play");
         game.TapToBegin();

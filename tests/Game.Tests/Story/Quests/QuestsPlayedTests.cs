@@ -28,7 +28,7 @@ public sealed class QuestsPlayedTests : IDisposable
     public void The_first_quest_leads_to_the_lane_and_pays_once_when_completed_in_the_window()
     {
         _game.StartStory();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Assert.True(Quests.IsChainBlockActive(Chain, FirstQuest));
         var chain = Assert.Single(Window.Chains);
         Assert.Equal((QuestState.Run, 0, 25), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
@@ -39,13 +39,13 @@ public sealed class QuestsPlayedTests : IDisposable
 
         // Accepting leads to the location that drops the ring and taps it.
         _game.Player.Click("QuestsWindow/main");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         Assert.Contains("collection_1_part_1", Quests.QuestRequiredItems.Keys);
 
         _game.Player.Click($"{HoController.StarterWindowId}/play");
         _game.TapToBegin();
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId));
+        _game.WaitForWindow(HoController.WinWindowId);
         Assert.True(Quests.IsChainBlockCanComplete(Chain, FirstQuest));
         _game.Player.Click($"{HoController.WinWindowId}/town");
         _game.WaitForArrival();
@@ -61,7 +61,7 @@ public sealed class QuestsPlayedTests : IDisposable
         Assert.True(_game.Items.GetItemCount("Energy") >= energyBefore + 5 && _game.Items.GetItemCount("Coins") >= coinsBefore + 15);
 
         // Further turns, the quests button and a restart pay nothing more.
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         _game.Player.Click("PlayerLevelUpWindow/collect");
 
         // Once the ring has been found, a level-up is followed by an advert.
@@ -69,11 +69,11 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
         var (energy, coins) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
         _game.Player.Click("QuestsWindow/close");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         _game.Player.Click("HubView/quests");
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
         _game.Player.Click("QuestsWindow/close");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         _game.Controller.CheckMapStates();
         _game.Relaunch();
         _game.Controller.CheckMapStates();
@@ -100,7 +100,7 @@ public sealed class QuestsPlayedTests : IDisposable
                 chapters.AvailableChapters = ["chapter_0", "chapter_1"];
             }));
         game.Player.Click("HubView/quests");
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Assert.Equal(("Chapter 1", "Who Put Out the Light?"),
             (game.Player.Find("QuestsWindow/chapter/header").Get<Label>()!.Text, game.Player.Find("QuestsWindow/chapter/name").Get<Label>()!.Text));
         Assert.Same(DB.Chapters!["chapter_1"]!.Begin.ResHolder!.back, ChapterPicture(game));
@@ -110,18 +110,18 @@ public sealed class QuestsPlayedTests : IDisposable
     public void An_accepted_quest_stays_running_after_a_restart_and_accepting_it_again_starts_and_pays_nothing()
     {
         _game.StartStory();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.WaitForWindow(PredefinedUiWindowIds.Quests);
         _game.Player.Click("QuestsWindow/main");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         _game.Player.Click($"{HoController.StarterWindowId}/close");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(HoController.StarterWindowId) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
         var wallet = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"), _game.Items.GetItemCount("Exp"));
 
         _game.Relaunch();
         _game.Player.WaitUntil(() => !GameController.Lock.Locked);
         if (!_game.Windows.IsOpened(PredefinedUiWindowIds.Quests))
             _game.Player.Click("HubView/quests");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.WaitForWindow(PredefinedUiWindowIds.Quests);
 
         // The window offers the same quest, already running, with its task untouched.
         var running = Quests.RunChains[Chain];
@@ -131,7 +131,7 @@ public sealed class QuestsPlayedTests : IDisposable
 
         // Accepting once more only leads to the lane again.
         _game.Player.Click("QuestsWindow/main");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         Assert.False(Quests.Run(Chain, false));
         Assert.Equal((QuestState.Run, FirstQuest), (running.State, running.CurrentBlock));
         Assert.Equal(tasks, Quests.RunChains[Chain].Tasks.ToList());

@@ -79,7 +79,7 @@ public sealed class MapActorTests : IDisposable
         Start();
         _game.Give("swamptroll_summoner", 1);
         TapOn(Troll);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         _game.Player.Click("MonsterWindow/banish");
         _game.Player.WaitUntil(() => Match3.ViewController is { } view && view.Field.State == FieldStates.Game);
 
@@ -169,7 +169,7 @@ public sealed class MapActorTests : IDisposable
         _game.Player.Wait(0.5f);
 
         TapOn(Goblin);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         Assert.False(Actors.FullCooldownView.IsShowingNow);
         Assert.True(Actors.SmallCooldownViews[Troll].IsShowingNow);
     }
@@ -192,7 +192,7 @@ public sealed class MapActorTests : IDisposable
 
         Map.OpenMonsterWindow(Goblin);
         Assert.True(GameController.Lock.Locked);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         _game.Player.Wait(0.5f);
         Assert.False(GameController.Lock.Locked);
     }
@@ -203,16 +203,16 @@ public sealed class MapActorTests : IDisposable
         Start();
         Map.FindFixerOnMap("fixer_1");
         Assert.True(GameController.Lock.Locked);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         Assert.Equal(Goblin, _game.Controller.UiWindows.GetParams<MonsterWS>(PredefinedUiWindowIds.Monster)!.MonsterId);
         _game.Player.Wait(1);
         Assert.Equal(MapController.MOVE_TO_TARGET_ZOOM, Rig.CurrentZoom, 0.05f);
         Assert.True(Vector2.Distance(Actors.ActorsOnMap[Goblin].Transform.Position.XY, Rig.CameraPosition.XY) < 1.5f);
         _game.Player.Click("MonsterWindow/close");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Monster) && !GameController.Lock.Locked);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Monster, settled: true);
 
         Map.FindFixerOnMap("fixer_nobody_pays");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog);
         _game.Player.Wait(2);
         _game.Player.TakePicture("fixer-nobody-pays.png");
         Assert.True(_game.Shows("craft_message_no_monster"));
@@ -223,7 +223,7 @@ public sealed class MapActorTests : IDisposable
     {
         Start();
         Map.FindMonsterOnMap(Troll);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster));
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster);
         Assert.Equal(Troll, _game.Controller.UiWindows.GetParams<MonsterWS>(PredefinedUiWindowIds.Monster)!.MonsterId);
     }
 

@@ -31,7 +31,7 @@ public sealed class MapLessonActionTests : IDisposable
         ho.HoModel.SetHoStyle(location, HoItemsViewStyle.TextMirror);
 
         Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.LocationOnHubZoomFortune, "step"));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(1.2f);
         _game.Player.TakePicture("map-lesson-fortune.png");
         _game.Player.Click("window_tutorial/press");
@@ -52,7 +52,7 @@ public sealed class MapLessonActionTests : IDisposable
         _game.Player.WaitUntil(() => !GameController.Lock.Locked);
 
         Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.LocationOnHubPointToExpress, "point"));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(1.2f);
         _game.Player.TakePicture("map-lesson-express.png");
         Assert.DoesNotContain(PredefinedTutorialActions.LocationOnHubPointToExpress, _completed);
@@ -66,33 +66,33 @@ public sealed class MapLessonActionTests : IDisposable
     public void The_first_location_lesson_flies_to_a_location_that_holds_a_quest_item_and_a_click_opens_it()
     {
         _game.StartStory();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+        _game.WaitForWindow(PredefinedUiWindowIds.Quests);
         _game.Player.Click("QuestsWindow/main");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         _game.Player.Click($"{HoController.StarterWindowId}/close");
         _game.Player.WaitUntil(() => _game.Windows.OpenedRealWindows == 0 && !GameController.Lock.Locked);
         Assert.NotEmpty(_game.Quests.QuestRequiredItems);
 
         Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.LocationOnHubZoom, "zoom"));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(1.2f);
         _game.Player.TakePicture("map-lesson-location.png");
         _game.Player.Click("window_tutorial/press");
 
         _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.LocationOnHubZoom));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
     }
 
     [Fact]
     public void The_event_s_item_request_lesson_points_at_the_lane_and_a_click_there_opens_it()
     {
         Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.HoEventItemRequestLocation, "request"));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(1.2f);
         _game.Player.Click("window_tutorial/press");
 
         _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.HoEventItemRequestLocation));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
         Assert.Equal("blueroselane", _game.Controller.HoController.SelectedHo);
     }
 
@@ -134,12 +134,12 @@ public sealed class MapLessonActionTests : IDisposable
         _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.HoEventSolitaireMoveToLocation) && !GameController.Lock.Locked);
 
         Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.HoEventSolitaireTargetLocation, "target"));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked);
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         _game.Player.Wait(0.5f);
         _game.Player.TakePicture("map-lesson-solitaire.png");
         _game.Player.Click("window_tutorial/press");
 
         _game.Player.WaitUntil(() => _completed.Contains(PredefinedTutorialActions.HoEventSolitaireTargetLocation));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.StarterWindowId));
+        _game.WaitForWindow(HoController.StarterWindowId);
     }
 }

@@ -118,7 +118,7 @@ public sealed class MapTownTests : IDisposable
     public void A_tap_on_the_lane_opens_its_location_through_the_hidden_object_play()
     {
         TapAt(Map.GetBuildingView("blueroselane")!.AreaPosition);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Ho.HoController.StarterWindowId));
+        _game.WaitForWindow(Ho.HoController.StarterWindowId);
         Assert.False(Map.IsInteractable);
     }
 

@@ -79,7 +79,7 @@ public sealed class TrainTests : IDisposable
         Train.ShowTrainUI();
         Game.Player.WaitUntil(() => Game.TrainWindow is { IsShowed: true });
         Game.Player.Click(Game.TrainWindow!.CartElements[5].Transform.Find("load")!.SceneObject);
-        Game.Player.WaitUntil(() => Game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
+        Game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
 
         Assert.Equal(TrainStatus.Cooldown, Train.Status);
         Assert.Equal((1, 1), (Train.FullTrainsSent, Train.RewardIndex));

@@ -33,7 +33,7 @@ public sealed class DialogBalloonPlaceTests
             Assert.True(balloon.Min.X >= 0 && balloon.Max.X <= width, $"the balloon runs off a {width}x{height} screen");
 
             game.Player.ClickAt(new(width / 2f, height / 2f));
-            game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+            game.WaitForWindowGone(PredefinedUiWindowIds.TutorialCharacterDialog);
             game.Player.Wait(1f);
         }
     }

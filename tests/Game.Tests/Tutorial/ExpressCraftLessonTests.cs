@@ -101,7 +101,7 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
             game.Give(part);
         player.WaitUntil(() => tutorial.ChainActiveId == Chains[2], 20);
         Press(game);
-        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Craft), 10);
+        game.WaitForWindow(PredefinedUiWindowIds.Craft, seconds: 10);
         player.WaitUntil(() => SelectedCollection(game) == Lantern, 10, "the lantern picked among the collections");
         Press(game);
         player.WaitUntil(() => game.Items.GetItemCount(Lantern) == 1, 20, "the lantern made again");
@@ -171,7 +171,7 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
         OpenExpress(game);
         player.WaitUntil(() => tutorial.ChainActiveId == Chains[0], 20);
         Press(game);
-        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Craft), 10);
+        game.WaitForWindow(PredefinedUiWindowIds.Craft, seconds: 10);
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
     {
         game.Player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 20);
         game.Player.Click(game.Hub.UiHubView!.ButtonTrain);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TrainWindow), 10);
+        game.WaitForWindow(PredefinedUiWindowIds.TrainWindow, seconds: 10);
     }
 
     private void Press(TestGame game)
@@ -228,7 +228,7 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
     private void Dialog(TestGame game)
     {
         var player = game.Player;
-        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
         player.Wait(1);
         Picture(game);
         output.WriteLine($"{game.Controller.Tutorial.ChainStepActiveId}: a click on the line");

@@ -48,7 +48,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         game.Player.WaitUntil(() => !GameController.Lock.Locked && !game.Windows.IsOpened(Overlay), 10);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
         if (leaves != "")
-            game.Player.WaitUntil(() => game.Windows.IsOpened(leaves), 10);
+            game.WaitForWindow(leaves, seconds: 10);
 
         AssertNotOfferedAgain(game, chain);
     }
@@ -100,7 +100,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     {
         using var game = TestGame.Start(Saves["craft"]);
         var button = game.Hub.UiHubView!.ButtonCollections;
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests), 20);
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, seconds: 20);
         Assert.False(button.IsVisible, "the collections button shows before its lesson");
 
         Setups["craft"](game);
@@ -193,7 +193,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
                 break;
             case "line":
                 // A line in the overlay's own box, over a window: a click anywhere goes on.
-                player.WaitUntil(() => game.Windows.IsOpened(Overlay) && !GameController.Lock.Locked, 10);
+                game.WaitForWindow(Overlay, settled: true, seconds: 10);
                 player.Wait(1);
                 Picture(game);
                 output.WriteLine($"{tutorial.ChainStepActiveId}: a click beside the lit window");
@@ -201,7 +201,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
                 player.Wait(0.5f);
                 break;
             case "dialog":
-                player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
+                game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
                 player.Wait(1);
                 Picture(game);
                 output.WriteLine($"{tutorial.ChainStepActiveId}: a click on the line");

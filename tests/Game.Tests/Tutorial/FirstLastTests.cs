@@ -33,7 +33,7 @@ public sealed class FirstLastTests : IDisposable
         Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
         _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.WaitForWindow(Overlay);
         _game.Player.Wait(3.5f);
         _game.Player.TakePicture(Pictures + "tutorial_find.png");
 
@@ -46,7 +46,7 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_zoom");
         Assert.Equal(items - 1, _game.Ho.HoItemsController.ItemsActive.Count());
 
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialZoom);
         _game.Player.Wait(0.5f);
         var next = _game.Ho.HoItemsController.ItemsActive[0];
         Assert.True(_game.Shows("tutor_zoom_in", DB.HOs.All[0].HoSettings!.GetStringId(DB.HOs.All[0].ID, next)));
@@ -56,7 +56,7 @@ public sealed class FirstLastTests : IDisposable
         // The short first round: a pointer at the next item, then the rest, and no win window.
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_last_item");
         Assert.False(_game.Ho.IsTutorCrutchStageDone);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.WaitForWindow(Overlay);
         _game.Player.Wait(1.5f);
         _game.Player.TakePicture(Pictures + "tutorial_last_item.png");
 
@@ -80,7 +80,7 @@ public sealed class FirstLastTests : IDisposable
         var secondRound = _game.Ho.HoItemsController.ItemsActive.Select(item => item.ItemIdBase).ToList();
         Assert.NotEmpty(secondRound);
         Assert.All(secondRound, id => Assert.Contains(id, (string[])["crown", "owl", "violin", "top_hat", "sailboat"]));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.WaitForWindow(Overlay);
         _game.Player.Wait(3.5f);
         _game.Player.TakePicture(Pictures + "tutorial_find_again.png");
         _game.Player.Click($"{Overlay}/press");
@@ -91,14 +91,14 @@ public sealed class FirstLastTests : IDisposable
         _game.FindAllItems();
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_to_town");
         Assert.True(Tutorial.IsChainDoneFirst);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+        _game.WaitForWindow(HoController.WinWindowId, seconds: 20);
         _game.Player.Click($"{HoController.WinWindowId}/town");
         _game.WaitForArrival();
         Assert.Equal(2, _game.Ho.GetWinCount(DB.HOs.All[0].ID));
 
         // In town the machine opens, and the player fits the bellows with their own drag.
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "machine_drag", 20);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay), 10);
+        _game.WaitForWindow(Overlay, seconds: 10);
         Assert.True(Scenes.Find<MtgRepairWindow>() is { IsShowed: true });
         Assert.False(_game.Controller.Mtg.IsPartUsed(0));
         _game.Player.Wait(2.5f);
@@ -116,7 +116,7 @@ public sealed class FirstLastTests : IDisposable
             Camera.Main!.WorldToScreen(_game.PartView<MtgPartMissBase>(0).Position - Vector2.UnitY),
             seconds: 0.6f);
         _game.Player.WaitUntil(() => _game.Controller.Mtg.IsPartUsed(0), 10);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.MtgRepair), 10);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.MtgRepair, seconds: 10);
 
         // Then the player is shown the towns, and the first chapter opens.
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "hub_presentation", 20);
@@ -148,7 +148,7 @@ public sealed class FirstLastTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
         _game.Player.Wait(3.5f);
         _game.Player.Click($"{Overlay}/press");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialZoom);
 
         // The tip names the next thing still wanted, never one already found.
         _game.Player.Wait(0.5f);
@@ -186,7 +186,7 @@ public sealed class FirstLastTests : IDisposable
 
         _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), 5);
+        _game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, seconds: 5);
         Assert.True(_game.Shows("tutorial_first_find"));
     }
 
@@ -235,7 +235,7 @@ public sealed class FirstLastTests : IDisposable
     {
         _game.Enter();
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_hello", 30);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+        _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog);
         Assert.True(_game.Ho.IsHoLoaded);
         _game.Player.Wait(1);
     }

@@ -28,7 +28,7 @@ public sealed class LocationTimerLessonTests : IDisposable
         _game.OpenLocation(DB.HOs.All[0].ID);
         _game.Player.Click($"{HoController.StarterWindowId}/play");
         _game.Player.WaitUntil(() => Tutorial.ChainActiveId == "location_timer", 30);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.WaitForWindow(Overlay);
         _game.Player.Wait(2);
         var clock = _game.Ho.Timer!;
         var held = clock.TimeRemain;
@@ -48,6 +48,6 @@ public sealed class LocationTimerLessonTests : IDisposable
         Assert.NotEqual(HoStatus.WaitingScreen, _game.Ho.CurrentHoStatus);
         Assert.True(_game.IsInScene);
         _game.FindAllItems();
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(HoController.WinWindowId), 20);
+        _game.WaitForWindow(HoController.WinWindowId, seconds: 20);
     }
 }

@@ -26,7 +26,7 @@ public sealed class OverlayPassThroughTests : IDisposable
         {
             DataTarget = new() { Target = actor, VisibleBlacks = true, BlackShape = TutorialTargetSettings.Shape.Circle, NeedButtonInvoke = true },
         });
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay));
+        _game.WaitForWindow(Overlay);
         _game.Player.Wait(2);
 
         _game.Player.ClickAt(new(30, 30));
@@ -35,7 +35,7 @@ public sealed class OverlayPassThroughTests : IDisposable
         Assert.True(_game.Windows.IsOpened(Overlay));
 
         _game.Player.Click($"{Overlay}/press");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(Overlay));
+        _game.WaitForWindowGone(Overlay);
         Assert.Equal(1, pressed);
     }
 }

@@ -64,7 +64,7 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         using var game = TestGame.Start(AfterFirstLessons.With<PlayerState>("player", player => player.Level = 7));
         game.Controller.CheckMapStates();
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "express_hello", 30);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
         game.Player.Wait(1);
 
         var station = Scenes.FindAll<MapExpressBuildingView>().Single();
@@ -111,7 +111,7 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         AssertNotOfferedAgain(game, "energy_drink_part_1");
         game.Player.WaitUntil(() => !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 10);
         game.Player.Click(game.Hub.UiHubView!.ButtonPlayerEnergy);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Inventory), 10);
+        game.WaitForWindow(PredefinedUiWindowIds.Inventory, seconds: 10);
     }
 
     /// <summary>The first lessons are behind the player, and chapter one has begun.</summary>
@@ -154,7 +154,7 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         game.Player.WaitUntil(() => !GameController.Lock.Locked && !game.Windows.IsOpened(Overlay), 10);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
         if (leaves != "")
-            game.Player.WaitUntil(() => game.Windows.IsOpened(leaves), 10);
+            game.WaitForWindow(leaves, seconds: 10);
         else
             Assert.Equal(0, game.Windows.OpenedRealWindows);
 
@@ -167,7 +167,7 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         if (click == "line")
         {
             // A line in the overlay's own box, over a window: a click anywhere goes on.
-            player.WaitUntil(() => game.Windows.IsOpened(Overlay) && !GameController.Lock.Locked, 10);
+            game.WaitForWindow(Overlay, settled: true, seconds: 10);
             player.Wait(1);
             player.TakePicture($"lesson-{game.Controller.Tutorial.ChainStepActiveId}.png");
             output.WriteLine($"{game.Controller.Tutorial.ChainStepActiveId}: a click beside the lit window");
@@ -176,7 +176,7 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         }
         else if (click == "dialog")
         {
-            player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked, 10);
+            game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
             player.Wait(1);
             player.TakePicture($"lesson-{game.Controller.Tutorial.ChainStepActiveId}.png");
             output.WriteLine($"{game.Controller.Tutorial.ChainStepActiveId}: a click on the line");

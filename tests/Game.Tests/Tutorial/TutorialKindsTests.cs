@@ -64,7 +64,7 @@ public sealed class TutorialKindsTests : IDisposable
         Lesson(stepId, "after");
 
         Tutorial.ChainActivate(Chain);
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(windowId));
+        _game.WaitForWindow(windowId);
         if (kind != nameof(TutorialStepQuestWindow))
         {
             Assert.Equal(stepId, Tutorial.ChainStepActiveId);
@@ -78,7 +78,7 @@ public sealed class TutorialKindsTests : IDisposable
             // The lesson's quest window stays until the player closes it, and grants nothing.
             var coins = _game.Items.GetItemCount(PredefinedItemNames.Coins);
             _game.Windows.Hide(windowId);
-            _game.Player.WaitUntil(() => !_game.Windows.IsOpened(windowId) && !GameController.Lock.Locked);
+            _game.WaitForWindowGone(windowId, settled: true);
             Assert.Equal(coins, _game.Items.GetItemCount(PredefinedItemNames.Coins));
         }
     }

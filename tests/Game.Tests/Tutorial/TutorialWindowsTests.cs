@@ -32,7 +32,7 @@ public sealed class TutorialWindowsTests : IDisposable
         _game.Player.ClickAt(new(30, 30));
         Assert.Equal(0, presses);
         _game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial);
 
         Assert.Equal(1, presses);
         Assert.Equal([false, true, true], clicks);
@@ -47,7 +47,7 @@ public sealed class TutorialWindowsTests : IDisposable
         _game.Open(PredefinedUiWindowIds.Tutorial, new TutorialWS { DataTarget = new() { VisibleBlacks = true, TopOfAllUIObjects = [button] } });
 
         _game.Player.Click(button);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial);
         _game.Player.Wait(0.5f);
         Assert.Equal(1, presses);
         Assert.False(openAtPress);
@@ -91,7 +91,7 @@ public sealed class TutorialWindowsTests : IDisposable
 
         Assert.Equal("tutorial_click_on", text.textId);
         _game.Player.ClickAt(new(30, 30));
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class TutorialWindowsTests : IDisposable
             masks.Add(_game.Player.Find<TutorialMultiMask>());
             Assert.Equal(2, masks[^1].Masks.Count);
             settings.NeedHide!();
-            _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+            _game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial);
             _game.Player.Wait(1f);
         }
 
@@ -127,7 +127,7 @@ public sealed class TutorialWindowsTests : IDisposable
             balloons.Add(balloon);
             places.Add(balloon.Get<RectTransform>()!.AnchoredPosition);
             _game.Player.ClickAt(new(640, 360));
-            _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+            _game.WaitForWindowGone(PredefinedUiWindowIds.TutorialCharacterDialog);
             _game.Player.Wait(1f);
         }
 
@@ -156,12 +156,12 @@ public sealed class TutorialWindowsTests : IDisposable
         for (var drag = 0; drag < 6 && camera.CameraPosition.X <= 2.4f; drag++)
             DragTown(right, left);
         Assert.True(camera.CameraPosition.X > 2.4f);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialSwap), 3);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.TutorialSwap, seconds: 3);
 
         // One notch, as a player who does what the tip says turns it.
         _game.Open(PredefinedUiWindowIds.TutorialZoom, new TutorialZoomWS { Text = "?", ZoomIn = true });
         _game.Player.WheelAt(new(640, 400), 1);
-        _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialZoom), 3);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.TutorialZoom, seconds: 3);
         Assert.False(GameController.Lock.Locked);
     }
 

@@ -81,7 +81,7 @@ public sealed class HubTests : IDisposable
 
         Assert.Equal($"{_game.Items.GetItemCount("Rubies")}", Text("rubies/count"));
         Player.Click("hud/rubies");
-        Player.WaitUntil(() => _game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.Purchase));
+        _game.WaitForWindow(PredefinedUiWindowIds.Purchase);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class HubTests : IDisposable
         {
             var locked = _game.AddSideButton(new("chest") { IsLocked = true, IsShown = false });
             Player.Click(locked.Button);
-            Player.WaitUntil(() => _game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.Popup));
+            _game.WaitForWindow(PredefinedUiWindowIds.Popup);
             Assert.Equal((0, true), (locked.Clicks, _game.Hub.IsVisible));
             _game.Relaunch();
         }

@@ -55,7 +55,7 @@ public sealed class WindowReadAheadTests
     private static void OpenCollections(TestGame game)
     {
         game.Player.Click(game.Hub.UiHubView!.ButtonCollections);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(Ids.Craft));
+        game.WaitForWindow(Ids.Craft);
         var window = game.Player.Find<CollectionsWindow>();
         game.Player.WaitUntil(() => window.IsShowed && !GameController.Lock.Locked);
     }

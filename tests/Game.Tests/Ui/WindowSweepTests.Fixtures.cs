@@ -1,0 +1,115 @@
+using Vorn.Advertisements;
+using Vorn.Collections;
+using Vorn.Content.View;
+using Vorn.CurrencyConverter;
+using Vorn.DailyReward;
+using Vorn.Dialogs;
+using Vorn.Flashbacks;
+using Vorn.Gifts;
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.ItemsCharger;
+using Vorn.Monsters;
+using Vorn.Mtg;
+using Vorn.NewBuyMethod;
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.SimpleShop;
+using Vorn.Train;
+using Ids = Vorn.Windows.PredefinedUiWindowIds;
+
+namespace Vorn.Game.Tests;
+
+public sealed partial class WindowSweepTests
+{
+    private const string Location = "antiqueshop";
+    private const string Chain = "chain_1";
+
+
+    /// <summary>
+    /// What a caller always hands a window that cannot stand on its defaults, or the game's own way of opening it; null when
+    /// the fixture opened the window itself.
+    /// </summary>
+    private static readonly Dictionary<string, Func<TestGame, UiWindowSettings?>> Fixtures = new()
+    {
+        [Ids.PlayerNameChanger] = game => Opened(game.Controller.Player.ShowNameWindow),
+        [Ids.PlayerPortraitChanger] = game => Opened(() => game.Controller.Player.ShowChangePortraitWindow()),
+        [Ids.Inventory] = game => Opened(() => game.Controller.InventoryController.ShowWindow(null, canShowEnergyOffer: false)),
+        [Ids.MtgRepair] = game => Opened(game.Controller.Mtg.Show),
+        [Ids.Purchase] = game => Opened(() => game.Controller.PurchaseController.ShowPurchaseWindow("sweep", "", null)),
+        [Ids.LocationStarter] = game => new LocationStarterWS
+        {
+            HoController = game.Controller.HoController,
+            SelectedLocation = Location,
+            LocationSkillId = "player_location_skill_2",
+        },
+        [Ids.Quests] = game => new QuestsWS
+        {
+            QuestsController = game.Quests,
+            ChainIdSelected = Chain,
+            Chains = [new() { ChainId = Chain, Tasks = [], Rewards = [], Character = new() { ID = "irvin", PhraseId = "qa_help" }, QuestBlocksCount = 1 }],
+        },
+        [Ids.EventItemRequest] = _ => new ItemRequestWS { HeaderID = "fixer_2_name", SubHeaderID = Location },
+        [Ids.LocationContinueHo] = _ => new HoLocationContinueWS
+        {
+            ShopLot = new() { RewardItemId = "add_time", RewardCount = 30, PriceItemId = PredefinedItemNames.Rubies, PriceCount = 9 },
+            ClickBuy = () => false,
+        },
+        [Ids.LocationPause] = game => new LocationPauseWS { ItemsController = game.Items, ClickReset = () => { } },
+        [Ids.LocationUnlocker] = _ => new LocationUnlockerWS
+        {
+            SelectedLocation = Location,
+            LocationNameId = $"location_{Location}_name",
+            Data = [.. DB.HOs[Location]!.DropItems.Select(drop => new DroppedItem { ID = drop.ID, Count = drop.Count })],
+        },
+        [Ids.Flashback] = _ => new FlashbackWS { Data = DB.Flashbacks["chain_1_flashback_lantern"] },
+        [Ids.CharactersDialog] = _ => new CharactersDialogWS { Data = DB.Dialogs["chain_1_dialog_lane"] },
+        [Ids.ChapterCompleteGift] = _ => new GiftRewardWS { Data = DB.Gifts["chain_1_gift_chain_1"]! },
+        [Ids.Monster] = game => new MonsterWS
+        {
+            MonsterId = "swamptroll",
+            Data = DB.Monsters["swamptroll"]!,
+            Controller = (IMonsterControllerForUI)game.Controller.Monsters,
+        },
+        [Ids.NewBuyMethod] = game => new NewBuyMethodWS { Controller = game.Controller.NewBuyMethodController },
+        [Ids.PurchaseCompleted] = game => new PurchaseCompletedWS { PackLot = game.Controller.PurchaseController.DataRubiesPacks[0] },
+        [Ids.CurrencyConverterRealPurchase] = game => new CurrencyConverterRealPurchaseWS
+        {
+            Lot = game.Controller.PurchaseController.DataRubiesPacks[0],
+            PurchaseController = game.Controller.PurchaseController,
+            Source = "sweep",
+        },
+        [Ids.ShopSimple] = game => Opened(() => game.Controller.SimpleShopController.ShowWindow("Shop_Simple_Energy", default, null)),
+        [Ids.ItemsRequired] = _ => new ItemsRequiredWindow.Settings([new("fixer_2", 1, 0, null)])
+        {
+            TitleId = "fixers_required_head",
+            DescriptionId = "fixers_required_subhead",
+        },
+        [Ids.CollectionCharger] = _ => new CollectionChargerWS { ItemId = "collection_1" },
+        [Ids.Video] = _ => new VideoWS { Data = new() { videoClip = BuiltIn.Load<VideoClip>("Film") } },
+        [Ids.TrainWindow] = game => new TrainWindow.Settings { Controller = game.Train, LockController = GameController.Lock },
+        [Ids.DailyReward] = game => new DailyWindowWS { Controller = game.Controller.DailyReward },
+        [Ids.ContentDownloading] = _ => new ContentDownloadingWS(Content.ContentController.Instance),
+        [Ids.LocalNotifications] = _ => Letter("local_notifications_description"),
+        [Ids.Envelope] = _ => Letter("local_notifications_description"),
+        [Ids.AdsConfirmation] = _ => new WindowAdsConfirmation.Settings
+        {
+            HeaderText = "ads_show_ads_daily_reward_header",
+            BodyText = "ads_show_ads_daily_reward_body",
+            OnAdsClick = () => { },
+        },
+    };
+
+    private static UiWindowSettings? Opened(Action open)
+    {
+        open();
+        return null;
+    }
+
+    private static LocalNotificationsWindowSettings Letter(string text) => new()
+    {
+        Data = DB.Characters["postman"],
+        CreationTimeStamp = Core.Time.Timestamp,
+        DescriptionTextId = text,
+    };
+}

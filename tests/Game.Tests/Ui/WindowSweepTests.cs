@@ -1,0 +1,101 @@
+using System.Runtime.CompilerServices;
+using Vorn.Headless;
+using Ids = Vorn.Windows.PredefinedUiWindowIds;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>
+/// Opens every window that has a behaviour, as a feature would, with the settings it takes by default, lets it settle and
+/// closes it. A new window is swept as soon as its behaviour names its id.
+/// </summary>
+public sealed partial class WindowSweepTests
+{
+    [Theory]
+    [InlineData("en"), InlineData("ru")]
+    public void Every_window_opens_settles_and_closes_with_its_defaults_without_a_warning_or_a_lock_left(string language)
+    {
+        using var game = TestGame.Start(prepare: fresh => fresh.Host.Facts = fresh.Host.Facts with { Language = language });
+        List<string> faults = [];
+        foreach (var (id, settings) in SettingsById())
+            faults.AddRange(Sweep(game, id, Fixtures.TryGetValue(id, out var fixture) ? () => fixture(game) : settings));
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static List<string> Sweep(TestGame game, string id, Func<UiWindowSettings?> settings)
+    {
+        var (logged, showed) = (game.Host.Log.Count, false);
+        void Heard(string shown) => showed |= shown == id;
+        game.Windows.OnShowed += Heard;
+        List<string> faults = [];
+        try
+        {
+            if (settings() is { } own)
+                game.Windows.Show(id, own);
+
+            game.WaitForWindow(id, settled: true);
+            game.Windows.Hide(id);
+            game.WaitForWindowGone(id, settled: true);
+        }
+        catch (PlayException) when (showed && !game.Windows.IsOpened(id))
+        {
+            // A short film closes by itself before it could be closed: it only has to leave nothing behind.
+            game.WaitForWindowGone(id, settled: true);
+        }
+        catch (Exception stuck)
+        {
+            faults.Add(stuck is PlayException ? stuck.Message : $"{id}: {stuck.GetBaseException()}");
+            EngineLog.Guard(game.Windows.HideAllWindows);
+            game.Player.Wait(3);
+        }
+
+        game.Windows.OnShowed -= Heard;
+        faults.AddRange(game.Host.Log.Skip(logged).Where(static entry => entry.Severity >= LogSeverity.Warning)
+            .Select(entry => $"{id}: {entry}"));
+        game.Host.TakeErrors();
+        return faults;
+    }
+
+    /// <summary>Each window id that a behaviour answers to, with a maker of that behaviour's settings.</summary>
+    private static IEnumerable<(string Id, Func<UiWindowSettings?> Settings)> SettingsById()
+    {
+        var behaviours = typeof(UiWindowBaseBehaviour).Assembly.GetTypes()
+            .Where(static type => type is { IsAbstract: false, ContainsGenericParameters: false }
+                && type.IsSubclassOf(typeof(UiWindowBaseBehaviour)))
+            .Select(static type => (Id: IdOf(type), Settings: SettingsOf(type)))
+            .Where(static window => window.Id is not null)
+            .ToLookup(static window => window.Id!, static window => window.Settings);
+        foreach (var id in Ids.ToStringList().Distinct())
+        {
+            if (behaviours[id].FirstOrDefault() is { } type)
+                yield return (id, () => IsRequiring(type)
+                    ? throw new PlayException($"{id}: {type.Name} has required members, so the sweep needs a fixture for it")
+                    : (UiWindowSettings?)Activator.CreateInstance(type));
+        }
+    }
+
+    private static bool IsRequiring(Type settings) => settings.IsDefined(typeof(RequiredMemberAttribute), inherit: true);
+
+    private static string? IdOf(Type behaviour)
+    {
+        try
+        {
+            return ((UiWindowBaseBehaviour)RuntimeHelpers.GetUninitializedObject(behaviour)).Id;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    private static Type SettingsOf(Type behaviour)
+    {
+        for (var type = behaviour; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(UiWindowBehaviour<>))
+                return type.GetGenericArguments()[0];
+        }
+
+        return typeof(UiWindowSettings);
+    }
+}

@@ -17,6 +17,10 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Stall: { sign: $root, goods: [apple, pear] }", "Stall.goods: expected the id of a record of Wares, found 'pear'")]
     [InlineData("Stall: { sign: $root, bell: aud_gong }", "Stall.bell: expected the name of a sound")]
     [InlineData("Stall: { sign: $root, picture: awning }", "Stall.picture: expected the path of an asset")]
+    [InlineData("Stall: { sign: $root, note: stall_title }", "Stall.note names text keys and needs the mark [TextKey]")]
+    [InlineData("Stall: { sign: $root, note: Stall }", null)]
+    [InlineData("Stall: { sign: $root, note: '12' }", null)]
+    [InlineData("Stall: { sign: $root, note: apple }", null)]
     [InlineData("Animator: { graph: { states: { Idle: { events: { 0.1: Ring } } } } }", "no component")]
     public void A_fault_in_a_template_is_reported_with_its_line(string component, string? problem) =>
         ExpectOnly(problem, "town/market/Stall.yaml", $"size: 10\n{component}");
@@ -34,12 +38,12 @@ public sealed class ContentCheckTests : IDisposable
         var root = _host.Facts.PersistentFolder;
         Device.Files.WriteText($"{root}/content/{file}", text);
         Device.Files.WriteText($"{root}/content/builtin/Wares.yaml", "!Wares\nrows: [{ id: apple }]");
-        Device.Files.WriteText($"{root}/content/texts/stall.csv", "stall_title | Stall | Лавка");
+        Device.Files.WriteText($"{root}/content/texts/stall.csv", "stall_title | Stall | Лавка\n12 | Twelve | Двенадцать\napple | Apple | Яблоко");
         var settings = new PackSettings($"{root}/content", $"{root}/artifacts/packed", $"{root}/cache");
         Assert.Empty(ContentPacker.Pack(settings, [], TextWriter.Null).Faults);
 
         // The features' own rules are about the game's content, which this fixture lacks.
-        ContentRule[] rules = [new RequiredReferencesRule(), new MarkedIdsRule(), new TranslationsRule(), new OwnFaultsRule()];
+        ContentRule[] rules = [new RequiredReferencesRule(), new MarkedIdsRule(), new UnmarkedIdsRule(), new TranslationsRule(), new OwnFaultsRule()];
         var faults = ContentSurvey.Take(new PackedContent(settings.Output), rules).Faults;
 
         if (problem == null)
@@ -66,5 +70,7 @@ public sealed class ContentCheckTests : IDisposable
         [Authored, AssetPath] public string? Picture { get; set; }
 
         [Authored, IdOf(typeof(Wares))] public string[] Goods { get; set; } = [];
+
+        [Authored] public string? Note { get; set; }
     }
 }

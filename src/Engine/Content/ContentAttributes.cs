@@ -12,6 +12,10 @@ public abstract class ContentIdAttribute : Attribute
     public string? Nothing { get; set; }
 }
 
+/// <summary>The string names something outside the content, though its values may look like ids that the content has.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class NotAnIdAttribute : Attribute;
+
 /// <summary>The string is a key of the table of texts.</summary>
 public sealed class TextKeyAttribute : ContentIdAttribute;
 

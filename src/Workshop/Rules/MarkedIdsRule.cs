@@ -27,7 +27,7 @@ public sealed class MarkedIdsRule : ContentRule
         }
     }
 
-    private static (string What, HashSet<string> Ids) TargetOf(ContentIdAttribute mark, ContentSurvey content) => mark switch
+    internal static (string What, HashSet<string> Ids) TargetOf(ContentIdAttribute mark, ContentSurvey content) => mark switch
     {
         TextKeyAttribute => ("a text key", InAnyCase(content.Texts.Keys)),
         SoundIdAttribute => ("the name of a sound", InAnyCase(content.All<AudioClip>().Select(sound => sound.Name))),

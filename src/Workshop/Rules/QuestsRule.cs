@@ -71,12 +71,6 @@ public sealed partial class QuestsRule : ContentRule
                     content.Expect(task.Event != QuestEvent.MtgReady || content.Texts.ContainsKey($"character_quest_hint_{task.Data}"), task,
                         $"expected the text character_quest_hint_{task.Data}");
                 }
-
-                if (block.Type is QuestType.QuestStart or QuestType.QuestEnd)
-                {
-                    var phrase = block.Type == QuestType.QuestStart ? block.QuestStartData.QuestFirstStep.Character.PhraseId : block.QuestEndData.QuestFirstStep.Character.PhraseId;
-                    content.Expect(phrase.IsNullOrEmpty() || content.Texts.ContainsKey(phrase), block, $"expected the text {phrase}");
-                }
             }
         }
     }

@@ -34,7 +34,7 @@ public sealed class DiariesDB : BaseScriptableObject
     public sealed class CollectionItem
     {
         public string Id = "";
-        public string TextId = "";
+        [TextKey] public string TextId = "";
     }
 
     /// <summary>A collection that brings back a scene of the story.</summary>

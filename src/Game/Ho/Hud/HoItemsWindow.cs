@@ -198,7 +198,7 @@ public sealed class HoItemsWindow : UiHoWindowBehaviour<HoItemsWS>
     {
         public HoItemsViewStyle Style;
         public string TemplateName = "";
-        public string IdOfCustomText = "";
+        [TextKey] public string IdOfCustomText = "";
         public bool IsNeedStandartSeparators = true;
         public UiHoItemsTextAndImageRootView.ItemsType ItemsType;
         public bool IsStringMirror;

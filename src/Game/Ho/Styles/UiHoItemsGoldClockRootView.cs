@@ -20,7 +20,7 @@ public sealed class UiHoItemsGoldClockRootView : UiHoItemsRootView<DoubleItemVie
     [Authored] private List<DoubleItemView> _itemViews = [];
     [Authored] private float _animTime = 0.3f;
     [Authored] private Label? _textTemplate;
-    [Authored] private string _idOfBonusText = "";
+    [Authored, TextKey] private string _idOfBonusText = "";
     [Authored] private float _goldClockMargin = 15;
     [Authored] private float _fxMovingTime = 0.5f;
     [Authored] private Ease _fxEase = Ease.Linear;

@@ -22,7 +22,7 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     [Authored] private Match3Ui _ui = null!;
     [Authored] private LocationBackView _back = null!;
     [Authored] private float _winDelay = 0.5f;
-    [Authored] private string _musicThemeKey = "";
+    [Authored, SoundId] private string _musicThemeKey = "";
     [Authored] private Match3TutorialStarterContainer? _tutorialStarters;
     [Authored] private Match3FieldRenderer? _fieldRenderer;
 

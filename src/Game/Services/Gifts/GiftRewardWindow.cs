@@ -11,7 +11,7 @@ public class GiftRewardWindow : RewardRowWindow<GiftRewardWS>
     [Authored] private CharacterEmotional? _writer;
     [Authored] private string _writerId = "postman";
     [Authored] private string _writerEmotion = "letter";
-    [Authored] private string clipId = "aud_window_about_end_of_chapter_10";
+    [Authored, SoundId] private string clipId = "aud_window_about_end_of_chapter_10";
 
     public override string Id => PredefinedUiWindowIds.GiftReward;
 

@@ -26,7 +26,7 @@ public class EnvelopeView : BaseMonoBehaviour
     [Authored] protected CanvasGroup? _canvasGroupForRewards;
     [Authored] protected SceneObject? _rewardsReceivedObject;
     [Authored] protected string _sfxBundleId = UiSounds.Bundle;
-    [Authored] protected string _sfxClipId = "aud_letter_open";
+    [Authored, SoundId] protected string _sfxClipId = "aud_letter_open";
 
     protected LocalNotificationsWindowSettings? _settings;
 

@@ -44,7 +44,7 @@ public sealed class DialogsDb : DbScriptableObject<DialogsDb.DialogData>
         public string CharacterEmotion = "";
         public string CharacterEffect = "";
         public Side CharacterSide;
-        public string PhraseId = "";
+        [TextKey] public string PhraseId = "";
 
         /// <summary>An item to hold up on the other side, or the listener there as "id_emotion_effect".</summary>
         public string ItemId = "";

@@ -42,7 +42,7 @@ public sealed class CharacterData : ObjId
 {
     public string CharacterEmotion = "";
     public string CharacterEffect = "";
-    public string PhraseId = "";
+    [TextKey] public string PhraseId = "";
     public string Pseudoname = "";
 }
 

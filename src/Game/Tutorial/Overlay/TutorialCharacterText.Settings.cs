@@ -10,7 +10,7 @@ public sealed partial class TutorialCharacterText
         [TextKey] public string? textId;
         public object[]? textParams;
         [TextKey] public string? textAdditionalId;
-        public List<string>? NextPhrases;
+        [TextKey] public List<string>? NextPhrases;
         public RectTransform? textPosObj;
         public int NestedOrder = -1;
 

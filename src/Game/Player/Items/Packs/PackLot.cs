@@ -3,7 +3,7 @@ namespace Vorn.Items;
 /// <summary>A pack that a store sells for real money.</summary>
 public sealed class PackLot : Pack
 {
-    public string SKU = "";
+    [NotAnId] public string SKU = "";
     public string ChildSKU = "";
     public string IconId = "";
     public SceneObject? LotPrefab;

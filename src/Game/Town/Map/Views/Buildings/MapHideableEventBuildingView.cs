@@ -15,7 +15,7 @@ public sealed class MapHideableEventBuildingView : MapCommonBuildingView, IHidea
     /// <summary>What rises and goes; by default the building's pictures.</summary>
     [Authored] private Transform? _body;
     [Authored] private SceneObject? _dust;
-    [Authored] private string _clipID = "aud_appear_tower";
+    [Authored, SoundId] private string _clipID = "aud_appear_tower";
 
     public enum State
     {

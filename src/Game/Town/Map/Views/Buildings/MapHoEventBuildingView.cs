@@ -13,7 +13,7 @@ public sealed class MapHoEventBuildingView : MapLocationBuildingView
     [Authored] private string _animNameShow = "Show";
     [Authored] private string _animNameShowStatic = "ShowStatic";
     [Authored] private string _animNameHideStatic = "HideStatic";
-    [Authored] private string _clipID = "";
+    [Authored, SoundId] private string _clipID = "";
     [Authored] private bool _isRunSoundFromAnim;
     [Authored] private string _tutorialChainOfUnlockLocation = "";
 

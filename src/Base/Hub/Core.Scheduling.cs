@@ -13,7 +13,7 @@ public sealed partial class Core
 
     /// <summary>Waits scaled seconds. Without a delay the action runs before this returns.</summary>
     public static Routine? DoAfterDelay(float delay, Action? onComplete, Component? invoker = null) =>
-        StartCoroutine(BaseMonoBehaviour.DoSomethingAfterDelay(delay, onComplete), invoker);
+        StartCoroutine(Delay.Steps(delay, onComplete), invoker);
 
     public static Routine? DoEndOfFrame(Action? onComplete, Component? invoker = null) =>
         StartCoroutine(AtEndOfFrame(onComplete), invoker);

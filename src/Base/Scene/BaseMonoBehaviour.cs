@@ -45,12 +45,7 @@ public class BaseMonoBehaviour : Component
 
     public static void Destroy(EngineObject? target) => target?.Destroy();
 
-    public static IEnumerator DoSomethingAfterDelay(float timeOut, Action? action)
-    {
-        if (timeOut > 0)
-            yield return Wait.Seconds(timeOut);
-        action?.Invoke();
-    }
+    public static IEnumerator DoSomethingAfterDelay(float timeOut, Action? action) => Delay.Steps(timeOut, action);
 
     public static IEnumerator DoSomethingOnBool(Func<bool> getter, Action? action, bool targetValue = true)
     {
@@ -59,8 +54,7 @@ public class BaseMonoBehaviour : Component
     }
 
     /// <summary>Waits scaled seconds. Without a delay the action runs before this returns.</summary>
-    public Routine? DoAfterDelay(float timeOut, Action? action) =>
-        IsDestroyed ? null : StartRoutine(DoSomethingAfterDelay(timeOut, action));
+    public Routine? DoAfterDelay(float timeOut, Action? action) => IsDestroyed ? null : Delay.Call(timeOut, action, this);
 
     public Routine? DoOnBool(Func<bool> getter, Action? action, bool targetValue = true) =>
         StartRoutine(DoSomethingOnBool(getter, action, targetValue));

@@ -101,7 +101,7 @@ public static class SceneLoader
     public static IEnumerator WaitBool(Func<bool>? getter, Action? callback) =>
         BaseMonoBehaviour.DoSomethingOnBool(getter ?? (() => true), callback);
 
-    public static IEnumerator Wait(float t, Action? callback) => BaseMonoBehaviour.DoSomethingAfterDelay(t, callback);
+    public static IEnumerator Wait(float t, Action? callback) => Delay.Steps(t, callback);
 
     private static LoadingScreenHints.Hint? PickHint(LoadingScreenType screenType, ITutorialController? tutorial)
     {

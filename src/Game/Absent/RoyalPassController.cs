@@ -18,6 +18,8 @@ public sealed class RoyalPassController() :
 {
     private const string BuildingId = "royal_pass";
 
+    private IMapController? _map;
+
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
     public void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId) { }
@@ -27,6 +29,9 @@ public sealed class RoyalPassController() :
     public IReadOnlyList<RoyalPassQuest> Quests => [];
 
     public bool HasNotCollectedUnlockedReward => false;
+
+    /// <summary>The town, where its building answers a tap.</summary>
+    public void Hand(IMapController map) => _map = map;
 
     public void Initialize(
         UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseControllerForUi purchase,
@@ -58,7 +63,7 @@ public sealed class RoyalPassController() :
 
     public void OnBuildingClick(string buildingId)
     {
-        if (GameModel.Controller?.Map is { } map && map.GetBuildingView(BuildingId) is { } view)
+        if (_map is { } map && map.GetBuildingView(BuildingId) is { } view)
             map.ShowFloatingMessage(Strings.Get("royal_pass_not_ready"), view.PlatePosition);
     }
 }

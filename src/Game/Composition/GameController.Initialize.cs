@@ -40,16 +40,20 @@ public sealed partial class GameController
     {
         _chaptersController.Initialize(
             _uiWindowsController, _questsController, ContentController.Instance, this, _purchaseController);
+        _chaptersController.Hand(_itemsController);
         _featuresController.Initialize(this);
         RegisterFeatures();
+        _itemsController.Hand(_chaptersController);
         _itemsController.Initialize(
             _collectionsController, _questsController, _hoController, _uiHubController, _purchaseController, _playerController,
             _royalPassController, _mapController, _uiWindowsController);
+        _itemsHintController.Hand(_tutorialController, _questsController, _guildController);
         _itemsHintController.Initialize(_itemsController, _uiWindowsController, _dropRulesController);
         _collectionsController.Initialize(
             _itemsController, _uiWindowsController, _questsController, _uiHubController, _mapController, this, _hoController,
             _royalPassController, _tutorialController, _purchaseController, _adsController, _guildController,
             _diariesController, _achievementsController);
+        _itemsChargerController.GameState = this;
         _itemsChargerController.Providers = [_hoController.HoEventController, _eventHalloweenController];
         _facebookController.Initialize(
             _friendController, _playerController, _uiWindowsController, _itemsController, _tutorialController,
@@ -58,6 +62,7 @@ public sealed partial class GameController
         _uiWindowsController.Hand(_collectionsController, _monstersController, _inventoryController);
         _uiWindowsController.OnShow += _uiHubController.OnWindowShow;
         _uiWindowsController.OnHide += _uiHubController.OnWindowHide;
+        _dailyRewardController.Hand(_achievementsController);
         _dailyRewardController.Initialize(_itemsController, _uiWindowsController, _questsController, this, _playerController);
         _tutorialController.Initialize(_uiWindowsController, _uiHubController);
         _fortuneController.Initialize(
@@ -85,7 +90,9 @@ public sealed partial class GameController
         _purchaseController.Initialize(
             _uiWindowsController, _itemsController, _playerController, _uiHubController, _achievementsController,
             _amuletsLotsController, _subscriptionController);
+        _newBuyMethodController.Hand(_questsController, _playerController, _uiWindowsController, this);
         _newBuyMethodController.Initialize();
+        _xSollaPurchaseController.Hand(_playerController);
         _xSollaPurchaseController.Initialize(_purchaseController);
         _simpleShopController.Hand(_mapController, _adsController);
         _simpleShopController.Initialize(
@@ -117,9 +124,11 @@ public sealed partial class GameController
         _match3EventController.Initialize(
             _itemsController, _match3Controller, _uiWindowsController, _uiHubController, _featuresController, this,
             _hoController);
+        _match3Controller.Hand(_chaptersController, _offersController);
         _match3Controller.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _royalPassController, _tutorialController,
             _purchaseController, _guildController, _achievementsController);
+        _royalPassController.Hand(_mapController);
         _royalPassController.Initialize(
             _uiWindowsController, _uiHubController, _itemsController, _purchaseController, _mapController,
             _collectionsController, _tutorialController, _adsController, _guildController, _featuresController,
@@ -129,6 +138,7 @@ public sealed partial class GameController
             _mapController, _tutorialController, _playerController, _questsController, _eventHalloweenController,
             _monstersController, _hoController, _match3Controller, _nurseryController, _royalPassController, this);
         _questsController.AddUnlockByQuestFeature(_royalPassController);
+        _diariesController.Hand(_playerController, this);
         _diariesController.Initialize(_uiWindowsController, _collectionsController);
         _dropRulesController.Initialize();
         _trainController.Hand(
@@ -165,12 +175,14 @@ public sealed partial class GameController
 
     private void InitializeServices()
     {
+        _notificationsController.Hand(_tutorialController);
         _notificationsController.Initialize(
             _energyController, _questsController, _uiWindowsController, _itemsController, this, NotificationProviders(),
             _playerController);
         _rateUsController.Initialize(_uiWindowsController, _questsController, this);
         AddRateUsTriggers();
         _adsController.Hand(_playerController, _questsController);
+        _postmanController.Hand(_itemsController);
         _postmanController.Initialize(_adsController);
         _promoCodeController.Initialize(_uiWindowsController, _mailController);
         _lockController.Initialize();
@@ -209,6 +221,7 @@ public sealed partial class GameController
             _match3EventController, _featuresController, _guildEventController);
         _achievementsController.Initialize(
             _hoController, _monstersController, _playerController, _friendController, _nurseryController);
+        _amuletsLotsController.Hand(_chaptersController, _monstersController);
         _amuletsLotsController.Initialize(this, _uiWindowsController, _purchaseController, _itemsController);
         _analyticsTimerController.Initialize();
         AddSeasonalEvents();

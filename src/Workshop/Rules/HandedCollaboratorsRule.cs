@@ -19,30 +19,14 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
     /// </summary>
     private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal)
     {
-        "AmuletsLotsController.cs",
-        "ChaptersController.cs",
-        "CollectionsController.Craft.cs",
         "ContentController.Play.cs",
         "ContentController.Queues.cs",
-        "DailyRewardController.cs",
         "DeepLinksController.cs",
-        "DiariesController.cs",
-        "ItemsChargerController.cs",
-        "ItemsController.Amulets.cs",
-        "ItemsHintController.Amulets.cs",
-        "ItemsHintController.cs",
         "LoaderMiniHoController.cs",
-        "Match3Controller.Levels.cs",
-        "Match3Controller.cs",
         "Match3TutorialController.cs",
         "MonstersController.Results.cs",
-        "NewBuyMethodController.cs",
-        "NotificationsController.Request.cs",
-        "PostmanController.cs",
         "PurchaseController.Bank.cs",
         "PurchaseController.Flow.cs",
-        "RoyalPassController.cs",
-        "XSollaPurchaseController.cs",
     };
 
     [GeneratedRegex("""^\s*namespace\s+([\w.]+)\s*;""")]

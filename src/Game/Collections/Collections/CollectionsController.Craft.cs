@@ -36,7 +36,7 @@ public sealed partial class CollectionsController
         _uiHubController.OnCollectionCraft();
         _royalPassController.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.CollectionCrafted, 1));
         _guildController.Process(GuildQuestEvent.CraftCollection, 1);
-        GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.CraftCollection, 1);
+        _achievementsController.IncAchievementCount(AchievementDataType.CraftCollection, 1);
         return true;
     }
 

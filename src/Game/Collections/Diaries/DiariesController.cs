@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorn.Collections;
 using Vorn.Flashbacks;
+using Vorn.Player;
 using Vorn.Portraits;
 using Vorn.Stat;
 
@@ -13,10 +14,15 @@ public sealed class DiariesController : AbstractController, IDiaryController, ID
 
     private UiWindowsController? _uiWindowsController;
     private ICollectionsController? _collectionsController;
+    private IPlayerController _player = null!;
+    private IGameStateController _gameState = null!;
 
     public override bool IsStateReady => true;
 
     private static DiariesDB? Db => DB.Diaries;
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IPlayerController player, IGameStateController gameState) => (_player, _gameState) = (player, gameState);
 
     public void Initialize(UiWindowsController uiWindows, ICollectionsController collections) =>
         (_uiWindowsController, _collectionsController) = (uiWindows, collections);
@@ -61,7 +67,7 @@ public sealed class DiariesController : AbstractController, IDiaryController, ID
             return;
         }
 
-        var player = GameModel.Controller.Player;
+        var player = _player;
         _uiWindowsController?.Show(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
         {
             TrySaveNewName = player.TrySaveNewName,
@@ -112,7 +118,7 @@ public sealed class DiariesController : AbstractController, IDiaryController, ID
             OnAfterHideAction = () =>
             {
                 _uiWindowsController?.Hide(PredefinedUiWindowIds.BackBlur);
-                GameModel.Controller.CheckMapStates();
+                _gameState.CheckMapStates();
             },
         });
         return true;

@@ -2,7 +2,7 @@ namespace Vorn.Match3;
 
 public sealed partial class Match3Controller
 {
-    private static List<string> AvailableChapters => GameModel.Controller?.Chapters.AvailableChaptersIds ?? [];
+    private List<string> AvailableChapters => _chapters?.AvailableChaptersIds ?? [];
 
     /// <summary>The next level of a monster whose saved place is <paramref name="currentLevel"/> of <paramref name="chapterId"/>.</summary>
     public bool TryGetLevelData(string monsterId, string chapterId, int currentLevel, ref Match3LaunchParams result)
@@ -43,7 +43,7 @@ public sealed partial class Match3Controller
     private static bool HasLevels(string levelMonster, string chapter) =>
         !Match3Utils.IsEmpty(Match3Utils.GetLevelList(levelMonster, chapter));
 
-    private static bool TryGetChapter(string levelMonster, string chapterId, out string chapter)
+    private bool TryGetChapter(string levelMonster, string chapterId, out string chapter)
     {
         var ids = AvailableChapters;
         var at = ids.IndexOf(chapterId);

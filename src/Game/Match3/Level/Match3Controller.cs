@@ -1,4 +1,5 @@
 using Vorn.Achievements;
+using Vorn.Chapters;
 using Vorn.Guild;
 using Vorn.Hub;
 using Vorn.Items;
@@ -29,6 +30,8 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
     private IRoyalPassController? _royalPass;
     private ITutorialController? _tutorial;
     private IGuildControllerForQuests? _guild;
+    private IChaptersController? _chapters;
+    private IOfferController? _offers;
     private IMatch3Launcher? _match3Launcher;
     private Match3ViewController? _viewController;
     private int _availableMoves;
@@ -89,6 +92,9 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
             return CurrentData is { } level && settings.KeyOfLevelName(level.Name) is { } key ? settings.StageOf(key) : -1;
         }
     }
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes; a board played without a game has none.</summary>
+    public void Hand(IChaptersController chapters, IOfferController offers) => (_chapters, _offers) = (chapters, offers);
 
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IRoyalPassController royalPass,
@@ -190,7 +196,7 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
         _model.WinCount++;
         SendGameEvents(isWin: true);
         if (!IsEventLevel)
-            (GameModel.Controller?.Offers as IOfferControllerForOffers)?.OnHoMatch3Win("match3");
+            (_offers as IOfferControllerForOffers)?.OnHoMatch3Win("match3");
     }
 
     public void WinShowed() => OnWinShowed?.Invoke();

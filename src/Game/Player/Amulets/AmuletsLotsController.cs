@@ -1,4 +1,6 @@
 using System.Globalization;
+using Vorn.Chapters;
+using Vorn.Monsters;
 using Vorn.Purchase;
 using Vorn.SummonersBox;
 using Vorn.Utils;
@@ -22,6 +24,8 @@ public sealed class AmuletsLotsController : AbstractController, IAmuletsLotsCont
 
     private IUiWindowsController _uiWindows = null!;
     private IItemsController _items = null!;
+    private IChaptersController _chapters = null!;
+    private IMonstersController _monsters = null!;
 
     public override bool IsStateReady => _model.IsStateReady;
 
@@ -32,6 +36,9 @@ public sealed class AmuletsLotsController : AbstractController, IAmuletsLotsCont
     public List<PackLot> LotDayPacks => DB.Packs.LotsByGroup(DayGroup);
 
     public List<PackLot> LotSetPacks => DB.Packs.LotsByGroup(SetGroup);
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IChaptersController chapters, IMonstersController monsters) => (_chapters, _monsters) = (chapters, monsters);
 
     public void Initialize(IGameStateController gameState, IUiWindowsController uiWindows, IPurchaseController purchase, IItemsController items)
     {
@@ -63,7 +70,7 @@ public sealed class AmuletsLotsController : AbstractController, IAmuletsLotsCont
     }
 
     /// <summary>The amulets are for players past the first chapter.</summary>
-    public bool IsPackAvailable(string lotSKU) => GameModel.Controller.Chapters.CurrentChapterIndex > 1;
+    public bool IsPackAvailable(string lotSKU) => _chapters.CurrentChapterIndex > 1;
 
     public void ExcludeAmuletDayLots(ref List<PackLot> lots) => Exclude(lots, DayGroup, (ofGroup, isCheckTime) => UpdateDayLot(ofGroup, isCheckTime), () => _model.LotDayCurrentId);
 
@@ -96,7 +103,7 @@ public sealed class AmuletsLotsController : AbstractController, IAmuletsLotsCont
 
     private void PurchaseCompletedPost()
     {
-        if (GameModel.Controller.Monsters.CheckUnopenedSummonersBoxes() is { Count: > 0 } contents)
+        if (_monsters.CheckUnopenedSummonersBoxes() is { Count: > 0 } contents)
             _uiWindows.Show(PredefinedUiWindowIds.SummonersBoxReward, new SummonersBoxRewardWS { Data = contents, IsBackFx = true });
     }
 

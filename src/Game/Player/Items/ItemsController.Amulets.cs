@@ -91,7 +91,7 @@ public sealed partial class ItemsController
 
     private void InitializeAmulets()
     {
-        if (GameModel.Controller.Chapters.CurrentChapterIndex >= 1)
+        if (_chapters.CurrentChapterIndex >= 1)
             Array.ForEach(StoryAmulets, id => SetUnlockState(id, true));
         CheckAmulets();
         UnlockAmuletByLevel();

@@ -1,3 +1,4 @@
+using Vorn.Chapters;
 using Vorn.Collections;
 using Vorn.Ho;
 using Vorn.Hub;
@@ -24,6 +25,7 @@ public sealed partial class ItemsController : AbstractController, IItemsControll
     private IRoyalPassController _royalPass = null!;
     private IMapControllerForCurrency _map = null!;
     private IUiWindowsController _uiWindows = null!;
+    private IChaptersController _chapters = null!;
 
     public ItemsController()
     {
@@ -38,6 +40,9 @@ public sealed partial class ItemsController : AbstractController, IItemsControll
     public event ItemCountChanged? OnItemCountChanged;
 
     public override bool IsStateReady => _model.IsStateReady;
+
+    /// <summary>The chapters, beyond what <see cref="Initialize"/> takes; handed before it, which unlocks the story's amulets.</summary>
+    public void Hand(IChaptersController chapters) => _chapters = chapters;
 
     public void Initialize(
         CollectionsController collections, QuestsController quests, HoController ho, UiHubController uiHub,

@@ -10,6 +10,9 @@ public sealed class ItemsChargerController : AbstractController
     /// <summary>Asked in this order.</summary>
     public IItemsChargerProvider[] Providers { get; set; } = [];
 
+    /// <summary>Told to go on once the last window has closed.</summary>
+    public IGameStateController GameState { get; set; } = null!;
+
     /// <summary>A step of the map's chain: true when it takes the turn.</summary>
     public bool TryShowCharger()
     {
@@ -31,7 +34,7 @@ public sealed class ItemsChargerController : AbstractController
     {
         if (!_dataToShow.TryDequeue(out var data))
         {
-            GameModel.Controller.CheckMapStates();
+            GameState.CheckMapStates();
             return;
         }
 

@@ -7,9 +7,9 @@ public sealed partial class ItemsHintController
     private const string FindsCaller = "CanFind";
     private const string SearchPrefix = "find_";
 
-    private static bool IsWantedByStory(ItemData item)
+    private bool IsWantedByStory(ItemData item)
     {
-        var (tutorial, quests) = (GameModel.Controller.Tutorial, GameModel.Controller.Quests);
+        var (tutorial, quests) = (_tutorial, _quests);
         if (item.ID == PredefinedItemNames.FoFeather && tutorial.IsChainDone("fortune") && !tutorial.IsChainDone("fortune_second"))
             return true;
 

@@ -1,5 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Vorn.DropRules;
+using Vorn.Guild;
+using Vorn.Quests;
+using Vorn.Tutorial;
 using static Vorn.ItemsHint.ItemsHintShortWindow;
 using static Vorn.ItemsHint.ItemsHintWindow;
 
@@ -16,6 +19,9 @@ public sealed partial class ItemsHintController
     private IItemsController _items = null!;
     private IUiWindowsController? _uiWindows;
     private IDropRulesController _dropRules = null!;
+    private ITutorialController _tutorial = null!;
+    private IQuestsController _quests = null!;
+    private IGuildController _guild = null!;
     private SceneObject? _locker;
     private bool _isHidingCooldown;
     private ItemsHintWs? _hint;
@@ -52,6 +58,10 @@ public sealed partial class ItemsHintController
         text.IsNullOrEmpty() ? null : GetInstance().ShowShort(new() { Text = text, Target = target });
 
     /// <summary>Runs again after a restart, which this controller outlives.</summary>
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(ITutorialController tutorial, IQuestsController quests, IGuildController guild) =>
+        (_tutorial, _quests, _guild) = (tutorial, quests, guild);
+
     public void Initialize(IItemsController items, IUiWindowsController uiWindows, IDropRulesController dropRules)
     {
         _uiWindows?.OnShow -= OnWindowShow;
@@ -113,7 +123,7 @@ public sealed partial class ItemsHintController
     }
 
     private int CountOf(string itemId) => itemId == PredefinedItemNames.GuildLion
-        ? (int)(GameModel.Controller.GuildController.PlayerGuildData?.PlayerSelf?.GuildScore ?? 0)
+        ? (int)(_guild.PlayerGuildData?.PlayerSelf?.GuildScore ?? 0)
         : _items.GetItemCount(itemId, withLockCount: true);
 
     private void Hold(ItemHintData group)

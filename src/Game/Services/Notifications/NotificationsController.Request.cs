@@ -11,7 +11,7 @@ public sealed partial class NotificationsController
     public bool CheckForNotifications()
     {
         if (IsRegistered || _player is not { SessionNumber: > 1 } player || !ApplicationBehaviour.Data.isNeedPostman
-            || !IsGiftPackageShown || _checkOnMapStart || !string.IsNullOrEmpty(GameModel.Controller.Tutorial.ChainActiveId))
+            || !IsGiftPackageShown || _checkOnMapStart || !string.IsNullOrEmpty(_tutorial.ChainActiveId))
         {
             // Off until the next start of the game.
             _checkOnMapStart = true;

@@ -3,6 +3,7 @@ using Vorn.Energy;
 using Vorn.Player;
 using Vorn.Quests;
 using Vorn.Stat;
+using Vorn.Tutorial;
 using Vorn.Windows;
 
 namespace Vorn.Notifications;
@@ -33,6 +34,7 @@ public sealed partial class NotificationsController : AbstractController, INotif
     private IGameStateController? _gameState;
     private IPlayerController? _player;
     private ItemsController? _items;
+    private ITutorialController _tutorial = null!;
     private int _lnRequestsOnStart;
     private bool _lnRequestOnZeroEnergyShown;
     private bool _checkOnMapStart;
@@ -56,6 +58,9 @@ public sealed partial class NotificationsController : AbstractController, INotif
     public bool IsRequestShown => _model.EnableRequests != _lnRequestsOnStart;
 
     private static ILocalNotifications? Service => OutsideServices.Find<ILocalNotifications>();
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(ITutorialController tutorial) => _tutorial = tutorial;
 
     public void Initialize(
         EnergyController energy, QuestsController quests, UiWindowsController uiWindows, ItemsController items,

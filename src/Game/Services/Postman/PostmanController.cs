@@ -18,9 +18,13 @@ public sealed class PostmanController
 
     private readonly PostmanModel _model = new();
     private IAdsController? _adsController;
+    private IItemsController _items = null!;
     private bool _isRewardAdvertChecked;
 
     public long NextRewardAdvDate => _model.NextRewardAdvDate;
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IItemsController items) => _items = items;
 
     public void Initialize(IAdsController adsController)
     {
@@ -114,7 +118,7 @@ public sealed class PostmanController
         if (GetCurrentGiftsData() is not { } pack)
             return;
 
-        GameModel.Controller.Items.ChangeItemCount(
+        _items.ChangeItemCount(
             [.. pack.Gifts.Select(static gift => ChangeItemInfo.PostmanReward(gift.ID, RewardSource, gift.Count))]);
         GameController.UiWindowsController.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
         {

@@ -19,6 +19,7 @@ public sealed class DailyRewardController : AbstractController, IDailyRewardCont
     private QuestsController _quests = null!;
     private IGameStateController _gameState = null!;
     private IPlayerController _player = null!;
+    private IAchievementsController _achievements = null!;
     private DailyWindowWS? _currentSettings;
     private Dictionary<string, int> _claimed = [];
 
@@ -39,6 +40,9 @@ public sealed class DailyRewardController : AbstractController, IDailyRewardCont
         ItemsController items, UiWindowsController uiWindows, QuestsController quests, IGameStateController gameState,
         IPlayerController player) =>
         (_items, _uiWindows, _quests, _gameState, _player) = (items, uiWindows, quests, gameState, player);
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IAchievementsController achievements) => _achievements = achievements;
 
     /// <summary>Takes the map's turn when a new reward day has begun: grants it and opens the daily window.</summary>
     public bool Check()
@@ -63,7 +67,7 @@ public sealed class DailyRewardController : AbstractController, IDailyRewardCont
         if (_model.DayCount > 6 && _model.UseOldRewardsList)
             _model.UseOldRewardsList = false;
 
-        GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.ReturnInTheCityStreak, 1);
+        _achievements.IncAchievementCount(AchievementDataType.ReturnInTheCityStreak, 1);
         return true;
     }
 

@@ -1,4 +1,6 @@
 using Vorn.GeoInfo;
+using Vorn.Player;
+using Vorn.Quests;
 
 namespace Vorn.NewBuyMethod;
 
@@ -14,6 +16,10 @@ public sealed class NewBuyMethodController : AbstractController
     private const int ScenesBeforeReminder = 3;
 
     private readonly NewBuyMethodModel _model = new();
+    private IQuestsController _quests = null!;
+    private IPlayerController _player = null!;
+    private IUiWindowsController _windows = null!;
+    private IGameStateController _game = null!;
 
     public override bool IsStateReady => _model.IsStateReady;
 
@@ -28,6 +34,10 @@ public sealed class NewBuyMethodController : AbstractController
     public bool WndOnCooldown { get => _model.WindowOnCooldown; set => _model.WindowOnCooldown = value; }
 
     public int WindowShowCount { get => _model.WindowShowCount; set => _model.WindowShowCount = value; }
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IQuestsController quests, IPlayerController player, IUiWindowsController windows, IGameStateController game) =>
+        (_quests, _player, _windows, _game) = (quests, player, windows, game);
 
     public void Initialize() => CheckCooldown();
 
@@ -49,15 +59,14 @@ public sealed class NewBuyMethodController : AbstractController
             return false;
 
         CanCheckNeedShowWindow = false;
-        var controller = GameModel.Controller;
-        if (!controller.Quests.IsChainOrBlockComplete(FirstChain, null) || controller.Player.SessionNumber < 2
+        if (!_quests.IsChainOrBlockComplete(FirstChain, null) || _player.SessionNumber < 2
             || CompletedHoCountInSession < ScenesBeforeReminder || WndOnCooldown)
             return false;
 
-        controller.UiWindows.Show(PredefinedUiWindowIds.NewBuyMethod, new NewBuyMethodWS
+        _windows.Show(PredefinedUiWindowIds.NewBuyMethod, new NewBuyMethodWS
         {
             Controller = this,
-            OnHided = () => GameModel.Controller.CheckMapStates(),
+            OnHided = () => _game.CheckMapStates(),
         });
         return true;
     }

@@ -31,7 +31,10 @@ public sealed class XSollaPurchaseController : AbstractController
 
     public bool IsInitialized => _initialized;
 
-    private static IPlayerController Player => GameModel.Controller.Player;
+    private IPlayerController Player { get; set; } = null!;
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IPlayerController player) => Player = player;
 
     public void Initialize(PurchaseController purchase)
     {

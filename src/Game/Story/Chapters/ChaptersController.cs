@@ -20,6 +20,7 @@ public sealed class ChaptersController : AbstractController, IChaptersController
     private QuestsController _questsController = null!;
     private ContentController _contentController = null!;
     private IGameStateController _gameStateController = null!;
+    private IItemsController _itemsController = null!;
 
     public event Action<string>? OnChapterChanged;
 
@@ -76,6 +77,9 @@ public sealed class ChaptersController : AbstractController, IChaptersController
             (uiWindows, quests, content, gameState, purchase);
         TryInitCustomPurchaseHandler();
     }
+
+    /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
+    public void Hand(IItemsController items) => _itemsController = items;
 
     public void AddFirstChapterToAvailable() => _model.AddAvailableChapter(ChaptersState.FirstChapterId);
 
@@ -134,7 +138,7 @@ public sealed class ChaptersController : AbstractController, IChaptersController
             return;
 
         var info = ChangeItemInfo.CalculateInfo(price.Type, -price.Count, "unlock_chapter", ChangeItemInfo.SourceGroups.ChapterUnlock);
-        GameModel.Controller.Items.ChangeItemCount(price.Type, -price.Count, info);
+        _itemsController.ChangeItemCount(price.Type, -price.Count, info);
         CompleteUnlock(chapter.ID, bought: false);
     }
 

@@ -109,7 +109,7 @@ public sealed partial class GameController
         _monstersController.Initialize(
             _questsController, _uiHubController, _itemsController, _chaptersController, _tutorialController, _mapController,
             _uiWindowsController, _match3Controller, _playerController, _royalPassController, _guildController,
-            _purchaseController, _simpleShopController, _offersController);
+            _purchaseController, _simpleShopController, _offersController, _achievementsController);
         _hoController.Initialize(
             _questsController, _uiWindowsController, _itemsController, _fortuneController, this, _mapController,
             _playerController, _tutorialController, _energyController, _uiHubController, _royalPassController,

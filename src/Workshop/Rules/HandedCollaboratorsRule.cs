@@ -24,7 +24,6 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
         "DeepLinksController.cs",
         "LoaderMiniHoController.cs",
         "Match3TutorialController.cs",
-        "MonstersController.Results.cs",
         "PurchaseController.Bank.cs",
         "PurchaseController.Flow.cs",
     };

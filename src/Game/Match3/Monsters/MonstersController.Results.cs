@@ -76,10 +76,10 @@ public sealed partial class MonstersController
         _guild.Process(GuildQuestEvent.BanishMonster, 1);
     }
 
-    private static void SendWinMatch3ToAchievement()
+    private void SendWinMatch3ToAchievement()
     {
-        GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.WinAnyMonsters, 1);
-        GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.WinAnyMonstersStreak, 1);
+        _achievements.IncAchievementCount(AchievementDataType.WinAnyMonsters, 1);
+        _achievements.IncAchievementCount(AchievementDataType.WinAnyMonstersStreak, 1);
     }
 
     private void Match3OnLevelWinShowed()
@@ -99,7 +99,7 @@ public sealed partial class MonstersController
         if (_isLevelWon)
             return;
 
-        GameModel.Controller.AchievementsController.ResetAchievementsCount(AchievementDataType.WinAnyMonstersStreak);
+        _achievements.ResetAchievementsCount(AchievementDataType.WinAnyMonstersStreak);
         if (!isExit)
             SendStatEvent(win: false);
     }

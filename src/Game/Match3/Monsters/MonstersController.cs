@@ -1,3 +1,4 @@
+using Vorn.Achievements;
 using Vorn.Chapters;
 using Vorn.Guild;
 using Vorn.Hub;
@@ -43,6 +44,8 @@ public sealed partial class MonstersController :
     private IPurchaseController _purchase = null!;
     private SimpleShopController _simpleShop = null!;
     private IOfferControllerForOffers _offers = null!;
+    private IAchievementsController _achievements = null!;
+    private MonsterSummoners _summoners = null!;
 
     public MonstersController()
     {
@@ -70,13 +73,14 @@ public sealed partial class MonstersController :
         IQuestsController quests, IUiHubController uiHub, ItemsController items, IChaptersController chapters,
         ITutorialController tutorial, IMapController map, UiWindowsController uiWindows, Match3Controller match3,
         PlayerController player, IRoyalPassController royalPass, IGuildControllerForQuests guild, IPurchaseController purchase,
-        SimpleShopController simpleShop, IOfferControllerForOffers offers)
+        SimpleShopController simpleShop, IOfferControllerForOffers offers, IAchievementsController achievements)
     {
         (_quests, _uiHub, _items, _chapters, _tutorial, _map, _uiWindows) = (quests, uiHub, items, chapters, tutorial, map, uiWindows);
         (_match3, _player, _royalPass, _guild, _purchase, _simpleShop, _offers) =
             (match3, player, royalPass, guild, purchase, simpleShop, offers);
+        _achievements = achievements;
 
-        RandomSummonersList = Core.LocalStorage.Get<List<string>>(RandomSummonersStateKey) ?? [];
+        _summoners = new MonsterSummoners(this, items, quests, tutorial, purchase, uiWindows, map, match3);
         if (Core.Time.IsServerTimeValid)
             _model.CorrectMonstersCooldown(Core.Time.Timestamp);
 

@@ -9,6 +9,7 @@ public sealed class SkeletonTests : MotionFixture
     public SkeletonTests()
     {
         BuiltIn.Add("box", new Sprite(ImageTexture.FromPixels(new SKBitmap(10, 10))));
+        BuiltIn.Add("plank", new Sprite(ImageTexture.FromPixels(new SKBitmap(40, 10))));
         _skeleton = Make<Skeleton>("""
             Skeleton:
               startAnimation: idle
@@ -69,5 +70,31 @@ public sealed class SkeletonTests : MotionFixture
 
         Assert.Equal((new Rect(-5, -5, 10, 10), "reach"), (_skeleton.Bounds, _skeleton.Current()!.Name));
         Assert.Empty(_skeleton.FindFaults(default));
+    }
+
+    [Fact]
+    public void An_atlas_dresses_the_bones_in_its_pictures_and_places_and_they_still_move()
+    {
+        // The arm's picture and place come from the atlas, the body keeps its own place, and the hat, which it lacks, shows nothing.
+        BuiltIn.Add("atlas.yaml", """
+            !FigureAtlas
+            figure:
+              parts:
+                - { name: body, sprite: box, offset: [0, 20] }
+                - { name: arm, parent: body, sprite: plank, offset: [50, 20] }
+                - { name: tail, sprite: plank, offset: [-500, 0] }
+            """);
+        _skeleton.Atlas = BuiltIn.Load<FigureAtlas>("atlas");
+        Assert.Equal(new Rect(-5, 15, 75, 10), _skeleton.Bounds);
+
+        _skeleton.Play("reach");
+        _skeleton.Advance(1);
+        Assert.Equal(110, _skeleton.Bounds.Right, 3);
+
+        Assert.Empty(_skeleton.FindFaults(default));
+
+        _skeleton.Atlas = null;
+        _skeleton.Stop();
+        Assert.Equal(new Rect(-5, 15, 110, 10), _skeleton.Bounds);
     }
 }

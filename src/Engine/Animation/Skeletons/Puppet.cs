@@ -7,14 +7,19 @@ internal sealed class Puppet : Rig
     private readonly Bone[] _backToFront;
     private Rect? _bounds;
 
-    public Puppet(Figure? figure)
+    /// <summary>The bones of the figure; dressed in an atlas, each takes the picture and place of its namesake there.</summary>
+    public Puppet(Figure? figure, FigureAtlas? atlas = null)
     {
         var parts = figure?.Parts ?? [];
-        _backToFront = Array.ConvertAll(parts, part => new Bone(part.Name) { Sprite = part.Sprite, Active = !part.IsHidden });
+        var looks = Array.ConvertAll(parts, part => atlas is null ? part : atlas.Find(part.Name));
+        _backToFront = Array.ConvertAll(parts, part => new Bone(part.Name) { Active = !part.IsHidden });
         for (var i = 0; i < parts.Length; i++)
         {
             var parent = Array.FindIndex(parts, other => other.Name == parts[i].Parent);
-            _backToFront[i].At = parts[i].Offset - (parent < 0 ? Vector2.Zero : parts[parent].Offset);
+            var offset = (looks[i] ?? parts[i]).Offset;
+            var parentOffset = parent < 0 ? Vector2.Zero : (looks[parent] ?? parts[parent]).Offset;
+            _backToFront[i].Sprite = looks[i]?.Sprite;
+            _backToFront[i].At = offset - parentOffset;
             (parent < 0 ? _root : _backToFront[parent]).Children.Add(_backToFront[i]);
         }
 

@@ -48,6 +48,18 @@ public sealed class Skeleton : AnimatedPicture, ITinted
         }
     }
 
+    /// <summary>A look to dress the figure in, whichever figure it is: its bones stay, their pictures and places change.</summary>
+    [Authored]
+    public FigureAtlas? Atlas
+    {
+        get;
+        set
+        {
+            field = value;
+            Undress();
+        }
+    }
+
     [Authored] public string? StartAnimation { get; set; }
 
     [Authored] public bool StartLoops { get; set; } = true;
@@ -66,7 +78,7 @@ public sealed class Skeleton : AnimatedPicture, ITinted
     {
         get
         {
-            _puppet ??= new Puppet(Data?.Skins.GetValueOrDefault(Skin ?? "") ?? Figure ?? Data?.Figure);
+            _puppet ??= new Puppet(Data?.Skins.GetValueOrDefault(Skin ?? "") ?? Figure ?? Data?.Figure, Atlas);
             if (!_mustPose && !_tracks.Exists(static track => track.Mixer.HasChanged))
                 return _puppet;
 

@@ -90,6 +90,9 @@ public sealed partial class GameController
         _purchaseController.Initialize(
             _uiWindowsController, _itemsController, _playerController, _uiHubController, _achievementsController,
             _amuletsLotsController, _subscriptionController);
+        _purchaseController.Hand(
+            () => NurseryController, _lockController, _questsController, _chaptersController, _analyticsTimerController,
+            _monstersController);
         _newBuyMethodController.Hand(_questsController, _playerController, _uiWindowsController, this);
         _newBuyMethodController.Initialize();
         _xSollaPurchaseController.Hand(_playerController);

@@ -24,8 +24,6 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
         "DeepLinksController.cs",
         "LoaderMiniHoController.cs",
         "Match3TutorialController.cs",
-        "PurchaseController.Bank.cs",
-        "PurchaseController.Flow.cs",
     };
 
     [GeneratedRegex("""^\s*namespace\s+([\w.]+)\s*;""")]

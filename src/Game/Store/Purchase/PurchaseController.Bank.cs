@@ -1,182 +1,43 @@
-using Vorn.CurrencyConverter;
-using Vorn.Stat;
-
 namespace Vorn.Purchase;
 
+// The bank and the converters, which PurchaseBank keeps.
 public sealed partial class PurchaseController
 {
-    private const string BankOpened = "opened", BankClosed = "closed", BankClickLot = "click_lot";
-    private const string BuyCoinsSource = "window_buy_coins";
-    private const int SimpleCells = 7;
+    /// <summary>The bank's one settings record.</summary>
+    public PurchaseWS PurchaseWS => _bank.Settings;
 
-    public PackLot[] DataFull
-    {
-        get
-        {
-            var lots = GetLotsByGroup(PredefinedGroupPacks.PacksFull);
-            ExcludeUnusedLots(lots);
-            return [.. lots];
-        }
-    }
+    public PackLot[] DataFull => _bank.DataFull;
 
     /// <summary>The row of simple lots: a lot of one line takes one cell, any other two, and the row holds seven.</summary>
-    public PackLot[] DataSimple
-    {
-        get
-        {
-            var chosen = new List<PackLot>();
-            var used = 0;
-            foreach (var lot in GetLotsByGroupSorted(PredefinedGroupPacks.PacksSimple))
-            {
-                var cells = lot.Content.Count == 1 ? 1 : 2;
-                if (used + cells > SimpleCells)
-                    continue;
+    public PackLot[] DataSimple => _bank.DataSimple;
 
-                chosen.Add(lot);
-                used += cells;
-                if (used == SimpleCells)
-                    break;
-            }
+    public PackLot[] DataCoins => _bank.DataCoins;
 
-            return [.. chosen];
-        }
-    }
+    public PackLot[] DataCoinPacks => _bank.DataCoinPacks;
 
-    public PackLot[] DataCoins => [.. GetLotsByGroup(PredefinedGroupPacks.PacksSimple)];
+    public PackLot[] DataRubiesPacks => _bank.DataRubiesPacks;
 
-    public PackLot[] DataCoinPacks =>
-        [.. DB.Packs.GetBankLotsByGroup(PredefinedGroupPacks.PacksCoins).OrderBy(lot => lot.Content.Find(line => line.ID == PredefinedItemNames.Coins)?.Count ?? 0)];
+    public PackLot[] DataComplexPacks => _bank.DataComplexPacks;
 
-    public PackLot[] DataRubiesPacks => [.. GetLotsByGroup(PredefinedGroupPacks.PacksRubies)];
+    public static void StatEventSend(string actionId, string? source) => PurchaseBank.StatEventSend(actionId, source);
 
-    public PackLot[] DataComplexPacks
-    {
-        get
-        {
-            var lots = GetLotsByGroupSorted(PredefinedGroupPacks.PacksComplex);
-            ExcludeUnusedLots(lots);
-            return [.. lots];
-        }
-    }
+    public void ExcludeUnusedLots(List<PackLot> lots) => _bank.ExcludeUnusedLots(lots);
 
-    public void ExcludeUnusedLots(List<PackLot> lots)
-    {
-        _amuletsLotsController.ExcludeAmuletDayLots(ref lots);
-        _amuletsLotsController.ExcludeAmuletSetLots(ref lots);
-        if (!GameModel.Controller.NurseryController.IsAvailable)
-            lots.RemoveAll(lot => lot.SKU.Contains("laying", StringComparison.Ordinal));
-    }
+    public void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback) =>
+        _bank.ShowPurchaseWindow(source, currencyMode, onHideCallback);
 
-    public static void StatEventSend(string actionId, string? source)
-    {
-        if (source.IsNullOrEmpty())
-            Log.Error("StatEventSource can't be null !!!");
-        StatEvent.Create("window").Add("name", "bank").Add("action", actionId).Add("source", source ?? "").Send();
-    }
+    public void WindowHide() => _bank.WindowHide();
 
-    public void ShowPurchaseWindow(string source, string currencyMode, Action? onHideCallback)
-    {
-        StatEventSend(BankOpened, source);
-        (_purchaseWS.Source, _purchaseWS.CurrencyMode) = (source, currencyMode);
-        _purchaseWS.OnHided = () => onHideCallback?.Invoke();
-        _purchaseWS.IsAnimShow = false;
-        _uiWindowsController.Show(PredefinedUiWindowIds.Purchase, _purchaseWS);
-    }
+    public void DefaultCostModeSwitch() => _bank.DefaultCostModeSwitch();
 
-    public void WindowHide() => StatEventSend(BankClosed, _purchaseWS.Source);
+    public void ShowCurrencyConverterCommon(Action onGoLastUnlockHo, int valueRequired, int valueCurrent, string source) =>
+        _bank.ShowCurrencyConverterCommon(onGoLastUnlockHo, valueRequired, valueCurrent, source);
 
-    public void DefaultCostModeSwitch() => _purchaseWS.IsForceCostDefault = !_purchaseWS.IsForceCostDefault;
-
-    public void ShowCurrencyConverterCommon(Action onGoLastUnlockHo, int valueRequired, int valueCurrent, string source)
-    {
-        var ratio = Math.Max(1, DB.Balance.Current.CurrencyConverter.Ratio);
-        var needed = (valueRequired - valueCurrent) / ratio;
-        var rubies = 0;
-        foreach (var lot in DB.Packs.LotsByGroup(PredefinedGroupPacks.RubiesSimple))
-        {
-            if (lot.Content is not { Count: 1 })
-            {
-                Log.Error("[ShowCurrencyConverter] lot contents is null or empty or more one elements!");
-                continue;
-            }
-
-            rubies = lot.Content[0].Count;
-            if (rubies >= needed)
-                break;
-        }
-
-        _uiWindowsController.Show(PredefinedUiWindowIds.CurrencyConverter, new CurrencyConverterWS
-        {
-            rubiesPrice = rubies,
-            coinsCount = ratio * rubies,
-            purchaseController = this,
-            source = source,
-            isInHub = !GameController.IsAdditiveSceneLoaded,
-            OnRubiesBuyClick = () => ShowPurchaseWindow(BuyCoinsSource, "", null),
-            OnGoLastUnlockHo = () =>
-            {
-                _uiWindowsController.HideAllWindows();
-                onGoLastUnlockHo?.Invoke();
-            },
-        });
-    }
-
-    public bool HideCurrencyConverterCommon()
-    {
-        if (!_uiWindowsController.IsOpened(PredefinedUiWindowIds.CurrencyConverter))
-            return false;
-
-        _uiWindowsController.Hide(PredefinedUiWindowIds.CurrencyConverter);
-        return true;
-    }
+    public bool HideCurrencyConverterCommon() => _bank.HideCurrencyConverterCommon();
 
     public void ShowCurrencyConverterRealPurchase(
-        Action onGoLastUnlockHo, int valueRequired, int valueCurrent, string source, bool isShowConverterCommon)
-    {
-        var lots = DB.Packs.LotsByGroup(PredefinedGroupPacks.RubiesSimple);
-        if (lots.Count == 0)
-        {
-            Log.Error("[ShowCurrencyConverterRealPurchase] no lots of " + PredefinedGroupPacks.RubiesSimple);
-            return;
-        }
+        Action onGoLastUnlockHo, int valueRequired, int valueCurrent, string source, bool isShowConverterCommon) =>
+        _bank.ShowCurrencyConverterRealPurchase(onGoLastUnlockHo, valueRequired, valueCurrent, source, isShowConverterCommon);
 
-        var chosen = lots[0];
-        foreach (var lot in lots)
-        {
-            if (lot.Content is not { Count: 1 })
-            {
-                Log.Error("[ShowCurrencyConverterRealPurchase] lot contents is null or empty or more one elements!");
-                continue;
-            }
-
-            if (lot.Content[0].Count < valueRequired)
-                continue;
-
-            chosen = lot;
-            break;
-        }
-
-        _uiWindowsController.Show(PredefinedUiWindowIds.CurrencyConverterRealPurchase, new CurrencyConverterRealPurchaseWS
-        {
-            Lot = chosen,
-            PurchaseController = this,
-            Source = source,
-            OnRubiesBuyClick = () => ShowPurchaseWindow(BuyCoinsSource, "", null),
-            OnBuyClick = lot => OnBuyClicked(lot, source),
-            OnButtonClose = () =>
-            {
-                if (isShowConverterCommon)
-                    ShowCurrencyConverterCommon(onGoLastUnlockHo, valueRequired, valueCurrent, source);
-            },
-        });
-    }
-
-    public bool TryBuyCoins(int cost, int needCount, string source)
-    {
-        if (!_itemsController.IsCurrencyPay(PredefinedItemNames.Rubies, cost, BuyCoinsSource, ChangeItemInfo.RubiesBuyCoinsConverter(cost, source)))
-            return false;
-
-        _itemsController.ChangeItemCount(PredefinedItemNames.Coins, needCount, ChangeItemInfo.CoinsBuyInConverter(needCount, source));
-        return true;
-    }
+    public bool TryBuyCoins(int cost, int needCount, string source) => _bank.TryBuyCoins(cost, needCount, source);
 }

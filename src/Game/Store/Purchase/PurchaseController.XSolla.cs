@@ -24,32 +24,13 @@ public sealed partial class PurchaseController
         Products = list;
     }
 
-    public void BuyPackXSolla(PackLot lot) => XSolla!.Purchase(lot.SKU, AppId, PurchasePostXsolla, OnXsollaBuyError);
+    public void BuyPackXSolla(PackLot lot) => _flow.BuyPackXSolla(lot);
 
-    public void PurchasePostXsolla(string productSKU)
-    {
-        Log.Info("[PurchaseController] PurchasePostXsolla 0000, productSKU: " + productSKU);
-        Grant(productSKU);
-        IsAnyLotPurchasedInSession = true;
-        Core.LocalStorage.SaveImmediately();
-        Log.Info("[PurchaseController] PurchasePostXsolla, call OnLotPurchased, productSKU: " + productSKU);
-        LotPurchased(productSKU, PurchaseFailureReason.Unknown);
-    }
+    public void PurchasePostXsolla(string productSKU) => _flow.PurchasePostXsolla(productSKU);
 
-    public void OnXsollaBuyError() => ReleaseInput();
+    public void OnXsollaBuyError() => _flow.OnXsollaBuyError();
 
-    public void PurchasePostYoomoney(string itemId, string paymentId)
-    {
-        Log.Info("[PurchasePostYoomoney] itemId: " + itemId + ", paymentId: " + paymentId);
-        Grant(itemId);
-        IsAnyLotPurchasedInSession = true;
-        LotPurchased(itemId, PurchaseFailureReason.Unknown);
-    }
+    public void PurchasePostYoomoney(string itemId, string paymentId) => _flow.PurchasePostYoomoney(itemId, paymentId);
 
-    public void OnYoomoneyBuyError(string itemId, string paymentId)
-    {
-        Log.Info("[OnYoomoneyBuyError] itemId: " + itemId + ", paymentId: " + paymentId);
-        ReleaseInput();
-        LotPurchased(null, PurchaseFailureReason.UserCancelled);
-    }
+    public void OnYoomoneyBuyError(string itemId, string paymentId) => _flow.OnYoomoneyBuyError(itemId, paymentId);
 }

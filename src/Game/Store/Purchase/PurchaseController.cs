@@ -1,67 +1,64 @@
 using Vorn.Achievements;
 using Vorn.Amulets;
-using Vorn.Busy.View;
+using Vorn.Chapters;
 using Vorn.GeoInfo;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
+using Vorn.Monsters;
+using Vorn.Nursery;
 using Vorn.Player;
+using Vorn.Quests;
 using Vorn.RateUs;
+using Vorn.Stat;
 using Vorn.Subscription;
 
 namespace Vorn.Purchase;
 
 /// <summary>
 /// Sells the real-money lots of the build: registers them with the store, keeps their prices, lists them for the bank and
-/// takes each purchase from the buy tap to the completion window.
+/// takes each purchase from the buy tap to the completion window. It keeps the store and the price list itself; the bank, the
+/// road of a purchase and the features' handlers are parts that keep their own state.
 /// </summary>
 public sealed partial class PurchaseController : AbstractController, IPurchaseController, IPurchaseControllerForUi, ICurrencyConverter, IRateUsTrigger, IStoreListener
 {
     /// <summary>The application identifier that prefixes every store product id.</summary>
     public const string AppId = "com.lanternsofvorn.game";
 
-    private readonly Dictionary<string, PurchaseCustomHandler> _customHandlers = [];
-    private readonly PurchaseWS _purchaseWS;
-    private readonly BusyWS _busyWS = new() { IsMaxOrder = true };
+    private const string CommonBuy = "common_buy";
+
+    private readonly PurchaseHandlers _handlers = new();
+    private readonly PurchaseBank _bank;
+    private readonly PurchaseFlow _flow;
 
     private IStoreController? _storeController;
     private IAppleExtensions? _appleExtensions;
     private IDeferringExtensions? _googlePlayStoreExtensions;
     private IDeferringExtensions? _amazonExtensions;
-    private UiWindowsController _uiWindowsController = null!;
-    private ItemsController _itemsController = null!;
-    private PlayerController _playerController = null!;
-    private UiHubController _uiHubController = null!;
-    private IAmuletsLotsController _amuletsLotsController = null!;
-    private ISubscriptionController _subscriptionController = null!;
-    private bool _isRestoredIOS;
 
+    // Made with the controller, because features register their handlers, and hear of purchases, before it is initialised.
     public PurchaseController()
     {
-        _purchaseWS = new PurchaseWS { Controller = this };
-        _purchaseWS.OnHide = () => StatEventSend(BankClosed, _purchaseWS.Source);
+        _bank = new(this);
+        _flow = new(this, _handlers, _bank);
         Core.Instance.OnStop += Stop;
     }
 
     public event Action OnInitializeComplete = delegate { };
 
-    public event Action<string> OnPurchaseComplete = delegate { };
-
-    public event Action<string> OnRateUsTrigger = delegate { };
-
     public Dictionary<string, Lot> Products { get; set; } = [];
 
     public bool IsInitialized => _storeController is not null && (_appleExtensions ?? _googlePlayStoreExtensions ?? _amazonExtensions) is not null;
 
-    public bool IsAnyLotPurchasedInSession { get; private set; }
-
     public override bool IsStateReady => true;
-
-    /// <summary>The bank's one settings record.</summary>
-    public PurchaseWS PurchaseWS => _purchaseWS;
 
     /// <summary>The second payment provider, which sells in the Russian region.</summary>
     public XSollaPurchaseController? XSolla { get; set; }
 
-    private static bool IsRuRegion => GeoInfoController.Instance.IsRuRegion;
+    internal static bool IsRuRegion => GeoInfoController.Instance.IsRuRegion;
+
+    internal IStoreController? StoreController => _storeController;
+
+    internal IAppleExtensions? AppleExtensions => _appleExtensions;
 
     public static string GetAppId() => AppId;
 
@@ -73,8 +70,8 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
         UiWindowsController uiWindows, ItemsController items, PlayerController player, UiHubController uiHub,
         AchievementsController achievements, IAmuletsLotsController amuletsLots, ISubscriptionController subscription)
     {
-        (_uiWindowsController, _itemsController, _playerController, _uiHubController) = (uiWindows, items, player, uiHub);
-        (_amuletsLotsController, _subscriptionController) = (amuletsLots, subscription);
+        _bank.Hand(uiWindows, items, amuletsLots);
+        _flow.Hand(uiWindows, items, player, uiHub);
         Products = [];
 
         var platform = Platform.GetPlatform();
@@ -97,6 +94,15 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
             store.Initialize(definitions, this);
         else
             OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable, "no store");
+    }
+
+    /// <summary>What the purchases need beyond what <see cref="Initialize"/> takes.</summary>
+    public void Hand(
+        Func<INurseryController> nursery, ILockController inputLock, IQuestsController quests, IChaptersController chapters,
+        IAnalyticsTimerController analyticsTimer, IMonstersController monsters)
+    {
+        _bank.Hand(nursery);
+        _flow.Hand(inputLock, quests, chapters, analyticsTimer, monsters);
     }
 
     public void OnInitialized(IStoreController controller, StoreExtensions extensions)
@@ -160,21 +166,21 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
     public SubscriptionStatus? GetSubscriptionStatus(string lotSKU) =>
         _storeController?.WithId(ProductIdOf(lotSKU)) is { HasReceipt: true, Subscription: { } status } ? status : null;
 
-    public PackLot? GetLotBySKU(string lotSKU) => DB.Packs.GetLotBySKU(lotSKU) is { } lot ? ApplyCustomLotModification(lot) : null;
+    public PackLot? GetLotBySKU(string lotSKU) => DB.Packs.GetLotBySKU(lotSKU) is { } lot ? _handlers.ApplyCustomLotModification(lot) : null;
 
-    public PackLot? GetLotByID(string id) => DB.Packs.GetBankLot(id) is { } lot ? ApplyCustomLotModification(lot) : null;
+    public PackLot? GetLotByID(string id) => DB.Packs.GetBankLot(id) is { } lot ? _handlers.ApplyCustomLotModification(lot) : null;
 
     public List<PackLot> GetLotsByGroup(string group)
     {
         var lots = DB.Packs.LotsByGroup(group);
-        ProcessCustomHandlersOnPacks(lots);
+        _handlers.ProcessCustomHandlersOnPacks(lots);
         return lots;
     }
 
     public List<PackLot> GetLotsByGroupSorted(string group)
     {
         var lots = DB.Packs.LotsByGroupSorted(group);
-        ProcessCustomHandlersOnPacks(lots);
+        _handlers.ProcessCustomHandlersOnPacks(lots);
         return lots;
     }
 

@@ -1,4 +1,5 @@
 using Vorn.Content;
+using Vorn.DeepLinks;
 using Vorn.Stat;
 
 namespace Vorn;
@@ -150,6 +151,7 @@ public sealed partial class GameController
             _collectionsController, _questsController, _itemsController, _uiWindowsController, _uiHubController,
             _guildController);
         ContentController.Instance.Initialize(_uiWindowsController, this, _questsController);
+        ContentController.Instance.Hand(_chaptersController);
     }
 
     private void InitializeSocial()
@@ -234,5 +236,6 @@ public sealed partial class GameController
             _questsController, _mapController, _uiWindowsController, _tutorialController, _purchaseController);
         _amazonRewardsController.Initialize(_uiWindowsController, this, _questsController, _itemsController);
         _networkController.Initialize(_uiWindowsController, _busyController, _lockController);
+        DeepLinksController.Hand(_royalPassController, _uiHubController, _uiWindowsController, this);
     }
 }

@@ -19,10 +19,6 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
     /// </summary>
     private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal)
     {
-        "ContentController.Play.cs",
-        "ContentController.Queues.cs",
-        "DeepLinksController.cs",
-        "LoaderMiniHoController.cs",
         "Match3TutorialController.cs",
     };
 

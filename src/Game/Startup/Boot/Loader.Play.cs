@@ -58,7 +58,7 @@ public sealed partial class Loader
 
         GameController.StartGame();
         if (_miniHoController is { CollectedRewardCount: > 0 })
-            _miniHoController.AddMiniGameReward();
+            _miniHoController.AddMiniGameReward(static () => GameController.IsReady ? GameModel.Controller.Items : null);
     }
 
     private void CheckDeveloperNews() => ShowNews(0);

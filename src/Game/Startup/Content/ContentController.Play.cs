@@ -1,3 +1,4 @@
+using Vorn.Chapters;
 using Vorn.Content.View;
 using Vorn.Quests;
 
@@ -12,6 +13,7 @@ public sealed partial class ContentController
     private UiWindowsController _uiWindowsController = null!;
     private IGameStateController _gameStateController = null!;
     private QuestsController? _questsController;
+    private IChaptersController? _chaptersController;
     private bool _mainDownloadingDone;
     private ContentError _unreportedFailure;
     private double _retryAt;
@@ -22,6 +24,9 @@ public sealed partial class ContentController
 
     public void Initialize(UiWindowsController uiWindows, IGameStateController gameState, QuestsController quests) =>
         (_uiWindowsController, _gameStateController, _questsController) = (uiWindows, gameState, quests);
+
+    /// <summary>The chapters of the game; until they are handed, as in the loader, a fresh reading of the save stands in.</summary>
+    public void Hand(IChaptersController chapters) => _chaptersController = chapters;
 
     /// <summary>Fetches what the player's progress has come to need, and holds the turn while that lasts.</summary>
     public bool StateBackgroundDownloading()
@@ -41,7 +46,7 @@ public sealed partial class ContentController
             return TryReportFailure();
 
         // The prologue is not interrupted for the first chapter's content.
-        if (GameModel.Controller.Chapters.CurrentChapterIndex == 0)
+        if (_chaptersController?.CurrentChapterIndex == 0)
             return false;
 
         ShowDownloadingWindow();

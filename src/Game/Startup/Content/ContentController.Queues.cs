@@ -48,7 +48,7 @@ public sealed partial class ContentController
     /// <summary>The chapters that are open, and the next one as soon as the quest chain that leads into it has begun.</summary>
     private List<string> NeededChapters()
     {
-        var chapters = GameModel.Controller?.Chapters ?? new ChaptersController();
+        var chapters = _chaptersController ?? new ChaptersController();
         var needed = chapters.AvailableChaptersIds;
         if (_questsController is not null && chapters.NextPossibleChapterId is { } next
             && _questsController.RunChains.ContainsKey($"chain_{ChaptersController.GetChapterIndex(next)}"))

@@ -1,4 +1,5 @@
 using System.Net;
+using Vorn.Hub;
 using Vorn.RoyalPass;
 
 namespace Vorn.DeepLinks;
@@ -13,6 +14,7 @@ public sealed class DeepLinksController
 
     private string? _event;
     private string? _id;
+    private Game? _game;
 
     public static string? Event => _instance.Value?._event;
 
@@ -34,12 +36,23 @@ public sealed class DeepLinksController
         return created;
     }
 
+    /// <summary>What the links need of a game, from its initialisation until the restart that drops it.</summary>
+    public static void Hand(
+        RoyalPassController royalPass, UiHubController uiHub, IUiWindowsController uiWindows, IGameStateController gameState)
+    {
+        if (_instance.Value is not { } links)
+            return;
+
+        links._game = new(royalPass, uiHub, uiWindows, gameState);
+        Core.Instance.OnRestart -= links.Forget;
+        Core.Instance.OnRestart += links.Forget;
+    }
+
     public static bool CheckMapState()
     {
-        if (!IsRoyalPassPending)
+        if (!IsRoyalPassPending || _instance.Value?._game is not { RoyalPass: var pass })
             return false;
 
-        var pass = GameModel.Controller.RoyalPassController;
         var isActive = pass.Status == RoyalPassStatus.Active;
         if (isActive)
             ((IRoyalPassControllerForHub)pass).TryShowWindow();
@@ -66,8 +79,14 @@ public sealed class DeepLinksController
         if (!SetRequestParameters(url) || string.IsNullOrEmpty(_event) || string.IsNullOrEmpty(_id))
             return;
 
-        if (GameModel.Controller is { UiHubController.IsVisible: true, UiWindows.OpenedRealWindows: 0 } game)
-            game.CheckMapStates();
+        if (_game is { UiHub.IsVisible: true, UiWindows.OpenedRealWindows: 0 } game)
+            game.State.CheckMapStates();
+    }
+
+    private void Forget()
+    {
+        _game = null;
+        Core.Instance.OnRestart -= Forget;
     }
 
     /// <summary>In "vorn://open?window=rp" the first key is the event and the second value the id.</summary>
@@ -91,4 +110,7 @@ public sealed class DeepLinksController
             _id = arguments.GetAt(1).Value;
         return true;
     }
+
+    private sealed record Game(
+        RoyalPassController RoyalPass, UiHubController UiHub, IUiWindowsController UiWindows, IGameStateController State);
 }

@@ -56,13 +56,16 @@ public sealed class LoaderMiniHoController
         OnCompleted?.Invoke();
     }
 
-    /// <summary>Pays as soon as the game has an item service, which may be a few frames after Play.</summary>
-    public void AddMiniGameReward() => Core.StartCoroutine(BaseMonoBehaviour.DoSomethingOnBool(() => GameController.IsReady, () =>
-    {
-        var currency = DB.Items[_settings.RewardCurrency] is null ? FallbackCurrency : _settings.RewardCurrency;
-        GameModel.Controller.Items.ChangeItemCount(
-            currency, CollectedRewardCount, ChangeItemInfo.CurrencyLoaderMiniGameReward(currency, CollectedRewardCount));
-    }));
+    /// <summary>
+    /// Pays as soon as the game has an item service, which may be a few frames after Play: until then the getter gives null.
+    /// </summary>
+    public void AddMiniGameReward(Func<IItemsController?> items) => Core.StartCoroutine(BaseMonoBehaviour.DoSomethingOnBool(
+        () => items() is not null, () =>
+        {
+            var currency = DB.Items[_settings.RewardCurrency] is null ? FallbackCurrency : _settings.RewardCurrency;
+            items()!.ChangeItemCount(
+                currency, CollectedRewardCount, ChangeItemInfo.CurrencyLoaderMiniGameReward(currency, CollectedRewardCount));
+        }));
 
     private void OnItemClick()
     {

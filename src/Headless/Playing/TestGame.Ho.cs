@@ -101,9 +101,12 @@ public sealed partial class TestGame
     }
 
     /// <summary>Taps, through the pointer, each item that the task panel asks for (both halves of a pair), until none is left.</summary>
-    public void FindAllItems()
+    public void FindAllItems() => FindItems(200);
+
+    /// <summary>As <see cref="FindAllItems"/>, for at most this many taps on what the task panel asks for.</summary>
+    public void FindItems(int taps)
     {
-        for (var guard = 0; Ho.HoItemsController.ItemsActive is [var item, ..] && guard < 200; guard++)
+        for (var guard = 0; Ho.HoItemsController.ItemsActive is [var item, ..] && guard < taps; guard++)
         {
             if (Ho.HoItemsController.GetHoItemView(item) is not { } view)
                 throw new PlayException($"The item {item.ItemId} has no view.");

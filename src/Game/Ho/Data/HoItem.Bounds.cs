@@ -27,7 +27,7 @@ public sealed partial class HoItem
         if (extent is { X: < SmallExtent, Y: < SmallExtent } && IsUnderTopControls(place, half))
             return false;
 
-        if (widthShown == 1 && IsUnderComboBar(place, extent, half))
+        if (IsUnderComboBar(place, extent, half, shown))
             return false;
 
         var panel = DB.Balance.Current.ho.DownUiAreaSize / ((float)screenWidth / screenHeight);
@@ -65,13 +65,15 @@ public sealed partial class HoItem
         return null;
     }
 
-    // The bar shows over the scene while finds come quickly, and what lies under it could be neither seen nor tapped then.
-    private static bool IsUnderComboBar(Vector2 place, Vector2 extent, Vector2 half)
+    // The bar shows over the scene while finds come quickly, and what lies under it could be neither seen nor tapped then. In
+    // Differences it stands over the left copy, whose left edge is that of the screen; the place is the same in either copy.
+    private static bool IsUnderComboBar(Vector2 place, Vector2 extent, Vector2 half, Vector2 shown)
     {
         // The interface keeps the whole of its reference size on the screen, so its canvas is as wide as the wider of the two.
         var canvasWidth = Math.Max(HoScoreWindow.ReferenceSize.X, HoScoreWindow.ReferenceSize.Y * half.X / half.Y);
         var unit = 2 * half.X / canvasWidth;
-        var bar = new Rect(-half + HoScoreWindow.BarArea.Min * unit, HoScoreWindow.BarArea.Size * unit);
+        var corner = new Vector2(-shown.X, -half.Y);
+        var bar = new Rect(corner + HoScoreWindow.BarArea.Min * unit, HoScoreWindow.BarArea.Size * unit);
         return bar.Overlaps(Rect.FromCenter(place, extent * 2 * ShownUnderComboBar));
     }
 

@@ -9,6 +9,10 @@ public sealed class MapFirstViewTests
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
+    [InlineData(2048, 1080)]
+    [InlineData(2160, 1080)]
+    [InlineData(2300, 1080)]
+    [InlineData(2376, 1080)]
     [InlineData(3440, 1440)]
     [InlineData(2560, 1080)]
     public void The_top_right_buttons_stand_over_no_building_of_the_first_view(int width, int height)
@@ -27,8 +31,8 @@ public sealed class MapFirstViewTests
             if (map.GetBuildingView(id)?.BodyBounds is not { } body)
                 continue;
 
-            var shown = body.Transformed(camera.WorldToScreenMatrix);
-            Assert.DoesNotContain(corner, button => button.Overlaps(shown.Intersect(camera.PixelRect)));
+            var shown = body.Transformed(camera.WorldToScreenMatrix).Intersect(camera.PixelRect);
+            Assert.False(corner.Exists(button => button.Overlaps(shown)), $"a button of {string.Join(", ", corner)} stands over {id} at {shown}");
         }
     }
 }

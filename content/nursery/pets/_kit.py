@@ -134,7 +134,21 @@ def pet(fn):
     return fn
 
 
+# Every rig has every part, drawn or empty, so that any pet's atlas dresses it whole: an empty part takes its picture and place there.
+HUNG_ON_BODY = ["wing_back", "tail", "wing"]
+
+
+def complete(svg):
+    for name in HUNG_ON_BODY:
+        if f'id="{name}"' not in svg:
+            svg = svg.replace('<g id="body"', f'<g id="{name}" data-part="body" data-pivot="300 400"></g>\n<g id="body"', 1)
+    if 'id="ears"' not in svg:
+        svg = svg.replace('<g id="eyes"', '<g id="ears" data-part="" data-pivot="300 200"></g>\n<g id="eyes"', 1)
+    return svg
+
+
 def write(pet, drawing, motion):
+    drawing = complete(drawing)
     folder = os.path.join(HERE, pet)
     os.makedirs(folder, exist_ok=True)
     with open(os.path.join(folder, "figure.svg"), "w") as f:

@@ -1,0 +1,59 @@
+namespace Vorn.Workshop;
+
+/// <summary>The nursery's pets beside Irvin and the item icons, through their breath and blink, and each dressed as another.</summary>
+public sealed class PetShots : ShotSet
+{
+    private static readonly string[] Pets =
+        ["red_cat", "brown_dog", "brown_guinea_pig", "light_rabbit", "hedgehog", "dark_rabbit", "fox", "owl", "dragonet", "lantern_moth"];
+
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("pets/roster", Roster),
+        // Each pet breathes in over its first two seconds and shuts its eyes from 3.8 s into its loop.
+        new("pets/rest", studio => Row(studio, Pets.Select(id => Figure(id, id)), y: -200, scale: 0.62f, seconds: 0.1f)),
+        new("pets/breath", studio => Row(studio, Pets.Select(id => Figure(id, id)), y: -200, scale: 0.62f, seconds: 2f)),
+        new("pets/blink", studio => Row(studio, Pets.Select(id => Figure(id, id)), y: -200, scale: 0.62f, seconds: 3.9f)),
+        // Each pet's rig in the next one's atlas, and under it that pet as it is drawn.
+        new("pets/dressed", Dressed),
+    ];
+
+    private static void Roster(Studio studio)
+    {
+        var irvin = Template.Parse("{ size: 0, Skeleton: { data: characters/irvin/skeleton, startAnimation: basic } }").Clone(studio.Canvas);
+        irvin.RectTransform.AnchoredPosition = new(-800, -60);
+        irvin.Transform.LocalScale = new(0.42f);
+        Row(studio, Pets.Take(5).Select(id => Figure(id, id)), y: 40, scale: 0.5f, width: 1300, shift: 230);
+        Row(studio, Pets.Skip(5).Select(id => Figure(id, id)), y: -260, scale: 0.5f, width: 1300, shift: 230);
+        string[] icons = [.. Pets.Select(id => $"nursery/pets/{id}/icon"), "items/all/icons/fixer_1", "items/all/icons/egg_common"];
+        Row(studio, icons.Select(Icon), y: -420, scale: 1, width: 1800, shift: 0);
+        studio.Host.Run(0.1f);
+    }
+
+    private static void Dressed(Studio studio)
+    {
+        Row(studio, Pets.Select((id, i) => Figure(id, Pets[(i + 1) % Pets.Length])), y: 20, scale: 0.55f);
+        Row(studio, Pets.Select((_, i) => Figure(Pets[(i + 1) % Pets.Length], Pets[(i + 1) % Pets.Length])), y: -420, scale: 0.55f);
+        studio.Host.Run(0.1f);
+    }
+
+    private static string Figure(string rig, string look) =>
+        $"{{ size: 0, Skeleton: {{ data: nursery/pets/{rig}/skeleton, atlas: nursery/pets/{look}/atlas, startAnimation: idle }} }}";
+
+    // The size of a pet's icon on its card in the list.
+    private static string Icon(string sprite) => $"{{ size: 120, Image: {{ sprite: {sprite}, keepAspect: true }} }}";
+
+    private static void Row(Studio studio, IEnumerable<string> templates, float y, float scale, float seconds = 0, float width = 1860, float shift = 0)
+    {
+        var all = templates.ToArray();
+        var spacing = width / all.Length;
+        foreach (var (index, template) in all.Index())
+        {
+            var node = Template.Parse(template).Clone(studio.Canvas);
+            node.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing + shift, y);
+            node.Transform.LocalScale = new(scale);
+        }
+
+        if (seconds > 0)
+            studio.Host.Run(seconds);
+    }
+}

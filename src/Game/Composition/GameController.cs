@@ -21,6 +21,11 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
     private AbstractController[]? _awaited;
     private Pool? _pool;
     private bool _waitReady = true;
+    private MapStatesChain _mapStates = null!;
+    private GameScenes _scenes = null!;
+    private GameRestart _restart = null!;
+    private FacebookLoginRequest _facebookLogin = null!;
+    private GameTicker _ticker = null!;
 
     public static bool IsReady => Running is { _waitReady: false };
 
@@ -79,10 +84,11 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
 
         DB.Reset();
         CreateControllers();
+        CreateParts();
         RegisterCommands();
         _awaited = AwaitedControllers();
         AddListener(GameState.GoToMap, CheckMapStates);
-        AddListener(GameState.GoToLocation, GoToLocationNow);
+        AddListener(GameState.GoToLocation, _mapStates.GoToLocationNow);
     }
 
     protected override void OnFrame()
@@ -99,7 +105,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
             _waitReady = false;
         }
 
-        Tick();
+        _ticker.Tick();
     }
 
     protected override void OnDestroyed()
@@ -108,7 +114,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
             return;
 
         RemoveListener(GameState.GoToMap, CheckMapStates);
-        RemoveListener(GameState.GoToLocation, GoToLocationNow);
+        RemoveListener(GameState.GoToLocation, _mapStates.GoToLocationNow);
         _uiWindowsController.OnShow -= _uiHubController.OnWindowShow;
         _uiWindowsController.OnHide -= _uiHubController.OnWindowHide;
         _pool?.Destroy();

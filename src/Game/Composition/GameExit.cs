@@ -1,8 +1,11 @@
+using Vorn.Game;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 
 namespace Vorn;
 
-public sealed partial class GameController
+/// <summary>Asks whether to leave the game when the back key is pressed in a free town.</summary>
+internal sealed class GameExit(UiHubController uiHub, LockController inputLock, AlertsController alerts, UiWindowsController uiWindows)
 {
     /// <summary>They are not real windows, but the town is not free while one of them is open.</summary>
     private static readonly string[] WindowsThatKeepThePlayer =
@@ -15,18 +18,18 @@ public sealed partial class GameController
     ];
 
     private bool IsTownFree =>
-        _uiHubController.Status == UiHubStatus.Show
-        && !_lockController.Locked
-        && !_alertsController.IsAlertShown
-        && _uiWindowsController.OpenedRealWindows == 0
-        && !WindowsThatKeepThePlayer.Any(_uiWindowsController.IsOpened);
+        uiHub.Status == UiHubStatus.Show
+        && !inputLock.Locked
+        && !alerts.IsAlertShown
+        && uiWindows.OpenedRealWindows == 0
+        && !WindowsThatKeepThePlayer.Any(uiWindows.IsOpened);
 
-    private void CheckExitDialog()
+    public void Tick()
     {
         if (!Input.WasBackPressed || !IsTownFree)
             return;
 
-        _uiWindowsController.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
+        uiWindows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
         {
             TextHead = Strings.Get("game_confirm_exit_head"),
             TextBody = Strings.Get("game_confirm_exit_body"),

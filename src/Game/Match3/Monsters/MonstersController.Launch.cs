@@ -117,7 +117,7 @@ public sealed partial class MonstersController
                 // The attempt that the restart abandons was booked by the level; a won one stays won.
                 callbackRestart();
                 _isLevelWon = false;
-                SendStatEventStart();
+                _statistics.SendStatEventStart();
             }
 
             callbackHide?.Invoke();
@@ -170,7 +170,7 @@ public sealed partial class MonstersController
         if (!_match3.GoToMatch3(isAsync: true, match3Data: null))
             return;
 
-        SendStatEventStart();
+        _statistics.SendStatEventStart();
         GameController.Lock.Lock(this);
         Core.DoAfterDelay(1.5f, () => GameController.Lock.UnLock(this));
     }

@@ -69,7 +69,7 @@ public sealed partial class MonstersController
 
         _quests.ProcessEvent(QuestEvent.BanishMonster, monsterId);
         Match3UpdateLevel();
-        SendStatEvent(win: true);
+        _statistics.SendStatEvent(win: true);
         if (isRankUp)
             _royalPass.ProcessEvent(new(RoyalPassEventType.MonsterLevelUp, 1));
         _royalPass.ProcessEvent(new(RoyalPassEventType.MonsterBanished, 1));
@@ -101,7 +101,7 @@ public sealed partial class MonstersController
 
         _achievements.ResetAchievementsCount(AchievementDataType.WinAnyMonstersStreak);
         if (!isExit)
-            SendStatEvent(win: false);
+            _statistics.SendStatEvent(win: false);
     }
 
     private void Match3OnExitLevel()
@@ -109,7 +109,7 @@ public sealed partial class MonstersController
         if (!_isLevelWon)
         {
             _player.WinLoseStreak = _player.WinLoseStreak > 0 ? -1 : _player.WinLoseStreak - 1;
-            SendStatEvent(win: false);
+            _statistics.SendStatEvent(win: false);
         }
 
         _match3.Unload();

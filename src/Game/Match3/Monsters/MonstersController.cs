@@ -46,6 +46,7 @@ public sealed partial class MonstersController :
     private IOfferControllerForOffers _offers = null!;
     private IAchievementsController _achievements = null!;
     private MonsterSummoners _summoners = null!;
+    private MonsterStatistics _statistics = null!;
 
     public MonstersController()
     {
@@ -81,6 +82,7 @@ public sealed partial class MonstersController :
         _achievements = achievements;
 
         _summoners = new MonsterSummoners(this, items, quests, tutorial, purchase, uiWindows, map, match3);
+        _statistics = new MonsterStatistics(this, match3, quests, items);
         if (Core.Time.IsServerTimeValid)
             _model.CorrectMonstersCooldown(Core.Time.Timestamp);
 

@@ -47,6 +47,7 @@ public sealed partial class MonstersController :
     private IAchievementsController _achievements = null!;
     private MonsterSummoners _summoners = null!;
     private MonsterStatistics _statistics = null!;
+    private MonsterRanks _ranks = null!;
 
     public MonstersController()
     {
@@ -83,6 +84,7 @@ public sealed partial class MonstersController :
 
         _summoners = new MonsterSummoners(this, items, quests, tutorial, purchase, uiWindows, map, match3);
         _statistics = new MonsterStatistics(this, match3, quests, items);
+        _ranks = new MonsterRanks(_model, items, match3);
         if (Core.Time.IsServerTimeValid)
             _model.CorrectMonstersCooldown(Core.Time.Timestamp);
 

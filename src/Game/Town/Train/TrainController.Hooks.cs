@@ -9,10 +9,6 @@ namespace Vorn.Train;
 
 public sealed partial class TrainController
 {
-    private const string TutorialCollection = "collection_1";
-    private const string TutorialLockedPart = "collection_1_part_5";
-    private const string ActionPrerequisites = "ExpressPrerequisites";
-    private const string ActionCraftDontDropPart = "ExpressCraftDontDropLeprechaun";
     private const int UnlockLevel = 7;
 
     public string ID => PredefinedFeatureIds.Express;
@@ -70,7 +66,7 @@ public sealed partial class TrainController
         });
         if (Status == TrainStatus.Active)
         {
-            _trainJustArrived = false;
+            _schedule.JustArrived = false;
             _model.ResetHasNewTrain();
         }
 
@@ -130,38 +126,4 @@ public sealed partial class TrainController
 
     private static NotificationData Notification(string id, TimeSpan activation, TimeSpan lifetime) =>
         new() { ID = id, ActivationTime = activation, LifeTime = lifetime, Priority = NotificationData.MiddlePriority };
-
-    private void RegisterTutorialHooks()
-    {
-        var tutorial = _tutorialController;
-        tutorial.PredefinedActionAdd(ActionCraftDontDropPart, OnCraftDontDropPart);
-        tutorial.PredefinedActionAdd(ActionPrerequisites, OnPrerequisites);
-        tutorial.OnChainDone += OnChainDone;
-    }
-
-    // The lesson crafts the first collection from parts it lends, so the player must hold at least one.
-    private void OnPrerequisites()
-    {
-        Log.Info("[TUTORIAL] EXPRESS PREREQUISITES");
-        var missing = 1 - GetItemCount(TutorialCollection);
-        if (missing <= 0)
-            return;
-
-        Log.Info("[TUTORIAL] No part with id {0} found, adding one.", TutorialCollection);
-        _itemsController.ChangeItemCount(
-            new ChangeItemInfo { ItemName = TutorialCollection, Value = missing, SourceName = "tutorial_express_craft" });
-    }
-
-    private void OnCraftDontDropPart()
-    {
-        _itemsController.SetUnlockState(TutorialLockedPart, false);
-        _tutorialController.PredefinedActionComplete(ActionCraftDontDropPart);
-        GameController.State.CheckMapStates();
-    }
-
-    private void OnChainDone(string chainId)
-    {
-        if (chainId == FirstTutorialChain)
-            _featuresController.CompleteTutorial(this);
-    }
 }

@@ -30,41 +30,33 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     public const string NotificationTrainDeparture = "notification_train_departure";
 
     private const string BuildingId = PredefinedFeatureIds.Express;
-    private const string FirstTutorialChain = "tutorial_express";
     private const string BundleUi = "train/ui";
 
-    private static readonly string[] TutorialChains =
-    [
-        FirstTutorialChain, "tutorial_express_craft", "tutorial_express_craft_2", "tutorial_express_craft_3",
-        "tutorial_express_cooldown", "tutorial_express_weekend",
-    ];
-
     private readonly TrainModel _model = new();
-    private readonly Dictionary<string, int> _lastTrainReward = [];
 
     private TrainsDB _db = null!;
-    private CollectionsController _collectionsController = null!;
     private IQuestsController _questsController = null!;
     private ItemsController _itemsController = null!;
     private UiWindowsController _uiWindowsController = null!;
     private UiHubController _uiHubController = null!;
-    private IGuildControllerForQuests _guildController = null!;
     private ILockController _lockController = null!;
     private IMapController _mapController = null!;
     private ITutorialController _tutorialController = null!;
     private IFeaturesController _featuresController = null!;
     private IChaptersController _chaptersController = null!;
     private IAchievementsController _achievementsController = null!;
+    private TrainSchedule _schedule = null!;
+    private TrainLoading _loading = null!;
+    private TrainLessons? _lessons;
 
     private bool _forceDisableHubButton;
-    private bool _trainJustArrived;
     private bool _isFirstCheckMapStates = true;
 
     public event Action<bool> RequestPostponeHubAnimation = delegate { };
 
     public override bool IsStateReady => _model.IsStateReady;
 
-    public bool IsAnimatingReward { get; private set; }
+    public bool IsAnimatingReward => _loading?.IsAnimatingReward ?? false;
 
     public TrainStatus Status => _model.Status;
 
@@ -88,7 +80,7 @@ public sealed partial class TrainController : AbstractController, ITrainControll
 
     public bool IsWindowOpened => _uiWindowsController.IsOpened(PredefinedUiWindowIds.TrainWindow);
 
-    public bool IsTutorialActive => TutorialChainActive is { Length: > 0 } chain && TutorialChains.Contains(chain);
+    public bool IsTutorialActive => _lessons?.IsActive ?? false;
 
     public bool ShouldShowHubButton => Status != TrainStatus.Inactive && !IsFirstTutorialRunning && !_forceDisableHubButton;
 
@@ -101,9 +93,7 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     /// <summary>The whole model, for tests and the console.</summary>
     public TrainModel Model => _model;
 
-    private string? TutorialChainActive => _tutorialController?.ChainActiveId;
-
-    private bool IsFirstTutorialRunning => TutorialChainActive == FirstTutorialChain;
+    private bool IsFirstTutorialRunning => _lessons?.IsFirstRunning ?? false;
 
     /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes, handed before it registers the lessons.</summary>
     public void Hand(
@@ -118,16 +108,20 @@ public sealed partial class TrainController : AbstractController, ITrainControll
         CollectionsController collections, IQuestsController quests, ItemsController items, UiWindowsController uiWindows,
         UiHubController uiHub, IGuildControllerForQuests guild)
     {
-        (_collectionsController, _questsController, _itemsController) = (collections, quests, items);
-        (_uiWindowsController, _uiHubController, _guildController) = (uiWindows, uiHub, guild);
+        (_questsController, _itemsController) = (quests, items);
+        (_uiWindowsController, _uiHubController) = (uiWindows, uiHub);
         _lockController = GameController.Lock;
         _questsController.AddUnlockByQuestFeature(this);
         _itemsController.OnItemCountChanged += OnItemCountChanged;
         _db = DB.Trains;
+        _schedule = new TrainSchedule(this, _model, _db, items, quests, _chaptersController, uiHub);
+        _loading = new TrainLoading(
+            this, _model, _db, _schedule, items, quests, collections, uiWindows, uiHub, guild, _lockController, _achievementsController,
+            postpone => RequestPostponeHubAnimation(postpone));
         if (Status != TrainStatus.Inactive)
-            SwitchRewardListIfNeeded();
+            _schedule.SwitchRewardListIfNeeded();
 
-        RegisterTutorialHooks();
+        _lessons = new TrainLessons(this, items, _tutorialController, _featuresController);
         TrainConsole.Register(this);
         _uiHubController.OnExpressStatusChanged();
     }

@@ -17,10 +17,7 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
     /// <summary>
     /// Controllers that still reach the game the static way, by file: each leaves the list when it is handed what it needs.
     /// </summary>
-    private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal)
-    {
-        "Match3TutorialController.cs",
-    };
+    private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal);
 
     [GeneratedRegex("""^\s*namespace\s+([\w.]+)\s*;""")]
     private static partial Regex Namespace { get; }

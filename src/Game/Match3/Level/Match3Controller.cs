@@ -161,7 +161,11 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
     public void OnControllerStarted(Match3ViewController viewController)
     {
         _viewController = viewController;
-        var steps = viewController.SetUpSteps(_tutorial, this);
+        var steps = viewController.SetUpSteps(
+            _tutorial is { } tutorial && _items is { } items && _uiWindows is { } windows
+                ? starters => new Match3TutorialController(tutorial, this, items, windows, starters)
+                : null,
+            this);
         var finish = steps[^1];
         steps[^1] = () => finish() && Started(viewController);
         SetUpInSteps.Run(viewController, steps);

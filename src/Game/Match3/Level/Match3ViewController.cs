@@ -68,9 +68,11 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
     /// Builds the board for the prepared level in parts: its parts and lesson, the field's cells, the rest of the field, then the
     /// panels and the intro.
     /// </summary>
-    public Func<bool>[] SetUpSteps(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller) =>
+    /// <param name="makeTutorial">Makes the level's lesson from the starters of the board's scene; none without the tutorial.</param>
+    public Func<bool>[] SetUpSteps(
+        Func<Tutorial.TutorialSingleChainStarter?[], IMatch3TutorialController>? makeTutorial, IMatch3Controller match3Controller) =>
     [
-        () => PrepareBoard(tutorial, match3Controller),
+        () => PrepareBoard(makeTutorial, match3Controller),
         PlaceCells,
         BuildField,
         FinishBoard,
@@ -82,15 +84,16 @@ public sealed partial class Match3ViewController : BaseMonoBehaviour, IMatch3Vie
         return true;
     }
 
-    private bool PrepareBoard(Tutorial.ITutorialController? tutorial, IMatch3Controller match3Controller)
+    private bool PrepareBoard(
+        Func<Tutorial.TutorialSingleChainStarter?[], IMatch3TutorialController>? makeTutorial, IMatch3Controller match3Controller)
     {
         _match3Controller = match3Controller;
         MonsterId = match3Controller.CurrentMonsterId ?? "";
         _match3AssetsController = new Match3AssetsController();
         match3Controller.UsedBoosters.Clear();
         match3Controller.UsedBoosters.AddRange(match3Controller.StartBoosters);
-        if (tutorial is not null)
-            _match3Tutorial = new Match3TutorialController(tutorial, _tutorialStarters?.Starters ?? []);
+        if (makeTutorial is not null)
+            _match3Tutorial = makeTutorial(_tutorialStarters?.Starters ?? []);
         _field = Instantiate<Field>(DB.Match3Objects.Field.SceneObject, Transform);
         _field.SetDependencies(this, _match3AssetsController, _match3Tutorial, _ui, match3Controller.LevelSeed);
         _match3Tutorial.Setup(this, _field, _ui);

@@ -10,6 +10,8 @@ namespace Vorn.Match3;
 public sealed partial class Match3TutorialController : IMatch3TutorialController
 {
     private readonly ITutorialController _tutorialController;
+    private readonly IItemsController _items;
+    private readonly IUiWindowsController _uiWindows;
     private readonly TutorialSingleChainStarter?[] _tutorialStarters;
     private readonly string[] _tutorialChainIds;
     private readonly List<string> _tutorialBoosters = [];
@@ -19,9 +21,11 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
     private bool _isShowHint = true;
     private bool _isLevelCompleted;
 
-    public Match3TutorialController(ITutorialController tutorialController, TutorialSingleChainStarter?[] tutorialStarters)
+    public Match3TutorialController(
+        ITutorialController tutorialController, IMatch3Controller match3, IItemsController items, IUiWindowsController uiWindows,
+        TutorialSingleChainStarter?[] tutorialStarters)
     {
-        (_tutorialController, _tutorialStarters) = (tutorialController, tutorialStarters);
+        (_tutorialController, Match3, _items, _uiWindows, _tutorialStarters) = (tutorialController, match3, items, uiWindows, tutorialStarters);
         _tutorialChainIds = [.. tutorialStarters.Select(static starter => starter?.chainId ?? "")];
     }
 
@@ -34,7 +38,7 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
 
     private static Match3TutorialSettings Settings => DB.Match3TutorialSettings;
 
-    private IMatch3Controller Match3 { get; } = GameController.Match3;
+    private IMatch3Controller Match3 { get; }
 
     public void Setup(Match3ViewController match3ViewController, Field field, Match3Ui ui)
     {
@@ -209,9 +213,8 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
 
     private void ChangeActiveBoostersCount(string boosterId, int count)
     {
-        var items = GameModel.Controller.Items;
-        items.SetUnlockState(boosterId, true);
-        if (items.GetItemCount(boosterId, withLockCount: false) == 0)
+        _items.SetUnlockState(boosterId, true);
+        if (_items.GetItemCount(boosterId, withLockCount: false) == 0)
             Match3.ChangeBoosterCount(boosterId, count, isInit: true);
     }
 
@@ -256,6 +259,6 @@ public sealed partial class Match3TutorialController : IMatch3TutorialController
             if (CurrentWindow == settings)
                 CurrentWindow = null;
         };
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.Tutorial, settings);
+        _uiWindows.Show(PredefinedUiWindowIds.Tutorial, settings);
     }
 }

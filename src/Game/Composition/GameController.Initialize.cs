@@ -224,6 +224,7 @@ public sealed partial class GameController
         _inventoryController.Initialize(
             _itemsController, _tutorialController, _uiWindowsController, _guildController, _simpleShopController,
             _match3EventController, _featuresController, _guildEventController);
+        _nurseryController.Hand(_itemsController, _achievementsController, this);
         _achievementsController.Initialize(
             _hoController, _monstersController, _playerController, _friendController, _nurseryController);
         _amuletsLotsController.Hand(_chaptersController, _monstersController);

@@ -41,7 +41,7 @@ public sealed class ItemShots : ShotSet
     private static void Pets(Studio studio)
     {
         var game = studio.StartGame();
-        foreach (var (id, count) in ((string, int)[])[("egg_rare", 2), ("egg_common", 1), ("pet_chest_gold", 3), ("hedgehog_token", 4), ("fox_token", 6)])
+        foreach (var (id, count) in ((string, int)[])[("egg_rare", 2), ("egg_common", 1), ("token_chest_5", 3), ("hedgehog_token", 4), ("fox_token", 6)])
             game.Give(id, count);
         game.Controller.NurseryController = new StandInNursery();
         game.Player.Click("HubView/inventory");
@@ -60,18 +60,11 @@ public sealed class ItemShots : ShotSet
         studio.Capture("packs");
     }
 
-    private sealed class StandInNursery : INurseryController
+    /// <summary>A nursery that is open to the satchel and opens nothing.</summary>
+    private sealed class StandInNursery : NurseryController
     {
-        public bool IsAvailable => true;
+        public override bool IsAvailable => true;
 
-        public void ShowNurseryWindow(bool needIncubator) { }
-
-        public void OpenChest(string chestId, Action? onOpened = null) => onOpened?.Invoke();
-
-        public ChangeItemInfo GetRewardInfo(string itemId, string sourceName) => new(0, sourceName, "pets", itemId, "pets");
-
-        public void ShowEggInfoWindow(string eggId) { }
-
-        public void ShowChestInfoWindow(string chestId) { }
+        public override void OpenChest(string chestId, Action? onOpened = null) => onOpened?.Invoke();
     }
 }

@@ -30,13 +30,13 @@ public sealed class InventoryPetsTests : IDisposable
     [Fact]
     public void Eggs_and_chests_come_first_and_tokens_follow_the_rarest_first()
     {
-        Give(("egg_rare", 2), ("egg_common", 1), ("pet_chest_gold", 3), ("hedgehog_token", 4), ("tabby_token", 1), ("fox_token", 6), ("dragonet_token", 2));
+        Give(("egg_rare", 2), ("egg_common", 1), ("token_chest_5", 3), ("hedgehog_token", 4), ("red_cat_token", 1), ("fox_token", 6), ("dragonet_token", 2));
         Open();
 
         Assert.Equal(
-            [("egg_common", ItemType.Egg), ("egg_rare", ItemType.Egg), ("pet_chest_gold", ItemType.Chest)],
+            [("egg_common", ItemType.Egg), ("egg_rare", ItemType.Egg), ("token_chest_5", ItemType.Chest)],
             BigCells.Select(cell => (cell.ItemId, cell.Type)));
-        Assert.Equal(["dragonet_token", "fox_token", "hedgehog_token", "tabby_token"], Tokens.Select(cell => cell.ItemId));
+        Assert.Equal(["dragonet_token", "fox_token", "red_cat_token", "hedgehog_token"], Tokens.Select(cell => cell.ItemId));
         Assert.Equal("x6", Tokens[1].Transform.Find("count")!.SceneObject.GetInChildren<Label>()!.Text);
         Assert.Equal(Strings.Get("mail_button_other_open"), BigCells[2].Transform.Find("use")!.SceneObject.GetInChildren<Label>()!.Text);
 
@@ -53,7 +53,7 @@ public sealed class InventoryPetsTests : IDisposable
     {
         _game.Dispose();
         _game = TestGame.Start(prepare: game => game.Host.Facts = game.Host.Facts with { Language = "ru" });
-        Give(("egg_legendary", 1), ("pet_chest_wood", 2), ("owl_token", 3), ("tabby_token", 12), ("dragonet_token", 1));
+        Give(("egg_legendary", 1), ("token_chest_2", 2), ("owl_token", 3), ("red_cat_token", 12), ("dragonet_token", 1));
         Open();
 
         Assert.Equal("Открыть", BigCells[1].Transform.Find("use")!.SceneObject.GetInChildren<Label>()!.Text);
@@ -68,17 +68,17 @@ public sealed class InventoryPetsTests : IDisposable
     [Fact]
     public void Opening_the_last_chest_spends_it_grants_its_tokens_and_removes_its_cell()
     {
-        Give(("pet_chest_wood", 1));
+        Give(("token_chest_2", 1));
         Open();
         var chest = Assert.Single(BigCells);
 
         _game.Player.Click(chest.Transform.Find("use")!.SceneObject);
 
-        Assert.Equal(0, _game.Items.GetItemCount("pet_chest_wood"));
-        Assert.Equal(["pet_chest_wood"], _nursery.OpenedChests);
+        Assert.Equal(0, _game.Items.GetItemCount("token_chest_2"));
+        Assert.Equal(["token_chest_2"], _nursery.OpenedChests);
         Assert.Empty(BigCells);
         Assert.Equal(["fox_token"], Tokens.Select(cell => cell.ItemId));
-        var spent = _game.Reported("item_changed").Last(change => change["item_name"].Contains("pet_chest_wood", StringComparison.Ordinal));
+        var spent = _game.Reported("item_changed").Last(change => change["item_name"].Contains("token_chest_2", StringComparison.Ordinal));
         Assert.Contains("token_chest_open", spent["source"], StringComparison.Ordinal);
         Assert.Equal("-1", spent["value"]);
     }
@@ -90,7 +90,7 @@ public sealed class InventoryPetsTests : IDisposable
     {
         Give(("egg_common", 1));
         Open();
-        _nursery.IsAvailable = isOpen;
+        _nursery.IsOpen = isOpen;
 
         _game.Player.Click(BigCells[0].Transform.Find("use")!.SceneObject);
         _game.WaitForWindowGone(PredefinedUiWindowIds.Inventory);
@@ -102,12 +102,12 @@ public sealed class InventoryPetsTests : IDisposable
     [Fact]
     public void Info_opens_the_egg_or_chest_window_and_the_picture_its_tooltip()
     {
-        Give(("egg_rare", 1), ("pet_chest_gold", 1), ("owl_token", 2));
+        Give(("egg_rare", 1), ("token_chest_5", 1), ("owl_token", 2));
         Open();
 
         _game.Player.Click(BigCells[0].Transform.Find("info")!.SceneObject);
         _game.Player.Click(BigCells[1].Transform.Find("info")!.SceneObject);
-        Assert.Equal(["egg egg_rare", "chest pet_chest_gold"], _nursery.InfoShown);
+        Assert.Equal(["egg egg_rare", "chest token_chest_5"], _nursery.InfoShown);
 
         _game.Player.Click(Tokens[0].Transform.Find("button")!.SceneObject);
         _game.Player.Wait(0.5f);
@@ -138,9 +138,11 @@ public sealed class InventoryPetsTests : IDisposable
     }
 
     /// <summary>A nursery that is open, grants three fox tokens from any chest and remembers what it was asked.</summary>
-    private sealed class FixtureNursery : INurseryController
+    private sealed class FixtureNursery : NurseryController
     {
-        public bool IsAvailable { get; set; } = true;
+        public bool IsOpen { get; set; } = true;
+
+        public override bool IsAvailable => IsOpen;
 
         public List<bool> NurseryShown { get; } = [];
 
@@ -148,19 +150,17 @@ public sealed class InventoryPetsTests : IDisposable
 
         public List<string> InfoShown { get; } = [];
 
-        public void ShowNurseryWindow(bool needIncubator) => NurseryShown.Add(needIncubator);
+        public override void ShowNurseryWindow(bool needIncubator) => NurseryShown.Add(needIncubator);
 
-        public void OpenChest(string chestId, Action? onOpened = null)
+        public override void OpenChest(string chestId, Action? onOpened = null)
         {
             OpenedChests.Add(chestId);
             GameModel.Controller.Items.ChangeItemCount("fox_token", 3, GetRewardInfo("fox_token", "token_chest_open"));
             onOpened?.Invoke();
         }
 
-        public ChangeItemInfo GetRewardInfo(string itemId, string sourceName) => new(0, sourceName, "pets", itemId, "pets");
+        public override void ShowEggInfoWindow(string eggId) => InfoShown.Add("egg " + eggId);
 
-        public void ShowEggInfoWindow(string eggId) => InfoShown.Add("egg " + eggId);
-
-        public void ShowChestInfoWindow(string chestId) => InfoShown.Add("chest " + chestId);
+        public override void ShowChestInfoWindow(string chestId) => InfoShown.Add("chest " + chestId);
     }
 }

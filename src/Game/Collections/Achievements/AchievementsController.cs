@@ -24,6 +24,7 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
     private MonstersController? _monstersController;
     private PlayerController? _playerController;
     private FriendController? _friendController;
+    private NurseryController? _nurseryController;
     private bool _isInitialized;
     private int _sentCount = -1;
     private List<string> _sentNewest = [];
@@ -51,8 +52,8 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
         HoController ho, MonstersController monsters, PlayerController player, FriendController friend,
         NurseryController nursery)
     {
-        (_hoController, _monstersController, _playerController, _friendController) = (ho, monsters, player, friend);
-        _ = nursery;
+        (_hoController, _monstersController, _playerController, _friendController, _nurseryController) =
+            (ho, monsters, player, friend, nursery);
         Core.RPC.OnError += ForgetWhatWasSent;
         UpdateNeededAchievementData();
         _isInitialized = true;
@@ -88,6 +89,7 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
             IncAchievementCount(AchievementDataType.PlayerLevel, player.Level);
         if (_friendController?.FriendsCached is { } friends)
             IncAchievementCount(AchievementDataType.FriendAdd, friends.Count);
+        CountPets();
         SyncWithServer();
     }
 
@@ -169,6 +171,17 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
             var topReached = level == RankCount - 1 && ho.HoModel.GetScore(id) >= location.ScoreCountForLevelUp(id, RankCount - 1);
             return (level, topReached);
         }));
+    }
+
+    private void CountPets()
+    {
+        if (_nurseryController is null || DB.NewPets is not { } pets)
+            return;
+
+        var owned = _nurseryController.GetUnlockedPetsList();
+        IncAchievementCount(AchievementDataType.PetFriends, owned.Count);
+        IncAchievementCount(
+            AchievementDataType.LegendaryPets, owned.Count(id => pets.FindPetInfo(id)?.Type == RarityType.Legendary));
     }
 
     private void CountMonsters()

@@ -4,5 +4,5 @@ namespace Vorn;
 
 public static partial class DB
 {
-    public static PetsDataBase NewPets => Bundled<PetsDataBase>("PetsDataBase");
+    public static PetsDataBase NewPets => Bundled<PetsDataBase>("NewPetsDb");
 }

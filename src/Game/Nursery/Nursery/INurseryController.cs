@@ -1,21 +1,181 @@
+using Vorn.Items;
+
 namespace Vorn.Nursery;
 
-/// <summary>The pet nursery, as other features see it.</summary>
+/// <summary>The pet nursery, as its windows and the other features see it.</summary>
 public interface INurseryController
 {
-    /// <summary>The nursery is open to the player, so that its lots are sold.</summary>
+    /// <summary>What done tasks paid and the player has not collected yet.</summary>
+    List<RewardInfo> NeededRewards { get; }
+
+    bool NeedGenerateTasks { get; set; }
+
+    bool NeedCheckCompleteEggTutor { get; set; }
+
+    /// <summary>The nursery is open to the player: the server answers and the story has reached it.</summary>
     bool IsAvailable { get; }
+
+    /// <summary>The nursery window's info button blinks until it is used; saved.</summary>
+    bool NeedBlinkInfoButton { get; set; }
+
+    string PopupTextForGrayButtonClick { get; }
+
+    string FeatureIdForGrayButtonStat { get; }
+
+    DateTime GenerateTasksTime { set; }
+
+    bool IsNeedPetsTab { get; set; }
+
+    string TutorialChainFirstTaskComplete { get; }
+
+    string TutorialChainTaskTab { get; }
+
+    string TutorialChainPetUpgrade { get; }
+
+    string TutorialChainOpenEgg { get; }
+
+    string TutorialChainEggComplete { get; }
+
+    string TutorialChainFoodUpgrade { get; }
+
+    /// <summary>The first incubation may still be finished for free.</summary>
+    bool NeedFirstEggFreeComplete { get; set; }
+
+    int MaxFootPrintsCount { get; set; }
+
+    string PetIdForUpgradeTutor { get; set; }
+
+    /// <summary>The week's points; writing saves.</summary>
+    int CollectedWeeklyRewardPoints { get; set; }
+
+    string PetIdForWeeklyRewards { get; }
+
+    /// <summary>This week's stages; null until a week has been started.</summary>
+    WeeklyRewardsSettings? WeeklyRewardsSettings { get; }
+
+    DateTime NextWeekMondayTime { get; }
+
+    int CountWindowHide { get; set; }
+
+    /// <summary>Takes the nursery's lots (their SKU holds "laying") out of the list while the nursery is not available.</summary>
+    void ExcludeLots(List<PackLot> lots);
+
+    void AddPredefinedTutorialAction(string actionId, Action callback);
+
+    bool IsHasChestInInventory();
+
+    /// <summary>An egg to put in and a free slot for it.</summary>
+    bool IsHasEggsAndFreePlace();
+
+    /// <summary>An egg that is ready to open.</summary>
+    bool IsHasCompleteEgg();
+
+    /// <summary>Random tasks are due.</summary>
+    bool IsHasNewTasks();
+
+    /// <summary>The next level's food and tokens are there; <paramref name="levelIndex"/> is the current level's index.</summary>
+    bool IsPetCanUpgrade(string petId, int levelIndex);
+
+    bool IsPetUnlocked(string petId);
+
+    void ResetNew(string petId);
+
+    bool IsNameValid(string name);
+
+    bool IsPetHasTokensForUpgrade(string petId, int levelIndex);
+
+    Color GetTaskColor(TaskType type);
 
     /// <summary>Opens the nursery, or its no-connection notice while it is not available.</summary>
     void ShowNurseryWindow(bool needIncubator);
 
+    void ShowEggInfoWindow(string eggId);
+
+    void ShowChestInfoWindow(string chestId);
+
+    /// <summary>Asks whether to take the egg out of its slot; <paramref name="onYes"/> runs only on yes.</summary>
+    void ShowIncubatorFreeSlot(Action? onYes);
+
+    void ShowNoInternetDialog();
+
+    void AddEggSlotInfo(EggSlotInfo slot);
+
+    /// <summary>The slots, with the rents that ran out already applied.</summary>
+    EggSlotInfo[] GetEggSlotInfos();
+
+    EggSlotInfo? GetEggSlotInfo(int slotId);
+
+    /// <summary>Opens and rents the slot for seven days from now.</summary>
+    void RentEggSlot(int slotId);
+
+    /// <summary>The owned pets by id, in the order they came.</summary>
+    OrderedDictionary<string, UnlockedPetInfo> GetUnlockedPets();
+
+    /// <summary>Hatches an egg of the rarity: a new pet, or tokens of one already owned, and shows it.</summary>
+    void GetRandomPetFromEgg(RarityType rarity);
+
+    /// <summary>The pet's level, -1 when it is not owned.</summary>
+    int GetPetLevelUp(string petId);
+
+    /// <summary>Raises the pet's level. The tokens and food are the caller's to spend.</summary>
+    void UpgradePet(string petId);
+
     /// <summary>Grants what the chest holds and shows it opening. Spending the chest is the caller's.</summary>
     void OpenChest(string chestId, Action? onOpened = null);
+
+    bool IsSpecialTaskComplete(string taskId);
+
+    /// <summary>Random tasks on offer: none below three pets, then three, four or five.</summary>
+    int GetMaxRandomTasksCount();
+
+    int GetActiveRandomTasksCount();
+
+    List<NurseryTask> GetAdditionalSpecialTask();
+
+    List<NurseryTask> GetActiveRandomTasks();
+
+    void RemoveActiveRandomTask(NurseryTask task);
+
+    NurseryTask? GetTaskInProgress(string taskId);
+
+    bool IsPetInTask(string petId);
+
+    int GetPetsInTask();
+
+    /// <summary>Coins to finish a task at once.</summary>
+    int GetTaskAcceleratePrice(DateTime endTime, float taskTime);
+
+    /// <summary>Coins to finish an incubation at once: per hour left, at least one hour and at most the whole incubation.</summary>
+    int GetEggAcceleratePrice(DateTime endTime, float incubationTime);
+
+    void UnlockPet(string petId);
+
+    void UnlockAllPets();
+
+    void SetPetLovely(string petId, bool isLovely);
+
+    UnlockedPetInfo? GetPet(string petId);
+
+    ChangeItemInfo GetTaskRewardInfo(string itemId, TaskType type);
 
     /// <summary>The reason of a change of one of the nursery's items.</summary>
     ChangeItemInfo GetRewardInfo(string itemId, string sourceName);
 
-    void ShowEggInfoWindow(string eggId);
+    /// <summary>The reason of coins paid in the nursery.</summary>
+    ChangeItemInfo GetCoinsInfo(string sourceName);
 
-    void ShowChestInfoWindow(string chestId);
+    void SendUnlockPetEvent(string petId);
+
+    void SendLevelUpPetEvent(string petId, int level);
+
+    void RemoveAdditionalSpecialTask(NurseryTask task);
+
+    /// <summary>Told after each upgrade of food; only the first one is reported.</summary>
+    void FoodUpgrade();
+
+    void SetCollectedWeeklyStage(int stageId);
+
+    bool IsWeeklyStageCollected(int stageId);
+
+    void ClearRewards();
 }

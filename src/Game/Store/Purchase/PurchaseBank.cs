@@ -93,8 +93,7 @@ internal sealed class PurchaseBank
     {
         _amuletsLotsController.ExcludeAmuletDayLots(ref lots);
         _amuletsLotsController.ExcludeAmuletSetLots(ref lots);
-        if (!_nursery().IsAvailable)
-            lots.RemoveAll(lot => lot.SKU.Contains("laying", StringComparison.Ordinal));
+        _nursery().ExcludeLots(lots);
     }
 
     public static void StatEventSend(string actionId, string? source)

@@ -67,6 +67,7 @@ public sealed class PredefinedItemNames : PredefinedStrings<PredefinedItemNames>
     public const string EggRare = "egg_rare";
     public const string EggLegendary = "egg_legendary";
     public const string PetFootPrints = "pet_footprints";
+    public const string PetFood1 = "pet_food_1";
     public const string PetTaskScroll = "pet_task_scroll";
 
     public const string ChristmasIcon = "christmas_icon";

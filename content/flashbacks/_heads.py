@@ -65,12 +65,18 @@ def odile_heads():
     inner = plain.index('<g data-pivot="376 245">', plain.index('<g data-pivot="376 245">') + 1)
     down_eyes = plain.replace(group_at(plain, inner), "", 1).replace('<g data-pivot="376 245" display="none">', "<g>", 1)
 
+    def glancing(base, dx):
+        """The same eyes turned aside: irises, pupils and glints moved along the lids."""
+        return re.sub(r'(<circle cx=")(332|336|417|421)(" cy="2[0-9][0-9]")',
+                      lambda m: f"{m.group(1)}{int(m.group(2)) + dx}{m.group(3)}", base)
+
     def dressed(base, hair, mouth_with, lines=""):
         text = base.replace("9a4a24", hair[0][1:]).replace("a8542a", hair[1][1:]).replace("7a3a20", hair[2][1:])
         return text.replace(mouth, mouth_with + lines)
 
     heads = {
         "young": dressed(open_eyes, HAIR_YOUNG, mouth),
+        "young_glance": dressed(glancing(open_eyes, 9), HAIR_YOUNG, mouth),
         "young_writing": dressed(down_eyes, HAIR_YOUNG, CLOSED_MOUTH),
         "old_lost": dressed(open_eyes, HAIR_OLD, WORRIED_MOUTH, LINES),
         "old": dressed(open_eyes, HAIR_OLD, mouth, LINES),

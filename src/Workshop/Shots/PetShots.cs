@@ -10,9 +10,9 @@ public sealed class PetShots : ShotSet
     [
         new("pets/roster", Roster),
         // Each pet breathes in over its first two seconds and shuts its eyes from 3.8 s into its loop.
-        new("pets/rest", studio => Row(studio, Pets.Select(id => Figure(id, id)), y: -200, scale: 0.62f, seconds: 0.1f)),
-        new("pets/breath", studio => Row(studio, Pets.Select(id => Figure(id, id)), y: -200, scale: 0.62f, seconds: 2f)),
-        new("pets/blink", studio => Row(studio, Pets.Select(id => Figure(id, id)), y: -200, scale: 0.62f, seconds: 3.9f)),
+        new("pets/rest", studio => All(studio, seconds: 0.1f)),
+        new("pets/breath", studio => All(studio, seconds: 2f)),
+        new("pets/blink", studio => All(studio, seconds: 3.9f)),
         // Each pet's rig in the next one's atlas, and under it that pet as it is drawn.
         new("pets/dressed", Dressed),
     ];
@@ -27,6 +27,12 @@ public sealed class PetShots : ShotSet
         string[] icons = [.. Pets.Select(id => $"nursery/pets/{id}/icon"), "items/all/icons/fixer_1", "items/all/icons/egg_common"];
         Row(studio, icons.Select(Icon), y: -420, scale: 1, width: 1800, shift: 0);
         studio.Host.Run(0.1f);
+    }
+
+    private static void All(Studio studio, float seconds)
+    {
+        Row(studio, Pets.Take(5).Select(id => Figure(id, id)), y: 60, scale: 0.58f);
+        Row(studio, Pets.Skip(5).Select(id => Figure(id, id)), y: -480, scale: 0.58f, seconds: seconds);
     }
 
     private static void Dressed(Studio studio)

@@ -24,7 +24,7 @@ public sealed class PetShots : ShotSet
         irvin.Transform.LocalScale = new(0.42f);
         Row(studio, Pets.Take(5).Select(id => Figure(id, id)), y: 40, scale: 0.5f, width: 1300, shift: 230);
         Row(studio, Pets.Skip(5).Select(id => Figure(id, id)), y: -260, scale: 0.5f, width: 1300, shift: 230);
-        string[] icons = [.. Pets.Select(id => $"nursery/pets/{id}/icon"), "items/all/icons/fixer_1", "items/all/icons/egg_common"];
+        string[] icons = [.. Pets.Select(id => $"nursery/pets/{id}/icon"), "items/all/icons/fixer_1", "nursery/icons/egg_common"];
         Row(studio, icons.Select(Icon), y: -420, scale: 1, width: 1800, shift: 0);
         studio.Host.Run(0.1f);
     }

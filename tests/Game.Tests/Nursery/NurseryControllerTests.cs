@@ -120,6 +120,12 @@ public sealed class NurseryControllerTests : IDisposable
         lots = Lots();
         open.Nursery.ExcludeLots(lots);
         Assert.Equal(["nest_laying_1", "coins_1"], lots.Select(lot => lot.SKU));
+
+        // Its turn on the map greets the player once.
+        Assert.True(open.Nursery.CheckMapStates());
+        open.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        Assert.False(open.Nursery.Model.NeedFeatureUnlockDlg);
+        Assert.False(open.Nursery.CheckMapStates());
     }
 
     [Fact]

@@ -124,9 +124,9 @@ public abstract class EditorItem
 public sealed class PetInfo : EditorItem
 {
     [Authored] private string _petId = "";
-    [Authored] private Sprite? _petIcon;
-    [Authored] private SkeletonData? _petFigure;
-    [Authored] private Figure? _petAtlas;
+    [Authored] private Sprite _petIcon = null!;
+    [Authored] private SceneObject _petFigure = null!;
+    [Authored] private FigureAtlas _petAtlas = null!;
     [Authored] private RarityType _type;
     [Authored] private PetSkillType _baseSkill;
     [Authored] private PetSkillType _secondSkill;
@@ -137,12 +137,13 @@ public sealed class PetInfo : EditorItem
 
     public override string Name => _petId;
 
-    public Sprite? Icon => _petIcon;
+    public Sprite Icon => _petIcon;
 
-    /// <summary>The animations that every pet shares, dressed in <see cref="AtlasTexture"/>.</summary>
-    public SkeletonData? Figure => _petFigure;
+    /// <summary>The template of the pet's breathing, blinking figure.</summary>
+    public SceneObject Figure => _petFigure;
 
-    public Figure? AtlasTexture => _petAtlas;
+    /// <summary>The pet's look, which dresses any pet's rig as this pet.</summary>
+    public FigureAtlas AtlasTexture => _petAtlas;
 
     public RarityType Type => _type;
 

@@ -30,12 +30,13 @@ def weeds(x0, x1, y):
         x += R.uniform(10, 26)
     return out
 
-def gable(x, w, top, rh, d, roof, trim='#e8dcc8', ruined=False, face='c8b8a0'):
+def gable(x, w, top, rh, d, roof, trim='#e8dcc8', ruined=False, face='c8b8a0', shingles=True):
     """A pitched roof over a block: the gable end at the front, the slope running back along the side."""
     ax, ay = x+w/2, top-rh
     o = 14
     s = poly([(ax, ay), (ax+d, ay-d*.5), (x+w+d+o, top-d*.5+o*.5), (x+w+o, top+o*.5)], f'url(#{roof}-lit)', f' stroke="{INK}" stroke-width="3"')
-    s += f'<path d="M{f(ax)} {f(ay)}L{f(ax+d)} {f(ay-d*.5)}L{f(x+w+d+o)} {f(top-d*.5+o*.5)}L{f(x+w+o)} {f(top+o*.5)}Z" fill="url(#shingles)" fill-opacity=".55"/>'
+    if shingles:
+        s += f'<path d="M{f(ax)} {f(ay)}L{f(ax+d)} {f(ay-d*.5)}L{f(x+w+d+o)} {f(top-d*.5+o*.5)}L{f(x+w+o)} {f(top+o*.5)}Z" fill="url(#shingles)" fill-opacity=".55"/>'
     s += poly([(x, top), (ax, ay), (x+w, top)], f'url(#{face}-face)', f' stroke="{INK}" stroke-width="3"')
     s += f'<path d="M{f(x-o)} {f(top+o*.6)}L{f(ax)} {f(ay-6)}L{f(x+w+o)} {f(top+o*.6)}" fill="none" stroke="{INK}" stroke-width="13"/>'
     s += f'<path d="M{f(x-o)} {f(top+o*.6)}L{f(ax)} {f(ay-6)}L{f(x+w+o)} {f(top+o*.6)}" fill="none" stroke="{trim}" stroke-width="8"/>'
@@ -608,37 +609,167 @@ def save(name, vb, b, lights=''):
     os.makedirs(DECOR, exist_ok=True)
     open(f'{DECOR}/{name}.svg', 'w').write(text)
 
-COTTAGES = [  # wall, side, roof, width, height, kind
-    ('e8d0a8', 'b09a78', '8a3a2a', 110, 90, 'gable'), ('a8c0c8', '78909a', '3a3a5a', 90, 120, 'tall'),
-    ('d89a7a', 'a06a52', '4a4a4a', 140, 80, 'hip'), ('e8e0d0', 'b0a898', '3a5a6a', 100, 110, 'step'),
-    ('c8a8c8', '907090', '5a2a3a', 120, 86, 'gable'), ('b8c890', '88985a', '6a3a2a', 96, 96, 'hip'),
+COTTAGES = [  # wall, side, roof, width, height, kind, what the walls are made of
+    ('ecd2a4', 'b09a78', 'b04a32', 110, 90, 'gable', 'timber'), ('86b4c2', '5a8494', '3e4470', 90, 120, 'tall', 'boards'),
+    ('c86a4c', '94503a', '4e4a62', 140, 80, 'hip', 'brick'), ('f2e6cc', 'b8aa92', '2e6a78', 100, 110, 'step', 'plaster'),
+    ('d8aacc', '9a7090', '7a2a44', 120, 86, 'gable', 'ashlar'), ('aab48c', '7a845e', '8a4a2a', 96, 96, 'hip', 'stone'),
 ]
-for i, (wall, side, roof, w, h, kind) in enumerate(COTTAGES):
+MORTAR = '#3a2634'
+
+def line(ps, col, width, extra=''):
+    return f'<path d="M{" ".join(f(x)+" "+f(y) for x, y in ps)}" fill="none" stroke="{col}" stroke-width="{f(width)}"{extra}/>'
+
+def lerp(a, b, t): return (a[0]+(b[0]-a[0])*t, a[1]+(b[1]-a[1])*t)
+
+def courses(a, b, c, d, n, tile=9):
+    """Rows of tiles on a roof plane whose ridge runs a-b and eaves c-d: a dark lap under each row, a lit lip and the joints."""
+    out = ''
+    for k in range(1, n+1):
+        t = k/(n+.4)
+        p, q = lerp(a, c, t), lerp(b, d, t)
+        out += line([p, q], INK, 2.6, ' stroke-opacity=".55"')
+        p2, q2 = lerp(a, c, t-.5/(n+.4)), lerp(b, d, t-.5/(n+.4))
+        out += line([p2, q2], INK, 2.2, f' stroke-opacity=".42" stroke-dasharray="1.6 {f(tile)}" stroke-dashoffset="{f((k % 2)*tile/2)}"')
+        p3, q3 = lerp(a, c, t+.12/(n+.4)), lerp(b, d, t+.12/(n+.4))
+        out += line([p3, q3], '#fff0d8', 1.2, ' stroke-opacity=".22"')
+    return out
+
+def moss(a, b, c, d, n):
+    """Cushions of moss where the rain runs off the tiles, on the lower rows."""
+    out = ''
+    for _ in range(n):
+        p = lerp(lerp(a, c, M.uniform(.55, .9)), lerp(b, d, M.uniform(.55, .9)), M.uniform(.15, .85))
+        rx = M.uniform(4, 7)
+        out += f'<ellipse cx="{f(p[0])}" cy="{f(p[1])}" rx="{f(rx)}" ry="{f(rx*.55)}" fill="url(#5a7a3a-ball)" fill-opacity=".7"/>'
+    return out
+
+def walls(kind, x, w, h, d, wall, side):
+    """What the front and the right side are built of, drawn over the plain box and under its windows and door."""
+    out = ''
+    if kind == 'timber':
+        beam = '#4a2c22'
+        posts = [x+4] + [x+w*k/3 for k in (1, 2)] + [x+w-4]
+        out += ''.join(line([(px, -3), (px, -h+3)], beam, 6) for px in posts)
+        out += line([(x+2, -h+4), (x+w-2, -h+4)], beam, 7) + line([(x+2, -h*.36), (x+w-2, -h*.36)], beam, 6)
+        for k in range(3):
+            x0, x1 = posts[k], posts[k+1]
+            out += line([(x0+3, -h*.36-2), (x1-3, -h+8)] if k % 2 else [(x0+3, -h+8), (x1-3, -h*.36-2)], beam, 5)
+        out += line([(x+w+4, -h*.36-2), (x+w+d-2, -h*.36-d*.5-2)], '#3a2018', 5) + line([(x+w+d*.5, -d*.25-3), (x+w+d*.5, -h-d*.25+3)], '#3a2018', 5)
+    elif kind == 'boards':
+        for y in range(-8, -int(h), -9):
+            out += line([(x+2, y), (x+w-2, y)], INK, 1.6, ' stroke-opacity=".35"') + line([(x+2, y+1.8), (x+w-2, y+1.8)], '#ffffff', 1.2, ' stroke-opacity=".16"')
+            out += line([(x+w+2, y-1), (x+w+d-2, y-d*.5-1)], INK, 1.4, ' stroke-opacity=".3"')
+        out += line([(x+3, -2), (x+3, -h+2)], '#e8e0d0', 5) + line([(x+w-3, -2), (x+w-3, -h+2)], '#e8e0d0', 5)
+    elif kind == 'brick':
+        tones = ['#b85a40', '#d07a58', '#a84c3a', '#c46a4e', '#dc8a64']
+        for r, y in enumerate(range(-20, -int(h)+2, -7)):
+            out += line([(x+2, y), (x+w-2, y)], MORTAR, 1.2, ' stroke-opacity=".45"')
+            out += line([(x+2, y-3.5), (x+w-2, y-3.5)], MORTAR, 6, f' stroke-opacity=".4" stroke-dasharray="1.3 12.7" stroke-dashoffset="{7 if r % 2 else 0}"')
+            out += line([(x+w+2, y-1), (x+w+d-2, y-d*.5-1)], MORTAR, 1.2, ' stroke-opacity=".4"')
+        for _ in range(26):
+            bx = M.uniform(x+3, x+w-15); by = -21 - 7*M.randrange(int((h-24)/7))
+            out += f'<rect x="{f(bx)}" y="{f(by-6)}" width="12" height="5.5" fill="{M.choice(tones)}" fill-opacity=".8"/>'
+    elif kind == 'plaster':
+        # pale quoins up both corners, and a patch where the plaster has fallen from the bricks
+        for k, y in enumerate(range(-14, -int(h)+4, -11)):
+            qw = 14 if k % 2 else 9
+            out += f'<rect x="{f(x+1.5)}" y="{f(y-10)}" width="{qw}" height="10" fill="url(#d8ccb4-face)" stroke="{INK}" stroke-width="1.4"/>'
+            out += f'<rect x="{f(x+w-1.5-qw)}" y="{f(y-10)}" width="{qw}" height="10" fill="url(#d8ccb4-face)" stroke="{INK}" stroke-width="1.4"/>'
+        px, py = x+w*.62, -h*.3
+        out += f'<path d="M{f(px)} {f(py)}q8 -8 18 -3q8 8 0 14q-10 6 -18 0z" fill="#c07a5a" stroke="#8a6a5a" stroke-width="1.5"/>'
+        out += line([(px+2, py+1), (px+18, py+1)], MORTAR, 1, ' stroke-opacity=".5"') + line([(px+3, py+6), (px+16, py+6)], MORTAR, 1, ' stroke-opacity=".5"')
+    elif kind in ('ashlar', 'stone'):
+        top = -h*.42 if kind == 'ashlar' else -h+2
+        tones = ['#b8a08a', '#c8b096', '#a8927e', '#d0baa0', '#b09a86'] if kind == 'ashlar' else ['#8e9a78', '#a8b48a', '#7a866a', '#b8bc94', '#94a082', '#a09886']
+        y = -14; r = 0
+        while y > top + 4:
+            rh = 11 if kind == 'ashlar' else M.uniform(8, 12)
+            xx = x + 2 + (r % 2)*6
+            while xx < x + w - 4:
+                sw = min(M.uniform(12, 20) if kind == 'ashlar' else M.uniform(9, 16), x + w - 2 - xx)
+                out += f'<rect x="{f(xx)}" y="{f(y-rh)}" width="{f(sw-1.6)}" height="{f(rh-1.6)}" rx="{2 if kind == "stone" else 1}" fill="{M.choice(tones)}" stroke="{MORTAR}" stroke-width="1.3"/>'
+                xx += sw
+            y -= rh; r += 1
+        if kind == 'ashlar':
+            out += line([(x+1, top+2), (x+w-1, top+2)], '#e8dcc8', 5) + line([(x+1, top+2), (x+w-1, top+2)], INK, 1.2, ' stroke-opacity=".5" transform="translate(0 3)"')
+        out += ''.join(line([(x+w+3, yy), (x+w+d-3, yy-d*.5)], MORTAR, 1.3, ' stroke-opacity=".4"') for yy in range(-24, int(top), -10))
+    return out
+
+def shutters(wx, sill, ww, wh, col):
+    return ''.join(f'<path d="M{f(wx+s*(ww/2+1))} {f(sill)}v-{f(wh)}h{f(s*8)}v{f(wh)}z" fill="url(#{col}-face)" stroke="{INK}" stroke-width="2"/>'
+                   + line([(wx+s*(ww/2+5), sill-4), (wx+s*(ww/2+5), sill-wh+4)], INK, 1, ' stroke-opacity=".4"') for s in (-1, 1))
+
+def window_box(wx, sill, ww):
+    out = f'<path d="M{f(wx-ww/2-4)} {f(sill+6)}h{f(ww+8)}l-2 8h-{f(ww+4)}z" fill="url(#7a4a2a-face)" stroke="{INK}" stroke-width="2"/>'
+    for k in range(5):
+        fx_ = wx-ww/2 + k*ww/4
+        out += f'<circle cx="{f(fx_)}" cy="{f(sill+4-M.uniform(0, 3))}" r="3.4" fill="{M.choice(["#e86a8a", "#f0d060", "#5a7aff", "#f4f0e8"])}" stroke="{INK}" stroke-width="1"/>'
+    return '<path d="M' + f(wx-ww/2-2) + ' ' + f(sill+7) + 'q' + f(ww/2+2) + ' -8 ' + f(ww+4) + ' 0" fill="#3e6a30"/>' + out
+
+# each shape built a second time of other stuff and colours, so that no two neighbours are alike: the same panes stay lit
+COTTAGES += [
+    ('c0624a', '8a4434', '4a4a66', 110, 90, 'gable', 'brick'), ('e2c89a', 'a8926c', '9a3e2e', 90, 120, 'tall', 'timber'),
+    ('e8d6b0', 'b0a080', 'a8543a', 140, 80, 'hip', 'plaster'), ('b85e48', '864236', '3a5a5a', 100, 110, 'step', 'brick'),
+    ('8cb89a', '5e8a6e', '5a3a4a', 120, 86, 'gable', 'boards'), ('d8c0a0', 'a08a70', '3e4a6a', 96, 96, 'hip', 'ashlar'),
+]
+DOORS = ['3a5a8a', '7a3a2a', '2a5a3a', '8a6a2a', '6a2a4a', '2a4a5a']
+for c, (wall, side, roof, w, h, kind, made) in enumerate(COTTAGES):
+    i = c % 6
     R = random.Random(40+i)
+    M = random.Random(140+c)  # the materials' own, so that the same panes stay lit
     x = -w/2 - 18; d = 36
-    b = shadow(w+40) + block(x, w, h, d, wall, side, 'grain .3 1 #3a2a2a')
+    b = shadow(w+40) + block(x, w, h, d, wall, side, ('mottle .5 1.4 #3a2a2a' if made in ('plaster', 'ashlar') else 'grain .3 1 #3a2a2a'))
+    b += walls(made, x, w, h, d, wall, side)
+    eaves = ''
     if kind in ('gable', 'tall'):
-        b += gable(x, w, -h, w*.55, d, roof, '#f0e8d8', False, wall)
+        b += gable(x, w, -h, w*.55, d, roof, '#f0e8d8', False, wall, shingles=False)
+        ax, ay, o = x+w/2, -h-w*.55, 14
+        A, B, C, D = (ax, ay), (ax+d, ay-d*.5), (x+w+o, -h+o*.5), (x+w+d+o, -h-d*.5+o*.5)
+        b += courses(A, B, C, D, 5) + moss(A, B, C, D, 3) + line([A, B], '#f0e8d8', 3, ' stroke-opacity=".5"')
+        if made == 'timber':
+            b += line([(ax, ay+10), (ax, -h-2)], '#4a2c22', 5) + line([(ax, -h*1.0-w*.18), (x+w*.2, -h-3)], '#4a2c22', 4) + line([(ax, -h-w*.18), (x+w*.8, -h-3)], '#4a2c22', 4)
+        # the eaves' shadow under the barge boards and along the top of the side wall
+        eaves = line([(x+8, -h+3), (ax, ay+14), (x+w-8, -h+3)], '#2a1850', 9, ' stroke-opacity=".35"') + line([(x+w+3, -h+6), (x+w+d-2, -h-d*.5+6)], '#2a1850', 10, ' stroke-opacity=".4"')
+        b += eaves
         b += chimney(x+w*.75, -h-w*.2, 34, 16)
     elif kind == 'hip':
         b += poly([(x-10, -h), (x+w+10, -h), (x+w-20, -h-44), (x+20, -h-44)], f'url(#{roof}-face)', f' stroke="{INK}" stroke-width="3"')
         b += poly([(x+w+10, -h), (x+w+d+10, -h-d*.5), (x+w+d-20, -h-44-d*.5), (x+w-20, -h-44)], f'url(#{roof}-side)', f' stroke="{INK}" stroke-width="3"')
         b += poly([(x+20, -h-44), (x+w-20, -h-44), (x+w+d-20, -h-44-d*.5), (x+20+d, -h-44-d*.5)], f'url(#{roof}-top)', f' stroke="{INK}" stroke-width="3"')
+        b += courses((x+20, -h-44), (x+w-20, -h-44), (x-10, -h), (x+w+10, -h), 4, 10)
+        b += courses((x+w-20, -h-44), (x+w+d-20, -h-44-d*.5), (x+w+10, -h), (x+w+d+10, -h-d*.5), 4, 8)
+        b += moss((x+20, -h-44), (x+w-20, -h-44), (x-10, -h), (x+w+10, -h), 3)
+        b += line([(x-4, -h+6), (x+w+4, -h+6)], '#2a1850', 11, ' stroke-opacity=".38"') + line([(x+w+4, -h+6), (x+w+d, -h-d*.5+6)], '#2a1850', 10, ' stroke-opacity=".4"')
         b += chimney(x+w*.3, -h-40, 30, 16)
     else:
-        steps = ''.join(f'H{f(x+w/2-k*w/8)}V{f(-h-30+k*10)}' for k in range(0))
         sg = [(x, -h), (x, -h-16), (x+w*.15, -h-16), (x+w*.15, -h-34), (x+w*.3, -h-34), (x+w*.3, -h-52), (x+w*.7, -h-52), (x+w*.7, -h-34), (x+w*.85, -h-34), (x+w*.85, -h-16), (x+w, -h-16), (x+w, -h)]
         b += poly([(x+w, -h-16), (x+w+d, -h-16-d*.5), (x+w+d, -h-d*.5), (x+w, -h)], f'url(#{roof}-side)', f' stroke="{INK}" stroke-width="3"')
-        b += poly(sg, f'url(#{wall}-face)', f' stroke="{INK}" stroke-width="3"')
+        b += courses((x+w, -h-16), (x+w+d, -h-16-d*.5), (x+w, -h), (x+w+d, -h-d*.5), 2, 7)
+        b += poly(sg, f'url(#{wall}-face)', f' stroke="{INK}" stroke-width="3" data-texture="mottle .5 1.4 #3a2a2a"')
+        # each step capped with a slab of stone
+        for (ax_, ay_), (bx_, by_) in zip(sg[1::2], sg[2::2]):
+            if ay_ == by_:
+                b += f'<rect x="{f(ax_-3)}" y="{f(ay_-4)}" width="{f(bx_-ax_+6)}" height="6" fill="url(#c8bca8-top)" stroke="{INK}" stroke-width="1.6"/>'
+        b += line([(x+w+3, -h+5), (x+w+d-2, -h-d*.5+5)], '#2a1850', 9, ' stroke-opacity=".4"')
         b += win(x+w/2, -h-20, 18, 22, True, False, arch=True, bars=False)
     n = max(1, int(w/46))
     for k in range(n):
         wx = x + w*(k+.5)/n
+        if made in ('brick', 'stone'):
+            b += f'<rect x="{f(wx-15)}" y="{f(-h*.56-36)}" width="30" height="7" fill="url(#c8bca8-face)" stroke="{INK}" stroke-width="1.6"/>'
+        if made in ('timber', 'boards', 'ashlar'):
+            b += shutters(wx, -h*.56, 22, 28, ['2a6a6a', '3a4a8a', '3a6a3a', '7a3a3a'][c % 4])
         b += win(wx, -h*.56, 22, 28, R.random() < .7, False)
-    b += door(x+w*.5 + (w*.25 if n > 1 else 0) * (1 if i % 2 else -1), 24, 44, R.choice(['3a5a8a', '7a3a2a', '2a5a3a', '8a6a2a']), arch=i % 2 == 0)
-    if i % 3 == 0:
-        b += ''.join(f'<circle cx="{f(x+8+k*9)}" cy="{f(-h*.56+4)}" r="4" fill="{R.choice(["#e86a8a", "#f0d060", "#5a7aff"])}" stroke="{INK}" stroke-width="1"/>' for k in range(3))
-    save(f'cottage_{i+1}', (-w/2-60, -h-w*.6-60, w+130, h+w*.6+80), b)
+        if made in ('timber', 'brick', 'plaster'):
+            b += window_box(wx, -h*.56, 22)
+    dx = x+w*.5 + (w*.25 if n > 1 else 0) * (1 if i % 2 else -1)
+    # a worn stone step before the door, and a little hood over it on the plainer fronts
+    b += f'<path d="M{f(dx-22)} 2h44l5 10h-54z" fill="url(#a8a0a0-top)" stroke="{INK}" stroke-width="2"/>'
+    door_col = R.choice(DOORS[:4])
+    b += door(dx, 24, 44, door_col if c < 6 else M.choice([c for c in DOORS if c != door_col]), arch=i % 2 == 0)
+    if made in ('brick', 'plaster', 'stone'):
+        b += f'<path d="M{f(dx-19)} -46l19 -13l19 13z" fill="url(#{roof}-lit)" stroke="{INK}" stroke-width="2.5"/>' + line([(dx-17, -44), (dx+17, -44)], '#2a1850', 4, ' stroke-opacity=".35"')
+    save(f'cottage_{c+1}', (-w/2-60, -h-w*.6-60, w+130, h+w*.6+80), b)
 
 # the market stalls and things of the restored town
 def stall(name, col):
@@ -717,6 +848,42 @@ for k in range(16):
     b += f'<circle cx="{f(x)}" cy="{f(y)}" r="1.8" fill="#f0c040"/>'
 b = f'<ellipse cx="0" cy="-4" rx="46" ry="14" fill="url(#5a3a2a-face)" stroke="{INK}" stroke-width="2.5"/><ellipse cx="0" cy="-8" rx="40" ry="10" fill="#3e5a30"/>' + b
 save('flowerbed', (-60, -40, 120, 50), b)
+
+# the clutter of yards and lanes, which the ground stands beside the houses, each named by its shape at a glance
+R = random.Random(81)
+b = shadow(36) + f'<path d="M-13 0q-4 -15 0 -30h26q4 15 0 30z" fill="url(#8a5a34-tube)" stroke="{INK}" stroke-width="2.5" data-texture="grain-v .5 1 #2a1410"/>'
+b += ''.join(f'<path d="M{f(-13-k)} {f(y)}h{f(26+2*k)}" stroke="#4a4450" stroke-width="3"/>' for y, k in ((-6, 1), (-24, 1)))
+b += f'<ellipse cx="0" cy="-30" rx="13" ry="3.5" fill="url(#a8784a-top)" stroke="{INK}" stroke-width="2"/>'
+save('barrel', (-30, -50, 60, 60), b)
+b = shadow(56)
+for bx, by, s_ in ((-22, 0, 26), (4, 0, 22), (-14, -26, 22)):
+    b += f'<path d="M{bx} {by}v-{s_}h{s_}v{s_}z" fill="url(#b08a58-face)" stroke="{INK}" stroke-width="2.5" data-texture="grain .5 1 #3a2010"/>'
+    b += f'<path d="M{bx+s_} {by}l7 -4v-{s_}l-7 4z" fill="url(#7a5a38-side)" stroke="{INK}" stroke-width="2"/><path d="M{bx} {by-s_}l7 -4h{s_}l-7 4z" fill="url(#c8a070-top)" stroke="{INK}" stroke-width="2"/>'
+    b += f'<path d="M{bx+3} {by-3}l{s_-6} -{s_-6}M{bx} {by-s_/2}h{s_}" stroke="#5a3a20" stroke-width="2"/>'
+save('crates', (-40, -70, 80, 80), b)
+b = shadow(60) + f'<path d="M-30 -12l-8 -14M-30 -12h50l6 -18h-62z" fill="url(#9a6a3a-face)" stroke="{INK}" stroke-width="2.5" data-texture="grain .4 1 #2a1410"/>'
+b += f'<path d="M24 -22l18 -6" stroke="{INK}" stroke-width="5"/><path d="M24 -22l18 -6" stroke="#8a5a3a" stroke-width="2.5"/>'
+b += ''.join(f'<ellipse cx="{f(x)}" cy="-34" rx="10" ry="7" fill="url(#{c}-ball)" stroke="{INK}" stroke-width="1.8"/>' for x, c in ((-22, 'c8a060'), (-6, 'b89050'), (10, 'd0a868')))
+b += f'<circle cx="-4" cy="-8" r="10" fill="none" stroke="{INK}" stroke-width="6"/><circle cx="-4" cy="-8" r="10" fill="none" stroke="#8a5a3a" stroke-width="3"/>'
+b += ''.join(f'<path d="M-4 -8l{f(9*math.cos(a*math.pi/3))} {f(9*math.sin(a*math.pi/3))}" stroke="#6a4a2a" stroke-width="2"/>' for a in range(6))
+save('handcart', (-50, -60, 100, 70), b)
+b = shadow(44)
+for x, y, c in ((-12, 0, 'c8b08a'), (10, 0, 'b8a078'), (-1, -14, 'd0ba94')):
+    b += f'<path d="M{x-11} {y}q-3 -14 3 -20q-2 -5 8 -6q10 1 8 6q6 6 3 20z" fill="url(#{c}-ball)" stroke="{INK}" stroke-width="2" data-texture="grain .5 1 #3a2a1a"/><path d="M{x-5} {y-20}q5 3 10 0" fill="none" stroke="#6a4a2a" stroke-width="2.5"/>'
+save('sacks', (-36, -50, 72, 60), b)
+b = shadow(56) + f'<path d="M-26 0v-30M26 0v-30" stroke="#4a3428" stroke-width="4"/>'
+for row in range(3):
+    for k in range(4 - (row == 2)):
+        cx = -18 + k*12 + row*6*(row == 2); cy = -5 - row*10
+        b += f'<circle cx="{f(cx)}" cy="{f(cy)}" r="5.6" fill="url(#d8b888-top)" stroke="{INK}" stroke-width="1.8"/><circle cx="{f(cx)}" cy="{f(cy)}" r="2" fill="none" stroke="#8a6a3a" stroke-width="1"/>'
+b += f'<path d="M-30 -34h60l-6 -8h-48z" fill="url(#6a4a3a-lit)" stroke="{INK}" stroke-width="2"/>'
+save('woodpile', (-40, -56, 80, 66), b)
+b = shadow(50) + f'<path d="M-24 0l-3 -16h54l-3 16z" fill="url(#8a5a3a-face)" stroke="{INK}" stroke-width="2.5" data-texture="grain .4 1 #2a1410"/><path d="M-27 -16h54" stroke="#c8a070" stroke-width="2"/>'
+b += f'<path d="M-24 -16q4 -12 10 -8q4 -10 12 -4q6 -9 12 0q8 -6 12 8z" fill="url(#3e6a34-ball)" stroke="{INK}" stroke-width="1.8"/>'
+b += ''.join(f'<circle cx="{f(x)}" cy="{f(y)}" r="3.6" fill="{R.choice(["#e86a8a", "#f0d060", "#5a7aff", "#f4f0e8", "#c070d0"])}" stroke="{INK}" stroke-width="1"/>' for x, y in ((-16, -22), (-7, -27), (2, -24), (11, -28), (18, -21), (-2, -19), (8, -18)))
+save('planter', (-36, -46, 72, 56), b)
+b = shadow(22) + f'<path d="M-9 0v-22q0 -4 4 -6v-4h10v4q4 2 4 6v22z" fill="url(#b8bcc8-tube)" stroke="{INK}" stroke-width="2.2"/><path d="M-9 -10h18" stroke="#6a6a7a" stroke-width="2"/><rect x="-6" y="-36" width="12" height="5" rx="2" fill="url(#9a9eaa-top)" stroke="{INK}" stroke-width="1.8"/>'
+save('churn', (-20, -46, 40, 56), b)
 
 # little things that move, drawn without the finish
 def fx(name, vb, body):

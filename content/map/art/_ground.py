@@ -136,17 +136,31 @@ for i in range(160):
 add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y in coast])}" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="6" stroke-dasharray="40 18"/>')
 
 # ---- roads, cobbled ---------------------------------------------------------------------
+ROADS = []  # every road's line and width, for the paths, verges and clutter that keep to them
+STONES = [(11, '#aa9c94'), (9, '#a29088'), (12, '#9c8e92'), (10, '#b2a294')]  # a stone's length and colour, in the order they are laid
 def road(ps, w=88, layer='road'):
-    d = smooth(ps); half = w/2
-    s = (f'<path d="{d}" fill="none" stroke="#3c4a34" stroke-opacity=".35" stroke-width="{w+26}"/>'
-         f'<path d="{d}" fill="none" stroke="#9a8c84" stroke-width="{w+10}"/>'
-         f'<path d="{d}" fill="none" stroke="#4a3e4a" stroke-width="{w}"/>')
-    for k, col in enumerate(['#a89aa0', '#9c8e96', '#b4a6a2']):
-        s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{w-4}" stroke-dasharray="11 31" stroke-dashoffset="{k*14}" stroke-linecap="butt"/>'
-    s += f'<path d="{d}" fill="none" stroke="#4a3e4a" stroke-width="{half+2}"/>'
-    for k, col in enumerate(['#b0a2a6', '#a0929a', '#bcaea6']):
-        s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{half-2}" stroke-dasharray="11 31" stroke-dashoffset="{k*14+7}" stroke-linecap="butt"/>'
+    d = smooth(ps)
     xs_ = [p[0] for p in ps]; ys_ = [p[1] for p in ps]
+    if layer != 'bridge':
+        ROADS.append((ps, w))
+        # the earth trodden bare along both edges, under the kerb
+        add('verge', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w),
+        f'<path d="{d}" fill="none" stroke="#8a7656" stroke-opacity=".75" stroke-width="{w+56}"/><path d="{d}" fill="none" stroke="#ae9670" stroke-opacity=".9" stroke-width="{w+34}"/>')
+    s = (f'<path d="{d}" fill="none" stroke="#3c4a34" stroke-opacity=".35" stroke-width="{w+26}"/>'
+         f'<path d="{d}" fill="none" stroke="#4a3c44" stroke-width="{w+16}"/>'
+         f'<path d="{d}" fill="none" stroke="#b8aa9a" stroke-width="{w+13}" stroke-dasharray="17 2.5" stroke-linecap="butt"/>')
+    # rows of cobbles, ten wide, each laid in its own run of lengths and staggered against its neighbours
+    period = sum(l + 2 for l, _ in STONES)
+    k = 0; bw = w
+    while bw > 8:
+        s += f'<path d="{d}" fill="none" stroke="#4e4250" stroke-width="{bw}"/>'
+        at = 0
+        for l, col in STONES:
+            s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{f(bw-2.6)}" stroke-dasharray="{l} {period-l}" stroke-dashoffset="{-(at + k*17) % period}" stroke-linecap="butt"/>'
+            at += l + 2
+        k += 1; bw -= 20
+    # worn smooth and pale down the middle, where the wheels run
+    add('wear', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), f'<path d="{d}" fill="none" stroke="#f0e0cc" stroke-opacity=".2" stroke-width="{f(w*.4)}"/>')
     if layer == 'bridge':
         # stone parapets either side, and the arch's shadow on the water
         d2 = d
@@ -178,8 +192,10 @@ road([(2200, 230), (2260, 80), (2380, -80), (2560, -300)], 64)             # up 
 
 # plazas
 def plaza(cx, cy, rx, ry):
+    add('verge', (cx-rx-40, cy-ry-40, cx+rx+40, cy+ry+40), f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+34}" ry="{ry+26}" fill="#7a684c" fill-opacity=".8"/>')
     add('road', (cx-rx-20, cy-ry-20, cx+rx+20, cy+ry+20),
-        f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+12}" ry="{ry+9}" fill="#9a8c84"/><ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="#4a3e4a"/>' + cobbles(cx, cy, rx, ry))
+        f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+13}" ry="{ry+10}" fill="#4a3c44"/><ellipse cx="{cx}" cy="{cy}" rx="{rx+12}" ry="{ry+9}" fill="none" stroke="#b8aa9a" stroke-width="8" stroke-dasharray="15 2.5"/>'
+        f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="#40384e"/>' + cobbles(cx, cy, rx, ry))
 def cobbles(cx, cy, rx, ry):
     out = []
     for j in range(-int(ry/9), int(ry/9)+1):
@@ -187,7 +203,7 @@ def cobbles(cx, cy, rx, ry):
         x = cx - half + (j % 2)*6
         while x < cx + half - 6:
             w = random.uniform(8, 12)
-            out.append(f'<rect x="{f(x)}" y="{f(y-3.5)}" width="{f(w)}" height="7" rx="2.5" fill="{random.choice(["#a89aa0", "#9c8e96", "#b4a6a2", "#ac9c94"])}"/>')
+            out.append(f'<rect x="{f(x)}" y="{f(y-3.5)}" width="{f(w)}" height="7" rx="2.5" fill="{random.choice([c for _, c in STONES])}"/>')
             x += w + 2.5
     return ''.join(out)
 plaza(60, 190, 190, 80)      # the town hall's square
@@ -267,6 +283,13 @@ HOUSES = [  # x, y of the foot, which cottage
     (1520, 740, 1), (1800, 760, 4), (2100, 720, 2), (2350, 740, 5),
     (-2330, -280, 3), (-1500, 60, 1), (-3100, -20, 6), (-3200, 600, 2), (-2950, 720, 4), (-1900, 700, 5), (-1560, 740, 3)]
 COTTAGE_SIZES = {1: (110, 150), 2: (90, 170), 3: (140, 124), 4: (100, 162), 5: (120, 152), 6: (96, 140)}  # width and height, from _buildings.py
+# every second house of a shape is its twin of other stuff and colours, cottage_7 to cottage_12
+_count = {}
+def twin(k):
+    _count[k] = _count.get(k, 0) + 1
+    return k + 6 if _count[k] % 2 == 0 else k
+HOUSES = [(x, y, twin(k)) for x, y, k in HOUSES]
+COTTAGE_SIZES.update({k+6: v for k, v in COTTAGE_SIZES.items()})
 for x, y, k in HOUSES:
     w, h = COTTAGE_SIZES[k]
     cast(x, y-4, w/2+18, h, box=True)
@@ -279,6 +302,62 @@ for x, y, half, height in [(560, -280, 210, 300), (-340, -170, 150, 260), (-760,
 for x, y, name in [(-2780, -300, 'windmill'), (-2560, -260, 'haycart')]:
     trees.append((y, 'trees', (x-120, y-260, x+120, y+20), f'<use href="../decor/{name}.svg" x="{x}" y="{y}"/>'))
 trees.append((-301, 'trees', (-2900, -460, -2660, -260), '<use href="../decor/windmill_sails.svg" x="-2780" y="-450"/>'))
+# lamps along the roads: the posts are drawn below, their light in the light map and the haloes in glow.svg
+LAMPS = [(-3250, 40), (-2880, 120), (-2460, 150), (-2060, 90), (-1980, -300), (-1640, 50), (-1200, 80), (-820, 110), (-640, 100), (-380, 140), (-120, 130),
+         (180, 120), (300, 260), (520, 110), (300, 380), (840, 80), (1100, 90), (1450, 100), (1800, 140), (2120, 170), (2480, 190), (2640, 60), (2300, -40)]
+# the yards' clutter: beside each cottage's walls, and about the squares and the quay, from a source of its own
+rng = random.Random(25)
+def near_road(x, y, pad):
+    for ps, w in ROADS:
+        for (x1, y1), (x2, y2) in zip(ps, ps[1:]):
+            l2 = (x2-x1)**2 + (y2-y1)**2
+            t = max(0, min(1, ((x-x1)*(x2-x1) + (y-y1)*(y2-y1)) / l2))
+            if math.hypot(x-x1-t*(x2-x1), y-y1-t*(y2-y1)) < w/2 + pad:
+                return True
+    return False
+CLUTTER = {'barrel': 16, 'crates': 28, 'handcart': 34, 'sacks': 22, 'woodpile': 30, 'planter': 26, 'churn': 10}  # half the width of each
+def stand(x, y, name):
+    cast(x, y, CLUTTER[name], CLUTTER[name]*1.4)
+    trees.append((y, 'trees', (x-CLUTTER[name]-8, y-CLUTTER[name]*1.6-8, x+CLUTTER[name]+8, y+14), f'<use href="../decor/{name}.svg" x="{f(x)}" y="{f(y)}"/>'))
+for x, y, k in HOUSES:
+    w, h = COTTAGE_SIZES[k]
+    for side, name in ((-1, rng.choice(['barrel', 'planter', 'churn', 'sacks'])), (1, rng.choice(['woodpile', 'crates', 'barrel', 'handcart']))):
+        cx = x - 18 - w/2 - CLUTTER[name] - 4 if side < 0 else x + w/2 + 18 + CLUTTER[name] + 2
+        cy = y + (6 if side < 0 else -4)
+        clear = all(math.hypot(cx-lx, cy-ly) > CLUTTER[name] + 16 for lx, ly in LAMPS)
+        if rng.random() < .8 and clear and not near_road(cx, cy, CLUTTER[name]):
+            stand(cx, cy, name)
+for x, y, name in [(2170, 300, 'crates'), (2205, 318, 'barrel'), (2490, 320, 'barrel'), (2520, 300, 'sacks'), (2440, 120, 'crates'), (2580, 190, 'barrel'),
+                   (-150, 280, 'handcart'), (-95, 110, 'barrel'), (280, 100, 'planter'), (-170, 150, 'planter'), (-610, 30, 'crates'),
+                   (-880, 30, 'barrel'), (-440, -110, 'planter'), (700, -230, 'sacks'), (1010, -10, 'barrel'), (1040, 10, 'crates'),
+                   (-2440, 480, 'barrel'), (-2770, 520, 'crates'), (-2150, -350, 'sacks'), (-1760, -250, 'planter'), (-3480, 360, 'churn')]:
+    stand(x, y, name)
+# flowers along the foot of each cottage's front, either side of its door
+DOOR_X = {k: -18 + (w*.25 if int(w/46) > 1 else 0)*(1 if (k-1) % 2 else -1) for k, (w, h) in COTTAGE_SIZES.items()}  # from _buildings.py
+for x, y, k in HOUSES:
+    w, h = COTTAGE_SIZES[k]
+    col = rng.choice(['#e86a8a', '#f0d060', '#8a9cf0', '#f4f0e8', '#c070d0'])
+    left, right, door = x-w/2-14, x+w/2-22, x+DOOR_X[k]
+    g = ''.join(f'<path d="M{f(a)} {f(y+4)}H{f(b_)}" stroke="#3e6240" stroke-width="8" stroke-opacity=".9"/>' for a, b_ in ((left, door-22), (door+22, right)) if b_ - a > 8)
+    for _ in range(int(w/8)):
+        cx = rng.uniform(left+2, right-2)
+        if abs(cx-door) > 24:
+            g += f'<circle cx="{f(cx)}" cy="{f(y+rng.uniform(0, 6))}" r="2.6" fill="{col}"/>'
+    trees.append((y+1, 'trees', (x-w/2-20, y-6, x+w/2, y+12), g))
+# low shrubs by the yards and at the ends of the walls
+def bush(x, y, s_):
+    cols = rng.sample(['#3e6a40', '#4a7444', '#55703a', '#3a5e4a'], 2)
+    g = f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(26*s_)}" ry="{f(7*s_)}" fill="url(#shadow)"/>'
+    for dx, dy, r, c in ((-12, -14, 15, cols[0]), (10, -16, 16, cols[1]), (0, -26, 14, cols[0])):
+        g += f'<circle cx="{f(x+dx*s_)}" cy="{f(y+dy*s_)}" r="{f(r*s_)}" fill="url({c}-ball)" stroke="#1c2a24" stroke-width="2"/>'
+    if rng.random() < .5:
+        col = rng.choice(['#f0e0f0', '#e86a8a', '#f0d060'])
+        g += ''.join(f'<circle cx="{f(x+rng.uniform(-20, 20)*s_)}" cy="{f(y-rng.uniform(8, 34)*s_)}" r="2.6" fill="{col}"/>' for _ in range(5))
+    cast(x, y, 24*s_, 30*s_)
+    trees.append((y, 'trees', (x-30*s_, y-44*s_, x+30*s_, y+8*s_), g))
+for x, y in [(-1012, 254), (-688, 266), (-164, 302), (164, 298), (648, 256), (972, 246), (1588, 302), (1894, 320), (-3312, 422), (-2988, 472),
+             (-1290, -20), (-540, 120), (-260, 300), (380, 60), (760, 200), (-2300, 120), (-1500, 260), (1650, 120), (2050, 130), (-3000, 200)]:
+    bush(x, y, rng.uniform(.8, 1.15))
 FAR = -200  # the feet of the back rows, along the railway, lie above this
 for y, layer, bb, g in sorted(trees):
     add('trees_far' if layer == 'trees' and y < FAR else layer, bb, g)
@@ -335,6 +414,89 @@ for x1, y1, x2, y2 in [(-3000, 330, -2700, 360), (-1250, -30, -1000, -10), (-560
     add('castshadow', (x1-30, y1-20, x2+60, y2+30), f'<path d="M{x1+14} {y1+8}L{x2+18} {y2+8}" stroke="#3a1a6e" stroke-opacity=".5" stroke-width="22"/>')
     add('hedge', (x1-30, y1-50, x2+30, y2+10), f'<path d="M{x1} {y1+2}L{x2} {y2+2}" stroke="#1a1a30" stroke-opacity=".3" stroke-width="8"/>' + fence)
 
+# the long grass, clover and wild flowers that fill the open meadow
+for i in range(2400):
+    x = rng.uniform(X0, 2700); y = rng.uniform(-360, 800)
+    if not on_land(x, y) or near_road(x, y, 6):
+        continue
+    h = rng.uniform(9, 16); c = rng.choice(['#7aa058', '#8aaa5e', '#6a9450', '#5e8a4c', '#98b066'])
+    add('tufts', (x-9, y-h-2, x+9, y+2), f'<path d="M{f(x-6)} {f(y)}q-1 -{f(h*.6)} -3 -{f(h*.8)}M{f(x-1)} {f(y)}v-{f(h)}M{f(x+4)} {f(y)}q1 -{f(h*.5)} 4 -{f(h*.75)}" fill="none" stroke="{c}" stroke-width="2.2"/>')
+for i in range(260):
+    x = rng.uniform(X0, 2700); y = rng.uniform(-360, 800)
+    if not on_land(x, y) or near_road(x, y, 10):
+        continue
+    col = rng.choice(['#f4f0e8', '#f0d060', '#e86a8a', '#b080e0', '#8a9cf0'])
+    g = f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(rng.uniform(18, 30))}" ry="8" fill="#5a8a4a" fill-opacity=".5"/>'
+    g += ''.join(f'<circle cx="{f(x+rng.uniform(-22, 22))}" cy="{f(y+rng.uniform(-6, 6))}" r="{rng.choice([2.2, 2.8, 3.2])}" fill="{col}"/>' for _ in range(rng.randrange(5, 12)))
+    add('tufts', (x-32, y-10, x+32, y+10), g)
+# footpaths worn from each cottage's door to the nearest road, packed earth with a stepping stone or two
+def nearest_on_road(x, y):
+    best = None
+    for ps, w in ROADS:
+        for (x1, y1), (x2, y2) in zip(ps, ps[1:]):
+            for t in (i/12 for i in range(13)):
+                px, py = x1+(x2-x1)*t, y1+(y2-y1)*t
+                dd = math.hypot(px-x, py-y) - w/2
+                if best is None or dd < best[0]:
+                    best = (dd, px, py)
+    return best
+for x, y, k in HOUSES:
+    dx = x + DOOR_X[k]; dd, rx, ry = nearest_on_road(dx, y)
+    if dd > 240 or dd < 10:
+        continue
+    sx, sy = dx, y + 10
+    d = f'M{f(sx)} {f(sy)}Q{f(sx + (rx-sx)*.15)} {f(sy + (ry-sy)*.7)} {f(rx)} {f(ry)}'
+    stones = ''
+    for t in (.18, .42):
+        px = sx + (rx-sx)*t*t*.6 + (rx-sx)*.15*2*t*(1-t); py = sy + (ry-sy)*(2*t*(1-t)*.7 + t*t)
+        stones += f'<ellipse cx="{f(px+rng.uniform(-3, 3))}" cy="{f(py)}" rx="{f(rng.uniform(6, 8))}" ry="3.6" fill="url(#a8a0a0-top)" stroke="#3a2e34" stroke-width="1.5"/>'
+    add('paths', (min(sx, rx)-30, min(sy, ry)-30, max(sx, rx)+30, max(sy, ry)+30),
+        f'<path d="{d}" fill="none" stroke="#6e5a40" stroke-opacity=".75" stroke-width="30"/><path d="{d}" fill="none" stroke="#b09470" stroke-width="19"/>'
+        f'<path d="{d}" fill="none" stroke="#cab08a" stroke-opacity=".6" stroke-width="7"/>' + stones)
+# short cuts trodden across the grass between the lanes
+for ps in [[(-560, 180), (-470, 260), (-330, 300)], [(430, 170), (520, 230), (640, 250)], [(-2350, 200), (-2250, 290), (-2150, 330)], [(1700, 190), (1760, 270), (1880, 320)],
+           [(-1000, 150), (-930, 60), (-860, -10)], [(-1500, 120), (-1430, 210), (-1330, 250)]]:
+    d = smooth(ps)
+    add('paths', (min(p[0] for p in ps)-30, min(p[1] for p in ps)-30, max(p[0] for p in ps)+30, max(p[1] for p in ps)+30),
+        f'<path d="{d}" fill="none" stroke="#6e5a40" stroke-opacity=".6" stroke-width="24"/><path d="{d}" fill="none" stroke="#a88c68" stroke-opacity=".9" stroke-width="14"/>')
+
+# low walls of dry stone along the yards, capped with flat stones, in five close colours
+WALL_TONES = ['#a8a0a0', '#b8aca6', '#9a9098', '#c0b2a8', '#aca0a0']
+for x1, y1, x2, y2 in [(-1000, 250, -700, 262), (-150, 300, 150, 296), (660, 254, 960, 246), (1600, 300, 1880, 318), (-3300, 420, -3000, 470), (-1400, -40, -1280, -30)]:
+    n = int(math.hypot(x2-x1, y2-y1) / 11)
+    wall = f'<path d="M{x1} {y1+4}L{x2} {y2+4}" stroke="#1a1a30" stroke-opacity=".35" stroke-width="10"/><path d="M{x1} {y1-8}L{x2} {y2-8}" stroke="#3a2e3a" stroke-width="24"/>'
+    for row, (dy, h_) in enumerate(((-2, 9), (-11, 9), (-19, 7))):
+        t = (row % 2)*.5
+        while t < n:
+            l = rng.uniform(.7, 1.2)
+            px = x1 + (x2-x1)*t/n; py = y1 + (y2-y1)*t/n; pw = min(l, n-t)*(x2-x1)/n - 1.5
+            if pw > 3:
+                top = '-top' if row == 2 else '-face'
+                wall += f'<rect x="{f(px)}" y="{f(py+dy-h_/2)}" width="{f(pw)}" height="{h_}" rx="2.5" fill="url({rng.choice(WALL_TONES)}{top})" stroke="#2a2030" stroke-width="1.3"/>'
+            t += l
+    for t in (rng.uniform(.1, .4), rng.uniform(.6, .9)):
+        bx = x1 + (x2-x1)*t; by = y1 + (y2-y1)*t
+        wall += ''.join(f'<path d="M{f(bx+j*5)} {f(by)}q{f(rng.uniform(-3, 3))} -8 {f(rng.uniform(-4, 4))} -{f(rng.uniform(12, 18))}" fill="none" stroke="#6a9050" stroke-width="2.5"/>' for j in range(-2, 3))
+    add('castshadow', (x1-30, y1-20, x2+60, y2+30), f'<path d="M{x1+12} {y1+10}L{x2+16} {y2+10}" stroke="#3a1a6e" stroke-opacity=".5" stroke-width="20"/>')
+    add('hedge', (x1-20, y1-40, x2+20, y2+10), wall)
+
+# the meadow's own change of colour: drier and lusher patches, clover, and the grass that grows into the kerbs
+for i in range(80):
+    x = rng.uniform(X0, 2700); y = rng.uniform(-360, 780); rx = rng.uniform(50, 160)
+    add('patch', (x-rx, y-rx/3, x+rx, y+rx/3), f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(rx)}" ry="{f(rx/3.4)}" fill="{rng.choice(["#8aa04c", "#96a450", "#34563c", "#2e4c3a", "#a4a456", "#5a8a58"])}" fill-opacity=".55"/>')
+for ps, w in ROADS:
+    for (x1, y1), (x2, y2) in zip(ps, ps[1:]):
+        l = math.hypot(x2-x1, y2-y1); nx, ny = -(y2-y1)/l, (x2-x1)/l
+        for k in range(int(l/34)):
+            t = (k + rng.random())/(l/34); side = rng.choice([-1, 1]); off = w/2 + rng.uniform(4, 14)
+            x = x1 + (x2-x1)*t + side*nx*off; y = y1 + (y2-y1)*t + side*ny*off
+            if not on_land(x, y) or rng.random() < .35:
+                continue
+            c = rng.choice(['#6a9050', '#7a9a58', '#5a8048', '#8aa060'])
+            g = f'<path d="M{f(x-7)} {f(y)}l2 -{f(rng.uniform(7, 11))}M{f(x-2)} {f(y)}v-{f(rng.uniform(10, 15))}M{f(x+3)} {f(y)}l3 -{f(rng.uniform(8, 12))}M{f(x+7)} {f(y)}l-1 -7" stroke="{c}" stroke-width="2.5"/>'
+            if rng.random() < .3:
+                g += ''.join(f'<circle cx="{f(x+rng.uniform(-8, 8))}" cy="{f(y-rng.uniform(6, 14))}" r="2.6" fill="{rng.choice(["#f0d060", "#f4f0e8", "#e86a8a", "#8a9cf0"])}"/>' for _ in range(3))
+            add('tufts', (x-10, y-16, x+10, y+2), g)
 LAYERS_BACK = ['far', 'farlights', 'mid', 'hilltrees_back', 'ridge', 'rail', 'poles', 'fields', 'patch', 'beach', 'sea', 'riverbank', 'river', 'ripples', 'road', 'bridge', 'hedge', 'hilltrees', 'trees']
 
 def town_svg(name, cell, layers, light=True):
@@ -352,9 +514,6 @@ add('quay', (2400, -420, 2900, 900), f'<path d="{qd}" fill="none" stroke="#5a4c5
 for x, y in coast[1:-1]:
     add('quay', (x-30, y-30, x+10, y+10), f'<ellipse cx="{x-22}" cy="{y+4}" rx="9" ry="4" fill="url(#shadow)"/><path d="M{x-28} {y}v-14q6-6 12 0v14z" fill="url(#3a3440-tube)"/>')
 
-# lamps along the roads: the posts here, their light in the light map and the haloes in glow.svg
-LAMPS = [(-3250, 40), (-2880, 120), (-2460, 150), (-2060, 90), (-1980, -300), (-1640, 50), (-1200, 80), (-820, 110), (-640, 100), (-380, 140), (-120, 130),
-         (180, 120), (300, 260), (520, 110), (300, 380), (840, 80), (1100, 90), (1450, 100), (1800, 140), (2120, 170), (2480, 190), (2640, 60), (2300, -40)]
 def lamp(x, y):
     return (f'<ellipse cx="{x}" cy="{y}" rx="12" ry="4" fill="url(#shadow)"/><path d="M{x-2} {y}v-52h4v52z" fill="#2c2430"/>'
             f'<path d="M{x-7} {y-52}h14l-2-14h-10z" fill="#ffd27a" stroke="#2c2430" stroke-width="2"/><path d="M{x-8} {y-66}h16l-8-7z" fill="#2c2430"/>')
@@ -365,12 +524,12 @@ HAZE = (f'<linearGradient id="dusk-haze" x2="0" y2="1"><stop offset="0" stop-col
         '<stop offset="1" stop-color="#9a84bc" stop-opacity="0"/></linearGradient>')
 SKY = ('<linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#1a1642"/><stop offset=".3" stop-color="#35306e"/>'
        '<stop offset=".62" stop-color="#8a4e8e"/><stop offset=".85" stop-color="#e88a7c"/><stop offset="1" stop-color="#ffc48a"/></linearGradient>')
-BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'beach', 'sea', 'quay', 'riverbank', 'river', 'ripples',
-        'tufts', 'reeds', 'road', 'bridge', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
+BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'verge', 'beach', 'sea', 'quay', 'riverbank', 'river', 'ripples',
+        'tufts', 'reeds', 'paths', 'road', 'bridge', 'wear', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
 DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#b49abc"/>'
-        '<stop offset=".36" stop-color="#8e86b2"/><stop offset=".62" stop-color="#62689e"/><stop offset="1" stop-color="#34507e"/></linearGradient>')
+        '<stop offset=".36" stop-color="#9c92bc"/><stop offset=".62" stop-color="#7a78ac"/><stop offset="1" stop-color="#4c5a8e"/></linearGradient>')
 
 # the lit panes of each cottage, read from its picture: centre, width and height, from its foot
 def panes(k):
@@ -384,7 +543,7 @@ def panes(k):
         (tx, ty, sx, sy) = map(float, (tx, ty, sx, sy))
         out.append((tx + sx*(left+right)/2, ty + sy*(sill+top)/2, sx*(right-left), sy*(sill-top)))
     return out
-PANES = {k: panes(k) for k in range(1, 7)}
+PANES = {k: panes(k) for k in range(1, 13)}
 # the light map knows no depth, so a pane behind a tree or a nearer house is left dark, or the light would fall on what hides it
 def hidden(x, y, behind):
     for ty, layer, (bx0, by0, bx1, by1), g in trees:
@@ -404,8 +563,9 @@ def emit(name, cell):
         items = [s for bb, l, s in world if l == layer and bb[2] >= x0-60 and bb[0] <= x1+60]
         if not items: continue
         attrs = {'far': ' data-tint="#8a6aa8 .45"', 'mid': ' data-tint="#6a5a9a .3"', 'farlights': ' data-blur="1"', 'clouds': ' data-blur="6"',
-                 'ridge': ' data-texture="mottle .6 2 #1c2a24"', 'patch': ' data-blur="14"', 'river': ' data-inset="0 6 8 .5 #102038"',
-                 'road': ' data-texture="stone .5 1 #2a2030"', 'hilltrees': ' data-tint="#5a5a8a .2"', 'ripples': ' data-blur="1"', 'castshadow': ' data-blur="7"', 'trees_far': ' data-tint="#9a80b8 .3"'}.get(layer, '')
+                 'ridge': ' data-texture="stone .8 3 #1c2a24"', 'patch': ' data-blur="10"', 'river': ' data-inset="0 6 8 .5 #102038"',
+                 'road': ' data-texture="stone .5 1 #2a2030"', 'hilltrees': ' data-tint="#5a5a8a .2"', 'ripples': ' data-blur="1"', 'castshadow': ' data-blur="7"', 'verge': ' data-blur="4" data-texture="stone .6 1 #2a1e14"',
+                 'paths': ' data-texture="mottle .6 1.2 #2a1e14"', 'wear': ' data-blur="8"', 'trees_far': ' data-tint="#9a80b8 .3"'}.get(layer, '')
         parts.append(f'    <g id="{layer}"{attrs}>\n      ' + '\n      '.join(items) + '\n    </g>')
     parts.append('  </g>\n  </g>\n</svg>\n')
     os.makedirs(f'{OUT}/{name}', exist_ok=True)

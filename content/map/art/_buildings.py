@@ -605,7 +605,7 @@ def save(name, vb, b, lights=''):
     x, y, w, h = vb
     import re
     text = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-margin="20" data-density="1.5" data-finish="off">\n'
-            f'  <g data-finish="1" data-tint="#4a3a7a .18">\n{b}\n  </g>\n{lights}\n</svg>\n')
+            f'  <g data-finish="1" data-tint="#4a3a7a .12">\n{b}\n  </g>\n{lights}\n</svg>\n')
     os.makedirs(DECOR, exist_ok=True)
     open(f'{DECOR}/{name}.svg', 'w').write(text)
 

@@ -55,8 +55,8 @@ for i in range(70):
 add('mid', (X0, -900, X1, 0), f'<path d="{band(mid_hill, -360)}" fill="#4b4a7e"/>')
 
 # the railway ridge and its embankment
-add('ridge', (X0, -900, X1, 900), f'<path d="{band(ridge, 820, 30)}" fill="#4f6e50"/>')
-add('ridge', (X0, -900, X1, 900), f'<path d="{band(lambda x: ridge(x)+70, 820, 30)}" fill="url(#55784e-down)"/>')
+add('ridge', (X0, -900, X1, 900), f'<path d="{band(ridge, 820, 30)}" fill="#52744c"/>')
+add('ridge', (X0, -900, X1, 900), f'<path d="{band(lambda x: ridge(x)+70, 820, 30)}" fill="url(#5a7e4c-down)"/>')
 rail = [(x, rail_y(x)) for x in xs(50) if x <= 2620]
 rd = smooth(rail)
 add('rail', (X0, -520, 2700, -360), f'<path d="{smooth([(x, y+14) for x, y in rail])}" fill="none" stroke="#3a3432" stroke-opacity=".5" stroke-width="30"/>'
@@ -529,7 +529,7 @@ BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltree
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
 DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#b49abc"/>'
-        '<stop offset=".36" stop-color="#9c92bc"/><stop offset=".62" stop-color="#7a78ac"/><stop offset="1" stop-color="#4c5a8e"/></linearGradient>')
+        '<stop offset=".36" stop-color="#9c92bc"/><stop offset=".62" stop-color="#8678aa"/><stop offset="1" stop-color="#525a8e"/></linearGradient>')
 
 # the lit panes of each cottage, read from its picture: centre, width and height, from its foot
 def panes(k):

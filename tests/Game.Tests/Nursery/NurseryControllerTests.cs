@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Items;
 using Vorn.Nursery;
+using Vorn.Server;
 
 namespace Vorn.Game.Tests.Nursery;
 
@@ -126,7 +127,27 @@ public sealed class NurseryControllerTests : IDisposable
         open.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
         Assert.False(open.Nursery.Model.NeedFeatureUnlockDlg);
         Assert.False(open.Nursery.CheckMapStates());
+
+        // A network is not enough: the game's server must answer.
+        open.Switches.Fault = ServerFault.Down;
+        open.Device.RunUntil(() => !Core.RPC.IsOnline);
+        Assert.True(Device.IsNetworkReachable);
+        Assert.False(open.Nursery.IsAvailable);
+        Assert.Equal(Strings.Get("loader_no_internet_connection"), open.Nursery.PopupTextForGrayButtonClick);
+        lots = Lots();
+        open.Nursery.ExcludeLots(lots);
+        Assert.Equal(["coins_1"], lots.Select(lot => lot.SKU));
+        open.Switches.Fault = ServerFault.None;
     }
+
+    [Theory]
+    [InlineData("2026-05-01 23:59", "2026-05-02 00:00", true)]
+    [InlineData("2026-05-01 00:00", "2026-05-01 23:59", false)]
+    [InlineData("2026-12-31 23:00", "2027-01-01 01:00", true)]
+    [InlineData("2027-01-01 01:00", "2026-12-31 23:00", false)]
+    [InlineData("2026-03-10 12:00", "2026-03-09 12:00", false)]
+    public void New_tasks_are_due_on_a_later_day_and_never_when_the_clock_steps_back(string then, string now, bool isDue) =>
+        Assert.Equal(isDue, NurseryController.IsLaterDay(DateTime.Parse(then), DateTime.Parse(now)));
 
     [Fact]
     public void Before_its_quest_block_the_nursery_is_shut_even_with_the_switch_on()

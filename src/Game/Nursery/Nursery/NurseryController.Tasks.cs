@@ -2,6 +2,20 @@ namespace Vorn.Nursery;
 
 public partial class NurseryController
 {
+    /// <summary>
+    /// New random tasks are due on a later calendar day in UTC: a later year, or a later day of the same year. A clock that
+    /// steps back over New Year makes none due.
+    /// </summary>
+    public void CheckNeedGenerateNewTasks()
+    {
+        if (IsLaterDay(_model.GenerateTasksTime, Now))
+            _model.NeedGenerateTasks = true;
+    }
+
+    /// <summary>Whether <paramref name="now"/> falls on a later calendar day than <paramref name="then"/>.</summary>
+    public static bool IsLaterDay(DateTime then, DateTime now) =>
+        then.Year < now.Year || (then.Year == now.Year && then.DayOfYear < now.DayOfYear);
+
     public bool IsSpecialTaskComplete(string taskId) => _model.IsSpecialTaskComplete(taskId);
 
     /// <summary>None below three pets, then three, four or five for three, six or nine pets and more.</summary>

@@ -66,7 +66,9 @@ public partial class NurseryController : INurseryController
         (_itemsController, _uiWindowsController, _purchaseController, _questsController, _tutorialController) =
             (items, uiWindows, purchase, quests, tutorial);
         _model.Items ??= items;
+        CheckNeedGenerateNewTasks();
         ApplyEndedRents();
+        DebugConsole.Register("pets", "Gives every pet of the nursery.", UnlockAllPets);
     }
 
     public virtual bool IsAvailable =>

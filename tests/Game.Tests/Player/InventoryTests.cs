@@ -1,4 +1,5 @@
 using Vorn.Inventory;
+using Vorn.SimpleShop;
 
 namespace Vorn.Game.Tests;
 
@@ -109,6 +110,26 @@ public sealed class InventoryTests : IDisposable
         _game.Player.Click(Window.GetItemPlusButtonObject(0)!);
 
         Assert.Equal("energy_drink_1", Assert.Single(_game.Reported("window"), stat => stat["action"] == "open_shop")["section"]);
+    }
+
+    [Fact]
+    public void The_errand_scroll_is_bought_for_coins_in_its_own_shop()
+    {
+        _game.Items.SetUnlockState("pet_task_scroll", isUnlocked: true);
+        _game.Give("pet_task_scroll");
+        _game.Give("Coins", 1000);
+        Open(tab: 5);
+        _game.Player.Click(Window.GetItemPlusButtonObject(0)!);
+        _game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
+
+        var shop = _game.Windows.GetParams<ShopSimpleWS>(PredefinedUiWindowIds.ShopSimple)!;
+        Assert.Equal("Shop_Simple_TaskScroll", shop.Data.ID);
+        var lot = shop.Data.Lots[1];
+        var coins = _game.Items.GetItemCount("Coins");
+        Assert.True(shop.BuyClick!(1, lot));
+        Assert.Equal(
+            (coins - lot.PriceCount, 1 + lot.RewardCount),
+            (_game.Items.GetItemCount("Coins"), _game.Items.GetItemCount("pet_task_scroll")));
     }
 
     [Fact]

@@ -227,10 +227,9 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
         }
 
         var source = $"Shop_Simple_Scroll_Task_{lot.RewardCount}";
-        Items.ChangeItemCount(PredefinedItemNames.Coins, -lot.PriceCount,
-            ChangeItemInfo.CalculateInfo(PredefinedItemNames.Coins, lot.PriceCount, source, ChangeItemInfo.SourceGroups.PetReward));
-        Items.ChangeItemCount(lot.RewardItemId, lot.RewardCount,
-            ChangeItemInfo.CalculateInfo(lot.RewardItemId, lot.RewardCount, source, ChangeItemInfo.SourceGroups.PetReward));
+        var nursery = GameModel.Controller.NurseryController;
+        Items.ChangeItemCount(PredefinedItemNames.Coins, -lot.PriceCount, nursery.GetCoinsInfo(source));
+        Items.ChangeItemCount(lot.RewardItemId, lot.RewardCount, nursery.GetRewardInfo(lot.RewardItemId, source));
         return true;
     }
 }

@@ -30,7 +30,7 @@ public sealed class LessonsInCodeRuleTests : IDisposable
         new LessonsInCodeRule().Check(_survey);
 
         var reports = Problems.Where(static problem => problem.Contains("'fortune_first'", StringComparison.Ordinal)).ToList();
-        foreach (var file in new[] { "HoBoostersController.cs", "HoLessons.cs", "HoItemsUtilities.cs", "TutorialStarters.Counts.cs" })
+        foreach (var file in new[] { "HoBoostersController.cs", "HoLessons.cs", "HoItemsUtilities.cs", "CountStarters.cs" })
             Assert.Contains(reports, report => report.Contains(file, StringComparison.Ordinal));
         Assert.DoesNotContain(Problems, static problem => problem.Contains("'LocationStarter'", StringComparison.Ordinal));
     }

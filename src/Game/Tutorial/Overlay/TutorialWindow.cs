@@ -1,7 +1,5 @@
-using System.Runtime.InteropServices;
 using Vorn.Ho;
 using Vorn.Map;
-using Vorn.Utils;
 using Vorn.Windows;
 
 namespace Vorn.Tutorial;
@@ -16,9 +14,6 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
     private const float DimSizeDefault = 2048;
     private const float HoleMargin = 25;
     private const float PhraseChangeSeconds = 0.3f;
-
-    /// <summary>How far a help arrow reaches out from the side of the target it points from.</summary>
-    private const float ArrowRoom = 210;
 
     [Authored] private RectTransform _rectRoot = null!;
     [Authored] private RectTransform _rectLeft = null!;
@@ -42,21 +37,10 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
     private float _dimSizeTarget = DimSizeDefault;
     private float _dimSizeNow = DimSizeDefault;
     private Tween? _sizeTween;
-    private HelpArrowWS? _helpArrowWsOnShow;
-    private HelpArrowWS? _helpArrowWs;
     private Canvas? _targetCanvas;
     private Match3.Match3SwapGuide? _match3Guide;
-    private Transform? _titleOfTarget;
-    private readonly List<Rect> _boardAreas = [];
-    private readonly List<Rect> _shown = [];
-    private (Transform Window, Rect Frame, bool WithRim)? _shownOf;
-    private Rect? _lastFrame;
-
-    /// <summary>The largest share of its window's frame that a picture may take and still count as something the window shows.</summary>
-    private const float ShownMostOfFrame = 1 / 6f;
-
-    /// <summary>How wide the carved rim of a window's frame is drawn, in the frame's own units.</summary>
-    private const float RimWidth = 36;
+    private readonly TutorialArrows _arrows = new();
+    private TutorialWords _words = null!;
 
     public override string Id => PredefinedUiWindowIds.Tutorial;
 
@@ -88,6 +72,8 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
     public override void Initialize()
     {
         base.Initialize();
+        _dragHint = MakeDragHint();
+        _words = new(_textCharacter);
         _buttonHole.Clicked.Raised += HoleClick;
         _buttonSelf.Clicked.Raised += MissClick;
     }
@@ -122,12 +108,12 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
 
         _buttonHole.SceneObject.SetActive(_settings.IsNeedTarget && _settings.DataDrag is null);
         _buttonSelf.SceneObject.SetActive(_settings.IsNeedTarget);
-        _titleOfTarget = TitleOf(Target);
+        _words.Begin(Target);
         _textCharacter.Show(_settings.DataText);
         _tutorialMultiMask.Show(_settings.DataMultiTarget);
         _dimSizeNow = _dimSizeTarget = DimSizeDefault;
         UiUpdate();
-        DragSet();
+        _dragHint.Set(_settings.DataDrag);
     }
 
     public override void Show()
@@ -138,11 +124,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
         windows.Hide("DialogButtonsWindow");
         SetDimVisible(VisibleBlacks);
         _tutorialSingleText.Show(_settings.DataSingleText);
-        if (DataTarget is { NeedArrowOnShow: true, ArrowSettingsOnShow: { } onShow })
-        {
-            _helpArrowWsOnShow = new() { Data = onShow, OrderShift = onShow.OrderShift };
-            windows.Show(PredefinedUiWindowIds.HelpArrow, _helpArrowWsOnShow);
-        }
+        _arrows.ShowOnShow(DataTarget);
 
         if (VisibleBlacks && Target.Exists())
             StartAnimDimSize(toTarget: true);
@@ -182,10 +164,10 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
         }
 
         _settings.NeedHide -= Hide;
-        DragStop();
+        _dragHint.Stop();
         _match3Guide?.UnSubscribeMatchBoard();
         _match3Guide = null;
-        HideArrows();
+        _arrows.Hide();
         if (DataTarget is { BlacksOnMissClick: true })
         {
             StartAnimDimSize(toTarget: false);
@@ -260,8 +242,8 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
             return;
 
         UiUpdate();
-        if (_settings.DataDrag is not null && Target.Exists())
-            LateUpdateDrag();
+        if (_settings.DataDrag is { } drag && Target.Exists())
+            _dragHint.LateUpdate(drag, Hole);
     }
 
     /// <summary>Presses the target for the player, once a show.</summary>
@@ -355,42 +337,18 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
 
         _sizeTween = Tween.To(() => _dimSizeNow, value => _dimSizeNow = value, _dimSizeTarget, _rectAnimT, this)
             .After(delay).Eased(Ease.OutCubic);
-        DoAfterDelay(delay, () => DimCompleted(toTarget));
-    }
-
-    private void DimCompleted(bool toTarget)
-    {
-        if (DataTarget is not { NeedArrowAfterBlack: true } target)
-            return;
-
-        if (toTarget && target.ArrowSettings is { } arrow)
-        {
-            _helpArrowWsOnShow?.NeedHide?.Invoke();
-            _helpArrowWs = new() { Data = arrow, OrderShift = arrow.OrderShift };
-            GameController.UiWindowsController.Show(PredefinedUiWindowIds.HelpArrow, _helpArrowWs);
-        }
-        else if (!toTarget)
-        {
-            _helpArrowWs?.NeedHide?.Invoke();
-        }
-    }
-
-    private void HideArrows()
-    {
-        _helpArrowWsOnShow?.NeedHide?.Invoke();
-        _helpArrowWs?.NeedHide?.Invoke();
-        (_helpArrowWsOnShow, _helpArrowWs) = (null, null);
+        DoAfterDelay(delay, () => _arrows.DimCompleted(DataTarget, toTarget));
     }
 
     private void UiUpdate()
     {
         _textCharacter.RestOnList();
-        Rect world;
+        Rect? world = null;
         if (HoleOf(Target) is { } hole)
         {
             UpdateRects(hole.Size, hole.Center);
-            var (min, max) = (_rectRoot.LocalToWorld, WithArrowRoom(Hole));
-            world = Rect.FromCorners(Vector2.Transform(max.Min, min), Vector2.Transform(max.Max, min));
+            var (toWorld, aimed) = (_rectRoot.LocalToWorld, TutorialArrows.WithArrowRoom(Hole, DataTarget));
+            world = Rect.FromCorners(Vector2.Transform(aimed.Min, toWorld), Vector2.Transform(aimed.Max, toWorld));
         }
         else
         {
@@ -401,177 +359,9 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
                 (rect.Size, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
             _rectLeft.Size = new(_rectRoot.Size.X / 2, _rectRoot.Size.Y);
             _rectRight.Size = new(_rectRoot.Size.X / 2, _rectRoot.Size.Y);
-            // Over a board the words stand clear of it all the same, beside the cells that the hand shows.
-            if (GuidedCells() is not { } cells)
-            {
-                WordsOffWindow();
-                return;
-            }
-
-            world = cells;
         }
 
-        // Kept up each frame: the target's window may still be sliding in.
-        var frame = _titleOfTarget?.Parent is RectTransform { SceneObject.ActiveInHierarchy: true } window ? window.WorldBounds : (Rect?)null;
-        // What a window shows is weighed once it has come to rest; while it slides in, the words only keep off the target.
-        var shown = IsAtRest(frame) && _titleOfTarget?.Parent is RectTransform framed && _titleOfTarget.Parent.Parent is { } root ? ShownIn(root, framed, withRim: false) : [];
-        // Over a board the words always stand clear of it and of its panels, and the speaker stays away.
-        var board = BoardAreas();
-        if (!_textCharacter.IsMovedClear && board.Count == 0 && !_textCharacter.Covers(world) && !(frame is { } inside && _textCharacter.StandsIn(inside))
-            && !_textCharacter.Hides(CollectionsMarshal.AsSpan(shown)))
-            return;
-
-        // In town the words leave the bottom row of buttons in sight too; words that stand beside the target's window stay off it.
-        if (SceneListRoom.TownButtons() is { } town)
-            board.AddRange(town.BottomButtonAreas());
-        foreach (var kept in _settings.DataText?.keepInSight ?? [])
-        {
-            if (kept.OrNull() is { SceneObject.ActiveInHierarchy: true })
-                board.Add(kept.WorldBounds);
-        }
-
-        if (_settings.DataText is { besideWindow: true } && frame is { } own)
-            board.Add(own);
-        Span<Rect> keepClear = stackalloc Rect[1 + board.Count];
-        var count = 0;
-        if (_titleOfTarget.OrNull() is RectTransform { SceneObject.ActiveInHierarchy: true } title)
-            keepClear[count++] = title.WorldBounds;
-        foreach (var area in board)
-            keepClear[count++] = area;
-        _textCharacter.StandClear(world, keepClear[..count], frame, CollectionsMarshal.AsSpan(shown));
-    }
-
-    private bool IsAtRest(Rect? frame)
-    {
-        var still = frame == _lastFrame;
-        _lastFrame = frame;
-        return still;
-    }
-
-    /// <summary>With nothing pointed at, words that hide what the window on top shows step off it.</summary>
-    private void WordsOffWindow()
-    {
-        if (!_textCharacter.IsShown || !GameController.UiWindowsController.IsViewInitialized
-            || GameController.UiWindowsController.View.TopRealWindow?.Transform is not { } root || FrameOf(root) is not { } frame)
-        {
-            _lastFrame = null;
-            return;
-        }
-
-        var bounds = frame.WorldBounds;
-        if (IsAtRest(bounds))
-            _textCharacter.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, frame, withRim: true)));
-    }
-
-    /// <summary>A window's frame: the part that holds its title ribbon.</summary>
-    private static RectTransform? FrameOf(Transform root) =>
-        root.Find("frame") is RectTransform { SceneObject.ActiveInHierarchy: true } frame && frame.Find("ribbon") is not null ? frame
-        : root.SceneObject.GetAllInChildren<RectTransform>().FirstOrDefault(static rect => rect.Name == "frame" && rect.Find("ribbon") is not null);
-
-    /// <summary>
-    /// What a window shows, in the world: its texts, its figures, and its pictures too small to be its frame or ground, such as
-    /// icons and rows, each cut to the mask it is seen through. Gathered again only when the window moves.
-    /// </summary>
-    /// <param name="withRim">Whether the rim of its frame counts too. Words that point at nothing keep off it; words that
-    /// point at something may reach over it to stand by what they point at.</param>
-    private List<Rect> ShownIn(Transform window, RectTransform framed, bool withRim)
-    {
-        var frame = framed.WorldBounds;
-        if (_shownOf is { } last && last.Window == window && last.Frame == frame && last.WithRim == withRim)
-            return _shown;
-
-        _shown.Clear();
-        _shownOf = (window, frame, withRim);
-        var rim = RimWidth * frame.Width / MathF.Max(1, framed.Size.X);
-        if (withRim)
-        {
-            _shown.AddRange(
-            [
-                frame with { Width = rim }, frame with { X = frame.Right - rim, Width = rim },
-                frame with { Height = rim }, frame with { Y = frame.Top - rim, Height = rim },
-            ]);
-        }
-
-        var most = frame.Width * frame.Height * ShownMostOfFrame;
-        foreach (var graphic in window.SceneObject.GetAllInChildren<Graphic>())
-        {
-            if (!graphic.Enabled || graphic.Alpha < 0.05f || graphic is Label { Text.Length: 0 } || graphic.Transform is not RectTransform rect)
-                continue;
-
-            // A figure, whatever its size, stands where its parts show.
-            var bounds = graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts }
-                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
-                : rect.WorldBounds;
-            if (graphic is not MotionGraphic && bounds.Width * bounds.Height > most)
-                continue;
-
-            if (graphic.GetInParents<RectMask>()?.Transform is RectTransform mask)
-                bounds = bounds.Overlaps(mask.WorldBounds) ? bounds.Intersect(mask.WorldBounds) : default;
-            if (!bounds.IsEmpty)
-                _shown.Add(bounds);
-        }
-
-        return _shown;
-    }
-
-    /// <summary>The cells of the guided move now shown by the hand, in the world; none where the hand shows no move on a board.</summary>
-    private Rect? GuidedCells()
-    {
-        if (_settings.DataText is null || _settings.DataMatch3SwapSettings?.field is not { } field
-            || _match3Guide?.Stages is not [var stage, ..] || stage.IsEmptyPair)
-            return null;
-
-        var cell = new Vector2(Match3.Field.CellWidth, Match3.Field.CellHeight);
-        var (start, end) = (field.GetCell(stage.transaction.Start).GO.Transform.Position.XY, field.GetCell(stage.transaction.End).GO.Transform.Position.XY);
-        return Rect.FromCenter(start, cell).Union(Rect.FromCenter(end, cell));
-    }
-
-    /// <summary>The board of a level and the panels beside it, in the overlay's world, while a lesson of that level shows.</summary>
-    private List<Rect> BoardAreas()
-    {
-        _boardAreas.Clear();
-        if ((_settings.DataMatch3UITapSettings?.controller ?? _settings.DataMatch3SwapSettings?.controller) is not { } board)
-            return _boardAreas;
-
-        foreach (var area in board.AreasInSight())
-            _boardAreas.Add(area);
-        return _boardAreas;
-    }
-
-    /// <summary>The hole, grown on the side where its arrow stands, in the overlay's units.</summary>
-    private Rect WithArrowRoom(Rect hole)
-    {
-        var arrow = DataTarget switch
-        {
-            { NeedArrowOnShow: true, ArrowSettingsOnShow: { } onShow } => onShow,
-            { NeedArrowAfterBlack: true, ArrowSettings: { } after } => after,
-            _ => null,
-        };
-        // A lesson may point at the target with an arrow of its own, beside the overlay.
-        var windows = GameController.UiWindowsController;
-        if (arrow is null && windows.IsOpened(PredefinedUiWindowIds.HelpArrow)
-            && windows.GetParams<HelpArrowWS>(PredefinedUiWindowIds.HelpArrow)?.Data is { } own && own.Target == Target)
-            arrow = own;
-        return arrow?.Side switch
-        {
-            HelpArrowSettings.ArrowSettings.ArrowSide.Right => hole with { X = hole.X - ArrowRoom, Width = hole.Width + ArrowRoom },
-            HelpArrowSettings.ArrowSettings.ArrowSide.Left => hole with { Width = hole.Width + ArrowRoom },
-            HelpArrowSettings.ArrowSettings.ArrowSide.Down or HelpArrowSettings.ArrowSettings.ArrowSide.TopLeft => hole with { Height = hole.Height + ArrowRoom },
-            HelpArrowSettings.ArrowSettings.ArrowSide.Up => hole with { Y = hole.Y - ArrowRoom, Height = hole.Height + ArrowRoom },
-            _ => hole,
-        };
-    }
-
-    /// <summary>The title ribbon of the window that holds the target, which the words must not hide.</summary>
-    private static Transform? TitleOf(SceneObject? target)
-    {
-        for (var at = target.OrNull()?.Transform; at is not null; at = at.Parent)
-        {
-            if (at.Find("frame/ribbon") is { } ribbon)
-                return ribbon;
-        }
-
-        return null;
+        _words.Place(_settings, world, _match3Guide);
     }
 
     private Rect? HoleOf(SceneObject? target)

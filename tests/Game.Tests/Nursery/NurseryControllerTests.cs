@@ -179,4 +179,35 @@ public sealed class NurseryControllerTests : IDisposable
         Assert.True(Nursery.Model.IsFirstOpenChest);
         _game.Player.Wait(0.5f);
     }
+
+    [Theory]
+    [InlineData(7, 3, 1, new[] { 2, 3, 2 })]
+    [InlineData(2, 3, 2, new[] { 0, 0, 2 })]
+    [InlineData(9, 3, 0, new[] { 3, 3, 3 })]
+    [InlineData(10, 1, 0, new[] { 10 })]
+    public void A_rarity_s_tokens_are_shared_equally_and_one_pet_at_random_gets_the_rest(int count, int pets, int lucky, int[] shares) =>
+        Assert.Equal(shares, NurseryController.ShareOut(count, pets, lucky));
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 1)]
+    [InlineData(2, 0)]
+    [InlineData(0, 3)]
+    public void Owned_pets_carry_two_thirds_of_a_chest_s_draw(int owned, int fresh)
+    {
+        var (ownedWeight, freshWeight) = NurseryController.PickWeights(owned, fresh);
+        var share = owned * ownedWeight / (owned * ownedWeight + fresh * freshWeight);
+        Assert.Equal(owned == 0 ? 0 : fresh == 0 ? 1 : 2 / 3f, share, 4);
+    }
+
+    [Fact]
+    public void The_achievements_count_the_legendary_pets()
+    {
+        Nursery.UnlockPet("dragonet");
+        Nursery.UnlockPet("fox");
+        _game.Controller.AchievementsController.UpdateNeededAchievementData();
+
+        var achievements = _game.Controller.AchievementsController;
+        Assert.Equal((3, 1), (achievements.GetAchievementCount("PetFriends"), achievements.GetAchievementCount("LegendaryPets")));
+    }
 }

@@ -109,15 +109,33 @@ public partial class NurseryController
         if (picked.Count == 0)
             return;
 
-        var share = count / picked.Count;
-        var lucky = Rng.Source.Range(0, picked.Count);
+        var shares = ShareOut(count, picked.Count, Rng.Source.Range(0, picked.Count));
         for (var i = 0; i < picked.Count; i++)
         {
-            var tokens = share + (i == lucky ? count - picked.Count * share : 0);
+            var tokens = shares[i];
             var tokenId = DB.NewPets.GetPetInfo(picked[i]).TokenId;
             rewards.Add(new(tokenId, tokens));
             _itemsController!.ChangeItemCount(tokenId, tokens, GetRewardInfo(tokenId, chestId));
         }
+    }
+
+    /// <summary>An equal share for each pet, and the remainder besides for the pet at <paramref name="lucky"/>.</summary>
+    public static int[] ShareOut(int count, int pets, int lucky)
+    {
+        var shares = Enumerable.Repeat(count / pets, pets).ToArray();
+        shares[lucky] += count - pets * (count / pets);
+        return shares;
+    }
+
+    /// <summary>What each owned pet and each pet not yet owned weighs, so that owned ones together carry two thirds.</summary>
+    public static (float Owned, float Fresh) PickWeights(int owned, int fresh)
+    {
+        if (owned == 0)
+            return (0, 1);
+
+        var all = owned + fresh;
+        var ownedWeight = all * OwnedPetsShare;
+        return (ownedWeight / owned, fresh == 0 ? 0 : (all - ownedWeight) / fresh);
     }
 
     /// <summary>
@@ -135,21 +153,12 @@ public partial class NurseryController
         }
 
         var fresh = candidates.Where(petId => DB.NewPets.FindPetInfo(petId)?.Type == rarity).ToList();
+        var (ownedWeight, freshWeight) = PickWeights(owned.Count, fresh.Count);
         var draw = new RandomProb();
-        if (owned.Count > 0)
-        {
-            var all = owned.Count + fresh.Count;
-            var ownedWeight = all * OwnedPetsShare;
-            foreach (var petId in owned)
-                draw.AddValue(petId, ownedWeight / owned.Count);
-            foreach (var petId in fresh)
-                draw.AddValue(petId, (all - ownedWeight) / fresh.Count);
-        }
-        else
-        {
-            foreach (var petId in fresh)
-                draw.AddValue(petId, 1);
-        }
+        foreach (var petId in owned)
+            draw.AddValue(petId, ownedWeight);
+        foreach (var petId in fresh)
+            draw.AddValue(petId, freshWeight);
 
         // The data promises enough pets; a chest that asks for more gets what there is rather than drawing for ever.
         var picked = new List<string>();

@@ -529,7 +529,7 @@ BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltree
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
 DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#b49abc"/>'
-        '<stop offset=".36" stop-color="#9c92bc"/><stop offset=".62" stop-color="#8678aa"/><stop offset="1" stop-color="#525a8e"/></linearGradient>')
+        '<stop offset=".36" stop-color="#a496c0"/><stop offset=".62" stop-color="#9282b0"/><stop offset="1" stop-color="#5e6094"/></linearGradient>')
 
 # the lit panes of each cottage, read from its picture: centre, width and height, from its foot
 def panes(k):

@@ -885,6 +885,22 @@ save('planter', (-36, -46, 72, 56), b)
 b = shadow(22) + f'<path d="M-9 0v-22q0 -4 4 -6v-4h10v4q4 2 4 6v22z" fill="url(#b8bcc8-tube)" stroke="{INK}" stroke-width="2.2"/><path d="M-9 -10h18" stroke="#6a6a7a" stroke-width="2"/><rect x="-6" y="-36" width="12" height="5" rx="2" fill="url(#9a9eaa-top)" stroke="{INK}" stroke-width="1.8"/>'
 save('churn', (-20, -46, 40, 56), b)
 
+# the quay's own: a lobster pot, a coil of rope on a bollard's foot, and nets hung to dry between two poles
+b = shadow(40) + f'<path d="M-18 0v-16q0 -14 18 -14q18 0 18 14v16z" fill="url(#8a6a44-face)" stroke="{INK}" stroke-width="2.5"/>'
+b += ''.join(f'<path d="M{x} 0v-{f(16 + 12*math.sqrt(max(0, 1 - (x/18)**2)))}" stroke="#5a3e26" stroke-width="2"/>' for x in (-12, -6, 0, 6, 12))
+b += f'<path d="M-18 -10h36M-18 -20q18 -6 36 0" fill="none" stroke="#5a3e26" stroke-width="2"/><ellipse cx="0" cy="-8" rx="7" ry="5" fill="#2a1e2a" stroke="{INK}" stroke-width="1.5"/>'
+save('lobsterpot', (-30, -44, 60, 54), b)
+b = shadow(34) + ''.join(f'<ellipse cx="0" cy="{f(-4 - k*4)}" rx="{f(16 - k*1.5)}" ry="{f(6 - k*.5)}" fill="none" stroke="{INK}" stroke-width="5"/><ellipse cx="0" cy="{f(-4 - k*4)}" rx="{f(16 - k*1.5)}" ry="{f(6 - k*.5)}" fill="none" stroke="#c8a870" stroke-width="3"/>' for k in range(4))
+b += f'<path d="M14 -6q10 4 16 2" fill="none" stroke="{INK}" stroke-width="5"/><path d="M14 -6q10 4 16 2" fill="none" stroke="#c8a870" stroke-width="3"/>'
+save('rope', (-28, -34, 64, 42), b)
+b = shadow(90) + f'<path d="M-44 0v-62M44 0v-62" stroke="{INK}" stroke-width="7"/><path d="M-44 0v-62M44 0v-62" stroke="#7a5a3a" stroke-width="4"/>'
+net = 'M-44 -58Q0 -40 44 -58L40 -14Q0 -4 -40 -14Z'
+b += f'<path d="{net}" fill="#3a5a6a" fill-opacity=".35" stroke="#2a3a44" stroke-width="2"/>'
+b += ''.join(f'<path d="M{x} {f(-58 + 18*(1 - (x/44)**2))}L{f(x*.9)} {f(-14 + 10*(1 - (x/40)**2))}" stroke="#8aa0a8" stroke-width="1.2" stroke-opacity=".8"/>' for x in range(-36, 40, 8))
+b += ''.join(f'<path d="M-42 {f(y)}Q0 {f(y + 16 - k*2)} 42 {f(y)}" fill="none" stroke="#8aa0a8" stroke-width="1.2" stroke-opacity=".8"/>' for k, y in enumerate((-50, -40, -30, -20)))
+b += ''.join(f'<circle cx="{x}" cy="{f(-56 + 16*(1 - (x/44)**2))}" r="3.2" fill="url(#e8c048-ball)" stroke="{INK}" stroke-width="1"/>' for x in (-30, -10, 10, 30))
+save('nets', (-60, -80, 120, 90), b)
+
 # little things that move, drawn without the finish
 def fx(name, vb, body):
     x, y, w, h = vb

@@ -315,7 +315,7 @@ def near_road(x, y, pad):
             if math.hypot(x-x1-t*(x2-x1), y-y1-t*(y2-y1)) < w/2 + pad:
                 return True
     return False
-CLUTTER = {'barrel': 16, 'crates': 28, 'handcart': 34, 'sacks': 22, 'woodpile': 30, 'planter': 26, 'churn': 10}  # half the width of each
+CLUTTER = {'barrel': 16, 'crates': 28, 'handcart': 34, 'sacks': 22, 'woodpile': 30, 'planter': 26, 'churn': 10, 'lobsterpot': 18, 'rope': 18, 'nets': 46}  # half the width of each
 def stand(x, y, name):
     cast(x, y, CLUTTER[name], CLUTTER[name]*1.4)
     trees.append((y, 'trees', (x-CLUTTER[name]-8, y-CLUTTER[name]*1.6-8, x+CLUTTER[name]+8, y+14), f'<use href="../decor/{name}.svg" x="{f(x)}" y="{f(y)}"/>'))
@@ -330,7 +330,10 @@ for x, y, k in HOUSES:
 for x, y, name in [(2170, 300, 'crates'), (2205, 318, 'barrel'), (2490, 320, 'barrel'), (2520, 300, 'sacks'), (2440, 120, 'crates'), (2580, 190, 'barrel'),
                    (-150, 280, 'handcart'), (-95, 110, 'barrel'), (280, 100, 'planter'), (-170, 150, 'planter'), (-610, 30, 'crates'),
                    (-880, 30, 'barrel'), (-440, -110, 'planter'), (700, -230, 'sacks'), (1010, -10, 'barrel'), (1040, 10, 'crates'),
-                   (-2440, 480, 'barrel'), (-2770, 520, 'crates'), (-2150, -350, 'sacks'), (-1760, -250, 'planter'), (-3480, 360, 'churn')]:
+                   (-2440, 480, 'barrel'), (-2770, 520, 'crates'), (-2150, -350, 'sacks'), (-1760, -250, 'planter'), (-3480, 360, 'churn'),
+                   # the harbour's: nets drying by the fish market, pots and rope along the quay road, and the goods yard's freight
+                   (2020, 330, 'nets'), (2090, 345, 'lobsterpot'), (2240, 350, 'lobsterpot'), (2275, 362, 'rope'), (2410, 345, 'rope'),
+                   (2440, -300, 'crates'), (2470, -262, 'sacks'), (2680, -290, 'barrel'), (2700, -270, 'barrel')]:
     stand(x, y, name)
 # flowers along the foot of each cottage's front, either side of its door
 DOOR_X = {k: -18 + (w*.25 if int(w/46) > 1 else 0)*(1 if (k-1) % 2 else -1) for k, (w, h) in COTTAGE_SIZES.items()}  # from _buildings.py

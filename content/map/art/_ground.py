@@ -138,8 +138,13 @@ add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y i
 # ---- roads, cobbled ---------------------------------------------------------------------
 ROADS = []  # every road's line and width, for the paths, verges and clutter that keep to them
 STONES = [(11, '#aa9c94'), (9, '#a29088'), (12, '#9c8e92'), (10, '#b2a294')]  # a stone's length and colour, in the order they are laid
-def road(ps, w=88, layer='road'):
-    d = smooth(ps)
+def road(ps, w=88, layer='road', joins=0):
+    """A cobbled road along the points; one that leaves another road begins at that road's kerb, `joins` from its first point."""
+    drawn = ps
+    if joins:
+        (x0, y0), (x1, y1) = ps[0], ps[1]; l = math.hypot(x1-x0, y1-y0)
+        drawn = [(x0 + (x1-x0)*joins/l, y0 + (y1-y0)*joins/l)] + ps[1:]
+    d = smooth(drawn)
     xs_ = [p[0] for p in ps]; ys_ = [p[1] for p in ps]
     if layer != 'bridge':
         ROADS.append((ps, w))
@@ -158,6 +163,9 @@ def road(ps, w=88, layer='road'):
         for l, col in STONES:
             s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{f(bw-2.6)}" stroke-dasharray="{l} {period-l}" stroke-dashoffset="{-(at + k*17) % period}" stroke-linecap="butt"/>'
             at += l + 2
+        # now and then a stone darker, paler or greened with moss, in place of one of the run
+        for odd, col in ((3, '#8e8684'), (7, '#c0b2a4'), (11, '#8a907a')):
+            s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{f(bw-2.6)}" stroke-dasharray="10 {period*odd-10}" stroke-dashoffset="{-(k*17 + odd*13) % (period*odd)}" stroke-linecap="butt"/>'
         k += 1; bw -= 20
     # worn smooth and pale down the middle, where the wheels run
     add('wear', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), f'<path d="{d}" fill="none" stroke="#f0e0cc" stroke-opacity=".2" stroke-width="{f(w*.4)}"/>')
@@ -174,21 +182,21 @@ main = [(-4700, 60), (-4200, 40), (-3700, 20), (-3300, 80), (-2900, 180), (-2500
         (-200, 200), (200, 190), (600, 160), (1000, 140), (1350, 150), (1650, 180), (1900, 200)]
 road(main, 96)
 # Old Town forks
-road([(-700, 168), (-720, 60), (-760, -40)], 70)              # up to Blue Rose Lane
-road([(-200, 200), (-240, 80), (-300, -60), (-340, -150)], 70)  # to the antique shop and the library hill
-road([(-300, -60), (40, -130), (380, -190), (560, -260)], 64)  # along the hill to the library
+road([(-700, 168), (-720, 60), (-760, -40)], 70, joins=50)              # up to Blue Rose Lane
+road([(-200, 200), (-240, 80), (-300, -60), (-340, -150)], 70, joins=50)  # to the antique shop and the library hill
+road([(-300, -60), (40, -130), (380, -190), (560, -260)], 64, joins=38)  # along the hill to the library
 road([(200, 190), (240, 330), (260, 430), (280, 560), (300, 820)], 76)  # south, over the bridge
-road([(600, 160), (760, 80), (880, -20)], 64)                   # to the guardhouse
+road([(600, 160), (760, 80), (880, -20)], 64, joins=52)                   # to the guardhouse
 # Fairground forks
-road([(-2500, 200), (-2520, 360), (-2600, 560)], 60)            # to the funfair gate
-road([(-1940, 128), (-1950, 0), (-1965, -160), (-1980, -340)], 62)  # to the station
-road([(-3300, 80), (-3450, 220), (-3600, 330)], 56)             # to the fortune teller's field
-road([(-1700, 110), (-1760, -40), (-1800, -180)], 60)           # to the glasshouse
-road([(-3700, 20), (-3800, -40), (-3850, -80)], 50)             # into the wood
+road([(-2500, 200), (-2520, 360), (-2600, 560)], 60, joins=50)            # to the funfair gate
+road([(-1940, 128), (-1950, 0), (-1965, -160), (-1980, -340)], 62, joins=42)  # to the station
+road([(-3300, 80), (-3450, 220), (-3600, 330)], 56, joins=60)             # to the fortune teller's field
+road([(-1700, 110), (-1760, -40), (-1800, -180)], 60, joins=52)           # to the glasshouse
+road([(-3700, 20), (-3800, -40), (-3850, -80)], 50, joins=56)             # into the wood
 # Harbour: the quay road
 road([(1900, 200), (2200, 230), (2420, 250), (2560, 240)], 90)            # on to the quay
-road([(2420, 250), (2560, 120), (2660, -20), (2740, -160)], 70)            # along the shore, to the pier's place
-road([(2200, 230), (2260, 80), (2380, -80), (2560, -300)], 64)             # up to the goods yard
+road([(2420, 250), (2560, 120), (2660, -20), (2740, -160)], 70, joins=58)            # along the shore, to the pier's place
+road([(2200, 230), (2260, 80), (2380, -80), (2560, -300)], 64, joins=48)             # up to the goods yard
 
 # plazas
 def plaza(cx, cy, rx, ry):

@@ -27,6 +27,8 @@ public class NurserySaveTests
         Assert.Equal(1, game.Controller.AchievementsController.GetAchievementCount(nameof(AchievementDataType.PetFriends)));
         Assert.Equal(0, game.Controller.AchievementsController.GetAchievementCount(nameof(AchievementDataType.LegendaryPets)));
 
+        Assert.NotNull(DB.NewPets.FeatureResources.ResHolder?.HubIcon);
+
         game.Relaunch();
         Assert.Equal(5, Count(game, "pet_food_1"));
     }

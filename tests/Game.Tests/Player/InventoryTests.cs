@@ -1,4 +1,5 @@
 using Vorn.Inventory;
+using Vorn.Nursery;
 using Vorn.SimpleShop;
 
 namespace Vorn.Game.Tests;
@@ -113,11 +114,17 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void The_errand_scroll_is_bought_for_coins_in_its_own_shop()
+    public void The_errand_scroll_is_sold_for_coins_in_its_own_shop_while_the_nursery_is_open()
     {
         _game.Items.SetUnlockState("pet_task_scroll", isUnlocked: true);
         _game.Give("pet_task_scroll");
         _game.Give("Coins", 1000);
+        Open(tab: 5);
+        Assert.False(Window.GetItemPlusButtonObject(0)!.ActiveSelf);
+
+        _game.Player.Click("window_inventory/close");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Inventory);
+        _game.Controller.NurseryController = new OpenNursery();
         Open(tab: 5);
         _game.Player.Click(Window.GetItemPlusButtonObject(0)!);
         _game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
@@ -157,4 +164,9 @@ public sealed class InventoryTests : IDisposable
     }
 
     private InventoryWindowItem Cell(int index) => Window.GetItemHeadTextObject(index)!.GetInParents<InventoryWindowItem>()!;
+
+    private sealed class OpenNursery : NurseryController
+    {
+        public override bool IsAvailable => true;
+    }
 }

@@ -81,8 +81,10 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
         _plusAction = null;
         if (item.ID == PetTaskScroll)
         {
-            _buttonPlus?.SceneObject.SetActive(true);
-            _plusAction = OpenBuyTaskScrollWindow;
+            // Scrolls are sold only while the nursery that spends them is open.
+            var isNurseryOpen = GameModel.Controller.NurseryController.IsAvailable;
+            _buttonPlus?.SceneObject.SetActive(isNurseryOpen);
+            _plusAction = isNurseryOpen ? OpenBuyTaskScrollWindow : null;
             _buttonUse.SceneObject.SetActive(true);
         }
         else if (item.UseType == InventoryDb.UseType.PuzzleShop)
@@ -161,7 +163,8 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
         if (item.ID == PetTaskScroll)
         {
             GameController.UiWindowsController.Hide(PredefinedUiWindowIds.Inventory);
-            GameModel.Controller.NurseryController.ShowNurseryWindow(needIncubator: false);
+            if (GameModel.Controller.NurseryController.IsAvailable)
+                GameModel.Controller.NurseryController.ShowNurseryWindow(needIncubator: false);
             return;
         }
 

@@ -137,7 +137,7 @@ add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y i
 
 # ---- roads, cobbled ---------------------------------------------------------------------
 ROADS = []  # every road's line and width, for the paths, verges and clutter that keep to them
-STONES = [(11, '#aa9c94'), (9, '#a29088'), (12, '#9c8e92'), (10, '#b2a294')]  # a stone's length and colour, in the order they are laid
+STONES = [(11, '#9c8e88'), (9, '#94847e'), (12, '#8e8288'), (10, '#a49488')]  # a stone's length and colour, in the order they are laid
 def road(ps, w=88, layer='road', joins=0):
     """A cobbled road along the points; one that leaves another road begins at that road's kerb, `joins` from its first point."""
     drawn = ps
@@ -164,7 +164,7 @@ def road(ps, w=88, layer='road', joins=0):
             s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{f(bw-2.6)}" stroke-dasharray="{l} {period-l}" stroke-dashoffset="{-(at + k*17) % period}" stroke-linecap="butt"/>'
             at += l + 2
         # now and then a stone darker, paler or greened with moss, in place of one of the run
-        for odd, col in ((3, '#8e8684'), (7, '#c0b2a4'), (11, '#8a907a')):
+        for odd, col in ((3, '#80787a'), (7, '#b4a698'), (11, '#7e8470')):
             s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{f(bw-2.6)}" stroke-dasharray="10 {period*odd-10}" stroke-dashoffset="{-(k*17 + odd*13) % (period*odd)}" stroke-linecap="butt"/>'
         k += 1; bw -= 20
     # worn smooth and pale down the middle, where the wheels run
@@ -540,7 +540,7 @@ BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltree
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
 DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#b49abc"/>'
-        '<stop offset=".36" stop-color="#a496c0"/><stop offset=".62" stop-color="#9282b0"/><stop offset="1" stop-color="#5e6094"/></linearGradient>')
+        '<stop offset=".36" stop-color="#a496c0"/><stop offset=".62" stop-color="#8c7eae"/><stop offset="1" stop-color="#5e6094"/></linearGradient>')
 
 # the lit panes of each cottage, read from its picture: centre, width and height, from its foot
 def panes(k):

@@ -11,6 +11,7 @@ import re
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 CONTENT = os.path.dirname(HERE)
+MADE = "<!-- Made by content/flashbacks/_heads.py: change that, not this, and run the Workshop's make. -->\n"
 
 
 def read(path):
@@ -20,7 +21,7 @@ def read(path):
 
 def write(path, text):
     with open(os.path.join(HERE, path) if not path.startswith("/") else os.path.join(CONTENT, path[1:]), "w", encoding="utf-8") as f:
-        f.write(text)
+        f.write(MADE + text)
 
 
 def group_at(text, start):

@@ -6,6 +6,7 @@ pixels of the 2500x1536 canvas, y down, as the SVG layers are; the placement fil
 import math
 import os
 import re
+import sys
 
 CONTENT = os.path.normpath(os.path.dirname(os.path.abspath(__file__)) + "/..")
 PROPS = os.path.join(CONTENT, "ho", "props")
@@ -36,9 +37,27 @@ def svg_head(view=CANVAS, density="1.5", extra=""):
             f'stroke-linejoin="round" data-finish="off"{d}{extra}>')
 
 
+def made_by(name, maker=None):
+    """The first line of a made file: what makes it, so that nobody changes the file in place."""
+    maker = os.path.relpath(os.path.abspath(maker or sys.modules["__main__"].__file__), os.path.dirname(CONTENT))
+    words = f"Made by {maker}: change that, not this, and run the Workshop's make."
+    return f"<!-- {words} -->" if name.endswith(".svg") else f"# {words}"
+
+
 def write(folder, name, text):
     with open(os.path.join(folder, name), "w") as f:
-        f.write(text.rstrip("\n") + "\n")
+        f.write(made_by(name) + "\n" + text.rstrip("\n") + "\n")
+
+
+def moved_by_hand(text, moves):
+    """The placements moved by hand after the layout was drawn, as (at, new at, new note or None), kept when it is drawn again."""
+    lines = text.split("\n")
+    for (x, y), (nx, ny), where in moves:
+        found = [i for i, line in enumerate(lines) if f"at: [{x}, {y}]" in line]
+        assert len(found) == 1, f"no single placement at {x}, {y}"
+        line = lines[found[0]].replace(f"at: [{x}, {y}]", f"at: [{nx}, {ny}]")
+        lines[found[0]] = line if where is None else line.split("  # ")[0] + f"  # {where}"
+    return "\n".join(lines)
 
 
 # ---------------------------------------------------------------------------------------------- light
@@ -221,9 +240,9 @@ class Layout:
     def placement(self, x, y_down, scale, **kw):
         return placement_yaml(self.light, x, y_down, scale, **kw)
 
-    def settings_yaml(self, layers, counted, feathers, quest, quest_items, no_flip=(), big=(), hung="hook"):
+    def settings_yaml(self, layers, counted, feathers, quest, quest_items, no_flip=(), big=(), hung="hook", moved=()):
         out = ["!HoSettings",
-               "# Art pixels from the centre of the picture, y up; angles in degrees, anticlockwise. Written by _draw.py.",
+               "# Art pixels from the centre of the picture, y up; angles in degrees, anticlockwise.",
                "propFolder: ho/props", "", "layers:"]
         out += ["  - " + layer for layer in layers]
         out += ["", "props:"]
@@ -269,7 +288,7 @@ class Layout:
         lessons = [c for c in central[at:] + central if c[0] not in big]
         for style, (p, i) in zip(("TextPairs", "Morph", "TextByOne", "InvContur"), lessons):
             out.append(f"  {style}: {{ {p}: {i} }}")
-        return "\n".join(out) + "\n"
+        return moved_by_hand("\n".join(out) + "\n", moved)
 
 
 def placement_yaml(light, x, y_down, scale, order=30, complexity=25, shadow=False, angle=0, where="", flip=False):

@@ -14,7 +14,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import Light, allowed, jitter, placement_yaml, prop_box, svg_head  # noqa: E402
+from _scene import Light, allowed, jitter, made_by, moved_by_hand, placement_yaml, prop_box, svg_head  # noqa: E402
 rnd = random.Random(7)
 
 HONEY = "#d9a04a"
@@ -194,7 +194,7 @@ def yaml_placement(x, y_down, scale, **kw):
 
 def settings_yaml():
     out = ["!HoSettings",
-           "# Art pixels from the centre of the picture, y up; angles in degrees, anticlockwise. Written by _draw.py.",
+           "# Art pixels from the centre of the picture, y up; angles in degrees, anticlockwise.",
            "propFolder: ho/props", "", "layers:",
            "  - { sprite: pendulum, order: 5, at: [-535, 240], swing: 9, seconds: 2.4 }",
            "  - { sprite: middle, order: 20 }",
@@ -708,7 +708,13 @@ def dust_svg():
 
 def write(name, text):
     with open(os.path.join(HERE, name), "w") as f:
-        f.write(text.rstrip("\n") + "\n")
+        f.write(made_by(name) + "\n" + text.rstrip("\n") + "\n")
+
+
+# Moved by hand off the combo bar, which lies over the floor's left end while finds come quickly.
+OFF_COMBO_BAR = [
+    ((-600, -345), (-520, -345), None),
+]
 
 
 if __name__ == "__main__":
@@ -721,5 +727,5 @@ if __name__ == "__main__":
     write("pendulum.svg", pendulum_svg())
     write("lamp.svg", lamp_svg())
     write("dust.svg", dust_svg())
-    write("HoSettings_antiqueshop.yaml", settings_yaml())
+    write("HoSettings_antiqueshop.yaml", moved_by_hand(settings_yaml(), OFF_COMBO_BAR))
     print("props", len(SHOP_PROPS), "places", sum(len(v) for v in placements.values()), "clutter", clutter_count)

@@ -451,6 +451,14 @@ LAYERS = [
     "{ sprite: glow, order: 50, flicker: 0.08, seconds: 3.1 }",
 ]
 
+# Moved by hand off the combo bar, which lies over the floor's left end while finds come quickly.
+OFF_COMBO_BAR = [
+    ((-740, -322), (-455, -322), None),
+    ((-560, -332), (-415, -332), None),
+    ((-650, -329), (-515, -329), None),
+]
+
+
 if __name__ == "__main__":
     mid, clutter_count = middle_svg()
     write(HERE, "back.svg", back_svg())
@@ -465,7 +473,7 @@ if __name__ == "__main__":
     write(HERE, "icon.svg", icon_svg("translate(128 250) scale(.36)"))
     write(HERE, "HoSettings_citylibrary.yaml", L.settings_yaml(
         LAYERS, ("moth", MOTHS), FEATHERS, QUEST, [f"items/collection_4/collection_4_part_{i}" for i in range(1, 6)],
-        no_flip=("key", "padlock", "typewriter"), big=set(BIG)))
+        no_flip=("key", "padlock", "typewriter"), big=set(BIG), moved=OFF_COMBO_BAR))
     props = len(LIB_PROPS)
     places = sum(len(v) for v in L.placements.values())
     print("props", props, "places", places, "clutter", clutter_count)

@@ -522,6 +522,15 @@ LAYERS = [
     "{ sprite: moths, order: 55, at: [790, 320], scale: 0.8, drift: [-24, 26], seconds: 3.4 }",
 ]
 
+# Moved by hand off the combo bar, which lies over the floor's left end while finds come quickly.
+OFF_COMBO_BAR = [
+    ((-650, -337), (-435, -337), None),
+    ((-560, -345), (-520, -345), None),
+    ((-740, -326), (-510, -326), None),
+    ((-845, -250), (-440, -315), "on the path"),
+]
+
+
 if __name__ == "__main__":
     write(HERE, "back.svg", back_svg())
     mid, clutter_count = middle_svg()
@@ -535,5 +544,5 @@ if __name__ == "__main__":
     write(HERE, "moths.svg", moths_svg())
     quest_items = [f"items/collection_{c}/collection_{c}_part_{p}" for c, p in ((3, 1), (3, 2), (3, 3), (6, 1), (6, 2), (6, 3))]
     write(HERE, "HoSettings_desolatefunfair.yaml",
-          scene.settings_yaml(LAYERS, ("ticket", TICKETS), FEATHERS, QUEST, quest_items, no_flip={"horseshoe"}, big=BIG))
+          scene.settings_yaml(LAYERS, ("ticket", TICKETS), FEATHERS, QUEST, quest_items, no_flip={"horseshoe"}, big=BIG, moved=OFF_COMBO_BAR))
     print("props", len(PROPS), "places", sum(len(v) for v in scene.placements.values()), "clutter", clutter_count)

@@ -502,6 +502,13 @@ LAYERS += ["{ sprite: fireflies, order: 45, at: [-120, -60], drift: [60, 30], se
            "{ sprite: fireflies, order: 45, at: [300, 120], scale: 0.8, drift: [-50, 40], flicker: 0.5, seconds: 5.5, hiddenIn: Fog }",
            "{ sprite: glow, order: 50, flicker: 0.18, seconds: 2.6 }"]
 
+# Moved by hand off the combo bar, which lies over the floor's left end while finds come quickly.
+OFF_COMBO_BAR = [
+    ((-650, -334), (-520, -334), None),
+    ((-760, -344), (-520, -344), None),
+]
+
+
 if __name__ == "__main__":
     mid, clutter_count = middle_svg()
     write(HERE, "back.svg", back_svg())
@@ -516,5 +523,5 @@ if __name__ == "__main__":
     write(HERE, "icon.svg", icon_svg("translate(128 110) scale(.36)"))
     write(HERE, "HoSettings_glasshouse.yaml", L.settings_yaml(
         LAYERS, ("bee", BEES), FEATHERS, QUEST, [f"items/collection_7/collection_7_part_{i}" for i in range(1, 6)],
-        no_flip=("seed_packet",), big=BIG))
+        no_flip=("seed_packet",), big=BIG, moved=OFF_COMBO_BAR))
     print("props", len(GLASS_PROPS), "places", sum(len(v) for v in L.placements.values()), "clutter", clutter_count)

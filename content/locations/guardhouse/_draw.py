@@ -403,6 +403,12 @@ LAYERS = [
     "{ sprite: glow, order: 50, flicker: 0.12, seconds: 1.7 }",
 ]
 
+# Moved by hand off the combo bar, which lies over the floor's left end while finds come quickly.
+OFF_COMBO_BAR = [
+    ((-607, -314), (-515, -314), None),
+]
+
+
 if __name__ == "__main__":
     mid, clutter_count = middle_svg()
     write(HERE, "back.svg", back_svg())
@@ -419,5 +425,5 @@ if __name__ == "__main__":
     write(HERE, "icon.svg", icon_svg("translate(128 150) scale(.36)"))
     write(HERE, "HoSettings_guardhouse.yaml", L.settings_yaml(
         LAYERS, ("spider", SPIDERS), FEATHERS, QUEST, [f"items/collection_5/collection_5_part_{i}" for i in range(1, 6)],
-        no_flip=("padlock", "scales"), big=set(SIZES), hung="peg"))
+        no_flip=("padlock", "scales"), big=set(SIZES), hung="peg", moved=OFF_COMBO_BAR))
     print("props", len(GUARD_PROPS), "places", sum(len(v) for v in L.placements.values()), "clutter", clutter_count)

@@ -406,6 +406,14 @@ LAYERS = [f"{{ sprite: gear_big, order: 2, at: [-120, {-(FLOOR_Y - 20)}], spin: 
           f"{{ sprite: glints, order: 45, at: [0, {-LENS[1] + 80}], scale: 0.7, spin: 40, flicker: 0.6, seconds: 2.1, hiddenIn: Fog }}",
           "{ sprite: glow, order: 50, flicker: 0.1, seconds: 3.1 }"]
 
+# Moved by hand off the combo bar, which lies over the floor's left end while finds come quickly.
+OFF_COMBO_BAR = [
+    ((-588, -335), (-495, -335), None),
+    ((-674, -323), (-435, -323), None),
+    ((-760, -344), (-515, -344), None),
+]
+
+
 if __name__ == "__main__":
     mid, clutter_count = middle_svg()
     write(HERE, "back.svg", back_svg())
@@ -422,5 +430,5 @@ if __name__ == "__main__":
     write(HERE, "icon.svg", icon_svg("translate(128 200) scale(.36)"))
     write(HERE, "HoSettings_lanterntower.yaml", L.settings_yaml(
         LAYERS, ("light_bulb", BULBS), FEATHERS, QUEST, [f"items/collection_8/collection_8_part_{i}" for i in range(1, 6)],
-        no_flip=("matchbox", "alarm_clock", "thermometer", "barometer"), big=TALL))
+        no_flip=("matchbox", "alarm_clock", "thermometer", "barometer"), big=TALL, moved=OFF_COMBO_BAR))
     print("props", len(TOWER_PROPS), "places", sum(len(v) for v in L.placements.values()), "clutter", clutter_count)

@@ -506,6 +506,14 @@ LAYERS = [
     "{ sprite: glow, order: 50, flicker: 0.1, seconds: 2.1 }",
 ]
 
+# Moved by hand off the combo bar, which lies over the floor's left end while finds come quickly.
+OFF_COMBO_BAR = [
+    ((-548, -337), (-515, -337), None),
+    ((-740, -350), (-520, -350), None),
+    ((-644, -337), (-485, -337), None),
+]
+
+
 if __name__ == "__main__":
     os.makedirs(os.path.join(HERE, "_clutter"), exist_ok=True)
     write(os.path.join(HERE, "_clutter"), "lobster_pot.svg", lobster_pot_svg())
@@ -526,5 +534,5 @@ if __name__ == "__main__":
     write(HERE, "icon.svg", icon_svg("translate(200 150) scale(.3)"))
     quest_items = [f"items/collection_{c}/collection_{c}_part_{p}" for c, p in ((3, 4), (3, 5), (6, 4), (6, 5), (9, 1), (9, 2))]
     write(HERE, "HoSettings_oldemb.yaml",
-          scene.settings_yaml(LAYERS, ("starfish", STARFISH), FEATHERS, QUEST, quest_items, no_flip={"lighthouse"}, big=BIG))
+          scene.settings_yaml(LAYERS, ("starfish", STARFISH), FEATHERS, QUEST, quest_items, no_flip={"lighthouse"}, big=BIG, moved=OFF_COMBO_BAR))
     print("props", len(PROPS), "places", sum(len(v) for v in scene.placements.values()), "clutter", clutter_count)

@@ -2,6 +2,7 @@
 # Draws the town's buildings, each restored and (where the game tells them apart) ruined.
 import math, random, os
 OUT = os.path.dirname(os.path.abspath(__file__))
+MADE = "<!-- Made by content/map/art/_buildings.py: change that, not this, and run the Workshop's make. -->\n"
 def f(v): return ('%.1f' % v).rstrip('0').rstrip('.')
 INK = '#2a1630'
 R = None  # the random source of the picture being drawn
@@ -113,7 +114,7 @@ def svg(name, state, vb, body, lights=''):
     text = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-margin="24" data-density="1.5" data-finish="off">\n'
             f'  <g data-finish="1" data-tint="#4a3a7a {".32" if state == "ruined" else ".14"}">\n{body}\n  </g>\n{fog}{lights}\n</svg>\n')
     os.makedirs(f'{OUT}/{name}', exist_ok=True)
-    open(f'{OUT}/{name}/{state}.svg', 'w').write(text)
+    open(f'{OUT}/{name}/{state}.svg', 'w').write(MADE + text)
 
 def blueroselane(ruined):
     global R; R = random.Random(11)
@@ -607,7 +608,7 @@ def save(name, vb, b, lights=''):
     text = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-margin="20" data-density="1.5" data-finish="off">\n'
             f'  <g data-finish="1" data-tint="#4a3a7a .12">\n{b}\n  </g>\n{lights}\n</svg>\n')
     os.makedirs(DECOR, exist_ok=True)
-    open(f'{DECOR}/{name}.svg', 'w').write(text)
+    open(f'{DECOR}/{name}.svg', 'w').write(MADE + text)
 
 COTTAGES = [  # wall, side, roof, width, height, kind, what the walls are made of
     ('ecd2a4', 'b09a78', 'b04a32', 110, 90, 'gable', 'timber'), ('86b4c2', '5a8494', '3e4470', 90, 120, 'tall', 'boards'),
@@ -904,7 +905,7 @@ save('nets', (-60, -80, 120, 90), b)
 # little things that move, drawn without the finish
 def fx(name, vb, body):
     x, y, w, h = vb
-    open(f'{DECOR}/{name}.svg', 'w').write(f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-finish="off">\n  {body}\n</svg>\n')
+    open(f'{DECOR}/{name}.svg', 'w').write(MADE + f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" stroke-linejoin="round" data-finish="off">\n  {body}\n</svg>\n')
 fx('glint', (-30, -8, 60, 16), '<ellipse rx="28" ry="5" fill="url(#f0f8ff-glow)"/><path d="M-12 0h24" stroke="#ffffff" stroke-width="2.5"/>')
 fx('smoke', (-40, -40, 80, 80), '<g data-blur="3"><circle cx="-8" cy="6" r="20" fill="#c8c0d8"/><circle cx="10" cy="-4" r="18" fill="#d8d0e8"/><circle cx="0" cy="-16" r="13" fill="#e8e0f4"/></g>')
 fx('gull', (-30, -14, 60, 24), '<path d="M-26 -6q12 -8 24 4q2 -2 4 0q12 -12 24 -4q-12 0 -22 10q-4 2 -8 0q-10 -10 -22 -10z" fill="#f4f0f8" stroke="#2a1630" stroke-width="2"/>')

@@ -3,6 +3,7 @@ import math, random, os
 W, H = 3000, 1600
 TOWNS = {'town_3': -1, 'town_1': 0, 'town_2': 1}
 OUT = os.path.dirname(os.path.abspath(__file__))
+MADE = "<!-- Made by content/map/art/_ground.py: change that, not this, and run the Workshop's make. -->\n"
 def f(v): return ('%.1f' % v).rstrip('0').rstrip('.')
 def pts(ps): return ' '.join(f(x)+' '+f(y) for x, y in ps)
 
@@ -580,7 +581,7 @@ def emit(name, cell):
         parts.append(f'    <g id="{layer}"{attrs}>\n      ' + '\n      '.join(items) + '\n    </g>')
     parts.append('  </g>\n  </g>\n</svg>\n')
     os.makedirs(f'{OUT}/{name}', exist_ok=True)
-    open(f'{OUT}/{name}/ground.svg', 'w').write('\n'.join(parts))
+    open(f'{OUT}/{name}/ground.svg', 'w').write(MADE + '\n'.join(parts))
 
     # the light map: a cool dusk with warm pools round the lamps and the lit windows
     glows = []
@@ -603,7 +604,7 @@ def emit(name, cell):
              + ''.join(f'    <ellipse cx="{x}" cy="-470" rx="700" ry="170" fill="url(#e8a8b0-glow)" fill-opacity=".45"/>\n' for x in range(X0, X1+1, 700))
              + '    <ellipse cx="3900" cy="-420" rx="1100" ry="260" fill="url(#f0b0a0-glow)" fill-opacity=".6"/>\n'
              '    ' + '\n    '.join(glows) + '\n  </g>\n</svg>\n')
-    open(f'{OUT}/{name}/_light.svg', 'w').write(light)
+    open(f'{OUT}/{name}/_light.svg', 'w').write(MADE + light)
 
 # the front: big trees along the bottom edge, which stand before everything else
 FRONT = []
@@ -621,7 +622,7 @@ def emit_front(name, cell):
     ox = cell*W; x0, x1 = ox-W/2, ox+W/2
     items = [g for y, (bb, g) in sorted(FRONT, key=lambda q: q[0]) if bb[2] >= x0-60 and bb[0] <= x1+60]
     open(f'{OUT}/{name}/front.svg', 'w').write(
-        f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" stroke-linecap="butt" stroke-linejoin="round" data-finish="off" data-density="1">\n'
+        MADE + f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" stroke-linecap="butt" stroke-linejoin="round" data-finish="off" data-density="1">\n'
         f'  <g id="front" data-light="_light.svg" data-tint="#1a1a3a .25">\n  <g transform="translate({-ox} 0)">\n    ' + '\n    '.join(items) + '\n  </g>\n  </g>\n</svg>\n')
 
 # places where the buildings stand, lit round about

@@ -3,6 +3,7 @@
 # The weekend train is the same train in its plum holiday livery, with bunting and lanterns.
 import os
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), 'express')
+MADE = "<!-- Made by content/map/art/_train.py: change that, not this, and run the Workshop's make. -->\n"
 INK = '#2a1630'
 def f(v): return ('%.1f' % v).rstrip('0').rstrip('.')
 
@@ -16,7 +17,7 @@ def save(name, vb, body, lights=''):
     text = (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{f(x)} {f(y)} {f(w)} {f(h)}" stroke-linecap="round" '
             f'stroke-linejoin="round" data-pivot="0 0" data-margin="20" data-density="1.5" data-finish="off">\n'
             f'  <g data-finish="1" data-tint="#4a3a7a .14">\n{body}\n  </g>\n{lights}\n</svg>\n')
-    open(f'{OUT}/{name}.svg', 'w').write(text)
+    open(f'{OUT}/{name}.svg', 'w').write(MADE + text)
 
 def wheel(x, r, spokes=8):
     s = f'<circle cx="{f(x)}" cy="{f(-r)}" r="{f(r)}" fill="url(#8a2a2a-ball)" stroke="{INK}" stroke-width="3"/>'

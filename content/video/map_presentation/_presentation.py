@@ -36,8 +36,8 @@ def town_nodes(town):
     return nodes
 
 
-out = ['!VideoClip',
-       '# Written by _presentation.py from the town templates: change that, not this.',
+out = ["# Made by content/video/map_presentation/_presentation.py: change that, not this, and run the Workshop's make.",
+       '!VideoClip',
        'size: [1920, 1080]',
        'scene:',
        '  children:']

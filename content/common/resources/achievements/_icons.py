@@ -3,6 +3,7 @@ Ranks carry one gem on the rim for each rank. Run it again after changing a glyp
 import math, os
 
 HERE = os.path.dirname(os.path.abspath(__file__))
+MADE = "<!-- Made by content/common/resources/achievements/_icons.py: change that, not this, and run the Workshop's make. -->\n"
 
 RINGS = {"ho": ("gold", "#2a1838"), "loc": ("brass", "#123a3a"), "mon": ("copper", "#3a1420"),
          "streak": ("gold", "#40160c"), "town": ("silver", "#1a2448"), "pet": ("bronze", "#2c2410")}
@@ -129,5 +130,5 @@ def medal(kind, glyph, ranks=0):
 for name, row in GLYPHS.items():
     kind, glyph, *rank = row
     with open(os.path.join(HERE, f"{name}.svg"), "w") as f:
-        f.write(medal(kind, glyph, rank[0] if rank else 0))
+        f.write(MADE + medal(kind, glyph, rank[0] if rank else 0))
 print(len(GLYPHS))

@@ -15,7 +15,33 @@ public sealed class PetShots : ShotSet
         new("pets/blink", studio => All(studio, seconds: 3.9f)),
         // Each pet's rig in the next one's atlas, and under it that pet as it is drawn.
         new("pets/dressed", Dressed),
+        // The three eggs of the hatching show as they rock, crack, burst and are gone.
+        .. ((float[])[0.1f, 0.7f, 1.05f, 1.4f, 1.65f]).Select(time => new Shot($"pets/hatch-{time * 100:000}", studio => Eggs(studio, time))),
+        // The three hampers dropping in, and as the lid jumps and a card flies out.
+        new("pets/hampers-show", studio => Hampers(studio, "show", 0.2f)),
+        .. ((float[])[0.15f, 0.4f, 0.9f]).Select(time => new Shot($"pets/hampers-card-{time * 100:000}", studio => Hampers(studio, "card_out", time))),
     ];
+
+    private static void Hampers(Studio studio, string animation, float seconds)
+    {
+        var hampers = ((string[])["token_chest_2", "token_chest_3", "token_chest_5"]).Select(chest => Template.Parse($"{{ use: nursery/chests/{chest} }}"));
+        foreach (var (index, template) in hampers.Index())
+        {
+            var hamper = template.Clone(studio.Canvas);
+            hamper.RectTransform.AnchoredPosition = new((index - 1) * 560, -300);
+            hamper.Transform.LocalScale = new(0.9f);
+            studio.Host.Run(0.01f);
+            hamper.Require<Skeleton>().Play(animation, loop: false);
+        }
+
+        studio.Host.Run(seconds);
+    }
+
+    private static void Eggs(Studio studio, float seconds)
+    {
+        string[] rarities = ["common", "rare", "legendary"];
+        Row(studio, rarities.Select(rarity => $"{{ use: nursery/eggs/egg, Skeleton: {{ atlas: nursery/eggs/atlas_{rarity} }} }}"), y: -300, scale: 1.1f, width: 1500, seconds: seconds);
+    }
 
     private static void Roster(Studio studio)
     {

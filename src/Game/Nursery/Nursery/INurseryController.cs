@@ -177,5 +177,73 @@ public interface INurseryController
 
     bool IsWeeklyStageCollected(int stageId);
 
+    /// <summary>Makes a random task and offers it.</summary>
+    NurseryTask GenerateRandomTask();
+
+    /// <summary>Makes a task that pays an egg.</summary>
+    NurseryTask GenerateSpecialEggTask();
+
+    /// <summary>
+    /// The random tasks to show, in the tab's order: a new day is checked first, yesterday's waiting tasks go, and the day's
+    /// tasks are made when they are due.
+    /// </summary>
+    List<NurseryTask> RefreshRandomTasks();
+
+    /// <summary>The designers' tasks and egg tasks to add to <paramref name="shown"/>: up to <paramref name="count"/> of the first.</summary>
+    List<NurseryTask> GetSpecialTasksToShow(int count, IReadOnlyCollection<NurseryTask> shown);
+
+    /// <summary>Every pet of the nursery, owned or not, that has a needed skill or the gift.</summary>
+    List<PetInfo> GetPetsForTask(IReadOnlyList<SkillsInfo> neededSkills, SpecialType gift);
+
+    void StartTask(NurseryTask task, IEnumerable<string> petIds);
+
+    /// <summary>The whole hours left of a running task, however many days they make.</summary>
+    int GetTaskHoursLeft(NurseryTask task);
+
+    /// <summary>Finishes the task at once for the coins, or opens the bank when they are short.</summary>
+    bool TryAccelerateTask(NurseryTask task, int price);
+
+    /// <summary>In checking mode whether a running task is due; otherwise completes the due ones.</summary>
+    bool CheckActiveTasksComplete(bool onlyCheck);
+
+    void CompleteTask(NurseryTask task, bool isAccelerated);
+
+    /// <summary>Grants everything done tasks paid, and shows it; false when nothing waited.</summary>
+    bool CollectTaskRewards();
+
+    /// <summary>Grants one done task's pay and weekly points, once, and shows it.</summary>
+    OrderedDictionary<string, int> TakeTaskRewards(NurseryTask task);
+
+    /// <summary>The number of random tasks waiting to start times the price of one.</summary>
+    int GetReplacePrice();
+
+    /// <summary>Draws the waiting random tasks again for coins; null when coins are short and the bank opened.</summary>
+    List<NurseryTask>? ReplaceRandomTasks();
+
+    /// <summary>Spends a task scroll on one more random task; null without three pets or a scroll.</summary>
+    NurseryTask? CreateTaskFromScroll();
+
+    void SendRerollTaskEvent(NurseryTask task);
+
+    void ShowTaskRewardWindow(OrderedDictionary<string, int> rewards);
+
+    /// <summary>Starts the next week once this one has ended and looks its stages up.</summary>
+    void GenerateWeeklyRewardSettings();
+
+    /// <summary>The week's points cover the stage and every one before it.</summary>
+    bool IsWeeklyStageReached(int stageIndex);
+
+    /// <summary>The item a stage's prize pays: the week's pet's tokens for a tokens prize.</summary>
+    string GetWeeklyPrizeItemId(StagePrize prize);
+
+    /// <summary>Pays a reached stage once; null when it is not reached or was paid.</summary>
+    OrderedDictionary<string, int>? CollectWeeklyStage(int stageIndex);
+
+    /// <summary>Starts the nursery's next lesson whose moment has come.</summary>
+    bool TryRunTutorial();
+
+    /// <summary>Starts the chest's lesson in the nursery's window once there is a chest.</summary>
+    bool TryRunChestsTutor();
+
     void ClearRewards();
 }

@@ -2,30 +2,15 @@ namespace Vorn.Nursery;
 
 public partial class NurseryController
 {
-    /// <summary>
-    /// New random tasks are due on a later calendar day in UTC: a later year, or a later day of the same year. A clock that
-    /// steps back over New Year makes none due.
-    /// </summary>
-    public void CheckNeedGenerateNewTasks()
-    {
-        if (IsLaterDay(_model.GenerateTasksTime, Now))
-            _model.NeedGenerateTasks = true;
-    }
+    /// <inheritdoc cref="PetTasks.CheckNeedGenerateNewTasks"/>
+    public void CheckNeedGenerateNewTasks() => _tasks.CheckNeedGenerateNewTasks();
 
-    /// <summary>Whether <paramref name="now"/> falls on a later calendar day than <paramref name="then"/>.</summary>
-    public static bool IsLaterDay(DateTime then, DateTime now) =>
-        then.Year < now.Year || (then.Year == now.Year && then.DayOfYear < now.DayOfYear);
+    /// <inheritdoc cref="PetTasks.IsLaterDay"/>
+    public static bool IsLaterDay(DateTime then, DateTime now) => PetTasks.IsLaterDay(then, now);
 
     public bool IsSpecialTaskComplete(string taskId) => _model.IsSpecialTaskComplete(taskId);
 
-    /// <summary>None below three pets, then three, four or five for three, six or nine pets and more.</summary>
-    public int GetMaxRandomTasksCount() => _model.GetUnlockedPets().Count switch
-    {
-        < 3 => 0,
-        < 6 => 3,
-        < 9 => 4,
-        _ => 5,
-    };
+    public int GetMaxRandomTasksCount() => _tasks.GetMaxRandomTasksCount();
 
     public int GetActiveRandomTasksCount() => _model.GetActiveRandomTasksCount();
 
@@ -41,12 +26,48 @@ public partial class NurseryController
 
     public void ClearRewards() => _model.ClearRewards();
 
-    /// <summary>Before the first tasks: once there are three pets; afterwards a whole day after the last ones were made.</summary>
-    public bool IsHasNewTasks() =>
-        _model.NeedGenerateTasks ? _model.GetUnlockedPets().Count > 2 : Now - _model.GenerateTasksTime >= TimeSpan.FromDays(1);
+    public bool IsHasNewTasks() => _tasks.IsHasNewTasks();
+
+    public NurseryTask GenerateRandomTask() => _tasks.GenerateRandomTask();
+
+    public NurseryTask GenerateSpecialEggTask() => _tasks.GenerateSpecialEggTask();
+
+    public List<NurseryTask> RefreshRandomTasks() => _tasks.RefreshRandomTasks();
+
+    public List<NurseryTask> GetSpecialTasksToShow(int count, IReadOnlyCollection<NurseryTask> shown) =>
+        _tasks.GetSpecialTasksToShow(count, shown);
+
+    public List<PetInfo> GetPetsForTask(IReadOnlyList<SkillsInfo> neededSkills, SpecialType gift) =>
+        _tasks.GetPetsForTask(neededSkills, gift);
+
+    public void StartTask(NurseryTask task, IEnumerable<string> petIds) => _tasks.StartTask(task, petIds);
+
+    public int GetTaskHoursLeft(NurseryTask task) => _tasks.GetTaskHoursLeft(task);
+
+    public bool TryAccelerateTask(NurseryTask task, int price) => _tasks.TryAccelerateTask(task, price);
+
+    public bool CheckActiveTasksComplete(bool onlyCheck) => _tasks.CheckActiveTasksComplete(onlyCheck);
+
+    public void CompleteTask(NurseryTask task, bool isAccelerated) => _tasks.CompleteTask(task, isAccelerated);
+
+    public bool CollectTaskRewards() => _tasks.CollectTaskRewards();
+
+    public OrderedDictionary<string, int> TakeTaskRewards(NurseryTask task) => _tasks.TakeTaskRewards(task);
+
+    public int GetReplacePrice() => _tasks.GetReplacePrice();
+
+    public List<NurseryTask>? ReplaceRandomTasks() => _tasks.ReplaceRandomTasks();
+
+    public NurseryTask? CreateTaskFromScroll() => _tasks.CreateTaskFromScroll();
+
+    public void SendRerollTaskEvent(NurseryTask task) => _tasks.SendRerollTaskEvent(task);
 
     public Color GetTaskColor(TaskType type) => TaskColors.Of(type);
 
-    public ChangeItemInfo GetTaskRewardInfo(string itemId, TaskType type) =>
-        new(0, type == TaskType.Special ? "pet_task_uniq" : "pet_task_temp", "pets", itemId, "pets");
+    public ChangeItemInfo GetTaskRewardInfo(string itemId, TaskType type) => PetTasks.GetTaskRewardInfo(itemId, type);
+
+    /// <summary>Shows what the tasks paid; the nursery's windows open it.</summary>
+    public virtual void ShowTaskRewardWindow(OrderedDictionary<string, int> rewards)
+    {
+    }
 }

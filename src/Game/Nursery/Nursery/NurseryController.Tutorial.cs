@@ -37,6 +37,67 @@ public partial class NurseryController
         }
     }
 
-    public void AddPredefinedTutorialAction(string actionId, Action callback) =>
-        _tutorialController?.PredefinedActionAdd(actionId, callback);
+    public const string NurseryWindowId = "window_nursery";
+
+    /// <summary>
+    /// Registers a lesson's action once: a window that registers again each time it opens replaces its earlier callback, so
+    /// that none is left on a window that has closed.
+    /// </summary>
+    public void AddPredefinedTutorialAction(string actionId, Action callback)
+    {
+        if (_tutorialController is not { } tutorial)
+            return;
+
+        if (_lessonActions.Remove(actionId, out var earlier))
+            tutorial.PredefinedActionRemove(actionId, earlier);
+        _lessonActions[actionId] = callback;
+        tutorial.PredefinedActionAdd(actionId, callback);
+    }
+
+    /// <summary>
+    /// Starts the nursery's next lesson: the hub's button once the unlock dialog is past, then in its window the pets' tab,
+    /// the tasks, and an egg to open once no task waits to be completed.
+    /// </summary>
+    public bool TryRunTutorial()
+    {
+        if (!IsAvailable || _tutorialController is not { } tutorial)
+            return false;
+
+        var isWindowOpen = _uiWindowsController?.IsOpened(NurseryWindowId) == true;
+        var isHubDone = tutorial.IsChainDone(TutorialChainHubButton);
+        if (!isHubDone && !_model.NeedFeatureUnlockDlg)
+            return Start(TutorialChainHubButton);
+
+        if (isHubDone && isWindowOpen && !tutorial.IsChainDone(TutorialChainPetsTab))
+        {
+            IsNeedPetsTab = true;
+            return Start(TutorialChainPetsTab);
+        }
+
+        if (tutorial.IsChainDone(TutorialChainPetsTab) && isWindowOpen && !tutorial.IsChainDone(TutorialChainTaskTab))
+            return Start(TutorialChainTaskTab);
+
+        if (isWindowOpen && !tutorial.IsChainDone(TutorialChainOpenEgg) && !CheckActiveTasksComplete(onlyCheck: true)
+            && DB.NewPets.EggsItemsId.Any(egg => Available(egg) > 0))
+            return Start(TutorialChainOpenEgg);
+
+        return false;
+
+        bool Start(string chainId)
+        {
+            tutorial.ChainActivate(chainId);
+            return true;
+        }
+    }
+
+    /// <summary>The chest's lesson, in the nursery's window, once the player has a chest to open.</summary>
+    public bool TryRunChestsTutor()
+    {
+        if (_tutorialController is not { } tutorial || _uiWindowsController?.IsOpened(NurseryWindowId) != true
+            || tutorial.IsChainDone(TutorialChainChest) || !IsHasChestInInventory())
+            return false;
+
+        tutorial.ChainActivate(TutorialChainChest);
+        return true;
+    }
 }

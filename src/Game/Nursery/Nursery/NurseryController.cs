@@ -33,6 +33,11 @@ public partial class NurseryController : INurseryController
     private const string NurseryLotMark = "laying";
 
     private readonly NurseryModel _model;
+    private readonly PetTasks _tasks;
+    private readonly NurseryWeek _week;
+
+    /// <summary>The lessons' actions registered, one callback for each action.</summary>
+    private readonly Dictionary<string, Action> _lessonActions = [];
 
     private IItemsController? _itemsController;
     private IUiWindowsController? _uiWindowsController;
@@ -41,7 +46,12 @@ public partial class NurseryController : INurseryController
     private ITutorialController? _tutorialController;
     private IGameStateController? _gameState;
 
-    public NurseryController() => _model = new NurseryModel(SendUnlockPetEvent, SendLevelUpPetEvent);
+    public NurseryController()
+    {
+        _model = new NurseryModel(SendUnlockPetEvent, SendLevelUpPetEvent);
+        _tasks = new PetTasks(_model) { ShowRewards = rewards => ShowTaskRewardWindow(rewards) };
+        _week = new NurseryWeek(_model);
+    }
 
     /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>; tests turn it on.</summary>
     public bool IsOpenToPlayers { get; set; } = IsOpenToPlayersByDefault;
@@ -56,6 +66,7 @@ public partial class NurseryController : INurseryController
     public void Hand(IItemsController items, IAchievementsController achievements, IGameStateController gameState)
     {
         (_model.Items, _model.Achievements, _gameState) = (items, achievements, gameState);
+        (_tasks.Items, _tasks.Achievements, _week.Items) = (items, achievements, items);
         _itemsController = items;
     }
 
@@ -66,6 +77,8 @@ public partial class NurseryController : INurseryController
         (_itemsController, _uiWindowsController, _purchaseController, _questsController, _tutorialController) =
             (items, uiWindows, purchase, quests, tutorial);
         _model.Items ??= items;
+        (_tasks.Items, _week.Items) = (items, items);
+        _tasks.ShowBank = source => purchase.ShowPurchaseWindow(source, "", null);
         CheckNeedGenerateNewTasks();
         ApplyEndedRents();
         DebugConsole.Register("pets", "Gives every pet of the nursery.", UnlockAllPets);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Ho;
 using Vorn.Notifications;
 
 namespace Vorn.Qa;
@@ -34,6 +35,15 @@ public sealed class CheaterUI : CanvasSafeAreaScaler
     public CheaterCommandHandler Commands => _commandHandler;
 
     public FPSCounter FpsCounter => _fpsCounter;
+
+    /// <summary>
+    /// The button stands over the scene, where a hidden item may lie, so it keeps out of the way of the taps while a scene is
+    /// searched and comes back when the game pauses or the scene ends.
+    /// </summary>
+    public bool IsToggleShown => _toggleButton.SceneObject.ActiveSelf;
+
+    private static bool IsSearching =>
+        GameModel.Controller?.HoController is { IsHoLoaded: true, CurrentHoStatus: HoStatus.JustStarted or HoStatus.Normal };
 
     public CheaterInspector Inspector => _inspector;
 
@@ -79,6 +89,13 @@ public sealed class CheaterUI : CanvasSafeAreaScaler
     {
         base.OnStart();
         EngineLog.Info("[CheaterUI] Start");
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (IsToggleShown == IsSearching)
+            _toggleButton.SceneObject.SetActive(!IsSearching);
     }
 
     protected override void OnEnabled()

@@ -1,3 +1,4 @@
+using Vorn.Ho;
 using Vorn.Qa;
 using Vorn.StandIns;
 
@@ -49,6 +50,35 @@ public class QaToolsTests
             Assert.False(game.Player.CanClick("CheaterUI/safe/toggle"));
             Assert.False(DebugConsole.Run("mail").IsSuccess);
         }
+    }
+
+    [Fact]
+    public void An_item_that_lies_where_the_testers_button_stands_is_found_by_a_tap_there_and_the_button_is_back_in_the_pause()
+    {
+        using var game = Start();
+        var ui = Tools(game);
+        game.OpenLocation(Location);
+        Assert.True(game.Player.CanClick("CheaterUI/safe/toggle"));
+        var spot = ((RectTransform)ui.SceneObject.Transform.Find("safe/toggle")!).ScreenBounds().Center;
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.TapToBegin();
+        game.Player.WaitUntil(() => game.Ho.CurrentHoStatus == HoStatus.Normal);
+
+        var items = game.Ho.HoItemsController;
+        var item = items.ItemsActive[0];
+        var view = items.GetHoItemView(item)!;
+        var camera = CameraController.Instance!.CameraCurrent;
+        view.Transform.Position = camera.ScreenToWorld(spot).WithZ(view.Transform.Position.Z);
+        game.Player.Wait(0.2f);
+        game.Player.ClickAt(spot);
+        game.Player.Wait(0.5f);
+        Assert.DoesNotContain(item, items.ItemsActive);
+        Assert.False(ui.IsPanelShown);
+        Assert.False(ui.IsToggleShown);
+
+        game.Player.Click("hud/pause");
+        game.Player.Click("CheaterUI/safe/toggle");
+        Assert.True(ui.IsPanelShown);
     }
 
     [Fact]

@@ -110,6 +110,7 @@ public sealed partial class GameController
 
     private void InitializePlay()
     {
+        _monstersController.Hand(_mermaidController);
         _monstersController.Initialize(
             _questsController, _uiHubController, _itemsController, _chaptersController, _tutorialController, _mapController,
             _uiWindowsController, _match3Controller, _playerController, _royalPassController, _guildController,
@@ -233,6 +234,7 @@ public sealed partial class GameController
         AddSeasonalEvents();
         _nurseryController.Initialize(
             _itemsController, _uiWindowsController, _purchaseController, _questsController, _tutorialController);
+        _mermaidController.Hand(_itemsController, this, _uiHubController);
         _mermaidController.Initialize(
             _questsController, _mapController, _uiWindowsController, _tutorialController, _purchaseController);
         _amazonRewardsController.Initialize(_uiWindowsController, this, _questsController, _itemsController);

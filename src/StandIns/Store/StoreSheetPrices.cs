@@ -13,7 +13,7 @@ public static class StoreSheetPrices
         ("coins_1", 0.99m), ("coins_2", 4.99m), ("coins_3", 9.99m), ("coins_4", 19.99m), ("coins_5", 49.99m), ("coins_6", 99.99m),
         ("pack_1", 2.99m), ("pack_2", 7.99m), ("pack_3", 14.99m), ("pack_4", 29.99m), ("pack_5", 59.99m),
         ("amulet_day_", 1.99m), ("amulet_set_", 6.99m), ("subscription", 4.99m), ("rubies_simple_1", 0.99m),
-        ("rubies_simple_2", 2.99m), ("rubies_simple_3", 5.99m), ("rubies_simple_4", 11.99m),
+        ("rubies_simple_2", 2.99m), ("rubies_simple_3", 5.99m), ("rubies_simple_4", 11.99m), ("golden_mermaid_pack", 1.99m),
     ];
 
     public static decimal Of(string productId)

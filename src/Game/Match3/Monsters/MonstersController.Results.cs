@@ -74,6 +74,7 @@ public sealed partial class MonstersController
             _royalPass.ProcessEvent(new(RoyalPassEventType.MonsterLevelUp, 1));
         _royalPass.ProcessEvent(new(RoyalPassEventType.MonsterBanished, 1));
         _guild.Process(GuildQuestEvent.BanishMonster, 1);
+        _mermaid?.NeedCheckUnlock = true;
     }
 
     private void SendWinMatch3ToAchievement()

@@ -1,3 +1,4 @@
+using Vorn.Mermaid;
 using Vorn.Achievements;
 using Vorn.Chapters;
 using Vorn.Guild;
@@ -45,6 +46,7 @@ public sealed partial class MonstersController :
     private SimpleShopController _simpleShop = null!;
     private IOfferControllerForOffers _offers = null!;
     private IAchievementsController _achievements = null!;
+    private IMermaidController? _mermaid;
     private MonsterSummoners _summoners = null!;
     private MonsterStatistics _statistics = null!;
     private MonsterRanks _ranks = null!;
@@ -70,6 +72,9 @@ public sealed partial class MonstersController :
     public MonsterWS? MonsterWS => _monsterWS;
 
     public int TotalKillCount => _model.TotalKillCount;
+
+    /// <summary>The mermaid, who may come after any won level.</summary>
+    public void Hand(IMermaidController mermaid) => _mermaid = mermaid;
 
     public void Initialize(
         IQuestsController quests, IUiHubController uiHub, ItemsController items, IChaptersController chapters,

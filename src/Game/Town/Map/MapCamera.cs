@@ -130,7 +130,7 @@ internal sealed class MapCamera(MapController map, MapLessons lessons, UiHubCont
             NestedOrder = -2,
         });
 
-    /// <summary>Glides to the mermaid's stone; a zoom of 0 keeps the camera's own.</summary>
+    /// <summary>Glides to the mermaid; a zoom of 0 keeps the camera's own.</summary>
     public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue)
     {
         if (map.EnvironmentView.OrNull()?.Mermaid is not { } mermaid)

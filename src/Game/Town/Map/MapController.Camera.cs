@@ -34,8 +34,14 @@ public sealed partial class MapController
 
     internal void ShowArrowForActor(MapActorViewCommon view) => _camera.ShowArrowForActor(view);
 
-    /// <summary>Glides to the mermaid's stone; a zoom of 0 keeps the camera's own.</summary>
-    public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue) => _camera.MoveToMermaid(cameraMoveEnd, zoomValue);
+    /// <summary>Glides to the mermaid; a zoom of 0 keeps the camera's own.</summary>
+    public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue)
+    {
+        if (Mermaid is null)
+            LoadMermaidTown();
+
+        _camera.MoveToMermaid(cameraMoveEnd, zoomValue);
+    }
 
     /// <summary>Glides to the point with input locked and then tells of the arrival; false, leaving it be, while another move runs.</summary>
     internal bool TryGlideTo(Vector2 target, float zoomValue, Action onArrival) => _camera.TryGlideTo(target, zoomValue, onArrival);

@@ -64,6 +64,7 @@ public sealed partial class MapController
         _roads.LoadTownRoads(townId);
         _loadedTowns.Add(townId);
         _events.LoadTownDecoration(townId);
+        HookMermaid(townId);
         return true;
     }
 

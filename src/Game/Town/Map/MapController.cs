@@ -119,7 +119,7 @@ public sealed partial class MapController : AbstractController,
             return;
 
         var point = Rig?.CursorWorldPosition ?? Vector2.Zero;
-        if (_actors.View.OrNull()?.ProcessClick(point) == true)
+        if (_actors.View.OrNull()?.ProcessClick(point) == true || ProcessMermaidClick(point))
             return;
 
         _buildingsView.OrNull()?.ProcessClick(point);
@@ -206,6 +206,7 @@ public sealed partial class MapController : AbstractController,
         _environmentView.Initialize(this);
         _camera.Subscribe();
         _currentTownBeneathCamera = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
+        _isMermaidVisible = false;
         UpdateLoadedTowns();
         StateGoToMap();
         _events.RestoreEvents();

@@ -16,8 +16,6 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
         public Vector2 CellPosition;
     }
 
-    private const string MermaidObject = "mermaid";
-
     [Authored] private Transform _rootCanvas = null!;
     [Authored] private Transform _rootTowns = null!;
     [Authored] private Transform _rootEvents = null!;
@@ -39,10 +37,12 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
 
     public float UnitsPerGridCell => _unitsPerGridCell;
 
-    /// <summary>The mermaid's stone, while the town it stands in is placed.</summary>
-    public SceneObject? Mermaid =>
+    /// <summary>The mermaid, while the town she sits in is placed.</summary>
+    public Mermaid.MermaidMapView? Mermaid =>
         _townsOnMap.Values.Select(town => town.Instance).Where(town => town.Exists())
-            .Select(town => town.Transform.Find(MermaidObject)?.SceneObject).FirstOrDefault(found => found is not null);
+            .Select(MermaidIn).FirstOrDefault(found => found is not null);
+
+    public static Mermaid.MermaidMapView? MermaidIn(SceneObject town) => town.GetInChildren<Mermaid.MermaidMapView>(includeInactive: true);
 
     public bool IsItemsInFly => _flyingItems != 0;
 

@@ -240,7 +240,7 @@ public sealed class MapActorTests : IDisposable
         _game.Player.WaitUntil(() => arrived > 0 && !GameController.Lock.Locked);
 
         // The stone stands by the bottom of the map, so the camera stops where the map's edge lets it.
-        var stone = Scenes.FindNamed("mermaid")!;
+        var stone = Map.Mermaid!;
         Assert.Equal(1, arrived);
         Assert.Equal(stone.Transform.Position.X, Rig.CameraPosition.X, 1f);
         Assert.Equal(zoom, Rig.CurrentZoom, 0.05f);

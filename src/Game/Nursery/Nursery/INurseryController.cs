@@ -60,7 +60,11 @@ public interface INurseryController
     /// <summary>Takes the nursery's lots (their SKU holds "laying") out of the list while the nursery is not available.</summary>
     void ExcludeLots(List<PackLot> lots);
 
+    /// <summary>Registers the lesson's action with this callback in place of any earlier one.</summary>
     void AddPredefinedTutorialAction(string actionId, Action callback);
+
+    /// <summary>Takes the callback registered for the action off it, as its window closes.</summary>
+    void RemovePredefinedTutorialAction(string actionId);
 
     bool IsHasChestInInventory();
 

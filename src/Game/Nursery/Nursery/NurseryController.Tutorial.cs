@@ -54,6 +54,13 @@ public partial class NurseryController
         tutorial.PredefinedActionAdd(actionId, callback);
     }
 
+    /// <summary>Takes a closing window's callback off the lesson's action.</summary>
+    public void RemovePredefinedTutorialAction(string actionId)
+    {
+        if (_lessonActions.Remove(actionId, out var callback))
+            _tutorialController?.PredefinedActionRemove(actionId, callback);
+    }
+
     /// <summary>
     /// Starts the nursery's next lesson: the hub's button once the unlock dialog is past, then in its window the pets' tab,
     /// the tasks, and an egg to open once no task waits to be completed.

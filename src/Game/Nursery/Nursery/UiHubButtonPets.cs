@@ -2,7 +2,7 @@ using Vorn.Hub;
 
 namespace Vorn.Nursery;
 
-/// <summary>The hub's way into the nursery, shown while the nursery is available.</summary>
+/// <summary>The hub's way into the nursery, shown while the nursery is available; each showing of the hub may start its lesson.</summary>
 public sealed class UiHubButtonPets : UiHubButtonBaseNotify
 {
     public override void Initialize(IUiHubView view, Action onClick)
@@ -15,6 +15,7 @@ public sealed class UiHubButtonPets : UiHubButtonBaseNotify
     {
         base.OnHubShowed();
         Refresh(needFade: true);
+        GameModel.Controller?.NurseryController.TryRunTutorial();
     }
 
     private void Refresh(bool needFade) => SetVisible(GameModel.Controller?.NurseryController.IsAvailable == true, needFade);

@@ -71,6 +71,7 @@ public sealed partial class MermaidController : IMermaidController
     {
         (_quests, _map, _uiWindows, _tutorial, _purchase) = (quests, map, uiWindows, tutorial, purchase);
         TryInitCustomPurchaseHandler();
+        DebugConsole.Register("mermaid", "Seats the mermaid on the quay, whatever the story, and opens her window.", SeatForTesters);
     }
 
     /// <summary>Her turn on the map: she shows once unlocked, unlocks after a won level, or offers her pack by herself.</summary>
@@ -107,6 +108,16 @@ public sealed partial class MermaidController : IMermaidController
 
     /// <summary>A later calendar date in UTC: a later year, or a later day of the same year.</summary>
     public static bool IsLaterDate(DateTime now, DateTime then) => now.Date > then.Date;
+
+    private void SeatForTesters()
+    {
+        _model.IsUnlocked = true;
+        UpdateHubMermaidVisible();
+        if (_map is { IsOnMap: true } map)
+            map.MoveToMermaid(ShowWindow, TutorialZoom);
+        if (_map?.Mermaid is null)
+            ShowWindow();
+    }
 
     private void UpdateHubMermaidVisible() => _map?.SetMermaidVisible(_model.IsUnlocked);
 

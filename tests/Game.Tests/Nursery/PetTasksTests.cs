@@ -203,4 +203,25 @@ public sealed class PetTasksTests : IDisposable
         Assert.All(items, pair => Assert.Equal(pair.Value, Count(pair.Key)));
         Assert.Equal(1, _game.Controller.AchievementsController.GetAchievementCount(nameof(AchievementDataType.PetTaskComplete)));
     }
+
+    [Fact]
+    public void An_egg_task_pays_the_egg_of_its_type_and_leaves_the_list_when_done()
+    {
+        OwnPets(3);
+        var task = Nursery.GenerateSpecialEggTask();
+        var egg = task.Type switch { TaskType.Simple => EggType.Common, TaskType.Common => EggType.Rare, _ => EggType.Legendary };
+
+        Assert.Equal((egg, 1), (Assert.Single(task.Rewards).Name, task.Rewards[0].Value));
+        Assert.Equal((true, 0, (string?)null), (task.IsEggTask, task.WeeklyPoints, task.Id));
+        Assert.Same(task, Assert.Single(Nursery.GetSpecialTasksToShow(0, [])));
+        Assert.Empty(Nursery.GetSpecialTasksToShow(0, [task]));
+
+        Nursery.StartTask(task, ["red_cat"]);
+        Nursery.CompleteTask(task, isAccelerated: false);
+        Assert.Empty(Nursery.GetAdditionalSpecialTask());
+        Assert.Equal([(egg, 1), (RewardInfo.WeeklyPoints, 0)], Nursery.NeededRewards.Select(line => (line.Name, line.Value)));
+        var eggs = Count(egg);
+        Assert.Equal(new Dictionary<string, int> { [egg] = 1 }, Nursery.TakeTaskRewards(task));
+        Assert.Equal((eggs + 1, 0), (Count(egg), Nursery.NeededRewards.Count));
+    }
 }

@@ -224,4 +224,30 @@ public sealed class PetTasksTests : IDisposable
         Assert.Equal(new Dictionary<string, int> { [egg] = 1 }, Nursery.TakeTaskRewards(task));
         Assert.Equal((eggs + 1, 0), (Count(egg), Nursery.NeededRewards.Count));
     }
+
+    [Theory]
+    [InlineData("pet_footprints egg_rare", SpecialType.Fire, TaskStringGroupType.Footprints)]
+    [InlineData("Coins egg_rare", SpecialType.Fire, TaskStringGroupType.RareEgg)]
+    [InlineData("Coins pet_food_1", SpecialType.Ghost, TaskStringGroupType.SpecialGhost)]
+    [InlineData("Coins", SpecialType.Normal, TaskStringGroupType.SkillSearch)]
+    public void A_tasks_text_follows_its_footprints_then_its_egg_then_its_gift_then_its_main_skill(
+        string rewards, SpecialType gift, TaskStringGroupType group)
+    {
+        var lines = rewards.Split(' ').Select(name => new RewardInfo { Name = name, Value = 1 }).ToList();
+        SkillsInfo[] skills = [new() { Type = PetSkillType.Search, Value = 30 }, new() { Type = PetSkillType.Agility, Value = 12 }];
+        Assert.Equal(group, PetTaskDraws.TextGroup(lines, skills, gift));
+    }
+
+    [Fact]
+    public void Tasks_on_offer_show_different_texts_while_their_group_has_enough()
+    {
+        OwnPets(3);
+        var texts = DB.NewPets.TaskSettings.GetStrings(TaskStringGroupType.SkillSearch);
+        var shown = new List<NurseryTask>();
+        foreach (var _ in texts)
+            shown.Add(new NurseryTask { InfoId = PetTaskDraws.TextId(TaskStringGroupType.SkillSearch, shown) });
+
+        Assert.Equal(texts.Order(), shown.Select(task => task.InfoId).Order());
+        Assert.Contains(PetTaskDraws.TextId(TaskStringGroupType.SkillSearch, shown), texts);
+    }
 }

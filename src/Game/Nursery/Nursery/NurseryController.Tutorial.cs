@@ -62,7 +62,7 @@ public partial class NurseryController
     }
 
     /// <summary>
-    /// Starts the nursery's next lesson: the hub's button once the unlock dialog is past, then in its window the pets' tab,
+    /// Starts the nursery's next lesson, unless another lesson runs: the hub's button once the unlock dialog is past, then in its window the pets' tab,
     /// the tasks, and an egg to open once no task waits to be completed.
     /// </summary>
     public bool TryRunTutorial()
@@ -90,11 +90,7 @@ public partial class NurseryController
 
         return false;
 
-        bool Start(string chainId)
-        {
-            tutorial.ChainActivate(chainId);
-            return true;
-        }
+        bool Start(string chainId) => tutorial.ChainActivate(chainId);
     }
 
     /// <summary>The chest's lesson, in the nursery's window, once the player has a chest to open.</summary>

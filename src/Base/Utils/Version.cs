@@ -6,16 +6,13 @@ namespace Base.Utils;
 /// <summary>A dotted version of two to four numbers, the last of which is always the build.</summary>
 public sealed class Version : IEquatable<Version>
 {
-    public Version(string? text)
+    public Version(string? text) => (Major, Minor, Patch, Build) = (text ?? "").Split('.') switch
     {
-        (Major, Minor, Patch, Build) = (text ?? "").Split('.') switch
-        {
-            [var major, var minor, var patch, var build] => (Number(major), Number(minor), Number(patch), Number(build)),
-            [var major, var minor, var build] => (Number(major), Number(minor), 0, Number(build)),
-            [var major, var build] => (Number(major), 0, 0, Number(build)),
-            _ => (0, 0, 0, 0),
-        };
-    }
+        [var major, var minor, var patch, var build] => (Number(major), Number(minor), Number(patch), Number(build)),
+        [var major, var minor, var build] => (Number(major), Number(minor), 0, Number(build)),
+        [var major, var build] => (Number(major), 0, 0, Number(build)),
+        _ => (0, 0, 0, 0),
+    };
 
     public int Major { get; }
     public int Minor { get; }

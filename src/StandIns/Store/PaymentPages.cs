@@ -27,7 +27,7 @@ public sealed class PaymentPagesOrder
 public sealed class PaymentPages : IPaymentProvider
 {
     private const int SubscriptionType = 3, ConsumableType = 1;
-    private static readonly decimal RublesPerDollar = 90;
+    private const decimal RublesPerDollar = 90;
 
     private PaymentPagesState _state;
     private bool _isBrowserOpen;

@@ -53,10 +53,8 @@ public class RoadTests
     [InlineData(0.5f, 3, 4, 2, 4)]
     [InlineData(1.5f, 2, 4, 4, 4)]
     [InlineData(0.2f, 0.4f, 4, 0, 1)]
-    public void A_road_never_has_more_folds_than_cells(float min, float max, int points, int low, int high)
-    {
+    public void A_road_never_has_more_folds_than_cells(float min, float max, int points, int low, int high) =>
         Assert.Equal((low, high), RoadMechanic.FoldCountBounds(new FloatRange(min, max), points));
-    }
 
     public enum RoadFoldRequestDataKind { Whole, Broken }
 }

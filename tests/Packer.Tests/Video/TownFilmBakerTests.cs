@@ -32,8 +32,7 @@ public class TownFilmBakerTests
     private readonly Dictionary<string, byte[]> _files = new() { ["map/town_9/town_9.yaml"] = Encoding.UTF8.GetBytes(Town) };
 
     [Fact]
-    public void Each_town_brings_its_ground_its_buildings_as_first_found_and_the_sprites_that_live_on_it()
-    {
+    public void Each_town_brings_its_ground_its_buildings_as_first_found_and_the_sprites_that_live_on_it() =>
         Assert.Equal("""
             !VideoClip
             # A film of one town.
@@ -52,7 +51,6 @@ public class TownFilmBakerTests
             clip: { length: 2, cloud.alpha: [1, 0] }
 
             """.ReplaceLineEndings("\n"), Bake(Film));
-    }
 
     [Theory]
     [InlineData("towns: { town_9: 0 }\nscene: { children: { cloud: {} } }\n", "where the towns go")]

@@ -40,7 +40,6 @@ public sealed partial class CollectionsController
         () => GameController.Lock.Lock(BuyOrFindLock));
 
     public void TutorialFixersRequiredSelectOne() => Core.StartCoroutine(WhenFixersWindowShown(target =>
-    {
         ShowOverlay(new TutorialWS
         {
             DataTarget = new TutorialTargetSettings { Target = target.Targets[RowWhole], VisibleBlacks = true, InvokeOnMissClick = true },
@@ -52,8 +51,7 @@ public sealed partial class CollectionsController
                 GameController.Lock.Lock(BuyOrFindLock);
             },
             OnHided = () => GameController.Lock.UnLock(BuyOrFindLock),
-        });
-    }));
+        })));
 
     public void TutorialFixersButtonFind() => Core.StartCoroutine(WhenFixersWindowShown(target =>
     {

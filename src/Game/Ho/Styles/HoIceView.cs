@@ -148,15 +148,13 @@ public sealed class HoIceView : BaseMonoBehaviour
         hole.Life = Tween.Later(_holeLifeTime, () => Close(hole), hole.Transform);
     }
 
-    private void Close(Hole hole)
-    {
+    private void Close(Hole hole) =>
         hole.Transform.TweenScale(0, _holeCloseAnimTime).Then(() =>
         {
             Count(hole.Centre, -1);
             _createdHoles.Remove(hole);
             hole.Object.Destroy();
         });
-    }
 
     /// <summary>Counts the corners of each findable item within a hole's reach, and lets it be taken while any is.</summary>
     private void Count(Vector2 centre, int delta)

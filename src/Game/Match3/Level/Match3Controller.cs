@@ -99,11 +99,9 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IRoyalPassController royalPass,
         ITutorialController tutorial, IPurchaseControllerForUi purchase, IGuildControllerForQuests guild,
-        AchievementsController achievements)
-    {
+        AchievementsController achievements) =>
         (_uiWindows, _items, _uiHub, _royalPass, _tutorial, PurchaseController, _guild) =
             (uiWindows, items, uiHub, royalPass, tutorial, purchase, guild);
-    }
 
     public void SetupMatch3Settings(
         string monsterId, string levelName, string chapterId, int levelIndex, bool isGrinding, bool isEvent, bool isHardLevel, int seed)

@@ -103,10 +103,7 @@ public sealed partial class Match3Ui : BaseMonoBehaviour, IMatch3Ui
         _viewController.TryToReset(((Match3Controller)GameController.Match3).ExitToMap, null, isReplay: true);
     }
 
-    protected override void OnDestroyed()
-    {
-        _match3?.OnLevelComplete -= Match3OnLevelComplete;
-    }
+    protected override void OnDestroyed() => _match3?.OnLevelComplete -= Match3OnLevelComplete;
 
     public MovesCounter MovesCounter => _moves;
 

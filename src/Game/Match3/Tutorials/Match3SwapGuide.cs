@@ -55,7 +55,7 @@ public sealed class Match3SwapGuide
     private static readonly AnimatorHash ShowedHash = "Showed";
 
     // World units a second, under a square root: one cell of 0.68 takes about half a second.
-    private readonly float dragCursorSpeed = 3;
+    private const float DragCursorSpeed = 3;
 
     private readonly TutorialWS _settings;
     private readonly Action _hide;
@@ -327,7 +327,7 @@ public sealed class Match3SwapGuide
             return;
         }
 
-        var seconds = MathF.Sqrt(Vector3.Distance(start, end) / dragCursorSpeed);
+        var seconds = MathF.Sqrt(Vector3.Distance(start, end) / DragCursorSpeed);
         // The hand settles on the first cell while it fades in, then slides.
         sequence.Add(hand.TweenPosition(from, FadeSeconds)).With(sprite.TweenAlpha(1, FadeSeconds))
             .Add(hand.TweenPosition(end + offset + new Vector3(0, 0, -10), seconds).Eased(Ease.InOutSine))

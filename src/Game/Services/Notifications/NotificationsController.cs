@@ -19,7 +19,7 @@ public sealed partial class NotificationsController : AbstractController, INotif
     public const string NotificationsGiftId = "postman_package";
     public const string NotificationsCharacterId = "postman";
 
-    public static readonly string channel = "default";
+    public const string Channel = "default";
 
     private const string SmallIcon = "notify_icon_small";
     private const string LargeIcon = "notify_icon_large";
@@ -46,7 +46,7 @@ public sealed partial class NotificationsController : AbstractController, INotif
 
     /// <summary>The device allows the game to post, and the player has not switched its channel off.</summary>
     public static bool IsDeviceEnabled =>
-        Service is { } service && service.Permission == NotificationPermission.Allowed && service.IsChannelEnabled(channel);
+        Service is { } service && service.Permission == NotificationPermission.Allowed && service.IsChannelEnabled(Channel);
 
     public bool IsPlayerEnabled => _model.IsPlayerEnabled;
 
@@ -67,7 +67,7 @@ public sealed partial class NotificationsController : AbstractController, INotif
         IGameStateController gameState, INotificationProvider[] providers, IPlayerController player)
     {
         (_energy, _quests, _windows, _gameState, _player, _items) = (energy, quests, uiWindows, gameState, player, items);
-        Service?.RegisterChannel(channel, "Default Game Channel", "Generic notifications", isHighImportance: true);
+        Service?.RegisterChannel(Channel, "Default Game Channel", "Generic notifications", isHighImportance: true);
         Core.StartCoroutine(RequestNotificationPermission());
 
         _notificationProviders.AddRange(providers);
@@ -162,7 +162,7 @@ public sealed partial class NotificationsController : AbstractController, INotif
             return false;
 
         var fireTime = Device.LocalNow + timeOffset;
-        service.Send(new(_notifications.IndexOf(id), channel, "", message, fireTime, SmallIcon, LargeIcon));
+        service.Send(new(_notifications.IndexOf(id), Channel, "", message, fireTime, SmallIcon, LargeIcon));
         Log.Warning("[NOTIFICATIONS] Create: {0}, targetDate: {1}", message, fireTime);
         return true;
     }

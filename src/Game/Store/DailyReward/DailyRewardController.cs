@@ -161,18 +161,15 @@ public sealed class DailyRewardController : AbstractController, IDailyRewardCont
     /// <summary>Tells the player when the next reward day begins.</summary>
     private sealed class ForNotificationProvider : INotificationProvider
     {
-        public IEnumerable<NotificationData> GetNotifications(DateTime localNow)
-        {
-            return
-            [
-                new NotificationData
-                {
-                    ID = NotificationId,
-                    Priority = NotificationData.LowPriority,
-                    ActivationTime = UntilNextRewardDay(LocalNow(), Db.HourOfDayStart),
-                },
-            ];
-        }
+        public IEnumerable<NotificationData> GetNotifications(DateTime localNow) =>
+        [
+            new NotificationData
+            {
+                ID = NotificationId,
+                Priority = NotificationData.LowPriority,
+                ActivationTime = UntilNextRewardDay(LocalNow(), Db.HourOfDayStart),
+            },
+        ];
 
         public IEnumerable<string> GetAllNotificationsIDs() => [NotificationId];
     }

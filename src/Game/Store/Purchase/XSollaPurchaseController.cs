@@ -16,7 +16,7 @@ public sealed class XSollaPurchaseController : AbstractController
     private const string Paid = "paid", Done = "done";
 
     private readonly List<CatalogItem> _storeItems = [];
-    private readonly int _storeItemsPageCount = 2;
+    private const int StoreItemsPageCount = 2;
 
     private PurchaseController _purchaseController = null!;
     private IPaymentProvider? _provider;
@@ -85,7 +85,7 @@ public sealed class XSollaPurchaseController : AbstractController
 
         _storeItems.Clear();
         _storeItemsCurrentPage = 0;
-        for (var page = 0; page < _storeItemsPageCount; page++)
+        for (var page = 0; page < StoreItemsPageCount; page++)
             _provider!.GetCatalog(PageSize, page * PageSize, OnCatalogPage, error => Log.Info("[XSOLLA] Error message: " + error.ErrorMessage));
     }
 
@@ -94,7 +94,7 @@ public sealed class XSollaPurchaseController : AbstractController
         _storeItemsCurrentPage++;
         Log.Info("[XSOLLA] Store items count = {0}", items.Count);
         _storeItems.AddRange(items);
-        if (_storeItemsCurrentPage != _storeItemsPageCount)
+        if (_storeItemsCurrentPage != StoreItemsPageCount)
             return;
 
         _purchaseController.UpdateStoreLotsFromXsolla([.. _storeItems]);

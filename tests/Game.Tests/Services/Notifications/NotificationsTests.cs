@@ -38,7 +38,7 @@ public class NotificationsTests
         Assert.NotEmpty(scheduled);
         Assert.All(scheduled, call => Assert.True(call.FireTime >= leftAt + TimeSpan.FromMinutes(30), $"{call.Text} at {call.FireTime}"));
         Assert.All(scheduled, call => Assert.Equal(TimeSpan.Zero, NotificationsScheduler.GetNightOffset(call.FireTime)));
-        Assert.All(scheduled, call => Assert.True(call.Id >= 0 && call.Text.Length > 0 && call.Channel == NotificationsController.channel));
+        Assert.All(scheduled, call => Assert.True(call.Id >= 0 && call.Text.Length > 0 && call.Channel == NotificationsController.Channel));
         Assert.Equal(scheduled.Count, scheduled.DistinctBy(call => call.Id).Count());
 
         Centre.Cancel(scheduled[0].Id);
@@ -84,7 +84,7 @@ public class NotificationsTests
         using var game = TestGame.Start(Allowing, game => game.Host.Facts = game.Host.Facts with { Language = language });
         game.Player.WaitUntil(() => NotificationsController.IsDeviceEnabled);
         var text = Strings.Get("notification_energy_restored_hour_24");
-        Centre.Send(new(0, NotificationsController.channel, "", text, Device.LocalNow.AddSeconds(2), "", ""));
+        Centre.Send(new(0, NotificationsController.Channel, "", text, Device.LocalNow.AddSeconds(2), "", ""));
 
         game.Player.Wait(3);
         Assert.Equal(text, Centre.Toast?.Shown);

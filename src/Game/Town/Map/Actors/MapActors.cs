@@ -291,10 +291,8 @@ internal sealed class MapActors(
         ho.ResetSelectedHo();
     }
 
-    public void OnMonsterCooldownEnd(string monsterId)
-    {
+    public void OnMonsterCooldownEnd(string monsterId) =>
         _view.OrNull()?.UpdateCooldown(monsterId, GetMonsterCooldownLeft(monsterId), false);
-    }
 
     public int GetMonsterCooldownLeft(string monsterId) => monsters.GetMonsterCooldownLeftTime(monsterId, false);
 

@@ -15,6 +15,12 @@ public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsCharg
 
     public int RemainingTime => -1;
 
+    /// <summary>The event's turn on the map.</summary>
+    public bool CheckHoEvents() => false;
+
+    /// <summary>Shows or hides the event's icon on its location.</summary>
+    public void CheckEventIcon() { }
+
     /// <summary>The tasks' progress has been shown, so none of it is new any more.</summary>
     public void ResetRecentlyAdded() { }
 

@@ -2,4 +2,8 @@ using Vorn.Notifications;
 
 namespace Vorn.HoEvent;
 
-public sealed class HoEventOceanController() : AbsentFeature("ho_event_ocean"), INotificationProvider;
+public sealed class HoEventOceanController() : AbsentFeature("ho_event_ocean"), INotificationProvider
+{
+    /// <summary>The event's turn on the map.</summary>
+    public bool CheckHoEvents() => false;
+}

@@ -6,4 +6,7 @@ public sealed class HoEventSolitaireController() : AbsentFeature("ho_event_solit
 {
     /// <summary>The solitaire event is running now.</summary>
     public bool IsActive => false;
+
+    /// <summary>The event's turn on the map.</summary>
+    public bool CheckHoEvents() => false;
 }

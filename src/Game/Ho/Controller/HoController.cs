@@ -228,9 +228,11 @@ public sealed partial class HoController :
         Core.Instance.OnStop -= Stop;
     }
 
-    public bool CheckHoEvents() => false;
+    /// <summary>The map's turn for the hidden-object events: the location's, then the ocean's, then the solitaire's.</summary>
+    public bool CheckHoEvents() =>
+        HoEventController.CheckHoEvents() || HoEventOceanController.CheckHoEvents() || HoEventSolitaireController.CheckHoEvents();
 
-    public void CheckHoEventIcons() { }
+    public void CheckHoEventIcons() => HoEventController.CheckEventIcon();
 
     public bool IsHoUnlocked(string hoId) => HoModel.IsHoUnlocked(hoId);
 

@@ -40,6 +40,18 @@ public sealed class HandedCollaboratorsRuleTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Vorn.Ho", "HoWin")]             // handed the scene's controller as it is made
+    [InlineData("Vorn.Train", "TrainLessons")]
+    public void A_part_of_a_controller_that_reaches_the_game_the_static_way_is_refused(string space, string type)
+    {
+        var reaches = Reaches(
+            $"../src/Game/{type}.cs", $"namespace {space};", $"internal sealed class {type}", "{",
+            "    private static void Open() => GameModel.Controller.CheckMapStates();", "}");
+
+        Assert.Equal(type, Assert.Single(reaches).Controller);
+    }
+
+    [Theory]
     [InlineData("Vorn.Match3", "Match3ViewController")]     // a scene component named for a controller is a view
     [InlineData("Vorn.Fortune", "FortunetellerWindow")]
     public void A_view_may_reach_the_game_the_static_way(string space, string type)

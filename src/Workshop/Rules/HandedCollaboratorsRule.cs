@@ -6,7 +6,8 @@ namespace Vorn.Workshop;
 /// <summary>
 /// A controller uses the collaborators that it is handed; the game's static way in, <c>GameModel.Controller</c>, is for views.
 /// A controller is a feature's controller (an <see cref="AbstractController"/>), or any other class of the game named for one
-/// that is no scene component.
+/// that is no scene component, or a class that is handed a controller when it is made, as the parts that a controller is made
+/// of are (the win of a scene, the lessons of the express).
 /// </summary>
 public sealed partial class HandedCollaboratorsRule : ContentRule
 {
@@ -57,12 +58,17 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
             if (declared is null || !line.Contains(StaticWay, StringComparison.Ordinal))
                 continue;
             var full = space.Length > 0 ? $"{space}.{declared}" : declared;
-            if (types[full].Any(IsController))
+            if (types[full].Any(static type => IsController(type) || IsPartOfController(type)))
                 yield return (place, declared);
         }
     }
 
     private static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private static bool IsPartOfController(Type type) =>
+        type.IsClass && !typeof(Component).IsAssignableFrom(type)
+        && type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Any(static made => made.GetParameters().Any(static parameter => IsController(parameter.ParameterType)));
 
     private static bool IsController(Type type) =>
         typeof(AbstractController).IsAssignableFrom(type)

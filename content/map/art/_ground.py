@@ -324,7 +324,7 @@ def near_road(x, y, pad):
             if math.hypot(x-x1-t*(x2-x1), y-y1-t*(y2-y1)) < w/2 + pad:
                 return True
     return False
-CLUTTER = {'barrel': 16, 'crates': 28, 'handcart': 34, 'sacks': 22, 'woodpile': 30, 'planter': 26, 'churn': 10, 'lobsterpot': 18, 'rope': 18, 'nets': 46}  # half the width of each
+CLUTTER = {'barrel': 16, 'crates': 28, 'handcart': 34, 'sacks': 22, 'woodpile': 30, 'planter': 26, 'churn': 10, 'lobsterpot': 18, 'rope': 18, 'nets': 46, 'bench': 40}  # half the width of each
 def stand(x, y, name):
     cast(x, y, CLUTTER[name], CLUTTER[name]*1.4)
     trees.append((y, 'trees', (x-CLUTTER[name]-8, y-CLUTTER[name]*1.6-8, x+CLUTTER[name]+8, y+14), f'<use href="../decor/{name}.svg" x="{f(x)}" y="{f(y)}"/>'))
@@ -342,7 +342,9 @@ for x, y, name in [(2170, 300, 'crates'), (2205, 318, 'barrel'), (2490, 320, 'ba
                    (-2440, 480, 'barrel'), (-2770, 520, 'crates'), (-2150, -350, 'sacks'), (-1760, -250, 'planter'), (-3480, 360, 'churn'),
                    # the harbour's: nets drying by the fish market, pots and rope along the quay road, and the goods yard's freight
                    (2020, 330, 'nets'), (2090, 345, 'lobsterpot'), (2240, 350, 'lobsterpot'), (2275, 362, 'rope'), (2410, 345, 'rope'),
-                   (2440, -300, 'crates'), (2470, -262, 'sacks'), (2680, -290, 'barrel'), (2700, -270, 'barrel')]:
+                   (2440, -300, 'crates'), (2470, -262, 'sacks'), (2680, -290, 'barrel'), (2700, -270, 'barrel'),
+                   # the benches that the short cuts below lead to
+                   (-300, 314, 'bench'), (596, 268, 'bench'), (-2120, 344, 'bench'), (-1300, 264, 'bench')]:
     stand(x, y, name)
 # flowers along the foot of each cottage's front, either side of its door
 DOOR_X = {k: -18 + (w*.25 if int(w/46) > 1 else 0)*(1 if (k-1) % 2 else -1) for k, (w, h) in COTTAGE_SIZES.items()}  # from _buildings.py
@@ -465,7 +467,7 @@ for x, y, k in HOUSES:
     add('paths', (min(sx, rx)-30, min(sy, ry)-30, max(sx, rx)+30, max(sy, ry)+30),
         f'<path d="{d}" fill="none" stroke="#6e5a40" stroke-opacity=".75" stroke-width="30"/><path d="{d}" fill="none" stroke="#b09470" stroke-width="19"/>'
         f'<path d="{d}" fill="none" stroke="#cab08a" stroke-opacity=".6" stroke-width="7"/>' + stones)
-# short cuts trodden across the grass between the lanes
+# short cuts trodden across the grass, to a bench, a wall's end or a square
 for ps in [[(-560, 180), (-470, 260), (-330, 300)], [(430, 170), (520, 230), (640, 250)], [(-2350, 200), (-2250, 290), (-2150, 330)], [(1700, 190), (1760, 270), (1880, 320)],
            [(-1000, 150), (-930, 60), (-860, -10)], [(-1500, 120), (-1430, 210), (-1330, 250)]]:
     d = smooth(ps)

@@ -27,6 +27,9 @@ public abstract partial class Tween
     /// <summary>The seconds played over all passes, without the delay.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>How many seconds of its own the tween plays in one second of the clock; a sequence's parts follow it.</summary>
+    public float TimeScale { get; set; } = 1;
+
     public bool IsAlive { get; private set; } = true;
     public bool IsPaused { get; set; }
     public bool IsPlaying => IsAlive && !IsPaused;
@@ -85,6 +88,7 @@ public abstract partial class Tween
 
         if (IsPaused)
             return;
+        seconds *= MathF.Max(TimeScale, 0);
         var waiting = Math.Clamp(Delay - _waited, 0, seconds);
         _waited += waiting;
         if (seconds > waiting || _waited >= Delay)

@@ -55,6 +55,24 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_sequence_sped_up_midway_plays_its_delay_and_parts_faster_from_then_on()
+    {
+        _thing.LocalPosition = new(0, 0, 0);
+        var sequence = Tween.Sequence().Wait(1).Add(_thing.TweenLocalX(4, 2).Eased(Ease.Linear)).Call(Note("done")).Unscaled();
+
+        Stage.Current.Step(.5f);
+        sequence.TimeScale = 4;
+        Stage.Current.Step(.25f);
+        Assert.Equal(1, X, 3);
+
+        Stage.Current.Step(.25f);
+        Assert.Equal(3, X, 3);
+        Assert.Empty(_calls);
+        Stage.Current.Step(.125f);
+        Assert.Equal("done", string.Join(' ', _calls));
+    }
+
+    [Fact]
     public void A_sequence_can_end_in_an_endless_tween()
     {
         var sequence = Tween.Sequence().Add(_thing.TweenLocalX(4, 1)).Add(_thing.TweenLocalX(8, 1).Eased(Ease.Linear).Yoyo()).Unscaled();

@@ -12,6 +12,7 @@ using Vorn.ItemsCharger;
 using Vorn.Monsters;
 using Vorn.Mtg;
 using Vorn.NewBuyMethod;
+using Vorn.Nursery;
 using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.SimpleShop;
@@ -79,6 +80,8 @@ public sealed partial class WindowSweepTests
             PurchaseController = game.Controller.PurchaseController,
             Source = "sweep",
         },
+        [Ids.ChestInfo] = _ => new ChestInfoWS { ChestId = "token_chest_5" },
+        [Ids.ChestOpen] = game => Opened(() => game.Nursery.OpenChest("token_chest_3")),
         [Ids.ShopSimple] = game => Opened(() => game.Controller.SimpleShopController.ShowWindow("Shop_Simple_Energy", default, null)),
         [Ids.ItemsRequired] = _ => new ItemsRequiredWindow.Settings([new("fixer_2", 1, 0, null)])
         {

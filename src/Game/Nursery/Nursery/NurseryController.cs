@@ -270,9 +270,8 @@ public partial class NurseryController : INurseryController
     {
     }
 
-    public virtual void ShowChestInfoWindow(string chestId)
-    {
-    }
+    public virtual void ShowChestInfoWindow(string chestId) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.ChestInfo, new ChestInfoWS { ChestId = chestId });
 
     public void ShowIncubatorFreeSlot(Action? onYes) =>
         _uiWindowsController?.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS

@@ -17,4 +17,6 @@ public sealed class ChestOpenWS : UiWindowSettings
     public int FoodCount;
     public List<KeyValuePair<string, int>> TokenRewards = [];
     public Action? OnChestOpenedAction;
+
+    public override string BundleId { get; set; } = "nursery/ui";
 }

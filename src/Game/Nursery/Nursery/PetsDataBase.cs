@@ -191,7 +191,7 @@ public sealed class PossiblePetsInfo
 public sealed class ChestInfo : EditorItem
 {
     [Authored, IdOf(typeof(ItemsDb))] private string _chestId = "";
-    [Authored] private SkeletonData? _chestFigure;
+    [Authored] private SceneObject? _chestFigure;
     [Authored] private List<string> _possiblePetsId = [];
     [Authored] private int _petFood1Count;
     [Authored] private int _petTokensCount;
@@ -209,7 +209,8 @@ public sealed class ChestInfo : EditorItem
 
     public string ChestId => _chestId;
 
-    public SkeletonData? ChestFigure => _chestFigure;
+    /// <summary>The template of the hamper that the opening shows.</summary>
+    public SceneObject? ChestFigure => _chestFigure;
 
     public IReadOnlyList<string> PossiblePetsId => _possiblePetsId;
 

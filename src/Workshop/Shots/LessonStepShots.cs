@@ -30,6 +30,7 @@ public sealed class LessonStepShots : ShotSet
         new("lesson-steps/amulet-use", studio => Amulet(studio, "amulet_2_use")),
         new("lesson-steps/chance-find", ChanceFind),
         new("lesson-steps/second-quest", SecondQuest),
+        new("lesson-steps/troll-first", TrollFirst),
     ];
 
     private static Profile Met(params string[] done) => Profile.AfterFirstScenes
@@ -144,6 +145,28 @@ public sealed class LessonStepShots : ShotSet
             game.Player.Click("HubView/quests");
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "quest_multi_point" && !GameController.Lock.Locked, 20);
         game.Player.Wait(2);
+    }
+
+    /// <summary>Evelyn's first word on the troll, as the town has turned to him with his lamp post.</summary>
+    private static void TrollFirst(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial
+            .With<QuestsState>("quests", quests => quests.RunChains["chain_1"] = new QuestsState.RunChain
+            {
+                CurrentBlock = "chain_1_monster_swamptroll_1",
+                State = QuestState.Run,
+                Tasks = QuestsModel.Dummy(),
+            })
+            .With<ChaptersState>("chapters_state", chapters =>
+            {
+                chapters.CurrentChapter = "chapter_1";
+                chapters.UnlockedChapters = ["chapter_1"];
+                chapters.AvailableChapters = ["chapter_0", "chapter_1"];
+            }));
+        game.WaitForArrival();
+        game.Controller.Tutorial.ChainActivate("monster_first");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "monster_first_hello" && !GameController.Lock.Locked, 30);
+        game.Player.Wait(3);
     }
 
     /// <summary>Waits for a step's pointer, and for its shade and words to have come in full.</summary>

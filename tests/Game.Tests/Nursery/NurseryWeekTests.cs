@@ -57,6 +57,12 @@ public sealed class NurseryWeekTests
             paid.Select(pair => (pair.Key, pair.Value)));
         Assert.Null(nursery.CollectWeeklyStage(0));
         Assert.False(nursery.IsWeeklyStageReached(1));
+        Assert.Equal([5, 12, 20, 30, 45], Enumerable.Range(1, stages.Count).Select(count => stages.Take(count).Sum(stage => stage.NeededPoints)));
+        nursery.CollectedWeeklyRewardPoints = 11;
+        Assert.False(nursery.IsWeeklyStageReached(1));
+        nursery.CollectedWeeklyRewardPoints = 12;
+        Assert.True(nursery.IsWeeklyStageReached(1));
+        Assert.False(nursery.IsWeeklyStageReached(2));
         game.Relaunch();
         nursery = game.Nursery;
         nursery.Model.Now = () => now;

@@ -67,7 +67,10 @@ public partial class NurseryController
     public ChangeItemInfo GetTaskRewardInfo(string itemId, TaskType type) => PetTasks.GetTaskRewardInfo(itemId, type);
 
     /// <summary>Shows what the tasks paid; the nursery's windows open it.</summary>
-    public virtual void ShowTaskRewardWindow(OrderedDictionary<string, int> rewards)
-    {
-    }
+    public virtual void ShowTaskRewardWindow(OrderedDictionary<string, int> rewards) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.TasksReward, new TasksRewardWS
+        {
+            Rewards = rewards,
+            OnHide = () => TryRunTutorial(),
+        });
 }

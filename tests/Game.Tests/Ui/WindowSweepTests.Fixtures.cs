@@ -101,6 +101,15 @@ public sealed partial class WindowSweepTests
             BodyText = "ads_show_ads_daily_reward_body",
             OnAdsClick = () => { },
         },
+        [Ids.Nursery] = game => new NurseryWS { Controller = game.Controller.NurseryController },
+        [Ids.PetName] = _ => new PetNameWS { PetInfo = DB.NewPets.GetPetInfo("red_cat") },
+        [Ids.PetLevelUp] = _ => new PetLevelUpWS
+        {
+            PetInfo = DB.NewPets.GetPetInfo("dragonet"),
+            LevelInfo = DB.NewPets.GetLevelUpInfo(RarityType.Legendary, 0)!,
+            NewLevelInfo = DB.NewPets.GetLevelUpInfo(RarityType.Legendary, 1)!,
+            PetName = "Cinder",
+        },
     };
 
     private static UiWindowSettings? Opened(Action open)

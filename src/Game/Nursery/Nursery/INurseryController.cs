@@ -93,6 +93,16 @@ public interface INurseryController
     /// <summary>Opens the nursery, or its no-connection notice while it is not available.</summary>
     void ShowNurseryWindow(bool needIncubator);
 
+    void ShowNurseryInfoWindow();
+
+    /// <summary>Names an owned pet: the window starts from its present name, and <paramref name="onNamed"/> hears the one kept.</summary>
+    void ShowChangePetNameWindow(PetInfo pet, Action<string>? onNamed);
+
+    void ShowPetLevelUpWindow(PetInfo pet, PetLevelUpInfo level, PetLevelUpInfo newLevel, string petName);
+
+    /// <summary>Opens the food window on <paramref name="neededFoodId"/>; <paramref name="itemsTab"/> hears of what was made.</summary>
+    void ShowFoodUpgradeWindow(string neededFoodId, ItemsTab? itemsTab, bool needTutorial);
+
     void ShowEggInfoWindow(string eggId);
 
     void ShowChestInfoWindow(string chestId);

@@ -263,8 +263,49 @@ public partial class NurseryController : INurseryController
     public virtual void ShowNurseryWindow(bool needIncubator)
     {
         if (!IsAvailable)
+        {
             ShowNoInternetDialog();
+            return;
+        }
+
+        _uiWindowsController?.Show(PredefinedUiWindowIds.Nursery, new NurseryWS { Controller = this, NeedIncubator = needIncubator });
     }
+
+    public void ShowNurseryInfoWindow() => _uiWindowsController?.Show(PredefinedUiWindowIds.NurseryInfo, new NurseryInfoWS());
+
+    /// <summary>
+    /// Opens the naming window filled with the pet's name as it stands, so that closing it unchanged keeps that name; the
+    /// name chosen is stored, then handed to <paramref name="onNamed"/>.
+    /// </summary>
+    public void ShowChangePetNameWindow(PetInfo pet, Action<string>? onNamed) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.PetName, new PetNameWS
+        {
+            Name = GetPet(pet.ID)?.Name ?? "",
+            PetInfo = pet,
+            ApplyName = (petId, name) =>
+            {
+                _model.SetPetName(petId, name);
+                if (!string.IsNullOrEmpty(name))
+                    onNamed?.Invoke(name);
+            },
+        });
+
+    public void ShowPetLevelUpWindow(PetInfo pet, PetLevelUpInfo level, PetLevelUpInfo newLevel, string petName) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.PetLevelUp, new PetLevelUpWS
+        {
+            PetInfo = pet,
+            LevelInfo = level,
+            NewLevelInfo = newLevel,
+            PetName = petName,
+        });
+
+    public void ShowFoodUpgradeWindow(string neededFoodId, ItemsTab? itemsTab, bool needTutorial) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.FoodUpgrade, new FoodUpgradeWS
+        {
+            NeededItem = neededFoodId,
+            ItemsTab = itemsTab,
+            NeedTutorial = needTutorial,
+        });
 
     public virtual void ShowEggInfoWindow(string eggId)
     {

@@ -18,5 +18,13 @@ public sealed class UiHubButtonPets : UiHubButtonBaseNotify
         GameModel.Controller?.NurseryController.TryRunTutorial();
     }
 
-    private void Refresh(bool needFade) => SetVisible(GameModel.Controller?.NurseryController.IsAvailable == true, needFade);
+    /// <summary>Shown while the nursery is open, with its mark while an egg is ready, an errand is due or new, or a chest or an egg waits.</summary>
+    private void Refresh(bool needFade)
+    {
+        var nursery = GameModel.Controller?.NurseryController;
+        var isAvailable = nursery?.IsAvailable == true;
+        SetVisible(isAvailable, needFade);
+        SetNotificationMarkVisible(isAvailable && (nursery!.IsHasCompleteEgg() || nursery.CheckActiveTasksComplete(onlyCheck: true)
+            || nursery.IsHasNewTasks() || nursery.IsHasChestInInventory() || nursery.IsHasEggsAndFreePlace()));
+    }
 }

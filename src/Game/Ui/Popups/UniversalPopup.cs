@@ -3,13 +3,12 @@ namespace Vorn.Windows;
 /// <summary>A bubble inside another view, which fades away after a while or when pressed.</summary>
 public class UniversalPopup : BaseMonoBehaviour
 {
-    private const float FadeSeconds = 0.5f;
-
     [Authored] private CanvasGroup _canvasGroup = null!;
     [Authored] private Button _overlayButton = null!;
     [Authored] private RectTransform _root = null!;
     [Authored] private Vector2 _defaultAnchoredPosShift;
     [Authored] private TextInitializer _textInitializer = null!;
+    [Authored] private float _fadeSeconds = 0.5f;
     private Routine? _delayedHide;
 
     public bool IsShown { get; private set; }
@@ -51,7 +50,7 @@ public class UniversalPopup : BaseMonoBehaviour
     private Tween FadeTo(float alpha)
     {
         _canvasGroup.KillTweens();
-        return _canvasGroup.TweenAlpha(alpha, FadeSeconds);
+        return _canvasGroup.TweenAlpha(alpha, _fadeSeconds);
     }
 
     private void TakePresses(bool isTaking) => _canvasGroup.CatchesPointer = _canvasGroup.Interactable = isTaking;

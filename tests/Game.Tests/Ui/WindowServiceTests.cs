@@ -81,6 +81,28 @@ public sealed class WindowServiceTests : IDisposable
         Assert.Equal(1, coming.Alpha, 2);
     }
 
+    // A window that follows another a moment after it has gone, as the quests do once their turn comes, leaves the hub out:
+    // the town's bar shows only for a gap that a player can see.
+    [Theory]
+    [InlineData(0.2f), InlineData(0.24f), InlineData(0.27f), InlineData(0.3f)]
+    public void The_hub_stays_out_between_a_window_and_the_next_that_follows_it_at_once(float gap)
+    {
+        _game.Open(Ids.LocalisationSettings, new LocalizationWindow.LocalizationWS());
+        Player.Wait(1);
+        var hud = Player.Find("HubView/hud").Require<CanvasGroup>();
+        Windows.Hide(Ids.LocalisationSettings);
+        Player.Wait(gap);
+        Windows.Show(Ids.DialogButtons, new DialogButtonsWS());
+        var seen = 0f;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Player.Wait(1 / 60f);
+            seen = Math.Max(seen, hud.Alpha);
+        }
+
+        Assert.True(seen < 0.2f, $"the hub came in at {seen:0.00} for a gap of {gap} s");
+    }
+
     [Fact]
     public void Only_what_a_showing_counted_is_taken_back()
     {

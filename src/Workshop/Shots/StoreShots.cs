@@ -6,7 +6,7 @@ using Vorn.StandIns;
 
 namespace Vorn.Workshop;
 
-/// <summary>The bank on each of its tabs, a purchase from the sheet to its thanks, the converters and the reminder of the new way to pay.</summary>
+/// <summary>The bank on each of its tabs, with the nursery's hampers and without, a purchase from the sheet to its thanks, the converters and the reminder of the new way to pay.</summary>
 public sealed class StoreShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -14,6 +14,9 @@ public sealed class StoreShots : ShotSet
         new("store/bank-rubies", studio => OpenBank(studio, "Rubies")),
         new("store/bank-coins", studio => OpenBank(studio, "Coins")),
         new("store/bank-packs", studio => OpenBank(studio, "complex")),
+        new("store/bank-nursery-chests", studio => OpenBank(studio, "complex", Profile.AfterFirstChain, withNursery: true)),
+        new("store/bank-nursery-coins", studio => OpenBank(studio, "Coins", Profile.AfterFirstChain, withNursery: true)),
+        new("store/bank-nursery-closed", studio => OpenBank(studio, "complex", Profile.AfterFirstChain)),
         new("store/bank-advert-paused", studio =>
         {
             var game = studio.StartGame(Profile.AfterTutorial);
@@ -37,9 +40,10 @@ public sealed class StoreShots : ShotSet
         Shot.OfWindow("store/email", PredefinedUiWindowIds.PurchaseEmailWindow, _ => new PurchaseEmailWS()),
     ];
 
-    private static TestGame OpenBank(Studio studio, string tab)
+    private static TestGame OpenBank(Studio studio, string tab, Profile? profile = null, bool withNursery = false)
     {
-        var game = studio.StartGame(Profile.AfterTutorial);
+        var game = studio.StartGame(profile ?? Profile.AfterTutorial);
+        ((Vorn.Nursery.NurseryController)game.Controller.NurseryController).IsOpenToPlayers = withNursery;
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
         game.Controller.PurchaseController.ShowPurchaseWindow("hab", tab, null);
         game.Player.Wait(1.5f);

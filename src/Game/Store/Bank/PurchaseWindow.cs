@@ -38,6 +38,9 @@ public class PurchaseWindow : UiWindowBehaviour<PurchaseWS>
 
     public override int PooledCountMax => 0;
 
+    /// <summary>How far the list is scrolled, from 0 at its start to 1 at its coin lots.</summary>
+    public float ScrollPosition => scrollRect.HorizontalPosition;
+
     /// <summary>The cards shown, in placing order.</summary>
     public IReadOnlyList<PurchasePackView> Cards => _used;
 

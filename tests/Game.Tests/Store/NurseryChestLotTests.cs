@@ -1,0 +1,67 @@
+using Vorn.Headless;
+using Vorn.Nursery;
+using Vorn.Purchase;
+
+namespace Vorn.Game.Tests.Store;
+
+public sealed class NurseryChestLotTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(Profile.AfterFirstChain);
+
+    public void Dispose() => _game.Dispose();
+
+    private List<NurseryChestLotView> OpenBank(bool nurseryOpen)
+    {
+        ((NurseryController)_game.Controller.NurseryController).IsOpenToPlayers = nurseryOpen;
+        _game.Player.WaitUntil(() => _game.Controller.PurchaseController.IsInitialized);
+        _game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
+        _game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
+        _game.Player.Wait(0.5f);
+        return Scenes.FindAll<NurseryChestLotView>(includeInactive: true);
+    }
+
+    private int Coins => _game.Items.GetItemCount(PredefinedItemNames.Coins);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_three_hampers_are_on_sale_only_while_the_nursery_is_open(bool nurseryOpen)
+    {
+        var cards = OpenBank(nurseryOpen);
+        Assert.Equal(["token_chest_2", "token_chest_3", "token_chest_5"], cards.Select(card => card.ItemId));
+        Assert.All(cards, card => Assert.Equal(nurseryOpen, card.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Too_few_coins_take_nothing_and_glide_the_list_to_the_coins()
+    {
+        var card = OpenBank(nurseryOpen: true)[0];
+        _game.Items.ChangeItemCount(PredefinedItemNames.Coins, card.Price - 1 - Coins, null);
+        var bank = _game.Player.Find<PurchaseWindow>();
+        var scroll = bank.ScrollPosition;
+        _game.Player.Click(card.BuyButton);
+        _game.Player.Wait(1.5f);
+        Assert.Equal(card.Price - 1, Coins);
+        Assert.True(bank.ScrollPosition > scroll);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.ChestOpen));
+    }
+
+    [Fact]
+    public void A_buy_spends_the_price_once_and_opens_the_hamper_at_once()
+    {
+        var card = OpenBank(nurseryOpen: true)[0];
+        _game.Items.ChangeItemCount(PredefinedItemNames.Coins, card.Price + 7 - Coins, null);
+        _game.Player.Click(card.BuyButton);
+        _game.WaitForWindow(PredefinedUiWindowIds.ChestOpen, settled: true);
+        Assert.Equal(7, Coins);
+        Assert.Equal(0, _game.Items.GetItemCount(card.ItemId));
+    }
+
+    [Fact]
+    public void The_info_button_shows_what_the_hamper_holds()
+    {
+        var card = OpenBank(nurseryOpen: true)[0];
+        _game.Player.Click(card.InfoButton);
+        _game.WaitForWindow(PredefinedUiWindowIds.ChestInfo, settled: true);
+    }
+}

@@ -19,6 +19,9 @@ public sealed class NurseryWindowShots : ShotSet
         new("nursery-window/pet-name", studio => Opened(studio, nursery =>
             nursery.ShowChangePetNameWindow(DB.NewPets.GetPetInfo("red_cat"), null))),
         new("nursery-window/pet-level-up", LevelUp),
+        new("nursery-window/food-buy", studio => Food(studio, "pet_food_1")),
+        new("nursery-window/food-upgrade", studio => Food(studio, "pet_food_2")),
+        new("nursery-window/food-short", studio => Food(studio, "pet_food_4")),
     ];
 
     /// <summary>A game with the nursery open to the player, and the cat's lessons behind it unless <paramref name="fresh"/>.</summary>
@@ -95,6 +98,14 @@ public sealed class NurseryWindowShots : ShotSet
         game.Controller.NurseryController.ShowNurseryInfoWindow();
         game.Player.Wait(1);
         game.Player.Click(PredefinedUiWindowIds.NurseryInfo + "/" + page);
+        game.Player.Wait(1);
+    }
+
+    private static void Food(Studio studio, string foodId)
+    {
+        var game = Start(studio);
+        Enrich(game);
+        game.Controller.NurseryController.ShowFoodUpgradeWindow(foodId, null, needTutorial: false);
         game.Player.Wait(1);
     }
 

@@ -140,6 +140,50 @@ public sealed class NurseryWindowTests : IDisposable
     public void Mastery_shows_blue_stars_up_to_three_then_gold_ones(int mastery, int count, bool isGold) =>
         Assert.Equal((count, isGold), PetMasteryView.Stars(mastery));
 
+    [Fact]
+    public void Three_pieces_and_250_coins_each_make_one_of_the_next_grade()
+    {
+        _game.Give("pet_food_1", 8 - _game.Items.GetItemCount("pet_food_1"));
+        _game.Give(PredefinedItemNames.Coins, 1000 - _game.Items.GetItemCount(PredefinedItemNames.Coins));
+        var had = _game.Items.GetItemCount("pet_food_2");
+        _game.Nursery.ShowFoodUpgradeWindow("pet_food_2", null, needTutorial: false);
+        _game.WaitForWindow(PredefinedUiWindowIds.FoodUpgrade, settled: true);
+        var window = _game.Player.Find<FoodUpgradeWindow>();
+        Assert.False(window.IsBuyPanelShown);
+        Assert.Equal(2, window.PossibleCraftCount);
+        window.SetCount(4);
+        Assert.Equal(1000, window.CoinsTotal());
+
+        window.SetCount(2);
+        window.OnUpgradeClick();
+
+        Assert.Equal(2, _game.Items.GetItemCount("pet_food_1"));
+        Assert.Equal(had + 2, _game.Items.GetItemCount("pet_food_2"));
+        Assert.Equal(500, _game.Items.GetItemCount(PredefinedItemNames.Coins));
+        Assert.Equal((0, 1), (window.PossibleCraftCount, window.CraftedItemCount));
+
+        window.OnUpgradeClick();
+        Assert.Equal(2, _game.Items.GetItemCount("pet_food_1"));
+        Assert.Equal(500, _game.Items.GetItemCount(PredefinedItemNames.Coins));
+    }
+
+    [Fact]
+    public void A_level_up_short_of_food_opens_the_food_window_and_spends_nothing()
+    {
+        var cat = DB.NewPets.GetPetInfo(Cat);
+        var next = DB.NewPets.GetLevelUpInfo(cat.Type, 1)!;
+        _game.Give(cat.TokenId, next.TokenCount);
+        _game.Give(next.FoodId, next.FoodCount - 1 - _game.Items.GetItemCount(next.FoodId));
+
+        OpenTab(TabName.Pets).PetsTab.OnUpgradeClick();
+
+        _game.WaitForWindow(PredefinedUiWindowIds.FoodUpgrade, settled: true);
+        var food = _game.Player.Find<FoodUpgradeWindow>();
+        Assert.Equal(next.FoodId, food.IsBuyPanelShown ? "pet_food_1" : food.CraftedItemId);
+        Assert.Equal(1, Nursery.GetPetLevelUp(Cat));
+        Assert.Equal(next.TokenCount, _game.Items.GetItemCount(cat.TokenId));
+    }
+
     private void Rename(string name)
     {
         Nursery.ShowChangePetNameWindow(DB.NewPets.GetPetInfo(Cat), null);

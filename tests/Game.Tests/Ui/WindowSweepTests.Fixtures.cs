@@ -102,6 +102,7 @@ public sealed partial class WindowSweepTests
             OnAdsClick = () => { },
         },
         [Ids.Nursery] = game => new NurseryWS { Controller = game.Controller.NurseryController },
+        [Ids.FoodUpgrade] = _ => new FoodUpgradeWS { NeededItem = "pet_food_3" },
         [Ids.PetName] = _ => new PetNameWS { PetInfo = DB.NewPets.GetPetInfo("red_cat") },
         [Ids.PetLevelUp] = _ => new PetLevelUpWS
         {

@@ -58,9 +58,11 @@ public sealed class NurseryChestLotTests : IDisposable
     }
 
     [Fact]
-    public void The_info_button_shows_what_the_hamper_holds()
+    public void The_info_button_shows_what_the_hamper_holds_and_its_picture_opens_its_tooltip()
     {
         var card = OpenBank(nurseryOpen: true)[0];
+        _game.Player.Click(card.HintButton);
+        _game.WaitForWindow(PredefinedUiWindowIds.ItemsHint, settled: true);
         _game.Player.Click(card.InfoButton);
         _game.WaitForWindow(PredefinedUiWindowIds.ChestInfo, settled: true);
     }

@@ -32,6 +32,8 @@ public sealed class NurseryChestLotView : Component, IPurchasePackView
 
     public Button InfoButton => _btnInfo;
 
+    public Button HintButton => _btnHint;
+
     protected override void OnCreated()
     {
         _itemsController = GameModel.Controller.Items;

@@ -25,10 +25,18 @@ public sealed class WeeklyView : Component
         if (_isInitialized || !GameModel.Initialized)
             return;
 
-        _isInitialized = true;
         _nurseryController = GameModel.Controller.NurseryController;
-        _weeklyRewardsSettings = _nurseryController.WeeklyRewardsSettings;
         _infoLabel.Text = Strings.Get("nursery_weekly_info");
+        _weeklyProgress.FillAmount = 0;
+
+        // A nursery opened since the game started has no week yet; without one there is nothing to count down to.
+        if (_nurseryController.WeeklyRewardsSettings is null)
+            _nurseryController.GenerateWeeklyRewardSettings();
+        _weeklyRewardsSettings = _nurseryController.WeeklyRewardsSettings;
+        if (_weeklyRewardsSettings is null)
+            return;
+
+        _isInitialized = true;
         UpdateProgress();
         _timeLabel.Run(TimeLeft, OnWeekEnded);
     }

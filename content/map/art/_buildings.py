@@ -10,6 +10,24 @@ R = None  # the random source of the picture being drawn
 def poly(ps, fill, extra=''):
     return f'<path d="M{" ".join(f(x)+" "+f(y) for x, y in ps)}Z" fill="{fill}"{extra}/>'
 
+def line(ps, col, width, extra=''):
+    return f'<path d="M{" ".join(f(x)+" "+f(y) for x, y in ps)}" fill="none" stroke="{col}" stroke-width="{f(width)}"{extra}/>'
+
+def lerp(a, b, t): return (a[0]+(b[0]-a[0])*t, a[1]+(b[1]-a[1])*t)
+
+def courses(a, b, c, d, n, tile=9):
+    """Rows of tiles on a roof plane whose ridge runs a-b and eaves c-d: a dark lap under each row, a lit lip and the joints."""
+    out = ''
+    for k in range(1, n+1):
+        t = k/(n+.4)
+        p, q = lerp(a, c, t), lerp(b, d, t)
+        out += line([p, q], INK, 2.6, ' stroke-opacity=".55"')
+        p2, q2 = lerp(a, c, t-.5/(n+.4)), lerp(b, d, t-.5/(n+.4))
+        out += line([p2, q2], INK, 2.2, f' stroke-opacity=".42" stroke-dasharray="1.6 {f(tile)}" stroke-dashoffset="{f((k % 2)*tile/2)}"')
+        p3, q3 = lerp(a, c, t+.12/(n+.4)), lerp(b, d, t+.12/(n+.4))
+        out += line([p3, q3], '#fff0d8', 1.2, ' stroke-opacity=".22"')
+    return out
+
 def block(x, w, h, d, face, side, tex='', ruined=False):
     """A box seen from the front-left: its front from x to x+w, foot at 0, and its right side d deep."""
     s = poly([(x+w, 0), (x+w+d, -d*.5), (x+w+d, -h-d*.5), (x+w, -h)], f'url(#{side}-side)', f' stroke="{INK}" stroke-width="3"')
@@ -31,13 +49,14 @@ def weeds(x0, x1, y):
         x += R.uniform(10, 26)
     return out
 
-def gable(x, w, top, rh, d, roof, trim='#e8dcc8', ruined=False, face='c8b8a0', shingles=True):
+def gable(x, w, top, rh, d, roof, trim='#e8dcc8', ruined=False, face='c8b8a0', tiles=True):
     """A pitched roof over a block: the gable end at the front, the slope running back along the side."""
     ax, ay = x+w/2, top-rh
     o = 14
     s = poly([(ax, ay), (ax+d, ay-d*.5), (x+w+d+o, top-d*.5+o*.5), (x+w+o, top+o*.5)], f'url(#{roof}-lit)', f' stroke="{INK}" stroke-width="3"')
-    if shingles:
-        s += f'<path d="M{f(ax)} {f(ay)}L{f(ax+d)} {f(ay-d*.5)}L{f(x+w+d+o)} {f(top-d*.5+o*.5)}L{f(x+w+o)} {f(top+o*.5)}Z" fill="url(#shingles)" fill-opacity=".55"/>'
+    if tiles:
+        # rows of tiles, as the cottages have, so that the story's houses are roofed as the town is
+        s += courses((ax, ay), (ax+d, ay-d*.5), (x+w+o, top+o*.5), (x+w+d+o, top-d*.5+o*.5), max(4, int(rh/16)))
     s += poly([(x, top), (ax, ay), (x+w, top)], f'url(#{face}-face)', f' stroke="{INK}" stroke-width="3"')
     s += f'<path d="M{f(x-o)} {f(top+o*.6)}L{f(ax)} {f(ay-6)}L{f(x+w+o)} {f(top+o*.6)}" fill="none" stroke="{INK}" stroke-width="13"/>'
     s += f'<path d="M{f(x-o)} {f(top+o*.6)}L{f(ax)} {f(ay-6)}L{f(x+w+o)} {f(top+o*.6)}" fill="none" stroke="{trim}" stroke-width="8"/>'
@@ -173,8 +192,9 @@ def antiqueshop(ruined):
     b += block(-140, 240, 200, 50, 'b08a5a', '7a5a3a', 'grain .4 1 #3a2010', ruined)
     # a mansard roof with two dormers
     b += poly([(-152, -200), (112, -200), (90, -262), (-130, -262)], 'url(#3a4a5a-face)', f' stroke="{INK}" stroke-width="3"')
-    b += f'<path d="M-152 -200L112 -200L90 -262L-130 -262Z" fill="url(#shingles)" fill-opacity=".6"/>'
+    b += courses((-130, -262), (90, -262), (-152, -200), (112, -200), 5, 11)
     b += poly([(112, -200), (162, -225), (140, -287), (90, -262)], 'url(#2a3444-side)', f' stroke="{INK}" stroke-width="3"')
+    b += courses((90, -262), (140, -287), (112, -200), (162, -225), 5, 8)
     b += poly([(-130, -262), (90, -262), (140, -287), (-80, -287)], 'url(#4a5a6a-top)', f' stroke="{INK}" stroke-width="3"')
     for dx in (-70, 30):
         b += f'<path d="M{dx-24} -212V-262L{dx} -290L{dx+24} -262V-212Z" fill="url(#e8d8b8-face)" stroke="{INK}" stroke-width="3"/>'
@@ -296,8 +316,9 @@ def royal_pass(ruined=False):
     b += block(-210, 420, 170, 50, 'b06a5a', '7a4a44', 'grain .3 1 #3a1a1a', False)
     b += f'<rect x="-210" y="-170" width="420" height="170" fill="url(#bricks)" fill-opacity=".35"/>'
     b += poly([(-222, -170), (222, -170), (190, -220), (-190, -220)], 'url(#3a3a6a-face)', f' stroke="{INK}" stroke-width="3"')
-    b += f'<path d="M-222 -170L222 -170L190 -220L-190 -220Z" fill="url(#shingles)" fill-opacity=".6"/>'
+    b += courses((-190, -220), (190, -220), (-222, -170), (222, -170), 4, 12)
     b += poly([(222, -170), (272, -195), (240, -245), (190, -220)], 'url(#2a2a50-side)', f' stroke="{INK}" stroke-width="3"')
+    b += courses((190, -220), (240, -245), (222, -170), (272, -195), 4, 8)
     for k in range(6):
         x = -175 + k*70
         if abs(x) < 40: continue
@@ -561,8 +582,9 @@ def express(ruined):
     b += block(-150, 240, 150, 50, 'c89a6a', '8a6a4a', 'grain .3 1 #3a2010', False)
     b += f'<rect x="-150" y="-150" width="240" height="150" fill="url(#bricks)" fill-opacity=".3"/>'
     b += poly([(-166, -150), (106, -150), (80, -210), (-140, -210)], 'url(#3a5a4a-face)', f' stroke="{INK}" stroke-width="3"')
-    b += f'<path d="M-166 -150L106 -150L80 -210L-140 -210Z" fill="url(#shingles)" fill-opacity=".55"/>'
+    b += courses((-140, -210), (80, -210), (-166, -150), (106, -150), 5, 11)
     b += poly([(106, -150), (156, -175), (130, -235), (80, -210)], 'url(#2a4038-side)', f' stroke="{INK}" stroke-width="3"')
+    b += courses((80, -210), (130, -235), (106, -150), (156, -175), 5, 8)
     b += chimney(-100, -200) + chimney(40, -205, 40, 18)
     for x in (-110, -50, 50):
         b += win(x, -60, 34, 64, not ruined, ruined and x != -50, arch=True)
@@ -616,24 +638,6 @@ COTTAGES = [  # wall, side, roof, width, height, kind, what the walls are made o
     ('d8aacc', '9a7090', '7a2a44', 120, 86, 'gable', 'ashlar'), ('aab48c', '7a845e', '8a4a2a', 96, 96, 'hip', 'stone'),
 ]
 MORTAR = '#3a2634'
-
-def line(ps, col, width, extra=''):
-    return f'<path d="M{" ".join(f(x)+" "+f(y) for x, y in ps)}" fill="none" stroke="{col}" stroke-width="{f(width)}"{extra}/>'
-
-def lerp(a, b, t): return (a[0]+(b[0]-a[0])*t, a[1]+(b[1]-a[1])*t)
-
-def courses(a, b, c, d, n, tile=9):
-    """Rows of tiles on a roof plane whose ridge runs a-b and eaves c-d: a dark lap under each row, a lit lip and the joints."""
-    out = ''
-    for k in range(1, n+1):
-        t = k/(n+.4)
-        p, q = lerp(a, c, t), lerp(b, d, t)
-        out += line([p, q], INK, 2.6, ' stroke-opacity=".55"')
-        p2, q2 = lerp(a, c, t-.5/(n+.4)), lerp(b, d, t-.5/(n+.4))
-        out += line([p2, q2], INK, 2.2, f' stroke-opacity=".42" stroke-dasharray="1.6 {f(tile)}" stroke-dashoffset="{f((k % 2)*tile/2)}"')
-        p3, q3 = lerp(a, c, t+.12/(n+.4)), lerp(b, d, t+.12/(n+.4))
-        out += line([p3, q3], '#fff0d8', 1.2, ' stroke-opacity=".22"')
-    return out
 
 def moss(a, b, c, d, n):
     """Cushions of moss where the rain runs off the tiles, on the lower rows."""
@@ -723,7 +727,7 @@ for c, (wall, side, roof, w, h, kind, made) in enumerate(COTTAGES):
     b += walls(made, x, w, h, d, wall, side)
     eaves = ''
     if kind in ('gable', 'tall'):
-        b += gable(x, w, -h, w*.55, d, roof, '#f0e8d8', False, wall, shingles=False)
+        b += gable(x, w, -h, w*.55, d, roof, '#f0e8d8', False, wall, tiles=False)
         ax, ay, o = x+w/2, -h-w*.55, 14
         A, B, C, D = (ax, ay), (ax+d, ay-d*.5), (x+w+o, -h+o*.5), (x+w+d+o, -h-d*.5+o*.5)
         b += courses(A, B, C, D, 5) + moss(A, B, C, D, 3) + line([A, B], '#f0e8d8', 3, ' stroke-opacity=".5"')

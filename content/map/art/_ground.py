@@ -312,7 +312,7 @@ for x, y, name in [(-2780, -300, 'windmill'), (-2560, -260, 'haycart')]:
     trees.append((y, 'trees', (x-120, y-260, x+120, y+20), f'<use href="../decor/{name}.svg" x="{x}" y="{y}"/>'))
 trees.append((-301, 'trees', (-2900, -460, -2660, -260), '<use href="../decor/windmill_sails.svg" x="-2780" y="-450"/>'))
 # lamps along the roads: the posts are drawn below, their light in the light map and the haloes in glow.svg
-LAMPS = [(-3250, 40), (-2880, 120), (-2460, 150), (-2060, 90), (-1980, -300), (-1640, 50), (-1200, 80), (-820, 110), (-640, 100), (-380, 140), (-120, 130),
+LAMPS = [(-3250, 40), (-2880, 120), (-2460, 150), (-2060, 90), (-1980, -300), (-1640, 50), (-1340, 76), (-820, 110), (-640, 100), (-380, 140), (-120, 130),
          (180, 120), (300, 260), (520, 110), (300, 380), (840, 80), (1100, 90), (1450, 100), (1800, 140), (2120, 170), (2480, 190), (2640, 60), (2300, -40)]
 # the yards' clutter: beside each cottage's walls, and about the squares and the quay, from a source of its own
 rng = random.Random(25)

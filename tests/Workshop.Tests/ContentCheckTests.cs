@@ -20,7 +20,8 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Stall: { sign: $root, note: stall_title }", "Stall.note names text keys and needs the mark [TextKey]")]
     [InlineData("Stall: { sign: $root, note: Stall }", null)]
     [InlineData("Stall: { sign: $root, note: '12' }", null)]
-    [InlineData("Stall: { sign: $root, note: apple }", null)]
+    // A value that is both a record's id and a text key, as a chapter's is: unmarked, it still goes unchecked.
+    [InlineData("Stall: { sign: $root, note: apple }", "Stall.note names text keys and needs the mark [TextKey]")]
     [InlineData("Animator: { graph: { states: { Idle: { events: { 0.1: Ring } } } } }", "no component")]
     public void A_fault_in_a_template_is_reported_with_its_line(string component, string? problem) =>
         ExpectOnly(problem, "town/market/Stall.yaml", $"size: 10\n{component}");

@@ -12,7 +12,10 @@ public abstract class ContentIdAttribute : Attribute
     public string? Nothing { get; set; }
 }
 
-/// <summary>The string names something outside the content, though its values may look like ids that the content has.</summary>
+/// <summary>
+/// The string names nothing that these marks follow (something outside the content, a chain, a pet, the bundle of a record's art,
+/// the arguments of an action), though its values may look like ids that the content has.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class NotAnIdAttribute : Attribute;
 

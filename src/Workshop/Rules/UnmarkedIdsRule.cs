@@ -5,8 +5,9 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// A string member whose every authored value names a text, a sound or a sprite carries the mark that says so, so that
-/// the check follows it. Numbers are left out. A member that names nothing in some of its values is left alone, and so is one whose values are
-/// all ids of records as well, as items are also the keys of their names.
+/// the check follows it. Numbers are left out, and a member that names nothing in some of its values is left alone. A value
+/// that is also the id of a record is no excuse: items are the keys of their names, and a chapter's text is its id, so a
+/// member that names a record says so with <see cref="IdOfAttribute"/>.
 /// </summary>
 public sealed class UnmarkedIdsRule : ContentRule
 {
@@ -18,15 +19,12 @@ public sealed class UnmarkedIdsRule : ContentRule
             ("sounds", "SoundId", MarkedIdsRule.TargetOf(new SoundIdAttribute(), content).Ids),
             ("sprites", "AssetPath", [.. content.Files.Where(IsSprite).SelectMany(file => new[] { file.Path, $"{file.Bundle}/{file.Path}" })]),
         ];
-        var records = content.All<object>()
-            .SelectMany(owner => AuthoredMember.Of(owner.GetType()).Where(IsOwnId).SelectMany(member => StringsOf(member.GetValue(owner))))
-            .ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var owners in content.All<object>().GroupBy(owner => owner.GetType()))
         {
             foreach (var member in AuthoredMember.Of(owners.Key).Where(IsUnmarkedText))
             {
                 var values = owners.SelectMany(owner => StringsOf(member.GetValue(owner))).Where(NamesSomething).ToHashSet();
-                if (values.Count == 0 || values.All(records.Contains) || kinds.FirstOrDefault(kind => values.All(kind.Ids.Contains)) is not { Mark: { } mark } found)
+                if (values.Count == 0 || kinds.FirstOrDefault(kind => values.All(kind.Ids.Contains)) is not { Mark: { } mark } found)
                     continue;
                 var first = owners.First(owner => StringsOf(member.GetValue(owner)).Any(NamesSomething));
                 content.Report(

@@ -30,7 +30,7 @@ public sealed class AchievementData : ObjId
 public sealed class AchievementStageData
 {
     public int Count;
-    public string RewardName = "";
+    [IdOf(typeof(ItemsDb), Nothing = "energy")] public string RewardName = "";
     public int RewardCount;
 
     /// <summary>The item the stage pays; designers may write "energy".</summary>

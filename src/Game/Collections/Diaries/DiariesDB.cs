@@ -40,7 +40,7 @@ public sealed class DiariesDB : BaseScriptableObject
     /// <summary>A collection that brings back a scene of the story.</summary>
     public sealed class MemoryItem
     {
-        public string CollectionId = "";
+        [IdOf(typeof(ItemsDb))] public string CollectionId = "";
         public string FlashbackId = "";
     }
 }

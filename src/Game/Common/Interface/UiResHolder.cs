@@ -30,5 +30,5 @@ public sealed class UiRes : ObjId
 {
     public Sprite? Sprite { get; set; }
     public RgrTexturesHolder? Rgr { get; set; }
-    public string ItemsId { get; set; } = "";
+    [IdOf(typeof(ItemsDb))] public string ItemsId { get; set; } = "";
 }

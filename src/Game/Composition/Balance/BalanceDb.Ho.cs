@@ -23,7 +23,7 @@ public sealed partial class BalanceDb
         public int TimeBonusForBoosterClock = 20;
         public int TimeBuySeconds = 30;
         public int TimeBuyCost = 100;
-        public string TimeBuyCurrencyType = CoinsId;
+        [IdOf(typeof(ItemsDb))] public string TimeBuyCurrencyType = CoinsId;
         public int TimeOfRedFlashing = 15;
         public float TimeBetweenHints = 0.5f;
         public int TimeOfMissClickPenalty = 10;

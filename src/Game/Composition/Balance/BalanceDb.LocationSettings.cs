@@ -20,8 +20,8 @@ public sealed partial class BalanceDb
             public int WinRewardExpShiftForLevel = 5;
 
             public int PlayerLevelRequired;
-            public string ItemRequired = "";
-            public string FastUnlockCostItemId = "";
+            [IdOf(typeof(ItemsDb))] public string ItemRequired = "";
+            [IdOf(typeof(ItemsDb))] public string FastUnlockCostItemId = "";
             public int FastUnlockCostItemCount;
             public bool FastUnlockEnabled;
 
@@ -53,9 +53,9 @@ public sealed partial class BalanceDb
                 public List<ItemCostInfo> CostInfos = [new() { ItemId = EnergyId, Count = 1 }];
                 public int WinRewardExp;
                 public int WinRewardExpForLevelUp;
-                public string? WinRewardCurrencyType;
+                [IdOf(typeof(ItemsDb))] public string? WinRewardCurrencyType;
                 public int WinRewardPrice;
-                public string? WinRewardLevelUpCurrencyType;
+                [IdOf(typeof(ItemsDb))] public string? WinRewardLevelUpCurrencyType;
                 public int WinRewardLevelUpPrice;
                 public List<ItemRewardInfo> ItemsRewardForLevelUp = [];
                 public int ActualSummonersRewardCount;
@@ -63,13 +63,13 @@ public sealed partial class BalanceDb
 
             public sealed class ItemCostInfo
             {
-                public string ItemId = "";
+                [IdOf(typeof(ItemsDb))] public string ItemId = "";
                 public int Count;
             }
 
             public sealed class ItemRewardInfo
             {
-                public string ItemId = "";
+                [IdOf(typeof(ItemsDb))] public string ItemId = "";
                 public int Count;
             }
         }

@@ -51,7 +51,7 @@ public sealed partial class BalanceDb
         public sealed class LevelReward
         {
             /// <summary>An item id.</summary>
-            public string Type = "";
+            [IdOf(typeof(ItemsDb))] public string Type = "";
 
             public int Count;
         }

@@ -30,7 +30,7 @@ public sealed partial class BalanceDb
         {
             public Match3PassiveBooster Id;
             public string Monster = "";
-            public string Chapter = "";
+            [IdOf(typeof(Chapters.ChaptersDb))] public string Chapter = "";
 
             /// <summary>Among the monster's levels of that chapter, counted from 1.</summary>
             public int IndexLevel;

@@ -86,7 +86,7 @@ public sealed partial class BalanceDb : DbScriptableObject<BalanceDb.BalanceData
     {
         public int MovesBuyCount = 5;
         public int MovesBuyCost = 100;
-        public string MovesBuyCurrencyType = CoinsId;
+        [IdOf(typeof(ItemsDb))] public string MovesBuyCurrencyType = CoinsId;
     }
 
     public sealed class Guild
@@ -120,8 +120,8 @@ public sealed partial class BalanceDb : DbScriptableObject<BalanceDb.BalanceData
 
         public sealed class ChapterData
         {
-            public string ChapterId = "";
-            public string[] ActiveSummonersItemId = [];
+            [IdOf(typeof(Chapters.ChaptersDb))] public string ChapterId = "";
+            [IdOf(typeof(ItemsDb))] public string[] ActiveSummonersItemId = [];
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed class DropRulesDB : BaseScriptableObject
 /// <summary>One drop rule as it is written.</summary>
 public sealed class DropRulePreset
 {
-    public string ItemId = "";
+    [IdOf(typeof(ItemsDb))] public string ItemId = "";
     public DropRuleType Type;
     public DropSource Source;
 

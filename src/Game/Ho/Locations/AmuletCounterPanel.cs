@@ -9,7 +9,7 @@ public sealed class AmuletCounterPanel : Component
 
     [Authored] private CanvasGroup _canvasGroup = null!;
     [Authored] private Label _timerText = null!;
-    [Authored] private string _amuletId = "";
+    [Authored, IdOf(typeof(ItemsDb))] private string _amuletId = "";
     [Authored] private Button? _hintButton;
     [Authored] private PopupWindow.PopupTargetSide _hintSide = PopupWindow.PopupTargetSide.Up;
     [Authored] private LayoutElement? _layoutElement;

@@ -22,7 +22,7 @@ public sealed class BoosterSettings : DataAsset
     public sealed class BoosterConfig
     {
         [Authored, IdOf(typeof(ItemsDb))] public string BoosterId = "";
-        [Authored] public string ShopId = "";
+        [Authored, IdOf(typeof(SimpleShop.ShopsDb))] public string ShopId = "";
     }
 }
 

@@ -20,4 +20,4 @@ public sealed class Match3MonsterChapterList : DataAsset
 }
 
 /// <summary>Where a monster's levels of one chapter are listed.</summary>
-public sealed record MonsterChapterData(string ChapterID, string LevelListPath);
+public sealed record MonsterChapterData([property: IdOf(typeof(Chapters.ChaptersDb))] string ChapterID, string LevelListPath);

@@ -93,7 +93,7 @@ public sealed class Match3TutorialStatInfo : IMatch3TutorialStatInfo
 public sealed class Match3TutorialBoosterInfo : IMatch3TutorialBoosterInfo
 {
     public int index;
-    public string boosterId = "";
+    [IdOf(typeof(ItemsDb))] public string boosterId = "";
 
     public int Index => index;
 
@@ -108,7 +108,7 @@ public sealed class Match3TutorialIndex
 
 public sealed class Match3ChapterTutorialIndex
 {
-    public string chapterId = "";
+    [IdOf(typeof(Chapters.ChaptersDb))] public string chapterId = "";
     public Match3TutorialStageIndex[] data = [];
 }
 

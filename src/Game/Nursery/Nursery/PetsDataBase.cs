@@ -123,7 +123,7 @@ public abstract class EditorItem
 /// <summary>One pet: its rarity, its three skills and its gift, and its art.</summary>
 public sealed class PetInfo : EditorItem
 {
-    [Authored] private string _petId = "";
+    [Authored, NotAnId] private string _petId = "";
     [Authored] private Sprite _petIcon = null!;
     [Authored] private SceneObject _petFigure = null!;
     [Authored] private FigureAtlas _petAtlas = null!;
@@ -181,7 +181,7 @@ public sealed class EggInfo : EditorItem
 
 public sealed class PossiblePetsInfo
 {
-    public string PetId = "";
+    [NotAnId] public string PetId = "";
 
     /// <summary>The pet's weight in the egg's draw.</summary>
     public int DropWeight;
@@ -192,7 +192,7 @@ public sealed class ChestInfo : EditorItem
 {
     [Authored, IdOf(typeof(ItemsDb))] private string _chestId = "";
     [Authored] private SceneObject? _chestFigure;
-    [Authored] private List<string> _possiblePetsId = [];
+    [Authored, NotAnId] private List<string> _possiblePetsId = [];
     [Authored] private int _petFood1Count;
     [Authored] private int _petTokensCount;
     [Authored] private int _commonTokenWeight;

@@ -41,7 +41,7 @@ public sealed class InventoryDb : DbScriptableObject<InventoryDb.ItemsGroupData>
         public UseType UseType;
 
         /// <summary>What a reward or an advert gives: the item first, then the count.</summary>
-        public string[] UseData = [];
+        [NotAnId] public string[] UseData = [];
 
         public bool IsPurchaseEnable = true;
 

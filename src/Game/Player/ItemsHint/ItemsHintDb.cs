@@ -3,10 +3,10 @@ namespace Vorn.ItemsHint;
 /// <summary>Which items have a tooltip, and the picture of each group of them.</summary>
 public sealed class ItemsHintDb : DbScriptableObject<ItemHintData>
 {
-    public List<string> ItemsWithNoShowCount = [];
+    [IdOf(typeof(ItemsDb))] public List<string> ItemsWithNoShowCount = [];
 
     /// <summary>These have a tooltip whatever their groups.</summary>
-    public List<string> ItemsWithHint = [];
+    [IdOf(typeof(ItemsDb))] public List<string> ItemsWithHint = [];
 
     /// <summary>The groups whose members all have one.</summary>
     public List<string> ItemsGroup = [];

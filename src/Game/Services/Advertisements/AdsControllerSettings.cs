@@ -10,7 +10,7 @@ public sealed class AdsControllerSettings : BaseScriptableObject
     [Authored] private bool _shouldCheckInit = true;
     [Authored] private bool _checkInternetReachability = true;
     [Authored] private TypeEventData[] _typeEventData = [];
-    [Authored] private string _adsLotRewardCurrencyType = PredefinedItemNames.Coins;
+    [Authored, IdOf(typeof(ItemsDb))] private string _adsLotRewardCurrencyType = PredefinedItemNames.Coins;
     [Authored] private int _adsLotRewardCurrencyValue;
     [Authored] private int _adsCountRewardHo;
 

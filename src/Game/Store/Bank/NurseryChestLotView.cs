@@ -9,7 +9,7 @@ namespace Vorn.Purchase;
 /// </summary>
 public sealed class NurseryChestLotView : Component, IPurchasePackView
 {
-    [Authored] private string _itemId = "";
+    [Authored, IdOf(typeof(ItemsDb))] private string _itemId = "";
     [Authored] private int _price;
     [Authored] private UiDbItemView _icon = null!;
     [Authored] private Button _btnInfo = null!;

@@ -29,7 +29,7 @@ public sealed class ShopsDb : DbScriptableObject<ShopsDb.ShopData>
     {
         [IdOf(typeof(ItemsDb))] public string RewardItemId = "";
         public int RewardCount;
-        public string PriceItemId = "";
+        [IdOf(typeof(ItemsDb))] public string PriceItemId = "";
         public int PriceCount;
         public int PriceCountOld;
         public int PriceSale;

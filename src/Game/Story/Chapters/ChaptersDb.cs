@@ -26,7 +26,7 @@ public sealed class ChaptersDb : DbScriptableObject<ChaptersDb.ChapterData>
     /// <summary>The amount of one item that unlocks a chapter.</summary>
     public sealed class UnlockCurrency
     {
-        public string Type = "";
+        [IdOf(typeof(ItemsDb))] public string Type = "";
         public int Count;
     }
 }

@@ -55,7 +55,7 @@ public sealed class DialogsDb : DbScriptableObject<DialogsDb.DialogData>
         /// <summary>The speaker comes out of the item named below, in its effects.</summary>
         public bool CharacterAppearFromItem;
 
-        public string ItemIdToCharacterAppearFrom = "";
+        [IdOf(typeof(ItemsDb))] public string ItemIdToCharacterAppearFrom = "";
 
         /// <summary>Tapping past this line, the speaker vanishes in its effects.</summary>
         public bool DisappearFxOnPhraseClick;
@@ -63,7 +63,7 @@ public sealed class DialogsDb : DbScriptableObject<DialogsDb.DialogData>
         /// <summary>After vanishing, the item named below is left where the speaker stood.</summary>
         public bool AppearFxAfterDisappear;
 
-        public string ItemIdForAppearFx = "";
+        [IdOf(typeof(ItemsDb))] public string ItemIdForAppearFx = "";
 
         public string SpeakerSpec => $"{CharacterId}_{CharacterEmotion}_{CharacterEffect}";
 

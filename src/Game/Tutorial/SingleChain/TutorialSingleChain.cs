@@ -3,7 +3,7 @@ namespace Vorn.Tutorial;
 /// <summary>A component that belongs to one tutorial chain.</summary>
 public class TutorialSingleChain : BaseMonoBehaviour, IChain
 {
-    [Authored] public string chainId = "";
+    [Authored, NotAnId] public string chainId = "";
 
     public virtual string Id => chainId;
 

@@ -4,7 +4,7 @@ namespace Vorn.Game.Database;
 public abstract class ObjWithRes<RT> : ObjResHolder<RT>, IObjWithRes, IResLocker where RT : EngineObject
 {
     /// <summary>The id of another record whose art this one shows.</summary>
-    public string? OverrideResId;
+    [NotAnId] public string? OverrideResId;
 
     private readonly ResLocker _resLocker = new();
     private AsyncLoader<RT>? _asyncLoader;

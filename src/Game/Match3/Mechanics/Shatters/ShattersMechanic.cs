@@ -24,7 +24,7 @@ public sealed class ShattersMechanicSettings : AbstractMechanicConfig
 
     public string shattersIndicatorKey = "ShattersIndicator";
     public int tutorialStage = -1;
-    public string keyItemId = "";
+    [IdOf(typeof(ItemsDb))] public string keyItemId = "";
 
     public override IMatch3Mechanic GetMechanic() => new ShattersMechanic().SetConfig(this);
 }

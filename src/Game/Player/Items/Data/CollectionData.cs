@@ -5,7 +5,7 @@ public sealed class CollectionData
 {
     public const string DefaultRewardPack = "CollectionsPreset5";
 
-    public List<string> ChaptersID = [];
+    [IdOf(typeof(Chapters.ChaptersDb))] public List<string> ChaptersID = [];
     public string FirstCraftRewardPack = "";
     public string NextCraftRewardPack = "";
 

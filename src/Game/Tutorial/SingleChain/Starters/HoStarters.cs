@@ -23,7 +23,7 @@ public sealed class TutorialStarterHoStyles : TutorialStarterActivated
 /// <summary>Starts the lesson of an item once the player has it, or of a pre-booster once it is taken into a scene.</summary>
 public sealed class TutorialStarterOnNewItem : TutorialStarterActivated
 {
-    [Authored] private string _itemId = "";
+    [Authored, IdOf(typeof(ItemsDb))] private string _itemId = "";
 
     private HashSet<string> _activatedList = [];
 
@@ -86,7 +86,7 @@ public sealed class TutorialStarterLocationStarterOpenedWithDropRuleActiveForIte
     [Authored] private int _playerLvlUp;
     [Authored] private string _questsChainId = "";
     [Authored] private string _questId = "";
-    [Authored] private string _itemId = "";
+    [Authored, IdOf(typeof(ItemsDb))] private string _itemId = "";
 
     protected override void Showed(string id)
     {

@@ -60,7 +60,7 @@ public class TutorialStarterAfterWindowHide : TutorialSingleChainStarter
 /// <summary>Starts its chain as a window shows or hides, only while the player holds the item that the lesson points at.</summary>
 public sealed class TutorialStarterAfterWindowHideWithItem : TutorialStarterAfterWindowHide
 {
-    [Authored] private string _itemId = "";
+    [Authored, IdOf(typeof(ItemsDb))] private string _itemId = "";
 
     public override bool TryStart() => GameModel.Initialized && GameModel.Controller.Items.GetItemCount(_itemId) > 0 && base.TryStart();
 }

@@ -13,7 +13,7 @@ public sealed class UiDbItemView : Component
     [Authored] private bool _isNoHint;
 
     /// <summary>The item to show from the start.</summary>
-    [Authored] private string? _resName;
+    [Authored, IdOf(typeof(ItemsDb))] private string? _resName;
 
     [Authored] private bool _isUseProgramInfinitySymbol;
     [Authored] private Image? _infinitySymbol;

@@ -15,7 +15,7 @@ public sealed partial class HoController
     /// <summary>Takes the running scene down, for a restart or for leaving it.</summary>
     public void EndHo()
     {
-        CurrentHoStatus = HoStatus.End;
+        Scene.End();
         _lessons.HideArrowAdvice();
         _morph.Stop();
         _subTask.OnHoEnd();

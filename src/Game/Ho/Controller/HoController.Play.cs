@@ -1,5 +1,4 @@
 using Vorn.SceneLoading;
-using static Vorn.Ho.HoItemsViewStyle;
 
 namespace Vorn.Ho;
 
@@ -13,16 +12,19 @@ public sealed partial class HoController
     private bool _isHoSceneLoaded;
     private readonly HoScoreController _score = new();
 
-    public string? SelectedHo { get; internal set; } = "";
+    /// <summary>Where the scene stands; its parts change it through its steps.</summary>
+    internal HoSceneState Scene { get; } = new();
 
-    public bool IsHoLoaded { get; internal set; }
+    public string? SelectedHo => Scene.SelectedHo;
 
-    public HoItemsViewStyle HoStyle { get; internal set; } = TextSimple;
+    public bool IsHoLoaded => Scene.IsLoaded;
 
-    public HoStatus CurrentHoStatus { get; internal set; } = HoStatus.End;
+    public HoItemsViewStyle HoStyle => Scene.Style;
+
+    public HoStatus CurrentHoStatus => Scene.Status;
 
     /// <summary>The location's rank when the scene started, and its new rank after a win.</summary>
-    public int LevelLocation { get; internal set; }
+    public int LevelLocation => Scene.Rank;
 
     public bool CanShowAdsAfterLoseHo { get; set; } = true;
 
@@ -89,7 +91,11 @@ public sealed partial class HoController
         _taps.Forget();
     }
 
-    internal void SetLevel(HoItemsController.Level level) => (_level, LevelLocation) = (level, level.LocationLevel);
+    internal void SetLevel(HoItemsController.Level level)
+    {
+        _level = level;
+        Scene.RankAt(level.LocationLevel);
+    }
 
     internal void RaiseStarted(string hoId) => OnStartHO?.Invoke(hoId);
 
@@ -106,7 +112,8 @@ public sealed partial class HoController
         if (sceneName != SceneName)
             return;
 
-        (IsHoLoaded, SelectedHo, _isUnloadingSceneRightNow, _hoView) = (false, "", false, null);
+        Scene.Unloaded();
+        (_isUnloadingSceneRightNow, _hoView) = (false, null);
         _uiHub.UpdateHubState();
     }
 

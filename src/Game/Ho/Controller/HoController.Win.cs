@@ -30,7 +30,8 @@ public sealed partial class HoController
         if (_isHoWin)
             return;
 
-        (CurrentHoStatus, _isHoWin) = (HoStatus.End, true);
+        Scene.End();
+        _isHoWin = true;
         _win.WinHo();
     }
 

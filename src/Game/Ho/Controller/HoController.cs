@@ -118,7 +118,7 @@ public sealed partial class HoController :
 
     public bool IsHoEvent => _isHoEvent;
 
-    public HoLastState HoLastState { get; internal set; }
+    public HoLastState HoLastState => Scene.LastState;
 
     public bool TutorialPauseButtonLock { get; set; }
 
@@ -244,7 +244,7 @@ public sealed partial class HoController :
 
     public void SetHubForceShow(bool show) => IsHubForceHide = !show;
 
-    public void ResetSelectedHo() => SelectedHo = "";
+    public void ResetSelectedHo() => Scene.Deselect();
 
     public void HideCircleHint(string name) => _hintOne.HideConnectedCircleHint(name);
 

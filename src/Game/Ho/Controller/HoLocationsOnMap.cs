@@ -46,7 +46,8 @@ internal sealed class HoLocationsOnMap(
         if (_hoShowedLast is { } last && last != hoId)
             DB.HOs.ClearLoadedResources(last, ho);
         location.LockUnloading(ho);
-        (ho.SelectedHo, _hoShowedLast) = (hoId, hoId);
+        ho.Scene.Select(hoId);
+        _hoShowedLast = hoId;
         if (ho.HoModel.IsHoUnlocked(hoId))
             ShowHoStarterWindow(HoStartClick, null);
         else

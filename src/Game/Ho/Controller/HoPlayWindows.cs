@@ -43,7 +43,6 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
     private readonly IPurchaseControllerForUi _purchase = collaborators.Purchase;
     private readonly Parts _parts = parts;
     private readonly Collaborators _with = collaborators;
-    private HoStatus _statusBeforePause;
 
     private static BalanceDb.Ho Rules => DB.Balance.Current.ho;
 
@@ -66,10 +65,10 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
     /// <summary>Stops the clock and offers going on, starting again or leaving; a quick one shows without its opening.</summary>
     public void ShowPause(bool quick)
     {
-        if (ho.CurrentHoStatus is HoStatus.End or HoStatus.Pause or HoStatus.InStarting || _uiWindows.IsOpened(HoController.PauseWindowId))
+        if (!ho.Scene.CanPause || _uiWindows.IsOpened(HoController.PauseWindowId))
             return;
 
-        (_statusBeforePause, ho.CurrentHoStatus) = (ho.CurrentHoStatus, HoStatus.Pause);
+        ho.Scene.Pause();
         ho.Timer?.SetPauseByObject(PauseLocker, true);
         ho.SetUiHoHide(true);
         _uiWindows.Show(HoController.PauseWindowId, PauseWs = new LocationPauseWS
@@ -102,10 +101,9 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
     {
         _uiWindows.Hide(HoController.PauseWindowId);
         ho.Timer?.SetPauseByObject(PauseLocker, false);
-        if (ho.CurrentHoStatus != HoStatus.Pause)
+        if (!ho.Scene.Resume())
             return;
 
-        ho.CurrentHoStatus = _statusBeforePause == HoStatus.JustStarted ? HoStatus.Normal : _statusBeforePause;
         if (_timer.IsActive)
             AudioManager.PlaySfx(("audio/ui", "aud_click_ok"));
         if (!_boosters.IsInActivateList(HoController.JokerBooster))
@@ -115,7 +113,7 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
     /// <summary>When the clock runs out: a moment to look, then the offer of more time.</summary>
     public void OnTimeOut()
     {
-        ho.CurrentHoStatus = HoStatus.End;
+        ho.Scene.End();
         // A lesson's speaker left up while the clock ran out would stand behind the offer of more time.
         _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
         _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
@@ -146,7 +144,7 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
                 _timer.AddExtraTime();
 
                 // Bought time plays on: the scene is no longer over.
-                ho.CurrentHoStatus = HoStatus.Normal;
+                ho.Scene.PlayOn();
                 ho.SetUiHoHide(false);
                 return true;
             },
@@ -180,7 +178,7 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
                 // One advert a scene: the next time-out offers only the paid lot.
                 ho.CanShowAdsAfterLoseHo = false;
                 _timer.AddExtraTime(seconds, true);
-                ho.CurrentHoStatus = HoStatus.Normal;
+                ho.Scene.PlayOn();
                 ho.SetUiHoHide(false);
             },
         };

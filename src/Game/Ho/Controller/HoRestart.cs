@@ -63,7 +63,7 @@ internal sealed class HoRestart(
             _isLossRecorded = true;
             var streak = player.WinLoseStreak;
             player.WinLoseStreak = streak >= 1 ? -1 : streak - 1;
-            ho.HoLastState = HoLastState.Fail;
+            ho.Scene.Lost();
             ho.SendStatEvent(win: false);
             achievements.ResetAchievementsCount(AchievementDataType.WinAnyHoStreak);
         }

@@ -45,7 +45,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
     /// <summary>Pays for the location and starts loading its scene.</summary>
     public bool LoadHo(string hoId)
     {
-        ho.SelectedHo = hoId;
+        ho.Scene.Select(hoId);
         if (!ho.TryPay(hoId))
             return false;
 
@@ -54,7 +54,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         else if (DB.HOs[hoId] is { IsSecretRoom: true })
             _with.GuildEvent.TryUseAttempt();
 
-        ho.IsHoLoaded = true;
+        ho.Scene.Load();
         DB.HOs.TryClearLoadedResourcesExceptOne(hoId);
 
         // Read behind the loading screen, so that the frame that opens the scene finds the location's settings ready.
@@ -87,11 +87,11 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         }
 
         ho.CanShowAdsAfterLoseHo = true;
-        ho.CurrentHoStatus = HoStatus.InStarting;
+        ho.Scene.Prepare();
         _with.NewBuyMethod.OnHoStarted();
         ho.ResetPlay(location.IsHoEvent);
         _parts.Lessons.ResetForScene();
-        ho.HoStyle = ho.PlayedStyle(hoId);
+        ho.Scene.PlayIn(ho.PlayedStyle(hoId));
         var isJoker = _parts.Boosters.IsInActivateList(HoController.JokerBooster);
         if (isJoker && ChooseJokerStyle(location))
             return false;
@@ -119,7 +119,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         };
         ho.SetLevel(level);
         if (_parts.Lessons.IsPlainForLesson())
-            ho.HoStyle = level.Style = TextSimple;
+            ho.Scene.PlayIn(level.Style = TextSimple);
         else if (ho.HoStyle == Differences && HoView is { SubRoots: [var left, var right, ..] } split)
             CameraController.Instance?.SetDiffMode(left, right, split.SepiaOfDiffMode);
 
@@ -199,7 +199,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
             return;
         }
 
-        ho.CurrentHoStatus = HoStatus.WaitingScreen;
+        ho.Scene.WaitForTap();
         ho.Timer?.SetPauseByObject(WaitingScreenLocker, true);
         ui.ShowWaitingScreen(HideWaitingScreen);
     }
@@ -227,7 +227,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         }
 
         _with.UiWindows.Hide(PredefinedUiWindowIds.BackBlur);
-        ho.HoStyle = JokerWs.StyleSelected.CheckIsCanceledStyle();
+        ho.Scene.PlayIn(JokerWs.StyleSelected.CheckIsCanceledStyle());
         JokerWs.StyleException = Null;
         return false;
     }
@@ -257,7 +257,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         if (ho.IsScored)
             _parts.Score.OnHoStart();
         _parts.Timer.TimeTicTokAudio();
-        ho.CurrentHoStatus = HoStatus.JustStarted;
+        ho.Scene.Begin();
         _parts.Lessons.Activate();
         _parts.Boosters.OnHoStart();
 
@@ -266,7 +266,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         Core.DoAfterDelay(SettleSeconds, () =>
         {
             if (ho.CurrentHoStatus == HoStatus.JustStarted && run == _runCount)
-                ho.CurrentHoStatus = HoStatus.Normal;
+                ho.Scene.PlayOn();
         });
     }
 

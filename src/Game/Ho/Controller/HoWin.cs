@@ -69,7 +69,7 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
     {
         if (ho.IsScored)
             _parts.Score.OnHoEnd();
-        ho.HoLastState = HoLastState.Win;
+        ho.Scene.Won();
         GameController.Lock?.UnLock(ho);
         ho.SetUiHoHide(true);
         if (ho.Level is not { } level)
@@ -106,7 +106,7 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         if (tally.Score > best)
             model.SetBestScore(hoId, (int)tally.Score);
 
-        ho.LevelLocation = rank;
+        ho.Scene.RankAt(rank);
         model.SetScore(hoId, total);
         _with.HoRatings.UpdateHoScore(hoId, rank, (int)tally.Score);
         if (DB.HOs[hoId] is { IsHoEvent: true })

@@ -32,6 +32,10 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
 
     private readonly BusyWS _busyWS = new() { IsMaxOrder = true };
 
+    // The SKUs of purchases begun or paid in this run and not yet answered: what sells them must not go away meanwhile.
+    private readonly HashSet<string> _held = [];
+    private string _xsollaSku = "";
+
     private UiWindowsController _uiWindowsController = null!;
     private ItemsController _itemsController = null!;
     private PlayerController _playerController = null!;
@@ -49,6 +53,8 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
     public event Action<string> OnRateUsTrigger = delegate { };
 
     public bool IsAnyLotPurchasedInSession { get; private set; }
+
+    public bool IsHeld(string sku) => _held.Contains(sku);
 
     public void Hand(UiWindowsController uiWindows, ItemsController items, PlayerController player, UiHubController uiHub) =>
         (_uiWindowsController, _itemsController, _playerController, _uiHubController) = (uiWindows, items, player, uiHub);
@@ -112,6 +118,7 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
 
         _lock.Lock(purchase);
         _uiWindowsController.Show(PredefinedUiWindowIds.Busy, _busyWS);
+        _held.Add(lot.SKU);
         Log.Info("Purchasing product asynchronously: '" + productId + "'");
         store.InitiatePurchase(productId);
     }
@@ -119,7 +126,11 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
     public PurchaseProcessingResult ProcessPurchase(StorePurchase bought)
     {
         if (!Core.Auth.IsMaintenanceFreeNow || _isRestoredIOS || Scenes.ActiveName == SceneLoading.SceneLoader.LoaderScene)
+        {
+            // Paid and put off, as after a restart: the store brings it again, and it must still find what sold it.
+            _held.Add(PurchaseController.SkuOf(bought.Product.Definition.Id));
             return PurchaseProcessingResult.Pending;
+        }
 
         var sku = PurchaseController.SkuOf(bought.Product.Definition.Id);
         var isListed = purchase.Products.ContainsKey(sku);
@@ -165,9 +176,10 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
         }
 
         IsAnyLotPurchasedInSession = true;
-        // The store forgets the purchase once this answers, so the grant must be on disk first.
-        Core.LocalStorage.SaveImmediately();
         LotPurchased(sku, PurchaseFailureReason.Unknown);
+        // The store forgets the purchase once this answers, so the grant must be on disk first, with what a handler
+        // granted on completion.
+        Core.LocalStorage.SaveImmediately();
     }
 
     /// <summary>Gives the lot and counts the payment; the counters on screen wait for the completion window.</summary>
@@ -197,6 +209,7 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
     public void OnDeferred(StoreProduct product)
     {
         Log.Warning("Purchase deferred: " + product.Definition.Id);
+        _held.Remove(PurchaseController.SkuOf(product.Definition.Id));
         ReleaseInput();
     }
 
@@ -206,6 +219,8 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
     {
         Log.Info("[PurchaseController] LotPurchased 0000");
         ReleaseInput();
+        if (lotSKU is not null)
+            _held.Remove(lotSKU);
         if (lotSKU.IsNullOrEmpty() || isFailure || reason != PurchaseFailureReason.Unknown)
             ShowFailure(lotSKU, reason);
         else
@@ -357,7 +372,11 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
         });
     }
 
-    public void BuyPackXSolla(PackLot lot) => purchase.XSolla!.Purchase(lot.SKU, PurchaseController.AppId, PurchasePostXsolla, OnXsollaBuyError);
+    public void BuyPackXSolla(PackLot lot)
+    {
+        _held.Add(_xsollaSku = lot.SKU);
+        purchase.XSolla!.Purchase(lot.SKU, PurchaseController.AppId, PurchasePostXsolla, OnXsollaBuyError);
+    }
 
     public void PurchasePostXsolla(string productSKU)
     {
@@ -369,7 +388,11 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
         LotPurchased(productSKU, PurchaseFailureReason.Unknown);
     }
 
-    public void OnXsollaBuyError() => ReleaseInput();
+    public void OnXsollaBuyError()
+    {
+        _held.Remove(_xsollaSku);
+        ReleaseInput();
+    }
 
     public void PurchasePostYoomoney(string itemId, string paymentId)
     {

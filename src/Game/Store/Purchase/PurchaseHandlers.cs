@@ -8,27 +8,36 @@ namespace Vorn.Purchase;
 /// </summary>
 internal sealed class PurchaseHandlers
 {
+    private const string NoSkusRefused = "Trying to add custom handler without any SKUs. Refused!";
+
     private readonly Dictionary<string, PurchaseCustomHandler> _customHandlers = [];
 
     public void AddCustomHandler(PurchaseCustomHandler handler)
     {
         if (handler?.SKUs is not { Length: > 0 } skus)
         {
-            Log.Warning("Trying to add custom handler without any SKUs. Refused!");
+            Log.Warning(NoSkusRefused);
             return;
         }
 
         foreach (var sku in skus)
         {
-            if (!_customHandlers.TryAdd(sku, handler))
+            // An offer whose lot is missing on this store has an empty SKU, and must still run without selling it.
+            if (sku.IsNullOrEmpty())
+                Log.Warning(NoSkusRefused);
+            else if (!_customHandlers.TryAdd(sku, handler))
                 Log.Warning("Custom handler contains SKU that was already registered. Refused! " + sku);
         }
     }
 
+    /// <summary>Removes the SKUs that this handler holds; a SKU refused to it stays with the handler that has it.</summary>
     public void RemoveCustomHandler(PurchaseCustomHandler handler)
     {
         foreach (var sku in handler.SKUs ?? [])
-            _customHandlers.Remove(sku);
+        {
+            if (!sku.IsNullOrEmpty() && _customHandlers.GetValueOrDefault(sku) == handler)
+                _customHandlers.Remove(sku);
+        }
     }
 
     public PurchaseCustomHandler? GetCustomHandler(string skuId) => skuId is null ? null : _customHandlers.GetValueOrDefault(skuId);

@@ -198,7 +198,7 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
         _model.WinCount++;
         SendGameEvents(isWin: true);
         if (!IsEventLevel)
-            (_offers as IOfferControllerForOffers)?.OnHoMatch3Win("match3");
+            _offers?.OnHoMatch3Win("match3");
     }
 
     public void WinShowed() => OnWinShowed?.Invoke();

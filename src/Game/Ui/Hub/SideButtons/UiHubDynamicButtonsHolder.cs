@@ -51,6 +51,10 @@ public sealed partial class UiHubDynamicButtonsHolder : BaseMonoBehaviour, IUiHu
         button.Initialize(_hubView, controller);
     }
 
+    /// <summary>The button that the column made for this controller; null when it has none.</summary>
+    public UiHubButtonDynamic? ButtonOf(IUiHubButtonController controller) =>
+        _elements.Find(element => element.Controller.Equals(controller) && !element.Button.IsGone()).Button;
+
     /// <summary>The buttons of the column that show, in pixels, cut to the part of the column that scrolls into sight.</summary>
     public IEnumerable<Rect> ButtonAreasOnScreen()
     {

@@ -1,0 +1,135 @@
+using Vorn.Items;
+using Vorn.Player;
+using Vorn.Purchase;
+using Vorn.Windows;
+
+namespace Vorn.Offers;
+
+/// <summary>
+/// The life every offer shares: a saved status with the end of its period, a purchase handler that is registered exactly while
+/// the offer runs, and a hub button made on first use. Each offer adds its own start rule, lots and window.
+/// </summary>
+public abstract class BaseOffer<T> : CloudStateController<T>, IOffer where T : OfferState
+{
+    /// <summary>The bank lot whose content gives the offers' reference amount of currency.</summary>
+    public const string DefaultBankLotId = "gems_2";
+
+    protected readonly IOfferControllerForOffers _controller;
+    protected readonly IUiWindowsController _uiController;
+    protected readonly IPurchaseController _purchaseController;
+    protected readonly IPlayerController _playerController;
+    protected PurchaseCustomHandler? _purchaseHandler;
+
+    private UiHubOfferButtonController? _buttonController;
+
+    protected BaseOffer(IOfferControllerForOffers controller, IUiWindowsController uiController, IPurchaseController purchaseController, IPlayerController playerController)
+    {
+        (_controller, _uiController, _purchaseController, _playerController) = (controller, uiController, purchaseController, playerController);
+
+        // An offer that was running when the game stopped sells again from the first frame, before the controller lists it.
+        if (State.Status == OfferStatus.Active && TryInitPurchaseHandler())
+            _purchaseController.AddCustomHandler(_purchaseHandler!);
+    }
+
+    public abstract string Id { get; }
+
+    public virtual string IdForStat => Id;
+
+    public abstract bool CanBeActivated { get; }
+
+    public virtual bool ActivatedManually => false;
+
+    public virtual OfferStatus Status => State.Status;
+
+    public virtual DateTime ChangeStateTime => State.ChangeStateTime;
+
+    public abstract bool FinishIfClosed { get; }
+
+    public virtual bool IsNeedSoftExitConfirmationWindow => false;
+
+    public virtual bool ShouldShowPurchaseCompleteWindow => false;
+
+    public virtual List<string> ConflictingOffers => [];
+
+    public UiHubOfferButtonController ButtonController => _buttonController ??= new((IOfferControllerForHub)_controller, Id);
+
+    /// <summary>Whether the purchase controller holds a paid or begun purchase of one of the offer's lots.</summary>
+    public virtual bool IsPurchaseHeld => _purchaseHandler?.SKUs is { } skus && skus.Any(_purchaseController.IsPurchaseHeld);
+
+    protected override string CloudStateKey => Id;
+
+    protected static DateTime Now => Core.Time.DateTimeNow;
+
+    /// <summary>The common test of a start rule: never started, or cooled down.</summary>
+    protected bool IsStartableStatus =>
+        Status == OfferStatus.Inactive || (Status == OfferStatus.Cooldown && Now >= ChangeStateTime);
+
+    public abstract void ShowWindow(Action onWindowClosed);
+
+    public abstract void Activate();
+
+    public abstract void Deactivate();
+
+    public virtual void Unsubscribe()
+    {
+    }
+
+    public virtual void Cheat_Reset()
+    {
+    }
+
+    public virtual void Cheat_SetTimer(int value)
+    {
+    }
+
+    /// <summary>Starts, or restarts, a period of this many minutes.</summary>
+    protected virtual void Activate(int durationMinutes)
+    {
+        if (_purchaseHandler is null && TryInitPurchaseHandler())
+            _purchaseController.AddCustomHandler(_purchaseHandler!);
+
+        State.Status = OfferStatus.Active;
+        State.ChangeStateTime = Now.AddMinutes(durationMinutes);
+        SaveState();
+    }
+
+    /// <summary>Ends the offer: for good when finished, else cooling down for this many minutes.</summary>
+    protected void Deactivate(int cooldownInMinutes, bool finishOffer)
+    {
+        if (_purchaseHandler is not null)
+        {
+            _purchaseController.RemoveCustomHandler(_purchaseHandler);
+            _purchaseHandler = null;
+        }
+
+        if (finishOffer)
+            State.Status = OfferStatus.Finished;
+        else
+            (State.Status, State.ChangeStateTime) = (OfferStatus.Cooldown, Now.AddMinutes(cooldownInMinutes));
+        SaveState();
+        _controller.OnOfferDeactivated(Id);
+    }
+
+    /// <summary>Builds the handler of what the offer sells now into <see cref="_purchaseHandler"/>; false when it sells nothing.</summary>
+    protected abstract bool TryInitPurchaseHandler();
+
+    protected void UpdatePanelsAfterPurchase(IEnumerable<IItemWithCount> items) => _controller.UpdatePanelsAfterPurchase(items);
+
+    /// <summary>The first currency of the reference bank lot and its count; no currency when the lot has none.</summary>
+    protected static (string? Currency, int Count) GetOfferLotCurrencyCount()
+    {
+        if (DB.Packs.GetLotBySKU(DefaultBankLotId) is not { } lot)
+        {
+            Log.Warning($"BankLotBySku '{DefaultBankLotId}' not found!");
+            return (null, 0);
+        }
+
+        foreach (var currency in PredefinedItemNames.CurrencyTypeList)
+        {
+            if (lot.Content.Find(line => line.ID == currency) is { Count: > 0 } line)
+                return (currency, line.Count);
+        }
+
+        return (null, 0);
+    }
+}

@@ -1,0 +1,42 @@
+using Vorn.Items;
+using Vorn.Player;
+
+namespace Vorn.Offers;
+
+// The offers, made in the order in which the automatic show tries them.
+public sealed partial class OffersController
+{
+    private IEnumerable<IOffer> CreateOffers(PlayerController player, IItemsController items)
+    {
+        var data = DB.Offers;
+        DormantOffer Dormant(string id, OffersDB.BaseOfferData? record, params string[] conflicts) =>
+            new(this, _uiController, _purchaseController, player, id, record, conflicts);
+
+        yield return Dormant(PredefinedOfferIds.NurseryOffer, data.NurseryOffer);
+        yield return Dormant(PredefinedOfferIds.NurseryLegendaryOffer, data.NurseryLegendaryOffer);
+        yield return Dormant(PredefinedOfferIds.AdventurerOffer, data.AdventurerOffer);
+        yield return Dormant(PredefinedOfferIds.HalloweenOffer, data.HalloweenOffer);
+        yield return Dormant(PredefinedOfferIds.IncredibleLuck, data.IncredibleLuck);
+        yield return Dormant(PredefinedOfferIds.UniqueOffer, data.UniqueOffer);
+        yield return Dormant(PredefinedOfferIds.Subscription, data.Subscription);
+        yield return new OnePlusOneOffer(this, _uiController, _purchaseController, player, items);
+        yield return Dormant(PredefinedOfferIds.EnergyBoost, data.EnergyBoost, PredefinedOfferIds.OnePlusOne, PredefinedOfferIds.PleasantSurprise);
+        yield return Dormant(PredefinedOfferIds.PleasantSurprise, data.PleasantSurprise, PredefinedOfferIds.EnergyBoost, PredefinedOfferIds.OnePlusOne);
+        yield return Dormant(PredefinedOfferIds.AmuletsOffer, data.AmuletsOffer.GetPart(data.AmuletsOffer.DefaultPartId));
+        yield return Dormant(PredefinedOfferIds.NoviceOffer, data.NoviceOffer);
+        yield return Dormant(PredefinedOfferIds.BoostersOffer, data.BoostersOffer);
+        yield return Dormant(PredefinedOfferIds.CheerfulnessOffer, data.CheerfulnessOffer);
+        yield return Dormant(PredefinedOfferIds.SummonersDynamicOffer, data.SummonersDynamicOffer);
+        foreach (var id in FixedSummonersOffers)
+            yield return Dormant(id, data.SummonersOffer);
+        yield return Dormant(PredefinedOfferIds.RoyalPassSaleOffer, null);
+        yield return Dormant(PredefinedOfferIds.PiggyBank, data.PiggyBank);
+    }
+
+    private static readonly string[] FixedSummonersOffers =
+    [
+        PredefinedOfferIds.SummonerSwamptrollOffer, PredefinedOfferIds.SummonerWoodgoblinOffer, PredefinedOfferIds.SummonerSalamanderOffer,
+        PredefinedOfferIds.SummonerPaleladyOffer, PredefinedOfferIds.SummonerGoblinOffer, PredefinedOfferIds.SummonerBrownieOffer,
+        PredefinedOfferIds.SummonerAutomatonOffer,
+    ];
+}

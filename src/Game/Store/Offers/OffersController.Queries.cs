@@ -1,0 +1,79 @@
+using Vorn.Notifications;
+
+namespace Vorn.Offers;
+
+// What other features, the offers' windows and the hub buttons ask.
+public sealed partial class OffersController : INotificationProvider
+{
+    /// <summary>Reminds of the cheerfulness offer before it ends; it has nothing to remind of until that offer runs.</summary>
+    public INotificationProvider CheerfulnessOffer => this;
+
+    public bool IsPiggyBankActive => IsOfferActive(PredefinedOfferIds.PiggyBank);
+
+    public IOffer? GetOffer(string offerId) => _offersDict.GetValueOrDefault(offerId) ?? _offers.Find(offer => offer.Id == offerId);
+
+    public bool IsOfferActive(string offerId) => GetOffer(offerId)?.Status == OfferStatus.Active;
+
+    public OfferStatus? GetOfferStatus(string offerId) => GetOffer(offerId)?.Status;
+
+    public int GetOfferTime(string offerId) => GetOffer(offerId) switch
+    {
+        null => -1,
+        { Status: OfferStatus.Finished } => 0,
+        var offer => SecondsUntil(offer.ChangeStateTime),
+    };
+
+    public void OnHoMatch3Win(string kind)
+    {
+    }
+
+    public void ShowPiggyBankRewardWindow(Action onHide) => onHide();
+
+    public string? GetOfferId(int index)
+    {
+        if (!IsActive)
+            return null;
+        if (IsOffersReviewMode)
+            return index == 0 ? PredefinedOfferIds.CheaterReviewMode : null;
+        return index >= 0 && index < ActiveOfferIds.Count ? ActiveOfferIds[index] : null;
+    }
+
+    public void OnHubButtonClicked(int index)
+    {
+        if (index >= 0 && index < ActiveOfferIds.Count)
+            OnHubButtonClicked(ActiveOfferIds[index]);
+    }
+
+    public void OnHubButtonClicked(string offerId)
+    {
+        if (GetOffer(offerId) is not { } offer)
+        {
+            Log.Error("ofer '" + offerId + "' not found !");
+            return;
+        }
+
+        ShowOfferWindow(offer, checkMapStatesOnClose: false);
+    }
+
+    public int GetOfferTimer(int index) => index >= 0 && index < ActiveOfferIds.Count ? GetOfferTimer(ActiveOfferIds[index]) : 0;
+
+    public int GetOfferTimer(string offerId) => GetOffer(offerId) is { } offer ? SecondsUntil(offer.ChangeStateTime) : 0;
+
+    public void ShowExitConfirmationWindow(Action<bool> answered) =>
+        _uiController.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
+        {
+            TextHead = Strings.Get("window_offer_exit_confirmation_header"),
+            TextBody = Strings.Get("window_offer_exit_confirmation_description"),
+            IsCloseButtonHidden = true,
+            ButtonsType = DialogButtonsWindow.ButtonsType.RedYesNo,
+            OnClick = answered,
+        });
+
+    public void OnOneShotOfferClosed(string offerId) => GetOffer(offerId)?.Deactivate();
+
+    public IEnumerable<NotificationData>? GetNotifications(DateTime localNow) => [];
+
+    public IEnumerable<string> GetAllNotificationsIDs() => [];
+
+    private static int SecondsUntil(DateTime time) => (int)(time - Core.Time.DateTimeNow).TotalSeconds;
+}

@@ -1,0 +1,18 @@
+using Vorn.Offers;
+using Vorn.Player;
+
+namespace Vorn.Headless;
+
+public sealed partial record Profile
+{
+    /// <summary>Has passed the first collection, which opens the offers and the starter packs.</summary>
+    public static Profile OffersOpen => AfterFirstChain;
+
+    /// <summary>Is the player whom the one-plus-one offer waits for: level 7, a week in, and never paid.</summary>
+    public static Profile ReadyForOnePlusOne => OffersOpen.With<PlayerState>("player", player =>
+        (player.Level, player.FirstSessionStart) = (7, Core.Time.DateTimeNow.AddDays(-7)));
+
+    /// <summary>Holds this offer running for that many minutes more.</summary>
+    public Profile WithOfferRunning(string offerId, int minutesLeft) =>
+        With<OfferState>(offerId, state => (state.Status, state.ChangeStateTime) = (OfferStatus.Active, Core.Time.DateTimeNow.AddMinutes(minutesLeft)));
+}

@@ -105,6 +105,9 @@ public interface INurseryController
 
     void ShowEggInfoWindow(string eggId);
 
+    /// <summary>Lets the player choose an egg for a nest; <paramref name="onUseBtnClick"/> hears of it once it is spent.</summary>
+    void ShowEggSelectWindow(Action<bool, bool, string> onUseBtnClick);
+
     void ShowChestInfoWindow(string chestId);
 
     /// <summary>Asks whether to take the egg out of its slot; <paramref name="onYes"/> runs only on yes.</summary>

@@ -82,6 +82,7 @@ public partial class NurseryController : INurseryController
         CheckNeedGenerateNewTasks();
         ApplyEndedRents();
         DebugConsole.Register("pets", "Gives every pet of the nursery.", UnlockAllPets);
+        DebugConsole.Register("nursery", "Opens the nursery to the player, or closes it again.", (bool open = true) => IsOpenToPlayers = open);
     }
 
     public virtual bool IsAvailable =>
@@ -180,11 +181,8 @@ public partial class NurseryController : INurseryController
             if (!slot.IsRent || slot.EndRentTime > now)
                 continue;
 
-            (slot.IsUnlocked, slot.IsRent, changed) = (false, false, true);
-            if (slot.IsBusy)
-                (slot.TimeLeft, slot.IsPause) = ((float)Math.Max(0, (slot.EndIncubationTime - slot.EndRentTime).TotalSeconds), true);
-            else
-                slot.EggType = "";
+            slot.EndRent();
+            changed = true;
         }
 
         if (changed)
@@ -307,9 +305,11 @@ public partial class NurseryController : INurseryController
             NeedTutorial = needTutorial,
         });
 
-    public virtual void ShowEggInfoWindow(string eggId)
-    {
-    }
+    public virtual void ShowEggInfoWindow(string eggId) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.EggInfo, new EggInfoWS { Type = eggId });
+
+    public void ShowEggSelectWindow(Action<bool, bool, string> onUseBtnClick) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.EggSelect, new EggSelectWS { OnUseBtnClick = onUseBtnClick });
 
     public virtual void ShowChestInfoWindow(string chestId) =>
         _uiWindowsController?.Show(PredefinedUiWindowIds.ChestInfo, new ChestInfoWS { ChestId = chestId });

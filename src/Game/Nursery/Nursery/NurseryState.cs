@@ -70,6 +70,18 @@ public sealed class EggSlotInfo
     public string EggType = "";
     public DateTime EndIncubationTime;
     public DateTime EndRentTime;
+
+    /// <summary>
+    /// The rent is over: the slot locks, and an egg in it waits with the incubation that was left when the rent ended.
+    /// </summary>
+    public void EndRent()
+    {
+        (IsUnlocked, IsRent) = (false, false);
+        if (IsBusy)
+            (TimeLeft, IsPause) = ((float)Math.Max(0, (EndIncubationTime - EndRentTime).TotalSeconds), true);
+        else
+            EggType = "";
+    }
 }
 
 /// <summary>One task: random, an egg's, or a special one of the designers.</summary>

@@ -71,6 +71,12 @@ public static class EggType
 
     /// <summary>"egg_" and the rarity's name in lower case.</summary>
     public static string ItemId(RarityType rarity) => "egg_" + rarity.ToString().ToLowerInvariant();
+
+    /// <summary>An egg's rarity as its id names it: any id that holds "rare" is rare, then "legendary", else common.</summary>
+    public static RarityType RarityOf(string eggId) =>
+        eggId.Contains("rare", StringComparison.Ordinal) ? RarityType.Rare
+        : eggId.Contains("legendary", StringComparison.Ordinal) ? RarityType.Legendary
+        : RarityType.Common;
 }
 
 /// <summary>The colour of a task card by the task's type.</summary>

@@ -3,6 +3,8 @@ namespace Vorn.Nursery;
 /// <summary>What an egg gave: a new pet, or tokens of one already owned.</summary>
 public sealed class EggOpenWS : UiWindowSettings
 {
+    public override string BundleId { get; set; } = NurseryWindowIds.Bundle;
+
     public string PetId = "";
     public RarityType Type;
     public int TokenCount;

@@ -26,6 +26,7 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
     [Authored] private RectTransform _tabButtonsPanel = null!;
     [Authored] private PetsTab _petsTab = null!;
     [Authored] private ItemsTab _itemsTab = null!;
+    [Authored] private IncubatorTab _incubatorTab = null!;
 
     private TabName _activeTabName = TabName.Tasks;
     private bool _needBlinkInfoButton;
@@ -38,6 +39,8 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
     public TabName ActiveTab => _activeTabName;
 
     public PetsTab PetsTab => _petsTab;
+
+    public IncubatorTab IncubatorTab => _incubatorTab;
 
     public override void Initialize()
     {
@@ -67,6 +70,7 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
         GameModel.Controller.Tutorial.OnChainDone += OnLessonDone;
         _itemsTab.Window = this;
         _petsTab.Window = this;
+        _incubatorTab.Window = this;
         _activeTabName = (TabName)(-1);
         SetActiveButton(TabName.Tasks);
 

@@ -5,7 +5,7 @@ namespace Vorn.Workshop;
 /// <summary>
 /// The nursery's data holds what its rules take for granted: pets that exist wherever they are named, with three different
 /// skills that all count from the first level, every gift, a level and a weekly table for each rarity, texts for every pet
-/// and every group of tasks, an icon for every skill and gift, and chests that can always find the pets they share out to.
+/// and every group of tasks, a name and a story for every task's text, an icon for every skill and gift, and chests that can always find the pets they share out to.
 /// </summary>
 public sealed class NurseryRule : ContentRule
 {
@@ -50,6 +50,11 @@ public sealed class NurseryRule : ContentRule
 
             foreach (var task in pets.TasksInfos)
                 content.Expect(task.PetsCount > 0 && task.NeededSkills.Count > 0, pets, $"expected the pets and skills that '{task.TaskId}' takes");
+
+            var taskTexts = pets.TasksInfos.Select(static task => task.TaskInfoId)
+                .Concat(Enum.GetValues<TaskStringGroupType>().SelectMany(group => pets.TaskSettings.GetStrings(group)));
+            foreach (var key in taskTexts.SelectMany(static id => (string[])[id + "_name", id + "_desc"]))
+                content.Expect(content.Texts.ContainsKey(key), pets, $"expected the text '{key}'");
         }
     }
 

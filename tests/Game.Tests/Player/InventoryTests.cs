@@ -124,7 +124,10 @@ public sealed class InventoryTests : IDisposable
 
         _game.Player.Click("window_inventory/close");
         _game.WaitForWindowGone(PredefinedUiWindowIds.Inventory);
-        _game.Controller.NurseryController = new OpenNursery();
+        var controller = _game.Controller;
+        var nursery = new OpenNursery();
+        nursery.Initialize(controller.Items, controller.UiWindows, controller.PurchaseController, controller.Quests, controller.Tutorial);
+        controller.NurseryController = nursery;
         Open(tab: 5);
         _game.Player.Click(Window.GetItemPlusButtonObject(0)!);
         _game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);

@@ -103,6 +103,7 @@ public sealed partial class WindowSweepTests
         },
         [Ids.Nursery] = game => new NurseryWS { Controller = game.Controller.NurseryController },
         [Ids.FoodUpgrade] = _ => new FoodUpgradeWS { NeededItem = "pet_food_3" },
+        [Ids.Task] = game => new TaskWS { Task = game.Controller.NurseryController.GetSpecialTasksToShow(2, [])[1] },
         [Ids.PetName] = _ => new PetNameWS { PetInfo = DB.NewPets.GetPetInfo("red_cat") },
         [Ids.PetLevelUp] = _ => new PetLevelUpWS
         {

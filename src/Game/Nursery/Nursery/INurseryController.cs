@@ -244,6 +244,12 @@ public interface INurseryController
 
     void ShowTaskRewardWindow(OrderedDictionary<string, int> rewards);
 
+    /// <summary>Opens the errand's window from its card; <paramref name="onHide"/> runs as it closes.</summary>
+    void ShowTaskWindow(NurseryTask task, TaskView? card, Action? onHide);
+
+    /// <summary>Sells errand scrolls for coins; <paramref name="onBought"/> hears of each purchase.</summary>
+    void ShowTaskScrollShop(Action? onBought);
+
     /// <summary>Starts the next week once this one has ended and looks its stages up.</summary>
     void GenerateWeeklyRewardSettings();
 

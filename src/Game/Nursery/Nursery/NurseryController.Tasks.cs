@@ -1,7 +1,12 @@
+using System.Globalization;
+using Vorn.SimpleShop;
+
 namespace Vorn.Nursery;
 
 public partial class NurseryController
 {
+    public const string TaskScrollShopId = "Shop_Simple_TaskScroll";
+
     /// <inheritdoc cref="PetTasks.CheckNeedGenerateNewTasks"/>
     public void CheckNeedGenerateNewTasks() => _tasks.CheckNeedGenerateNewTasks();
 
@@ -73,4 +78,42 @@ public partial class NurseryController
             Rewards = rewards,
             OnHide = () => TryRunTutorial(),
         });
+
+    public virtual void ShowTaskWindow(NurseryTask task, TaskView? card, Action? onHide) =>
+        _uiWindowsController?.Show(PredefinedUiWindowIds.Task, new TaskWS { Task = task, TaskView = card, OnHide = onHide });
+
+    public void ShowTaskScrollShop(Action? onBought)
+    {
+        if (DB.Shops[TaskScrollShopId] is not { } shop)
+            return;
+
+        _uiWindowsController?.Show(PredefinedUiWindowIds.ShopSimple, new ShopSimpleWS
+        {
+            Data = shop,
+            NeedEnergyPanel = false,
+            BuyClick = (_, lot) =>
+            {
+                if (!BuyTaskScroll(lot))
+                    return false;
+
+                onBought?.Invoke();
+                return true;
+            },
+        });
+    }
+
+    /// <summary>Pays for a lot of scrolls, or opens the bank when coins are short.</summary>
+    private bool BuyTaskScroll(ShopsDb.ShopLot lot)
+    {
+        if (Available(PredefinedItemNames.Coins) < lot.PriceCount)
+        {
+            _purchaseController?.ShowPurchaseWindow("buy_task_scroll", "", null);
+            return false;
+        }
+
+        var source = string.Format(CultureInfo.InvariantCulture, "Shop_Simple_Scroll_Task_{0}", lot.RewardCount);
+        _itemsController?.ChangeItemCount(PredefinedItemNames.Coins, -lot.PriceCount, GetCoinsInfo(source));
+        _itemsController?.ChangeItemCount(lot.RewardItemId, lot.RewardCount, GetRewardInfo(lot.RewardItemId, source));
+        return true;
+    }
 }

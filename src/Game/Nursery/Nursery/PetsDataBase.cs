@@ -303,7 +303,8 @@ public sealed class PetLevelUpInfo
 public sealed class SpecialTaskInfo : EditorItem
 {
     [Authored] private string _taskId = "";
-    [Authored, TextKey] private string _taskInfoId = "";
+    /// <summary>The texts of the task are this followed by "_name" and by "_desc".</summary>
+    [Authored] private string _taskInfoId = "";
     [Authored] private int _levelUp;
     [Authored] private float _time;
     [Authored] private TaskType _type = TaskType.Special;
@@ -453,7 +454,8 @@ public sealed class DifficultDrop
 public sealed class TaskStringsInfo
 {
     [Authored] private TaskStringGroupType _type;
-    [Authored, TextKey] private List<string> _stringsId = [];
+    /// <summary>Each is a task's texts: the id followed by "_name" and by "_desc".</summary>
+    [Authored] private List<string> _stringsId = [];
 
     public TaskStringGroupType Type => _type;
 

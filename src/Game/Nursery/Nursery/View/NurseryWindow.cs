@@ -1,3 +1,5 @@
+using Vorn.Tutorial;
+
 namespace Vorn.Nursery;
 
 public enum TabName
@@ -27,12 +29,15 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
     [Authored] private PetsTab _petsTab = null!;
     [Authored] private ItemsTab _itemsTab = null!;
     [Authored] private IncubatorTab _incubatorTab = null!;
+    [Authored] private TasksTab _tasksTab = null!;
+    [Authored] private Transform _firstTaskTutorPos = null!;
 
     private TabName _activeTabName = TabName.Tasks;
     private bool _needBlinkInfoButton;
     private float _timeToBlinkInfoButton = BlinkPeriod;
     private Vector2 _panelHome;
     private bool _isSettingTabs;
+    private bool _isFirstTaskActionAdded;
 
     public override string Id => PredefinedUiWindowIds.Nursery;
 
@@ -41,6 +46,8 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
     public PetsTab PetsTab => _petsTab;
 
     public IncubatorTab IncubatorTab => _incubatorTab;
+
+    public TasksTab TasksTab => _tasksTab;
 
     public override void Initialize()
     {
@@ -71,6 +78,7 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
         _itemsTab.Window = this;
         _petsTab.Window = this;
         _incubatorTab.Window = this;
+        _tasksTab.NurseryWindow = this;
         _activeTabName = (TabName)(-1);
         SetActiveButton(TabName.Tasks);
 
@@ -101,6 +109,12 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
         base.Hide();
         Core.Instance.OnGainFocus -= OnGainFocus;
         GameModel.Controller.Tutorial.OnChainDone -= OnLessonDone;
+        if (_isFirstTaskActionAdded)
+        {
+            _isFirstTaskActionAdded = false;
+            _settings.Controller.RemovePredefinedTutorialAction(PredefinedTutorialActions.NurseryFirstTask);
+        }
+
         _settings.Controller.CountWindowHide++;
     }
 
@@ -193,6 +207,11 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
     {
         SetActiveButton(tab);
         SetTabActive(tab);
+        if (tab != TabName.Tasks)
+            return;
+
+        _tasksTab.CheckNeedTakeRewards();
+        _tasksTab.CheckNeedTutorialWhenOpenTab();
     }
 
     private void SetActiveButton(TabName tab)
@@ -227,9 +246,31 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
                 break;
             case TabName.Tasks:
                 Mark(TabName.Tasks).SetActive(false);
+                _tasksTab.UpdatePetsFreeCountLabel();
+                if (!_isFirstTaskActionAdded)
+                {
+                    _isFirstTaskActionAdded = true;
+                    controller.AddPredefinedTutorialAction(PredefinedTutorialActions.NurseryFirstTask, NurseryTargetFirstTask);
+                }
+
                 controller.TryRunTutorial();
                 break;
         }
+    }
+
+    /// <summary>Vanessa points at the open button of the first errand.</summary>
+    private void NurseryTargetFirstTask()
+    {
+        var tutorial = GameModel.Controller.Tutorial;
+        if (_tasksTab.GetFirstTaskObj() is not { } card)
+        {
+            tutorial.PredefinedActionComplete(PredefinedTutorialActions.NurseryFirstTask);
+            return;
+        }
+
+        LessonPointer.Show(card.OpenBtn.SceneObject, PredefinedTutorialActions.NurseryFirstTask,
+            LessonPointer.Vanessa("nursery_tutorial_3_1", _firstTaskTutorPos),
+            new TutorialTargetSettings { InvokeOnMissClick = false, BlacksOnMissClick = true, NeedButtonInvoke = true });
     }
 
     private void UpdateNotifications()

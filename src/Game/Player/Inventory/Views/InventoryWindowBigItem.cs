@@ -9,7 +9,6 @@ namespace Vorn.Inventory;
 public sealed partial class InventoryWindowBigItem : InventoryWindowItem
 {
     private const string PetTaskScroll = "pet_task_scroll";
-    private const string TaskScrollShop = "Shop_Simple_TaskScroll";
     private const string CountFormat = "{0} <size=63>{1}</size>";
 
     private static readonly string[] EnergyDrinks = ["energy_drink_1", "energy_drink_2", "energy_drink_3"];
@@ -208,31 +207,5 @@ public sealed partial class InventoryWindowBigItem : InventoryWindowItem
                 Items.GetItemCount(item.ID)),
         });
 
-    private void OpenBuyTaskScrollWindow()
-    {
-        if (DB.Shops[TaskScrollShop] is not { } shop)
-            return;
-
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.ShopSimple, new ShopSimpleWS
-        {
-            Data = shop,
-            NeedEnergyPanel = false,
-            BuyClick = (_, lot) => BuyTaskScroll(lot),
-        });
-    }
-
-    private static bool BuyTaskScroll(ShopsDb.ShopLot lot)
-    {
-        if (Items.GetItemCount(PredefinedItemNames.Coins) < lot.PriceCount)
-        {
-            GameModel.Controller.PurchaseController.ShowPurchaseWindow("buy_task_scroll", "", null);
-            return false;
-        }
-
-        var source = $"Shop_Simple_Scroll_Task_{lot.RewardCount}";
-        var nursery = GameModel.Controller.NurseryController;
-        Items.ChangeItemCount(PredefinedItemNames.Coins, -lot.PriceCount, nursery.GetCoinsInfo(source));
-        Items.ChangeItemCount(lot.RewardItemId, lot.RewardCount, nursery.GetRewardInfo(lot.RewardItemId, source));
-        return true;
-    }
+    private static void OpenBuyTaskScrollWindow() => GameModel.Controller.NurseryController.ShowTaskScrollShop(null);
 }

@@ -6,16 +6,17 @@ public class TutorialStepCheckClickOnBtn : TutorialSingleChainStepAction
     [Authored] protected RectTransform? _rt;
     [Authored] protected Button? _target;
 
-    private bool _isWaiting = true;
+    /// <summary>Whether the component waits for the click from its start; otherwise its step's beginning sets it waiting.</summary>
+    [Authored] protected bool _needWaitMouseClick = true;
 
     protected bool IsOwnStepActive => Tutorial is { } tutorial && tutorial.ChainActiveId == chainId && tutorial.ChainStepActiveId == stepId;
 
     protected override void OnFrame()
     {
-        if (!_isWaiting || !GameModel.Initialized || !IsOwnStepActive || !Input.WasPointerPressed)
+        if (!_needWaitMouseClick || !GameModel.Initialized || !IsOwnStepActive || !Input.WasPointerPressed)
             return;
 
-        _isWaiting = false;
+        _needWaitMouseClick = false;
         ActionCallback();
         if (IsPressOn(_rt) && _target.Exists())
             _target.Clicked.Raise();
@@ -30,6 +31,26 @@ public class TutorialStepCheckClickOnBtn : TutorialSingleChainStepAction
         var (a, b) = (rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
         var (min, max, at) = (Vector2.Min(a, b), Vector2.Max(a, b), Input.PointerPosition);
         return at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y;
+    }
+}
+
+/// <summary>
+/// As its step begins, takes the open button of the first designers' errand in the tasks tab as its target: the next click
+/// ends the step, and opens that errand when it falls on the button.
+/// </summary>
+public sealed class TutorialStepCheckClickOnBtnNurseryTaskOpen : TutorialStepCheckClickOnBtn
+{
+    [Authored] private Nursery.TasksTab? _taskTab;
+
+    public TutorialStepCheckClickOnBtnNurseryTaskOpen() => _needWaitMouseClick = false;
+
+    protected override void ActionBeg()
+    {
+        base.ActionBeg();
+        if (_taskTab.OrNull()?.GetFirstSpecialTask() is not { } card)
+            return;
+
+        (_target, _rt, _needWaitMouseClick) = (card.OpenBtn, card.OpenBtn.RectTransform, true);
     }
 }
 

@@ -73,7 +73,7 @@ internal sealed class MapBuildings(
         if (template?.Buildings.FirstOrDefault(building => building.ID == buildingId) is not { } placed)
             return Vector2.Zero;
 
-        var cell = map.EnvironmentView?.UnitsPerGridCell ?? 0;
+        var cell = map.EnvironmentView?.UnitsPetGridCell ?? 0;
         return placed.Transform.Position.XY + new Vector2(town.PositionInGrid.X * cell, town.PositionInGrid.Y * cell);
     }
 

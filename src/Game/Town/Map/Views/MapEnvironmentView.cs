@@ -35,7 +35,8 @@ public sealed class MapEnvironmentView : BaseMonoBehaviour
 
     public Rect MapBounds => _mapBounds;
 
-    public float UnitsPerGridCell => _unitsPerGridCell;
+    /// <summary>World units along each side of a town's grid cell.</summary>
+    public float UnitsPetGridCell => _unitsPerGridCell;
 
     /// <summary>The mermaid, while the town she sits in is placed.</summary>
     public Mermaid.MermaidMapView? Mermaid =>

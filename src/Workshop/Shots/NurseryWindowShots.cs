@@ -12,6 +12,7 @@ public sealed class NurseryWindowShots : ShotSet
         .. ((TabName[])[TabName.Tasks, TabName.Pets, TabName.Incubator, TabName.Items])
             .Select(tab => new Shot("nursery-window/tab-" + tab.ToString().ToLowerInvariant(), studio => OnTab(studio, tab))),
         new("nursery-window/pets-rich", studio => OnTab(studio, TabName.Pets, rich: true)),
+        new("nursery-window/pets-ornaments", Ornaments),
         new("nursery-window/locked-popup", LockedPopup),
         new("nursery-window/info", studio => Opened(studio, nursery => nursery.ShowNurseryInfoWindow())),
         new("nursery-window/info-pets", studio => InfoPage(studio, "pets")),
@@ -70,6 +71,24 @@ public sealed class NurseryWindowShots : ShotSet
         game.Player.Wait(1);
         var window = game.Player.Find<NurseryWindow>();
         window.OpenTab(tab);
+        game.Player.Wait(1);
+    }
+
+    /// <summary>Pets at the levels from which their portraits wear each ornament: 4, 7 and 10.</summary>
+    private static void Ornaments(Studio studio)
+    {
+        var game = Start(studio);
+        Enrich(game);
+        var nursery = game.Controller.NurseryController;
+        foreach (var (pet, level) in (ReadOnlySpan<(string, int)>)[("red_cat", 10), ("brown_dog", 7), ("light_rabbit", 4)])
+        {
+            while (nursery.GetPetLevelUp(pet) < level)
+                nursery.UpgradePet(pet);
+        }
+
+        game.Controller.NurseryController.ShowNurseryWindow(false);
+        game.Player.Wait(1);
+        game.Player.Find<NurseryWindow>().OpenTab(TabName.Pets);
         game.Player.Wait(1);
     }
 

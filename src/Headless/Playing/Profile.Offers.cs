@@ -8,8 +8,11 @@ public sealed partial record Profile
     /// <summary>Has passed the first collection, which opens the offers and the starter packs.</summary>
     public static Profile OffersOpen => AfterFirstChain;
 
+    /// <summary>Meets the offers from the start of every run, before their windows are open to players.</summary>
+    public bool OpensOffers { get; init; }
+
     /// <summary>Is the player whom the one-plus-one offer waits for: level 7, a week in, and never paid.</summary>
-    public static Profile ReadyForOnePlusOne => OffersOpen.With<PlayerState>("player", player =>
+    public static Profile ReadyForOnePlusOne => (OffersOpen with { OpensOffers = true }).With<PlayerState>("player", player =>
         (player.Level, player.FirstSessionStart) = (7, Core.Time.DateTimeNow.AddDays(-7)));
 
     /// <summary>Holds this offer running for that many minutes more.</summary>

@@ -70,6 +70,7 @@ public sealed partial class TestGame : IDisposable
         Device.StartGame();
         var switches = ApplicationBehaviour.Data;
         switches.isTutorialSkipped = switches.isTutorialFirstSkipped = _profile?.SkipsTutorial == true;
+        switches.isOffersOpenToPlayers |= _profile?.OpensOffers == true;
         Core.OnInitialized += () => Core.Instance.OnReady += Seed;
         return this;
     }

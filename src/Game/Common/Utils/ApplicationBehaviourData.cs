@@ -15,5 +15,6 @@ public sealed class ApplicationBehaviourData
     public bool isForceOffline;
     public bool isNeedEmulateStatSending;
     public bool isForceLoaderMiniGame;
+    public bool isOffersOpenToPlayers = Offers.OffersController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

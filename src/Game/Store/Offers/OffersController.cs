@@ -55,8 +55,13 @@ public sealed partial class OffersController : AbstractController, IOfferControl
 
     public bool IsOffersReviewMode { get; set; }
 
-    /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>; tests turn it on.</summary>
-    public bool IsOpenToPlayers { get; set; } = IsOpenToPlayersByDefault;
+    /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>, among the developers' switches; tests turn it on.</summary>
+    public bool IsOpenToPlayers
+    {
+        get => ApplicationBehaviour.Data.isOffersOpenToPlayers;
+        set => ApplicationBehaviour.Data.isOffersOpenToPlayers = value;
+    }
+
 
     /// <summary>The running offers that have a hub button, in the order they started.</summary>
     public List<string> ActiveOfferIds { get; } = [];

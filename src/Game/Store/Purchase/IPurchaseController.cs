@@ -38,7 +38,7 @@ public interface IPurchaseController
 
     PurchaseCustomHandler? GetCustomHandler(string skuId);
 
-    /// <summary>Whether a purchase of this SKU is begun or paid in this run and not yet granted or given up.</summary>
+    /// <summary>Whether a purchase of this SKU may be begun or paid and not yet granted or given up.</summary>
     bool IsPurchaseHeld(string lotSKU);
 
     /// <summary>What the store last knows of a subscription the player bought; null while it has no receipt for it.</summary>

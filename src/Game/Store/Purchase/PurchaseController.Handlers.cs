@@ -16,7 +16,8 @@ public sealed partial class PurchaseController
     public void CustomHandlerLotInitialize(string lotSKU, PurchasePackView packView, Action hintClick, int queuePlace) =>
         _handlers.CustomHandlerLotInitialize(lotSKU, packView, hintClick, queuePlace);
 
-    public bool IsPurchaseHeld(string lotSKU) => _flow.IsHeld(lotSKU);
+    // Until the store has answered, a purchase paid before the last stop may still be on its way.
+    public bool IsPurchaseHeld(string lotSKU) => !IsStoreAnswered || _flow.IsHeld(lotSKU);
 
     /// <summary>The SKU without its numeric suffix.</summary>
     public static string BaseSkuOf(string sku) => PurchaseHandlers.BaseSkuOf(sku);

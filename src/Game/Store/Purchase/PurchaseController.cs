@@ -47,6 +47,9 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
 
     public Dictionary<string, Lot> Products { get; set; } = [];
 
+    /// <summary>Whether the store has answered its initialisation, after which it brings what was paid and not yet granted.</summary>
+    public bool IsStoreAnswered { get; private set; }
+
     public bool IsInitialized => _storeController is not null && (_appleExtensions ?? _googlePlayStoreExtensions ?? _amazonExtensions) is not null;
 
     public override bool IsStateReady => true;
@@ -108,6 +111,7 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
     public void OnInitialized(IStoreController controller, StoreExtensions extensions)
     {
         Log.Info("OnInitialized: PASS");
+        IsStoreAnswered = true;
         _storeController = controller;
         (_appleExtensions, _googlePlayStoreExtensions, _amazonExtensions) = (extensions.Apple, extensions.GooglePlay, extensions.Amazon);
 
@@ -117,8 +121,11 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
         OnInitializeComplete();
     }
 
-    public void OnInitializeFailed(InitializationFailureReason reason, string? message) =>
+    public void OnInitializeFailed(InitializationFailureReason reason, string? message)
+    {
+        IsStoreAnswered = true;
         Log.Warning(message is null ? "[OnInitializeFailed] error: {0}" : "[OnInitializeFailed] error: {0} message: {1}", reason, message);
+    }
 
     public void UpdatePriceList()
     {

@@ -1,0 +1,35 @@
+using Vorn.Headless;
+using Vorn.Offers;
+
+namespace Vorn.Workshop;
+
+/// <summary>The running offers on the hub's right column with their countdowns, on the narrowest and the widest screen, and the starter packs in the bank.</summary>
+public sealed class OfferShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("offers/hub", Hub),
+        new("offers/bank-starters", studio =>
+        {
+            var game = studio.StartGame(Profile.OffersOpen);
+            game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
+            game.Player.Wait(1.5f);
+        }),
+    ];
+
+    private static void Hub(Studio studio)
+    {
+        var game = studio.StartGame(Profile.ReadyForOnePlusOne.WithOfferRunning(PredefinedOfferIds.PiggyBank, 3 * 24 * 60 + 5)
+            .WithOfferRunning(PredefinedOfferIds.NurseryOffer, 47));
+        game.Player.Wait(1);
+        studio.Capture("16x9");
+
+        game.Player.ResizeWindow(1440, 1080);
+        game.Player.Wait(1);
+        studio.Capture("4x3");
+
+        game.Player.ResizeWindow(2520, 1080);
+        game.Player.Wait(1);
+        studio.Capture("21x9");
+    }
+}

@@ -598,6 +598,7 @@ CLUTTER = [
     ("dresser2", "portrait", 540, 100, False), ("dresser2", "lantern", 716, 80, False),
     ("dresser_top", "tureen", 540, 66, False), ("dresser_top", "coffee_grinder", 650, 96, True),
     ("step4", "pot_herb", 850, 60, False), ("step6", "pot_geranium", 930, 66, True),
+    ("wall0", "abacus", 40, 60, False), ("wall2", "bell_jar", 262, 96, False), ("dresser_top", "brass_scales", 596, 88, False),
 ]
 # On the floor and the walls, at their own feet: (kind, x, y, height, flip).
 FLOOR_CLUTTER = [
@@ -606,6 +607,12 @@ FLOOR_CLUTTER = [
     ("mirror", -590, 360, 190, False), ("frames_leaning", -440, 372, 150, True), ("potted_palm", -372, 392, 240, False), ("trunk", -720, 376, 120, False),
     ("cat", -708, 282, 80, True), ("stool", 300, 382, 130, False), ("dress_form", 470, 376, 250, False),
     ("map_rolls", 610, 376, 120, False), ("suitcase", 700, 372, 100, False),
+]
+# Hung on the wall behind the shelves and the dresser, at their own feet: (kind, x, y, height, flip).
+WALL_HANGINGS = [
+    ("bellows", -372, 34, 104, False), ("butterflies", -250, 34, 100, False), ("spice_chest", -112, 38, 104, False),
+    ("barometer", 70, 48, 116, False), ("shawl", 220, 46, 118, False), ("antlers", 620, -556, 104, False),
+    ("warming_pan", 972, -330, 160, False),
 ]
 SURFACE = {s["name"]: s for s in SURFACES}
 GLASS = {s["name"] for s in SURFACES if s["order"] < 20}
@@ -632,6 +639,10 @@ def clutter(glass):
     return "\n".join(out)
 
 
+def wall_hangings():
+    return "\n".join(['<g id="wall-hangings">'] + [scenery(*item) for item in WALL_HANGINGS] + ['</g>'])
+
+
 def middle_svg():
     out = [svg_head("-1250 -768 2500 1536")]
     out.append('<g id="shop" data-light="_light.svg">')
@@ -649,6 +660,7 @@ def back_svg():
     out.append('<g id="room" data-light="_light.svg">')
     out.append(wall())
     out.append(floor())
+    out.append(wall_hangings())
     out.append(wall_shelves())
     out.append(cabinet())
     out.append(clutter(glass=True))

@@ -711,14 +711,26 @@ def window_box(wx, sill, ww):
         out += f'<circle cx="{f(fx_)}" cy="{f(sill+4-M.uniform(0, 3))}" r="3.4" fill="{M.choice(["#e86a8a", "#f0d060", "#5a7aff", "#f4f0e8"])}" stroke="{INK}" stroke-width="1"/>'
     return '<path d="M' + f(wx-ww/2-2) + ' ' + f(sill+7) + 'q' + f(ww/2+2) + ' -8 ' + f(ww+4) + ' 0" fill="#3e6a30"/>' + out
 
-# each shape built a second time of other stuff and colours, so that no two neighbours are alike: the same panes stay lit
+# six more, each its own: a roof along the street with dormers, a porch, more chimneys, other stuff and colours;
+# the last field says what each adds (porch, dormers at fractions of its width, chimneys) and keeps the same panes lit
+COTTAGES = [c + ('',) for c in COTTAGES[:4]] + [COTTAGES[4] + ('porch',), COTTAGES[5] + ('chimneys',)]
 COTTAGES += [
-    ('c0624a', '8a4434', '4a4a66', 110, 90, 'gable', 'brick'), ('e2c89a', 'a8926c', '9a3e2e', 90, 120, 'tall', 'timber'),
-    ('e8d6b0', 'b0a080', 'a8543a', 140, 80, 'hip', 'plaster'), ('b85e48', '864236', '3a5a5a', 100, 110, 'step', 'brick'),
-    ('8cb89a', '5e8a6e', '5a3a4a', 120, 86, 'gable', 'boards'), ('d8c0a0', 'a08a70', '3e4a6a', 96, 96, 'hip', 'ashlar'),
+    ('c0624a', '8a4434', '4a4a66', 110, 90, 'long', 'brick', 'porch dormer.5'), ('e2c89a', 'a8926c', '9a3e2e', 90, 120, 'tall', 'timber', 'porch chimneys'),
+    ('e8d6b0', 'b0a080', 'a8543a', 140, 80, 'long', 'plaster', 'dormer.3 dormer.72 chimneys'), ('b85e48', '864236', '3a5a5a', 100, 110, 'gable', 'brick', 'chimneys'),
+    ('8cb89a', '5e8a6e', '5a3a4a', 120, 86, 'long', 'boards', 'porch'), ('d8c0a0', 'a08a70', '3e4a6a', 96, 96, 'hip', 'ashlar', 'porch dormer.5'),
 ]
+def porch(dx, roof):
+    """A little pent roof on two posts before the door, tiled as the house is."""
+    out = ''.join(line([(dx+s_*24, 4), (dx+s_*24, -54)], INK, 7) + line([(dx+s_*24, 2), (dx+s_*24, -52)], '#e8dcc8', 3.5) for s_ in (-1, 1))
+    out += poly([(dx-34, -52), (dx+34, -52), (dx+26, -70), (dx-26, -70)], f'url(#{roof}-lit)', f' stroke="{INK}" stroke-width="2.5"')
+    out += courses((dx-26, -70), (dx+26, -70), (dx-34, -52), (dx+34, -52), 2, 8)
+    return out + line([(dx-30, -48), (dx+30, -48)], '#2a1850', 5, ' stroke-opacity=".35"')
+def dormer(cx, foot, roof, wall, lit):
+    out = poly([(cx-15, foot), (cx+15, foot), (cx+15, foot-24), (cx-15, foot-24)], f'url(#{wall}-face)', f' stroke="{INK}" stroke-width="2.5"')
+    out += poly([(cx-19, foot-22), (cx, foot-40), (cx+19, foot-22)], f'url(#{roof}-lit)', f' stroke="{INK}" stroke-width="2.5"')
+    return out + win(cx, foot-3, 14, 17, lit, False, arch=True, bars=False)
 DOORS = ['3a5a8a', '7a3a2a', '2a5a3a', '8a6a2a', '6a2a4a', '2a4a5a']
-for c, (wall, side, roof, w, h, kind, made) in enumerate(COTTAGES):
+for c, (wall, side, roof, w, h, kind, made, adds) in enumerate(COTTAGES):
     i = c % 6
     R = random.Random(40+i)
     M = random.Random(140+c)  # the materials' own, so that the same panes stay lit
@@ -746,6 +758,18 @@ for c, (wall, side, roof, w, h, kind, made) in enumerate(COTTAGES):
         b += moss((x+20, -h-44), (x+w-20, -h-44), (x-10, -h), (x+w+10, -h), 3)
         b += line([(x-4, -h+6), (x+w+4, -h+6)], '#2a1850', 11, ' stroke-opacity=".38"') + line([(x+w+4, -h+6), (x+w+d, -h-d*.5+6)], '#2a1850', 10, ' stroke-opacity=".4"')
         b += chimney(x+w*.3, -h-40, 30, 16)
+    elif kind == 'long':
+        # the ridge runs along the street: one slope faces the eye and the gable end shows on the right
+        rise = 40
+        R1, R2 = (x-10+d*.5, -h-rise-d*.25), (x+w+10+d*.5, -h-rise-d*.25)
+        E1, E2 = (x-12, -h+4), (x+w+12, -h+4)
+        b += poly([(x+w, -h), (x+w+d, -h-d*.5), (R2[0]-6, R2[1]+3)], f'url(#{side}-side)', f' stroke="{INK}" stroke-width="3"')
+        b += poly([E1, E2, R2, R1], f'url(#{roof}-lit)', f' stroke="{INK}" stroke-width="3"')
+        b += courses(R1, R2, E1, E2, 5, 10) + moss(R1, R2, E1, E2, 3) + line([R1, R2], '#f0e8d8', 3, ' stroke-opacity=".5"')
+        b += line([(x-4, -h+8), (x+w+4, -h+8)], '#2a1850', 10, ' stroke-opacity=".38"') + line([(x+w+3, -h+6), (x+w+d-2, -h-d*.5+6)], '#2a1850', 9, ' stroke-opacity=".4"')
+        for t in [float(a[6:]) for a in adds.split() if a.startswith('dormer')]:
+            b += dormer(x+w*t, -h-6, roof, wall, R.random() < .7)
+        b += chimney(R1[0]+14, R1[1]+4, 30, 18)
     else:
         sg = [(x, -h), (x, -h-16), (x+w*.15, -h-16), (x+w*.15, -h-34), (x+w*.3, -h-34), (x+w*.3, -h-52), (x+w*.7, -h-52), (x+w*.7, -h-34), (x+w*.85, -h-34), (x+w*.85, -h-16), (x+w, -h-16), (x+w, -h)]
         b += poly([(x+w, -h-16), (x+w+d, -h-16-d*.5), (x+w+d, -h-d*.5), (x+w, -h)], f'url(#{roof}-side)', f' stroke="{INK}" stroke-width="3"')
@@ -774,6 +798,12 @@ for c, (wall, side, roof, w, h, kind, made) in enumerate(COTTAGES):
     b += door(dx, 24, 44, door_col if c < 6 else M.choice([c for c in DOORS if c != door_col]), arch=i % 2 == 0)
     if made in ('brick', 'plaster', 'stone'):
         b += f'<path d="M{f(dx-19)} -46l19 -13l19 13z" fill="url(#{roof}-lit)" stroke="{INK}" stroke-width="2.5"/>' + line([(dx-17, -44), (dx+17, -44)], '#2a1850', 4, ' stroke-opacity=".35"')
+    if 'dormer' in adds and kind == 'hip':
+        b += dormer(x+w*.5, -h-8, roof, wall, True)
+    if 'chimneys' in adds:
+        b += chimney(x+w*.82 + (d*.5 if kind == 'long' else 0), -h-(44 if kind != 'gable' else w*.3), 38, 16)
+    if 'porch' in adds:
+        b += porch(dx, roof)
     save(f'cottage_{c+1}', (-w/2-60, -h-w*.6-60, w+130, h+w*.6+80), b)
 
 # the market stalls and things of the restored town

@@ -232,20 +232,34 @@ road([(252, 355), (262, 455), (272, 555)], 76, 'bridge')
 road([(-2200, 172), (-2080, 160), (-1960, 146)], 96, 'bridge')
 
 # ---- trees: woods on the hills, orchards and hedges -------------------------------------
-def tree(x, y, s=1.0, kind='oak', shade=True):
+# each crown is leaf clusters in three layers: a dark rim on the shaded lower right, the body, and the lit upper left
+OAKS = [('#24402f', '#3f6a44', '#76a25e'), ('#2a4630', '#4c7448', '#84aa62'), ('#30442a', '#57703c', '#93a85a'), ('#223a36', '#3a5e4c', '#6c9e74')]
+CLUSTERS = [(0, -.42, .5), (-.5, -.1, .48), (.5, -.06, .5), (-.26, -.66, .4), (.3, -.62, .42), (0, .08, .56), (-.7, .22, .34), (.68, .24, .36)]
+TR = random.Random(44)  # the crowns' own, so that the trees stand where they stood
+def tree(x, y, s=1.0, kind='oak', shade=True, pick=random, fruit=None):
     if shade:
         cast(x, y, (22 if kind == 'pine' else 34)*s, (110 if kind == 'pine' else 92)*s)
     if kind == 'pine':
-        g = (f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(22*s)}" ry="{f(6*s)}" fill="url(#shadow)"/>'
-             f'<path d="M{f(x)} {f(y-110*s)}l{f(26*s)} {f(50*s)}h-{f(10*s)}l{f(20*s)} {f(40*s)}h-{f(72*s)}l{f(20*s)} -{f(40*s)}h-{f(10*s)}z" fill="url(#2f5a4a-lit)" stroke="#162a2a" stroke-width="2"/>'
-             f'<rect x="{f(x-4*s)}" y="{f(y-22*s)}" width="{f(8*s)}" height="{f(22*s)}" fill="#4a3028"/>')
+        g = f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(22*s)}" ry="{f(6*s)}" fill="url(#shadow)"/><rect x="{f(x-4*s)}" y="{f(y-24*s)}" width="{f(8*s)}" height="{f(24*s)}" fill="url(#5a3a2a-lit)"/>'
+        for top, bot, hw in ((74, 18, 31), (94, 42, 25), (112, 64, 18)):
+            edge = f'L{f(x+hw*s)} {f(y-bot*s)}Q{f(x+hw*.45*s)} {f(y-(bot-7)*s)} {f(x)} {f(y-(bot-3)*s)}Q{f(x-hw*.45*s)} {f(y-(bot-7)*s)} {f(x-hw*s)} {f(y-bot*s)}'
+            g += (f'<path d="M{f(x)} {f(y-top*s)}{edge}Z" fill="#1e3c34" stroke="#142626" stroke-width="2"/>'
+                  f'<path d="M{f(x)} {f(y-top*s)}L{f(x-hw*s)} {f(y-bot*s)}Q{f(x-hw*.45*s)} {f(y-(bot-7)*s)} {f(x+2*s)} {f(y-(bot-3)*s)}Z" fill="url(#3a6a52-lit)"/>'
+                  f'<path d="M{f(x-2*s)} {f(y-(top-8)*s)}L{f(x-hw*.72*s)} {f(y-(bot+3)*s)}" stroke="#6a9a74" stroke-opacity=".7" stroke-width="{f(2.6*s)}"/>')
     else:
-        col = random.choice(['#3f6a44', '#4c7448', '#57703c', '#3a5e4c'])
+        dk, md, lt = pick.choice(OAKS)
+        cx, cy, r = x, y-62*s, 36*s
         g = (f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(34*s)}" ry="{f(9*s)}" fill="url(#shadow)"/>'
-             f'<path d="M{f(x-5*s)} {f(y)}l2 -{f(40*s)}h{f(6*s)}l2 {f(40*s)}z" fill="#4a3028"/>'
-             f'<circle cx="{f(x)}" cy="{f(y-58*s)}" r="{f(34*s)}" fill="url({col}-ball)" stroke="#1c2a24" stroke-width="2"/>'
-             f'<circle cx="{f(x-20*s)}" cy="{f(y-44*s)}" r="{f(22*s)}" fill="url({col}-ball)" stroke="#1c2a24" stroke-width="2"/>'
-             f'<circle cx="{f(x+20*s)}" cy="{f(y-42*s)}" r="{f(24*s)}" fill="url({col}-ball)" stroke="#1c2a24" stroke-width="2"/>')
+             f'<path d="M{f(x-7*s)} {f(y)}C{f(x-4*s)} {f(y-12*s)} {f(x-3*s)} {f(y-28*s)} {f(x-3*s)} {f(y-46*s)}H{f(x+3*s)}C{f(x+3*s)} {f(y-28*s)} {f(x+4*s)} {f(y-12*s)} {f(x+7*s)} {f(y)}Z" fill="url(#5a3a2a-lit)" stroke="#2a1a18" stroke-width="1.5"/>'
+             f'<path d="M{f(x-1*s)} {f(y-34*s)}L{f(x-14*s)} {f(y-54*s)}M{f(x+1*s)} {f(y-38*s)}L{f(x+13*s)} {f(y-58*s)}" stroke="#4a3028" stroke-width="{f(3.5*s)}"/>')
+        tilt = TR.uniform(-.08, .08)
+        spots = [(cx+(dx+tilt)*r, cy+dy*r, rr*r) for dx, dy, rr in CLUSTERS]
+        g += ''.join(f'<circle cx="{f(px+.1*rad)}" cy="{f(py+.12*rad)}" r="{f(rad)}" fill="{dk}" stroke="#1a2822" stroke-width="2"/>' for px, py, rad in spots)
+        g += ''.join(f'<circle cx="{f(px-.05*rad)}" cy="{f(py-.05*rad)}" r="{f(rad*.88)}" fill="{md}"/>' for px, py, rad in spots)
+        g += ''.join(f'<circle cx="{f(px-.24*rad)}" cy="{f(py-.28*rad)}" r="{f(rad*.5)}" fill="{lt}" fill-opacity=".85"/>' for (px, py, rad), (dx, dy, _) in zip(spots, CLUSTERS) if dx + dy < .1)
+        g += ''.join(f'<ellipse cx="{f(cx+TR.uniform(-.7, .1)*r)}" cy="{f(cy+TR.uniform(-.8, -.1)*r)}" rx="{f(3.2*s)}" ry="{f(2.2*s)}" fill="#b8d488" fill-opacity=".6"/>' for _ in range(5))
+        if fruit:
+            g += ''.join(f'<circle cx="{f(cx+pick.uniform(-.75, .75)*r)}" cy="{f(cy+pick.uniform(-.6, .35)*r)}" r="{f(3.4*s)}" fill="{fruit}" stroke="#3a1a18" stroke-width="1"/>' for _ in range(9))
     return (x-40*s, y-120*s, x+40*s, y+10*s), g
 
 # the soft violet shadows that the low light of the upper left casts to the right of what stands
@@ -364,6 +378,7 @@ def bush(x, y, s_):
     g = f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(26*s_)}" ry="{f(7*s_)}" fill="url(#shadow)"/>'
     for dx, dy, r, c in ((-12, -14, 15, cols[0]), (10, -16, 16, cols[1]), (0, -26, 14, cols[0])):
         g += f'<circle cx="{f(x+dx*s_)}" cy="{f(y+dy*s_)}" r="{f(r*s_)}" fill="url({c}-ball)" stroke="#1c2a24" stroke-width="2"/>'
+        g += f'<circle cx="{f(x+(dx-r*.3)*s_)}" cy="{f(y+(dy-r*.35)*s_)}" r="{f(r*.45*s_)}" fill="#7ea462" fill-opacity=".7"/>'
     if rng.random() < .5:
         col = rng.choice(['#f0e0f0', '#e86a8a', '#f0d060'])
         g += ''.join(f'<circle cx="{f(x+rng.uniform(-20, 20)*s_)}" cy="{f(y-rng.uniform(8, 34)*s_)}" r="2.6" fill="{col}"/>' for _ in range(5))
@@ -372,13 +387,7 @@ def bush(x, y, s_):
 for x, y in [(-1012, 254), (-688, 266), (-164, 302), (164, 298), (648, 256), (972, 246), (1588, 302), (1894, 320), (-3312, 422), (-2988, 472),
              (-1290, -20), (-540, 120), (-260, 300), (380, 60), (760, 200), (-2300, 120), (-1500, 260), (1650, 120), (2050, 130), (-3000, 200)]:
     bush(x, y, rng.uniform(.8, 1.15))
-FAR = -200  # the feet of the back rows, along the railway, lie above this
-for y, layer, bb, g in sorted(trees):
-    add('trees_far' if layer == 'trees' and y < FAR else layer, bb, g)
-# the haze of the dusk over the far rows, thinning towards the near ones
-add('haze', (X0, -520, X1, FAR), f'<rect x="{X0}" y="-520" width="{X1-X0}" height="{-FAR-520+60}" fill="url(#dusk-haze)"/>')
-
-# grass, flowers and stones: the meadow's small change
+# whether a point is on the meadow, clear of the ridge, the sea and the Wick
 def on_land(x, y):
     if y < ridge(x) + 40: return False
     if x > 2480 + (y+400)*-0.1 and x > 2500: return False
@@ -387,6 +396,124 @@ def on_land(x, y):
             t = (x-x1)/(x2-x1) if x2 != x1 else 0; cy = y1+(y2-y1)*t
             if abs(y-cy) < (w1+w2)/4 + 30: return False
     return True
+# kitchen gardens, hedgerows and field stones in the open meadow, from a source of their own
+GR = random.Random(52)
+CROPS = {'cabbage': ('#5a8a48', '#9ac070'), 'beans': ('#4e7a3c', '#8ab45a'), 'flowers': ('#3e6a40', None), 'leeks': ('#6a9a58', '#c8dca0')}
+def garden(x, y, w, h, kind, scarecrow=False):
+    lean = 16
+    g = f'<path d="M{x} {y}h{w}l{lean} {h}h-{w}z" fill="url(#7a5a3e-top)" stroke="#4a3426" stroke-width="3"/>'
+    dark, light = CROPS[kind]
+    for k, yy in enumerate(range(y+9, y+h-4, 13)):
+        off = lean*(yy-y)/h
+        a, b_ = x+off+8, x+off+w-8
+        g += f'<path d="M{f(a)} {yy+2}H{f(b_)}" stroke="#4e3424" stroke-width="6"/><path d="M{f(a)} {yy-1}H{f(b_)}" stroke="#a47e56" stroke-width="2.4"/>'
+        col = ['#e86a8a', '#f0d060', '#b080e0', '#f4f0e8', '#e8843a'][k % 5]
+        xx = a + 4
+        while xx < b_ - 4:
+            if kind == 'cabbage':
+                g += f'<circle cx="{f(xx)}" cy="{yy-3}" r="5.5" fill="{dark}" stroke="#2a4028" stroke-width="1.2"/><circle cx="{f(xx-1.5)}" cy="{yy-4.5}" r="2.6" fill="{light}"/>'
+                xx += 15
+            elif kind == 'beans':
+                g += f'<path d="M{f(xx)} {yy}v-22" stroke="#6a4a30" stroke-width="2"/><path d="M{f(xx-5)} {yy-6}q5 -4 5 -12q4 6 5 10" fill="none" stroke="{dark}" stroke-width="5"/><circle cx="{f(xx+3)}" cy="{yy-17}" r="2.4" fill="{light}"/>'
+                xx += 12
+            elif kind == 'leeks':
+                g += f'<path d="M{f(xx)} {yy}v-9M{f(xx)} {yy-8}l-4 -6M{f(xx)} {yy-8}l4 -7" fill="none" stroke="{dark}" stroke-width="2.6"/><path d="M{f(xx)} {yy}v-4" stroke="{light}" stroke-width="3"/>'
+                xx += 10
+            else:
+                g += f'<circle cx="{f(xx)}" cy="{yy-3}" r="4.2" fill="{dark}"/><circle cx="{f(xx+GR.uniform(-1, 1))}" cy="{f(yy-5-GR.uniform(0, 2))}" r="2.8" fill="{col}"/>'
+                xx += 9
+    add('paths', (x-10, y-30, x+w+lean+10, y+h+10), g)
+    # a rail fence along the front and up the left side, with a gate left open
+    posts = [(x+lean+t, y+h+4) for t in range(0, w+1, 30)] + [(x+lean*(1-t/h), y+4+t) for t in range(h-20, -1, -22)]
+    fence = ''.join(f'<path d="M{f(px)} {f(py)}v-20" stroke="#4a3428" stroke-width="5"/><path d="M{f(px-1)} {f(py-1)}v-18" stroke="#a88866" stroke-width="2"/>' for px, py in posts)
+    fence += f'<path d="M{f(x+lean+30)} {y+h-6}H{x+lean+w}M{f(x+lean+30)} {y+h-13}H{x+lean+w}M{x+lean} {y+h-6}L{x} {y-6}M{x+lean} {y+h-13}L{x} {y-13}" stroke="#6a4c36" stroke-width="3"/>'
+    fence += f'<path d="M{f(x+lean)} {y+h+4}l22 10v-18l-22 -10z" fill="none" stroke="#8a6a4a" stroke-width="3"/>'
+    add('castshadow', (x, y, x+w+lean+40, y+h+24), f'<path d="M{x+lean+10} {y+h+10}H{x+lean+w+18}" stroke="#3a1a6e" stroke-opacity=".45" stroke-width="12"/>')
+    trees.append((y+h+4, 'trees', (x-10, y-40, x+w+lean+30, y+h+20), fence))
+    if scarecrow:
+        sx, sy = x+w*.6, y+h*.55
+        cast(sx, sy, 14, 60)
+        trees.append((sy, 'trees', (sx-30, sy-70, sx+30, sy+4),
+                      f'<path d="M{f(sx)} {f(sy)}v-60M{f(sx-24)} {f(sy-44)}H{f(sx+24)}" stroke="#5a3a28" stroke-width="4"/>'
+                      f'<path d="M{f(sx-12)} {f(sy-46)}h24l4 28h-32z" fill="url(#6a5a8a-lit)" stroke="#2a2030" stroke-width="2"/>'
+                      f'<path d="M{f(sx-26)} {f(sy-46)}h14v6h-14zM{f(sx+12)} {f(sy-46)}h14v6h-14z" fill="url(#6a5a8a-face)"/>'
+                      f'<circle cx="{f(sx)}" cy="{f(sy-54)}" r="7" fill="url(#e8d8a8-ball)" stroke="#2a2030" stroke-width="1.5"/>'
+                      f'<path d="M{f(sx-14)} {f(sy-58)}h28l-6 -4h-16l-2 -7h8l-2 7z" fill="url(#c8a048-lit)" stroke="#5a4020" stroke-width="1.5"/>'
+                      f'<path d="M{f(sx-12)} {f(sy-18)}l-3 6M{f(sx)} {f(sy-18)}v7M{f(sx+12)} {f(sy-18)}l3 6" stroke="#d8b050" stroke-width="2"/>'))
+def hedgerow(x1, y1, x2, y2, flowers=None):
+    n = int(math.hypot(x2-x1, y2-y1) / 22)
+    lumps = [(x1+(x2-x1)*t/n, y1+(y2-y1)*t/n + GR.uniform(-2, 2), GR.uniform(15, 19)) for t in range(n+1)]
+    lumps = [(px, py, r) for px, py, r in lumps if on_land(px, py) and not near_road(px, py, r)]
+    g = f'<path d="M{x1} {y1+4}L{x2} {y2+4}" stroke="#1a2030" stroke-opacity=".35" stroke-width="14"/>'
+    g += ''.join(f'<circle cx="{f(px+2)}" cy="{f(py-r+3)}" r="{f(r)}" fill="#24402f" stroke="#1a2822" stroke-width="2"/>' for px, py, r in lumps)
+    g += ''.join(f'<circle cx="{f(px-1)}" cy="{f(py-r-1)}" r="{f(r*.86)}" fill="#3f6a44"/>' for px, py, r in lumps)
+    g += ''.join(f'<circle cx="{f(px-5)}" cy="{f(py-r*1.5)}" r="{f(r*.45)}" fill="#76a25e" fill-opacity=".85"/>' for px, py, r in lumps)
+    if flowers:
+        g += ''.join(f'<circle cx="{f(px+GR.uniform(-12, 12))}" cy="{f(py-GR.uniform(8, 30))}" r="2.6" fill="{flowers}"/>' for px, py, r in lumps for _ in range(2))
+    add('castshadow', (x1-20, y1-20, x2+60, y2+40), f'<path d="M{x1+18} {y1+10}L{x2+26} {y2+10}" stroke="#3a1a6e" stroke-opacity=".5" stroke-width="24"/>')
+    trees.append((max(y1, y2), 'trees', (min(x1, x2)-24, min(y1, y2)-50, max(x1, x2)+24, max(y1, y2)+10), g))
+def boulder(x, y, r):
+    cast(x, y, r, r*1.2)
+    trees.append((y, 'trees', (x-r-4, y-r*1.4, x+r+4, y+6),
+                  f'<path d="M{f(x-r)} {f(y)}q{f(r*.1)} -{f(r*1.1)} {f(r*.9)} -{f(r*1.2)}q{f(r)} 0 {f(r*1.1)} {f(r*1.2)}z" fill="url(#9a909a-lit)" stroke="#2a2030" stroke-width="2"/>'
+                  f'<path d="M{f(x-r*.6)} {f(y-r*.9)}q{f(r*.5)} -{f(r*.4)} {f(r)} -{f(r*.2)}" fill="none" stroke="#6a8a48" stroke-width="{f(r*.3)}"/>'))
+garden(-1390, 286, 190, 62, 'cabbage', scarecrow=True); garden(-860, 312, 150, 56, 'flowers'); garden(1050, 322, 210, 64, 'beans')
+garden(-2290, -200, 220, 74, 'leeks', scarecrow=True); garden(-3200, 210, 180, 62, 'flowers'); garden(-4280, 420, 230, 76, 'cabbage')
+garden(1560, 326, 170, 42, 'flowers')
+for args in [(-1460, 420, -1130, 446, '#f4f0e8'), (560, 352, 880, 372, None), (-2420, -70, -2170, -40, '#e86a8a'), (-4300, 560, -3960, 590, '#f0d060'),
+             (1780, 380, 2000, 400, '#f4f0e8'), (-1180, -190, -900, -170, None), (280, -118, 400, -104, '#8a9cf0')]:
+    hedgerow(*args)
+for x, y, r in [(-560, 394, 14), (-530, 402, 9), (140, 350, 12), (1320, 410, 15), (-2080, -60, 13), (-3480, 520, 16), (-4000, 360, 12), (2200, 362, 11)]:
+    boulder(x, y, r)
+# ponds, wells, orchards and beds of wild flowers where the meadow lay bare
+def pond(x, y, rx, ry):
+    add('paths', (x-rx-20, y-ry-20, x+rx+20, y+ry+20),
+        f'<ellipse cx="{x}" cy="{y}" rx="{rx+8}" ry="{ry+6}" fill="#6e5a40" fill-opacity=".8"/><ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="url(#2a3a6a-down)"/>'
+        f'<ellipse cx="{x-rx*.25}" cy="{y-ry*.35}" rx="{rx*.5}" ry="{ry*.22}" fill="#c8b0d8" fill-opacity=".35"/>'
+        + ''.join(f'<ellipse cx="{f(x+GR.uniform(-.6, .6)*rx)}" cy="{f(y+GR.uniform(-.1, .6)*ry)}" rx="7" ry="3.4" fill="#4e8a4a"/>' for _ in range(5))
+        + f'<circle cx="{f(x+rx*.3)}" cy="{f(y+ry*.3)}" r="2.8" fill="#f4e0f0"/>')
+    for k in range(14):
+        a = GR.uniform(0, math.pi*2); px = x + math.cos(a)*(rx+6); py = y + math.sin(a)*(ry+4)
+        hh = GR.uniform(12, 24)
+        trees.append((py, 'trees', (px-8, py-hh-4, px+8, py+2), f'<path d="M{f(px-3)} {f(py)}q-2 -{f(hh*.6)} -5 -{f(hh)}M{f(px)} {f(py)}v-{f(hh*1.1)}M{f(px+3)} {f(py)}q3 -{f(hh*.6)} 6 -{f(hh*.9)}" fill="none" stroke="#5e7a3e" stroke-width="2.5"/>'
+                      + (f'<path d="M{f(px)} {f(py-hh*1.1)}v7" stroke="#6a4028" stroke-width="4.5"/>' if k % 3 == 0 else '')))
+def well(x, y):
+    cast(x, y, 24, 70)
+    trees.append((y, 'trees', (x-34, y-80, x+34, y+8),
+                  f'<ellipse cx="{x}" cy="{y-2}" rx="24" ry="8" fill="url(#shadow)"/><path d="M{x-22} {y}v-24h44v24z" fill="url(#a8a0a0-face)" stroke="#2a2030" stroke-width="2"/>'
+                  f'<path d="M{x-22} {y-8}h44M{x-22} {y-16}h44M{x-10} {y}v-8M{x+8} {y-8}v-8M{x-2} {y-16}v-8" stroke="#5a4c5a" stroke-width="1.5"/>'
+                  f'<ellipse cx="{x}" cy="{y-24}" rx="22" ry="6" fill="#1a1428" stroke="#c0b2a8" stroke-width="3"/>'
+                  f'<path d="M{x-18} {y-24}v-36M{x+18} {y-24}v-36" stroke="#5a3a28" stroke-width="4"/><path d="M{x-18} {y-44}h36" stroke="#4a3028" stroke-width="3"/>'
+                  f'<path d="M{x} {y-44}v10" stroke="#c8b8a0" stroke-width="1.5"/><path d="M{x-5} {y-34}h10l-1 8h-8z" fill="url(#8a5a3a-face)"/>'
+                  f'<path d="M{x-28} {y-56}l28 -18l28 18z" fill="url(#8a4a2a-lit)" stroke="#2a2030" stroke-width="2.5"/>'))
+def wildflowers(x, y, col, n=26, spread=60):
+    g = f'<ellipse cx="{x}" cy="{y}" rx="{spread}" ry="{spread*.3}" fill="#5a8a4a" fill-opacity=".45"/>'
+    for _ in range(n):
+        px = x + GR.uniform(-spread, spread); py = y + GR.uniform(-spread*.28, spread*.28)
+        if not on_land(px, py) or near_road(px, py, 4):
+            continue
+        g += f'<path d="M{f(px)} {f(py)}v-7" stroke="#4e7a3c" stroke-width="1.6"/><circle cx="{f(px)}" cy="{f(py-8)}" r="{GR.choice([2.4, 3, 3.4])}" fill="{col}"/>'
+    add('tufts', (x-spread-4, y-spread*.3-12, x+spread+4, y+spread*.3+4), g)
+def orchard(x, y, cols, rows, fruit):
+    for j in range(rows):
+        for i in range(cols):
+            tx, ty = x + i*64 + j*22, y + j*48
+            trees.append((ty, 'trees', *tree(tx, ty, .62, 'oak', True, GR, fruit)))
+pond(-1480, -150, 74, 24); pond(-2850, 300, 66, 22); well(-3820, 392); boulder(-2900, -120, 14); boulder(-2872, -108, 9); well(-1320, -110); well(-1560, 226); pond(1320, -186, 62, 20)
+orchard(2010, -230, 3, 2, '#e84a3a'); orchard(-4380, 140, 3, 2, '#e84a3a')
+garden(1620, -180, 200, 58, 'beans'); garden(-540, -330, 150, 50, 'leeks'); garden(548, -150, 150, 46, 'cabbage')
+hedgerow(1930, -160, 2180, -140, '#f0d060'); hedgerow(2240, -196, 2410, -170, None); hedgerow(-1760, 350, -1480, 372, '#e86a8a')
+for x, y, col in [(-1560, -40, '#f4f0e8'), (-1700, 230, '#b080e0'), (1180, -60, '#f0d060'), (1860, -40, '#e86a8a'), (2250, -40, '#8a9cf0'), (2330, -260, '#f4f0e8'),
+                  (-760, 400, '#f0d060'), (760, 420, '#b080e0'), (-2700, 300, '#e86a8a'), (-3350, 650, '#f4f0e8'), (-2300, 620, '#f0d060'), (-4100, 620, '#b080e0'),
+                  (2000, 420, '#f0d060'), (-1200, -120, '#e86a8a'), (900, -120, '#f4f0e8'), (-2200, 30, '#f4f0e8'), (-2560, 100, '#b080e0'), (-3000, 360, '#f0d060')]:
+    wildflowers(x, y, col)
+FAR = -200  # the feet of the back rows, along the railway, lie above this
+for y, layer, bb, g in sorted(trees):
+    add('trees_far' if layer == 'trees' and y < FAR else layer, bb, g)
+# the haze of the dusk over the far rows, thinning towards the near ones
+add('haze', (X0, -520, X1, FAR), f'<rect x="{X0}" y="-520" width="{X1-X0}" height="{-FAR-520+60}" fill="url(#dusk-haze)"/>')
+
+# grass, flowers and stones: the meadow's small change
 for i in range(1600):
     x = random.uniform(X0, 2700); y = random.uniform(-420, 800)
     if not on_land(x, y): continue

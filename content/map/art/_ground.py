@@ -338,7 +338,7 @@ def near_road(x, y, pad):
             if math.hypot(x-x1-t*(x2-x1), y-y1-t*(y2-y1)) < w/2 + pad:
                 return True
     return False
-CLUTTER = {'barrel': 16, 'crates': 28, 'handcart': 34, 'sacks': 22, 'woodpile': 30, 'planter': 26, 'churn': 10, 'lobsterpot': 18, 'rope': 18, 'nets': 46, 'bench': 40}  # half the width of each
+CLUTTER = {'scarecrow': 16, 'well': 26, 'barrel': 16, 'crates': 28, 'handcart': 34, 'sacks': 22, 'woodpile': 30, 'planter': 26, 'churn': 10, 'lobsterpot': 18, 'rope': 18, 'nets': 46, 'bench': 40}  # half the width of each
 def stand(x, y, name):
     cast(x, y, CLUTTER[name], CLUTTER[name]*1.4)
     trees.append((y, 'trees', (x-CLUTTER[name]-8, y-CLUTTER[name]*1.6-8, x+CLUTTER[name]+8, y+14), f'<use href="../decor/{name}.svg" x="{f(x)}" y="{f(y)}"/>'))
@@ -431,15 +431,7 @@ def garden(x, y, w, h, kind, scarecrow=False):
     add('castshadow', (x, y, x+w+lean+40, y+h+24), f'<path d="M{x+lean+10} {y+h+10}H{x+lean+w+18}" stroke="#3a1a6e" stroke-opacity=".45" stroke-width="12"/>')
     trees.append((y+h+4, 'trees', (x-10, y-40, x+w+lean+30, y+h+20), fence))
     if scarecrow:
-        sx, sy = x+w*.6, y+h*.55
-        cast(sx, sy, 14, 60)
-        trees.append((sy, 'trees', (sx-30, sy-70, sx+30, sy+4),
-                      f'<path d="M{f(sx)} {f(sy)}v-60M{f(sx-24)} {f(sy-44)}H{f(sx+24)}" stroke="#5a3a28" stroke-width="4"/>'
-                      f'<path d="M{f(sx-12)} {f(sy-46)}h24l4 28h-32z" fill="url(#6a5a8a-lit)" stroke="#2a2030" stroke-width="2"/>'
-                      f'<path d="M{f(sx-26)} {f(sy-46)}h14v6h-14zM{f(sx+12)} {f(sy-46)}h14v6h-14z" fill="url(#6a5a8a-face)"/>'
-                      f'<circle cx="{f(sx)}" cy="{f(sy-54)}" r="7" fill="url(#e8d8a8-ball)" stroke="#2a2030" stroke-width="1.5"/>'
-                      f'<path d="M{f(sx-14)} {f(sy-58)}h28l-6 -4h-16l-2 -7h8l-2 7z" fill="url(#c8a048-lit)" stroke="#5a4020" stroke-width="1.5"/>'
-                      f'<path d="M{f(sx-12)} {f(sy-18)}l-3 6M{f(sx)} {f(sy-18)}v7M{f(sx+12)} {f(sy-18)}l3 6" stroke="#d8b050" stroke-width="2"/>'))
+        stand(x+w*.6, y+h*.55, 'scarecrow')
 def hedgerow(x1, y1, x2, y2, flowers=None):
     n = int(math.hypot(x2-x1, y2-y1) / 22)
     lumps = [(x1+(x2-x1)*t/n, y1+(y2-y1)*t/n + GR.uniform(-2, 2), GR.uniform(15, 19)) for t in range(n+1)]
@@ -477,15 +469,6 @@ def pond(x, y, rx, ry):
         hh = GR.uniform(12, 24)
         trees.append((py, 'trees', (px-8, py-hh-4, px+8, py+2), f'<path d="M{f(px-3)} {f(py)}q-2 -{f(hh*.6)} -5 -{f(hh)}M{f(px)} {f(py)}v-{f(hh*1.1)}M{f(px+3)} {f(py)}q3 -{f(hh*.6)} 6 -{f(hh*.9)}" fill="none" stroke="#5e7a3e" stroke-width="2.5"/>'
                       + (f'<path d="M{f(px)} {f(py-hh*1.1)}v7" stroke="#6a4028" stroke-width="4.5"/>' if k % 3 == 0 else '')))
-def well(x, y):
-    cast(x, y, 24, 70)
-    trees.append((y, 'trees', (x-34, y-80, x+34, y+8),
-                  f'<ellipse cx="{x}" cy="{y-2}" rx="24" ry="8" fill="url(#shadow)"/><path d="M{x-22} {y}v-24h44v24z" fill="url(#a8a0a0-face)" stroke="#2a2030" stroke-width="2"/>'
-                  f'<path d="M{x-22} {y-8}h44M{x-22} {y-16}h44M{x-10} {y}v-8M{x+8} {y-8}v-8M{x-2} {y-16}v-8" stroke="#5a4c5a" stroke-width="1.5"/>'
-                  f'<ellipse cx="{x}" cy="{y-24}" rx="22" ry="6" fill="#1a1428" stroke="#c0b2a8" stroke-width="3"/>'
-                  f'<path d="M{x-18} {y-24}v-36M{x+18} {y-24}v-36" stroke="#5a3a28" stroke-width="4"/><path d="M{x-18} {y-44}h36" stroke="#4a3028" stroke-width="3"/>'
-                  f'<path d="M{x} {y-44}v10" stroke="#c8b8a0" stroke-width="1.5"/><path d="M{x-5} {y-34}h10l-1 8h-8z" fill="url(#8a5a3a-face)"/>'
-                  f'<path d="M{x-28} {y-56}l28 -18l28 18z" fill="url(#8a4a2a-lit)" stroke="#2a2030" stroke-width="2.5"/>'))
 def wildflowers(x, y, col, n=26, spread=60):
     g = f'<ellipse cx="{x}" cy="{y}" rx="{spread}" ry="{spread*.3}" fill="#5a8a4a" fill-opacity=".45"/>'
     for _ in range(n):
@@ -499,7 +482,7 @@ def orchard(x, y, cols, rows, fruit):
         for i in range(cols):
             tx, ty = x + i*64 + j*22, y + j*48
             trees.append((ty, 'trees', *tree(tx, ty, .62, 'oak', True, GR, fruit)))
-pond(-1480, -150, 74, 24); pond(-2850, 300, 66, 22); well(-3820, 392); boulder(-2900, -120, 14); boulder(-2872, -108, 9); well(-1320, -110); well(-1560, 226); pond(1320, -186, 62, 20)
+pond(-1480, -150, 74, 24); pond(-2850, 300, 66, 22); stand(-3820, 392, 'well'); boulder(-2900, -120, 14); boulder(-2872, -108, 9); stand(-1320, -110, 'well'); stand(-1560, 226, 'well'); pond(1320, -186, 62, 20)
 orchard(2010, -230, 3, 2, '#e84a3a'); orchard(-4380, 140, 3, 2, '#e84a3a')
 garden(1620, -180, 200, 58, 'beans'); garden(-540, -330, 150, 50, 'leeks'); garden(548, -150, 150, 46, 'cabbage')
 hedgerow(1930, -160, 2180, -140, '#f0d060'); hedgerow(2240, -196, 2410, -170, None); hedgerow(-1760, 350, -1480, 372, '#e86a8a')

@@ -45,6 +45,7 @@ public partial class NurseryController : INurseryController
     private IQuestsController? _questsController;
     private ITutorialController? _tutorialController;
     private IGameStateController? _gameState;
+    private bool _isOpenForTesters;
 
     public NurseryController()
     {
@@ -82,11 +83,13 @@ public partial class NurseryController : INurseryController
         CheckNeedGenerateNewTasks();
         ApplyEndedRents();
         DebugConsole.Register("pets", "Gives every pet of the nursery.", UnlockAllPets);
-        DebugConsole.Register("nursery", "Opens the nursery to the player, or closes it again.", (bool open = true) => IsOpenToPlayers = open);
+        DebugConsole.Register(
+            "nursery", "Opens the nursery to the player whatever the story, on its nests (nursery false shuts it again).", OpenForTesters);
     }
 
     public virtual bool IsAvailable =>
-        IsOpenToPlayers && IsServerAnswering && _questsController?.IsChainOrBlockComplete(UnlockChainId, UnlockBlockId) == true;
+        IsOpenToPlayers && IsServerAnswering
+        && (_isOpenForTesters || _questsController?.IsChainOrBlockComplete(UnlockChainId, UnlockBlockId) == true);
 
     public string PopupTextForGrayButtonClick =>
         Strings.Get(IsServerAnswering ? "ui_hub_button_gray_nursery" : "loader_no_internet_connection");
@@ -106,6 +109,14 @@ public partial class NurseryController : INurseryController
     }
 
     public int MaxFootPrintsCount { get => _model.MaxFootPrintsCount; set => _model.MaxFootPrintsCount = value; }
+
+    /// <summary>Opened from the console: the nursery does not wait for its place in the story.</summary>
+    private void OpenForTesters(bool open = true)
+    {
+        (IsOpenToPlayers, _isOpenForTesters) = (open, open);
+        if (open)
+            ShowNurseryWindow(needIncubator: true);
+    }
 
     /// <summary>The nursery needs the game's server, not only a network.</summary>
     private static bool IsServerAnswering => ApplicationBehaviour.IsOnline;

@@ -52,13 +52,39 @@ public sealed class HandedCollaboratorsRuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Vorn.Match3", "Match3ViewController")]     // a scene component named for a controller is a view
-    [InlineData("Vorn.Fortune", "FortunetellerWindow")]
-    public void A_view_may_reach_the_game_the_static_way(string space, string type)
+    [InlineData("GameController.State.CheckMapStates();")]
+    [InlineData("GameController.Lock?.Lock(this);")]
+    [InlineData("GameController.UiWindowsController.Hide(PredefinedUiWindowIds.Popup);")]
+    [InlineData("GameController.Match3.Exit();")]
+    public void A_controller_that_reaches_a_shortcut_of_the_game_is_refused(string call)
+    {
+        var reaches = Reaches(
+            "../src/Game/Town/Map/MapLessons.cs", "namespace Vorn.Map;", "internal sealed class MapLessons", "{",
+            $"    private void Open() => {call}", "}");
+
+        Assert.Equal("MapLessons", Assert.Single(reaches).Controller);
+    }
+
+    // A scene component named for a controller is a view.
+    [Theory]
+    [InlineData("Vorn.Match3", "Match3ViewController", "GameModel.Controller.CheckMapStates();")]
+    [InlineData("Vorn.Fortune", "FortunetellerWindow", "GameModel.Controller.CheckMapStates();")]
+    [InlineData("Vorn.Fortune", "FortunetellerWindow", "GameController.Lock.Lock(this);")]
+    public void A_view_may_reach_the_game_the_static_way(string space, string type, string call)
     {
         var reaches = Reaches(
             $"../src/Game/{type}.cs", $"namespace {space};", $"public sealed partial class {type}", "{",
-            "    private static void Open() => GameModel.Controller.CheckMapStates();", "}");
+            $"    private static void Open() => {call}", "}");
+
+        Assert.Empty(reaches);
+    }
+
+    [Fact]
+    public void The_shortcuts_besides_the_four_are_not_refused()
+    {
+        var reaches = Reaches(
+            "../src/Game/Town/Map/MapLessons.cs", "namespace Vorn.Map;", "internal sealed class MapLessons", "{",
+            "    private void Open() => GameController.Match3EventController.Check();", "}");
 
         Assert.Empty(reaches);
     }

@@ -50,11 +50,13 @@ public sealed partial class GameController
             _royalPassController, _mapController, _uiWindowsController);
         _itemsHintController.Hand(_tutorialController, _questsController, _guildController);
         _itemsHintController.Initialize(_itemsController, _uiWindowsController, _dropRulesController);
+        _collectionsController.Hand(_lockController);
         _collectionsController.Initialize(
             _itemsController, _uiWindowsController, _questsController, _uiHubController, _mapController, this, _hoController,
             _royalPassController, _tutorialController, _purchaseController, _adsController, _guildController,
             _diariesController, _achievementsController);
         _itemsChargerController.GameState = this;
+        _itemsChargerController.UiWindows = _uiWindowsController;
         _itemsChargerController.Providers = [_hoController.HoEventController, _eventHalloweenController];
         _facebookController.Initialize(
             _friendController, _playerController, _uiWindowsController, _itemsController, _tutorialController,
@@ -69,6 +71,7 @@ public sealed partial class GameController
         _fortuneController.Initialize(
             _itemsController, _uiHubController, _questsController, _mapController, _tutorialController);
         _fortuneController.Hand(_uiWindowsController, this, _hoController, _monstersController);
+        _questsController.Hand(_lockController);
         _questsController.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _tutorialController, _chaptersController,
             _monstersController, _mtgController, this, _mapController, _hoController, ContentController.Instance,
@@ -78,7 +81,7 @@ public sealed partial class GameController
             _purchaseController, ContentController.Instance, _hoController, _itemsController, _trainController,
             _fortuneController, _mailController, _facebookController, _guildController, _busyController, _simpleShopController,
             _inventoryController, this);
-        _uiHubController.Hand(_mtgController, _playerController, _fortuneController, () => NurseryController);
+        _uiHubController.Hand(_mtgController, _playerController, _fortuneController, () => NurseryController, _lockController);
         _playerController.Hand(
             _royalPassController, _adsController, _analyticsTimerController, _questsController, _chaptersController,
             _guildController, _tutorialController, _rateUsController);
@@ -110,11 +113,12 @@ public sealed partial class GameController
 
     private void InitializePlay()
     {
-        _monstersController.Hand(_mermaidController);
+        _monstersController.Hand(_mermaidController, this, _lockController);
         _monstersController.Initialize(
             _questsController, _uiHubController, _itemsController, _chaptersController, _tutorialController, _mapController,
             _uiWindowsController, _match3Controller, _playerController, _royalPassController, _guildController,
             _purchaseController, _simpleShopController, _offersController, _achievementsController);
+        _hoController.Hand(_lockController);
         _hoController.Initialize(
             _questsController, _uiWindowsController, _itemsController, _fortuneController, this, _mapController,
             _playerController, _tutorialController, _energyController, _uiHubController, _royalPassController,
@@ -122,6 +126,7 @@ public sealed partial class GameController
             _guildController, _eventProcessor, _dropRulesController, _monstersController, _achievementsController,
             _offersController, _newBuyMethodController, _collectionsController);
         _mtgController.Initialize(_questsController, this, _itemsController, _tutorialController, _uiWindowsController);
+        _mapController.Hand(_lockController);
         _mapController.Initialize(
             _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,
             _tutorialController, _questsController, _trainController, _royalPassController, this, _mermaidController,
@@ -147,12 +152,13 @@ public sealed partial class GameController
         _diariesController.Initialize(_uiWindowsController, _collectionsController);
         _dropRulesController.Initialize();
         _trainController.Hand(
-            _mapController, _tutorialController, _featuresController, _chaptersController, _achievementsController);
+            _mapController, _tutorialController, _featuresController, _chaptersController, _achievementsController, this,
+            _lockController);
         _trainController.Initialize(
             _collectionsController, _questsController, _itemsController, _uiWindowsController, _uiHubController,
             _guildController);
         ContentController.Instance.Initialize(_uiWindowsController, this, _questsController);
-        ContentController.Instance.Hand(_chaptersController);
+        ContentController.Instance.Hand(_chaptersController, _lockController);
     }
 
     private void InitializeSocial()
@@ -188,7 +194,7 @@ public sealed partial class GameController
         _rateUsController.Initialize(_uiWindowsController, _questsController, this);
         AddRateUsTriggers();
         _adsController.Hand(_playerController, _questsController);
-        _postmanController.Hand(_itemsController);
+        _postmanController.Hand(_itemsController, _uiWindowsController, this);
         _postmanController.Initialize(_adsController);
         _promoCodeController.Initialize(_uiWindowsController, _mailController);
         _lockController.Initialize();

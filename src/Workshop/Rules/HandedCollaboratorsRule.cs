@@ -4,21 +4,23 @@ using System.Text.RegularExpressions;
 namespace Vorn.Workshop;
 
 /// <summary>
-/// A controller uses the collaborators that it is handed; the game's static way in, <c>GameModel.Controller</c>, is for views.
+/// A controller uses the collaborators that it is handed; the game's static ways in, <c>GameModel.Controller</c> and the
+/// shortcuts <c>GameController.State</c>, <c>Lock</c>, <c>UiWindowsController</c> and <c>Match3</c>, are for views.
 /// A controller is a feature's controller (an <see cref="AbstractController"/>), or any other class of the game named for one
 /// that is no scene component, or a class that is handed a controller when it is made, as the parts that a controller is made
 /// of are (the win of a scene, the lessons of the express).
 /// </summary>
 public sealed partial class HandedCollaboratorsRule : ContentRule
 {
-    private const string StaticWay = "GameModel.Controller";
-
     private static readonly SourcePlace ListPlace = new($"../src/Workshop/Rules/{nameof(HandedCollaboratorsRule)}.cs");
 
     /// <summary>
     /// Controllers that still reach the game the static way, by file: each leaves the list when it is handed what it needs.
     /// </summary>
     private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal);
+
+    [GeneratedRegex("""\b(?:GameModel\.Controller|GameController\.(?:State|Lock|UiWindowsController|Match3))\b""")]
+    private static partial Regex StaticWays { get; }
 
     [GeneratedRegex("""^\s*namespace\s+([\w.]+)\s*;""")]
     private static partial Regex Namespace { get; }
@@ -33,7 +35,7 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
     {
         var reaches = Reaches(GameSources.Lines(), typeof(AbstractController).Assembly).ToList();
         foreach (var (place, type) in reaches.Where(static reach => !NotYetHanded.Contains(FileName(reach.Place.File))))
-            content.Report(place, $"expected {type} to use what it is handed: {StaticWay} is for views");
+            content.Report(place, $"expected {type} to use what it is handed: the game's static ways in are for views");
         var reaching = reaches.Select(static reach => FileName(reach.Place.File)).ToHashSet();
         foreach (var file in NotYetHanded.Where(file => !reaching.Contains(file)))
             content.Report(ListPlace, $"expected '{file}' off the list of controllers not yet handed their collaborators");
@@ -55,7 +57,7 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
                 continue;
             // The first type that a file declares is the one that it is about; nested ones are its own helpers.
             declared ??= Declared.Match(line) is { Success: true } type ? type.Groups[1].Value : null;
-            if (declared is null || !line.Contains(StaticWay, StringComparison.Ordinal))
+            if (declared is null || !StaticWays.IsMatch(line))
                 continue;
             var full = space.Length > 0 ? $"{space}.{declared}" : declared;
             if (types[full].Any(static type => IsController(type) || IsPartOfController(type)))

@@ -8,7 +8,7 @@ public sealed class ItemsChargerTests
     public void Gains_of_both_providers_show_one_after_the_other_and_the_map_goes_on_after_the_last()
     {
         using var game = TestGame.Start();
-        var charger = new ItemsChargerController { GameState = game.Controller };
+        var charger = new ItemsChargerController { GameState = game.Controller, UiWindows = game.Windows };
         var ho = new Gain(new("fo_feather", "3/10", "5/10"));
         var halloween = new Gain(new("Coins", "1/4", "2/4"));
 

@@ -37,20 +37,20 @@ public sealed partial class CollectionsController
         },
         Text("tutorial_no_fixers_start"),
         SelectAction,
-        () => GameController.Lock.Lock(BuyOrFindLock));
+        () => _lock.Lock(BuyOrFindLock));
 
     public void TutorialFixersRequiredSelectOne() => Core.StartCoroutine(WhenFixersWindowShown(target =>
         ShowOverlay(new TutorialWS
         {
             DataTarget = new TutorialTargetSettings { Target = target.Targets[RowWhole], VisibleBlacks = true, InvokeOnMissClick = true },
             DataText = Text("tutorial_no_fixers_buy_or_find"),
-            OnShowed = () => GameController.Lock.UnLock(BuyOrFindLock),
+            OnShowed = () => _lock.UnLock(BuyOrFindLock),
             OnHide = () =>
             {
                 _tutorialController.PredefinedActionComplete(SelectOneAction);
-                GameController.Lock.Lock(BuyOrFindLock);
+                _lock.Lock(BuyOrFindLock);
             },
-            OnHided = () => GameController.Lock.UnLock(BuyOrFindLock),
+            OnHided = () => _lock.UnLock(BuyOrFindLock),
         })));
 
     public void TutorialFixersButtonFind() => Core.StartCoroutine(WhenFixersWindowShown(target =>
@@ -58,18 +58,18 @@ public sealed partial class CollectionsController
         var button = target.Targets[RowButtonFind];
         // From below, where it hides neither the fixer's name nor its price.
         var arrow = ShowArrow(button, HelpArrowSettings.ArrowSettings.ArrowSide.Up);
-        GameController.Lock.Lock(ButtonFindLock);
+        _lock.Lock(ButtonFindLock);
         ShowOverlay(new TutorialWS
         {
             DataTarget = new TutorialTargetSettings { Target = button, VisibleBlacks = true, NeedButtonInvoke = true },
             DataText = Text("tutorial_no_fixers_button_find"),
-            OnShowed = () => GameController.Lock.UnLock(ButtonFindLock),
+            OnShowed = () => _lock.UnLock(ButtonFindLock),
             OnHide = () =>
             {
                 arrow.NeedHide?.Invoke();
-                GameController.Lock.Lock(ButtonFindLock);
+                _lock.Lock(ButtonFindLock);
             },
-            OnHided = () => GameController.Lock.UnLock(ButtonFindLock),
+            OnHided = () => _lock.UnLock(ButtonFindLock),
         });
     }));
 
@@ -127,7 +127,7 @@ public sealed partial class CollectionsController
         if (_itemsRequiredWS?.GetFixerNotEnoughTutorialTarget?.Invoke() is { Targets.Count: > RowWhole } target)
             step(target);
         else
-            GameController.Lock.UnLock(BuyOrFindLock);
+            _lock.UnLock(BuyOrFindLock);
     }
 
     private HelpArrowWS ShowArrow(SceneObject target, HelpArrowSettings.ArrowSettings.ArrowSide side = HelpArrowSettings.ArrowSettings.ArrowSide.Right)

@@ -4,6 +4,7 @@ using Vorn.Diaries;
 using Vorn.Guild;
 using Vorn.Ho;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Purchase;
 using Vorn.Quests;
@@ -31,6 +32,7 @@ public sealed partial class CollectionsController : AbstractController, ICollect
     private TutorialController _tutorialController = null!;
     private PurchaseController _purchaseController = null!;
     private AchievementsController _achievementsController = null!;
+    private ILockController _lock = null!;
 
     public event Action<string, bool, bool>? OnCollectionSelected;
 
@@ -45,6 +47,9 @@ public sealed partial class CollectionsController : AbstractController, ICollect
     public ItemData? SelectedItem { get; set; }
 
     public IGameStateController GameStateController => _gameStateController;
+
+    /// <summary>What the collections take besides their collaborators of <see cref="Initialize"/>: before it.</summary>
+    public void Hand(ILockController lockController) => _lock = lockController;
 
     public void Initialize(
         ItemsController items, UiWindowsController uiWindows, IQuestsController quests, UiHubController uiHub,

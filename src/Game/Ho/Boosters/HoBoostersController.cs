@@ -1,4 +1,5 @@
 using Vorn.Fortune;
+using Vorn.Lock.Controller;
 using Vorn.Tutorial;
 
 namespace Vorn.Ho;
@@ -32,6 +33,7 @@ public sealed class HoBoostersController : IHoBoosters
     private ITutorialController _tutorialController = null!;
     private IFortuneController _fortuneController = null!;
     private IItemsController _itemsController = null!;
+    private ILockController _lock = null!;
     private string? _tutorChainCompleteNow;
     private bool _isTutorMoonCrutch;
     private bool _isActivated;
@@ -49,8 +51,11 @@ public sealed class HoBoostersController : IHoBoosters
 
     public bool IsInActivateList(string boosterId) => ActivateList.Contains(boosterId);
 
-    public void Initialize(IHoController hoController, ITutorialController tutorial, IFortuneController fortune, IItemsController items) =>
-        (_hoController, _tutorialController, _fortuneController, _itemsController) = (hoController, tutorial, fortune, items);
+    public void Initialize(
+        IHoController hoController, ITutorialController tutorial, IFortuneController fortune, IItemsController items,
+        ILockController lockController) =>
+        (_hoController, _tutorialController, _fortuneController, _itemsController, _lock) =
+            (hoController, tutorial, fortune, items, lockController);
 
     /// <summary>At each location's load.</summary>
     public void Activate()
@@ -159,13 +164,13 @@ public sealed class HoBoostersController : IHoBoosters
     /// <summary>The clock stops for a while: the freeze runs only while nothing else holds the timer.</summary>
     private void ClockEffect()
     {
-        GameController.Lock?.Lock(ClocksLocker);
+        _lock.Lock(ClocksLocker);
         _hoController.Timer.SetPauseByObject(ClocksLocker, true);
         _hoController.Timer.SetFreeze(DB.Balance.Current.ho.TimeBonusForBoosterClock);
         Core.DoAfterDelay(ClocksSeconds, () =>
         {
             _hoController.Timer.SetPauseByObject(ClocksLocker, false);
-            GameController.Lock?.UnLock(ClocksLocker);
+            _lock.UnLock(ClocksLocker);
             LaunchNext();
         });
     }
@@ -173,7 +178,7 @@ public sealed class HoBoostersController : IHoBoosters
     /// <summary>The eye opens over the scene; as it looks, every item still to be found glints for a while.</summary>
     private void EyeEffect()
     {
-        GameController.Lock?.Lock(EyeLocker);
+        _lock.Lock(EyeLocker);
         _hoController.Timer.SetPauseByObject(EyeLocker, true);
         _hoController.HoItemsController.OnItemFounded -= OnItemFound;
         _hoController.HoItemsController.OnItemFounded += OnItemFound;
@@ -189,7 +194,7 @@ public sealed class HoBoostersController : IHoBoosters
             HighlightActive();
             LaunchNext();
             _hoController.Timer.SetPauseByObject(EyeLocker, false);
-            GameController.Lock?.UnLock(EyeLocker);
+            _lock.UnLock(EyeLocker);
         });
     }
 

@@ -1,4 +1,5 @@
 using Vorn.Achievements;
+using Vorn.Lock.Controller;
 using Vorn.Tutorial;
 
 namespace Vorn.Ho;
@@ -25,6 +26,7 @@ public sealed class HoPlayerBoosterHintOneController
     private IItemsController _itemsController = null!;
     private ITutorialController _tutorialController = null!;
     private IUiWindowsController? _uiWindowsController;
+    private ILockController _lock = null!;
     private UiPlayerHoBoosterHintOneView? _boosterView;
     private Func<HoItemView?> _getRandomActiveItemView = null!;
     private Action<HoItemView> _useHintOnItem = null!;
@@ -44,9 +46,9 @@ public sealed class HoPlayerBoosterHintOneController
     public void Activate(
         Func<HoItemView?> getRandomActiveItemView, Action<HoItemView> useHintOnItem, IHoController hoController,
         HoItemsController hoItemsController, IItemsController itemsController, ITutorialController tutorialController,
-        IUiWindowsController? uiWindowsController, AchievementsController? achievementsController)
+        IUiWindowsController? uiWindowsController, AchievementsController? achievementsController, ILockController lockController)
     {
-        _uiWindowsController = uiWindowsController;
+        (_uiWindowsController, _lock) = (uiWindowsController, lockController);
         (_getRandomActiveItemView, _useHintOnItem, _hoController) = (getRandomActiveItemView, useHintOnItem, hoController);
         (_hoItemsController, _itemsController, _tutorialController) = (hoItemsController, itemsController, tutorialController);
         (_isFxShootingNow, IsCameraMoved, UsedCount) = (false, false, 0);
@@ -165,11 +167,11 @@ public sealed class HoPlayerBoosterHintOneController
         var roots = _hoController.HoView?.SubRoots ?? [];
         var local = LocalInHalf(view, roots);
         _hoController.Timer.SetPauseByObject(this, true);
-        GameController.Lock?.Lock(ZoomWaitLocker);
+        _lock.Lock(ZoomWaitLocker);
         camera.SetTargetCustom(local, 1, DifferencesZoomSeconds);
         Tween.Later(DifferencesZoomSeconds, () =>
         {
-            GameController.Lock?.UnLock(ZoomWaitLocker);
+            _lock.UnLock(ZoomWaitLocker);
             _hoController.Timer.SetPauseByObject(this, false);
             if (_boosterView.IsGone() || view.IsGone())
                 return;

@@ -1,4 +1,5 @@
 using Vorn.Achievements;
+using Vorn.Lock.Controller;
 using Vorn.SimpleShop;
 using Vorn.Tutorial;
 
@@ -27,6 +28,7 @@ public sealed class HoPlayerBoosterTakeFourController
     private IHoController _hoController = null!;
     private HoItemsController _hoItemsController = null!;
     private ITutorialController _tutorialController = null!;
+    private ILockController _lock = null!;
     private Func<bool> _isFortuneInTutorial = () => false;
     private bool _isActivated;
 
@@ -43,8 +45,9 @@ public sealed class HoPlayerBoosterTakeFourController
     public void Activate(
         Func<List<HoItemView>?> getActiveItemsView, Func<HoItem, HoItemView?> getItemView, IHoController hoController,
         IItemsController itemsController, HoItemsController hoItemsController, ITutorialController tutorialController,
-        Func<bool> isFortuneInTutorial, AchievementsController? achievementsController)
+        Func<bool> isFortuneInTutorial, AchievementsController? achievementsController, ILockController lockController)
     {
+        _lock = lockController;
         (_getActiveItemsView, _getItemView, _hoController) = (getActiveItemsView, getItemView, hoController);
         (_itemsController, _hoItemsController, _tutorialController) = (itemsController, hoItemsController, tutorialController);
         _isFortuneInTutorial = isFortuneInTutorial;
@@ -84,7 +87,7 @@ public sealed class HoPlayerBoosterTakeFourController
     {
         if (_boosterView is { IsSepia: true } locked)
         {
-            GameController.UiWindowsController.Show(PredefinedUiWindowIds.Popup, new PopupWS
+            _hoController.UiWindowsController.Show(PredefinedUiWindowIds.Popup, new PopupWS
             {
                 Target = locked.Root,
                 TextToShow = Strings.Get(InfoTextId),
@@ -133,14 +136,14 @@ public sealed class HoPlayerBoosterTakeFourController
             return;
         }
 
-        GameController.Lock?.Lock(this);
+        _lock.Lock(this);
         _hoController.Timer.SetPauseByObject(TimerHolder, true);
         CameraController.Instance?.SetTarget(Vector2.Zero, zoomValue: 1, lockOnTarget: false, followTargetLerp: CameraFollow);
         var onComplete = () =>
         {
             callback?.Invoke();
             _hoController.Timer.SetPauseByObject(TimerHolder, false);
-            GameController.Lock?.UnLock(this);
+            _lock.UnLock(this);
         };
 
         if (_hoController.HoStyle == HoItemsViewStyle.TextByOne && _hoController.HoView?.Ui?.HoItemsWindow.RootView is UiHoItemsTextAndImageRootView panel)

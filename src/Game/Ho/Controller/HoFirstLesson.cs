@@ -1,9 +1,12 @@
+using Vorn.Lock.Controller;
 using Vorn.Tutorial;
 
 namespace Vorn.Ho;
 
 /// <summary>The first lesson plays the first location twice in one load: a short round, then the full one.</summary>
-internal sealed class HoFirstLesson(HoController ho, HoItemsController hoItems, HoLessons lessons, TutorialController tutorial, UiWindowsController uiWindows)
+internal sealed class HoFirstLesson(
+    HoController ho, HoItemsController hoItems, HoLessons lessons, TutorialController tutorial, UiWindowsController uiWindows,
+    ILockController lockController)
 {
     private const float LastItemWaitExtraSeconds = 0.1f;
     private const int FirstLessonWins = 2;
@@ -104,10 +107,10 @@ internal sealed class HoFirstLesson(HoController ho, HoItemsController hoItems, 
         hoItems.OnItemsFounded -= TutorLastItemFound;
         _isLastItemLessonOn = false;
         var owner = ho.HoView?.SceneObject ?? (object)ho;
-        GameController.Lock?.Lock(owner);
+        lockController.Lock(owner);
         Core.DoAfterDelay(HoWin.CameraSeconds + LastItemWaitExtraSeconds, () =>
         {
-            GameController.Lock?.UnLock(owner);
+            lockController.UnLock(owner);
             tutorial.PredefinedActionComplete(PredefinedTutorialActions.HoFindItemLast);
         });
     }

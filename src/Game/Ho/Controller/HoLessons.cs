@@ -1,4 +1,5 @@
 using Vorn.Fortune;
+using Vorn.Lock.Controller;
 using Vorn.Stat;
 using Vorn.Tutorial;
 using Vorn.Windows;
@@ -12,7 +13,7 @@ namespace Vorn.Ho;
 /// </summary>
 internal sealed class HoLessons(
     HoController ho, HoItemsController hoItems, HoBoostersController boosters, HoMissClickController missClick,
-    TutorialController tutorial, UiWindowsController uiWindows, FortuneController fortune)
+    TutorialController tutorial, UiWindowsController uiWindows, FortuneController fortune, ILockController lockController)
 {
     private const string FortuneFeatherChain = "event_fortuneteller_tutorial_3";
     private const string FortuneFirstChain = "fortune_first";
@@ -193,8 +194,8 @@ internal sealed class HoLessons(
                 if (isFirstLesson && isFirstShown)
                     _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
                 var owner = view.SceneObject;
-                GameController.Lock?.Lock(owner);
-                Core.DoAfterDelay(TapReleaseSeconds, () => GameController.Lock?.UnLock(owner));
+                lockController.Lock(owner);
+                Core.DoAfterDelay(TapReleaseSeconds, () => lockController.UnLock(owner));
                 arrow.NeedHide?.Invoke();
                 LockedItemId = null;
                 foreach (var other in heldBack.Where(other => other.Exists()))

@@ -1,6 +1,7 @@
 using Vorn.Collections;
 using Vorn.Content;
 using Vorn.GuildEvent;
+using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Player;
 using Vorn.Purchase;
@@ -11,7 +12,7 @@ namespace Vorn.Ho;
 internal sealed class HoLocationsOnMap(
     HoController ho, IReadOnlyList<IHoLocationStartHandler> startHandlers, HoBoostersController boosters, MapController map,
     UiWindowsController uiWindows, ItemsController items, PlayerController player, IPurchaseControllerForUi purchase,
-    IGuildEventControllerForHo guildEvent, ICollectionsController collections)
+    IGuildEventControllerForHo guildEvent, ICollectionsController collections, ILockController lockController)
 {
     private const float StartLockSeconds = 0.5f;
 
@@ -162,8 +163,8 @@ internal sealed class HoLocationsOnMap(
             return false;
 
         _map.SaveTarget(hoId);
-        GameController.Lock?.Lock(ho);
-        Core.DoAfterDelay(StartLockSeconds, () => GameController.Lock?.UnLock(ho));
+        lockController.Lock(ho);
+        Core.DoAfterDelay(StartLockSeconds, () => lockController.UnLock(ho));
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Vorn.Balance;
+using Vorn.Lock.Controller;
 using Vorn.Player;
 using Vorn.Purchase;
 using Vorn.SimpleShop;
@@ -20,7 +21,7 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
     /// <summary>The features that the windows take from or show.</summary>
     public sealed record Collaborators(
         UiWindowsController UiWindows, ItemsController Items, PlayerController Player, TutorialController Tutorial,
-        IPurchaseControllerForUi Purchase);
+        IPurchaseControllerForUi Purchase, ILockController Lock);
 
     private const string PauseLocker = "LocationPauseWindow";
     private const string AutoHintLocker = "AutoOneHint";
@@ -117,13 +118,13 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
         // A lesson's speaker left up while the clock ran out would stand behind the offer of more time.
         _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
         _uiWindows.Hide(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
-        GameController.Lock?.Lock(AutoHintLocker);
+        _with.Lock.Lock(AutoHintLocker);
         ho.HoView?.Ui?.TimeOfRedEnd();
         _parts.SubTask.OnTimerEnd();
         Core.DoAfterDelay(AutoHintDelay, _parts.HintOne.BoosterAction);
         Core.DoAfterDelay(Math.Max(AutoHintDelay, Rules.HoAutoOneHintTimeLIfe), () =>
         {
-            GameController.Lock?.UnLock(AutoHintLocker);
+            _with.Lock.UnLock(AutoHintLocker);
             ShowTimeBuyWindow();
         });
     }

@@ -1,5 +1,6 @@
 using Vorn.Achievements;
 using Vorn.Fortune;
+using Vorn.Lock.Controller;
 using Vorn.Player;
 using Vorn.Tutorial;
 
@@ -19,7 +20,7 @@ internal sealed class HoSceneRules(HoController ho, HoSceneRules.Parts parts, Ho
     /// <summary>The features that the scene's rules and boosters take from.</summary>
     public sealed record Collaborators(
         TutorialController Tutorial, PlayerController Player, ItemsController Items, UiWindowsController UiWindows,
-        AchievementsController Achievements, FortuneController Fortune);
+        AchievementsController Achievements, FortuneController Fortune, ILockController Lock);
 
     private readonly HoPauseButtonWS _pauseButtonWs = new();
     private readonly HoItemsController _hoItemsController = parts.Items;
@@ -37,6 +38,7 @@ internal sealed class HoSceneRules(HoController ho, HoSceneRules.Parts parts, Ho
     private readonly UiWindowsController _uiWindows = collaborators.UiWindows;
     private readonly AchievementsController _achievements = collaborators.Achievements;
     private readonly FortuneController _fortune = collaborators.Fortune;
+    private readonly ILockController _lock = collaborators.Lock;
 
     /// <summary>The scene has its display, and with it the rules.</summary>
     public bool IsActive { get; private set; }
@@ -96,11 +98,11 @@ internal sealed class HoSceneRules(HoController ho, HoSceneRules.Parts parts, Ho
         _boosters.Activate();
         _hintOne.Activate(
             () => ho.HoView?.GetRandomActiveItemView(), view => _hoItemsController.ItemStatHintUse(view.Item), ho, _hoItemsController,
-            _items, _tutorial, _uiWindows, _achievements);
+            _items, _tutorial, _uiWindows, _achievements, _lock);
         _takeFour.Activate(
             ActiveItemViews, _hoItemsController.GetHoItemView, ho, _items, _hoItemsController, _tutorial,
             () => _fortune.IsTutorialState && _tutorial.IsChainDone("fortune_first") && !_tutorial.IsChainDone("fortune_second"),
-            _achievements);
+            _achievements, _lock);
     }
 
     private List<HoItemView>? ActiveItemViews() =>

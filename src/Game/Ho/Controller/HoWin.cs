@@ -3,6 +3,7 @@ using Vorn.Game.EventBus;
 using Vorn.Guild;
 using Vorn.GuildEvent;
 using Vorn.HoRatings;
+using Vorn.Lock.Controller;
 using Vorn.Offers;
 using Vorn.Player;
 using Vorn.Quests;
@@ -26,7 +27,7 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
     public sealed record Collaborators(
         ItemsController Items, QuestsController Quests, PlayerController Player, TutorialController Tutorial, UiWindowsController UiWindows,
         IRoyalPassController RoyalPass, IGuildControllerForQuests Guild, IGuildEventControllerForHo GuildEvent, IHoRatingsController HoRatings,
-        IOfferControllerForOffers Offers, AchievementsController Achievements, IEventBus EventBus);
+        IOfferControllerForOffers Offers, AchievementsController Achievements, IEventBus EventBus, ILockController Lock);
 
     /// <summary>How long a won scene's camera takes to come to rest before the win goes on.</summary>
     public const float CameraSeconds = 1.7f;
@@ -49,7 +50,7 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
     /// <summary>The camera comes to the middle, and the win goes on once it is there.</summary>
     public void WinHo()
     {
-        GameController.Lock?.Lock(ho);
+        _with.Lock.Lock(ho);
         CameraController.Instance?.SetTarget(Vector2.Zero, zoomValue: 1);
         Core.DoAfterDelay(CameraSeconds, WinHoEnd);
         if (ho.Level is { } level)
@@ -70,7 +71,7 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         if (ho.IsScored)
             _parts.Score.OnHoEnd();
         ho.Scene.Won();
-        GameController.Lock?.UnLock(ho);
+        _with.Lock.UnLock(ho);
         ho.SetUiHoHide(true);
         if (ho.Level is not { } level)
             return;

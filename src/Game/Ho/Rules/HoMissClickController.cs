@@ -1,4 +1,5 @@
 using Vorn.Balance;
+using Vorn.Lock.Controller;
 using Vorn.Tutorial;
 
 namespace Vorn.Ho;
@@ -12,6 +13,7 @@ public sealed class HoMissClickController
     public const string IconsResource = "ho_missclick_icons";
 
     private readonly ITutorialController _tutorial;
+    private readonly ILockController _lock;
     private Func<bool> _activated = () => false;
     private IHoController _controller = null!;
     private HoMissClickWS? _hoMissClickWs;
@@ -24,7 +26,8 @@ public sealed class HoMissClickController
     private int _currentMissClicksValue;
     private string? _tutorChainId;
 
-    public HoMissClickController(ITutorialController tutorial) => _tutorial = tutorial;
+    public HoMissClickController(ITutorialController tutorial, ILockController lockController) =>
+        (_tutorial, _lock) = (tutorial, lockController);
 
     /// <summary>Raised for every tap that the scene reports, before any rule is applied.</summary>
     public event Action? OnMissClick;
@@ -148,7 +151,7 @@ public sealed class HoMissClickController
             return;
 
         _isTutorRun = true;
-        GameController.Lock.TempLock(1);
+        _lock.TempLock(1);
         var timer = _controller.HoView?.Ui?.HoTimerWindow;
         _hoMissClickWs?.ShowTutorText?.Invoke(timer?.TutorPos is { } anchor ? new Vector2(anchor.Position.X, anchor.Position.Y) : Vector2.Zero);
         _tutorChainId = View?.Starter?.Id;

@@ -13,7 +13,8 @@ namespace Vorn.Monsters;
 /// </summary>
 internal sealed class MonsterSummoners(
     MonstersController monsters, ItemsController items, IQuestsController quests, ITutorialController tutorial,
-    IPurchaseController purchase, UiWindowsController uiWindows, IMapController map, Match3Controller match3)
+    IPurchaseController purchase, UiWindowsController uiWindows, IMapController map, Match3Controller match3,
+    IGameStateController gameState)
 {
     private const string SummonersBox = "summoners_box";
     private const string AmuletShop = "Shop_Simple_amulet_2";
@@ -209,7 +210,7 @@ internal sealed class MonsterSummoners(
 
         if (match3.IsMatch3Loaded)
             match3.Exit();
-        GameController.State.AddListener(GameState.CheckMapStatesStep, MoveToBuildingAfterMapLoad, 99999);
+        gameState.AddListener(GameState.CheckMapStatesStep, MoveToBuildingAfterMapLoad, 99999);
     }
 
     private bool MoveToBuildingAfterMapLoad()
@@ -217,7 +218,7 @@ internal sealed class MonsterSummoners(
         if (!map.IsOnMap)
             return false;
 
-        GameController.State.RemoveListener(GameState.CheckMapStatesStep, MoveToBuildingAfterMapLoad);
+        gameState.RemoveListener(GameState.CheckMapStatesStep, MoveToBuildingAfterMapLoad);
         return map.TryToMoveToRandomBuilding();
     }
 }

@@ -123,7 +123,7 @@ public sealed partial class MonstersController
             callbackHide?.Invoke();
         };
         if (isWindowFromQueue)
-            settings.OnHided = () => GameController.State.CheckMapStates();
+            settings.OnHided = () => _gameState.CheckMapStates();
         _monsterWS = settings;
         return settings;
     }
@@ -171,8 +171,8 @@ public sealed partial class MonstersController
             return;
 
         _statistics.SendStatEventStart();
-        GameController.Lock.Lock(this);
-        Core.DoAfterDelay(1.5f, () => GameController.Lock.UnLock(this));
+        _lock.Lock(this);
+        Core.DoAfterDelay(1.5f, () => _lock.UnLock(this));
     }
 
     private void SubscribeLevelEvents(bool subscribe)

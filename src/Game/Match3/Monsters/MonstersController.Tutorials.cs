@@ -19,12 +19,12 @@ public sealed partial class MonstersController
     private void TutorialMonsterOnHubZoomAction()
     {
         var actor = _map.GetTutorialActor(TUTORIAL_FIRST_MONSTER, isCustom: true);
-        GameController.Lock.Lock(LockerKey);
+        _lock.Lock(LockerKey);
         MoveCameraTo(actor);
         _uiWindows.Hide(PredefinedUiWindowIds.DialogButtons);
         Core.DoAfterDelay(1f, () =>
         {
-            GameController.Lock.UnLock(LockerKey);
+            _lock.UnLock(LockerKey);
             _tutorial.PredefinedActionComplete(PredefinedTutorialActions.MonsterOnHubZoom);
         });
     }

@@ -1,3 +1,4 @@
+using Vorn.Lock.Controller;
 using Vorn.Mermaid;
 using Vorn.Achievements;
 using Vorn.Chapters;
@@ -47,6 +48,8 @@ public sealed partial class MonstersController :
     private IOfferControllerForOffers _offers = null!;
     private IAchievementsController _achievements = null!;
     private IMermaidController? _mermaid;
+    private IGameStateController _gameState = null!;
+    private ILockController _lock = null!;
     private MonsterSummoners _summoners = null!;
     private MonsterStatistics _statistics = null!;
     private MonsterRanks _ranks = null!;
@@ -73,8 +76,9 @@ public sealed partial class MonstersController :
 
     public int TotalKillCount => _model.TotalKillCount;
 
-    /// <summary>The mermaid, who may come after any won level.</summary>
-    public void Hand(IMermaidController mermaid) => _mermaid = mermaid;
+    /// <summary>The mermaid, who may come after any won level, the map's turns and the input's lock.</summary>
+    public void Hand(IMermaidController mermaid, IGameStateController gameState, ILockController lockController) =>
+        (_mermaid, _gameState, _lock) = (mermaid, gameState, lockController);
 
     public void Initialize(
         IQuestsController quests, IUiHubController uiHub, ItemsController items, IChaptersController chapters,
@@ -87,7 +91,7 @@ public sealed partial class MonstersController :
             (match3, player, royalPass, guild, purchase, simpleShop, offers);
         _achievements = achievements;
 
-        _summoners = new MonsterSummoners(this, items, quests, tutorial, purchase, uiWindows, map, match3);
+        _summoners = new MonsterSummoners(this, items, quests, tutorial, purchase, uiWindows, map, match3, _gameState);
         _statistics = new MonsterStatistics(this, match3, quests, items);
         _ranks = new MonsterRanks(_model, items, match3);
         if (Core.Time.IsServerTimeValid)

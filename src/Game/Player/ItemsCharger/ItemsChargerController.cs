@@ -13,6 +13,9 @@ public sealed class ItemsChargerController : AbstractController
     /// <summary>Told to go on once the last window has closed.</summary>
     public IGameStateController GameState { get; set; } = null!;
 
+    /// <summary>Shows the windows.</summary>
+    public IUiWindowsController UiWindows { get; set; } = null!;
+
     /// <summary>A step of the map's chain: true when it takes the turn.</summary>
     public bool TryShowCharger()
     {
@@ -38,7 +41,7 @@ public sealed class ItemsChargerController : AbstractController
             return;
         }
 
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.CollectionCharger, new CollectionChargerWS
+        UiWindows.Show(PredefinedUiWindowIds.CollectionCharger, new CollectionChargerWS
         {
             ItemId = data.ItemId,
             HeaderTextBefore = data.HeaderTextBefore,

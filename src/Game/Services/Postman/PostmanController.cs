@@ -19,12 +19,15 @@ public sealed class PostmanController
     private readonly PostmanModel _model = new();
     private IAdsController? _adsController;
     private IItemsController _items = null!;
+    private IUiWindowsController _uiWindows = null!;
+    private IGameStateController _gameState = null!;
     private bool _isRewardAdvertChecked;
 
     public long NextRewardAdvDate => _model.NextRewardAdvDate;
 
     /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
-    public void Hand(IItemsController items) => _items = items;
+    public void Hand(IItemsController items, IUiWindowsController uiWindows, IGameStateController gameState) =>
+        (_items, _uiWindows, _gameState) = (items, uiWindows, gameState);
 
     public void Initialize(IAdsController adsController)
     {
@@ -49,7 +52,7 @@ public sealed class PostmanController
             return false;
 
         var cancelled = false;
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.LocalNotifications, new LocalNotificationsWindowSettings
+        _uiWindows.Show(PredefinedUiWindowIds.LocalNotifications, new LocalNotificationsWindowSettings
         {
             Data = DB.Characters[CharacterId],
             CreationTimeStamp = Core.Time.Timestamp,
@@ -65,7 +68,7 @@ public sealed class PostmanController
             OnHided = () =>
             {
                 if (cancelled)
-                    GameController.State.CheckMapStates();
+                    _gameState.CheckMapStates();
             },
         });
         return true;
@@ -120,10 +123,10 @@ public sealed class PostmanController
 
         _items.ChangeItemCount(
             [.. pack.Gifts.Select(static gift => ChangeItemInfo.PostmanReward(gift.ID, RewardSource, gift.Count))]);
-        GameController.UiWindowsController.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
+        _uiWindows.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
         {
             Data = pack,
-            OnAfterHideAction = () => GameController.State.CheckMapStates(),
+            OnAfterHideAction = () => _gameState.CheckMapStates(),
         });
     }
 }

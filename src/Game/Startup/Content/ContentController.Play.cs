@@ -1,5 +1,6 @@
 using Vorn.Chapters;
 using Vorn.Content.View;
+using Vorn.Lock.Controller;
 using Vorn.Quests;
 
 namespace Vorn.Content;
@@ -14,6 +15,7 @@ public sealed partial class ContentController
     private IGameStateController _gameStateController = null!;
     private QuestsController? _questsController;
     private IChaptersController? _chaptersController;
+    private ILockController? _lock;
     private bool _mainDownloadingDone;
     private ContentError _unreportedFailure;
     private double _retryAt;
@@ -25,8 +27,12 @@ public sealed partial class ContentController
     public void Initialize(UiWindowsController uiWindows, IGameStateController gameState, QuestsController quests) =>
         (_uiWindowsController, _gameStateController, _questsController) = (uiWindows, gameState, quests);
 
-    /// <summary>The chapters of the game; until they are handed, as in the loader, a fresh reading of the save stands in.</summary>
-    public void Hand(IChaptersController chapters) => _chaptersController = chapters;
+    /// <summary>
+    /// The chapters of the game, and its lock of the input; until they are handed, as in the loader, a fresh reading of the save
+    /// stands in for the chapters.
+    /// </summary>
+    public void Hand(IChaptersController chapters, ILockController lockController) =>
+        (_chaptersController, _lock) = (chapters, lockController);
 
     /// <summary>Fetches what the player's progress has come to need, and holds the turn while that lasts.</summary>
     public bool StateBackgroundDownloading()
@@ -108,7 +114,7 @@ public sealed partial class ContentController
         IsNeedShowWindowAfterContentDownloaded = false;
         if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.ContentDownloading))
             _uiWindowsController.Hide(PredefinedUiWindowIds.ContentDownloading);
-        else if (!GameController.IsAdditiveSceneLoaded && !GameController.Lock.LockedNotFromLostFocus)
+        else if (!GameController.IsAdditiveSceneLoaded && !_lock!.LockedNotFromLostFocus)
             _gameStateController.CheckMapStates();
     }
 

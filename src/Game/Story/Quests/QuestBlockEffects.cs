@@ -1,6 +1,7 @@
 using Vorn.Chapters;
 using Vorn.Content;
 using Vorn.Gifts;
+using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Mtg;
 using Vorn.RoyalPass;
@@ -14,7 +15,7 @@ namespace Vorn.Quests;
 internal sealed class QuestBlockEffects(
     QuestsController quests, QuestsModel model, IReadOnlyList<IUnlockByQuestFeature> features, Action<string> featureUnlocked,
     UiWindowsController uiWindows, ItemsController items, ChaptersController chapters, IRoyalPassController royalPass, MtgController mtg,
-    MapController map, ContentController content)
+    MapController map, ContentController content, ILockController lockController)
 {
     /// <summary>Warms the pools with the figures and slideshows of the block after this one, so that it opens at once.</summary>
     public void PreloadNextBlockResources(string chainId, QuestsDb.Block current)
@@ -183,10 +184,10 @@ internal sealed class QuestBlockEffects(
         }
 
         var owner = new object();
-        GameController.Lock.Lock(owner);
+        lockController.Lock(owner);
         map.ProcessEvent(name, isActive, true, () =>
         {
-            GameController.Lock.UnLock(owner);
+            lockController.UnLock(owner);
             quests.CompleteActionBlock(chainId);
         });
     }

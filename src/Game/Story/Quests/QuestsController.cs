@@ -3,6 +3,7 @@ using Vorn.Content;
 using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.ItemsCharger;
+using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Monsters;
 using Vorn.Mtg;
@@ -33,6 +34,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private MapController _map = null!;
     private HoController _ho = null!;
     private ContentController _content = null!;
+    private ILockController _lock = null!;
     private IRoyalPassController _royalPass = null!;
     private QuestRewards _rewards = null!;
     private QuestHints _hints = null!;
@@ -83,6 +85,9 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
 
     public List<string> QuestRequiredMonsters => _requirements.QuestRequiredMonsters;
 
+    /// <summary>What the quests take besides their collaborators of <see cref="Initialize"/>: before it.</summary>
+    public void Hand(ILockController lockController) => _lock = lockController;
+
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, TutorialController tutorial,
         ChaptersController chapters, IMonstersController monsters, MtgController mtg, IGameStateController gameState,
@@ -96,7 +101,8 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         _hints = new QuestHints(this, _model, uiHub, map, monsters, items, ho);
         _statistics = new QuestStatistics(this, _model, tutorial, chapters, player, items);
         _effects = new QuestBlockEffects(
-            this, _model, _featuresWaitForUnlock, id => OnFeatureUnlock.Invoke(id), uiWindows, items, chapters, royalPass, mtg, map, content);
+            this, _model, _featuresWaitForUnlock, id => OnFeatureUnlock.Invoke(id), uiWindows, items, chapters, royalPass, mtg,
+            map, content, _lock);
         _window = new QuestsWindowChains(this, _model, _rewards, _hints, _statistics, uiWindows, tutorial, ho);
         _turns = new QuestTurns(this, _model, _window, uiWindows, uiHub, tutorial, gameState, content);
         FillWaitForStart();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorn.Ho;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 
 namespace Vorn.Map;
 
@@ -9,7 +10,8 @@ namespace Vorn.Map;
 /// it glides and the building opened on arrival when it can; the arrows at what it reached; where it stands on a return
 /// to the map; and the watch over a drag, so that the towns around it follow.
 /// </summary>
-internal sealed class MapCamera(MapController map, MapLessons lessons, UiHubController uiHub, HoController ho)
+internal sealed class MapCamera(
+    MapController map, MapLessons lessons, UiHubController uiHub, HoController ho, ILockController lockController)
 {
     private const string DefaultTargetBuilding = "blueroselane";
     private const float MoveToTargetDistance = 1;
@@ -42,7 +44,7 @@ internal sealed class MapCamera(MapController map, MapLessons lessons, UiHubCont
         }
 
         _moveToTarget = buildingView.Transform.Position;
-        GameController.Lock.Lock(map);
+        lockController.Lock(map);
         var routine = MoveToBuilding(buildingView, cameraMoveEnd, zoomValue);
         _moveToCoroutine = Core.StartCoroutine(routine) ?? _moveToCoroutine;
         return true;
@@ -157,11 +159,11 @@ internal sealed class MapCamera(MapController map, MapLessons lessons, UiHubCont
 
     private IEnumerator GlideThen(Vector2 target, float zoomValue, Action? onArrival)
     {
-        GameController.Lock.Lock(map);
+        lockController.Lock(map);
         yield return GlideTo(target, zoomValue);
         StopWatcher();
         map.OnCameraUpdated();
-        GameController.Lock.UnLock(map);
+        lockController.UnLock(map);
         _moveToCoroutine = null;
         onArrival?.Invoke();
     }
@@ -219,7 +221,7 @@ internal sealed class MapCamera(MapController map, MapLessons lessons, UiHubCont
         StopWatcher();
         map.OnCameraUpdated();
         map.CheckAndUnlockBuilding(id, null);
-        GameController.Lock.UnLock(map);
+        lockController.UnLock(map);
         if (cameraMoveEnd is not null)
             cameraMoveEnd(id);
         else

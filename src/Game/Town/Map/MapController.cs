@@ -2,6 +2,7 @@ using System.Collections;
 using Vorn.Fortune;
 using Vorn.Ho;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Mermaid;
 using Vorn.Monsters;
 using Vorn.Quests;
@@ -41,6 +42,7 @@ public sealed partial class MapController : AbstractController,
     private IRoyalPassControllerForHub _royalPassController = null!;
     private IGameStateController _gameStateController = null!;
     private MermaidController _mermaidController = null!;
+    private ILockController _lock = null!;
     private bool _isOnMap;
     private bool _isInteractable = true;
     private string? _currentTownBeneathCamera;
@@ -65,6 +67,9 @@ public sealed partial class MapController : AbstractController,
 
     private static CameraController? Rig => CameraController.Instance;
 
+    /// <summary>What the map takes besides its collaborators of <see cref="Initialize"/>: before it.</summary>
+    public void Hand(ILockController lockController) => _lock = lockController;
+
     public void Initialize(
         IMonstersControllerForMap monsters, UiWindowsController uiWindows, FortuneController fortune, UiHubController uiHub,
         HoController ho, TutorialController tutorial, QuestsController quests, ITrainControllerForHub train,
@@ -75,17 +80,17 @@ public sealed partial class MapController : AbstractController,
         (_hoController, _tutorialController, _questsController, _trainController) = (ho, tutorial, quests, train);
         (_royalPassController, _gameStateController, _mermaidController) = (royalPass, gameState, mermaid);
 
-        _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho);
+        _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho, _lock);
         _buildings = new MapBuildings(this, ho, fortune, train, royalPass);
         _buildings.Initialize();
         _roads = new MapRoads(roadId => _actors.OnRoadLoaded(roadId));
-        _actors = new MapActors(this, _roads, monsters, quests, ho, uiWindows);
+        _actors = new MapActors(this, _roads, monsters, quests, ho, uiWindows, _lock);
         _actors.Initialize();
-        _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState);
+        _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState, _lock);
         _lessons.Initialize();
-        _camera = new MapCamera(this, _lessons, uiHub, ho);
+        _camera = new MapCamera(this, _lessons, uiHub, ho, _lock);
         _events = new MapEvents(this);
-        _presentation = new MapPresentation(tutorial, uiHub, gameState, chapters);
+        _presentation = new MapPresentation(tutorial, uiHub, gameState, chapters, _lock);
         _presentation.Initialize();
         _loadedTowns.Clear();
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Vorn.Ho;
 using Vorn.HoEvent;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Monsters;
 using Vorn.Quests;
 using Vorn.Stat;
@@ -18,7 +19,7 @@ namespace Vorn.Map;
 /// </summary>
 internal sealed class MapLessons(
     MapController map, IMonstersControllerForMap monsters, UiWindowsController uiWindows, UiHubController uiHub, HoController ho,
-    TutorialController tutorial, QuestsController quests, IGameStateController gameState)
+    TutorialController tutorial, QuestsController quests, IGameStateController gameState, ILockController lockController)
 {
     private const string ExpressBuildingId = "express";
     private const string ZoomExpressLock = "TutorialLocationOnHubZoomExpressAction";
@@ -203,7 +204,7 @@ internal sealed class MapLessons(
         station.SetTimerUiActive(false);
         // The lesson may take the town's first turn before the station is let go: the train steams in under the camera.
         station.TutorialPostponeViewUpdates(false);
-        GameController.Lock.Lock(ZoomExpressLock);
+        lockController.Lock(ZoomExpressLock);
         // The camera frames the platform with the train beside the station, and Pip says the express is in once it stands
         // there; a narrower screen is framed from further out, so that the train and the station both stay on it.
         var zoom = ExpressZoom * MathF.Min(1, Display.Aspect / (16f / 9));
@@ -224,7 +225,7 @@ internal sealed class MapLessons(
         yield return Wait.Until(() =>
             !station.Exists() || station.Motion != MapExpressBuildingView.TrainMotion.Arriving || GameTime.Seconds > until);
         Complete(PredefinedTutorialActions.LocationOnHubZoomExpress);
-        GameController.Lock.UnLock(ZoomExpressLock);
+        lockController.UnLock(ZoomExpressLock);
     }
 
     private void TutorialLocationOnHubPointToExpressAction()
@@ -259,9 +260,9 @@ internal sealed class MapLessons(
         }
 
         map.OnMonsterCooldownEnd(RoyalPassMonster);
-        GameController.Lock.Lock(RoyalPassPointToMonsterAction);
+        lockController.Lock(RoyalPassPointToMonsterAction);
         MoveToActorTutorial(RoyalPassMonster, () => tutorial.PredefinedActionComplete(RoyalPassPointToMonsterAction));
-        Core.DoAfterDelay(LessonLockSeconds, () => GameController.Lock.UnLock(RoyalPassPointToMonsterAction));
+        Core.DoAfterDelay(LessonLockSeconds, () => lockController.UnLock(RoyalPassPointToMonsterAction));
     }
 
     private void TutorialRoyalPassPointToLocation()
@@ -273,15 +274,15 @@ internal sealed class MapLessons(
             return;
         }
 
-        GameController.Lock.Lock(RoyalPassPointToLocationAction);
+        lockController.Lock(RoyalPassPointToLocationAction);
         MoveToBuildingTutorial(RoyalPassLocation, () => tutorial.PredefinedActionComplete(RoyalPassPointToLocationAction), LessonZoom, null);
         Core.StartCoroutine(UnlockLater(RoyalPassPointToLocationAction));
     }
 
-    private static IEnumerator UnlockLater(string owner)
+    private IEnumerator UnlockLater(string owner)
     {
         yield return Wait.Seconds(LessonLockSeconds);
-        GameController.Lock.UnLock(owner);
+        lockController.UnLock(owner);
     }
 
     private IHoEventControllerForMap HoEvent => ho.HoEventController;
@@ -314,7 +315,7 @@ internal sealed class MapLessons(
     // The event's location rises from its ruin while the camera looks on, and its first quest is offered.
     private void TutorialHoEventShow()
     {
-        GameController.Lock.Lock(EventShowLock);
+        lockController.Lock(EventShowLock);
         _isMovingToBuilding = true;
         Complete(PredefinedTutorialActions.HoEventShowOnHub);
 
@@ -344,7 +345,7 @@ internal sealed class MapLessons(
     private void EndEventShow()
     {
         _isMovingToBuilding = false;
-        GameController.Lock.UnLock(EventShowLock);
+        lockController.UnLock(EventShowLock);
     }
 
     /// <summary>The solitaire event's lesson flies to a location; answers whether the camera set off.</summary>
@@ -367,11 +368,11 @@ internal sealed class MapLessons(
         if (map.GetBuildingView(locationId, true) is not { } view)
             return;
 
-        GameController.Lock.Lock(map);
+        lockController.Lock(map);
         uiWindows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
         {
             OrderShift = -1,
-            OnShow = () => GameController.Lock.UnLock(map),
+            OnShow = () => lockController.UnLock(map),
             DataTarget = new TutorialTargetSettings
             {
                 BlackShape = TutorialTargetSettings.Shape.Circle,

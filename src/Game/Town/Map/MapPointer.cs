@@ -1,5 +1,6 @@
 using Vorn.Ho;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Monsters;
 using Vorn.Quests;
 using Vorn.Stat;
@@ -11,7 +12,7 @@ namespace Vorn.Map;
 /// <summary>The hints of daily and guild quests: the map picks a fitting location or monster, glides there and shows or taps it.</summary>
 internal sealed class MapPointer(
     MapController map, IMonstersControllerForMap monsters, UiWindowsController uiWindows, TutorialController tutorials,
-    QuestsController quests, UiHubController uiHub, HoController ho)
+    QuestsController quests, UiHubController uiHub, HoController ho, ILockController lockController)
 {
     private const float TutorialMoveZoom = 1.5f;
     private const float HintPopupSeconds = 5;
@@ -84,13 +85,13 @@ internal sealed class MapPointer(
         if (tutorials.ChainActiveId == NoFixersLesson && !tutorials.IsChainDone(NoFixersLesson))
         {
             // The lesson wakes the monster and opens its window, so that the player sees where the fixer comes from.
-            GameController.Lock.Lock(NoFixersLesson);
+            lockController.Lock(NoFixersLesson);
             map.TutorialCooldownForceReset(monster);
             new StatFTUEid { ID = NoFixersMonsterFtue }.Send();
             arrive = _ =>
             {
                 map.OpenMonsterWindow(monster);
-                GameController.Lock.UnLock(NoFixersLesson);
+                lockController.UnLock(NoFixersLesson);
                 tutorials.PredefinedActionComplete(PredefinedTutorialActions.FixersRequiredButtonFind);
             };
         }

@@ -1,12 +1,15 @@
 using Vorn.Chapters;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Stat;
 using Vorn.Tutorial;
 
 namespace Vorn.Map;
 
 /// <summary>The opening's presentation of the town: a film over the map, after which the first chapter may begin.</summary>
-internal sealed class MapPresentation(TutorialController tutorial, UiHubController uiHub, IGameStateController gameState, IChaptersController chapters)
+internal sealed class MapPresentation(
+    TutorialController tutorial, UiHubController uiHub, IGameStateController gameState, IChaptersController chapters,
+    ILockController lockController)
 {
     private const string HubPresentationFtue = "hub_presentation";
     private const float HubHideDelay = 2;
@@ -31,7 +34,7 @@ internal sealed class MapPresentation(TutorialController tutorial, UiHubControll
     private void HubPresentLoadAction()
     {
         _present = MapVideoPresentation.Create();
-        GameController.Lock.Lock(_presentLock);
+        lockController.Lock(_presentLock);
         tutorial.PredefinedActionComplete(PredefinedTutorialActions.HubPresentLoad);
         new StatFTUE { ID = HubPresentationFtue }.Send();
         if (_present is null)
@@ -64,7 +67,7 @@ internal sealed class MapPresentation(TutorialController tutorial, UiHubControll
         uiHub.ForceShow();
         _present.OrNull()?.SceneObject.Destroy();
         _present = null;
-        GameController.Lock.UnLock(_presentLock);
+        lockController.UnLock(_presentLock);
         tutorial.PredefinedActionComplete(PredefinedTutorialActions.HubPresentPlay);
         if (gameState.ForceUpdateState())
             Log.Info("[HubPresentPlayActionWait] ForceUpdateState is Done!");

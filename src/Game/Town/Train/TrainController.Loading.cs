@@ -42,7 +42,7 @@ public sealed partial class TrainController
     {
     }
 
-    public void OnTrainWindowsHided() => GameController.State.CheckMapStates();
+    public void OnTrainWindowsHided() => _gameState.CheckMapStates();
 
     public void ShowTooltipWindow() => _loading.ShowTooltipWindow();
 

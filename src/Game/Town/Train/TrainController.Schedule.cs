@@ -18,6 +18,6 @@ public sealed partial class TrainController
         _forceDisableHubButton = true;
         _schedule.SendTrain(FirstActivationIndex);
         _model.Cheat_SkipCooldown();
-        Core.DoAfterDelay(CheckMapStatesDelay, () => GameController.State.CheckMapStates());
+        Core.DoAfterDelay(CheckMapStatesDelay, () => _gameState.CheckMapStates());
     }
 }

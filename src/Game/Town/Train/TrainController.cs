@@ -40,6 +40,7 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     private UiWindowsController _uiWindowsController = null!;
     private UiHubController _uiHubController = null!;
     private ILockController _lockController = null!;
+    private IGameStateController _gameState = null!;
     private IMapController _mapController = null!;
     private ITutorialController _tutorialController = null!;
     private IFeaturesController _featuresController = null!;
@@ -98,10 +99,11 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes, handed before it registers the lessons.</summary>
     public void Hand(
         IMapController map, ITutorialController tutorial, IFeaturesController features, IChaptersController chapters,
-        IAchievementsController achievements)
+        IAchievementsController achievements, IGameStateController gameState, ILockController lockController)
     {
         (_mapController, _tutorialController, _featuresController) = (map, tutorial, features);
         (_chaptersController, _achievementsController) = (chapters, achievements);
+        (_gameState, _lockController) = (gameState, lockController);
     }
 
     public void Initialize(
@@ -110,7 +112,6 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     {
         (_questsController, _itemsController) = (quests, items);
         (_uiWindowsController, _uiHubController) = (uiWindows, uiHub);
-        _lockController = GameController.Lock;
         _questsController.AddUnlockByQuestFeature(this);
         _itemsController.OnItemCountChanged += OnItemCountChanged;
         _db = DB.Trains;
@@ -121,7 +122,7 @@ public sealed partial class TrainController : AbstractController, ITrainControll
         if (Status != TrainStatus.Inactive)
             _schedule.SwitchRewardListIfNeeded();
 
-        _lessons = new TrainLessons(this, items, _tutorialController, _featuresController);
+        _lessons = new TrainLessons(this, items, _tutorialController, _featuresController, _gameState);
         TrainConsole.Register(this);
         _uiHubController.OnExpressStatusChanged();
     }

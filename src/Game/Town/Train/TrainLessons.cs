@@ -25,10 +25,13 @@ internal sealed class TrainLessons
     private readonly ItemsController _items;
     private readonly ITutorialController _tutorial;
     private readonly IFeaturesController _features;
+    private readonly IGameStateController _gameState;
 
-    public TrainLessons(TrainController train, ItemsController items, ITutorialController tutorial, IFeaturesController features)
+    public TrainLessons(
+        TrainController train, ItemsController items, ITutorialController tutorial, IFeaturesController features,
+        IGameStateController gameState)
     {
-        (_train, _items, _tutorial, _features) = (train, items, tutorial, features);
+        (_train, _items, _tutorial, _features, _gameState) = (train, items, tutorial, features, gameState);
         tutorial.PredefinedActionAdd(ActionCraftDontDropPart, OnCraftDontDropPart);
         tutorial.PredefinedActionAdd(ActionPrerequisites, OnPrerequisites);
         tutorial.OnChainDone += OnChainDone;
@@ -54,7 +57,7 @@ internal sealed class TrainLessons
     {
         _items.SetUnlockState(TutorialLockedPart, false);
         _tutorial.PredefinedActionComplete(ActionCraftDontDropPart);
-        GameController.State.CheckMapStates();
+        _gameState.CheckMapStates();
     }
 
     private void OnChainDone(string chainId)

@@ -1,4 +1,5 @@
 using Vorn.Fortune;
+using Vorn.Lock.Controller;
 using Vorn.Mtg;
 using Vorn.Nursery;
 using Vorn.Player;
@@ -18,11 +19,13 @@ public sealed partial class UiHubController
     public void OnButtonQuestsPress() => _questsController.UiHubOnButtonClick();
 
     /// <summary>
-    /// The collaborators that only the presses need, beyond those that <see cref="Initialize"/> takes. The nursery is asked for
-    /// at each press, since a stand-in may take its place.
+    /// The collaborators beyond those that <see cref="Initialize"/> takes: those of the presses, and the lock of the input. The
+    /// nursery is asked for at each press, since a stand-in may take its place.
     /// </summary>
-    public void Hand(IMtgController mtg, IPlayerController player, IFortuneController fortune, Func<INurseryController> nursery) =>
-        (_mtgController, _playerController, _fortune, _nursery) = (mtg, player, fortune, nursery);
+    public void Hand(
+        IMtgController mtg, IPlayerController player, IFortuneController fortune, Func<INurseryController> nursery,
+        ILockController lockController) =>
+        (_mtgController, _playerController, _fortune, _nursery, _lock) = (mtg, player, fortune, nursery, lockController);
 
     public void OnButtonMtgPress() => _mtgController.Show();
 

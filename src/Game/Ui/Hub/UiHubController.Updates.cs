@@ -26,7 +26,7 @@ public sealed partial class UiHubController
 
         var hub = UiHubView!;
         if (_purchaseInFlight.Count == 0)
-            GameController.Lock.Lock(this);
+            _lock.Lock(this);
         _purchaseInFlight.AddRange(flying);
         hub.FlyPurchase(flying, item => FlyTarget(hub, item.ID)!, LandPurchased, LandAllPurchased);
     }
@@ -76,7 +76,7 @@ public sealed partial class UiHubController
 
         CountPurchased(item);
         if (_purchaseInFlight.Count == 0)
-            GameController.Lock.UnLock(this);
+            _lock.UnLock(this);
     }
 
     // A flight cut short, by the hub going away or by its batch running out, counts what it still carried.

@@ -58,7 +58,7 @@ public sealed partial class UiHubController
     }
 
     public bool IsAllowedButtonReminder() =>
-        Status == UiHubStatus.Show && !GameController.Lock.Locked && !_isTutorNow && _tutorialController.ChainActiveId.IsNullOrEmpty();
+        Status == UiHubStatus.Show && !_lock.Locked && !_isTutorNow && _tutorialController.ChainActiveId.IsNullOrEmpty();
 
     public bool IsAllowedButtonQuestsReminder() => IsAllowedButtonReminder() && _questsController.HasAvailableOrRunQuests;
 

@@ -7,6 +7,7 @@ using Vorn.Fortune;
 using Vorn.Guild;
 using Vorn.Ho;
 using Vorn.Inventory;
+using Vorn.Lock.Controller;
 using Vorn.Mail;
 using Vorn.Mtg;
 using Vorn.Nursery;
@@ -53,6 +54,7 @@ public sealed partial class UiHubController : IUiHubController, IUiHubController
     private IPlayerController _playerController = null!;
     private IFortuneController _fortune = null!;
     private Func<INurseryController> _nursery = null!;
+    private ILockController _lock = null!;
 
     public UiHubView? UiHubView => _view.OrNull();
 

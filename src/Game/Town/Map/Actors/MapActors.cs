@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorn.Ho;
+using Vorn.Lock.Controller;
 using Vorn.Monsters;
 using Vorn.Quests;
 using Vorn.Windows;
@@ -11,7 +12,8 @@ namespace Vorn.Map;
 /// and rests, a banished monster's return, and the monster held standing for a lesson.
 /// </summary>
 internal sealed class MapActors(
-    MapController map, MapRoads roads, IMonstersControllerForMap monsters, QuestsController quests, HoController ho, UiWindowsController uiWindows)
+    MapController map, MapRoads roads, IMonstersControllerForMap monsters, QuestsController quests, HoController ho,
+    UiWindowsController uiWindows, ILockController lockController)
 {
     private const string OpenMonsterWindowLock = "open_monster_window";
     private const int ActorStreetOrder = 20;
@@ -342,7 +344,7 @@ internal sealed class MapActors(
         if (quests.QuestRequiredMonsters.Contains(monsterId) || GetActorView(monsterId) is not { } view)
             return;
 
-        GameController.Lock.Lock(OpenMonsterWindowLock);
+        lockController.Lock(OpenMonsterWindowLock);
         uiWindows.OnShowed -= OpenMonsterWindowCompleted;
         uiWindows.OnShowed += OpenMonsterWindowCompleted;
         view.OnClick();
@@ -356,7 +358,7 @@ internal sealed class MapActors(
             return;
 
         uiWindows.OnShowed -= OpenMonsterWindowCompleted;
-        GameController.Lock.UnLock(OpenMonsterWindowLock);
+        lockController.UnLock(OpenMonsterWindowLock);
     }
 
     public void SetEnabled(bool isEnabled)

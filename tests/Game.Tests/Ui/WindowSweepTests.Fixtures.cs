@@ -16,6 +16,7 @@ using Vorn.Nursery;
 using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.SimpleShop;
+using Vorn.StandIns;
 using Vorn.Train;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
@@ -81,6 +82,11 @@ public sealed partial class WindowSweepTests
             Source = "sweep",
         },
         [Ids.ChestInfo] = _ => new ChestInfoWS { ChestId = "token_chest_5" },
+        [StoreSheetWindow.WindowId] = game => new StoreSheetWS
+        {
+            Item = ((StoreSheet)OutsideServices.Get<IStorePurchasing>())
+                .WithId(PurchaseController.ProductIdOf(game.Controller.PurchaseController.DataRubiesPacks[0].SKU))!,
+        },
         [Ids.ChestOpen] = game => Opened(() => game.Nursery.OpenChest("token_chest_3")),
         [Ids.ShopSimple] = game => Opened(() => game.Controller.SimpleShopController.ShowWindow("Shop_Simple_Energy", default, null)),
         [Ids.ItemsRequired] = _ => new ItemsRequiredWindow.Settings([new("fixer_2", 1, 0, null)])

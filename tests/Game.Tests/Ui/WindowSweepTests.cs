@@ -1,12 +1,14 @@
 using System.Runtime.CompilerServices;
 using Vorn.Headless;
+using Vorn.StandIns;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Game.Tests;
 
 /// <summary>
 /// Opens every window that has a behaviour, as a feature would, with the settings it takes by default, lets it settle and
-/// closes it. A new window is swept as soon as its behaviour names its id.
+/// closes it: the game's windows, and the stand-ins' that play the outside services. A new window is swept as soon as its
+/// behaviour names its id.
 /// </summary>
 public sealed partial class WindowSweepTests
 {
@@ -59,13 +61,11 @@ public sealed partial class WindowSweepTests
     /// <summary>Each window id that a behaviour answers to, with a maker of that behaviour's settings.</summary>
     private static IEnumerable<(string Id, Func<UiWindowSettings?> Settings)> SettingsById()
     {
-        var behaviours = typeof(UiWindowBaseBehaviour).Assembly.GetTypes()
-            .Where(static type => type is { IsAbstract: false, ContainsGenericParameters: false }
-                && type.IsSubclassOf(typeof(UiWindowBaseBehaviour)))
-            .Select(static type => (Id: IdOf(type), Settings: SettingsOf(type)))
-            .Where(static window => window.Id is not null)
-            .ToLookup(static window => window.Id!, static window => window.Settings);
-        foreach (var id in Ids.ToStringList().Distinct())
+        // The stand-ins' windows are no ids of the game's: each names its own.
+        var standIns = Behaviours(typeof(HouseAdvertWindow).Assembly).ToList();
+        var behaviours = Behaviours(typeof(UiWindowBaseBehaviour).Assembly).Concat(standIns)
+            .ToLookup(static window => window.Id, static window => window.Settings);
+        foreach (var id in Ids.ToStringList().Concat(standIns.Select(static window => window.Id)).Distinct())
         {
             if (behaviours[id].FirstOrDefault() is { } type)
                 yield return (id, () => IsRequiring(type)
@@ -73,6 +73,14 @@ public sealed partial class WindowSweepTests
                     : (UiWindowSettings?)Activator.CreateInstance(type));
         }
     }
+
+    private static IEnumerable<(string Id, Type Settings)> Behaviours(System.Reflection.Assembly assembly) =>
+        assembly.GetTypes()
+            .Where(static type => type is { IsAbstract: false, ContainsGenericParameters: false }
+                && type.IsSubclassOf(typeof(UiWindowBaseBehaviour)))
+            .Select(static type => (Id: IdOf(type), Settings: SettingsOf(type)))
+            .Where(static window => window.Id is not null)
+            .Select(static window => (window.Id!, window.Settings));
 
     private static bool IsRequiring(Type settings) => settings.IsDefined(typeof(RequiredMemberAttribute), inherit: true);
 

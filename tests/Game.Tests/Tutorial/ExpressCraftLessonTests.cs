@@ -75,7 +75,7 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
         OpenExpress(game);
         player.WaitUntil(() => tutorial.ChainActiveId == Chains[0], 20);
         Press(game);
-        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Craft), 10, "the slot led to no collection");
+        game.WaitForWindow(PredefinedUiWindowIds.Craft, seconds: 10);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.TrainWindow));
         player.WaitUntil(() => SelectedCollection(game) == Lantern, 10, "the lantern picked among the collections");
         Line(game);
@@ -144,7 +144,7 @@ public sealed class ExpressCraftLessonTests(ITestOutputHelper output)
             player.Wait(0.5f);
         }
 
-        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow), 20, "the full train's reward");
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, seconds: 20);
         player.WaitUntil(() => player.CanClick("UniversalRewardWindow/collect"), 10);
         player.Click("UniversalRewardWindow/collect");
         for (var line = 0; line < 10 && !game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog); line++)

@@ -4,11 +4,14 @@ namespace Vorn.Base;
 public sealed class LocalStorageConfig
 {
     [Authored] private int _flushTime;
-    [Authored] private string _encryptKey = "";
     [Authored] private bool _needEncrypt;
+    private string? _encryptKey;
 
     public int FlushTime { get => _flushTime; set => _flushTime = value; }
-    public string EncryptKey { get => _encryptKey; set => _encryptKey = value; }
+
+    /// <summary>The key of the values: a setting of the machine, never of the content (<see cref="SaveKey"/>).</summary>
+    public string EncryptKey { get => _encryptKey ??= SaveKey.Read(); set => _encryptKey = value; }
+
     public bool NeedEncrypt { get => _needEncrypt; set => _needEncrypt = value; }
 }
 

@@ -28,6 +28,16 @@ public sealed class LocalStorageTests : RigTest
     }
 
     [Fact]
+    public void The_key_is_the_machine_s_setting_and_without_one_still_reads_the_saves_written_so_far()
+    {
+        // A value as the game wrote it while its key was part of the content.
+        Assert.Equal("lantern light", new AESEncrypter(SaveKey.From(null)).Decrypt("JpfihGoJskg/A2R7ksuL60MR0iwWZqKbnnMuGm98R44="));
+        Assert.Equal(SaveKey.From(null), SaveKey.From(""));
+        Assert.Equal("a key of this machine", SaveKey.From("a key of this machine"));
+        Assert.Equal(SaveKey.Read(), new LocalStorageConfig().EncryptKey);
+    }
+
+    [Fact]
     public void A_change_is_flushed_by_itself_and_outlasts_a_kill()
     {
         Rig.Switches.Fault = ServerFault.Down;

@@ -12,7 +12,8 @@ public sealed class BankPicturesRule : ContentRule
         {
             // An amulet's lot shows the amulet itself, and only one lot of each amulet group is on sale at a time.
             var drawn = packs.AllPacksLot.Concat(packs.AllPacksBankLot).Where(lot => lot.IconId != "" && !items.Contains(lot.IconId));
-            var sharing = drawn.SelectMany(lot => lot.Groups.Select(group => (Group: group, Lot: lot)))
+            // An offer's lots show one at a time in the offer's own window, so the ranks of one offer may share its picture.
+            var sharing = drawn.SelectMany(lot => lot.Groups.Where(group => group != PredefinedGroupPacks.PacksOffers).Select(group => (Group: group, Lot: lot)))
                 .GroupBy(entry => (entry.Group, entry.Lot.IconId)).Where(same => same.Count() > 1);
             foreach (var same in sharing)
             {

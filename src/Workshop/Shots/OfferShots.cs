@@ -3,12 +3,18 @@ using Vorn.Offers;
 
 namespace Vorn.Workshop;
 
-/// <summary>The running offers on the hub's right column with their countdowns, on the narrowest and the widest screen, and the starter packs in the bank.</summary>
+/// <summary>The running offers on the hub's right column with their countdowns, on the narrowest and the widest screen, what an offer's purchase gave, and the starter packs in the bank.</summary>
 public sealed class OfferShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
         new("offers/hub", Hub),
+        new("offers/completed", studio =>
+        {
+            var game = studio.StartGame(Profile.OffersOpen);
+            game.Offers.ShowPurchaseCompleteWindow(DB.Offers.UniqueOffer.RewardsStage4, "offer_unique", null, needCheckMapStateOnHide: false);
+            game.Player.Wait(1.5f);
+        }),
         new("offers/bank-starters", studio =>
         {
             var game = studio.StartGame(Profile.OffersOpen);

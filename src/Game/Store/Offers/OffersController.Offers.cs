@@ -16,7 +16,10 @@ public sealed partial class OffersController
         yield return Dormant(PredefinedOfferIds.NurseryLegendaryOffer, data.NurseryLegendaryOffer);
         yield return Dormant(PredefinedOfferIds.AdventurerOffer, data.AdventurerOffer);
         yield return Dormant(PredefinedOfferIds.HalloweenOffer, data.HalloweenOffer);
-        yield return Dormant(PredefinedOfferIds.IncredibleLuck, data.IncredibleLuck);
+        yield return new DormantOffer(this, _uiController, _purchaseController, player, PredefinedOfferIds.IncredibleLuck, data.IncredibleLuck)
+        {
+            IsActivatedManually = true,
+        };
         yield return Dormant(PredefinedOfferIds.UniqueOffer, data.UniqueOffer);
         yield return Dormant(PredefinedOfferIds.Subscription, data.Subscription);
         yield return new OnePlusOneOffer(this, _uiController, _purchaseController, player, items);

@@ -123,4 +123,39 @@ public class OffersControllerTests
         Assert.Equal(24, offers.Offers.Count);
         Assert.Equal(24, offers.Offers.Select(offer => offer.Id).Distinct().Count());
     }
+
+    [Fact]
+    public void An_offer_started_only_on_request_that_still_runs_when_the_game_starts_ends_at_the_first_check()
+    {
+        using var game = TestGame.Start(Profile.OffersOpen.WithOfferRunning(PredefinedOfferIds.IncredibleLuck, 30)
+            .WithOfferRunning(PredefinedOfferIds.UniqueOffer, 30));
+        var offers = OpenOffers(game);
+
+        Assert.Equal(OfferStatus.Finished, offers.GetOfferStatus(PredefinedOfferIds.IncredibleLuck));
+        Assert.True(offers.IsOfferActive(PredefinedOfferIds.UniqueOffer));
+        Assert.Equal([PredefinedOfferIds.UniqueOffer], offers.ActiveOfferIds);
+    }
+
+    [Fact]
+    public void An_offer_grants_its_own_rewards_once_and_hears_when_their_window_has_closed()
+    {
+        using var game = TestGame.Start(Profile.OffersOpen);
+        var offers = OpenOffers(game);
+        var coins = game.Items.GetItemCount("Coins");
+        var rewards = DB.Offers.UniqueOffer.RewardsStage3;
+
+        offers.ApplyRewards(null, PredefinedOfferIds.UniqueOffer, isAfterFly: true);
+        Assert.Equal(coins, game.Items.GetItemCount("Coins"));
+        offers.ApplyRewards(rewards, PredefinedOfferIds.UniqueOffer, isAfterFly: true);
+        Assert.Equal(coins + rewards.First(reward => reward.Id == "Coins").Value, game.Items.GetItemCount("Coins"));
+
+        string? closed = null;
+        offers.ShowPurchaseCompleteWindow(rewards, "offer_unique", sku => closed = sku, needCheckMapStateOnHide: false);
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted, settled: true);
+        Assert.Null(closed);
+        game.Player.Click("PurchaseCompletedWindow/collect");
+        game.Player.WaitUntil(() => closed is not null);
+        Assert.Equal("offer_unique", closed);
+        Assert.Equal(coins + rewards.First(reward => reward.Id == "Coins").Value, game.Items.GetItemCount("Coins"));
+    }
 }

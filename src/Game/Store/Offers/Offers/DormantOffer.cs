@@ -17,6 +17,11 @@ public sealed class DormantOffer(
 
     public override bool CanBeActivated => false;
 
+    /// <summary>Started only at another feature's request; such an offer still running at the first check of a run ends there.</summary>
+    public bool IsActivatedManually { get; init; }
+
+    public override bool ActivatedManually => IsActivatedManually;
+
     public override bool FinishIfClosed => data?.FinishIfClosed ?? false;
 
     public override List<string> ConflictingOffers => [.. conflictingOffers];

@@ -186,6 +186,24 @@ public sealed class NestsTests : IDisposable
     }
 
     [Fact]
+    public void A_frozen_egg_taken_out_goes_back_to_the_satchel_and_the_nest_stays_locked()
+    {
+        var frozen = Nursery.GetEggSlotInfo(2)!;
+        (frozen.IsBusy, frozen.IsPause, frozen.EggType, frozen.TimeLeft) = (true, true, EggType.Rare, 3600);
+        Nursery.AddEggSlotInfo(frozen);
+        var nest = OpenNests().Slots[1];
+
+        _game.Player.Click("second/takeOut");
+        _game.WaitForWindow(PredefinedUiWindowIds.DialogButtons, settled: true);
+        _game.Player.Click("DialogButtonsWindow/ok");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.DialogButtons);
+
+        Assert.Equal(1, _game.Items.GetItemCount(EggType.Rare));
+        Assert.True(nest.Info is { IsUnlocked: false, IsBusy: false, IsPause: false, TimeLeft: 0, EggType: "" });
+        Assert.True(nest.IsRentOffered);
+    }
+
+    [Fact]
     public void An_egg_that_hatched_while_away_is_ready_at_once_and_uses_up_the_free_hatch()
     {
         var slot = Nursery.GetEggSlotInfo(1)!;

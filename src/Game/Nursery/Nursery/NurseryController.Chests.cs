@@ -13,18 +13,13 @@ public partial class NurseryController
     /// </summary>
     public void GetRandomPetFromEgg(RarityType rarity)
     {
-        if (DB.NewPets.EggsInfos.FirstOrDefault(egg => egg.Type == rarity) is not { } egg)
+        if (_nests.DrawPet(rarity) is not { } petId)
         {
             Log.Error("WRONG EGG TYPE!");
             return;
         }
 
-        var draw = new RandomProb();
-        foreach (var possible in egg.PossiblePets)
-            draw.AddValue(possible.PetId, possible.DropWeight);
-        var petId = FirstHatch(rarity) ?? draw.GetRandomValue();
         var pet = DB.NewPets.GetPetInfo(petId);
-
         var isNew = !_model.IsPetUnlocked(petId);
         if (isNew)
             _model.UnlockPet(petId);
@@ -39,18 +34,6 @@ public partial class NurseryController
             IsAnimEgg = true,
             IsNewPet = isNew,
         });
-    }
-
-    /// <summary>The pet that an egg gives while the player still lacks it, whatever the draw.</summary>
-    private string? FirstHatch(RarityType rarity)
-    {
-        string[] fixedPets = rarity switch
-        {
-            RarityType.Common => ["brown_dog", "brown_guinea_pig"],
-            RarityType.Rare => ["dark_rabbit"],
-            _ => [],
-        };
-        return Array.Find(fixedPets, pet => !_model.IsPetUnlocked(pet));
     }
 
     /// <summary>

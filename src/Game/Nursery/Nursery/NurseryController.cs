@@ -35,6 +35,7 @@ public partial class NurseryController : INurseryController
     private readonly NurseryModel _model;
     private readonly PetTasks _tasks;
     private readonly NurseryWeek _week;
+    private readonly NurseryNests _nests;
 
     /// <summary>The lessons' actions registered, one callback for each action.</summary>
     private readonly Dictionary<string, Action> _lessonActions = [];
@@ -52,6 +53,7 @@ public partial class NurseryController : INurseryController
         _model = new NurseryModel(SendUnlockPetEvent, SendLevelUpPetEvent);
         _tasks = new PetTasks(_model) { ShowRewards = rewards => ShowTaskRewardWindow(rewards) };
         _week = new NurseryWeek(_model);
+        _nests = new NurseryNests(_model);
     }
 
     /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>; tests turn it on.</summary>
@@ -157,11 +159,7 @@ public partial class NurseryController : INurseryController
         DB.NewPets.EggsItemsId.Any(egg => Available(egg) >= 1)
         && GetEggSlotInfos().Any(static slot => slot is { IsUnlocked: true, IsBusy: false });
 
-    public bool IsHasCompleteEgg()
-    {
-        var now = Now;
-        return GetEggSlotInfos().Any(slot => slot is { IsUnlocked: true, IsBusy: true, IsPause: false } && slot.EndIncubationTime <= now);
-    }
+    public bool IsHasCompleteEgg() => _nests.HasCompleteEgg(GetEggSlotInfos());
 
     public void AddEggSlotInfo(EggSlotInfo slot) => _model.AddEggSlotInfo(slot);
 
@@ -179,26 +177,8 @@ public partial class NurseryController : INurseryController
 
     public void RentEggSlot(int slotId) => _model.RentEggSlot(slotId);
 
-    /// <summary>
-    /// A rent that ran out while no slot was on screen: the slot locks, and an egg in it waits with the time that was left
-    /// when the rent ended.
-    /// </summary>
-    public void ApplyEndedRents()
-    {
-        var now = Now;
-        var changed = false;
-        foreach (var slot in _model.GetEggSlotInfos())
-        {
-            if (!slot.IsRent || slot.EndRentTime > now)
-                continue;
-
-            slot.EndRent();
-            changed = true;
-        }
-
-        if (changed)
-            _model.SaveState();
-    }
+    /// <summary>Locks the nests whose rent ran out, freezing their eggs, before anything counts them.</summary>
+    public void ApplyEndedRents() => _nests.ApplyEndedRents();
 
     public int GetEggAcceleratePrice(DateTime endTime, float incubationTime) =>
         DB.NewPets.TaskSettings.AccelerateEggPrice * HoursToPay(endTime, incubationTime);

@@ -141,12 +141,12 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
     }
 
     /// <summary>
-    /// What the hub covers on the screen, in pixels: each of its buttons and counters in sight, with what hangs off them, such
-    /// as a caption or the experience bar. A button that is still sliding in is where it is now.
+    /// What the hub covers on the screen, in pixels, in place of what the list held: each of its buttons and counters in sight,
+    /// with what hangs off them, such as a caption or the experience bar. A button that is still sliding in is where it is now.
     /// </summary>
-    public List<Rect> CoveredScreenAreas()
+    public List<Rect> CoveredScreenAreas(List<Rect> areas)
     {
-        var areas = new List<Rect>();
+        areas.Clear();
         if (!SceneObject.ActiveInHierarchy)
             return areas;
 
@@ -156,13 +156,19 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
                 AddCovered(areas, bar.GetChild(i));
         }
 
-        foreach (var piece in (Component?[])[_buttonPortrait, _amuletsView, _buttonPlayerEnergy, _buttonCoins, _buttonRubies, _buttonMail, _buttonPlayerSettings])
-            AddCovered(areas, piece.OrNull()?.Transform);
-
-        areas.AddRange(_buttonsHolderLeft.ButtonAreasOnScreen());
-        areas.AddRange(_buttonsHolderRight.ButtonAreasOnScreen());
+        AddCovered(areas, _buttonPortrait);
+        AddCovered(areas, _amuletsView);
+        AddCovered(areas, _buttonPlayerEnergy);
+        AddCovered(areas, _buttonCoins);
+        AddCovered(areas, _buttonRubies);
+        AddCovered(areas, _buttonMail);
+        AddCovered(areas, _buttonPlayerSettings);
+        _buttonsHolderLeft.AddButtonAreasOnScreen(areas);
+        _buttonsHolderRight.AddButtonAreasOnScreen(areas);
         return areas;
     }
+
+    private static void AddCovered(List<Rect> areas, Component? piece) => AddCovered(areas, piece.OrNull()?.Transform);
 
     private static void AddCovered(List<Rect> areas, Transform? piece)
     {

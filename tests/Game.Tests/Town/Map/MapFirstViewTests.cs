@@ -22,7 +22,8 @@ public sealed class MapFirstViewTests
         game.Player.Wait(1);
 
         var hub = Scenes.Find<UiHubView>()!;
-        var corner = hub.ButtonsHolderRight.ButtonAreasOnScreen().ToList();
+        var corner = new List<Rect>();
+        hub.ButtonsHolderRight.AddButtonAreasOnScreen(corner);
         Assert.NotEmpty(corner);
         corner.Add(((RectTransform)Scenes.Find<UiHubButtonPlayerSettings>()!.Transform).ScreenBounds());
         var camera = CameraController.Instance!.CameraCurrent;

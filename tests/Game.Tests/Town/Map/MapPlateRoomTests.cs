@@ -101,6 +101,31 @@ public sealed class MapPlateRoomTests
         Assert.DoesNotContain(MapScreenRoom.HubAreas(), area => area.Overlaps(plate) || area.Contains(centre));
     }
 
+    [Fact]
+    public void A_dragged_town_keeping_its_plates_in_the_room_makes_next_to_no_garbage_a_frame()
+    {
+        // As a player's build, and past the first save: the testers' log of every call and the save would count as garbage too.
+        using var game = TestGame.Start(prepare: static game => game.Host.Facts = game.Host.Facts with { IsDevelopment = false });
+        game.Player.Wait(6);
+        var middle = CameraController.Instance!.CameraCurrent.PixelRect.Center;
+        var raw = Stage.Use<RawInput>();
+        raw.MovePointer(middle);
+        raw.PressPointer();
+        game.Host.Step(10);
+
+        const int Frames = 240;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            raw.MovePointer(middle + new Vector2(200 * MathF.Sin(frame * 0.1f), 0));
+            game.Host.Step();
+        }
+
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        raw.ReleasePointer();
+        Assert.True(perFrame < 256, $"the dragged town made {perFrame} bytes of garbage a frame");
+    }
+
     private static void AssertPlatesInRoom(MapController map, string where)
     {
         var camera = CameraController.Instance!.CameraCurrent;

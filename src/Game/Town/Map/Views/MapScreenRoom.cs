@@ -13,8 +13,14 @@ public static class MapScreenRoom
     public static readonly Rect Anywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
 
     /// <summary>The hub's buttons and counters on the screen, in pixels, while the town shows them.</summary>
-    public static List<Rect> HubAreas() =>
-        GameModel.Initialized && GameModel.Controller.UiHubController?.UiHubView.OrNull() is { } hub ? hub.CoveredScreenAreas() : [];
+    public static List<Rect> HubAreas() => HubAreas([]);
+
+    /// <summary>The same in the list given, in place of what it held, for a caller that asks every frame.</summary>
+    public static List<Rect> HubAreas(List<Rect> areas)
+    {
+        areas.Clear();
+        return GameModel.Initialized && GameModel.Controller.UiHubController?.UiHubView.OrNull() is { } hub ? hub.CoveredScreenAreas(areas) : areas;
+    }
 
     /// <summary>
     /// How far to move a rectangle so that it lies whole on the screen and clear of every panel, all in pixels, with its
@@ -31,8 +37,10 @@ public static class MapScreenRoom
 
         var best = centre;
         var bestDistance = float.MaxValue;
-        foreach (var panel in panels)
+        // Indexed, since a plate is kept in the room on every frame and a list's enumerator through its interface is garbage.
+        for (var i = 0; i < panels.Count; i++)
         {
+            var panel = panels[i];
             if (!Rect.FromCenter(centre, rect.Size).Overlaps(panel))
                 continue;
 
@@ -125,9 +133,9 @@ public static class MapScreenRoom
     private static bool IsCovered(Vector2 centre, Vector2 size, IReadOnlyList<Rect> panels)
     {
         var rect = Rect.FromCenter(centre, size).Inflated(Margin - 0.5f);
-        foreach (var panel in panels)
+        for (var i = 0; i < panels.Count; i++)
         {
-            if (rect.Overlaps(panel))
+            if (rect.Overlaps(panels[i]))
                 return true;
         }
 

@@ -55,18 +55,18 @@ public sealed partial class UiHubDynamicButtonsHolder : BaseMonoBehaviour, IUiHu
     public UiHubButtonDynamic? ButtonOf(IUiHubButtonController controller) =>
         _elements.Find(element => element.Controller.Equals(controller) && !element.Button.IsGone()).Button;
 
-    /// <summary>The buttons of the column that show, in pixels, cut to the part of the column that scrolls into sight.</summary>
-    public IEnumerable<Rect> ButtonAreasOnScreen()
+    /// <summary>Adds the buttons of the column that show, in pixels, cut to the part of the column that scrolls into sight.</summary>
+    public void AddButtonAreasOnScreen(List<Rect> areas)
     {
         if (!SceneObject.ActiveInHierarchy)
-            yield break;
+            return;
 
         var sight = _scrollButtonsHolder.Viewport.ScreenBounds();
         for (var i = 0; i < _instantiationRoot.ChildCount; i++)
         {
             if (_instantiationRoot.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true } button
                 && button.ScreenBounds().Intersect(sight) is { IsEmpty: false } shown)
-                yield return shown;
+                areas.Add(shown);
         }
     }
 

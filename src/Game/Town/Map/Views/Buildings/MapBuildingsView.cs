@@ -25,6 +25,7 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
     [Authored] private MapEnvironmentView _environmentView = null!;
 
     private readonly Dictionary<string, MapCommonBuildingView> _buildings = [];
+    private readonly List<Rect> _hubAreas = [];
     private IMapControllerForViews? _mapController;
     private IMapControllerForBuildingsView? _buildingsController;
     private MapLocationUnlockObject? _unlockEffect;
@@ -244,7 +245,7 @@ public sealed class MapBuildingsView : BaseMonoBehaviour
             return;
 
         var screen = camera.PixelRect;
-        var panels = MapScreenRoom.HubAreas();
+        var panels = MapScreenRoom.HubAreas(_hubAreas);
         foreach (var view in _buildings.Values)
         {
             if (view.Exists() && view.NameView.OrNull() is { SceneObject.ActiveInHierarchy: true } name)

@@ -138,9 +138,10 @@ public sealed partial class CameraController
         SpringBack();
     }
 
+    // The wheel first: asking what lies under the pointer is a hit test, too dear for every frame in which the wheel rests.
     private void TurnWheel()
     {
-        if (IsWorldAt(Input.PointerPosition))
+        if (Input.Wheel.Y != 0 && IsWorldAt(Input.PointerPosition))
             TurnWheelAt(Input.PointerPosition, Input.Wheel.Y);
     }
 

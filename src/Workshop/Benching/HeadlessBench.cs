@@ -10,9 +10,19 @@ internal static class HeadlessBench
 {
     private const string Monster = "swamptroll";
     private const float IdleSeconds = 30;
+    private const int SpeedRuns = 5;
 
-    /// <summary>Seconds of play per second of the wall clock, over a scene won, the way back and a while in town.</summary>
+    /// <summary>
+    /// Seconds of play per second of the wall clock, over a scene won, the way back and a while in town: the median of several
+    /// games, since one lasts only a fraction of a second and a moment of the machine's other work weighs on it heavily.
+    /// </summary>
     public static double Speed()
+    {
+        var speeds = Enumerable.Range(0, SpeedRuns).Select(_ => SpeedOnce()).Order().ToList();
+        return speeds[speeds.Count / 2];
+    }
+
+    private static double SpeedOnce()
     {
         using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
         var location = Location();
@@ -23,7 +33,7 @@ internal static class HeadlessBench
         WinAndReturn(game, location);
         game.Player.Wait(IdleSeconds);
         var speed = (game.Host.Clock.Now - played).TotalSeconds / watch.Elapsed.TotalSeconds;
-        Console.WriteLine($"headless: {(game.Host.Clock.Now - played).TotalSeconds:0} s played in {watch.Elapsed.TotalSeconds:0.0} s");
+        Console.WriteLine($"headless: {(game.Host.Clock.Now - played).TotalSeconds:0} s played in {watch.Elapsed.TotalSeconds:0.00} s, {speed:0} times real time");
         return Math.Round(speed, 1);
     }
 

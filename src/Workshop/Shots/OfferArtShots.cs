@@ -33,6 +33,7 @@ public sealed class OfferArtShots : ShotSet
         new("offers/art-pictures", studio => Grid(studio, [.. Pictures.Select(Picture), .. Neighbours], columns: 10, cell: 180)),
         new("offers/art-large-1", studio => Grid(studio, [.. Pictures.Take(12).Select(Picture)], columns: 6, cell: 300)),
         new("offers/art-large-2", studio => Grid(studio, [.. Pictures.Skip(12).Select(Picture)], columns: 6, cell: 300)),
+        new("offers/art-sizes", Sizes),
         new("offers/art-nursery", Nursery),
         new("offers/art-portraits", Portraits),
     ];
@@ -71,6 +72,27 @@ public sealed class OfferArtShots : ShotSet
             Place(studio, $"{{ use: kit/SmallText, size: [{cell}, 30], Label: {{ text: '{sprite.Split('/')[^1]}', fontSize: 18, wrap: false }} }}",
                 at - new Vector2(0, cell / 2 + 8));
         }
+    }
+
+    // The starter packs on the bank's card beside a pack of the bank's own, the one-plus-one's two halves, a discount on its
+    // seal, and the piggy bank's three states, each as large as its view holds it.
+    private static void Sizes(Studio studio)
+    {
+        foreach (var (index, picture) in ((string[])["offers/art/starter_pack_small", "offers/art/starter_pack_big", "ui/windows/Bank/pack_gift"]).Index())
+            Place(studio, $"{{ use: ui/windows/Bank/PackCard, override: {{ picture: {{ Image: {picture} }}, ribbon: {{ active: false }} }} }}", new(-760 + index * 340, 180));
+
+        foreach (var (row, picture) in ((string[])["offer_coins", "offer_rubies"]).Index())
+        {
+            var y = 330 - row * 250;
+            Place(studio, $"{{ size: 220, Image: {{ sprite: offers/art/{picture}, keepAspect: true }} }}", new(280, y));
+            Place(studio, "{ use: kit/TitleText, size: [80, 80], Label: '+' }", new(420, y));
+            Place(studio, $"{{ size: 220, Image: {{ sprite: offers/art/{picture}, keepAspect: true }} }}", new(560, y));
+        }
+
+        Place(studio, "{ size: 150, Image: offers/art/sale_seal }", new(820, 300));
+        Place(studio, "{ use: kit/LightText, size: [130, 60], Label: { text: '-30%', fontSize: 40, wrap: false } }", new(820, 300));
+        foreach (var (index, picture) in ((string[])["piggy_bank", "piggy_bank_full", "piggy_bank_broken"]).Index())
+            Place(studio, $"{{ size: 360, Image: {{ sprite: offers/art/{picture}, keepAspect: true }} }}", new(-160 + index * 380, -300));
     }
 
     // The nursery offers' pedestals as their window holds them, with a rare and a legendary pet standing on them.

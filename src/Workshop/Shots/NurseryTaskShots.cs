@@ -56,9 +56,11 @@ public sealed class NurseryTaskShots : ShotSet
         var tasks = nursery.RefreshRandomTasks();
         nursery.StartTask(tasks[0], ["brown_dog"]);
         nursery.StartTask(tasks[1], ["fox"]);
-        nursery.CompleteTask(tasks[1], isAccelerated: false);
         var tab = Open(game);
-        game.Player.ScrollTo(tab.RandomCards[0]);
+        var done = tab.RandomCards.First(card => card.Task == tasks[1]);
+        nursery.CompleteTask(tasks[1], isAccelerated: false);
+        done.UpdateView();
+        game.Player.ScrollTo(tab.RandomCards[^1]);
         game.Player.Wait(0.8f);
     }
 

@@ -43,6 +43,7 @@ public sealed class TasksTabTests : IDisposable
     {
         Nursery.ShowNurseryWindow(false);
         _game.WaitForWindow(PredefinedUiWindowIds.Nursery, settled: true);
+        Player.Wait(0.1f);
         return Player.Find<NurseryWindow>().TasksTab;
     }
 
@@ -218,8 +219,11 @@ public sealed class TasksTabTests : IDisposable
         var price = card.AcceleratePrice;
         Assert.Equal(Nursery.GetTaskAcceleratePrice(task.EndTaskTime, task.Time), price);
 
-        // Over an hour from its end, the countdown looks again every half minute.
+        // The game's clock hears of the jump at its next question to the server; over an hour from the end, the countdown
+        // looks again every half minute.
+        var later = Core.Time.DateTimeNow.AddHours(5);
         _game.Rig.Clock.Advance(TimeSpan.FromHours(5));
+        Player.WaitUntil(() => Core.Time.DateTimeNow >= later, 60);
         Player.Wait(31);
 
         Assert.True(card.AcceleratePrice < price, $"{card.AcceleratePrice} after five hours, {price} before");
@@ -247,5 +251,23 @@ public sealed class TasksTabTests : IDisposable
         Assert.True(Nursery.IsWeeklyStageReached(0));
         Assert.NotNull(Nursery.CollectWeeklyStage(0));
         Assert.Null(Nursery.CollectWeeklyStage(0));
+    }
+
+    [Fact]
+    public void An_errand_done_while_the_nursery_was_shut_is_paid_when_the_tab_is_built()
+    {
+        SkipLessons();
+        var task = Nursery.GetSpecialTasksToShow(1, [])[0];
+        Nursery.StartTask(task, [Cat]);
+        _game.Relaunch(away: TimeSpan.FromSeconds(task.Time + 1));
+        Nursery.IsOpenToPlayers = true;
+        var coins = Count(PredefinedItemNames.Coins);
+
+        var tab = OpenTab();
+
+        _game.WaitForWindow(PredefinedUiWindowIds.TasksReward, settled: true);
+        Player.Click("window_tasks_reward/collect");
+        Assert.True(Count(PredefinedItemNames.Coins) > coins);
+        Assert.DoesNotContain(tab.SpecialCards, card => card.Task.Id == task.Id);
     }
 }

@@ -76,6 +76,10 @@ public sealed class TaskWindow : UiWindowBehaviour<TaskWS>
 
     public float HintAlpha => _hint.Alpha;
 
+    public bool IsStartShown => _startButton.SceneObject.ActiveSelf;
+
+    public bool IsAccelerateShown => _accelerateButton.SceneObject.ActiveSelf;
+
     private NurseryTask Task => _settings.Task;
 
     private bool IsStarted => Task.IsInProgress || Task.IsComplete;

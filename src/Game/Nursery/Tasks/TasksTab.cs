@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Vorn.Widgets;
 
@@ -186,9 +187,24 @@ public sealed partial class TasksTab : Component
 
         _isBuilt = true;
         _controller.CheckActiveTasksComplete(onlyCheck: false);
-        _controller.CollectTaskRewards();
         BuildLists();
         _randomHeader.SetActive(_controller.GetUnlockedPets().Count > 2);
+        StartRoutine(CollectWhenShown());
+    }
+
+    /// <summary>
+    /// What done errands left waiting is granted once the nursery stands, so that its window comes over the nursery rather
+    /// than under it while it opens; the cards of those errands are gone already.
+    /// </summary>
+    private IEnumerator CollectWhenShown()
+    {
+        yield return Wait.Until(() => NurseryWindow is { } window && (window.IsShowed || window.IsHiding || window.IsHided));
+        if (NurseryWindow is not { IsShowed: true } window || !_controller.CollectTaskRewards())
+            yield break;
+
+        UpdateWeeklyProgress();
+        window.UpdatePetsNotify();
+        window.UpdateItemsNotify();
     }
 
     private void BuildLists()

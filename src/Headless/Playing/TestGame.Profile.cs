@@ -1,5 +1,5 @@
-using Vorn.Portraits;
 using Vorn.PlayerProfile;
+using Vorn.Portraits;
 
 namespace Vorn.Headless;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
-using Vorn.Headless;
 using Vorn.Desktop;
+using Vorn.Headless;
 using static SDL.SDL3;
 
 namespace Vorn.Workshop;

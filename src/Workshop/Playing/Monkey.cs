@@ -1,5 +1,5 @@
-using Vorn.Headless;
 using System.Text.RegularExpressions;
+using Vorn.Headless;
 using Vorn.Server;
 using Vorn.StandIns;
 

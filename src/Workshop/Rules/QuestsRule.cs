@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
-using Vorn.Items;
 using Vorn.Deploy;
 using Vorn.Dialogs;
 using Vorn.Flashbacks;
 using Vorn.Ho;
+using Vorn.Items;
 using Vorn.Monsters;
 using Vorn.Quests;
 

@@ -1,5 +1,5 @@
-using Vorn.Headless;
 using Vorn.Chapters;
+using Vorn.Headless;
 using Vorn.ItemsHint;
 using Vorn.Nursery;
 

@@ -1,5 +1,5 @@
-using Vorn.Headless;
 using Vorn.GuildEvent;
+using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Monsters;
 using Vorn.Player;

@@ -1,6 +1,6 @@
-using Vorn.Inventory;
 using Vorn.Advertisements;
 using Vorn.Headless;
+using Vorn.Inventory;
 using Vorn.ItemsCharger;
 using Vorn.Player;
 using Vorn.SummonersBox;

@@ -1,8 +1,8 @@
 using Vorn.Amulets;
+using Vorn.Chapters;
 using Vorn.Headless;
 using Vorn.Purchase;
 using Vorn.StandIns;
-using Vorn.Chapters;
 
 namespace Vorn.Game.Tests.Store;
 

@@ -1,5 +1,5 @@
-using Vorn.Headless;
 using Vorn.Engine;
+using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Mtg;
 using Vorn.Tutorial;

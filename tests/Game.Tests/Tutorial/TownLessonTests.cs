@@ -1,9 +1,9 @@
+using Vorn.Chapters;
+using Vorn.Content;
 using Vorn.Headless;
 using Vorn.Player;
 using Vorn.Quests;
 using Vorn.Train;
-using Vorn.Chapters;
-using Vorn.Content;
 using Vorn.Tutorial;
 using Vorn.Windows;
 using Xunit.Abstractions;

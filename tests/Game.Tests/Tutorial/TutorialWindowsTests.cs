@@ -1,5 +1,5 @@
-using Vorn.Hub;
 using Vorn.Headless;
+using Vorn.Hub;
 using Vorn.Tutorial;
 using Vorn.Utils;
 using Vorn.Windows;

@@ -1,9 +1,9 @@
-using Vorn.Stat;
 using Social.Friend.Controller;
 using Vorn.Ho;
 using Vorn.Monsters;
 using Vorn.Nursery;
 using Vorn.Player;
+using Vorn.Stat;
 
 namespace Vorn.Achievements;
 

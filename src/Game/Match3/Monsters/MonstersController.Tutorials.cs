@@ -1,5 +1,5 @@
-using Vorn.Utils;
 using Vorn.Tutorial;
+using Vorn.Utils;
 
 namespace Vorn.Monsters;
 

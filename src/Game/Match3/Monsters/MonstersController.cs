@@ -1,11 +1,11 @@
-using Vorn.Lock.Controller;
-using Vorn.Mermaid;
 using Vorn.Achievements;
 using Vorn.Chapters;
 using Vorn.Guild;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Match3;
+using Vorn.Mermaid;
 using Vorn.Offers;
 using Vorn.Player;
 using Vorn.Purchase;

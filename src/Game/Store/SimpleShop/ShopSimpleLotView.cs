@@ -1,7 +1,7 @@
-using static System.FormattableString;
 using Vorn.Advertisements;
 using Vorn.Inventory;
 using Vorn.Widgets;
+using static System.FormattableString;
 
 namespace Vorn.SimpleShop;
 

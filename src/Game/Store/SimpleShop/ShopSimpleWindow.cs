@@ -1,5 +1,5 @@
-using Vorn.ItemsHint;
 using Vorn.Advertisements;
+using Vorn.ItemsHint;
 using Vorn.Player;
 using Vorn.Widgets;
 

@@ -1,6 +1,6 @@
-using Vorn.Headless;
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Headless;
 using Vorn.Ho;
 
 namespace Vorn.Game.Tests;

@@ -1,8 +1,8 @@
 using Vorn.Advertisements;
 using Vorn.Headless;
+using Vorn.Ho;
 using Vorn.Monsters;
 using Vorn.Postman;
-using Vorn.Ho;
 using Vorn.StandIns;
 
 namespace Vorn.Game.Tests;

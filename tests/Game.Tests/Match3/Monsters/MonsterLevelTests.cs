@@ -1,6 +1,6 @@
+using System.Reflection;
 using Vorn.Headless;
 using Vorn.Match3;
-using System.Reflection;
 using Vorn.Monsters;
 
 namespace Vorn.Game.Tests.Match3.Monsters;

@@ -1,9 +1,9 @@
 using Vorn.Chapters;
 using Vorn.Fortune;
-using Vorn.Player;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Match3;
+using Vorn.Player;
 using Vorn.Quests;
 using Xunit.Abstractions;
 

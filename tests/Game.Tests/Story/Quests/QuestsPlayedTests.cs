@@ -1,6 +1,6 @@
+using Vorn.Chapters;
 using Vorn.Headless;
 using Vorn.Ho;
-using Vorn.Chapters;
 using Vorn.Quests;
 
 namespace Vorn.Game.Tests.Story.Quests;

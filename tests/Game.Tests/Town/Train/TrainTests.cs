@@ -1,6 +1,6 @@
+using Vorn.Headless;
 using Vorn.Map;
 using Vorn.Server;
-using Vorn.Headless;
 using Vorn.Train;
 
 namespace Vorn.Game.Tests;

@@ -1,7 +1,7 @@
+using Vorn.ItemsHint;
 using Vorn.Match3;
 using Vorn.Player;
 using Vorn.SimpleShop;
-using Vorn.ItemsHint;
 using Vorn.Tutorial;
 using Vorn.Utils.Rgr;
 using Vorn.Widgets;

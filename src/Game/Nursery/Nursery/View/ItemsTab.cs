@@ -1,5 +1,5 @@
-using Vorn.ItemsHint;
 using System.Globalization;
+using Vorn.ItemsHint;
 
 namespace Vorn.Nursery;
 

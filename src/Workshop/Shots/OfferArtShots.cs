@@ -14,7 +14,7 @@ public sealed class OfferArtShots : ShotSet
 
     private static readonly string[] Pictures =
     [
-        "offer_coins", "offer_rubies", "piggy_bank", "piggy_bank_full", "piggy_bank_broken", "pleasant_surprise", "unique",
+        "offer_coins", "offer_rubies", "piggy_bank", "piggy_bank_full", "piggy_bank_broken", "piggy_coin", "pleasant_surprise", "unique",
         "adventurer", "boosters", "starter_pack_small", "starter_pack_big", "nursery_rare", "nursery_legendary", "summoners",
         "amulets", "cheerfulness", "energy_boost", "profitable", "grand", "novice", "incredible_luck", "halloween", "royal_pass_sale",
     ];

@@ -99,6 +99,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
 
         Scenes.Loaded += OnSceneLoaded;
         Core.Instance.OnStop += Stop;
+        Core.Instance.OnRestart += Stop;
         _isOnline = IsActive;
         _isCheckedOnce = false;
         _starterPacks.Register(_purchaseController, uiWindows, uiHub, player, () => IsUnlocked);
@@ -285,6 +286,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     private void Stop()
     {
         Core.Instance.OnStop -= Stop;
+        Core.Instance.OnRestart -= Stop;
         Scenes.Loaded -= OnSceneLoaded;
         foreach (var offer in _offers)
             offer.Unsubscribe();

@@ -15,6 +15,9 @@ public sealed record ServerSettings
 
     public IReadOnlyList<NewsItem> News { get; init; } = [];
 
+    /// <summary>The seasons of the royal pass.</summary>
+    public RoyalPassCalendar RoyalPass { get; init; } = new();
+
     /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>
     public static ServerSettings Load(Action<string> log)
     {

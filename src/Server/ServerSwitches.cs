@@ -34,6 +34,12 @@ public sealed class ServerSwitches
 
     public ContentFault ContentFault { get; set; }
 
+    /// <summary>Starts the royal pass's season of the calendar from now, or ends it now.</summary>
+    public RoyalPassSeasonSwitch RoyalPassSeason { get; set; }
+
+    /// <summary>How many seasons of the royal pass the calendar skips, each with its own entry.</summary>
+    public int RoyalPassSkipped { get; set; }
+
     /// <summary>The one bundle id, or "manifest.json", that the content fault strikes; when empty, every bundle.</summary>
     public string ContentFaultFile { get; set; } = "";
 

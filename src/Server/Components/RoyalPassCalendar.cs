@@ -1,0 +1,51 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// The seasons of the royal pass, from "server.json": from its first day on, the passes run one after another, each for
+/// its days and a rest after it, and the list starts again when it ends, so that a season is always running or coming.
+/// </summary>
+public sealed record RoyalPassCalendar
+{
+    /// <summary>The start of the first season, in Unix seconds.</summary>
+    public long FirstStart { get; init; }
+
+    /// <summary>Days between the end of one season and the start of the next.</summary>
+    public int RestDays { get; init; } = 1;
+
+    public IReadOnlyList<RoyalPassSeasonPlan> Seasons { get; init; } = [];
+
+    private long CycleSeconds => Seasons.Sum(season => (long)(season.Days + RestDays) * TimeSpan.SecondsPerDay);
+
+    /// <summary>The season running at that time, or the one that ended last while the next is coming; none without seasons.</summary>
+    public RoyalPassSeason? At(long now, int skipped = 0)
+    {
+        if (Seasons.Count == 0 || CycleSeconds <= 0) return null;
+
+        var cycles = Math.Max(0, (now - FirstStart) / CycleSeconds);
+        var season = Season(cycles * Seasons.Count, FirstStart + cycles * CycleSeconds);
+        while (NextStart(season) <= now) season = Season(season.Index + 1, NextStart(season));
+        for (var n = 0; n < skipped; n++) season = Season(season.Index + 1, NextStart(season));
+        return season;
+    }
+
+    public long NextStart(RoyalPassSeason season) => season.Finish + (long)RestDays * TimeSpan.SecondsPerDay;
+
+    /// <summary>The passes that follow the season's own in the calendar, once each, starting with its own.</summary>
+    public IEnumerable<string> PassesFrom(RoyalPassSeason season) => Enumerable.Range(0, Seasons.Count)
+        .Select(offset => Seasons[(int)((season.Index + offset) % Seasons.Count)].Pass).Distinct();
+
+    private RoyalPassSeason Season(long index, long start)
+    {
+        var plan = Seasons[(int)(index % Seasons.Count)];
+        return new(index, plan.Pass, plan.Days, start, start + (long)plan.Days * TimeSpan.SecondsPerDay);
+    }
+}
+
+/// <summary>One pass of the calendar and how many days its season runs.</summary>
+public sealed record RoyalPassSeasonPlan(string Pass, int Days);
+
+/// <summary>One season as the calendar places it: its entry id is its index counted from 1, and it grows.</summary>
+public sealed record RoyalPassSeason(long Index, string Pass, int Days, long Start, long Finish)
+{
+    public long EntryId => Index + 1;
+}

@@ -233,7 +233,7 @@ public sealed partial class GameController
             _match3EventController, _featuresController, _guildEventController);
         _nurseryController.Hand(_itemsController, _achievementsController, this);
         _achievementsController.Initialize(
-            _hoController, _monstersController, _playerController, _friendController, _nurseryController);
+            _hoController, _monstersController, _playerController, _friendController, () => NurseryController);
         _amuletsLotsController.Hand(_chaptersController, _monstersController);
         _amuletsLotsController.Initialize(this, _uiWindowsController, _purchaseController, _itemsController);
         _analyticsTimerController.Initialize();

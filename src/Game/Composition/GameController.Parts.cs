@@ -13,7 +13,7 @@ public sealed partial class GameController
             ContentController.Instance, _playerController, _newBuyMethodController, _gameEventController,
             _eventHalloweenController, _valentinesEventController, _easterEventController, _flowersEventController,
             _summerEventController, _christmas23EventController, _guildController, _match3EventController, _featuresController,
-            _royalPassController, _dailyRewardController, _nurseryController, _mermaidController, _notificationsController,
+            _royalPassController, _dailyRewardController, () => NurseryController, _mermaidController, _notificationsController,
             _postmanController, _fortuneController, _collectionsController, _subscriptionController, _itemsChargerController,
             _mapController, _trainController, _facebookController, _rateUsController, () => Running == this);
         _scenes = new(

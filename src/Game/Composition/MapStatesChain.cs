@@ -45,7 +45,7 @@ internal sealed class MapStatesChain(
     EventHalloweenController halloween, ValentinesEventController valentines, EasterEventController easter,
     FlowersEventController flowers, SummerEventController summer, Christmas23EventController christmas23,
     GuildController guild, Match3EventController match3Event, FeaturesController features, RoyalPassController royalPass,
-    DailyRewardController dailyReward, NurseryController nursery, MermaidController mermaid,
+    DailyRewardController dailyReward, Func<INurseryController> nursery, MermaidController mermaid,
     NotificationsController notifications, PostmanController postman, FortuneController fortune,
     CollectionsController collections, SubscriptionController subscription, ItemsChargerController itemsCharger,
     MapController map, TrainController train, FacebookController facebook, RateUsController rateUs, Func<bool> isRunning)
@@ -163,7 +163,7 @@ internal sealed class MapStatesChain(
         features.TryUnlockFeature()
         || royalPass.CheckForTutorials()
         || dailyReward.Check()
-        || nursery.CheckMapStates()
+        || nursery().CheckMapStates()
         || mermaid.CheckMapStates()
         || notifications.CheckForNotifications()
         || postman.TryShowRewardAdvertWindow()

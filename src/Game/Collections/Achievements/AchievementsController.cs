@@ -24,7 +24,7 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
     private MonstersController? _monstersController;
     private PlayerController? _playerController;
     private FriendController? _friendController;
-    private NurseryController? _nurseryController;
+    private Func<INurseryController>? _nursery;
     private bool _isInitialized;
     private int _sentCount = -1;
     private List<string> _sentNewest = [];
@@ -50,9 +50,9 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
 
     public void Initialize(
         HoController ho, MonstersController monsters, PlayerController player, FriendController friend,
-        NurseryController nursery)
+        Func<INurseryController> nursery)
     {
-        (_hoController, _monstersController, _playerController, _friendController, _nurseryController) =
+        (_hoController, _monstersController, _playerController, _friendController, _nursery) =
             (ho, monsters, player, friend, nursery);
         Core.RPC.OnError += ForgetWhatWasSent;
         UpdateNeededAchievementData();
@@ -175,10 +175,10 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
 
     private void CountPets()
     {
-        if (_nurseryController is null || DB.NewPets is not { } pets)
+        if (_nursery?.Invoke() is not { } nursery || DB.NewPets is not { } pets)
             return;
 
-        var owned = _nurseryController.GetUnlockedPetsList();
+        var owned = nursery.GetUnlockedPetsList();
         IncAchievementCount(AchievementDataType.PetFriends, owned.Count);
         IncAchievementCount(
             AchievementDataType.LegendaryPets, owned.Count(id => pets.FindPetInfo(id)?.Type == RarityType.Legendary));

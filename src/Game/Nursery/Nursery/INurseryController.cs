@@ -269,4 +269,10 @@ public interface INurseryController
     bool TryRunChestsTutor();
 
     void ClearRewards();
+
+    /// <summary>The nursery's turn on the map: its unlock dialog once, then its lessons.</summary>
+    bool CheckMapStates();
+
+    /// <summary>The owned pets' ids, in the order they came.</summary>
+    List<string> GetUnlockedPetsList();
 }

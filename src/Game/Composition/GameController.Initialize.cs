@@ -118,19 +118,17 @@ public sealed partial class GameController
             _questsController, _uiHubController, _itemsController, _chaptersController, _tutorialController, _mapController,
             _uiWindowsController, _match3Controller, _playerController, _royalPassController, _guildController,
             _purchaseController, _simpleShopController, _offersController, _achievementsController);
-        _hoController.Hand(_lockController);
         _hoController.Initialize(
             _questsController, _uiWindowsController, _itemsController, _fortuneController, this, _mapController,
             _playerController, _tutorialController, _energyController, _uiHubController, _royalPassController,
             _trainController, _featuresController, _purchaseController, _guildEventController, _hoRatingsController,
             _guildController, _eventProcessor, _dropRulesController, _monstersController, _achievementsController,
-            _offersController, _newBuyMethodController, _collectionsController);
+            _offersController, _newBuyMethodController, _collectionsController, _lockController);
         _mtgController.Initialize(_questsController, this, _itemsController, _tutorialController, _uiWindowsController);
-        _mapController.Hand(_lockController);
         _mapController.Initialize(
             _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,
             _tutorialController, _questsController, _trainController, _royalPassController, this, _mermaidController,
-            _chaptersController);
+            _chaptersController, _lockController);
         _match3EventController.Initialize(
             _itemsController, _match3Controller, _uiWindowsController, _uiHubController, _featuresController, this,
             _hoController);

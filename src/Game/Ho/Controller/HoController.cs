@@ -54,7 +54,6 @@ public sealed partial class HoController :
 
     private QuestsController _quests = null!;
     private UiWindowsController _uiWindows = null!;
-    private ILockController _lock = null!;
     private FortuneController _fortune = null!;
     private PlayerController _player = null!;
     private TutorialController _tutorial = null!;
@@ -170,9 +169,6 @@ public sealed partial class HoController :
         return new(width, (int)(width / aspect));
     }
 
-    /// <summary>What the controller takes besides its collaborators of <see cref="Initialize"/>: before it.</summary>
-    public void Hand(ILockController lockController) => _lock = lockController;
-
     public void Initialize(
         QuestsController quests, UiWindowsController uiWindows, ItemsController items, FortuneController fortune,
         IGameStateController gameState, MapController map, PlayerController player, TutorialController tutorial,
@@ -180,16 +176,16 @@ public sealed partial class HoController :
         IFeaturesController features, IPurchaseControllerForUi purchase, IGuildEventControllerForHo guildEvent,
         IHoRatingsController hoRatings, IGuildControllerForQuests guild, IEventBus eventBus, DropRulesController dropRules,
         MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers,
-        NewBuyMethodController newBuyMethod, ICollectionsController collections)
+        NewBuyMethodController newBuyMethod, ICollectionsController collections, ILockController lockController)
     {
         (_quests, _uiWindows, _fortune, _player, _tutorial) = (quests, uiWindows, fortune, player, tutorial);
         (_uiHub, _guildEvent, _hoRatings, _map) = (uiHub, guildEvent, hoRatings, map);
-        (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial, _lock));
+        (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial, lockController));
         _styles = new HoStyleSequence(this, map);
         _stats = new HoStatistics(this, _hoItemsController, _boosters, _timer, _score, quests, items);
         _rewards = new HoRewards(this, quests, items, tutorial, fortune, train, monsters, dropRules);
-        _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune, _lock);
-        _firstLesson = new HoFirstLesson(this, _hoItemsController, _lessons, tutorial, uiWindows, _lock);
+        _lessons = new HoLessons(this, _hoItemsController, _boosters, _missClick, tutorial, uiWindows, fortune, lockController);
+        _firstLesson = new HoFirstLesson(this, _hoItemsController, _lessons, tutorial, uiWindows, lockController);
         _taps = new HoItemTaps(this, _hoItemsController, _lessons, _takeFour);
         _start = new HoStart(
             this,
@@ -197,29 +193,30 @@ public sealed partial class HoController :
             new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod));
         _playWindows = new HoPlayWindows(
             this, new(_hoItemsController, _boosters, _timer, _hintOne, _subTask),
-            new(uiWindows, items, player, tutorial, purchase, _lock));
+            new(uiWindows, items, player, tutorial, purchase, lockController));
         _rules = new HoSceneRules(
             this, new(_hoItemsController, _windows, _timer, _missClick, _hint, _score, _boosters, _hintOne, _takeFour), _playWindows,
-            new(tutorial, player, items, uiWindows, achievements, fortune, _lock));
+            new(tutorial, player, items, uiWindows, achievements, fortune, lockController));
         _restart = new HoRestart(
             this, new(_hoItemsController, _boosters, _firstLesson, _hintOne, _takeFour), player, achievements, uiWindows);
         _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase);
         _onMap = new HoLocationsOnMap(
-            this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections, _lock);
+            this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections,
+            lockController);
         InitializeLeaders();
         _win = new HoWin(
             this,
             new(_hoItemsController, _score, _subTask, _firstLesson, _rewards, _leaders),
             new(
                 items, quests, player, tutorial, uiWindows, royalPass, guild, guildEvent, hoRatings, offers, achievements,
-                eventBus, _lock));
+                eventBus, lockController));
 
         Scenes.Loaded += OnSceneLoaded;
         Scenes.Unloaded += OnSceneUnloaded;
         Core.Instance.OnBeforeRestart += Stop;
         Core.Instance.OnStop += Stop;
         _hoItemsController.Initialize(this, uiWindows, items, purchase);
-        _boosters.Initialize(this, tutorial, fortune, items, _lock);
+        _boosters.Initialize(this, tutorial, fortune, items, lockController);
         _morph.Initialize(tutorial);
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);

@@ -2,7 +2,6 @@ using System.Collections;
 using Vorn.Fortune;
 using Vorn.Ho;
 using Vorn.Hub;
-using Vorn.Lock.Controller;
 using Vorn.Mermaid;
 using Vorn.Monsters;
 using Vorn.Quests;
@@ -42,7 +41,6 @@ public sealed partial class MapController : AbstractController,
     private IRoyalPassControllerForHub _royalPassController = null!;
     private IGameStateController _gameStateController = null!;
     private MermaidController _mermaidController = null!;
-    private ILockController _lock = null!;
     private bool _isOnMap;
     private bool _isInteractable = true;
     private string? _currentTownBeneathCamera;
@@ -67,30 +65,27 @@ public sealed partial class MapController : AbstractController,
 
     private static CameraController? Rig => CameraController.Instance;
 
-    /// <summary>What the map takes besides its collaborators of <see cref="Initialize"/>: before it.</summary>
-    public void Hand(ILockController lockController) => _lock = lockController;
-
     public void Initialize(
         IMonstersControllerForMap monsters, UiWindowsController uiWindows, FortuneController fortune, UiHubController uiHub,
         HoController ho, TutorialController tutorial, QuestsController quests, ITrainControllerForHub train,
         IRoyalPassControllerForHub royalPass, IGameStateController gameState, MermaidController mermaid,
-        Chapters.IChaptersController chapters)
+        Chapters.IChaptersController chapters, Lock.Controller.ILockController lockController)
     {
         (_monstersController, _uiWindowsController, _fortuneController, _uiHubController) = (monsters, uiWindows, fortune, uiHub);
         (_hoController, _tutorialController, _questsController, _trainController) = (ho, tutorial, quests, train);
         (_royalPassController, _gameStateController, _mermaidController) = (royalPass, gameState, mermaid);
 
-        _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho, _lock);
+        _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho, lockController);
         _buildings = new MapBuildings(this, ho, fortune, train, royalPass);
         _buildings.Initialize();
         _roads = new MapRoads(roadId => _actors.OnRoadLoaded(roadId));
-        _actors = new MapActors(this, _roads, monsters, quests, ho, uiWindows, _lock);
+        _actors = new MapActors(this, _roads, monsters, quests, ho, uiWindows, lockController);
         _actors.Initialize();
-        _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState, _lock);
+        _lessons = new MapLessons(this, monsters, uiWindows, uiHub, ho, tutorial, quests, gameState, lockController);
         _lessons.Initialize();
-        _camera = new MapCamera(this, _lessons, uiHub, ho, _lock);
+        _camera = new MapCamera(this, _lessons, uiHub, ho, lockController);
         _events = new MapEvents(this);
-        _presentation = new MapPresentation(tutorial, uiHub, gameState, chapters, _lock);
+        _presentation = new MapPresentation(tutorial, uiHub, gameState, chapters, lockController);
         _presentation.Initialize();
         _loadedTowns.Clear();
 

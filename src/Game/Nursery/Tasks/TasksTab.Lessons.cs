@@ -58,7 +58,8 @@ public sealed partial class TasksTab
         _controller.AddPredefinedTutorialAction(PredefinedTutorialActions.NurseryFirstTaskNextTask, TargetNextTask);
     }
 
-    private void RemoveLessonActions()
+    /// <summary>Takes the tab's lesson callbacks off their actions; the nursery window does so as it closes.</summary>
+    public void RemoveLessonActions()
     {
         if (!_areLessonActionsAdded)
             return;

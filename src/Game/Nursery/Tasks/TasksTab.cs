@@ -82,6 +82,7 @@ public sealed partial class TasksTab : Component
         _randTasks.Clear();
         _taskToShow.Clear();
         BuildLists();
+        UpdateWeeklyProgress();
     }
 
     public void UpdatePetsFreeCountLabel()

@@ -115,6 +115,8 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
             _settings.Controller.RemovePredefinedTutorialAction(PredefinedTutorialActions.NurseryFirstTask);
         }
 
+        _tasksTab.RemoveLessonActions();
+
         _settings.Controller.CountWindowHide++;
     }
 

@@ -28,6 +28,12 @@ public sealed class OfferShots : ShotSet
         var game = studio.StartGame(Profile.ReadyForOnePlusOne.WithOfferRunning(PredefinedOfferIds.PiggyBank, 3 * 24 * 60 + 5)
             .WithOfferRunning(PredefinedOfferIds.NurseryOffer, 47));
         game.Player.Wait(1);
+        CaptureShapes(studio, game);
+    }
+
+    /// <summary>Captures what is on screen at 16:9, then at 4:3 and at 21:9.</summary>
+    public static void CaptureShapes(Studio studio, TestGame game)
+    {
         studio.Capture("16x9");
 
         game.Player.ResizeWindow(1440, 1080);

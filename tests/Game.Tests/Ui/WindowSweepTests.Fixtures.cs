@@ -13,6 +13,7 @@ using Vorn.Monsters;
 using Vorn.Mtg;
 using Vorn.NewBuyMethod;
 using Vorn.Nursery;
+using Vorn.Offers;
 using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.SimpleShop;
@@ -88,6 +89,11 @@ public sealed partial class WindowSweepTests
                 .WithId(PurchaseController.ProductIdOf(game.Controller.PurchaseController.DataRubiesPacks[0].SKU))!,
         },
         [Ids.ChestOpen] = game => Opened(() => game.Nursery.OpenChest("token_chest_3")),
+        [Ids.Offers] = game => new OffersWindow.Settings
+        {
+            Offer = ((OffersController)game.Controller.Offers).GetOffer(PredefinedOfferIds.OnePlusOne),
+            Controller = (IOfferControllerForUI)game.Controller.Offers,
+        },
         [Ids.ShopSimple] = game => Opened(() => game.Controller.SimpleShopController.ShowWindow("Shop_Simple_Energy", default, null)),
         [Ids.ItemsRequired] = _ => new ItemsRequiredWindow.Settings([new("fixer_2", 1, 0, null)])
         {

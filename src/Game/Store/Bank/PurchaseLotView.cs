@@ -16,6 +16,9 @@ public class PurchaseLotView : Component
 
     public Label CountText => _textGetCount;
 
+    /// <summary>What the card writes before a count.</summary>
+    public string PrefixCount => _prefixCount;
+
     public virtual void Initialize(PacksDb.Content line)
     {
         _lot = line;

@@ -38,6 +38,9 @@ public class PurchasePackView : Component, IPurchasePackView
 
     public Label? CostText => _textCost;
 
+    /// <summary>The lot's picture on the card.</summary>
+    public Image? ImageLot => _imageLot;
+
     protected override void OnEnabled()
     {
         if (_isBound || _buttonBuy is null)
@@ -59,7 +62,7 @@ public class PurchasePackView : Component, IPurchasePackView
             holder.Lock(this);
         }
 
-        _packLot = packLot;
+        Remember(packLot);
         if (_imageLot is not null)
         {
             _imageLot.Sprite = null;
@@ -78,6 +81,9 @@ public class PurchasePackView : Component, IPurchasePackView
 
         ShowPrice(packLot, products, isForceCostDefault);
     }
+
+    /// <summary>Takes the lot that a buy click then raises.</summary>
+    protected void Remember(PackLot packLot) => _packLot = packLot;
 
     /// <summary>The picture of a bank lot: its own, or that of the item it names.</summary>
     public static Sprite? PictureOf(string iconId)
@@ -110,7 +116,8 @@ public class PurchasePackView : Component, IPurchasePackView
         }
     }
 
-    private void ShowPrice(PackLot packLot, Dictionary<string, Lot> products, bool isForceCostDefault)
+    /// <summary>The price: an item's count with its icon, or the store's price, or "common_buy" without one.</summary>
+    protected void ShowPrice(PackLot packLot, Dictionary<string, Lot> products, bool isForceCostDefault)
     {
         if (_textCost is null)
             return;

@@ -76,6 +76,16 @@ public sealed partial class OffersDB
     {
         /// <summary>The example whose first currency the window shows twice.</summary>
         public List<RewardItem> Rewards = [];
+
+        /// <summary>By lot SKU, the coins a gems lot holds while the offer doubles coins; the lot itself sells only rubies.</summary>
+        public List<LotCoinsData> LotCoins = [];
+    }
+
+    /// <summary>The coins of one gems lot while the one-plus-one doubles them.</summary>
+    public sealed class LotCoinsData
+    {
+        [NotAnId] public string Sku = "";
+        public int Coins;
     }
 
     public sealed class EnergyBoostData : BaseOfferData;

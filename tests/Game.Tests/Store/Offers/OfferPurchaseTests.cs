@@ -14,7 +14,10 @@ public class OfferPurchaseTests
 
     private static int Rubies(TestGame game) => game.Items.GetItemCount(PredefinedItemNames.Rubies);
 
-    private static int GemsRubies => DB.Packs.GetLotBySKU(GemsSku)!.Content.First(line => line.ID == PredefinedItemNames.Rubies).Count;
+    private static int Coins(TestGame game) => game.Items.GetItemCount(PredefinedItemNames.Coins);
+
+    /// <summary>What the gems lot pays while the one-plus-one runs: its coins, twice.</summary>
+    private static int DoubledCoins => 2 * DB.Offers.OnePlusOne.LotCoins.Single(line => line.Sku == GemsSku).Coins;
 
     /// <summary>Starts the one-plus-one and plays on until it has this little time left.</summary>
     private static OffersController RunOnePlusOneUntil(TestGame game, TimeSpan left)
@@ -50,7 +53,7 @@ public class OfferPurchaseTests
     {
         using var game = TestGame.Start(Profile.ReadyForOnePlusOne);
         var offers = RunOnePlusOneUntil(game, TimeSpan.FromSeconds(20));
-        var rubies = Rubies(game);
+        var coins = Coins(game);
 
         BuyGemsInBank(game);
         Travel(game, TimeSpan.FromMinutes(1));
@@ -59,7 +62,7 @@ public class OfferPurchaseTests
         game.Player.Click("StoreSheetWindow/confirm");
         game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
         Assert.Equal(OfferStatus.Finished, offers.GetOfferStatus(PredefinedOfferIds.OnePlusOne));
-        Assert.Equal(rubies + GemsRubies, Rubies(game));
+        Assert.Equal(coins + DoubledCoins, Coins(game));
         Assert.Empty(offers.ActiveOfferIds);
     }
 
@@ -68,7 +71,7 @@ public class OfferPurchaseTests
     {
         using var game = TestGame.Start(Profile.ReadyForOnePlusOne);
         RunOnePlusOneUntil(game, TimeSpan.FromSeconds(20));
-        var rubies = Rubies(game);
+        var coins = Coins(game);
         Store.IsHolding = true;
 
         BuyGemsInBank(game);
@@ -84,12 +87,12 @@ public class OfferPurchaseTests
         game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
 
         Assert.Equal(OfferStatus.Finished, game.Offers.GetOfferStatus(PredefinedOfferIds.OnePlusOne));
-        Assert.Equal(rubies + GemsRubies, Rubies(game));
+        Assert.Equal(coins + DoubledCoins, Coins(game));
         Assert.Empty(Store.Pending);
 
         game.Relaunch();
         game.Player.Wait(5);
-        Assert.Equal(rubies + GemsRubies, Rubies(game));
+        Assert.Equal(coins + DoubledCoins, Coins(game));
         Assert.Equal(1, game.Keeper.PayCount);
     }
 

@@ -45,9 +45,8 @@ public sealed class OnePlusOneOffer(
     /// <summary>The currency the doubled lots double: rubies in the rubies group, coins otherwise.</summary>
     private static string DoubledCurrency => DB.GetAbTestGroup() == RubiesGroup ? PredefinedItemNames.Rubies : PredefinedItemNames.Coins;
 
-    public override void ShowWindow(Action onWindowClosed)
-    {
-    }
+    public override void ShowWindow(Action onWindowClosed) =>
+        _uiController.Show(PredefinedUiWindowIds.Offers, new OffersWindow.Settings { Offer = this, Controller = (IOfferControllerForUI)_controller, OnHided = onWindowClosed });
 
     public override void Activate() => Activate(Data.Duration);
 
@@ -55,9 +54,15 @@ public sealed class OnePlusOneOffer(
 
     public string GetPriceString() => _controller.GetLotPriceString(DefaultBankLotId);
 
-    /// <summary>The example amount the window shows twice: the first currency of the record's rewards with a count.</summary>
+    /// <summary>
+    /// The example amount the window shows twice: the first currency of the record's rewards with a count; in the rubies
+    /// group, whose lots double their rubies, the rubies of the lot whose price the window gives.
+    /// </summary>
     public (string? Currency, int Count) GetCurrencyCount()
     {
+        if (DoubledCurrency == PredefinedItemNames.Rubies && DB.Packs.GetLotBySKU(DefaultBankLotId) is { } lot && DoubledLine(lot) is { Count: > 0 } rubies)
+            return (rubies.ID, rubies.Count);
+
         foreach (var currency in PredefinedItemNames.CurrencyTypeList)
         {
             if (Data.Rewards.Find(reward => reward.Id == currency) is { Value: > 0 } reward)
@@ -77,7 +82,7 @@ public sealed class OnePlusOneOffer(
     /// <summary>The lot with only its doubled currency; null for a lot that is not doubled or has none of that currency.</summary>
     public PackLot? GetModifiedLotPack(PackLot lot)
     {
-        if (!_lotSKUs.Contains(lot.SKU) || lot.Content.Find(line => line.ID == DoubledCurrency) is not { } line)
+        if (!_lotSKUs.Contains(lot.SKU) || DoubledLine(lot) is not { } line)
             return null;
 
         return new PackLot
@@ -97,6 +102,21 @@ public sealed class OnePlusOneOffer(
         };
     }
 
+    /// <summary>
+    /// The line a lot doubles: its own line of the currency, else the coins that the offer's record gives it, which the lot
+    /// does not sell without the offer.
+    /// </summary>
+    private static PacksDb.Content? DoubledLine(PackLot lot)
+    {
+        var currency = DoubledCurrency;
+        if (lot.Content.Find(line => line.ID == currency) is { } own)
+            return own;
+
+        return currency == PredefinedItemNames.Coins && Data.LotCoins.Find(coins => coins.Sku == lot.SKU) is { Coins: > 0 } extra
+            ? new() { ID = currency, Count = extra.Coins }
+            : null;
+    }
+
     protected override OfferState CreateDefaultState() => new();
 
     protected override bool TryInitPurchaseHandler()
@@ -106,12 +126,20 @@ public sealed class OnePlusOneOffer(
         {
             SKUs = _lotSKUs,
             IsNeedShowPurchaseCompleteWindow = _ => ShouldShowPurchaseCompleteWindow,
+            GetPackViewTemplate = GetPackViewTemplate,
+            LotViewInitialize = static (_, view, _, _) => (view as PurchasePackViewOffers)?.SetOfferLabels(onePlusOneActive: true, energyBoostActive: false),
             GetModifiedLotPack = GetModifiedLotPack,
             EnrollLotPack = Enroll,
             OnPurchaseComplete = OnPurchaseComplete,
         };
         return true;
     }
+
+    /// <summary>The doubled currency lots take the offer's card; the other lots keep the bank's own.</summary>
+    private PurchasePackView? GetPackViewTemplate(string sku) =>
+        _controller.IsActive && DB.Packs.GetLotBySKU(sku) is { IsSimple: true }
+            ? DB.Load<SceneObject>("offers/ui", "obj_lot_template_offer_simple")?.Get<PurchasePackViewOffers>()
+            : null;
 
     private void Enroll(string sku)
     {

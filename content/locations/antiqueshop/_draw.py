@@ -611,8 +611,9 @@ FLOOR_CLUTTER = [
 # Hung on the wall behind the shelves and the dresser, at their own feet: (kind, x, y, height, flip).
 WALL_HANGINGS = [
     ("bellows", -372, 34, 104, False), ("butterflies", -250, 34, 100, False), ("spice_chest", -112, 38, 104, False),
-    ("barometer", 70, 48, 116, False), ("shawl", 220, 46, 118, False), ("antlers", 620, -556, 104, False),
-    ("warming_pan", 972, -330, 160, False),
+    ("barometer", 70, 48, 116, False), ("shawl", 220, 46, 118, False),
+    ("warming_pan", 972, -330, 160, False), ("herbs", -262, -120, 66, False), ("lace", 266, -160, 36, False),
+    ("necklaces", 300, -226, 84, False),
 ]
 SURFACE = {s["name"]: s for s in SURFACES}
 GLASS = {s["name"] for s in SURFACES if s["order"] < 20}

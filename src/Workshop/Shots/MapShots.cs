@@ -4,12 +4,13 @@ using Vorn.Quests;
 
 namespace Vorn.Workshop;
 
-/// <summary>The town as the player first sees it, each town from afar, and the name plates zoomed in and out.</summary>
+/// <summary>The town as the player first sees it and as it moves, each town from afar, and the name plates zoomed in and out.</summary>
 public sealed class MapShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
         new("map/arrival", studio => studio.StartGame().Player.Wait(1)),
+        new("map/moving", Moving),
         new("map/towns", Towns),
         new("map/zoom", Zoom),
         new("map/screens", Screens),
@@ -22,6 +23,17 @@ public sealed class MapShots : ShotSet
         new("map/quest_icon", QuestIcon),
         new("map/lighthouse", Lighthouse),
     ];
+
+    // The same view a second and a half apart: smoke, glints, lamplight and lit windows move while nothing else does.
+    private static void Moving(Studio studio)
+    {
+        var player = studio.StartGame().Player;
+        foreach (var (seconds, name) in (ReadOnlySpan<(float, string)>)[(1, "first"), (1.5f, "later")])
+        {
+            player.Wait(seconds);
+            studio.Capture(name);
+        }
+    }
 
     // The lantern tower lit, its beam swept out over the bay and back.
     private static void Lighthouse(Studio studio)

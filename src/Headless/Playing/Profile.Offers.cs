@@ -11,11 +11,24 @@ public sealed partial record Profile
     /// <summary>Meets the offers from the start of every run, before their windows are open to players.</summary>
     public bool OpensOffers { get; init; }
 
-    /// <summary>Is the player whom the one-plus-one offer waits for: level 7, a week in, and never paid.</summary>
-    public static Profile ReadyForOnePlusOne => (OffersOpen with { OpensOffers = true }).With<PlayerState>("player", player =>
-        (player.Level, player.FirstSessionStart) = (7, Core.Time.DateTimeNow.AddDays(-7)));
+    /// <summary>
+    /// Is the player whom the one-plus-one offer waits for: level 7, a week in, and never paid, whose unique offer, which
+    /// such a player meets first, is over.
+    /// </summary>
+    public static Profile ReadyForOnePlusOne => (OffersOpen with { OpensOffers = true }).WithOfferOver(PredefinedOfferIds.UniqueOffer)
+        .With<PlayerState>("player", player => (player.Level, player.FirstSessionStart) = (7, Core.Time.DateTimeNow.AddDays(-7)));
 
     /// <summary>Holds this offer running for that many minutes more.</summary>
     public Profile WithOfferRunning(string offerId, int minutesLeft) =>
         With<OfferState>(offerId, state => (state.Status, state.ChangeStateTime) = (OfferStatus.Active, Core.Time.DateTimeNow.AddMinutes(minutesLeft)));
+
+    /// <summary>Paid a moment ago at this payer rank: only the piggy bank may start for such a player.</summary>
+    public static Profile ReadyForPiggyBank(int rank) => (OffersOpen with { OpensOffers = true }).With<PlayerState>("player", player =>
+        (player.PayCount, player.RankPayer, player.LastPayDate) = (1, rank, Core.Time.Timestamp));
+
+    /// <summary>Holds this offer over for good.</summary>
+    public Profile WithOfferOver(string offerId) => With<OfferState>(offerId, state => state.Status = OfferStatus.Finished);
+
+    /// <summary>Holds the piggy bank over for good: it may start for anyone, and comes last, so other offers are tried alone.</summary>
+    public Profile WithoutPiggyBank => WithOfferOver(PredefinedOfferIds.PiggyBank);
 }

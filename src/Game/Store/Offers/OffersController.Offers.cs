@@ -33,7 +33,7 @@ public sealed partial class OffersController
         foreach (var id in FixedSummonersOffers)
             yield return Dormant(id, data.SummonersOffer);
         yield return Dormant(PredefinedOfferIds.RoyalPassSaleOffer, null);
-        yield return Dormant(PredefinedOfferIds.PiggyBank, data.PiggyBank);
+        yield return new PiggyBankOffer(this, _uiController, _purchaseController, player, _questController);
     }
 
     private static readonly string[] FixedSummonersOffers =

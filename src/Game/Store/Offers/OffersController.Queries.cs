@@ -8,7 +8,7 @@ public sealed partial class OffersController : INotificationProvider
     /// <summary>Reminds of the cheerfulness offer before it ends; it has nothing to remind of until that offer runs.</summary>
     public INotificationProvider CheerfulnessOffer => this;
 
-    public bool IsPiggyBankActive => IsOfferActive(PredefinedOfferIds.PiggyBank);
+    public bool IsPiggyBankActive => GetOffer(PredefinedOfferIds.PiggyBank) is PiggyBankOffer { Status: OfferStatus.Active };
 
     public IOffer? GetOffer(string offerId) => _offersDict.GetValueOrDefault(offerId) ?? _offers.Find(offer => offer.Id == offerId);
 
@@ -25,9 +25,17 @@ public sealed partial class OffersController : INotificationProvider
 
     public void OnHoMatch3Win(string kind)
     {
+        if (GetOffer(PredefinedOfferIds.PiggyBank) is PiggyBankOffer { Status: OfferStatus.Active } piggyBank)
+            piggyBank.OnHoMatch3Win(kind);
     }
 
-    public void ShowPiggyBankRewardWindow(Action onHide) => onHide();
+    public void ShowPiggyBankRewardWindow(Action onHide)
+    {
+        if (GetOffer(PredefinedOfferIds.PiggyBank) is PiggyBankOffer { Status: OfferStatus.Active } piggyBank)
+            piggyBank.ShowRewardWindow(onHide);
+        else
+            onHide();
+    }
 
     public string? GetOfferId(int index)
     {

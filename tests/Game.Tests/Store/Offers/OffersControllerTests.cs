@@ -66,7 +66,7 @@ public class OffersControllerTests
     [Fact]
     public void A_running_offer_ends_in_the_first_frame_past_its_time_into_its_cooldown_and_leaves_the_hub()
     {
-        using var game = TestGame.Start(Profile.OffersOpen.WithOfferRunning(PredefinedOfferIds.PleasantSurprise, 10));
+        using var game = TestGame.Start(Profile.OffersOpen.WithoutPiggyBank.WithOfferRunning(PredefinedOfferIds.PleasantSurprise, 10));
         var offers = OpenOffers(game);
         var end = offers.GetOffer(PredefinedOfferIds.PleasantSurprise)!.ChangeStateTime;
 
@@ -127,7 +127,7 @@ public class OffersControllerTests
     [Fact]
     public void An_offer_started_only_on_request_that_still_runs_when_the_game_starts_ends_at_the_first_check()
     {
-        using var game = TestGame.Start(Profile.OffersOpen.WithOfferRunning(PredefinedOfferIds.IncredibleLuck, 30)
+        using var game = TestGame.Start(Profile.OffersOpen.WithoutPiggyBank.WithOfferRunning(PredefinedOfferIds.IncredibleLuck, 30)
             .WithOfferRunning(PredefinedOfferIds.UniqueOffer, 30));
         var offers = OpenOffers(game);
 

@@ -26,6 +26,13 @@ public sealed partial record Profile
     public static Profile ReadyForPiggyBank(int rank) => (OffersOpen with { OpensOffers = true }).With<PlayerState>("player", player =>
         (player.PayCount, player.RankPayer, player.LastPayDate) = (1, rank, Core.Time.Timestamp));
 
+    /// <summary>Is the player whom the unique offer waits for: level 6, three days in, never paid.</summary>
+    public static Profile ReadyForUniqueOffer => (OffersOpen with { OpensOffers = true }).With<PlayerState>("player", player =>
+        (player.Level, player.FirstSessionStart) = (6, Core.Time.DateTimeNow.AddMinutes(-UniqueOffer.DelayActivated)));
+
+    /// <summary>Has paid once, a moment ago; the offers stay closed until the test opens them.</summary>
+    public static Profile PaidOnce => OffersOpen.With<PlayerState>("player", player => (player.PayCount, player.LastPayDate) = (1, Core.Time.Timestamp));
+
     /// <summary>Holds this offer over for good.</summary>
     public Profile WithOfferOver(string offerId) => With<OfferState>(offerId, state => state.Status = OfferStatus.Finished);
 

@@ -20,11 +20,11 @@ public sealed partial class OffersController
         {
             IsActivatedManually = true,
         };
-        yield return Dormant(PredefinedOfferIds.UniqueOffer, data.UniqueOffer);
+        yield return new UniqueOffer(this, _uiController, _purchaseController, player);
         yield return Dormant(PredefinedOfferIds.Subscription, data.Subscription);
         yield return new OnePlusOneOffer(this, _uiController, _purchaseController, player, items);
         yield return Dormant(PredefinedOfferIds.EnergyBoost, data.EnergyBoost, PredefinedOfferIds.OnePlusOne, PredefinedOfferIds.PleasantSurprise);
-        yield return Dormant(PredefinedOfferIds.PleasantSurprise, data.PleasantSurprise, PredefinedOfferIds.EnergyBoost, PredefinedOfferIds.OnePlusOne);
+        yield return new PleasantSurpriseOffer(this, _uiController, _purchaseController, player, _uiHubController, items, _gameStateController);
         yield return Dormant(PredefinedOfferIds.AmuletsOffer, data.AmuletsOffer.GetPart(data.AmuletsOffer.DefaultPartId));
         yield return Dormant(PredefinedOfferIds.NoviceOffer, data.NoviceOffer);
         yield return Dormant(PredefinedOfferIds.BoostersOffer, data.BoostersOffer);

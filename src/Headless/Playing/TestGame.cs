@@ -71,6 +71,7 @@ public sealed partial class TestGame : IDisposable
         var switches = ApplicationBehaviour.Data;
         switches.isTutorialSkipped = switches.isTutorialFirstSkipped = _profile?.SkipsTutorial == true;
         switches.isOffersOpenToPlayers |= _profile?.OpensOffers == true;
+        switches.isRoyalPassOpenToPlayers |= _profile?.OpensRoyalPass == true;
         Core.OnInitialized += () => Core.Instance.OnReady += Seed;
         return this;
     }

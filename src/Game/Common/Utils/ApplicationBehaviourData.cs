@@ -16,5 +16,6 @@ public sealed class ApplicationBehaviourData
     public bool isNeedEmulateStatSending;
     public bool isForceLoaderMiniGame;
     public bool isOffersOpenToPlayers = Offers.OffersController.IsOpenToPlayersByDefault;
+    public bool isRoyalPassOpenToPlayers = RoyalPass.RoyalPassController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

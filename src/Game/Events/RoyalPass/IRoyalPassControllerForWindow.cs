@@ -9,9 +9,3 @@ public interface IRoyalPassControllerForWindow
     /// <summary>A reward of the tracks is unlocked and not yet taken.</summary>
     bool HasNotCollectedUnlockedReward { get; }
 }
-
-/// <summary>One quest of the day: how far it has come, and how far it must.</summary>
-public sealed record RoyalPassQuest(string Id, int Progress, int NeedCount)
-{
-    public bool IsComplete => Progress >= NeedCount;
-}

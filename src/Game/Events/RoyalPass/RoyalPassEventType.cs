@@ -12,7 +12,8 @@ public enum RoyalPassEventType
     CollectionCrafted,
     LevelUpLocation,
     QuestFinished,
-    ChapterPassed,
+    // The name begins with a Cyrillic letter, as the logs have always shown it.
+    СhapterPassed,
     Match3ChipCreated,
     Match3ChipDestroyed,
     Match3WinTurnsLeft,

@@ -190,7 +190,7 @@ public sealed partial class HoController :
         _start = new HoStart(
             this,
             new(_hoItemsController, _boosters, _lessons, _firstLesson, _timer, _missClick, _subTask, _morph, _score),
-            new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod));
+            new(quests, tutorial, uiWindows, fortune, gameState, guildEvent, uiHub, newBuyMethod, royalPass));
         _playWindows = new HoPlayWindows(
             this, new(_hoItemsController, _boosters, _timer, _hintOne, _subTask),
             new(uiWindows, items, player, tutorial, purchase, lockController));

@@ -3,6 +3,7 @@ using Vorn.GuildEvent;
 using Vorn.Hub;
 using Vorn.NewBuyMethod;
 using Vorn.Quests;
+using Vorn.RoyalPass;
 using Vorn.SceneLoading;
 using Vorn.Tutorial;
 using static Vorn.Ho.HoItemsViewStyle;
@@ -23,7 +24,8 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
     /// <summary>The features that a start tells or asks.</summary>
     public sealed record Collaborators(
         QuestsController Quests, TutorialController Tutorial, UiWindowsController UiWindows, FortuneController Fortune,
-        IGameStateController GameState, IGuildEventControllerForHo GuildEvent, UiHubController UiHub, NewBuyMethodController NewBuyMethod);
+        IGameStateController GameState, IGuildEventControllerForHo GuildEvent, UiHubController UiHub, NewBuyMethodController NewBuyMethod,
+        IRoyalPassController RoyalPass);
 
     private const string WaitingScreenLocker = "ShowWaitingScreen";
     private const float SettleSeconds = 3;
@@ -175,6 +177,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
 
         IsForceLoadMode = false;
         ho.RaiseStarted(hoId);
+        _with.RoyalPass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialHo3Entered, 1000));
     }
 
     /// <summary>Takes the style's overlays off the picture, for a restart or for leaving it.</summary>

@@ -91,7 +91,7 @@ internal sealed class QuestBlockEffects(
         else if (block.IsChapterEnd)
         {
             chapters.ShowChapterEndWindow(chapterId);
-            royalPass.ProcessEvent(new(RoyalPassEventType.ChapterPassed, 1));
+            royalPass.ProcessEvent(new(RoyalPassEventType.СhapterPassed, 1));
         }
         else
             chapters.ShowChapterBeginWindow(chapterId);

@@ -13,6 +13,10 @@ public sealed class TutorialController : AbstractController, ITutorialController
 {
     public const string FirstLastId = "first_last";
 
+    /// <summary>The royal pass's lessons, in the order in which the developers' reset forgets them.</summary>
+    public static readonly string[] RoyalPassChainIds =
+        ["tutorial_royal_pass", "tutorial_royal_pass_2", "tutorial_royal_pass_3", "tutorial_royal_pass_dice", "tutorial_royal_pass_reward"];
+
     private static readonly Action NoCallback = static () => { };
 
     private readonly QuestsController _quests;
@@ -217,6 +221,13 @@ public sealed class TutorialController : AbstractController, ITutorialController
         _model.IsSkipped = true;
         ChainDone(FirstLastId);
         GameController.Restart();
+    }
+
+    /// <summary>Developer tool: the royal pass's lessons may run again.</summary>
+    public void TutorialsResetRoyalPass()
+    {
+        foreach (var chainId in RoyalPassChainIds)
+            ChainExclude(chainId);
     }
 
     public void PredefinedActionAdd(string actionId, Action callback)

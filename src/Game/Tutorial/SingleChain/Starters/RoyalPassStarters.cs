@@ -30,10 +30,12 @@ public sealed class TutorialStarterRoyalPassHasQuest : TutorialStarterOnGameStat
             if (!RoyalPassTutorials.IsRunning || !GameModel.Controller.Map.IsOnMap || RoyalPassTutorials.Pass is not IRoyalPassControllerForWindow pass)
                 return false;
 
-            var isFarEnough = _needAllQuestComplete ? pass.Quests.Count > 0 && pass.Quests.All(static quest => quest.IsComplete) : pass.Quests.Any(static quest => quest.IsComplete);
+            var isFarEnough = _needAllQuestComplete ? pass.Quests.Count > 0 && pass.Quests.All(IsComplete) : pass.Quests.Any(IsComplete);
             return isFarEnough && TownTutorials.NoRealWindow;
         }
     }
+
+    private static bool IsComplete(RoyalPassQuest quest) => quest.State != RoyalPassQuestState.Active;
 }
 
 /// <summary>Looks once a second, while the pass's window is open, for a reward to take.</summary>

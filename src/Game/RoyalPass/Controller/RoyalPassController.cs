@@ -1,0 +1,236 @@
+using Vorn.Advertisements;
+using Vorn.Collections;
+using Vorn.Content;
+using Vorn.Features;
+using Vorn.Guild;
+using Vorn.Hub;
+using Vorn.Map;
+using Vorn.Offers;
+using Vorn.Purchase;
+using Vorn.Quests;
+using Vorn.RateUs;
+using Vorn.Tutorial;
+
+namespace Vorn.RoyalPass;
+
+/// <summary>
+/// Runs the royal pass: a season of days in which three quests at a time move the player along a track of rewards, the
+/// common ones for all and the royal ones for those who bought the royal line. The first pass is the device's own; the
+/// server names the later ones.
+/// </summary>
+public sealed partial class RoyalPassController :
+    IFeature, IRoyalPassController, IUnlockByQuestFeature, IRoyalPassControllerForQuest, IRoyalPassControllerForHub,
+    IMapBuildingDataProvider, IRoyalPassControllerForWindow, IAdsControllerListener, IRateUsTrigger
+{
+    /// <summary>
+    /// Whether players meet the pass: while off, the pass never unlocks, so no season starts, the town hall stays shut and
+    /// nothing counts; the server is asked all the same. Off until the pass's windows are in the game.
+    /// </summary>
+    public const bool IsOpenToPlayersByDefault = false;
+
+    public const string FeatureId = PredefinedFeatureIds.RoyalPass;
+    public const string BundleId = "royalpass/ui";
+    public const string RoyalPassLotOriginal = "royal_pass";
+    public const string RoyalPassLotSale = "royal_pass_sale";
+    public const string RoyalPassBeginnerId = RoyalPassDB.BeginnerPassId;
+    public const string FirstChainId = "tutorial_royal_pass";
+
+    private const string BuildingId = "royal_pass";
+    private const float SyncPeriodSeconds = 300;
+
+    private readonly List<RoyalPassQuest> _quests = [];
+    private readonly RoyalPassModel _model = new();
+    private readonly HashSet<RoyalPassQuest> _achievedSent = [];
+
+    private UiWindowsController _uiWindows = null!;
+    private UiHubController _uiHub = null!;
+    private IItemsController _items = null!;
+    private ITutorialController _tutorial = null!;
+    private IAdsController _ads = null!;
+    private IGuildControllerForQuests _guild = null!;
+    private IFeaturesController _features = null!;
+    private IMapController? _map;
+    private Func<bool> _checkMapStates = static () => false;
+
+    private RoyalPassRPC? _rpc;
+    private Routine? _syncRoutine;
+    private bool _isFirstActivation;
+    private bool _isAdAnnounced;
+    private bool? _wasOffline;
+    private bool _hasNewQuests;
+
+    public event Action TrackProgressChanged = Core.NullAction;
+
+    public event Action QuestsStateChanged = Core.NullAction;
+
+    public event Action AdsStateChanged = Core.NullAction;
+
+    /// <summary>Raised wherever what the hub's button shows may have changed.</summary>
+    public event Action HubButtonChanged = Core.NullAction;
+
+    public event Action<string> OnRateUsTrigger = static _ => { };
+
+    /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>; tests turn it on.</summary>
+    public static bool IsOpenToPlayers
+    {
+        get => ApplicationBehaviour.Data.isRoyalPassOpenToPlayers;
+        set => ApplicationBehaviour.Data.isRoyalPassOpenToPlayers = value;
+    }
+
+    public RoyalPassModel Model => _model;
+
+    /// <summary>The season that the server told of last; none before its first answer.</summary>
+    public ServerData? ServerData { get; private set; }
+
+    public RoyalPassStatus Status => _model.Status;
+
+    public string? RoyalPassId => _model.RoyalPassId;
+
+    public bool IsRoyalPassBought => _model.RoyalPassBought;
+
+    public bool IsRoyalPassBoughtLeastOnce => _model.RoyalPassBoughtLeastOnce;
+
+    public DateTime ActivationTime => _model.ActivationTime;
+
+    public int CurrentRoyalPassFinishTimeStamp => _model.NextStateChangeTime;
+
+    public IReadOnlyList<RoyalPassQuest> Quests => _quests;
+
+    public bool IsHaveActiveQuests => _quests.Exists(static quest => quest.Type != RoyalPassQuestType.Empty && quest.State == RoyalPassQuestState.Active);
+
+    /// <summary>New quests came since the window was last opened.</summary>
+    public bool HasNewQuests => _hasNewQuests;
+
+    public bool IsFirstActivation => _isFirstActivation;
+
+    /// <summary>The town and the map-state chain, which the pass needs beside what it is initialised with.</summary>
+    public void Hand(IMapController map, Func<bool> checkMapStates) => (_map, _checkMapStates) = (map, checkMapStates);
+
+    public void Initialize(
+        UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseControllerForUi purchase,
+        IMapControllerForRoyalPass map, ICollectionsController collections, ITutorialController tutorial, IAdsController ads,
+        IGuildControllerForQuests guild, IFeaturesController features, IOfferController offers)
+    {
+        (_uiWindows, _uiHub, _items, _tutorial, _ads, _guild, _features) = (uiWindows, uiHub, items, tutorial, ads, guild, features);
+        _ads.Subscribe(this, AdsController.AdsRoyalPassQuestSwap);
+        if (Status == RoyalPassStatus.Active)
+        {
+            foreach (var state in _model.QuestStates)
+                _quests.Add(RoyalPassQuest.CreateQuest(state, this));
+        }
+
+        Core.Instance.OnStop += Stop;
+        _isFirstActivation = !_tutorial.IsChainDone(FirstChainId);
+        _tutorial.OnChainDone += OnChainDone;
+        BeginSync();
+        RefreshHubButton();
+    }
+
+    public void Process(float deltaTime)
+    {
+        var isOffline = !ApplicationBehaviour.IsOnline;
+        if (_wasOffline != isOffline)
+            OnOnlineChanged(isOffline);
+        if (ServerData is not { } server || isOffline)
+            return;
+
+        if (Status == RoyalPassStatus.Active)
+            ProcessQuests();
+
+        if (_model.SecondsToStateChange >= 1)
+            return;
+
+        if (Status == RoyalPassStatus.Active)
+        {
+            Deactivate();
+            server.Status = RoyalPassStatus.Inactive;
+            RefreshHubButton();
+            _rpc?.SendInvocation(true);
+            _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+        }
+        else if (Status == RoyalPassStatus.Cooldown && server.Status == RoyalPassStatus.Active)
+        {
+            if (TryActivateFromServer(server))
+                _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+        }
+    }
+
+    public bool TryShowWindow() => false;
+
+    public bool CheckForTutorials() => IsPassChainActive;
+
+    public bool CheckMapStates() => IsPassChainActive;
+
+    public void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId) { }
+
+    public void OnAdsReady(string gamePlaceId, string storePlaceId, Action callback)
+    {
+        if (gamePlaceId != AdsController.AdsRoyalPassQuestSwap) return;
+
+        Log.Info("[ADS] Royal pass ad ready");
+        AdsStateChanged();
+    }
+
+    public void OnAdsFinish(string gamePlaceId, string storePlaceId, AdsShowResult result)
+    {
+        if (gamePlaceId == AdsController.AdsRoyalPassQuestSwap)
+            Log.Info("[ADS] Royal pass ad finished, result = " + result);
+    }
+
+    // The town hall stands on the map with its doors shut until the pass's windows are in: a tap on it says so.
+    public bool HasBuilding(string buildingId) => buildingId == BuildingId;
+
+    public List<string> GetBuildingsList() => [BuildingId];
+
+    public bool IsBuildingUnlocked(string buildingId) => false;
+
+    public bool TryUnlockBuilding(string buildingId) => false;
+
+    public bool IsNeedSpecialUnlockEffect(string buildingId) => false;
+
+    public void OnBuildingClick(string buildingId)
+    {
+        if (_map is { } map && map.GetBuildingView(BuildingId) is { } view)
+            map.ShowFloatingMessage(Strings.Get("royal_pass_not_ready"), view.PlatePosition);
+    }
+
+    private bool IsPassChainActive => _tutorial?.ChainActiveId is { } active && Array.IndexOf(TutorialController.RoyalPassChainIds, active) >= 0;
+
+    private void Stop()
+    {
+        Core.Instance.OnStop -= Stop;
+        _tutorial.OnChainDone -= OnChainDone;
+        _ads.Unsubscribe(this);
+        _syncRoutine?.Stop();
+        _rpc?.Stop();
+    }
+
+    // Offline the pass stands still: its window closes and a lesson of it stops without counting as done.
+    private void OnOnlineChanged(bool isOffline)
+    {
+        var wasKnown = _wasOffline.HasValue;
+        _wasOffline = isOffline;
+        if (!isOffline)
+        {
+            if (wasKnown) RefreshHubButton();
+            return;
+        }
+
+        if (_uiWindows.IsOpened(PredefinedUiWindowIds.RoyalPass))
+            _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+        if (IsPassChainActive && _tutorial.ChainActiveId is { } chain)
+        {
+            _tutorial.ChainSkip(chain);
+            _tutorial.ChainExclude(chain);
+        }
+    }
+
+    private void OnChainDone(string chainId)
+    {
+        RefreshHubButton();
+        if (chainId == FirstChainId)
+            _features.CompleteTutorial(this);
+    }
+
+    private void RefreshHubButton() => HubButtonChanged();
+}

@@ -21,6 +21,9 @@ public interface IHoController
 
     int WinCount { get; }
 
+    /// <summary>How the last scene played ended.</summary>
+    HoLastState HoLastState { get; }
+
     /// <summary>A location is being loaded or played.</summary>
     bool IsHoLoaded { get; }
 

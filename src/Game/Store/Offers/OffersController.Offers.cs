@@ -21,7 +21,8 @@ public sealed partial class OffersController
             IsActivatedManually = true,
         };
         yield return new UniqueOffer(this, _uiController, _purchaseController, player);
-        yield return Dormant(PredefinedOfferIds.Subscription, data.Subscription);
+        yield return new SubscriptionOffer(
+            this, _uiController, _purchaseController, _questController, player, _energyController, _subscriptionController, _hoController);
         yield return new OnePlusOneOffer(this, _uiController, _purchaseController, player, items);
         yield return Dormant(PredefinedOfferIds.EnergyBoost, data.EnergyBoost, PredefinedOfferIds.OnePlusOne, PredefinedOfferIds.PleasantSurprise);
         yield return new PleasantSurpriseOffer(this, _uiController, _purchaseController, player, _uiHubController, items, _gameStateController);

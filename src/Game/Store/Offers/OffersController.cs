@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorn.Energy;
 using Vorn.GeoInfo;
 using Vorn.Ho;
 using Vorn.Hub;
@@ -15,6 +16,7 @@ using Vorn.SceneLoading;
 using Vorn.Seasonal;
 using Vorn.SimpleShop;
 using Vorn.Stat;
+using Vorn.Subscription;
 using Vorn.Tutorial;
 using Vorn.Windows;
 
@@ -46,6 +48,9 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     private ITutorialController _tutorialController = null!;
     private IQuestsController _questController = null!;
     private IGameStateController _gameStateController = null!;
+    private IHoController _hoController = null!;
+    private IEnergyController _energyController = null!;
+    private ISubscriptionController _subscriptionController = null!;
     private OfferPurchases _purchases = null!;
     private StarterPacks _starterPacks = null!;
     private bool _isMapChecked;
@@ -79,6 +84,10 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     /// <summary>Whether the quest block after which offers show is done; the starter packs wait for it too.</summary>
     public bool IsUnlocked => _questController.IsChainOrBlockComplete(UnlockChain, UnlockChainBlock);
 
+    /// <summary>Hands the controllers that some offers' rules ask beyond those of <see cref="Initialize"/>.</summary>
+    public void Hand(IEnergyController energy, ISubscriptionController subscription) =>
+        (_energyController, _subscriptionController) = (energy, subscription);
+
     public void Initialize(
         IUiWindowsController uiWindows, IPurchaseControllerForUi purchase, UiHubController uiHub, IItemsController items,
         SimpleShopController simpleShop, IMapController map, ITutorialController tutorial, PlayerController player,
@@ -86,7 +95,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
         IMatch3Controller match3, INurseryController nursery, IRoyalPassController royalPass, IGameStateController gameState)
     {
         (_uiController, _purchaseController, _mapController, _uiHubController) = (uiWindows, (IPurchaseController)purchase, map, uiHub);
-        (_tutorialController, _questController, _gameStateController) = (tutorial, quests, gameState);
+        (_tutorialController, _questController, _gameStateController, _hoController) = (tutorial, quests, gameState, ho);
         _purchases = new(uiWindows, _purchaseController, items, uiHub, monsters, gameState);
         _starterPacks = new(_offerLotsModel, _purchases);
 

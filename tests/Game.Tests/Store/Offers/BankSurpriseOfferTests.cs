@@ -71,7 +71,8 @@ public class BankSurpriseOfferTests
 
         var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
-        offer.TryToBuy();
+        game.WaitForWindow(PredefinedUiWindowIds.Offers, settled: true);
+        game.Player.Click(game.Player.Find<OffersWindow>().SceneObject.GetAllInChildren<Button>().First(button => button.SceneObject.Name == "buy"));
         Confirm(game);
         game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
         game.Player.Wait(0.1f);

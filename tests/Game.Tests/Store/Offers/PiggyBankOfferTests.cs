@@ -18,8 +18,19 @@ public class PiggyBankOfferTests
         game.Player.Wait(0.1f);
         var piggyBank = (PiggyBankOffer)game.Offers.GetOffer(PredefinedOfferIds.PiggyBank)!;
         Assert.Equal(OfferStatus.Active, piggyBank.Status);
+        game.WaitForWindow(PredefinedUiWindowIds.Offers, settled: true);
         return piggyBank;
     }
+
+    private static void CloseOffersWindow(TestGame game)
+    {
+        game.Player.Click("OffersWindow/close");
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Offers));
+        game.Player.Wait(1);
+    }
+
+    private static void ClickInOffersWindow(TestGame game, string name) =>
+        game.Player.Click(game.Player.Find<OffersWindow>().SceneObject.GetAllInChildren<Button>().First(button => button.SceneObject.Name == name));
 
     /// <summary>Plays a scene to its end and waits for what comes up first after it.</summary>
     private static void WinScene(TestGame game)
@@ -56,6 +67,7 @@ public class PiggyBankOfferTests
         using var game = TestGame.Start(Profile.ReadyForPiggyBank(1));
         var piggyBank = StartPiggyBank(game);
         var max = piggyBank.MaxCoins;
+        CloseOffersWindow(game);
 
         WinScene(game);
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward));
@@ -99,13 +111,18 @@ public class PiggyBankOfferTests
         var piggyBank = StartPiggyBank(game);
         piggyBank.State.Coins = piggyBank.MinCoins - 1;
         Assert.False(piggyBank.CanBeBought);
+        Assert.False(game.Player.Find<OffersWindow>().SceneObject.GetAllInChildren<Button>().First(button => button.SceneObject.Name == "buy").Interactable);
+        CloseOffersWindow(game);
+
+        // At its minimum the window's button breaks it.
         piggyBank.State.Coins = piggyBank.MinCoins;
         Assert.True(piggyBank.CanBeBought);
         var held = piggyBank.Coins;
         var coins = game.Items.GetItemCount(PredefinedItemNames.Coins);
-
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
-        piggyBank.TryToBuy();
+        game.Offers.OnHubButtonClicked(PredefinedOfferIds.PiggyBank);
+        game.WaitForWindow(PredefinedUiWindowIds.Offers, settled: true);
+        ClickInOffersWindow(game, "buy");
         game.WaitForWindow(StoreSheetWindow.WindowId);
         game.Player.Click("StoreSheetWindow/confirm");
         game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
@@ -126,6 +143,9 @@ public class PiggyBankOfferTests
         game.Rig.Clock.Advance(TimeSpan.FromMinutes(Data.CooldownPurchased + 1));
         game.Relaunch();
         piggyBank = StartPiggyBank(game);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankInfo));
+        ClickInOffersWindow(game, "info");
+        game.WaitForWindow(PredefinedUiWindowIds.PiggyBankInfo);
         Assert.Equal(0, piggyBank.Coins);
         Assert.InRange(game.Offers.GetOfferTime(PredefinedOfferIds.PiggyBank), Data.Duration * 60 - 5, Data.Duration * 60);
     }

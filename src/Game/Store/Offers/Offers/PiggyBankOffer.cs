@@ -49,9 +49,8 @@ public sealed class PiggyBankOffer(
 
     private OffersDB.PiggyBankData.PiggyBankSkuByRank? RankData => Data.GetPiggyBankDataByRank(State.Rank);
 
-    public override void ShowWindow(Action onWindowClosed)
-    {
-    }
+    public override void ShowWindow(Action onWindowClosed) =>
+        _uiController.Show(PredefinedUiWindowIds.Offers, new OffersWindow.Settings { Offer = this, Controller = (IOfferControllerForUI)_controller, OnHided = onWindowClosed });
 
     public override void Activate()
     {

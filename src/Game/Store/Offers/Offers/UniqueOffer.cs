@@ -45,9 +45,8 @@ public sealed class UniqueOffer(
 
     private static OffersDB.UniqueOfferData Data => DB.Offers.UniqueOffer;
 
-    public override void ShowWindow(Action onWindowClosed)
-    {
-    }
+    public override void ShowWindow(Action onWindowClosed) =>
+        _uiController.Show(PredefinedUiWindowIds.Offers, new OffersWindow.Settings { Offer = this, Controller = (IOfferControllerForUI)_controller, OnHided = onWindowClosed });
 
     public override void Activate()
     {

@@ -3,8 +3,11 @@ using Vorn.Offers;
 
 namespace Vorn.Workshop;
 
-/// <summary>The piggy bank's reward window as a win fills it, as it fills up and when it was full already, and its info page.</summary>
-public sealed class PiggyBankShots : ShotSet
+/// <summary>
+/// The piggy bank's reward window as a win fills it, as it fills up and when it was full already, its info page, and the
+/// piggy bank's and the unique offer's views in the offers window.
+/// </summary>
+public sealed class OfferWindowShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
@@ -18,7 +21,27 @@ public sealed class PiggyBankShots : ShotSet
             game.Windows.Show(PredefinedUiWindowIds.PiggyBankInfo, new PiggyBankInfoWindow.Settings { MinCoins = 2000, MaxCoins = 8000 });
             game.Player.Wait(1.2f);
         }),
+        new("offers/piggy-window", studio => PiggyWindow(studio, coins: 1500)),
+        new("offers/piggy-window-minimal", studio => PiggyWindow(studio, coins: 6200)),
+        new("offers/piggy-window-full", studio => PiggyWindow(studio, coins: 20000)),
+        new("offers/unique-window", studio =>
+        {
+            var game = studio.StartGame(Profile.ReadyForUniqueOffer.WithoutPiggyBank);
+            game.Player.Wait(1.5f);
+        }),
     ];
+
+    /// <summary>The second rank's bank, holding this much, shown as its hub button shows it.</summary>
+    private static void PiggyWindow(Studio studio, int coins)
+    {
+        var game = studio.StartGame(Profile.ReadyForPiggyBank(2));
+        game.Player.Wait(0.5f);
+        game.Windows.Hide(PredefinedUiWindowIds.Offers);
+        game.Player.Wait(0.5f);
+        ((PiggyBankOffer)game.Offers.GetOffer(PredefinedOfferIds.PiggyBank)!).State.Coins = coins;
+        game.Offers.OnHubButtonClicked(PredefinedOfferIds.PiggyBank);
+        game.Player.Wait(1.2f);
+    }
 
     private static void Reward(Studio studio, int coins, int delta, float seconds)
     {

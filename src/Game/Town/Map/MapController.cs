@@ -147,15 +147,7 @@ public sealed partial class MapController : AbstractController,
         if (_environmentView.OrNull() is not { } environment)
             return null;
 
-        // Asked on every frame that the camera moves: a loop, since a search by a lambda would make garbage each time.
-        var cell = environment.WorldPositionToGridCell(position);
-        foreach (var town in DB.MapTowns.All)
-        {
-            if (town.PositionInGrid == cell)
-                return town.ID;
-        }
-
-        return null;
+        return DB.MapTowns.FindAt(environment.WorldPositionToGridCell(position))?.ID;
     }
 
     public Routine? DoAfterMapLoad(Action action)

@@ -16,4 +16,16 @@ public sealed class MapTownsDb : DbScriptableObject<MapTownsDb.TownData>
     }
 
     public TownData? FindByBuilding(string buildingId) => All.Find(town => Array.IndexOf(town.BuildingIds, buildingId) >= 0);
+
+    /// <summary>The town whose grid cell this is, or none. Asked on every frame that the camera moves, so it makes no garbage.</summary>
+    public TownData? FindAt(Vector2Int cell)
+    {
+        foreach (var town in All)
+        {
+            if (town.PositionInGrid == cell)
+                return town;
+        }
+
+        return null;
+    }
 }

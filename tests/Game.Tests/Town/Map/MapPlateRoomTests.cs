@@ -21,6 +21,7 @@ public sealed class MapPlateRoomTests
         { "cut at the right edge", new(900, 300, 200, 40), new(800, 330, 300, 150), new(792, 300, 200, 40) },
         { "under a bottom button", new(820, 60, 200, 40), new(840, 100, 160, 200), new(792, 148, 200, 40) },
         { "under the portrait, its building beside it", new(60, 500, 200, 40), new(100, 420, 200, 150), new(60, 422, 200, 40) },
+        { "cut at the left edge, its building's middle under the portrait", new(-150, 420, 200, 40), new(-100, 400, 300, 150), new(-200, 420, 200, 40) },
         { "its building off the screen", new(-400, 300, 200, 40), new(-420, 330, 200, 150), new(-400, 300, 200, 40) },
         { "its building showing only under the portrait", new(-60, 560, 200, 40), new(-200, 580, 220, 100), new(-60, 600, 200, 40) },
         { "already clear", new(400, 300, 200, 40), new(400, 340, 200, 150), new(400, 300, 200, 40) },

@@ -68,7 +68,8 @@ public static class MapScreenRoom
     /// How far to move a building's name plate, all in pixels. It may slide sideways as long as its middle stays over the
     /// building, and up or down as long as it still touches it, so a building that goes off the screen takes its plate with
     /// it rather than leave it stuck at the edge. A plate that cannot lie whole on the screen and clear of the hub there
-    /// goes out of sight with its building where it can, rather than show cut or under a button.
+    /// goes out of sight with its building where it can, rather than show cut or under a button; so does a plate that would
+    /// have to slide in for a building whose middle is off the screen or under the hub.
     /// </summary>
     public static Vector2 PlateShift(Rect plate, Rect building, Rect screen, IReadOnlyList<Rect> panels)
     {
@@ -78,7 +79,10 @@ public static class MapScreenRoom
             new(Math.Max(building.Right, home.X), Math.Max(building.Top, plate.Top) + half.Y));
         var shift = ShiftIntoRoom(plate, centres, screen, panels, out var isClear);
         var isWhole = screen.Contains(plate with { X = plate.X + shift.X, Y = plate.Y + shift.Y });
-        if (isClear && isWhole)
+        // A building whose middle is off the screen or under the hub is hardly seen: its plate may stay where it stands, but
+        // slid in it would name whatever stands there instead.
+        var isSeen = screen.Contains(building.Center) && !IsUnder(building.Center, panels);
+        if (isClear && isWhole && (isSeen || shift.LengthSquared() < 0.25f))
             return shift;
 
         if (!plate.Overlaps(screen))
@@ -127,6 +131,17 @@ public static class MapScreenRoom
             min.X > max.X ? screen.Center.X : Math.Clamp(centre.X, min.X, max.X),
             min.Y > max.Y ? screen.Center.Y : Math.Clamp(centre.Y, min.Y, max.Y));
         return Vector2.Clamp(onScreen, centres.Min, centres.Max);
+    }
+
+    private static bool IsUnder(Vector2 point, IReadOnlyList<Rect> panels)
+    {
+        for (var i = 0; i < panels.Count; i++)
+        {
+            if (panels[i].Contains(point))
+                return true;
+        }
+
+        return false;
     }
 
     // Rectangles that only touch do not cover each other.

@@ -5,8 +5,14 @@ namespace Vorn.Headless;
 
 public sealed partial record Profile
 {
-    /// <summary>Has passed the first collection, which opens the offers and the starter packs.</summary>
-    public static Profile OffersOpen => AfterFirstChain;
+    /// <summary>
+    /// Has passed the first collection, which opens the offers and the starter packs, and has seen through the adventurer's
+    /// offer, the first that such a player meets, so that the others are tried alone.
+    /// </summary>
+    public static Profile OffersOpen => AfterFirstChain.WithOfferOver(PredefinedOfferIds.AdventurerOffer);
+
+    /// <summary>Has passed the first collection and meets the offers, the adventurer's first.</summary>
+    public static Profile ReadyForAdventurer => AfterFirstChain with { OpensOffers = true };
 
     /// <summary>Meets the offers from the start of every run, before their windows are open to players.</summary>
     public bool OpensOffers { get; init; }

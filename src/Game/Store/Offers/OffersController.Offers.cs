@@ -14,7 +14,7 @@ public sealed partial class OffersController
 
         yield return Dormant(PredefinedOfferIds.NurseryOffer, data.NurseryOffer);
         yield return Dormant(PredefinedOfferIds.NurseryLegendaryOffer, data.NurseryLegendaryOffer);
-        yield return Dormant(PredefinedOfferIds.AdventurerOffer, data.AdventurerOffer);
+        yield return new AdventurerOffer(this, _uiController, _purchaseController, player, _questController);
         yield return Dormant(PredefinedOfferIds.HalloweenOffer, data.HalloweenOffer);
         yield return new DormantOffer(this, _uiController, _purchaseController, player, PredefinedOfferIds.IncredibleLuck, data.IncredibleLuck)
         {

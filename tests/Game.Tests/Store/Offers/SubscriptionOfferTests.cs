@@ -14,7 +14,7 @@ public class SubscriptionOfferTests
     /// and whose offers tried before the subscription are over.</summary>
     private static Profile Returning(int session) => (Profile.OffersOpen with { OpensOffers = true })
         .With<PlayerState>("player", player => player.SessionCounter = session - 1)
-        .WithOfferOver(PredefinedOfferIds.AdventurerOffer).WithOfferOver(PredefinedOfferIds.UniqueOffer).WithoutPiggyBank;
+        .WithOfferOver(PredefinedOfferIds.UniqueOffer).WithoutPiggyBank;
 
     /// <summary>Wins a scene, leaves it with this much energy and goes back to the town.</summary>
     private static void WinAndReturn(TestGame game, int energy)

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Vorn.Purchase;
+
+namespace Vorn.Offers;
+
+/// <summary>One lot of the adventurer offer: what it brings, its benefit, its price with the old one crossed out, and its bought look.</summary>
+public sealed partial class AdventurerOfferContentItem : Component
+{
+    [Authored] private PurchaseLotView[] _lotViews = [];
+    [Authored] private Button? _buyButton;
+    [Authored] private SceneObject? _panelSale;
+    [Authored] private Label? _oldPriceText;
+    [Authored] private Label? _buyButtonText;
+    [Authored] private Label? _benefitLabel;
+    [Authored] private GradientTint? _gradientBack;
+    [Authored] private SceneObject? _panelPurchased;
+    [Authored] private Image? _layerGroupBack;
+
+    public Button? BuyButton => _buyButton;
+
+    public bool IsBoughtShown => _panelPurchased?.ActiveSelf ?? false;
+
+    public string OldPrice => _oldPriceText?.Text ?? "";
+
+    public string Benefit => _benefitLabel?.Text ?? "";
+
+    public void Init(int index, bool canBeBought, IReadOnlyList<OffersDB.RewardItem> rewards, Action<int> onButtonClick)
+    {
+        _benefitLabel?.Text = Strings.Get("offer_adventurer_benefit", index == 0 ? 3 : 5);
+        if (_buyButton is not null)
+        {
+            _buyButton.Clicked.ClearListeners();
+            _buyButton.SceneObject.SetActive(canBeBought);
+            _buyButton.Clicked.Raised += () => onButtonClick(index);
+        }
+
+        InitLots(rewards);
+    }
+
+    public void InitLots(IReadOnlyList<OffersDB.RewardItem> rewards)
+    {
+        for (var k = 0; k < rewards.Count && k < _lotViews.Length; k++)
+            _lotViews[k].Initialize(new PacksDb.Content { ID = rewards[k].Id, Count = rewards[k].Value });
+        for (var k = rewards.Count; k < _lotViews.Length; k++)
+            _lotViews[k].SceneObject.SetActive(false);
+    }
+
+    public void SetPrice(string localizationPrice, decimal price, int sale, bool isPurchased)
+    {
+        _buyButtonText?.Text = localizationPrice;
+        if (price == 0 || isPurchased)
+        {
+            _panelSale?.SetActive(false);
+            return;
+        }
+
+        if (_oldPriceText is null)
+            return;
+
+        _panelSale?.SetActive(true);
+        var currencySymbol = PriceDigits().Replace(localizationPrice, "");
+        Log.Info("[AdventurerOffer][SetSaleCount] localizationPrice: " + localizationPrice + ", currencySymbol: " + currencySymbol);
+        var oldPrice = (float)OldPriceOf(price, sale);
+        _oldPriceText.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", oldPrice, currencySymbol);
+        _buyButtonText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", price, currencySymbol);
+    }
+
+    /// <summary>The price before the sale: whole for prices of 100 and more, else to the cent, ties to even.</summary>
+    public static decimal OldPriceOf(decimal price, int sale)
+    {
+        var old = price * 100 / (100 - sale);
+        return Math.Round(old, price / 100 >= 1 ? 0 : 2, MidpointRounding.ToEven);
+    }
+
+    public void UpdateLot(ColorGradient gradient, Color color, bool isPurchased)
+    {
+        _gradientBack?.Gradient = gradient;
+        _layerGroupBack?.Color = color;
+        _panelPurchased?.SetActive(isPurchased);
+        _buyButton?.SceneObject.SetActive(!isPurchased);
+    }
+
+    [GeneratedRegex(@"[\d.,]")]
+    private static partial Regex PriceDigits();
+}

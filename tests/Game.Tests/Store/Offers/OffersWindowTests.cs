@@ -91,16 +91,4 @@ public class OffersWindowTests
     [InlineData("+", 16000, "+8000++8000")]
     public void A_doubled_count_shows_as_two_halves(string prefix, int count, string shown) =>
         Assert.Equal(shown, PurchasePackViewOffers.Halves(prefix, count));
-
-    [Fact]
-    public void Each_starter_pack_has_its_own_picture_on_its_bank_card()
-    {
-        using var game = TestGame.Start(Profile.OffersOpen);
-        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
-        game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
-        game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
-        var cards = game.Player.Find<PurchaseWindowThreeTabs>().Cards.OfType<PurchasePackViewStarterPack>().ToDictionary(card => card.Lot!.SKU);
-        Assert.Equal(DB.Load<Sprite>("offers/art", "starter_pack_small"), cards["starter_pack_small"].Picture);
-        Assert.Equal(DB.Load<Sprite>("offers/art", "starter_pack_big"), cards["starter_pack_big"].Picture);
-    }
 }

@@ -107,16 +107,22 @@ public sealed partial class RoyalPassController
     }
 
     // A pass of the database that this player has not had yet; any other is refused and the record left as it is.
+    // An answer refused once is not weighed again every frame.
     private bool TryActivateFromServer(ServerData data)
     {
+        if (ReferenceEquals(data, _refusedServerData))
+            return false;
+
         if (!IsKnownPass(data.RoyalPassId))
         {
+            _refusedServerData = data;
             Log.Error($"[ROYAL_PASS] Server says royalpass with id {data.RoyalPassId} should be active, but none found in DB!");
             return false;
         }
 
         if (_model.RoyalPassesList.Exists(pass => pass.RoyalPassId == data.RoyalPassId))
         {
+            _refusedServerData = data;
             if (Status == RoyalPassStatus.Cooldown)
                 Log.Error($"[ROYAL_PASS] Server says royalpass with id {data.RoyalPassId} should be active, but it was played already!");
             return false;

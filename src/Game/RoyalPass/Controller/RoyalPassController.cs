@@ -53,6 +53,7 @@ public sealed partial class RoyalPassController :
     private Func<bool> _checkMapStates = static () => false;
 
     private RoyalPassRPC? _rpc;
+    private ServerData? _refusedServerData;
     private Routine? _syncRoutine;
     private bool _isFirstActivation;
     private bool _isAdAnnounced;

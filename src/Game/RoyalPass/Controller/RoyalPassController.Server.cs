@@ -93,7 +93,7 @@ public sealed partial class RoyalPassController
         _rpc = new RoyalPassRPC();
         _rpc.OnSyncronized += OnSyncWithServer;
         _rpc.Initialize();
-        _rpc.SendInvocation(true);
+        _rpc.SendInvocation(false);
         _syncRoutine = Core.StartCoroutine(SyncEvery());
     }
 

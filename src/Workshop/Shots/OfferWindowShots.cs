@@ -4,8 +4,8 @@ using Vorn.Offers;
 namespace Vorn.Workshop;
 
 /// <summary>
-/// The piggy bank's reward window as a win fills it, as it fills up and when it was full already, its info page, and the
-/// piggy bank's and the unique offer's views in the offers window.
+/// The piggy bank's reward window as a win fills it, as it fills up and when it was full already, its info page, the piggy
+/// bank's and the unique offer's views in the offers window, and the bank's lots that carry the pleasant surprise.
 /// </summary>
 public sealed class OfferWindowShots : ShotSet
 {
@@ -28,6 +28,12 @@ public sealed class OfferWindowShots : ShotSet
         {
             var game = studio.StartGame(Profile.ReadyForUniqueOffer.WithoutPiggyBank);
             game.Player.Wait(1.5f);
+        }),
+        new("offers/bank-surprise", studio =>
+        {
+            var game = studio.StartGame(Profile.PaidOnce.WithoutPiggyBank.WithOfferRunning(PredefinedOfferIds.PleasantSurprise, 600));
+            game.Controller.PurchaseController.ShowPurchaseWindow("hab", "Rubies", null);
+            game.Player.Wait(2f);
         }),
     ];
 

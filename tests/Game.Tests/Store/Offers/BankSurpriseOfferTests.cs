@@ -111,7 +111,9 @@ public class BankSurpriseOfferTests
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
         game.Controller.PurchaseController.ShowPurchaseWindow("hab", "Rubies", null);
         game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
-        game.Player.Click(game.Player.Find<PurchaseWindowThreeTabs>().Cards.First(card => card.Lot!.SKU == GemsSku).BuyButton!);
+        var card = game.Player.Find<PurchaseWindowThreeTabs>().Cards.First(card => card.Lot!.SKU == GemsSku);
+        Assert.Equal(offer.GetLotRewardInfo(GemsSku)!.Count, Assert.IsType<PurchasePackViewOffers>(card).SurpriseItems?.Count);
+        game.Player.Click(card.BuyButton!);
         Confirm(game);
         game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
         Assert.Equal(rubies + DB.Packs.GetLotBySKU(GemsSku)!.Content.First(line => line.ID == PredefinedItemNames.Rubies).Count,

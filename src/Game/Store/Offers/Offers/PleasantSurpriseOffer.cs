@@ -157,10 +157,34 @@ public sealed class PleasantSurpriseOffer(
         _purchaseHandler = new PurchaseCustomHandler
         {
             SKUs = _lotSKUs,
+            GetPackViewTemplate = GetPurchasePackViewTemplate,
+            LotViewInitialize = LotViewInitialize,
             IsNeedShowPurchaseCompleteWindow = _ => ShouldShowPurchaseCompleteWindow,
             OnPurchaseComplete = OnPurchaseComplete,
         };
         return true;
+    }
+
+    /// <summary>The surprise lots take the offers' card, the simple and gold lots its simple one; none while the game is offline.</summary>
+    public PurchasePackView? GetPurchasePackViewTemplate(string lotSKU)
+    {
+        if (!_controller.IsActive)
+            return null;
+
+        // A lot of one line, as the bank's gem lots are, shows that line on the simple card; the other card lists none.
+        var isSimple = DB.Packs.GetLotBySKU(lotSKU) is { } lot && (lot.IsSimple || lot.Groups.Contains(PredefinedGroupPacks.LotsGoldByPlatform));
+        return DB.Load<SceneObject>("offers/ui", isSimple ? "obj_lot_template_offer_simple" : "obj_lot_template_offer")?.Get<PurchasePackViewOffers>();
+    }
+
+    /// <summary>Puts the lot's surprise on its card, with the hint of what it may bring, and starts its animation in turn.</summary>
+    public void LotViewInitialize(string lotSKU, PurchasePackView view, Action hintClick, int queuePlace)
+    {
+        if (view is not PurchasePackViewOffers offers)
+            return;
+
+        offers.SetOfferLabels(onePlusOneActive: false, energyBoostActive: false);
+        offers.SetSurpriseReward(GetLotRewardInfo(lotSKU), hintClick);
+        offers.ActivateAnimation(queuePlace);
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ internal static class PlayStoryCommand
     {
         var watch = Stopwatch.StartNew();
         // A new save as a player's own: the daily gift and the postman come to it as they come to everyone.
-        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue()).InstallContent();
+        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue() with { OpensNursery = true }).InstallContent();
         game.Host.Seed = seed;
 
         // As a player's build: without the testers' tools over the town.

@@ -17,5 +17,6 @@ public sealed class ApplicationBehaviourData
     public bool isForceLoaderMiniGame;
     public bool isOffersOpenToPlayers = Offers.OffersController.IsOpenToPlayersByDefault;
     public bool isRoyalPassOpenToPlayers = RoyalPass.RoyalPassController.IsOpenToPlayersByDefault;
+    public bool isNurseryOpenToPlayers = Nursery.NurseryController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

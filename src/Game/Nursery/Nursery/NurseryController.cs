@@ -23,9 +23,9 @@ public partial class NurseryController : INurseryController
 
     /// <summary>
     /// Whether players meet the nursery at all: its hub button, its unlock dialog, its lots in the bank and its way in from the
-    /// satchel. Off until the nursery's window is in the game.
+    /// satchel.
     /// </summary>
-    public const bool IsOpenToPlayersByDefault = false;
+    public const bool IsOpenToPlayersByDefault = true;
 
     private const string UnlockChainId = "chain_1";
     private const string UnlockBlockId = "chain_1_dialog_irvin_1";
@@ -56,8 +56,15 @@ public partial class NurseryController : INurseryController
         _nests = new NurseryNests(_model);
     }
 
-    /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>; tests turn it on.</summary>
-    public bool IsOpenToPlayers { get; set; } = IsOpenToPlayersByDefault;
+    /// <summary>
+    /// The switch of <see cref="IsOpenToPlayersByDefault"/>, among the developers' switches: tests keep the nursery shut unless
+    /// they open it.
+    /// </summary>
+    public bool IsOpenToPlayers
+    {
+        get => ApplicationBehaviour.Data.isNurseryOpenToPlayers;
+        set => ApplicationBehaviour.Data.isNurseryOpenToPlayers = value;
+    }
 
     /// <summary>The saved record, which only the nursery changes.</summary>
     public NurseryModel Model => _model;

@@ -10,7 +10,6 @@ public sealed class ShopSimpleLotView : Component
 {
     private const float ClickableAgainSeconds = 0.5f;
     private const float BestPriceHeaderMargin = 60;
-    private const float SaleHeaderMargin = 40;
     private const string EnergyGroup = "energy";
 
     private const string BuyWithSearch = "ShopSimpleLotBuy", Buy = "ShopSimpleLotBuy2";
@@ -57,7 +56,6 @@ public sealed class ShopSimpleLotView : Component
     private bool _isAdsLot, _isMatch3AdsLot, _isHintOneAdsLot;
     private InfoPopUp? _popUp;
     private float _headerRight = float.NaN;
-    private float _headerLeft = float.NaN;
 
     public ShopsDb.ShopData ShopData { get; private set; } = null!;
 
@@ -185,15 +183,6 @@ public sealed class ShopSimpleLotView : Component
         _imageBestPrice.SetActive(Lot.IsBestPrice);
     }
 
-    // The sale mark stands over the header's left end, as the best-price mark does over its right.
-    private void KeepHeaderOffSale(bool isSaleShown)
-    {
-        var header = _itemHeader.RectTransform;
-        if (float.IsNaN(_headerLeft))
-            _headerLeft = header.OffsetMin.X;
-        header.OffsetMin = header.OffsetMin with { X = isSaleShown ? _headerLeft + SaleHeaderMargin : _headerLeft };
-    }
-
     private void UpdatePriceView(string? buttonText)
     {
         var showSale = Lot.PriceCountOld >= 1;
@@ -222,7 +211,6 @@ public sealed class ShopSimpleLotView : Component
         }
 
         _saleLabelObject?.SetActive(showSale);
-        KeepHeaderOffSale(showSale && _saleLabelObject is not null);
         _textSaleBuy?.Text = Invariant($"{Lot.PriceCountOld}");
         _textSaleLabel?.Text = Strings.Get("window_offer_sale_label", Lot.PriceSale);
 

@@ -423,29 +423,8 @@ def lanterntower(ruined):
                                 + '<path d="M40 -480L420 -560V-360Z" fill="url(#ffe9a0-glow)" fill-opacity=".5" data-finish="off" data-blur="8"/>')
     svg('lanterntower', st(ruined), (-140, -600, 580, 620), b, lights)
 
-def mermaid():
-    global R; R = random.Random(23)
-    b = water(240, 10)
-    # the stone, with the mermaid carved sitting on it, her tail in the sea
-    b += f'<path d="M-110 14q0 -60 40 -80q40 -20 80 -6q50 10 60 50q10 30 -10 36z" fill="url(#7a7e92-lit)" stroke="{INK}" stroke-width="3" data-texture="stone .7 1 #1a1a2a"/>'
-    b += f'<path d="M-40 -62q8 -12 30 -8M30 -40q14 6 20 24" fill="none" stroke="#3a3a4a" stroke-width="3"/>'
-    m = 'url(#a8c8c8-lit)'
-    b += f'<path d="M-20 -70q-30 30 0 60q30 20 70 6q20 0 36 -20q-20 8 -40 2q-30 -6 -40 -30q-10 -20 -4 -30z" fill="url(#3aa0a0-lit)" stroke="{INK}" stroke-width="3"/>'
-    b += f'<path d="M86 -24q18 -24 10 -40q-4 20 -18 26q-14 -14 -30 -10q16 10 20 30z" fill="url(#3aa0a0-lit)" stroke="{INK}" stroke-width="3"/>'
-    b += ''.join(f'<path d="M{x} {y}a8 6 0 0 0 14 0" fill="none" stroke="#1e6a6a" stroke-width="2"/>' for x, y in [(-10, -30), (8, -20), (28, -14), (-4, -48), (14, -38)])
-    b += f'<path d="M-30 -70q-6 -40 10 -66q16 -8 26 10q6 30 -6 56z" fill="{m}" stroke="{INK}" stroke-width="3"/>'
-    b += f'<circle cx="-8" cy="-150" r="17" fill="{m}" stroke="{INK}" stroke-width="3"/>'
-    b += f'<path d="M-2 -154q4 -3 8 0" fill="none" stroke="{INK}" stroke-width="2.5"/><path d="M-1 -143q4 3 8 0" fill="none" stroke="{INK}" stroke-width="2"/><circle cx="6" cy="-147" r="3" fill="#e8a0a0" fill-opacity=".7"/>'
-    b += f'<path d="M-24 -156q-8 30 -22 66q20 -10 28 -40q10 -20 10 -40q-6 -8 -16 14z" fill="url(#c86a4a-lit)" stroke="{INK}" stroke-width="2.5"/>'
-    b += f'<path d="M4 -160q14 14 10 44" fill="none" stroke="#c86a4a" stroke-width="6"/>'
-    b += f'<path d="M-2 -112q20 -6 26 -30" fill="none" stroke="#a8c8c8" stroke-width="8"/><circle cx="26" cy="-146" r="9" fill="url(#f0e8ff-ball)" stroke="{INK}" stroke-width="2"/>'
-    b += ''.join(f'<path d="M{x} 4q6 -12 12 0z" fill="url(#f0c0b0-lit)" stroke="{INK}" stroke-width="1.5"/>' for x in (-90, -60, 60))
-    lights = glowdot(26, -146, 40, 'e0f0ff')
-    svg('mermaid', 'restored', (-160, -200, 320, 240), b, lights)
-
 for r in (False, True):
     oldemb(r); lanterntower(r)
-mermaid()
 
 def bulb(x, y, on):
     return f'<circle cx="{f(x)}" cy="{f(y)}" r="4" fill="{"#fff0a0" if on else "#4a4660"}" stroke="{INK}" stroke-width="1.2"/>'

@@ -10,6 +10,7 @@ public sealed class RoyalPassDB : BaseScriptableObject
     public const string BeginnerPassId = "royal_pass_beginner_new";
 
     public string FeatureId = PredefinedFeatureIds.RoyalPass;
+    public RoyalPassFeatureData FeatureResources = new();
     public int RoyalPassBeginnerDurationDays = 7;
     public int ProgressPrice = 20;
     [IdOf(typeof(ItemsDb))] public string ProgressPriceCurrency = "Rubies";

@@ -6,7 +6,16 @@ public sealed class RoyalPassArtShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("royalpass/art-hub", Hub),
+        new("royalpass/art-track", studio => Track(studio, royal: false)),
+        new("royalpass/art-track-royal", studio => Track(studio, royal: true)),
     ];
+
+    private const float Step = 80;
+    private const int Steps = 19;
+    private const int Progress = 8;
+
+    private static readonly string[] CommonRewards = ["Currency/icon_coins", "items/all/icons/boosterhintone", "Currency/energy", "items/all/icons/preboosterhoeye", "Currency/ruby", "items/all/icons/match3_booster_shift", "Currency/icon_coins"];
+    private static readonly string[] RoyalRewards = ["Currency/ruby", "Currency/icon_coins", "items/all/icons/match3_booster_hammer", "items/all/icons/preboosterhoclocks", "portraits/avatar_man_royalpass2_01/avatar_man_royalpass2_01", "Currency/energy", "items/all/icons/boostertakefour"];
 
     // The pass's button as the hub's left column holds it, with its countdown, then grey before the pass opens to the player,
     // and still at 48 pixels; the hub's own buttons stand below.
@@ -25,6 +34,46 @@ public sealed class RoyalPassArtShots : ShotSet
         string[] own = ["kit/hub/pass", "kit/hub/quests", "kit/hub/gift", "kit/hub/fortune", "kit/hub/train", "nursery/icons/hub_nursery", "offers/art/hub/royal_pass_sale"];
         foreach (var (index, icon) in own.Index())
             Place(studio, $"{{ use: kit/HubButton, with: {{ icon: {icon} }}, size: 132 }}", new((index - 3f) * 200, -160));
+    }
+
+    // A stretch of the track as the pass's window lays it out, every step 80 units on, a reward every third with its two cells on
+    // the lines below: the reached steps lit, the first common reward collected, the next ready, the rest to come; the royal line
+    // locked, or bought with its reached rewards ready. The fifth reward is a great one.
+    private static void Track(Studio studio, bool royal)
+    {
+        var left = -(Steps - 1) / 2f * Step;
+        Place(studio, "{ size: [1920, 1080], Image: { color: '#2a1a3a' } }", Vector2.Zero);
+        Place(studio, $"{{ size: [{480 + 1440}, 220], Image: royalpass/ui/track/line_common }}", new(0, 30));
+        Place(studio, $"{{ size: [{480 + 1440}, 220], Image: royalpass/ui/track/line_royal }}", new(0, -210));
+        for (var t = 0; t < Steps; t++)
+        {
+            var kind = t == 0 ? "step_start" : t == Steps - 1 ? "step_end" : t % 3 == 0 ? "step_reward" : "step";
+            var filled = t < Progress ? "_filled" : "";
+            Place(studio, $"{{ size: [80, 96], Image: royalpass/ui/track/{kind}{filled} }}", new(left + t * Step, 250));
+            if (t % 3 != 0) continue;
+
+            var k = t / 3;
+            var great = k == 4;
+            Cell(studio, new(left + t * Step, 30), "common", great, CommonRewards[k], k == 0 ? "collected" : t < Progress ? "ready" : "");
+            Cell(studio, new(left + t * Step, -210), "royal", great, RoyalRewards[k], !royal ? "locked" : t < Progress ? "ready" : "");
+        }
+
+        Place(studio, "{ size: [64, 64], Image: royalpass/ui/track/skip }", new(left + (Progress + 1) * Step, 330));
+    }
+
+    private static void Cell(Studio studio, Vector2 at, string line, bool great, string icon, string state)
+    {
+        var size = great ? "[200, 236]" : "176";
+        if (state == "ready")
+            Place(studio, "{ size: [240, 260], Image: royalpass/ui/track/ready_glow }", at);
+        var tint = state is "locked" or "collected" ? ", color: '#9a90a8'" : "";
+        Place(studio, $"{{ size: {size}, Image: {{ sprite: royalpass/ui/track/cell_{line}{(great ? "_epic" : "")}{tint} }} }}", at);
+        Place(studio, $"{{ size: {(great ? 150 : 120)}, Image: {{ sprite: {icon}, keepAspect: true{tint} }} }}", at + new Vector2(0, great ? 4 : 8));
+        Place(studio, "{ size: [64, 44], Image: royalpass/ui/track/index_plate }", at + new Vector2(0, great ? 112 : 86));
+        if (state == "locked")
+            Place(studio, "{ size: 64, Image: kit/icons/lock }", at + new Vector2(62, -60));
+        if (state == "collected")
+            Place(studio, "{ size: 72, Image: kit/icons/tick }", at + new Vector2(58, -56));
     }
 
     private static SceneObject Place(Studio studio, string template, Vector2 at)

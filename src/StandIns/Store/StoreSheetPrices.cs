@@ -14,7 +14,7 @@ public static class StoreSheetPrices
         ("pack_1", 2.99m), ("pack_2", 7.99m), ("pack_3", 14.99m), ("pack_4", 29.99m), ("pack_5", 59.99m),
         ("amulet_day_", 1.99m), ("amulet_set_", 6.99m), ("subscription", 4.99m), ("rubies_simple_1", 0.99m),
         ("rubies_simple_2", 2.99m), ("rubies_simple_3", 5.99m), ("rubies_simple_4", 11.99m), ("golden_mermaid_pack", 1.99m),
-        ("starter_pack_small", 1.99m), ("starter_pack_big", 9.99m), ("royal_pass_sale", 4.99m),
+        ("starter_pack_small", 1.99m), ("starter_pack_big", 9.99m), ("royal_pass", 9.99m), ("royal_pass_sale", 4.99m),
     ];
 
     public static decimal Of(string productId)

@@ -16,6 +16,7 @@ using Vorn.Nursery;
 using Vorn.Offers;
 using Vorn.Purchase;
 using Vorn.Quests;
+using Vorn.RoyalPass;
 using Vorn.SimpleShop;
 using Vorn.StandIns;
 using Vorn.Train;
@@ -124,6 +125,8 @@ public sealed partial class WindowSweepTests
             NewLevelInfo = DB.NewPets.GetLevelUpInfo(RarityType.Legendary, 1)!,
             PetName = "Cinder",
         },
+        [Ids.RoyalPassPurchase] = game => new RoyalPassPurchaseDialog.Settings { Controller = game.RoyalPass, OfferController = game.Offers },
+        [Ids.RoyalPassBuyProgress] = game => new RoyalPassBuyProgressDialog.Settings { Controller = game.RoyalPass },
     };
 
     private static UiWindowSettings? Opened(Action open)

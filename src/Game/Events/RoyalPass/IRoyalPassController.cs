@@ -5,5 +5,8 @@ public interface IRoyalPassController
 {
     RoyalPassStatus Status { get; }
 
+    /// <summary>The pass that runs or ran last; none before the first.</summary>
+    string? RoyalPassId { get; }
+
     void ProcessEvent(RoyalPassEvent royalPassEvent);
 }

@@ -108,7 +108,7 @@ public sealed partial class RoyalPassController :
     public void Hand(IMapController map, Func<bool> checkMapStates) => (_map, _checkMapStates) = (map, checkMapStates);
 
     public void Initialize(
-        UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseControllerForUi purchase,
+        UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseController purchase,
         IMapControllerForRoyalPass map, ICollectionsController collections, ITutorialController tutorial, IAdsController ads,
         IGuildControllerForQuests guild, IFeaturesController features, IOfferController offers)
     {
@@ -123,6 +123,7 @@ public sealed partial class RoyalPassController :
         Core.Instance.OnStop += Stop;
         _isFirstActivation = !_tutorial.IsChainDone(FirstChainId);
         _tutorial.OnChainDone += OnChainDone;
+        InitializePurchase(purchase, offers);
         BeginSync();
         RefreshHubButton();
     }
@@ -156,7 +157,9 @@ public sealed partial class RoyalPassController :
         }
     }
 
-    public bool TryShowWindow() => false;
+    public bool TryShowWindow() => TryShowWindow(false);
+
+    public bool TryShowWindow(bool animateRoyalUnlock) => false;
 
     public bool CheckForTutorials() => IsPassChainActive;
 
@@ -202,6 +205,7 @@ public sealed partial class RoyalPassController :
         Core.Instance.OnStop -= Stop;
         _tutorial.OnChainDone -= OnChainDone;
         _ads.Unsubscribe(this);
+        _purchase.Stop();
         _syncRoutine?.Stop();
         _rpc?.Stop();
     }
@@ -233,5 +237,5 @@ public sealed partial class RoyalPassController :
             _features.CompleteTutorial(this);
     }
 
-    private void RefreshHubButton() => HubButtonChanged();
+    internal void RefreshHubButton() => HubButtonChanged();
 }

@@ -19,7 +19,7 @@ public abstract class MapCommonBuildingView : MapObjectView
 
     [Authored] private Transform _buildingNameRoot = null!;
     [Authored] private Transform _effectsRoot = null!;
-    [Authored] protected string _buildingId = "";
+    [Authored, NotAnId] protected string _buildingId = "";
 
     protected MapBuildingNameView? buildingNameView;
 

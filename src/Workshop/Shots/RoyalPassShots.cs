@@ -1,0 +1,48 @@
+using Vorn.Headless;
+using Vorn.Offers;
+using Vorn.RoyalPass;
+using Vorn.Server;
+
+namespace Vorn.Workshop;
+
+/// <summary>The royal pass's purchase: the royal line for sale, at the sale's price, bought, and the steps for currency.</summary>
+public sealed class RoyalPassShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        Settled("royalpass/purchase", studio => StartPass(studio).ShowBuyRoyalPassWindow(null)),
+        Settled("royalpass/purchase-sale", studio =>
+            StartPass(studio, Profile.AfterFirstChain.WithOfferRunning(PredefinedOfferIds.RoyalPassSaleOffer, 600)).ShowBuyRoyalPassWindow(null)),
+        Settled("royalpass/purchase-completed", studio =>
+        {
+            StartPass(studio);
+            studio.Game.Open(PredefinedUiWindowIds.RoyalPassPurchaseCompleted, new RoyalPassPurchaseCompleteWindow.Settings());
+        }),
+        Settled("royalpass/buy-steps", studio => StartPass(studio).ShowBuyProgressWindow()),
+        Settled("royalpass/no-steps-left", studio =>
+        {
+            var pass = StartPass(studio);
+            pass.TrackProgress = pass.TrackLength - 1;
+            pass.ShowBuyProgressWindow();
+        }),
+    ];
+
+    private static Shot Settled(string name, Action<Studio> show) => new(name, studio =>
+    {
+        show(studio);
+        studio.Game.Player.Wait(1);
+    });
+
+    /// <summary>A town whose first pass has just begun, with the store's prices in.</summary>
+    public static RoyalPassController StartPass(Studio studio, Profile? profile = null)
+    {
+        var game = studio.AddGame((profile ?? Profile.AfterFirstChain) with { OpensRoyalPass = true }).InstallContent();
+        game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started;
+        game.Enter();
+        game.Player.WaitUntil(() => game.RoyalPass.ServerData is not null && game.Controller.PurchaseController.IsInitialized);
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => game.RoyalPass.Status == RoyalPassStatus.Active);
+        game.Player.WaitUntil(() => GameController.UiWindowsController.OpenedRealWindows == 0, seconds: 30);
+        return game.RoyalPass;
+    }
+}

@@ -8,6 +8,15 @@ public sealed class RoyalPassArtShots : ShotSet
         new("royalpass/art-hub", Hub),
         new("royalpass/art-track", studio => Track(studio, royal: false)),
         new("royalpass/art-track-royal", studio => Track(studio, royal: true)),
+        new("royalpass/art-owl", Roster),
+        // The owl on its perch through its breath and blink, a hop along it, its joy at a reward and its first appearance.
+        .. OwlFrames.Select(frame => new Shot($"royalpass/owl/{frame.Animation}-{frame.Seconds * 100:000}", studio => Owl(studio, frame.Animation, frame.Seconds))),
+    ];
+
+    private static readonly (string Animation, float Seconds)[] OwlFrames =
+    [
+        ("idle", 0.05f), ("idle", 2f), ("idle", 3.75f), ("ready", 0.12f), ("hop", 0.08f), ("hop", 0.18f), ("hop", 0.26f), ("hop", 0.44f),
+        ("flash", 0.2f), ("flash", 0.5f), ("appear", 0.2f), ("appear", 0.36f),
     ];
 
     private const float Step = 80;
@@ -59,6 +68,40 @@ public sealed class RoyalPassArtShots : ShotSet
         }
 
         Place(studio, "{ size: [64, 64], Image: royalpass/ui/track/skip }", new(left + (Progress + 1) * Step, 330));
+    }
+
+    // The owl at the size the track holds it, on a few steps of the perch, beside the nursery's owl and Irvin as the town and the
+    // nursery show them.
+    private static void Roster(Studio studio)
+    {
+        Place(studio, "{ size: [1920, 1080], Image: { color: '#2a1a3a' } }", Vector2.Zero);
+        Perch(studio, new(-520, -120), scale: 1, steps: 7);
+        Place(studio, "{ use: royalpass/ui/owl/owl }", new(-520 - 80, -120 + 9));
+        Place(studio, "{ size: 0, scale: 0.5, Skeleton: { data: royalpass/ui/owl/skeleton, startAnimation: idle } }", new(60, -300));
+        Place(studio, "{ size: 0, scale: 0.5, Skeleton: { data: nursery/pets/owl/skeleton, atlas: nursery/pets/owl/atlas, startAnimation: idle } }", new(360, -300 - 290));
+        Place(studio, "{ size: 0, scale: 0.42, Skeleton: { data: characters/irvin/skeleton, startAnimation: basic } }", new(700, -420));
+        Place(studio, "{ size: 132, Image: royalpass/ui/hub/royal_pass }", new(-520, 300));
+        studio.Host.Run(0.1f);
+    }
+
+    private static void Owl(Studio studio, string animation, float seconds)
+    {
+        Place(studio, "{ size: [1920, 1080], Image: { color: '#2a1a3a' } }", Vector2.Zero);
+        Perch(studio, new(0, -300), scale: 2.5f, steps: 9);
+        var owl = Place(studio, "{ size: 0, scale: 0.7, Skeleton: { data: royalpass/ui/owl/skeleton, startAnimation: idle } }", new(0, -300 + 22));
+        studio.Host.Run(0.01f);
+        owl.Require<Skeleton>().Play(animation, loop: animation == "idle");
+        studio.Host.Run(seconds);
+    }
+
+    private static void Perch(Studio studio, Vector2 middle, float scale, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            var t = i - steps / 2;
+            var kind = t % 3 == 0 ? "step_reward" : "step";
+            Place(studio, $"{{ size: [{80 * scale}, {96 * scale}], Image: royalpass/ui/track/{kind}{(t <= 0 ? "_filled" : "")} }}", middle + new Vector2(t * 80 * scale, 0));
+        }
     }
 
     private static void Cell(Studio studio, Vector2 at, string line, bool great, string icon, string state)

@@ -219,14 +219,24 @@ public sealed class TasksTabTests : IDisposable
         var price = card.AcceleratePrice;
         Assert.Equal(Nursery.GetTaskAcceleratePrice(task.EndTaskTime, task.Time), price);
 
-        // The game's clock hears of the jump at its next question to the server; over an hour from the end, the countdown
-        // looks again every half minute.
+        // The game's clock hears of the jump at its next question to the server; over an hour from the end the countdown
+        // ticks only every half minute, but the price falls at once, on the card and in the errand's window alike.
         var later = Core.Time.DateTimeNow.AddHours(5);
         _game.Rig.Clock.Advance(TimeSpan.FromHours(5));
         Player.WaitUntil(() => Core.Time.DateTimeNow >= later, 60);
-        Player.Wait(31);
-
+        Player.Wait(0.2f);
         Assert.True(card.AcceleratePrice < price, $"{card.AcceleratePrice} after five hours, {price} before");
+
+        Nursery.ShowTaskWindow(task, card, null);
+        _game.WaitForWindow(PredefinedUiWindowIds.Task, settled: true);
+        var window = Player.Find<TaskWindow>();
+        price = window.AcceleratePrice;
+        later = Core.Time.DateTimeNow.AddHours(1);
+        _game.Rig.Clock.Advance(TimeSpan.FromHours(1));
+        Player.WaitUntil(() => Core.Time.DateTimeNow >= later, 60);
+        Player.Wait(0.2f);
+        Assert.True(window.AcceleratePrice < price, $"{window.AcceleratePrice} an hour later, {price} before");
+        Assert.Equal(window.AcceleratePrice, card.AcceleratePrice);
     }
 
     [Fact]

@@ -174,12 +174,24 @@ public sealed class TaskView : BaseMonoBehaviour
     {
         _timerLabel.Text = TextFormatter.Timer(left);
         _timerFiller.FillAmount = _task.Time > 0 ? (float)Math.Floor(_task.Time - left.TotalSeconds) / _task.Time : 1;
+        CheckHoursLeft();
+    }
+
+    // Over an hour from the end the countdown ticks only every half minute; the price falls as soon as an hour has passed.
+    protected override void OnFrame()
+    {
+        if (_timer.IsActive)
+            CheckHoursLeft();
+    }
+
+    private void CheckHoursLeft()
+    {
         var hours = _controller.GetTaskHoursLeft(_task);
-        if (hours < _hoursLeft)
-        {
-            _hoursLeft = hours;
-            UpdateAcceleratePrice();
-        }
+        if (hours >= _hoursLeft)
+            return;
+
+        _hoursLeft = hours;
+        UpdateAcceleratePrice();
     }
 
     private void OnTimerEnd()

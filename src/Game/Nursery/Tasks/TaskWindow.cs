@@ -80,6 +80,8 @@ public sealed class TaskWindow : UiWindowBehaviour<TaskWS>
 
     public bool IsAccelerateShown => _accelerateButton.SceneObject.ActiveSelf;
 
+    public int AcceleratePrice => _acceleratePrice;
+
     private NurseryTask Task => _settings.Task;
 
     private bool IsStarted => Task.IsInProgress || Task.IsComplete;
@@ -311,6 +313,19 @@ public sealed class TaskWindow : UiWindowBehaviour<TaskWS>
     private void OnTimerTick(TimeSpan left)
     {
         _timeLabel.Text = TextFormatter.Timer(left);
+        CheckHoursLeft();
+    }
+
+    // Over an hour from the end the countdown ticks only every half minute; the price falls as soon as an hour has passed.
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_timer.IsActive)
+            CheckHoursLeft();
+    }
+
+    private void CheckHoursLeft()
+    {
         var hours = _controller.GetTaskHoursLeft(Task);
         if (hours >= _hoursLeft)
             return;

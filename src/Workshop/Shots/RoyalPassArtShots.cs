@@ -1,3 +1,5 @@
+using Vorn.Map;
+
 namespace Vorn.Workshop;
 
 /// <summary>The royal pass's art as a player meets it: its hub icon on the hub's side buttons, bright and grey, beside the hub's own.</summary>
@@ -9,6 +11,8 @@ public sealed class RoyalPassArtShots : ShotSet
         new("royalpass/art-track", studio => Track(studio, royal: false)),
         new("royalpass/art-track-royal", studio => Track(studio, royal: true)),
         new("royalpass/art-owl", Roster),
+        // The town hall among its neighbours at 16:9, shut, open while a pass runs, and in festival dress once all is collected.
+        .. ((string[])["locked", "active", "collected"]).Select(state => new Shot($"royalpass/building/{state}", studio => Building(studio, state))),
         // The owl on its perch through its breath and blink, a hop along it, its joy at a reward and its first appearance.
         .. OwlFrames.Select(frame => new Shot($"royalpass/owl/{frame.Animation}-{frame.Seconds * 100:000}", studio => Owl(studio, frame.Animation, frame.Seconds))),
     ];
@@ -92,6 +96,25 @@ public sealed class RoyalPassArtShots : ShotSet
         studio.Host.Run(0.01f);
         owl.Require<Skeleton>().Play(animation, loop: animation == "idle");
         studio.Host.Run(seconds);
+    }
+
+    private static void Building(Studio studio, string state)
+    {
+        var game = studio.StartGame();
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1.5f);
+        var building = map.GetBuildingView("royal_pass", true)!;
+        CameraController.Instance!.SetViewStateMap(map.MapBounds, building.Transform.Position.XY + new Vector2(0, 1.4f), 1);
+        if (state != "locked")
+            building.SetState(true, false);
+        if (state == "collected")
+        {
+            var holder = Template.Parse("{ SpriteRenderer: map/art/royal_pass/collected }").Clone();
+            building.Transform.Find("pictures/restored")!.SceneObject.Require<SpriteRenderer>().Sprite = holder.Require<SpriteRenderer>().Sprite;
+            holder.Destroy();
+        }
+
+        game.Player.Wait(1.5f);
     }
 
     private static void Perch(Studio studio, Vector2 middle, float scale, int steps)

@@ -56,6 +56,14 @@ public sealed class HandedCollaboratorsRuleTests : IDisposable
     [InlineData("GameController.Lock?.Lock(this);")]
     [InlineData("GameController.UiWindowsController.Hide(PredefinedUiWindowIds.Popup);")]
     [InlineData("GameController.Match3.Exit();")]
+    [InlineData("GameController.Match3EventController.Check();")]
+    [InlineData("GameController.MonstersController.Check();")]
+    [InlineData("GameController.HO.CheckHoEvents();")]
+    [InlineData("GameController.Pool.Characters.Preload(null);")]
+    [InlineData("GameController.Notifications.Check();")]
+    [InlineData("GameController.DeveloperNews?.Check();")]
+    [InlineData("ContentController.Instance.IsBundleAvailable(\"ho_lane\");")]
+    [InlineData("GeoInfoController.Instance.IsRuRegion;")]
     public void A_controller_that_reaches_a_shortcut_of_the_game_is_refused(string call)
     {
         var reaches = Reaches(
@@ -79,12 +87,16 @@ public sealed class HandedCollaboratorsRuleTests : IDisposable
         Assert.Empty(reaches);
     }
 
-    [Fact]
-    public void The_shortcuts_besides_the_four_are_not_refused()
+    // The root's own steps and the scene's camera are no collaborators that a controller could be handed.
+    [Theory]
+    [InlineData("GameController.SceneLoad(\"MainScene\");")]
+    [InlineData("GameController.IsMainSceneLoaded;")]
+    [InlineData("CameraController.Instance?.CameraCurrent;")]
+    public void What_is_no_collaborator_is_not_refused(string call)
     {
         var reaches = Reaches(
             "../src/Game/Town/Map/MapLessons.cs", "namespace Vorn.Map;", "internal sealed class MapLessons", "{",
-            "    private void Open() => GameController.Match3EventController.Check();", "}");
+            $"    private void Open() => {call}", "}");
 
         Assert.Empty(reaches);
     }

@@ -1,5 +1,6 @@
 using Vorn.Content;
 using Vorn.DeepLinks;
+using Vorn.GeoInfo;
 using Vorn.Stat;
 
 namespace Vorn;
@@ -71,7 +72,7 @@ public sealed partial class GameController
         _fortuneController.Initialize(
             _itemsController, _uiHubController, _questsController, _mapController, _tutorialController);
         _fortuneController.Hand(_uiWindowsController, this, _hoController, _monstersController);
-        _questsController.Hand(_lockController);
+        _questsController.Hand(_lockController, _pool!);
         _questsController.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _tutorialController, _chaptersController,
             _monstersController, _mtgController, this, _mapController, _hoController, ContentController.Instance,
@@ -96,10 +97,10 @@ public sealed partial class GameController
             _amuletsLotsController, _subscriptionController);
         _purchaseController.Hand(
             () => NurseryController, _lockController, _questsController, _chaptersController, _analyticsTimerController,
-            _monstersController);
-        _newBuyMethodController.Hand(_questsController, _playerController, _uiWindowsController, this);
+            _monstersController, GeoInfoController.Instance);
+        _newBuyMethodController.Hand(_questsController, _playerController, _uiWindowsController, this, GeoInfoController.Instance);
         _newBuyMethodController.Initialize();
-        _xSollaPurchaseController.Hand(_playerController);
+        _xSollaPurchaseController.Hand(_playerController, GeoInfoController.Instance);
         _xSollaPurchaseController.Initialize(_purchaseController);
         _simpleShopController.Hand(_mapController, _adsController);
         _simpleShopController.Initialize(
@@ -123,7 +124,7 @@ public sealed partial class GameController
             _playerController, _tutorialController, _energyController, _uiHubController, _royalPassController,
             _trainController, _featuresController, _purchaseController, _guildEventController, _hoRatingsController,
             _guildController, _eventProcessor, _dropRulesController, _monstersController, _achievementsController,
-            _offersController, _newBuyMethodController, _collectionsController, _lockController);
+            _offersController, _newBuyMethodController, _collectionsController, _lockController, ContentController.Instance);
         _mtgController.Initialize(_questsController, this, _itemsController, _tutorialController, _uiWindowsController);
         _mapController.Initialize(
             _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,
@@ -136,12 +137,12 @@ public sealed partial class GameController
         _match3Controller.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _royalPassController, _tutorialController,
             _purchaseController, _guildController, _achievementsController);
-        _royalPassController.Hand(_mapController, CheckMapStates);
+        _royalPassController.Hand(_mapController, CheckMapStates, ContentController.Instance);
         _royalPassController.Initialize(
             _uiWindowsController, _uiHubController, _itemsController, _purchaseController, _mapController,
             _collectionsController, _tutorialController, _adsController, _guildController, _featuresController,
             _offersController);
-        _offersController.Hand(_energyController, _subscriptionController);
+        _offersController.Hand(_energyController, _subscriptionController, GeoInfoController.Instance);
         _offersController.Initialize(
             _uiWindowsController, _purchaseController, _uiHubController, _itemsController, _simpleShopController,
             _mapController, _tutorialController, _playerController, _questsController, _eventHalloweenController,
@@ -152,7 +153,7 @@ public sealed partial class GameController
         _dropRulesController.Initialize();
         _trainController.Hand(
             _mapController, _tutorialController, _featuresController, _chaptersController, _achievementsController, this,
-            _lockController);
+            _lockController, ContentController.Instance);
         _trainController.Initialize(
             _collectionsController, _questsController, _itemsController, _uiWindowsController, _uiHubController,
             _guildController);
@@ -193,8 +194,9 @@ public sealed partial class GameController
         _rateUsController.Initialize(_uiWindowsController, _questsController, this);
         AddRateUsTriggers();
         _adsController.Hand(_playerController, _questsController);
-        _postmanController.Hand(_itemsController, _uiWindowsController, this);
+        _postmanController.Hand(_itemsController, _uiWindowsController, this, _notificationsController);
         _postmanController.Initialize(_adsController);
+        _alertsController.Hand(ContentController.Instance);
         _promoCodeController.Initialize(_uiWindowsController, _mailController);
         _lockController.Initialize();
         _busyController.Initialize(_uiWindowsController);

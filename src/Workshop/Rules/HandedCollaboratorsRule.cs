@@ -4,8 +4,11 @@ using System.Text.RegularExpressions;
 namespace Vorn.Workshop;
 
 /// <summary>
-/// A controller uses the collaborators that it is handed; the game's static ways in, <c>GameModel.Controller</c> and the
-/// shortcuts <c>GameController.State</c>, <c>Lock</c>, <c>UiWindowsController</c> and <c>Match3</c>, are for views.
+/// A controller uses the collaborators that it is handed; the game's static ways in are for views: <c>GameModel.Controller</c>,
+/// the root's shortcuts to its collaborators (<c>GameController.State</c>, <c>Lock</c>, <c>UiWindowsController</c>, <c>HO</c>,
+/// <c>Match3</c>, <c>Match3EventController</c>, <c>MonstersController</c>, <c>Pool</c>, <c>Notifications</c> and
+/// <c>DeveloperNews</c>), and the loader's services that the root hands on (<c>ContentController.Instance</c>,
+/// <c>GeoInfoController.Instance</c>). The root's own steps, such as <c>GameController.SceneLoad</c>, are no collaborators.
 /// A controller is a feature's controller (an <see cref="AbstractController"/>), or any other class of the game named for one
 /// that is no scene component, or a class that is handed a controller when it is made, as the parts that a controller is made
 /// of are (the win of a scene, the lessons of the express).
@@ -19,7 +22,7 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
     /// </summary>
     private static readonly HashSet<string> NotYetHanded = new(StringComparer.Ordinal);
 
-    [GeneratedRegex("""\b(?:GameModel\.Controller|GameController\.(?:State|Lock|UiWindowsController|Match3))\b""")]
+    [GeneratedRegex("""\b(?:GameModel\.Controller|GameController\.(?:State|Lock|UiWindowsController|Match3|Match3EventController|MonstersController|HO|Pool|Notifications|DeveloperNews)|(?:ContentController|GeoInfoController)\.Instance)\b""")]
     private static partial Regex StaticWays { get; }
 
     [GeneratedRegex("""^\s*namespace\s+([\w.]+)\s*;""")]

@@ -6,9 +6,13 @@ namespace Vorn.Game;
 public sealed class AlertsController
 {
     private UiWindowsController _uiWindowsController = null!;
+    private ContentController _content = null!;
     private bool _isSubscribedForEvents;
 
     public bool IsAlertShown { get; private set; }
+
+    /// <summary>What the alerts take besides the window service of <see cref="Initialize"/>, which comes with the town.</summary>
+    public void Hand(ContentController content) => _content = content;
 
     public void Initialize(UiWindowsController uiWindows)
     {
@@ -47,10 +51,10 @@ public sealed class AlertsController
     /// <summary>Only the first of these is shown, the content controller's own notice of a full disk included.</summary>
     private void ShowFarewell(string text)
     {
-        if (ContentController.Instance.IsWindowNoFreeDiskSpace)
+        if (_content.IsWindowNoFreeDiskSpace)
             return;
 
-        ContentController.Instance.IsWindowNoFreeDiskSpace = true;
+        _content.IsWindowNoFreeDiskSpace = true;
         Show(FarewellDialogs.Quit(text));
     }
 

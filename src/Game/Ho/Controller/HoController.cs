@@ -1,5 +1,6 @@
 using Vorn.Achievements;
 using Vorn.Collections;
+using Vorn.Content;
 using Vorn.DropRules;
 using Vorn.Energy;
 using Vorn.Features;
@@ -176,7 +177,8 @@ public sealed partial class HoController :
         IFeaturesController features, IPurchaseControllerForUi purchase, IGuildEventControllerForHo guildEvent,
         IHoRatingsController hoRatings, IGuildControllerForQuests guild, IEventBus eventBus, DropRulesController dropRules,
         MonstersController monsters, AchievementsController achievements, IOfferControllerForOffers offers,
-        NewBuyMethodController newBuyMethod, ICollectionsController collections, ILockController lockController)
+        NewBuyMethodController newBuyMethod, ICollectionsController collections, ILockController lockController,
+        ContentController content)
     {
         (_quests, _uiWindows, _fortune, _player, _tutorial) = (quests, uiWindows, fortune, player, tutorial);
         (_uiHub, _guildEvent, _hoRatings, _map) = (uiHub, guildEvent, hoRatings, map);
@@ -202,7 +204,7 @@ public sealed partial class HoController :
         _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase);
         _onMap = new HoLocationsOnMap(
             this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections,
-            lockController);
+            lockController, content);
         InitializeLeaders();
         _win = new HoWin(
             this,

@@ -12,7 +12,8 @@ namespace Vorn.Ho;
 internal sealed class HoLocationsOnMap(
     HoController ho, IReadOnlyList<IHoLocationStartHandler> startHandlers, HoBoostersController boosters, MapController map,
     UiWindowsController uiWindows, ItemsController items, PlayerController player, IPurchaseControllerForUi purchase,
-    IGuildEventControllerForHo guildEvent, ICollectionsController collections, ILockController lockController)
+    IGuildEventControllerForHo guildEvent, ICollectionsController collections, ILockController lockController,
+    ContentController content)
 {
     private const float StartLockSeconds = 0.5f;
 
@@ -29,7 +30,7 @@ internal sealed class HoLocationsOnMap(
 
     public void OnBuildingClick(string buildingId)
     {
-        if (DB.HOs[buildingId] is { } location && ContentController.Instance.IsBundleAvailable(location.BundleName))
+        if (DB.HOs[buildingId] is { } location && content.IsBundleAvailable(location.BundleName))
             OnHoClick(buildingId);
         else if (_map.GetBuildingView(buildingId) is { } view)
             _map.ShowFloatingMessage(Strings.Get("map_location_unavailable"), view.PlatePosition);

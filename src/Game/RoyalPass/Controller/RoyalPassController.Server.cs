@@ -37,7 +37,7 @@ public sealed partial class RoyalPassController
         }
     }
 
-    public bool IsContentReady() => ContentController.Instance.IsBundleAvailable(BundleId);
+    public bool IsContentReady() => _content.IsBundleAvailable(BundleId);
 
     /// <summary>The first pass is the beginner's, whichever the server names, in the season the server runs.</summary>
     public void OnFeatureUnlocked()

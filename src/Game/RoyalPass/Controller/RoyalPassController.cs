@@ -51,6 +51,7 @@ public sealed partial class RoyalPassController :
     private IFeaturesController _features = null!;
     private IMapController? _map;
     private Func<bool> _checkMapStates = static () => false;
+    private ContentController _content = null!;
 
     private RoyalPassRPC? _rpc;
     private ServerData? _refusedServerData;
@@ -105,7 +106,8 @@ public sealed partial class RoyalPassController :
     public bool IsFirstActivation => _isFirstActivation;
 
     /// <summary>The town and the map-state chain, which the pass needs beside what it is initialised with.</summary>
-    public void Hand(IMapController map, Func<bool> checkMapStates) => (_map, _checkMapStates) = (map, checkMapStates);
+    public void Hand(IMapController map, Func<bool> checkMapStates, ContentController content) =>
+        (_map, _checkMapStates, _content) = (map, checkMapStates, content);
 
     public void Initialize(
         UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseController purchase,

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vorn.Content;
 using Vorn.Items;
 using Vorn.Map;
 using Vorn.Offers;
@@ -169,7 +168,7 @@ public sealed class RoyalPassPurchase
         if (!Skus.Contains(lotSku))
             return;
 
-        if (!ContentController.Instance.IsBundleAvailable(RoyalPassController.BundleId))
+        if (!_pass.IsContentReady())
             Log.Warning("Tried to show window {0}, but content was not loaded!", PredefinedUiWindowIds.RoyalPassPurchaseCompleted);
         else if (_uiWindows.IsViewInitialized)
             _uiWindows.Show(PredefinedUiWindowIds.RoyalPassPurchaseCompleted, new RoyalPassPurchaseCompleteWindow.Settings());

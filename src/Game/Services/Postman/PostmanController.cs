@@ -1,5 +1,6 @@
 using Vorn.Advertisements;
 using Vorn.Gifts;
+using Vorn.Notifications;
 using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
 
 namespace Vorn.Postman;
@@ -21,13 +22,15 @@ public sealed class PostmanController
     private IItemsController _items = null!;
     private IUiWindowsController _uiWindows = null!;
     private IGameStateController _gameState = null!;
+    private INotificationsController _notifications = null!;
     private bool _isRewardAdvertChecked;
 
     public long NextRewardAdvDate => _model.NextRewardAdvDate;
 
     /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
-    public void Hand(IItemsController items, IUiWindowsController uiWindows, IGameStateController gameState) =>
-        (_items, _uiWindows, _gameState) = (items, uiWindows, gameState);
+    public void Hand(
+        IItemsController items, IUiWindowsController uiWindows, IGameStateController gameState, INotificationsController notifications) =>
+        (_items, _uiWindows, _gameState, _notifications) = (items, uiWindows, gameState, notifications);
 
     public void Initialize(IAdsController adsController)
     {
@@ -45,7 +48,7 @@ public sealed class PostmanController
         _isRewardAdvertChecked = true;
         ads.SendStatAdjustAdStart(ads.IsGamePlacementReady(settings.RewardAdvPlacementId), settings.RewardAdvPlacementId);
         if (!ads.IsGamePlacementReady(settings.RewardAdvPlacementId, out var storePlacementId)
-            || GameController.Notifications is not { IsGiftPackageShown: true, IsRequestShown: false })
+            || _notifications is not { IsGiftPackageShown: true, IsRequestShown: false })
             return false;
 
         if (Core.Time.Timestamp < _model.NextRewardAdvDate || GetCurrentGiftsData() is not { } pack)

@@ -20,6 +20,7 @@ public sealed class NewBuyMethodController : AbstractController
     private IPlayerController _player = null!;
     private IUiWindowsController _windows = null!;
     private IGameStateController _game = null!;
+    private GeoInfoController _geoInfo = null!;
 
     public override bool IsStateReady => _model.IsStateReady;
 
@@ -36,8 +37,10 @@ public sealed class NewBuyMethodController : AbstractController
     public int WindowShowCount { get => _model.WindowShowCount; set => _model.WindowShowCount = value; }
 
     /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
-    public void Hand(IQuestsController quests, IPlayerController player, IUiWindowsController windows, IGameStateController game) =>
-        (_quests, _player, _windows, _game) = (quests, player, windows, game);
+    public void Hand(
+        IQuestsController quests, IPlayerController player, IUiWindowsController windows, IGameStateController game,
+        GeoInfoController geoInfo) =>
+        (_quests, _player, _windows, _game, _geoInfo) = (quests, player, windows, game, geoInfo);
 
     public void Initialize() => CheckCooldown();
 
@@ -51,7 +54,7 @@ public sealed class NewBuyMethodController : AbstractController
 
     public bool CheckMapStates()
     {
-        if (!GeoInfoController.Instance.IsRuRegion)
+        if (!_geoInfo.IsRuRegion)
             return false;
 
         CheckCooldown();

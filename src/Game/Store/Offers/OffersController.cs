@@ -51,6 +51,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     private IHoController _hoController = null!;
     private IEnergyController _energyController = null!;
     private ISubscriptionController _subscriptionController = null!;
+    private GeoInfoController _geoInfo = null!;
     private OfferPurchases _purchases = null!;
     private StarterPacks _starterPacks = null!;
     private bool _isMapChecked;
@@ -85,8 +86,8 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     public bool IsUnlocked => _questController.IsChainOrBlockComplete(UnlockChain, UnlockChainBlock);
 
     /// <summary>Hands the controllers that some offers' rules ask beyond those of <see cref="Initialize"/>.</summary>
-    public void Hand(IEnergyController energy, ISubscriptionController subscription) =>
-        (_energyController, _subscriptionController) = (energy, subscription);
+    public void Hand(IEnergyController energy, ISubscriptionController subscription, GeoInfoController geoInfo) =>
+        (_energyController, _subscriptionController, _geoInfo) = (energy, subscription, geoInfo);
 
     public void Initialize(
         IUiWindowsController uiWindows, IPurchaseControllerForUi purchase, UiHubController uiHub, IItemsController items,
@@ -190,7 +191,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
 
         foreach (var offer in _offers)
         {
-            if (offer.Id.Contains(PredefinedOfferIds.SubscriptionMark, StringComparison.Ordinal) && GeoInfoController.Instance.IsRuRegion)
+            if (offer.Id.Contains(PredefinedOfferIds.SubscriptionMark, StringComparison.Ordinal) && _geoInfo.IsRuRegion)
                 continue;
             if (offer.Id == PredefinedOfferIds.CheerfulnessOffer || !offer.CanBeActivated || offer.ActivatedManually)
                 continue;

@@ -34,6 +34,7 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
     private IAppleExtensions? _appleExtensions;
     private IDeferringExtensions? _googlePlayStoreExtensions;
     private IDeferringExtensions? _amazonExtensions;
+    private GeoInfoController _geoInfo = null!;
 
     // Made with the controller, because features register their handlers, and hear of purchases, before it is initialised.
     public PurchaseController()
@@ -57,7 +58,7 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
     /// <summary>The second payment provider, which sells in the Russian region.</summary>
     public XSollaPurchaseController? XSolla { get; set; }
 
-    internal static bool IsRuRegion => GeoInfoController.Instance.IsRuRegion;
+    internal bool IsRuRegion => _geoInfo.IsRuRegion;
 
     internal IStoreController? StoreController => _storeController;
 
@@ -102,8 +103,9 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
     /// <summary>What the purchases need beyond what <see cref="Initialize"/> takes.</summary>
     public void Hand(
         Func<INurseryController> nursery, ILockController inputLock, IQuestsController quests, IChaptersController chapters,
-        IAnalyticsTimerController analyticsTimer, IMonstersController monsters)
+        IAnalyticsTimerController analyticsTimer, IMonstersController monsters, GeoInfoController geoInfo)
     {
+        _geoInfo = geoInfo;
         _bank.Hand(nursery);
         _flow.Hand(inputLock, quests, chapters, analyticsTimer, monsters);
     }

@@ -87,7 +87,7 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
             return;
         }
 
-        if (PurchaseController.IsRuRegion)
+        if (purchase.IsRuRegion)
         {
             if (purchase.XSolla is { IsInitialized: true })
             {

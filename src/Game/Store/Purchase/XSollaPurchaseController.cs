@@ -33,8 +33,10 @@ public sealed class XSollaPurchaseController : AbstractController
 
     private IPlayerController Player { get; set; } = null!;
 
+    private GeoInfoController _geoInfo = null!;
+
     /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes.</summary>
-    public void Hand(IPlayerController player) => Player = player;
+    public void Hand(IPlayerController player, GeoInfoController geoInfo) => (Player, _geoInfo) = (player, geoInfo);
 
     public void Initialize(PurchaseController purchase)
     {
@@ -55,8 +57,8 @@ public sealed class XSollaPurchaseController : AbstractController
         }
 
         // The region outlives a restart of the game: wait for it only while it is unknown, or the old controller stays alive.
-        if (!GeoInfoController.Instance.IsInitialized)
-            GeoInfoController.Instance.OnInitialized += OnGeoInfoInitialized;
+        if (!_geoInfo.IsInitialized)
+            _geoInfo.OnInitialized += OnGeoInfoInitialized;
         _provider.Login(_deviceId, OnLoggedIn, error => Log.Error("[XSOLLA] DeviceID Auth: Failed with error '{0}'", error.ErrorMessage));
     }
 
@@ -65,19 +67,19 @@ public sealed class XSollaPurchaseController : AbstractController
         Log.Info("[XSOLLA] DeviceID Auth Done");
         _initialized = true;
         Log.Info("[XSOLLA] Params, LoginId: " + _provider!.LoginId + ", StoreProjectId: " + _provider.StoreProjectId);
-        if (GeoInfoController.Instance.IsInitialized)
+        if (_geoInfo.IsInitialized)
             UpdateCatalog();
     }
 
     private void OnGeoInfoInitialized()
     {
-        GeoInfoController.Instance.OnInitialized -= OnGeoInfoInitialized;
+        _geoInfo.OnInitialized -= OnGeoInfoInitialized;
         UpdateCatalog();
     }
 
     private void UpdateCatalog()
     {
-        if (!GeoInfoController.Instance.IsRuRegion)
+        if (!_geoInfo.IsRuRegion)
         {
             Log.Info("[XSollaPurchaseController] UpdateCatalog: not RU region, skipping");
             return;

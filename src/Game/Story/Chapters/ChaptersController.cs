@@ -94,7 +94,7 @@ public sealed class ChaptersController : AbstractController, IChaptersController
         _model.SaveState();
         StatEvent.Create("chapter_progress").Add("action", "finish_window_opened").Send();
         OnChapterChanged?.Invoke(chapterId);
-        ContentController.Instance.PrepareQueuesOnChapterChange();
+        _contentController.PrepareQueuesOnChapterChange();
     }
 
     /// <summary>True when the chapter is paid for; otherwise opens the window that offers to pay.</summary>

@@ -1,5 +1,6 @@
 using Vorn.Chapters;
 using Vorn.Content;
+using Vorn.Game.Pool;
 using Vorn.Gifts;
 using Vorn.Lock.Controller;
 using Vorn.Map;
@@ -15,12 +16,12 @@ namespace Vorn.Quests;
 internal sealed class QuestBlockEffects(
     QuestsController quests, QuestsModel model, IReadOnlyList<IUnlockByQuestFeature> features, Action<string> featureUnlocked,
     UiWindowsController uiWindows, ItemsController items, ChaptersController chapters, IRoyalPassController royalPass, MtgController mtg,
-    MapController map, ContentController content, ILockController lockController)
+    MapController map, ContentController content, ILockController lockController, Pool pool)
 {
     /// <summary>Warms the pools with the figures and slideshows of the block after this one, so that it opens at once.</summary>
     public void PreloadNextBlockResources(string chainId, QuestsDb.Block current)
     {
-        if (DB.Quests[chainId]?.GetNextBlock(current.ID) is not { } next || GameController.Pool is not { } pool)
+        if (DB.Quests[chainId]?.GetNextBlock(current.ID) is not { } next)
             return;
 
         switch (next.Type)

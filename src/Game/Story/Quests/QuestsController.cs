@@ -1,5 +1,6 @@
 using Vorn.Chapters;
 using Vorn.Content;
+using Vorn.Game.Pool;
 using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.ItemsCharger;
@@ -35,6 +36,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     private HoController _ho = null!;
     private ContentController _content = null!;
     private ILockController _lock = null!;
+    private Pool _pool = null!;
     private IRoyalPassController _royalPass = null!;
     private QuestRewards _rewards = null!;
     private QuestHints _hints = null!;
@@ -86,7 +88,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     public List<string> QuestRequiredMonsters => _requirements.QuestRequiredMonsters;
 
     /// <summary>What the quests take besides their collaborators of <see cref="Initialize"/>: before it.</summary>
-    public void Hand(ILockController lockController) => _lock = lockController;
+    public void Hand(ILockController lockController, Pool pool) => (_lock, _pool) = (lockController, pool);
 
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, TutorialController tutorial,
@@ -102,7 +104,7 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
         _statistics = new QuestStatistics(this, _model, tutorial, chapters, player, items);
         _effects = new QuestBlockEffects(
             this, _model, _featuresWaitForUnlock, id => OnFeatureUnlock.Invoke(id), uiWindows, items, chapters, royalPass, mtg,
-            map, content, _lock);
+            map, content, _lock, _pool);
         _window = new QuestsWindowChains(this, _model, _rewards, _hints, _statistics, uiWindows, tutorial, ho);
         _turns = new QuestTurns(this, _model, _window, uiWindows, uiHub, tutorial, gameState, content);
         FillWaitForStart();

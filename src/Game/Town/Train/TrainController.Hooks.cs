@@ -31,7 +31,7 @@ public sealed partial class TrainController
 
     public void OnFeatureUnlocked() => ActivateFeature();
 
-    public bool IsContentReady() => ContentController.Instance.IsBundleAvailable(BundleUi);
+    public bool IsContentReady() => _content.IsBundleAvailable(BundleUi);
 
     /// <summary>Opens the train's window; offline it says that the express needs a connection.</summary>
     public bool ShowTrainUI()

@@ -40,6 +40,7 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     private UiWindowsController _uiWindowsController = null!;
     private UiHubController _uiHubController = null!;
     private ILockController _lockController = null!;
+    private ContentController _content = null!;
     private IGameStateController _gameState = null!;
     private IMapController _mapController = null!;
     private ITutorialController _tutorialController = null!;
@@ -99,11 +100,12 @@ public sealed partial class TrainController : AbstractController, ITrainControll
     /// <summary>The collaborators beyond those that <see cref="Initialize"/> takes, handed before it registers the lessons.</summary>
     public void Hand(
         IMapController map, ITutorialController tutorial, IFeaturesController features, IChaptersController chapters,
-        IAchievementsController achievements, IGameStateController gameState, ILockController lockController)
+        IAchievementsController achievements, IGameStateController gameState, ILockController lockController,
+        ContentController content)
     {
         (_mapController, _tutorialController, _featuresController) = (map, tutorial, features);
         (_chaptersController, _achievementsController) = (chapters, achievements);
-        (_gameState, _lockController) = (gameState, lockController);
+        (_gameState, _lockController, _content) = (gameState, lockController, content);
     }
 
     public void Initialize(

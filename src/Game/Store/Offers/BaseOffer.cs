@@ -115,6 +115,30 @@ public abstract class BaseOffer<T> : CloudStateController<T>, IOffer where T : O
 
     protected void UpdatePanelsAfterPurchase(IEnumerable<IItemWithCount> items) => _controller.UpdatePanelsAfterPurchase(items);
 
+    /// <summary>
+    /// Pays an offer's own rewards for a bought lot, as already flown, and shows them in the purchase window, whose close lets
+    /// the hub count them in and the map go on.
+    /// </summary>
+    protected void GrantAndShowPurchase(IReadOnlyList<IItemWithCount> rewards, string lotSKU)
+    {
+        _controller.ApplyRewards(rewards, Id, isAfterFly: true);
+        _uiController.Hide(PredefinedUiWindowIds.Offers);
+        _controller.ShowPurchaseCompleteWindow(rewards, lotSKU, _ => UpdatePanelsAfterPurchase(rewards), needCheckMapStateOnHide: true);
+    }
+
+    /// <summary>Opens the offers window on this offer, calling back once it has hidden.</summary>
+    protected void ShowOffersWindow(Action onWindowClosed) =>
+        _uiController.Show(PredefinedUiWindowIds.Offers, new OffersWindow.Settings { Offer = this, Controller = (IOfferControllerForUI)_controller, OnHided = onWindowClosed });
+
+    /// <summary>Each rewarded item once, in the order it first appears, with the count of its last line.</summary>
+    public static Dictionary<string, int> RewardsMap(IEnumerable<OffersDB.RewardItem>? rewards)
+    {
+        var map = new Dictionary<string, int>();
+        foreach (var reward in rewards ?? [])
+            map[reward.Id] = reward.Value;
+        return map;
+    }
+
     /// <summary>The first currency of the reference bank lot and its count; no currency when the lot has none.</summary>
     protected static (string? Currency, int Count) GetOfferLotCurrencyCount()
     {

@@ -11,6 +11,9 @@ public interface IOfferController
     /// <summary>Seconds left of the running period: -1 for an id without an offer, 0 for a finished one, negative once passed.</summary>
     int GetOfferTime(string offerId);
 
+    /// <summary>The booster's part that the boosters offer sells, or none.</summary>
+    OffersDB.BoostersOfferData.Part? GetPartCurrentBoostersOffer();
+
     string? CurrentSummonersOffer { get; set; }
 
     /// <summary>Offers energy to a player who has run short of it, if such an offer may start now.</summary>

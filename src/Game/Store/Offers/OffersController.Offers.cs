@@ -28,7 +28,7 @@ public sealed partial class OffersController
         yield return new PleasantSurpriseOffer(this, _uiController, _purchaseController, player, _uiHubController, items, _gameStateController);
         yield return Dormant(PredefinedOfferIds.AmuletsOffer, data.AmuletsOffer.GetPart(data.AmuletsOffer.DefaultPartId));
         yield return Dormant(PredefinedOfferIds.NoviceOffer, data.NoviceOffer);
-        yield return Dormant(PredefinedOfferIds.BoostersOffer, data.BoostersOffer);
+        yield return new BoostersOffer(this, _uiController, _purchaseController, _hoController, items, _match3Controller, player);
         yield return Dormant(PredefinedOfferIds.CheerfulnessOffer, data.CheerfulnessOffer);
         yield return Dormant(PredefinedOfferIds.SummonersDynamicOffer, data.SummonersDynamicOffer);
         foreach (var id in FixedSummonersOffers)

@@ -23,6 +23,8 @@ public sealed partial class OffersController : INotificationProvider
         var offer => SecondsUntil(offer.ChangeStateTime),
     };
 
+    public OffersDB.BoostersOfferData.Part? GetPartCurrentBoostersOffer() => (GetOffer(PredefinedOfferIds.BoostersOffer) as BoostersOffer)?.PartCurrent;
+
     public void OnHoMatch3Win(string kind)
     {
         if (GetOffer(PredefinedOfferIds.PiggyBank) is PiggyBankOffer { Status: OfferStatus.Active } piggyBank)

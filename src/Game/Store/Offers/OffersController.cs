@@ -49,6 +49,8 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     private IQuestsController _questController = null!;
     private IGameStateController _gameStateController = null!;
     private IHoController _hoController = null!;
+    private IMatch3Controller _match3Controller = null!;
+    private SimpleShopController _simpleShopController = null!;
     private IEnergyController _energyController = null!;
     private ISubscriptionController _subscriptionController = null!;
     private GeoInfoController _geoInfo = null!;
@@ -97,6 +99,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     {
         (_uiController, _purchaseController, _mapController, _uiHubController) = (uiWindows, (IPurchaseController)purchase, map, uiHub);
         (_tutorialController, _questController, _gameStateController, _hoController) = (tutorial, quests, gameState, ho);
+        (_match3Controller, _simpleShopController) = (match3, simpleShop);
         _purchases = new(uiWindows, _purchaseController, items, uiHub, monsters, gameState);
         _starterPacks = new(_offerLotsModel, _purchases);
 

@@ -15,7 +15,7 @@ public sealed class UiHubOfferButtonController : UiHubButtonControllerBase
     {
         (_controller, _offerId) = (controller, offerId);
         _icon = IconOf(offerId, DB.Offers?.FeatureResources.ResHolder);
-        _iconAdditional = offerId == PredefinedOfferIds.HalloweenOffer ? DB.Items[PredefinedItemNames.HalloweenLantern]?.Icon : null;
+        _iconAdditional = IconAdditionalOf(offerId, controller as IOfferController);
     }
 
     public string OfferId => _offerId;
@@ -33,6 +33,18 @@ public sealed class UiHubOfferButtonController : UiHubButtonControllerBase
     public override Sprite? GetIconAdditional => _iconAdditional;
 
     public override void Click(RectTransform button) => _controller.OnHubButtonClicked(_offerId);
+
+    /// <summary>The item shown beside the offer's icon: what the offer's current part sells, or the Halloween lantern.</summary>
+    private static Sprite? IconAdditionalOf(string offerId, IOfferController? controller)
+    {
+        var itemId = offerId switch
+        {
+            PredefinedOfferIds.HalloweenOffer => PredefinedItemNames.HalloweenLantern,
+            PredefinedOfferIds.BoostersOffer => controller?.GetPartCurrentBoostersOffer()?.IconItemId,
+            _ => null,
+        };
+        return string.IsNullOrEmpty(itemId) ? null : DB.Items[itemId]?.Icon;
+    }
 
     /// <summary>The icon of an offer's button; none for an offer that has no button of its own.</summary>
     public static Sprite? IconOf(string offerId, OffersFeatureRes? icons) => icons is null ? null : offerId switch

@@ -1,0 +1,11 @@
+using Vorn.Offers;
+
+namespace Vorn.Headless;
+
+public sealed partial record Profile
+{
+    /// <summary>Holds the boosters offer running on this part for this many minutes more, at this payer rank.</summary>
+    public Profile WithBoostersOfferRunning(string partId, int rank, int minutesLeft) =>
+        With<BoostersOffer.BoostersOfferState>(PredefinedOfferIds.BoostersOffer, state =>
+            (state.Status, state.ChangeStateTime, state.CurrentOfferId, state.Rank) = (OfferStatus.Active, Core.Time.DateTimeNow.AddMinutes(minutesLeft), partId, rank));
+}

@@ -1,16 +1,33 @@
 using Vorn.Headless;
 using Vorn.Offers;
+using Vorn.Purchase;
 
 namespace Vorn.Workshop;
 
-/// <summary>The boosters offer's window as a player opens it from the hub, on a 4:3, a 16:9 and a 21:9 screen.</summary>
+/// <summary>The windows of the boosters offer and the pleasant surprise as a player opens them from the hub, on a 4:3, a 16:9 and a 21:9 screen.</summary>
 public sealed class MoreOffersWindowShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
         new("offers/window-boosters", studio => Shapes(studio, Profile.OffersOpen.WithBoostersOfferRunning("boosters_hint", 1, 23 * 60 + 41), PredefinedOfferIds.BoostersOffer)),
         new("offers/window-boosters-three", studio => Shapes(studio, Profile.OffersOpen.WithBoostersOfferRunning("boosters_hammer", 2, 59), PredefinedOfferIds.BoostersOffer)),
+        new("offers/window-surprise", studio => Shapes(studio, Profile.PaidOnce.WithoutPiggyBank.WithOfferRunning(PredefinedOfferIds.PleasantSurprise, 600), PredefinedOfferIds.PleasantSurprise)),
+        new("offers/bank-surprise-hint", studio => SurpriseHint(studio, "gems_2")),
+        new("offers/bank-surprise-hint-edge", studio => SurpriseHint(studio, "gems_3")),
     ];
+
+    /// <summary>The bank while the pleasant surprise runs, with the hint of one lot's presents open.</summary>
+    private static void SurpriseHint(Studio studio, string sku)
+    {
+        var game = studio.StartGame(Profile.PaidOnce.WithoutPiggyBank.WithOfferRunning(PredefinedOfferIds.PleasantSurprise, 600));
+        game.Windows.HideAllWindows();
+        game.Controller.PurchaseController.ShowPurchaseWindow("hab", "Rubies", null);
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
+        var card = (PurchasePackViewOffers)game.Player.Find<PurchaseWindowThreeTabs>().Cards.First(card => card.Lot!.SKU == sku);
+        game.Player.Click(card.SurpriseButton!);
+        game.Player.Wait(1);
+        OfferShots.CaptureShapes(studio, game);
+    }
 
     private static void Shapes(Studio studio, Profile profile, string offerId)
     {

@@ -37,9 +37,10 @@ public sealed class PleasantSurpriseOffer(
 
     private static OffersDB.PleasantSurpriseData Data => DB.Offers.PleasantSurprise;
 
-    public override void ShowWindow(Action onWindowClosed)
-    {
-    }
+    public override void ShowWindow(Action onWindowClosed) => ShowOffersWindow(onWindowClosed);
+
+    /// <summary>The currency and count of the bank lot that the window holds up as what a surprise lot brings.</summary>
+    public static (string? Currency, int Count) GetReferenceCurrency() => GetOfferLotCurrencyCount();
 
     /// <summary>Each start counts, and moves on to the next set of special items.</summary>
     public override void Activate()

@@ -16,8 +16,11 @@ public sealed class PurchasePackViewOffers : PurchasePackView, IPurchaseCustomPa
     [Authored] private Button? _pleasantSurpriseButton;
     [Authored] private SceneObject? _pleasantSurpriseAnimation;
     [Authored] private float _animationQueueDelay = 0.15f;
+    [Authored] private PleasantSurpriseOfferLotRewardPanel? _surpriseRewardPanelPrefab;
 
     private List<DroppedItem>? _surpriseItems;
+    private PleasantSurpriseOfferLotRewardPanel? _surpriseRewardPanel;
+    private Transform? _scrollRectParent;
     private Action? _hintClick;
 
     /// <summary>The presents shown by the surprise button, as the pleasant surprise set them.</summary>
@@ -28,6 +31,9 @@ public sealed class PurchasePackViewOffers : PurchasePackView, IPurchaseCustomPa
     public bool ShowsEnergyBoost => _energyBoostLabel?.ActiveSelf ?? false;
 
     public Button? SurpriseButton => _pleasantSurpriseButton;
+
+    /// <summary>The hint that the surprise button opened last, while it is there.</summary>
+    public PleasantSurpriseOfferLotRewardPanel? SurpriseRewardPanel => _surpriseRewardPanel.OrNull();
 
     public void SetOfferLabels(bool onePlusOneActive, bool energyBoostActive)
     {
@@ -62,10 +68,19 @@ public sealed class PurchasePackViewOffers : PurchasePackView, IPurchaseCustomPa
         _pleasantSurpriseButton?.Clicked.Raised += OnSurpriseClicked;
     }
 
+    /// <summary>Opens the hint of the lot's presents over the bank's lots, so that no card's edge cuts it.</summary>
     private void OnSurpriseClicked()
     {
-        if (_surpriseItems is { Count: > 0 } items && _pleasantSurpriseButton is { } button)
-            ItemsHintController.Show([.. items.Select(static item => new DropItem { ID = item.ID, Count = item.Count })], button.RectTransform);
+        _scrollRectParent ??= SceneObject.GetInParents<ScrollView>()?.Transform.Parent;
+        if (_surpriseItems is { Count: > 0 } items && _pleasantSurpriseButton is { } button && _surpriseRewardPanelPrefab is { } prefab
+            && _scrollRectParent is { } parent)
+        {
+            _surpriseRewardPanel = prefab.SceneObject.Clone(parent).Require<PleasantSurpriseOfferLotRewardPanel>();
+            _surpriseRewardPanel.SceneObject.SetActive(true);
+            _surpriseRewardPanel.RectTransform.FillParent();
+            _surpriseRewardPanel.Show(button.RectTransform.Position.XY, items);
+        }
+
         _hintClick?.Invoke();
     }
 

@@ -25,7 +25,40 @@ public sealed class RoyalPassShots : ShotSet
             pass.TrackProgress = pass.TrackLength - 1;
             pass.ShowBuyProgressWindow();
         }),
+        Settled("royalpass/hub-grey", studio =>
+        {
+            var game = studio.AddGame(Profile.AfterFirstChain with { OpensRoyalPass = true }).InstallContent();
+            game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started;
+            game.Enter();
+            game.Player.WaitUntil(() => game.RoyalPass.ServerData is not null);
+            game.Player.Wait(1);
+        }),
+        Settled("royalpass/town-hall-shut", studio => studio.StartGame(Profile.AfterFirstChain).Player.Wait(1)),
+        Settled("royalpass/town-hall", studio =>
+        {
+            StartPass(studio);
+            studio.Game.TapNamePlate(RoyalPassController.BuildingId);
+            studio.Game.Player.Wait(2);
+        }),
+        Settled("royalpass/town-hall-collected", studio =>
+        {
+            CollectEverything(StartPass(studio));
+            studio.Game.TapNamePlate(RoyalPassController.BuildingId);
+            studio.Game.Player.Wait(2);
+        }),
     ];
+
+    /// <summary>The royal line bought and every reward of the track taken.</summary>
+    public static void CollectEverything(RoyalPassController pass)
+    {
+        pass.Model.RoyalPassBought = true;
+        pass.TrackProgress = pass.TrackLength;
+        foreach (var index in pass.RewardIndices)
+        {
+            pass.TryCollectCommonReward(index);
+            pass.TryCollectRoyalReward(index);
+        }
+    }
 
     private static Shot Settled(string name, Action<Studio> show) => new(name, studio =>
     {

@@ -48,6 +48,7 @@ public sealed partial class RoyalPassController
         SaveQuestState();
         if (_tutorial.IsChainDone(FirstChainId))
             _features.CompleteTutorial(this);
+        RefreshHubButton();
         _checkMapStates();
     }
 
@@ -56,7 +57,11 @@ public sealed partial class RoyalPassController
     {
         ServerData = data;
         if (!_model.ShouldSyncWithServer || !_features.IsFeatureUnlocked(FeatureId))
+        {
+            // Before the unlock, a season that the server runs greys the button in.
+            RefreshHubButton();
             return;
+        }
 
         if (data is null)
         {

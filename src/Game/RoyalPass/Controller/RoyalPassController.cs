@@ -35,7 +35,6 @@ public sealed partial class RoyalPassController :
     public const string RoyalPassBeginnerId = RoyalPassDB.BeginnerPassId;
     public const string FirstChainId = "tutorial_royal_pass";
 
-    private const string BuildingId = "royal_pass";
     private const float SyncPeriodSeconds = 300;
 
     private readonly List<RoyalPassQuest> _quests = [];
@@ -125,6 +124,7 @@ public sealed partial class RoyalPassController :
         Core.Instance.OnStop += Stop;
         _isFirstActivation = !_tutorial.IsChainDone(FirstChainId);
         _tutorial.OnChainDone += OnChainDone;
+        HubButtonChanged += UpdateHubButton;
         InitializePurchase(purchase, offers);
         BeginSync();
         RefreshHubButton();
@@ -181,23 +181,6 @@ public sealed partial class RoyalPassController :
     {
         if (gamePlaceId == AdsController.AdsRoyalPassQuestSwap)
             Log.Info("[ADS] Royal pass ad finished, result = " + result);
-    }
-
-    // The town hall stands on the map with its doors shut until the pass's windows are in: a tap on it says so.
-    public bool HasBuilding(string buildingId) => buildingId == BuildingId;
-
-    public List<string> GetBuildingsList() => [BuildingId];
-
-    public bool IsBuildingUnlocked(string buildingId) => false;
-
-    public bool TryUnlockBuilding(string buildingId) => false;
-
-    public bool IsNeedSpecialUnlockEffect(string buildingId) => false;
-
-    public void OnBuildingClick(string buildingId)
-    {
-        if (_map is { } map && map.GetBuildingView(BuildingId) is { } view)
-            map.ShowFloatingMessage(Strings.Get("royal_pass_not_ready"), view.PlatePosition);
     }
 
     private bool IsPassChainActive => _tutorial?.ChainActiveId is { } active && Array.IndexOf(TutorialController.RoyalPassChainIds, active) >= 0;

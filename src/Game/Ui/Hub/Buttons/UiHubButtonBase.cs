@@ -63,8 +63,12 @@ public class UiHubButtonBase : BaseMonoBehaviour
             _canvasGroup.Alpha = isVisible ? 1 : 0;
     }
 
+    /// <summary>Whether the button stands grey, for a feature that the player has not reached yet.</summary>
+    public bool IsGray { get; private set; }
+
     public void SetGray(bool needGray)
     {
+        IsGray = needGray;
         foreach (var image in _imagesGray)
             image.Material = needGray ? _materialGray : null;
     }

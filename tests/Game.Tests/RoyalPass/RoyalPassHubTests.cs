@@ -1,0 +1,64 @@
+using Vorn.Headless;
+using Vorn.Hub;
+using Vorn.RoyalPass;
+using Vorn.Server;
+
+namespace Vorn.Game.Tests.RoyalPass;
+
+public sealed class RoyalPassHubTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(
+        Profile.AfterFirstChain with { OpensRoyalPass = true }, static game => game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started);
+
+    public void Dispose() => _game.Dispose();
+
+    private RoyalPassController Pass => _game.RoyalPass;
+
+    private RoyalPassHubButton? Button =>
+        Pass.HubButton is { } controller ? _game.Hub.UiHubView!.ButtonsHolderLeft.ButtonOf(controller) as RoyalPassHubButton : null;
+
+    private void Unlock()
+    {
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Pass.Status == RoyalPassStatus.Active);
+        _game.Player.WaitUntil(() => GameController.UiWindowsController.OpenedRealWindows == 0, seconds: 30);
+    }
+
+    [Fact]
+    public void Before_the_unlock_a_running_season_greys_the_button_in_and_the_pass_then_brightens_it()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        _game.Player.Wait(0.5f);
+        Assert.Equal(RoyalPassStatus.Inactive, Pass.Status);
+        Assert.NotNull(Button);
+        Assert.True(Button!.IsVisible && Button.IsGray);
+
+        Unlock();
+        Assert.True(Button!.IsVisible);
+        Assert.False(Button.IsGray);
+    }
+
+    [Fact]
+    public void The_town_hall_is_shut_before_the_pass_opens_it_and_dresses_up_once_every_reward_is_taken()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        _game.TapNamePlate(RoyalPassController.BuildingId);
+        _game.Player.WaitUntil(() => _game.Shows("royal_pass_not_ready"), 3);
+        Assert.Equal(RoyalPassHubView.Look.Locked, _game.Player.Find<RoyalPassHubView>().Shown);
+
+        Unlock();
+        _game.Player.Wait(1);
+        Assert.Equal(RoyalPassHubView.Look.Active, _game.Player.Find<RoyalPassHubView>().Shown);
+
+        Pass.Model.RoyalPassBought = true;
+        Pass.TrackProgress = Pass.TrackLength;
+        foreach (var index in Pass.RewardIndices)
+            Assert.True(Pass.TryCollectCommonReward(index) && Pass.TryCollectRoyalReward(index));
+        _game.Player.Wait(1);
+
+        Assert.True(Pass.AllPossibleRewardsCollected);
+        Assert.Null(Pass.HubButton);
+        Assert.Equal(RoyalPassHubView.Look.AllCollected, _game.Player.Find<RoyalPassHubView>().Shown);
+        Assert.False(Pass.TryShowWindow());
+    }
+}

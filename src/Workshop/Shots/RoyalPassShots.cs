@@ -1,3 +1,4 @@
+using Vorn.Dialogs;
 using Vorn.Headless;
 using Vorn.Offers;
 using Vorn.RoyalPass;
@@ -46,6 +47,25 @@ public sealed class RoyalPassShots : ShotSet
             studio.Game.TapNamePlate(RoyalPassController.BuildingId);
             studio.Game.Player.Wait(2);
         }),
+        new("royalpass/info", studio =>
+        {
+            StartPass(studio).ShowTooltipWindow();
+            var game = studio.Game;
+            game.WaitForWindow(PredefinedUiWindowIds.RoyalPassInfo, settled: true);
+            for (var page = 1; page <= 3; page++)
+            {
+                studio.Capture($"page{page}");
+                if (page < 3)
+                {
+                    game.Player.Click("window_royal_pass_info/overlay");
+                    game.Player.Wait(1);
+                }
+            }
+        }),
+        Settled("royalpass/dialog-finished", studio => studio.Game.Open(
+            PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS { Data = DB.Dialogs?["royal_pass_finished_dialog"] }), withPass: true),
+        Settled("royalpass/dialog-collected", studio => studio.Game.Open(
+            PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS { Data = DB.Dialogs?["royal_pass_collected_dialog"] }), withPass: true),
     ];
 
     /// <summary>The royal line bought and every reward of the track taken.</summary>
@@ -60,8 +80,10 @@ public sealed class RoyalPassShots : ShotSet
         }
     }
 
-    private static Shot Settled(string name, Action<Studio> show) => new(name, studio =>
+    private static Shot Settled(string name, Action<Studio> show, bool withPass = false) => new(name, studio =>
     {
+        if (withPass)
+            StartPass(studio);
         show(studio);
         studio.Game.Player.Wait(1);
     });

@@ -165,7 +165,7 @@ public sealed partial class RoyalPassController :
 
     public bool CheckForTutorials() => IsPassChainActive;
 
-    public bool CheckMapStates() => IsPassChainActive;
+    public bool CheckMapStates() => TryShowFinishedDialog() | IsPassChainActive;
 
     public void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId) { }
 

@@ -28,7 +28,11 @@ public sealed class RoyalPassRule : ContentRule
             var dealt = content.All<RoyalPassDB>().SelectMany(static passes => passes.RoyalPassPresets).SelectMany(static preset => preset.Quests)
                 .Select(static quest => quest.QuestType).Distinct();
             foreach (var type in dealt)
+            {
                 content.Expect(graphics.GetQuestDescription(type) is { Length: > 0 }, graphics, $"expected the words of the quest type {type}");
+                content.Expect(graphics.GetQuestIconSprite(type) is not null && graphics.GetQuestBackgroundSprite(type) is not null, graphics,
+                    $"expected the icon and the picture of the quest type {type}");
+            }
         }
     }
 

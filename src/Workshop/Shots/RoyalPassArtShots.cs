@@ -1,4 +1,5 @@
 using Vorn.Map;
+using Vorn.RoyalPass;
 
 namespace Vorn.Workshop;
 
@@ -11,6 +12,7 @@ public sealed class RoyalPassArtShots : ShotSet
         new("royalpass/art-track", studio => Track(studio, royal: false)),
         new("royalpass/art-track-royal", studio => Track(studio, royal: true)),
         new("royalpass/art-owl", Roster),
+        new("royalpass/art-quests", Quests),
         // The town hall among its neighbours at 16:9, shut, open while a pass runs, and in festival dress once all is collected.
         .. ((string[])["locked", "active", "collected"]).Select(state => new Shot($"royalpass/building/{state}", studio => Building(studio, state))),
         // The owl on its perch through its breath and blink, a hop along it, its joy at a reward and its first appearance.
@@ -96,6 +98,21 @@ public sealed class RoyalPassArtShots : ShotSet
         studio.Host.Run(0.01f);
         owl.Require<Skeleton>().Play(animation, loop: animation == "idle");
         studio.Host.Run(seconds);
+    }
+
+    // Every quest type's icon over the picture of its kind, as the pass's graphics name them, at the size of a quest card's.
+    private static void Quests(Studio studio)
+    {
+        Place(studio, "{ size: [1920, 1080], Image: { color: '#2a1a3a' } }", Vector2.Zero);
+        var graphics = ContentLibrary.Current.Load<RoyalPassGraphicsDB>("royalpass/ui/RoyalPassGraphicsDB")!;
+        const int columns = 11;
+        foreach (var (index, item) in graphics.QuestItems.Index())
+        {
+            var at = new Vector2((index % columns - (columns - 1) / 2f) * 170, 370 - index / columns * 230);
+            Place(studio, "{ size: 150, Image: {} }", at).Require<Image>().Sprite = item.BackgroundSprite;
+            Place(studio, "{ size: 116, Image: { keepAspect: true } }", at).Require<Image>().Sprite = item.IconSprite;
+            Place(studio, $"{{ use: kit/SmallText, size: [168, 30], Label: {{ text: '{item.Type}', fontSize: 14, minFontSize: 10, wrap: false }} }}", at - new Vector2(0, 92));
+        }
     }
 
     private static void Building(Studio studio, string state)

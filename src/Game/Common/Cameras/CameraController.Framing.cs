@@ -68,7 +68,10 @@ public sealed partial class CameraController
 
     private float ClampZoom(float zoom) => Maths.Clamp(zoom, _zoomMin, _zoomMax);
 
-    private float SizeFor(float zoom) => Math.Min(ContentBounds.Width / CameraAspect, ContentBounds.Height) / 2 / zoom;
+    /// <summary>Half the height of the view, in world units, over the content given at a zoom.</summary>
+    public float HalfHeightAt(Rect content, float zoom) => Math.Min(content.Width / CameraAspect, content.Height) / 2 / zoom;
+
+    private float SizeFor(float zoom) => HalfHeightAt(ContentBounds, zoom);
 
     private Rect FieldFor(float size)
     {

@@ -23,6 +23,9 @@ public sealed partial class CameraController
 
     public State CurrentState { get; private set; }
 
+    /// <summary>The zoom at which the map is first shown.</summary>
+    public float MapZoomDefault => _zoomMapDefault;
+
     public Rect ContentBounds { get; private set; }
 
     /// <summary>A zoom of 0 or less stands for the map's usual one.</summary>

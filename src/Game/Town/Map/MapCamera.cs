@@ -15,6 +15,7 @@ internal sealed class MapCamera(
 {
     private const string DefaultTargetBuilding = "blueroselane";
     private const float MoveToTargetDistance = 1;
+    private const float StandardAspect = 16f / 9;
 
     private Routine? _moveToCoroutine;
     private Vector3 _moveToTarget;
@@ -245,10 +246,29 @@ internal sealed class MapCamera(
     public (Vector2 Position, float Zoom) ChooseCameraPlace()
     {
         if (_targetValues is not { } target)
-            return (map.GetBuildingView(DefaultTargetBuilding, true)?.Transform.Position.XY ?? Vector2.Zero, -1);
+            return FirstView(map.GetBuildingView(DefaultTargetBuilding, true)?.Transform.Position.XY ?? Vector2.Zero);
 
         var view = map.GetBuildingView(target.TargetId, true) ?? map.GetBuildingView(DefaultTargetBuilding, true);
         return (view?.Transform.Position.XY ?? target.Position.XY, target.Zoom);
+    }
+
+    /// <summary>
+    /// The town as it is first shown: the lane in the middle at the map's usual zoom. A screen wider than 16:9 comes closer,
+    /// so that it shows as much of the town across as 16:9 does, rather than bring the buildings beyond 16:9's edges half
+    /// into the open behind the hub's corners; what it shows less of in height it takes as much from the top as from the
+    /// bottom. There the hub's right column comes down beside the town hall, so the lane stands left of the middle by
+    /// half of what the screen is wider than 16:9.
+    /// </summary>
+    private (Vector2 Position, float Zoom) FirstView(Vector2 lane)
+    {
+        if (CameraController.Instance is not { CameraAspect: > StandardAspect } rig)
+            return (lane, -1);
+
+        var zoom = rig.MapZoomDefault * rig.CameraAspect / StandardAspect;
+        var half = rig.HalfHeightAt(map.MapBounds, zoom);
+        var cut = rig.HalfHeightAt(map.MapBounds, rig.MapZoomDefault) - half;
+        var aside = half * (rig.CameraAspect - StandardAspect);
+        return (lane + new Vector2(aside, cut / 2), zoom);
     }
 
     public void Subscribe()

@@ -5,13 +5,14 @@ namespace Vorn.Workshop;
 /// <summary>
 /// The royal pass's data holds what its controller takes for granted: the beginner pass and at least two passes besides,
 /// each with rewards and with at least four different quest types, since a draw passes over the types still open and a
-/// swap can find all three open; every reward starts at the track's first step, pays a known item or pack, and every
-/// quest type that is dealt out has words to tell it.
+/// swap can find all three open; every reward starts at the track's first step, pays a known item or pack, every quest
+/// type that is dealt out has words, an icon and a picture, every pass has its picture, and the hub and reminder theirs.
 /// </summary>
 public sealed class RoyalPassRule : ContentRule
 {
     public override void Check(ContentSurvey content)
     {
+        CheckFeatureArt(content);
         foreach (var passes in content.All<RoyalPassDB>())
         {
             content.Expect(passes.StartRewardIndex == 0, passes, "expected the first reward at the track's step 0 (startRewardIndex: 0)");
@@ -27,12 +28,25 @@ public sealed class RoyalPassRule : ContentRule
         {
             var dealt = content.All<RoyalPassDB>().SelectMany(static passes => passes.RoyalPassPresets).SelectMany(static preset => preset.Quests)
                 .Select(static quest => quest.QuestType).Distinct();
+            foreach (var preset in content.All<RoyalPassDB>().SelectMany(static passes => passes.RoyalPassPresets))
+                content.Expect(graphics.BackgroundSprites.Exists(item => item.RoyalPassId == preset.Id && item.TexturesHolder?.RgbSprite is not null),
+                    graphics, $"expected the picture of the pass {preset.Id}");
+
             foreach (var type in dealt)
             {
                 content.Expect(graphics.GetQuestDescription(type) is { Length: > 0 }, graphics, $"expected the words of the quest type {type}");
                 content.Expect(graphics.GetQuestIconSprite(type) is not null && graphics.GetQuestBackgroundSprite(type) is not null, graphics,
                     $"expected the icon and the picture of the quest type {type}");
             }
+        }
+    }
+
+    private static void CheckFeatureArt(ContentSurvey content)
+    {
+        foreach (var art in content.All<RoyalPassFeatureRes>())
+        {
+            content.Expect(art.HubButtonIcon is not null, art, "expected the hub button's icon (hubButtonIcon)");
+            content.Expect(art.ReminderWindowBack?.RgbSprite is not null, art, "expected the reminder's picture (reminderWindowBack)");
         }
     }
 

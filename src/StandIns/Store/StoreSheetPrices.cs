@@ -15,6 +15,7 @@ public static class StoreSheetPrices
         ("amulet_day_", 1.99m), ("amulet_set_", 6.99m), ("subscription", 4.99m), ("rubies_simple_1", 0.99m),
         ("rubies_simple_2", 2.99m), ("rubies_simple_3", 5.99m), ("rubies_simple_4", 11.99m), ("golden_mermaid_pack", 1.99m),
         ("starter_pack_small", 1.99m), ("starter_pack_big", 9.99m), ("royal_pass", 9.99m), ("royal_pass_sale", 4.99m),
+        ("offer_profitable_1", 1.99m), ("offer_profitable_2", 4.99m), ("offer_profitable_3", 9.99m), ("offer_grand", 4.99m),
     ];
 
     public static decimal Of(string productId)

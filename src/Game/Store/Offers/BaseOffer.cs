@@ -1,3 +1,4 @@
+using Vorn.Gifts;
 using Vorn.Items;
 using Vorn.Player;
 using Vorn.Purchase;
@@ -126,9 +127,46 @@ public abstract class BaseOffer<T> : CloudStateController<T>, IOffer where T : O
         _controller.ShowPurchaseCompleteWindow(rewards, lotSKU, _ => UpdatePanelsAfterPurchase(rewards), needCheckMapStateOnHide: true);
     }
 
+    /// <summary>The store's price of the offer's lot; "buy" when it has none here.</summary>
+    protected string PriceText(string? lotSKU) => lotSKU is { } sku ? _controller.GetLotPriceString(sku) : Strings.Get("common_buy");
+
+    /// <summary>Buys the offer's lot through the purchase flow; nothing when it has none here.</summary>
+    protected void Buy(string? lotSKU)
+    {
+        if (lotSKU is { } sku)
+            _controller.InitiatePurchase(sku, Id);
+    }
+
+    /// <summary>The handler of an offer that sells one lot and pays for it itself, without the purchase flow's window.</summary>
+    protected bool InitSingleLotHandler(string? lotSKU, Action<string> onPurchaseComplete)
+    {
+        _purchaseHandler = new PurchaseCustomHandler
+        {
+            SKUs = lotSKU is { } sku ? [sku] : [],
+            IsNeedShowPurchaseCompleteWindow = _ => false,
+            OnPurchaseComplete = onPurchaseComplete,
+        };
+        return true;
+    }
+
     /// <summary>Opens the offers window on this offer, calling back once it has hidden.</summary>
     protected void ShowOffersWindow(Action onWindowClosed) =>
         _uiController.Show(PredefinedUiWindowIds.Offers, new OffersWindow.Settings { Offer = this, Controller = (IOfferControllerForUI)_controller, OnHided = onWindowClosed });
+
+    /// <summary>A letter of presents with one gift for each reward the items database knows.</summary>
+    protected static GiftsDb.GiftsData GiftsOf(IEnumerable<IItemWithCount> rewards, bool logMissing)
+    {
+        var gifts = new GiftsDb.GiftsData { Type = GiftsDb.GiftsData.GiftsType.Postman };
+        foreach (var reward in rewards)
+        {
+            if (DB.Items[reward.ID] is not null)
+                gifts.Gifts.Add(new GiftsDb.GiftData { ID = reward.ID, Type = GiftsDb.GiftData.GiftType.PredefinedItem, Count = reward.Count });
+            else if (logMissing)
+                Log.Error("[Offers] Trying to give PleasantSurpriseReward, but there is no item in DB - " + reward.ID);
+        }
+
+        return gifts;
+    }
 
     /// <summary>Each rewarded item once, in the order it first appears, with the count of its last line.</summary>
     public static Dictionary<string, int> RewardsMap(IEnumerable<OffersDB.RewardItem>? rewards)

@@ -16,18 +16,15 @@ public sealed partial class OffersController
         yield return Dormant(PredefinedOfferIds.NurseryLegendaryOffer, data.NurseryLegendaryOffer);
         yield return new AdventurerOffer(this, _uiController, _purchaseController, player, _questController);
         yield return Dormant(PredefinedOfferIds.HalloweenOffer, data.HalloweenOffer);
-        yield return new DormantOffer(this, _uiController, _purchaseController, player, PredefinedOfferIds.IncredibleLuck, data.IncredibleLuck)
-        {
-            IsActivatedManually = true,
-        };
+        yield return new IncredibleLuckOffer(this, _uiController, _purchaseController, player, _simpleShopController);
         yield return new UniqueOffer(this, _uiController, _purchaseController, player);
         yield return new SubscriptionOffer(
             this, _uiController, _purchaseController, _questController, player, _energyController, _subscriptionController, _hoController);
         yield return new OnePlusOneOffer(this, _uiController, _purchaseController, player, items);
         yield return Dormant(PredefinedOfferIds.EnergyBoost, data.EnergyBoost, PredefinedOfferIds.OnePlusOne, PredefinedOfferIds.PleasantSurprise);
         yield return new PleasantSurpriseOffer(this, _uiController, _purchaseController, player, _uiHubController, items, _gameStateController);
-        yield return Dormant(PredefinedOfferIds.AmuletsOffer, data.AmuletsOffer.GetPart(data.AmuletsOffer.DefaultPartId));
-        yield return Dormant(PredefinedOfferIds.NoviceOffer, data.NoviceOffer);
+        yield return new AmuletsOffer(this, _uiController, _purchaseController, player, items, _gameStateController);
+        yield return new NoviceOffer(this, _uiController, _purchaseController, player);
         yield return new BoostersOffer(this, _uiController, _purchaseController, _hoController, items, _match3Controller, player);
         yield return Dormant(PredefinedOfferIds.CheerfulnessOffer, data.CheerfulnessOffer);
         yield return Dormant(PredefinedOfferIds.SummonersDynamicOffer, data.SummonersDynamicOffer);

@@ -101,26 +101,13 @@ public sealed class BoostersOffer(
 
     public Dictionary<string, int> GetRewards() => RewardsMap(GetRewardsByRank(State.Rank));
 
-    public string GetLotPriceString() => LotSKU is { } sku ? _controller.GetLotPriceString(sku) : Strings.Get("common_buy");
+    public string GetLotPriceString() => PriceText(LotSKU);
 
-    public void TryToBuy()
-    {
-        if (LotSKU is { } sku)
-            _controller.InitiatePurchase(sku, Id);
-    }
+    public void TryToBuy() => Buy(LotSKU);
 
     protected override BoostersOfferState CreateDefaultState() => new();
 
-    protected override bool TryInitPurchaseHandler()
-    {
-        _purchaseHandler = new PurchaseCustomHandler
-        {
-            SKUs = LotSKU is { } sku ? [sku] : [],
-            IsNeedShowPurchaseCompleteWindow = _ => false,
-            OnPurchaseComplete = OnPurchaseComplete,
-        };
-        return true;
-    }
+    protected override bool TryInitPurchaseHandler() => InitSingleLotHandler(LotSKU, OnPurchaseComplete);
 
     /// <summary>The last part whose booster the last scene or level used and of which the player now has none free.</summary>
     private OffersDB.BoostersOfferData.Part? PickUsedUpPart()

@@ -206,19 +206,10 @@ public sealed class PleasantSurpriseOffer(
         lot.LastGiftIndex = present;
         SaveState();
 
-        var gifts = new GiftsDb.GiftsData { Type = GiftsDb.GiftsData.GiftsType.Postman };
-        foreach (var reward in rewards)
-        {
-            if (DB.Items[reward.ID] is null)
-                Log.Error("[Offers] Trying to give PleasantSurpriseReward, but there is no item in DB - " + reward.ID);
-            else
-                gifts.Gifts.Add(new GiftsDb.GiftData { ID = reward.ID, Type = GiftsDb.GiftData.GiftType.PredefinedItem, Count = reward.Count });
-        }
-
         _controller.SetWaitForPurchaseClose(false);
         var settings = new GiftRewardWS
         {
-            Data = gifts,
+            Data = GiftsOf(rewards, logMissing: true),
             IsBackFx = true,
             OnHided = () =>
             {

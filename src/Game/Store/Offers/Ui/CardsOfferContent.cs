@@ -12,7 +12,6 @@ public abstract class CardsOfferContent<TOffer> : OffersWindowContent where TOff
     [Authored] private Label? _timerText;
 
     protected TOffer? _offer;
-    private long _shownSeconds = -1;
 
     /// <summary>The cards now shown, left to right.</summary>
     public IEnumerable<IncredibleLuckOfferCard> ShownCards => _offerCards.Where(static card => card.SceneObject.ActiveSelf);
@@ -28,7 +27,7 @@ public abstract class CardsOfferContent<TOffer> : OffersWindowContent where TOff
         _buyButton.Clicked.Raised += () => Buy(_offer);
         _buyButtonText.Text = PriceText(_offer);
         ShowSale(Sale(_offer));
-        ShowTimer();
+        RunCountdown(_offer, _timerText);
     }
 
     protected abstract IEnumerable<KeyValuePair<string, int>> Rewards(TOffer offer);
@@ -50,8 +49,6 @@ public abstract class CardsOfferContent<TOffer> : OffersWindowContent where TOff
         }
     }
 
-    protected override void OnFrame() => ShowTimer();
-
     /// <summary>The discount on its seal, or no seal at all when there is none.</summary>
     private void ShowSale(int sale)
     {
@@ -59,20 +56,5 @@ public abstract class CardsOfferContent<TOffer> : OffersWindowContent where TOff
         _fxObject?.SetActive(sale != 0);
         if (sale != 0)
             _saleLabel?.Text = Strings.Get("window_offer_sale_label", sale);
-    }
-
-    private void ShowTimer()
-    {
-        if (_offer is null || _timerText is null)
-            return;
-
-        // The text changes once a second, so it is made anew only then.
-        var left = _offer.ChangeStateTime - Core.Time.DateTimeNow;
-        var seconds = Math.Max(0, (long)left.TotalSeconds);
-        if (seconds == _shownSeconds)
-            return;
-
-        _shownSeconds = seconds;
-        _timerText.Text = TextFormatter.Timer(TimeSpan.FromSeconds(seconds));
     }
 }

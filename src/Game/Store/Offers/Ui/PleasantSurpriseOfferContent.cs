@@ -25,7 +25,6 @@ public sealed class PleasantSurpriseOfferContent : OffersWindowContent
     [Authored] private string _lotCoinsId = "offer_coins";
     [Authored] private string _lotRubiesId = "offer_rubies";
 
-    private readonly CommonTimer _timer = new();
     private readonly List<(PortraitsDb.PortraitData Record, SceneObject View)> _portraits = [];
     private PleasantSurpriseOffer? _offer;
     private UiResHolder? _uiResHolder;
@@ -40,8 +39,6 @@ public sealed class PleasantSurpriseOfferContent : OffersWindowContent
             return;
 
         _goToShopButton.Clicked.Raised += _offer.GoToShop;
-        _timer.Init(() => _offer.ChangeStateTime - Core.Time.DateTimeNow);
-        _timer.OnTick += left => _timerText?.Text = TextFormatter.Timer(left);
         if (_uiResHolder is null && DB.BankUiResholder is { } holder)
         {
             _uiResHolder = holder;
@@ -62,9 +59,9 @@ public sealed class PleasantSurpriseOfferContent : OffersWindowContent
 
     public override void Show()
     {
-        _timer.Start();
         if (_offer is not null)
         {
+            RunCountdown(_offer, _timerText);
             var ids = PortraitsToShow(_offer);
             ShowPortrait(ids[0], _rootLeftPortrait);
             ShowPortrait(ids[1], _rootRightPortrait);
@@ -75,7 +72,7 @@ public sealed class PleasantSurpriseOfferContent : OffersWindowContent
 
     protected override void OnDestroyed()
     {
-        _timer.Stop();
+        base.OnDestroyed();
         foreach (var (record, view) in _portraits)
             record.UnloadRes(view, preventUnloadUnusedAssets: true);
         _portraits.Clear();

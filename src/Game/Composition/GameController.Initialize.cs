@@ -137,7 +137,7 @@ public sealed partial class GameController
         _match3Controller.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _royalPassController, _tutorialController,
             _purchaseController, _guildController, _achievementsController);
-        _royalPassController.Hand(_mapController, CheckMapStates, ContentController.Instance);
+        _royalPassController.Hand(_mapController, CheckMapStates, ContentController.Instance, _lockController);
         _royalPassController.Initialize(
             _uiWindowsController, _uiHubController, _itemsController, _purchaseController, _mapController,
             _collectionsController, _tutorialController, _adsController, _guildController, _featuresController,

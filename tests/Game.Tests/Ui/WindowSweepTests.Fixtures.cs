@@ -103,6 +103,14 @@ public sealed partial class WindowSweepTests
         },
         [Ids.CollectionCharger] = _ => new CollectionChargerWS { ItemId = "collection_1" },
         [Ids.Video] = _ => new VideoWS { Data = new() { videoClip = BuiltIn.Load<VideoClip>("Film") } },
+        [Ids.RoyalPass] = game => new RoyalPassWindow.Settings
+        {
+            Controller = game.RoyalPass,
+            AdsController = game.RoyalPass,
+            TrackLength = DB.RoyalPass.GetTrackLength(RoyalPassDB.BeginnerPassId),
+            RewardIndices = DB.RoyalPass.GetRewardIndices(RoyalPassDB.BeginnerPassId)!,
+            LockController = GameController.Lock,
+        },
         [Ids.TrainWindow] = game => new TrainWindow.Settings { Controller = game.Train, LockController = GameController.Lock },
         [Ids.DailyReward] = game => new DailyWindowWS { Controller = game.Controller.DailyReward },
         [Ids.ContentDownloading] = _ => new ContentDownloadingWS(Content.ContentController.Instance),

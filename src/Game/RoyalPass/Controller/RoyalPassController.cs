@@ -4,6 +4,7 @@ using Vorn.Content;
 using Vorn.Features;
 using Vorn.Guild;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Offers;
 using Vorn.Purchase;
@@ -49,6 +50,9 @@ public sealed partial class RoyalPassController :
     private IGuildControllerForQuests _guild = null!;
     private IFeaturesController _features = null!;
     private IMapController? _map;
+    private IMapControllerForRoyalPass? _pointers;
+    private ICollectionsController? _collections;
+    private ILockController _lock = null!;
     private Func<bool> _checkMapStates = static () => false;
     private ContentController _content = null!;
 
@@ -104,9 +108,9 @@ public sealed partial class RoyalPassController :
 
     public bool IsFirstActivation => _isFirstActivation;
 
-    /// <summary>The town and the map-state chain, which the pass needs beside what it is initialised with.</summary>
-    public void Hand(IMapController map, Func<bool> checkMapStates, ContentController content) =>
-        (_map, _checkMapStates, _content) = (map, checkMapStates, content);
+    /// <summary>The town, the map-state chain, the content and the input lock, which the pass needs beside what it is initialised with.</summary>
+    public void Hand(IMapController map, Func<bool> checkMapStates, ContentController content, ILockController lockController) =>
+        (_map, _checkMapStates, _content, _lock) = (map, checkMapStates, content, lockController);
 
     public void Initialize(
         UiWindowsController uiWindows, UiHubController uiHub, IItemsController items, IPurchaseController purchase,
@@ -114,6 +118,7 @@ public sealed partial class RoyalPassController :
         IGuildControllerForQuests guild, IFeaturesController features, IOfferController offers)
     {
         (_uiWindows, _uiHub, _items, _tutorial, _ads, _guild, _features) = (uiWindows, uiHub, items, tutorial, ads, guild, features);
+        (_pointers, _collections) = (map, collections);
         _ads.Subscribe(this, AdsController.AdsRoyalPassQuestSwap);
         if (Status == RoyalPassStatus.Active)
         {
@@ -127,6 +132,7 @@ public sealed partial class RoyalPassController :
         HubButtonChanged += UpdateHubButton;
         InitializePurchase(purchase, offers);
         BeginSync();
+        RoyalPassConsole.Register(this);
         RefreshHubButton();
     }
 
@@ -159,13 +165,9 @@ public sealed partial class RoyalPassController :
         }
     }
 
-    public bool TryShowWindow() => TryShowWindow(false);
-
-    public bool TryShowWindow(bool animateRoyalUnlock) => false;
-
     public bool CheckForTutorials() => IsPassChainActive;
 
-    public bool CheckMapStates() => TryShowFinishedDialog() | IsPassChainActive;
+    public bool CheckMapStates() => TakeSwallowedMapState() | TryShowFinishedDialog() | IsPassChainActive;
 
     public void OnFeatureUnlockByQuest(string questChain, string questBlockId, string featureId) { }
 

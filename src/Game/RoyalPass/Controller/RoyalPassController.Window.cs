@@ -1,0 +1,204 @@
+using Vorn.Advertisements;
+using Vorn.Dialogs;
+using Vorn.DeepLinks;
+using Vorn.Gifts;
+using Vorn.Ho;
+using Vorn.Tutorial;
+
+namespace Vorn.RoyalPass;
+
+// The track's window: opening it, what it reads, the reward windows it asks for and where its quests lead.
+public sealed partial class RoyalPassController
+{
+    private const string CollectedDialogId = "royal_pass_collected_dialog";
+
+    private bool _swallowMapState;
+
+    public int SecondsToStateChange => _model.SecondsToStateChange;
+
+    public bool IsTutorialActive => IsPassChainActive;
+
+    public bool IsFirstTutorialActive => _tutorial.ChainActiveId == FirstChainId || _isFirstActivation;
+
+    public bool IsTutorialsDone => Array.TrueForAll(TutorialController.RoyalPassChainIds, _tutorial.IsChainDone);
+
+    public bool IsUniversalRewardWindowShown => _uiWindows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow);
+
+    public bool IsCommonRewardCollected(int index) => _model.IsCommonRewardCollected(index);
+
+    public bool IsRoyalRewardCollected(int index) => _model.IsRoyalRewardCollected(index);
+
+    public TrackRewardItem? GetTrackReward(int index) => DB.RoyalPass.GetTrackRewardItem(index, RoyalPassId);
+
+    public List<RewardItem>? GetPackReward(string packId) =>
+        DB.Packs.GetCommonPack(packId) is { } pack ? [.. pack.Content.Select(static line => new RewardItem { Key = line.ID, Number = line.Count })] : null;
+
+    public int GetSecondsToQuestReset(int questIndex) => _model.GetSecondsToQuestReset(questIndex);
+
+    public Sprite? GetQuestBackgroundImage(RoyalPassQuestType type) => DB.RoyalPassGraphics?.GetQuestBackgroundSprite(type);
+
+    public Sprite? GetQuestIconImage(RoyalPassQuestType type) => DB.RoyalPassGraphics?.GetQuestIconSprite(type);
+
+    /// <summary>The hub's button, the town hall, the reminder and a link all open the window this way.</summary>
+    public bool TryShowWindow()
+    {
+        _ads.Subscribe(this, AdsController.AdsRoyalPassQuestSwap);
+        return TryShowWindow(false);
+    }
+
+    /// <summary>With <paramref name="animateRoyalUnlock"/> the royal line opens locked and unlocks before the player's eyes.</summary>
+    public bool TryShowWindow(bool animateRoyalUnlock)
+    {
+        if (Status != RoyalPassStatus.Active)
+            return false;
+
+        if (!ApplicationBehaviour.IsOnline)
+        {
+            ShowOfflineDialog();
+            return false;
+        }
+
+        if (AllPossibleRewardsCollected)
+        {
+            ShowBuildingMessage("royal_pass_all_rewards_collected");
+            return false;
+        }
+
+        if (!IsContentReady())
+        {
+            ShowBuildingMessage("royal_pass_content_not_ready");
+            return false;
+        }
+
+        _uiWindows.Show(PredefinedUiWindowIds.RoyalPass, new RoyalPassWindow.Settings
+        {
+            Controller = this,
+            AdsController = this,
+            RewardIndices = [.. RewardIndices],
+            TrackLength = TrackLength,
+            LockController = _lock,
+            AnimateRoyalUnlock = animateRoyalUnlock,
+            OnHide = () =>
+            {
+                _isFirstActivation = false;
+                RefreshHubButton();
+            },
+        });
+        _hasNewQuests = false;
+        RefreshHubButton();
+        return true;
+    }
+
+    public void OnWindowHidden(bool isAutoClosedByCollectingAll)
+    {
+        // The pass's last words come with its dialogs; without them the town simply goes on.
+        if (!isAutoClosedByCollectingAll || _model.RewardsCollectedDialogShown || DB.Dialogs?[CollectedDialogId] is not { } dialog)
+        {
+            DeepLinksController.ResetData(PredefinedUiWindowIds.RoyalPass);
+            _checkMapStates();
+            return;
+        }
+
+        _model.RewardsCollectedDialogShown = true;
+        _model.SaveState();
+        _uiWindows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS
+        {
+            Data = dialog,
+            OnHided = () => _checkMapStates(),
+        });
+    }
+
+    public void ShowUniversalRewardWindow(
+        IReadOnlyList<RewardItem> reward, Action? onHidden, Dictionary<string, bool>? isDuplicateDict, Dictionary<string, int>? addRewardDict)
+    {
+        var sums = new Dictionary<string, int>();
+        foreach (var item in reward)
+            sums[item.Key] = sums.GetValueOrDefault(item.Key) + item.Number;
+
+        _uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
+        {
+            Rewards = sums,
+            AdditionalRewards = addRewardDict ?? [],
+            IsDuplicate = isDuplicateDict,
+            NeedCheckIsDuplicate = isDuplicateDict is not null,
+            OnHide = onHidden,
+            OnAfterCloseAction = ShowAdditionalRewards,
+        });
+    }
+
+    public void ShowPostmanGiftWindow(IReadOnlyList<RewardItem> rewards, Action? onHidden) =>
+        _uiWindows.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
+        {
+            Data = GiftsDb.GiftsData.Of(rewards.Select(static item => KeyValuePair.Create(item.Key, item.Number))),
+            OnHide = onHidden,
+        });
+
+    public bool SearchQuestLocation(int questIndex)
+    {
+        if (IsPassChainActive || _pointers is not { } map || questIndex < 0 || questIndex >= _quests.Count)
+            return false;
+
+        Action? lead = _quests[questIndex].Type switch
+        {
+            RoyalPassQuestType.HoWinAny or RoyalPassQuestType.HoFindObjectCommon or RoyalPassQuestType.HoFindObjectFeather
+                or RoyalPassQuestType.HoSecondsLeft or RoyalPassQuestType.GetCollectionPart or RoyalPassQuestType.GetExperience
+                or RoyalPassQuestType.GetCoins or RoyalPassQuestType.FinishQuest or RoyalPassQuestType.SpendEnergy
+                or RoyalPassQuestType.TutorialSpendEnergy or RoyalPassQuestType.TutorialEnterHO => map.PointToNextHo,
+            RoyalPassQuestType.HoWinUncommon => map.PointToHoUncommon,
+            RoyalPassQuestType.HoWinPairs => () => map.PointToHoWithStyle(HoItemsViewStyle.TextPairs),
+            RoyalPassQuestType.HoWinTimeAnomaly => () => map.PointToHoWithStyle(HoItemsViewStyle.GoldClock),
+            RoyalPassQuestType.HoWinMono or RoyalPassQuestType.HoWinTextByOne => () => map.PointToHoWithStyle(HoItemsViewStyle.TextByOne),
+            RoyalPassQuestType.HoWinSilhouette or RoyalPassQuestType.HoFindObjectSilhouette => () => map.PointToHoWithStyle(HoItemsViewStyle.InvContur),
+
+            // The quest counts single-word scenes only, so that is where it leads.
+            RoyalPassQuestType.HoFindObjectSingle => () => map.PointToHoWithStyle(HoItemsViewStyle.TextSingle),
+            RoyalPassQuestType.HoWinAnyAnomaly => map.PointToHoWithAnomaly,
+            RoyalPassQuestType.LevelUpLocation => map.PointToNearestToLevelupHo,
+            RoyalPassQuestType.CraftCollection => () => _collections?.ShowCollectionsWindow(null),
+            >= RoyalPassQuestType.Match3CreateBonusAny and <= RoyalPassQuestType.Match3TurnsLeft
+                or RoyalPassQuestType.GetFixer or RoyalPassQuestType.BanishMonster or RoyalPassQuestType.TutorialEnterMatch3
+                => map.PointToFreeMonsterIfPossible,
+            _ => null,
+        };
+        if (lead is null)
+            return false;
+
+        lead();
+        _swallowMapState = true;
+        return true;
+    }
+
+    /// <summary>The turn right after a quest's pointer is the pointer's, so that no window opens over it.</summary>
+    private bool TakeSwallowedMapState()
+    {
+        var swallowed = _swallowMapState;
+        _swallowMapState = false;
+        return swallowed;
+    }
+
+    private void ShowAdditionalRewards(Dictionary<string, int> additional)
+    {
+        if (additional.Count == 0)
+            return;
+
+        _uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
+        {
+            Rewards = additional,
+            OnAfterCloseAction = ShowAdditionalRewards,
+        });
+    }
+
+    private void ShowOfflineDialog() => _uiWindows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
+    {
+        TextBody = Strings.Get("common_need_internet_connection"),
+        IsCloseButtonHidden = true,
+    });
+
+    private void ShowBuildingMessage(string textKey)
+    {
+        if (_map?.GetBuildingView(BuildingId) is { } view)
+            _map.ShowFloatingMessage(Strings.Get(textKey), view.PlatePosition);
+        else
+            Log.Warning("[Map] RoyalPass tried to show message, but building view not exists on map");
+    }
+}

@@ -1,0 +1,119 @@
+using Vorn.Tutorial;
+
+namespace Vorn.RoyalPass;
+
+// What the pass's lessons ask of the window: their targets, the owl's first appearance and the highlight.
+public sealed partial class RoyalPassWindow
+{
+    private const float HighlightFadeSeconds = 0.4f;
+    private const float FirstFillDelay = 1;
+    private const float HideOwlDelay = 0.01f;
+    private const string MoveChainId = "tutorial_royal_pass_move";
+    private const string SecondChainId = "tutorial_royal_pass_2";
+    private const string ThirdChainId = "tutorial_royal_pass_3";
+    private const string SecondStageChainId = "tutorial_royal_pass_stage_2";
+    private const int SecondStageProgress = 4;
+
+    private Tween? _tutorialHighlightSequence;
+
+    /// <summary>Aims the step at the collect button of the first of the three quests that is ready.</summary>
+    public void TutorialQuestSetTarget(TutorialStepTarget step)
+    {
+        var quests = _controller.Quests;
+        for (var i = 0; i < Math.Min(3, Math.Min(quests.Count, _questElements.Count)); i++)
+        {
+            if (quests[i].State == RoyalPassQuestState.Ready)
+            {
+                AimStep(step, _questElements[i].CollectButton);
+                return;
+            }
+        }
+    }
+
+    public void TutorialRewardSetTarget(TutorialStepTarget step)
+    {
+        if (_commonRewardElements.Count > 0)
+            AimStep(step, _commonRewardElements[0].CollectButton);
+    }
+
+    public void TutorialRewardSetTarget2(TutorialStepTarget step)
+    {
+        if (_commonRewardElements.Count > 1)
+            AimStep(step, _commonRewardElements[1].CollectButton);
+    }
+
+    /// <summary>With the royal line bought the step only waits; without it, it points at the first royal cell.</summary>
+    public void TutorialRoyalRewardSetTarget(TutorialStepTarget step)
+    {
+        if (_controller.IsRoyalPassBought)
+        {
+            step.Get<TutorialStepArrow>()?.Destroy();
+            step.Destroy();
+            if (step.Get<TutorialStepDelay>() is { } delay)
+                delay.Enabled = true;
+            return;
+        }
+
+        step.Get<TutorialStepDelay>()?.Destroy();
+        if (_royalRewardElements.Count > 0 && step.Get<TutorialStepArrow>() is { } arrow)
+            arrow.ArrowSettings.Target = _royalRewardElements[0].CollectButton;
+    }
+
+    public void TutorialHideOwl()
+    {
+        DoAfterDelay(HideOwlDelay, _owl.Hide);
+        _royalPassPanelRoot.TweenAnchoredY(_royalPassPanelRoot.AnchoredPosition.Y - PanelDrop, HideOwlDelay);
+    }
+
+    public void TutorialAnimateOwlToField()
+    {
+        var progress = _controller.TrackProgress;
+        _owl.Show(OwlPosition(progress), progress);
+        _owl.AnimatePointToField();
+        if (_controller.IsCommonRewardCollected(0) || _commonRewardElements.Count == 0)
+            return;
+
+        _commonRewardElements[0].AnimateRewardReady();
+        DoAfterDelay(FirstFillDelay, _trackElements[0].AnimateFill);
+    }
+
+    public void SetTutorialHighlightActive(bool active)
+    {
+        _tutorialHighlightSequence?.Kill();
+        _tutorialHighlightSequence = null;
+        _tutorialHighlight.SceneObject.SetActive(active);
+        if (!active)
+            return;
+
+        _tutorialHighlight.Alpha = 0;
+        _tutorialHighlightSequence = Tween.Sequence(_tutorialHighlight)
+            .Add(_tutorialHighlight.TweenAlpha(1, HighlightFadeSeconds))
+            .Add(_tutorialHighlight.TweenAlpha(0, HighlightFadeSeconds))
+            .Repeat();
+    }
+
+    public void TutorialHighlightBuyButton()
+    {
+    }
+
+    public void TutorialHide() => Core.DoEndOfFrame(Hide, this);
+
+    private static void AimStep(TutorialStepTarget step, SceneObject target)
+    {
+        step.TargetSettings.Target = target;
+        if (step.Get<TutorialStepArrow>() is { } arrow)
+            arrow.ArrowSettings.Target = target;
+    }
+
+    private void CheckTutorialStart()
+    {
+        if (_controller.IsTutorialsDone || !GameModel.Initialized)
+            return;
+
+        var tutorial = GameModel.Controller.Tutorial;
+        if (tutorial.IsChainDone(SecondChainId) && !tutorial.IsChainDone(MoveChainId))
+            tutorial.ChainActivate(MoveChainId);
+        else if (tutorial.IsChainDone(ThirdChainId) && !tutorial.IsChainDone(SecondStageChainId) && _controller.TrackProgress == SecondStageProgress)
+            tutorial.ChainActivate(SecondStageChainId);
+    }
+}

@@ -1,0 +1,132 @@
+using Vorn.Advertisements;
+using Vorn.RoyalPass;
+using Vorn.Server;
+using Vorn.StandIns;
+
+namespace Vorn.Game.Tests.RoyalPass;
+
+public sealed class RoyalPassWindowTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(
+        Profile.AfterFirstChain with { OpensRoyalPass = true }, static game => game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started);
+
+    public RoyalPassWindowTests() => _game.UnlockRoyalPass();
+
+    public void Dispose() => _game.Dispose();
+
+    private RoyalPassController Pass => _game.RoyalPass;
+
+    private bool IsLocked => GameController.Lock.Locked;
+
+    [Fact]
+    public void A_quest_counted_in_play_is_collected_on_its_card_and_the_owl_walks_one_step_with_the_input_free_after()
+    {
+        _game.WinLocation("blueroselane");
+        var window = _game.ShowRoyalPass();
+        Assert.Equal(("0/1", ""), (window.QuestElements[1].Counter, window.QuestElements[0].Counter));
+
+        _game.Player.Click(window.QuestElements[0].CollectButton);
+        Assert.Equal(2, Pass.TrackProgress);
+        _game.Player.WaitUntil(() => window.Owl.TrackPosition == 2 && !window.Owl.IsWalking && !IsLocked, seconds: 10);
+        Assert.Equal(2, window.ShownProgress);
+        Assert.Equal(RoyalPassQuestState.Finished, Pass.Quests[0].State);
+        Assert.Equal((int)RoyalPassTrackRewardElement.State.RewardReady, window.CommonRewardElements[0].ShownState);
+    }
+
+    [Fact]
+    public void A_track_update_with_nothing_to_walk_ends_at_once_and_frees_the_input_two_seconds_later()
+    {
+        var window = _game.ShowRoyalPass();
+        _game.Player.Wait(1);
+
+        Pass.TrackProgress = Pass.TrackProgress;
+        Assert.True(IsLocked);
+        _game.Player.Wait(3.5f);
+        Assert.True(IsLocked);
+        _game.Player.Wait(1);
+        Assert.False(IsLocked);
+        Assert.Equal(1, window.Owl.TrackPosition);
+    }
+
+    [Fact]
+    public void Steps_bought_two_from_the_end_walk_the_owl_to_the_last_reward_and_end_every_quest()
+    {
+        Pass.TrackProgress = Pass.TrackLength - 2;
+        var window = _game.ShowRoyalPass();
+
+        Pass.TrackProgress = Pass.NextRewardProgress;
+        Assert.Equal(Pass.TrackLength, Pass.TrackProgress);
+        _game.Player.WaitUntil(() => !IsLocked && window.Owl.TrackPosition == Pass.TrackLength, seconds: 15);
+        Assert.All(Pass.Quests, static quest => Assert.Equal(RoyalPassQuestType.Empty, quest.Type));
+        Assert.All(window.QuestElements, static card => Assert.False(card.IsAdButtonShown));
+    }
+
+    [Fact]
+    public void Collecting_the_last_reward_closes_the_window_once_its_reward_window_has_gone()
+    {
+        Pass.TrackProgress = Pass.TrackLength;
+        Pass.Model.RoyalPassBought = true;
+        var indices = Pass.RewardIndices;
+        foreach (var index in indices)
+        {
+            Pass.TryCollectCommonReward(index);
+            if (index != indices[^1])
+                Pass.TryCollectRoyalReward(index);
+        }
+
+        var window = _game.ShowRoyalPass();
+        var coins = _game.Items.GetItemCount(PredefinedItemNames.Coins);
+        _game.Player.Click(window.RoyalRewardElements[^1].CollectButton);
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+        Assert.True(_game.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.RoyalPass));
+
+        _game.Player.Wait(2.5f);
+        _game.Player.Click("UniversalRewardWindow/collect");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass, settled: true);
+        Assert.False(Pass.HasNotCollectedReward);
+        Assert.False(Pass.TryShowWindow());
+        Assert.Equal(coins, _game.Items.GetItemCount(PredefinedItemNames.Coins));
+    }
+
+    [Fact]
+    public void A_search_leads_into_the_town_and_closes_the_window()
+    {
+        var window = _game.ShowRoyalPass();
+        Assert.Equal(RoyalPassQuestType.TutorialEnterHO, Pass.Quests[0].Type);
+
+        _game.Player.Click(window.QuestElements[0].Transform.Find("face/content/search")!.SceneObject);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass, settled: true);
+    }
+
+    [Fact]
+    public void An_advert_swaps_an_open_quest_and_then_waits_its_hours()
+    {
+        var ads = _game.Controller.AdsController;
+        _game.Player.WaitUntil(() => ads.IsGamePlacementReady(AdsController.AdsRoyalPassQuestSwap));
+        var window = _game.ShowRoyalPass();
+        var before = Pass.Quests[1];
+        _game.Player.WaitUntil(() => window.QuestElements[1].IsAdButtonShown);
+
+        _game.Player.Click(window.QuestElements[1].Transform.Find("advert")!.SceneObject);
+        _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
+        _game.Player.Wait(((HouseAdverts)OutsideServices.Get<IAdsService>()).Seconds + 0.5f);
+        _game.Player.Click("HouseAdvertWindow/close");
+        _game.WaitForWindowGone(HouseAdvertWindow.WindowId, settled: true);
+
+        Assert.NotSame(before, Pass.Quests[1]);
+        Assert.False(Pass.CanResetQuestByAds);
+        _game.Player.Wait(1.5f);
+        Assert.All(window.QuestElements, static card => Assert.False(card.IsAdButtonShown));
+        _game.Rig.Clock.Advance(TimeSpan.FromHours(DB.RoyalPass.AdsCooldownLength) + TimeSpan.FromMinutes(1));
+        _game.Player.WaitUntil(() => Pass.CanResetQuestByAds && window.QuestElements[0].IsAdButtonShown, seconds: 10);
+    }
+
+    [Fact]
+    public void Going_offline_closes_the_window()
+    {
+        _game.ShowRoyalPass();
+        _game.Switches.Fault = ServerFault.Down;
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass, seconds: 120);
+        Assert.False(Pass.TryShowWindow());
+    }
+}

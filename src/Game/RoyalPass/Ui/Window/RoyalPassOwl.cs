@@ -12,6 +12,7 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
     [Authored] private float _delayBeforeAnimationStartShort = 0.2f;
     [Authored] private float _delayBeforeMove = 0.05f;
     [Authored] private Canvas _canvas = null!;
+    [Authored] private Skeleton? _figure;
 
     private int _trackPosition;
 
@@ -38,7 +39,7 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
         _canvas.Enabled = true;
     }
 
-    public void AnimatePointToField() => _animator.Play("Appear");
+    public void AnimatePointToField() => Play("Appear", "appear");
 
     /// <summary>Walks a step at a time to the new position and calls <paramref name="onStep"/> after each.</summary>
     public void AnimateTransition(Vector3 worldPosition, int newTrackPosition, bool flash, Action? onStep)
@@ -46,6 +47,22 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
         var steps = Math.Abs(newTrackPosition - _trackPosition);
         _trackPosition = newTrackPosition;
         StartRoutine(Walk(worldPosition, steps, flash, onStep));
+    }
+
+    // The figure's own animations go with the states of the owl's glow.
+    private void Play(string state, string animation)
+    {
+        _animator.Play(state);
+        PlayFigure(animation);
+    }
+
+    private void PlayFigure(string animation)
+    {
+        if (_figure is null)
+            return;
+
+        _figure.Play(animation, loop: false);
+        _figure.Queue("idle", loop: true);
     }
 
     protected override void OnCreated()
@@ -57,7 +74,7 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
     private IEnumerator Walk(Vector3 worldPosition, int steps, bool flash, Action? onStep)
     {
         IsWalking = true;
-        _animator.Play("Activate");
+        Play("Activate", "ready");
         var parent = Transform.Parent!;
         var target = parent.PointToLocal(worldPosition);
         var start = Transform.LocalPosition;
@@ -67,6 +84,7 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
         {
             var waypoint = k == steps ? target : Vector3.Lerp(start, target, (float)k / steps);
             _animator.SetTrigger("Move");
+            PlayFigure("hop");
             yield return Wait.Seconds(_delayBeforeMove);
             Transform.TweenLocalPosition(waypoint, _moveDuration);
             yield return Wait.Seconds(_moveDuration);
@@ -75,7 +93,7 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
 
         if (flash)
         {
-            _animator.Play("Flash");
+            Play("Flash", "flash");
         }
 
         IsWalking = false;

@@ -53,6 +53,17 @@ public sealed class RoyalPassTrackRewardElement : BaseMonoBehaviour
 
     public int ShownState => _animator.GetInt("State");
 
+    /// <summary>The cell of track index <paramref name="t"/>, by the kind of its reward.</summary>
+    public void InitFrom(RewardItem item, IReadOnlyList<RewardItem>? pack, int t, bool isGreat, State state, Action? onCollect)
+    {
+        if (item.IsPostmanGift)
+            InitAsPostmanGift(isGreat, t / 3, state, onCollect);
+        else if (pack is not null)
+            InitAsPack(item.Key, [.. pack.Select(static line => line.Key)], isGreat, t / 3, state, onCollect);
+        else
+            Init(item.Key, item.Number, isGreat, t / 3, state, onCollect);
+    }
+
     public void Init(string itemName, int number, bool isGreatReward, int index, State state, Action? onCollect)
     {
         ShowPacks(false);

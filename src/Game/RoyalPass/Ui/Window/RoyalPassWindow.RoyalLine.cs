@@ -11,7 +11,6 @@ public sealed partial class RoyalPassWindow
     private const float HoldAtEndSeconds = 1;
     private const float BackToStartSeconds = 2;
     private const int ReminderOdds = 20;
-    private const int VisibleSteps = 18;
 
     private void UpdateRoyalPanel()
     {
@@ -79,16 +78,8 @@ public sealed partial class RoyalPassWindow
     {
         _buttonBuyAnimator.Play("Flare");
         var first = (int)MathF.Round((TrackHalfSlack - _content.AnchoredPosition.X) / TrackElementWidth, MidpointRounding.ToEven);
-        var progress = _controller.TrackProgress;
-        var candidates = new List<RoyalPassTrackRewardElement>();
-        for (var i = 0; i < _royalRewardElements.Count; i++)
-        {
-            var step = 3 * i + 1;
-            if (first < step && step < first + VisibleSteps && step <= progress)
-                candidates.Add(_royalRewardElements[i]);
-        }
-
+        var candidates = RoyalPassRewardRules.ReachedInView(_royalRewardElements.Count, first, _controller.TrackProgress);
         if (candidates.Count > 0)
-            candidates.GetRandomItem().AnimateLockedRewardReady();
+            _royalRewardElements[candidates.GetRandomItem()].AnimateLockedRewardReady();
     }
 }

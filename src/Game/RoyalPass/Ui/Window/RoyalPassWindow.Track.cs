@@ -70,10 +70,10 @@ public sealed partial class RoyalPassWindow
             if (reward is not null)
             {
                 var index = t;
-                var commonState = CellStateFor(_controller.IsCommonRewardCollected(t), t, progress);
-                var royalState = royalShown ? CellStateFor(_controller.IsRoyalRewardCollected(t), t, progress) : CellState.Locked;
-                InitCell(common, reward.CommonReward, t, reward.IsGreatReward, commonState, () => OnCommonRewardClick(index));
-                InitCell(royal, reward.RoyalReward, t, reward.IsGreatReward, royalState, () => OnRoyalRewardClick(index));
+                var commonState = RoyalPassRewardRules.CellState(_controller.IsCommonRewardCollected(t), t, progress);
+                var royalState = royalShown ? RoyalPassRewardRules.CellState(_controller.IsRoyalRewardCollected(t), t, progress) : CellState.Locked;
+                common.InitFrom(reward.CommonReward, _controller.GetPackReward(reward.CommonReward.Key), t, reward.IsGreatReward, commonState, () => OnCommonRewardClick(index));
+                royal.InitFrom(reward.RoyalReward, _controller.GetPackReward(reward.RoyalReward.Key), t, reward.IsGreatReward, royalState, () => OnRoyalRewardClick(index));
             }
 
             _commonRewardElements.Add(common);
@@ -82,11 +82,9 @@ public sealed partial class RoyalPassWindow
 
         Layout.RebuildNow(_content);
         _owl.Show(OwlPosition(progress), progress);
-        SetUpRightPanel();
+        _greatRewardPin.SetUp(_settings.RewardIndices, _commonRewardElements, _royalRewardElements);
+        _updateRightPanel = true;
     }
-
-    private static CellState CellStateFor(bool collected, int t, int progress) =>
-        collected ? CellState.Collected : t < progress ? CellState.RewardReady : CellState.Unlocked;
 
     private RoyalPassTrackRewardElement MakeCell(RoyalPassTrackRewardElement template, RectTransform line, int t)
     {
@@ -96,16 +94,6 @@ public sealed partial class RoyalPassWindow
         var cell = template.Clone(holder);
         cell.SceneObject.SetActive(true);
         return cell;
-    }
-
-    private void InitCell(RoyalPassTrackRewardElement cell, RewardItem item, int t, bool isGreat, CellState state, Action onClick)
-    {
-        if (item.IsPostmanGift)
-            cell.InitAsPostmanGift(isGreat, t / 3, state, onClick);
-        else if (_controller.GetPackReward(item.Key) is { } pack)
-            cell.InitAsPack(item.Key, [.. pack.Select(static line => line.Key)], isGreat, t / 3, state, onClick);
-        else
-            cell.Init(item.Key, item.Number, isGreat, t / 3, state, onClick);
     }
 
     private void OnTrackProgressChanged()
@@ -198,7 +186,7 @@ public sealed partial class RoyalPassWindow
         if (distance > ShortScroll)
         {
             var overshoot = ScrollOvershoot / distance;
-            Tween.Between(0, 1, distance / _trackScrollSpeed, t => _content.AnchoredPosition = _content.AnchoredPosition with { X = float.Lerp(from, to, InOutBack(t, overshoot)) }, _content)
+            Tween.Between(0, 1, distance / _trackScrollSpeed, t => _content.AnchoredPosition = _content.AnchoredPosition with { X = float.Lerp(from, to, RoyalPassRewardRules.InOutBack(t, overshoot)) }, _content)
                 .Eased(Ease.Linear)
                 .Then(() => done = true);
         }
@@ -211,13 +199,5 @@ public sealed partial class RoyalPassWindow
             yield return null;
 
         yield return Wait.Seconds(_trackScrollDelay);
-    }
-
-    private static float InOutBack(float t, float overshoot)
-    {
-        var s = overshoot * 1.525f;
-        return t < 0.5f
-            ? 2 * t * 2 * t * ((s + 1) * 2 * t - s) / 2
-            : ((2 * t - 2) * (2 * t - 2) * ((s + 1) * (2 * t - 2) + s) + 2) / 2;
     }
 }

@@ -68,6 +68,8 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
     private bool _isTailScreen;
     private bool _hiddenByCollectingAll;
     private Routine? _timerRoutine;
+    private RoyalPassGreatRewardPin _greatRewardPin = null!;
+    private bool _updateRightPanel;
 
     public override string Id => WindowId;
 
@@ -105,6 +107,7 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
         base.BeforeShow();
         _owl.SetOverrideSorting(false);
         _controller = _settings.Controller;
+        _greatRewardPin = new(_controller, _rightSideGroup, _rightSideBack, _rightSideTarget, _isTailScreen);
         _getRoyalPassButton.Clicked.ClearListeners();
         _getRoyalPassButton.Clicked.Raised += OnGetRoyalPassClick;
         _tooptipButton.Clicked.ClearListeners();
@@ -183,7 +186,11 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
         base.Hided();
     }
 
-    protected override void OnLateFrame() => UpdateRightPanel();
+    protected override void OnLateFrame()
+    {
+        if (_updateRightPanel)
+            _greatRewardPin.Update();
+    }
 
     private void PlaceTrack()
     {

@@ -193,12 +193,4 @@ public sealed partial class RoyalPassController
         TextBody = Strings.Get("common_need_internet_connection"),
         IsCloseButtonHidden = true,
     });
-
-    private void ShowBuildingMessage(string textKey)
-    {
-        if (_map?.GetBuildingView(BuildingId) is { } view)
-            _map.ShowFloatingMessage(Strings.Get(textKey), view.PlatePosition);
-        else
-            Log.Warning("[Map] RoyalPass tried to show message, but building view not exists on map");
-    }
 }

@@ -1,7 +1,8 @@
 namespace Vorn.RoyalPass;
 
-// The panel at the right edge that holds the next great reward in view while the track has it scrolled away.
-public sealed partial class RoyalPassWindow
+/// <summary>The panel at the track's right edge that holds the next great reward in view while the track has it scrolled away.</summary>
+internal sealed class RoyalPassGreatRewardPin(
+    IRoyalPassControllerForWindow controller, CanvasGroup group, RectTransform back, RectTransform target, bool isTailScreen)
 {
     private const float GreatRewardGap = 280;
     private const float PanelFadeWidth = 40;
@@ -10,28 +11,25 @@ public sealed partial class RoyalPassWindow
     private const float BackShift = 125;
 
     private readonly List<GreatReward> _greatRewards = [];
-    private bool _updateRightPanel;
 
-    private void SetUpRightPanel()
+    /// <summary>Whether the panel takes taps, which hides the rewards under it from hints.</summary>
+    public bool TakesInput => group.CatchesPointer;
+
+    public void SetUp(IReadOnlyList<int> rewardIndices, IReadOnlyList<RoyalPassTrackRewardElement> common, IReadOnlyList<RoyalPassTrackRewardElement> royal)
     {
         _greatRewards.Clear();
-        for (var k = 0; k < _commonRewardElements.Count && k < _settings.RewardIndices.Length; k++)
+        for (var k = 0; k < common.Count && k < rewardIndices.Count; k++)
         {
-            var t = _settings.RewardIndices[k];
-            if (_controller.GetTrackReward(t) is { IsGreatReward: true })
-                _greatRewards.Add(new(_commonRewardElements[k], _royalRewardElements[k], t));
+            var t = rewardIndices[k];
+            if (controller.GetTrackReward(t) is { IsGreatReward: true })
+                _greatRewards.Add(new(common[k], royal[k], t));
         }
-
-        _updateRightPanel = true;
     }
 
-    private void UpdateRightPanel()
+    public void Update()
     {
-        if (!_updateRightPanel)
-            return;
-
         var (prev, nearest, pinned, any) = (float.MaxValue, -float.MaxValue, false, false);
-        var progress = _controller.TrackProgress;
+        var progress = controller.TrackProgress;
         foreach (var great in _greatRewards)
         {
             if (progress >= great.TrackIndex)
@@ -42,7 +40,7 @@ public sealed partial class RoyalPassWindow
             }
 
             var holder = great.Common.Transform.Parent!;
-            var x = _rightSideTarget.PointToLocal(holder.Position.XY).X;
+            var x = target.PointToLocal(holder.Position.XY).X;
             float value;
             if (x >= 0 && !pinned)
             {
@@ -68,15 +66,15 @@ public sealed partial class RoyalPassWindow
 
         if (!any)
         {
-            _rightSideGroup.Alpha = 0;
-            _rightSideGroup.CatchesPointer = _rightSideGroup.Interactable = false;
+            group.Alpha = 0;
+            group.CatchesPointer = group.Interactable = false;
             return;
         }
 
-        _rightSideGroup.Alpha = prev > 0 ? Math.Min(MathF.Abs(nearest) / PanelFadeWidth, 1) : 0;
-        _rightSideGroup.CatchesPointer = _rightSideGroup.Interactable = _rightSideGroup.Alpha > PanelTakesInputAbove;
-        var w = _isTailScreen ? WideBackShift : BackShift;
-        _rightSideBack.AnchoredPosition = nearest < 0 && MathF.Abs(nearest) < GreatRewardGap ? new(nearest + GreatRewardGap - w, 0) : new(-w, 0);
+        group.Alpha = prev > 0 ? Math.Min(MathF.Abs(nearest) / PanelFadeWidth, 1) : 0;
+        group.CatchesPointer = group.Interactable = group.Alpha > PanelTakesInputAbove;
+        var w = isTailScreen ? WideBackShift : BackShift;
+        back.AnchoredPosition = nearest < 0 && MathF.Abs(nearest) < GreatRewardGap ? new(nearest + GreatRewardGap - w, 0) : new(-w, 0);
     }
 
     /// <summary>A great reward's two cells, which may stand away from their holders while pinned.</summary>

@@ -6,6 +6,8 @@ namespace Vorn.RoyalPass;
 public sealed class RoyalPassOwl : BaseMonoBehaviour
 {
 
+    private const float FirstSoundDelay = 0.1f;
+
     [Authored] private Animator _animator = null!;
     [Authored] private float _moveDuration = 0.25f;
     [Authored] private float _delayBeforeAnimationStart = 0.4f;
@@ -78,11 +80,14 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
         var parent = Transform.Parent!;
         var target = parent.PointToLocal(worldPosition);
         var start = Transform.LocalPosition;
+        if (steps == 1)
+            DoAfterDelay(FirstSoundDelay, () => AudioManager.PlaySfx(RoyalPassSounds.OwlMovingOnce));
         yield return Wait.Seconds(steps == 1 ? _delayBeforeAnimationStart : _delayBeforeAnimationStartShort);
 
         for (var k = 1; k <= steps; k++)
         {
             var waypoint = k == steps ? target : Vector3.Lerp(start, target, (float)k / steps);
+            AudioManager.PlaySfx(RoyalPassSounds.OwlMoving);
             _animator.SetTrigger("Move");
             PlayFigure("hop");
             yield return Wait.Seconds(_delayBeforeMove);
@@ -93,6 +98,7 @@ public sealed class RoyalPassOwl : BaseMonoBehaviour
 
         if (flash)
         {
+            AudioManager.PlaySfx(RoyalPassSounds.OwlFlash);
             Play("Flash", "flash");
         }
 

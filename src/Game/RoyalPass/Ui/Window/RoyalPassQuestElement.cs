@@ -200,6 +200,7 @@ public sealed class RoyalPassQuestElement : BaseMonoBehaviour, StateReporter.ISt
             UpdatePictures();
         });
         _animator.SetInt("State", (int)State.Cooldown);
+        AudioManager.PlaySfx(RoyalPassSounds.CardsSwitch);
     }
 
     private void UpdatePictures()

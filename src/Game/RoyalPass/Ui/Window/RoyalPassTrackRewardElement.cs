@@ -33,6 +33,9 @@ public sealed class RoyalPassTrackRewardElement : BaseMonoBehaviour
     [Authored] private Sprite _giftSprite = null!;
 
     private Action? _onCollect;
+
+    // Only a single item's cell sounds as the royal line opens; packs and gifts open in silence.
+    private bool _isSingleItem;
     private SceneObject? _portraitObject;
     private PortraitsDb.PortraitData? _portraitData;
     private Canvas? _canvas;
@@ -105,6 +108,7 @@ public sealed class RoyalPassTrackRewardElement : BaseMonoBehaviour
         _numberText.SceneObject.SetActive(!isGreatReward && !isPortrait);
         _numberTextEpic.SceneObject.SetActive(isGreatReward && !isPortrait);
         InitCommon(isGreatReward, index, state, onCollect);
+        _isSingleItem = true;
     }
 
     public void InitAsPack(string itemId, IReadOnlyList<string> content, bool greatReward, int index, State state, Action? onCollect)
@@ -166,6 +170,8 @@ public sealed class RoyalPassTrackRewardElement : BaseMonoBehaviour
             AnimateRewardReady();
         else
             _animator.SetInt("State", (int)State.Unlocked);
+        if (_isSingleItem)
+            AudioManager.PlayRandomSfx(RoyalPassSounds.RoyalPresents);
     }
 
     public void AnimateRewardReady() => _animator.SetInt("State", (int)State.RewardReady);

@@ -46,6 +46,7 @@ public sealed partial class RoyalPassWindow
             duplicates[item.Key] = player?.IsDuplicate(item.Key) == true;
 
         var additional = RoyalPassRewardRules.Compensate(duplicates);
+        AudioManager.PlaySfx(RoyalPassSounds.RewardTaken);
         if (!tryCollect())
             return;
 

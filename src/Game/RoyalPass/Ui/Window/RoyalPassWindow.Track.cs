@@ -14,6 +14,7 @@ public sealed partial class RoyalPassWindow
     private const float FlareMoveSeconds = 0.5f;
     private const float FlareReach = 15;
     private const float UnlockAfterWalkSeconds = 2;
+    private const float ChargeSoundDelay = 1;
     private const float ShortScroll = 400;
     private const float ShortScrollSeconds = 0.5f;
     private const float ScrollOvershoot = 800;
@@ -123,6 +124,7 @@ public sealed partial class RoyalPassWindow
         else
             sequence.Call(() => _flareAnimator.Play("Activate")).Add(flare.TweenPosition(flareGoal, FlareMoveSeconds).Eased(Ease.Linear));
         sequence.Call(() => WalkOwl(p, c, flash, forward));
+        DoAfterDelay(ChargeSoundDelay, () => AudioManager.PlaySfx(RoyalPassSounds.OwlCharge));
         _oldProgress = p;
         foreach (var step in _trackElements)
             step.SetSkipMarkerActive(false);

@@ -67,6 +67,7 @@ public sealed partial class RoyalPassWindow
 
     public void TutorialAnimateOwlToField()
     {
+        AudioManager.PlaySfx(RoyalPassSounds.OwlFirst);
         var progress = _controller.TrackProgress;
         _owl.Show(OwlPosition(progress), progress);
         _owl.AnimatePointToField();

@@ -5,7 +5,8 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// The nests' tab in each state of a nest, and the egg windows: choosing an egg, an egg's odds, and a hatching as the egg
-/// bursts and once a new pet or an owned pet's tokens are out.
+/// bursts and once a new pet or an owned pet's tokens are out; the question before an egg is taken out, and the word that
+/// the nursery cannot be reached.
 /// </summary>
 public sealed class NestShots : ShotSet
 {
@@ -18,6 +19,8 @@ public sealed class NestShots : ShotSet
         new("nests/ready-and-frozen", studio => Nests(studio, ReadyAndFrozen)),
         new("nests/frozen-ready", studio => Nests(studio, FrozenReady)),
         new("nests/advert-popup", studio => Nests(studio, AdvertCooling, tab => tab.Slots[0].OnAdvertClick())),
+        new("nests/take-out", studio => Nests(studio, Warming, tab => tab.Slots[0].OnFreeSlotClick())),
+        new("nests/no-network", NoNetwork),
         new("nests/egg-select", studio => Select(studio, press: null)),
         new("nests/egg-select-chosen", studio => Select(studio, press: EggType.Common)),
         new("nests/egg-select-out", studio => Select(studio, press: EggType.Legendary)),
@@ -81,6 +84,13 @@ public sealed class NestShots : ShotSet
 
         act(game.Player.Find<NurseryWindow>().IncubatorTab);
         game.Player.Wait(0.5f);
+    }
+
+    private static void NoNetwork(Studio studio)
+    {
+        var game = NurseryWindowShots.Start(studio);
+        game.Controller.NurseryController.ShowNoInternetDialog();
+        game.Player.Wait(1);
     }
 
     private static void Select(Studio studio, string? press)

@@ -280,4 +280,19 @@ public sealed class TasksTabTests : IDisposable
         Assert.True(Count(PredefinedItemNames.Coins) > coins);
         Assert.DoesNotContain(tab.SpecialCards, card => card.Task.Id == task.Id);
     }
+
+    [Theory]
+    [InlineData(TabName.Tasks), InlineData(TabName.Pets), InlineData(TabName.Incubator), InlineData(TabName.Items)]
+    public void A_restart_with_a_tab_open_leaves_it_quiet_until_it_is_gone(TabName tab)
+    {
+        SkipLessons();
+        OpenTab();
+        Player.Find<NurseryWindow>().OpenTab(tab);
+        Player.Wait(0.5f);
+
+        GameController.Restart();
+        _game.WaitForArrival();
+
+        Assert.Empty(_game.Host.TakeErrors());
+    }
 }

@@ -169,7 +169,8 @@ public sealed partial class TasksTab : Component
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (_isBuilt)
+        // A restart forgets the game a frame before the window goes.
+        if (_isBuilt && GameModel.Initialized)
             CheckFirstTaskComplete();
     }
 

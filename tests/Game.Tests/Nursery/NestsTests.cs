@@ -79,11 +79,13 @@ public sealed class NestsTests : IDisposable
     [Fact]
     public void An_advert_takes_an_hour_off_then_every_nest_waits_three_hours_until_a_new_egg()
     {
-        _game.Give(EggType.Common, 2);
+        _game.Give(EggType.Common, 3);
         Nursery.RentEggSlot(2);
         var tab = OpenNests();
+        Lay(tab.Slots[1], EggType.Common);
         Lay(tab.Slots[0], EggType.Common);
         var end = tab.Slots[0].Info.EndIncubationTime;
+        var otherEnd = tab.Slots[1].Info.EndIncubationTime;
 
         _game.Player.Click("first/advert");
         _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
@@ -103,10 +105,23 @@ public sealed class NestsTests : IDisposable
         Assert.True(tab.Slots[0].IsPopUpShown);
         Assert.Equal(end - EggSlotView.AdvertCut, tab.Slots[0].Info.EndIncubationTime);
 
+        // The other nest's button cools down with it at once, and offers no second advert.
+        Assert.True(tab.Slots[1].IsAdvertCoolingDown);
+        _game.Player.Click("second/advert");
+        _game.Player.Wait(0.5f);
+        Assert.False(_game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        Assert.Equal(otherEnd, tab.Slots[1].Info.EndIncubationTime);
+
         // A fresh egg in any nest may have its advert at once, and so may the others.
+        _game.Player.Click("second/takeOut");
+        _game.WaitForWindow(PredefinedUiWindowIds.DialogButtons, settled: true);
+        _game.Player.Click("DialogButtonsWindow/ok");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.DialogButtons);
         Lay(tab.Slots[1], EggType.Common);
         Assert.Equal(default, _game.Controller.AdsController.NurseryEggAdsCooldown);
         Assert.False(tab.Slots[1].IsAdvertCoolingDown);
+        _game.Player.Wait(0.2f);
+        Assert.False(tab.Slots[0].IsAdvertCoolingDown);
     }
 
     [Fact]

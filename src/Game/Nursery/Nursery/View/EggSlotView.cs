@@ -141,6 +141,10 @@ public sealed partial class EggSlotView : BaseMonoBehaviour
     protected override void OnFrame()
     {
         base.OnFrame();
+        // The advert's rest is shared: an advert watched on another nest starts it here too.
+        if (!_needUpdateCooldown && _accelerateButton.SceneObject.ActiveSelf && CooldownLeft() > 0)
+            InitAccelerateBtn(isActive: true);
+
         if (_needUpdateCooldown)
         {
             var cooldown = CooldownLeft();

@@ -3,26 +3,28 @@ using Vorn.RoyalPass;
 
 namespace Vorn.Workshop;
 
-/// <summary>The royal pass's art as a player meets it: its hub icon on the hub's side buttons, bright and grey, beside the hub's own.</summary>
+/// <summary>
+/// The royal pass's art as a player meets it, on one sheet: its hub icon bright and grey beside the hub's own, its quests' icons,
+/// the track with both lines, the owl through its breath, blink, hop, joy and first appearance, and the town hall in its three states.
+/// </summary>
 public sealed class RoyalPassArtShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
-        new("royalpass/art-hub", Hub),
-        new("royalpass/art-track", studio => Track(studio, royal: false)),
-        new("royalpass/art-track-royal", studio => Track(studio, royal: true)),
-        new("royalpass/art-owl", Roster),
-        new("royalpass/art-quests", Quests),
+        new("royalpass/art/hub", Hub),
+        new("royalpass/art/track", studio => Track(studio, royal: false)),
+        new("royalpass/art/track-royal", studio => Track(studio, royal: true)),
+        new("royalpass/art/owl", Roster),
+        new("royalpass/art/quests", Quests),
         // The town hall among its neighbours at 16:9, shut, open while a pass runs, and in festival dress once all is collected.
-        .. ((string[])["locked", "active", "collected"]).Select(state => new Shot($"royalpass/building/{state}", studio => Building(studio, state))),
+        .. ((string[])["locked", "active", "collected"]).Select(state => new Shot($"royalpass/art/building-{state}", studio => Building(studio, state))),
         // The owl on its perch through its breath and blink, a hop along it, its joy at a reward and its first appearance.
-        .. OwlFrames.Select(frame => new Shot($"royalpass/owl/{frame.Animation}-{frame.Seconds * 100:000}", studio => Owl(studio, frame.Animation, frame.Seconds))),
+        .. OwlFrames.Select(frame => new Shot($"royalpass/art/owl-{frame.Animation}-{frame.Seconds * 100:000}", studio => Owl(studio, frame.Animation, frame.Seconds))),
     ];
 
     private static readonly (string Animation, float Seconds)[] OwlFrames =
     [
-        ("idle", 0.05f), ("idle", 2f), ("idle", 3.75f), ("ready", 0.12f), ("hop", 0.08f), ("hop", 0.18f), ("hop", 0.26f), ("hop", 0.44f),
-        ("flash", 0.2f), ("flash", 0.5f), ("appear", 0.2f), ("appear", 0.36f),
+        ("idle", 0.05f), ("idle", 3.75f), ("hop", 0.08f), ("hop", 0.18f), ("hop", 0.26f), ("hop", 0.44f), ("flash", 0.2f), ("appear", 0.2f),
     ];
 
     private const float Step = 80;
@@ -36,6 +38,7 @@ public sealed class RoyalPassArtShots : ShotSet
     // and still at 48 pixels; the hub's own buttons stand below.
     private static void Hub(Studio studio)
     {
+        Place(studio, "{ size: [1920, 1080], Image: { color: '#2a1a3a' } }", Vector2.Zero);
         foreach (var (index, grey) in ((bool[])[false, true]).Index())
         {
             var material = grey ? "material: kit/Grey," : "";
@@ -84,7 +87,7 @@ public sealed class RoyalPassArtShots : ShotSet
         Perch(studio, new(-520, -120), scale: 1, steps: 7);
         Place(studio, "{ use: royalpass/ui/owl/owl }", new(-520 - 80, -120 + 9));
         Place(studio, "{ size: 0, scale: 0.5, Skeleton: { data: royalpass/ui/owl/skeleton, startAnimation: idle } }", new(60, -300));
-        Place(studio, "{ size: 0, scale: 0.5, Skeleton: { data: nursery/pets/owl/skeleton, atlas: nursery/pets/owl/atlas, startAnimation: idle } }", new(360, -300 - 290));
+        Place(studio, "{ size: 0, scale: 0.5, Skeleton: { data: nursery/pets/owl/skeleton, atlas: nursery/pets/owl/atlas, startAnimation: idle } }", new(360, -300));
         Place(studio, "{ size: 0, scale: 0.42, Skeleton: { data: characters/irvin/skeleton, startAnimation: basic } }", new(700, -420));
         Place(studio, "{ size: 132, Image: royalpass/ui/hub/royal_pass }", new(-520, 300));
         studio.Host.Run(0.1f);
@@ -93,8 +96,9 @@ public sealed class RoyalPassArtShots : ShotSet
     private static void Owl(Studio studio, string animation, float seconds)
     {
         Place(studio, "{ size: [1920, 1080], Image: { color: '#2a1a3a' } }", Vector2.Zero);
-        Perch(studio, new(0, -300), scale: 2.5f, steps: 9);
-        var owl = Place(studio, "{ size: 0, scale: 0.7, Skeleton: { data: royalpass/ui/owl/skeleton, startAnimation: idle } }", new(0, -300 + 22));
+        // Four times the size the track holds it.
+        Perch(studio, new(0, -300), scale: 4, steps: 5);
+        var owl = Place(studio, "{ size: 0, scale: 1.12, Skeleton: { data: royalpass/ui/owl/skeleton, startAnimation: idle } }", new(0, -300 + 36));
         studio.Host.Run(0.01f);
         owl.Require<Skeleton>().Play(animation, loop: animation == "idle");
         studio.Host.Run(seconds);

@@ -62,6 +62,20 @@ public class PleasantSurpriseWindowTests
     }
 
     [Fact]
+    public void Its_window_closed_it_stays_on_the_hub_for_its_period_and_then_cools_down()
+    {
+        using var game = StartSurprise();
+        game.Player.Click("OffersWindow/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.Offers);
+        Assert.Contains(PredefinedOfferIds.PleasantSurprise, game.Offers.ActiveOfferIds);
+
+        game.Rig.Clock.Advance(TimeSpan.FromMinutes(Surprise.Duration + 1));
+        game.Player.WaitUntil(() => game.Offers.GetOfferStatus(PredefinedOfferIds.PleasantSurprise) == OfferStatus.Cooldown);
+        Assert.DoesNotContain(PredefinedOfferIds.PleasantSurprise, game.Offers.ActiveOfferIds);
+        Assert.InRange(game.Offers.GetOfferTime(PredefinedOfferIds.PleasantSurprise), (Surprise.Cooldown - 1) * 60, Surprise.Cooldown * 60);
+    }
+
+    [Fact]
     public void A_portrait_of_the_special_set_takes_the_left_place()
     {
         using var game = StartSurprise(() => Surprise.RewardsSpecial[0].Items = [new() { Id = "guy_explorer", Value = 1 }, new() { Id = "BoosterHintOne", Value = 1 }]);

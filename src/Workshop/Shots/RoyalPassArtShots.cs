@@ -104,18 +104,19 @@ public sealed class RoyalPassArtShots : ShotSet
         studio.Host.Run(seconds);
     }
 
-    // Every quest type's icon over the picture of its kind, as the pass's graphics name them, at the size of a quest card's.
+    // Every quest type's card face with its icon on the plate of its kind, as the pass's graphics name them, at half the size
+    // of the window's quest cards.
     private static void Quests(Studio studio)
     {
         Place(studio, "{ size: [1920, 1080], Image: { color: '#2a1a3a' } }", Vector2.Zero);
         var graphics = ContentLibrary.Current.Load<RoyalPassGraphicsDB>("royalpass/ui/RoyalPassGraphicsDB")!;
-        const int columns = 11;
+        const int columns = 6;
         foreach (var (index, item) in graphics.QuestItems.Index())
         {
-            var at = new Vector2((index % columns - (columns - 1) / 2f) * 170, 370 - index / columns * 230);
-            Place(studio, "{ size: 150, Image: {} }", at).Require<Image>().Sprite = item.BackgroundSprite;
-            Place(studio, "{ size: 116, Image: { keepAspect: true } }", at).Require<Image>().Sprite = item.IconSprite;
-            Place(studio, $"{{ use: kit/SmallText, size: [168, 30], Label: {{ text: '{item.Type}', fontSize: 14, minFontSize: 10, wrap: false }} }}", at - new Vector2(0, 92));
+            var at = new Vector2((index % columns - (columns - 1) / 2f) * 300, 470 - index / columns * 124);
+            Place(studio, "{ size: [560, 200], scale: 0.5, Image: {} }", at).Require<Image>().Sprite = item.BackgroundSprite;
+            Place(studio, "{ size: 66, Image: { keepAspect: true } }", at + new Vector2(-98, 3)).Require<Image>().Sprite = item.IconSprite;
+            Place(studio, $"{{ use: kit/SmallText, size: [170, 40], Label: {{ text: '{item.Type}', fontSize: 16, minFontSize: 10, wrap: false }} }}", at + new Vector2(40, 0));
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class RoyalPassWindowShots : ShotSet
         new("royalpass/window-midway", Midway),
         new("royalpass/window-walk", Walk),
         new("royalpass/window-end", End),
+        new("royalpass/window-unlock", Unlock),
     ];
 
     private static TestGame Start(Studio studio)
@@ -61,6 +62,21 @@ public sealed class RoyalPassWindowShots : ShotSet
         game.Player.Wait(0.5f);
         game.Player.Click(window.QuestElements[0].CollectButton);
         foreach (var (seconds, name) in ((float, string)[])[(0.4f, "scroll"), (1.4f, "flare"), (0.7f, "step"), (2.5f, "landed")])
+        {
+            game.Player.Wait(seconds);
+            studio.Capture(name);
+        }
+    }
+
+    // Opened right after the royal line was bought: it shows locked, the track runs to its start, and the royal cells open one by one.
+    private static void Unlock(Studio studio)
+    {
+        var game = Start(studio);
+        var pass = game.RoyalPass;
+        pass.TrackProgress = 7;
+        pass.Model.RoyalPassBought = true;
+        game.ShowRoyalPass(animateRoyalUnlock: true);
+        foreach (var (seconds, name) in ((float, string)[])[(1.5f, "locked"), (1.1f, "opening"), (1.5f, "open")])
         {
             game.Player.Wait(seconds);
             studio.Capture(name);

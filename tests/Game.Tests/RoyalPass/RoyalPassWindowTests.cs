@@ -18,6 +18,14 @@ public sealed class RoyalPassWindowTests : IDisposable
 
     private bool IsLocked => GameController.Lock.Locked;
 
+    private void BuySteps()
+    {
+        _game.Player.Click("window_royal_pass/side/buySteps");
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPassBuyProgress, settled: true);
+        _game.Player.Click("window_royal_pass_buy_progress/buy");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPassBuyProgress);
+    }
+
     [Fact]
     public void A_quest_counted_in_play_is_collected_on_its_card_and_the_owl_walks_one_step_with_the_input_free_after()
     {
@@ -31,6 +39,26 @@ public sealed class RoyalPassWindowTests : IDisposable
         Assert.Equal(2, window.ShownProgress);
         Assert.Equal(RoyalPassQuestState.Finished, Pass.Quests[0].State);
         Assert.Equal((int)RoyalPassTrackRewardElement.State.RewardReady, window.CommonRewardElements[0].ShownState);
+
+        // The lesson quest's slot is dealt a day's quest once its short wait is over, and the card turns to it.
+        _game.Rig.Clock.Advance(TimeSpan.FromSeconds(DB.RoyalPass.TutorialQuestsCooldownSeconds + 1));
+        _game.Player.WaitUntil(() => window.QuestElements[0].Counter == "0/3", seconds: 20);
+        Assert.Equal(RoyalPassQuestType.HoWinAny, Pass.Quests[0].Type);
+        Assert.Equal(Pass.GetQuestDescription(RoyalPassQuestType.HoWinAny).ToUpperInvariant(), window.QuestElements[0].Description);
+    }
+
+    [Fact]
+    public void Steps_bought_in_their_dialog_move_the_owl_to_the_next_reward_pair()
+    {
+        _game.Give(PredefinedItemNames.Rubies, DB.RoyalPass.ProgressPrice);
+        Pass.TrackProgress = 5;
+        var window = _game.ShowRoyalPass();
+        BuySteps();
+
+        Assert.Equal(7, Pass.TrackProgress);
+        _game.Player.WaitUntil(() => window.Owl.TrackPosition == 7 && !window.Owl.IsWalking && !IsLocked, seconds: 15);
+        Assert.Equal(7, window.ShownProgress);
+        Assert.Equal((int)RoyalPassTrackRewardElement.State.RewardReady, window.CommonRewardElements[2].ShownState);
     }
 
     [Fact]
@@ -51,14 +79,39 @@ public sealed class RoyalPassWindowTests : IDisposable
     [Fact]
     public void Steps_bought_two_from_the_end_walk_the_owl_to_the_last_reward_and_end_every_quest()
     {
+        _game.Give(PredefinedItemNames.Rubies, DB.RoyalPass.ProgressPrice);
         Pass.TrackProgress = Pass.TrackLength - 2;
         var window = _game.ShowRoyalPass();
 
-        Pass.TrackProgress = Pass.NextRewardProgress;
+        BuySteps();
         Assert.Equal(Pass.TrackLength, Pass.TrackProgress);
         _game.Player.WaitUntil(() => !IsLocked && window.Owl.TrackPosition == Pass.TrackLength, seconds: 15);
         Assert.All(Pass.Quests, static quest => Assert.Equal(RoyalPassQuestType.Empty, quest.Type));
         Assert.All(window.QuestElements, static card => Assert.False(card.IsAdButtonShown));
+    }
+
+    [Fact]
+    public void The_royal_line_bought_from_the_window_unlocks_before_the_player_s_eyes_and_readies_what_the_owl_has_reached()
+    {
+        Pass.TrackProgress = 7;
+        var window = _game.ShowRoyalPass();
+        Assert.All(window.RoyalRewardElements, static cell => Assert.Equal((int)RoyalPassTrackRewardElement.State.Locked, cell.ShownState));
+
+        _game.Player.Click("window_royal_pass/panel/getRoyal");
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPassPurchase, settled: true);
+        _game.Player.Click("window_royal_pass_purchase/buy");
+        _game.WaitForWindow(StoreSheetWindow.WindowId);
+        _game.Player.Click("StoreSheetWindow/confirm");
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPassPurchaseCompleted, settled: true);
+        _game.Player.Click("window_royal_pass_purchase_completed/close");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPassPurchaseCompleted, settled: true);
+
+        _game.Player.WaitUntil(() => !IsLocked, seconds: 15);
+        Assert.Equal(
+            [3, 3, 3, 2, 2, 2, 2, 2, 2, 2],
+            window.RoyalRewardElements.Select(static cell => cell.ShownState));
+        Assert.Equal(Strings.Get("royal_pass_window_royal_pass_bought"), window.PanelText);
+        Assert.False(window.IsGetRoyalPassShown);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Vorn.Headless;
 using Vorn.Offers;
 using Vorn.RoyalPass;
 using Vorn.Server;
+using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
 
@@ -46,6 +47,17 @@ public sealed class RoyalPassShots : ShotSet
             CollectEverything(StartPass(studio));
             studio.Game.TapNamePlate(RoyalPassController.BuildingId);
             studio.Game.Player.Wait(2);
+        }),
+        new("royalpass/reminder", studio =>
+        {
+            var game = studio.AddGame((Profile.AfterFirstChain with { OpensRoyalPass = true })
+                .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(TutorialController.RoyalPassChainIds))).InstallContent();
+            game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started;
+            game.Enter();
+            game.Player.WaitUntil(() => game.RoyalPass.ServerData is not null);
+            game.Controller.CheckMapStates();
+            game.Player.WaitUntil(() => game.RoyalPass.IsReminderShown, 30);
+            game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
         }),
         new("royalpass/info", studio =>
         {

@@ -146,6 +146,7 @@ public sealed partial class RoyalPassController :
 
         if (Status == RoyalPassStatus.Active)
             ProcessQuests();
+        ProcessReminder(deltaTime);
 
         if (_model.SecondsToStateChange >= 1)
             return;

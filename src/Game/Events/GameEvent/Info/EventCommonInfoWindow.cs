@@ -100,7 +100,7 @@ public sealed class EventCommonInfoWindow : UiWindowDecoratedBehaviour<EventComm
             return;
 
         var rect = image.RectTransform;
-        rect.Size = new Vector2(rect.Size.X, rect.Size.X * size.Y / size.X);
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, rect.Rect.Width * size.Y / size.X);
     }
 
     /// <summary>What one showing of the info window says. The texts come resolved.</summary>

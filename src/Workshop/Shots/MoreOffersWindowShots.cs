@@ -59,7 +59,7 @@ public sealed class MoreOffersWindowShots : ShotSet
         OfferShots.CaptureShapes(studio, game);
     }
 
-    private static void Shapes(Studio studio, Profile profile, string offerId)
+    internal static void Shapes(Studio studio, Profile profile, string offerId)
     {
         var game = studio.StartGame(profile);
         game.Windows.HideAllWindows();

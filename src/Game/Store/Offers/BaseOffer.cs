@@ -114,6 +114,22 @@ public abstract class BaseOffer<T> : CloudStateController<T>, IOffer where T : O
     /// <summary>Builds the handler of what the offer sells now into <see cref="_purchaseHandler"/>; false when it sells nothing.</summary>
     protected abstract bool TryInitPurchaseHandler();
 
+    /// <summary>The handler of lots whose rewards the offer pays itself once their purchase completes; a missing SKU stays empty.</summary>
+    protected PurchaseCustomHandler OwnRewardsHandler(IEnumerable<string?> skus, Action<string> onComplete) => new()
+    {
+        SKUs = [.. skus.Select(static sku => sku ?? "")],
+        IsNeedShowPurchaseCompleteWindow = _ => ShouldShowPurchaseCompleteWindow,
+        OnPurchaseComplete = onComplete,
+    };
+
+    /// <summary>Leaves the offer's window for the bank, whose lots the offer changes while it runs.</summary>
+    protected void GoToBank(string currencyMode)
+    {
+        _uiController.Hide(PredefinedUiWindowIds.Offers);
+        _uiController.Hide(PredefinedUiWindowIds.OffersCheater);
+        _controller.ShowPurchaseWindow(Id, currencyMode);
+    }
+
     protected void UpdatePanelsAfterPurchase(IEnumerable<IItemWithCount> items) => _controller.UpdatePanelsAfterPurchase(items);
 
     /// <summary>

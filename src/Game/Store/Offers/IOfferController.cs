@@ -14,6 +14,9 @@ public interface IOfferController
     /// <summary>The booster's part that the boosters offer sells, or none.</summary>
     OffersDB.BoostersOfferData.Part? GetPartCurrentBoostersOffer();
 
+    /// <summary>The part a summoners offer sells now; none for an id that names no summoners offer.</summary>
+    OffersDB.SummonersOfferData.Part? GetPartCurrentSummonersOffer(string offerId);
+
     string? CurrentSummonersOffer { get; set; }
 
     /// <summary>Offers energy to a player who has run short of it, if such an offer may start now.</summary>

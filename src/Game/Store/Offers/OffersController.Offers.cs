@@ -12,8 +12,8 @@ public sealed partial class OffersController
         DormantOffer Dormant(string id, OffersDB.BaseOfferData? record, params string[] conflicts) =>
             new(this, _uiController, _purchaseController, player, id, record, conflicts);
 
-        yield return Dormant(PredefinedOfferIds.NurseryOffer, data.NurseryOffer);
-        yield return Dormant(PredefinedOfferIds.NurseryLegendaryOffer, data.NurseryLegendaryOffer);
+        yield return new NurseryOffer(this, _uiController, _purchaseController, player, _nurseryController, items);
+        yield return new NurseryLegendaryOffer(this, _uiController, _purchaseController, player, _nurseryController, items);
         yield return new AdventurerOffer(this, _uiController, _purchaseController, player, _questController);
         yield return Dormant(PredefinedOfferIds.HalloweenOffer, data.HalloweenOffer);
         yield return new IncredibleLuckOffer(this, _uiController, _purchaseController, player, _simpleShopController);
@@ -21,23 +21,22 @@ public sealed partial class OffersController
         yield return new SubscriptionOffer(
             this, _uiController, _purchaseController, _questController, player, _energyController, _subscriptionController, _hoController);
         yield return new OnePlusOneOffer(this, _uiController, _purchaseController, player, items);
-        yield return Dormant(PredefinedOfferIds.EnergyBoost, data.EnergyBoost, PredefinedOfferIds.OnePlusOne, PredefinedOfferIds.PleasantSurprise);
+        yield return new EnergyBoostOffer(
+            this, _uiController, _uiHubController, _purchaseController, player, _energyController, items, _gameStateController);
         yield return new PleasantSurpriseOffer(this, _uiController, _purchaseController, player, _uiHubController, items, _gameStateController);
         yield return new AmuletsOffer(this, _uiController, _purchaseController, player, items, _gameStateController);
         yield return new NoviceOffer(this, _uiController, _purchaseController, player);
         yield return new BoostersOffer(this, _uiController, _purchaseController, _hoController, items, _match3Controller, player);
-        yield return Dormant(PredefinedOfferIds.CheerfulnessOffer, data.CheerfulnessOffer);
-        yield return Dormant(PredefinedOfferIds.SummonersDynamicOffer, data.SummonersDynamicOffer);
-        foreach (var id in FixedSummonersOffers)
-            yield return Dormant(id, data.SummonersOffer);
-        yield return Dormant(PredefinedOfferIds.RoyalPassSaleOffer, null);
+        yield return _cheerfulnessOffer;
+        yield return new SummonersDynamicOffer(this, _uiController, _purchaseController, player, _monstersController);
+        yield return new SummonerSwamptrollOffer(this, _uiController, _purchaseController, _monstersController, player);
+        yield return new SummonerWoodgoblinOffer(this, _uiController, _purchaseController, _monstersController, player);
+        yield return new SummonerSalamanderOffer(this, _uiController, _purchaseController, _monstersController, player);
+        yield return new SummonerPaleladyOffer(this, _uiController, _purchaseController, _monstersController, player);
+        yield return new SummonerGoblinOffer(this, _uiController, _purchaseController, _monstersController, player);
+        yield return new SummonerBrownieOffer(this, _uiController, _purchaseController, _monstersController, player);
+        yield return new SummonerAutomatonOffer(this, _uiController, _purchaseController, _monstersController, player);
+        yield return new RoyalPassSaleOffer(this, _uiController, _purchaseController, player, _royalPassController);
         yield return new PiggyBankOffer(this, _uiController, _purchaseController, player, _questController);
     }
-
-    private static readonly string[] FixedSummonersOffers =
-    [
-        PredefinedOfferIds.SummonerSwamptrollOffer, PredefinedOfferIds.SummonerWoodgoblinOffer, PredefinedOfferIds.SummonerSalamanderOffer,
-        PredefinedOfferIds.SummonerPaleladyOffer, PredefinedOfferIds.SummonerGoblinOffer, PredefinedOfferIds.SummonerBrownieOffer,
-        PredefinedOfferIds.SummonerAutomatonOffer,
-    ];
 }

@@ -3,10 +3,10 @@ using Vorn.Notifications;
 namespace Vorn.Offers;
 
 // What other features, the offers' windows and the hub buttons ask.
-public sealed partial class OffersController : INotificationProvider
+public sealed partial class OffersController
 {
-    /// <summary>Reminds of the cheerfulness offer before it ends; it has nothing to remind of until that offer runs.</summary>
-    public INotificationProvider CheerfulnessOffer => this;
+    /// <summary>Reminds of the cheerfulness offer before it ends.</summary>
+    public INotificationProvider CheerfulnessOffer => _cheerfulnessOffer;
 
     public bool IsPiggyBankActive => GetOffer(PredefinedOfferIds.PiggyBank) is PiggyBankOffer { Status: OfferStatus.Active };
 
@@ -24,6 +24,13 @@ public sealed partial class OffersController : INotificationProvider
     };
 
     public OffersDB.BoostersOfferData.Part? GetPartCurrentBoostersOffer() => (GetOffer(PredefinedOfferIds.BoostersOffer) as BoostersOffer)?.PartCurrent;
+
+    public OffersDB.SummonersOfferData.Part? GetPartCurrentSummonersOffer(string offerId) => GetOffer(offerId) switch
+    {
+        SummonersOffer fixedOffer => fixedOffer.GetPartCurrent(offerId),
+        SummonersDynamicOffer dynamicOffer => dynamicOffer.PartCurrent,
+        _ => null,
+    };
 
     public void OnHoMatch3Win(string kind)
     {
@@ -80,10 +87,6 @@ public sealed partial class OffersController : INotificationProvider
         });
 
     public void OnOneShotOfferClosed(string offerId) => GetOffer(offerId)?.Deactivate();
-
-    public IEnumerable<NotificationData>? GetNotifications(DateTime localNow) => [];
-
-    public IEnumerable<string> GetAllNotificationsIDs() => [];
 
     private static int SecondsUntil(DateTime time) => (int)(time - Core.Time.DateTimeNow).TotalSeconds;
 }

@@ -54,6 +54,10 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     private IEnergyController _energyController = null!;
     private ISubscriptionController _subscriptionController = null!;
     private GeoInfoController _geoInfo = null!;
+    private INurseryController _nurseryController = null!;
+    private IMonstersController _monstersController = null!;
+    private IRoyalPassController _royalPassController = null!;
+    private CheerfulnessOffer _cheerfulnessOffer = null!;
     private OfferPurchases _purchases = null!;
     private StarterPacks _starterPacks = null!;
     private bool _isMapChecked;
@@ -102,6 +106,8 @@ public sealed partial class OffersController : AbstractController, IOfferControl
         (_match3Controller, _simpleShopController) = (match3, simpleShop);
         _purchases = new(uiWindows, _purchaseController, items, uiHub, monsters, gameState);
         _starterPacks = new(_offerLotsModel, _purchases);
+        (_nurseryController, _monstersController, _royalPassController) = (nursery, monsters, royalPass);
+        _cheerfulnessOffer = new(this, uiWindows, _purchaseController, player);
 
         _offers.Clear();
         _offers.AddRange(CreateOffers(player, items));
@@ -229,13 +235,16 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     {
         SendWindowEvent("opened", offer);
         var opened = _uiController.OpenedRealWindows;
+        var wasOffersOpen = _uiController.IsOpened(PredefinedUiWindowIds.Offers);
         offer.ShowWindow(() =>
         {
             if (checkMapStatesOnClose && !_purchases.IsWaitForWindowClose)
                 _gameStateController.CheckMapStates();
             SendWindowEvent("closed", offer);
         });
-        return _uiController.OpenedRealWindows > opened;
+
+        // An offer may put its window in the place of the one it was asked from, which leaves the count as it was.
+        return _uiController.OpenedRealWindows > opened || (!wasOffersOpen && _uiController.IsOpened(PredefinedUiWindowIds.Offers));
     }
 
     private static void SendWindowEvent(string action, IOffer offer) =>

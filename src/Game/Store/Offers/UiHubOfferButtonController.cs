@@ -9,13 +9,11 @@ public sealed class UiHubOfferButtonController : UiHubButtonControllerBase
     private readonly IOfferControllerForHub _controller;
     private readonly string _offerId;
     private readonly Sprite? _icon;
-    private readonly Sprite? _iconAdditional;
 
     public UiHubOfferButtonController(IOfferControllerForHub controller, string offerId)
     {
         (_controller, _offerId) = (controller, offerId);
         _icon = IconOf(offerId, DB.Offers?.FeatureResources.ResHolder);
-        _iconAdditional = IconAdditionalOf(offerId, controller as IOfferController);
     }
 
     public string OfferId => _offerId;
@@ -30,7 +28,8 @@ public sealed class UiHubOfferButtonController : UiHubButtonControllerBase
 
     public override Sprite? GetIcon => _icon;
 
-    public override Sprite? GetIconAdditional => _iconAdditional;
+    /// <summary>Asked each time, since the part that a summoners or a boosters offer sells may change between its periods.</summary>
+    public override Sprite? GetIconAdditional => IconAdditionalOf(_offerId, _controller as IOfferController);
 
     public override void Click(RectTransform button) => _controller.OnHubButtonClicked(_offerId);
 
@@ -41,6 +40,7 @@ public sealed class UiHubOfferButtonController : UiHubButtonControllerBase
         {
             PredefinedOfferIds.HalloweenOffer => PredefinedItemNames.HalloweenLantern,
             PredefinedOfferIds.BoostersOffer => controller?.GetPartCurrentBoostersOffer()?.IconItemId,
+            _ when offerId.Contains(PredefinedOfferIds.SummonersMark, StringComparison.Ordinal) => controller?.GetPartCurrentSummonersOffer(offerId)?.IconItemId,
             _ => null,
         };
         return string.IsNullOrEmpty(itemId) ? null : DB.Items[itemId]?.Icon;

@@ -72,12 +72,7 @@ public sealed class OnePlusOneOffer(
         return (null, 0);
     }
 
-    public void GoToShop()
-    {
-        _uiController.Hide(PredefinedUiWindowIds.Offers);
-        _uiController.Hide(PredefinedUiWindowIds.OffersCheater);
-        _controller.ShowPurchaseWindow(Id, DB.GetAbTestGroup() == RubiesGroup ? PredefinedItemNames.Rubies : "");
-    }
+    public void GoToShop() => GoToBank(DB.GetAbTestGroup() == RubiesGroup ? PredefinedItemNames.Rubies : "");
 
     /// <summary>The lot with only its doubled currency; null for a lot that is not doubled or has none of that currency.</summary>
     public PackLot? GetModifiedLotPack(PackLot lot)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorn.Gifts;
 using Vorn.Hub;
 using Vorn.Items;
@@ -17,8 +16,6 @@ public sealed class PleasantSurpriseOffer(
     IPlayerController playerController, IUiHubController uiHub, IItemsController items, IGameStateController gameState)
     : BaseOffer<PleasantSurpriseOffer.PleasantSurpriseOfferState>(controller, uiController, purchaseController, playerController)
 {
-    private const float GiftDelaySeconds = 0.5f;
-
     private string[] _lotSKUs = [];
 
     public override string Id => PredefinedOfferIds.PleasantSurprise;
@@ -143,12 +140,7 @@ public sealed class PleasantSurpriseOffer(
         return lines;
     }
 
-    public void GoToShop()
-    {
-        _uiController.Hide(PredefinedUiWindowIds.Offers);
-        _uiController.Hide(PredefinedUiWindowIds.OffersCheater);
-        _controller.ShowPurchaseWindow(Id, "");
-    }
+    public void GoToShop() => GoToBank("");
 
     protected override PleasantSurpriseOfferState CreateDefaultState() => new();
 
@@ -217,23 +209,7 @@ public sealed class PleasantSurpriseOffer(
                 UpdatePanelsAfterPurchase(rewards);
             },
         };
-        Core.StartCoroutine(ShowGiftsWhenFree(settings));
-    }
-
-    private IEnumerator ShowGiftsWhenFree(GiftRewardWS settings)
-    {
-        yield return null;
-        while (_uiController.IsOpened(PredefinedUiWindowIds.PurchaseCompleted))
-            yield return null;
-
-        GameController.Lock.Lock(this);
-        yield return Wait.Seconds(GiftDelaySeconds);
-        yield return null;
-        while (uiHub.IsAnimatingPurchaseFlyingObjects)
-            yield return null;
-
-        _uiController.Show(PredefinedUiWindowIds.GiftReward, settings);
-        GameController.Lock.UnLock(this);
+        Core.StartCoroutine(OfferGiftLetter.ShowWhenFree(_uiController, uiHub, this, settings));
     }
 
     public sealed class PleasantSurpriseOfferState : OfferState

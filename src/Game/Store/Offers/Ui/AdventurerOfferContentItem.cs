@@ -1,11 +1,9 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Vorn.Purchase;
 
 namespace Vorn.Offers;
 
 /// <summary>One lot of the adventurer offer: what it brings, its benefit, its price with the old one crossed out, and its bought look.</summary>
-public sealed partial class AdventurerOfferContentItem : Component
+public sealed class AdventurerOfferContentItem : Component
 {
     [Authored] private PurchaseLotView[] _lotViews = [];
     [Authored] private Button? _buyButton;
@@ -48,30 +46,18 @@ public sealed partial class AdventurerOfferContentItem : Component
 
     public void SetPrice(string localizationPrice, decimal price, int sale, bool isPurchased)
     {
-        _buyButtonText?.Text = localizationPrice;
-        if (price == 0 || isPurchased)
+        if (isPurchased)
         {
+            _buyButtonText?.Text = localizationPrice;
             _panelSale?.SetActive(false);
             return;
         }
 
-        if (_oldPriceText is null)
-            return;
-
-        _panelSale?.SetActive(true);
-        var currencySymbol = PriceDigits().Replace(localizationPrice, "");
-        Log.Info("[AdventurerOffer][SetSaleCount] localizationPrice: " + localizationPrice + ", currencySymbol: " + currencySymbol);
-        var oldPrice = (float)OldPriceOf(price, sale);
-        _oldPriceText.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", oldPrice, currencySymbol);
-        _buyButtonText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", price, currencySymbol);
+        OfferPriceTag.Fill(_buyButtonText, _panelSale, _oldPriceText, localizationPrice, price, sale, "AdventurerOffer");
     }
 
     /// <summary>The price before the sale: whole for prices of 100 and more, else to the cent, ties to even.</summary>
-    public static decimal OldPriceOf(decimal price, int sale)
-    {
-        var old = price * 100 / (100 - sale);
-        return Math.Round(old, price / 100 >= 1 ? 0 : 2, MidpointRounding.ToEven);
-    }
+    public static decimal OldPriceOf(decimal price, int sale) => OfferPriceTag.OldPriceOf(price, sale);
 
     public void UpdateLot(ColorGradient gradient, Color color, bool isPurchased)
     {
@@ -80,7 +66,4 @@ public sealed partial class AdventurerOfferContentItem : Component
         _panelPurchased?.SetActive(isPurchased);
         _buyButton?.SceneObject.SetActive(!isPurchased);
     }
-
-    [GeneratedRegex(@"[\d.,]")]
-    private static partial Regex PriceDigits();
 }

@@ -57,6 +57,27 @@ public sealed class NestsTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_free_hatch_is_spent_in_one_nest_the_other_asks_its_price()
+    {
+        _game.Give(EggType.Common, 2);
+        _game.Give(PredefinedItemNames.Coins, 5000);
+        Nursery.RentEggSlot(2);
+        var tab = OpenNests();
+        Lay(tab.Slots[0], EggType.Common);
+        Lay(tab.Slots[1], EggType.Common);
+        Assert.True(tab.Slots[1].IsHatchShownFree);
+
+        _game.Player.Click("first/complete");
+        _game.Player.Wait(0.2f);
+
+        Assert.False(tab.Slots[1].IsHatchShownFree);
+        var (coins, price) = (Coins, tab.Slots[1].CompletePrice);
+        Assert.True(price > 0);
+        _game.Player.Click("second/complete");
+        Assert.Equal(coins - price, Coins);
+    }
+
+    [Fact]
     public void An_egg_of_a_pet_owned_already_brings_thirty_tokens_and_asks_for_no_name()
     {
         foreach (var pet in DB.NewPets.GetEggInfo(EggType.Legendary)!.PossiblePets)

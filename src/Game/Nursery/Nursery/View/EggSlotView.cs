@@ -86,6 +86,9 @@ public sealed partial class EggSlotView : BaseMonoBehaviour
     /// <summary>What hatching now costs, for the hours that are left.</summary>
     public int CompletePrice => _completePrice;
 
+    /// <summary>The hatch-now button reads free instead of a price.</summary>
+    public bool IsHatchShownFree => _completeFreeLabel.SceneObject.ActiveSelf;
+
     public bool IsAdvertShown => _accelerateButton.SceneObject.ActiveInHierarchy;
 
     public bool IsRentOffered => _rentButton.SceneObject.ActiveInHierarchy;
@@ -141,9 +144,11 @@ public sealed partial class EggSlotView : BaseMonoBehaviour
     protected override void OnFrame()
     {
         base.OnFrame();
-        // The advert's rest is shared: an advert watched on another nest starts it here too.
+        // The advert's rest and the free first hatch are shared: another nest may have started the one or spent the other.
         if (!_needUpdateCooldown && _accelerateButton.SceneObject.ActiveSelf && CooldownLeft() > 0)
             InitAccelerateBtn(isActive: true);
+        if (IsHatchShownFree && !_nurseryController.NeedFirstEggFreeComplete)
+            ShowFreeOrPrice();
 
         if (_needUpdateCooldown)
         {

@@ -25,6 +25,13 @@ public sealed class MoreOffersWindowShots : ShotSet
             offer.ShowWindow(() => { });
         })),
         new("offers/window-grand", studio => Started(studio, game => Fixture(game, new GrandOffer(game.Offers, game.Windows, game.Controller.PurchaseController, game.Controller.Player)))),
+        new("offers/hub-boosters", studio =>
+        {
+            var game = studio.StartGame((Profile.OffersOpen with { OpensOffers = true }).WithoutPiggyBank.WithBoostersOfferRunning("boosters_hammer", 1, 3 * 60 + 20)
+                .WithOfferRunning(PredefinedOfferIds.NoviceOffer, 47 * 60).WithAmuletsOfferRunning("amulets_set", 59));
+            game.Windows.HideAllWindows();
+            game.Player.Wait(1);
+        }),
         new("offers/bank-surprise-hint", studio => SurpriseHint(studio, "gems_2")),
         new("offers/bank-surprise-hint-edge", studio => SurpriseHint(studio, "gems_3")),
     ];

@@ -1,3 +1,4 @@
+using Vorn.Ho;
 using Vorn.RoyalPass;
 
 namespace Vorn.Game.Tests.RoyalPass;
@@ -22,4 +23,12 @@ public sealed class RoyalPassRewardRulesTests
     [InlineData(9, 28, new[] { 3, 4, 5, 6, 7, 8 })]
     public void The_reminder_shakes_only_royal_rewards_in_view_that_the_owl_has_reached(int firstStep, int progress, int[] cells) =>
         Assert.Equal(cells, RoyalPassRewardRules.ReachedInView(10, firstStep, progress));
+
+    [Theory]
+    [InlineData(RoyalPassQuestType.HoFindObjectSingle, HoItemsViewStyle.TextSingle)]
+    [InlineData(RoyalPassQuestType.HoWinPairs, HoItemsViewStyle.TextPairs)]
+    [InlineData(RoyalPassQuestType.HoWinMono, HoItemsViewStyle.TextByOne)]
+    [InlineData(RoyalPassQuestType.HoFindObjectSilhouette, HoItemsViewStyle.InvContur)]
+    public void A_quest_of_one_style_leads_to_scenes_of_the_style_it_counts(RoyalPassQuestType type, HoItemsViewStyle style) =>
+        Assert.Equal(style, RoyalPassController.PointedStyle(type));
 }

@@ -138,20 +138,14 @@ public sealed partial class RoyalPassController
         if (IsPassChainActive || _pointers is not { } map || questIndex < 0 || questIndex >= _quests.Count)
             return false;
 
-        Action? lead = _quests[questIndex].Type switch
+        var type = _quests[questIndex].Type;
+        Action? lead = PointedStyle(type) is { } style ? () => map.PointToHoWithStyle(style) : type switch
         {
             RoyalPassQuestType.HoWinAny or RoyalPassQuestType.HoFindObjectCommon or RoyalPassQuestType.HoFindObjectFeather
                 or RoyalPassQuestType.HoSecondsLeft or RoyalPassQuestType.GetCollectionPart or RoyalPassQuestType.GetExperience
                 or RoyalPassQuestType.GetCoins or RoyalPassQuestType.FinishQuest or RoyalPassQuestType.SpendEnergy
                 or RoyalPassQuestType.TutorialSpendEnergy or RoyalPassQuestType.TutorialEnterHO => map.PointToNextHo,
             RoyalPassQuestType.HoWinUncommon => map.PointToHoUncommon,
-            RoyalPassQuestType.HoWinPairs => () => map.PointToHoWithStyle(HoItemsViewStyle.TextPairs),
-            RoyalPassQuestType.HoWinTimeAnomaly => () => map.PointToHoWithStyle(HoItemsViewStyle.GoldClock),
-            RoyalPassQuestType.HoWinMono or RoyalPassQuestType.HoWinTextByOne => () => map.PointToHoWithStyle(HoItemsViewStyle.TextByOne),
-            RoyalPassQuestType.HoWinSilhouette or RoyalPassQuestType.HoFindObjectSilhouette => () => map.PointToHoWithStyle(HoItemsViewStyle.InvContur),
-
-            // The quest counts single-word scenes only, so that is where it leads.
-            RoyalPassQuestType.HoFindObjectSingle => () => map.PointToHoWithStyle(HoItemsViewStyle.TextSingle),
             RoyalPassQuestType.HoWinAnyAnomaly => map.PointToHoWithAnomaly,
             RoyalPassQuestType.LevelUpLocation => map.PointToNearestToLevelupHo,
             RoyalPassQuestType.CraftCollection => () => _collections?.ShowCollectionsWindow(null),
@@ -167,6 +161,19 @@ public sealed partial class RoyalPassController
         _swallowMapState = true;
         return true;
     }
+
+    /// <summary>The style of the scenes that a quest of this type leads to, for the quests that count one style.</summary>
+    public static HoItemsViewStyle? PointedStyle(RoyalPassQuestType type) => type switch
+    {
+        RoyalPassQuestType.HoWinPairs => HoItemsViewStyle.TextPairs,
+        RoyalPassQuestType.HoWinTimeAnomaly => HoItemsViewStyle.GoldClock,
+        RoyalPassQuestType.HoWinMono or RoyalPassQuestType.HoWinTextByOne => HoItemsViewStyle.TextByOne,
+        RoyalPassQuestType.HoWinSilhouette or RoyalPassQuestType.HoFindObjectSilhouette => HoItemsViewStyle.InvContur,
+
+        // The quest counts single-word scenes only, so that is where it leads.
+        RoyalPassQuestType.HoFindObjectSingle => HoItemsViewStyle.TextSingle,
+        _ => null,
+    };
 
     /// <summary>The turn right after a quest's pointer is the pointer's, so that no window opens over it.</summary>
     private bool TakeSwallowedMapState()

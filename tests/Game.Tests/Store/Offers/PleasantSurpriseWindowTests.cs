@@ -57,6 +57,16 @@ public class PleasantSurpriseWindowTests
         Assert.InRange(bubble.Left, bank.Left - 1, bank.Right);
         Assert.InRange(bubble.Right, bank.Left, bank.Right + 1);
 
+        // A present at either edge of the bank: the bubble moves in from that edge.
+        var parent = (RectTransform)panel.Transform.Parent!;
+        foreach (var x in new[] { parent.Rect.Right - 2, parent.Rect.Left + 2 })
+        {
+            panel.UpdatePosition(parent.PointToWorld(new Vector2(x, 0)));
+            bubble = panel.Panel.WorldBounds;
+            Assert.InRange(bubble.Left, bank.Left - 1, bank.Right);
+            Assert.InRange(bubble.Right, bank.Left, bank.Right + 1);
+        }
+
         game.Player.ClickOver(panel.CloseButton);
         game.Player.WaitUntil(() => card.SurpriseRewardPanel is null);
     }

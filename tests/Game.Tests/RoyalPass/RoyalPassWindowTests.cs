@@ -62,6 +62,18 @@ public sealed class RoyalPassWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_hub_s_button_opens_the_window_and_the_window_s_close_returns_to_the_town()
+    {
+        _game.Player.WaitUntil(() => _game.Player.CanClick(_game.Player.Find<RoyalPassHubButton>().SceneObject), seconds: 10);
+        _game.Player.Click(_game.Player.Find<RoyalPassHubButton>().SceneObject);
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, settled: true);
+
+        _game.Player.Click("window_royal_pass/close");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass, settled: true);
+        Assert.False(Pass.IsFirstActivation);
+    }
+
+    [Fact]
     public void A_track_update_with_nothing_to_walk_ends_at_once_and_frees_the_input_two_seconds_later()
     {
         var window = _game.ShowRoyalPass();

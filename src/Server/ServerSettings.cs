@@ -18,6 +18,9 @@ public sealed record ServerSettings
     /// <summary>The seasons of the royal pass.</summary>
     public RoyalPassCalendar RoyalPass { get; init; } = new();
 
+    /// <summary>The game events of every year.</summary>
+    public GameEventCalendar GameEvents { get; init; } = new();
+
     /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>
     public static ServerSettings Load(Action<string> log)
     {

@@ -40,6 +40,9 @@ public sealed class ServerSwitches
     /// <summary>How many seasons of the royal pass the calendar skips, each with its own entry.</summary>
     public int RoyalPassSkipped { get; set; }
 
+    /// <summary>Starts the calendar's next game event from now, or ends the running ones now.</summary>
+    public GameEventSwitch GameEvent { get; set; }
+
     /// <summary>The one bundle id, or "manifest.json", that the content fault strikes; when empty, every bundle.</summary>
     public string ContentFaultFile { get; set; } = "";
 

@@ -194,4 +194,19 @@ public sealed class RoyalPassWindowTests : IDisposable
         _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass, seconds: 120);
         Assert.False(Pass.TryShowWindow());
     }
+
+    [Fact]
+    public void A_window_closed_in_the_middle_of_the_owl_s_walk_leaves_the_town_free()
+    {
+        _game.WinLocation("blueroselane");
+        var window = _game.ShowRoyalPass();
+        _game.Player.Click(window.QuestElements[0].CollectButton);
+        _game.Player.Wait(0.5f);
+        Assert.True(IsLocked);
+
+        // As the season's end or the loss of the network closes it.
+        _game.Controller.UiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass);
+        _game.Player.WaitUntil(() => !IsLocked, seconds: 3);
+    }
 }

@@ -598,20 +598,21 @@ CLUTTER = [
     ("dresser2", "portrait", 540, 100, False), ("dresser2", "lantern", 716, 80, False),
     ("dresser_top", "tureen", 540, 66, False), ("dresser_top", "coffee_grinder", 650, 96, True),
     ("step4", "pot_herb", 850, 60, False), ("step6", "pot_geranium", 930, 66, True),
-    ("wall0", "abacus", 40, 60, False), ("wall2", "bell_jar", 262, 96, False), ("dresser_top", "brass_scales", 596, 88, False),
+    ("wall0", "abacus", 40, 60, False), ("dresser_top", "brass_scales", 596, 88, False),
 ]
 # On the floor and the walls, at their own feet: (kind, x, y, height, flip).
 FLOOR_CLUTTER = [
     ("bell_pull", -434, -130, 320, False), ("tapestry", 1140, 40, 440, False),
     ("hanging_ivy", 740, -546, 200, False), ("sampler", 884, -312, 130, False),
     ("mirror", -590, 360, 190, False), ("frames_leaning", -440, 372, 150, True), ("potted_palm", -372, 392, 240, False), ("trunk", -720, 376, 120, False),
-    ("cat", -708, 282, 80, True), ("stool", 300, 382, 130, False), ("dress_form", 470, 376, 250, False),
+    ("cat", -708, 282, 80, True), ("stool", 300, 382, 130, False), ("bell_jar", 300, 262, 96, False),
+    ("dress_form", 470, 376, 250, False),
     ("map_rolls", 610, 376, 120, False), ("suitcase", 700, 372, 100, False),
 ]
 # Hung on the wall behind the shelves and the dresser, at their own feet: (kind, x, y, height, flip).
 WALL_HANGINGS = [
     ("bellows", -372, 34, 104, False), ("butterflies", -250, 34, 100, False), ("spice_chest", -112, 38, 104, False),
-    ("barometer", 70, 48, 116, False), ("shawl", 220, 46, 118, False),
+    ("barometer", 70, 48, 116, False), ("shawl", 220, 46, 118, False), ("racket", 402, 30, 108, False),
     ("warming_pan", 972, -330, 160, False), ("herbs", -262, -120, 66, False), ("lace", 266, -160, 36, False),
     ("necklaces", 300, -226, 84, False),
 ]

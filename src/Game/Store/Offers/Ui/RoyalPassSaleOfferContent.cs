@@ -43,10 +43,10 @@ public sealed class RoyalPassSaleOfferContent : OffersWindowContent
             _buyButton.Clicked.Raised += _offer.TryToBuySlot;
         }
 
-        // The pass's own picture where its art has one; the sale's own picture stays under it otherwise.
+        // Without a picture of the pass the frame shows its own crest.
         _rgrTextureSetter = new RgrTextureSetter(_backgroundImage);
-        if ((_offer.RoyalPass as IRoyalPassControllerForHub)?.GetInfoBackgroundImage(_offer.RoyalPass.RoyalPassId) is { } picture)
-            _rgrTextureSetter.Apply(picture, RgrTextureSetter.MaterialType.Rgr);
+        var picture = (_offer.RoyalPass as IRoyalPassControllerForHub)?.GetInfoBackgroundImage(_offer.RoyalPass.RoyalPassId);
+        RoyalPassPurchaseDialog.ShowPicture(_backgroundImage, _rgrTextureSetter, picture);
         RunCountdown(_offer, _timerText);
     }
 

@@ -15,6 +15,15 @@ internal sealed class RoyalPassGreatRewardPin(
     /// <summary>Whether the panel takes taps, which hides the rewards under it from hints.</summary>
     public bool TakesInput => group.CatchesPointer;
 
+    /// <summary>Whether enough of a cell shows between the hint markers for a hint to point at it; the panel hides what is under it.</summary>
+    public bool IsVisibleForHint(RectTransform hintPoint, RectTransform left, RectTransform right, RectTransform rightCut)
+    {
+        var (a, b) = RoyalPassRewardRules.WorldSpan(hintPoint);
+        var c = RoyalPassRewardRules.WorldSpan(left).Left;
+        var d = RoyalPassRewardRules.WorldSpan(TakesInput ? rightCut : right).Left;
+        return RoyalPassRewardRules.IsVisible(a, b, c, d);
+    }
+
     public void SetUp(IReadOnlyList<int> rewardIndices, IReadOnlyList<RoyalPassTrackRewardElement> common, IReadOnlyList<RoyalPassTrackRewardElement> royal)
     {
         _greatRewards.Clear();

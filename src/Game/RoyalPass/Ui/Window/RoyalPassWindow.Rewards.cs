@@ -15,7 +15,7 @@ public sealed partial class RoyalPassWindow
         var cell = _commonRewardElements[t / 3];
         if (t < _controller.TrackProgress)
             Collect(cell, reward.CommonReward, () => _controller.TryCollectCommonReward(t));
-        else if (IsVisibleForHint(cell))
+        else if (_greatRewardPin.IsVisibleForHint(cell.HintPoint, _hintMarkerLeft, _hintMarkerRight, _hintMarkerRightCut))
             ShowHint(cell, reward.CommonReward);
     }
 
@@ -27,7 +27,7 @@ public sealed partial class RoyalPassWindow
         var cell = _royalRewardElements[t / 3];
         if (_controller.IsRoyalPassBought && t < _controller.TrackProgress)
             Collect(cell, reward.RoyalReward, () => _controller.TryCollectRoyalReward(t));
-        else if (!IsVisibleForHint(cell))
+        else if (!_greatRewardPin.IsVisibleForHint(cell.HintPoint, _hintMarkerLeft, _hintMarkerRight, _hintMarkerRightCut))
             return;
         else if (_controller.IsRoyalPassBought)
             ShowHint(cell, reward.RoyalReward);
@@ -72,14 +72,5 @@ public sealed partial class RoyalPassWindow
             _popup.ShowNeedProgress(cell.Transform, NeedProgressSeconds);
         else
             ItemsHintController.Show(reward.Key, cell.HintPoint, Vector2.Zero, "");
-    }
-
-    /// <summary>Whether enough of the cell shows between the hint markers for a hint to point at it.</summary>
-    private bool IsVisibleForHint(RoyalPassTrackRewardElement cell)
-    {
-        var (a, b) = RoyalPassRewardRules.WorldSpan(cell.HintPoint);
-        var c = RoyalPassRewardRules.WorldSpan(_hintMarkerLeft).Left;
-        var d = RoyalPassRewardRules.WorldSpan(_greatRewardPin.TakesInput ? _hintMarkerRightCut : _hintMarkerRight).Left;
-        return RoyalPassRewardRules.IsVisible(a, b, c, d);
     }
 }

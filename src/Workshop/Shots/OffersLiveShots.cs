@@ -6,7 +6,7 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// The windows of the nursery offers with their pets, the summoners offers, the two energy offers with the bank's boosted
-/// packs, and the royal pass sale, each as it opens on a 16:9, a 4:3 and a 21:9 screen.
+/// packs, and the royal pass sale, each as it opens, and the hub with their buttons, on a 16:9, a 4:3 and a 21:9 screen.
 /// </summary>
 public sealed class OffersLiveShots : ShotSet
 {
@@ -26,6 +26,16 @@ public sealed class OffersLiveShots : ShotSet
             game.Windows.HideAllWindows();
             game.Controller.PurchaseController.ShowPurchaseWindow("shots", "Rubies", null);
             game.Player.Wait(1.5f);
+            OfferShots.CaptureShapes(studio, game);
+        }),
+        new("offers/hub-live", studio =>
+        {
+            var game = studio.StartGame((Profile.OffersOpen.WithoutPiggyBank with { OpensOffers = true })
+                .With<SummonersDynamicOffer.SummonersDynamicOfferState>(PredefinedOfferIds.SummonersDynamicOffer, state => Running(state, 42, part: "dynamic_woodgoblin"))
+                .With<SummonersOffer.SummonersOfferState>(PredefinedOfferIds.SummonerSalamanderOffer, state => Running(state, 23 * 60 + 5, part: null))
+                .WithOfferRunning(PredefinedOfferIds.CheerfulnessOffer, 95).WithOfferRunning(PredefinedOfferIds.EnergyBoost, 20 * 60));
+            game.Windows.HideAllWindows();
+            game.Player.Wait(1);
             OfferShots.CaptureShapes(studio, game);
         }),
         new("offers/window-royal-pass-sale", studio => MoreOffersWindowShots.Shapes(studio, Profile.OffersOpen

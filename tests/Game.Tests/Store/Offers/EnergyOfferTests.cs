@@ -10,6 +10,8 @@ public class EnergyOfferTests
 {
     private static OffersDB.CheerfulnessOfferData Cheerfulness => DB.Offers.CheerfulnessOffer;
 
+    private static StoreSheet Store => (StoreSheet)OutsideServices.Get<IStorePurchasing>();
+
     private static int Count(TestGame game, string id) => game.Items.GetItemCount(id);
 
     private static void SetEnergy(TestGame game, int energy) =>
@@ -74,6 +76,36 @@ public class EnergyOfferTests
         Assert.InRange(game.Items.GetItemInfinityTime(PredefinedItemNames.Energy), 10800 - 60, 10800);
         Assert.Equal(Cheerfulness.IsOneShot ? OfferStatus.Finished : OfferStatus.Cooldown, game.Offers.GetOfferStatus(PredefinedOfferIds.CheerfulnessOffer));
         Assert.DoesNotContain(PredefinedOfferIds.CheerfulnessOffer, game.Offers.ActiveOfferIds);
+    }
+
+    [Fact]
+    public void Killed_in_mid_purchase_of_a_cheerfulness_lot_the_game_pays_it_exactly_once_at_the_next_start()
+    {
+        using var game = TestGame.Start(Profile.OffersOpen.WithoutPiggyBank.WithOfferRunning(PredefinedOfferIds.CheerfulnessOffer, 90));
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Offers.IsOpenToPlayers = true;
+        game.Offers.OnHubButtonClicked(PredefinedOfferIds.CheerfulnessOffer);
+        game.WaitForWindow(PredefinedUiWindowIds.Offers, settled: true);
+        var content = Assert.IsType<CheerfulnessOfferContent>(game.Player.Find<OffersWindow>().CurrentContent);
+        var drinks = Count(game, "energy_drink_1");
+        Store.IsHolding = true;
+        game.Player.Click(content.Items[0].BuyButton!);
+        game.WaitForWindow(StoreSheetWindow.WindowId);
+        game.Player.Click("StoreSheetWindow/confirm");
+        game.Player.Wait(6);
+        Assert.Single(Store.Pending);
+
+        Store.IsHolding = false;
+        game.Rig.Clock.Advance(TimeSpan.FromMinutes(5));
+        game.Enter();
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted, settled: true);
+        Assert.Equal(drinks + 2, Count(game, "energy_drink_1"));
+        Assert.Empty(Store.Pending);
+        Assert.NotEqual(OfferStatus.Active, game.Offers.GetOfferStatus(PredefinedOfferIds.CheerfulnessOffer));
+
+        game.Relaunch();
+        game.Player.Wait(5);
+        Assert.Equal(drinks + 2, Count(game, "energy_drink_1"));
     }
 
     [Fact]

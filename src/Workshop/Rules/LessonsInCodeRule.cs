@@ -28,8 +28,7 @@ public sealed partial class LessonsInCodeRule : ContentRule
     {
         [nameof(HoEventController)] = ["item_request", "ho_event_crystal", "ho_event_rune", "ho_event_gold_leaf"],
         [nameof(HoEventSolitaireController)] = ["ho_event_solitaire_1"],
-        [nameof(RoyalPassController)] = ["tutorial_royal_pass", "tutorial_royal_pass_style_panel"],
-        [nameof(RoyalPassWindow)] = ["tutorial_royal_pass_2", "tutorial_royal_pass_move", "tutorial_royal_pass_3", "tutorial_royal_pass_stage_2"],
+        [nameof(RoyalPassController)] = ["tutorial_royal_pass_style_panel"],
     };
 
     [GeneratedRegex("""\b(?:const|static\s+readonly)\s+string(?<list>\[\])?\s+(?<declared>[^;]+)""")]

@@ -129,6 +129,7 @@ public sealed partial class RoyalPassController :
         Core.Instance.OnStop += Stop;
         _isFirstActivation = !_tutorial.IsChainDone(FirstChainId);
         _tutorial.OnChainDone += OnChainDone;
+        _tutorial.OnChainActivated += OnLessonActivated;
         HubButtonChanged += UpdateHubButton;
         InitializePurchase(purchase, offers);
         BeginSync();
@@ -141,6 +142,7 @@ public sealed partial class RoyalPassController :
         var isOffline = !ApplicationBehaviour.IsOnline;
         if (_wasOffline != isOffline)
             OnOnlineChanged(isOffline);
+        PollLessons(deltaTime, isOffline);
         if (ServerData is not { } server || isOffline)
             return;
 
@@ -192,6 +194,7 @@ public sealed partial class RoyalPassController :
     {
         Core.Instance.OnStop -= Stop;
         _tutorial.OnChainDone -= OnChainDone;
+        _tutorial.OnChainActivated -= OnLessonActivated;
         _ads.Unsubscribe(this);
         _purchase.Stop();
         _syncRoutine?.Stop();

@@ -15,7 +15,7 @@ public sealed class TutorialController : AbstractController, ITutorialController
 
     /// <summary>The royal pass's lessons, in the order in which the developers' reset forgets them.</summary>
     public static readonly string[] RoyalPassChainIds =
-        ["tutorial_royal_pass", "tutorial_royal_pass_2", "tutorial_royal_pass_3", "tutorial_royal_pass_dice", "tutorial_royal_pass_reward"];
+        ["tutorial_royal_pass", "tutorial_royal_pass_2", "tutorial_royal_pass_3", "tutorial_royal_pass_move", "tutorial_royal_pass_stage_2"];
 
     private static readonly Action NoCallback = static () => { };
 

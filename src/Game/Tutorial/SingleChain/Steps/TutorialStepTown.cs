@@ -82,7 +82,7 @@ public sealed class TutorialStepMoveToMapBuilding : TutorialSingleChainStepActio
     private const float LessonZoom = 1.5f;
 
     [Authored] private bool _useMoveWithTargetAtComplete;
-    [Authored] private string _buildingId = "";
+    [Authored, NotAnId] private string _buildingId = "";
 
     protected override void ActionBeg()
     {
@@ -118,7 +118,7 @@ public sealed class TutorialStepMoveToMapBuilding : TutorialSingleChainStepActio
 /// <summary>Wraps a building of the map, or the one the player chose, in the map's own lesson, and goes on when it ends.</summary>
 public sealed class TutorialStepTargetMapBuilding : TutorialSingleChainStepAction
 {
-    [Authored] private string _buildingId = "";
+    [Authored, NotAnId] private string _buildingId = "";
     [Authored] private bool _useSelectedBuilding;
 
     protected override void ActionBeg()

@@ -1,0 +1,126 @@
+using Vorn.Headless;
+using Vorn.RoyalPass;
+using Vorn.Server;
+using Vorn.Tutorial;
+using Xunit.Abstractions;
+
+namespace Vorn.Game.Tests.RoyalPass;
+
+/// <summary>The pass's five lessons, played by pointer from the pass's opening to the owl on its second reward.</summary>
+public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
+{
+    private const string Overlay = PredefinedUiWindowIds.Tutorial;
+
+    // A player who has been through the game's lessons before the pass, and sees the pass's own.
+    private readonly TestGame _game = TestGame.Start(
+        (Profile.AfterFirstChain with { OpensRoyalPass = true, SkipsTutorial = false }).With<TutorialsState>("tutorial", static state =>
+            state.TutorialsDone.AddRange(["first_last", "first_machine", "location_timer", "craft_first"])),
+        static game => game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started);
+
+    public void Dispose() => _game.Dispose();
+
+    private RoyalPassController Pass => _game.RoyalPass;
+
+    private string? Active => _game.Controller.Tutorial.ChainActiveId;
+
+    [Fact]
+    public void The_five_lessons_lead_the_player_from_the_first_step_of_the_pass_to_the_fourth()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Active == RoyalPassController.FirstChainId, 30);
+        Play("dialog", "dialog", "press");
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, settled: true, seconds: 10);
+        Play("press", "collect", "line");
+        Done(RoyalPassController.FirstChainId, progress: 1);
+        Close();
+
+        // A scene entered makes the first of the day's lesson quests ready.
+        Pass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialHo3Entered, 1000));
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_2", 30);
+        Play("press", "press");
+        Done("tutorial_royal_pass_2", progress: 2);
+        Close();
+
+        Assert.True(Pass.TryShowWindow());
+        _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_move", 10);
+        Play("press", "press");
+        Done("tutorial_royal_pass_move", progress: 2);
+        _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true, seconds: 10);
+        _game.Windows.Hide(PredefinedUiWindowIds.Monster);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Monster, settled: true);
+
+        Pass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialMatch3Entered, 1000));
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_3", 30);
+        Play("press", "press", "press");
+        Done("tutorial_royal_pass_3", progress: 4);
+        Close();
+
+        Assert.True(Pass.TryShowWindow());
+        _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_stage_2", 10);
+        Play("press", "collect", "line");
+        Done("tutorial_royal_pass_stage_2", progress: 4);
+        Assert.True(Pass.IsTutorialsDone);
+    }
+
+    private void Done(string chain, int progress)
+    {
+        _game.Player.WaitUntil(() => _game.Controller.Tutorial.IsChainDone(chain), 20);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked && !_game.Windows.IsOpened(Overlay), 10);
+        Assert.Equal(progress, Pass.TrackProgress);
+    }
+
+    // The window closes, and the question of a rating that a reward taken may bring is put aside.
+    private void Close()
+    {
+        _game.Windows.Hide(PredefinedUiWindowIds.RoyalPass);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass, settled: true);
+        _game.Player.Wait(1);
+        if (_game.Windows.IsOpened(PredefinedUiWindowIds.RateUs))
+        {
+            _game.Windows.Hide(PredefinedUiWindowIds.RateUs);
+            _game.WaitForWindowGone(PredefinedUiWindowIds.RateUs, settled: true);
+        }
+    }
+
+    private void Play(params string[] clicks)
+    {
+        var player = _game.Player;
+        var tutorial = _game.Controller.Tutorial;
+        foreach (var click in clicks)
+        {
+            switch (click)
+            {
+                case "dialog":
+                    _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 15);
+                    player.Wait(1);
+                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click on the line");
+                    player.ClickAt(new(640, 400));
+                    player.Wait(0.5f);
+                    break;
+                case "line":
+                    _game.WaitForWindow(Overlay, settled: true, seconds: 10);
+                    player.Wait(1);
+                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click beside the lit window");
+                    player.ClickAt(new(640, 400));
+                    player.Wait(0.5f);
+                    break;
+                case "collect":
+                    _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true, seconds: 10);
+                    output.WriteLine($"{tutorial.ChainStepActiveId}: the reward taken");
+                    player.Click("UniversalRewardWindow/collect");
+                    _game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+                    break;
+                default:
+                    player.WaitUntil(() => _game.Windows.IsOpened(Overlay) && player.CanClick($"{Overlay}/press") && !GameController.Lock.Locked, 15);
+                    player.Wait(1.5f);
+                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click in the hole");
+                    player.Click($"{Overlay}/press");
+                    player.Wait(0.5f);
+                    break;
+            }
+        }
+    }
+}

@@ -152,10 +152,23 @@ public sealed class NurseryControllerTests : IDisposable
     [Fact]
     public void Before_its_quest_block_the_nursery_is_shut_even_with_the_switch_on()
     {
+        var button = _game.Player.Find<UiHubButtonPets>();
+        Assert.False(button.IsVisible);
+
         Nursery.IsOpenToPlayers = true;
         Assert.False(Nursery.IsAvailable);
         Assert.False(Nursery.CheckMapStates());
         Assert.Equal(Strings.Get("ui_hub_button_gray_nursery"), Nursery.PopupTextForGrayButtonClick);
+
+        // The hub's button stands grey, and a press says when the nursery opens instead of opening it.
+        _game.Controller.UiWindows.Show(PredefinedUiWindowIds.NurseryInfo, new NurseryInfoWS());
+        _game.WaitForWindow(PredefinedUiWindowIds.NurseryInfo, settled: true);
+        _game.Windows.Hide(PredefinedUiWindowIds.NurseryInfo);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.NurseryInfo, settled: true);
+        _game.Player.WaitUntil(() => button is { IsVisible: true, IsGray: true }, 10);
+        _game.Player.Click(button.SceneObject);
+        _game.WaitForWindow(PredefinedUiWindowIds.Popup);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Nursery));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Vorn.Headless;
 using Vorn.Match3;
 using Vorn.Monsters;
 using Vorn.Offers;
+using Vorn.Purchase;
 using Vorn.StandIns;
 
 namespace Vorn.Game.Tests.Store.Offers;
@@ -20,6 +21,8 @@ public class SummonersOfferTests
     private static Profile WithFixedRunning(Profile profile, string offerId) =>
         profile.With<SummonersOffer.SummonersOfferState>(offerId, state =>
             (state.Status, state.ChangeStateTime, state.Rank) = (OfferStatus.Active, Core.Time.DateTimeNow.AddHours(5), 1));
+
+    private static StoreSheet Store => (StoreSheet)OutsideServices.Get<IStorePurchasing>();
 
     private static MonstersController Monsters(TestGame game) => (MonstersController)game.Controller.Monsters;
 
@@ -121,5 +124,36 @@ public class SummonersOfferTests
         Assert.Equal(OfferStatus.Finished, salamander.Status);
         Assert.Equal(OfferStatus.Active, troll.Status);
         Assert.Null(game.Offers.CurrentSummonersOffer);
+    }
+
+    [Fact]
+    public void Killed_in_mid_purchase_of_a_fixed_offer_the_game_pays_the_one_whose_buy_was_pressed_once_at_the_next_start()
+    {
+        using var game = TestGame.Start(WithFixedRunning(WithFixedRunning(WithTroll, PredefinedOfferIds.SummonerSwamptrollOffer), PredefinedOfferIds.SummonerSalamanderOffer));
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Offers.IsOpenToPlayers = true;
+        var (trollSummoners, salamanderSummoners) = (Count(game, "swamptroll_summoner"), Count(game, "salamander_summoner"));
+        game.Offers.OnHubButtonClicked(PredefinedOfferIds.SummonerSalamanderOffer);
+        game.WaitForWindow(PredefinedUiWindowIds.Offers, settled: true);
+        var store = Store;
+        store.IsHolding = true;
+        game.Player.Click("OffersWindow/buy");
+        game.WaitForWindow(StoreSheetWindow.WindowId);
+        game.Player.Click("StoreSheetWindow/confirm");
+        game.Player.Wait(6);
+        Assert.Single(store.Pending);
+
+        store.IsHolding = false;
+        game.Rig.Clock.Advance(TimeSpan.FromMinutes(5));
+        game.Enter();
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted, settled: true);
+        Assert.Equal((trollSummoners, salamanderSummoners + 3), (Count(game, "swamptroll_summoner"), Count(game, "salamander_summoner")));
+        Assert.Empty(Store.Pending);
+
+        game.Relaunch();
+        game.Player.Wait(5);
+        Assert.Equal((trollSummoners, salamanderSummoners + 3), (Count(game, "swamptroll_summoner"), Count(game, "salamander_summoner")));
+        Assert.Equal(OfferStatus.Finished, game.Offers.GetOfferStatus(PredefinedOfferIds.SummonerSalamanderOffer));
+        Assert.Equal(OfferStatus.Active, game.Offers.GetOfferStatus(PredefinedOfferIds.SummonerSwamptrollOffer));
     }
 }

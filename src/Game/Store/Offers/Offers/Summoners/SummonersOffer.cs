@@ -8,13 +8,21 @@ namespace Vorn.Offers;
 /// <summary>
 /// A bundle of one monster's summoners that no rule starts: it runs only when a save holds it running, sells the shared lot
 /// of its rank until its time is over or it is bought, and then is over for good. Its handler answers to the offer's own id,
-/// which the shared lots' family reaches, and it pays only while its own window is on screen.
+/// which the shared lots' family reaches, and it pays for the offer on screen, or after a restart for the one bought last.
 /// </summary>
 public class SummonersOffer(
     IOfferControllerForOffers controller, IUiWindowsController uiController, IPurchaseController purchaseController,
     IMonstersController monsters, IPlayerController playerController)
     : BaseOffer<SummonersOffer.SummonersOfferState>(controller, uiController, purchaseController, playerController)
 {
+    /// <summary>The fixed offers, which share one lot: the one whose lot is being bought marks itself and no other.</summary>
+    private static readonly string[] FixedOffers =
+    [
+        PredefinedOfferIds.SummonerSwamptrollOffer, PredefinedOfferIds.SummonerWoodgoblinOffer, PredefinedOfferIds.SummonerSalamanderOffer,
+        PredefinedOfferIds.SummonerPaleladyOffer, PredefinedOfferIds.SummonerGoblinOffer, PredefinedOfferIds.SummonerBrownieOffer,
+        PredefinedOfferIds.SummonerAutomatonOffer,
+    ];
+
     /// <summary>The monsters feature, which the fixed offers keep beside the dynamic one.</summary>
     protected readonly IMonstersController _monsters = monsters;
 
@@ -44,8 +52,12 @@ public class SummonersOffer(
 
     public void TryToBuy()
     {
-        if (LotSKU is { } sku)
-            _controller.InitiatePurchase(sku, Id);
+        if (LotSKU is not { } sku)
+            return;
+
+        foreach (var id in FixedOffers)
+            (_controller.GetOffer(id) as SummonersOffer)?.MarkPurchaseBegun(id == Id);
+        _controller.InitiatePurchase(sku, Id);
     }
 
     public override void ShowWindow(Action onWindowClosed) =>
@@ -69,9 +81,14 @@ public class SummonersOffer(
         return true;
     }
 
+    /// <summary>
+    /// Pays for the offer on screen; with none on screen, as when a paid purchase comes back at the next start, for the one
+    /// whose buy was pressed last, so that a purchase whose window the game lost is still paid once.
+    /// </summary>
     private void OnPurchaseComplete(string offerId)
     {
-        if (offerId != Id || offerId != _controller.CurrentSummonersOffer)
+        var onScreen = _controller.CurrentSummonersOffer;
+        if (offerId != Id || (onScreen.IsNullOrEmpty() ? !State.IsPurchaseBegun : onScreen != Id))
             return;
 
         if (GetRewardsByRank(State.Rank, Id) is not { } rewards)
@@ -83,5 +100,18 @@ public class SummonersOffer(
         _controller.ShowPurchaseCompleteWindow(rewards, LotSKU ?? "", _ => UpdatePanelsAfterPurchase(rewards), needCheckMapStateOnHide: true);
     }
 
-    public sealed class SummonersOfferState : SummonersOfferStateBase;
+    private void MarkPurchaseBegun(bool isBegun)
+    {
+        if (State.IsPurchaseBegun == isBegun)
+            return;
+
+        State.IsPurchaseBegun = isBegun;
+        SaveState();
+    }
+
+    public sealed class SummonersOfferState : SummonersOfferStateBase
+    {
+        /// <summary>The player pressed this offer's buy last of the fixed offers.</summary>
+        public bool IsPurchaseBegun;
+    }
 }

@@ -42,6 +42,8 @@ public sealed class HandedCollaboratorsRuleTests : IDisposable
     [Theory]
     [InlineData("Vorn.Ho", "HoWin")]             // handed the scene's controller as it is made
     [InlineData("Vorn.Train", "TrainLessons")]
+    [InlineData("Vorn.Offers", "SummonerSwamptrollOffer")] // handed only what controllers show of themselves
+    [InlineData("Vorn.Diaries", "DiaryAcquaintances")]
     public void A_part_of_a_controller_that_reaches_the_game_the_static_way_is_refused(string space, string type)
     {
         var reaches = Reaches(

@@ -10,8 +10,9 @@ namespace Vorn.Workshop;
 /// <c>DeveloperNews</c>), and the loader's services that the root hands on (<c>ContentController.Instance</c>,
 /// <c>GeoInfoController.Instance</c>). The root's own steps, such as <c>GameController.SceneLoad</c>, are no collaborators.
 /// A controller is a feature's controller (an <see cref="AbstractController"/>), or any other class of the game named for one
-/// that is no scene component, or a class that is handed a controller when it is made, as the parts that a controller is made
-/// of are (the win of a scene, the lessons of the express).
+/// that is no scene component, or a class that is handed a controller, or one of the interfaces that a controller shows of
+/// itself, when it is made, as the parts that a controller is made of are (the win of a scene, the lessons of the express) and
+/// the offers.
 /// </summary>
 public sealed partial class HandedCollaboratorsRule : ContentRule
 {
@@ -73,7 +74,12 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
     private static bool IsPartOfController(Type type) =>
         type.IsClass && !typeof(Component).IsAssignableFrom(type)
         && type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Any(static made => made.GetParameters().Any(static parameter => IsController(parameter.ParameterType)));
+            .Any(static made => made.GetParameters().Any(static parameter => IsHanded(parameter.ParameterType)));
+
+    /// <summary>A controller, or what a controller shows of itself to those it hands itself to.</summary>
+    private static bool IsHanded(Type type) =>
+        IsController(type)
+        || (type.IsInterface && type.Name.StartsWith('I') && type.Name.Contains("Controller", StringComparison.Ordinal));
 
     private static bool IsController(Type type) =>
         typeof(AbstractController).IsAssignableFrom(type)

@@ -6,12 +6,6 @@ namespace Vorn.Diaries;
 /// a monster once it has come to town, a place once it can be searched.</summary>
 public sealed class DiaryAcquaintances(IQuestsController quests, Func<string, bool> isMonsterUnlocked, Func<string, bool> isPlaceUnlocked)
 {
-    public static DiaryAcquaintances OfGame()
-    {
-        var controller = GameModel.Controller;
-        return new(controller.Quests, controller.Monsters.IsUnlocked, controller.HoController.IsHoUnlocked);
-    }
-
     public bool IsKnown(DiaryAlbumKind kind, string id) => kind switch
     {
         DiaryAlbumKind.Townsfolk => HasSpoken(id),

@@ -25,7 +25,8 @@ public sealed class DiaryAlbumView : BaseMonoBehaviour
     {
         base.OnEnabled();
         _cardPrefab.SceneObject.SetActive(false);
-        Build(DiaryAcquaintances.OfGame());
+        var game = GameModel.Controller;
+        Build(new(game.Quests, game.Monsters.IsUnlocked, game.HoController.IsHoUnlocked));
     }
 
     public void Build(DiaryAcquaintances acquaintances)

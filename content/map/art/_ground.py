@@ -78,11 +78,44 @@ add('poles', (X0, -560, 3000, -420), f'<path d="{wires}" fill="none" stroke="#2c
 
 # ---- the ground ------------------------------------------------------------------------
 # fields of the Fairground: tilled strips and hay
+FR = random.Random(61)  # the crops' own source, so that the rest of the town stays where it stands
+def field_crop(i, x, y, w, h, col):
+    """The rows of a field, each kind of field its own: stooks of wheat, rows of greens, fresh furrows, windrows of hay."""
+    kind = i % 4
+    if kind == 2:
+        col = '#6a5034'
+    out = ''
+    for k in range(10, int(h), 14):
+        left, right = x + 10*k/h + 8, x + w + 20*k/h - 8
+        def at(t): return left + (right-left)*t, y + k - 8*t
+        a, b_ = at(0), at(1)
+        line = f'M{f(a[0])} {f(a[1])}L{f(b_[0])} {f(b_[1])}'
+        if kind == 2:
+            out += f'<path d="{line}" stroke="#3a2818" stroke-opacity=".7" stroke-width="4"/><path d="M{f(a[0])} {f(a[1]-3)}L{f(b_[0])} {f(b_[1]-3)}" stroke="#a48058" stroke-opacity=".8" stroke-width="2"/>'
+            continue
+        out += f'<path d="{line}" stroke="#3e4a26" stroke-opacity=".35" stroke-width="3"/>'
+        n = int((right-left) / 15)
+        for j in range(1, n):
+            px, py = at(j/n)
+            px += FR.uniform(-2, 2)
+            if kind == 0 and j % 2 == 0:
+                out += f'<path d="M{f(px-5)} {f(py)}l5 -13l5 13z" fill="#d8b458" stroke="#6a5020" stroke-width="1.4"/>'
+            elif kind == 1:
+                out += f'<circle cx="{f(px)}" cy="{f(py-3)}" r="4.6" fill="#3e6a34" stroke="#233a20" stroke-width="1.2"/><circle cx="{f(px-1.2)}" cy="{f(py-4.4)}" r="2" fill="#8ab45a"/>'
+            elif kind == 3 and k % 28 == 10 and j % 3 != 0:
+                out += f'<path d="M{f(px-7)} {f(py)}q7 -7 14 0" fill="#c8b060" stroke="#6a5a28" stroke-width="1.4"/>'
+    # a margin of long grass and flowers along the front edge
+    for t in range(0, int(w), 18):
+        px, py = x + 10 + t + FR.uniform(-4, 4), y + h + 2 - 10*t/w
+        out += f'<path d="M{f(px-4)} {f(py+4)}q2 -9 4 -11M{f(px)} {f(py+4)}v-10M{f(px+4)} {f(py+4)}q-1 -8 3 -10" fill="none" stroke="#4e7a3c" stroke-width="2"/>'
+        if FR.random() < .5:
+            out += f'<circle cx="{f(px)}" cy="{f(py-8)}" r="2.6" fill="{FR.choice(["#f4f0e8", "#f0d060", "#e86a8a", "#b080e0"])}"/>'
+    return col, out
 for i in range(7):
     x = -3700 + i*170 + random.uniform(-20, 20); y = -330 + (i % 3)*90
     w = random.uniform(180, 260); h = random.uniform(70, 110); col = random.choice(['#6d7a3e', '#8a8440', '#5f7442', '#9a8a4a'])
     d = f'M{f(x)} {f(y)}l{f(w)} -8l20 {f(h)}l-{f(w+10)} 10z'
-    stripes = ''.join(f'<path d="M{f(x+6)} {f(y+k)}l{f(w+4)} -8" stroke="#3e4a26" stroke-opacity=".35" stroke-width="3"/>' for k in range(10, int(h), 14))
+    col, stripes = field_crop(i, x, y, w, h, col)
     add('fields', (x-10, y-20, x+w+30, y+h+20), f'<path d="{d}" fill="{col}" stroke="#3e4426" stroke-width="3"/>{stripes}')
 for i in range(9):
     x = random.uniform(-3800, -2300); y = random.uniform(-280, -60)
@@ -490,6 +523,9 @@ for x, y, col in [(-1560, -40, '#f4f0e8'), (-1700, 230, '#b080e0'), (1180, -60, 
                   (-760, 400, '#f0d060'), (760, 420, '#b080e0'), (-2700, 300, '#e86a8a'), (-3350, 650, '#f4f0e8'), (-2300, 620, '#f0d060'), (-4100, 620, '#b080e0'),
                   (2000, 420, '#f0d060'), (-1200, -120, '#e86a8a'), (900, -120, '#f4f0e8'), (-2200, 30, '#f4f0e8'), (-2560, 100, '#b080e0'), (-3000, 360, '#f0d060')]:
     wildflowers(x, y, col)
+# and in the Fairground's far meadow, between its fields
+for x, y, col in [(-3270, -300, '#f4f0e8'), (-2720, -210, '#e86a8a'), (-3120, -345, '#f0d060')]:
+    wildflowers(x, y, col, n=20, spread=44)
 FAR = -200  # the feet of the back rows, along the railway, lie above this
 for y, layer, bb, g in sorted(trees):
     add('trees_far' if layer == 'trees' and y < FAR else layer, bb, g)

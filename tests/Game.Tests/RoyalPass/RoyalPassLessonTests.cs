@@ -65,6 +65,23 @@ public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
         Assert.True(Pass.IsTutorialsDone);
     }
 
+    [Fact]
+    public void Going_offline_stops_a_running_lesson_without_counting_it_done_and_the_town_starts_it_again_online()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Active == RoyalPassController.FirstChainId, 30);
+
+        _game.Switches.Fault = ServerFault.Down;
+        _game.Player.WaitUntil(() => !ApplicationBehaviour.IsOnline, seconds: 120);
+        _game.Player.Wait(0.5f);
+        Assert.False(_game.Controller.Tutorial.IsChainActiveAny);
+        Assert.False(_game.Controller.Tutorial.IsChainDone(RoyalPassController.FirstChainId));
+
+        _game.Switches.Fault = ServerFault.None;
+        _game.Player.WaitUntil(() => Active == RoyalPassController.FirstChainId, 120);
+    }
+
     private void Done(string chain, int progress)
     {
         _game.Player.WaitUntil(() => _game.Controller.Tutorial.IsChainDone(chain), 20);

@@ -84,11 +84,7 @@ public sealed class RoyalPassPurchase
     {
         if (!ApplicationBehaviour.IsOnline)
         {
-            _uiWindows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
-            {
-                TextBody = Strings.Get("common_need_internet_connection"),
-                IsCloseButtonHidden = true,
-            });
+            _pass.ShowOfflineDialog();
             return;
         }
 

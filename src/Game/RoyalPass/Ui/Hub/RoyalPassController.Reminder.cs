@@ -18,7 +18,7 @@ public sealed partial class RoyalPassController
     {
         if (_reminderCountdown < 0)
             _reminderCountdown = DB.RoyalPass.ReminderTimerLength;
-        if (Status != RoyalPassStatus.Active || !_tutorial.IsChainDone(FirstChainId) || _tutorial.ChainActiveId is not null
+        if (Status != RoyalPassStatus.Active || !_tutorial.IsChainDone(FirstChainId) || _tutorial.IsChainActiveAny
             || !ApplicationBehaviour.IsOnline)
             return;
 

@@ -195,7 +195,7 @@ public sealed partial class RoyalPassController
         });
     }
 
-    private void ShowOfflineDialog() => _uiWindows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
+    internal void ShowOfflineDialog() => _uiWindows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
     {
         TextBody = Strings.Get("common_need_internet_connection"),
         IsCloseButtonHidden = true,

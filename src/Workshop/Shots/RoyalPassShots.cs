@@ -27,6 +27,12 @@ public sealed class RoyalPassShots : ShotSet
             pass.TrackProgress = pass.TrackLength - 1;
             pass.ShowBuyProgressWindow();
         }),
+        Settled("royalpass/bank", studio =>
+        {
+            StartPass(studio);
+            studio.Game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
+            studio.Game.Player.Wait(1.5f);
+        }),
         Settled("royalpass/hub-grey", studio =>
         {
             var game = studio.AddGame(Profile.AfterFirstChain with { OpensRoyalPass = true }).InstallContent();

@@ -1,3 +1,4 @@
+using Vorn.DeepLinks;
 using Vorn.Headless;
 using Vorn.Hub;
 using Vorn.RoyalPass;
@@ -60,5 +61,20 @@ public sealed class RoyalPassHubTests : IDisposable
         Assert.Null(Pass.HubButton);
         Assert.Equal(RoyalPassHubView.Look.AllCollected, _game.Player.Find<RoyalPassHubView>().Shown);
         Assert.False(Pass.TryShowWindow());
+    }
+
+    [Fact]
+    public void A_link_to_the_pass_opens_its_window_on_the_next_turn_while_a_pass_runs()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        Unlock();
+        _game.Controller.Tutorial.ChainSkip(RoyalPassController.FirstChainId);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked && _game.Windows.OpenedRealWindows == 0, 30);
+        DebugConsole.Install();
+
+        Assert.True(DebugConsole.Run("link vorn://open?window=rp").IsSuccess);
+        _game.Controller.CheckMapStates();
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, seconds: 10);
+        Assert.Null(DeepLinksController.Event);
     }
 }

@@ -41,6 +41,17 @@ public sealed class RoyalPassShots : ShotSet
             game.Player.WaitUntil(() => game.RoyalPass.ServerData is not null);
             game.Player.Wait(1);
         }),
+        Settled("royalpass/hub-cooldown", studio =>
+        {
+            var game = studio.AddGame((Profile.AfterFirstChain with { OpensRoyalPass = true }).With<RoyalPassState>("royal_pass", state =>
+                (state.Status, state.RoyalPassId, state.NextStateChangeTime, state.CooldownDialogShown) =
+                (RoyalPassStatus.Cooldown, RoyalPassDB.BeginnerPassId, Core.Time.DateTimeNow.AddDays(1), true))).InstallContent();
+            game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Ended;
+            game.Enter();
+            game.Player.Wait(1);
+            game.Player.Click(game.Hub.UiHubView!.ButtonsHolderLeft.ButtonOf(game.RoyalPass.HubButton!)!);
+            game.Player.Wait(0.6f);
+        }),
         Settled("royalpass/town-hall-shut", studio => studio.StartGame(Profile.AfterFirstChain).Player.Wait(1)),
         Settled("royalpass/town-hall", studio =>
         {

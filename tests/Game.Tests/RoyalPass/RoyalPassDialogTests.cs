@@ -57,6 +57,11 @@ public sealed class RoyalPassDialogTests : IDisposable
         game.Windows.Hide(PredefinedUiWindowIds.CharactersDialog);
         game.WaitForWindowGone(PredefinedUiWindowIds.CharactersDialog, settled: true);
 
+        // The button of a pass in its cooldown says, when tapped, that the next one is on its way.
+        var button = (RoyalPassHubButton)game.Hub.UiHubView!.ButtonsHolderLeft.ButtonOf(game.RoyalPass.HubButton!)!;
+        game.Player.Click(button);
+        game.Player.WaitUntil(() => button.IsPopupShown, 3);
+
         game.Relaunch();
         game.Player.Wait(3);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));

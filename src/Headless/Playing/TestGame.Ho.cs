@@ -20,6 +20,26 @@ public sealed partial class TestGame
         return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
     }
 
+    /// <summary>Halloween's quay stands in the harbour only while its event runs, in the free slot of the town.</summary>
+    private static readonly BundledBuildingData EventBuilding = new()
+    {
+        TownId = "town_2",
+        SlotIndex = 0,
+        BundleData = new BundleResourceData("events/halloween", "map_embarcadero"),
+    };
+
+    /// <summary>
+    /// Hands over what the location costs to enter at its rank, energy aside, and stands the event's quay on the map as its
+    /// event does, so that any location can be entered from the town.
+    /// </summary>
+    public void PrepareEntry(string hoId)
+    {
+        foreach (var cost in Ho.HoCostItems(hoId, Ho.GetHoLevel(hoId)).Where(cost => cost.ItemId != "Energy"))
+            Give(cost.ItemId, cost.Count);
+        if (hoId == MapController.BundledEventBuilding)
+            ((MapController)Controller.Map).AddBundledBuilding(hoId, EventBuilding);
+    }
+
     /// <summary>Taps the location's building on the map, whatever that opens.</summary>
     public void TapLocation(string hoId)
     {

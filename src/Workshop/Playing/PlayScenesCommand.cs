@@ -85,6 +85,7 @@ internal static class PlayScenesCommand
             // The bot plays far more scenes than a bar of energy pays for.
             game.Give("Energy", 100);
             game.Ho.HoModel.SetScore(hoId, DB.Balance.Current.location.ScoreCountForLevelUp(hoId, rank));
+            game.PrepareEntry(hoId);
             game.Ho.HoModel.SetHoStyle(hoId, style);
             var win = game.WinLocation(hoId);
             if (game.Ho.HoStyle != style || win.LocationId != hoId || game.Ho.HoLastState != HoLastState.Win)

@@ -22,7 +22,21 @@ public sealed class MapShots : ShotSet
         new("map/popup", Popup),
         new("map/quest_icon", QuestIcon),
         new("map/lighthouse", Lighthouse),
+        new("map/embarcadero", Embarcadero),
     ];
+
+    // Halloween's quay in the harbour's free slot, stood as its event stands it, the camera come to rest on it.
+    private static void Embarcadero(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1);
+        game.PrepareEntry(MapController.BundledEventBuilding);
+        game.Player.WaitUntil(() => map.GetBuildingView(MapController.BundledEventBuilding) is not null, 10);
+        var building = map.GetBuildingView(MapController.BundledEventBuilding)!;
+        CameraController.Instance!.SetViewStateMap(map.MapBounds, building.Transform.Position.XY + new Vector2(0, 1.5f), 1.4f);
+        game.Player.Wait(1.5f);
+    }
 
     // The same view a second and a half apart: smoke, glints, lamplight and lit windows move while nothing else does.
     private static void Moving(Studio studio)

@@ -111,10 +111,19 @@ public sealed partial class TestGame : IDisposable
         Rig.Dispose();
     }
 
+    // A run killed before its first write leaves no save on the disk, so the next start seeds the profile again.
     private void Seed()
     {
-        if (!_isSeeded)
-            _profile?.Apply();
-        _isSeeded = true;
+        if (_isSeeded || _profile is null)
+            return;
+
+        _profile.Apply();
+        Core.LocalStorage.OnSave += Written;
+
+        void Written()
+        {
+            _isSeeded = true;
+            Core.LocalStorage.OnSave -= Written;
+        }
     }
 }

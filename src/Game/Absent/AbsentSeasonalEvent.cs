@@ -15,4 +15,14 @@ public abstract class AbsentSeasonalEvent : AbsentController, IGameEventSubContr
     }
 
     public bool CheckMapStates() => false;
+
+    public void Enable(string eventName, GameEventDb.GameEventType type, EventStartActionData data)
+    {
+    }
+
+    public void PrepareGrayButton(int eventId, GameEventDb.GameEventType type)
+    {
+    }
+
+    public void Disable(EventStopActionData data) => data.Complete();
 }

@@ -20,4 +20,14 @@ public sealed class EventHalloweenController :
     public bool CheckMapStates() => false;
 
     public string? HoLocation => null;
+
+    public void Enable(string eventName, GameEventDb.GameEventType type, EventStartActionData data)
+    {
+    }
+
+    public void PrepareGrayButton(int eventId, GameEventDb.GameEventType type)
+    {
+    }
+
+    public void Disable(EventStopActionData data) => data.Complete();
 }

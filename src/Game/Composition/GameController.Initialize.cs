@@ -208,6 +208,7 @@ public sealed partial class GameController
     private void InitializeEventsAndExtras()
     {
         _eventProcessor.Initialize([_gameEventController]);
+        _gameEventController.Hand(_mapController);
         _gameEventController.Initialize(
             _questsController, _playerController, this, _uiWindowsController, _lockController, _hoController, _uiHubController,
             _featuresController);

@@ -72,6 +72,7 @@ public sealed partial class TestGame : IDisposable
         switches.isTutorialSkipped = switches.isTutorialFirstSkipped = _profile?.SkipsTutorial == true;
         switches.isOffersOpenToPlayers |= _profile?.OpensOffers == true;
         switches.isRoyalPassOpenToPlayers |= _profile?.OpensRoyalPass == true;
+        switches.isGameEventsOpenToPlayers |= _profile?.OpensGameEvents == true;
         switches.isNurseryOpenToPlayers = _profile?.OpensNursery == true;
         Core.OnInitialized += () => Core.Instance.OnReady += Seed;
         return this;

@@ -17,6 +17,7 @@ public sealed class ApplicationBehaviourData
     public bool isForceLoaderMiniGame;
     public bool isOffersOpenToPlayers = Offers.OffersController.IsOpenToPlayersByDefault;
     public bool isRoyalPassOpenToPlayers = RoyalPass.RoyalPassController.IsOpenToPlayersByDefault;
+    public bool isGameEventsOpenToPlayers = GameEvent.GameEventController.IsOpenToPlayersByDefault;
     public bool isNurseryOpenToPlayers = Nursery.NurseryController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

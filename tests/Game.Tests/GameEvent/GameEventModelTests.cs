@@ -1,0 +1,37 @@
+using Vorn.GameEvent;
+using Vorn.Headless;
+
+namespace Vorn.Game.Tests.GameEvent;
+
+public sealed class GameEventModelTests
+{
+    [Fact]
+    public void Records_are_found_by_the_newest_of_a_name_or_by_id_and_keep_the_times_of_their_first_listing()
+    {
+        using var game = TestGame.Start(Profile.AfterFirstChain);
+        var model = game.GameEvents.Model;
+        model.PrepareState(Listed(7, "spring_fair", 100));
+        model.PrepareState(Listed(12, "spring_fair", 200));
+        model.PrepareState(Listed(7, "spring_fair", 300));
+
+        Assert.Equal(12, model.GetState("spring_fair")!.Id);
+        Assert.Equal(100, model.GetState(7)!.ServerGlobalStartTimestamp);
+        Assert.Equal(12, model.GetState("spring_fair")!.Id);
+        Assert.Equal(GameEventState.NotYet, model.GetStartTimestamp(99));
+
+        Assert.Equal(-1, model.GetStartTriggerValue("spring_fair", 3));
+        model.SetStartTriggerValue("spring_fair", 3, 5);
+        Assert.Equal([0, 0, 0, 5], model.GetState(12)!.StartTriggers.Select(static trigger => trigger.Value));
+        Assert.Empty(model.GetState(7)!.StartTriggers);
+        Assert.False(model.SetDone("halloween", true));
+    }
+
+    private static GameEventRPCData Listed(int id, string name, int start) => new(new GameEventRpcArgument
+    {
+        eventId = id,
+        eventName = name,
+        startTime = start,
+        endTime = start + 50,
+        duration = 10,
+    });
+}

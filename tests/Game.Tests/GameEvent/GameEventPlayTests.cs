@@ -1,0 +1,70 @@
+using Vorn.GameEvent;
+using Vorn.Headless;
+using Vorn.Player;
+using Vorn.Server;
+
+namespace Vorn.Game.Tests.GameEvent;
+
+public sealed class GameEventPlayTests
+{
+    private static readonly Profile AtLevel = (Profile.AfterFirstChain with { OpensGameEvents = true })
+        .With<PlayerState>("player", static player => player.Level = 8);
+
+    [Fact]
+    public void A_listed_event_starts_at_its_level_and_is_cleaned_up_only_after_its_end_and_three_seconds_of_idle_town()
+    {
+        using var game = TestGame.Start(AtLevel, static game => game.Switches.GameEvent = GameEventSwitch.Started);
+        var state = CloseEasterWindow(game);
+        var events = game.GameEvents;
+        Assert.Equal(("easter", state.Id), (events.ID, events.ActiveEventId));
+        Assert.Equal(state.StartTimestamp + state.Duration, events.ActiveEventEndTimestamp);
+
+        game.Player.Wait(4);
+        Assert.False(state.IsCompleteTriggersDone);
+
+        // The stand-in of the season answers its stop, so the clean-up finishes and the event is over for the player.
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(state.Duration + 1));
+        game.Player.WaitUntil(() => state.IsDone, seconds: 10);
+        Assert.True(state.IsCleanupActionsDone);
+        game.Player.WaitUntil(() => events.Current is null);
+        Assert.Equal((GameEventController.NoEventId, -1, 0), (events.ID, events.ActiveEventId, events.ActiveEventEndTimestamp));
+    }
+
+    [Fact]
+    public void A_map_event_that_the_town_does_not_know_is_passed_and_an_off_stops_one_that_runs()
+    {
+        using var game = TestGame.Start(AtLevel, static game => game.Switches.GameEvent = GameEventSwitch.Started);
+        var state = CloseEasterWindow(game);
+        var cleanup = DB.GameEvent["easter"]!.CleanupActionsData;
+        var actions = cleanup.ToList();
+        cleanup.InsertRange(0, [
+            new SetMapEventData { EventId = "no_such_event", IsActive = true },
+            new SetMapEventData { EventId = "lane_lantern_lit", IsActive = false },
+        ]);
+        try
+        {
+            game.Controller.Map.ProcessEvent("lane_lantern_lit", true, false, null);
+            game.Player.WaitUntil(() => game.Controller.Map.IsEventActive("lane_lantern_lit"));
+
+            game.Rig.Clock.Advance(TimeSpan.FromSeconds(state.Duration + 1));
+            game.Player.WaitUntil(() => state.IsDone, seconds: 10);
+            Assert.False(game.Controller.Map.IsEventActive("lane_lantern_lit"));
+        }
+        finally
+        {
+            cleanup.Clear();
+            cleanup.AddRange(actions);
+        }
+    }
+
+    private static GameEventState CloseEasterWindow(TestGame game)
+    {
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true, seconds: 30);
+        game.Answer("game_event_easter_body", "button");
+        var state = game.GameEvents.Model.GetState("easter")!;
+        game.Player.WaitUntil(() => state.IsStartActionsDone);
+        Assert.True(state.IsStartTriggersDone);
+        Assert.False(state.IsCompleteTriggersDone);
+        return state;
+    }
+}

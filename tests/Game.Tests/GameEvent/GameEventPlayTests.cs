@@ -1,3 +1,4 @@
+using Vorn.Features.Model;
 using Vorn.GameEvent;
 using Vorn.Headless;
 using Vorn.Player;
@@ -7,8 +8,9 @@ namespace Vorn.Game.Tests.GameEvent;
 
 public sealed class GameEventPlayTests
 {
-    private static readonly Profile AtLevel = (Profile.AfterFirstChain with { OpensGameEvents = true })
-        .With<PlayerState>("player", static player => player.Level = 8);
+    private static readonly Profile AtLevel = (Profile.AfterTutorial with { OpensGameEvents = true })
+        .With<PlayerState>("player", static player => player.Level = 8)
+        .With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
 
     [Fact]
     public void A_listed_event_starts_at_its_level_and_is_cleaned_up_only_after_its_end_and_three_seconds_of_idle_town()
@@ -59,7 +61,10 @@ public sealed class GameEventPlayTests
 
     private static GameEventState CloseEasterWindow(TestGame game)
     {
-        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true, seconds: 30);
+        // The town offers its turns whenever it is free; here, until the server's list has come and the season has started.
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
+            seconds: 150);
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
         game.Answer("game_event_easter_body", "button");
         var state = game.GameEvents.Model.GetState("easter")!;
         game.Player.WaitUntil(() => state.IsStartActionsDone);

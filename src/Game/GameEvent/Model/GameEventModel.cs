@@ -16,7 +16,8 @@ public sealed class GameEventModel : CloudStateController<GameEventsState>, ICli
         Core.RPC.AddComponent(this, typeof(IGameEventClientRPC));
         Core.Instance.OnBeforeRestart += Stop;
         Core.Instance.OnStop += Stop;
-        GetEventsCache = new(RPCClientName, ServerGetEventsMethod, new object(), PollSeconds, null, isImmediateFirstUse: true);
+        // The first ask rides the next heartbeat with the launch's other asks, rather than hurrying them all ahead of the town.
+        GetEventsCache = new(RPCClientName, ServerGetEventsMethod, new object(), PollSeconds, null, isImmediateFirstUse: false);
     }
 
     public RequestDataCache<IGameEventsRPCData> GetEventsCache { get; }

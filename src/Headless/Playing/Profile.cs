@@ -1,4 +1,5 @@
 using Vorn.Notifications;
+using Vorn.Player;
 
 namespace Vorn.Headless;
 
@@ -13,6 +14,15 @@ public sealed partial record Profile
     public static Profile AfterTutorial => New with { SkipsTutorial = true };
 
     public bool SkipsTutorial { get; init; }
+
+    /// <summary>Has started the game once before, so that this start opens the second session.</summary>
+    public Profile InLaterSession() => With<PlayerState>("player", player =>
+    {
+        // A record made here starts blank, where a new save's would start today.
+        if (player.FirstSessionStart == default)
+            (player.DayOfYear, player.FirstSessionStart) = (Core.Time.DateTimeNow.DayOfYear, Core.Time.DateTimeNow);
+        player.SessionCounter = Math.Max(player.SessionCounter, 1);
+    });
 
     private Action? Seed { get; init; }
 

@@ -71,7 +71,13 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
 
     public bool IsRewardedAvailable => _isStarted && !_isShowing && Mode != HouseAdvertMode.None;
 
-    public bool IsInterstitialReady => _isStarted && _isInterstitialLoaded && !_isShowing;
+    /// <summary>
+    /// The house network keeps its interstitials back for the whole of a player's first session, so that a new player meets
+    /// none while finding their way; from the next session on, one is ready whenever it has loaded.
+    /// </summary>
+    public bool IsInterstitialReady => _isStarted && _isInterstitialLoaded && !_isShowing && !IsFirstSession;
+
+    private static bool IsFirstSession => GameModel.Initialized && GameModel.Controller.Player.SessionNumber <= 1;
 
     public bool CanRequestAds => Consent is not null;
 

@@ -87,7 +87,7 @@ public class AdvertTests
     [Fact]
     public void Interstitials_wait_for_the_first_collection_and_a_minute_between_them()
     {
-        using var game = TestGame.Start(Profile.AfterTutorial);
+        using var game = TestGame.Start(Profile.AfterTutorial.InLaterSession());
         var ads = Ads(game);
         var shown = game.Controller.Player.AdsInterstitialCount;
         game.Player.Wait(0.5f);
@@ -126,7 +126,7 @@ public class AdvertTests
     [Fact]
     public void The_advert_after_a_level_comes_over_the_next_level_and_leaves_it_to_be_collected_once_closed()
     {
-        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1").InLaterSession());
         game.Player.WaitUntil(() => House.IsInterstitialReady);
         var level = game.Keeper.Level;
         var levels = DB.Balance.Current.Player.LevelsData;

@@ -53,6 +53,10 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(1, _game.Items.GetItemCount("swamptroll_summoner"));
         PlayUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Monster), 10);
         Assert.Empty(_game.Host.TakeErrors());
+
+        // The levels gained on the way were the first session's, and brought no advert.
+        Assert.True(_game.Controller.Player.Level >= 3, $"only level {_game.Controller.Player.Level} was reached");
+        Assert.Equal(0, _game.Controller.Player.AdsInterstitialCount);
     }
 
     [Fact]

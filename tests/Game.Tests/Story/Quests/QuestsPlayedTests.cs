@@ -64,9 +64,9 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         _game.Player.Click("PlayerLevelUpWindow/collect");
 
-        // Once the ring has been found, a level-up is followed by an advert.
-        _game.Player.Click("HouseAdvertWindow/close");
+        // A level-up in the first session is followed by no advert.
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
+        Assert.False(_game.Windows.IsOpened("HouseAdvertWindow"));
         var (energy, coins) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
         _game.Player.Click("QuestsWindow/close");
         _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);

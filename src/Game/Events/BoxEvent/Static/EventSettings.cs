@@ -1,5 +1,5 @@
-using Vorn.Game.Database;
 using Vorn.Content;
+using Vorn.Game.Database;
 
 namespace Vorn.BoxEvent;
 

@@ -1,6 +1,6 @@
 using Vorn.Advertisements;
-using Vorn.Dialogs;
 using Vorn.DeepLinks;
+using Vorn.Dialogs;
 using Vorn.Gifts;
 using Vorn.Ho;
 using Vorn.Tutorial;

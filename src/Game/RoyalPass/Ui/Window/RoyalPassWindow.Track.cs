@@ -1,7 +1,7 @@
 using System.Collections;
 using Vorn.Achievements;
-using TrackType = Vorn.RoyalPass.RoyalPassTrackElement.Type;
 using CellState = Vorn.RoyalPass.RoyalPassTrackRewardElement.State;
+using TrackType = Vorn.RoyalPass.RoyalPassTrackElement.Type;
 
 namespace Vorn.RoyalPass;
 

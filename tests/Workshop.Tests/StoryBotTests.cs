@@ -85,7 +85,7 @@ public sealed class StoryBotTests
         });
 
         Assert.Contains(unlockedAt, (string?[])
-            ["chain_1_dialog_express", "chain_1_chapter_1_end", "between the chapters", "chain_2_open_library", "chain_2_open_library_end"]);
+            ["chain_1_search_quay", "chain_1_dialog_express", "chain_1_chapter_1_end", "between the chapters", "chain_2_open_library", "chain_2_open_library_end"]);
         Assert.True(IsExpressTaught());
 
         bool IsExpressTaught() =>

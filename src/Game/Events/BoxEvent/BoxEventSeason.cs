@@ -1,3 +1,4 @@
+using Vorn.GameEvent;
 
 namespace Vorn.BoxEvent;
 
@@ -19,6 +20,15 @@ public sealed record BoxEventSeason
         StartingScissors = 15,
         Mix = BoardMix.Plain,
         CreateModel = static () => new EasterEventModel(),
+        GameEventType = GameEventDb.GameEventType.Easter,
+        TitleWord = "Easter",
+        TextWord = "easter",
+        DialogWord = "easter",
+        MailSenderId = -5,
+        TutorialCharacter = "billy",
+        CutsDialogBackground = true,
+        StagePrizeDialogWord = null,
+        IsNurseryFamily = false,
     };
 
     public static readonly BoxEventSeason Valentines = new()
@@ -31,6 +41,15 @@ public sealed record BoxEventSeason
         StartingScissors = 5,
         Mix = BoardMix.Plain,
         CreateModel = static () => new ValentinesEventModel(),
+        GameEventType = GameEventDb.GameEventType.Valentines,
+        TitleWord = "Valentines",
+        TextWord = "valentine",
+        DialogWord = "valentines",
+        MailSenderId = -4,
+        TutorialCharacter = "cristian",
+        CutsDialogBackground = true,
+        StagePrizeDialogWord = "valentines",
+        IsNurseryFamily = false,
     };
 
     public static readonly BoxEventSeason Flowers = new()
@@ -43,6 +62,15 @@ public sealed record BoxEventSeason
         StartingScissors = 5,
         Mix = BoardMix.Plain,
         CreateModel = static () => new FlowersEventModel(),
+        GameEventType = GameEventDb.GameEventType.Flowers,
+        TitleWord = "Flowers",
+        TextWord = "flowers",
+        DialogWord = "flowers",
+        MailSenderId = -6,
+        TutorialCharacter = "frederick",
+        CutsDialogBackground = false,
+        StagePrizeDialogWord = "flowers",
+        IsNurseryFamily = false,
     };
 
     public static readonly BoxEventSeason Summer = new()
@@ -55,6 +83,15 @@ public sealed record BoxEventSeason
         StartingScissors = 5,
         Mix = BoardMix.Nursery,
         CreateModel = static () => new SummerEventModel(),
+        GameEventType = GameEventDb.GameEventType.Summer,
+        TitleWord = "Summer",
+        TextWord = "summer",
+        DialogWord = "summer",
+        MailSenderId = -7,
+        TutorialCharacter = "harold",
+        CutsDialogBackground = false,
+        StagePrizeDialogWord = null,
+        IsNurseryFamily = true,
     };
 
     public static readonly BoxEventSeason Christmas23 = new()
@@ -67,6 +104,15 @@ public sealed record BoxEventSeason
         StartingScissors = 5,
         Mix = BoardMix.Nursery,
         CreateModel = static () => new Christmas23EventModel(),
+        GameEventType = GameEventDb.GameEventType.Christmas23,
+        TitleWord = "Christmas23",
+        TextWord = "christmas",
+        DialogWord = "christmas",
+        MailSenderId = -8,
+        TutorialCharacter = "mayor",
+        CutsDialogBackground = false,
+        StagePrizeDialogWord = "christmas",
+        IsNurseryFamily = true,
     };
 
     public static IReadOnlyList<BoxEventSeason> All { get; } = [Easter, Valentines, Flowers, Summer, Christmas23];
@@ -90,6 +136,100 @@ public sealed record BoxEventSeason
 
     /// <summary>A fresh model of the season's saved record; it loads the record on first use.</summary>
     public required Func<BoxEventModel> CreateModel { get; init; }
+
+    public required GameEventDb.GameEventType GameEventType { get; init; }
+
+    /// <summary>The season's id as it is spelt inside class-like names: its hub button, lesson actions, analytics and log.</summary>
+    public required string TitleWord { get; init; }
+
+    /// <summary>The word of most of the season's text keys ("valentine", "christmas").</summary>
+    public required string TextWord { get; init; }
+
+    /// <summary>The word of the season's dialogs, icon and grey button text ("valentines", "christmas").</summary>
+    public required string DialogWord { get; init; }
+
+    /// <summary>The local sender of the daily gift mail, which the mail list shows with the season's icon.</summary>
+    public required int MailSenderId { get; init; }
+
+    /// <summary>Who speaks the lessons of the main window.</summary>
+    public required string TutorialCharacter { get; init; }
+
+    /// <summary>Start and end dialogs have their background cut to begin at the season's word.</summary>
+    public required bool CutsDialogBackground { get; init; }
+
+    /// <summary>A dialog follows each stage prize taken, "event_{word}_prize_{stage}"; null for none.</summary>
+    public required string? StagePrizeDialogWord { get; init; }
+
+    /// <summary>
+    /// The second family: nursery prizes on the board, an open nursery window holds the end back, and the star check
+    /// answers false without settings.
+    /// </summary>
+    public required bool IsNurseryFamily { get; init; }
+
+    public const int CoinsPerStar = 25;
+
+    public string StatEventId => $"{TitleWord}_event";
+
+    public string HubIconItem => $"{DialogWord}_icon";
+
+    public string HubButtonAsset => $"BtnFeatureEvent{TitleWord}";
+
+    public string GrayButtonText => $"ui_hub_button_gray_{DialogWord}_event";
+
+    public string MainWindowId => $"window_event_{ID}";
+
+    public string InfoWindowId => $"window_event_{ID}_info";
+
+    public string DecorResource => $"{ID}_decor_info_window";
+
+    public string StartDialog => $"event_{DialogWord}_start";
+
+    public string EndDialog => $"event_{DialogWord}_end_success";
+
+    public string TitleText => $"event_{TextWord}_title";
+
+    public string BegunText => $"event_{TextWord}_begun";
+
+    public string EndText => $"event_{TextWord}_end_success";
+
+    public string MailBodyText => $"event_{TextWord}_mail_body";
+
+    public string MailTitleText => $"event_{TextWord}_mail_title";
+
+    public string EventTabText => $"event_{TextWord}_tab_event";
+
+    public string GiftsTabText => $"event_{TextWord}_tab_gifts";
+
+    public string StoreTabText => $"event_{TextWord}_tab_store";
+
+    public string FindStarsHeaderText => $"event_{TextWord}_find_stars_header";
+
+    public string FindStarsInfoText => $"event_{TextWord}_find_stars_info";
+
+    public string ConversionText => $"item_conversion_body_{TextWord}_stars";
+
+    /// <summary>Easter has its own; the others share one worded to fit every season.</summary>
+    public string FoundAllStarsText => ID == Easter.ID ? "event_easter_found_all_stars" : "event_christmas_found_all_stars";
+
+    public string TargetBoxPhrase => $"{TextWord}_tutorial_1_3";
+
+    public string StoreTabPhrase => $"{TextWord}_tutorial_2_1";
+
+    public string TargetBoxAction => $"Event{TitleWord}TargetBox";
+
+    public string TargetLotAction => $"Event{TitleWord}TargetLot";
+
+    /// <summary>The season's lessons, 1 to 4: the box, the store, all stars found, the first stage prize.</summary>
+    public string TutorialChain(int number) => $"event_{ID}_tutorial_{number}";
+
+    /// <summary>The reminders: the next event's start, then 336, 168, 72 and 24 hours, as their keys name them.</summary>
+    public IReadOnlyList<string> NotificationIds =>
+    [
+        .. new[] { "activated", "hour_336", "hour_168", "hour_72", "hour_24" }.Select(tail => $"notification_{TextWord}_event_{tail}"),
+    ];
+
+    /// <summary>The dialog after a stage prize is taken; null for a season without them.</summary>
+    public string? StagePrizeDialog(int stageId) => StagePrizeDialogWord is { } word ? $"event_{word}_prize_{stageId}" : null;
 
     public static BoxEventSeason? Find(string? id) => All.FirstOrDefault(season => season.ID == id);
 

@@ -11,11 +11,4 @@ public sealed partial class GameController
 
     /// <summary>Has the server erase the player's data and, only once it has, wipes the device's copy and the consent.</summary>
     public static void ClearSavedData(Action<bool>? callback = null) => GameRestart.ClearSavedData(callback);
-
-    private void RegisterCommands()
-    {
-        DebugConsole.Register("restart", "Boots the game again from the loader.", Restart);
-        DebugConsole.Register("erase", "Erases the save, here and on the server, and starts afresh.", () => Running?._restart.ClearSave());
-        DebugConsole.Register("link", "Opens a deep link, such as vorn://open?window=rp.", (string url) => Device.ReportLink(url));
-    }
 }

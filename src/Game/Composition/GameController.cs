@@ -85,7 +85,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
         DB.Reset();
         CreateControllers();
         CreateParts();
-        RegisterCommands();
+        GameConsole.Register(static () => Running?._restart);
         _awaited = AwaitedControllers();
         AddListener(GameState.GoToMap, CheckMapStates);
         AddListener(GameState.GoToLocation, _mapStates.GoToLocationNow);

@@ -46,7 +46,7 @@ public sealed partial class RoyalPassController
         var server = ServerData!;
         Activate(server.RoyalPassEntryId, server.RoyalPassId!, server.RoyalPassDurationDays, firstActivation: true);
         SaveQuestState();
-        if (_tutorial.IsChainDone(FirstChainId))
+        if (_lessons.IsFirstDone)
             _features.CompleteTutorial(this);
         RefreshHubButton();
         _checkMapStates();

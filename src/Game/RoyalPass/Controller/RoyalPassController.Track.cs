@@ -89,7 +89,7 @@ public sealed partial class RoyalPassController
         if (firstActivation)
         {
             _model.Activate(entryId, RoyalPassBeginnerId, DB.RoyalPass.RoyalPassBeginnerDurationDays);
-            _isFirstActivation = true;
+            _lessons.IsFirstActivation = true;
         }
         else
         {

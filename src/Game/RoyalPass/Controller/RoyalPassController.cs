@@ -21,7 +21,8 @@ namespace Vorn.RoyalPass;
 /// </summary>
 public sealed partial class RoyalPassController :
     IFeature, IRoyalPassController, IUnlockByQuestFeature, IRoyalPassControllerForQuest, IRoyalPassControllerForHub,
-    IMapBuildingDataProvider, IRoyalPassControllerForWindow, IAdsControllerListener, IRateUsTrigger
+    IMapBuildingDataProvider, IRoyalPassControllerForWindow, IRoyalPassControllerForReminderWindow, IAdsControllerListener,
+    IRateUsTrigger
 {
     /// <summary>
     /// Whether players meet the pass: while off, the pass never unlocks, so no season starts, the town hall stays shut and
@@ -34,7 +35,7 @@ public sealed partial class RoyalPassController :
     public const string RoyalPassLotOriginal = "royal_pass";
     public const string RoyalPassLotSale = "royal_pass_sale";
     public const string RoyalPassBeginnerId = RoyalPassDB.BeginnerPassId;
-    public const string FirstChainId = "tutorial_royal_pass";
+    public const string FirstChainId = RoyalPassLessons.FirstChainId;
 
     private const float SyncPeriodSeconds = 300;
 
@@ -45,7 +46,6 @@ public sealed partial class RoyalPassController :
     private UiWindowsController _uiWindows = null!;
     private UiHubController _uiHub = null!;
     private IItemsController _items = null!;
-    private ITutorialController _tutorial = null!;
     private IAdsController _ads = null!;
     private IGuildControllerForQuests _guild = null!;
     private IFeaturesController _features = null!;
@@ -59,10 +59,11 @@ public sealed partial class RoyalPassController :
     private RoyalPassRPC? _rpc;
     private ServerData? _refusedServerData;
     private Routine? _syncRoutine;
-    private bool _isFirstActivation;
     private bool _isAdAnnounced;
     private bool? _wasOffline;
     private bool _hasNewQuests;
+    private RoyalPassLessons _lessons = null!;
+    private RoyalPassReminder _reminder = null!;
 
     public event Action TrackProgressChanged = Core.NullAction;
 
@@ -106,7 +107,10 @@ public sealed partial class RoyalPassController :
     /// <summary>New quests came since the window was last opened.</summary>
     public bool HasNewQuests => _hasNewQuests;
 
-    public bool IsFirstActivation => _isFirstActivation;
+    public bool IsFirstActivation => _lessons.IsFirstActivation;
+
+    /// <summary>Whether the reminder has shown in this launch.</summary>
+    public bool IsReminderShown => _reminder.IsShown;
 
     /// <summary>The town, the map-state chain, the content and the input lock, which the pass needs beside what it is initialised with.</summary>
     public void Hand(IMapController map, Func<bool> checkMapStates, ContentController content, ILockController lockController) =>
@@ -117,7 +121,7 @@ public sealed partial class RoyalPassController :
         IMapControllerForRoyalPass map, ICollectionsController collections, ITutorialController tutorial, IAdsController ads,
         IGuildControllerForQuests guild, IFeaturesController features, IOfferController offers)
     {
-        (_uiWindows, _uiHub, _items, _tutorial, _ads, _guild, _features) = (uiWindows, uiHub, items, tutorial, ads, guild, features);
+        (_uiWindows, _uiHub, _items, _ads, _guild, _features) = (uiWindows, uiHub, items, ads, guild, features);
         (_pointers, _collections) = (map, collections);
         _ads.Subscribe(this, AdsController.AdsRoyalPassQuestSwap);
         if (Status == RoyalPassStatus.Active)
@@ -127,9 +131,9 @@ public sealed partial class RoyalPassController :
         }
 
         Core.Instance.OnStop += Stop;
-        _isFirstActivation = !_tutorial.IsChainDone(FirstChainId);
-        _tutorial.OnChainDone += OnChainDone;
-        _tutorial.OnChainActivated += OnLessonActivated;
+        _lessons = new RoyalPassLessons(this, tutorial, features, () => _map, () => _checkMapStates());
+        _lessons.Start();
+        _reminder = new RoyalPassReminder(this, this, _lessons, tutorial, uiWindows, uiHub);
         HubButtonChanged += UpdateHubButton;
         InitializePurchase(purchase, offers);
         BeginSync();
@@ -142,13 +146,13 @@ public sealed partial class RoyalPassController :
         var isOffline = !ApplicationBehaviour.IsOnline;
         if (_wasOffline != isOffline)
             OnOnlineChanged(isOffline);
-        PollLessons(deltaTime, isOffline);
+        _lessons.Poll(deltaTime, isOffline);
         if (ServerData is not { } server || isOffline)
             return;
 
         if (Status == RoyalPassStatus.Active)
             ProcessQuests();
-        ProcessReminder(deltaTime);
+        _reminder.Process(deltaTime);
 
         if (_model.SecondsToStateChange >= 1)
             return;
@@ -188,13 +192,12 @@ public sealed partial class RoyalPassController :
             Log.Info("[ADS] Royal pass ad finished, result = " + result);
     }
 
-    private bool IsPassChainActive => _tutorial?.ChainActiveId is { } active && Array.IndexOf(TutorialController.RoyalPassChainIds, active) >= 0;
+    private bool IsPassChainActive => _lessons is { IsChainActive: true };
 
     private void Stop()
     {
         Core.Instance.OnStop -= Stop;
-        _tutorial.OnChainDone -= OnChainDone;
-        _tutorial.OnChainActivated -= OnLessonActivated;
+        _lessons.Stop();
         _ads.Unsubscribe(this);
         _purchase.Stop();
         _syncRoutine?.Stop();
@@ -214,18 +217,7 @@ public sealed partial class RoyalPassController :
 
         if (_uiWindows.IsOpened(PredefinedUiWindowIds.RoyalPass))
             _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
-        if (IsPassChainActive && _tutorial.ChainActiveId is { } chain)
-        {
-            _tutorial.ChainSkip(chain);
-            _tutorial.ChainExclude(chain);
-        }
-    }
-
-    private void OnChainDone(string chainId)
-    {
-        RefreshHubButton();
-        if (chainId == FirstChainId)
-            _features.CompleteTutorial(this);
+        _lessons.StopRunningChain();
     }
 
     internal void RefreshHubButton() => HubButtonChanged();

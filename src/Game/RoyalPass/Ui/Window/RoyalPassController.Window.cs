@@ -14,13 +14,13 @@ public sealed partial class RoyalPassController
 
     private bool _swallowMapState;
 
-    public int SecondsToStateChange => _model.SecondsToStateChange;
+    public int SecondsToStateChange => ApplicationBehaviour.IsOnline ? _model.SecondsToStateChange : -1;
 
     public bool IsTutorialActive => IsPassChainActive;
 
-    public bool IsFirstTutorialActive => _tutorial.ChainActiveId == FirstChainId || _isFirstActivation;
+    public bool IsFirstTutorialActive => _lessons.IsFirstActive;
 
-    public bool IsTutorialsDone => Array.TrueForAll(TutorialController.RoyalPassChainIds, _tutorial.IsChainDone);
+    public bool IsTutorialsDone => _lessons.AreAllDone;
 
     public bool IsUniversalRewardWindowShown => _uiWindows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow);
 
@@ -80,7 +80,7 @@ public sealed partial class RoyalPassController
             AnimateRoyalUnlock = animateRoyalUnlock,
             OnHide = () =>
             {
-                _isFirstActivation = false;
+                _lessons.IsFirstActivation = false;
                 RefreshHubButton();
             },
         });

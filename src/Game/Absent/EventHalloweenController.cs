@@ -6,11 +6,30 @@ using Vorn.Map;
 using Vorn.Notifications;
 using Vorn.Tutorial;
 
-namespace Vorn.Seasonal;
+namespace Vorn.Halloween;
 
 public sealed class EventHalloweenController :
     AbsentController, IEventHalloweenController, IGameEventSubController, INotificationProvider, IItemsChargerProvider
 {
+    public const string ID = "halloween";
+    public const string HoLocation = "embarcadero";
+
+    public bool IsGlobalEventActive => false;
+
+    public bool IsHoEventActive => false;
+
+    public bool IsHoEventUnlocked => false;
+
+    public bool IsNeedGrayButton => true;
+
+    public TimeSpan ActiveTimeLeft => TimeSpan.Zero;
+
+    public bool NeedShowHubNotificationMark => false;
+
+    public bool IsUnlocked => false;
+
+    public bool IsTutorialCompleted => false;
+
     public void Initialize(
         IGameEventController gameEvent, IItemsController items, HoController ho, UiHubController uiHub,
         ITutorialController tutorial, MapController map, UiWindowsController uiWindows)
@@ -19,7 +38,13 @@ public sealed class EventHalloweenController :
 
     public bool CheckMapStates() => false;
 
-    public string? HoLocation => null;
+    public bool IsChainActive(string chainId) => false;
+
+    public bool IsChainActiveStep(string stepId) => false;
+
+    public void TryShowWindow()
+    {
+    }
 
     public void Enable(string eventName, GameEventDb.GameEventType type, EventStartActionData data)
     {

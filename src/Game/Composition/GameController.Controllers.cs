@@ -20,6 +20,7 @@ using Vorn.Game.EventBus;
 using Vorn.GameEvent;
 using Vorn.Guild;
 using Vorn.GuildEvent;
+using Vorn.Halloween;
 using Vorn.Ho;
 using Vorn.HoRatings;
 using Vorn.Hub;

@@ -9,6 +9,7 @@ using Vorn.Fortune;
 using Vorn.Game.DeveloperNews;
 using Vorn.GameEvent;
 using Vorn.Guild;
+using Vorn.Halloween;
 using Vorn.Ho;
 using Vorn.ItemsCharger;
 using Vorn.Lock.Controller;

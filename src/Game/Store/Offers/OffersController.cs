@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorn.Energy;
 using Vorn.GeoInfo;
+using Vorn.Halloween;
 using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.Items;
@@ -13,7 +14,6 @@ using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.RoyalPass;
 using Vorn.SceneLoading;
-using Vorn.Seasonal;
 using Vorn.SimpleShop;
 using Vorn.Stat;
 using Vorn.Subscription;

@@ -24,7 +24,7 @@ public sealed class TownLessonTests(ITestOutputHelper output)
     /// </summary>
     public static TheoryData<string, string, string, string> Lessons => new()
     {
-        { "monster_first", "chain_1_dialog_evelyn_1", "dialog dialog press", PredefinedUiWindowIds.Quests },
+        { "monster_first", "chain_1_dialog_evelyn_1", "dialog press", PredefinedUiWindowIds.Quests },
         { "monster_second", "chain_1_dialog_goblin", "dialog", "" },
     };
 

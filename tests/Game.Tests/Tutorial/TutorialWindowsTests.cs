@@ -76,7 +76,7 @@ public sealed class TutorialWindowsTests : IDisposable
     [Fact]
     public void Further_phrases_come_one_a_hide_request_before_the_overlay_closes()
     {
-        var text = new TutorialCharacterText.Settings { textId = "tutorial_first_hello", NextPhrases = ["tutorial_first_hello_2", "tutorial_click_on"] };
+        var text = new TutorialCharacterText.Settings { textId = "tutorial_first_hello", NextPhrases = ["tutorial_first_find", "tutorial_click_on"] };
         var settings = new TutorialWS { DataText = text, DataTarget = new() { InvokeOnMissClick = true } };
         _game.Open(PredefinedUiWindowIds.Tutorial, settings);
 

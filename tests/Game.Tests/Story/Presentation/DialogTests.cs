@@ -36,13 +36,11 @@ public sealed class DialogTests : IDisposable
         AddChain("chain_1_dialog_lane");
         _game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
         Next();
-        Next();
-        _game.Player.WaitUntil(() => Window.PhraseIndex == 2 && !GameController.Lock.Locked);
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
         _game.Player.Wait(1.5f);
         Assert.True(_game.Player.Find("CharactersDialogWindow/itemRight/float").ActiveSelf);
         _game.Player.TakePicture("dialog-item.png");
-        Next();
-        Next();
+        _game.Player.Click("CharactersDialogWindow/tap");
 
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) && !_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
         _game.Player.WaitUntil(() => _game.Quests.IsChainOrBlockComplete("story", null));

@@ -71,8 +71,8 @@ public sealed class MapShots : ShotSet
             quests.RunChains["chain_1"] = new()
             {
                 State = QuestState.Run,
-                CurrentBlock = "chain_1_search_lane",
-                Tasks = new() { ["lane_wins"] = 2, ["lantern_cap"] = 1 },
+                CurrentBlock = "chain_1_find_collection_1_part_2",
+                Tasks = new() { ["lantern_cap"] = 1 },
             }));
         game.Player.Wait(1);
         game.Controller.UiWindows.HideAllWindows();

@@ -66,7 +66,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         PlayFirstLesson();
         HashSet<string> quitAt =
         [
-            "chain_1_find_collection_1_part_1_end", "chain_1_search_lane", "chain_1_lantern_lit", "chain_1_dialog_jeanne_1",
+            "chain_1_find_collection_1_part_1_end", "chain_1_find_collection_1_part_2", "chain_1_lantern_lit", "chain_1_dialog_jeanne_1",
             "chain_1_find_collection_2_part_1_end", "chain_1_chapter_0_end", "chain_1_gift_chain_1", "chain_1_dialog_evelyn_1",
         ];
         PlayUntil(() => Block == "chain_1_monster_swamptroll_1", 500, quitAt);
@@ -110,7 +110,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         // that hides the hub and takes every click.
         _game.Enter();
         PlayFirstLesson();
-        PlayUntil(() => Block == "chain_1_search_lane" && _game.Windows.IsOpened(PredefinedUiWindowIds.Quests), 100);
+        PlayUntil(() => Block == "chain_1_find_collection_1_part_2" && _game.Windows.IsOpened(PredefinedUiWindowIds.Quests), 100);
         _game.Player.WaitUntil(() => _game.Player.Find<QuestsWindow>().IsShowed, 10);
         _game.Player.Wait(1);
         var window = _game.Player.Find<QuestsWindow>();

@@ -10,7 +10,7 @@ public sealed class CollectionChargerPlayedTests : IDisposable
 {
     private const string Chain = "chain_1";
     private const string Part = "collection_1_part_1";
-    private const string NextQuest = "chain_1_search_lane";
+    private const string NextQuest = "chain_1_find_collection_1_part_2";
 
     private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
 

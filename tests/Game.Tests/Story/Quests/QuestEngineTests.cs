@@ -75,7 +75,7 @@ public sealed class QuestEngineTests : IDisposable
         // The troll's levels begin with the first chapter.
         _game = TestGame.Start(Profile.AfterTutorial.With<MonstersState>("monsters", state =>
             state.Monsters.Add(new() { ID = "swamptroll", Match3Chapter = "chapter_1" })));
-        var look = new QuestStepData { Icon = "swamptroll", Character = new() { ID = "irvin", PhraseId = "chain_1_search_lane_phrase" } };
+        var look = new QuestStepData { Icon = "swamptroll", Character = new() { ID = "irvin", PhraseId = "chain_1_find_collection_1_part_2_phrase" } };
         DB.Quests.All.Add(Chain.Create("troll", [], [
             Block.Create("troll_banish", BlockQuestStart.Create([Task.Create("troll", QuestEvent.BanishMonster, "swamptroll", 1)], look, [], false)),
             Block.Create("troll_end", BlockQuestEnd.Create([], look, false)),
@@ -173,7 +173,7 @@ public sealed class QuestEngineTests : IDisposable
 
     private static void AddFixtures()
     {
-        var look = new QuestStepData { Icon = "Coins", Character = new() { ID = "irvin", PhraseId = "chain_1_search_lane_phrase" } };
+        var look = new QuestStepData { Icon = "Coins", Character = new() { ID = "irvin", PhraseId = "chain_1_find_collection_1_part_2_phrase" } };
         DB.Quests.All.Add(Chain.Create("coins", [], [
             Block.Create("coins_get", BlockQuestStart.Create([Task.Create("coins", QuestEvent.ItemCollect, "Coins", 100)], look, [], false)),
             Block.Create("coins_end", BlockQuestEnd.Create([RewardItem.Create("Rubies", 3)], look, false)),

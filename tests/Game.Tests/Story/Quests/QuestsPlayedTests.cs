@@ -31,7 +31,7 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Assert.True(Quests.IsChainBlockActive(Chain, FirstQuest));
         var chain = Assert.Single(Window.Chains);
-        Assert.Equal((QuestState.Run, 0, 25), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
+        Assert.Equal((QuestState.Run, 0, 24), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
         _game.Player.Wait(1);
         _game.Player.TakePicture("quests-first.png");
         Assert.Equal(("Prologue", "The Last Letter"), ChapterLabels());
@@ -52,12 +52,12 @@ public sealed class QuestsPlayedTests : IDisposable
 
         // Back in town the finished quest waits in the window to be completed.
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ State: QuestState.QuestComplete }]);
-        Assert.Equal(new() { ["Energy"] = 5, ["Coins"] = 15, ["Exp"] = 25 }, Window.Chains[0].Rewards);
+        Assert.Equal(new() { ["Energy"] = 5, ["collection_1_part_5"] = 1, ["Coins"] = 15, ["Exp"] = 25 }, Window.Chains[0].Rewards);
         var (energyBefore, coinsBefore) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
         _game.Player.Wait(1);
         _game.Player.TakePicture("quests-complete.png");
         _game.Player.Click("QuestsWindow/main");
-        _game.Player.WaitUntil(() => Quests.IsChainBlockActive(Chain, "chain_1_search_lane"));
+        _game.Player.WaitUntil(() => Quests.IsChainBlockActive(Chain, "chain_1_find_collection_1_part_2"));
         Assert.True(_game.Items.GetItemCount("Energy") >= energyBefore + 5 && _game.Items.GetItemCount("Coins") >= coinsBefore + 15);
 
         // Further turns, the quests button and a restart pay nothing more.
@@ -65,13 +65,13 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.Player.Click("PlayerLevelUpWindow/collect");
 
         // A level-up in the first session is followed by no advert.
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_find_collection_1_part_2" }]);
         Assert.False(_game.Windows.IsOpened("HouseAdvertWindow"));
         var (energy, coins) = (_game.Items.GetItemCount("Energy"), _game.Items.GetItemCount("Coins"));
         _game.Player.Click("QuestsWindow/close");
         _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         _game.Player.Click("HubView/quests");
-        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_search_lane" }]);
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && Window.Chains is [{ BlockId: "chain_1_find_collection_1_part_2" }]);
         _game.Player.Click("QuestsWindow/close");
         _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
         _game.Controller.CheckMapStates();
@@ -89,7 +89,8 @@ public sealed class QuestsPlayedTests : IDisposable
         using var game = TestGame.Start(Profile.AfterTutorial
             .With<QuestsState>("quests", quests => quests.RunChains[Chain] = new QuestsState.RunChain
             {
-                CurrentBlock = "chain_1_monster_swamptroll_1",
+                // Past the opening, where a new quest waits for the quests button.
+                CurrentBlock = "chain_1_find_collection_2_part_3",
                 State = QuestState.Run,
                 Tasks = QuestsModel.Dummy(),
             })
@@ -148,7 +149,7 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.Give("Energy", energy.EnergyMax - energy.EnergyCurrent - 2);
         Assert.False(energy.IsEnergyFull);
         _game.Player.Click("QuestsWindow/main");
-        _game.Player.WaitUntil(() => Quests.IsChainBlockActive(Chain, "chain_1_search_lane"));
+        _game.Player.WaitUntil(() => Quests.IsChainBlockActive(Chain, "chain_1_find_collection_1_part_2"));
         _game.Player.Wait(1);
 
         Assert.Equal(energy.EnergyMax + 3, energy.EnergyCurrent);

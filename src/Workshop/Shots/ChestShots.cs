@@ -8,7 +8,7 @@ public sealed class ChestShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
-        .. ((string[])["token_chest_2", "token_chest_3", "token_chest_5"]).Select(chest =>
+        .. ((string[])["token_chest_1", "token_chest_2", "token_chest_3", "token_chest_5"]).Select(chest =>
             Shot.OfWindow("chests/odds-" + chest, PredefinedUiWindowIds.ChestInfo, _ => new ChestInfoWS { ChestId = chest })),
         new("chests/open-drop", studio => Open(studio, 0.6f)),
         new("chests/open-card-new", studio => Open(studio, 1.4f)),

@@ -17,19 +17,19 @@ public sealed class PetShots : ShotSet
         new("pets/dressed", Dressed),
         // The three eggs of the hatching show as they rock, crack, burst and are gone.
         .. ((float[])[0.1f, 0.7f, 1.05f, 1.4f, 1.65f]).Select(time => new Shot($"pets/hatch-{time * 100:000}", studio => Eggs(studio, time))),
-        // The three hampers dropping in, and as the lid jumps and a card flies out.
+        // The four hampers dropping in, and as the lid jumps and a card flies out.
         new("pets/hampers-show", studio => Hampers(studio, "show", 0.2f)),
         .. ((float[])[0.15f, 0.4f, 0.9f]).Select(time => new Shot($"pets/hampers-card-{time * 100:000}", studio => Hampers(studio, "card_out", time))),
     ];
 
     private static void Hampers(Studio studio, string animation, float seconds)
     {
-        var hampers = ((string[])["token_chest_2", "token_chest_3", "token_chest_5"]).Select(chest => Template.Parse($"{{ use: nursery/chests/{chest} }}"));
+        var hampers = ((string[])["token_chest_1", "token_chest_2", "token_chest_3", "token_chest_5"]).Select(chest => Template.Parse($"{{ use: nursery/chests/{chest} }}"));
         foreach (var (index, template) in hampers.Index())
         {
             var hamper = template.Clone(studio.Canvas);
-            hamper.RectTransform.AnchoredPosition = new((index - 1) * 560, -300);
-            hamper.Transform.LocalScale = new(0.9f);
+            hamper.RectTransform.AnchoredPosition = new((index - 1.5f) * 450, -300);
+            hamper.Transform.LocalScale = new(0.8f);
             studio.Host.Run(0.01f);
             hamper.Require<Skeleton>().Play(animation, loop: false);
         }

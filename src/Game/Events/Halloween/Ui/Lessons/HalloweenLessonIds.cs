@@ -13,6 +13,9 @@ public static class HalloweenLessonIds
     /// <summary>The step of the first-pumpkin lesson in which the pumpkin is pointed at.</summary>
     public const string ShowPumpkinStep = "show_pumpkin";
 
+    /// <summary>All six, in the order in which a player meets them.</summary>
+    public static readonly string[] All = [HubButton, FirstPumpkin, MoveToBuilding, StartLocation, AfterFirstWin, FirstPumpkinDone];
+
     /// <summary>Forgotten at the end of a run whose lessons were not all done, in this order.</summary>
     public static readonly string[] ResetOrder = [HubButton, MoveToBuilding, StartLocation, FirstPumpkinDone, AfterFirstWin, FirstPumpkin];
 

@@ -18,7 +18,7 @@ public sealed partial class HalloweenMainWindow
             var view = _pumpkinViews[i];
             if (view.IsCollectedState || !view.SceneObject.ActiveSelf)
                 continue;
-            if (_settings.CanClaimPumpkin?.Invoke(view.StageIndex) != true)
+            if (!_settings.CanClaimPumpkin(view.StageIndex))
                 break;
 
             if (first < 0)

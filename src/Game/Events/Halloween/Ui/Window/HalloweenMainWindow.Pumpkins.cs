@@ -1,5 +1,3 @@
-using Vorn.Content;
-
 namespace Vorn.Halloween;
 
 // The row of pumpkins: each one's stars, the reward panels that a tap opens, the smash that claims one, and the
@@ -8,49 +6,6 @@ public sealed partial class HalloweenMainWindow
 {
     private const float PanelFadeSeconds = 0.3f;
     private const float RefreshFadeSeconds = 0.5f;
-
-    /// <summary>Each showing's data and callbacks, from the controller.</summary>
-    public sealed class WindowSettings : UiWindowSettings
-    {
-        public Action? OnInfoClick;
-        public Action? OnSearchClick;
-
-        /// <summary>Claims a pumpkin once its smash has played.</summary>
-        public Action<int>? TryClaimPumpkin;
-
-        /// <summary>A tap on a pumpkin that cannot be claimed; true when its reward panel opens.</summary>
-        public Action<int, bool>? OnRewardShow;
-
-        /// <summary>Raised by the controller once a claimed stage's data is marked; the window listens while shown.</summary>
-        public Action<int>? NeedUpdatePumpkin;
-
-        public Func<int, bool>? CanClaimPumpkin;
-        public Func<TimeSpan>? GetTimerLeftTime;
-        public PumpkinData[] PumpkinStagesData = [];
-
-        /// <summary>Set only at the event's end: the window smashes every pumpkin that can be claimed, then calls it.</summary>
-        public Action? OnFinalRewardClaimCallback;
-
-        public override bool IsFullscreenWindow => true;
-
-        public override string BundleId { get; set; } = PredefinedBundleIds.Halloween;
-    }
-
-    /// <summary>One stage, as the row shows it.</summary>
-    public struct PumpkinData
-    {
-        /// <summary>Stars gathered towards this stage beyond the one before; not capped at the target.</summary>
-        public int CollectedCount;
-
-        public int TargetCount;
-
-        /// <summary>Claimed.</summary>
-        public bool IsCollected;
-
-        public IReadOnlyList<IItemWithCount> Rewards;
-
-        public readonly bool IsReached => CollectedCount >= TargetCount;
-    }
 
     private void BuildPumpkinViews()
     {
@@ -102,7 +57,7 @@ public sealed partial class HalloweenMainWindow
             return;
 
         var view = _pumpkinViews[index];
-        if (_settings.CanClaimPumpkin?.Invoke(index) == true)
+        if (_settings.CanClaimPumpkin(index))
         {
             GameController.Lock.Lock(this);
             var duration = view.PlaySmashAnim();

@@ -157,7 +157,7 @@ public sealed partial class HalloweenMainWindow
         for (var i = 0; i < _pumpkinViews.Length - 1; i++)
         {
             var view = _pumpkinViews[i];
-            if (view.SceneObject.ActiveSelf && !view.IsCollectedState && _settings.CanClaimPumpkin?.Invoke(view.StageIndex) == true)
+            if (view.SceneObject.ActiveSelf && !view.IsCollectedState && _settings.CanClaimPumpkin(view.StageIndex))
                 return view;
         }
 

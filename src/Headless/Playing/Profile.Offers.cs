@@ -14,7 +14,10 @@ public sealed partial record Profile
     /// <summary>Has passed the first collection and meets the offers, the adventurer's first.</summary>
     public static Profile ReadyForAdventurer => AfterFirstChain with { OpensOffers = true };
 
-    /// <summary>Meets the offers from the start of every run, before their windows are open to players.</summary>
+    /// <summary>
+    /// Meets the offers as players do, from the start of every run. Without it the offers stay shut, so that a test of another
+    /// feature past the first collection finds the town without the piggy bank or another offer over it.
+    /// </summary>
     public bool OpensOffers { get; init; }
 
     /// <summary>

@@ -31,8 +31,8 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     /// <summary>The hub's places for running offers.</summary>
     public const int OfferSlotsCount = 22;
 
-    /// <summary>Whether players meet the offers: they start and show only once their windows are in the game.</summary>
-    public const bool IsOpenToPlayersByDefault = false;
+    /// <summary>Whether players meet the offers; the developers' switch can shut them for a run.</summary>
+    public const bool IsOpenToPlayersByDefault = true;
 
     private const string UnlockChain = "chain_1";
     private const string UnlockChainBlock = "chain_1_find_collection_1_part_2_end";
@@ -67,7 +67,10 @@ public sealed partial class OffersController : AbstractController, IOfferControl
 
     public bool IsOffersReviewMode { get; set; }
 
-    /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>, among the developers' switches; tests turn it on.</summary>
+    /// <summary>
+    /// The switch of <see cref="IsOpenToPlayersByDefault"/>, among the developers' switches: tests keep the offers shut unless
+    /// they open them.
+    /// </summary>
     public bool IsOpenToPlayers
     {
         get => ApplicationBehaviour.Data.isOffersOpenToPlayers;

@@ -268,6 +268,7 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.Flashback, "FlashbackWindow/tap"),
         (PredefinedUiWindowIds.ComingSoon, "ComingSoonWindow/ok"),
         (PredefinedUiWindowIds.LocationWin, LevelWon),
+        (PredefinedUiWindowIds.PiggyBankReward, "PiggyBankRewardWindow/overlay"),
         (HouseAdvert, $"{HouseAdvert}/close"),
         ("RateUsWindow", "RateUsWindow/later"),
 

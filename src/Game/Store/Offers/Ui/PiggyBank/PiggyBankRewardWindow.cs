@@ -5,7 +5,7 @@ namespace Vorn.Offers;
 
 /// <summary>
 /// Shown after a win, before the win window: the coin drops into the piggy, the bar fills by what the win added and the count
-/// climbs to what the bank now holds. It closes after two seconds; a tap before that jumps to the end.
+/// climbs to what the bank now holds. A tap or Back closes it after two seconds; a tap before that jumps to the end.
 /// </summary>
 public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWindow.Settings>
 {
@@ -46,7 +46,8 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
 
     public override string Id => PredefinedUiWindowIds.PiggyBankReward;
 
-    public override bool IsAllowHideOnEsc => base.IsAllowHideOnEsc && _canClose;
+    // It has no close button: the tap that closes it is over the whole window.
+    public override bool IsAllowHideOnEsc => IsRealWindow && _canClose;
 
     /// <summary>What the bank held before the win, as the window shows it.</summary>
     private int First => _settings.Coins - _settings.Delta;

@@ -1,7 +1,5 @@
-using Vorn.Content;
 using Vorn.Halloween;
 using Vorn.Headless;
-using Vorn.Tutorial;
 
 namespace Vorn.Workshop;
 
@@ -33,31 +31,7 @@ public sealed class HalloweenShots : ShotSet
         Shot.OfWindow("halloween/info", PredefinedUiWindowIds.EventHalloweenInfo, _ => new HalloweenEventInfoWS()),
     ];
 
-    /// <summary>A player past the first chain who has been through Halloween's lessons.</summary>
-    public static Profile LessonsDone => Profile.AfterFirstChain.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(HalloweenLessonIds.All));
+    private static Profile LessonsDone => HalloweenRows.LessonsDone;
 
-    /// <summary>The row as the event builds it, from its settings, with this many stars held and the first pumpkins claimed.</summary>
-    public static HalloweenMainWindow.WindowSettings Row(int stars, int claimed = 0)
-    {
-        var stages = DB.Load<EventHalloweenSettings>(PredefinedBundleIds.Halloween, EventHalloweenSettings.AssetName)!.PumpkinStagesData;
-        var data = new HalloweenMainWindow.PumpkinData[stages.Length];
-        for (var i = 0; i < stages.Length; i++)
-        {
-            var previous = i == 0 ? 0 : stages[i - 1].NeedTotalStars;
-            data[i] = new()
-            {
-                CollectedCount = Math.Max(0, stars - previous),
-                TargetCount = stages[i].NeedTotalStars - previous,
-                IsCollected = i < claimed,
-                Rewards = stages[i].Rewards,
-            };
-        }
-
-        return new()
-        {
-            PumpkinStagesData = data,
-            CanClaimPumpkin = i => !data[i].IsCollected && data[i].IsReached,
-            GetTimerLeftTime = () => TimeSpan.FromDays(9.4),
-        };
-    }
+    private static HalloweenMainWindow.WindowSettings Row(int stars, int claimed = 0) => HalloweenRows.Row(stars, claimed);
 }

@@ -9,7 +9,11 @@ namespace Vorn.Mail;
 
 public sealed class MailController : AbsentController, IMailController, IMailControllerForHub, IMailControllerForFakeMails
 {
+    private readonly MailModel _model = new();
+
     public event Action<IFakeMailController> OnFakeMailDeleted { add { } remove { } }
+
+    public MailModel Model => _model;
 
     public IMailControllerForFakeMails MailControllerForFakeMails => this;
 
@@ -25,6 +29,15 @@ public sealed class MailController : AbsentController, IMailController, IMailCon
     }
 
     public bool TryShowWindow() => false;
+
+    /// <summary>Kept in the mail's saved state, for the mail box to show once it is built.</summary>
+    public bool SendLocalGift(
+        Action<bool>? callback, MailAttach content, int existTimeInSeconds, string text, string localSenderName, int localSenderId)
+    {
+        _model.CreateLocal(MailType.Gift, text, content, existTimeInSeconds, localSenderId, localSenderName);
+        callback?.Invoke(true);
+        return true;
+    }
 
     public void AddFakeMail(IFakeMailController mail)
     {

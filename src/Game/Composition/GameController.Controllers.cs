@@ -3,6 +3,7 @@ using Vorn.Achievements;
 using Vorn.Advertisements;
 using Vorn.AmazonRewards;
 using Vorn.Amulets;
+using Vorn.BoxEvent;
 using Vorn.Busy.Controller;
 using Vorn.Chapters;
 using Vorn.Chat;
@@ -48,7 +49,6 @@ using Vorn.Purchase;
 using Vorn.Quests;
 using Vorn.RateUs;
 using Vorn.RoyalPass;
-using Vorn.Seasonal;
 using Vorn.SimpleShop;
 using Vorn.Stat;
 using Vorn.Subscription;
@@ -168,6 +168,10 @@ public sealed partial class GameController
     public IAmazonRewardsController AmazonRewardsController => _amazonRewardsController;
     public DailyRewardController DailyReward => _dailyRewardController;
     public IGameEventController GameEventController => _gameEventController;
+
+    /// <summary>The box seasons, in the order of the seasons' table.</summary>
+    public IReadOnlyList<BoxEventController> BoxEvents =>
+        [_easterEventController, _valentinesEventController, _flowersEventController, _summerEventController, _christmas23EventController];
     public MailController MailController => _mailController;
     public PurchaseController PurchaseController => _purchaseController;
     public NewBuyMethodController NewBuyMethodController => _newBuyMethodController;

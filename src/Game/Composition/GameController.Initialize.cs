@@ -215,6 +215,12 @@ public sealed partial class GameController
         _eventHalloweenController.Initialize(
             _gameEventController, _itemsController, _hoController, _uiHubController, _tutorialController, _mapController,
             _uiWindowsController);
+        foreach (var season in BoxEvents)
+        {
+            season.Hand(
+                _playerController, _questsController, _hoController, _match3Controller, _monstersController, _purchaseController, this);
+        }
+
         _valentinesEventController.Initialize(
             _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
             _mailController);

@@ -1,4 +1,5 @@
 using Vorn.AmazonRewards;
+using Vorn.BoxEvent;
 using Vorn.Collections;
 using Vorn.Content;
 using Vorn.DailyReward;
@@ -27,7 +28,6 @@ using Vorn.Postman;
 using Vorn.Quests;
 using Vorn.RateUs;
 using Vorn.RoyalPass;
-using Vorn.Seasonal;
 using Vorn.Subscription;
 using Vorn.Train;
 using Vorn.Tutorial;

@@ -25,7 +25,7 @@ public sealed record BoxEventSeason
         TextWord = "easter",
         DialogWord = "easter",
         MailSenderId = -5,
-        TutorialCharacter = "billy",
+        TutorialCharacter = "marissa",
         CutsDialogBackground = true,
         StagePrizeDialogWord = null,
         IsNurseryFamily = false,
@@ -46,7 +46,7 @@ public sealed record BoxEventSeason
         TextWord = "valentine",
         DialogWord = "valentines",
         MailSenderId = -4,
-        TutorialCharacter = "cristian",
+        TutorialCharacter = "jeanne",
         CutsDialogBackground = true,
         StagePrizeDialogWord = "valentines",
         IsNurseryFamily = false,
@@ -67,7 +67,7 @@ public sealed record BoxEventSeason
         TextWord = "flowers",
         DialogWord = "flowers",
         MailSenderId = -6,
-        TutorialCharacter = "frederick",
+        TutorialCharacter = "vanessa",
         CutsDialogBackground = false,
         StagePrizeDialogWord = "flowers",
         IsNurseryFamily = false,
@@ -88,7 +88,7 @@ public sealed record BoxEventSeason
         TextWord = "summer",
         DialogWord = "summer",
         MailSenderId = -7,
-        TutorialCharacter = "harold",
+        TutorialCharacter = "evelyn",
         CutsDialogBackground = false,
         StagePrizeDialogWord = null,
         IsNurseryFamily = true,
@@ -181,6 +181,9 @@ public sealed record BoxEventSeason
     public string InfoWindowId => $"window_event_{ID}_info";
 
     public string DecorResource => $"{ID}_decor_info_window";
+
+    /// <summary>The season's store lots, in the box events' bundle.</summary>
+    public string StoreDataName => $"event_{ID}_store";
 
     public string StartDialog => $"event_{DialogWord}_start";
 

@@ -34,7 +34,8 @@ public sealed class BoxEventRecordTests : IDisposable
         model.SetStageCollected(1);
         model.SetStageCollected(1);
         model.SetStageCollected(2);
-        (model.ID, model.LastCollectedStoreLotId, model.CollectedStarsInCurrentBoxes, model.IsStarted) = (4, 1, 2, true);
+        // Switched on as well as started: a record started but switched off is a season whose end the next turn completes.
+        (model.ID, model.LastCollectedStoreLotId, model.CollectedStarsInCurrentBoxes, model.IsStarted, model.IsActive) = (4, 1, 2, true, true);
         var started = model.EventStartTime;
 
         _game.Relaunch();

@@ -1,5 +1,0 @@
-using Vorn.Notifications;
-
-namespace Vorn.Seasonal;
-
-public sealed class EasterEventController : AbsentSeasonalEvent, INotificationProvider;

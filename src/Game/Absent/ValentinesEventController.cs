@@ -1,3 +1,0 @@
-namespace Vorn.Seasonal;
-
-public sealed class ValentinesEventController : AbsentSeasonalEvent;

@@ -1,0 +1,76 @@
+using Vorn.BoxEvent;
+using Vorn.Features.Model;
+using Vorn.Headless;
+using Vorn.Mail;
+using Vorn.Player;
+using Vorn.Server;
+
+namespace Vorn.Game.Tests.Events.BoxEvent;
+
+public sealed class BoxSeasonPlayTests
+{
+    /// <summary>Past the first chain and at the level of every season.</summary>
+    private static readonly Profile Reached = (Profile.AfterFirstChain with { OpensGameEvents = true })
+        .With<PlayerState>("player", static player => player.Level = 10)
+        .With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
+
+    /// <summary>A day before each season's first day in the server's calendar, so that the testers' switch starts that one.</summary>
+    public static TheoryData<string, int, int> Seasons => new()
+    {
+        { "easter", 3, 27 }, { "valentines", 2, 6 }, { "flowers", 5, 8 }, { "summer", 7, 3 }, { "christmas23", 12, 11 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Seasons))]
+    public void A_season_starts_once_reached_mails_a_gift_a_day_and_ends_with_its_stars_turned_into_coins(string seasonId, int month, int day)
+    {
+        using var game = StartBefore(month, day);
+        var box = game.Controller.BoxEvents.Single(season => season.ID == seasonId);
+        var season = box.Season;
+        // The town offers its turns whenever it is free; here, until the server's list has come and the event has begun.
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
+            seconds: 150);
+        game.Answer($"game_event_{seasonId}_body", "button");
+
+        // The start: its dialog, the season's items afresh, a new board and the button with its countdown.
+        game.PassDialogWindow();
+        var items = game.Controller.Items;
+        Assert.Equal((season.StartingScissors, 0), (items.GetItemCount(season.ScissorsItem), items.GetItemCount(season.StarItem)));
+        Assert.True(box.Model.BoxInfos.Count >= EventSettings.LeastBoxes);
+        var button = Assert.IsAssignableFrom<BoxEventHubButtonController>(box.HubButton);
+        Assert.True(button.IsNeedVisibleNow && !button.IsNeedGrayButton && button.IsNeedNotificationNow);
+        Assert.Equal(game.GameEvents.ActiveEventEndTimestamp, button.TimerDoneTimeStamp);
+
+        // The start window on the next turn, once; closing it goes on with the town, where the day's gift comes.
+        game.Answer(season.BegunText, "close");
+        var mail = game.Controller.MailController.Model;
+        game.Player.WaitUntil(() => mail.LocalMessages.Count == 1);
+        Assert.Equal((MailType.Gift, season.MailSenderId), (mail.LocalMessages[0].Type, mail.LocalMessages[0].SenderId));
+        game.Controller.CheckMapStates();
+        Assert.Single(mail.LocalMessages);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+
+        // The end: the scissors go, the dialog, the stars for coins, the end window, and the button goes with the season.
+        items.ChangeItemCount(season.StarItem, 3, null);
+        var coins = items.GetItemCount(BoxEventController.CoinsItem);
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(box.ActiveTimeLeft.TotalSeconds + 1));
+        game.PassDialogWindow();
+        Assert.Equal(0, items.GetItemCount(season.ScissorsItem));
+        game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true);
+        game.Player.Click("window_item_conversion/convert");
+        game.Answer(season.EndText, "button");
+        Assert.Equal((0, coins + 75), (items.GetItemCount(season.StarItem), items.GetItemCount(BoxEventController.CoinsItem)));
+        Assert.Null(box.HubButton);
+        Assert.True(box.Model is { IsCompleted: true, IsStarted: false, IsActive: false });
+        var state = game.GameEvents.Model.GetState(seasonId)!;
+        game.Player.WaitUntil(() => state.IsCleanupActionsDone, seconds: 10);
+    }
+
+    private static TestGame StartBefore(int month, int day) => TestGame.Start(Reached, game =>
+    {
+        var now = game.Rig.Clock.Now;
+        var target = new DateTimeOffset(now.Year, month, day, 10, 0, 0, TimeSpan.Zero);
+        game.Rig.Clock.Advance(target > now ? target - now : target.AddYears(1) - now);
+        game.Switches.GameEvent = GameEventSwitch.Started;
+    });
+}

@@ -142,7 +142,7 @@ public sealed partial class GameController
             _uiWindowsController, _uiHubController, _itemsController, _purchaseController, _mapController,
             _collectionsController, _tutorialController, _adsController, _guildController, _featuresController,
             _offersController);
-        _offersController.Hand(_energyController, _subscriptionController, GeoInfoController.Instance);
+        _offersController.Hand(_energyController, _subscriptionController, GeoInfoController.Instance, _lockController);
         _offersController.Initialize(
             _uiWindowsController, _purchaseController, _uiHubController, _itemsController, _simpleShopController,
             _mapController, _tutorialController, _playerController, _questsController, _eventHalloweenController,

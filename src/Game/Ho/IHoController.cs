@@ -59,6 +59,12 @@ public interface IHoController
 
     void ResetSelectedHo();
 
+    /// <summary>Chooses the location that the starter window shows next, as a tap on it in the town does.</summary>
+    void SelectHo(string hoId);
+
+    /// <summary>The settings of the location's starter window last opened from the town; none before.</summary>
+    LocationStarterWS? LocationStarterWs { get; }
+
     void ShowWaitingScreen();
 
     /// <summary>Takes away the tap-to-start screen, as when a tutorial begins over it.</summary>

@@ -1,10 +1,11 @@
 using Vorn.Headless;
 using Vorn.Offers;
+using Vorn.Player;
 using Vorn.Purchase;
 
 namespace Vorn.Workshop;
 
-/// <summary>The windows of the boosters, pleasant-surprise, newcomer's, amulets, incredible-luck, profitable and grand offers as they open, on a 4:3, a 16:9 and a 21:9 screen.</summary>
+/// <summary>The windows of the boosters, pleasant-surprise, newcomer's, amulets, incredible-luck, profitable, Halloween and grand offers as they open, on a 4:3, a 16:9 and a 21:9 screen.</summary>
 public sealed class MoreOffersWindowShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -24,6 +25,9 @@ public sealed class MoreOffersWindowShots : ShotSet
             offer.State.SlotBought[1] = true;
             offer.ShowWindow(() => { });
         })),
+        new("offers/window-halloween", studio => Started(studio, game => Fixture(game, game.HalloweenOfferOnRunningEvent(TimeSpan.FromMinutes(5 * 60 + 12))))),
+        new("offers/window-halloween-three", studio => Started(studio, game => Fixture(game, game.HalloweenOfferOnRunningEvent(TimeSpan.FromDays(2))),
+            Profile.OffersOpen.With<PlayerState>("player", static player => (player.PayCount, player.RankPayer, player.LastPayDate) = (1, 2, Core.Time.Timestamp)))),
         new("offers/window-grand", studio => Started(studio, game => Fixture(game, new GrandOffer(game.Offers, game.Windows, game.Controller.PurchaseController, game.Controller.Player)))),
         new("offers/hub-boosters", studio =>
         {
@@ -56,9 +60,9 @@ public sealed class MoreOffersWindowShots : ShotSet
         offer.ShowWindow(() => { });
     }
 
-    private static void Started(Studio studio, Action<TestGame> open)
+    private static void Started(Studio studio, Action<TestGame> open, Profile? profile = null)
     {
-        var game = studio.StartGame((Profile.OffersOpen with { OpensOffers = true }).WithoutPiggyBank);
+        var game = studio.StartGame(((profile ?? Profile.OffersOpen) with { OpensOffers = true }).WithoutPiggyBank);
         game.Windows.HideAllWindows();
         game.Player.Wait(1);
         open(game);

@@ -201,7 +201,7 @@ public sealed partial class HoController :
             new(tutorial, player, items, uiWindows, achievements, fortune, lockController));
         _restart = new HoRestart(
             this, new(_hoItemsController, _boosters, _firstLesson, _hintOne, _takeFour), player, achievements, uiWindows);
-        _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase);
+        _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase, offers);
         _onMap = new HoLocationsOnMap(
             this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections,
             lockController, content);
@@ -252,6 +252,8 @@ public sealed partial class HoController :
     public void SetHubForceShow(bool show) => IsHubForceHide = !show;
 
     public void ResetSelectedHo() => Scene.Deselect();
+
+    public void SelectHo(string hoId) => Scene.Select(hoId);
 
     public void HideCircleHint(string name) => _hintOne.HideConnectedCircleHint(name);
 

@@ -1,6 +1,7 @@
 using Vorn.Balance;
 using Vorn.Energy;
 using Vorn.GuildEvent;
+using Vorn.Offers;
 using Vorn.Purchase;
 using Vorn.SimpleShop;
 using Vorn.Tutorial;
@@ -10,7 +11,8 @@ namespace Vorn.Ho;
 /// <summary>What a location's start costs, taking it, and the ways offered to get what it lacks.</summary>
 internal sealed class HoPayment(
     HoController ho, IReadOnlyList<IHoLocationStartHandler> startHandlers, TutorialController tutorial, ItemsController items,
-    EnergyController energy, IGuildEventControllerForHo guildEvent, UiWindowsController uiWindows, IPurchaseControllerForUi purchase)
+    EnergyController energy, IGuildEventControllerForHo guildEvent, UiWindowsController uiWindows, IPurchaseControllerForUi purchase,
+    IOfferControllerForOffers offers)
 {
     /// <summary>The start resource that energy pays, which the starter window shows apart.</summary>
     public const string EnergyId = "Energy";
@@ -95,6 +97,16 @@ internal sealed class HoPayment(
             return;
 
         var custom = startHandlers.SelectMany(handler => handler.GetItemRequestLots(hoId, missing, fullCount) ?? []).ToList();
+
+        // Short of Halloween's lanterns, the event's offer takes the starter's place, and the starter comes back after it.
+        if (itemId == PredefinedItemNames.HalloweenLantern && !GameController.IsAdditiveSceneLoaded
+            && offers.TryToActivateOffer(PredefinedOfferIds.HalloweenOffer, isOverrideConditions: false))
+        {
+            if (ho.LocationStarterWs is { } starter)
+                _uiWindows.SetWindowInQueue(starter, true);
+            return;
+        }
+
         var lots = DB.Shops?[ShopSimplePrefix + itemId]?.Lots.Select(Copy).ToList() ?? [];
         if (lots.Count == 0)
             lots = custom;

@@ -8,14 +8,11 @@ public sealed partial class OffersController
 {
     private IEnumerable<IOffer> CreateOffers(PlayerController player, IItemsController items)
     {
-        var data = DB.Offers;
-        DormantOffer Dormant(string id, OffersDB.BaseOfferData? record, params string[] conflicts) =>
-            new(this, _uiController, _purchaseController, player, id, record, conflicts);
-
         yield return new NurseryOffer(this, _uiController, _purchaseController, player, _nurseryController, items);
         yield return new NurseryLegendaryOffer(this, _uiController, _purchaseController, player, _nurseryController, items);
         yield return new AdventurerOffer(this, _uiController, _purchaseController, player, _questController);
-        yield return Dormant(PredefinedOfferIds.HalloweenOffer, data.HalloweenOffer);
+        yield return new HalloweenOffer(
+            this, _uiController, _purchaseController, _halloween, player, _tutorialController, _hoController, _locks);
         yield return new IncredibleLuckOffer(this, _uiController, _purchaseController, player, _simpleShopController);
         yield return new UniqueOffer(this, _uiController, _purchaseController, player);
         yield return new SubscriptionOffer(

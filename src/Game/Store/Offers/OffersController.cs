@@ -5,6 +5,7 @@ using Vorn.Halloween;
 using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.Items;
+using Vorn.Lock.Controller;
 using Vorn.Map;
 using Vorn.Match3;
 using Vorn.Monsters;
@@ -57,6 +58,8 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     private INurseryController _nurseryController = null!;
     private IMonstersController _monstersController = null!;
     private IRoyalPassController _royalPassController = null!;
+    private IEventHalloweenController _halloween = null!;
+    private ILockController _locks = null!;
     private CheerfulnessOffer _cheerfulnessOffer = null!;
     private OfferPurchases _purchases = null!;
     private StarterPacks _starterPacks = null!;
@@ -95,8 +98,8 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     public bool IsUnlocked => _questController.IsChainOrBlockComplete(UnlockChain, UnlockChainBlock);
 
     /// <summary>Hands the controllers that some offers' rules ask beyond those of <see cref="Initialize"/>.</summary>
-    public void Hand(IEnergyController energy, ISubscriptionController subscription, GeoInfoController geoInfo) =>
-        (_energyController, _subscriptionController, _geoInfo) = (energy, subscription, geoInfo);
+    public void Hand(IEnergyController energy, ISubscriptionController subscription, GeoInfoController geoInfo, ILockController locks) =>
+        (_energyController, _subscriptionController, _geoInfo, _locks) = (energy, subscription, geoInfo, locks);
 
     public void Initialize(
         IUiWindowsController uiWindows, IPurchaseControllerForUi purchase, UiHubController uiHub, IItemsController items,
@@ -109,7 +112,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
         (_match3Controller, _simpleShopController) = (match3, simpleShop);
         _purchases = new(uiWindows, _purchaseController, items, uiHub, monsters, gameState);
         _starterPacks = new(_offerLotsModel, _purchases);
-        (_nurseryController, _monstersController, _royalPassController) = (nursery, monsters, royalPass);
+        (_nurseryController, _monstersController, _royalPassController, _halloween) = (nursery, monsters, royalPass, halloween);
         _cheerfulnessOffer = new(this, uiWindows, _purchaseController, player);
 
         _offers.Clear();

@@ -118,8 +118,6 @@ public class OffersControllerTests
         Assert.Equal(OfferStatus.Finished, offers.GetOfferStatus(PredefinedOfferIds.NoviceOffer));
         Assert.Equal(0, offers.GetOfferTime(PredefinedOfferIds.NoviceOffer));
 
-        // An offer whose own rules are not in the game never starts by itself, and keeps its saved key.
-        Assert.All(offers.Offers.Where(offer => offer is DormantOffer), offer => Assert.False(offer.CanBeActivated));
         Assert.Equal(24, offers.Offers.Count);
         Assert.Equal(24, offers.Offers.Select(offer => offer.Id).Distinct().Count());
     }

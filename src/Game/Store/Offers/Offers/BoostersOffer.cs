@@ -14,7 +14,7 @@ namespace Vorn.Offers;
 public sealed class BoostersOffer(
     IOfferControllerForOffers controller, IUiWindowsController uiController, IPurchaseController purchaseController,
     IHoController ho, IItemsController items, IMatch3Controller match3, IPlayerController playerController)
-    : BaseOffer<BoostersOffer.BoostersOfferState>(controller, uiController, purchaseController, playerController)
+    : BaseOffer<BoostersOffer.BoostersOfferState>(controller, uiController, purchaseController, playerController), IBundleOffer
 {
     public override string Id => PredefinedOfferIds.BoostersOffer;
 
@@ -100,6 +100,8 @@ public sealed class BoostersOffer(
     }
 
     public Dictionary<string, int> GetRewards() => RewardsMap(GetRewardsByRank(State.Rank));
+
+    IEnumerable<KeyValuePair<string, int>> IBundleOffer.Bundle => GetRewards();
 
     public string GetLotPriceString() => PriceText(LotSKU);
 

@@ -1,43 +1,4 @@
 namespace Vorn.Offers;
 
 /// <summary>The boosters offer's window: the part's rewards at the player's rank on two or three cards, the rank's discount and the buy button.</summary>
-public sealed class BoostersOfferContent : CardsOfferContent<BoostersOffer>
-{
-    private const int LeftCard = 0;
-    private const int MiddleCard = 1;
-    private const int RightCard = 2;
-
-    [Authored] private float _leftPosX2Cards;
-    [Authored] private float _leftPosX3Cards;
-    [Authored] private float _rightPosX2Cards;
-    [Authored] private float _rightPosX3Cards;
-
-    protected override IEnumerable<KeyValuePair<string, int>> Rewards(BoostersOffer offer) => offer.GetRewards();
-
-    protected override string PriceText(BoostersOffer offer) => offer.GetLotPriceString();
-
-    protected override void Buy(BoostersOffer offer) => offer.TryToBuy();
-
-    protected override int Sale(BoostersOffer offer) => offer.Sale;
-
-    /// <summary>Two rewards stand on the outer cards, drawn together; three take all three.</summary>
-    protected override void FillCards(IReadOnlyList<KeyValuePair<string, int>> rewards)
-    {
-        var two = rewards.Count == 2;
-        _offerCards[MiddleCard].SceneObject.SetActive(!two);
-        MoveX(_offerCards[LeftCard], two ? _leftPosX2Cards : _leftPosX3Cards);
-        MoveX(_offerCards[RightCard], two ? _rightPosX2Cards : _rightPosX3Cards);
-
-        var shown = two ? new[] { LeftCard, RightCard } : [LeftCard, MiddleCard, RightCard];
-        for (var i = 0; i < shown.Length; i++)
-        {
-            var card = _offerCards[shown[i]];
-            card.SceneObject.SetActive(i < rewards.Count);
-            if (i < rewards.Count)
-                card.Init(rewards[i].Key, rewards[i].Value);
-        }
-    }
-
-    private static void MoveX(IncredibleLuckOfferCard card, float x) =>
-        card.RectTransform.AnchoredPosition = new Vector2(x, card.RectTransform.AnchoredPosition.Y);
-}
+public sealed class BoostersOfferContent : SpreadCardsOfferContent<BoostersOffer>;

@@ -128,6 +128,7 @@ public sealed partial class OffersController : AbstractController, IOfferControl
         _isOnline = IsActive;
         _isCheckedOnce = false;
         _starterPacks.Register(_purchaseController, uiWindows, uiHub, player, () => IsUnlocked);
+        OffersConsole.Register(this);
     }
 
     public bool CheckMapStates()

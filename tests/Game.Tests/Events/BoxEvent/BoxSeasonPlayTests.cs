@@ -31,6 +31,8 @@ public sealed class BoxSeasonPlayTests
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
             seconds: 150);
         game.Answer($"game_event_{seasonId}_body", "button");
+        var dressed = $"{seasonId}_town_dressed";
+        Assert.True(game.Controller.Map.IsEventActive(dressed));
 
         // The start: its dialog, the season's items afresh, a new board and the button with its countdown.
         game.PassDialogWindow();
@@ -64,6 +66,7 @@ public sealed class BoxSeasonPlayTests
         Assert.True(box.Model is { IsCompleted: true, IsStarted: false, IsActive: false });
         var state = game.GameEvents.Model.GetState(seasonId)!;
         game.Player.WaitUntil(() => state.IsCleanupActionsDone, seconds: 10);
+        Assert.False(game.Controller.Map.IsEventActive(dressed));
     }
 
     private static TestGame StartBefore(int month, int day) => TestGame.Start(Reached, game =>

@@ -212,6 +212,7 @@ public sealed partial class GameController
         _gameEventController.Initialize(
             _questsController, _playerController, this, _uiWindowsController, _lockController, _hoController, _uiHubController,
             _featuresController);
+        _eventHalloweenController.Hand(_playerController, this);
         _eventHalloweenController.Initialize(
             _gameEventController, _itemsController, _hoController, _uiHubController, _tutorialController, _mapController,
             _uiWindowsController);

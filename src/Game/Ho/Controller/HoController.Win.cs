@@ -20,6 +20,13 @@ public sealed partial class HoController
         return to > from ? (float)(score - from) / (to - from) : LocationWinHoWS.TopRankProgress;
     }
 
+    /// <summary>Starts a location afresh for a new run of its event, and forgets its best score in the ratings.</summary>
+    public void ResetLocationStateForEvent(string hoId)
+    {
+        HoModel.ResetLocationStateForEvent(hoId);
+        _hoRatings.ResetMaxScoreForEventHo(hoId);
+    }
+
     public (long Previous, int Basic, long Main, int Time) GetWinScores() => _win.GetWinScores();
 
     public Dictionary<string, int> GetLevelUpRew(string hoId, int rank) => HoRewards.GetLevelUpRew(hoId, rank);

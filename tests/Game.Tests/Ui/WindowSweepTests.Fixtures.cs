@@ -133,6 +133,13 @@ public sealed partial class WindowSweepTests
             NewLevelInfo = DB.NewPets.GetLevelUpInfo(RarityType.Legendary, 1)!,
             PetName = "Cinder",
         },
+        [Ids.EventFindStars] = static _ => new BoxEvent.EventFindStarsWS
+        {
+            NeededStarsCount = 5,
+            HeaderStr = "event_easter_find_stars_header",
+            InfoStr = "event_easter_find_stars_info",
+        },
+        [Ids.EventFoundStars] = static _ => new BoxEvent.EventFoundStarsWS { TextId = "event_easter_found_all_stars" },
         [Ids.RoyalPassPurchase] = game => new RoyalPassPurchaseDialog.Settings { Controller = game.RoyalPass, OfferController = game.Offers },
         [Ids.RoyalPassBuyProgress] = game => new RoyalPassBuyProgressDialog.Settings { Controller = game.RoyalPass },
     };

@@ -22,6 +22,7 @@ public sealed class PredefinedGroupPacks : PredefinedStrings<PredefinedGroupPack
     public const string PacksFull = "lots_packs_full";
     public const string PacksRoyalPass = "lots_packs_royal_pass";
     public const string PacksOffers = "lots_packs_offers";
+    public const string PacksBoxEvent = "lots_packs_box_event";
     public const string PacksStarters = "lots_packs_starters";
     public const string PacksSubscription = "lots_packs_subscription";
     public const string PacksCoins = "lots_packs_coins";

@@ -41,6 +41,12 @@ public sealed class BoxSeasonShots : ShotSet
         game.Answer(box.Season.BegunText, "close");
         game.Player.Wait(2);
         studio.Capture("town");
+        box.TryRunAllStarsFoundTutorial();
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+        game.Player.Wait(2);
+        studio.Capture("lesson");
+        game.Player.ClickAt(new(200, 200));
+        game.WaitForWindowGone(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
 
         game.Controller.Items.ChangeItemCount(box.Season.StarItem, 4, null);
         game.Rig.Clock.Advance(TimeSpan.FromSeconds(box.ActiveTimeLeft.TotalSeconds + 1));

@@ -182,6 +182,9 @@ public sealed record BoxEventSeason
 
     public string DecorResource => $"{ID}_decor_info_window";
 
+    /// <summary>The town's event that dresses the town while the season's game event runs; its script starts and stops it.</summary>
+    public string TownEvent => $"{ID}_town_dressed";
+
     /// <summary>The season's store lots, in the box events' bundle.</summary>
     public string StoreDataName => $"event_{ID}_store";
 

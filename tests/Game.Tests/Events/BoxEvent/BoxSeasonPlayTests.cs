@@ -31,7 +31,7 @@ public sealed class BoxSeasonPlayTests
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
             seconds: 150);
         game.Answer($"game_event_{seasonId}_body", "button");
-        var dressed = $"{seasonId}_town_dressed";
+        var dressed = season.TownEvent;
         Assert.True(game.Controller.Map.IsEventActive(dressed));
 
         // The start: its dialog, the season's items afresh, a new board and the button with its countdown.
@@ -51,6 +51,17 @@ public sealed class BoxSeasonPlayTests
         game.Controller.CheckMapStates();
         Assert.Single(mail.LocalMessages);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+
+        // The lessons that the Gifts and Event pages start: all of a board's stars found, and the first stage prize in reach.
+        foreach (var (chain, start) in new (int, Action)[] { (3, box.TryRunAllStarsFoundTutorial), (4, box.CheckNeedStageCompleteTutorial) })
+        {
+            start();
+            game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+            game.Player.WaitUntil(() => game.Shows($"{season.TextWord}_tutorial_{chain}_1"));
+            game.Player.ClickAt(new(200, 200));
+            game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(season.TutorialChain(chain)));
+            game.WaitForWindowGone(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+        }
 
         // The end: the scissors go, the dialog, the stars for coins, the end window, and the button goes with the season.
         items.ChangeItemCount(season.StarItem, 3, null);

@@ -23,7 +23,8 @@ public sealed partial class GameController
         _offersController.CheerfulnessOffer, _energyController, _hoController, _trainController, _match3EventController,
         _dailyRewardController.NotificationProvider, _guildEventController.NotificationProvider,
         _hoController.HoEventOceanController, _hoController.HoEventSolitaireController, _eventHalloweenController,
-        _easterEventController, _flowersEventController, _summerEventController, _christmas23EventController,
+        _valentinesEventController, _easterEventController, _flowersEventController, _summerEventController,
+        _christmas23EventController,
     ];
 
     private void AddRateUsTriggers()

@@ -80,6 +80,27 @@ public sealed class BoxSeasonPlayTests
         Assert.False(game.Controller.Map.IsEventActive(dressed));
     }
 
+    [Fact]
+    public void A_started_season_greets_again_with_its_start_window_alone_after_a_relaunch_and_keeps_its_scissors_and_board()
+    {
+        using var game = TestGame.StartInBoxSeason("flowers", TestGame.BoxSeasonNewcomer);
+        var box = game.BoxSeason("flowers");
+        var items = game.Controller.Items;
+        items.ChangeItemCount(box.Season.ScissorsItem, -2, null);
+        var board = box.Model.BoxInfos.Select(static entry => entry.PrizeName).ToList();
+
+        game.Relaunch();
+
+        box = game.BoxSeason("flowers");
+        items = game.Controller.Items;
+        game.WaitForGameEventWindow();
+        game.Answer(box.Season.BegunText, "close");
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));
+        Assert.Equal(box.Season.StartingScissors - 2, items.GetItemCount(box.Season.ScissorsItem));
+        Assert.Equal(board, box.Model.BoxInfos.Select(static entry => entry.PrizeName));
+        Assert.NotNull(box.HubButton);
+    }
+
     private static TestGame StartBefore(int month, int day) => TestGame.Start(Reached, game =>
     {
         var now = game.Rig.Clock.Now;

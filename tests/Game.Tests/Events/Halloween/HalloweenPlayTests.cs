@@ -1,11 +1,7 @@
-using Vorn.Features.Model;
 using Vorn.GameEvent;
 using Vorn.Halloween;
 using Vorn.Headless;
 using Vorn.Ho;
-using Vorn.Player;
-using Vorn.Server;
-using Vorn.Tutorial;
 
 namespace Vorn.Game.Tests.Events.Halloween;
 
@@ -15,20 +11,12 @@ public sealed class HalloweenPlayTests
     private const string Star = PredefinedItemNames.HalloweenStar;
     private const string Lantern = PredefinedItemNames.HalloweenLantern;
 
-    private static readonly Profile AtLevel = (Profile.AfterTutorial with { OpensGameEvents = true })
-        .With<PlayerState>("player", static player => player.Level = 8)
-        .With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"))
-        .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.AddRange(HalloweenLessonIds.All));
-
-    private static readonly Profile SecondYear =
-        AtLevel.With<EventHalloweenState>("event_halloween", static state => state.IsFirstDialogShown = true);
-
     [Fact]
     public void A_first_year_opens_with_its_dialog_then_its_start_window_and_its_quay_pays_stars_and_the_town_lanterns()
     {
-        using var game = StartOnHalloween(AtLevel);
+        using var game = StartOnHalloween(Profile.AtHalloween);
         var halloween = game.Halloween;
-        MeetTheEvent(game);
+        game.MeetHalloween();
 
         game.PassDialogWindow();
         Assert.True(halloween.Model.IsFirstDialogShown);
@@ -54,10 +42,43 @@ public sealed class HalloweenPlayTests
     }
 
     [Fact]
+    public void From_the_servers_start_to_its_end_a_pumpkin_is_smashed_in_the_row_and_the_end_pays_every_other_one_reached()
+    {
+        using var game = StartOnHalloween(Profile.AtHalloween);
+        var halloween = game.Halloween;
+        game.MeetHalloween();
+        game.PassDialogWindow();
+        game.Answer("event_halloween_begun", "button");
+        CloseRow(game);
+        WinAndReturn(game, Quay);
+        game.Give(Star, 13 - game.Items.GetItemCount(Star));
+
+        halloween.TryShowWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain, settled: true);
+        var row = game.Player.Find<HalloweenMainWindow>();
+        game.Player.Click(row.PumpkinViews[0].Button);
+        CollectRewards(game);
+        game.PassDialogWindow();
+        game.Player.WaitUntil(() => row.PumpkinViews[0].IsCollectedState, seconds: 3);
+        CloseRow(game);
+
+        var state = EndOfEvent(game);
+        game.PassDialogWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain);
+        CollectRewards(game);
+        Assert.True(halloween.Model.IsPumpkinClaimed(1));
+        Convert(game, "item_conversion_body_halloween_stars");
+        Convert(game, "item_conversion_body_halloween_lanterns");
+        game.Player.WaitUntil(() => state.IsDone, seconds: 10);
+        Assert.Equal(2, halloween.Model.GetClaimedPumpkinsCount());
+        Assert.False(halloween.Model.IsPumpkinClaimed(2));
+    }
+
+    [Fact]
     public void A_second_year_skips_the_dialog_shows_the_start_window_and_starts_the_run_on_a_later_turn()
     {
-        using var game = StartOnHalloween(SecondYear);
-        MeetTheEvent(game);
+        using var game = StartOnHalloween(Profile.AtHalloweenAgain);
+        game.MeetHalloween();
 
         game.Answer("event_halloween_begun", "close");
         game.Player.WaitUntil(() => game.Halloween.IsHoEventActive);
@@ -159,25 +180,13 @@ public sealed class HalloweenPlayTests
         Assert.Null(halloween.GetItemRequestLots("blueroselane", 3, 4));
     }
 
-    private static TestGame StartOnHalloween(Profile profile) => TestGame.Start(profile, static game =>
-    {
-        game.Rig.Clock.Now = new DateTimeOffset(2026, 10, 21, 10, 0, 0, TimeSpan.Zero);
-        game.Switches.GameEvent = GameEventSwitch.Started;
-    });
-
-    /// <summary>Waits for the server's list and the event's start, whose info window the town shows on one of its turns.</summary>
-    private static void MeetTheEvent(TestGame game)
-    {
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
-            seconds: 150);
-        game.Answer("game_event_halloween_body", "button");
-    }
+    private static TestGame StartOnHalloween(Profile profile) => TestGame.Start(profile, static game => game.OnHalloween());
 
     /// <summary>A second year's run, started and with its quay in the harbour.</summary>
     private static TestGame StartLive()
     {
-        var game = StartOnHalloween(SecondYear);
-        MeetTheEvent(game);
+        var game = StartOnHalloween(Profile.AtHalloweenAgain);
+        game.MeetHalloween();
         game.Answer("event_halloween_begun", "close");
         game.Player.WaitUntil(() => game.Halloween.IsHoEventActive && game.Controller.Map.GetBuildingView(Quay) is not null);
         return game;
@@ -188,6 +197,13 @@ public sealed class HalloweenPlayTests
         game.WinLocation(hoId);
         game.Player.Click($"{HoController.WinWindowId}/town");
         game.WaitForArrival();
+    }
+
+    private static void CloseRow(TestGame game)
+    {
+        game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain, settled: true);
+        game.Player.PressBack();
+        game.WaitForWindowGone(PredefinedUiWindowIds.EventHalloweenMain, settled: true);
     }
 
     private static void Claim(TestGame game, int stage)

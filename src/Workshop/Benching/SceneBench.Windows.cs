@@ -18,8 +18,8 @@ internal sealed partial class SceneBench
         .With<QuestsState>("quests", state => state.RunChains["chain_1"] = new()
         {
             State = QuestState.Run,
-            CurrentBlock = "chain_1_find_lantern_glass",
-            Tasks = new() { ["lantern_glass"] = 0, ["lantern_wick"] = 1, ["lantern_font"] = 1 },
+            CurrentBlock = "chain_1_find_collection_1_part_2",
+            Tasks = new() { ["lantern_cap"] = 1 },
         })
         .WithTrain(TrainStatus.Active, TimeSpan.FromHours(20), false, "collection_1", "collection_2", "collection_3")
         .With<MonstersState>("monsters", state => state.Monsters.Add(new() { ID = Monster, IsUnlocked = true, Match3Chapter = "chapter_1" }));

@@ -47,7 +47,7 @@ public sealed class FeatureLessonShots : ShotSet
 
     private static void CraftFirst(Studio studio)
     {
-        var game = studio.StartGame(AtBlock("chain_1_find_lantern_glass_end"));
+        var game = studio.StartGame(AtBlock("chain_1_find_collection_1_part_2_end"));
         game.GiveCollectionParts("collection_1");
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked, 30);
         game.Player.Wait(0.5f);

@@ -53,7 +53,7 @@ public sealed class LessonTipShots : ShotSet
     /// <summary>The first craft, in the collections window: Irvin points at the button that makes the lantern whole.</summary>
     private static void CraftFirstCraft(Studio studio)
     {
-        var game = studio.StartGame(FeatureLessonShots.AtBlock("chain_1_find_lantern_glass_end"));
+        var game = studio.StartGame(FeatureLessonShots.AtBlock("chain_1_find_collection_1_part_2_end"));
         game.GiveCollectionParts("collection_1");
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Quests) && !GameController.Lock.Locked, 30);
         game.Player.Wait(0.5f);

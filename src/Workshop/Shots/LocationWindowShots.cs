@@ -87,12 +87,12 @@ public sealed class LocationWindowShots : ShotSet
         }),
         new("locations/played-win-part", studio =>
         {
-            // The lane while the story wants three parts of the lantern: the win pays one of them.
+            // The lane while the story wants a part of the lantern: the win pays it.
             var game = studio.StartGame(Profile.AfterTutorial.With<QuestsState>("quests", quests => quests.RunChains["chain_1"] = new()
             {
                 State = QuestState.Run,
-                CurrentBlock = "chain_1_find_lantern_glass",
-                Tasks = { ["lantern_glass"] = 1, ["lantern_wick"] = 1, ["lantern_font"] = 1 },
+                CurrentBlock = "chain_1_find_collection_1_part_2",
+                Tasks = { ["lantern_cap"] = 1 },
             }));
             game.Items.SetUnlockState("collection_1", true);
             game.Player.WaitUntil(() => game.Player.CanClick("QuestsWindow/close"));

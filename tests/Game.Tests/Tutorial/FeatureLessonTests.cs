@@ -133,7 +133,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         ["first quest"] = AtBlock("chapter_0", "chain_1_dialog_lane"),
         ["first quest found"] = AtBlock("chapter_0", "chain_1_find_collection_1_part_1", "quest_accept_first"),
         // The lantern's parts are all found, and the quest to make it whole comes next.
-        ["craft"] = AtBlock("chapter_0", "chain_1_find_lantern_glass_end"),
+        ["craft"] = AtBlock("chapter_0", "chain_1_find_collection_1_part_2_end"),
         // The shop's free energy is behind the player, and a level has brought a cup of tea.
         ["tea in the satchel"] = AfterFirstLessons("chapter_1", "energy_drink_part_1").WithChainDoneNextPaused("chain_1"),
         // The first full express has just left.

@@ -31,7 +31,7 @@ public sealed class QuestsPlayedTests : IDisposable
         _game.WaitForWindow(PredefinedUiWindowIds.Quests);
         Assert.True(Quests.IsChainBlockActive(Chain, FirstQuest));
         var chain = Assert.Single(Window.Chains);
-        Assert.Equal((QuestState.Run, 0, 24), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
+        Assert.Equal((QuestState.Run, 0, 23), (chain.State, chain.CompletedBlocksCount, chain.QuestBlocksCount));
         _game.Player.Wait(1);
         _game.Player.TakePicture("quests-first.png");
         Assert.Equal(("Prologue", "The Last Letter"), ChapterLabels());

@@ -27,10 +27,7 @@ public sealed class FirstLastTests : IDisposable
         Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
         _game.Player.TakePicture(Pictures + "tutorial_hello.png");
 
-        // Irvin's two lines, each taken away by a click anywhere.
-        _game.Player.ClickAt(new(200, 200));
-        _game.Player.Wait(0.5f);
-        Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
+        // Irvin's line, taken away by a click anywhere.
         _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find");
         _game.WaitForWindow(Overlay);
@@ -143,8 +140,6 @@ public sealed class FirstLastTests : IDisposable
     {
         EnterFirstScene();
         _game.Player.ClickAt(new(200, 200));
-        _game.Player.Wait(0.5f);
-        _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
         _game.Player.Wait(3.5f);
         _game.Player.Click($"{Overlay}/press");
@@ -178,11 +173,8 @@ public sealed class FirstLastTests : IDisposable
     {
         EnterFirstScene();
         _game.Player.Wait(10);
-        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), "an arrow shows during Irvin's first line");
-        _game.Player.ClickAt(new(200, 200));
-        _game.Player.Wait(10);
         Assert.Equal("first_hello", Tutorial.ChainStepActiveId);
-        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), "an arrow shows during Irvin's second line");
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow), "an arrow shows while Irvin speaks");
 
         _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
@@ -203,8 +195,6 @@ public sealed class FirstLastTests : IDisposable
         Assert.False(_game.Windows.IsOpened(HoController.TimeBuyWindowId));
 
         _game.Player.ClickAt(new(200, 200));
-        _game.Player.Wait(0.5f);
-        _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find" && _game.Windows.IsOpened(Overlay));
         _game.Player.Wait(clock.TimeOnStart + 20);
         _game.Player.Click($"{Overlay}/press");
@@ -217,8 +207,6 @@ public sealed class FirstLastTests : IDisposable
     public void Quitting_midway_starts_the_first_scene_and_its_chain_again()
     {
         EnterFirstScene();
-        _game.Player.ClickAt(new(200, 200));
-        _game.Player.Wait(0.5f);
         _game.Player.ClickAt(new(200, 200));
         _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "first_find");
 

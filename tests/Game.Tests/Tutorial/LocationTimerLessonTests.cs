@@ -20,7 +20,7 @@ public sealed class LocationTimerLessonTests : IDisposable
     // In a watched window the scene is set up a frame a step, so the lesson comes before the scene would ask for its tap.
     [Theory]
     [InlineData(false), InlineData(true)]
-    public void The_clock_is_shown_and_held_until_the_player_has_read_both_lines_and_then_it_runs(bool isWatched)
+    public void The_clock_is_shown_and_held_until_the_player_has_read_the_line_and_then_it_runs(bool isWatched)
     {
         _game.Enter();
         DrawSystem.Current.IsShown = isWatched;
@@ -35,9 +35,8 @@ public sealed class LocationTimerLessonTests : IDisposable
         _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-tutorial", "tutorial_timer.png"));
         Assert.Equal(held, clock.TimeRemain);
 
-        _game.Player.ClickAt(new(640, 400));
         _game.Player.Wait(1);
-        Assert.Equal("location_timer", Tutorial.ChainActiveId);
+        Assert.Equal(held, clock.TimeRemain);
         _game.Player.ClickAt(new(640, 400));
         _game.Player.WaitUntil(() => Tutorial.IsChainDone("location_timer"));
         Assert.False(_game.Windows.IsOpened(Overlay));

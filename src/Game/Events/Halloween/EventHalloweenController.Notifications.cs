@@ -2,10 +2,11 @@ using Vorn.Notifications;
 
 namespace Vorn.Halloween;
 
-// The reminders of the event's start and end.
+// The reminders of the event's coming and of its end.
 public sealed partial class EventHalloweenController
 {
-    public IEnumerable<NotificationData>? GetNotifications(DateTime localNow) => [];
+    public IEnumerable<NotificationData>? GetNotifications(DateTime localNow) =>
+        HalloweenReminders.For(IsActive, GetTimeLeft(), _gameEventController, ID, Core.Time.Timestamp);
 
-    public IEnumerable<string> GetAllNotificationsIDs() => [];
+    public IEnumerable<string> GetAllNotificationsIDs() => HalloweenReminders.AllIds;
 }

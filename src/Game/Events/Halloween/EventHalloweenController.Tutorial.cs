@@ -1,17 +1,26 @@
+using Vorn.Tutorial;
+
 namespace Vorn.Halloween;
 
-// The lessons of a player's first run.
+// The lessons of a player's first run: which comes next at the town's turn, the quay's door at its starter window, the
+// way to the quay on the map, and their forgetting when a run ends before the last of them.
 public sealed partial class EventHalloweenController
 {
-    public const string TUTORIAL_CHAIN_HUB_BUTTON = "event_halloween_hub_button";
-    public const string TUTORIAL_CHAIN_FIRST_PUMPKIN = "event_halloween_first_pumpkin";
-    public const string TUTORIAL_CHAIN_MOVE_TO_BUILDING = "event_halloween_move_to_building";
-    public const string TUTORIAL_CHAIN_START_LOCATION = "event_halloween_start_location";
-    public const string TUTORIAL_CHAIN_AFTER_FIRST_WIN = "event_halloween_hub_button_after_win";
-    public const string TUTORIAL_CHAIN_FIRST_PUMPKIN_DONE = "event_halloween_first_pumpkin_done";
+    public const string TUTORIAL_CHAIN_HUB_BUTTON = HalloweenLessonIds.HubButton;
+    public const string TUTORIAL_CHAIN_FIRST_PUMPKIN = HalloweenLessonIds.FirstPumpkin;
+    public const string TUTORIAL_CHAIN_MOVE_TO_BUILDING = HalloweenLessonIds.MoveToBuilding;
+    public const string TUTORIAL_CHAIN_START_LOCATION = HalloweenLessonIds.StartLocation;
+    public const string TUTORIAL_CHAIN_AFTER_FIRST_WIN = HalloweenLessonIds.AfterFirstWin;
+    public const string TUTORIAL_CHAIN_FIRST_PUMPKIN_DONE = HalloweenLessonIds.FirstPumpkinDone;
+
+    private const string Narrator = "marissa";
+    [TextKey] private const string BuildingText = "event_halloween_tutorial_2_1";
 
     /// <summary>The lessons were not over at the last offer.</summary>
     private bool _isTutorialActive;
+
+    /// <summary>The controller listens to window shows for the quay's door.</summary>
+    private bool _isTutorialSubscribed;
 
     public bool IsTutorialCompleted => _tutorialController.IsChainDone(TUTORIAL_CHAIN_FIRST_PUMPKIN_DONE);
 
@@ -19,7 +28,7 @@ public sealed partial class EventHalloweenController
 
     public bool IsChainActiveStep(string stepId) => _tutorialController.ChainStepActiveId == stepId;
 
-    /// <summary>Offers the next lesson; true when it took the town's turn.</summary>
+    /// <summary>Offers the next lesson; true when it took the town's turn, even where another lesson held the place.</summary>
     private bool TryRunTutorial()
     {
         _isTutorialActive = !IsTutorialCompleted;
@@ -29,23 +38,145 @@ public sealed partial class EventHalloweenController
             return false;
         }
 
+        SubscribeTutorial();
+
+        // A run started here takes no turn of the town: nothing would come after it to give the turn back.
         if (!_model.IsStarted)
         {
             StartEvent();
-            return true;
+            return false;
         }
 
         if (!_isActivated)
             Activate();
-        return false;
+
+        var tutorial = _tutorialController;
+        if (!tutorial.IsChainDone(TUTORIAL_CHAIN_HUB_BUTTON))
+        {
+            Register(PredefinedTutorialActions.EventHalloweenHubButton, CompleteHubButtonLesson);
+            tutorial.ChainActivate(TUTORIAL_CHAIN_HUB_BUTTON);
+            return true;
+        }
+
+        if (!tutorial.IsChainDone(TUTORIAL_CHAIN_MOVE_TO_BUILDING))
+        {
+            if (IsChainActive(TUTORIAL_CHAIN_MOVE_TO_BUILDING) || !tutorial.IsChainDone(TUTORIAL_CHAIN_FIRST_PUMPKIN))
+                return false;
+
+            Register(PredefinedTutorialActions.EventHalloweenMoveToBuildingComplete, CompleteTutorialMoveToBuilding);
+            Register(PredefinedTutorialActions.EventHalloweenBuildingTarget, TutorialTargetBuilding);
+            tutorial.ChainActivate(TUTORIAL_CHAIN_MOVE_TO_BUILDING);
+            return true;
+        }
+
+        if (tutorial.IsChainDone(TUTORIAL_CHAIN_AFTER_FIRST_WIN))
+            return false;
+
+        if (_model.IsPumpkinClaimed(0))
+        {
+            tutorial.ChainDone(TUTORIAL_CHAIN_AFTER_FIRST_WIN);
+            return false;
+        }
+
+        var stages = Settings.PumpkinStagesData;
+        if (IsChainActive(TUTORIAL_CHAIN_AFTER_FIRST_WIN) || stages.Length == 0 || CollectedStars < stages[0].NeedTotalStars)
+            return false;
+
+        tutorial.ChainActivate(TUTORIAL_CHAIN_AFTER_FIRST_WIN);
+        return true;
     }
 
-    /// <summary>Forgets the lessons, so that the next run teaches them again.</summary>
-    private void ResetTutorials()
+    // Offered at every turn of the town: a callback is registered once, however often its lesson is offered.
+    private void Register(string actionId, Action callback)
     {
+        _tutorialController.PredefinedActionRemove(actionId, callback);
+        _tutorialController.PredefinedActionAdd(actionId, callback);
+    }
+
+    private void CompleteHubButtonLesson()
+    {
+        _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.EventHalloweenHubButton);
+        _tutorialController.ChainDone(TUTORIAL_CHAIN_HUB_BUTTON);
+    }
+
+    // The quay on the map, pointed at with Marissa's words at the hub's place for them; any tap goes on. The town glides
+    // to the quay meanwhile, since it stands in the harbour, out of sight of most of the town.
+    private void TutorialTargetBuilding()
+    {
+        if (_mapController.GetBuildingView(HoLocation) is not { } building)
+        {
+            CompleteTutorialMoveToBuilding();
+            return;
+        }
+
+        _mapController.TryMoveToBuilding(HoLocation);
+
+        var arrow = new HelpArrowWS
+        {
+            Data = new HelpArrowSettings.ArrowSettings { Target = building.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down },
+        };
+        _uiWindowsController.Show(PredefinedUiWindowIds.HelpArrow, arrow);
+        var words = new TutorialCharacterText.Settings { characterId = Narrator, characterEmotionId = "basic", textId = BuildingText, textAdditionalId = "" };
+        if (_hubController.UiHubView is { } hub)
+            words.textPosVector = hub.TutorHalloweenPos;
+        _uiWindowsController.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            DataText = words,
+            DataTarget = new TutorialTargetSettings { Target = building.SceneObject, InvokeOnMissClick = true },
+            OnHided = () =>
+            {
+                arrow.NeedHide?.Invoke();
+                CompleteTutorialMoveToBuilding();
+            },
+        });
+    }
+
+    private void CompleteTutorialMoveToBuilding()
+    {
+        _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.EventHalloweenMoveToBuildingComplete);
+        _tutorialController.PredefinedActionComplete(PredefinedTutorialActions.EventHalloweenBuildingTarget);
+        _tutorialController.ChainDone(TUTORIAL_CHAIN_MOVE_TO_BUILDING);
+    }
+
+    private void SubscribeTutorial()
+    {
+        if (_isTutorialSubscribed)
+            return;
+
+        _uiWindowsController.OnShow += OnWindowShowForTutorial;
+        _isTutorialSubscribed = true;
     }
 
     private void UnsubscribeTutorial()
     {
+        if (!_isTutorialSubscribed)
+            return;
+
+        _uiWindowsController.OnShow -= OnWindowShowForTutorial;
+        _isTutorialSubscribed = false;
+    }
+
+    // The quay's own starter window, once the way to it has been shown: Marissa says what its door takes.
+    private void OnWindowShowForTutorial(string windowId)
+    {
+        var tutorial = _tutorialController;
+        if (windowId != PredefinedUiWindowIds.LocationStarter || !tutorial.IsChainDone(TUTORIAL_CHAIN_MOVE_TO_BUILDING)
+            || tutorial.IsChainDone(TUTORIAL_CHAIN_START_LOCATION) || IsChainActive(TUTORIAL_CHAIN_START_LOCATION)
+            || _hoController.SelectedHo != HoLocation)
+        {
+            return;
+        }
+
+        tutorial.ChainActivate(TUTORIAL_CHAIN_START_LOCATION);
+    }
+
+    /// <summary>Forgets the lessons, so that the next run teaches them again; one of them still running lets go of its place.</summary>
+    private void ResetTutorials()
+    {
+        foreach (var chainId in HalloweenLessonIds.ResetOrder)
+            _tutorialController.ChainExclude(chainId);
+        if (_tutorialController.ChainActiveId?.Contains(HalloweenLessonIds.Prefix, StringComparison.Ordinal) == true)
+            _tutorialController.ChainLastExclude();
+        UnsubscribeTutorial();
     }
 }

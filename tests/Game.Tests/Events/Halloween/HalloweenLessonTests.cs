@@ -1,0 +1,131 @@
+using Vorn.Features.Model;
+using Vorn.GameEvent;
+using Vorn.Halloween;
+using Vorn.Player;
+using Vorn.Server;
+using Vorn.Tutorial;
+using Xunit.Abstractions;
+
+namespace Vorn.Game.Tests.Events.Halloween;
+
+/// <summary>The lessons of a first Halloween, played by pointer from the start window to the first pumpkin smashed.</summary>
+public sealed class HalloweenLessonTests(ITestOutputHelper output)
+{
+    private const string Overlay = PredefinedUiWindowIds.Tutorial;
+    private const string Quay = EventHalloweenController.HoLocation;
+
+    private static readonly Profile AtLevel = (Profile.AfterTutorial with { OpensGameEvents = true })
+        .With<PlayerState>("player", static player => player.Level = 8)
+        .With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
+
+    [Fact]
+    public void A_first_year_teaches_the_button_the_first_pumpkin_the_quay_and_its_door_and_the_smash_with_its_dialog_after()
+    {
+        using var game = StartOnHalloween(AtLevel);
+        var tutorial = game.Controller.Tutorial;
+        MeetTheEvent(game);
+        game.PassDialogWindow();
+        game.Answer("event_halloween_begun", "close");
+
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.HubButton, 30);
+        Play(game, "dialog", "dialog", "press");
+        game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain, settled: true, seconds: 10);
+        Done(game, HalloweenLessonIds.HubButton);
+
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.FirstPumpkin, 10);
+        Play(game, "line", "line");
+        Done(game, HalloweenLessonIds.FirstPumpkin);
+
+        game.Windows.Hide(PredefinedUiWindowIds.EventHalloweenMain);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.MoveToBuilding, 20);
+        Play(game, "line");
+        Done(game, HalloweenLessonIds.MoveToBuilding);
+
+        game.OpenLocation(Quay);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.StartLocation, 10);
+        Play(game, "press");
+        Done(game, HalloweenLessonIds.StartLocation);
+        game.TapToBegin();
+        game.FindAllItems();
+        game.WaitForWindow(Ho.HoController.WinWindowId, settled: true, seconds: 30);
+        game.Give(PredefinedItemNames.HalloweenStar, game.Halloween.Settings.PumpkinStagesData[0].NeedTotalStars);
+        game.Player.Click($"{Ho.HoController.WinWindowId}/town");
+        game.WaitForArrival();
+
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.AfterFirstWin, 30);
+        Play(game, "press");
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.FirstPumpkinDone, 10);
+        Play(game, "press");
+        Done(game, HalloweenLessonIds.FirstPumpkinDone);
+        Assert.True(game.Halloween.IsTutorialCompleted);
+
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true, seconds: 10);
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true, seconds: 10);
+        Assert.Equal("event_halloween_stage_0", game.Windows.GetParams<Vorn.Dialogs.CharactersDialogWS>(PredefinedUiWindowIds.CharactersDialog)?.Data?.ID);
+    }
+
+    [Fact]
+    public void A_run_stopped_in_the_middle_of_a_lesson_forgets_every_lesson_and_lets_go_of_the_running_one()
+    {
+        using var game = StartOnHalloween(AtLevel);
+        var tutorial = game.Controller.Tutorial;
+        MeetTheEvent(game);
+        game.PassDialogWindow();
+        game.Answer("event_halloween_begun", "close");
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.HubButton, 30);
+
+        game.Halloween.Disable(new EventStopActionData());
+
+        Assert.False(tutorial.IsChainActiveAny);
+        Assert.All(HalloweenLessonIds.All, chain => Assert.False(tutorial.IsChainDone(chain)));
+    }
+
+    private static TestGame StartOnHalloween(Profile profile) => TestGame.Start(profile, static game =>
+    {
+        game.Rig.Clock.Now = new DateTimeOffset(2026, 10, 21, 10, 0, 0, TimeSpan.Zero);
+        game.Switches.GameEvent = GameEventSwitch.Started;
+    });
+
+    // The town is asked for its turns until the event's start shows its info window.
+    private static void MeetTheEvent(TestGame game)
+    {
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || (!game.Controller.CheckMapStates() && false), seconds: 150);
+        game.Answer("game_event_halloween_body", "button");
+    }
+
+    private static void Done(TestGame game, string chain) => game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(chain), 20);
+
+    private void Play(TestGame game, params string[] clicks)
+    {
+        var player = game.Player;
+        var tutorial = game.Controller.Tutorial;
+        foreach (var click in clicks)
+        {
+            switch (click)
+            {
+                case "dialog":
+                    game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 15);
+                    player.Wait(1);
+                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click on the line");
+                    player.ClickAt(new(640, 400));
+                    player.Wait(0.5f);
+                    break;
+                case "line":
+                    game.WaitForWindow(Overlay, settled: true, seconds: 10);
+                    player.Wait(1);
+                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click beside");
+                    player.ClickAt(new(640, 400));
+                    player.Wait(0.5f);
+                    break;
+                default:
+                    player.WaitUntil(() => game.Windows.IsOpened(Overlay) && player.CanClick($"{Overlay}/press") && !GameController.Lock.Locked, 15);
+                    player.Wait(1.5f);
+                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click in the hole");
+                    player.Click($"{Overlay}/press");
+                    player.Wait(0.5f);
+                    break;
+            }
+        }
+    }
+}

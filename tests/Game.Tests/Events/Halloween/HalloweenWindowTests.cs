@@ -94,6 +94,16 @@ public sealed class HalloweenWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_close_button_stands_over_the_final_prize_and_closes_the_row()
+    {
+        var window = Open(HalloweenRows.Row(stars: 3));
+        Assert.True(window.IsFinalPrizeOverlayVisible);
+
+        _game.Player.Click($"{PredefinedUiWindowIds.EventHalloweenMain}/close");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.EventHalloweenMain);
+    }
+
+    [Fact]
     public void The_rules_take_a_tap_a_slide_and_close_on_the_last()
     {
         _game.Open(PredefinedUiWindowIds.EventHalloweenInfo, new HalloweenEventInfoWS());

@@ -102,42 +102,5 @@ public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private void Play(params string[] clicks)
-    {
-        var player = _game.Player;
-        var tutorial = _game.Controller.Tutorial;
-        foreach (var click in clicks)
-        {
-            switch (click)
-            {
-                case "dialog":
-                    _game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 15);
-                    player.Wait(1);
-                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click on the line");
-                    player.ClickAt(new(640, 400));
-                    player.Wait(0.5f);
-                    break;
-                case "line":
-                    _game.WaitForWindow(Overlay, settled: true, seconds: 10);
-                    player.Wait(1);
-                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click beside the lit window");
-                    player.ClickAt(new(640, 400));
-                    player.Wait(0.5f);
-                    break;
-                case "collect":
-                    _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true, seconds: 10);
-                    output.WriteLine($"{tutorial.ChainStepActiveId}: the reward taken");
-                    player.Click("UniversalRewardWindow/collect");
-                    _game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
-                    break;
-                default:
-                    player.WaitUntil(() => _game.Windows.IsOpened(Overlay) && player.CanClick($"{Overlay}/press") && !GameController.Lock.Locked, 15);
-                    player.Wait(1.5f);
-                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click in the hole");
-                    player.Click($"{Overlay}/press");
-                    player.Wait(0.5f);
-                    break;
-            }
-        }
-    }
+    private void Play(params string[] clicks) => _game.PlayLesson(clicks, output.WriteLine);
 }

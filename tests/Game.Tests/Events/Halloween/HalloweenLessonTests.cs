@@ -11,7 +11,6 @@ namespace Vorn.Game.Tests.Events.Halloween;
 /// <summary>The lessons of a first Halloween, played by pointer from the start window to the first pumpkin smashed.</summary>
 public sealed class HalloweenLessonTests(ITestOutputHelper output)
 {
-    private const string Overlay = PredefinedUiWindowIds.Tutorial;
     private const string Quay = EventHalloweenController.HoLocation;
 
     private static readonly Profile AtLevel = (Profile.AfterTutorial with { OpensGameEvents = true })
@@ -21,13 +20,8 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
     [Fact]
     public void A_first_year_teaches_the_button_the_first_pumpkin_the_quay_and_its_door_and_the_smash_with_its_dialog_after()
     {
-        using var game = StartOnHalloween(AtLevel);
+        using var game = AtTheFirstLesson();
         var tutorial = game.Controller.Tutorial;
-        MeetTheEvent(game);
-        game.PassDialogWindow();
-        game.Answer("event_halloween_begun", "close");
-
-        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.HubButton, 30);
         Play(game, "dialog", "dialog", "press");
         game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain, settled: true, seconds: 10);
         Done(game, HalloweenLessonIds.HubButton);
@@ -68,12 +62,8 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
     [Fact]
     public void A_run_stopped_in_the_middle_of_a_lesson_forgets_every_lesson_and_lets_go_of_the_running_one()
     {
-        using var game = StartOnHalloween(AtLevel);
+        using var game = AtTheFirstLesson();
         var tutorial = game.Controller.Tutorial;
-        MeetTheEvent(game);
-        game.PassDialogWindow();
-        game.Answer("event_halloween_begun", "close");
-        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.HubButton, 30);
 
         game.Halloween.Disable(new EventStopActionData());
 
@@ -81,11 +71,20 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
         Assert.All(HalloweenLessonIds.All, chain => Assert.False(tutorial.IsChainDone(chain)));
     }
 
-    private static TestGame StartOnHalloween(Profile profile) => TestGame.Start(profile, static game =>
+    /// <summary>A first year: the opening dialog passed and the start window closed, the hub button's lesson begins.</summary>
+    private static TestGame AtTheFirstLesson()
     {
-        game.Rig.Clock.Now = new DateTimeOffset(2026, 10, 21, 10, 0, 0, TimeSpan.Zero);
-        game.Switches.GameEvent = GameEventSwitch.Started;
-    });
+        var game = TestGame.Start(AtLevel, static game =>
+        {
+            game.Rig.Clock.Now = new DateTimeOffset(2026, 10, 21, 10, 0, 0, TimeSpan.Zero);
+            game.Switches.GameEvent = GameEventSwitch.Started;
+        });
+        MeetTheEvent(game);
+        game.PassDialogWindow();
+        game.Answer("event_halloween_begun", "close");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HalloweenLessonIds.HubButton, 30);
+        return game;
+    }
 
     // The town is asked for its turns until the event's start shows its info window.
     private static void MeetTheEvent(TestGame game)
@@ -96,36 +95,5 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
 
     private static void Done(TestGame game, string chain) => game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(chain), 20);
 
-    private void Play(TestGame game, params string[] clicks)
-    {
-        var player = game.Player;
-        var tutorial = game.Controller.Tutorial;
-        foreach (var click in clicks)
-        {
-            switch (click)
-            {
-                case "dialog":
-                    game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 15);
-                    player.Wait(1);
-                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click on the line");
-                    player.ClickAt(new(640, 400));
-                    player.Wait(0.5f);
-                    break;
-                case "line":
-                    game.WaitForWindow(Overlay, settled: true, seconds: 10);
-                    player.Wait(1);
-                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click beside");
-                    player.ClickAt(new(640, 400));
-                    player.Wait(0.5f);
-                    break;
-                default:
-                    player.WaitUntil(() => game.Windows.IsOpened(Overlay) && player.CanClick($"{Overlay}/press") && !GameController.Lock.Locked, 15);
-                    player.Wait(1.5f);
-                    output.WriteLine($"{tutorial.ChainStepActiveId}: a click in the hole");
-                    player.Click($"{Overlay}/press");
-                    player.Wait(0.5f);
-                    break;
-            }
-        }
-    }
+    private void Play(TestGame game, params string[] clicks) => game.PlayLesson(clicks, output.WriteLine);
 }

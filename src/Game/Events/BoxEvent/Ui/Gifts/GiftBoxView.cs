@@ -92,12 +92,14 @@ public sealed class GiftBoxView : BaseMonoBehaviour
             new ChangeItemInfo(-1, "open_box", "event", _settings.ScissorItemName, ChangeItemInfo.ItemGroups.EventItem));
         _page?.UpdateScissorsCountLabel();
         Controller.SetBoxOpened(BoxId);
+
+        // The box stays shut until the scissors have cut its ribbon.
+        _onPlayedOpenAnim = true;
         if (Controller.GetBoxInfo(BoxId) is { } entry)
             AddInfo(entry);
         else
             Log.Error("Box info not found!");
 
-        _onPlayedOpenAnim = true;
         _prizeRoot.SetActive(true);
         ScissorsAnim();
         DoAfterDelay(OpenSeconds, () => _onPlayedOpenAnim = false);

@@ -234,15 +234,25 @@ public sealed class BoxSeasonWindowTests
 
     [Theory]
     [InlineData("easter"), InlineData("valentines"), InlineData("flowers"), InlineData("summer"), InlineData("christmas23")]
-    public void Each_season_shows_its_own_window_and_info_slides_without_a_warning(string id)
+    public void Each_season_shows_its_own_window_its_stage_dialog_and_info_slides_without_a_warning(string id)
     {
         using var game = TestGame.StartInBoxSeason(id);
         var season = game.BoxSeason(id);
+        var first = season.Settings!.EventRewardsInfo!.AllStagePrizeInfos[0];
+        game.Items.ChangeItemCount(season.Season.StarItem, first.NeededStarsToUnlock, null);
         var logged = game.Host.Log.Count;
         var window = game.OpenBoxSeasonWindow(id);
-        Assert.Equal(season.Settings!.EventRewardsInfo!.AllStagePrizeInfos.Count, window.StageViews.Count);
+        Assert.Equal(season.Settings.EventRewardsInfo.AllStagePrizeInfos.Count, window.StageViews.Count);
         foreach (var tab in new[] { "gifts", "store", "event" })
             game.Player.Click(window.Transform.Find($"tabs/{tab}")!.SceneObject);
+
+        // Some seasons speak after a stage is taken.
+        game.Player.Click(window.StageViews[0].Transform.Find("take")!.SceneObject);
+        game.Player.Click("UniversalRewardWindow/collect");
+        if (season.Season.StagePrizeDialog(first.ID) is not null)
+            game.PassDialogWindow();
+        game.WaitForWindowGone(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        Assert.True(window.StageViews[1].IsAvailable);
 
         game.Player.Click(window.Transform.Find("frame/info")!.SceneObject);
         game.WaitForWindow(season.Season.InfoWindowId, settled: true);

@@ -5,7 +5,7 @@ using Vorn.Ho;
 
 namespace Vorn.Workshop;
 
-/// <summary>A Halloween run as a player meets it: its start window, the quay's starter, and an end stopped while live.</summary>
+/// <summary>A Halloween run as a player meets it: its start window, the quay's starter and its lanterns' lots, and an end stopped while live.</summary>
 public sealed class HalloweenRunShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -21,7 +21,7 @@ public sealed class HalloweenRunShots : ShotSet
         return game;
     }
 
-    // The start window over the town, then the quay in the harbour and its starter, priced in lanterns.
+    // The start window over the town, then the quay in the harbour, its starter priced in lanterns, and what a shortfall offers.
     private static void Start(Studio studio)
     {
         var game = Live(studio);
@@ -35,6 +35,10 @@ public sealed class HalloweenRunShots : ShotSet
         game.OpenLocation(EventHalloweenController.HoLocation);
         game.WaitForWindow(HoController.StarterWindowId, settled: true);
         studio.Capture("starter");
+        game.Give(PredefinedItemNames.HalloweenLantern, 2 - game.Items.GetItemCount(PredefinedItemNames.HalloweenLantern));
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.WaitForWindow(HoController.ItemRequestWindowId, settled: true);
+        studio.Capture("request");
     }
 
     // A run stopped with two pumpkins reached and none claimed: its dialog, the row's smashes, the conversions, the end window.

@@ -28,6 +28,8 @@ public sealed partial class HoController
 
     public void ForceHoClick(string hoId) => _onMap.OnHoClick(hoId);
 
+    public bool MoveToRandomUsualLocation(string except) => _onMap.MoveToRandomUsualLocation(except);
+
     /// <summary>Opens the starter window of an open location, or the unlocker of a locked one.</summary>
     public void OnHoClick(string hoId) => _onMap.OnHoClick(hoId);
 

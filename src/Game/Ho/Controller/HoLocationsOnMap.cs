@@ -56,6 +56,13 @@ internal sealed class HoLocationsOnMap(
             ShowHoUnlockerWindow(hoId);
     }
 
+    /// <summary>Takes the camera to one of the open ordinary locations, other than the one given.</summary>
+    public bool MoveToRandomUsualLocation(string except)
+    {
+        var candidates = ho.HoModel.AllUnlockedHoId.FindAll(id => id != except);
+        return candidates.Count > 0 && _map.TryMoveToBuilding(candidates[Rng.Range(0, candidates.Count)]);
+    }
+
     public bool IsPlayerLevelEnoughForUnlock(string hoId) =>
         player.Level >= (DB.Balance.Current.location[hoId]?.PlayerLevelRequired ?? 0);
 

@@ -123,9 +123,17 @@ internal sealed class HoPayment(
             Lots = lots,
             Delta = missing,
             BuyClick = lot => BuyRequestedItem(hoId, itemId, lot),
-            SearchClick = () => ho.LocationStarterWs?.NeedHide?.Invoke(),
+            SearchClick = () => Search(hoId, itemId),
             OnCurrencyBuyClick = currency => purchase.ShowPurchaseWindow(ItemRequestSource, currency, null),
         });
+    }
+
+    // Halloween's lanterns are won in the town's ordinary locations, so the camera goes to one of them.
+    private void Search(string hoId, string itemId)
+    {
+        ho.LocationStarterWs?.NeedHide?.Invoke();
+        if (itemId == PredefinedItemNames.HalloweenLantern)
+            ho.MoveToRandomUsualLocation(hoId);
     }
 
     private bool BuyRequestedItem(string hoId, string itemId, ShopsDb.ShopLot lot)
@@ -157,5 +165,6 @@ internal sealed class HoPayment(
         PriceSale = lot.PriceSale,
         IsBestPrice = lot.IsBestPrice,
         GameAdsPlacementID = lot.GameAdsPlacementID,
+        SearchType = lot.SearchType,
     };
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorn.GameEvent;
 using Vorn.Halloween;
 using Vorn.Headless;
@@ -178,6 +179,26 @@ public sealed class HalloweenPlayTests
         Assert.Equal((settings.CurrencyTypeByOne, 3, 3 * settings.CostByOne), (lots[0].PriceItemId, lots[0].RewardCount, lots[0].PriceCount));
         Assert.Equal((settings.CurrencyInPack, 12, 12 * settings.CostInPack), (lots[1].PriceItemId, lots[1].RewardCount, lots[1].PriceCount));
         Assert.Null(halloween.GetItemRequestLots("blueroselane", 3, 4));
+    }
+
+    [Fact]
+    public void Short_of_lanterns_the_quay_offers_its_lantern_lots_and_a_search_takes_the_camera_to_another_location()
+    {
+        using var game = StartLive();
+        game.Give(Lantern, -game.Items.GetItemCount(Lantern));
+        game.OpenLocation(Quay);
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.WaitForWindow(HoController.ItemRequestWindowId, settled: true);
+        var request = game.Player.Find<SimpleShop.EventItemRequestWindow>();
+        Assert.Equal(2, request.Lots.Count(static lot => lot.SceneObject.ActiveSelf));
+        Assert.True(game.Shows("item_request_sub_header_embarcadero"));
+
+        game.Player.Click(request.Lots[0].SearchButton);
+        game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
+        var camera = CameraController.Instance!.CameraCurrent.Transform.Position.XY;
+        var nearest = game.Ho.HoModel.AllUnlockedHoId.Append(Quay)
+            .MinBy(id => Vector2.Distance(camera, game.Controller.Map.GetBuildingView(id, true)!.Transform.Position.XY));
+        Assert.NotEqual(Quay, nearest);
     }
 
     private static TestGame StartOnHalloween(Profile profile) => TestGame.Start(profile, static game => game.OnHalloween());

@@ -56,7 +56,7 @@ public sealed class BoxSeasonWindowShots : ShotSet
 
     private static TestGame Start(Studio studio, string id)
     {
-        var game = studio.AddGame(TestGame.BoxSeasonPlayer).InstallContent().ComeToBoxSeason(id).Enter();
+        var game = studio.AddGame(BoxSeasonPlay.Player).InstallContent().ComeToBoxSeason(id).Enter();
         game.RunBoxSeasonStart(id);
         return game;
     }

@@ -83,7 +83,7 @@ public sealed class BoxSeasonPlayTests
     [Fact]
     public void A_started_season_greets_again_with_its_start_window_alone_after_a_relaunch_and_keeps_its_scissors_and_board()
     {
-        using var game = TestGame.StartInBoxSeason("flowers", TestGame.BoxSeasonNewcomer);
+        using var game = BoxSeasonPlay.Start("flowers", BoxSeasonPlay.Newcomer);
         var box = game.BoxSeason("flowers");
         var items = game.Controller.Items;
         items.ChangeItemCount(box.Season.ScissorsItem, -2, null);

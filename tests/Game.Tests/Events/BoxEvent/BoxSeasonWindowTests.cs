@@ -19,7 +19,7 @@ public sealed class BoxSeasonWindowTests
 
     private static (TestGame Game, BoxEventController Box, EventMainWindow Window) OpenGifts(List<BoxInfo>? board = null)
     {
-        var game = TestGame.StartInBoxSeason(Season);
+        var game = BoxSeasonPlay.Start(Season);
         var box = game.BoxSeason(Season);
         if (board is not null)
             box.Model.AddBoxesInfo(board);
@@ -114,7 +114,7 @@ public sealed class BoxSeasonWindowTests
     [Fact]
     public void Stars_buy_the_stages_in_turn_and_the_last_pays_the_grand_prize_once_even_when_quit_before_its_window()
     {
-        var game = TestGame.StartInBoxSeason(Season);
+        var game = BoxSeasonPlay.Start(Season);
         using var _ = game;
         var box = game.BoxSeason(Season);
         var stages = box.Settings!.EventRewardsInfo!.AllStagePrizeInfos;
@@ -150,7 +150,7 @@ public sealed class BoxSeasonWindowTests
     [Fact]
     public void Stall_lots_sell_in_turn_and_a_paid_lot_bought_after_the_window_closed_pays_once_also_across_a_quit()
     {
-        var game = TestGame.StartInBoxSeason(Season);
+        var game = BoxSeasonPlay.Start(Season);
         using var _ = game;
         var box = game.BoxSeason(Season);
         var items = game.Controller.Items;
@@ -205,7 +205,7 @@ public sealed class BoxSeasonWindowTests
     [Fact]
     public void The_lessons_point_at_the_middle_box_whose_press_opens_it_and_then_at_the_stalls_first_lot()
     {
-        using var game = TestGame.StartInBoxSeason(Season, TestGame.BoxSeasonNewcomer);
+        using var game = BoxSeasonPlay.Start(Season, BoxSeasonPlay.Newcomer);
         var box = game.BoxSeason(Season);
         box.ShowEventWindow();
         game.Player.WaitUntil(() => box.Season.TutorialChain(1) == game.Controller.Tutorial.ChainActiveId);
@@ -213,7 +213,7 @@ public sealed class BoxSeasonWindowTests
         game.Windows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
 
         game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, settled: true);
-        var window = game.BoxSeasonWindow!;
+        var window = game.BoxSeasonWindow()!;
         var centre = window.GiftsPage.GetCenterBoxForTutorial()!;
         Assert.Equal(TabType.Gifts, window.SelectedTab);
         Assert.Equal(17, centre.BoxId);
@@ -236,7 +236,7 @@ public sealed class BoxSeasonWindowTests
     [InlineData("easter"), InlineData("valentines"), InlineData("flowers"), InlineData("summer"), InlineData("christmas23")]
     public void Each_season_shows_its_own_window_its_stage_dialog_and_info_slides_without_a_warning(string id)
     {
-        using var game = TestGame.StartInBoxSeason(id);
+        using var game = BoxSeasonPlay.Start(id);
         var season = game.BoxSeason(id);
         var first = season.Settings!.EventRewardsInfo!.AllStagePrizeInfos[0];
         game.Items.ChangeItemCount(season.Season.StarItem, first.NeededStarsToUnlock, null);

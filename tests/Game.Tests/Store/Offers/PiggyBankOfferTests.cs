@@ -76,9 +76,12 @@ public class PiggyBankOfferTests
         Assert.InRange(piggyBank.Coins, share + Data.MinRewardForWin, share + Data.MaxRewardForWin - 1);
         Assert.Equal(piggyBank.Coins, piggyBank.LastReward);
 
-        // The first tap shows the end at once, the second closes it, and the win window follows.
+        // Back waits as the tap does: the first tap shows the end at once, then Back closes it, and the win window follows.
+        game.Player.PressBack();
+        game.Player.Wait(0.5f);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward));
         game.Player.Click("PiggyBankRewardWindow/overlay");
-        game.Player.Click("PiggyBankRewardWindow/overlay");
+        game.Player.PressBack();
         game.WaitForWindow(HoController.WinWindowId);
 
         // A match-3 win adds its own share; near the top the bank stops at its capacity, and once full it takes nothing.

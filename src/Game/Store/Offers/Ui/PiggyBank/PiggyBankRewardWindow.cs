@@ -122,6 +122,8 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
         Schedule(ClosableAfter, () => _canClose = true);
     }
 
+    protected override void AutoHideOnEscAction() => Hide();
+
     protected override void Hided()
     {
         StopAll();

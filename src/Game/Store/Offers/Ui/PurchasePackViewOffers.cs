@@ -95,15 +95,12 @@ public sealed class PurchasePackViewOffers : PurchasePackView, IPurchaseCustomPa
 /// <summary>A bank card's line that can show a doubled count as two halves.</summary>
 public class PurchaseLotViewOffers : PurchaseLotView
 {
-    private const float HalvesWidth = 256;
-
     public void InitAsX2Offer()
     {
         if (Line is not { } line)
             return;
 
         CountText.Text = PurchasePackViewOffers.Halves(PrefixCount, line.Count);
-        CountText.RectTransform.Size = new Vector2(HalvesWidth, CountText.RectTransform.Size.Y);
     }
 }
 

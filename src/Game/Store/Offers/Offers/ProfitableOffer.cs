@@ -12,7 +12,7 @@ namespace Vorn.Offers;
 public sealed class ProfitableOffer(
     IOfferControllerForOffers controller, IUiWindowsController uiController, IPurchaseController purchaseController,
     IPlayerController playerController)
-    : BaseOffer<ProfitableOffer.ProfitableOfferState>(controller, uiController, purchaseController, playerController)
+    : BaseOffer<ProfitableOffer.ProfitableOfferState>(controller, uiController, purchaseController, playerController), ISlotsOffer
 {
     public const int SlotsCount = 3;
 

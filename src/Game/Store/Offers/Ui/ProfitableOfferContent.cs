@@ -1,42 +1,23 @@
 namespace Vorn.Offers;
 
-/// <summary>The profitable offer's window: its three lots side by side, a bought one ticked, and the time left.</summary>
-public sealed class ProfitableOfferContent : OffersWindowContent
+/// <summary>The profitable offer's window: its three lots side by side, a bought one ticked, the discount and the time left.</summary>
+public sealed class ProfitableOfferContent : SlotsOfferContent<ProfitableOffer, ProfitableOfferContentItem>
 {
-    [Authored] private ProfitableOfferContentItem[] _items = [];
-    [Authored] private Label? _timerText;
-
-    private ProfitableOffer? _offer;
-
-    public IReadOnlyList<ProfitableOfferContentItem> Items => _items;
-
-    public override void Init(OffersWindow.Settings settings)
-    {
-        _offer = settings.Offer as ProfitableOffer;
-        if (_offer is null)
-            return;
-
-        _offer.OnPurchaseCompleted += OnPurchaseCompleted;
-        InitButtons();
-        if (_offer.Sale != 0)
-            _saleLabel?.Text = Strings.Get("window_offer_sale_label", _offer.Sale);
-        RunCountdown(_offer, _timerText);
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        _offer?.OnPurchaseCompleted -= OnPurchaseCompleted;
-    }
-
-    private void InitButtons()
+    protected override void InitButtons(ProfitableOffer offer)
     {
         for (var i = 0; i < _items.Length; i++)
         {
             var (currency, count) = ProfitableOffer.GetSlotCurrencyCount(i);
-            _items[i].Init(i, canBeBought: !_offer!.IsSlotBought(i), _offer.GetSlotPriceString(i), currency, count, _offer.TryToBuySlot);
+            _items[i].Init(i, canBeBought: !offer.IsSlotBought(i), offer.GetSlotPriceString(i), currency, count, offer.TryToBuySlot);
         }
+
+        if (offer.Sale != 0)
+            _saleLabel?.Text = Strings.Get("window_offer_sale_label", offer.Sale);
     }
 
-    private void OnPurchaseCompleted(int slot) => InitButtons();
+    protected override void OnPurchaseCompleted(int slot)
+    {
+        if (_offer is { } offer)
+            InitButtons(offer);
+    }
 }

@@ -12,7 +12,7 @@ namespace Vorn.Offers;
 public sealed class CheerfulnessOffer(
     IOfferControllerForOffers controller, IUiWindowsController uiController, IPurchaseController purchaseController,
     IPlayerController playerController)
-    : BaseOffer<OfferState>(controller, uiController, purchaseController, playerController), INotificationProvider
+    : BaseOffer<OfferState>(controller, uiController, purchaseController, playerController), INotificationProvider, ISlotsOffer
 {
     public const string Notification30MinLeft = "offer_cheerfulness_notify_30_min";
 

@@ -1,15 +1,16 @@
+using Vorn.Halloween;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Items;
 using Vorn.Offers;
-using Vorn.Purchase;
 using Vorn.StandIns;
 
 namespace Vorn.Game.Tests.Store.Offers;
 
 /// <summary>
-/// The Halloween offer, over a stand-in of the running event: it starts only over the location's starter, never outlasts the
-/// event, takes the starter's place, sells its rank's bundle once, and closed gives the starter back.
+/// The Halloween offer: over a stand-in of the running event it starts only over the location's starter, never outlasts the
+/// event, takes the starter's place, sells its rank's bundle once, and closed gives the starter back; at the real event's quay
+/// it comes when the lanterns fall short.
 /// </summary>
 public class HalloweenOfferTests
 {
@@ -120,5 +121,32 @@ public class HalloweenOfferTests
         Assert.Equal(OfferStatus.Active, offer.Status);
         game.Player.Wait(0.5f);
         Assert.False(GameController.Lock.Locked);
+    }
+
+    [Fact]
+    public void Short_of_lanterns_at_the_running_event_s_quay_the_offer_takes_the_starter_s_place_and_closed_leads_to_the_lantern_shop()
+    {
+        using var game = TestGame.Start(Profile.AtHalloweenAgain with { OpensOffers = true }, static game => game.OnHalloween());
+        game.MeetHalloween();
+        game.Answer("event_halloween_begun", "close");
+        game.Player.WaitUntil(() => game.Halloween.IsHoEventActive && game.Controller.Map.GetBuildingView(EventHalloweenController.HoLocation) is not null);
+        game.Give(PredefinedItemNames.HalloweenLantern, -game.Items.GetItemCount(PredefinedItemNames.HalloweenLantern));
+
+        game.OpenLocation(EventHalloweenController.HoLocation);
+        game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.WaitForWindow(PredefinedUiWindowIds.Offers, settled: true);
+        Assert.False(game.Windows.IsOpened(HoController.StarterWindowId));
+        Assert.IsType<HalloweenOfferContent>(game.Player.Find<OffersWindow>().CurrentContent);
+        var offer = (HalloweenOffer)game.Offers.GetOffer(PredefinedOfferIds.HalloweenOffer)!;
+        Assert.Equal(OfferStatus.Active, offer.Status);
+        Assert.Contains(PredefinedOfferIds.HalloweenOffer, game.Offers.ActiveOfferIds);
+        Assert.True(offer.ChangeStateTime <= Core.Time.DateTimeNow + game.Halloween.ActiveTimeLeft);
+
+        // Closed unbought, the starter comes back and asks for its start at once: the offer runs, so the lantern shop opens.
+        game.Player.Click("OffersWindow/close");
+        game.WaitForWindow(HoController.ItemRequestWindowId, settled: true);
+        Assert.Equal(PredefinedItemNames.HalloweenLantern, game.Controller.HoController.ItemRequestWs?.HeaderID);
+        Assert.Equal(OfferStatus.Active, offer.Status);
     }
 }

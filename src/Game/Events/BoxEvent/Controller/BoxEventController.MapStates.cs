@@ -97,7 +97,7 @@ public abstract partial class BoxEventController
         UpdateUiHubButton(true);
         UpdateHasRewardMark();
         UpdateTimer();
-        HoldNextPaidLot();
+        Stall.HoldNextPaidLot();
         _isActivated = true;
     }
 

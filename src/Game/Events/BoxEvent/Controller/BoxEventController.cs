@@ -22,7 +22,7 @@ public abstract partial class BoxEventController :
     IGameEventSubController, IBoxEventController, INotificationProvider, IBoxEventControllerForUI
 {
     public const string CoinsItem = "Coins";
-    private const string EventItemGroup = "event_item";
+    public const string EventItemGroup = "event_item";
 
     private readonly BoxEventModel _model;
     private IGameEventController _gameEvent = null!;

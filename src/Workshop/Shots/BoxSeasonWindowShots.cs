@@ -40,6 +40,26 @@ public sealed class BoxSeasonWindowShots : ShotSet
                 }
             }
         }),
+        new($"boxseason/{id}/lessons", studio =>
+        {
+            var game = studio.AddGame(BoxSeasonPlay.Newcomer).InstallContent().ComeToBoxSeason(id).Enter();
+            game.RunBoxSeasonStart(id);
+            var season = game.BoxSeason(id);
+            season.ShowEventWindow();
+            game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+            game.Windows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
+            game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, settled: true);
+            game.Player.Wait(1);
+            studio.Capture("box");
+            var window = game.BoxSeasonWindow()!;
+            game.Player.ClickOver(window.GiftsPage.GetCenterBoxForTutorial()!.SceneObject);
+            game.WaitForWindowGone(PredefinedUiWindowIds.HelpArrow, settled: true);
+            game.Player.Wait(2);
+            game.Player.Click(window.Transform.Find("tabs/store")!.SceneObject);
+            game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, settled: true);
+            game.Player.Wait(1);
+            studio.Capture("lot");
+        }),
         new($"boxseason/{id}/find-stars", studio =>
         {
             var window = Open(studio, id, stars: 1);

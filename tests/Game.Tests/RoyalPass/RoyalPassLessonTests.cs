@@ -35,7 +35,10 @@ public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
         Done(RoyalPassController.FirstChainId, progress: 1);
         Close();
 
-        // A scene entered makes the first of the day's lesson quests ready.
+        // A scene entered makes the first of the day's lesson quests ready; the town has moved on from the town hall meanwhile,
+        // and the lesson flies back to it.
+        Assert.True(_game.Controller.Map.TryMoveToBuilding("blueroselane", static _ => { }));
+        _game.Player.Wait(3);
         Pass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialHo3Entered, 1000));
         _game.Controller.CheckMapStates();
         _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_2", 30);

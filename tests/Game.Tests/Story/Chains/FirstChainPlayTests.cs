@@ -243,6 +243,11 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             Press(PredefinedUiWindowIds.Quests, "QuestsWindow/main");
         else if (windows.IsOpened(PredefinedUiWindowIds.TrainWindow))
             player.PressBack();
+        else if (windows.IsOpened(PredefinedUiWindowIds.RoyalPass))
+        {
+            // The pass's first lesson ends in its window, which the player closes to go on with the story.
+            Press(PredefinedUiWindowIds.RoyalPass, "window_royal_pass/close");
+        }
         else if (IsTownFree())
         {
             // A window that a finished flight or reward brings up comes within a moment.

@@ -17,6 +17,10 @@ internal sealed class MapCamera(
     private const float MoveToTargetDistance = 1;
     private const float StandardAspect = 16f / 9;
 
+    // How much closer than the map's usual zoom the first view comes on a screen up to 16:9: the hub's side buttons come down
+    // the left edge under the portrait, where the glasshouse would otherwise show as a sliver behind them and the portrait.
+    private const float CloserUpTo16By9 = 1.04f;
+
     private Routine? _moveToCoroutine;
     private Vector3 _moveToTarget;
     private Routine? _cameraUpdateListenerCoroutine;
@@ -253,7 +257,8 @@ internal sealed class MapCamera(
     }
 
     /// <summary>
-    /// The town as it is first shown: the lane in the middle at the map's usual zoom. A screen wider than 16:9 comes closer,
+    /// The town as it is first shown: the lane in the middle, on a screen up to 16:9 a little closer than the map's usual zoom.
+    /// A screen wider than 16:9 comes closer,
     /// so that it shows as much of the town across as 16:9 does, rather than bring the buildings beyond 16:9's edges half
     /// into the open behind the hub's corners; what it shows less of in height it takes as much from the top as from the
     /// bottom. There the hub's right column comes down beside the town hall, so the lane stands left of the middle by
@@ -261,8 +266,11 @@ internal sealed class MapCamera(
     /// </summary>
     private (Vector2 Position, float Zoom) FirstView(Vector2 lane)
     {
-        if (CameraController.Instance is not { CameraAspect: > StandardAspect } rig)
+        if (CameraController.Instance is not { } rig)
             return (lane, -1);
+
+        if (rig.CameraAspect <= StandardAspect)
+            return (lane, rig.MapZoomDefault * CloserUpTo16By9);
 
         var zoom = rig.MapZoomDefault * rig.CameraAspect / StandardAspect;
         var half = rig.HalfHeightAt(map.MapBounds, zoom);

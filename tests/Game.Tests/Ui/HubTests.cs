@@ -180,9 +180,10 @@ public sealed class HubTests : IDisposable
         Player.WaitUntil(() => Player.CanClick(buttons[0].Button));
         Assert.Equal(0, buttons[3].Clicks);
 
-        buttons[..3].ForEach(button => _game.Hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left));
+        // The royal pass's own button stands in the column too, so three are left with it.
+        buttons[..4].ForEach(button => _game.Hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left));
         Player.Wait(1);
-        Assert.All(buttons[3..], button => Assert.True(Player.CanClick(button.Button)));
+        Assert.All(buttons[4..], button => Assert.True(Player.CanClick(button.Button)));
         Assert.False(Player.CanClick("leftColumn/later") || Player.CanClick("leftColumn/earlier"));
     }
 

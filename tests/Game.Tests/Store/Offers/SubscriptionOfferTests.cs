@@ -11,10 +11,10 @@ public class SubscriptionOfferTests
     private const string Lane = "blueroselane";
 
     /// <summary>A player in this play session (the count moves on as the game starts) who has made the second collection of the first chain, and who meets the offers,
-    /// and whose offers tried before the subscription are over.</summary>
+    /// and whose offers tried before the subscription are over, the royal pass's sale among them, which a relaunch days later would bring.</summary>
     private static Profile Returning(int session) => (Profile.OffersOpen with { OpensOffers = true })
         .With<PlayerState>("player", player => player.SessionCounter = session - 1)
-        .WithOfferOver(PredefinedOfferIds.UniqueOffer).WithoutPiggyBank;
+        .WithOfferOver(PredefinedOfferIds.UniqueOffer).WithOfferOver(PredefinedOfferIds.RoyalPassSaleOffer).WithoutPiggyBank;
 
     /// <summary>Wins a scene, leaves it with this much energy and goes back to the town.</summary>
     private static void WinAndReturn(TestGame game, int energy)

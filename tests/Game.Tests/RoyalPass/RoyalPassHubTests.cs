@@ -3,6 +3,7 @@ using Vorn.Headless;
 using Vorn.Hub;
 using Vorn.RoyalPass;
 using Vorn.Server;
+using Vorn.Tutorial;
 
 namespace Vorn.Game.Tests.RoyalPass;
 
@@ -76,5 +77,25 @@ public sealed class RoyalPassHubTests : IDisposable
         _game.Controller.CheckMapStates();
         _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, seconds: 10);
         Assert.Null(DeepLinksController.Event);
+    }
+
+    [Fact]
+    public void A_lesson_that_points_at_the_button_opens_the_pass_on_a_tap_on_it_and_puts_itself_away_on_one_beside_it()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        Unlock();
+        _game.Controller.Tutorial.ChainSkip(RoyalPassController.FirstChainId);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked && _game.Windows.OpenedRealWindows == 0, 30);
+        var step = new SceneObject("lesson").Add<TutorialStepTarget>();
+        Button!.TutorialTargetSettings(step);
+
+        step.TargetSettings.OnClick!(false);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.RoyalPass));
+        step.TargetSettings.OnClick(true);
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, seconds: 10);
+
+        _game.Controller.Tutorial.ChainActivate("tutorial_royal_pass_2");
+        step.OnOverlayHide!();
+        Assert.False(_game.Controller.Tutorial.IsChainActiveAny);
     }
 }

@@ -68,31 +68,8 @@ public sealed class UiHubButtonFortune : UiHubButtonBaseNotify
         base.OnDestroyed();
     }
 
-    /// <summary>
-    /// A lesson that points at the button: a click on it opens her window, one beside it puts the lesson away and lets the town
-    /// go on. Either way the lesson is over once its overlay goes.
-    /// </summary>
-    public void TutorialTargetSettings(TutorialStepTarget step)
-    {
-        var (windows, tutorial) = (GameModel.Controller.UiWindows, GameModel.Controller.Tutorial);
-        step.TargetSettings.OnClick = isOnTarget =>
-        {
-            if (isOnTarget)
-            {
-                GameModel.Controller.Fortune.ShowWindow();
-                return;
-            }
-
-            foreach (var id in new[] { PredefinedUiWindowIds.Tutorial, PredefinedUiWindowIds.HelpArrow }.Where(windows.IsOpened))
-                windows.Hide(id);
-            GameModel.Controller.CheckMapStates();
-        };
-        step.OnOverlayHide = () =>
-        {
-            if (tutorial.ChainActiveId is { Length: > 0 } running && !tutorial.IsChainDone(running))
-                tutorial.ChainSkip(running);
-        };
-    }
+    /// <summary>A lesson that points at the button: a click on it opens her window, one beside it lets the town go on.</summary>
+    public void TutorialTargetSettings(TutorialStepTarget step) => HubButtonLesson.Aim(step, () => GameModel.Controller.Fortune.ShowWindow());
 
     private void LoadIcon()
     {

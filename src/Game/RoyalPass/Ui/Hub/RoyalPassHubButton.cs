@@ -1,4 +1,5 @@
 using Vorn.Hub;
+using Vorn.Tutorial;
 
 namespace Vorn.RoyalPass;
 
@@ -25,6 +26,9 @@ public sealed class RoyalPassHubButton : UiHubButtonDynamic
 
         base.Initialize(view, controller);
     }
+
+    /// <summary>A lesson that points at the button: a click on it opens the pass, one beside it lets the town go on.</summary>
+    public void TutorialTargetSettings(TutorialStepTarget step) => HubButtonLesson.Aim(step, () => _controller?.Pass.TryShowWindow());
 
     protected override void OnDestroyed()
     {

@@ -13,6 +13,8 @@ public sealed class RoyalPassHubButtonController(IRoyalPassControllerForHubButto
     /// <summary>A tap while the next pass is on its way: the button shows its bubble over itself.</summary>
     public event Action<RectTransform>? OnNeedShowPopup;
 
+    public IRoyalPassControllerForHubButton Pass => pass;
+
     public override int Priority => 50;
 
     public override int TimerDoneTimeStamp => pass.Status == RoyalPassStatus.Active && pass.AllPossibleRewardsCollected

@@ -26,9 +26,9 @@ public sealed partial class RoyalPassController :
 {
     /// <summary>
     /// Whether players meet the pass: while off, the pass never unlocks, so no season starts, the town hall stays shut and
-    /// nothing counts; the server is asked all the same. Off until the pass's windows are in the game.
+    /// nothing counts; the server is asked all the same.
     /// </summary>
-    public const bool IsOpenToPlayersByDefault = false;
+    public const bool IsOpenToPlayersByDefault = true;
 
     public const string FeatureId = PredefinedFeatureIds.RoyalPass;
     public const string BundleId = "royalpass/ui";

@@ -64,7 +64,9 @@ public sealed partial class UiHubDynamicButtonsHolder : BaseMonoBehaviour, IUiHu
         var sight = _scrollButtonsHolder.Viewport.ScreenBounds();
         for (var i = 0; i < _instantiationRoot.ChildCount; i++)
         {
+            // A button that its controller hides stays in the column, faded out, and covers nothing.
             if (_instantiationRoot.GetChild(i) is RectTransform { SceneObject.ActiveInHierarchy: true } button
+                && button.SceneObject.Get<UiHubButtonBase>() is not { IsVisible: false }
                 && button.ScreenBounds().Intersect(sight) is { IsEmpty: false } shown)
                 areas.Add(shown);
         }

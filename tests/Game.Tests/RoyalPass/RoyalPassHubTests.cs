@@ -86,7 +86,10 @@ public sealed class RoyalPassHubTests : IDisposable
         Unlock();
         _game.Controller.Tutorial.ChainSkip(RoyalPassController.FirstChainId);
         _game.Player.WaitUntil(() => !GameController.Lock.Locked && _game.Windows.OpenedRealWindows == 0, 30);
-        var step = new SceneObject("lesson").Add<TutorialStepTarget>();
+        // The step is only handed over, as a lesson's would be, and never joins a chain of its own.
+        var lesson = new SceneObject("lesson");
+        lesson.SetActive(false);
+        var step = lesson.Add<TutorialStepTarget>();
         Button!.TutorialTargetSettings(step);
 
         step.TargetSettings.OnClick!(false);

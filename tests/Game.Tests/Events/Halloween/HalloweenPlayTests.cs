@@ -87,6 +87,22 @@ public sealed class HalloweenPlayTests
         Assert.NotNull(game.Controller.Map.GetBuildingView(Quay));
     }
 
+    [Fact]
+    public void After_a_relaunch_a_live_run_shows_its_start_window_again_and_then_stands_its_quay_with_its_stars_and_claims_kept()
+    {
+        using var game = StartLive();
+        game.Give(Star, 6);
+        Claim(game, 0);
+
+        game.Relaunch();
+        game.Answer("event_halloween_begun", "close");
+        game.Player.WaitUntil(() => game.Controller.Map.GetBuildingView(Quay) is not null);
+        var halloween = game.Halloween;
+        Assert.True(halloween.IsHoEventActive && halloween.Model.IsPumpkinClaimed(0));
+        Assert.Equal(6, game.Items.GetItemCount(Star));
+        Assert.Equal(1, halloween.Model.GetClaimedPumpkinsCount());
+    }
+
     /// <summary>
     /// With two pumpkins claimed, the stars past the second threshold become experience; a run that ends right on it
     /// gives none, and keeps no stars that would pay the next run's pumpkins for nothing.

@@ -1,3 +1,4 @@
+using Vorn.Map;
 using Vorn.Tutorial;
 
 namespace Vorn.Halloween;
@@ -99,8 +100,9 @@ public sealed partial class EventHalloweenController
         _tutorialController.ChainDone(TUTORIAL_CHAIN_HUB_BUTTON);
     }
 
-    // The quay on the map, pointed at with Marissa's words at the hub's place for them; any tap goes on. The town glides
-    // to the quay meanwhile, since it stands in the harbour, out of sight of most of the town.
+    // The quay on the map, pointed at with Marissa's words at the hub's place for them; any tap goes on. The quay stands in
+    // the harbour, out of sight of most of the town: the town glides there first, unless the search is already taking it
+    // there, which is looked at once the frame that asked for the lesson is over.
     private void TutorialTargetBuilding()
     {
         if (_mapController.GetBuildingView(HoLocation) is not { } building)
@@ -109,8 +111,15 @@ public sealed partial class EventHalloweenController
             return;
         }
 
-        _mapController.TryMoveToBuilding(HoLocation);
+        Core.DoEndOfFrame(() =>
+        {
+            if (_mapController.IsCameraMoving || !_mapController.TryMoveToBuilding(HoLocation, _ => PointAtBuilding(building)))
+                PointAtBuilding(building);
+        });
+    }
 
+    private void PointAtBuilding(MapCommonBuildingView building)
+    {
         var arrow = new HelpArrowWS
         {
             Data = new HelpArrowSettings.ArrowSettings { Target = building.SceneObject, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Down },

@@ -60,6 +60,21 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_search_after_the_first_pumpkin_takes_the_player_to_the_quay_and_points_at_it()
+    {
+        using var game = AtTheFirstLesson();
+        var tutorial = game.Controller.Tutorial;
+        Play(game, "dialog", "dialog", "press", "line", "line");
+        Done(game, HalloweenLessonIds.FirstPumpkin);
+
+        game.Player.Click($"{PredefinedUiWindowIds.EventHalloweenMain}/search");
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.MoveToBuilding, 10);
+        game.WaitForWindow(Ho.HoController.StarterWindowId, seconds: 15);
+        Play(game, "line");
+        Done(game, HalloweenLessonIds.MoveToBuilding);
+    }
+
+    [Fact]
     public void A_run_stopped_in_the_middle_of_a_lesson_forgets_every_lesson_and_lets_go_of_the_running_one()
     {
         using var game = AtTheFirstLesson();

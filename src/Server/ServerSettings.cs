@@ -21,6 +21,12 @@ public sealed record ServerSettings
     /// <summary>The game events of every year.</summary>
     public GameEventCalendar GameEvents { get; init; } = new();
 
+    /// <summary>The ocean and solitaire events, each series named by the kind that runs it.</summary>
+    public EventRota HoEvents { get; init; } = new();
+
+    /// <summary>The match-3 events, whose names are ids of the game's records.</summary>
+    public EventRota Match3Events { get; init; } = new();
+
     /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>
     public static ServerSettings Load(Action<string> log)
     {

@@ -43,6 +43,15 @@ public sealed class ServerSwitches
     /// <summary>Starts the calendar's next game event from now, or ends the running ones now.</summary>
     public GameEventSwitch GameEvent { get; set; }
 
+    /// <summary>Starts the ocean event that runs, or else the next, from a minute ago; or ends the ones that started now.</summary>
+    public GameEventSwitch OceanEvent { get; set; }
+
+    /// <summary>The same for the solitaire events.</summary>
+    public GameEventSwitch SolitaireEvent { get; set; }
+
+    /// <summary>The same for the match-3 events.</summary>
+    public GameEventSwitch Match3Event { get; set; }
+
     /// <summary>The one bundle id, or "manifest.json", that the content fault strikes; when empty, every bundle.</summary>
     public string ContentFaultFile { get; set; } = "";
 

@@ -1,0 +1,92 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// Timed events from "server.json" that follow one another without end from the first start on: each series runs an event
+/// for its days, rests for its rest days and runs the next, so that one of each series is always running or coming. An
+/// event's id grows with its start, in days from the first start, and is never given to another series.
+/// </summary>
+public sealed record EventRota
+{
+    /// <summary>The start of the first event of every series, in Unix seconds.</summary>
+    public long FirstStart { get; init; }
+
+    public IReadOnlyList<EventSeries> Series { get; init; } = [];
+
+    /// <summary>
+    /// The events of that series that are listed at that time, in start order: those that started and are not yet
+    /// <paramref name="tail"/> seconds past their end, and the next one coming.
+    /// </summary>
+    public IEnumerable<RotaEvent> Around(EventSeries series, long now, long tail = 0)
+    {
+        var index = Series.ToList().FindIndex(other => ReferenceEquals(other, series));
+        var period = (long)(series.Days + series.RestDays) * TimeSpan.SecondsPerDay;
+        if (index < 0 || series.Days <= 0 || period <= 0 || series.Names.Count == 0) yield break;
+
+        var reach = (long)series.Days * TimeSpan.SecondsPerDay + Math.Max(0, tail);
+        for (var n = Math.Max(0, (now - FirstStart - reach) / period); ; n++)
+        {
+            var start = FirstStart + n * period;
+            var id = (start - FirstStart) / TimeSpan.SecondsPerDay * Series.Count + index + 1;
+            var listed = new RotaEvent((int)Math.Min(int.MaxValue, id), series.Names[(int)(n % series.Names.Count)],
+                start, start + (long)series.Days * TimeSpan.SecondsPerDay, series.Duration,
+                series.Styles.Count == 0 ? -1 : series.Styles[(int)(n % series.Styles.Count)]);
+            if (start > now)
+            {
+                yield return listed;
+                yield break;
+            }
+
+            if (now < listed.Finish + tail) yield return listed;
+        }
+    }
+
+    /// <summary>
+    /// What the series lists at that time with the testers' switch: as <see cref="Around"/> says; or with the event that
+    /// runs, or else the next one coming, started a minute ago and running for at least a day from now; or with every event
+    /// that started over and left out, so that only the next one coming is listed.
+    /// </summary>
+    public IReadOnlyList<RotaEvent> Listed(EventSeries series, long now, long tail, GameEventSwitch change)
+    {
+        var listed = Around(series, now, tail).ToList();
+        var first = listed.FindIndex(e => e.Finish > now);
+        if (change == GameEventSwitch.Started && first >= 0)
+        {
+            listed[first] = listed[first] with
+            {
+                Start = Math.Min(listed[first].Start, now - 60),
+                Finish = Math.Max(listed[first].Finish, now + TimeSpan.SecondsPerDay),
+            };
+        }
+        else if (change == GameEventSwitch.Ended)
+        {
+            listed.RemoveAll(e => e.Start <= now);
+        }
+
+        return listed;
+    }
+
+    /// <summary>The series of that kind, or none.</summary>
+    public EventSeries? Of(string kind) => Series.FirstOrDefault(series => series.Kind == kind);
+}
+
+/// <summary>
+/// One series of the rota: its kind, the names that its events take in turn, how long each runs and rests, the seconds
+/// that a player's own run of one lasts, and the styles that its events take in turn (none: -1).
+/// </summary>
+public sealed record EventSeries
+{
+    public string Kind { get; init; } = "";
+
+    public IReadOnlyList<string> Names { get; init; } = [];
+
+    public int Days { get; init; }
+
+    public int RestDays { get; init; }
+
+    public int Duration { get; init; }
+
+    public IReadOnlyList<int> Styles { get; init; } = [];
+}
+
+/// <summary>One event of a series, with its server window, the length of a player's run and its style.</summary>
+public sealed record RotaEvent(int Id, string Name, long Start, long Finish, int Duration, int Style);

@@ -6,20 +6,20 @@ namespace Vorn.GameEvent;
 /// </summary>
 public abstract class BaseInfoWindow : UiWindowBehaviour<UiWindowSettings>
 {
-    private const float HintFadeSeconds = 0.2f, SlideFadeSeconds = 0.1f;
+    private const float HintFadeSeconds = 0.2f;
 
     [Authored] private CanvasGroup _hint = null!;
     [Authored] private List<CanvasGroup> _slides = [];
     [Authored] private Button _buttonBack = null!;
 
     private bool _onClose;
-    private bool _canClose;
-    private bool _isTurning;
-    private int _slideIdx;
+    private InfoSlides? _shown;
 
-    public int SlideIndex => _slideIdx;
+    public int SlideIndex => Slides.Index;
 
-    public bool CanClose => _canClose;
+    public bool CanClose => Slides.CanClose;
+
+    private InfoSlides Slides => _shown ??= new InfoSlides(_slides);
 
     protected override void OnCreated()
     {
@@ -32,9 +32,7 @@ public abstract class BaseInfoWindow : UiWindowBehaviour<UiWindowSettings>
         base.BeforeShow();
         _hint.Alpha = 0;
         _onClose = false;
-        for (var i = 0; i < _slides.Count; i++)
-            _slides[i].SceneObject.SetActive(i == _slideIdx);
-        _canClose |= _slides.Count == 1;
+        Slides.ShowCurrent(singleCloses: true);
     }
 
     protected override void OnFrame()
@@ -49,35 +47,10 @@ public abstract class BaseInfoWindow : UiWindowBehaviour<UiWindowSettings>
         if (!IsShowed || _onClose || (int)_hint.Alpha != 1)
             return;
 
-        if (_slideIdx < _slides.Count - 1)
+        Slides.Tap(() =>
         {
-            TurnSlide();
-            return;
-        }
-
-        if (!_canClose)
-            return;
-
-        _onClose = true;
-        Hide();
-    }
-
-    // A tap during a turn waits for it: the index must stay within the slides.
-    private void TurnSlide()
-    {
-        if (_isTurning)
-            return;
-
-        _isTurning = true;
-        var current = _slides[_slideIdx];
-        current.TweenAlpha(0, SlideFadeSeconds).Then(() =>
-        {
-            current.SceneObject.SetActive(false);
-            _slideIdx++;
-            var next = _slides[_slideIdx];
-            next.Alpha = 0;
-            next.SceneObject.SetActive(true);
-            next.TweenAlpha(1, SlideFadeSeconds).Then(() => (_canClose, _isTurning) = (true, false));
+            _onClose = true;
+            Hide();
         });
     }
 }

@@ -24,6 +24,14 @@ public sealed class BoxSeasonWindowShots : ShotSet
             window.SelectTab(TabType.Store);
             studio.Game.Player.Wait(1);
         }),
+        new($"boxseason/{id}/store-special", studio =>
+        {
+            var game = Start(studio, id);
+            game.BoxSeason(id).LastCollectedStoreLotId = 3;
+            var window = game.OpenBoxSeasonWindow(id);
+            window.SelectTab(TabType.Store);
+            game.Player.Wait(1);
+        }),
         new($"boxseason/{id}/info", studio =>
         {
             var game = Start(studio, id);

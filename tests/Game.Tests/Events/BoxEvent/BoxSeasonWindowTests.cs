@@ -161,6 +161,9 @@ public sealed class BoxSeasonWindowTests
         Assert.True(lots[0].IsBuyable);
         Assert.All(lots.Skip(1), static lot => Assert.False(lot.IsBuyable));
 
+        // The special lot's three prizes stand two to a line.
+        Assert.Equal([2, 1], lots[4].IconLines.Select(static line => line.Transform.ChildCount));
+
         // A locked lot only says so.
         game.Player.Click(lots[1].BuyButtonObj);
         Assert.True(lots[1].IsPopupShown);

@@ -25,8 +25,8 @@ public sealed class MoreOffersWindowShots : ShotSet
             offer.State.SlotBought[1] = true;
             offer.ShowWindow(() => { });
         })),
-        new("offers/window-halloween", studio => Started(studio, game => Fixture(game, game.HalloweenOfferOnRunningEvent(TimeSpan.FromMinutes(5 * 60 + 12))))),
-        new("offers/window-halloween-three", studio => Started(studio, game => Fixture(game, game.HalloweenOfferOnRunningEvent(TimeSpan.FromDays(2))),
+        new("offers/window-halloween", studio => Started(studio, game => Fixture(game, HalloweenOfferFixture.OnRunningEvent(game, TimeSpan.FromMinutes(5 * 60 + 12))))),
+        new("offers/window-halloween-three", studio => Started(studio, game => Fixture(game, HalloweenOfferFixture.OnRunningEvent(game, TimeSpan.FromDays(2))),
             Profile.OffersOpen.With<PlayerState>("player", static player => (player.PayCount, player.RankPayer, player.LastPayDate) = (1, 2, Core.Time.Timestamp)))),
         new("offers/window-grand", studio => Started(studio, game => Fixture(game, new GrandOffer(game.Offers, game.Windows, game.Controller.PurchaseController, game.Controller.Player)))),
         new("offers/hub-boosters", studio =>

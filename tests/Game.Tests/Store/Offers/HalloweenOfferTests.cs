@@ -35,7 +35,7 @@ public class HalloweenOfferTests
     public void It_runs_no_longer_than_the_event_has_left(double minutesLeft, int minutesRun)
     {
         using var game = TestGame.Start(Open);
-        var offer = game.HalloweenOfferOnRunningEvent(TimeSpan.FromMinutes(minutesLeft));
+        var offer = HalloweenOfferFixture.OnRunningEvent(game, TimeSpan.FromMinutes(minutesLeft));
         Assert.Equal(1440, Data.Duration);
 
         // Only over the location's starter may it start.
@@ -61,7 +61,7 @@ public class HalloweenOfferTests
     {
         using var game = TestGame.Start(Open);
         game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
-        var offer = game.HalloweenOfferOnRunningEvent(TimeSpan.FromDays(3));
+        var offer = HalloweenOfferFixture.OnRunningEvent(game, TimeSpan.FromDays(3));
         OpenStarter(game);
         var starter = game.Ho.LocationStarterWs!;
         game.Windows.SetWindowInQueue(starter, true);
@@ -107,7 +107,7 @@ public class HalloweenOfferTests
     public void Its_window_closed_unbought_gives_the_starter_back_from_the_queue_on_the_event_s_location()
     {
         using var game = TestGame.Start(Open);
-        var offer = game.HalloweenOfferOnRunningEvent(TimeSpan.FromDays(3));
+        var offer = HalloweenOfferFixture.OnRunningEvent(game, TimeSpan.FromDays(3));
         OpenStarter(game);
         game.Windows.SetWindowInQueue(game.Ho.LocationStarterWs!, true);
 

@@ -43,7 +43,7 @@ public sealed class ServerSwitches
     /// <summary>Starts the calendar's next game event from now, or ends the running ones now.</summary>
     public GameEventSwitch GameEvent { get; set; }
 
-    /// <summary>Starts the ocean event that runs, or else the next, from a minute ago; or ends the ones that started now.</summary>
+    /// <summary>Starts the ocean event that runs, or else the next, now; or ends the ones that started.</summary>
     public GameEventSwitch OceanEvent { get; set; }
 
     /// <summary>The same for the solitaire events.</summary>

@@ -42,7 +42,7 @@ public sealed record EventRota
 
     /// <summary>
     /// What the series lists at that time with the testers' switch: as <see cref="Around"/> says; or with the event that
-    /// runs, or else the next one coming, started a minute ago and running for at least a day from now; or with every event
+    /// runs, or else the next one coming, started by a minute before the hour and running for at least a day from now; or with every event
     /// that started over and left out, so that only the next one coming is listed.
     /// </summary>
     public IReadOnlyList<RotaEvent> Listed(EventSeries series, long now, long tail, GameEventSwitch change)
@@ -51,10 +51,12 @@ public sealed record EventRota
         var first = listed.FindIndex(e => e.Finish > now);
         if (change == GameEventSwitch.Started && first >= 0)
         {
+            // Kept to the hour, so that the same event is listed alike from one request to the next.
+            var hour = now / TimeSpan.SecondsPerHour * TimeSpan.SecondsPerHour;
             listed[first] = listed[first] with
             {
-                Start = Math.Min(listed[first].Start, now - 60),
-                Finish = Math.Max(listed[first].Finish, now + TimeSpan.SecondsPerDay),
+                Start = Math.Min(listed[first].Start, hour - 60),
+                Finish = Math.Max(listed[first].Finish, hour + TimeSpan.SecondsPerHour + TimeSpan.SecondsPerDay),
             };
         }
         else if (change == GameEventSwitch.Ended)

@@ -8,7 +8,7 @@ using Vorn.RateUs;
 namespace Vorn.Match3Event;
 
 public sealed class Match3EventController() :
-    AbsentFeature("match3_events"), IMatch3EventController, INotificationProvider, IRateUsTrigger
+    AbsentFeature("match3_event"), IMatch3EventController, INotificationProvider, IRateUsTrigger
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 

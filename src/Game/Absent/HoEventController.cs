@@ -4,7 +4,7 @@ using Vorn.RateUs;
 
 namespace Vorn.HoEvent;
 
-public sealed class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger, IHoEventSchedule, IHoEventControllerForMap,
+public sealed partial class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger, IHoEventSchedule, IHoEventControllerForMap,
     IControllerForQuestWindow
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }

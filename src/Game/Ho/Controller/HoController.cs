@@ -79,6 +79,9 @@ public sealed partial class HoController :
     private HoRestart _restart = null!;
     private bool _isInitialized;
 
+    // The server's list of events is asked for before any controller starts, so that the first reply comes the sooner.
+    public HoController() => HoEventController.OnCreateControllerRPC();
+
     public event Action<string>? OnRateUsTrigger;
 
     /// <summary>Raised as the last step of every scene start, with the location.</summary>

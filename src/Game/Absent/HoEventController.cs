@@ -5,7 +5,7 @@ using Vorn.RateUs;
 namespace Vorn.HoEvent;
 
 public sealed partial class HoEventController() : AbsentFeature("ho_event"), IItemsChargerProvider, IRateUsTrigger, IHoEventSchedule, IHoEventControllerForMap,
-    IControllerForQuestWindow
+    IControllerForQuestWindow, IHoEventController
 {
     public event Action<string> OnRateUsTrigger { add { } remove { } }
 
@@ -14,6 +14,24 @@ public sealed partial class HoEventController() : AbsentFeature("ho_event"), IIt
     public int HoEventsNearestActivationTime => -1;
 
     public int RemainingTime => -1;
+
+    public string? FirstLockedEvent => null;
+
+    public bool IsPresentShowed => false;
+
+    public bool IsCurrencyEnoughToPlay => false;
+
+    public bool IsUnlockable(string locationId) => false;
+
+    public void ShowHoUnlockerWindow(string locationId) { }
+
+    public void HoEventTimerStart(string locationId) { }
+
+    public void UiHubClick() { }
+
+    public void OnLocationLoad() { }
+
+    public void OnLocationUnLoad() { }
 
     /// <summary>The event's turn on the map.</summary>
     public bool CheckHoEvents() => false;

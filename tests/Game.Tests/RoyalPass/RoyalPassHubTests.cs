@@ -26,6 +26,14 @@ public sealed class RoyalPassHubTests : IDisposable
         _game.Player.WaitUntil(() => GameController.UiWindowsController.OpenedRealWindows == 0, seconds: 30);
     }
 
+    private void UnlockPastTheFirstLesson()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        Unlock();
+        _game.Controller.Tutorial.ChainSkip(RoyalPassController.FirstChainId);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked && _game.Windows.OpenedRealWindows == 0, 30);
+    }
+
     [Fact]
     public void Before_the_unlock_a_running_season_greys_the_button_in_and_the_pass_then_brightens_it()
     {
@@ -65,12 +73,21 @@ public sealed class RoyalPassHubTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_town_hall_has_opened_a_tap_on_it_opens_the_pass()
+    {
+        UnlockPastTheFirstLesson();
+
+        // With the first lesson skipped, the first tap is the one that opens the hall.
+        _game.TapNamePlate(RoyalPassController.BuildingId);
+        _game.Player.Wait(4);
+        _game.TapNamePlate(RoyalPassController.BuildingId);
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, seconds: 5);
+    }
+
+    [Fact]
     public void A_link_to_the_pass_opens_its_window_on_the_next_turn_while_a_pass_runs()
     {
-        _game.Player.WaitUntil(() => Pass.ServerData is not null);
-        Unlock();
-        _game.Controller.Tutorial.ChainSkip(RoyalPassController.FirstChainId);
-        _game.Player.WaitUntil(() => !GameController.Lock.Locked && _game.Windows.OpenedRealWindows == 0, 30);
+        UnlockPastTheFirstLesson();
         DebugConsole.Install();
 
         Assert.True(DebugConsole.Run("link vorn://open?window=rp").IsSuccess);
@@ -82,10 +99,7 @@ public sealed class RoyalPassHubTests : IDisposable
     [Fact]
     public void A_lesson_that_points_at_the_button_opens_the_pass_on_a_tap_on_it_and_puts_itself_away_on_one_beside_it()
     {
-        _game.Player.WaitUntil(() => Pass.ServerData is not null);
-        Unlock();
-        _game.Controller.Tutorial.ChainSkip(RoyalPassController.FirstChainId);
-        _game.Player.WaitUntil(() => !GameController.Lock.Locked && _game.Windows.OpenedRealWindows == 0, 30);
+        UnlockPastTheFirstLesson();
         // The step is only handed over, as a lesson's would be, and never joins a chain of its own.
         var lesson = new SceneObject("lesson");
         lesson.SetActive(false);

@@ -67,6 +67,20 @@ public sealed class Match3EventSyncTests : IDisposable
     }
 
     [Fact]
+    public void A_record_met_on_its_very_start_second_starts_a_second_later()
+    {
+        _game.Switches.Match3Event = GameEventSwitch.Ended;
+        var now = Core.Time.Timestamp;
+        _sync.OnServerSync([new M3EventServerData { eventId = 900, eventName = "doors_2", startTimeStamp = now, finishTimeStamp = now + 3600, duration = 600 }]);
+        _sync.ProcessReceivedEvents();
+        Assert.DoesNotContain(_host.Started, static e => e.Id == 900);
+
+        _game.Player.WaitUntil(() => Core.Time.Timestamp > now);
+        _sync.ProcessReceivedEvents();
+        Assert.Contains(_host.Started, static e => e.Id == 900);
+    }
+
+    [Fact]
     public void A_queued_record_that_the_server_stops_listing_before_its_start_leaves_the_queue()
     {
         _game.Switches.Match3Event = GameEventSwitch.Ended;

@@ -130,14 +130,17 @@ public sealed class Match3EventSync(IMatch3EventSyncHost host, ILockController l
         {
             case M3EventServerState.NotStarted:
                 _pendingEventsData.Add(record);
-                if (!_eventsToProcess.Any(queued => queued.eventId == record.eventId))
-                    _eventsToProcess.Add(record);
+                KeepQueued(record);
                 return;
             case M3EventServerState.InProgress when saved is null:
                 if (record.startTimeStamp < now && now < record.finishTimeStamp)
                 {
                     IsEventRealtimeEnd = false;
                     host.StartEvent(record.eventId, name, now, now + record.duration);
+                }
+                else if (now == record.startTimeStamp)
+                {
+                    KeepQueued(record);
                 }
 
                 return;
@@ -174,6 +177,12 @@ public sealed class Match3EventSync(IMatch3EventSyncHost host, ILockController l
     }
 
     public static string TimerId(string eventName, int eventId) => $"{eventName}_{eventId}";
+
+    private void KeepQueued(M3EventServerData record)
+    {
+        if (!_eventsToProcess.Any(queued => queued.eventId == record.eventId))
+            _eventsToProcess.Add(record);
+    }
 
     private void CheckEnd(M3EventServerData record, string name, Match3EventTimes saved) =>
         CheckTimerChange(record.eventId, name, saved.ExpireDate > 0 ? saved.ExpireDate : record.finishTimeStamp);

@@ -30,7 +30,7 @@ public static class RoyalPassRewardRules
         return found;
     }
 
-    /// <summary>A portrait or sticker that the player has already pays in coins instead, shown beside the reward.</summary>
+    /// <summary>A portrait or sticker that the player already has pays in coins instead, shown beside the reward.</summary>
     public static Dictionary<string, int> Compensate(Dictionary<string, bool> duplicates)
     {
         var additional = new Dictionary<string, int>();

@@ -2,12 +2,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Vorn.Server;
 
-/// <summary>The server's SQLite connection. Statements take their values as ?1, ?2 and so on. Not thread-safe.</summary>
-internal sealed class Database : IDisposable
+/// <summary>
+/// The server's SQLite connection. Statements take their values as ?1, ?2 and so on. Not thread-safe. The tables of the
+/// world and of chat, which other servers may one day keep elsewhere, are reached only through the typed methods of its
+/// other files.
+/// </summary>
+internal sealed partial class Database : IDisposable
 {
     private const string FileName = "server.db";
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    private const string OwnSchema = ChatSchema;
 
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _transaction;
@@ -22,7 +28,12 @@ internal sealed class Database : IDisposable
 
             // An acknowledged save is on the disk, and an erased one is not left in free pages or in a journal.
             Execute("PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; PRAGMA foreign_keys = ON;");
-            Transact(db => db.Execute(schema));
+            Transact(db =>
+            {
+                db.Execute(schema + OwnSchema);
+                db.Upgrade();
+                return 0;
+            });
         }
         catch
         {
@@ -91,6 +102,13 @@ internal sealed class Database : IDisposable
     }
 
     public void Dispose() => _connection.Dispose();
+
+    // Databases begun before the world came have players without the mark.
+    private void Upgrade()
+    {
+        if (Value<long>("SELECT count(*) FROM pragma_table_info('users') WHERE name = 'is_simulated'") == 0)
+            Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
+    }
 
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)
     {

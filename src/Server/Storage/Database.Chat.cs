@@ -1,0 +1,61 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vorn.Server;
+
+/// <summary>The history of the chat channels, kept for the chat route and posted into by the world's members.</summary>
+internal sealed partial class Database
+{
+    /// <summary>How many messages a channel keeps; the oldest go as new ones come.</summary>
+    public const int ChatHistoryLength = 100;
+
+    // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.
+    private const string ChatSchema = """
+        CREATE TABLE IF NOT EXISTS chat_messages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            channel TEXT NOT NULL,
+            guid TEXT NOT NULL,
+            author_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            sent_at INTEGER NOT NULL,
+            message TEXT NOT NULL,
+            UNIQUE (channel, guid));
+        CREATE INDEX IF NOT EXISTS chat_messages_by_channel ON chat_messages (channel, id);
+        """;
+
+    /// <summary>Keeps a message's JSON text in its channel, unless the channel has one of that GUID. Gives whether it was new.</summary>
+    public bool AddChatMessage(string channel, string guid, int authorId, long sentAt, string message)
+    {
+        if (Execute("INSERT OR IGNORE INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES (?1, ?2, ?3, ?4, ?5)",
+                channel, guid, authorId, sentAt, message) == 0)
+            return false;
+
+        Execute("""
+            DELETE FROM chat_messages WHERE channel = ?1 AND id <= (
+                SELECT id FROM chat_messages WHERE channel = ?1 ORDER BY id DESC LIMIT 1 OFFSET ?2)
+            """, channel, ChatHistoryLength);
+        return true;
+    }
+
+    /// <summary>The newest messages of a channel, oldest first.</summary>
+    public List<ChatEntry> ReadChatHistory(string channel) => ReadChatMessagesAfter(channel, 0);
+
+    /// <summary>The messages of a channel kept after the one of that sequence number, oldest first.</summary>
+    public List<ChatEntry> ReadChatMessagesAfter(string channel, long afterId) => Rows(
+        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = ?1 AND id > ?2 ORDER BY id",
+        ReadChatEntry, channel, afterId);
+
+    public ChatEntry? FindChatMessage(string channel, string guid) => Rows(
+        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = ?1 AND guid = ?2",
+        ReadChatEntry, channel, guid) is [var found] ? found : null;
+
+    /// <summary>The sequence number of the newest message of any channel; 0 when there is none.</summary>
+    public long LastChatMessageId() => Value<long>("SELECT coalesce(max(id), 0) FROM chat_messages");
+
+    private static ChatEntry ReadChatEntry(SqliteDataReader row) =>
+        new(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4), row.GetString(5));
+}
+
+/// <summary>
+/// One message of a channel's history. <see cref="Id"/> grows with every message kept on the server, whatever its channel;
+/// <see cref="Message"/> is the chat message's JSON text as it was published.
+/// </summary>
+internal sealed record ChatEntry(long Id, string Channel, string Guid, int AuthorId, long SentAt, string Message);

@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vorn.Server;
+
+/// <summary>The kinds of chat message, written on the wire by name.</summary>
+public enum ChatMessageType
+{
+    Simple,
+    ItemRequest,
+    Sticker,
+    ItemRequestIncrement,
+    System,
+    Delete,
+}
+
+/// <summary>A chat message as the games publish and read it: a compact JSON object of exactly these keys, in this order.</summary>
+public sealed record ChatMessage(
+    [property: JsonPropertyName("GUID")] string Guid,
+    [property: JsonPropertyName("Type")] ChatMessageType Type,
+    [property: JsonPropertyName("TimeStamp")] int TimeStamp,
+    [property: JsonPropertyName("msg")] string? Text,
+    [property: JsonPropertyName("FromUserId")] int FromUserId,
+    [property: JsonPropertyName("FromName")] string? FromName,
+    [property: JsonPropertyName("FromAvatar")] string? FromAvatar,
+    [property: JsonPropertyName("ItemId")] string? ItemId = null,
+    [property: JsonPropertyName("ItemCount")] int ItemCount = 0)
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        RespectNullableAnnotations = true,
+        Converters = { new JsonStringEnumConverter<ChatMessageType>(allowIntegerValues: false) },
+    };
+
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>Reads a message, or gives null for a text that is not one.</summary>
+    public static ChatMessage? FromJson(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<ChatMessage>(json, Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

@@ -104,6 +104,7 @@ public sealed partial class GameEventController :
         PrepareEventsMap();
         _model.GetEventsCache.OnDataUpdated += SyncEvents;
         _model.GetEventsCache.Start(this);
+        GameEventConsole.Register(this, () => _gameState.CheckMapStates());
     }
 
     /// <summary>The town, whose scripted events the scripts start and stop.</summary>

@@ -34,17 +34,18 @@ public sealed class EventFindStarsWindow : UiWindowBehaviour<EventFindStarsWS>
         _body.Text = Strings.Get(_settings.InfoStr, _settings.NeededStarsCount);
     }
 
+    // The window is gone before its jump is due, so the jump waits on the game's clock and not on the window.
     public void OnInfoClick()
     {
         var settings = _settings;
         Hide();
-        DoAfterDelay(JumpDelay, () => settings.ControllerForUI?.ShowInfoWindow(settings.ChangeTabAction ?? (_ => { })));
+        Core.DoAfterDelay(JumpDelay, () => settings.ControllerForUI?.ShowInfoWindow(settings.ChangeTabAction ?? (_ => { })));
     }
 
     public void OnFindClick()
     {
         var settings = _settings;
         Hide();
-        DoAfterDelay(JumpDelay, () => settings.OnFindClick?.Invoke());
+        Core.DoAfterDelay(JumpDelay, () => settings.OnFindClick?.Invoke());
     }
 }

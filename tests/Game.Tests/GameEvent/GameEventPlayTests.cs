@@ -1,5 +1,6 @@
 using Vorn.Features.Model;
 using Vorn.GameEvent;
+using Vorn.Halloween;
 using Vorn.Headless;
 using Vorn.Player;
 using Vorn.Server;
@@ -57,6 +58,24 @@ public sealed class GameEventPlayTests
             cleanup.Clear();
             cleanup.AddRange(actions);
         }
+    }
+
+    [Fact]
+    public void Events_listed_after_earlier_ones_are_over_take_their_turns_in_the_order_the_server_listed_them()
+    {
+        // At the year's end Christmas runs and Valentines is coming; by October both are over, and the running Halloween
+        // is listed before the next Christmas, which waits for its start and must not take Halloween's place meanwhile.
+        using var game = TestGame.Start(AtLevel, static game => game.Rig.Clock.Now = new DateTimeOffset(2026, 12, 30, 12, 0, 0, TimeSpan.Zero));
+        var events = game.GameEvents;
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
+            seconds: 150);
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.EventCommonInfo}/close");
+
+        game.Rig.Clock.Now = new DateTimeOffset(2027, 10, 15, 10, 0, 0, TimeSpan.Zero);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
+            seconds: 150);
+        Assert.Equal(EventHalloweenController.ID, events.ID);
     }
 
     private static GameEventState CloseEasterWindow(TestGame game)

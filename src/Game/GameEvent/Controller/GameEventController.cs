@@ -27,7 +27,8 @@ public sealed partial class GameEventController :
     private const float IdleSecondsBeforeEnd = 3f;
 
     private readonly GameEventModel _model = new();
-    private readonly Dictionary<int, GameEventProcessor> _gameEventsMap = [];
+    // In the order the events were met: the first of them with a step to take becomes the current one.
+    private readonly OrderedDictionary<int, GameEventProcessor> _gameEventsMap = [];
     private readonly EventProcessor _eventProcessor = new();
     private readonly Dictionary<string, Dictionary<GameEventDb.GameEventType, IGameEventSubController>> _subControllers = [];
 

@@ -598,6 +598,66 @@ def express(ruined):
 
 for r in (False, True):
     desolatefunfair(r); glasshouse(r)
+def forestruins(ruined):
+    """The location event's ruins in the wood's clearing: a broken chapel arch on its steps, a wall with a lancet window,
+    two columns under a fallen lintel. Locked, the Murk lies round it and its runes are dark; open, its lanterns burn, the
+    runes of the keystone glow and the way through the arch is lit."""
+    global R; R = random.Random(35)
+    b = shadow(380)
+    stone, dark = ('8a8290', '5a5468') if ruined else ('b0a898', '7a7068')
+    # the chapel wall on the left, its top broken in steps, a lancet window in it
+    wall = [(-190, 0), (-60, 0), (-60, -150), (-80, -170), (-96, -160), (-110, -210), (-140, -200), (-150, -250), (-176, -236), (-190, -270)]
+    b += poly(wall, f'url(#{stone}-face)', f' stroke="{INK}" stroke-width="3" data-texture="stone .7 1 #2a2030"')
+    b += poly([(-60, 0), (-44, -8), (-44, -156), (-60, -150)], f'url(#{dark}-side)', f' stroke="{INK}" stroke-width="3"')
+    b += ''.join(line([(-190, y), (-60, y)], INK, 1.6, ' stroke-opacity=".35"') for y in (-40, -80, -120, -160, -200))
+    lit_window = not ruined
+    b += f'<path d="M-150 -70V-150Q-150 -196 -125 -206Q-100 -196 -100 -150V-70Z" fill="{"#ffb860" if lit_window else "#262048"}" stroke="{INK}" stroke-width="3"/>'
+    b += f'<path d="M-125 -70V-190M-150 -130H-100" stroke="#{stone}" stroke-width="5"/>'
+    b += f'<path d="M-156 -70h62v8h-62z" fill="url(#{stone}-top)" stroke="{INK}" stroke-width="2.5"/>'
+    # the steps and the arch, broken above its right springing
+    for k, (w, y) in enumerate([(150, 0), (130, -14), (110, -28)]):
+        b += f'<path d="M{-w} {y}h{2 * w}v-14h{-2 * w}z" fill="url(#{stone}-top)" stroke="{INK}" stroke-width="2.5"/>'
+    for x0 in (-96, 56):
+        b += f'<rect x="{x0}" y="-190" width="40" height="148" fill="url(#{stone}-face)" stroke="{INK}" stroke-width="3" data-texture="stone .6 1 #2a2030"/>'
+        b += f'<rect x="{x0 - 6}" y="-198" width="52" height="10" fill="url(#{stone}-top)" stroke="{INK}" stroke-width="2.5"/>'
+    opening = 'M-56 -42V-190A56 56 0 0 1 56 -190V-42Z'
+    b += f'<path d="{opening}" fill="{"url(#ffd890-glow)" if not ruined else "#1e1a34"}" stroke="none"/>'
+    if not ruined:
+        b += '<path d="M-56 -42V-190A56 56 0 0 1 56 -190V-42Z" fill="#ffc070" fill-opacity=".35"/>'
+    b += f'<path d="M-96 -198A96 96 0 0 1 40 -270L30 -250A76 76 0 0 0 -76 -198Z" fill="url(#{stone}-lit)" stroke="{INK}" stroke-width="3"/>'
+    b += f'<path d="M96 -198A96 96 0 0 0 84 -236L66 -226A76 76 0 0 1 76 -198Z" fill="url(#{stone}-lit)" stroke="{INK}" stroke-width="3"/>'
+    b += ''.join(line([(-78 * math.cos(a), -198 - 78 * math.sin(a)), (-94 * math.cos(a), -198 - 94 * math.sin(a))], INK, 2)
+                 for a in (0.4, 0.8, 1.2, 1.95, 2.35))
+    b += f'<path d="M-4 -272l6 -10l8 10l-2 8h-10z" fill="url(#{stone}-top)" stroke="{INK}" stroke-width="2.5"/>'
+    rune = '#1e2a34' if ruined else '#9af0e0'
+    b += f'<path d="M-2 -262v16l8 -6l-8 -5" fill="none" stroke="{rune}" stroke-width="3"/>'
+    # two columns under the lintel, its right end fallen; a third a stump
+    for x, h in ((110, 210), (170, 210), (214, 90)):
+        b += f'<rect x="{x - 14}" y="{-h}" width="28" height="{h}" fill="url(#{stone}-tube)" stroke="{INK}" stroke-width="3"/>'
+        b += ''.join(line([(x + d, -6), (x + d, -h + 10)], INK, 1.4, ' stroke-opacity=".4"') for d in (-6, 0, 6))
+        if h > 100:
+            b += f'<rect x="{x - 20}" y="{-h - 10}" width="40" height="10" fill="url(#{stone}-top)" stroke="{INK}" stroke-width="2.5"/>'
+        else:
+            b += f'<path d="M{x - 14} {-h}l8 -10l8 6l10 -12l2 16z" fill="url(#{stone}-top)" stroke="{INK}" stroke-width="2.5"/>'
+    b += poly([(88, -220), (190, -220), (200, -232), (206, -214), (192, -208), (88, -208)], f'url(#{stone}-face)', f' stroke="{INK}" stroke-width="3"')
+    b += poly([(188, -6), (232, -20), (244, -8), (200, 4)], f'url(#{stone}-lit)', f' stroke="{INK}" stroke-width="2.5"')
+    # ivy over it all
+    b += ivy(-176, -20, 170) + ivy(-70, -30, 110, -1) + ivy(106, -20, 150) + ivy(-90, -60, 100)
+    b += weeds(-190, 250, 0)
+    if ruined:
+        b += murk(440, -10, 6) + murk(300, -150, 3)
+        lights = ''
+    else:
+        # the lanterns that the event hangs on the arch, and the runes alight
+        b += '<path d="M-96 -196Q0 -150 96 -196" fill="none" stroke="#3a2a22" stroke-width="2.5"/>'
+        for x, y in ((-60, -180), (0, -168), (60, -180)):
+            b += f'<path d="M{x} {y}v6" stroke="#3a2a22" stroke-width="2"/><rect x="{x - 7}" y="{y + 6}" width="14" height="18" rx="3" fill="url(#ffd070-ball)" stroke="{INK}" stroke-width="2"/>'
+        lights = (glowdot(0, -170, 110, 'ffc070') + glowdot(-125, -130, 50, 'ffb860') + glowdot(2, -256, 30, '80f0e0')
+                  + ''.join(glowdot(x, y + 15, 26, 'ffe0a0') for x, y in ((-60, -180), (0, -168), (60, -180))))
+    svg('forestruins', st(ruined), (-250, -320, 520, 340), b, lights)
+
+for r in (False, True):
+    forestruins(r)
 for r in (False, True):
     fortuneteller(r); express(r)
 

@@ -20,24 +20,26 @@ public sealed partial class TestGame
         return Ho.LocationStarterWs ?? throw new PlayException($"Tapping {hoId} opened no starter window.");
     }
 
-    /// <summary>Halloween's quay stands in the harbour only while its event runs, in the free slot of the town.</summary>
-    private static readonly BundledBuildingData EventBuilding = new()
+    /// <summary>
+    /// The event locations' buildings stand on the map only while their events run, each in the free slot of its town:
+    /// Halloween's quay in the harbour, and the location event's ruins in the fairground's wood.
+    /// </summary>
+    private static readonly Dictionary<string, BundledBuildingData> EventBuildings = new()
     {
-        TownId = "town_2",
-        SlotIndex = 0,
-        BundleData = new BundleResourceData("events/halloween", "map_embarcadero"),
+        [MapController.BundledEventBuilding] = new() { TownId = "town_2", SlotIndex = 0, BundleData = new("events/halloween", "map_embarcadero") },
+        ["forestruins"] = new() { TownId = "town_3", SlotIndex = 0, BundleData = new("ho_event/ui", "map_forestruins") },
     };
 
     /// <summary>
-    /// Hands over what the location costs to enter at its rank, energy aside, and stands the event's quay on the map as its
+    /// Hands over what the location costs to enter at its rank, energy aside, and stands an event's building on the map as its
     /// event does, so that any location can be entered from the town.
     /// </summary>
     public void PrepareEntry(string hoId)
     {
         foreach (var cost in Ho.HoCostItems(hoId, Ho.GetHoLevel(hoId)).Where(cost => cost.ItemId != "Energy"))
             Give(cost.ItemId, cost.Count);
-        if (hoId == MapController.BundledEventBuilding)
-            ((MapController)Controller.Map).AddBundledBuilding(hoId, EventBuilding);
+        if (EventBuildings.TryGetValue(hoId, out var building))
+            ((MapController)Controller.Map).AddBundledBuilding(hoId, building);
     }
 
     /// <summary>Taps the location's building on the map, whatever that opens.</summary>

@@ -367,7 +367,7 @@ def preview_svg():
     return "\n".join(['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1024 -576 2048 1152" data-finish="off" data-density=".6">',
                       '  <use href="back.svg"/>', '  <use href="middle.svg"/>',
                       f'  <use href="lantern.svg" transform="translate({LANTERN[0]} {LANTERN[1]})"/>',
-                      '  <use href="mist.svg" transform="translate(-200 180) scale(1.4)"/>',
+                      '  <use href="mist.svg" transform="translate(-200 300) scale(1.2)"/>',
                       '  <use href="front.svg"/>', '  <use href="glow.svg"/>', '</svg>'])
 
 

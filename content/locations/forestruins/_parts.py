@@ -188,3 +188,37 @@ def box(x0, x1, top, front, foot, col, tex="stone .9 .6", depth=26, bevel="3 .2"
             f'<rect x="{x0}" y="{front}" width="{x1 - x0}" height="{foot - front}" fill="url(#{col[1:]}-face)"/></g>')
 
 
+
+
+def foxgloves(points, height=150):
+    """Foxgloves: a tall stem each, hung with pink bells that grow smaller to the tip, their mouths spotted."""
+    stems, bells, mouths = "", "", ""
+    for x, y in points:
+        h = height * rnd.uniform(.75, 1.2)
+        lean = rnd.uniform(-10, 10)
+        stems += f"M{x:.0f} {y:.0f}q{lean / 2:.0f} {-h / 2:.0f} {lean:.0f} {-h:.0f}"
+        for k in range(7):
+            t = .3 + k * .1
+            bx, by = x + lean * t * t, y - h * t
+            s = 1.2 - k * .1
+            side = 1 if k % 2 else -1
+            bells += f"M{bx:.0f} {by:.0f}q{side * 10 * s:.0f} {2 * s:.0f} {side * 12 * s:.0f} {12 * s:.0f}q{-side * 8 * s:.0f} {4 * s:.0f} {-side * 12 * s:.0f} -2z"
+            mouths += f"M{bx + side * 9 * s:.0f} {by + 9 * s:.0f}h.1"
+    return (f'<path fill="none" stroke="#3e5a2e" stroke-width="3" d="{stems}"/>'
+            f'<path fill="url(#d870a8-lit)" d="{bells}" data-shadow="1 2 2 .4"/>'
+            f'<path fill="none" stroke="#6a2050" stroke-width="3" d="{mouths}"/>')
+
+
+def bluebells(points, height=44):
+    """Bluebells in the moss: arched stems with nodding blue flowers along one side."""
+    stems, flowers = "", ""
+    for x, y in points:
+        for _ in range(3):
+            h = height * rnd.uniform(.7, 1.2)
+            sx = x + rnd.uniform(-14, 14)
+            stems += f"M{sx:.0f} {y:.0f}q2 {-h:.0f} {h * .4:.0f} {-h:.0f}"
+            for k in range(3):
+                fx, fy = sx + h * .15 * (k + 1), y - h * (.95 - k * .12)
+                flowers += f"M{fx - 4:.0f} {fy:.0f}a4 6 0 1 0 8 0a4 6 0 1 0 -8 0z"
+    return (f'<path fill="none" stroke="#3a5a34" stroke-width="2" d="{stems}"/>'
+            f'<path fill="url(#6a7ae0-ball)" d="{flowers}"/>')

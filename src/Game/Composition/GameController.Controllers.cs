@@ -114,11 +114,7 @@ public sealed partial class GameController
     private AmuletsLotsController _amuletsLotsController = null!;
     private AnalyticsTimerController _analyticsTimerController = null!;
     private IAmazonRewardsController _amazonRewardsController = null!;
-    private ValentinesEventController _valentinesEventController = null!;
-    private EasterEventController _easterEventController = null!;
-    private FlowersEventController _flowersEventController = null!;
-    private SummerEventController _summerEventController = null!;
-    private Christmas23EventController _christmas23EventController = null!;
+    private BoxSeasons _boxSeasons = null!;
     private NewBuyMethodController _newBuyMethodController = null!;
     private NurseryController _nurseryController = null!;
     private MermaidController _mermaidController = null!;
@@ -170,8 +166,7 @@ public sealed partial class GameController
     public IGameEventController GameEventController => _gameEventController;
 
     /// <summary>The box seasons, in the order of the seasons' table.</summary>
-    public IReadOnlyList<BoxEventController> BoxEvents =>
-        [_easterEventController, _valentinesEventController, _flowersEventController, _summerEventController, _christmas23EventController];
+    public IReadOnlyList<BoxEventController> BoxEvents => _boxSeasons.All;
     public MailController MailController => _mailController;
     public PurchaseController PurchaseController => _purchaseController;
     public NewBuyMethodController NewBuyMethodController => _newBuyMethodController;
@@ -237,11 +232,7 @@ public sealed partial class GameController
         _amuletsLotsController = new();
         _analyticsTimerController = new();
         _amazonRewardsController = new AmazonRewardsController();
-        _valentinesEventController = new();
-        _easterEventController = new();
-        _flowersEventController = new();
-        _summerEventController = new();
-        _christmas23EventController = new();
+        _boxSeasons = new();
         _newBuyMethodController = new();
         _nurseryController = new();
         _mermaidController = new();

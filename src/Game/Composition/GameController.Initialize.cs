@@ -216,27 +216,10 @@ public sealed partial class GameController
         _eventHalloweenController.Initialize(
             _gameEventController, _itemsController, _hoController, _uiHubController, _tutorialController, _mapController,
             _uiWindowsController);
-        foreach (var season in BoxEvents)
-        {
-            season.Hand(
-                _playerController, _questsController, _hoController, _match3Controller, _monstersController, _purchaseController, this);
-        }
-
-        _valentinesEventController.Initialize(
-            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
-            _mailController);
-        _easterEventController.Initialize(
-            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
-            _mailController);
-        _flowersEventController.Initialize(
-            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
-            _mailController);
-        _summerEventController.Initialize(
-            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
-            _mailController);
-        _christmas23EventController.Initialize(
-            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController,
-            _mailController);
+        _boxSeasons.Hand(
+            _playerController, _questsController, _hoController, _match3Controller, _monstersController, _purchaseController, this);
+        _boxSeasons.Initialize(
+            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController, _mailController);
         _inventoryController.Initialize(
             _itemsController, _tutorialController, _uiWindowsController, _guildController, _simpleShopController,
             _match3EventController, _featuresController, _guildEventController);

@@ -11,8 +11,8 @@ public sealed partial class GameController
             _uiWindowsController, _lockController, _tutorialController, _questsController, _monstersController, _hoController,
             _migrationsController, _itemsController, _developerNewsController, _amazonRewardsController, _offersController,
             ContentController.Instance, _playerController, _newBuyMethodController, _gameEventController,
-            _eventHalloweenController, _valentinesEventController, _easterEventController, _flowersEventController,
-            _summerEventController, _christmas23EventController, _guildController, _match3EventController, _featuresController,
+            _eventHalloweenController, _boxSeasons.Valentines, _boxSeasons.Easter, _boxSeasons.Flowers, _boxSeasons.Summer,
+            _boxSeasons.Christmas23, _guildController, _match3EventController, _featuresController,
             _royalPassController, _dailyRewardController, () => NurseryController, _mermaidController, _notificationsController,
             _postmanController, _fortuneController, _collectionsController, _subscriptionController, _itemsChargerController,
             _mapController, _trainController, _facebookController, _rateUsController, () => Running == this);

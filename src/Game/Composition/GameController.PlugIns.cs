@@ -23,8 +23,7 @@ public sealed partial class GameController
         _offersController.CheerfulnessOffer, _energyController, _hoController, _trainController, _match3EventController,
         _dailyRewardController.NotificationProvider, _guildEventController.NotificationProvider,
         _hoController.HoEventOceanController, _hoController.HoEventSolitaireController, _eventHalloweenController,
-        _valentinesEventController, _easterEventController, _flowersEventController, _summerEventController,
-        _christmas23EventController,
+        _boxSeasons.Valentines, _boxSeasons.Easter, _boxSeasons.Flowers, _boxSeasons.Summer, _boxSeasons.Christmas23,
     ];
 
     private void AddRateUsTriggers()
@@ -41,10 +40,6 @@ public sealed partial class GameController
     private void AddSeasonalEvents()
     {
         _gameEventController.AddSubController("halloween", GameEventDb.GameEventType.Halloween, _eventHalloweenController);
-        _gameEventController.AddSubController("valentines", GameEventDb.GameEventType.Valentines, _valentinesEventController);
-        _gameEventController.AddSubController("easter", GameEventDb.GameEventType.Easter, _easterEventController);
-        _gameEventController.AddSubController("flowers", GameEventDb.GameEventType.Flowers, _flowersEventController);
-        _gameEventController.AddSubController("summer", GameEventDb.GameEventType.Summer, _summerEventController);
-        _gameEventController.AddSubController("christmas23", GameEventDb.GameEventType.Christmas23, _christmas23EventController);
+        _boxSeasons.AddTo(_gameEventController);
     }
 }

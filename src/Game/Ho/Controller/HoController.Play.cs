@@ -77,11 +77,7 @@ public sealed partial class HoController
 
     public Vector3 GetTaskPosition(HoItem item) => _rules.ItemsWs?.GetTaskPosition?.Invoke(item) ?? Vector3.Zero;
 
-    public void CollectFeather()
-    {
-        if (_level is { } level && _fortune.IsUnlocked)
-            level.Rewards.TryAdd(FeatherId, 1);
-    }
+    public void CollectFeather() => _rewards.CollectFeather(_level);
 
     /// <summary>A new scene's play state: starting, not won, not lost, nothing selected.</summary>
     internal void ResetPlay(bool isEvent)

@@ -36,7 +36,6 @@ public sealed partial class HoController :
     /// <summary>The charm with which the player picks the scene's style from a hand of cards.</summary>
     internal const string JokerBooster = "PreBoosterHoMoon";
 
-    private const string FunfairLocation = "desolatefunfair";
     private const int ContentWidth = 2048;
     private const int VeryWideContentWidth = 2500;
     /// <summary>The fortune teller's feather, which a scene hides while she wants them.</summary>
@@ -55,7 +54,6 @@ public sealed partial class HoController :
 
     private QuestsController _quests = null!;
     private UiWindowsController _uiWindows = null!;
-    private FortuneController _fortune = null!;
     private PlayerController _player = null!;
     private TutorialController _tutorial = null!;
     private UiHubController _uiHub = null!;
@@ -183,7 +181,7 @@ public sealed partial class HoController :
         NewBuyMethodController newBuyMethod, ICollectionsController collections, ILockController lockController,
         ContentController content)
     {
-        (_quests, _uiWindows, _fortune, _player, _tutorial) = (quests, uiWindows, fortune, player, tutorial);
+        (_quests, _uiWindows, _player, _tutorial) = (quests, uiWindows, player, tutorial);
         (_uiHub, _guildEvent, _hoRatings, _map) = (uiHub, guildEvent, hoRatings, map);
         (_timer, _missClick) = (new HoTimerController(tutorial), new HoMissClickController(tutorial, lockController));
         _styles = new HoStyleSequence(this, map);
@@ -226,7 +224,7 @@ public sealed partial class HoController :
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
-        OpenFirstLocations();
+        _onMap.OpenFirstLocations();
         _isInitialized = true;
     }
 
@@ -295,18 +293,5 @@ public sealed partial class HoController :
     {
         if (!list.Contains(item))
             list.Add(item);
-    }
-
-    /// <summary>The first location, and the fair that the story sends the player to next, are open from the start.</summary>
-    private void OpenFirstLocations()
-    {
-        if (DB.HOs.All.FirstOrDefault() is { } first && !HoModel.IsHoUnlocked(first.ID))
-            HoModel.UnlockHo(first.ID);
-
-        if (DB.HOs[FunfairLocation] is not null && !HoModel.IsHoUnlocked(FunfairLocation))
-        {
-            HoModel.UnlockHo(FunfairLocation);
-            HoModel.SetShowOnHub(FunfairLocation);
-        }
     }
 }

@@ -16,6 +16,7 @@ internal sealed class HoLocationsOnMap(
     ContentController content)
 {
     private const float StartLockSeconds = 0.5f;
+    private const string FunfairLocation = "desolatefunfair";
 
     private readonly UiWindowsController _uiWindows = uiWindows;
     private readonly ItemsController _items = items;
@@ -27,6 +28,19 @@ internal sealed class HoLocationsOnMap(
 
     /// <summary>What the unlocker window shows, or showed last.</summary>
     public LocationUnlockerWS? LocationUnlockerWs { get; private set; }
+
+    /// <summary>The first location, and the fair that the story sends the player to next, are open from the start.</summary>
+    public void OpenFirstLocations()
+    {
+        if (DB.HOs.All.FirstOrDefault() is { } first && !ho.HoModel.IsHoUnlocked(first.ID))
+            ho.HoModel.UnlockHo(first.ID);
+
+        if (DB.HOs[FunfairLocation] is not null && !ho.HoModel.IsHoUnlocked(FunfairLocation))
+        {
+            ho.HoModel.UnlockHo(FunfairLocation);
+            ho.HoModel.SetShowOnHub(FunfairLocation);
+        }
+    }
 
     public void OnBuildingClick(string buildingId)
     {

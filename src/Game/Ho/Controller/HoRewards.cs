@@ -34,6 +34,13 @@ internal sealed class HoRewards(
 
     private HoModel HoModel => ho.HoModel;
 
+    /// <summary>A feather that the scene turned up is paid with its win, once the fortune teller wants them.</summary>
+    public void CollectFeather(HoItemsController.Level? level)
+    {
+        if (level is not null && fortune.IsUnlocked)
+            level.Rewards.TryAdd(HoController.FeatherId, 1);
+    }
+
     public void AddHandler(IHoRewardHandler handler)
     {
         if (!_handlers.Contains(handler))

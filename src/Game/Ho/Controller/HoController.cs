@@ -36,8 +36,6 @@ public sealed partial class HoController :
     /// <summary>The charm with which the player picks the scene's style from a hand of cards.</summary>
     internal const string JokerBooster = "PreBoosterHoMoon";
 
-    private const int ContentWidth = 2048;
-    private const int VeryWideContentWidth = 2500;
     /// <summary>The fortune teller's feather, which a scene hides while she wants them.</summary>
     internal const string FeatherId = "fo_feather";
     private const string FortuneTellerBuilding = "fortuneteller";
@@ -153,23 +151,10 @@ public sealed partial class HoController :
 
     public List<string> AllUnlockedHoId => HoModel.AllUnlockedHoId;
 
-    public Vector2Int HoContentSize
-    {
-        get
-        {
-            if (CameraController.Instance is not { } rig)
-                return new(0, 0);
-
-            return ContentSizeAt(rig.CameraAspect);
-        }
-    }
+    public Vector2Int HoContentSize => HoPictureSize.OnScreen;
 
     /// <summary>How much of a location's picture, in pixels, a screen of that shape shows.</summary>
-    public static Vector2Int ContentSizeAt(float aspect)
-    {
-        var width = aspect > CameraController.VeryWideAspect ? VeryWideContentWidth : ContentWidth;
-        return new(width, (int)(width / aspect));
-    }
+    public static Vector2Int ContentSizeAt(float aspect) => HoPictureSize.At(aspect);
 
     public void Initialize(
         QuestsController quests, UiWindowsController uiWindows, ItemsController items, FortuneController fortune,

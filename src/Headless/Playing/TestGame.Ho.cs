@@ -48,29 +48,7 @@ public sealed partial class TestGame
         var map = (MapController)Controller.Map;
         Player.WaitUntil(() => map.GetBuildingView(hoId) is not null && !GameController.Lock.Locked);
         var building = map.GetBuildingView(hoId)!;
-        Player.ClickAt(Uncovered(building, BringIntoView(() => building.AreaPosition)));
-    }
-
-    /// <summary>
-    /// A point of the building near the given one that no purse or button of the heads-up display stands over, as a player
-    /// taps beside whatever covers a building at the town's edge.
-    /// </summary>
-    private static Vector2 Uncovered(MapObjectView building, Vector2 screen)
-    {
-        var camera = CameraController.Instance!.CameraCurrent;
-        var centre = camera.ScreenToWorld(screen);
-        for (var ring = 0; ring <= 4; ring++)
-        {
-            for (var turn = 0; turn < 8; turn++)
-            {
-                var world = centre + ring * building.Radius / 5 * new Vector2(MathF.Cos(turn * MathF.PI / 4), MathF.Sin(turn * MathF.PI / 4));
-                var point = camera.WorldToScreen(world);
-                if (Pointer.HitAt(point).Target is null && building.IsOverlapPoint(world))
-                    return point;
-            }
-        }
-
-        return screen;
+        Player.ClickAt(CameraReach.Uncovered(building, _reach.BringIntoView(() => building.AreaPosition)));
     }
 
     /// <summary>Taps the name plate over the location's building, whatever that opens.</summary>
@@ -78,31 +56,9 @@ public sealed partial class TestGame
     {
         var map = (MapController)Controller.Map;
         Player.WaitUntil(() => map.GetBuildingView(hoId) is { NameView: not null } && !GameController.Lock.Locked);
-        BringIntoView(() => map.GetBuildingView(hoId)!.NamePosition.XY);
+        _reach.BringIntoView(() => map.GetBuildingView(hoId)!.NamePosition.XY);
         Player.Wait(0.2f);
         Player.ClickAt(((RectTransform)map.GetBuildingView(hoId)!.NameView!.Transform).ScreenBounds().Center);
-    }
-
-    /// <summary>Drags the map until a point of it lies well inside the screen, and gives back where it is on the screen.</summary>
-    private Vector2 BringIntoView(Func<Vector2> worldPoint) => BringIntoView(worldPoint, 0.2f, 0.8f);
-
-    /// <summary>As above, within a band of the screen's width given in shares of it, such as one half of a Differences scene.</summary>
-    private Vector2 BringIntoView(Func<Vector2> worldPoint, float fromX, float toX)
-    {
-        var size = new Vector2(Display.Width, Display.Height);
-        var (low, high) = (new Vector2(size.X * fromX, size.Y * 0.2f), new Vector2(size.X * toX, size.Y * 0.8f));
-        for (var drag = 0; ; drag++)
-        {
-            var screen = CameraController.Instance!.CameraCurrent.WorldToScreen(worldPoint());
-            var inside = Vector2.Clamp(screen, low, high);
-            // a point a hair outside needs no drag, and a drag of no length would be a tap on whatever lies in the middle
-            if (Vector2.Distance(inside, screen) < 8 || drag == 8)
-                return screen;
-
-            var middle = size / 2;
-            Player.DragBetween(middle, middle + Vector2.Clamp(inside - screen, -size * 0.3f, size * 0.3f), 0.5f);
-            Player.Wait(1);
-        }
     }
 
     /// <summary>Presses the starter window's start button, and waits until the scene can be played.</summary>
@@ -136,7 +92,7 @@ public sealed partial class TestGame
             if (Ho.HoStyle == HoItemsViewStyle.Ice && !view.Clickable)
                 MeltIce(view);
             if (SightOf(view) is var (from, to) && IsOutOfSight(view, from, to))
-                BringIntoView(() => view.Transform.Position.XY, from + (to - from) * 0.2f, to - (to - from) * 0.2f);
+                _reach.BringIntoView(() => view.Transform.Position.XY, from + (to - from) * 0.2f, to - (to - from) * 0.2f);
             try
             {
                 Player.Click(view);

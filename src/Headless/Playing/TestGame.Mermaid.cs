@@ -13,6 +13,6 @@ public sealed partial class TestGame
         var map = (MapController)Controller.Map;
         Player.WaitUntil(() => map.Mermaid is { SceneObject.ActiveInHierarchy: true } && !GameController.Lock.Locked);
         var mermaid = map.Mermaid!;
-        Player.ClickAt(Uncovered(mermaid, BringIntoView(() => mermaid.AreaPosition)));
+        Player.ClickAt(CameraReach.Uncovered(mermaid, _reach.BringIntoView(() => mermaid.AreaPosition)));
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class TestGame : IDisposable
     private const float LongestLockSeconds = 10;
 
     private readonly Profile? _profile;
+    private readonly CameraReach _reach;
     private bool _isSeeded;
 
     /// <summary>A device that is not switched on yet. Without a profile nothing has been asked of its player.</summary>
@@ -22,6 +23,7 @@ public sealed partial class TestGame : IDisposable
         _profile = profile;
         Device = Rig.AddDevice();
         Player = new(Host);
+        _reach = new(Player);
     }
 
     public GameRig Rig { get; } = new();

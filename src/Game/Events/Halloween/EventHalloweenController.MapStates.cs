@@ -20,10 +20,7 @@ public sealed partial class EventHalloweenController
                 return false;
 
             if (!IsTutorialCompleted)
-            {
-                ResetTutorials();
-                UnsubscribeTutorial();
-            }
+                _lessons.Forget();
 
             EndEvent();
             return true;
@@ -51,19 +48,19 @@ public sealed partial class EventHalloweenController
     private bool TakeLaterTurn()
     {
         var wasStarted = _model.IsStarted;
-        if (TryRunTutorial())
+        if (_lessons.TryRun())
             return true;
 
         if (!wasStarted)
         {
-            if (_isTutorialActive)
+            if (_lessons.IsActive)
                 return false;
 
             StartEvent();
             return false;
         }
 
-        if (_isTutorialActive || !IsHoEventActive)
+        if (_lessons.IsActive || !IsHoEventActive)
             return false;
 
         if (!IsAllPumpkinsClaimed)

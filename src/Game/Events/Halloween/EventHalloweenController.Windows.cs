@@ -31,7 +31,7 @@ public sealed partial class EventHalloweenController
         settings.OnAfterHideAction = () => then?.Invoke();
         settings.OnCloseClick = isMainButton =>
         {
-            var isLessonDone = _tutorialController.IsChainDone(TUTORIAL_CHAIN_HUB_BUTTON);
+            var isLessonDone = _lessons.IsHubButtonDone;
             if (!isMainButton)
             {
                 if (!isLessonDone)
@@ -40,7 +40,7 @@ public sealed partial class EventHalloweenController
             }
 
             if (!isLessonDone)
-                _tutorialController.ChainDone(TUTORIAL_CHAIN_HUB_BUTTON);
+                _lessons.MarkHubButtonDone();
             then = null;
             Core.DoAfterDelay(MainWindowDelaySeconds, () => ShowEventMainWindow(null, isFinal: false));
         };
@@ -123,9 +123,7 @@ public sealed partial class EventHalloweenController
     {
         if (_uiWindowsController.IsOpened(PredefinedUiWindowIds.EventHalloweenMain))
             _uiWindowsController.Hide(PredefinedUiWindowIds.EventHalloweenMain);
-        var lesson = TUTORIAL_CHAIN_FIRST_PUMPKIN_DONE;
-        if (!_tutorialController.IsChainDone(lesson) && _tutorialController.ChainActiveId != lesson)
-            TryRunTutorial();
+        _lessons.OfferBeforeSearch();
         _needCheckMapStateAfterHideWnd = false;
         _mapController.TryMoveToBuilding(Settings.EventLocationId, _ => _hoController.OnBuildingClick(Settings.EventLocationId));
     }

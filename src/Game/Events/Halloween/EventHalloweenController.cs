@@ -34,7 +34,6 @@ public sealed partial class EventHalloweenController :
     private IItemsController _itemsController = null!;
     private HoController _hoController = null!;
     private UiHubController _hubController = null!;
-    private ITutorialController _tutorialController = null!;
     private MapController _mapController = null!;
     private UiWindowsController _uiWindowsController = null!;
     private IPlayerController _playerController = null!;
@@ -88,7 +87,9 @@ public sealed partial class EventHalloweenController :
     {
         (_gameEventController, _itemsController, _hoController, _hubController) =
             (gameEventController, itemsController, hoController, hubController);
-        (_tutorialController, _mapController, _uiWindowsController) = (tutorialController, mapController, uiWindowsController);
+        (_mapController, _uiWindowsController) = (mapController, uiWindowsController);
+        _lessons = new HalloweenLessons(
+            this, tutorialController, gameEventController, uiWindowsController, mapController, hubController, hoController);
         if (!_model.IsActive || !_model.IsStarted)
             return;
 

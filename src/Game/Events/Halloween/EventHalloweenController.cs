@@ -90,6 +90,7 @@ public sealed partial class EventHalloweenController :
         (_mapController, _uiWindowsController) = (mapController, uiWindowsController);
         _lessons = new HalloweenLessons(
             this, tutorialController, gameEventController, uiWindowsController, mapController, hubController, hoController);
+        _leftovers = new HalloweenLeftovers(itemsController, uiWindowsController);
         if (!_model.IsActive || !_model.IsStarted)
             return;
 

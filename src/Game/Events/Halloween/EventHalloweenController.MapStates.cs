@@ -34,7 +34,7 @@ public sealed partial class EventHalloweenController
 
         if (_model.IsFirstDialogShown)
         {
-            ShowStartWindow(RunMapStates);
+            _windows.ShowStartWindow(RunMapStates);
             _isPresentationShown = true;
             return true;
         }

@@ -70,11 +70,7 @@ public sealed partial class EventHalloweenController
             return;
         }
 
-        if (_mainWindowSettings is not { } main)
-            return;
-
-        main.PumpkinStagesData[stage].IsCollected = true;
-        main.NeedUpdatePumpkin?.Invoke(stage);
+        _windows.ShowCollected(stage);
     }
 
     // The stage's prizes, granted, and summed by item for the reward window.
@@ -118,18 +114,13 @@ public sealed partial class EventHalloweenController
     {
         _isEnding = true;
         _isHoEventCompleted = true;
-        if (_mainWindowSettings is not null)
-        {
-            _uiWindowsController.Hide(PredefinedUiWindowIds.EventHalloweenMain);
-            _mainWindowSettings = null;
-        }
-
+        _windows.HideEventMainWindow();
         var stages = Settings.PumpkinStagesData;
         var isSuccess = stages.Length > 0 && CollectedStars >= stages[^1].NeedTotalStars;
         ShowDialog(isSuccess ? EndSuccessDialogId : EndDialogId, () =>
         {
             if (HasRewardToClaim)
-                ShowEventMainWindow(ConvertStars, isFinal: true);
+                _windows.ShowEventMainWindow(ConvertStars, isFinal: true);
             else
                 ConvertStars();
         });
@@ -165,7 +156,7 @@ public sealed partial class EventHalloweenController
         }
 
         SendCompletedStat();
-        ShowEndWindow(RunMapStates);
+        _windows.ShowEndWindow(RunMapStates);
     }
 
     /// <summary>A dialog of the event; one that is missing is passed over.</summary>

@@ -16,7 +16,7 @@ public sealed partial class EventHalloweenController
                 StatEvent.Event.GameEvent.Completeness.Value(Settings.PumpkinStagesData.Length, _model.GetClaimedPumpkinsCount()))
             .Send();
 
-    private static void SendRewardShowStat(int stage, bool isOpening) =>
+    internal static void SendRewardShowStat(int stage, bool isOpening) =>
         StatEvent.Create("halloween_event_ho_window").Add("name", StatEventId)
             .Add("halloween_event_ho_reward_show", isOpening ? 1 : 0).Add("stage", stage).Send();
 }

@@ -91,6 +91,7 @@ public sealed partial class EventHalloweenController :
         _lessons = new HalloweenLessons(
             this, tutorialController, gameEventController, uiWindowsController, mapController, hubController, hoController);
         _leftovers = new HalloweenLeftovers(itemsController, uiWindowsController);
+        _windows = new HalloweenWindows(this, _lessons, uiWindowsController, mapController, hoController, _gameStateController);
         if (!_model.IsActive || !_model.IsStarted)
             return;
 

@@ -44,7 +44,7 @@ public sealed partial class GameController
             _uiWindowsController, _questsController, ContentController.Instance, this, _purchaseController);
         _chaptersController.Hand(_itemsController);
         _featuresController.Initialize(this);
-        RegisterFeatures();
+        _plugIns.RegisterFeatures(_featuresController);
         _itemsController.Hand(_chaptersController);
         _itemsController.Initialize(
             _collectionsController, _questsController, _hoController, _uiHubController, _purchaseController, _playerController,
@@ -189,10 +189,10 @@ public sealed partial class GameController
     {
         _notificationsController.Hand(_tutorialController);
         _notificationsController.Initialize(
-            _energyController, _questsController, _uiWindowsController, _itemsController, this, NotificationProviders(),
+            _energyController, _questsController, _uiWindowsController, _itemsController, this, _plugIns.NotificationProviders(),
             _playerController);
         _rateUsController.Initialize(_uiWindowsController, _questsController, this);
-        AddRateUsTriggers();
+        _plugIns.AddRateUsTriggers(_rateUsController);
         _adsController.Hand(_playerController, _questsController);
         _postmanController.Hand(_itemsController, _uiWindowsController, this, _notificationsController);
         _postmanController.Initialize(_adsController);
@@ -229,7 +229,7 @@ public sealed partial class GameController
         _amuletsLotsController.Hand(_chaptersController, _monstersController);
         _amuletsLotsController.Initialize(this, _uiWindowsController, _purchaseController, _itemsController);
         _analyticsTimerController.Initialize();
-        AddSeasonalEvents();
+        _plugIns.AddSeasonalEvents(_gameEventController);
         _nurseryController.Initialize(
             _itemsController, _uiWindowsController, _purchaseController, _questsController, _tutorialController);
         _mermaidController.Hand(_itemsController, this, _uiHubController);

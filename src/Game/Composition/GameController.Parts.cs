@@ -21,6 +21,10 @@ public sealed partial class GameController
             _match3Controller, _mapStates);
         _restart = new(_trainController, _uiHubController, _uiWindowsController, this);
         _facebookLogin = new(_facebookController);
+        _plugIns = new(
+            _royalPassController, _guildController, _trainController, _hoController, _match3EventController, _offersController,
+            _energyController, _dailyRewardController, _guildEventController, _eventHalloweenController, _boxSeasons,
+            _questsController, _collectionsController, _purchaseController, _monstersController);
         _ticker = new(
             _playerController, _notificationsController, _trainController, _royalPassController, _mermaidController, _scenes,
             _facebookLogin, _adsController, new(_uiHubController, _lockController, _alertsController, _uiWindowsController));

@@ -25,6 +25,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
     private GameScenes _scenes = null!;
     private GameRestart _restart = null!;
     private FacebookLoginRequest _facebookLogin = null!;
+    private GamePlugIns _plugIns = null!;
     private GameTicker _ticker = null!;
 
     public static bool IsReady => Running is { _waitReady: false };

@@ -15,7 +15,10 @@ internal sealed partial class Database : IDisposable
 
     private const string OwnSchema = ChatSchema;
 
+    private const int MaxKeptCommands = 256;
+
     private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _commands = [];
     private SqliteTransaction? _transaction;
 
     private Database(string source, string schema)
@@ -81,27 +84,31 @@ internal sealed partial class Database : IDisposable
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)
     {
-        using var command = Prepare(sql, values);
+        var command = Prepare(sql, values);
         return command.ExecuteNonQuery();
     }
 
     /// <summary>The first column of the first row, or the default when there is none. Integers are read as long.</summary>
     public T? Value<T>(string sql, params ReadOnlySpan<object?> values)
     {
-        using var command = Prepare(sql, values);
+        var command = Prepare(sql, values);
         return command.ExecuteScalar() is T value ? value : default;
     }
 
     public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
     {
-        using var command = Prepare(sql, values);
+        var command = Prepare(sql, values);
         using var reader = command.ExecuteReader();
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(reader));
         return rows;
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        ForgetCommands();
+        _connection.Dispose();
+    }
 
     // Databases begun before the world came have players without the mark.
     private void Upgrade()
@@ -110,10 +117,24 @@ internal sealed partial class Database : IDisposable
             Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
     }
 
+    // A batch, and the world as it catches up, ask the same few statements again and again, so each is compiled once and kept.
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)
     {
-        var command = new SqliteCommand(sql, _connection, _transaction);
+        if (!_commands.TryGetValue(sql, out var command))
+        {
+            if (_commands.Count >= MaxKeptCommands) ForgetCommands();
+            _commands[sql] = command = new SqliteCommand(sql, _connection);
+        }
+
+        command.Transaction = _transaction;
+        command.Parameters.Clear();
         for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
         return command;
+    }
+
+    private void ForgetCommands()
+    {
+        foreach (var command in _commands.Values) command.Dispose();
+        _commands.Clear();
     }
 }

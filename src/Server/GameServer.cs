@@ -49,6 +49,10 @@ public sealed class GameServer : IDisposable
     /// <summary>Makes a device play on an existing account, as a shared social login would.</summary>
     public void LinkDevice(string deviceId, int userId) => Transact(db => Accounts.LinkDevice(db, deviceId, userId));
 
+    /// <summary>Every row of the world's tables, table by table, for comparing two worlds.</summary>
+    internal Dictionary<string, List<string>> DescribeWorld() =>
+        Transact(db => Database.WorldTables.ToDictionary(table => table, db.DescribeTable));
+
     public void Dispose()
     {
         lock (_databaseGate)

@@ -15,6 +15,9 @@ public sealed record ServerSettings
 
     public IReadOnlyList<NewsItem> News { get; init; } = [];
 
+    /// <summary>What the world of simulated players is made from, the first time the server's database is used.</summary>
+    public int WorldSeed { get; init; } = 1;
+
     /// <summary>The seasons of the royal pass.</summary>
     public RoyalPassCalendar RoyalPass { get; init; } = new();
 

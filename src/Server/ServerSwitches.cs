@@ -52,6 +52,18 @@ public sealed class ServerSwitches
     /// <summary>The same for the match-3 events.</summary>
     public GameEventSwitch Match3Event { get; set; }
 
+    /// <summary>At the next batch, the world's owners answer every application that waits for them, this way.</summary>
+    public ApplicationVerdict DecideApplications { get; set; }
+
+    /// <summary>At the next batch, that many simulated players ask to join each guild that a real player owns.</summary>
+    public int BringApplicants { get; set; }
+
+    /// <summary>At the next batch, that many lines from simulated members in each guild that real players are in, and in each common channel.</summary>
+    public int PostChatLines { get; set; }
+
+    /// <summary>At the next batch, the guild tournament's phase is stored as this one.</summary>
+    public TournamentPhase TournamentPhase { get; set; }
+
     /// <summary>The one bundle id, or "manifest.json", that the content fault strikes; when empty, every bundle.</summary>
     public string ContentFaultFile { get; set; } = "";
 

@@ -15,7 +15,7 @@ public sealed class HeartbeatTests : IDisposable
         (_host.Switches.Group, _host.Switches.Maintenance, _host.Switches.ClockShift) = (2, Maintenance.Ban, 3600);
 
         Assert.Equal(
-            """{"result":[["auth","setSession",{"userId":1,"userGroup":2,"maintenance":3}],"""
+            $$"""{"result":[["auth","setSession",{"userId":{{device.UserId}},"userGroup":2,"maintenance":3}],"""
             + """["time","onGetServerTime",{"serverTime":1800003600}]],"errorLevel":0,"errors":[],"errorRequest":""}""",
             device.Send("""["time","getServerTime",{}]""").Text);
         Assert.Equal("1800003600", _host.Get(Routes.Time).Text);

@@ -74,13 +74,13 @@ public sealed class SaveTests : IDisposable
 
         Assert.Equal(
             (403, 400, 403, 403),
-            (device.Erase(1, "a wrong salt"), device.Erase(-1), device.Erase(neighbour.UserId), copied.Erase(1)));
-        Assert.NotEmpty(_host.Server.ReadSave(1));
+            (device.Erase(device.UserId, "a wrong salt"), device.Erase(-1), device.Erase(neighbour.UserId), copied.Erase(device.UserId)));
+        Assert.NotEmpty(_host.Server.ReadSave(device.UserId));
         Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));
 
-        Assert.Equal((200, 200), (device.Erase(1), device.Erase(1)));
+        Assert.Equal((200, 200), (device.Erase(device.UserId), device.Erase(device.UserId)));
         Assert.False(device.Put(110, ("items", "my-secret")));
-        Assert.Equal(3, device.Launch().UserId);
+        Assert.Equal(neighbour.UserId + 1, device.Launch().UserId);
         Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));
         _host.Restart(() =>
             Assert.All(Directory.GetFiles(_host.Folder), f => Assert.DoesNotContain("my-secret", File.ReadAllText(f))));

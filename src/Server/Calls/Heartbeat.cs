@@ -1,6 +1,6 @@
 namespace Vorn.Server;
 
-/// <summary>Carries out one batch of calls, inside one transaction, and gathers the reply.</summary>
+/// <summary>Brings the world to the batch's time, then carries out the batch's calls, inside one transaction, and gathers the reply.</summary>
 internal sealed class Heartbeat(GameServer server, Database db)
 {
     private static readonly Dictionary<string, ServerComponent> Components = typeof(Heartbeat).Assembly.GetTypes()
@@ -13,11 +13,14 @@ internal sealed class Heartbeat(GameServer server, Database db)
     public WireReply Run(Login login, WireCall[] calls)
     {
         var now = server.Now;
+        var world = WorldClock.CatchUp(db, WorldData.Shared, server.Settings.WorldSeed, now);
         var session = Accounts.SignIn(db, login, server.Settings.SocialLoginKey, Array.Exists(calls, UserComponent.IsLaunch), now);
         List<object[]> replies = [];
         List<WireError> errors = [];
         Call CallOf(string component) => new(server, db, session, now, component, replies);
 
+        db.MarkOnline(session.UserId, now);
+        WorldOrders.Carry(db, WorldData.Shared, world, server.Switches, now);
         AuthComponent.Greet(CallOf(AuthComponent.ComponentName));
         foreach (var (component, method, argument) in calls)
         {

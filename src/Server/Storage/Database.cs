@@ -13,7 +13,7 @@ internal sealed partial class Database : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private const string OwnSchema = ChatSchema;
+    private const string OwnSchema = WorldSchema + ExchangesSchema + ChatSchema;
 
     private const int MaxKeptCommands = 256;
 
@@ -115,6 +115,9 @@ internal sealed partial class Database : IDisposable
     {
         if (Value<long>("SELECT count(*) FROM pragma_table_info('users') WHERE name = 'is_simulated'") == 0)
             Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
+
+        // The few real players among the world's many are looked for at almost every happening.
+        Execute("CREATE INDEX IF NOT EXISTS users_by_mark ON users (is_simulated, id)");
     }
 
     // A batch, and the world as it catches up, ask the same few statements again and again, so each is compiled once and kept.

@@ -1,0 +1,88 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vorn.Server;
+
+/// <summary>What players hand each other: guild members' item requests with their givers, and the mails in each box.</summary>
+internal sealed partial class Database
+{
+    private const string ExchangesSchema = """
+        CREATE TABLE IF NOT EXISTS item_requests (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            guild_id INTEGER NOT NULL REFERENCES guilds ON DELETE CASCADE,
+            item_id TEXT NOT NULL,
+            need_count INTEGER NOT NULL,
+            created_at INTEGER NOT NULL,
+            expired_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS item_requests_by_guild ON item_requests (guild_id, id);
+        CREATE TABLE IF NOT EXISTS item_request_givers (
+            request_id INTEGER NOT NULL REFERENCES item_requests ON DELETE CASCADE,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            given_at INTEGER NOT NULL,
+            PRIMARY KEY (request_id, user_id));
+        CREATE TABLE IF NOT EXISTS mails (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            kind INTEGER NOT NULL,
+            text TEXT NOT NULL,
+            attach TEXT NOT NULL,
+            sender_id INTEGER NOT NULL,
+            created_at INTEGER NOT NULL,
+            expired_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS mails_by_user ON mails (user_id, id);
+        """;
+
+    private const string RequestColumns = """
+        SELECT r.id, r.user_id, r.guild_id, r.item_id, r.need_count, r.created_at, r.expired_at,
+            coalesce((SELECT group_concat(g.user_id) FROM
+                (SELECT user_id FROM item_request_givers WHERE request_id = r.id ORDER BY given_at, user_id) g), '')
+        FROM item_requests r
+        """;
+
+    public int AddItemRequest(int userId, int guildId, string itemId, int needCount, long createdAt, long expiredAt) => (int)Value<long>("""
+        INSERT INTO item_requests (user_id, guild_id, item_id, need_count, created_at, expired_at)
+        VALUES (?1, ?2, ?3, ?4, ?5, ?6) RETURNING id
+        """, userId, guildId, itemId, needCount, createdAt, expiredAt);
+
+    /// <summary>The requests of a guild that are still open then, or of every guild when it is 0, oldest first.</summary>
+    public List<ItemRequestRow> ReadItemRequests(int guildId, long at) => Rows(
+        RequestColumns + " WHERE (?1 = 0 OR r.guild_id = ?1) AND r.expired_at > ?2 ORDER BY r.id", ReadRequestRow, guildId, at);
+
+    public ItemRequestRow? ReadItemRequest(int requestId) =>
+        Rows(RequestColumns + " WHERE r.id = ?1", ReadRequestRow, requestId) is [var request] ? request : null;
+
+    /// <summary>The requests whose time was up by then, oldest first.</summary>
+    public List<ItemRequestRow> ReadEndedItemRequests(long at) =>
+        Rows(RequestColumns + " WHERE r.expired_at <= ?1 ORDER BY r.id", ReadRequestRow, at);
+
+    public void RemoveItemRequest(int requestId) => Execute("DELETE FROM item_requests WHERE id = ?1", requestId);
+
+    /// <summary>Counts a member's gift to a request, once. Gives whether it was new.</summary>
+    public bool AddGiver(int requestId, int userId, long at) => Execute(
+        "INSERT OR IGNORE INTO item_request_givers (request_id, user_id, given_at) VALUES (?1, ?2, ?3)", requestId, userId, at) > 0;
+
+    public int AddMail(MailRow mail) => (int)Value<long>("""
+        INSERT INTO mails (user_id, kind, text, attach, sender_id, created_at, expired_at)
+        VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7) RETURNING id
+        """, mail.UserId, (int)mail.Kind, mail.Text, mail.Attach, mail.SenderId, mail.CreatedAt, mail.ExpiredAt);
+
+    /// <summary>A player's mails that are still to be read then, oldest first.</summary>
+    public List<MailRow> ReadMails(int userId, long at) => Rows(
+        "SELECT id, user_id, kind, text, attach, sender_id, created_at, expired_at FROM mails WHERE user_id = ?1 AND expired_at > ?2 ORDER BY id",
+        static row => new MailRow(row.GetInt32(0), row.GetInt32(1), (MailKind)row.GetInt32(2), row.GetString(3), row.GetString(4),
+            row.GetInt32(5), row.GetInt64(6), row.GetInt64(7)),
+        userId, at);
+
+    public bool RemoveMail(int userId, int mailId) => Execute("DELETE FROM mails WHERE id = ?1 AND user_id = ?2", mailId, userId) > 0;
+
+    /// <summary>Forgets the mails and applications whose time was up by then.</summary>
+    public void SweepExpired(long at, long applicationsBefore)
+    {
+        Execute("DELETE FROM mails WHERE expired_at <= ?1", at);
+        Execute("DELETE FROM guild_applications WHERE applied_at <= ?1", applicationsBefore);
+    }
+
+    private static ItemRequestRow ReadRequestRow(SqliteDataReader row) => new(
+        row.GetInt32(0), row.GetInt32(1), row.GetInt32(2), row.GetString(3), row.GetInt32(4), row.GetInt64(5), row.GetInt64(6),
+        row.GetString(7) is { Length: > 0 } givers ? [.. givers.Split(',').Select(int.Parse)] : []);
+}

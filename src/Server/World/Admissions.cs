@@ -1,0 +1,60 @@
+namespace Vorn.Server;
+
+/// <summary>How a guild takes a player in, and how the world's owners answer those who ask.</summary>
+internal static class Admissions
+{
+    /// <summary>An application is forgotten when nobody has answered it for so long.</summary>
+    public const int ApplicationLifetime = 3 * 86_400;
+
+    private const double AcceptedLikelihood = 0.8;
+
+    /// <summary>
+    /// Keeps a player's wish to join a closed guild. An owner of the world answers it two to ten minutes later; a real owner
+    /// answers it himself. An application that is there already keeps its time.
+    /// </summary>
+    public static void Apply(Database db, int seed, ApplicationRow application)
+    {
+        db.SweepExpired(application.AppliedAt, application.AppliedAt - ApplicationLifetime);
+        if (!db.AddApplication(application)) return;
+
+        if (db.IsOwnedByTheWorld(application.GuildId))
+            db.Schedule(DecidedAt(seed, application), HappeningKind.Decision, application.UserId, application.GuildId);
+    }
+
+    /// <summary>The owner of the world answers an application that still waits, unless the guild's owner is a real player now.</summary>
+    public static void Answer(Database db, int seed, int userId, int guildId, long at)
+    {
+        var application = db.ReadApplicationsOf(userId).Find(application => application.GuildId == guildId);
+        if (application is not null && application.AppliedAt > at - ApplicationLifetime && db.IsOwnedByTheWorld(guildId))
+            Decide(db, seed, application, at);
+    }
+
+    /// <summary>
+    /// A simulated owner takes in most who may join, unless a tester has said which way: the guild has room, the level is
+    /// enough and the player is in no guild. Either way the application is answered and gone.
+    /// </summary>
+    public static void Decide(Database db, int seed, ApplicationRow application, long at, bool? verdict = null)
+    {
+        var isWanted = verdict ?? new Draws(seed, WorldStream.Decision, application.UserId, application.GuildId).Chance(AcceptedLikelihood, 1);
+        if (isWanted && CanJoin(db, application.UserId, application.GuildId))
+            Join(db, application.UserId, application.GuildId, at);
+        else
+            db.RemoveApplication(application.UserId, application.GuildId);
+    }
+
+    public static bool CanJoin(Database db, int userId, int guildId) =>
+        db.ReadGuild(guildId) is { } guild
+        && db.CountMembers(guildId) < Genesis.GuildMembersMax
+        && db.ReadPlayer(userId) is { } player && player.Level >= guild.MinLevel
+        && db.ReadMembership(userId) is null;
+
+    /// <summary>Makes the player a member, whose other applications are then no longer wanted.</summary>
+    public static void Join(Database db, int userId, int guildId, long at)
+    {
+        db.AddMember(new MemberRow(userId, guildId, GuildRole.Member, at));
+        db.RemoveApplications(userId);
+    }
+
+    private static long DecidedAt(int seed, ApplicationRow application) =>
+        application.AppliedAt + new Draws(seed, WorldStream.Decision, application.UserId, application.GuildId).Between(120, 600, 0);
+}

@@ -1,0 +1,109 @@
+namespace Vorn.Server;
+
+/// <summary>Makes the world of a new database from its seed: the simulated players, then their guilds.</summary>
+internal static class Genesis
+{
+    public const int FullGuilds = 3;
+    public const int GuildMembersMax = 50;
+
+    private const int SecondsInDay = 86_400;
+    private const int DemandingGuilds = 3;
+    private static readonly int[] EasyMinLevels = [5, 5, 5, 10, 15];
+
+    public static void Make(Database db, WorldData data, int seed, long now)
+    {
+        db.BeginWorld(seed, now);
+        var players = MakePlayers(db, data, seed, now);
+        MakeGuilds(db, data, seed, now, players);
+    }
+
+    private static Dictionary<string, List<PlayerRow>> MakePlayers(Database db, WorldData data, int seed, long now)
+    {
+        var ordinal = 0;
+        var players = new Dictionary<string, List<PlayerRow>>();
+        foreach (var language in data.Languages)
+        {
+            var speakers = players[language.Code] = [];
+            for (var i = 0; i < language.Players; i++, ordinal++)
+            {
+                var draws = new Draws(seed, WorldStream.Player, ordinal, 0);
+                var name = draws.Pick(language.Names, 0);
+                if (draws.Chance(0.15, 1)) name += draws.Between(2, 99, 2);
+
+                // Most players are in their first levels, few near the top.
+                var level = 5 + (int)(55 * Math.Pow(draws.Unit(3), 1.7));
+                var joinedAt = now - (long)draws.Between(3, 720, 4) * SecondsInDay - draws.Below(SecondsInDay, 5);
+                var portrait = draws.Pick(data.Portraits, 6);
+                var country = draws.Pick(language.Countries, 7);
+                var id = db.AddSimulatedPlayer(joinedAt, name, level, portrait, language.Code, country);
+                speakers.Add(new PlayerRow(id, true, joinedAt, name, level, portrait, language.Code, country));
+            }
+        }
+
+        return players;
+    }
+
+    private static void MakeGuilds(Database db, WorldData data, int seed, long now, Dictionary<string, List<PlayerRow>> players)
+    {
+        // The guilds of every language, in an order of the seed's, which gives them their ids and their parts to play.
+        var planned = data.Languages
+            .SelectMany(language => language.Guilds.Select(guild => (Language: language.Code, guild.Name, guild.Description)))
+            .Select((guild, index) => (Guild: guild, Order: new Draws(seed, WorldStream.Guild, index, 0).Bits(0)))
+            .OrderBy(entry => entry.Order)
+            .Select(entry => entry.Guild)
+            .ToList();
+        var full = Enumerable.Range(0, planned.Count).Where(i => WorldData.CommonLocales.Contains(planned[i].Language)).Take(FullGuilds).ToList();
+        var demanding = Enumerable.Range(0, planned.Count).Except(full).Take(DemandingGuilds).ToList();
+
+        var easyIndex = 0;
+        for (var position = 0; position < planned.Count; position++)
+        {
+            var (language, name, description) = planned[position];
+            var draws = new Draws(seed, WorldStream.Guild, position, 1);
+            var isFull = full.Contains(position);
+            var isDemanding = demanding.Contains(position);
+            var minLevel = isDemanding ? draws.Between(20, 30, 0) : draws.Pick(EasyMinLevels, 0);
+
+            // Two closed guilds in five, and of the full ones the first and the last.
+            var isClosed = isFull ? position == full[0] || position == full[^1]
+                : isDemanding ? draws.Chance(0.5, 1)
+                : easyIndex++ % 5 is 1 or 3;
+            var createdAt = now - (long)draws.Between(20, 500, 2) * SecondsInDay;
+            var guild = new GuildRow(0, name, description, minLevel, isClosed, draws.Below(data.Emblem.Symbols, 3),
+                draws.Below(data.Emblem.Colors, 4), draws.Below(data.Emblem.Forms, 5), draws.Below(data.Emblem.Patterns, 6), language,
+                false, createdAt);
+            guild = guild with { Id = db.AddGuild(guild) };
+            Enrol(db, seed, now, guild, isFull ? GuildMembersMax : draws.Between(6, 38, 7), players[language]);
+        }
+    }
+
+    // The members come from the language's players who are in no guild yet; the highest in level owns it, the next two deputise.
+    private static void Enrol(Database db, int seed, long now, GuildRow guild, int size, List<PlayerRow> speakers)
+    {
+        var free = speakers.Where(player => player.Level >= guild.MinLevel).ToList();
+        var chosen = new List<PlayerRow>();
+        for (var j = 0; j < size && free.Count > 0; j++)
+        {
+            var pick = new Draws(seed, WorldStream.Membership, guild.Id, j).Below(free.Count, 0);
+            chosen.Add(free[pick]);
+            free.RemoveAt(pick);
+        }
+
+        var byRank = chosen.OrderByDescending(player => player.Level).ThenBy(player => player.Id).ToList();
+        for (var rank = 0; rank < byRank.Count; rank++)
+        {
+            var player = byRank[rank];
+            var since = Math.Max(guild.CreatedAt, player.JoinedAt);
+            var draws = new Draws(seed, WorldStream.Membership, guild.Id, -1 - rank);
+            var inGuildFrom = rank == 0 ? since : since + (long)(draws.Unit(0) * Math.Max(0, now - 3_600 - since));
+            var role = rank switch
+            {
+                0 => GuildRole.Owner,
+                1 or 2 => GuildRole.Deputy,
+                _ => GuildRole.Member,
+            };
+            db.AddMember(new MemberRow(player.Id, guild.Id, role, inGuildFrom));
+            speakers.Remove(player);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Vorn.Server;
+
+/// <summary>The world's kinds of happening, by their numbers in the agenda. A number, once given, is never given to another.</summary>
+internal enum HappeningKind
+{
+    /// <summary>An owner answers one application: the subject is the applicant, the count the guild.</summary>
+    Decision = 1,
+
+    /// <summary>An item request's time is up: the subject is the request.</summary>
+    RequestEnd = 2,
+
+    Applicant = 3,
+    Departure = 4,
+    GuildChat = 5,
+    PlayersChat = 6,
+    CommonChat = 7,
+    ItemRequest = 8,
+    Gift = 9,
+    FriendRequest = 10,
+}

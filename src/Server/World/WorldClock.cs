@@ -1,0 +1,86 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// Brings the world to a batch's time before the batch's calls are handled: the world is made at its database's first use,
+/// then every happening due is carried out in the order of its time, at its own time, so that a week comes out the same
+/// whether it is caught up in one batch or in ten thousand.
+/// </summary>
+internal static class WorldClock
+{
+    /// <summary>
+    /// How far back a batch lives through what it missed. A server that was stopped longer skips what came before; what it
+    /// lives through is enough to bring applicants, chat and requests up to date, and figures never need it.
+    /// </summary>
+    public const long Horizon = 2 * 86_400;
+
+    public static readonly IReadOnlyList<Recurring> Rules =
+    [
+        new Applicants(), new Departures(), new GuildChatter(), new PlayersChatter(), new CommonChatter(), new ItemRequests(), new Gifts(),
+        new FriendRequests(),
+    ];
+
+    public static WorldState CatchUp(Database db, WorldData data, int seed, long now)
+    {
+        if (db.ReadWorldState() is not { } state)
+        {
+            Genesis.Make(db, data, seed, now);
+            state = db.ReadWorldState()!;
+        }
+
+        PlanMissing(db, state);
+        if (now <= state.Clock) return state;
+
+        while (db.TakeDueHappening(now) is { } entry)
+        {
+            switch (entry.Kind)
+            {
+                case HappeningKind.Decision:
+                    Admissions.Answer(db, state.Seed, entry.Subject, entry.N, entry.Due);
+                    break;
+                case HappeningKind.RequestEnd:
+                    ItemExchange.End(db, data, entry.Subject, entry.Due);
+                    break;
+                default:
+                    // A kind that a newer server put on the agenda and this one does not know is dropped.
+                    if (Rules.FirstOrDefault(rule => rule.Kind == entry.Kind) is { } rule) Recur(db, data, state.Seed, rule, entry, now);
+                    break;
+            }
+        }
+
+        db.SweepExpired(now, now - Admissions.ApplicationLifetime);
+        db.SetWorldClock(now);
+        return state with { Clock = now };
+    }
+
+    private static void Recur(Database db, WorldData data, int seed, Recurring rule, AgendaEntry entry, long now)
+    {
+        var (due, n, isQuiet) = (entry.Due, entry.N, false);
+        if (due >= now - Horizon)
+            isQuiet = !rule.Happen(new WorldTurn(db, data, seed, due, entry.Subject, new Draws(seed, rule.Stream, entry.Subject, n)));
+        else
+            (due, n) = Skip(seed, rule, entry.Subject, due, n, now - Horizon);
+        db.Schedule(rule.Next(seed, entry.Subject, n + 1, due, isQuiet), entry.Kind, entry.Subject, n + 1);
+    }
+
+    // The happenings before the horizon are counted as if they came, and the last of them is where the rule goes on from.
+    private static (long Due, int N) Skip(int seed, Recurring rule, int subject, long due, int n, long horizon)
+    {
+        for (var next = rule.Next(seed, subject, n + 1, due); next < horizon; next = rule.Next(seed, subject, n + 1, due))
+            (due, n) = (next, n + 1);
+        return (due, n);
+    }
+
+    // A rule that came with a newer server starts from the world's clock, and the rules that were there keep their entries.
+    private static void PlanMissing(Database db, WorldState state)
+    {
+        var planned = db.ReadPlannedKinds();
+        foreach (var rule in Rules)
+        {
+            for (var subject = 0; subject < rule.Subjects; subject++)
+            {
+                if (!planned.Contains((rule.Kind, subject)))
+                    db.Schedule(rule.Next(state.Seed, subject, 0, state.Clock), rule.Kind, subject, 0);
+            }
+        }
+    }
+}

@@ -1,0 +1,129 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// What the world shows of itself at one moment, in the records that the games read: the players with their figures worked
+/// out for the time, the guilds with their scores and places, applicants, item requests and mails. Calls that show the world
+/// read it through this and change it through the database's methods; the world moves on from whatever they leave.
+/// </summary>
+internal sealed class WorldReader(Database db, int seed, long at)
+{
+    private Dictionary<int, PlayerRecord>? _players;
+    private Dictionary<int, long>? _guildScores;
+
+    /// <summary>Every player, simulated or real, by id.</summary>
+    public IReadOnlyDictionary<int, PlayerRecord> Players => _players ??= ReadPlayers();
+
+    public PlayerRecord? Player(int userId) => Players.GetValueOrDefault(userId);
+
+    /// <summary>Players by guild score, the highest first, and of equal scores the higher level first.</summary>
+    public IEnumerable<PlayerRecord> PlayersByScore() => Players.Values.OrderByDescending(player => player.GuildScore)
+        .ThenByDescending(player => player.Level).ThenBy(player => player.Id);
+
+    /// <summary>The country a player plays in, as the player's game reports it or the world has it; empty when unknown.</summary>
+    public string Country(int userId) => db.ReadPlayer(userId) is { } player
+        ? player.IsSimulated ? player.Country : db.ReadPlayerStats().GetValueOrDefault(userId)?.Country ?? ""
+        : "";
+
+    /// <summary>A guild's score: what its members have scored.</summary>
+    public long GuildScore(int guildId) => GuildScores.GetValueOrDefault(guildId);
+
+    public GuildRecord? Guild(int guildId, bool withMembers = true) =>
+        db.ReadGuild(guildId) is { } guild ? Record(guild, withMembers) : null;
+
+    /// <summary>Every guild by id, without its members.</summary>
+    public List<GuildRecord> Guilds() => [.. db.ReadGuilds().Select(guild => Record(guild, withMembers: false))];
+
+    public List<MemberRecord> Members(int guildId) =>
+        [.. db.ReadMembers(guildId).Where(member => Players.ContainsKey(member.UserId)).Select(member => new MemberRecord(Players[member.UserId], member))];
+
+    /// <summary>The players who wait for a guild's owner, the longest waiting first.</summary>
+    public List<PlayerRecord> Applicants(int guildId) =>
+        [.. db.ReadApplications(guildId).Select(application => Player(application.UserId)).OfType<PlayerRecord>()];
+
+    public List<ItemRequestRecord> ItemRequests(int guildId) => [.. db.ReadItemRequests(guildId, at)
+        .Select(request => new ItemRequestRecord(request.Id, request.UserId, request.ItemId, request.NeedCount, (int)request.ExpiredAt, [.. request.Givers]))];
+
+    public List<MailRecord> Mails(int userId) => [.. db.ReadMails(userId, at).Select(mail => new MailRecord(
+        mail.Id, (int)mail.Kind, mail.Text, mail.Attach, (int)mail.CreatedAt, (int)mail.ExpiredAt,
+        Player(mail.SenderId) ?? new PlayerRecord { Id = mail.SenderId }))];
+
+    /// <summary>The lions that a guild's simulated members have won since a tournament began.</summary>
+    public long GuildLions(int guildId, long tournamentStart) => db.ReadSimulatedMembers(guildId)
+        .Select(member => db.ReadPlayer(member.UserId))
+        .OfType<PlayerRow>()
+        .Sum(player => Figures.Lions(seed, player, Math.Max(tournamentStart, 0), at));
+
+    private Dictionary<int, long> GuildScores => _guildScores ??= db.ReadGuilds().ToDictionary(
+        guild => guild.Id, guild => db.ReadMembers(guild.Id).Sum(member => (long)(Player(member.UserId)?.GuildScore ?? 0)));
+
+    private GuildRecord Record(GuildRow guild, bool withMembers)
+    {
+        var score = GuildScore(guild.Id);
+        var members = Members(guild.Id);
+        return new GuildRecord
+        {
+            Id = guild.Id,
+            Name = guild.Name,
+            Description = guild.Description,
+            MinLevel = guild.MinLevel,
+            Closed = guild.Closed,
+            IconId = guild.IconId,
+            IconColorId = guild.IconColorId,
+            IconFormId = guild.IconFormId,
+            IconDecorId = guild.IconDecorId,
+            Language = guild.Language,
+            IsGuildEventWinner = guild.IsEventWinner,
+            Score = score,
+            MembersCount = members.Count,
+            WorldPlace = 1 + GuildScores.Count(other => other.Value > score || other.Value == score && other.Key < guild.Id),
+            Members = withMembers ? members : null,
+        };
+    }
+
+    private Dictionary<int, PlayerRecord> ReadPlayers()
+    {
+        var stats = db.ReadPlayerStats();
+        var records = db.ReadPlayers().Select(player => player.IsSimulated ? Simulated(player) : Real(player, stats.GetValueOrDefault(player.Id)))
+            .ToList();
+        var places = records.OrderByDescending(player => player.GuildScore).ThenByDescending(player => player.Level)
+            .ThenBy(player => player.Id)
+            .Select((player, index) => (player.Id, Place: index + 1))
+            .ToDictionary();
+        return records.ToDictionary(player => player.Id, player => player with { WorldPlaceByGuildScore = places[player.Id] });
+    }
+
+    private PlayerRecord Simulated(PlayerRow player) => new()
+    {
+        Id = player.Id,
+        Name = player.Name,
+        Level = player.Level,
+        GuildScore = (int)Math.Min(int.MaxValue, Figures.GuildScore(seed, player, at)),
+        LastOnline = (int)Figures.LastOnline(seed, player, at),
+        Portrait = player.Portrait,
+        Created = (int)player.JoinedAt,
+        AchievementsCount = Figures.AchievementsCount(seed, player, at),
+        HoWinCount = Figures.HoWinCount(seed, player, at),
+        MonsterKillCount = Figures.MonsterKillCount(seed, player, at),
+        CollectionCraftCount = Figures.CollectionCraftCount(seed, player, at),
+    };
+
+    private PlayerRecord Real(PlayerRow player, PlayerStats? stats)
+    {
+        var achievements = UserAchievementsComponent.Read(db, player.Id);
+        return new()
+        {
+            Id = player.Id,
+            Name = player.Name,
+            Level = player.Level,
+            GuildScore = (int)Math.Min(int.MaxValue, stats?.GuildScore ?? 0),
+            LastOnline = (int)(stats?.LastOnline ?? player.JoinedAt),
+            Portrait = player.Portrait,
+            Created = (int)player.JoinedAt,
+            AchievementsCount = achievements?.Count ?? 0,
+            LastAchievementsData = achievements?.Data,
+            HoWinCount = stats?.HoWinCount ?? 0,
+            MonsterKillCount = stats?.MonsterKillCount ?? 0,
+            CollectionCraftCount = stats?.CollectionCraftCount ?? 0,
+        };
+    }
+}

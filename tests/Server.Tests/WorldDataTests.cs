@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+
+namespace Vorn.Server.Tests;
+
+public sealed partial class WorldDataTests
+{
+    private static readonly string Content = FindContent();
+
+    [Fact]
+    public void The_portraits_and_items_that_the_world_uses_are_the_games()
+    {
+        var portraits = IdsIn("portraits/resources/PortraitsDb.yaml");
+        var items = IdsIn("items/all/families/fixers.yaml").Concat(IdsIn("items/all/families/collections.yaml"))
+            .Append(RequestableItem.Energy).ToHashSet();
+
+        Assert.All(WorldData.Shared.Portraits, portrait => Assert.Contains(portrait, portraits));
+        Assert.All(WorldData.Shared.Requests, request => Assert.Contains(request.Item, items));
+    }
+
+    [Fact]
+    public void Every_language_has_names_guilds_and_lines_of_plain_text() => Assert.All(WorldData.Shared.Languages, language =>
+    {
+        Assert.True(language.Names.Count >= 25 && language.ChatLines.Count >= 15 && language.Guilds.Count >= 1, language.Code);
+        Assert.All(language.Names.Concat(language.ChatLines).Concat(language.Guilds.SelectMany(guild => new[] { guild.Name, guild.Description })),
+            text => Assert.Matches(PlainText(), text));
+        Assert.Equal(language.Names.Count, language.Names.Distinct().Count());
+    });
+
+    [GeneratedRegex(@"^[^<>{}\[\]#@|\\]{2,200}$")]
+    private static partial Regex PlainText();
+
+    private static HashSet<string> IdsIn(string file) =>
+        [.. Regex.Matches(File.ReadAllText(Path.Combine(Content, file)), @"\bid: ([\w]+)").Select(match => match.Groups[1].Value)];
+
+    private static string FindContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (Directory.Exists(Path.Combine(folder.FullName, "content", "portraits"))) return Path.Combine(folder.FullName, "content");
+        }
+
+        throw new DirectoryNotFoundException("The content folder is not above the tests.");
+    }
+}

@@ -1,0 +1,92 @@
+namespace Vorn.Server.Tests;
+
+public sealed class WorldPlayersTests : IDisposable
+{
+    private readonly WorldRun _run = new();
+    private readonly WorldRun.Cast _cast;
+
+    public WorldPlayersTests() => _cast = _run.Populate();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void An_application_to_a_closed_guild_of_the_world_is_answered_within_ten_minutes_and_once()
+    {
+        _run.AdvanceTo(_run.Now + 60, 60);
+        Assert.Single(_run.Db.ReadApplicationsOf(_cast.Ivan));
+
+        _run.AdvanceTo(_run.Now + 600, 60);
+
+        Assert.Empty(_run.Db.ReadApplicationsOf(_cast.Ivan));
+        Admissions.Apply(_run.Db, WorldRun.Seed, new ApplicationRow(_cast.Ivan, _cast.VerasGuild, _run.Now));
+        Admissions.Apply(_run.Db, WorldRun.Seed, new ApplicationRow(_cast.Ivan, _cast.VerasGuild, _run.Now + 5));
+        _run.AdvanceTo(_run.Now + 3_600, 60);
+        Assert.Equal([_run.Now - 3_600], _run.Db.ReadApplicationsOf(_cast.Ivan).Select(application => application.AppliedAt));
+    }
+
+    [Fact]
+    public void A_request_that_is_given_to_in_full_is_mailed_to_its_asker_at_once_and_a_second_gift_is_refused()
+    {
+        var request = _run.Db.ReadItemRequests(_cast.OlegsGuild, _run.Now).Single(request => request.UserId == _cast.Oleg);
+        var mates = _run.Db.ReadSimulatedMembers(_cast.OlegsGuild).Select(member => member.UserId).ToList();
+
+        Assert.True(ItemExchange.Give(_run.Db, WorldData.Shared, request.Id, mates[0], _run.Now));
+        Assert.False(ItemExchange.Give(_run.Db, WorldData.Shared, request.Id, mates[0], _run.Now));
+        Assert.False(ItemExchange.Give(_run.Db, WorldData.Shared, request.Id, _cast.Oleg, _run.Now));
+        foreach (var mate in mates.Skip(1).Take(request.NeedCount - 1))
+            Assert.True(ItemExchange.Give(_run.Db, WorldData.Shared, request.Id, mate, _run.Now));
+
+        Assert.Null(_run.Db.ReadItemRequest(request.Id));
+        var mail = Assert.Single(new WorldReader(_run.Db, WorldRun.Seed, _run.Now).Mails(_cast.Oleg));
+        Assert.Equal(((int)MailKind.Gift, """[{"ID":"Energy","Count":25}]"""), (mail.Type, mail.Attach));
+        Assert.True(mail.Sender.Name.Length > 0);
+    }
+
+    [Fact]
+    public void Testers_bring_an_applicant_post_lines_decide_now_and_set_the_tournament_phase()
+    {
+        var lines = Lines();
+        (_run.Switches.BringApplicants, _run.Switches.PostChatLines) = (2, 1);
+        (_run.Switches.DecideApplications, _run.Switches.TournamentPhase) = (ApplicationVerdict.Accept, TournamentPhase.Running);
+
+        _run.Batch(_run.Now + 1);
+
+        Assert.Equal(2, _run.Db.ReadApplications(_cast.VerasGuild).Count);
+        Assert.Equal(_cast.IvansChoice, _run.Db.ReadMembership(_cast.Ivan)?.GuildId);
+        Assert.All(Lines(), pair => Assert.Equal(lines[pair.Key] + 1, pair.Value));
+        Assert.Equal((TournamentPhase.Running, _run.Now), (_run.Db.ReadWorldState()!.TournamentPhase, _run.Db.ReadWorldState()!.TournamentPhaseAt));
+        Assert.Equal(new ServerSwitches().ToString(), _run.Switches.ToString());
+    }
+
+    [Fact]
+    public void A_tester_can_have_the_world_refuse_whoever_waits()
+    {
+        _run.Switches.DecideApplications = ApplicationVerdict.Refuse;
+
+        _run.Batch(_run.Now + 1);
+
+        Assert.Empty(_run.Db.ReadApplicationsOf(_cast.Ivan));
+        Assert.Null(_run.Db.ReadMembership(_cast.Ivan));
+    }
+
+    [Fact]
+    public void Members_show_their_roles_days_and_online_marks_and_real_ones_their_last_batch()
+    {
+        _run.Db.MarkOnline(_cast.Oleg, _run.Now);
+        _run.AdvanceTo(_run.Now + 2 * 86_400, 3_600);
+        var reader = new WorldReader(_run.Db, WorldRun.Seed, _run.Now);
+
+        var members = reader.Members(_cast.OlegsGuild);
+        var oleg = members.Single(member => member.Id == _cast.Oleg);
+        Assert.Equal((int)(_run.Now - 2 * 86_400), oleg.LastOnline);
+        Assert.Equal((int)GuildRole.Member, oleg.Role);
+        Assert.Contains(members, member => member.Role == (int)GuildRole.Deputy);
+        Assert.Contains(members, member => _run.Now - member.InGuildFrom > 30 * 86_400);
+        Assert.Equal(reader.Players.Count, reader.PlayersByScore().Select(player => player.WorldPlaceByGuildScore).Distinct().Count());
+        Assert.Equal(1, reader.PlayersByScore().First().WorldPlaceByGuildScore);
+    }
+
+    private Dictionary<string, int> Lines() =>
+        new[] { WorldChat.GuildChannel(_cast.OlegsGuild), WorldChat.CommonChannel("en"), WorldChat.CommonChannel("ru") }
+            .ToDictionary(channel => channel, channel => _run.Db.ReadChatHistory(channel).Count);
+}

@@ -86,6 +86,30 @@ public sealed class WorldPlayersTests : IDisposable
         Assert.Equal(1, reader.PlayersByScore().First().WorldPlaceByGuildScore);
     }
 
+    [Fact]
+    public void Players_of_the_world_answer_a_wish_to_be_friends_within_the_hour_and_send_energy_once_a_day()
+    {
+        Friendship.Ask(_run.Db, WorldRun.Seed, _cast.Oleg, _cast.Vera, _run.Now);
+        Friendship.Ask(_run.Db, WorldRun.Seed, _cast.Oleg, _cast.Vera, _run.Now);
+        _run.AdvanceTo(_run.Now + 3_600, 60);
+        var friends = _run.Db.ReadFriends(_cast.Vera);
+        Assert.NotEmpty(friends);
+        Assert.All(friends, friend => Assert.Contains(_cast.Vera, _run.Db.ReadFriends(friend)));
+        Assert.Single(_run.Db.ReadMails(_cast.Vera, _run.Now), mail => mail.Kind == MailKind.FriendRequest && mail.SenderId == _cast.Oleg);
+
+        var gifts = new List<MailRow>();
+        for (var day = 1; day <= 4; day++)
+        {
+            _run.AdvanceTo(_run.Now + 86_400, 3_600);
+            gifts.AddRange(_run.Db.ReadMails(_cast.Vera, _run.Now).Where(mail => mail.Kind == MailKind.Gift).ExceptBy(gifts.Select(gift => gift.Id), gift => gift.Id));
+        }
+
+        Assert.NotEmpty(gifts);
+        Assert.All(gifts, gift => Assert.Contains(gift.SenderId, friends));
+        Assert.All(gifts.GroupBy(gift => gift.SenderId), byFriend => Assert.All(byFriend.Zip(byFriend.Skip(1)),
+            pair => Assert.True(pair.Second.CreatedAt - pair.First.CreatedAt >= 86_400)));
+    }
+
     private Dictionary<string, int> Lines() =>
         new[] { WorldChat.GuildChannel(_cast.OlegsGuild), WorldChat.CommonChannel("en"), WorldChat.CommonChannel("ru") }
             .ToDictionary(channel => channel, channel => _run.Db.ReadChatHistory(channel).Count);

@@ -46,14 +46,16 @@ public sealed class WorldRun : IDisposable
     }
 
     /// <summary>
-    /// Real players as the guild calls would leave them: Vera owns a closed guild of her own, Oleg is in a guild of the world
-    /// and asks it for energy, and Ivan waits to join one of its closed guilds.
+    /// Real players as the guild and friends calls would leave them: Vera owns a closed guild of her own and has asked three
+    /// players of the world to be her friends, Oleg is in a guild of the world and asks it for energy, and Ivan waits to join
+    /// one of its closed guilds.
     /// </summary>
     internal Cast Populate()
     {
         var vera = RealPlayer("Vera", 30);
         var veras = Db.AddGuild(new GuildRow(0, "Vera's Lamps", "Friends of Vera.", 5, true, 0, 0, 0, 0, "en", false, Now));
         Db.AddMember(new MemberRow(vera, veras, GuildRole.Owner, Now));
+        foreach (var other in new[] { 5, 50, 500 }) Friendship.Ask(Db, Seed, vera, other, Now);
 
         var oleg = RealPlayer("Oleg", 40);
         var summaries = Db.ReadGuildSummaries();

@@ -30,6 +30,11 @@ internal sealed partial class Database
             created_at INTEGER NOT NULL,
             expired_at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS mails_by_user ON mails (user_id, id);
+        CREATE TABLE IF NOT EXISTS friends (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            friend_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            since INTEGER NOT NULL,
+            PRIMARY KEY (user_id, friend_id));
         """;
 
     private const string RequestColumns = """
@@ -74,6 +79,23 @@ internal sealed partial class Database
         userId, at);
 
     public bool RemoveMail(int userId, int mailId) => Execute("DELETE FROM mails WHERE id = ?1 AND user_id = ?2", mailId, userId) > 0;
+
+    /// <summary>Makes two players friends of each other, unless they are. Gives whether they were not.</summary>
+    public bool AddFriendship(int userId, int friendId, long at) =>
+        Execute("INSERT OR IGNORE INTO friends (user_id, friend_id, since) VALUES (?1, ?2, ?3), (?2, ?1, ?3)", userId, friendId, at) > 0;
+
+    public bool RemoveFriendship(int userId, int friendId) => Execute(
+        "DELETE FROM friends WHERE user_id = ?1 AND friend_id = ?2 OR user_id = ?2 AND friend_id = ?1", userId, friendId) > 0;
+
+    /// <summary>A player's friends, the oldest friendship first.</summary>
+    public List<int> ReadFriends(int userId) =>
+        Rows("SELECT friend_id FROM friends WHERE user_id = ?1 ORDER BY since, friend_id", static row => row.GetInt32(0), userId);
+
+    /// <summary>The friendships of real players with simulated ones, as the real player and the friend.</summary>
+    public List<(int Player, int Friend)> ReadFriendsOfTheWorld() => Rows("""
+        SELECT f.user_id, f.friend_id FROM users u JOIN friends f ON f.user_id = u.id JOIN users o ON o.id = f.friend_id
+        WHERE u.is_simulated = 0 AND o.is_simulated ORDER BY f.user_id, f.since, f.friend_id
+        """, static row => (row.GetInt32(0), row.GetInt32(1)));
 
     /// <summary>Forgets the mails and applications whose time was up by then.</summary>
     public void SweepExpired(long at, long applicationsBefore)

@@ -66,7 +66,7 @@ internal sealed partial class Database
     public static readonly IReadOnlyList<string> WorldTables =
     [
         "world", "users", "profiles", "world_players", "player_stats", "world_agenda", "guilds", "guild_members", "guild_applications", "item_requests",
-        "item_request_givers", "mails", "chat_messages",
+        "item_request_givers", "mails", "friends", "chat_messages",
     ];
 
     private const string PlayerColumns = """

@@ -65,4 +65,6 @@ internal enum WorldStream
     Gift = 27,
     FriendRequest = 28,
     Order = 30,
+    Friendship = 31,
+    FriendGift = 32,
 }

@@ -17,4 +17,9 @@ internal enum HappeningKind
     ItemRequest = 8,
     Gift = 9,
     FriendRequest = 10,
+
+    /// <summary>A simulated player answers a real player's wish to be friends: the subject is the one who asks, the count the other.</summary>
+    FriendAnswer = 11,
+
+    FriendGift = 12,
 }

@@ -16,7 +16,7 @@ internal static class WorldClock
     public static readonly IReadOnlyList<Recurring> Rules =
     [
         new Applicants(), new Departures(), new GuildChatter(), new PlayersChatter(), new CommonChatter(), new ItemRequests(), new Gifts(),
-        new FriendRequests(),
+        new FriendRequests(), new FriendGifts(),
     ];
 
     public static WorldState CatchUp(Database db, WorldData data, int seed, long now)
@@ -36,6 +36,9 @@ internal static class WorldClock
             {
                 case HappeningKind.Decision:
                     Admissions.Answer(db, state.Seed, entry.Subject, entry.N, entry.Due);
+                    break;
+                case HappeningKind.FriendAnswer:
+                    Friendship.Answer(db, state.Seed, entry.Subject, entry.N, entry.Due);
                     break;
                 case HappeningKind.RequestEnd:
                     ItemExchange.End(db, data, entry.Subject, entry.Due);

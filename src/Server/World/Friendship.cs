@@ -1,0 +1,34 @@
+namespace Vorn.Server;
+
+/// <summary>How players become friends: a real player's wish reaches another by mail, and a simulated one answers by itself.</summary>
+internal static class Friendship
+{
+    public const int RequestLifetime = 7 * 86_400;
+
+    private const double AcceptedLikelihood = 0.75;
+
+    /// <summary>
+    /// Passes on a player's wish to be friends with another. A real player finds it in the mail box, once however often it is
+    /// asked; a simulated one answers in five minutes to an hour.
+    /// </summary>
+    public static void Ask(Database db, int seed, int userId, int otherId, long at)
+    {
+        if (userId == otherId || db.ReadFriends(userId).Contains(otherId) || db.ReadPlayer(otherId) is not { } other) return;
+
+        if (other.IsSimulated)
+        {
+            var answerAt = at + new Draws(seed, WorldStream.Friendship, userId, otherId).Between(300, 3_600, 0);
+            db.Schedule(answerAt, HappeningKind.FriendAnswer, userId, otherId);
+        }
+        else if (!db.ReadMails(otherId, at).Exists(mail => mail.Kind == MailKind.FriendRequest && mail.SenderId == userId))
+        {
+            db.AddMail(new MailRow(0, otherId, MailKind.FriendRequest, "##mail_friend_request##", "", userId, at, at + RequestLifetime));
+        }
+    }
+
+    /// <summary>A simulated player takes most who ask.</summary>
+    public static void Answer(Database db, int seed, int userId, int otherId, long at)
+    {
+        if (new Draws(seed, WorldStream.Friendship, userId, otherId).Chance(AcceptedLikelihood, 1)) db.AddFriendship(userId, otherId, at);
+    }
+}

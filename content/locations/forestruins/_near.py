@@ -2,7 +2,7 @@
 the things that move."""
 import math
 
-from _parts import (BARK, FALLEN, STATUE, STONE, STUMP, TOMB, bluebells, box, foxgloves, grass,
+from _parts import (BARK, FALLEN, STATUE, STONE, STUMP, TOMB, bluebells, box, foxgloves, grass, wild_roses,
                     cracks, ivy_curtain, leaf_cluster, moss_line, rnd, weeds)
 from _scene import CANVAS, contact_shadow, haze_svg, lit_svg, motes, shade, svg_head
 
@@ -117,7 +117,9 @@ def roots_and_ferns():
     out.append(weeds([(-200, 330), (160, 340), (-720, 300), (880, 320), (40, 420), (-420, 470), (-530, 212), (528, 210), (-462, 154),
                       (468, 152), (-404, 84), (404, 84), (560, 106), (1000, 106), (-1000, 216), (-600, 216)], 36))
     out.append(grass([(-560, 214), (552, 212), (-300, 360), (320, 356), (-820, 214), (610, 250), (900, 250), (-140, 420)], 30))
-    # the colour of the wood's edge: foxgloves against the stones, bluebells in the moss
+    # the colour of the wood's edge: wild roses up the stones, foxgloves against them, bluebells in the moss
+    out.append(wild_roses(-1000, 210, 190, -84) + wild_roses(1130, 250, 280, -94, "#f08aa4") + wild_roses(1010, 100, 240, -92)
+               + wild_roses(-350, 10, 160, -70, "#f08aa4"))
     out.append(foxgloves([(-1040, 214), (-1010, 220), (436, 104), (466, 108), (990, 104), (1040, 110), (-390, 216), (1120, 300)]))
     out.append(bluebells([(-760, 300), (-240, 340), (230, 350), (650, 320), (860, 300), (-880, 330), (40, 372), (-500, 380), (520, 380)]))
     # stones tumbled from the walls, half sunk in the moss

@@ -18,10 +18,11 @@ LEAF_DARK, LEAF, LEAF_LIT = "#17302a", "#2a5238", "#4e8044"
 BARK = "#4a3a32"
 
 LAMPS = [
-    (0, -260, 560, 460, (255, 196, 150), 0.6),      # the low sun through the arch
+    (0, -240, 700, 560, (255, 196, 150), 0.72),     # the low sun through the arch
+    (0, 70, 560, 190, (255, 204, 156), 0.42),       # its warmth on the steps
     (-760, -320, 820, 620, (255, 226, 176), 0.42),  # its light through the canopy, from the upper left
     (420, -430, 380, 340, (255, 200, 120), 0.8),    # the hanging lantern
-    (420, 200, 460, 150, (255, 196, 130), 0.45),    # its pool on the moss
+    (420, 200, 460, 150, (255, 196, 130), 0.55),    # its pool on the moss
     (-705, -90, 210, 220, (255, 186, 110), 0.75),   # the candles in the niche
     (0, -470, 170, 120, (130, 236, 220), 0.45),     # the runes of the keystone
 ]
@@ -222,3 +223,15 @@ def bluebells(points, height=44):
                 flowers += f"M{fx - 4:.0f} {fy:.0f}a4 6 0 1 0 8 0a4 6 0 1 0 -8 0z"
     return (f'<path fill="none" stroke="#3a5a34" stroke-width="2" d="{stems}"/>'
             f'<path fill="url(#6a7ae0-ball)" d="{flowers}"/>')
+
+
+def wild_roses(x, y, length, angle=-90, colour="#e8607e"):
+    """A wild rose climbing from (x, y): a thorny cane with its leaves, and open pink flowers along it."""
+    a = math.radians(angle)
+    pts = [(x + math.cos(a) * length * t + math.sin(t * 6) * 10, y + math.sin(a) * length * t) for t in (i / 6 for i in range(7))]
+    cane = "M" + "L".join(f"{px:.0f} {py:.0f}" for px, py in pts)
+    leaves = "".join(leaf_use(px + rnd.uniform(-14, 14), py + rnd.uniform(-8, 8), rnd.uniform(0, 360), 1.1, rnd.choice((LEAF, LEAF_LIT)))
+                     for px, py in pts[1:] for _ in range(2))
+    roses = "".join(f'<use href="/_scenery/rose_bush.svg#rose" color="{colour}" transform="translate({px + rnd.uniform(-26, 26):.0f} '
+                    f'{py + rnd.uniform(-12, 12):.0f}) scale({rnd.uniform(1, 1.6):.2f})"/>' for px, py in rnd.sample(pts[1:], 3))
+    return f'<path fill="none" stroke="#4a3a2a" stroke-width="3" d="{cane}"/><g data-shadow="2 3 2 .5">{leaves}</g>{roses}'

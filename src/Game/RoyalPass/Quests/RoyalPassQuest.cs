@@ -73,7 +73,7 @@ public class RoyalPassQuest : IRoyalPassQuestForUI
         _ when RoyalPassQuestTypes.Checks.TryGetValue(type, out var check) => new RoyalPassQuestFunc(type, neededCount, check),
         _ when RoyalPassQuestTypes.Targets.TryGetValue(type, out var target) =>
             new RoyalPassQuestTargetEvent(type, neededCount, target.Event, target.Data),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "There is no royal pass quest of this type."),
+        _ => throw new NotImplementedException($"There is no royal pass quest of type {type}."),
     };
 
     /// <summary>Counts the event if it is one of the quest's, and then saves; answers whether it counted.</summary>

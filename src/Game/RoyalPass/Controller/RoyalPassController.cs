@@ -152,24 +152,9 @@ public sealed partial class RoyalPassController :
 
         if (Status == RoyalPassStatus.Active)
             ProcessQuests();
+        if (_model.SecondsToStateChange < 1)
+            OnDeadline(server);
         _reminder.Process(deltaTime);
-
-        if (_model.SecondsToStateChange >= 1)
-            return;
-
-        if (Status == RoyalPassStatus.Active)
-        {
-            Deactivate();
-            server.Status = RoyalPassStatus.Inactive;
-            RefreshHubButton();
-            _rpc?.SendInvocation(true);
-            _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
-        }
-        else if (Status == RoyalPassStatus.Cooldown && server.Status == RoyalPassStatus.Active)
-        {
-            if (TryActivateFromServer(server))
-                _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
-        }
     }
 
     public bool CheckForTutorials() => IsPassChainActive;
@@ -193,6 +178,23 @@ public sealed partial class RoyalPassController :
     }
 
     private bool IsPassChainActive => _lessons is { IsChainActive: true };
+
+    // A running pass ends on its own deadline; a record of an older version waiting in its cooldown takes the server's pass.
+    private void OnDeadline(ServerData server)
+    {
+        if (Status == RoyalPassStatus.Active)
+        {
+            Deactivate();
+            server.Status = RoyalPassStatus.Inactive;
+            RefreshHubButton();
+            _rpc?.SendInvocation(true);
+            _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+        }
+        else if (Status == RoyalPassStatus.Cooldown && server.Status == RoyalPassStatus.Active && TryActivateFromServer(server))
+        {
+            _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+        }
+    }
 
     private void Stop()
     {

@@ -68,7 +68,7 @@ public sealed class StoryBot(TestGame game, int seed)
     public string Screen => Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog)
         || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup) ? $"lesson {Tutorial.ChainStepActiveId}"
         : BoardHand.IsPlaying ? $"level {BoardHand.LevelName}"
-        : Windows.OpenedRealWindowLast is { } window ? window
+        : Windows.OpenedRealWindowLast is { } window && Windows.IsOpened(window) ? window
         : game.Ho.IsHoLoaded ? $"scene {game.Ho.HoStyle}"
         : game.IsInTown ? "town" : "loading";
 

@@ -54,6 +54,8 @@ public sealed class WorldPlayersTests : IDisposable
         Assert.Equal(2, _run.Db.ReadApplications(_cast.VerasGuild).Count);
         Assert.Equal(_cast.IvansChoice, _run.Db.ReadMembership(_cast.Ivan)?.GuildId);
         Assert.All(Lines(), pair => Assert.Equal(lines[pair.Key] + 1, pair.Value));
+        var speaker = ChatMessage.FromJson(_run.Db.ReadChatHistory(WorldChat.GuildChannel(_cast.OlegsGuild))[^1].Message)!.FromUserId;
+        Assert.Equal((int)_run.Now, new WorldReader(_run.Db, WorldRun.Seed, _run.Now).Player(speaker)!.LastOnline);
         Assert.Equal((TournamentPhase.Running, _run.Now), (_run.Db.ReadWorldState()!.TournamentPhase, _run.Db.ReadWorldState()!.TournamentPhaseAt));
         Assert.Equal(new ServerSwitches().ToString(), _run.Switches.ToString());
     }

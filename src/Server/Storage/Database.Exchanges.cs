@@ -80,6 +80,15 @@ internal sealed partial class Database
 
     public bool RemoveMail(int userId, int mailId) => Execute("DELETE FROM mails WHERE id = ?1 AND user_id = ?2", mailId, userId) > 0;
 
+    /// <summary>When each player last did something that others see: a chat line, a request or a gift.</summary>
+    public Dictionary<int, long> ReadLastDeeds() => Rows("""
+        SELECT user_id, max(at) FROM (
+            SELECT author_id AS user_id, max(sent_at) AS at FROM chat_messages GROUP BY author_id
+            UNION ALL SELECT user_id, max(created_at) FROM item_requests GROUP BY user_id
+            UNION ALL SELECT user_id, max(given_at) FROM item_request_givers GROUP BY user_id)
+        GROUP BY user_id
+        """, static row => (row.GetInt32(0), row.GetInt64(1))).ToDictionary();
+
     /// <summary>Makes two players friends of each other, unless they are. Gives whether they were not.</summary>
     public bool AddFriendship(int userId, int friendId, long at) =>
         Execute("INSERT OR IGNORE INTO friends (user_id, friend_id, since) VALUES (?1, ?2, ?3), (?2, ?1, ?3)", userId, friendId, at) > 0;

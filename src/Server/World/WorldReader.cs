@@ -83,22 +83,31 @@ internal sealed class WorldReader(Database db, int seed, long at)
     private Dictionary<int, PlayerRecord> ReadPlayers()
     {
         var stats = db.ReadPlayerStats();
-        var records = db.ReadPlayers().Select(player => player.IsSimulated ? Simulated(player) : Real(player, stats.GetValueOrDefault(player.Id)))
+        var deeds = db.ReadLastDeeds();
+        var records = db.ReadPlayers()
+            .Select(player => player.IsSimulated ? Simulated(player, deeds.GetValueOrDefault(player.Id)) : Real(player, stats.GetValueOrDefault(player.Id)))
             .ToList();
         var places = records.OrderByDescending(player => player.GuildScore).ThenByDescending(player => player.Level)
             .ThenBy(player => player.Id)
             .Select((player, index) => (player.Id, Place: index + 1))
             .ToDictionary();
-        return records.ToDictionary(player => player.Id, player => player with { WorldPlaceByGuildScore = places[player.Id] });
+        var winners = db.ReadGuilds().Where(guild => guild.IsEventWinner).SelectMany(guild => db.ReadMembers(guild.Id))
+            .Select(member => member.UserId).ToHashSet();
+        return records.ToDictionary(player => player.Id, player => player with
+        {
+            WorldPlaceByGuildScore = places[player.Id],
+            IsGuildEventWinner = winners.Contains(player.Id),
+        });
     }
 
-    private PlayerRecord Simulated(PlayerRow player) => new()
+    // Whoever has just said or given something was in the game then, whatever the player's habit.
+    private PlayerRecord Simulated(PlayerRow player, long lastDeed) => new()
     {
         Id = player.Id,
         Name = player.Name,
         Level = player.Level,
         GuildScore = (int)Math.Min(int.MaxValue, Figures.GuildScore(seed, player, at)),
-        LastOnline = (int)Figures.LastOnline(seed, player, at),
+        LastOnline = (int)Math.Max(Figures.LastOnline(seed, player, at), lastDeed <= at ? lastDeed : 0),
         Portrait = player.Portrait,
         Created = (int)player.JoinedAt,
         AchievementsCount = Figures.AchievementsCount(seed, player, at),

@@ -64,11 +64,11 @@ PROPS = {
 }
 
 # Small things found many times, or the event's tokens: areas where they may lie, as (left, top, right, bottom), y down.
-WALLS = [(-990, -300, -820, -60), (-780, -300, -600, -150), (-1000, -20, -640, 60), (-330, -230, -230, -30), (230, -230, 330, -30),
-         (440, -220, 1000, 30), (-560, 20, -420, 120)]
+WALLS = [(-1000, -10, -650, 50), (-330, -230, -230, -30), (230, -230, 330, -30), (440, -200, 1000, 20), (-560, 20, -420, 120),
+         (-780, -292, -650, -266)]
 GROUND = [(-640, 220, -480, 262), (-360, 200, 360, 320), (520, 250, 1000, 290), (-1000, 120, -800, 200), (340, 110, 560, 170)]
 STONE_TOPS = [(-400, -10, 400, 150), (450, 0, 1000, 40), (640, 100, 900, 140), (-1120, 60, -830, 90), (-800, -320, -610, -300)]
-IVY = [(-1000, -480, -780, -300), (-420, -420, -230, -120), (500, -420, 720, -120), (-960, -60, -780, -10)]
+IVY = [(520, -360, 556, -170), (-700, 150, -560, 200)]
 
 
 def seat(prop, surface, x, opts):
@@ -126,7 +126,7 @@ def check(placed):
     assert not faults, "\n".join(faults)
 
 
-def spots(rnd, taken, areas, count, size, pad=10):
+def spots(rnd, taken, areas, count, size, pad=8):
     """Loose places for small things within the given areas, clear of everything placed."""
     found = []
     tries = 0
@@ -149,6 +149,7 @@ def settings_yaml(light, lantern, layers):
     taken = [b for _, _, b, *_ in placed]
     # the lesson's feather and the quest's place first, in plain sight on the path, before the small things take the room
     lesson = spots(rnd, taken, [(-360, 200, 360, 340)], 1, 56)
+    feathers = spots(rnd, taken, GROUND + STONE_TOPS, 6, 56) + lesson
     (qx, qy), = spots(rnd, taken, [(-300, 190, 300, 330)], 1, 44, 24)
     out = ["!HoSettings", "# Art pixels from the centre of the picture, y up; angles in degrees, anticlockwise. See docs/locations.md.",
            "propFolder: ho/props", "", "layers:"]
@@ -169,12 +170,11 @@ def settings_yaml(light, lantern, layers):
     for x, y in spots(rnd, taken, WALLS + STONE_TOPS, 14, 40):
         out.append("    - " + placement_yaml(light, x, y, .3, angle=rnd.choice([-60, -30, -15, 15, 30, 45, 70, 160])))
     out += ["", "secondary:"]
-    for name, areas, size in [("rune", WALLS + STONE_TOPS, 38), ("crystal", GROUND + STONE_TOPS, 40), ("gold_leaf", IVY + GROUND, 38)]:
+    for name, areas, size in [("rune", WALLS + STONE_TOPS, 38), ("crystal", GROUND + STONE_TOPS, 40), ("gold_leaf", IVY + GROUND + STONE_TOPS, 38)]:
         out.append(f"  {name}:")
         for x, y in spots(rnd, taken, areas, 10, size):
             out.append("    - " + placement_yaml(light, x, y, .3, angle=rnd.choice([-30, -10, 10, 25, 40])))
     out += ["", "feather:"]
-    feathers = spots(rnd, taken, GROUND + STONE_TOPS, 6, 56) + lesson
     for x, y in feathers:
         out.append("  - " + placement_yaml(light, x, y, .4, angle=rnd.choice([-40, -20, 20, 35])))
     out += ["", "quest:", "  place: " + placement_yaml(light, qx, qy, .23, shadow=True).replace(", complexity: 25", ""),

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data;
 
 namespace Vorn.Server;
 
@@ -50,7 +50,7 @@ internal sealed partial class Database
     /// <summary>The sequence number of the newest message of any channel; 0 when there is none.</summary>
     public long LastChatMessageId() => Value<long>("SELECT coalesce(max(id), 0) FROM chat_messages");
 
-    private static ChatEntry ReadChatEntry(SqliteDataReader row) =>
+    private static ChatEntry ReadChatEntry(IDataRecord row) =>
         new(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4), row.GetString(5));
 }
 

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data;
 
 namespace Vorn.Server;
 
@@ -113,7 +113,7 @@ internal sealed partial class Database
         Execute("DELETE FROM guild_applications WHERE applied_at <= ?1", applicationsBefore);
     }
 
-    private static ItemRequestRow ReadRequestRow(SqliteDataReader row) => new(
+    private static ItemRequestRow ReadRequestRow(IDataRecord row) => new(
         row.GetInt32(0), row.GetInt32(1), row.GetInt32(2), row.GetString(3), row.GetInt32(4), row.GetInt64(5), row.GetInt64(6),
         row.GetString(7) is { Length: > 0 } givers ? [.. givers.Split(',').Select(int.Parse)] : []);
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data;
 
 namespace Vorn.Server;
 
@@ -272,14 +272,14 @@ internal sealed partial class Database
             Enumerable.Range(0, row.FieldCount).Select(i => Convert.ToString(row.GetValue(i), System.Globalization.CultureInfo.InvariantCulture))));
     }
 
-    private static PlayerRow ReadPlayerRow(SqliteDataReader row) => new(
+    private static PlayerRow ReadPlayerRow(IDataRecord row) => new(
         row.GetInt32(0), row.GetInt64(1) != 0, row.GetInt64(2), row.GetString(3), row.GetInt32(4), row.GetString(5), row.GetString(6),
         row.GetString(7));
 
-    private static GuildRow ReadGuildRow(SqliteDataReader row) => new(
+    private static GuildRow ReadGuildRow(IDataRecord row) => new(
         row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4) != 0, row.GetInt32(5), row.GetInt32(6),
         row.GetInt32(7), row.GetInt32(8), row.GetString(9), row.GetInt64(10) != 0, row.GetInt64(11));
 
-    private static MemberRow ReadMemberRow(SqliteDataReader row) =>
+    private static MemberRow ReadMemberRow(IDataRecord row) =>
         new(row.GetInt32(0), row.GetInt32(1), (GuildRole)row.GetInt32(2), row.GetInt64(3));
 }

@@ -1,3 +1,4 @@
+using System.Data;
 using Microsoft.Data.Sqlite;
 
 namespace Vorn.Server;
@@ -95,7 +96,7 @@ internal sealed partial class Database : IDisposable
         return command.ExecuteScalar() is T value ? value : default;
     }
 
-    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> values)
+    public List<T> Rows<T>(string sql, Func<IDataRecord, T> read, params ReadOnlySpan<object?> values)
     {
         var command = Prepare(sql, values);
         using var reader = command.ExecuteReader();

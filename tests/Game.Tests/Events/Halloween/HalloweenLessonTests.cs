@@ -60,7 +60,7 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_search_after_the_first_pumpkin_takes_the_player_to_the_quay_and_points_at_it()
+    public void The_search_after_the_first_pumpkin_points_at_the_quay_and_opens_its_door_with_its_own_lesson_once_that_is_read()
     {
         using var game = AtTheFirstLesson();
         var tutorial = game.Controller.Tutorial;
@@ -69,9 +69,15 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
 
         game.Player.Click($"{PredefinedUiWindowIds.EventHalloweenMain}/search");
         game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.MoveToBuilding, 10);
-        game.WaitForWindow(Ho.HoController.StarterWindowId, seconds: 15);
+
+        // The town comes to rest on the quay with the lesson pointing at it, and its door opens only once the lesson is read.
+        game.Player.WaitUntil(() => !((Vorn.Map.MapController)game.Controller.Map).IsCameraMoving, 15);
+        game.Player.Wait(1);
+        Assert.False(game.Windows.IsOpened(Ho.HoController.StarterWindowId));
         Play(game, "line");
         Done(game, HalloweenLessonIds.MoveToBuilding);
+        game.WaitForWindow(Ho.HoController.StarterWindowId, seconds: 15);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.StartLocation, 10);
     }
 
     [Fact]

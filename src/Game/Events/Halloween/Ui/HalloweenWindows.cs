@@ -151,6 +151,8 @@ public sealed class HalloweenWindows(
         lessons.OfferBeforeSearch();
         _needCheckMapStateAfterHideWnd = false;
         var quay = run.Settings.EventLocationId;
-        map.TryMoveToBuilding(quay, _ => ho.OnBuildingClick(quay));
+        // On arrival the quay opens; while the lesson that points at it is up, once that is read, so that the door's own
+        // lesson follows.
+        map.TryMoveToBuilding(quay, _ => lessons.AfterBuildingLesson(() => ho.OnBuildingClick(quay)));
     }
 }

@@ -20,6 +20,9 @@ public sealed class HalloweenLessons(
     /// <summary>The lessons listen to window shows for the quay's door.</summary>
     private bool _isSubscribed;
 
+    /// <summary>What waits for the lesson that points at the quay to be read.</summary>
+    private Action? _afterBuildingLesson;
+
     /// <summary>The lessons were not over at the last offer.</summary>
     public bool IsActive { get; private set; }
 
@@ -96,6 +99,15 @@ public sealed class HalloweenLessons(
             TryRun();
     }
 
+    /// <summary>Runs this now, or, while the lesson that points at the quay is up, once it has been read.</summary>
+    public void AfterBuildingLesson(Action then)
+    {
+        if (IsChainActive(HalloweenLessonIds.MoveToBuilding))
+            _afterBuildingLesson = then;
+        else
+            then();
+    }
+
     /// <summary>Forgets the lessons, so that the next run teaches them again; one of them still running lets go of its place.</summary>
     public void Forget()
     {
@@ -164,6 +176,11 @@ public sealed class HalloweenLessons(
         tutorial.PredefinedActionComplete(PredefinedTutorialActions.EventHalloweenMoveToBuildingComplete);
         tutorial.PredefinedActionComplete(PredefinedTutorialActions.EventHalloweenBuildingTarget);
         tutorial.ChainDone(HalloweenLessonIds.MoveToBuilding);
+        if (_afterBuildingLesson is not { } then)
+            return;
+
+        _afterBuildingLesson = null;
+        then();
     }
 
     private void Subscribe()

@@ -80,6 +80,28 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
         game.Player.WaitUntil(() => tutorial.ChainActiveId == HalloweenLessonIds.StartLocation, 10);
     }
 
+    [Theory]
+    [InlineData(1440, 1080)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_words_that_point_at_the_quay_leave_the_events_button_in_sight_on_every_screen(int width, int height)
+    {
+        using var game = AtTheFirstLesson(Profile.AtHalloween.With<TutorialsState>("tutorial", static tutorial =>
+        {
+            tutorial.TutorialsDone.Clear();
+            tutorial.TutorialsDone.AddRange([HalloweenLessonIds.HubButton, HalloweenLessonIds.FirstPumpkin]);
+        }), (width, height));
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HalloweenLessonIds.MoveToBuilding || (!game.Controller.CheckMapStates() && false), 30);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && !GameController.Lock.Locked, 15);
+        game.Player.Wait(1.5f);
+
+        var words = (RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!;
+        var button = game.Halloween.HubButton!;
+        var column = (RectTransform)game.Controller.UiHubController.UiHubView!.ButtonsHolderLeft.Transform;
+        Assert.False(words.WorldBounds.Overlaps(column.WorldBounds), $"the words {words.WorldBounds} hide the hub's left column {column.WorldBounds}");
+        Assert.True(button.IsNeedVisibleNow);
+    }
+
     [Fact]
     public void A_run_stopped_in_the_middle_of_a_lesson_forgets_every_lesson_and_lets_go_of_the_running_one()
     {
@@ -93,17 +115,23 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
     }
 
     /// <summary>A first year: the opening dialog passed and the start window closed, the hub button's lesson begins.</summary>
-    private static TestGame AtTheFirstLesson()
+    private static TestGame AtTheFirstLesson() => AtTheFirstLesson(AtLevel, null);
+
+    /// <summary>As above, with these lessons behind the player, on a screen of this size; the first lesson due comes next.</summary>
+    private static TestGame AtTheFirstLesson(Profile profile, (int Width, int Height)? screen)
     {
-        var game = TestGame.Start(AtLevel, static game =>
+        var game = TestGame.Start(profile, game =>
         {
             game.Rig.Clock.Now = new DateTimeOffset(2026, 10, 21, 10, 0, 0, TimeSpan.Zero);
             game.Switches.GameEvent = GameEventSwitch.Started;
+            if (screen is { } size)
+                game.Host.ScreenSize = size;
         });
         MeetTheEvent(game);
         game.PassDialogWindow();
         game.Answer("event_halloween_begun", "close");
-        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HalloweenLessonIds.HubButton, 30);
+        if (screen is null)
+            game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HalloweenLessonIds.HubButton, 30);
         return game;
     }
 

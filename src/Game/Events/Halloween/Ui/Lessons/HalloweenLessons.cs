@@ -158,7 +158,12 @@ public sealed class HalloweenLessons(
         windows.Show(PredefinedUiWindowIds.HelpArrow, arrow);
         var words = new TutorialCharacterText.Settings { characterId = Narrator, characterEmotionId = "basic", textId = BuildingText, textAdditionalId = "" };
         if (hub.UiHubView is { } view)
+        {
             words.textPosVector = view.TutorHalloweenPos;
+            // Words moved clear of the quay keep off the hub's left column too, where the event's own button stands.
+            if (view.ButtonsHolderLeft.Transform is RectTransform column)
+                words.keepInSight = [column];
+        }
         windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
         {
             DataText = words,

@@ -142,10 +142,14 @@ def flagstones(quad, rows, across=(4, 6)):
         for u0, u1 in zip(cuts, cuts[1:]):
             if rnd.random() < .12:
                 continue   # a stone gone, the moss grown in
-            g, h = .01, (v1 - v0) * .09
-            pts = [at(u0 + g, v0 + h), at(u1 - g, v0 + h), at(u1 - g, v1 - h), at(u0 + g, v1 - h)]
-            pts = [(x + rnd.uniform(-3, 3), y + rnd.uniform(-2, 2)) for x, y in pts]
-            paths[rnd.choice(cols)] += "M" + "L".join(f"{x:.0f} {y:.0f}" for x, y in pts) + "z"
+            # now and then two smaller stones stand in one's place, one behind the other, so that the rows do not run on
+            parts = [(v0, v1)] if rnd.random() < .6 else [(v0, (v0 + v1) / 2), ((v0 + v1) / 2, v1)]
+            for w0, w1 in parts:
+                g, h = .01, (w1 - w0) * .1
+                a, b = (u0, u1) if len(parts) == 1 else (u0 + rnd.uniform(0, .03), u1 - rnd.uniform(0, .03))
+                pts = [at(a + g, w0 + h), at(b - g, w0 + h), at(b - g, w1 - h), at(a + g, w1 - h)]
+                pts = [(x + rnd.uniform(-5, 5), y + rnd.uniform(-3, 3)) for x, y in pts]
+                paths[rnd.choice(cols)] += "M" + "L".join(f"{x:.0f} {y:.0f}" for x, y in pts) + "z"
     body = "".join(f'<path fill="{c}" d="{d}"/>' for c, d in paths.items() if d)
     outline = "M" + "L".join(f"{x} {y}" for x, y in quad) + "z"
     return (f'<path fill="#34482c" d="{outline}" data-texture="mottle 1 .4"/>'
@@ -356,10 +360,23 @@ def arch():
     return "\n".join(out)
 
 
+def fixings():
+    """The nails that hung props hang from, and the cords of those hung from the lintel."""
+    nails, cords = "", ""
+    for prop, i, b, order, complexity, where, opts in _places.boxes():
+        cx, top = (b[0] + b[2]) / 2, b[1]
+        if where.startswith("on a nail"):
+            nails += f'<circle cx="{cx:.0f}" cy="{top + 4:.0f}" r="5" fill="url(#iron-ball)"/>'
+        elif where == "hung from the lintel":
+            cords += f"M{cx:.0f} {LINTEL[3]}V{top + 4:.0f}"
+    return (f'<g data-shadow="2 3 2 .6">{nails}</g>'
+            f'<path fill="none" stroke="#6a5a40" stroke-width="3" stroke-dasharray="4 2" d="{cords}" data-shadow="2 3 2 .5"/>')
+
+
 def back_svg():
     out = [svg_head(CANVAS), DEFS, sky(), '<g id="ruins" data-light="_light.svg">', far_wood(), ground(), colonnade_wall(),
            stylobate(), "".join(column(x, top, COLONNADE[1], broken=(i == 2)) for i, (x, top) in enumerate(COLUMNS)), lintel(),
-           chapel_wall(), steps(), arch(), '</g>', '</svg>']
+           chapel_wall(), steps(), arch(), fixings(), '</g>', '</svg>']
     return "\n".join(out)
 
 

@@ -2,6 +2,7 @@
 the things that move."""
 import math
 
+import _places
 from _parts import (BARK, FALLEN, STATUE, STONE, STUMP, TOMB, bluebells, box, foxgloves, grass, wild_roses,
                     cracks, ivy_curtain, leaf_cluster, moss_line, rnd, weeds)
 from _scene import CANVAS, contact_shadow, haze_svg, lit_svg, motes, shade, svg_head
@@ -41,6 +42,11 @@ def statue():
     out.append(moss_line(cx - 70, cx - 10, plinth - 10, 8))
     out.append(ivy_curtain(cx + 60, plinth - 4, 180, 10, .9, .9))
     out.append(cracks(cx + 24, plinth - 110, 1, 40))
+    # the chain of what hangs from her hand
+    for prop, i, b, *_, where, opts in _places.boxes():
+        if where == "hung from the statue's hand":
+            x, top = (b[0] + b[2]) / 2, b[1]
+            out.append(f'<path fill="none" stroke="#c8a048" stroke-width="3" stroke-dasharray="3 2" d="M{cx + 22} {bowl + 18}Q{x - 4:.0f} {top - 8:.0f} {x:.0f} {top + 6:.0f}"/>')
     out.append('</g>')
     return "\n".join(out)
 

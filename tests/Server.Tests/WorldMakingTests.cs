@@ -97,4 +97,29 @@ public sealed class WorldMakingTests : IDisposable
         Assert.Equal(MemberKeys.Order(StringComparer.Ordinal), member.Select(pair => pair.Key).Order(StringComparer.Ordinal));
         Assert.Equal(reader.Members(1).Sum(member => (long)member.GuildScore), (long)guild["score"]!);
     }
+
+    [Fact]
+    public void A_database_from_before_the_world_keeps_its_players_and_gets_the_world_after_them()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorn-world").FullName;
+        try
+        {
+            using (var old = Database.Open(folder, Heartbeat.Schema, message => Assert.Fail(message)))
+            {
+                old.Execute("DROP INDEX users_by_mark; ALTER TABLE users DROP COLUMN is_simulated");
+                old.Execute("INSERT INTO users (joined_at) VALUES (5), (6)");
+            }
+
+            using var db = Database.Open(folder, Heartbeat.Schema, message => Assert.Fail(message));
+            db.Transact(db => WorldClock.CatchUp(db, WorldData.Shared, WorldRun.Seed, WorldRun.Start));
+
+            var players = db.ReadPlayers();
+            Assert.Equal([(1, false), (2, false), (3, true)], players.Take(3).Select(player => (player.Id, player.IsSimulated)));
+            Assert.Equal(players.Count - 2, db.SimulatedPlayers("", isGuildless: false).Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

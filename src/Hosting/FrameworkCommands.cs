@@ -8,7 +8,7 @@ internal static class FrameworkCommands
 {
     public static void Register(Backend backend)
     {
-        DebugConsole.Register("server", "Lists the server's switches, sets one (server fault 503), or resets them (server reset).",
+        DebugConsole.Register("server", "Lists the server's switches, sets one (server fault 503, server bringApplicants 1), or resets them (server reset).",
             (string name = "", string value = "") => backend.Server is { } server
                 ? SetSwitch(server.Switches, name, value)
                 : SetRemoteSwitch(backend.Address, name, value));

@@ -53,6 +53,7 @@ public sealed partial class MonstersController :
     private MonsterSummoners _summoners = null!;
     private MonsterStatistics _statistics = null!;
     private MonsterRanks _ranks = null!;
+    private MonsterLessons _lessons = null!;
 
     public MonstersController()
     {
@@ -94,6 +95,7 @@ public sealed partial class MonstersController :
         _summoners = new MonsterSummoners(this, items, quests, tutorial, purchase, uiWindows, map, match3, _gameState);
         _statistics = new MonsterStatistics(this, match3, quests, items);
         _ranks = new MonsterRanks(_model, items, match3);
+        _lessons = new MonsterLessons(this, _model, tutorial, map, uiWindows, uiHub, _lock);
         if (Core.Time.IsServerTimeValid)
             _model.CorrectMonstersCooldown(Core.Time.Timestamp);
 
@@ -102,7 +104,7 @@ public sealed partial class MonstersController :
         _chapters.OnChapterChanged += OnChapterChanged;
         CheckUnlockedItems();
         CheckUnopenedSummonersBoxes();
-        AddTutorialActions();
+        _lessons.AddActions();
         Scenes.Loaded += SceneManagerOnSceneLoaded;
     }
 

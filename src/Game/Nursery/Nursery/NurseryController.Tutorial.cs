@@ -1,5 +1,6 @@
 namespace Vorn.Nursery;
 
+// The nursery's lessons, which NurseryLessons keeps.
 public partial class NurseryController
 {
     public const string TutorialChainHubButton = "nursery_tutorial_hub_btn";
@@ -43,64 +44,17 @@ public partial class NurseryController
     /// Registers a lesson's action once: a window that registers again each time it opens replaces its earlier callback, so
     /// that none is left on a window that has closed.
     /// </summary>
-    public void AddPredefinedTutorialAction(string actionId, Action callback)
-    {
-        if (_tutorialController is not { } tutorial)
-            return;
-
-        if (_lessonActions.Remove(actionId, out var earlier))
-            tutorial.PredefinedActionRemove(actionId, earlier);
-        _lessonActions[actionId] = callback;
-        tutorial.PredefinedActionAdd(actionId, callback);
-    }
+    public void AddPredefinedTutorialAction(string actionId, Action callback) => _lessons.AddAction(actionId, callback);
 
     /// <summary>Takes a closing window's callback off the lesson's action.</summary>
-    public void RemovePredefinedTutorialAction(string actionId)
-    {
-        if (_lessonActions.Remove(actionId, out var callback))
-            _tutorialController?.PredefinedActionRemove(actionId, callback);
-    }
+    public void RemovePredefinedTutorialAction(string actionId) => _lessons.RemoveAction(actionId);
 
     /// <summary>
-    /// Starts the nursery's next lesson, unless another lesson runs: the hub's button once the unlock dialog is past, then in its window the pets' tab,
-    /// the tasks, and an egg to open once no task waits to be completed.
+    /// Starts the nursery's next lesson, unless another lesson runs: the hub's button once the unlock dialog is past, then in
+    /// its window the pets' tab, the tasks, and an egg to open once no task waits to be completed.
     /// </summary>
-    public bool TryRunTutorial()
-    {
-        if (!IsAvailable || _tutorialController is not { } tutorial)
-            return false;
-
-        var isWindowOpen = _uiWindowsController?.IsOpened(NurseryWindowId) == true;
-        var isHubDone = tutorial.IsChainDone(TutorialChainHubButton);
-        if (!isHubDone && !_model.NeedFeatureUnlockDlg)
-            return Start(TutorialChainHubButton);
-
-        if (isHubDone && isWindowOpen && !tutorial.IsChainDone(TutorialChainPetsTab))
-        {
-            IsNeedPetsTab = true;
-            return Start(TutorialChainPetsTab);
-        }
-
-        if (tutorial.IsChainDone(TutorialChainPetsTab) && isWindowOpen && !tutorial.IsChainDone(TutorialChainTaskTab))
-            return Start(TutorialChainTaskTab);
-
-        if (isWindowOpen && !tutorial.IsChainDone(TutorialChainOpenEgg) && !CheckActiveTasksComplete(onlyCheck: true)
-            && DB.NewPets.EggsItemsId.Any(egg => Available(egg) > 0))
-            return Start(TutorialChainOpenEgg);
-
-        return false;
-
-        bool Start(string chainId) => tutorial.ChainActivate(chainId);
-    }
+    public bool TryRunTutorial() => _lessons.TryRun(Available);
 
     /// <summary>The chest's lesson, in the nursery's window, once the player has a chest to open.</summary>
-    public bool TryRunChestsTutor()
-    {
-        if (_tutorialController is not { } tutorial || _uiWindowsController?.IsOpened(NurseryWindowId) != true
-            || tutorial.IsChainDone(TutorialChainChest) || !IsHasChestInInventory())
-            return false;
-
-        tutorial.ChainActivate(TutorialChainChest);
-        return true;
-    }
+    public bool TryRunChestsTutor() => _lessons.TryRunChests();
 }

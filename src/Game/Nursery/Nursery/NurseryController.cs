@@ -37,14 +37,12 @@ public partial class NurseryController : INurseryController
     private readonly NurseryWeek _week;
     private readonly NurseryNests _nests;
 
-    /// <summary>The lessons' actions registered, one callback for each action.</summary>
-    private readonly Dictionary<string, Action> _lessonActions = [];
+    private readonly NurseryLessons _lessons;
 
     private IItemsController? _itemsController;
     private IUiWindowsController? _uiWindowsController;
     private PurchaseController? _purchaseController;
     private IQuestsController? _questsController;
-    private ITutorialController? _tutorialController;
     private IGameStateController? _gameState;
     private bool _isOpenForTesters;
 
@@ -54,6 +52,7 @@ public partial class NurseryController : INurseryController
         _tasks = new PetTasks(_model) { ShowRewards = rewards => ShowTaskRewardWindow(rewards) };
         _week = new NurseryWeek(_model);
         _nests = new NurseryNests(_model);
+        _lessons = new NurseryLessons(this);
     }
 
     /// <summary>
@@ -84,8 +83,8 @@ public partial class NurseryController : INurseryController
         IItemsController items, IUiWindowsController uiWindows, PurchaseController purchase, IQuestsController quests,
         ITutorialController tutorial)
     {
-        (_itemsController, _uiWindowsController, _purchaseController, _questsController, _tutorialController) =
-            (items, uiWindows, purchase, quests, tutorial);
+        (_itemsController, _uiWindowsController, _purchaseController, _questsController) = (items, uiWindows, purchase, quests);
+        (_lessons.Tutorial, _lessons.Windows) = (tutorial, uiWindows);
         _model.Items ??= items;
         (_tasks.Items, _week.Items) = (items, items);
         _tasks.ShowBank = source => purchase.ShowPurchaseWindow(source, "", null);

@@ -21,10 +21,10 @@ public sealed partial class Loader
             return;
         }
 
-        StartCreeping();
+        Status.StartCreeping();
         FtueEvent.LoaderDownloadingStart();
-        Core.RPC.OnReconnect -= ReconnectForAnimStatus;
-        Core.RPC.OnReconnect += OnReconnect;
+        Core.RPC.OnReconnect -= Status.ReconnectForAnimStatus;
+        Core.RPC.OnReconnect += Status.OnReconnect;
         Core.AssetBundleLoader.ClearAndReset();
         if (ContentController.IsBundledStart)
         {
@@ -66,7 +66,7 @@ public sealed partial class Loader
 
     private void OnContentDownloadingProgressCallback(long loaded, long total)
     {
-        ShowDownloadProgress(total > 0 ? (float)loaded / total : 1);
+        Status.ShowDownloadProgress(total > 0 ? (float)loaded / total : 1);
         if (loaded != 0 && CanStartMiniGame())
             StartMiniGame();
         SendStat(loaded);
@@ -87,7 +87,7 @@ public sealed partial class Loader
             return;
         }
 
-        SwitchContentLoadingText();
+        Status.SwitchContentLoadingText();
         Content.StartLoading(OnContentLoadingCompleteCallback);
     }
 

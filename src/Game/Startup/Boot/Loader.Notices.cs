@@ -90,7 +90,7 @@ public sealed partial class Loader
 
     private void TryShowButtonsAfterOutdated()
     {
-        ShowLoaded();
+        Status.ShowLoaded();
         CheckActivateButtonPlay();
 
         // Maintenance has its own dialog, and nothing to say about updates.

@@ -38,7 +38,7 @@ public sealed partial class Loader : BaseMonoBehaviour
         Core.Auth.OnMaintenance -= OnMaintenance;
         Core.Auth.OnReady -= AuthReady;
         GameController.DeveloperNews?.OnNewsUpdated -= CheckDeveloperNews;
-        StopWatchingReconnects();
+        Status.StopWatchingReconnects();
     }
 
     private static void AuthReady()
@@ -56,7 +56,7 @@ public sealed partial class Loader : BaseMonoBehaviour
 
         Strings.Instance.Initialize();
         _txtUserId.Text = $"DeviceID: {Core.Auth.DeviceID}";
-        ShowConnecting();
+        Status.ShowConnecting();
         AudioManager.Create();
         AudioManager.PlayMusicOnce("loader", "aud_loading_music");
         DeepLinksController.Create();
@@ -74,7 +74,7 @@ public sealed partial class Loader : BaseMonoBehaviour
         Core.RPC.OnVersionOutdated += OnVersionOutdated;
         Core.RPC.OnKickedByOthers += OnKickedByOthers;
         Core.RPC.OnConnectionLost += RPCOnOnConnectionLost;
-        Core.RPC.OnReconnect += ReconnectForAnimStatus;
+        Core.RPC.OnReconnect += Status.ReconnectForAnimStatus;
         Core.User.NewVersionAvailable += OnNewVersionAvailable;
         Core.Auth.OnMaintenance += OnMaintenance;
         Core.Auth.OnReady += AuthReady;
@@ -96,7 +96,7 @@ public sealed partial class Loader : BaseMonoBehaviour
             return;
 
         _initialized = true;
-        ShowLoaded();
+        Status.ShowLoaded();
         if (_conflictData is { } conflict)
             StartResolveConflict(conflict);
         else

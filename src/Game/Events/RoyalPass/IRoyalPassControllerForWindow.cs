@@ -35,6 +35,9 @@ public interface IRoyalPassControllerForWindow : IRoyalPassDialogs
 
     bool IsTutorialsDone { get; }
 
+    /// <summary>Starts, as the window opens, the lesson that waits for it.</summary>
+    void OfferWindowLessons();
+
     /// <summary>A reward of the tracks is unlocked and not yet taken.</summary>
     bool HasNotCollectedUnlockedReward { get; }
 

@@ -16,6 +16,9 @@ public sealed class RoyalPassLessons(
 
     private const string SecondChainId = "tutorial_royal_pass_2";
     private const string ThirdChainId = "tutorial_royal_pass_3";
+    private const string MoveChainId = "tutorial_royal_pass_move";
+    private const string SecondStageChainId = "tutorial_royal_pass_stage_2";
+    private const int SecondStageProgress = 4;
     private const float PollSeconds = 0.1f;
     private const int SecondRewardIndex = 3;
 
@@ -54,6 +57,22 @@ public sealed class RoyalPassLessons(
             tutorial.ChainSkip(chain);
             tutorial.ChainExclude(chain);
         }
+    }
+
+    /// <summary>
+    /// The lesson that waits for the window to open: the track's move once the second lesson is done, and the second
+    /// stage's once the third is done and the track stands at its step.
+    /// </summary>
+    public void OfferOnWindowOpening()
+    {
+        if (AreAllDone)
+            return;
+
+        if (tutorial.IsChainDone(SecondChainId) && !tutorial.IsChainDone(MoveChainId))
+            tutorial.ChainActivate(MoveChainId);
+        else if (tutorial.IsChainDone(ThirdChainId) && !tutorial.IsChainDone(SecondStageChainId)
+            && pass.TrackProgress == SecondStageProgress)
+            tutorial.ChainActivate(SecondStageChainId);
     }
 
     public void Poll(float deltaTime, bool isOffline)

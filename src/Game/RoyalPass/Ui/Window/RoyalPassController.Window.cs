@@ -22,6 +22,8 @@ public sealed partial class RoyalPassController
 
     public bool IsTutorialsDone => _lessons.AreAllDone;
 
+    public void OfferWindowLessons() => _lessons.OfferOnWindowOpening();
+
     public bool IsUniversalRewardWindowShown => _uiWindows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow);
 
     public bool IsCommonRewardCollected(int index) => _model.IsCommonRewardCollected(index);

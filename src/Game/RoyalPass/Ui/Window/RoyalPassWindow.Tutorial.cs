@@ -8,11 +8,6 @@ public sealed partial class RoyalPassWindow
     private const float HighlightFadeSeconds = 0.4f;
     private const float FirstFillDelay = 1;
     private const float HideOwlDelay = 0.01f;
-    private const string MoveChainId = "tutorial_royal_pass_move";
-    private const string SecondChainId = "tutorial_royal_pass_2";
-    private const string ThirdChainId = "tutorial_royal_pass_3";
-    private const string SecondStageChainId = "tutorial_royal_pass_stage_2";
-    private const int SecondStageProgress = 4;
 
     private Tween? _tutorialHighlightSequence;
 
@@ -106,15 +101,10 @@ public sealed partial class RoyalPassWindow
             arrow.ArrowSettings.Target = target;
     }
 
+    // Outside a running game, as in a picture of the window, no lesson starts.
     private void CheckTutorialStart()
     {
-        if (_controller.IsTutorialsDone || !GameModel.Initialized)
-            return;
-
-        var tutorial = GameModel.Controller.Tutorial;
-        if (tutorial.IsChainDone(SecondChainId) && !tutorial.IsChainDone(MoveChainId))
-            tutorial.ChainActivate(MoveChainId);
-        else if (tutorial.IsChainDone(ThirdChainId) && !tutorial.IsChainDone(SecondStageChainId) && _controller.TrackProgress == SecondStageProgress)
-            tutorial.ChainActivate(SecondStageChainId);
+        if (GameModel.Initialized)
+            _controller.OfferWindowLessons();
     }
 }

@@ -82,58 +82,10 @@ public sealed partial class TestGame
     public void FindAllItems() => FindItems(200);
 
     /// <summary>As <see cref="FindAllItems"/>, for at most this many taps on what the task panel asks for.</summary>
-    public void FindItems(int taps)
-    {
-        for (var guard = 0; Ho.HoItemsController.ItemsActive is [var item, ..] && guard < taps; guard++)
-        {
-            if (Ho.HoItemsController.GetHoItemView(item) is not { } view)
-                throw new PlayException($"The item {item.ItemId} has no view.");
-
-            if (Ho.HoStyle == HoItemsViewStyle.Ice && !view.Clickable)
-                MeltIce(view);
-            if (SightOf(view) is var (from, to) && IsOutOfSight(view, from, to))
-                _reach.BringIntoView(() => view.Transform.Position.XY, from + (to - from) * 0.2f, to - (to - from) * 0.2f);
-            try
-            {
-                Player.Click(view);
-            }
-            catch (PlayException) when (IsUnderLessonWords(view))
-            {
-                // A player taps the words that came up over the item to read on, and looks for it again once they are gone.
-                Player.ClickOver(view);
-                Player.Wait(0.5f);
-                continue;
-            }
-
-            if (Ho.HoStyle == HoItemsViewStyle.TextPairs && Ho.HoItemsController.GetHoItemView(item.Pair) is { } pair)
-                Player.Click(pair);
-            Player.Wait(0.3f);
-        }
-    }
-
-    /// <summary>
-    /// The band of the screen's width, in shares of it, where an item can be seen and tapped: in Differences only its own half
-    /// shows it, and a tap on the other half is meant for what that half shows there.
-    /// </summary>
-    private (float From, float To) SightOf(HoItemView view) =>
-        Ho.HoStyle == HoItemsViewStyle.Differences ? (view.IndexRoot * 0.5f, (view.IndexRoot + 1) * 0.5f) : (0f, 1f);
-
-    private bool IsUnderLessonWords(HoItemView view) =>
-        Player.WhatBlocks(view) is { } obstacle && obstacle.Contains($"/{PredefinedUiWindowIds.Tutorial}/", StringComparison.Ordinal);
-
-    private static bool IsOutOfSight(HoItemView view, float from, float to)
-    {
-        var screen = CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY);
-        return screen.X < Display.Width * from || screen.Y < 0 || screen.X > Display.Width * to || screen.Y > Display.Height;
-    }
+    public void FindItems(int taps) => _search.FindItems(taps);
 
     /// <summary>Holds the pointer still on the ice over an item until a hole lays it bare.</summary>
-    public void MeltIce(HoItemView view)
-    {
-        Player.PressAt(CameraController.Instance!.CameraCurrent.WorldToScreen(view.Transform.Position.XY));
-        Device.RunUntil(() => view.Clickable, LongestBootSeconds);
-        Player.Release();
-    }
+    public void MeltIce(HoItemView view) => _search.MeltIce(view);
 
     /// <summary>Finds everything and waits for the win window's settings.</summary>
     public LocationWinHoWS WinLocation(string hoId)

@@ -15,6 +15,7 @@ public sealed partial class TestGame : IDisposable
 
     private readonly Profile? _profile;
     private readonly CameraReach _reach;
+    private readonly SceneSearch _search;
     private bool _isSeeded;
 
     /// <summary>A device that is not switched on yet. Without a profile nothing has been asked of its player.</summary>
@@ -24,6 +25,7 @@ public sealed partial class TestGame : IDisposable
         Device = Rig.AddDevice();
         Player = new(Host);
         _reach = new(Player);
+        _search = new(Player, Device, _reach, () => Ho);
     }
 
     public GameRig Rig { get; } = new();

@@ -23,7 +23,31 @@ public sealed class MapShots : ShotSet
         new("map/quest_icon", QuestIcon),
         new("map/lighthouse", Lighthouse),
         new("map/embarcadero", Embarcadero),
+        new("map/forestruins", ForestRuins),
     ];
+
+    // The location event's ruins in the fairground's wood, stood as the event stands them: locked, open, and gone at its end.
+    private static void ForestRuins(Studio studio)
+    {
+        const string ruins = "forestruins";
+        var game = studio.StartGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        var map = (MapController)game.Controller.Map;
+        game.Player.Wait(1);
+        game.PrepareEntry(ruins);
+        game.Player.WaitUntil(() => map.GetBuildingView(ruins) is not null, 10);
+        var building = map.GetBuildingView(ruins)!;
+        CameraController.Instance!.SetViewStateMap(map.MapBounds, building.Transform.Position.XY + new Vector2(0, 1.5f), 1.4f);
+        foreach (var (open, name) in (ReadOnlySpan<(bool, string)>)[(false, "locked"), (true, "open")])
+        {
+            building.SetState(open, needFade: false);
+            game.Player.Wait(1.5f);
+            studio.Capture(name);
+        }
+
+        map.RemoveBundledBuilding(ruins);
+        game.Player.Wait(1);
+        studio.Capture("over");
+    }
 
     // Halloween's quay in the harbour's free slot, stood as its event stands it, the camera come to rest on it.
     private static void Embarcadero(Studio studio)

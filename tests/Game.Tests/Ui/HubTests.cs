@@ -188,6 +188,23 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
+    public void The_right_column_takes_its_whole_height_back_after_a_very_wide_screen()
+    {
+        var column = Player.Find<UiHubView>().ButtonsHolderRight.RectTransform;
+        Player.ResizeWindow(1920, 1080);
+        Player.Wait(1);
+        var narrow = column.ScreenBounds();
+
+        Player.ResizeWindow(2520, 1080);
+        Player.Wait(1);
+        Assert.True(column.ScreenBounds().Height < narrow.Height);
+        Player.ResizeWindow(1920, 1080);
+        Player.Wait(1);
+
+        Assert.Equal(narrow, column.ScreenBounds());
+    }
+
+    [Fact]
     public void A_grey_button_explains_itself_and_is_reported_once_for_good()
     {
         for (var run = 0; run < 2; run++)

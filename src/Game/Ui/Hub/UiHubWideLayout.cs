@@ -50,8 +50,9 @@ public sealed class UiHubWideLayout : BaseMonoBehaviour
         (_settings.AnchorMin, _settings.AnchorMax, _settings.AnchoredPosition) =
             settingsInRow ? (topMiddle, topMiddle, _wideSettingsAt) : (narrow.AnchorMin, narrow.AnchorMax, narrow.At);
 
+        // Only its side moves across and only its top moves down: moving the whole column would carry its bottom up with it.
         var columnX = IsWide ? narrow.ColumnAt.X : Math.Min(narrow.ColumnAt.X, _columnFromMiddleMost - screen.Width / 2);
-        _rightColumn.AnchoredPosition = narrow.ColumnAt with { X = columnX };
+        _rightColumn.AnchoredPosition = _rightColumn.AnchoredPosition with { X = columnX };
         _rightColumn.OffsetMax = _rightColumn.OffsetMax with { Y = IsWide ? -_wideColumnTop : narrow.ColumnTop };
     }
 }

@@ -1,6 +1,8 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Items;
+using Vorn.Match3;
+using Vorn.Monsters;
 using Vorn.Offers;
 using Vorn.StandIns;
 
@@ -38,6 +40,34 @@ public class PiggyBankOfferTests
         game.StartLocation(Lane);
         game.FindAllItems();
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward) || game.Windows.IsOpened(HoController.WinWindowId));
+    }
+
+    /// <summary>Banishes the troll by the pointer, each swap the one that serves the goals most, and waits for what comes up first.</summary>
+    private static void WinBoard(TestGame game)
+    {
+        var match3 = (Match3Controller)GameController.Match3;
+        game.Give("swamptroll_summoner", 1);
+        ((IMonstersControllerForMap)game.Controller.Monsters).OnMapActorClick("swamptroll");
+        game.Player.Click("MonsterWindow/banish");
+        game.Player.WaitUntil(() => match3.ViewController is { } ready && ready.Field.State == FieldStates.Game && !GameController.Lock.Locked);
+        var won = false;
+        match3.OnLevelComplete += () => won = true;
+
+        var (view, goals) = (match3.ViewController!, match3.Match3GoalsController);
+        for (var turn = 0; !won && turn < 200; turn++)
+        {
+            game.Player.WaitUntil(() => won || (view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked));
+            if (won || goals.AvailableMoves == 0)
+                break;
+            var swap = view.Field.PossibleCombinations.FindMoves(view.Field)
+                .MaxBy(move => move.Line.Count(cell => goals.Goals.Any(goal => goal.IsCellForGoal(cell))))!;
+            var camera = CameraController.Instance!.CameraCurrent;
+            game.Player.DragBetween(camera.WorldToScreen(swap.From.GO.Transform.Position.XY), camera.WorldToScreen(swap.To.GO.Transform.Position.XY));
+        }
+
+        Assert.True(won);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward) || game.Windows.IsOpened(PredefinedUiWindowIds.LocationWin),
+            seconds: 30);
     }
 
     [Theory]
@@ -92,6 +122,24 @@ public class PiggyBankOfferTests
         game.Offers.OnHoMatch3Win(PiggyBankOffer.HoWin);
         Assert.Equal(max, piggyBank.Coins);
         Assert.Equal(0, piggyBank.LastReward);
+    }
+
+    [Fact]
+    public void A_banished_monster_fills_the_bank_by_the_board_s_share_before_its_win_window()
+    {
+        using var game = TestGame.Start(Profile.ReadyForPiggyBank(1));
+        var piggyBank = StartPiggyBank(game);
+        CloseOffersWindow(game);
+
+        WinBoard(game);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.LocationWin));
+        var share = piggyBank.MaxCoins * Data.PercentRewardMatch3 / 100;
+        Assert.InRange(piggyBank.Coins, share + Data.MinRewardForWin, share + Data.MaxRewardForWin - 1);
+
+        game.Player.Click("PiggyBankRewardWindow/overlay");
+        game.Player.Click("PiggyBankRewardWindow/overlay");
+        game.WaitForWindow(PredefinedUiWindowIds.LocationWin, seconds: 30);
     }
 
     [Fact]

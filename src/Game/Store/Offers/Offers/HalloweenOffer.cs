@@ -69,8 +69,8 @@ public sealed class HalloweenOffer(
         {
             Offer = this,
             Controller = (IOfferControllerForUI)_controller,
-            Decoration = (DecorationBundle, Decoration),
-            DecorationUnderlay = (DecorationBundle, DecorationUnderlay),
+            DecorationData = (DecorationBundle, Decoration),
+            DecorationDataUnderlay = (DecorationBundle, DecorationUnderlay),
             OnHided = () =>
             {
                 if (isFromStarter)

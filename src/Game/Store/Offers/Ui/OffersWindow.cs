@@ -20,10 +20,8 @@ public sealed class OffersWindow : UiWindowBehaviour<OffersWindow.Settings>
     [Authored] private SceneObject? _rubiesPanel;
     [Authored] private SceneObject? _energyPanel;
     [Authored] private Label? _title;
-    [Authored] private RectTransform? _frame;
 
     private OffersWindowContent? _currentContent;
-    private readonly List<SceneObject> _decorations = [];
 
     public override string Id => PredefinedUiWindowIds.Offers;
 
@@ -61,7 +59,6 @@ public sealed class OffersWindow : UiWindowBehaviour<OffersWindow.Settings>
         }
 
         ShowPanels(offerId);
-        Decorate();
     }
 
     public override void Hide()
@@ -75,8 +72,6 @@ public sealed class OffersWindow : UiWindowBehaviour<OffersWindow.Settings>
 
     protected override void Hided()
     {
-        _decorations.ForEach(static decoration => decoration.DestroyNow());
-        _decorations.Clear();
         if (_currentContent is not null)
         {
             _currentContent.SceneObject.DestroyNow();
@@ -129,35 +124,6 @@ public sealed class OffersWindow : UiWindowBehaviour<OffersWindow.Settings>
         _energyPanel?.SetActive(EnergyOffers.Contains(offerId) || offerId.Contains(PredefinedOfferIds.SummonersMark, StringComparison.Ordinal));
     }
 
-    /// <summary>An event's dress for its offer: one piece over the frame and one just under it.</summary>
-    private void Decorate()
-    {
-        if (_frame is null)
-            return;
-
-        if (Place(_settings.Decoration, _frame) is { } over)
-            over.Transform.MakeLastSibling();
-        if (_frame.Parent is { } parent && Place(_settings.DecorationUnderlay, parent) is { } under)
-            under.Transform.SiblingIndex = _frame.SiblingIndex;
-    }
-
-    private SceneObject? Place((string Bundle, string Id)? piece, Transform parent)
-    {
-        if (piece is not var (bundle, id))
-            return null;
-
-        if (DB.Load<SceneObject>(bundle, id) is not { } template)
-        {
-            Log.Warning($"No decoration {id} in {bundle} for OffersWindow");
-            return null;
-        }
-
-        var decoration = template.Clone(parent);
-        decoration.SetActive(true);
-        _decorations.Add(decoration);
-        return decoration;
-    }
-
     /// <summary>The content view made for one offer.</summary>
     public sealed class ContentItem
     {
@@ -172,10 +138,12 @@ public sealed class OffersWindow : UiWindowBehaviour<OffersWindow.Settings>
         public IOfferControllerForUI? Controller;
         public Action? OnCloseClick;
 
-        /// <summary>A piece set over the window's frame, from a bundle, and one set under it: an event's dress.</summary>
-        public (string Bundle, string Id)? Decoration;
+        /// <summary>An event's dress that an offer may pass, by bundle and id; the window wears none of it.</summary>
+        public (string Bundle, string Id)? DecorationData;
 
-        public (string Bundle, string Id)? DecorationUnderlay;
+        public (string Bundle, string Id)? DecorationDataMedium;
+
+        public (string Bundle, string Id)? DecorationDataUnderlay;
 
         public override string BundleId { get; set; } = "offers/ui";
     }

@@ -7,7 +7,8 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// Every box season has what its controller asks for by name: its start and end dialogs, a dialog for each stage prize when
-/// the season speaks them, its four lessons, its hub button and the town event that dresses the town while it runs.
+/// the season speaks them, its four lessons, its hub button and the town event that dresses the town while it runs; and each
+/// stall lot for money has a name for the store to show.
 /// </summary>
 public sealed class BoxSeasonsRule : ContentRule
 {
@@ -33,5 +34,8 @@ public sealed class BoxSeasonsRule : ContentRule
             if (!townEvents.Contains(season.TownEvent))
                 content.Report(place, $"expected the {season.ID} season's town event {season.TownEvent}");
         }
+
+        foreach (var lot in content.All<StoreLotInfo>().Where(static lot => lot.Type == StoreLotBuyType.Paid))
+            content.Expect(content.Texts.ContainsKey(lot.SKU), lot, $"expected the name of the paid lot '{lot.SKU}'");
     }
 }

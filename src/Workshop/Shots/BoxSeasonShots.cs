@@ -1,12 +1,13 @@
 using Vorn.BoxEvent;
 using Vorn.Features.Model;
 using Vorn.Headless;
+using Vorn.Map;
 using Vorn.Player;
 using Vorn.Server;
 
 namespace Vorn.Workshop;
 
-/// <summary>Each box season as the player meets it: its opening dialog and window, the town dressed for it, its end.</summary>
+/// <summary>Each box season as the player meets it: its opening dialog and window, the three towns dressed for it, its end.</summary>
 public sealed class BoxSeasonShots : ShotSet
 {
     private static readonly Profile Reached = (Profile.AfterFirstChain with { OpensGameEvents = true })
@@ -41,6 +42,14 @@ public sealed class BoxSeasonShots : ShotSet
         game.Answer(box.Season.BegunText, "close");
         game.Player.Wait(2);
         studio.Capture("town");
+        var map = (MapController)game.Controller.Map;
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("harbour", 24), ("fairground", -30)])
+        {
+            CameraController.Instance!.SetViewStateMap(map.MapBounds, new(x, 0), 1);
+            game.Player.Wait(1);
+            studio.Capture(name);
+        }
+
         box.TryRunAllStarsFoundTutorial();
         game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
         game.Player.Wait(2);

@@ -61,14 +61,17 @@ public sealed class WorldPlayersTests : IDisposable
     }
 
     [Fact]
-    public void A_tester_can_have_the_world_refuse_whoever_waits()
+    public void A_tester_can_have_the_world_refuse_whoever_waits_and_ask_too_much_of_it_in_vain()
     {
-        _run.Switches.DecideApplications = ApplicationVerdict.Refuse;
+        var lines = Lines();
+        (_run.Switches.DecideApplications, _run.Switches.PostChatLines) = (ApplicationVerdict.Refuse, int.MaxValue);
 
         _run.Batch(_run.Now + 1);
 
         Assert.Empty(_run.Db.ReadApplicationsOf(_cast.Ivan));
         Assert.Null(_run.Db.ReadMembership(_cast.Ivan));
+        Assert.All(Lines(), pair => Assert.Equal(lines[pair.Key] + 20, pair.Value));
+        Assert.Equal(0, _run.Switches.PostChatLines);
     }
 
     [Fact]

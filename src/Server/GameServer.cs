@@ -40,11 +40,14 @@ public sealed class GameServer : IDisposable
 
     public UserProfile? ReadProfile(int userId) => Transact(db => UserComponent.ReadProfile(db, userId));
 
-    /// <summary>What a player wrote to us, oldest first.</summary>
     /// <summary>The total of collected stages and the newest of them, as other players see them.</summary>
     public (int Count, List<string> Data)? ReadAchievements(int userId) => Transact(db => UserAchievementsComponent.Read(db, userId));
 
+    /// <summary>What a player wrote to us, oldest first.</summary>
     public IReadOnlyList<string> ReadReviews(int userId) => Transact(db => UserReviewComponent.ReadReviews(db, userId));
+
+    /// <summary>The account that a device last played on; 0 when it has none, or it was erased.</summary>
+    public int UserIdOf(string deviceId) => Transact(db => Accounts.UserOf(db, deviceId));
 
     /// <summary>Makes a device play on an existing account, as a shared social login would.</summary>
     public void LinkDevice(string deviceId, int userId) => Transact(db => Accounts.LinkDevice(db, deviceId, userId));

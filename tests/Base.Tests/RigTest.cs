@@ -33,7 +33,10 @@ public abstract class RigTest : IDisposable
         .Select(entry => entry.Name)
         .ToList();
 
-    protected int? ServerCoins(string key = Purse.Key, int userId = 1) => Rig.Server.ReadSave(userId).TryGetValue(key, out var text)
+    /// <summary>The account that the phone plays on, as the server keeps it: the world's own players come before it.</summary>
+    protected int PhoneUserId => Rig.Server.UserIdOf(Phone.Id);
+
+    protected int? ServerCoins(string key = Purse.Key) => Rig.Server.ReadSave(PhoneUserId).TryGetValue(key, out var text)
         ? JSONSerializer.Deserialize<CloudStateHolder<Purse.Record>>(text)!.state.Coins
         : null;
 

@@ -55,6 +55,9 @@ internal static class Accounts
         return db.Execute("DELETE FROM users WHERE id = ?1", userId);
     }
 
+    public static int UserOf(Database db, string deviceId) =>
+        (int)db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", Login.PlainDeviceId(deviceId));
+
     public static int LinkDevice(Database db, string deviceId, int userId) =>
         db.Execute("REPLACE INTO logins VALUES (?1, ?2, ?3)", Login.DeviceKind, Login.PlainDeviceId(deviceId), userId);
 

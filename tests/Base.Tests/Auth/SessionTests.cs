@@ -35,7 +35,7 @@ public sealed class SessionTests : RigTest
             Assert.True(Core.CloudStorage.IsFreeze);
             Restart(device);
 
-            Assert.Equal((1, 42), (Core.Auth.UserID, new Purse().Coins));
+            Assert.Equal((PhoneUserId, 42), (Core.Auth.UserID, new Purse().Coins));
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class SessionTests : RigTest
 
         File.Delete(Path.Combine(Phone.Host.Facts.PersistentFolder, CLocalStorage.StorageFileName));
         Phone.Boot();
-        Assert.Equal((1, 42), (Core.Auth.UserID, new Purse().Coins));
+        Assert.Equal((PhoneUserId, 42), (Core.Auth.UserID, new Purse().Coins));
         var secret = Assert.Single(Core.Auth.Proofs).Value;
         Assert.DoesNotContain(Phone.Host.Log, entry => entry.Message.Contains(secret, StringComparison.Ordinal));
     }

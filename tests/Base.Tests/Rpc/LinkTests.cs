@@ -73,7 +73,7 @@ public sealed class LinkTests : RigTest
         LoseConnection(fault);
         RestoreConnection();
 
-        Assert.Equal(level, Rig.Server.ReadProfile(1)?.Level ?? 1);
+        Assert.Equal(level, Rig.Server.ReadProfile(PhoneUserId)?.Level ?? 1);
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class CloudSaveTests : RigTest
         Phone.Host.Stage.SetFocus(false);
         Phone.Host.Step();
 
-        Assert.Equal(Core.CloudStorage.GetSerialized(Purse.Key), Rig.Server.ReadSave(1)[Purse.Key]);
+        Assert.Equal(Core.CloudStorage.GetSerialized(Purse.Key), Rig.Server.ReadSave(PhoneUserId)[Purse.Key]);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class CloudSaveTests : RigTest
     {
         PlayAndQuit(phoneCoins);
         var tablet = Rig.AddDevice();
-        Rig.Server.LinkDevice(tablet.Id, userId: 1);
+        Rig.Server.LinkDevice(tablet.Id, PhoneUserId);
         tablet.Boot();
         Assert.Equal(phoneCoins, new Purse().Coins);
         SetCoins(tabletCoins);

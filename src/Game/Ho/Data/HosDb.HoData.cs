@@ -38,7 +38,8 @@ public sealed partial class HosDb
 
         public HoSettings? HoSettings => _hoSettings.Load(BundleName, HoSettingsResourceName);
 
-        public HoEventSettings? HoEventSettings => _hoEventSettings.Load(BundleName, HoEventSettingsResourceName);
+        /// <summary>An event's settings are its own, in its own bundle, even while it borrows another location's scene.</summary>
+        public HoEventSettings? HoEventSettings => _hoEventSettings.Load($"locations/{ID}".ToLowerInvariant(), HoEventSettingsResourceName);
 
         public LocationBack? LocationBack => _locationBack.Load(BundleName, LocationBackResourceName);
 

@@ -1,3 +1,4 @@
+using Vorn.Quests;
 using static Vorn.Balance.BalanceDb.Location.Settings;
 
 namespace Vorn.Ho;
@@ -15,12 +16,12 @@ public sealed class HoEventSettings : BaseScriptableObject
 
     // The price of one unit: when just the missing amount is bought, and when enough for three starts.
     public int CostRetail = 5;
-    public string CurrencyTypeRetail = Coins;
+    [IdOf(typeof(ItemsDb))] public string CurrencyTypeRetail = Coins;
     public int CostWholeSale = 4;
-    public string CurrencyWholeSale = Coins;
+    [IdOf(typeof(ItemsDb))] public string CurrencyWholeSale = Coins;
 
     // What each unit that is left over at the end becomes.
-    public string ItemConversionId = Coins;
+    [IdOf(typeof(ItemsDb))] public string ItemConversionId = Coins;
     public float ItemConversionCost = 5;
 
     public RangeDropItem? RewardsCurrencyFromOtherLocations;
@@ -34,14 +35,17 @@ public sealed class HoEventSettings : BaseScriptableObject
         TimeRemain,
     }
 
-    /// <summary>Done when all its tasks are. Characters and the dialog are named by id.</summary>
+    /// <summary>
+    /// Done when all its tasks are. The quests window shows one character while its tasks run and another once they are
+    /// done; the dialog, named by id, plays when it is completed.
+    /// </summary>
     public sealed class Stage
     {
         public List<Task> Tasks = [];
         public List<HoItemsViewStyle> Styles = [];
         public List<ItemRewardInfo> ItemsReward = [];
-        public ObjId? QuestsTakeData;
-        public ObjId? QuestsCompleteData;
+        public CharacterData? QuestsTakeData;
+        public CharacterData? QuestsCompleteData;
         public ObjId? DialogData;
     }
 

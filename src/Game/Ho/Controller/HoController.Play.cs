@@ -109,6 +109,7 @@ public sealed partial class HoController
             return;
 
         Scene.Unloaded();
+        HoEventController.OnLocationUnLoad();
         (_isUnloadingSceneRightNow, _hoView) = (false, null);
         _uiHub.UpdateHubState();
     }
@@ -118,6 +119,7 @@ public sealed partial class HoController
     {
         _isHoSceneLoaded = true;
         _firstLesson.OnSceneLoaded();
+        HoEventController.OnLocationLoad();
         SetUpInSteps.Run(HoView, ActivateScene, PrepareSceneLevel, ShowSceneItems, BeginScene);
     }
 

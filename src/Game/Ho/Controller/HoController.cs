@@ -209,6 +209,7 @@ public sealed partial class HoController :
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
+        HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, tutorial, content);
         _onMap.OpenFirstLocations();
         _isInitialized = true;
     }
@@ -219,6 +220,7 @@ public sealed partial class HoController :
         Scenes.Unloaded -= OnSceneUnloaded;
         Core.Instance.OnBeforeRestart -= Stop;
         Core.Instance.OnStop -= Stop;
+        HoEventController.TearDown();
     }
 
     /// <summary>The map's turn for the hidden-object events: the location's, then the ocean's, then the solitaire's.</summary>

@@ -66,6 +66,8 @@ internal sealed class HoLocationsOnMap(
         _hoShowedLast = hoId;
         if (ho.HoModel.IsHoUnlocked(hoId))
             ShowHoStarterWindow(HoStartClick, null);
+        else if (location.IsHoEvent && !ho.HoEventController.IsNeedUnlockingByItem)
+            ho.HoEventController.ShowHoUnlockerWindow(hoId);
         else
             ShowHoUnlockerWindow(hoId);
     }
@@ -85,7 +87,9 @@ internal sealed class HoLocationsOnMap(
         DB.Balance.Current.location[hoId] is not { ItemRequired: { Length: > 0 } item } || _items.GetItemCount(item) >= 1
         || DB.Items[item] is { IsCraftable: true } && collections.WasCrafted(item);
 
-    public bool IsHoUnlockable(string hoId) => IsPlayerLevelEnoughForUnlock(hoId) && IsPlayerItemEnoughForUnlock(hoId);
+    public bool IsHoUnlockable(string hoId) => DB.HOs[hoId] is { IsHoEvent: true }
+        ? ho.HoEventController.IsUnlockable(hoId)
+        : IsPlayerLevelEnoughForUnlock(hoId) && IsPlayerItemEnoughForUnlock(hoId);
 
     /// <summary>Opens a location that asks only for a level; one that asks for an item opens through its window.</summary>
     public bool TryUnlockHo(string hoId)
@@ -118,6 +122,8 @@ internal sealed class HoLocationsOnMap(
             OnShowed = () => StoreFirstStyle(hoId),
             OnHided = () =>
             {
+                if (isUnlocked && DB.HOs[hoId] is { IsHoEvent: true })
+                    ho.HoEventController.HoEventUnlockedByItem(hoId);
                 if (isUnlocked && IsHoUnlockable(hoId))
                     ho.HoModel.UnlockHo(hoId);
                 if (ho.HoModel.IsHoUnlocked(hoId))
@@ -171,6 +177,7 @@ internal sealed class HoLocationsOnMap(
             ItemRequestId = resource == HoPayment.EnergyId ? "" : resource,
             ItemRequestCurrentCount = owned,
             DecorationData = handler?.GetDecoration(hoId),
+            Tasks = DB.HOs[hoId] is { IsHoEvent: true } ? ho.HoEventController.GetHoEventTasks() : [],
             HoLeaderDataWorld = ho.IsWithLeaders ? ho.GetWorldListForLocationStarter(hoId, level, isRealData: true) : null,
         };
         _locationStarterWs.OnRestartByCheater = () => ShowHoStarterWindow(onStart, onCancel);

@@ -119,6 +119,8 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
             Rewards = rewards,
             HoController = ho,
         };
+        if (location.IsHoEvent)
+            ho.HoEventController.HoEventLevelSet(level);
         ho.SetLevel(level);
         if (_parts.Lessons.IsPlainForLesson())
             ho.Scene.PlayIn(level.Style = TextSimple);

@@ -64,7 +64,7 @@ internal sealed class QuestTurns(
         }
 
         if (remembered is not { } restart)
-            return false;
+            return window.ShowCompletedHoEventQuest(isNativeCheck);
 
         quests.StartBlock(restart.ChainId, restart.Block, isNativeCheck);
         return true;

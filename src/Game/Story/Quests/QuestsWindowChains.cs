@@ -81,6 +81,22 @@ internal sealed class QuestsWindowChains(
             ShowQuestWindows(first.ChainId, true);
     }
 
+    /// <summary>
+    /// The hidden-object event's stage whose tasks are all done, shown in the quests window when the player was playing it;
+    /// false when there is none to show.
+    /// </summary>
+    public bool ShowCompletedHoEventQuest(bool isNativeCheck)
+    {
+        if (!ho.HoEventController.IsNeedShowQuests
+            || HoEventQuests.GetRunChainsForQuestWindow().FirstOrDefault(chain => chain.State == QuestState.QuestComplete).ChainId is not { } chainId
+            || chainId != model.ChainSelectedInWindow)
+            return false;
+
+        if (!isNativeCheck)
+            ShowQuestWindows(chainId, true);
+        return true;
+    }
+
     private IControllerForQuestWindow HoEventQuests => ho.HoEventController;
 
     /// <summary>The window's record of a running chain at a quest; an empty record for any other block.</summary>

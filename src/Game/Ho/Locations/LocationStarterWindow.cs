@@ -84,12 +84,13 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
         _settings.NeedHide = () => TryHide();
         _isLocationStarted = false;
 
-        var leaders = _settings.HoLeaderDataWorld;
+        // The screen holds the window with one card beside it: an event's tasks, when it has them, take the leaders' turn.
+        var hasTasks = PrepareTasks();
+        var leaders = hasTasks ? null : _settings.HoLeaderDataWorld;
         if (leaders is not null)
             _hoLeaderBoardView?.SetWorldList(leaders, -1, -1);
         _hoLeaderBoardView?.SetVisible(leaders is not null);
         var isBesideLeaders = leaders is not null && _hoLeaderBoardView is not null;
-        var hasTasks = PrepareTasks();
         _mainRootWindow.AnchoredPosition = _homePosition + (isBesideLeaders ? BesideLeadersShift : hasTasks ? BesideTasksShift : Vector2.Zero);
 
         HoldLocation();

@@ -1,0 +1,77 @@
+using Vorn.Headless;
+using Vorn.Ho;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// The forest ruins' event as a player meets it: Vanessa's news, the ruins' starter with the stage's tasks, the quests
+/// window on the stage, the stage's dialog and the exchange of the amulets left at the end.
+/// </summary>
+public sealed class HoEventShots : ShotSet
+{
+    private const string Ruins = "forestruins";
+
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("hoevent/start", Start),
+        new("hoevent/stage", Stage),
+        new("hoevent/end", End),
+    ];
+
+    private static TestGame Begun(Studio studio, bool passDialog = true)
+    {
+        var game = studio.AddGame(Profile.AtForestRuins).InstallContent().Enter();
+        game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        if (passDialog)
+        {
+            game.PassDialogWindow();
+            game.Player.WaitUntil(() => game.HoEvent.IsRunning);
+        }
+
+        return game;
+    }
+
+    // Vanessa's news, then the ruins' starter priced in amulets with the first stage's tasks, then the quests window on it.
+    private static void Start(Studio studio)
+    {
+        var game = Begun(studio, passDialog: false);
+        game.Player.Wait(2);
+        studio.Capture("dialog");
+        game.PassDialogWindow();
+        game.Player.WaitUntil(() => game.HoEvent.IsRunning);
+        game.Ho.ForceHoClick(Ruins);
+        game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        studio.Capture("starter");
+        game.Player.Click($"{HoController.StarterWindowId}/close");
+        game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
+        game.HoEvent.UiHubClick();
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+        studio.Capture("quests");
+    }
+
+    // A stage whose tasks are done: the quests window with its completion, and the dialog that ends it.
+    private static void Stage(Studio studio)
+    {
+        var game = Begun(studio);
+        game.Ho.HoModel.CurrentState!.TaskProgress = [6, 15, 1];
+        game.Ho.HoModel.CurrentQuestState = Quests.QuestState.QuestComplete;
+        game.HoEvent.UiHubClick();
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+        studio.Capture("quests");
+        game.Player.Click("QuestsWindow/main");
+        game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        game.Player.Wait(2);
+        studio.Capture("dialog");
+    }
+
+    // A week later: the amulets left turn into coins.
+    private static void End(Studio studio)
+    {
+        var game = Begun(studio);
+        game.Give("forest_amulet", -1);
+        game.Relaunch(away: TimeSpan.FromDays(7));
+        game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true);
+        game.Player.Wait(0.5f);
+        studio.Capture("conversion");
+    }
+}

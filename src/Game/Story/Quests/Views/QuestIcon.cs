@@ -14,6 +14,8 @@ public sealed class QuestIcon : BaseMonoBehaviour
     [Authored] private SceneObject _notificationMark = null!;
     [Authored] private SceneObject? _questMark;
 
+    private SceneObject? _custom;
+
     public event Action<QuestIcon>? OnCLick;
 
     public QuestIconSettings Settings { get; private set; }
@@ -33,7 +35,11 @@ public sealed class QuestIcon : BaseMonoBehaviour
     {
         (Settings, IsMarkToHide) = (settings, false);
         _notificationMark.SetActive(settings.IsNotificationMarkRequired);
-        _back?.SetActive(true);
+        _back?.SetActive(settings.QuestIconPrefab.IsNullOrEmpty());
+        if (ShowCustom(settings))
+            return;
+
+        DestroyCustom();
         _requiredItem.SceneObject.SetActive(false);
         _questMark?.SetActive(false);
         ShowLocation(_spriteAnyLocation);
@@ -68,6 +74,42 @@ public sealed class QuestIcon : BaseMonoBehaviour
     {
         _locationImage.Sprite = null;
         _requiredItem.ClearRes();
+        DestroyCustom();
+    }
+
+    // A chain's own icon takes the place of the picture, with its countdown when the chain runs out of time.
+    private bool ShowCustom(QuestIconSettings settings)
+    {
+        if (settings.QuestIconPrefab.IsNullOrEmpty() || DB.Load<SceneObject>(settings.QuestIconBundle, settings.QuestIconPrefab) is not { } template)
+            return false;
+
+        _locationImage.SceneObject.SetActive(false);
+        _requiredItem.SceneObject.SetActive(false);
+        _questMark?.SetActive(false);
+        _selection.SetActive(settings.Selected);
+        if (_custom.Exists() && _custom.Name == settings.QuestIconPrefab)
+            return true;
+
+        DestroyCustom();
+        _custom = template.Clone(Transform);
+        _custom.Name = settings.QuestIconPrefab;
+        // Above the cell and its selected look, which would hide it, and below the marks.
+        _custom.Transform.SiblingIndex = _selection.Transform.SiblingIndex + 1;
+        _custom.Get<QuestIconContent>()?.Initialize(settings.RemainingTime, TimerEnded);
+        return true;
+    }
+
+    private void TimerEnded()
+    {
+        IsMarkToHide = true;
+        Settings.OnTimerEnd?.Invoke();
+    }
+
+    private void DestroyCustom()
+    {
+        if (_custom.Exists())
+            Destroy(_custom);
+        _custom = null;
     }
 
     private void ShowLocation(Sprite? sprite)

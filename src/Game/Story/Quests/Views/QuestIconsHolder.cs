@@ -32,7 +32,7 @@ public sealed class QuestIconsHolder : BaseMonoBehaviour
             icon.Transform.MakeLastSibling();
 
             var selected = chain.ChainId == selectedId;
-            var mark = !selected && chains.Count >= 2 && chain.State == QuestState.QuestComplete;
+            var mark = !selected && (chains.Count >= 2 && chain.State == QuestState.QuestComplete || IsEventToPlay(chain.ChainId));
             icon.Set(new(chain.Tasks ?? [], chain.QuestIcon ?? "", selected, mark, chain.QuestIconPrefab ?? "", chain.QuestIconPrefabBundle ?? "",
                 chain.RemainingSeconds, OnTimerEnd));
             _links[icon] = chain.ChainId;
@@ -62,6 +62,11 @@ public sealed class QuestIconsHolder : BaseMonoBehaviour
         _free.Add(icon);
         icon.SceneObject.SetActive(false);
     }
+
+    /// <summary>The chain of the running hidden-object event, while the player holds enough to play its location.</summary>
+    private static bool IsEventToPlay(string chainId) =>
+        GameModel.Controller?.HoController.HoEventController is { CurrentHoEventId: { Length: > 0 } eventId, IsCurrencyEnoughToPlay: true }
+        && eventId == chainId;
 
     private void OnIconClick(QuestIcon icon)
     {

@@ -1,3 +1,4 @@
+using Vorn.Stat;
 using Vorn.Tutorial;
 
 namespace Vorn.Ho;
@@ -11,6 +12,8 @@ public sealed partial class LocationStarterWindow
     private const string FortuneFeatherChain = "event_fortuneteller_tutorial_2";
     private const string FortuneFeather = "fo_feather";
     private const float ForcedStartMaskDelay = 1;
+    private const string NewCurrency = "forest_amulet";
+    private const float NewCurrencyLessonDelay = 0.6f;
 
     /// <summary>Who suggests the pocket watch when a running search is started again.</summary>
     [Authored] private TutorialCharacterText? _textCharacter;
@@ -27,6 +30,9 @@ public sealed partial class LocationStarterWindow
 
     /// <summary>Takes over when the event's place lacks what its start costs: enabled by the window, once.</summary>
     [Authored] private TutorialStarterCustom? _tutorialStarterOnItemRequest;
+
+    /// <summary>The lesson of the forest ruins' amulets, enabled by the window the first time it shows them as the price.</summary>
+    [Authored] private TutorialStarterCustom? _tutorialStarterOnNewCurrency;
 
     private bool _isTutorialStarterOnItemRequest;
     private HelpArrowWS? _tutorialArrowWs;
@@ -48,8 +54,14 @@ public sealed partial class LocationStarterWindow
         _textCharacter?.Hide();
     }
 
+    private bool IsNewCurrencyLesson =>
+        _settings.ItemRequestId == NewCurrency && _tutorialStarterOnNewCurrency.OrNull() is { IsChainDone: false };
+
     private void PrepareLessons()
     {
+        // The window keeps the input until its lesson of the amulets begins, so that no tap slips in before it.
+        if (IsNewCurrencyLesson)
+            GameController.Lock.Lock(this);
         _settings.TutorOnItemRequest = TutorOnItemRequest;
         AddPredefinedTutorials();
         if (_settings.HoController.SelectedHo is { } selected && DB.HOs[selected] is { IsSecretRoom: false, IsHoEvent: false }
@@ -77,6 +89,19 @@ public sealed partial class LocationStarterWindow
             _textCharacter?.Hide();
     }
 
+    private void StartNewCurrencyLesson()
+    {
+        if (!IsNewCurrencyLesson)
+            return;
+
+        DoAfterDelay(NewCurrencyLessonDelay, () =>
+        {
+            FtueEvent.HoEvent.ForestAmuletCurrencyTapCurrencyIntro();
+            _tutorialStarterOnNewCurrency!.Enabled = true;
+            GameController.Lock.UnLock(this);
+        });
+    }
+
     /// <summary>The lesson that makes the player press the start button.</summary>
     private void ShowForcedStart()
     {
@@ -100,6 +125,7 @@ public sealed partial class LocationStarterWindow
 
     private void EndLessons()
     {
+        GameController.Lock.UnLock(this);
         if (_settings.IsForceTutorLaunch)
         {
             Lessons.ChainActivateCustom(ForcedStartChain, isComplete: true);

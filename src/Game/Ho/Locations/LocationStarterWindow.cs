@@ -206,6 +206,7 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
     protected override void Showed()
     {
         base.Showed();
+        StartNewCurrencyLesson();
         AnimateTasks();
         ShowForcedStart();
         if (_settings.NeedOpenBuyLanternWndOnStart)

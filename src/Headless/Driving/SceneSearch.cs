@@ -41,6 +41,21 @@ internal sealed class SceneSearch(PlayerDriver player, RigDevice device, CameraR
         }
     }
 
+    /// <summary>Taps every secondary item that a location event's scene hides; gives back how many there were.</summary>
+    public int FindSecondaryItems()
+    {
+        var views = Scenes.FindAll<HoItemView>().Where(static view => view.Item is { IsFoSecondaryItem: true } && view.Clickable).ToList();
+        foreach (var view in views)
+        {
+            if (IsOutOfSight(view, 0, 1))
+                reach.BringIntoView(() => view.Transform.Position.XY);
+            player.Click(view);
+            player.Wait(0.3f);
+        }
+
+        return views.Count;
+    }
+
     /// <summary>Holds the pointer still on the ice over an item until a hole lays it bare.</summary>
     public void MeltIce(HoItemView view)
     {

@@ -248,8 +248,7 @@ public sealed class EventGiftsTab : BaseMonoBehaviour
     {
         var from = refObj.Transform.Position;
         var to = _starTarget.Position;
-        var copy = refObj.Clone(Transform, new Vector3(from.X, from.Y, 0));
-        copy.Transform.LocalScale = Vector3.One;
+        var copy = PrizeIconCopy.Make(refObj, Transform, new Vector3(from.X, from.Y, 0));
         var d = to - from;
         var length = d.Length();
         var n = length > 0.00001f ? d / length : Vector3.Zero;

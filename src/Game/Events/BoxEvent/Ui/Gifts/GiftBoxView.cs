@@ -227,8 +227,8 @@ public sealed class GiftBoxView : BaseMonoBehaviour
             DoAfterDelay(ParticleSeconds, () => _takeParticle.SetActive(false));
         }
 
-        var parent = _page?.MainWnd.Transform ?? Transform.Parent;
-        var copy = _icon.SceneObject.Clone(parent, _icon.Transform.Position);
+        var parent = _page?.MainWnd.Transform ?? Transform.Parent ?? Transform;
+        var copy = PrizeIconCopy.Make(_icon.SceneObject, parent, _icon.Transform.Position);
         var group = copy.GetOrAdd<CanvasGroup>();
         var rect = (RectTransform)copy.Transform;
         rect.TweenLocalY(rect.LocalPosition.Y + RiseHeight, RiseSeconds).Eased(Ease.OutQuint);

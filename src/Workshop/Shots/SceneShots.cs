@@ -8,7 +8,7 @@ public sealed class SceneShots : ShotSet
 {
     // The shots are named before any stage runs, so the locations are listed here rather than read from the database.
     private static readonly string[] Locations =
-        ["blueroselane", "antiqueshop", "citylibrary", "guardhouse", "oldemb", "lanterntower", "desolatefunfair", "glasshouse", "embarcadero"];
+        ["blueroselane", "antiqueshop", "citylibrary", "guardhouse", "oldemb", "lanterntower", "desolatefunfair", "glasshouse", "embarcadero", "forestruins"];
 
     public override IEnumerable<Shot> Shots => Locations.Select(id => new Shot($"ho/scenes/{id}", studio => Enter(studio, id)));
 

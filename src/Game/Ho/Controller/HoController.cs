@@ -209,7 +209,7 @@ public sealed partial class HoController :
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
-        HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, tutorial, content);
+        HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, content);
         _onMap.OpenFirstLocations();
         _isInitialized = true;
     }

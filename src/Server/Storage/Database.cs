@@ -14,7 +14,7 @@ internal sealed partial class Database : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private const string OwnSchema = WorldSchema + ExchangesSchema + ChatSchema;
+    private const string OwnSchema = WorldSchema + ExchangesSchema + ChatSchema + ChatConnectionsSchema;
 
     private const int MaxKeptCommands = 256;
 

@@ -5,6 +5,7 @@ public sealed class GameServer : IDisposable
 {
     private readonly ServerOptions _options;
     private readonly ContentHost _content;
+    private readonly ChatRoute _chat;
     private readonly Lazy<ServerSettings> _settings;
     private readonly Lock _databaseGate = new();
     private Database? _database;
@@ -15,6 +16,7 @@ public sealed class GameServer : IDisposable
     {
         _options = options;
         _content = new ContentHost(options.ContentFolder, Switches);
+        _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
     }
 
@@ -68,6 +70,8 @@ public sealed class GameServer : IDisposable
 
     internal void LogError(string message) => _options.LogError(message);
 
+    internal void LogWarning(string message) => _options.LogWarning(message);
+
     private ServerResponse RouteSafely(ServerRequest request)
     {
         try
@@ -95,6 +99,7 @@ public sealed class GameServer : IDisposable
             ("POST", Routes.Heartbeat) => UnlessFaulty(() => Beat(request)),
             ("POST", Routes.Erase) => UnlessFaulty(() => Erase(request)),
             ("GET", Routes.Time) => UnlessFaulty(() => ServerResponse.FromText(200, $"{Now}")),
+            ("POST", Routes.Chat) => UnlessFaulty(() => _chat.Answer(request)),
             ("GET", Routes.Geolocation) => Geolocation.Answer(Switches.Country),
             ("POST", Routes.PrivacyRequests) => ServerResponse.FromText(201, "Noted."),
             ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
@@ -149,7 +154,7 @@ public sealed class GameServer : IDisposable
         return ServerResponse.FromText(200, Switches.ToString());
     }
 
-    private T Transact<T>(Func<Database, T> work)
+    internal T Transact<T>(Func<Database, T> work)
     {
         lock (_databaseGate)
         {

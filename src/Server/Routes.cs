@@ -8,6 +8,9 @@ public static class Routes
     public const string Time = "/time";
     public const string Geolocation = "/json/";
 
+    /// <summary>The chat service: every request is a form POST whose field "data" holds one operation.</summary>
+    public const string Chat = "/chat";
+
     /// <summary>Stands in for the attribution service, which holds nothing here to correct or erase.</summary>
     public const string PrivacyRequests = "/gdpr/opengdpr_requests";
 

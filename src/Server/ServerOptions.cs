@@ -19,4 +19,7 @@ public sealed record ServerOptions
 
     /// <summary>Takes the server's own failures, on any thread. Refused requests are not reported.</summary>
     public Action<string> LogError { get; init; } = _ => { };
+
+    /// <summary>Takes what the server refused and why, where a refusal says that someone tried what they may not.</summary>
+    public Action<string> LogWarning { get; init; } = _ => { };
 }

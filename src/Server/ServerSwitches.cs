@@ -10,6 +10,9 @@ public sealed class ServerSwitches
 
     public ServerFault Fault { get; set; }
 
+    /// <summary>How the chat address fails; the fault of the whole server strikes it as well.</summary>
+    public ChatFault ChatFault { get; set; }
+
     public Maintenance Maintenance { get; set; }
 
     /// <summary>Reports the stored save as another device's, once, to the next game that asks for it.</summary>

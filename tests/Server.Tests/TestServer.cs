@@ -21,6 +21,7 @@ public sealed class TestServer : TimeProvider, IDisposable
             IsDev = isDev,
             Settings = ServerSettings.Load(Errors.Add) with { EraseSalt = Salt },
             LogError = Errors.Add,
+            LogWarning = Warnings.Add,
         };
         Server = new GameServer(_options);
     }
@@ -32,6 +33,9 @@ public sealed class TestServer : TimeProvider, IDisposable
     public string Folder { get; } = Directory.CreateTempSubdirectory("vorn-server").FullName;
 
     public List<string> Errors { get; } = [];
+
+    /// <summary>What the server refused of someone who tried what they may not.</summary>
+    public List<string> Warnings { get; } = [];
 
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 

@@ -40,6 +40,22 @@ internal static class Accounts
     }
 
     /// <summary>
+    /// The account that the device plays on now, for a service beside the heartbeat: a device that has not logged in, shows
+    /// the wrong secret or has been displaced by another is refused. Nothing is written.
+    /// </summary>
+    public static int ActiveAccount(Database db, Login login, long now)
+    {
+        // A device without a secret would be handed one here; the refusal undoes that, as it must: only a heartbeat logs in.
+        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now) is not null
+            || db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId) is var userId && userId == 0)
+            throw new Refusal("The device has not logged in.", 403);
+
+        return db.Value<string>("SELECT active_device FROM users WHERE id = ?1", userId) == login.DeviceId
+            ? (int)userId
+            : throw new Refusal("Another device has taken over.", 409);
+    }
+
+    /// <summary>
     /// Erases an account at the word of one of its own logins, as a heartbeat would find them, and gives how many were erased.
     /// One that is already gone is answered as erased, for the game asks again when the answer is lost.
     /// </summary>

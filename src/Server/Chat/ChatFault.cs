@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+
+namespace Vorn.Server;
+
+/// <summary>How the chat address fails, apart from the faults of the whole server.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter))]
+public enum ChatFault
+{
+    None,
+
+    /// <summary>Every chat connection is dropped, as if the chat service were stopped.</summary>
+    Down,
+
+    /// <summary>The request is neither carried out nor answered.</summary>
+    Hang,
+
+    /// <summary>The request is carried out but never answered.</summary>
+    LostReply,
+}

@@ -1,0 +1,147 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// The chat address: connections bound to the account of their device, channel subscriptions, publishing, and the poll that
+/// every request is, bringing the messages of the connection's channels after the client's last one.
+/// </summary>
+internal sealed class ChatRoute(GameServer server)
+{
+    /// <summary>A connection that has not been polled for this long is closed.</summary>
+    public const int LapseSeconds = 30;
+
+    /// <summary>The longest chat message's text, in UTF-8 bytes.</summary>
+    public const int MaxMessageBytes = 4 * 1024;
+
+    private const int TokenBytes = 16;
+
+    public ServerResponse Answer(ServerRequest request)
+    {
+        switch (server.Switches.ChatFault)
+        {
+            case ChatFault.Down:
+                return ServerResponse.Dropped;
+            case ChatFault.Hang:
+                return ServerResponse.Silence;
+            case ChatFault.LostReply:
+                Handle(request);
+                return ServerResponse.Silence;
+            default:
+                return Handle(request);
+        }
+    }
+
+    private ServerResponse Handle(ServerRequest request)
+    {
+        var login = Login.Read(request);
+        var ask = Read(request.RequireField("data"));
+        try
+        {
+            return ServerResponse.FromJson(server.Transact(db => Run(db, login, ask)));
+        }
+        catch (Refusal refusal)
+        {
+            server.LogWarning($"The chat refused \"{ask.Operation}\" of device {login.DeviceId}: {refusal.Message}");
+            throw;
+        }
+    }
+
+    private static ChatRequest Read(string data)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<ChatRequest>(data, Wire.Json) ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            throw new Refusal("That is not a chat request.");
+        }
+    }
+
+    private ChatReply Run(Database db, Login login, ChatRequest ask)
+    {
+        var now = server.Now;
+        WorldClock.CatchUp(db, WorldData.Shared, server.Settings.WorldSeed, now);
+        db.LapseChatConnections(now - LapseSeconds);
+        var userId = Accounts.ActiveAccount(db, login, now);
+        if (ask.Operation == ChatRequest.Connect)
+        {
+            var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
+            db.OpenChatConnection(token, userId, login.DeviceId, now);
+            return new ChatReply(token, []);
+        }
+
+        var connection = ask.Connection ?? "";
+        if (db.FindChatConnection(connection) != (userId, login.DeviceId))
+            throw new Refusal("The chat connection has lapsed.", 401);
+
+        db.MarkChatPolled(connection, now);
+        var member = db.ReadMembership(userId);
+        LeaveForeignGuilds(db, connection, member);
+        List<ChatEntry> history = [];
+        switch (ask.Operation)
+        {
+            case ChatRequest.Poll:
+                break;
+            case ChatRequest.Subscribe:
+                var channel = MayRead(ChatChannel.Parse(ask.Channel), member);
+                db.SubscribeChat(connection, channel.Name);
+                history = db.ReadChatHistory(channel.Name);
+                break;
+            case ChatRequest.Unsubscribe:
+                db.UnsubscribeChat(connection, ask.Channel ?? "");
+                break;
+            case ChatRequest.Publish:
+                Publish(db, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
+                break;
+            case ChatRequest.Status:
+                db.SetChatPresence(connection, ask.IsOnline);
+                break;
+            case ChatRequest.Disconnect:
+                db.CloseChatConnection(connection);
+                return new ChatReply(connection, []);
+            default:
+                throw new Refusal("There is no such chat operation.");
+        }
+
+        var messages = history.UnionBy(db.ReadChatMessagesFor(connection, ask.After), entry => entry.Id)
+            .Select(entry => new ChatDelivery(entry.Id, entry.Channel, $"{entry.AuthorId}", entry.Message));
+        return new ChatReply(connection, [.. messages], ask.Operation == ChatRequest.Subscribe ? ask.Channel : null);
+    }
+
+    private static ChatChannel MayRead(ChatChannel channel, MemberRow? member) => channel.GuildId is not { } guildId
+        || member?.GuildId == guildId
+            ? channel
+            : throw new Refusal("Only the guild's members may use its channel.", 403);
+
+    /// <summary>A player who has left a guild hears no more of it.</summary>
+    private static void LeaveForeignGuilds(Database db, string connection, MemberRow? member)
+    {
+        foreach (var name in db.ReadChatSubscriptions(connection))
+        {
+            if (ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId) db.UnsubscribeChat(connection, name);
+        }
+    }
+
+    /// <summary>Keeps a message whose author is the speaker and that the speaker may send, once however often it comes.</summary>
+    private static void Publish(Database db, int userId, MemberRow? member, ChatChannel channel, string text, long now)
+    {
+        if (Encoding.UTF8.GetByteCount(text) > MaxMessageBytes) throw new Refusal("The chat message is too long.", 413);
+        var message = ChatMessage.FromJson(text) is { Guid.Length: > 0 } read ? read : throw new Refusal("That is not a chat message.");
+        if (message.FromUserId != userId) throw new Refusal($"The chat message names {message.FromUserId} as its author.", 403);
+
+        var owns = channel.GuildId is not null && member?.Role == GuildRole.Owner;
+        switch (message.Type)
+        {
+            case ChatMessageType.Delete when !owns && db.FindChatMessage(channel.Name, message.Text ?? "")?.AuthorId != userId:
+                throw new Refusal("Only its author or the guild's owner may delete a chat message.", 403);
+            case ChatMessageType.System when channel.GuildId is null || member?.Role is not (GuildRole.Owner or GuildRole.Deputy):
+                throw new Refusal("Only the guild's owner or a deputy may announce in its channel.", 403);
+        }
+
+        db.AddChatMessage(channel.Name, message.Guid, userId, now, text);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Text.Json;
+
+namespace Vorn.Server.Tests;
+
+public sealed class ChatRouteTests : IDisposable
+{
+    private const string Common = "vorn_common_en";
+    private const string Guild = "vorn_guild_1";
+
+    private readonly TestServer _server = new(isOnDisk: true);
+    private List<string> Refusals => _server.Warnings;
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void A_line_reaches_every_subscriber_at_the_next_poll_and_is_replayed_after_a_restart()
+    {
+        var (ann, bob) = (Connect("ann"), Connect("bob"));
+        ann.Ask(ChatRequest.Subscribe, Common);
+        bob.Ask(ChatRequest.Subscribe, Common);
+
+        var line = Line(ann.UserId, "Good evening");
+        Assert.Equal(line, ann.Ask(ChatRequest.Publish, Common, line).Messages[^1].Message);
+        Assert.Equal(line, bob.Ask(ChatRequest.Poll).Messages[^1].Message);
+
+        // A publish that arrives twice is kept once.
+        ann.Ask(ChatRequest.Publish, Common, line);
+        _server.Restart();
+
+        var again = Connect("bob");
+        var history = again.Ask(ChatRequest.Subscribe, Common);
+        Assert.Equal(Common, history.Subscribed);
+        Assert.Single(history.Messages, m => m.Message == line);
+        Assert.Equal($"{ann.UserId}", history.Messages.Single(m => m.Message == line).Sender);
+    }
+
+    [Fact]
+    public void A_connection_lapses_after_thirty_seconds_without_a_poll_and_a_restart_of_the_game_is_a_new_one()
+    {
+        var ann = Connect("ann");
+        _server.Switches.ClockShift = 29;
+        Assert.Equal(200, ann.Send(ChatRequest.Poll).Status);
+        _server.Switches.ClockShift = 60;
+
+        Assert.Equal(401, ann.Send(ChatRequest.Poll).Status);
+        Assert.Equal(200, Connect("ann").Send(ChatRequest.Poll).Status);
+    }
+
+    public static TheoryData<string, string, int> Refused => new()
+    {
+        { "a forged author", "forged", 403 },
+        { "a foreign delete", "delete", 403 },
+        { "a member's announcement", "system", 403 },
+        { "a non-member's subscription", "subscribe", 403 },
+        { "a non-member's line", "outsider", 403 },
+        { "a payload over 4 kB", "long", 413 },
+        { "a payload that is no chat message", "garbage", 400 },
+        { "an unknown channel", "channel", 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void The_chat_refuses_and_logs(string what, string kind, int status)
+    {
+        var (owner, member, outsider) = (Connect("owner", GuildRole.Owner), Connect("member", GuildRole.Member), Connect("outsider"));
+        var ownersLine = Line(owner.UserId, "Welcome", guid: "owners-line");
+        owner.Ask(ChatRequest.Publish, Guild, ownersLine);
+        Refusals.Clear();
+
+        var response = kind switch
+        {
+            "forged" => member.Send(ChatRequest.Publish, Common, Line(owner.UserId, "I am the owner")),
+            "delete" => member.Send(ChatRequest.Publish, Guild, Line(member.UserId, "owners-line", ChatMessageType.Delete)),
+            "system" => member.Send(ChatRequest.Publish, Guild, Line(member.UserId, "I lead now", ChatMessageType.System)),
+            "subscribe" => outsider.Send(ChatRequest.Subscribe, Guild),
+            "outsider" => outsider.Send(ChatRequest.Publish, Guild, Line(outsider.UserId, "Let me in")),
+            "long" => member.Send(ChatRequest.Publish, Common, Line(member.UserId, new string('a', 4100))),
+            "garbage" => member.Send(ChatRequest.Publish, Common, """{"GUID":"x","Type":"Shout"}"""),
+            _ => member.Send(ChatRequest.Subscribe, "vorn_guild_01"),
+        };
+
+        Assert.True(response.Status == status, $"{what}: {response.Status} {response.Text}");
+        Assert.Single(Refusals);
+        Assert.Equal(["owners-line"], Guids(owner.Ask(ChatRequest.Subscribe, Guild)));
+    }
+
+    [Fact]
+    public void The_owner_deletes_any_line_the_author_his_own_and_a_deputy_announces()
+    {
+        var (owner, deputy, member) = (Connect("owner", GuildRole.Owner), Connect("deputy", GuildRole.Deputy), Connect("member", GuildRole.Member));
+        member.Ask(ChatRequest.Publish, Guild, Line(member.UserId, "first", guid: "m1"));
+        member.Ask(ChatRequest.Publish, Guild, Line(member.UserId, "second", guid: "m2"));
+
+        owner.Ask(ChatRequest.Publish, Guild, Line(owner.UserId, "m1", ChatMessageType.Delete, "d1"));
+        member.Ask(ChatRequest.Publish, Guild, Line(member.UserId, "m2", ChatMessageType.Delete, "d2"));
+        deputy.Ask(ChatRequest.Publish, Guild, Line(deputy.UserId, "Meet at the lantern", ChatMessageType.System, "s1"));
+
+        Assert.Equal(["m1", "m2", "d1", "d2", "s1"], Guids(member.Ask(ChatRequest.Subscribe, Guild)).Where(g => g.Length == 2));
+        Assert.Empty(Refusals);
+    }
+
+    [Fact]
+    public void A_member_who_left_hears_no_more_of_the_guild()
+    {
+        var (owner, member) = (Connect("owner", GuildRole.Owner), Connect("member", GuildRole.Member));
+        member.Ask(ChatRequest.Subscribe, Guild);
+        _server.Server.Transact(db => db.Execute("DELETE FROM guild_members WHERE user_id = ?1", member.UserId));
+
+        owner.Ask(ChatRequest.Publish, Guild, Line(owner.UserId, "Who is still here?", guid: "late"));
+
+        Assert.DoesNotContain("late", member.Ask(ChatRequest.Poll).Messages.Select(m => m.Message));
+    }
+
+    [Theory]
+    [InlineData(ChatFault.Down, ServerFault.None, TransferState.Broken, false)]
+    [InlineData(ChatFault.Hang, ServerFault.None, TransferState.Running, false)]
+    [InlineData(ChatFault.LostReply, ServerFault.None, TransferState.Running, true)]
+    [InlineData(ChatFault.None, ServerFault.Hang, TransferState.Running, false)]
+    [InlineData(ChatFault.None, ServerFault.LostReply, TransferState.Running, true)]
+    public void A_fault_of_the_chat_or_of_the_server_keeps_the_answer(ChatFault chat, ServerFault fault, TransferState ending, bool isKept)
+    {
+        var ann = Connect("ann");
+        (_server.Switches.ChatFault, _server.Switches.Fault) = (chat, fault);
+
+        var response = ann.Send(ChatRequest.Publish, Common, Line(ann.UserId, "Anyone?", guid: "lost"));
+
+        Assert.Equal((0, ending), (response.Status, response.Ending));
+        (_server.Switches.ChatFault, _server.Switches.Fault) = (ChatFault.None, ServerFault.None);
+        Assert.Equal(isKept, Guids(ann.Ask(ChatRequest.Subscribe, Common)).Contains("lost"));
+    }
+
+    private static IEnumerable<string> Guids(ChatReply reply) => reply.Messages.Select(m => ChatMessage.FromJson(m.Message)!.Guid);
+
+    private static string Line(int author, string text, ChatMessageType type = ChatMessageType.Simple, string? guid = null) =>
+        new ChatMessage(guid ?? Guid.NewGuid().ToString(), type, 1_800_000_000, text, author, "Someone", "fox").ToJson();
+
+    private ChatDevice Connect(string deviceId, GuildRole? role = null)
+    {
+        var device = _server.Launch(deviceId);
+        if (role is { } guildRole)
+            _server.Server.Transact(db => db.AddMember(new MemberRow(device.UserId, 1, guildRole, TestServer.Start)));
+        var chat = new ChatDevice(_server, device);
+        chat.Connection = chat.Ask(ChatRequest.Connect).Connection;
+        return chat;
+    }
+
+    private sealed class ChatDevice(TestServer server, TestDevice device)
+    {
+        public string Connection { get; set; } = "";
+
+        public int UserId => device.UserId;
+
+        public ServerResponse Send(string operation, string? channel = null, string? message = null)
+        {
+            var data = JsonSerializer.Serialize(new ChatRequest(operation, Connection, 0, channel, message));
+            return server.Post(Routes.Chat + device.Address[device.Address.IndexOf('?')..], data, device.Proofs);
+        }
+
+        public ChatReply Ask(string operation, string? channel = null, string? message = null)
+        {
+            var response = Send(operation, channel, message);
+            Assert.True(response.Status == 200, response.Text);
+            return JsonSerializer.Deserialize<ChatReply>(response.Text)!;
+        }
+    }
+}

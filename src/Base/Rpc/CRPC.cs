@@ -99,6 +99,9 @@ public sealed partial class CRPC : IRPC
             Core.Net.MakeHttpPostRequest(GetServerUrlWithAuthData(), Invocation.ToJSONMessage([push]), (_, _) => { }, Core.Auth.Proofs);
     }
 
+    /// <summary>The address of another service of the game's server, with the device's login in its query.</summary>
+    public static string LoginAddress(string uri) => WithLogin(GetUrlByUri(Core.Config, uri));
+
     private static string GetUrlByUri(AppConfig config, string uri) =>
         $"{config.RpcConfig.ServerUrl}{uri}?version={config.ClientVersion}&platform={Platform.GetPlatformAsString()}";
 

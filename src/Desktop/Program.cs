@@ -101,7 +101,8 @@ internal static class Program
         try
         {
             return Backend.StartLocal(host.Facts.PersistentFolder, host.Facts.IsDevelopment,
-                failure => host.Write(new LogEntry(LogSeverity.Error, $"Server: {failure}")));
+                failure => host.Write(new LogEntry(LogSeverity.Error, $"Server: {failure}")),
+                refusal => host.Write(new LogEntry(LogSeverity.Warning, $"Server: {refusal}")));
         }
         catch (Exception exception) when (exception is SocketException or IOException)
         {

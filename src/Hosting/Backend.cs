@@ -25,7 +25,7 @@ public sealed class Backend : IDisposable
     public string SocialLoginKey => Server?.Settings.SocialLoginKey ?? (field ??= ServerSettings.Load(EngineLog.Warning).SocialLoginKey);
 
     /// <summary>Starts a server in this process, on a free loopback port. Its failures are reported from any thread.</summary>
-    public static Backend StartLocal(string dataFolder, bool isDevelopment, Action<string> logError)
+    public static Backend StartLocal(string dataFolder, bool isDevelopment, Action<string> logError, Action<string>? logWarning = null)
     {
         var server = new GameServer(new ServerOptions
         {
@@ -33,6 +33,7 @@ public sealed class Backend : IDisposable
             ContentFolder = PackedContent.Locate().HostedFolder,
             IsDev = isDevelopment,
             LogError = logError,
+            LogWarning = logWarning ?? (_ => { }),
         });
         var http = new HttpHost(server);
         return new Backend(http.Address, server, http);
@@ -48,6 +49,9 @@ public sealed class Backend : IDisposable
             Time = clock,
             ContentFolder = contentFolder ?? PackedContent.Locate().HostedFolder,
             LogError = logError,
+
+            // The transport in memory asks on the stage's own flow, where the stage's log is at hand.
+            LogWarning = EngineLog.Warning,
         }));
 
     public void Dispose()

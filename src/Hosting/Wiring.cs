@@ -1,4 +1,5 @@
 using Vorn.Advertisements;
+using Vorn.Chat;
 using Vorn.Facebook;
 using Vorn.Notifications;
 using Vorn.Purchase;
@@ -37,6 +38,7 @@ public static class Wiring
         var payments = new PaymentPages();
         OutsideServices.Add<IPaymentProvider>(payments);
         payments.RegisterCommands();
+        OutsideServices.Add<IChatService>(new ServerChatService());
         var mail = new MailOutbox();
         OutsideServices.Add<IMailComposer>(mail);
         mail.RegisterCommands();

@@ -39,6 +39,7 @@ internal static class Program
                 ContentFolder = parsed.GetValue(content),
                 IsDev = parsed.GetValue(dev),
                 LogError = Console.Error.WriteLine,
+                LogWarning = Console.Error.WriteLine,
             },
             IPEndPoint.Parse(parsed.GetRequiredValue(listen)),
             stop));

@@ -1,0 +1,213 @@
+using Vorn.Chat;
+
+namespace Vorn.StandIns;
+
+/// <summary>
+/// The chat client that speaks to the game's own server over the web transport: one request at a time, every one of them
+/// also a poll, and a poll each second while connected. A request the server refuses leaves the connection standing; one
+/// that it drops, leaves unanswered or answers as lapsed ends it.
+/// </summary>
+public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
+{
+    public const string Address = "/chat";
+
+    /// <summary>Real seconds to wait for an answer before the service counts as lost.</summary>
+    public const float RequestTimeout = 10;
+
+    private const float PollSeconds = 1;
+
+    private readonly Queue<ChatRequestRecord> _requests = new();
+    private readonly Dictionary<string, ChatChannelRecord> _channels = [];
+    private readonly List<(string Sender, string Message)> _batch = [];
+    private ChatClientState _state;
+    private string? _connection;
+    private long _lastMessageId;
+    private double _nextPoll;
+    private (WebCall Call, ChatRequestRecord Request)? _inFlight;
+    private bool _isLossPending;
+
+    public string Region { get; set; } = "";
+
+    public bool SendsInBackground { get; set; }
+
+    public int HistoryLimit { get; set; } = 100;
+
+    public bool CanChat => _state == ChatClientState.ConnectedToService;
+
+    public bool Connect(string appId, string userId)
+    {
+        if (_state != ChatClientState.Disconnected) return false;
+
+        listener.DebugReturn(ChatLogLevel.Info, $"Connecting {userId} to the chat of {appId} in \"{Region}\"");
+        _requests.Enqueue(new ChatRequestRecord { op = "connect" });
+        SetState(ChatClientState.Connecting);
+        return true;
+    }
+
+    public void Service()
+    {
+        if (_isLossPending)
+        {
+            _isLossPending = false;
+            Lose(null);
+        }
+
+        if (_inFlight is var (call, request) && call.IsDone)
+        {
+            _inFlight = null;
+            Receive(request, call);
+        }
+
+        if (_inFlight is not null || _state is ChatClientState.Disconnected) return;
+
+        if (_requests.Count == 0 && CanChat && GameTime.RealSeconds >= _nextPoll)
+            _requests.Enqueue(new ChatRequestRecord { op = "poll" });
+        if (_requests.TryDequeue(out var next))
+            Send(next);
+    }
+
+    public void Disconnect(ChatDisconnectCause cause)
+    {
+        if (_state is ChatClientState.Disconnected or ChatClientState.Disconnecting) return;
+
+        listener.DebugReturn(ChatLogLevel.Info, $"Disconnecting: {cause}");
+        _requests.Clear();
+        if (_connection is null)
+        {
+            // Still connecting: there is nothing to close on the server, and the answer to come would only be thrown away.
+            _inFlight?.Call.Abort();
+            _inFlight = null;
+            _isLossPending = true;
+        }
+        else
+        {
+            _requests.Enqueue(new ChatRequestRecord { op = "disconnect" });
+        }
+
+        SetState(ChatClientState.Disconnecting);
+    }
+
+    public void SetPresence(ChatPresence presence)
+    {
+        if (CanChat) _requests.Enqueue(new ChatRequestRecord { op = "status", online = presence == ChatPresence.Online });
+    }
+
+    public bool Subscribe(string channel, int lastMessageId = 0, int historyCount = -1)
+    {
+        if (!CanChat || channel.Length == 0) return false;
+        _requests.Enqueue(new ChatRequestRecord { op = "subscribe", channel = channel });
+        return true;
+    }
+
+    public bool Unsubscribe(IReadOnlyList<string> channels)
+    {
+        if (!CanChat) return false;
+        foreach (var channel in channels) _requests.Enqueue(new ChatRequestRecord { op = "unsubscribe", channel = channel });
+        return true;
+    }
+
+    public bool Publish(string channel, string message)
+    {
+        if (!CanChat || channel.Length == 0) return false;
+        _requests.Enqueue(new ChatRequestRecord { op = "publish", channel = channel, message = message });
+        return true;
+    }
+
+    public IChatChannel? FindChannel(string name) => _channels.GetValueOrDefault(name);
+
+    private void Send(ChatRequestRecord request)
+    {
+        request.connection = _connection;
+        request.after = _lastMessageId;
+        KeyValuePair<string, string>[] form = [new("data", JSONSerializer.Serialize(request)), .. Core.Auth.Proofs];
+        _inFlight = (WebCall.Post(CRPC.LoginAddress(Address), form, RequestTimeout), request);
+    }
+
+    private void Receive(ChatRequestRecord request, WebCall call)
+    {
+        if (call.Status is 400 or 403 or 413 && _connection is not null)
+        {
+            Refused(request, call.Text);
+            return;
+        }
+
+        if (!call.IsSuccess || JSONSerializer.Deserialize<ChatReplyRecord>(call.Text) is not { } reply)
+        {
+            Lose(call.Failure ?? $"{call.Status} {call.Text}");
+            return;
+        }
+
+        _nextPoll = GameTime.RealSeconds + PollSeconds;
+        switch (request.op)
+        {
+            case "connect":
+                _connection = reply.connection;
+                SetState(ChatClientState.ConnectedToService);
+                listener.OnConnected();
+                break;
+            case "disconnect":
+                Lose(null);
+                return;
+            case "unsubscribe" when request.channel is { } gone:
+                _channels.Remove(gone);
+                listener.OnUnsubscribed([gone]);
+                break;
+            case "subscribe" when reply.subscribed is { } channel:
+                // A channel subscribed anew replays its history, so what it kept before would be there twice.
+                _channels[channel] = new ChatChannelRecord(channel);
+                break;
+        }
+
+        Deliver(reply.messages);
+        if (reply.subscribed is { } subscribed) listener.OnSubscribed([subscribed], [true]);
+    }
+
+    /// <summary>Hands each channel's run of messages to the listener, in the order the server kept them.</summary>
+    private void Deliver(List<ChatDeliveryRecord> messages)
+    {
+        for (var start = 0; start < messages.Count;)
+        {
+            var channelName = messages[start].channel;
+            var end = start;
+            while (end < messages.Count && messages[end].channel == channelName) end++;
+
+            if (_channels.TryGetValue(channelName, out var channel))
+            {
+                _batch.Clear();
+                for (var i = start; i < end; i++)
+                {
+                    channel.Keep(messages[i].sender, messages[i].message, HistoryLimit);
+                    _batch.Add((messages[i].sender, messages[i].message));
+                }
+
+                listener.OnGetMessages(channelName, [.. _batch.Select(m => m.Sender)], [.. _batch.Select(m => m.Message)]);
+            }
+
+            _lastMessageId = Math.Max(_lastMessageId, messages[end - 1].id);
+            start = end;
+        }
+    }
+
+    private void Refused(ChatRequestRecord request, string reason)
+    {
+        listener.DebugReturn(ChatLogLevel.Warning, $"The chat refused \"{request.op}\": {reason}");
+        if (request is { op: "subscribe", channel: { } channel }) listener.OnSubscribed([channel], [false]);
+    }
+
+    private void Lose(string? reason)
+    {
+        if (reason is not null) listener.DebugReturn(ChatLogLevel.Warning, $"The chat service is lost: {reason}");
+        (_connection, _lastMessageId, _inFlight) = (null, 0, null);
+        _requests.Clear();
+        _channels.Clear();
+        SetState(ChatClientState.Disconnected);
+        listener.OnDisconnected();
+    }
+
+    private void SetState(ChatClientState state)
+    {
+        if (_state == state) return;
+        _state = state;
+        listener.OnChatStateChange(state);
+    }
+}

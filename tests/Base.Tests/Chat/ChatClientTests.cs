@@ -1,0 +1,85 @@
+namespace Vorn.Base.Tests;
+
+public sealed class ChatClientTests : IDisposable
+{
+    private readonly GameRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void A_line_one_game_posts_reaches_the_other_within_two_seconds_and_stays_after_both_restart()
+    {
+        var (ann, bob) = (ChatPlayer.Start(_rig.AddDevice()), ChatPlayer.Start(_rig.AddDevice()));
+        Assert.NotEqual(ann.UserId, bob.UserId);
+        Subscribe(ann, bob);
+
+        var line = ann.Line("Good evening, Vorn");
+        ann.Do(client => client.Publish(ChatPlayer.Common, line));
+        var frames = RunUntil(() => bob.Received.Contains(line) && ann.Received.Contains(line), ann, bob);
+        Assert.True(frames * HeadlessHost.FrameSeconds < 2, $"{frames} frames");
+
+        ann.Relaunch();
+        bob.Relaunch();
+        Subscribe(ann, bob);
+
+        Assert.Single(bob.Received, line);
+        Assert.Single(ann.Received, line);
+        Assert.Equal(line, bob.Client.FindChannel(ChatPlayer.Common)!.Messages.Single(message => message == line));
+    }
+
+    [Fact]
+    public void A_refused_line_or_channel_leaves_the_connection_standing()
+    {
+        var ann = ChatPlayer.Start(_rig.AddDevice());
+        Subscribe(ann);
+
+        ann.Do(client => client.Publish(ChatPlayer.Common, ann.Line("I am someone else", author: ann.UserId + 1)));
+        ann.Do(client => client.Subscribe("vorn_guild_1"));
+        RunUntil(() => ann.Subscribed.Contains(("vorn_guild_1", false)), ann);
+
+        Assert.Equal(2, ann.Diagnostics.Count(text => text.StartsWith("Warning: The chat refused", StringComparison.Ordinal)));
+        Assert.True(ann.Client.CanChat);
+        Assert.Equal(0, ann.Disconnections);
+        Assert.Equal(2, ann.Device.Host.Log.Count(entry => entry.Message.StartsWith("The chat refused", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(ChatFault.Down, ServerFault.None, 1.5f)]
+    [InlineData(ChatFault.Hang, ServerFault.None, ServerChatClient.RequestTimeout + 1.5f)]
+    [InlineData(ChatFault.LostReply, ServerFault.None, ServerChatClient.RequestTimeout + 1.5f)]
+    [InlineData(ChatFault.None, ServerFault.Down, 1.5f)]
+    public void A_failing_service_ends_the_connection_once_and_a_new_one_can_begin(ChatFault chat, ServerFault fault, float seconds)
+    {
+        var ann = ChatPlayer.Start(_rig.AddDevice());
+        Subscribe(ann);
+        (_rig.Switches.ChatFault, _rig.Switches.Fault) = (chat, fault);
+
+        var frames = RunUntil(() => ann.Disconnections > 0, ann);
+
+        Assert.InRange(frames * HeadlessHost.FrameSeconds, 0, seconds);
+        Assert.False(ann.Client.CanChat);
+        Assert.Null(ann.Client.FindChannel(ChatPlayer.Common));
+        (_rig.Switches.ChatFault, _rig.Switches.Fault) = (ChatFault.None, ServerFault.None);
+        Subscribe(ann);
+        Assert.Equal(1, ann.Disconnections);
+    }
+
+    private static void Subscribe(params ChatPlayer[] players)
+    {
+        foreach (var player in players) player.Connect();
+        RunUntil(() => players.All(player => player.Client.CanChat), players);
+        foreach (var player in players) player.Do(client => client.Subscribe(ChatPlayer.Common));
+        RunUntil(() => players.All(player => player.Subscribed.Contains((ChatPlayer.Common, true))), players);
+    }
+
+    private static int RunUntil(Func<bool> condition, params ChatPlayer[] players)
+    {
+        for (var frames = 0; frames < 60 * 30; frames++)
+        {
+            if (condition()) return frames;
+            foreach (var player in players) player.Step();
+        }
+
+        throw new TimeoutException("The chat did not come to that:\n" + string.Join('\n', players.SelectMany(p => p.Diagnostics.Concat(p.Received))));
+    }
+}

@@ -135,7 +135,7 @@ public sealed partial class HoEventController
         return ShowPendingConversion();
     }
 
-    private bool ShowPendingConversion() => Model.ConversionState.IsNeedShowConversion && ShowConversionWindow();
+    private bool ShowPendingConversion() => _leftovers.TryShow();
 
     /// <summary>Ends the run: the location and its hooks go, and the currency waits to be exchanged.</summary>
     public void HoEventStop(string id)
@@ -148,7 +148,7 @@ public sealed partial class HoEventController
         {
             _items.SetUnlockState(currency, false);
             if (_items.GetItemCount(currency) is > 0 and var left)
-                RecordConversion(id, currency, left, settings);
+                _leftovers.Record(id, currency, left, settings);
         }
 
         _ho.SetUnLockState(id, false);
@@ -170,53 +170,6 @@ public sealed partial class HoEventController
         Model.SaveState();
         if (ContentController.IsBundledStart)
             Core.AssetBundleLoader.UnLoadBundle(UiBundle, false, false);
-    }
-
-    private void RecordConversion(string id, string currency, int left, HoEventSettings settings)
-    {
-        var conversion = Model.ConversionState;
-        conversion.HoEventId = id;
-        conversion.SourceItemId = currency;
-        conversion.SourceItemCount = left;
-        conversion.DestItemId = settings.ItemConversionId;
-        conversion.DestItemCount = HoEventTime.ConvertedCount(left, settings.ItemConversionCost);
-        conversion.IsNeedShowConversion = true;
-    }
-
-    // The exchange of what was left waits until no event runs, so that it never comes in the middle of another.
-    private bool ShowConversionWindow()
-    {
-        if (IsCurrent)
-            return false;
-
-        var conversion = Model.ConversionState;
-        var forRubies = conversion.DestItemId == PredefinedItemNames.Rubies;
-        _uiWindows.Show(PredefinedUiWindowIds.ItemConversion, new ItemConversionWS
-        {
-            TextBody = Strings.Get($"item_conversion_body_{conversion.HoEventId}{(forRubies ? "_ab_4" : "")}"),
-            SourceItemId = conversion.SourceItemId,
-            SourceItemCount = conversion.SourceItemCount,
-            DestinationItemId = conversion.DestItemId,
-            DestinationItemCount = conversion.DestItemCount,
-            Conversion = () => Convert(forRubies),
-            OnHided = () => _gameState.CheckMapStates(),
-        });
-        return true;
-    }
-
-    private void Convert(bool forRubies)
-    {
-        var conversion = Model.ConversionState;
-        _items.ChangeItemCount(ChangeItemInfo.ItemConversion(
-            conversion.SourceItemId, ChangeItemInfo.ItemGroups.EventItem, -conversion.SourceItemCount,
-            forRubies ? ChangeItemInfo.SourceNames.ForRubies : ChangeItemInfo.SourceNames.ForGold));
-        _items.ChangeItemCount(ChangeItemInfo.ItemConversion(
-            conversion.DestItemId, ChangeItemInfo.ItemGroups.Currency, conversion.DestItemCount, ChangeItemInfo.SourceNames.Exchange));
-        conversion.IsNeedShowConversion = false;
-        // Taking the currency counts as a change of it, which unlocks it; out of its event it stays locked.
-        if (!IsCurrent)
-            _items.SetUnlockState(conversion.SourceItemId, false);
-        Model.SaveState();
     }
 
     private void SendStat(string name) =>

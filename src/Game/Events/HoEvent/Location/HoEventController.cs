@@ -30,6 +30,10 @@ public sealed partial class HoEventController :
     private IFeaturesController _features = null!;
     private ContentController _content = null!;
     private HoEventDownloads _downloads = null!;
+    private HoEventLeftovers _leftovers = null!;
+    private HoEventStageTasks _stageTasks = null!;
+    private HoEventStageEnd _stageEnd = null!;
+    private HoEventSceneHooks _sceneHooks = null!;
 
     /// <summary>
     /// The event's own windows and hub button. Until they are there the flow opens none of them and takes no turn for
@@ -105,6 +109,10 @@ public sealed partial class HoEventController :
         (_ho, _quests, _gameState, _map, _items) = (ho, quests, gameState, map, items);
         (_uiWindows, _features, _content) = (uiWindows, features, content);
         _downloads = new HoEventDownloads(content, uiWindows, () => HoEventStart(CurrentHoEventId));
+        _leftovers = new HoEventLeftovers(ho.HoModel, items, uiWindows, gameState);
+        _stageTasks = new HoEventStageTasks(ho.HoModel, ho);
+        _stageEnd = new HoEventStageEnd(ho.HoModel, items, uiWindows);
+        _sceneHooks = new HoEventSceneHooks(ho.HoModel, ho, items);
         _gameState.AddListener(GameState.CheckMapStatesStep, OnCheckMapStates, 99999);
         _ho.OnHoRewardsGiven += OnHoRewardsGiven;
     }
@@ -163,7 +171,7 @@ public sealed partial class HoEventController :
 
     public void ShowHoEventQuest() => _quests.ShowHoEventQuest();
 
-    public void OnLocationLoad() => ClearRecentlyAdded();
+    public void OnLocationLoad() => _stageTasks.ClearRecentlyAdded();
 
     public void OnLocationUnLoad() { }
 

@@ -78,6 +78,22 @@ public sealed class GameEventPlayTests
         Assert.Equal(EventHalloweenController.ID, events.ID);
     }
 
+    [Fact]
+    public void A_running_event_met_after_one_that_is_only_coming_still_starts()
+    {
+        // Last year's Easter record holds this year's back while the server's list comes before the town's first turn, so
+        // the coming Flowers is met first; it must not stand in Easter's way until May.
+        var lastYear = new GameEventState { ID = "easter", Id = 202602, IsDone = true, ServerGlobalStartTimestamp = 1774656000, ServerGlobalEndTimestamp = 1776038400 };
+        using var game = TestGame.Start(
+            (AtLevel with { OpensGameEvents = false }).With<GameEventsState>("game_event", state => state.Events.Add(lastYear)),
+            static game => game.Rig.Clock.Now = new DateTimeOffset(2027, 3, 29, 10, 0, 0, TimeSpan.Zero));
+        game.Player.WaitUntil(() => game.GameEvents.Model.GetEventsCache.DataCurrent?.GameEvents.Count > 0, seconds: 30);
+        GameEventController.IsOpenToPlayers = true;
+
+        CloseEasterWindow(game);
+        Assert.Equal("easter", game.GameEvents.ID);
+    }
+
     private static GameEventState CloseEasterWindow(TestGame game)
     {
         // The town offers its turns whenever it is free; here, until the server's list has come and the season has started.

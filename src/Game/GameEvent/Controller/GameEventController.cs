@@ -27,7 +27,7 @@ public sealed partial class GameEventController :
     private const float IdleSecondsBeforeEnd = 3f;
 
     private readonly GameEventModel _model = new();
-    // In the order the events were met: the first of them with a step to take becomes the current one.
+    // In the order the events were met; a turn takes them by their server start, and the first with a step to take becomes current.
     private readonly OrderedDictionary<int, GameEventProcessor> _gameEventsMap = [];
     private readonly EventProcessor _eventProcessor = new();
     private readonly Dictionary<string, Dictionary<GameEventDb.GameEventType, IGameEventSubController>> _subControllers = [];
@@ -212,13 +212,16 @@ public sealed partial class GameEventController :
         // An action runs once: while its window is up or its season stops, the turns of the town wait for it.
         if (_isActionRunning) return true;
 
-        if (_gameEventProcessor is { } current)
+        if (_gameEventProcessor is { } current && !IsWaitingForServerStart(current))
         {
             TryPrepareButton(current);
             return CheckMapStatesForCurrentEvent(current.Process());
         }
 
-        foreach (var processor in _gameEventsMap.Values.ToList())
+        // An event that the server has not started yet only stands as the current one until a running one comes; the
+        // running one may be met later, when last year's record of its name has only just gone.
+        _gameEventProcessor = null;
+        foreach (var processor in _gameEventsMap.Values.OrderBy(processor => _model.GetServerGlobalStartTimestamp(processor.EventId)).ToList())
         {
             TryPrepareButton(processor);
             switch (processor.Process())
@@ -290,6 +293,9 @@ public sealed partial class GameEventController :
     }
 
     // After the local end, the clean-up waits for the player to have been left alone in the town for a moment.
+    private bool IsWaitingForServerStart(GameEventProcessor processor) =>
+        processor.StateByName is { IsStartTriggersDone: false } && Core.Time.Timestamp < _model.GetServerGlobalStartTimestamp(processor.EventId);
+
     private UiHubFreeCheckerState OnUiHubFreeCheck(float idleSeconds)
     {
         if (_gameEventProcessor is not { } current)

@@ -4,7 +4,10 @@ using Vorn.Ho;
 
 namespace Vorn.Workshop;
 
-/// <summary>Wins every location, by pointer, in each style that it offers, at its first rank and at its last.</summary>
+/// <summary>
+/// Wins every location, by pointer, in each style that it offers, at its first rank and at its last; an event location in each
+/// style of its stages, from a game that has reached its event.
+/// </summary>
 internal static class PlayScenesCommand
 {
     /// <summary>How many wins of a location's style walk are read for the styles it offers.</summary>
@@ -23,9 +26,27 @@ internal static class PlayScenesCommand
     private static int Run(string[] filters)
     {
         var faults = 0;
+        List<string> events;
         // Past the first chain, with the next one waiting at its chapter, so that no story window stands over the town.
-        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
-        var locations = DB.HOs.All.Where(ho => ho.IsUsual && ho.SceneOf is null && Discovery.Passes(ho.ID, filters)).ToList();
+        using (var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")))
+        {
+            // A location that plays another's scene is won with that one; an event's record is its own event all the same.
+            var played = DB.HOs.All.Where(ho => Discovery.Passes(ho.ID, filters)).ToList();
+            events = played.Where(ho => ho.IsHoEvent).Select(ho => ho.ID).ToList();
+            faults += PlayUsual(game, played.Where(ho => ho.IsUsual && ho.SceneOf is null).ToList());
+        }
+
+        // An event location takes its styles from its event's stages, so it is played in a game that has reached the event.
+        foreach (var id in events)
+            faults += EventScenePlays.Play(id, TopRank);
+
+        Console.WriteLine($"{faults} play(s) went wrong.");
+        return faults == 0 ? 0 : 1;
+    }
+
+    private static int PlayUsual(TestGame game, List<HosDb.HoData> locations)
+    {
+        var faults = 0;
         locations.ForEach(ho => game.Ho.HoModel.UnlockHo(ho.ID));
 
         foreach (var location in locations)
@@ -36,7 +57,7 @@ internal static class PlayScenesCommand
             var won = 0;
             foreach (var (rank, style) in new[] { 0, TopRank }.SelectMany(rank => styles.Select(style => (rank, style))))
             {
-                if (Win(game, location.ID, rank, style) is { } fault)
+                if (Win(game, location.ID, rank, style, () => WinInStyle(game, location.ID, style)) is { } fault)
                 {
                     Console.Error.WriteLine($"{location.ID}, {style} at rank {rank}: {fault}");
                     faults++;
@@ -51,8 +72,14 @@ internal static class PlayScenesCommand
             Console.WriteLine($"{location.ID,-18} won {won} of {styles.Count * 2} plays: {string.Join(", ", styles)}, at ranks 0 and {TopRank}");
         }
 
-        Console.WriteLine($"{faults} play(s) went wrong.");
-        return faults == 0 ? 0 : 1;
+        return faults;
+    }
+
+    private static string? WinInStyle(TestGame game, string hoId, HoItemsViewStyle style)
+    {
+        game.Ho.HoModel.SetHoStyle(hoId, style);
+        game.WinLocation(hoId);
+        return null;
     }
 
     /// <summary>Collects a level-up and closes whatever else the win opened over the town.</summary>
@@ -77,8 +104,11 @@ internal static class PlayScenesCommand
     /// <summary>The cross of the advert that may follow a win: a player closes it early, which pays nothing and costs nothing.</summary>
     private const string AdvertClose = "HouseAdvertWindow/close";
 
-    /// <summary>Null when the location was won and the town is back.</summary>
-    private static string? Win(TestGame game, string hoId, int rank, HoItemsViewStyle style)
+    /// <summary>
+    /// Null when <paramref name="play"/>, entered at the rank, won the location in the style and the town is back; else what
+    /// went wrong, the play's own fault first.
+    /// </summary>
+    internal static string? Win(TestGame game, string hoId, int rank, HoItemsViewStyle style, Func<string?> play)
     {
         try
         {
@@ -86,9 +116,9 @@ internal static class PlayScenesCommand
             game.Give("Energy", 100);
             game.Ho.HoModel.SetScore(hoId, DB.Balance.Current.location.ScoreCountForLevelUp(hoId, rank));
             game.PrepareEntry(hoId);
-            game.Ho.HoModel.SetHoStyle(hoId, style);
-            var win = game.WinLocation(hoId);
-            if (game.Ho.HoStyle != style || win.LocationId != hoId || game.Ho.HoLastState != HoLastState.Win)
+            if (play() is { } fault)
+                return fault;
+            if (game.Ho.HoStyle != style || game.Ho.WinWs?.LocationId != hoId || game.Ho.HoLastState != HoLastState.Win)
                 return $"played {game.Ho.HoStyle} and ended {game.Ho.HoLastState}";
 
             game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);

@@ -131,7 +131,7 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
             return;
         }
 
-        if (!call.IsSuccess || JSONSerializer.Deserialize<ChatReplyRecord>(call.Text) is not { } reply)
+        if (!call.IsSuccess || ReadReply(call.Text) is not { } reply)
         {
             Lose(call.Failure ?? $"{call.Status} {call.Text}");
             return;
@@ -160,6 +160,18 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
 
         Deliver(reply.messages);
         if (reply.subscribed is { } subscribed) listener.OnSubscribed([subscribed], [true]);
+    }
+
+    private static ChatReplyRecord? ReadReply(string text)
+    {
+        try
+        {
+            return JSONSerializer.Deserialize<ChatReplyRecord>(text);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Hands each channel's run of messages to the listener, in the order the server kept them.</summary>

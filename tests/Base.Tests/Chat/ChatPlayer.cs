@@ -1,4 +1,6 @@
 using Vorn.Chat;
+using ChatMessage = Vorn.Chat.ChatMessage;
+using ChatMessageType = Vorn.Chat.ChatMessageType;
 
 namespace Vorn.Base.Tests;
 
@@ -45,8 +47,16 @@ public sealed class ChatPlayer : IChatClientListener
     }
 
     /// <summary>A line in this player's name, as the game writes it.</summary>
-    public string Line(string text, int? author = null) => new ChatMessage(
-        Guid.NewGuid().ToString(), ChatMessageType.Simple, 1_800_000_000, text, author ?? UserId, "Ann", "fox").ToJson();
+    public string Line(string text, int? author = null) => new ChatMessage
+    {
+        GUID = Guid.NewGuid().ToString(),
+        Type = ChatMessageType.Simple,
+        TimeStamp = 1_800_000_000,
+        msg = text,
+        FromUserId = author ?? UserId,
+        FromName = "Ann",
+        FromAvatar = "fox",
+    }.ToJson();
 
     public void Do(Action<IChatClient> action)
     {

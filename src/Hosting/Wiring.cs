@@ -44,5 +44,6 @@ public static class Wiring
         mail.RegisterCommands();
         FrameworkCommands.Register(backend);
         PlayerCommands.Register();
+        ConsoleChat.Register();
     }
 }

@@ -78,6 +78,7 @@ public sealed partial class TestGame : IDisposable
         switches.isRoyalPassOpenToPlayers |= _profile?.OpensRoyalPass == true;
         switches.isGameEventsOpenToPlayers |= _profile?.OpensGameEvents == true;
         switches.isNurseryOpenToPlayers = _profile?.OpensNursery == true;
+        switches.isHoEventOceanOpenToPlayers = _profile?.OpensOcean == true;
         Core.OnInitialized += () => Core.Instance.OnReady += Seed;
         return this;
     }

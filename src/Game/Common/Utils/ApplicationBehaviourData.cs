@@ -19,5 +19,6 @@ public sealed class ApplicationBehaviourData
     public bool isRoyalPassOpenToPlayers = RoyalPass.RoyalPassController.IsOpenToPlayersByDefault;
     public bool isGameEventsOpenToPlayers = GameEvent.GameEventController.IsOpenToPlayersByDefault;
     public bool isNurseryOpenToPlayers = Nursery.NurseryController.IsOpenToPlayersByDefault;
+    public bool isHoEventOceanOpenToPlayers = HoEvent.HoEventOceanController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

@@ -211,6 +211,8 @@ public sealed partial class HoController :
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
         HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, content);
         _onMap.OpenFirstLocations();
+        HoEventOceanController.Initialize(
+            this, HoEventController, quests, uiWindows, gameState, uiHub, features, map, items, HoModel, player, tutorial, content);
         _isInitialized = true;
     }
 
@@ -221,6 +223,7 @@ public sealed partial class HoController :
         Core.Instance.OnBeforeRestart -= Stop;
         Core.Instance.OnStop -= Stop;
         HoEventController.TearDown();
+        HoEventOceanController.TearDown();
     }
 
     /// <summary>The map's turn for the hidden-object events: the location's, then the ocean's, then the solitaire's.</summary>

@@ -178,6 +178,8 @@ internal sealed class HoRewards(
         var at = drops.Count > 0 && drops[0].IsQuestItem ? 1 : 0;
         foreach (var drop in GetAdditionalRewards(hoId, rank, ho.GetHoViewStyle(hoId)))
             drops.Insert(at, drop);
+        if (location.IsUsual && ho.HoModel.OceanState.IsItemDropEnabled && ho.HoEventOceanController.Settings is { } ocean)
+            drops.Add(new DroppedItem { ID = ocean.ItemIdDrop, Count = 1, IsX3 = ho.GetHoViewStyle(hoId) == ho.HoEventOceanController.MultipliedStyle });
         if (fortune.IsUnlocked && !location.IsHoEvent)
             drops.Add(new DroppedItem { ID = HoController.FeatherId, Count = 1, IsQuestItem = IsFeatherLessonRunning });
         if (location.IsSecretRoom)

@@ -136,6 +136,8 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         _parts.Rewards.AddForced(rewards);
         if (_parts.SubTask is { IsActivated: true, ItemGetCount: > 0 } pearls)
             rewards[pearls.ItemId] = rewards.GetValueOrDefault(pearls.ItemId) + pearls.ItemGetCount;
+        if (ho.HoModel.OceanState is { IsActive: true, IsItemDropEnabled: true })
+            ho.HoEventOceanController.PreprocessHoReward(ho.HoStyle, rewards);
         RemoveEmpty(rewards);
         RemoveEmpty(levelUpRewards);
         _with.Items.ProcessRewards(hoId, rewards, levelUpRewards);

@@ -1,0 +1,60 @@
+using Vorn.Hub;
+using Vorn.Notifications;
+
+namespace Vorn.HoEvent;
+
+// The event's button on the hub's left side, and the reminders of its coming and of its last day.
+public sealed partial class HoEventOceanController
+{
+    private const int LastDaySeconds = 86400;
+
+    private HoEventOceanHubButtonController? _uiHubButtonController;
+
+    public IEnumerable<NotificationData>? GetNotifications(DateTime localNow)
+    {
+        if (!_isInitialized)
+            return null;
+
+        var now = Core.Time.Timestamp;
+        var notifications = new List<NotificationData>();
+        var coming = _hoEvents.GetFeatureEvents(IdMain).Where(data => data.StartTimeStamp > now && !State.PlayedEvents2.Contains(data.ID))
+            .OrderBy(static data => data.StartTimeStamp).FirstOrDefault();
+        if (coming is not null)
+            notifications.Add(Notification(NotificationEventStart, coming.StartTimeStamp - now, 44));
+        if (IsActive && RemainingTime > LastDaySeconds)
+            notifications.Add(Notification(NotificationEventThirdDay, RemainingTime - LastDaySeconds, 16));
+        return notifications;
+    }
+
+    public IEnumerable<string> GetAllNotificationsIDs() => [NotificationEventStart, NotificationEventThirdDay];
+
+    private static NotificationData Notification(string id, int inSeconds, int lifeHours) => new()
+    {
+        ID = id,
+        Priority = NotificationData.HighPriority,
+        ActivationTime = TimeSpan.FromSeconds(inSeconds),
+        LifeTime = TimeSpan.FromHours(lifeHours),
+    };
+
+    private void UpdateUiHubButton(bool show)
+    {
+        if (show)
+        {
+            if (_uiHubButtonController is { } shown)
+            {
+                shown.UpdateView();
+                return;
+            }
+
+            _uiHubButtonController = new HoEventOceanHubButtonController(this);
+            _hub.DynamicButtonAdd(_uiHubButtonController, UiHubDynamicButtonSide.Left);
+            return;
+        }
+
+        if (_uiHubButtonController is not { } button)
+            return;
+
+        _hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left);
+        _uiHubButtonController = null;
+    }
+}

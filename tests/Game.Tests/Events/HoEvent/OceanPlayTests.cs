@@ -1,0 +1,174 @@
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.HoEvent;
+using Vorn.Server;
+using Vorn.Tutorial;
+using static Vorn.Ho.HoEventOceanState;
+
+namespace Vorn.Game.Tests.Events.HoEvent;
+
+public sealed class OceanPlayTests
+{
+    [Fact]
+    public void A_first_event_opens_with_its_dialog_and_presentation_teaches_the_info_button_and_counts_down_on_the_hub()
+    {
+        using var game = TestGame.Start(Profile.AtOcean);
+        game.MeetOcean();
+        var ocean = game.Ocean;
+
+        game.PassDialogWindow();
+        game.Answer("ho_event_ocean_tutor_1_3", "button");
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        var window = game.Player.Find<HoEventOceanWindow>();
+        Assert.True(ocean.State.IsTutorPresent);
+        Assert.Equal(Strings.Get("ho_event_ocean_tutor_info"), window.SpeechText);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.True(game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_ICON));
+
+        game.Player.Click(window.InfoButton);
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanInfoWindow, settled: true);
+        game.Player.Wait(0.5f);
+        game.Player.ClickAt(game.Player.MiddleOf(window.InfoButton));
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanInfoWindow, settled: true);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.True(ocean.State.IsTutorInfoButtonComplete);
+        Assert.True(game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_INFO));
+        Assert.False(window.IsSpeaking);
+        Assert.True(window.IsTimerShown && window.TimerText.Length > 0);
+
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventOceanWindow}/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        var button = ocean.HubButton!;
+        Assert.True(button.IsNeedVisibleNow && !button.IsNeedGrayButton && !button.IsNeedNotificationNow);
+        Assert.InRange(button.TimerDoneTimeStamp - Core.Time.Timestamp, ocean.RemainingTime - 1, ocean.RemainingTime);
+        var shown = game.Player.Find<Hub.UiHubButtonHoEventOcean>();
+        Assert.NotNull(shown);
+        Assert.Single(game.Reported("event_start"));
+    }
+
+    [Fact]
+    public void A_presentation_closed_without_the_chests_points_at_the_hub_button_whose_tap_opens_them()
+    {
+        using var game = TestGame.Start(Profile.AtOcean);
+        game.MeetOcean();
+        game.PassDialogWindow();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HoEventOceanController.TUTORIAL_CHAIN_ICON, seconds: 20);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), seconds: 20);
+        game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<Hub.UiHubButtonHoEventOcean>()));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_ICON));
+    }
+
+    [Fact]
+    public void Pearls_won_in_a_scene_fill_the_chests_which_open_in_turn_and_pay_when_the_window_closes_and_the_last_brings_the_win_dialog()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        var ocean = game.Ocean;
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        var stages = ocean.Settings!.Stages;
+
+        var win = game.WinLocation("blueroselane");
+        var pearls = ocean.State.ItemCount;
+        Assert.True(pearls > 0);
+        Assert.Equal(pearls, win.Data.Single(static drop => drop.ID == "pearl").Count);
+        game.Player.Click($"{HoController.WinWindowId}/town");
+        game.WaitForArrival();
+
+        // Two chests reached at once: each opens in turn, showing its prizes, and both are paid as the window closes.
+        ocean.HoEventWin(stages[0].ItemToWinStage + stages[1].ItemToWinStage - pearls);
+        Assert.Equal([ChestState.PreOpen, ChestState.PreOpen, ChestState.Close, ChestState.Close, ChestState.Close], ocean.State.Chests);
+        Assert.True(ocean.HubButton!.IsNeedNotificationNow);
+        var coins = game.Items.GetItemCount("Coins");
+        game.Player.Click(game.Player.Find<Hub.UiHubButtonHoEventOcean>());
+        var window = OpenedWindow(game);
+        CollectChest(game, window, 0);
+        CollectChest(game, window, 1);
+        Assert.Equal(coins, game.Items.GetItemCount("Coins"));
+        game.Player.WaitUntil(() => window.IsSpeaking);
+        game.Player.Click(window.TapButton);
+        game.Player.PressBack();
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        Assert.Equal(coins + Reward(stages[0], "Coins"), game.Items.GetItemCount("Coins"));
+        Assert.Equal([ChestState.OpenStatic, ChestState.OpenStatic], ocean.State.Chests[..2]);
+        Assert.Equal(2, game.Reported("oceans_" + ocean.State.CurrentEvent!.ID2 + "_stage_1").Concat(
+            game.Reported("oceans_" + ocean.State.CurrentEvent.ID2 + "_stage_2")).Count(static e => e["action"] == "completed"));
+
+        // The rest at once: Marissa speaks before the last chest, the three open, and the closing window plays the win.
+        ocean.HoEventWin(stages[2].ItemToWinStage + stages[3].ItemToWinStage + stages[4].ItemToWinStage);
+        Assert.False(ocean.State.IsItemDropEnabled);
+        var (rubies, coinsBefore) = (game.Items.GetItemCount("Rubies"), game.Items.GetItemCount("Coins"));
+        ocean.ShowMainEventWindow(false);
+        window = OpenedWindow(game);
+        game.Player.WaitUntil(() => window.IsSpeaking);
+        game.Player.Click(window.TapButton);
+        CollectChest(game, window, 2);
+        CollectChest(game, window, 3);
+        CollectChest(game, window, 4);
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        Assert.Equal(rubies + Reward(stages[3], "Rubies") + Reward(stages[4], "Rubies"), game.Items.GetItemCount("Rubies"));
+        Assert.Equal(coinsBefore + Reward(stages[2], "Coins") + Reward(stages[4], "Coins"), game.Items.GetItemCount("Coins"));
+        game.PassDialogWindow();
+        game.Player.WaitUntil(() => !ocean.State.IsActive && ocean.HubButton is null);
+        Assert.Equal(Stat.StatEvent.Event.GameEvent.Completeness.Value(5, 5), game.Reported("event_completed").Single()["completeness"]);
+    }
+
+    [Fact]
+    public void When_the_time_runs_out_on_the_town_the_failure_window_shows_and_the_event_ends()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        var ocean = game.Ocean;
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+
+        game.Switches.OceanEvent = GameEventSwitch.Ended;
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(ocean.RemainingTime + 1));
+        game.Answer("ho_event_ocean_fail_4_2", "button");
+        game.Player.WaitUntil(() => !ocean.State.IsActive && ocean.HubButton is null);
+        Assert.False(ocean.State.IsItemDropEnabled);
+        Assert.Equal(Stat.StatEvent.Event.GameEvent.Completeness.Value(5, 0), game.Reported("event_completed").Single()["completeness"]);
+    }
+
+    [Fact]
+    public void A_chest_reached_but_unpaid_when_the_time_runs_out_opens_the_chests_and_is_paid_before_the_failure_window()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        var ocean = game.Ocean;
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        ocean.HoEventWin(ocean.Settings!.Stages[0].ItemToWinStage);
+        var coins = game.Items.GetItemCount("Coins");
+
+        game.Switches.OceanEvent = GameEventSwitch.Ended;
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(ocean.RemainingTime + 1));
+        var window = OpenedWindow(game);
+        Assert.False(window.IsTimerShown);
+        CollectChest(game, window, 0);
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        Assert.Equal(coins + Reward(ocean.Settings.Stages[0], "Coins"), game.Items.GetItemCount("Coins"));
+        game.Answer("ho_event_ocean_fail_4_2", "button");
+        game.Player.WaitUntil(() => !ocean.State.IsActive);
+    }
+
+    private static HoEventOceanWindow OpenedWindow(TestGame game)
+    {
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        return game.Player.Find<HoEventOceanWindow>();
+    }
+
+    private static void CollectChest(TestGame game, HoEventOceanWindow window, int chest)
+    {
+        game.WaitForWindow(PredefinedUiWindowIds.GiftReward, settled: true, seconds: 10);
+        Assert.Equal(ChestState.OpenStatic, window.WorkingChests[chest]);
+        var gifts = game.Player.Find<Gifts.GiftRewardWindow>();
+        game.Player.Click("GiftRewardWindow/collect");
+        game.Player.WaitUntil(() => gifts.IsHided || gifts.IsGone());
+    }
+
+    private static int Reward(HoEventOceanSettings.Stage stage, string itemId) =>
+        stage.Rewards.Where(reward => reward.ItemId == itemId).Sum(static reward => reward.Count);
+}

@@ -1,5 +1,6 @@
 using Vorn.PlayerProfile;
 using Vorn.Portraits;
+using Vorn.Social;
 
 namespace Vorn.Headless;
 
@@ -9,20 +10,20 @@ public sealed partial class TestGame
     /// Another player as the server would send them, with one entry of an older version and one that is broken, last
     /// seen two days and five hours before the test clock starts.
     /// </summary>
-    public static PlayerWithGuildData OtherPlayer => new()
+    public static PlayerWithGuildData OtherPlayer => new(new PlayerWithGuildRPCData
     {
-        ID = 4711,
-        Name = "Marguerite",
-        PortraitID = "girl_explorer",
-        Level = 23,
-        Created = 1_700_000_000,
-        LastOnline = 1_773_031_380,
-        CollectionCraftCount = 6,
-        HoWinCount = 311,
-        MonsterKillCount = 148,
-        AchievementsCount = 41,
-        LastAchievementsData = ["PetSendToSearch_2", "WinAnyHo_9", "NoSuchThing_1"],
-    };
+        id = 4711,
+        name = "Marguerite",
+        portrait = "girl_explorer",
+        level = 23,
+        created = 1_700_000_000,
+        lastOnline = 1_773_031_380,
+        collectionCraftCount = 6,
+        hoWinCount = 311,
+        monsterKillCount = 148,
+        achievementsCount = 41,
+        lastAchievementsData = ["PetSendToSearch_2", "WinAnyHo_9", "NoSuchThing_1"],
+    });
 
     public void OpenOwnProfile(string chapter = "", bool fromQuests = false) => Open(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
     {

@@ -118,7 +118,7 @@ public sealed class ProfileWindowTests
         // A stage past the last one an achievement has is as unknown as an achievement that does not exist.
         game.Player.PressBack();
         game.WaitForWindowGone(PredefinedUiWindowIds.PlayerProfileWindow);
-        game.OpenOtherProfile(new PlayerWithGuildData { ID = 4712, Name = "Odile", LastAchievementsData = ["WinAnyHo_10"] });
+        game.OpenOtherProfile(new PlayerWithGuildData(new() { id = 4712, name = "Odile", lastAchievementsData = ["WinAnyHo_10"] }));
         Assert.Null(game.Player.Find<PlayerProfileWindow>().LastCollectedIcons[0].Data);
     }
 
@@ -229,7 +229,7 @@ public sealed class ProfileWindowTests
         game.Open(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
         {
             TrySaveNewName = game.Controller.Player.TrySaveNewName,
-            PlayerData = new PlayerWithGuildData { ID = Core.Auth.UserID, Name = game.Controller.Player.Name },
+            PlayerData = new PlayerWithGuildData(new() { id = Core.Auth.UserID, name = game.Controller.Player.Name }),
             IsSelfPlayer = true,
         });
         var window = game.Player.Find<PlayerProfileWindow>();

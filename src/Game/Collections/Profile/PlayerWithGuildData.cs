@@ -1,25 +1,14 @@
 using Vorn.Guild;
+using Vorn.Social;
 
 namespace Vorn.PlayerProfile;
 
 /// <summary>Another player's record, as the server sends it for the profile.</summary>
-public sealed class PlayerWithGuildData : PlayerData, IPlayerWithGuildData
+public sealed class PlayerWithGuildData(PlayerWithGuildRPCData data) : PlayerData(data), IPlayerWithGuildData
 {
-    public int Level { get; init; } = 1;
+    public int GuildRole { get; } = data.guildRole;
 
-    public long Created { get; init; }
+    public IReadOnlyList<int>? GuildInvites { get; } = data.guildInvites is { } invites ? [.. invites] : null;
 
-    public bool IsOnline { get; init; }
-
-    public long LastOnline { get; init; }
-
-    public int CollectionCraftCount { get; init; }
-
-    public int HoWinCount { get; init; }
-
-    public int MonsterKillCount { get; init; }
-
-    public int AchievementsCount { get; init; }
-
-    public IReadOnlyList<string>? LastAchievementsData { get; init; }
+    public int InGuildFrom { get; } = data.inGuildFrom;
 }

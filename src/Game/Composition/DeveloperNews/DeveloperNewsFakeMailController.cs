@@ -1,6 +1,7 @@
 using Vorn.Game.DeveloperNews.Model;
 using Vorn.Guild;
 using Vorn.Mail;
+using Vorn.Social;
 
 namespace Vorn.Game.DeveloperNews;
 
@@ -12,7 +13,7 @@ public sealed class DeveloperNewsFakeMailController(
 
     public IMailData MailData { get; } = new MailMessage(
         news.ID, MailType.DeveloperNews, news.CreatedTimeStamp, news.ExpireAt,
-        new PlayerData { Name = DeveloperNewsController.GetText(news.MailHeadText), PortraitID = news.MailIconId },
+        new PlayerData(new PlayerRPCData { name = DeveloperNewsController.GetText(news.MailHeadText), portrait = news.MailIconId }),
         DeveloperNewsController.GetText(news.MailBodyText));
 
     public bool IsReaded => model.IsReaded(NewsData.ID);

@@ -1,5 +1,6 @@
 using Vorn.Guild;
 using Vorn.HoRatings;
+using Vorn.Social;
 
 namespace Vorn.Ho;
 
@@ -52,7 +53,7 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
         var fake = FakeLeaders[index];
         var score = (int)(fake.ScorePercentFromMax * GetScoreFromRank(rank) / 100f);
         var name = Strings.Instance.CurrentLocale == "ru" ? fake.NameRu : fake.NameEng;
-        return new(new PlayerData { Name = name, PortraitID = fake.PortraitId }, score);
+        return new(new PlayerData(new PlayerRPCData { name = name, portrait = fake.PortraitId }), score);
     }
 
     /// <summary>The leaders of the starter window; without real data the player keeps the score of the last list.</summary>
@@ -122,7 +123,7 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
     private PlayerData PlayerRecord(int user)
     {
         var (name, portrait) = player();
-        return new PlayerData { ID = user, Name = name, PortraitID = portrait };
+        return new PlayerData(new PlayerRPCData { id = user, name = name, portrait = portrait });
     }
 
     private HoLeaderData Row(RatingListElement entry, int place, bool isPlayer)

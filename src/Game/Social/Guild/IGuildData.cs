@@ -5,5 +5,5 @@ public interface IGuildData
 {
     int ID { get; }
 
-    IGuildMemberData? PlayerSelf { get; }
+    IGuildMember? PlayerSelf { get; }
 }

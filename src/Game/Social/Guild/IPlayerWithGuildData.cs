@@ -1,30 +1,14 @@
 namespace Vorn.Guild;
 
-/// <summary>Another player's record as the profile shows it.</summary>
+/// <summary>A player's card with the player's place in a guild and the guilds that invited the player.</summary>
 public interface IPlayerWithGuildData : IPlayerData
 {
-    string Name { get; }
+    /// <summary>A <see cref="GuildMemberRole"/> value.</summary>
+    int GuildRole { get; }
 
-    string PortraitID { get; }
-
-    int Level { get; }
-
-    /// <summary>Unix seconds.</summary>
-    long Created { get; }
-
-    bool IsOnline { get; }
+    /// <summary>The ids of the guilds that invited the player; null when the server sent none.</summary>
+    IReadOnlyList<int>? GuildInvites { get; }
 
     /// <summary>Unix seconds.</summary>
-    long LastOnline { get; }
-
-    int CollectionCraftCount { get; }
-
-    int HoWinCount { get; }
-
-    int MonsterKillCount { get; }
-
-    int AchievementsCount { get; }
-
-    /// <summary>The newest collected stages, newest first; null when the server has none.</summary>
-    IReadOnlyList<string>? LastAchievementsData { get; }
+    int InGuildFrom { get; }
 }

@@ -2,6 +2,7 @@ using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoRatings;
+using Vorn.Social;
 
 namespace Vorn.Game.Tests;
 
@@ -141,7 +142,7 @@ public sealed class HoLeaderListTests : IDisposable
 
     private HoLeaderList Leaders() => new(_ratings, () => User, () => ("Lamplighter", "european_woman"), _ => _best);
 
-    private static RatingListElement Real(int id, int score) => new(new PlayerData { ID = id, Name = $"p{id}", PortraitID = "asian_man" }, score);
+    private static RatingListElement Real(int id, int score) => new(new PlayerData(new PlayerRPCData { id = id, name = $"p{id}", portrait = "asian_man" }), score);
 
     private sealed class Ratings : IHoRatingsController
     {

@@ -1,0 +1,9 @@
+namespace Vorn.Social;
+
+/// <summary>A player's card as the server sends one, with the player's role and invitations.</summary>
+public class PlayerWithGuildRPCData : PlayerRPCData
+{
+    public int guildRole;
+    public List<int>? guildInvites;
+    public int inGuildFrom;
+}

@@ -1,3 +1,5 @@
+using Vorn.Social;
+
 namespace Vorn.GameEvent;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Vorn.GameEvent;
 public sealed class GameEventModel : CloudStateController<GameEventsState>, IClientRPC, IGameEventClientRPC, IGameEventClientSender
 {
     public const string ServerGetEventsMethod = "getState";
-    private const float PollSeconds = 60;
+    private const int PollSeconds = 60;
 
     private readonly NullableAction<bool> _pending = new();
 
@@ -17,7 +19,7 @@ public sealed class GameEventModel : CloudStateController<GameEventsState>, ICli
         Core.Instance.OnBeforeRestart += Stop;
         Core.Instance.OnStop += Stop;
         // The first ask rides the next heartbeat with the launch's other asks, rather than hurrying them all ahead of the town.
-        GetEventsCache = new(RPCClientName, ServerGetEventsMethod, new object(), PollSeconds, null, isImmediateFirstUse: false);
+        GetEventsCache = new(RPCClientName, ServerGetEventsMethod, new object(), PollSeconds, null, allowUseImmediately: false);
     }
 
     public RequestDataCache<IGameEventsRPCData> GetEventsCache { get; }

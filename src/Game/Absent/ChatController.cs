@@ -6,12 +6,18 @@ using Vorn.Player;
 
 namespace Vorn.Chat;
 
-public sealed class ChatController : AbsentController
+public sealed class ChatController : AbsentSocialController
 {
+    public event Action OnUnreadMessageStatusChanged { add { } remove { } }
+
+    public bool IsHaveUnreadMessages => false;
+
     public void Initialize(
         IPlayerController player, GuildController guild, UiWindowsController uiWindows, ItemsController items,
         GuildEventController guildEvent, IBusyControllerBase busy, CollectionsController collections,
-        ItemRequestController itemRequest)
-    {
-    }
+        ItemRequestController itemRequest) =>
+        Initialize(uiWindows, busy);
+
+    /// <summary>A line from the guild to its members; false, as there is no guild to send it to.</summary>
+    public bool SendSystemMessageToGuild(string text) => false;
 }

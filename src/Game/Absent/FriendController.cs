@@ -6,7 +6,7 @@ using Vorn.Mail;
 
 namespace Social.Friend.Controller;
 
-public sealed class FriendController : AbsentController, IFriendController, IFriendControllerForMail
+public sealed class FriendController : AbsentSocialController, IFriendController, IFriendControllerForMail
 {
     public IReadOnlyList<IPlayerData>? FriendsCached => null;
 
@@ -21,7 +21,10 @@ public sealed class FriendController : AbsentController, IFriendController, IFri
 
     public void Initialize(
         UiWindowsController uiWindows, IMailController mail, GuildController guild, IFacebookController facebook,
-        IBusyControllerBase busy, AchievementsController achievements)
-    {
-    }
+        IBusyControllerBase busy, AchievementsController achievements) =>
+        Initialize(uiWindows, busy);
+
+    /// <summary>Asks the player to be a friend; the callback hears of a request that the server took.</summary>
+    public bool SendFriendRequest(IPlayerData player, Action? onSuccess) =>
+        !IsAnyRequestInProgress && RequestOnSuccess(Refuse, onSuccess);
 }

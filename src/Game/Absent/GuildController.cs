@@ -18,9 +18,27 @@ using Vorn.Tutorial;
 
 namespace Vorn.Guild;
 
-public sealed class GuildController() :
-    AbsentFeature("guild"), IGuildController, IGuildControllerForHub, IGuildControllerForQuests, IGuildControllerForUi
+public sealed class GuildController :
+    AbsentSocialController, IFeature, IGuildController, IGuildControllerForHub, IGuildControllerForQuests, IGuildControllerForUi
 {
+    public string ID => "guild";
+
+    public bool IsNeedOnline => false;
+
+    public string? UnlockByChainID => null;
+
+    public string? UnlockByQuestID => null;
+
+    public string[]? UnlockByMatch3Level => null;
+
+    public int UnlockByLevel => 0;
+
+    public bool CanStartWithOtherFeatures => false;
+
+    public bool CanStart => false;
+
+    public bool CanContinueStartFeatureTutorials => false;
+
     public bool IsPlayerInGuild => false;
 
     public bool IsPlayerInGuildForStatEvent => false;
@@ -43,9 +61,22 @@ public sealed class GuildController() :
         IFeaturesController features, IPlayerController player, IGuildEventControllerForGuildQuests guildEvent,
         AdsController ads, IHoController ho, IMonstersInfo monsters, ICollectionsController collections,
         IBusyControllerBase busy, RoyalPassController royalPass, TrainController train, IMapControllerForGuildQuests map,
-        IAchievementsController achievements)
-    {
-    }
+        IAchievementsController achievements) =>
+        Initialize(uiWindows, busy);
+
+    public void OnFeatureUnlocked() { }
+
+    public bool IsContentReady() => false;
+
+    /// <summary>Asks for the guild chat's pinned line; the callback hears of an answer that came.</summary>
+    public bool RequestGetPinnedMessage(Action? onSuccess) => RequestOnSuccess(Refuse, onSuccess);
+
+    /// <summary>Pins a line of the guild chat for every member; the callback hears of a line the server kept.</summary>
+    public bool RequestSetPinMessage(int fromUserId, int timeStamp, string text, string fromName, string fromPortrait, Action? onSuccess) =>
+        RequestOnSuccess(Refuse, onSuccess);
+
+    /// <summary>Takes the pinned line down; the callback hears of a line the server took down.</summary>
+    public bool RequestDeletePinnedMessage(Action? onSuccess) => RequestOnSuccess(Refuse, onSuccess);
 
     public bool CheckGuildEvent() => false;
 

@@ -7,7 +7,7 @@ using Vorn.Hub;
 
 namespace Vorn.Mail;
 
-public sealed class MailController : AbsentController, IMailController, IMailControllerForHub, IMailControllerForFakeMails
+public sealed class MailController : AbsentSocialController, IMailController, IMailControllerForHub, IMailControllerForFakeMails
 {
     private readonly MailModel _model = new();
 
@@ -24,9 +24,8 @@ public sealed class MailController : AbsentController, IMailController, IMailCon
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IFeaturesController features,
         IFriendControllerForMail friend, GuildController guild, IBusyControllerBase busy,
-        IDeveloperNewsController developerNews)
-    {
-    }
+        IDeveloperNewsController developerNews) =>
+        Initialize(uiWindows, busy);
 
     public bool TryShowWindow() => false;
 

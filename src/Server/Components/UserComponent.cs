@@ -1,11 +1,15 @@
 namespace Vorn.Server;
 
-/// <summary>Keeps what other players see of a player, and tells the game when there is a newer version of it.</summary>
+/// <summary>
+/// Keeps what other players see of a player and shows any player to the others, and tells the game when there is a newer
+/// version of it.
+/// </summary>
 internal sealed class UserComponent : ServerComponent
 {
     private const string ComponentName = "user";
     private const string VersionCheck = "isNewVersionAvailable";
     private const int MaxTextLength = 256;
+    private const int MaxPlayersAsked = 100;
 
     public UserComponent() : base(ComponentName)
     {
@@ -14,6 +18,7 @@ internal sealed class UserComponent : ServerComponent
         On<string>("setPortrait", (call, id) => Store(call, "UPDATE profiles SET portrait = ?2 WHERE user_id = ?1", Bounded(id)));
         On<int>("setLevel", (call, level) => Store(call, "UPDATE profiles SET level = ?2 WHERE user_id = ?1",
             level >= 0 ? level : throw new Refusal("A level is not negative.")));
+        On<int[]>("getPlayers", (call, ids) => call.Reply("onGetPlayers", ReadPlayers(call, ids)));
     }
 
     public override string Schema => """
@@ -31,6 +36,18 @@ internal sealed class UserComponent : ServerComponent
         "SELECT name, level, portrait FROM profiles WHERE user_id = ?1",
         row => new UserProfile(row.GetString(0), row.GetInt32(1), row.GetString(2)),
         userId).SingleOrDefault();
+
+    /// <summary>
+    /// The records of the players asked for, simulated or real, in the order asked; an id that is nobody's is left out.
+    /// </summary>
+    private static List<PlayerRecord> ReadPlayers(Call call, int[] ids)
+    {
+        if (ids.Length > MaxPlayersAsked)
+            throw new Refusal($"At most {MaxPlayersAsked} players are asked for at once.");
+
+        var world = new WorldReader(call.Db, call.Settings.WorldSeed, call.Now);
+        return [.. ids.Distinct().Select(world.Player).OfType<PlayerRecord>()];
+    }
 
     private static void Store(Call call, string update, object value)
     {

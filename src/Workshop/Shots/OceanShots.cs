@@ -75,6 +75,7 @@ public sealed class OceanShots : ShotSet
         ocean.HoEventWin(stages[2].ItemToWinStage + stages[3].ItemToWinStage + stages[4].ItemToWinStage);
         ocean.ShowMainEventWindow(false);
         game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        window = game.Player.Find<HoEventOceanWindow>();
         game.Player.WaitUntil(() => window.IsSpeaking);
         game.Player.Wait(0.5f);
         studio.Capture("last");

@@ -210,6 +210,7 @@ public sealed partial class HoController :
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
         HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, content);
+        HoEventController.Windows = new HoEventWindows(uiWindows, _uiHub, HoEventController, features);
         _onMap.OpenFirstLocations();
         HoEventOceanController.Initialize(
             this, HoEventController, quests, uiWindows, gameState, uiHub, features, map, items, HoModel, player, tutorial, content);

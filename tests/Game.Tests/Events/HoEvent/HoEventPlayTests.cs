@@ -74,6 +74,8 @@ public sealed class HoEventPlayTests
         Assert.Equal(rubies, game.Items.GetItemCount("Rubies"));
         game.Player.Click("UniversalRewardWindow/collect");
         game.PassDialogWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventComplete, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventComplete}/ok");
 
         Assert.Equal(rubies + 15, game.Items.GetItemCount("Rubies"));
         Convert(game, "item_conversion_body_forestruins");
@@ -93,6 +95,8 @@ public sealed class HoEventPlayTests
         var coins = game.Items.GetItemCount("Coins");
 
         game.Relaunch(away: TimeSpan.FromSeconds(Week));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventEnd, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventEnd}/close");
         Convert(game, "item_conversion_body_forestruins");
 
         Assert.Equal(coins + 20, game.Items.GetItemCount("Coins"));
@@ -125,6 +129,9 @@ public sealed class HoEventPlayTests
         var game = TestGame.Start(Profile.AtForestRuins);
         game.PassDialogWindow();
         game.Player.WaitUntil(() => game.HoEvent.IsRunning);
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventStart, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventStart}/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventStart, settled: true);
 
         // The first tap on the ruins that came into the wood opens them, with a show of their own.
         game.TapLocation(Ruins);

@@ -3,6 +3,8 @@ namespace Vorn.HoEvent;
 /// <summary>The location event's start window: what the event is, how far the player has come, and its start button.</summary>
 public sealed class HoEventStartWS : UiWindowSettings
 {
+    public override string BundleId { get; set; } = HoEventController.UiBundle;
+
     public string HoEventId = "";
     public string HeadId = "";
     public string BodyId = "";
@@ -24,12 +26,16 @@ public sealed class HoEventStartWS : UiWindowSettings
 /// <summary>The window that tells of a location event whose time ran out.</summary>
 public sealed class HoEventEndWS : UiWindowSettings
 {
+    public override string BundleId { get; set; } = HoEventController.UiBundle;
+
     public string HoEventId = "";
 }
 
 /// <summary>The window that tells of a location event played to its end.</summary>
 public sealed class HoEventCompleteWS : UiWindowSettings
 {
+    public override string BundleId { get; set; } = HoEventController.UiBundle;
+
     public string HoEventId = "";
     public string HeadId = "";
     public string BodyId = "";

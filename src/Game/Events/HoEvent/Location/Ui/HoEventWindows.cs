@@ -1,0 +1,50 @@
+using Vorn.Features;
+using Vorn.Hub;
+
+namespace Vorn.HoEvent;
+
+/// <summary>
+/// Opens the location event's windows from the bundle of its interface, and keeps its button on the hub's left. Before the
+/// story has opened the events the button keeps out of the hub, so that a new player meets no grey promise of them.
+/// </summary>
+public sealed class HoEventWindows(
+    IUiWindowsController windows, IUiHubDynamicButtonsController hub, IHoEventController controller, IFeaturesController features)
+    : IHoEventWindows
+{
+    public HoEventUiHubButtonController? HubButton { get; private set; }
+
+    private bool IsOpenToPlayer => !controller.CurrentHoEventId.IsNullOrEmpty() || features.IsFeatureUnlocked(HoEventController.FeatureId);
+
+    public bool ShowStart(HoEventStartWS settings) => Show(PredefinedUiWindowIds.HoEventStart, settings);
+
+    public bool ShowEnd(HoEventEndWS settings) => Show(PredefinedUiWindowIds.HoEventEnd, settings);
+
+    public bool ShowComplete(HoEventCompleteWS settings) => Show(PredefinedUiWindowIds.HoEventComplete, settings);
+
+    public void UpdateHubButton(bool isShown)
+    {
+        isShown &= IsOpenToPlayer;
+        if (isShown && HubButton is { } shown)
+        {
+            shown.UpdateView();
+            return;
+        }
+
+        if (isShown)
+        {
+            HubButton = new HoEventUiHubButtonController(controller);
+            hub.DynamicButtonAdd(HubButton, UiHubDynamicButtonSide.Left);
+            return;
+        }
+
+        if (HubButton is { } button)
+            hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left);
+        HubButton = null;
+    }
+
+    private bool Show<T>(string id, T settings) where T : UiWindowSettings
+    {
+        windows.Show(id, settings);
+        return true;
+    }
+}

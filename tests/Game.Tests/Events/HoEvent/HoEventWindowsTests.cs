@@ -1,0 +1,131 @@
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.HoEvent;
+using Vorn.Quests;
+
+namespace Vorn.Game.Tests.Events.HoEvent;
+
+/// <summary>The forest ruins' own windows and hub button, opened by the event's flow and played through their buttons.</summary>
+public sealed class HoEventWindowsTests
+{
+    private const string Ruins = "forestruins";
+    private const string Start = PredefinedUiWindowIds.HoEventStart;
+
+    [Fact]
+    public void The_start_shows_the_run_and_its_button_opens_the_quests_on_the_stage_as_the_hub_button_counts_down()
+    {
+        using var game = Begun();
+        var window = game.Player.Find<HoEventStartWindow>();
+        var texts = Texts(window);
+        Assert.Contains("The Forest Ruins", texts);
+        Assert.Contains("Tasks: 0/3", texts);
+        Assert.Contains("Stages: 0/2", texts);
+        Assert.Contains("07d 00h", texts);
+        Assert.Equal(Ruins, window.LocationId);
+
+        game.Player.Click($"{Start}/start");
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+        Assert.Equal(QuestState.Run, game.Ho.HoModel.CurrentQuestState);
+        Assert.Equal("", window.LocationId);
+        game.Player.Click("QuestsWindow/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
+
+        var button = Button(game)!;
+        Assert.False(button.IsNeedGrayButton);
+        Assert.InRange(button.TimerDoneTimeStamp - Core.Time.Timestamp, 604_800 - 60, 604_800);
+        Assert.True(button.IsNeedNotificationNow);
+        game.Player.Click(HubButton(game)!);
+        game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+    }
+
+    [Fact]
+    public void Closed_with_its_cross_or_by_the_end_of_the_time_the_start_leads_on_to_the_town_and_not_to_the_quests()
+    {
+        using var game = Begun();
+        game.Player.Click($"{Start}/close");
+        game.WaitForWindowGone(Start, settled: true);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+
+        game.HoEvent.ShowHoEventStartWindow();
+        game.WaitForWindow(Start, settled: true);
+        game.HoEvent.ShowHoEventStartWindow();
+        Assert.Single(Scenes.FindAll<HoEventStartWindow>());
+
+        game.Ho.HoModel.CurrentState!.ExpireDate = Core.Time.Timestamp + 1;
+        game.Player.Wait(2.2f);
+        Assert.False(game.Windows.IsOpened(Start));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventEnd, settled: true);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+    }
+
+    [Fact]
+    public void A_week_later_the_end_window_tells_that_the_ruins_are_gone_and_its_cross_leads_on_to_the_exchange()
+    {
+        using var game = Begun();
+        game.Player.Click($"{Start}/close");
+        game.WaitForWindowGone(Start, settled: true);
+
+        game.Relaunch(away: TimeSpan.FromDays(7));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventEnd, settled: true);
+        var window = game.Player.Find<HoEventEndWindow>();
+        Assert.Contains("Forest Ruins have sunk back into the wood for now.", Texts(window));
+        Assert.False(Button(game) is { IsNeedGrayButton: false }, "the hub still counts down a run that is over");
+
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventEnd}/close");
+        game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true);
+        Assert.Equal("", window.LocationId);
+    }
+
+    [Fact]
+    public void The_window_of_a_run_played_through_comes_again_after_a_restart_and_its_button_ends_the_run()
+    {
+        using var game = Begun();
+        game.Player.Click($"{Start}/close");
+        game.WaitForWindowGone(Start, settled: true);
+        game.Ho.HoModel.CurrentQuestState = QuestState.ChainComplete;
+        game.Relaunch();
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventComplete, settled: true);
+
+        game.Relaunch();
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventComplete, settled: true);
+        var window = game.Player.Find<HoEventCompleteWindow>();
+        Assert.Contains("The Ruins Are Quiet", Texts(window));
+        Assert.Equal(Ruins, window.LocationId);
+
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventComplete}/ok");
+        game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true);
+        Assert.True(game.Ho.HoModel.GetHoEventStateById(Ruins)!.IsComplete);
+        Assert.Equal("", game.HoEvent.CurrentHoEventId);
+        Assert.False(Button(game) is { IsNeedGrayButton: false }, "the hub still counts down a run that is over");
+    }
+
+    [Fact]
+    public void With_the_ruins_played_and_the_moonlit_run_still_to_come_the_hub_button_is_grey_and_says_so()
+    {
+        using var game = TestGame.Start(Profile.AtForestRuins.WithChainDoneNextGoingOn("ho_event_forestruins").With<HOsState>("hos",
+            static state => state.HoEventsHolderState.HoEventStates.Add(new() { LocationId = Ruins, IsComplete = true })));
+        game.Player.WaitUntil(() => HubButton(game) is not null, 10);
+        Assert.True(Button(game)!.IsNeedGrayButton);
+        Assert.Equal(0, Button(game)!.TimerDoneTimeStamp);
+
+        game.Player.Click(HubButton(game)!);
+        game.WaitForWindow(PredefinedUiWindowIds.Popup);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+    }
+
+    private static TestGame Begun()
+    {
+        var game = TestGame.Start(Profile.AtForestRuins);
+        game.PassDialogWindow();
+        game.WaitForWindow(Start, settled: true);
+        return game;
+    }
+
+    private static HoEventUiHubButtonController? Button(TestGame game) => (game.HoEvent.Windows as HoEventWindows)?.HubButton;
+
+    private static Vorn.Hub.UiHubButtonDynamic? HubButton(TestGame game) =>
+        Button(game) is { } controller ? game.Hub.UiHubView?.ButtonsHolderLeft.ButtonOf(controller) : null;
+
+    private static string Texts(Component window) =>
+        string.Join("\n", window.GetAllInChildren<Label>(includeInactive: false).Select(static label => label.Text));
+}

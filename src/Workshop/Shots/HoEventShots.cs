@@ -26,9 +26,17 @@ public sealed class HoEventShots : ShotSet
         {
             game.PassDialogWindow();
             game.Player.WaitUntil(() => game.HoEvent.IsRunning);
+            CloseStart(game);
         }
 
         return game;
+    }
+
+    private static void CloseStart(TestGame game)
+    {
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventStart, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventStart}/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventStart, settled: true);
     }
 
     // Vanessa's news, then the ruins' starter priced in amulets with the first stage's tasks, then the quests window on it.
@@ -39,6 +47,7 @@ public sealed class HoEventShots : ShotSet
         studio.Capture("dialog");
         game.PassDialogWindow();
         game.Player.WaitUntil(() => game.HoEvent.IsRunning);
+        CloseStart(game);
         game.Ho.ForceHoClick(Ruins);
         game.WaitForWindow(HoController.StarterWindowId, settled: true);
         studio.Capture("starter");
@@ -70,6 +79,8 @@ public sealed class HoEventShots : ShotSet
         var game = Begun(studio);
         game.Give("forest_amulet", -1);
         game.Relaunch(away: TimeSpan.FromDays(7));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventEnd, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventEnd}/close");
         game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true);
         game.Player.Wait(0.5f);
         studio.Capture("conversion");

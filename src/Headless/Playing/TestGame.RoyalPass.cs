@@ -28,6 +28,9 @@ public sealed partial class TestGame
 
 public sealed partial record Profile
 {
-    /// <summary>Meets the royal pass in every run, before its windows are open to players.</summary>
+    /// <summary>
+    /// Meets the royal pass as players do, from the start of every run. Without it the pass stays shut, so that a test of another
+    /// feature past the pass's unlock finds the town without the pass's lesson and rewards over it.
+    /// </summary>
     public bool OpensRoyalPass { get; init; }
 }

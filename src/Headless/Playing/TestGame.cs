@@ -75,7 +75,7 @@ public sealed partial class TestGame : IDisposable
         var switches = ApplicationBehaviour.Data;
         switches.isTutorialSkipped = switches.isTutorialFirstSkipped = _profile?.SkipsTutorial == true;
         switches.isOffersOpenToPlayers = _profile?.OpensOffers == true;
-        switches.isRoyalPassOpenToPlayers |= _profile?.OpensRoyalPass == true;
+        switches.isRoyalPassOpenToPlayers = _profile?.OpensRoyalPass == true;
         switches.isGameEventsOpenToPlayers |= _profile?.OpensGameEvents == true;
         switches.isNurseryOpenToPlayers = _profile?.OpensNursery == true;
         switches.isHoEventOceanOpenToPlayers = _profile?.OpensOcean == true;

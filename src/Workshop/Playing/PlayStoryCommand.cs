@@ -28,8 +28,8 @@ internal static class PlayStoryCommand
     private static int Run(int seed, string? folder, bool restarts, string? until, bool trace, string locale)
     {
         var watch = Stopwatch.StartNew();
-        // A new save as a player's own: the daily gift, the postman and the offers come to it as they come to everyone.
-        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue() with { OpensNursery = true, OpensOffers = true }).InstallContent();
+        // A new save as a player's own: the daily gift, the postman, the offers and the royal pass come to it as they come to everyone.
+        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue() with { OpensNursery = true, OpensOffers = true, OpensRoyalPass = true }).InstallContent();
         game.Host.Seed = seed;
 
         // As a player's build: without the testers' tools over the town.

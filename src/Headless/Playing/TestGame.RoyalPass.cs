@@ -1,3 +1,4 @@
+using Vorn.Features.Model;
 using Vorn.RoyalPass;
 
 namespace Vorn.Headless;
@@ -33,4 +34,11 @@ public sealed partial record Profile
     /// feature past the pass's unlock finds the town without the pass's lesson and rewards over it.
     /// </summary>
     public bool OpensRoyalPass { get; init; }
+
+    /// <summary>
+    /// Has just seen a feature open, so that the next one waits out the pause between two unlocks: the town stands before the
+    /// pass's unlock with the server's season already known.
+    /// </summary>
+    public Profile WithUnlockPause() =>
+        With<FeaturesState>("features", static features => features.LastUnlockTimeStamp = Core.Time.Timestamp);
 }

@@ -35,7 +35,7 @@ public sealed class RoyalPassShots : ShotSet
         }),
         Settled("royalpass/hub-grey", studio =>
         {
-            var game = studio.AddGame(Profile.AfterFirstChain with { OpensRoyalPass = true }).InstallContent();
+            var game = studio.AddGame(Profile.AfterFirstChain.WithUnlockPause() with { OpensRoyalPass = true }).InstallContent();
             game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started;
             game.Enter();
             game.Player.WaitUntil(() => game.RoyalPass.ServerData is not null);

@@ -22,8 +22,14 @@ public sealed class DeveloperNewsTests : IDisposable
     [Fact]
     public void The_postmans_gift_pays_once_and_survives_a_restart()
     {
-        _game = TestGame.Start(prepare: game => game.Switches.News = [Gift]);
+        // The news may come with the first heartbeat, before the town's first look: the postman waits until the purse is counted.
+        _game = new TestGame(Profile.AfterTutorial).InstallContent();
+        Game.Switches.News = [Gift];
+        Game.Launch();
+        (ApplicationBehaviour.Data.isLoaderSceneNeedButtons, ApplicationBehaviour.Data.isNeedPostman) = (false, false);
+        Game.WaitForArrival();
         var (coins, energy) = (Game.Items.GetItemCount("Coins"), Game.Items.GetItemCount("Energy"));
+        ApplicationBehaviour.Data.isNeedPostman = true;
         ArriveAndLookAround();
         OpenTheEnvelope();
         Assert.True(Game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
@@ -110,7 +116,7 @@ public sealed class DeveloperNewsTests : IDisposable
         Game.Player.Wait(1);
     }
 
-    // The news come a heartbeat after the start; the town looks at them when it next runs its checks.
+    // The news come with a heartbeat after the start; the town looks at them when it next runs its checks.
     private void ArriveAndLookAround()
     {
         Game.Player.WaitUntil(() => GameController.DeveloperNews!.CurrentNews is not null, 30);

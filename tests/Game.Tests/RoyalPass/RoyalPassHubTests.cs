@@ -1,4 +1,5 @@
 using Vorn.DeepLinks;
+using Vorn.Features.Model;
 using Vorn.Headless;
 using Vorn.Hub;
 using Vorn.RoyalPass;
@@ -9,8 +10,10 @@ namespace Vorn.Game.Tests.RoyalPass;
 
 public sealed class RoyalPassHubTests : IDisposable
 {
+    // The season's answer comes before the town's first look; the pause after another feature's unlock holds the pass back.
     private readonly TestGame _game = TestGame.Start(
-        Profile.AfterFirstChain with { OpensRoyalPass = true }, static game => game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started);
+        Profile.AfterFirstChain.WithUnlockPause() with { OpensRoyalPass = true },
+        static game => game.Switches.RoyalPassSeason = RoyalPassSeasonSwitch.Started);
 
     public void Dispose() => _game.Dispose();
 
@@ -21,6 +24,10 @@ public sealed class RoyalPassHubTests : IDisposable
 
     private void Unlock()
     {
+        // The game's clock follows the server's at its next word.
+        var pauseOver = Core.Time.Timestamp + FeaturesModel.UnlockCooldownSeconds;
+        _game.Rig.Clock.Advance(TimeSpan.FromSeconds(FeaturesModel.UnlockCooldownSeconds));
+        _game.Player.WaitUntil(() => Core.Time.Timestamp >= pauseOver, 30);
         _game.Controller.CheckMapStates();
         _game.Player.WaitUntil(() => Pass.Status == RoyalPassStatus.Active);
         _game.Player.WaitUntil(() => GameController.UiWindowsController.OpenedRealWindows == 0, seconds: 30);

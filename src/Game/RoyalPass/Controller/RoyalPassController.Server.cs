@@ -98,7 +98,7 @@ public sealed partial class RoyalPassController
         _rpc = new RoyalPassRPC();
         _rpc.OnSyncronized += OnSyncWithServer;
         _rpc.Initialize();
-        _rpc.SendInvocation(false);
+        _rpc.SendInvocation(true);
         _syncRoutine = Core.StartCoroutine(SyncEvery());
     }
 

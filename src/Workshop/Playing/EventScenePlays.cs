@@ -78,6 +78,11 @@ internal static class EventScenePlays
             if (game.HoEvent.CurrentHoEventId != hoId)
                 return $"the profile brought {game.HoEvent.CurrentHoEventId} in";
 
+            // The event announces itself in its start window, which a player closes before going to the ruins.
+            game.WaitForWindow(PredefinedUiWindowIds.HoEventStart, settled: true);
+            game.Player.Click($"{PredefinedUiWindowIds.HoEventStart}/close");
+            game.WaitForWindowGone(PredefinedUiWindowIds.HoEventStart, settled: true);
+
             game.TapLocation(hoId);
             game.Player.Wait(3);
             PlayScenesCommand.CloseWhatTheWinBrought(game);

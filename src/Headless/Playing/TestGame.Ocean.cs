@@ -1,9 +1,5 @@
-using Vorn.Features.Model;
-using Vorn.Ho;
 using Vorn.HoEvent;
-using Vorn.Player;
 using Vorn.Server;
-using Vorn.Tutorial;
 
 namespace Vorn.Headless;
 
@@ -19,22 +15,4 @@ public sealed partial class TestGame
         Player.WaitUntil(() => Ocean.CachedNextEvent is not null, seconds: 30, "the server's list with the ocean event");
         Player.WaitUntil(() => Ocean.IsActive || !Controller.CheckMapStates() && false, seconds: 60, "the ocean event's start");
     }
-}
-
-public sealed partial record Profile
-{
-    /// <summary>Meets the ocean event whenever the server lists one; other played tests keep it shut.</summary>
-    public bool OpensOcean { get; init; }
-
-    /// <summary>Past the tutorial, at a level that the ocean event asks for, and open to it.</summary>
-    public static Profile AtOcean => (AfterTutorial with { OpensOcean = true })
-        .With<PlayerState>("player", static player => player.Level = 8)
-        .With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
-
-    /// <summary>As <see cref="AtOcean"/>, with a first event played before: its presentation and lessons are behind the player.</summary>
-    public static Profile AtOceanAgain => AtOcean
-        .With<HOsState>("hos", static hos =>
-            (hos.HoEventOcean.IsTutorPresent, hos.HoEventOcean.IsTutorInfoButtonComplete, hos.HoEventOcean.IsTutorGetFirstItemComplete) = (true, true, true))
-        .With<TutorialsState>("tutorial", static tutorial =>
-            tutorial.TutorialsDone.AddRange([HoEventOceanController.TUTORIAL_CHAIN_ICON, HoEventOceanController.TUTORIAL_CHAIN_INFO]));
 }

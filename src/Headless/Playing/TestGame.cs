@@ -16,6 +16,7 @@ public sealed partial class TestGame : IDisposable
     private readonly Profile? _profile;
     private readonly CameraReach _reach;
     private readonly SceneSearch _search;
+    private readonly WindowWaits _waits;
     private bool _isSeeded;
 
     /// <summary>A device that is not switched on yet. Without a profile nothing has been asked of its player.</summary>
@@ -26,6 +27,7 @@ public sealed partial class TestGame : IDisposable
         Player = new(Host);
         _reach = new(Player);
         _search = new(Player, Device, _reach, () => Ho);
+        _waits = new(Player, Host, () => Windows, static () => IsLocked);
     }
 
     public GameRig Rig { get; } = new();

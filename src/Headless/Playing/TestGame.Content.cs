@@ -1,48 +1,16 @@
-using System.Text;
-using System.Text.Json.Nodes;
-using Vorn.Content;
-using Vorn.Server;
-
 namespace Vorn.Headless;
 
 public sealed partial class TestGame
 {
     /// <summary>Has the host offer a newer manifest in which those bundles have changed, so that the next start fetches them.</summary>
-    public void PublishChanged(params string[] bundleIds)
-    {
-        Switches.ManifestBump++;
-        Switches.ChangedBundles = bundleIds;
-    }
+    public void PublishChanged(params string[] bundleIds) => _content.PublishChanged(bundleIds);
 
     /// <summary>The same, and the new manifest keeps the bundle back until that chapter.</summary>
-    public void PublishForChapter(string bundleId, string chapterId)
-    {
-        PublishChanged(bundleId);
-        Device.Network.Interceptor = request =>
-        {
-            var response = Server.Handle(request);
-            if (!request.Path.EndsWith(Manifest.FileName, StringComparison.Ordinal))
-                return response;
-
-            var manifest = JsonNode.Parse(response.Text)!;
-            manifest["Bundles"]!.AsArray().Single(bundle => (string?)bundle!["ID"] == bundleId)!["GameProgressId"] = chapterId;
-            return new ServerResponse(200, "application/json", Encoding.UTF8.GetBytes(manifest.ToJsonString()));
-        };
-    }
+    public void PublishForChapter(string bundleId, string chapterId) => _content.PublishForChapter(bundleId, chapterId);
 
     /// <summary>Slows the host so that the bundle takes about that long.</summary>
-    public void SlowDown(string bundleId, int seconds) =>
-        Switches.ContentSpeed = (int)(new FileInfo(Path.Combine(PackedContent.Locate().HostedFolder, bundleId)).Length / seconds);
+    public void SlowDown(string bundleId, int seconds) => _content.SlowDown(bundleId, seconds);
 
     /// <summary>A list that gains the id of every bundle that is asked of the host from now on.</summary>
-    public List<string> WatchDownloads()
-    {
-        var ids = new List<string>();
-        Server.Handled += (request, _) =>
-        {
-            if (request.Path.Split(Routes.Content + "/", 2) is [_, not Manifest.FileName and var id])
-                ids.Add(id);
-        };
-        return ids;
-    }
+    public List<string> WatchDownloads() => _content.WatchDownloads();
 }

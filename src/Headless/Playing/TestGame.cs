@@ -17,6 +17,7 @@ public sealed partial class TestGame : IDisposable
     private readonly CameraReach _reach;
     private readonly SceneSearch _search;
     private readonly WindowWaits _waits;
+    private readonly HostedContent _content;
     private bool _isSeeded;
 
     /// <summary>A device that is not switched on yet. Without a profile nothing has been asked of its player.</summary>
@@ -28,6 +29,7 @@ public sealed partial class TestGame : IDisposable
         _reach = new(Player);
         _search = new(Player, Device, _reach, () => Ho);
         _waits = new(Player, Host, () => Windows, static () => IsLocked);
+        _content = new(Rig, Device);
     }
 
     public GameRig Rig { get; } = new();

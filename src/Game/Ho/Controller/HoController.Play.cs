@@ -5,11 +5,8 @@ namespace Vorn.Ho;
 // The scene while it is played: its view, the taps on its items, and the rules and panels that run while it has its display.
 public sealed partial class HoController
 {
-    private HoView? _hoView;
-    private HoItemsController.Level? _level;
     private bool _isHoWin;
     private bool _isHoEvent;
-    private bool _isHoSceneLoaded;
     private readonly HoScoreController _score = new();
 
     /// <summary>Where the scene stands; its parts change it through its steps.</summary>
@@ -34,21 +31,10 @@ public sealed partial class HoController
         (SelectedHo == "blueroselane" && _tutorial.IsChainActiveFirst)
         || (SelectedHo == "antiqueshop" && !_quests.IsChainOrBlockComplete("chain_1", "chain_1_chapter_1_beg"));
 
-    public HoView? HoView
-    {
-        get
-        {
-            if (_hoView.Exists() || Scenes.Find<HoView>() is not { } view)
-                return _hoView.OrNull();
-
-            _hoView = view;
-            view.ConnectionToController(this);
-            return view;
-        }
-    }
+    public HoView? HoView => _setUp.View;
 
     /// <summary>The level record of the running scene; none between scenes.</summary>
-    internal HoItemsController.Level? Level => _level;
+    internal HoItemsController.Level? Level => _setUp.Level;
 
     /// <summary>The scene has its display, and with it the clock, the combos and the penalties.</summary>
     internal bool IsHudActive => _rules.IsActive;
@@ -77,7 +63,7 @@ public sealed partial class HoController
 
     public Vector3 GetTaskPosition(HoItem item) => _rules.ItemsWs?.GetTaskPosition?.Invoke(item) ?? Vector3.Zero;
 
-    public void CollectFeather() => _rewards.CollectFeather(_level);
+    public void CollectFeather() => _rewards.CollectFeather(_setUp.Level);
 
     /// <summary>A new scene's play state: starting, not won, not lost, nothing selected.</summary>
     internal void ResetPlay(bool isEvent)
@@ -87,11 +73,7 @@ public sealed partial class HoController
         _taps.Forget();
     }
 
-    internal void SetLevel(HoItemsController.Level level)
-    {
-        _level = level;
-        Scene.RankAt(level.LocationLevel);
-    }
+    internal void SetLevel(HoItemsController.Level level) => _setUp.SetLevel(level);
 
     internal void RaiseStarted(string hoId) => OnStartHO?.Invoke(hoId);
 
@@ -110,52 +92,15 @@ public sealed partial class HoController
 
         Scene.Unloaded();
         HoEventController.OnLocationUnLoad();
-        (_isUnloadingSceneRightNow, _hoView) = (false, null);
+        _setUp.OnUnloaded();
         _uiHub.UpdateHubState();
     }
 
-    // Behind the loading screen of a watched window, the panels, the level, the items and the start each take a frame.
     private void OnLocationLoaded()
     {
-        _isHoSceneLoaded = true;
-        _firstLesson.OnSceneLoaded();
+        _setUp.OnLoaded();
         HoEventController.OnLocationLoad();
-        SetUpInSteps.Run(HoView, ActivateScene, PrepareSceneLevel, ShowSceneItems, BeginScene);
-    }
-
-    private bool ActivateScene()
-    {
-        _firstLesson.AddActions();
-        _lessons.AddActions();
-        _windows.Activate();
-        _rules.Activate();
-        _morph.OnSceneLoad();
-        return true;
-    }
-
-    private bool PrepareSceneLevel()
-    {
-        GameController.LocationInitialized();
-
-        _hoItemsController.OnItemsFounded += WinHo;
-        _hoItemsController.OnLose += _restart.OnLose;
-        Core.Instance.OnLostFocus += _playWindows.OnLostFocus;
-        _tutorial.OnPredefinedActionStarted += _playWindows.OnTutorialPredefinedActionStarted;
-        if (HoView is { } view)
-            view.OnItemClicked += ItemClicked;
-        return _start.PrepareLevel();
-    }
-
-    private bool ShowSceneItems()
-    {
-        _start.ShowItems();
-        return true;
-    }
-
-    private bool BeginScene()
-    {
-        _start.Begin();
-        return true;
+        _setUp.SetUp();
     }
 
     /// <summary>What a tap on an item finds: most styles find it at once, pairs want both halves.</summary>

@@ -32,7 +32,7 @@ public sealed partial class HoController
     public Dictionary<string, int> GetLevelUpRew(string hoId, int rank) => HoRewards.GetLevelUpRew(hoId, rank);
 
     /// <summary>The last item is found: the scene is won, and the win goes on once its camera has come to rest.</summary>
-    private void WinHo()
+    internal void WinHo()
     {
         if (_isHoWin)
             return;

@@ -49,6 +49,7 @@ public sealed partial class HoController :
     private readonly HoSubTaskController _subTask = new();
     private readonly IHoHintController _hint = new HoHintController();
     private readonly List<IHoLocationStartHandler> _locationStartHandlers = [];
+    private readonly HoSceneSetUp _setUp;
 
     private QuestsController _quests = null!;
     private UiWindowsController _uiWindows = null!;
@@ -76,7 +77,11 @@ public sealed partial class HoController :
     private bool _isInitialized;
 
     // The server's list of events is asked for before any controller starts, so that the first reply comes the sooner.
-    public HoController() => HoEventController.OnCreateControllerRPC();
+    public HoController()
+    {
+        _setUp = new(this);
+        HoEventController.OnCreateControllerRPC();
+    }
 
     public event Action<string>? OnRateUsTrigger;
 
@@ -187,6 +192,9 @@ public sealed partial class HoController :
             new(tutorial, player, items, uiWindows, achievements, fortune, lockController));
         _restart = new HoRestart(
             this, new(_hoItemsController, _boosters, _firstLesson, _hintOne, _takeFour), player, achievements, uiWindows);
+        _setUp.Connect(
+            new(_hoItemsController, _windows, _morph, _subTask, _lessons, _firstLesson, _start, _rules, _restart, _playWindows, _taps),
+            tutorial);
         _payment = new HoPayment(this, _locationStartHandlers, tutorial, items, energy, guildEvent, uiWindows, purchase, offers);
         _onMap = new HoLocationsOnMap(
             this, _locationStartHandlers, _boosters, map, uiWindows, items, player, purchase, guildEvent, collections,

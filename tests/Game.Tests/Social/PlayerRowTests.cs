@@ -1,0 +1,172 @@
+using Vorn.Guild;
+using Vorn.Portraits;
+
+namespace Vorn.Game.Tests.Social;
+
+public sealed class PlayerRowTests : IDisposable
+{
+    private static readonly Color Green = Color.FromBytes(89, 153, 0);
+    private static readonly Color Grey = Color.FromBytes(111, 109, 112);
+
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    private T Place<T>(string template) where T : Component =>
+        DB.Load<SceneObject>("ui/windows", template)!.Clone(GameController.UiWindowsController.View.Transform).Require<T>();
+
+    private static Label Text(Component row, string name) => Child(row, name).Require<Label>();
+
+    private static SceneObject Child(Component row, string name) =>
+        row.SceneObject.GetAllInChildren<RectTransform>(includeInactive: true).First(rect => rect.SceneObject.Name == name).SceneObject;
+
+    [Fact]
+    public void A_row_shows_whether_its_player_is_online_and_only_the_buttons_its_list_gives()
+    {
+        var row = Place<GamePlayerPreView>("Social/PlayerRow");
+        (int Away, bool Green, bool Red, bool Options, string Seen, Color Colour)[] cases =
+        [
+            (60, false, false, true, "Online", Green),
+            (5400, true, true, false, "Seen 1h30m ago", Grey),
+            (3 * 86_400 + 7200, true, false, false, "Seen 3d02h ago", Grey),
+        ];
+
+        foreach (var (away, green, red, options, seen, colour) in cases)
+        {
+            row.Show(new SamplePlayerRow(SamplePlayerRow.Player(905, "Marguerite", 23, "girl_explorer", away, 1240))
+            {
+                ButtonClickGreen = green ? () => { } : null,
+                ButtonClickRed = red ? () => { } : null,
+                ButtonClickCallback = options ? _ => { } : null,
+                ButtonGreenText = "Yes",
+                ButtonRedText = "No",
+            });
+
+            Assert.Equal(
+                ("Marguerite", "Level 23", "1240 points", seen, colour),
+                (Text(row, "name").Text, Text(row, "level").Text, Text(row, "score").Text, Text(row, "seen").Text, Text(row, "seen").Color));
+            Assert.Equal((away < 900, away >= 900), (Child(row, "online").ActiveSelf, Child(row, "offline").ActiveSelf));
+            Assert.Equal((green, red, options), (Child(row, "green").ActiveSelf, Child(row, "red").ActiveSelf, Child(row, "options").ActiveSelf));
+            Assert.Equal(("Yes", "No"), (Text(Child(row, "green").Require<Button>(), "label").Text, Text(Child(row, "red").Require<Button>(), "label").Text));
+        }
+    }
+
+    [Fact]
+    public void The_buttons_and_the_portrait_reach_the_list_through_the_pointer()
+    {
+        var row = Place<GamePlayerPreView>("Social/PlayerRow");
+        var pressed = new List<string>();
+        var player = SamplePlayerRow.Player(905, "Marguerite", 23, "girl_explorer", 60);
+        row.Show(new SamplePlayerRow(player)
+        {
+            ButtonClickGreen = () => pressed.Add("green"),
+            ButtonClickRed = () => pressed.Add("red"),
+            ButtonClickCallback = rect => pressed.Add(rect.SceneObject.Name),
+            ButtonPlayerIconClick = (clicked, canOpen) => pressed.Add($"{clicked.Name} {canOpen}"),
+            CanIconClick = true,
+        });
+        _game.Player.Wait(0.5f);
+
+        foreach (var name in (string[])["green", "red", "options", "portrait"])
+            _game.Player.Click(Child(row, name));
+
+        Assert.Equal(["green", "red", "options", "Marguerite True"], pressed);
+    }
+
+    [Fact]
+    public void A_row_draws_only_for_the_controller_it_shows_now()
+    {
+        var row = Place<GamePlayerPreView>("Social/PlayerRow");
+        var (first, second) = (
+            new SamplePlayerRow(SamplePlayerRow.Player(905, "Marguerite", 23, "girl_explorer", 60)),
+            new SamplePlayerRow(SamplePlayerRow.Player(906, "Ilya", 41, "asian_man", 60)));
+
+        row.Show(first);
+        row.Show(second);
+        first.UserData = SamplePlayerRow.Player(905, "Margot", 24, "girl_explorer", 60);
+        first.NeedUpdate();
+        Assert.Equal("Ilya", Text(row, "name").Text);
+
+        second.UserData = SamplePlayerRow.Player(906, "Ilya the Bold", 42, "asian_man", 60);
+        second.NeedUpdate();
+        Assert.Equal("Ilya the Bold", Text(row, "name").Text);
+
+        row.Clear();
+        second.UserData = SamplePlayerRow.Player(906, "Nobody", 1, "asian_man", 60);
+        second.NeedUpdate();
+        Assert.Equal("Ilya the Bold", Text(row, "name").Text);
+    }
+
+    [Fact]
+    public void Members_beyond_the_medals_share_the_last_badge_and_read_their_place_from_one()
+    {
+        var row = Place<GuildPlayerPreView>("Social/GuildMemberRow");
+        string[] badges = ["gold", "silver", "bronze", "plaque"];
+
+        for (var place = 0; place < 7; place++)
+        {
+            var member = SampleMemberRow.Member(910, "Odile", 50, "european_woman", 30, 5200, 212, GuildMemberRole.Deputy);
+            row.Show(new SampleMemberRow(member, place));
+
+            Assert.Equal([badges[Math.Min(place, 3)]], badges.Where(badge => Child(row, badge).ActiveSelf));
+            Assert.Equal($"{place + 1}", Text(row, "number").Text);
+        }
+
+        Assert.Equal(("Deputy", "212 days", "5200 points"), (Text(row, "role").Text, Text(row, "days").Text, Text(row, "score").Text));
+    }
+
+    [Fact]
+    public void A_portrait_shown_again_stays_held_and_one_replaced_or_hidden_is_let_go()
+    {
+        var row = Place<GamePlayerPreView>("Social/PlayerRow");
+        var view = Child(row, "icon").Require<PortraitIconView>();
+        var portraits = DB.Portraits;
+        bool Held(string id) => portraits[id]!.IconResHolder.IsLockedUnloading;
+
+        row.Icon.Show("girl_explorer", false);
+        row.Icon.Show("girl_explorer", false);
+        Assert.True(Held("girl_explorer"));
+
+        row.Icon.Show("asian_man", false);
+        Assert.Equal((false, true), (Held("girl_explorer"), Held("asian_man")));
+
+        row.Icon.Show("no_such_portrait", true);
+        Assert.Equal(("unavailable", false), (view.ShownPortraitId, Held("asian_man")));
+        Assert.True(portraits.UnavailablePortrait!.IconResHolder.IsLockedUnloading);
+
+        row.Icon.Hide();
+        Assert.False(portraits.UnavailablePortrait.IconResHolder.IsLockedUnloading);
+        Assert.False(Child(row, "portrait").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_plain_icon_draws_a_portrait_picture_or_an_item_with_its_count()
+    {
+        var host = Template.Parse("""
+            size: [400, 200]
+            GamePlayerPreView: { playerIconPreview: { rootObject: $self, portraitIcon: $portrait, numberText: $count } }
+            children:
+              portrait: { size: 96, Image: {} }
+              count: { use: kit/NumberText }
+            """).Clone(GameController.UiWindowsController.View.Transform).Require<GamePlayerPreView>();
+        var item = Template.Parse("""
+            size: [400, 200]
+            GamePlayerPreView: { playerIconPreview: { rootObject: $self, itemIcon: $item, numberText: $count } }
+            children:
+              item: { use: kit/ItemIcon, with: { noHint: true } }
+              count: { use: kit/NumberText }
+            """).Clone(GameController.UiWindowsController.View.Transform).Require<GamePlayerPreView>();
+        var portraits = DB.Portraits;
+
+        host.Icon.Show("no_such_portrait", false);
+        Assert.Same(portraits.UnavailablePortrait!.IconResHolder.ResHolder!.Icon, Child(host, "portrait").Require<Image>().Sprite);
+        host.Icon.Show("girl_explorer", false);
+        Assert.Same(portraits["girl_explorer"]!.IconResHolder.ResHolder!.Icon, Child(host, "portrait").Require<Image>().Sprite);
+
+        item.Icon.Show("Coins", 0);
+        Assert.Equal("", Text(item, "count").Text);
+        item.Icon.Show("Coins", 12);
+        Assert.Equal("x12", Text(item, "count").Text);
+        Assert.NotNull(Child(item, "item").Require<Image>().Sprite);
+    }
+}

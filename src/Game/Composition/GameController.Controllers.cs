@@ -6,7 +6,6 @@ using Vorn.Amulets;
 using Vorn.BoxEvent;
 using Vorn.Busy.Controller;
 using Vorn.Chapters;
-using Vorn.Chat;
 using Vorn.Collections;
 using Vorn.DailyReward;
 using Vorn.Diaries;
@@ -88,12 +87,7 @@ public sealed partial class GameController
     private TrainController _trainController = null!;
     private RoyalPassController _royalPassController = null!;
     private RateUsController _rateUsController = null!;
-    private GuildController _guildController = null!;
-    private GuildEventController _guildEventController = null!;
-    private MailController _mailController = null!;
-    private FriendController _friendController = null!;
-    private ItemRequestController _itemRequestController = null!;
-    private ChatController _chatController = null!;
+    private GameSocial _social = null!;
     private AdsController _adsController = null!;
     private PostmanController _postmanController = null!;
     private PromoCodeController _promoCodeController = null!;
@@ -139,20 +133,20 @@ public sealed partial class GameController
     public IMatch3EventController Match3Events => _match3EventController;
     public ITrainControllerStat TrainController => _trainController;
     public IRoyalPassController RoyalPassController => _royalPassController;
-    public IGuildController GuildController => _guildController;
+    public IGuildController GuildController => _social.Guild;
     public IFeaturesController Features => _featuresController;
     public IAdsController AdsController => _adsController;
     public PostmanController Postman => _postmanController;
     public IFacebookController FacebookController => _facebookController;
     public IRateUsController RateUs => _rateUsController;
-    public IFriendController FriendController => _friendController;
+    public IFriendController FriendController => _social.Friend;
     public PromoCodeController PromoCodeController => _promoCodeController;
     public IOfferController Offers => _offersController;
     public ISubscriptionController Subscription => _subscriptionController;
     public IDropRulesController DropRules => _dropRulesController;
     public UiHubController UiHubController => _uiHubController;
     public IEventHalloweenController HalloweenController => _eventHalloweenController;
-    public GuildEventController GuildEventController => _guildEventController;
+    public GuildEventController GuildEventController => _social.GuildEvent;
     public SimpleShopController SimpleShopController => _simpleShopController;
     public IDeveloperNewsController DeveloperNewsController => _developerNewsController;
     public IAmuletsLotsController AmuletsLotsController => _amuletsLotsController;
@@ -167,7 +161,7 @@ public sealed partial class GameController
 
     /// <summary>The box seasons, in the order of the seasons' table.</summary>
     public IReadOnlyList<BoxEventController> BoxEvents => _boxSeasons.All;
-    public MailController MailController => _mailController;
+    public MailController MailController => _social.Mail;
     public PurchaseController PurchaseController => _purchaseController;
     public NewBuyMethodController NewBuyMethodController => _newBuyMethodController;
     /// <summary>The nursery as features see it; a played test may stand its own in place.</summary>
@@ -206,12 +200,7 @@ public sealed partial class GameController
         _trainController = new();
         _royalPassController = new();
         _rateUsController = new();
-        _guildController = new();
-        _guildEventController = new();
-        _mailController = new();
-        _friendController = new();
-        _itemRequestController = new();
-        _chatController = new();
+        _social = new();
         _adsController = new();
         _postmanController = new();
         _promoCodeController = new();

@@ -11,8 +11,8 @@ public sealed partial class GameController
     [
         _featuresController, _subscriptionController, _itemsController, _collectionsController, _tutorialController,
         _dailyRewardController, _playerController, _mtgController, _energyController, _notificationsController, _mapController,
-        _match3Controller, _hoController, _friendController, _guildController, _guildEventController, _hoRatingsController,
-        _facebookController, _developerNewsController, _itemRequestController, _gameEventController, _inventoryController,
+        _match3Controller, _hoController, _social.Friend, _social.Guild, _social.GuildEvent, _hoRatingsController,
+        _facebookController, _developerNewsController, _social.ItemRequest, _gameEventController, _inventoryController,
         _achievementsController,
     ];
 
@@ -49,18 +49,18 @@ public sealed partial class GameController
         _itemsController.Initialize(
             _collectionsController, _questsController, _hoController, _uiHubController, _purchaseController, _playerController,
             _royalPassController, _mapController, _uiWindowsController);
-        _itemsHintController.Hand(_tutorialController, _questsController, _guildController);
+        _itemsHintController.Hand(_tutorialController, _questsController, _social.Guild);
         _itemsHintController.Initialize(_itemsController, _uiWindowsController, _dropRulesController);
         _collectionsController.Hand(_lockController);
         _collectionsController.Initialize(
             _itemsController, _uiWindowsController, _questsController, _uiHubController, _mapController, this, _hoController,
-            _royalPassController, _tutorialController, _purchaseController, _adsController, _guildController,
+            _royalPassController, _tutorialController, _purchaseController, _adsController, _social.Guild,
             _diariesController, _achievementsController);
         _itemsChargerController.GameState = this;
         _itemsChargerController.UiWindows = _uiWindowsController;
         _itemsChargerController.Providers = [_hoController.HoEventController, _eventHalloweenController];
         _facebookController.Initialize(
-            _friendController, _playerController, _uiWindowsController, _itemsController, _tutorialController,
+            _social.Friend, _playerController, _uiWindowsController, _itemsController, _tutorialController,
             _questsController, this);
         _uiWindowsController.Initialize();
         _uiWindowsController.Hand(_collectionsController, _monstersController, _inventoryController);
@@ -80,12 +80,12 @@ public sealed partial class GameController
         _uiHubController.Initialize(
             _collectionsController, _questsController, _uiWindowsController, _tutorialController, _energyController,
             _purchaseController, ContentController.Instance, _hoController, _itemsController, _trainController,
-            _fortuneController, _mailController, _facebookController, _guildController, _busyController, _simpleShopController,
+            _fortuneController, _social.Mail, _facebookController, _social.Guild, _busyController, _simpleShopController,
             _inventoryController, this);
         _uiHubController.Hand(_mtgController, _playerController, _fortuneController, () => NurseryController, _lockController);
         _playerController.Hand(
             _royalPassController, _adsController, _analyticsTimerController, _questsController, _chaptersController,
-            _guildController, _tutorialController, _rateUsController);
+            _social.Guild, _tutorialController, _rateUsController);
         _playerController.Initialize(
             _energyController, _itemsController, _uiWindowsController, this, _facebookController, _purchaseController);
     }
@@ -117,13 +117,13 @@ public sealed partial class GameController
         _monstersController.Hand(_mermaidController, this, _lockController);
         _monstersController.Initialize(
             _questsController, _uiHubController, _itemsController, _chaptersController, _tutorialController, _mapController,
-            _uiWindowsController, _match3Controller, _playerController, _royalPassController, _guildController,
+            _uiWindowsController, _match3Controller, _playerController, _royalPassController, _social.Guild,
             _purchaseController, _simpleShopController, _offersController, _achievementsController);
         _hoController.Initialize(
             _questsController, _uiWindowsController, _itemsController, _fortuneController, this, _mapController,
             _playerController, _tutorialController, _energyController, _uiHubController, _royalPassController,
-            _trainController, _featuresController, _purchaseController, _guildEventController, _hoRatingsController,
-            _guildController, _eventProcessor, _dropRulesController, _monstersController, _achievementsController,
+            _trainController, _featuresController, _purchaseController, _social.GuildEvent, _hoRatingsController,
+            _social.Guild, _eventProcessor, _dropRulesController, _monstersController, _achievementsController,
             _offersController, _newBuyMethodController, _collectionsController, _lockController, ContentController.Instance);
         _mtgController.Initialize(_questsController, this, _itemsController, _tutorialController, _uiWindowsController);
         _mapController.Initialize(
@@ -136,11 +136,11 @@ public sealed partial class GameController
         _match3Controller.Hand(_chaptersController, _offersController);
         _match3Controller.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _royalPassController, _tutorialController,
-            _purchaseController, _guildController, _achievementsController);
+            _purchaseController, _social.Guild, _achievementsController);
         _royalPassController.Hand(_mapController, CheckMapStates, ContentController.Instance, _lockController);
         _royalPassController.Initialize(
             _uiWindowsController, _uiHubController, _itemsController, _purchaseController, _mapController,
-            _collectionsController, _tutorialController, _adsController, _guildController, _featuresController,
+            _collectionsController, _tutorialController, _adsController, _social.Guild, _featuresController,
             _offersController);
         _offersController.Hand(_energyController, _subscriptionController, GeoInfoController.Instance, _lockController);
         _offersController.Initialize(
@@ -156,34 +156,16 @@ public sealed partial class GameController
             _lockController, ContentController.Instance);
         _trainController.Initialize(
             _collectionsController, _questsController, _itemsController, _uiWindowsController, _uiHubController,
-            _guildController);
+            _social.Guild);
         ContentController.Instance.Initialize(_uiWindowsController, this, _questsController);
         ContentController.Instance.Hand(_chaptersController, _lockController);
     }
 
-    private void InitializeSocial()
-    {
-        _chatController.Initialize(
-            _playerController, _guildController, _uiWindowsController, _itemsController, _guildEventController,
-            _busyController, _collectionsController, _itemRequestController);
-        _guildController.Initialize(
-            _uiWindowsController, _itemsController, _mailController, _chatController, this, _friendController,
-            _uiHubController, _tutorialController, _featuresController, _playerController, _guildEventController,
-            _adsController, _hoController, _monstersController, _collectionsController, _busyController, _royalPassController,
-            _trainController, _mapController, _achievementsController);
-        _guildEventController.Initialize(
-            _uiWindowsController, _hoController, _guildController, _guildController, _playerController, _mailController,
-            _itemsController, _busyController, _lockController, _featuresController);
-        _mailController.Initialize(
-            _uiWindowsController, _itemsController, _uiHubController, _featuresController, _friendController, _guildController,
-            _busyController, _developerNewsController);
-        _friendController.Initialize(
-            _uiWindowsController, _mailController, _guildController, _facebookController, _busyController,
-            _achievementsController);
-        _itemRequestController.Initialize(
-            _guildController, _busyController, _itemsController, _collectionsController, _uiWindowsController,
-            _guildEventController, _achievementsController);
-    }
+    private void InitializeSocial() => _social.Initialize(
+        _playerController, _uiWindowsController, _itemsController, _busyController, _collectionsController, this,
+        _uiHubController, _tutorialController, _featuresController, _adsController, _hoController, _monstersController,
+        _royalPassController, _trainController, _mapController, _achievementsController, _lockController,
+        _developerNewsController, _facebookController);
 
     private void InitializeServices()
     {
@@ -197,11 +179,11 @@ public sealed partial class GameController
         _postmanController.Hand(_itemsController, _uiWindowsController, this, _notificationsController);
         _postmanController.Initialize(_adsController);
         _alertsController.Hand(ContentController.Instance);
-        _promoCodeController.Initialize(_uiWindowsController, _mailController);
+        _promoCodeController.Initialize(_uiWindowsController, _social.Mail);
         _lockController.Initialize();
         _busyController.Initialize(_uiWindowsController);
         _developerNewsController.Initialize(
-            _itemsController, _uiWindowsController, this, _tutorialController, _mailController.MailControllerForFakeMails,
+            _itemsController, _uiWindowsController, this, _tutorialController, _social.Mail.MailControllerForFakeMails,
             ContentController.Instance);
     }
 
@@ -219,13 +201,13 @@ public sealed partial class GameController
         _boxSeasons.Hand(
             _playerController, _questsController, _hoController, _match3Controller, _monstersController, _purchaseController, this);
         _boxSeasons.Initialize(
-            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController, _mailController);
+            _gameEventController, _uiHubController, _uiWindowsController, _itemsController, _tutorialController, _social.Mail);
         _inventoryController.Initialize(
-            _itemsController, _tutorialController, _uiWindowsController, _guildController, _simpleShopController,
-            _match3EventController, _featuresController, _guildEventController);
+            _itemsController, _tutorialController, _uiWindowsController, _social.Guild, _simpleShopController,
+            _match3EventController, _featuresController, _social.GuildEvent);
         _nurseryController.Hand(_itemsController, _achievementsController, this);
         _achievementsController.Initialize(
-            _hoController, _monstersController, _playerController, _friendController, () => NurseryController);
+            _hoController, _monstersController, _playerController, _social.Friend, () => NurseryController);
         _amuletsLotsController.Hand(_chaptersController, _monstersController);
         _amuletsLotsController.Initialize(this, _uiWindowsController, _purchaseController, _itemsController);
         _analyticsTimerController.Initialize();

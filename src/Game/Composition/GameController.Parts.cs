@@ -12,7 +12,7 @@ public sealed partial class GameController
             _migrationsController, _itemsController, _developerNewsController, _amazonRewardsController, _offersController,
             ContentController.Instance, _playerController, _newBuyMethodController, _gameEventController,
             _eventHalloweenController, _boxSeasons.Valentines, _boxSeasons.Easter, _boxSeasons.Flowers, _boxSeasons.Summer,
-            _boxSeasons.Christmas23, _guildController, _match3EventController, _featuresController,
+            _boxSeasons.Christmas23, _social.Guild, _match3EventController, _featuresController,
             _royalPassController, _dailyRewardController, () => NurseryController, _mermaidController, _notificationsController,
             _postmanController, _fortuneController, _collectionsController, _subscriptionController, _itemsChargerController,
             _mapController, _trainController, _facebookController, _rateUsController, () => Running == this);
@@ -22,8 +22,8 @@ public sealed partial class GameController
         _restart = new(_trainController, _uiHubController, _uiWindowsController, this);
         _facebookLogin = new(_facebookController);
         _plugIns = new(
-            _royalPassController, _guildController, _trainController, _hoController, _match3EventController, _offersController,
-            _energyController, _dailyRewardController, _guildEventController, _eventHalloweenController, _boxSeasons,
+            _royalPassController, _social.Guild, _trainController, _hoController, _match3EventController, _offersController,
+            _energyController, _dailyRewardController, _social.GuildEvent, _eventHalloweenController, _boxSeasons,
             _questsController, _collectionsController, _purchaseController, _monstersController);
         _ticker = new(
             _playerController, _notificationsController, _trainController, _royalPassController, _mermaidController, _scenes,

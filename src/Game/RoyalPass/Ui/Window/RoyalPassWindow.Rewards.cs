@@ -12,7 +12,7 @@ public sealed partial class RoyalPassWindow
         if (_controller.IsCommonRewardCollected(t) || _controller.GetTrackReward(t) is not { } reward)
             return;
 
-        var cell = _commonRewardElements[t / 3];
+        var cell = _track.CommonCells[t / 3];
         if (t < _controller.TrackProgress)
             Collect(cell, reward.CommonReward, () => _controller.TryCollectCommonReward(t));
         else if (_greatRewardPin.IsVisibleForHint(cell.HintPoint, _hintMarkerLeft, _hintMarkerRight, _hintMarkerRightCut))
@@ -24,7 +24,7 @@ public sealed partial class RoyalPassWindow
         if (_controller.IsRoyalRewardCollected(t) || _controller.GetTrackReward(t) is not { } reward)
             return;
 
-        var cell = _royalRewardElements[t / 3];
+        var cell = _track.RoyalCells[t / 3];
         if (_controller.IsRoyalPassBought && t < _controller.TrackProgress)
             Collect(cell, reward.RoyalReward, () => _controller.TryCollectRoyalReward(t));
         else if (!_greatRewardPin.IsVisibleForHint(cell.HintPoint, _hintMarkerLeft, _hintMarkerRight, _hintMarkerRightCut))

@@ -44,7 +44,7 @@ public sealed partial class RoyalPassWindow
         {
             Tween.Sequence(this)
                 .Wait(2 * _delayForRoyalUnlock)
-                .Add(_content.TweenAnchoredX(-h, _delayForRoyalUnlock * _royalRewardElements.Count).Eased(Ease.Linear))
+                .Add(_content.TweenAnchoredX(-h, _delayForRoyalUnlock * _track.RoyalCells.Count).Eased(Ease.Linear))
                 .Wait(HoldAtEndSeconds)
                 .Add(_content.TweenAnchoredX(h, BackToStartSeconds))
                 .Call(() => _lockController?.UnLock(this));
@@ -54,11 +54,11 @@ public sealed partial class RoyalPassWindow
 
     private IEnumerator UnlockRoyalCells()
     {
-        for (var i = 0; i < _royalRewardElements.Count; i++)
+        for (var i = 0; i < _track.RoyalCells.Count; i++)
         {
             if (i > 0)
                 yield return Wait.Seconds(_delayForRoyalUnlock);
-            _royalRewardElements[i].AnimateUnlock(3 * i < _controller.TrackProgress);
+            _track.RoyalCells[i].AnimateUnlock(3 * i < _controller.TrackProgress);
         }
 
         yield return Wait.Seconds(1);
@@ -78,8 +78,8 @@ public sealed partial class RoyalPassWindow
     {
         _buttonBuyAnimator.Play("Flare");
         var first = (int)MathF.Round((TrackHalfSlack - _content.AnchoredPosition.X) / TrackElementWidth, MidpointRounding.ToEven);
-        var candidates = RoyalPassRewardRules.ReachedInView(_royalRewardElements.Count, first, _controller.TrackProgress);
+        var candidates = RoyalPassRewardRules.ReachedInView(_track.RoyalCells.Count, first, _controller.TrackProgress);
         if (candidates.Count > 0)
-            _royalRewardElements[candidates.GetRandomItem()].AnimateLockedRewardReady();
+            _track.RoyalCells[candidates.GetRandomItem()].AnimateLockedRewardReady();
     }
 }

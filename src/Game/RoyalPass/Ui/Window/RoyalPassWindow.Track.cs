@@ -1,7 +1,5 @@
 using System.Collections;
 using Vorn.Achievements;
-using CellState = Vorn.RoyalPass.RoyalPassTrackRewardElement.State;
-using TrackType = Vorn.RoyalPass.RoyalPassTrackElement.Type;
 
 namespace Vorn.RoyalPass;
 
@@ -18,83 +16,27 @@ public sealed partial class RoyalPassWindow
     private const float ShortScroll = 400;
     private const float ShortScrollSeconds = 0.5f;
     private const float ScrollOvershoot = 800;
-    private const float LineBackPlace = 158;
 
     /// <summary>The content's x that shows the start of the track; its negative shows the end.</summary>
-    public float TrackHalfSlack => Math.Max((_content.SizeDelta.X - ((RectTransform)_content.Parent!).Rect.Width) / 2, 0);
+    public float TrackHalfSlack => _track.HalfSlack;
 
     public float ContentX => _content.AnchoredPosition.X;
 
     /// <summary>The content's x that centres progress <paramref name="progress"/>, within the track's ends.</summary>
-    public float CenterTarget(int progress)
-    {
-        var h = TrackHalfSlack;
-        return Maths.Clamp((StepCount / 2 - progress) * TrackElementWidth, -h, h);
-    }
+    public float CenterTarget(int progress) => _track.CenterTarget(progress);
 
     /// <summary>Over the last reached step: the owl's place for <paramref name="progress"/>.</summary>
-    public Vector3 OwlPosition(int progress) =>
-        progress < StepCount
-            ? _trackElements[progress].Transform.PointToWorld(new Vector3(-TrackElementWidth, 0, 0))
-            : _trackElements[^1].Transform.Position;
+    public Vector3 OwlPosition(int progress) => _track.OwlPosition(progress);
 
     private void BuildTrack()
     {
-        var length = _settings.TrackLength;
-        foreach (var back in (RectTransform[])[_commonTrackBack, _goldTrackBack])
-        {
-            back.SizeDelta = back.SizeDelta with { X = back.SizeDelta.X + (length / 3 - 1) * RewardSpacing };
-            back.AnchoredPosition = back.AnchoredPosition with { X = LineBackPlace };
-        }
-
-        _trackElements.Clear();
-        _royalPassTrackRoot.SizeDelta = _royalPassTrackRoot.SizeDelta with { X = length * TrackElementWidth };
         var progress = _controller.TrackProgress;
         var royalShown = _controller.IsRoyalPassBought && !_settings.AnimateRoyalUnlock;
-        for (var t = 0; t < length; t++)
-        {
-            var step = _royalPassTrackElement.Clone(_royalPassTrackRoot);
-            step.SceneObject.SetActive(true);
-            var place = (RectTransform)step.Transform;
-            place.AnchoredPosition = new((t + 0.5f) * TrackElementWidth, 0);
-            _trackElements.Add(step);
-            if (Array.IndexOf(_settings.RewardIndices, t) < 0)
-            {
-                step.Init(t, TrackType.Common);
-                continue;
-            }
-
-            step.Init(t, t == 0 ? TrackType.Start : t == length - 1 ? TrackType.End : TrackType.Reward);
-            var reward = _controller.GetTrackReward(t);
-            var common = MakeCell(_commonRewardElement, _commonTrackContentRoot, t);
-            var royal = MakeCell(_royalRewardElement, _goldTrackContentRoot, t);
-            if (reward is not null)
-            {
-                var index = t;
-                var commonState = RoyalPassRewardRules.CellState(_controller.IsCommonRewardCollected(t), t, progress);
-                var royalState = royalShown ? RoyalPassRewardRules.CellState(_controller.IsRoyalRewardCollected(t), t, progress) : CellState.Locked;
-                common.InitFrom(reward.CommonReward, _controller.GetPackReward(reward.CommonReward.Key), t, reward.IsGreatReward, commonState, () => OnCommonRewardClick(index));
-                royal.InitFrom(reward.RoyalReward, _controller.GetPackReward(reward.RoyalReward.Key), t, reward.IsGreatReward, royalState, () => OnRoyalRewardClick(index));
-            }
-
-            _commonRewardElements.Add(common);
-            _royalRewardElements.Add(royal);
-        }
-
+        _track.Build(_controller, _settings.TrackLength, _settings.RewardIndices, royalShown, OnCommonRewardClick, OnRoyalRewardClick);
         Layout.RebuildNow(_content);
         _owl.Show(OwlPosition(progress), progress);
-        _greatRewardPin.SetUp(_settings.RewardIndices, _commonRewardElements, _royalRewardElements);
+        _greatRewardPin.SetUp(_settings.RewardIndices, _track.CommonCells, _track.RoyalCells);
         _updateRightPanel = true;
-    }
-
-    private RoyalPassTrackRewardElement MakeCell(RoyalPassTrackRewardElement template, RectTransform line, int t)
-    {
-        var holder = _rewardElementWrapper.Clone(line);
-        holder.SceneObject.SetActive(true);
-        holder.AnchoredPosition = holder.AnchoredPosition with { X = _royalPassTrackRoot.AnchoredPosition.X + (t + 0.5f) * TrackElementWidth };
-        var cell = template.Clone(holder);
-        cell.SceneObject.SetActive(true);
-        return cell;
     }
 
     private void OnTrackProgressChanged()
@@ -126,7 +68,7 @@ public sealed partial class RoyalPassWindow
         sequence.Call(() => WalkOwl(p, c, flash, forward));
         DoAfterDelay(ChargeSoundDelay, () => AudioManager.PlaySfx(RoyalPassSounds.OwlCharge));
         _oldProgress = p;
-        foreach (var step in _trackElements)
+        foreach (var step in _track.Steps)
             step.SetSkipMarkerActive(false);
     }
 
@@ -157,17 +99,17 @@ public sealed partial class RoyalPassWindow
         if (c < 0 || c >= StepCount)
             return;
 
-        var step = _trackElements[c];
+        var step = _track.Steps[c];
         step.AnimateFill();
         if (!step.IsRewardElement)
             return;
 
         var cell = c / 3;
-        _commonRewardElements[cell].AnimateRewardReady();
-        if (cell == _commonRewardElements.Count - 1 && GameModel.Initialized)
+        _track.CommonCells[cell].AnimateRewardReady();
+        if (cell == _track.CommonCells.Count - 1 && GameModel.Initialized)
             GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.GoldenOwlComplete, 1);
         if (_controller.IsRoyalPassBought)
-            _royalRewardElements[cell].AnimateRewardReady();
+            _track.RoyalCells[cell].AnimateRewardReady();
     }
 
     private void EndWalk() => DoAfterDelay(UnlockAfterWalkSeconds, () =>
@@ -176,7 +118,7 @@ public sealed partial class RoyalPassWindow
         _owl.SetOverrideSorting(false);
     });
 
-    private Vector3 StepPosition(int t) => _trackElements[Math.Clamp(t, 0, StepCount - 1)].Transform.Position;
+    private Vector3 StepPosition(int t) => _track.StepPosition(t);
 
     /// <summary>The scroll after a quest is collected: a long way at the track's speed with a little swing, a short way in half a second.</summary>
     private IEnumerator ScrollToProgress(int progress)

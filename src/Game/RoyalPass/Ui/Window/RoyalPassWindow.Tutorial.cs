@@ -27,14 +27,14 @@ public sealed partial class RoyalPassWindow
 
     public void TutorialRewardSetTarget(TutorialStepTarget step)
     {
-        if (_commonRewardElements.Count > 0)
-            AimStep(step, _commonRewardElements[0].CollectButton);
+        if (_track.CommonCells.Count > 0)
+            AimStep(step, _track.CommonCells[0].CollectButton);
     }
 
     public void TutorialRewardSetTarget2(TutorialStepTarget step)
     {
-        if (_commonRewardElements.Count > 1)
-            AimStep(step, _commonRewardElements[1].CollectButton);
+        if (_track.CommonCells.Count > 1)
+            AimStep(step, _track.CommonCells[1].CollectButton);
     }
 
     /// <summary>With the royal line bought the step only waits; without it, it points at the first royal cell.</summary>
@@ -50,8 +50,8 @@ public sealed partial class RoyalPassWindow
         }
 
         step.Get<TutorialStepDelay>()?.Destroy();
-        if (_royalRewardElements.Count > 0 && step.Get<TutorialStepArrow>() is { } arrow)
-            arrow.ArrowSettings.Target = _royalRewardElements[0].CollectButton;
+        if (_track.RoyalCells.Count > 0 && step.Get<TutorialStepArrow>() is { } arrow)
+            arrow.ArrowSettings.Target = _track.RoyalCells[0].CollectButton;
     }
 
     public void TutorialHideOwl()
@@ -66,11 +66,11 @@ public sealed partial class RoyalPassWindow
         var progress = _controller.TrackProgress;
         _owl.Show(OwlPosition(progress), progress);
         _owl.AnimatePointToField();
-        if (_controller.IsCommonRewardCollected(0) || _commonRewardElements.Count == 0)
+        if (_controller.IsCommonRewardCollected(0) || _track.CommonCells.Count == 0)
             return;
 
-        _commonRewardElements[0].AnimateRewardReady();
-        DoAfterDelay(FirstFillDelay, _trackElements[0].AnimateFill);
+        _track.CommonCells[0].AnimateRewardReady();
+        DoAfterDelay(FirstFillDelay, _track.Steps[0].AnimateFill);
     }
 
     public void SetTutorialHighlightActive(bool active)

@@ -15,7 +15,6 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
     /// <summary>The width of one step; rewards stand three steps apart.</summary>
     public const float TrackElementWidth = 80;
 
-    private const float RewardSpacing = 3 * TrackElementWidth;
     private const float TimerPeriod = 0.5f;
     private const float ReminderPeriod = 10;
     private const float ShowPlacementDelay = 0.01f;
@@ -56,11 +55,9 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
     [Authored] private float _trackScrollSpeed = 1200;
     [Authored] private float _trackScrollDelay = 0.2f;
 
-    private readonly List<RoyalPassTrackElement> _trackElements = [];
-    private readonly List<RoyalPassTrackRewardElement> _commonRewardElements = [];
-    private readonly List<RoyalPassTrackRewardElement> _royalRewardElements = [];
     private readonly List<Canvas> _nestedCanvases = [];
 
+    private RoyalPassTrack _track = null!;
     private IRoyalPassControllerForWindow _controller = null!;
     private ILockController? _lockController;
     private int _oldProgress;
@@ -75,11 +72,11 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
 
     public IReadOnlyList<RoyalPassQuestElement> QuestElements => _questElements;
 
-    public IReadOnlyList<RoyalPassTrackElement> TrackElements => _trackElements;
+    public IReadOnlyList<RoyalPassTrackElement> TrackElements => _track.Steps;
 
-    public IReadOnlyList<RoyalPassTrackRewardElement> CommonRewardElements => _commonRewardElements;
+    public IReadOnlyList<RoyalPassTrackRewardElement> CommonRewardElements => _track.CommonCells;
 
-    public IReadOnlyList<RoyalPassTrackRewardElement> RoyalRewardElements => _royalRewardElements;
+    public IReadOnlyList<RoyalPassTrackRewardElement> RoyalRewardElements => _track.RoyalCells;
 
     public RoyalPassOwl Owl => _owl;
 
@@ -90,12 +87,15 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
 
     public bool IsGetRoyalPassShown => _getRoyalPassButton.SceneObject.ActiveSelf;
 
-    private int StepCount => _trackElements.Count;
+    private int StepCount => _track.StepCount;
 
     public override void Initialize()
     {
         base.Initialize();
         _isTailScreen = Platform.IsIphoneX() || Platform.IsAndroidTailScreen();
+        _track = new(new(
+            _royalPassTrackRoot, _royalPassTrackElement, _commonRewardElement, _royalRewardElement, _rewardElementWrapper,
+            _commonTrackBack, _goldTrackBack, _commonTrackContentRoot, _goldTrackContentRoot, _content));
         _royalPassTrackElement.SceneObject.SetActive(false);
         _commonRewardElement.SceneObject.SetActive(false);
         _royalRewardElement.SceneObject.SetActive(false);
@@ -146,7 +146,7 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
         for (var t = 0; t < Math.Min(progress, StepCount); t++)
         {
             if (t > 0 || !tutorialFillsFirst)
-                _trackElements[t].SetFilled();
+                _track.Steps[t].SetFilled();
         }
 
         DoAfterDelay(ShowPlacementDelay, PlaceTrack);

@@ -131,8 +131,11 @@ internal sealed class MapStatesChain(
         return tookTurn;
     }
 
+    // Until the town is on screen nothing may take its turn, for its windows would have nowhere to open: the player may
+    // still be at the Play button or in a scene. The town's load runs the chain again.
     private bool CheckArrival() =>
         ho.IsHoTakeControlOverSceneLoadingNow
+        || !map.IsOnMap
         || PauseAfterLocationExit()
         || migrations.TryGetMigrationsReward(quests, items, uiWindows, this)
         || developerNews.CheckMapStates()

@@ -94,6 +94,29 @@ public sealed class GameEventPlayTests
         Assert.Equal("easter", game.GameEvents.ID);
     }
 
+    [Fact]
+    public void A_turn_asked_for_while_the_player_is_still_at_the_play_button_waits_for_the_town()
+    {
+        using var game = new TestGame(AtLevel).InstallContent();
+        game.Switches.GameEvent = GameEventSwitch.Started;
+        game.Launch();
+        game.Player.WaitUntil(() => GameModel.Initialized && game.GameEvents.Model.GetEventsCache.DataCurrent?.GameEvents.Count > 0,
+            seconds: 60);
+
+        // A timer, a server's reply or the testers' console may ask for the town's turn before the town is there.
+        for (var turn = 0; turn < 5; turn++)
+        {
+            game.Controller.CheckMapStates();
+            game.Player.Wait(0.5f);
+        }
+
+        Assert.False(game.GameEvents.Model.GetState("easter") is { IsStartTriggersDone: true });
+        game.Player.Click("play");
+        game.WaitForArrival();
+        CloseEasterWindow(game);
+        Assert.True(game.Controller.Map.IsEventActive("easter_town_dressed"));
+    }
+
     private static GameEventState CloseEasterWindow(TestGame game)
     {
         // The town offers its turns whenever it is free; here, until the server's list has come and the season has started.

@@ -117,6 +117,44 @@ public sealed class GameEventPlayTests
         Assert.True(game.Controller.Map.IsEventActive("easter_town_dressed"));
     }
 
+    [Fact]
+    public void An_action_that_breaks_is_logged_and_passed_and_the_script_and_the_town_go_on()
+    {
+        using var game = TestGame.Start(AtLevel with { OpensGameEvents = false }, static game => game.Switches.GameEvent = GameEventSwitch.Started);
+        var start = DB.GameEvent["easter"]!.StartActionsData;
+        var actions = start.ToList();
+        start.Insert(1, new ChristmasEventStartActionData());
+        game.GameEvents.AddSubController("easter", GameEventDb.GameEventType.Christmas, new BrokenSeason());
+        GameEventController.IsOpenToPlayers = true;
+        try
+        {
+            var state = CloseEasterWindow(game);
+
+            Assert.Contains(game.Host.TakeErrors(), static entry => entry.Message.Contains("ExecuteAction >> easter >> ChristmasEventStart >> failed"));
+            Assert.True(state.IsStartActionsDone);
+            Assert.True(game.Controller.Map.IsEventActive("easter_town_dressed"));
+
+            // Nothing holds the town's later turns: the event waits for its end and lets them pass.
+            Assert.False(game.GameEvents.CheckMapStates());
+        }
+        finally
+        {
+            start.Clear();
+            start.AddRange(actions);
+        }
+    }
+
+    /// <summary>A season whose start breaks, as a fault of its own would make it.</summary>
+    private sealed class BrokenSeason : IGameEventSubController
+    {
+        public void Enable(string eventName, GameEventDb.GameEventType type, EventStartActionData data) =>
+            throw new InvalidOperationException("The season could not start.");
+
+        public void PrepareGrayButton(int eventId, GameEventDb.GameEventType type) { }
+
+        public void Disable(EventStopActionData data) => data.Complete();
+    }
+
     private static GameEventState CloseEasterWindow(TestGame game)
     {
         // The town offers its turns whenever it is free; here, until the server's list has come and the season has started.

@@ -6,8 +6,26 @@ public sealed partial class GameEventController
     private void ExecuteAction()
     {
         var current = _gameEventProcessor!;
+        var action = current.GetCurrentAction();
+        var run = ++_actionRuns;
         _isActionRunning = true;
-        switch (current.GetCurrentAction())
+        try
+        {
+            Execute(current, action);
+        }
+        catch (Exception exception)
+        {
+            // An action that breaks is passed as a failed one, or it would hold every later turn of the town. Only this
+            // action's own run is ended: its completion may already have started the next one.
+            Log.Error($"ExecuteAction >> {current.EventName} >> {action?.Type} >> failed >> {exception}");
+            if (_isActionRunning && run == _actionRuns)
+                _gameEventView.Fail(ExecuteActionCallback);
+        }
+    }
+
+    private void Execute(GameEventProcessor current, IBaseActionData? action)
+    {
+        switch (action)
         {
             case null:
                 ExecuteActionCallback();

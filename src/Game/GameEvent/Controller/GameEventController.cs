@@ -46,6 +46,7 @@ public sealed partial class GameEventController :
     private GameEventProcessor? _gameEventProcessor;
     private bool _isAddedAsFeature;
     private bool _isActionRunning;
+    private int _actionRuns;
 
     /// <summary>The switch of <see cref="IsOpenToPlayersByDefault"/>, among the developers' switches; tests turn it on.</summary>
     public static bool IsOpenToPlayers

@@ -64,6 +64,9 @@ public sealed class GameEventView(IUiWindowsController uiWindows, ILockControlle
         });
     }
 
+    /// <summary>Ends an action that could not be shown as a missing record ends: a short pause, and the script goes on.</summary>
+    public void Fail(Action onComplete) => Pause(onComplete);
+
     private bool CheckData<T>([NotNullWhen(true)] T? data, Action onComplete) where T : class
     {
         if (data is not null) return true;

@@ -1,8 +1,13 @@
+using Newtonsoft.Json.Linq;
+
 namespace Base.User;
 
 /// <summary>Keeps the player's A/B test group in the cloud save and asks whether a newer client is out.</summary>
 public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>, IUser, IUserClientRpc, IClientRPC
 {
+    private const string GetPlayersMethod = "getPlayers";
+
+    private readonly List<(Invocation Call, Action<JArray?> Answer)> _playerQuestions = [];
     private bool _isWaitForCloudStorage;
     private Invocation? _versionCheck;
 
@@ -26,6 +31,7 @@ public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>
 
         Core.RPC.AddComponent(this, typeof(IUserClientRpc));
         Core.RPC.OnHeartBeatSent += RepeatLostVersionCheck;
+        Core.RPC.OnHeartBeatSent += FailUnansweredQuestions;
         CheckVersion();
     }
 
@@ -45,6 +51,25 @@ public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>
     {
         if (arguments.available)
             NewVersionAvailable?.Invoke();
+    }
+
+    public void GetPlayers(IReadOnlyCollection<int> ids, Action<JArray?> answer)
+    {
+        var call = new Invocation(RPCClientName, GetPlayersMethod, ids.ToArray());
+        _playerQuestions.Add((call, answer));
+        Core.RPC.SendImmediately(call);
+    }
+
+    // The server answers a batch's questions in the order they were asked, so the first one whose batch is back is this one.
+    public void onGetPlayers(JArray? players)
+    {
+        var index = _playerQuestions.FindIndex(static question => question.Call.Progress == CallProgress.Completed);
+        if (index < 0)
+            return;
+
+        var answer = _playerQuestions[index].Answer;
+        _playerQuestions.RemoveAt(index);
+        answer(players);
     }
 
     protected override UserState CreateDefaultState() => new();
@@ -68,6 +93,15 @@ public sealed class CUser(CCloudStorage cloud) : CloudStateController<UserState>
         _versionCheck = null;
         if (!wasGood)
             CheckVersion();
+    }
+
+    // A batch that came back without an answer to a question, or did not come back, has lost it for good.
+    private void FailUnansweredQuestions(bool _)
+    {
+        var lost = _playerQuestions.FindAll(static question => question.Call.Progress == CallProgress.Completed);
+        _playerQuestions.RemoveAll(static question => question.Call.Progress == CallProgress.Completed);
+        foreach (var (_, answer) in lost)
+            answer(null);
     }
 
     private void OnCloudReady()

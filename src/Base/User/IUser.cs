@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Vorn.Base;
 
 /// <summary>The player's A/B test group, and word of a newer client.</summary>
@@ -12,4 +14,10 @@ public interface IUser
     void UpdateUserGroup();
 
     void Cheat_SetUserGroup(int group);
+
+    /// <summary>
+    /// Asks the server for other players by id, real or of its world. The answer is their records as the server wrote
+    /// them, or null when the request that carried the question failed.
+    /// </summary>
+    void GetPlayers(IReadOnlyCollection<int> ids, Action<JArray?> answer);
 }

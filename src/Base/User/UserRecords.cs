@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Base.User;
 
 /// <summary>The saved user record.</summary>
@@ -11,6 +13,9 @@ public sealed class UserState
 public interface IUserClientRpc
 {
     void onNewVersionAvailable(GetNewVersionAvailabilityArguments arguments);
+
+    /// <summary>Other players' records, in the order asked; an id that is nobody's is left out.</summary>
+    void onGetPlayers(JArray? players);
 }
 
 /// <summary>Names the build that asks for a newer version.</summary>

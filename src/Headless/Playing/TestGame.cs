@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Vorn.Content;
 using Vorn.SceneLoading;
 using Vorn.Server;
@@ -18,12 +19,15 @@ public sealed partial class TestGame : IDisposable
     private readonly SceneSearch _search;
     private readonly WindowWaits _waits;
     private readonly HostedContent _content;
+    private readonly bool _ownsRig;
     private bool _isSeeded;
 
     /// <summary>A device that is not switched on yet. Without a profile nothing has been asked of its player.</summary>
-    public TestGame(Profile? profile = null)
+    /// <param name="rig">A server that other games share, which outlives this one; without it the game has its own.</param>
+    public TestGame(Profile? profile = null, GameRig? rig = null)
     {
         _profile = profile;
+        (Rig, _ownsRig) = (rig ?? new(), rig is null);
         Device = Rig.AddDevice();
         Player = new(Host);
         _reach = new(Player);
@@ -32,7 +36,7 @@ public sealed partial class TestGame : IDisposable
         _content = new(Rig, Device);
     }
 
-    public GameRig Rig { get; } = new();
+    public GameRig Rig { get; }
 
     public RigDevice Device { get; }
 
@@ -61,6 +65,38 @@ public sealed partial class TestGame : IDisposable
         var game = new TestGame(profile ?? Profile.AfterTutorial).InstallContent();
         prepare?.Invoke(game);
         return game.Enter();
+    }
+
+    /// <summary>
+    /// Starts the game beside others on the same server, in a flow of its own: call it from the test's flow, and reach the
+    /// game inside <c>using (game.Host.Enter())</c>.
+    /// </summary>
+    public static TestGame StartBeside(GameRig rig, Profile? profile = null)
+    {
+        var game = new TestGame(profile ?? Profile.AfterTutorial, rig).InstallContent();
+
+        // A pooled thread may still carry the flow of the game it ran before, so the boot takes a thread that inherits none.
+        Exception? failure = null;
+        using (ExecutionContext.SuppressFlow())
+        {
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    game.Enter();
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+            });
+            thread.Start();
+            thread.Join();
+        }
+
+        if (failure is not null)
+            ExceptionDispatchInfo.Throw(failure);
+        return game;
     }
 
     /// <summary>Puts every bundle on the device, as if an earlier run had downloaded it.</summary>
@@ -118,7 +154,8 @@ public sealed partial class TestGame : IDisposable
         if (IsLocked)
             EngineLog.Error($"The input was left locked by {string.Join(", ", GameController.Lock.LockerObjects)}.");
 
-        Rig.Dispose();
+        if (_ownsRig)
+            Rig.Dispose();
     }
 
     // A run killed before its first write leaves no save on the disk, so the next start seeds the profile again.

@@ -45,5 +45,6 @@ public static class Wiring
         FrameworkCommands.Register(backend);
         PlayerCommands.Register();
         ConsoleChat.Register();
+        ConsolePlayers.Register();
     }
 }

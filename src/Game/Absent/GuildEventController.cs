@@ -10,16 +10,17 @@ using Vorn.Player;
 namespace Vorn.GuildEvent;
 
 public sealed class GuildEventController :
-    AbsentController, IGuildEventControllerForHo, IGuildEventControllerForGuildQuests, INotificationProvider
+    AbsentSocialController, IGuildEventControllerForHo, IGuildEventControllerForGuildQuests, INotificationProvider
 {
+    private const string TextNotEnoughAttemptsId = "guild_event_error_body_not_enough_attempts";
+
     public INotificationProvider NotificationProvider => this;
 
     public void Initialize(
         IUiWindowsController uiWindows, HoController ho, IGuildControllerForUi guildForUi, GuildController guild,
         PlayerController player, IMailController mail, ItemsController items, IBusyControllerBase busy,
-        LockController inputLock, IFeaturesController features)
-    {
-    }
+        LockController inputLock, IFeaturesController features) =>
+        Initialize(uiWindows, busy);
 
     public int GoldenLionCostByPoints => 0;
 
@@ -31,5 +32,17 @@ public sealed class GuildEventController :
 
     public void WinGuildEventHoLocation(long score) { }
 
-    public void ShowRequestErrorWindow() { }
+    /// <summary>The player cannot pay for another try at the tournament's room.</summary>
+    public void ShowRequestErrorWindow() => ShowRequestErrorWindow(Strings.Get(TextNotEnoughAttemptsId));
+
+    /// <summary>Asks for the tournament that runs or ran last; the callback hears of an answer that came.</summary>
+    public bool GetLastEventData(Action? onSuccess) => RequestOnSuccess(Refuse, onSuccess);
+
+    /// <summary>Pays a guild quest's lions into the tournament; the callback hears of lions the server counted.</summary>
+    public bool AddPlayerGuildLionsByQuestReward(long addGuildLions, GuildQuestEvent quest, Action? onSuccess) =>
+        RequestOnSuccess(Refuse, onSuccess);
+
+    public IEnumerable<NotificationData> GetNotifications(DateTime localNow) => [];
+
+    public IEnumerable<string> GetAllNotificationsIDs() => [];
 }

@@ -24,6 +24,9 @@ public abstract class BaseSocialController : AbstractController
     public void Initialize(IUiWindowsController uiWindowsController, IBusyControllerBase busyController) =>
         (WindowsController, _busyController) = (uiWindowsController, busyController);
 
+    /// <summary>For a feature that waits for its answers without the busy overlay.</summary>
+    protected void Initialize(IUiWindowsController uiWindowsController) => WindowsController = uiWindowsController;
+
     public virtual bool IsAnyRequestInProgress => !_requestBoolCallback.IsEmpty || !_requestCallback.IsEmpty;
 
     public void ShowBusyWindow() => ShowBusyWindow(this, null);

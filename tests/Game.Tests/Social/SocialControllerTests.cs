@@ -41,11 +41,14 @@ public sealed class SocialControllerTests : IDisposable
         Assert.False(Guild.RequestSetPinMessage(Core.Auth.UserID, Core.Time.Timestamp, "Meet at the well", "Ada", "girl_explorer", () => successes++));
         Assert.False(Guild.RequestDeletePinnedMessage(() => successes++));
         Assert.False(friend.SendFriendRequest(TestGame.OtherPlayer, () => successes++));
+        Assert.False(_game.Controller.GuildEventController.GetLastEventData(() => successes++));
+        Assert.False(_game.Controller.GuildEventController.AddPlayerGuildLionsByQuestReward(3, GuildQuestEvent.HoWinAny, () => successes++));
+        Assert.False(_game.Controller.PromoCodeController.UsePromoCode("LANTERN", () => successes++));
         _game.Device.Run(0.5f);
 
         Assert.Equal(0, successes);
         Assert.False(IsBusyShown);
-        Assert.False(Guild.IsAnyRequestInProgress || friend.IsAnyRequestInProgress);
+        Assert.False(Guild.IsAnyRequestInProgress || friend.IsAnyRequestInProgress || _game.Controller.GuildEventController.IsAnyRequestInProgress);
     }
 
     [Theory]
@@ -63,6 +66,16 @@ public sealed class SocialControllerTests : IDisposable
         _game.Player.Click("DialogButtonsWindow/ok");
         _game.WaitForWindowGone(PredefinedUiWindowIds.DialogButtons);
         Assert.Equal(1, hidden);
+    }
+
+    [Fact]
+    public void The_tournament_says_when_there_is_no_ticket_left_for_its_room()
+    {
+        _game.Controller.HoController.GuildEventController.ShowRequestErrorWindow();
+        _game.WaitForWindow(PredefinedUiWindowIds.DialogButtons, settled: true);
+
+        var dialog = Scenes.FindAll<DialogButtonsWindow>().Single();
+        Assert.Equal((Strings.Get("guild_event_error_body_not_enough_attempts"), Strings.Get("common_warning")), (dialog.TextBody, dialog.TextHead));
     }
 
     private static string Text(string keyOrText) => keyOrText.StartsWith("common_", StringComparison.Ordinal) ? Strings.Get(keyOrText) : keyOrText;

@@ -33,7 +33,7 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
 
     /// <summary>The promo codes, once the game has them.</summary>
     private static PromoCodeController? PromoCodes =>
-        GameModel.Controller?.PromoCodeController is { } controller && (object)controller is not AbsentController ? controller : null;
+        GameModel.Controller?.PromoCodeController is { } controller && (object)controller is not (AbsentController or AbsentSocialController) ? controller : null;
 
     public override void Initialize()
     {

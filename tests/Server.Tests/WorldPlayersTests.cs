@@ -42,6 +42,31 @@ public sealed class WorldPlayersTests : IDisposable
         Assert.True(mail.Sender.Name.Length > 0);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void An_owner_who_leaves_hands_the_guild_on_and_the_last_one_out_closes_it(bool hasMembers, bool hasDeputy)
+    {
+        var (vera, guild) = (_cast.Vera, _cast.VerasGuild);
+        var (first, second) = (_run.RealPlayer("Ann"), _run.RealPlayer("Bob"));
+        if (hasMembers)
+        {
+            _run.Db.AddMember(new MemberRow(first, guild, GuildRole.Member, _run.Now + 1));
+            _run.Db.AddMember(new MemberRow(second, guild, hasDeputy ? GuildRole.Deputy : GuildRole.Member, _run.Now + 2));
+        }
+
+        Assert.True(Admissions.Leave(_run.Db, vera, guild));
+        Assert.False(Admissions.Leave(_run.Db, vera, guild));
+
+        Assert.Null(_run.Db.ReadMembership(vera));
+        if (hasMembers)
+            Assert.Equal([(first, hasDeputy ? GuildRole.Member : GuildRole.Owner), (second, hasDeputy ? GuildRole.Owner : GuildRole.Member)],
+                _run.Db.ReadMembers(guild).Select(member => (member.UserId, member.Role)));
+        else
+            Assert.Null(_run.Db.ReadGuild(guild));
+    }
+
     [Fact]
     public void Testers_bring_an_applicant_post_lines_decide_now_and_set_the_tournament_phase()
     {

@@ -164,6 +164,9 @@ internal sealed partial class Database
         """, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId, guild.IconFormId,
         guild.IconDecorId, guild.Language, guild.IsEventWinner, guild.CreatedAt);
 
+    /// <summary>Forgets a guild with its members and applications.</summary>
+    public void RemoveGuild(int guildId) => Execute("DELETE FROM guilds WHERE id = ?1", guildId);
+
     public GuildRow? ReadGuild(int guildId) => Rows(GuildColumns + " WHERE id = ?1", ReadGuildRow, guildId) is [var guild] ? guild : null;
 
     public List<GuildRow> ReadGuilds() => Rows(GuildColumns + " ORDER BY id", ReadGuildRow);

@@ -55,6 +55,26 @@ internal static class Admissions
         db.RemoveApplications(userId);
     }
 
+    /// <summary>
+    /// Takes a member out of a guild. An owner who leaves hands the guild on to the deputy who has been in it longest, or else
+    /// to the member who has, so that no guild is left without an owner; a guild that nobody is left in is gone. Gives
+    /// whether the player was a member of it.
+    /// </summary>
+    public static bool Leave(Database db, int userId, int guildId)
+    {
+        if (db.ReadMembership(userId) is not { } member || member.GuildId != guildId || !db.RemoveMember(userId, guildId))
+            return false;
+        if (member.Role != GuildRole.Owner)
+            return true;
+
+        var members = db.ReadMembers(guildId);
+        if ((members.Find(static other => other.Role == GuildRole.Deputy) ?? members.FirstOrDefault()) is { } heir)
+            db.SetMemberRole(heir.UserId, guildId, GuildRole.Owner);
+        else
+            db.RemoveGuild(guildId);
+        return true;
+    }
+
     private static long DecidedAt(int seed, ApplicationRow application) =>
         application.AppliedAt + new Draws(seed, WorldStream.Decision, application.UserId, application.GuildId).Between(120, 600, 0);
 }

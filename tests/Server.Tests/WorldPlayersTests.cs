@@ -42,6 +42,20 @@ public sealed class WorldPlayersTests : IDisposable
         Assert.True(mail.Sender.Name.Length > 0);
     }
 
+    [Fact]
+    public void A_member_keeps_one_request_open_and_asking_again_for_it_opens_no_second()
+    {
+        var open = _run.Db.ReadItemRequests(_cast.OlegsGuild, _run.Now).Single(request => request.UserId == _cast.Oleg);
+
+        var again = ItemExchange.Open(_run.Db, _cast.Oleg, _cast.OlegsGuild, open.ItemId, open.NeedCount, _run.Now + 5, 10_800);
+        var other = ItemExchange.Open(_run.Db, _cast.Oleg, _cast.OlegsGuild, "fixer_2", 2, _run.Now + 5, 10_800);
+
+        Assert.Equal((open.Id, null), (again, other));
+        Assert.Single(_run.Db.ReadItemRequests(_cast.OlegsGuild, _run.Now + 5), request => request.UserId == _cast.Oleg);
+        _run.Db.RemoveItemRequest(open.Id);
+        Assert.NotNull(ItemExchange.Open(_run.Db, _cast.Oleg, _cast.OlegsGuild, "fixer_2", 2, _run.Now + 5, 10_800));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]

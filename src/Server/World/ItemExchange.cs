@@ -5,9 +5,15 @@ internal static class ItemExchange
 {
     private const int GiftMailLifetime = 7 * 86_400;
 
-    /// <summary>Opens a request whose time is up after the item's lifetime, and gives its id.</summary>
-    public static int Open(Database db, int userId, int guildId, string itemId, int needCount, long at, int lifetime)
+    /// <summary>
+    /// Opens a request whose time is up after the item's lifetime, and gives its id. A member has one request open at a
+    /// time: asked again for the same item, the open one is given; asked for another, none.
+    /// </summary>
+    public static int? Open(Database db, int userId, int guildId, string itemId, int needCount, long at, int lifetime)
     {
+        if (db.ReadOpenItemRequest(userId, at) is { } open)
+            return open.ItemId == itemId && open.GuildId == guildId ? open.Id : null;
+
         var id = db.AddItemRequest(userId, guildId, itemId, needCount, at, at + lifetime);
         db.Schedule(at + lifetime, HappeningKind.RequestEnd, id, 0);
         return id;

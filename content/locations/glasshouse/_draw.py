@@ -377,9 +377,110 @@ def crate():
     return "\n".join(out)
 
 
+# What is drawn after the layout has its own random source, so that adding to it moves no place and no other drawing.
+garden_rnd = random.Random(67)
+
+
+def night_garden():
+    """The garden outside, close behind the far glass: dark crowns of trees and a cypress or two against the town."""
+    out = ['<g id="garden" data-tint="#3a4a7a .45">']
+    for x, foot, size, kind in ((-1120, 40, 210, "tree"), (-860, 60, 150, "cypress"), (-440, 40, 230, "tree"),
+                                (-150, 60, 130, "cypress"), (240, 40, 200, "tree"), (760, 60, 160, "cypress"), (1040, 40, 230, "tree")):
+        if kind == "cypress":
+            out.append(f'<path fill="#142038" d="M{x} {foot}q-{size * .34:.0f} -{size * 1.2:.0f} 0 -{size * 2.6:.0f}q{size * .34:.0f} {size * 1.4:.0f} 0 {size * 2.6:.0f}z"/>')
+            continue
+        out.append(f'<path fill="#1a1a2a" d="M{x - 8} {foot}l4 -{size * .9:.0f}h8l4 {size * .9:.0f}z"/>')
+        blobs = "".join(f'<circle cx="{x + garden_rnd.uniform(-size * .7, size * .7):.0f}" cy="{foot - size * .9 - garden_rnd.uniform(0, size * .8):.0f}" '
+                        f'r="{garden_rnd.uniform(size * .3, size * .5):.0f}"/>' for _ in range(9))
+        out.append(f'<g fill="#16223a">{blobs}</g>')
+        # the dusk's last light on the upper left of each crown
+        lit = "".join(f'<circle cx="{x - size * .35 + garden_rnd.uniform(-20, 20):.0f}" cy="{foot - size * 1.55 + garden_rnd.uniform(-16, 16):.0f}" '
+                      f'r="{garden_rnd.uniform(size * .16, size * .26):.0f}"/>' for _ in range(3))
+        out.append(f'<g fill="#2a3a5e" fill-opacity=".8">{lit}</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def creeper(points, leaf=11):
+    """A climbing stem through the given points, with leaves in three greens along it and now and then a bell."""
+    d = f"M{points[0][0]:.0f} {points[0][1]:.0f}" + "".join(
+        f"Q{(x0 + x1) / 2 + garden_rnd.uniform(-24, 24):.0f} {(y0 + y1) / 2 + garden_rnd.uniform(-24, 24):.0f} {x1:.0f} {y1:.0f}"
+        for (x0, y0), (x1, y1) in zip(points, points[1:]))
+    out = [f'<path fill="none" stroke="#1e4a3a" stroke-width="4" d="{d}"/>']
+    for k, col in enumerate(("#1e4a3a", "#2e6a48", "#4a9a5a")):
+        leaves = []
+        for (x0, y0), (x1, y1) in zip(points, points[1:]):
+            steps = max(2, int(((x1 - x0) ** 2 + (y1 - y0) ** 2) ** .5 / 26))
+            for t in range(steps):
+                if garden_rnd.random() < .45:
+                    continue
+                f = (t + garden_rnd.random()) / steps
+                lx = x0 + (x1 - x0) * f + garden_rnd.uniform(-14, 14)
+                ly = y0 + (y1 - y0) * f + garden_rnd.uniform(-14, 14)
+                size = leaf * (1 - k * .12)
+                leaves.append(f'<ellipse cx="{lx:.0f}" cy="{ly:.0f}" rx="{size:.0f}" ry="{size * .55:.0f}" '
+                              f'transform="rotate({garden_rnd.uniform(-70, 70):.0f} {lx:.0f} {ly:.0f})"/>')
+        out.append(f'<g fill="{col}" data-shadow="2 3 3 .4">{"".join(leaves)}</g>')
+    return "".join(out)
+
+
+def creepers():
+    """A creeper that has climbed two of the far mullions and crossed the house along the upper transom."""
+    out = ['<g id="creepers" data-texture="brush .4 .6">']
+    out.append(creeper([(-300, WALL_TOP - 20), (-296, -100), (-304, -300), (-300, -470), (-150, -476), (0, -468), (150, -474),
+                        (300, -470)]))
+    out.append(creeper([(300, WALL_TOP - 20), (304, -120), (298, -300), (300, -470)]))
+    out.append(creeper([(-300, -470), (-450, -466), (-600, -472)], leaf=10))
+    out.append(creeper([(300, -470), (450, -466), (600, -472)], leaf=10))
+    # garlands that have let go of the transom and hang down into the house
+    for x, length in ((-220, 110), (-60, 150), (90, 90), (230, 130)):
+        out.append(creeper([(x, -470), (x + 6, -470 + length / 2), (x - 4, -470 + length)], leaf=9))
+    for x, col in ((-250, MAGENTA), (210, TURQUOISE)):
+        out.append(bells(x, -420, col, 4, 14))
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def banana(x, foot):
+    """A banana plant behind the knee wall: a pale stem and great paddle leaves, torn along their edges."""
+    out = [f'<g id="banana{x}" data-shadow="4 8 8 .45" data-texture="brush .5 .6">']
+    out.append(f'<path fill="url(#6a8a4a-tube)" d="M{x - 22} {foot}L{x - 14} {foot - 200}h28l8 200z" data-bevel="2 .3"/>')
+    for k, col in enumerate(("#1e4a3a", "#2e6a48", "#4a9a5a")):
+        g = ""
+        for ang in (-160, -128, -100, -70, -40, -14):
+            a = ang + garden_rnd.uniform(-8, 8) + k * 10
+            g += big_leaf(x, foot - 190, a, (270 - k * 34) * garden_rnd.uniform(.85, 1.05), col)
+        out.append(g)
+    # the tears between the veins, where the leaves have split in the wind
+    tears = "".join(f"M{x + garden_rnd.uniform(-300, 300):.0f} {foot - garden_rnd.uniform(220, 460):.0f}l{garden_rnd.uniform(-20, 20):.0f} 26"
+                    for _ in range(14))
+    out.append(f'<path fill="none" stroke="#10241c" stroke-opacity=".6" stroke-width="3" d="{tears}"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def tree_fern(x, foot, height):
+    """A tree fern: a shaggy trunk and a crown of fronds arching out over the wall."""
+    top = foot - height
+    out = [f'<g id="fern{x}">']
+    out.append(f'<path fill="url(#4a3424-tube)" d="M{x - 20} {foot}L{x - 14} {top}h28l6 {height}z" data-texture="brush .8 .6 #1a0a04" data-bevel="2 .3"/>')
+    for k, col in enumerate(("#1e4a3a", "#2e6a48", "#4a9a5a")):
+        g = '<g data-shadow="3 6 6 .45" data-texture="brush .5 .6">'
+        for ang in range(-175 + k * 14, 10, 30):
+            g += frond(x, top, ang + garden_rnd.uniform(-6, 6), (230 + garden_rnd.uniform(-20, 30)) * (1 - k * .1), col, width=16)
+        out.append(g + '</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def centre_bed():
+    """The bed's middle, between the palms: a banana plant and a tree fern, so the glass behind is seen through leaves."""
+    return "\n".join(['<g id="centre-bed">', tree_fern(-330, WALL_TOP - 6, 260), banana(200, WALL_TOP - 6), '</g>'])
+
+
 def back_svg():
-    return lit_svg("house", [glass(), ribs(), bed_behind_wall(), beam(), knee_wall(), floor(), pond(), staging(), orchid_table(),
-                             crate(), bench()])
+    return lit_svg("house", [glass(), night_garden(), ribs(), creepers(), centre_bed(), bed_behind_wall(), beam(), knee_wall(), floor(),
+                             pond(), staging(), orchid_table(), crate(), bench()])
 
 
 def orchids():

@@ -8,6 +8,7 @@ the left, the evidence shelves stand behind Irvin's old desk, and the cell with 
 """
 import os
 import random
+import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -16,6 +17,8 @@ from _scene import (Layout, Light, floor_boards, icon_svg, jitter, motes, pieces
                     shelf, svg_head, write)
 
 rnd = random.Random(23)
+# What is drawn after the layout has its own random source, so that adding to it moves no place and no other drawing.
+wall_rnd = random.Random(71)
 
 STONE = "#555d80"
 IRON = "#2a2c36"
@@ -285,10 +288,90 @@ def clutter():
     return scatter_clutter(L, kinds, spacing, lambda kind: 60 if kind in ("crate", "sack", "logs") else 54, shuffle=True)
 
 
+MORE_EVIDENCE = ["candlestick_pair", "decanter", "frame_small", "hatbox", "cups", "vase_tall"]
+
+
+def vary(clutter_svg):
+    """Evidence kept for years is all sorts: the third of any small kind gives way to another kind, each of those twice at most.
+    Done on what the scatter drew, so that the layout's random source runs as it always has."""
+    seen, spare, last = {}, [k for k in MORE_EVIDENCE for _ in range(2)], [None]
+    wall_rnd.shuffle(spare)
+
+    def swap(m):
+        kind = m.group(1)
+        seen[kind] = seen.get(kind, 0) + 1
+        fresh = [k for k in spare if k != last[0]]
+        if seen[kind] > 2 and kind not in ("crate", "sack", "logs") and fresh:
+            spare.remove(fresh[-1])
+            last[0] = fresh[-1]
+            return m.group(0).replace(f"/_scenery/{kind}.svg", f"/_scenery/{fresh[-1]}.svg")
+        last[0] = kind
+        return m.group(0)
+
+    return re.sub(r'<use href="/_scenery/([a-z_]+)\.svg"[^>]*>', swap, clutter_svg)
+
+
+def poster(x, y, w, h, angle, kind):
+    """A sheet pinned to the board: a wanted man's likeness, a notice of the lamp rounds, or a torn bill."""
+    out = [f'<g transform="rotate({angle} {x + w / 2:.0f} {y + h / 2:.0f})">']
+    out.append(f'<path fill="url(#e8d8b0-lit)" d="M{x} {y}h{w}v{h - 6}l-8 6h-{w - 14}l-6 -4z" data-texture="mottle .5 .6" data-bevel="2 .3"/>')
+    if kind == "wanted":
+        out.append(f'<path fill="#3a2a24" d="M{x + 10} {y + 8}h{w - 20}v10h-{w - 20}z"/>')
+        cx = x + w / 2
+        out.append(f'<path fill="#6a5040" d="M{cx - 18} {y + h - 30}q0 -22 18 -24q-12 -6 -12 -18q0 -14 12 -14q12 0 12 14q0 12 -12 18q18 2 18 24z"/>')
+        out.append(f'<path fill="none" stroke="#6a5040" stroke-width="2" d="M{x + 10} {y + h - 20}h{w - 20}M{x + 10} {y + h - 13}h{w - 34}"/>')
+    elif kind == "notice":
+        out.append(f'<circle cx="{x + w / 2:.0f}" cy="{y + 22}" r="10" fill="none" stroke="#8a3a28" stroke-width="3"/>')
+        out.append(f'<path fill="#c8983c" d="M{x + w / 2 - 4:.0f} {y + 16}h8l2 12h-12z"/>')
+        lines = "".join(f"M{x + 10} {y + 40 + i * 9}h{w - 20 - wall_rnd.randint(0, 16)}" for i in range(int((h - 50) / 9)))
+        out.append(f'<path fill="none" stroke="#6a5040" stroke-width="2" d="{lines}"/>')
+    else:
+        lines = "".join(f"M{x + 8} {y + 12 + i * 8}h{w - 16 - wall_rnd.randint(0, 20)}" for i in range(int((h - 20) / 8)))
+        out.append(f'<path fill="none" stroke="#7a6050" stroke-width="1.8" d="{lines}"/>')
+        out.append(f'<path fill="#2a3050" d="M{x + w - 20} {y + h}l20 -18v18z"/>')
+    out.append(f'<circle cx="{x + w / 2:.0f}" cy="{y + 4}" r="3.5" fill="url(#c83a3a-ball)"/>')
+    out.append('</g>')
+    return "".join(out)
+
+
+def wall_things():
+    """What hangs on the bare stone: the watch's notice board, a map of the town with the rounds marked, and the soot over the stove."""
+    out = ['<g id="wall-things">']
+    out.append(f'<ellipse cx="{STOVE_CX:.0f}" cy="-160" rx="150" ry="260" fill="#0a0a14" fill-opacity=".35" data-blur="34"/>')
+    # the notice board, its cork and frame, and the sheets pinned on it
+    out.append('<g data-shadow="6 8 10 .5">')
+    out.append('<path fill="url(#5a3a24-face)" d="M-1010 -570h280v200h-280z" data-texture="grain 1 .5" data-bevel="3 .3"/>')
+    out.append('<path fill="#8a6a44" d="M-994 -554h248v168h-248z" data-texture="speckle .8 .6"/>')
+    out.append('</g>')
+    out.append(poster(-984, -546, 70, 96, -4, "wanted"))
+    out.append(poster(-900, -540, 64, 88, 3, "wanted"))
+    out.append(poster(-826, -548, 66, 110, -2, "notice"))
+    out.append(poster(-970, -446, 90, 52, 6, "bill"))
+    out.append(poster(-864, -440, 70, 46, -5, "bill"))
+    # the map of the town, the coast along its foot and the lamp rounds in red
+    out.append('<g data-shadow="6 8 10 .5">')
+    out.append('<path fill="url(#e0cca0-lit)" d="M432 -576h120v150h-120z" data-texture="mottle .5 .6" data-bevel="2 .3"/>')
+    out.append('<path fill="none" stroke="#5a3a24" stroke-width="6" d="M428 -580h128M428 -422h128"/>')
+    out.append('<path fill="#7aa0b8" fill-opacity=".7" d="M432 -470q30 -10 60 4q30 10 60 -6v44h-120z"/>')
+    out.append('<path fill="none" stroke="#8a6a48" stroke-width="2.5" d="M446 -556l30 40l40 -10l20 34M470 -540l-10 50M446 -506h90"/>')
+    out.append('<path fill="none" stroke="#b83a28" stroke-width="2.5" stroke-dasharray="5 4" d="M452 -550q40 20 34 50q30 0 50 -30"/>')
+    out.append('<path fill="none" stroke="#b83a28" stroke-width="3" d="M520 -500l10 10M530 -500l-10 10"/>')
+    out.append('</g>')
+    # iron rings set in the stone for prisoners' chains, and damp where the vault sweats
+    out.append('<g fill="none" stroke="url(#3a3c48-tube)" stroke-width="6" data-bevel="2 .6">'
+               '<circle cx="640" cy="60" r="14"/><circle cx="1000" cy="40" r="14"/></g>')
+    damp = "".join(f'<path d="M{x} -520q{wall_rnd.uniform(-10, 10):.0f} {h / 2:.0f} 0 {h:.0f}" />'
+                   for x, h in ((-560, 160), (-140, 110), (300, 140), (700, 180)))
+    out.append(f'<g fill="none" stroke="#10142a" stroke-opacity=".35" stroke-width="14" data-blur="8">{damp}</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
 def back_svg():
     out = [svg_head()]
     out.append('<g id="room" data-light="_light.svg">')
     out.append(wall())
+    out.append(wall_things())
     out.append(floor())
     out.append(cell_back())
     out.append(ledge())
@@ -304,7 +387,7 @@ def middle_svg():
     out = [svg_head()]
     out.append('<g id="guardroom" data-light="_light.svg">')
     c, n = clutter()
-    out.append(c)
+    out.append(vary(c))
     out.append(rack())
     out.append(lantern_on_desk())
     out.append('<use href="/_scenery/barrel.svg" x="-1000" y="300" height="150"/>')

@@ -213,7 +213,7 @@ public sealed partial class HoController :
         Core.Instance.OnStop += Stop;
         _hoItemsController.Initialize(this, uiWindows, items, purchase);
         _boosters.Initialize(this, tutorial, fortune, items, lockController);
-        _morph.Initialize(tutorial);
+        _morph.Initialize(tutorial, lockController);
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });

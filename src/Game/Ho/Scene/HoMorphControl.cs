@@ -1,4 +1,5 @@
 using Vorn.Balance;
+using Vorn.Lock.Controller;
 using Vorn.Stat;
 using Vorn.Tutorial;
 
@@ -13,10 +14,12 @@ public sealed class HoMorphControl
     private Dictionary<HoItemView, List<int>> _itemStates = [];
 
     private ITutorialController? _tutorialController;
+    private ILockController? _lock;
     private IHoControllerForScene? _hoController;
     private Tween? _calm;
 
-    public void Initialize(ITutorialController tutorial) => _tutorialController = tutorial;
+    public void Initialize(ITutorialController tutorial, ILockController inputLock) =>
+        (_tutorialController, _lock) = (tutorial, inputLock);
 
     public void OnSceneLoad()
     {
@@ -83,14 +86,14 @@ public sealed class HoMorphControl
 
     private void ShowFirstMorph()
     {
-        GameController.Lock.Lock(this);
+        _lock?.Lock(this);
         var items = _hoController?.HoItemsController;
         if (items?.GetHoItemView(items.ItemsActive.FirstOrDefault()) is not { } view || !Morph(view, Finish))
             Finish();
 
         void Finish()
         {
-            GameController.Lock.UnLock(this);
+            _lock?.UnLock(this);
             _tutorialController?.PredefinedActionComplete(PredefinedTutorialActions.HoMorphShow);
         }
     }

@@ -44,6 +44,9 @@ public sealed class HandedCollaboratorsRuleTests : IDisposable
     [InlineData("Vorn.Train", "TrainLessons")]
     [InlineData("Vorn.Offers", "SummonerSwamptrollOffer")] // handed only what controllers show of themselves
     [InlineData("Vorn.Diaries", "DiaryAcquaintances")]
+    [InlineData("Vorn", "GameSocial")]                  // makes controllers, and is handed theirs by its Initialize
+    [InlineData("Vorn.BoxEvent", "BoxSeasons")]
+    [InlineData("Vorn.Ho", "HoMorphControl")]
     public void A_part_of_a_controller_that_reaches_the_game_the_static_way_is_refused(string space, string type)
     {
         var reaches = Reaches(

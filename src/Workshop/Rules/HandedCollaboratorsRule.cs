@@ -12,10 +12,13 @@ namespace Vorn.Workshop;
 /// A controller is a feature's controller (an <see cref="AbstractController"/>), or any other class of the game named for one
 /// that is no scene component, or a class that is handed a controller, or one of the interfaces that a controller shows of
 /// itself, when it is made, as the parts that a controller is made of are (the win of a scene, the lessons of the express) and
-/// the offers.
+/// the offers, or by its <c>Initialize</c> or <c>Hand</c>, as the classes that make a group of controllers are.
 /// </summary>
 public sealed partial class HandedCollaboratorsRule : ContentRule
 {
+    private const BindingFlags Members =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
     private static readonly SourcePlace ListPlace = new($"../src/Workshop/Rules/{nameof(HandedCollaboratorsRule)}.cs");
 
     /// <summary>
@@ -71,9 +74,12 @@ public sealed partial class HandedCollaboratorsRule : ContentRule
 
     private static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
 
+    // A part is handed its controllers as it is made; a class that makes controllers of its own, as the root's rooms do, is
+    // handed them by its Initialize or Hand.
     private static bool IsPartOfController(Type type) =>
         type.IsClass && !typeof(Component).IsAssignableFrom(type)
-        && type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        && type.GetConstructors(Members)
+            .Concat<MethodBase>(type.GetMethods(Members).Where(static method => method.Name is "Initialize" or "Hand"))
             .Any(static made => made.GetParameters().Any(static parameter => IsHanded(parameter.ParameterType)));
 
     /// <summary>A controller, or what a controller shows of itself to those it hands itself to.</summary>

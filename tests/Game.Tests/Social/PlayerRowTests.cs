@@ -98,6 +98,27 @@ public sealed class PlayerRowTests : IDisposable
     }
 
     [Fact]
+    public void A_short_list_shows_its_rows_last_and_the_rows_it_gives_back_hide_and_let_go_of_their_players()
+    {
+        var template = Place<GamePlayerPreView>("Social/PlayerRow");
+        var list = new GamePlayersPreViewList(template);
+        var players = new[] { "Ada", "Bea" }.Select((name, i) => new SamplePlayerRow(SamplePlayerRow.Player(905 + i, name, 10, "asian_man", 60))).ToList();
+
+        var rows = players.Select(player => { var row = list.Take(); row.Show(player); return row; }).ToList();
+        Assert.False(template.SceneObject.ActiveSelf);
+        Assert.Equal([true, true], rows.Select(row => row.SceneObject.ActiveSelf));
+        Assert.Equal(rows[1].Transform.Parent!.ChildCount - 1, rows[1].Transform.SiblingIndex);
+
+        list.Clear();
+        players[0].UserData = SamplePlayerRow.Player(905, "Nobody", 1, "asian_man", 60);
+        players[0].NeedUpdate();
+
+        Assert.Equal([false, false], rows.Select(row => row.SceneObject.ActiveSelf));
+        Assert.Equal(("Ada", null), (Text(rows[0], "name").Text, rows[0].Controller));
+        Assert.Same(rows[1], list.Take());
+    }
+
+    [Fact]
     public void Members_beyond_the_medals_share_the_last_badge_and_read_their_place_from_one()
     {
         var row = Place<GuildPlayerPreView>("Social/GuildMemberRow");

@@ -11,6 +11,7 @@ internal static class MachineFacts
         CacheFolder = folders.Cache,
         Id = KeptId(Path.Combine(folders.Root, "device.id")),
         Language = PreferredLanguage(),
+        Country = PreferredCountry(),
         Model = $"Desktop {RuntimeInformation.OSArchitecture}",
         OperatingSystem = RuntimeInformation.OSDescription,
         MemoryMegabytes = SDL_GetSystemRAM(),
@@ -43,5 +44,12 @@ internal static class MachineFacts
         using var locales = SDL_GetPreferredLocales();
         var language = locales is { Count: > 0 } ? Marshal.PtrToStringUTF8((nint)locales[0].language) : null;
         return language is { Length: 2 } ? language.ToLowerInvariant() : "en";
+    }
+
+    public static unsafe string PreferredCountry()
+    {
+        using var locales = SDL_GetPreferredLocales();
+        var country = locales is { Count: > 0 } ? Marshal.PtrToStringUTF8((nint)locales[0].country) : null;
+        return country is { Length: 2 } ? country.ToUpperInvariant() : "";
     }
 }

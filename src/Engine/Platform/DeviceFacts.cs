@@ -14,6 +14,9 @@ public sealed record DeviceFacts
     /// <summary>The user's language as a two-letter code.</summary>
     public string Language { get; init; } = "en";
 
+    /// <summary>The user's country as a two-letter code, or empty when the system does not say.</summary>
+    public string Country { get; init; } = "";
+
     public string Model { get; init; } = "Desktop";
 
     public string OperatingSystem { get; init; } = "";

@@ -85,4 +85,18 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal((GuildMemberRole.Deputy, 70L, member.InGuildFrom), (scored.Role, scored.GuildScore, scored.InGuildFrom));
         Assert.IsType<GuildMember>(member.Clone());
     }
+
+    [Theory]
+    [InlineData("en-US", "en", "US")]
+    [InlineData("ru-RU", "ru", "RU")]
+    [InlineData("en", "en", "en")]
+    [InlineData("e", "e", "e")]
+    [InlineData("", "", "")]
+    public void The_device_s_locale_splits_into_language_and_country(string full, string language, string country) =>
+        Assert.Equal((language, country), (PreferedIsoCode.LanguageOf(full), PreferedIsoCode.CountryOf(full)));
+
+    [Fact]
+    public void A_device_that_names_no_country_reports_its_language_alone() =>
+        Assert.Equal(("en", "en", "en", "US"), (PreferedIsoCode.Full, PreferedIsoCode.Language, PreferedIsoCode.Country,
+            PreferedIsoCode.SystemLanguageCountry2LetterISOCode));
 }

@@ -20,5 +20,6 @@ public sealed class ApplicationBehaviourData
     public bool isGameEventsOpenToPlayers = GameEvent.GameEventController.IsOpenToPlayersByDefault;
     public bool isNurseryOpenToPlayers = Nursery.NurseryController.IsOpenToPlayersByDefault;
     public bool isHoEventOceanOpenToPlayers = HoEvent.HoEventOceanController.IsOpenToPlayersByDefault;
+    public bool isHoEventSolitaireOpenToPlayers = HoEvent.HoEventSolitaireController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

@@ -222,6 +222,8 @@ public sealed partial class HoController :
         _onMap.OpenFirstLocations();
         HoEventOceanController.Initialize(
             this, HoEventController, quests, uiWindows, gameState, uiHub, features, map, items, HoModel, player, tutorial, content);
+        HoEventSolitaireController.Initialize(
+            this, HoEventController, uiHub, map, items, features, tutorial, uiWindows, gameState, quests, content, lockController);
         _isInitialized = true;
     }
 

@@ -98,6 +98,7 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         if (isJoker && ChooseJokerStyle(location))
             return false;
 
+        ho.HoEventSolitaireController.OnSceneStarting(hoId, ho.HoStyle);
         if (!isJoker)
             HoAudioAtStart(location);
         _parts.Boosters.Preparing();

@@ -41,7 +41,12 @@ internal sealed class HoStyleSequence(HoController ho, MapController map)
         if (DB.HOs[hoId] is { IsHoEvent: true })
             return EventStyleAt(hoId, winCount);
 
-        return winCount < 0 ? TextSimple : StyleOfWalk(winCount).CheckIsCanceledStyle();
+        if (winCount < 0)
+            return TextSimple;
+
+        var solitaire = ho.HoEventSolitaireController;
+        var isSolitaireLesson = solitaire.IsTutorialActive && solitaire.TargetLocationIds.Contains(hoId);
+        return (isSolitaireLesson ? StyleOfLessonWalk(winCount) : StyleOfWalk(winCount)).CheckIsCanceledStyle();
     }
 
     /// <summary>Every open location that shows an anomaly goes back to the plain list of words.</summary>
@@ -92,6 +97,41 @@ internal sealed class HoStyleSequence(HoController ho, MapController map)
                 continue;
 
             (position, countdown) = (0, Rules.AnomalyOffset);
+            row = Math.Min(row + 1, rows.Count - 1);
+        }
+
+        return style;
+    }
+
+    /// <summary>
+    /// The walk while the solitaire's first event teaches its targets: no anomaly, and a scene that would repeat the one before
+    /// it is passed over, the walk then going as many scenes further. It goes at most a last row's length beyond its end.
+    /// </summary>
+    private static HoItemsViewStyle StyleOfLessonWalk(int winCount)
+    {
+        var rows = Rules.StyleRangTable;
+        var (row, position, extra, grown) = (0, 0, 0, 0);
+        var limit = rows[^1].Pattern.Count;
+        var (style, previous) = (TextSimple, TextSimple);
+        for (var step = 0; step <= winCount; step++)
+        {
+            var pattern = rows[row].Pattern;
+            style = pattern[position];
+            if (step + 1 > winCount && style == previous && grown < limit)
+            {
+                (winCount, extra, grown) = (winCount + 1, extra + 1, grown + 1);
+            }
+            else if (extra >= 1)
+            {
+                var more = Math.Min(extra, limit - grown);
+                (winCount, extra, grown) = (winCount + more, 0, grown + more);
+            }
+
+            previous = style;
+            if (++position < pattern.Count)
+                continue;
+
+            position = 0;
             row = Math.Min(row + 1, rows.Count - 1);
         }
 

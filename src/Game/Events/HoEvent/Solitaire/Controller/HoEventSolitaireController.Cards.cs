@@ -1,0 +1,145 @@
+using Vorn.Balance;
+using Vorn.Ho;
+using Vorn.Stat;
+
+namespace Vorn.HoEvent;
+
+// The tarot card that a target won in its style drops, what a new card changes, and the hooks that wait for both.
+public sealed partial class HoEventSolitaireController : IHoRewardHandler
+{
+    private HoEventSolitaireTargets _targets = null!;
+    private bool _isSubscribed;
+
+    /// <summary>The target whose scene was started in its style last; the next card replaces it.</summary>
+    public string TargetPlayedLocationId
+    {
+        get => _targets.TargetPlayedLocationId;
+        set => _targets.TargetPlayedLocationId = value;
+    }
+
+    public List<string> TargetLocationIds => _isInitialized ? _model.GetLocationsIds() : [];
+
+    public IReadOnlyList<HoEventSolitaireMapIcon> MapIcons => _isInitialized ? _targets.MapIcons : [];
+
+    public HoEventSolitaireLocationInfo? GetLocationInfo(string locId) => _isInitialized ? _model.GetLocationInfo(locId) : null;
+
+    public void SelectNewLocation(bool excludeCurrent) => _targets.SelectNewLocation(excludeCurrent);
+
+    public HoItemsViewStyle GetNextLocationStyle(string locationId) => _targets.GetNextLocationStyle(locationId);
+
+    /// <summary>The target style of a location with that many wins, walked on those style tables.</summary>
+    public static HoItemsViewStyle GetNextLocationStyle(int winCount, BalanceDb.Ho rules) => HoEventSolitaireTargets.GetNextLocationStyle(winCount, rules);
+
+    public void ValidateCurrentTarget() => _targets.ValidateCurrentTarget();
+
+    /// <summary>A card for a target won in its style; nothing for any other location or style.</summary>
+    public List<DroppedItem>? GetHoRewards(string hoID, int level, HoItemsViewStyle style) =>
+        _model.GetLocationInfo(hoID) is { } target && target.LocationStyle == style
+            ? [new DroppedItem { ID = CardItemId, Count = 1 }]
+            : null;
+
+    /// <summary>The joker's pick of a style counts as a start in that style.</summary>
+    public void ApplySelectedStyle(HoItemsViewStyle style)
+    {
+        if (IsActive && _ho.SelectedHo is { Length: > 0 } selected && _model.GetLocationInfo(selected)?.LocationStyle == style)
+            TargetPlayedLocationId = selected;
+    }
+
+    /// <summary>A scene starts: a target in its style is the one that the next card replaces.</summary>
+    public void OnSceneStarting(string hoId, HoItemsViewStyle style)
+    {
+        if (IsActive && GetLocationInfo(hoId)?.LocationStyle == style)
+            TargetPlayedLocationId = hoId;
+    }
+
+    /// <summary>The target icons are laid on the map again.</summary>
+    public void OnMapLoaded()
+    {
+        if (_isInitialized)
+            _targets.RebuildMapIcons();
+    }
+
+    /// <summary>The spread's search: the window closes and the camera goes to a target.</summary>
+    public void OnSearchClick()
+    {
+        _isCheckMapStatesInterrupted = false;
+        _windows.Hide(PredefinedUiWindowIds.HoEventSolitaire);
+        _targets.MoveToRandomTarget();
+    }
+
+    private void Subscribe()
+    {
+        if (_isSubscribed)
+            return;
+
+        if (CollectedCardsCount < CARDS_TO_FIND_COUNT)
+        {
+            _items.OnItemCountChanged += OnItemsCountChanged;
+            _ho.AddRewardHandler(this);
+        }
+
+        if (_model.LocationInfo.Count > 0)
+            _ho.OnStartHO += OnStartHoEvent;
+        _map.OnMapLoaded += OnMapLoaded;
+        if (_map.IsOnMap)
+            OnMapLoaded();
+        _isSubscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        _ho.RemoveRewardHandler(this);
+        _items.OnItemCountChanged -= OnItemsCountChanged;
+        _ho.OnStartHO -= OnStartHoEvent;
+        _map.OnMapLoaded -= OnMapLoaded;
+        _targets.RemoveMapIcons();
+        _isSubscribed = false;
+    }
+
+    private void OnItemsCountChanged(string itemId, int newValue, int delta)
+    {
+        if (itemId != CardItemId)
+            return;
+
+        var count = newValue;
+        if (_isTutorialActive)
+        {
+            count += CARDS_TO_FIND_COUNT - 2;
+        }
+        else
+        {
+            var oldStage = CompletedStageIndex(newValue - delta);
+            var newStage = CompletedStageIndex(newValue);
+            if (newValue - delta == 0)
+                SendStageStat(0, "start");
+            for (var stage = oldStage + 1; stage <= newStage; stage++)
+                SendStageStat(stage, "achieved");
+        }
+
+        if (count >= CARDS_TO_FIND_COUNT)
+        {
+            Unsubscribe();
+            return;
+        }
+
+        if (!_isTutorialActive)
+            SelectNewLocation(true);
+        _hubButton?.UpdateView();
+    }
+
+    private void OnStartHoEvent(string locationId)
+    {
+        if (!_model.LocationInfo.Exists(info => info.LocationId == locationId))
+            return;
+
+        var style = HoItemsViewStyle.TextSimple;
+        if (GetLocationInfo(locationId) is { } info)
+            style = info.LocationStyle;
+        else
+            Log.Error("Wrong loc id!");
+        StatEvent.Create(string.Format("{0}_prgrss_{1}", _model.CurrentEventId, CurrentRewardStage + 1))
+            .Add("loc", CollectedCardsCount + 1)
+            .Add("stl", style == _ho.HoStyle ? 1 : 0)
+            .Send();
+    }
+}

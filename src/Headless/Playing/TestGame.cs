@@ -119,6 +119,7 @@ public sealed partial class TestGame : IDisposable
         switches.isGameEventsOpenToPlayers |= _profile?.OpensGameEvents == true;
         switches.isNurseryOpenToPlayers = _profile?.OpensNursery == true;
         switches.isHoEventOceanOpenToPlayers = _profile?.OpensOcean == true;
+        switches.isHoEventSolitaireOpenToPlayers = _profile?.OpensSolitaire == true;
         Core.OnInitialized += () => Core.Instance.OnReady += Seed;
         return this;
     }

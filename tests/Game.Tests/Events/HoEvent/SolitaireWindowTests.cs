@@ -38,7 +38,7 @@ public sealed class SolitaireWindowTests
     [Fact]
     public void New_cards_turn_one_by_one_after_those_already_seen_and_only_then_are_the_stages_claimed()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
         var claims = 0;
         var settings = Spread(0, found: 7, shown: 5, reached: 0);
         settings.OnNeedClaimStagesReward = () => claims++;
@@ -68,7 +68,7 @@ public sealed class SolitaireWindowTests
     [Fact]
     public void The_first_show_of_an_event_plays_the_spread_s_shower_of_light_before_the_places_appear()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
         game.Open(PredefinedUiWindowIds.HoEventSolitaire, Spread(0, found: 0, shown: -1));
         var window = game.Player.Find<HoEventSolitaireWindow>();
         game.Player.WaitUntil(() => window.IsShowed);
@@ -91,7 +91,7 @@ public sealed class SolitaireWindowTests
     [InlineData(1, 19, 19)]
     public void The_way_to_a_search_stands_on_the_next_empty_place_and_sends_the_player_off(int layout, int found, int place)
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
         var searched = 0;
         var settings = Spread(layout, found, found);
         settings.OnSearchClick = () => searched++;
@@ -108,7 +108,7 @@ public sealed class SolitaireWindowTests
     [Fact]
     public void A_whole_spread_hides_the_search_and_the_great_prize_and_once_paid_shows_the_gathered_pack()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
         var window = Open(game, Spread(0, found: 20, shown: 20, reached: 2));
         game.Player.Wait(0.5f);
         Assert.False(window.SearchButton.SceneObject.ActiveSelf);
@@ -128,7 +128,7 @@ public sealed class SolitaireWindowTests
     [Fact]
     public void Stage_seals_show_the_prizes_still_ahead_and_a_tick_on_those_reached_at_the_cell_of_their_last_card()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
         var window = Open(game, Spread(1, found: 12, shown: 12, reached: 1));
         var markers = window.StageMarkers;
         Assert.Equal([true, true, false], markers.Select(marker => marker.IsReached));
@@ -142,7 +142,7 @@ public sealed class SolitaireWindowTests
     [Fact]
     public void Its_rules_page_closes_at_a_tap_only_once_its_prompt_has_come()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
         var info = 0;
         var settings = Spread(0, found: 3, shown: 3);
         settings.OnInfoClick = () =>

@@ -1,0 +1,166 @@
+using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.HoEvent;
+
+namespace Vorn.Game.Tests.Events.HoEvent;
+
+public sealed class SolitairePlayTests
+{
+    private const string Card = HoEventSolitaireController.CardItemId;
+
+    [Fact]
+    public void A_started_event_shows_its_start_window_once_and_marks_its_two_targets_on_the_map_with_their_styles()
+    {
+        using var game = Running();
+        var solitaire = game.Solitaire;
+
+        var targets = solitaire.Model.LocationInfo;
+        Assert.Equal(2, targets.Count);
+        game.Player.WaitUntil(() => solitaire.MapIcons.Count == 2, seconds: 5, "the target icons");
+        Assert.Equal(targets.Select(static target => target.LocationStyle), solitaire.MapIcons.Select(static icon => icon.Style));
+        Assert.All(solitaire.MapIcons, static icon => Assert.True(icon.Exists() && icon.SceneObject.ActiveInHierarchy));
+        Assert.Single(game.Reported("event_start"));
+        Assert.True(solitaire.HubButton is { IsNeedVisibleNow: true, IsNeedGrayButton: false, IsNeedNotificationNow: false });
+    }
+
+    [Fact]
+    public void Only_a_target_won_in_its_style_turns_a_card_and_the_card_moves_that_target_elsewhere()
+    {
+        using var game = Running();
+        var solitaire = game.Solitaire;
+        var target = solitaire.Model.LocationInfo[0];
+        var (id, style) = (target.LocationId, target.LocationStyle);
+
+        // Another place, or the target in another style, drops no card.
+        var other = game.Ho.AllUnlockedHoId.First(location => !solitaire.TargetLocationIds.Contains(location));
+        Win(game, other, style);
+        Win(game, id, style == HoItemsViewStyle.TextSimple ? HoItemsViewStyle.InvContur : HoItemsViewStyle.TextSimple);
+        Assert.Equal(0, solitaire.CollectedCardsCount);
+        Assert.Contains(id, solitaire.TargetLocationIds);
+
+        var win = Win(game, id, style);
+        Assert.Equal(1, win.Data.Single(static drop => drop.ID == Card).Count);
+        Assert.Equal(1, solitaire.CollectedCardsCount);
+        Assert.DoesNotContain(id, solitaire.TargetLocationIds);
+        Assert.NotEmpty(solitaire.TargetLocationIds);
+        game.Player.WaitUntil(() => solitaire.MapIcons.Count == solitaire.TargetLocationIds.Count, seconds: 5, "the moved icons");
+        Assert.Equal("start", game.Reported($"{solitaire.Model.CurrentEventId}_stage_1").Single()["action"]);
+    }
+
+    [Fact]
+    public void A_stage_reached_pays_its_reward_once_in_its_own_window()
+    {
+        using var game = Running();
+        var solitaire = game.Solitaire;
+        var stage = solitaire.CurrentLayout!.StagesData[0];
+        game.Give(Card, stage.RequiredCards);
+        Assert.True(solitaire.HubButton!.IsNeedNotificationNow);
+        var before = game.Items.GetItemCount(stage.Reward.ID);
+
+        solitaire.OnClaimStageRewardFromWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+
+        Assert.Equal(before + stage.Reward.Count, game.Items.GetItemCount(stage.Reward.ID));
+        Assert.Equal(0, solitaire.Model.ClaimedStageRewardIndex);
+        Assert.False(solitaire.HubButton!.IsNeedNotificationNow);
+        Assert.Null(solitaire.ClaimNextStageReward());
+        Assert.Equal(1, game.Reported($"{solitaire.Model.CurrentEventId}_stage_1").Count(static e => e["action"] == "completed"));
+    }
+
+    [Fact]
+    public void The_twentieth_card_ends_the_drops_and_the_next_event_lays_the_next_spread()
+    {
+        using var game = Running();
+        var solitaire = game.Solitaire;
+        var layout = solitaire.Model.LayoutIndex;
+        game.Give(Card, HoEventSolitaireController.CARDS_TO_FIND_COUNT - 1);
+        var target = solitaire.Model.LocationInfo[0];
+        Win(game, target.LocationId, target.LocationStyle);
+        Assert.Equal(HoEventSolitaireController.CARDS_TO_FIND_COUNT, solitaire.CollectedCardsCount);
+        Assert.Empty(solitaire.MapIcons);
+        Assert.True(solitaire.HubButton!.IsNeedNotificationNow);
+        var left = solitaire.Model.LocationInfo[0];
+        Win(game, left.LocationId, left.LocationStyle);
+        Assert.Equal(HoEventSolitaireController.CARDS_TO_FIND_COUNT, solitaire.CollectedCardsCount);
+
+        // Its end pays the spread with the stages still owed, and takes the cards back.
+        var coins = game.Items.GetItemCount("Coins");
+        solitaire.EndCurrentEvent();
+        Assert.True(solitaire.Model.IsFinalRewardClaimed);
+        Assert.Equal(solitaire.CurrentLayout!.StagesData.Count - 1, solitaire.Model.ClaimedStageRewardIndex);
+        Assert.True(game.Items.GetItemCount("Coins") > coins);
+        Assert.Equal(0, solitaire.CollectedCardsCount);
+        Assert.False(solitaire.IsActive);
+
+        game.Rig.Clock.Advance(TimeSpan.FromDays(14));
+        game.MeetSolitaire();
+        game.Answer("ho_event_solitaire_event_begun", "close");
+        Assert.Equal((layout + 1) % solitaire.Settings!.LayoutsData.Count, solitaire.Model.LayoutIndex);
+        Assert.Equal(2, solitaire.Model.State.PlayedEvents.Count);
+        Assert.Equal(2, solitaire.MapIcons.Count);
+    }
+
+    [Fact]
+    public void A_run_that_times_out_on_the_town_tells_its_end_pays_the_stage_owed_and_takes_the_cards_back()
+    {
+        using var game = Running();
+        var solitaire = game.Solitaire;
+        var stage = solitaire.CurrentLayout!.StagesData[0];
+        game.Give(Card, stage.RequiredCards);
+        var before = game.Items.GetItemCount(stage.Reward.ID);
+
+        game.Rig.Clock.Advance(solitaire.ActiveTimeLeft + TimeSpan.FromSeconds(1));
+        game.Player.WaitUntil(() => !solitaire.IsActivated, seconds: 5, "the end timer");
+        game.Controller.CheckMapStates();
+        game.Answer("ho_event_solitaire_event_end", "button");
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+
+        Assert.Equal(before + stage.Reward.Count, game.Items.GetItemCount(stage.Reward.ID));
+        Assert.Equal((0, false, 0), (solitaire.CollectedCardsCount, solitaire.Model.IsActive, solitaire.Model.ClaimedStageRewardIndex));
+        Assert.Null(solitaire.HubButton);
+        Assert.Equal(Stat.StatEvent.Event.GameEvent.Completeness.Value(20, stage.RequiredCards), game.Reported("event_completed").Single()["completeness"]);
+    }
+
+    [Fact]
+    public void The_first_event_teaches_itself_from_its_start_window_to_the_spread_whole_once_and_then_its_rules()
+    {
+        using var game = TestGame.Start(Profile.AtSolitaire);
+        game.MeetSolitaire();
+        var solitaire = game.Solitaire;
+        var tutorial = game.Controller.Tutorial;
+        Assert.True(solitaire.IsTutorialActive);
+        Assert.Equal(0, solitaire.Model.LayoutIndex);
+        Assert.Equal(2, solitaire.TargetLocationIds.Count);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HoEventSolitaireController.TUTORIAL_CHAIN_1, seconds: 10, "the first lesson");
+
+        game.Answer("ho_event_solitaire_event_begun", "button");
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventSolitaire, settled: true);
+        Assert.True(tutorial.IsChainDone(HoEventSolitaireController.TUTORIAL_CHAIN_1));
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HoEventSolitaireController.TUTORIAL_CHAIN_2, seconds: 20, "the spread's lesson");
+        Assert.Equal(0, solitaire.MainWindowSettings!.FoundCount);
+
+        // The preview saw no card of the player's: the first card won turns over in the next show.
+        Assert.Equal(0, solitaire.Model.LastShownCount);
+    }
+
+    private static TestGame Running()
+    {
+        var game = TestGame.Start(Profile.AtSolitaireAgain);
+        game.MeetSolitaire();
+        game.Answer("ho_event_solitaire_event_begun", "close");
+        return game;
+    }
+
+    private static LocationWinHoWS Win(TestGame game, string hoId, HoItemsViewStyle style)
+    {
+        game.Ho.HoModel.SetHoStyle(hoId, style);
+        var win = game.WinLocation(hoId);
+        game.Player.Click($"{HoController.WinWindowId}/town");
+        game.WaitForArrival();
+        return win;
+    }
+}

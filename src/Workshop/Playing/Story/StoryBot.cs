@@ -239,6 +239,12 @@ public sealed class StoryBot(TestGame game, int seed)
         }
         else if (Windows.IsOpened(PredefinedUiWindowIds.Quests))
             Press("QuestsWindow/main");
+        else if (Windows.IsOpened(PredefinedUiWindowIds.HoEventSolitaireInfo))
+        {
+            // The solitaire's rules page goes at a tap anywhere once its prompt has come.
+            Player.Wait(0.5f);
+            Player.ClickAt(new(640, 400));
+        }
         else if (Windows.OpenedRealWindows > 0)
             Player.PressBack();
         else if (IsTownFree())

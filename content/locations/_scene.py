@@ -318,6 +318,65 @@ def pieces(rnd, cols, rects):
     return "".join(f'<path fill="{c}" d="{"".join(d)}"/>' for c, d in paths.items() if d)
 
 
+def rounded_quad(points, t):
+    """A four-cornered stone with its corners worn round: each corner cut back by t of its edges and curved."""
+    n = len(points)
+    out = []
+    for i in range(n):
+        p, prev, nxt = points[i], points[i - 1], points[(i + 1) % n]
+        a = (p[0] + (prev[0] - p[0]) * t, p[1] + (prev[1] - p[1]) * t)
+        b = (p[0] + (nxt[0] - p[0]) * t, p[1] + (nxt[1] - p[1]) * t)
+        out.append(("L" if out else "M") + f"{a[0]:.1f} {a[1]:.1f}Q{p[0]:.1f} {p[1]:.1f} {b[0]:.1f} {b[1]:.1f}")
+    return "".join(out) + "z"
+
+
+def setts(rnd, horizon, vanish_x, eye, top, colours, mossy, worn, focal=1400, bottom=800, depth=.11, widths=(.12, .2),
+          joint=.012):
+    """Small granite setts laid in rows along a wall from y `top` towards the eye, seen through the scene's camera (eye metres
+    up, the horizon at y `horizon`): mossy in the first rows, worn pale down the middle. Returns the stones, one path for each
+    colour, and soft damp patches to lay over them."""
+    def project(x_m, z_m):
+        return vanish_x + focal * x_m / z_m, horizon + focal * eye / z_m
+
+    def depth_at(y):
+        return focal * eye / (y - horizon)
+
+    paths = {c: [] for c in colours + [mossy, worn]}
+    z = depth_at(top)
+    near = depth_at(bottom)
+    row = 0
+    while z > near:
+        z_near = z - depth * rnd.uniform(.92, 1.08)
+        half = (1250 - vanish_x + 200) * z / focal
+        x = -half - rnd.uniform(0, widths[1])
+        while x < half:
+            w = rnd.uniform(*widths)
+            wobble = lambda: rnd.uniform(-.008, .008)  # noqa: E731
+            corners = [(x + joint + wobble(), z - joint), (x + w - joint + wobble(), z - joint),
+                       (x + w - joint + wobble(), z_near + joint), (x + joint + wobble(), z_near + joint)]
+            pts = [project(cx, cz) for cx, cz in corners]
+            centre = pts[0][0]
+            roll = rnd.random()
+            if row < 4 and roll < .35 or roll < .04:
+                colour = mossy
+            elif abs(centre - vanish_x) < 500 and 6 < row < 30 and roll < .18:
+                colour = worn
+            else:
+                colour = colours[rnd.randrange(len(colours))]
+            paths[colour].append(rounded_quad(pts, .22))
+            x += w
+        z = z_near
+        row += 1
+    stones = "".join(f'<path fill="{c}" d="{"".join(d)}"/>' for c, d in paths.items() if d)
+    patches = []
+    for _ in range(30):
+        y = rnd.uniform(top + 20, 740)
+        scale = (y - horizon) / 400
+        patches.append(f'<ellipse cx="{rnd.uniform(-1200, 1200):.0f}" cy="{y:.0f}" rx="{rnd.uniform(60, 140) * scale:.0f}" '
+                       f'ry="{rnd.uniform(10, 22) * scale:.0f}" fill="{rnd.choice(["#6a7a60", "#7a6a58", "#6a5a7a"])}" fill-opacity=".4"/>')
+    return stones, "".join(patches)
+
+
 def floor_boards(rnd, vx, vy, y0, y1, width, cols, x0=-1250, x1=1250):
     """Boards that run towards the eye: each seam a line from the vanishing point through the wall's foot."""
     out = []

@@ -14,7 +14,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import svg_head, write  # noqa: E402
+from _scene import setts, svg_head, write  # noqa: E402
 
 HORIZON = -130
 VANISH_X = 40
@@ -37,67 +37,15 @@ BOARD_SPAN = (520, 1080)
 BOARD_TOP, BOARD_FOOT = -250, 204
 
 
-def project(x_m, z_m):
-    return VANISH_X + FOCAL * x_m / z_m, HORIZON + FOCAL * EYE / z_m
-
-
-def depth_at(y):
-    return FOCAL * EYE / (y - HORIZON)
-
-
-def rounded(points, t):
-    """A four-cornered stone with its corners worn round: each corner cut back by t of its edges and curved."""
-    n = len(points)
-    out = []
-    for i in range(n):
-        p, prev, nxt = points[i], points[i - 1], points[(i + 1) % n]
-        a = (p[0] + (prev[0] - p[0]) * t, p[1] + (prev[1] - p[1]) * t)
-        b = (p[0] + (nxt[0] - p[0]) * t, p[1] + (nxt[1] - p[1]) * t)
-        out.append(("L" if out else "M") + f"{a[0]:.1f} {a[1]:.1f}Q{p[0]:.1f} {p[1]:.1f} {b[0]:.1f} {b[1]:.1f}")
-    return "".join(out) + "z"
-
-
-def setts(rnd):
-    paths = {c: [] for c in SETTS + [MOSSY, WORN]}
-    z = depth_at(WALL_FOOT)
-    near = depth_at(NEAR_EDGE)
-    row = 0
-    while z > near:
-        z_near = z - SETT_DEPTH * rnd.uniform(.92, 1.08)
-        half = (1250 - VANISH_X + 200) * z / FOCAL
-        x = -half - rnd.uniform(0, SETT_WIDTHS[1])
-        while x < half:
-            w = rnd.uniform(*SETT_WIDTHS)
-            wobble = lambda: rnd.uniform(-.008, .008)  # noqa: E731
-            corners = [(x + JOINT + wobble(), z - JOINT), (x + w - JOINT + wobble(), z - JOINT),
-                       (x + w - JOINT + wobble(), z_near + JOINT), (x + JOINT + wobble(), z_near + JOINT)]
-            pts = [project(cx, cz) for cx, cz in corners]
-            # down the middle of the quay the setts are worn pale by feet and wheels; by the wall they grow moss
-            centre = pts[0][0]
-            roll = rnd.random()
-            if row < 4 and roll < .35 or roll < .04:
-                colour = MOSSY
-            elif abs(centre - 40) < 500 and 6 < row < 30 and roll < .18:
-                colour = WORN
-            else:
-                colour = SETTS[rnd.randrange(len(SETTS))]
-            paths[colour].append(rounded(pts, .22))
-            x += w
-        z = z_near
-        row += 1
-    body = "".join(f'<path fill="{c}" d="{"".join(d)}"/>' for c, d in paths.items() if d)
-    # damp and earthy patches over the stones, soft-edged, as on the lane
-    patches = []
-    for _ in range(30):
-        y = rnd.uniform(WALL_FOOT + 20, 740)
-        scale = (y - HORIZON) / 400
-        patches.append(f'<ellipse cx="{rnd.uniform(-1200, 1200):.0f}" cy="{y:.0f}" rx="{rnd.uniform(60, 140) * scale:.0f}" '
-                       f'ry="{rnd.uniform(10, 22) * scale:.0f}" fill="{rnd.choice(["#6a7a60", "#7a6a58", "#6a5a7a"])}" fill-opacity=".4"/>')
+def paving(rnd):
+    stones, patches = setts(rnd, HORIZON, VANISH_X, EYE, WALL_FOOT, SETTS, MOSSY, WORN, focal=FOCAL, bottom=NEAR_EDGE,
+                            depth=SETT_DEPTH, widths=SETT_WIDTHS, joint=JOINT)
     return (svg_head(density="") + "\n"
             + '  <g id="setts">\n'
             + f'    <path fill="{MORTAR}" d="M-1250 {WALL_FOOT - 2}H1250V768H-1250z"/>\n'
-            + f'    <g data-texture="stone .7 .5" data-bevel="3 .35">{body}</g>\n'
-            + f'    <g data-blur="9" data-blend="multiply">{"".join(patches)}</g>\n'
+            + f'    <g data-texture="stone .7 .5" data-bevel="3 .35">{stones}</g>\n'
+            # damp and earthy patches over the stones, soft-edged, as on the lane
+            + f'    <g data-blur="9" data-blend="multiply">{patches}</g>\n'
             + '  </g>\n</svg>\n')
 
 
@@ -187,6 +135,6 @@ def shingles(rnd):
 
 
 if __name__ == "__main__":
-    write(HERE, "_paving.svg", setts(random.Random(31)))
+    write(HERE, "_paving.svg", paving(random.Random(31)))
     write(HERE, "_planks.svg", boards(random.Random(37)))
     write(HERE, "_roof.svg", shingles(random.Random(41)))

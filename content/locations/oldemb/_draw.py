@@ -16,7 +16,7 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
 from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, icon_svg, jitter, motes, pieces, preview_svg,  # noqa: E402
-                    scatter_loose, shade, shelf, spoked_wheel, svg_head, write)
+                    scatter_loose, setts, shade, shelf, spoked_wheel, svg_head, write)
 
 CORAL = "#e07a62"
 SLATE = "#4a5668"
@@ -119,6 +119,34 @@ def far():
     return "\n".join(out)
 
 
+def far_town():
+    """Across the bay on the left, the fishing town on its hill, its windows lit for the evening; boats moored along the
+    breakwater on the right, their masts against the afterglow. Drawn from its own random source."""
+    r = random.Random(43)
+    out = ['<g id="far-town" data-tint="#e0907a .45">']
+    roofs, panes = [], []
+    x = -1250
+    while x < -260:
+        w, h = r.randint(44, 80), r.randint(26, 60)
+        base = -150 - max(0, 30 - abs(x + 760) / 18)
+        roofs.append(f"M{x} {base:.0f}V{base - h:.0f}l{w / 2:.0f} -{r.randint(14, 26)}l{w / 2:.0f} {r.randint(14, 26)}V{base:.0f}z")
+        for _ in range(r.choice((0, 1, 1, 2))):
+            panes.append(f'<rect x="{x + r.randint(6, w - 14)}" y="{base - r.randint(12, h - 6):.0f}" width="7" height="9"/>')
+        x += w - r.randint(0, 10)
+    out.append(f'<path fill="#4a3c5c" d="{"".join(roofs)}"/>')
+    out.append('<path fill="#4a3c5c" d="M-900 -196h26v-70l-13 -26l-13 26z"/>')
+    out.append(f'<g fill="#ffc878">{"".join(panes)}</g>')
+    masts, hulls = [], []
+    for mx in (260, 330, 470, 560, 640, 990, 1060, 1150):
+        h = r.randint(50, 90)
+        masts.append(f"M{mx} -164v-{h}M{mx} -{164 + h - 14}h{r.choice((-18, 18))}")
+        hulls.append(f"M{mx - 34} -166h68l-8 8h-52z")
+    out.append(f'<path fill="#443858" d="{"".join(hulls)}"/>')
+    out.append(f'<path fill="none" stroke="#443858" stroke-width="3" d="{"".join(masts)}"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
 def sea():
     sx = SUN[0]
     out = ['<g id="sea">']
@@ -147,28 +175,29 @@ def coping():
             pieces(random.Random(5), COPING_COLS, COPING) + '</g>')
 
 
-def quay():
-    out = ['<g id="quay">']
-    out.append(coping())
-    # cobbles in rows that widen towards the eye, each a rounded stone of its own size, on dark grout
-    out.append(f'<rect x="-1250" y="{QUAY + 14}" width="2500" height="{768 - QUAY - 14}" fill="#262230"/>')
+def spend_draws_of_old_cobbles():
+    """Takes from the layout's random source what the quay's earlier rounded cobbles took, so that the clutter and the
+    placement file, which draw from it afterwards, come out as they were."""
     cols = jitter("#6a6478", 5, .26)
-    paths = {c: [] for c in cols}
     y, h = QUAY + 16, 15
     while y < 768:
         x = -1250 - rnd.uniform(0, h * 2)
         while x < 1250:
-            w = h * rnd.uniform(1.5, 2.6)
-            r = h / 3
-            a, b, ww, hh = x + 2, y + 2, w - 4, h - 3
-            paths[rnd.choice(cols)].append(f"M{a + r:.0f} {b:.0f}h{ww - 2 * r:.0f}q{r:.0f} 0 {r:.0f} {r:.0f}v{hh - 2 * r:.0f}"
-                                            f"q0 {r:.0f} {-r:.0f} {r:.0f}h{-(ww - 2 * r):.0f}q{-r:.0f} 0 {-r:.0f} {-r:.0f}"
-                                            f"v{-(hh - 2 * r):.0f}q0 {-r:.0f} {r:.0f} {-r:.0f}z")
-            x += w
+            x += h * rnd.uniform(1.5, 2.6)
+            rnd.choice(cols)
         y += h
         h *= 1.09
-    out.append('<g data-texture="stone .7 .8 #14121a" data-bevel="2.5 .35">' +
-               "".join(f'<path fill="{c}" d="{"".join(d)}"/>' for c, d in paths.items() if d) + '</g>')
+
+
+def quay():
+    out = ['<g id="quay">']
+    out.append(coping())
+    # small granite setts in rows along the quay's edge, seen through the scene's camera, on dark grout
+    out.append(f'<rect x="-1250" y="{QUAY + 14}" width="2500" height="{768 - QUAY - 14}" fill="#262230"/>')
+    stones, patches = setts(random.Random(29), HORIZON, 0, 1.7, QUAY + 16, jitter("#6a6478", 5, .26), "#5e6a62", "#8a8090")
+    out.append(f'<g data-texture="stone .7 .5 #14121a" data-bevel="3 .35">{stones}</g>')
+    out.append(f'<g data-blur="9" data-blend="multiply">{patches}</g>')
+    spend_draws_of_old_cobbles()
     # the far rows sink into the dusk
     out.append(f'<rect x="-1250" y="{QUAY + 10}" width="2500" height="110" fill="#1a1830" fill-opacity=".35" data-blur="24"/>')
     # puddles that hold the sky
@@ -359,6 +388,7 @@ def back_svg():
     out.append(sky())
     out.append('<g id="harbour" data-light="_light.svg">')
     out.append(far())
+    out.append(far_town())
     out.append(sea())
     out.append(quay())
     out.append(stall())

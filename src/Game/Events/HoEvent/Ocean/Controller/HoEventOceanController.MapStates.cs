@@ -1,6 +1,5 @@
 using Vorn.Dialogs;
 using Vorn.GameEvent;
-using Vorn.Tutorial;
 using static Vorn.Ho.HoEventOceanState;
 
 namespace Vorn.HoEvent;
@@ -8,10 +7,6 @@ namespace Vorn.HoEvent;
 // The event's turn of the town: its start, the presentation and first dialog, and its end, won or failed.
 public sealed partial class HoEventOceanController
 {
-    public const string TutorFirstDialogId = "ho_event_ocean_tutor_first";
-    private const float PresentationDelaySeconds = 0.5f;
-
-    private bool _needShowPresentationWndOnStart = true;
     private bool _isGameEndShowed;
 
     /// <summary>The town's turn: starts a listed event, teaches or presents the running one, or plays out its end.</summary>
@@ -38,12 +33,12 @@ public sealed partial class HoEventOceanController
             UpdateTimer();
             if (State.IsTutorPresent)
             {
-                StartEventPresentationWindow();
+                _lessons.StartEventPresentationWindow();
             }
             else
             {
                 SendStat("event_start");
-                TutorFirstDialogShow();
+                _lessons.TutorFirstDialogShow();
                 UpdateUiHubButton(true);
             }
 
@@ -56,24 +51,13 @@ public sealed partial class HoEventOceanController
         if (RemainingTime > 0 && TryRunTutorials() || State.IsActive && CheckEventTimeEnd())
             return true;
 
-        if (State.IsActive && _needShowPresentationWndOnStart)
+        if (State.IsActive && _lessons.IsPresentationDue)
         {
-            StartEventPresentationWindow();
+            _lessons.StartEventPresentationWindow();
             return true;
         }
 
         return false;
-    }
-
-    /// <summary>The player's first event opens with its dialog: only while the presentation has never been closed.</summary>
-    public bool TryRunTutorials()
-    {
-        if (!State.IsActive || State.IsTutorPresent)
-            return false;
-
-        SendStat("event_start");
-        TutorFirstDialogShow();
-        return true;
     }
 
     private bool EventStart()
@@ -114,7 +98,7 @@ public sealed partial class HoEventOceanController
 
     private void ShowDialogEventEndFail()
     {
-        SendCompletedStat();
+        _chests.SendCompletedStat();
         Save();
         if (!_isEventRealtimeEnd)
         {
@@ -135,14 +119,14 @@ public sealed partial class HoEventOceanController
 
     private void ShowDialogEventEndWin()
     {
-        SendCompletedStat();
+        _chests.SendCompletedStat();
         var settings = Settings!;
         var queue = State.DialogsIndexWin ??= [];
         if (queue.Count == 0)
             queue.AddRange(settings.DialogsWin.ShuffledIndexes(settings.DialogsWin.Count));
         var dialog = new DialogsDb.DialogData { ID = "ho_event_ocean_win" };
         if (queue.Count > 0 && settings.DialogsWin.ElementAtOrDefault(queue.RemoveFirst()) is { } win)
-            dialog.Phrases.AddRange(win.Phrases.Select(phrase => Phrase(settings, phrase)));
+            dialog.Phrases.AddRange(win.Phrases.Select(phrase => HoEventOceanLessons.Phrase(settings, phrase)));
         Save();
         if (dialog.Phrases.Count == 0)
         {
@@ -166,71 +150,4 @@ public sealed partial class HoEventOceanController
         UnsubscribeHubCheck();
         Log.Info("End event: " + State.CurrentEvent?.ID2);
     }
-
-    private void StartEventPresentationWindow()
-    {
-        _needShowPresentationWndOnStart = false;
-        _windows.Show(PredefinedUiWindowIds.EventCommonInfo, new EventCommonInfoWindow.Settings
-        {
-            IsShowCloseButton = true,
-            TextHead = Strings.Get("ocean_reminder_title"),
-            TextBody = Strings.Get("ho_event_ocean_tutor_1_3"),
-            TextButton = Strings.Get("ho_event_start_window_button_start"),
-            Background = Settings?.Data.ResHolder?.InfoWindowBackground,
-            GetTimerLeftTime = () => TimeSpan.FromSeconds(Math.Max(0, RemainingTime)),
-            OnCloseClick = OnPresentationClick,
-            OnAfterHideAction = () =>
-            {
-                State.IsTutorPresent = true;
-                Save();
-                RunMapStates();
-            },
-        });
-    }
-
-    private void OnPresentationClick(bool isMainButton)
-    {
-        var isIconLessonDone = _tutorial.IsChainDone(TUTORIAL_CHAIN_ICON) || IsChainActive(TUTORIAL_CHAIN_ICON);
-        if (isMainButton)
-        {
-            ShowMainEventWindow(false);
-            if (!isIconLessonDone)
-                _tutorial.ChainDone(TUTORIAL_CHAIN_ICON);
-            return;
-        }
-
-        if (isIconLessonDone)
-            return;
-
-        _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoEventOceanIcon, CompleteIconLesson);
-        _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoEventOceanIcon, CompleteIconLesson);
-        _tutorial.ChainActivate(TUTORIAL_CHAIN_ICON);
-    }
-
-    private void CompleteIconLesson()
-    {
-        _tutorial.PredefinedActionComplete(PredefinedTutorialActions.HoEventOceanIcon);
-        _tutorial.ChainDone(TUTORIAL_CHAIN_ICON);
-        RunMapStates();
-    }
-
-    private void TutorFirstDialogShow()
-    {
-        var settings = Settings!;
-        var dialog = new DialogsDb.DialogData { ID = TutorFirstDialogId };
-        dialog.Phrases.AddRange(settings.TutorDialogFirstOnHub.Phrases.Select(phrase => Phrase(settings, phrase)));
-        Save();
-        _windows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS
-        {
-            Data = dialog,
-            OnHide = () => Core.DoAfterDelay(PresentationDelaySeconds, StartEventPresentationWindow),
-        });
-    }
-
-    private static DialogsDb.DialogPhrase Phrase(HoEventOceanSettings settings, HoEventOceanSettings.PhraseDataSimple phrase) => new()
-    {
-        CharacterId = settings.CharacterId,
-        CharacterEmotion = phrase.Emotion,
-        PhraseId = phrase.Id,
-    };
 }

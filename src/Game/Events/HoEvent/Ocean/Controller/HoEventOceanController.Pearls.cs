@@ -1,13 +1,11 @@
-using Vorn.Gifts;
 using Vorn.Ho;
-using Vorn.Items;
 using Vorn.Stat;
 using Vorn.Utils;
 using static Vorn.Ho.HoEventOceanState;
 
 namespace Vorn.HoEvent;
 
-// The pearls of a win, the chests they fill, and the chests' window with the rewards it pays on closing.
+// The pearls of a win, and the chests' window with its ways to a search and to the chests' rewards.
 public sealed partial class HoEventOceanController
 {
     private HoEventOceanWindowWs? _windowWs;
@@ -29,34 +27,19 @@ public sealed partial class HoEventOceanController
         HoEventWin(count);
     }
 
-    /// <summary>Adds the pearls; every chest whose threshold they reach waits to be opened, and once none is left to reach no more drop.</summary>
     public void HoEventWin(int count)
     {
-        var stages = Settings!.Stages;
-        StatsOnWinEnd(State.ItemCount, count);
-        State.ItemCount += count;
-        var left = State.ItemCount;
-        for (var i = 0; i < State.Chests.Length && i < stages.Count; i++)
-        {
-            if (left >= stages[i].ItemToWinStage && State.Chests[i] == ChestState.Close)
-                State.Chests[i] = ChestState.PreOpen;
-            left = Math.Max(0, left - stages[i].ItemToWinStage);
-        }
-
-        if (Array.IndexOf(State.Chests, ChestState.Close) < 0)
-            State.IsItemDropEnabled = false;
-        Save();
+        _chests.HoEventWin(count);
         _uiHubButtonController?.UpdateView();
     }
 
     /// <summary>Opens the chests' window; the reached chests open one by one in it and pay as it closes.</summary>
     public void ShowMainEventWindow(bool withStartDialog)
     {
-        var settings = Settings!;
         _windowWs = new HoEventOceanWindowWs
         {
-            EventSettings = settings,
-            Host = this,
+            EventSettings = Settings!,
+            Host = _lessons,
             Style = MultipliedStyle,
             ChestStatus = [.. State.Chests],
             ItemCount = State.ItemCount,
@@ -83,42 +66,11 @@ public sealed partial class HoEventOceanController
         _windows.Show(PredefinedUiWindowIds.HoEventOceanWindow, _windowWs);
     }
 
-    /// <summary>Shows what a chest holds; the rewards themselves are paid when the chests' window closes.</summary>
-    public void ShowRewardWindow(int stage)
-    {
-        var rewards = Settings!.Stages[stage].Rewards.Select(static reward => KeyValuePair.Create(reward.ItemId, reward.Count));
-        var window = _windowWs;
-        _windows.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
-        {
-            IsBackFx = false,
-            Data = GiftsDb.GiftsData.Of(rewards),
-            OnHided = () => window?.CheckPreOpenChests?.Invoke(),
-        });
-    }
+    public void ShowRewardWindow(int stage) => _chests.ShowRewardWindow(stage, _windowWs);
 
-    /// <summary>Pays every chest reached, whether the player watched it open or not.</summary>
     public void WindowEventAfterHideAction()
     {
-        var stages = Settings!.Stages;
-        for (var i = 0; i < State.Chests.Length && i < stages.Count; i++)
-        {
-            if (State.Chests[i] != ChestState.PreOpen)
-                continue;
-
-            var source = i == State.Chests.Length - 1 ? "ocean_end" : "ocean_stage_" + (i + 1);
-            foreach (var reward in stages[i].Rewards)
-            {
-                var group = reward.ItemId.Contains("Energy", StringComparison.Ordinal) || DB.Items[reward.ItemId] is not { IsBooster: true }
-                    ? ChangeItemInfo.ItemGroups.Currency
-                    : ChangeItemInfo.ItemGroups.Booster;
-                _items.ChangeItemCount(new ChangeItemInfo(reward.Count, source, ChangeItemInfo.SourceGroups.HoEventOcean, reward.ItemId, group));
-            }
-
-            SendStageStat(i + 1, "completed");
-            State.Chests[i] = ChestState.OpenStatic;
-        }
-
-        Save();
+        _chests.WindowEventAfterHideAction();
         _uiHubButtonController?.UpdateView();
     }
 
@@ -135,58 +87,7 @@ public sealed partial class HoEventOceanController
         _map.TryMoveToBuilding(location, _ => _ho.OnBuildingClick(location));
     }
 
-    // Every dialog of a list once, in a shuffled order, before any comes again.
-    private static int NextDialog(ref List<int>? queue, int count)
-    {
-        queue ??= [];
-        if (queue.Count == 0)
-            queue.AddRange(Enumerable.Range(0, count).ToList().ShuffledIndexes(count));
-        return queue.RemoveFirst();
-    }
-
-    private void StatsOnWinEnd(int before, int count)
-    {
-        var stages = Settings!.Stages;
-        var chests = (ChestState[])State.Chests.Clone();
-        var left = before + count;
-        var isReached = false;
-        for (var i = 0; i < chests.Length && i < stages.Count; i++)
-        {
-            var threshold = stages[i].ItemToWinStage;
-            if (State.IsNewStage)
-            {
-                if (left < threshold && isReached)
-                    break;
-                SendNewStageStarted(chests);
-            }
-
-            if (left >= threshold && chests[i] == ChestState.Close)
-            {
-                SendStageStat(i + 1, "achieved");
-                chests[i] = ChestState.PreOpen;
-                State.IsNewStage = true;
-                isReached = true;
-            }
-
-            left = Math.Max(0, left - threshold);
-        }
-    }
-
-    private void SendNewStageStarted(ChestState[] chests)
-    {
-        SendStageStat(Array.IndexOf(chests, ChestState.Close) + 1, "start");
-        State.IsNewStage = false;
-    }
-
-    private void SendStageStat(int stage, string action)
-    {
-        if (State.CurrentEvent is not { } current)
-            return;
-
-        StatEvent.Create("oceans_" + current.ID2 + "_stage_" + stage).Add("action", action).Send();
-    }
-
-    private void SendStat(string name)
+    internal void SendStat(string name)
     {
         if (State.CurrentEvent is not { } current)
             return;
@@ -194,14 +95,12 @@ public sealed partial class HoEventOceanController
         StatEvent.Create(name).Add("name", "oceans_" + current.ID2).Send();
     }
 
-    private void SendCompletedStat()
+    // Every dialog of a list once, in a shuffled order, before any comes again.
+    private static int NextDialog(ref List<int>? queue, int count)
     {
-        if (State.CurrentEvent is not { } current)
-            return;
-
-        StatEvent.Create("event_completed").Add("name", "oceans_" + current.ID2)
-            .Add(StatEvent.Event.GameEvent.Completeness.Id,
-                StatEvent.Event.GameEvent.Completeness.Value(State.Chests.Length, State.Chests.Count(static chest => chest != ChestState.Close)))
-            .Send();
+        queue ??= [];
+        if (queue.Count == 0)
+            queue.AddRange(Enumerable.Range(0, count).ToList().ShuffledIndexes(count));
+        return queue.RemoveFirst();
     }
 }

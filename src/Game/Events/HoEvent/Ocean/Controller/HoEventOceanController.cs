@@ -38,12 +38,13 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
     private UiHubController _hub = null!;
     private IFeaturesController _features = null!;
     private MapController _map = null!;
-    private IItemsController _items = null!;
     private HoModel _model = null!;
     private IPlayerController _player = null!;
     private ITutorialController _tutorial = null!;
     private ContentController _content = null!;
     private HoEventOceanSettings? _settings;
+    private HoEventOceanLessons _lessons = null!;
+    private HoEventOceanChests _chests = null!;
     private bool _isInitialized;
 
     public string ID => IdMain;
@@ -62,10 +63,12 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
     /// <summary>The style whose pearls count triple.</summary>
     public HoItemsViewStyle MultipliedStyle => State.CurrentEvent?.EventStyle ?? HoItemsViewStyle.Null;
 
-    public bool IsTutorActive => State.IsTutorPresent && !(State.IsTutorInfoButtonComplete && State.IsTutorGetFirstItemComplete);
+    public bool IsTutorActive => _lessons.IsTutorActive;
 
     /// <summary>Where the main window puts its tutorial dialog.</summary>
-    public Vector3 TutorDlgPos { get; set; }
+    public Vector3 TutorDlgPos => _lessons.TutorDlgPos;
+
+    public HoEventOceanLessons Lessons => _lessons;
 
     public HoEventOceanHubButtonController? HubButton => _uiHubButtonController;
 
@@ -99,7 +102,9 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
         ContentController content)
     {
         (_ho, _hoEvents, _quests, _windows, _gameState, _hub) = (ho, hoEvents, quests, windows, gameState, hub);
-        (_features, _map, _items, _model, _player, _tutorial, _content) = (features, map, items, model, player, tutorial, content);
+        (_features, _map, _model, _player, _tutorial, _content) = (features, map, model, player, tutorial, content);
+        _lessons = new HoEventOceanLessons(this, tutorial, windows, Save, RunMapStates);
+        _chests = new HoEventOceanChests(this, items, windows, Save);
         FixChests();
         hoEvents.AddPRCHandler(this);
         hub.OnHubVisibilityChanged += OnHubVisibilityChanged;
@@ -125,9 +130,13 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
 
     public bool IsContentReady() => _content.IsBundleAvailable(FeatureBundle);
 
-    public bool IsChainActive(string chainId) => _tutorial.ChainActiveId == chainId;
+    public bool IsChainActive(string chainId) => _lessons.IsChainActive(chainId);
 
-    public bool IsChainActiveStep(string stepId) => _tutorial.ChainStepActiveId == stepId;
+    public bool IsChainActiveStep(string stepId) => _lessons.IsChainActiveStep(stepId);
+
+    public bool TryRunTutorials() => _lessons.TryRunTutorials();
+
+    public void TutorialEventInfoButton(Action onComplete) => _lessons.TutorialEventInfoButton(onComplete);
 
     public void InitializationCallbackFromButton(RectTransform tutorTextPoint, SceneObject button) =>
         (TutorTextPoint, TutorSelfObject) = (tutorTextPoint, button);
@@ -137,7 +146,7 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
     public SceneObject? TutorSelfObject { get; private set; }
 
     /// <summary>A chest reached whose reward is still to be paid.</summary>
-    public bool IsPreOpenChests() => Array.IndexOf(State.Chests, ChestState.PreOpen) >= 0;
+    public bool IsPreOpenChests() => _chests.IsPreOpenChests();
 
     // An older or damaged record may hold fewer chests, or one that is being opened: it keeps five, none of them mid-opening.
     private void FixChests()

@@ -154,6 +154,29 @@ public sealed class OceanPlayTests
         game.Player.WaitUntil(() => !ocean.State.IsActive);
     }
 
+    [Fact]
+    public void A_chests_prizes_show_in_the_oceans_own_reward_window_and_the_postmans_parcel_keeps_his()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        game.Ocean.HoEventWin(game.Ocean.Settings!.Stages[0].ItemToWinStage);
+        game.Ocean.ShowMainEventWindow(false);
+        var window = OpenedWindow(game);
+        game.WaitForWindow(PredefinedUiWindowIds.GiftReward, settled: true, seconds: 10);
+        Assert.True(game.Shows("ho_event_ocean_reward_title") && game.Shows("character_marissa_name"));
+        CollectChest(game, window, 0);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventOceanWindow}/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+
+        // The ocean's window waits for the next chest, apart from the shared one that the postman's parcel opens.
+        game.Windows.Show(PredefinedUiWindowIds.GiftReward, new Gifts.GiftRewardWS { Data = DB.Gifts["postman_advert_energy"]! });
+        game.WaitForWindow(PredefinedUiWindowIds.GiftReward, settled: true);
+        Assert.True(game.Shows("gift_reward_title") && game.Shows("character_postman_name"));
+        Assert.False(game.Shows("ho_event_ocean_reward_title"));
+    }
+
     private static HoEventOceanWindow OpenedWindow(TestGame game)
     {
         game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);

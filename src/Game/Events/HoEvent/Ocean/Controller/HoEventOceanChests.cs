@@ -39,12 +39,13 @@ public sealed class HoEventOceanChests(HoEventOceanController ocean, IItemsContr
         save();
     }
 
-    /// <summary>Shows what a chest holds; the rewards themselves are paid when the chests' window closes.</summary>
+    /// <summary>Shows what a chest holds, in the ocean's own dress; the rewards themselves are paid when the chests' window closes.</summary>
     public void ShowRewardWindow(int stage, HoEventOceanWindowWs? window)
     {
         var rewards = Stages[stage].Rewards.Select(static reward => KeyValuePair.Create(reward.ItemId, reward.Count));
         windows.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
         {
+            BundleId = HoEventOceanController.FeatureBundle,
             IsBackFx = false,
             Data = GiftsDb.GiftsData.Of(rewards),
             OnHided = () => window?.CheckPreOpenChests?.Invoke(),

@@ -13,6 +13,7 @@ public sealed class OceanShots : ShotSet
         new("ocean/first", First),
         new("ocean/chests", Chests),
         new("ocean/scene", Scene),
+        new("ocean/pearl", PearlLesson),
         new("ocean/fail", Fail),
     ];
 
@@ -96,6 +97,22 @@ public sealed class OceanShots : ShotSet
         game.StartLocation("blueroselane");
         game.Player.Wait(2);
         studio.Capture("pearl");
+    }
+
+    // The first ordinary search of the event: Marissa points at the task that carries the pearl.
+    private static void PearlLesson(Studio studio)
+    {
+        var game = Met(studio, Profile.AtOceanAgain
+            .With<HOsState>("hos", static hos => hos.HoEventOcean.IsTutorGetFirstItemComplete = false)
+            .With<Tutorial.TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.Add("location_timer")));
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        Utils.ApplicationBehaviour.Data.isTutorialSkipped = false;
+        game.StartLocation("blueroselane");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HoSubTaskController.FirstPearlChain, seconds: 20);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        game.Player.Wait(2);
+        studio.Capture("lesson");
     }
 
     // The time runs out on the town with chests left shut.

@@ -1,19 +1,29 @@
+using Vorn.HoEvent;
+using Vorn.Tutorial;
 using Vorn.Utils;
+using Vorn.Windows;
 
 namespace Vorn.Ho;
 
 /// <summary>
 /// The pearl mark of a search: one task of the panel at a time carries the drop item of the ocean event; finding that
-/// task collects one, and the mark moves on. The won drops join the search's rewards.
+/// task collects one, and the mark moves on. The won drops join the search's rewards. The first search that carries it
+/// is taught once: Marissa points at the marked task.
 /// </summary>
 public sealed class HoSubTaskController
 {
     public const string PearlId = "pearl";
+    public const string FirstPearlChain = "ho_event_ocean_item_get";
 
     private const float FirstMarkDelay = 0.6f;
+    private const float LessonShadeDelay = 1;
 
     private IHoController _hoController = null!;
     private Func<ISubTaskPanelCmd?> _panel = () => null;
+    private ITutorialController _tutorial = null!;
+    private HoModel _model = null!;
+    private Func<HoEventOceanSettings?> _ocean = () => null;
+    private bool _isTutorHoEventOceanFirstGet;
     private HoItem? _hoItemWithSubTask;
     private int _indexPrev = -1;
     private bool _isSubscribed;
@@ -29,7 +39,23 @@ public sealed class HoSubTaskController
 
     public HoItem? MarkedItem => _hoItemWithSubTask;
 
-    public void Initialize(IHoController hoController, Func<ISubTaskPanelCmd?> panel) => (_hoController, _panel) = (hoController, panel);
+    public void Initialize(
+        IHoController hoController, Func<ISubTaskPanelCmd?> panel, ITutorialController tutorial, HoModel model, Func<HoEventOceanSettings?> ocean)
+    {
+        (_hoController, _panel, _tutorial, _model, _ocean) = (hoController, panel, tutorial, model, ocean);
+        tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoEventOceanFirstGet, FirstPearlLesson);
+    }
+
+    /// <summary>
+    /// A search that begins in an ordinary location while the ocean event runs and drops its pearls may teach the mark, once:
+    /// its lesson waits in the scene until nothing else is taught.
+    /// </summary>
+    public void EnableFirstPearlLesson(HoView? view, bool isOrdinaryLocation, int oceanSecondsLeft)
+    {
+        if (view?.StarterHoEventOceanFirstGet is { } starter && isOrdinaryLocation && oceanSecondsLeft > 0
+            && _model.OceanState is { IsActive: true, IsItemDropEnabled: true, IsTutorGetFirstItemComplete: false })
+            starter.Enabled = true;
+    }
 
     /// <summary>The mark of a search: the developers' pearl, else the ocean event's drop in an ordinary location, else none.</summary>
     public void SetSubTaskMode(HoEventOceanState ocean, bool isOrdinaryLocation)
@@ -53,6 +79,7 @@ public sealed class HoSubTaskController
             _isSubscribed = true;
         }
 
+        _isTutorHoEventOceanFirstGet = _model.OceanState.IsActive && !_tutorial.IsChainDone(FirstPearlChain);
         (ItemId, ItemGetCount, _indexPrev, _hoItemWithSubTask) = (itemId, 0, -1, null);
         _panel()?.SubTaskSetIcons(DB.Items[itemId]?.Icon);
         _panel()?.SubTaskSetStartState();
@@ -98,7 +125,7 @@ public sealed class HoSubTaskController
             return;
 
         var style = _hoController.HoStyle;
-        var chosen = active.Length == 1 || style is HoItemsViewStyle.Differences or HoItemsViewStyle.TextByOne
+        var chosen = active.Length == 1 || style is HoItemsViewStyle.Differences or HoItemsViewStyle.TextByOne || _isTutorHoEventOceanFirstGet
             ? active[0]
             : active.ToList().ShuffleSafe()!.FirstOrDefault(item => panel.SubTaskGetIndexInPanel(item) is var slot && slot >= 1 && slot != _indexPrev);
         if (chosen is null)
@@ -131,4 +158,65 @@ public sealed class HoSubTaskController
     private void AllFound() => Core.DoAfterDelay(UiHoItemsTextAndImageRootView.FlightSeconds, HideAll);
 
     private void HideAll() => _panel()?.SubTaskHide();
+
+    // Marissa's word on the first pearl, over the task list, and the shade on its first task while she speaks.
+    private void FirstPearlLesson()
+    {
+        _hoController.TutorialPauseButtonLock = true;
+        var settings = _ocean();
+        var phrases = settings?.TutorFirstGet.FirstOrDefault()?.Phrases ?? [];
+        var words = phrases.FirstOrDefault() is { } first
+            ? new TutorialCharacterText.Settings
+            {
+                characterId = settings!.CharacterId,
+                characterEmotionId = first.Emotion,
+                textId = first.Id,
+                textAdditionalId = "",
+                textPosObj = _hoController.HoView?.CenterPointForTutor,
+                useTextPosObjAsVectorPosition = true,
+                NextPhrases = [.. phrases.Skip(1).Select(static phrase => phrase.Id)],
+            }
+            : null;
+        _hoController.UiWindowsController.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            OrderShift = 0,
+            DataText = words,
+            DataTarget = new TutorialTargetSettings
+            {
+                Target = FirstPearlTarget(),
+                VisibleBlacks = true,
+                BlackDelay = LessonShadeDelay,
+                BlacksOnMissClick = true,
+                InvokeOnMissClick = true,
+                TopOfAllUIObjects = FirstPearlMark(),
+                IsTopOfAllUIObjectsRaycastable = false,
+            },
+            OnHided = EndFirstPearlLesson,
+        });
+    }
+
+    // The first entry of a list of words or pictures, or else the whole panel.
+    private SceneObject? FirstPearlTarget()
+    {
+        var panel = _hoController.HoView?.Ui?.HoItemsWindow.RootViewOrNull;
+        if (panel is UiHoItemsTextAndImageRootView { Views: [var entry, ..] })
+            return (entry.Text.OrNull()?.Transform ?? entry.Image.OrNull()?.Transform)?.Parent?.SceneObject ?? panel.SceneObject;
+
+        return panel?.SceneObject;
+    }
+
+    // The pearl stands on the corner of its task's cell, where the shade would dim it: it is raised above the shade.
+    private SceneObject[] FirstPearlMark() =>
+        _hoController.HoView?.Ui?.HoItemsWindow.RootViewOrNull is UiHoItemsTextAndImageRootView { Views: [{ SubTask: { } mark }, ..] }
+            ? [mark.SceneObject]
+            : [];
+
+    private void EndFirstPearlLesson()
+    {
+        _tutorial.PredefinedActionComplete(PredefinedTutorialActions.HoEventOceanFirstGet);
+        _isTutorHoEventOceanFirstGet = false;
+        _model.OceanState.IsTutorGetFirstItemComplete = true;
+        _model.SaveState();
+        _hoController.TutorialPauseButtonLock = false;
+    }
 }

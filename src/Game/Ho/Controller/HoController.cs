@@ -214,7 +214,7 @@ public sealed partial class HoController :
         _hoItemsController.Initialize(this, uiWindows, items, purchase);
         _boosters.Initialize(this, tutorial, fortune, items, lockController);
         _morph.Initialize(tutorial, lockController);
-        _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull);
+        _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull, tutorial, HoModel, () => HoEventOceanController.Settings);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
         HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, content);

@@ -107,6 +107,8 @@ internal sealed class HoLessons(
             _missClick.OnMissClick += TutorOnFeatherMissClick;
             _isFeatherMissClickBound = true;
         }
+
+        ho.SubTask.EnableFirstPearlLesson(HoView, DB.HOs[ho.SelectedHo] is { IsUsual: true }, ho.HoEventOceanController.RemainingTime);
     }
 
     /// <summary>

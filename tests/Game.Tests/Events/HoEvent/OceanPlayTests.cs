@@ -155,6 +155,49 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void The_first_search_with_a_pearl_has_Marissa_point_at_its_marked_task_once_and_the_pearl_still_counts()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain
+            .With<HOsState>("hos", static hos => hos.HoEventOcean.IsTutorGetFirstItemComplete = false)
+            .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.AddRange(SceneLessons)));
+        game.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+
+        // The scene's lessons come by their starters, which a skipped tutorial turns off: only the scene is played untaught.
+        Utils.ApplicationBehaviour.Data.isTutorialSkipped = false;
+        game.StartLocation("blueroselane");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HoSubTaskController.FirstPearlChain, seconds: 20);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        Assert.True(game.Shows("ho_event_ocean_tutor_pearl"));
+        Assert.True(game.Ho.TutorialPauseButtonLock);
+        game.Player.WaitUntil(() => game.Ho.SubTask.MarkedItem is not null);
+        Assert.Same(game.Ho.HoItemsController.ItemsActive[0], game.Ho.SubTask.MarkedItem);
+
+        game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<TutorialWindow>()));
+        game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial, settled: true);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(HoSubTaskController.FirstPearlChain));
+        Assert.True(game.Ocean.State.IsTutorGetFirstItemComplete);
+        Assert.False(game.Ho.TutorialPauseButtonLock);
+        game.FindAllItems();
+        game.Player.WaitUntil(() => game.Windows.IsOpened(HoController.WinWindowId), seconds: 30);
+        Assert.True(game.Ocean.State.ItemCount > 0);
+
+        game.Player.Click($"{HoController.WinWindowId}/town");
+        game.WaitForArrival();
+        game.StartLocation("blueroselane");
+        game.Player.Wait(2);
+        Assert.False(game.Ho.HoView!.StarterHoEventOceanFirstGet!.Enabled);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+    }
+
+    private static readonly string[] SceneLessons =
+    [
+        "location_timer", "miss_click", "ho_style_differences", "ho_style_gold_clock", "ho_style_morph", "ho_style_text_pairs",
+        "booster_clock_activate", "booster_eye_activate",
+    ];
+
+    [Fact]
     public void A_chests_prizes_show_in_the_oceans_own_reward_window_and_the_postmans_parcel_keeps_his()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

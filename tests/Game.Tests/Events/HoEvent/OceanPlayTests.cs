@@ -25,8 +25,12 @@ public sealed class OceanPlayTests
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
         Assert.True(game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_ICON));
 
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "ho_event_ocean_info_button");
+
+        // The tap on the info button ends the lesson's first step; the second waits for the info window to close.
         game.Player.Click(window.InfoButton);
         game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanInfoWindow, settled: true);
+        Assert.Equal("ho_event_ocean_info_read", game.Controller.Tutorial.ChainStepActiveId);
         game.Player.Wait(0.5f);
         game.Player.ClickAt(game.Player.MiddleOf(window.InfoButton));
         game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanInfoWindow, settled: true);

@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoEvent;
+using Vorn.Server;
 using static Vorn.Ho.HoEventOceanState;
 
 namespace Vorn.Game.Tests.Events.HoEvent;
@@ -101,6 +102,31 @@ public sealed class OceanRulesTests
     public void A_prize_above_a_hundred_of_anything_but_coins_is_labelled_in_hours_or_minutes(string itemId, int count, string label, string? unit) =>
         Assert.Equal(label + (unit is null ? "" : Strings.Get(unit)), HoEventOceanWindow.PrizeLabel(itemId, count));
 
+    [Fact]
+    public void No_ocean_event_starts_while_the_solitaires_first_lesson_runs()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain, static game => game.Switches.OceanEvent = GameEventSwitch.Ended);
+        Assert.False(game.Ocean.State.IsActive);
+        var first = HoEventSolitaireController.TUTORIAL_CHAIN_1;
+        if (DB.Tutorials[first] is null)
+        {
+            DB.Tutorials.All.Add(new() { ID = first, TutorialParts = [new() { ID = first + "_step" }] });
+            DB.Tutorials.Index();
+        }
+
+        game.Controller.Tutorial.ChainRegistration(new LessonStep(first, DB.Tutorials[first]!.TutorialParts[0].ID));
+        Assert.True(game.Controller.Tutorial.ChainActivate(first));
+        game.Switches.OceanEvent = GameEventSwitch.Started;
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(HoEventController.RefreshEventsCooldown + 1));
+        game.Player.WaitUntil(() => game.Ocean.CachedNextEvent is not null, seconds: 30);
+        game.Controller.CheckMapStates();
+        Assert.False(game.Ocean.State.IsActive);
+
+        game.Controller.Tutorial.ChainSkip(first);
+        Assert.False(game.Controller.Tutorial.IsChainActiveAny);
+        game.Player.WaitUntil(() => game.Ocean.State.IsActive || !game.Controller.CheckMapStates() && false, seconds: 30);
+    }
+
     private static TestGame Running(HoItemsViewStyle style)
     {
         var game = TestGame.Start(Profile.AtOceanAgain);
@@ -112,4 +138,32 @@ public sealed class OceanRulesTests
 
     private static HoEventData Listed(int id, int start, int end) =>
         new(new HoEventRPCData { eventId = id, eventName = "ho_event_ocean", startTime = start, endTime = end, duration = 3600, eventStyle = 4 });
+
+    // The solitaire's first lesson, as far as the tutorial knows it: one step that waits.
+    private sealed class LessonStep(string chain, string step) : Tutorial.IChainStepAction
+    {
+        public string Id => chain;
+
+        public string StepId => step;
+
+        public bool IsCallbackController => true;
+
+        public Action<Tutorial.IChainStepAction>? OnActionCallback { get; set; }
+
+        public void ActionBeg()
+        {
+        }
+
+        public void ActionEnd()
+        {
+        }
+
+        public void ActionBreak()
+        {
+        }
+
+        public void SetSkipped(bool isSkipped)
+        {
+        }
+    }
 }

@@ -17,7 +17,8 @@ public sealed partial class HoEventOceanController
 
         var isUnlocked = settings.ChainIdUnlock.Length == 0 || settings.QuestIdUnlock.Length == 0
             || _quests.IsChainOrBlockComplete(settings.ChainIdUnlock, settings.QuestIdUnlock);
-        if (!isUnlocked || !State.IsActive && _player.Level < settings.PlayerLevelUnlock || !_features.IsFeatureUnlocked(IdMain))
+        if (!isUnlocked || !State.IsActive && _player.Level < settings.PlayerLevelUnlock || !_features.IsFeatureUnlocked(IdMain)
+            || _ho.HoEventSolitaireController.IsFirstTutorialActive)
             return false;
 
         var now = Core.Time.Timestamp;

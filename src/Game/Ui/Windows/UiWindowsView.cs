@@ -178,8 +178,9 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
 
     private void CheckBackKey(float deltaTime)
     {
+        // The key goes where a tap would: past a window that lets every tap through, such as an arrow that only points.
         if (_isLeft || !Input.WasBackPressed || GameController.Lock.Locked
-            || _stack is not [.., { Window: { IsShowed: true, IsAllowHideOnEsc: true } top }])
+            || _stack.FindLast(static showing => showing.Window.IsBlockRaycasts)?.Window is not { IsShowed: true, IsAllowHideOnEsc: true } top)
             return;
 
         // The same press must not go on to open the exit dialog.

@@ -224,6 +224,43 @@ public sealed class OceanPlayTests
         Assert.False(game.Shows("ho_event_ocean_reward_title"));
     }
 
+    [Fact]
+    public void Escape_closes_the_chests_window_during_its_first_lesson_which_stops_with_its_arrow_and_comes_again()
+    {
+        using var game = TestGame.Start(Profile.AtOcean);
+        game.MeetOcean();
+        game.PassDialogWindow();
+        game.Answer("ho_event_ocean_tutor_1_3", "button");
+        OpenedWindow(game);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        game.Player.PressBack();
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.False(game.Controller.Tutorial.IsChainActiveAny);
+        Assert.False(game.Ocean.State.IsTutorInfoButtonComplete);
+
+        game.Player.Click(game.Player.Find<Hub.UiHubButtonHoEventOcean>());
+        OpenedWindow(game);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.Equal(HoEventOceanController.TUTORIAL_CHAIN_INFO, game.Controller.Tutorial.ChainActiveId);
+    }
+
+    [Fact]
+    public void Escape_closes_the_chests_window_opened_from_the_presentation_and_from_the_hub()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "button");
+        OpenedWindow(game);
+        game.Player.PressBack();
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+
+        game.Player.Click(game.Player.Find<Hub.UiHubButtonHoEventOcean>());
+        OpenedWindow(game);
+        game.Player.PressBack();
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+    }
+
     private static HoEventOceanWindow OpenedWindow(TestGame game)
     {
         game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);

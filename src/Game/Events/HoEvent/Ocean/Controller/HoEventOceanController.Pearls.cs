@@ -70,6 +70,7 @@ public sealed partial class HoEventOceanController
 
     public void WindowEventAfterHideAction()
     {
+        _lessons.StopLeftInfoLesson();
         _chests.WindowEventAfterHideAction();
         _uiHubButtonController?.UpdateView();
     }

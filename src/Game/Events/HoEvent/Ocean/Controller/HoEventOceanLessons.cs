@@ -101,6 +101,25 @@ public sealed class HoEventOceanLessons(
         tutorial.ChainActivate(HoEventOceanController.TUTORIAL_CHAIN_INFO);
     }
 
+    /// <summary>
+    /// The chests' window closed while its lesson still pointed at the info button: the arrow goes with it, and the lesson
+    /// stops without counting as done, so that the next opening teaches it again and other lessons are not held up.
+    /// </summary>
+    public void StopLeftInfoLesson()
+    {
+        if (_infoLessonDone is null)
+            return;
+
+        _infoLessonDone = null;
+        HideArrow();
+        tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoEventOceanInfo, OnInfoLessonStarted);
+        if (!IsChainActive(HoEventOceanController.TUTORIAL_CHAIN_INFO))
+            return;
+
+        tutorial.ChainSkip(HoEventOceanController.TUTORIAL_CHAIN_INFO);
+        tutorial.ChainExclude(HoEventOceanController.TUTORIAL_CHAIN_INFO);
+    }
+
     public void ShowArrow(SceneObject target) => windows.Show(PredefinedUiWindowIds.HelpArrow, new HelpArrowWS
     {
         Data = new HelpArrowSettings.ArrowSettings { Target = target, Side = HelpArrowSettings.ArrowSettings.ArrowSide.Left },

@@ -159,6 +159,25 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void A_search_of_pairs_played_through_counts_each_pearl_found_twice()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        game.Ocean.State.CurrentEvent!.EventStyle = HoItemsViewStyle.Morph;
+        game.Ho.HoModel.SetHoStyle("blueroselane", HoItemsViewStyle.TextPairs);
+        var found = 0;
+        game.Ho.HoItemsController.OnItemsFounded += () => found = game.Ho.SubTask.ItemGetCount;
+
+        var win = game.WinLocation("blueroselane");
+        Assert.Equal(HoItemsViewStyle.TextPairs, game.Ho.HoStyle);
+        Assert.True(found > 0);
+        Assert.Equal(2 * found, win.Data.Single(static drop => drop.ID == "pearl").Count);
+        Assert.Equal(2 * found, game.Ocean.State.ItemCount);
+    }
+
+    [Fact]
     public void The_first_search_with_a_pearl_has_Marissa_point_at_its_marked_task_once_and_the_pearl_still_counts()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain

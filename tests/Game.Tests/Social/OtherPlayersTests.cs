@@ -1,5 +1,6 @@
 using Vorn.Guild;
 using Vorn.Player;
+using Vorn.Portraits;
 using Vorn.Server;
 using Vorn.Social;
 
@@ -29,6 +30,22 @@ public sealed class OtherPlayersTests : IDisposable
 
         Assert.Equal((beaId, "Bea", 7, "asian_man", true), seenByAda);
         Assert.Equal((adaId, "Ada", 31, "girl_explorer", true), seenByBea);
+    }
+
+    [Fact]
+    public void A_tester_opens_the_profile_of_a_player_of_another_game_from_the_console()
+    {
+        var ada = Start("Ada", 31, "girl_explorer");
+        var bea = Start("Bea", 7, "asian_man");
+        var beaId = IdOf(bea);
+        using var scope = ada.Host.Enter();
+
+        Assert.Equal($"Asking the server for {beaId}.", DebugConsole.Run($"players {beaId} show").Output);
+        ada.WaitForWindow(PredefinedUiWindowIds.PlayerProfileWindow, settled: true);
+
+        var shown = ada.Windows.GetParams<PlayerProfileWS>(PredefinedUiWindowIds.PlayerProfileWindow)!.PlayerData!;
+        Assert.Equal((beaId, "Bea", 7, "asian_man"), (shown.ID, shown.Name, shown.Level, shown.PortraitID));
+        Assert.Contains(ada.Host.Log, entry => entry.Message == $"[players] {beaId} Bea, level 7, portrait asian_man, online");
     }
 
     [Fact]

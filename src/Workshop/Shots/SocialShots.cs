@@ -14,9 +14,9 @@ public sealed class SocialShots : ShotSet
 
     private const string Panel = """
         use: kit/LargeWindow
-        with: { title: player_profile_guild, size: [1460, 920] }
+        with: { title: player_profile_guild, size: [1460, {0}] }
         children:
-          rows: { at: [0, -20], size: [1200, 700], ColumnLayout: { spacing: 14, sizes: both, align: top } }
+          rows: { at: [0, -20], size: [1200, {1}], ColumnLayout: { spacing: 14, sizes: both, align: top } }
         """;
 
     public override IEnumerable<Shot> Shots =>
@@ -30,9 +30,10 @@ public sealed class SocialShots : ShotSet
         (DB.Load<SceneObject>(Bundle, template) ?? throw new InvalidOperationException($"There is no template '{template}'."))
             .Clone(parent.Transform).Require<T>();
 
-    private static SceneObject OpenPanel(TestGame game)
+    private static SceneObject OpenPanel(TestGame game, int height = 920)
     {
-        var panel = Template.Parse(Panel).Clone(GameController.UiWindowsController.View.Transform);
+        var yaml = Panel.Replace("{0}", $"{height}", StringComparison.Ordinal).Replace("{1}", $"{height - 220}", StringComparison.Ordinal);
+        var panel = Template.Parse(yaml).Clone(GameController.UiWindowsController.View.Transform);
         panel.Require<Animator>().SetBool("Showed", true);
         return game.Player.Find("rows");
     }
@@ -86,7 +87,7 @@ public sealed class SocialShots : ShotSet
     private static void Icons(Studio studio)
     {
         var game = studio.StartGame();
-        var rows = OpenPanel(game);
+        var rows = OpenPanel(game, height: 460);
         (string Id, bool IsWinner)[] shown =
         [
             ("european_man", false), ("girl_explorer", false), ("avatar_woman_royalpass3_02", false),

@@ -134,6 +134,12 @@ public sealed class PlayerRowTests : IDisposable
         }
 
         Assert.Equal(("Deputy", "212 days", "5200 points"), (Text(row, "role").Text, Text(row, "days").Text, Text(row, "score").Text));
+
+        var promoted = new SampleMemberRow(SampleMemberRow.Member(911, "Mei", 36, "asian_woman", 30, 3240, 41, GuildMemberRole.Member), 2);
+        row.Show(promoted);
+        promoted.UserData = new GuildMember(promoted.UserData, GuildMemberRole.Owner);
+        promoted.NeedUpdate();
+        Assert.Equal(("Mei", "Guildmaster", "3"), (Text(row, "name").Text, Text(row, "role").Text, Text(row, "number").Text));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class GamePlayerPreView : BaseMonoBehaviour, IGamePlayerPreView, IGamePla
         UpdateView();
     }
 
-    public void UpdateView()
+    public virtual void UpdateView()
     {
         if (_controller is not { } controller)
             return;
@@ -70,7 +70,7 @@ public class GamePlayerPreView : BaseMonoBehaviour, IGamePlayerPreView, IGamePla
         _buttonRed?.SceneObject.SetActive(controller.ButtonClickRed is not null);
     }
 
-    public void Clear()
+    public virtual void Clear()
     {
         if (_controller is { } controller)
             controller.OnNeedUpdate -= UpdateView;

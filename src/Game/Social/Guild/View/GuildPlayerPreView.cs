@@ -12,9 +12,30 @@ public sealed class GuildPlayerPreView : GamePlayerPreView, IGuildPlayerPreView
     [Authored] private Label? _playerMemberText;
     [Authored] private Label? _playerRole;
 
+    private IGuildPlayerPreViewController? _controller;
+
     public void Show(IGuildPlayerPreViewController controller)
     {
+        _controller = controller;
         base.Show(controller);
+    }
+
+    // A member's role and days change while the list is open, so the guild's part redraws with the rest of the row.
+    public override void UpdateView()
+    {
+        base.UpdateView();
+        if (_controller is { } controller && ReferenceEquals(Controller, controller))
+            DrawMember(controller);
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        _controller = null;
+    }
+
+    private void DrawMember(IGuildPlayerPreViewController controller)
+    {
         var member = controller.UserData;
         var place = controller.UserPlace;
         var last = _placeObjects.Length - 1;

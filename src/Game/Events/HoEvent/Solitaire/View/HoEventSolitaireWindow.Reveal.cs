@@ -96,7 +96,8 @@ public sealed partial class HoEventSolitaireWindow
             return;
         }
 
-        if (IsPreviewDone)
+        // A spread opened with fewer cards than a whole one's preview has nothing to gather up.
+        if (IsPreviewDone || _settings.FoundCount < PreviewCards)
         {
             _solitaireController?.NeedTryStartTutorial = true;
             return;
@@ -107,6 +108,9 @@ public sealed partial class HoEventSolitaireWindow
         _isLayoutCleanInProgress = true;
         _isNeedUpdateLayout = true;
         _settings.FoundCount -= PreviewCards;
+
+        // Every card has just been shown face up, so the ones really held are laid again face up.
+        _settings.LastShownCount = Math.Max(_settings.LastShownCount, _settings.FoundCount);
         _cardsLayout?.PlayCleanAnimation(OnCardsCleanComplete);
     }
 

@@ -96,8 +96,8 @@ public sealed partial class HoEventSolitaireWindow
             return;
         }
 
-        // A spread opened with fewer cards than a whole one's preview has nothing to gather up.
-        if (IsPreviewDone || _settings.FoundCount < PreviewCards)
+        // A spread opened with fewer cards than a whole one's preview, or already gathered up, has nothing to preview.
+        if (IsPreviewDone || _settings.FoundCount < PreviewCards || IsClosedPackShown)
         {
             _solitaireController?.NeedTryStartTutorial = true;
             return;

@@ -140,6 +140,20 @@ public sealed class SolitaireWindowTests
     }
 
     [Fact]
+    public void A_stage_reached_by_a_card_still_to_turn_gets_its_tick_as_that_card_turns()
+    {
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
+        var window = Open(game, Spread(0, found: 12, shown: 8, reached: 1));
+        var markers = window.StageMarkers;
+        Assert.True(markers[0].IsReached);
+        Assert.False(markers[1].IsReached || markers[1].IsRewardShown);
+
+        game.Player.WaitUntil(() => Cards(window)[9].IsOpened, 3);
+        Assert.True(markers[1].IsReached);
+        Assert.False(markers[2].IsReached);
+    }
+
+    [Fact]
     public void Its_rules_page_closes_at_a_tap_only_once_its_prompt_has_come()
     {
         using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());

@@ -129,10 +129,11 @@ public sealed partial class HoEventSolitaireWindow
                 continue;
             }
 
+            // A stage reached by a card still to turn gets its tick as that card turns.
             if (isAhead)
                 marker.ShowReward(stage.Reward.ID, stage.Reward.Count);
             else
-                marker.ShowReached(true);
+                marker.ShowReached(stage.RequiredCards <= _settings.LastShownCount || !IsPreviewDone);
             PlaceMarker(marker, stage.RequiredCards - 1);
         }
     }

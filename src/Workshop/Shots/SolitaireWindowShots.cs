@@ -19,8 +19,11 @@ public sealed class SolitaireWindowShots : ShotSet
         new("solitaire/window/lantern", Lantern),
         new("solitaire/window/whole", Whole),
         new("solitaire/window/pack", Pack),
-        Shot.OfWindow("solitaire/window/info", PredefinedUiWindowIds.HoEventSolitaireInfo, _ => new HoEventSolitaireInfoWS()),
+        Shot.OfWindow("solitaire/window/info", PredefinedUiWindowIds.HoEventSolitaireInfo, _ => new HoEventSolitaireInfoWS(), Taught),
     ];
+
+    // A player past the first event's lessons, so that the spread shows as it is, with no preview of a whole one.
+    private static Profile Taught => Profile.AfterTutorial.WithSolitaireLessonsDone();
 
     /// <summary>Three stages and a great prize, as a layout of the event's settings gives them.</summary>
     public static HoEventSolitaireWS Spread(int layout, int found, int shown, int reached = -1) => new()
@@ -47,7 +50,7 @@ public sealed class SolitaireWindowShots : ShotSet
 
     private static (TestGame Game, HoEventSolitaireWindow Window) Open(Studio studio, HoEventSolitaireWS settings)
     {
-        var game = studio.StartGame();
+        var game = studio.StartGame(Taught);
         game.Open(PredefinedUiWindowIds.HoEventSolitaire, settings);
         return (game, game.Player.Find<HoEventSolitaireWindow>());
     }
@@ -60,7 +63,7 @@ public sealed class SolitaireWindowShots : ShotSet
 
     private static void First(Studio studio)
     {
-        var game = studio.StartGame();
+        var game = studio.StartGame(Taught);
         game.Open(PredefinedUiWindowIds.HoEventSolitaire, Spread(0, 0, -1));
         game.Player.Wait(0.55f);
         studio.Capture("appear");

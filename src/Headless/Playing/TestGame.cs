@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Vorn.Content;
 using Vorn.SceneLoading;
 using Vorn.Server;
@@ -76,26 +75,7 @@ public sealed partial class TestGame : IDisposable
         var game = new TestGame(profile ?? Profile.AfterTutorial, rig).InstallContent();
 
         // A pooled thread may still carry the flow of the game it ran before, so the boot takes a thread that inherits none.
-        Exception? failure = null;
-        using (ExecutionContext.SuppressFlow())
-        {
-            var thread = new Thread(() =>
-            {
-                try
-                {
-                    game.Enter();
-                }
-                catch (Exception e)
-                {
-                    failure = e;
-                }
-            });
-            thread.Start();
-            thread.Join();
-        }
-
-        if (failure is not null)
-            ExceptionDispatchInfo.Throw(failure);
+        FreshFlow.Run(() => game.Enter());
         return game;
     }
 

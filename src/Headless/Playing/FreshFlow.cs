@@ -1,0 +1,34 @@
+using System.Runtime.ExceptionServices;
+
+namespace Vorn.Headless;
+
+/// <summary>
+/// Runs work to its end on a thread that inherits no flow of the caller's, so that the stage it enters is its own, and
+/// throws what it threw as if it had been thrown here.
+/// </summary>
+internal static class FreshFlow
+{
+    public static void Run(Action work)
+    {
+        Exception? failure = null;
+        using (ExecutionContext.SuppressFlow())
+        {
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    work();
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+            });
+            thread.Start();
+            thread.Join();
+        }
+
+        if (failure is not null)
+            ExceptionDispatchInfo.Throw(failure);
+    }
+}

@@ -292,8 +292,58 @@ def chest():
     return "\n".join(out)
 
 
+# What is drawn after the layout has its own random source, so that adding to it moves no place and no other drawing.
+view_rnd = random.Random(59)
+
+
+def far_coast():
+    """Vorn's coast far below: the headland's town with its windows still lit, the breakwater and its beacon, and banks of
+    cloud catching the dawn over the sea."""
+    out = ['<g id="far-coast" data-tint="#8aa0d0 .38">']
+    roofs, panes = [], []
+    x = -1250
+    while x < -700:
+        w, h = view_rnd.randint(26, 44), view_rnd.randint(14, 30)
+        base = HORIZON - 14 - max(0, 40 - abs(x + 980) / 8)
+        roofs.append(f"M{x} {base:.0f}v-{h}l{w / 2:.0f} -{view_rnd.randint(8, 14)}l{w / 2:.0f} {view_rnd.randint(8, 14)}V{base:.0f}z")
+        if view_rnd.random() < .6:
+            panes.append(f'<rect x="{x + view_rnd.randint(4, w - 8)}" y="{base - view_rnd.randint(6, h - 4):.0f}" width="4" height="5"/>')
+        x += w - view_rnd.randint(0, 6)
+    out.append(f'<path fill="#34406e" d="{"".join(roofs)}"/>')
+    out.append('<path fill="#34406e" d="M-1010 -130h14v-44l-7 -14l-7 14z"/>')
+    out.append(f'<g fill="#ffd890">{"".join(panes)}</g>')
+    out.append(f'<path fill="#2e3a66" d="M-640 {HORIZON}h520v-6h-520z"/><path fill="#2e3a66" d="M-126 {HORIZON - 6}h10v-24h-10z"/>')
+    out.append(f'<circle cx="-121" cy="{HORIZON - 32}" r="5" fill="#ffe0a0"/>')
+    out.append('</g>')
+    banks = []
+    for y in (-520, -430, -330):
+        for _ in range(3):
+            cx, w = view_rnd.uniform(-1100, 1100), view_rnd.uniform(260, 520)
+            banks.append(f'<path fill="#c8b0d0" fill-opacity=".6" d="M{cx - w / 2:.0f} {y}q{w / 5:.0f} -44 {w / 2.5:.0f} -16q{w / 5:.0f} -54 {w / 2.5:.0f} -6'
+                         f'q{w / 10:.0f} -24 {w / 5:.0f} 22z"/>')
+            banks.append(f'<path fill="none" stroke="#ffd0b0" stroke-opacity=".7" stroke-width="6" d="M{cx - w / 2 + 10:.0f} {y - 2}h{w - 20:.0f}"/>')
+    out.append(f'<g id="cloud-banks" data-blur="4">{"".join(banks)}</g>')
+    return "\n".join(out)
+
+
+def kneewall_things():
+    """On the knee wall: the brass speaking tube down to the keeper's room, the rivets of its iron band and a plate on
+    each panel."""
+    out = ['<g id="kneewall-things" data-bevel="2 .7" data-shadow="2 4 4 .45">']
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="12" d="M-1250 {SILL_Y + 26}H-330q20 0 20 20V{FLOOR_Y - 10}"/>')
+    out.append(f'<path fill="url(#{BRASS[1:]}-ball)" d="M-324 {SILL_Y + 60}q-26 8 -26 30h52q0 -22 -26 -30z"/>')
+    out.append(f'<path fill="none" stroke="url(#{IRON[1:]}-lit)" stroke-width="8" d="M-1250 {FLOOR_Y - 24}H1250"/>')
+    rivets = "".join(f'<circle cx="{x}" cy="{FLOOR_Y - 24}" r="3"/>' for x in range(-1240, 1250, 40))
+    out.append(f'<g fill="#5a6070">{rivets}</g>')
+    plates = "".join(f'<rect x="{x + 72}" y="{SILL_Y + 90}" width="36" height="14" rx="2"/>' for x in range(-1250, 1250, 180))
+    out.append(f'<g fill="url(#{BRASS[1:]}-lit)" fill-opacity=".8">{plates}</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
 def back_svg():
-    return lit_svg("room", [sky_and_sea(), windows(), floor(), bench(), chart_table(), plinth(), chest(), lens()])
+    return lit_svg("room", [sky_and_sea(), far_coast(), windows(), kneewall_things(), floor(), bench(), chart_table(), plinth(), chest(),
+                            lens()])
 
 
 def clutter():

@@ -57,8 +57,8 @@ public sealed class SolitairePlayTests
         Assert.True(solitaire.HubButton!.IsNeedNotificationNow);
         var before = game.Items.GetItemCount(stage.Reward.ID);
 
-        solitaire.OnClaimStageRewardFromWindow();
-        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+        solitaire.TryShowWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true, seconds: 20);
         game.Player.Click("UniversalRewardWindow/collect");
         game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
 
@@ -66,33 +66,67 @@ public sealed class SolitairePlayTests
         Assert.Equal(0, solitaire.Model.ClaimedStageRewardIndex);
         Assert.False(solitaire.HubButton!.IsNeedNotificationNow);
         Assert.Null(solitaire.ClaimNextStageReward());
+        Assert.True(solitaire.MainWindowSettings!.IsStagesRewardClaimed);
         Assert.Equal(1, game.Reported($"{solitaire.Model.CurrentEventId}_stage_1").Count(static e => e["action"] == "completed"));
     }
 
-    [Fact]
-    public void The_twentieth_card_ends_the_drops_and_the_next_event_lays_the_next_spread()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_twenty_cards_the_spread_pays_its_stages_the_fortune_teller_foretells_the_final_reward_ends_it_and_the_next_lays_the_next_spread(bool foretold)
     {
         using var game = Running();
         var solitaire = game.Solitaire;
+        if (!foretold)
+            solitaire.Settings!.Predictions.Clear();
         var layout = solitaire.Model.LayoutIndex;
+        var stages = solitaire.CurrentLayout!.StagesData;
         game.Give(Card, HoEventSolitaireController.CARDS_TO_FIND_COUNT - 1);
         var target = solitaire.Model.LocationInfo[0];
         Win(game, target.LocationId, target.LocationStyle);
         Assert.Equal(HoEventSolitaireController.CARDS_TO_FIND_COUNT, solitaire.CollectedCardsCount);
         Assert.Empty(solitaire.MapIcons);
         Assert.True(solitaire.HubButton!.IsNeedNotificationNow);
+
+        // No more cards: the hooks are gone with the twentieth.
         var left = solitaire.Model.LocationInfo[0];
         Win(game, left.LocationId, left.LocationStyle);
         Assert.Equal(HoEventSolitaireController.CARDS_TO_FIND_COUNT, solitaire.CollectedCardsCount);
 
-        // Its end pays the spread with the stages still owed, and takes the cards back.
-        var coins = game.Items.GetItemCount("Coins");
-        solitaire.EndCurrentEvent();
+        // The spread opens from its button: one reward window a stage, then the prediction, then the final reward.
+        var (coins, rubies) = (game.Items.GetItemCount("Coins"), game.Items.GetItemCount("Rubies"));
+        solitaire.TryShowWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventSolitaire);
+        for (var stage = 0; stage < stages.Count; stage++)
+        {
+            game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true, seconds: 20);
+            Assert.Equal(stage, solitaire.Model.ClaimedStageRewardIndex);
+            game.Player.Click("UniversalRewardWindow/collect");
+            var paidStage = stage;
+            game.Player.WaitUntil(() => solitaire.Model.ClaimedStageRewardIndex > paidStage
+                || !game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow), seconds: 10, "the next stage's reward");
+        }
+
+        // Without a line to say, the final reward comes at once rather than wait for the event's end.
+        if (foretold)
+        {
+            game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 20);
+            Assert.False(solitaire.Model.IsFinalRewardClaimed);
+            game.Player.WaitUntil(() => solitaire.Settings!.Predictions.Exists(prediction => game.Shows(prediction.TextId)), seconds: 10, "a prediction");
+            game.Player.Click($"{PredefinedUiWindowIds.TutorialCharacterDialog}/tap");
+        }
+
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true, seconds: 20);
         Assert.True(solitaire.Model.IsFinalRewardClaimed);
-        Assert.Equal(solitaire.CurrentLayout!.StagesData.Count - 1, solitaire.Model.ClaimedStageRewardIndex);
-        Assert.True(game.Items.GetItemCount("Coins") > coins);
-        Assert.Equal(0, solitaire.CollectedCardsCount);
-        Assert.False(solitaire.IsActive);
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventSolitaire, settled: true);
+
+        var paid = solitaire.CurrentLayout!.FinalReward.Concat(stages.Select(static stage => stage.Reward));
+        Assert.Equal(coins + paid.Where(static item => item.ID == "Coins").Sum(static item => item.Count), game.Items.GetItemCount("Coins"));
+        Assert.Equal(rubies + paid.Where(static item => item.ID == "Rubies").Sum(static item => item.Count), game.Items.GetItemCount("Rubies"));
+        Assert.Equal((0, false, false), (solitaire.CollectedCardsCount, solitaire.Model.IsActive, solitaire.IsActive));
+        Assert.Null(solitaire.HubButton);
 
         game.Rig.Clock.Advance(TimeSpan.FromDays(14));
         game.MeetSolitaire();

@@ -208,6 +208,28 @@ public sealed class SolitaireRulesTests
             (solitaire.UnlockByChainID, solitaire.UnlockByQuestID, solitaire.UnlockByLevel, solitaire.CanStart));
     }
 
+    [Fact]
+    public void While_the_first_event_teaches_itself_its_targets_walk_the_style_table_without_anomalies()
+    {
+        using var game = TestGame.Start(Profile.AtSolitaire);
+        game.MeetSolitaire();
+        var solitaire = game.Solitaire;
+        Assert.True(solitaire.IsTutorialActive);
+        var rules = DB.Balance.Current.ho;
+        rules.StyleRangTable = [new() { Pattern = [TextSimple, TextSimple, InvContur] }];
+        (rules.RangAnomalyStart, rules.AnomalyOffset, rules.AnomalyCycle) = (0, 2, 3);
+        rules.AnomalyRangTable = [new() { Pattern = [HoAnomalyType.Fog] }];
+        var target = solitaire.TargetLocationIds[0];
+        var other = game.Ho.AllUnlockedHoId.First(id => !solitaire.TargetLocationIds.Contains(id));
+        foreach (var id in (string[])[target, other])
+            DB.Balance.Current.location[id]?.CustomStyles.Clear();
+
+        // The second scene would be fog; a target has no anomaly, and passes over a plain scene that repeats the one before it.
+        Assert.Equal(Fog, game.Ho.GetHoViewStyle(other, 1));
+        Assert.Equal(TextSimple, game.Ho.GetHoViewStyle(target, 1));
+        Assert.Equal(InvContur, game.Ho.GetHoViewStyle(target, 2));
+    }
+
     private static TestGame Running()
     {
         var game = TestGame.Start(Profile.AtSolitaireAgain);

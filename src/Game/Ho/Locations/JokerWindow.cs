@@ -62,6 +62,7 @@ public sealed class JokerWindow : UiWindowBehaviour<JokerWs>
         inputLock.Lock(this);
         AudioManager.PlaySfx(CardClick);
         _settings.StyleSelected = style;
+        GameModel.Controller?.HoController?.HoEventSolitaireController.ApplySelectedStyle(style);
 
         var delay = 0f;
         for (var k = 0; k < _dealt; k++)

@@ -137,6 +137,25 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void After_a_run_has_ended_the_next_event_listed_starts_in_the_same_session()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        var ocean = game.Ocean;
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        var first = ocean.State.CurrentEvent!.ID2;
+        game.Switches.OceanEvent = GameEventSwitch.Ended;
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(ocean.RemainingTime + 1));
+        game.Answer("ho_event_ocean_fail_4_2", "button");
+        game.Player.WaitUntil(() => !ocean.State.IsActive);
+
+        game.MeetOcean();
+        Assert.NotEqual(first, ocean.State.CurrentEvent!.ID2);
+        Assert.Equal([first, ocean.State.CurrentEvent.ID2], ocean.State.PlayedEvents2.TakeLast(2));
+    }
+
+    [Fact]
     public void A_chest_reached_but_unpaid_when_the_time_runs_out_opens_the_chests_and_is_paid_before_the_failure_window()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

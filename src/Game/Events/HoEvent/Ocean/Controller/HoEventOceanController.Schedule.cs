@@ -26,6 +26,11 @@ public sealed partial class HoEventOceanController
         var now = Core.Time.Timestamp;
         var current = State.CurrentEvent;
         var isCurrentListed = false;
+
+        // A kept event that has been played since, or is over, gives way: else the next one would wait for a restart.
+        if (_cachedNextEventData is { } kept && (State.PlayedEvents2.Contains(kept.ID) || now + NEXT_EVENT_MIN_LEFT_TIME >= kept.EndTimeStamp))
+            _cachedNextEventData = null;
+
         foreach (var data in events)
         {
             if (current is not null && data.ID == current.ID2)

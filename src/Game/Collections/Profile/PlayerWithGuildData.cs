@@ -8,6 +8,8 @@ public sealed class PlayerWithGuildData(PlayerWithGuildRPCData data) : PlayerDat
 {
     public int GuildRole { get; } = data.guildRole;
 
+    public IGuildSettings? GuildSettings { get; } = data.guildSettings is { } settings ? new GuildSettings(settings) : null;
+
     public IReadOnlyList<int>? GuildInvites { get; } = data.guildInvites is { } invites ? [.. invites] : null;
 
     public int InGuildFrom { get; } = data.inGuildFrom;

@@ -4,6 +4,7 @@ namespace Vorn.Social;
 public class PlayerWithGuildRPCData : PlayerRPCData
 {
     public int guildRole;
+    public Guild.GuildSettingsRPCArguments? guildSettings;
     public List<int>? guildInvites;
     public int inGuildFrom;
 }

@@ -5,8 +5,9 @@ namespace Vorn.Workshop;
 /// <summary>
 /// The royal pass's data holds what its controller takes for granted: the beginner pass and at least two passes besides,
 /// each with rewards and with at least four different quest types, since a draw passes over the types still open and a
-/// swap can find all three open; every reward starts at the track's first step, pays a known item or pack, every quest
-/// type that is dealt out has words, an icon and a picture, every pass has its picture, and the hub and reminder theirs.
+/// swap can find all three open; every quest type dealt out is one that a quest can count, every reward starts at the
+/// track's first step, pays a known item or pack, every quest type that is dealt out has words, an icon and a picture,
+/// every pass has its picture, and the hub and reminder theirs.
 /// </summary>
 public sealed class RoyalPassRule : ContentRule
 {
@@ -59,6 +60,8 @@ public sealed class RoyalPassRule : ContentRule
         {
             content.Expect(quest.Number > 0, passes, $"expected a count above 0 for the quest {quest.QuestType} of the pass {preset.Id}");
             content.Expect(quest.QuestType != RoyalPassQuestType.Empty, passes, $"expected no empty quest dealt in the pass {preset.Id}");
+            content.Expect(RoyalPassQuest.HasRule(quest.QuestType), passes,
+                $"expected a quest type that the pass can count in the pass {preset.Id}, found {quest.QuestType}");
         }
 
         foreach (var reward in preset.TrackRewards.SelectMany(static step => (RewardItem[])[step.CommonReward, step.RoyalReward]))

@@ -67,13 +67,21 @@ public class RoyalPassQuest : IRoyalPassQuestForUI
         return quest;
     }
 
+    /// <summary>Whether a quest of the type can be made: the pass's data may deal out only these.</summary>
+    public static bool HasRule(RoyalPassQuestType type) =>
+        type == RoyalPassQuestType.Empty || RoyalPassQuestTypes.Checks.ContainsKey(type) || RoyalPassQuestTypes.Targets.ContainsKey(type);
+
+    /// <summary>
+    /// Makes a quest of the type. The content check refuses data that deals out a type without a rule, so such a type here is
+    /// a fault of the code that asks for it.
+    /// </summary>
     public static RoyalPassQuest CreateQuestInstance(RoyalPassQuestType type, int neededCount) => type switch
     {
         RoyalPassQuestType.Empty => new RoyalPassQuestStub(type, neededCount),
         _ when RoyalPassQuestTypes.Checks.TryGetValue(type, out var check) => new RoyalPassQuestFunc(type, neededCount, check),
         _ when RoyalPassQuestTypes.Targets.TryGetValue(type, out var target) =>
             new RoyalPassQuestTargetEvent(type, neededCount, target.Event, target.Data),
-        _ => throw new NotImplementedException($"There is no royal pass quest of type {type}."),
+        _ => throw new InvalidOperationException($"The royal pass has no rule for quests of kind {type}."),
     };
 
     /// <summary>Counts the event if it is one of the quest's, and then saves; answers whether it counted.</summary>

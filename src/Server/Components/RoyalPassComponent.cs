@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -75,6 +77,7 @@ internal enum RoyalPassStatus
 }
 
 /// <summary>What the testers' switch makes of the calendar's season.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter))]
 public enum RoyalPassSeasonSwitch
 {
     /// <summary>The season runs as the calendar says.</summary>

@@ -46,8 +46,12 @@ public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
         Done("tutorial_royal_pass_2", progress: 2);
         Close();
 
+        // An advert could swap the quest that the lesson points at, so the cards offer none while it runs.
+        _game.Player.WaitUntil(() => Pass.CanResetQuestByAds, 10);
         Assert.True(Pass.TryShowWindow());
         _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_move", 10);
+        _game.Player.Wait(0.5f);
+        Assert.All(_game.Player.Find<RoyalPassWindow>().QuestElements, static card => Assert.False(card.IsAdButtonShown));
         Play("press", "press");
         Done("tutorial_royal_pass_move", progress: 2);
         _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true, seconds: 10);

@@ -104,7 +104,11 @@ public sealed partial class RoyalPassWindow
     // Outside a running game, as in a picture of the window, no lesson starts.
     private void CheckTutorialStart()
     {
-        if (GameModel.Initialized)
-            _controller.OfferWindowLessons();
+        if (!GameModel.Initialized)
+            return;
+
+        // A lesson begun here points at the cards, and no advert may swap its quest away meanwhile.
+        _controller.OfferWindowLessons();
+        UpdateAdButtons();
     }
 }

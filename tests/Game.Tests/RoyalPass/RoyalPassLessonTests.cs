@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.Map;
 using Vorn.RoyalPass;
 using Vorn.Server;
 using Vorn.Tutorial;
@@ -52,7 +53,15 @@ public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
         _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_move", 10);
         _game.Player.Wait(0.5f);
         Assert.All(_game.Player.Find<RoyalPassWindow>().QuestElements, static card => Assert.False(card.IsAdButtonShown));
-        Play("press", "press");
+        Play("press");
+
+        // The overlay opens on the troll and takes no other tap, so the troll waits there for the player's, however long.
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(Overlay) && !GameController.Lock.Locked, 20);
+        var troll = ((MapController)_game.Controller.Map).GetActorView("swamptroll")!;
+        var stand = troll.Transform.Position;
+        _game.Player.Wait(30);
+        Assert.Equal(stand, troll.Transform.Position);
+        Play("press");
         Done("tutorial_royal_pass_move", progress: 2);
         _game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true, seconds: 10);
         _game.Windows.Hide(PredefinedUiWindowIds.Monster);

@@ -88,11 +88,16 @@ internal sealed class MapLessons(
 
         // The flag goes up once the move is under way, so that the move does not take its own lesson for a second one.
         var view = map.GetActorView(actorId);
+        if (view is not null)
+            HoldStill(view);
         if (map.MoveToActor(view, true, _ => ShowTutor(view!, onTutorialComplete), MapController.MOVE_TO_TARGET_ZOOM))
         {
             IsMovingToActor = true;
             return;
         }
+
+        if (view is not null)
+            LetWalk(view);
 
         // Refused, as when another camera move runs: the lesson is not left waiting for an overlay that never comes.
         IsMovingToActor = false;
@@ -132,11 +137,30 @@ internal sealed class MapLessons(
             OnHide = () =>
             {
                 uiWindows.Hide(PredefinedUiWindowIds.HelpArrow);
+                LetWalk(view);
                 onHide?.Invoke();
                 map.OnActorClick(id);
                 IsMovingToActor = false;
             },
         });
+    }
+
+    // A monster walking on would leave the spot that the camera flies to and the overlay opens on, and the overlay takes
+    // no other tap: it stands until the lesson lets it go.
+    private static void HoldStill(MapActorViewCommon view)
+    {
+        if (view.RuntimeData is not { } data || data.state == RuntimeActorData.State.Custom)
+            return;
+
+        view.CurrentState = RuntimeActorData.State.Idle;
+        view.Velocity = Vector2.Zero;
+        data.stateTimeLeft = float.MaxValue;
+    }
+
+    private static void LetWalk(MapActorViewCommon view)
+    {
+        if (view.RuntimeData is { state: RuntimeActorData.State.Idle } data)
+            data.stateTimeLeft = 0;
     }
 
     private static TutorialTargetSettings LessonTarget(SceneObject target) => new()

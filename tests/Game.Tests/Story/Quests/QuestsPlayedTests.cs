@@ -83,6 +83,24 @@ public sealed class QuestsPlayedTests : IDisposable
     }
 
     [Fact]
+    public void The_main_button_pulses_back_to_its_own_size_however_long_the_window_stays_open_and_however_often_it_opens()
+    {
+        _game.StartStory();
+        _game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+        var rest = _game.Player.Find("QuestsWindow/main").Transform.LocalScale;
+        for (var opening = 0; opening < 3; opening++)
+        {
+            _game.Player.Wait(60);
+            var scale = _game.Player.Find("QuestsWindow/main").Transform.LocalScale;
+            Assert.InRange(scale.X, rest.X, rest.X + 0.051f);
+            _game.Player.Click("QuestsWindow/close");
+            _game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
+            _game.Player.Click("HubView/quests");
+            _game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+        }
+    }
+
+    [Fact]
     public void Once_the_first_chapter_has_begun_the_window_names_it_and_shows_its_picture_rather_than_the_prologue_s()
     {
         _game.Dispose();

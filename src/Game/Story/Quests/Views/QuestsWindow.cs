@@ -63,6 +63,7 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
     private Tween? _phraseScrolling;
     private float _pulseCountdown = PulsePeriod;
     private bool _isPulseOn = true;
+    private Vector3? _mainButtonRest;
     private ChaptersDb.ChapterPart? _pictured;
 
     public override string Id => PredefinedUiWindowIds.Quests;
@@ -171,11 +172,13 @@ public sealed class QuestsWindow : UiWindowBehaviour<QuestsWS>
         Tween.Later(PulseSeconds * 2, Pulse, this);
     }
 
+    // Each beat swells from the button's own size and back to it: a beat that began from the last one's swell would
+    // leave the button a little larger every time.
     private void Pulse()
     {
-        var from = _mainButtonRoot.LocalScale;
-        _mainButtonRoot.TweenScale(from + new Vector3(0.05f, 0.05f, 0), PulseSeconds).Eased(Ease.InCubic)
-            .Then(() => _mainButtonRoot.TweenScale(from, PulseSeconds).Eased(Ease.InCubic));
+        var rest = _mainButtonRest ??= _mainButtonRoot.LocalScale;
+        _mainButtonRoot.TweenScale(rest + new Vector3(0.05f, 0.05f, 0), PulseSeconds).Eased(Ease.InCubic)
+            .Then(() => _mainButtonRoot.TweenScale(rest, PulseSeconds).Eased(Ease.InCubic));
     }
 
     private void UpdateView()

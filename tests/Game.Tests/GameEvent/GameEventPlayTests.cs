@@ -120,39 +120,37 @@ public sealed class GameEventPlayTests
     [Fact]
     public void An_action_that_breaks_is_logged_and_passed_and_the_script_and_the_town_go_on()
     {
-        using var game = TestGame.Start(AtLevel with { OpensGameEvents = false }, static game => game.Switches.GameEvent = GameEventSwitch.Started);
-        var start = DB.GameEvent["easter"]!.StartActionsData;
-        var actions = start.ToList();
-        start.Insert(1, new ChristmasEventStartActionData());
+        using var game = TestGame.Start(AtLevel, static game => game.Switches.GameEvent = GameEventSwitch.Started);
+        var state = CloseEasterWindow(game);
+        var cleanup = DB.GameEvent["easter"]!.CleanupActionsData;
+        var actions = cleanup.ToList();
+        cleanup.Insert(0, new ChristmasEventStopActionData());
         game.GameEvents.AddSubController("easter", GameEventDb.GameEventType.Christmas, new BrokenSeason());
-        GameEventController.IsOpenToPlayers = true;
         try
         {
-            var state = CloseEasterWindow(game);
+            game.Rig.Clock.Advance(TimeSpan.FromSeconds(state.Duration + 1));
+            game.Player.WaitUntil(() => state.IsDone, seconds: 10);
 
-            Assert.Contains(game.Host.TakeErrors(), static entry => entry.Message.Contains("ExecuteAction >> easter >> ChristmasEventStart >> failed"));
-            Assert.True(state.IsStartActionsDone);
-            Assert.True(game.Controller.Map.IsEventActive("easter_town_dressed"));
-
-            // Nothing holds the town's later turns: the event waits for its end and lets them pass.
-            Assert.False(game.GameEvents.CheckMapStates());
+            Assert.Contains(game.Host.TakeErrors(), static entry => entry.Message.Contains("ExecuteAction >> easter >> ChristmasEventStop >> failed"));
+            Assert.True(state.IsCleanupActionsDone);
+            Assert.False(game.Controller.Map.IsEventActive("easter_town_dressed"));
+            game.Player.WaitUntil(() => game.GameEvents.Current is null);
         }
         finally
         {
-            start.Clear();
-            start.AddRange(actions);
+            cleanup.Clear();
+            cleanup.AddRange(actions);
         }
     }
 
-    /// <summary>A season whose start breaks, as a fault of its own would make it.</summary>
+    /// <summary>A season whose stop breaks, as a fault of its own would make it.</summary>
     private sealed class BrokenSeason : IGameEventSubController
     {
-        public void Enable(string eventName, GameEventDb.GameEventType type, EventStartActionData data) =>
-            throw new InvalidOperationException("The season could not start.");
+        public void Enable(string eventName, GameEventDb.GameEventType type, EventStartActionData data) { }
 
         public void PrepareGrayButton(int eventId, GameEventDb.GameEventType type) { }
 
-        public void Disable(EventStopActionData data) => data.Complete();
+        public void Disable(EventStopActionData data) => throw new InvalidOperationException("The season could not stop.");
     }
 
     private static GameEventState CloseEasterWindow(TestGame game)

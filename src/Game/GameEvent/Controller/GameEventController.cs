@@ -19,9 +19,9 @@ public sealed partial class GameEventController :
 {
     /// <summary>
     /// Whether players meet the game events: while off, the server is asked which events run and their records are kept,
-    /// but no event takes a turn of the town. Off until the seasons' windows are in the game.
+    /// but no event takes a turn of the town.
     /// </summary>
-    public const bool IsOpenToPlayersByDefault = false;
+    public const bool IsOpenToPlayersByDefault = true;
 
     public const string NoEventId = "game_event_none";
     private const float IdleSecondsBeforeEnd = 3f;

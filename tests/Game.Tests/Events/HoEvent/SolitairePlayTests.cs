@@ -66,6 +66,8 @@ public sealed class SolitairePlayTests
         Assert.Equal(0, solitaire.Model.ClaimedStageRewardIndex);
         Assert.False(solitaire.HubButton!.IsNeedNotificationNow);
         Assert.Null(solitaire.ClaimNextStageReward());
+        Assert.Equal(["start", "achieved", "completed"], game.Reported($"{solitaire.Model.CurrentEventId}_stage_1").Select(static e => e["action"]));
+        Assert.Equal("start", game.Reported($"{solitaire.Model.CurrentEventId}_stage_2").Single()["action"]);
         Assert.True(solitaire.MainWindowSettings!.IsStagesRewardClaimed);
         Assert.Equal(1, game.Reported($"{solitaire.Model.CurrentEventId}_stage_1").Count(static e => e["action"] == "completed"));
     }

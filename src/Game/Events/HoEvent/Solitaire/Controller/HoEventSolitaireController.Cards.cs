@@ -112,8 +112,13 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
             var newStage = CompletedStageIndex(newValue);
             if (newValue - delta == 0)
                 SendStageStat(0, "start");
+            // Each stage reached opens the next, which starts then.
             for (var stage = oldStage + 1; stage <= newStage; stage++)
+            {
                 SendStageStat(stage, "achieved");
+                if (stage + 1 < (CurrentLayout?.StagesData.Count ?? 0))
+                    SendStageStat(stage + 1, "start");
+            }
         }
 
         if (count >= CARDS_TO_FIND_COUNT)

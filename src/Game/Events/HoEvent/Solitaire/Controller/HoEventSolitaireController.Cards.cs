@@ -92,7 +92,7 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
         _items.OnItemCountChanged -= OnItemsCountChanged;
         _ho.OnStartHO -= OnStartHoEvent;
         _map.OnMapLoaded -= OnMapLoaded;
-        _targets.RemoveMapIcons();
+        _targets.RemoveHubTarotCardView();
         _isSubscribed = false;
     }
 

@@ -18,12 +18,12 @@ internal sealed class HoEventSolitaireTargets(HoController ho, IQuestsController
     // How many further scenes a target's style is looked for before the walk settles for the last plain one it met.
     private const int StyleLookAhead = 100;
 
-    private readonly List<HoEventSolitaireMapIcon> _mapIcons = [];
+    private readonly List<HoEventSolitaireMapIcon> _mapIconView = [];
 
     /// <summary>The target whose scene was started in its style last; the next card replaces it.</summary>
     public string TargetPlayedLocationId { get; set; } = "";
 
-    public IReadOnlyList<HoEventSolitaireMapIcon> MapIcons => _mapIcons;
+    public IReadOnlyList<HoEventSolitaireMapIcon> MapIcons => _mapIconView;
 
     /// <summary>
     /// Replaces the target last played in its style and tops the targets up to two, never with a location that a running quest
@@ -131,7 +131,7 @@ internal sealed class HoEventSolitaireTargets(HoController ho, IQuestsController
         if (model.LocationInfo.Count == 0)
             return;
 
-        RemoveMapIcons();
+        RemoveHubTarotCardView();
         foreach (var target in model.LocationInfo)
         {
             var position = map.GetBuildingPosition(target.LocationId);
@@ -151,13 +151,13 @@ internal sealed class HoEventSolitaireTargets(HoController ho, IQuestsController
             icon.SetStyle(target.LocationStyle);
             map.AddHUDView(icon, true);
             icon.Transform.Position = new Vector3(position.X, position.Y + IconLift, 0);
-            _mapIcons.Add(icon);
+            _mapIconView.Add(icon);
         }
     }
 
-    public void RemoveMapIcons()
+    public void RemoveHubTarotCardView()
     {
-        foreach (var icon in _mapIcons)
+        foreach (var icon in _mapIconView)
         {
             if (!icon.Exists())
                 continue;
@@ -166,7 +166,7 @@ internal sealed class HoEventSolitaireTargets(HoController ho, IQuestsController
             icon.SceneObject.Destroy();
         }
 
-        _mapIcons.Clear();
+        _mapIconView.Clear();
     }
 
     /// <summary>Sends the camera to a random target's building.</summary>

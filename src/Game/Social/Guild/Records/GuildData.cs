@@ -1,3 +1,5 @@
+using Vorn.Social;
+
 namespace Vorn.Guild;
 
 /// <summary>A whole guild with its members in the order the server sent them; the player's own among them, if any.</summary>
@@ -71,5 +73,31 @@ public sealed class GuildData : GuildPartialData, IGuildData
         }
 
         Score += localScore - previous;
+    }
+
+    /// <summary>The guild as the server would send it, for keeping it until the next start.</summary>
+    public GuildRPCArguments ToServerForm()
+    {
+        var form = ToArguments(new GuildRPCArguments());
+        form.id = ID;
+        form.isGuildEventWinner = IsGuildEventWinner;
+        form.score = Score;
+        form.membersCount = MembersCount;
+        form.worldPlace = WorldPlace;
+        form.members = [.. _members.Select(member => new MemberRPCArguments
+        {
+            id = member.ID,
+            name = member.Name,
+            level = member.Level,
+            guildScore = (int)Math.Clamp(member.GuildScore, int.MinValue, int.MaxValue),
+            worldPlaceByGuildScore = member.WorldPlaceByGuildScore,
+            lastOnline = member.LastOnline,
+            portrait = member.PortraitID,
+            isGuildEventWinner = member.IsGuildEventWinner,
+            created = member.Created,
+            inGuildFrom = member.InGuildFrom,
+            role = (int)member.Role,
+        })];
+        return form;
     }
 }

@@ -3,6 +3,16 @@ namespace Vorn.Guild;
 /// <summary>What a guild quest counts. The server knows the numbers.</summary>
 public enum GuildQuestEvent
 {
+    FriendAdd = 0,
+    SendGiftToFriend = 1,
+    ReceiveGiftFromFriend = 2,
+    SendMessageToGuildMembers = 3,
+    SendStickerToGuildMembers = 4,
+    SendEnergyToGuildMember = 5,
+    SendCollectionItemToGuildMember = 6,
+    SendFixerToGuildMember = 7,
+    AskSomethingFromGuild = 8,
+    GoToHoTreasury = 9,
     RoyalPassStep = 10,
     PetSendToSearch = 11,
     TrainItemLoad = 12,

@@ -1,7 +1,8 @@
 namespace Vorn.Server;
 
 /// <summary>What a component works with while it handles one call of one player.</summary>
-internal sealed class Call(GameServer server, Database db, Session session, long now, string component, List<object[]> replies)
+internal sealed class Call(GameServer server, Database db, Session session, long now, string component, List<object[]> replies,
+    List<WireError> errors)
 {
     public Database Db => db;
 
@@ -21,6 +22,13 @@ internal sealed class Call(GameServer server, Database db, Session session, long
     /// to a component that is not would make the game throw the whole reply away.
     /// </summary>
     public void Reply(string method, object? argument = null) => replies.Add([component, method, argument ?? new { }]);
+
+    /// <summary>
+    /// Tells the game that a call was refused, naming the call so that the game fails only the request that made it. The
+    /// batch's other calls are carried out and answered all the same.
+    /// </summary>
+    public void Refuse(string method, string message) =>
+        errors.Add(new WireError("WARNING", "Refused", message, [component, method, new { }]));
 
     /// <summary>The arguments that this batch has already answered the method with.</summary>
     public IEnumerable<object> RepliesTo(string method) =>

@@ -17,7 +17,7 @@ internal sealed class Heartbeat(GameServer server, Database db)
         var session = Accounts.SignIn(db, login, server.Settings.SocialLoginKey, Array.Exists(calls, UserComponent.IsLaunch), now);
         List<object[]> replies = [];
         List<WireError> errors = [];
-        Call CallOf(string component) => new(server, db, session, now, component, replies);
+        Call CallOf(string component) => new(server, db, session, now, component, replies, errors);
 
         db.MarkOnline(session.UserId, now);
         WorldOrders.Carry(db, WorldData.Shared, world, server.Switches, now);

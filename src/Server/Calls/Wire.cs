@@ -50,4 +50,5 @@ internal sealed record WireCall(string Component, string Method, string Argument
 /// <summary>The answer to a batch. An error level of 1 makes the game report the errors and still take the calls.</summary>
 internal sealed record WireReply(List<object[]> Result, int ErrorLevel, List<WireError> Errors, string ErrorRequest = "");
 
-internal sealed record WireError(string ErrorLevel, string ErrorName, string ErrorMessage);
+/// <summary>A failure the server reports; a refused call names itself as component, method and argument.</summary>
+internal sealed record WireError(string ErrorLevel, string ErrorName, string ErrorMessage, object[]? Invocation = null);

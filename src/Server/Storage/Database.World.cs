@@ -164,6 +164,14 @@ internal sealed partial class Database
         """, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId, guild.IconFormId,
         guild.IconDecorId, guild.Language, guild.IsEventWinner, guild.CreatedAt);
 
+    /// <summary>Gives a guild new settings; its id, tournament laurels and age stay.</summary>
+    public bool UpdateGuild(GuildRow guild) => Execute("""
+        UPDATE guilds SET name = ?2, description = ?3, min_level = ?4, closed = ?5, icon_id = ?6, icon_color_id = ?7,
+            icon_form_id = ?8, icon_decor_id = ?9, language = ?10
+        WHERE id = ?1
+        """, guild.Id, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId,
+        guild.IconFormId, guild.IconDecorId, guild.Language) > 0;
+
     /// <summary>Forgets a guild with its members and applications.</summary>
     public void RemoveGuild(int guildId) => Execute("DELETE FROM guilds WHERE id = ?1", guildId);
 

@@ -1,7 +1,15 @@
 namespace Vorn.Player;
 
-/// <summary>Finds rude words, in either language, in what players write for others to see.</summary>
-public static class ProfanityFilter
+/// <summary>
+/// Finds rude words, in either language, in what players write for others to see. The server compiles it in as its own, to
+/// hold what it keeps to the same rule.
+/// </summary>
+#if SERVER
+internal
+#else
+public
+#endif
+static class ProfanityFilter
 {
     private const string StandIns = "0134579@$!";
     private const string StandFor = "oieastgasi";

@@ -1,0 +1,259 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// The player's guild: making and changing one, finding and joining one, an owner's say over who is in it and in which
+/// role, and its ratings to come. Guilds of the world and guilds of real players are one; a world's owner
+/// answers applications through the agenda, a real owner through the game. The game sends a batch again when its reply was
+/// lost, so each call answers a repeat as it answered the first.
+/// </summary>
+internal sealed partial class GuildComponent : ServerComponent
+{
+    private const string ComponentName = "guild";
+    private const int MaxFound = 30;
+
+    public GuildComponent() : base(ComponentName)
+    {
+        On("getMyGuild", GetMyGuild);
+        On<GuildSettingsArguments>("create", Create);
+        On<GuildSettingsArguments>("update", Update);
+        On<FindGuildsArguments>("find", (call, search) => call.Reply("OnFindGuilds", Find(call, search)));
+        On<int>("join", (call, guildId) => call.Reply("OnJoinGuild", (int)Join(call, guildId)));
+        On<int>("joinCancel", (call, guildId) => call.Reply("OnJoinGuildCancel", (int)CancelJoin(call, guildId)));
+        On<MailInviteArguments>("joinFromMailInvite",
+            (call, invite) => call.Reply("OnJoinGuildFromMailInvite", (int)Join(call, invite.GuildId)));
+        On("leave", call => call.Reply("OnLeaveGuild", Leave(call)));
+        On("getInvites", call => call.Reply("OnGetInvites", Invites(call)));
+        On<int>("acceptInvite", Accept);
+        On<int>("rejectInvite", (call, userId) => call.Reply("OnRejectInvite", Reject(call, userId)));
+        On<int>("removeMember", Remove);
+        On<MemberRoleArguments>("updateMemberRole", (call, change) => call.Reply("OnUpdateMemberRole", ChangeRole(call, change)));
+        On<int>("getGuildData", (call, guildId) => call.Reply("OnGetGuildData", World(call).Guild(guildId) ?? NoGuild));
+        On<StatArguments>("setStat", SetStat);
+    }
+
+    /// <summary>What the game reads as being in no guild.</summary>
+    private static GuildRecord NoGuild => new() { Id = -1, MinLevel = -1, Closed = true };
+
+    private static WorldReader World(Call call) => new(call.Db, call.Settings.WorldSeed, call.Now);
+
+    private static GuildRecord OwnGuild(Call call) =>
+        call.Db.ReadMembership(call.UserId) is { } member ? World(call).Guild(member.GuildId) ?? NoGuild : NoGuild;
+
+    /// <summary>The player's guild, then the guild the player waits to be let into.</summary>
+    private static void GetMyGuild(Call call)
+    {
+        call.Reply("OnSetGuild", OwnGuild(call));
+        var waits = call.Db.ReadApplicationsOf(call.UserId).Where(application => application.AppliedAt > call.Now - Admissions.ApplicationLifetime);
+        call.Reply("OnSetGuildJoinWait", waits.OrderBy(application => application.AppliedAt).LastOrDefault()?.GuildId ?? -1);
+    }
+
+    /// <summary>
+    /// Makes a guild with the player as its owner. A name or description that the game's own editor would not let through,
+    /// or a player in a guild already, is refused as an error; a repeat finds the guild that the first call made.
+    /// </summary>
+    private static void Create(Call call, GuildSettingsArguments settings)
+    {
+        if (call.Db.ReadMembership(call.UserId) is { } member)
+        {
+            var own = call.Db.ReadGuild(member.GuildId);
+            if (member.Role == GuildRole.Owner && own?.Name == settings.Name)
+                call.Reply("OnSetGuild", OwnGuild(call));
+            else
+                call.Refuse("create", "The player is in a guild already.");
+            return;
+        }
+
+        if (GuildNames.Refusal(settings) is { } refusal)
+        {
+            call.Refuse("create", refusal);
+            return;
+        }
+
+        var guildId = call.Db.AddGuild(Row(0, settings, call.Now));
+        Admissions.Join(call.Db, call.UserId, guildId, call.Now);
+        call.Db.SetMemberRole(call.UserId, guildId, GuildRole.Owner);
+        call.Reply("OnSetGuild", OwnGuild(call));
+    }
+
+    /// <summary>An owner's new settings for the guild, held to the rules of creation.</summary>
+    private static void Update(Call call, GuildSettingsArguments settings)
+    {
+        var isDone = call.Db.ReadMembership(call.UserId) is { Role: GuildRole.Owner } member
+            && member.GuildId == settings.GuildId
+            && GuildNames.Refusal(settings) is null
+            && call.Db.ReadGuild(member.GuildId) is { } guild
+            && call.Db.UpdateGuild(Row(guild.Id, settings, guild.CreatedAt));
+        if (isDone) call.Reply("OnSetGuild", OwnGuild(call));
+        call.Reply("OnUpdateGuild", isDone);
+    }
+
+    private static GuildRow Row(int id, GuildSettingsArguments settings, long createdAt) => new(
+        id,
+        settings.Name!,
+        settings.Description ?? "",
+        Math.Max(settings.MinLevel, -1),
+        settings.Closed,
+        Math.Max(settings.IconId, 0),
+        Math.Max(settings.IconColorId, 0),
+        Math.Max(settings.IconFormId, 0),
+        Math.Max(settings.IconDecorId, 0),
+        GuildNames.Language(settings.Language),
+        false,
+        createdAt);
+
+    /// <summary>
+    /// Guilds by the search's id or a part of their name, in its languages, open only or letting the level in when it asks,
+    /// the strongest first. An empty search shows the strongest guilds.
+    /// </summary>
+    private static List<GuildRecord> Find(Call call, FindGuildsArguments search)
+    {
+        var world = World(call);
+        var name = search.Name?.Trim() ?? "";
+        var languages = search.Lang?.Select(GuildNames.Language).ToHashSet() ?? [];
+        var level = search.SuitableLevel == 0 ? -1 : search.SuitableLevel;
+        return [.. world.Guilds()
+            .Where(guild => search.Id == guild.Id || name.Length == 0 && search.Id < 1
+                || name.Length > 0 && guild.Name.Contains(name, StringComparison.CurrentCultureIgnoreCase))
+            .Where(guild => languages.Count == 0 || languages.Contains(guild.Language))
+            .Where(guild => !search.IsOnlyOpened || !guild.Closed)
+            .Where(guild => level < 0 || guild.MinLevel <= level)
+            .OrderBy(guild => guild.Id == search.Id ? 0 : 1).ThenBy(guild => guild.WorldPlace)
+            .Take(MaxFound)
+            .Select(guild => world.Guild(guild.Id)!)];
+    }
+
+    /// <summary>
+    /// Takes the player into an open guild at once; a closed one keeps the wish for its owner. An invitation from the mail
+    /// box is a wish like any other until the invitations themselves are kept.
+    /// </summary>
+    private static JoinAnswer Join(Call call, int guildId)
+    {
+        if (call.Db.ReadMembership(call.UserId) is { } member)
+        {
+            if (member.GuildId != guildId) return JoinAnswer.MemberAlreadyInGuild;
+            call.Reply("OnSetGuild", OwnGuild(call));
+            return JoinAnswer.Ok;
+        }
+
+        if (call.Db.ReadGuild(guildId) is not { } guild) return JoinAnswer.GuildNotExist;
+        if (call.Db.CountMembers(guildId) >= Genesis.GuildMembersMax) return JoinAnswer.GuildFull;
+        if (call.Db.ReadPlayer(call.UserId) is not { } player || player.Level < guild.MinLevel) return JoinAnswer.IncorrectRequest;
+
+        if (guild.Closed)
+        {
+            Admissions.Apply(call.Db, call.Settings.WorldSeed, new ApplicationRow(call.UserId, guildId, call.Now));
+            return JoinAnswer.AddAsGuildInvite;
+        }
+
+        Admissions.Join(call.Db, call.UserId, guildId, call.Now);
+        call.Reply("OnSetGuild", OwnGuild(call));
+        return JoinAnswer.Ok;
+    }
+
+    /// <summary>Withdraws a wish to join; with no wish there, nothing is waiting, which is what the player wants.</summary>
+    private static CancelAnswer CancelJoin(Call call, int guildId)
+    {
+        if (call.Db.ReadMembership(call.UserId) is not null) return CancelAnswer.AlreadyInGuild;
+        call.Db.RemoveApplication(call.UserId, guildId);
+        return CancelAnswer.Ok;
+    }
+
+    /// <summary>A player in no guild has left it, which is how a repeat finds the first call's work.</summary>
+    private static bool Leave(Call call) =>
+        call.Db.ReadMembership(call.UserId) is not { } member || Admissions.Leave(call.Db, call.UserId, member.GuildId);
+
+    private static MemberRow? Officer(Call call) =>
+        call.Db.ReadMembership(call.UserId) is { Role: GuildRole.Owner or GuildRole.Deputy } member ? member : null;
+
+    private static List<PlayerRecord> Invites(Call call) => Officer(call) is { } officer ? World(call).Applicants(officer.GuildId) : [];
+
+    /// <summary>An owner or deputy lets an applicant in; an applicant already in the guild was let in by a first call.</summary>
+    private static void Accept(Call call, int userId)
+    {
+        var isDone = false;
+        if (Officer(call) is { } officer)
+        {
+            var isWaiting = call.Db.ReadApplicationsOf(userId).Exists(application => application.GuildId == officer.GuildId);
+            if (isWaiting && Admissions.CanJoin(call.Db, userId, officer.GuildId))
+                Admissions.Join(call.Db, userId, officer.GuildId, call.Now);
+            else if (isWaiting)
+                call.Db.RemoveApplication(userId, officer.GuildId);
+            isDone = call.Db.ReadMembership(userId)?.GuildId == officer.GuildId;
+        }
+
+        call.Reply("OnSetGuild", OwnGuild(call));
+        call.Reply("OnAcceptInvite", isDone);
+    }
+
+    private static bool Reject(Call call, int userId)
+    {
+        if (Officer(call) is not { } officer) return false;
+        call.Db.RemoveApplication(userId, officer.GuildId);
+        return true;
+    }
+
+    /// <summary>
+    /// An owner takes anyone else out, a deputy only a plain member; one no longer in the guild is out already.
+    /// </summary>
+    private static void Remove(Call call, int userId)
+    {
+        var isDone = false;
+        if (Officer(call) is { } officer && userId != call.UserId)
+        {
+            var other = call.Db.ReadMembership(userId);
+            if (other?.GuildId != officer.GuildId)
+                isDone = true;
+            else if (officer.Role == GuildRole.Owner || other.Role == GuildRole.Member)
+                isDone = Admissions.Leave(call.Db, userId, officer.GuildId);
+        }
+
+        call.Reply("OnSetGuild", OwnGuild(call));
+        call.Reply("OnRemoveMember", isDone);
+    }
+
+    /// <summary>
+    /// An owner makes a member a deputy or a plain member again, or hands the guild on, becoming a plain member. A member who
+    /// has the role asked for already has had it given.
+    /// </summary>
+    private static bool ChangeRole(Call call, MemberRoleArguments change)
+    {
+        if (!Enum.IsDefined((GuildRole)change.Role)) return false;
+        var role = (GuildRole)change.Role;
+        if (call.Db.ReadMembership(change.MemberId) is not { } member || member.GuildId != change.GuildId) return false;
+        if (member.Role == role) return true;
+        if (call.Db.ReadMembership(call.UserId) is not { Role: GuildRole.Owner } owner || owner.GuildId != change.GuildId
+            || change.MemberId == call.UserId)
+            return false;
+
+        call.Db.SetMemberRole(change.MemberId, change.GuildId, role);
+        if (role == GuildRole.Owner) call.Db.SetMemberRole(call.UserId, change.GuildId, GuildRole.Member);
+        return true;
+    }
+
+    /// <summary>The play the game counts for the ratings; the guild score is the player's own report elsewhere and stays.</summary>
+    private static void SetStat(Call call, StatArguments stat)
+    {
+        var kept = call.Db.ReadPlayerStats().GetValueOrDefault(call.UserId);
+        call.Db.SetPlayerStats(call.UserId, new PlayerStats(kept?.LastOnline ?? call.Now, kept?.GuildScore ?? 0,
+            Math.Max(stat.HoWinCount, 0), Math.Max(stat.MonsterKillCount, 0), Math.Max(stat.CollectionCraftCount, 0),
+            GuildNames.Bounded(stat.Country ?? "", 8)));
+    }
+
+    /// <summary>The answers to "join", by their numbers on the wire.</summary>
+    private enum JoinAnswer
+    {
+        Ok = 0,
+        IncorrectRequest = 1,
+        MemberAlreadyInGuild = 2,
+        GuildNotExist = 3,
+        GuildFull = 4,
+        AddAsGuildInvite = 5,
+    }
+
+    /// <summary>The answers to "joinCancel", by their numbers on the wire.</summary>
+    private enum CancelAnswer
+    {
+        Ok = 0,
+        AlreadyInGuild = 2,
+    }
+}

@@ -1,0 +1,274 @@
+using System.Text.Json.Nodes;
+
+namespace Vorn.Server.Tests;
+
+public sealed class GuildComponentTests : IDisposable
+{
+    private const string Lanterns = """{"id":0,"name":"Lantern Keepers","description":"We light the quay","minLevel":5,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"RU"}""";
+
+    private readonly TestServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void A_created_guild_has_its_maker_as_owner_and_is_the_maker_s_guild_from_then_on()
+    {
+        var ada = Player("ada", 12);
+
+        var made = Replies(ada.Send($"""["guild","create",{Lanterns}]"""));
+        var mine = Replies(ada.Send("""["guild","getMyGuild",{}]"""));
+
+        var guild = Single(made, "OnSetGuild");
+        Assert.True((int)guild["id"]! > 24);
+        Assert.Equal(("Lantern Keepers", "ru", true, 5, 1), ((string)guild["name"]!, (string)guild["language"]!, (bool)guild["closed"]!,
+            (int)guild["minLevel"]!, (int)guild["membersCount"]!));
+        var owner = guild["members"]!.AsArray().Single()!;
+        Assert.Equal((ada.UserId, (int)GuildRole.Owner, (int)TestServer.Start), ((int)owner["id"]!, (int)owner["role"]!, (int)owner["inGuildFrom"]!));
+        Assert.Equal(["OnSetGuild", "OnSetGuildJoinWait"], mine.Select(reply => reply.Method));
+        Assert.Equal((int)guild["id"]!, (int)Single(mine, "OnSetGuild")["id"]!);
+        Assert.Equal(-1, (int)Single(mine, "OnSetGuildJoinWait"));
+    }
+
+    [Fact]
+    public void An_owner_s_update_is_pushed_before_its_result_and_kept()
+    {
+        var ada = Player("ada", 12);
+        var guildId = Create(ada, Lanterns);
+        var changed = Lanterns.Replace("We light the quay", "We mend the lamps").Replace("\"closed\":true", "\"closed\":false")
+            .Replace("\"id\":0", $"\"id\":0,\"guildId\":{guildId}");
+
+        var replies = Replies(ada.Send($"""["guild","update",{changed}]"""));
+
+        Assert.Equal(["OnSetGuild", "OnUpdateGuild"], replies.Select(reply => reply.Method));
+        Assert.True((bool)Single(replies, "OnUpdateGuild"));
+        var kept = Single(Replies(ada.Send("""["guild","getMyGuild",{}]""")), "OnSetGuild");
+        Assert.Equal(("We mend the lamps", false), ((string)kept["description"]!, (bool)kept["closed"]!));
+    }
+
+    [Theory]
+    [InlineData("\"name\":\"\"")]
+    [InlineData("\"name\":\"Two  spaces\"")]
+    [InlineData("\"name\":\"<b>Bold</b>\"")]
+    [InlineData("\"name\":\"Sh1thead Club\"")]
+    [InlineData("\"description\":\"12345678901234567890123456789012345678901234567890123456789012345678901\"")]
+    public void Settings_that_the_game_s_editor_would_not_let_through_are_refused_by_create_and_update(string setting)
+    {
+        var ada = Player("ada", 12);
+        var key = setting[..(setting.IndexOf(':') + 1)];
+        string Bad(string settings) => System.Text.RegularExpressions.Regex.Replace(settings, $"{key}\"[^\"]*\"", setting.Replace("$", "$$"));
+
+        var refused = ada.Send($"""["guild","create",{Bad(Lanterns)}],["time","getServerTime",{"{}"}]""");
+        var guildId = Create(ada, Lanterns);
+        var update = Replies(ada.Send($"""["guild","update",{Bad(Lanterns.Replace("\"id\":0", $"\"id\":0,\"guildId\":{guildId}"))}]"""));
+
+        var reply = JsonNode.Parse(refused.Text)!;
+        Assert.Equal(200, refused.Status);
+        Assert.DoesNotContain(Replies(refused), answer => answer.Method == "OnSetGuild");
+        Assert.Contains(Replies(refused, "time"), answer => answer.Method == "onGetServerTime");
+        Assert.Equal(["guild", "create"], reply["errors"]!.AsArray().Single()!["invocation"]!.AsArray().Take(2).Select(part => (string)part!));
+        Assert.Equal(["OnUpdateGuild"], update.Select(answer => answer.Method));
+        Assert.False((bool)Single(update, "OnUpdateGuild"));
+        Assert.Equal("We light the quay", (string)Single(Replies(ada.Send("""["guild","getMyGuild",{}]""")), "OnSetGuild")["description"]!);
+    }
+
+    [Fact]
+    public void A_player_in_no_guild_reads_id_minus_one_and_is_answered_ok_by_withdrawals_and_leaving()
+    {
+        var ada = Player("ada", 12);
+
+        var replies = Replies(ada.Send("""["guild","getMyGuild",{}],["guild","joinCancel",3],["guild","leave",{}]"""));
+
+        Assert.Equal(-1, (int)Single(replies, "OnSetGuild")["id"]!);
+        Assert.Equal(-1, (int)Single(replies, "OnSetGuildJoinWait"));
+        Assert.Equal(0, (int)Single(replies, "OnJoinGuildCancel"));
+        Assert.True((bool)Single(replies, "OnLeaveGuild"));
+    }
+
+    [Fact]
+    public void An_open_guild_found_with_its_members_is_joined_at_once_and_its_other_applications_go()
+    {
+        var ada = Player("ada", 60);
+        var found = Single(Replies(ada.Send("""["guild","find",{}]""")), "OnFindGuilds").AsArray();
+        var open = found.First(guild => !(bool)guild!["closed"]! && (int)guild["membersCount"]! < Genesis.GuildMembersMax)!;
+        var closed = found.First(guild => (bool)guild!["closed"]! && (int)guild["membersCount"]! < Genesis.GuildMembersMax)!;
+        Assert.Equal((int)open["membersCount"]!, open["members"]!.AsArray().Count);
+
+        Assert.Equal(5, (int)Single(Replies(ada.Send($"""["guild","join",{closed["id"]}]""")), "OnJoinGuild"));
+        var joined = Replies(ada.Send($"""["guild","join",{open["id"]}]"""));
+
+        Assert.Equal(["OnSetGuild", "OnJoinGuild"], joined.Select(reply => reply.Method));
+        Assert.Equal(0, (int)Single(joined, "OnJoinGuild"));
+        Assert.Contains(ada.UserId, Single(joined, "OnSetGuild")["members"]!.AsArray().Select(member => (int)member!["id"]!));
+        Assert.Equal(-1, (int)Single(Replies(ada.Send("""["guild","getMyGuild",{}]""")), "OnSetGuildJoinWait"));
+        Assert.Equal(2, (int)Single(Replies(ada.Send($"""["guild","join",{closed["id"]}]""")), "OnJoinGuild"));
+    }
+
+    [Theory]
+    [InlineData("""{"name":"Lantern Keepers"}""", true)]
+    [InlineData("""{"id":-1,"name":"lantern","lang":["RU"],"isOnlyOpened":false,"suitableLevel":-1}""", true)]
+    [InlineData("""{"id":-1,"name":"lantern","lang":["en"],"isOnlyOpened":false,"suitableLevel":-1}""", false)]
+    [InlineData("""{"id":-1,"name":"lantern","lang":[],"isOnlyOpened":true,"suitableLevel":-1}""", false)]
+    [InlineData("""{"id":-1,"name":"lantern","lang":[],"isOnlyOpened":false,"suitableLevel":4}""", false)]
+    [InlineData("""{"id":-1,"name":"lantern","lang":[],"isOnlyOpened":false,"suitableLevel":5}""", true)]
+    public void A_search_finds_a_guild_by_part_of_its_name_in_its_languages_and_for_its_levels(string search, bool isFound)
+    {
+        var guildId = Create(Player("ada", 12), Lanterns);
+        var bea = Player("bea", 3);
+
+        var found = Single(Replies(bea.Send($"""["guild","find",{search}]""")), "OnFindGuilds").AsArray();
+
+        Assert.Equal(isFound, found.Any(guild => (int)guild!["id"]! == guildId));
+        Assert.Equal(found.Count, found.Select(guild => (int)guild!["id"]!).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_closed_guild_of_the_world_has_its_owner_answer_an_application_minutes_later()
+    {
+        var ada = Player("ada", 60);
+        var closed = Single(Replies(ada.Send("""["guild","find",{}]""")), "OnFindGuilds").AsArray()
+            .Where(guild => (bool)guild!["closed"]! && (int)guild["membersCount"]! < Genesis.GuildMembersMax)
+            .Select(guild => (int)guild!["id"]!).ToList();
+        Assert.NotEmpty(closed);
+
+        foreach (var guildId in closed)
+            Assert.Equal(5, (int)Single(Replies(ada.Send($"""["guild","join",{guildId}],["guild","join",{guildId}]""")), "OnJoinGuild", 1));
+        var waiting = Replies(ada.Send("""["guild","getMyGuild",{}]"""));
+        _server.Switches.ClockShift = 601;
+        var answered = Replies(ada.Send("""["guild","getMyGuild",{}]"""));
+
+        Assert.Equal(-1, (int)Single(waiting, "OnSetGuild")["id"]!);
+        Assert.Contains((int)Single(waiting, "OnSetGuildJoinWait"), closed);
+        Assert.Contains((int)Single(answered, "OnSetGuild")["id"]!, closed);
+        Assert.Equal(-1, (int)Single(answered, "OnSetGuildJoinWait"));
+    }
+
+    [Fact]
+    public void Two_real_players_one_letting_the_other_into_a_closed_guild_see_each_other_as_members()
+    {
+        var (ada, bea) = (Player("ada", 12), Player("bea", 9));
+        var guildId = Create(ada, Lanterns);
+
+        var applied = Replies(bea.Send($"""["guild","join",{guildId}]"""));
+        var invites = Single(Replies(ada.Send("""["guild","getInvites",{}]""")), "OnGetInvites").AsArray();
+        var accepted = Replies(ada.Send($"""["guild","acceptInvite",{bea.UserId}]"""));
+        var seenByBea = Single(Replies(bea.Send("""["guild","getMyGuild",{}]""")), "OnSetGuild");
+        var seenByAda = Single(Replies(ada.Send("""["guild","getMyGuild",{}]""")), "OnSetGuild");
+
+        Assert.Equal(5, (int)Single(applied, "OnJoinGuild"));
+        Assert.Equal([bea.UserId], invites.Select(player => (int)player!["id"]!));
+        Assert.Equal(["OnSetGuild", "OnAcceptInvite"], accepted.Select(reply => reply.Method));
+        Assert.True((bool)Single(accepted, "OnAcceptInvite"));
+        foreach (var seen in new[] { seenByBea, seenByAda, Single(accepted, "OnSetGuild") })
+        {
+            Assert.Equal(guildId, (int)seen["id"]!);
+            Assert.Equal([(ada.UserId, "ada", 2), (bea.UserId, "bea", 0)],
+                seen["members"]!.AsArray().Select(member => ((int)member!["id"]!, (string)member["name"]!, (int)member["role"]!)));
+        }
+    }
+
+    [Fact]
+    public void An_owner_promotes_hands_over_and_removes_and_each_call_repeated_answers_as_the_first()
+    {
+        var (ada, bea, cid) = (Player("ada", 12), Player("bea", 9), Player("cid", 9));
+        var guildId = Create(ada, Lanterns.Replace("\"closed\":true", "\"closed\":false"));
+        bea.Send($"""["guild","join",{guildId}]""");
+        cid.Send($"""["guild","join",{guildId}]""");
+
+        string Role(TestDevice who, int member, GuildRole role) =>
+            $$"""["guild","updateMemberRole",{"guildId":{{guildId}},"memberId":{{member}},"role":{{(int)role}}}]""";
+        (string Method, bool Answer)[] Twice(TestDevice who, string call) =>
+            [.. Replies(who.Send($"{call},{call}")).Where(reply => reply.Method != "OnSetGuild").Select(reply => (reply.Method, (bool)reply.Argument!))];
+
+        Assert.Equal([("OnUpdateMemberRole", false), ("OnUpdateMemberRole", false)], Twice(bea, Role(bea, cid.UserId, GuildRole.Deputy)));
+        Assert.Equal([("OnUpdateMemberRole", true), ("OnUpdateMemberRole", true)], Twice(ada, Role(ada, bea.UserId, GuildRole.Deputy)));
+        Assert.Equal([("OnRemoveMember", false), ("OnRemoveMember", false)], Twice(bea, $"""["guild","removeMember",{ada.UserId}]"""));
+        Assert.Equal([("OnUpdateMemberRole", true), ("OnUpdateMemberRole", true)], Twice(ada, Role(ada, cid.UserId, GuildRole.Owner)));
+        Assert.Equal([("OnRemoveMember", true), ("OnRemoveMember", true)], Twice(cid, $"""["guild","removeMember",{ada.UserId}]"""));
+        Assert.Equal([("OnLeaveGuild", true), ("OnLeaveGuild", true)], Twice(cid, """["guild","leave",{}]"""));
+
+        var left = Single(Replies(bea.Send("""["guild","getMyGuild",{}]""")), "OnSetGuild");
+        Assert.Equal([(bea.UserId, (int)GuildRole.Owner)], left["members"]!.AsArray().Select(member => ((int)member!["id"]!, (int)member["role"]!)));
+        Assert.Equal(-1, (int)Single(Replies(ada.Send("""["guild","getMyGuild",{}]""")), "OnSetGuild")["id"]!);
+    }
+
+    [Theory]
+    [InlineData(ApplicationVerdict.Accept, true)]
+    [InlineData(ApplicationVerdict.Refuse, false)]
+    public void The_testers_decide_for_the_world_s_owners_and_bring_applicants_to_a_real_owner(ApplicationVerdict verdict, bool isMember)
+    {
+        var (ada, bea) = (Player("ada", 60), Player("bea", 60));
+        var guildId = Create(ada, Lanterns);
+        var closed = Single(Replies(bea.Send("""["guild","find",{}]""")), "OnFindGuilds").AsArray()
+            .First(guild => (bool)guild!["closed"]! && (int)guild["id"]! != guildId && (int)guild["membersCount"]! < Genesis.GuildMembersMax)!;
+        bea.Send($"""["guild","join",{closed["id"]}]""");
+
+        _server.Switches.DecideApplications = verdict;
+        _server.Switches.BringApplicants = 1;
+        var decided = Replies(bea.Send("""["guild","getMyGuild",{}]"""));
+        var applicant = (int)Single(Replies(ada.Send("""["guild","getInvites",{}]""")), "OnGetInvites").AsArray().Single()!["id"]!;
+        var accepted = Replies(ada.Send($"""["guild","acceptInvite",{applicant}]"""));
+
+        Assert.Equal(isMember ? (int)closed["id"]! : -1, (int)Single(decided, "OnSetGuild")["id"]!);
+        Assert.Equal(-1, (int)Single(decided, "OnSetGuildJoinWait"));
+        Assert.True(applicant < ada.UserId);
+        Assert.True((bool)Single(accepted, "OnAcceptInvite"));
+        Assert.Contains(applicant, Single(accepted, "OnSetGuild")["members"]!.AsArray().Select(member => (int)member!["id"]!));
+    }
+
+    [Fact]
+    public void A_create_or_join_sent_twice_makes_one_guild_and_one_membership()
+    {
+        var (ada, bea) = (Player("ada", 12), Player("bea", 9));
+        var call = $"""["guild","create",{Lanterns}]""";
+
+        var first = Single(Replies(ada.Send(call)), "OnSetGuild");
+        var again = Replies(ada.Send(call));
+        var guildId = (int)first["id"]!;
+        var joins = Replies(bea.Send($"""["guild","join",{guildId}],["guild","join",{guildId}]"""));
+
+        Assert.Equal(first.ToJsonString(), Single(again, "OnSetGuild").ToJsonString());
+        Assert.Empty(JsonNode.Parse(ada.Send(call).Text)!["errors"]!.AsArray());
+        Assert.Equal([5, 5], joins.Select(reply => (int)reply.Argument!));
+        Assert.Single(Single(Replies(ada.Send("""["guild","getInvites",{}]""")), "OnGetInvites").AsArray());
+    }
+
+    [Fact]
+    public void The_same_calls_on_worlds_of_the_same_seed_are_answered_alike()
+    {
+        string Play(TestServer server)
+        {
+            var device = server.Launch("ada");
+            device.Send("""["user","setName","ada"],["user","setLevel",40]""");
+            var found = Single(Replies(device.Send("""["guild","find",{}]""")), "OnFindGuilds").AsArray();
+            var closed = found.First(guild => (bool)guild!["closed"]! && (int)guild["membersCount"]! < Genesis.GuildMembersMax)!["id"];
+            device.Send($"""["guild","join",{closed}]""");
+            server.Switches.ClockShift = 3_600;
+            return device.Send("""["guild","getMyGuild",{}],["guild","find",{}]""").Text;
+        }
+
+        using var other = new TestServer();
+
+        Assert.Equal(Play(_server), Play(other));
+    }
+
+    private TestDevice Player(string name, int level)
+    {
+        var device = _server.Launch(name);
+        device.Send($"""["user","setName","{name}"],["user","setLevel",{level}]""");
+        return device;
+    }
+
+    private static int Create(TestDevice device, string settings) =>
+        (int)Single(Replies(device.Send($"""["guild","create",{settings}]""")), "OnSetGuild")["id"]!;
+
+    private static List<(string Method, JsonNode? Argument)> Replies(ServerResponse response, string component = "guild")
+    {
+        Assert.True(response.Status == 200, response.Text);
+        return [.. JsonNode.Parse(response.Text)!["result"]!.AsArray()
+            .Where(call => (string)call![0]! == component)
+            .Select(call => ((string)call![1]!, call[2]))];
+    }
+
+    private static JsonNode Single(List<(string Method, JsonNode? Argument)> replies, string method, int index = 0) =>
+        replies.Where(reply => reply.Method == method).ElementAt(index).Argument!;
+}

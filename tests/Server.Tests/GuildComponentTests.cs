@@ -76,12 +76,13 @@ public sealed class GuildComponentTests : IDisposable
     {
         var ada = Player("ada", 12);
 
-        var replies = Replies(ada.Send("""["guild","getMyGuild",{}],["guild","joinCancel",3],["guild","leave",{}]"""));
+        var replies = Replies(ada.Send("""["guild","getMyGuild",{}],["guild","joinCancel",3],["guild","leave",{}],["guild","getPinnedMessage",{}]"""));
 
         Assert.Equal(-1, (int)Single(replies, "OnSetGuild")["id"]!);
         Assert.Equal(-1, (int)Single(replies, "OnSetGuildJoinWait"));
         Assert.Equal(0, (int)Single(replies, "OnJoinGuildCancel"));
         Assert.True((bool)Single(replies, "OnLeaveGuild"));
+        Assert.Equal(0, (int)Single(replies, "OnGetPinedMessage")["fromUserId"]!);
     }
 
     [Fact]
@@ -232,6 +233,60 @@ public sealed class GuildComponentTests : IDisposable
         Assert.Single(Single(Replies(ada.Send("""["guild","getInvites",{}]""")), "OnGetInvites").AsArray());
     }
 
+    [Theory]
+    [InlineData(0, "guildScore")]
+    [InlineData(1, "hoWinCount")]
+    [InlineData(2, "monsterKillCount")]
+    [InlineData(3, "collectionCraftCount")]
+    public void Every_rating_carries_its_measure_in_the_guild_score_highest_first(int measure, string figure)
+    {
+        var ada = Player("ada", 12);
+        ada.Send("""["guild","setStat",{"hoWinCount":100000,"monsterKillCount":100000,"collectionCraftCount":100000,"country":"IS"}]""");
+        var guildId = Create(ada, Lanterns);
+
+        var replies = Replies(ada.Send($"""["guild","getTopUsers",{measure}],["guild","getTopGuilds",{measure}],["guild","getTopFriends",{measure}],["guild","getTopUsersRegional",{measure}],["guild","getTopGuildsRegional",{measure}]"""));
+        var players = Single(replies, "OnGetTopUsers")["topUsers"]!.AsArray();
+        var guilds = Single(replies, "OnGetTopGuilds");
+
+        var scores = players.Select(player => (long)player!["guildScore"]!).ToList();
+        Assert.Equal(100, scores.Count);
+        Assert.Equal(scores.OrderDescending(), scores);
+        Assert.Contains(scores, score => score > 0);
+        var byFigure = Single(Replies(ada.Send($"""["user","getPlayers",[{players[0]!["id"]}]]"""), "user"), "onGetPlayers")[0]!;
+        Assert.Equal((long)byFigure[figure]!, scores[0]);
+        var place = (int)Single(replies, "OnGetTopUsers")["userSelfPlace"]!;
+        Assert.True(measure == 0 ? place > 1 : place == 1, $"place {place}");
+        var guildScores = guilds["topGuilds"]!.AsArray().Select(guild => (long)guild!["score"]!).ToList();
+        Assert.Equal(guildScores.OrderDescending(), guildScores);
+        var guildPlace = (int)guilds["userGuildPlace"]!;
+        Assert.Equal(guildId, (int)guilds["topGuilds"]![guildPlace - 1]!["id"]!);
+        Assert.Equal((long)guilds["userGuildScore"]!, guildScores[guildPlace - 1]);
+        Assert.Equal(guildId, (int)Single(replies, "OnGetTopGuildsRegional")["topGuilds"]!.AsArray().Single()!["id"]!);
+        Assert.Equal([ada.UserId], Single(replies, "OnGetTopFriends")["topFriends"]!.AsArray().Select(player => (int)player!["id"]!));
+        Assert.Equal([ada.UserId], Single(replies, "OnGetTopUsersRegional")["topUsers"]!.AsArray().Select(player => (int)player!["id"]!));
+    }
+
+    [Fact]
+    public void An_owner_pins_a_line_that_members_read_and_takes_it_down_answered_zero()
+    {
+        var (ada, bea) = (Player("ada", 12), Player("bea", 9));
+        var guildId = Create(ada, Lanterns.Replace("\"closed\":true", "\"closed\":false"));
+        bea.Send($"""["guild","join",{guildId}]""");
+        var pin = $$"""["guild","pinMessage",{"userId":{{bea.UserId}},"time":1799999000,"text":"Meet at the lighthouse","userName":"bea","userPortrait":"girl"}]""";
+
+        var byMember = Single(Replies(bea.Send(pin)), "OnPinMessage");
+        var byOwner = Single(Replies(ada.Send(pin)), "OnPinMessage");
+        var read = Single(Replies(bea.Send("""["guild","getPinnedMessage",{}]""")), "OnGetPinedMessage");
+        var deletes = Replies(bea.Send("""["guild","deletePinnedMessage",{}]""")).Concat(Replies(ada.Send("""["guild","deletePinnedMessage",{}],["guild","deletePinnedMessage",{}]""")));
+        var after = Single(Replies(ada.Send("""["guild","getPinnedMessage",{}]""")), "OnGetPinedMessage");
+
+        Assert.NotEqual(0, (int)byMember["response"]!);
+        Assert.Equal((0, bea.UserId, "Meet at the lighthouse"), ((int)byOwner["response"]!, (int)byOwner["fromUserId"]!, (string)byOwner["text"]!));
+        Assert.Equal((bea.UserId, 1799999000, "bea"), ((int)read["fromUserId"]!, (int)read["timeStamp"]!, (string)read["name"]!));
+        Assert.Equal([1, 0, 0], deletes.Select(reply => (int)reply.Argument!));
+        Assert.Equal(0, (int)after["fromUserId"]!);
+    }
+
     [Fact]
     public void The_same_calls_on_worlds_of_the_same_seed_are_answered_alike()
     {
@@ -243,7 +298,7 @@ public sealed class GuildComponentTests : IDisposable
             var closed = found.First(guild => (bool)guild!["closed"]! && (int)guild["membersCount"]! < Genesis.GuildMembersMax)!["id"];
             device.Send($"""["guild","join",{closed}]""");
             server.Switches.ClockShift = 3_600;
-            return device.Send("""["guild","getMyGuild",{}],["guild","find",{}]""").Text;
+            return device.Send("""["guild","getMyGuild",{}],["guild","getTopGuilds",1],["guild","find",{}]""").Text;
         }
 
         using var other = new TestServer();

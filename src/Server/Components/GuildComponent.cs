@@ -2,7 +2,7 @@ namespace Vorn.Server;
 
 /// <summary>
 /// The player's guild: making and changing one, finding and joining one, an owner's say over who is in it and in which
-/// role, and its ratings to come. Guilds of the world and guilds of real players are one; a world's owner
+/// role, the line pinned to its chat and the ratings. Guilds of the world and guilds of real players are one; a world's owner
 /// answers applications through the agenda, a real owner through the game. The game sends a batch again when its reply was
 /// lost, so each call answers a repeat as it answered the first.
 /// </summary>
@@ -29,6 +29,8 @@ internal sealed partial class GuildComponent : ServerComponent
         On<MemberRoleArguments>("updateMemberRole", (call, change) => call.Reply("OnUpdateMemberRole", ChangeRole(call, change)));
         On<int>("getGuildData", (call, guildId) => call.Reply("OnGetGuildData", World(call).Guild(guildId) ?? NoGuild));
         On<StatArguments>("setStat", SetStat);
+        OnRatings();
+        OnPins();
     }
 
     /// <summary>What the game reads as being in no guild.</summary>

@@ -1,0 +1,89 @@
+namespace Vorn.Server;
+
+/// <summary>The one chat line that a guild's owner pins above its chat.</summary>
+internal sealed partial class GuildComponent
+{
+    private const int MaxPinnedText = 512;
+    private const int MaxPinnedName = 256;
+
+    public override string Schema => """
+        CREATE TABLE IF NOT EXISTS guild_pins (
+            guild_id INTEGER PRIMARY KEY REFERENCES guilds ON DELETE CASCADE,
+            from_user_id INTEGER NOT NULL,
+            time INTEGER NOT NULL,
+            text TEXT NOT NULL,
+            from_name TEXT NOT NULL,
+            from_portrait TEXT NOT NULL);
+        """;
+
+    private void OnPins()
+    {
+        On<PinArguments>("pinMessage", (call, pin) => call.Reply("OnPinMessage", Pin(call, pin)));
+        On("getPinnedMessage", call => call.Reply("OnGetPinedMessage", Pinned(call)));
+        On("deletePinnedMessage", call => call.Reply("OnDeletePinedMessage", Unpin(call) ? 0 : 1));
+    }
+
+    /// <summary>An owner's pin replaces the guild's last one; anyone else's is answered as refused, with the pin that stands.</summary>
+    private static PinRecord Pin(Call call, PinArguments pin)
+    {
+        var isOwner = call.Db.ReadMembership(call.UserId) is { Role: GuildRole.Owner };
+        if (!isOwner || pin.UserId < 0 || (pin.Text ?? "").Length > MaxPinnedText) return Pinned(call) with { Response = 1 };
+
+        call.Db.Execute("""
+            INSERT INTO guild_pins (guild_id, from_user_id, time, text, from_name, from_portrait) VALUES (?1, ?2, ?3, ?4, ?5, ?6)
+            ON CONFLICT (guild_id) DO UPDATE SET from_user_id = ?2, time = ?3, text = ?4, from_name = ?5, from_portrait = ?6
+            """, call.Db.ReadMembership(call.UserId)!.GuildId, pin.UserId, pin.Time, pin.Text ?? "",
+            GuildNames.Bounded(pin.UserName ?? "", MaxPinnedName), GuildNames.Bounded(pin.UserPortrait ?? "", MaxPinnedName));
+        return Pinned(call);
+    }
+
+    /// <summary>The guild's pinned line, or an empty one, never nothing: the game reads an author below 1 as no pin.</summary>
+    private static PinRecord Pinned(Call call)
+    {
+        if (call.Db.ReadMembership(call.UserId) is not { } member) return new PinRecord(new PlayerRecord());
+        var pin = call.Db.Rows(
+            "SELECT from_user_id, time, text, from_name, from_portrait FROM guild_pins WHERE guild_id = ?1",
+            row => (User: row.GetInt32(0), Time: row.GetInt32(1), Text: row.GetString(2), Name: row.GetString(3), Portrait: row.GetString(4)),
+            member.GuildId).SingleOrDefault();
+        if (pin.User < 1) return new PinRecord(new PlayerRecord());
+
+        var author = World(call).Player(pin.User) ?? new PlayerRecord { Id = pin.User, Name = pin.Name, Portrait = pin.Portrait };
+        return new PinRecord(author)
+        {
+            FromUserId = pin.User,
+            TimeStamp = pin.Time,
+            Text = pin.Text,
+            FromName = pin.Name,
+            FromPortrait = pin.Portrait,
+        };
+    }
+
+    /// <summary>An owner takes the pin down; with none pinned, there is nothing left to take down.</summary>
+    private static bool Unpin(Call call)
+    {
+        if (call.Db.ReadMembership(call.UserId) is not { Role: GuildRole.Owner } owner) return false;
+        call.Db.Execute("DELETE FROM guild_pins WHERE guild_id = ?1", owner.GuildId);
+        return true;
+    }
+}
+
+/// <summary>A pinned chat line with its author as a player; a response of 0 is a pin that was taken.</summary>
+internal sealed record PinRecord : PlayerRecord
+{
+    public PinRecord(PlayerRecord author)
+        : base(author)
+    {
+    }
+
+    public int FromUserId { get; init; }
+
+    public int Response { get; init; }
+
+    public int TimeStamp { get; init; }
+
+    public string Text { get; init; } = "";
+
+    public string FromName { get; init; } = "";
+
+    public string FromPortrait { get; init; } = "";
+}

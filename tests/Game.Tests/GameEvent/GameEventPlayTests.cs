@@ -95,6 +95,19 @@ public sealed class GameEventPlayTests
     }
 
     [Fact]
+    public void A_locations_picture_fills_the_event_windows_frame_to_its_foot()
+    {
+        using var game = TestGame.Start(AtLevel, static game => game.Switches.GameEvent = GameEventSwitch.Started);
+        game.WaitForGameEventWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
+
+        var view = game.Player.Find($"{PredefinedUiWindowIds.EventCommonInfo}/art/view").RectTransform.ScreenBounds();
+        var picture = game.Player.Find($"{PredefinedUiWindowIds.EventCommonInfo}/art/view/picture").RectTransform.ScreenBounds();
+        Assert.Equal(view.Min.Y, picture.Min.Y, 1f);
+        Assert.Equal(view.Max.Y, picture.Max.Y, 1f);
+    }
+
+    [Fact]
     public void A_turn_asked_for_while_the_player_is_still_at_the_play_button_waits_for_the_town()
     {
         using var game = new TestGame(AtLevel).InstallContent();

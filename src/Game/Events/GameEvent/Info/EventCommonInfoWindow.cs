@@ -22,10 +22,12 @@ public sealed class EventCommonInfoWindow : UiWindowDecoratedBehaviour<EventComm
     [Authored] private SceneObject? _gradient;
     [Authored] private SceneObject? _valentinesDecoration;
     [Authored] private Transform? _decorRoot;
+    [Authored] private RectTransform? _pictureFrame;
 
     private readonly CommonTimer _timer = new();
     private RgrTextureSetter _backgroundSetter = null!;
     private SceneObject? _decor;
+    private float _pictureFrameHeight;
 
     public override string Id => PredefinedUiWindowIds.EventCommonInfo;
 
@@ -44,6 +46,7 @@ public sealed class EventCommonInfoWindow : UiWindowDecoratedBehaviour<EventComm
         // The base's own close hides the window first, as for every window; the back key presses it too.
         buttonClose?.Clicked.Raised += () => _settings.OnCloseClick?.Invoke(false);
         _backgroundSetter = new RgrTextureSetter(_background);
+        _pictureFrameHeight = _pictureFrame?.SizeDelta.Y ?? 0;
     }
 
     public override void BeforeShow()
@@ -55,6 +58,7 @@ public sealed class EventCommonInfoWindow : UiWindowDecoratedBehaviour<EventComm
         _backgroundSetter.Apply(_settings.Background);
         if (_settings.Background is not null)
             FitHeight(_background);
+        FitFrame();
         if (_overlay is not null)
         {
             _overlay.Enabled = _settings.BackgroundOverlaySprite is not null;
@@ -91,6 +95,20 @@ public sealed class EventCommonInfoWindow : UiWindowDecoratedBehaviour<EventComm
 
         _timer.Init(_settings.GetTimerLeftTime);
         _timer.Start();
+    }
+
+    // A picture wider than the frame's own, such as a location's, would leave an empty band at the frame's foot: the frame
+    // closes on it instead, about its middle.
+    private void FitFrame()
+    {
+        if (_pictureFrame is null)
+            return;
+
+        var view = (RectTransform)_background.Transform.Parent!;
+        _pictureFrame.SizeDelta = new Vector2(_pictureFrame.SizeDelta.X, _pictureFrameHeight);
+        var spare = view.Rect.Height - _background.RectTransform.SizeDelta.Y;
+        if (_settings.Background is not null && spare > 0)
+            _pictureFrame.SizeDelta = new Vector2(_pictureFrame.SizeDelta.X, _pictureFrameHeight - spare);
     }
 
     // A picture keeps its proportions across the window's width.

@@ -326,6 +326,86 @@ def far_coast():
     return "\n".join(out)
 
 
+# The sun curtains have a random source of their own, so that drawing them moves nothing drawn before.
+curtain_rnd = random.Random(61)
+
+
+def ring_y(x):
+    """The lower edge of the roof ring over x."""
+    t = (x + 1250) / 2500
+    return -640 + 160 * t * (1 - t)
+
+
+def curtain_half(post, inward, width, tie_y, foot_y):
+    """One half of a canvas sun curtain, gathered to its post and tied back: its top on the rail, its waist at the tie,
+    its tail falling to the sill."""
+    top = ring_y(post) + 26
+    x0, x1 = post, post + inward * width
+    waist = post + inward * width * .16
+    tail = post + inward * width * .38
+    bulge = post + inward * width * .52
+    d = (f"M{x0} {top:.0f}L{x1:.0f} {top + 6:.0f}Q{bulge:.0f} {tie_y - 120:.0f} {waist:.0f} {tie_y}"
+         f"Q{tail:.0f} {tie_y + 120:.0f} {tail + inward * 8:.0f} {foot_y}L{x0} {foot_y}z")
+    out = [f'<g data-shadow="{6 * inward} 6 12 .5">']
+    out.append(f'<path fill="url(#e6cc9c-lit)" d="{d}" data-texture="grain-v .6 .5"/>')
+    out.append(f'<clipPath id="curtain{post}{"l" if inward > 0 else "r"}"><path d="{d}"/></clipPath>')
+    out.append(f'<g clip-path="url(#curtain{post}{"l" if inward > 0 else "r"})">')
+    folds = []
+    for k in range(5):
+        f = (k + .6) / 5.4
+        xt = x0 + inward * width * f
+        xw = post + inward * width * .16 * f
+        xb = post + inward * (width * .38 + 8) * f + curtain_rnd.uniform(-4, 4)
+        folds.append(f"M{xt:.0f} {top + 4:.0f}Q{xt - inward * width * f * .3:.0f} {tie_y - 100:.0f} {xw:.0f} {tie_y}"
+                     f"Q{xb - inward * 6:.0f} {tie_y + 110:.0f} {xb:.0f} {foot_y}")
+    out.append(f'<path fill="none" stroke="#6a4a48" stroke-opacity=".4" stroke-width="{width * .07:.0f}" d="{"".join(folds)}" data-blur="7"/>')
+    # the cool dawn through the glass along one edge, the lamp's warmth along the other
+    edge = "M" + f"{x1:.0f} {top + 6:.0f}Q{bulge:.0f} {tie_y - 120:.0f} {waist:.0f} {tie_y}Q{tail:.0f} {tie_y + 120:.0f} {tail + inward * 8:.0f} {foot_y}"
+    out.append(f'<path fill="none" stroke="{"#ffd8a8" if inward < 0 else "#b8c8f0"}" stroke-opacity=".7" stroke-width="10" d="{edge}" data-blur="3"/>')
+    out.append(f'<path fill="none" stroke="#3a3048" stroke-opacity=".5" stroke-width="22" d="M{x0} {top:.0f}V{foot_y}" data-blur="6"/>')
+    out.append('</g>')
+    # the cord that holds it back, round its waist
+    out.append(f'<path fill="none" stroke="url(#a8483a-tube)" stroke-width="12" stroke-linecap="round" d="M{x0} {tie_y - 4}Q{waist + inward * 6:.0f} {tie_y - 10} {waist + inward * 12:.0f} {tie_y + 4}" data-bevel="1.5 .5"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def sun_curtains():
+    """The canvas curtains that keep the day's sun off the lens, drawn back at dawn on a brass rod round the glazing."""
+    out = ['<g id="sun-curtains">']
+    bays = [(-1200, -900), (-900, -560), (-560, 560), (560, 900), (900, 1200)]
+    posts = sorted({p for bay in bays for p in bay})
+    ties = {p: curtain_rnd.randint(-400, -360) for p in posts}
+    for a, b in bays:
+        w = min(b - a, 340)
+        for post, inward in ((a, 1), (b, -1)):
+            width = w * curtain_rnd.uniform(.34, .42)
+            out.append(curtain_half(post, inward, width, ties[post], SILL_Y - 6))
+    # a brass holdback on each post, and the cord's tassel hanging from it
+    out.append('<g data-bevel="1.5 .6" data-shadow="2 5 5 .5">')
+    for p in posts:
+        y = ties[p]
+        out.append(f'<path fill="url(#a8483a-tube)" d="M{p - 4} {y + 4}h8l2 26h-12z"/>')
+        out.append(f'<path fill="url(#c05a48-tube)" d="M{p - 7} {y + 30}h14l8 44q-15 6 -30 0z"/>')
+        out.append(f'<path fill="none" stroke="#6a2418" stroke-opacity=".6" stroke-width="2" d="M{p - 6} {y + 40}l-4 32M{p} {y + 40}v34M{p + 6} {y + 40}l4 32"/>')
+        out.append(f'<circle cx="{p}" cy="{y}" r="12" fill="url(#{BRASS[1:]}-ball)"/>')
+    out.append('</g>')
+    # the rod, with a ring for each gather
+    rod = "M-1250 " + " ".join(f"L{x} {ring_y(x) + 22:.0f}" for x in range(-1250, 1251, 125))
+    out.append(f'<g data-bevel="2 .7" data-shadow="0 4 5 .5">')
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="9" d="{rod}"/>')
+    rings = []
+    for a, b in bays:
+        for post, inward in ((a, 1), (b, -1)):
+            for k in range(4):
+                x = post + inward * (10 + k * 16)
+                rings.append(f'<ellipse cx="{x}" cy="{ring_y(x) + 24:.0f}" rx="5" ry="9"/>')
+    out.append(f'<g fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="3">{"".join(rings)}</g>')
+    out.append('</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
 def kneewall_things():
     """On the knee wall: the brass speaking tube down to the keeper's room, the rivets of its iron band and a plate on
     each panel."""
@@ -342,7 +422,7 @@ def kneewall_things():
 
 
 def back_svg():
-    return lit_svg("room", [sky_and_sea(), far_coast(), windows(), kneewall_things(), floor(), bench(), chart_table(), plinth(), chest(),
+    return lit_svg("room", [sky_and_sea(), far_coast(), windows(), sun_curtains(), kneewall_things(), floor(), bench(), chart_table(), plinth(), chest(),
                             lens()])
 
 

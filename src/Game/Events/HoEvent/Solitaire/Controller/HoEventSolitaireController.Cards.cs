@@ -67,7 +67,7 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
         _targets.MoveToRandomTarget();
     }
 
-    private void Subscribe()
+    internal void Subscribe()
     {
         if (_isSubscribed)
             return;
@@ -102,7 +102,7 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
             return;
 
         var count = newValue;
-        if (_isTutorialActive)
+        if (IsTutorialActive)
         {
             count += CARDS_TO_FIND_COUNT - 2;
         }
@@ -127,7 +127,7 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
             return;
         }
 
-        if (!_isTutorialActive)
+        if (!IsTutorialActive)
             SelectNewLocation(true);
         _hubButton?.UpdateView();
     }

@@ -77,7 +77,7 @@ public sealed partial class HoEventSolitaireController
         LifeTime = TimeSpan.FromHours(lifeHours),
     };
 
-    private void UpdateUiHubButton(bool needActive)
+    internal void UpdateUiHubButton(bool needActive)
     {
         if (needActive)
         {

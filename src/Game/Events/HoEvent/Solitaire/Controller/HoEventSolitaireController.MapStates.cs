@@ -19,7 +19,7 @@ public sealed partial class HoEventSolitaireController
         {
             if (TryRunTutorial())
                 return true;
-            if (_isTutorialActive)
+            if (IsTutorialActive)
                 return false;
 
             TryStartNextEvent();
@@ -99,19 +99,8 @@ public sealed partial class HoEventSolitaireController
     {
         var rewards = CollectedCardsCount >= CARDS_TO_FIND_COUNT ? ClaimFinalReward() : [];
         var held = CollectedCardsCount;
-        var reached = CompletedStageIndex(held);
-        if (CurrentLayout is { } layout)
-        {
-            for (var stage = _model.ClaimedStageRewardIndex + 1; stage <= reached && stage < layout.StagesData.Count; stage++)
-            {
-                var reward = layout.StagesData[stage].Reward;
-                rewards[reward.ID] = rewards.GetValueOrDefault(reward.ID) + reward.Count;
-                _items.ChangeItemCount(ChangeItemInfo.HoEventSolitaireStageReward(reward.ID, reward.Count, EventKey, stage));
-            }
-        }
+        _rewards.PayStagesOwed(held, rewards);
 
-        if (reached > _model.ClaimedStageRewardIndex)
-            _model.ClaimedStageRewardIndex = reached;
         // The event's report counts the cards the run ended with, before they are taken back.
         _endedWithCards = held;
         if (held > 0)
@@ -128,7 +117,7 @@ public sealed partial class HoEventSolitaireController
         _model.ClearLocationsInfo();
     }
 
-    private int NextLayoutIndex()
+    internal int NextLayoutIndex()
     {
         var next = _model.LayoutIndex + 1;
         return next < (Settings?.LayoutsData.Count ?? 0) ? next : 0;

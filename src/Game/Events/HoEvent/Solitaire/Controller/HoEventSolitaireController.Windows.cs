@@ -8,7 +8,6 @@ namespace Vorn.HoEvent;
 // The start and end windows, the spread's window with the stage and final rewards it pays, and the fortune teller's word.
 public sealed partial class HoEventSolitaireController
 {
-    public const string FortuneTellerId = "fortuneteller";
     private const float StartWindowDelaySeconds = 0.2f;
 
     private HoEventSolitaireWS? _mainWindowSettings;
@@ -39,7 +38,7 @@ public sealed partial class HoEventSolitaireController
                     return;
 
                 isSpreadOpened = _isCheckMapStatesInterrupted = true;
-                CheckNeedFinishFirstTutorial();
+                _lessons.CheckNeedFinishFirstTutorial();
                 ShowMainWindow();
             },
 
@@ -51,10 +50,10 @@ public sealed partial class HoEventSolitaireController
                     RunMapStates();
             },
         };
-        if (_isTutorialActive)
+        if (IsTutorialActive)
         {
-            _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoEventSolitaireEventStartWindow, CompleteShowStartEventTutorial);
-            _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoEventSolitaireEventStartWindow, CompleteShowStartEventTutorial);
+            _tutorial.PredefinedActionRemove(PredefinedTutorialActions.HoEventSolitaireEventStartWindow, _lessons.CompleteShowStartEventTutorial);
+            _tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoEventSolitaireEventStartWindow, _lessons.CompleteShowStartEventTutorial);
         }
 
         Core.DoAfterDelay(StartWindowDelaySeconds, () => _windows.Show(PredefinedUiWindowIds.EventCommonInfo, settings));
@@ -124,102 +123,21 @@ public sealed partial class HoEventSolitaireController
     public void OnInfoClick() => _windows.Show(PredefinedUiWindowIds.HoEventSolitaireInfo, new HoEventSolitaireInfoWS());
 
     /// <summary>Pays the next stage reached, one reward window a stage, until none is left.</summary>
-    public void OnClaimStageRewardFromWindow()
-    {
-        if (ClaimNextStageReward() is { } reward)
-        {
-            _windows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-            {
-                Rewards = reward,
-                OnHided = OnClaimStageRewardFromWindow,
-            });
-            return;
-        }
-
-        _mainWindowSettings?.IsStagesRewardClaimed = true;
-        _hubButton?.UpdateView();
-    }
+    public void OnClaimStageRewardFromWindow() => _rewards.OnClaimStageRewardFromWindow();
 
     /// <summary>Pays the next stage reached and not yet paid; none when there is none.</summary>
-    public Dictionary<string, int>? ClaimNextStageReward()
-    {
-        var reached = CompletedStageIndex(CollectedCardsCount);
-        if (reached <= _model.ClaimedStageRewardIndex || CurrentLayout is not { } layout)
-            return null;
-
-        var stage = _model.ClaimedStageRewardIndex + 1;
-        var reward = layout.StagesData[stage].Reward;
-        _items.ChangeItemCount(ChangeItemInfo.HoEventSolitaireStageReward(reward.ID, reward.Count, EventKey, stage));
-        _model.ClaimedStageRewardIndex = stage;
-        SendStageStat(stage, "completed");
-        return new Dictionary<string, int> { [reward.ID] = reward.Count };
-    }
+    public Dictionary<string, int>? ClaimNextStageReward() => _rewards.ClaimNextStageReward();
 
     /// <summary>Pays the spread's final reward once; the callers see that the cards are there.</summary>
-    public Dictionary<string, int> ClaimFinalReward()
-    {
-        var result = new Dictionary<string, int>();
-        if (_model.IsFinalRewardClaimed)
-            return result;
+    public Dictionary<string, int> ClaimFinalReward() => _rewards.ClaimFinalReward();
 
-        foreach (var reward in CurrentLayout?.FinalReward ?? [])
-        {
-            result[reward.ID] = result.GetValueOrDefault(reward.ID) + reward.Count;
-            _items.ChangeItemCount(ChangeItemInfo.HoEventSolitaireFinalReward(reward.ID, reward.Count, EventKey));
-        }
-
-        _model.IsFinalRewardClaimed = true;
-        return result;
-    }
-
-    public void ClaimFinalRewardFromWindow(Action? onComplete)
-    {
-        var reward = ClaimFinalReward();
-        if (reward.Count > 0)
-        {
-            _windows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-            {
-                Rewards = reward,
-                OnHided = onComplete,
-            });
-        }
-
-        if (_mainWindowSettings is { } settings)
-        {
-            settings.IsFinalRewardClaimed = _model.IsFinalRewardClaimed;
-            settings.OnNeedClaimFinalReward = null;
-        }
-    }
+    public void ClaimFinalRewardFromWindow(Action? onComplete) => _rewards.ClaimFinalRewardFromWindow(onComplete);
 
     /// <summary>The fortune teller foretells; with no line to say, what follows runs at once.</summary>
-    public void ShowRandomPrediction(Action? onComplete)
-    {
-        if (Settings is not { Predictions: { Count: > 0 } predictions })
-        {
-            onComplete?.Invoke();
-            return;
-        }
+    public void ShowRandomPrediction(Action? onComplete) => _rewards.ShowRandomPrediction(onComplete);
 
-        var prediction = predictions[Rng.Range(0, predictions.Count)];
-        ShowCharacterDialog(onComplete, prediction.CharacterEmotion, prediction.TextId, null);
-    }
-
-    public void ShowCharacterDialog(Action? onComplete, string emotion, string textId, object[]? replacers)
-    {
-        _lock.Lock(this);
-        _windows.Show(PredefinedUiWindowIds.TutorialCharacterDialog, new TutorialCharacterDialogWS
-        {
-            Data = new TutorialCharacterDialogWS.DialogData
-            {
-                CharacterId = FortuneTellerId,
-                CharacterEmotion = emotion,
-                Steps = [new TutorialCharacterDialogWS.Step { TextId = textId, StringReplacers = replacers, Clickable = true }],
-            },
-            OrderShift = 0,
-            OnShowed = () => _lock.UnLock(this),
-            OnHided = onComplete,
-        });
-    }
+    public void ShowCharacterDialog(Action? onComplete, string emotion, string textId, object[]? replacers) =>
+        _rewards.ShowCharacterDialog(onComplete, emotion, textId, replacers);
 
     private HoEventSolitaireFeatureData? FeatureData => Settings?.Data.ResHolder;
 
@@ -253,6 +171,5 @@ public sealed partial class HoEventSolitaireController
             .Add(StatEvent.Event.GameEvent.Completeness.Id, StatEvent.Event.GameEvent.Completeness.Value(CARDS_TO_FIND_COUNT, _endedWithCards ?? CollectedCardsCount))
             .Send();
 
-    private void SendStageStat(int stage, string action) =>
-        StatEvent.Create(string.Format("{0}_stage_{1}", _model.CurrentEventId, stage + 1)).Add("action", action).Send();
+    private void SendStageStat(int stage, string action) => HoEventSolitaireRewards.SendStageStat(_model.CurrentEventId, stage, action);
 }

@@ -45,7 +45,7 @@ public sealed partial class HoEventSolitaireController
     private IGameStateController _gameState = null!;
     private IQuestsController _quests = null!;
     private ContentController _content = null!;
-    private ILockController _lock = null!;
+    private HoEventSolitaireRewards _rewards = null!;
     private HoEventSolitaireModel _model = null!;
     private HoEventSolitaireSettings? _settings;
     private bool _isInitialized;
@@ -93,9 +93,11 @@ public sealed partial class HoEventSolitaireController
         IQuestsController quests, ContentController content, ILockController lockController)
     {
         (_ho, _hoEvents, _hub, _map, _items, _features) = (ho, hoEvents, hub, map, items, features);
-        (_tutorial, _windows, _gameState, _quests, _content, _lock) = (tutorial, windows, gameState, quests, content, lockController);
+        (_tutorial, _windows, _gameState, _quests, _content) = (tutorial, windows, gameState, quests, content);
         _model = new HoEventSolitaireModel();
         _targets = new HoEventSolitaireTargets(ho, quests, map, _model);
+        _rewards = new HoEventSolitaireRewards(this, _model, items, windows, lockController);
+        _lessons = new HoEventSolitaireLessons(this, _model, tutorial, windows, gameState, ho, map, features, items);
         Core.Instance.OnStop += OnCoreStop;
         Core.Instance.OnBeforeRestart += OnCoreStop;
         hoEvents.AddPRCHandler(this);
@@ -130,7 +132,4 @@ public sealed partial class HoEventSolitaireController
     }
 
     private void RunMapStates() => _gameState.CheckMapStates();
-
-    // The event's name and id, which names its rewards' source.
-    private string EventKey => $"{_model.CurrentEventName}_{_model.CurrentEventId}";
 }

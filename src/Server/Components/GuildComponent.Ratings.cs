@@ -25,16 +25,21 @@ internal sealed partial class GuildComponent
         _ => player.GuildScore,
     };
 
-    /// <summary>Players by the measure, the higher level first of equal ones, each with the settings of the guild the player is in.</summary>
-    private static List<RatedPlayerRecord> Rated(Call call, WorldReader world, IEnumerable<PlayerRecord> players, int measure)
+    /// <summary>Players by the measure, the higher level first of equal ones.</summary>
+    private static List<PlayerRecord> Ranked(IEnumerable<PlayerRecord> players, int measure) => [.. players
+        .OrderByDescending(player => Measure(player, measure)).ThenByDescending(player => player.Level).ThenBy(player => player.Id)];
+
+    /// <summary>The rating's rows: the first players, each with the measure as the guild score and the settings of the player's guild.</summary>
+    private static List<RatedPlayerRecord> RatingRows(Call call, WorldReader world, List<PlayerRecord> ranked, int measure)
     {
         var guilds = world.Guilds().ToDictionary(guild => guild.Id);
-        return [.. players
-            .OrderByDescending(player => Measure(player, measure)).ThenByDescending(player => player.Level).ThenBy(player => player.Id)
-            .Select(player => new RatedPlayerRecord(player with { GuildScore = (int)Math.Min(int.MaxValue, Measure(player, measure)) })
-            {
-                GuildSettings = call.Db.ReadMembership(player.Id) is { } member ? guilds.GetValueOrDefault(member.GuildId) : null,
-            })];
+        return [.. ranked.Take(MaxRated).Select(player => new RatedPlayerRecord(player with
+        {
+            GuildScore = (int)Math.Min(int.MaxValue, Measure(player, measure)),
+        })
+        {
+            GuildSettings = call.Db.ReadMembership(player.Id) is { } member ? guilds.GetValueOrDefault(member.GuildId) : null,
+        })];
     }
 
     private static bool IsWinner(WorldReader world, Call call) => world.Player(call.UserId)?.IsGuildEventWinner ?? false;
@@ -44,11 +49,11 @@ internal sealed partial class GuildComponent
         var world = World(call);
         var country = world.Country(call.UserId);
         var players = world.Players.Values.Where(player => !isRegional || country.Length == 0 || world.Country(player.Id) == country);
-        var rated = Rated(call, world, players, measure);
+        var ranked = Ranked(players, measure);
         return new
         {
-            topUsers = rated.Take(MaxRated),
-            userSelfPlace = rated.FindIndex(player => player.Id == call.UserId) is >= 0 and var index ? index + 1 : -1,
+            topUsers = RatingRows(call, world, ranked, measure),
+            userSelfPlace = ranked.FindIndex(player => player.Id == call.UserId) is >= 0 and var index ? index + 1 : -1,
             isUserGuildEventWinner = IsWinner(world, call),
         };
     }
@@ -57,7 +62,7 @@ internal sealed partial class GuildComponent
     {
         var world = World(call);
         var friends = call.Db.ReadFriends(call.UserId).Append(call.UserId).Distinct().Select(world.Player).OfType<PlayerRecord>();
-        return new { topFriends = Rated(call, world, friends, measure).Take(MaxRated), isUserGuildEventWinner = IsWinner(world, call) };
+        return new { topFriends = RatingRows(call, world, Ranked(friends, measure), measure), isUserGuildEventWinner = IsWinner(world, call) };
     }
 
     /// <summary>Guilds by what their members have of the measure; in the player's country, the guilds whose owner plays there.</summary>

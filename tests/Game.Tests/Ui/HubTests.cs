@@ -45,6 +45,15 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
+    public void The_built_in_hub_is_loaded_without_asking_the_bundles_for_it()
+    {
+        var logged = _game.Host.Log.Count;
+
+        Assert.NotNull(DB.Load<SceneObject>(null, "HubView")?.Get<UiHubView>());
+        Assert.DoesNotContain(_game.Host.Log.Skip(logged), static entry => entry.Severity >= LogSeverity.Warning);
+    }
+
+    [Fact]
     public void Purses_move_by_the_changes_they_are_told_of()
     {
         var coins = _game.Items.GetItemCount("Coins");

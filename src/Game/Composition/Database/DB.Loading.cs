@@ -16,10 +16,10 @@ public static partial class DB
         var prefix = group > 0 ? $"{group}/" : "";
         Log.Info($"[Load] localResourcePathGroup: {prefix}{localPath}; resourcePathGroup: {prefix}{path}; resourcePath: {path}");
 
-        if (!assetBundleName.IsNullOrEmpty() || path != "")
+        // An asset that names no bundle is a built-in one: the bundles are not asked for it.
+        if (!assetBundleName.IsNullOrEmpty())
         {
-            var bundle = assetBundleName ?? "";
-            if (((group > 0 ? LoadVariant<T>(bundle, prefix + path) : null) ?? LoadFromBundle<T>(bundle, path)) is { } asset)
+            if (((group > 0 ? LoadVariant<T>(assetBundleName, prefix + path) : null) ?? LoadFromBundle<T>(assetBundleName, path)) is { } asset)
                 return asset;
         }
 

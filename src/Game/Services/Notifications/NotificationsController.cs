@@ -50,6 +50,9 @@ public sealed partial class NotificationsController : AbstractController, INotif
 
     public bool IsPlayerEnabled => _model.IsPlayerEnabled;
 
+    /// <summary>Every call that a feature may schedule; a call's number is its place here.</summary>
+    public IReadOnlyList<string> AllIds => _notifications;
+
     public bool IsRegistered => _model.IsRegistered;
 
     // The postman waits on this, so it answers from the story alone.

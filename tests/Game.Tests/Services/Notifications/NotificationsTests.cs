@@ -79,6 +79,17 @@ public class NotificationsTests
 
     [Theory]
     [InlineData("en"), InlineData("ru")]
+    public void Every_call_a_feature_may_schedule_has_its_text(string language)
+    {
+        using var game = TestGame.Start(Allowing, game => game.Host.Facts = game.Host.Facts with { Language = language });
+        var ids = ((NotificationsController)GameController.Notifications).AllIds;
+
+        Assert.NotEmpty(ids);
+        Assert.DoesNotContain(ids, static id => !Strings.Contains(id));
+    }
+
+    [Theory]
+    [InlineData("en"), InlineData("ru")]
     public void A_call_that_comes_due_shows_as_a_toast(string language)
     {
         using var game = TestGame.Start(Allowing, game => game.Host.Facts = game.Host.Facts with { Language = language });

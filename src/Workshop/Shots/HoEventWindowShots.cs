@@ -5,8 +5,8 @@ using Vorn.Quests;
 namespace Vorn.Workshop;
 
 /// <summary>
-/// The forest ruins' own windows as the event's flow opens them: the start with its countdown and counters, the hub's
-/// button lit and grey, the end at the time-out and the window of a run played through.
+/// The forest ruins' own windows as the event's flow opens them: the start with its countdown and counters, what it
+/// pays, the hub's button lit and grey, the end at the time-out and the window of a run played through.
 /// </summary>
 public sealed class HoEventWindowShots : ShotSet
 {
@@ -15,6 +15,8 @@ public sealed class HoEventWindowShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("hoevent/windows/start", StartWindow),
+        new("hoevent/windows/info", InfoWindow),
+        new("hoevent/windows/info-portraits", InfoPortraits),
         new("hoevent/windows/end", EndWindow),
         new("hoevent/windows/complete", CompleteWindow),
         new("hoevent/windows/grey", GreyButton),
@@ -42,6 +44,30 @@ public sealed class HoEventWindowShots : ShotSet
         Close(game, Start);
         game.Player.Wait(1);
         studio.Capture("hub");
+    }
+
+    // The start's info button: two of the town's folk tell what the event pays.
+    private static void InfoWindow(Studio studio)
+    {
+        var game = Begun(studio);
+        game.Player.Click($"{Start}/art/info");
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonRewardInfo, settled: true);
+        game.Player.Wait(1.5f);
+        studio.Capture("info");
+    }
+
+    // The info window's two townsfolk breathing at twice their size there, and the still pictures at a leader row's 40.
+    private static void InfoPortraits(Studio studio)
+    {
+        string[] portraits = ["man_with_dog", "woman_with_rabbit"];
+        foreach (var (index, id) in portraits.Index())
+        {
+            var x = (index - 0.5f) * 620;
+            Template.Parse($"{{ size: 512, Skeleton: {{ data: portraits/{id}/skeleton, startAnimation: idle }} }}").Clone(studio.Canvas).RectTransform.AnchoredPosition = new(x, 120);
+            Template.Parse($"{{ size: 40, Image: {{ sprite: portraits/{id}/{id}, keepAspect: true }} }}").Clone(studio.Canvas).RectTransform.AnchoredPosition = new(x, -260);
+        }
+
+        studio.Host.Run(0.2f);
     }
 
     // A week later the ruins have gone back into the wood.

@@ -1,6 +1,8 @@
+using Vorn.GameEvent;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoEvent;
+using Vorn.Portraits;
 using Vorn.Quests;
 
 namespace Vorn.Game.Tests.Events.HoEvent;
@@ -36,6 +38,49 @@ public sealed class HoEventWindowsTests
         Assert.True(button.IsNeedNotificationNow);
         game.Player.Click(HubButton(game)!);
         game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+    }
+
+    [Fact]
+    public void The_start_info_button_opens_what_the_event_pays_told_by_the_man_with_his_dog_and_the_woman_with_her_rabbit()
+    {
+        using var game = Begun();
+        game.Player.Click($"{Start}/art/info");
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonRewardInfo, settled: true);
+        var window = game.Player.Find<EventCommonRewardInfoWindow>();
+        var texts = Texts(window);
+        Assert.Contains("Finish every stage before the time runs out, and the grand prize is yours!", texts);
+        Assert.Contains("finish each stage's tasks and take its reward", texts);
+        Assert.Equal(["man_with_dog", "woman_with_rabbit"], window.Portraits.Select(static view => view.Data.Id));
+        Assert.Equal(2, window.GetAllInChildren<AnimatedResPortraitView>(includeInactive: false).Count());
+        var sparks = window.GetInChildren<Particles>(includeInactive: false)!;
+        Assert.Equal(1, sparks.Speed);
+        Assert.True(sparks.IsEmitting);
+
+        game.Player.Click($"{PredefinedUiWindowIds.EventCommonRewardInfo}/close");
+        Assert.Equal(5, sparks.Speed);
+        Assert.False(sparks.IsEmitting);
+        game.WaitForWindowGone(PredefinedUiWindowIds.EventCommonRewardInfo, settled: true);
+        Assert.Empty(window.GetAllInChildren<BaseResPortraitView>(includeInactive: true));
+        Assert.True(game.Windows.IsOpened(Start));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Quests));
+
+        // A second look loads the two portraits again, and only once each.
+        game.Player.Click($"{Start}/art/info");
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonRewardInfo, settled: true);
+        window = game.Player.Find<EventCommonRewardInfoWindow>();
+        Assert.Equal(2, window.GetAllInChildren<AnimatedResPortraitView>(includeInactive: false).Count());
+    }
+
+    [Fact]
+    public void A_reward_info_that_names_too_few_portraits_says_so_and_leaves_the_other_frame_empty()
+    {
+        using var game = Begun();
+        game.Windows.Show(PredefinedUiWindowIds.EventCommonRewardInfo, new EventCommonRewardInfoWindow.Settings { PortraitIds = ["man_with_dog"] });
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonRewardInfo, settled: true);
+        Assert.Contains(game.Host.TakeErrors(), static error => error.Message.Contains("Portraits ids is less than views!", StringComparison.Ordinal));
+        var window = game.Player.Find<EventCommonRewardInfoWindow>();
+        Assert.Equal(["man_with_dog", ""], window.Portraits.Select(static view => view.Data.Id));
+        Assert.Single(window.GetAllInChildren<AnimatedResPortraitView>(includeInactive: false));
     }
 
     [Fact]

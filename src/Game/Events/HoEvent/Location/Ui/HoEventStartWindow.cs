@@ -1,3 +1,5 @@
+using Vorn.GameEvent;
+
 namespace Vorn.HoEvent;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class HoEventStartWindow : UiWindowBehaviour<HoEventStartWS>
     private const float TimerPeriodSeconds = 1;
     [TextKey] private const string TaskCounterText = "ho_event_start_window_task_counter";
     [TextKey] private const string QuestCounterText = "ho_event_start_window_quest_counter";
+    [TextKey] private const string InfoTextLeft = "ho_event_title_left";
+    [TextKey] private const string InfoTextRight = "ho_event_title_right";
+    private static readonly string[] InfoPortraits = ["man_with_dog", "woman_with_rabbit"];
 
     [Authored] private Label _textHead = null!;
     [Authored] private Label _textBody = null!;
@@ -16,6 +21,7 @@ public sealed class HoEventStartWindow : UiWindowBehaviour<HoEventStartWS>
     [Authored] private Label _textTaskCounter = null!;
     [Authored] private Label _textQuestCounter = null!;
     [Authored] private Button _buttonStart = null!;
+    [Authored] private Button _buttonInfo = null!;
     [Authored] private SlicedFiller _stagesBar = null!;
     [Authored] private List<HoEventStartPortraitView> _portraits = [];
     [Authored] private Image _background = null!;
@@ -37,6 +43,7 @@ public sealed class HoEventStartWindow : UiWindowBehaviour<HoEventStartWS>
             _isClosedByStartButton = true;
             Hide();
         };
+        _buttonInfo.Clicked.Raised += ShowRewardInfo;
     }
 
     public override void BeforeShow()
@@ -52,6 +59,15 @@ public sealed class HoEventStartWindow : UiWindowBehaviour<HoEventStartWS>
         _back.Show(s.HoEventId);
         _countdown = 0;
     }
+
+    // What the event pays, told by two of the town's folk.
+    private static void ShowRewardInfo() => GameModel.Controller.UiWindows.Show(PredefinedUiWindowIds.EventCommonRewardInfo,
+        new EventCommonRewardInfoWindow.Settings
+        {
+            TextLeft = Strings.Get(InfoTextLeft),
+            TextRight = Strings.Get(InfoTextRight),
+            PortraitIds = InfoPortraits,
+        });
 
     protected override void OnFrame()
     {

@@ -288,27 +288,42 @@ def clutter():
     return scatter_clutter(L, kinds, spacing, lambda kind: 60 if kind in ("crate", "sack", "logs") else 54, shuffle=True)
 
 
-MORE_EVIDENCE = ["candlestick_pair", "decanter", "frame_small", "hatbox", "cups", "vase_tall"]
+MORE_EVIDENCE = ["candlestick_pair", "decanter", "frame_small", "hatbox", "cups", "vase_tall", "suitcase", "trunk"]
 
 
 def vary(clutter_svg):
-    """Evidence kept for years is all sorts: the third of any small kind gives way to another kind, each of those twice at most.
-    Done on what the scatter drew, so that the layout's random source runs as it always has."""
-    seen, spare, last = {}, [k for k in MORE_EVIDENCE for _ in range(2)], [None]
+    """Evidence kept for years is all sorts: the third of any small kind gives way to another kind, each of those twice at most,
+    and so does a second one that would stand near the first, on its own shelf or the next, or it is left out. Done on what the scatter drew, so
+    that the layout's random source runs as it always has."""
+    spare, last = [k for k in MORE_EVIDENCE for _ in range(2)], [None]
     wall_rnd.shuffle(spare)
+    kept = {}
+
+    def near(kind, x, y):
+        return any(abs(x - kx) < (560 if abs(y - ky) < 60 else 380) and abs(y - ky) < 240 for kx, ky in kept.get(kind, []))
 
     def swap(m):
-        kind = m.group(1)
-        seen[kind] = seen.get(kind, 0) + 1
-        fresh = [k for k in spare if k != last[0]]
-        if seen[kind] > 2 and kind not in ("crate", "sack", "logs") and fresh:
-            spare.remove(fresh[-1])
-            last[0] = fresh[-1]
-            return m.group(0).replace(f"/_scenery/{kind}.svg", f"/_scenery/{fresh[-1]}.svg")
+        kind, x, y = m.group(1), float(m.group(2)), float(m.group(3))
+        loose = kind in ("crate", "sack", "logs") and y > FLOOR_Y - 60
+        crowded = len(kept.get(kind, [])) >= 2 or near(kind, x, y)
+        fresh = [k for k in spare if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < 2]
+        # once the spare kinds run short, any kind of evidence that stands nowhere near will do
+        other = [k for k in ["ledger", "books_lying", "snuffbox", "tea_caddy"] + MORE_EVIDENCE
+                 if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < 3]
+        if crowded and not loose and (fresh or other):
+            kind = fresh[-1] if fresh else other[0]
+            if fresh:
+                spare.remove(kind)
+            out = m.group(0).replace(f"/_scenery/{m.group(1)}.svg", f"/_scenery/{kind}.svg")
+        elif crowded and not loose and near(kind, x, y):
+            return ""          # a gap on the shelf rather than a twin beside the first
+        else:
+            out = m.group(0)
+        kept.setdefault(kind, []).append((x, y))
         last[0] = kind
-        return m.group(0)
+        return out
 
-    return re.sub(r'<use href="/_scenery/([a-z_]+)\.svg"[^>]*>', swap, clutter_svg)
+    return re.sub(r'<use href="/_scenery/([a-z_]+)\.svg" x="(-?[0-9.]+)" y="(-?[0-9.]+)"[^>]*>', swap, clutter_svg)
 
 
 def poster(x, y, w, h, angle, kind):

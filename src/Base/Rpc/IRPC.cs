@@ -28,8 +28,8 @@ public interface IRPC
     /// <summary>Takes back a call that has not left yet.</summary>
     void RemoveInvocation(Invocation? invocation);
 
-    /// <summary>True once the call has gone out in a batch: it can no longer be taken back, and its answer is on its way.</summary>
-    bool HasLeft(Invocation invocation) => invocation.Progress != CallProgress.Queued;
+    /// <summary>True while the call is out in a batch whose answer has not come: it can no longer be taken back.</summary>
+    bool IsAwaitingReply(Invocation invocation) => invocation.Progress == CallProgress.Sent;
 
     /// <param name="component">Replaces any component of the same name.</param>
     /// <param name="serverCalls">The interface of the component whose methods the server may call.</param>

@@ -43,7 +43,7 @@ internal sealed class GuildLink : IRPC
 
     public void RemoveInvocation(Invocation? invocation) => Queued.RemoveAll(queued => ReferenceEquals(queued, invocation));
 
-    public bool HasLeft(Invocation invocation) => _left.Contains(invocation);
+    public bool IsAwaitingReply(Invocation invocation) => _left.Contains(invocation);
 
     /// <summary>Everything queued goes out in one batch.</summary>
     public void SendBatch()
@@ -52,7 +52,11 @@ internal sealed class GuildLink : IRPC
         Queued.Clear();
     }
 
-    public void Answered() => OnHeartBeat();
+    public void Answered()
+    {
+        _left.Clear();
+        OnHeartBeat();
+    }
 
     public void Fail(string? component) =>
         OnError(new Error { errorName = Error.ServerInvocationError, invocation = component is null ? null : new Invocation(component, "any") });

@@ -73,6 +73,19 @@ public sealed class GuildModelTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_answered_before_a_create_is_owed_nothing()
+    {
+        _link.SendBatch();
+        _model.OnSetGuild(NoGuild);
+        _link.Answered();
+        _model.CreateGuild(Heard<bool>(), Settings());
+
+        _model.OnSetGuild(Guild((Self, GuildMemberRole.Owner)));
+
+        Assert.Equal([true], _heard);
+    }
+
+    [Fact]
     public void A_queued_refresh_is_taken_back_before_a_create_and_is_owed_no_answer()
     {
         _model.OnSetGuild(NoGuild);

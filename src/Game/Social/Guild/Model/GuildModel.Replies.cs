@@ -191,7 +191,7 @@ public sealed partial class GuildModel
             return;
 
         _refreshInvocation = null;
-        if (Link.HasLeft(refresh))
+        if (Link.IsAwaitingReply(refresh))
             _refreshRepliesOwed++;
         else
             Link.RemoveInvocation(refresh);

@@ -6,6 +6,7 @@ public sealed partial class HoController
     public const string UnlockerWindowId = "LocationUnlockerWindow";
 
     private const int MaxSkillLevel = 9;
+    private const string NewCurrencyChain = "forest_amulet_currency";
 
     public LocationStarterWS? LocationStarterWs => _onMap.LocationStarterWs;
 
@@ -48,6 +49,13 @@ public sealed partial class HoController
     public void ShowHoUnlockerWindow(string hoId) => _onMap.ShowHoUnlockerWindow(hoId);
 
     public void ShowHoStarterWindow(Func<bool> onStart, Action? onCancel) => _onMap.ShowHoStarterWindow(onStart, onCancel);
+
+    /// <summary>
+    /// The running event's own location teaches its currency once, in its starter; until then no lesson that waits on wins
+    /// may start.
+    /// </summary>
+    internal bool IsNewCurrencyLessonOwed(string hoId) =>
+        hoId != "" && HoModel.CurrentHoEvent == hoId && !_tutorial.IsChainDone(NewCurrencyChain);
 
     /// <summary>The start button of a location seen from the town.</summary>
     public bool HoStartClick() => _onMap.HoStartClick();

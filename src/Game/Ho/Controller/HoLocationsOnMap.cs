@@ -159,6 +159,7 @@ internal sealed class HoLocationsOnMap(
         var level = ho.GetHoLevel(hoId);
         var handler = startHandlers.FirstOrDefault(handler => handler.IsControlLocation(hoId));
         var resource = handler?.GetRequiredResourceId(hoId) is { Length: > 0 } custom ? custom : HoPayment.HoCostItems(hoId, level).FirstOrDefault()?.ItemId ?? "";
+        ho.IsTutorForNewCurrency = ho.IsNewCurrencyLessonOwed(hoId);
         var owned = resource == "" ? 0 : _items.GetItemCount(resource);
         _locationStarterWs = new LocationStarterWS
         {

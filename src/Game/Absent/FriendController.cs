@@ -6,7 +6,8 @@ using Vorn.Mail;
 
 namespace Social.Friend.Controller;
 
-public sealed class FriendController : AbsentSocialController, IFriendController, IFriendControllerForMail
+public sealed class FriendController :
+    AbsentSocialController, IFriendControllerExtended, IFriendControllerForUi, IFriendControllerForMail
 {
     public IReadOnlyList<IPlayerData>? FriendsCached => null;
 
@@ -27,4 +28,11 @@ public sealed class FriendController : AbsentSocialController, IFriendController
     /// <summary>Asks the player to be a friend; the callback hears of a request that the server took.</summary>
     public bool SendFriendRequest(IPlayerData player, Action? onSuccess) =>
         !IsAnyRequestInProgress && RequestOnSuccess(Refuse, onSuccess);
+
+    /// <summary>The friends' window is not built yet: the player is told so.</summary>
+    public void ShowFriendsWindow() => ShowWorkInProgressWindow();
+
+    /// <summary>Another player's profile is not built yet: the player is told so.</summary>
+    public void ShowPlayerInfo(IPlayerData player, bool isOnlyOkButton, Action? onClose, bool canOpenGuild, Action? onRemove) =>
+        ShowWorkInProgressWindow();
 }

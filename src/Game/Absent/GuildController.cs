@@ -19,8 +19,11 @@ using Vorn.Tutorial;
 namespace Vorn.Guild;
 
 public sealed class GuildController :
-    AbsentSocialController, IFeature, IGuildController, IGuildControllerForHub, IGuildControllerForQuests, IGuildControllerForUi
+    AbsentSocialController, IFeature, IGuildController, IGuildControllerForHub, IGuildControllerForQuests, IGuildControllerForUi,
+    IGuildControllerForGuildHub
 {
+    private static readonly IFriendControllerExtended NoFriends = new FriendController();
+
     public string ID => "guild";
 
     public bool IsNeedOnline => false;
@@ -85,4 +88,80 @@ public sealed class GuildController :
     public void ClickHubButton() { }
 
     public void Process(GuildQuestEvent questEvent, int count) { }
+
+    public event Action OnNeedUpdateExclamations { add { } remove { } }
+
+    public bool NeedCheckTutor { get; set; }
+
+    public bool IsPlayerGuildOwner => false;
+
+    public int WaitToJoinGuildId => -1;
+
+    public bool IsWaitToJoinGuild => false;
+
+    public bool IsNeedNotificationMarkOnChatButton => false;
+
+    public bool IsNeedNotificationMarkOnQuestsButton => false;
+
+    public IFriendControllerExtended FriendControllerExtended => NoFriends;
+
+    public void UpdatePlayerGuildData() { }
+
+    public void ShowPresentationWindow() { }
+
+    public void ShowGuildInfo(int guildId, bool isOnlyOkButton, Action? onClose = null) { }
+
+    public void ClickShowMembers() { }
+
+    public bool ClickShowChat(bool needShowItemRequestsTab) => false;
+
+    public void ClickShowQuests() { }
+
+    public void ClickShowRating() { }
+
+    public void ClickShowEventRating() { }
+
+    public bool ClickShowFriends() => false;
+
+    public void ClickShowHelp() { }
+
+    public IGuildMember? GuildMemberData(int memberId) => null;
+
+    public void ClickGuildInfo(IGuildPartialData guild) { }
+
+    public bool IsPlayerCanJoinToGuild(IGuildPartialData guild) => false;
+
+    public void ClickGuildEdit(Action<IGuildData>? callbackOnExecute) { }
+
+    public bool ClickGuildJoin(IGuildPartialData guild, Action<bool>? onResult = null) => false;
+
+    public void ClickGuildLeave() { }
+
+    public bool IsGuildPlayerOptionsAvailable(IPlayerData player) => false;
+
+    public bool ClickGuildPlayerOptions(RectTransform clickTarget, IPlayerData player, Action? callbackOnExecute) => false;
+
+    public void LeaveGuild(Action<bool>? callbackOnExecute) => callbackOnExecute?.Invoke(false);
+
+    public bool IsGuildNameValid(string? name) => GuildModel.IsGuildNameValid(name);
+
+    public bool IsGuildNameValidSimple(string? name) => GuildModel.IsGuildNameValidSimple(name);
+
+    public bool IsGuildNameValidBadWord(string? name) => GuildModel.IsGuildNameValidBadWord(name);
+
+    public bool IsGuildDescriptionValid(string? description) => GuildModel.IsGuildDescriptionValid(description);
+
+    public void FindGuilds(Action<List<IGuildData>> resultCallback, string findText) => resultCallback([]);
+
+    public void FindGuilds(Action<List<IGuildData>> resultCallback, FindGuildsArguments arguments) => resultCallback([]);
+
+    public void GetMembers(Action<List<IGuildMember>> resultCallback) => resultCallback([]);
+
+    public List<IGuildMember> GetMembersSorted(IEnumerable<IGuildMember> members) => [.. members];
+
+    public void GetInvites(Action<List<IPlayerData>> resultCallback) => resultCallback([]);
+
+    public void ClickGuildCreate() { }
+
+    public void ClickGuildFind() { }
 }

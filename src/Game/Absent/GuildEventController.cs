@@ -10,7 +10,8 @@ using Vorn.Player;
 namespace Vorn.GuildEvent;
 
 public sealed class GuildEventController :
-    AbsentSocialController, IGuildEventControllerForHo, IGuildEventControllerForGuildQuests, INotificationProvider
+    AbsentSocialController, IGuildEventControllerForHo, IGuildEventControllerForGuildQuests, IGuildEventControllerEventData,
+    INotificationProvider
 {
     private const string TextNotEnoughAttemptsId = "guild_event_error_body_not_enough_attempts";
 
@@ -41,6 +42,14 @@ public sealed class GuildEventController :
     /// <summary>Pays a guild quest's lions into the tournament; the callback hears of lions the server counted.</summary>
     public bool AddPlayerGuildLionsByQuestReward(long addGuildLions, GuildQuestEvent quest, Action? onSuccess) =>
         RequestOnSuccess(Refuse, onSuccess);
+
+    public bool IsNowHideQuestWindowForLoadEventHo { get; set; }
+
+    public bool IsNowHideQuestWindowForMonster { get; set; }
+
+    public bool IsNowHideQuestWindowForClickQuest { get; set; }
+
+    public void UpdateGuildId(int guildId) { }
 
     public IEnumerable<NotificationData> GetNotifications(DateTime localNow) => [];
 

@@ -1,0 +1,12 @@
+using Vorn.Guild;
+
+namespace Social.Friend.Controller;
+
+/// <summary>The friends' windows, as the guild hub opens them.</summary>
+public interface IFriendControllerForUi
+{
+    void ShowFriendsWindow();
+
+    /// <summary>Asks the player to be a friend; the callback hears of a request that the server took.</summary>
+    bool SendFriendRequest(IPlayerData player, Action? onSuccess);
+}

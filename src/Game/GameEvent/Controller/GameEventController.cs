@@ -126,7 +126,17 @@ public sealed partial class GameEventController :
         if (!_subControllers.TryGetValue(eventName, out var byType))
             _subControllers[eventName] = byType = [];
         if (!byType.TryAdd(type, controller))
+        {
             Log.Error($"AddSubController >> {eventName} >> {type} >> already added!");
+            return;
+        }
+
+        // The events restored from the save were made before their seasons were set up and registered: a season shows
+        // its waiting button once it is.
+        if (!IsOpenToPlayers) return;
+
+        foreach (var processor in _gameEventsMap.Values.Where(processor => processor.EventName == eventName && processor.GameEventType == type).ToList())
+            TryPrepareButton(processor);
     }
 
     public IGameEventSubController? GetSubController(string eventName, GameEventDb.GameEventType type)
@@ -150,7 +160,7 @@ public sealed partial class GameEventController :
         foreach (var state in _model.EventsState)
         {
             if (GameEventModel.LocalDb[state.ID] is { } data)
-                Add(new(_model, _triggerFactory, state.ID, state.Id, data.Type));
+                Add(new(_model, _triggerFactory, state.ID, state.Id, data.Type), tryButton: false);
         }
     }
 
@@ -168,17 +178,18 @@ public sealed partial class GameEventController :
         }
     }
 
-    private void Add(GameEventProcessor processor)
+    /// <param name="tryButton">False while the seasons are still being set up: their registration tries it instead.</param>
+    private void Add(GameEventProcessor processor, bool tryButton = true)
     {
-        EventProcessorAdd(processor);
+        EventProcessorAdd(processor, tryButton);
         _eventProcessor.AddConsumer(processor);
     }
 
-    private void EventProcessorAdd(GameEventProcessor processor)
+    private void EventProcessorAdd(GameEventProcessor processor, bool tryButton)
     {
         if (_gameEventsMap.TryAdd(processor.EventId, processor))
         {
-            if (IsOpenToPlayers)
+            if (IsOpenToPlayers && tryButton)
                 TryPrepareButton(processor);
         }
         else

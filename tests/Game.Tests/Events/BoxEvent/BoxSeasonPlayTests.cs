@@ -101,6 +101,41 @@ public sealed class BoxSeasonPlayTests
         Assert.NotNull(box.HubButton);
     }
 
+    [Fact]
+    public void A_restart_in_mid_season_carries_the_season_on_with_its_board_stars_scissors_and_button_and_logs_no_warning()
+    {
+        using var game = BoxSeasonPlay.Start("christmas23");
+        var box = game.BoxSeason("christmas23");
+        var items = game.Controller.Items;
+        items.ChangeItemCount(box.Season.StarItem, 4, null);
+        items.ChangeItemCount(box.Season.ScissorsItem, -1, null);
+        box.SetBoxOpened(0);
+        var held = (items.GetItemCount(box.Season.ScissorsItem), items.GetItemCount(box.Season.StarItem));
+        var board = box.Model.BoxInfos.Select(static entry => (entry.PrizeName, entry.IsOpened)).ToList();
+        var logged = game.Host.Log.Count;
+
+        game.Relaunch();
+
+        box = game.BoxSeason("christmas23");
+        items = game.Controller.Items;
+        game.WaitForGameEventWindow();
+        game.Answer(box.Season.BegunText, "close");
+        game.Player.WaitUntil(() => game.Controller.UiWindows.OpenedRealWindows == 0, seconds: 10);
+        Assert.True(box.IsRunning);
+        Assert.Equal(held, (items.GetItemCount(box.Season.ScissorsItem), items.GetItemCount(box.Season.StarItem)));
+        Assert.Equal(board, box.Model.BoxInfos.Select(static entry => (entry.PrizeName, entry.IsOpened)));
+        var button = Assert.IsAssignableFrom<BoxEventHubButtonController>(box.HubButton);
+        Assert.True(button.IsNeedVisibleNow && !button.IsNeedGrayButton);
+        Assert.Equal(game.GameEvents.ActiveEventEndTimestamp, button.TimerDoneTimeStamp);
+        // Of the game events and the seasons, only the season's line of its switching on stands above the ordinary.
+        var warned = game.Host.Log.Skip(logged)
+            .Where(static entry => entry.Severity >= LogSeverity.Warning
+                && (entry.Message.Contains("[GameEventController]", StringComparison.Ordinal) || entry.Message.Contains("[BoxEventController]", StringComparison.Ordinal))
+                && !entry.Message.EndsWith("Christmas23 Activated", StringComparison.Ordinal))
+            .Select(static entry => entry.Message).ToList();
+        Assert.True(warned.Count == 0, string.Join("\n", warned));
+    }
+
     private static TestGame StartBefore(int month, int day) => TestGame.Start(Reached, game =>
     {
         var now = game.Rig.Clock.Now;

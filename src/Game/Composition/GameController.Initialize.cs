@@ -130,6 +130,7 @@ public sealed partial class GameController
             _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,
             _tutorialController, _questsController, _trainController, _royalPassController, this, _mermaidController,
             _chaptersController, _lockController);
+        _match3EventController.Hand(_lockController, _mapController, ContentController.Instance);
         _match3EventController.Initialize(
             _itemsController, _match3Controller, _uiWindowsController, _uiHubController, _featuresController, this,
             _hoController);

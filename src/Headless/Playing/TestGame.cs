@@ -100,6 +100,7 @@ public sealed partial class TestGame : IDisposable
         switches.isNurseryOpenToPlayers = _profile?.OpensNursery == true;
         switches.isHoEventOceanOpenToPlayers = _profile?.OpensOcean == true;
         switches.isHoEventSolitaireOpenToPlayers = _profile?.OpensSolitaire == true;
+        switches.isMatch3EventOpenToPlayers = _profile?.OpensMatch3Event == true;
         Core.OnInitialized += () => Core.Instance.OnReady += Seed;
         return this;
     }

@@ -21,5 +21,6 @@ public sealed class ApplicationBehaviourData
     public bool isNurseryOpenToPlayers = Nursery.NurseryController.IsOpenToPlayersByDefault;
     public bool isHoEventOceanOpenToPlayers = HoEvent.HoEventOceanController.IsOpenToPlayersByDefault;
     public bool isHoEventSolitaireOpenToPlayers = HoEvent.HoEventSolitaireController.IsOpenToPlayersByDefault;
+    public bool isMatch3EventOpenToPlayers = Match3Event.Match3EventController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

@@ -62,6 +62,8 @@ public sealed class Match3EventSync(IMatch3EventSyncHost host, ILockController l
     public M3EventServerData? GetLastInProgressEvent() => _receivedOrder.Select(id => _lastReceivedEvents[id])
         .FirstOrDefault(static e => e.State == M3EventServerState.InProgress);
 
+    public M3EventServerData? LastReceived(int eventId) => _lastReceivedEvents.GetValueOrDefault(eventId);
+
     public int GetLastReceivedEventsDoneTimestamp(int eventId) => _lastReceivedEvents.GetValueOrDefault(eventId)?.finishTimeStamp ?? 0;
 
     /// <summary>Takes one reply of the server, in its order.</summary>

@@ -92,21 +92,28 @@ QUEST = L.small_spots(1, 40, 24, area=(-380, 380, -40, 330))[0]
 
 def sky_and_sea():
     out = ['<g id="view">']
-    out.append(f'<rect x="-1250" y="-768" width="2500" height="{HORIZON + 768}" fill="url(#7a9ad8-down)"/>')
+    out.append('<defs>'
+               f'<linearGradient id="dawn" gradientUnits="userSpaceOnUse" x1="0" y1="-768" x2="0" y2="{HORIZON}"><stop stop-color="#1c2058"/>'
+               '<stop offset=".28" stop-color="#3a3482"/><stop offset=".55" stop-color="#7e4e9c"/><stop offset=".8" stop-color="#e0808c"/>'
+               '<stop offset="1" stop-color="#ffc890"/></linearGradient>'
+               f'<linearGradient id="dawn-sea" gradientUnits="userSpaceOnUse" x1="0" y1="{HORIZON}" x2="0" y2="{SILL_Y + 40}">'
+               '<stop stop-color="#a06a96"/><stop offset=".35" stop-color="#5a4884"/><stop offset="1" stop-color="#2a2a5e"/></linearGradient>'
+               '</defs>')
+    out.append(f'<rect x="-1250" y="-768" width="2500" height="{HORIZON + 768}" fill="url(#dawn)"/>')
     out.append(f'<rect x="-1250" y="{HORIZON - 300}" width="2500" height="300" fill="url(#f0b8a8-glow)" fill-opacity=".0"/>')
-    out.append(f'<ellipse cx="-200" cy="{HORIZON}" rx="1500" ry="300" fill="url(#ffc8a0-glow)" fill-opacity=".9"/>')
+    out.append(f'<ellipse cx="-200" cy="{HORIZON}" rx="1500" ry="300" fill="url(#ffb890-glow)" fill-opacity=".55"/>')
     out.append(f'<ellipse cx="-200" cy="{HORIZON}" rx="700" ry="120" fill="url(#fff0c8-glow)" fill-opacity=".8"/>')
     # the sun's rim just above the sea, and long clouds lit from below
     out.append(f'<path fill="#fff4d0" d="M-320 {HORIZON}A70 70 0 0 1 -180 {HORIZON}z"/>')
     for _ in range(9):
         x, y, w = rnd.uniform(-1200, 1100), rnd.uniform(-600, HORIZON - 80), rnd.uniform(200, 500)
-        out.append(f'<path fill="url(#f8b8b0-down)" fill-opacity=".7" d="M{x:.0f} {y:.0f}q{w / 4:.0f} -24 {w / 2:.0f} -6q{w / 4:.0f} -20 {w / 2:.0f} 6q-{w / 2:.0f} 18 -{w:.0f} 0z" data-blur="3"/>')
-    out.append(f'<rect x="-1250" y="{HORIZON}" width="2500" height="{SILL_Y - HORIZON + 40}" fill="url(#4a6aa0-down)"/>')
+        out.append(f'<path fill="url(#d87a98-down)" fill-opacity=".7" d="M{x:.0f} {y:.0f}q{w / 4:.0f} -24 {w / 2:.0f} -6q{w / 4:.0f} -20 {w / 2:.0f} 6q-{w / 2:.0f} 18 -{w:.0f} 0z" data-blur="3"/>')
+    out.append(f'<rect x="-1250" y="{HORIZON}" width="2500" height="{SILL_Y - HORIZON + 40}" fill="url(#dawn-sea)"/>')
     out.append(f'<path fill="none" stroke="#ffd8b0" stroke-opacity=".8" stroke-width="3" d="' + "".join(
         f"M{-250 + rnd.uniform(-200, 200) * (1 + k / 6):.0f} {HORIZON + 6 + k * 7}h{rnd.uniform(30, 120):.0f}" for k in range(14)) + '"/>')
     # a far ship and the harbour's headland
-    out.append(f'<path fill="#3a4a7a" d="M-1250 {HORIZON}Q-1000 {HORIZON - 60} -800 {HORIZON - 20}Q-700 {HORIZON - 10} -640 {HORIZON}z" data-tint="#8aa0d0 .4"/>')
-    out.append(f'<path fill="#2a3458" d="M700 {HORIZON - 4}h60l-8 8h-44zM726 {HORIZON - 40}v36M726 {HORIZON - 38}l20 26h-20z" data-tint="#8aa0d0 .3"/>')
+    out.append(f'<path fill="#3a4a7a" d="M-1250 {HORIZON}Q-1000 {HORIZON - 60} -800 {HORIZON - 20}Q-700 {HORIZON - 10} -640 {HORIZON}z" data-tint="#b08ab8 .4"/>')
+    out.append(f'<path fill="#2a3458" d="M700 {HORIZON - 4}h60l-8 8h-44zM726 {HORIZON - 40}v36M726 {HORIZON - 38}l20 26h-20z" data-tint="#b08ab8 .3"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -131,9 +138,9 @@ def windows():
     out.append('</g>')
     # the knee wall, painted, with its sill
     out.append('<g id="kneewall">')
-    out.append(f'<rect x="-1250" y="{SILL_Y}" width="2500" height="{FLOOR_Y - SILL_Y}" fill="url(#c8b8a8-down)" data-texture="mottle .4 .8"/>')
+    out.append(f'<rect x="-1250" y="{SILL_Y}" width="2500" height="{FLOOR_Y - SILL_Y}" fill="url(#d8b890-down)" data-texture="mottle .4 .8"/>')
     for x in range(-1250, 1250, 180):
-        out.append(f'<rect x="{x + 20}" y="{SILL_Y + 40}" width="140" height="{FLOOR_Y - SILL_Y - 70}" rx="6" fill="none" stroke="#8a7a70" stroke-width="4" data-bevel="-2 .2"/>')
+        out.append(f'<rect x="{x + 20}" y="{SILL_Y + 40}" width="140" height="{FLOOR_Y - SILL_Y - 70}" rx="6" fill="none" stroke="#9a7458" stroke-width="4" data-bevel="-2 .2"/>')
     out.append(f'<path fill="url(#{OAK_LIGHT[1:]}-top)" d="M-1250 {SILL_Y - 14}H1250V{SILL_Y}H-1250z"/>')
     out.append(f'<rect x="-1250" y="{SILL_Y}" width="2500" height="14" fill="url(#{OAK[1:]}-face)" data-bevel="1.5 .3"/>')
     out.append('</g>')
@@ -195,7 +202,7 @@ def lens():
         y1 = top + (bottom - top) * (i + 1) / bands
         t = abs((i + .5) / bands - .5) * 2
         w = hw * (1 - .35 * t * t)
-        glass = "f0c880" if i in (3, 4, 5) else ("4a88b0" if i % 2 else "6aa0c8")
+        glass = "f0c880" if i in (3, 4, 5) else ("8aaac8" if i % 2 else "a8c0d4")
         out.append(f'<path fill="url(#{glass}-tube)" fill-opacity=".95" d="M{cx - w:.0f} {y0:.0f}H{cx + w:.0f}V{y1:.0f}H{cx - w:.0f}z"/>')
         out.append(f'<path fill="#2a4a6a" fill-opacity=".35" d="M{cx - w:.0f} {y1 - 8:.0f}H{cx + w:.0f}V{y1:.0f}H{cx - w:.0f}z"/>')
         # the prism ridges of the band: a lit edge over a shadowed one, bowed as the drum turns away
@@ -299,7 +306,7 @@ view_rnd = random.Random(59)
 def far_coast():
     """Vorn's coast far below: the headland's town with its windows still lit, the breakwater and its beacon, and banks of
     cloud catching the dawn over the sea."""
-    out = ['<g id="far-coast" data-tint="#8aa0d0 .38">']
+    out = ['<g id="far-coast" data-tint="#b08ab8 .38">']
     roofs, panes = [], []
     x = -1250
     while x < -700:
@@ -319,7 +326,7 @@ def far_coast():
     for y in (-520, -430, -330):
         for _ in range(3):
             cx, w = view_rnd.uniform(-1100, 1100), view_rnd.uniform(260, 520)
-            banks.append(f'<path fill="#c8b0d0" fill-opacity=".6" d="M{cx - w / 2:.0f} {y}q{w / 5:.0f} -44 {w / 2.5:.0f} -16q{w / 5:.0f} -54 {w / 2.5:.0f} -6'
+            banks.append(f'<path fill="#a878a8" fill-opacity=".6" d="M{cx - w / 2:.0f} {y}q{w / 5:.0f} -44 {w / 2.5:.0f} -16q{w / 5:.0f} -54 {w / 2.5:.0f} -6'
                          f'q{w / 10:.0f} -24 {w / 5:.0f} 22z"/>')
             banks.append(f'<path fill="none" stroke="#ffd0b0" stroke-opacity=".7" stroke-width="6" d="M{cx - w / 2 + 10:.0f} {y - 2}h{w - 20:.0f}"/>')
     out.append(f'<g id="cloud-banks" data-blur="4">{"".join(banks)}</g>')
@@ -336,10 +343,17 @@ def ring_y(x):
     return -640 + 160 * t * (1 - t)
 
 
+ROD_DROP = 118     # how far below the roof ring the rod runs on its stays, low enough for 21:9 to see it
+
+
+def rod_y(x):
+    return ring_y(x) + ROD_DROP
+
+
 def curtain_half(post, inward, width, tie_y, foot_y):
     """One half of a canvas sun curtain, gathered to its post and tied back: its top on the rail, its waist at the tie,
     its tail falling to the sill."""
-    top = ring_y(post) + 26
+    top = rod_y(post) + 4
     x0, x1 = post, post + inward * width
     waist = post + inward * width * .16
     tail = post + inward * width * .38
@@ -347,7 +361,7 @@ def curtain_half(post, inward, width, tie_y, foot_y):
     d = (f"M{x0} {top:.0f}L{x1:.0f} {top + 6:.0f}Q{bulge:.0f} {tie_y - 120:.0f} {waist:.0f} {tie_y}"
          f"Q{tail:.0f} {tie_y + 120:.0f} {tail + inward * 8:.0f} {foot_y}L{x0} {foot_y}z")
     out = [f'<g data-shadow="{6 * inward} 6 12 .5">']
-    out.append(f'<path fill="url(#e6cc9c-lit)" d="{d}" data-texture="grain-v .6 .5"/>')
+    out.append(f'<path fill="url(#c44a4c-lit)" d="{d}" data-texture="grain-v .6 .5"/>')
     out.append(f'<clipPath id="curtain{post}{"l" if inward > 0 else "r"}"><path d="{d}"/></clipPath>')
     out.append(f'<g clip-path="url(#curtain{post}{"l" if inward > 0 else "r"})">')
     folds = []
@@ -358,14 +372,16 @@ def curtain_half(post, inward, width, tie_y, foot_y):
         xb = post + inward * (width * .38 + 8) * f + curtain_rnd.uniform(-4, 4)
         folds.append(f"M{xt:.0f} {top + 4:.0f}Q{xt - inward * width * f * .3:.0f} {tie_y - 100:.0f} {xw:.0f} {tie_y}"
                      f"Q{xb - inward * 6:.0f} {tie_y + 110:.0f} {xb:.0f} {foot_y}")
-    out.append(f'<path fill="none" stroke="#6a4a48" stroke-opacity=".4" stroke-width="{width * .07:.0f}" d="{"".join(folds)}" data-blur="7"/>')
+    out.append(f'<path fill="none" stroke="#4a1020" stroke-opacity=".5" stroke-width="{width * .07:.0f}" d="{"".join(folds)}" data-blur="7"/>')
+    # a band of darker canvas along its foot, where the sun has not faded it
+    out.append(f'<path fill="#e0b050" fill-opacity=".7" d="M{x0 - inward * 20} {foot_y - 40}H{tail + inward * 40:.0f}v10H{x0 - inward * 20}z"/>')
     # the cool dawn through the glass along one edge, the lamp's warmth along the other
     edge = "M" + f"{x1:.0f} {top + 6:.0f}Q{bulge:.0f} {tie_y - 120:.0f} {waist:.0f} {tie_y}Q{tail:.0f} {tie_y + 120:.0f} {tail + inward * 8:.0f} {foot_y}"
     out.append(f'<path fill="none" stroke="{"#ffd8a8" if inward < 0 else "#b8c8f0"}" stroke-opacity=".7" stroke-width="10" d="{edge}" data-blur="3"/>')
     out.append(f'<path fill="none" stroke="#3a3048" stroke-opacity=".5" stroke-width="22" d="M{x0} {top:.0f}V{foot_y}" data-blur="6"/>')
     out.append('</g>')
     # the cord that holds it back, round its waist
-    out.append(f'<path fill="none" stroke="url(#a8483a-tube)" stroke-width="12" stroke-linecap="round" d="M{x0} {tie_y - 4}Q{waist + inward * 6:.0f} {tie_y - 10} {waist + inward * 12:.0f} {tie_y + 4}" data-bevel="1.5 .5"/>')
+    out.append(f'<path fill="none" stroke="url(#d8a840-tube)" stroke-width="12" stroke-linecap="round" d="M{x0} {tie_y - 4}Q{waist + inward * 6:.0f} {tie_y - 10} {waist + inward * 12:.0f} {tie_y + 4}" data-bevel="1.5 .5"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -375,7 +391,7 @@ def sun_curtains():
     out = ['<g id="sun-curtains">']
     bays = [(-1200, -900), (-900, -560), (-560, 560), (560, 900), (900, 1200)]
     posts = sorted({p for bay in bays for p in bay})
-    ties = {p: curtain_rnd.randint(-400, -360) for p in posts}
+    ties = {p: curtain_rnd.randint(-330, -290) for p in posts}
     for a, b in bays:
         w = min(b - a, 340)
         for post, inward in ((a, 1), (b, -1)):
@@ -385,21 +401,24 @@ def sun_curtains():
     out.append('<g data-bevel="1.5 .6" data-shadow="2 5 5 .5">')
     for p in posts:
         y = ties[p]
-        out.append(f'<path fill="url(#a8483a-tube)" d="M{p - 4} {y + 4}h8l2 26h-12z"/>')
-        out.append(f'<path fill="url(#c05a48-tube)" d="M{p - 7} {y + 30}h14l8 44q-15 6 -30 0z"/>')
-        out.append(f'<path fill="none" stroke="#6a2418" stroke-opacity=".6" stroke-width="2" d="M{p - 6} {y + 40}l-4 32M{p} {y + 40}v34M{p + 6} {y + 40}l4 32"/>')
+        out.append(f'<path fill="url(#c8983c-tube)" d="M{p - 4} {y + 4}h8l2 26h-12z"/>')
+        out.append(f'<path fill="url(#e0b048-tube)" d="M{p - 7} {y + 30}h14l8 44q-15 6 -30 0z"/>')
+        out.append(f'<path fill="none" stroke="#7a5418" stroke-opacity=".6" stroke-width="2" d="M{p - 6} {y + 40}l-4 32M{p} {y + 40}v34M{p + 6} {y + 40}l4 32"/>')
         out.append(f'<circle cx="{p}" cy="{y}" r="12" fill="url(#{BRASS[1:]}-ball)"/>')
     out.append('</g>')
     # the rod, with a ring for each gather
-    rod = "M-1250 " + " ".join(f"L{x} {ring_y(x) + 22:.0f}" for x in range(-1250, 1251, 125))
+    rod = "M-1250 " + " ".join(f"L{x} {rod_y(x):.0f}" for x in range(-1250, 1251, 125))
     out.append(f'<g data-bevel="2 .7" data-shadow="0 4 5 .5">')
-    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="9" d="{rod}"/>')
+    stays = "".join(f"M{p} {ring_y(p) - 4:.0f}V{rod_y(p) + 6:.0f}" for p in posts)
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="6" d="{stays}"/>')
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="12" d="{rod}"/>')
+    out.append('<g fill="url(#' + BRASS[1:] + '-ball)">' + "".join(f'<circle cx="{p}" cy="{rod_y(p):.0f}" r="11"/>' for p in posts) + '</g>')
     rings = []
     for a, b in bays:
         for post, inward in ((a, 1), (b, -1)):
             for k in range(4):
                 x = post + inward * (10 + k * 16)
-                rings.append(f'<ellipse cx="{x}" cy="{ring_y(x) + 24:.0f}" rx="5" ry="9"/>')
+                rings.append(f'<ellipse cx="{x}" cy="{rod_y(x) + 2:.0f}" rx="6" ry="10"/>')
     out.append(f'<g fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="3">{"".join(rings)}</g>')
     out.append('</g>')
     out.append('</g>')
@@ -421,9 +440,115 @@ def kneewall_things():
     return "\n".join(out)
 
 
+# The room's furnishings drawn after the layout, from a random source of their own, so that no place moves.
+dress_rnd = random.Random(73)
+
+
+def signal_flags():
+    """Strings of the tower's signal flags across the side windows, between the curtains, in the code's bold colours."""
+    looks = [("#c8302a", "#f4ece0", "half"), ("#f0c030", "#2a4a9a", "cross"), ("#2a4a9a", "#f4ece0", "square"),
+             ("#f4ece0", "#c8302a", "saltire"), ("#f0c030", "#c8302a", "half"), ("#2a6a3a", "#f0c030", "square"),
+             ("#c8302a", "#f0c030", "cross"), ("#2a4a9a", "#f0c030", "half")]
+    out = ['<g id="signal-flags" data-shadow="2 5 5 .45">']
+    lines = []
+    for a, b, y in ((560, 900, -452), (900, 1250, -440)):
+        sag = 34
+        lines.append(f"M{a} {y}Q{(a + b) / 2} {y + 2 * sag} {b} {y}")
+        n = int((b - a) / 56)
+        for k in range(n):
+            t = (k + .75) / (n + .5)
+            x = a + (b - a) * t
+            yy = y + 4 * sag * t * (1 - t)
+            fill, mark, kind = looks[dress_rnd.randrange(len(looks))]
+            w, h = 34, 30
+            tilt = dress_rnd.uniform(-6, 6)
+            g = [f'<g transform="translate({x:.0f} {yy:.0f}) rotate({tilt:.0f})">', f'<rect x="{-w / 2}" y="2" width="{w}" height="{h}" fill="{fill}"/>']
+            if kind == "half":
+                g.append(f'<rect x="0" y="2" width="{w / 2}" height="{h}" fill="{mark}"/>')
+            elif kind == "cross":
+                g.append(f'<path fill="none" stroke="{mark}" stroke-width="7" d="M0 2v{h}M{-w / 2} {2 + h / 2}h{w}"/>')
+            elif kind == "square":
+                g.append(f'<rect x="-7" y="{2 + h / 2 - 7}" width="14" height="14" fill="{mark}"/>')
+            else:
+                g.append(f'<path fill="none" stroke="{mark}" stroke-width="6" d="M{-w / 2} 2L{w / 2} {2 + h}M{w / 2} 2L{-w / 2} {2 + h}"/>')
+            g.append(f'<path fill="#1a1420" fill-opacity=".22" d="M{-w / 2} {2 + h - 6}h{w}v6h{-w}z"/></g>')
+            out.append("".join(g))
+    out.insert(1, f'<path fill="none" stroke="#4a3a30" stroke-width="3" d="{"".join(lines)}"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def keepers_pegs():
+    """Pegs on the board over Odile's shelves: her oilskin coat, a knitted scarf and a framed chart of the reef."""
+    x0 = BENCH[0]
+    out = ['<g id="keepers-pegs" data-shadow="4 8 8 .55">']
+    out.append(f'<path fill="url(#{OAK[1:]}-face)" d="M{x0 + 30} -404h430v14h-430z" data-bevel="2 .3"/>')
+    out.append('<g fill="url(#' + BRASS[1:] + '-ball)">' + "".join(f'<circle cx="{x0 + 60 + k * 150}" cy="-396" r="7"/>' for k in range(3)) + '</g>')
+    # the coat hangs from its loop, a shoulder on each side of the peg
+    cx = x0 + 60
+    out.append(f'<g data-texture="brush .5 .8" data-bevel="3 .4">'
+               f'<path fill="url(#e0a830-lit)" d="M{cx} -392l-30 16q-14 40 -12 140h30l12 -90l12 90h30q2 -100 -12 -140z"/>'
+               f'<path fill="none" stroke="#8a5a10" stroke-opacity=".6" stroke-width="3" d="M{cx} -380v140M{cx - 22} -350q-4 50 -2 100M{cx + 22} -350q4 50 2 100"/>'
+               f'<path fill="url(#c89020-down)" d="M{cx - 16} -388q16 -12 32 0l-6 20h-20z"/></g>')
+    # the scarf over the next peg, its two ends hanging, the front one longer, banded and fringed at the ends
+    sx = x0 + 210
+    out.append('<g data-texture="brush .6 .6" data-bevel="3 .2">')
+    for dx, length, col in ((8, 100, "#2f6a4a"), (-10, 130, "#3a7a56")):
+        end = -392 + length
+        out.append(f'<path fill="url(#{col[1:]}-lit)" d="M{sx + dx - 11} -396h22l2 {length}h-26z"/>')
+        out.append(f'<path fill="none" stroke="#e8dcc0" stroke-width="6" d="M{sx + dx - 12} {end - 22}h24M{sx + dx - 12} {end - 10}h24"/>')
+        out.append(f'<path fill="none" stroke="{col}" stroke-width="3" d="' + "".join(f"M{sx + dx - 10 + k * 5} {end + 4}v9" for k in range(5)) + '"/>')
+    out.append(f'<path fill="url(#3a7a56-lit)" d="M{sx - 22} -402q22 -10 44 0v12q-22 -6 -44 0z"/>')
+    out.append('</g>')
+    # a framed chart of the reef, hung a little askew
+    fx = x0 + 380
+    out.append(f'<g transform="rotate(3 {fx} -340)"><path fill="none" stroke="#4a3a30" stroke-width="2" d="M{fx - 30} -370L{fx} -396L{fx + 30} -370"/>'
+               f'<rect x="{fx - 44}" y="-370" width="88" height="66" fill="url(#{OAK[1:]}-lit)" data-bevel="2 .3"/>'
+               f'<rect x="{fx - 36}" y="-362" width="72" height="50" fill="url(#ecdcb8-lit)" data-texture="mottle .4 .7"/>'
+               f'<path fill="none" stroke="#5a6a9a" stroke-width="2.5" d="M{fx - 30} -330q20 -20 36 -4t24 -14M{fx - 20} -350l6 6M{fx + 14} -344l6 -6"/>'
+               f'<circle cx="{fx + 4}" cy="-322" r="4" fill="#c8302a"/></g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def lifebuoy():
+    """The tower's lifebuoy, red and white, hung on the knee wall between the plinth and the chart table."""
+    cx, cy, r = 392, 138, 56
+    out = ['<g id="lifebuoy" data-shadow="4 8 8 .55">']
+    out.append(f'<path fill="none" stroke="#4a3a30" stroke-width="3" d="M{cx} {SILL_Y + 16}V{cy - r}"/>')
+    out.append(f'<circle cx="{cx}" cy="{cy}" r="{r - 14}" fill="none" stroke="url(#f4ece0-lit)" stroke-width="28" data-bevel="5 .3"/>')
+    quarters = "".join(f"M{cx + (r - 14) * math.cos(a):.0f} {cy + (r - 14) * math.sin(a):.0f}A{r - 14} {r - 14} 0 0 1 "
+                       f"{cx + (r - 14) * math.cos(a + math.pi / 4):.0f} {cy + (r - 14) * math.sin(a + math.pi / 4):.0f}"
+                       for a in (math.pi * k / 2 + math.pi / 8 for k in range(4)))
+    out.append(f'<path fill="none" stroke="#d0382c" stroke-width="28" d="{quarters}" data-bevel="5 .3"/>')
+    rope = "".join(f"M{cx + (r + 2) * math.cos(a):.0f} {cy + (r + 2) * math.sin(a):.0f}A{r + 2} {r + 2} 0 0 1 "
+                   f"{cx + (r + 2) * math.cos(a + math.pi / 3):.0f} {cy + (r + 2) * math.sin(a + math.pi / 3):.0f}"
+                   for a in (math.pi * k / 2 - math.pi / 6 for k in range(4)))
+    out.append(f'<path fill="none" stroke="#c8a870" stroke-width="4" d="{rope}"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def rag_rug():
+    """A braided rag rug before the plinth's step, in rings of the keeper's old clothes, seen at a tall screen's foot."""
+    cx, cy = -400, 446
+    out = ['<g id="rag-rug" data-texture="brush .7 .5" data-bevel="3 .1">', contact_shadow(cx, cy + 6, 330, 64, .4, 8)]
+    cols = ["#7a3a30", "#9a5a38", "#6a4a3a", "#a8683a", "#7a4436", "#b07a48", "#8a3a32"]
+    for k in range(7):
+        rx, ry = 310 - k * 40, 58 - k * 7.5
+        out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{cols[k]}"/>')
+        out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{rx - 10}" ry="{ry - 2}" fill="none" stroke="#1a1010" stroke-opacity=".25" '
+                   'stroke-width="3" stroke-dasharray="10 8"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
 def back_svg():
-    return lit_svg("room", [sky_and_sea(), far_coast(), windows(), sun_curtains(), kneewall_things(), floor(), bench(), chart_table(), plinth(), chest(),
-                            lens()])
+    # The dawn keeps its own colours, as a sky does; the room takes the light map.
+    view = [sky_and_sea(), far_coast()]
+    room = [windows(), sun_curtains(), signal_flags(), kneewall_things(), floor(), rag_rug(), bench(), keepers_pegs(), chart_table(), plinth(), chest(),
+            lifebuoy(), lens()]
+    return "\n".join([svg_head(), *view, '<g id="room" data-light="_light.svg">', *room, '</g>', '</svg>'])
 
 
 def clutter():
@@ -494,9 +619,15 @@ def glow_svg():
 
 
 def light_extra():
+    # The room's wood and canvas catch the dawn's rose and the lamps' gold; the props' tints keep to the lamps alone.
     return ('  <g id="beams" data-blur="40">\n'
             f'    <path fill="#fff0d0" fill-opacity=".35" d="M-120 {HORIZON - 20}L-900 {FLOOR_Y + 300}H-300z"/>\n'
             f'    <path fill="#ffe8d0" fill-opacity=".3" d="M120 {HORIZON - 20}L900 {FLOOR_Y + 300}H300z"/>\n'
+            '  </g>\n'
+            '  <g id="warmth">\n'
+            '    <ellipse cx="0" cy="-120" rx="1500" ry="760" fill="url(#ffc8a0-glow)" fill-opacity=".35"/>\n'
+            '    <ellipse cx="760" cy="-160" rx="520" ry="560" fill="url(#ffc898-glow)" fill-opacity=".4"/>\n'
+            '    <ellipse cx="-820" cy="-300" rx="520" ry="420" fill="url(#ffc890-glow)" fill-opacity=".35"/>\n'
             '  </g>')
 
 

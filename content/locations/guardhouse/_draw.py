@@ -288,33 +288,49 @@ def clutter():
     return scatter_clutter(L, kinds, spacing, lambda kind: 60 if kind in ("crate", "sack", "logs") else 54, shuffle=True)
 
 
-MORE_EVIDENCE = ["candlestick_pair", "decanter", "frame_small", "hatbox", "cups", "vase_tall", "suitcase", "trunk"]
+MORE_EVIDENCE = ["candlestick_pair", "decanter", "frame_small", "hatbox", "cups", "vase_tall", "suitcase", "trunk", "birdcage", "globe",
+                 "top_hat"]
+# Things a player would know again at a glance; each of them is kept once in the room.
+ONCE = {"candlestick_pair", "decanter", "hatbox", "vase_tall", "suitcase", "trunk", "mantel_clock", "strongbox", "birdcage", "globe",
+        "top_hat"}
+# Evidence drawn for the guardroom alone, each with the watch's tag tied to it.
+OWN_EVIDENCE = {"birdcage", "globe", "top_hat"}
+# Kinds that read as one another from across the room, kept apart as if they were one.
+LOOKALIKE = {"suitcase": "trunk", "trunk": "suitcase", "hatbox": "top_hat", "top_hat": "hatbox"}
+# The plain kinds of paper and glass that any shelf may hold a third of, once the others have run out.
+COMMON_EVIDENCE = ["books_lying", "books", "case_files", "jars", "bottles", "parcel"]
+evidence_rnd = random.Random(83)
 
 
 def vary(clutter_svg):
-    """Evidence kept for years is all sorts: the third of any small kind gives way to another kind, each of those twice at most,
-    and so does a second one that would stand near the first, on its own shelf or the next, or it is left out. Done on what the scatter drew, so
-    that the layout's random source runs as it always has."""
-    spare, last = [k for k in MORE_EVIDENCE for _ in range(2)], [None]
-    wall_rnd.shuffle(spare)
+    """Evidence kept for years is all sorts: a kind that a player would know again stands once, any other twice at most, and never
+    near one of its own on its shelf or the next; what would break that gives way to another kind. Done on what the scatter drew,
+    so that the layout's random source runs as it always has."""
+    spare, last = [k for k in MORE_EVIDENCE for _ in range(1 if k in ONCE else 2)], [None]
+    evidence_rnd.shuffle(spare)
     kept = {}
 
+    def most(kind):
+        return 1 if kind in ONCE else 2
+
     def near(kind, x, y):
-        return any(abs(x - kx) < (560 if abs(y - ky) < 60 else 380) and abs(y - ky) < 240 for kx, ky in kept.get(kind, []))
+        # stacks of paper and glass may stand closer than anything that the eye would pick out
+        same, next_shelf = (300, 200) if kind in COMMON_EVIDENCE else (560, 380)
+        return any(abs(x - kx) < (same if abs(y - ky) < 60 else next_shelf) and abs(y - ky) < 240
+                   for k in (kind, LOOKALIKE.get(kind)) for kx, ky in kept.get(k, []))
 
     def swap(m):
         kind, x, y = m.group(1), float(m.group(2)), float(m.group(3))
         loose = kind in ("crate", "sack", "logs") and y > FLOOR_Y - 60
-        crowded = len(kept.get(kind, [])) >= 2 or near(kind, x, y)
-        fresh = [k for k in spare if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < 2]
-        # once the spare kinds run short, any kind of evidence that stands nowhere near will do
-        other = [k for k in ["ledger", "books_lying", "snuffbox", "tea_caddy"] + MORE_EVIDENCE
-                 if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < 3]
+        crowded = len(kept.get(kind, [])) >= most(kind) or near(kind, x, y)
+        fresh = [k for k in spare if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < most(k)]
+        other = [k for k in COMMON_EVIDENCE if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < 3]
         if crowded and not loose and (fresh or other):
             kind = fresh[-1] if fresh else other[0]
             if fresh:
                 spare.remove(kind)
-            out = m.group(0).replace(f"/_scenery/{m.group(1)}.svg", f"/_scenery/{kind}.svg")
+            href = f"_clutter/{kind}.svg" if kind in OWN_EVIDENCE else f"/_scenery/{kind}.svg"
+            out = m.group(0).replace(f"/_scenery/{m.group(1)}.svg", href)
         elif crowded and not loose and near(kind, x, y):
             return ""          # a gap on the shelf rather than a twin beside the first
         else:
@@ -324,6 +340,50 @@ def vary(clutter_svg):
         return out
 
     return re.sub(r'<use href="/_scenery/([a-z_]+)\.svg" x="(-?[0-9.]+)" y="(-?[0-9.]+)"[^>]*>', swap, clutter_svg)
+
+
+def evidence_tag(x, y):
+    """The watch's paper tag on a string, as every piece of its evidence wears."""
+    return (f'  <path fill="none" stroke="#8a6a48" stroke-width="1.5" d="M{x} {y}l6 12"/>\n'
+            f'  <path fill="url(#e8d8b0-lit)" d="M{x + 2} {y + 10}l16 4l-4 16l-16 -4z"/>\n'
+            f'  <circle cx="{x + 5}" cy="{y + 15}" r="1.8" fill="#3a2a20"/>\n'
+            f'  <path fill="none" stroke="#a83a2a" stroke-width="1.5" d="M{x + 2} {y + 20}l10 2.5"/>')
+
+
+def birdcage_svg():
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-36 -112 76 112" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
+        f'  <path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="3" d="M-25 -10V-62Q-25 -94 0 -96Q25 -94 25 -62V-10M-12 -10V-90M0 -10V-96M12 -10V-90"/>',
+        f'  <path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="4" d="M-25 -62h50M-25 -34h50"/>',
+        f'  <circle cx="0" cy="-102" r="6" fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="3"/>',
+        '  <path fill="none" stroke="#7a4a26" stroke-width="3" d="M-14 -48h28"/>',
+        f'  <path fill="url(#{BRASS[1:]}-top)" d="M-30 0h60l-4 -10h-52z"/>',
+        evidence_tag(25, -20),
+        '</svg>'])
+
+
+def globe_svg():
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-38 -104 80 104" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
+        f'  <path fill="url(#{OAK[1:]}-face)" d="M-22 0h44l-6 -10h-32z"/>',
+        f'  <path fill="none" stroke="url(#{OAK[1:]}-lit)" stroke-width="6" d="M0 -10v-16"/>',
+        '  <circle cx="0" cy="-62" r="32" fill="url(#3a7a9a-ball)"/>',
+        '  <path fill="#c8a860" d="M-22 -80q10 -6 18 2q-2 10 6 14q-6 10 -16 4q-10 -8 -8 -20zM8 -50q12 -6 18 4q-4 12 -14 10z"/>',
+        f'  <path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="4" d="M-24 -88A36 36 0 0 1 24 -34"/>',
+        '  <path fill="none" stroke="#fff" stroke-opacity=".35" stroke-width="3" d="M-20 -74q4 -12 16 -16"/>',
+        evidence_tag(14, -28),
+        '</svg>'])
+
+
+def top_hat_svg():
+    return "\n".join([
+        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-46 -78 92 78" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
+        '  <ellipse cx="0" cy="-8" rx="42" ry="8" fill="url(#2a2430-top)"/>',
+        '  <path fill="url(#2e2a38-tube)" d="M-24 -10l-4 -56q28 -8 56 0l-4 56q-24 6 -48 0z" data-texture="brush .5 .8"/>',
+        '  <ellipse cx="0" cy="-66" rx="28" ry="6" fill="url(#4a4458-top)"/>',
+        '  <path fill="url(#8a2a3a-tube)" d="M-25 -22q25 6 50 0v-10q-25 6 -50 0z"/>',
+        evidence_tag(24, -24),
+        '</svg>'])
 
 
 def poster(x, y, w, h, angle, kind):
@@ -509,6 +569,9 @@ OFF_COMBO_BAR = [
 
 if __name__ == "__main__":
     mid, clutter_count = middle_svg()
+    os.makedirs(os.path.join(HERE, "_clutter"), exist_ok=True)
+    for name, draw in (("birdcage", birdcage_svg), ("globe", globe_svg), ("top_hat", top_hat_svg)):
+        write(os.path.join(HERE, "_clutter"), f"{name}.svg", draw())
     write(HERE, "back.svg", back_svg())
     write(HERE, "middle.svg", mid)
     write(HERE, "front.svg", front_svg())

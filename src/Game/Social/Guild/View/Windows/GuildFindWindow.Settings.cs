@@ -2,12 +2,11 @@ using Vorn.Windows;
 
 namespace Vorn.Guild;
 
-public sealed partial class GuildFindWindow : UiWindowBehaviour<GuildFindWindow.Settings>
+// The window's behaviour comes as the other part of this class.
+public sealed partial class GuildFindWindow
 {
-    public override string Id => PredefinedUiWindowIds.GuildFind;
-
     /// <summary>The search's showing: the guild to ask, what a result's buttons do, and where a join's outcome is told.</summary>
-    public new sealed class Settings : UiWindowSettings
+    public sealed class Settings : UiWindowSettings
     {
         public required IGuildControllerForUi Controller;
 

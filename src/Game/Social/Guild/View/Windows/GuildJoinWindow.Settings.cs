@@ -2,12 +2,11 @@ using Vorn.Windows;
 
 namespace Vorn.Guild;
 
-public sealed partial class GuildJoinWindow : UiWindowBehaviour<GuildJoinWindow.Settings>
+// The window's behaviour comes as the other part of this class.
+public sealed partial class GuildJoinWindow
 {
-    public override string Id => PredefinedUiWindowIds.GuildJoin;
-
     /// <summary>The two ways into a guild for a player without one.</summary>
-    public new sealed class Settings : UiWindowSettings
+    public sealed class Settings : UiWindowSettings
     {
         public Action OnCreate = Core.NullAction;
         public Action OnFind = Core.NullAction;

@@ -1,0 +1,41 @@
+using Vorn.Guild;
+using Vorn.Headless;
+
+namespace Vorn.Workshop;
+
+/// <summary>The guilds' emblems, and the guild's windows with guilds and members that hold long names and markup.</summary>
+public sealed class GuildShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("guild/emblems", Emblems),
+    ];
+
+    // Every shape, symbol, pattern and colour at least once, at the sizes the windows show them.
+    private static void Emblems(Studio studio)
+    {
+        var game = studio.StartGame();
+        var panel = Template.Parse("""
+            use: kit/LargeWindow
+            with: { size: [1500, 900] }
+            children:
+              grid: { at: [0, -10], size: [1340, 740], GridLayout: { cellSize: [160, 160], spacing: [12, 12], columns: 8 } }
+            """).Clone(GameController.UiWindowsController.View.Transform);
+        panel.Require<Animator>().SetBool("Showed", true);
+        var grid = game.Player.Find("grid");
+        for (var index = 0; index < 32; index++)
+        {
+            var emblem = DB.Load<SceneObject>("ui/windows", "Social/GuildEmblem")!.Clone(grid.Transform).Require<GuildPreViewEmblem>();
+            emblem.Show(new GuildSettings
+            {
+                IconFormId = index % 6,
+                IconId = index % 8,
+                IconDecorId = index / 2 % 6,
+                IconColorId = (index * 3 + index / 8) % 8,
+                IsGuildEventWinner = index == 31,
+            });
+        }
+
+        game.Player.Wait(1.5f);
+    }
+}

@@ -9,7 +9,28 @@ public sealed class GuildShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("guild/emblems", Emblems),
+        Shot.OfWindow("guild/emblem-editor", PredefinedUiWindowIds.GuildEmblemEditor, _ => new GuildEmblemEditorWS
+        {
+            Data = new GuildPreViewData(PeerGuild(), static () => -1, false, false, true),
+        }),
     ];
+
+    /// <summary>A guild as another player may name it: with markup that must show as typed, and one long word.</summary>
+    private static GuildPartialData PeerGuild() => new()
+    {
+        ID = 31,
+        Name = "<b>Night</b> Lamplighterscompanions",
+        Description = "We light the <color=#f00>quay</color> every dusk. Unconditionallyresponsible!",
+        MinLevel = 12,
+        Closed = true,
+        IconFormId = 2,
+        IconId = 5,
+        IconDecorId = 1,
+        IconColorId = 4,
+        Language = GuildLanguage.Fr,
+        Score = 48_250,
+        WorldPlace = 7,
+    };
 
     // Every shape, symbol, pattern and colour at least once, at the sizes the windows show them.
     private static void Emblems(Studio studio)

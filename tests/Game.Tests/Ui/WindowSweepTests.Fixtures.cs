@@ -6,6 +6,7 @@ using Vorn.DailyReward;
 using Vorn.Dialogs;
 using Vorn.Flashbacks;
 using Vorn.Gifts;
+using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.ItemsCharger;
@@ -142,7 +143,10 @@ public sealed partial class WindowSweepTests
         [Ids.EventFoundStars] = static _ => new BoxEvent.EventFoundStarsWS { TextId = "event_easter_found_all_stars" },
         [Ids.RoyalPassPurchase] = game => new RoyalPassPurchaseDialog.Settings { Controller = game.RoyalPass, OfferController = game.Offers },
         [Ids.RoyalPassBuyProgress] = game => new RoyalPassBuyProgressDialog.Settings { Controller = game.RoyalPass },
+        [Ids.GuildEmblemEditor] = _ => new GuildEmblemEditorWS { Data = new(new GuildPartialData(), static () => -1, false, false, true) },
     };
+
+    private static IGuildControllerForUi GuildUi(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;
 
     private static UiWindowSettings? Opened(Action open)
     {

@@ -13,7 +13,34 @@ public sealed class GuildShots : ShotSet
         {
             Data = new GuildPreViewData(PeerGuild(), static () => -1, false, false, true),
         }),
+        new("guild/editor-create", studio => Editor(studio, create: true)),
+        new("guild/editor-change", studio => Editor(studio, create: false)),
     ];
+
+    private static IGuildControllerForUi Guild(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;
+
+    // Founding costs its coins; changing one's own guild does not. The language list is shown open on the second.
+    private static void Editor(Studio studio, bool create)
+    {
+        var game = studio.StartGame();
+        var guild = new GuildData();
+        if (!create)
+            guild.UpdateSettings(PeerGuild());
+        game.Open(PredefinedUiWindowIds.GuildEditor, new GuildEditorWS
+        {
+            HeadText = create ? GuildUtility.TextEditorCreationHead : GuildUtility.TextEditorChangeHead,
+            ButtonOkText = create ? GuildUtility.TextEditorCreationButton : GuildUtility.TextEditorChangeButton,
+            Data = guild,
+            WindowsController = GameController.UiWindowsController,
+            GuildController = Guild(game),
+            Price = create ? GuildUtility.TextEditorCreationButtonCost : "",
+            Currency = create ? GuildUtility.TextEditorCreationButtonCurrency : null,
+        });
+        game.Player.Wait(1);
+        if (!create)
+            game.Player.Click("language/choice");
+        game.Player.Wait(1);
+    }
 
     /// <summary>A guild as another player may name it: with markup that must show as typed, and one long word.</summary>
     private static GuildPartialData PeerGuild() => new()

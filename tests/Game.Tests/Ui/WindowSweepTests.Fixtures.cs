@@ -143,6 +143,14 @@ public sealed partial class WindowSweepTests
         [Ids.EventFoundStars] = static _ => new BoxEvent.EventFoundStarsWS { TextId = "event_easter_found_all_stars" },
         [Ids.RoyalPassPurchase] = game => new RoyalPassPurchaseDialog.Settings { Controller = game.RoyalPass, OfferController = game.Offers },
         [Ids.RoyalPassBuyProgress] = game => new RoyalPassBuyProgressDialog.Settings { Controller = game.RoyalPass },
+        [Ids.GuildEditor] = game => new GuildEditorWS
+        {
+            HeadText = "",
+            ButtonOkText = "",
+            Data = new GuildData(),
+            WindowsController = game.Windows,
+            GuildController = GuildUi(game),
+        },
         [Ids.GuildEmblemEditor] = _ => new GuildEmblemEditorWS { Data = new(new GuildPartialData(), static () => -1, false, false, true) },
     };
 

@@ -15,6 +15,13 @@ public sealed class GuildShots : ShotSet
         }),
         new("guild/editor-create", studio => Editor(studio, create: true)),
         new("guild/editor-change", studio => Editor(studio, create: false)),
+        Shot.OfWindow("guild/join", PredefinedUiWindowIds.GuildJoin, _ => new GuildJoinWindow.Settings()),
+        Shot.OfWindow("guild/find", PredefinedUiWindowIds.GuildFind, game => new GuildFindWindow.Settings
+        {
+            Controller = Guild(game),
+            LocaleList = Enum.GetNames<GuildLanguage>(),
+            PlayerLevel = 14,
+        }),
     ];
 
     private static IGuildControllerForUi Guild(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;

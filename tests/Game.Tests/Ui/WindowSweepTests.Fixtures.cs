@@ -143,6 +143,7 @@ public sealed partial class WindowSweepTests
         [Ids.EventFoundStars] = static _ => new BoxEvent.EventFoundStarsWS { TextId = "event_easter_found_all_stars" },
         [Ids.RoyalPassPurchase] = game => new RoyalPassPurchaseDialog.Settings { Controller = game.RoyalPass, OfferController = game.Offers },
         [Ids.RoyalPassBuyProgress] = game => new RoyalPassBuyProgressDialog.Settings { Controller = game.RoyalPass },
+        [Ids.GuildFind] = game => new GuildFindWindow.Settings { Controller = GuildUi(game), LocaleList = Enum.GetNames<GuildLanguage>() },
         [Ids.GuildEditor] = game => new GuildEditorWS
         {
             HeadText = "",

@@ -2,11 +2,12 @@ using Vorn.Windows;
 
 namespace Vorn.Guild;
 
-// The window's behaviour comes as the other part of this class.
-public sealed partial class GuildFindWindow
+public sealed partial class GuildFindWindow : UiWindowBehaviour<GuildFindWindow.Settings>
 {
+    public override string Id => PredefinedUiWindowIds.GuildFind;
+
     /// <summary>The search's showing: the guild to ask, what a result's buttons do, and where a join's outcome is told.</summary>
-    public sealed class Settings : UiWindowSettings
+    public new sealed class Settings : UiWindowSettings
     {
         public required IGuildControllerForUi Controller;
 

@@ -2,11 +2,12 @@ using Vorn.Windows;
 
 namespace Vorn.Guild;
 
-// The window's behaviour comes as the other part of this class.
-public sealed partial class GuildJoinWindow
+public sealed partial class GuildJoinWindow : UiWindowBehaviour<GuildJoinWindow.Settings>
 {
+    public override string Id => PredefinedUiWindowIds.GuildJoin;
+
     /// <summary>The two ways into a guild for a player without one.</summary>
-    public sealed class Settings : UiWindowSettings
+    public new sealed class Settings : UiWindowSettings
     {
         public Action OnCreate = Core.NullAction;
         public Action OnFind = Core.NullAction;

@@ -1,5 +1,6 @@
 using Vorn.Guild;
 using Vorn.Headless;
+using Vorn.Social;
 
 namespace Vorn.Workshop;
 
@@ -22,6 +23,18 @@ public sealed class GuildShots : ShotSet
             LocaleList = Enum.GetNames<GuildLanguage>(),
             PlayerLevel = 14,
         }),
+        Shot.OfWindow("guild/info", PredefinedUiWindowIds.GuildInfo, game => new GuildInfoWS
+        {
+            Data = PeerGuildWithMembers(),
+            Controller = Guild(game),
+        }),
+        Shot.OfWindow("guild/info-ok", PredefinedUiWindowIds.GuildInfo, game => new GuildInfoWS
+        {
+            Data = PeerGuildWithMembers(),
+            Controller = Guild(game),
+            IsOnlyOkButton = true,
+        }),
+        Shot.OfWindow("guild/hub", PredefinedUiWindowIds.GuildHub, game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController)),
     ];
 
     private static IGuildControllerForUi Guild(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;
@@ -47,6 +60,49 @@ public sealed class GuildShots : ShotSet
         if (!create)
             game.Player.Click("language/choice");
         game.Player.Wait(1);
+    }
+
+    /// <summary>Another's guild with members who typed markup and long words into their names.</summary>
+    private static GuildData PeerGuildWithMembers()
+    {
+        var now = Core.Time.Timestamp;
+        var guild = PeerGuild();
+        (string Name, string Portrait, GuildMemberRole Role, int Away, int Days, int Score)[] members =
+        [
+            ("<color=#ff0000>Odile</color>", "european_woman", GuildMemberRole.Owner, 30, 212, 5200),
+            ("Bartholomewthelamplighter", "african_man", GuildMemberRole.Deputy, 2400, 95, 4100),
+            ("Mei <b>bold</b>", "asian_woman", GuildMemberRole.Member, 120, 41, 3020),
+            ("Jonas", "guy_explorer", GuildMemberRole.Member, 26 * 3600, 8, 900),
+            ("Ekaterina", "avatar_woman_royalpass2_02", GuildMemberRole.Member, 5 * 86_400, 1, 120),
+        ];
+        var arguments = new GuildRPCArguments
+        {
+            id = guild.ID,
+            name = guild.Name,
+            description = guild.Description,
+            minLevel = guild.MinLevel,
+            closed = guild.Closed,
+            iconFormId = guild.IconFormId,
+            iconId = guild.IconId,
+            iconDecorId = guild.IconDecorId,
+            iconColorId = guild.IconColorId,
+            language = guild.Language.ToServerName(),
+            score = guild.Score,
+            membersCount = members.Length,
+            worldPlace = guild.WorldPlace,
+            members = [.. members.Select((member, index) => new MemberRPCArguments
+            {
+                id = 950 + index,
+                name = member.Name,
+                level = 40 - index * 6,
+                guildScore = member.Score,
+                lastOnline = now - member.Away,
+                portrait = member.Portrait,
+                inGuildFrom = now - member.Days * 86_400,
+                role = (int)member.Role,
+            })],
+        };
+        return new GuildData(arguments);
     }
 
     /// <summary>A guild as another player may name it: with markup that must show as typed, and one long word.</summary>

@@ -143,6 +143,9 @@ public sealed partial class WindowSweepTests
         [Ids.EventFoundStars] = static _ => new BoxEvent.EventFoundStarsWS { TextId = "event_easter_found_all_stars" },
         [Ids.RoyalPassPurchase] = game => new RoyalPassPurchaseDialog.Settings { Controller = game.RoyalPass, OfferController = game.Offers },
         [Ids.RoyalPassBuyProgress] = game => new RoyalPassBuyProgressDialog.Settings { Controller = game.RoyalPass },
+        [Ids.GuildHub] = game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController),
+        [Ids.GuildMembers] = game => new GuildMembersWS(GuildUi(game), null),
+        [Ids.GuildInfo] = game => new GuildInfoWS { Data = new GuildData(), Controller = GuildUi(game) },
         [Ids.GuildFind] = game => new GuildFindWindow.Settings { Controller = GuildUi(game), LocaleList = Enum.GetNames<GuildLanguage>() },
         [Ids.GuildEditor] = game => new GuildEditorWS
         {

@@ -167,6 +167,23 @@ public sealed class PlayerRowTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_given_in_a_portraits_place_lets_the_portrait_go_and_none_shows_the_stand_in()
+    {
+        var row = Place<GamePlayerPreView>("Social/PlayerRow");
+        var view = Child(row, "icon").Require<PortraitIconView>();
+        var portraits = DB.Portraits;
+        var picture = BuiltIn.Load<Sprite>("kit/icons/mail")!;
+
+        view.Show("asian_man", false);
+        view.Show(picture);
+        Assert.Equal((null, false), (view.ShownPortraitId, portraits["asian_man"]!.IconResHolder.IsLockedUnloading));
+        Assert.Same(picture, Child(row, "picture").Require<Image>().Sprite);
+
+        view.Show((Sprite?)null);
+        Assert.Equal("unavailable", view.ShownPortraitId);
+    }
+
+    [Fact]
     public void A_plain_icon_draws_a_portrait_picture_or_an_item_with_its_count()
     {
         var host = Template.Parse("""

@@ -12,6 +12,9 @@ public sealed class PortraitIconView : BaseMonoBehaviour
     [Authored] private UiDbItemView _picture = null!;
     [Authored] private PortraitFrameView? _frame;
 
+    // No portrait and no item: it draws the stand-in.
+    private const string UnknownPortraitId = "xxx";
+
     private PortraitsDb.PortraitData? _held;
 
     /// <summary>The portrait whose picture this view holds, the stand-in included.</summary>
@@ -42,6 +45,22 @@ public sealed class PortraitIconView : BaseMonoBehaviour
         record?.IconResHolder.LockUnloading(_picture.SceneObject);
         _picture.SetSprite(record?.IconResHolder.ResHolder?.Icon);
         _frame.OrNull()?.Init(record?.GetFrameType(isGuildEventWinner) ?? PredefinedPortraitTypes.Base, PredefinedPortraitWindows.Icon);
+    }
+
+    /// <summary>A picture in a portrait's place, in the plain ring; without one, the stand-in.</summary>
+    public void Show(Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            Show(UnknownPortraitId, isGuildEventWinner: false);
+            return;
+        }
+
+        SceneObject.SetActive(true);
+        Release();
+        _picture.ClearRes();
+        _picture.SetSprite(sprite);
+        _frame.OrNull()?.Init(PredefinedPortraitTypes.Base, PredefinedPortraitWindows.Icon);
     }
 
     public void Hide()

@@ -1,0 +1,431 @@
+"""Draws the doors events: the door that each level opens, the warm room behind it, the brass plate with its number and the
+picklock's badge; and for each event its two stages (a lamplit street and a tower stair for the first, the harbour sheds
+and the old gatehouse for the second), each a dusk scene 2520 wide with three door frames, and the pictures of its windows.
+Run it again after changing a scene: python3 _draw.py"""
+import math, os, random
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+SCRIPT = "content/match3_events/_draw.py"
+MADE = f"<!-- Made by {SCRIPT}: change that, not this, and run the Workshop's make. -->\n"
+
+# A door's opening, in scene units: the door's pictures are drawn to it, and the stage templates stand them on it.
+DW, DH = 200, 320
+
+
+def write(path, svg):
+    full = os.path.join(HERE, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w", encoding="utf-8") as f:
+        f.write(svg)
+
+
+def arch(x, top, w, h):
+    """An opening with a round head, its top at `top` and its foot at top + h."""
+    r = w / 2
+    return f"M{x - r:.1f} {top + h:.1f}V{top + r:.1f}A{r:.1f} {r:.1f} 0 0 1 {x + r:.1f} {top + r:.1f}V{top + h:.1f}Z"
+
+
+# ---------------------------------------------------------------- the door's own pictures
+
+
+def door_leaf(wood, strap, name):
+    """The leaf, hinged on its left edge: planks under a round head, two iron straps, the lock plate and a ring."""
+    planks = "".join(
+        f'<path d="M{x} 6V316" stroke="#1a0c10" stroke-opacity=".55" stroke-width="3"/>' for x in (40, 80, 120, 160))
+    grain = "".join(
+        f'<path d="M{x + 6} {y}q6 30 0 60" stroke="#fff2d8" stroke-opacity=".08" stroke-width="2" fill="none"/>'
+        for x in (10, 50, 90, 130, 170) for y in (60, 170))
+    straps = "".join(
+        f'<rect x="4" y="{y}" width="150" height="16" rx="4" fill="url(#{strap})" data-bevel="2 .8"/>'
+        f'<circle cx="20" cy="{y + 8}" r="4" fill="#d8c8a0"/><circle cx="70" cy="{y + 8}" r="4" fill="#d8c8a0"/>'
+        f'<circle cx="120" cy="{y + 8}" r="4" fill="#d8c8a0"/>'
+        for y in (84, 238))
+    return (MADE +
+            f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {DW} {DH}" data-margin="8">\n'
+            f'  <!-- The door of a level, {name}: it swings open on its left edge. -->\n'
+            f'  <path d="{arch(100, 0, 200, 320)}" fill="url(#{wood}-lit)" data-texture="grain 1 1 #1f0d14" data-bevel="3 .2"/>\n'
+            f'  {planks}{grain}\n'
+            f'  <path d="{arch(100, 10, 180, 310)}" fill="none" stroke="#120810" stroke-opacity=".5" stroke-width="4"/>\n'
+            f'  {straps}\n'
+            f'  <rect x="136" y="146" width="44" height="64" rx="8" fill="url(#brass)" data-bevel="2 .9"/>\n'
+            f'  <path d="M158 164a7 7 0 1 1 0 .1ZM154 170h8l3 22h-14Z" fill="#140820"/>\n'
+            f'  <circle cx="158" cy="126" r="15" fill="none" stroke="url(#brass)" stroke-width="6" data-bevel="1.5 .9"/>\n'
+            f'  <circle cx="158" cy="110" r="6" fill="url(#brass-ball)"/>\n'
+            '</svg>\n')
+
+
+def door_room():
+    """What an open door shows: a warm hall with a hanging lamp, a rug and a far doorway."""
+    return (MADE +
+            f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {DW} {DH}" data-finish="off">\n'
+            '  <!-- Behind an open door: the lamplit hall of a house of Vorn. -->\n'
+            '  <defs><clipPath id="hole"><path d="' + arch(100, 0, 200, 320) + '"/></clipPath>\n'
+            '    <radialGradient id="lamp" cx=".5" cy=".36" r=".7"><stop offset="0" stop-color="#ffe9a8"/>'
+            '<stop offset=".45" stop-color="#f2a24e"/><stop offset="1" stop-color="#6a2a2a"/></radialGradient></defs>\n'
+            '  <g clip-path="url(#hole)">\n'
+            '    <rect width="200" height="320" fill="url(#lamp)"/>\n'
+            '    <path d="M0 250L60 214H140L200 250V320H0Z" fill="#7a3a2a"/>\n'
+            '    <path d="M40 300L70 232H130L160 300Z" fill="#9a2a3a"/><path d="M52 290L76 240H124L148 290Z" fill="none" stroke="#ffd36a" stroke-width="3" stroke-opacity=".7"/>\n'
+            '    <path d="' + arch(100, 120, 56, 96) + '" fill="#5a2430"/><path d="' + arch(100, 130, 40, 86) + '" fill="#ffd890" fill-opacity=".55"/>\n'
+            '    <path d="M100 0V62" stroke="#3a1a1a" stroke-width="3"/>\n'
+            '    <path d="M86 62h28l-4 30h-20Z" fill="url(#brass)"/><circle cx="100" cy="80" r="9" fill="#fff6c8"/>\n'
+            '    <circle cx="100" cy="80" r="60" fill="url(#fff0b0-glow)" fill-opacity=".6"/>\n'
+            '    <rect x="14" y="150" width="26" height="70" rx="4" fill="#4a2430"/><rect x="160" y="150" width="26" height="70" rx="4" fill="#4a2430"/>\n'
+            '  </g>\n'
+            '</svg>\n')
+
+
+def plate():
+    return (MADE +
+            '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 96 56">\n'
+            '  <!-- The brass plate over a door, which carries its level\'s number. -->\n'
+            '  <rect x="2" y="4" width="92" height="48" rx="12" fill="url(#brass-lit)" data-bevel="3 .9"/>\n'
+            '  <rect x="10" y="11" width="76" height="34" rx="8" fill="#3a2414"/>\n'
+            '  <circle cx="8" cy="28" r="3" fill="#fff2c0"/><circle cx="88" cy="28" r="3" fill="#fff2c0"/>\n'
+            '</svg>\n')
+
+
+def hub_icon():
+    """The side button: a round-headed door ajar on its lamplit hall, the picklock's ring hung on its lock."""
+    return (MADE +
+            '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 160 160">\n'
+            '  <!-- The doors events\' side button: a door ajar on a warm hall, a picklock on its ring in the lock. -->\n'
+            '  <path d="' + arch(80, 14, 104, 136) + '" fill="url(#stone-lit)" data-texture="stone 1 1"/>\n'
+            '  <path d="' + arch(80, 26, 80, 124) + '" fill="url(#ffd890-glow)"/>\n'
+            '  <path d="M40 150V66A40 40 0 0 1 80 26L80 150Z" fill="url(#redwood-lit)" data-texture="grain 1 1 #1f0d14" data-bevel="2 .2"/>\n'
+            '  <path d="M96 150V40Q112 52 120 70V150Z" fill="url(#darkwood-down)" data-bevel="2 .2"/>\n'
+            '  <rect x="44" y="62" width="34" height="9" rx="3" fill="url(#iron)"/><rect x="44" y="118" width="34" height="9" rx="3" fill="url(#iron)"/>\n'
+            '  <rect x="60" y="84" width="18" height="26" rx="4" fill="url(#brass)"/><path d="M69 92a3 3 0 1 1 0 .1ZM67 95h4l1 9h-6Z" fill="#140820"/>\n'
+            '  <circle cx="69" cy="112" r="11" fill="none" stroke="url(#gold)" stroke-width="4"/>\n'
+            '  <path d="M64 122l-6 24M69 123v26M74 122l7 22" stroke="url(#c5cfe2-lit)" stroke-width="3.5" fill="none"/>\n'
+            '  <rect x="22" y="146" width="116" height="10" rx="4" fill="url(#stone)"/>\n'
+            '</svg>\n')
+
+
+# ---------------------------------------------------------------- the scenes
+
+
+def sky(top, mid, low, moon=(-760, -360), stars_seed=1):
+    rnd = random.Random(stars_seed)
+    dots = "".join(
+        f'<circle cx="{rnd.uniform(-1260, 1260):.0f}" cy="{rnd.uniform(-540, -140):.0f}" r="{rnd.uniform(1.2, 3):.1f}" '
+        f'fill="#fff6d8" fill-opacity="{rnd.uniform(.35, .9):.2f}"/>' for _ in range(70))
+    mx, my = moon
+    return (f'<defs><linearGradient id="sky" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
+            f'<stop offset=".55" stop-color="{mid}"/><stop offset="1" stop-color="{low}"/></linearGradient></defs>'
+            f'<rect x="-1260" y="-540" width="2520" height="1080" fill="url(#sky)"/>{dots}'
+            f'<circle cx="{mx}" cy="{my}" r="220" fill="url(#fff0c0-glow)" fill-opacity=".35"/>'
+            f'<circle cx="{mx}" cy="{my}" r="58" fill="#fff4d0"/><circle cx="{mx + 16}" cy="{my - 10}" r="50" fill="#f2e6c0" fill-opacity=".6"/>')
+
+
+def far_roofs(y, colour, seed, lit="#ffd890"):
+    rnd = random.Random(seed)
+    x, d, lights = -1260, f"M-1260 540V{y}", ""
+    while x < 1260:
+        w = rnd.randint(70, 150)
+        h = rnd.randint(20, 110)
+        kind = rnd.random()
+        if kind < .35:
+            d += f"H{x}V{y - h}l{w / 2:.0f} -{rnd.randint(30, 60)}l{w / 2:.0f} {rnd.randint(30, 60)}"
+        elif kind < .5:
+            d += f"H{x}V{y - h - 60}h{w * .3:.0f}v-40l{w * .2:.0f} -30l{w * .2:.0f} 30v40h{w * .3:.0f}"
+        else:
+            d += f"H{x}V{y - h}h{w}"
+        d += f"V{y}"
+        if rnd.random() < .6:
+            lights += f'<rect x="{x + w * .4:.0f}" y="{y - h * .6:.0f}" width="10" height="14" fill="{lit}" fill-opacity=".8"/>'
+        x += w
+    return f'<path d="{d}H1260V540Z" fill="{colour}"/>{lights}'
+
+
+def lantern_post(x, foot, h=300):
+    top = foot - h
+    return (f'<ellipse cx="{x}" cy="{foot}" rx="40" ry="10" fill="url(#shadow)"/>'
+            f'<rect x="{x - 7}" y="{top + 40}" width="14" height="{h - 40}" fill="url(#iron-tube)"/>'
+            f'<rect x="{x - 16}" y="{foot - 24}" width="32" height="24" rx="4" fill="url(#iron)"/>'
+            f'<circle cx="{x}" cy="{top + 10}" r="140" fill="url(#ffc870-glow)" fill-opacity=".45" data-finish="off"/>'
+            f'<path d="M{x - 22} {top - 12}h44l-6 50h-32Z" fill="#ffe6a0" data-finish="off"/>'
+            f'<path d="M{x - 28} {top - 12}h56l-12 -22h-32ZM{x - 20} {top + 38}h40v8h-40Z" fill="url(#iron)" data-finish="1"/>'
+            f'<path d="M{x} {top - 34}v-12" stroke="url(#iron)" stroke-width="6"/>')
+
+
+def wall_lamp(x, y):
+    return (f'<circle cx="{x}" cy="{y}" r="110" fill="url(#ffc870-glow)" fill-opacity=".4" data-finish="off"/>'
+            f'<path d="M{x - 26} {y - 40}h20v10h-12v30" stroke="url(#iron)" stroke-width="5" fill="none"/>'
+            f'<path d="M{x - 14} {y - 8}h28l-5 36h-18Z" fill="#ffe6a0" data-finish="off"/>'
+            f'<path d="M{x - 18} {y - 8}h36l-8 -14h-20ZM{x - 10} {y + 28}h20v6h-20Z" fill="url(#iron)"/>')
+
+
+def door_frame(x, top, material="stone", steps=1):
+    """A frame round a door's opening with its step, and the dark hole that the door's pictures cover."""
+    foot = top + DH
+    out = (f'<path d="{arch(x, top - 26, DW + 52, DH + 26)}" fill="url(#{material}-lit)" data-texture="stone 1 1" data-bevel="4 .3"/>'
+           f'<path d="{arch(x, top, DW, DH)}" fill="#1a0c16"/>')
+    for k in range(steps):
+        w = DW + 90 + 40 * k
+        out += f'<rect x="{x - w / 2:.0f}" y="{foot + 14 * k}" width="{w}" height="16" rx="3" fill="url(#{material}-top)"/>'
+    return out
+
+
+def window(x, y, w=90, h=130, lit=True, frame="#2a1a20", seed=0):
+    glow = "#ffd890" if lit else "#2a3a6a"
+    out = (f'<rect x="{x - w / 2 - 10}" y="{y - 10}" width="{w + 20}" height="{h + 20}" rx="6" fill="{frame}"/>'
+           f'<rect x="{x - w / 2}" y="{y}" width="{w}" height="{h}" fill="{glow}" data-finish="off"/>'
+           f'<path d="M{x} {y}V{y + h}M{x - w / 2} {y + h * .45:.0f}H{x + w / 2}" stroke="{frame}" stroke-width="7"/>'
+           f'<rect x="{x - w / 2 - 16}" y="{y + h + 8}" width="{w + 32}" height="12" rx="3" fill="url(#stone-top)"/>')
+    if lit:
+        out += f'<circle cx="{x}" cy="{y + h / 2}" r="{w}" fill="url(#ffd890-glow)" fill-opacity=".25" data-finish="off"/>'
+    if seed % 3 == 0:
+        out += (f'<path d="M{x - w / 2 - 8} {y + h + 8}q12 -30 26 -8q14 -26 28 0q14 -24 30 4q10 -20 24 4v8H{x - w / 2 - 8}Z" '
+                f'fill="url(#leaf)"/><circle cx="{x - 20}" cy="{y + h - 2}" r="6" fill="#e84a6a"/>'
+                f'<circle cx="{x + 18}" cy="{y + h}" r="6" fill="#f2c84a"/>')
+    return out
+
+
+def cobbles(top, bottom, seed, colour="stone"):
+    rnd = random.Random(seed)
+    out = f'<rect x="-1260" y="{top}" width="2520" height="{540 - top}" fill="url(#{colour}-down)"/>'
+    y, row = top + 6, 0
+    while y < bottom:
+        h = 14 + (y - top) * .09
+        x = -1260 - rnd.uniform(0, 60)
+        while x < 1260:
+            w = h * rnd.uniform(1.5, 2.2)
+            shade = rnd.choice(("#6a6a86", "#5a5a78", "#7a7690", "#4e4c6a"))
+            out += f'<rect x="{x:.0f}" y="{y:.0f}" width="{w - 5:.0f}" height="{h - 4:.0f}" rx="{h / 3:.0f}" fill="{shade}" fill-opacity=".75"/>'
+            x += w
+        y += h
+        row += 1
+    return out
+
+
+def plaster_house(x0, x1, top, colour, roof, seed, door_x=None, chimney=True):
+    rnd = random.Random(seed)
+    w = x1 - x0
+    out = (f'<rect x="{x0}" y="{top}" width="{w}" height="{380 - top}" fill="url(#{colour}-face)" data-texture="mottle .8 1"/>'
+           f'<path d="M{x0 - 24} {top + 6}L{x0 + w / 2:.0f} {top - 170}L{x1 + 24} {top + 6}Z" fill="url(#{roof}-down)" data-texture="grain .6 1"/>'
+           f'<path d="M{x0 - 30} {top + 6}H{x1 + 30}" stroke="#2a1420" stroke-width="14"/>')
+    if chimney:
+        cx = x0 + w * rnd.uniform(.6, .75)
+        out += (f'<rect x="{cx:.0f}" y="{top - 190}" width="46" height="120" fill="url(#brick-face)"/>'
+                f'<rect x="{cx - 6:.0f}" y="{top - 200}" width="58" height="16" fill="url(#stone-top)"/>'
+                f'<circle cx="{cx + 30:.0f}" cy="{top - 236}" r="26" fill="#c8c0e0" fill-opacity=".18"/>'
+                f'<circle cx="{cx + 52:.0f}" cy="{top - 280}" r="34" fill="#c8c0e0" fill-opacity=".12"/>')
+    cols = max(2, int(w // 170))
+    for c in range(cols):
+        wx = x0 + w * (c + .5) / cols
+        if door_x is not None and abs(wx - door_x) < 60 and cols % 2 == 1:
+            wx += 0
+        out += window(wx, top + 40, lit=rnd.random() < .75, seed=seed + c)
+    # beams of a timbered upper floor for some houses
+    if seed % 2 == 0:
+        out += f'<path d="M{x0} {top + 210}H{x1}" stroke="#3a2018" stroke-width="14"/>'
+    return out
+
+
+def scene_street():
+    """Lamplighters' Row: three narrow houses of the lane, their doors on the cobbles, lamp posts between them."""
+    doors = [(-440, 60), (0, 60), (440, 60)]
+    body = sky("#141036", "#3a2c66", "#b8706a", moon=(-820, -380), stars_seed=3)
+    body += far_roofs(-40, "#2a2050", 5)
+    body += far_roofs(40, "#221a42", 7, lit="#ffc870")
+    # the row of houses; the three with doors stand in the middle
+    houses = [(-1300, -680, -200, "plaster", "slate", 10, None), (-660, -220, -250, "teal", "slate", 11, -440),
+              (-220, 220, -300, "plum", "redwood", 12, 0), (220, 660, -240, "clay", "slate", 13, 440),
+              (680, 1300, -190, "plaster", "redwood", 14, None)]
+    for x0, x1, top, colour, roof, seed, dx in houses:
+        body += plaster_house(x0, x1, top, colour, roof, seed, dx)
+    body += '<rect x="-1260" y="370" width="2520" height="30" fill="url(#stone-top)"/>'
+    body += cobbles(390, 540, 21)
+    for x, top in doors:
+        body += door_frame(x, top)
+        body += f'<rect x="{x - 140}" y="{top - 92}" width="280" height="40" rx="6" fill="url(#darkwood-face)"/>'
+    body += lantern_post(-220, 470) + lantern_post(220, 470)
+    body += wall_lamp(-890, 120) + wall_lamp(900, 130)
+    # things by the doors
+    body += ('<ellipse cx="-600" cy="382" rx="60" ry="10" fill="url(#shadow)"/><rect x="-640" y="290" width="80" height="92" rx="10" fill="url(#clay-tube)"/>'
+             '<path d="M-650 296q20 -70 40 -20q20 -60 40 0q20 -50 30 20Z" fill="url(#leaf)"/>'
+             '<ellipse cx="600" cy="384" rx="70" ry="10" fill="url(#shadow)"/><rect x="548" y="270" width="104" height="114" rx="12" fill="url(#wood-tube)"/>'
+             '<path d="M548 300h104M548 354h104" stroke="url(#iron)" stroke-width="7"/>'
+             '<path d="M130 380q16 -40 40 -34q6 -22 18 -8q10 -14 14 8q20 6 16 34Z" fill="#2a2030"/><circle cx="176" cy="348" r="3" fill="#ffd36a"/><circle cx="188" cy="348" r="3" fill="#ffd36a"/>'
+             '<path d="M-1000 400h170l-10 70h-150Z" fill="url(#darkwood-face)"/><rect x="-1010" y="386" width="190" height="16" fill="url(#wood-top)"/>'
+             '<rect x="860" y="420" width="120" height="80" rx="8" fill="url(#wood-face)"/><rect x="880" y="360" width="80" height="60" rx="6" fill="url(#lightwood-face)"/>')
+    return body, doors
+
+
+def scene_stair():
+    """The tower stair: a stone stair that climbs the lantern tower's flank past three doors, the harbour far below."""
+    doors = [(-440, 190), (0, 100), (440, 10)]
+    body = sky("#0e1232", "#2c2e66", "#8a6a8a", moon=(1000, -380), stars_seed=4)
+    body += '<path d="M-1260 300Q-600 250 0 280T1260 260V540H-1260Z" fill="#1c3a5e"/>'
+    body += "".join(f'<path d="M{x} {y}h{w}" stroke="#8fb8d8" stroke-opacity=".35" stroke-width="3"/>'
+                    for x, y, w in ((-1100, 330, 120), (-700, 360, 90), (300, 320, 140), (800, 350, 110), (-200, 400, 80)))
+    body += far_roofs(300, "#1a1838", 9, lit="#ffc870")
+    # the tower's flank; the sea and the town show past it at either side
+    body += '<rect x="-780" y="-540" width="1560" height="1080" fill="url(#5e5a80-down)" data-texture="stone 1.2 1.4"/>'
+    rnd = random.Random(31)
+    for row in range(-540, 540, 64):
+        off = (row // 64) % 2 * 60
+        for x in range(-780 - off, 780, 120):
+            xa, xb = max(x, -780), min(x + 120, 780)
+            body += (f'<rect x="{xa + 3}" y="{row + 3}" width="{xb - xa - 6}" height="58" rx="6" fill="#2a2648" '
+                     f'fill-opacity="{rnd.uniform(.12, .4):.2f}"/>')
+    body += ('<rect x="-800" y="-540" width="40" height="1080" fill="url(#4a4668-side)"/>'
+             '<rect x="760" y="-540" width="40" height="1080" fill="url(#4a4668-side)"/>')
+    # a landing under each door and a flight of steps between them, on a solid foot down to the ground
+    for x, top in doors:
+        foot = top + DH
+        body += (f'<rect x="{x - 130}" y="{foot}" width="260" height="{540 - foot}" fill="url(#4a4668-side)"/>'
+                 f'<rect x="{x - 130}" y="{foot}" width="260" height="18" fill="url(#8a86a8-top)"/>')
+    for (x0, t0), (x1, t1) in zip(doors, doors[1:]):
+        f0, f1, n = t0 + DH, t1 + DH, 6
+        a, b = x0 + 130, x1 - 130
+        for k in range(n):
+            sx, sy = a + (b - a) * k / n, f0 - (f0 - f1) * (k + 1) / n
+            sw = (b - a) / n + 1
+            body += (f'<rect x="{sx:.0f}" y="{sy:.0f}" width="{sw:.0f}" height="{540 - sy:.0f}" fill="url(#4a4668-side)"/>'
+                     f'<rect x="{sx:.0f}" y="{sy:.0f}" width="{sw:.0f}" height="12" fill="url(#8a86a8-top)"/>')
+    body += ('<rect x="-780" y="520" width="210" height="20" fill="url(#4a4668-side)"/>'
+             '<rect x="-780" y="520" width="210" height="14" fill="url(#8a86a8-top)"/>')
+    # a rope rail along the stair, on iron posts
+    rail = [(-570, 460), (-310, 460), (-130, 370), (130, 370), (310, 280), (570, 280), (780, 190)]
+    body += '<path d="M' + 'L'.join(f'{x} {y}' for x, y in rail) + '" stroke="url(#rope)" stroke-width="8" fill="none"/>'
+    for x, y in rail[:-1]:
+        body += f'<rect x="{x - 7}" y="{y}" width="14" height="50" fill="url(#iron-tube)"/>'
+    for x, top in doors:
+        body += door_frame(x, top, steps=0)
+    body += wall_lamp(-220, 100) + wall_lamp(220, 10) + wall_lamp(640, -110)
+    body += "".join(f'<rect x="{x}" y="{y}" width="22" height="90" rx="10" fill="#140c24"/>'
+                    for x, y in ((-620, -360), (-200, -420), (300, -440), (600, -20)))
+    body += ('<path d="M760 -540C700 -420 740 -300 680 -200C640 -120 700 -60 660 20" stroke="url(#leaf)" stroke-width="10" fill="none"/>'
+             + "".join(f'<ellipse cx="{x}" cy="{y}" rx="22" ry="13" fill="url(#leaf)" transform="rotate({a} {x} {y})"/>'
+                       for x, y, a in ((720, -460, 30), (710, -380, -20), (690, -260, 40), (670, -160, -30), (680, -60, 20), (660, 0, -40))))
+    # a pot of geraniums by the first door, a coil of rope and a crate on the top landing
+    body += ('<ellipse cx="-250" cy="510" rx="44" ry="8" fill="url(#shadow)"/>'
+             '<path d="M-286 452q10 -44 30 -34q14 -28 30 0q20 -8 20 34Z" fill="url(#leaf)"/>'
+             '<circle cx="-270" cy="434" r="8" fill="#e84a6a"/><circle cx="-240" cy="426" r="8" fill="#e84a6a"/>'
+             '<rect x="-284" y="452" width="70" height="58" rx="8" fill="url(#clay-tube)"/>'
+             '<ellipse cx="540" cy="312" rx="46" ry="18" fill="url(#rope-roll)"/><ellipse cx="540" cy="306" rx="18" ry="7" fill="#3a2a1a"/>'
+             '<rect x="330" y="260" width="76" height="70" rx="6" fill="url(#wood-face)"/>'
+             '<path d="M330 282h76M330 312h76" stroke="url(#iron)" stroke-width="5"/>')
+    return body, doors
+
+
+def scene_harbour():
+    """The harbour sheds: three plank sheds on the quay, their doors over the boards, the sea and the boats behind."""
+    doors = [(-440, 80), (0, 80), (440, 80)]
+    body = sky("#10163a", "#2a3a6e", "#c8806a", moon=(-300, -410), stars_seed=5)
+    body += '<path d="M-1260 120H1260V540H-1260Z" fill="#1a3458"/>'
+    body += "".join(f'<path d="M{x} {y}h{w}" stroke="#8fb8d8" stroke-opacity=".4" stroke-width="3"/>'
+                    for x, y, w in ((-1200, 150, 200), (-900, 180, 120), (800, 160, 180), (1000, 200, 140), (-1100, 230, 90)))
+    # a ketch and a lighthouse far off
+    body += ('<path d="M-1150 130h180l-30 30h-120Z" fill="#1a1430"/><path d="M-1060 130V-40L-990 110Z" fill="#d8c8b0" fill-opacity=".8"/>'
+             '<path d="M1100 130V-60h40V130Z" fill="#d8d0e0"/><path d="M1090 -60h60l-30 -30Z" fill="#9a2a3a"/>'
+             '<circle cx="1120" cy="-40" r="70" fill="url(#fff0b0-glow)" fill-opacity=".6"/>')
+    sheds = [(-700, -180, -260, "greywood"), (-220, 220, -320, "redwood"), (180, 700, -250, "darkwood")]
+    for x0, x1, top, wood in sheds:
+        w = x1 - x0
+        body += (f'<rect x="{x0}" y="{top}" width="{w}" height="{400 - top}" fill="url(#{wood}-face)" data-texture="grain 1 1.2 #1f0d14"/>'
+                 + "".join(f'<path d="M{x0 + k} {top}V400" stroke="#140810" stroke-opacity=".4" stroke-width="3"/>' for k in range(30, w, 44))
+                 + f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 130}L{x1 + 30} {top + 4}Z" fill="url(#slate-down)"/>'
+                 f'<path d="M{x0 - 34} {top + 4}H{x1 + 34}" stroke="#2a1420" stroke-width="12"/>'
+                 f'<rect x="{x0 + w / 2 - 40:.0f}" y="{top - 80}" width="80" height="60" fill="#2a1a20"/><rect x="{x0 + w / 2 - 30:.0f}" y="{top - 72}" width="60" height="44" fill="#ffd890" data-finish="off"/>'
+                 f'<path d="M{x0 + w / 2 - 60:.0f} {top + 40}h120v14h-120Z" fill="url(#iron)"/><path d="M{x0 + w / 2:.0f} {top + 54}v40" stroke="url(#rope)" stroke-width="5"/>'
+                 f'<rect x="{x0 + w / 2 - 16:.0f}" y="{top + 92}" width="32" height="26" rx="4" fill="url(#wood-face)"/>')
+    body += ('<rect x="-1260" y="380" width="2520" height="40" fill="url(#wood-top)"/>'
+             '<rect x="-1260" y="420" width="2520" height="120" fill="url(#darkwood-face)" data-texture="grain 1 1 #1f0d14"/>'
+             + "".join(f'<path d="M{x} 420V540" stroke="#140810" stroke-opacity=".5" stroke-width="4"/>' for x in range(-1240, 1260, 90))
+             + '<rect x="-1260" y="400" width="2520" height="8" fill="#140810" fill-opacity=".4"/>')
+    for x, top in doors:
+        body += door_frame(x, top, material="wood", steps=0)
+    body += lantern_post(-220, 470) + lantern_post(220, 470)
+    body += ('<rect x="-1000" y="330" width="120" height="90" rx="6" fill="url(#wood-face)"/><rect x="-960" y="270" width="90" height="70" rx="6" fill="url(#lightwood-face)"/>'
+             '<path d="M-1000 352h120M-1000 398h120" stroke="url(#iron)" stroke-width="5"/>'
+             '<ellipse cx="860" cy="420" rx="80" ry="16" fill="url(#shadow)"/><ellipse cx="860" cy="396" rx="70" ry="26" fill="url(#rope-roll)"/><ellipse cx="860" cy="388" rx="30" ry="10" fill="#3a2a1a"/>'
+             '<rect x="1010" y="330" width="50" height="90" rx="10" fill="url(#iron-tube)"/><rect x="1000" y="322" width="70" height="18" rx="6" fill="url(#iron)"/>'
+             '<path d="M700 340q60 -40 120 0v60h-120Z" fill="url(#lightwood-face)"/><path d="M720 350h80" stroke="#9a2a3a" stroke-width="8"/>'
+             '<path d="M-860 410l40 -60l50 60Z" fill="url(#plum-face)"/>')
+    body += wall_lamp(-880, 60) + wall_lamp(880, 70)
+    return body, doors
+
+
+def scene_gate():
+    """The old gatehouse: the town wall's great stones, two towers with their doors and the gate's own between them."""
+    doors = [(-470, 40), (0, 80), (470, 40)]
+    body = sky("#160e30", "#3a2456", "#a0586a", moon=(760, -380), stars_seed=6)
+    body += far_roofs(40, "#221838", 11)
+    rnd = random.Random(41)
+
+    def stones(x0, y0, x1, y1, h=70):
+        out = f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="url(#6a5e7e-down)" data-texture="stone 1.3 1.6"/>'
+        for row, y in enumerate(range(y0, y1, h)):
+            off = row % 2 * 70
+            for x in range(x0 - off, x1, 140):
+                xa, xb = max(x, x0), min(x + 140, x1)
+                if xb - xa > 10:
+                    out += (f'<rect x="{xa + 3}" y="{y + 3}" width="{xb - xa - 6}" height="{min(h, y1 - y) - 6}" rx="8" '
+                            f'fill="#2e2a4a" fill-opacity="{rnd.uniform(.1, .38):.2f}"/>')
+        return out
+
+    body += stones(-1260, -120, 1260, 420)
+    body += "".join(f'<rect x="{x}" y="-180" width="80" height="70" fill="url(#6a5e7e-down)"/>' for x in range(-1260, 1260, 140))
+    for cx in (-470, 470):
+        body += stones(cx - 220, -420, cx + 220, 420, 80)
+        body += "".join(f'<rect x="{cx - 220 + k * 110}" y="-480" width="64" height="70" fill="url(#6a5e7e-down)"/>' for k in range(4))
+        body += f'<rect x="{cx - 14}" y="-300" width="28" height="100" rx="12" fill="#140c24"/>'
+        body += (f'<path d="M{cx + 160} -420V-560" stroke="url(#darkwood)" stroke-width="8"/>'
+                 f'<path d="M{cx + 164} -556h110l-20 30l20 30h-110Z" fill="url(#velvet-face)"/>')
+    body += stones(-230, -300, 230, 420, 70)
+    body += f'<path d="{arch(0, 80 - 60, DW + 120, DH + 60)}" fill="url(#stone-lit)" data-texture="stone 1 1" data-bevel="5 .3"/>'
+    body += '<rect x="-1260" y="410" width="2520" height="30" fill="url(#stone-top)"/>'
+    body += cobbles(436, 540, 43, colour="earth")
+    for x, top in doors:
+        body += door_frame(x, top, steps=1)
+    body += wall_lamp(-230, 60) + wall_lamp(230, 60)
+    body += ('<path d="M-990 440v-80h40v80ZM-1010 352h80v16h-80Z" fill="url(#iron)"/><circle cx="-970" cy="330" r="90" fill="url(#ffa040-glow)" fill-opacity=".5"/>'
+             '<path d="M-990 350q20 -50 20 -60q10 20 24 60Z" fill="#ffc040" data-finish="off"/>'
+             '<path d="M950 440v-80h40v80ZM930 352h80v16h-80Z" fill="url(#iron)"/><circle cx="970" cy="330" r="90" fill="url(#ffa040-glow)" fill-opacity=".5"/>'
+             '<path d="M950 350q20 -50 20 -60q10 20 24 60Z" fill="#ffc040" data-finish="off"/>'
+             '<rect x="-760" y="360" width="90" height="70" rx="6" fill="url(#straw)" data-texture="grain 1 1"/>'
+             '<rect x="700" y="350" width="70" height="90" rx="10" fill="url(#wood-tube)"/><path d="M700 374h70M700 418h70" stroke="url(#iron)" stroke-width="6"/>')
+    return body, doors
+
+
+SCENES = {
+    "doors_1": [("street", scene_street), ("stair", scene_stair)],
+    "doors_2": [("harbour", scene_harbour), ("gate", scene_gate)],
+}
+
+
+def scene_svg(name, body, doors, view="-1260 -540 2520 1080", closed=False, note=""):
+    leaves = ""
+    if closed:
+        for x, top in doors:
+            leaves += f'<use href="/match3_events/ui/doors/leaf_oak.svg" x="{x}" y="{top + DH / 2}" width="{DW}"/>'
+    return (MADE +
+            f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{view}" data-finish="off">\n'
+            f'  <!-- {note or name} -->\n  {body}\n  {leaves}\n'
+            '  <rect x="-1260" y="-540" width="2520" height="1080" fill="url(#vignette)" fill-opacity=".5"/>\n'
+            '</svg>\n')
+
+
+def main():
+    write("ui/doors/leaf_oak.svg", door_leaf("wood", "iron", "oak with iron straps"))
+    write("ui/doors/leaf_red.svg", door_leaf("redwood", "iron", "red-painted, with iron straps"))
+    write("ui/doors/leaf_teal.svg", door_leaf("teal", "brass", "painted teal, with brass straps"))
+    write("ui/doors/room.svg", door_room())
+    write("ui/doors/plate.svg", plate())
+    write("ui/hub/icon.svg", hub_icon())
+    for event, stages in SCENES.items():
+        for index, (name, make) in enumerate(stages):
+            body, doors = make()
+            write(f"{event}/stages/{name}.svg", scene_svg(name, body, doors, note=(make.__doc__ or "").strip()))
+            if index == 0:
+                # The windows' picture: the first stage's middle, its doors shut.
+                write(f"{event}/art/background.svg",
+                      scene_svg(name, body, doors, view="-580 -330 1160 820", closed=True,
+                                note="The event's picture for its windows: its first stage, the doors shut."))
+
+
+if __name__ == "__main__":
+    main()

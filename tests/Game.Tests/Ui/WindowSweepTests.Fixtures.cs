@@ -10,6 +10,7 @@ using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.ItemsCharger;
+using Vorn.Match3Event;
 using Vorn.Monsters;
 using Vorn.Mtg;
 using Vorn.NewBuyMethod;
@@ -29,6 +30,7 @@ public sealed partial class WindowSweepTests
 {
     private const string Location = "antiqueshop";
     private const string Chain = "chain_1";
+    private const string Match3EventBundle = "match3_events/ui";
 
 
     /// <summary>
@@ -156,6 +158,10 @@ public sealed partial class WindowSweepTests
             GuildController = GuildUi(game),
         },
         [Ids.GuildEmblemEditor] = _ => new GuildEmblemEditorWS { Data = new(new GuildPartialData(), static () => -1, false, false, true) },
+        [Ids.Match3EventHub] = _ => new SampleMatch3Event().Hub(previousLevel: 0),
+        [Ids.Match3EventLevelStart] = _ => new Match3EventLevelStartWindowSettings { BundleId = Match3EventBundle },
+        [Ids.Match3EventInfo] = _ => new Match3EventInfoWindowSettings { BundleId = Match3EventBundle },
+        [Ids.Match3ItemRequest] = _ => new ItemRequestWS { BundleId = Match3EventBundle, HeaderID = "match3_event_picklock" },
     };
 
     private static IGuildControllerForUi GuildUi(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;

@@ -1,0 +1,46 @@
+namespace Vorn.Workshop;
+
+/// <summary>What one step of the load measured: every request's time by kind, the failures and the acknowledged saves.</summary>
+internal sealed class LoadFigures
+{
+    public const string Heartbeat = "heartbeat";
+    public const string Guild = "guild";
+    public const string Chat = "chat";
+
+    private readonly System.Threading.Lock _gate = new();
+    private readonly Dictionary<string, List<double>> _times = new() { [Heartbeat] = [], [Guild] = [], [Chat] = [] };
+    private int _failures;
+    private int _saves;
+
+    public int Failures => _failures;
+
+    public int Saves => _saves;
+
+    public int Requests
+    {
+        get
+        {
+            lock (_gate) return _times.Values.Sum(times => times.Count);
+        }
+    }
+
+    public void Add(string kind, TimeSpan time, bool isAnswered)
+    {
+        if (!isAnswered) Interlocked.Increment(ref _failures);
+        lock (_gate) _times[kind].Add(time.TotalMilliseconds);
+    }
+
+    public void CountSave() => Interlocked.Increment(ref _saves);
+
+    /// <summary>The time within which that share of the kind's requests were answered, in milliseconds.</summary>
+    public double Percentile(string kind, double share)
+    {
+        lock (_gate)
+        {
+            var times = _times[kind];
+            if (times.Count == 0) return 0;
+            times.Sort();
+            return times[Math.Clamp((int)Math.Ceiling(share * times.Count) - 1, 0, times.Count - 1)];
+        }
+    }
+}

@@ -1,0 +1,230 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorn.Server;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// One simulated game on the wire: it logs in, then sends its heartbeats one after another, each pushing a save, with the
+/// guild's calls in some of them, while its chat polls once a second and posts now and then. It remembers what the server
+/// acknowledged, so that the saves and chat lines can be looked for afterwards.
+/// </summary>
+internal sealed class LoadPlayer(HttpClient http, string deviceId, string channel, LoadFigures figures)
+{
+    /// <summary>
+    /// One heartbeat in so many also carries one of the guild's calls, in turn: about as often as a player who saves every
+    /// 15 s opens the guild's windows, which ask for the guild, a search, a rating or another guild.
+    /// </summary>
+    public const int GuildEvery = 10;
+
+    private static readonly string[] GuildCalls =
+    [
+        """["guild","getMyGuild",{}]""", """["guild","find",{"name":"lantern"}]""", """["guild","getTopUsers",0]""", """["guild","getGuildData",1]""",
+    ];
+
+    public static readonly TimeSpan ChatPollPeriod = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan ChatPostPeriod = TimeSpan.FromSeconds(10);
+
+    private const string Version = "1.20.0.0";
+
+    // The keys that a session of play changes most; each push carries one of them beside the player's own record.
+    private static readonly string[] SaveKeys = ["quests", "items", "map", "ho", "match3", "collections", "nursery", "express"];
+    private static readonly string Filler = new('x', 2_000);
+
+    private readonly Dictionary<string, (long Acknowledged, long Sent)> _saves = [];
+    private readonly HashSet<string> _heard = [];
+    private string _secret = "";
+    private string? _connection;
+    private long _pushes;
+    private long _lastHeard;
+
+    public int UserId { get; private set; }
+
+    public string Channel => channel;
+
+    /// <summary>The lines this player's chat received, by GUID.</summary>
+    public IReadOnlySet<string> Heard => _heard;
+
+    /// <summary>When the chat's subscription was answered; lines posted after it must reach this player.</summary>
+    public long SubscribedAt { get; private set; } = long.MaxValue;
+
+    /// <summary>The lines that the server took, with when each was asked to be posted.</summary>
+    public List<(string Guid, long AskedAt)> Posted { get; } = [];
+
+    private string HeartbeatAddress => $"{Routes.Heartbeat}?version={Version}&platform=Android&deviceID={deviceId}";
+
+    private string ChatAddress => $"{Routes.Chat}?version={Version}&platform=Android&deviceID={deviceId}";
+
+    public async Task LogIn(CancellationToken stop)
+    {
+        var reply = await Beat("""[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop)
+            ?? throw new InvalidOperationException($"{deviceId} could not log in.");
+        var session = Find(reply, "setSession") ?? throw new InvalidOperationException($"{deviceId} was given no session.");
+        UserId = (int)session["userId"]!;
+        _secret = (string?)session["deviceSecret"] ?? _secret;
+    }
+
+    /// <summary>
+    /// Heartbeats, each begun a period after the one before or as soon as that is answered when it takes longer, until the
+    /// time is up or the count is reached; with no period, back to back.
+    /// </summary>
+    public async Task Play(int maxHeartbeats, TimeSpan period, CancellationToken stop)
+    {
+        // Games come to the server at their own moments, not all on one tick.
+        var due = Stopwatch.GetTimestamp() + (long)(period.TotalSeconds * Stopwatch.Frequency * Random.Shared.NextDouble());
+        for (var n = 1; n <= maxHeartbeats && !stop.IsCancellationRequested; n++)
+        {
+            if (Stopwatch.GetElapsedTime(due) is var late && late < TimeSpan.Zero && !await Pause(-late, stop)) break;
+            due = Math.Max(due, Stopwatch.GetTimestamp() - Stopwatch.Frequency / 1000) + (long)(period.TotalSeconds * Stopwatch.Frequency);
+
+            var key = SaveKeys[n % SaveKeys.Length];
+            var value = Interlocked.Increment(ref _pushes);
+            var record = new Dictionary<string, string> { ["player"] = $"{{\"level\":{n % 60},\"push\":{value}}}", [key] = Stamp(value) };
+            var put = JsonSerializer.Serialize(new { data = record, created = value, userId = UserId });
+            var isGuild = n % GuildEvery == 0;
+            var guild = isGuild ? "," + GuildCalls[n / GuildEvery % GuildCalls.Length] : "";
+            var calls = $$"""[["time","getServerTime",{}],["save","putSave",{{put}}]{{guild}}]""";
+
+            Sent(key, value);
+            Sent("player", value);
+            if (await Beat(calls, stop, isGuild ? LoadFigures.Guild : LoadFigures.Heartbeat) is { } reply && Find(reply, "onPutSave") is not null)
+            {
+                Acknowledged(key, value);
+                Acknowledged("player", value);
+                figures.CountSave();
+            }
+        }
+    }
+
+    /// <summary>Connects, subscribes, then polls once a second and posts every ten, until the time is up.</summary>
+    public async Task Chat(CancellationToken stop)
+    {
+        var connection = _connection = (string?)(await AskChat(new ChatRequest(ChatRequest.Connect), stop))?["connection"];
+        if (connection is null) return;
+
+        var subscribed = await AskChat(new ChatRequest(ChatRequest.Subscribe, connection, Channel: channel), stop);
+        if (subscribed is null) return;
+        SubscribedAt = Stopwatch.GetTimestamp();
+        var nextPost = SubscribedAt + (long)(ChatPostPeriod.TotalSeconds * Stopwatch.Frequency * Random.Shared.NextDouble());
+        while (await Pause(ChatPollPeriod, stop))
+        {
+            if (Stopwatch.GetTimestamp() >= nextPost)
+            {
+                await Post(connection, stop);
+                nextPost += (long)(ChatPostPeriod.TotalSeconds * Stopwatch.Frequency);
+            }
+            else
+            {
+                await AskChat(new ChatRequest(ChatRequest.Poll, connection, _lastHeard), stop);
+            }
+        }
+    }
+
+    /// <summary>Polls once more, for what was posted while the last polls were on their way.</summary>
+    public async Task Drain()
+    {
+        if (_connection is not null) await AskChat(new ChatRequest(ChatRequest.Poll, _connection, _lastHeard), CancellationToken.None, counted: false);
+    }
+
+    /// <summary>The same game, asking through another client, as after the server has started again.</summary>
+    public LoadPlayer Again(HttpClient other)
+    {
+        http = other;
+        return this;
+    }
+
+    /// <summary>The keys whose stored push is neither the one last acknowledged nor one sent after it.</summary>
+    public async Task<List<string>> FindLostSaves(CancellationToken stop)
+    {
+        var reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop, kind: null);
+        var stored = Find(reply ?? throw new InvalidOperationException($"{deviceId} could not read its save."), "onGetSave")?["save"]?.AsObject();
+        List<string> lost = [];
+        foreach (var (key, (acknowledged, sent)) in _saves)
+        {
+            if (acknowledged == 0) continue;
+            var value = (string?)stored?[key];
+            var push = value is null ? 0 : PushOf(key, value);
+            if (push < acknowledged || push > sent) lost.Add($"{deviceId} {key}: acknowledged {acknowledged}, stored {push}");
+        }
+
+        return lost;
+    }
+
+    /// <summary>Waits, and tells whether the time is not up yet.</summary>
+    private static async Task<bool> Pause(TimeSpan time, CancellationToken stop)
+    {
+        try
+        {
+            await Task.Delay(time, stop);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    private static string Stamp(long push) => $"{push}:{Filler}";
+
+    private static long PushOf(string key, string value) => key == "player"
+        ? JsonNode.Parse(value)?["push"]?.GetValue<long>() ?? 0
+        : long.Parse(value.AsSpan(0, value.IndexOf(':')), System.Globalization.CultureInfo.InvariantCulture);
+
+    private static JsonNode? Find(JsonNode reply, string method) =>
+        reply["result"]?.AsArray().FirstOrDefault(call => (string?)call?[1] == method)?[2];
+
+    private void Sent(string key, long push) => _saves[key] = (_saves.GetValueOrDefault(key).Acknowledged, push);
+
+    private void Acknowledged(string key, long push) => _saves[key] = (push, _saves[key].Sent);
+
+    private async Task Post(string connection, CancellationToken stop)
+    {
+        var guid = Guid.NewGuid().ToString("N");
+        var line = new ChatMessage(guid, ChatMessageType.Simple, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds(), "Evening, neighbours.",
+            UserId, deviceId, "european_woman").ToJson();
+        var askedAt = Stopwatch.GetTimestamp();
+        if (await AskChat(new ChatRequest(ChatRequest.Publish, connection, _lastHeard, channel, line), stop) is not null)
+            Posted.Add((guid, askedAt));
+    }
+
+    private async Task<JsonNode?> Beat(string calls, CancellationToken stop, string? kind = LoadFigures.Heartbeat)
+    {
+        var reply = await Send(HeartbeatAddress, calls, kind, stop);
+        return reply is null ? null : JsonNode.Parse(reply);
+    }
+
+    private async Task<JsonNode?> AskChat(ChatRequest ask, CancellationToken stop, bool counted = true)
+    {
+        var text = await Send(ChatAddress, JsonSerializer.Serialize(ask), counted ? LoadFigures.Chat : null, stop);
+        if (text is null) return null;
+
+        var reply = JsonNode.Parse(text)!;
+        foreach (var message in reply["messages"]!.AsArray())
+        {
+            _lastHeard = Math.Max(_lastHeard, (long)message!["id"]!);
+            if (ChatMessage.FromJson((string)message["message"]!) is { } read) _heard.Add(read.Guid);
+        }
+
+        return reply;
+    }
+
+    // A request that fails or is cut off by the end of the step is counted as failed, and its push as sent but not acknowledged.
+    private async Task<string?> Send(string address, string data, string? kind, CancellationToken stop)
+    {
+        var form = new FormUrlEncodedContent([new("data", data), new("deviceSecret", _secret)]);
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            using var response = await http.PostAsync(address, form, stop);
+            var text = await response.Content.ReadAsStringAsync(stop);
+            if (kind is not null) figures.Add(kind, Stopwatch.GetElapsedTime(start), response.IsSuccessStatusCode);
+            return response.IsSuccessStatusCode ? text : null;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        {
+            if (kind is not null && !stop.IsCancellationRequested) figures.Add(kind, Stopwatch.GetElapsedTime(start), isAnswered: false);
+            return null;
+        }
+    }
+}

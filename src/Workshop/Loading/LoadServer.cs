@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Vorn.Workshop;
+
+/// <summary>The server built beside the tools, run as a process of its own on a scratch folder, which it can be killed and started on again.</summary>
+internal sealed class LoadServer : IDisposable
+{
+    private const string Listening = "Listening on ";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly string _program = Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
+    private Process? _process;
+
+    public LoadServer()
+    {
+        if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first.");
+        Start();
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("vorn-load").FullName;
+
+    /// <summary>The base address, with no slash at its end; a new one after every start.</summary>
+    public string Address { get; private set; } = "";
+
+    /// <summary>Ends the process at once, as a power cut or an out-of-memory killer would, with no chance to finish a write.</summary>
+    public void Kill()
+    {
+        _process?.Kill(entireProcessTree: true);
+        _process?.WaitForExit();
+        _process?.Dispose();
+        _process = null;
+    }
+
+    public void Start()
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { _program, "--listen", "127.0.0.1:0", "--data", Folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
+        _process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { Length: > 0 } text) Console.Error.WriteLine($"server: {text}");
+        };
+        _process.BeginErrorReadLine();
+
+        var heard = _process.StandardOutput.ReadLineAsync();
+        if (!heard.Wait(Patience) || heard.Result is not { } line || !line.StartsWith(Listening, StringComparison.Ordinal))
+            throw new InvalidOperationException($"The server did not start: {(heard.IsCompleted ? heard.Result : "it said nothing")}.");
+        Address = line[Listening.Length..].Split(' ')[0].TrimEnd('.');
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        Directory.Delete(Folder, recursive: true);
+    }
+}

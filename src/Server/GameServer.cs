@@ -7,9 +7,7 @@ public sealed class GameServer : IDisposable
     private readonly ContentHost _content;
     private readonly ChatRoute _chat;
     private readonly Lazy<ServerSettings> _settings;
-    private readonly Lock _databaseGate = new();
-    private Database? _database;
-    private bool _isDisposed;
+    private readonly SharedDatabase _database;
 
     /// <summary>Costs nothing: the settings and the database are opened by the first request that needs them.</summary>
     public GameServer(ServerOptions options)
@@ -18,6 +16,7 @@ public sealed class GameServer : IDisposable
         _content = new ContentHost(options.ContentFolder, Switches);
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
+        _database = new SharedDatabase(options.DataFolder, Heartbeat.Schema, LogError);
     }
 
     /// <summary>Raised for every request with its answer, on the thread that asked.</summary>
@@ -32,7 +31,15 @@ public sealed class GameServer : IDisposable
 
     public ServerResponse Handle(ServerRequest request)
     {
-        var response = RouteSafely(request);
+        var response = RouteSafely(request).GetAwaiter().GetResult();
+        Handled?.Invoke(request, response);
+        return response;
+    }
+
+    /// <summary>Answers without holding a thread while the request waits for the database.</summary>
+    public async Task<ServerResponse> HandleAsync(ServerRequest request)
+    {
+        var response = await RouteSafely(request);
         Handled?.Invoke(request, response);
         return response;
     }
@@ -58,26 +65,18 @@ public sealed class GameServer : IDisposable
     internal Dictionary<string, List<string>> DescribeWorld() =>
         Transact(db => Database.WorldTables.ToDictionary(table => table, db.DescribeTable));
 
-    public void Dispose()
-    {
-        lock (_databaseGate)
-        {
-            _isDisposed = true;
-            _database?.Dispose();
-            _database = null;
-        }
-    }
+    public void Dispose() => _database.Dispose();
 
     internal void LogError(string message) => _options.LogError(message);
 
     internal void LogWarning(string message) => _options.LogWarning(message);
 
-    private ServerResponse RouteSafely(ServerRequest request)
+    private async Task<ServerResponse> RouteSafely(ServerRequest request)
     {
         try
         {
             var isDown = Switches.Fault == ServerFault.Down && !(_options.IsDev && request.Path == Routes.Switches);
-            return isDown ? ServerResponse.Dropped : Route(request);
+            return isDown ? ServerResponse.Dropped : await Route(request);
         }
         catch (Refusal refusal)
         {
@@ -90,7 +89,7 @@ public sealed class GameServer : IDisposable
         }
     }
 
-    private ServerResponse Route(ServerRequest request)
+    private Task<ServerResponse> Route(ServerRequest request)
     {
         if (request.Body.Length > ServerRequest.MaxBodyBytes) throw new Refusal("The request is too large.", 413);
 
@@ -98,25 +97,25 @@ public sealed class GameServer : IDisposable
         {
             ("POST", Routes.Heartbeat) => UnlessFaulty(() => Beat(request)),
             ("POST", Routes.Erase) => UnlessFaulty(() => Erase(request)),
-            ("GET", Routes.Time) => UnlessFaulty(() => ServerResponse.FromText(200, $"{Now}")),
+            ("GET", Routes.Time) => UnlessFaulty(() => Task.FromResult(ServerResponse.FromText(200, $"{Now}"))),
             ("POST", Routes.Chat) => UnlessFaulty(() => _chat.Answer(request)),
-            ("GET", Routes.Geolocation) => Geolocation.Answer(Switches.Country),
-            ("POST", Routes.PrivacyRequests) => ServerResponse.FromText(201, "Noted."),
+            ("GET", Routes.Geolocation) => Task.FromResult(Geolocation.Answer(Switches.Country)),
+            ("POST", Routes.PrivacyRequests) => Task.FromResult(ServerResponse.FromText(201, "Noted.")),
             ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
-                _content.Serve(path[(Routes.Content.Length + 1)..]),
-            ("GET" or "POST", Routes.Switches) when _options.IsDev => SetSwitches(request),
+                Task.FromResult(_content.Serve(path[(Routes.Content.Length + 1)..])),
+            ("GET" or "POST", Routes.Switches) when _options.IsDev => Task.FromResult(SetSwitches(request)),
             _ => throw new Refusal("There is nothing here.", 404),
         };
     }
 
-    private ServerResponse UnlessFaulty(Func<ServerResponse> answer)
+    private async Task<ServerResponse> UnlessFaulty(Func<Task<ServerResponse>> answer)
     {
         switch (Switches.Fault)
         {
             case ServerFault.None:
-                return answer();
+                return await answer();
             case ServerFault.LostReply:
-                answer();
+                await answer();
                 return ServerResponse.Silence;
             case ServerFault.Down or ServerFault.Hang:
                 return ServerResponse.Silence;
@@ -127,18 +126,19 @@ public sealed class GameServer : IDisposable
         }
     }
 
-    private ServerResponse Beat(ServerRequest request)
+    private async Task<ServerResponse> Beat(ServerRequest request)
     {
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
-        return ServerResponse.FromJson(Transact(db => new Heartbeat(this, db).Run(login, calls)));
+        var beat = await TransactAsync(new Heartbeat(this, login, calls).Write, request.Body.Length);
+        return ServerResponse.FromJson(beat.Reply);
     }
 
-    private ServerResponse Erase(ServerRequest request)
+    private async Task<ServerResponse> Erase(ServerRequest request)
     {
         var login = Login.Read(request);
         var userId = Erasure.ReadSignedUserId(request.RequireField("data"), Settings.EraseSalt);
-        Transact(db => Accounts.Erase(db, userId, login, Settings.SocialLoginKey, Now));
+        await TransactAsync(db => Accounts.Erase(db, userId, login, Settings.SocialLoginKey, Now));
         return ServerResponse.FromText(200, "");
     }
 
@@ -154,13 +154,8 @@ public sealed class GameServer : IDisposable
         return ServerResponse.FromText(200, Switches.ToString());
     }
 
-    internal T Transact<T>(Func<Database, T> work)
-    {
-        lock (_databaseGate)
-        {
-            ObjectDisposedException.ThrowIf(_isDisposed, this);
-            _database ??= Database.Open(_options.DataFolder, Heartbeat.Schema, LogError);
-            return _database.Transact(work);
-        }
-    }
+    internal T Transact<T>(Func<Database, T> work) => _database.Transact(work);
+
+    /// <summary>Runs work in the database's next commit; <paramref name="weight"/> is the bytes that the request brought.</summary>
+    internal Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0) => _database.TransactAsync(work, weight);
 }

@@ -79,12 +79,16 @@ public sealed class SaveTests : IDisposable
         Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));
 
         Assert.Equal((200, 200), (device.Erase(device.UserId), device.Erase(device.UserId)));
+        NoTraceOf("my-secret");
         Assert.False(device.Put(110, ("items", "my-secret")));
         Assert.Equal(neighbour.UserId + 1, device.Launch().UserId);
         Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));
-        _host.Restart(() =>
-            Assert.All(Directory.GetFiles(_host.Folder), f => Assert.DoesNotContain("my-secret", File.ReadAllText(f))));
+        _host.Restart(() => NoTraceOf("my-secret"));
     }
+
+    // Neither in the database nor in the log beside it, while the server runs or after.
+    private void NoTraceOf(string text) =>
+        Assert.All(Directory.GetFiles(_host.Folder), f => Assert.DoesNotContain(text, File.ReadAllText(f)));
 
     [Theory]
     [InlineData(0), InlineData(5000)]

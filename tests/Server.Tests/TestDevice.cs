@@ -36,7 +36,12 @@ public sealed class TestDevice(TestServer server, string deviceId, string social
         return this;
     }
 
-    public ServerResponse Send(string calls) => server.Post(Address, $"[{calls}]", Proofs);
+    public ServerResponse Send(string calls) => server.Server.Handle(Request(calls));
+
+    /// <summary>A batch of these calls, to be handed to the server at any time.</summary>
+    public ServerRequest Request(string calls) => ServerRequest.PostForm(Address, [new("data", $"[{calls}]"), .. Proofs]);
+
+    public ServerRequest PutRequest(long time, params (string Key, string Text)[] records) => Request(PutCall(time, records));
 
     /// <summary>Asks to erase the account, signed with that salt.</summary>
     public int Erase(int userId, string salt = TestServer.Salt) => server.Post(

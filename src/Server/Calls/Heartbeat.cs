@@ -1,34 +1,55 @@
 namespace Vorn.Server;
 
-/// <summary>Brings the world to the batch's time, then carries out the batch's calls, inside one transaction, and gathers the reply.</summary>
-internal sealed class Heartbeat(GameServer server, Database db)
+/// <summary>
+/// One batch: brings the world to its time, then carries out its calls inside one transaction and gathers the reply.
+/// </summary>
+internal sealed class Heartbeat
 {
     private static readonly Dictionary<string, ServerComponent> Components = typeof(Heartbeat).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(ServerComponent)) && !type.IsAbstract)
         .Select(type => (ServerComponent)Activator.CreateInstance(type)!)
         .ToDictionary(component => component.Name);
 
+    private readonly GameServer _server;
+    private readonly Login _login;
+    private readonly WireCall[] _calls;
+    private readonly Action<Call>?[] _handlers;
+    private readonly List<object[]> _replies = [];
+    private readonly List<WireError> _errors = [];
+    private Session? _session;
+    private long _now;
+
+    /// <summary>Reads every call's argument, outside any transaction, so that one that cannot be read refuses the batch at once.</summary>
+    public Heartbeat(GameServer server, Login login, WireCall[] calls)
+    {
+        (_server, _login, _calls) = (server, login, calls);
+        _handlers = Array.ConvertAll(calls, call => Components.GetValueOrDefault(call.Component)?.Prepare(call.Method, call.Argument));
+    }
+
     public static string Schema => Accounts.Schema + string.Concat(Components.Values.Select(component => component.Schema));
 
-    public WireReply Run(Login login, WireCall[] calls)
-    {
-        var now = server.Now;
-        var world = WorldClock.CatchUp(db, WorldData.Shared, server.Settings.WorldSeed, now);
-        var session = Accounts.SignIn(db, login, server.Settings.SocialLoginKey, Array.Exists(calls, UserComponent.IsLaunch), now);
-        List<object[]> replies = [];
-        List<WireError> errors = [];
-        Call CallOf(string component) => new(server, db, session, now, component, replies, errors);
+    public WireReply Reply => new(_replies, _errors.Count > 0 ? 1 : 0, _errors);
 
-        db.MarkOnline(session.UserId, now);
-        WorldOrders.Carry(db, WorldData.Shared, world, server.Switches, now);
-        AuthComponent.Greet(CallOf(AuthComponent.ComponentName));
-        foreach (var (component, method, argument) in calls)
+    /// <summary>Carries out the batch.</summary>
+    public Heartbeat Write(Database db)
+    {
+        _now = _server.Now;
+        var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now);
+        _session = Accounts.SignIn(db, _login, _server.Settings.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now);
+
+        db.MarkOnline(_session.UserId, _now);
+        WorldOrders.Carry(db, WorldData.Shared, world, _server.Switches, _now);
+        AuthComponent.Greet(CallOf(AuthComponent.ComponentName, db));
+        for (var i = 0; i < _calls.Length; i++)
         {
+            var (component, method, _) = _calls[i];
             // A call this server does not know must not cost the game the save that travels beside it.
-            if (Components.GetValueOrDefault(component)?.TryHandle(method, argument, CallOf(component)) != true)
-                errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
+            if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
+            else handle(CallOf(component, db));
         }
 
-        return new WireReply(replies, errors.Count > 0 ? 1 : 0, errors);
+        return this;
     }
+
+    private Call CallOf(string component, Database db) => new(_server, db, _session!, _now, component, _replies, _errors);
 }

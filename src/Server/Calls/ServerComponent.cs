@@ -6,7 +6,7 @@ namespace Vorn.Server;
 /// </summary>
 internal abstract class ServerComponent(string name)
 {
-    private readonly Dictionary<string, Action<Call, string>> _methods = [];
+    private readonly Dictionary<string, Method> _methods = [];
 
     public string Name => name;
 
@@ -16,16 +16,30 @@ internal abstract class ServerComponent(string name)
     /// </summary>
     public virtual string Schema => "";
 
-    public bool TryHandle(string method, string argument, Call call)
-    {
-        if (!_methods.TryGetValue(method, out var handler)) return false;
-        handler(call, argument);
-        return true;
-    }
+    /// <summary>The call with its argument read, to be carried out later; null for a method the component lacks.</summary>
+    public Action<Call>? Prepare(string method, string argument) => _methods.TryGetValue(method, out var known) ? known.Prepare(argument) : null;
 
-    protected void On(string method, Action<Call> handler) => _methods.Add(method, (call, _) => handler(call));
+    protected void On(string method, Action<Call> handler) => _methods.Add(method, new(_ => handler));
 
     /// <summary>An argument that does not read as <typeparamref name="T"/> refuses the whole batch.</summary>
-    protected void On<T>(string method, Action<Call, T> handler) =>
-        _methods.Add(method, (call, argument) => handler(call, Wire.Read<T>(argument)));
+    protected void On<T>(string method, Action<Call, T> handler) => _methods.Add(method, new(Bind(handler)));
+
+    /// <summary>
+    /// Also works out, from the argument alone, what the call needs before the batch waits for the database, so that a large
+    /// argument's reckoning holds up no other player.
+    /// </summary>
+    protected void On<T, TReady>(string method, Func<T, TReady> ready, Action<Call, TReady> handler) =>
+        _methods.Add(method, new(argument =>
+        {
+            var value = ready(Wire.Read<T>(argument));
+            return call => handler(call, value);
+        }));
+
+    private static Func<string, Action<Call>> Bind<T>(Action<Call, T> handler) => argument =>
+    {
+        var value = Wire.Read<T>(argument);
+        return call => handler(call, value);
+    };
+
+    private sealed record Method(Func<string, Action<Call>> Prepare);
 }

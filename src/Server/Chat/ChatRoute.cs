@@ -18,7 +18,7 @@ internal sealed class ChatRoute(GameServer server)
 
     private const int TokenBytes = 16;
 
-    public ServerResponse Answer(ServerRequest request)
+    public async Task<ServerResponse> Answer(ServerRequest request)
     {
         switch (server.Switches.ChatFault)
         {
@@ -27,20 +27,20 @@ internal sealed class ChatRoute(GameServer server)
             case ChatFault.Hang:
                 return ServerResponse.Silence;
             case ChatFault.LostReply:
-                Handle(request);
+                await Handle(request);
                 return ServerResponse.Silence;
             default:
-                return Handle(request);
+                return await Handle(request);
         }
     }
 
-    private ServerResponse Handle(ServerRequest request)
+    private async Task<ServerResponse> Handle(ServerRequest request)
     {
         var login = Login.Read(request);
         var ask = Read(request.RequireField("data"));
         try
         {
-            return ServerResponse.FromJson(server.Transact(db => Run(db, login, ask)));
+            return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length));
         }
         catch (Refusal refusal)
         {

@@ -15,7 +15,7 @@ internal sealed class SaveComponent : ServerComponent
     public SaveComponent() : base("save")
     {
         On<GetSave>("getSave", Get);
-        On<PutSave>("putSave", Put);
+        On<PutSave, Push>("putSave", Ready, Put);
     }
 
     public override string Schema => """
@@ -80,42 +80,45 @@ internal sealed class SaveComponent : ServerComponent
         return isContinued ? new("ok") : new("conflict", Conflict: new(records, stored.SavedAt, stored.Writer, isSameHash));
     }
 
-    private static void Put(Call call, PutSave push)
+    // The game escapes "+" in what it pushes but hashes the plain text.
+    private static Push Ready(PutSave push)
     {
         if (push.Data.Any(record => record.Key.Length is 0 or > MaxKeyLength || record.Value is null))
             throw new Refusal("A save record is a short key and a text.");
 
+        var records = push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))).ToList();
+        return new Push(push, records, Wire.Md5(JsonSerializer.Serialize(push, Wire.Json)));
+    }
+
+    private static void Put(Call call, Push push)
+    {
         // Queued before the game changed accounts, or before this one was erased.
-        if (push.UserId > 0 && push.UserId != call.UserId) return;
+        if (push.Asked.UserId > 0 && push.Asked.UserId != call.UserId) return;
 
         if (!IsLateRepeat(call, push)) Store(call, push);
         call.Reply("onPutSave");
     }
 
-    private static bool IsLateRepeat(Call call, PutSave push)
+    private static bool IsLateRepeat(Call call, Push push)
     {
-        var digest = Wire.Md5(JsonSerializer.Serialize(push, Wire.Json));
-        var isNew = call.Db.Execute("INSERT OR IGNORE INTO save_pushes VALUES (?1, ?2)", call.UserId, digest) > 0;
+        var isNew = call.Db.Execute("INSERT OR IGNORE INTO save_pushes VALUES (?1, ?2)", call.UserId, push.Digest) > 0;
         call.Db.Execute("""
             DELETE FROM save_pushes WHERE rowid IN
                 (SELECT rowid FROM save_pushes WHERE user_id = ?1 ORDER BY rowid DESC LIMIT -1 OFFSET ?2)
             """, call.UserId, RememberedPushes);
-        return !isNew && ReadHeader(call) is { } stored && stored.Writer == call.Session.DeviceId && push.Created < stored.SavedAt;
+        return !isNew && ReadHeader(call) is { } stored && stored.Writer == call.Session.DeviceId && push.Asked.Created < stored.SavedAt;
     }
 
-    private static void Store(Call call, PutSave push)
+    private static void Store(Call call, Push push)
     {
         var (db, userId) = (call.Db, call.UserId);
-
-        // The game escapes "+" in what it pushes but hashes the plain text.
-        foreach (var (key, value) in push.Data)
-            db.Execute("REPLACE INTO save_records VALUES (?1, ?2, ?3)", userId, key, value!.Replace("%2B", "+"));
+        foreach (var (key, value) in push.Records) db.Execute("REPLACE INTO save_records VALUES (?1, ?2, ?3)", userId, key, value);
 
         var isTooLarge = db.Value<long>(
             "SELECT count(*) > ?2 OR total(length(value)) > ?3 FROM save_records WHERE user_id = ?1", userId, MaxKeys, MaxSaveLength);
         if (isTooLarge != 0) throw new Refusal("The save is too large.", 413);
 
-        db.Execute("REPLACE INTO saves (user_id, saved_at, writer) VALUES (?1, ?2, ?3)", userId, push.Created, call.Session.DeviceId);
+        db.Execute("REPLACE INTO saves (user_id, saved_at, writer) VALUES (?1, ?2, ?3)", userId, push.Asked.Created, call.Session.DeviceId);
         Settle(call);
     }
 
@@ -128,6 +131,9 @@ internal sealed class SaveComponent : ServerComponent
     private sealed record GetSave(long ClientSaveTime, string HashCollections);
 
     private sealed record PutSave(Dictionary<string, string?> Data, long Created, int UserId);
+
+    /// <summary>A push with its records as they are kept, and the digest that knows it again when it is repeated.</summary>
+    private sealed record Push(PutSave Asked, List<(string Key, string Value)> Records, string Digest);
 
     private sealed record Header(long SavedAt, string Writer, string HandedTo);
 

@@ -4,9 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace Vorn.Server;
 
 /// <summary>
-/// The server's SQLite connection. Statements take their values as ?1, ?2 and so on. Not thread-safe. The tables of the
-/// world and of chat, which other servers may one day keep elsewhere, are reached only through the typed methods of its
-/// other files.
+/// A connection to the server's SQLite database. Statements take their values as ?1, ?2 and so on. Not thread-safe: the
+/// server reaches it only through its <see cref="DatabaseWriter"/>. The tables of the world and of chat, which other servers
+/// may one day keep elsewhere, are reached only through the typed methods of its other files.
 /// </summary>
 internal sealed partial class Database : IDisposable
 {
@@ -17,10 +17,14 @@ internal sealed partial class Database : IDisposable
     private const string OwnSchema = WorldSchema + ExchangesSchema + ChatSchema + ChatConnectionsSchema;
 
     private const int MaxKeptCommands = 256;
+    private const int BusyMilliseconds = 5_000;
+    private const int FarBehindPages = 10_000;
+    private const string Savepoint = "work";
 
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SqliteCommand> _commands = [];
     private SqliteTransaction? _transaction;
+    private bool _isLogToScrub;
 
     private Database(string source, string schema)
     {
@@ -30,8 +34,10 @@ internal sealed partial class Database : IDisposable
             _connection.Open();
             if (Value<string>("PRAGMA quick_check(1)") is not "ok" and var damage) throw new SqliteException(damage, SqliteCorrupt);
 
-            // An acknowledged save is on the disk, and an erased one is not left in free pages or in a journal.
-            Execute("PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; PRAGMA foreign_keys = ON;");
+            // An acknowledged save is on the disk, and an erased one is not left in free pages. The log is folded back into
+            // the file beside the writer (see Checkpointer); the writer does it itself only when that falls far behind.
+            Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; PRAGMA foreign_keys = ON;");
+            Execute($"PRAGMA busy_timeout = {BusyMilliseconds}; PRAGMA wal_autocheckpoint = {FarBehindPages};");
             Transact(db =>
             {
                 db.Execute(schema + OwnSchema);
@@ -46,13 +52,15 @@ internal sealed partial class Database : IDisposable
         }
     }
 
+    /// <summary>The database file of a folder; null for one in memory.</summary>
+    public static string? FileOf(string? folder) => folder is null ? null : Path.Combine(folder, FileName);
+
     /// <summary>Opens the database of a folder, or one in memory. A damaged file is kept aside and a new one begun.</summary>
     public static Database Open(string? folder, string schema, Action<string> logError)
     {
-        if (folder is null) return new Database(":memory:", schema);
+        if (FileOf(folder) is not { } path) return new Database(":memory:", schema);
 
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, FileName);
+        Directory.CreateDirectory(folder!);
         try
         {
             return new Database(path, schema);
@@ -61,26 +69,86 @@ internal sealed partial class Database : IDisposable
         {
             var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged{n}").First(name => !File.Exists(name));
             File.Move(path, aside);
+            foreach (var side in LogFiles(path).Where(File.Exists)) File.Move(side, aside + side[path.Length..]);
             logError($"The server's database was damaged ({e.Message}). It is kept as {aside}.");
             return new Database(path, schema);
         }
     }
 
-    /// <summary>Runs work whose changes are all kept, or all undone when it throws.</summary>
+    /// <summary>Runs work in a transaction of its own, whose changes are all kept, or all undone when it throws.</summary>
     public T Transact<T>(Func<Database, T> work)
     {
-        using var current = _transaction = _connection.BeginTransaction();
+        Begin();
         try
         {
             var result = work(this);
-            current.Commit();
+            Commit();
             return result;
         }
         finally
         {
-            _transaction = null;
+            Abandon();
         }
     }
+
+    /// <summary>Begins a transaction that takes the file's write lock at once.</summary>
+    public void Begin() => _transaction = _connection.BeginTransaction();
+
+    /// <summary>
+    /// Runs work inside the transaction, keeping its changes unless it throws, when they alone are undone. Throws only when
+    /// the transaction itself is lost with them.
+    /// </summary>
+    public void InSavepoint(Action<Database> work)
+    {
+        var transaction = _transaction ?? throw new InvalidOperationException("There is no transaction.");
+        transaction.Save(Savepoint);
+        try
+        {
+            work(this);
+        }
+        catch (Exception)
+        {
+            transaction.Rollback(Savepoint);
+        }
+
+        transaction.Release(Savepoint);
+    }
+
+    public void Commit()
+    {
+        using var transaction = _transaction;
+        _transaction = null;
+        transaction?.Commit();
+    }
+
+    /// <summary>Undoes the transaction, whatever is left of it.</summary>
+    public void Abandon()
+    {
+        using var transaction = _transaction;
+        (_transaction, _isLogToScrub) = (null, false);
+        try
+        {
+            transaction?.Rollback();
+        }
+        catch (SqliteException)
+        {
+            // The database undid it already, as it does after some failures.
+        }
+    }
+
+    /// <summary>Asks that once this transaction is committed, the log keeps nothing of what it removed.</summary>
+    public void ScrubLogAfterCommit() => _isLogToScrub = true;
+
+    /// <summary>Whether a commit was asked to leave nothing in the log, and clears the wish.</summary>
+    public bool TakeLogScrub()
+    {
+        var isWanted = _isLogToScrub;
+        _isLogToScrub = false;
+        return isWanted;
+    }
+
+    /// <summary>Folds the whole log into the file and cuts it to nothing, waiting for any reader that holds it.</summary>
+    public void TruncateLog() => Execute("PRAGMA wal_checkpoint(TRUNCATE)");
 
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)
@@ -105,8 +173,12 @@ internal sealed partial class Database : IDisposable
         return rows;
     }
 
+    /// <summary>The files that the database keeps beside its own while it is open, or after a stop that left no time to close it.</summary>
+    public static IEnumerable<string> LogFiles(string file) => [file + "-wal", file + "-shm"];
+
     public void Dispose()
     {
+        Abandon();
         ForgetCommands();
         _connection.Dispose();
     }

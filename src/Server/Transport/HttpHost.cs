@@ -103,7 +103,7 @@ public sealed class HttpHost : IDisposable
         using var body = new MemoryStream();
         await http.Request.Body.CopyToAsync(body, http.RequestAborted);
         var target = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        var response = _server.Handle(new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length)));
+        var response = await _server.HandleAsync(new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length)));
 
         if (response.Status != 0)
         {

@@ -1,0 +1,185 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// Carries out every request's transaction on the server's one database, in the order they come. The requests that come
+/// while one group is being written wait together for the next: each runs in a savepoint of its own, so that one that fails
+/// undoes only itself, and the group is committed at once, so that the disk is written and flushed once for all of them.
+/// Nobody is answered before the commit that holds their work is on the disk. Safe to call from any thread.
+/// </summary>
+internal sealed class DatabaseWriter : IDisposable
+{
+    /// <summary>A group grows no larger than this, so that its commit comes soon after its first request.</summary>
+    public const int MaxGroupCount = 64;
+
+    /// <summary>
+    /// Requests are weighed by the bytes they carry, and a group holds no more than this of them: a large batch is written in
+    /// a group of its own, and those who come with it wait only for that one, not for a group that it made slow.
+    /// </summary>
+    public const int MaxGroupBytes = 256 * 1024;
+
+    private readonly Func<Database> _open;
+    private readonly object _gate = new();
+    private readonly Queue<Work> _waiting = new();
+    private readonly Checkpointer? _checkpointer;
+    private Thread? _thread;
+    private Database? _database;
+    private bool _isStopping;
+
+    /// <param name="open">Opens the database on the writer's own thread, when the first request comes.</param>
+    /// <param name="file">The database file, whose log another thread folds back into it; none in memory.</param>
+    public DatabaseWriter(Func<Database> open, string? file)
+    {
+        _open = open;
+        if (file is not null) _checkpointer = new Checkpointer(file);
+    }
+
+    /// <summary>Runs work in the next group and gives its result once the group is on the disk; work that throws changes nothing.</summary>
+    public T Transact<T>(Func<Database, T> work, int weight = 0) => TransactAsync(work, weight).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Transact{T}"/>
+    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0)
+    {
+        if (Thread.CurrentThread == _thread) throw new InvalidOperationException("A transaction cannot wait for another inside it.");
+
+        var item = new Work<T>(work, weight);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_isStopping, this);
+            _waiting.Enqueue(item);
+            if (_thread is null)
+            {
+                _thread = new Thread(Write) { IsBackground = true, Name = "Database writer" };
+                _thread.Start();
+            }
+
+            Monitor.Pulse(_gate);
+        }
+
+        return item.Done;
+    }
+
+    /// <summary>Answers what was asked already, then closes the database.</summary>
+    public void Dispose()
+    {
+        Thread? thread;
+        lock (_gate)
+        {
+            _isStopping = true;
+            thread = _thread;
+            Monitor.Pulse(_gate);
+        }
+
+        thread?.Join();
+        _checkpointer?.Dispose();
+    }
+
+    private void Write()
+    {
+        try
+        {
+            _database = _open();
+        }
+        catch (Exception e)
+        {
+            FailAll(e);
+            return;
+        }
+
+        using (_database)
+        {
+            while (NextGroup() is { Count: > 0 } group) Commit(_database, group);
+        }
+    }
+
+    // Waits for work, then takes what is waiting, by the order it came, within the bounds of one group.
+    private List<Work> NextGroup()
+    {
+        lock (_gate)
+        {
+            while (_waiting.Count == 0 && !_isStopping) Monitor.Wait(_gate);
+
+            List<Work> group = [];
+            var bytes = 0;
+            while (_waiting.TryPeek(out var next) && group.Count < MaxGroupCount && (group.Count == 0 || bytes + next.Weight <= MaxGroupBytes))
+            {
+                group.Add(_waiting.Dequeue());
+                bytes += next.Weight;
+            }
+
+            return group;
+        }
+    }
+
+    private void Commit(Database db, List<Work> group)
+    {
+        try
+        {
+            db.Begin();
+            foreach (var work in group) db.InSavepoint(work.Run);
+            db.Commit();
+        }
+        catch (Exception e)
+        {
+            // What the group did is lost with its commit, and nobody in it may be told that theirs was kept.
+            db.Abandon();
+            foreach (var work in group) work.Fail(e);
+            _checkpointer?.Wake();
+            return;
+        }
+
+        if (db.TakeLogScrub()) db.TruncateLog();
+        foreach (var work in group) work.Answer();
+        _checkpointer?.Wake();
+    }
+
+    private void FailAll(Exception e)
+    {
+        lock (_gate)
+        {
+            while (_waiting.TryDequeue(out var work)) work.Fail(e);
+            _thread = null;
+        }
+    }
+
+    private abstract class Work(int weight)
+    {
+        public int Weight => weight;
+
+        /// <summary>Carries out the work inside the group's transaction; what it throws is kept for its caller.</summary>
+        public abstract void Run(Database db);
+
+        public abstract void Answer();
+
+        public abstract void Fail(Exception e);
+    }
+
+    private sealed class Work<T>(Func<Database, T> work, int weight) : Work(weight)
+    {
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _result;
+        private Exception? _failure;
+
+        public Task<T> Done => _done.Task;
+
+        public override void Run(Database db)
+        {
+            try
+            {
+                _result = work(db);
+            }
+            catch (Exception e)
+            {
+                _failure = e;
+                throw;
+            }
+        }
+
+        public override void Answer()
+        {
+            if (_failure is not null) _done.TrySetException(_failure);
+            else _done.TrySetResult(_result!);
+        }
+
+        public override void Fail(Exception e) => _done.TrySetException(_failure ?? e);
+    }
+}

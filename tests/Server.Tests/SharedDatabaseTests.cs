@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>Many players' requests on one database file at once: each is kept or refused alone, and none waits long for another's.</summary>
+public sealed class SharedDatabaseTests : IDisposable
+{
+    private readonly TestServer _host = new(isOnDisk: true);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public async Task Players_saving_at_once_are_all_acknowledged_and_read_back()
+    {
+        var devices = Enumerable.Range(0, 2).Select(i => _host.Launch($"saver{i}")).ToList();
+
+        var acknowledged = await Task.WhenAll(devices.SelectMany(device => Enumerable.Range(1, 40).Select(push => Task.Run(async () =>
+        {
+            var response = await _host.Server.HandleAsync(device.PutRequest(push, ($"key{push}", $"{device.UserId}:{push}")));
+            return response.Text.Contains("onPutSave");
+        }))));
+        _host.Restart();
+
+        Assert.All(acknowledged, Assert.True);
+        foreach (var device in devices)
+        {
+            var expected = Enumerable.Range(1, 40).Select(push => ($"key{push}", $"{device.UserId}:{push}")).Order();
+            Assert.Equal(expected, _host.Server.ReadSave(device.UserId).Select(record => (record.Key, record.Value)).Order());
+        }
+    }
+
+    [Fact]
+    public async Task A_refused_batch_undoes_only_itself_in_a_commit_that_it_shares()
+    {
+        var (before, refused, after) = (_host.Launch("before"), _host.Launch("refused"), _host.Launch("after"));
+        using var gate = new SemaphoreSlim(0);
+        var holding = _host.Server.TransactAsync(_ => gate.Wait(TimeSpan.FromSeconds(10)));
+
+        // Asked while the writer is held, the three go into one commit together; the middle one stores more keys than a save may have.
+        var answers = new[]
+        {
+            _host.Server.HandleAsync(before.PutRequest(100, ("items", "mine"))),
+            _host.Server.HandleAsync(refused.PutRequest(100, [.. Enumerable.Range(0, 513).Select(i => ($"key{i}", "1"))])),
+            _host.Server.HandleAsync(after.PutRequest(100, ("items", "mine too"))),
+        };
+        gate.Release();
+        await holding;
+
+        Assert.Equal([200, 413, 200], (await Task.WhenAll(answers)).Select(answer => answer.Status));
+        _host.Restart();
+        Assert.Equal(("mine", 0, "mine too"), (_host.Server.ReadSave(before.UserId)["items"], _host.Server.ReadSave(refused.UserId).Count,
+            _host.Server.ReadSave(after.UserId)["items"]));
+    }
+
+    [Fact]
+    public async Task A_large_batch_holds_up_another_players_save_by_no_more_than_a_tenth_of_a_second()
+    {
+        var bound = TimeSpan.FromMilliseconds(100);
+        var (large, small) = (_host.Launch("large"), _host.Launch("small"));
+        var part = new string('x', 10_000);
+        large.Put(100, [.. Enumerable.Range(0, 300).Select(i => ($"part{i}", part))]);
+
+        // A machine busy with other work can slow any one write, but a hold that the large batch makes shows in every try.
+        List<string> tries = [];
+        for (var push = 1; push <= 3; push++)
+        {
+            var alone = Median(Enumerable.Range(0, 11).Select(n => Timed(() => small.Put(100 * push + n, ("items", "alone")))));
+            List<TimeSpan> beside = [];
+            var sent = _host.Server.HandleAsync(large.PutRequest(100 + push, [.. Enumerable.Range(0, 300).Select(i => ($"part{i}", part + push))]));
+            while (!sent.IsCompleted) beside.Add(await Task.Run(() => Timed(() => small.Put(100 * push + 50 + beside.Count, ("items", "beside")))));
+
+            Assert.Equal(200, (await sent).Status);
+            if (beside.Max() - alone < bound) return;
+            tries.Add($"{alone.TotalMilliseconds:0} ms alone, {string.Join(", ", beside.Select(time => $"{time.TotalMilliseconds:0}"))} ms beside it");
+        }
+
+        Assert.Fail(string.Join("; ", tries));
+    }
+
+    [Fact]
+    public async Task A_server_killed_in_the_middle_of_its_batches_keeps_every_save_that_it_acknowledged()
+    {
+        using var child = Process.Start(new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll"), "--listen", "127.0.0.1:0", "--data", _host.Folder },
+            RedirectStandardOutput = true,
+        })!;
+        var listening = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            BaseAddress = new Uri(listening!.Split(' ')[2].TrimEnd('.')),
+        };
+
+        var acknowledged = new ConcurrentDictionary<int, int>();
+        using var stop = new CancellationTokenSource();
+        var games = Enumerable.Range(0, 16).Select(i => Task.Run(async () =>
+        {
+            var device = $"killed{i}";
+            var session = Call(await Post(http, device, "", """["user","isNewVersionAvailable",{}]""", stop.Token), "setSession")!;
+            var (userId, secret) = ((int)session["userId"]!, (string)session["deviceSecret"]!);
+            for (var push = 1; ; push++)
+            {
+                var put = $$"""["save","putSave",{"data":{"items":"{{push}}"},"created":{{push}},"userId":{{userId}}}]""";
+                if (Call(await Post(http, device, secret, put, stop.Token), "onPutSave") is null) return;
+                acknowledged[userId] = push;
+            }
+        })).ToList();
+
+        while (acknowledged.Values.Sum() < 200) await Task.Delay(5);
+        child.Kill(entireProcessTree: true);
+        await child.WaitForExitAsync();
+        await Task.WhenAll(games.Select(game => game.ContinueWith(_ => { }, TaskScheduler.Default)));
+
+        Assert.Equal(16, acknowledged.Count);
+        foreach (var (userId, push) in acknowledged)
+            Assert.InRange(int.Parse(_host.Server.ReadSave(userId)["items"]), push, push + 1);
+    }
+
+    private static async Task<JsonNode?> Post(HttpClient http, string device, string secret, string call, CancellationToken stop)
+    {
+        var form = new FormUrlEncodedContent([new("data", $"[{call}]"), new("deviceSecret", secret)]);
+        using var response = await http.PostAsync($"{Routes.Heartbeat}?version=1.20.0.0&platform=Android&deviceID={device}", form, stop);
+        return response.IsSuccessStatusCode ? JsonNode.Parse(await response.Content.ReadAsStringAsync(stop)) : null;
+    }
+
+    private static JsonNode? Call(JsonNode? reply, string method) =>
+        reply?["result"]!.AsArray().FirstOrDefault(call => (string)call![1]! == method)?[2];
+
+    private static TimeSpan Timed(Func<bool> save)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Assert.True(save());
+        return Stopwatch.GetElapsedTime(start);
+    }
+
+    private static TimeSpan Median(IEnumerable<TimeSpan> times) => times.Order().ElementAt(5);
+}

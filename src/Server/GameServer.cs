@@ -131,6 +131,7 @@ public sealed class GameServer : IDisposable
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
         var beat = await TransactAsync(new Heartbeat(this, login, calls).Write, request.Body.Length);
+        if (beat.IsReading) await _database.ReadAsync(beat.Read);
         return ServerResponse.FromJson(beat.Reply);
     }
 

@@ -80,6 +80,29 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void Calls_that_only_read_at_the_end_of_a_batch_see_what_the_batch_changed()
+    {
+        var ada = _host.Launch("ada");
+        const string Settings = """{"id":0,"name":"Quay Lamplighters","description":"","minLevel":1,"closed":false,"iconId":1,"iconColorId":1,"iconFormId":1,"iconDecorId":1,"language":"EN"}""";
+
+        var reply = JsonNode.Parse(ada.Send($$"""["guild","create",{{Settings}}],["guild","find",{"name":"Lamplighters"}]""").Text)!;
+
+        var found = reply["result"]!.AsArray().Single(call => (string)call![1]! == "OnFindGuilds")![2]!.AsArray();
+        Assert.Equal("Quay Lamplighters", (string)found.Single()!["name"]!);
+    }
+
+    [Fact]
+    public void A_reading_call_whose_argument_cannot_be_read_refuses_the_batch_before_it_changes_anything()
+    {
+        var ada = _host.Launch("ada");
+
+        var refused = ada.Send($"""{ada.PutCall(100, ("items", "lost"))},["guild","find","not a search"]""");
+
+        Assert.Equal(400, refused.Status);
+        Assert.Empty(_host.Server.ReadSave(ada.UserId));
+    }
+
+    [Fact]
     public async Task A_server_killed_in_the_middle_of_its_batches_keeps_every_save_that_it_acknowledged()
     {
         using var child = Process.Start(new ProcessStartInfo("dotnet")

@@ -1,7 +1,8 @@
 namespace Vorn.Server;
 
 /// <summary>
-/// One batch: brings the world to its time, then carries out its calls inside one transaction and gathers the reply.
+/// One batch: brings the world to its time, then carries out its calls inside one transaction and gathers the reply. The
+/// calls at its end that only read are answered after that transaction, from what it committed, on a connection of their own.
 /// </summary>
 internal sealed class Heartbeat
 {
@@ -16,6 +17,7 @@ internal sealed class Heartbeat
     private readonly Action<Call>?[] _handlers;
     private readonly List<object[]> _replies = [];
     private readonly List<WireError> _errors = [];
+    private readonly List<(string Component, Action<Call> Handle)> _reads = [];
     private Session? _session;
     private long _now;
 
@@ -28,9 +30,12 @@ internal sealed class Heartbeat
 
     public static string Schema => Accounts.Schema + string.Concat(Components.Values.Select(component => component.Schema));
 
+    /// <summary>Whether calls are left that only read, for <see cref="Read"/>.</summary>
+    public bool IsReading => _reads.Count > 0;
+
     public WireReply Reply => new(_replies, _errors.Count > 0 ? 1 : 0, _errors);
 
-    /// <summary>Carries out the batch.</summary>
+    /// <summary>Carries out the batch up to the calls at its end that only read.</summary>
     public Heartbeat Write(Database db)
     {
         _now = _server.Now;
@@ -40,15 +45,32 @@ internal sealed class Heartbeat
         db.MarkOnline(_session.UserId, _now);
         WorldOrders.Carry(db, WorldData.Shared, world, _server.Switches, _now);
         AuthComponent.Greet(CallOf(AuthComponent.ComponentName, db));
+        var reads = ReadsFrom();
         for (var i = 0; i < _calls.Length; i++)
         {
             var (component, method, _) = _calls[i];
             // A call this server does not know must not cost the game the save that travels beside it.
             if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
+            else if (i >= reads) _reads.Add((component, handle));
             else handle(CallOf(component, db));
         }
 
         return this;
+    }
+
+    /// <summary>Answers the calls that only read, from a database that has the batch's changes.</summary>
+    public Heartbeat Read(Database db)
+    {
+        foreach (var (component, handle) in _reads) handle(CallOf(component, db));
+        return this;
+    }
+
+    // Where the calls begin that only read and that no call after them can change the answers of.
+    private int ReadsFrom()
+    {
+        var start = _calls.Length;
+        while (start > 0 && Components.GetValueOrDefault(_calls[start - 1].Component)?.IsReading(_calls[start - 1].Method) == true) start--;
+        return start;
     }
 
     private Call CallOf(string component, Database db) => new(_server, db, _session!, _now, component, _replies, _errors);

@@ -19,10 +19,13 @@ internal abstract class ServerComponent(string name)
     /// <summary>The call with its argument read, to be carried out later; null for a method the component lacks.</summary>
     public Action<Call>? Prepare(string method, string argument) => _methods.TryGetValue(method, out var known) ? known.Prepare(argument) : null;
 
-    protected void On(string method, Action<Call> handler) => _methods.Add(method, new(_ => handler));
+    /// <summary>Whether the method only reads, so that it can be answered beside other players' work instead of in turn with it.</summary>
+    public bool IsReading(string method) => _methods.TryGetValue(method, out var known) && known.IsReading;
+
+    protected void On(string method, Action<Call> handler) => _methods.Add(method, new(_ => handler, IsReading: false));
 
     /// <summary>An argument that does not read as <typeparamref name="T"/> refuses the whole batch.</summary>
-    protected void On<T>(string method, Action<Call, T> handler) => _methods.Add(method, new(Bind(handler)));
+    protected void On<T>(string method, Action<Call, T> handler) => _methods.Add(method, new(Bind(handler), IsReading: false));
 
     /// <summary>
     /// Also works out, from the argument alone, what the call needs before the batch waits for the database, so that a large
@@ -33,7 +36,13 @@ internal abstract class ServerComponent(string name)
         {
             var value = ready(Wire.Read<T>(argument));
             return call => handler(call, value);
-        }));
+        }, IsReading: false));
+
+    /// <summary>A method that changes nothing; its database refuses a write.</summary>
+    protected void OnReading(string method, Action<Call> handler) => _methods.Add(method, new(_ => handler, IsReading: true));
+
+    /// <inheritdoc cref="OnReading(string, Action{Call})"/>
+    protected void OnReading<T>(string method, Action<Call, T> handler) => _methods.Add(method, new(Bind(handler), IsReading: true));
 
     private static Func<string, Action<Call>> Bind<T>(Action<Call, T> handler) => argument =>
     {
@@ -41,5 +50,5 @@ internal abstract class ServerComponent(string name)
         return call => handler(call, value);
     };
 
-    private sealed record Method(Func<string, Action<Call>> Prepare);
+    private sealed record Method(Func<string, Action<Call>> Prepare, bool IsReading);
 }

@@ -10,11 +10,11 @@ internal sealed partial class GuildComponent
 
     private void OnRatings()
     {
-        On<int>("getTopUsers", (call, measure) => call.Reply("OnGetTopUsers", TopUsers(call, measure, isRegional: false)));
-        On<int>("getTopUsersRegional", (call, measure) => call.Reply("OnGetTopUsersRegional", TopUsers(call, measure, isRegional: true)));
-        On<int>("getTopGuilds", (call, measure) => call.Reply("OnGetTopGuilds", TopGuilds(call, measure, isRegional: false)));
-        On<int>("getTopGuildsRegional", (call, measure) => call.Reply("OnGetTopGuildsRegional", TopGuilds(call, measure, isRegional: true)));
-        On<int>("getTopFriends", (call, measure) => call.Reply("OnGetTopFriends", TopFriends(call, measure)));
+        OnReading<int>("getTopUsers", (call, measure) => call.Reply("OnGetTopUsers", TopUsers(call, measure, isRegional: false)));
+        OnReading<int>("getTopUsersRegional", (call, measure) => call.Reply("OnGetTopUsersRegional", TopUsers(call, measure, isRegional: true)));
+        OnReading<int>("getTopGuilds", (call, measure) => call.Reply("OnGetTopGuilds", TopGuilds(call, measure, isRegional: false)));
+        OnReading<int>("getTopGuildsRegional", (call, measure) => call.Reply("OnGetTopGuildsRegional", TopGuilds(call, measure, isRegional: true)));
+        OnReading<int>("getTopFriends", (call, measure) => call.Reply("OnGetTopFriends", TopFriends(call, measure)));
     }
 
     private static long Measure(PlayerRecord player, int measure) => measure switch

@@ -16,7 +16,7 @@ internal sealed partial class GuildComponent : ServerComponent
         On("getMyGuild", GetMyGuild);
         On<GuildSettingsArguments>("create", Create);
         On<GuildSettingsArguments>("update", Update);
-        On<FindGuildsArguments>("find", (call, search) => call.Reply("OnFindGuilds", Find(call, search)));
+        OnReading<FindGuildsArguments>("find", (call, search) => call.Reply("OnFindGuilds", Find(call, search)));
         On<int>("join", (call, guildId) => call.Reply("OnJoinGuild", (int)Join(call, guildId)));
         On<int>("joinCancel", (call, guildId) => call.Reply("OnJoinGuildCancel", (int)CancelJoin(call, guildId)));
         On<MailInviteArguments>("joinFromMailInvite",
@@ -27,7 +27,7 @@ internal sealed partial class GuildComponent : ServerComponent
         On<int>("rejectInvite", (call, userId) => call.Reply("OnRejectInvite", Reject(call, userId)));
         On<int>("removeMember", Remove);
         On<MemberRoleArguments>("updateMemberRole", (call, change) => call.Reply("OnUpdateMemberRole", ChangeRole(call, change)));
-        On<int>("getGuildData", (call, guildId) => call.Reply("OnGetGuildData", World(call).Guild(guildId) ?? NoGuild));
+        OnReading<int>("getGuildData", (call, guildId) => call.Reply("OnGetGuildData", World(call).Guild(guildId) ?? NoGuild));
         On<StatArguments>("setStat", SetStat);
         OnRatings();
         OnPins();

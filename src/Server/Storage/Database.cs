@@ -52,6 +52,22 @@ internal sealed partial class Database : IDisposable
         }
     }
 
+    // A connection beside the writer, on a file that it has made: it sees what was committed when each read began.
+    private Database(string file)
+    {
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        _connection.Open();
+        Execute($"PRAGMA busy_timeout = {BusyMilliseconds}");
+    }
+
+    /// <summary>A connection that can only read, on a file that is open for writing already.</summary>
+    public static Database OpenReader(string file) => new(file);
+
     /// <summary>The database file of a folder; null for one in memory.</summary>
     public static string? FileOf(string? folder) => folder is null ? null : Path.Combine(folder, FileName);
 
@@ -84,6 +100,20 @@ internal sealed partial class Database : IDisposable
             var result = work(this);
             Commit();
             return result;
+        }
+        finally
+        {
+            Abandon();
+        }
+    }
+
+    /// <summary>Runs work on one view of the committed data, however the file changes meanwhile.</summary>
+    public T Read<T>(Func<Database, T> work)
+    {
+        _transaction = _connection.BeginTransaction(deferred: true);
+        try
+        {
+            return work(this);
         }
         finally
         {

@@ -1,16 +1,21 @@
 namespace Vorn.Server;
 
 /// <summary>
-/// The server's database as every request shares it: everything goes through the one <see cref="DatabaseWriter"/>. Safe to call
-/// from any thread.
+/// The server's database as every request shares it: changes go through the one <see cref="DatabaseWriter"/>, and what only
+/// reads is answered on connections of its own beside it, each from what was committed when it began. Safe to call from any thread.
 /// </summary>
 internal sealed class SharedDatabase : IDisposable
 {
     private readonly DatabaseWriter _writer;
+    private readonly DatabaseReaders? _readers;
 
-    /// <param name="folder">The folder of the database file; without one, the database lives in memory.</param>
-    public SharedDatabase(string? folder, string schema, Action<string> logError) =>
-        _writer = new DatabaseWriter(() => Database.Open(folder, schema, logError), Database.FileOf(folder));
+    /// <param name="folder">The folder of the database file; without one, the database lives in memory and is read by the writer.</param>
+    public SharedDatabase(string? folder, string schema, Action<string> logError)
+    {
+        var file = Database.FileOf(folder);
+        _writer = new DatabaseWriter(() => Database.Open(folder, schema, logError), file);
+        if (file is not null) _readers = new DatabaseReaders(file);
+    }
 
     /// <summary>Runs work in the next commit and waits for it; work that throws changes nothing.</summary>
     public T Transact<T>(Func<Database, T> work) => _writer.Transact(work);
@@ -18,5 +23,12 @@ internal sealed class SharedDatabase : IDisposable
     /// <inheritdoc cref="DatabaseWriter.TransactAsync{T}"/>
     public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0) => _writer.TransactAsync(work, weight);
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
+    public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writer.TransactAsync(work);
+
+    public void Dispose()
+    {
+        _readers?.Dispose();
+        _writer.Dispose();
+    }
 }

@@ -1,0 +1,37 @@
+using System.Collections.Concurrent;
+
+namespace Vorn.Server;
+
+/// <summary>A few connections that only read, each lent to one request at a time, so that long reads never hold up the writer.</summary>
+internal sealed class DatabaseReaders(string file) : IDisposable
+{
+    private static readonly int Count = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+
+    private readonly SemaphoreSlim _free = new(Count, Count);
+    private readonly ConcurrentBag<Database> _idle = [];
+    private volatile bool _isDisposed;
+
+    public async Task<T> ReadAsync<T>(Func<Database, T> work)
+    {
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        await _free.WaitAsync();
+        var db = _idle.TryTake(out var idle) ? idle : Database.OpenReader(file);
+        try
+        {
+            return db.Read(work);
+        }
+        finally
+        {
+            if (_isDisposed) db.Dispose();
+            else _idle.Add(db);
+            _free.Release();
+        }
+    }
+
+    /// <summary>Closes the idle connections; one still reading is closed when its read ends.</summary>
+    public void Dispose()
+    {
+        _isDisposed = true;
+        while (_idle.TryTake(out var db)) db.Dispose();
+    }
+}

@@ -133,7 +133,7 @@ public sealed class PlayerRowTests : IDisposable
             Assert.Equal($"{place + 1}", Text(row, "number").Text);
         }
 
-        Assert.Equal(("Deputy", "212 days", "5200 points"), (Text(row, "role").Text, Text(row, "days").Text, Text(row, "score").Text));
+        Assert.Equal(("Deputy", "Days in the guild: 212", "5200 points"), (Text(row, "role").Text, Text(row, "days").Text, Text(row, "score").Text));
 
         var promoted = new SampleMemberRow(SampleMemberRow.Member(911, "Mei", 36, "asian_woman", 30, 3240, 41, GuildMemberRole.Member), 2);
         row.Show(promoted);

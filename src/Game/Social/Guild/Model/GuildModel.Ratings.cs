@@ -1,116 +1,45 @@
-using Vorn.Social;
-
 namespace Vorn.Guild;
 
+// The ratings are kept by their own owner; the model is what the server and the windows speak to.
 public sealed partial class GuildModel
 {
     /// <summary>Game seconds a received rating is kept.</summary>
-    public const float TempDataLifetime = 900;
+    public const float TempDataLifetime = GuildRatings.TempDataLifetime;
 
-    private readonly TopFriendsHolder _topFriendsHolder = new();
-    private readonly TopGuildsHolder _topGuildsHolder = new();
-    private readonly TopUsersHolder _topUsersHolder = new();
-    private readonly TopUsersHolder _topUsersRegionalHolder = new();
-    private readonly TopGuildsHolder _topGuildsRegionalHolder = new();
-    private readonly NullableAction<bool> _requestTopFriends = new();
-    private readonly NullableAction<bool> _requestTopGuilds = new();
-    private readonly NullableAction<bool> _requestTopPlayers = new();
-    private readonly NullableAction<bool> _requestTopPlayersRegional = new();
-    private readonly NullableAction<bool> _requestTopGuildsRegional = new();
-    private TopRatingType _lastTopFriendRatingTypeRequest;
-    private TopRatingType _lastTopGuildRatingTypeRequest;
-    private TopRatingType _lastTopUserRatingTypeRequest;
-    private TopRatingType _lastTopUserRegionalRatingTypeRequest;
-    private TopRatingType _lastTopGuildRegionalRatingTypeRequest;
-    private Routine? _clearing;
+    private readonly GuildRatings _ratings;
 
-    public ITopUsersHolder TopFriendsCache => _topFriendsHolder;
+    public ITopUsersHolder TopFriendsCache => _ratings.TopFriendsCache;
 
-    public ITopRecordsHolder<IGuildBaseData> TopGuildsCache => _topGuildsHolder;
+    public ITopRecordsHolder<IGuildBaseData> TopGuildsCache => _ratings.TopGuildsCache;
 
-    public ITopUsersHolder TopUsersCache => _topUsersHolder;
+    public ITopUsersHolder TopUsersCache => _ratings.TopUsersCache;
 
-    public ITopUsersHolder TopUsersRegionalCache => _topUsersRegionalHolder;
+    public ITopUsersHolder TopUsersRegionalCache => _ratings.TopUsersRegionalCache;
 
-    public ITopRecordsHolder<IGuildBaseData> TopGuildsRegionalCache => _topGuildsRegionalHolder;
+    public ITopRecordsHolder<IGuildBaseData> TopGuildsRegionalCache => _ratings.TopGuildsRegionalCache;
 
     private int PlayerGuildId => _playerGuildData?.ID ?? -1;
 
-    public bool GetTopFriends(Action<bool> callback, TopRatingType type) =>
-        AskRating(_requestTopFriends, callback, ServerGetTopFriendsMethod, type, () => _lastTopFriendRatingTypeRequest = type);
+    public bool GetTopFriends(Action<bool> callback, TopRatingType type) => _ratings.GetTopFriends(callback, type);
 
-    public bool GetTopGuilds(Action<bool> callback, TopRatingType type) =>
-        AskRating(_requestTopGuilds, callback, ServerGetTopGuildsMethod, type, () => _lastTopGuildRatingTypeRequest = type);
+    public bool GetTopGuilds(Action<bool> callback, TopRatingType type) => _ratings.GetTopGuilds(callback, type);
 
-    public bool GetTopUsers(Action<bool> callback, TopRatingType type) =>
-        AskRating(_requestTopPlayers, callback, ServerGetTopUsersMethod, type, () => _lastTopUserRatingTypeRequest = type);
+    public bool GetTopUsers(Action<bool> callback, TopRatingType type) => _ratings.GetTopUsers(callback, type);
 
-    public bool GetTopUsersRegional(Action<bool> callback, TopRatingType type) =>
-        AskRating(_requestTopPlayersRegional, callback, ServerGetTopUsersRegionalMethod, type, () => _lastTopUserRegionalRatingTypeRequest = type);
+    public bool GetTopUsersRegional(Action<bool> callback, TopRatingType type) => _ratings.GetTopUsersRegional(callback, type);
 
-    public bool GetTopGuildsRegional(Action<bool> callback, TopRatingType type) =>
-        AskRating(_requestTopGuildsRegional, callback, ServerGetTopGuildsRegionalMethod, type, () => _lastTopGuildRegionalRatingTypeRequest = type);
+    public bool GetTopGuildsRegional(Action<bool> callback, TopRatingType type) => _ratings.GetTopGuildsRegional(callback, type);
 
-    public void OnGetTopFriends(TopFriendsRPCArguments data) =>
-        Received(_requestTopFriends, data is not null, () => _topFriendsHolder.Add(data!, Core.Auth.UserID, _lastTopFriendRatingTypeRequest));
+    public void OnGetTopFriends(TopFriendsRPCArguments data) => _ratings.OnGetTopFriends(data);
 
-    public void OnGetTopGuilds(TopGuildsRPCArguments data) =>
-        Received(_requestTopGuilds, data is not null, () => _topGuildsHolder.Add(data!, PlayerGuildId, _lastTopGuildRatingTypeRequest));
+    public void OnGetTopGuilds(TopGuildsRPCArguments data) => _ratings.OnGetTopGuilds(data);
 
-    public void OnGetTopUsers(TopUsersRPCArguments data) => Received(_requestTopPlayers, data is not null, () =>
-    {
-        _topUsersHolder.Add(data!, Core.Auth.UserID, _lastTopUserRatingTypeRequest);
-        IsUserGuildEventWinner = data!.isUserGuildEventWinner;
-    });
+    public void OnGetTopUsers(TopUsersRPCArguments data) => _ratings.OnGetTopUsers(data);
 
-    public void OnGetTopUsersRegional(TopUsersRPCArguments data) => Received(_requestTopPlayersRegional, data is not null, () =>
-    {
-        _topUsersRegionalHolder.Add(data!, Core.Auth.UserID, _lastTopUserRegionalRatingTypeRequest);
-        IsUserGuildEventWinner = data!.isUserGuildEventWinner;
-    });
+    public void OnGetTopUsersRegional(TopUsersRPCArguments data) => _ratings.OnGetTopUsersRegional(data);
 
-    public void OnGetTopGuildsRegional(TopGuildsRPCArguments data) =>
-        Received(_requestTopGuildsRegional, data?.topGuilds is not null, () =>
-            _topGuildsRegionalHolder.Add(data!, PlayerGuildId, _lastTopGuildRegionalRatingTypeRequest));
+    public void OnGetTopGuildsRegional(TopGuildsRPCArguments data) => _ratings.OnGetTopGuildsRegional(data);
 
     /// <summary>Forgets the received ratings, all but the regional players'.</summary>
-    public void ClearTempValues()
-    {
-        StopClearing();
-        _topFriendsHolder.Clear();
-        _topGuildsHolder.Clear();
-        _topUsersHolder.Clear();
-        _topGuildsRegionalHolder.Clear();
-    }
-
-    private bool AskRating(NullableAction<bool> slot, Action<bool> callback, string method, TopRatingType type, Action remember)
-    {
-        if (!slot.IsEmpty || !ApplicationBehaviour.IsOnline)
-            return Refuse(callback, false);
-
-        remember();
-        slot.Prepare(callback);
-        SendAtOnce(method, (int)type);
-        return true;
-    }
-
-    private void Received(NullableAction<bool> slot, bool isPresent, Action store)
-    {
-        if (isPresent)
-        {
-            store();
-            ClearTempData();
-        }
-
-        slot.Invoke(isPresent);
-    }
-
-    // The first reply starts the clock; later ones do not put it back.
-    private void ClearTempData() => _clearing ??= Core.DoAfterDelay(TempDataLifetime, ClearTempValues);
-
-    private void StopClearing()
-    {
-        Core.StopCoroutine(_clearing);
-        _clearing = null;
-    }
+    public void ClearTempValues() => _ratings.ClearTempValues();
 }

@@ -241,16 +241,14 @@ public sealed partial class GuildModel
         _requestFindCallback.Invoke([]);
         _requestInvitesCallback.Invoke([]);
         _requestGetData.Invoke(new GuildData());
-        _requestTopPlayers.Invoke(false);
-        _requestTopFriends.Invoke(false);
+        _ratings.ReleaseWorldPlayersAndFriends();
         _requestGuildSetCallback.Invoke(false);
-        _requestTopGuilds.Invoke(false);
+        _ratings.ReleaseWorldGuilds();
         _requestJoinToGuildCancelCallback.Invoke(JoinGuildCancelResponse.IncorrectRequest);
         _requestPinMessage.Invoke(false);
         _requestGetPinnedMessage.Invoke(false);
         _requestDeletePinnedMessage.Invoke(false);
-        _requestTopPlayersRegional.Invoke(false);
-        _requestTopGuildsRegional.Invoke(false);
+        _ratings.ReleaseRegional();
         OnRequestError();
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class GuildModel : IClientRPC, IGuildClientRPC
     public GuildModel(IRPC? link = null)
     {
         _link = link;
+        _ratings = new GuildRatings(SendAtOnce, () => PlayerGuildId, isWinner => IsUserGuildEventWinner = isWinner);
         if (Core.Cache.Read<GuildRPCArguments>(CacheGuildKey) is { } cached)
             SetNewPlayerGuildData(new GuildData(cached), isNeedAnalytics: false);
 
@@ -138,7 +139,7 @@ public sealed partial class GuildModel : IClientRPC, IGuildClientRPC
         Link.OnError -= OnRequestErrorHandler;
         Link.OnHeartBeat -= OnBatchAnswered;
         Core.StopCoroutine(_refreshTimer);
-        StopClearing();
+        _ratings.StopClearing();
         Link.RemoveComponent(this);
     }
 

@@ -18,6 +18,19 @@ public sealed class ChatController : AbsentSocialController
         ItemRequestController itemRequest) =>
         Initialize(uiWindows, busy);
 
-    /// <summary>A line from the guild to its members; false, as there is no guild to send it to.</summary>
+    /// <summary>A line from the guild to its members; false, as there is no chat to send it in.</summary>
     public bool SendSystemMessageToGuild(string text) => false;
+
+    public bool IsStickerUnlocked(string stickerId) => false;
+
+    public void Connect() { }
+
+    public void Disconnect() { }
+
+    public void TryDisconnect() { }
+
+    public void UnSubscribeFromGuild() { }
+
+    /// <summary>The guild's chat window is not built yet: the player is told so.</summary>
+    public void OpenChat(Action? onHide, bool needShowItemRequestsTab) => ShowWorkInProgressWindow();
 }

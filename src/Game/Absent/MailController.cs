@@ -38,6 +38,14 @@ public sealed class MailController : AbsentSocialController, IMailController, IM
         return true;
     }
 
+    /// <summary>Kept in the mail's saved state, for the mail box to show once it is built.</summary>
+    public bool SendLocalMail(Action<bool>? callback, string text, int existTimeInSeconds, int localSenderId, string localSenderName)
+    {
+        _model.CreateLocal(MailType.SimpleText, text, null, existTimeInSeconds, localSenderId, localSenderName);
+        callback?.Invoke(true);
+        return true;
+    }
+
     public void AddFakeMail(IFakeMailController mail)
     {
     }

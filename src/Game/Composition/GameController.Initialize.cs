@@ -166,7 +166,7 @@ public sealed partial class GameController
         _playerController, _uiWindowsController, _itemsController, _busyController, _collectionsController, this,
         _uiHubController, _tutorialController, _featuresController, _adsController, _hoController, _monstersController,
         _royalPassController, _trainController, _mapController, _achievementsController, _lockController,
-        _developerNewsController, _facebookController);
+        _developerNewsController, _facebookController, ContentController.Instance);
 
     private void InitializeServices()
     {

@@ -4,6 +4,7 @@ using Vorn.Advertisements;
 using Vorn.Busy.Controller;
 using Vorn.Chat;
 using Vorn.Collections;
+using Vorn.Content;
 using Vorn.Facebook;
 using Vorn.Features;
 using Vorn.Game.DeveloperNews;
@@ -46,12 +47,12 @@ internal sealed class GameSocial
         CollectionsController collections, IGameStateController gameState, UiHubController uiHub, ITutorialController tutorial,
         IFeaturesController features, AdsController ads, HoController ho, IMonstersInfo monsters, RoyalPassController royalPass,
         TrainController train, IMapControllerForGuildQuests map, AchievementsController achievements, LockController inputLock,
-        IDeveloperNewsController developerNews, IFacebookController facebook)
+        IDeveloperNewsController developerNews, IFacebookController facebook, ContentController content)
     {
         Chat.Initialize(player, Guild, uiWindows, items, GuildEvent, busy, collections, ItemRequest);
         Guild.Initialize(
             uiWindows, items, Mail, Chat, gameState, Friend, uiHub, tutorial, features, player, GuildEvent, ads, ho, monsters,
-            collections, busy, royalPass, train, map, achievements);
+            collections, busy, royalPass, train, map, achievements, content);
         GuildEvent.Initialize(uiWindows, ho, Guild, Guild, player, Mail, items, busy, inputLock, features);
         Mail.Initialize(uiWindows, items, uiHub, features, Friend, Guild, busy, developerNews);
         Friend.Initialize(uiWindows, Mail, Guild, facebook, busy, achievements);

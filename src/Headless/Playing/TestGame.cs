@@ -101,6 +101,7 @@ public sealed partial class TestGame : IDisposable
         switches.isHoEventOceanOpenToPlayers = _profile?.OpensOcean == true;
         switches.isHoEventSolitaireOpenToPlayers = _profile?.OpensSolitaire == true;
         switches.isMatch3EventOpenToPlayers = _profile?.OpensMatch3Event == true;
+        switches.isGuildOpenToPlayers = _profile?.OpensGuild == true;
         Core.OnInitialized += () => Core.Instance.OnReady += Seed;
         return this;
     }

@@ -22,5 +22,6 @@ public sealed class ApplicationBehaviourData
     public bool isHoEventOceanOpenToPlayers = HoEvent.HoEventOceanController.IsOpenToPlayersByDefault;
     public bool isHoEventSolitaireOpenToPlayers = HoEvent.HoEventSolitaireController.IsOpenToPlayersByDefault;
     public bool isMatch3EventOpenToPlayers = Match3Event.Match3EventController.IsOpenToPlayersByDefault;
+    public bool isGuildOpenToPlayers = Guild.GuildController.IsOpenToPlayersByDefault;
     public float waitCheckMapStatesAfterLocationExit = 0.25f;
 }

@@ -63,7 +63,7 @@ public class InventoryWindowView : Component
 
     /// <summary>Sticker pieces buy stickers for the guild's chat, so they wait for it.</summary>
     private static bool IsStickerPuzzleWithoutChat(InventoryDb.InventoryItemData item) =>
-        item.ID == PredefinedItemNames.PuzzleSticker && GameModel.Controller.GuildController is AbsentSocialController;
+        item.ID == PredefinedItemNames.PuzzleSticker && typeof(Chat.ChatController).IsAssignableTo(typeof(AbsentSocialController));
 
     private int CountOf(InventoryDb.InventoryItemData item) => _inventoryWS.ItemsController.GetItemCount(item.ID, withLockCount: true);
 

@@ -11,7 +11,7 @@ namespace Vorn.Guild;
 /// that wait for their answers, the guild chat's pinned line and the ratings. Every request answers once: with its
 /// failure value at once when it cannot be made, or later with the server's answer or the link's error.
 /// </summary>
-public sealed partial class GuildModel : IClientRPC, IGuildClientRPC
+public sealed partial class GuildModel : CloudStateController<GuildState>, IClientRPC, IGuildClientRPC
 {
     public const string CacheGuildKey = "playerGuild";
     public const string CacheWaitToJoinGuildKey = "waitToJoinGuildId";
@@ -46,6 +46,7 @@ public sealed partial class GuildModel : IClientRPC, IGuildClientRPC
             ? id
             : -1;
         RequestPlayerGuildData(immediately: false, clearCache: false);
+        _ = State;
         _pinnedMessageCache = new(RPCClientName, ServerGetPinedMessageMethod, new object(), PinnedMessagePeriod, null, true, link);
     }
 

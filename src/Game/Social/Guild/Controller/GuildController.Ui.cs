@@ -1,0 +1,134 @@
+namespace Vorn.Guild;
+
+// What the guild's windows, views and other features call; the work is done by the guild's windows, membership and options.
+public sealed partial class GuildController : IGuildControllerForBaseUi, IGuildControllerPlayerOptions
+{
+    public void ClickHubButton() => TryShowSocialWindow(GuildPart.None);
+
+    public void TryShowSocialWindow(GuildPart part) => _windows.TryShowSocialWindow(part);
+
+    public void ShowGuildHubWindow() => _windows.ShowGuildHubWindow();
+
+    public void TryHideHub() => _windows.TryHideHub();
+
+    public void ClickShowMembers() => _windows.ClickShowMembers();
+
+    public bool ClickShowChat(bool needShowItemRequestsTab) => _windows.ClickShowChat(needShowItemRequestsTab);
+
+    public bool ClickShowFriends() => _windows.ClickShowFriends();
+
+    /// <summary>The guild's tasks are not built yet: the player is told so.</summary>
+    public void ClickShowQuests() => ShowWorkInProgressWindow();
+
+    /// <summary>The guild's ratings are not built yet: the player is told so.</summary>
+    public void ClickShowRating()
+    {
+        if (CheckNetwork())
+            ShowWorkInProgressWindow();
+    }
+
+    /// <summary>The tournament's rating is not built yet: the player is told so.</summary>
+    public void ClickShowEventRating()
+    {
+        if (CheckNetwork())
+            ShowWorkInProgressWindow();
+    }
+
+    /// <summary>The guild's help is not built yet: the player is told so.</summary>
+    public void ClickShowHelp() => ShowWorkInProgressWindow();
+
+    /// <summary>The presentation is a lesson of its own: the guild's first lesson introduces it.</summary>
+    public void ShowPresentationWindow()
+    {
+    }
+
+    public void ShowGuildInfo(int guildId, bool isOnlyOkButton, Action? onClose = null) =>
+        _windows.ShowGuildInfo(guildId, isOnlyOkButton, onClose);
+
+    public void ClickGuildInfo(IGuildData guild, bool isOnlyOkButton, Action? onClose) =>
+        _windows.ClickGuildInfo(guild, isOnlyOkButton, onClose);
+
+    public void ClickGuildInfo(IGuildPartialData guild) => _windows.ClickGuildInfo(guild);
+
+    public bool IsPlayerCanJoinToGuild(IGuildPartialData guild) => _windows.IsPlayerCanJoinToGuild(guild);
+
+    public bool ClickGuildJoin(IGuildPartialData guild, Action<bool>? onResult = null) => _windows.ClickGuildJoin(guild, onResult);
+
+    public void ClickGuildEdit(Action<IGuildData>? callbackOnExecute) => _windows.ClickGuildEdit(callbackOnExecute);
+
+    public void ClickGuildLeave() => _windows.ClickGuildLeave();
+
+    public void ClickGuildCreate() => _windows.ClickGuildCreate();
+
+    public void ClickGuildFind() => _windows.ClickGuildFind();
+
+    public void PointToFreeMonster() => _windows.PointToFreeMonster();
+
+    /// <summary>Opens the hub on the members after the mail's invitation let the player in.</summary>
+    public void AcceptGuildInviteFromMail()
+    {
+        _windows.IsHubOpenedFromMailInvite = true;
+        _windows.ShowGuildHubWindow();
+        _windows.ClickShowMembers();
+    }
+
+    public bool IsGuildPlayerOptionsAvailable(IPlayerData player) => _options.IsGuildPlayerOptionsAvailable(player);
+
+    public bool ClickGuildPlayerOptions(RectTransform clickTarget, IPlayerData player, Action? callbackOnExecute) =>
+        _options.ClickGuildPlayerOptions(clickTarget, player, callbackOnExecute);
+
+    public List<PlayerClickOptionType> GetGuildPlayerOptions(IPlayerData player, bool isOnlyCheck) =>
+        _options.GetGuildPlayerOptions(player, isOnlyCheck);
+
+    // --- Membership
+
+    public IGuildMember? GuildMemberData(int memberId) => _membership.GuildMemberData(memberId);
+
+    public void LeaveGuild(Action<bool>? callbackOnExecute) => _membership.LeaveGuild(callbackOnExecute);
+
+    public bool IsGuildNameValid(string? name) => GuildModel.IsGuildNameValid(name);
+
+    public bool IsGuildNameValidSimple(string? name) => GuildModel.IsGuildNameValidSimple(name);
+
+    public bool IsGuildNameValidBadWord(string? name) => GuildModel.IsGuildNameValidBadWord(name);
+
+    public bool IsGuildDescriptionValid(string? description) => GuildModel.IsGuildDescriptionValid(description);
+
+    public void FindGuilds(Action<List<IGuildData>> resultCallback, string findText) => _membership.FindGuilds(resultCallback, findText);
+
+    public void FindGuilds(Action<List<IGuildData>> resultCallback, FindGuildsArguments arguments) =>
+        _membership.FindGuilds(resultCallback, arguments);
+
+    public void GetMembers(Action<List<IGuildMember>> resultCallback) => _membership.GetMembers(resultCallback);
+
+    public List<IGuildMember> GetMembersSorted(IEnumerable<IGuildMember> members) => GuildMembership.GetMembersSorted(members);
+
+    public void GetInvites(Action<List<IPlayerData>> resultCallback) => _membership.GetInvites(resultCallback);
+
+    public bool JoinToGuildFromMailInvite(IGuildBaseData guild, Action<GuildModel.JoinGuildResponse>? callback) =>
+        _membership.JoinToGuildFromMailInvite(guild, callback);
+
+    // --- The guild chat's pinned line
+
+    public bool RequestGetPinnedMessage(Action? onSuccess) => RequestStart<bool>(_model.GetPinnedMessage, OnlyOnSuccess(onSuccess));
+
+    public bool RequestSetPinMessage(int fromUserId, int timeStamp, string text, string fromName, string fromPortrait, Action? onSuccess) =>
+        RequestStart<bool, int, int, string, string, string>(
+            _model.PinMessage, fromUserId, timeStamp, text, fromName, fromPortrait, OnlyOnSuccess(onSuccess));
+
+    public bool RequestDeletePinnedMessage(Action? onSuccess) => RequestStart<bool>(_model.DeletePinnedMessage, OnlyOnSuccess(onSuccess));
+
+    // --- The player's own rating row
+
+    public IPlayerData PlayerFreshData() => _stat.PlayerFreshData();
+
+    public IPlayerData GetPlayerFreshDataByRatingType(TopRatingType type) => _stat.GetPlayerFreshDataByRatingType(type);
+
+    public void UpdateStat() => _stat.UpdateStat();
+
+    private static Action<bool> OnlyOnSuccess(Action? onSuccess) => isDone =>
+    {
+        if (isDone)
+            onSuccess?.Invoke();
+    };
+}

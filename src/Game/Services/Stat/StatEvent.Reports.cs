@@ -30,10 +30,13 @@ public sealed partial class StatEvent
         ],
     ];
 
-    /// <summary>Reports the player's switches, portrait and guild. In the loader there is no player yet, and nothing is sent.</summary>
+    /// <summary>
+    /// Reports the player's switches, portrait and guild. In the loader there is no player yet, and after the game has ended
+    /// none any more: nothing is sent.
+    /// </summary>
     public static void SendConfigEvent()
     {
-        if (!GameModel.Initialized || Controller is not { } game)
+        if (!GameModel.Initialized || !GameController.IsReady || Controller is not { } game)
             return;
 
         var isNotified = NotificationsController.IsDeviceEnabled && GameController.Notifications.IsPlayerEnabled;

@@ -14,6 +14,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
+from _furnishings import keepers_pegs, lifebuoy, rag_rug, signal_flags  # noqa: E402
 from _scene import (Layout, Light, contact_shadow, drawer_bench, floor_boards, hook_strings, icon_svg, jitter, lit_svg,  # noqa: E402
                     motes, preview_svg, scatter_loose, shelf, svg_head, write)
 
@@ -440,114 +441,11 @@ def kneewall_things():
     return "\n".join(out)
 
 
-# The room's furnishings drawn after the layout, from a random source of their own, so that no place moves.
-dress_rnd = random.Random(73)
-
-
-def signal_flags():
-    """Strings of the tower's signal flags across the side windows, between the curtains, in the code's bold colours."""
-    looks = [("#c8302a", "#f4ece0", "half"), ("#f0c030", "#2a4a9a", "cross"), ("#2a4a9a", "#f4ece0", "square"),
-             ("#f4ece0", "#c8302a", "saltire"), ("#f0c030", "#c8302a", "half"), ("#2a6a3a", "#f0c030", "square"),
-             ("#c8302a", "#f0c030", "cross"), ("#2a4a9a", "#f0c030", "half")]
-    out = ['<g id="signal-flags" data-shadow="2 5 5 .45">']
-    lines = []
-    for a, b, y in ((560, 900, -452), (900, 1250, -440)):
-        sag = 34
-        lines.append(f"M{a} {y}Q{(a + b) / 2} {y + 2 * sag} {b} {y}")
-        n = int((b - a) / 56)
-        for k in range(n):
-            t = (k + .75) / (n + .5)
-            x = a + (b - a) * t
-            yy = y + 4 * sag * t * (1 - t)
-            fill, mark, kind = looks[dress_rnd.randrange(len(looks))]
-            w, h = 34, 30
-            tilt = dress_rnd.uniform(-6, 6)
-            g = [f'<g transform="translate({x:.0f} {yy:.0f}) rotate({tilt:.0f})">', f'<rect x="{-w / 2}" y="2" width="{w}" height="{h}" fill="{fill}"/>']
-            if kind == "half":
-                g.append(f'<rect x="0" y="2" width="{w / 2}" height="{h}" fill="{mark}"/>')
-            elif kind == "cross":
-                g.append(f'<path fill="none" stroke="{mark}" stroke-width="7" d="M0 2v{h}M{-w / 2} {2 + h / 2}h{w}"/>')
-            elif kind == "square":
-                g.append(f'<rect x="-7" y="{2 + h / 2 - 7}" width="14" height="14" fill="{mark}"/>')
-            else:
-                g.append(f'<path fill="none" stroke="{mark}" stroke-width="6" d="M{-w / 2} 2L{w / 2} {2 + h}M{w / 2} 2L{-w / 2} {2 + h}"/>')
-            g.append(f'<path fill="#1a1420" fill-opacity=".22" d="M{-w / 2} {2 + h - 6}h{w}v6h{-w}z"/></g>')
-            out.append("".join(g))
-    out.insert(1, f'<path fill="none" stroke="#4a3a30" stroke-width="3" d="{"".join(lines)}"/>')
-    out.append('</g>')
-    return "\n".join(out)
-
-
-def keepers_pegs():
-    """Pegs on the board over Odile's shelves: her oilskin coat, a knitted scarf and a framed chart of the reef."""
-    x0 = BENCH[0]
-    out = ['<g id="keepers-pegs" data-shadow="4 8 8 .55">']
-    out.append(f'<path fill="url(#{OAK[1:]}-face)" d="M{x0 + 30} -404h430v14h-430z" data-bevel="2 .3"/>')
-    out.append('<g fill="url(#' + BRASS[1:] + '-ball)">' + "".join(f'<circle cx="{x0 + 60 + k * 150}" cy="-396" r="7"/>' for k in range(3)) + '</g>')
-    # the coat hangs from its loop, a shoulder on each side of the peg
-    cx = x0 + 60
-    out.append(f'<g data-texture="brush .5 .8" data-bevel="3 .4">'
-               f'<path fill="url(#e0a830-lit)" d="M{cx} -392l-30 16q-14 40 -12 140h30l12 -90l12 90h30q2 -100 -12 -140z"/>'
-               f'<path fill="none" stroke="#8a5a10" stroke-opacity=".6" stroke-width="3" d="M{cx} -380v140M{cx - 22} -350q-4 50 -2 100M{cx + 22} -350q4 50 2 100"/>'
-               f'<path fill="url(#c89020-down)" d="M{cx - 16} -388q16 -12 32 0l-6 20h-20z"/></g>')
-    # the scarf over the next peg, its two ends hanging, the front one longer, banded and fringed at the ends
-    sx = x0 + 210
-    out.append('<g data-texture="brush .6 .6" data-bevel="3 .2">')
-    for dx, length, col in ((8, 100, "#2f6a4a"), (-10, 130, "#3a7a56")):
-        end = -392 + length
-        out.append(f'<path fill="url(#{col[1:]}-lit)" d="M{sx + dx - 11} -396h22l2 {length}h-26z"/>')
-        out.append(f'<path fill="none" stroke="#e8dcc0" stroke-width="6" d="M{sx + dx - 12} {end - 22}h24M{sx + dx - 12} {end - 10}h24"/>')
-        out.append(f'<path fill="none" stroke="{col}" stroke-width="3" d="' + "".join(f"M{sx + dx - 10 + k * 5} {end + 4}v9" for k in range(5)) + '"/>')
-    out.append(f'<path fill="url(#3a7a56-lit)" d="M{sx - 22} -402q22 -10 44 0v12q-22 -6 -44 0z"/>')
-    out.append('</g>')
-    # a framed chart of the reef, hung a little askew
-    fx = x0 + 380
-    out.append(f'<g transform="rotate(3 {fx} -340)"><path fill="none" stroke="#4a3a30" stroke-width="2" d="M{fx - 30} -370L{fx} -396L{fx + 30} -370"/>'
-               f'<rect x="{fx - 44}" y="-370" width="88" height="66" fill="url(#{OAK[1:]}-lit)" data-bevel="2 .3"/>'
-               f'<rect x="{fx - 36}" y="-362" width="72" height="50" fill="url(#ecdcb8-lit)" data-texture="mottle .4 .7"/>'
-               f'<path fill="none" stroke="#5a6a9a" stroke-width="2.5" d="M{fx - 30} -330q20 -20 36 -4t24 -14M{fx - 20} -350l6 6M{fx + 14} -344l6 -6"/>'
-               f'<circle cx="{fx + 4}" cy="-322" r="4" fill="#c8302a"/></g>')
-    out.append('</g>')
-    return "\n".join(out)
-
-
-def lifebuoy():
-    """The tower's lifebuoy, red and white, hung on the knee wall between the plinth and the chart table."""
-    cx, cy, r = 392, 138, 56
-    out = ['<g id="lifebuoy" data-shadow="4 8 8 .55">']
-    out.append(f'<path fill="none" stroke="#4a3a30" stroke-width="3" d="M{cx} {SILL_Y + 16}V{cy - r}"/>')
-    out.append(f'<circle cx="{cx}" cy="{cy}" r="{r - 14}" fill="none" stroke="url(#f4ece0-lit)" stroke-width="28" data-bevel="5 .3"/>')
-    quarters = "".join(f"M{cx + (r - 14) * math.cos(a):.0f} {cy + (r - 14) * math.sin(a):.0f}A{r - 14} {r - 14} 0 0 1 "
-                       f"{cx + (r - 14) * math.cos(a + math.pi / 4):.0f} {cy + (r - 14) * math.sin(a + math.pi / 4):.0f}"
-                       for a in (math.pi * k / 2 + math.pi / 8 for k in range(4)))
-    out.append(f'<path fill="none" stroke="#d0382c" stroke-width="28" d="{quarters}" data-bevel="5 .3"/>')
-    rope = "".join(f"M{cx + (r + 2) * math.cos(a):.0f} {cy + (r + 2) * math.sin(a):.0f}A{r + 2} {r + 2} 0 0 1 "
-                   f"{cx + (r + 2) * math.cos(a + math.pi / 3):.0f} {cy + (r + 2) * math.sin(a + math.pi / 3):.0f}"
-                   for a in (math.pi * k / 2 - math.pi / 6 for k in range(4)))
-    out.append(f'<path fill="none" stroke="#c8a870" stroke-width="4" d="{rope}"/>')
-    out.append('</g>')
-    return "\n".join(out)
-
-
-def rag_rug():
-    """A braided rag rug before the plinth's step, in rings of the keeper's old clothes, seen at a tall screen's foot."""
-    cx, cy = -400, 446
-    out = ['<g id="rag-rug" data-texture="brush .7 .5" data-bevel="3 .1">', contact_shadow(cx, cy + 6, 330, 64, .4, 8)]
-    cols = ["#7a3a30", "#9a5a38", "#6a4a3a", "#a8683a", "#7a4436", "#b07a48", "#8a3a32"]
-    for k in range(7):
-        rx, ry = 310 - k * 40, 58 - k * 7.5
-        out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{cols[k]}"/>')
-        out.append(f'<ellipse cx="{cx}" cy="{cy}" rx="{rx - 10}" ry="{ry - 2}" fill="none" stroke="#1a1010" stroke-opacity=".25" '
-                   'stroke-width="3" stroke-dasharray="10 8"/>')
-    out.append('</g>')
-    return "\n".join(out)
-
-
 def back_svg():
     # The dawn keeps its own colours, as a sky does; the room takes the light map.
     view = [sky_and_sea(), far_coast()]
-    room = [windows(), sun_curtains(), signal_flags(), kneewall_things(), floor(), rag_rug(), bench(), keepers_pegs(), chart_table(), plinth(), chest(),
-            lifebuoy(), lens()]
+    room = [windows(), sun_curtains(), signal_flags(), kneewall_things(), floor(), rag_rug(), bench(), keepers_pegs(BENCH[0], OAK, BRASS), chart_table(), plinth(), chest(),
+            lifebuoy(SILL_Y), lens()]
     return "\n".join([svg_head(), *view, '<g id="room" data-light="_light.svg">', *room, '</g>', '</svg>'])
 
 

@@ -14,7 +14,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _furnishings import keepers_pegs, lifebuoy, rag_rug, signal_flags  # noqa: E402
+from _furnishings import keepers_pegs, lifebuoy, rag_rug, signal_flags, sill_pots  # noqa: E402
 from _scene import (Layout, Light, contact_shadow, drawer_bench, floor_boards, hook_strings, icon_svg, jitter, lit_svg,  # noqa: E402
                     motes, preview_svg, scatter_loose, shelf, svg_head, write)
 
@@ -445,7 +445,7 @@ def back_svg():
     # The dawn keeps its own colours, as a sky does; the room takes the light map.
     view = [sky_and_sea(), far_coast()]
     room = [windows(), sun_curtains(), signal_flags(), kneewall_things(), floor(), rag_rug(), bench(), keepers_pegs(BENCH[0], OAK, BRASS), chart_table(), plinth(), chest(),
-            lifebuoy(SILL_Y), lens()]
+            lifebuoy(SILL_Y), sill_pots(SILL_Y), lens()]
     return "\n".join([svg_head(), *view, '<g id="room" data-light="_light.svg">', *room, '</g>', '</svg>'])
 
 

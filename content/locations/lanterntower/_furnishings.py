@@ -1,5 +1,5 @@
-"""The lamp room's furnishings that no find place depends on: signal flags, the keeper's things on their pegs, a lifebuoy
-and a rag rug. They draw from a random source of their own, so that adding to them moves nothing else."""
+"""The lamp room's furnishings that no find place depends on: signal flags, the keeper's things on their pegs, a lifebuoy,
+a rag rug and flowers on the sills. They draw from a random source of their own, so that adding to them moves nothing else."""
 import math
 import random
 
@@ -106,3 +106,8 @@ def rag_rug():
                    'stroke-width="3" stroke-dasharray="10 8"/>')
     out.append('</g>')
     return "\n".join(out)
+
+
+def sill_pots(sill_y):
+    """Odile's sunflowers in their pails at the ends of the sills either side of the lens, where the dawn reaches them first."""
+    return "".join(f'<use href="/_scenery/pail_sunflowers.svg" x="{x}" y="{sill_y - 12}" height="{h}"/>' for x, h in ((-456, 64), (460, 58)))

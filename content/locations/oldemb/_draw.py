@@ -156,13 +156,31 @@ def sea():
     # swell: five close colours, one path each
     cols = jitter("#4a5a76", 5, .25)
     rects = [(rnd.uniform(-1300, 1250), y, rnd.uniform(60, 220), 3 + (y + 150) / 40) for y in range(-146, QUAY, 8) for _ in range(9)]
-    out.append(pieces(rnd, cols, rects))
+    # the swell's bands, softened so that they lie on the water rather than on it in strips, and the crests over them
+    out.append(f'<g data-blur="3">{pieces(rnd, cols, rects)}</g>')
+    out.append(wave_crests())
     # the sun's road on the water
     road = []
     for y in range(-146, QUAY, 7):
         w = 30 + (y + 150) * .9
         road.append((sx - w / 2 + rnd.uniform(-20, 20), y, w * rnd.uniform(.3, .8), 3))
-    out.append('<g data-blur="1.5">' + pieces(rnd, ["#ffb890", "#ff9a70", "#ffd0a8"], road).replace('<path ', '<path fill-opacity=".8" ') + '</g>')
+    out.append('<g data-blur="3">' + pieces(rnd, ["#ffb890", "#ff9a70", "#ffd0a8"], road).replace('<path ', '<path fill-opacity=".8" ') + '</g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def wave_crests():
+    """Long low crests across the harbour, finer far off and broader near the quay, catching the sunset's rose; and the sun's
+    road broken into glints on them. A random source of its own, so that the layout's runs as it always has."""
+    r = random.Random(89)
+    out = ['<g fill="none" stroke-linecap="round">']
+    for y in range(-140, QUAY - 6, 10):
+        near = (y + 150) / (QUAY + 150)
+        d = "".join(f"M{x:.0f} {y + r.uniform(-2, 2):.0f}q{w / 2:.0f} {-2 - 4 * near:.1f} {w:.0f} 0"
+                    for x, w in ((r.uniform(-1250, 1250), r.uniform(40, 160) * (.5 + near)) for _ in range(7)))
+        out.append(f'<path stroke="#e8a8a0" stroke-opacity="{.18 + .2 * near:.2f}" stroke-width="{1 + 2.5 * near:.1f}" d="{d}"/>')
+    glints = "".join(f"M{SUN[0] + r.uniform(-1, 1) * (24 + (y + 150) * .55):.0f} {y}h{r.uniform(6, 26):.0f}" for y in range(-144, QUAY - 4, 5))
+    out.append(f'<path stroke="#ffe0c0" stroke-opacity=".7" stroke-width="2.5" d="{glints}" data-blur=".8"/>')
     out.append('</g>')
     return "\n".join(out)
 

@@ -16,7 +16,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _fishmonger import fish_box_svg, stall_front, stall_hooks, tar_pot_svg  # noqa: E402
+from _fishmonger import fish_box_svg, near_cobbles, stall_front, stall_hooks, tar_pot_svg  # noqa: E402
 from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, icon_svg, jitter, motes, pieces, preview_svg,  # noqa: E402
                     scatter_loose, setts, shade, shelf, spoked_wheel, svg_head, write)
 
@@ -439,6 +439,7 @@ def back_svg():
     out.append(shed())
     out.append(crates())
     out.append(barrow())
+    out.append(near_cobbles())
     out.append('</g>')
     out.append('</svg>')
     return "\n".join(out)

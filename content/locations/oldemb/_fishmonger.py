@@ -173,3 +173,33 @@ def tar_pot_svg():
         '  <path fill="#141216" d="M-30 -44q2 10 -2 16q6 2 6 -10zM18 -42q4 12 0 20q6 0 4 -18z"/>',
         '  <path fill="none" stroke="#8a8c94" stroke-opacity=".6" stroke-width="2" d="M-26 -36q-2 14 4 24"/>',
         '</svg>'])
+
+
+def near_cobbles():
+    """What lies on the near cobbles that only a tall screen sees, below every find place: a net spread out to dry with its
+    floats, two fish boxes stacked with a third beside them, and a coil of hawser."""
+    r = random.Random(101)
+    out = ['<g id="near-cobbles">']
+    # the net, flat on the stones: a mesh in perspective, its cork line along the far edge
+    x0, x1, y0, y1 = -940, -470, 440, 560
+    mesh = "".join(f"M{x0 + (x1 - x0) * k / 16 + r.uniform(-4, 4):.0f} {y0}L{x0 - 40 + (x1 - x0 + 80) * k / 16 + r.uniform(-6, 6):.0f} {y1}" for k in range(17))
+    mesh += "".join(f"M{x0 - 40 * k / 6:.0f} {y0 + (y1 - y0) * k / 6:.0f}Q{(x0 + x1) / 2:.0f} {y0 + (y1 - y0) * k / 6 + r.uniform(-8, 8):.0f} {x1 + 40 * k / 6:.0f} {y0 + (y1 - y0) * k / 6:.0f}" for k in range(7))
+    out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{(y0 + y1) / 2}" rx="{(x1 - x0) / 2 + 30}" ry="{(y1 - y0) / 2 + 10}" fill="#0a0c14" fill-opacity=".25" data-blur="10"/>')
+    out.append(f'<path fill="none" stroke="#b09878" stroke-opacity=".6" stroke-width="2" d="{mesh}"/>')
+    out.append('<g data-bevel="2 .4">' + "".join(f'<ellipse cx="{x0 + 20 + k * 48}" cy="{y0 + r.uniform(-3, 3):.0f}" rx="12" ry="8" fill="url(#c8a060-ball)"/>' for k in range(10)) + '</g>')
+    # the boxes: two stacked, one beside them
+    for bx, by, w in ((220, 560, 150), (228, 500, 140), (390, 566, 140)):
+        out.append(f'<use href="_clutter/fish_box.svg" x="{bx}" y="{by}" width="{w}"/>')
+    # the hawser, coiled in a pile, each turn dark where it lies on the one below
+    out.append(f'<ellipse cx="640" cy="528" rx="100" ry="22" fill="#0a0c14" fill-opacity=".45" data-blur="6"/>')
+    turns = []
+    for k in range(4):
+        cy, rx, ry = 520 - k * 13, 86 - k * 7, 24 - k * 2
+        turns.append(f'<ellipse cx="640" cy="{cy}" rx="{rx}" ry="{ry}" stroke="#2a1c14" stroke-width="17"/>')
+        turns.append(f'<ellipse cx="640" cy="{cy}" rx="{rx}" ry="{ry}" stroke="url(#b08a58-lit)" stroke-width="12"/>')
+        turns.append(f'<ellipse cx="640" cy="{cy}" rx="{rx}" ry="{ry}" stroke="#6a4a2a" stroke-opacity=".7" stroke-width="2" stroke-dasharray="4 7"/>')
+    out.append('<g fill="none" data-bevel="2 .3">' + "".join(turns) + '</g>')
+    out.append('<ellipse cx="640" cy="481" rx="44" ry="10" fill="#1a120c"/>')
+    out.append('<path fill="none" stroke="#2a1c14" stroke-width="17" d="M724 522q40 14 90 2"/><path fill="none" stroke="url(#b08a58-lit)" stroke-width="12" d="M724 522q40 14 90 2"/>')
+    out.append('</g>')
+    return "\n".join(out)

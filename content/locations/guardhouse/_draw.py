@@ -3,7 +3,7 @@
 
 Run it from anywhere: python3 content/locations/guardhouse/_draw.py
 
-Camera: the back wall of blue stone stands 7 m away, the eye at 1.6 m; the horizon is y = -110. The iron stove burns on
+Camera: the back wall of grey-blue stone stands 7 m away, the eye at 1.6 m; the horizon is y = -110. The iron stove burns on
 the left, the evidence shelves stand behind Irvin's old desk, and the cell with its barred window is on the right.
 """
 import os
@@ -20,7 +20,7 @@ rnd = random.Random(23)
 # What is drawn after the layout has its own random source, so that adding to it moves no place and no other drawing.
 wall_rnd = random.Random(71)
 
-STONE = "#555d80"
+STONE = "#6c5c5c"
 IRON = "#2a2c36"
 OAK = "#7a4a26"
 OAK_LIGHT = "#a86a38"
@@ -92,14 +92,14 @@ QUEST = L.small_spots(1, 40, 30, area=(-300, 300, 100, 200))[0]
 
 
 def wall():
-    """Blue stone in courses, five close colours, under a vault."""
+    """Grey-blue stone in courses, five close colours, under a vault."""
     rects = []
     for r, y in enumerate(range(-768, FLOOR_Y, 64)):
         off = 0 if r % 2 else 60
         for x in range(-1250 - off, 1250, 120):
             rects.append((x + 2, y + 2, 116 + rnd.randint(-6, 0), 60))
     out = ['<g id="wall">']
-    out.append(f'<rect x="-1250" y="-768" width="2500" height="{FLOOR_Y + 768}" fill="#1e2440"/>')
+    out.append(f'<rect x="-1250" y="-768" width="2500" height="{FLOOR_Y + 768}" fill="#201e34"/>')
     out.append(f'<g data-texture="stone .8 .8 #141830" data-bevel="3 .25">{pieces(rnd, jitter(STONE, 5, .22), rects)}</g>')
     # the vault's arch and its shadow
     out.append('<path fill="#141830" fill-opacity=".55" d="M-1250 -768H1250V-520Q0 -800 -1250 -520z" data-blur="20"/>')
@@ -479,7 +479,7 @@ def front_svg():
     # a stone arch frames the room: its piers at the edges, its voussoirs across the top
     rects = [(x, y, 100, 62) for y in range(-768, 768, 64) for x in (-1250, -1150, -1050)] + \
             [(x, y, 100, 62) for y in range(-768, 768, 64) for x in (950, 1050, 1150)]
-    out.append(f'<g data-texture="stone .8 .8 #0a0c18" data-bevel="4 .25" data-shadow="10 0 16 .6">{pieces(rnd, jitter("#2e3660", 5, .2), rects)}</g>')
+    out.append(f'<g data-texture="stone .8 .8 #0a0c18" data-bevel="4 .25" data-shadow="10 0 16 .6">{pieces(rnd, jitter("#3a3448", 5, .2), rects)}</g>')
     stones = ""
     for k in range(15):
         a0, a1 = k / 15, (k + 1) / 15
@@ -490,7 +490,7 @@ def front_svg():
 
         (x0, y0), (x1, y1) = arc(a0, 200), arc(a1, 200)
         stones += f"M{x0:.0f} -768L{x1:.0f} -768L{x1:.0f} {y1 + 40:.0f}L{x0:.0f} {y0 + 40:.0f}z"
-    out.append(f'<path fill="url(#2a3258-down)" d="{stones}" data-texture="stone .8 .8 #0a0c18" data-bevel="4 .25" data-shadow="0 10 14 .6"/>')
+    out.append(f'<path fill="url(#322c42-down)" d="{stones}" data-texture="stone .8 .8 #0a0c18" data-bevel="4 .25" data-shadow="0 10 14 .6"/>')
     out.append('<path fill="none" stroke="#141830" stroke-width="6" d="' +
                "".join(f"M{-960 + 1920 * k / 15:.0f} -768V{-768 + 240 - 80 * (1 - (2 * k / 15 - 1) ** 2):.0f}" for k in range(1, 15)) + '"/>')
     # a cloak and a breastplate on a stand, bottom right
@@ -506,8 +506,13 @@ def front_svg():
 
 
 def light_extra():
+    # The fire and the desk's lantern reach the stone and the shelves' wood; the props' tints keep to the lamps alone.
     return ('  <g id="moonbeam" data-blur="40">\n'
             '    <path fill="#b8c4f0" fill-opacity=".35" d="M730 -320L910 -320L1000 360H640z"/>\n'
+            '  </g>\n'
+            '  <g id="firelight">\n'
+            '    <ellipse cx="-560" cy="-60" rx="900" ry="720" fill="url(#ffb070-glow)" fill-opacity=".35"/>\n'
+            '    <ellipse cx="0" cy="-120" rx="560" ry="420" fill="url(#ffd090-glow)" fill-opacity=".3"/>\n'
             '  </g>')
 
 

@@ -1,0 +1,194 @@
+using Vorn.Features.Model;
+using Vorn.Guild;
+using Vorn.Hub;
+using Vorn.Player;
+using Ids = Vorn.Windows.PredefinedUiWindowIds;
+
+namespace Vorn.Game.Tests.Social.Guild;
+
+/// <summary>The guild's windows played through the pointer, against the real server and its world of guilds.</summary>
+public sealed class GuildWindowsPlayTests : IDisposable
+{
+    private readonly GameRig _rig = new();
+    private readonly List<TestGame> _games = [];
+
+    public void Dispose()
+    {
+        foreach (var game in _games)
+            game.Dispose();
+        _rig.Dispose();
+    }
+
+    [Fact]
+    public void The_hall_leads_a_player_without_a_guild_to_the_editor_which_founds_a_closed_guild_with_its_chosen_emblem()
+    {
+        var game = Start(AtHall);
+        game.Give("Coins", 1000 - game.Items.GetItemCount("Coins"));
+        OpenHall(game);
+
+        game.Player.Click("doors/members");
+        game.WaitForWindow(Ids.GuildJoin, settled: true);
+        game.Player.Click("create");
+        game.WaitForWindow(Ids.GuildEditor, settled: true);
+
+        game.Player.TypeInto("name", "Quay Watch");
+        game.Player.TypeInto("description", "We light the quay every dusk");
+        for (var step = 0; step < 3; step++)
+            game.Player.Click("level/right");
+        game.Player.Click("language/choice");
+        game.Player.Wait(0.5f);
+        game.Player.Click("De");
+        game.Player.Wait(0.5f);
+        game.Player.Click("emblem");
+        game.WaitForWindow(Ids.GuildEmblemEditor, settled: true);
+        game.Player.Wait(1);
+        game.Player.Click("base/right");
+        game.Player.Wait(1);
+        game.Player.Click("icon/right");
+        game.Player.Wait(1);
+        game.Player.Click("save");
+        game.WaitForWindowGone(Ids.GuildEmblemEditor, settled: true);
+
+        Assert.Equal(1000, game.Items.GetItemCount("Coins"));
+        game.Player.Click("create");
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+
+        var guild = GuildOf(game).PlayerGuildData!;
+        Assert.Equal(
+            ("Quay Watch", "We light the quay every dusk", 8, true, GuildLanguage.De, 1, 1, true),
+            (guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.Language, guild.IconFormId, guild.IconId, guild.IsPlayerOwner));
+        Assert.Equal(0, game.Items.GetItemCount("Coins"));
+        Assert.Equal("Quay Watch", game.Player.Find("card/name").Require<Label>().Text);
+        Assert.Single(game.Player.Find("view").GetAllInChildren<GuildPlayerPreView>());
+    }
+
+    [Fact]
+    public void The_search_joins_an_open_guild_and_waits_in_orange_for_a_closed_one_until_the_application_is_taken_back()
+    {
+        var game = Start(AtHall);
+        OpenHall(game);
+        game.Player.Click("doors/members");
+        game.WaitForWindow(Ids.GuildJoin, settled: true);
+        game.Player.Click("find");
+        game.WaitForWindow(Ids.GuildFind, settled: true);
+        game.Player.WaitUntil(() => Found(game).Count > 0);
+
+        var closed = Found(game).First(item => item.Data is { Closed: true, IsFull: false, MinLevel: <= 8 });
+        game.Player.ScrollTo(closed);
+        game.Player.Click(Child(closed, "join"));
+        game.Player.WaitUntil(() => closed.IsAwaiting && !GuildOf(game).Model.IsAnyRequestActive);
+        Assert.Equal(("Waiting", "button_orange"), JoinButton(closed));
+
+        game.Player.Click(Child(closed, "join"));
+        game.Player.WaitUntil(() => !closed.IsAwaiting && !GuildOf(game).Model.IsAnyRequestActive);
+        Assert.Equal(("Join", "button_green"), JoinButton(closed));
+        Assert.Equal(-1, GuildOf(game).WaitToJoinGuildId);
+
+        var open = Found(game).First(item => item.Data is { Closed: false, IsFull: false, MinLevel: <= 8 });
+        game.Player.ScrollTo(open);
+        game.Player.Click(Child(open, "join"));
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+        Assert.False(game.Windows.IsOpened(Ids.GuildFind));
+        Assert.Equal(open.Data!.ID, GuildOf(game).PlayerGuildData!.ID);
+        game.Player.WaitUntil(() => game.Player.Find("view").GetAllInChildren<GuildPlayerPreView>().Count > 1);
+    }
+
+    [Fact]
+    public void An_owner_lets_an_applicant_in_from_the_members_window_and_promotes_the_new_member_from_its_row()
+    {
+        var owner = Start(AtHall.With<PlayerState>("player", static player => player.Name = "Ada"), beside: true);
+        var applicant = Start(AtHall.With<PlayerState>("player", static player => player.Name = "Bea <b>Brave</b>"), beside: true);
+        var guildId = Act(owner, guild =>
+        {
+            owner.Give("Coins", 1000);
+            var created = false;
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Lamp Room", Description = "", Closed = true, MinLevel = 5 }, () => created = true);
+            owner.Device.RunUntil(() => created, 20);
+            return guild.PlayerGuildData!.ID;
+        });
+        Act(applicant, guild =>
+        {
+            List<IGuildData>? found = null;
+            guild.FindGuilds(result => found = result, "Lamp Room");
+            applicant.Device.RunUntil(() => found is not null, 20);
+            guild.Membership.JoinToGuild(found!.Single(candidate => candidate.ID == guildId), null);
+            applicant.Device.RunUntil(() => guild.WaitToJoinGuildId == guildId && !guild.Model.IsAnyRequestActive, 20);
+            return 0;
+        });
+
+        using var scope = owner.Host.Enter();
+        OpenHall(owner);
+        owner.Player.Click("doors/members");
+        owner.WaitForWindow(Ids.GuildMembers, settled: true);
+        var asking = Applicant(owner, "Bea <b>Brave</b>");
+        Assert.True(owner.Player.Find("applications").ActiveSelf);
+        owner.Player.Click(Child(asking, "options"));
+        Choose(owner, Strings.Get("guild_text_button_player_invite_accept"));
+        owner.Player.WaitUntil(() => Member(owner, "Bea <b>Brave</b>") is not null && !GuildOf(owner).Model.IsAnyRequestActive);
+
+        var row = Member(owner, "Bea <b>Brave</b>")!;
+        owner.Player.Click(Child(row, "options"));
+        Choose(owner, Strings.Get("guild_text_button_member_role_upgrade"));
+        owner.Player.WaitUntil(() => Member(owner, "Bea <b>Brave</b>") is { } promoted
+            && Child(promoted, "role").Require<Label>().Text == Strings.Get("guild_player_role_deputy"));
+        Assert.False(Child(Member(owner, "Bea <b>Brave</b>")!, "name").Require<Label>().RichText);
+    }
+
+    // The express train's lesson, open in the guild's profile, would keep the guild's button off the hub until it ends.
+    private static Profile AtHall => Profile.AtGuild.With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
+
+    private TestGame Start(Profile profile, bool beside = false)
+    {
+        var game = beside ? TestGame.StartBeside(_rig, profile) : TestGame.Start(profile);
+        _games.Add(game);
+        Act(game, guild =>
+        {
+            game.Device.RunUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+            return 0;
+        });
+        return game;
+    }
+
+    private static T Act<T>(TestGame game, Func<GuildController, T> act)
+    {
+        using var scope = game.Host.Enter();
+        return act(GuildOf(game));
+    }
+
+    private static GuildController GuildOf(TestGame game) => (GuildController)game.Controller.GuildController;
+
+    private static void OpenHall(TestGame game)
+    {
+        game.Player.Click(game.Player.Find<UiHubButtonGuild>());
+        game.WaitForWindow(Ids.GuildHub, settled: true);
+    }
+
+    private static List<GuildFindItemView> Found(TestGame game) =>
+        [.. game.Player.Find("window_guild_find").GetAllInChildren<GuildFindItemView>().Where(item => item.SceneObject.ActiveInHierarchy)];
+
+    private static GamePlayerPreView Applicant(TestGame game, string name)
+    {
+        GamePlayerPreView? found = null;
+        game.Player.WaitUntil(() => (found = game.Player.Find("view").GetAllInChildren<GamePlayerPreView>()
+            .FirstOrDefault(row => row is not GuildPlayerPreView && row.SceneObject.ActiveInHierarchy && row.Controller?.UserData.Name == name)) is not null);
+        return found!;
+    }
+
+    private static GuildPlayerPreView? Member(TestGame game, string name) =>
+        game.Player.Find("view").GetAllInChildren<GuildPlayerPreView>()
+            .FirstOrDefault(row => row.SceneObject.ActiveInHierarchy && row.Controller?.UserData.Name == name);
+
+    private static SceneObject Child(Component view, string name) =>
+        view.SceneObject.GetAllInChildren<RectTransform>(includeInactive: true).First(rect => rect.SceneObject.Name == name).SceneObject;
+
+    private static (string, string) JoinButton(GuildFindItemView item) =>
+        (Child(Child(item, "join").Require<RectTransform>(), "label").Require<Label>().Text,
+            Child(Child(item, "join").Require<RectTransform>(), "face").Require<Image>().Sprite!.Name.Split('/')[^1]);
+
+    private static void Choose(TestGame game, string caption)
+    {
+        game.WaitForWindow(Ids.Popup, settled: true);
+        var label = game.Player.Find("Popup").GetAllInChildren<Label>().First(label => label.SceneObject.ActiveInHierarchy && label.Text == caption);
+        game.Player.Click(label.GetInParents<Button>()!);
+    }
+}

@@ -1,3 +1,4 @@
+using Vorn.Features.Model;
 using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Social;
@@ -34,8 +35,48 @@ public sealed class GuildShots : ShotSet
             Controller = Guild(game),
             IsOnlyOkButton = true,
         }),
+        new("guild/find-results", studio => Find(studio, filters: false)),
+        new("guild/find-filters", studio => Find(studio, filters: true)),
+        new("guild/members", Members),
         Shot.OfWindow("guild/hub", PredefinedUiWindowIds.GuildHub, game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController)),
     ];
+
+    // The guild's profile stands past the express train's lesson, which would keep the guild's button off the hub.
+    private static Profile AtHall => Profile.AtGuild.With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
+
+    // The world's guilds as the search first lists them, with one applied to; or the filters over them.
+    private static void Find(Studio studio, bool filters)
+    {
+        var game = studio.StartGame(AtHall);
+        var guild = (GuildController)game.Controller.GuildController;
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        guild.ClickGuildFind();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildFind, settled: true);
+        var window = game.Player.Find("window_guild_find");
+        game.Player.WaitUntil(() => window.GetAllInChildren<GuildFindItemView>().Count > 1, 20);
+        var closed = window.GetAllInChildren<GuildFindItemView>().First(item => item.Data is { Closed: true, IsFull: false, MinLevel: <= 8 });
+        guild.ClickGuildJoin(closed.Data!);
+        game.Player.WaitUntil(() => closed.IsAwaiting && !guild.Model.IsAnyRequestActive, 20);
+        if (filters)
+            game.Player.Click("filters");
+        game.Player.Wait(1);
+    }
+
+    // A guild the player founded, with the world's players who asked to join it.
+    private static void Members(Studio studio)
+    {
+        var game = studio.StartGame(AtHall);
+        var guild = (GuildController)game.Controller.GuildController;
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        game.Give("Coins", GuildUtility.GuildCreationCost);
+        var created = false;
+        var settings = new GuildSettings(PeerGuild()) { Name = "Night Lamplighters", Description = "We light the quay every dusk." };
+        guild.Membership.CreateGuild(settings, () => created = true);
+        game.Player.WaitUntil(() => created, 20);
+        guild.ClickShowMembers();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildMembers, settled: true);
+        game.Player.Wait(1);
+    }
 
     private static IGuildControllerForUi Guild(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;
 

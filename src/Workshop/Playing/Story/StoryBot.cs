@@ -26,6 +26,12 @@ public sealed class StoryBot(TestGame game, int seed)
     /// <summary>Steps on one screen with nothing changing before the bot calls itself stuck.</summary>
     private const int MostIdleSteps = 80;
 
+    /// <summary>
+    /// Steps in which the story, its lessons, the scenes won and the levels played all stand still, however the screens change,
+    /// before the bot calls itself stuck: a round of windows that brings the same screens back never counts as moving on.
+    /// </summary>
+    private const int MostStepsWithoutProgress = 240;
+
     /// <summary>Game seconds that the input may stay locked.</summary>
     private const float LongestLock = 60;
 
@@ -34,6 +40,9 @@ public sealed class StoryBot(TestGame game, int seed)
     private string? _newScreen;
     private string _lastState = "";
     private int _idleSteps;
+    private string _lastProgress = "";
+    private int _stepsWithoutProgress;
+    private readonly HashSet<string> _screensWithoutProgress = [];
     private int _sceneWins;
 
     public ChapterClock Clock { get; } = new(game.Host.Clock.Now);
@@ -97,6 +106,14 @@ public sealed class StoryBot(TestGame game, int seed)
             _lastState = state;
             if (_idleSteps > MostIdleSteps)
                 Fail($"nothing it knows moves the game on ({state})");
+            var progress = $"{Story} | {Tutorial.ChainStepActiveId} | {wins} | {Clock.Chapters.Sum(chapter => chapter.Levels)}";
+            if (progress != _lastProgress)
+                _screensWithoutProgress.Clear();
+            _screensWithoutProgress.Add(Screen);
+            _stepsWithoutProgress = progress == _lastProgress ? _stepsWithoutProgress + 1 : 0;
+            _lastProgress = progress;
+            if (_stepsWithoutProgress > MostStepsWithoutProgress)
+                Fail($"the story has not moved in {MostStepsWithoutProgress} steps, going round {string.Join(", ", _screensWithoutProgress)}");
             if (Restarts)
                 RestartWhereDue(withLessons: true);
         }

@@ -1,5 +1,7 @@
 using Vorn.Content;
 using Vorn.Headless;
+using Vorn.Player;
+using Vorn.Quests;
 
 namespace Vorn.Workshop.Tests;
 
@@ -95,6 +97,29 @@ public sealed class StoryBotTests
             game.Controller.Tutorial.IsChainDone("tutorial_express") || game.Controller.Tutorial.ChainActiveId == "tutorial_express";
 
         string? CurrentBlock(string chain) => game.Quests.RunChains.GetValueOrDefault(chain)?.CurrentBlock;
+    }
+
+    // The drops a chapter's searches bring decide how many searches it takes, and with them the experience: a player can come
+    // to the guardhouse a level short of it, and then searches the places already open until the level comes.
+    [Fact]
+    public void A_quest_s_place_that_wants_a_higher_level_is_reached_by_searching_open_places_until_the_level_comes()
+    {
+        var profile = Profile.AfterFirstChain.With<PlayerState>("player", static player => player.Level = 7)
+            .With<QuestsState>("quests", static quests => quests.RunChains["chain_2"] = new()
+            {
+                CurrentBlock = "chain_2_open_guardhouse",
+                State = QuestState.Run,
+                Tasks = { ["guardhouse_first"] = 1 },
+            });
+        using var game = new TestGame(profile).InstallContent();
+        var bot = new StoryBot(game, seed: 1);
+        game.Enter();
+        Assert.False(game.Ho.IsPlayerLevelEnoughForUnlock("guardhouse"));
+
+        bot.PlayUntil(() => game.Quests.IsChainOrBlockComplete("chain_2", "chain_2_open_guardhouse"));
+
+        Assert.True(game.Controller.Player.Level >= 8);
+        Assert.True(game.Ho.GetWinCount("guardhouse") >= 1);
     }
 
     [Fact]

@@ -496,11 +496,24 @@ public sealed class StoryBot(TestGame game, int seed)
             .FirstOrDefault(place => place.Length > 0 && !game.Ho.IsHoUnlocked(place) && game.Ho.IsLockedByPlayerItem(place)
                 && game.Ho.IsHoUnlockable(place) && ((MapController)game.Controller.Map).GetBuildingView(place) is not null) is { } locked)
             game.TapLocation(locked); // a place that opens with a thing the player now holds is where the town's arrow points
+        else if (open.Exists(task => task.Event == QuestEvent.LocationWin && IsBelowLevel(QuestsController.SplitLocationTarget(task.Data).Location))
+            && PracticePlace() is { } practice)
+            game.TapLocation(practice); // the quest's place wants a level the player has not reached: a search elsewhere brings it on
         else if (Player.CanClick("HubView/quests"))
             Player.Click("HubView/quests");
         else if (game.Energy.EnergyCurrent < game.Energy.EnergyMax / 2)
             WaitForEnergy();
     }
+
+    /// <summary>A place that the player's level alone keeps shut, as its unlocker says.</summary>
+    private bool IsBelowLevel(string place) => DB.HOs[place] is { IsUsual: true } && !game.Ho.IsHoUnlocked(place)
+        && !game.Ho.IsPlayerLevelEnoughForUnlock(place);
+
+    /// <summary>The open ordinary place searched least so far, for the experience another search gives.</summary>
+    private string? PracticePlace() => game.Ho.AllUnlockedHoId
+        .Where(place => DB.HOs[place] is { IsUsual: true } && ((MapController)game.Controller.Map).GetBuildingView(place) is not null)
+        .OrderBy(place => game.Ho.GetWinCount(place))
+        .FirstOrDefault();
 
     /// <summary>The tasks of the running quests that are not done yet.</summary>
     private List<QuestsDb.Task> OpenTasks() => Quests.RunChains

@@ -27,8 +27,8 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
     public const string TUTORIAL_CHAIN_ICON = "ho_event_ocean_icon";
     public const string TUTORIAL_CHAIN_INFO = "ho_event_ocean_info";
 
-    /// <summary>Shut until the event is whole; testers open it with the console's "ocean on", tests with their profile.</summary>
-    public const bool IsOpenToPlayersByDefault = false;
+    /// <summary>Open to every player; testers shut it with the console's "ocean off", played tests keep it shut unless their profile opens it.</summary>
+    public const bool IsOpenToPlayersByDefault = true;
 
     private HoController _ho = null!;
     private HoEventController _hoEvents = null!;

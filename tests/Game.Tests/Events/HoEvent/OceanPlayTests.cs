@@ -137,6 +137,21 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void Testers_count_pearls_into_the_running_event_from_the_console_as_a_search_would()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        var ocean = game.Ocean;
+        var first = ocean.Settings!.Stages[0].ItemToWinStage;
+        Assert.True(DebugConsole.Run($"pearls {first}").IsSuccess);
+
+        Assert.Equal(first, ocean.State.ItemCount);
+        Assert.Equal([ChestState.PreOpen, ChestState.Close, ChestState.Close, ChestState.Close, ChestState.Close], ocean.State.Chests);
+        Assert.True(ocean.HubButton!.IsNeedNotificationNow);
+    }
+
+    [Fact]
     public void After_a_run_has_ended_the_next_event_listed_starts_in_the_same_session()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

@@ -129,7 +129,7 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
 
         if (!IsTutorialActive)
             SelectNewLocation(true);
-        _hubButton?.UpdateView();
+        HubButton?.UpdateView();
     }
 
     private void OnStartHoEvent(string locationId)

@@ -36,7 +36,6 @@ public sealed partial class HoEventSolitaireController
 
     private HoController _ho = null!;
     private HoEventController _hoEvents = null!;
-    private UiHubController _hub = null!;
     private MapController _map = null!;
     private IItemsController _items = null!;
     private IFeaturesController _features = null!;
@@ -92,12 +91,14 @@ public sealed partial class HoEventSolitaireController
         IFeaturesController features, ITutorialController tutorial, UiWindowsController windows, IGameStateController gameState,
         IQuestsController quests, ContentController content, ILockController lockController)
     {
-        (_ho, _hoEvents, _hub, _map, _items, _features) = (ho, hoEvents, hub, map, items, features);
+        (_ho, _hoEvents, _map, _items, _features) = (ho, hoEvents, map, items, features);
         (_tutorial, _windows, _gameState, _quests, _content) = (tutorial, windows, gameState, quests, content);
         _model = new HoEventSolitaireModel();
         _targets = new HoEventSolitaireTargets(ho, quests, map, _model);
         _rewards = new HoEventSolitaireRewards(this, _model, items, windows, lockController);
         _lessons = new HoEventSolitaireLessons(this, _model, tutorial, windows, gameState, ho, map, features, items);
+        _hubSide = new HoEventSolitaireHub(this, _model, hub, features);
+        _notifications = new HoEventSolitaireNotifications(this, _model, hoEvents);
         Core.Instance.OnStop += OnCoreStop;
         Core.Instance.OnBeforeRestart += OnCoreStop;
         hoEvents.AddPRCHandler(this);

@@ -452,7 +452,29 @@ def quayside_svg():
     out.append(coping())
     out.append(shed())
     out.append('</g>')
+    out.append(festoon())
     out.append('</svg>')
+    return "\n".join(out)
+
+
+def festoon():
+    """Paper lanterns strung from the lamp post to the shed's corner for the evening, lit from within; in front of the smack,
+    so that she rides behind them. Unlit by the map, as flames are; a random source of its own."""
+    r = random.Random(103)
+    (ax, ay), (bx, by), (cx, cy) = (-322, -396), (590, -404), (140, -176)
+    out = ['<g id="festoon">', f'<path fill="none" stroke="#2a2030" stroke-width="2.5" d="M{ax} {ay}Q{cx} {cy} {bx} {by}"/>']
+    for k in range(1, 12):
+        t = k / 12
+        x = (1 - t) ** 2 * ax + 2 * t * (1 - t) * cx + t * t * bx
+        y = (1 - t) ** 2 * ay + 2 * t * (1 - t) * cy + t * t * by
+        col = r.choice(["#ffb040", "#ff7a58", "#ffd870", "#ff9a50"])
+        out.append(f'<g transform="translate({x:.0f} {y:.0f}) rotate({r.uniform(-6, 6):.0f})">'
+                   f'<circle cy="16" r="34" fill="url(#{col[1:]}-glow)" fill-opacity=".55"/>'
+                   f'<path fill="none" stroke="#2a2030" stroke-width="2" d="M0 0v4"/>'
+                   f'<ellipse cy="16" rx="11" ry="13" fill="{col}" data-inset="0 0 3 .7 #a03020"/>'
+                   f'<ellipse cy="17" rx="9" ry="11" fill="url(#fffbe0-glow)"/>'
+                   f'<path fill="none" stroke="#3a2030" stroke-width="3" d="M-4 4h8M-3 29h6"/></g>')
+    out.append('</g>')
     return "\n".join(out)
 
 

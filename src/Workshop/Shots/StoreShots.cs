@@ -1,4 +1,5 @@
 using Vorn.CurrencyConverter;
+using Vorn.Engine;
 using Vorn.Headless;
 using Vorn.NewBuyMethod;
 using Vorn.Purchase;
@@ -6,7 +7,7 @@ using Vorn.StandIns;
 
 namespace Vorn.Workshop;
 
-/// <summary>The bank on each of its tabs, with the nursery's hampers and without, a purchase from the sheet to its thanks, the converters and the reminder of the new way to pay.</summary>
+/// <summary>The bank on each of its tabs, also scrolled to the last lots, with the nursery's hampers and without, a purchase from the sheet to its thanks, the converters and the reminder of the new way to pay.</summary>
 public sealed class StoreShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -14,6 +15,8 @@ public sealed class StoreShots : ShotSet
         new("store/bank-rubies", studio => OpenBank(studio, "Rubies")),
         new("store/bank-coins", studio => OpenBank(studio, "Coins")),
         new("store/bank-packs", studio => OpenBank(studio, "complex")),
+        new("store/bank-rubies-end", studio => ScrolledToEnd(OpenBank(studio, "Rubies"))),
+        new("store/bank-packs-end", studio => ScrolledToEnd(OpenBank(studio, "complex"))),
         new("store/bank-nursery-chests", studio => OpenBank(studio, "complex", Profile.AfterFirstChain, withNursery: true)),
         new("store/bank-nursery-coins", studio => OpenBank(studio, "Coins", Profile.AfterFirstChain, withNursery: true)),
         new("store/bank-nursery-closed", studio => OpenBank(studio, "complex", Profile.AfterFirstChain)),
@@ -48,6 +51,14 @@ public sealed class StoreShots : ShotSet
         game.Controller.PurchaseController.ShowPurchaseWindow("hab", tab, null);
         game.Player.Wait(1.5f);
         return game;
+    }
+
+    /// <summary>The open bank once its row has slid in and back, scrolled by hand to its last lots.</summary>
+    private static void ScrolledToEnd(TestGame game)
+    {
+        game.Player.Wait(3);
+        game.Player.Find("lots").Get<ScrollView>()!.HorizontalPosition = 1;
+        game.Player.Wait(0.5f);
     }
 
     private static void BuyFirstRubies(Studio studio, bool confirm)

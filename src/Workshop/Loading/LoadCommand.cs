@@ -28,31 +28,44 @@ internal static class LoadCommand
             Description = "Milliseconds from the start of one game's heartbeat to its next; 0 sends them back to back.",
             DefaultValueFactory = _ => 200,
         };
+
+        // About as often as a player who saves every 15 s opens the guild's windows.
+        var guildEvery = new Option<int>("--guild-every")
+        {
+            Description = "One heartbeat in so many also carries a guild call; 0 sends none.",
+            DefaultValueFactory = _ => 10,
+        };
+        var program = new Option<string?>("--program")
+        {
+            Description = "The server's assembly to start, such as one built from another commit; the one built beside these tools by default.",
+            HelpName = "FILE",
+        };
         var server = new Option<string?>("--server") { Description = "A server that runs already; without one, the built server is started on a scratch folder.", HelpName = "URL" };
-        var command = new Command("load", "Load a server with simulated games and measure it.") { clients, seconds, heartbeats, period, server };
+        var command = new Command("load", "Load a server with simulated games and measure it.") { clients, seconds, heartbeats, period, guildEvery, program, server };
         command.SetAction(line => Run(line.GetRequiredValue(clients), TimeSpan.FromSeconds(line.GetValue(seconds)),
-            new LoadPace(line.GetValue(heartbeats), TimeSpan.FromMilliseconds(line.GetValue(period))), line.GetValue(server)).GetAwaiter().GetResult());
+            new LoadPace(line.GetValue(heartbeats), TimeSpan.FromMilliseconds(line.GetValue(period)), line.GetValue(guildEvery)), line.GetValue(program), line.GetValue(server)).GetAwaiter().GetResult());
         return command;
     }
 
-    private static async Task<int> Run(int[] steps, TimeSpan length, LoadPace pace, string? address)
+    private static async Task<int> Run(int[] steps, TimeSpan length, LoadPace pace, string? program, string? address)
     {
-        using var server = address is null ? new LoadServer() : null;
+        using var server = address is null ? new LoadServer(program) : null;
         address ??= server!.Address;
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(address), Timeout = RequestPatience };
         Console.WriteLine($"{Environment.ProcessorCount} processors; load {MachineLoad()} before; {length.TotalSeconds} s a step, "
-            + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back"));
+            + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back")
+            + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls"));
 
         // The world is made by the first batch that the server sees, which no step should pay for.
         await new LoadPlayer(http, "load-world", "vorn_common_load", new LoadFigures()).LogIn(CancellationToken.None);
 
-        Console.WriteLine("| Games | Requests a second | Saves a second | Heartbeat p50 | p99 | With a guild call p50 | p99 | Chat p50 | p99 | Failed | Saves lost | Lines lost |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| Games | Requests a second | Saves a second | Heartbeat p50 | p99 | With a guild call p50 | p99 | Chat p50 | p99 | Failed | Saves lost | Lines lost | Server's cores |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         List<LoadPlayer> everyone = [];
         var failed = 0;
         foreach (var count in steps)
         {
-            var (players, row, lost) = await Step(http, count, length, pace);
+            var (players, row, lost) = await Step(http, count, length, pace, server);
             everyone.AddRange(players);
             failed += lost;
             Console.WriteLine(row);
@@ -73,7 +86,8 @@ internal static class LoadCommand
         return failed == 0 ? 0 : 1;
     }
 
-    private static async Task<(List<LoadPlayer> Players, string Row, int Lost)> Step(HttpClient http, int count, TimeSpan length, LoadPace pace)
+    private static async Task<(List<LoadPlayer> Players, string Row, int Lost)> Step(
+        HttpClient http, int count, TimeSpan length, LoadPace pace, LoadServer? server)
     {
         var figures = new LoadFigures();
         var run = Guid.NewGuid().ToString("N")[..8];
@@ -81,10 +95,12 @@ internal static class LoadCommand
             .Select(i => new LoadPlayer(http, $"load-{run}-{i}", $"vorn_common_load{i / PlayersAChannel}", figures)).ToList();
 
         var watch = Stopwatch.StartNew();
+        var worked = server?.ProcessorTime;
         using var stop = new CancellationTokenSource(length);
         await Task.WhenAll(players.Select(player => player.LogIn(stop.Token)));
-        await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace.MaxHeartbeats, pace.Period, stop.Token), player.Chat(stop.Token))));
+        await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
         var seconds = watch.Elapsed.TotalSeconds;
+        var cores = server is null ? "" : $"{(server.ProcessorTime - worked!.Value).TotalSeconds / seconds:0.0}";
         await Task.WhenAll(players.Select(player => player.Drain()));
 
         var lostSaves = await LostSaves(players);
@@ -93,7 +109,7 @@ internal static class LoadCommand
 
         var row = string.Create(CultureInfo.InvariantCulture,
             $"| {count} | {figures.Requests / seconds:0} | {figures.Saves / seconds:0} | {Ms(figures, LoadFigures.Heartbeat)} | "
-            + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} |");
+            + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} | {cores} |");
         return (players, row, lostSaves.Count + lostLines.Count);
     }
 
@@ -120,8 +136,6 @@ internal static class LoadCommand
     // The median and the 99th percentile, as two cells.
     private static string Ms(LoadFigures figures, string kind) =>
         string.Create(CultureInfo.InvariantCulture, $"{figures.Percentile(kind, 0.5):0.0} ms | {figures.Percentile(kind, 0.99):0.0} ms");
-
-    private sealed record LoadPace(int MaxHeartbeats, TimeSpan Period);
 
     private static string MachineLoad() =>
         File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

@@ -12,12 +12,7 @@ namespace Vorn.Workshop;
 /// </summary>
 internal sealed class LoadPlayer(HttpClient http, string deviceId, string channel, LoadFigures figures)
 {
-    /// <summary>
-    /// One heartbeat in so many also carries one of the guild's calls, in turn: about as often as a player who saves every
-    /// 15 s opens the guild's windows, which ask for the guild, a search, a rating or another guild.
-    /// </summary>
-    public const int GuildEvery = 10;
-
+    /// <summary>The guild's calls that heartbeats carry in turn: the player's guild, a search, a rating and another guild.</summary>
     private static readonly string[] GuildCalls =
     [
         """["guild","getMyGuild",{}]""", """["guild","find",{"name":"lantern"}]""", """["guild","getTopUsers",0]""", """["guild","getGuildData",1]""",
@@ -69,11 +64,12 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
     /// Heartbeats, each begun a period after the one before or as soon as that is answered when it takes longer, until the
     /// time is up or the count is reached; with no period, back to back.
     /// </summary>
-    public async Task Play(int maxHeartbeats, TimeSpan period, CancellationToken stop)
+    public async Task Play(LoadPace pace, CancellationToken stop)
     {
+        var period = pace.Period;
         // Games come to the server at their own moments, not all on one tick.
         var due = Stopwatch.GetTimestamp() + (long)(period.TotalSeconds * Stopwatch.Frequency * Random.Shared.NextDouble());
-        for (var n = 1; n <= maxHeartbeats && !stop.IsCancellationRequested; n++)
+        for (var n = 1; n <= pace.MaxHeartbeats && !stop.IsCancellationRequested; n++)
         {
             if (Stopwatch.GetElapsedTime(due) is var late && late < TimeSpan.Zero && !await Pause(-late, stop)) break;
             due = Math.Max(due, Stopwatch.GetTimestamp() - Stopwatch.Frequency / 1000) + (long)(period.TotalSeconds * Stopwatch.Frequency);
@@ -82,8 +78,8 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
             var value = Interlocked.Increment(ref _pushes);
             var record = new Dictionary<string, string> { ["player"] = $"{{\"level\":{n % 60},\"push\":{value}}}", [key] = Stamp(value) };
             var put = JsonSerializer.Serialize(new { data = record, created = value, userId = UserId });
-            var isGuild = n % GuildEvery == 0;
-            var guild = isGuild ? "," + GuildCalls[n / GuildEvery % GuildCalls.Length] : "";
+            var isGuild = pace.GuildEvery > 0 && n % pace.GuildEvery == 0;
+            var guild = isGuild ? "," + GuildCalls[n / pace.GuildEvery % GuildCalls.Length] : "";
             var calls = $$"""[["time","getServerTime",{}],["save","putSave",{{put}}]{{guild}}]""";
 
             Sent(key, value);

@@ -2,18 +2,20 @@ using System.Diagnostics;
 
 namespace Vorn.Workshop;
 
-/// <summary>The server built beside the tools, run as a process of its own on a scratch folder, which it can be killed and started on again.</summary>
+/// <summary>A server run as a process of its own on a scratch folder, which it can be killed and started on again.</summary>
 internal sealed class LoadServer : IDisposable
 {
     private const string Listening = "Listening on ";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly string _program = Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
+    private readonly string _program;
     private Process? _process;
 
-    public LoadServer()
+    /// <param name="program">The server's assembly; the one built beside the tools unless given.</param>
+    public LoadServer(string? program)
     {
-        if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first.");
+        _program = program ?? Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
+        if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
         Start();
     }
 
@@ -21,6 +23,9 @@ internal sealed class LoadServer : IDisposable
 
     /// <summary>The base address, with no slash at its end; a new one after every start.</summary>
     public string Address { get; private set; } = "";
+
+    /// <summary>The processor time that the process has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime => _process?.TotalProcessorTime ?? TimeSpan.Zero;
 
     /// <summary>Ends the process at once, as a power cut or an out-of-memory killer would, with no chance to finish a write.</summary>
     public void Kill()

@@ -117,23 +117,31 @@ public sealed class SharedDatabaseTests : IDisposable
         };
 
         var acknowledged = new ConcurrentDictionary<int, int>();
-        using var stop = new CancellationTokenSource();
         var games = Enumerable.Range(0, 16).Select(i => Task.Run(async () =>
         {
             var device = $"killed{i}";
-            var session = Call(await Post(http, device, "", """["user","isNewVersionAvailable",{}]""", stop.Token), "setSession")!;
+            var session = Call(await Post(http, device, "", """["user","isNewVersionAvailable",{}]"""), "setSession")!;
             var (userId, secret) = ((int)session["userId"]!, (string)session["deviceSecret"]!);
             for (var push = 1; ; push++)
             {
                 var put = $$"""["save","putSave",{"data":{"items":"{{push}}"},"created":{{push}},"userId":{{userId}}}]""";
-                if (Call(await Post(http, device, secret, put, stop.Token), "onPutSave") is null) return;
+                if (Call(await Post(http, device, secret, put), "onPutSave") is null) return;
                 acknowledged[userId] = push;
             }
         })).ToList();
 
-        while (acknowledged.Values.Sum() < 200) await Task.Delay(5);
-        child.Kill(entireProcessTree: true);
-        await child.WaitForExitAsync();
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (acknowledged.Values.Sum() < 200 && !games.TrueForAll(game => game.IsCompleted) && waited.Elapsed < TimeSpan.FromSeconds(30))
+                await Task.Delay(5);
+        }
+        finally
+        {
+            child.Kill(entireProcessTree: true);
+            await child.WaitForExitAsync();
+        }
+
         await Task.WhenAll(games.Select(game => game.ContinueWith(_ => { }, TaskScheduler.Default)));
 
         Assert.Equal(16, acknowledged.Count);
@@ -141,11 +149,11 @@ public sealed class SharedDatabaseTests : IDisposable
             Assert.InRange(int.Parse(_host.Server.ReadSave(userId)["items"]), push, push + 1);
     }
 
-    private static async Task<JsonNode?> Post(HttpClient http, string device, string secret, string call, CancellationToken stop)
+    private static async Task<JsonNode?> Post(HttpClient http, string device, string secret, string call)
     {
         var form = new FormUrlEncodedContent([new("data", $"[{call}]"), new("deviceSecret", secret)]);
-        using var response = await http.PostAsync($"{Routes.Heartbeat}?version=1.20.0.0&platform=Android&deviceID={device}", form, stop);
-        return response.IsSuccessStatusCode ? JsonNode.Parse(await response.Content.ReadAsStringAsync(stop)) : null;
+        using var response = await http.PostAsync($"{Routes.Heartbeat}?version=1.20.0.0&platform=Android&deviceID={device}", form);
+        return response.IsSuccessStatusCode ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
     }
 
     private static JsonNode? Call(JsonNode? reply, string method) =>

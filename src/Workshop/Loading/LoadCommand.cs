@@ -106,6 +106,7 @@ internal static class LoadCommand
         var lostSaves = await LostSaves(players);
         var lostLines = LostLines(players);
         foreach (var lost in lostSaves.Concat(lostLines).Take(10)) Console.WriteLine(lost);
+        if (figures.Failures > 0) Console.WriteLine($"Failed at {count} games: {figures.FailureKinds}");
 
         var row = string.Create(CultureInfo.InvariantCulture,
             $"| {count} | {figures.Requests / seconds:0} | {figures.Saves / seconds:0} | {Ms(figures, LoadFigures.Heartbeat)} | "

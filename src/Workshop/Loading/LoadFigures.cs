@@ -9,10 +9,25 @@ internal sealed class LoadFigures
 
     private readonly System.Threading.Lock _gate = new();
     private readonly Dictionary<string, List<double>> _times = new() { [Heartbeat] = [], [Guild] = [], [Chat] = [] };
-    private int _failures;
+    private readonly Dictionary<string, int> _failures = [];
     private int _saves;
 
-    public int Failures => _failures;
+    public int Failures
+    {
+        get
+        {
+            lock (_gate) return _failures.Values.Sum();
+        }
+    }
+
+    /// <summary>Each kind of failure, such as "chat 401" or "heartbeat TaskCanceledException", with how often it came.</summary>
+    public string FailureKinds
+    {
+        get
+        {
+            lock (_gate) return string.Join(", ", _failures.Select(failure => $"{failure.Key}: {failure.Value}"));
+        }
+    }
 
     public int Saves => _saves;
 
@@ -24,10 +39,14 @@ internal sealed class LoadFigures
         }
     }
 
-    public void Add(string kind, TimeSpan time, bool isAnswered)
+    /// <param name="failure">Why the request failed, or null when it was answered.</param>
+    public void Add(string kind, TimeSpan time, string? failure = null)
     {
-        if (!isAnswered) Interlocked.Increment(ref _failures);
-        lock (_gate) _times[kind].Add(time.TotalMilliseconds);
+        lock (_gate)
+        {
+            _times[kind].Add(time.TotalMilliseconds);
+            if (failure is not null) _failures[$"{kind} {failure}"] = _failures.GetValueOrDefault($"{kind} {failure}") + 1;
+        }
     }
 
     public void CountSave() => Interlocked.Increment(ref _saves);

@@ -214,12 +214,12 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
         {
             using var response = await http.PostAsync(address, form, stop);
             var text = await response.Content.ReadAsStringAsync(stop);
-            if (kind is not null) figures.Add(kind, Stopwatch.GetElapsedTime(start), response.IsSuccessStatusCode);
+            if (kind is not null) figures.Add(kind, Stopwatch.GetElapsedTime(start), response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode}");
             return response.IsSuccessStatusCode ? text : null;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
         {
-            if (kind is not null && !stop.IsCancellationRequested) figures.Add(kind, Stopwatch.GetElapsedTime(start), isAnswered: false);
+            if (kind is not null && !stop.IsCancellationRequested) figures.Add(kind, Stopwatch.GetElapsedTime(start), e.GetType().Name);
             return null;
         }
     }

@@ -14,7 +14,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _furnishings import keepers_pegs, lifebuoy, rag_rug, signal_flags, sill_pots  # noqa: E402
+from _furnishings import keepers_pegs, lifebuoy, rag_rug, sea_boots, sea_chart, signal_flags, sill_pots  # noqa: E402
 from _scene import (Layout, Light, contact_shadow, drawer_bench, floor_boards, hook_strings, icon_svg, jitter, lit_svg,  # noqa: E402
                     motes, preview_svg, scatter_loose, shelf, svg_head, write)
 
@@ -246,8 +246,7 @@ def bench():
     out.append(f'<path fill="none" stroke="#b8c0cc" stroke-width="6" d="M{x1 - 20} {y - 20}h40"/>')
     # the wall behind: a painted board with a chart of the coast
     out.append(f'<rect x="{x0 + 10}" y="-420" width="{x1 - x0 - 30}" height="{SILL_Y + 420 - 20}" fill="url(#6a4028-down)" data-texture="grain-v 1 .6 #1f0d0a" data-bevel="3 .3"/>')
-    out.append(f'<rect x="{x0 + 200}" y="-20" width="200" height="120" fill="url(#efe0c0-lit)" data-texture="mottle .5 .7" transform="rotate(-3 {x0 + 300} 40)"/>')
-    out.append(f'<path fill="none" stroke="#6a5a80" stroke-width="3" d="M{x0 + 220} 60q40 -50 80 -10t70 -30M{x0 + 240} 20l10 10M{x0 + 330} 70l10 -10"/>')
+    out.append(sea_chart(x0 + 200, -20))
     for sy in BENCH_SHELVES:
         for bx in (x0 + 50, x1 - 50):
             out.append(f'<path fill="none" stroke="{IRON}" stroke-width="7" d="M{bx} {sy + 14}v46q0 -36 -36 -46"/>')
@@ -444,7 +443,7 @@ def kneewall_things():
 def back_svg():
     # The dawn keeps its own colours, as a sky does; the room takes the light map.
     view = [sky_and_sea(), far_coast()]
-    room = [windows(), sun_curtains(), signal_flags(), kneewall_things(), floor(), rag_rug(), bench(), keepers_pegs(BENCH[0], OAK, BRASS), chart_table(), plinth(), chest(),
+    room = [windows(), sun_curtains(), signal_flags(), kneewall_things(), floor(), rag_rug(), bench(), sea_boots(BENCH, 250), keepers_pegs(BENCH[0], OAK, BRASS), chart_table(), plinth(), chest(),
             lifebuoy(SILL_Y), sill_pots(SILL_Y), lens()]
     return "\n".join([svg_head(), *view, '<g id="room" data-light="_light.svg">', *room, '</g>', '</svg>'])
 

@@ -111,3 +111,40 @@ def rag_rug():
 def sill_pots(sill_y):
     """Odile's sunflowers in their pails at the ends of the sills either side of the lens, where the dawn reaches them first."""
     return "".join(f'<use href="/_scenery/pail_sunflowers.svg" x="{x}" y="{sill_y - 12}" height="{h}"/>' for x, h in ((-456, 64), (460, 58)))
+
+
+def sea_chart(x, y):
+    """The chart of the coast pinned over the bench, a little askew: the headland and its town in ochre on the sea's blue, the
+    depths in small figures of dots, the reef, the bearings from the tower, and a brass pin at each corner."""
+    w, h = 200, 120
+    out = [f'<g transform="rotate(-3 {x + w / 2} {y + h / 2})" data-shadow="3 6 6 .5">']
+    out.append(f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="url(#efe0c0-lit)" data-texture="mottle .5 .7"/>')
+    out.append(f'<rect x="{x + 8}" y="{y + 8}" width="{w - 16}" height="{h - 16}" fill="#a8c0c8" fill-opacity=".55"/>')
+    out.append(f'<path fill="url(#d8b878-lit)" d="M{x + 8} {y + 8}h70q-6 22 8 34q20 10 10 30q-10 18 -40 20q-24 2 -48 16z"/>')
+    out.append(f'<path fill="none" stroke="#6a5040" stroke-width="2" d="M{x + 78} {y + 8}q-6 22 8 34q20 10 10 30q-10 18 -40 20q-24 2 -48 16"/>')
+    out.append(f'<g fill="#a83a2a">' + "".join(f'<rect x="{x + 20 + k * 11}" y="{y + 30 + (k % 2) * 8}" width="7" height="6"/>' for k in range(4)) + '</g>')
+    out.append(f'<path fill="none" stroke="#5a6a8a" stroke-opacity=".7" stroke-width="1.5" d="M{x + 150} {y + 30}L{x + 100} {y + 100}M{x + 150} {y + 30}L{x + 190} {y + 96}M{x + 150} {y + 30}L{x + 90} {y + 40}"/>')
+    out.append(f'<circle cx="{x + 150}" cy="{y + 30}" r="5" fill="#c8302a"/>')
+    dots = "".join(f'<circle cx="{x + rnd.uniform(96, 186):.0f}" cy="{y + rnd.uniform(50, 108):.0f}" r="1.6"/>' for _ in range(16))
+    out.append(f'<g fill="#3a4a6a" fill-opacity=".7">{dots}</g>')
+    out.append(f'<path fill="none" stroke="#3a4a6a" stroke-width="2" stroke-dasharray="3 4" d="M{x + 110} {y + 84}q20 -10 40 4q16 10 30 0"/>')
+    out.append('<g fill="url(#c8983c-ball)">' + "".join(f'<circle cx="{cx}" cy="{cy}" r="4"/>' for cx, cy in
+                                                       ((x + 6, y + 6), (x + w - 6, y + 6), (x + 6, y + h - 6), (x + w - 6, y + h - 6))) + '</g>')
+    out.append('</g>')
+    return "".join(out)
+
+
+def sea_boots(bench, floor_y):
+    """Odile's sea boots, left side by side under her bench, toes out, the nearer one leaning on the other."""
+    x0, x1, _ = bench
+    bx = x0 + (x1 - x0) * .62
+    out = ['<g id="sea-boots" data-shadow="4 6 6 .5" data-bevel="3 .3">']
+    out.append(f'<ellipse cx="{bx:.0f}" cy="{floor_y + 2}" rx="80" ry="9" fill="#0a0818" fill-opacity=".55" data-blur="5"/>')
+    for dx, lean, shade in ((26, 0, "223028"), (-6, -7, "2a3a30")):
+        x = bx + dx
+        out.append(f'<g transform="rotate({lean} {x + 30:.0f} {floor_y})">'
+                   f'<path fill="url(#{shade}-tube)" d="M{x + 30:.0f} {floor_y - 74}V{floor_y}H{x - 22:.0f}q-10 0 -10 -9q0 -11 16 -13l16 -4V{floor_y - 74}z"/>'
+                   f'<path fill="url(#3a4a3e-top)" d="M{x - 3:.0f} {floor_y - 76}h36v8h-36z"/>'
+                   f'<path fill="#141a16" d="M{x - 32:.0f} {floor_y - 4}H{x + 30:.0f}V{floor_y}H{x - 30:.0f}z"/></g>')
+    out.append('</g>')
+    return "\n".join(out)

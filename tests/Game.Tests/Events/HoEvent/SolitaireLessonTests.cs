@@ -83,6 +83,25 @@ public sealed class SolitaireLessonTests(ITestOutputHelper output)
         game.Player.WaitUntil(() => tutorial.ChainActiveId == Chain2, 10);
     }
 
+    // Until the first lesson is done the quests stay shut, so a game quit in its middle must bring it back.
+    [Fact]
+    public void A_game_quit_during_the_first_lesson_starts_it_again_with_the_start_window_and_the_quests_open_once_it_is_done()
+    {
+        using var game = Met(Profile.AtSolitaire);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == Chain1, 20);
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true, seconds: 10);
+
+        game.Relaunch();
+        var tutorial = game.Controller.Tutorial;
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == Chain1, 20);
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true, seconds: 10);
+        game.Answer("ho_event_solitaire_event_begun", "button");
+        Done(game, Chain1);
+
+        WatchPreview(game);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == Chain2, 10);
+    }
+
     [Fact]
     public void A_later_event_turns_the_new_cards_as_its_window_opens_and_pays_each_stage_reached_in_a_window_of_its_own()
     {

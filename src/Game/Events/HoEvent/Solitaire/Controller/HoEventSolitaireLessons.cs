@@ -73,6 +73,12 @@ internal sealed class HoEventSolitaireLessons(
             return false;
         }
 
+        // A game quit in the middle of the first lesson loses it, and the quests stay shut until it is done: it starts
+        // again, and its first step opens the start window.
+        if (solitaire.IsActive && !tutorial.IsChainDone(HoEventSolitaireController.TUTORIAL_CHAIN_1) && !tutorial.IsChainActiveAny
+            && tutorial.ChainActivate(HoEventSolitaireController.TUTORIAL_CHAIN_1))
+            return true;
+
         if (!windows.IsOpened(PredefinedUiWindowIds.HoEventSolitaire))
             return false;
 

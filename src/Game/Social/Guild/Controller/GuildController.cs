@@ -122,6 +122,7 @@ public sealed partial class GuildController :
 
     public void OnFeatureUnlocked()
     {
+        CompleteTutorialIfSkipped();
         _uiHubController.OnGuildStatusChanged();
         _gameStateController.CheckMapStates();
     }
@@ -223,6 +224,10 @@ public sealed partial class GuildController :
         _isSubscribed = true;
         GuildConsole.Register(this);
 
+        // The guild kept from the last run was announced before anyone listened.
+        _membership.RebuildMembersCache();
+        CompleteTutorialIfSkipped();
+
         _stat.UpdateStat();
     }
 
@@ -296,6 +301,13 @@ public sealed partial class GuildController :
             return false;
 
         return _tutorialController.ChainActivate(chainId, isRepeatable);
+    }
+
+    // A player who skips the lessons never meets the presentation: the button must not stay grey, nor hold the other features back.
+    private void CompleteTutorialIfSkipped()
+    {
+        if (_tutorialController.IsSkipped && _featureController.IsFeatureUnlocked(FeatureId) && _featureController.IsFeatureOnTutorial(FeatureId))
+            _featureController.CompleteTutorial(this);
     }
 
     private void OnTutorialChainDone(string chainId)

@@ -23,9 +23,14 @@ public sealed partial record Profile
                 state.Monsters.Add(new() { ID = id, IsUnlocked = true, Match3Chapter = "chapter_2" });
         });
 
-    /// <summary>As <see cref="BeforeGuild"/> at level 8, with guilds unlocked and their presentation behind the player.</summary>
+    /// <summary>As <see cref="BeforeGuild"/>, with the town's lessons played rather than skipped, so that guilds' own lesson comes.</summary>
+    public static Profile BeforeGuildWithLessons => (BeforeGuild with { SkipsTutorial = false })
+        .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.AddRange([
+            "first_last", "first_machine", "event_fortuneteller_tutorial_1", "fortune", "fortune_first", "fortune_second"]));
+
+    /// <summary>As <see cref="BeforeGuild"/> at level 8, with guilds and the express unlocked and guilds' presentation behind the player.</summary>
     public static Profile AtGuild => BeforeGuild
         .With<PlayerState>("player", static player => player.Level = 8)
-        .With<FeaturesState>("features", static features => features.UnlockedFeatures.Add(GuildController.FeatureId))
+        .With<FeaturesState>("features", static features => features.UnlockedFeatures.AddRange([GuildController.FeatureId, "express"]))
         .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.Add(GuildController.PresentationChainId));
 }

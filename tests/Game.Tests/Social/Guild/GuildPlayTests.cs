@@ -1,3 +1,4 @@
+using Vorn.Balance;
 using Vorn.Guild;
 using Vorn.Player;
 using Vorn.Windows;
@@ -16,6 +17,46 @@ public sealed class GuildPlayTests : IDisposable
         foreach (var game in _games)
             game.Dispose();
         _rig.Dispose();
+    }
+
+    [Fact]
+    public void The_guild_button_is_grey_until_level_five_then_evelyn_presents_guilds_and_the_button_opens_them()
+    {
+        var game = Start(Profile.BeforeGuildWithLessons);
+        var button = game.Hub.UiHubView!.ButtonGuild;
+        var guild = GuildOf(game);
+        Assert.True(button.IsVisible && button.IsGray);
+        Assert.False(game.Controller.Features.IsFeatureUnlocked(GuildController.FeatureId));
+
+        game.Give(PredefinedItemNames.Exp, ((BalanceDb)DB.Balance).Current.Player.ExpMaxForLevel(4));
+        game.Controller.CheckMapStates();
+        // The town's own turns come first: a story dialog, then the new level's window.
+        var isPresenting = () => game.Controller.Tutorial.ChainActiveId == GuildController.PresentationChainId;
+        for (var turns = 0; !isPresenting() && turns < 10; turns++)
+        {
+            game.Player.WaitUntil(() => isPresenting() || game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp)
+                || game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), 60);
+            if (isPresenting())
+                break;
+            if (game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp))
+                game.Player.Click("PlayerLevelUpWindow/collect");
+            else
+                game.PassDialogWindow();
+            game.Player.Wait(1);
+        }
+
+        Assert.True(button.IsGray);
+        game.PlayLesson(["dialog", "dialog", "dialog"]);
+        game.Player.WaitUntil(() => !button.IsGray, 10);
+
+        Assert.Equal(5, game.Controller.Player.Level);
+        Assert.True(game.Controller.Features.IsFeatureUnlocked(GuildController.FeatureId));
+        Assert.False(game.Controller.Features.IsFeatureOnTutorial(GuildController.FeatureId));
+        Assert.True(button.IsVisible && !button.IsGray);
+        Assert.True(guild.IsButtonNeedOnHub);
+
+        game.Player.Click(button);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true, seconds: 20);
     }
 
     [Fact]
@@ -46,6 +87,7 @@ public sealed class GuildPlayTests : IDisposable
         game.Relaunch();
         guild = GuildOf(game);
         Assert.Equal(id, guild.PlayerGuildData?.ID);
+        Assert.Equal(GuildMemberRole.Owner, guild.GuildMemberData(Core.Auth.UserID)?.Role);
         game.Device.RunUntil(() => guild.Model.IsGuildDataReceivedFromServer, 20);
         Assert.True(guild.PlayerGuildData is { IsPlayerOwner: true, Name: "Lantern Keepers" } && guild.PlayerGuildData.ID == id);
         Assert.Equal(0, Coins(game));

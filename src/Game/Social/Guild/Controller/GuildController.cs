@@ -36,8 +36,8 @@ public sealed partial class GuildController :
     private const string TextGrayButtonId = "ui_hub_button_gray_guild";
     private const string RateUsGuildEventFinish = "guild_event_finish";
 
-    /// <summary>Shut until the guild's windows are whole; testers open it with the console's "guild on", tests with their profile.</summary>
-    public const bool IsOpenToPlayersByDefault = false;
+    /// <summary>Open: players meet guilds once the story reaches them. Testers shut them with the console's "guild off"; played tests open them with their profile.</summary>
+    public const bool IsOpenToPlayersByDefault = true;
 
     /// <summary>The lessons that make the guild's feature tutorial: once the last is done, the hub's button is no longer grey.</summary>
     public static readonly string[] GuildFeatureTutorials = [PresentationChainId];

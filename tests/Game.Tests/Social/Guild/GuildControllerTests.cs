@@ -130,4 +130,22 @@ public sealed class GuildControllerTests : IDisposable
 
         Assert.Equal([4, 3, 6, 5, 2, 1], sorted.Select(member => member.ID));
     }
+
+    [Fact]
+    public void The_hub_button_offline_shows_the_connection_dialog_and_opens_nothing()
+    {
+        ApplicationBehaviour.Data.isForceOffline = true;
+        try
+        {
+            Guild.ClickHubButton();
+            _game.Device.Run(1);
+
+            Assert.Equal([Strings.Get("common_need_internet_connection")], DialogBodies);
+            Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.GuildHub));
+        }
+        finally
+        {
+            ApplicationBehaviour.Data.isForceOffline = false;
+        }
+    }
 }

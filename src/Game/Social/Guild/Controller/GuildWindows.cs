@@ -51,14 +51,15 @@ public sealed class GuildWindows(GuildController controller, GuildModel model, G
     /// <summary>The hub, once the player's guild is fresh from the server; with <see cref="GuildPart.Quests"/> its tasks too.</summary>
     public void TryShowSocialWindow(GuildPart part)
     {
+        // Offline, the hub would open on a guild it cannot reach: the connection's dialog comes instead, as at every opener.
+        if (!controller.CheckNetwork())
+            return;
+
         if (model.IsOnline && model.PlayerGuild is not null && model.IsGuildDataReceivedFromServer)
         {
             ShowSocialWindow(part);
             return;
         }
-
-        if (!controller.CheckNetwork())
-            return;
 
         var isAccepted = model.RequestPlayerGuildData(_ =>
         {

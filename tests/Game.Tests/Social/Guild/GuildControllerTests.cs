@@ -148,4 +148,44 @@ public sealed class GuildControllerTests : IDisposable
             ApplicationBehaviour.Data.isForceOffline = false;
         }
     }
+
+    [Theory]
+    [InlineData(TopRatingType.ByHoWin)]
+    [InlineData(TopRatingType.ByMonsterKill)]
+    [InlineData(TopRatingType.ByCollectionCraft)]
+    [InlineData(TopRatingType.ByScore)]
+    public void The_players_own_rating_row_shows_the_figure_the_rating_ranks_by_and_no_place_before_a_list(TopRatingType type)
+    {
+        var figure = type switch
+        {
+            TopRatingType.ByHoWin => _game.Controller.HoController.WinCount,
+            TopRatingType.ByMonsterKill => _game.Controller.Monsters.TotalKillCount,
+            TopRatingType.ByCollectionCraft => _game.Controller.Collections.CraftCount,
+            _ => _game.Controller.PlayerGuildScore.GetGuildScore(),
+        };
+
+        var row = Guild.GetPlayerFreshDataByRatingType(type);
+
+        Assert.Equal((Core.Auth.UserID, (long)figure, -1, true), (row.ID, row.GuildScore, row.WorldPlaceByGuildScore, row.IsOnline));
+        Assert.Equal(_game.Controller.Player.Level, row.Level);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 900, 60)]
+    [InlineData(300, 30, 300, 30)]
+    public void The_figures_go_to_the_server_each_period_of_the_balance_and_a_period_of_0_does_not_make_them_go_every_frame(
+        int online, int offline, int expectedOnline, int expectedOffline)
+    {
+        var guild = ((Vorn.Balance.BalanceDb)DB.Balance).Current.Guild;
+        var kept = (guild.StatRefreshTime, guild.StatRefreshTimeIfOffline);
+        (guild.StatRefreshTime, guild.StatRefreshTimeIfOffline) = (online, offline);
+        try
+        {
+            Assert.Equal((expectedOnline, expectedOffline), (GuildStatReport.StatRefreshTime(true), GuildStatReport.StatRefreshTime(false)));
+        }
+        finally
+        {
+            (guild.StatRefreshTime, guild.StatRefreshTimeIfOffline) = kept;
+        }
+    }
 }

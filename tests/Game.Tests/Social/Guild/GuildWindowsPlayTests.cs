@@ -94,6 +94,38 @@ public sealed class GuildWindowsPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_search_asks_by_its_filters_once_and_the_same_record_again_while_nothing_changed()
+    {
+        var game = Start(AtHall);
+        Act(game, guild =>
+        {
+            guild.ClickGuildFind();
+            return 0;
+        });
+        game.WaitForWindow(Ids.GuildFind, settled: true);
+        var window = game.Player.Find("window_guild_find").Require<GuildFindWindow>();
+        Assert.Equal((null, true, 8), (window.FindArgs.name, window.FindArgs.isOnlyOpened, window.FindArgs.suitableLevel));
+
+        game.Player.TypeInto("search", "Lamp");
+        game.Player.Type("<");
+        Assert.Equal("Lamp", game.Player.Find("search").Require<TextField>().Text);
+        game.Player.Click("filters");
+        game.Player.Wait(0.6f);
+        game.Player.Click("panel/level");
+        game.Player.Click("panel/languages/Fr");
+        game.Player.Click("find");
+        game.Player.Wait(1);
+        var asked = window.FindArgs;
+        Assert.Equal(("Lamp", false, 8), (asked.name, asked.isOnlyOpened, asked.suitableLevel));
+        Assert.Equal(["en", "ru", "de", "it", "es", "pt", "ar"], asked.lang!);
+        Assert.Equal(0, game.Player.Find("panel").Require<CanvasGroup>().Alpha, 2);
+
+        game.Player.Click("find");
+        game.Player.Wait(1);
+        Assert.Same(asked, window.FindArgs);
+    }
+
+    [Fact]
     public void An_owner_lets_an_applicant_in_from_the_members_window_and_promotes_the_new_member_from_its_row()
     {
         var owner = Start(AtHall.With<PlayerState>("player", static player => player.Name = "Ada"), beside: true);

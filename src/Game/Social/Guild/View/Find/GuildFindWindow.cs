@@ -71,6 +71,7 @@ public sealed partial class GuildFindWindow
         foreach (var locale in _settings.LocaleList)
         {
             var view = _localeTemplate.SceneObject.Clone(_scrollLanguages).Require<GuildFindLocaleView>();
+            view.SceneObject.Name = locale;
             view.SceneObject.SetActive(true);
             view.Init(locale.ToLowerInvariant(), isChecked: true);
             view.OnToggle += (_, _) => _langChanged = _settingsChanged = true;

@@ -83,10 +83,10 @@ public sealed class GuildShots : ShotSet
     // Founding costs its coins; changing one's own guild does not. The language list is shown open on the second.
     private static void Editor(Studio studio, bool create)
     {
-        var game = studio.StartGame();
+        var game = studio.StartGame(AtHall);
         var guild = new GuildData();
         if (!create)
-            guild.UpdateSettings(PeerGuild());
+            guild.UpdateSettings(new GuildSettings(PeerGuild()) { Name = "Night Lamplighters", Description = "We light the quay every dusk." });
         game.Open(PredefinedUiWindowIds.GuildEditor, new GuildEditorWS
         {
             HeadText = create ? GuildUtility.TextEditorCreationHead : GuildUtility.TextEditorChangeHead,

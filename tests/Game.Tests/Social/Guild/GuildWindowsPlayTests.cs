@@ -31,7 +31,15 @@ public sealed class GuildWindowsPlayTests : IDisposable
         game.Player.Click("create");
         game.WaitForWindow(Ids.GuildEditor, settled: true);
 
-        game.Player.TypeInto("name", "Quay Watch");
+        game.Player.Click("emblem");
+        game.WaitForWindow(Ids.GuildEmblemEditor, settled: true);
+        Assert.Equal("The guild's emblem", game.Player.Find("window_guild_emblem_editor").GetAllInChildren<Label>().First(label => label.SceneObject.Name == "title").Text);
+        game.Player.Click("close");
+        game.WaitForWindowGone(Ids.GuildEmblemEditor, settled: true);
+
+        game.Player.TypeInto("name", "Quay <Watch");
+        Assert.Equal("Quay Watch", game.Player.Find("window_guild_editor").GetAllInChildren<TextField>()[0].Text);
+        Assert.Equal("Quay Watch", game.Player.Find("card/name").Require<Label>().Text);
         game.Player.TypeInto("description", "We light the quay every dusk");
         for (var step = 0; step < 3; step++)
             game.Player.Click("level/right");
@@ -41,6 +49,7 @@ public sealed class GuildWindowsPlayTests : IDisposable
         game.Player.Wait(0.5f);
         game.Player.Click("emblem");
         game.WaitForWindow(Ids.GuildEmblemEditor, settled: true);
+        Assert.Equal("The emblem of Quay Watch", game.Player.Find("window_guild_emblem_editor").GetAllInChildren<Label>().First(label => label.SceneObject.Name == "title").Text);
         game.Player.Wait(1);
         game.Player.Click("base/right");
         game.Player.Wait(1);

@@ -147,18 +147,23 @@ public sealed partial class GuildEditorWindow : UiWindowBehaviour<GuildEditorWS>
         RefreshPreview();
     }
 
-    // Typing what the name may not hold takes the keystroke back; an empty field is always allowed.
+    // Typing what the name may not hold takes the keystroke back; an empty field is always allowed. The name taken goes on the
+    // card at once, and to the emblem editor's head.
     private void FilterName(string text)
     {
         if (text == _validGuildName)
             return;
 
-        if (text.IsNullOrEmpty())
-            _validGuildName = "";
-        else if (_settings.GuildController.IsGuildNameValidSimple(text))
+        if (text.IsNullOrEmpty() || _settings.GuildController.IsGuildNameValidSimple(text))
+        {
             _validGuildName = text;
+            _settings.Data.Name = text;
+            RefreshPreview();
+        }
         else
+        {
             _txtName.SetTextQuietly(_validGuildName);
+        }
     }
 
     private void CheckName(string text)

@@ -44,7 +44,7 @@ public sealed class GuildEmblemEditorWindow : UiWindowBehaviour<GuildEmblemEdito
     {
         base.Show();
         var guild = _settings.Data.GuildData;
-        _textHead?.Text = GuildUtility.TextEmblemEditorHead(guild.Name);
+        _textHead?.Text = guild.Name.IsNullOrEmpty() ? Strings.Get("window_guild_emblem_editor_head_unnamed") : GuildUtility.TextEmblemEditorHead(guild.Name);
         _res = DB.GuildResources.GuildEmblemResources.ResHolder;
         _guildSaveData = new GuildPartialData(guild);
         if (_res is { } res)

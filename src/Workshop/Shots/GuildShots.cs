@@ -1,4 +1,3 @@
-using Vorn.Features.Model;
 using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Social;
@@ -41,13 +40,10 @@ public sealed class GuildShots : ShotSet
         Shot.OfWindow("guild/hub", PredefinedUiWindowIds.GuildHub, game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController)),
     ];
 
-    // The guild's profile stands past the express train's lesson, which would keep the guild's button off the hub.
-    private static Profile AtHall => Profile.AtGuild.With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
-
     // The world's guilds as the search first lists them, with one applied to; or the filters over them.
     private static void Find(Studio studio, bool filters)
     {
-        var game = studio.StartGame(AtHall);
+        var game = studio.StartGame(Profile.AtGuild);
         var guild = (GuildController)game.Controller.GuildController;
         game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
         guild.ClickGuildFind();
@@ -65,7 +61,7 @@ public sealed class GuildShots : ShotSet
     // A guild the player founded, with the world's players who asked to join it.
     private static void Members(Studio studio)
     {
-        var game = studio.StartGame(AtHall);
+        var game = studio.StartGame(Profile.AtGuild);
         var guild = (GuildController)game.Controller.GuildController;
         game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
         game.Give("Coins", GuildUtility.GuildCreationCost);
@@ -83,7 +79,7 @@ public sealed class GuildShots : ShotSet
     // Founding costs its coins; changing one's own guild does not. The language list is shown open on the second.
     private static void Editor(Studio studio, bool create)
     {
-        var game = studio.StartGame(AtHall);
+        var game = studio.StartGame(Profile.AtGuild);
         var guild = new GuildData();
         if (!create)
             guild.UpdateSettings(new GuildSettings(PeerGuild()) { Name = "Night Lamplighters", Description = "We light the quay every dusk." });

@@ -1,4 +1,3 @@
-using Vorn.Features.Model;
 using Vorn.Guild;
 using Vorn.Hub;
 using Vorn.Player;
@@ -22,7 +21,7 @@ public sealed class GuildWindowsPlayTests : IDisposable
     [Fact]
     public void The_hall_leads_a_player_without_a_guild_to_the_editor_which_founds_a_closed_guild_with_its_chosen_emblem()
     {
-        var game = Start(AtHall);
+        var game = Start(Profile.AtGuild);
         game.Give("Coins", 1000 - game.Items.GetItemCount("Coins"));
         OpenHall(game);
 
@@ -74,7 +73,7 @@ public sealed class GuildWindowsPlayTests : IDisposable
     [Fact]
     public void The_search_joins_an_open_guild_and_waits_in_orange_for_a_closed_one_until_the_application_is_taken_back()
     {
-        var game = Start(AtHall);
+        var game = Start(Profile.AtGuild);
         OpenHall(game);
         game.Player.Click("doors/members");
         game.WaitForWindow(Ids.GuildJoin, settled: true);
@@ -105,7 +104,7 @@ public sealed class GuildWindowsPlayTests : IDisposable
     [Fact]
     public void The_search_asks_by_its_filters_once_and_the_same_record_again_while_nothing_changed()
     {
-        var game = Start(AtHall);
+        var game = Start(Profile.AtGuild);
         Act(game, guild =>
         {
             guild.ClickGuildFind();
@@ -137,8 +136,8 @@ public sealed class GuildWindowsPlayTests : IDisposable
     [Fact]
     public void An_owner_lets_an_applicant_in_from_the_members_window_and_promotes_the_new_member_from_its_row()
     {
-        var owner = Start(AtHall.With<PlayerState>("player", static player => player.Name = "Ada"), beside: true);
-        var applicant = Start(AtHall.With<PlayerState>("player", static player => player.Name = "Bea <b>Brave</b>"), beside: true);
+        var owner = Start(Profile.AtGuild.With<PlayerState>("player", static player => player.Name = "Ada"), beside: true);
+        var applicant = Start(Profile.AtGuild.With<PlayerState>("player", static player => player.Name = "Bea <b>Brave</b>"), beside: true);
         var guildId = Act(owner, guild =>
         {
             owner.Give("Coins", 1000);
@@ -174,9 +173,6 @@ public sealed class GuildWindowsPlayTests : IDisposable
             && Child(promoted, "role").Require<Label>().Text == Strings.Get("guild_player_role_deputy"));
         Assert.False(Child(Member(owner, "Bea <b>Brave</b>")!, "name").Require<Label>().RichText);
     }
-
-    // The express train's lesson, open in the guild's profile, would keep the guild's button off the hub until it ends.
-    private static Profile AtHall => Profile.AtGuild.With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
 
     private TestGame Start(Profile profile, bool beside = false)
     {

@@ -223,9 +223,12 @@ public sealed partial class Match3EventController
             OnHided = () =>
             {
                 _isEventBusy = false;
+
+                // Once accepted, the hub that opened over the window listens for the event's end in its place.
+                if (accepted)
+                    return;
                 _model.OnExpire -= OnExpire;
-                if (!accepted)
-                    _gameStateController.CheckMapStates();
+                _gameStateController.CheckMapStates();
             },
         });
         ReleaseBackground(data);

@@ -142,13 +142,15 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
         _model.InitializeEvents();
         foreach (var (id, entry) in _model.ProcessedEventsData.ToList())
             UpdateEventTimer(id, entry.EventName);
-        _sync.Initialize();
-        _isEventBusy = false;
+
+        // A tester's choice kept from an earlier run opens the events before the sync asks whether they are on.
         Match3EventConsole.Register(this, () =>
         {
             _sync.LaunchSyncRoutine();
             _gameStateController.CheckMapStates();
         });
+        _sync.Initialize();
+        _isEventBusy = false;
     }
 
     /// <summary>The town's turn for the event's level: kept while the hub is open or a level's return is still to be handled.</summary>

@@ -36,7 +36,8 @@ public sealed class GuildShots : ShotSet
         }),
         new("guild/find-results", studio => Find(studio, filters: false)),
         new("guild/find-filters", studio => Find(studio, filters: true)),
-        new("guild/members", Members),
+        new("guild/members", studio => Members(studio, applicants: false)),
+        new("guild/members-applicants", studio => Members(studio, applicants: true)),
         Shot.OfWindow("guild/hub", PredefinedUiWindowIds.GuildHub, game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController)),
     ];
 
@@ -58,8 +59,8 @@ public sealed class GuildShots : ShotSet
         game.Player.Wait(1);
     }
 
-    // A guild the player founded, with the world's players who asked to join it.
-    private static void Members(Studio studio)
+    // A guild the player founded, alone or with the world's players who asked to join it.
+    private static void Members(Studio studio, bool applicants)
     {
         var game = studio.StartGame(Profile.AtGuild);
         var guild = (GuildController)game.Controller.GuildController;
@@ -69,9 +70,15 @@ public sealed class GuildShots : ShotSet
         var settings = new GuildSettings(PeerGuild()) { Name = "Night Lamplighters", Description = "We light the quay every dusk." };
         guild.Membership.CreateGuild(settings, () => created = true);
         game.Player.WaitUntil(() => created, 20);
+        if (applicants)
+        {
+            game.Switches.BringApplicants = 3;
+            game.Player.Wait(6);
+        }
+
         guild.ClickShowMembers();
         game.WaitForWindow(PredefinedUiWindowIds.GuildMembers, settled: true);
-        game.Player.Wait(1);
+        game.Player.Wait(2);
     }
 
     private static IGuildControllerForUi Guild(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;

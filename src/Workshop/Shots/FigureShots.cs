@@ -3,7 +3,8 @@ namespace Vorn.Workshop;
 /// <summary>The story's cast beside Irvin at dialog size, then each of them in every emotion.</summary>
 public sealed class FigureShots : ShotSet
 {
-    private static readonly string[] Cast = ["irvin", "evelyn", "jeanne", "vanessa", "marissa", "mayor", "postman", "fortuneteller"];
+    private static readonly string[] Cast = ["irvin", "evelyn", "jeanne", "vanessa", "marissa", "mayor", "postman", "fortuneteller", "billy", "cristian", "frederick", "harold"];
+    private static readonly string[] SeasonSpeakers = ["billy", "cristian", "frederick", "harold"];
     private static readonly string[] Emotions = ["basic", "smiling", "sad", "surprised", "angry", "thinking"];
 
     public override IEnumerable<Shot> Shots =>
@@ -11,6 +12,8 @@ public sealed class FigureShots : ShotSet
         new("figures/cast", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f)),
         // Each skeleton shuts its eyes from 3.85 s into its loop.
         new("figures/cast-blink", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f, seconds: 3.9f)),
+        // The seasons' speakers at the size of a dialog, each beside Irvin.
+        .. SeasonSpeakers.Select(id => new Shot($"figures/beside-irvin-{id}", studio => Row(studio, [("irvin", "basic"), (id, "basic")], scale: 1f, y: -540))),
         .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
         .. Speaking.Select(line => new Shot($"figures/dialog-{line.Id}", studio => StoryShots.Dialog(studio, line.Dialog, line.Phrase))),
     ];
@@ -42,7 +45,7 @@ public sealed class FigureShots : ShotSet
 
     private static string Picture(string sprite) => $"{{ size: [780, 960], pivot: [0.3782, 0], Image: {{ sprite: {sprite} }} }}";
 
-    private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale, float seconds = 0.25f)
+    private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale, float seconds = 0.25f, float y = -300)
     {
         var all = figures.ToArray();
         // The row keeps to 1600 units, so that what the outermost figures hold stays on a 16:9 screen.
@@ -51,7 +54,7 @@ public sealed class FigureShots : ShotSet
         {
             var figure = Template.Parse(Figure(id, animation)).Clone(studio.Canvas);
             // The figures stand left of the middle of their drawings, which hold what they carry on the right.
-            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing - 50 * scale, -300);
+            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing - 50 * scale, y);
             figure.Transform.LocalScale = new(scale);
         }
         studio.Host.Run(seconds);

@@ -55,6 +55,8 @@ public sealed class BoxSeasonWindowShots : ShotSet
             var season = game.BoxSeason(id);
             season.ShowEventWindow();
             game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+            game.Player.Wait(1);
+            studio.Capture("hello");
             game.Windows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
             game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, settled: true);
             game.Player.Wait(1);

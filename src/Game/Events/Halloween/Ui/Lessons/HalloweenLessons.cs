@@ -160,9 +160,8 @@ public sealed class HalloweenLessons(
         if (hub.UiHubView is { } view)
         {
             words.textPosVector = view.TutorHalloweenPos;
-            // Words moved clear of the quay keep off the hub's left column too, where the event's own button stands.
-            if (view.ButtonsHolderLeft.Transform is RectTransform column)
-                words.keepInSight = [column];
+            // Words moved clear of the quay keep off the hub's columns of side buttons too, where the event's own button stands.
+            words.keepInSight = [.. new[] { view.ButtonsHolderLeft.Transform, view.ButtonsHolderRight.Transform }.OfType<RectTransform>()];
         }
         windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
         {

@@ -99,6 +99,7 @@ public sealed partial class TutorialCharacterText : Component
             _size = _root.Size;
         _root.Size = _size;
         _tail?.SetActive(!settings.characterId.IsNullOrEmpty());
+        ForgetStand();
         Place(settings);
         (_shownAt, _list, _isAtTop) = (_root.AnchoredPosition, float.NaN, false);
         RestOnList();
@@ -166,11 +167,12 @@ public sealed partial class TutorialCharacterText : Component
         _platePlace ??= plate.AnchoredPosition;
         plate.AnchoredPosition = _platePlace.Value;
         var (name, balloon) = (plate.WorldBounds, _root.WorldBounds);
-        if (!name.Overlaps(balloon) || name.Center.X > balloon.X)
+        if (!name.Overlaps(balloon) || (name.Center.X > balloon.X && name.Center.X < balloon.Right))
             return;
 
         var gap = PlateGap * (balloon.Width / MathF.Max(1, _root.Size.X));
-        plate.Position -= new Vector3(name.Right - balloon.X + gap, 0, 0);
+        var shift = name.Center.X <= balloon.X ? name.Right - balloon.X + gap : -(balloon.Right - name.X + gap);
+        plate.Position -= new Vector3(shift, 0, 0);
     }
 
     /// <summary>Whether the character and the balloon would hide this part of the screen.</summary>
@@ -219,31 +221,32 @@ public sealed partial class TutorialCharacterText : Component
 
     private void MoveClear()
     {
-        if (_isAtTop)
-            return;
-
         _isAtTop = true;
         _characterDrawoffRoot?.SetActive(false);
         _tail?.SetActive(false);
     }
 
     /// <summary>
-    /// Moves the balloon, without the character, beside the target: to its left or right, else above or below it, wherever
-    /// it fits on the screen and hides neither the target nor what must stay readable. Failing all, it goes to the top.
+    /// Moves the balloon beside the target, with the character where it can stand there too. Without it: to the target's left
+    /// or right, else above or below it, wherever it fits on the screen and hides neither the target nor what must stay
+    /// readable. Failing all, it goes to the top.
     /// </summary>
     /// <remarks>
     /// In a window, words that no lesson placed go where they hide least of what the window shows: beside it where the
     /// screen leaves room, else over its plainest ground. Without what it shows they only keep off the target.
     /// </remarks>
-    public void StandClear(Rect target, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown = default)
+    /// <param name="front">What the character keeps out of the front of: the target's window, all of it or its frame.</param>
+    public void StandClear(Rect target, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown = default, Rect? front = null)
     {
         if (!IsShown || _root.Parent is not RectTransform parent)
             return;
 
-        MoveClear();
-
         var area = parent.Rect;
         var hole = ToLocal(parent, target);
+        if (StandTogether(parent, hole, keepClear, front ?? window, shown))
+            return;
+
+        MoveClear();
         if (_settings is { besideWindow: true } && window is { } frame && StandBeside(parent, ToLocal(parent, frame), hole, keepClear))
             return;
 

@@ -20,9 +20,10 @@ internal sealed class TutorialWords(TutorialCharacterText text)
     private (Transform Window, Rect Frame, bool WithRim)? _shownOf;
     private Rect? _lastFrame;
     private Transform? _titleOfTarget;
+    private RectTransform? _windowOfTarget;
 
-    /// <summary>A showing begins: the title of the target's window is found once.</summary>
-    public void Begin(SceneObject? target) => _titleOfTarget = TitleOf(target);
+    /// <summary>A showing begins: the title of the target's window, and the window, are found once.</summary>
+    public void Begin(SceneObject? target) => (_titleOfTarget, _windowOfTarget) = (TitleOf(target), WindowOf(target));
 
     /// <summary>Moves the words clear, each frame.</summary>
     /// <param name="aimed">The hole with its arrow's room, in the world; none when the overlay points at nothing.</param>
@@ -71,7 +72,9 @@ internal sealed class TutorialWords(TutorialCharacterText text)
             keepClear[count++] = title.WorldBounds;
         foreach (var area in board)
             keepClear[count++] = area;
-        text.StandClear(world, keepClear[..count], frame, CollectionsMarshal.AsSpan(shown));
+        // The character keeps out of the front of the target's window: of its frame, or of all of it where it has none.
+        var front = frame ?? (_windowOfTarget is { SceneObject.ActiveInHierarchy: true } whole ? whole.WorldBounds : null);
+        text.StandClear(world, keepClear[..count], frame, CollectionsMarshal.AsSpan(shown), front);
     }
 
     private bool IsAtRest(Rect? frame)
@@ -169,6 +172,18 @@ internal sealed class TutorialWords(TutorialCharacterText text)
         foreach (var area in board.AreasInSight())
             _boardAreas.Add(area);
         return _boardAreas;
+    }
+
+    /// <summary>The window that holds the target, if any.</summary>
+    private static RectTransform? WindowOf(SceneObject? target)
+    {
+        for (var at = target.OrNull()?.Transform; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.Get<UiWindowBaseBehaviour>() is not null)
+                return at as RectTransform;
+        }
+
+        return null;
     }
 
     /// <summary>The title ribbon of the window that holds the target, which the words must not hide.</summary>

@@ -84,7 +84,7 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
     [InlineData(1440, 1080)]
     [InlineData(1920, 1080)]
     [InlineData(2520, 1080)]
-    public void The_words_that_point_at_the_quay_leave_the_events_button_in_sight_on_every_screen(int width, int height)
+    public void The_words_that_point_at_the_quay_leave_the_events_button_in_sight_on_every_screen_and_marissa_beside_them_where_she_has_room(int width, int height)
     {
         using var game = AtTheFirstLesson(Profile.AtHalloween.With<TutorialsState>("tutorial", static tutorial =>
         {
@@ -100,6 +100,24 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
         var column = (RectTransform)game.Controller.UiHubController.UiHubView!.ButtonsHolderLeft.Transform;
         Assert.False(words.WorldBounds.Overlaps(column.WorldBounds), $"the words {words.WorldBounds} hide the hub's left column {column.WorldBounds}");
         Assert.True(button.IsNeedVisibleNow);
+
+        // Beside the quay in the middle of the screen only a wide one leaves her room; where she stands, she hides neither the
+        // quay nor a column of side buttons.
+        var window = game.Player.Find<TutorialWindow>();
+        var portrait = window.Transform.Find("speech/panel/portrait")!;
+        Assert.Equal(width > 2000, portrait.SceneObject.ActiveInHierarchy);
+        if (!portrait.SceneObject.ActiveInHierarchy)
+            return;
+
+        // In the overlay's own units, where its hole is.
+        Rect Own(Rect world) => Rect.FromCorners(window.Transform.PointToLocal(world.Min), window.Transform.PointToLocal(world.Max));
+        var mask = ((RectTransform)portrait).WorldBounds;
+        var figure = portrait.Find("figure")!.SceneObject.GetAllInChildren<Graphic>()
+            .Select(static graphic => ((RectTransform)graphic.Transform).WorldBounds).Aggregate(static (a, b) => a.Union(b));
+        var seen = Own(figure.Intersect(mask));
+        var right = (RectTransform)game.Controller.UiHubController.UiHubView!.ButtonsHolderRight.Transform;
+        Assert.False(seen.Overlaps(window.Hole), $"Marissa {seen} hides the quay {window.Hole}");
+        Assert.False(seen.Overlaps(Own(column.WorldBounds)) || seen.Overlaps(Own(right.WorldBounds)), $"Marissa {seen} hides a column of side buttons");
     }
 
     [Fact]

@@ -1,0 +1,226 @@
+namespace Vorn.Tutorial;
+
+// Where the character can stay beside its words when they must make way for the target.
+public sealed partial class TutorialCharacterText
+{
+    /// <summary>How far apart the places along the bottom of the screen are that the character is tried at.</summary>
+    private const float StandStep = 32;
+
+    /// <summary>How near the screen's foot a row of buttons lies that the character may stand on, cut off at its top.</summary>
+    private const float FloorReach = 60;
+
+    /// <summary>How far above the screen's foot a lesson's own place may put the character's foot and still count as standing.</summary>
+    private const float FootSlack = 40;
+
+    /// <summary>The most lines that words made narrower to stand beside their character may take.</summary>
+    private const int StandLinesMost = 5;
+
+    /// <summary>Where the character stood, found for a target, a screen and what had to stay in sight.</summary>
+    private (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight)? _stand;
+
+    /// <summary>Around what the character shows, in the parent's units, from its foot; measured once its figure has come.</summary>
+    private Rect? _figure;
+
+    /// <summary>From the middle of the balloon to the character's foot, as the overlay's layout has it.</summary>
+    private Vector2 _footOffset;
+
+    private void ForgetStand()
+    {
+        (_stand, _figure) = (null, null);
+        if (_character?.Transform is { } figure)
+            figure.LocalScale = figure.LocalScale with { X = MathF.Abs(figure.LocalScale.X) };
+    }
+
+    /// <summary>
+    /// Keeps the character beside the words that its lesson placed, where both stand clear of the target and of what must stay
+    /// in sight and the character stands outside the target's window: at the words' own place when that is at the screen's
+    /// foot, else at the nearest place along the bottom of the screen, on whichever side of the words leaves the target free,
+    /// the words made narrower where that lets them fit. There it stands on the screen's edge, or on a row of buttons at its
+    /// foot, cut off at the row's top.
+    /// </summary>
+    /// <param name="shown">What the target's window shows, in the world: neither may hide any of it.</param>
+    private bool StandTogether(RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown)
+    {
+        // Words that no lesson placed go beside their target instead, where a character seldom has room.
+        if (_settings is not { } settings || settings.characterId.IsNullOrEmpty() || settings.useLocalPosition || !_isPlacedByLesson
+            || _characterDrawoffRoot?.Transform is not RectTransform portrait || Figure(parent, portrait) is not { } figure)
+            return false;
+
+        var key = HashCode.Combine(
+            HashCode.Combine(hole, parent.Rect, window, keepClear.Length, shown.Length),
+            keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default);
+        if (_stand is not { } stand || stand.Key != key)
+        {
+            if (FindStand(parent, hole, keepClear, window, shown, figure, portrait) is not { } found)
+                return false;
+
+            _stand = stand = (key, found.Balloon, found.Size, found.Portrait, found.IsRight);
+        }
+
+        _isAtTop = true;
+        _root.Size = stand.Size;
+        _root.LocalPosition = new(stand.Balloon, 0);
+        portrait.AnchoredPosition = stand.Portrait;
+        _characterDrawoffRoot.SetActive(true);
+        // The tail points left, at a character on that side.
+        _tail?.SetActive(!stand.IsRight);
+        if (_character?.Transform is RectTransform drawn)
+        {
+            drawn.LocalScale = drawn.LocalScale with { X = MathF.Abs(drawn.LocalScale.X) * (stand.IsRight ? -1 : 1) };
+            var offset = DB.Characters[settings.characterId]?.OffsetInTutorialPanel ?? default;
+            drawn.AnchoredPosition = offset with { X = stand.IsRight ? -offset.X : offset.X };
+        }
+
+        KeepPlateClear();
+        return true;
+    }
+
+    private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight)? FindStand(
+        RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown, Rect figure,
+        RectTransform portrait)
+    {
+        var screen = parent.Rect;
+        var inside = screen.Inflated(-ScreenMargin);
+        var shut = hole.Inflated(BesideGap);
+        Span<Rect> kept = stackalloc Rect[keepClear.Length + shown.Length];
+        for (var i = 0; i < keepClear.Length; i++)
+            kept[i] = ToLocal(parent, keepClear[i]).Inflated(KeepMargin);
+        for (var i = 0; i < shown.Length; i++)
+            kept[keepClear.Length + i] = ToLocal(parent, shown[i]);
+        var frame = window is { } shownIn ? ToLocal(parent, shownIn) : (Rect?)null;
+        var usual = _portraitPlace ?? portrait.AnchoredPosition;
+        var own = _placedLocal;
+        (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Distance)? best = null;
+        var size = _size;
+
+        // The character's foot stands where it is put, the words at their usual height above it unless they keep their own.
+        void Try(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept)
+        {
+            // Beside narrower words the character comes as much nearer, so that as much of it stands behind their edge.
+            var tuck = (_size.X - size.X) / 2;
+            var side = new Vector2(isRight ? -(_footOffset.X + tuck) : _footOffset.X + tuck, _footOffset.Y);
+            var balloonAt = words ?? foot - side;
+            var shape = isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
+            var body = new Rect(foot.X + shape.X, foot.Y + MathF.Max(0, shape.Y), shape.Width, shape.Height - MathF.Max(0, -shape.Y));
+            var balloon = Rect.FromCenter(balloonAt, size);
+            if (!inside.Inflated(1).Contains(balloon) || body.X < screen.X || body.Right > screen.Right || body.Top > screen.Top
+                || balloon.Overlaps(shut) || body.Overlaps(shut) || frame is { } target && foot.X > target.X && foot.X < target.Right)
+                return;
+
+            foreach (var rect in kept)
+            {
+                if (balloon.Overlaps(rect) || body.Overlaps(rect))
+                    return;
+            }
+
+            // Words made narrower for the character to fit count as that much further away.
+            var distance = Vector2.Distance(balloonAt, own) + (_size.X - size.X);
+            if (best is { } found && found.Distance <= distance)
+                return;
+
+            // The portrait moves with the words; only a character raised onto a row of buttons stands higher in it.
+            var raise = foot.Y - (balloonAt.Y + side.Y);
+            var portraitAt = usual + new Vector2(side.X - _footOffset.X, raise);
+            best = (balloonAt, size, portraitAt, isRight, distance);
+        }
+
+        // The lesson's own place, where it has the character standing at the screen's foot, or on the buttons there.
+        if (own.Y + _footOffset.Y <= screen.Y + FootSlack)
+        {
+            foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
+            {
+                var shape = isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
+                var footX = own.X + (isRight ? -_footOffset.X : _footOffset.X);
+                var floor = MathF.Max(own.Y + _footOffset.Y, Floor(screen, footX + shape.X, footX + shape.Right, kept));
+                Try(new(footX, floor), own, isRight, kept);
+            }
+
+            if (best is { } atOwn)
+                return (atOwn.Balloon, atOwn.Size, atOwn.Portrait, atOwn.IsRight);
+        }
+
+        for (var width = _size.X; width >= SearchNarrowest; width -= SearchNarrowing)
+        {
+            var (fitted, lines) = width < _size.X ? Fitted(width) : (_size, 0);
+            if (lines > StandLinesMost)
+                break;
+
+            size = fitted;
+            SweepBottom(figure, screen, kept, Try);
+            if (best is not null)
+                break;
+        }
+
+        _root.Size = _size;
+        return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight) : null;
+    }
+
+    /// <summary>Tries the character's foot at each place along the bottom of the screen, on both sides of its words.</summary>
+    private static void SweepBottom(Rect figure, Rect screen, Span<Rect> kept, StandTry tryAt)
+    {
+        for (var x = screen.X; x <= screen.Right; x += StandStep)
+        {
+            foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
+            {
+                var shape = isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
+                var floor = Floor(screen, x + shape.X, x + shape.Right, kept);
+                tryAt(new(x, floor), null, isRight, kept);
+            }
+        }
+    }
+
+    private delegate void StandTry(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept);
+
+    /// <summary>The screen's foot under a stretch of it, or the top of a row of buttons that lies there.</summary>
+    private static float Floor(Rect screen, float left, float right, Span<Rect> kept)
+    {
+        var floor = screen.Y;
+        foreach (var rect in kept)
+        {
+            if (rect.Y <= screen.Y + FloorReach && rect.Right > left && rect.X < right)
+                floor = MathF.Max(floor, rect.Top + 1);
+        }
+
+        return floor;
+    }
+
+    /// <summary>
+    /// Around what the character shows, in the parent's units and from its foot at its usual place beside the words; none
+    /// until the figure has come.
+    /// </summary>
+    private Rect? Figure(RectTransform parent, RectTransform portrait)
+    {
+        if (_figure is { } measured)
+            return measured;
+
+        if (_character?.Created is not { } created)
+            return null;
+
+        var wasActive = _characterDrawoffRoot!.ActiveSelf;
+        _characterDrawoffRoot.SetActive(true);
+        portrait.AnchoredPosition = _portraitPlace ??= portrait.AnchoredPosition;
+        Rect? all = null;
+        foreach (var graphic in created.GetAllInChildren<Graphic>())
+        {
+            if (graphic.Transform is not RectTransform rect)
+                continue;
+
+            var bounds = graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts }
+                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
+                : rect.WorldBounds;
+            if (!bounds.IsEmpty)
+                all = all is { } so ? so.Union(bounds) : bounds;
+        }
+
+        var foot = parent.PointToLocal(portrait.Position.XY);
+        var centre = _root.LocalPosition.XY;
+        _characterDrawoffRoot.SetActive(wasActive);
+        if (all is not { } shown)
+            return null;
+
+        _footOffset = foot - centre;
+        var local = ToLocal(parent, shown);
+        _figure = new Rect(local.X - foot.X, local.Y - foot.Y, local.Width, local.Height);
+        return _figure;
+    }
+}

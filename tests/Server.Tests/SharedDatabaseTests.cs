@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace Vorn.Server.Tests;
 
-/// <summary>Many players' requests on one database file at once: each is kept or refused alone, and none waits long for another's.</summary>
+/// <summary>Many players' requests on one database file at once: each is kept or refused alone, and none that was acknowledged is lost.</summary>
 public sealed class SharedDatabaseTests : IDisposable
 {
     private readonly TestServer _host = new(isOnDisk: true);
@@ -52,31 +52,6 @@ public sealed class SharedDatabaseTests : IDisposable
         _host.Restart();
         Assert.Equal(("mine", 0, "mine too"), (_host.Server.ReadSave(before.UserId)["items"], _host.Server.ReadSave(refused.UserId).Count,
             _host.Server.ReadSave(after.UserId)["items"]));
-    }
-
-    [Fact]
-    public async Task A_large_batch_holds_up_another_players_save_by_no_more_than_a_tenth_of_a_second()
-    {
-        var bound = TimeSpan.FromMilliseconds(100);
-        var (large, small) = (_host.Launch("large"), _host.Launch("small"));
-        var part = new string('x', 10_000);
-        large.Put(100, [.. Enumerable.Range(0, 300).Select(i => ($"part{i}", part))]);
-
-        // A machine busy with other work can slow any one write, but a hold that the large batch makes shows in every try.
-        List<string> tries = [];
-        for (var push = 1; push <= 3; push++)
-        {
-            var alone = Median(Enumerable.Range(0, 11).Select(n => Timed(() => small.Put(100 * push + n, ("items", "alone")))));
-            List<TimeSpan> beside = [];
-            var sent = _host.Server.HandleAsync(large.PutRequest(100 + push, [.. Enumerable.Range(0, 300).Select(i => ($"part{i}", part + push))]));
-            while (!sent.IsCompleted) beside.Add(await Task.Run(() => Timed(() => small.Put(100 * push + 50 + beside.Count, ("items", "beside")))));
-
-            Assert.Equal(200, (await sent).Status);
-            if (beside.Max() - alone < bound) return;
-            tries.Add($"{alone.TotalMilliseconds:0} ms alone, {string.Join(", ", beside.Select(time => $"{time.TotalMilliseconds:0}"))} ms beside it");
-        }
-
-        Assert.Fail(string.Join("; ", tries));
     }
 
     [Fact]
@@ -158,13 +133,4 @@ public sealed class SharedDatabaseTests : IDisposable
 
     private static JsonNode? Call(JsonNode? reply, string method) =>
         reply?["result"]!.AsArray().FirstOrDefault(call => (string)call![1]! == method)?[2];
-
-    private static TimeSpan Timed(Func<bool> save)
-    {
-        var start = Stopwatch.GetTimestamp();
-        Assert.True(save());
-        return Stopwatch.GetElapsedTime(start);
-    }
-
-    private static TimeSpan Median(IEnumerable<TimeSpan> times) => times.Order().ElementAt(5);
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 
 namespace Vorn.Server.Tests;
 
@@ -75,6 +76,20 @@ public sealed class SharedDatabaseTests : IDisposable
 
         Assert.Equal(400, refused.Status);
         Assert.Empty(_host.Server.ReadSave(ada.UserId));
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public async Task What_only_reads_cannot_write_and_leaves_the_writer_writing(bool isOnDisk)
+    {
+        using var db = new SharedDatabase(isOnDisk ? Path.Combine(_host.Folder, "alone") : null, Heartbeat.Schema, message => Assert.Fail(message));
+        const string Insert = "INSERT INTO users (joined_at) VALUES (1)";
+        db.Transact(db => db.Execute(Insert));
+
+        await Assert.ThrowsAsync<SqliteException>(() => db.ReadAsync(db => db.Execute(Insert)));
+
+        Assert.Equal(1, await db.ReadAsync(db => db.Value<long>("SELECT count(*) FROM users")));
+        Assert.Equal(1, db.Transact(db => db.Execute(Insert)));
     }
 
     [Fact]

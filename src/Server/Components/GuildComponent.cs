@@ -13,7 +13,7 @@ internal sealed partial class GuildComponent : ServerComponent
 
     public GuildComponent() : base(ComponentName)
     {
-        On("getMyGuild", GetMyGuild);
+        OnReading("getMyGuild", GetMyGuild);
         On<GuildSettingsArguments>("create", Create);
         On<GuildSettingsArguments>("update", Update);
         OnReading<FindGuildsArguments>("find", (call, search) => call.Reply("OnFindGuilds", Find(call, search)));
@@ -22,7 +22,7 @@ internal sealed partial class GuildComponent : ServerComponent
         On<MailInviteArguments>("joinFromMailInvite",
             (call, invite) => call.Reply("OnJoinGuildFromMailInvite", (int)Join(call, invite.GuildId)));
         On("leave", call => call.Reply("OnLeaveGuild", Leave(call)));
-        On("getInvites", call => call.Reply("OnGetInvites", Invites(call)));
+        OnReading("getInvites", call => call.Reply("OnGetInvites", Invites(call)));
         On<int>("acceptInvite", Accept);
         On<int>("rejectInvite", (call, userId) => call.Reply("OnRejectInvite", Reject(call, userId)));
         On<int>("removeMember", Remove);

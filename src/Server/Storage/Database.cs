@@ -121,6 +121,20 @@ internal sealed partial class Database : IDisposable
         }
     }
 
+    /// <summary>Runs work that must only read on this connection, which refuses any write until it is done.</summary>
+    public T ReadOnly<T>(Func<Database, T> work)
+    {
+        Execute("PRAGMA query_only = ON");
+        try
+        {
+            return work(this);
+        }
+        finally
+        {
+            Execute("PRAGMA query_only = OFF");
+        }
+    }
+
     /// <summary>Begins a transaction that takes the file's write lock at once.</summary>
     public void Begin() => _transaction = _connection.BeginTransaction();
 

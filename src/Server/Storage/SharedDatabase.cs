@@ -24,7 +24,7 @@ internal sealed class SharedDatabase : IDisposable
     public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0) => _writer.TransactAsync(work, weight);
 
     /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
-    public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writer.TransactAsync(work);
+    public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writer.TransactAsync(db => db.ReadOnly(work));
 
     public void Dispose()
     {

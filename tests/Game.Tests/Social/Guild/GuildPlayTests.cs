@@ -94,6 +94,28 @@ public sealed class GuildPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_guilds_owner_pins_a_line_for_its_chat_reads_it_back_and_takes_it_down()
+    {
+        var game = Start(Profile.AtGuild);
+        var guild = GuildOf(game);
+        SetCoins(game, GuildMembership.GuildCreationCost);
+        var created = false;
+        guild.Membership.CreateGuild(Settings("Pin Keepers", isClosed: true), () => created = true);
+        game.Device.RunUntil(() => created, 20);
+        var (pinned, read, deleted) = (false, false, false);
+
+        Assert.True(guild.RequestSetPinMessage(Core.Auth.UserID, Core.Time.Timestamp, "Meet at the well at dusk", "Ada", "girl_explorer", () => pinned = true));
+        game.Device.RunUntil(() => pinned, 20);
+        Assert.True(guild.RequestGetPinnedMessage(() => read = true));
+        game.Device.RunUntil(() => read, 20);
+        Assert.Equal("Meet at the well at dusk", guild.CurrentPinMessage?.Text);
+
+        Assert.True(guild.RequestDeletePinnedMessage(() => deleted = true));
+        game.Device.RunUntil(() => deleted, 20);
+        Assert.Null(guild.CurrentPinMessage);
+    }
+
+    [Fact]
     public void A_player_joins_an_open_guild_of_the_world_and_applies_to_a_closed_one_then_withdraws()
     {
         var game = Start(Profile.AtGuild);

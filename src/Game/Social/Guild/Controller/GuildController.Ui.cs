@@ -1,7 +1,9 @@
 namespace Vorn.Guild;
 
 // What the guild's windows, views and other features call; the work is done by the guild's windows, membership and options.
-public sealed partial class GuildController : IGuildControllerForBaseUi, IGuildControllerPlayerOptions
+public sealed partial class GuildController :
+    IGuildControllerForBaseUi, IGuildControllerPlayerOptions, ICurrentPinMessage, IPinMessageCache, IRequestSetPinMessage,
+    IRequestGetPinnedMessage, IRequestDeletePinnedMessage
 {
     public void ClickHubButton() => TryShowSocialWindow(GuildPart.None);
 

@@ -85,7 +85,7 @@ public sealed class Match3EventShots : ShotSet
         Background = DB.Load<Match3EventChestBackgroundRes>($"{Match3EventData.Folder}/{eventName}", $"{eventName}_background")?.Background,
         CurrencyIcon = DB.Items["match3_event_picklock"]?.Icon,
         CountParam = price > 0 ? price.ToString(System.Globalization.CultureInfo.InvariantCulture) : "",
-        IsItemUnlocked = static _ => true,
+        IsItemUnlocked = _ => price > 0,
         GetItemCount = static id => id == "match3_booster_bomb" ? 0 : 3,
         IsPassiveBoosterSelected = static id => id == "match3_booster_rocket",
     };

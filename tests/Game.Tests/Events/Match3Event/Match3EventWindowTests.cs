@@ -101,10 +101,11 @@ public sealed class Match3EventWindowTests
     }
 
     [Fact]
-    public void A_stage_s_chest_lists_its_prizes_but_the_contents_of_other_chests_and_hides_them_once_the_stage_is_done()
+    public void A_stage_s_chest_lists_its_prizes_but_the_contents_of_other_chests_and_hides_them_once_the_stage_is_done_and_an_hour_reads_as_one()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         var sample = new SampleMatch3Event { CurrentStage = 1 };
+        sample.AllStages[1].MainReward = new() { Name = "match3_booster_rocket_infinity", Count = 3600 };
         sample.AllStages[1].Rewards =
         [
             new() { Name = "chest_common", Count = 1 },
@@ -119,6 +120,8 @@ public sealed class Match3EventWindowTests
         Assert.False(window.StageIcons[1].IsDone);
         Assert.Equal(["token_chest_1", "Coins"], window.StageIcons[1].Prizes.Select(prize => prize.ItemId));
         Assert.False(window.StageIcons[2].SceneObject.ActiveSelf);
+        var mainReward = game.Player.Find<Match3EventHubMainReward>().Cell!;
+        Assert.Contains(mainReward.SceneObject.GetAllInChildren<Label>(), label => label.Text == "1h");
     }
 
     [Theory]
@@ -168,6 +171,21 @@ public sealed class Match3EventWindowTests
         game.Player.Click(window.BoosterButtons[2]);
         game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         Assert.DoesNotContain("match3_booster_color_bomb", picked);
+    }
+
+    [Fact]
+    public void Before_any_booster_is_taught_the_start_window_tells_the_level_s_rules_in_their_place()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var settings = Start(game, []);
+        settings.IsItemUnlocked = static _ => false;
+        game.Open(PredefinedUiWindowIds.Match3EventLevelStart, settings);
+        var window = game.Player.Find<Match3EventLevelStartWindow>();
+
+        Assert.All(window.BoosterButtons, button => Assert.False(button.SceneObject.ActiveSelf));
+        Assert.True(game.Player.Find($"{PredefinedUiWindowIds.Match3EventLevelStart}/rules").ActiveSelf);
+        var caption = window.SceneObject.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Name == "caption");
+        Assert.False(caption.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -32,7 +32,13 @@ public sealed class Match3EventHubMainReward : BaseMonoBehaviour
         var cell = (isPortrait ? _avatarItemPrefab : _itemPrefab).Clone(_socket);
         cell.SceneObject.SetActive(true);
         cell.Transform.LocalPosition = isPortrait ? Vector3.Zero : ItemPlace;
-        cell.Init(null, new DroppedItem { ID = reward.Name, Count = reward.Count }, Icon(reward.Name, cell.SceneObject));
+        var icon = Icon(reward.Name, cell.SceneObject);
+
+        // Seconds of unlimited use read as hours or minutes, as on the stages' prizes.
+        if (reward.Name.Contains("infinity", StringComparison.Ordinal))
+            cell.Init(icon, Match3EventStagePrizeView.CountText(reward));
+        else
+            cell.Init(null, new DroppedItem { ID = reward.Name, Count = reward.Count }, icon);
         if (_overrideSkeletonScale && cell.SceneObject.GetInChildren<Skeleton>() is { } skeleton)
             skeleton.Transform.LocalScale = _skeletonScale;
         Cell = cell;

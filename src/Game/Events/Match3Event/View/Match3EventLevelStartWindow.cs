@@ -14,6 +14,7 @@ public sealed class Match3EventLevelStartWindow : UiWindowBehaviour<Match3EventL
     [Authored] private Image _eventBackground = null!;
     [Authored] private Image _eventCurrencyIcon = null!;
     [Authored] private SceneObject? _boostersCaption;
+    [Authored] private SceneObject? _noBoostersText;
 
     private bool _accept;
     private RgrTextureSetter _textureSetter = null!;
@@ -64,7 +65,10 @@ public sealed class Match3EventLevelStartWindow : UiWindowBehaviour<Match3EventL
             button.Connect(booster => TryToSelectBooster(booster, null));
         }
 
-        _boostersCaption?.SetActive(_boosterButtons.Exists(button => button.SceneObject.ActiveSelf));
+        // Before the boosters are taught, the level's own words stand where they will be.
+        var hasBoosters = _boosterButtons.Exists(button => button.SceneObject.ActiveSelf);
+        _boostersCaption?.SetActive(hasBoosters);
+        _noBoostersText?.SetActive(!hasBoosters);
         RefreshBoosters();
     }
 

@@ -30,6 +30,9 @@ public sealed record ServerSettings
     /// <summary>The match-3 events, whose names are ids of the game's records.</summary>
     public EventRota Match3Events { get; init; } = new();
 
+    /// <summary>The guild tournaments and the rewards of their places.</summary>
+    public GuildEventCalendar GuildEvents { get; init; } = new();
+
     /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>
     public static ServerSettings Load(Action<string> log)
     {

@@ -1,0 +1,48 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// The guild tournaments, from "server.json": from the first day on, a tournament is announced, runs its active days and
+/// shows its results, and the next is announced as the results end. Each is played in the same secret room, and the
+/// guilds that finish highest get the rewards of their places by mail.
+/// </summary>
+public sealed record GuildEventCalendar
+{
+    /// <summary>When the first tournament is announced, in Unix seconds.</summary>
+    public long FirstStart { get; init; }
+
+    public int AnnouncedDays { get; init; } = 1;
+
+    public int ActiveDays { get; init; } = 5;
+
+    public int ResultDays { get; init; } = 1;
+
+    /// <summary>The hidden-object location that the tournament is played in.</summary>
+    public string LocationId { get; init; } = "treasury";
+
+    /// <summary>A guild's place rewards: each pack covers the places after the pack before it, up to its own last place.</summary>
+    public IReadOnlyList<GuildEventRewardPlan> Rewards { get; init; } = [];
+
+    public long AnnouncedSeconds => (long)AnnouncedDays * TimeSpan.SecondsPerDay;
+
+    public long ActiveSeconds => (long)ActiveDays * TimeSpan.SecondsPerDay;
+
+    public long ResultSeconds => (long)ResultDays * TimeSpan.SecondsPerDay;
+
+    private long CycleSeconds => AnnouncedSeconds + ActiveSeconds + ResultSeconds;
+
+    /// <summary>When the calendar's tournament that is announced, running or showing results at that time was announced; none before the first.</summary>
+    public long? AnnouncedBefore(long now) =>
+        now < FirstStart || CycleSeconds <= 0 ? null : FirstStart + (now - FirstStart) / CycleSeconds * CycleSeconds;
+
+    /// <summary>The calendar's next announcement after the one made then.</summary>
+    public long AnnouncedAfter(long announced) => announced + CycleSeconds;
+
+    /// <summary>The rewards of a guild's place, or none beyond the last pack.</summary>
+    public GuildEventRewardPlan? RewardsOf(int place) =>
+        place < 1 ? null : Rewards.OrderBy(static pack => pack.PlaceMax).FirstOrDefault(pack => place <= pack.PlaceMax);
+}
+
+/// <summary>The items that every member of a guild placed up to <see cref="PlaceMax"/> is sent.</summary>
+public sealed record GuildEventRewardPlan(int PlaceMax, IReadOnlyList<GuildEventRewardItem> Items);
+
+public sealed record GuildEventRewardItem(string Id, int Count);

@@ -1,0 +1,223 @@
+using System.Text.Json.Nodes;
+
+namespace Vorn.Server.Tests;
+
+public sealed class GuildEventComponentTests : IDisposable
+{
+    private const string Lanterns = """{"id":0,"name":"Lantern Keepers","description":"We light the quay","minLevel":5,"closed":true,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
+    private const long Day = 86_400;
+
+    // The calendar's tournament whose active days the test server's clock stands in.
+    private const long Announced = 1_767_571_200 + (TestServer.Start - 1_767_571_200) / (7 * Day) * 7 * Day;
+
+    private readonly TestServer _server = new(isOnDisk: true);
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void The_calendar_announces_a_tournament_a_day_runs_it_five_and_shows_its_results_a_day_as_the_clock_moves()
+    {
+        var ada = _server.Launch("ada");
+        (long At, int Id, bool IsActive, long Start, long End)[] expected =
+        [
+            (TestServer.Start, 1, true, Announced + Day, Announced + 6 * Day),
+            (Announced + 6 * Day, 1, false, Announced + Day, Announced + 6 * Day),
+            (Announced + 7 * Day, 2, false, Announced + 8 * Day, Announced + 13 * Day),
+            (Announced + 8 * Day, 2, true, Announced + 8 * Day, Announced + 13 * Day),
+            (Announced + 13 * Day - 1, 2, true, Announced + 8 * Day, Announced + 13 * Day),
+            (Announced + 14 * Day + 10, 3, false, Announced + 15 * Day, Announced + 20 * Day),
+        ];
+
+        foreach (var (at, id, isActive, start, end) in expected)
+        {
+            var last = EventLast(ada, at);
+            Assert.Equal((at, id, isActive, start, end, "treasury"),
+                (at, (int)last["id"]!, (bool)last["isActive"]!, (long)last["timeStart"]!, (long)last["timeEnd"]!, (string)last["locationId"]!));
+        }
+    }
+
+    [Fact]
+    public void The_testers_switch_ends_the_running_tournament_now_and_starts_the_next_now_and_between_them_none_runs()
+    {
+        var ada = _server.Launch("ada");
+        Assert.Equal(1, (int)EventLast(ada, TestServer.Start)["id"]!);
+
+        _server.Switches.TournamentPhase = TournamentPhase.Ended;
+        var ended = EventLast(ada, TestServer.Start + 60);
+        var none = EventLast(ada, TestServer.Start + 60 + Day);
+        _server.Switches.TournamentPhase = TournamentPhase.Running;
+        var started = EventLast(ada, TestServer.Start + 120 + Day);
+        _server.Switches.TournamentPhase = TournamentPhase.Coming;
+        var coming = EventLast(ada, TestServer.Start + 180 + Day);
+
+        Assert.Equal((1, false, TestServer.Start + 60), ((int)ended["id"]!, (bool)ended["isActive"]!, (long)ended["timeEnd"]!));
+        Assert.Equal((0, false, "treasury"), ((int)none["id"]!, (bool)none["isActive"]!, (string)none["locationId"]!));
+        Assert.Equal((2, true, TestServer.Start + 120 + Day, TestServer.Start + 120 + 6 * Day),
+            ((int)started["id"]!, (bool)started["isActive"]!, (long)started["timeStart"]!, (long)started["timeEnd"]!));
+        Assert.Equal((3, false, TestServer.Start + 180 + 2 * Day), ((int)coming["id"]!, (bool)coming["isActive"]!, (long)coming["timeStart"]!));
+        var running = EventLast(ada, TestServer.Start + 180 + 3 * Day);
+        Assert.Equal((3, true), ((int)running["id"]!, (bool)running["isActive"]!));
+    }
+
+    [Fact]
+    public void A_report_keeps_the_larger_of_the_lions_and_echoes_the_guild_score_as_the_member_s_and_a_repeat_is_answered_alike()
+    {
+        var ada = Player("ada");
+        Create(ada);
+
+        var first = Replies(ada.Send("""["guildEvent","setPlayerScore",{"playerEventScore":12,"eventId":1,"playerScore":340}]"""));
+        var twice = Replies(ada.Send("""
+            ["guildEvent","setPlayerScore",{"playerEventScore":7,"eventId":1,"playerScore":300}],
+            ["guildEvent","setPlayerScore",{"playerEventScore":7,"eventId":1,"playerScore":300}]
+            """));
+        var stale = Replies(ada.Send("""["guildEvent","setPlayerScore",{"playerEventScore":90,"eventId":7,"playerScore":300}]"""));
+
+        Assert.Equal(["OnSetEventPlayerScore"], first.Select(reply => reply.Method));
+        foreach (var standing in new[] { first[0].Argument!, twice[0].Argument!, twice[1].Argument!, stale[0].Argument! })
+        {
+            Assert.Equal((12L, 1), ((long)standing["player"]!["score"]!, (int)standing["player"]!["placeInGuild"]!));
+            Assert.Equal(12L, (long)standing["guild"]!["score"]!);
+            Assert.True((int)standing["guild"]!["place"]! > 0);
+        }
+
+        var member = Single(Replies(ada.Send("""["guild","getMyGuild",{}]"""), "guild"), "OnSetGuild")["members"]!.AsArray().Single()!;
+        Assert.Equal(340, (int)member["guildScore"]!);
+    }
+
+    [Fact]
+    public void A_real_member_s_lions_count_in_the_guild_s_standing_and_among_all_players()
+    {
+        var ada = Player("ada");
+        var guildId = Create(ada);
+        ada.Send("""["guildEvent","setPlayerScore",{"playerEventScore":2500,"eventId":1,"playerScore":0}]""");
+
+        var replies = Replies(ada.Send("""["guildEvent","getTopGuilds",{}],["guildEvent","getTopPlayersInGuild",{}],["guildEvent","getTopPlayers",{}]"""));
+
+        var guilds = Single(replies, "OnGetTopGuilds");
+        var place = (int)guilds["userGuildPlace"]!;
+        Assert.Equal((guildId, 2500L, 2500L), ((int)guilds["topGuilds"]![place - 1]!["id"]!, (long)guilds["topGuilds"]![place - 1]!["score"]!,
+            (long)guilds["userGuildScore"]!));
+        var scores = guilds["topGuilds"]!.AsArray().Select(guild => (long)guild!["score"]!).ToList();
+        Assert.Equal(scores.OrderDescending(), scores);
+        var mates = Single(replies, "OnGetTopPlayersInGuild");
+        Assert.Equal((ada.UserId, 2500, 1), ((int)mates["topUsers"]!.AsArray().Single()!["id"]!, (int)mates["topUsers"]![0]!["guildScore"]!,
+            (int)mates["userSelfPlace"]!));
+        var all = Single(replies, "OnGetTopUsers");
+        var self = (int)all["userSelfPlace"]!;
+        Assert.Equal(1, self);
+        Assert.Equal(2500, (int)all["topUsers"]![0]!["guildScore"]!);
+    }
+
+    [Fact]
+    public void Rivals_lions_rise_over_the_active_days_and_stand_still_once_the_results_are_out()
+    {
+        var bea = Player("bea");
+        var found = Single(Replies(bea.Send("""["guild","find",{}]"""), "guild"), "OnFindGuilds").AsArray();
+        var open = found.First(guild => !(bool)guild!["closed"]! && (int)guild["membersCount"]! < Genesis.GuildMembersMax)!;
+        bea.Send($"""["guild","join",{open["id"]}]""");
+
+        long Lions(long at)
+        {
+            _server.Switches.ClockShift = (int)(at - TestServer.Start);
+            return Single(Replies(bea.Send("""["guildEvent","getTopGuilds",{}]""")), "OnGetTopGuilds")["topGuilds"]!.AsArray()
+                .Sum(guild => (long)guild!["score"]!);
+        }
+
+        var early = Lions(Announced + Day + 3_600);
+        var later = Lions(TestServer.Start);
+        var atEnd = Lions(Announced + 6 * Day);
+        var settled = Lions(Announced + 6 * Day + 3_600);
+        var resultsEnd = Lions(Announced + 7 * Day - 60);
+
+        Assert.True(early < later && later < atEnd, $"{early} {later} {atEnd}");
+        Assert.InRange(settled, atEnd * 0.98, atEnd);
+        Assert.Equal(settled, resultsEnd);
+    }
+
+    [Fact]
+    public void After_the_end_the_winner_is_known_and_a_first_hundred_guild_s_member_is_sent_the_place_rewards_once()
+    {
+        var ada = Player("ada");
+        var guildId = Create(ada);
+        var bea = Player("bea");
+        ada.Send("""["guildEvent","setPlayerScore",{"playerEventScore":100000,"eventId":1,"playerScore":0}]""");
+
+        _server.Switches.TournamentPhase = TournamentPhase.Ended;
+        var early = Replies(ada.Send("""["guildEvent","getPlayerWinnerData",{}]"""));
+        _server.Switches.ClockShift = (int)GuildEventComponent.LateReportSeconds + 1;
+        var calls = """["guildEvent","getPlayerWinnerData",{}],["guildEvent","getPlayerWinnerData",{}],["guildEvent","getEventLast",{}]""";
+        var settled = Replies(ada.Send(calls));
+        var again = Replies(ada.Send(calls));
+        var other = Replies(bea.Send("""["guildEvent","getPlayerWinnerData",{}]"""));
+
+        Assert.False((bool)Single(early, "OnGetPlayerWinnerData")["isEventRewarded"]!);
+        foreach (var replies in new[] { settled, again })
+        {
+            Assert.All(replies.Where(reply => reply.Method == "OnGetPlayerWinnerData"), reply =>
+                Assert.Equal((true, true), ((bool)reply.Argument!["isUserGuildTop100"]!, (bool)reply.Argument["isEventRewarded"]!)));
+            var last = Single(replies, "OnGetEventLast");
+            Assert.Equal((guildId, true), ((int)last["guildIdPreviousWinner"]!, (bool)last["isPlayerPreviousWinner"]!));
+        }
+
+        Assert.Equal((false, false), ((bool)Single(other, "OnGetPlayerWinnerData")["isUserGuildTop100"]!,
+            (bool)Single(other, "OnGetPlayerWinnerData")["isEventRewarded"]!));
+        using var db = Database.OpenReader(Database.FileOf(_server.Folder)!);
+        var mail = Assert.Single(db.ReadMails(ada.UserId, TestServer.Start + Day));
+        Assert.Equal((MailKind.Gift, "##mail_guild_event_place##"), (mail.Kind, mail.Text));
+        Assert.Contains("\"Rubies\"", mail.Attach);
+        Assert.Empty(db.ReadMails(bea.UserId, TestServer.Start + Day));
+    }
+
+    [Fact]
+    public void Every_call_is_answered_with_no_error_also_for_a_player_in_no_guild_and_the_same_seed_gives_the_same_replies()
+    {
+        const string Calls = """
+            ["guildEvent","getEventLast",{}],["guildEvent","setPlayerScore",{"playerEventScore":3,"eventId":1,"playerScore":5}],
+            ["guildEvent","getPlayerWinnerData",{}],["guildEvent","getTopPlayers",{}],["guildEvent","getTopGuilds",{}],
+            ["guildEvent","getTopPlayersInGuild",{}]
+            """;
+
+        static string Play(TestServer server)
+        {
+            var device = server.Launch("ada");
+            var lone = device.Send(Calls);
+            server.Switches.ClockShift = 7_200;
+            return lone.Text + device.Send(Calls).Text;
+        }
+
+        var lone = JsonNode.Parse(_server.Launch("cid").Send(Calls).Text)!;
+        Assert.Empty(lone["errors"]?.AsArray() ?? []);
+        Assert.Equal(["OnGetEventLast", "OnSetEventPlayerScore", "OnGetPlayerWinnerData", "OnGetTopUsers", "OnGetTopGuilds", "OnGetTopPlayersInGuild"],
+            lone["result"]!.AsArray().Where(call => (string)call![0]! == "guildEvent").Select(call => (string)call![1]!));
+        using var other = new TestServer();
+        using var third = new TestServer();
+        Assert.Equal(Play(other), Play(third));
+    }
+
+    private JsonNode EventLast(TestDevice device, long at)
+    {
+        _server.Switches.ClockShift = (int)(at - TestServer.Start);
+        return Single(Replies(device.Send("""["guildEvent","getEventLast",{}]""")), "OnGetEventLast");
+    }
+
+    private TestDevice Player(string name)
+    {
+        var device = _server.Launch(name);
+        device.Send($"""["user","setName","{name}"],["user","setLevel",30]""");
+        return device;
+    }
+
+    private static int Create(TestDevice device) =>
+        (int)Single(Replies(device.Send($"""["guild","create",{Lanterns}]"""), "guild"), "OnSetGuild")["id"]!;
+
+    private static List<(string Method, JsonNode? Argument)> Replies(ServerResponse response, string component = "guildEvent")
+    {
+        Assert.True(response.Status == 200, response.Text);
+        return [.. JsonNode.Parse(response.Text)!["result"]!.AsArray()
+            .Where(call => (string)call![0]! == component)
+            .Select(call => ((string)call![1]!, call[2]))];
+    }
+
+    private static JsonNode Single(List<(string Method, JsonNode? Argument)> replies, string method) =>
+        replies.Single(reply => reply.Method == method).Argument!;
+}

@@ -35,7 +35,7 @@ internal static class PlayMonkeyCommand
         var monkey = default(Monkey);
         try
         {
-            using var game = new TestGame(profile() with { OpensNursery = true, OpensOffers = true, OpensRoyalPass = true, OpensSolitaire = true, OpensOcean = true, OpensGuild = true }).InstallContent();
+            using var game = new TestGame(profile() with { OpensNursery = true, OpensOffers = true, OpensRoyalPass = true, OpensSolitaire = true, OpensOcean = true, OpensGuild = true, OpensMatch3Event = true }).InstallContent();
             game.Host.Seed = seed;
 
             // As a player's build: without the testers' tools over the town.

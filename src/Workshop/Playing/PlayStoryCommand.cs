@@ -29,7 +29,7 @@ internal static class PlayStoryCommand
     {
         var watch = Stopwatch.StartNew();
         // A new save as a player's own: the daily gift, the postman, the offers and the royal pass come to it as they come to everyone.
-        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue() with { OpensNursery = true, OpensOffers = true, OpensRoyalPass = true, OpensSolitaire = true, OpensOcean = true, OpensGuild = true }).InstallContent();
+        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue() with { OpensNursery = true, OpensOffers = true, OpensRoyalPass = true, OpensSolitaire = true, OpensOcean = true, OpensGuild = true, OpensMatch3Event = true }).InstallContent();
         game.Host.Seed = seed;
 
         // As a player's build: without the testers' tools over the town.

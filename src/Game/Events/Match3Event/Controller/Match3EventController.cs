@@ -21,7 +21,7 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
     public const string FeatureIdDefault = "match3_event";
 
     /// <summary>Whether players meet the events unless a developer shuts them.</summary>
-    public const bool IsOpenToPlayersByDefault = false;
+    public const bool IsOpenToPlayersByDefault = true;
 
     private readonly Match3EventModel _model = new();
     private readonly Dictionary<int, Match3EventUiHubButtonController> _uiHubButtonControllers = [];

@@ -79,8 +79,12 @@ public sealed class Match3EventWindowTests
         var window = OpenHub(game, new SampleMatch3Event { CurrentStage = 1, CurrentLevelOnStage = 0 }, previous: 2);
         Assert.Equal([States.Opened, States.Opened, States.Closed], Doors(window));
 
-        game.Player.WaitUntil(() => window.IsShowed);
+        game.Player.WaitUntil(() => window.CurrentStageView!.Levels[0].State == States.Close);
         Assert.Equal([States.Close, States.Close, States.Close], Doors(window));
+        Assert.False(window.IsShowed);
+
+        game.Player.WaitUntil(() => window.IsShowed);
+        Assert.Equal([States.Closed, States.Closed, States.Closed], Doors(window));
         Assert.All(window.CurrentStageView!.Levels, level => Assert.True(level.Get<Animator>()!.IsIn("Closed")));
     }
 

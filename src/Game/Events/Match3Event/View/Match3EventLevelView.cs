@@ -21,6 +21,7 @@ public sealed class Match3EventLevelView : BaseMonoBehaviour
 
     private bool _isSoundPlayed;
 
+    /// <summary>What it was last told, until an animation ends in the state that it leads to.</summary>
     public States State { get; private set; } = States.Closed;
 
     public void SetState(States state, Action? onAnimComplete)
@@ -37,6 +38,7 @@ public sealed class Match3EventLevelView : BaseMonoBehaviour
                 _stopAction.OnAnimComplete = () =>
                 {
                     _stopAction.OnAnimComplete = null;
+                    State = state == States.Open ? States.Opened : States.Closed;
                     onAnimComplete?.Invoke();
                 };
                 _animator.SetTrigger(state.ToString().ToLowerInvariant());

@@ -18,8 +18,10 @@ public sealed partial class Match3Controller
         return true;
     }
 
-    public bool IsCurrentLevelGrind() =>
-        Match3Utils.GetLevel(CurrentStartLevelMonster ?? "", CurrentStartLevelChapter ?? "", CurrentStartLevelMonsterIndex) is { IsGrind: true };
+    /// <summary>An event's level belongs to no monster's chapters, so it is read from the level that was launched.</summary>
+    public bool IsCurrentLevelGrind() => IsEventLevel
+        ? CurrentData is { IsGrind: true }
+        : Match3Utils.GetLevel(CurrentStartLevelMonster ?? "", CurrentStartLevelChapter ?? "", CurrentStartLevelMonsterIndex) is { IsGrind: true };
 
     public static string LevelMonsterOf(string monsterId) => "level_" + monsterId;
 

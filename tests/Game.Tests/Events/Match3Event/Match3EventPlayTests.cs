@@ -43,6 +43,7 @@ public sealed class Match3EventPlayTests : IDisposable
         }, seconds: 240, "the won door's way back to the hub");
         _game.WaitForMatch3EventHub();
         Assert.Equal((1, 1, 0), (Events.CurrentLevel, Events.CurrentLevelOnStage, Events.CurrentStage));
+        Assert.DoesNotContain(_game.Host.Log, static entry => entry.Severity == LogSeverity.Warning && entry.Message.Contains("[Match3", StringComparison.Ordinal));
         _game.Player.Wait(1);
         _game.Player.TakePicture("m3-hub-door-open.png");
     }

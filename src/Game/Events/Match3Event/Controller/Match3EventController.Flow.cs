@@ -106,7 +106,7 @@ public sealed partial class Match3EventController
     private void StartStep()
     {
         SendStat(StartStat);
-        _currency.Unlock(ActiveEventId, ActiveEventName ?? "");
+        _currency.UnlockEventResources(ActiveEventId, ActiveEventName ?? "");
         ShowDialog(CurrentDialog, () => ShowStartEventWindow(showDialog: true), useBlurBack: true);
     }
 
@@ -250,7 +250,7 @@ public sealed partial class Match3EventController
             {
                 _isEventHubActive = false;
                 SendCompletedStat(eventId, data);
-                _currency.Lock(eventId);
+                _currency.ManageResourcesOnEventFinish(eventId);
                 _gameStateController.CheckMapStates();
             },
         });

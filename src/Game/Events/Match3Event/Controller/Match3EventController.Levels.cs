@@ -50,7 +50,7 @@ public sealed partial class Match3EventController
 
         if (!_currency.TryPayEntrance(data, ActiveEventId, ActiveEventName ?? ""))
         {
-            _currencyShop.Show(data);
+            _currencyShop.ShowItemRequestWindow(data);
             return;
         }
 

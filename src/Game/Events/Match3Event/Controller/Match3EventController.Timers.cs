@@ -80,7 +80,7 @@ public sealed partial class Match3EventController
     private void EndEvent(int eventId, string eventName, string timerId, bool onExpire)
     {
         _model.FinishEvent(timerId, onExpire);
-        _currency.Reset(eventName, eventId);
+        _currency.ResetEventCurrency(eventName, eventId);
         UpdateUiHubButton(eventId, eventName, needButton: false);
     }
 }

@@ -193,7 +193,7 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
     internal void FinishEvent(int eventId, string name, string timerId)
     {
         _model.FinishEvent(timerId, onExpire: true);
-        _currency.Reset(name, eventId);
+        _currency.ResetEventCurrency(name, eventId);
     }
 
     internal void OnScheduledEnd(string timerId) => OnEventTimerEnd(timerId);

@@ -13,7 +13,7 @@ internal sealed class Match3EventCurrency(ItemsController items, Match3EventMode
 
     private const string EventItemGroup = "event_item";
 
-    public void Unlock(int eventId, string eventName)
+    public void UnlockEventResources(int eventId, string eventName)
     {
         if (CurrencyOf(eventId) is not { } currency)
             return;
@@ -24,7 +24,7 @@ internal sealed class Match3EventCurrency(ItemsController items, Match3EventMode
         model.SaveState();
     }
 
-    public void Reset(string eventName, int eventId)
+    public void ResetEventCurrency(string eventName, int eventId)
     {
         if (CurrencyOf(eventId) is not { } currency)
             return;
@@ -35,7 +35,7 @@ internal sealed class Match3EventCurrency(ItemsController items, Match3EventMode
         model.SaveState();
     }
 
-    public void Lock(int eventId)
+    public void ManageResourcesOnEventFinish(int eventId)
     {
         if (CurrencyOf(eventId) is not { } currency)
             return;

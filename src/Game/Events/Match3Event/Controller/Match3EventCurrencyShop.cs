@@ -15,7 +15,7 @@ internal sealed class Match3EventCurrencyShop(
 {
     private const int ListenerPlace = 99999;
 
-    public void Show(Match3EventsDb.Match3EventData data)
+    public void ShowItemRequestWindow(Match3EventsDb.Match3EventData data)
     {
         if (DB.Shops?[Match3EventCurrency.ShopPrefix + data.EventCurrency] is not { } shop)
         {

@@ -13,7 +13,7 @@ internal static class Match3EventLevelReport
     public static void SendStart(string? levelName) =>
         StatEvent.Create(Start, true).Add(Parameter.IsQuest, 0).Add(Parameter.Style, levelName).Send();
 
-    public static void SendFinished(Match3Controller match3, string? levelName, bool win)
+    public static void StatSendLevelFinished(Match3Controller match3, string? levelName, bool win)
     {
         var level = match3.IsMatch3Loaded ? match3.CurrentData : null;
         var goals = level is null ? null : match3.Match3GoalsController;

@@ -77,7 +77,7 @@ internal sealed class Match3EventLevelRun(Match3Controller match3, Match3EventMo
         OnOutcome?.Invoke();
         match3.OnLevelComplete -= OnLevelComplete;
         model.OnLevelComplete();
-        Match3EventLevelReport.SendFinished(match3, LevelName, win: true);
+        Match3EventLevelReport.StatSendLevelFinished(match3, LevelName, win: true);
     }
 
     private void OnLevelFail(bool isExit)
@@ -89,7 +89,7 @@ internal sealed class Match3EventLevelRun(Match3Controller match3, Match3EventMo
         OnOutcome?.Invoke();
         match3.OnLevelFail -= OnLevelFail;
         model.OnLevelLost();
-        Match3EventLevelReport.SendFinished(match3, LevelName, win: false);
+        Match3EventLevelReport.StatSendLevelFinished(match3, LevelName, win: false);
     }
 
     private void OnWinShowed()
@@ -108,7 +108,7 @@ internal sealed class Match3EventLevelRun(Match3Controller match3, Match3EventMo
 
         match3.OnExitLevel -= OnExitLevel;
         if (!_isFail)
-            Match3EventLevelReport.SendFinished(match3, LevelName, win: false);
+            Match3EventLevelReport.StatSendLevelFinished(match3, LevelName, win: false);
         LeaveLevel();
     }
 

@@ -6,7 +6,7 @@ namespace Vorn.Game.Tests.GameEvent;
 public sealed class GameEventModelTests
 {
     [Fact]
-    public void Records_are_found_by_the_newest_of_a_name_or_by_id_and_keep_the_times_of_their_first_listing()
+    public void Records_are_found_by_the_newest_of_a_name_or_by_id_and_follow_the_servers_times_until_their_event_begins()
     {
         using var game = TestGame.Start(Profile.AfterFirstChain);
         var model = game.GameEvents.Model;
@@ -15,7 +15,10 @@ public sealed class GameEventModelTests
         model.PrepareState(Listed(7, "spring_fair", 300));
 
         Assert.Equal(12, model.GetState("spring_fair")!.Id);
-        Assert.Equal(100, model.GetState(7)!.ServerGlobalStartTimestamp);
+        Assert.Equal(300, model.GetState(7)!.ServerGlobalStartTimestamp);
+        model.GetState(7)!.IsStartTriggersDone = true;
+        model.PrepareState(Listed(7, "spring_fair", 400));
+        Assert.Equal((300, 350), (model.GetState(7)!.ServerGlobalStartTimestamp, model.GetState(7)!.ServerGlobalEndTimestamp));
         Assert.Equal(12, model.GetState("spring_fair")!.Id);
         Assert.Equal(GameEventState.NotYet, model.GetStartTimestamp(99));
 

@@ -164,14 +164,19 @@ public sealed partial class GameEventController :
         }
     }
 
-    // A new event of a name joins only once no processor of that name is left.
+    // A new event of a name joins only once no processor of that name is left; one already met follows the server's times.
     private void SyncEvents()
     {
         foreach (var listed in _model.GetEventsCache.DataCurrent?.GameEvents ?? [])
         {
-            if (GameEventModel.LocalDb[listed.EventName] is not { } data
-                || _gameEventsMap.Values.Any(processor => processor.EventName == listed.EventName))
+            if (GameEventModel.LocalDb[listed.EventName] is not { } data)
                 continue;
+
+            if (_gameEventsMap.Values.Any(processor => processor.EventName == listed.EventName))
+            {
+                _model.FollowServerTimes(listed);
+                continue;
+            }
 
             _model.PrepareState(listed);
             Add(new(_model, _triggerFactory, listed.EventName, listed.EventId, data.Type));

@@ -126,10 +126,14 @@ public sealed class GameEventModel : CloudStateController<GameEventsState>, ICli
 
     public void SetCompleteTriggerValue(string name, int index, int value) => SetValue(GetState(name)?.CompleteTriggers, index, value);
 
-    /// <summary>A record for an id met for the first time; a known id keeps the times of its first listing.</summary>
+    /// <summary>A record for an id met for the first time; a known id takes its listed times as <see cref="FollowServerTimes"/> says.</summary>
     public void PrepareState(IGameEventRPCData data)
     {
-        if (GetState(data.EventId) is not null) return;
+        if (GetState(data.EventId) is not null)
+        {
+            FollowServerTimes(data);
+            return;
+        }
 
         State.Events.Add(new()
         {
@@ -139,6 +143,21 @@ public sealed class GameEventModel : CloudStateController<GameEventsState>, ICli
             ServerGlobalEndTimestamp = data.EndTimestamp,
             Duration = data.Duration,
         });
+    }
+
+    /// <summary>
+    /// Until an event has begun for the player, its record keeps the server's newest times: an event that the server moves,
+    /// or starts early, is met when the server says, not when it first said. Once begun, the player's own times rule and the
+    /// record's server times stay as they were.
+    /// </summary>
+    public void FollowServerTimes(IGameEventRPCData data)
+    {
+        if (GetState(data.EventId) is not { IsStartTriggersDone: false, IsDone: false } state
+            || (state.ServerGlobalStartTimestamp, state.ServerGlobalEndTimestamp, state.Duration) == (data.StartTimestamp, data.EndTimestamp, data.Duration))
+            return;
+
+        (state.ServerGlobalStartTimestamp, state.ServerGlobalEndTimestamp, state.Duration) = (data.StartTimestamp, data.EndTimestamp, data.Duration);
+        SaveState();
     }
 
     protected override GameEventsState CreateDefaultState() => new();

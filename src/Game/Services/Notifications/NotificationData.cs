@@ -17,4 +17,13 @@ public sealed class NotificationData
     public TimeSpan LifeTime;
 
     public TimeSpan InvalidAfter => ActivationTime + LifeTime;
+
+    /// <summary>An event's call back: due in so many seconds, shown for so many hours after.</summary>
+    public static NotificationData EventReminder(string id, int inSeconds, int lifeHours) => new()
+    {
+        ID = id,
+        Priority = HighPriority,
+        ActivationTime = TimeSpan.FromSeconds(inSeconds),
+        LifeTime = TimeSpan.FromHours(lifeHours),
+    };
 }

@@ -59,13 +59,7 @@ public abstract partial class BoxEventController
 
         return
         [
-            new NotificationData
-            {
-                ID = ids[0],
-                Priority = NotificationData.HighPriority,
-                ActivationTime = TimeSpan.FromSeconds(start - Core.Time.Timestamp),
-                LifeTime = TimeSpan.FromHours(ActivatedLifeHours),
-            },
+            NotificationData.EventReminder(ids[0], start - Core.Time.Timestamp, ActivatedLifeHours),
         ];
     }
 }

@@ -23,20 +23,12 @@ internal static class Match3EventReminders
         if (pending.Count > 0)
         {
             var start = pending.Min(static record => record.startTimeStamp);
-            notifications.Add(Notification(Activated, start - Core.Time.Timestamp, ActivatedLifeHours));
+            notifications.Add(NotificationData.EventReminder(Activated, start - Core.Time.Timestamp, ActivatedLifeHours));
         }
 
         foreach (var (hours, lifeHours, id) in EndReminders)
             if (activeTimeLeft >= hours * 3600)
-                notifications.Add(Notification(id, activeTimeLeft - (hours * 3600), lifeHours));
+                notifications.Add(NotificationData.EventReminder(id, activeTimeLeft - (hours * 3600), lifeHours));
         return notifications;
     }
-
-    private static NotificationData Notification(string id, int inSeconds, int lifeHours) => new()
-    {
-        ID = id,
-        Priority = NotificationData.HighPriority,
-        ActivationTime = TimeSpan.FromSeconds(inSeconds),
-        LifeTime = TimeSpan.FromHours(lifeHours),
-    };
 }

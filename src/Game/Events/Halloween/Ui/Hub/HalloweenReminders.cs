@@ -49,13 +49,7 @@ public static class HalloweenReminders
 
         return
         [
-            new NotificationData
-            {
-                ID = Activated,
-                Priority = NotificationData.HighPriority,
-                ActivationTime = TimeSpan.FromSeconds(start - now),
-                LifeTime = TimeSpan.FromHours(StartLifeHours),
-            },
+            NotificationData.EventReminder(Activated, start - now, StartLifeHours),
         ];
     }
 }

@@ -20,21 +20,13 @@ public sealed partial class HoEventOceanController
         var coming = _hoEvents.GetFeatureEvents(IdMain).Where(data => data.StartTimeStamp > now && !State.PlayedEvents2.Contains(data.ID))
             .OrderBy(static data => data.StartTimeStamp).FirstOrDefault();
         if (coming is not null)
-            notifications.Add(Notification(NotificationEventStart, coming.StartTimeStamp - now, 44));
+            notifications.Add(NotificationData.EventReminder(NotificationEventStart, coming.StartTimeStamp - now, 44));
         if (IsActive && RemainingTime > LastDaySeconds)
-            notifications.Add(Notification(NotificationEventThirdDay, RemainingTime - LastDaySeconds, 16));
+            notifications.Add(NotificationData.EventReminder(NotificationEventThirdDay, RemainingTime - LastDaySeconds, 16));
         return notifications;
     }
 
     public IEnumerable<string> GetAllNotificationsIDs() => [NotificationEventStart, NotificationEventThirdDay];
-
-    private static NotificationData Notification(string id, int inSeconds, int lifeHours) => new()
-    {
-        ID = id,
-        Priority = NotificationData.HighPriority,
-        ActivationTime = TimeSpan.FromSeconds(inSeconds),
-        LifeTime = TimeSpan.FromHours(lifeHours),
-    };
 
     private void UpdateUiHubButton(bool show)
     {

@@ -24,17 +24,9 @@ internal sealed class HoEventSolitaireNotifications(HoEventSolitaireController s
         }
 
         if (coming is not null && coming.StartTimeStamp - now > 0)
-            notifications.Add(Notification(HoEventSolitaireController.NotificationEventStart, coming.StartTimeStamp - now, StartLifeHours));
+            notifications.Add(NotificationData.EventReminder(HoEventSolitaireController.NotificationEventStart, coming.StartTimeStamp - now, StartLifeHours));
         if (solitaire.IsActive && model.EndDate - now - LastDaySeconds > 0)
-            notifications.Add(Notification(HoEventSolitaireController.NotificationEventThirdDay, model.EndDate - now - LastDaySeconds, LastDayLifeHours));
+            notifications.Add(NotificationData.EventReminder(HoEventSolitaireController.NotificationEventThirdDay, model.EndDate - now - LastDaySeconds, LastDayLifeHours));
         return notifications;
     }
-
-    private static NotificationData Notification(string id, int inSeconds, int lifeHours) => new()
-    {
-        ID = id,
-        Priority = NotificationData.HighPriority,
-        ActivationTime = TimeSpan.FromSeconds(inSeconds),
-        LifeTime = TimeSpan.FromHours(lifeHours),
-    };
 }

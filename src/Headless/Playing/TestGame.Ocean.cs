@@ -11,8 +11,14 @@ public sealed partial class TestGame
     public void MeetOcean()
     {
         Switches.OceanEvent = GameEventSwitch.Started;
+        MeetHoEvent("ocean", () => Ocean.CachedNextEvent is not null, () => Ocean.IsActive);
+    }
+
+    /// <summary>Lets the server's lists come round, waits for the one that holds the event, then gives the town turns until its run starts.</summary>
+    private void MeetHoEvent(string name, Func<bool> listed, Func<bool> started)
+    {
         Rig.Clock.Advance(TimeSpan.FromSeconds(HoEventController.RefreshEventsCooldown + 1));
-        Player.WaitUntil(() => Ocean.CachedNextEvent is not null, seconds: 30, "the server's list with the ocean event");
-        Player.WaitUntil(() => Ocean.IsActive || !Controller.CheckMapStates() && false, seconds: 60, "the ocean event's start");
+        Player.WaitUntil(listed, seconds: 30, $"the server's list with the {name} event");
+        Player.WaitUntil(() => started() || !Controller.CheckMapStates() && false, seconds: 60, $"the {name} event's start");
     }
 }

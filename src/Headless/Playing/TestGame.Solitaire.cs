@@ -11,8 +11,6 @@ public sealed partial class TestGame
     public void MeetSolitaire()
     {
         Switches.SolitaireEvent = GameEventSwitch.Started;
-        Rig.Clock.Advance(TimeSpan.FromSeconds(HoEventController.RefreshEventsCooldown + 1));
-        Player.WaitUntil(() => Solitaire.CachedNextEvent is not null || Solitaire.IsActive, seconds: 30, "the server's list with the solitaire event");
-        Player.WaitUntil(() => Solitaire.IsActive || !Controller.CheckMapStates() && false, seconds: 60, "the solitaire event's start");
+        MeetHoEvent("solitaire", () => Solitaire.CachedNextEvent is not null || Solitaire.IsActive, () => Solitaire.IsActive);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.GameEvent;
 using static Vorn.Ho.HoEventOceanState;
 
 namespace Vorn.HoEvent;
@@ -6,7 +7,6 @@ namespace Vorn.HoEvent;
 /// <summary>How pearls fill a chest, shown on a sample chest; a tap anywhere closes it once its prompt has come.</summary>
 public sealed class HoEventOceanInfoWindow : UiWindowBehaviour<HoEventOceanInfoWS>
 {
-    private const float PromptFadeSeconds = 0.2f;
     private const int SampleTarget = 75;
 
     [Authored] private CanvasGroup _tapToContinue = null!;
@@ -14,21 +14,22 @@ public sealed class HoEventOceanInfoWindow : UiWindowBehaviour<HoEventOceanInfoW
     [Authored] private Image _progressBar = null!;
     [Authored] private ChestView _chest = null!;
 
-    private bool _isClosing;
+    private TapToClosePrompt? _prompt;
 
     public override string Id => PredefinedUiWindowIds.HoEventOceanInfoWindow;
+
+    private TapToClosePrompt Prompt => _prompt ??= new(_tapToContinue);
 
     public override void Initialize()
     {
         base.Initialize();
-        _tapToContinue.Alpha = 0;
-        _isClosing = false;
+        Prompt.Reset();
     }
 
     public override void BeforeShow()
     {
         base.BeforeShow();
-        (_tapToContinue.Alpha, _isClosing) = (0, false);
+        Prompt.Reset();
         _progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", 0, SampleTarget);
         _progressBar.Fill = 0;
         _chest.SetState(ChestState.Close);
@@ -37,12 +38,6 @@ public sealed class HoEventOceanInfoWindow : UiWindowBehaviour<HoEventOceanInfoW
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (_tapToContinue.Alpha <= 0 && !_tapToContinue.HasTweens())
-            _tapToContinue.TweenAlpha(1, PromptFadeSeconds);
-        if (!IsShowed || _isClosing || _tapToContinue.Alpha < 1 || !Input.WasPointerPressed)
-            return;
-
-        _isClosing = true;
-        Hide();
+        Prompt.Frame(IsShowed, Input.WasPointerPressed, Hide);
     }
 }

@@ -41,6 +41,22 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_handed_over_no_longer_continues_once_its_first_device_saves_again()
+    {
+        var first = _host.Launch("a", "&facebookID=owl");
+        first.Put(5000, ("items", "1"), ("player", "old"));
+        var second = _host.Launch("b", "&facebookID=owl");
+        second.GetSave(0, null);
+
+        var again = first.Launch();
+        again.GetSave(5000, "1");
+        again.Put(7000, ("player", "new"));
+
+        var answer = second.Launch().GetSave(6000, "1");
+        Assert.Equal(("conflict", "a"), ((string?)answer["result"], (string?)answer["conflict"]?["serverDeviceId"]));
+    }
+
+    [Fact]
     public void The_conflict_switch_strikes_once()
     {
         var device = _host.Launch("a");

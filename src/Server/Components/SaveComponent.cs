@@ -101,7 +101,7 @@ internal sealed class SaveComponent : ServerComponent
 
     private static bool IsLateRepeat(Call call, Push push)
     {
-        var isNew = call.Db.Execute("INSERT OR IGNORE INTO save_pushes VALUES (?1, ?2)", call.UserId, push.Digest) > 0;
+        var isNew = call.Db.Execute("INSERT INTO save_pushes VALUES (?1, ?2) ON CONFLICT DO NOTHING", call.UserId, push.Digest) > 0;
         call.Db.Execute("""
             DELETE FROM save_pushes WHERE rowid IN
                 (SELECT rowid FROM save_pushes WHERE user_id = ?1 ORDER BY rowid DESC LIMIT -1 OFFSET ?2)
@@ -112,13 +112,24 @@ internal sealed class SaveComponent : ServerComponent
     private static void Store(Call call, Push push)
     {
         var (db, userId) = (call.Db, call.UserId);
-        foreach (var (key, value) in push.Records) db.Execute("REPLACE INTO save_records VALUES (?1, ?2, ?3)", userId, key, value);
+        foreach (var (key, value) in push.Records)
+        {
+            db.Execute(
+                "INSERT INTO save_records VALUES (?1, ?2, ?3) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
+                userId, key, value);
+        }
 
         var isTooLarge = db.Value<long>(
-            "SELECT count(*) > ?2 OR total(length(value)) > ?3 FROM save_records WHERE user_id = ?1", userId, MaxKeys, MaxSaveLength);
+            """
+            SELECT CASE WHEN count(*) > ?2 OR coalesce(sum(length(value)), 0) > ?3 THEN 1 ELSE 0 END
+            FROM save_records WHERE user_id = ?1
+            """, userId, MaxKeys, MaxSaveLength);
         if (isTooLarge != 0) throw new Refusal("The save is too large.", 413);
 
-        db.Execute("REPLACE INTO saves (user_id, saved_at, writer) VALUES (?1, ?2, ?3)", userId, push.Asked.Created, call.Session.DeviceId);
+        db.Execute("""
+            INSERT INTO saves (user_id, saved_at, writer) VALUES (?1, ?2, ?3)
+            ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
+            """, userId, push.Asked.Created, call.Session.DeviceId);
         Settle(call);
     }
 

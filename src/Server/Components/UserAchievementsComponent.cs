@@ -33,7 +33,7 @@ internal sealed class UserAchievementsComponent : ServerComponent
 
     private static void Store(Call call, string update, object value)
     {
-        call.Db.Execute("INSERT OR IGNORE INTO achievements (user_id) VALUES (?1)", call.UserId);
+        call.Db.Execute("INSERT INTO achievements (user_id) VALUES (?1) ON CONFLICT DO NOTHING", call.UserId);
         call.Db.Execute(update, call.UserId, value);
     }
 

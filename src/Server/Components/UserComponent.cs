@@ -51,7 +51,7 @@ internal sealed class UserComponent : ServerComponent
 
     private static void Store(Call call, string update, object value)
     {
-        call.Db.Execute("INSERT OR IGNORE INTO profiles (user_id) VALUES (?1)", call.UserId);
+        call.Db.Execute("INSERT INTO profiles (user_id) VALUES (?1) ON CONFLICT DO NOTHING", call.UserId);
         call.Db.Execute(update, call.UserId, value);
     }
 

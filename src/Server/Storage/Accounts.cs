@@ -28,7 +28,10 @@ internal static class Accounts
         var userId = FindOrCreate(db, Proven(db, login, socialKey), now);
         if (isLaunch || db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId) != userId)
         {
-            db.Execute("REPLACE INTO sessions (device, user_id) VALUES (?1, ?2)", login.DeviceId, userId);
+            db.Execute("""
+                INSERT INTO sessions (device, user_id) VALUES (?1, ?2)
+                ON CONFLICT (device) DO UPDATE SET user_id = excluded.user_id, is_save_settled = 0
+                """, login.DeviceId, userId);
             db.Execute("UPDATE users SET active_device = ?1 WHERE id = ?2", login.DeviceId, userId);
         }
         else if (db.Value<string>("SELECT active_device FROM users WHERE id = ?1", userId) != login.DeviceId)
@@ -76,7 +79,9 @@ internal static class Accounts
         (int)db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", Login.PlainDeviceId(deviceId));
 
     public static int LinkDevice(Database db, string deviceId, int userId) =>
-        db.Execute("REPLACE INTO logins VALUES (?1, ?2, ?3)", Login.DeviceKind, Login.PlainDeviceId(deviceId), userId);
+        db.Execute(
+            "INSERT INTO logins VALUES (?1, ?2, ?3) ON CONFLICT (kind, id) DO UPDATE SET user_id = excluded.user_id",
+            Login.DeviceKind, Login.PlainDeviceId(deviceId), userId);
 
     /// <summary>
     /// The login with every social id checked. Without the network's signature an id is taken only from a device that already
@@ -111,7 +116,7 @@ internal static class Accounts
         }
 
         foreach (var (kind, id) in login.SocialIds.Select(social => (social.Kind, social.Id)).Append((Login.DeviceKind, login.DeviceId)))
-            db.Execute("INSERT OR IGNORE INTO logins VALUES (?1, ?2, ?3)", kind, id, userId);
+            db.Execute("INSERT INTO logins VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING", kind, id, userId);
         return userId;
     }
 

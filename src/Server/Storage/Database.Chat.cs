@@ -24,7 +24,7 @@ internal sealed partial class Database
     /// <summary>Keeps a message's JSON text in its channel, unless the channel has one of that GUID. Gives whether it was new.</summary>
     public bool AddChatMessage(string channel, string guid, int authorId, long sentAt, string message)
     {
-        if (Execute("INSERT OR IGNORE INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES (?1, ?2, ?3, ?4, ?5)",
+        if (Execute("INSERT INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES (?1, ?2, ?3, ?4, ?5) ON CONFLICT DO NOTHING",
                 channel, guid, authorId, sentAt, message) == 0)
             return false;
 

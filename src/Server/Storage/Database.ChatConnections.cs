@@ -35,7 +35,7 @@ internal sealed partial class Database
     public int LapseChatConnections(long polledBefore) => Execute("DELETE FROM chat_connections WHERE polled_at < ?1", polledBefore);
 
     public void SubscribeChat(string token, string channel) =>
-        Execute("INSERT OR IGNORE INTO chat_subscriptions VALUES (?1, ?2)", token, channel);
+        Execute("INSERT INTO chat_subscriptions VALUES (?1, ?2) ON CONFLICT DO NOTHING", token, channel);
 
     public void UnsubscribeChat(string token, string channel) =>
         Execute("DELETE FROM chat_subscriptions WHERE token = ?1 AND channel = ?2", token, channel);

@@ -39,8 +39,8 @@ internal sealed partial class Database
 
     private const string RequestColumns = """
         SELECT r.id, r.user_id, r.guild_id, r.item_id, r.need_count, r.created_at, r.expired_at,
-            coalesce((SELECT group_concat(g.user_id) FROM
-                (SELECT user_id FROM item_request_givers WHERE request_id = r.id ORDER BY given_at, user_id) g), '')
+            coalesce((SELECT string_agg(CAST(g.user_id AS TEXT), ',' ORDER BY g.given_at, g.user_id)
+                FROM item_request_givers g WHERE g.request_id = r.id), '')
         FROM item_requests r
         """;
 
@@ -68,7 +68,7 @@ internal sealed partial class Database
 
     /// <summary>Counts a member's gift to a request, once. Gives whether it was new.</summary>
     public bool AddGiver(int requestId, int userId, long at) => Execute(
-        "INSERT OR IGNORE INTO item_request_givers (request_id, user_id, given_at) VALUES (?1, ?2, ?3)", requestId, userId, at) > 0;
+        "INSERT INTO item_request_givers (request_id, user_id, given_at) VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING", requestId, userId, at) > 0;
 
     public int AddMail(MailRow mail) => (int)Value<long>("""
         INSERT INTO mails (user_id, kind, text, attach, sender_id, created_at, expired_at)
@@ -95,7 +95,7 @@ internal sealed partial class Database
 
     /// <summary>Makes two players friends of each other, unless they are. Gives whether they were not.</summary>
     public bool AddFriendship(int userId, int friendId, long at) =>
-        Execute("INSERT OR IGNORE INTO friends (user_id, friend_id, since) VALUES (?1, ?2, ?3), (?2, ?1, ?3)", userId, friendId, at) > 0;
+        Execute("INSERT INTO friends (user_id, friend_id, since) VALUES (?1, ?2, ?3), (?2, ?1, ?3) ON CONFLICT DO NOTHING", userId, friendId, at) > 0;
 
     public bool RemoveFriendship(int userId, int friendId) => Execute(
         "DELETE FROM friends WHERE user_id = ?1 AND friend_id = ?2 OR user_id = ?2 AND friend_id = ?1", userId, friendId) > 0;

@@ -138,7 +138,8 @@ internal sealed partial class Database
     /// <summary>Notes that a real player is in the game then.</summary>
     public void MarkOnline(int userId, long at) => Execute("""
         INSERT INTO player_stats (user_id, last_online) VALUES (?1, ?2)
-        ON CONFLICT (user_id) DO UPDATE SET last_online = max(last_online, ?2)
+        ON CONFLICT (user_id) DO UPDATE
+        SET last_online = CASE WHEN excluded.last_online > player_stats.last_online THEN excluded.last_online ELSE player_stats.last_online END
         """, userId, at);
 
     /// <summary>Keeps what a real player's game reports of the player's play; simulated players' figures are worked out instead.</summary>
@@ -181,7 +182,7 @@ internal sealed partial class Database
 
     /// <summary>Puts a player into a guild, unless the player is in one already. Gives whether it did.</summary>
     public bool AddMember(MemberRow member) => Execute(
-        "INSERT OR IGNORE INTO guild_members (user_id, guild_id, role, in_guild_from) VALUES (?1, ?2, ?3, ?4)",
+        "INSERT INTO guild_members (user_id, guild_id, role, in_guild_from) VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO NOTHING",
         member.UserId, member.GuildId, (int)member.Role, member.InGuildFrom) > 0;
 
     public bool RemoveMember(int userId, int guildId) =>
@@ -257,7 +258,7 @@ internal sealed partial class Database
 
     /// <summary>Keeps a player's wish to join a guild; one that is there already keeps its time. Gives whether it is new.</summary>
     public bool AddApplication(ApplicationRow application) => Execute(
-        "INSERT OR IGNORE INTO guild_applications (user_id, guild_id, applied_at) VALUES (?1, ?2, ?3)",
+        "INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING",
         application.UserId, application.GuildId, application.AppliedAt) > 0;
 
     public bool RemoveApplication(int userId, int guildId) =>

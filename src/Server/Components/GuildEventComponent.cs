@@ -174,7 +174,9 @@ internal sealed class GuildEventComponent : ServerComponent
             if (guildId < 1 || standing.LionsOf(userId) <= 0) continue;
 
             var place = standing.GuildPlace(guildId);
-            call.Db.Execute("INSERT OR IGNORE INTO guild_event_results (event_id, user_id, guild_place) VALUES (?1, ?2, ?3)", round.Id, userId, place);
+            call.Db.Execute(
+                "INSERT INTO guild_event_results (event_id, user_id, guild_place) VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING",
+                round.Id, userId, place);
             if (place > RewardedGuilds || call.Settings.GuildEvents.RewardsOf(place) is not { Items.Count: > 0 } pack) continue;
 
             var attach = System.Text.Json.JsonSerializer.Serialize(pack.Items.Select(static item => new { ID = item.Id, item.Count }));

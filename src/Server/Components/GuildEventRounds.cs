@@ -67,7 +67,10 @@ internal static class GuildEventRounds
     {
         if (db.ReadWorldState() is not { TournamentPhase: not TournamentPhase.None } state || state.TournamentPhaseAt > now) return;
         var at = state.TournamentPhaseAt;
-        if (db.Execute("INSERT OR IGNORE INTO guild_event_orders (ordered_at, phase) VALUES (?1, ?2)", at, (int)state.TournamentPhase) == 0) return;
+        var isNew = db.Execute(
+            "INSERT INTO guild_event_orders (ordered_at, phase) VALUES (?1, ?2) ON CONFLICT DO NOTHING",
+            at, (int)state.TournamentPhase) > 0;
+        if (!isNew) return;
 
         if (Last(db) is { } last && last.Finish > at)
         {

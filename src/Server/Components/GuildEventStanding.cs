@@ -58,8 +58,9 @@ internal sealed class GuildEventStanding
         db.Execute("DELETE FROM guild_event_scores WHERE event_id < ?1", eventId);
         foreach (var (userId, (lions, guildId)) in _players)
         {
-            db.Execute("INSERT OR IGNORE INTO guild_event_final (event_id, user_id, guild_id, lions) VALUES (?1, ?2, ?3, ?4)",
-                eventId, userId, guildId, lions);
+            db.Execute("""
+                INSERT INTO guild_event_final (event_id, user_id, guild_id, lions) VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO NOTHING
+                """, eventId, userId, guildId, lions);
         }
     }
 

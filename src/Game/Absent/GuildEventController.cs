@@ -29,7 +29,7 @@ public sealed class GuildEventController :
 
     public long GetScoreNow() => 0;
 
-    public void TryUseAttempt() { }
+    public bool TryUseAttempt() => true;
 
     public void WinGuildEventHoLocation(long score) { }
 

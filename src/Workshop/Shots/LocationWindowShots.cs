@@ -251,7 +251,7 @@ public sealed class LocationWindowShots : ShotSet
 
         public long GetScoreNow() => 12_000;
 
-        public void TryUseAttempt() { }
+        public bool TryUseAttempt() => true;
 
         public void WinGuildEventHoLocation(long score) { }
 

@@ -8,7 +8,8 @@ public interface IGuildEventControllerForHo
 
     long GetScoreNow();
 
-    void TryUseAttempt();
+    /// <summary>Enters the tournament's room once its start cost is paid; whether the entry was taken.</summary>
+    bool TryUseAttempt();
 
     void WinGuildEventHoLocation(long score);
 

@@ -45,7 +45,7 @@ public sealed class StarterLionsTests
 
         public long GetScoreNow() => score;
 
-        public void TryUseAttempt() { }
+        public bool TryUseAttempt() => true;
 
         public void WinGuildEventHoLocation(long score) { }
 

@@ -41,19 +41,30 @@ internal sealed class SceneSearch(PlayerDriver player, RigDevice device, CameraR
         }
     }
 
-    /// <summary>Taps every secondary item that a location event's scene hides; gives back how many there were.</summary>
+    /// <summary>
+    /// Taps every secondary item that a location event's scene hides; gives back how many there were. While a lesson points at
+    /// one of them, only that one answers, through the lesson's own press over it, so it is tapped first.
+    /// </summary>
     public int FindSecondaryItems()
     {
         var views = Scenes.FindAll<HoItemView>().Where(static view => view.Item is { IsFoSecondaryItem: true } && view.Clickable).ToList();
-        foreach (var view in views)
+        var count = views.Count;
+        while (views.Count > 0)
         {
+            if (IsLessonOpen())
+                device.RunUntil(() => views.Exists(IsUnderLessonPress) || !IsLessonOpen(), 10);
+            var view = views.Find(IsUnderLessonPress) ?? views[0];
+            views.Remove(view);
             if (IsOutOfSight(view, 0, 1))
                 reach.BringIntoView(() => view.Transform.Position.XY);
-            player.Click(view);
+            if (IsUnderLessonPress(view))
+                player.ClickOver(view);
+            else
+                player.Click(view);
             player.Wait(0.3f);
         }
 
-        return views.Count;
+        return count;
     }
 
     /// <summary>Holds the pointer still on the ice over an item until a hole lays it bare.</summary>
@@ -73,6 +84,12 @@ internal sealed class SceneSearch(PlayerDriver player, RigDevice device, CameraR
 
     private bool IsUnderLessonWords(HoItemView view) =>
         player.WhatBlocks(view) is { } obstacle && obstacle.Contains($"/{PredefinedUiWindowIds.Tutorial}/", StringComparison.Ordinal);
+
+    private static bool IsLessonOpen() => GameController.UiWindowsController.IsOpened(PredefinedUiWindowIds.Tutorial);
+
+    private bool IsUnderLessonPress(HoItemView view) =>
+        player.WhatBlocks(view) is { } obstacle
+        && obstacle.Contains($"/{PredefinedUiWindowIds.Tutorial}/press ", StringComparison.Ordinal);
 
     private static bool IsOutOfSight(HoItemView view, float from, float to)
     {

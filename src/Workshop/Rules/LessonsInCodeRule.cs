@@ -26,7 +26,7 @@ public sealed partial class LessonsInCodeRule : ContentRule
     /// <summary>Lessons of features that the game does not have yet, by the feature: each is written when its feature is.</summary>
     private static readonly Dictionary<string, string[]> Awaited = new()
     {
-        [nameof(HoEventController)] = ["item_request", "ho_event_crystal", "ho_event_rune", "ho_event_gold_leaf"],
+        [nameof(HoEventController)] = ["item_request"],
         [nameof(HoEventSolitaireController)] = ["ho_event_solitaire_1"],
         [nameof(RoyalPassController)] = ["tutorial_royal_pass_style_panel"],
     };

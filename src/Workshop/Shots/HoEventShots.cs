@@ -5,7 +5,8 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// The forest ruins' event as a player meets it: Vanessa's news, the ruins' starter with the stage's tasks, the quests
-/// window on the stage, the stage's dialog and the exchange of the amulets left at the end.
+/// window on the stage, the stage's dialog, the first rune pointed at in its scene and the exchange of the amulets left at
+/// the end.
 /// </summary>
 public sealed class HoEventShots : ShotSet
 {
@@ -15,6 +16,7 @@ public sealed class HoEventShots : ShotSet
     [
         new("hoevent/start", Start),
         new("hoevent/stage", Stage),
+        new("hoevent/rune", Rune),
         new("hoevent/end", End),
     ];
 
@@ -71,6 +73,21 @@ public sealed class HoEventShots : ShotSet
         game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
         game.Player.Wait(2);
         studio.Capture("dialog");
+    }
+
+    // The first search of the ruins: Vanessa points at a rune hidden in the picture.
+    private static void Rune(Studio studio)
+    {
+        var game = Begun(studio);
+        game.TapLocation(Ruins);
+        game.Player.Wait(3);
+        game.OpenLocation(Ruins);
+        game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.TapToBegin();
+        game.Player.WaitUntil(() => game.Shows("ho_event_rune_show"), 10, "the runes' lesson");
+        game.Player.Wait(2);
+        studio.Capture("lesson");
     }
 
     // A week later: the amulets left turn into coins.

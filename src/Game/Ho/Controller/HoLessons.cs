@@ -17,6 +17,8 @@ internal sealed class HoLessons(
 {
     private const string FortuneFeatherChain = "event_fortuneteller_tutorial_3";
     private const string FortuneFirstChain = "fortune_first";
+    private const string SecondaryItemChainPrefix = "ho_event_";
+    private static readonly string[] SecondaryItemKinds = ["rune", "gold_leaf", "crystal"];
     private const float ItemArrowDelay = 2, DelayedArrowSeconds = 5, TapReleaseSeconds = 0.01f;
     private const int ArrowOrderShift = -25, OverlayOrderShift = -50;
     private const int FeatherMissClicksBeforeHint = 3;
@@ -84,7 +86,9 @@ internal sealed class HoLessons(
     /// <summary>What a scene's lessons need once play begins: the feather hints and the lessons of its style.</summary>
     public void Activate()
     {
-        if (DB.HOs[ho.SelectedHo] is { IsHoEvent: false, IsSecretRoom: false })
+        if (DB.HOs[ho.SelectedHo] is { IsHoEvent: true })
+            ActivateHoEventTutorialsSecondaryItems();
+        else if (DB.HOs[ho.SelectedHo] is { IsSecretRoom: false })
             ActivateFortunetellerFeatherTutorial();
 
         foreach (var starter in HoView?.Starters ?? [])
@@ -109,6 +113,33 @@ internal sealed class HoLessons(
         }
 
         ho.SubTask.EnableFirstPearlLesson(HoView, DB.HOs[ho.SelectedHo] is { IsUsual: true }, ho.HoEventOceanController.RemainingTime);
+    }
+
+    /// <summary>
+    /// The first search of an event location whose task still wants one of its signs points at the first of them in the
+    /// picture, once for each kind of sign.
+    /// </summary>
+    private void ActivateHoEventTutorialsSecondaryItems()
+    {
+        if (ho.SceneEvent is not { CurrentTasks: { } tasks, CurrentTasksProgress: { } progresses } || HoView is not { } view)
+            return;
+
+        for (var index = 0; index < SecondaryItemKinds.Length; index++)
+        {
+            var kind = SecondaryItemKinds[index];
+            var chainId = SecondaryItemChainPrefix + kind;
+            if (_tutorial.IsChainDone(chainId) || index >= view.TutorialStepTargetHoItemSecondaryItems.Length)
+                continue;
+
+            var isWanted = tasks.Zip(progresses).Any(pair => pair.First.TaskType == HoEventSettings.TaskType.SecondaryItem
+                && pair.Second < pair.First.RequiredCount && pair.First.RequiredType.Contains(kind, StringComparison.Ordinal));
+            if (!isWanted || view.GetItemView(ho.Level?.SecondaryItems.FirstOrDefault()).OrNull() is not { } first)
+                continue;
+
+            // The step is told its target before the chain starts, since the chain runs its first step at once.
+            view.TutorialStepTargetHoItemSecondaryItems[index].Prepare([first.SceneObject], static _ => { }, null);
+            _tutorial.ChainActivate(chainId);
+        }
     }
 
     /// <summary>

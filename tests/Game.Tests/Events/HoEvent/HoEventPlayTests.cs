@@ -10,6 +10,7 @@ public sealed class HoEventPlayTests
     private const string Ruins = "forestruins";
     private const string Amulet = "forest_amulet";
     private const int Week = 604_800;
+    private const string Rune = "ho_event_rune";
 
     [Fact]
     public void The_lit_glasshouse_opens_the_forest_ruins_in_the_wood_with_five_amulets_and_ordinary_wins_bring_more()
@@ -56,6 +57,28 @@ public sealed class HoEventPlayTests
         Assert.Equal(third.Leaves, state.TaskProgress[0]);
         Assert.Equal(game.Ho.GetHoLevel(Ruins) >= 2 ? 1 : 0, state.TaskProgress[1]);
         Assert.InRange(state.TaskProgress[2], 1, (int)third.SecondsLeft);
+    }
+
+    [Fact]
+    public void The_first_search_that_wants_runes_points_at_one_until_it_is_tapped_and_never_again()
+    {
+        using var game = StartInRuins();
+        BeginSearchInRuins(game);
+
+        game.Player.WaitUntil(() => game.Ho.TutorialChainActiveId == Rune && game.Shows("ho_event_rune_show"), 10, "the runes' lesson");
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        game.FindSecondaryItems();
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(Rune), 10, "the runes' lesson done");
+        Assert.InRange(game.Ho.HoItemsController.GetSecondaryItemCounts.GetValueOrDefault("fo_secondary_item_rune"), 1, 3);
+        Assert.False(game.Controller.Tutorial.IsChainDone("ho_event_gold_leaf"));
+        FinishSearch(game);
+        CloseStarter(game);
+
+        BeginSearchInRuins(game);
+        game.Player.Wait(2);
+        // The second search has a style of its own, whose lesson may speak; the runes' does not come again.
+        Assert.NotEqual(Rune, game.Ho.TutorialChainActiveId);
+        Assert.False(game.Shows("ho_event_rune_show"));
     }
 
     [Fact]
@@ -149,10 +172,7 @@ public sealed class HoEventPlayTests
     /// <summary>A scene of the ruins won, the secondary items it hides found too; what it counted, and its style.</summary>
     private static (Counted Found, HoItemsViewStyle Style) WinInRuins(TestGame game)
     {
-        game.OpenLocation(Ruins);
-        game.WaitForWindow(HoController.StarterWindowId, settled: true);
-        game.Player.Click($"{HoController.StarterWindowId}/play");
-        game.TapToBegin();
+        BeginSearchInRuins(game);
         var (style, items) = (game.Ho.HoStyle, game.Ho.HoItemsController.ItemsCount);
         game.FindSecondaryItems();
         var found = game.Ho.HoItemsController.GetSecondaryItemCounts;
@@ -160,6 +180,21 @@ public sealed class HoEventPlayTests
             found.Where(pair => pair.Key.Contains("rune", StringComparison.Ordinal)).Sum(pair => pair.Value),
             found.Where(pair => pair.Key.Contains("gold_leaf", StringComparison.Ordinal)).Sum(pair => pair.Value),
             items, 0);
+        var secondsLeft = FinishSearch(game);
+        return (counted with { SecondsLeft = secondsLeft }, style);
+    }
+
+    private static void BeginSearchInRuins(TestGame game)
+    {
+        game.OpenLocation(Ruins);
+        game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.TapToBegin();
+    }
+
+    /// <summary>The rest of the list found and the way back to the town taken; the seconds that were left on the clock.</summary>
+    private static float FinishSearch(TestGame game)
+    {
         game.FindAllItems();
         var secondsLeft = game.Ho.Timer?.TimeRemain ?? 0;
         game.WaitForWindow(HoController.WinWindowId, settled: true, seconds: 30);
@@ -169,7 +204,7 @@ public sealed class HoEventPlayTests
             game.Player.Click("UniversalRewardWindow/collect");
         game.Player.Click($"{HoController.WinWindowId}/town");
         game.WaitForArrival();
-        return (counted with { SecondsLeft = secondsLeft }, style);
+        return secondsLeft;
     }
 
     private static void CloseStarter(TestGame game)

@@ -12,7 +12,7 @@ public sealed class GameEventTurnTests
         .With<FeaturesState>("features", static features => features.UnlockedFeatures.Add("express"));
 
     [Fact]
-    public void A_season_first_listed_as_coming_starts_when_the_server_moves_its_start_to_now()
+    public void A_season_first_listed_as_coming_starts_in_the_idle_town_when_the_server_moves_its_start_to_now()
     {
         // A week before Flowers: the season is listed as coming, and stands as the current event until its start.
         using var game = TestGame.Start(Reached, static game =>
@@ -26,10 +26,9 @@ public sealed class GameEventTurnTests
         var coming = state.ServerGlobalStartTimestamp;
         Assert.True(coming > Core.Time.Timestamp);
 
-        // The testers' switch starts it now under the same id; the town's turns, however often offered, must begin it.
+        // The testers' switch starts it now under the same id, while the player stays in the idle town.
         game.Switches.GameEvent = GameEventSwitch.Started;
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || game.Controller.CheckMapStates() && false,
-            seconds: 150, "the season's start window");
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo), seconds: 150, "the season's start window");
         Assert.Equal(("flowers", state.Id), (game.GameEvents.ID, game.GameEvents.ActiveEventId));
         Assert.True(state.IsStartTriggersDone && state.ServerGlobalStartTimestamp < coming);
     }

@@ -321,9 +321,19 @@ public sealed partial class GameEventController :
             return UiHubFreeCheckerState.JustListen;
         }
 
-        var end = current.StateById?.EndTimestamp ?? GameEventState.NotYet;
-        if (idleSeconds < IdleSecondsBeforeEnd || Core.Time.Timestamp < end)
+        if (idleSeconds < IdleSecondsBeforeEnd)
             return UiHubFreeCheckerState.JustListen;
+
+        var end = current.StateById?.EndTimestamp ?? GameEventState.NotYet;
+        if (Core.Time.Timestamp < end)
+        {
+            // An event met while it was still coming begins once its start has come, though the player never leaves the
+            // town: nothing else would offer it a turn.
+            return !_isActionRunning && current.StateByName is { IsStartTriggersDone: false } && !IsWaitingForServerStart(current)
+                && CheckMapStates()
+                ? UiHubFreeCheckerState.TakeControl
+                : UiHubFreeCheckerState.JustListen;
+        }
 
         CheckMapStates();
         _uiHub.UiHubFreeChecker.ListenerRemove(OnUiHubFreeCheck);

@@ -36,12 +36,35 @@ public sealed class GuildEventController :
     /// <summary>The player cannot pay for another try at the tournament's room.</summary>
     public void ShowRequestErrorWindow() => ShowRequestErrorWindow(Strings.Get(TextNotEnoughAttemptsId));
 
-    /// <summary>Asks for the tournament that runs or ran last; the callback hears of an answer that came.</summary>
-    public bool GetLastEventData(Action? onSuccess) => RequestOnSuccess(Refuse, onSuccess);
+    public bool IsEventActive => false;
 
-    /// <summary>Pays a guild quest's lions into the tournament; the callback hears of lions the server counted.</summary>
-    public bool AddPlayerGuildLionsByQuestReward(long addGuildLions, GuildQuestEvent quest, Action? onSuccess) =>
-        RequestOnSuccess(Refuse, onSuccess);
+    public IGuildEventData? GuildEventDataLast => null;
+
+    public IGuildEventSharedData? GuildEventDataSharedLast => null;
+
+    public string? GuildEventLocationCurrent => null;
+
+    public int GetStateGuildEventId() => 0;
+
+    /// <summary>No tournament runs: the answer is that there is none, at once.</summary>
+    public bool GetLastEventData(Action? onSuccess)
+    {
+        onSuccess?.Invoke();
+        return true;
+    }
+
+    /// <summary>No tournament runs to count lions in; the caller goes on at once.</summary>
+    public bool AddPlayerGuildLionsByQuestReward(long addGuildLions, GuildQuestEvent quest, Action? onSuccess)
+    {
+        onSuccess?.Invoke();
+        return false;
+    }
+
+    public void ShowEventInfoWindow() => ShowWorkInProgressWindow();
+
+    public void ShowEventHoWindow() => ShowWorkInProgressWindow();
+
+    public int GetGuildPassNeeded() => 0;
 
     public bool IsNowHideQuestWindowForLoadEventHo { get; set; }
 

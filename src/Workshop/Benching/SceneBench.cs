@@ -13,6 +13,7 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
     private const int StrokeFrames = 48;
     private const float LongestEntrySeconds = 60;
     private const string Monster = "swamptroll";
+    private static readonly TimeSpan FirstPushAnswered = TimeSpan.FromSeconds(25);
 
     private readonly HashSet<string> _photographed = [];
     private TestGame _game = null!;
@@ -244,7 +245,16 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
     /// </summary>
     private (long Bytes, long ServerBytes) Idle(string scene)
     {
-        // What the start or the entry queued goes with the next heartbeat: standing idle begins once that has been answered.
+        // A new start pushes its save about 15 s in, every changed key at once: a megabyte on the frame of that heartbeat, the
+        // start's own work as much as its first calls. Standing idle begins once that push has been answered (or has had time
+        // to be) and a heartbeat has come after it, so that the figure does not hang on where in the heartbeat the push falls.
+        var saved = false;
+        void Saved() => saved = true;
+        Core.CloudStorage.OnSave += Saved;
+        var latest = _game.Host.Clock.Now + FirstPushAnswered;
+        FramesUntil(() => saved || _game.Host.Clock.Now > latest);
+        Core.CloudStorage.OnSave -= Saved;
+
         var beats = 0;
         void Beat() => beats++;
         Core.RPC.OnHeartBeat += Beat;

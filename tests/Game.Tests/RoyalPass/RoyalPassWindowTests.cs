@@ -1,3 +1,4 @@
+using Vorn.Achievements;
 using Vorn.Advertisements;
 using Vorn.RoyalPass;
 using Vorn.Server;
@@ -100,6 +101,32 @@ public sealed class RoyalPassWindowTests : IDisposable
         _game.Player.WaitUntil(() => !IsLocked && window.Owl.TrackPosition == Pass.TrackLength, seconds: 15);
         Assert.All(Pass.Quests, static quest => Assert.Equal(RoyalPassQuestType.Empty, quest.Type));
         Assert.All(window.QuestElements, static card => Assert.False(card.IsAdButtonShown));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_owl_reaching_the_last_reward_counts_the_golden_owl_once_however_the_window_is_closed(bool closedMidWalk, bool reopened)
+    {
+        _game.Give(PredefinedItemNames.Rubies, DB.RoyalPass.ProgressPrice);
+        Pass.TrackProgress = Pass.TrackLength - 2;
+        var window = _game.ShowRoyalPass();
+
+        BuySteps();
+        if (closedMidWalk)
+        {
+            _game.Player.WaitUntil(() => window.Owl.IsWalking, seconds: 5);
+            _game.Controller.UiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+            _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass);
+        }
+
+        if (reopened)
+            window = _game.ShowRoyalPass();
+        var isShown = !closedMidWalk || reopened;
+        _game.Player.WaitUntil(() => !IsLocked && !(isShown && window.Owl.IsWalking), seconds: 15);
+        _game.Player.Wait(3);
+        Assert.Equal(1, _game.Controller.AchievementsController.GetAchievementCount(nameof(AchievementDataType.GoldenOwlComplete)));
     }
 
     [Fact]

@@ -51,6 +51,8 @@ public sealed partial class RoyalPassWindow
         var c = _oldProgress;
         var flash = Array.IndexOf(_settings.RewardIndices, p - 1) >= 0;
         var forward = _oldProgress < p;
+        var lastRewardStep = (_track.CommonCells.Count - 1) * 3;
+        _owesGoldenOwl |= forward && c <= lastRewardStep && lastRewardStep < p;
         _lockController?.Lock(this);
         _owl.SetOverrideSorting(true);
         var flare = (RectTransform)_flareAnimator.Transform;
@@ -106,8 +108,8 @@ public sealed partial class RoyalPassWindow
 
         var cell = c / 3;
         _track.CommonCells[cell].AnimateRewardReady();
-        if (cell == _track.CommonCells.Count - 1 && GameModel.Initialized)
-            GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.GoldenOwlComplete, 1);
+        if (cell == _track.CommonCells.Count - 1)
+            CountGoldenOwl();
         if (_controller.IsRoyalPassBought)
             _track.RoyalCells[cell].AnimateRewardReady();
     }
@@ -117,6 +119,24 @@ public sealed partial class RoyalPassWindow
         _lockController?.UnLock(this);
         _owl.SetOverrideSorting(false);
     });
+
+    /// <summary>The golden owl is counted once, by the walk that reaches the last reward, or when the window closes before it does.</summary>
+    private void CountGoldenOwl()
+    {
+        if (!_owesGoldenOwl)
+            return;
+
+        _owesGoldenOwl = false;
+        if (GameModel.Initialized)
+            GameModel.Controller.AchievementsController.IncAchievementCount(AchievementDataType.GoldenOwlComplete, 1);
+    }
+
+    // A walk cut short by the window's closing ends with it: what it was to reach is counted, and the input comes back.
+    private void CutWalkShort()
+    {
+        CountGoldenOwl();
+        _lockController?.UnLock(this);
+    }
 
     private Vector3 StepPosition(int t) => _track.StepPosition(t);
 

@@ -61,6 +61,7 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
     private IRoyalPassControllerForWindow _controller = null!;
     private ILockController? _lockController;
     private int _oldProgress;
+    private bool _owesGoldenOwl;
     private bool _ignoreTrackPositionUpdates;
     private bool _isTailScreen;
     private bool _hiddenByCollectingAll;
@@ -178,6 +179,7 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
         _timerRoutine?.Stop();
         if (_owl.Exists())
             _owl.Hide();
+        CutWalkShort();
         _controller.TrackProgressChanged -= OnTrackProgressChanged;
         _controller.AdsStateChanged -= UpdateAdButtons;
         _controller.QuestsStateChanged -= OnQuestsStateChanged;

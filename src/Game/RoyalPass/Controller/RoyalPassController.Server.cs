@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorn.Content;
 
 namespace Vorn.RoyalPass;
@@ -93,41 +92,22 @@ public sealed partial class RoyalPassController
 
     private static bool IsKnownPass(string? id) => id is not null && DB.RoyalPass.GetAllPresetKeys().Contains(id);
 
-    private void BeginSync()
-    {
-        _rpc = new RoyalPassRPC();
-        _rpc.OnSyncronized += OnSyncWithServer;
-        _rpc.Initialize();
-        _rpc.SendInvocation(true);
-        _syncRoutine = Core.StartCoroutine(SyncEvery());
-    }
-
-    private IEnumerator SyncEvery()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(SyncPeriodSeconds);
-            _rpc?.SendInvocation(false);
-        }
-    }
-
     // A pass of the database that this player has not had yet; any other is refused and the record left as it is.
-    // An answer refused once is not weighed again every frame.
     private bool TryActivateFromServer(ServerData data)
     {
-        if (ReferenceEquals(data, _refusedServerData))
+        if (_sync.IsRefused(data))
             return false;
 
         if (!IsKnownPass(data.RoyalPassId))
         {
-            _refusedServerData = data;
+            _sync.Refuse(data);
             Log.Error($"[ROYAL_PASS] Server says royalpass with id {data.RoyalPassId} should be active, but none found in DB!");
             return false;
         }
 
         if (_model.RoyalPassesList.Exists(pass => pass.RoyalPassId == data.RoyalPassId))
         {
-            _refusedServerData = data;
+            _sync.Refuse(data);
             if (Status == RoyalPassStatus.Cooldown)
                 Log.Error($"[ROYAL_PASS] Server says royalpass with id {data.RoyalPassId} should be active, but it was played already!");
             return false;

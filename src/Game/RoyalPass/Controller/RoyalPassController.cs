@@ -37,11 +37,10 @@ public sealed partial class RoyalPassController :
     public const string RoyalPassBeginnerId = RoyalPassDB.BeginnerPassId;
     public const string FirstChainId = RoyalPassLessons.FirstChainId;
 
-    private const float SyncPeriodSeconds = 300;
-
     private readonly List<RoyalPassQuest> _quests = [];
     private readonly RoyalPassModel _model = new();
     private readonly HashSet<RoyalPassQuest> _achievedSent = [];
+    private readonly RoyalPassSync _sync;
 
     private UiWindowsController _uiWindows = null!;
     private UiHubController _uiHub = null!;
@@ -56,14 +55,13 @@ public sealed partial class RoyalPassController :
     private Func<bool> _checkMapStates = static () => false;
     private ContentController _content = null!;
 
-    private RoyalPassRPC? _rpc;
-    private ServerData? _refusedServerData;
-    private Routine? _syncRoutine;
     private bool _isAdAnnounced;
     private bool? _wasOffline;
     private bool _hasNewQuests;
     private RoyalPassLessons _lessons = null!;
     private RoyalPassReminder _reminder = null!;
+
+    public RoyalPassController() => _sync = new(OnSyncWithServer);
 
     public event Action TrackProgressChanged = Core.NullAction;
 
@@ -136,7 +134,7 @@ public sealed partial class RoyalPassController :
         _reminder = new RoyalPassReminder(this, this, _lessons, tutorial, uiWindows, uiHub);
         HubButtonChanged += UpdateHubButton;
         InitializePurchase(purchase, offers);
-        BeginSync();
+        _sync.BeginSync();
         RoyalPassConsole.Register(this);
         RefreshHubButton();
     }
@@ -187,7 +185,7 @@ public sealed partial class RoyalPassController :
             Deactivate();
             server.Status = RoyalPassStatus.Inactive;
             RefreshHubButton();
-            _rpc?.SendInvocation(true);
+            _sync.AskNow();
             _uiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
         }
         else if (Status == RoyalPassStatus.Cooldown && server.Status == RoyalPassStatus.Active && TryActivateFromServer(server))
@@ -202,8 +200,7 @@ public sealed partial class RoyalPassController :
         _lessons.Stop();
         _ads.Unsubscribe(this);
         _purchase.Stop();
-        _syncRoutine?.Stop();
-        _rpc?.Stop();
+        _sync.Stop();
     }
 
     // Offline the pass stands still: its window closes and a lesson of it stops without counting as done.

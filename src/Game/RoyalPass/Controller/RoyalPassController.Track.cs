@@ -19,11 +19,8 @@ public sealed partial class RoyalPassController
             if (_model.TrackProgress < TrackLength)
                 return;
 
-            // The end of the track: nothing more to do in this pass.
-            for (var slot = 0; slot < _quests.Count; slot++)
-                _quests[slot] = RoyalPassQuest.CreateQuest(RoyalPassQuestType.Empty, 1, this);
+            _quests.EndAll();
             RefreshHubButton();
-            SaveQuestState();
             QuestsStateChanged();
         }
     }
@@ -100,10 +97,7 @@ public sealed partial class RoyalPassController
         if (!firstActivation)
             RefreshHubButton();
 
-        _model.LastQuestIndex = 0;
-        _quests.Clear();
-        for (var slot = 0; slot < QuestSlots; slot++)
-            _quests.Add(GenerateNextQuest());
+        _quests.DealFirst();
         _model.ResetQuestsTimerToMidnight();
         SaveQuestState();
         _model.SaveState();

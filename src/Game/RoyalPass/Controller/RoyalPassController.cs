@@ -37,10 +37,9 @@ public sealed partial class RoyalPassController :
     public const string RoyalPassBeginnerId = RoyalPassDB.BeginnerPassId;
     public const string FirstChainId = RoyalPassLessons.FirstChainId;
 
-    private readonly List<RoyalPassQuest> _quests = [];
     private readonly RoyalPassModel _model = new();
-    private readonly HashSet<RoyalPassQuest> _achievedSent = [];
     private readonly RoyalPassSync _sync;
+    private readonly RoyalPassQuests _quests;
 
     private UiWindowsController _uiWindows = null!;
     private UiHubController _uiHub = null!;
@@ -55,13 +54,15 @@ public sealed partial class RoyalPassController :
     private Func<bool> _checkMapStates = static () => false;
     private ContentController _content = null!;
 
-    private bool _isAdAnnounced;
     private bool? _wasOffline;
-    private bool _hasNewQuests;
     private RoyalPassLessons _lessons = null!;
     private RoyalPassReminder _reminder = null!;
 
-    public RoyalPassController() => _sync = new(OnSyncWithServer);
+    public RoyalPassController()
+    {
+        _sync = new(OnSyncWithServer);
+        _quests = new(this, _model);
+    }
 
     public event Action TrackProgressChanged = Core.NullAction;
 
@@ -98,12 +99,12 @@ public sealed partial class RoyalPassController :
 
     public int CurrentRoyalPassFinishTimeStamp => _model.NextStateChangeTime;
 
-    public IReadOnlyList<RoyalPassQuest> Quests => _quests;
+    public IReadOnlyList<RoyalPassQuest> Quests => _quests.All;
 
-    public bool IsHaveActiveQuests => _quests.Exists(static quest => quest.Type != RoyalPassQuestType.Empty && quest.State == RoyalPassQuestState.Active);
+    public bool IsHaveActiveQuests => _quests.HasActive;
 
     /// <summary>New quests came since the window was last opened.</summary>
-    public bool HasNewQuests => _hasNewQuests;
+    public bool HasNewQuests => _quests.HasNew;
 
     public bool IsFirstActivation => _lessons.IsFirstActivation;
 
@@ -122,12 +123,7 @@ public sealed partial class RoyalPassController :
         (_uiWindows, _uiHub, _items, _ads, _guild, _features) = (uiWindows, uiHub, items, ads, guild, features);
         (_pointers, _collections) = (map, collections);
         _ads.Subscribe(this, AdsController.AdsRoyalPassQuestSwap);
-        if (Status == RoyalPassStatus.Active)
-        {
-            foreach (var state in _model.QuestStates)
-                _quests.Add(RoyalPassQuest.CreateQuest(state, this));
-        }
-
+        _quests.Initialize(ads, uiWindows);
         Core.Instance.OnStop += Stop;
         _lessons = new RoyalPassLessons(this, tutorial, features, () => _map, () => _checkMapStates());
         _lessons.Start();
@@ -149,7 +145,7 @@ public sealed partial class RoyalPassController :
             return;
 
         if (Status == RoyalPassStatus.Active)
-            ProcessQuests();
+            _quests.Process();
         if (_model.SecondsToStateChange < 1)
             OnDeadline(server);
         _reminder.Process(deltaTime);

@@ -29,7 +29,7 @@ public sealed partial class RoyalPassController : IRoyalPassControllerForHubButt
         && IsContentReady() && !ShouldShowHubBtn;
 
     public bool ShouldShowNotification =>
-        Status == RoyalPassStatus.Active && (_hasNewQuests || _quests.Exists(static quest => quest.State == RoyalPassQuestState.Ready) || HasNotCollectedUnlockedReward);
+        Status == RoyalPassStatus.Active && (_quests.HasNew || _quests.HasReady || HasNotCollectedUnlockedReward);
 
     public int SecondsToNextRoyalPass =>
         ServerData is { } server && server.NextRoyalPassStartTime > Core.Time.DateTimeNow

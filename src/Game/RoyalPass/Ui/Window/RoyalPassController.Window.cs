@@ -86,7 +86,7 @@ public sealed partial class RoyalPassController
                 RefreshHubButton();
             },
         });
-        _hasNewQuests = false;
+        _quests.MarkSeen();
         RefreshHubButton();
         return true;
     }
@@ -137,7 +137,7 @@ public sealed partial class RoyalPassController
 
     public bool SearchQuestLocation(int questIndex)
     {
-        if (IsPassChainActive || _pointers is not { } map || questIndex < 0 || questIndex >= _quests.Count)
+        if (IsPassChainActive || _pointers is not { } map || questIndex < 0 || questIndex >= _quests.All.Count)
             return false;
 
         var type = _quests[questIndex].Type;

@@ -88,6 +88,7 @@ public sealed partial class EventHalloweenController :
         (_gameEventController, _itemsController, _hoController, _hubController) =
             (gameEventController, itemsController, hoController, hubController);
         (_mapController, _uiWindowsController) = (mapController, uiWindowsController);
+        _hubButton = new(hubController, () => new EventHalloweenHubButtonController(this, _gameStateController.CheckMapStates));
         _lessons = new HalloweenLessons(
             this, tutorialController, gameEventController, uiWindowsController, mapController, hubController, hoController);
         _leftovers = new HalloweenLeftovers(itemsController, uiWindowsController);

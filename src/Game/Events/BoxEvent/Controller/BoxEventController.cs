@@ -97,6 +97,7 @@ public abstract partial class BoxEventController :
         ITutorialController tutorial, IMailController mail)
     {
         (_gameEvent, _hub, _windows, _items, _tutorial, _mail) = (gameEvent, hub, windows, items, tutorial, mail);
+        _hubButton = new(hub, CreateHubButton);
 
         // Once for the whole run: a season that starts in this launch needs its mark as much as one started before.
         _items.OnItemCountChanged += OnItemCountChanged;

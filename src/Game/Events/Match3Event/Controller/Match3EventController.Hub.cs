@@ -111,22 +111,17 @@ public sealed partial class Match3EventController
 
     private void UpdateUiHubButton(int eventId, string eventName, bool needButton)
     {
-        if (needButton)
+        if (!_uiHubButtons.TryGetValue(eventId, out var button))
         {
-            if (_uiHubButtonControllers.TryGetValue(eventId, out var shown))
-            {
-                shown.UpdateView();
+            if (!needButton)
                 return;
-            }
 
-            var button = new Match3EventUiHubButtonController(eventId, eventName, this, FeatureId);
-            _uiHubButtonControllers[eventId] = button;
-            _uiHubController.DynamicButtonAdd(button, UiHubDynamicButtonSide.Left);
-            return;
+            _uiHubButtons[eventId] = button = new(_uiHubController, () => new Match3EventUiHubButtonController(eventId, eventName, this, FeatureId));
         }
 
-        if (_uiHubButtonControllers.Remove(eventId, out var removed))
-            _uiHubController.DynamicButtonRemove(removed, UiHubDynamicButtonSide.Left);
+        button.Update(needButton);
+        if (!needButton)
+            _uiHubButtons.Remove(eventId);
     }
 
     // Before the feature is the player's: a button for each running event, grey, so that the player sees what is coming.

@@ -24,7 +24,7 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
     public const bool IsOpenToPlayersByDefault = true;
 
     private readonly Match3EventModel _model = new();
-    private readonly Dictionary<int, Match3EventUiHubButtonController> _uiHubButtonControllers = [];
+    private readonly Dictionary<int, UiHubSideButton<Match3EventUiHubButtonController>> _uiHubButtons = [];
     private ItemsController _itemsController = null!;
     private Match3Controller _match3Controller = null!;
     private UiWindowsController _uiWindowsController = null!;

@@ -11,7 +11,9 @@ public sealed class HoEventWindows(
     IUiWindowsController windows, IUiHubDynamicButtonsController hub, IHoEventController controller, IFeaturesController features)
     : IHoEventWindows
 {
-    public HoEventUiHubButtonController? HubButton { get; private set; }
+    private readonly UiHubSideButton<HoEventUiHubButtonController> _hubButton = new(hub, () => new HoEventUiHubButtonController(controller));
+
+    public HoEventUiHubButtonController? HubButton => _hubButton.Button;
 
     private bool IsOpenToPlayer => !controller.CurrentHoEventId.IsNullOrEmpty() || features.IsFeatureUnlocked(HoEventController.FeatureId);
 
@@ -21,26 +23,7 @@ public sealed class HoEventWindows(
 
     public bool ShowComplete(HoEventCompleteWS settings) => Show(PredefinedUiWindowIds.HoEventComplete, settings);
 
-    public void UpdateHubButton(bool isShown)
-    {
-        isShown &= IsOpenToPlayer;
-        if (isShown && HubButton is { } shown)
-        {
-            shown.UpdateView();
-            return;
-        }
-
-        if (isShown)
-        {
-            HubButton = new HoEventUiHubButtonController(controller);
-            hub.DynamicButtonAdd(HubButton, UiHubDynamicButtonSide.Left);
-            return;
-        }
-
-        if (HubButton is { } button)
-            hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left);
-        HubButton = null;
-    }
+    public void UpdateHubButton(bool isShown) => _hubButton.Update(isShown && IsOpenToPlayer);
 
     private bool Show<T>(string id, T settings) where T : UiWindowSettings
     {

@@ -8,7 +8,7 @@ public sealed partial class HoEventOceanController
 {
     private const int LastDaySeconds = 86400;
 
-    private HoEventOceanHubButtonController? _uiHubButtonController;
+    private UiHubSideButton<HoEventOceanHubButtonController> _hubButton = null!;
 
     public IEnumerable<NotificationData>? GetNotifications(DateTime localNow)
     {
@@ -28,25 +28,5 @@ public sealed partial class HoEventOceanController
 
     public IEnumerable<string> GetAllNotificationsIDs() => [NotificationEventStart, NotificationEventThirdDay];
 
-    private void UpdateUiHubButton(bool show)
-    {
-        if (show)
-        {
-            if (_uiHubButtonController is { } shown)
-            {
-                shown.UpdateView();
-                return;
-            }
-
-            _uiHubButtonController = new HoEventOceanHubButtonController(this);
-            _hub.DynamicButtonAdd(_uiHubButtonController, UiHubDynamicButtonSide.Left);
-            return;
-        }
-
-        if (_uiHubButtonController is not { } button)
-            return;
-
-        _hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left);
-        _uiHubButtonController = null;
-    }
+    private void UpdateUiHubButton(bool show) => _hubButton.Update(show);
 }

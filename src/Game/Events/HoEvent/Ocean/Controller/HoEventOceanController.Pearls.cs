@@ -30,7 +30,7 @@ public sealed partial class HoEventOceanController
     public void HoEventWin(int count)
     {
         _chests.HoEventWin(count);
-        _uiHubButtonController?.UpdateView();
+        _hubButton.Refresh();
     }
 
     /// <summary>Opens the chests' window; the reached chests open one by one in it and pay as it closes.</summary>
@@ -72,7 +72,7 @@ public sealed partial class HoEventOceanController
     {
         _lessons.StopLeftInfoLesson();
         _chests.WindowEventAfterHideAction();
-        _uiHubButtonController?.UpdateView();
+        _hubButton.Refresh();
     }
 
     /// <summary>Takes the player to an ordinary location, one in the event's style if any is, and opens it.</summary>

@@ -70,7 +70,7 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
 
     public HoEventOceanLessons Lessons => _lessons;
 
-    public HoEventOceanHubButtonController? HubButton => _uiHubButtonController;
+    public HoEventOceanHubButtonController? HubButton => _hubButton.Button;
 
     public bool IsNeedOnline => false;
 
@@ -102,6 +102,7 @@ public sealed partial class HoEventOceanController : IFeature, IHoRPCEvent, INot
         ContentController content)
     {
         (_ho, _hoEvents, _quests, _windows, _gameState, _hub) = (ho, hoEvents, quests, windows, gameState, hub);
+        _hubButton = new(hub, () => new HoEventOceanHubButtonController(this));
         (_features, _map, _model, _player, _tutorial, _content) = (features, map, model, player, tutorial, content);
         _lessons = new HoEventOceanLessons(this, tutorial, windows, Save, RunMapStates);
         _chests = new HoEventOceanChests(this, items, windows, Save);

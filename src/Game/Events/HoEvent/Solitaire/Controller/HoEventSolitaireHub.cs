@@ -10,7 +10,10 @@ namespace Vorn.HoEvent;
 internal sealed class HoEventSolitaireHub(
     HoEventSolitaireController solitaire, HoEventSolitaireModel model, UiHubController hub, IFeaturesController features)
 {
-    public HoEventSolitaireHubButtonController? Button { get; private set; }
+    private readonly UiHubSideButton<HoEventSolitaireHubButtonController> _button =
+        new(hub, () => new HoEventSolitaireHubButtonController(solitaire, HoEventSolitaireController.ID));
+
+    public HoEventSolitaireHubButtonController? Button => _button.Button;
 
     public bool NeedShowNotificationMark => solitaire.CompletedStageIndex(solitaire.CollectedCardsCount) > model.ClaimedStageRewardIndex
         || solitaire.CollectedCardsCount >= HoEventSolitaireController.CARDS_TO_FIND_COUNT;
@@ -20,25 +23,5 @@ internal sealed class HoEventSolitaireHub(
         && solitaire.CachedNextEvent is { } next && (Core.Time.Timestamp < next.StartTimeStamp || Core.Time.Timestamp > next.EndTimeStamp)
         && !solitaire.IsActive;
 
-    public void Update(bool needActive)
-    {
-        if (needActive)
-        {
-            if (Button is { } shown)
-            {
-                shown.UpdateView();
-                return;
-            }
-
-            Button = new HoEventSolitaireHubButtonController(solitaire, HoEventSolitaireController.ID);
-            hub.DynamicButtonAdd(Button, UiHubDynamicButtonSide.Left);
-            return;
-        }
-
-        if (Button is not { } button)
-            return;
-
-        hub.DynamicButtonRemove(button, UiHubDynamicButtonSide.Left);
-        Button = null;
-    }
+    public void Update(bool needActive) => _button.Update(needActive);
 }

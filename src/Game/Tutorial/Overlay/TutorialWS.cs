@@ -7,6 +7,9 @@ public sealed class TutorialWS : UiWindowSettings
     public bool IsNeedTarget = true;
 
     public Action? NeedHide;
+
+    /// <summary>Set when the step is given up: the overlay goes without pressing its target for the player.</summary>
+    public bool IsDismissed;
     public Action? OnTargetButtonClick;
     public TutorialCharacterText.Settings? DataText;
     public TutorialTargetSettings? DataTarget;

@@ -147,8 +147,8 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
         foreach (var panel in Panels)
             panel.KillTweens();
 
-        // More to say: the overlay stays, and the next phrase comes in a moment.
-        if (_settings.DataText is { NextPhrases: [var next, ..] } text)
+        // More to say: the overlay stays, and the next phrase comes in a moment; one given up goes at once.
+        if (!_settings.IsDismissed && _settings.DataText is { NextPhrases: [var next, ..] } text)
         {
             GameController.Lock.Lock(this);
             text.NextPhrases.RemoveAt(0);
@@ -174,7 +174,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
             SetDimVisible(false);
         }
 
-        if (!_buttonInvoked && DataTarget is { NeedButtonInvoke: true, NeedButtonInvokeOnAfterHideWait: false })
+        if (!_buttonInvoked && !_settings.IsDismissed && DataTarget is { NeedButtonInvoke: true, NeedButtonInvokeOnAfterHideWait: false })
             InvokeButtons();
 
         _buttonHole.SceneObject.SetActive(false);
@@ -210,7 +210,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
         if (!IsAfterHideActionWaiting)
             return;
 
-        if (!_buttonInvoked && DataTarget is { NeedButtonInvoke: true, NeedButtonInvokeOnAfterHideWait: true })
+        if (!_buttonInvoked && _settings is { IsDismissed: false } && DataTarget is { NeedButtonInvoke: true, NeedButtonInvokeOnAfterHideWait: true })
             InvokeButtons();
         base.AfterHideActionWaited();
         RestoreRaisedButtons();

@@ -77,7 +77,13 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
     protected override void ActionBreak()
     {
         base.ActionBreak();
-        _tutorialWs?.NeedHide?.Invoke();
+        if (_tutorialWs is { } overlay)
+        {
+            overlay.IsDismissed = true;
+            overlay.NeedHide?.Invoke();
+        }
+
+        _tutorialWs = null;
         GameController.Lock.UnLock(this);
     }
 }

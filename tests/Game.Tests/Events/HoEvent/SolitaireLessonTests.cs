@@ -139,4 +139,42 @@ public sealed class SolitaireLessonTests(ITestOutputHelper output)
         Assert.Equal(1, solitaire.Model.ClaimedStageRewardIndex);
         Assert.All(expected, paid => Assert.Equal(paid.Value, game.Items.GetItemCount(paid.Key)));
     }
+
+    // Taps go past Zora's words over the spread: the press on the cross ends them and her "look here" at the rules begins,
+    // and the release closes the window under it.
+    [Theory]
+    [InlineData("cross"), InlineData("back")]
+    public void Closed_in_the_middle_of_its_lesson_the_spread_lets_the_lesson_go_and_teaches_it_again_when_it_opens(string closedBy)
+    {
+        using var game = Met(Profile.AtSolitaire);
+        var tutorial = game.Controller.Tutorial;
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == Chain1, 20);
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true, seconds: 10);
+        game.Answer("ho_event_solitaire_event_begun", "button");
+        Done(game, Chain1);
+        WatchPreview(game);
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "ho_event_solitaire_2_spread", 10);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        game.Player.Wait(1);
+
+        if (closedBy == "cross")
+            game.Player.ClickOver($"{Spread}/close");
+        else
+            game.Player.PressBack();
+        game.WaitForWindowGone(Spread, settled: true);
+        game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial, settled: true);
+        Assert.False(tutorial.IsChainActiveAny);
+        Assert.False(tutorial.IsChainDone(Chain2));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.HoEventSolitaireInfo));
+
+        game.Player.Click(game.Hub.UiHubView!.ButtonsHolderLeft.ButtonOf(game.Solitaire.HubButton!)!);
+        var window = WatchPreview(game);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == Chain2, 10);
+        Play(game, "line", "press");
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventSolitaireInfo, settled: true);
+        game.Player.Wait(0.5f);
+        game.Player.ClickAt(game.Player.MiddleOf(window.InfoButton));
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventSolitaireInfo, settled: true);
+        Done(game, Chain2);
+    }
 }

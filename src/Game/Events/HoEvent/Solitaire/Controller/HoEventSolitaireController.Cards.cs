@@ -63,7 +63,9 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
     public void OnSearchClick()
     {
         _isCheckMapStatesInterrupted = false;
+        _isMainWindowLeftBySearch = true;
         _windows.Hide(PredefinedUiWindowIds.HoEventSolitaire);
+        _isMainWindowLeftBySearch = false;
         _targets.MoveToRandomTarget();
     }
 

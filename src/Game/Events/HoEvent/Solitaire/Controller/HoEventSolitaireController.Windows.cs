@@ -12,6 +12,7 @@ public sealed partial class HoEventSolitaireController
 
     private HoEventSolitaireWS? _mainWindowSettings;
     private bool _isCheckMapStatesInterrupted;
+    private bool _isMainWindowLeftBySearch;
 
     /// <summary>The settings of the spread's window while it is open.</summary>
     public HoEventSolitaireWS? MainWindowSettings => _mainWindowSettings;
@@ -111,6 +112,7 @@ public sealed partial class HoEventSolitaireController
             OnSearchClick = OnSearchClick,
             // The first event's preview of a whole spread counts as no card seen: the cards held still turn as they come.
             OnShow = () => _model.LastShownCount = held,
+            OnHide = OnMainWindowHide,
             OnHided = OnMainWindowHided,
             OnNeedClaimStagesReward = OnClaimStageRewardFromWindow,
         };
@@ -153,6 +155,8 @@ public sealed partial class HoEventSolitaireController
                 Deactivate();
         }));
     }
+
+    private void OnMainWindowHide() => _lessons.StopLeftWindowLesson(_isMainWindowLeftBySearch);
 
     private void OnMainWindowHided()
     {

@@ -163,6 +163,19 @@ internal sealed class HoEventSolitaireLessons(
         return TryRunTutorial();
     }
 
+    /// <summary>
+    /// The spread's window is going while one of its lessons still points into it: the lesson stops there, neither running
+    /// nor done, so that its overlay goes with the window and the next opening teaches it again. Left by its search, the
+    /// window takes the third lesson on to the hub's button, where it ends.
+    /// </summary>
+    public void StopLeftWindowLesson(bool isLeftBySearch)
+    {
+        var isWindowLesson = IsChainActive(HoEventSolitaireController.TUTORIAL_CHAIN_2)
+            || (IsChainActive(HoEventSolitaireController.TUTORIAL_CHAIN_3) && !isLeftBySearch);
+        if (isWindowLesson)
+            tutorial.BreakActiveChain();
+    }
+
     // The start window's main button: the first lesson, waiting on the hub button, is done with.
     public void CheckNeedFinishFirstTutorial()
     {

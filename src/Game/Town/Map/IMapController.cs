@@ -9,6 +9,9 @@ public interface IMapController
     /// <summary>The town is the scene shown now.</summary>
     bool IsOnMap { get; }
 
+    /// <summary>The camera glides to a building or a figure, with the input held until it is there.</summary>
+    bool IsCameraMoving { get; }
+
     string? SelectedBuilding { get; }
 
     void DeselectAllObjects();

@@ -1,5 +1,8 @@
 using Vorn.Chapters;
+using Vorn.Collections;
 using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.Match3;
 using Vorn.Monsters;
 using Vorn.Tutorial;
 
@@ -21,7 +24,10 @@ public sealed class AmuletLessonTests : IDisposable
             chapters.AvailableChapters = ["chapter_1", "chapter_2"];
         })
         .With<MonstersState>("monsters", state =>
-            state.Monsters.Add(new() { ID = Troll, IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })));
+            state.Monsters.Add(new() { ID = Troll, IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" }))
+
+        // The one place of a good rank, where a search for lures glides to, across the town from the funfair.
+        .With<HOsState>("hos", state => state.HOs.Add(new() { ID = "guardhouse", IsUnlocked = true, WinCount = 12, Score = 400_000 })));
 
     private MonstersController Monsters => (MonstersController)_game.Controller.Monsters;
 
@@ -69,6 +75,51 @@ public sealed class AmuletLessonTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.IsChainDone(Lesson) && Tutorial.ChainActiveId == PutOn);
         Assert.Equal((1, rubies), (_game.Items.GetItemCount(Amulet), _game.Items.GetItemCount(PredefinedItemNames.Rubies)));
         Assert.Empty(_game.Host.TakeErrors());
+    }
+
+    // A game quit after the free amulet was taken teaches the satchel again once the lures' window goes. Gone to look for
+    // lures, the town glides to a place and opens it; with the lures bought, the banish closes its window as its level
+    // loads. The lesson waits for the town to be free again.
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void Taught_again_the_satchel_lesson_waits_for_the_place_or_the_level_that_the_lures_window_leads_to(bool isSearched)
+    {
+        _game.WaitForArrival();
+        var arrived = false;
+        Assert.True(_game.Controller.Map.TryMoveToBuilding("desolatefunfair", _ => arrived = true));
+        _game.Player.WaitUntil(() => arrived && !GameController.Lock.Locked);
+        Tutorial.ChainDone(Lesson);
+        _game.Give(Amulet, 1);
+        _game.Give(PredefinedItemNames.Coins, 5000);
+        OfferAmulet();
+        var lures = Scenes.FindAll<ItemRequiredView>().First(static row => row.SceneObject.ActiveInHierarchy && !row.IsEnough);
+        _game.Player.Click(isSearched ? lures.FindButton : lures.BuyButton);
+
+        if (isSearched)
+        {
+            _game.WaitForWindow(HoController.StarterWindowId, settled: true, seconds: 15);
+            _game.Player.Wait(2);
+            Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+            _game.Player.PressBack();
+            _game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
+        }
+        else
+        {
+            var match3 = (Match3Controller)GameController.Match3;
+            _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId == "amulet_2_wait");
+            _game.Player.Click("MonsterWindow/banish");
+            _game.Player.WaitUntil(() => match3.ViewController is { } view && view.Field.State == FieldStates.Game, 30);
+            Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+            match3.Win();
+            match3.PreExit();
+            match3.Unload();
+            _game.Player.WaitUntil(() => _game.IsInTown && !match3.IsMatch3Loaded, 30);
+        }
+
+        Follow("amulet_2_satchel");
+        Follow("amulet_2_tab");
+        Follow("amulet_2_use");
+        _game.Player.WaitUntil(() => Tutorial.IsChainDone(PutOn) && _game.Items.ActiveAmulets.Exists(static amulet => amulet.ID == Amulet));
     }
 
     private void OfferAmulet()

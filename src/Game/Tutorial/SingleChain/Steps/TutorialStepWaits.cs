@@ -1,3 +1,5 @@
+using System.Collections;
+using Vorn.SceneLoading;
 using Vorn.Stat;
 using Vorn.Windows;
 
@@ -263,14 +265,17 @@ public sealed class TutorialStepWaitHoPlay : TutorialSingleChainStepAction
     }
 }
 
-/// <summary>Ends its step when the town is on screen with no window over it.</summary>
+/// <summary>Ends its step when the town is on screen with no window over it and nothing about to cover it.</summary>
 public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
 {
     private const int LastPlace = 99999;
 
     private bool _isListening;
 
-    private static bool IsHubFree => GameModel.Controller.Map.IsOnMap && GameController.UiWindowsController.OpenedRealWindows == 0;
+    // A glide to a place opens the place as it ends, and a loading screen is a town being left.
+    private static bool IsHubFree =>
+        GameModel.Controller.Map is { IsOnMap: true, IsCameraMoving: false } && GameController.UiWindowsController.OpenedRealWindows == 0
+        && !SceneLoader.IsScreenShown;
 
     protected override void ActionBeg()
     {
@@ -287,6 +292,7 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         _isListening = true;
         GameController.State.AddListener(GameState.Free, OnFree, LastPlace);
         GameController.UiWindowsController.OnHide += OnWindowHide;
+        GameController.Lock.OnUnLock += OnUnLock;
     }
 
     protected override void ActionEnd()
@@ -311,11 +317,24 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         return true;
     }
 
-    private void OnWindowHide(string id) => DoAfterDelay(0, () =>
+    private void OnWindowHide(string id) => CheckOnNextFrame();
+
+    private void OnUnLock() => CheckOnNextFrame();
+
+    // What closes a window or frees the input may go on, in the same call, to open the next window or leave the town: a
+    // banish's window closes as its level loads, and a glide to a place opens the place as it ends.
+    private void CheckOnNextFrame()
     {
+        if (_isListening)
+            StartRoutine(CheckNextFrame());
+    }
+
+    private IEnumerator CheckNextFrame()
+    {
+        yield return null;
         if (_isListening && IsHubFree)
             OnFree();
-    });
+    }
 
     private void StopListening()
     {
@@ -325,6 +344,7 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         _isListening = false;
         GameController.State.RemoveListener(GameState.Free, OnFree);
         GameController.UiWindowsController.OnHide -= OnWindowHide;
+        GameController.Lock.OnUnLock -= OnUnLock;
     }
 }
 

@@ -60,7 +60,7 @@ public sealed class GuildStaticDataTests : DatabaseTest
     }
 
     /// <summary>Every text key of the game's tables, with its English and Russian, as the texts folder holds them.</summary>
-    private static Dictionary<string, string[]> Texts { get; } = ReadTexts();
+    internal static Dictionary<string, string[]> Texts { get; } = ReadTexts();
 
     private static Dictionary<string, string[]> ReadTexts()
     {

@@ -55,6 +55,9 @@ public sealed class GameServer : IDisposable
     /// <summary>What a player wrote to us, oldest first.</summary>
     public IReadOnlyList<string> ReadReviews(int userId) => Transact(db => UserReviewComponent.ReadReviews(db, userId));
 
+    /// <summary>The texts of a player's mails that wait for the game's mail box, oldest first.</summary>
+    public IReadOnlyList<string> ReadMailTexts(int userId) => Transact(db => db.ReadMails(userId, Now).ConvertAll(static mail => mail.Text));
+
     /// <summary>The account that a device last played on; 0 when it has none, or it was erased.</summary>
     public int UserIdOf(string deviceId) => Transact(db => Accounts.UserOf(db, deviceId));
 

@@ -247,8 +247,6 @@ public sealed class LocationWindowShots : ShotSet
     /// <summary>A guild tournament two fifths of the way to its next lion.</summary>
     private sealed class SampleTournament : IGuildEventControllerForHo
     {
-        public int GoldenLionCostByPoints => 5_000;
-
         public long GetScoreNow() => 12_000;
 
         public bool TryUseAttempt() => true;

@@ -188,7 +188,7 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         if (location is { IsSecretRoom: true })
         {
             // The guild's points of this win, told in the golden lions that they buy.
-            var lionCost = _with.GuildEvent.GoldenLionCostByPoints;
+            var lionCost = DB.GuildEvent.GoldenLionCostByPoints;
             settings.Data.Insert(0, new DroppedItem { ID = HoRewards.GuildLionId, Count = lionCost > 0 ? (int)score / lionCost : 0 });
             settings.ScoreTotal = _with.GuildEvent.GetScoreNow();
         }

@@ -149,8 +149,8 @@ public sealed partial class LocationStarterWindow : UiWindowBehaviour<LocationSt
         if (!isSecretRoom || _lionsPanel is null)
             return;
 
-        var (score, cost) = (_settings.GuildEvent!.GetScoreNow(), _settings.GuildEvent.GoldenLionCostByPoints);
-        _lionsPanel.SetProgress(cost > 0 ? score % cost : score, cost);
+        var (score, price) = (_settings.GuildEvent!.GetScoreNow(), DB.GuildEvent.GoldenLionCostByPoints);
+        _lionsPanel.SetProgress(price > 0 ? score % price : score);
     }
 
     public override void Hide()

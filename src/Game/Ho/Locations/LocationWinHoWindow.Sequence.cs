@@ -121,8 +121,7 @@ public sealed partial class LocationWinHoWindow
 
         InputLock.TempLock(LionsSeconds);
         _lionsPanel.SceneObject.SetActive(true);
-        var cost = GameModel.Controller.GuildEventController.GoldenLionCostByPoints;
-        _lionsPanel.AnimateProgress(LionsSeconds, _settings.Score, _settings.ScoreTotal, cost, () =>
+        _lionsPanel.AnimateProgress(LionsSeconds, _settings.Score, _settings.ScoreTotal, () =>
         {
             _lionsPanel.SceneObject.SetActive(false);
             ScoreBarHide();

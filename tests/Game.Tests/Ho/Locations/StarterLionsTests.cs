@@ -8,10 +8,10 @@ public sealed class StarterLionsTests
     private const string Lions = $"{HoController.StarterWindowId}/lions";
 
     [Theory]
-    [InlineData(true, 12_300, 5_000, "2300/5000")]
-    [InlineData(true, 740, 0, "740")]
-    [InlineData(false, 12_300, 5_000, null)]
-    public void A_secret_room_shows_the_guild_s_way_to_its_next_golden_lion(bool isSecretRoom, long score, int cost, string? shown)
+    [InlineData(true, 12_300, "2300/5000")]
+    [InlineData(true, 740, "740/5000")]
+    [InlineData(false, 12_300, null)]
+    public void A_secret_room_shows_the_guild_s_way_to_its_next_golden_lion(bool isSecretRoom, long score, string? shown)
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
         var lane = DB.HOs["blueroselane"]!;
@@ -24,14 +24,14 @@ public sealed class StarterLionsTests
                 SelectedLocation = "blueroselane",
                 LocationSkillId = "player_location_skill_1",
                 HoStyle = HoItemsViewStyle.TextMirror,
-                GuildEvent = new Tournament(score, cost),
+                GuildEvent = new Tournament(score),
             });
             game.Player.Wait(1);
 
             if (shown is null)
                 Assert.Null(game.Player.TryFind(Lions));
             else
-                Assert.Equal(shown, game.Player.Find($"{Lions}/label").Require<Label>().Text);
+                Assert.Equal(shown, game.Player.Find($"{Lions}/bar/label").Require<Label>().Text);
         }
         finally
         {
@@ -39,10 +39,8 @@ public sealed class StarterLionsTests
         }
     }
 
-    private sealed class Tournament(long score, int cost) : IGuildEventControllerForHo
+    private sealed class Tournament(long score) : IGuildEventControllerForHo
     {
-        public int GoldenLionCostByPoints => cost;
-
         public long GetScoreNow() => score;
 
         public bool TryUseAttempt() => true;

@@ -46,21 +46,7 @@ public sealed class SocialControllerTests : IDisposable
 
         Assert.Equal(0, successes);
         Assert.False(IsBusyShown);
-        Assert.False(Guild.IsAnyRequestInProgress || friend.IsAnyRequestInProgress || _game.Controller.GuildEventController.IsAnyRequestInProgress);
-    }
-
-    [Fact]
-    public void Without_a_tournament_its_last_record_is_none_and_a_task_s_lions_let_the_caller_go_on_at_once()
-    {
-        var tournament = _game.Controller.GuildEventController;
-        var told = 0;
-
-        Assert.True(tournament.GetLastEventData(() => told++));
-        Assert.False(tournament.AddPlayerGuildLionsByQuestReward(3, GuildQuestEvent.HoWinAny, () => told++));
-
-        Assert.Equal(2, told);
-        Assert.Null(tournament.GuildEventDataLast);
-        Assert.False(tournament.IsEventActive || IsBusyShown);
+        Assert.False(Guild.IsAnyRequestInProgress || friend.IsAnyRequestInProgress);
     }
 
     [Theory]

@@ -157,6 +157,7 @@ public sealed partial class WindowSweepTests
             WindowsController = game.Windows,
             GuildController = GuildUi(game),
         },
+        [Ids.GuildEventInfo] = game => game.Controller.GuildEventController.NewInfoWindowSettings(),
         [Ids.GuildEmblemEditor] = _ => new GuildEmblemEditorWS { Data = new(new GuildPartialData(), static () => -1, false, false, true) },
         [Ids.Match3EventHub] = _ => new SampleMatch3Event().Hub(previousLevel: 0),
         [Ids.Match3EventLevelStart] = _ => new Match3EventLevelStartWindowSettings { BundleId = Match3EventBundle },

@@ -3,17 +3,18 @@ namespace Vorn.GuildEvent;
 /// <summary>The guild tournament as a guild's windows carry it.</summary>
 public interface IGuildEventControllerEventData
 {
+    /// <summary>Whether the tournament announced last runs now by the game's clock.</summary>
     bool HasActiveEvent { get; }
 
-    /// <summary>The tournament the server last told of, null before it has told of one.</summary>
+    /// <summary>The tournament announced last, asked about again while its start or end has come and the server has not said so; null before any answer.</summary>
     IGuildEventData? GuildEventDataLast { get; }
 
-    /// <summary>The player's and the guild's standing as the last lion report left them, null before one.</summary>
+    /// <summary>The standing that answered the last lion report.</summary>
     IGuildEventSharedData? GuildEventDataSharedLast { get; }
 
-    /// <summary>The tournament the player's counts belong to, 0 before the first.</summary>
+    /// <summary>The tournament the player's counts belong to.</summary>
     int GetStateGuildEventId();
 
-    /// <summary>The room of the tournament last told of, null without one.</summary>
+    /// <summary>The room of the tournament announced last, or null.</summary>
     string? GuildEventLocationCurrent { get; }
 }

@@ -13,11 +13,17 @@ public sealed partial class Plates
         [Authored] private Button? _plateButton;
 
         private PlateSettings? _settings;
+        private Action? _plateAction;
 
         public void Init(PlateAction action, PlateSettings plateSettings, ButtonSettings buttonSettings)
         {
             _settings = plateSettings;
             _text?.Text = action.Text;
+
+            // A plate that is not chosen is pressed to show its first list.
+            _plateButton?.Clicked.Raised -= _plateAction;
+            _plateAction = action.ButtonActions.FirstOrDefault()?.Action;
+            _plateButton?.Clicked.Raised += _plateAction;
             foreach (var (button, buttonAction) in _plateButtons.Zip(action.ButtonActions))
                 button.Init(buttonAction, buttonSettings);
         }

@@ -1,5 +1,8 @@
+using Vorn.Guild;
 using Vorn.GuildEvent;
 using Vorn.Headless;
+using Vorn.Items;
+using Vorn.Server;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
 
 namespace Vorn.Workshop;
@@ -21,7 +24,58 @@ public sealed class GuildEventShots : ShotSet
         }),
         new("guildevent/win-counting", studio => Win(studio, 4.2f)),
         new("guildevent/win-counted", studio => Win(studio, 9)),
+        new("guildevent/rating-guilds", studio => Rating(studio, mates: false)),
+        new("guildevent/rating-mates", studio => Rating(studio, mates: true)),
+        new("guild/rating-guilds", studio => GuildRating(studio, players: false)),
+        new("guild/rating-players", studio => GuildRating(studio, players: true)),
+        new("guild/rating-crafts", studio => GuildRating(studio, players: true, TopRatingType.ByCollectionCraft)),
     ];
+
+    // The running tournament, in which the player's own guild has won a few lions.
+    private static void Rating(Studio studio, bool mates)
+    {
+        var game = InGuild(studio, TournamentPhase.Running);
+        var tournament = game.Controller.GuildEventController;
+        game.Player.WaitUntil(() => tournament.HasActiveEvent, 20);
+        tournament.AddPlayerGuildLions(7, ChangeItemInfo.GuildScoreForChatGift(7));
+        game.Player.Wait(2);
+        ((GuildController)game.Controller.GuildController).ClickShowEventRating();
+        game.WaitForWindow(Ids.GuildEventRating, settled: true, seconds: 20);
+        if (mates)
+            game.Player.Click("mates");
+        game.Player.Wait(1);
+    }
+
+    private static void GuildRating(Studio studio, bool players, TopRatingType type = TopRatingType.ByScore)
+    {
+        var game = InGuild(studio, TournamentPhase.None);
+        ((GuildController)game.Controller.GuildController).ClickShowRating();
+        game.WaitForWindow(Ids.GuildRating, settled: true, seconds: 20);
+        game.Player.Wait(1);
+        if (players)
+            game.Player.Click("window_guild_rating/players");
+        game.Player.Wait(1);
+        if (type != TopRatingType.ByScore)
+        {
+            game.Player.Click("crafts");
+            game.Player.Wait(2);
+        }
+    }
+
+    private static TestGame InGuild(Studio studio, TournamentPhase phase)
+    {
+        var game = studio.StartGame(Profile.AtGuild);
+        game.Switches.TournamentPhase = phase;
+        var guild = (GuildController)game.Controller.GuildController;
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        game.Give("Coins", GuildUtility.GuildCreationCost);
+        var created = false;
+        guild.Membership.CreateGuild(new GuildSettings { Name = "Night Lamplighters", MinLevel = 5, IconId = 3 }, () => created = true);
+        game.Player.WaitUntil(() => created, 20);
+        game.Controller.GuildEventController.Model.GetEventLast(null);
+        game.Player.Wait(2);
+        return game;
+    }
 
     // A win of 12,600 points on top of 5,000 already in: two lions pop up and the bar ends at a fifth.
     private static void Win(Studio studio, float seconds)

@@ -158,6 +158,11 @@ public sealed partial class WindowSweepTests
             GuildController = GuildUi(game),
         },
         [Ids.GuildEventInfo] = game => game.Controller.GuildEventController.NewInfoWindowSettings(),
+        [Ids.GuildRating] = game => new GuildRatingWS { Command = new GuildRatingWSCommand((GuildController)game.Controller.GuildController) },
+        [Ids.GuildEventRating] = game => new GuildEventRatingWS
+        {
+            Command = new GuildEventRatingWSCommand((GuildController)game.Controller.GuildController, game.Controller.GuildEventController),
+        },
         [Ids.GuildEmblemEditor] = _ => new GuildEmblemEditorWS { Data = new(new GuildPartialData(), static () => -1, false, false, true) },
         [Ids.Match3EventHub] = _ => new SampleMatch3Event().Hub(previousLevel: 0),
         [Ids.Match3EventLevelStart] = _ => new Match3EventLevelStartWindowSettings { BundleId = Match3EventBundle },

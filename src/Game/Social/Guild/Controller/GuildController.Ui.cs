@@ -1,3 +1,5 @@
+using Vorn.GuildEvent;
+
 namespace Vorn.Guild;
 
 // What the guild's windows, views and other features call; the work is done by the guild's windows, membership and options.
@@ -5,6 +7,8 @@ public sealed partial class GuildController :
     IGuildControllerForBaseUi, IGuildControllerPlayerOptions, ICurrentPinMessage, IPinMessageCache, IRequestSetPinMessage,
     IRequestGetPinnedMessage, IRequestDeletePinnedMessage
 {
+    private GuildRatingWSCommand? _guildRatingWSCommand;
+
     public void ClickHubButton() => TryShowSocialWindow(GuildPart.None);
 
     public void TryShowSocialWindow(GuildPart part) => _windows.TryShowSocialWindow(part);
@@ -22,18 +26,41 @@ public sealed partial class GuildController :
     /// <summary>The guild's tasks are not built yet: the player is told so.</summary>
     public void ClickShowQuests() => ShowWorkInProgressWindow();
 
-    /// <summary>The guild's ratings are not built yet: the player is told so.</summary>
-    public void ClickShowRating()
+    public void ClickShowRating() => ShowRatingWindow();
+
+    /// <summary>The guild rating, with a command of its own that lives as long as the window.</summary>
+    public void ShowRatingWindow()
     {
-        if (CheckNetwork())
-            ShowWorkInProgressWindow();
+        if (!CheckNetwork())
+            return;
+
+        var command = _guildRatingWSCommand = new GuildRatingWSCommand(this);
+        WindowsController.Show(PredefinedUiWindowIds.GuildRating, new GuildRatingWS
+        {
+            Command = command,
+            OnHided = () =>
+            {
+                if (_guildRatingWSCommand == command)
+                    _guildRatingWSCommand = null;
+            },
+        });
     }
 
-    /// <summary>The tournament's rating is not built yet: the player is told so.</summary>
-    public void ClickShowEventRating()
+    public void ClickShowEventRating() => ShowRatingEventWindow();
+
+    public void ShowRatingEventWindow()
     {
-        if (CheckNetwork())
-            ShowWorkInProgressWindow();
+        if (!CheckNetwork() || GuildEvent is not IGuildEventControllerForRating tournament)
+            return;
+
+        WindowsController.Show(PredefinedUiWindowIds.GuildEventRating, new GuildEventRatingWS { Command = new GuildEventRatingWSCommand(this, tournament) });
+    }
+
+    /// <summary>The open guild rating draws the player's guild anew after a join or a leave.</summary>
+    public void UpdateRatingWindow()
+    {
+        if (_guildRatingWSCommand is { } command && CheckNetwork())
+            command.NeedUpdate?.Invoke();
     }
 
     /// <summary>The guild's help is not built yet: the player is told so.</summary>

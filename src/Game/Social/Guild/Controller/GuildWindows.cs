@@ -406,10 +406,7 @@ public sealed class GuildWindows(GuildController controller, GuildModel model, G
         });
     }
 
-    /// <summary>The ratings' windows are not built yet: nothing to refresh.</summary>
-    public void UpdateRatingWindow()
-    {
-    }
+    public void UpdateRatingWindow() => controller.UpdateRatingWindow();
 
     /// <summary>Sends the map to a free monster, or the one free soonest, for a guild task; its board's end opens nothing.</summary>
     public void PointToFreeMonster()

@@ -103,6 +103,7 @@ public sealed partial class GuildEventController :
         }
 
         OnEventLastChanged();
+        GuildEventConsole.Register(this, guild.ClickShowEventRating);
     }
 
     public int GetStateGuildEventId() => _model.GetStateEventId();

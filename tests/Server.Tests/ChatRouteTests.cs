@@ -104,7 +104,7 @@ public sealed class ChatRouteTests : IDisposable
     {
         var (owner, member) = (Connect("owner", GuildRole.Owner), Connect("member", GuildRole.Member));
         member.Ask(ChatRequest.Subscribe, Guild);
-        _server.Server.Transact(db => db.Execute("DELETE FROM guild_members WHERE user_id = ?1", member.UserId));
+        _server.Server.Transact(db => db.Execute("DELETE FROM guild_members WHERE user_id = $1", member.UserId));
 
         owner.Ask(ChatRequest.Publish, Guild, Line(owner.UserId, "Who is still here?", guid: "late"));
 

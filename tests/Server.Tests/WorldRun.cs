@@ -40,8 +40,8 @@ public sealed class WorldRun : IDisposable
 
     internal int RealPlayer(string name = "Vera", int level = 25)
     {
-        var id = (int)Db.Value<long>("INSERT INTO users (joined_at) VALUES (?1) RETURNING id", Now);
-        Db.Execute("INSERT INTO profiles (user_id, name, level) VALUES (?1, ?2, ?3)", id, name, level);
+        var id = (int)Db.Value<long>("INSERT INTO users (joined_at) VALUES ($1) RETURNING id", Now);
+        Db.Execute("INSERT INTO profiles (user_id, name, level) VALUES ($1, $2, $3)", id, name, level);
         return id;
     }
 

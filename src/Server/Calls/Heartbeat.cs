@@ -28,7 +28,8 @@ internal sealed class Heartbeat
         _handlers = Array.ConvertAll(calls, call => Components.GetValueOrDefault(call.Component)?.Prepare(call.Method, call.Argument));
     }
 
-    public static string Schema => Accounts.Schema + string.Concat(Components.Values.Select(component => component.Schema));
+    /// <summary>The tables of the components; the database makes the players' and the world's before them.</summary>
+    public static string Schema => string.Concat(Components.Values.Select(component => component.Schema));
 
     /// <summary>Whether calls are left that only read, for <see cref="Read"/>.</summary>
     public bool IsReading => _reads.Count > 0;

@@ -30,8 +30,8 @@ internal sealed partial class GuildComponent
         if (!isOwner || pin.UserId < 0 || (pin.Text ?? "").Length > MaxPinnedText) return Pinned(call) with { Response = 1 };
 
         call.Db.Execute("""
-            INSERT INTO guild_pins (guild_id, from_user_id, time, text, from_name, from_portrait) VALUES (?1, ?2, ?3, ?4, ?5, ?6)
-            ON CONFLICT (guild_id) DO UPDATE SET from_user_id = ?2, time = ?3, text = ?4, from_name = ?5, from_portrait = ?6
+            INSERT INTO guild_pins (guild_id, from_user_id, time, text, from_name, from_portrait) VALUES ($1, $2, $3, $4, $5, $6)
+            ON CONFLICT (guild_id) DO UPDATE SET from_user_id = $2, time = $3, text = $4, from_name = $5, from_portrait = $6
             """, call.Db.ReadMembership(call.UserId)!.GuildId, pin.UserId, pin.Time, pin.Text ?? "",
             GuildNames.Bounded(pin.UserName ?? "", MaxPinnedName), GuildNames.Bounded(pin.UserPortrait ?? "", MaxPinnedName));
         return Pinned(call);
@@ -42,7 +42,7 @@ internal sealed partial class GuildComponent
     {
         if (call.Db.ReadMembership(call.UserId) is not { } member) return new PinRecord(new PlayerRecord());
         var pin = call.Db.Rows(
-            "SELECT from_user_id, time, text, from_name, from_portrait FROM guild_pins WHERE guild_id = ?1",
+            "SELECT from_user_id, time, text, from_name, from_portrait FROM guild_pins WHERE guild_id = $1",
             row => (User: row.GetInt32(0), Time: row.GetInt32(1), Text: row.GetString(2), Name: row.GetString(3), Portrait: row.GetString(4)),
             member.GuildId).SingleOrDefault();
         if (pin.User < 1) return new PinRecord(new PlayerRecord());
@@ -62,7 +62,7 @@ internal sealed partial class GuildComponent
     private static bool Unpin(Call call)
     {
         if (call.Db.ReadMembership(call.UserId) is not { Role: GuildRole.Owner } owner) return false;
-        call.Db.Execute("DELETE FROM guild_pins WHERE guild_id = ?1", owner.GuildId);
+        call.Db.Execute("DELETE FROM guild_pins WHERE guild_id = $1", owner.GuildId);
         return true;
     }
 }

@@ -83,7 +83,7 @@ internal sealed class GuildEventComponent : ServerComponent
         if (isTaken && call.Db.ReadMembership(call.UserId) is { } member)
         {
             call.Db.Execute("""
-                INSERT INTO guild_event_scores (event_id, user_id, guild_id, score) VALUES (?1, ?2, ?3, ?4)
+                INSERT INTO guild_event_scores (event_id, user_id, guild_id, score) VALUES ($1, $2, $3, $4)
                 ON CONFLICT (event_id, user_id) DO UPDATE SET
                     score = CASE WHEN guild_id = excluded.guild_id THEN max(score, excluded.score) ELSE excluded.score END,
                     guild_id = excluded.guild_id
@@ -111,7 +111,7 @@ internal sealed class GuildEventComponent : ServerComponent
     {
         Round(call);
         var result = GuildEventRounds.LastFinished(call.Db, call.Now) is { IsSettled: true } last
-            ? call.Db.Rows("SELECT guild_place FROM guild_event_results WHERE event_id = ?1 AND user_id = ?2",
+            ? call.Db.Rows("SELECT guild_place FROM guild_event_results WHERE event_id = $1 AND user_id = $2",
                 static row => (int?)row.GetInt32(0), last.Id, call.UserId).FirstOrDefault()
             : null;
         return new { isUserGuildTop100 = result is > 0 and <= RewardedGuilds, isEventRewarded = result is not null };
@@ -165,7 +165,7 @@ internal sealed class GuildEventComponent : ServerComponent
             round, round.Finish);
         standing.Keep(call.Db, round.Id);
         var winner = standing.Guilds.FirstOrDefault(static guild => guild.Score > 0)?.Id ?? -1;
-        call.Db.Execute("UPDATE guilds SET is_event_winner = (id = ?1)", winner);
+        call.Db.Execute("UPDATE guilds SET is_event_winner = CASE WHEN id = $1 THEN 1 ELSE 0 END", winner);
         GuildEventRounds.Settle(call.Db, round.Id, winner);
 
         foreach (var userId in call.Db.RealPlayers())
@@ -175,7 +175,7 @@ internal sealed class GuildEventComponent : ServerComponent
 
             var place = standing.GuildPlace(guildId);
             call.Db.Execute(
-                "INSERT INTO guild_event_results (event_id, user_id, guild_place) VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING",
+                "INSERT INTO guild_event_results (event_id, user_id, guild_place) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING",
                 round.Id, userId, place);
             if (place > RewardedGuilds || call.Settings.GuildEvents.RewardsOf(place) is not { Items.Count: > 0 } pack) continue;
 

@@ -40,14 +40,14 @@ internal static class GuildEventRounds
 
     /// <summary>The newest tournament whose active days are over by then, whether or not its results are settled.</summary>
     public static GuildEventRound? LastFinished(Database db, long now) => db.Rows(
-        Columns + " WHERE finish <= ?1 ORDER BY id DESC LIMIT 1", Read, now).FirstOrDefault();
+        Columns + " WHERE finish <= $1 ORDER BY id DESC LIMIT 1", Read, now).FirstOrDefault();
 
     /// <summary>The tournaments whose reports are all in by then and whose results nobody has worked out yet, oldest first.</summary>
     public static List<GuildEventRound> Unsettled(Database db, long before) =>
-        db.Rows(Columns + " WHERE is_settled = 0 AND finish <= ?1 ORDER BY id", Read, before);
+        db.Rows(Columns + " WHERE is_settled = 0 AND finish <= $1 ORDER BY id", Read, before);
 
     public static void Settle(Database db, int id, int winnerGuildId) =>
-        db.Execute("UPDATE guild_events SET is_settled = 1, winner_guild_id = ?2 WHERE id = ?1", id, winnerGuildId);
+        db.Execute("UPDATE guild_events SET is_settled = 1, winner_guild_id = $2 WHERE id = $1", id, winnerGuildId);
 
     private const string Columns = "SELECT id, announced_at, start, finish, is_settled, winner_guild_id FROM guild_events";
 
@@ -57,7 +57,7 @@ internal static class GuildEventRounds
         new(row.GetInt32(0), row.GetInt64(1), row.GetInt64(2), row.GetInt64(3), row.GetInt64(4) != 0, row.GetInt32(5));
 
     private static void Add(Database db, GuildEventRound round) => db.Execute(
-        "INSERT INTO guild_events (id, announced_at, start, finish) VALUES (?1, ?2, ?3, ?4)", round.Id, round.AnnouncedAt, round.Start, round.Finish);
+        "INSERT INTO guild_events (id, announced_at, start, finish) VALUES ($1, $2, $3, $4)", round.Id, round.AnnouncedAt, round.Start, round.Finish);
 
     /// <summary>
     /// Carries out the testers' last order once. A tournament still to come is withdrawn and one running ends then; a start
@@ -68,14 +68,14 @@ internal static class GuildEventRounds
         if (db.ReadWorldState() is not { TournamentPhase: not TournamentPhase.None } state || state.TournamentPhaseAt > now) return;
         var at = state.TournamentPhaseAt;
         var isNew = db.Execute(
-            "INSERT INTO guild_event_orders (ordered_at, phase) VALUES (?1, ?2) ON CONFLICT DO NOTHING",
+            "INSERT INTO guild_event_orders (ordered_at, phase) VALUES ($1, $2) ON CONFLICT DO NOTHING",
             at, (int)state.TournamentPhase) > 0;
         if (!isNew) return;
 
         if (Last(db) is { } last && last.Finish > at)
         {
-            if (last.Start > at) db.Execute("DELETE FROM guild_events WHERE id = ?1", last.Id);
-            else db.Execute("UPDATE guild_events SET finish = ?2 WHERE id = ?1", last.Id, at);
+            if (last.Start > at) db.Execute("DELETE FROM guild_events WHERE id = $1", last.Id);
+            else db.Execute("UPDATE guild_events SET finish = $2 WHERE id = $1", last.Id, at);
         }
 
         var start = state.TournamentPhase switch

@@ -30,7 +30,7 @@ internal sealed class GuildEventStanding
         _world = world;
         if (round.IsSettled)
         {
-            foreach (var (userId, guildId, lions) in db.Rows("SELECT user_id, guild_id, lions FROM guild_event_final WHERE event_id = ?1",
+            foreach (var (userId, guildId, lions) in db.Rows("SELECT user_id, guild_id, lions FROM guild_event_final WHERE event_id = $1",
                 static row => (row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), round.Id))
                 _players[userId] = (lions, guildId);
         }
@@ -54,12 +54,12 @@ internal sealed class GuildEventStanding
     /// </summary>
     public void Keep(Database db, int eventId)
     {
-        db.Execute("DELETE FROM guild_event_final WHERE event_id <> ?1", eventId);
-        db.Execute("DELETE FROM guild_event_scores WHERE event_id < ?1", eventId);
+        db.Execute("DELETE FROM guild_event_final WHERE event_id <> $1", eventId);
+        db.Execute("DELETE FROM guild_event_scores WHERE event_id < $1", eventId);
         foreach (var (userId, (lions, guildId)) in _players)
         {
             db.Execute("""
-                INSERT INTO guild_event_final (event_id, user_id, guild_id, lions) VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO NOTHING
+                INSERT INTO guild_event_final (event_id, user_id, guild_id, lions) VALUES ($1, $2, $3, $4) ON CONFLICT DO NOTHING
                 """, eventId, userId, guildId, lions);
         }
     }
@@ -68,7 +68,7 @@ internal sealed class GuildEventStanding
     {
         var until = Math.Min(now, round.Finish);
         var rows = db.ReadPlayers().ToDictionary(player => player.Id);
-        var reported = db.Rows("SELECT user_id, guild_id, score FROM guild_event_scores WHERE event_id = ?1",
+        var reported = db.Rows("SELECT user_id, guild_id, score FROM guild_event_scores WHERE event_id = $1",
             static row => (UserId: row.GetInt32(0), GuildId: row.GetInt32(1), Score: row.GetInt64(2)), round.Id)
             .ToDictionary(static score => score.UserId);
         foreach (var guild in db.ReadGuilds())

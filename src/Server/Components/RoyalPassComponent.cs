@@ -43,14 +43,14 @@ internal sealed class RoyalPassComponent : ServerComponent
 
     private static string? Deal(Call call, RoyalPassCalendar calendar, RoyalPassSeason season)
     {
-        if (call.Db.Value<string>("SELECT pass_id FROM royal_passes WHERE user_id = ?1 AND entry_id = ?2",
+        if (call.Db.Value<string>("SELECT pass_id FROM royal_passes WHERE user_id = $1 AND entry_id = $2",
                 call.UserId, season.EntryId) is { } dealt)
             return dealt;
 
-        var played = call.Db.Rows("SELECT pass_id FROM royal_passes WHERE user_id = ?1", static row => row.GetString(0), call.UserId);
+        var played = call.Db.Rows("SELECT pass_id FROM royal_passes WHERE user_id = $1", static row => row.GetString(0), call.UserId);
         if (calendar.PassesFrom(season).FirstOrDefault(pass => !played.Contains(pass)) is not { } fresh) return null;
 
-        call.Db.Execute("INSERT INTO royal_passes (user_id, entry_id, pass_id) VALUES (?1, ?2, ?3)", call.UserId, season.EntryId, fresh);
+        call.Db.Execute("INSERT INTO royal_passes (user_id, entry_id, pass_id) VALUES ($1, $2, $3)", call.UserId, season.EntryId, fresh);
         return fresh;
     }
 

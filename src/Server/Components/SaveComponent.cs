@@ -32,16 +32,17 @@ internal sealed class SaveComponent : ServerComponent
         CREATE TABLE IF NOT EXISTS save_pushes (
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             digest TEXT NOT NULL,
+            n INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (user_id, digest));
         """;
 
     public static Dictionary<string, string> ReadRecords(Database db, int userId) => db.Rows(
-        "SELECT key, value FROM save_records WHERE user_id = ?1 ORDER BY key",
+        "SELECT key, value FROM save_records WHERE user_id = $1 ORDER BY key",
         row => (row.GetString(0), row.GetString(1)),
         userId).ToDictionary();
 
     private static Header? ReadHeader(Call call) => call.Db.Rows(
-        "SELECT saved_at, writer, handed_to FROM saves WHERE user_id = ?1",
+        "SELECT saved_at, writer, handed_to FROM saves WHERE user_id = $1",
         row => new Header(row.GetInt64(0), row.GetString(1), row.GetString(2)),
         call.UserId).SingleOrDefault();
 
@@ -53,7 +54,7 @@ internal sealed class SaveComponent : ServerComponent
         var verdict = Judge(call, asked);
         if (verdict.Result == "ok") Settle(call);
         if (verdict.Result == "save")
-            call.Db.Execute("UPDATE saves SET handed_to = ?1 WHERE user_id = ?2", call.Session.DeviceId, call.UserId);
+            call.Db.Execute("UPDATE saves SET handed_to = $1 WHERE user_id = $2", call.Session.DeviceId, call.UserId);
         call.Reply("onGetSave", verdict);
     }
 
@@ -101,10 +102,13 @@ internal sealed class SaveComponent : ServerComponent
 
     private static bool IsLateRepeat(Call call, Push push)
     {
-        var isNew = call.Db.Execute("INSERT INTO save_pushes VALUES (?1, ?2) ON CONFLICT DO NOTHING", call.UserId, push.Digest) > 0;
+        var isNew = call.Db.Execute("""
+            INSERT INTO save_pushes (user_id, digest, n)
+            VALUES ($1, $2, (SELECT coalesce(max(n), 0) + 1 FROM save_pushes WHERE user_id = $1)) ON CONFLICT DO NOTHING
+            """, call.UserId, push.Digest) > 0;
         call.Db.Execute("""
-            DELETE FROM save_pushes WHERE rowid IN
-                (SELECT rowid FROM save_pushes WHERE user_id = ?1 ORDER BY rowid DESC LIMIT -1 OFFSET ?2)
+            DELETE FROM save_pushes WHERE user_id = $1 AND n <= (
+                SELECT n FROM save_pushes WHERE user_id = $1 ORDER BY n DESC LIMIT 1 OFFSET $2)
             """, call.UserId, RememberedPushes);
         return !isNew && ReadHeader(call) is { } stored && stored.Writer == call.Session.DeviceId && push.Asked.Created < stored.SavedAt;
     }
@@ -115,29 +119,29 @@ internal sealed class SaveComponent : ServerComponent
         foreach (var (key, value) in push.Records)
         {
             db.Execute(
-                "INSERT INTO save_records VALUES (?1, ?2, ?3) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
+                "INSERT INTO save_records VALUES ($1, $2, $3) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
                 userId, key, value);
         }
 
         var isTooLarge = db.Value<long>(
             """
-            SELECT CASE WHEN count(*) > ?2 OR coalesce(sum(length(value)), 0) > ?3 THEN 1 ELSE 0 END
-            FROM save_records WHERE user_id = ?1
+            SELECT CASE WHEN count(*) > $2 OR coalesce(sum(length(value)), 0) > $3 THEN 1 ELSE 0 END
+            FROM save_records WHERE user_id = $1
             """, userId, MaxKeys, MaxSaveLength);
         if (isTooLarge != 0) throw new Refusal("The save is too large.", 413);
 
         db.Execute("""
-            INSERT INTO saves (user_id, saved_at, writer) VALUES (?1, ?2, ?3)
+            INSERT INTO saves (user_id, saved_at, writer) VALUES ($1, $2, $3)
             ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
             """, userId, push.Asked.Created, call.Session.DeviceId);
         Settle(call);
     }
 
     private static bool IsSettled(Call call) =>
-        call.Db.Value<long>("SELECT is_save_settled FROM sessions WHERE device = ?1", call.Session.DeviceId) != 0;
+        call.Db.Value<long>("SELECT is_save_settled FROM sessions WHERE device = $1", call.Session.DeviceId) != 0;
 
     private static void Settle(Call call) =>
-        call.Db.Execute("UPDATE sessions SET is_save_settled = 1 WHERE device = ?1 AND NOT is_save_settled", call.Session.DeviceId);
+        call.Db.Execute("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", call.Session.DeviceId);
 
     private sealed record GetSave(long ClientSaveTime, string HashCollections);
 

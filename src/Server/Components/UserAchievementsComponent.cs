@@ -8,9 +8,9 @@ internal sealed class UserAchievementsComponent : ServerComponent
 
     public UserAchievementsComponent() : base("userAchievements")
     {
-        On<CountArgument>("setAchievementsCount", (call, argument) => Store(call, "UPDATE achievements SET count = ?2 WHERE user_id = ?1",
+        On<CountArgument>("setAchievementsCount", (call, argument) => Store(call, "UPDATE achievements SET count = $2 WHERE user_id = $1",
             argument.Count >= 0 ? argument.Count : throw new Refusal("A count is not negative.")));
-        On<DataArgument>("setAchievementsData", (call, argument) => Store(call, "UPDATE achievements SET data = ?2 WHERE user_id = ?1",
+        On<DataArgument>("setAchievementsData", (call, argument) => Store(call, "UPDATE achievements SET data = $2 WHERE user_id = $1",
             string.Join('\n', Checked(argument.Data ?? []))));
     }
 
@@ -22,7 +22,7 @@ internal sealed class UserAchievementsComponent : ServerComponent
         """;
 
     public static (int Count, List<string> Data)? Read(Database db, int userId) => db.Rows(
-        "SELECT count, data FROM achievements WHERE user_id = ?1",
+        "SELECT count, data FROM achievements WHERE user_id = $1",
         static row => (row.GetInt32(0), row.GetString(1).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList()),
         userId) is [var only] ? only : null;
 
@@ -33,7 +33,7 @@ internal sealed class UserAchievementsComponent : ServerComponent
 
     private static void Store(Call call, string update, object value)
     {
-        call.Db.Execute("INSERT INTO achievements (user_id) VALUES (?1) ON CONFLICT DO NOTHING", call.UserId);
+        call.Db.Execute("INSERT INTO achievements (user_id) VALUES ($1) ON CONFLICT DO NOTHING", call.UserId);
         call.Db.Execute(update, call.UserId, value);
     }
 

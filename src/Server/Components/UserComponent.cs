@@ -14,9 +14,9 @@ internal sealed class UserComponent : ServerComponent
     public UserComponent() : base(ComponentName)
     {
         On(VersionCheck, call => call.Reply("onNewVersionAvailable", new { available = call.Switches.NewVersion }));
-        On<string>("setName", (call, name) => Store(call, "UPDATE profiles SET name = ?2 WHERE user_id = ?1", Bounded(name)));
-        On<string>("setPortrait", (call, id) => Store(call, "UPDATE profiles SET portrait = ?2 WHERE user_id = ?1", Bounded(id)));
-        On<int>("setLevel", (call, level) => Store(call, "UPDATE profiles SET level = ?2 WHERE user_id = ?1",
+        On<string>("setName", (call, name) => Store(call, "UPDATE profiles SET name = $2 WHERE user_id = $1", Bounded(name)));
+        On<string>("setPortrait", (call, id) => Store(call, "UPDATE profiles SET portrait = $2 WHERE user_id = $1", Bounded(id)));
+        On<int>("setLevel", (call, level) => Store(call, "UPDATE profiles SET level = $2 WHERE user_id = $1",
             level >= 0 ? level : throw new Refusal("A level is not negative.")));
         On<int[]>("getPlayers", (call, ids) => call.Reply("onGetPlayers", ReadPlayers(call, ids)));
     }
@@ -33,7 +33,7 @@ internal sealed class UserComponent : ServerComponent
     public static bool IsLaunch(WireCall call) => call is { Component: ComponentName, Method: VersionCheck };
 
     public static UserProfile? ReadProfile(Database db, int userId) => db.Rows(
-        "SELECT name, level, portrait FROM profiles WHERE user_id = ?1",
+        "SELECT name, level, portrait FROM profiles WHERE user_id = $1",
         row => new UserProfile(row.GetString(0), row.GetInt32(1), row.GetString(2)),
         userId).SingleOrDefault();
 
@@ -51,7 +51,7 @@ internal sealed class UserComponent : ServerComponent
 
     private static void Store(Call call, string update, object value)
     {
-        call.Db.Execute("INSERT INTO profiles (user_id) VALUES (?1) ON CONFLICT DO NOTHING", call.UserId);
+        call.Db.Execute("INSERT INTO profiles (user_id) VALUES ($1) ON CONFLICT DO NOTHING", call.UserId);
         call.Db.Execute(update, call.UserId, value);
     }
 

@@ -24,7 +24,7 @@ internal sealed class UserReviewComponent : ServerComponent
         """;
 
     public static List<string> ReadReviews(Database db, int userId) =>
-        db.Rows("SELECT text FROM reviews WHERE user_id = ?1 ORDER BY id", static row => row.GetString(0), userId);
+        db.Rows("SELECT text FROM reviews WHERE user_id = $1 ORDER BY id", static row => row.GetString(0), userId);
 
     // A batch may come twice, so the same words from the same player are kept once and answered with the same number.
     private static long Save(Call call, string text)
@@ -32,14 +32,14 @@ internal sealed class UserReviewComponent : ServerComponent
         if (text.Trim().Length == 0 || text.Length > MaxTextLength)
             throw new Refusal("A review holds between one and 4000 characters.");
 
-        if (call.Db.Value<long>("SELECT id FROM reviews WHERE user_id = ?1 AND text = ?2", call.UserId, text) is var kept and > 0)
+        if (call.Db.Value<long>("SELECT id FROM reviews WHERE user_id = $1 AND text = $2", call.UserId, text) is var kept and > 0)
             return kept;
         if (Array.Exists(Limits, limit => call.Db.Value<long>(
-                "SELECT count(*) FROM reviews WHERE user_id = ?1 AND sent_at > ?2",
+                "SELECT count(*) FROM reviews WHERE user_id = $1 AND sent_at > $2",
                 call.UserId, call.Now - limit.Seconds) >= limit.Count))
             return NotKept;
 
         return call.Db.Value<long>(
-            "INSERT INTO reviews (user_id, text, sent_at) VALUES (?1, ?2, ?3) RETURNING id", call.UserId, text, call.Now);
+            "INSERT INTO reviews (user_id, text, sent_at) VALUES ($1, $2, $3) RETURNING id", call.UserId, text, call.Now);
     }
 }

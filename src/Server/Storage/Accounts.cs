@@ -26,20 +26,20 @@ internal static class Accounts
     {
         var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now);
         var userId = FindOrCreate(db, Proven(db, login, socialKey), now);
-        if (isLaunch || db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId) != userId)
+        if (isLaunch || db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", login.DeviceId) != userId)
         {
             db.Execute("""
-                INSERT INTO sessions (device, user_id) VALUES (?1, ?2)
+                INSERT INTO sessions (device, user_id) VALUES ($1, $2)
                 ON CONFLICT (device) DO UPDATE SET user_id = excluded.user_id, is_save_settled = 0
                 """, login.DeviceId, userId);
-            db.Execute("UPDATE users SET active_device = ?1 WHERE id = ?2", login.DeviceId, userId);
+            db.Execute("UPDATE users SET active_device = $1 WHERE id = $2", login.DeviceId, userId);
         }
-        else if (db.Value<string>("SELECT active_device FROM users WHERE id = ?1", userId) != login.DeviceId)
+        else if (db.Value<string>("SELECT active_device FROM users WHERE id = $1", userId) != login.DeviceId)
         {
             throw new Refusal("Another device has taken over.", 409);
         }
 
-        return new Session((int)userId, login.DeviceId, db.Value<long>("SELECT joined_at FROM users WHERE id = ?1", userId), issued);
+        return new Session((int)userId, login.DeviceId, db.Value<long>("SELECT joined_at FROM users WHERE id = $1", userId), issued);
     }
 
     /// <summary>
@@ -50,10 +50,10 @@ internal static class Accounts
     {
         // A device without a secret would be handed one here; the refusal undoes that, as it must: only a heartbeat logs in.
         if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now) is not null
-            || db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId) is var userId && userId == 0)
+            || db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", login.DeviceId) is var userId && userId == 0)
             throw new Refusal("The device has not logged in.", 403);
 
-        return db.Value<string>("SELECT active_device FROM users WHERE id = ?1", userId) == login.DeviceId
+        return db.Value<string>("SELECT active_device FROM users WHERE id = $1", userId) == login.DeviceId
             ? (int)userId
             : throw new Refusal("Another device has taken over.", 409);
     }
@@ -64,7 +64,7 @@ internal static class Accounts
     /// </summary>
     public static int Erase(Database db, int userId, Login login, string socialKey, long now)
     {
-        if (db.Value<long>("SELECT count(*) FROM users WHERE id = ?1", userId) == 0) return 0;
+        if (db.Value<long>("SELECT count(*) FROM users WHERE id = $1", userId) == 0) return 0;
 
         if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now) is not null
             || Find(db, Proven(db, login, socialKey)) != userId)
@@ -72,15 +72,15 @@ internal static class Accounts
 
         DeviceSecrets.Forget(db, userId);
         db.ScrubLogAfterCommit();
-        return db.Execute("DELETE FROM users WHERE id = ?1", userId);
+        return db.Execute("DELETE FROM users WHERE id = $1", userId);
     }
 
     public static int UserOf(Database db, string deviceId) =>
-        (int)db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", Login.PlainDeviceId(deviceId));
+        (int)db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", Login.PlainDeviceId(deviceId));
 
     public static int LinkDevice(Database db, string deviceId, int userId) =>
         db.Execute(
-            "INSERT INTO logins VALUES (?1, ?2, ?3) ON CONFLICT (kind, id) DO UPDATE SET user_id = excluded.user_id",
+            "INSERT INTO logins VALUES ($1, $2, $3) ON CONFLICT (kind, id) DO UPDATE SET user_id = excluded.user_id",
             Login.DeviceKind, Login.PlainDeviceId(deviceId), userId);
 
     /// <summary>
@@ -89,7 +89,7 @@ internal static class Accounts
     /// </summary>
     private static Login Proven(Database db, Login login, string socialKey)
     {
-        var session = db.Value<long>("SELECT user_id FROM sessions WHERE device = ?1", login.DeviceId);
+        var session = db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", login.DeviceId);
         foreach (var social in login.SocialIds)
         {
             if (!SocialProof.IsSigned(socialKey, social) && (session == 0 || Find(db, social.Kind, social.Id) != session))
@@ -112,17 +112,17 @@ internal static class Accounts
             // A new social login adopts the device's progress, unless that already belongs to someone else's login.
             userId = Find(db, Login.DeviceKind, login.DeviceId);
             if (userId == 0 || login.SocialIds.Any(social => HasLogin(db, userId, social.Kind)))
-                userId = db.Value<long>("INSERT INTO users (joined_at) VALUES (?1) RETURNING id", now);
+                userId = db.Value<long>("INSERT INTO users (joined_at) VALUES ($1) RETURNING id", now);
         }
 
         foreach (var (kind, id) in login.SocialIds.Select(social => (social.Kind, social.Id)).Append((Login.DeviceKind, login.DeviceId)))
-            db.Execute("INSERT INTO logins VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING", kind, id, userId);
+            db.Execute("INSERT INTO logins VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", kind, id, userId);
         return userId;
     }
 
     private static long Find(Database db, string kind, string id) =>
-        db.Value<long>("SELECT user_id FROM logins WHERE kind = ?1 AND id = ?2", kind, id);
+        db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", kind, id);
 
     private static bool HasLogin(Database db, long userId, string kind) =>
-        db.Value<long>("SELECT count(*) FROM logins WHERE user_id = ?1 AND kind = ?2", userId, kind) > 0;
+        db.Value<long>("SELECT count(*) FROM logins WHERE user_id = $1 AND kind = $2", userId, kind) > 0;
 }

@@ -24,13 +24,13 @@ internal sealed partial class Database
     /// <summary>Keeps a message's JSON text in its channel, unless the channel has one of that GUID. Gives whether it was new.</summary>
     public bool AddChatMessage(string channel, string guid, int authorId, long sentAt, string message)
     {
-        if (Execute("INSERT INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES (?1, ?2, ?3, ?4, ?5) ON CONFLICT DO NOTHING",
+        if (Execute("INSERT INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES ($1, $2, $3, $4, $5) ON CONFLICT DO NOTHING",
                 channel, guid, authorId, sentAt, message) == 0)
             return false;
 
         Execute("""
-            DELETE FROM chat_messages WHERE channel = ?1 AND id <= (
-                SELECT id FROM chat_messages WHERE channel = ?1 ORDER BY id DESC LIMIT 1 OFFSET ?2)
+            DELETE FROM chat_messages WHERE channel = $1 AND id <= (
+                SELECT id FROM chat_messages WHERE channel = $1 ORDER BY id DESC LIMIT 1 OFFSET $2)
             """, channel, ChatHistoryLength);
         return true;
     }
@@ -40,11 +40,11 @@ internal sealed partial class Database
 
     /// <summary>The messages of a channel kept after the one of that sequence number, oldest first.</summary>
     public List<ChatEntry> ReadChatMessagesAfter(string channel, long afterId) => Rows(
-        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = ?1 AND id > ?2 ORDER BY id",
+        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = $1 AND id > $2 ORDER BY id",
         ReadChatEntry, channel, afterId);
 
     public ChatEntry? FindChatMessage(string channel, string guid) => Rows(
-        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = ?1 AND guid = ?2",
+        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = $1 AND guid = $2",
         ReadChatEntry, channel, guid) is [var found] ? found : null;
 
     /// <summary>The sequence number of the newest message of any channel; 0 when there is none.</summary>

@@ -17,35 +17,35 @@ internal sealed partial class Database
         """;
 
     public void OpenChatConnection(string token, int userId, string device, long now) =>
-        Execute("INSERT INTO chat_connections (token, user_id, device, polled_at) VALUES (?1, ?2, ?3, ?4)", token, userId, device, now);
+        Execute("INSERT INTO chat_connections (token, user_id, device, polled_at) VALUES ($1, $2, $3, $4)", token, userId, device, now);
 
     /// <summary>The account and device of a connection that has not lapsed, or null.</summary>
     public (int UserId, string Device)? FindChatConnection(string token) => Rows(
-        "SELECT user_id, device FROM chat_connections WHERE token = ?1",
+        "SELECT user_id, device FROM chat_connections WHERE token = $1",
         static row => (row.GetInt32(0), row.GetString(1)), token) is [var found] ? found : null;
 
-    public void MarkChatPolled(string token, long now) => Execute("UPDATE chat_connections SET polled_at = ?2 WHERE token = ?1", token, now);
+    public void MarkChatPolled(string token, long now) => Execute("UPDATE chat_connections SET polled_at = $2 WHERE token = $1", token, now);
 
     public void SetChatPresence(string token, bool isOnline) =>
-        Execute("UPDATE chat_connections SET is_online = ?2 WHERE token = ?1", token, isOnline ? 1 : 0);
+        Execute("UPDATE chat_connections SET is_online = $2 WHERE token = $1", token, isOnline ? 1 : 0);
 
-    public void CloseChatConnection(string token) => Execute("DELETE FROM chat_connections WHERE token = ?1", token);
+    public void CloseChatConnection(string token) => Execute("DELETE FROM chat_connections WHERE token = $1", token);
 
     /// <summary>Closes every connection that nobody has polled since that time.</summary>
-    public int LapseChatConnections(long polledBefore) => Execute("DELETE FROM chat_connections WHERE polled_at < ?1", polledBefore);
+    public int LapseChatConnections(long polledBefore) => Execute("DELETE FROM chat_connections WHERE polled_at < $1", polledBefore);
 
     public void SubscribeChat(string token, string channel) =>
-        Execute("INSERT INTO chat_subscriptions VALUES (?1, ?2) ON CONFLICT DO NOTHING", token, channel);
+        Execute("INSERT INTO chat_subscriptions VALUES ($1, $2) ON CONFLICT DO NOTHING", token, channel);
 
     public void UnsubscribeChat(string token, string channel) =>
-        Execute("DELETE FROM chat_subscriptions WHERE token = ?1 AND channel = ?2", token, channel);
+        Execute("DELETE FROM chat_subscriptions WHERE token = $1 AND channel = $2", token, channel);
 
     public List<string> ReadChatSubscriptions(string token) =>
-        Rows("SELECT channel FROM chat_subscriptions WHERE token = ?1 ORDER BY channel", static row => row.GetString(0), token);
+        Rows("SELECT channel FROM chat_subscriptions WHERE token = $1 ORDER BY channel", static row => row.GetString(0), token);
 
     /// <summary>The messages of the connection's channels kept after that sequence number, oldest first.</summary>
     public List<ChatEntry> ReadChatMessagesFor(string token, long afterId) => Rows("""
         SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages
-        WHERE id > ?2 AND channel IN (SELECT channel FROM chat_subscriptions WHERE token = ?1) ORDER BY id
+        WHERE id > $2 AND channel IN (SELECT channel FROM chat_subscriptions WHERE token = $1) ORDER BY id
         """, ReadChatEntry, token, afterId);
 }

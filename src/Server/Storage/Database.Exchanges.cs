@@ -46,75 +46,75 @@ internal sealed partial class Database
 
     public int AddItemRequest(int userId, int guildId, string itemId, int needCount, long createdAt, long expiredAt) => (int)Value<long>("""
         INSERT INTO item_requests (user_id, guild_id, item_id, need_count, created_at, expired_at)
-        VALUES (?1, ?2, ?3, ?4, ?5, ?6) RETURNING id
+        VALUES ($1, $2, $3, $4, $5, $6) RETURNING id
         """, userId, guildId, itemId, needCount, createdAt, expiredAt);
 
     /// <summary>The requests of a guild that are still open then, or of every guild when it is 0, oldest first.</summary>
     public List<ItemRequestRow> ReadItemRequests(int guildId, long at) => Rows(
-        RequestColumns + " WHERE (?1 = 0 OR r.guild_id = ?1) AND r.expired_at > ?2 ORDER BY r.id", ReadRequestRow, guildId, at);
+        RequestColumns + " WHERE ($1 = 0 OR r.guild_id = $1) AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, guildId, at);
 
     /// <summary>The request that a player has open then, if any.</summary>
     public ItemRequestRow? ReadOpenItemRequest(int userId, long at) =>
-        Rows(RequestColumns + " WHERE r.user_id = ?1 AND r.expired_at > ?2 ORDER BY r.id", ReadRequestRow, userId, at).FirstOrDefault();
+        Rows(RequestColumns + " WHERE r.user_id = $1 AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, userId, at).FirstOrDefault();
 
     public ItemRequestRow? ReadItemRequest(int requestId) =>
-        Rows(RequestColumns + " WHERE r.id = ?1", ReadRequestRow, requestId) is [var request] ? request : null;
+        Rows(RequestColumns + " WHERE r.id = $1", ReadRequestRow, requestId) is [var request] ? request : null;
 
     /// <summary>The requests whose time was up by then, oldest first.</summary>
     public List<ItemRequestRow> ReadEndedItemRequests(long at) =>
-        Rows(RequestColumns + " WHERE r.expired_at <= ?1 ORDER BY r.id", ReadRequestRow, at);
+        Rows(RequestColumns + " WHERE r.expired_at <= $1 ORDER BY r.id", ReadRequestRow, at);
 
-    public void RemoveItemRequest(int requestId) => Execute("DELETE FROM item_requests WHERE id = ?1", requestId);
+    public void RemoveItemRequest(int requestId) => Execute("DELETE FROM item_requests WHERE id = $1", requestId);
 
     /// <summary>Counts a member's gift to a request, once. Gives whether it was new.</summary>
     public bool AddGiver(int requestId, int userId, long at) => Execute(
-        "INSERT INTO item_request_givers (request_id, user_id, given_at) VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING", requestId, userId, at) > 0;
+        "INSERT INTO item_request_givers (request_id, user_id, given_at) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", requestId, userId, at) > 0;
 
     public int AddMail(MailRow mail) => (int)Value<long>("""
         INSERT INTO mails (user_id, kind, text, attach, sender_id, created_at, expired_at)
-        VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7) RETURNING id
+        VALUES ($1, $2, $3, $4, $5, $6, $7) RETURNING id
         """, mail.UserId, (int)mail.Kind, mail.Text, mail.Attach, mail.SenderId, mail.CreatedAt, mail.ExpiredAt);
 
     /// <summary>A player's mails that are still to be read then, oldest first.</summary>
     public List<MailRow> ReadMails(int userId, long at) => Rows(
-        "SELECT id, user_id, kind, text, attach, sender_id, created_at, expired_at FROM mails WHERE user_id = ?1 AND expired_at > ?2 ORDER BY id",
+        "SELECT id, user_id, kind, text, attach, sender_id, created_at, expired_at FROM mails WHERE user_id = $1 AND expired_at > $2 ORDER BY id",
         static row => new MailRow(row.GetInt32(0), row.GetInt32(1), (MailKind)row.GetInt32(2), row.GetString(3), row.GetString(4),
             row.GetInt32(5), row.GetInt64(6), row.GetInt64(7)),
         userId, at);
 
-    public bool RemoveMail(int userId, int mailId) => Execute("DELETE FROM mails WHERE id = ?1 AND user_id = ?2", mailId, userId) > 0;
+    public bool RemoveMail(int userId, int mailId) => Execute("DELETE FROM mails WHERE id = $1 AND user_id = $2", mailId, userId) > 0;
 
     /// <summary>When each player last did something that others see: a chat line, a request or a gift.</summary>
     public Dictionary<int, long> ReadLastDeeds() => Rows("""
         SELECT user_id, max(at) FROM (
             SELECT author_id AS user_id, max(sent_at) AS at FROM chat_messages GROUP BY author_id
             UNION ALL SELECT user_id, max(created_at) FROM item_requests GROUP BY user_id
-            UNION ALL SELECT user_id, max(given_at) FROM item_request_givers GROUP BY user_id)
+            UNION ALL SELECT user_id, max(given_at) FROM item_request_givers GROUP BY user_id) AS deeds
         GROUP BY user_id
         """, static row => (row.GetInt32(0), row.GetInt64(1))).ToDictionary();
 
     /// <summary>Makes two players friends of each other, unless they are. Gives whether they were not.</summary>
     public bool AddFriendship(int userId, int friendId, long at) =>
-        Execute("INSERT INTO friends (user_id, friend_id, since) VALUES (?1, ?2, ?3), (?2, ?1, ?3) ON CONFLICT DO NOTHING", userId, friendId, at) > 0;
+        Execute("INSERT INTO friends (user_id, friend_id, since) VALUES ($1, $2, $3), ($2, $1, $3) ON CONFLICT DO NOTHING", userId, friendId, at) > 0;
 
     public bool RemoveFriendship(int userId, int friendId) => Execute(
-        "DELETE FROM friends WHERE user_id = ?1 AND friend_id = ?2 OR user_id = ?2 AND friend_id = ?1", userId, friendId) > 0;
+        "DELETE FROM friends WHERE user_id = $1 AND friend_id = $2 OR user_id = $2 AND friend_id = $1", userId, friendId) > 0;
 
     /// <summary>A player's friends, the oldest friendship first.</summary>
     public List<int> ReadFriends(int userId) =>
-        Rows("SELECT friend_id FROM friends WHERE user_id = ?1 ORDER BY since, friend_id", static row => row.GetInt32(0), userId);
+        Rows("SELECT friend_id FROM friends WHERE user_id = $1 ORDER BY since, friend_id", static row => row.GetInt32(0), userId);
 
     /// <summary>The friendships of real players with simulated ones, as the real player and the friend.</summary>
     public List<(int Player, int Friend)> ReadFriendsOfTheWorld() => Rows("""
         SELECT f.user_id, f.friend_id FROM users u JOIN friends f ON f.user_id = u.id JOIN users o ON o.id = f.friend_id
-        WHERE u.is_simulated = 0 AND o.is_simulated ORDER BY f.user_id, f.since, f.friend_id
+        WHERE u.is_simulated = 0 AND o.is_simulated <> 0 ORDER BY f.user_id, f.since, f.friend_id
         """, static row => (row.GetInt32(0), row.GetInt32(1)));
 
     /// <summary>Forgets the mails and applications whose time was up by then.</summary>
     public void SweepExpired(long at, long applicationsBefore)
     {
-        Execute("DELETE FROM mails WHERE expired_at <= ?1", at);
-        Execute("DELETE FROM guild_applications WHERE applied_at <= ?1", applicationsBefore);
+        Execute("DELETE FROM mails WHERE expired_at <= $1", at);
+        Execute("DELETE FROM guild_applications WHERE applied_at <= $1", applicationsBefore);
     }
 
     private static ItemRequestRow ReadRequestRow(IDataRecord row) => new(

@@ -29,7 +29,7 @@ internal sealed partial class Database
             collection_craft_count INTEGER NOT NULL DEFAULT 0,
             country TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS world_agenda (
-            id INTEGER PRIMARY KEY,
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
             due INTEGER NOT NULL,
             kind INTEGER NOT NULL,
             subject INTEGER NOT NULL,
@@ -87,26 +87,26 @@ internal sealed partial class Database
         is [var state] ? state : null;
 
     public void BeginWorld(int seed, long madeAt) =>
-        Execute("INSERT INTO world (id, seed, made_at, clock) VALUES (1, ?1, ?2, ?2)", seed, madeAt);
+        Execute("INSERT INTO world (id, seed, made_at, clock) VALUES (1, $1, $2, $2)", seed, madeAt);
 
-    public void SetWorldClock(long clock) => Execute("UPDATE world SET clock = ?1", clock);
+    public void SetWorldClock(long clock) => Execute("UPDATE world SET clock = $1", clock);
 
     /// <summary>Counts one more testers' order and gives its number, from 1.</summary>
     public int CountWorldOrder() => (int)Value<long>("UPDATE world SET orders = orders + 1 RETURNING orders");
 
     public void SetTournamentPhase(TournamentPhase phase, long at) =>
-        Execute("UPDATE world SET tournament_phase = ?1, tournament_phase_at = ?2", (int)phase, at);
+        Execute("UPDATE world SET tournament_phase = $1, tournament_phase_at = $2", (int)phase, at);
 
     public void Schedule(long due, HappeningKind kind, int subject, int n) =>
-        Execute("INSERT INTO world_agenda (due, kind, subject, n) VALUES (?1, ?2, ?3, ?4)", due, (int)kind, subject, n);
+        Execute("INSERT INTO world_agenda (due, kind, subject, n) VALUES ($1, $2, $3, $4)", due, (int)kind, subject, n);
 
     /// <summary>Takes the earliest happening due by then off the agenda; those due together come in the order they were put on it.</summary>
     public AgendaEntry? TakeDueHappening(long until)
     {
-        var entry = Rows("SELECT id, due, kind, subject, n FROM world_agenda WHERE due <= ?1 ORDER BY due, id LIMIT 1",
+        var entry = Rows("SELECT id, due, kind, subject, n FROM world_agenda WHERE due <= $1 ORDER BY due, id LIMIT 1",
             static row => new AgendaEntry(row.GetInt64(0), row.GetInt64(1), (HappeningKind)row.GetInt32(2), row.GetInt32(3), row.GetInt32(4)),
             until) is [var due] ? due : null;
-        if (entry is not null) Execute("DELETE FROM world_agenda WHERE id = ?1", entry.Id);
+        if (entry is not null) Execute("DELETE FROM world_agenda WHERE id = $1", entry.Id);
         return entry;
     }
 
@@ -116,13 +116,13 @@ internal sealed partial class Database
 
     public int AddSimulatedPlayer(long joinedAt, string name, int level, string portrait, string language, string country)
     {
-        var id = Value<long>("INSERT INTO users (joined_at, is_simulated) VALUES (?1, 1) RETURNING id", joinedAt);
-        Execute("INSERT INTO profiles (user_id, name, level, portrait) VALUES (?1, ?2, ?3, ?4)", id, name, level, portrait);
-        Execute("INSERT INTO world_players (user_id, language, country) VALUES (?1, ?2, ?3)", id, language, country);
+        var id = Value<long>("INSERT INTO users (joined_at, is_simulated) VALUES ($1, 1) RETURNING id", joinedAt);
+        Execute("INSERT INTO profiles (user_id, name, level, portrait) VALUES ($1, $2, $3, $4)", id, name, level, portrait);
+        Execute("INSERT INTO world_players (user_id, language, country) VALUES ($1, $2, $3)", id, language, country);
         return (int)id;
     }
 
-    public PlayerRow? ReadPlayer(int userId) => Rows(PlayerColumns + " WHERE u.id = ?1", ReadPlayerRow, userId) is [var player] ? player : null;
+    public PlayerRow? ReadPlayer(int userId) => Rows(PlayerColumns + " WHERE u.id = $1", ReadPlayerRow, userId) is [var player] ? player : null;
 
     /// <summary>Every player, simulated or real, by id.</summary>
     public List<PlayerRow> ReadPlayers() => Rows(PlayerColumns + " ORDER BY u.id", ReadPlayerRow);
@@ -130,14 +130,14 @@ internal sealed partial class Database
     /// <summary>The simulated players of a language (of any, when empty), by id; with <paramref name="isGuildless"/> only those in no guild.</summary>
     public List<(int Id, int Level)> SimulatedPlayers(string language, bool isGuildless) => Rows("""
         SELECT u.id, p.level FROM users u JOIN world_players w ON w.user_id = u.id JOIN profiles p ON p.user_id = u.id
-        WHERE u.is_simulated AND (?1 = '' OR w.language = ?1)
-            AND NOT (?2 AND EXISTS (SELECT 1 FROM guild_members m WHERE m.user_id = u.id))
+        WHERE u.is_simulated <> 0 AND ($1 = '' OR w.language = $1)
+            AND NOT ($2 <> 0 AND EXISTS (SELECT 1 FROM guild_members m WHERE m.user_id = u.id))
         ORDER BY u.id
         """, static row => (row.GetInt32(0), row.GetInt32(1)), language, isGuildless);
 
     /// <summary>Notes that a real player is in the game then.</summary>
     public void MarkOnline(int userId, long at) => Execute("""
-        INSERT INTO player_stats (user_id, last_online) VALUES (?1, ?2)
+        INSERT INTO player_stats (user_id, last_online) VALUES ($1, $2)
         ON CONFLICT (user_id) DO UPDATE
         SET last_online = CASE WHEN excluded.last_online > player_stats.last_online THEN excluded.last_online ELSE player_stats.last_online END
         """, userId, at);
@@ -145,9 +145,9 @@ internal sealed partial class Database
     /// <summary>Keeps what a real player's game reports of the player's play; simulated players' figures are worked out instead.</summary>
     public void SetPlayerStats(int userId, PlayerStats stats) => Execute("""
         INSERT INTO player_stats (user_id, guild_score, ho_win_count, monster_kill_count, collection_craft_count, country)
-        VALUES (?1, ?2, ?3, ?4, ?5, ?6)
-        ON CONFLICT (user_id) DO UPDATE SET guild_score = ?2, ho_win_count = ?3, monster_kill_count = ?4,
-            collection_craft_count = ?5, country = ?6
+        VALUES ($1, $2, $3, $4, $5, $6)
+        ON CONFLICT (user_id) DO UPDATE SET guild_score = $2, ho_win_count = $3, monster_kill_count = $4,
+            collection_craft_count = $5, country = $6
         """, userId, stats.GuildScore, stats.HoWinCount, stats.MonsterKillCount, stats.CollectionCraftCount, stats.Country);
 
     /// <summary>What real players' games have reported, by player.</summary>
@@ -161,50 +161,50 @@ internal sealed partial class Database
     public int AddGuild(GuildRow guild) => (int)Value<long>("""
         INSERT INTO guilds (name, description, min_level, closed, icon_id, icon_color_id, icon_form_id, icon_decor_id, language,
             is_event_winner, created_at)
-        VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9, ?10, ?11) RETURNING id
+        VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11) RETURNING id
         """, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId, guild.IconFormId,
         guild.IconDecorId, guild.Language, guild.IsEventWinner, guild.CreatedAt);
 
     /// <summary>Gives a guild new settings; its id, tournament laurels and age stay.</summary>
     public bool UpdateGuild(GuildRow guild) => Execute("""
-        UPDATE guilds SET name = ?2, description = ?3, min_level = ?4, closed = ?5, icon_id = ?6, icon_color_id = ?7,
-            icon_form_id = ?8, icon_decor_id = ?9, language = ?10
-        WHERE id = ?1
+        UPDATE guilds SET name = $2, description = $3, min_level = $4, closed = $5, icon_id = $6, icon_color_id = $7,
+            icon_form_id = $8, icon_decor_id = $9, language = $10
+        WHERE id = $1
         """, guild.Id, guild.Name, guild.Description, guild.MinLevel, guild.Closed, guild.IconId, guild.IconColorId,
         guild.IconFormId, guild.IconDecorId, guild.Language) > 0;
 
     /// <summary>Forgets a guild with its members and applications.</summary>
-    public void RemoveGuild(int guildId) => Execute("DELETE FROM guilds WHERE id = ?1", guildId);
+    public void RemoveGuild(int guildId) => Execute("DELETE FROM guilds WHERE id = $1", guildId);
 
-    public GuildRow? ReadGuild(int guildId) => Rows(GuildColumns + " WHERE id = ?1", ReadGuildRow, guildId) is [var guild] ? guild : null;
+    public GuildRow? ReadGuild(int guildId) => Rows(GuildColumns + " WHERE id = $1", ReadGuildRow, guildId) is [var guild] ? guild : null;
 
     public List<GuildRow> ReadGuilds() => Rows(GuildColumns + " ORDER BY id", ReadGuildRow);
 
     /// <summary>Puts a player into a guild, unless the player is in one already. Gives whether it did.</summary>
     public bool AddMember(MemberRow member) => Execute(
-        "INSERT INTO guild_members (user_id, guild_id, role, in_guild_from) VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO NOTHING",
+        "INSERT INTO guild_members (user_id, guild_id, role, in_guild_from) VALUES ($1, $2, $3, $4) ON CONFLICT DO NOTHING",
         member.UserId, member.GuildId, (int)member.Role, member.InGuildFrom) > 0;
 
     public bool RemoveMember(int userId, int guildId) =>
-        Execute("DELETE FROM guild_members WHERE user_id = ?1 AND guild_id = ?2", userId, guildId) > 0;
+        Execute("DELETE FROM guild_members WHERE user_id = $1 AND guild_id = $2", userId, guildId) > 0;
 
     public bool SetMemberRole(int userId, int guildId, GuildRole role) =>
-        Execute("UPDATE guild_members SET role = ?3 WHERE user_id = ?1 AND guild_id = ?2", userId, guildId, (int)role) > 0;
+        Execute("UPDATE guild_members SET role = $3 WHERE user_id = $1 AND guild_id = $2", userId, guildId, (int)role) > 0;
 
     public MemberRow? ReadMembership(int userId) => Rows(
-        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE user_id = ?1", ReadMemberRow, userId) is [var member]
+        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE user_id = $1", ReadMemberRow, userId) is [var member]
         ? member
         : null;
 
     /// <summary>A guild's members in the order they joined.</summary>
     public List<MemberRow> ReadMembers(int guildId) => Rows(
-        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE guild_id = ?1 ORDER BY in_guild_from, user_id",
+        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE guild_id = $1 ORDER BY in_guild_from, user_id",
         ReadMemberRow, guildId);
 
     /// <summary>The simulated members of a guild in the order they joined.</summary>
     public List<MemberRow> ReadSimulatedMembers(int guildId) => Rows("""
         SELECT m.user_id, m.guild_id, m.role, m.in_guild_from FROM guild_members m JOIN users u ON u.id = m.user_id
-        WHERE m.guild_id = ?1 AND u.is_simulated ORDER BY m.in_guild_from, m.user_id
+        WHERE m.guild_id = $1 AND u.is_simulated <> 0 ORDER BY m.in_guild_from, m.user_id
         """, ReadMemberRow, guildId);
 
     /// <summary>Every guild with its size, its owner, and how many of its members are real players.</summary>
@@ -233,47 +233,47 @@ internal sealed partial class Database
     public List<ApplicationRow> ReadApplicationsToTheWorld() => Rows("""
         SELECT a.user_id, a.guild_id, a.applied_at FROM guild_applications a
         WHERE EXISTS (SELECT 1 FROM guild_members m JOIN users u ON u.id = m.user_id
-            WHERE m.guild_id = a.guild_id AND m.role = 2 AND u.is_simulated)
+            WHERE m.guild_id = a.guild_id AND m.role = 2 AND u.is_simulated <> 0)
         ORDER BY a.applied_at, a.user_id, a.guild_id
         """, static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)));
 
     /// <summary>Whether the world plays the guild's owner.</summary>
     public bool IsOwnedByTheWorld(int guildId) => Value<long>("""
-        SELECT count(*) FROM guild_members m JOIN users u ON u.id = m.user_id WHERE m.guild_id = ?1 AND m.role = 2 AND u.is_simulated
+        SELECT count(*) FROM guild_members m JOIN users u ON u.id = m.user_id WHERE m.guild_id = $1 AND m.role = 2 AND u.is_simulated <> 0
         """, guildId) > 0;
 
     /// <summary>How many simulated players of a language (of any, when empty) there are.</summary>
     public int CountSimulatedPlayers(string language) => (int)(language.Length > 0
-        ? Value<long>("SELECT count(*) FROM world_players WHERE language = ?1", language)
+        ? Value<long>("SELECT count(*) FROM world_players WHERE language = $1", language)
         : Value<long>("SELECT count(*) FROM world_players"));
 
     /// <summary>The simulated player of a language (of any, when empty) at that place in the order of ids.</summary>
     public PlayerRow? SimulatedPlayerAt(string language, int index) => (language.Length > 0
-        ? Value<long>("SELECT user_id FROM world_players WHERE language = ?1 ORDER BY user_id LIMIT 1 OFFSET ?2", language, index)
-        : Value<long>("SELECT user_id FROM world_players ORDER BY user_id LIMIT 1 OFFSET ?1", index)) is var id and > 0
+        ? Value<long>("SELECT user_id FROM world_players WHERE language = $1 ORDER BY user_id LIMIT 1 OFFSET $2", language, index)
+        : Value<long>("SELECT user_id FROM world_players ORDER BY user_id LIMIT 1 OFFSET $1", index)) is var id and > 0
         ? ReadPlayer((int)id)
         : null;
 
-    public int CountMembers(int guildId) => (int)Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = ?1", guildId);
+    public int CountMembers(int guildId) => (int)Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = $1", guildId);
 
     /// <summary>Keeps a player's wish to join a guild; one that is there already keeps its time. Gives whether it is new.</summary>
     public bool AddApplication(ApplicationRow application) => Execute(
-        "INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES (?1, ?2, ?3) ON CONFLICT DO NOTHING",
+        "INSERT INTO guild_applications (user_id, guild_id, applied_at) VALUES ($1, $2, $3) ON CONFLICT DO NOTHING",
         application.UserId, application.GuildId, application.AppliedAt) > 0;
 
     public bool RemoveApplication(int userId, int guildId) =>
-        Execute("DELETE FROM guild_applications WHERE user_id = ?1 AND guild_id = ?2", userId, guildId) > 0;
+        Execute("DELETE FROM guild_applications WHERE user_id = $1 AND guild_id = $2", userId, guildId) > 0;
 
     /// <summary>Forgets every application of a player, as when the player has joined a guild.</summary>
-    public void RemoveApplications(int userId) => Execute("DELETE FROM guild_applications WHERE user_id = ?1", userId);
+    public void RemoveApplications(int userId) => Execute("DELETE FROM guild_applications WHERE user_id = $1", userId);
 
     /// <summary>The applications to one guild, or to every guild when it is 0, oldest first.</summary>
     public List<ApplicationRow> ReadApplications(int guildId) => Rows(
-        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE ?1 = 0 OR guild_id = ?1 ORDER BY applied_at, user_id, guild_id",
+        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE $1 = 0 OR guild_id = $1 ORDER BY applied_at, user_id, guild_id",
         static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), guildId);
 
     public List<ApplicationRow> ReadApplicationsOf(int userId) => Rows(
-        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE user_id = ?1 ORDER BY applied_at, guild_id",
+        "SELECT user_id, guild_id, applied_at FROM guild_applications WHERE user_id = $1 ORDER BY applied_at, guild_id",
         static row => new ApplicationRow(row.GetInt32(0), row.GetInt32(1), row.GetInt64(2)), userId);
 
     /// <summary>Every row of one of <see cref="WorldTables"/>, each as one line of its values.</summary>

@@ -4,7 +4,7 @@ using Microsoft.Data.Sqlite;
 namespace Vorn.Server;
 
 /// <summary>
-/// A connection to the server's SQLite database. Statements take their values as ?1, ?2 and so on. Not thread-safe: the
+/// A connection to the server's SQLite database. Statements take their values as $1, $2 and so on. Not thread-safe: the
 /// server reaches it only through its <see cref="DatabaseWriter"/>. The tables of the world and of chat, which other servers
 /// may one day keep elsewhere, are reached only through the typed methods of its other files.
 /// </summary>
@@ -14,6 +14,7 @@ internal sealed partial class Database : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    // The tables of every component may refer to the players' and the world's, which are made first.
     private const string OwnSchema = WorldSchema + ExchangesSchema + ChatSchema + ChatConnectionsSchema;
 
     private const int MaxKeptCommands = 256;
@@ -40,7 +41,7 @@ internal sealed partial class Database : IDisposable
             Execute($"PRAGMA busy_timeout = {BusyMilliseconds}; PRAGMA wal_autocheckpoint = {FarBehindPages};");
             Transact(db =>
             {
-                db.Execute(schema + OwnSchema);
+                db.Execute(Accounts.Schema + OwnSchema + schema);
                 db.Upgrade();
                 return 0;
             });
@@ -227,14 +228,33 @@ internal sealed partial class Database : IDisposable
         _connection.Dispose();
     }
 
-    // Databases begun before the world came have players without the mark.
+    // Brings the tables of a database begun by an older server to this one's.
     private void Upgrade()
     {
-        if (Value<long>("SELECT count(*) FROM pragma_table_info('users') WHERE name = 'is_simulated'") == 0)
-            Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
+        // Databases begun before the world came have players without the mark.
+        if (!HasColumn("users", "is_simulated")) Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
 
         // The few real players among the world's many are looked for at almost every happening.
         Execute("CREATE INDEX IF NOT EXISTS users_by_mark ON users (is_simulated, id)");
+
+        // Secrets and pushes were once told apart by the order in which their rows were written, which only a file kept.
+        if (!HasColumn("device_secrets", "n"))
+        {
+            Execute("ALTER TABLE device_secrets ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
+            Execute("UPDATE device_secrets SET n = rowid");
+        }
+
+        if (HasColumn("save_pushes", "digest") && !HasColumn("save_pushes", "n"))
+        {
+            Execute("ALTER TABLE save_pushes ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
+            Execute("UPDATE save_pushes SET n = rowid");
+        }
+    }
+
+    private bool HasColumn(string table, string column)
+    {
+        using var reader = Prepare($"SELECT * FROM {table} WHERE 1 = 0", []).ExecuteReader();
+        return Enumerable.Range(0, reader.FieldCount).Any(i => reader.GetName(i) == column);
     }
 
     // A batch, and the world as it catches up, ask the same few statements again and again, so each is compiled once and kept.
@@ -248,7 +268,7 @@ internal sealed partial class Database : IDisposable
 
         command.Transaction = _transaction;
         command.Parameters.Clear();
-        for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
+        for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
         return command;
     }
 

@@ -19,13 +19,14 @@ internal static class DeviceSecrets
             digest TEXT NOT NULL,
             is_confirmed INTEGER NOT NULL DEFAULT 0,
             issued_at INTEGER NOT NULL,
+            n INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (device, digest));
         """;
 
     /// <summary>Lets the device in, and gives the secret to hand it when it had none. A wrong or missing secret is refused.</summary>
     public static string? Admit(Database db, string device, string secret, long now)
     {
-        var known = db.Rows("SELECT digest, is_confirmed FROM device_secrets WHERE device = ?1",
+        var known = db.Rows("SELECT digest, is_confirmed FROM device_secrets WHERE device = $1",
             static row => (Digest: row.GetString(0), IsConfirmed: row.GetInt64(1) != 0), device);
         var shown = secret.Length > 0 ? Digest(secret) : null;
 
@@ -38,24 +39,27 @@ internal static class DeviceSecrets
         // A secret from this server that is seen for the first time, or one that a server which has no record of the device
         // cannot check, as when a game that played on its own server joins a shared one. Either way it is the device's now.
         if (known.Count > 0 && !known.Exists(entry => IsSame(entry.Digest, shown))) throw Refused();
-        db.Execute("DELETE FROM device_secrets WHERE device = ?1", device);
-        db.Execute("INSERT INTO device_secrets VALUES (?1, ?2, 1, ?3)", device, shown, now);
+        db.Execute("DELETE FROM device_secrets WHERE device = $1", device);
+        db.Execute("INSERT INTO device_secrets (device, digest, is_confirmed, issued_at) VALUES ($1, $2, 1, $3)", device, shown, now);
         return null;
     }
 
     /// <summary>Forgets the devices of an erased account, so that they can begin again with a new one.</summary>
     public static void Forget(Database db, int userId) => db.Execute("""
         DELETE FROM device_secrets WHERE device IN (
-            SELECT id FROM logins WHERE kind = ?2 AND user_id = ?1 UNION SELECT device FROM sessions WHERE user_id = ?1)
+            SELECT id FROM logins WHERE kind = $2 AND user_id = $1 UNION SELECT device FROM sessions WHERE user_id = $1)
         """, userId, Login.DeviceKind);
 
     private static string Issue(Database db, string device, long now)
     {
         var secret = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes));
-        db.Execute("INSERT INTO device_secrets VALUES (?1, ?2, 0, ?3)", device, Digest(secret), now);
         db.Execute("""
-            DELETE FROM device_secrets WHERE device = ?1 AND digest NOT IN (
-                SELECT digest FROM device_secrets WHERE device = ?1 ORDER BY issued_at DESC, rowid DESC LIMIT ?2)
+            INSERT INTO device_secrets (device, digest, is_confirmed, issued_at, n)
+            VALUES ($1, $2, 0, $3, (SELECT coalesce(max(n), 0) + 1 FROM device_secrets WHERE device = $1))
+            """, device, Digest(secret), now);
+        db.Execute("""
+            DELETE FROM device_secrets WHERE device = $1 AND digest NOT IN (
+                SELECT digest FROM device_secrets WHERE device = $1 ORDER BY issued_at DESC, n DESC LIMIT $2)
             """, device, MaxUnconfirmed);
         return secret;
     }

@@ -16,7 +16,7 @@ public sealed class GameServer : IDisposable
         _content = new ContentHost(options.ContentFolder, Switches);
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
-        _database = new SharedDatabase(options.DataFolder, Heartbeat.Schema, LogError);
+        _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError);
     }
 
     /// <summary>Raised for every request with its answer, on the thread that asked.</summary>

@@ -19,6 +19,10 @@ internal static class Program
             Description = "The folder of the server's database.",
             DefaultValueFactory = _ => Path.Combine(UserFolder, "LanternsOfVorn", "SharedServer"),
         };
+        var postgreSql = new Option<string>("--postgresql")
+        {
+            Description = $"A PostgreSQL database to keep the data in, in place of --data, as a connection string (else \"postgreSql\" in {ServerSettings.FileName}). Several servers may share it.",
+        };
         var content = new Option<string>("--content") { Description = "A folder of packed content to hand out." };
         var listen = new Option<string>("--listen")
         {
@@ -31,18 +35,22 @@ internal static class Program
         });
         var dev = new Option<bool>("--dev") { Description = $"Let {Routes.Switches} read and set the fault switches." };
 
-        var command = new RootCommand("The server of Lanterns of Vorn.") { data, content, listen, dev };
-        command.SetAction((parsed, stop) => Serve(
-            new ServerOptions
+        var command = new RootCommand("The server of Lanterns of Vorn.") { data, postgreSql, content, listen, dev };
+        command.SetAction((parsed, stop) =>
+        {
+            var settings = ServerSettings.Load(Console.Error.WriteLine);
+            var options = new ServerOptions
             {
                 DataFolder = parsed.GetValue(data),
+                PostgreSql = parsed.GetValue(postgreSql) ?? settings.PostgreSql,
+                Settings = settings,
                 ContentFolder = parsed.GetValue(content),
                 IsDev = parsed.GetValue(dev),
                 LogError = Console.Error.WriteLine,
                 LogWarning = Console.Error.WriteLine,
-            },
-            IPEndPoint.Parse(parsed.GetRequiredValue(listen)),
-            stop));
+            };
+            return Serve(options, IPEndPoint.Parse(parsed.GetRequiredValue(listen)), stop);
+        });
         return command.Parse(args).InvokeAsync();
     }
 

@@ -6,6 +6,12 @@ public sealed record ServerOptions
     /// <summary>The folder of the database. Without one, the data lives in memory for as long as the server does.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>
+    /// A connection string of a PostgreSQL database to keep the data in, in place of the folder's file. Several servers may
+    /// share it, each answering players of one world.
+    /// </summary>
+    public string? PostgreSql { get; init; }
+
     /// <summary>The packed content to hand out: "manifest.json" and one file for each bundle.</summary>
     public string? ContentFolder { get; init; }
 

@@ -13,6 +13,12 @@ public sealed record ServerSettings
     /// <summary>Checks what the social login signs, and must equal its key. Without one, no social id is taken.</summary>
     public string SocialLoginKey { get; init; } = "";
 
+    /// <summary>
+    /// The connection string of a PostgreSQL database that the server keeps its data in, for a server run alone; empty keeps
+    /// it in a file of the data folder. A password is better kept out of it, in the database's own password file.
+    /// </summary>
+    public string PostgreSql { get; init; } = "";
+
     public IReadOnlyList<NewsItem> News { get; init; } = [];
 
     /// <summary>What the world of simulated players is made from, the first time the server's database is used.</summary>

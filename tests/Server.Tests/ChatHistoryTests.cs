@@ -4,11 +4,20 @@ public sealed class ChatHistoryTests : IDisposable
 {
     private const string Channel = "vorn_common_en";
 
-    private readonly Database _db = Database.Open(null, Heartbeat.Schema, message => Assert.Fail(message));
+    private readonly TestDatabase _database = new();
+    private readonly Database _db;
 
-    public ChatHistoryTests() => _db.Execute("INSERT INTO users (id, joined_at) VALUES (1, 0), (2, 0)");
+    public ChatHistoryTests()
+    {
+        _db = _database.Open();
+        _db.Execute("INSERT INTO users (id, joined_at) VALUES (1, 0), (2, 0)");
+    }
 
-    public void Dispose() => _db.Dispose();
+    public void Dispose()
+    {
+        _db.Dispose();
+        _database.Dispose();
+    }
 
     [Fact]
     public void A_channel_keeps_its_newest_hundred_each_once_and_apart_from_the_others()

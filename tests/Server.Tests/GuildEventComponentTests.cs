@@ -161,11 +161,11 @@ public sealed class GuildEventComponentTests : IDisposable
 
         Assert.Equal((false, false), ((bool)Single(other, "OnGetPlayerWinnerData")["isUserGuildTop100"]!,
             (bool)Single(other, "OnGetPlayerWinnerData")["isEventRewarded"]!));
-        using var db = Database.OpenReader(Database.FileOf(_server.Folder)!);
-        var mail = Assert.Single(db.ReadMails(ada.UserId, TestServer.Start + Day));
+        var (mails, others) = _server.Server.Transact(db => (db.ReadMails(ada.UserId, TestServer.Start + Day), db.ReadMails(bea.UserId, TestServer.Start + Day)));
+        var mail = Assert.Single(mails);
         Assert.Equal((MailKind.Gift, "##mail_guild_event_place##"), (mail.Kind, mail.Text));
         Assert.Contains("\"Rubies\"", mail.Attach);
-        Assert.Empty(db.ReadMails(bea.UserId, TestServer.Start + Day));
+        Assert.Empty(others);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace Vorn.Server.Tests;
 
@@ -83,25 +82,21 @@ public sealed class MalformedRequestTests : IDisposable
     private static byte[] Form(string data) => ServerRequest.PostForm("/", [new("data", data)]).Body.ToArray();
 
     /// <summary>Every row of every table, in one text.</summary>
-    private string Rows()
+    private string Rows() => _host.Server.Transact(db =>
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(_host.Folder, "server.db")};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        var tables = new List<string>();
-        using (var list = new SqliteCommand("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name", connection).ExecuteReader())
-        {
-            while (list.Read())
-                tables.Add(list.GetString(0));
-        }
-
+        var tables = db.Rows(
+            TestDatabase.IsPostgreSql
+                ? "SELECT table_name FROM information_schema.tables WHERE table_schema = current_schema() ORDER BY table_name"
+                : "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name",
+            static row => row.GetString(0));
         var text = new StringBuilder();
         foreach (var table in tables)
         {
-            using var rows = new SqliteCommand($"SELECT * FROM \"{table}\" ORDER BY 1, 2", connection).ExecuteReader();
-            while (rows.Read())
-                text.Append(table).Append(':').AppendJoin('|', Enumerable.Range(0, rows.FieldCount).Select(column => rows.GetValue(column))).Append('\n');
+            foreach (var row in db.Rows($"SELECT * FROM \"{table}\" ORDER BY 1, 2",
+                static row => string.Join('|', Enumerable.Range(0, row.FieldCount).Select(row.GetValue))))
+                text.Append(table).Append(':').Append(row).Append('\n');
         }
 
         return text.ToString();
-    }
+    });
 }

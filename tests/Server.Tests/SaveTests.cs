@@ -106,7 +106,7 @@ public sealed class SaveTests : IDisposable
     private void NoTraceOf(string text) =>
         Assert.All(Directory.GetFiles(_host.Folder), f => Assert.DoesNotContain(text, File.ReadAllText(f)));
 
-    [Theory]
+    [SqliteTheory]
     [InlineData(0), InlineData(5000)]
     public void A_damaged_database_is_kept_aside_and_the_server_goes_on(int soundBytes)
     {

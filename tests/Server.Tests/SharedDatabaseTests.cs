@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
+using System.Data.Common;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 
 namespace Vorn.Server.Tests;
 
@@ -82,11 +82,15 @@ public sealed class SharedDatabaseTests : IDisposable
     [InlineData(false), InlineData(true)]
     public async Task What_only_reads_cannot_write_and_leaves_the_writer_writing(bool isOnDisk)
     {
-        using var db = new SharedDatabase(isOnDisk ? Path.Combine(_host.Folder, "alone") : null, Heartbeat.Schema, message => Assert.Fail(message));
+        using var scratch = new TestDatabase();
+        DatabaseSource source = scratch.Connection is { } connection
+            ? new PostgreSqlSource(connection)
+            : new SqliteSource(isOnDisk ? Path.Combine(_host.Folder, "alone") : null);
+        using var db = new SharedDatabase(source, Heartbeat.Schema, message => Assert.Fail(message));
         const string Insert = "INSERT INTO users (joined_at) VALUES (1)";
         db.Transact(db => db.Execute(Insert));
 
-        await Assert.ThrowsAsync<SqliteException>(() => db.ReadAsync(db => db.Execute(Insert)));
+        await Assert.ThrowsAnyAsync<DbException>(() => db.ReadAsync(db => db.Execute(Insert)));
 
         Assert.Equal(1, await db.ReadAsync(db => db.Value<long>("SELECT count(*) FROM users")));
         Assert.Equal(1, db.Transact(db => db.Execute(Insert)));
@@ -95,27 +99,17 @@ public sealed class SharedDatabaseTests : IDisposable
     [Fact]
     public async Task A_server_killed_in_the_middle_of_its_batches_keeps_every_save_that_it_acknowledged()
     {
-        using var child = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll"), "--listen", "127.0.0.1:0", "--data", _host.Folder },
-            RedirectStandardOutput = true,
-        })!;
-        var listening = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
-        {
-            BaseAddress = new Uri(listening!.Split(' ')[2].TrimEnd('.')),
-        };
+        await using var child = await ServerProcess.Start(_host);
 
         var acknowledged = new ConcurrentDictionary<int, int>();
         var games = Enumerable.Range(0, 16).Select(i => Task.Run(async () =>
         {
             var device = $"killed{i}";
-            var session = Call(await Post(http, device, "", """["user","isNewVersionAvailable",{}]"""), "setSession")!;
-            var (userId, secret) = ((int)session["userId"]!, (string)session["deviceSecret"]!);
+            var (userId, secret) = await child.LogIn(device);
             for (var push = 1; ; push++)
             {
                 var put = $$"""["save","putSave",{"data":{"items":"{{push}}"},"created":{{push}},"userId":{{userId}}}]""";
-                if (Call(await Post(http, device, secret, put), "onPutSave") is null) return;
+                if (ServerProcess.Reply(await child.Beat(device, secret, put), "onPutSave") is null) return;
                 acknowledged[userId] = push;
             }
         })).ToList();
@@ -128,8 +122,7 @@ public sealed class SharedDatabaseTests : IDisposable
         }
         finally
         {
-            child.Kill(entireProcessTree: true);
-            await child.WaitForExitAsync();
+            await child.Kill();
         }
 
         await Task.WhenAll(games.Select(game => game.ContinueWith(_ => { }, TaskScheduler.Default)));
@@ -138,14 +131,4 @@ public sealed class SharedDatabaseTests : IDisposable
         foreach (var (userId, push) in acknowledged)
             Assert.InRange(int.Parse(_host.Server.ReadSave(userId)["items"]), push, push + 1);
     }
-
-    private static async Task<JsonNode?> Post(HttpClient http, string device, string secret, string call)
-    {
-        var form = new FormUrlEncodedContent([new("data", $"[{call}]"), new("deviceSecret", secret)]);
-        using var response = await http.PostAsync($"{Routes.Heartbeat}?version=1.20.0.0&platform=Android&deviceID={device}", form);
-        return response.IsSuccessStatusCode ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
-    }
-
-    private static JsonNode? Call(JsonNode? reply, string method) =>
-        reply?["result"]!.AsArray().FirstOrDefault(call => (string)call![1]! == method)?[2];
 }

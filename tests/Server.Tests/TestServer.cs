@@ -16,6 +16,7 @@ public sealed class TestServer : TimeProvider, IDisposable
         _options = new ServerOptions
         {
             DataFolder = isOnDisk ? Folder : null,
+            PostgreSql = Database.Connection,
             ContentFolder = Path.Combine(Folder, "content"),
             Time = this,
             IsDev = isDev,
@@ -31,6 +32,9 @@ public sealed class TestServer : TimeProvider, IDisposable
     public ServerSwitches Switches => Server.Switches;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("vorn-server").FullName;
+
+    /// <summary>Where the server keeps its data: the folder's file or memory on SQLite, a schema of its own on PostgreSQL.</summary>
+    public TestDatabase Database { get; } = new();
 
     public List<string> Errors { get; } = [];
 
@@ -74,6 +78,7 @@ public sealed class TestServer : TimeProvider, IDisposable
     public void Dispose()
     {
         Server.Dispose();
+        Database.Dispose();
         Directory.Delete(Folder, recursive: true);
         Assert.Empty(Errors);
     }

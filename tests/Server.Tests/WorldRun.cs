@@ -8,9 +8,15 @@ public sealed class WorldRun : IDisposable
 
     private readonly ServerSwitches _switches = new();
 
-    public WorldRun() => State = WorldClock.CatchUp(Db, WorldData.Shared, Seed, Start);
+    public WorldRun()
+    {
+        Db = _database.Open();
+        State = Db.Transact(db => WorldClock.CatchUp(db, WorldData.Shared, Seed, Start));
+    }
 
-    internal Database Db { get; } = Database.Open(null, Heartbeat.Schema, message => Assert.Fail(message));
+    private readonly TestDatabase _database = new();
+
+    internal Database Db { get; }
 
     internal WorldState State { get; private set; }
 
@@ -69,7 +75,11 @@ public sealed class WorldRun : IDisposable
         return new Cast(vera, veras, oleg, olegs, ivan, closed);
     }
 
-    public void Dispose() => Db.Dispose();
+    public void Dispose()
+    {
+        Db.Dispose();
+        _database.Dispose();
+    }
 
     /// <summary>The real players of <see cref="Populate"/> and their guilds.</summary>
     internal sealed record Cast(int Vera, int VerasGuild, int Oleg, int OlegsGuild, int Ivan, int IvansChoice);

@@ -63,7 +63,9 @@ public sealed class WorldWeekTests
         Assert.True(applicantsSeen.Count >= 3, $"{applicantsSeen.Count} applicants");
         Assert.True(run.Db.ReadChatHistory(WorldChat.GuildChannel(cast.OlegsGuild)).Count >= 20);
         Assert.All(WorldData.CommonLocales, locale => Assert.Equal(100, run.Db.ReadChatHistory(WorldChat.CommonChannel(locale)).Count));
-        Assert.True(run.Db.Value<long>("SELECT seq FROM sqlite_sequence WHERE name = 'item_requests'") >= 200);
+        Assert.True(run.Db.Value<long>(TestDatabase.IsPostgreSql
+            ? "SELECT last_value FROM item_requests_id_seq"
+            : "SELECT seq FROM sqlite_sequence WHERE name = 'item_requests'") >= 200);
         Assert.Contains(after.Mails(cast.Oleg), mail => mail.Type == (int)MailKind.Gift && mail.Attach.Contains("\"Energy\""));
         Assert.Contains(after.Mails(cast.Vera).Concat(after.Mails(cast.Oleg)).Concat(after.Mails(cast.Ivan)),
             mail => mail.Type == (int)MailKind.FriendRequest && run.Db.ReadPlayer(mail.Sender.Id)!.IsSimulated);

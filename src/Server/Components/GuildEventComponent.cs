@@ -85,7 +85,9 @@ internal sealed class GuildEventComponent : ServerComponent
             call.Db.Execute("""
                 INSERT INTO guild_event_scores (event_id, user_id, guild_id, score) VALUES ($1, $2, $3, $4)
                 ON CONFLICT (event_id, user_id) DO UPDATE SET
-                    score = CASE WHEN guild_id = excluded.guild_id THEN max(score, excluded.score) ELSE excluded.score END,
+                    score = CASE
+                        WHEN guild_event_scores.guild_id = excluded.guild_id AND guild_event_scores.score > excluded.score
+                        THEN guild_event_scores.score ELSE excluded.score END,
                     guild_id = excluded.guild_id
                 """, round!.Id, call.UserId, member.GuildId, score.PlayerEventScore);
         }

@@ -1,94 +1,59 @@
 using System.Data;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
+using System.Globalization;
 
 namespace Vorn.Server;
 
 /// <summary>
-/// A connection to the server's SQLite database. Statements take their values as $1, $2 and so on. Not thread-safe: the
-/// server reaches it only through its <see cref="DatabaseWriter"/>. The tables of the world and of chat, which other servers
-/// may one day keep elsewhere, are reached only through the typed methods of its other files.
+/// A connection to the server's database, in a file or on a database server (see <see cref="DatabaseSource"/>). Statements take
+/// their values as $1, $2 and so on, and are written so that both read them alike. Not thread-safe: the server reaches it only
+/// through its <see cref="DatabaseWriter"/> and <see cref="DatabaseReaders"/>. The tables of the world and of chat are reached
+/// only through the typed methods of its other files.
 /// </summary>
 internal sealed partial class Database : IDisposable
 {
-    private const string FileName = "server.db";
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     // The tables of every component may refer to the players' and the world's, which are made first.
     private const string OwnSchema = WorldSchema + ExchangesSchema + ChatSchema + ChatConnectionsSchema;
 
     private const int MaxKeptCommands = 256;
-    private const int BusyMilliseconds = 5_000;
-    private const int FarBehindPages = 10_000;
     private const string Savepoint = "work";
 
-    private readonly SqliteConnection _connection;
-    private readonly Dictionary<string, SqliteCommand> _commands = [];
-    private SqliteTransaction? _transaction;
+    private readonly DbConnection _connection;
+    private readonly DatabaseSource _source;
+    private readonly Dictionary<string, DbCommand> _commands = [];
+    private DbTransaction? _transaction;
     private bool _isLogToScrub;
 
-    private Database(string source, string schema)
-    {
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
-        try
-        {
-            _connection.Open();
-            if (Value<string>("PRAGMA quick_check(1)") is not "ok" and var damage) throw new SqliteException(damage, SqliteCorrupt);
-
-            // An acknowledged save is on the disk, and an erased one is not left in free pages. The log is folded back into
-            // the file beside the writer (see Checkpointer); the writer does it itself only when that falls far behind.
-            Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; PRAGMA foreign_keys = ON;");
-            Execute($"PRAGMA busy_timeout = {BusyMilliseconds}; PRAGMA wal_autocheckpoint = {FarBehindPages};");
-            Transact(db =>
-            {
-                db.Execute(Accounts.Schema + OwnSchema + schema);
-                db.Upgrade();
-                return 0;
-            });
-        }
-        catch
-        {
-            _connection.Dispose();
-            throw;
-        }
-    }
-
-    // A connection beside the writer, on a file that it has made: it sees what was committed when each read began.
-    private Database(string file)
-    {
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
-        _connection.Open();
-        Execute($"PRAGMA busy_timeout = {BusyMilliseconds}");
-    }
-
-    /// <summary>A connection that can only read, on a file that is open for writing already.</summary>
-    public static Database OpenReader(string file) => new(file);
-
-    /// <summary>The database file of a folder; null for one in memory.</summary>
-    public static string? FileOf(string? folder) => folder is null ? null : Path.Combine(folder, FileName);
+    /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
+    public Database(DbConnection connection, DatabaseSource source) => (_connection, _source) = (connection, source);
 
     /// <summary>Opens the database of a folder, or one in memory. A damaged file is kept aside and a new one begun.</summary>
-    public static Database Open(string? folder, string schema, Action<string> logError)
-    {
-        if (FileOf(folder) is not { } path) return new Database(":memory:", schema);
+    public static Database Open(string? folder, string schema, Action<string> logError) =>
+        new SqliteSource(folder).OpenWriter(schema, logError);
 
-        Directory.CreateDirectory(folder!);
-        try
+    /// <summary>
+    /// Makes every table that is missing, and brings those of an older server up to date, in one transaction. A server that
+    /// starts beside others already at work may have to wait for them, or be made to try again.
+    /// </summary>
+    public void MakeTables(string schema)
+    {
+        for (var tries = 1; ; tries++)
         {
-            return new Database(path, schema);
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged{n}").First(name => !File.Exists(name));
-            File.Move(path, aside);
-            foreach (var side in LogFiles(path).Where(File.Exists)) File.Move(side, aside + side[path.Length..]);
-            logError($"The server's database was damaged ({e.Message}). It is kept as {aside}.");
-            return new Database(path, schema);
+            try
+            {
+                Transact(db =>
+                {
+                    db._source.BeforeSchema(db);
+                    db.Execute(_source.Translate(Accounts.Schema + OwnSchema + schema));
+                    db.Upgrade();
+                    return 0;
+                });
+                return;
+            }
+            catch (Exception e) when (IsConflict(e) && tries < DatabaseWriter.MaxTries)
+            {
+                Thread.Sleep(Random.Shared.Next(tries * 10));
+            }
         }
     }
 
@@ -111,7 +76,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>Runs work on one view of the committed data, however the file changes meanwhile.</summary>
     public T Read<T>(Func<Database, T> work)
     {
-        _transaction = _connection.BeginTransaction(deferred: true);
+        _transaction = _source.BeginRead(_connection);
         try
         {
             return work(this);
@@ -125,23 +90,29 @@ internal sealed partial class Database : IDisposable
     /// <summary>Runs work that must only read on this connection, which refuses any write until it is done.</summary>
     public T ReadOnly<T>(Func<Database, T> work)
     {
-        Execute("PRAGMA query_only = ON");
+        _source.RefuseWrites(this, true);
         try
         {
             return work(this);
         }
         finally
         {
-            Execute("PRAGMA query_only = OFF");
+            _source.RefuseWrites(this, false);
         }
     }
 
-    /// <summary>Begins a transaction that takes the file's write lock at once.</summary>
-    public void Begin() => _transaction = _connection.BeginTransaction();
+    /// <summary>Begins a transaction that writes, as the source keeps writers from each other.</summary>
+    public void Begin() => _transaction = _source.BeginWrite(_connection);
+
+    /// <summary>
+    /// Whether a failure was the database's refusal to let this transaction stand beside another's, which carried on: the
+    /// same work, done again from the start, is expected to pass.
+    /// </summary>
+    public bool IsConflict(Exception e) => _source.IsConflict(e);
 
     /// <summary>
     /// Runs work inside the transaction, keeping its changes unless it throws, when they alone are undone. Throws only when
-    /// the transaction itself is lost with them.
+    /// the transaction itself is lost with them, or must be done again (<see cref="IsConflict"/>).
     /// </summary>
     public void InSavepoint(Action<Database> work)
     {
@@ -151,7 +122,7 @@ internal sealed partial class Database : IDisposable
         {
             work(this);
         }
-        catch (Exception)
+        catch (Exception e) when (!IsConflict(e))
         {
             transaction.Rollback(Savepoint);
         }
@@ -175,7 +146,7 @@ internal sealed partial class Database : IDisposable
         {
             transaction?.Rollback();
         }
-        catch (SqliteException)
+        catch (DbException)
         {
             // The database undid it already, as it does after some failures.
         }
@@ -192,8 +163,14 @@ internal sealed partial class Database : IDisposable
         return isWanted;
     }
 
-    /// <summary>Folds the whole log into the file and cuts it to nothing, waiting for any reader that holds it.</summary>
-    public void TruncateLog() => Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+    /// <summary>Leaves nothing in the database's log of what its commits removed, waiting for any reader that holds it.</summary>
+    public void TruncateLog() => _source.TruncateLog(this);
+
+    /// <summary>
+    /// Takes one of the locks that keep several servers on one database from the same work at once, until this transaction
+    /// ends: at once, or gives false when another holds it; with <paramref name="isWaiting"/>, as soon as it is free.
+    /// </summary>
+    public bool TryLock(SharedLock which, bool isWaiting = false) => _source.TryLock(this, which, isWaiting);
 
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)
@@ -202,11 +179,16 @@ internal sealed partial class Database : IDisposable
         return command.ExecuteNonQuery();
     }
 
-    /// <summary>The first column of the first row, or the default when there is none. Integers are read as long.</summary>
+    /// <summary>The first column of the first row, or the default when there is none. A number is read as the type asked for.</summary>
     public T? Value<T>(string sql, params ReadOnlySpan<object?> values)
     {
         var command = Prepare(sql, values);
-        return command.ExecuteScalar() is T value ? value : default;
+        return command.ExecuteScalar() switch
+        {
+            T value => value,
+            IConvertible number when typeof(T).IsPrimitive => (T)Convert.ChangeType(number, typeof(T), CultureInfo.InvariantCulture),
+            _ => default,
+        };
     }
 
     public List<T> Rows<T>(string sql, Func<IDataRecord, T> read, params ReadOnlySpan<object?> values)
@@ -217,9 +199,6 @@ internal sealed partial class Database : IDisposable
         while (reader.Read()) rows.Add(read(reader));
         return rows;
     }
-
-    /// <summary>The files that the database keeps beside its own while it is open, or after a stop that left no time to close it.</summary>
-    public static IEnumerable<string> LogFiles(string file) => [file + "-wal", file + "-shm"];
 
     public void Dispose()
     {
@@ -258,17 +237,31 @@ internal sealed partial class Database : IDisposable
     }
 
     // A batch, and the world as it catches up, ask the same few statements again and again, so each is compiled once and kept.
-    private SqliteCommand Prepare(string sql, ReadOnlySpan<object?> values)
+    // A yes or no is kept as 1 or 0, which both read alike.
+    private DbCommand Prepare(string sql, ReadOnlySpan<object?> values)
     {
         if (!_commands.TryGetValue(sql, out var command))
         {
             if (_commands.Count >= MaxKeptCommands) ForgetCommands();
-            _commands[sql] = command = new SqliteCommand(sql, _connection);
+            _commands[sql] = command = _connection.CreateCommand();
+            command.CommandText = sql;
         }
 
         command.Transaction = _transaction;
         command.Parameters.Clear();
-        for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
+        for (var i = 0; i < values.Length; i++)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = _source.ParameterName(i + 1);
+            parameter.Value = values[i] switch
+            {
+                null => DBNull.Value,
+                bool yes => yes ? 1L : 0L,
+                var value => value,
+            };
+            command.Parameters.Add(parameter);
+        }
+
         return command;
     }
 

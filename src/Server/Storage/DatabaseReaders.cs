@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Vorn.Server;
 
 /// <summary>A few connections that only read, each lent to one request at a time, so that long reads never hold up the writer.</summary>
-internal sealed class DatabaseReaders(string file) : IDisposable
+internal sealed class DatabaseReaders(DatabaseSource source) : IDisposable
 {
     private static readonly int Count = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
 
@@ -15,7 +15,7 @@ internal sealed class DatabaseReaders(string file) : IDisposable
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
         await _free.WaitAsync();
-        var db = _idle.TryTake(out var idle) ? idle : Database.OpenReader(file);
+        var db = _idle.TryTake(out var idle) ? idle : source.OpenReader();
         try
         {
             return db.Read(work);

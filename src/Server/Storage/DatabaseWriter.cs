@@ -17,6 +17,9 @@ internal sealed class DatabaseWriter : IDisposable
     /// </summary>
     public const int MaxGroupBytes = 256 * 1024;
 
+    /// <summary>How often work is begun again when the database keeps refusing it for others beside it.</summary>
+    public const int MaxTries = 20;
+
     private readonly Func<Database> _open;
     private readonly object _gate = new();
     private readonly Queue<Work> _waiting = new();
@@ -26,12 +29,8 @@ internal sealed class DatabaseWriter : IDisposable
     private bool _isStopping;
 
     /// <param name="open">Opens the database on the writer's own thread, when the first request comes.</param>
-    /// <param name="file">The database file, whose log another thread folds back into it; none in memory.</param>
-    public DatabaseWriter(Func<Database> open, string? file)
-    {
-        _open = open;
-        if (file is not null) _checkpointer = new Checkpointer(file);
-    }
+    /// <param name="checkpointer">What folds the database's log back into its file, for a database that has one.</param>
+    public DatabaseWriter(Func<Database> open, Checkpointer? checkpointer) => (_open, _checkpointer) = (open, checkpointer);
 
     /// <summary>Runs work in the next group and gives its result once the group is on the disk; work that throws changes nothing.</summary>
     public T Transact<T>(Func<Database, T> work, int weight = 0) => TransactAsync(work, weight).GetAwaiter().GetResult();

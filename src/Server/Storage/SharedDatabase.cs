@@ -6,15 +6,16 @@ namespace Vorn.Server;
 /// </summary>
 internal sealed class SharedDatabase : IDisposable
 {
+    private readonly DatabaseSource _source;
     private readonly DatabaseWriter _writer;
     private readonly DatabaseReaders? _readers;
 
-    /// <param name="folder">The folder of the database file; without one, the database lives in memory and is read by the writer.</param>
-    public SharedDatabase(string? folder, string schema, Action<string> logError)
+    /// <param name="source">Where the database is; one in memory is read by the writer.</param>
+    public SharedDatabase(DatabaseSource source, string schema, Action<string> logError)
     {
-        var file = Database.FileOf(folder);
-        _writer = new DatabaseWriter(() => Database.Open(folder, schema, logError), file);
-        if (file is not null) _readers = new DatabaseReaders(file);
+        _source = source;
+        _writer = new DatabaseWriter(() => source.OpenWriter(schema, logError), source.MakeCheckpointer());
+        if (source.HasReaders) _readers = new DatabaseReaders(source);
     }
 
     /// <summary>Runs work in the next commit and waits for it; work that throws changes nothing.</summary>
@@ -30,5 +31,6 @@ internal sealed class SharedDatabase : IDisposable
     {
         _readers?.Dispose();
         _writer.Dispose();
+        _source.Dispose();
     }
 }

@@ -1,0 +1,74 @@
+using System.Data.Common;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// Where the server's database lives, and what is its own in speaking to it: one SQLite file in the data folder (or one in
+/// memory), which the server alone writes, or a PostgreSQL database that several servers may share. The rest of the server
+/// sees only <see cref="Database"/>, whose statements both read alike.
+/// </summary>
+internal abstract class DatabaseSource : IDisposable
+{
+    /// <summary>The database that the options name: PostgreSQL when given a connection, else SQLite in the data folder.</summary>
+    public static DatabaseSource Of(ServerOptions options) => options.PostgreSql is { Length: > 0 } connection
+        ? new PostgreSqlSource(connection)
+        : new SqliteSource(options.DataFolder);
+
+    /// <summary>Whether what only reads can be answered on connections of its own beside the writer's.</summary>
+    public abstract bool HasReaders { get; }
+
+    /// <summary>Opens the connection that writes, with every table made.</summary>
+    public abstract Database OpenWriter(string schema, Action<string> logError);
+
+    /// <summary>Opens a connection that only reads, beside a writer that has made the tables.</summary>
+    public abstract Database OpenReader();
+
+    /// <summary>What folds the log back beside the writer, for a source that keeps one; null for none.</summary>
+    public virtual Checkpointer? MakeCheckpointer() => null;
+
+    /// <summary>The tables as this database's own types write them.</summary>
+    public virtual string Translate(string schema) => schema;
+
+    /// <summary>The name under which a statement's value $N is bound; empty for values bound by their place.</summary>
+    public abstract string ParameterName(int number);
+
+    public abstract DbTransaction BeginWrite(DbConnection connection);
+
+    /// <summary>Begins a transaction that sees one view of what was committed, and may not write.</summary>
+    public abstract DbTransaction BeginRead(DbConnection connection);
+
+    public virtual bool IsConflict(Exception e) => false;
+
+    /// <summary>Runs before the tables are made, inside the same transaction.</summary>
+    public virtual void BeforeSchema(Database db)
+    {
+    }
+
+    /// <summary>Makes the connection refuse writes until told otherwise, where it has no connections that only read.</summary>
+    public virtual void RefuseWrites(Database db, bool isRefusing) => throw new NotSupportedException();
+
+    public virtual void TruncateLog(Database db)
+    {
+    }
+
+    /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
+    public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
+
+    /// <summary>Closes what the connections share, once every <see cref="Database"/> of the source is closed.</summary>
+    public virtual void Dispose()
+    {
+    }
+}
+
+/// <summary>The work that only one of several servers on one database may do at a time.</summary>
+internal enum SharedLock
+{
+    /// <summary>Making the tables.</summary>
+    Schema = 1,
+
+    /// <summary>Living through the world's agenda up to now.</summary>
+    World = 2,
+
+    /// <summary>Keeping a chat line, so that lines are numbered in the order in which they are committed.</summary>
+    Chat = 3,
+}

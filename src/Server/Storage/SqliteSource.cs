@@ -1,0 +1,97 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// The database as one SQLite file, "server.db" in the data folder, or in memory without one. Only the server's own writer
+/// writes it, so nothing stands between its transactions; readers see what was committed when they began.
+/// </summary>
+internal sealed class SqliteSource(string? folder) : DatabaseSource
+{
+    private const string FileName = "server.db";
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const int BusyMilliseconds = 5_000;
+    private const int FarBehindPages = 10_000;
+
+    /// <summary>The database file; null for one in memory.</summary>
+    public string? File { get; } = folder is null ? null : Path.Combine(folder, FileName);
+
+    public override bool HasReaders => File is not null;
+
+    /// <summary>The files that the database keeps beside its own while it is open, or after a stop that left no time to close it.</summary>
+    public static IEnumerable<string> LogFiles(string file) => [file + "-wal", file + "-shm"];
+
+    /// <summary>Opens the database of the folder, or one in memory. A damaged file is kept aside and a new one begun.</summary>
+    public override Database OpenWriter(string schema, Action<string> logError)
+    {
+        if (File is not { } path) return Open(":memory:", schema);
+
+        Directory.CreateDirectory(folder!);
+        try
+        {
+            return Open(path, schema);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged{n}").First(name => !System.IO.File.Exists(name));
+            System.IO.File.Move(path, aside);
+            foreach (var side in LogFiles(path).Where(System.IO.File.Exists)) System.IO.File.Move(side, aside + side[path.Length..]);
+            logError($"The server's database was damaged ({e.Message}). It is kept as {aside}.");
+            return Open(path, schema);
+        }
+    }
+
+    // A connection beside the writer, on a file that it has made: it sees what was committed when each read began.
+    public override Database OpenReader()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = File ?? throw new InvalidOperationException("A database in memory has no readers."),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        var db = new Database(connection, this);
+        db.Execute($"PRAGMA busy_timeout = {BusyMilliseconds}");
+        return db;
+    }
+
+    public override Checkpointer? MakeCheckpointer() => File is null ? null : new Checkpointer(File);
+
+    public override string ParameterName(int number) => $"${number}";
+
+    /// <summary>Takes the file's write lock at once.</summary>
+    public override DbTransaction BeginWrite(DbConnection connection) => ((SqliteConnection)connection).BeginTransaction();
+
+    public override DbTransaction BeginRead(DbConnection connection) => ((SqliteConnection)connection).BeginTransaction(deferred: true);
+
+    public override void RefuseWrites(Database db, bool isRefusing) => db.Execute($"PRAGMA query_only = {(isRefusing ? "ON" : "OFF")}");
+
+    /// <summary>Folds the whole log into the file and cuts it to nothing.</summary>
+    public override void TruncateLog(Database db) => db.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+
+    private Database Open(string source, string schema)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
+        var db = new Database(connection, this);
+        try
+        {
+            connection.Open();
+            if (db.Value<string>("PRAGMA quick_check(1)") is not "ok" and var damage) throw new SqliteException(damage, SqliteCorrupt);
+
+            // An acknowledged save is on the disk, and an erased one is not left in free pages. The log is folded back into
+            // the file beside the writer (see Checkpointer); the writer does it itself only when that falls far behind.
+            db.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA secure_delete = ON; PRAGMA foreign_keys = ON;");
+            db.Execute($"PRAGMA busy_timeout = {BusyMilliseconds}; PRAGMA wal_autocheckpoint = {FarBehindPages};");
+            db.MakeTables(schema);
+            return db;
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>The server's own program, run as a process of its own on a test's database and reached over HTTP on the loopback.</summary>
+public sealed class ServerProcess : IAsyncDisposable
+{
+    private readonly Process _process;
+    private readonly HttpClient _http;
+
+    private ServerProcess(Process process, Uri address)
+    {
+        _process = process;
+        _http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
+    }
+
+    public static async Task<ServerProcess> Start(TestServer host)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll"), "--listen", "127.0.0.1:0",
+            .. host.Database.ProgramArguments(host.Folder)])
+            start.ArgumentList.Add(argument);
+        var process = Process.Start(start)!;
+        var listening = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        return new ServerProcess(process, new Uri(listening!.Split(' ')[2].TrimEnd('.')));
+    }
+
+    /// <summary>Sends one call in a heartbeat; null when the server did not answer it with 200.</summary>
+    public async Task<JsonNode?> Beat(string device, string secret, string call)
+    {
+        var form = new FormUrlEncodedContent([new("data", $"[{call}]"), new("deviceSecret", secret)]);
+        using var response = await _http.PostAsync($"{Routes.Heartbeat}?{Query(device)}", form);
+        return response.IsSuccessStatusCode ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
+    }
+
+    /// <summary>Logs a new device in and gives its account and secret.</summary>
+    public async Task<(int UserId, string Secret)> LogIn(string device)
+    {
+        var session = Reply(await Beat(device, "", """["user","isNewVersionAvailable",{}]"""), "setSession")!;
+        return ((int)session["userId"]!, (string)session["deviceSecret"]!);
+    }
+
+    public async Task<ChatReply> Chat(string device, string secret, ChatRequest request)
+    {
+        var form = new FormUrlEncodedContent([new("data", JsonSerializer.Serialize(request)), new("deviceSecret", secret)]);
+        using var response = await _http.PostAsync($"{Routes.Chat}?{Query(device)}", form);
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, text);
+        return JsonSerializer.Deserialize<ChatReply>(text)!;
+    }
+
+    /// <summary>The argument of the first call of that method in a heartbeat's reply, or null.</summary>
+    public static JsonNode? Reply(JsonNode? reply, string method) =>
+        reply?["result"]!.AsArray().FirstOrDefault(call => (string)call![1]! == method)?[2];
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Ends the process at once, as a crash would, in the middle of whatever it was doing.</summary>
+    public async Task Kill()
+    {
+        if (_process.HasExited) return;
+        _process.Kill(entireProcessTree: true);
+        await _process.WaitForExitAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Kill();
+        _process.Dispose();
+        _http.Dispose();
+    }
+
+    private static string Query(string device) => $"version=1.20.0.0&platform=Android&deviceID={device}";
+}

@@ -1,0 +1,70 @@
+using Npgsql;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>
+/// The database that a test's server keeps its data in: SQLite, unless the environment names a PostgreSQL database in
+/// <see cref="Variable"/>, where each gets a schema of its own, dropped at its end.
+/// </summary>
+public sealed class TestDatabase : IDisposable
+{
+    /// <summary>A connection string of a database in which the tests may make and drop schemas.</summary>
+    public const string Variable = "VORN_TEST_POSTGRESQL";
+
+    private readonly string? _schema;
+    private PostgreSqlSource? _source;
+
+    public TestDatabase()
+    {
+        if (Server is null) return;
+
+        _schema = $"test_{Guid.NewGuid():N}";
+        Run($"CREATE SCHEMA {_schema}");
+        Connection = new NpgsqlConnectionStringBuilder(Server) { SearchPath = _schema }.ToString();
+    }
+
+    public static string? Server { get; } = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } server ? server : null;
+
+    public static bool IsPostgreSql => Server is not null;
+
+    /// <summary>The connection string of the schema for <see cref="ServerOptions.PostgreSql"/>; null on SQLite.</summary>
+    public string? Connection { get; }
+
+    /// <summary>The arguments that make the server's program keep its data here, or in the folder on SQLite.</summary>
+    public string[] ProgramArguments(string folder) => Connection is null ? ["--data", folder] : ["--postgresql", Connection];
+
+    public void Dispose()
+    {
+        if (_schema is null) return;
+
+        _source?.Dispose();
+        NpgsqlConnection.ClearAllPools();
+        Run($"DROP SCHEMA {_schema} CASCADE");
+    }
+
+    /// <summary>
+    /// A database with every table, in memory on SQLite, alone on the schema on PostgreSQL. Like the one in memory, it does
+    /// not wait for the disk at each commit, so that a test of many can run in the time that it has.
+    /// </summary>
+    internal Database Open() => Connection is null
+        ? Database.Open(null, Heartbeat.Schema, message => Assert.Fail(message))
+        : (_source ??= new PostgreSqlSource(new NpgsqlConnectionStringBuilder(Connection) { Options = "-c synchronous_commit=off" }.ToString()))
+            .OpenWriter(Heartbeat.Schema, message => Assert.Fail(message));
+
+    private static void Run(string sql)
+    {
+        using var connection = new NpgsqlConnection(Server);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+}
+
+/// <summary>A test of what only the SQLite file has, skipped on PostgreSQL.</summary>
+public sealed class SqliteTheoryAttribute : TheoryAttribute
+{
+    public SqliteTheoryAttribute()
+    {
+        if (TestDatabase.IsPostgreSql) Skip = "It tries the SQLite file itself.";
+    }
+}

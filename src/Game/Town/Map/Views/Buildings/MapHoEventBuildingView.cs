@@ -27,7 +27,7 @@ public sealed class MapHoEventBuildingView : MapLocationBuildingView
     private IHoEventControllerForMap? _controller;
     private MapBuildingsView? _buildingsView;
     private Action? _callback;
-    private bool _isShow, _isWaitShowAnim;
+    private bool _isShow, _isWaitShowAnim, _isShowPlaying;
 
     /// <summary>Whether the event's location is on show.</summary>
     public bool IsShown => _isShow;
@@ -51,7 +51,13 @@ public sealed class MapHoEventBuildingView : MapLocationBuildingView
     /// <summary>The opening show; <paramref name="callback"/> follows once it has played.</summary>
     public void PlayUnLockAnim(Action? callback)
     {
-        (_callback, _isShow, _isWaitShowAnim) = (callback, true, false);
+        // Asked again while it plays, as by a lesson that flies to ruins whose opening the camera's arrival has begun, the
+        // show goes on as it is and both callers hear its end: the first one's is what lets the unlock effect go on.
+        _callback += callback;
+        if (_isShowPlaying)
+            return;
+
+        (_isShow, _isWaitShowAnim, _isShowPlaying) = (true, false, true);
         if (!_isRunSoundFromAnim && _clipID.Length > 0)
             AudioManager.PlaySfx(new AudioLoadData("audio/common", _clipID, single: false));
 
@@ -74,7 +80,7 @@ public sealed class MapHoEventBuildingView : MapLocationBuildingView
             return;
 
         var callback = _callback;
-        _callback = null;
+        (_callback, _isShowPlaying) = (null, false);
         callback?.Invoke();
     }
 

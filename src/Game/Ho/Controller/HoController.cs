@@ -217,7 +217,7 @@ public sealed partial class HoController :
         _subTask.Initialize(this, () => HoView?.Ui?.HoItemsWindow.RootViewOrNull, tutorial, HoModel, () => HoEventOceanController.Settings);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
-        HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, content);
+        HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, tutorial, content);
         HoEventController.Windows = new HoEventWindows(uiWindows, _uiHub, HoEventController, features);
         _onMap.OpenFirstLocations();
         HoEventOceanController.Initialize(

@@ -18,7 +18,7 @@ public sealed partial class HoEventController
     /// <summary>The event's step of the town's turn; true when it shows something.</summary>
     public bool CheckHoEvents()
     {
-        if (_isTemporalBlock)
+        if (_tutorial.ChainActiveId == ShowOnHubChain || _isTemporalBlock)
             return false;
 
         if (Model.CurrentState is { IsNeedShowQuestsCompleteDialog: true })

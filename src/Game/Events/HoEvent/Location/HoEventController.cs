@@ -5,6 +5,7 @@ using Vorn.ItemsCharger;
 using Vorn.Map;
 using Vorn.Quests;
 using Vorn.RateUs;
+using Vorn.Tutorial;
 
 namespace Vorn.HoEvent;
 
@@ -21,6 +22,9 @@ public sealed partial class HoEventController :
     /// <summary>The bundle of the event's windows, quest icons and decorations.</summary>
     public const string UiBundle = "ho_event/ui";
 
+    /// <summary>The lesson that raises the event's location on the map; the event waits while it runs.</summary>
+    public const string ShowOnHubChain = "ho_event_show_on_hub";
+
     private HoController _ho = null!;
     private QuestsController _quests = null!;
     private IGameStateController _gameState = null!;
@@ -28,6 +32,7 @@ public sealed partial class HoEventController :
     private ItemsController _items = null!;
     private UiWindowsController _uiWindows = null!;
     private IFeaturesController _features = null!;
+    private ITutorialController _tutorial = null!;
     private ContentController _content = null!;
     private HoEventDownloads _downloads = null!;
     private HoEventLeftovers _leftovers = null!;
@@ -104,10 +109,10 @@ public sealed partial class HoEventController :
 
     public void Initialize(
         HoController ho, QuestsController quests, IGameStateController gameState, MapController map, ItemsController items,
-        UiWindowsController uiWindows, IFeaturesController features, ContentController content)
+        UiWindowsController uiWindows, IFeaturesController features, ITutorialController tutorial, ContentController content)
     {
         (_ho, _quests, _gameState, _map, _items) = (ho, quests, gameState, map, items);
-        (_uiWindows, _features, _content) = (uiWindows, features, content);
+        (_uiWindows, _features, _tutorial, _content) = (uiWindows, features, tutorial, content);
         _downloads = new HoEventDownloads(content, uiWindows, () => HoEventStart(CurrentHoEventId));
         _leftovers = new HoEventLeftovers(ho.HoModel, items, uiWindows, gameState);
         _stageTasks = new HoEventStageTasks(ho.HoModel, ho);

@@ -218,7 +218,7 @@ public sealed partial class HoController :
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.ExpressCraftForceDropLeprechaun, _rewards.ForceDropLeprechaunBoot);
         tutorial.PredefinedActionAdd(PredefinedTutorialActions.HoBoosterJokerActivate, static () => { });
         HoEventController.Initialize(this, quests, gameState, map, items, uiWindows, features, tutorial, content);
-        HoEventController.Windows = new HoEventWindows(uiWindows, _uiHub, HoEventController, features);
+        HoEventController.Windows = new HoEventWindows(uiWindows, _uiHub, _uiHub.UiHubFreeChecker, HoEventController, features);
         _onMap.OpenFirstLocations();
         HoEventOceanController.Initialize(
             this, HoEventController, quests, uiWindows, gameState, uiHub, features, map, items, HoModel, player, tutorial, content);

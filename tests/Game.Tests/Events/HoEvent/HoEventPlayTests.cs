@@ -130,6 +130,20 @@ public sealed class HoEventPlayTests
     }
 
     [Fact]
+    public void A_run_that_runs_out_while_the_player_stands_in_the_town_ends_there_within_moments()
+    {
+        using var game = StartInRuins();
+
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(Week));
+
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventEnd, settled: true, seconds: 10);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventEnd}/close");
+        Convert(game, "item_conversion_body_forestruins");
+        Assert.Equal("", game.HoEvent.CurrentHoEventId);
+        Assert.Null(game.Controller.Map.GetBuildingView(Ruins));
+    }
+
+    [Fact]
     public void A_stage_dialog_left_open_at_a_relaunch_comes_back_and_then_leads_on_to_the_next_stage()
     {
         using var game = StartInRuins();

@@ -86,6 +86,16 @@ public sealed partial class HoEventController
         }
     }
 
+    // A run whose time is out while the player stands in the town ends there: nothing else would give it the town's turn,
+    // and its button would stand on the hub with no time left.
+    private bool EndRunOutInIdleTown()
+    {
+        if (!IsCurrent || IsPresentationOnly || GetRemainingTime(CurrentHoEventId) >= 1 || _tutorial.ChainActiveId == ShowOnHubChain)
+            return false;
+
+        return _gameState.CheckMapStates();
+    }
+
     private bool MakeNextCurrent()
     {
         FirstLockedEvent = null;

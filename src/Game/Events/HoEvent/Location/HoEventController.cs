@@ -39,12 +39,21 @@ public sealed partial class HoEventController :
     private HoEventStageTasks _stageTasks = null!;
     private HoEventStageEnd _stageEnd = null!;
     private HoEventSceneHooks _sceneHooks = null!;
+    private IHoEventWindows? _windows;
 
     /// <summary>
     /// The event's own windows and hub button. Until they are there the flow opens none of them and takes no turn for
     /// them, so that the town plays on.
     /// </summary>
-    public IHoEventWindows? Windows { get; set; }
+    public IHoEventWindows? Windows
+    {
+        get => _windows;
+        set
+        {
+            _windows = value;
+            _windows?.WatchIdleTown(EndRunOutInIdleTown);
+        }
+    }
 
     public event Action<string> OnRateUsTrigger = static _ => { };
 

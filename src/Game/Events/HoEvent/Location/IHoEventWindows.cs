@@ -17,4 +17,7 @@ public interface IHoEventWindows
 
     /// <summary>Puts the event's button on the hub, refreshes it, or takes it away.</summary>
     void UpdateHubButton(bool isShown);
+
+    /// <summary>While the player stands idle in the town, asks <paramref name="takeTurn"/> now and then; true takes the moment.</summary>
+    void WatchIdleTown(Func<bool> takeTurn);
 }

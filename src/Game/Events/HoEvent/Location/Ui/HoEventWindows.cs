@@ -8,10 +8,12 @@ namespace Vorn.HoEvent;
 /// story has opened the events the button keeps out of the hub, so that a new player meets no grey promise of them.
 /// </summary>
 public sealed class HoEventWindows(
-    IUiWindowsController windows, IUiHubDynamicButtonsController hub, IHoEventController controller, IFeaturesController features)
+    IUiWindowsController windows, IUiHubDynamicButtonsController hub, IUiHubFreeChecker idleTown, IHoEventController controller,
+    IFeaturesController features)
     : IHoEventWindows
 {
     private readonly UiHubSideButton<HoEventUiHubButtonController> _hubButton = new(hub, () => new HoEventUiHubButtonController(controller));
+    private Func<float, UiHubFreeCheckerState>? _idleListener;
 
     public HoEventUiHubButtonController? HubButton => _hubButton.Button;
 
@@ -24,6 +26,15 @@ public sealed class HoEventWindows(
     public bool ShowComplete(HoEventCompleteWS settings) => Show(PredefinedUiWindowIds.HoEventComplete, settings);
 
     public void UpdateHubButton(bool isShown) => _hubButton.Update(isShown && IsOpenToPlayer);
+
+    public void WatchIdleTown(Func<bool> takeTurn)
+    {
+        if (_idleListener is { } watching)
+            idleTown.ListenerRemove(watching);
+
+        _idleListener = _ => takeTurn() ? UiHubFreeCheckerState.TakeControl : UiHubFreeCheckerState.JustListen;
+        idleTown.ListenerAdd(_idleListener);
+    }
 
     private bool Show<T>(string id, T settings) where T : UiWindowSettings
     {

@@ -1,5 +1,6 @@
 using Vorn.BoxEvent;
 using Vorn.Features.Model;
+using Vorn.GameEvent;
 using Vorn.Headless;
 using Vorn.Mail;
 using Vorn.Player;
@@ -134,6 +135,25 @@ public sealed class BoxSeasonPlayTests
                 && !entry.Message.EndsWith("Christmas23 Activated", StringComparison.Ordinal))
             .Select(static entry => entry.Message).ToList();
         Assert.True(warned.Count == 0, string.Join("\n", warned));
+    }
+
+    [Fact]
+    public void A_season_stopped_by_its_event_opens_its_end_window_before_the_town_is_offered_its_next_turn()
+    {
+        using var game = BoxSeasonPlay.Start("flowers");
+        var box = game.BoxSeason("flowers");
+        var (answered, endShownThen, turnTakenThen) = (0, false, true);
+
+        // As the event's script does: its stop is answered, and the town is offered its next turn at once.
+        box.Disable(new FlowersEventStopActionData
+        {
+            OnComplete = () => (answered, endShownThen, turnTakenThen) =
+                (answered + 1, game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo), game.Controller.CheckMapStates()),
+        });
+        game.PassDialogWindow();
+        game.Answer(box.Season.EndText, "button");
+
+        Assert.Equal((1, true, false), (answered, endShownThen, turnTakenThen));
     }
 
     private static TestGame StartBefore(int month, int day) => TestGame.Start(Reached, game =>

@@ -112,11 +112,13 @@ public abstract partial class BoxEventController
         _model.IsStarted = false;
         _isCompleting = false;
         Deactivate();
-        AnswerStop();
         SendStat("event_completed", ("completeness", _model.CollectedStageCount));
         var settings = InfoWindowSettings(Season.EndText, "common_ok", needGradient: true, Settings?.FeatureData.ResHolder?.EndSuccessWindowBackground);
         settings.OnAfterHideAction = RunMapStates;
         _windows.Show(PredefinedUiWindowIds.EventCommonInfo, settings);
+
+        // The stop's answer offers the town its next turn: with the end window already up, that turn waits until it closes.
+        AnswerStop();
     }
 
     private void AnswerStop()

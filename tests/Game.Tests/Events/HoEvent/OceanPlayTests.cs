@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoEvent;
+using Vorn.Player;
 using Vorn.Server;
 using Vorn.Tutorial;
 using static Vorn.Ho.HoEventOceanState;
@@ -63,6 +64,34 @@ public sealed class OceanPlayTests
         game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<Hub.UiHubButtonHoEventOcean>()));
         game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
         game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_ICON));
+    }
+
+    [Fact]
+    public void A_season_listed_while_the_presentation_is_up_waits_until_the_lesson_on_the_hub_button_is_done()
+    {
+        using var game = TestGame.Start((Profile.AtOcean with { OpensGameEvents = true }).With<PlayerState>("player", static player => player.Level = 10),
+            static game =>
+            {
+                var now = game.Rig.Clock.Now;
+                var target = new DateTimeOffset(now.Year, 7, 3, 10, 0, 0, TimeSpan.Zero);
+                game.Rig.Clock.Advance(target > now ? target - now : target.AddYears(1) - now);
+            });
+        game.MeetOcean();
+        game.Switches.GameEvent = GameEventSwitch.Started;
+        game.Player.WaitUntil(() => game.GameEvents.Model.GetState("summer") is { } state && state.ServerGlobalStartTimestamp <= Core.Time.Timestamp,
+            seconds: 90, "the season's start in the server's list");
+        game.PassDialogWindow();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), seconds: 20);
+        game.Player.Wait(5);
+        Assert.Equal(HoEventOceanController.TUTORIAL_CHAIN_ICON, game.Controller.Tutorial.ChainActiveId);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+
+        game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<Hub.UiHubButtonHoEventOcean>()));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventOceanWindow}/close");
+        game.WaitForGameEventWindow();
     }
 
     [Fact]

@@ -78,7 +78,9 @@ public sealed class HoEventOceanLessons(
             {
                 State.IsTutorPresent = true;
                 save();
-                runMapStates();
+                // The lesson on the hub button that closing it began holds the town's turn; its end offers the next.
+                if (!IsChainActive(HoEventOceanController.TUTORIAL_CHAIN_ICON))
+                    runMapStates();
             },
         });
     }

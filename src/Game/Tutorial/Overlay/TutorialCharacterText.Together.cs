@@ -24,9 +24,12 @@ public sealed partial class TutorialCharacterText
     /// <summary>From the middle of the balloon to the character's foot, as the overlay's layout has it.</summary>
     private Vector2 _footOffset;
 
+    /// <summary>Where no place was found for the character, so that it is not looked for again while nothing moves.</summary>
+    private int? _noStand;
+
     private void ForgetStand()
     {
-        (_stand, _figure) = (null, null);
+        (_stand, _figure, _noStand) = (null, null, null);
         if (_character?.Transform is { } figure)
             figure.LocalScale = figure.LocalScale with { X = MathF.Abs(figure.LocalScale.X) };
     }
@@ -38,8 +41,9 @@ public sealed partial class TutorialCharacterText
     /// the words made narrower where that lets them fit. There it stands on the screen's edge, or on a row of buttons at its
     /// foot, cut off at the row's top.
     /// </summary>
+    /// <param name="hole">What the words point at, in the parent's units; none where they point at nothing.</param>
     /// <param name="shown">What the target's window shows, in the world: neither may hide any of it.</param>
-    private bool StandTogether(RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown)
+    private bool StandTogether(RectTransform parent, Rect? hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown)
     {
         // Words that no lesson placed go beside their target instead, where a character seldom has room.
         if (_settings is not { } settings || settings.characterId.IsNullOrEmpty() || settings.useLocalPosition || !_isPlacedByLesson
@@ -51,8 +55,14 @@ public sealed partial class TutorialCharacterText
             keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default);
         if (_stand is not { } stand || stand.Key != key)
         {
-            if (FindStand(parent, hole, keepClear, window, shown, figure, portrait) is not { } found)
+            if (_noStand == key)
                 return false;
+
+            if (FindStand(parent, hole, keepClear, window, shown, figure, portrait) is not { } found)
+            {
+                _noStand = key;
+                return false;
+            }
 
             _stand = stand = (key, found.Balloon, found.Size, found.Portrait, found.IsRight);
         }
@@ -76,12 +86,12 @@ public sealed partial class TutorialCharacterText
     }
 
     private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight)? FindStand(
-        RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown, Rect figure,
+        RectTransform parent, Rect? hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown, Rect figure,
         RectTransform portrait)
     {
         var screen = parent.Rect;
         var inside = screen.Inflated(-ScreenMargin);
-        var shut = hole.Inflated(BesideGap);
+        var shut = hole?.Inflated(BesideGap);
         Span<Rect> kept = stackalloc Rect[keepClear.Length + shown.Length];
         for (var i = 0; i < keepClear.Length; i++)
             kept[i] = ToLocal(parent, keepClear[i]).Inflated(KeepMargin);
@@ -104,7 +114,7 @@ public sealed partial class TutorialCharacterText
             var body = new Rect(foot.X + shape.X, foot.Y + MathF.Max(0, shape.Y), shape.Width, shape.Height - MathF.Max(0, -shape.Y));
             var balloon = Rect.FromCenter(balloonAt, size);
             if (!inside.Inflated(1).Contains(balloon) || body.X < screen.X || body.Right > screen.Right || body.Top > screen.Top
-                || balloon.Overlaps(shut) || body.Overlaps(shut) || frame is { } target && foot.X > target.X && foot.X < target.Right)
+                || shut is { } closed && (balloon.Overlaps(closed) || body.Overlaps(closed)) || frame is { } target && foot.X > target.X && foot.X < target.Right)
                 return;
 
             foreach (var rect in kept)
@@ -182,6 +192,30 @@ public sealed partial class TutorialCharacterText
         }
 
         return floor;
+    }
+
+    /// <summary>Whether the character, where it stands now, hides any of these parts of the screen.</summary>
+    private bool FigureHides(ReadOnlySpan<Rect> world)
+    {
+        if (_characterDrawoffRoot is not { ActiveInHierarchy: true } || _character?.Created is not { } created)
+            return false;
+
+        foreach (var graphic in created.GetAllInChildren<Graphic>())
+        {
+            if (graphic.Transform is not RectTransform rect)
+                continue;
+
+            var bounds = graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts }
+                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
+                : rect.WorldBounds;
+            foreach (var shown in world)
+            {
+                if (!bounds.IsEmpty && bounds.Overlaps(shown))
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

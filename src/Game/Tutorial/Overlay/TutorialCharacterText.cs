@@ -208,10 +208,30 @@ public sealed partial class TutorialCharacterText : Component
     /// With nothing pointed at over a window, moves words that hide what the window shows, without the character, to where
     /// they hide least of it and stay nearest their own place. Words that their lesson placed stay.
     /// </summary>
-    public void StandOffWindow(Rect window, ReadOnlySpan<Rect> shown)
+    /// <remarks>
+    /// Words that their lesson placed stay there with their character while neither hides what the window shows; where one
+    /// would, the character stays beside them where both fit clear of the window, else they too go where they hide least.
+    /// </remarks>
+    /// <param name="rim">How many of what the window shows, from the first, are the rims of its frame, over which the
+    /// lesson's own character may stand.</param>
+    public void StandOffWindow(Rect window, ReadOnlySpan<Rect> shown, int rim = 0)
     {
-        if (!IsShown || _isPlacedByLesson || _root.Parent is not RectTransform parent || (!_isAtTop && !Hides(shown)))
+        if (!IsShown || _root.Parent is not RectTransform parent)
             return;
+
+        if (_isPlacedByLesson)
+        {
+            var inside = shown[Math.Min(rim, shown.Length)..];
+            if (!_isAtTop && !Hides(inside) && !FigureHides(inside))
+                return;
+
+            if (StandTogether(parent, null, [], window, inside))
+                return;
+        }
+        else if (!_isAtTop && !Hides(shown))
+        {
+            return;
+        }
 
         MoveClear();
         var own = Rect.FromCenter(_ownCentre, _size);
@@ -254,7 +274,9 @@ public sealed partial class TutorialCharacterText : Component
         if (!_isPlacedByLesson && window is { } wide && StandAboveOrBelow(parent, ToLocal(parent, wide), hole, keepClear))
             return;
 
-        if (!_isPlacedByLesson && window is { } own && !shown.IsEmpty && Search(parent, hole, hole, keepClear, ToLocal(parent, own), shown))
+        // Words that their lesson placed keep their place unless it hides what the window shows.
+        if (window is { } own && !shown.IsEmpty && (!_isPlacedByLesson || HidesAt(parent, _placedLocal, shown))
+            && Search(parent, hole, hole, keepClear, ToLocal(parent, own), shown))
             return;
 
         _root.Size = _size;
@@ -472,6 +494,19 @@ public sealed partial class TutorialCharacterText : Component
             _root.Size = size;
             _root.LocalPosition = new(balloon.Center, 0);
             return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the balloon at its usual size, standing at that place of the parent, would hide any of these.</summary>
+    private bool HidesAt(RectTransform parent, Vector2 at, ReadOnlySpan<Rect> world)
+    {
+        var balloon = Rect.FromCenter(at, _size);
+        foreach (var rect in world)
+        {
+            if (balloon.Overlaps(ToLocal(parent, rect)))
+                return true;
         }
 
         return false;

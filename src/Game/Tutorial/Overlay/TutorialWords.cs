@@ -15,6 +15,9 @@ internal sealed class TutorialWords(TutorialCharacterText text)
     /// <summary>How wide the carved rim of a window's frame is drawn, in the frame's own units.</summary>
     private const float RimWidth = 36;
 
+    /// <summary>How many of what a window shows are its frame's rims, when they count: its four sides, first.</summary>
+    private const int RimParts = 4;
+
     private readonly List<Rect> _boardAreas = [];
     private readonly List<Rect> _shown = [];
     private (Transform Window, Rect Frame, bool WithRim)? _shownOf;
@@ -96,7 +99,7 @@ internal sealed class TutorialWords(TutorialCharacterText text)
 
         var bounds = frame.WorldBounds;
         if (IsAtRest(bounds))
-            text.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, frame, withRim: true)));
+            text.StandOffWindow(bounds, CollectionsMarshal.AsSpan(ShownIn(root, frame, withRim: true)), RimParts);
     }
 
     /// <summary>A window's frame: the part that holds its title ribbon.</summary>

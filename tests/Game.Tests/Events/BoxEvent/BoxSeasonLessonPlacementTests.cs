@@ -1,0 +1,76 @@
+using Vorn.BoxEvent;
+using Vorn.Headless;
+using Vorn.Tutorial;
+
+namespace Vorn.Game.Tests.Events.BoxEvent;
+
+public sealed class BoxSeasonLessonPlacementTests
+{
+    [Theory]
+    [InlineData(1440, 1080, "en"), InlineData(1920, 1080, "ru"), InlineData(2520, 1080, "en")]
+    public void The_box_and_stall_lessons_leave_the_board_and_the_lots_in_sight_with_the_speaker_beside_them_where_there_is_room(
+        int width, int height, string language)
+    {
+        using var game = TestGame.Start(BoxSeasonPlay.Newcomer, game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+            game.ComeToBoxSeason("flowers");
+        });
+        game.RunBoxSeasonStart("flowers");
+        var season = game.BoxSeason("flowers");
+        season.ShowEventWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+        game.Windows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
+        game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, settled: true);
+        game.Player.Wait(1.5f);
+        var window = game.BoxSeasonWindow()!;
+
+        var boxes = window.GiftsPage.Boxes.Select(static box => ((RectTransform)box.Transform).WorldBounds).ToList();
+        AssertClear(game, "the board's boxes", boxes);
+        // Only a wide screen leaves the speaker room beside the window.
+        Assert.Equal(width > 2000, Speaker(game) is not null);
+
+        game.Player.ClickOver(window.GiftsPage.GetCenterBoxForTutorial()!.SceneObject);
+        game.WaitForWindowGone(PredefinedUiWindowIds.HelpArrow, settled: true);
+        game.Player.Wait(2);
+        game.Player.Click(window.Transform.Find("tabs/store")!.SceneObject);
+        game.WaitForWindow(PredefinedUiWindowIds.HelpArrow, settled: true);
+        game.Player.Wait(1.5f);
+
+        var page = ((RectTransform)window.StorePage.Transform).WorldBounds;
+        var lots = window.StorePage.Lots.Where(static lot => lot.SceneObject.ActiveInHierarchy)
+            .SelectMany(static lot => new[] { "single", "multi", "buy" }.Select(part => lot.Transform.Find(part)))
+            .OfType<RectTransform>().Where(static part => part.SceneObject.ActiveInHierarchy)
+            // Seen through the page: a lot scrolled past its edge shows only as far as the edge.
+            .Select(part => part.WorldBounds.Overlaps(page) ? part.WorldBounds.Intersect(page) : default).Where(static part => !part.IsEmpty).ToList();
+        Assert.NotEmpty(lots);
+        AssertClear(game, "the lots' prizes and buttons", lots);
+        Assert.Equal(width > 2000, Speaker(game) is not null);
+    }
+
+    private static void AssertClear(TestGame game, string what, List<Rect> shown)
+    {
+        var words = ((RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!).WorldBounds;
+        Assert.False(shown.Exists(rect => Hides(words, rect)), $"the words {words} hide {what}");
+        if (Speaker(game) is { } figure)
+            Assert.False(shown.Exists(rect => Hides(figure, rect)), $"the speaker {figure} hides {what}");
+    }
+
+    private static bool Hides(Rect over, Rect under) => over.Overlaps(under) && over.Intersect(under) is { Width: > 1, Height: > 1 };
+
+    /// <summary>What the speaker beside the words shows, in the world, if one stands there.</summary>
+    private static Rect? Speaker(TestGame game)
+    {
+        var portrait = game.Player.Find<TutorialWindow>().Transform.Find("speech/panel/portrait");
+        if (portrait is null || !portrait.SceneObject.ActiveInHierarchy)
+            return null;
+
+        // A figure stands where its parts show, not where its frames reach.
+        return portrait.SceneObject.GetAllInChildren<Graphic>()
+            .Select(static graphic => graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts } && graphic.Transform is RectTransform rect
+                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
+                : ((RectTransform)graphic.Transform).WorldBounds)
+            .Where(static bounds => !bounds.IsEmpty).Aggregate(static (a, b) => a.Union(b));
+    }
+}

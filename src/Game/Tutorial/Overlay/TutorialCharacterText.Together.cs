@@ -1,3 +1,5 @@
+using static Vorn.Tutorial.OverlayRects;
+
 namespace Vorn.Tutorial;
 
 // Where the character can stay beside its words when they must make way for the target.
@@ -202,16 +204,13 @@ public sealed partial class TutorialCharacterText
 
         foreach (var graphic in created.GetAllInChildren<Graphic>())
         {
-            if (graphic.Transform is not RectTransform rect)
-                continue;
-
-            var bounds = graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts }
-                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
-                : rect.WorldBounds;
-            foreach (var shown in world)
+            if (graphic.Transform is RectTransform rect && ShownBounds(graphic, rect) is { IsEmpty: false } bounds)
             {
-                if (!bounds.IsEmpty && bounds.Overlaps(shown))
-                    return true;
+                foreach (var shown in world)
+                {
+                    if (bounds.Overlaps(shown))
+                        return true;
+                }
             }
         }
 
@@ -239,9 +238,7 @@ public sealed partial class TutorialCharacterText
             if (graphic.Transform is not RectTransform rect)
                 continue;
 
-            var bounds = graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts }
-                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
-                : rect.WorldBounds;
+            var bounds = ShownBounds(graphic, rect);
             if (!bounds.IsEmpty)
                 all = all is { } so ? so.Union(bounds) : bounds;
         }

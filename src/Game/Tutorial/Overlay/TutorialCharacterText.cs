@@ -1,4 +1,5 @@
 using Vorn.Characters;
+using static Vorn.Tutorial.OverlayRects;
 
 namespace Vorn.Tutorial;
 
@@ -275,7 +276,7 @@ public sealed partial class TutorialCharacterText : Component
             return;
 
         // Words that their lesson placed keep their place unless it hides what the window shows.
-        if (window is { } own && !shown.IsEmpty && (!_isPlacedByLesson || HidesAt(parent, _placedLocal, shown))
+        if (window is { } own && !shown.IsEmpty && (!_isPlacedByLesson || OverlapsAny(parent, Rect.FromCenter(_placedLocal, _size), shown))
             && Search(parent, hole, hole, keepClear, ToLocal(parent, own), shown))
             return;
 
@@ -414,10 +415,6 @@ public sealed partial class TutorialCharacterText : Component
         return (natural, lines);
     }
 
-    /// <summary>How much of a rectangle the balloon hides, in square units.</summary>
-    private static float Hidden(Rect balloon, Rect rect) =>
-        balloon.Overlaps(rect) && balloon.Intersect(rect) is { IsEmpty: false } hidden ? hidden.Width * hidden.Height : 0;
-
     /// <summary>Below the window, else at its right or its left, made as narrow as the room there and as tall as the words need.</summary>
     private bool StandBeside(RectTransform parent, Rect frame, Rect hole, ReadOnlySpan<Rect> keepClear)
     {
@@ -498,41 +495,6 @@ public sealed partial class TutorialCharacterText : Component
 
         return false;
     }
-
-    /// <summary>Whether the balloon at its usual size, standing at that place of the parent, would hide any of these.</summary>
-    private bool HidesAt(RectTransform parent, Vector2 at, ReadOnlySpan<Rect> world)
-    {
-        var balloon = Rect.FromCenter(at, _size);
-        foreach (var rect in world)
-        {
-            if (balloon.Overlaps(ToLocal(parent, rect)))
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>How far apart two rectangles stand, nought where they touch or overlap.</summary>
-    private static float Gap(Rect a, Rect b)
-    {
-        var dx = MathF.Max(0, MathF.Max(b.X - a.Right, a.X - b.Right));
-        var dy = MathF.Max(0, MathF.Max(b.Y - a.Top, a.Y - b.Top));
-        return MathF.Sqrt((dx * dx) + (dy * dy));
-    }
-
-    private static bool OverlapsAny(RectTransform parent, Rect balloon, ReadOnlySpan<Rect> keepClear)
-    {
-        foreach (var world in keepClear)
-        {
-            if (balloon.Overlaps(ToLocal(parent, world)))
-                return true;
-        }
-
-        return false;
-    }
-
-    private static Rect ToLocal(Transform parent, Rect world) =>
-        Rect.FromCorners(parent.PointToLocal(world.Min), parent.PointToLocal(world.Max));
 
     public void Hide()
     {

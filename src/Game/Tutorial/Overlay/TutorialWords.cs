@@ -138,9 +138,7 @@ internal sealed class TutorialWords(TutorialCharacterText text)
                 continue;
 
             // A figure, whatever its size, stands where its parts show.
-            var bounds = graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts }
-                ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
-                : rect.WorldBounds;
+            var bounds = OverlayRects.ShownBounds(graphic, rect);
             if (graphic is not MotionGraphic && bounds.Width * bounds.Height > most)
                 continue;
 

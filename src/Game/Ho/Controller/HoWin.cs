@@ -38,6 +38,9 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
     private readonly Parts _parts = parts;
     private readonly Collaborators _with = collaborators;
 
+    // The points of the last win of a secret room that the guild event counted.
+    private long _guildPoints;
+
     /// <summary>The four parts of a win's score, the location's rank before and after it, and whether it lifted the rank.</summary>
     private sealed record Tally(long Previous, int Basic, long Main, int Time, int Best, long Total, int OldRank, bool CrossedTop, bool IsLevelUp)
     {
@@ -156,7 +159,11 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         SendGameEvent(level.Style, tally.IsLevelUp);
         var location = DB.HOs[hoId];
         if (location is { IsSecretRoom: true })
+        {
+            var before = _with.GuildEvent.GetScoreNow();
             _with.GuildEvent.WinGuildEventHoLocation(tally.Score);
+            _guildPoints = _with.GuildEvent.GetScoreNow() - before;
+        }
         else if (location is not { IsHoEvent: true })
             _with.Offers.OnHoMatch3Win("ho");
         ho.UpdateHoStyle(hoId);
@@ -187,10 +194,10 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         var location = DB.HOs[hoId];
         if (location is { IsSecretRoom: true })
         {
-            // The guild's points of this win, told in the golden lions that they buy.
-            var lionCost = DB.GuildEvent.GoldenLionCostByPoints;
-            settings.Data.Insert(0, new DroppedItem { ID = HoRewards.GuildLionId, Count = lionCost > 0 ? (int)score / lionCost : 0 });
+            // The guild's points of this win, told in the golden lions that they bought with the points gathered before.
             settings.ScoreTotal = _with.GuildEvent.GetScoreNow();
+            settings.GuildPoints = _guildPoints;
+            settings.Data.Insert(0, new DroppedItem { ID = HoRewards.GuildLionId, Count = GuildEvent.GuildEventLionsPanelView.LionsBought(_guildPoints, settings.ScoreTotal) });
         }
 
         FillWinLeaders(settings, hoId, rank);

@@ -21,6 +21,9 @@ public sealed class LocationWinHoWS : UiWindowSettings
     /// <summary>The guild event's running total, in a secret room.</summary>
     public long ScoreTotal;
 
+    /// <summary>The points of this win that the guild event counted, in a secret room; none once it has ended.</summary>
+    public long GuildPoints;
+
     public int Level;
     public string LocationId = "";
     public bool IsLevelUp;

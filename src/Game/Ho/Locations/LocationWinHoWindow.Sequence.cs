@@ -121,7 +121,7 @@ public sealed partial class LocationWinHoWindow
 
         InputLock.TempLock(LionsSeconds);
         _lionsPanel.SceneObject.SetActive(true);
-        _lionsPanel.AnimateProgress(LionsSeconds, _settings.Score, _settings.ScoreTotal, () =>
+        _lionsPanel.AnimateProgress(LionsSeconds, _settings.GuildPoints, _settings.ScoreTotal, () =>
         {
             _lionsPanel.SceneObject.SetActive(false);
             ScoreBarHide();

@@ -109,6 +109,7 @@ public sealed class GuildEventPlayTests : IDisposable
         Tournament.GetLastEventData(() => isReady = true);
         game.Player.WaitUntil(() => isReady, 10);
         game.PrepareEntry(Treasury);
+        var lions = Model.GetStateGuildLionsNow();
         Tournament.ShowEventHoWindow();
         game.Player.WaitUntil(() => game.Windows.IsOpened(HoController.StarterWindowId));
         game.Player.Click($"{HoController.StarterWindowId}/play");
@@ -116,6 +117,9 @@ public sealed class GuildEventPlayTests : IDisposable
         game.FindAllItems();
         game.Player.WaitUntil(() => game.Ho.WinWs is { LocationId: Treasury } && game.Windows.IsOpened(HoController.WinWindowId), 60);
         var score = game.Ho.WinWs!.Score;
+
+        // The window tells the lions that this win bought, with what the wins before it gathered.
+        Assert.Equal(Model.GetStateGuildLionsNow() - lions, game.Ho.WinWs.Data.Single(static drop => drop.ID == "guild_lion").Count);
         game.Player.Click($"{HoController.WinWindowId}/town");
         game.WaitForArrival();
         return score;

@@ -30,11 +30,21 @@ public sealed class GuildEventLionsPanelView : Component
         _fillCount.Text = TextFormatter.CounterCurrentOutOfNeeded((int)current, price);
     }
 
-    /// <summary>Counts a win's points into the player's lions: a fill for each lion they buy, then the rest.</summary>
+    /// <summary>
+    /// The lions that a win's points bought, with the points gathered towards the next lion before it: two wins of 2600
+    /// points buy a lion with the second.
+    /// </summary>
+    public static int LionsBought(long scoreNow, long scoreTotal)
+    {
+        var price = Price;
+        return price > 0 ? (int)(scoreTotal / price - Math.Max(0, scoreTotal - scoreNow) / price) : 0;
+    }
+
+    /// <summary>Counts a win's points into the player's lions: a fill for each lion they bought, then the rest.</summary>
     public void AnimateProgress(float animTime, long scoreNow, long scoreTotal, Action? callback)
     {
         var price = Price;
-        var lions = price > 0 ? (int)(scoreNow / price) : 0;
+        var lions = LionsBought(scoreNow, scoreTotal);
         var tail = price > 0 ? (float)(scoreTotal % price) / price : 0;
         var stepTime = lions > 0 ? Math.Min(animTime / lions, MinAnimTime) : MinAnimTime;
         if (_counter is not null)

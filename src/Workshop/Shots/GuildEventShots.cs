@@ -22,7 +22,9 @@ public sealed class GuildEventShots : ShotSet
             starter.GuildEvent = new SampleTournament();
             return starter;
         }),
-        new("guildevent/win-counting", studio => Win(studio, 4.2f)),
+        new("guildevent/win-counting", studio => Win(studio, 3.3f)),
+        new("guildevent/win-counting-2", studio => Win(studio, 3.6f)),
+        new("guildevent/win-counting-3", studio => Win(studio, 3.9f)),
         new("guildevent/win-counted", studio => Win(studio, 9)),
         new("guildevent/rating-guilds", studio => Rating(studio, mates: false)),
         new("guildevent/rating-mates", studio => Rating(studio, mates: true)),
@@ -85,6 +87,7 @@ public sealed class GuildEventShots : ShotSet
         settings.LocationId = Treasury;
         settings.Score = 12_600;
         settings.ScoreTotal = 17_600;
+        settings.GuildPoints = 12_600;
         settings.Data.Insert(0, new() { ID = "guild_lion", Count = 2 });
         game.Controller.UiWindows.Show(Ids.LocationWinHo, settings);
         game.Player.Wait(seconds);

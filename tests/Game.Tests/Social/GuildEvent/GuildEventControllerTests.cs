@@ -171,6 +171,25 @@ public sealed class GuildEventControllerTests : IDisposable
             Assert.Equal(("##mail_guild_event_participation##", -2), (mails[0].Text, mails[0].SenderId));
     }
 
+    [Fact]
+    public void The_rewards_window_lists_each_pack_once_however_often_it_opens_with_the_player_s_portrait_in_the_first()
+    {
+        for (var opening = 0; opening < 2; opening++)
+        {
+            Tournament.ShowEventInfoWindow();
+            _game.WaitForWindow(PredefinedUiWindowIds.GuildEventInfo, settled: true);
+            var window = Scenes.FindAll<GuildEventInfoWindow>().Single();
+            var packs = window.Packs.ToList();
+
+            Assert.Equal(DB.GuildEvent.All.Count, packs.Count(static pack => pack.SceneObject.ActiveInHierarchy));
+            Assert.Equal([3, 3, 2, 2, 1], packs.Select(static pack => pack.Elements.Count));
+            Assert.Equal("x100", packs[0].Elements[0].Count);
+            Assert.Single(window.SceneObject.GetAllInChildren<Portraits.PortraitIconView>(), static icon => icon.SceneObject.ActiveInHierarchy);
+            _game.Player.Click($"{PredefinedUiWindowIds.GuildEventInfo}/close");
+            _game.WaitForWindowGone(PredefinedUiWindowIds.GuildEventInfo);
+        }
+    }
+
     private void Found()
     {
         var guild = (GuildController)_game.Controller.GuildController;

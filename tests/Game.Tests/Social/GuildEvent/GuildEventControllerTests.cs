@@ -190,6 +190,28 @@ public sealed class GuildEventControllerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false, 7_200, 200_000, 0, "notification_guild_event_activated@7200")]
+    [InlineData(false, 30, 200_000, 0, "")]
+    [InlineData(true, -3_600, 108_000, 0, "")]
+    [InlineData(true, -3_600, 108_000, 900, "notification_guild_event_ends_after_6h@86400 notification_guild_event_ends_after_24h@21600")]
+    [InlineData(true, -3_600, 40_000, 900, "notification_guild_event_ends_after_6h@18400")]
+    public void The_reminders_call_the_player_to_a_tournament_s_start_and_once_it_is_played_before_its_end(
+        bool isActive, int startIn, int endIn, long scoreNow, string expected)
+    {
+        Model.SetStateScoreNow(scoreNow, needSave: true);
+        var now = Core.Time.Timestamp;
+        Model.OnGetEventLast(new()
+        {
+            id = Model.GetStateEventId(), isActive = isActive, locationId = "treasury", timeStart = now + startIn, timeEnd = now + endIn,
+        });
+
+        var planned = Tournament.NotificationProvider.GetNotifications(DateTime.UtcNow) ?? [];
+
+        Assert.Equal(expected, string.Join(" ", planned.Select(static note => $"{note.ID}@{(int)note.ActivationTime.TotalSeconds}")));
+        Assert.All(planned, static note => Assert.Equal(1, note.Priority));
+    }
+
     private void Found()
     {
         var guild = (GuildController)_game.Controller.GuildController;

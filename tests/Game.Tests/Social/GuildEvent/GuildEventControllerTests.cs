@@ -203,7 +203,11 @@ public sealed class GuildEventControllerTests : IDisposable
         var now = Core.Time.Timestamp;
         Model.OnGetEventLast(new()
         {
-            id = Model.GetStateEventId(), isActive = isActive, locationId = "treasury", timeStart = now + startIn, timeEnd = now + endIn,
+            id = Model.GetStateEventId(),
+            isActive = isActive,
+            locationId = "treasury",
+            timeStart = now + startIn,
+            timeEnd = now + endIn,
         });
 
         var planned = Tournament.NotificationProvider.GetNotifications(DateTime.UtcNow) ?? [];

@@ -32,6 +32,9 @@ public sealed class FriendController :
     /// <summary>The friends' window is not built yet: the player is told so.</summary>
     public void ShowFriendsWindow() => ShowWorkInProgressWindow();
 
+    /// <summary>There is no invitation to send yet; the friends' window has said so.</summary>
+    public bool ShowInviteFriendWindow() => false;
+
     /// <summary>Another player's profile is not built yet: the player is told so.</summary>
     public void ShowPlayerInfo(IPlayerData player, bool isOnlyOkButton, Action? onClose, bool canOpenGuild, Action? onRemove) =>
         ShowWorkInProgressWindow();

@@ -52,7 +52,7 @@ internal sealed class GameSocial
         Chat.Initialize(player, Guild, uiWindows, items, GuildEvent, busy, collections, ItemRequest);
         Guild.Initialize(
             uiWindows, items, Mail, Chat, gameState, Friend, uiHub, tutorial, features, player, GuildEvent, ads, ho, monsters,
-            collections, busy, royalPass, train, map, achievements, content);
+            collections, busy, royalPass, train, map, achievements, content, inputLock);
         GuildEvent.Initialize(uiWindows, ho, Guild, Guild, player, Mail, items, busy, inputLock, features);
         Mail.Initialize(uiWindows, items, uiHub, features, Friend, Guild, busy, developerNews);
         Friend.Initialize(uiWindows, Mail, Guild, facebook, busy, achievements);

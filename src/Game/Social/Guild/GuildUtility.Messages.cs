@@ -104,6 +104,10 @@ public static partial class GuildUtility
 
     public static string TextGuildQuestDescription(GuildQuestEvent questEvent) => Strings.Get("guild_quest_description_" + questEvent);
 
+    /// <summary>What a task asks, with the count its step asks for.</summary>
+    public static string TextGuildQuestDescription(GuildQuestEvent questEvent, int target) =>
+        Strings.Get("guild_quest_description_" + questEvent, target);
+
     public static string TextGuildRatingGuildName(string guildName) => Strings.Get("guild_rating_guild_name", guildName);
 
     public static string TextGuildHubRatingHead(TopRatingType ratingType) => Strings.Get("guild_hub_rating_head_" + ratingType);

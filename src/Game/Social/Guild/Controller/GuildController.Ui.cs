@@ -23,9 +23,6 @@ public sealed partial class GuildController :
 
     public bool ClickShowFriends() => _windows.ClickShowFriends();
 
-    /// <summary>The guild's tasks are not built yet: the player is told so.</summary>
-    public void ClickShowQuests() => ShowWorkInProgressWindow();
-
     public void ClickShowRating() => ShowRatingWindow();
 
     /// <summary>The guild rating, with a command of its own that lives as long as the window.</summary>

@@ -9,6 +9,7 @@ using Vorn.Features;
 using Vorn.GuildEvent;
 using Vorn.Ho;
 using Vorn.Hub;
+using Vorn.Lock.Controller;
 using Vorn.Mail;
 using Vorn.Map;
 using Vorn.Monsters;
@@ -60,6 +61,7 @@ public sealed partial class GuildController :
     private IGuildEventControllerForGuildQuests _guildEventControllerForGuildQuests = null!;
     private IHoController _hoController = null!;
     private ContentController _content = null!;
+    private ILockController _lockController = null!;
     private bool _isSubscribed;
 
     public GuildController()
@@ -69,6 +71,7 @@ public sealed partial class GuildController :
         _windows = new GuildWindows(this, _model, _membership);
         _stat = new GuildStatReport(_model);
         _options = new GuildPlayerOptions(this, _model, _membership);
+        _quests = new GuildQuests(_model, InvokeExclamationCheck);
     }
 
     public event Action<string> OnRateUsTrigger = static _ => { };
@@ -146,9 +149,6 @@ public sealed partial class GuildController :
 
     public bool IsNeedNotificationMarkOnChatButton => _chatController.IsHaveUnreadMessages;
 
-    /// <summary>The guild's tasks are not built yet: nothing waits there.</summary>
-    public bool IsNeedNotificationMarkOnQuestsButton => false;
-
     // --- What others ask of the player's guild
 
     public bool IsPlayerInGuild => _model.IsPlayerInGuild;
@@ -198,17 +198,18 @@ public sealed partial class GuildController :
         IFeaturesController features, IPlayerController player, IGuildEventControllerForGuildQuests guildEvent,
         AdsController ads, IHoController ho, IMonstersInfo monsters, ICollectionsController collections,
         IBusyControllerBase busy, RoyalPassController royalPass, TrainController train, IMapControllerForGuildQuests map,
-        IAchievementsController achievements, ContentController content)
+        IAchievementsController achievements, ContentController content, ILockController inputLock)
     {
         Initialize(uiWindows, busy);
         (_itemsController, _mailController, _chatController, _gameStateController) = (items, mail, chat, gameState);
         (_friendControllerExtended, _uiHubController, _tutorialController, _featureController) = (friend, uiHub, tutorial, features);
         (_playerController, _playerControllerGuildScore) = (player, (IPlayerControllerGuildScore)player);
-        (_guildEventControllerForGuildQuests, _hoController, _content) = (guildEvent, ho, content);
+        (_guildEventControllerForGuildQuests, _hoController, _content, _lockController) = (guildEvent, ho, content, inputLock);
         _membership.Initialize(items, chat, friend);
         _windows.Initialize(map, friend, guildEvent as IGuildEventControllerEventData);
         _stat.Initialize(player, achievements, ho, monsters, collections);
         _options.Initialize(friend);
+        InitializeQuests(ads, friend, mail, collections, royalPass, train, map);
 
         _tutorialController.OnChainDone += OnTutorialChainDone;
         _model.OnPlayerGuildChanged += OnModelGuildChanged;
@@ -264,11 +265,6 @@ public sealed partial class GuildController :
         OnNeedUpdateExclamations();
     }
 
-    /// <summary>The guild's tasks are not built yet: nothing counts towards them.</summary>
-    public void Process(GuildQuestEvent questEvent, int count)
-    {
-    }
-
     /// <summary>
     /// The guild's turn in the town: after the tournament's room, the hub opens again on the guild's tasks when the game is
     /// online. A return from a monster that a task pointed to opens nothing.
@@ -322,7 +318,11 @@ public sealed partial class GuildController :
             _model.RequestPlayerGuildData(immediately: true, clearCache: true);
     }
 
-    private void OnLocalGuildScoreChanged(long scoreAdd) => _model.SetPlayerLocalGuildScore(_playerControllerGuildScore.GetGuildScore());
+    private void OnLocalGuildScoreChanged(long scoreAdd)
+    {
+        _model.SetPlayerLocalGuildScore(_playerControllerGuildScore.GetGuildScore());
+        _model.AddQuestsScore(scoreAdd, isNeedSave: true);
+    }
 
     private void OnItemCountChangeAttempt(string itemId, int delta)
     {

@@ -33,4 +33,9 @@ public sealed partial record Profile
         .With<PlayerState>("player", static player => player.Level = 8)
         .With<FeaturesState>("features", static features => features.UnlockedFeatures.AddRange([GuildController.FeatureId, "express"]))
         .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.Add(GuildController.PresentationChainId));
+
+    /// <summary>As <see cref="AtGuild"/>, with the town's lessons played rather than skipped, so that the guild's own lessons come.</summary>
+    public static Profile AtGuildWithLessons => (AtGuild with { SkipsTutorial = false })
+        .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.AddRange([
+            "first_last", "first_machine", "event_fortuneteller_tutorial_1", "fortune", "fortune_first", "fortune_second"]));
 }

@@ -147,6 +147,8 @@ public sealed partial class WindowSweepTests
         [Ids.RoyalPassBuyProgress] = game => new RoyalPassBuyProgressDialog.Settings { Controller = game.RoyalPass },
         [Ids.GuildHub] = game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController),
         [Ids.GuildMembers] = game => new GuildMembersWS(GuildUi(game), null),
+        [Ids.GuildQuests] = game => new GuildQuestsWS(new GuildController.QuestsProcessor(Guild(game), Guild(game).Model)),
+        [Ids.GuildHelp] = game => new GuildHelpWindow.Behaviour(new GuildController.GuildHelpWindowCommand(Guild(game))),
         [Ids.GuildInfo] = game => new GuildInfoWS { Data = new GuildData(), Controller = GuildUi(game) },
         [Ids.GuildFind] = game => new GuildFindWindow.Settings { Controller = GuildUi(game), LocaleList = Enum.GetNames<GuildLanguage>() },
         [Ids.GuildEditor] = game => new GuildEditorWS
@@ -171,6 +173,8 @@ public sealed partial class WindowSweepTests
     };
 
     private static IGuildControllerForUi GuildUi(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;
+
+    private static GuildController Guild(TestGame game) => (GuildController)game.Controller.GuildController;
 
     private static UiWindowSettings? Opened(Action open)
     {

@@ -15,10 +15,52 @@ public sealed partial class GuildController
         public const string HelpRating = "guild_help_rating";
     }
 
-    // The hub's lessons wait for the guild's tasks and help; until then a hub opened from a mail's invitation only clears its mark.
+    private bool IsHubOpen => WindowsController.IsOpened(PredefinedUiWindowIds.GuildHub);
+
+    /// <summary>
+    /// A lesson that the guild's windows start by themselves: as <see cref="TryTutorialStart"/>, and never for a player who
+    /// skipped the lessons. The help window's tours are asked for, and start for everyone.
+    /// </summary>
+    public bool TryLessonStart(string chainId) => !_tutorialController.IsSkipped && TryTutorialStart(chainId, isRepeatable: false);
+
+    // A member's first hall tells of the tasks; after them, or for a player still without a guild, of where the help waits.
     private void OnWindowShow(string windowId)
     {
-        if (windowId == PredefinedUiWindowIds.GuildHub)
-            _windows.IsHubOpenedFromMailInvite = false;
+        if (windowId != PredefinedUiWindowIds.GuildHub)
+            return;
+
+        if (!_windows.IsHubOpenedFromMailInvite)
+        {
+            if (IsPlayerInGuild)
+                TryLessonStart(TutorialNames.Quests);
+            if (!IsShowGuildHubAfterEventLocation && !(IsPlayerInGuild && !_tutorialController.IsChainDone(TutorialNames.Quests)))
+                TryLessonStart(TutorialNames.Help);
+        }
+
+        _windows.IsHubOpenedFromMailInvite = false;
+    }
+
+    private void OnWindowHide(string windowId)
+    {
+        switch (windowId)
+        {
+            case PredefinedUiWindowIds.GuildMembers when IsPlayerInGuild:
+                TryLessonStart(TutorialNames.Quests);
+                break;
+            case PredefinedUiWindowIds.GuildQuests when NeedCheckTutor:
+                NeedCheckTutor = false;
+                if (!_guildEventControllerForGuildQuests.IsNowHideQuestWindowForLoadEventHo
+                    && !_guildEventControllerForGuildQuests.IsNowHideQuestWindowForMonster && IsHubOpen)
+                    TryLessonStart(TutorialNames.Help);
+                break;
+            case PredefinedUiWindowIds.GuildJoin:
+                if (!WindowsController.IsOpened(PredefinedUiWindowIds.GuildFind) && !WindowsController.IsOpened(PredefinedUiWindowIds.GuildEditor)
+                    && !_windows.IsGuildCreateWindowWillBeOpenedNow && IsHubOpen)
+                    TryLessonStart(TutorialNames.Help);
+                break;
+            case PredefinedUiWindowIds.GuildEditor or PredefinedUiWindowIds.GuildFind when !IsPlayerInGuild && IsHubOpen:
+                TryLessonStart(TutorialNames.Help);
+                break;
+        }
     }
 }

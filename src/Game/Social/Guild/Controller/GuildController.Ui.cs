@@ -60,8 +60,9 @@ public sealed partial class GuildController :
             command.NeedUpdate?.Invoke();
     }
 
-    /// <summary>The guild's help is not built yet: the player is told so.</summary>
-    public void ClickShowHelp() => ShowWorkInProgressWindow();
+    /// <summary>Evelyn's tours of the guild; the one opener that needs no connection.</summary>
+    public void ClickShowHelp() =>
+        WindowsController.Show(PredefinedUiWindowIds.GuildHelp, new GuildHelpWindow.Behaviour(new GuildHelpWindowCommand(this)));
 
     /// <summary>The presentation is a lesson of its own: the guild's first lesson introduces it.</summary>
     public void ShowPresentationWindow()

@@ -219,6 +219,7 @@ public sealed partial class GuildController :
         _itemsController.OnItemCountChangeAttempt += OnItemCountChangeAttempt;
         _chatController.OnUnreadMessageStatusChanged += InvokeExclamationCheck;
         WindowsController.OnShow += OnWindowShow;
+        WindowsController.OnHide += OnWindowHide;
         Scenes.Loaded += OnSceneLoaded;
         Core.Instance.OnBeforeRestart += Stop;
         Core.Instance.OnStop += Stop;
@@ -246,6 +247,7 @@ public sealed partial class GuildController :
         _itemsController.OnItemCountChangeAttempt -= OnItemCountChangeAttempt;
         _chatController.OnUnreadMessageStatusChanged -= InvokeExclamationCheck;
         WindowsController.OnShow -= OnWindowShow;
+        WindowsController.OnHide -= OnWindowHide;
         Scenes.Loaded -= OnSceneLoaded;
         Core.Instance.OnBeforeRestart -= Stop;
         Core.Instance.OnStop -= Stop;

@@ -1,5 +1,7 @@
+using Vorn.Advertisements;
 using Vorn.Guild;
 using Vorn.Ho;
+using Vorn.StandIns;
 using Vorn.Windows;
 
 namespace Vorn.Game.Tests.Social.Guild.Quests;
@@ -88,6 +90,28 @@ public sealed class GuildQuestsPlayTests : IDisposable
         Assert.False(Guild.Model.IsQuestResetAvailable);
         Assert.True(Guild.Model.GetQuestData(first).ChanceOfActivation < 0);
         Assert.False(Scenes.FindAll<GuildQuestPreView>().Single(card => card.SceneObject.ActiveInHierarchy).Command!.IsResetAvailable);
+    }
+
+    [Fact]
+    public void After_the_free_replacement_an_advert_watched_to_its_end_replaces_the_task_once_and_gives_the_input_back()
+    {
+        var house = (HouseAdverts)OutsideServices.Get<IAdsService>();
+        _game.Player.WaitUntil(() => _game.Controller.AdsController.IsGamePlacementReady(GuildQuestsDB.AdsQuestReplace), 20);
+        Guild.RefreshQuests();
+        Guild.Model.SetQuestResetAvailable(false, isNeedSave: true);
+        OpenTasks();
+        var first = Card.Command!.GuildQuestEvent;
+
+        _game.Player.Click("replaceByAds");
+        _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
+        _game.Player.Wait(house.Seconds + 0.5f);
+        _game.Player.Click("HouseAdvertWindow/close");
+        _game.WaitForWindowGone(HouseAdvertWindow.WindowId, settled: true);
+        _game.Player.WaitUntil(() => Card.Command!.GuildQuestEvent != first, 10);
+
+        Assert.False(Guild.Model.IsQuestResetAvailableByAds);
+        Assert.False(GameController.Lock.Locked);
+        Assert.False(Card.Command!.IsResetAvailable || Card.Command.IsResetAvailableByAds);
     }
 
     [Fact]

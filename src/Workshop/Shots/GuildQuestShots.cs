@@ -1,25 +1,71 @@
 using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Player;
+using Vorn.Server;
 
 namespace Vorn.Workshop;
 
-/// <summary>The guild's tasks window between tournaments (a task under way, one ready to be taken), its help window and its lesson.</summary>
+/// <summary>
+/// The guild's tasks window while the server's tournament runs (three tasks: under way, ready, fresh) and between
+/// tournaments (one), its help window, and the last step of a new member's lesson.
+/// </summary>
 public sealed class GuildQuestShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
-        new("guild/quests/under-way", studio => Quests(studio, ready: false)),
-        new("guild/quests/ready", studio => Quests(studio, ready: true)),
+        new("guild/quests/tournament", studio => Quests(studio, TournamentPhase.Running)),
+        new("guild/quests/between", studio => Quests(studio, TournamentPhase.Ended)),
         new("guild/quests/help", Help),
         new("guild/quests/lesson-card", LessonCard),
     ];
+
+    private static GuildController GuildOf(TestGame game) => (GuildController)game.Controller.GuildController;
+
+    private static TestGame InGuild(Studio studio, Profile profile, TournamentPhase phase)
+    {
+        var game = studio.StartGame(profile);
+        game.Switches.TournamentPhase = phase;
+        var guild = GuildOf(game);
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        game.Give("Coins", GuildUtility.GuildCreationCost);
+        var created = false;
+        guild.Membership.CreateGuild(new GuildSettings { Name = "Lamplighters", MinLevel = 5, IconId = 3 }, () => created = true);
+        game.Player.WaitUntil(() => created, 20);
+        game.Controller.GuildEventController.Model.GetEventLast(null);
+        game.Player.Wait(2);
+        game.Controller.UiWindows.HideAllWindows();
+        game.Player.Wait(1);
+        return game;
+    }
+
+    // The tasks as the window first gives them, then one filled to a third and the next to its end, and 70 points of the gift.
+    private static void Quests(Studio studio, TournamentPhase phase)
+    {
+        var game = InGuild(studio, Profile.AtGuild, phase);
+        var guild = GuildOf(game);
+        Open(game, guild);
+        game.Controller.UiWindows.HideAllWindows();
+        game.Player.Wait(1);
+        var quests = guild.QuestsCurrent.OrderBy(quest => quest.OrderInChain).ToArray();
+        guild.Process(quests[0].EventType, Math.Max(1, quests[0].ValueTarget / 3));
+        if (quests.Length > 1)
+            guild.Process(quests[1].EventType, quests[1].ValueTarget);
+        guild.Model.AddQuestsScore(70, isNeedSave: true);
+        Open(game, guild);
+        game.Player.Wait(1.5f);
+    }
+
+    private static void Open(TestGame game, GuildController guild)
+    {
+        guild.ShowQuests();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildQuests, settled: true, seconds: 20);
+    }
 
     // The help over the hall of a player still without a guild: the join, friends and ratings tours open.
     private static void Help(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        var guild = (GuildController)game.Controller.GuildController;
+        var guild = GuildOf(game);
         game.Player.WaitUntil(() => guild.Model.IsOnline, 20);
         guild.ShowGuildHubWindow();
         game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
@@ -28,47 +74,15 @@ public sealed class GuildQuestShots : ShotSet
         game.Player.Wait(1.5f);
     }
 
-    // A new member's first lesson, at its last step: Evelyn points at the task.
+    // A new member's first lesson, at its last step: Evelyn points at the first task.
     private static void LessonCard(Studio studio)
     {
-        var game = studio.StartGame(Profile.AtGuildWithLessons);
-        var guild = (GuildController)game.Controller.GuildController;
-        game.Player.WaitUntil(() => guild.Model.IsOnline, 20);
-        guild.Model.OnSetGuild(Lamplighters);
-        game.Player.Wait(2);
-        guild.ClickHubButton();
+        var game = InGuild(studio, Profile.AtGuildWithLessons, TournamentPhase.Running);
+        GuildOf(game).ClickHubButton();
         game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true, seconds: 20);
         game.PlayLesson(["dialog", "dialog"]);
         game.WaitForWindow(PredefinedUiWindowIds.GuildQuests, settled: true, seconds: 20);
         game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true, seconds: 10);
-        game.Player.Wait(1.5f);
-    }
-
-    private static GuildRPCArguments Lamplighters => new()
-    {
-        id = 12,
-        name = "Lamplighters",
-        score = 1840,
-        membersCount = 2,
-        members =
-        [
-            new() { id = Core.Auth.UserID, name = "Ada", level = 12, portrait = "girl_explorer", role = (int)GuildMemberRole.Owner, guildScore = 320 },
-            new() { id = Core.Auth.UserID + 1, name = "Bartholomew", level = 9, portrait = "girl_explorer", guildScore = 140 },
-        ],
-    };
-
-    private static void Quests(Studio studio, bool ready)
-    {
-        var game = studio.StartGame(Profile.AtGuild);
-        var guild = (GuildController)game.Controller.GuildController;
-        game.Player.WaitUntil(() => guild.Model.IsOnline, 20);
-        guild.Model.OnSetGuild(Lamplighters);
-        guild.RefreshQuests();
-        var quest = guild.QuestsCurrent.Single();
-        guild.Process(quest.EventType, ready ? quest.ValueTarget : Math.Max(1, quest.ValueTarget / 3));
-        guild.Model.AddQuestsScore(ready ? 40 : 70, isNeedSave: true);
-        guild.ShowQuests();
-        game.WaitForWindow(PredefinedUiWindowIds.GuildQuests, settled: true);
         game.Player.Wait(1.5f);
     }
 }

@@ -86,12 +86,15 @@ public sealed partial class GuildController
         });
     }
 
-    /// <summary>False, with the reason shown, while the running tournament's room is still on its way to the device.</summary>
+    /// <summary>
+    /// False, with the reason shown, while the running tournament's room is still on its way to the device: the bundle of
+    /// the scene it is played in, which a room that borrows another location's scene shares.
+    /// </summary>
     public bool CheckRequireGuildQuestLocation(Action? callbackOnHide)
     {
         var data = _guildEventControllerForGuildQuests as IGuildEventControllerEventData;
         if (data?.GuildEventDataLast is not { IsAvailableOnServer: true, LocationId: { Length: > 0 } locationId }
-            || !Content.ContentController.IsBundledStart || _content.IsBundleAvailable("locations/" + locationId))
+            || !Content.ContentController.IsBundledStart || _content.IsBundleAvailable(DB.HOs[locationId]?.BundleName ?? "locations/" + locationId))
             return true;
 
         ShowRequestErrorWindow(Strings.Get(TextLocationNotLoadedId), callbackOnHide: callbackOnHide);

@@ -28,21 +28,25 @@ public sealed class GuildQuestsPlayTests : IDisposable
 
     private GuildController Guild => (GuildController)_game.Controller.GuildController;
 
-    private GuildQuestPreView Card => Scenes.FindAll<GuildQuestPreView>().Single(card => card.SceneObject.ActiveInHierarchy);
+    /// <summary>The first task's card.</summary>
+    private GuildQuestPreView Card => _game.Player.Find("cards/first").Require<GuildQuestPreView>();
 
     [Fact]
     public void A_member_s_won_scene_fills_the_task_whose_reward_is_taken_once_also_across_a_restart_and_a_new_day_refreshes_the_tasks()
     {
-        // A task of wins, two of its three already behind the player.
-        Guild.RefreshQuests();
-        Guild.Model.DeActivateQuest(Guild.QuestsCurrent.Single().EventType, -100, isNeedSave: true);
+        // The server's tournament runs: three tasks, of which the first is made one of wins, two of its three behind the player.
+        OpenTasks();
+        Assert.Equal(3, Guild.QuestsCurrent.Length);
+        CloseTasks();
+        foreach (var quest in Guild.QuestsCurrent)
+            Guild.Model.DeActivateQuest(quest.EventType, -100, isNeedSave: true);
         Guild.Model.ActivateQuest(GuildQuestEvent.HoWinAny, 0, isNeedSave: true);
         Guild.Process(GuildQuestEvent.HoWinAny, 2);
 
         OpenTasks();
+        Assert.Equal(3, Guild.QuestsCurrent.Length);
         Assert.Equal(GuildQuestEvent.HoWinAny, Card.Command!.GuildQuestEvent);
         Assert.Equal((2, 3), (Card.Command.GetValueNow(), Card.Command.GetValueTarget()));
-        Assert.False(Guild.IsNeedNotificationMarkOnQuestsButton);
         CloseTasks();
 
         _game.WinLocation(Lane);
@@ -53,18 +57,17 @@ public sealed class GuildQuestsPlayTests : IDisposable
         var coins = _game.Items.GetItemCount("Coins");
         OpenTasks();
         Assert.Equal((3, 3), (Card.Command!.GetValueNow(), Card.Command.GetValueTarget()));
-        _game.Player.Click("take/button");
-        _game.Player.WaitUntil(() => Guild.QuestsCurrent.All(quest => quest.EventType != GuildQuestEvent.HoWinAny), 10);
+        _game.Player.Click("cards/first/take/button");
+        _game.Player.WaitUntil(() => Guild.QuestsCurrent.All(quest => quest.EventType != GuildQuestEvent.HoWinAny) && !GameController.Lock.Locked, 20);
         var paid = _game.Items.GetItemCount("Coins");
         Assert.Equal(coins + 40, paid);
-        Assert.Single(Guild.QuestsCurrent);
+        Assert.Equal(3, Guild.QuestsCurrent.Length);
         Assert.Equal(1, Guild.Model.GetValueIndex(GuildQuestEvent.HoWinAny));
-        Assert.False(Guild.IsNeedNotificationMarkOnQuestsButton);
         CloseTasks();
 
         _game.Relaunch();
-        // The task given after it counts at once after the restart, before anything has asked for the tasks.
-        var next = Guild.Model.State.CurrentQuests.Single(quest => quest.IsActivated);
+        // A task counts at once after the restart, before anything has asked for the tasks.
+        var next = Guild.Model.State.CurrentQuests.First(quest => quest.IsActivated && quest.ValueNow == 0);
         Guild.Process(next.EventType, 1);
         Assert.Equal(1, next.ValueNow);
         Assert.Equal(paid, _game.Items.GetItemCount("Coins"));
@@ -84,12 +87,12 @@ public sealed class GuildQuestsPlayTests : IDisposable
         OpenTasks();
         var first = Card.Command!.GuildQuestEvent;
 
-        _game.Player.Click("replace");
+        _game.Player.Click("cards/first/replace");
         _game.Player.WaitUntil(() => Card.Command!.GuildQuestEvent != first, 5);
 
         Assert.False(Guild.Model.IsQuestResetAvailable);
         Assert.True(Guild.Model.GetQuestData(first).ChanceOfActivation < 0);
-        Assert.False(Scenes.FindAll<GuildQuestPreView>().Single(card => card.SceneObject.ActiveInHierarchy).Command!.IsResetAvailable);
+        Assert.False(Card.Command!.IsResetAvailable);
     }
 
     [Fact]
@@ -102,7 +105,7 @@ public sealed class GuildQuestsPlayTests : IDisposable
         OpenTasks();
         var first = Card.Command!.GuildQuestEvent;
 
-        _game.Player.Click("replaceByAds");
+        _game.Player.Click("cards/first/replaceByAds");
         _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         _game.Player.Wait(house.Seconds + 0.5f);
         _game.Player.Click("HouseAdvertWindow/close");

@@ -14,7 +14,7 @@ public sealed class DeveloperNewsFakeMailController(
     public IMailData MailData { get; } = new MailMessage(
         news.ID, MailType.DeveloperNews, news.CreatedTimeStamp, news.ExpireAt,
         new PlayerData(new PlayerRPCData { name = DeveloperNewsController.GetText(news.MailHeadText), portrait = news.MailIconId }),
-        DeveloperNewsController.GetText(news.MailBodyText));
+        DeveloperNewsController.GetText(news.MailBodyText), inviteGuildData: null);
 
     public bool IsReaded => model.IsReaded(NewsData.ID);
 

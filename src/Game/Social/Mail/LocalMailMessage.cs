@@ -1,3 +1,6 @@
+using Vorn.Guild;
+using Vorn.Social;
+
 namespace Vorn.Mail;
 
 /// <summary>A mail that the game wrote for the player and keeps in the mail's saved state.</summary>
@@ -19,4 +22,11 @@ public sealed class LocalMailMessage
     public int SenderId;
 
     public string? SenderName;
+
+    /// <summary>A new mail on every call, its sender at most -1 and online now.</summary>
+    public MailMessage GetMailMessage()
+    {
+        var sender = new PlayerRPCData { id = Math.Min(SenderId, -1), lastOnline = Core.Time.Timestamp, name = SenderName };
+        return new MailMessage(ID, Type, CreatedTimeStamp, ExpiredAtTimestamp, new PlayerData(sender), Text, Attach);
+    }
 }

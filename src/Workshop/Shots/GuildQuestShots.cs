@@ -17,6 +17,7 @@ public sealed class GuildQuestShots : ShotSet
         new("guild/quests/between", studio => Quests(studio, TournamentPhase.Ended)),
         new("guild/quests/help", Help),
         new("guild/quests/lesson-card", LessonCard),
+        new("guild/quests/lesson-help", LessonHelp),
     ];
 
     private static GuildController GuildOf(TestGame game) => (GuildController)game.Controller.GuildController;
@@ -71,6 +72,19 @@ public sealed class GuildQuestShots : ShotSet
         game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
         guild.ClickShowHelp();
         game.WaitForWindow(PredefinedUiWindowIds.GuildHelp, settled: true);
+        game.Player.Wait(1.5f);
+    }
+
+    // A player's first hall, still without a guild: Evelyn shows where her help waits.
+    private static void LessonHelp(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AtGuildWithLessons);
+        var guild = GuildOf(game);
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        game.Player.Wait(2);
+        guild.ClickHubButton();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true, seconds: 20);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true, seconds: 10);
         game.Player.Wait(1.5f);
     }
 

@@ -68,3 +68,12 @@ public sealed class SqliteTheoryAttribute : TheoryAttribute
         if (TestDatabase.IsPostgreSql) Skip = "It tries the SQLite file itself.";
     }
 }
+
+/// <summary>A test of several servers on one database, which only PostgreSQL lets them share; skipped on SQLite.</summary>
+public sealed class PostgreSqlTheoryAttribute : TheoryAttribute
+{
+    public PostgreSqlTheoryAttribute()
+    {
+        if (!TestDatabase.IsPostgreSql) Skip = $"Several servers share a database only on PostgreSQL, which {TestDatabase.Variable} names.";
+    }
+}

@@ -39,6 +39,10 @@ internal sealed class Heartbeat
     /// <summary>Carries out the batch up to the calls at its end that only read.</summary>
     public Heartbeat Write(Database db)
     {
+        // A batch that the database refused for another server's beside it is written again from its start.
+        _replies.Clear();
+        _errors.Clear();
+        _reads.Clear();
         _now = _server.Now;
         var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now);
         _session = Accounts.SignIn(db, _login, _server.Settings.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now);

@@ -8,6 +8,9 @@ internal sealed partial class Database
     /// <summary>How many messages a channel keeps; the oldest go as new ones come.</summary>
     public const int ChatHistoryLength = 100;
 
+    // The newest message that this transaction may hand out; see AddChatMessage.
+    private long _chatSeenUpTo = long.MaxValue;
+
     // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.
     private const string ChatSchema = """
         CREATE TABLE IF NOT EXISTS chat_messages (
@@ -24,6 +27,12 @@ internal sealed partial class Database
     /// <summary>Keeps a message's JSON text in its channel, unless the channel has one of that GUID. Gives whether it was new.</summary>
     public bool AddChatMessage(string channel, string guid, int authorId, long sentAt, string message)
     {
+        // A reader goes on from the last number that it was given, so no line may be committed after one numbered above it,
+        // and none may be given to a reader before every line numbered below it. A transaction that began before another
+        // server's line was committed cannot see that line, so it hands out none of its own until it is committed too.
+        TryLock(SharedLock.Chat, isWaiting: true);
+        if (_chatSeenUpTo == long.MaxValue && !_source.SeesNewest(this, "chat_messages"))
+            _chatSeenUpTo = LastChatMessageId();
         if (Execute("INSERT INTO chat_messages (channel, guid, author_id, sent_at, message) VALUES ($1, $2, $3, $4, $5) ON CONFLICT DO NOTHING",
                 channel, guid, authorId, sentAt, message) == 0)
             return false;
@@ -40,8 +49,8 @@ internal sealed partial class Database
 
     /// <summary>The messages of a channel kept after the one of that sequence number, oldest first.</summary>
     public List<ChatEntry> ReadChatMessagesAfter(string channel, long afterId) => Rows(
-        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = $1 AND id > $2 ORDER BY id",
-        ReadChatEntry, channel, afterId);
+        "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = $1 AND id > $2 AND id <= $3 ORDER BY id",
+        ReadChatEntry, channel, afterId, _chatSeenUpTo);
 
     public ChatEntry? FindChatMessage(string channel, string guid) => Rows(
         "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = $1 AND guid = $2",

@@ -46,6 +46,6 @@ internal sealed partial class Database
     /// <summary>The messages of the connection's channels kept after that sequence number, oldest first.</summary>
     public List<ChatEntry> ReadChatMessagesFor(string token, long afterId) => Rows("""
         SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages
-        WHERE id > $2 AND channel IN (SELECT channel FROM chat_subscriptions WHERE token = $1) ORDER BY id
-        """, ReadChatEntry, token, afterId);
+        WHERE id > $2 AND id <= $3 AND channel IN (SELECT channel FROM chat_subscriptions WHERE token = $1) ORDER BY id
+        """, ReadChatEntry, token, afterId, _chatSeenUpTo);
 }

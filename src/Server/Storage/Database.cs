@@ -102,7 +102,11 @@ internal sealed partial class Database : IDisposable
     }
 
     /// <summary>Begins a transaction that writes, as the source keeps writers from each other.</summary>
-    public void Begin() => _transaction = _source.BeginWrite(_connection);
+    public void Begin()
+    {
+        _transaction = _source.BeginWrite(_connection);
+        _chatSeenUpTo = long.MaxValue;
+    }
 
     /// <summary>
     /// Whether a failure was the database's refusal to let this transaction stand beside another's, which carried on: the

@@ -51,6 +51,12 @@ internal abstract class DatabaseSource : IDisposable
     {
     }
 
+    /// <summary>
+    /// Whether the transaction sees the newest row that anyone has numbered in a table whose ids count themselves: one that
+    /// began before another's row was committed does not. A server alone on its database sees every row.
+    /// </summary>
+    public virtual bool SeesNewest(Database db, string table) => true;
+
     /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
     public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
 

@@ -4,7 +4,8 @@ namespace Vorn.Server;
 /// Carries out every request's transaction on the server's one database, in the order they come. The requests that come
 /// while one group is being written wait together for the next: each runs in a savepoint of its own, so that one that fails
 /// undoes only itself, and the group is committed at once, so that the disk is written and flushed once for all of them.
-/// Nobody is answered before the commit that holds their work is on the disk. Safe to call from any thread.
+/// Nobody is answered before the commit that holds their work is on the disk. A group that the database refuses for another
+/// server's transaction beside it (<see cref="Database.IsConflict"/>) is done again from its start. Safe to call from any thread.
 /// </summary>
 internal sealed class DatabaseWriter : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class DatabaseWriter : IDisposable
     /// </summary>
     public const int MaxGroupBytes = 256 * 1024;
 
-    /// <summary>How often work is begun again when the database keeps refusing it for others beside it.</summary>
+    /// <summary>How often a group is begun again when the database keeps refusing it for others beside it.</summary>
     public const int MaxTries = 20;
 
     private readonly Func<Database> _open;
@@ -111,19 +112,30 @@ internal sealed class DatabaseWriter : IDisposable
 
     private void Commit(Database db, List<Work> group)
     {
-        try
+        for (var tries = 1; ; tries++)
         {
-            db.Begin();
-            foreach (var work in group) db.InSavepoint(work.Run);
-            db.Commit();
-        }
-        catch (Exception e)
-        {
-            // What the group did is lost with its commit, and nobody in it may be told that theirs was kept.
-            db.Abandon();
-            foreach (var work in group) work.Fail(e);
-            _checkpointer?.Wake();
-            return;
+            try
+            {
+                db.Begin();
+                foreach (var work in group) db.InSavepoint(work.Run);
+                db.Commit();
+                break;
+            }
+            catch (Exception e) when (db.IsConflict(e) && tries < MaxTries)
+            {
+                // Another server's transaction went first; the next try sees what it committed. A pause that grows with the
+                // tries, and differs from server to server, keeps two that meet again from meeting again at once.
+                db.Abandon();
+                Thread.Sleep(Random.Shared.Next(tries * 2));
+            }
+            catch (Exception e)
+            {
+                // What the group did is lost with its commit, and nobody in it may be told that theirs was kept.
+                db.Abandon();
+                foreach (var work in group) work.Fail(e);
+                _checkpointer?.Wake();
+                return;
+            }
         }
 
         if (db.TakeLogScrub()) db.TruncateLog();
@@ -162,6 +174,7 @@ internal sealed class DatabaseWriter : IDisposable
 
         public override void Run(Database db)
         {
+            (_result, _failure) = (default, null);
             try
             {
                 _result = work(db);

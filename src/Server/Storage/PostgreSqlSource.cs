@@ -75,6 +75,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         return true;
     }
 
+    /// <remarks>A number that was handed out and whose transaction was undone makes it false, which only costs a wait.</remarks>
+    public override bool SeesNewest(Database db, string table) => db.Value<bool>($"""
+        SELECT coalesce(max(id), 0) >= coalesce(pg_sequence_last_value(pg_get_serial_sequence('{table}', 'id')), 0) FROM {table}
+        """);
+
     public override void Dispose() => _connections.Dispose();
 
     [GeneratedRegex(@"\bINTEGER PRIMARY KEY AUTOINCREMENT\b")]

@@ -19,16 +19,23 @@ internal static class WorldClock
         new FriendRequests(), new FriendGifts(),
     ];
 
+    /// <remarks>
+    /// Of several servers on one database, one at a time lives through the agenda; a batch that finds another doing so goes on
+    /// with the world as that one left it, and the next batch finds it caught up.
+    /// </remarks>
     public static WorldState CatchUp(Database db, WorldData data, int seed, long now)
     {
         if (db.ReadWorldState() is not { } state)
         {
-            Genesis.Make(db, data, seed, now);
+            db.TryLock(SharedLock.World, isWaiting: true);
+            if (db.ReadWorldState() is null) Genesis.Make(db, data, seed, now);
             state = db.ReadWorldState()!;
+            PlanMissing(db, state);
         }
 
+        if (now <= state.Clock || !db.TryLock(SharedLock.World)) return state;
+
         PlanMissing(db, state);
-        if (now <= state.Clock) return state;
 
         while (db.TakeDueHappening(now) is { } entry)
         {

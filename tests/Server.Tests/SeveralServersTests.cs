@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>Several server processes on one PostgreSQL database serve one world: what one acknowledges, every other knows.</summary>
+public sealed class SeveralServersTests : IAsyncLifetime
+{
+    private const string Channel = "vorn_common_en";
+
+    private readonly TestServer _host = new();
+    private ServerProcess[] _servers = [];
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        foreach (var server in _servers) await server.DisposeAsync();
+        _host.Dispose();
+    }
+
+    [PostgreSqlTheory]
+    [InlineData(2), InlineData(3)]
+    public async Task A_save_acknowledged_by_one_server_is_read_by_the_next(int count)
+    {
+        await Start(count);
+
+        await Task.WhenAll(Enumerable.Range(0, 6).Select(async game =>
+        {
+            var device = $"traveller{game}";
+            var (userId, secret) = await _servers[game % count].LogIn(device);
+            for (var push = 1; push <= 5; push++)
+            {
+                var put = $$"""["save","putSave",{"data":{"items":"{{push}}"},"created":{{push}},"userId":{{userId}}}]""";
+                Assert.NotNull(ServerProcess.Reply(await _servers[(game + push) % count].Beat(device, secret, put), "onPutSave"));
+
+                var get = """["save","getSave",{"clientSaveTime":0,"hashCollections":""}]""";
+                var copy = ServerProcess.Reply(await _servers[(game + push + 1) % count].Beat(device, secret, get), "onGetSave")!;
+                Assert.Equal(("save", $"{push}"), ((string)copy["result"]!, (string)copy["save"]!["items"]!));
+            }
+        }));
+    }
+
+    [PostgreSqlTheory]
+    [InlineData(2), InlineData(3)]
+    public async Task Chat_lines_posted_through_every_server_reach_a_client_polling_another_within_two_seconds_each_once(int count)
+    {
+        await Start(count);
+        var listener = await ChatClient.Connect(_servers[^1], "listener");
+        await listener.Subscribe();
+        var posters = await Task.WhenAll(Enumerable.Range(0, count * 2).Select(i => ChatClient.Connect(_servers[i % count], $"poster{i}")));
+
+        var posted = new ConcurrentDictionary<string, Stopwatch>();
+        var posting = Task.WhenAll(posters.Select(poster => Task.Run(async () =>
+        {
+            for (var line = 0; line < 10; line++)
+            {
+                var message = new ChatMessage(Guid.NewGuid().ToString(), ChatMessageType.Simple, 1_800_000_000, $"Lamp {line}", poster.UserId,
+                    "Someone", "fox");
+                posted[message.Guid] = Stopwatch.StartNew();
+                await poster.Ask(new(ChatRequest.Publish, Channel: Channel, Message: message.ToJson()));
+            }
+        })));
+
+        var heard = new Dictionary<string, TimeSpan>();
+        var ids = new List<long>();
+        var waited = Stopwatch.StartNew();
+        while ((!posting.IsCompleted || heard.Count < posted.Count) && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            foreach (var delivery in (await listener.Poll()).Messages)
+            {
+                ids.Add(delivery.Id);
+                var guid = ChatMessage.FromJson(delivery.Message)!.Guid;
+                if (posted.TryGetValue(guid, out var since)) Assert.True(heard.TryAdd(guid, since.Elapsed), "A line came twice.");
+            }
+
+            await Task.Delay(100);
+        }
+
+        await posting;
+        Assert.Equal(posted.Keys.Order(), heard.Keys.Order());
+        Assert.InRange(heard.Values.Max(), TimeSpan.Zero, TimeSpan.FromSeconds(2));
+        Assert.Equal(ids.Order(), ids);
+    }
+
+    [PostgreSqlTheory]
+    [InlineData(2), InlineData(3)]
+    public async Task A_server_killed_in_the_middle_of_its_batches_loses_no_save_and_the_others_go_on(int count)
+    {
+        await Start(count);
+        var acknowledged = new ConcurrentDictionary<int, (int Push, int Server)>();
+        var afterKill = 0;
+        using var stop = new CancellationTokenSource();
+        var games = Enumerable.Range(0, 12).Select(game => Task.Run(async () =>
+        {
+            var (server, device) = (game % count, $"worker{game}");
+            var (userId, secret) = await _servers[server].LogIn(device);
+            for (var push = 1; !stop.IsCancellationRequested; push++)
+            {
+                var put = $$"""["save","putSave",{"data":{"items":"{{push}}"},"created":{{push}},"userId":{{userId}}}]""";
+                var isKilled = _servers[0].HasExited;
+                if (ServerProcess.Reply(await _servers[server].Beat(device, secret, put), "onPutSave") is null) return;
+                acknowledged[userId] = (push, server);
+                if (isKilled) Interlocked.Increment(ref afterKill);
+            }
+        })).ToList();
+
+        var waited = Stopwatch.StartNew();
+        while (acknowledged.Values.Sum(entry => entry.Push) < 300 && waited.Elapsed < TimeSpan.FromSeconds(30)) await Task.Delay(5);
+        await _servers[0].Kill();
+        while (afterKill < 100 && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(5);
+        await stop.CancelAsync();
+        await Task.WhenAll(games.Select(game => game.ContinueWith(_ => { }, TaskScheduler.Default)));
+
+        Assert.Equal(12, acknowledged.Count);
+        Assert.InRange(afterKill, 100, int.MaxValue);
+        foreach (var (userId, (push, _)) in acknowledged)
+            Assert.InRange(int.Parse(_host.Server.ReadSave(userId)["items"]), push, push + 1);
+    }
+
+    private async Task Start(int count) => _servers = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => ServerProcess.Start(_host)));
+
+    private sealed class ChatClient(ServerProcess server, string device, string secret, int userId)
+    {
+        private string _connection = "";
+        private long _after;
+
+        public int UserId => userId;
+
+        public static async Task<ChatClient> Connect(ServerProcess server, string device)
+        {
+            var (userId, secret) = await server.LogIn(device);
+            var client = new ChatClient(server, device, secret, userId);
+            client._connection = (await client.Ask(new(ChatRequest.Connect))).Connection;
+            return client;
+        }
+
+        public Task<ChatReply> Subscribe() => Ask(new(ChatRequest.Subscribe, Channel: Channel));
+
+        public Task<ChatReply> Poll() => Ask(new(ChatRequest.Poll));
+
+        /// <summary>Asks with the connection and the client's cursor, which moves to the newest line that it brings.</summary>
+        public async Task<ChatReply> Ask(ChatRequest request)
+        {
+            var reply = await server.Chat(device, secret, request with { Connection = _connection, After = _after });
+            if (reply.Messages.Count > 0) _after = Math.Max(_after, reply.Messages.Max(message => message.Id));
+            return reply;
+        }
+    }
+}

@@ -9,6 +9,7 @@ internal sealed class WorldReader(Database db, int seed, long at)
 {
     private Dictionary<int, PlayerRecord>? _players;
     private Dictionary<int, long>? _guildScores;
+    private Dictionary<int, string>? _countries;
 
     /// <summary>Every player, simulated or real, by id.</summary>
     public IReadOnlyDictionary<int, PlayerRecord> Players => _players ??= ReadPlayers();
@@ -19,10 +20,11 @@ internal sealed class WorldReader(Database db, int seed, long at)
     public IEnumerable<PlayerRecord> PlayersByScore() => Players.Values.OrderByDescending(player => player.GuildScore)
         .ThenByDescending(player => player.Level).ThenBy(player => player.Id);
 
-    /// <summary>The country a player plays in, as the player's game reports it or the world has it; empty when unknown.</summary>
-    public string Country(int userId) => db.ReadPlayer(userId) is { } player
-        ? player.IsSimulated ? player.Country : db.ReadPlayerStats().GetValueOrDefault(userId)?.Country ?? ""
-        : "";
+    /// <summary>
+    /// The country a player plays in, as the player's game reports it or the world has it; empty when unknown. A regional
+    /// rating asks it of every player, so every player's is read at the first question.
+    /// </summary>
+    public string Country(int userId) => (_countries ??= ReadCountries()).GetValueOrDefault(userId, "");
 
     /// <summary>A guild's score: what its members have scored.</summary>
     public long GuildScore(int guildId) => GuildScores.GetValueOrDefault(guildId);
@@ -78,6 +80,13 @@ internal sealed class WorldReader(Database db, int seed, long at)
             WorldPlace = 1 + GuildScores.Count(other => other.Value > score || other.Value == score && other.Key < guild.Id),
             Members = withMembers ? members : null,
         };
+    }
+
+    private Dictionary<int, string> ReadCountries()
+    {
+        var stats = db.ReadPlayerStats();
+        return db.ReadPlayers().ToDictionary(
+            player => player.Id, player => player.IsSimulated ? player.Country : stats.GetValueOrDefault(player.Id)?.Country ?? "");
     }
 
     private Dictionary<int, PlayerRecord> ReadPlayers()

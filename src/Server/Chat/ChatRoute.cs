@@ -65,7 +65,10 @@ internal sealed class ChatRoute(GameServer server)
     {
         var now = server.Now;
         WorldClock.CatchUp(db, WorldData.Shared, server.Settings.WorldSeed, now);
-        db.LapseChatConnections(now - LapseSeconds);
+
+        // Of several servers, the one at the world's step forgets the lapsed connections, which every other request would
+        // otherwise read all of; a lapsed connection that is still kept is refused all the same.
+        if (db.TryLock(SharedLock.World)) db.LapseChatConnections(now - LapseSeconds);
         var userId = Accounts.ActiveAccount(db, login, now);
         if (ask.Operation == ChatRequest.Connect)
         {
@@ -75,7 +78,7 @@ internal sealed class ChatRoute(GameServer server)
         }
 
         var connection = ask.Connection ?? "";
-        if (db.FindChatConnection(connection) != (userId, login.DeviceId))
+        if (db.FindChatConnection(connection, now - LapseSeconds) != (userId, login.DeviceId))
             throw new Refusal("The chat connection has lapsed.", 401);
 
         db.MarkChatPolled(connection, now);

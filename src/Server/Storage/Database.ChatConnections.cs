@@ -19,10 +19,10 @@ internal sealed partial class Database
     public void OpenChatConnection(string token, int userId, string device, long now) =>
         Execute("INSERT INTO chat_connections (token, user_id, device, polled_at) VALUES ($1, $2, $3, $4)", token, userId, device, now);
 
-    /// <summary>The account and device of a connection that has not lapsed, or null.</summary>
-    public (int UserId, string Device)? FindChatConnection(string token) => Rows(
-        "SELECT user_id, device FROM chat_connections WHERE token = $1",
-        static row => (row.GetInt32(0), row.GetString(1)), token) is [var found] ? found : null;
+    /// <summary>The account and device of a connection that has been polled since that time, or null.</summary>
+    public (int UserId, string Device)? FindChatConnection(string token, long polledSince) => Rows(
+        "SELECT user_id, device FROM chat_connections WHERE token = $1 AND polled_at >= $2",
+        static row => (row.GetInt32(0), row.GetString(1)), token, polledSince) is [var found] ? found : null;
 
     public void MarkChatPolled(string token, long now) => Execute("UPDATE chat_connections SET polled_at = $2 WHERE token = $1", token, now);
 

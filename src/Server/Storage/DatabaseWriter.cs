@@ -5,7 +5,8 @@ namespace Vorn.Server;
 /// while one group is being written wait together for the next: each runs in a savepoint of its own, so that one that fails
 /// undoes only itself, and the group is committed at once, so that the disk is written and flushed once for all of them.
 /// Nobody is answered before the commit that holds their work is on the disk. A group that the database refuses for another
-/// server's transaction beside it (<see cref="Database.IsConflict"/>) is done again from its start. Safe to call from any thread.
+/// server's transaction beside it (<see cref="Database.IsConflict"/>) is done again from its start, in halves. Safe to call
+/// from any thread.
 /// </summary>
 internal sealed class DatabaseWriter : IDisposable
 {
@@ -18,7 +19,7 @@ internal sealed class DatabaseWriter : IDisposable
     /// </summary>
     public const int MaxGroupBytes = 256 * 1024;
 
-    /// <summary>How often a group is begun again when the database keeps refusing it for others beside it.</summary>
+    /// <summary>How often a request alone is begun again when the database keeps refusing it for others beside it.</summary>
     public const int MaxTries = 20;
 
     private readonly Func<Database> _open;
@@ -121,12 +122,20 @@ internal sealed class DatabaseWriter : IDisposable
                 db.Commit();
                 break;
             }
-            catch (Exception e) when (db.IsConflict(e) && tries < MaxTries)
+            catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || tries < MaxTries))
             {
-                // Another server's transaction went first; the next try sees what it committed. A pause that grows with the
-                // tries, and differs from server to server, keeps two that meet again from meeting again at once.
+                // Another server's transaction went first. The halves of a group read less than the whole, so each meets
+                // fewer others; alone, a request is tried again after a pause that grows with the tries and differs from
+                // server to server, so that two that met do not meet again at once.
                 db.Abandon();
-                Thread.Sleep(Random.Shared.Next(tries * 2));
+                if (group.Count > 1)
+                {
+                    Commit(db, group[..(group.Count / 2)]);
+                    Commit(db, group[(group.Count / 2)..]);
+                    return;
+                }
+
+                Thread.Sleep(Random.Shared.Next(tries * tries + 1));
             }
             catch (Exception e)
             {

@@ -5,8 +5,9 @@ using System.Globalization;
 namespace Vorn.Workshop;
 
 /// <summary>
-/// Drives simulated games over HTTP on the loopback against a server process, in steps of a growing number of them, and
-/// prints each step's rate and latencies, with every acknowledged save and chat line that went missing.
+/// Drives simulated games over HTTP on the loopback against a server process, or several on one PostgreSQL database, in
+/// steps of a growing number of them, and prints each step's rate and latencies, with every acknowledged save and chat line
+/// that went missing.
 /// </summary>
 internal static class LoadCommand
 {
@@ -41,23 +42,55 @@ internal static class LoadCommand
             HelpName = "FILE",
         };
         var server = new Option<string?>("--server") { Description = "A server that runs already; without one, the built server is started on a scratch folder.", HelpName = "URL" };
-        var command = new Command("load", "Load a server with simulated games and measure it.") { clients, seconds, heartbeats, period, guildEvery, program, server };
+        var postgreSql = new Option<string?>("--postgresql")
+        {
+            Description = "A PostgreSQL database, as a connection string, in which the started servers share a schema of their own, dropped after the run.",
+            HelpName = "CONNECTION",
+        };
+        var servers = new Option<int>("--servers") { Description = "How many servers to start on the PostgreSQL database.", DefaultValueFactory = _ => 1 };
+        servers.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1) result.AddError("--servers takes a number from 1.");
+        });
+        var command = new Command("load", "Load a server with simulated games and measure it.")
+        {
+            clients, seconds, heartbeats, period, guildEvery, program, server, postgreSql, servers,
+        };
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(servers) > 1 && result.GetValue(postgreSql) is null) result.AddError("Only a --postgresql database is shared by several --servers.");
+        });
         command.SetAction(line => Run(line.GetRequiredValue(clients), TimeSpan.FromSeconds(line.GetValue(seconds)),
-            new LoadPace(line.GetValue(heartbeats), TimeSpan.FromMilliseconds(line.GetValue(period)), line.GetValue(guildEvery)), line.GetValue(program), line.GetValue(server)).GetAwaiter().GetResult());
+            new LoadPace(line.GetValue(heartbeats), TimeSpan.FromMilliseconds(line.GetValue(period)), line.GetValue(guildEvery)), line.GetValue(program),
+            line.GetValue(server), line.GetValue(postgreSql), line.GetValue(servers)).GetAwaiter().GetResult());
         return command;
     }
 
-    private static async Task<int> Run(int[] steps, TimeSpan length, LoadPace pace, string? program, string? address)
+    private static async Task<int> Run(int[] steps, TimeSpan length, LoadPace pace, string? program, string? address, string? postgreSql, int count)
     {
-        using var server = address is null ? new LoadServer(program) : null;
-        address ??= server!.Address;
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(address), Timeout = RequestPatience };
-        Console.WriteLine($"{Environment.ProcessorCount} processors; load {MachineLoad()} before; {length.TotalSeconds} s a step, "
-            + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back")
-            + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls"));
+        using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
+        var servers = address is null ? Enumerable.Range(0, count).Select(_ => new LoadServer(program, database?.Connection)).ToList() : [];
+        var addresses = address is null ? servers.ConvertAll(server => server.Address) : [address];
+        var https = addresses.ConvertAll(Client);
+        try
+        {
+            Console.WriteLine($"{Environment.ProcessorCount} processors; load {MachineLoad()} before; {length.TotalSeconds} s a step, "
+                + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back")
+                + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls")
+                + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL, each game on one in turn"));
+            return await Measure(steps, length, pace, servers, https);
+        }
+        finally
+        {
+            https.ForEach(http => http.Dispose());
+            servers.ForEach(server => server.Dispose());
+        }
+    }
 
+    private static async Task<int> Measure(int[] steps, TimeSpan length, LoadPace pace, List<LoadServer> servers, List<HttpClient> https)
+    {
         // The world is made by the first batch that the server sees, which no step should pay for.
-        await new LoadPlayer(http, "load-world", "vorn_common_load", new LoadFigures()).LogIn(CancellationToken.None);
+        await new LoadPlayer(https[0], "load-world", "vorn_common_load", new LoadFigures()).LogIn(CancellationToken.None);
 
         Console.WriteLine("| Games | Requests a second | Saves a second | Heartbeat p50 | p99 | With a guild call p50 | p99 | Chat p50 | p99 | Failed | Saves lost | Lines lost | Server's cores |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
@@ -65,20 +98,20 @@ internal static class LoadCommand
         var failed = 0;
         foreach (var count in steps)
         {
-            var (players, row, lost) = await Step(http, count, length, pace, server);
+            var (players, row, lost) = await Step(https, count, length, pace, servers);
             everyone.AddRange(players);
             failed += lost;
             Console.WriteLine(row);
         }
 
         Console.WriteLine($"load {MachineLoad()} after");
-        if (server is not null)
+        if (servers.Count > 0)
         {
-            server.Kill();
-            server.Start();
-            using var again = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server.Address), Timeout = RequestPatience };
+            servers.ForEach(server => server.Kill());
+            servers.ForEach(server => server.Start());
+            using var again = Client(servers[0].Address);
             var lostAfterKill = await LostSaves(everyone.Select(player => player.Again(again)));
-            Console.WriteLine($"After the server was killed and started again: {lostAfterKill.Count} of the acknowledged saves of {everyone.Count} games lost");
+            Console.WriteLine($"After the servers were killed and started again: {lostAfterKill.Count} of the acknowledged saves of {everyone.Count} games lost");
             lostAfterKill.Take(10).ToList().ForEach(Console.WriteLine);
             failed += lostAfterKill.Count;
         }
@@ -86,21 +119,25 @@ internal static class LoadCommand
         return failed == 0 ? 0 : 1;
     }
 
+    private static HttpClient Client(string address) =>
+        new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(address), Timeout = RequestPatience };
+
+    // The games of a channel are spread over the servers, so that what one posts reaches the others through the database.
     private static async Task<(List<LoadPlayer> Players, string Row, int Lost)> Step(
-        HttpClient http, int count, TimeSpan length, LoadPace pace, LoadServer? server)
+        List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers)
     {
         var figures = new LoadFigures();
         var run = Guid.NewGuid().ToString("N")[..8];
         var players = Enumerable.Range(0, count)
-            .Select(i => new LoadPlayer(http, $"load-{run}-{i}", $"vorn_common_load{i / PlayersAChannel}", figures)).ToList();
+            .Select(i => new LoadPlayer(https[i % https.Count], $"load-{run}-{i}", $"vorn_common_load{i / PlayersAChannel}", figures)).ToList();
 
         var watch = Stopwatch.StartNew();
-        var worked = server?.ProcessorTime;
+        var worked = ProcessorTime(servers);
         using var stop = new CancellationTokenSource(length);
         await Task.WhenAll(players.Select(player => player.LogIn(stop.Token)));
         await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
         var seconds = watch.Elapsed.TotalSeconds;
-        var cores = server is null ? "" : $"{(server.ProcessorTime - worked!.Value).TotalSeconds / seconds:0.0}";
+        var cores = servers.Count == 0 ? "" : $"{(ProcessorTime(servers) - worked).TotalSeconds / seconds:0.0}";
         await Task.WhenAll(players.Select(player => player.Drain()));
 
         var lostSaves = await LostSaves(players);
@@ -113,6 +150,9 @@ internal static class LoadCommand
             + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} | {cores} |");
         return (players, row, lostSaves.Count + lostLines.Count);
     }
+
+    private static TimeSpan ProcessorTime(List<LoadServer> servers) =>
+        servers.Aggregate(TimeSpan.Zero, (sum, server) => sum + server.ProcessorTime);
 
     private static async Task<List<string>> LostSaves(IEnumerable<LoadPlayer> players) =>
         [.. (await Task.WhenAll(players.Select(player => player.FindLostSaves(CancellationToken.None)))).SelectMany(lost => lost)];

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Vorn.Workshop;
 
-/// <summary>A server run as a process of its own on a scratch folder, which it can be killed and started on again.</summary>
+/// <summary>
+/// A server run as a process of its own on a scratch folder, or on a database that others may share, which it can be killed
+/// and started on again.
+/// </summary>
 internal sealed class LoadServer : IDisposable
 {
     private const string Listening = "Listening on ";
@@ -11,9 +14,13 @@ internal sealed class LoadServer : IDisposable
     private readonly string _program;
     private Process? _process;
 
+    private readonly string? _postgreSql;
+
     /// <param name="program">The server's assembly; the one built beside the tools unless given.</param>
-    public LoadServer(string? program)
+    /// <param name="postgreSql">The connection string of the PostgreSQL database to keep the data in; the folder's file without one.</param>
+    public LoadServer(string? program, string? postgreSql)
     {
+        _postgreSql = postgreSql;
         _program = program ?? Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
         if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
         Start();
@@ -40,7 +47,7 @@ internal sealed class LoadServer : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { _program, "--listen", "127.0.0.1:0", "--data", Folder },
+            ArgumentList = { _program, "--listen", "127.0.0.1:0", _postgreSql is null ? "--data" : "--postgresql", _postgreSql ?? Folder },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

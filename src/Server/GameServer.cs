@@ -55,6 +55,9 @@ public sealed class GameServer : IDisposable
     /// <summary>What a player wrote to us, oldest first.</summary>
     public IReadOnlyList<string> ReadReviews(int userId) => Transact(db => UserReviewComponent.ReadReviews(db, userId));
 
+    /// <summary>The best score that a player's game reported for each location, with the rank it was won at.</summary>
+    public IReadOnlyDictionary<string, (int Rank, int Score)> ReadHoBests(int userId) => Transact(db => HoRatingsComponent.ReadBests(db, userId));
+
     /// <summary>The texts of a player's mails that wait for the game's mail box, oldest first.</summary>
     public IReadOnlyList<string> ReadMailTexts(int userId) => Transact(db => db.ReadMails(userId, Now).ConvertAll(static mail => mail.Text));
 

@@ -67,4 +67,5 @@ internal enum WorldStream
     Order = 30,
     Friendship = 31,
     FriendGift = 32,
+    HoBest = 33,
 }

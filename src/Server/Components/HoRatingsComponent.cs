@@ -1,0 +1,78 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// The best scores of each location by rank: a real player's game reports its new bests, and the lists rank them among the
+/// world's simulated players who have reached the same rank there.
+/// </summary>
+internal sealed class HoRatingsComponent : ServerComponent
+{
+    /// <summary>How many players a list holds: as many as a location's leader list shows.</summary>
+    public const int ListLength = 10;
+
+    private const int MaxHoIdLength = 64;
+
+    public HoRatingsComponent() : base("hoRatings")
+    {
+        On<BestScore>("updateMaxScore", (call, best) => call.Reply("OnUpdateMaxScore", Update(call, best)));
+        OnReading<ListKey>("getRatingsList", (call, key) => call.Reply("OnGetRatingsList", new
+        {
+            list = List(call, Checked(key.HoId, key.Rank), key.Rank),
+            hoId = key.HoId,
+            rank = key.Rank,
+        }));
+    }
+
+    public override string Schema => """
+        CREATE TABLE IF NOT EXISTS ho_best_scores (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            ho_id TEXT NOT NULL,
+            rank INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            PRIMARY KEY (user_id, ho_id));
+        """;
+
+    public static Dictionary<string, (int Rank, int Score)> ReadBests(Database db, int userId) => db.Rows(
+        "SELECT ho_id, rank, score FROM ho_best_scores WHERE user_id = $1", static row => (row.GetString(0), (row.GetInt32(1), row.GetInt32(2))), userId)
+        .ToDictionary();
+
+    // The game sends only a new best, and after an event's location starts afresh a lower one, so what it sends is kept.
+    private static bool Update(Call call, BestScore best)
+    {
+        Checked(best.HoId, best.Rank);
+        if (best.Score < 0)
+            throw new Refusal("A score is never below 0.");
+
+        return call.Db.Execute("""
+            INSERT INTO ho_best_scores (user_id, ho_id, rank, score) VALUES ($1, $2, $3, $4)
+            ON CONFLICT (user_id, ho_id) DO UPDATE SET rank = excluded.rank, score = excluded.score
+            WHERE ho_best_scores.rank <> excluded.rank OR ho_best_scores.score <> excluded.score
+            """, call.UserId, best.HoId, best.Rank, best.Score) > 0;
+    }
+
+    /// <summary>The best players of the location at the rank, the highest score first, and of equal ones the earlier player.</summary>
+    private static List<object> List(Call call, string hoId, int rank)
+    {
+        var world = new WorldReader(call.Db, call.Settings.WorldSeed, call.Now);
+        var seed = call.Settings.WorldSeed;
+        var simulated = call.Db.ReadPlayers().Where(player => player.IsSimulated)
+            .Select(player => world.Player(player.Id))
+            .OfType<PlayerRecord>()
+            .Where(player => HoBests.Rank(seed, player.Id, player.HoWinCount, hoId) == rank)
+            .Select(player => (Player: player, Score: HoBests.Score(seed, player.Id, hoId, rank)));
+        var real = call.Db.Rows("SELECT user_id, score FROM ho_best_scores WHERE ho_id = $1 AND rank = $2",
+                static row => (UserId: row.GetInt32(0), Score: row.GetInt32(1)), hoId, rank)
+            .Where(row => world.Player(row.UserId) is not null)
+            .Select(row => (Player: world.Player(row.UserId)!, row.Score));
+        return [.. simulated.Concat(real).OrderByDescending(row => row.Score).ThenBy(row => row.Player.Id).Take(ListLength)
+            .Select(row => (object)new { playerData = row.Player, score = row.Score })];
+    }
+
+    private static string Checked(string? hoId, int rank) =>
+        hoId is { Length: > 0 and <= MaxHoIdLength } && rank is >= 0 and <= HoBests.TopRank
+            ? hoId
+            : throw new Refusal("A location's id and a rank from 0 to 10 are needed.");
+
+    private sealed record BestScore(string? HoId, int Score, int Rank);
+
+    private sealed record ListKey(string? HoId, int Rank);
+}

@@ -153,6 +153,7 @@ public sealed partial class GameController
     public IInventoryController InventoryController => _inventoryController;
     public IAnalyticsTimerController AnalyticsTimerController => _analyticsTimerController;
     public HoController HoController => _hoController;
+    public IHoRatingsController HoRatings => _hoRatingsController;
     public IAchievementsController AchievementsController => _achievementsController;
     public DiariesController DiaryController => _diariesController;
     public IAmazonRewardsController AmazonRewardsController => _amazonRewardsController;

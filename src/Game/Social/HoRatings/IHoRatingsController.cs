@@ -4,9 +4,10 @@ namespace Vorn.HoRatings;
 public interface IHoRatingsController
 {
     /// <summary>The list as far as it is known; asking also has it fetched.</summary>
-    List<RatingListElement>? GetRatingListForHo(string hoId, int level);
+    List<RatingListElement>? GetRatingListForHo(string hoId, int rank);
 
-    void UpdateHoScore(string hoId, int level, int score);
+    /// <summary>Reports a score that beats the location's best; true when it was a new best and was sent.</summary>
+    bool UpdateHoScore(string hoID, int rank, int score);
 
     void ResetMaxScoreForEventHo(string hoId);
 }

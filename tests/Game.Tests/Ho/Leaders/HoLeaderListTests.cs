@@ -150,7 +150,7 @@ public sealed class HoLeaderListTests : IDisposable
 
         public List<RatingListElement>? GetRatingListForHo(string hoId, int level) => List;
 
-        public void UpdateHoScore(string hoId, int level, int score) { }
+        public bool UpdateHoScore(string hoId, int level, int score) => false;
 
         public void ResetMaxScoreForEventHo(string hoId) { }
     }

@@ -1,5 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.HoRatings;
+using Vorn.Server;
 
 namespace Vorn.Game.Tests;
 
@@ -7,51 +9,89 @@ public sealed class HoLeadersPlayTests : IDisposable
 {
     private const string Lane = "blueroselane";
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterTutorial);
+    private TestGame? _game;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _game?.Dispose();
+
+    private TestGame Game => _game ??= TestGame.Start(Profile.AfterTutorial);
 
     [Fact]
-    public void The_starter_window_lists_the_location_s_leaders_with_the_player_among_them()
+    public void The_starter_window_lists_the_world_s_leaders_with_the_player_among_them_also_from_the_device_after_a_restart_offline()
     {
-        _game.Ho.HoModel.SetBestScore(Lane, 4_000);
+        var game = Game;
+        game.Ho.HoModel.SetBestScore(Lane, 4_000);
+        var rank = game.Ho.GetHoLevel(Lane);
 
-        var starter = _game.OpenLocation(Lane);
-        _game.Player.Wait(1);
+        // The first look asks for the list; the server's answer fills the next one.
+        game.OpenLocation(Lane);
+        game.Player.Click($"{HoController.StarterWindowId}/close");
+        game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
+        var world = WorldNames(game, rank);
+        Assert.Equal(10, world.Count);
 
-        Assert.Equal(11, starter.HoLeaderDataWorld!.Length);
-        var rows = Rows(HoController.StarterWindowId);
+        var starter = game.OpenLocation(Lane);
+        game.Player.Wait(1);
+        var rows = Rows(game, HoController.StarterWindowId);
         Assert.Equal(11, rows.Count);
+        Assert.Equal(world.Order(), rows.Where(row => !row.Item!.IsPlayer).Select(row => row.Item!.Name).Order());
+        Assert.Equal(Enumerable.Range(1, 11), starter.HoLeaderDataWorld!.Select(row => row.Place));
         Assert.All(rows, row => Assert.Contains(row.SceneObject.GetAllInChildren<Image>(), image => image.SceneObject.Name == "picture" && image.Sprite is not null));
-        var player = Assert.Single(rows, row => row.Item!.IsPlayer);
-        Assert.Equal(("9.", "4000"), (player.Place.Text, player.Score.Text));
-        Assert.Contains(rows, row => row.Item!.Name == "Mia" && row.Place.Text == "1.");
-
-        // The list is scrolled down to the player's row, and stays there.
-        Assert.True(_game.Player.Find($"{HoController.StarterWindowId}/leaders/list").Require<ScrollView>().Content.AnchoredPosition.Y > 0);
+        Assert.Equal("4000", Assert.Single(rows, row => row.Item!.IsPlayer).Score.Text);
         Assert.False(GameController.Lock.Locked);
+
+        // With the server down, the leaders come from the device and nothing is asked for.
+        game.Switches.Fault = ServerFault.Down;
+        game.Relaunch();
+        Assert.False(Core.RPC.IsOnline);
+        var cached = game.Ho.GetWorldListForLocationStarter(Lane, rank, isRealData: true);
+        Assert.Equal(world.Order(), cached.Where(row => !row.IsPlayer).Select(row => row.Name).Order());
+        game.Host.TakeErrors();
     }
 
     [Fact]
-    public void A_best_score_lifts_the_player_up_the_win_window_s_list_and_leaves_input_free()
+    public void A_won_scene_with_a_new_best_is_reported_and_ranks_the_player_among_the_world_s_players()
     {
-        _game.Ho.HoModel.SetBestScore(Lane, 1_000);
+        var game = Game;
+        game.Ho.HoModel.SetBestScore(Lane, 1_000);
 
-        var won = _game.WinLocation(Lane);
+        var won = game.WinLocation(Lane);
+        var rank = game.Ho.GetHoLevel(Lane);
 
-        Assert.True(won is { IsBestScore: true, IsPlayerPlaceUp: true });
-        var end = won.PlayerPlaceInListEnd;
-        _game.Player.WaitUntil(() => Rows(HoController.WinWindowId).Single(row => row.Item!.IsPlayer).Place.Text == $"{end + 1}.", seconds: 30);
-        _game.Player.WaitUntil(() => _game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 20);
-        var player = Rows(HoController.WinWindowId).Single(row => row.Item!.IsPlayer);
-        Assert.Equal($"{won.Score}", player.Score.Text);
+        Assert.True(won.IsBestScore);
+        game.Player.WaitUntil(() => game.Server.ReadHoBests(Core.Auth.UserID).ContainsKey(Lane), seconds: 10);
+        Assert.Equal((rank, (int)won.Score), game.Server.ReadHoBests(Core.Auth.UserID)[Lane]);
+        game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
+        Assert.Equal($"{won.Score}", Rows(game, HoController.WinWindowId).Single(row => row.Item!.IsPlayer).Score.Text);
 
-        _game.Player.Click($"{HoController.WinWindowId}/town");
-        _game.WaitForArrival();
-        var again = _game.OpenLocation(Lane);
-        Assert.Equal(end + 1, again.HoLeaderDataWorld!.Single(row => row.IsPlayer).Place);
+        game.Player.Click($"{HoController.WinWindowId}/town");
+        game.WaitForArrival();
+        var world = WorldNames(game, rank);
+        var again = game.OpenLocation(Lane).HoLeaderDataWorld!;
+        var others = again.Where(row => !row.IsPlayer).ToList();
+        Assert.Equal(world.Order(), others.Select(row => row.Name).Order());
+        Assert.Equal(1 + others.Count(row => row.Score >= won.Score), again.Single(row => row.IsPlayer).Place);
     }
 
-    private List<HoLeaderBoardSlotView> Rows(string window) =>
-        [.. _game.Player.Find($"{window}/leaders").GetAllInChildren<HoLeaderBoardSlotView>().Where(row => row.Item is not null)];
+    [Fact]
+    public void A_won_scene_that_beats_no_reported_best_is_not_reported()
+    {
+        var game = Game;
+        Assert.True(game.Controller.HoRatings.UpdateHoScore(Lane, 0, 1_000_000));
+
+        game.WinLocation(Lane);
+        game.Player.Wait(3);
+
+        Assert.Equal((0, 1_000_000), game.Server.ReadHoBests(Core.Auth.UserID)[Lane]);
+    }
+
+    /// <summary>Waits for the ratings' list of the location at the rank, and gives back its players' names.</summary>
+    private static List<string> WorldNames(TestGame game, int rank)
+    {
+        List<RatingListElement>? list = null;
+        game.Player.WaitUntil(() => (list = game.Controller.HoRatings.GetRatingListForHo(Lane, rank)) is not null, seconds: 10);
+        return [.. list!.Select(row => row.PlayerData.Name)];
+    }
+
+    private static List<HoLeaderBoardSlotView> Rows(TestGame game, string window) =>
+        [.. game.Player.Find($"{window}/leaders").GetAllInChildren<HoLeaderBoardSlotView>().Where(row => row.Item is not null)];
 }

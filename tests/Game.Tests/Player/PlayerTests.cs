@@ -75,6 +75,18 @@ public sealed class PlayerTests
     public void Rude_words_are_found_through_disguises_and_innocent_ones_pass(bool isRude, params string[] texts) =>
         Assert.All(texts, text => Assert.Equal(isRude, ProfanityFilter.ContainsProfanity(text)));
 
+    [Theory]
+    [InlineData("Light the FUCKING lamps, Dickens!", "Light the ******* lamps, Dickens!")]
+    [InlineData("f.u.c.k\nyou ass! Cassandra", "*.*.*.*\nyou ***! Cassandra")]
+    [InlineData("Ну ты  сука,  xyй\tи Херсон", "Ну ты  ****,  ***\tи Херсон")]
+    [InlineData("xX_b1tch_Xx, Scunthorpe, sh!t", "**_*****_**, Scunthorpe, ****")]
+    [InlineData("", "")]
+    public void Replacing_masks_each_rude_word_letter_for_letter_and_leaves_the_rest_as_written(string text, string masked)
+    {
+        Assert.Equal(masked, ProfanityFilter.ReplaceAll(text));
+        Assert.False(ProfanityFilter.ContainsProfanity(ProfanityFilter.ReplaceAll(text)));
+    }
+
     [Fact]
     public void Every_start_and_every_long_absence_is_a_session_and_any_other_day_starts_afresh()
     {

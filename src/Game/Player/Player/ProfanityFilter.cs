@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vorn.Player;
 
 /// <summary>
@@ -36,6 +38,43 @@ static class ProfanityFilter
     {
         var plain = (text ?? "").ToLowerInvariant();
         return IsRude(plain) || IsRude(Respell(plain, StandIns, StandFor)) || IsRude(Respell(plain, LatinTwins, CyrillicTwins));
+    }
+
+    /// <summary>
+    /// The text with each rude word masked, letter for letter, and the rest as it was written: spaces, line breaks and the
+    /// marks between the letters of a word stay, so the line keeps its length and nothing rude can be read in it.
+    /// </summary>
+    public static string ReplaceAll(string? text, char mask = '*')
+    {
+        var masked = new StringBuilder(text ?? "");
+        for (var start = 0; start < masked.Length;)
+        {
+            if (char.IsWhiteSpace(masked[start]))
+            {
+                start++;
+                continue;
+            }
+
+            var end = start;
+            while (end < masked.Length && !char.IsWhiteSpace(masked[end]))
+                end++;
+            if (ContainsProfanity(masked.ToString(start, end - start)))
+            {
+                // A stand-in is masked where it takes a letter's place, not where it ends the word as a mark.
+                var last = end - 1;
+                while (last >= start && !char.IsLetterOrDigit(masked[last]))
+                    last--;
+                for (var at = start; at <= last; at++)
+                {
+                    if (char.IsLetterOrDigit(masked[at]) || StandIns.Contains(masked[at]))
+                        masked[at] = mask;
+                }
+            }
+
+            start = end;
+        }
+
+        return masked.ToString();
     }
 
     private static string Respell(string text, string written, string meant) =>

@@ -37,6 +37,7 @@ public sealed class HoLeadersPlayTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 11), starter.HoLeaderDataWorld!.Select(row => row.Place));
         Assert.All(rows, row => Assert.Contains(row.SceneObject.GetAllInChildren<Image>(), image => image.SceneObject.Name == "picture" && image.Sprite is not null));
         Assert.Equal("4000", Assert.Single(rows, row => row.Item!.IsPlayer).Score.Text);
+        Assert.All(rows, row => Assert.False(row.SceneObject.GetAllInChildren<Label>().Single(label => label.SceneObject.Name == "name").RichText));
         Assert.False(GameController.Lock.Locked);
 
         // With the server down, the leaders come from the device and nothing is asked for.

@@ -14,6 +14,9 @@ public sealed class LocationWindowShots : ShotSet
 {
     private const string Location = "blueroselane";
 
+    /// <summary>A name as another player might type it: tags that must show as written, and a word too long for a row.</summary>
+    private const string PeerName = "<b>Wick</b> Lamplighterscompanion";
+
     public override IEnumerable<Shot> Shots =>
     [
         Shot.OfWindow("locations/starter", Ids.LocationStarter, game => Starter(game, leaders: false)),
@@ -120,8 +123,21 @@ public sealed class LocationWindowShots : ShotSet
         }),
         new("locations/played-starter-leaders", studio =>
         {
+            // The world's best of the lane, among them a real player whose name holds tags and a long word.
             var game = studio.StartGame(Profile.AfterTutorial);
-            game.Ho.HoModel.SetBestScore(Location, 4_000);
+            var rank = game.Ho.GetHoLevel(Location);
+            var peer = TestGame.StartBeside(game.Rig, Profile.AfterTutorial.With<PlayerState>("player", static player => player.Name = PeerName));
+            using (peer.Host.Enter())
+            {
+                peer.Controller.HoRatings.UpdateHoScore(Location, rank, 10_500);
+                peer.Player.Wait(2);
+            }
+
+            game.Ho.HoModel.SetBestScore(Location, 9_800);
+            game.OpenLocation(Location);
+            game.Player.Click($"{HoController.StarterWindowId}/close");
+            game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
+            game.Player.WaitUntil(() => game.Controller.HoRatings.GetRatingListForHo(Location, rank) is not null, seconds: 10);
             game.OpenLocation(Location);
             game.Player.Wait(1);
         }),

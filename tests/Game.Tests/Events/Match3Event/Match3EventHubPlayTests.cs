@@ -3,6 +3,7 @@ using Vorn.Headless;
 using Vorn.Match3;
 using Vorn.Match3Event;
 using Vorn.Player;
+using Vorn.SceneLoading;
 using Vorn.Server;
 using static Vorn.Match3Event.Match3EventLevelView;
 
@@ -138,5 +139,41 @@ public sealed class Match3EventHubPlayTests : IDisposable
         Assert.Contains(States.Close, seen);
         WaitForHub();
         Assert.All(Hub.CurrentStageView!.Levels, static level => Assert.True(level.Get<Animator>()!.IsIn("Closed")));
+    }
+
+    // A stage's last door won, and the game quit before the hub came back: the next start opens the hub at once, behind the
+    // town's loading screen, and the door and the stage must open where the player sees them.
+    [Fact]
+    public void A_stage_won_before_the_game_was_quit_opens_its_last_door_and_itself_once_the_loading_screen_has_lifted()
+    {
+        Enter();
+        WinDoor();
+        WaitForHub();
+        WinDoor();
+        WaitForHub();
+        WinDoor();
+        _game.Device.Quit();
+        _game.Launch();
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+
+        // As in a watched window, where the town is set up over frames behind its loading screen.
+        DrawSystem.Current.IsShown = true;
+
+        List<(States Door, bool IsStageOpening, bool IsScreenUp)> seen = [];
+        _game.Player.WaitUntil(() =>
+        {
+            if (Scenes.Find<Match3EventHubWindow>() is { CurrentStageView: { } stage })
+            {
+                var now = (stage.Levels[2].State, stage.StageAnimator.IsIn("Opened"), SceneLoader.IsScreenShown);
+                if (seen.Count == 0 || seen[^1] != now)
+                    seen.Add(now);
+            }
+
+            return Scenes.Find<Widgets.UniversalRewardWindow>() is { IsShowed: true };
+        }, seconds: 60, "the stage's reward");
+
+        Assert.Contains(seen, static moment => moment.Door == States.Open);
+        Assert.Contains(seen, static moment => moment.IsStageOpening);
+        Assert.DoesNotContain(seen, static moment => moment.IsScreenUp && (moment.Door == States.Open || moment.IsStageOpening));
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using Vorn.Audio;
+using Vorn.SceneLoading;
 using Vorn.Widgets;
 
 namespace Vorn.Match3Event;
@@ -70,13 +72,30 @@ public sealed partial class Match3EventHubWindow : UiWindowBehaviour<Match3Event
         CurrentStageView?.UpdateLevels(Controller.CurrentLevelOnStage, _settings.PreviousLevel, IsWinShow, needAnimate: false, null);
     }
 
-    // Reported shown only once what changed has played, so that the controller's next step waits for it.
+    // Reported shown only once what changed has played, so that the controller's next step waits for it. A hub that opens
+    // as the game starts, or on the way back from a level, opens behind the town's loading screen: what changed plays once
+    // the screen has lifted, where the player sees it.
     protected override void Showed()
     {
         if (_isShowAnimating)
             return;
 
         _isShowAnimating = true;
+        if (SceneLoader.IsScreenShown)
+            StartRoutine(PlayChangesOnceUncovered());
+        else
+            PlayChanges();
+    }
+
+    private IEnumerator PlayChangesOnceUncovered()
+    {
+        while (SceneLoader.IsScreenShown)
+            yield return null;
+        PlayChanges();
+    }
+
+    private void PlayChanges()
+    {
         if (CurrentStageView is not { } stage)
         {
             FinishShow();

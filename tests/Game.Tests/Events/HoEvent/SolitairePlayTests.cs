@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoEvent;
+using Vorn.Server;
 
 namespace Vorn.Game.Tests.Events.HoEvent;
 
@@ -183,9 +184,40 @@ public sealed class SolitairePlayTests
         Assert.Equal(0, solitaire.Model.LastShownCount);
     }
 
-    private static TestGame Running()
+    // The ocean's lesson on its hub button waits for the player's tap: the solitaire's end and its next start, which would
+    // cover the button, wait with it and come once the lesson is over.
+    [Fact]
+    public void A_run_over_while_another_event_points_at_its_hub_button_ends_and_the_next_starts_once_that_lesson_is_done()
     {
-        var game = TestGame.Start(Profile.AtSolitaireAgain);
+        using var game = Running(Profile.AtSolitaireAgain with { OpensOcean = true }, game => game.Switches.OceanEvent = GameEventSwitch.Ended);
+        var solitaire = game.Solitaire;
+        game.Rig.Clock.Advance(solitaire.ActiveTimeLeft + TimeSpan.FromSeconds(1));
+        game.Player.WaitUntil(() => !solitaire.IsActivated, seconds: 5, "the end timer");
+
+        game.MeetOcean();
+        game.PassDialogWindow();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        var tutorial = game.Controller.Tutorial;
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == HoEventOceanController.TUTORIAL_CHAIN_ICON
+            && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), seconds: 20, "the ocean's lesson");
+        game.Player.Wait(3);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+        Assert.True(solitaire.Model.IsActive);
+
+        game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<Hub.UiHubButtonHoEventOcean>()));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        game.Player.PressBack();
+        game.Answer("ho_event_solitaire_event_end", "button");
+
+        // The server lists its next event by now, which starts in turn.
+        game.Answer("ho_event_solitaire_event_begun", "close");
+        Assert.Equal(2, solitaire.Model.State.PlayedEvents.Count);
+        Assert.True(solitaire.IsActive);
+    }
+
+    private static TestGame Running(Profile? profile = null, Action<TestGame>? prepare = null)
+    {
+        var game = TestGame.Start(profile ?? Profile.AtSolitaireAgain, prepare);
         game.MeetSolitaire();
         game.Answer("ho_event_solitaire_event_begun", "close");
         return game;

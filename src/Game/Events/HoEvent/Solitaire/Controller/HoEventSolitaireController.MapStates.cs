@@ -15,6 +15,11 @@ public sealed partial class HoEventSolitaireController
         if (!_isInitialized || !IsOpenToPlayers || Settings is null || !_features.IsFeatureUnlocked(ID))
             return false;
 
+        // Another feature's lesson points at something in the town, such as its hub button, which a window of ours would
+        // cover: the start and the end wait for the town's next turn after it.
+        if (_tutorial.IsChainActiveAny && _tutorial.ChainActiveId?.Contains(ID, StringComparison.Ordinal) != true)
+            return false;
+
         if (!_model.IsActive && ApplicationBehaviour.IsNetworkReachable && _cachedNextEventData is { } next && CanStartEvent(next))
         {
             if (TryRunTutorial())

@@ -140,6 +140,18 @@ public sealed class SolitaireWindowTests
     }
 
     [Fact]
+    public void The_great_prize_shows_the_mark_of_unlimited_time_clear_of_its_count()
+    {
+        using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());
+        var window = Open(game, Spread(1, found: 3, shown: 3));
+        var energy = window.GetAllInChildren<PlayerProfile.PrizeView>().Single(static prize => prize.ItemId == "Energy_infinity");
+        var mark = energy.GetAllInChildren<Image>().Single(static image => image.SceneObject.Name == "img_infinity");
+        var count = energy.GetAllInChildren<Label>().Single();
+        Assert.Equal("x2h", count.Text);
+        Assert.False(mark.RectTransform.ScreenBounds().Overlaps(count.RectTransform.ScreenBounds()));
+    }
+
+    [Fact]
     public void A_stage_reached_by_a_card_still_to_turn_gets_its_tick_as_that_card_turns()
     {
         using var game = TestGame.Start(Profile.New.WithSolitaireLessonsDone());

@@ -109,7 +109,7 @@ public sealed partial class GuildController
         _ads = ads;
         _help = new GuildQuestHelp(this);
         _help.Initialize(friends, mail, collections, royalPass, train, map);
-        _questRuleHolder = new QuestRuleHolder(new QuestRuleHolderCommand(this, _model, _help));
+        _questRuleHolder = new QuestRuleHolder(new QuestRuleHolderCommand(_model, _help));
         _quests.Initialize(DB.GuildQuests, _questRuleHolder, _guildEventControllerForGuildQuests, _itemsController);
         _tutorialController.PredefinedActionAdd(PredefinedTutorialActions.GuildQuestsEntrance, TutorialGuildQuestsEntrance);
     }

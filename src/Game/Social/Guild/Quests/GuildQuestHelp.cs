@@ -49,6 +49,8 @@ public sealed class GuildQuestHelp(GuildController controller)
 
     public bool ShowMail() => _mail.TryShowWindow();
 
+    public bool ShowChat(bool needShowItemRequestsTab) => controller.ClickShowChat(needShowItemRequestsTab);
+
     public bool ShowCraft()
     {
         _collections.ShowCollectionsWindow(null);

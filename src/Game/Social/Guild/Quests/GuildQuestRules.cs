@@ -97,62 +97,153 @@ public class BaseActivationRuleCommand(GuildModel guildModel) : IActivationRuleC
     public int GetCollectedCountInOneDay(GuildQuestEvent kind) => guildModel.GetCollectedCountInOneDay(kind);
 }
 
-public sealed class RoyalPassStepRuleCommand(GuildModel guildModel, RoyalPassController controller)
-    : BaseActivationRuleCommand(guildModel), IFeatureStepRuleCommand
+/// <summary>What a task of another feature asks of that feature, which it holds.</summary>
+public abstract class FeatureStepRuleCommand<T>(GuildModel guildModel, T controller) : BaseActivationRuleCommand(guildModel), IFeatureStepRuleCommand
 {
-    public bool IsFeatureActiveNow => controller.Status == RoyalPassStatus.Active;
+    protected T Controller { get; } = controller;
 
-    public bool IsFeatureHaveActiveStepNow => controller.IsHaveActiveQuests;
+    public abstract bool IsFeatureActiveNow { get; }
+
+    public abstract bool IsFeatureHaveActiveStepNow { get; }
+}
+
+public sealed class RoyalPassStepRuleCommand(GuildModel guildModel, RoyalPassController controller)
+    : FeatureStepRuleCommand<RoyalPassController>(guildModel, controller)
+{
+    public override bool IsFeatureActiveNow => Controller.Status == RoyalPassStatus.Active;
+
+    public override bool IsFeatureHaveActiveStepNow => Controller.IsHaveActiveQuests;
 }
 
 public sealed class TrainItemLoadRuleCommand(GuildModel guildModel, ITrainControllerForUI controller)
-    : BaseActivationRuleCommand(guildModel), IFeatureStepRuleCommand
+    : FeatureStepRuleCommand<ITrainControllerForUI>(guildModel, controller)
 {
-    public bool IsFeatureActiveNow => controller.Status == TrainStatus.Active;
+    public override bool IsFeatureActiveNow => Controller.Status == TrainStatus.Active;
 
-    public bool IsFeatureHaveActiveStepNow => !controller.IsTrainFull;
+    public override bool IsFeatureHaveActiveStepNow => !Controller.IsTrainFull;
 }
 
-/// <summary>A step of the way to a task's place, taken by the guild.</summary>
-public sealed class HelpProviderSimple(Func<bool> step) : IHelpProvider
+/// <summary>A step of the way to a task's place, taken by another part of the game.</summary>
+public abstract class HelpProvider<T>(T controller) : IHelpProvider
 {
-    public bool ClickQuestProvider() => step();
+    protected T Controller { get; } = controller;
+
+    public abstract bool ClickQuestProvider();
 }
+
+/// <summary>A step of the way to a task's place that the guild takes.</summary>
+public abstract class HelpProviderSimple(GuildQuestHelp help) : HelpProvider<GuildQuestHelp>(help);
+
+public sealed class HelpProviderGuildQuestsHide(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.HideQuests();
+}
+
+public sealed class HelpProviderGuildHubHide(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.HideHub();
+}
+
+public sealed class HelpProviderFriendsShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowFriends();
+}
+
+public sealed class HelpProviderFriendsInviteShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowFriendsInvite();
+}
+
+public sealed class HelpProviderMailShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowMail();
+}
+
+public sealed class HelpProviderChatShow(GuildQuestHelp help, bool needShowItemRequestsTab) : HelpProviderSimple(help)
+{
+    private readonly bool _needShowItemRequestsTab = needShowItemRequestsTab;
+
+    public override bool ClickQuestProvider() => Controller.ShowChat(_needShowItemRequestsTab);
+}
+
+public sealed class HelpProviderCraftShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowCraft();
+}
+
+public sealed class HelpProviderRoyalPassShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowRoyalPass();
+}
+
+public sealed class HelpProviderTrainShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowTrain();
+}
+
+public sealed class HelpProviderHoAvailableShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowHoAvailable();
+}
+
+public sealed class HelpProviderHoWithAnomalyShow(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowHoWithAnomaly();
+}
+
+public sealed class HelpProviderHoWithNearestStyle(GuildQuestHelp help, HoItemsViewStyle style) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowHoWithNearestStyle(style);
+}
+
+public sealed class HelpProviderMatch3(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowMatch3();
+}
+
+/// <summary>For a task whose way is still to be built: says so, and the way stops there.</summary>
+public sealed class HelpProviderWorkInProgress(GuildQuestHelp help) : HelpProviderSimple(help)
+{
+    public override bool ClickQuestProvider() => Controller.ShowWorkInProgress();
+}
+
+/// <summary>A task of scenes of one style, which leads to a location of the style nearest to it.</summary>
+public sealed class GuildQuestRuleHoWithStyle(IActivationRuleCommand ruleCommand, GuildQuestEvent questEventType, GuildQuestHelp help, HoItemsViewStyle style)
+    : GuildQuestRuleBase(ruleCommand, questEventType, new HelpProviderHolder(
+        new HelpProviderGuildQuestsHide(help), new HelpProviderGuildHubHide(help), new HelpProviderHoWithNearestStyle(help, style)));
 
 /// <summary>Makes the rule of each kind of task: which sort it is given in, and the way to where it is done.</summary>
-public sealed class QuestRuleHolderCommand(GuildController controller, GuildModel model, GuildQuestHelp help) : IQuestRuleHolderCommand
+public sealed class QuestRuleHolderCommand(GuildModel model, GuildQuestHelp help) : IQuestRuleHolderCommand
 {
     public IGuildQuestRule GetRule(GuildQuestEvent kind)
     {
         var command = new BaseActivationRuleCommand(model);
-        IHelpProvider Steps(params Func<bool>[] steps) => new HelpProviderHolder([.. steps.Select(step => new HelpProviderSimple(step))]);
-        GuildQuestRuleBase Base(params Func<bool>[] steps) => new(command, kind, Steps(steps));
-        GuildQuestRuleBase ToStyle(HoItemsViewStyle style) =>
-            new(command, kind, Steps(help.HideQuests, help.HideHub, () => help.ShowHoWithNearestStyle(style)));
+        var (quests, hub) = (new HelpProviderGuildQuestsHide(help), new HelpProviderGuildHubHide(help));
+        GuildQuestRuleBase Base(params IHelpProvider[] steps) => new(command, kind, new HelpProviderHolder(steps));
 
         return kind switch
         {
-            GuildQuestEvent.FriendAdd => Base(help.HideQuests, help.ShowFriends, help.ShowFriendsInvite),
-            GuildQuestEvent.SendGiftToFriend => Base(help.HideQuests, help.ShowFriends),
-            GuildQuestEvent.ReceiveGiftFromFriend => Base(help.HideQuests, help.HideHub, help.ShowMail),
-            GuildQuestEvent.SendMessageToGuildMembers => Base(help.HideQuests, () => controller.ClickShowChat(needShowItemRequestsTab: false)),
+            GuildQuestEvent.FriendAdd => Base(quests, new HelpProviderFriendsShow(help), new HelpProviderFriendsInviteShow(help)),
+            GuildQuestEvent.SendGiftToFriend => Base(quests, new HelpProviderFriendsShow(help)),
+            GuildQuestEvent.ReceiveGiftFromFriend => Base(quests, hub, new HelpProviderMailShow(help)),
+            GuildQuestEvent.SendMessageToGuildMembers => Base(quests, new HelpProviderChatShow(help, needShowItemRequestsTab: false)),
             GuildQuestEvent.SendEnergyToGuildMember or GuildQuestEvent.SendCollectionItemToGuildMember
                 or GuildQuestEvent.SendFixerToGuildMember or GuildQuestEvent.AskSomethingFromGuild =>
-                Base(help.HideQuests, () => controller.ClickShowChat(needShowItemRequestsTab: true)),
-            GuildQuestEvent.GoToHoTreasury or GuildQuestEvent.Empty => new GuildQuestRuleBase(command, kind, new HelpProviderSimple(help.ShowWorkInProgress)),
+                Base(quests, new HelpProviderChatShow(help, needShowItemRequestsTab: true)),
+            GuildQuestEvent.GoToHoTreasury or GuildQuestEvent.Empty => new GuildQuestRuleBase(command, kind, new HelpProviderWorkInProgress(help)),
             GuildQuestEvent.RoyalPassStep => new GuildQuestRuleFeature(
-                new RoyalPassStepRuleCommand(model, help.RoyalPass), kind, Steps(help.HideQuests, help.HideHub, help.ShowRoyalPass)),
+                new RoyalPassStepRuleCommand(model, help.RoyalPass), kind, new HelpProviderHolder(quests, hub, new HelpProviderRoyalPassShow(help))),
             GuildQuestEvent.TrainItemLoad => new GuildQuestRuleFeature(
-                new TrainItemLoadRuleCommand(model, help.Train), kind, Steps(help.HideQuests, help.HideHub, help.ShowTrain)),
+                new TrainItemLoadRuleCommand(model, help.Train), kind, new HelpProviderHolder(quests, hub, new HelpProviderTrainShow(help))),
             GuildQuestEvent.HoWinAny or GuildQuestEvent.HoFindObjectCommon or GuildQuestEvent.HoSecondsLeft
-                or GuildQuestEvent.GetExperience or GuildQuestEvent.SpendEnergy => Base(help.HideQuests, help.HideHub, help.ShowHoAvailable),
-            GuildQuestEvent.HoWinPairs => ToStyle(HoItemsViewStyle.TextPairs),
-            GuildQuestEvent.HoWinMono => ToStyle(HoItemsViewStyle.TextByOne),
-            GuildQuestEvent.HoWinSilhouette => ToStyle(HoItemsViewStyle.InvContur),
-            GuildQuestEvent.HoWinAnyAnomaly => Base(help.HideQuests, help.HideHub, help.ShowHoWithAnomaly),
+                or GuildQuestEvent.GetExperience or GuildQuestEvent.SpendEnergy => Base(quests, hub, new HelpProviderHoAvailableShow(help)),
+            GuildQuestEvent.HoWinPairs => new GuildQuestRuleHoWithStyle(command, kind, help, HoItemsViewStyle.TextPairs),
+            GuildQuestEvent.HoWinMono => new GuildQuestRuleHoWithStyle(command, kind, help, HoItemsViewStyle.TextByOne),
+            GuildQuestEvent.HoWinSilhouette => new GuildQuestRuleHoWithStyle(command, kind, help, HoItemsViewStyle.InvContur),
+            GuildQuestEvent.HoWinAnyAnomaly => Base(quests, hub, new HelpProviderHoWithAnomalyShow(help)),
             GuildQuestEvent.Match3CreateBonusColorBomb or GuildQuestEvent.Match3DestroyBonusAny or GuildQuestEvent.Match3TurnsLeft
-                or GuildQuestEvent.BanishMonster => Base(help.HideQuests, help.HideHub, help.ShowMatch3),
-            GuildQuestEvent.CraftCollection => Base(help.HideQuests, help.HideHub, help.ShowCraft),
+                or GuildQuestEvent.BanishMonster => Base(quests, hub, new HelpProviderMatch3(help)),
+            GuildQuestEvent.CraftCollection => Base(quests, hub, new HelpProviderCraftShow(help)),
             _ => throw new ArgumentOutOfRangeException("questEventType", kind, "No guild task is made of this kind"),
         };
     }

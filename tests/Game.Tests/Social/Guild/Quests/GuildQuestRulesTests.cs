@@ -20,7 +20,7 @@ public sealed class GuildQuestRulesTests : IDisposable
         help.Initialize((IFriendControllerForUi)controller.FriendController, controller.MailController, controller.Collections,
             (RoyalPassController)controller.RoyalPassController, (TrainController)controller.TrainController,
             (IMapControllerForGuildQuests)controller.Map);
-        _rules = new QuestRuleHolder(new QuestRuleHolderCommand(Guild, Guild.Model, help));
+        _rules = new QuestRuleHolder(new QuestRuleHolderCommand(Guild.Model, help));
     }
 
     public void Dispose() => _game.Dispose();

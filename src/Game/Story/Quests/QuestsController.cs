@@ -130,13 +130,16 @@ public sealed partial class QuestsController : AbstractController, IQuestsContro
     public bool IsChainBlockCanComplete(string chainID, string blockID) =>
         IsChainBlockActive(chainID, blockID) && _model.IsCanCompleteBlock(chainID);
 
-    public bool IsChainOrBlockComplete(string? chainID, string? blockID)
+    public bool IsChainOrBlockComplete(string? chainID, string? blockID) => IsChainOrBlockComplete(_model.State, chainID, blockID);
+
+    /// <summary>The same answer read from a stored record, for code that runs before any model exists.</summary>
+    public static bool IsChainOrBlockComplete(QuestsState state, string? chainID, string? blockID)
     {
         if (chainID.IsNullOrEmpty())
             return false;
-        if (_model.IsChainComplete(chainID))
+        if (state.CompleteChains.Contains(chainID))
             return true;
-        if (blockID.IsNullOrEmpty() || _model.GetRunChain(chainID) is not { } running)
+        if (blockID.IsNullOrEmpty() || !state.RunChains.TryGetValue(chainID, out var running))
             return false;
         if (running.CurrentBlock == blockID)
             return running.State == QuestState.QuestComplete;

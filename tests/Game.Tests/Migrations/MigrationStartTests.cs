@@ -1,0 +1,69 @@
+using Vorn.Headless;
+using Vorn.Migration;
+
+namespace Vorn.Game.Tests;
+
+public sealed class MigrationStartTests
+{
+    [Fact]
+    public void A_new_player_is_stamped_with_the_client_version_and_upgrades_nothing_at_either_start()
+    {
+        using var game = TestGame.Start();
+        for (var start = 0; start < 2; start++)
+        {
+            Assert.Equal("1.20.0.0", Core.CloudStorage.GetSerialized(CCloudStorage.SaveVersionKey));
+            Assert.Empty(Core.CloudStorage.Get<CloudStateHolder<MigrationsState>>("migrations")!.state.Completed);
+            Assert.True(game.IsInTown);
+            game.Relaunch();
+        }
+    }
+
+    [Fact]
+    public void A_failing_step_stops_the_start_and_the_next_start_resumes_at_it()
+    {
+        using var game = TestGame.Start();
+        Core.CloudStorage.SaveVersion = new Version("1.18.0.12");
+        game.Device.Quit();
+
+        var ran = new List<string>();
+        var isBroken = true;
+        List<IMigration> Steps() =>
+        [
+            new Step("1.19.0.0", () => ran.Add("1.19.0.0")),
+            new Step("1.19.3.0", () => ran.Add(isBroken ? throw new FormatException("unreadable record") : "1.19.3.0")),
+        ];
+
+        game.Launch();
+        GameController.MakeMigrations = () => new MigrationsController(Steps);
+        game.Player.Wait(12);
+        Assert.True(game.Shows("loader_migration_failed"));
+        Assert.False(GameController.IsReady);
+        Assert.Contains(game.Host.TakeErrors(), error => error.ToString().Contains("Migration 1.19.3.0 failed!"));
+
+        game.Device.Quit();
+        isBroken = false;
+        game.Launch();
+        GameController.MakeMigrations = () => new MigrationsController(Steps);
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.WaitForArrival();
+
+        Assert.Equal(["1.19.0.0", "1.19.3.0"], ran);
+        Assert.Equal(Core.ClientVersion, Core.CloudStorage.SaveVersion);
+        Assert.Equal(
+            ["1.19.0.0", "1.19.3.0"],
+            Core.CloudStorage.Get<CloudStateHolder<MigrationsState>>("migrations")!.state.Completed.Select(done => done.ID));
+    }
+
+    private sealed class Step(string version, Action migrate) : IMigration
+    {
+        public string ID => version;
+
+        public Version Version { get; } = new(version);
+
+        public bool Migrate(IMigrationsControllerForMigration controller)
+        {
+            migrate();
+            return true;
+        }
+    }
+}

@@ -17,6 +17,7 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
 from _fishmonger import fish_box_svg, near_cobbles, stall_front, stall_hooks, tar_pot_svg  # noqa: E402
+from _netshed import shed_base  # noqa: E402
 from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, icon_svg, jitter, motes, pieces, preview_svg,  # noqa: E402
                     scatter_loose, setts, shade, shelf, spoked_wheel, svg_head, write)
 
@@ -94,16 +95,44 @@ QUEST = scene.small_spots(1, 44, 30, area=(-300, 300, -100, 300))[0]
 def sky():
     sx, sy = SUN
     out = ['<g id="sky">']
-    out.append('<rect x="-1250" y="-768" width="2500" height="640" fill="url(#3e3a5e-down)"/>')
+    out.append('<defs><linearGradient id="dusk" gradientUnits="userSpaceOnUse" x1="0" y1="-768" x2="0" y2="-128"><stop stop-color="#26285a"/>'
+               '<stop offset=".35" stop-color="#4a3878"/><stop offset=".62" stop-color="#9a4a7a"/><stop offset=".85" stop-color="#e87a6a"/>'
+               '<stop offset="1" stop-color="#ffb884"/></linearGradient></defs>')
+    out.append('<rect x="-1250" y="-768" width="2500" height="640" fill="url(#dusk)"/>')
     out.append('<rect x="-1250" y="-460" width="2500" height="330" fill="url(#e8907a-glow)" fill-opacity=".75" data-blur="50"/>')
     out.append(f'<circle cx="{sx}" cy="{sy}" r="240" fill="url(#ff9a70-glow)" fill-opacity=".6"/>')
     out.append(f'<circle cx="{sx}" cy="{sy}" r="72" fill="url(#f8603a-ball)"/>')
     out.append(f'<circle cx="{sx}" cy="{sy}" r="72" fill="#ffc090" fill-opacity=".25"/>')
     # bands of fog across the sun
     out.append('<g data-blur="10">')
-    for y, o in ((-250, .55), (-212, .4), (-180, .6)):
+    for y, o in ((-250, .3), (-212, .22), (-180, .34)):
         out.append(f'<path fill="#f0b8a8" fill-opacity="{o}" d="M-1250 {y}q300 -16 620 -4q360 14 700 -6q300 -10 1180 8v22q-500 -10 -1180 4q-340 8 -700 -4q-300 -10 -620 -2z"/>')
     out.append('</g>')
+    out.append(clouds())
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def clouds():
+    """Banks of evening cloud over the harbour, each a row of puffs, violet above and lit rose from beneath by the low sun,
+    smaller and paler towards the horizon; a skein of far gulls going home. A random source of its own."""
+    r = random.Random(131)
+    out = ['<g id="clouds">']
+    for y in (-690, -610, -540, -470, -410, -355):
+        near = 1 - (y + 690) / 335
+        for _ in range(2):
+            cx, w = r.uniform(-950, 950), r.uniform(300, 560) * (.55 + .6 * near)
+            n = r.randint(4, 8)
+            puffs = [(cx - w / 2 + w * (k + r.uniform(-.3, .3)) / (n - 1), r.uniform(.4, 1) * (1 - abs(k - (n - 1) / 2) / n), w / r.uniform(6, 11),
+                      r.uniform(-6, 6)) for k in range(n)]
+            ry = 16 + 26 * near
+            lit = "".join(f'<ellipse cx="{px:.0f}" cy="{y + dy + 6 + 4 * near:.0f}" rx="{rx * 1.1:.0f}" ry="{ry * (.5 + p):.0f}"/>' for px, p, rx, dy in puffs)
+            body = "".join(f'<ellipse cx="{px:.0f}" cy="{y + dy - ry * p * .35:.0f}" rx="{rx:.0f}" ry="{ry * (.5 + p):.0f}"/>' for px, p, rx, dy in puffs)
+            out.append(f'<g fill="#ffb07a" fill-opacity="{.5 + .3 * (1 - near):.2f}" data-blur="{5 + 5 * near:.0f}">{lit}</g>')
+            out.append(f'<g fill="#56407a" fill-opacity="{.55 + .2 * near:.2f}" data-blur="{5 + 5 * near:.0f}">{body}</g>')
+    d = "".join(f"M{x:.0f} {y:.0f}q{s * .5:.0f} {-s * .5:.0f} {s:.0f} 0q{s * .5:.0f} {-s * .5:.0f} {s:.0f} 0"
+                for x, y, s in ((r.uniform(-160, 160) - 60 * k, -300 + 20 * k + r.uniform(-8, 8), 9 - k * .6) for k in range(7)))
+    out.append(f'<path fill="none" stroke="#2e2844" stroke-width="3" d="{d}"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -309,6 +338,7 @@ def shed():
             out.append(f'<ellipse cx="{nx + 20 + k * 40}" cy="{ny + 4}" rx="10" ry="7" fill="url(#c8a060-ball)"/>')
     out.append(shelf_board(x0 + 10, x1 - 10, SHED_SHELF))
     out.append(shelf_board(x0 + 10, x1 - 10, SHED_SHELF2))
+    out.append(shed_base(x0, x1, BENCH + 198, BENCH))
     # the bench
     y = BENCH
     out.append('<g data-texture="grain 1 .6 #1f0d0a" data-bevel="3 .35">')
@@ -515,20 +545,55 @@ def front_svg():
 
 
 def boat_svg():
-    """The smack at her mooring: hull, mast and the red gaff sail. The layer bobs her on the swell."""
+    """The smack at her mooring: hull, mast and the red gaff sail, sewn in cloths with a row of reef points and a patch, her
+    foresail of tanned canvas, shrouds with their ratlines and a pennant at the masthead. The layer bobs her on the swell."""
+    r = random.Random(113)
     out = ['<svg xmlns="http://www.w3.org/2000/svg" viewBox="-320 -640 640 720" stroke-linecap="round" stroke-linejoin="round" '
            'data-finish="off" data-density="1" data-pivot="0 40">']
-    out.append('<g data-light="_light.svg" data-tint="#e0907a .15">')
+    out.append('<g data-light="_light.svg" data-tint="#e0907a .12">')
+    # shrouds and their ratlines behind the sails
+    out.append('<path fill="none" stroke="#5a4a48" stroke-width="2.5" d="M0 -600L-120 -40M0 -600L-150 -40"/>')
+    out.append('<path fill="none" stroke="#5a4a48" stroke-width="1.5" d="' +
+               "".join(f"M{-120 * t - 2:.0f} {-600 + 560 * t:.0f}h{-30 * t:.0f}" for t in (k / 14 for k in range(3, 14))) + '"/>')
     out.append('<path fill="none" stroke="#3a2a24" stroke-width="12" d="M0 0V-620"/>')
-    out.append('<path fill="none" stroke="#5a4030" stroke-width="7" d="M0 -560L230 -600M0 -60H260"/>')
+    out.append('<path fill="url(#c8a060-ball)" d="M-9 -628h18v10h-18z"/>')
+    # the pennant, flying off to the left in the evening air
+    out.append(f'<path fill="#e8d8b0" d="M0 -628q-40 {r.uniform(-8, 0):.0f} -90 4q40 4 90 10z" data-shadow="2 4 4 .4"/>')
+    out.append('<path fill="none" stroke="#5a4030" stroke-width="8" d="M0 -560L230 -600M0 -60H260"/>')
     out.append('<path fill="url(#c0443a-lit)" d="M8 -550L226 -590L250 -70H8z" data-texture="brush .6 1" data-shadow="4 6 8 .4"/>')
-    out.append('<path fill="none" stroke="#8a2a24" stroke-width="3" d="M8 -420L236 -440M8 -290L242 -300M8 -170L248 -170"/>')
-    out.append('<path fill="url(#d8c8b0-lit)" d="M-8 -500L-200 -70H-8z" fill-opacity=".95"/>')
+    # the cloths, sewn up and down the sail, every other one a shade darker, and their seams
+    cloths = []
+    for k in range(9):
+        a, b = 8 + 26 * k, 8 + 26 * (k + 1)
+        if k % 2:
+            cloths.append(f"M{a} {-550 - 40 * (a - 8) / 218:.0f}L{b} {-550 - 40 * (b - 8) / 218:.0f}L{min(b + b * .1, 250):.0f} -70H{a + a * .1:.0f}z")
+    out.append(f'<path fill="#8a2a24" fill-opacity=".28" d="{"".join(cloths)}"/>')
+    out.append('<path fill="none" stroke="#7a2420" stroke-opacity=".7" stroke-width="2" d="' +
+               "".join(f"M{8 + 26 * k} {-550 - 40 * 26 * k / 218:.0f}L{(8 + 26 * k) * 1.1:.0f} -70" for k in range(1, 9)) + '"/>')
+    # a reef band with its points, and a patch of newer cloth
+    out.append('<path fill="none" stroke="#8a2a24" stroke-width="4" d="M8 -200L246 -204"/>')
+    out.append('<path fill="none" stroke="#e8d0b0" stroke-width="2.5" d="' +
+               "".join(f"M{x} {-200 - (x - 8) * 4 / 238:.0f}v{r.uniform(16, 24):.0f}" for x in range(24, 246, 22)) + '"/>')
+    out.append('<path fill="#d86048" fill-opacity=".85" d="M150 -420h44l3 60h-44z" data-bevel="1 .3"/>')
+    out.append('<path fill="none" stroke="#8a2a24" stroke-width="1.5" stroke-dasharray="3 4" d="M150 -420h44l3 60h-44z"/>')
+    # the bolt-rope round her edges, and the sheet to the boom's end
+    out.append('<path fill="none" stroke="#e0b8a0" stroke-opacity=".8" stroke-width="3" d="M226 -590L250 -70"/>')
+    out.append('<path fill="none" stroke="#6a2a22" stroke-width="3" d="M8 -550L226 -590"/>')
+    out.append('<path fill="none" stroke="#c8b898" stroke-width="2" d="M256 -64L240 -30"/>')
+    # the foresail, tanned canvas in cloths of its own
+    out.append('<path fill="url(#b8845a-lit)" d="M-8 -500L-200 -70H-8z" data-texture="brush .5 1" data-shadow="3 6 8 .4"/>')
+    out.append('<path fill="none" stroke="#6a4a34" stroke-opacity=".7" stroke-width="2" d="' +
+               "".join(f"M-8 {-500 + 430 * k / 7:.0f}L{-8 - 192 * k / 7:.0f} -70" for k in range(1, 7)) + '"/>')
+    out.append('<path fill="none" stroke="#f0e0c8" stroke-opacity=".8" stroke-width="3" d="M-8 -500L-200 -70"/>')
     out.append('<path fill="none" stroke="#c8b898" stroke-width="2" d="M0 -620L-300 -20M0 -620L290 -40"/>')
+    # the hull: strakes, a rubbing strake, her name board and two fenders over the side
     out.append('<path fill="url(#2a3442-face)" d="M-300 -40H300Q290 20 240 40H-220Q-290 20 -300 -40z" data-texture="grain .8 .6" data-bevel="3 .3"/>')
+    out.append('<path fill="none" stroke="#1a2230" stroke-width="2" d="M-296 -12H296M-290 8Q0 16 284 8M-270 26Q0 32 264 26"/>')
     out.append('<path fill="none" stroke="#d8c8a0" stroke-width="6" d="M-296 -30H298"/>')
     out.append('<path fill="url(#6a3a2a-face)" d="M-290 -30H294L290 -10H-284z"/>')
     out.append('<text x="-120" y="22" font-size="26" fill="#d8c8a0">V 40</text>')
+    for fx in (-230, 140):
+        out.append(f'<path fill="none" stroke="#c8b898" stroke-width="2" d="M{fx} -34v16"/><ellipse cx="{fx}" cy="-2" rx="12" ry="18" fill="url(#5a6a5a-ball)" data-bevel="1 .3"/>')
     out.append('</g>')
     out.append('<ellipse cx="0" cy="46" rx="320" ry="16" fill="#1a2030" fill-opacity=".5" data-blur="6"/>')
     out.append('</svg>')
@@ -547,7 +612,7 @@ def gull_svg():
 
 
 def fog_svg():
-    return haze_svg(rnd, "-700 -120 1400 240", 16, "f0c0b0", (480, 40), rx=(160, 240))
+    return haze_svg(rnd, "-700 -120 1400 240", 16, "f0c0b0", (480, 40), rx=(160, 240), opacity=(.12, .22))
 
 
 def glow_svg():

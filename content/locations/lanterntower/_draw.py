@@ -132,11 +132,13 @@ def windows():
             continue
         for y in range(-768, SILL_Y, 220):
             diag += f"M{a} {y}L{b} {y + 220}M{b} {y}L{a} {y + 220}"
+    # behind the lens the glazing runs on, its astragals crossing the wide bays on either side of it
+    for y in range(-768, SILL_Y, 220):
+        diag += "".join(f"M{a} {y}L{b} {y + 220}M{b} {y}L{a} {y + 220}" for a, b in ((-560, -260), (260, 560)))
     out.append(f'<path fill="none" stroke="#2a3040" stroke-width="7" d="{diag}"/>')
-    # the lantern room's roof ring over everything
-    out.append('<path fill="url(#3a4050-down)" d="M-1250 -768H1250V-640Q0 -560 -1250 -640z" data-bevel="4 .5"/>')
-    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="10" d="M-1250 -636Q0 -556 1250 -636"/>')
     out.append('</g>')
+    out.append(glass_sheen())
+    out.append(roof_ring())
     # the knee wall, painted, with its sill
     out.append('<g id="kneewall">')
     out.append(f'<rect x="-1250" y="{SILL_Y}" width="2500" height="{FLOOR_Y - SILL_Y}" fill="url(#d8b890-down)" data-texture="mottle .4 .8"/>')
@@ -333,6 +335,58 @@ def far_coast():
     return "\n".join(out)
 
 
+def glass_sheen():
+    """The dawn caught on the panes: soft pale streaks slanting across the glass, stronger towards the sun. A random source of
+    its own."""
+    r = random.Random(137)
+    out = ['<g id="sheen" data-blur="6">']
+    for x in range(-1200, 1200, 150):
+        if -260 < x < 260:
+            continue
+        w, top = r.uniform(30, 70), r.uniform(-700, -300)
+        out.append(f'<path fill="#fff0e0" fill-opacity="{r.uniform(.06, .14):.2f}" d="M{x:.0f} {top:.0f}l{w:.0f} -60l140 {SILL_Y - top + 60:.0f}h{-w:.0f}z"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def roof_ring():
+    """The lantern room's roof ring over everything: riveted iron plates between brass bands, a row of louvred vents that
+    let the lamp's heat out, and its lower edge warmed by the lamp."""
+    ring = "M-1250 -768H1250V-640Q0 -560 -1250 -640z"
+    out = ['<g id="roof-ring" data-bevel="3 .4">']
+    out.append(f'<path fill="url(#3a4050-down)" d="{ring}" data-texture="mottle .4 .6"/>')
+    out.append(f'<path fill="url(#ffc880-glow)" fill-opacity=".28" d="M-1250 -700Q0 -620 1250 -700V-640Q0 -560 -1250 -640z" data-blur="8"/>')
+    # the plates' seams, leaning in towards the middle as the ring curves round, each with its rivets
+    seams, rivets = [], []
+    for x in range(-1200, 1250, 160):
+        lean = x * .04
+        seams.append(f"M{x:.0f} -768L{x - lean:.0f} {ring_y(x):.0f}")
+        rivets += [f'<circle cx="{x - lean * t + 9:.0f}" cy="{-760 + (ring_y(x) + 760) * t:.0f}" r="4"/>' for t in (.15, .4, .65, .9)]
+    out.append(f'<path fill="none" stroke="#1a1e2a" stroke-width="4" d="{"".join(seams)}"/>')
+    out.append(f'<g fill="url(#8a94a8-ball)">{"".join(rivets)}</g>')
+    # louvred vents between the seams, dark slots with the lamp's warmth behind them
+    for x in range(-1120, 1200, 320):
+        y = ring_y(x) - 70
+        out.append(f'<rect x="{x - 34}" y="{y - 24:.0f}" width="68" height="44" rx="8" fill="#141822" stroke="url(#{BRASS[1:]}-lit)" stroke-width="5"/>')
+        out.append(f'<path fill="none" stroke="#6a5a4a" stroke-width="4" d="' + "".join(f"M{x - 26} {y - 14 + k * 11:.0f}h52" for k in range(4)) + '"/>')
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="8" d="M-1250 -700Q0 -624 1250 -700"/>')
+    out.append(f'<path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="10" d="M-1250 -636Q0 -556 1250 -636"/>')
+    out.append(f'<path fill="none" stroke="#1a1420" stroke-opacity=".6" stroke-width="4" d="M-1250 -628Q0 -548 1250 -628"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def gallery_rail():
+    """The iron railing of the gallery that runs round outside the glass, dark against the sea, with a far sail beyond."""
+    out = ['<g id="gallery" data-tint="#b08ab8 .25">']
+    out.append(f'<path fill="#3a3a66" d="M-470 {HORIZON - 2}h34l-4 6h-26zM-456 {HORIZON - 2}v-34l18 30z"/>')
+    out.append(f'<path fill="none" stroke="#1c1c34" stroke-width="8" d="M-1250 {SILL_Y - 70}H1250M-1250 {SILL_Y - 30}H1250"/>')
+    out.append(f'<path fill="none" stroke="#1c1c34" stroke-width="6" d="' + "".join(f"M{x} {SILL_Y - 74}V{SILL_Y}" for x in range(-1230, 1250, 120)) + '"/>')
+    out.append(f'<path fill="none" stroke="#ffc8a0" stroke-opacity=".35" stroke-width="2" d="M-1250 {SILL_Y - 74}H1250"/>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
 # The sun curtains have a random source of their own, so that drawing them moves nothing drawn before.
 curtain_rnd = random.Random(61)
 
@@ -442,7 +496,7 @@ def kneewall_things():
 
 def back_svg():
     # The dawn keeps its own colours, as a sky does; the room takes the light map.
-    view = [sky_and_sea(), far_coast()]
+    view = [sky_and_sea(), far_coast(), gallery_rail()]
     room = [windows(), sun_curtains(), signal_flags(), kneewall_things(), floor(), rag_rug(), bench(), sea_boots(BENCH, 250), keepers_pegs(BENCH[0], OAK, BRASS), chart_table(), plinth(), chest(),
             lifebuoy(SILL_Y), sill_pots(SILL_Y), lens()]
     return "\n".join([svg_head(), *view, '<g id="room" data-light="_light.svg">', *room, '</g>', '</svg>'])

@@ -13,7 +13,7 @@ public sealed class StoryShots : ShotSet
         new("story/chapter-end", studio => Chapter(studio, "chapter_0", end: true)),
         new("story/chapter-unlock", Unlock),
         new("story/dialog-lane", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 0)),
-        new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 1)),
+        new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_evelyn_1", clicks: 1)),
         new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
         new("story/dialog-comics", studio => Dialog(studio, "story_dialog_two", clicks: 3)),
         new("story/dialog-animator-slides", studio => Dialog(studio, "story_dialog_figures", clicks: 0)),
@@ -80,8 +80,8 @@ public sealed class StoryShots : ShotSet
     // Each dialog of the first chain at a line that shows its speakers, the thing held up, or the comics page.
     private static readonly (string Dialog, int Clicks)[] FirstChainDialogs =
     [
-        ("chain_1_dialog_figure", 1), ("chain_1_dialog_jeanne_1", 1), ("chain_1_dialog_note", 1), ("chain_1_dialog_note", 2),
-        ("chain_1_dialog_evelyn_1", 2), ("chain_1_dialog_evelyn_2", 0), ("chain_1_dialog_goblin", 0), ("chain_1_dialog_goblin", 3),
+        ("chain_1_dialog_figure", 0), ("chain_1_dialog_jeanne_1", 1), ("chain_1_dialog_note", 1), ("chain_1_dialog_note", 2),
+        ("chain_1_dialog_evelyn_1", 1), ("chain_1_dialog_evelyn_2", 0), ("chain_1_dialog_goblin", 0), ("chain_1_dialog_goblin", 3),
         ("chain_1_dialog_irvin_1", 2), ("chain_1_dialog_postman_1", 2), ("chain_1_dialog_vanessa_1", 2), ("chain_1_dialog_express", 3),
         ("chain_1_dialog_troll_3", 2),
     ];

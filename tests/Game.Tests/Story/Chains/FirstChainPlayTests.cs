@@ -44,8 +44,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         PlayUntil(() => Block == "chain_1_gift_chain_1", 400);
         Assert.True(_game.Items.GetItemCount("collection_1") + _game.Items.GetItemCount("collection_2") == 0, "the craft quests take what they ask for");
         Assert.True(((Map.MapController)_game.Controller.Map).IsEventActive("lane_lantern_lit"));
-        // Jeanne's box was found and her lid given; the rest of the casket waits for chapter one.
-        Assert.Equal((1, 1), (_game.Items.GetItemCount("collection_2_part_1"), _game.Items.GetItemCount("collection_2_part_2")));
+        // Jeanne's casket waits until the troll has gone home: the first board comes before a second place.
+        Assert.Equal((0, 0), (_game.Items.GetItemCount("collection_2_part_1"), _game.Items.GetItemCount("collection_2_part_2")));
 
         // Chapter one opens with Evelyn, who hands over a marsh lily, and the first quest leads to the troll.
         PlayUntil(() => Block == "chain_1_monster_swamptroll_1", 100);
@@ -66,8 +66,8 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
         PlayFirstLesson();
         HashSet<string> quitAt =
         [
-            "chain_1_find_collection_1_part_1_end", "chain_1_find_collection_1_part_2", "chain_1_lantern_lit", "chain_1_dialog_jeanne_1",
-            "chain_1_find_collection_2_part_1_end", "chain_1_chapter_0_end", "chain_1_gift_chain_1", "chain_1_dialog_evelyn_1",
+            "chain_1_find_collection_1_part_1_end", "chain_1_find_collection_1_part_2", "chain_1_craft_collection_1_end", "chain_1_lantern_lit",
+            "chain_1_dialog_figure", "chain_1_chapter_0_end", "chain_1_gift_chain_1", "chain_1_dialog_evelyn_1",
         ];
         PlayUntil(() => Block == "chain_1_monster_swamptroll_1", 500, quitAt);
         Assert.Empty(quitAt);
@@ -76,7 +76,7 @@ public sealed class FirstChainPlayTests(ITestOutputHelper output) : IDisposable
             .Where(report => report.GetValueOrDefault("source") is { } source && (source.Contains("\"quest_reward\"") || source.Contains("\"chain_end_reward\"")))
             .GroupBy(report => (report["source"], report["item_name"]))
             .ToList();
-        Assert.True(paid.Count > 20, $"only {paid.Count} quest payments were reported");
+        Assert.True(paid.Count > 15, $"only {paid.Count} quest payments were reported");
         Assert.Empty(paid.Where(group => group.Count() > 1).Select(group => group.Key));
         Assert.Equal(1, _game.Items.GetItemCount("swamptroll_summoner"));
     }

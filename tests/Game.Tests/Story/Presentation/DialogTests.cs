@@ -20,25 +20,25 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void A_dialog_block_types_its_lines_completes_on_a_click_advances_on_the_next_and_reopens_after_a_quit()
     {
-        AddChain("chain_1_dialog_lane");
+        AddChain("chain_1_dialog_evelyn_1");
         _game.Player.WaitUntil(() => Window.IsShowed && Window.IsTyping);
         _game.Player.Wait(0.1f);
-        var full = Strings.Get("chain_1_dialog_lane_1");
+        var full = Strings.Get("chain_1_dialog_evelyn_1_1");
         Assert.NotEqual(full, Shown);
 
         _game.Player.Click("CharactersDialogWindow/tap");
         Assert.Equal(full, Shown);
         Assert.Equal(0, Window.PhraseIndex);
         _game.Player.Wait(0.5f);
-        _game.Player.TakePicture("dialog-irvin.png");
+        _game.Player.TakePicture("dialog-evelyn.png");
 
         _game.Relaunch();
-        AddChain("chain_1_dialog_lane");
+        AddChain("chain_1_dialog_evelyn_1");
         _game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
         Next();
         _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
         _game.Player.Wait(1.5f);
-        Assert.True(_game.Player.Find("CharactersDialogWindow/itemRight/float").ActiveSelf);
+        Assert.True(_game.Player.Find("CharactersDialogWindow/itemLeft/float").ActiveSelf);
         _game.Player.TakePicture("dialog-item.png");
         _game.Player.Click("CharactersDialogWindow/tap");
 

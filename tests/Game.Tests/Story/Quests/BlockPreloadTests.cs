@@ -7,7 +7,7 @@ namespace Vorn.Game.Tests.Story.Quests;
 public sealed class BlockPreloadTests
 {
     [Theory]
-    [InlineData("chain_1_dialog_figure", "jeanne", null)]
+    [InlineData("chain_1_lamps_back", "jeanne", null)]
     [InlineData("chain_1_lantern_lit", null, "chain_1_deploy_lantern")]
     public void The_block_after_a_started_one_has_its_figures_and_slideshow_waiting_in_the_pools(string current, string? figure, string? slideshow)
     {

@@ -163,7 +163,7 @@ public sealed class GuildEventComponentTests : IDisposable
             (bool)Single(other, "OnGetPlayerWinnerData")["isEventRewarded"]!));
         var (mails, others) = _server.Server.Transact(db => (db.ReadMails(ada.UserId, TestServer.Start + Day), db.ReadMails(bea.UserId, TestServer.Start + Day)));
         var mail = Assert.Single(mails);
-        Assert.Equal((MailKind.Gift, "##mail_guild_event_place##"), (mail.Kind, mail.Text));
+        Assert.Equal((MailKind.Gift, "##mail_guild_event_reward@@1##", -2), (mail.Kind, mail.Text, mail.SenderId));
         Assert.Contains("\"Rubies\"", mail.Attach);
         Assert.Empty(others);
     }

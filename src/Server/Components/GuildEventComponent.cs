@@ -16,6 +16,9 @@ internal sealed class GuildEventComponent : ServerComponent
     private const int RewardedGuilds = 100;
     private const int RewardMailLifetime = 7 * 86_400;
 
+    /// <summary>The sender of the guild's own mails, which the game signs as the tournament.</summary>
+    private const int GuildSender = -2;
+
     public GuildEventComponent() : base(ComponentName)
     {
         On("getEventLast", call => call.Reply("OnGetEventLast", EventLast(call)));
@@ -182,7 +185,8 @@ internal sealed class GuildEventComponent : ServerComponent
             if (place > RewardedGuilds || call.Settings.GuildEvents.RewardsOf(place) is not { Items.Count: > 0 } pack) continue;
 
             var attach = System.Text.Json.JsonSerializer.Serialize(pack.Items.Select(static item => new { ID = item.Id, item.Count }));
-            call.Db.AddMail(new MailRow(0, userId, MailKind.Gift, "##mail_guild_event_place##", attach, 0, call.Now, call.Now + RewardMailLifetime));
+            call.Db.AddMail(new MailRow(0, userId, MailKind.Gift, $"##mail_guild_event_reward@@{place}##", attach, GuildSender, call.Now,
+                call.Now + RewardMailLifetime));
         }
     }
 

@@ -10,7 +10,7 @@ namespace Vorn.Game.Tests.Social.GuildEvent;
 public sealed class GuildEventPlayTests : IDisposable
 {
     private const string Treasury = "treasury";
-    private const string PlaceMail = "##mail_guild_event_place##";
+    private const string PlaceMail = "##mail_guild_event_reward@@";
 
     // How long after its end the server still takes a tournament's reports, before it works out the results.
     private const int LateReportSeconds = 300;
@@ -75,7 +75,7 @@ public sealed class GuildEventPlayTests : IDisposable
 
         Assert.Equal(ended, Model.GetStateEventIdPrevious());
         Assert.Equal(0, Model.GetStateGuildLionsNow());
-        Assert.Single(game.Server.ReadMailTexts(Core.Auth.UserID), PlaceMail);
+        Assert.Single(game.Server.ReadMailTexts(Core.Auth.UserID), text => text.StartsWith(PlaceMail, StringComparison.Ordinal));
         Assert.Empty(game.Controller.MailController.Model.LocalMessages);
 
         game.Relaunch();
@@ -83,7 +83,7 @@ public sealed class GuildEventPlayTests : IDisposable
         game.Player.Wait(2);
 
         Assert.Equal(ended, Model.GetStateEventIdRewarded());
-        Assert.Single(game.Server.ReadMailTexts(Core.Auth.UserID), PlaceMail);
+        Assert.Single(game.Server.ReadMailTexts(Core.Auth.UserID), text => text.StartsWith(PlaceMail, StringComparison.Ordinal));
         Assert.Empty(game.Controller.MailController.Model.LocalMessages);
     }
 

@@ -61,6 +61,10 @@ public sealed class GameServer : IDisposable
     /// <summary>The texts of a player's mails that wait for the game's mail box, oldest first.</summary>
     public IReadOnlyList<string> ReadMailTexts(int userId) => Transact(db => db.ReadMails(userId, Now).ConvertAll(static mail => mail.Text));
 
+    /// <summary>Puts a mail in a player's box, as the server's own features and the world do; gives its id.</summary>
+    public int DeliverMail(int userId, int kind, string text, string attach, int senderId, int lifeSeconds) => Transact(db =>
+        db.AddMail(new MailRow(0, userId, (MailKind)kind, text, attach, senderId, Now, Now + lifeSeconds)));
+
     /// <summary>The account that a device last played on; 0 when it has none, or it was erased.</summary>
     public int UserIdOf(string deviceId) => Transact(db => Accounts.UserOf(db, deviceId));
 

@@ -10,7 +10,9 @@ public sealed class MailTextConverter
     public const string StringIdSeparator = "##";
     public const string StringIdArgsSeparator = "@@";
 
-    private static readonly MailTextConverter _staticConverter = new();
+    // One a thread: the game reads mails on its main thread only, but tests and tools run games side by side.
+    [ThreadStatic]
+    private static MailTextConverter? _staticConverter;
 
     private readonly List<IPart> _parts = [];
     private readonly List<IStringIdPart> _stringIdParts = [];
@@ -54,17 +56,19 @@ public sealed class MailTextConverter
     /// <summary>The stored form of one text id with its arguments, as features write it into the mails they make.</summary>
     public static string GetValueForField(string stringId, params object?[] args)
     {
-        _staticConverter.Clear();
-        _staticConverter.AddStringId(stringId, args);
-        return _staticConverter.ValueForField;
+        var shared = _staticConverter ??= new();
+        shared.Clear();
+        shared.AddStringId(stringId, args);
+        return shared.ValueForField;
     }
 
     /// <summary>What a stored text reads as in the player's language.</summary>
     public static string GetValueForView(string valueForField)
     {
-        _staticConverter.Clear();
-        _staticConverter.AddFromValueForField(valueForField);
-        return _staticConverter.ValueForView;
+        var shared = _staticConverter ??= new();
+        shared.Clear();
+        shared.AddFromValueForField(valueForField);
+        return shared.ValueForView;
     }
 
     /// <summary>Appends the runs and ids of a stored text; meant for a new or cleared converter.</summary>

@@ -29,6 +29,9 @@ public sealed class FriendController :
     public bool SendFriendRequest(IPlayerData player, Action? onSuccess) =>
         !IsAnyRequestInProgress && RequestOnSuccess(Refuse, onSuccess);
 
+    /// <summary>No friendship can be made yet, so the request's mail stays in the box.</summary>
+    public void AddFriendFromMailInvite(int playerId, Action callbackOnAllowRemoveInvite) => ShowWorkInProgressWindow();
+
     /// <summary>The friends' window is not built yet: the player is told so.</summary>
     public void ShowFriendsWindow() => ShowWorkInProgressWindow();
 

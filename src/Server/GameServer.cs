@@ -45,7 +45,7 @@ public sealed class GameServer : IDisposable
     }
 
     /// <summary>The stored save of a player by key; empty when there is none.</summary>
-    public IReadOnlyDictionary<string, string> ReadSave(int userId) => Transact(db => SaveComponent.ReadRecords(db, userId));
+    public IReadOnlyDictionary<string, string> ReadSave(int userId) => Transact(db => Saves.ReadRecords(db, userId));
 
     public UserProfile? ReadProfile(int userId) => Transact(db => UserComponent.ReadProfile(db, userId));
 

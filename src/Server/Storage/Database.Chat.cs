@@ -12,7 +12,7 @@ internal sealed partial class Database
     private long _chatSeenUpTo = long.MaxValue;
 
     // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.
-    private const string ChatSchema = """
+    internal const string ChatSchema = """
         CREATE TABLE IF NOT EXISTS chat_messages (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             channel TEXT NOT NULL,

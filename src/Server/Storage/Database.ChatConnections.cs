@@ -3,7 +3,7 @@ namespace Vorn.Server;
 /// <summary>The open chat connections and the channels each has subscribed, kept here so that several servers can share them.</summary>
 internal sealed partial class Database
 {
-    private const string ChatConnectionsSchema = """
+    internal const string ChatConnectionsSchema = """
         CREATE TABLE IF NOT EXISTS chat_connections (
             token TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,

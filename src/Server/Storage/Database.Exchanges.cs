@@ -5,7 +5,7 @@ namespace Vorn.Server;
 /// <summary>What players hand each other: guild members' item requests with their givers, and the mails in each box.</summary>
 internal sealed partial class Database
 {
-    private const string ExchangesSchema = """
+    internal const string ExchangesSchema = """
         CREATE TABLE IF NOT EXISTS item_requests (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,

@@ -6,7 +6,7 @@ namespace Vorn.Server;
 internal sealed partial class Database
 {
     // A player is in one guild at most; a guild's rows go with it, and a player's rows with the player.
-    private const string WorldSchema = """
+    internal const string WorldSchema = """
         CREATE TABLE IF NOT EXISTS world (
             id INTEGER PRIMARY KEY CHECK (id = 1),
             seed INTEGER NOT NULL,

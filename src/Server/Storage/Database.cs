@@ -12,9 +12,6 @@ namespace Vorn.Server;
 /// </summary>
 internal sealed partial class Database : IDisposable
 {
-    // The tables of every component may refer to the players' and the world's, which are made first.
-    private const string OwnSchema = WorldSchema + ExchangesSchema + ChatSchema + ChatConnectionsSchema;
-
     private const int MaxKeptCommands = 256;
     private const string Savepoint = "work";
 
@@ -31,31 +28,8 @@ internal sealed partial class Database : IDisposable
     public static Database Open(string? folder, string schema, Action<string> logError) =>
         new SqliteSource(folder).OpenWriter(schema, logError);
 
-    /// <summary>
-    /// Makes every table that is missing, and brings those of an older server up to date, in one transaction. A server that
-    /// starts beside others already at work may have to wait for them, or be made to try again.
-    /// </summary>
-    public void MakeTables(string schema)
-    {
-        for (var tries = 1; ; tries++)
-        {
-            try
-            {
-                Transact(db =>
-                {
-                    db._source.BeforeSchema(db);
-                    db.Execute(_source.Translate(Accounts.Schema + OwnSchema + schema));
-                    db.Upgrade();
-                    return 0;
-                });
-                return;
-            }
-            catch (Exception e) when (IsConflict(e) && tries < DatabaseWriter.MaxTries)
-            {
-                Thread.Sleep(Random.Shared.Next(tries * 10));
-            }
-        }
-    }
+    /// <summary>Makes every table that is missing, and brings those of an older server up to date (see <see cref="Tables"/>).</summary>
+    public void MakeTables(string schema) => Tables.Make(this, _source, schema);
 
     /// <summary>Runs work in a transaction of its own, whose changes are all kept, or all undone when it throws.</summary>
     public T Transact<T>(Func<Database, T> work)
@@ -211,33 +185,11 @@ internal sealed partial class Database : IDisposable
         _connection.Dispose();
     }
 
-    // Brings the tables of a database begun by an older server to this one's.
-    private void Upgrade()
-    {
-        // Databases begun before the world came have players without the mark.
-        if (!HasColumn("users", "is_simulated")) Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
-
-        // The few real players among the world's many are looked for at almost every happening.
-        Execute("CREATE INDEX IF NOT EXISTS users_by_mark ON users (is_simulated, id)");
-
-        // Secrets and pushes were once told apart by the order in which their rows were written, which only a file kept.
-        if (!HasColumn("device_secrets", "n"))
-        {
-            Execute("ALTER TABLE device_secrets ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
-            Execute("UPDATE device_secrets SET n = rowid");
-        }
-
-        if (HasColumn("save_pushes", "digest") && !HasColumn("save_pushes", "n"))
-        {
-            Execute("ALTER TABLE save_pushes ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
-            Execute("UPDATE save_pushes SET n = rowid");
-        }
-    }
-
-    private bool HasColumn(string table, string column)
+    /// <summary>The names of a table's columns, in their order.</summary>
+    public List<string> Columns(string table)
     {
         using var reader = Prepare($"SELECT * FROM {table} WHERE 1 = 0", []).ExecuteReader();
-        return Enumerable.Range(0, reader.FieldCount).Any(i => reader.GetName(i) == column);
+        return Enumerable.Range(0, reader.FieldCount).Select(reader.GetName).ToList();
     }
 
     // A batch, and the world as it catches up, ask the same few statements again and again, so each is compiled once and kept.

@@ -1,0 +1,87 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// The cloud copy of each player's save as it is kept: its records by key, the header that says who wrote it and when, and
+/// the digests of the latest pushes, by which a repeated push is known again.
+/// </summary>
+internal static class Saves
+{
+    public const string Schema = """
+        CREATE TABLE IF NOT EXISTS saves (
+            user_id INTEGER PRIMARY KEY REFERENCES users ON DELETE CASCADE,
+            saved_at INTEGER NOT NULL,
+            writer TEXT NOT NULL,
+            handed_to TEXT NOT NULL DEFAULT '');
+        CREATE TABLE IF NOT EXISTS save_records (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            key TEXT NOT NULL,
+            value TEXT NOT NULL,
+            PRIMARY KEY (user_id, key));
+        CREATE TABLE IF NOT EXISTS save_pushes (
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            digest TEXT NOT NULL,
+            n INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_id, digest));
+        """;
+
+    public static Dictionary<string, string> ReadRecords(Database db, int userId) => db.Rows(
+        "SELECT key, value FROM save_records WHERE user_id = $1 ORDER BY key",
+        row => (row.GetString(0), row.GetString(1)),
+        userId).ToDictionary();
+
+    public static SaveHeader? ReadHeader(Database db, int userId) => db.Rows(
+        "SELECT saved_at, writer, handed_to FROM saves WHERE user_id = $1",
+        row => new SaveHeader(row.GetInt64(0), row.GetString(1), row.GetString(2)),
+        userId).SingleOrDefault();
+
+    /// <summary>Notes that the device was handed the stored copy, so that it may go on from it.</summary>
+    public static void HandTo(Database db, int userId, string device) =>
+        db.Execute("UPDATE saves SET handed_to = $1 WHERE user_id = $2", device, userId);
+
+    /// <summary>Remembers a push by its digest, with the newest ones only; gives whether it was not remembered already.</summary>
+    public static bool RememberPush(Database db, int userId, string digest, int remembered)
+    {
+        var isNew = db.Execute("""
+            INSERT INTO save_pushes (user_id, digest, n)
+            VALUES ($1, $2, (SELECT coalesce(max(n), 0) + 1 FROM save_pushes WHERE user_id = $1)) ON CONFLICT DO NOTHING
+            """, userId, digest) > 0;
+        db.Execute("""
+            DELETE FROM save_pushes WHERE user_id = $1 AND n <= (
+                SELECT n FROM save_pushes WHERE user_id = $1 ORDER BY n DESC LIMIT 1 OFFSET $2)
+            """, userId, remembered);
+        return isNew;
+    }
+
+    public static void WriteRecords(Database db, int userId, IEnumerable<(string Key, string Value)> records)
+    {
+        foreach (var (key, value) in records)
+        {
+            db.Execute(
+                "INSERT INTO save_records VALUES ($1, $2, $3) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
+                userId, key, value);
+        }
+    }
+
+    /// <summary>Whether the stored save holds more records, or more of their text, than the server keeps for a player.</summary>
+    public static bool IsOver(Database db, int userId, int maxKeys, int maxLength) => db.Value<long>(
+        """
+        SELECT CASE WHEN count(*) > $2 OR coalesce(sum(length(value)), 0) > $3 THEN 1 ELSE 0 END
+        FROM save_records WHERE user_id = $1
+        """, userId, maxKeys, maxLength) != 0;
+
+    /// <summary>Stamps the save as written by the device at that time, handed to nobody since.</summary>
+    public static void WriteHeader(Database db, int userId, long savedAt, string writer) => db.Execute("""
+        INSERT INTO saves (user_id, saved_at, writer) VALUES ($1, $2, $3)
+        ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
+        """, userId, savedAt, writer);
+
+    /// <summary>Whether the device's session has settled on the stored save, by taking it as it is or writing it.</summary>
+    public static bool IsSettled(Database db, string device) =>
+        db.Value<long>("SELECT is_save_settled FROM sessions WHERE device = $1", device) != 0;
+
+    public static void Settle(Database db, string device) =>
+        db.Execute("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
+}
+
+/// <summary>Who last wrote a player's stored save, at what time of theirs, and which device was handed it since.</summary>
+internal sealed record SaveHeader(long SavedAt, string Writer, string HandedTo);

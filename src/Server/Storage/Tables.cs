@@ -1,0 +1,61 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// Makes the server's tables where they are missing and brings those of a database that an older server began up to this
+/// one's. The players' and the world's tables come first, so that every component's may refer to them.
+/// </summary>
+internal static class Tables
+{
+    private const string OwnSchema = Accounts.Schema + Database.WorldSchema + Database.ExchangesSchema + Database.ChatSchema
+        + Database.ChatConnectionsSchema;
+
+    /// <summary>
+    /// Makes the tables, then the components' <paramref name="schema"/>, in one transaction. A server that starts beside others
+    /// already at work may have to wait for them, or be made to try again.
+    /// </summary>
+    public static void Make(Database db, DatabaseSource source, string schema)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                db.Transact(db =>
+                {
+                    source.BeforeSchema(db);
+                    db.Execute(source.Translate(OwnSchema + schema));
+                    Upgrade(db);
+                    return 0;
+                });
+                return;
+            }
+            catch (Exception e) when (db.IsConflict(e) && tries < DatabaseWriter.MaxTries)
+            {
+                Thread.Sleep(Random.Shared.Next(tries * 10));
+            }
+        }
+    }
+
+    private static void Upgrade(Database db)
+    {
+        // Databases begun before the world came have players without the mark.
+        if (!HasColumn(db, "users", "is_simulated")) db.Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
+
+        // The few real players among the world's many are looked for at almost every happening.
+        db.Execute("CREATE INDEX IF NOT EXISTS users_by_mark ON users (is_simulated, id)");
+
+        // Secrets and pushes were once told apart by the order in which their rows were written, which only a file kept.
+        if (!HasColumn(db, "device_secrets", "n"))
+        {
+            db.Execute("ALTER TABLE device_secrets ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
+            db.Execute("UPDATE device_secrets SET n = rowid");
+        }
+
+        if (HasColumn(db, "save_pushes", "digest") && !HasColumn(db, "save_pushes", "n"))
+        {
+            db.Execute("ALTER TABLE save_pushes ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
+            db.Execute("UPDATE save_pushes SET n = rowid");
+        }
+    }
+
+    private static bool HasColumn(Database db, string table, string column) => db.Columns(table).Contains(column);
+}

@@ -8,6 +8,8 @@ public abstract class AbstractMigration : IMigration
 {
     private const string QuestsKey = "quests";
     private const string ItemsKey = "items";
+    private const string HeadTextPrefix = "version_reward_window_text_head_";
+    private const string BodyTextPrefix = "version_reward_window_text_body_";
 
     public string ID => GetType().Name;
 
@@ -37,5 +39,20 @@ public abstract class AbstractMigration : IMigration
         else if (item.Count < minCount)
             item.Count = minCount;
         store.Put(ItemsKey, holder);
+    }
+
+    /// <summary>What most updates give for the trouble: coins, a hammer and a hint.</summary>
+    protected static void AddStandardCompensation(IMigrationsControllerForMigration controller, int coins)
+    {
+        controller.AddReward(PredefinedItemNames.Coins, coins);
+        controller.AddReward(PredefinedItemNames.BoosterHammer, 1);
+        controller.AddReward(PredefinedItemNames.BoosterHintOne, 1);
+    }
+
+    /// <summary>The update window's head and body for a version, spelled as its texts spell it ("0_25_000").</summary>
+    protected static void SetVersionTexts(IMigrationsControllerForMigration controller, string version)
+    {
+        controller.SetAfterMigrationHeadId(HeadTextPrefix + version);
+        controller.SetAfterMigrationTextId(BodyTextPrefix + version);
     }
 }

@@ -16,6 +16,8 @@ namespace Vorn.Workshop;
 /// </summary>
 public sealed partial class QuestsRule : ContentRule
 {
+    private const string UpgradeSteps = "/Migrations/Steps/";
+
     // A block of a numbered chain spelled out whole, as features name the blocks they wait for.
     [GeneratedRegex(""" "(chain_\d+)_\w+" """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex BlockInCode { get; }
@@ -77,7 +79,8 @@ public sealed partial class QuestsRule : ContentRule
 
     /// <summary>
     /// Gates are the block ids that the game's code spells out and the content fields named for a quest block or quest id.
-    /// A gate of a chain that is not written yet is left for that chain to answer.
+    /// A gate of a chain that is not written yet is left for that chain to answer. The save's upgrade steps are no gates:
+    /// they name the blocks that older saves stand on, some of which the story has since dropped.
     /// </summary>
     private static void CheckGates(ContentSurvey content)
     {
@@ -102,7 +105,7 @@ public sealed partial class QuestsRule : ContentRule
 
         foreach (var (place, line) in GameSources.Lines())
         {
-            if (line.TrimStart().StartsWith("//", StringComparison.Ordinal))
+            if (line.TrimStart().StartsWith("//", StringComparison.Ordinal) || place.File.Contains(UpgradeSteps, StringComparison.Ordinal))
                 continue;
 
             foreach (var blockId in BlockInCode.Matches(line).Select(static match => match.Value.Trim().Trim('"')))

@@ -34,8 +34,15 @@ public sealed partial record Profile
         .With<FeaturesState>("features", static features => features.UnlockedFeatures.AddRange([GuildController.FeatureId, "express"]))
         .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.Add(GuildController.PresentationChainId));
 
-    /// <summary>As <see cref="AtGuild"/>, with the town's lessons played rather than skipped, so that the guild's own lessons come.</summary>
-    public static Profile AtGuildWithLessons => (AtGuild with { SkipsTutorial = false })
+    /// <summary>
+    /// As <see cref="AtGuild"/>, with the town's lessons played rather than skipped: guilds have been presented, and Evelyn
+    /// is still to lead the player to the hub's guild button.
+    /// </summary>
+    public static Profile PresentedGuild => (AtGuild with { SkipsTutorial = false })
         .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.AddRange([
             "first_last", "first_machine", "event_fortuneteller_tutorial_1", "fortune", "fortune_first", "fortune_second"]));
+
+    /// <summary>As <see cref="PresentedGuild"/>, led to the hub's guild button already, so that the guild's own lessons come.</summary>
+    public static Profile AtGuildWithLessons => PresentedGuild
+        .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.Add(GuildController.HubButtonChainId));
 }

@@ -58,28 +58,12 @@ public sealed class GuildMembershipShots : ShotSet
         game.Player.Wait(1);
     }
 
-    // The level that opens guilds: Evelyn tells of them as the town is free.
+    // The level that opens guilds: Evelyn presents them as the town is free.
     private static void Presentation(Studio studio)
     {
         var game = studio.StartGame(Profile.BeforeGuildWithLessons);
-        game.Give(PredefinedItemNames.Exp, ((BalanceDb)DB.Balance).Current.Player.ExpMaxForLevel(4));
-        game.Controller.CheckMapStates();
-        var isPresenting = () => game.Controller.Tutorial.ChainActiveId == GuildController.PresentationChainId;
-        for (var turns = 0; !isPresenting() && turns < 10; turns++)
-        {
-            game.Player.WaitUntil(() => isPresenting() || game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp)
-                || game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), 60);
-            if (isPresenting())
-                break;
-            if (game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp))
-                game.Player.Click("PlayerLevelUpWindow/collect");
-            else
-                game.PassDialogWindow();
-            game.Player.Wait(1);
-        }
-
-        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 30);
-        game.Player.Wait(3);
+        game.LevelUpToGuildPresentation();
+        game.Player.Wait(1.5f);
     }
 
     // The owner of a guild of a few, as the server would send it.

@@ -20,7 +20,7 @@ public sealed class GuildPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_guild_button_is_grey_until_level_five_then_evelyn_presents_guilds_and_the_button_opens_them()
+    public void The_guild_button_is_grey_until_level_five_then_evelyn_presents_guilds_and_leads_the_player_into_the_hall()
     {
         var game = Start(Profile.BeforeGuildWithLessons);
         var button = game.Hub.UiHubView!.ButtonGuild;
@@ -28,35 +28,28 @@ public sealed class GuildPlayTests : IDisposable
         Assert.True(button.IsVisible && button.IsGray);
         Assert.False(game.Controller.Features.IsFeatureUnlocked(GuildController.FeatureId));
 
-        game.Give(PredefinedItemNames.Exp, ((BalanceDb)DB.Balance).Current.Player.ExpMaxForLevel(4));
-        game.Controller.CheckMapStates();
-        // The town's own turns come first: a story dialog, then the new level's window.
-        var isPresenting = () => game.Controller.Tutorial.ChainActiveId == GuildController.PresentationChainId;
-        for (var turns = 0; !isPresenting() && turns < 10; turns++)
-        {
-            game.Player.WaitUntil(() => isPresenting() || game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp)
-                || game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), 60);
-            if (isPresenting())
-                break;
-            if (game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp))
-                game.Player.Click("PlayerLevelUpWindow/collect");
-            else
-                game.PassDialogWindow();
-            game.Player.Wait(1);
-        }
+        game.LevelUpToGuildPresentation();
 
-        Assert.True(button.IsGray);
-        game.PlayLesson(["dialog", "dialog", "dialog"]);
-        game.Player.WaitUntil(() => !button.IsGray, 10);
-
+        // The lesson ended as the window opened, and that end took the grey off the button behind it.
         Assert.Equal(5, game.Controller.Player.Level);
         Assert.True(game.Controller.Features.IsFeatureUnlocked(GuildController.FeatureId));
         Assert.False(game.Controller.Features.IsFeatureOnTutorial(GuildController.FeatureId));
-        Assert.True(button.IsVisible && !button.IsGray);
-        Assert.True(guild.IsButtonNeedOnHub);
+        Assert.True(game.Controller.Tutorial.IsChainDone(GuildController.PresentationChainId));
+        Assert.True(button.IsVisible && !button.IsGray && guild.IsButtonNeedOnHub);
+        Assert.Equal("Evelyn", game.Player.Find("window_guild_presentation/slide/name/label").Require<Label>().Text);
+        var middle = game.Player.Find("window_guild_presentation/middle").Require<Animator>();
+        Assert.True(middle.IsIn("Idle"));
 
-        game.Player.Click(button);
+        game.Player.Click("window_guild_presentation/submit");
+        game.Player.Wait(0.1f);
+        Assert.True(middle.IsIn("Gather"));
+        game.WaitForWindowGone(PredefinedUiWindowIds.GuildPresentation, settled: true);
+
+        // Evelyn points at the button; the press in her hole opens the hall, whose own lesson then shows where her help waits.
+        game.PlayLesson(["button"]);
         game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true, seconds: 20);
+        Assert.True(game.Controller.Tutorial.IsChainDone(GuildController.HubButtonChainId));
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == GuildController.TutorialNames.Help, 10);
     }
 
     [Fact]

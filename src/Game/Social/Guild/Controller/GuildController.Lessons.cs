@@ -15,6 +15,15 @@ public sealed partial class GuildController
         public const string HelpRating = "guild_help_rating";
     }
 
+    /// <summary>The town's lesson that leads the player to the hub's button once guilds have been presented.</summary>
+    public const string HubButtonChainId = "tutorial_guild_hub";
+
+    // The chain that ends still holds the lessons' place while its end is announced.
+    private const float HallLessonsDelay = 0.05f;
+
+    // The hall's own lessons are due from its showing; they wait while the town's lesson that opened the hall comes to its end.
+    private bool _isHallLessonDue;
+
     private bool IsHubOpen => WindowsController.IsOpened(PredefinedUiWindowIds.GuildHub);
 
     /// <summary>
@@ -29,15 +38,24 @@ public sealed partial class GuildController
         if (windowId != PredefinedUiWindowIds.GuildHub)
             return;
 
-        if (!_windows.IsHubOpenedFromMailInvite)
-        {
-            if (IsPlayerInGuild)
-                TryLessonStart(TutorialNames.Quests);
-            if (!IsShowGuildHubAfterEventLocation && !(IsPlayerInGuild && !_tutorialController.IsChainDone(TutorialNames.Quests)))
-                TryLessonStart(TutorialNames.Help);
-        }
-
+        _isHallLessonDue = !_windows.IsHubOpenedFromMailInvite;
         _windows.IsHubOpenedFromMailInvite = false;
+        TryHallLessons();
+    }
+
+    private void TryHallLessons()
+    {
+        if (!_isHallLessonDue || _tutorialController.ChainActiveId == HubButtonChainId)
+            return;
+
+        _isHallLessonDue = false;
+        if (!IsHubOpen)
+            return;
+
+        if (IsPlayerInGuild)
+            TryLessonStart(TutorialNames.Quests);
+        if (!IsShowGuildHubAfterEventLocation && !(IsPlayerInGuild && !_tutorialController.IsChainDone(TutorialNames.Quests)))
+            TryLessonStart(TutorialNames.Help);
     }
 
     private void OnWindowHide(string windowId)

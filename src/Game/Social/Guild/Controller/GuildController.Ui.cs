@@ -64,10 +64,9 @@ public sealed partial class GuildController :
     public void ClickShowHelp() =>
         WindowsController.Show(PredefinedUiWindowIds.GuildHelp, new GuildHelpWindow.Behaviour(new GuildHelpWindowCommand(this)));
 
-    /// <summary>The presentation is a lesson of its own: the guild's first lesson introduces it.</summary>
-    public void ShowPresentationWindow()
-    {
-    }
+    /// <summary>The introduction of guilds that their first lesson shows.</summary>
+    public void ShowPresentationWindow() =>
+        WindowsController.Show(PredefinedUiWindowIds.GuildPresentation, new GuildPresentationWindow.Settings());
 
     public void ShowGuildInfo(int guildId, bool isOnlyOkButton, Action? onClose = null) =>
         _windows.ShowGuildInfo(guildId, isOnlyOkButton, onClose);

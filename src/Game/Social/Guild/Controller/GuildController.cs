@@ -119,9 +119,9 @@ public sealed partial class GuildController :
 
     public bool CanContinueStartFeatureTutorials => true;
 
-    /// <summary>The hub and the guild's card have come; the presentation is a lesson of the town's own content.</summary>
+    /// <summary>The guild's card and its presentation have come.</summary>
     public bool IsContentReady() =>
-        _content.IsBundleAvailable(PredefinedBundleIds.Guild.UiMain) && _content.IsBundleAvailable(PredefinedBundleIds.Guild.UiHub);
+        _content.IsBundleAvailable(PredefinedBundleIds.Guild.UiMain) && _content.IsBundleAvailable(PredefinedBundleIds.Guild.UiPresentation);
 
     public void OnFeatureUnlocked()
     {
@@ -312,6 +312,8 @@ public sealed partial class GuildController :
     {
         if (chainId == GuildFeatureTutorials[^1] && GuildFeatureTutorials.All(_tutorialController.IsChainDone))
             _featureController.CompleteTutorial(this);
+        else if (chainId == HubButtonChainId)
+            Core.DoAfterDelay(HallLessonsDelay, TryHallLessons);
     }
 
     private void OnPlayerLooksChanged(string value)

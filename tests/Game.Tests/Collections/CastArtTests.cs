@@ -59,7 +59,7 @@ public sealed class CastArtTests : DatabaseTest
             "european_woman", "european_man", "asian_woman", "asian_man", "african_woman", "african_man", "girl_explorer", "guy_explorer",
             "avatar_man_royalpass2_01", "avatar_man_royalpass3_01", "avatar_woman_royalpass2_02", "avatar_woman_royalpass3_02",
             "avatar_offer_1_woman", "avatar_offer_1_man", "man_halloween_2", "woman_halloween_2",
-            "man_with_dog", "woman_with_rabbit",
+            "man_with_dog", "woman_with_rabbit", "detective_woman",
         ];
         Assert.Equal(ids, DB.Portraits.All.Select(portrait => portrait.ID));
         foreach (var id in ids)

@@ -1,4 +1,6 @@
+using Vorn.Items;
 using Vorn.Quests;
+using Vorn.Widgets;
 
 namespace Vorn.Migration;
 
@@ -12,22 +14,52 @@ public partial class MigrationsController
     public bool TryGetMigrationsReward(
         QuestsController quests, ItemsController items, IUiWindowsController uiWindows, IGameStateController gameState)
     {
+        // Until then the compensation waits in the save, across restarts, and later updates add to it.
         if (!quests.IsChainOrBlockComplete(GateChain, GateBlock))
             return false;
 
-        // Compensation waits in the save, across restarts, until its window can show it.
-        if (!State.AfterMigrationTextId.IsNullOrEmpty() || State.AfterMigrationRewards.Count > 0)
-            return false;
+        if (State.AfterMigrationTextId.IsNullOrEmpty() && State.AfterMigrationRewards.Count == 0)
+            return TryShowAfterMigrationWindow(uiWindows, gameState);
 
-        return TryShowAfterMigrationWindow(uiWindows, gameState);
+        // The rewards leave the save before they are granted, so that no restart can grant them twice.
+        var rewards = new Dictionary<string, int>(State.AfterMigrationRewards);
+        State.AfterMigrationRewards.Clear();
+        SaveState();
+        items.ChangeItemCount([.. rewards.Select(reward => ChangeItemInfo.VersionReward(reward.Key, reward.Value))], afterFlying: false);
+
+        uiWindows.Show(PredefinedUiWindowIds.VersionRewards, new VersionRewardsWindow.Settings
+        {
+            Rewards = rewards,
+            TypeReward = TypeReward.Version,
+            HeadTextId = State.AfterMigrationHeadId,
+            BodyTextId = State.AfterMigrationTextId,
+            IsCenteredBodyText = State.IsCenteredBodyText,
+            OnHided = () => ShowRewards(rewards, uiWindows, gameState),
+        });
+
+        State.AfterMigrationTextId = "";
+        State.AfterMigrationHeadId = "";
+        SaveState();
+        return true;
     }
+
+    private void ShowRewards(Dictionary<string, int> rewards, IUiWindowsController uiWindows, IGameStateController gameState) =>
+        uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
+        {
+            Rewards = rewards,
+            OnHided = () =>
+            {
+                if (!TryShowAfterMigrationWindow(uiWindows, gameState))
+                    gameState.CheckMapStates();
+            },
+        });
 
     private bool TryShowAfterMigrationWindow(IUiWindowsController uiWindows, IGameStateController gameState)
     {
         if (_afterMigrationWindowId.IsNullOrEmpty() || _afterMigrationWindowSettings is not { } settings)
             return false;
 
-        settings.OnHide = () => gameState.CheckMapStates();
+        settings.OnHided = () => gameState.CheckMapStates();
         uiWindows.Show(_afterMigrationWindowId, settings);
         (_afterMigrationWindowId, _afterMigrationWindowSettings) = (null, null);
         return true;

@@ -57,7 +57,8 @@ public sealed class ChristmasResetTests : IDisposable
         foreach (var (id, end) in Seeded)
             events.Events.Add(new GameEventState { ID = id, ServerGlobalEndTimestamp = end });
         Core.CloudStorage.Put("game_event", new CloudStateHolder<GameEventsState> { state = events });
-        Core.CloudStorage.Put("christmas23_event", new CloudStateHolder<Christmas23EventState>
+        // As the season's model keeps it: under its base kind, so that the record names its own.
+        Core.CloudStorage.Put("christmas23_event", new CloudStateHolder<BoxEventState>
         {
             state = new Christmas23EventState { LastCollectedStoreLotId = 6, CollectedStageId = [1, 2] },
         });

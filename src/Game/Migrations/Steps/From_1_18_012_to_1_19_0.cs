@@ -46,7 +46,8 @@ public sealed class From_1_18_012_to_1_19_0 : AbstractMigration
     {
         try
         {
-            if (Core.CloudStorage.Get<CloudStateHolder<Christmas23EventState>>("christmas23_event") is not { state: { } } holder)
+            // Read and written as the season's model keeps it, so that the record still names its own kind.
+            if (Core.CloudStorage.Get<CloudStateHolder<BoxEventState>>("christmas23_event") is not { state: { } } holder)
                 return;
 
             holder.state = new Christmas23EventState();

@@ -7,7 +7,7 @@ namespace Vorn.Migration;
 /// Works the energy cap out afresh from the player's level, as the level-ups would have raised it, for the updates that
 /// changed the energy that levels give.
 /// </summary>
-internal static class MaxEnergyMigration
+public static class MaxEnergyMigration
 {
     // Beyond the table every level gave one more, up to this one.
     private const int LastLevelThatRaises = 222;

@@ -5,7 +5,7 @@ public sealed class PreBoosterCapsDb : DataAsset
 {
     [Authored] private List<Cap> _caps = [];
 
-    public IReadOnlyList<Cap> Caps => _caps;
+    public List<Cap> Caps => _caps;
 
     /// <summary>One player's cap.</summary>
     public sealed class Cap

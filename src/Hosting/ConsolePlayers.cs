@@ -80,6 +80,8 @@ internal sealed class ConsolePlayers
             {
                 TrySaveNewName = game.Player.TrySaveNewName,
                 PlayerData = Card(player),
+                SelfPlayerGuildData = game.GuildController.PlayerGuildData,
+                OnGuildInviteRequest = (shown, done) => game.MailController.SendInviteToGuild(shown.ID, done),
             });
         }
     }

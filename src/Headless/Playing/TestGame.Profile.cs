@@ -34,10 +34,13 @@ public sealed partial class TestGame
         FromQuestWindow = fromQuests,
     });
 
+    /// <summary>Another player's profile as the friends feature opens it: friendship is asked for nothing, an invitation goes by mail.</summary>
     public void OpenOtherProfile(PlayerWithGuildData player) => Open(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
     {
         TrySaveNewName = Controller.Player.TrySaveNewName,
         PlayerData = player,
+        SelfPlayerGuildData = Controller.GuildController.PlayerGuildData,
         OnFriendInviteRequest = (_, done) => done(),
+        OnGuildInviteRequest = (shown, done) => Controller.MailController.SendInviteToGuild(shown.ID, done),
     });
 }

@@ -18,6 +18,9 @@ public sealed class PlayerProfileWS : UiWindowSettings
     public bool IsFriendInviteSent;
     public bool IsOnlyOkButton;
     public Action<IPlayerData, Action>? OnFriendInviteRequest;
+
+    /// <summary>Sends the shown player an invitation into the own guild; its callback hears whether it was sent.</summary>
+    public Action<IPlayerData, Action<bool>>? OnGuildInviteRequest;
     public IPlayerWithGuildData? PlayerData;
     public IGuildData? SelfPlayerGuildData;
 }

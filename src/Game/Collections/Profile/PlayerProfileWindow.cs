@@ -75,6 +75,7 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         _diaryButton.Changed.Raised += on => ShowPageIf(on, _diaryRoot);
         _buttonChangeAvatar.Clicked.Raised += ChangePortrait;
         _buttonFriendRequest.Clicked.Raised += FriendPress;
+        InitializeGuild();
         _playerName.OnNameEditEnd += SaveName;
         _playerName.OnNameDeselect += SaveName;
         _popUpAlreadyInvite.Alpha = 0;
@@ -86,6 +87,7 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
     public override void BeforeShow()
     {
         base.BeforeShow();
+        SetGuildFlags();
         if (IsSelf)
             BuildOwnProfile();
         else
@@ -260,6 +262,7 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
         _buttonFriendRequest.SceneObject.SetActive(!IsSelf && _settings.OnFriendInviteRequest is not null);
         if (!IsSelf)
             DrawFriendButton();
+        DrawGuildInviteButton();
     }
 
     private void DrawFriendButton()
@@ -311,6 +314,8 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
             (_settings.IsFriend, _settings.IsFriendInviteSent) = (false, false);
             DrawFriendButton();
         }
+
+        Guild?.UpdatePlayerGuildData();
     }
 
     public bool IsAlreadyInvitedShown => _popUpAlreadyInviteShowed;
@@ -333,15 +338,6 @@ public sealed partial class PlayerProfileWindow : UiWindowBehaviour<PlayerProfil
 
         (_popUpAlreadyInviteShowed, _popUpAlreadyInviteShowTime) = (false, 0);
         _popUpAlreadyInvite.TweenAlpha(0, 0.2f).Then(() => _popUpAlreadyInvite.SceneObject.SetActive(false));
-    }
-
-    // Guilds are not in the game yet: their rows and the guild's line stay hidden on every profile.
-    private void SetGuildRows()
-    {
-        foreach (var row in new[] { _guildRoleInfo, _inGuildTimeInfo, _lionsCountInfo })
-            row.SceneObject.SetActive(false);
-        _guildName.Text = "";
-        _guildIconNoGuild.Transform.Parent?.SceneObject.SetActive(false);
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class GuildQuestShots : ShotSet
     [
         new("guild/quests/tournament", studio => Quests(studio, TournamentPhase.Running)),
         new("guild/quests/between", studio => Quests(studio, TournamentPhase.Ended)),
+        new("guild/quests/over", Over),
         new("guild/quests/help", Help),
         new("guild/quests/lesson-card", LessonCard),
         new("guild/quests/lesson-help", LessonHelp),
@@ -54,6 +55,16 @@ public sealed class GuildQuestShots : ShotSet
         guild.Model.AddQuestsScore(70, isNeedSave: true);
         Open(game, guild);
         game.Player.Wait(1.5f);
+    }
+
+    // The tournament's rewards opened from the tasks: the lion of the tasks' panel stays under them.
+    private static void Over(Studio studio)
+    {
+        var game = InGuild(studio, Profile.AtGuild, TournamentPhase.Running);
+        Open(game, GuildOf(game));
+        game.Player.Click("active/info");
+        game.WaitForWindow(PredefinedUiWindowIds.GuildEventInfo, settled: true, seconds: 20);
+        game.Player.Wait(1);
     }
 
     private static void Open(TestGame game, GuildController guild)

@@ -50,6 +50,9 @@ public sealed partial class GuildQuestsWindow : UiWindowBehaviour<GuildQuestsWS>
     [Authored] private ColorScheme[] _colorSchemes = [];
 
     private Routine? _timer;
+
+    // The real windows open once this one had shown: one opened over it covers the lion's seal.
+    private int _realWindowsAtShowed = int.MaxValue;
     private bool? _isEventActivePreviousState;
     private HosDb.HoData? _eventLocation;
     private Func<int> _guildSpellTime = static () => 0;
@@ -128,6 +131,7 @@ public sealed partial class GuildQuestsWindow : UiWindowBehaviour<GuildQuestsWS>
     protected override void Showed()
     {
         base.Showed();
+        _realWindowsAtShowed = GameController.UiWindowsController.OpenedRealWindows;
         if (!Command.IsPlayerRewardAvailable)
             return;
 
@@ -154,11 +158,13 @@ public sealed partial class GuildQuestsWindow : UiWindowBehaviour<GuildQuestsWS>
         StopTimer();
         ReleaseLocationPicture();
         Command.RequestHide = null;
+        _realWindowsAtShowed = int.MaxValue;
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
+        UpdateLionSeal();
         if (_guildSpellView is null || !_guildSpellView.SceneObject.ActiveSelf)
             return;
 
@@ -170,6 +176,20 @@ public sealed partial class GuildQuestsWindow : UiWindowBehaviour<GuildQuestsWS>
         _guildSpellView.SceneObject.SetActive(seconds >= 1);
         _guildSpellView.UpdateLifeTime(Math.Max(seconds, 0));
         _guildSpellTimerCountdown = 1;
+    }
+
+    /// <summary>
+    /// The lion's canvas sorts over every window, so that no card of the tasks ever covers it; it steps back while a window
+    /// that the tasks opened stands over them.
+    /// </summary>
+    private void UpdateLionSeal()
+    {
+        if (_guildLionCanvas is not { } lions)
+            return;
+
+        var isUncovered = GameController.UiWindowsController.OpenedRealWindows <= _realWindowsAtShowed;
+        if (lions.SceneObject.ActiveSelf != isUncovered)
+            lions.SceneObject.SetActive(isUncovered);
     }
 
     public void UpdateState()

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Vorn.Server.Tests;
 
 public sealed class SaveTests : IDisposable
@@ -100,6 +102,26 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(neighbour.UserId + 1, device.Launch().UserId);
         Assert.NotEmpty(_host.Server.ReadSave(neighbour.UserId));
         _host.Restart(() => NoTraceOf("my-secret"));
+    }
+
+    [SqliteFact]
+    public void An_erasure_is_answered_only_once_a_reader_that_held_the_log_has_let_it_be_cut()
+    {
+        var device = _host.Launch("a");
+        device.Put(100, ("items", "my-secret"));
+        using var reader = new SqliteConnection($"Data Source={Path.Combine(_host.Folder, "server.db")};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        var reading = reader.BeginTransaction(deferred: true);
+        new SqliteCommand("SELECT count(*) FROM save_records", reader, reading).ExecuteScalar();
+
+        // Longer than the database waits for a busy reader before it gives up on a cut.
+        var erasing = Task.Run(() => device.Erase(device.UserId));
+        Thread.Sleep(TimeSpan.FromSeconds(5.5));
+        Assert.False(erasing.IsCompleted);
+        reading.Dispose();
+
+        Assert.Equal(200, erasing.Result);
+        NoTraceOf("my-secret");
     }
 
     // Neither in the database nor in the log beside it, while the server runs or after.

@@ -69,6 +69,15 @@ public sealed class SqliteTheoryAttribute : TheoryAttribute
     }
 }
 
+/// <inheritdoc cref="SqliteTheoryAttribute"/>
+public sealed class SqliteFactAttribute : FactAttribute
+{
+    public SqliteFactAttribute()
+    {
+        if (TestDatabase.IsPostgreSql) Skip = "It tries the SQLite file itself.";
+    }
+}
+
 /// <summary>A test of several servers on one database, which only PostgreSQL lets them share; skipped on SQLite.</summary>
 public sealed class PostgreSqlTheoryAttribute : TheoryAttribute
 {

@@ -14,6 +14,7 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     private const int SqliteNotADatabase = 26;
     private const int BusyMilliseconds = 5_000;
     private const int FarBehindPages = 10_000;
+    private static readonly TimeSpan TruncateRetry = TimeSpan.FromMilliseconds(20);
 
     /// <summary>The database file; null for one in memory.</summary>
     public string? File { get; } = folder is null ? null : Path.Combine(folder, FileName);
@@ -69,8 +70,13 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
 
     public override void RefuseWrites(Database db, bool isRefusing) => db.Execute($"PRAGMA query_only = {(isRefusing ? "ON" : "OFF")}");
 
-    /// <summary>Folds the whole log into the file and cuts it to nothing.</summary>
-    public override void TruncateLog(Database db) => db.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+    /// <summary>Folds the whole log into the file and cuts it to nothing, however long a reader keeps it.</summary>
+    public override void TruncateLog(Database db)
+    {
+        // While a reader still sees an older state, or the checkpointer is folding, the cut answers that it was busy rather
+        // than failing, and the log keeps what was removed; so it is asked again until it is done.
+        while (db.Rows("PRAGMA wal_checkpoint(TRUNCATE)", static row => row.GetInt64(0)) is not [0]) Thread.Sleep(TruncateRetry);
+    }
 
     private Database Open(string source, string schema)
     {

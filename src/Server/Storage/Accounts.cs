@@ -8,7 +8,8 @@ internal static class Accounts
         CREATE TABLE IF NOT EXISTS users (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             joined_at INTEGER NOT NULL,
-            active_device TEXT NOT NULL DEFAULT '');
+            active_device TEXT NOT NULL DEFAULT '',
+            push_count INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS logins (
             kind TEXT NOT NULL,
             id TEXT NOT NULL,
@@ -25,8 +26,14 @@ internal static class Accounts
     public static Session SignIn(Database db, Login login, string socialKey, bool isLaunch, long now)
     {
         var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now);
-        var userId = FindOrCreate(db, Proven(db, login, socialKey), now);
-        if (isLaunch || db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", login.DeviceId) != userId)
+        var session = SessionOf(db, login.DeviceId);
+        var userId = FindOrCreate(db, Proven(db, login, socialKey, session), now);
+
+        // The player's row is held until the batch is done, so that two batches of one player on two servers take turns.
+        var (activeDevice, joinedAt) = db.Rows(
+            $"SELECT active_device, joined_at FROM users WHERE id = $1{db.RowLock}",
+            static row => (row.GetString(0), row.GetInt64(1)), userId).Single();
+        if (isLaunch || session != userId)
         {
             db.Execute("""
                 INSERT INTO sessions (device, user_id) VALUES ($1, $2)
@@ -34,12 +41,12 @@ internal static class Accounts
                 """, login.DeviceId, userId);
             db.Execute("UPDATE users SET active_device = $1 WHERE id = $2", login.DeviceId, userId);
         }
-        else if (db.Value<string>("SELECT active_device FROM users WHERE id = $1", userId) != login.DeviceId)
+        else if (activeDevice != login.DeviceId)
         {
             throw new Refusal("Another device has taken over.", 409);
         }
 
-        return new Session((int)userId, login.DeviceId, db.Value<long>("SELECT joined_at FROM users WHERE id = $1", userId), issued);
+        return new Session((int)userId, login.DeviceId, joinedAt, issued);
     }
 
     /// <summary>
@@ -67,7 +74,7 @@ internal static class Accounts
         if (db.Value<long>("SELECT count(*) FROM users WHERE id = $1", userId) == 0) return 0;
 
         if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now) is not null
-            || Find(db, Proven(db, login, socialKey)) != userId)
+            || Find(db, Proven(db, login, socialKey, SessionOf(db, login.DeviceId))) != userId)
             throw new Refusal("Only the player's own device or login can erase an account.", 403);
 
         DeviceSecrets.Forget(db, userId);
@@ -87,9 +94,8 @@ internal static class Accounts
     /// The login with every social id checked. Without the network's signature an id is taken only from a device that already
     /// plays on that account, as one that was linked before the signatures did.
     /// </summary>
-    private static Login Proven(Database db, Login login, string socialKey)
+    private static Login Proven(Database db, Login login, string socialKey, long session)
     {
-        var session = db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", login.DeviceId);
         foreach (var social in login.SocialIds)
         {
             if (!SocialProof.IsSigned(socialKey, social) && (session == 0 || Find(db, social.Kind, social.Id) != session))
@@ -119,6 +125,8 @@ internal static class Accounts
             db.Execute("INSERT INTO logins VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", kind, id, userId);
         return userId;
     }
+
+    private static long SessionOf(Database db, string device) => db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", device);
 
     private static long Find(Database db, string kind, string id) =>
         db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", kind, id);

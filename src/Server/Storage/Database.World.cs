@@ -86,8 +86,12 @@ internal sealed partial class Database
             row.GetInt32(0), row.GetInt64(1), row.GetInt64(2), row.GetInt32(3), (TournamentPhase)row.GetInt32(4), row.GetInt64(5)))
         is [var state] ? state : null;
 
+    /// <remarks>
+    /// A world that another server made after this transaction began is not overwritten: the database refuses the
+    /// transaction instead (<see cref="IsConflict"/>), and it begins again, seeing that world.
+    /// </remarks>
     public void BeginWorld(int seed, long madeAt) =>
-        Execute("INSERT INTO world (id, seed, made_at, clock) VALUES (1, $1, $2, $2)", seed, madeAt);
+        Execute("INSERT INTO world (id, seed, made_at, clock) VALUES (1, $1, $2, $2) ON CONFLICT DO NOTHING", seed, madeAt);
 
     public void SetWorldClock(long clock) => Execute("UPDATE world SET clock = $1", clock);
 

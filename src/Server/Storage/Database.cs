@@ -20,6 +20,7 @@ internal sealed partial class Database : IDisposable
     private readonly Dictionary<string, DbCommand> _commands = [];
     private DbTransaction? _transaction;
     private bool _isLogToScrub;
+    private int _worksBegun;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source) => (_connection, _source) = (connection, source);
@@ -80,7 +81,14 @@ internal sealed partial class Database : IDisposable
     {
         _transaction = _source.BeginWrite(_connection);
         _chatSeenUpTo = long.MaxValue;
+        _worksBegun = 0;
     }
+
+    /// <summary>
+    /// Whether this transaction sees all that any other server has committed up to about now. On a database that others
+    /// share, a transaction sees it as it was at its first statement, so only its first work sees it fresh.
+    /// </summary>
+    public bool IsViewFresh => !_source.IsShared || _worksBegun <= 1;
 
     /// <summary>
     /// Whether a failure was the database's refusal to let this transaction stand beside another's, which carried on: the
@@ -95,6 +103,7 @@ internal sealed partial class Database : IDisposable
     public void InSavepoint(Action<Database> work)
     {
         var transaction = _transaction ?? throw new InvalidOperationException("There is no transaction.");
+        _worksBegun++;
         transaction.Save(Savepoint);
         try
         {
@@ -129,6 +138,9 @@ internal sealed partial class Database : IDisposable
             // The database undid it already, as it does after some failures.
         }
     }
+
+    /// <summary>What a statement that reads a player's own rows adds to hold them until the transaction ends (see <see cref="DatabaseSource.RowLock"/>).</summary>
+    public string RowLock => _source.RowLock;
 
     /// <summary>Asks that once this transaction is committed, the log keeps nothing of what it removed.</summary>
     public void ScrubLogAfterCommit() => _isLogToScrub = true;

@@ -17,6 +17,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>Whether what only reads can be answered on connections of its own beside the writer's.</summary>
     public abstract bool HasReaders { get; }
 
+    /// <summary>Whether other servers may write the same database.</summary>
+    public virtual bool IsShared => false;
+
+    /// <summary>What a statement that reads a player's own rows adds to hold them until its transaction ends; empty where the writer is alone.</summary>
+    public virtual string RowLock => "";
+
     /// <summary>Opens the connection that writes, with every table made.</summary>
     public abstract Database OpenWriter(string schema, Action<string> logError);
 

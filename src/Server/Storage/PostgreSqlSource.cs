@@ -6,10 +6,11 @@ using Npgsql;
 namespace Vorn.Server;
 
 /// <summary>
-/// The database on a PostgreSQL server, which several servers may share. Each transaction that writes is serialisable, so
-/// that the database refuses one that would not have come out the same had it run alone (<see cref="IsConflict"/>), and the
-/// writer does it again; the work that must not be done twice at once takes a lock of the database's (<see cref="SharedLock"/>).
-/// The locks are the schema's own, so that several worlds can share one database server.
+/// The database on a PostgreSQL server, which several servers may share. Each transaction that writes sees one view of the
+/// database as it began (repeatable read) and holds the rows of the player it serves (<see cref="RowLock"/>), so that players
+/// never stand in each other's way; one that changes a row that another changed since it began is refused
+/// (<see cref="IsConflict"/>), and the writer does it again. The work that must not be done twice at once takes a lock of the
+/// database's (<see cref="SharedLock"/>), the schema's own, so that several worlds can share one database server.
 /// </summary>
 internal sealed partial class PostgreSqlSource : DatabaseSource
 {
@@ -27,6 +28,10 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     }
 
     public override bool HasReaders => true;
+
+    public override bool IsShared => true;
+
+    public override string RowLock => " FOR UPDATE";
 
     public override Database OpenWriter(string schema, Action<string> logError)
     {
@@ -51,7 +56,7 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override string ParameterName(int number) => "";
 
-    public override DbTransaction BeginWrite(DbConnection connection) => connection.BeginTransaction(IsolationLevel.Serializable);
+    public override DbTransaction BeginWrite(DbConnection connection) => connection.BeginTransaction(IsolationLevel.RepeatableRead);
 
     public override DbTransaction BeginRead(DbConnection connection)
     {

@@ -41,15 +41,17 @@ internal static class Saves
     /// <summary>Remembers a push by its digest, with the newest ones only; gives whether it was not remembered already.</summary>
     public static bool RememberPush(Database db, int userId, string digest, int remembered)
     {
-        var isNew = db.Execute("""
-            INSERT INTO save_pushes (user_id, digest, n)
-            VALUES ($1, $2, (SELECT coalesce(max(n), 0) + 1 FROM save_pushes WHERE user_id = $1)) ON CONFLICT DO NOTHING
-            """, userId, digest) > 0;
-        db.Execute("""
-            DELETE FROM save_pushes WHERE user_id = $1 AND n <= (
-                SELECT n FROM save_pushes WHERE user_id = $1 ORDER BY n DESC LIMIT 1 OFFSET $2)
-            """, userId, remembered);
-        return isNew;
+        // Pushes are numbered by the player's own count, on the player's row that the batch holds, so that numbering one
+        // reads nothing that another batch writes.
+        var n = db.Value<long>("""
+            INSERT INTO save_pushes (user_id, digest, n) SELECT $1, $2, push_count + 1 FROM users WHERE id = $1
+            ON CONFLICT DO NOTHING RETURNING n
+            """, userId, digest);
+        if (n == 0) return false;
+
+        db.Execute("UPDATE users SET push_count = $2 WHERE id = $1", userId, n);
+        db.Execute("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, n - remembered);
+        return true;
     }
 
     public static void WriteRecords(Database db, int userId, IEnumerable<(string Key, string Value)> records)

@@ -55,6 +55,13 @@ internal static class Tables
             db.Execute("ALTER TABLE save_pushes ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
             db.Execute("UPDATE save_pushes SET n = rowid");
         }
+
+        // Each player's pushes are numbered by a count of the player's own, which goes on from the pushes already kept.
+        if (!HasColumn(db, "users", "push_count"))
+        {
+            db.Execute("ALTER TABLE users ADD COLUMN push_count INTEGER NOT NULL DEFAULT 0");
+            db.Execute("UPDATE users SET push_count = coalesce((SELECT max(n) FROM save_pushes WHERE user_id = users.id), 0)");
+        }
     }
 
     private static bool HasColumn(Database db, string table, string column) => db.Columns(table).Contains(column);

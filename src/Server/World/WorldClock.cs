@@ -21,7 +21,8 @@ internal static class WorldClock
 
     /// <remarks>
     /// Of several servers on one database, one at a time lives through the agenda; a batch that finds another doing so goes on
-    /// with the world as that one left it, and the next batch finds it caught up.
+    /// with the world as that one left it, and the next batch finds it caught up. So does a batch whose transaction may not
+    /// see what another server did since it began, which would only make the database refuse it.
     /// </remarks>
     public static WorldState CatchUp(Database db, WorldData data, int seed, long now)
     {
@@ -33,7 +34,7 @@ internal static class WorldClock
             PlanMissing(db, state);
         }
 
-        if (now <= state.Clock || !db.TryLock(SharedLock.World)) return state;
+        if (now <= state.Clock || !db.IsViewFresh || !db.TryLock(SharedLock.World)) return state;
 
         PlanMissing(db, state);
 

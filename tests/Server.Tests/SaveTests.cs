@@ -124,6 +124,19 @@ public sealed class SaveTests : IDisposable
         NoTraceOf("my-secret");
     }
 
+    [PostgreSqlFact]
+    public void An_erasure_leaves_no_row_of_the_player_dead_in_the_tables_pages()
+    {
+        var device = _host.Launch("a");
+        device.Put(100, ("items", "my-secret"), ("player", "my-secret name"));
+        device.Put(110, ("items", "my-secret now"));
+        Assert.Contains("save_records", _host.Database.TablesHolding("my-secret"));
+
+        Assert.Equal(200, device.Erase(device.UserId));
+
+        Assert.Empty(_host.Database.TablesHolding("my-secret"));
+    }
+
     // Neither in the database nor in the log beside it, while the server runs or after.
     private void NoTraceOf(string text) =>
         Assert.All(Directory.GetFiles(_host.Folder), f => Assert.DoesNotContain(text, File.ReadAllText(f)));

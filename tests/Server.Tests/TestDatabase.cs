@@ -51,6 +51,25 @@ public sealed class TestDatabase : IDisposable
         : (_source ??= new PostgreSqlSource(new NpgsqlConnectionStringBuilder(Connection) { Options = "-c synchronous_commit=off" }.ToString()))
             .OpenWriter(Heartbeat.Schema, message => Assert.Fail(message));
 
+    /// <summary>The tables of the schema that hold a row, live or dead, whose bytes contain the text.</summary>
+    public List<string> TablesHolding(string text)
+    {
+        Run("CREATE EXTENSION IF NOT EXISTS pageinspect SCHEMA public");
+        using var connection = new NpgsqlConnection(Connection);
+        connection.Open();
+        using var command = new NpgsqlCommand("""
+            SELECT DISTINCT c.relname FROM pg_class c JOIN pg_namespace n ON n.oid = c.relnamespace,
+                generate_series(0, (pg_relation_size(c.oid) / current_setting('block_size')::int)::int - 1) AS block,
+                public.heap_page_items(public.get_raw_page(c.relname::text, block)) AS item
+            WHERE n.nspname = current_schema() AND c.relkind = 'r' AND position(convert_to($1, 'UTF8') in item.t_data) > 0
+            """, connection);
+        command.Parameters.Add(new NpgsqlParameter { Value = text });
+        using var reader = command.ExecuteReader();
+        var tables = new List<string>();
+        while (reader.Read()) tables.Add(reader.GetString(0));
+        return tables;
+    }
+
     private static void Run(string sql)
     {
         using var connection = new NpgsqlConnection(Server);
@@ -75,6 +94,15 @@ public sealed class SqliteFactAttribute : FactAttribute
     public SqliteFactAttribute()
     {
         if (TestDatabase.IsPostgreSql) Skip = "It tries the SQLite file itself.";
+    }
+}
+
+/// <summary>A test of what only PostgreSQL has, skipped on SQLite.</summary>
+public sealed class PostgreSqlFactAttribute : FactAttribute
+{
+    public PostgreSqlFactAttribute()
+    {
+        if (!TestDatabase.IsPostgreSql) Skip = $"It tries PostgreSQL itself, which {TestDatabase.Variable} names.";
     }
 }
 

@@ -78,7 +78,7 @@ internal static class Accounts
             throw new Refusal("Only the player's own device or login can erase an account.", 403);
 
         DeviceSecrets.Forget(db, userId);
-        db.ScrubLogAfterCommit();
+        db.ScrubAfterCommit();
         return db.Execute("DELETE FROM users WHERE id = $1", userId);
     }
 

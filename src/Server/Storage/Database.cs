@@ -19,7 +19,7 @@ internal sealed partial class Database : IDisposable
     private readonly DatabaseSource _source;
     private readonly Dictionary<string, DbCommand> _commands = [];
     private DbTransaction? _transaction;
-    private bool _isLogToScrub;
+    private bool _isToScrub;
     private int _worksBegun;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
@@ -128,7 +128,7 @@ internal sealed partial class Database : IDisposable
     public void Abandon()
     {
         using var transaction = _transaction;
-        (_transaction, _isLogToScrub) = (null, false);
+        (_transaction, _isToScrub) = (null, false);
         try
         {
             transaction?.Rollback();
@@ -142,19 +142,22 @@ internal sealed partial class Database : IDisposable
     /// <summary>What a statement that reads a player's own rows adds to hold them until the transaction ends (see <see cref="DatabaseSource.RowLock"/>).</summary>
     public string RowLock => _source.RowLock;
 
-    /// <summary>Asks that once this transaction is committed, the log keeps nothing of what it removed.</summary>
-    public void ScrubLogAfterCommit() => _isLogToScrub = true;
+    /// <summary>Asks that once this transaction is committed, what it removed is scrubbed from where it would linger (<see cref="Scrub"/>).</summary>
+    public void ScrubAfterCommit() => _isToScrub = true;
 
-    /// <summary>Whether a commit was asked to leave nothing in the log, and clears the wish.</summary>
-    public bool TakeLogScrub()
+    /// <summary>Whether a commit was asked to be scrubbed after, and clears the wish.</summary>
+    public bool TakeScrub()
     {
-        var isWanted = _isLogToScrub;
-        _isLogToScrub = false;
+        var isWanted = _isToScrub;
+        _isToScrub = false;
         return isWanted;
     }
 
-    /// <summary>Leaves nothing in the database's log of what its commits removed, waiting for any reader that holds it.</summary>
-    public void TruncateLog() => _source.TruncateLog(this);
+    /// <summary>
+    /// Leaves nothing of what the commits removed where the database would keep it after they are done: in SQLite's log, or
+    /// in PostgreSQL's tables as dead rows. Waits for any reader that still sees them.
+    /// </summary>
+    public void Scrub() => _source.Scrub(this);
 
     /// <summary>
     /// Takes one of the locks that keep several servers on one database from the same work at once, until this transaction

@@ -53,7 +53,8 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>Makes the connection refuse writes until told otherwise, where it has no connections that only read.</summary>
     public virtual void RefuseWrites(Database db, bool isRefusing) => throw new NotSupportedException();
 
-    public virtual void TruncateLog(Database db)
+    /// <inheritdoc cref="Database.Scrub"/>
+    public virtual void Scrub(Database db)
     {
     }
 

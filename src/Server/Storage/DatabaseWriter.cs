@@ -147,7 +147,7 @@ internal sealed class DatabaseWriter : IDisposable
             }
         }
 
-        if (db.TakeLogScrub()) db.TruncateLog();
+        if (db.TakeScrub()) db.Scrub();
         foreach (var work in group) work.Answer();
         _checkpointer?.Wake();
     }

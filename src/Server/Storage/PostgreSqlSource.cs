@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Npgsql;
 
@@ -16,6 +17,10 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 {
     private const string SerializationFailure = "40001";
     private const string DeadlockDetected = "40P01";
+    private const long TransactionNumbers = 1L << 32;
+
+    private static readonly TimeSpan LongestScrubWait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan ScrubPause = TimeSpan.FromMilliseconds(10);
 
     private readonly NpgsqlDataSource _connections;
 
@@ -67,6 +72,40 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         return transaction;
     }
 
+    /// <summary>
+    /// Vacuums every table of the schema once no transaction is left that may still see what was removed, so that the removed
+    /// rows are gone from the tables' pages instead of lying there, dead, until a later vacuum. The database server's own log,
+    /// which it keeps for its recovery, and the bytes that a vacuum leaves in a page's free space are the database's, out of
+    /// the server's reach.
+    /// </summary>
+    public override void Scrub(Database db)
+    {
+        using var connection = _connections.OpenConnection();
+
+        // Every transaction numbered below this one had ended or was running when the removal was committed; a row that it
+        // removed can be vacuumed once no transaction sees the database as it was before any of those ended.
+        var after = Query<long>(connection, "SELECT pg_snapshot_xmax(pg_current_snapshot())::text::bigint");
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < LongestScrubWait && Query<long>(connection, $"""
+            SELECT count(*) FROM pg_stat_activity WHERE datname = current_database() AND pid <> pg_backend_pid()
+                AND ({IsBefore("backend_xmin")} OR {IsBefore("backend_xid")})
+            """, after % TransactionNumbers) > 0)
+            Thread.Sleep(ScrubPause);
+
+        var names = new List<string>();
+        using (var tables = new NpgsqlCommand("SELECT tablename FROM pg_tables WHERE schemaname = current_schema() ORDER BY tablename", connection))
+        using (var reader = tables.ExecuteReader())
+        {
+            while (reader.Read()) names.Add(reader.GetString(0));
+        }
+
+        foreach (var name in names)
+        {
+            using var vacuum = new NpgsqlCommand($"VACUUM \"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"", connection);
+            vacuum.ExecuteNonQuery();
+        }
+    }
+
     public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected };
 
     /// <summary>Two servers that start together make the tables one after the other.</summary>
@@ -86,6 +125,18 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         """);
 
     public override void Dispose() => _connections.Dispose();
+
+    // Transaction numbers as the activity view gives them go round in 32 bits; one is before another when it is less than half
+    // the round behind it.
+    private static string IsBefore(string column) =>
+        $"(({TransactionNumbers} + $1 - {column}::text::bigint) % {TransactionNumbers}) BETWEEN 1 AND {TransactionNumbers / 2 - 1}";
+
+    private static T Query<T>(NpgsqlConnection connection, string sql, params object[] values)
+    {
+        using var command = new NpgsqlCommand(sql, connection);
+        foreach (var value in values) command.Parameters.Add(new NpgsqlParameter { Value = value });
+        return (T)command.ExecuteScalar()!;
+    }
 
     [GeneratedRegex(@"\bINTEGER PRIMARY KEY AUTOINCREMENT\b")]
     private static partial Regex Counted();

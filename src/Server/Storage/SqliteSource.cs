@@ -71,7 +71,7 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     public override void RefuseWrites(Database db, bool isRefusing) => db.Execute($"PRAGMA query_only = {(isRefusing ? "ON" : "OFF")}");
 
     /// <summary>Folds the whole log into the file and cuts it to nothing, however long a reader keeps it.</summary>
-    public override void TruncateLog(Database db)
+    public override void Scrub(Database db)
     {
         // While a reader still sees an older state, or the checkpointer is folding, the cut answers that it was busy rather
         // than failing, and the log keeps what was removed; so it is asked again until it is done.

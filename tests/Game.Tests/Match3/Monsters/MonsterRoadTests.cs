@@ -13,28 +13,8 @@ public sealed class MonsterRoadTests
             state.Monsters.Add(new() { ID = "swamptroll", IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" })));
         var monsters = (MonstersController)game.Controller.Monsters;
         var match3 = (Match3Controller)GameController.Match3;
-        game.Give("swamptroll_summoner", 1);
 
-        ((IMonstersControllerForMap)monsters).OnMapActorClick("swamptroll");
-        game.Player.Click("MonsterWindow/banish");
-        game.Player.WaitUntil(() => match3.ViewController is { } ready && ready.Field.State == FieldStates.Game && !GameController.Lock.Locked);
-        var won = false;
-        match3.OnLevelComplete += () => won = true;
-
-        var view = match3.ViewController!;
-        var goals = match3.Match3GoalsController;
-        for (var turn = 0; !won && turn < 200; turn++)
-        {
-            game.Player.WaitUntil(() => won || (view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked));
-            if (won || goals.AvailableMoves == 0)
-                break;
-            var swap = view.Field.PossibleCombinations.FindMoves(view.Field)
-                .MaxBy(move => move.Line.Count(cell => goals.Goals.Any(goal => goal.IsCellForGoal(cell))))!;
-            var camera = CameraController.Instance!.CameraCurrent;
-            game.Player.DragBetween(camera.WorldToScreen(swap.From.GO.Transform.Position.XY), camera.WorldToScreen(swap.To.GO.Transform.Position.XY));
-        }
-
-        Assert.True(won);
+        Assert.True(game.BanishMonster("swamptroll"));
         game.WaitForWindow(PredefinedUiWindowIds.LocationWin, seconds: 30);
         game.Player.Wait(1);
         game.Player.TakePicture("monster-won.png");

@@ -1,8 +1,6 @@
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Items;
-using Vorn.Match3;
-using Vorn.Monsters;
 using Vorn.Offers;
 using Vorn.StandIns;
 
@@ -42,30 +40,10 @@ public class PiggyBankOfferTests
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward) || game.Windows.IsOpened(HoController.WinWindowId));
     }
 
-    /// <summary>Banishes the troll by the pointer, each swap the one that serves the goals most, and waits for what comes up first.</summary>
+    /// <summary>Banishes the troll by the pointer and waits for what comes up first.</summary>
     private static void WinBoard(TestGame game)
     {
-        var match3 = (Match3Controller)GameController.Match3;
-        game.Give("swamptroll_summoner", 1);
-        ((IMonstersControllerForMap)game.Controller.Monsters).OnMapActorClick("swamptroll");
-        game.Player.Click("MonsterWindow/banish");
-        game.Player.WaitUntil(() => match3.ViewController is { } ready && ready.Field.State == FieldStates.Game && !GameController.Lock.Locked);
-        var won = false;
-        match3.OnLevelComplete += () => won = true;
-
-        var (view, goals) = (match3.ViewController!, match3.Match3GoalsController);
-        for (var turn = 0; !won && turn < 200; turn++)
-        {
-            game.Player.WaitUntil(() => won || (view.Field.IsAtRest && view.Ui.IsStabilized && !GameController.Lock.Locked));
-            if (won || goals.AvailableMoves == 0)
-                break;
-            var swap = view.Field.PossibleCombinations.FindMoves(view.Field)
-                .MaxBy(move => move.Line.Count(cell => goals.Goals.Any(goal => goal.IsCellForGoal(cell))))!;
-            var camera = CameraController.Instance!.CameraCurrent;
-            game.Player.DragBetween(camera.WorldToScreen(swap.From.GO.Transform.Position.XY), camera.WorldToScreen(swap.To.GO.Transform.Position.XY));
-        }
-
-        Assert.True(won);
+        Assert.True(game.BanishMonster("swamptroll"));
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward) || game.Windows.IsOpened(PredefinedUiWindowIds.LocationWin),
             seconds: 30);
     }

@@ -45,6 +45,14 @@ public sealed class MigrationShots : ShotSet
             BodyTextId = "abtest_reward_window_text_body_0_test1en",
             IsCenteredBodyText = true,
         }),
+        new("migrations/detective-portrait", studio =>
+        {
+            // The portrait that the 0.28.2 update gives, as the chooser opens on it once received.
+            var game = studio.StartGame(Headless.Profile.AfterTutorial);
+            game.Give(From_0_28_1_to_0_28_2.DetectivePortrait);
+            game.Controller.Player.ShowChangePortraitWindow();
+            game.Player.Wait(1.5f);
+        }),
         Shot.OfWindow("migrations/rewards", PredefinedUiWindowIds.UniversalRewardWindow, _ => new Widgets.UniversalRewardWindow.Settings
         {
             Rewards = new(_sinceLastYear),

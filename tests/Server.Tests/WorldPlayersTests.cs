@@ -38,7 +38,7 @@ public sealed class WorldPlayersTests : IDisposable
 
         Assert.Null(_run.Db.ReadItemRequest(request.Id));
         var mail = Assert.Single(new WorldReader(_run.Db, WorldRun.Seed, _run.Now).Mails(_cast.Oleg));
-        Assert.Equal(((int)MailKind.Gift, """[{"ID":"Energy","Count":25}]"""), (mail.Type, mail.Attach));
+        Assert.Equal(((int)MailKind.Gift, """[{"ID":"Energy","Count":50}]"""), (mail.Type, mail.Attach));
         Assert.True(mail.Sender.Name.Length > 0);
     }
 

@@ -54,8 +54,11 @@ internal sealed partial class Database
         RequestColumns + " WHERE ($1 = 0 OR r.guild_id = $1) AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, guildId, at);
 
     /// <summary>The request that a player has open then, if any.</summary>
-    public ItemRequestRow? ReadOpenItemRequest(int userId, long at) =>
-        Rows(RequestColumns + " WHERE r.user_id = $1 AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, userId, at).FirstOrDefault();
+    public ItemRequestRow? ReadOpenItemRequest(int userId, long at) => ReadOpenItemRequests(userId, at).FirstOrDefault();
+
+    /// <summary>The requests that a player has open then, oldest first.</summary>
+    public List<ItemRequestRow> ReadOpenItemRequests(int userId, long at) =>
+        Rows(RequestColumns + " WHERE r.user_id = $1 AND r.expired_at > $2 ORDER BY r.id", ReadRequestRow, userId, at);
 
     public ItemRequestRow? ReadItemRequest(int requestId) =>
         Rows(RequestColumns + " WHERE r.id = $1", ReadRequestRow, requestId) is [var request] ? request : null;

@@ -7,11 +7,17 @@ internal static class ItemExchange
 
     /// <summary>
     /// Opens a request whose time is up after the item's lifetime, and gives its id. A member has one request open at a
-    /// time: asked again for the same item, the open one is given; asked for another, none.
+    /// time, or one of each kind when <paramref name="isSameKind"/> tells the kinds apart: asked again for the same item,
+    /// the open one is given; asked for another, none.
     /// </summary>
-    public static int? Open(Database db, int userId, int guildId, string itemId, int needCount, long at, int lifetime)
+    public static int? Open(Database db, int userId, int guildId, string itemId, int needCount, long at, int lifetime,
+        Func<string, bool>? isSameKind = null)
     {
-        if (db.ReadOpenItemRequest(userId, at) is { } open)
+        // A request left open in a guild the member has since left still counts.
+        var open = isSameKind is null
+            ? db.ReadOpenItemRequest(userId, at)
+            : db.ReadOpenItemRequests(userId, at).Find(request => request.GuildId != guildId || isSameKind(request.ItemId));
+        if (open is not null)
             return open.ItemId == itemId && open.GuildId == guildId ? open.Id : null;
 
         var id = db.AddItemRequest(userId, guildId, itemId, needCount, at, at + lifetime);

@@ -100,6 +100,39 @@ public sealed class ChatRouteTests : IDisposable
     }
 
     [Fact]
+    public void A_line_is_kept_under_the_name_and_portrait_that_its_speakers_account_goes_by()
+    {
+        var (ann, bob) = (Connect("ann"), Connect("bob"));
+        ann.Ask(ChatRequest.Subscribe, Common);
+        _server.Server.Transact(db =>
+        {
+            db.Execute("INSERT INTO profiles (user_id) VALUES ($1) ON CONFLICT DO NOTHING", ann.UserId);
+            return db.Execute("UPDATE profiles SET name = 'Ann', portrait = 'owl' WHERE user_id = $1", ann.UserId);
+        });
+
+        ann.Ask(ChatRequest.Publish, Common, Line(ann.UserId, "I am the owner", guid: "posing"));
+        bob.Ask(ChatRequest.Publish, Common, Line(bob.UserId, "And I have no name yet", guid: "nameless"));
+
+        var kept = ann.Ask(ChatRequest.Poll).Messages.Select(m => ChatMessage.FromJson(m.Message)!).ToDictionary(m => m.Guid);
+        Assert.Equal(("Ann", "owl", "I am the owner"), (kept["posing"].FromName, kept["posing"].FromAvatar, kept["posing"].Text));
+        Assert.Equal(("Someone", "fox"), (kept["nameless"].FromName, kept["nameless"].FromAvatar));
+    }
+
+    [Fact]
+    public void An_owner_who_hands_the_guild_on_may_announce_it_for_a_while_though_he_is_a_plain_member_now()
+    {
+        var (owner, member) = (Connect("owner", GuildRole.Owner), Connect("member", GuildRole.Member));
+
+        Assert.True((bool)owner.Call($$$"""["guild","updateMemberRole",{"guildId":1,"memberId":{{{member.UserId}}},"role":2}]""", "OnUpdateMemberRole")!);
+        owner.Ask(ChatRequest.Publish, Guild, Line(owner.UserId, "Member now leads the guild.", ChatMessageType.System, "handover"));
+        _server.Switches.ClockShift = ChatRoute.HandoverAnnouncementSeconds + 1;
+        var late = Connect("owner").Send(ChatRequest.Publish, Guild, Line(owner.UserId, "I still lead", ChatMessageType.System, "late"));
+
+        Assert.Equal(403, late.Status);
+        Assert.Equal(["handover"], Guids(Connect("member").Ask(ChatRequest.Subscribe, Guild)).Where(g => g is "handover" or "late"));
+    }
+
+    [Fact]
     public void A_member_who_left_hears_no_more_of_the_guild()
     {
         var (owner, member) = (Connect("owner", GuildRole.Owner), Connect("member", GuildRole.Member));
@@ -155,6 +188,8 @@ public sealed class ChatRouteTests : IDisposable
             var data = JsonSerializer.Serialize(new ChatRequest(operation, Connection, 0, channel, message));
             return server.Post(Routes.Chat + device.Address[device.Address.IndexOf('?')..], data, device.Proofs);
         }
+
+        public System.Text.Json.Nodes.JsonNode? Call(string calls, string answer) => device.Ask(calls, answer);
 
         public ChatReply Ask(string operation, string? channel = null, string? message = null)
         {

@@ -16,6 +16,9 @@ internal sealed class ChatRoute(GameServer server)
     /// <summary>The longest chat message's text, in UTF-8 bytes.</summary>
     public const int MaxMessageBytes = 4 * 1024;
 
+    /// <summary>How long an owner who has handed the guild on may still announce it in the guild's channel.</summary>
+    public const int HandoverAnnouncementSeconds = 600;
+
     private const int TokenBytes = 16;
 
     public async Task<ServerResponse> Answer(ServerRequest request)
@@ -141,10 +144,26 @@ internal sealed class ChatRoute(GameServer server)
         {
             case ChatMessageType.Delete when !owns && db.FindChatMessage(channel.Name, message.Text ?? "")?.AuthorId != userId:
                 throw new Refusal("Only its author or the guild's owner may delete a chat message.", 403);
-            case ChatMessageType.System when channel.GuildId is null || member?.Role is not (GuildRole.Owner or GuildRole.Deputy):
+            case ChatMessageType.System when channel.GuildId is not { } guildId || member?.Role is not (GuildRole.Owner or GuildRole.Deputy)
+                && !db.MayAnnounce(guildId, userId, now):
                 throw new Refusal("Only the guild's owner or a deputy may announce in its channel.", 403);
         }
 
-        db.AddChatMessage(channel.Name, message.Guid, userId, now, text);
+        db.AddChatMessage(channel.Name, message.Guid, userId, now, Stamped(db, message, text));
+    }
+
+    /// <summary>
+    /// The message as it is kept: under the name and portrait that the speaker's account goes by, whatever it names, so that
+    /// nobody speaks under another's name. A speaker whose game has not told its name yet keeps the one written.
+    /// </summary>
+    private static string Stamped(Database db, ChatMessage message, string text)
+    {
+        if (db.ReadPlayer(message.FromUserId) is not { Name.Length: > 0 } speaker)
+            return text;
+
+        var portrait = speaker.Portrait.Length > 0 ? speaker.Portrait : message.FromAvatar;
+        return message.FromName == speaker.Name && message.FromAvatar == portrait
+            ? text
+            : (message with { FromName = speaker.Name, FromAvatar = portrait }).ToJson();
     }
 }

@@ -228,7 +228,11 @@ internal sealed partial class GuildComponent : ServerComponent
             return false;
 
         call.Db.SetMemberRole(change.MemberId, change.GuildId, role);
-        if (role == GuildRole.Owner) call.Db.SetMemberRole(call.UserId, change.GuildId, GuildRole.Member);
+        if (role != GuildRole.Owner) return true;
+
+        // The former owner's game tells the guild who leads it now, after the handover.
+        call.Db.SetMemberRole(call.UserId, change.GuildId, GuildRole.Member);
+        call.Db.LetAnnounce(change.GuildId, call.UserId, call.Now + ChatRoute.HandoverAnnouncementSeconds);
         return true;
     }
 

@@ -22,6 +22,10 @@ internal sealed partial class Database
             message TEXT NOT NULL,
             UNIQUE (channel, guid));
         CREATE INDEX IF NOT EXISTS chat_messages_by_channel ON chat_messages (channel, id);
+        CREATE TABLE IF NOT EXISTS chat_announcers (
+            guild_id INTEGER PRIMARY KEY REFERENCES guilds ON DELETE CASCADE,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            until INTEGER NOT NULL);
         """;
 
     /// <summary>Keeps a message's JSON text in its channel, unless the channel has one of that GUID. Gives whether it was new.</summary>
@@ -55,6 +59,15 @@ internal sealed partial class Database
     public ChatEntry? FindChatMessage(string channel, string guid) => Rows(
         "SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages WHERE channel = $1 AND guid = $2",
         ReadChatEntry, channel, guid) is [var found] ? found : null;
+
+    /// <summary>Lets a member who is no officer announce in the guild's channel until then: an owner who has handed the guild on.</summary>
+    public void LetAnnounce(int guildId, int userId, long until) => Execute("""
+        INSERT INTO chat_announcers (guild_id, user_id, until) VALUES ($1, $2, $3)
+        ON CONFLICT (guild_id) DO UPDATE SET user_id = $2, until = $3
+        """, guildId, userId, until);
+
+    public bool MayAnnounce(int guildId, int userId, long at) =>
+        Value<long>("SELECT count(*) FROM chat_announcers WHERE guild_id = $1 AND user_id = $2 AND until >= $3", guildId, userId, at) > 0;
 
     /// <summary>The sequence number of the newest message of any channel; 0 when there is none.</summary>
     public long LastChatMessageId() => Value<long>("SELECT coalesce(max(id), 0) FROM chat_messages");

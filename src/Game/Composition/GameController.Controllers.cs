@@ -6,6 +6,7 @@ using Vorn.Amulets;
 using Vorn.BoxEvent;
 using Vorn.Busy.Controller;
 using Vorn.Chapters;
+using Vorn.Chat;
 using Vorn.Collections;
 using Vorn.DailyReward;
 using Vorn.Diaries;
@@ -163,6 +164,8 @@ public sealed partial class GameController
     /// <summary>The box seasons, in the order of the seasons' table.</summary>
     public IReadOnlyList<BoxEventController> BoxEvents => _boxSeasons.All;
     public MailController MailController => _social.Mail;
+    public ChatController ChatController => _social.Chat;
+    public ItemRequestController ItemRequestController => _social.ItemRequest;
     public PurchaseController PurchaseController => _purchaseController;
     public NewBuyMethodController NewBuyMethodController => _newBuyMethodController;
     /// <summary>The nursery as features see it; a played test may stand its own in place.</summary>

@@ -1,0 +1,15 @@
+namespace Vorn.Chat;
+
+/// <summary>The saved cool-downs of asking, in Unix seconds, and today's allowance of gifts that earn a lion.</summary>
+public sealed class ItemRequestState
+{
+    public int NextEnergyRequestTimestamp;
+    public int NextFixerRequestTimestamp;
+    public int NextCollectionPartRequestTimestamp;
+
+    /// <summary>Gifts left today that still earn a lion.</summary>
+    public int GuildScoreForGift;
+
+    /// <summary>The UTC day of the year at which the allowance was last refilled.</summary>
+    public int DayOfLastGuildScore;
+}

@@ -201,7 +201,8 @@ public sealed class GuildWindows(GuildController controller, GuildModel model, G
             return false;
         }
 
-        controller.Chat.OpenChat(controller.InvokeExclamationCheck, needShowItemRequestsTab);
+        // The chat's window is still to come: until it does, the door says so.
+        controller.ShowWorkInProgressWindow();
         return true;
     }
 

@@ -61,9 +61,9 @@ public class InventoryWindowView : Component
 
     public int IndexOf(string itemId) => _items.FindIndex(cell => cell.ItemData?.ID == itemId);
 
-    /// <summary>Sticker pieces buy stickers for the guild's chat, so they wait for it.</summary>
+    /// <summary>Sticker pieces buy stickers for the guild's chat, so they wait for there to be stickers.</summary>
     private static bool IsStickerPuzzleWithoutChat(InventoryDb.InventoryItemData item) =>
-        item.ID == PredefinedItemNames.PuzzleSticker && typeof(Chat.ChatController).IsAssignableTo(typeof(AbsentSocialController));
+        item.ID == PredefinedItemNames.PuzzleSticker && !DB.Items.All.Exists(static sticker => sticker.Groups.Contains(PredefinedGroupNames.StickerBase));
 
     private int CountOf(InventoryDb.InventoryItemData item) => _inventoryWS.ItemsController.GetItemCount(item.ID, withLockCount: true);
 

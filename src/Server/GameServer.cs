@@ -65,6 +65,13 @@ public sealed class GameServer : IDisposable
     public int DeliverMail(int userId, int kind, string text, string attach, int senderId, int lifeSeconds) => Transact(db =>
         db.AddMail(new MailRow(0, userId, (MailKind)kind, text, attach, senderId, Now, Now + lifeSeconds)));
 
+    /// <summary>
+    /// Keeps a chat line as it stands, past the chat route's checks: what a faulty peer or an older server may have left in a
+    /// channel, for the games' own checks to meet.
+    /// </summary>
+    public void KeepChatLine(string channel, string guid, int authorId, string message) =>
+        Transact(db => db.AddChatMessage(channel, guid, authorId, Now, message));
+
     /// <summary>The account that a device last played on; 0 when it has none, or it was erased.</summary>
     public int UserIdOf(string deviceId) => Transact(db => Accounts.UserOf(db, deviceId));
 

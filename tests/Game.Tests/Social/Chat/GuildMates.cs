@@ -60,6 +60,8 @@ internal sealed class GuildMates : IDisposable
 
     public int GuildId { get; }
 
+    public string Channel => ChatChannelNames.Guild(GuildId);
+
     public static GuildController GuildOf(TestGame game) => (GuildController)game.Controller.GuildController;
 
     public static ChatController ChatOf(TestGame game) => game.Controller.ChatController;

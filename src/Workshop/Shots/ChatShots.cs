@@ -1,0 +1,49 @@
+using Vorn.Chat;
+using Vorn.Guild;
+using Vorn.Headless;
+
+namespace Vorn.Workshop;
+
+/// <summary>What the guild's chat shows of its own before its window: the options of a text, as an owner and as its author.</summary>
+public sealed class ChatShots : ShotSet
+{
+    public override IEnumerable<Shot> Shots =>
+    [
+        new("chat/options-owner", studio => Options(studio, isOwner: true)),
+        new("chat/options-author", studio => Options(studio, isOwner: false)),
+    ];
+
+    private static void Options(Studio studio, bool isOwner)
+    {
+        var game = studio.StartGame(Profile.AtGuild);
+        var guild = (GuildController)game.Controller.GuildController;
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        if (isOwner)
+        {
+            game.Give("Coins", GuildUtility.GuildCreationCost);
+            var created = false;
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Night Lamplighters", Description = "We light the quay every dusk." }, () => created = true);
+            game.Player.WaitUntil(() => created, 20);
+        }
+
+        var bubble = Template.Parse("{ use: kit/RoundButton, with: { icon: kit/icons/info }, at: [0, 0] }").Clone(game.Windows.View.Transform);
+        var text = new ChatMessage { GUID = "shot", Type = ChatMessageType.Simple, msg = "Meet at the lantern at dusk", FromUserId = Core.Auth.UserID };
+        game.Controller.ChatController.ClickTextBubbleOptions(new Bubble(text, bubble.RectTransform));
+        game.Player.Wait(1.1f);
+    }
+
+    private sealed class Bubble(ChatMessage message, RectTransform? rect) : ITextBubbleOptionsClick
+    {
+        public ChatMessage Message => message;
+
+        public RectTransform? RectTransform => rect;
+
+        public void PinMessage()
+        {
+        }
+
+        public void DeleteMessage()
+        {
+        }
+    }
+}

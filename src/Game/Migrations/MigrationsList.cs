@@ -5,6 +5,7 @@ public static class MigrationsList
 {
     public static List<IMigration> Make() =>
     [
+        new From_0_17_to_0_18(),
         new From_0_28_1_to_0_28_2(),
         new From_0_28_2_to_0_29(),
         new From_0_29_to_0_29_1(),

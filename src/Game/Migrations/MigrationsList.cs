@@ -6,6 +6,15 @@ public static class MigrationsList
     public static List<IMigration> Make() =>
     [
         new From_0_17_to_0_18(),
+        new HoAnomalyFix_0_18(),
+        new From_0_18_to_0_19(),
+        new From_0_19_to_0_20(),
+        new From_0_20_to_0_21(),
+        new From_0_21_to_0_22(),
+        new From_0_22_1_to_0_22_2(),
+        new From_0_22_2_to_0_23(),
+        new From_0_23_to_0_23_1(),
+        new From_0_23_1_to_0_23_2(),
         new From_0_28_1_to_0_28_2(),
         new From_0_28_2_to_0_29(),
         new From_0_29_to_0_29_1(),

@@ -167,7 +167,14 @@ public sealed class OldSavePlayTests
         }
 
         var wins = game.Ho.GetWinCount("blueroselane");
-        game.WinLocation("blueroselane");
+
+        // The upgrade scores a location by its old wins, so the next win can take it up a rank, whose gift comes first.
+        if (game.WinLocation("blueroselane").IsLevelUp)
+        {
+            game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+            game.Player.Click("UniversalRewardWindow/collect");
+        }
+
         game.Player.Click($"{Ho.HoController.WinWindowId}/town");
         game.WaitForArrival();
         Assert.Equal(wins + 1, game.Ho.GetWinCount("blueroselane"));

@@ -68,4 +68,6 @@ internal enum WorldStream
     Friendship = 31,
     FriendGift = 32,
     HoBest = 33,
+    FriendSuggestion = 34,
+    SocialFriend = 35,
 }

@@ -26,9 +26,11 @@ internal static class Friendship
         }
     }
 
-    /// <summary>A simulated player takes most who ask.</summary>
+    /// <summary>A simulated player takes most who ask, while both have room for a friend more.</summary>
     public static void Answer(Database db, int seed, int userId, int otherId, long at)
     {
-        if (new Draws(seed, WorldStream.Friendship, userId, otherId).Chance(AcceptedLikelihood, 1)) db.AddFriendship(userId, otherId, at);
+        if (new Draws(seed, WorldStream.Friendship, userId, otherId).Chance(AcceptedLikelihood, 1)
+            && FriendComponent.HasRoom(db, userId) && FriendComponent.HasRoom(db, otherId))
+            db.AddFriendship(userId, otherId, at);
     }
 }

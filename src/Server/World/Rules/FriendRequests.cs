@@ -16,7 +16,7 @@ internal sealed class FriendRequests() : Recurring(HappeningKind.FriendRequest, 
         var target = turn.Draws.Pick(players, 1);
         var asking = turn.Db.ReadMails(target, turn.At).Where(mail => mail.Kind == MailKind.FriendRequest).Select(mail => mail.SenderId).ToList();
         var sender = turn.Db.SimulatedPlayerAt("", turn.Draws.Below(turn.Db.CountSimulatedPlayers(""), 2))?.Id ?? 0;
-        if (sender != 0 && asking.Count < MostWaiting && !asking.Contains(sender))
+        if (sender != 0 && asking.Count < MostWaiting && !asking.Contains(sender) && !turn.Db.ReadFriends(target).Contains(sender))
             turn.Db.AddMail(new MailRow(0, target, MailKind.FriendRequest, "##mail_friend_request##", "", sender, turn.At, turn.At + MailLifetime));
         return true;
     }

@@ -1,0 +1,94 @@
+namespace Vorn.Server;
+
+internal sealed partial class FriendComponent
+{
+    /// <summary>How many players the day's suggestions hold.</summary>
+    public const int SuggestionsCount = 10;
+
+    private const int MostSocialIds = 500;
+    private const string SocialKind = SocialProof.SignedKind;
+
+    /// <summary>The friends that came from the social network.</summary>
+    private static HashSet<int> SocialFriends(Database db, int userId) =>
+        [.. db.Rows("SELECT friend_id FROM social_friends WHERE user_id = $1", static row => row.GetInt32(0), userId)];
+
+    /// <summary>
+    /// The day's players to ask: the ones the game suggested earlier today, as they are now, or else new ones who fit the
+    /// filter, neither friends nor asked, drawn afresh each day. A bound of 0 is no bound.
+    /// </summary>
+    private static List<PlayerRecord> Suggestions(Call call, SuggestionArguments filter)
+    {
+        var world = World(call);
+        if (filter.UserIds is { Count: > 0 } earlier)
+            return [.. earlier.Distinct().Where(id => id != call.UserId).Select(world.Player).OfType<PlayerRecord>().Take(SuggestionsCount)];
+
+        var taken = call.Db.ReadFriends(call.UserId).Concat(Asked(call.Db, call.UserId, call.Now)).Append(call.UserId).ToHashSet();
+        var day = call.Now / 86_400;
+        var draws = new Draws(call.Settings.WorldSeed, WorldStream.FriendSuggestion, call.UserId, day);
+        return [.. world.Players.Values
+            .Where(player => !taken.Contains(player.Id) && Fits(player, filter, call.Now))
+            .OrderBy(player => draws.With(player.Id).Bits(0))
+            .Take(SuggestionsCount)];
+    }
+
+    private static bool Fits(PlayerRecord player, SuggestionArguments filter, long now) =>
+        (filter.LevelMin <= 0 || player.Level >= filter.LevelMin)
+        && (filter.LevelMax <= 0 || player.Level <= filter.LevelMax)
+        && (filter.OnlineInLastSeconds <= 0 || now - player.LastOnline <= filter.OnlineInLastSeconds);
+
+    /// <summary>
+    /// Makes friends of the player's friends on the social network. The network's list cannot be checked here, so a real
+    /// player becomes a friend only once each has named the other; an id that nobody plays under is one of the world's
+    /// players, the same one each time.
+    /// </summary>
+    private static void SetSocialFriends(Call call, SocialFriendsArguments friends)
+    {
+        var ids = (friends.FacebookIds ?? []).Select(id => id.Trim()).Where(id => id.Length > 0).Distinct().Take(MostSocialIds).ToList();
+        call.Db.Execute("DELETE FROM social_friend_ids WHERE user_id = $1", call.UserId);
+        foreach (var id in ids)
+            call.Db.Execute("INSERT INTO social_friend_ids (user_id, social_id) VALUES ($1, $2) ON CONFLICT DO NOTHING", call.UserId, id);
+
+        var own = call.Db.Rows("SELECT id FROM logins WHERE user_id = $1 AND kind = $2", static row => row.GetString(0), call.UserId, SocialKind);
+        foreach (var id in ids)
+        {
+            if (SocialPlayer(call, id, own) is { } friendId && friendId != call.UserId)
+                BefriendBySocial(call, friendId);
+        }
+    }
+
+    private static int? SocialPlayer(Call call, string socialId, List<string> own)
+    {
+        var account = (int)call.Db.Value<long>("SELECT user_id FROM logins WHERE kind = $1 AND id = $2", SocialKind, socialId);
+        if (account != 0)
+        {
+            var named = call.Db.Rows("SELECT social_id FROM social_friend_ids WHERE user_id = $1", static row => row.GetString(0), account);
+            return own.Exists(named.Contains) ? account : null;
+        }
+
+        var count = call.Db.CountSimulatedPlayers("");
+        if (count == 0)
+            return null;
+
+        var draws = new Draws(call.Settings.WorldSeed, WorldStream.SocialFriend, StableHash(socialId), 0);
+        return call.Db.SimulatedPlayerAt("", draws.Below(count, 0))?.Id;
+    }
+
+    private static void BefriendBySocial(Call call, int friendId)
+    {
+        var isFriend = call.Db.ReadFriends(call.UserId).Contains(friendId);
+        if (!isFriend && (!HasRoom(call.Db, call.UserId) || !HasRoom(call.Db, friendId)))
+            return;
+
+        call.Db.AddFriendship(call.UserId, friendId, call.Now);
+        call.Db.Execute("INSERT INTO social_friends (user_id, friend_id) VALUES ($1, $2), ($2, $1) ON CONFLICT DO NOTHING", call.UserId, friendId);
+    }
+
+    // The same number for the same id in every process, unlike a string's own hash code.
+    private static long StableHash(string text)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var b in System.Text.Encoding.UTF8.GetBytes(text))
+            hash = (hash ^ b) * 1099511628211UL;
+        return (long)hash;
+    }
+}

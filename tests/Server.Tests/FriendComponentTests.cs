@@ -1,0 +1,150 @@
+using System.Text.Json.Nodes;
+
+namespace Vorn.Server.Tests;
+
+public sealed class FriendComponentTests : IDisposable
+{
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_request_reaches_a_real_player_once_by_mail_and_its_answer_makes_both_friends()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+
+        Assert.True((bool)ann.Ask($"""["friend","addFriendRequest",{bob.UserId}]""", "OnAddFriendRequest")!);
+        Assert.True((bool)ann.Ask($"""["friend","addFriendRequest",{bob.UserId}]""", "OnAddFriendRequest")!);
+        var request = Assert.Single(Inbox(bob));
+        Assert.Equal((1, ann.UserId), ((int)request["type"]!, (int)request["sender"]!["id"]!));
+        Assert.Equal([bob.UserId], Requests(ann));
+        Assert.Equal((int)FriendComponent.AddAnswer.FriendRequestNotFound, Accept(ann, bob.UserId));
+
+        Assert.Equal((int)FriendComponent.AddAnswer.Ok, Accept(bob, ann.UserId));
+        Assert.Equal((int)FriendComponent.AddAnswer.PlayerAlreadyFriend, Accept(bob, ann.UserId));
+        var friend = Assert.Single(Friends(ann));
+        Assert.Equal((bob.UserId, false, (int)TestServer.Start), ((int)friend["id"]!, (bool)friend["isFacebook"]!, (int)friend["created"]!));
+        Assert.Equal([ann.UserId], Friends(bob).Select(other => (int)other["id"]!));
+        Assert.Empty(Requests(ann));
+    }
+
+    [Fact]
+    public void Nobody_is_taken_up_without_a_request_and_a_full_list_says_whose_it_is()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+        Assert.Equal((int)FriendComponent.AddAnswer.WrongData, Accept(ann, ann.UserId));
+        Assert.Equal((int)FriendComponent.AddAnswer.PlayerNotFound, Accept(ann, 99_999));
+        Assert.False((bool)ann.Ask($"""["friend","addFriendRequest",{ann.UserId}]""", "OnAddFriendRequest")!);
+
+        var world = _host.Server.Transact(db => db.ReadPlayers().Where(player => player.IsSimulated).Select(player => player.Id).ToList());
+        ann.Ask($"""["friend","addFriendRequest",{bob.UserId}]""", "OnAddFriendRequest");
+        _host.Server.Transact(db => world.Take(FriendComponent.MostFriends).Select(id => db.AddFriendship(bob.UserId, id, _host.Server.Now)).Count());
+        Assert.Equal((int)FriendComponent.AddAnswer.YouDontHaveSlots, Accept(bob, ann.UserId));
+
+        _host.Server.Transact(db => db.RemoveFriendship(bob.UserId, world[0]));
+        bob.Ask($"""["friend","addFriendRequest",{ann.UserId}]""", "OnAddFriendRequest");
+        _host.Server.Transact(db => db.AddFriendship(bob.UserId, world[0], _host.Server.Now));
+        Assert.Equal((int)FriendComponent.AddAnswer.PlayerDontHaveSlots, Accept(ann, bob.UserId));
+        Assert.Empty(Friends(ann));
+    }
+
+    [Fact]
+    public void A_player_of_the_world_answers_within_the_hour_and_parting_leaves_both_lists()
+    {
+        var ann = _host.Launch("ann");
+        var askers = _host.Server.Transact(db => db.ReadPlayers().Where(player => player.IsSimulated).Take(8).Select(player => player.Id).ToList());
+        askers.ForEach(id => ann.Ask($"""["friend","addFriendRequest",{id}]""", "OnAddFriendRequest"));
+        Assert.Equal(askers.Order(), Requests(ann).Order());
+
+        _host.Switches.ClockShift = 3_601;
+        var friends = Friends(ann).Select(friend => (int)friend["id"]!).ToList();
+        Assert.NotEmpty(friends);
+        Assert.Empty(Requests(ann));
+
+        Assert.True((bool)ann.Ask($"""["friend","removeFriend",{friends[0]}]""", "OnRemoveFriend")!);
+        Assert.True((bool)ann.Ask($"""["friend","removeFriend",{friends[0]}]""", "OnRemoveFriend")!);
+        Assert.DoesNotContain(friends[0], Friends(ann).Select(friend => (int)friend["id"]!));
+        Assert.DoesNotContain(ann.UserId, _host.Server.Transact(db => db.ReadFriends(friends[0])));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(20, 25, 0)]
+    [InlineData(0, 0, 86_400)]
+    [InlineData(50, 0, 0)]
+    public void Suggestions_fit_the_filter_where_zero_is_no_bound_and_stay_the_same_for_the_day(int levelMin, int levelMax, int online)
+    {
+        var ann = _host.Launch("ann");
+        var filter = $$"""{"userIds":[],"levelMin":{{levelMin}},"levelMax":{{levelMax}},"onlineInLastSeconds":{{online}}}""";
+
+        var players = Suggest(ann, filter);
+        Assert.Equal(FriendComponent.SuggestionsCount, players.Count);
+        Assert.All(players, player => Assert.True(
+            (int)player["id"]! != ann.UserId && (levelMin == 0 || (int)player["level"]! >= levelMin) && (levelMax == 0 || (int)player["level"]! <= levelMax)
+            && (online == 0 || TestServer.Start - (int)player["lastOnline"]! <= online)));
+        Assert.Equal(players.Select(Id), Suggest(ann, filter).Select(Id));
+
+        var ids = string.Join(",", players.Take(3).Select(Id));
+        Assert.Equal(players.Take(3).Select(Id), Suggest(ann, $$"""{"userIds":[{{ids}}],"levelMin":0,"levelMax":0,"onlineInLastSeconds":0}""").Select(Id));
+    }
+
+    [Fact]
+    public void Players_are_found_by_id_and_by_a_part_of_the_name_but_never_the_caller()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+        var someone = _host.Server.Transact(db => db.ReadPlayers().First(player => player.IsSimulated && player.Name.Length > 4));
+
+        Assert.Equal([bob.UserId], Find(ann, bob.UserId, "").Select(Id));
+        Assert.Empty(Find(ann, ann.UserId, ""));
+        var byName = Find(ann, -1, someone.Name[1..4].ToUpperInvariant());
+        Assert.Contains(someone.Id, byName.Select(Id));
+        Assert.All(byName, player => Assert.Contains(someone.Name[1..4], (string)player["name"]!, StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(Find(ann, -1, "%"));
+    }
+
+    [Fact]
+    public void Social_friends_become_friends_marked_so_a_world_player_for_an_id_nobody_plays_and_a_real_one_only_when_each_names_the_other()
+    {
+        var ann = _host.Launch("ann", "&facebookID=fb-ann");
+        var bob = _host.Launch("bob", "&facebookID=fb-bob");
+
+        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["100043","fb-bob"]}]""");
+        var first = Assert.Single(Friends(ann));
+        Assert.True((bool)first["isFacebook"]!);
+        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["100043","fb-bob"]}]""");
+        Assert.Equal([(int)first["id"]!], Friends(ann).Select(Id));
+
+        bob.Send("""["friend","setFacebookFriends",{"facebookIds":["fb-ann"]}]""");
+        Assert.Contains(Friends(bob), friend => Id(friend) == ann.UserId && (bool)friend["isFacebook"]!);
+        Assert.Contains(Friends(ann), friend => Id(friend) == bob.UserId && (bool)friend["isFacebook"]!);
+    }
+
+    [Fact]
+    public void A_card_shows_the_players_guild_and_an_unknown_player_as_none()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+        var guildId = (int)bob.Ask("""["guild","create",{"id":0,"name":"Owls","description":"","minLevel":0,"closed":false,"iconId":1,"iconColorId":1,"iconFormId":1,"iconDecorId":1,"language":"en"}]""", "OnSetGuild")!["id"]!;
+
+        var card = ann.Ask($"""["friend","getPlayerExtendedData",{bob.UserId}]""", "OnGetPlayerExtendedData")!;
+        Assert.Equal((bob.UserId, guildId, "Owls", 2), (Id(card), (int)card["guildSettings"]!["id"]!, (string)card["guildSettings"]!["name"]!, (int)card["guildRole"]!));
+        Assert.Equal(-1, Id(ann.Ask("""["friend","getPlayerExtendedData",99999]""", "OnGetPlayerExtendedData")!));
+    }
+
+    private static int Id(JsonNode? player) => (int)player!["id"]!;
+
+    private static int Accept(TestDevice device, int userId) =>
+        (int)device.Ask($"""["friend","addFriend",{userId}]""", "OnAddFriend")!["answer"]!;
+
+    private static List<JsonNode> Friends(TestDevice device) => [.. device.Ask("""["friend","getFriends",{}]""", "OnGetFriends")!.AsArray().Select(node => node!)];
+
+    private static List<int> Requests(TestDevice device) =>
+        [.. device.Ask("""["friend","getFriendRequests",{}]""", "OnGetFriendRequests")!.AsArray().Select(id => (int)id!)];
+
+    private static List<JsonNode> Suggest(TestDevice device, string filter) =>
+        [.. device.Ask($"""["friend","getPlayersForFriend",{filter}]""", "OnGetPlayersForFriend")!.AsArray().Select(node => node!)];
+
+    private static List<JsonNode> Find(TestDevice device, int id, string name) =>
+        [.. device.Ask($$"""["friend","findFriend",{"id":{{id}},"name":"{{name}}"}]""", "OnFindFriend")!["foundedPlayers"]!.AsArray().Select(node => node!)];
+
+    private static List<JsonNode> Inbox(TestDevice device) => [.. device.Ask("""["mail","getMyMail",{}]""", "OnMailGet")!.AsArray().Select(mail => mail!)];
+}

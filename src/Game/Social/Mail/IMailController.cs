@@ -11,4 +11,13 @@ public interface IMailController
 
     /// <summary>A mail of plain text of the game's own for the player, from a reserved sender below 0; true when it was made.</summary>
     bool SendLocalMail(Action<bool>? callback, string text, int existTimeInSeconds, int localSenderId, string localSenderName);
+
+    /// <summary>
+    /// A gift to another player behind the busy overlay, which the server makes into a mail that lives for the given
+    /// seconds; the callback runs once it is made, and a refusal tells the player so. False when it was not sent.
+    /// </summary>
+    bool SendGift(Action? callbackOnSuccess, int toUserId, MailAttach content, int existTimeInSeconds);
+
+    /// <summary>An invitation into the player's own guild; the callback hears whether the server sent it.</summary>
+    bool SendInviteToGuild(int userId, Action<bool> callback);
 }

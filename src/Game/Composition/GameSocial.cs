@@ -55,7 +55,7 @@ internal sealed class GameSocial
             collections, busy, royalPass, train, map, achievements, content, inputLock);
         GuildEvent.Initialize(uiWindows, ho, Guild, Guild, player, Mail, items, busy, inputLock, features);
         Mail.Initialize(uiWindows, items, uiHub, features, Friend, Guild, busy, developerNews);
-        Friend.Initialize(uiWindows, Mail, Guild, facebook, busy, achievements);
+        Friend.Initialize(uiWindows, Mail, Guild, facebook, busy, achievements, player);
         ItemRequest.Initialize(Guild, busy, items, collections, uiWindows, GuildEvent, achievements);
     }
 }

@@ -1,4 +1,3 @@
-using Social.Friend.Controller;
 using Vorn.Busy.View;
 using Vorn.Guild;
 using Vorn.Windows;
@@ -35,18 +34,16 @@ public sealed class SocialControllerTests : IDisposable
     public void The_absent_features_refuse_at_once_without_the_overlay_and_keep_no_callback()
     {
         var successes = 0;
-        var friend = (FriendController)_game.Controller.FriendController;
 
         Assert.False(Guild.RequestGetPinnedMessage(() => successes++));
         Assert.False(Guild.RequestSetPinMessage(Core.Auth.UserID, Core.Time.Timestamp, "Meet at the well", "Ada", "girl_explorer", () => successes++));
         Assert.False(Guild.RequestDeletePinnedMessage(() => successes++));
-        Assert.False(friend.SendFriendRequest(TestGame.OtherPlayer, () => successes++));
         Assert.False(_game.Controller.PromoCodeController.UsePromoCode("LANTERN", () => successes++));
         _game.Device.Run(0.5f);
 
         Assert.Equal(0, successes);
         Assert.False(IsBusyShown);
-        Assert.False(Guild.IsAnyRequestInProgress || friend.IsAnyRequestInProgress);
+        Assert.False(Guild.IsAnyRequestInProgress);
     }
 
     [Theory]

@@ -87,8 +87,8 @@ public sealed class AchievementsController : AbstractController, IAchievementsCo
         CountMonsters();
         if (_playerController is { } player)
             IncAchievementCount(AchievementDataType.PlayerLevel, player.Level);
-        if (_friendController?.FriendsCached is { } friends)
-            IncAchievementCount(AchievementDataType.FriendAdd, friends.Count);
+        if (_friendController is { } friends)
+            IncAchievementCount(AchievementDataType.FriendAdd, friends.FriendsCount);
         CountPets();
         SyncWithServer();
     }

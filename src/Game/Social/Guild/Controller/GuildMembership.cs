@@ -24,7 +24,7 @@ public sealed class GuildMembership(BaseSocialController owner, GuildModel model
     private readonly Dictionary<int, IGuildMember> _guildMembersCache = [];
     private IItemsController _items = null!;
     private ChatController _chat = null!;
-    private IFriendControllerForUi _friends = null!;
+    private IFriendRequestControllerForUi _friends = null!;
     private string? _findGuildTextCache;
     private FindGuildsArguments? _findGuildArgsCache;
     private List<IGuildData>? _findGuildCache;
@@ -33,7 +33,7 @@ public sealed class GuildMembership(BaseSocialController owner, GuildModel model
 
     public IReadOnlyDictionary<int, IGuildMember> Members => _guildMembersCache;
 
-    public void Initialize(IItemsController items, ChatController chat, IFriendControllerForUi friends) =>
+    public void Initialize(IItemsController items, ChatController chat, IFriendRequestControllerForUi friends) =>
         (_items, _chat, _friends) = (items, chat, friends);
 
     // --- The request executer

@@ -2,10 +2,10 @@ using Vorn.Guild;
 
 namespace Social.Friend.Controller;
 
-/// <summary>What the mail box needs of the friends: accepting a friend request and showing who sent one.</summary>
+/// <summary>What the mail box needs of the friends: taking up a request that came by mail, and the sender's card.</summary>
 public interface IFriendControllerForMail
 {
-    /// <summary>Makes the sender a friend; the callback runs when the request's mail may leave the box.</summary>
+    /// <summary>The callback runs when the request's mail may be read: it is taken up, or can never be.</summary>
     void AddFriendFromMailInvite(int playerId, Action callbackOnAllowRemoveInvite);
 
     void ShowPlayerInfo(IPlayerData player, bool isOnlyOkButton, Action? onClose, bool canOpenGuild, Action? onRemove);

@@ -6,6 +6,8 @@ public sealed class PlayerNameEditorView : Component
     private static readonly AudioLoadData[] KeySounds =
         [.. Enumerable.Range(1, 5).Select(number => new AudioLoadData(UiSounds.Bundle, $"aud_keyboard_print_{number:00}"))];
 
+    private const float MinShownFontSize = 18;
+
     [Authored, Shorthand] private TextField inputField = null!;
     private Func<string, bool>? _isNameValidFunc;
     private string _nameGood = "";
@@ -27,6 +29,7 @@ public sealed class PlayerNameEditorView : Component
         (_isNameValidFunc, _nameGood) = (isNameValidFunc, name ?? "");
         inputField.SetTextQuietly(_nameGood);
         inputField.Placeholder?.Text = placeholderName ?? "";
+        FitWhileShownOnly();
     }
 
     public void ActivateInputField() => inputField.Focus();
@@ -35,6 +38,22 @@ public sealed class PlayerNameEditorView : Component
     {
         inputField.Interactable = false;
         inputField.Unfocus();
+        FitWhileShownOnly();
+    }
+
+    // Another player's name is only shown, never edited, so it is drawn small enough to be read whole.
+    private void FitWhileShownOnly()
+    {
+        var label = inputField.Label;
+        if (inputField.Interactable)
+        {
+            label.FixedFontSize = null;
+            return;
+        }
+
+        var room = label.RectTransform.Rect.Width - label.Margins.Horizontal;
+        var width = label.Measure(label.Text).X;
+        label.FixedFontSize = room > 0 && width > room ? Math.Max(MinShownFontSize, label.FontSize * room / width) : null;
     }
 
     protected override void OnCreated()

@@ -150,6 +150,21 @@ public sealed class GuildChatPlayTests : IDisposable
         _mates.RunUntil(() => In(ada, () => !ChatOf(ada).IsConnected));
     }
 
+    [Fact]
+    public void A_line_on_the_common_channel_of_the_players_language_reaches_the_others_live_and_in_its_kept_history()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        List<ChatMessage> heard = [];
+        In(bea, () => ChatOf(bea).OnReceiveCommonMessage += heard.Add);
+        In(ada, () => ChatOf(ada).Connect());
+        In(bea, () => ChatOf(bea).Connect());
+        _mates.RunUntil(() => In(ada, () => ChatOf(ada).CommonChannelName == "vorn_common_en" && ChatOf(ada).SendMessageToCommon("Anyone by the harbour?")));
+
+        _mates.RunUntil(() => heard.Exists(message => message.msg == "Anyone by the harbour?"));
+        Assert.Equal(_mates.AdaId, heard.Last().FromUserId);
+        Assert.Contains(In(bea, () => ChatOf(bea).CommonMessages), message => message.msg == "Anyone by the harbour?");
+    }
+
     private static ChatHeard Open(TestGame game) => In(game, () =>
     {
         var heard = new ChatHeard(ChatOf(game));

@@ -42,8 +42,14 @@ public sealed class ItemRequestModel : CloudStateController<ItemRequestState>, I
     /// <summary>A "getRequests" is about to be asked; true when it goes out at once.</summary>
     public event Action<bool> OnRequestsWillAskFromServer = delegate { };
 
-    /// <summary>The list that a gift in flight when the link failed waits for; see <see cref="ItemRequestController"/>.</summary>
+    /// <summary>A list came from the server, before <see cref="OnRequestsUpdated"/> is raised for it.</summary>
     public event Action OnRequestsReceived = delegate { };
+
+    /// <summary>The answer to a gift that was given up (<see cref="ForgetItemSend"/>); true when the server took it.</summary>
+    public event Action<bool> OnLateSendItem = delegate { };
+
+    /// <summary>The link reported a failure while anything may have been in flight.</summary>
+    public event Action OnLinkError = delegate { };
 
     public string RPCClientName => "itemRequest";
 
@@ -113,9 +119,6 @@ public sealed class ItemRequestModel : CloudStateController<ItemRequestState>, I
 
     /// <summary>The gift in flight is given up: its answer, if it still comes, reaches <see cref="OnLateSendItem"/>.</summary>
     public void ForgetItemSend() => _itemSendCallback = null;
-
-    /// <summary>The answer to a gift that was given up; true when the server took it.</summary>
-    public event Action<bool> OnLateSendItem = delegate { };
 
     public int GetNextItemRequestTimestamp(ItemRequestType type) => type switch
     {
@@ -246,9 +249,6 @@ public sealed class ItemRequestModel : CloudStateController<ItemRequestState>, I
         callback?.Invoke(false, "");
         OnLinkError();
     }
-
-    /// <summary>The link reported a failure while anything may have been in flight.</summary>
-    public event Action OnLinkError = delegate { };
 
     private void StartExpiryTimer() => _removeExpiredRequestsTimer = Core.Time.CreateTimer(1, _ => ExpiryTick());
 

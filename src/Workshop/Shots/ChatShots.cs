@@ -4,27 +4,46 @@ using Vorn.Headless;
 
 namespace Vorn.Workshop;
 
-/// <summary>What the guild's chat shows of its own before its window: the options of a text, as an owner and as its author.</summary>
+/// <summary>What the guild's chat shows before its window: the options of a text, as an owner and as its author, and the hall's door.</summary>
 public sealed class ChatShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
     [
         new("chat/options-owner", studio => Options(studio, isOwner: true)),
         new("chat/options-author", studio => Options(studio, isOwner: false)),
+        new("chat/door", Door),
     ];
+
+    // The hall's chat door, while the chat's window is still to come.
+    private static void Door(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AtGuild);
+        var guild = Founded(game);
+        guild.ShowGuildHubWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
+        game.Player.Click("window_guild_hub/chat");
+        game.Player.WaitUntil(() => game.Shows("common_work_in_progress"), 10);
+        game.Player.Wait(1.1f);
+    }
+
+    private static GuildController Founded(TestGame game)
+    {
+        var guild = (GuildController)game.Controller.GuildController;
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        game.Give("Coins", GuildUtility.GuildCreationCost);
+        var created = false;
+        guild.Membership.CreateGuild(new GuildSettings { Name = "Night Lamplighters", Description = "We light the quay every dusk." }, () => created = true);
+        game.Player.WaitUntil(() => created, 20);
+        return guild;
+    }
 
     private static void Options(Studio studio, bool isOwner)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        var guild = (GuildController)game.Controller.GuildController;
-        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
         if (isOwner)
-        {
-            game.Give("Coins", GuildUtility.GuildCreationCost);
-            var created = false;
-            guild.Membership.CreateGuild(new GuildSettings { Name = "Night Lamplighters", Description = "We light the quay every dusk." }, () => created = true);
-            game.Player.WaitUntil(() => created, 20);
-        }
+            Founded(game);
+        else
+            game.Player.WaitUntil(() => ((GuildController)game.Controller.GuildController).Model.IsGuildDataReceivedFromServer, 20);
 
         var bubble = Template.Parse("{ use: kit/RoundButton, with: { icon: kit/icons/info }, at: [0, 0] }").Clone(game.Windows.View.Transform);
         var text = new ChatMessage { GUID = "shot", Type = ChatMessageType.Simple, msg = "Meet at the lantern at dusk", FromUserId = Core.Auth.UserID };

@@ -147,7 +147,9 @@ public sealed partial class GuildController :
 
     public bool IsNeedNotificationMarkOnButton => IsNeedNotificationMarkOnQuestsButton;
 
-    public bool IsNeedNotificationMarkOnChatButton => _chatController.IsHaveUnreadMessages;
+    // The chat's door only says that its window is still to come, so it calls the player to nothing yet; the chat keeps its
+    // unread mark all the same (IsHaveUnreadMessages) for the door to show once it opens the window.
+    public bool IsNeedNotificationMarkOnChatButton => false;
 
     // --- What others ask of the player's guild
 

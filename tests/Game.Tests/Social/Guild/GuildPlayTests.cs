@@ -53,6 +53,23 @@ public sealed class GuildPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_that_began_behind_the_presentation_keeps_the_town_when_it_closes()
+    {
+        var game = Start(Profile.BeforeGuildWithLessons with { OpensNursery = true, OpensMatch3Event = true });
+        game.LevelUpToGuildPresentation();
+        game.Player.Click("window_guild_presentation/submit");
+        game.WaitForWindowGone(PredefinedUiWindowIds.GuildPresentation, settled: true);
+
+        // Whatever lesson holds the town now, no window of another feature comes over it.
+        for (var second = 0; second < 4; second++)
+        {
+            game.Player.Wait(1);
+            if (game.Controller.Tutorial.IsChainActiveAny)
+                Assert.Equal(0, game.Windows.OpenedRealWindows);
+        }
+    }
+
+    [Fact]
     public void A_guild_costs_a_thousand_coins_taken_only_once_the_server_has_made_it_and_it_stays_after_a_restart()
     {
         var game = Start(Profile.AtGuild);

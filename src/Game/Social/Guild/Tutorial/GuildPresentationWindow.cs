@@ -44,8 +44,10 @@ public sealed class GuildPresentationWindow : UiWindowBehaviour<GuildPresentatio
         if (!IsShowing && !IsShowed)
             _character?.DestroyAndUnload();
 
-        // The lesson that showed the window ended as it opened; the town's next turn waits for it to close.
-        GameModel.Controller?.CheckMapStates();
+        // The lesson that showed the window ended as it opened, so the town's next turn waits for it to close; a lesson that
+        // began meanwhile holds the town and gives the turn on when it ends.
+        if (GameModel.Controller is { } game && !game.Tutorial.IsChainActiveAny)
+            game.CheckMapStates();
     }
 
     /// <summary>The presentation's showing; it needs nothing from its opener.</summary>

@@ -180,14 +180,15 @@ public sealed partial class GuildQuestsWindow : UiWindowBehaviour<GuildQuestsWS>
 
     /// <summary>
     /// The lion's canvas sorts over every window, so that no card of the tasks ever covers it; it steps back while a window
-    /// that the tasks opened stands over them.
+    /// that the tasks opened, or a lesson's dimming, stands over them.
     /// </summary>
     private void UpdateLionSeal()
     {
         if (_guildLionCanvas is not { } lions)
             return;
 
-        var isUncovered = GameController.UiWindowsController.OpenedRealWindows <= _realWindowsAtShowed;
+        var windows = GameController.UiWindowsController;
+        var isUncovered = windows.OpenedRealWindows <= _realWindowsAtShowed && !windows.IsOpened(PredefinedUiWindowIds.Tutorial);
         if (lions.SceneObject.ActiveSelf != isUncovered)
             lions.SceneObject.SetActive(isUncovered);
     }

@@ -23,8 +23,15 @@ internal sealed class UserAchievementsComponent : ServerComponent
 
     public static (int Count, List<string> Data)? Read(Database db, int userId) => db.Rows(
         "SELECT count, data FROM achievements WHERE user_id = $1",
-        static row => (row.GetInt32(0), row.GetString(1).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList()),
+        static row => (row.GetInt32(0), Entries(row.GetString(1))),
         userId) is [var only] ? only : null;
+
+    /// <summary>What every player who has reported any has reported, by player.</summary>
+    public static Dictionary<int, (int Count, List<string> Data)> ReadAll(Database db) => db.Rows(
+        "SELECT user_id, count, data FROM achievements",
+        static row => (row.GetInt32(0), (row.GetInt32(1), Entries(row.GetString(2))))).ToDictionary();
+
+    private static List<string> Entries(string data) => [.. data.Split('\n', StringSplitOptions.RemoveEmptyEntries)];
 
     private static List<string> Checked(List<string> data) =>
         data.Count <= MaxEntries && data.TrueForAll(static entry => entry.Length is > 0 and <= MaxEntryLength && !entry.Contains('\n'))

@@ -205,6 +205,11 @@ internal sealed partial class Database
         "SELECT user_id, guild_id, role, in_guild_from FROM guild_members WHERE guild_id = $1 ORDER BY in_guild_from, user_id",
         ReadMemberRow, guildId);
 
+    /// <summary>Every guild's members in the order they joined, by guild.</summary>
+    public Dictionary<int, List<MemberRow>> ReadMembersByGuild() => Rows(
+        "SELECT user_id, guild_id, role, in_guild_from FROM guild_members ORDER BY guild_id, in_guild_from, user_id", ReadMemberRow)
+        .GroupBy(static member => member.GuildId).ToDictionary(static guild => guild.Key, static guild => guild.ToList());
+
     /// <summary>The simulated members of a guild in the order they joined.</summary>
     public List<MemberRow> ReadSimulatedMembers(int guildId) => Rows("""
         SELECT m.user_id, m.guild_id, m.role, m.in_guild_from FROM guild_members m JOIN users u ON u.id = m.user_id

@@ -30,13 +30,16 @@ internal sealed class WorldReader(Database db, int seed, long at)
     public long GuildScore(int guildId) => GuildScores.GetValueOrDefault(guildId);
 
     public GuildRecord? Guild(int guildId, bool withMembers = true) =>
-        db.ReadGuild(guildId) is { } guild ? Record(guild, withMembers) : null;
+        db.ReadGuild(guildId) is { } guild ? Record(guild, Members(guildId), withMembers) : null;
 
     /// <summary>Every guild by id, without its members.</summary>
-    public List<GuildRecord> Guilds() => [.. db.ReadGuilds().Select(guild => Record(guild, withMembers: false))];
+    public List<GuildRecord> Guilds()
+    {
+        var members = db.ReadMembersByGuild();
+        return [.. db.ReadGuilds().Select(guild => Record(guild, Members(members.GetValueOrDefault(guild.Id) ?? []), withMembers: false))];
+    }
 
-    public List<MemberRecord> Members(int guildId) =>
-        [.. db.ReadMembers(guildId).Where(member => Players.ContainsKey(member.UserId)).Select(member => new MemberRecord(Players[member.UserId], member))];
+    public List<MemberRecord> Members(int guildId) => Members(db.ReadMembers(guildId));
 
     /// <summary>The players who wait for a guild's owner, the longest waiting first.</summary>
     public List<PlayerRecord> Applicants(int guildId) =>
@@ -55,13 +58,21 @@ internal sealed class WorldReader(Database db, int seed, long at)
         .OfType<PlayerRow>()
         .Sum(player => Figures.Lions(seed, player, Math.Max(tournamentStart, 0), at));
 
-    private Dictionary<int, long> GuildScores => _guildScores ??= db.ReadGuilds().ToDictionary(
-        guild => guild.Id, guild => db.ReadMembers(guild.Id).Sum(member => (long)(Player(member.UserId)?.GuildScore ?? 0)));
+    private Dictionary<int, long> GuildScores => _guildScores ??= ReadGuildScores();
 
-    private GuildRecord Record(GuildRow guild, bool withMembers)
+    private Dictionary<int, long> ReadGuildScores()
+    {
+        var members = db.ReadMembersByGuild();
+        return db.ReadGuilds().ToDictionary(guild => guild.Id, guild =>
+            members.GetValueOrDefault(guild.Id)?.Sum(member => (long)(Player(member.UserId)?.GuildScore ?? 0)) ?? 0);
+    }
+
+    private List<MemberRecord> Members(List<MemberRow> rows) =>
+        [.. rows.Where(member => Players.ContainsKey(member.UserId)).Select(member => new MemberRecord(Players[member.UserId], member))];
+
+    private GuildRecord Record(GuildRow guild, List<MemberRecord> members, bool withMembers)
     {
         var score = GuildScore(guild.Id);
-        var members = Members(guild.Id);
         return new GuildRecord
         {
             Id = guild.Id,
@@ -93,8 +104,11 @@ internal sealed class WorldReader(Database db, int seed, long at)
     {
         var stats = db.ReadPlayerStats();
         var deeds = db.ReadLastDeeds();
+        var achievements = UserAchievementsComponent.ReadAll(db);
         var records = db.ReadPlayers()
-            .Select(player => player.IsSimulated ? Simulated(player, deeds.GetValueOrDefault(player.Id)) : Real(player, stats.GetValueOrDefault(player.Id)))
+            .Select(player => player.IsSimulated
+                ? Simulated(player, deeds.GetValueOrDefault(player.Id))
+                : Real(player, stats.GetValueOrDefault(player.Id), achievements.TryGetValue(player.Id, out var reported) ? reported : null))
             .ToList();
         var places = records.OrderByDescending(player => player.GuildScore).ThenByDescending(player => player.Level)
             .ThenBy(player => player.Id)
@@ -125,23 +139,19 @@ internal sealed class WorldReader(Database db, int seed, long at)
         CollectionCraftCount = Figures.CollectionCraftCount(seed, player, at),
     };
 
-    private PlayerRecord Real(PlayerRow player, PlayerStats? stats)
+    private static PlayerRecord Real(PlayerRow player, PlayerStats? stats, (int Count, List<string> Data)? achievements) => new()
     {
-        var achievements = UserAchievementsComponent.Read(db, player.Id);
-        return new()
-        {
-            Id = player.Id,
-            Name = player.Name,
-            Level = player.Level,
-            GuildScore = (int)Math.Min(int.MaxValue, stats?.GuildScore ?? 0),
-            LastOnline = (int)(stats?.LastOnline ?? player.JoinedAt),
-            Portrait = player.Portrait,
-            Created = (int)player.JoinedAt,
-            AchievementsCount = achievements?.Count ?? 0,
-            LastAchievementsData = achievements?.Data,
-            HoWinCount = stats?.HoWinCount ?? 0,
-            MonsterKillCount = stats?.MonsterKillCount ?? 0,
-            CollectionCraftCount = stats?.CollectionCraftCount ?? 0,
-        };
-    }
+        Id = player.Id,
+        Name = player.Name,
+        Level = player.Level,
+        GuildScore = (int)Math.Min(int.MaxValue, stats?.GuildScore ?? 0),
+        LastOnline = (int)(stats?.LastOnline ?? player.JoinedAt),
+        Portrait = player.Portrait,
+        Created = (int)player.JoinedAt,
+        AchievementsCount = achievements?.Count ?? 0,
+        LastAchievementsData = achievements?.Data,
+        HoWinCount = stats?.HoWinCount ?? 0,
+        MonsterKillCount = stats?.MonsterKillCount ?? 0,
+        CollectionCraftCount = stats?.CollectionCraftCount ?? 0,
+    };
 }

@@ -51,6 +51,16 @@ public sealed class TestDatabase : IDisposable
         : (_source ??= new PostgreSqlSource(new NpgsqlConnectionStringBuilder(Connection) { Options = "-c synchronous_commit=off" }.ToString()))
             .OpenWriter(Heartbeat.Schema, message => Assert.Fail(message));
 
+    /// <summary>A transaction of another client's that sees the database as it is now, until it is disposed.</summary>
+    public IDisposable HoldView()
+    {
+        var connection = new NpgsqlConnection(Connection);
+        connection.Open();
+        var transaction = connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
+        using (var command = new NpgsqlCommand("SELECT count(*) FROM users", connection, transaction)) command.ExecuteScalar();
+        return connection;
+    }
+
     /// <summary>The tables of the schema that hold a row, live or dead, whose bytes contain the text.</summary>
     public List<string> TablesHolding(string text)
     {

@@ -155,9 +155,9 @@ internal sealed partial class Database : IDisposable
 
     /// <summary>
     /// Leaves nothing of what the commits removed where the database would keep it after they are done: in SQLite's log, or
-    /// in PostgreSQL's tables as dead rows. Waits for any reader that still sees them.
+    /// in PostgreSQL's tables as dead rows. Waits for any reader that still sees them; done when the task is.
     /// </summary>
-    public void Scrub() => _source.Scrub(this);
+    public Task Scrub() => _source.Scrub(this);
 
     /// <summary>
     /// Takes one of the locks that keep several servers on one database from the same work at once, until this transaction

@@ -54,9 +54,7 @@ internal abstract class DatabaseSource : IDisposable
     public virtual void RefuseWrites(Database db, bool isRefusing) => throw new NotSupportedException();
 
     /// <inheritdoc cref="Database.Scrub"/>
-    public virtual void Scrub(Database db)
-    {
-    }
+    public virtual Task Scrub(Database db) => Task.CompletedTask;
 
     /// <summary>
     /// Whether the transaction sees the newest row that anyone has numbered in a table whose ids count themselves: one that

@@ -118,7 +118,12 @@ internal sealed class DatabaseWriter : IDisposable
             try
             {
                 db.Begin();
-                foreach (var work in group) db.InSavepoint(work.Run);
+                foreach (var work in group)
+                {
+                    db.InSavepoint(work.Run);
+                    work.IsScrubbing = db.TakeScrub();
+                }
+
                 db.Commit();
                 break;
             }
@@ -147,8 +152,14 @@ internal sealed class DatabaseWriter : IDisposable
             }
         }
 
-        if (db.TakeScrub()) db.Scrub();
-        foreach (var work in group) work.Answer();
+        // A request that removed what must leave no trace is answered only once it is scrubbed; the others are not held for it.
+        var scrubbed = group.Exists(work => work.IsScrubbing) ? db.Scrub() : Task.CompletedTask;
+        foreach (var work in group)
+        {
+            if (!work.IsScrubbing) work.Answer();
+            else scrubbed.ContinueWith(done => work.AnswerAfter(done), TaskScheduler.Default);
+        }
+
         _checkpointer?.Wake();
     }
 
@@ -165,12 +176,22 @@ internal sealed class DatabaseWriter : IDisposable
     {
         public int Weight => weight;
 
+        /// <summary>Whether the work's last run asked that what it removed be scrubbed after the commit.</summary>
+        public bool IsScrubbing { get; set; }
+
         /// <summary>Carries out the work inside the group's transaction; what it throws is kept for its caller.</summary>
         public abstract void Run(Database db);
 
         public abstract void Answer();
 
         public abstract void Fail(Exception e);
+
+        /// <summary>Answers once the scrub after its commit is done, or fails with the scrub.</summary>
+        public void AnswerAfter(Task scrub)
+        {
+            if (scrub.Exception?.InnerException is { } failure) Fail(failure);
+            else Answer();
+        }
     }
 
     private sealed class Work<T>(Func<Database, T> work, int weight) : Work(weight)

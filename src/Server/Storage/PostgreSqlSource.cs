@@ -76,9 +76,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     /// Vacuums every table of the schema once no transaction is left that may still see what was removed, so that the removed
     /// rows are gone from the tables' pages instead of lying there, dead, until a later vacuum. The database server's own log,
     /// which it keeps for its recovery, and the bytes that a vacuum leaves in a page's free space are the database's, out of
-    /// the server's reach.
+    /// the server's reach. It is done on a connection of its own, so that the writer goes on meanwhile.
     /// </summary>
-    public override void Scrub(Database db)
+    public override Task Scrub(Database db) => Task.Run(Vacuum);
+
+    private void Vacuum()
     {
         using var connection = _connections.OpenConnection();
 

@@ -71,11 +71,20 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     public override void RefuseWrites(Database db, bool isRefusing) => db.Execute($"PRAGMA query_only = {(isRefusing ? "ON" : "OFF")}");
 
     /// <summary>Folds the whole log into the file and cuts it to nothing, however long a reader keeps it.</summary>
-    public override void Scrub(Database db)
+    public override Task Scrub(Database db)
     {
         // While a reader still sees an older state, or the checkpointer is folding, the cut answers that it was busy rather
-        // than failing, and the log keeps what was removed; so it is asked again until it is done.
-        while (db.Rows("PRAGMA wal_checkpoint(TRUNCATE)", static row => row.GetInt64(0)) is not [0]) Thread.Sleep(TruncateRetry);
+        // than failing, and the log keeps what was removed; so it is asked again until it is done. It is done by the writer
+        // itself, before anything more is written to the log.
+        try
+        {
+            while (db.Rows("PRAGMA wal_checkpoint(TRUNCATE)", static row => row.GetInt64(0)) is not [0]) Thread.Sleep(TruncateRetry);
+            return Task.CompletedTask;
+        }
+        catch (SqliteException e)
+        {
+            return Task.FromException(e);
+        }
     }
 
     private Database Open(string source, string schema)

@@ -123,7 +123,10 @@ public abstract partial class BoxEventController
         _windows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS { Data = dialog, OnAfterHideAction = onAfterHide });
     }
 
-    /// <summary>The main button goes on to the main window instead of the town's next turn; the close button goes on.</summary>
+    /// <summary>
+    /// The close button gives the town its next turn at once. The main button goes on to the main window first, and the town
+    /// has its turn once that has gone: nothing else would give it one, and an idle town waits for its turns to be over.
+    /// </summary>
     private void ShowStartWindow(Action onClose)
     {
         var next = onClose;
@@ -135,7 +138,7 @@ public abstract partial class BoxEventController
                 return;
 
             next = null;
-            Core.DoAfterDelay(MainWindowAfterStartWindow, ShowEventWindow);
+            Core.DoAfterDelay(MainWindowAfterStartWindow, () => ShowEventWindow(afterClosed: onClose));
         };
         settings.OnAfterHideAction = () => next?.Invoke();
         _windows.Show(PredefinedUiWindowIds.EventCommonInfo, settings);

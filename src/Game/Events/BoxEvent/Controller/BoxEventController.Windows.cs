@@ -3,7 +3,10 @@ namespace Vorn.BoxEvent;
 // The season's own windows, opened with what the season fills in.
 public abstract partial class BoxEventController
 {
-    public void ShowEventWindow() =>
+    public void ShowEventWindow() => ShowEventWindow(afterClosed: null);
+
+    /// <param name="afterClosed">Runs once the window has gone.</param>
+    private void ShowEventWindow(Action? afterClosed) =>
         _windows.Show(Season.MainWindowId, new EventMainWS
         {
             BundleId = BoxEventSeason.BundleId,
@@ -22,6 +25,7 @@ public abstract partial class BoxEventController
             TargetBoxTutorialPhrase = Season.TargetBoxPhrase,
             StoreTabTutorId = Season.StoreTabPhrase,
             OnHideAction = CheckSendMailDailyReward,
+            OnAfterHideAction = afterClosed,
         });
 
     public void ShowInfoWindow(Action<TabType> changeTabAction) =>

@@ -44,28 +44,46 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
     {
         base.BeforeShow();
         var data = _settings.Data;
-        PlaceBalloon(data);
-        _leftArrow.SetActive(!data.isMirrored);
-        _characterLeftRoot.SceneObject.SetActive(!data.isMirrored);
-        _rightArrow.SetActive(data.isMirrored);
-        _characterRightRoot.SceneObject.SetActive(data.isMirrored);
-        Lift();
-        _character = data.isMirrored ? _characterRight : _characterLeft;
-        _character.Init(data.CharacterId, data.CharacterEmotion, null, isOverrideSorting: true);
-        (data.isMirrored ? _textCharacterNameRight : _textCharacterNameLeft).Text = Strings.Get($"character_{data.CharacterId}_name");
+        Stand(data, data.isMirrored);
+        if (Transform is RectTransform own
+            && DialogSpeakerSide.IsBetterOpposite(data.isMirrored, SpeakerBounds(), own.WorldBounds, DialogSpeakerSide.WindowUnder()))
+        {
+            _character?.DestroyAndUnload();
+            Stand(data, !data.isMirrored);
+        }
+
         _settings.NeedHide -= Close;
         _settings.NeedHide += Close;
+    }
+
+    private void Stand(TutorialCharacterDialogWS.DialogData data, bool isRight)
+    {
+        PlaceBalloon(data, isRight);
+        _leftArrow.SetActive(!isRight);
+        _characterLeftRoot.SceneObject.SetActive(!isRight);
+        _rightArrow.SetActive(isRight);
+        _characterRightRoot.SceneObject.SetActive(isRight);
+        Lift();
+        _character = isRight ? _characterRight : _characterLeft;
+        _character.Init(data.CharacterId, data.CharacterEmotion, null, isOverrideSorting: true);
+        (isRight ? _textCharacterNameRight : _textCharacterNameLeft).Text = Strings.Get($"character_{data.CharacterId}_name");
+    }
+
+    private Rect SpeakerBounds()
+    {
+        var name = _character == _characterRight ? _textCharacterNameRight : _textCharacterNameLeft;
+        return DialogSpeakerSide.Speaker(_character?.SceneObject, name.Transform.Parent as RectTransform);
     }
 
     /// <summary>
     /// The balloon stands beside its speaker at any width of the screen: measured from the speaker's edge, as the
     /// speaker is, and kept whole on the screen.
     /// </summary>
-    private void PlaceBalloon(TutorialCharacterDialogWS.DialogData data)
+    private void PlaceBalloon(TutorialCharacterDialogWS.DialogData data, bool isRight)
     {
-        var side = data.isMirrored ? 1f : 0f;
+        var side = isRight ? 1f : 0f;
         _textRoot.AnchorMin = _textRoot.AnchorMax = new(side, 0);
-        var x = (data.isMirrored ? -_textRootPlace.X : _textRootPlace.X) + data.textBallonXOffset;
+        var x = (isRight ? -_textRootPlace.X : _textRootPlace.X) + data.textBallonXOffset;
         if (Transform is RectTransform own && own.Size.X > 0)
         {
             var width = own.Size.X;

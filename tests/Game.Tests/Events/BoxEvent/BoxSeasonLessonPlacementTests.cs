@@ -49,6 +49,41 @@ public sealed class BoxSeasonLessonPlacementTests
         Assert.Equal(width > 2000, Speaker(game) is not null);
     }
 
+    [Theory]
+    [InlineData(1440, 1080, "en", "flowers"), InlineData(1920, 1080, "ru", "summer"), InlineData(1920, 1080, "en", "christmas23")]
+    [InlineData(2520, 1080, "en", "christmas23"), InlineData(2520, 1080, "ru", "flowers")]
+    public void The_season_greeting_leaves_the_grand_prize_in_sight_and_on_a_wide_screen_stands_beside_the_window(
+        int width, int height, string language, string id)
+    {
+        using var game = TestGame.Start(BoxSeasonPlay.Newcomer, game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+            game.ComeToBoxSeason(id);
+        });
+        game.RunBoxSeasonStart(id);
+        game.BoxSeason(id).ShowEventWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+        game.Player.Wait(1);
+        var window = game.BoxSeasonWindow()!;
+        var dialog = game.Player.Find<TutorialCharacterDialogWindow>();
+        var figure = dialog.Transform.Find("left")!.SceneObject.ActiveInHierarchy ? "left/figure" : "right/figure";
+        var speaker = Shown(dialog.Transform.Find(figure)!);
+
+        var grand = Part(window, "final");
+        Assert.False(Hides(speaker, grand), $"the speaker {speaker} hides the grand prize {grand}");
+        // Only a wide screen leaves the speaker room beside the window: there it hides none of the prizes nor the pages' tabs.
+        if (width <= 2000)
+            return;
+
+        Assert.Equal("right/figure", figure);
+        var shown = window.StageViews.Select(static stage => ((RectTransform)stage.Transform).WorldBounds).Append(Part(window, "tabs")).ToList();
+        Assert.False(shown.Exists(rect => Hides(speaker, rect)), $"the speaker {speaker} hides the window's prizes or tabs");
+    }
+
+    private static Rect Part(EventMainWindow window, string name) =>
+        window.SceneObject.GetAllInChildren<RectTransform>().First(rect => rect.Name == name && rect.SceneObject.ActiveInHierarchy).WorldBounds;
+
     private static void AssertClear(TestGame game, string what, List<Rect> shown)
     {
         var words = ((RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!).WorldBounds;
@@ -63,14 +98,14 @@ public sealed class BoxSeasonLessonPlacementTests
     private static Rect? Speaker(TestGame game)
     {
         var portrait = game.Player.Find<TutorialWindow>().Transform.Find("speech/panel/portrait");
-        if (portrait is null || !portrait.SceneObject.ActiveInHierarchy)
-            return null;
+        return portrait is null || !portrait.SceneObject.ActiveInHierarchy ? null : Shown(portrait);
+    }
 
-        // A figure stands where its parts show, not where its frames reach.
-        return portrait.SceneObject.GetAllInChildren<Graphic>()
+    /// <summary>A figure stands where its parts show, not where its frames reach.</summary>
+    private static Rect Shown(Transform figure) =>
+        figure.SceneObject.GetAllInChildren<Graphic>()
             .Select(static graphic => graphic.Get<Skeleton>() is { Bounds: { IsEmpty: false } parts } && graphic.Transform is RectTransform rect
                 ? Rect.FromCorners(Vector2.Transform(parts.Min, rect.LocalToWorld), Vector2.Transform(parts.Max, rect.LocalToWorld))
                 : ((RectTransform)graphic.Transform).WorldBounds)
             .Where(static bounds => !bounds.IsEmpty).Aggregate(static (a, b) => a.Union(b));
-    }
 }

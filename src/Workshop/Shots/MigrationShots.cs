@@ -21,7 +21,7 @@ public sealed class MigrationShots : ShotSet
         ["Energy_infinity"] = 7200,
         ["BoosterTakeFour"] = 3,
         ["energy_drink_3"] = 3,
-        ["detective_woman"] = 1,
+        ["pet_token_cat"] = 2,
     };
 
     public override IEnumerable<Shot> Shots =>
@@ -56,6 +56,10 @@ public sealed class MigrationShots : ShotSet
         Shot.OfWindow("migrations/rewards", PredefinedUiWindowIds.UniversalRewardWindow, _ => new Widgets.UniversalRewardWindow.Settings
         {
             Rewards = new(_sinceLastYear),
+        }),
+        Shot.OfWindow("migrations/rewards-long", PredefinedUiWindowIds.UniversalRewardWindow, _ => new Widgets.UniversalRewardWindow.Settings
+        {
+            Rewards = new(_sinceTheFirstSaves),
         }),
     ];
 }

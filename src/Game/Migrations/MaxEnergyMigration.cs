@@ -14,11 +14,11 @@ public static class MaxEnergyMigration
 
     public static void MigrateMaxEnergy()
     {
-        if (SavedRecord.Read<PlayerState>("player") is not { } player || SavedRecord.Read<EnergyState>("energy") is not { } energy)
+        if (StoredStates.Read<PlayerState>("player") is not { } player || StoredStates.Read<EnergyState>("energy") is not { } energy)
             return;
 
-        energy.state.MaxEnergy = MaxEnergyAt(player.state.Level);
-        SavedRecord.Write("energy", energy);
+        energy.MaxEnergy = MaxEnergyAt(player.Level);
+        StoredStates.Write("energy", energy);
     }
 
     public static int MaxEnergyAt(int level)

@@ -27,14 +27,14 @@ public sealed class From_0_28_1_to_0_28_2 : AbstractMigration
     {
         if (!UserPrebooster.TryGetValue(Core.Auth.UserID, out var kept) || kept <= 0)
             return false;
-        if (SavedRecord.Read<ItemsState>("items") is not { } holder || holder.state[PredefinedItemNames.PreBoosterHoEye] is not { } eye)
+        if (StoredStates.Read<ItemsState>("items") is not { } record || record[PredefinedItemNames.PreBoosterHoEye] is not { } eye)
             return false;
         if (eye.Count <= kept)
             return false;
 
         eye.Unlocked = true;
         eye.Count = kept;
-        SavedRecord.Write("items", holder);
+        StoredStates.Write("items", record);
         return true;
     }
 }

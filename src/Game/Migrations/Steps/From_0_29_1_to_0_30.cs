@@ -31,30 +31,30 @@ public sealed class From_0_29_1_to_0_30 : AbstractMigration
 
     private static void MigrateSummoners()
     {
-        if (SavedRecord.Read<MonstersState>("monsters") is not { } monsters || SavedRecord.Read<ItemsState>("items") is not { } items)
+        if (StoredStates.Read<MonstersState>("monsters") is not { } monsters || StoredStates.Read<ItemsState>("items") is not { } items)
             return;
 
-        foreach (var monster in monsters.state.Monsters.Where(monster => monster.IsUnlocked))
+        foreach (var monster in monsters.Monsters.Where(monster => monster.IsUnlocked))
         {
-            var summoner = Unlocked(items.state, monster.ID + SummonerSuffix, count: 1);
+            var summoner = Unlocked(items, monster.ID + SummonerSuffix, count: 1);
             var rank = MonstersController.GetMonsterRankIndex(monster.ID, monster.KillCount);
             var price = DB.Monsters?.GetRankData(monster.ID, rank)?.BanishPrice ?? 1;
             summoner.Count = BanishesGiven * price;
         }
 
-        SavedRecord.Write("items", items);
+        StoredStates.Write("items", items);
     }
 
     private static void MigrateAmulets()
     {
-        if (SavedRecord.Read<ChaptersState>("chapters_state") is not { } chapters
-            || !chapters.state.AvailableChapters.Contains(AmuletsChapter)
-            || SavedRecord.Read<ItemsState>("items") is not { } items)
+        if (StoredStates.Read<ChaptersState>("chapters_state") is not { } chapters
+            || !chapters.AvailableChapters.Contains(AmuletsChapter)
+            || StoredStates.Read<ItemsState>("items") is not { } items)
             return;
 
         foreach (var amulet in DB.Amulets?.All ?? [])
-            Unlocked(items.state, amulet.ID, count: 0);
-        SavedRecord.Write("items", items);
+            Unlocked(items, amulet.ID, count: 0);
+        StoredStates.Write("items", items);
     }
 
     private static ItemState Unlocked(ItemsState items, string id, int count)

@@ -30,10 +30,9 @@ public sealed class From_1_10_002_to_1_11_0 : AbstractMigration
 
     private static void MigrateFortunetellerQuests()
     {
-        if (SavedRecord.Read<QuestsState>("quests") is not { } holder)
+        if (StoredStates.Read<QuestsState>("quests") is not { } quests)
             return;
 
-        var quests = holder.state;
         if (quests.CompleteChains.Contains(Chain))
         {
             MigrateFortunetellerTutorials();
@@ -48,16 +47,16 @@ public sealed class From_1_10_002_to_1_11_0 : AbstractMigration
             quests.RunChains.TryAdd(NextChain, new QuestsState.RunChain { CurrentBlock = NextChainFirstBlock });
         }
 
-        SavedRecord.Write("quests", holder);
+        StoredStates.Write("quests", quests);
     }
 
     private static void MigrateFortunetellerTutorials()
     {
-        if (SavedRecord.Read<TutorialsState>("tutorial") is not { } holder)
+        if (StoredStates.Read<TutorialsState>("tutorial") is not { } record)
             return;
 
         for (var lesson = 1; lesson <= FortunetellerLessons; lesson++)
-            holder.state.TutorialsDone.Add($"event_fortuneteller_tutorial_{lesson}");
-        SavedRecord.Write("tutorial", holder);
+            record.TutorialsDone.Add($"event_fortuneteller_tutorial_{lesson}");
+        StoredStates.Write("tutorial", record);
     }
 }

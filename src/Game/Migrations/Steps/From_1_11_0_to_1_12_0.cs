@@ -27,28 +27,28 @@ public sealed class From_1_11_0_to_1_12_0 : AbstractMigration
 
     private static void MigrateUnlockLocations()
     {
-        if (SavedRecord.Read<QuestsState>("quests") is not { } quests || SavedRecord.Read<HOsState>("hos") is not { } hos)
+        if (StoredStates.Read<QuestsState>("quests") is not { } quests || StoredStates.Read<HOsState>("hos") is not { } hos)
             return;
 
-        if (quests.state.CompleteChains.Contains(Chain))
+        if (quests.CompleteChains.Contains(Chain))
         {
-            foreach (var location in hos.state.HOs.Where(location => _locationOfBlock.ContainsValue(location.ID)))
+            foreach (var location in hos.HOs.Where(location => _locationOfBlock.ContainsValue(location.ID)))
                 Unlock(location);
-            SavedRecord.Write("hos", hos);
+            StoredStates.Write("hos", hos);
         }
-        else if (quests.state.RunChains.GetValueOrDefault(Chain) is { } running && PassedLocations(running.CurrentBlock) is { Count: > 0 } passed)
+        else if (quests.RunChains.GetValueOrDefault(Chain) is { } running && PassedLocations(running.CurrentBlock) is { Count: > 0 } passed)
         {
             var changed = false;
             foreach (var id in passed)
             {
-                if (hos.state.HOs.Find(location => location.ID == id) is not { } location)
+                if (hos.HOs.Find(location => location.ID == id) is not { } location)
                     continue;
                 Unlock(location);
                 changed = true;
             }
 
             if (changed)
-                SavedRecord.Write("hos", hos);
+                StoredStates.Write("hos", hos);
         }
     }
 

@@ -19,12 +19,12 @@ public sealed class From_1_12_102_to_1_13_0 : AbstractMigration
 
     private static void MigrateQuests()
     {
-        if (SavedRecord.Read<QuestsState>("quests") is not { } holder
-            || holder.state.RunChains.GetValueOrDefault(Chain) is not { CurrentBlock: RemovedBlock } chain)
+        if (StoredStates.Read<QuestsState>("quests") is not { } record
+            || record.RunChains.GetValueOrDefault(Chain) is not { CurrentBlock: RemovedBlock } chain)
             return;
 
         chain.CurrentBlock = NextBlock;
         chain.State = QuestState.QuestComplete;
-        SavedRecord.Write("quests", holder);
+        StoredStates.Write("quests", record);
     }
 }

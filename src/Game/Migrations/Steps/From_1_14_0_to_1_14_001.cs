@@ -18,10 +18,9 @@ public sealed class From_1_14_0_to_1_14_001 : AbstractMigration
 
     private static void MigrateAchievements()
     {
-        if (SavedRecord.Read<AchievementsState>("achievements") is not { } holder)
+        if (StoredStates.Read<AchievementsState>("achievements") is not { } achievements)
             return;
 
-        var achievements = holder.state;
         var collected = achievements.LastCollectedAchievements;
         for (var index = 0; index < collected.Count; index++)
         {
@@ -31,7 +30,7 @@ public sealed class From_1_14_0_to_1_14_001 : AbstractMigration
 
         MoveCount(achievements.CurrentCollectedLvlUp);
         MoveCount(achievements.Achievements);
-        SavedRecord.Write("achievements", holder);
+        StoredStates.Write("achievements", achievements);
     }
 
     private static void MoveCount(Dictionary<string, int> counts)

@@ -15,11 +15,11 @@ public sealed class From_1_16_005_to_1_17_0 : AbstractMigration
 
     private static void MigrateChapters()
     {
-        if (SavedRecord.Read<ChaptersState>("chapters_state") is not { } holder)
+        if (StoredStates.Read<ChaptersState>("chapters_state") is not { } record)
             return;
 
         // Older records may carry no list at all, which reads as null.
-        holder.state.UnlockedChapters ??= [];
-        SavedRecord.Write("chapters_state", holder);
+        record.UnlockedChapters ??= [];
+        StoredStates.Write("chapters_state", record);
     }
 }

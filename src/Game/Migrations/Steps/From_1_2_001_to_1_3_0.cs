@@ -49,26 +49,25 @@ public sealed class From_1_2_001_to_1_3_0 : AbstractMigration
 
     private static void MigrateAchievementsCounts()
     {
-        var wins = SavedRecord.Read<HOsState>("hos")?.state.WinCount ?? 0;
-        var holder = SavedRecord.Read<AchievementsState>("achievements") ?? new() { state = new() };
-        var achievements = holder.state;
+        var wins = StoredStates.Read<HOsState>("hos")?.WinCount ?? 0;
+        var achievements = StoredStates.Read<AchievementsState>("achievements") ?? new();
 
         AddAchievement(achievements, AchievementDataType.WinAnyHo, wins);
-        AddAchievement(achievements, AchievementDataType.WinAnyMonsters, SavedRecord.Read<MonstersState>("monsters")?.state.TotalKillCount ?? 0);
-        AddAchievement(achievements, AchievementDataType.CraftCollection, SavedRecord.Read<CollectionsState>("collections")?.state.CraftCount ?? 0);
+        AddAchievement(achievements, AchievementDataType.WinAnyMonsters, StoredStates.Read<MonstersState>("monsters")?.TotalKillCount ?? 0);
+        AddAchievement(achievements, AchievementDataType.CraftCollection, StoredStates.Read<CollectionsState>("collections")?.CraftCount ?? 0);
         foreach (var (kind, share) in _winShares)
             AddAchievement(achievements, kind, WinShare(wins, share));
-        AddAchievement(achievements, AchievementDataType.TrainComplete, SavedRecord.Read<TrainState>("train")?.state.FullTrainsSent ?? 0);
-        AddAchievement(achievements, AchievementDataType.DreamCatcherComplete, SavedRecord.Read<FortuneState>("fortune")?.state.BoxOpenedCount ?? 0);
+        AddAchievement(achievements, AchievementDataType.TrainComplete, StoredStates.Read<TrainState>("train")?.FullTrainsSent ?? 0);
+        AddAchievement(achievements, AchievementDataType.DreamCatcherComplete, StoredStates.Read<FortuneState>("fortune")?.BoxOpenedCount ?? 0);
         AddAchievement(achievements, AchievementDataType.GoldenOwlComplete, FinishedRoyalPasses());
 
-        SavedRecord.Write("achievements", holder);
+        StoredStates.Write("achievements", achievements);
     }
 
     private static int FinishedRoyalPasses()
     {
         var now = Core.Time.DateTimeNow;
-        return SavedRecord.Read<RoyalPassState>("royal_pass")?.state.RoyalPassesList?.Count(pass => pass.DeactivationTime < now) ?? 0;
+        return StoredStates.Read<RoyalPassState>("royal_pass")?.RoyalPassesList?.Count(pass => pass.DeactivationTime < now) ?? 0;
     }
 
     private static void AddAchievement(AchievementsState achievements, AchievementDataType kind, int value) =>

@@ -28,39 +28,39 @@ public sealed class From_1_5_002_to_1_6_0 : AbstractMigration
 
     private static void MigrateDailyRewards()
     {
-        if (SavedRecord.Read<DailyRewardState>("daily_reward") is not { state.DayCount: 1 or 2 } holder)
+        if (StoredStates.Read<DailyRewardState>("daily_reward") is not { DayCount: 1 or 2 } record)
             return;
 
-        holder.state.DayCount = 0;
-        SavedRecord.Write("daily_reward", holder);
+        record.DayCount = 0;
+        StoredStates.Write("daily_reward", record);
     }
 
     private static void MigrateMatch3Events()
     {
-        if (SavedRecord.Read<Match3EventsState>("match3_events") is not { } holder)
+        if (StoredStates.Read<Match3EventsState>("match3_events") is not { } record)
             return;
 
-        holder.state.Match3Events.Clear();
-        SavedRecord.Write("match3_events", holder);
+        record.Match3Events.Clear();
+        StoredStates.Write("match3_events", record);
     }
 
     private static void MigratePicklocks()
     {
-        if (SavedRecord.Read<ItemsState>("items") is not { } holder)
+        if (StoredStates.Read<ItemsState>("items") is not { } record)
             return;
 
-        if (holder.state[Picklock] is { } picklocks)
+        if (record[Picklock] is { } picklocks)
             picklocks.Count = 0;
-        SavedRecord.Write("items", holder);
+        StoredStates.Write("items", record);
     }
 
     private static void AddFieldRankPayer()
     {
-        if (SavedRecord.Read<PlayerState>("player") is not { } holder)
+        if (StoredStates.Read<PlayerState>("player") is not { } record)
             return;
 
-        holder.state.RankPayer = 1;
-        holder.state.StepDecreaseRankPayer = 0;
-        SavedRecord.Write("player", holder);
+        record.RankPayer = 1;
+        record.StepDecreaseRankPayer = 0;
+        StoredStates.Write("player", record);
     }
 }

@@ -31,21 +31,21 @@ public sealed class From_1_6_001_to_1_6_002 : AbstractMigration
         foreach (var key in _summonerOffers)
             RaiseRank<SummonersOffer.SummonersOfferState>(key, state => ref state.Rank);
 
-        Core.CloudStorage.Put("ho_event_solitaire", new CloudStateHolder<HoEventSolitaireState> { state = new() });
+        StoredStates.Write("ho_event_solitaire", new HoEventSolitaireState());
     }
 
     private static void RaiseRank<T>(string key, RankOf<T> rank)
         where T : class
     {
-        if (SavedRecord.Read<T>(key) is not { } holder)
+        if (StoredStates.Read<T>(key) is not { } record)
             return;
 
-        ref var stored = ref rank(holder.state);
+        ref var stored = ref rank(record);
         if (stored != 0)
             return;
 
         stored = 1;
-        SavedRecord.Write(key, holder);
+        StoredStates.Write(key, record);
     }
 
     private delegate ref int RankOf<in T>(T state);

@@ -18,16 +18,16 @@ public sealed class From_1_6_003_to_1_6_005 : AbstractMigration
 
     private static void MigrateTutorialRoyalPass()
     {
-        if (SavedRecord.Read<TutorialsState>("tutorial") is not { } holder)
+        if (StoredStates.Read<TutorialsState>("tutorial") is not { } record)
             return;
 
-        var done = holder.state.TutorialsDone;
+        var done = record.TutorialsDone;
         if (Array.TrueForAll(_lessonsDone, done.Contains))
         {
             foreach (var lesson in _lessonsAdded.Where(lesson => !done.Contains(lesson)))
                 done.Add(lesson);
         }
 
-        SavedRecord.Write("tutorial", holder);
+        StoredStates.Write("tutorial", record);
     }
 }

@@ -17,10 +17,10 @@ public sealed class From_1_6_007_to_1_6_008 : AbstractMigration
 
     private static void MigrateTutorialRoyalPass()
     {
-        if (SavedRecord.Read<FeaturesState>("features") is not { } holder)
+        if (StoredStates.Read<FeaturesState>("features") is not { } record)
             return;
 
-        holder.state.FeatureOnTutorial.Remove(RoyalPassFeature);
-        SavedRecord.Write("features", holder);
+        record.FeatureOnTutorial.Remove(RoyalPassFeature);
+        StoredStates.Write("features", record);
     }
 }

@@ -27,16 +27,16 @@ public sealed class From_1_7_0_to_1_8_0 : AbstractMigration
 
     private static void MigrateQuests()
     {
-        if (SavedRecord.Read<QuestsState>("quests") is not { } holder)
+        if (StoredStates.Read<QuestsState>("quests") is not { } record)
             return;
 
-        if (holder.state.RunChains.GetValueOrDefault(Chain) is { CurrentBlock: { } block } chain
+        if (record.RunChains.GetValueOrDefault(Chain) is { CurrentBlock: { } block } chain
             && _replacedBlocks.TryGetValue(block, out var replacement))
         {
             chain.CurrentBlock = replacement;
             chain.Tasks.Clear();
         }
 
-        SavedRecord.Write("quests", holder);
+        StoredStates.Write("quests", record);
     }
 }

@@ -22,29 +22,29 @@ public sealed class From_1_9_0_to_1_10_001 : AbstractMigration
 
     private static void MigratePortraits()
     {
-        if (SavedRecord.Read<ItemsState>("items") is not { } items)
+        if (StoredStates.Read<ItemsState>("items") is not { } items)
             return;
 
         foreach (var (old, renamed) in _renamed)
         {
-            if (items.state[old] is { } item)
+            if (items[old] is { } item)
                 item.ID = renamed;
         }
 
-        var player = SavedRecord.Read<PlayerState>("player");
+        var player = StoredStates.Read<PlayerState>("player");
         if (player is not null)
         {
             foreach (var (old, renamed) in _renamed)
             {
-                if (player.state.Portrait != old)
+                if (player.Portrait != old)
                     continue;
-                player.state.Portrait = renamed;
+                player.Portrait = renamed;
                 break;
             }
         }
 
-        SavedRecord.Write("items", items);
+        StoredStates.Write("items", items);
         if (player is not null)
-            SavedRecord.Write("player", player);
+            StoredStates.Write("player", player);
     }
 }

@@ -29,6 +29,19 @@ public sealed class FriendComponentTests : IDisposable
     }
 
     [Fact]
+    public void Asking_one_who_has_asked_the_caller_makes_them_friends()
+    {
+        var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
+        Assert.True((bool)ann.Ask($"""["friend","addFriendRequest",{bob.UserId}]""", "OnAddFriendRequest")!);
+        Assert.Empty(Friends(ann));
+
+        Assert.True((bool)bob.Ask($"""["friend","addFriendRequest",{ann.UserId}]""", "OnAddFriendRequest")!);
+        Assert.Equal([bob.UserId], Friends(ann).Select(Id));
+        Assert.Empty(Inbox(ann));
+        Assert.Equal((int)FriendComponent.AddAnswer.PlayerAlreadyFriend, Accept(bob, ann.UserId));
+    }
+
+    [Fact]
     public void Nobody_is_taken_up_without_a_request_and_a_full_list_says_whose_it_is()
     {
         var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));
@@ -41,11 +54,12 @@ public sealed class FriendComponentTests : IDisposable
         _host.Server.Transact(db => world.Take(FriendComponent.MostFriends).Select(id => db.AddFriendship(bob.UserId, id, _host.Server.Now)).Count());
         Assert.Equal((int)FriendComponent.AddAnswer.YouDontHaveSlots, Accept(bob, ann.UserId));
 
+        var cid = _host.Launch("cid");
         _host.Server.Transact(db => db.RemoveFriendship(bob.UserId, world[0]));
-        bob.Ask($"""["friend","addFriendRequest",{ann.UserId}]""", "OnAddFriendRequest");
+        bob.Ask($"""["friend","addFriendRequest",{cid.UserId}]""", "OnAddFriendRequest");
         _host.Server.Transact(db => db.AddFriendship(bob.UserId, world[0], _host.Server.Now));
-        Assert.Equal((int)FriendComponent.AddAnswer.PlayerDontHaveSlots, Accept(ann, bob.UserId));
-        Assert.Empty(Friends(ann));
+        Assert.Equal((int)FriendComponent.AddAnswer.PlayerDontHaveSlots, Accept(cid, bob.UserId));
+        Assert.Empty(Friends(cid));
     }
 
     [Fact]

@@ -76,18 +76,24 @@ internal sealed partial class FriendComponent : ServerComponent
     }
 
     /// <summary>
-    /// Passes the wish on, unless the two are friends already; a repeat asks nobody twice. A player without room for a friend
-    /// more, or one who names nobody or himself, is refused.
+    /// Passes the wish on, unless the two are friends already; a repeat asks nobody twice. Asking one whose own request
+    /// waits in the caller's box is saying yes to it. A player without room for a friend more, or one who names nobody or
+    /// himself, is refused.
     /// </summary>
     private static bool Ask(Call call, int userId)
     {
         if (userId == call.UserId || call.Db.ReadPlayer(userId) is null || !HasRoom(call.Db, call.UserId))
             return false;
 
-        if (!Asked(call.Db, call.UserId, call.Now).Contains(userId))
+        if (IsAskedBy(call, userId) && HasRoom(call.Db, userId))
+            call.Db.AddFriendship(call.UserId, userId, call.Now);
+        else if (!Asked(call.Db, call.UserId, call.Now).Contains(userId))
             Friendship.Ask(call.Db, call.Settings.WorldSeed, call.UserId, userId, call.Now);
         return true;
     }
+
+    private static bool IsAskedBy(Call call, int userId) =>
+        call.Db.ReadMails(call.UserId, call.Now).Exists(mail => mail.Kind == MailKind.FriendRequest && mail.SenderId == userId);
 
     /// <summary>Takes up the request of a player who asked the caller: only a request waiting in the caller's box counts.</summary>
     private static AddAnswer Accept(Call call, int userId)
@@ -98,7 +104,7 @@ internal sealed partial class FriendComponent : ServerComponent
             return AddAnswer.PlayerNotFound;
         if (call.Db.ReadFriends(call.UserId).Contains(userId))
             return AddAnswer.PlayerAlreadyFriend;
-        if (!call.Db.ReadMails(call.UserId, call.Now).Exists(mail => mail.Kind == MailKind.FriendRequest && mail.SenderId == userId))
+        if (!IsAskedBy(call, userId))
             return AddAnswer.FriendRequestNotFound;
         if (!HasRoom(call.Db, call.UserId))
             return AddAnswer.YouDontHaveSlots;

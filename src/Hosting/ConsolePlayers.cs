@@ -1,14 +1,13 @@
 using System.Globalization;
+using Social.Friend.Controller;
 using Vorn.Guild;
-using Vorn.PlayerProfile;
-using Vorn.Portraits;
 using Vorn.Social;
 
 namespace Vorn.Hosting;
 
 /// <summary>
-/// The debug console's look at other players before the game has lists of them: it asks the server for a player by id,
-/// logs the record and, if asked, opens that player's profile.
+/// The debug console's look at other players: it asks the server for a player by id, logs the record and, if asked, opens
+/// that player's card as the friends open it; and it opens the friends' window from anywhere.
 /// </summary>
 internal sealed class ConsolePlayers
 {
@@ -17,9 +16,22 @@ internal sealed class ConsolePlayers
     private readonly Core _core = Core.Instance;
     private readonly PlayersModel _players = new();
 
-    public static void Register() => DebugConsole.Register("players",
-        "Tells this game's own id, or asks the server for another player's record (players 902) and opens the player's profile (players 902 show).",
-        (int id = 0, PlayersConsoleAction action = PlayersConsoleAction.List) => Run(id, action));
+    public static void Register()
+    {
+        DebugConsole.Register("players",
+            "Tells this game's own id, or asks the server for another player's record (players 902) and opens the player's card (players 902 show).",
+            (int id = 0, PlayersConsoleAction action = PlayersConsoleAction.List) => Run(id, action));
+        DebugConsole.Register("friends", "Opens the friends' window, wherever the game is.", OpenFriends);
+    }
+
+    private static string OpenFriends()
+    {
+        if (!GameController.IsReady)
+            return "The game has not started.";
+
+        ((IFriendControllerForUi)GameModel.Controller.FriendController).ShowFriendsWindow();
+        return "Opening the friends.";
+    }
 
     private static string Run(int id, PlayersConsoleAction action)
     {
@@ -39,25 +51,6 @@ internal sealed class ConsolePlayers
     private static string Describe(IPlayerData player) => string.Create(CultureInfo.InvariantCulture,
         $"{player.ID} {player.Name}, level {player.Level}, portrait {player.PortraitID}, {(player.IsOnline ? "online" : $"last seen {Core.Time.Timestamp - player.LastOnline} s ago")}");
 
-    /// <summary>The card the profile window shows, made of the record the server sent.</summary>
-    private static PlayerWithGuildData Card(IPlayerData player) => new(new PlayerWithGuildRPCData
-    {
-        id = player.ID,
-        name = player.Name,
-        level = player.Level,
-        guildScore = (int)Math.Min(int.MaxValue, player.GuildScore),
-        worldPlaceByGuildScore = player.WorldPlaceByGuildScore,
-        lastOnline = player.LastOnline,
-        portrait = player.PortraitID,
-        isGuildEventWinner = player.IsGuildEventWinner,
-        created = player.Created,
-        achievementsCount = player.AchievementsCount,
-        lastAchievementsData = player.LastAchievementsData is { } achievements ? [.. achievements] : null,
-        hoWinCount = player.HoWinCount,
-        monsterKillCount = player.MonsterKillCount,
-        collectionCraftCount = player.CollectionCraftCount,
-    });
-
     private void Answered(int id, PlayersConsoleAction action, bool isDone, List<IPlayerData> players)
     {
         if (!isDone)
@@ -74,16 +67,7 @@ internal sealed class ConsolePlayers
 
         EngineLog.Info($"[players] {Describe(player)}");
         if (action == PlayersConsoleAction.Show && GameController.IsReady)
-        {
-            var game = GameModel.Controller;
-            game.UiWindows.Show(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
-            {
-                TrySaveNewName = game.Player.TrySaveNewName,
-                PlayerData = Card(player),
-                SelfPlayerGuildData = game.GuildController.PlayerGuildData,
-                OnGuildInviteRequest = (shown, done) => game.MailController.SendInviteToGuild(shown.ID, done),
-            });
-        }
+            ((IFriendControllerExtended)GameModel.Controller.FriendController).ShowPlayerInfo(player, false, null, true, null);
     }
 }
 

@@ -20,9 +20,10 @@ public sealed partial class TestGame
         }
     }
 
-    /// <summary>The friend list as the server has it now.</summary>
+    /// <summary>The friend list as the server has it now, once the answers already on their way are in.</summary>
     public List<IFriendData> FriendsNow()
     {
+        Player.Wait(1);
         List<IFriendData>? friends = null;
         if (!Friends.Model.GetFriends((isDone, list) => friends = isDone ? list : null))
             throw new PlayException("Another friends request is waiting.");

@@ -138,6 +138,7 @@ public sealed class FriendModelTests : IDisposable
         _model.OnGetFriendRequests([7, 8]);
         Assert.True(_model.AddFriendRequest(_ => { }, 9));
         _model.OnAddFriendRequest(true);
+        Assert.True(_link.Calls.Last(call => call.Call.MethodName == FriendModel.ServerGetFriendsMethod).AtOnce);
         _model.OnGetFriendRequests(null);
         _model.OnGetFriendRequests([7]);
         Assert.Equal([8, 9, 7], _model.CurrentFriendRequests);

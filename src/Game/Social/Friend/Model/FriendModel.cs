@@ -210,10 +210,15 @@ public sealed partial class FriendModel : CloudStateController<FriendState>, ICl
         _requestCallback.Invoke(isRemoved);
     }
 
+    // Asking one who has asked the player makes them friends on the server, so a taken request asks for the list at once.
     public void OnAddFriendRequest(bool isTaken)
     {
         if (isTaken && _lastActiveFriendRequest >= 0)
+        {
             MoveToEnd(_lastActiveFriendRequest);
+            RequestFriends(immediately: true);
+        }
+
         _lastActiveFriendRequest = -1;
         _requestCallback.Invoke(isTaken);
     }

@@ -295,6 +295,9 @@ public sealed class StoryBot(TestGame game, int seed)
         (HouseAdvert, $"{HouseAdvert}/close"),
         ("RateUsWindow", "RateUsWindow/later"),
 
+        // Evelyn's word on guilds as they open: its one button gathers the emblems and lets the lesson on the hub go on.
+        (PredefinedUiWindowIds.GuildPresentation, "window_guild_presentation/submit"),
+
         // The day's gift is taken; the postman's parcel asks for an advert, and the bot lets him come back another day.
         (PredefinedUiWindowIds.DailyReward, "DailyWindow/take"),
         (PredefinedUiWindowIds.LocalNotifications, "LocalNotificationsWindow/cancel"),

@@ -63,6 +63,22 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_reversed_column_stands_its_last_child_at_the_top()
+    {
+        using var screen = new Screen("""
+            column:
+              anchor: top-left
+              pivot: top-left
+              ColumnLayout: { spacing: 10, reversed: true, align: top-left }
+              SizeFitter: both
+              children: { a: { size: [20, 50] }, b: { size: [20, 30] } }
+            """);
+
+        Assert.Equal((1000f, 960f), (screen.PlaceOf("b").Top, screen.PlaceOf("a").Top));
+        Assert.Equal(90, screen.PlaceOf("column").Height);
+    }
+
+    [Fact]
     public void A_settled_group_leaves_a_child_that_is_being_moved_alone()
     {
         using var screen = new Screen("row: { RowLayout: {}, children: { a: { size: 50 } } }");

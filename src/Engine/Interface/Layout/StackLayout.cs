@@ -13,6 +13,9 @@ public abstract class StackLayout(Axis along) : LayoutGroup
     /// <summary>The lengths along which every child takes a share of the spare room.</summary>
     [Authored] public Axes Expands { get; set => Relayout(ref field, value); }
 
+    /// <summary>The last child first: what is added in front of the others then stands at the far end.</summary>
+    [Authored] public bool Reversed { get; set => Relayout(ref field, value); }
+
     public override LayoutSize Measure(Axis axis)
     {
         var total = Gather(CollectMembers(), axis);
@@ -22,6 +25,8 @@ public abstract class StackLayout(Axis along) : LayoutGroup
     internal override void Arrange(Axis axis)
     {
         var members = CollectMembers();
+        if (Reversed)
+            members.Reverse();
         var total = Gather(members, axis);
         if (axis == along)
             LineUp(members, total);

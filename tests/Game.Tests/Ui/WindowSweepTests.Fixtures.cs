@@ -170,6 +170,7 @@ public sealed partial class WindowSweepTests
             Command = new GuildEventRatingWSCommand((GuildController)game.Controller.GuildController, game.Controller.GuildEventController),
         },
         [Ids.GuildEmblemEditor] = _ => new GuildEmblemEditorWS { Data = new(new GuildPartialData(), static () => -1, false, false, true) },
+        [Ids.Mails] = game => new Mail.MailWS { Controller = game.Controller.MailController },
         [Ids.Match3EventHub] = _ => new SampleMatch3Event().Hub(previousLevel: 0),
         [Ids.Match3EventLevelStart] = _ => new Match3EventLevelStartWindowSettings { BundleId = Match3EventBundle },
         [Ids.Match3EventInfo] = _ => new Match3EventInfoWindowSettings { BundleId = Match3EventBundle },

@@ -28,8 +28,10 @@ public sealed partial class MailController : BaseSocialController, IMailControll
     private UiHubController? _uiHub;
     private IFeaturesController? _features;
     private GuildController? _guild;
+    private IFriendControllerForMail? _friend;
     private IDeveloperNewsController? _developerNews;
     private bool _hasUnseenMessages;
+    private MailWS? _mailWS;
 
     public MailController()
     {
@@ -49,8 +51,10 @@ public sealed partial class MailController : BaseSocialController, IMailControll
 
     public bool IsShouldHubButtonShowNotification => _hasUnseenMessages;
 
-    /// <summary>Stays hidden while the game has no window to open the box in.</summary>
-    public bool IsShouldHubButtonBeVisible => false;
+    /// <summary>The box comes with the guilds: once they are open to the player and their lesson is over.</summary>
+    public bool IsShouldHubButtonBeVisible =>
+        _features is { } features && (features.IsFeatureAvailable(GuildController.FeatureId) ||
+            (features.IsFeatureUnlocked(GuildController.FeatureId) && !features.IsFeatureOnTutorial(GuildController.FeatureId)));
 
     public void Initialize(
         UiWindowsController uiWindows, ItemsController items, UiHubController uiHub, IFeaturesController features,
@@ -58,7 +62,7 @@ public sealed partial class MailController : BaseSocialController, IMailControll
         IDeveloperNewsController developerNews)
     {
         Initialize(uiWindows, busy);
-        (_items, _uiHub, _features, _guild, _developerNews) = (items, uiHub, features, guild, developerNews);
+        (_items, _uiHub, _features, _guild, _friend, _developerNews) = (items, uiHub, features, guild, friend, developerNews);
         features.OnFeatureUnlocked += RefreshHubButton;
         _model.OnMailReceived += OnMailReceived;
         _model.OnLateRead += OnLateRead;
@@ -110,7 +114,15 @@ public sealed partial class MailController : BaseSocialController, IMailControll
     public bool SendLocalMail(Action<bool>? callback, string text, int existTimeInSeconds, int localSenderId, string localSenderName) =>
         _model.Create(callback, Core.Auth.UserID, MailType.SimpleText, text, null, existTimeInSeconds, localSenderId, localSenderName);
 
-    public bool TryShowWindow() => false;
+    /// <summary>Opens the box; from then on every mail in it counts as seen.</summary>
+    public bool TryShowWindow()
+    {
+        _mailWS = new MailWS { Controller = this, OnHided = () => _mailWS = null };
+        WindowsController.Show(PredefinedUiWindowIds.Mails, _mailWS);
+        StatEvent.Create(StatEvent.Event.Post.ID).Add(StatEvent.Event.Post.Parameters.Action, StatEvent.Event.Post.Actions.Opened).Send();
+        MarkAllSeen();
+        return true;
+    }
 
     /// <summary>Every mail counts as seen; the hub's mark goes out until a mail with a new id comes.</summary>
     public void MarkAllSeen()

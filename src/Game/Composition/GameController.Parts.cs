@@ -24,7 +24,7 @@ public sealed partial class GameController
         _plugIns = new(
             _royalPassController, _social.Guild, _trainController, _hoController, _match3EventController, _offersController,
             _energyController, _dailyRewardController, _social.GuildEvent, _eventHalloweenController, _boxSeasons,
-            _questsController, _collectionsController, _purchaseController, _monstersController);
+            _questsController, _collectionsController, _purchaseController, _monstersController, _social.Mail);
         _ticker = new(
             _playerController, _notificationsController, _trainController, _royalPassController, _mermaidController, _scenes,
             _facebookLogin, _adsController, new(_uiHubController, _lockController, _alertsController, _uiWindowsController));

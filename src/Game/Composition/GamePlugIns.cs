@@ -8,6 +8,7 @@ using Vorn.Guild;
 using Vorn.GuildEvent;
 using Vorn.Halloween;
 using Vorn.Ho;
+using Vorn.Mail;
 using Vorn.Match3Event;
 using Vorn.Monsters;
 using Vorn.Notifications;
@@ -28,7 +29,7 @@ internal sealed class GamePlugIns(
     RoyalPassController royalPass, GuildController guild, TrainController train, HoController ho,
     Match3EventController match3Event, OffersController offers, EnergyController energy, DailyRewardController dailyReward,
     GuildEventController guildEvent, EventHalloweenController halloween, BoxSeasons boxSeasons, QuestsController quests,
-    CollectionsController collections, PurchaseController purchase, MonstersController monsters)
+    CollectionsController collections, PurchaseController purchase, MonstersController monsters, MailController mail)
 {
     /// <summary>The order is the order in which features that are due together unlock.</summary>
     public void RegisterFeatures(FeaturesController features)
@@ -50,7 +51,7 @@ internal sealed class GamePlugIns(
 
     public void AddRateUsTriggers(RateUsController rateUs)
     {
-        IRateUsTrigger[] triggers = [quests, collections, purchase, royalPass, ho, monsters, ho.HoEventController, match3Event];
+        IRateUsTrigger[] triggers = [quests, collections, purchase, royalPass, ho, monsters, ho.HoEventController, match3Event, mail];
         foreach (var trigger in triggers)
             rateUs.AddTrigger(trigger);
     }

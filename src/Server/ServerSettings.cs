@@ -39,6 +39,9 @@ public sealed record ServerSettings
     /// <summary>The guild tournaments and the rewards of their places.</summary>
     public GuildEventCalendar GuildEvents { get; init; } = new();
 
+    /// <summary>The promo codes that players may type, each once.</summary>
+    public IReadOnlyList<PromoCode> PromoCodes { get; init; } = [];
+
     /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>
     public static ServerSettings Load(Action<string> log)
     {

@@ -3,6 +3,9 @@ namespace Vorn.Mail;
 /// <summary>The mail box, as other features see it.</summary>
 public interface IMailController
 {
+    /// <summary>Asks the server for the box now, as when a promo code's goods have just been mailed.</summary>
+    void RequestMail();
+
     /// <summary>
     /// A gift mail of the game's own for the player, from a reserved sender below 0, which lives for the given seconds;
     /// true when it was made. The callback is told the same.

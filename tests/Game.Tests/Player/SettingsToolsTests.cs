@@ -17,7 +17,7 @@ public sealed class SettingsToolsTests
         game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady(AdsController.AdsHintOne));
         game.Player.Click("HubView/settings");
         game.WaitForWindow(PredefinedUiWindowIds.PlayerSettings, settled: true);
-        Assert.Null(game.Player.TryFind("PlayerSettingsWindow/promo"));
+        Assert.NotNull(game.Player.TryFind("PlayerSettingsWindow/promo"));
         if (!isTester)
         {
             Assert.Null(game.Player.TryFind(AdvertTest));

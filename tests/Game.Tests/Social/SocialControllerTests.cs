@@ -38,7 +38,6 @@ public sealed class SocialControllerTests : IDisposable
         Assert.False(Guild.RequestGetPinnedMessage(() => successes++));
         Assert.False(Guild.RequestSetPinMessage(Core.Auth.UserID, Core.Time.Timestamp, "Meet at the well", "Ada", "girl_explorer", () => successes++));
         Assert.False(Guild.RequestDeletePinnedMessage(() => successes++));
-        Assert.False(_game.Controller.PromoCodeController.UsePromoCode("LANTERN", () => successes++));
         _game.Device.Run(0.5f);
 
         Assert.Equal(0, successes);

@@ -171,6 +171,7 @@ public sealed partial class WindowSweepTests
         },
         [Ids.GuildEmblemEditor] = _ => new GuildEmblemEditorWS { Data = new(new GuildPartialData(), static () => -1, false, false, true) },
         [Ids.Mails] = game => new Mail.MailWS { Controller = game.Controller.MailController },
+        [Ids.PromoCodeRequest] = game => new PromoCode.PromoCodeRequestWS { Controller = game.Controller.PromoCodeController },
         [Ids.Match3EventHub] = _ => new SampleMatch3Event().Hub(previousLevel: 0),
         [Ids.Match3EventLevelStart] = _ => new Match3EventLevelStartWindowSettings { BundleId = Match3EventBundle },
         [Ids.Match3EventInfo] = _ => new Match3EventInfoWindowSettings { BundleId = Match3EventBundle },

@@ -5,7 +5,7 @@ using Vorn.Nursery;
 
 namespace Vorn.Workshop;
 
-/// <summary>Item tooltips at the edges of the screen, the pets tab, and the amulet lots in the bank.</summary>
+/// <summary>Item tooltips at the edges of the screen, the pets tab, the amulet lots in the bank, and the base stickers.</summary>
 public sealed class ItemShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -13,6 +13,7 @@ public sealed class ItemShots : ShotSet
         new("player/tooltips", Tooltips),
         new("player/inventory-pets", Pets),
         new("player/amulet-lots", AmuletLots),
+        new("player/stickers", Stickers),
     ];
 
     private static void Tooltips(Studio studio)
@@ -66,5 +67,15 @@ public sealed class ItemShots : ShotSet
         public override bool IsAvailable => true;
 
         public override void OpenChest(string chestId, Action? onOpened = null) => onOpened?.Invoke();
+    }
+
+    private static void Stickers(Studio studio)
+    {
+        var game = studio.StartGame();
+        var stickers = DB.Items.All.Where(item => item.IsBaseSticker).ToDictionary(item => item.ID, _ => 1);
+        game.Controller.UiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings { Rewards = stickers });
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+        game.Player.Wait(3);
+        studio.Capture("base");
     }
 }

@@ -117,6 +117,25 @@ public sealed class StoryRepairUpgradeTests : SavedFragments
         Assert.Equal(150, Owed["Coins"]);
     }
 
+    [Fact]
+    public void Every_player_gets_each_base_sticker_once_even_one_the_save_held()
+    {
+        var stickers = DB.Items.All.Where(item => item.IsBaseSticker).Select(item => item.ID).ToList();
+        Assert.NotEmpty(stickers);
+        Put("items", $$"""{"Items":[{"ID":"Coins","Unlocked":true,"Count":5},{"ID":"{{stickers[0]}}","Unlocked":false,"Count":0}]}""");
+
+        Run(new From_0_22_2_to_0_23());
+
+        var items = Stored<ItemsState>("items").Items;
+        foreach (var sticker in stickers)
+        {
+            var held = Assert.Single(items, item => item.ID == sticker);
+            Assert.Equal((true, 1), (held.Unlocked, held.Count));
+        }
+
+        Assert.Equal(5, StoredItem("Coins")!.Count);
+    }
+
     [Theory]
     [InlineData(true, "", RoyalPassStatus.Active, true, RoyalPassStatus.Inactive, false)]
     [InlineData(true, "rp_1", RoyalPassStatus.Cooldown, false, RoyalPassStatus.Inactive, false)]

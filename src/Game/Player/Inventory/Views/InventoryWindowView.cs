@@ -61,9 +61,9 @@ public class InventoryWindowView : Component
 
     public int IndexOf(string itemId) => _items.FindIndex(cell => cell.ItemData?.ID == itemId);
 
-    /// <summary>Sticker pieces buy stickers for the guild's chat, so they wait for there to be stickers.</summary>
+    /// <summary>Sticker pieces buy stickers for the guild's chat, so they wait for the sticker shop to have some to sell.</summary>
     private static bool IsStickerPuzzleWithoutChat(InventoryDb.InventoryItemData item) =>
-        item.ID == PredefinedItemNames.PuzzleSticker && !DB.Items.All.Exists(static sticker => sticker.Groups.Contains(PredefinedGroupNames.StickerBase));
+        item.ID == PredefinedItemNames.PuzzleSticker && DB.PuzzleShopRes.StickersList.Count == 0;
 
     private int CountOf(InventoryDb.InventoryItemData item) => _inventoryWS.ItemsController.GetItemCount(item.ID, withLockCount: true);
 

@@ -1,14 +1,13 @@
 using Vorn.Balance;
 using Vorn.Ho;
-using Vorn.Stat;
 
 namespace Vorn.HoEvent;
 
-// The tarot card that a target won in its style drops, what a new card changes, and the hooks that wait for both.
+// The tarot card that a target won in its style drops, and the targets it goes to; a class of its own keeps the hooks that wait for cards.
 public sealed partial class HoEventSolitaireController : IHoRewardHandler
 {
     private HoEventSolitaireTargets _targets = null!;
-    private bool _isSubscribed;
+    private HoEventSolitaireCardHooks _cards = null!;
 
     /// <summary>The target whose scene was started in its style last; the next card replaces it.</summary>
     public string TargetPlayedLocationId
@@ -69,84 +68,7 @@ public sealed partial class HoEventSolitaireController : IHoRewardHandler
         _targets.MoveToRandomTarget();
     }
 
-    internal void Subscribe()
-    {
-        if (_isSubscribed)
-            return;
+    internal void Subscribe() => _cards.Subscribe();
 
-        if (CollectedCardsCount < CARDS_TO_FIND_COUNT)
-        {
-            _items.OnItemCountChanged += OnItemsCountChanged;
-            _ho.AddRewardHandler(this);
-        }
-
-        if (_model.LocationInfo.Count > 0)
-            _ho.OnStartHO += OnStartHoEvent;
-        _map.OnMapLoaded += OnMapLoaded;
-        if (_map.IsOnMap)
-            OnMapLoaded();
-        _isSubscribed = true;
-    }
-
-    private void Unsubscribe()
-    {
-        _ho.RemoveRewardHandler(this);
-        _items.OnItemCountChanged -= OnItemsCountChanged;
-        _ho.OnStartHO -= OnStartHoEvent;
-        _map.OnMapLoaded -= OnMapLoaded;
-        _targets.RemoveHubTarotCardView();
-        _isSubscribed = false;
-    }
-
-    private void OnItemsCountChanged(string itemId, int newValue, int delta)
-    {
-        if (itemId != CardItemId)
-            return;
-
-        var count = newValue;
-        if (IsTutorialActive)
-        {
-            count += CARDS_TO_FIND_COUNT - 2;
-        }
-        else
-        {
-            var oldStage = CompletedStageIndex(newValue - delta);
-            var newStage = CompletedStageIndex(newValue);
-            if (newValue - delta == 0)
-                SendStageStat(0, "start");
-            // Each stage reached opens the next, which starts then.
-            for (var stage = oldStage + 1; stage <= newStage; stage++)
-            {
-                SendStageStat(stage, "achieved");
-                if (stage + 1 < (CurrentLayout?.StagesData.Count ?? 0))
-                    SendStageStat(stage + 1, "start");
-            }
-        }
-
-        if (count >= CARDS_TO_FIND_COUNT)
-        {
-            Unsubscribe();
-            return;
-        }
-
-        if (!IsTutorialActive)
-            SelectNewLocation(true);
-        HubButton?.UpdateView();
-    }
-
-    private void OnStartHoEvent(string locationId)
-    {
-        if (!_model.LocationInfo.Exists(info => info.LocationId == locationId))
-            return;
-
-        var style = HoItemsViewStyle.TextSimple;
-        if (GetLocationInfo(locationId) is { } info)
-            style = info.LocationStyle;
-        else
-            Log.Error("Wrong loc id!");
-        StatEvent.Create(string.Format("{0}_prgrss_{1}", _model.CurrentEventId, CurrentRewardStage + 1))
-            .Add("loc", CollectedCardsCount + 1)
-            .Add("stl", style == _ho.HoStyle ? 1 : 0)
-            .Send();
-    }
+    private void Unsubscribe() => _cards.Unsubscribe();
 }

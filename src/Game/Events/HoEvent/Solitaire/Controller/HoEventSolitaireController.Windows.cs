@@ -174,6 +174,4 @@ public sealed partial class HoEventSolitaireController
         StatEvent.Create("event_completed").Add("name", _model.CurrentEventId)
             .Add(StatEvent.Event.GameEvent.Completeness.Id, StatEvent.Event.GameEvent.Completeness.Value(CARDS_TO_FIND_COUNT, _endedWithCards ?? CollectedCardsCount))
             .Send();
-
-    private void SendStageStat(int stage, string action) => HoEventSolitaireRewards.SendStageStat(_model.CurrentEventId, stage, action);
 }

@@ -95,6 +95,7 @@ public sealed partial class HoEventSolitaireController
         (_tutorial, _windows, _gameState, _quests, _content) = (tutorial, windows, gameState, quests, content);
         _model = new HoEventSolitaireModel();
         _targets = new HoEventSolitaireTargets(ho, quests, map, _model);
+        _cards = new HoEventSolitaireCardHooks(this, _model, _targets, ho, map, items);
         _rewards = new HoEventSolitaireRewards(this, _model, items, windows, lockController);
         _lessons = new HoEventSolitaireLessons(this, _model, tutorial, windows, gameState, ho, map, features, items);
         _hubSide = new HoEventSolitaireHub(this, _model, hub, features);

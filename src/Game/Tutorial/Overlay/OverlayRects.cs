@@ -3,6 +3,19 @@ namespace Vorn.Tutorial;
 /// <summary>The measures by which the lessons' overlay keeps its words and speaker clear of what must stay in sight.</summary>
 internal static class OverlayRects
 {
+    /// <summary>Air left between words and what they point at.</summary>
+    public const float BesideGap = 30;
+
+    /// <summary>Air left between words and the screen's edge.</summary>
+    public const float ScreenMargin = 20;
+
+    /// <summary>The narrowest that words made narrower to fit may become, and the step by which they narrow.</summary>
+    public const float SearchNarrowest = 260;
+    public const float SearchNarrowing = 40;
+
+    /// <summary>Air left round what must stay in sight, enough for a board's frame round its cells.</summary>
+    public const float KeepMargin = 16;
+
     /// <summary>How far apart two rectangles stand, nought where they touch or overlap.</summary>
     public static float Gap(Rect a, Rect b)
     {

@@ -103,13 +103,13 @@ public sealed partial class TutorialCharacterText
         var usual = _portraitPlace ?? portrait.AnchoredPosition;
         var own = _placedLocal;
         (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Distance)? best = null;
-        var size = _size;
+        var size = UsualSize;
 
         // The character's foot stands where it is put, the words at their usual height above it unless they keep their own.
         void Try(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept)
         {
             // Beside narrower words the character comes as much nearer, so that as much of it stands behind their edge.
-            var tuck = (_size.X - size.X) / 2;
+            var tuck = (UsualSize.X - size.X) / 2;
             var side = new Vector2(isRight ? -(_footOffset.X + tuck) : _footOffset.X + tuck, _footOffset.Y);
             var balloonAt = words ?? foot - side;
             var shape = isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
@@ -126,7 +126,7 @@ public sealed partial class TutorialCharacterText
             }
 
             // Words made narrower for the character to fit count as that much further away.
-            var distance = Vector2.Distance(balloonAt, own) + (_size.X - size.X);
+            var distance = Vector2.Distance(balloonAt, own) + (UsualSize.X - size.X);
             if (best is { } found && found.Distance <= distance)
                 return;
 
@@ -151,9 +151,9 @@ public sealed partial class TutorialCharacterText
                 return (atOwn.Balloon, atOwn.Size, atOwn.Portrait, atOwn.IsRight);
         }
 
-        for (var width = _size.X; width >= SearchNarrowest; width -= SearchNarrowing)
+        for (var width = UsualSize.X; width >= SearchNarrowest; width -= SearchNarrowing)
         {
-            var (fitted, lines) = width < _size.X ? Fitted(width) : (_size, 0);
+            var (fitted, lines) = width < UsualSize.X ? Room.Fitted(width) : (UsualSize, 0);
             if (lines > StandLinesMost)
                 break;
 
@@ -163,7 +163,7 @@ public sealed partial class TutorialCharacterText
                 break;
         }
 
-        _root.Size = _size;
+        _root.Size = UsualSize;
         return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight) : null;
     }
 

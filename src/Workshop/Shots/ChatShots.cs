@@ -4,7 +4,7 @@ using Vorn.Headless;
 
 namespace Vorn.Workshop;
 
-/// <summary>What the guild's chat shows before its window: the options of a text, as an owner and as its author, and the hall's door.</summary>
+/// <summary>What the guild's chat shows before its window: the options of a text, as an owner and as its author, the hall's door, and the popup that asks the guild for items.</summary>
 public sealed class ChatShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -12,7 +12,21 @@ public sealed class ChatShots : ShotSet
         new("chat/options-owner", studio => Options(studio, isOwner: true)),
         new("chat/options-author", studio => Options(studio, isOwner: false)),
         new("chat/door", Door),
+        new("chat/request-popup", RequestPopup),
     ];
+
+    // Energy asked for a moment ago cools down; a fixer and a part may be asked for.
+    private static void RequestPopup(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AtGuild);
+        Founded(game);
+        var requests = game.Controller.ItemRequestController;
+        requests.RequestItem(PredefinedItemNames.Energy);
+        game.Player.WaitUntil(() => requests.GetSecondsToNextItemRequest(ItemRequestType.Energy) > 0, 20);
+        game.Controller.ChatController.ShowGuildChatItemRequestPopupWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildChatItemRequestPopup, settled: true);
+        game.Player.Wait(1.1f);
+    }
 
     // The hall's chat door, while the chat's window is still to come.
     private static void Door(Studio studio)

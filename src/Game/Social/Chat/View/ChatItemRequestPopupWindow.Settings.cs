@@ -3,7 +3,7 @@ namespace Vorn.Chat;
 /// <summary>The popup with a button for each kind of item request, counting down its cool-down.</summary>
 public sealed partial class ChatItemRequestPopupWindow
 {
-    public sealed class Settings : UiWindowSettings
+    public new sealed class Settings : UiWindowSettings
     {
         public IChatItemRequestPopupWindowCommand Command = null!;
 

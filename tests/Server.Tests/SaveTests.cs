@@ -125,6 +125,27 @@ public sealed class SaveTests : IDisposable
     }
 
     [PostgreSqlFact]
+    public void A_server_whose_database_connections_were_cut_saves_and_reads_again_on_new_ones()
+    {
+        var device = _host.Launch("a");
+        Assert.True(device.Put(100, ("items", "before")));
+        const string friends = """["friend","getFriends",{}]""";
+        Assert.NotNull(device.Ask(friends, "OnGetFriends"));
+        _host.Database.CutConnections();
+
+        // The batch that meets a cut connection cannot know whether its commit was kept, so it may fail; those after it may not.
+        _ = _host.Server.Handle(device.PutRequest(110, ("items", "cut")));
+        _ = device.Send(friends);
+        _host.Errors.Clear();
+        for (var push = 1; push <= 10; push++)
+        {
+            Assert.True(device.Put(120 + push, ("items", $"after {push}")));
+            Assert.Equal($"after {push}", (string)device.GetSave(0, null)["save"]!["items"]!);
+            Assert.NotNull(device.Ask(friends, "OnGetFriends"));
+        }
+    }
+
+    [PostgreSqlFact]
     public void An_erasure_leaves_no_row_of_the_player_dead_in_the_tables_pages()
     {
         var device = _host.Launch("a");

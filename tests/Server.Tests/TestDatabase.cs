@@ -20,7 +20,7 @@ public sealed class TestDatabase : IDisposable
 
         _schema = $"test_{Guid.NewGuid():N}";
         Run($"CREATE SCHEMA {_schema}");
-        Connection = new NpgsqlConnectionStringBuilder(Server) { SearchPath = _schema }.ToString();
+        Connection = new NpgsqlConnectionStringBuilder(Server) { SearchPath = _schema, ApplicationName = _schema }.ToString();
     }
 
     public static string? Server { get; } = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } server ? server : null;
@@ -60,6 +60,10 @@ public sealed class TestDatabase : IDisposable
         using (var command = new NpgsqlCommand("SELECT count(*) FROM users", connection, transaction)) command.ExecuteScalar();
         return connection;
     }
+
+    /// <summary>Ends every connection of the schema's server on the database's side, as a restart of the database would.</summary>
+    public void CutConnections() =>
+        Run($"SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE application_name = '{_schema}' AND pid <> pg_backend_pid()");
 
     /// <summary>The tables of the schema that hold a row, live or dead, whose bytes contain the text.</summary>
     public List<string> TablesHolding(string text)

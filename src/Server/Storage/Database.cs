@@ -90,6 +90,9 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     public bool IsViewFresh => !_source.IsShared || _worksBegun <= 1;
 
+    /// <summary>Whether the connection was lost, as when the database server ends its connections on stopping: a lost one is closed, and another opened.</summary>
+    public bool IsLost => _connection.State != ConnectionState.Open;
+
     /// <summary>
     /// Whether a failure was the database's refusal to let this transaction stand beside another's, which carried on: the
     /// same work, done again from the start, is expected to pass.
@@ -133,9 +136,9 @@ internal sealed partial class Database : IDisposable
         {
             transaction?.Rollback();
         }
-        catch (DbException)
+        catch (Exception e) when (e is DbException or InvalidOperationException)
         {
-            // The database undid it already, as it does after some failures.
+            // The database undid it already, as it does after some failures, or the connection that held it was lost.
         }
     }
 

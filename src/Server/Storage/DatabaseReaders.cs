@@ -22,10 +22,19 @@ internal sealed class DatabaseReaders(DatabaseSource source) : IDisposable
         }
         finally
         {
-            if (_isDisposed) db.Dispose();
+            if (db.IsLost) Forget(db);
+            else if (_isDisposed) db.Dispose();
             else _idle.Add(db);
             _free.Release();
         }
+    }
+
+    // A connection that the database server ended went with the others that it ended at the same time, so the idle ones are
+    // closed too, and the next reads open new ones.
+    private void Forget(Database lost)
+    {
+        lost.Dispose();
+        while (_idle.TryTake(out var db)) db.Dispose();
     }
 
     /// <summary>Closes the idle connections; one still reading is closed when its read ends.</summary>

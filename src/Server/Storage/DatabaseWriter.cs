@@ -5,8 +5,8 @@ namespace Vorn.Server;
 /// while one group is being written wait together for the next: each runs in a savepoint of its own, so that one that fails
 /// undoes only itself, and the group is committed at once, so that the disk is written and flushed once for all of them.
 /// Nobody is answered before the commit that holds their work is on the disk. A group that the database refuses for another
-/// server's transaction beside it (<see cref="Database.IsConflict"/>) is done again from its start, in halves. Safe to call
-/// from any thread.
+/// server's transaction beside it (<see cref="Database.IsConflict"/>) is done again from its start, in halves. A group that
+/// meets a connection that the database server ended fails, and the next opens a new one. Safe to call from any thread.
 /// </summary>
 internal sealed class DatabaseWriter : IDisposable
 {
@@ -86,9 +86,34 @@ internal sealed class DatabaseWriter : IDisposable
             return;
         }
 
-        using (_database)
+        try
         {
-            while (NextGroup() is { Count: > 0 } group) Commit(_database, group);
+            while (NextGroup() is { Count: > 0 } group)
+            {
+                if (Connected(group) is { } db) Commit(db, group);
+            }
+        }
+        finally
+        {
+            _database?.Dispose();
+        }
+    }
+
+    // The database, opened again when its connection was lost; null, with the group failed, while it cannot be reached.
+    private Database? Connected(List<Work> group)
+    {
+        if (_database is { IsLost: false }) return _database;
+
+        _database?.Dispose();
+        _database = null;
+        try
+        {
+            return _database = _open();
+        }
+        catch (Exception e)
+        {
+            foreach (var work in group) work.Fail(e);
+            return null;
         }
     }
 

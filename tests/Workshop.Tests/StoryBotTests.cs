@@ -1,4 +1,6 @@
+using Vorn.Balance;
 using Vorn.Content;
+using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Player;
 using Vorn.Quests;
@@ -120,6 +122,25 @@ public sealed class StoryBotTests
 
         Assert.True(game.Controller.Player.Level >= 8);
         Assert.True(game.Ho.GetWinCount("guardhouse") >= 1);
+    }
+
+    // The level that opens guilds brings Evelyn's window, whose one button hands on to her lesson on the hub's guild button.
+    [Fact]
+    public void Guilds_opening_are_passed_through_Evelyn_s_presentation_and_her_lesson_into_the_hall()
+    {
+        using var game = new TestGame(Profile.BeforeGuildWithLessons).InstallContent();
+        var bot = new StoryBot(game, seed: 1);
+        var shown = new List<string>();
+        game.Enter();
+        game.Controller.UiWindows.OnShow += shown.Add;
+        game.Give(PredefinedItemNames.Exp, ((BalanceDb)DB.Balance).Current.Player.ExpMaxForLevel(game.Controller.Player.Level));
+        game.Controller.CheckMapStates();
+
+        bot.PlayUntil(() => game.Controller.Tutorial.IsChainDone(GuildController.HubButtonChainId));
+
+        Assert.True(game.Controller.Tutorial.IsChainDone(GuildController.PresentationChainId));
+        Assert.Contains(PredefinedUiWindowIds.GuildPresentation, shown);
+        Assert.True(shown.IndexOf(PredefinedUiWindowIds.GuildHub) > shown.IndexOf(PredefinedUiWindowIds.GuildPresentation));
     }
 
     [Fact]

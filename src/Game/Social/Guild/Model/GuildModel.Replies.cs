@@ -1,4 +1,3 @@
-using Vorn.Balance;
 using Vorn.Social;
 using Vorn.Stat;
 
@@ -6,14 +5,7 @@ namespace Vorn.Guild;
 
 public sealed partial class GuildModel
 {
-    private const int DefaultRefreshPeriod = 900;
-
-    private Invocation? _refreshInvocation;
-    private Routine? _refreshTimer;
-    private bool _needClearServerCacheForRequestedGuildData;
-
-    // Refreshes that were already out when an operation began: the player's guild they bring answers only them.
-    private int _refreshRepliesOwed;
+    private readonly GuildRefresh _refresh;
     private int _guildChangeAwaited;
     private Func<bool>? _requestGuildChangeLinqChecker;
 
@@ -29,11 +21,8 @@ public sealed partial class GuildModel
                 WaitToJoinGuildId = -1;
             }
 
-            _needClearServerCacheForRequestedGuildData = false;
             IsGuildDataReceivedFromServer = true;
-            if (_refreshRepliesOwed > 0)
-                _refreshRepliesOwed--;
-            else
+            if (!_refresh.TakeGuild())
                 _requestGuildSetCallback.Invoke(true);
         }
         catch (Exception failure)
@@ -131,74 +120,26 @@ public sealed partial class GuildModel
         _requestGetData.Invoke(data is null ? new GuildData() : new GuildData(data));
     }
 
-    public void OnPinMessage(GuildChatPinMessageArguments data)
-    {
-        var isPinned = data is { response: 0 };
-        if (isPinned)
-            _pinnedMessageCache.DataReceived(new GuildChatPinMessage(data!));
-        _requestPinMessage.Invoke(isPinned);
-    }
+    public void OnPinMessage(GuildChatPinMessageArguments data) => _pinned.OnPinned(data);
 
-    public void OnGetPinedMessage(GuildChatPinMessageArguments data)
-    {
-        if (data is not null)
-            _pinnedMessageCache.DataReceived(new GuildChatPinMessage(data));
-        _requestGetPinnedMessage.Invoke(data is not null);
-    }
+    public void OnGetPinedMessage(GuildChatPinMessageArguments data) => _pinned.OnGot(data);
 
     /// <summary>The server answers 0 when the line was taken down.</summary>
-    public void OnDeletePinedMessage(int result)
-    {
-        var isDeleted = result == 0;
-        if (isDeleted)
-            _pinnedMessageCache.DataReceived(null);
-        _requestDeletePinnedMessage.Invoke(isDeleted);
-    }
+    public void OnDeletePinedMessage(int result) => _pinned.OnDeleted(result);
 
     /// <summary>
     /// Asks the server for the player's guild, and again each refresh period. A clear of the server's own copy is asked
     /// until the guild has come.
     /// </summary>
-    public void RequestPlayerGuildData(bool immediately, bool clearCache)
-    {
-        if (clearCache)
-            _needClearServerCacheForRequestedGuildData = true;
-        CancelQueuedRefresh();
-        _refreshInvocation = new Invocation(
-            RPCClientName,
-            ServerGetMyGuildMethod,
-            _needClearServerCacheForRequestedGuildData ? new GetMyGuildArguments() : new object());
-        if (immediately)
-            Link.SendImmediately(_refreshInvocation);
-        else
-            Link.Send(_refreshInvocation);
-
-        Core.StopCoroutine(_refreshTimer);
-        _refreshTimer = Core.DoAfterDelay(RefreshPeriod, () => RequestPlayerGuildData(immediately: false, clearCache: false));
-    }
+    public void RequestPlayerGuildData(bool immediately, bool clearCache) => _refresh.Request(immediately, clearCache);
 
     /// <summary>Seconds between two refreshes of the player's guild; the balance's when it has a sound one.</summary>
-    public static float RefreshPeriod =>
-        (DB.Balance as BalanceDb)?.Current.Guild.PlayerGuildRefreshTime is > 0 and var seconds ? seconds : DefaultRefreshPeriod;
+    public static float RefreshPeriod => GuildRefresh.Period;
 
-    /// <summary>
-    /// Keeps an older guild from overtaking an operation's answer: a refresh still queued is taken back, and the answer of
-    /// one already out is counted so that it releases nothing.
-    /// </summary>
-    private void CancelQueuedRefresh()
-    {
-        if (_refreshInvocation is not { } refresh)
-            return;
-
-        _refreshInvocation = null;
-        if (Link.IsAwaitingReply(refresh))
-            _refreshRepliesOwed++;
-        else
-            Link.RemoveInvocation(refresh);
-    }
+    private void CancelQueuedRefresh() => _refresh.CancelQueued();
 
     // Every call of an answered batch has had its answer: nothing more is owed.
-    private void OnBatchAnswered() => _refreshRepliesOwed = 0;
+    private void OnBatchAnswered() => _refresh.ForgetOwed();
 
     private void PrepareGuildChange(Action<bool> callback, Func<bool> isDone)
     {
@@ -235,7 +176,7 @@ public sealed partial class GuildModel
             return;
 
         if (error.invocation is null)
-            _refreshRepliesOwed = 0;
+            _refresh.ForgetOwed();
         _requestJoinToGuildCallback.Invoke(JoinGuildResponse.IncorrectRequest);
         _requestCallback.Invoke(false);
         _requestFindCallback.Invoke([]);
@@ -245,9 +186,7 @@ public sealed partial class GuildModel
         _requestGuildSetCallback.Invoke(false);
         _ratings.ReleaseWorldGuilds();
         _requestJoinToGuildCancelCallback.Invoke(JoinGuildCancelResponse.IncorrectRequest);
-        _requestPinMessage.Invoke(false);
-        _requestGetPinnedMessage.Invoke(false);
-        _requestDeletePinnedMessage.Invoke(false);
+        _pinned.Release();
         _ratings.ReleaseRegional();
         OnRequestError();
     }

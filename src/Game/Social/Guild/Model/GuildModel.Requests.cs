@@ -36,9 +36,6 @@ public sealed partial class GuildModel
     private readonly NullableAction<List<IPlayerData>> _requestInvitesCallback = new();
     private readonly NullableAction<IGuildData> _requestGetData = new();
     private readonly NullableAction<bool> _requestGuildChangeCallback = new();
-    private readonly NullableAction<bool> _requestPinMessage = new();
-    private readonly NullableAction<bool> _requestGetPinnedMessage = new();
-    private readonly NullableAction<bool> _requestDeletePinnedMessage = new();
     private GuildMember? _updateRole;
 
     public enum JoinGuildResponse
@@ -254,42 +251,12 @@ public sealed partial class GuildModel
 
     /// <summary>The owner's: pins a chat line for every member.</summary>
     public bool PinMessage(
-        Action<bool> callback, int messageUserId, int timeStamp, string messageText, string messageUserName, string userMessagePortrait)
-    {
-        if (messageUserId < 0 || !_requestPinMessage.IsEmpty || !CanAskInGuild || !IsOwner)
-            return Refuse(callback, false);
+        Action<bool> callback, int messageUserId, int timeStamp, string messageText, string messageUserName, string userMessagePortrait) =>
+        _pinned.Pin(callback, messageUserId, timeStamp, messageText, messageUserName, userMessagePortrait);
 
-        _requestPinMessage.Prepare(callback);
-        SendAtOnce(ServerPinMessageMethod, new PinMessageArguments
-        {
-            userId = messageUserId,
-            time = timeStamp,
-            text = messageText,
-            userName = messageUserName,
-            userPortrait = userMessagePortrait,
-        });
-        return true;
-    }
+    public bool GetPinnedMessage(Action<bool> callback) => _pinned.Get(callback);
 
-    public bool GetPinnedMessage(Action<bool> callback)
-    {
-        if (!_requestGetPinnedMessage.IsEmpty || !CanAskInGuild)
-            return Refuse(callback, false);
-
-        _requestGetPinnedMessage.Prepare(callback);
-        SendAtOnce(ServerGetPinedMessageMethod, new object());
-        return true;
-    }
-
-    public bool DeletePinnedMessage(Action<bool> callback)
-    {
-        if (!_requestDeletePinnedMessage.IsEmpty || !CanAskInGuild)
-            return Refuse(callback, false);
-
-        _requestDeletePinnedMessage.Prepare(callback);
-        SendAtOnce(ServerDeletePinedMessageMethod, new object());
-        return true;
-    }
+    public bool DeletePinnedMessage(Action<bool> callback) => _pinned.Delete(callback);
 
     private static bool Refuse<T>(Action<T> callback, T failure)
     {

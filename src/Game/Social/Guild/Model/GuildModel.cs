@@ -19,7 +19,7 @@ public sealed partial class GuildModel : CloudStateController<GuildState>, IClie
     public const int PinnedMessagePeriod = 150;
 
     private readonly IRPC? _link;
-    private readonly RequestDataCache<IGuildChatPinMessage> _pinnedMessageCache;
+    private readonly GuildPinnedMessage _pinned;
     private GuildData? _playerGuildData;
     private bool _isOnline;
     private int _waitToJoinGuildId = -1;
@@ -30,6 +30,8 @@ public sealed partial class GuildModel : CloudStateController<GuildState>, IClie
     public GuildModel(IRPC? link = null)
     {
         _link = link;
+        _quests = new GuildQuestRecords(this);
+        _refresh = new GuildRefresh(() => Link, RPCClientName);
         _ratings = new GuildRatings(SendAtOnce, () => PlayerGuildId, isWinner => IsUserGuildEventWinner = isWinner);
         if (Core.Cache.Read<GuildRPCArguments>(CacheGuildKey) is { } cached)
             SetNewPlayerGuildData(new GuildData(cached), isNeedAnalytics: false);
@@ -47,7 +49,7 @@ public sealed partial class GuildModel : CloudStateController<GuildState>, IClie
             : -1;
         RequestPlayerGuildData(immediately: false, clearCache: false);
         _ = State;
-        _pinnedMessageCache = new(RPCClientName, ServerGetPinedMessageMethod, new object(), PinnedMessagePeriod, null, true, link);
+        _pinned = new GuildPinnedMessage(RPCClientName, link, () => CanAskInGuild, () => IsOwner, SendAtOnce);
     }
 
     /// <summary>Raised after a link error let go of the requests that waited.</summary>
@@ -84,7 +86,7 @@ public sealed partial class GuildModel : CloudStateController<GuildState>, IClie
     public bool IsAnyRequestActive =>
         !_requestCallback.IsEmpty || !_requestJoinToGuildCallback.IsEmpty || !_requestFindCallback.IsEmpty || !_requestInvitesCallback.IsEmpty;
 
-    public IDataCache<IGuildChatPinMessage> PinnedMessageCache => _pinnedMessageCache;
+    public IDataCache<IGuildChatPinMessage> PinnedMessageCache => _pinned.Cache;
 
     private IRPC Link => _link ?? Core.RPC;
 
@@ -121,7 +123,7 @@ public sealed partial class GuildModel : CloudStateController<GuildState>, IClie
             country = country,
         }));
 
-    public void ResetPinnedMessage() => _pinnedMessageCache.DataReceived(null);
+    public void ResetPinnedMessage() => _pinned.Reset();
 
     public void GoOnline() => _isOnline = true;
 
@@ -139,7 +141,7 @@ public sealed partial class GuildModel : CloudStateController<GuildState>, IClie
         Link.OnConnectionRestored -= GoOnline;
         Link.OnError -= OnRequestErrorHandler;
         Link.OnHeartBeat -= OnBatchAnswered;
-        Core.StopCoroutine(_refreshTimer);
+        _refresh.Stop();
         _ratings.StopClearing();
         Link.RemoveComponent(this);
     }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Server;
 
 namespace Vorn.Workshop;
 
@@ -27,14 +28,20 @@ internal static class PlayScenesCommand
     {
         var faults = 0;
         List<string> events;
+        List<string> rooms;
         // Past the first chain, with the next one waiting at its chapter, so that no story window stands over the town.
         using (var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1")))
         {
             // A location that plays another's scene is won with that one; an event's record is its own event all the same.
             var played = DB.HOs.All.Where(ho => Discovery.Passes(ho.ID, filters)).ToList();
             events = played.Where(ho => ho.IsHoEvent).Select(ho => ho.ID).ToList();
+            rooms = played.Where(ho => ho.IsSecretRoom && ho.SceneOf is null).Select(ho => ho.ID).ToList();
             faults += PlayUsual(game, played.Where(ho => ho.IsUsual && ho.SceneOf is null).ToList());
         }
+
+        // A secret room is entered from a running guild tournament, by a member of a guild.
+        foreach (var id in rooms)
+            faults += PlaySecretRoom(id);
 
         // An event location takes its styles from its event's stages, so it is played in a game that has reached the event.
         foreach (var id in events)
@@ -72,6 +79,37 @@ internal static class PlayScenesCommand
             Console.WriteLine($"{location.ID,-18} won {won} of {styles.Count * 2} plays: {string.Join(", ", styles)}, at ranks 0 and {TopRank}");
         }
 
+        return faults;
+    }
+
+    private static int PlaySecretRoom(string hoId)
+    {
+        using var game = TreasuryEntry.InGuild(TestGame.Start(Profile.AtGuild), TournamentPhase.Running);
+        var styles = Enumerable.Range(0, WalkLength).Select(wins => game.Ho.GetHoViewStyle(hoId, wins)).Distinct().ToList();
+        var (won, faults) = (0, 0);
+        foreach (var (rank, style) in new[] { 0, TopRank }.SelectMany(rank => styles.Select(style => (rank, style))))
+        {
+            var fault = Win(game, hoId, rank, style, () =>
+            {
+                game.Ho.HoModel.SetHoStyle(hoId, style);
+                TreasuryEntry.Start(game);
+                game.FindAllItems();
+                game.Player.WaitUntil(() => game.Ho.WinWs is { LocationId: var id } && id == hoId && game.Windows.IsOpened(HoController.WinWindowId), 60);
+                return null;
+            });
+            if (fault is not null)
+            {
+                Console.Error.WriteLine($"{hoId}, {style} at rank {rank}: {fault}");
+                faults++;
+                game.Relaunch();
+            }
+            else
+            {
+                won++;
+            }
+        }
+
+        Console.WriteLine($"{hoId,-18} won {won} of {styles.Count * 2} plays: {string.Join(", ", styles)}, at ranks 0 and {TopRank}");
         return faults;
     }
 

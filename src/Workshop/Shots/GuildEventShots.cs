@@ -1,6 +1,7 @@
 using Vorn.Guild;
 using Vorn.GuildEvent;
 using Vorn.Headless;
+using Vorn.Ho;
 using Vorn.Items;
 using Vorn.Server;
 using Ids = Vorn.Windows.PredefinedUiWindowIds;
@@ -64,20 +65,15 @@ public sealed class GuildEventShots : ShotSet
         }
     }
 
-    private static TestGame InGuild(Studio studio, TournamentPhase phase)
+    /// <summary>Goes into the treasury as a member does, from a running tournament, and waits until its search can be played.</summary>
+    public static TestGame EnterTreasury(Studio studio)
     {
-        var game = studio.StartGame(Profile.AtGuild);
-        game.Switches.TournamentPhase = phase;
-        var guild = (GuildController)game.Controller.GuildController;
-        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
-        game.Give("Coins", GuildUtility.GuildCreationCost);
-        var created = false;
-        guild.Membership.CreateGuild(new GuildSettings { Name = "Night Lamplighters", MinLevel = 5, IconId = 3 }, () => created = true);
-        game.Player.WaitUntil(() => created, 20);
-        game.Controller.GuildEventController.Model.GetEventLast(null);
-        game.Player.Wait(2);
+        var game = InGuild(studio, TournamentPhase.Running);
+        TreasuryEntry.Start(game);
         return game;
     }
+
+    private static TestGame InGuild(Studio studio, TournamentPhase phase) => TreasuryEntry.InGuild(studio.StartGame(Profile.AtGuild), phase);
 
     // A win of 12,600 points on top of 5,000 already in: two lions pop up and the bar ends at a fifth.
     private static void Win(Studio studio, float seconds)

@@ -88,6 +88,7 @@ public sealed partial class GameController
             _social.Guild, _tutorialController, _rateUsController);
         _playerController.Initialize(
             _energyController, _itemsController, _uiWindowsController, this, _facebookController, _purchaseController);
+        _uiHubController.UiHubFreeChecker.ListenerAdd(_playerController.OnIdleTown);
     }
 
     private void InitializeEconomy()

@@ -41,6 +41,28 @@ public sealed class PlayerTests
     }
 
     [Fact]
+    public void Experience_paid_in_the_idle_town_brings_its_level_up_at_the_first_idle_moment()
+    {
+        using var game = TestGame.Start();
+        var idleTown = game.Hub.UiHubFreeChecker;
+        game.Player.WaitUntil(() => idleTown.IsAllowedActionOnHubNow, seconds: 10);
+
+        // A reward paid on the town's map that no turn of the town follows: the bar is full and the player does nothing.
+        game.Give("Exp", DB.Balance.Current.Player.LevelsData[1].RequiredExp + 5);
+        game.Player.Wait(1);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp));
+        game.Player.WaitUntil(() => game.Player.CanClick("PlayerLevelUpWindow/collect"), seconds: 5);
+        game.Player.Click("PlayerLevelUpWindow/collect");
+        game.Player.WaitUntil(() => game.Keeper.Level == 2);
+
+        // Once it is paid the town is its own again, and the full bar no longer shows the window.
+        game.Player.WaitUntil(() => idleTown.IsAllowedActionOnHubNow, seconds: 10);
+        game.Player.Wait(5);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp));
+        Assert.Equal(5, game.Keeper.ExpCurrent);
+    }
+
+    [Fact]
     public void A_tap_on_the_experience_bar_tells_what_is_missing()
     {
         using var game = TestGame.Start();

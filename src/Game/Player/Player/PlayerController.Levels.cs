@@ -1,3 +1,4 @@
+using Vorn.Hub;
 using Vorn.RoyalPass;
 using Vorn.Stat;
 using AdjustParameter = Vorn.Base.BaseStatEvent.Adjust.Parameter;
@@ -38,6 +39,13 @@ public sealed partial class PlayerController
         _royalPass.ProcessEvent(new(RoyalPassEventType.PlayerLevelUp, 1));
         return true;
     }
+
+    /// <summary>
+    /// Listens to the idle town. Experience paid where no turn of the town follows (a lesson's reward, a gift, a conversion)
+    /// would otherwise leave a full bar waiting until the player next left for a scene; the first idle moment shows its level.
+    /// </summary>
+    public UiHubFreeCheckerState OnIdleTown(float idleSeconds) =>
+        StateLevelUp() ? UiHubFreeCheckerState.TakeControl : UiHubFreeCheckerState.JustListen;
 
     private void AfterLevelUpWindow()
     {

@@ -11,5 +11,11 @@ public sealed partial class EventHalloweenController : IHalloweenRunForWindows
 
     bool IHalloweenRunForWindows.IsPumpkinClaimed(int stage) => _model.IsPumpkinClaimed(stage);
 
+    void IHalloweenRunForWindows.StartRun()
+    {
+        if (IsActive)
+            StartEvent();
+    }
+
     void IHalloweenRunForWindows.ClaimFinalReward() => ClaimFinalReward();
 }

@@ -46,6 +46,10 @@ public sealed class HalloweenWindows(
 
             if (!isLessonDone)
                 lessons.MarkHubButtonDone();
+
+            // A later year's window comes before its run has started: the row it opens is of the run the player starts here,
+            // not of last year's claims.
+            run.StartRun();
             then = null;
             Core.DoAfterDelay(MainWindowDelaySeconds, () => ShowEventMainWindow(null, isFinal: false));
         };

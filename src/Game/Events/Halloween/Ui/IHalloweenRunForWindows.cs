@@ -14,6 +14,9 @@ public interface IHalloweenRunForWindows
 
     bool IsPumpkinClaimed(int stage);
 
+    /// <summary>Starts the run unless it has started: the lanterns it starts with, its row of pumpkins, its quay.</summary>
+    void StartRun();
+
     TimeSpan GetTimeLeft();
 
     bool CanClaimPumpkinReward(int stage);

@@ -72,7 +72,7 @@ public sealed partial class HoEventController
         _hoEventStartWs.QuestCountTotal = Settings?.Stages.Count ?? 0;
         _hoEventStartWs.QuestCountCompleted = StageIndex;
         _hoEventStartWs.CheckMapState = () => _gameState.CheckMapStates();
-        _hoEventStartWs.StartButtonClick = UiHubClick;
+        _hoEventStartWs.StartButtonClick = StartFromStartWindow;
         _hoEventStartWs.RemainingTime = () => RemainingTime;
         if (!IsPresentShowed)
             SendStat(StatEvent.Event.GameEvent.Start);
@@ -83,6 +83,31 @@ public sealed partial class HoEventController
         UpdateUiHubButton(true);
         Model.SaveState();
         return isShown;
+    }
+
+    /// <summary>
+    /// The start window's start goes on to the quests window instead of the town's next turn: the town has its turn once
+    /// that has gone, for nothing else would give it one and an idle town waits for its turns to be over.
+    /// </summary>
+    private void StartFromStartWindow()
+    {
+        UiHubClick();
+        if (!_uiWindows.IsOpened(PredefinedUiWindowIds.Quests))
+        {
+            _gameState.CheckMapStates();
+            return;
+        }
+
+        void AfterQuests(string windowId)
+        {
+            if (windowId != PredefinedUiWindowIds.Quests)
+                return;
+
+            _uiWindows.OnHided -= AfterQuests;
+            _gameState.CheckMapStates();
+        }
+
+        _uiWindows.OnHided += AfterQuests;
     }
 
     /// <summary>The hub button and the start window's start: the quests window on the event's stage.</summary>

@@ -1,0 +1,199 @@
+using Vorn.Halloween;
+using Vorn.Headless;
+
+namespace Vorn.Game.Tests.Composition;
+
+/// <summary>
+/// Every window that the town's turn opens gives the town its turns back, however the player closes it: once it has gone,
+/// either the town is idle and free within moments, or the next window of the town's turn comes.
+/// </summary>
+public sealed class TownTurnsBackTests
+{
+    private const string StartWindow = "window_event_common_info";
+    private const string Season = "christmas23";
+
+    public static TheoryData<string> Rows =>
+    [
+        "ocean's first dialog, closed",
+        "ocean's failure window, its button",
+        "solitaire's start window, closed",
+        "solitaire's start window, back",
+        "solitaire's start window, its button, then the spread closed",
+        "Halloween's start window, closed",
+        "Halloween's start window, back",
+        "Halloween's start window, its button, then the pumpkins closed",
+        "match-3 event's start window, closed",
+        "match-3 event's start window, back",
+        "match-3 event's start window, its button, then the doors closed",
+        "game event's window, closed",
+        "game event's window, back",
+        "season's start window, closed",
+        "season's start window, back",
+        "season's start window, its button, then the season's window closed",
+        "location event's start window, closed",
+        "location event's start window, back",
+        "location event's start window, its button, then the quests closed",
+        "level-up window, collected",
+        "level-up window, back",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_window_of_the_towns_turn_gives_the_town_its_turns_back_once_it_has_gone(string row)
+    {
+        using var game = Open(row);
+        var idleTown = game.Hub.UiHubFreeChecker;
+        game.Player.WaitUntil(() => idleTown.IsAllowedActionOnHubNow || game.Controller.UiWindows.OpenedRealWindows > 0, seconds: 8,
+            "the town's next turn");
+    }
+
+    private static TestGame Open(string row)
+    {
+        var (window, way) = (row[..row.IndexOf(',')], row[(row.IndexOf(',') + 2)..]);
+        var game = window switch
+        {
+            "ocean's first dialog" or "ocean's failure window" => Ocean(),
+            "solitaire's start window" => Solitaire(),
+            "Halloween's start window" => Halloween(),
+            "match-3 event's start window" => Match3Event(),
+            "game event's window" => BoxSeason(toItsStartWindow: false),
+            "season's start window" => BoxSeason(toItsStartWindow: true),
+            "location event's start window" => LocationEvent(),
+            "level-up window" => LevelUp(),
+            _ => throw new ArgumentException(row),
+        };
+        switch (row)
+        {
+            case "ocean's first dialog, closed":
+                game.Answer("ho_event_ocean_tutor_1_3", "close");
+                break;
+            case "ocean's failure window, its button":
+                game.Answer("ho_event_ocean_tutor_1_3", "close");
+                game.WaitForArrival();
+                game.Switches.OceanEvent = Server.GameEventSwitch.Ended;
+                game.Rig.Clock.Advance(TimeSpan.FromSeconds(game.Ocean.RemainingTime + 1));
+                game.Answer("ho_event_ocean_fail_4_2", "button");
+                break;
+            case "solitaire's start window, its button, then the spread closed":
+                game.Answer("ho_event_solitaire_event_begun", "button");
+                CloseByItsButton(game, PredefinedUiWindowIds.HoEventSolitaire);
+                break;
+            case "match-3 event's start window, its button, then the doors closed":
+                game.Player.Click($"{StartWindow}/button");
+                game.WaitForMatch3EventHub();
+                game.PassDialogWindow();
+                CloseByItsButton(game, PredefinedUiWindowIds.Match3EventHub);
+                break;
+            case "season's start window, its button, then the season's window closed":
+                game.Answer(game.BoxSeason(Season).Season.BegunText, "button");
+                CloseByItsButton(game, game.BoxSeason(Season).Season.MainWindowId);
+                break;
+            case "location event's start window, its button, then the quests closed":
+                game.Player.Click($"{PredefinedUiWindowIds.HoEventStart}/start");
+                CloseByItsButton(game, PredefinedUiWindowIds.Quests);
+                break;
+            case "Halloween's start window, its button, then the pumpkins closed":
+                // A later year's window comes before its run has begun; its button begins it, with a row of this year's.
+                Close(game, way);
+                game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain, settled: true);
+                Assert.True(game.Halloween.IsHoEventActive);
+                Assert.Equal(0, game.Halloween.Model.GetClaimedPumpkinsCount());
+                CloseByItsButton(game, PredefinedUiWindowIds.EventHalloweenMain);
+                break;
+            case "level-up window, collected":
+                game.Player.Click("PlayerLevelUpWindow/collect");
+                break;
+            default:
+                Close(game, way);
+                break;
+        }
+
+        game.Player.WaitUntil(() => game.Controller.UiWindows.OpenedRealWindows == 0 || !game.Windows.IsOpened(window), seconds: 5);
+        return game;
+    }
+
+    private static void Close(TestGame game, string way)
+    {
+        string[] windows = [PredefinedUiWindowIds.PlayerLevelUp, PredefinedUiWindowIds.HoEventStart, StartWindow];
+        var window = windows.First(game.Windows.IsOpened);
+        game.WaitForWindow(window, settled: true);
+        if (way == "back")
+            game.Player.PressBack();
+        else
+            game.Player.Click($"{window}/{(way == "closed" ? "close" : "button")}");
+        game.Player.Wait(1);
+    }
+
+    private static void CloseByItsButton(TestGame game, string windowId)
+    {
+        game.WaitForWindow(windowId, settled: true);
+        game.Player.Click($"{windowId}/close");
+        game.WaitForWindowGone(windowId, settled: true);
+    }
+
+    private static TestGame Ocean()
+    {
+        var game = TestGame.Start(Profile.AtOceanAgain);
+        game.MeetOcean();
+        return game;
+    }
+
+    private static TestGame Solitaire()
+    {
+        var game = TestGame.Start(Profile.AtSolitaireAgain);
+        game.MeetSolitaire();
+        game.WaitForWindow(StartWindow, settled: true);
+        return game;
+    }
+
+    private static TestGame Halloween()
+    {
+        // Last year's run claimed every pumpkin.
+        var lastYear = Profile.AtHalloweenAgain.With<EventHalloweenState>("event_halloween",
+            static state => state.ClaimedPumpkins = Enumerable.Repeat(true, EventHalloweenModel.MaxPumpkins).ToArray());
+        var game = TestGame.Start(lastYear, static fresh => fresh.OnHalloween());
+        game.MeetHalloween();
+        game.WaitForWindow(StartWindow, settled: true);
+        return game;
+    }
+
+    private static TestGame Match3Event()
+    {
+        var game = TestGame.Start(Profile.AtMatch3Event);
+        game.MeetMatch3Event();
+        game.PassDialogWindow();
+        game.WaitForWindow(StartWindow, settled: true);
+        return game;
+    }
+
+    private static TestGame BoxSeason(bool toItsStartWindow)
+    {
+        var game = TestGame.Start(BoxSeasonPlay.Player, static fresh => fresh.ComeToBoxSeason(Season));
+        game.WaitForGameEventWindow();
+        if (!toItsStartWindow)
+            return game;
+
+        game.Answer($"game_event_{Season}_body", "button");
+        game.PassDialogWindow();
+        game.WaitForWindow(StartWindow, settled: true);
+        return game;
+    }
+
+    private static TestGame LocationEvent()
+    {
+        var game = TestGame.Start(Profile.AtForestRuins);
+        game.PassDialogWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventStart, settled: true);
+        return game;
+    }
+
+    // The town's own turn brings the level that a scene's experience filled.
+    private static TestGame LevelUp()
+    {
+        var game = TestGame.Start();
+        game.Give("Exp", DB.Balance.Current.Player.LevelsData[1].RequiredExp + 5);
+        game.Controller.CheckMapStates();
+        game.WaitForWindow(PredefinedUiWindowIds.PlayerLevelUp, settled: true);
+        return game;
+    }
+}

@@ -33,6 +33,8 @@ public sealed class TownTurnsBackTests
         "location event's start window, closed",
         "location event's start window, back",
         "location event's start window, its button, then the quests closed",
+        "offer's window, closed",
+        "offer's window, back",
         "level-up window, collected",
         "level-up window, back",
     ];
@@ -59,6 +61,7 @@ public sealed class TownTurnsBackTests
             "game event's window" => BoxSeason(toItsStartWindow: false),
             "season's start window" => BoxSeason(toItsStartWindow: true),
             "location event's start window" => LocationEvent(),
+            "offer's window" => Offer(),
             "level-up window" => LevelUp(),
             _ => throw new ArgumentException(row),
         };
@@ -114,7 +117,7 @@ public sealed class TownTurnsBackTests
 
     private static void Close(TestGame game, string way)
     {
-        string[] windows = [PredefinedUiWindowIds.PlayerLevelUp, PredefinedUiWindowIds.HoEventStart, StartWindow];
+        string[] windows = [PredefinedUiWindowIds.PlayerLevelUp, PredefinedUiWindowIds.HoEventStart, PredefinedUiWindowIds.Offers, StartWindow];
         var window = windows.First(game.Windows.IsOpened);
         game.WaitForWindow(window, settled: true);
         if (way == "back")
@@ -184,6 +187,16 @@ public sealed class TownTurnsBackTests
         var game = TestGame.Start(Profile.AtForestRuins);
         game.PassDialogWindow();
         game.WaitForWindow(PredefinedUiWindowIds.HoEventStart, settled: true);
+        return game;
+    }
+
+    private static TestGame Offer()
+    {
+        var game = TestGame.Start(Profile.ReadyForAdventurer);
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Offers.IsOpenToPlayers = true;
+        game.Controller.CheckMapStates();
+        game.WaitForWindow(PredefinedUiWindowIds.Offers, settled: true);
         return game;
     }
 

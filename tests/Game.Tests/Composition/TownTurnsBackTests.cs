@@ -7,7 +7,7 @@ namespace Vorn.Game.Tests.Composition;
 /// Every window that the town's turn opens gives the town its turns back, however the player closes it: once it has gone,
 /// either the town is idle and free within moments, or the next window of the town's turn comes.
 /// </summary>
-public sealed class TownTurnsBackTests
+public sealed partial class TownTurnsBackTests
 {
     private const string StartWindow = "window_event_common_info";
     private const string Season = "christmas23";
@@ -37,6 +37,34 @@ public sealed class TownTurnsBackTests
         "offer's window, back",
         "level-up window, collected",
         "level-up window, back",
+        "one-plus-one's window, closed",
+        "one-plus-one's window, back",
+        "one-plus-one's window, its button, then the bank closed",
+        "piggy bank's window, closed",
+        "piggy bank's window, back",
+        "unique offer's window, closed",
+        "unique offer's window, back",
+        "unique offer's window, bought, then the purchase collected",
+        "royal pass's first lesson, played, then the pass closed",
+        "royal pass's first lesson, played, then the pass back",
+        "royal pass's farewell, skipped",
+        "royal pass's reminder, closed",
+        "royal pass's reminder, back",
+        "royal pass's reminder, its button, then the pass closed",
+        "nursery's dialog, skipped",
+        "guild presentation, its button, then the lesson played",
+        "version window, its button, then the rewards collected",
+        "version window, back, then the rewards collected",
+        "ocean's first dialog, its button, then the chests closed",
+        "ocean's presentation, its button, then its lesson played and the chests closed",
+        "ocean's presentation, closed, then its lesson played and the chests closed",
+        "ocean's presentation, back, then its lesson played and the chests closed",
+        "ocean's first dialog, its button, then the chests back",
+        "ocean's last chest at the end, collected, then the win dialog skipped",
+        "doors' stage reward after a restart, collected, then the doors closed",
+        "doors' finish window, its button",
+        "doors' finish window, closed",
+        "doors' finish window, back",
     ];
 
     [Theory]
@@ -63,8 +91,11 @@ public sealed class TownTurnsBackTests
             "location event's start window" => LocationEvent(),
             "offer's window" => Offer(),
             "level-up window" => LevelUp(),
-            _ => throw new ArgumentException(row),
+            _ => OpenElsewhere(window),
         };
+        if (PlayOn(game, row))
+            return game;
+
         switch (row)
         {
             case "ocean's first dialog, closed":

@@ -34,7 +34,7 @@ public partial class MigrationsController
             HeadTextId = State.AfterMigrationHeadId,
             BodyTextId = State.AfterMigrationTextId,
             IsCenteredBodyText = State.IsCenteredBodyText,
-            OnHided = () => ShowRewards(rewards, uiWindows, gameState),
+            OnHide = () => ShowRewards(rewards, uiWindows, gameState),
         });
 
         State.AfterMigrationTextId = "";
@@ -47,7 +47,7 @@ public partial class MigrationsController
         uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
         {
             Rewards = rewards,
-            OnHided = () =>
+            OnHide = () =>
             {
                 if (!TryShowAfterMigrationWindow(uiWindows, gameState))
                     gameState.CheckMapStates();
@@ -59,7 +59,7 @@ public partial class MigrationsController
         if (_afterMigrationWindowId.IsNullOrEmpty() || _afterMigrationWindowSettings is not { } settings)
             return false;
 
-        settings.OnHided = () => gameState.CheckMapStates();
+        settings.OnHide = () => gameState.CheckMapStates();
         uiWindows.Show(_afterMigrationWindowId, settings);
         (_afterMigrationWindowId, _afterMigrationWindowSettings) = (null, null);
         return true;

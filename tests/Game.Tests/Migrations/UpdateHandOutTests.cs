@@ -25,10 +25,17 @@ public sealed class UpdateHandOutTests
         Assert.Equal(hasRewards, game.Items.IsInfinityItemActivated("Energy"));
         Assert.InRange(game.Items.GetItemInfinityTime("Energy"), hasRewards ? 3590 : 0, hasRewards ? 3600 : 0);
 
+        // Each window follows as the one before it begins to close, and the town's turn as the last does.
+        var turns = 0;
+        game.Controller.AddListener(GameState.CheckMapStatesStep, () => { turns++; return false; });
         game.Player.Click("VersionRewardsWindow/ok");
+        Assert.True(game.Player.Find("VersionRewardsWindow").Require<VersionRewardsWindow>().IsHiding);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow));
         game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
         Assert.Equal(hasRewards ? 1 : 0, game.Windows.GetParams<UniversalRewardWindow.Settings>(PredefinedUiWindowIds.UniversalRewardWindow)!.Rewards.Count);
         game.Player.Click("UniversalRewardWindow/collect");
+        Assert.True(game.Player.Find("UniversalRewardWindow").Require<UniversalRewardWindow>().IsHiding);
+        Assert.Equal(1, turns);
         game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
 
         game.Relaunch();

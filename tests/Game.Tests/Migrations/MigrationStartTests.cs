@@ -54,6 +54,30 @@ public sealed class MigrationStartTests
             Core.CloudStorage.Get<CloudStateHolder<MigrationsState>>("migrations")!.state.Completed.Select(done => done.ID));
     }
 
+    [Fact]
+    public void A_frozen_save_with_upgrades_due_does_not_start_and_is_upgraded_at_the_next_start()
+    {
+        using var game = new TestGame(OldSaves.Of(OldSaves.Version11812).With(() => Core.CloudStorage.IsFreeze = true)).InstallContent();
+        game.Launch();
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.Player.Wait(12);
+
+        Assert.True(game.Shows("loader_migration_failed"));
+        Assert.False(GameController.IsReady);
+        Assert.Contains(game.Host.TakeErrors(), error => error.ToString().Contains("frozen"));
+        Assert.Equal("1.18.012", Core.CloudStorage.GetSerialized(CCloudStorage.SaveVersionKey));
+        Assert.Empty(Core.CloudStorage.Get<CloudStateHolder<MigrationsState>>("migrations")?.state.Completed ?? []);
+
+        Core.CloudStorage.IsFreeze = false;
+        game.Device.Quit();
+        game.Enter();
+
+        Assert.Equal(
+            ["From_1_18_012_to_1_19_0"],
+            Core.CloudStorage.Get<CloudStateHolder<MigrationsState>>("migrations")!.state.Completed.Select(done => done.ID));
+        Assert.Equal(Core.ClientVersion, Core.CloudStorage.SaveVersion);
+    }
+
     private sealed class Step(string version, Action migrate) : IMigration
     {
         public string ID => version;

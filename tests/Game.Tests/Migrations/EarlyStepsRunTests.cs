@@ -40,6 +40,33 @@ public sealed class EarlyStepsRunTests : SavedFragments
             (runner.State.AfterMigrationHeadId, runner.State.AfterMigrationTextId, runner.State.IsCenteredBodyText));
     }
 
+    // The group only tells in the experience step, so the later steps add the same to every group.
+    [Theory]
+    [InlineData(0, 3000, 7200)]
+    [InlineData(1, 3050, 7200)]
+    [InlineData(2, 3000, 3600)]
+    public void A_save_of_0_17_is_owed_the_sum_of_every_step_in_each_group(int group, int coins, int freeEnergy)
+    {
+        ((CUser)Core.User).State.UserGroup = group;
+        Core.CloudStorage.SaveVersion = new Version("0.17.5.0");
+        var runner = new MigrationsController(MigrationsList.Make);
+
+        Assert.True(runner.Migrate());
+
+        Assert.Equal(MigrationsList.Make().Select(step => step.ID), runner.State.Completed.Select(done => done.ID));
+        Assert.Equal(
+            new Dictionary<string, int>
+            {
+                ["Coins"] = coins,
+                ["match3_booster_hammer"] = 19,
+                ["BoosterHintOne"] = 19,
+                ["Energy_infinity"] = freeEnergy,
+                ["BoosterTakeFour"] = 3,
+                ["energy_drink_3"] = 3,
+            },
+            runner.State.AfterMigrationRewards);
+    }
+
     [Theory]
     [InlineData("", "From_0_23_1_to_0_23_2")]
     [InlineData("0.23.1.0", "From_0_23_1_to_0_23_2")]

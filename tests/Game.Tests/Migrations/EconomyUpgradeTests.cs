@@ -144,6 +144,7 @@ public sealed class EconomyUpgradeTests : SavedFragments
     [Theory]
     [InlineData("[]", "chain_16", "mtg_5", "chain_16_dialog_vorn_1", "mtg_4")]
     [InlineData("[]", "chain_17", "chain_17_dialog_marissa_1", "chain_17_dialog_marissa_1", "mtg_4")]
+    [InlineData("null", "chain_16", "mtg_5", "chain_16_dialog_vorn_1", "mtg_4")]
     [InlineData("[2]", "chain_16", "mtg_5", "mtg_5", "mtg_5")]
     [InlineData("[]", "chain_15", "mtg_5", "mtg_5", "mtg_5")]
     public void An_untouched_fifth_machine_goes_back_to_a_repaired_fourth(string parts, string chain, string block, string blockAfter, string machineAfter)

@@ -25,10 +25,12 @@ public sealed class From_0_26_to_0_27 : AbstractMigration
         return true;
     }
 
-    // An untouched fifth machine goes back to a repaired fourth, and its chain resumes at the dialog before it.
+    // An untouched fifth machine goes back to a repaired fourth, and its chain resumes at the dialog before it. A record
+    // that holds no list of parts at all is as untouched as one whose list is empty.
     private static void MigrateQuests()
     {
-        if (Read<MtgState>(MtgKey) is not { Id: FifthMachine, PartsUsed.Count: 0 } machine
+        if (Read<MtgState>(MtgKey) is not { Id: FifthMachine } machine
+            || machine.PartsUsed is { Count: > 0 }
             || IsChainOrBlockComplete(NextChain, "chain_17_dialog_vasman_1")
             || Read<QuestsState>(QuestsKey) is not { } quests)
         {

@@ -134,7 +134,12 @@ public sealed partial class Match3EventController
         foreach (var (id, entry) in _model.ProcessedEventsData)
             if (_model.GetMatch3EventStateById(id) is { } saved)
                 UpdateUiHubButton(id, entry.EventName, saved.StartDate < now && now < saved.ExpireDate);
-        if (_sync.GetLastInProgressEvent() is { } running)
+        var running = _sync.GetLastInProgressEvent();
+
+        // An event given a grey button while it ran, and over since, was never the player's: its button goes with it.
+        foreach (var id in _uiHubButtons.Keys.Where(id => id != running?.eventId && !_model.ProcessedEventsData.ContainsKey(id)).ToList())
+            UpdateUiHubButton(id, "", needButton: false);
+        if (running is not null)
             UpdateUiHubButton(running.eventId, running.eventName, needButton: true);
     }
 }

@@ -167,6 +167,9 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
 
     public int GetLastReceivedEventsDoneTimestamp(int eventId) => _sync.GetLastReceivedEventsDoneTimestamp(eventId);
 
+    /// <summary>The server ids of the events that have a button on the hub's side now.</summary>
+    public IReadOnlyCollection<int> HubButtonEventIds => _uiHubButtons.Keys;
+
     public bool IsNeedGrayButton(int eventId)
     {
         if (!IsFeatureActive || _featuresController.IsFeatureUnlocked(FeatureId))

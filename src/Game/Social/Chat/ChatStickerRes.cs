@@ -21,7 +21,7 @@ public sealed class ChatStickerRes : BaseScriptableObject
     /// <summary>One sticker.</summary>
     public sealed class Sticker
     {
-        public string Id = "";
+        [IdOf(typeof(ItemsDb))] public string Id = "";
         public Sprite Icon = null!;
     }
 }

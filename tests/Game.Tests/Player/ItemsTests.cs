@@ -203,5 +203,16 @@ public sealed class ItemsTests : IDisposable
         Assert.Equal($"{coins + 130}", count.Text);
     }
 
+    [Fact]
+    public void A_save_made_before_a_base_sticker_came_holds_it_at_the_next_start_and_only_the_base_ones()
+    {
+        using var earlier = TestGame.Start(Profile.New.With<ItemsState>("items", static items =>
+            items.Items = [new ItemState { ID = "sticker_lantern", Unlocked = true, Count = 1 }]));
+
+        var stickers = DB.Items.All.Where(static item => item.IsSticker).ToList();
+        Assert.Contains(stickers, static sticker => !sticker.IsBaseSticker);
+        Assert.All(stickers, sticker => Assert.Equal(sticker.IsBaseSticker, earlier.Items.IsUnlocked(sticker.ID)));
+    }
+
     private int[] Counts(params string[] ids) => [.. ids.Select(id => Items.GetItemCount(id))];
 }

@@ -116,6 +116,10 @@ public sealed class ItemsModel : CloudStateController<ItemsState>
         SetUnlockState(PredefinedItemNames.EnergyDrink1, true);
         SetUnlockState(PredefinedItemNames.EnergyDrink2, true);
         SetUnlockState(PredefinedItemNames.EnergyDrink3, true);
+
+        // Every player holds the base stickers, also one that came after the save was made.
+        foreach (var sticker in DB.Items.All.FilterGroup(PredefinedGroupNames.StickerBase))
+            SetUnlockState(sticker.ID, true);
         base.AfterStateLoad();
     }
 

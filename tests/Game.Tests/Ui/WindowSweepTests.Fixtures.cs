@@ -151,6 +151,7 @@ public sealed partial class WindowSweepTests
         [Ids.FriendsInviteSettings] = game => Opened(() => game.Friends.ShowFriendInviteSettingsWindow(null)),
         [Ids.GuildHub] = game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController),
         [Ids.GuildChatItemRequestPopup] = game => Opened(game.Controller.ChatController.ShowGuildChatItemRequestPopupWindow),
+        [Ids.GuildChatStickersPopup] = game => Opened(game.Controller.ChatController.ShowGuildChatStickersPopupWindow),
         [Ids.GuildMembers] = game => new GuildMembersWS(GuildUi(game), null),
         [Ids.GuildQuests] = game => new GuildQuestsWS(new GuildController.QuestsProcessor(Guild(game), Guild(game).Model)),
         [Ids.GuildHelp] = game => new GuildHelpWindow.Behaviour(new GuildController.GuildHelpWindowCommand(Guild(game))),

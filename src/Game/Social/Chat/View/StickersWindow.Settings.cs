@@ -3,7 +3,7 @@ namespace Vorn.Chat;
 /// <summary>The picker of the stickers that the player has unlocked.</summary>
 public sealed partial class StickersWindow
 {
-    public sealed class Settings(IChatController controller, IGuildChatStickersPopupWindowCommand command) : UiWindowSettings
+    public new sealed class Settings(IChatController controller, IGuildChatStickersPopupWindowCommand command) : UiWindowSettings
     {
         public IChatController Controller { get; } = controller;
 

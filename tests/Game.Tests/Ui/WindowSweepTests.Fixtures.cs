@@ -152,6 +152,7 @@ public sealed partial class WindowSweepTests
         [Ids.GuildHub] = game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController),
         [Ids.GuildChatItemRequestPopup] = game => Opened(game.Controller.ChatController.ShowGuildChatItemRequestPopupWindow),
         [Ids.GuildChatStickersPopup] = game => Opened(game.Controller.ChatController.ShowGuildChatStickersPopupWindow),
+        [Ids.GuildChatItemRequest] = game => Opened(() => game.Controller.ItemRequestController.ShowItemRequestWindow(Chat.ItemRequestType.Fixer)),
         [Ids.GuildMembers] = game => new GuildMembersWS(GuildUi(game), null),
         [Ids.GuildQuests] = game => new GuildQuestsWS(new GuildController.QuestsProcessor(Guild(game), Guild(game).Model)),
         [Ids.GuildHelp] = game => new GuildHelpWindow.Behaviour(new GuildController.GuildHelpWindowCommand(Guild(game))),

@@ -5,7 +5,7 @@ namespace Vorn.Chat;
 /// <summary>The window that picks the fixer or the collection part to ask the guild for.</summary>
 public sealed partial class ItemRequestWindow
 {
-    public sealed class Settings : UiWindowSettings
+    public new sealed class Settings : UiWindowSettings
     {
         /// <summary>The fixers, or the collections whose parts may be asked for.</summary>
         public List<ItemData> ItemsData = [];

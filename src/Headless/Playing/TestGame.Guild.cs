@@ -1,4 +1,5 @@
 using Vorn.Balance;
+using Vorn.Guild;
 using Vorn.Player;
 
 namespace Vorn.Headless;
@@ -28,5 +29,17 @@ public sealed partial class TestGame
         }
 
         WaitForWindow(PredefinedUiWindowIds.GuildPresentation, settled: true, seconds: 30);
+    }
+
+    /// <summary>Founds a guild of the player's own on the server, as soon as the guild's first answer is in.</summary>
+    public GuildController FoundGuild(string name = "Night Lamplighters")
+    {
+        var guild = (GuildController)Controller.GuildController;
+        Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        Give(GuildMembership.Coins, GuildMembership.GuildCreationCost);
+        var created = false;
+        guild.Membership.CreateGuild(new GuildSettings { Name = name, Description = "We light the quay every dusk.", MinLevel = 5 }, () => created = true);
+        Player.WaitUntil(() => created, 20);
+        return guild;
     }
 }

@@ -1,6 +1,5 @@
 using Vorn.Chat;
 using Vorn.Collections;
-using Vorn.Guild;
 using Vorn.Headless;
 
 namespace Vorn.Workshop;
@@ -28,7 +27,7 @@ public sealed class ChatRequestShots : ShotSet
     private static void Stickers(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        Founded(game);
+        game.FoundGuild();
         game.Controller.ChatController.ShowGuildChatStickersPopupWindow();
         game.WaitForWindow(PredefinedUiWindowIds.GuildChatStickersPopup, settled: true);
         game.Player.Wait(1.1f);
@@ -37,7 +36,7 @@ public sealed class ChatRequestShots : ShotSet
     private static void Fixers(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        Founded(game);
+        game.FoundGuild();
         foreach (var (index, fixer) in DB.Items.FixerItems.Index())
         {
             game.Items.SetUnlockState(fixer.ID, true);
@@ -58,7 +57,7 @@ public sealed class ChatRequestShots : ShotSet
             collections.Collections.Add(new Vorn.Collections.CollectionData { ID = "collection_2", WasCrafted = true });
         });
         var game = studio.StartGame(crafted);
-        Founded(game);
+        game.FoundGuild();
         foreach (var (collection, found) in ((string, int)[])[("collection_1", 5), ("collection_2", 3)])
         {
             game.Items.SetUnlockState(collection, true);
@@ -91,14 +90,4 @@ public sealed class ChatRequestShots : ShotSet
 
     private static void Place(Studio studio, string template, Vector2 at) =>
         Template.Parse(template).Clone(studio.Canvas).RectTransform.AnchoredPosition = at;
-
-    private static void Founded(TestGame game)
-    {
-        var guild = (GuildController)game.Controller.GuildController;
-        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
-        game.Give("Coins", GuildUtility.GuildCreationCost);
-        var created = false;
-        guild.Membership.CreateGuild(new GuildSettings { Name = "Night Lamplighters", Description = "We light the quay every dusk." }, () => created = true);
-        game.Player.WaitUntil(() => created, 20);
-    }
 }

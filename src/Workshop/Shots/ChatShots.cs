@@ -19,7 +19,7 @@ public sealed class ChatShots : ShotSet
     private static void RequestPopup(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        Founded(game);
+        game.FoundGuild();
         var requests = game.Controller.ItemRequestController;
         requests.RequestItem(PredefinedItemNames.Energy);
         game.Player.WaitUntil(() => requests.GetSecondsToNextItemRequest(ItemRequestType.Energy) > 0, 20);
@@ -32,7 +32,7 @@ public sealed class ChatShots : ShotSet
     private static void Door(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        var guild = Founded(game);
+        var guild = game.FoundGuild();
         guild.ShowGuildHubWindow();
         game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
         game.Player.Click("window_guild_hub/chat");
@@ -40,22 +40,11 @@ public sealed class ChatShots : ShotSet
         game.Player.Wait(1.1f);
     }
 
-    private static GuildController Founded(TestGame game)
-    {
-        var guild = (GuildController)game.Controller.GuildController;
-        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
-        game.Give("Coins", GuildUtility.GuildCreationCost);
-        var created = false;
-        guild.Membership.CreateGuild(new GuildSettings { Name = "Night Lamplighters", Description = "We light the quay every dusk." }, () => created = true);
-        game.Player.WaitUntil(() => created, 20);
-        return guild;
-    }
-
     private static void Options(Studio studio, bool isOwner)
     {
         var game = studio.StartGame(Profile.AtGuild);
         if (isOwner)
-            Founded(game);
+            game.FoundGuild();
         else
             game.Player.WaitUntil(() => ((GuildController)game.Controller.GuildController).Model.IsGuildDataReceivedFromServer, 20);
 

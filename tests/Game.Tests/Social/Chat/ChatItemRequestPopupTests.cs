@@ -1,5 +1,4 @@
 using Vorn.Chat;
-using Vorn.Guild;
 using Vorn.Windows;
 
 namespace Vorn.Game.Tests.Social.Chat;
@@ -14,7 +13,7 @@ public sealed class ChatItemRequestPopupTests : IDisposable
     [Fact]
     public void Energy_is_asked_for_at_once_its_button_counts_down_the_three_hours_and_is_ready_again_after_them()
     {
-        Found();
+        _game.FoundGuild();
         var popup = Open();
         Assert.All(popup.Buttons, button => Assert.True(button.StateNow));
 
@@ -42,15 +41,5 @@ public sealed class ChatItemRequestPopupTests : IDisposable
         _game.Controller.ChatController.ShowGuildChatItemRequestPopupWindow();
         _game.WaitForWindow(PredefinedUiWindowIds.GuildChatItemRequestPopup, settled: true);
         return _game.Player.Find<ChatItemRequestPopupWindow>();
-    }
-
-    private void Found()
-    {
-        var guild = (GuildController)_game.Controller.GuildController;
-        _game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
-        _game.Give(GuildMembership.Coins, GuildMembership.GuildCreationCost);
-        var created = false;
-        guild.Membership.CreateGuild(new GuildSettings { Name = "Askers", Description = "We ask and we give", MinLevel = 5 }, () => created = true);
-        _game.Player.WaitUntil(() => created, 20);
     }
 }

@@ -17,23 +17,23 @@ public sealed class GuildChatPlayTests : IDisposable
     public void Members_exchange_texts_and_a_sticker_the_owner_deletes_any_text_a_member_only_his_own_and_pins_a_line()
     {
         var (ada, bea) = (_mates.Ada, _mates.Bea);
-        var (adaHeard, beaHeard) = (Open(ada), Open(bea));
+        var (adaHeard, beaHeard) = (OpenChat(ada), OpenChat(bea));
 
         In(bea, () => Assert.True(ChatOf(bea).SendMessageToGuild("Good evening, you bastard")));
-        var greeting = Hear(adaHeard, message => message.FromUserId == _mates.BeaId);
+        var greeting = _mates.Hear(adaHeard, message => message.FromUserId == _mates.BeaId);
         Assert.Equal("Good evening, you *******", greeting.msg);
         Assert.Equal("Bea", In(ada, () => ChatOf(ada).GetMessagePlayerData(greeting).Name));
         Assert.True(In(ada, () => ChatOf(ada).IsHaveUnreadMessages));
-        Hear(beaHeard, message => message.GUID == greeting.GUID);
+        _mates.Hear(beaHeard, message => message.GUID == greeting.GUID);
 
         In(ada, () => Assert.True(ChatOf(ada).SendStickerToGuild("sticker_lantern")));
-        var sticker = Hear(beaHeard, message => message.Type == ChatMessageType.Sticker);
+        var sticker = _mates.Hear(beaHeard, message => message.Type == ChatMessageType.Sticker);
         Assert.Equal(("sticker_lantern", null, _mates.AdaId), (sticker.ItemId, sticker.msg, sticker.FromUserId));
 
         In(ada, () => ChatOf(ada).SendMessageToGuild("Meet at the lantern at dusk"));
-        var meeting = Hear(beaHeard, message => message.msg == "Meet at the lantern at dusk");
+        var meeting = _mates.Hear(beaHeard, message => message.msg == "Meet at the lantern at dusk");
         In(bea, () => ChatOf(bea).SendMessageToGuild("A second thought"));
-        var second = Hear(adaHeard, message => message.msg == "A second thought");
+        var second = _mates.Hear(adaHeard, message => message.msg == "A second thought");
         Assert.Equal((true, false, false), In(bea, () =>
             (ChatOf(bea).IsTextBubbleHaveOptions(greeting), ChatOf(bea).IsTextBubbleHaveOptions(meeting), ChatOf(bea).IsTextBubbleHaveOptions(sticker))));
         Assert.True(In(ada, () => ChatOf(ada).IsTextBubbleHaveOptions(greeting)));
@@ -63,9 +63,9 @@ public sealed class GuildChatPlayTests : IDisposable
     public void A_line_or_a_delete_that_names_another_as_its_author_is_ignored_live_and_in_the_kept_history()
     {
         var (ada, bea) = (_mates.Ada, _mates.Bea);
-        var adaHeard = Open(ada);
+        var adaHeard = OpenChat(ada);
         In(ada, () => ChatOf(ada).SendMessageToGuild("Lanterns at dusk"));
-        var lanterns = Hear(adaHeard, message => message.msg == "Lanterns at dusk");
+        var lanterns = _mates.Hear(adaHeard, message => message.msg == "Lanterns at dusk");
 
         // Lines that the service would refuse, left in the channel as a faulty peer or an older server may leave them.
         _mates.Server.KeepChatLine(_mates.Channel, "forged-line", _mates.BeaId, Line("forged-line", ChatMessageType.Simple, "I lead now", _mates.AdaId));
@@ -125,7 +125,7 @@ public sealed class GuildChatPlayTests : IDisposable
     public void A_deputy_made_and_an_owner_handed_on_are_announced_and_an_announcement_alone_keeps_the_chat_no_longer()
     {
         var (ada, bea) = (_mates.Ada, _mates.Bea);
-        var beaHeard = Open(bea);
+        var beaHeard = OpenChat(bea);
 
         In(ada, () =>
         {
@@ -134,7 +134,7 @@ public sealed class GuildChatPlayTests : IDisposable
             guild.Membership.UpdateMemberRole(guild.GuildMemberData(_mates.BeaId)!, GuildMemberRole.Deputy, () => done = true);
             ada.Device.RunUntil(() => done, 20);
         });
-        var deputy = Hear(beaHeard, message => message.Type == ChatMessageType.System);
+        var deputy = _mates.Hear(beaHeard, message => message.Type == ChatMessageType.System);
         Assert.Equal("Bea is now a deputy.", deputy.msg);
         _mates.RunUntil(() => In(ada, () => !ChatOf(ada).IsConnected));
 
@@ -145,7 +145,7 @@ public sealed class GuildChatPlayTests : IDisposable
             ada.Answer("guild_text_message_member_make_owner", "okRed");
             ada.Device.RunUntil(() => !guild.IsPlayerGuildOwner, 20);
         });
-        var owner = Hear(beaHeard, message => message.Type == ChatMessageType.System && message.GUID != deputy.GUID);
+        var owner = _mates.Hear(beaHeard, message => message.Type == ChatMessageType.System && message.GUID != deputy.GUID);
         Assert.Equal("Bea now leads the guild.", owner.msg);
         _mates.RunUntil(() => In(ada, () => !ChatOf(ada).IsConnected));
     }
@@ -163,20 +163,6 @@ public sealed class GuildChatPlayTests : IDisposable
         _mates.RunUntil(() => heard.Exists(message => message.msg == "Anyone by the harbour?"));
         Assert.Equal(_mates.AdaId, heard.Last().FromUserId);
         Assert.Contains(In(bea, () => ChatOf(bea).CommonMessages), message => message.msg == "Anyone by the harbour?");
-    }
-
-    private static ChatHeard Open(TestGame game) => In(game, () =>
-    {
-        var heard = new ChatHeard(ChatOf(game));
-        ChatOf(game).OpenChat(null, needShowItemRequestsTab: false);
-        game.Device.RunUntil(() => ChatOf(game).IsGuildChatMessagesSynced, 20);
-        return heard;
-    });
-
-    private ChatMessage Hear(ChatHeard heard, Func<ChatMessage, bool> which)
-    {
-        _mates.RunUntil(() => heard.Received.Exists(message => which(message)));
-        return heard.Received.Last(message => which(message));
     }
 
     private string Heard(List<string> deleted)

@@ -1,6 +1,5 @@
 using Vorn.Chat;
 using Vorn.Collections;
-using Vorn.Guild;
 using Vorn.Widgets;
 using Vorn.Windows;
 
@@ -23,7 +22,7 @@ public sealed class GuildItemRequestWindowTests : IDisposable
     [Fact]
     public void Energy_a_fixer_and_a_part_asked_through_the_popup_count_down_three_hours_and_half_an_hour_each_also_across_a_restart()
     {
-        Found();
+        _game.FoundGuild();
         Unlock([Fixer, Collection, "collection_2", .. DB.Items[Collection]!.ItemPartsIds]);
 
         Popup();
@@ -57,7 +56,7 @@ public sealed class GuildItemRequestWindowTests : IDisposable
     [Fact]
     public void A_tap_while_the_kind_cools_down_leaves_the_window_open_and_a_second_showing_draws_its_cells_afresh()
     {
-        Found();
+        _game.FoundGuild();
         foreach (var fixer in DB.Items.FixerItems)
             _game.Items.SetUnlockState(fixer.ID, false);
         var window = Picker(ItemRequestType.Fixer);
@@ -135,14 +134,4 @@ public sealed class GuildItemRequestWindowTests : IDisposable
 
     private void AwaitAnswer(string window) => _game.Player.WaitUntil(
         () => !_game.Windows.IsOpened(window) && !_game.Windows.IsOpened(PredefinedUiWindowIds.Busy), 20);
-
-    private void Found()
-    {
-        var guild = (GuildController)_game.Controller.GuildController;
-        _game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
-        _game.Give(GuildMembership.Coins, GuildMembership.GuildCreationCost);
-        var created = false;
-        guild.Membership.CreateGuild(new GuildSettings { Name = "Askers", Description = "We ask and we give", MinLevel = 5 }, () => created = true);
-        _game.Player.WaitUntil(() => created, 20);
-    }
 }

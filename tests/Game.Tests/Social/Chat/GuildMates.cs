@@ -2,6 +2,7 @@ using Vorn.Chat;
 using Vorn.Guild;
 using Vorn.Player;
 using Vorn.Server;
+using ChatMessage = Vorn.Chat.ChatMessage;
 
 namespace Vorn.Game.Tests.Social.Chat;
 
@@ -91,6 +92,22 @@ internal sealed class GuildMates : IDisposable
 
         Assert.True(condition());
         return true;
+    }
+
+    /// <summary>Opens the player's guild chat, as its window does, and listens to it once its history is in.</summary>
+    public static ChatHeard OpenChat(TestGame game) => In(game, () =>
+    {
+        var heard = new ChatHeard(ChatOf(game));
+        ChatOf(game).OpenChat(null, needShowItemRequestsTab: false);
+        game.Device.RunUntil(() => ChatOf(game).IsGuildChatMessagesSynced, 20);
+        return heard;
+    });
+
+    /// <summary>Plays both games until a message that fits has been heard, and gives the last one that fits.</summary>
+    public ChatMessage Hear(ChatHeard heard, Func<ChatMessage, bool> which)
+    {
+        RunUntil(() => heard.Received.Exists(message => which(message)));
+        return heard.Received.Last(message => which(message));
     }
 
     /// <summary>Plays both games a tenth of a second at a time until the condition holds; each runs only while stepped.</summary>

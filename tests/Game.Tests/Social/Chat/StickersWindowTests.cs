@@ -17,7 +17,7 @@ public sealed class StickersWindowTests : IDisposable
     public void The_picker_shows_only_the_stickers_held_and_a_tap_sends_one_that_reaches_the_other_member_and_closes_it()
     {
         var (ada, bea) = (_mates.Ada, _mates.Bea);
-        var (adaHeard, beaHeard) = (Open(ada), Open(bea));
+        var (adaHeard, beaHeard) = (OpenChat(ada), OpenChat(bea));
 
         var picker = In(ada, () => Pick(ada));
         Assert.Equal(BaseStickers, In(ada, () => picker.Views.Select(view => view.SceneObject.Name)));
@@ -27,7 +27,7 @@ public sealed class StickersWindowTests : IDisposable
             ada.Player.Click("window_stickers/sticker_owl");
             ada.Player.WaitUntil(() => !ada.Windows.IsOpened(PredefinedUiWindowIds.GuildChatStickersPopup), 5);
         });
-        var owl = Hear(beaHeard, message => message.Type == ChatMessageType.Sticker);
+        var owl = _mates.Hear(beaHeard, message => message.Type == ChatMessageType.Sticker);
         Assert.Equal(("sticker_owl", _mates.AdaId), (owl.ItemId, owl.FromUserId));
         _mates.RunUntil(() => adaHeard.Received.Exists(message => message.GUID == owl.GUID));
         In(ada, () => ada.Device.Run(2));
@@ -39,14 +39,14 @@ public sealed class StickersWindowTests : IDisposable
         Assert.Equal([.. BaseStickers, "sticker_moon"], In(ada, () => picker.Views.Select(view => view.SceneObject.Name)));
         Assert.All(In(ada, () => picker.Views.ToList()), view => Assert.NotNull(In(ada, () => view.Image.Image.Sprite)));
         In(ada, () => ada.Player.Click("window_stickers/sticker_moon"));
-        Assert.Equal("sticker_moon", Hear(beaHeard, message => message.ItemId == "sticker_moon").ItemId);
+        Assert.Equal("sticker_moon", _mates.Hear(beaHeard, message => message.ItemId == "sticker_moon").ItemId);
     }
 
     [Fact]
     public void A_sticker_still_to_be_bought_is_not_in_the_picker_and_so_cannot_be_sent()
     {
         var ada = _mates.Ada;
-        Open(ada);
+        OpenChat(ada);
         In(ada, () =>
         {
             Assert.False(ChatOf(ada).IsStickerUnlocked("sticker_gift"));
@@ -61,19 +61,5 @@ public sealed class StickersWindowTests : IDisposable
         ChatOf(game).ShowGuildChatStickersPopupWindow();
         game.WaitForWindow(PredefinedUiWindowIds.GuildChatStickersPopup, settled: true);
         return game.Player.Find<StickersWindow>();
-    }
-
-    private static ChatHeard Open(TestGame game) => In(game, () =>
-    {
-        var heard = new ChatHeard(ChatOf(game));
-        ChatOf(game).OpenChat(null, needShowItemRequestsTab: false);
-        game.Device.RunUntil(() => ChatOf(game).IsGuildChatMessagesSynced, 20);
-        return heard;
-    });
-
-    private ChatMessage Hear(ChatHeard heard, Func<ChatMessage, bool> which)
-    {
-        _mates.RunUntil(() => heard.Received.Exists(message => which(message)));
-        return heard.Received.Last(message => which(message));
     }
 }

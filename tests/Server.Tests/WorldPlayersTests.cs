@@ -126,8 +126,8 @@ public sealed class WorldPlayersTests : IDisposable
         Assert.Equal((int)GuildRole.Member, oleg.Role);
         Assert.Contains(members, member => member.Role == (int)GuildRole.Deputy);
         Assert.Contains(members, member => _run.Now - member.InGuildFrom > 30 * 86_400);
-        Assert.Equal(reader.Players.Count, reader.PlayersByScore().Select(player => player.WorldPlaceByGuildScore).Distinct().Count());
-        Assert.Equal(1, reader.PlayersByScore().First().WorldPlaceByGuildScore);
+        var byScore = reader.PlayersOf(reader.Ranked(reader.PlayerIds, 0));
+        Assert.Equal(Enumerable.Range(1, reader.Players.Count), byScore.Select(player => player.WorldPlaceByGuildScore));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ internal sealed partial class FriendComponent
     {
         var world = World(call);
         if (filter.UserIds is { Count: > 0 } earlier)
-            return [.. earlier.Distinct().Where(id => id != call.UserId).Select(world.Player).OfType<PlayerRecord>().Take(SuggestionsCount)];
+            return [.. world.PlayersOf(earlier.Distinct().Where(id => id != call.UserId)).Take(SuggestionsCount)];
 
         var taken = call.Db.ReadFriends(call.UserId).Concat(Asked(call.Db, call.UserId, call.Now)).Append(call.UserId).ToHashSet();
         var day = call.Now / 86_400;

@@ -70,9 +70,8 @@ internal sealed partial class FriendComponent : ServerComponent
         var social = SocialFriends(call.Db, call.UserId);
         var since = call.Db.Rows("SELECT friend_id, since FROM friends WHERE user_id = $1", static row => (row.GetInt32(0), row.GetInt64(1)),
             call.UserId).ToDictionary();
-        return [.. call.Db.ReadFriends(call.UserId)
-            .Select(id => world.Player(id) is { } player ? new FriendRecord(player, social.Contains(id), (int)since[id]) : null)
-            .OfType<FriendRecord>()];
+        return [.. world.PlayersOf(call.Db.ReadFriends(call.UserId))
+            .Select(player => new FriendRecord(player, social.Contains(player.Id), (int)since[player.Id]))];
     }
 
     /// <summary>

@@ -17,52 +17,39 @@ internal sealed partial class GuildComponent
         OnReading<int>("getTopFriends", (call, measure) => call.Reply("OnGetTopFriends", TopFriends(call, measure)));
     }
 
-    private static long Measure(PlayerRecord player, int measure) => measure switch
-    {
-        1 => player.HoWinCount,
-        2 => player.MonsterKillCount,
-        3 => player.CollectionCraftCount,
-        _ => player.GuildScore,
-    };
-
-    /// <summary>Players by the measure, the higher level first of equal ones.</summary>
-    private static List<PlayerRecord> Ranked(IEnumerable<PlayerRecord> players, int measure) => [.. players
-        .OrderByDescending(player => Measure(player, measure)).ThenByDescending(player => player.Level).ThenBy(player => player.Id)];
-
     /// <summary>The rating's rows: the first players, each with the measure as the guild score and the settings of the player's guild.</summary>
-    private static List<RatedPlayerRecord> RatingRows(Call call, WorldReader world, List<PlayerRecord> ranked, int measure)
+    private static List<RatedPlayerRecord> RatingRows(WorldReader world, List<int> ranked, int measure)
     {
         var guilds = world.Guilds().ToDictionary(guild => guild.Id);
-        return [.. ranked.Take(MaxRated).Select(player => new RatedPlayerRecord(player with
+        return [.. world.PlayersOf(ranked.Take(MaxRated)).Select(player => new RatedPlayerRecord(player with
         {
-            GuildScore = (int)Math.Min(int.MaxValue, Measure(player, measure)),
+            GuildScore = world.Measure(player.Id, measure),
         })
         {
-            GuildSettings = call.Db.ReadMembership(player.Id) is { } member ? guilds.GetValueOrDefault(member.GuildId) : null,
+            GuildSettings = guilds.GetValueOrDefault(world.GuildOf(player.Id)),
         })];
     }
 
-    private static bool IsWinner(WorldReader world, Call call) => world.Player(call.UserId)?.IsGuildEventWinner ?? false;
+    private static int Place(List<int> ranked, int id) => ranked.IndexOf(id) is >= 0 and var index ? index + 1 : -1;
 
     private static object TopUsers(Call call, int measure, bool isRegional)
     {
         var world = World(call);
         var country = world.Country(call.UserId);
-        var players = world.Players.Values.Where(player => !isRegional || country.Length == 0 || world.Country(player.Id) == country);
-        var ranked = Ranked(players, measure);
+        var ranked = world.RankedAll(Known(measure)).FindAll(id => !isRegional || country.Length == 0 || world.Country(id) == country);
         return new
         {
-            topUsers = RatingRows(call, world, ranked, measure),
-            userSelfPlace = ranked.FindIndex(player => player.Id == call.UserId) is >= 0 and var index ? index + 1 : -1,
-            isUserGuildEventWinner = IsWinner(world, call),
+            topUsers = RatingRows(world, ranked, Known(measure)),
+            userSelfPlace = Place(ranked, call.UserId),
+            isUserGuildEventWinner = world.IsGuildEventWinner(call.UserId),
         };
     }
 
     private static object TopFriends(Call call, int measure)
     {
         var world = World(call);
-        var friends = call.Db.ReadFriends(call.UserId).Append(call.UserId).Distinct().Select(world.Player).OfType<PlayerRecord>();
-        return new { topFriends = RatingRows(call, world, Ranked(friends, measure), measure), isUserGuildEventWinner = IsWinner(world, call) };
+        var friends = world.Ranked(call.Db.ReadFriends(call.UserId).Append(call.UserId).Distinct(), Known(measure));
+        return new { topFriends = RatingRows(world, friends, Known(measure)), isUserGuildEventWinner = world.IsGuildEventWinner(call.UserId) };
     }
 
     /// <summary>Guilds by what their members have of the measure; in the player's country, the guilds whose owner plays there.</summary>
@@ -70,15 +57,12 @@ internal sealed partial class GuildComponent
     {
         var world = World(call);
         var country = world.Country(call.UserId);
-        var ownGuildId = call.Db.ReadMembership(call.UserId)?.GuildId ?? -1;
+        var ownGuildId = world.GuildOf(call.UserId);
         var rated = world.Guilds()
-            .Select(guild => (Guild: guild, Members: call.Db.ReadMembers(guild.Id)))
+            .Select(guild => (Guild: guild, Members: world.MembersRows(guild.Id)))
             .Where(entry => !isRegional || country.Length == 0
                 || entry.Members.Find(member => member.Role == GuildRole.Owner) is { } owner && world.Country(owner.UserId) == country)
-            .Select(entry => entry.Guild with
-            {
-                Score = entry.Members.Sum(member => world.Player(member.UserId) is { } player ? Measure(player, measure) : 0),
-            })
+            .Select(entry => entry.Guild with { Score = entry.Members.Sum(member => (long)world.Measure(member.UserId, Known(measure))) })
             .OrderByDescending(guild => guild.Score).ThenBy(guild => guild.Id == ownGuildId ? 0 : 1).ThenBy(guild => guild.Id)
             .ToList();
         var ownIndex = rated.FindIndex(guild => guild.Id == ownGuildId);
@@ -89,6 +73,9 @@ internal sealed partial class GuildComponent
             userGuildScore = ownIndex >= 0 ? rated[ownIndex].Score : -1,
         };
     }
+
+    // A measure that the game does not know ranks by the guild score, as the first of them.
+    private static int Known(int measure) => measure is > 0 and < WorldReader.MeasureCount ? measure : 0;
 }
 
 /// <summary>A rating's row: the player with the settings of the player's guild, if any.</summary>

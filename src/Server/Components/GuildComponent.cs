@@ -113,15 +113,14 @@ internal sealed partial class GuildComponent : ServerComponent
         var name = search.Name?.Trim() ?? "";
         var languages = search.Lang?.Select(GuildNames.Language).ToHashSet() ?? [];
         var level = search.SuitableLevel == 0 ? -1 : search.SuitableLevel;
-        return [.. world.Guilds()
+        return world.WithMembers(world.Guilds()
             .Where(guild => search.Id == guild.Id || name.Length == 0 && search.Id < 1
                 || name.Length > 0 && guild.Name.Contains(name, StringComparison.CurrentCultureIgnoreCase))
             .Where(guild => languages.Count == 0 || languages.Contains(guild.Language))
             .Where(guild => !search.IsOnlyOpened || !guild.Closed)
             .Where(guild => level < 0 || guild.MinLevel <= level)
             .OrderBy(guild => guild.Id == search.Id ? 0 : 1).ThenBy(guild => guild.WorldPlace)
-            .Take(MaxFound)
-            .Select(guild => world.Guild(guild.Id)!)];
+            .Take(MaxFound));
     }
 
     /// <summary>
@@ -239,7 +238,7 @@ internal sealed partial class GuildComponent : ServerComponent
     /// <summary>The play the game counts for the ratings; the guild score is the player's own report elsewhere and stays.</summary>
     private static void SetStat(Call call, StatArguments stat)
     {
-        var kept = call.Db.ReadPlayerStats().GetValueOrDefault(call.UserId);
+        var kept = PlayerRows.ReadStats(call.Db, [call.UserId]).GetValueOrDefault(call.UserId);
         call.Db.SetPlayerStats(call.UserId, new PlayerStats(kept?.LastOnline ?? call.Now, kept?.GuildScore ?? 0,
             Math.Max(stat.HoWinCount, 0), Math.Max(stat.MonsterKillCount, 0), Math.Max(stat.CollectionCraftCount, 0),
             GuildNames.Bounded(stat.Country ?? "", 8)));

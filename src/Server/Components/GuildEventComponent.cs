@@ -74,7 +74,7 @@ internal sealed class GuildEventComponent : ServerComponent
     /// </summary>
     private static object SetScore(Call call, ScoreArguments score)
     {
-        var kept = call.Db.ReadPlayerStats().GetValueOrDefault(call.UserId);
+        var kept = PlayerRows.ReadStats(call.Db, [call.UserId]).GetValueOrDefault(call.UserId);
         if (score.PlayerScore > (kept?.GuildScore ?? 0))
         {
             call.Db.SetPlayerStats(call.UserId, (kept ?? new PlayerStats(call.Now, 0, 0, 0, 0, "")) with { GuildScore = score.PlayerScore });
@@ -125,7 +125,7 @@ internal sealed class GuildEventComponent : ServerComponent
     private static object TopPlayers(Call call, bool inOwnGuild)
     {
         var world = World(call);
-        var isWinner = world.Player(call.UserId)?.IsGuildEventWinner ?? false;
+        var isWinner = world.IsGuildEventWinner(call.UserId);
         if (Round(call) is not { } round) return new { topUsers = new List<RatedPlayerRecord>(), userSelfPlace = -1, isUserGuildEventWinner = isWinner };
 
         var standing = Standing(call, round);
@@ -134,7 +134,7 @@ internal sealed class GuildEventComponent : ServerComponent
         var guilds = standing.Guilds.ToDictionary(static guild => guild.Id);
         return new
         {
-            topUsers = ranked.Take(MaxRated).Select(world.Player).OfType<PlayerRecord>().Select(player => new RatedPlayerRecord(player with
+            topUsers = world.PlayersOf(ranked.Take(MaxRated)).Select(player => new RatedPlayerRecord(player with
             {
                 GuildScore = (int)Math.Min(int.MaxValue, standing.LionsOf(player.Id)),
             })

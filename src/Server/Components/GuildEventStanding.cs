@@ -93,7 +93,7 @@ internal sealed class GuildEventStanding
     public List<int> Ranked(int guildId = 0) => [.. _players
         .Where(entry => guildId == 0 || entry.Value.GuildId == guildId)
         .OrderByDescending(static entry => entry.Value.Lions)
-        .ThenByDescending(entry => _world.Player(entry.Key)?.Level ?? 0)
+        .ThenByDescending(entry => _world.Level(entry.Key))
         .ThenBy(static entry => entry.Key)
         .Select(static entry => entry.Key)];
 

@@ -11,6 +11,9 @@ internal sealed class HoRatingsComponent : ServerComponent
 
     private const int MaxHoIdLength = 64;
 
+    // Simulated players reach a rank on a location by the scenes they have won.
+    private const int HoWinMeasure = 1;
+
     public HoRatingsComponent() : base("hoRatings")
     {
         On<BestScore>("updateMaxScore", (call, best) => call.Reply("OnUpdateMaxScore", Update(call, best)));
@@ -54,17 +57,15 @@ internal sealed class HoRatingsComponent : ServerComponent
     {
         var world = new WorldReader(call.Db, call.Settings.WorldSeed, call.Now);
         var seed = call.Settings.WorldSeed;
-        var simulated = call.Db.ReadPlayers().Where(player => player.IsSimulated)
-            .Select(player => world.Player(player.Id))
-            .OfType<PlayerRecord>()
-            .Where(player => HoBests.Rank(seed, player.Id, player.HoWinCount, hoId) == rank)
-            .Select(player => (Player: player, Score: HoBests.Score(seed, player.Id, hoId, rank)));
+        var simulated = world.SimulatedIds
+            .Where(id => HoBests.Rank(seed, id, world.Measure(id, HoWinMeasure), hoId) == rank)
+            .Select(id => (Id: id, Score: HoBests.Score(seed, id, hoId, rank)));
         var real = call.Db.Rows("SELECT user_id, score FROM ho_best_scores WHERE ho_id = $1 AND rank = $2",
-                static row => (UserId: row.GetInt32(0), Score: row.GetInt32(1)), hoId, rank)
-            .Where(row => world.Player(row.UserId) is not null)
-            .Select(row => (Player: world.Player(row.UserId)!, row.Score));
-        return [.. simulated.Concat(real).OrderByDescending(row => row.Score).ThenBy(row => row.Player.Id).Take(ListLength)
-            .Select(row => (object)new { playerData = row.Player, score = row.Score })];
+                static row => (Id: row.GetInt32(0), Score: row.GetInt32(1)), hoId, rank)
+            .Where(row => world.Has(row.Id));
+        var best = simulated.Concat(real).OrderByDescending(row => row.Score).ThenBy(row => row.Id).Take(ListLength).ToList();
+        var players = world.PlayersOf(best.Select(row => row.Id));
+        return [.. best.Select((row, index) => (object)new { playerData = players[index], score = row.Score })];
     }
 
     private static string Checked(string? hoId, int rank) =>

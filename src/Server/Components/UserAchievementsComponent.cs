@@ -31,7 +31,7 @@ internal sealed class UserAchievementsComponent : ServerComponent
         "SELECT user_id, count, data FROM achievements",
         static row => (row.GetInt32(0), (row.GetInt32(1), Entries(row.GetString(2))))).ToDictionary();
 
-    private static List<string> Entries(string data) => [.. data.Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+    public static List<string> Entries(string data) => [.. data.Split('\n', StringSplitOptions.RemoveEmptyEntries)];
 
     private static List<string> Checked(List<string> data) =>
         data.Count <= MaxEntries && data.TrueForAll(static entry => entry.Length is > 0 and <= MaxEntryLength && !entry.Contains('\n'))

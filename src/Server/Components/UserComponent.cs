@@ -46,7 +46,7 @@ internal sealed class UserComponent : ServerComponent
             throw new Refusal($"At most {MaxPlayersAsked} players are asked for at once.");
 
         var world = new WorldReader(call.Db, call.Settings.WorldSeed, call.Now);
-        return [.. ids.Distinct().Select(world.Player).OfType<PlayerRecord>()];
+        return world.PlayersOf(ids.Distinct());
     }
 
     private static void Store(Call call, string update, object value)

@@ -23,6 +23,9 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>What a statement that reads a player's own rows adds to hold them until its transaction ends; empty where the writer is alone.</summary>
     public virtual string RowLock => "";
 
+    /// <summary>The world's simulated players, kept for every connection of the source.</summary>
+    public WorldPlayersKept WorldPlayers { get; } = new();
+
     /// <summary>Opens the connection that writes, with every table made.</summary>
     public abstract Database OpenWriter(string schema, Action<string> logError);
 

@@ -12,18 +12,18 @@ namespace Vorn.Server;
 /// </summary>
 internal sealed partial class Database : IDisposable
 {
-    private const int MaxKeptCommands = 256;
     private const string Savepoint = "work";
 
     private readonly DbConnection _connection;
     private readonly DatabaseSource _source;
-    private readonly Dictionary<string, DbCommand> _commands = [];
+    private readonly Statements _statements;
     private DbTransaction? _transaction;
     private bool _isToScrub;
     private int _worksBegun;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
-    public Database(DbConnection connection, DatabaseSource source) => (_connection, _source) = (connection, source);
+    public Database(DbConnection connection, DatabaseSource source) =>
+        (_connection, _source, _statements) = (connection, source, new Statements(connection, source));
 
     /// <summary>Opens the database of a folder, or one in memory. A damaged file is kept aside and a new one begun.</summary>
     public static Database Open(string? folder, string schema, Action<string> logError) =>
@@ -202,7 +202,7 @@ internal sealed partial class Database : IDisposable
     public void Dispose()
     {
         Abandon();
-        ForgetCommands();
+        _statements.Dispose();
         _connection.Dispose();
     }
 
@@ -213,38 +213,5 @@ internal sealed partial class Database : IDisposable
         return Enumerable.Range(0, reader.FieldCount).Select(reader.GetName).ToList();
     }
 
-    // A batch, and the world as it catches up, ask the same few statements again and again, so each is compiled once and kept.
-    // A yes or no is kept as 1 or 0, which both read alike.
-    private DbCommand Prepare(string sql, ReadOnlySpan<object?> values)
-    {
-        if (!_commands.TryGetValue(sql, out var command))
-        {
-            if (_commands.Count >= MaxKeptCommands) ForgetCommands();
-            _commands[sql] = command = _connection.CreateCommand();
-            command.CommandText = sql;
-        }
-
-        command.Transaction = _transaction;
-        command.Parameters.Clear();
-        for (var i = 0; i < values.Length; i++)
-        {
-            var parameter = command.CreateParameter();
-            parameter.ParameterName = _source.ParameterName(i + 1);
-            parameter.Value = values[i] switch
-            {
-                null => DBNull.Value,
-                bool yes => yes ? 1L : 0L,
-                var value => value,
-            };
-            command.Parameters.Add(parameter);
-        }
-
-        return command;
-    }
-
-    private void ForgetCommands()
-    {
-        foreach (var command in _commands.Values) command.Dispose();
-        _commands.Clear();
-    }
+    private DbCommand Prepare(string sql, ReadOnlySpan<object?> values) => _statements.Prepare(sql, values, _transaction);
 }

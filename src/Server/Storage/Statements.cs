@@ -1,0 +1,51 @@
+using System.Data.Common;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// The statements of one connection, each compiled at its first use and kept: a batch, and the world as it catches up, ask
+/// the same few again and again. Binds each statement's values as the source names them.
+/// </summary>
+internal sealed class Statements(DbConnection connection, DatabaseSource source) : IDisposable
+{
+    private const int MaxKept = 256;
+
+    private readonly Dictionary<string, DbCommand> _kept = [];
+
+    /// <summary>The statement with its values bound, inside the transaction given. A yes or no is bound as 1 or 0, which both read alike.</summary>
+    public DbCommand Prepare(string sql, ReadOnlySpan<object?> values, DbTransaction? transaction)
+    {
+        if (!_kept.TryGetValue(sql, out var command))
+        {
+            if (_kept.Count >= MaxKept) Forget();
+            _kept[sql] = command = connection.CreateCommand();
+            command.CommandText = sql;
+        }
+
+        command.Transaction = transaction;
+        command.Parameters.Clear();
+        for (var i = 0; i < values.Length; i++)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = source.ParameterName(i + 1);
+            parameter.Value = values[i] switch
+            {
+                null => DBNull.Value,
+                bool yes => yes ? 1L : 0L,
+                var value => value,
+            };
+            command.Parameters.Add(parameter);
+        }
+
+        return command;
+    }
+
+    /// <summary>Closes every kept statement.</summary>
+    public void Dispose() => Forget();
+
+    private void Forget()
+    {
+        foreach (var command in _kept.Values) command.Dispose();
+        _kept.Clear();
+    }
+}

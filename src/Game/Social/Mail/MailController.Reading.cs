@@ -10,6 +10,10 @@ public sealed partial class MailController
 {
     private const string GuildEventReward = "mail_guild_event_reward";
     private const string ChatItemRequest = "mail_chat_item_request";
+    private const string HolidayReward = "guild_event_holiday_reward";
+    private const string HolidayFinished = "guild_event_holiday_finished";
+    private const string HolidayEventName = "halloween_event_gld";
+    private const int HolidayStages = 15;
     private const string ScissorsId = "fo_christmas_scissors";
 
     /// <summary>False, with no answer, while another request waits.</summary>
@@ -67,9 +71,13 @@ public sealed partial class MailController
             _model.LastGuildEventRewardMailId = mail.ID;
             OnRateUsTrigger("guild_event_finish");
         }
-        else if (text.IsContainsStringId(ChatItemRequest))
+        else
         {
-            reason = ChangeItemInfo.ChatRequestItemFromMail;
+            // Holiday tournaments' mails only tell the analytics how far the guild came; they grant as plain gifts.
+            if (!text.IsContainsStringId(GuildEventReward))
+                ReportHoliday(text);
+            if (text.IsContainsStringId(ChatItemRequest))
+                reason = ChangeItemInfo.ChatRequestItemFromMail;
         }
 
         var reasons = attach.Where(static entry => entry.Count >= 1).Select(entry => reason(entry.ID, entry.Count)).ToList();
@@ -77,6 +85,40 @@ public sealed partial class MailController
             (info.SourceName, info.SourceGroup) = ("mail", "post");
         if (reasons.Count > 0)
             _items.ChangeItemCount(reasons, afterFlying: false);
+    }
+
+    private static void ReportHoliday(MailTextConverter text)
+    {
+        if (text.IsContainsStringId(HolidayReward))
+        {
+            if (HolidayNumber(text, HolidayReward) is { } stage)
+            {
+                StatEvent.Create(StatEvent.Event.GameEvent.Stage).Add(StatEvent.Event.GameEvent.Parameter.Name, HolidayEventName)
+                    .Add(StatEvent.Event.GameEvent.Parameter.Action, "achieved").Add("stg", stage).Send();
+            }
+        }
+        else if (text.IsContainsStringId(HolidayFinished) && HolidayNumber(text, HolidayFinished) is { } completed)
+        {
+            var completeness = StatEvent.Serialize(new Dictionary<string, int> { ["available"] = HolidayStages, ["completed"] = completed });
+            StatEvent.Create(StatEvent.Event.GameEvent.Completed).Add(StatEvent.Event.GameEvent.Parameter.Name, HolidayEventName)
+                .Add(StatEvent.Event.GameEvent.Completeness.Id, completeness).Send();
+        }
+    }
+
+    /// <summary>The one whole number that a holiday mail's part carries, or null with a warning.</summary>
+    private static int? HolidayNumber(MailTextConverter text, string stringId)
+    {
+        var args = text.GetStringIdArgs(stringId) ?? [];
+        if (args.Length != 1)
+        {
+            Log.Warning($"args length for {stringId} in mail expected '1', '{args.Length}' given");
+            return null;
+        }
+
+        if (int.TryParse(args[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            return number;
+        Log.Warning($"arg for {stringId} in mail is not int!");
+        return null;
     }
 
     /// <summary>A gift that the player has read counts for the guild's quests.</summary>

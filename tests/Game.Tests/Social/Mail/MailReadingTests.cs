@@ -4,6 +4,7 @@ namespace Vorn.Game.Tests;
 
 public sealed class MailReadingTests : IDisposable
 {
+    private const string Gift = """[{"ID":"Coins","Count":6}]""";
     private const string Energy = """[{"ID":"Coins","Count":40}]""";
 
     private readonly TestGame _game = TestGame.Start();
@@ -89,6 +90,40 @@ public sealed class MailReadingTests : IDisposable
         Assert.Equal([true], answers);
         Assert.Equal(id, Mail.Model.LastGuildEventRewardMailId);
         Assert.DoesNotContain(_game.Server.ReadMailTexts(Core.Auth.UserID), static text => text.Contains("reward", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("##guild_event_holiday_reward@@3##", Gift, "event_stage", "stg", "3")]
+    [InlineData("##guild_event_holiday_finished@@12##", Gift, "event_completed", "completeness", """{"available":15,"completed":12}""")]
+    [InlineData("##guild_event_holiday_reward@@3##", "", "event_stage", null, null)]
+    [InlineData("##guild_event_holiday_reward@@3@@4##", Gift, "event_stage", null, null)]
+    [InlineData("##guild_event_holiday_finished@@twelve##", Gift, "event_completed", null, null)]
+    [InlineData("##mail_guild_event_reward@@1@@2####guild_event_holiday_reward@@3##", Gift, "event_stage", null, null)]
+    public void A_holiday_tournament_s_mail_tells_the_analytics_how_far_the_guild_came_and_grants_as_a_gift(
+        string text, string attach, string eventName, string? parameter, string? value)
+    {
+        var coins = _game.Items.GetItemCount("Coins");
+        var id = _game.Server.DeliverMail(Core.Auth.UserID, 2, text, attach, -2, 3600);
+        Mail.RequestMail();
+        _game.Player.WaitUntil(() => Mail.Model.GetMail().Exists(mail => mail.ID == id), 10);
+
+        var answers = new List<bool>();
+        Mail.Read(answers.Add, Mail.Model.GetMail().Single(mail => mail.ID == id));
+        _game.Player.WaitUntil(() => answers.Count > 0, 10);
+
+        var reported = _game.Reported(eventName).Where(static values => values.GetValueOrDefault("name") == "halloween_event_gld").ToList();
+        if (parameter is null)
+        {
+            Assert.Empty(reported);
+        }
+        else
+        {
+            Assert.Equal(value, Assert.Single(reported)[parameter]);
+            Assert.Equal(eventName == "event_stage" ? "achieved" : null, reported[0].GetValueOrDefault("action"));
+        }
+
+        Assert.Equal(coins + (attach.Length > 0 ? 6 : 0), _game.Items.GetItemCount("Coins"));
+        Assert.NotEqual(id, Mail.Model.LastGuildEventRewardMailId);
     }
 
     private static MailAttach Attach(params (string Id, int Count)[] items)

@@ -19,7 +19,13 @@ public sealed class GuildEventShots : ShotSet
         Shot.OfWindow("guildevent/starter", Ids.LocationStarter, game =>
         {
             var starter = LocationWindowShots.Starter(game, leaders: false);
+            // The treasury is entered with a ticket, as its start cost has it, and shows what it drops.
+            game.Give("GuildPass", 2);
             starter.SelectedLocation = Treasury;
+            starter.LocationCostEnergy = DB.Balance.Current.location.StartCostItems(Treasury, 0)[0].Count;
+            starter.ItemRequestId = "GuildPass";
+            starter.ItemRequestCurrentCount = game.Items.GetItemCount("GuildPass");
+            starter.PossibleDropItems = game.Controller.HoController.GetPossibleDropItemsFromHo(Treasury);
             starter.GuildEvent = new SampleTournament();
             return starter;
         }),

@@ -16,6 +16,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
 from _scene import (Layout, Light, contact_shadow, icon_svg, jitter, motes, pieces, preview_svg, scatter_loose,  # noqa: E402
                     shade, shelf, svg_head, write)
+from _stone import cobweb, flagstones, floor_dust, floor_grate, rib_joints, wall, weathering  # noqa: E402
 
 rnd = random.Random(35)
 # What is drawn after the layout has its own random source, so that adding to it moves no place and no other drawing.
@@ -124,29 +125,28 @@ QUEST = L.small_spots(1, 40, 30, area=(-300, 300, 0, 200))[0]
 
 
 def vault():
-    """Sandstone in courses, five close colours, and the three bays of the vault with their ribs."""
-    rects = []
-    for r, y in enumerate(range(-768, FLOOR_Y, 44)):
-        off = 0 if r % 2 else 50
-        x = -1250 - off
-        while x < 1250:
-            w = art_rnd.choice([84, 100, 116])
-            rects.append((x + 2, y + 2, w - 4, 40))
-            x += w
+    """Sandstone in courses of many sizes on a deep plinth, and the three bays of the vault with their ribs."""
     out = ['<g id="wall">']
     out.append(f'<rect x="-1250" y="-768" width="2500" height="{FLOOR_Y + 768}" fill="#2a2030"/>')
-    out.append(f'<g data-texture="stone .8 .8 #1a1428" data-bevel="3 .25">{pieces(rnd, jitter(SANDSTONE, 5, .24), rects)}</g>')
+    out.append(wall(-1250, 1250, -768, FLOOR_Y, SANDSTONE))
     # each bay's arch darkens into its vault; the ribs spring from the two pilasters
     for x0, x1 in ((-1250, -520), (-520, 520), (520, 1250)):
         cx, w = (x0 + x1) / 2, (x1 - x0) / 2
         out.append(f'<path fill="#161228" fill-opacity=".6" d="M{x0} -768H{x1}V-520Q{cx} {-520 - w * .75:.0f} {x0} -520z" data-blur="18"/>')
         out.append(f'<path fill="none" stroke="url(#8a7260-tube)" stroke-width="34" d="M{x0 + 20} -470Q{cx} {-470 - w * .85:.0f} {x1 - 20} -470"'
                    ' data-texture="stone .8 .8 #1a1428" data-bevel="3 .3"/>')
+        out.append(rib_joints(x0 + 20, x1 - 20, -470, w * .85 / 2, 34))
     for x in (-520, 520):
         out.append(contact_shadow(x, FLOOR_Y + 4, 70, 14))
         out.append(f'<rect x="{x - 44}" y="-500" width="88" height="{FLOOR_Y + 500}" fill="url(#8a7260-tube)" data-texture="stone .8 .8 #1a1428" data-bevel="3 .3"/>')
         out.append(f'<rect x="{x - 56}" y="-510" width="112" height="30" rx="4" fill="url(#9a8270-roll)" data-bevel="2 .3"/>')
         out.append(f'<rect x="{x - 56}" y="{FLOOR_Y - 30}" width="112" height="30" rx="4" fill="url(#6a5646-roll)" data-bevel="2 .3"/>')
+        # an iron ring let into the pilaster, for a rope across the bays
+        out.append(f'<circle cx="{x}" cy="-40" r="22" fill="none" stroke="url(#{IRON[1:]}-tube)" stroke-width="7" data-shadow="3 6 4 .6"/>'
+                   f'<rect x="{x - 9}" y="-70" width="18" height="16" rx="4" fill="url(#{IRON[1:]}-face)" data-bevel="1.5 .6"/>')
+        for side in (-1, 1):
+            out.append(cobweb(x + side * 56, -480, side, 64))
+    out.append(weathering(FLOOR_Y, LANTERNS, (-520, 520), WALL_SHELVES))
     out.append('</g>')
     return "\n".join(out)
 
@@ -154,17 +154,9 @@ def vault():
 def floor():
     """Flagstones that grow towards us, and the worn crimson runner that leads to the door."""
     out = [f'<rect x="-1250" y="{FLOOR_Y}" width="2500" height="{768 - FLOOR_Y}" fill="#18121c"/>']
-    out.append('<g id="floor" data-texture="stone .8 .8 #120c18" data-bevel="2 .2">')
-    rects = []
-    y, h, r = FLOOR_Y, 36, 0
-    while y < 768:
-        w = int(h * 3)
-        off = (r % 2) * w / 2
-        for x in range(int(-1400 - off), 1400, w):
-            rects.append((x + 3, y + 3, w - 6, h - 5))
-        y, h, r = y + h, int(h * 1.28), r + 1
-    out.append(pieces(rnd, jitter("#54483e", 5, .26), rects))
-    out.append('</g>')
+    out.append(flagstones(FLOOR_Y, 800, "#6a5442", "#84705a"))
+    out.append(floor_dust(FLOOR_Y))
+    out.append(floor_grate(1.15, 4.3, .45, .35))
     out.append('<g data-texture="brush .6 .8" data-shadow="0 3 3 .5">')
     out.append(f'<path fill="url(#{CRIMSON[1:]}-down)" d="M-170 {FLOOR_Y + 6}H170L300 768H-300z"/>')
     out.append(f'<path fill="none" stroke="{GOLD}" stroke-width="8" stroke-opacity=".8" d="M-150 {FLOOR_Y + 10}L-270 768M150 {FLOOR_Y + 10}L270 768"/>')
@@ -245,12 +237,6 @@ def wall_things():
     out.append(banner(250, -600, 100, 230, CRIMSON, "#f0d890"))
     out.append(emblem_shield(-385, -400, "#2a4a7a", "#e8d8b0"))
     out.append(emblem_shield(385, -400, "#5a2a5a", GOLD))
-    # damp where the vault sweats, and soot over the lanterns
-    damp = "".join(f'<path d="M{x} -500q{art_rnd.uniform(-10, 10):.0f} {h / 2:.0f} 0 {h:.0f}" />'
-                   for x, h in ((-980, 170), (-120, 90), (660, 130), (1080, 190)))
-    out.append(f'<g fill="none" stroke="#140e22" stroke-opacity=".35" stroke-width="14" data-blur="8">{damp}</g>')
-    for x, y in LANTERNS:
-        out.append(f'<ellipse cx="{x}" cy="{y + 60}" rx="90" ry="120" fill="#0a0812" fill-opacity=".3" data-blur="30"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -538,6 +524,11 @@ def middle_svg():
     out.append(f'<use href="_clutter/coin_heap.svg" x="460" y="{FLOOR_Y + 150}" height="60"/>')
     out.append(f'<use href="_clutter/money_bag.svg" x="-420" y="{FLOOR_Y + 170}" height="90"/>')
     out.append('<use href="/_scenery/barrel.svg" x="-1060" y="330" height="150"/>')
+    # the store's odds and ends at the floor's edges, where no find lies
+    out.append(contact_shadow(-900, 424, 70, 12))
+    out.append('<use href="/_scenery/rope.svg" x="-900" y="428" height="56"/>')
+    out.append(contact_shadow(900, 418, 80, 12))
+    out.append('<use href="/_scenery/strongbox.svg" x="900" y="422" height="76"/>')
     out.append(lanterns())
     out.append(loose_coins())
     out.append('</g>')
@@ -587,6 +578,8 @@ def light_extra():
     return ('  <g id="lanternlight">\n'
             '    <ellipse cx="0" cy="-150" rx="900" ry="600" fill="url(#ffb878-glow)" fill-opacity=".32"/>\n'
             '    <ellipse cx="0" cy="360" rx="700" ry="200" fill="url(#ffc080-glow)" fill-opacity=".3"/>\n'
+            '    <ellipse cx="-420" cy="320" rx="420" ry="130" fill="url(#ffb070-glow)" fill-opacity=".45"/>\n'
+            '    <ellipse cx="420" cy="320" rx="420" ry="130" fill="url(#ffb070-glow)" fill-opacity=".45"/>\n'
             '  </g>')
 
 

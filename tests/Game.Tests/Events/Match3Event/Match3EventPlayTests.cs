@@ -109,6 +109,27 @@ public sealed class Match3EventPlayTests : IDisposable
     }
 
     [Fact]
+    public void An_event_that_runs_out_under_its_hub_after_the_picklocks_were_offered_tells_its_end_there()
+    {
+        _game.EnterMatch3Event();
+        _game.Give(Picklock, -Picklocks);
+        _game.Player.Click("Match3EventHubWindow/play");
+        _game.WaitForWindow(PredefinedUiWindowIds.Match3EventLevelStart, settled: true);
+        _game.Player.Click("Match3EventLevelStartWindow/play");
+        _game.WaitForWindow(PredefinedUiWindowIds.Match3ItemRequest, settled: true);
+        _game.Player.PressBack();
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Match3ItemRequest);
+        _game.WaitForMatch3EventHub();
+
+        _game.Switches.Match3Event = GameEventSwitch.Ended;
+        _game.Player.MoveClock(TimeSpan.FromSeconds(Events.RemainingTime + 5));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), seconds: 10, "the expiry dialog");
+        _game.PassDialogWindow();
+        _game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
+        Assert.True(_game.Shows("match3_event_chest_1_finish_fail_description"));
+    }
+
+    [Fact]
     public void An_event_that_runs_out_on_the_map_opens_its_hub_tells_its_end_and_takes_the_picklocks_back()
     {
         _game.EnterMatch3Event();

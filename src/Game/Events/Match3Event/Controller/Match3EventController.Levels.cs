@@ -42,6 +42,15 @@ public sealed partial class Match3EventController
         ReleaseBackground(data);
     }
 
+    // The currency offered in place of a level ends the launch that the start window began, as its close would: the flow
+    // goes on, so that an end that came meanwhile is told under the hub.
+    private void OnItemRequestHided()
+    {
+        _isEventBusy = false;
+        SetHubWindowShow(true);
+        UpdateEvents();
+    }
+
     /// <summary>The start window's accept: the price is paid and the level launched, or the currency offered.</summary>
     private void TryToLaunchEvent()
     {

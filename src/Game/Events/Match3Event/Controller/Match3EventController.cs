@@ -137,7 +137,8 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
         _levelRun.OnOutcome += () => _maxLevel = CurrentLevelOnStage;
         _levelRun.OnReturned += () => GoToEventHub(ActiveEventId, ActiveEventName ?? "", needShowStageInfo: false);
         _currencyShop = new Match3EventCurrencyShop(
-            _currency, _uiWindowsController, _match3Controller, _map, _hoController, _gameStateController, SetHubWindowShow, LeaveEventHub);
+            _currency, _uiWindowsController, _match3Controller, _map, _hoController, _gameStateController, SetHubWindowShow, LeaveEventHub,
+            OnItemRequestHided);
 
         _model.InitializeEvents();
         foreach (var (id, entry) in _model.ProcessedEventsData.ToList())

@@ -11,7 +11,7 @@ namespace Vorn.Match3Event;
 /// </summary>
 internal sealed class Match3EventCurrencyShop(
     Match3EventCurrency currency, UiWindowsController windows, Match3Controller match3, IMapController map, HoController ho,
-    IGameStateController gameState, Action<bool> setHubShow, Action leaveHub)
+    IGameStateController gameState, Action<bool> setHubShow, Action leaveHub, Action onHided)
 {
     private const int ListenerPlace = 99999;
 
@@ -38,7 +38,7 @@ internal sealed class Match3EventCurrencyShop(
             SearchClick = TryToMoveToRandomBuilding,
             OnCurrencyBuyClick = type => match3.PurchaseController?.ShowPurchaseWindow(Match3EventCurrency.ItemRequestSource, type, null),
         };
-        settings.OnHided += () => setHubShow(true);
+        settings.OnHided += onHided;
         windows.Show(PredefinedUiWindowIds.Match3ItemRequest, settings);
     }
 

@@ -2,12 +2,23 @@ namespace Vorn.Tutorial;
 
 /// <summary>
 /// Which edge of the screen a dialog's speaker stands at over a window: the lesson's own, unless only the other edge leaves
-/// the speaker room beside the window, where it keeps off what the window shows.
+/// the speaker room beside the window, where it keeps off what the window shows; and how a speaker that must stand over the
+/// window keeps clear of its buttons.
 /// </summary>
 internal static class DialogSpeakerSide
 {
     /// <summary>How much of its breadth a speaker may stand over a window, at its side towards it.</summary>
     private const float ReachOver = 1 / 3f;
+
+    /// <summary>The smallest that a speaker makes itself, and the step by which it shrinks.</summary>
+    private const float SmallestScale = 0.7f;
+    private const float ScaleStep = 0.05f;
+
+    /// <summary>How much of its height a speaker may sink below the foot of its place, behind its name, so that its head and body show.</summary>
+    private const float DeepestSink = 0.3f;
+
+    /// <summary>What a speaker sinks beyond a button's foot, so that it clears the button rather than touches it.</summary>
+    private const float SinkPast = 0.001f;
 
     /// <param name="speaker">Where the speaker stands now, at its own edge, in the world.</param>
     /// <param name="screen">The whole screen, in the world.</param>
@@ -48,6 +59,58 @@ internal static class DialogSpeakerSide
         }
 
         return taken;
+    }
+
+    /// <summary>
+    /// How a figure standing over a window keeps clear of the window's buttons: how much of its size it keeps, shrunk towards
+    /// its foot, and how far it then sinks, in the world, below the foot of its place. It shrinks no more than it must and keeps
+    /// its head and body in sight; where that cannot clear them, it stands as it is.
+    /// </summary>
+    /// <param name="figure">Where the figure shows, in the world.</param>
+    /// <param name="foot">The point of the world that it stands on.</param>
+    /// <param name="buttons">Where the buttons of the window under the dialog lie, in the world, with the air to leave round them.</param>
+    public static (float Scale, float Sink) ClearOf(Rect figure, Vector2 foot, IReadOnlyList<Rect> buttons)
+    {
+        if (figure.IsEmpty)
+            return (1, 0);
+
+        for (var scale = 1f; scale >= SmallestScale - (ScaleStep / 2); scale -= ScaleStep)
+        {
+            var shrunk = Rect.FromCorners(foot + ((figure.Min - foot) * scale), foot + ((figure.Max - foot) * scale));
+            var sink = 0f;
+            foreach (var button in buttons)
+            {
+                if (shrunk.Overlaps(button))
+                    sink = MathF.Max(sink, shrunk.Top - button.Y + SinkPast);
+            }
+
+            var sunk = shrunk with { Height = shrunk.Height - sink };
+            if (sink <= shrunk.Height * DeepestSink && !buttons.Any(sunk.Overlaps))
+                return (scale, sink);
+        }
+
+        return (1, 0);
+    }
+
+    /// <summary>
+    /// Where the buttons of the topmost real window lie, in the world, each with this much air round it: those that a player
+    /// can press, but not a tap area as wide as half the window.
+    /// </summary>
+    public static List<Rect> ButtonsUnder(float air)
+    {
+        if (!GameController.UiWindowsController.IsViewInitialized
+            || GameController.UiWindowsController.View.TopRealWindow?.Transform is not { } root || FrameOf(root) is not { } frame)
+            return [];
+
+        var whole = frame.WorldBounds;
+        return
+        [
+            .. root.SceneObject.GetAllInChildren<Button>()
+                .Where(static button => button.IsActiveAndEnabled && button.Interactable)
+                .Select(static button => button.Transform is RectTransform rect ? rect.WorldBounds : default)
+                .Where(bounds => !bounds.IsEmpty && bounds.Width < whole.Width / 2)
+                .Select(bounds => bounds.Inflated(air)),
+        ];
     }
 
     /// <summary>Where a figure and its name plate show, in the world.</summary>

@@ -24,6 +24,9 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
     private Vector2 _textRootPlace;
     private Vector2 _leftPlace;
     private Vector2 _rightPlace;
+    private Vector3 _leftScale;
+    private Vector3 _rightScale;
+    private Vector2 _figurePlace;
     private Routine? _autoStep;
 
     public override string Id => PredefinedUiWindowIds.TutorialCharacterDialog;
@@ -38,6 +41,8 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
 
         // The window is pooled: each dialog's offsets are taken from where the designer put the parts, never added up.
         (_textRootPlace, _leftPlace, _rightPlace) = (_textRoot.AnchoredPosition, _characterLeftRoot.AnchoredPosition, _characterRightRoot.AnchoredPosition);
+        (_leftScale, _rightScale) = (_characterLeft.Transform.LocalScale, _characterRight.Transform.LocalScale);
+        _figurePlace = ((RectTransform)_characterLeft.Transform).AnchoredPosition;
     }
 
     public override void BeforeShow()
@@ -51,6 +56,8 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
             _character?.DestroyAndUnload();
             Stand(data, !data.isMirrored);
         }
+
+        KeepClearOfButtons();
 
         _settings.NeedHide -= Close;
         _settings.NeedHide += Close;
@@ -67,6 +74,25 @@ public sealed class TutorialCharacterDialogWindow : TutorialDialogWindowBase<Tut
         _character = isRight ? _characterRight : _characterLeft;
         _character.Init(data.CharacterId, data.CharacterEmotion, null, isOverrideSorting: true);
         (isRight ? _textCharacterNameRight : _textCharacterNameLeft).Text = Strings.Get($"character_{data.CharacterId}_name");
+    }
+
+    /// <summary>
+    /// A speaker that has no room beside the window under the dialog stands over it: there it makes itself a little smaller and
+    /// sinks below the foot of its place, behind its name, until it hides none of the window's buttons.
+    /// </summary>
+    private void KeepClearOfButtons()
+    {
+        (_characterLeft.Transform.LocalScale, _characterRight.Transform.LocalScale) = (_leftScale, _rightScale);
+        ((RectTransform)_characterLeft.Transform).AnchoredPosition = ((RectTransform)_characterRight.Transform).AnchoredPosition = _figurePlace;
+        if (_character?.Transform is not RectTransform shown || shown.Parent is not { } root || Transform is not RectTransform own
+            || own.Size.X <= 0)
+            return;
+
+        var air = OverlayRects.KeepMargin * own.WorldBounds.Width / own.Size.X;
+        var foot = shown.Position.XY;
+        var (keep, sink) = DialogSpeakerSide.ClearOf(DialogSpeakerSide.Speaker(_character.SceneObject, null), foot, DialogSpeakerSide.ButtonsUnder(air));
+        shown.LocalScale *= new Vector3(keep, keep, 1);
+        shown.AnchoredPosition = _figurePlace - new Vector2(0, root.PointToLocal(foot).Y - root.PointToLocal(foot - new Vector2(0, sink)).Y);
     }
 
     private Rect SpeakerBounds()

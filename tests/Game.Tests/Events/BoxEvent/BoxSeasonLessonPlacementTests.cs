@@ -51,8 +51,8 @@ public sealed class BoxSeasonLessonPlacementTests
 
     [Theory]
     [InlineData(1440, 1080, "en", "flowers"), InlineData(1920, 1080, "ru", "summer"), InlineData(1920, 1080, "en", "christmas23")]
-    [InlineData(2520, 1080, "en", "christmas23"), InlineData(2520, 1080, "ru", "flowers")]
-    public void The_season_greeting_leaves_the_grand_prize_in_sight_and_on_a_wide_screen_stands_beside_the_window(
+    [InlineData(1440, 1080, "ru", "christmas23"), InlineData(2520, 1080, "en", "christmas23"), InlineData(2520, 1080, "ru", "flowers")]
+    public void The_season_greeting_leaves_the_grand_prize_and_every_button_in_sight_and_on_a_wide_screen_stands_beside_the_window(
         int width, int height, string language, string id)
     {
         using var game = TestGame.Start(BoxSeasonPlay.Newcomer, game =>
@@ -72,6 +72,11 @@ public sealed class BoxSeasonLessonPlacementTests
 
         var grand = Part(window, "final");
         Assert.False(Hides(speaker, grand), $"the speaker {speaker} hides the grand prize {grand}");
+        var buttons = window.SceneObject.GetAllInChildren<Button>().Where(static button => button.IsActiveAndEnabled && button.Interactable).ToList();
+        Assert.Contains(buttons, static button => button.SceneObject.Name == "take");
+        Assert.Contains(buttons, static button => button.SceneObject.Name == "store");
+        var hidden = buttons.Where(button => speaker.Overlaps(((RectTransform)button.Transform).WorldBounds)).Select(static button => button.SceneObject.Name);
+        Assert.Empty(hidden);
         // Only a wide screen leaves the speaker room beside the window: there it hides none of the prizes nor the pages' tabs.
         if (width <= 2000)
             return;

@@ -174,6 +174,8 @@ public sealed partial class TownTurnsBackTests
     private static void Back(TestGame game, string windowId)
     {
         game.WaitForWindow(windowId, settled: true);
+        // The key goes only to the topmost window, so whatever closed over this one must have finished going.
+        game.Player.Wait(1);
         game.Player.PressBack();
         game.WaitForWindowGone(windowId, settled: true);
     }

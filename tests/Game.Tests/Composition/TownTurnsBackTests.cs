@@ -19,20 +19,25 @@ public sealed partial class TownTurnsBackTests
         "solitaire's start window, closed",
         "solitaire's start window, back",
         "solitaire's start window, its button, then the spread closed",
+        "solitaire's start window, its button, then the spread back",
         "Halloween's start window, closed",
         "Halloween's start window, back",
         "Halloween's start window, its button, then the pumpkins closed",
+        "Halloween's start window, its button, then the pumpkins back",
         "match-3 event's start window, closed",
         "match-3 event's start window, back",
         "match-3 event's start window, its button, then the doors closed",
+        "match-3 event's start window, its button, then the doors back",
         "game event's window, closed",
         "game event's window, back",
         "season's start window, closed",
         "season's start window, back",
         "season's start window, its button, then the season's window closed",
+        "season's start window, its button, then the season's window back",
         "location event's start window, closed",
         "location event's start window, back",
         "location event's start window, its button, then the quests closed",
+        "location event's start window, its button, then the quests back",
         "offer's window, closed",
         "offer's window, back",
         "level-up window, collected",
@@ -108,31 +113,31 @@ public sealed partial class TownTurnsBackTests
                 game.Rig.Clock.Advance(TimeSpan.FromSeconds(game.Ocean.RemainingTime + 1));
                 game.Answer("ho_event_ocean_fail_4_2", "button");
                 break;
-            case "solitaire's start window, its button, then the spread closed":
+            case "solitaire's start window, its button, then the spread closed" or "solitaire's start window, its button, then the spread back":
                 game.Answer("ho_event_solitaire_event_begun", "button");
-                CloseByItsButton(game, PredefinedUiWindowIds.HoEventSolitaire);
+                Leave(game, PredefinedUiWindowIds.HoEventSolitaire, way);
                 break;
-            case "match-3 event's start window, its button, then the doors closed":
+            case "match-3 event's start window, its button, then the doors closed" or "match-3 event's start window, its button, then the doors back":
                 game.Player.Click($"{StartWindow}/button");
                 game.WaitForMatch3EventHub();
                 game.PassDialogWindow();
-                CloseByItsButton(game, PredefinedUiWindowIds.Match3EventHub);
+                Leave(game, PredefinedUiWindowIds.Match3EventHub, way);
                 break;
-            case "season's start window, its button, then the season's window closed":
+            case "season's start window, its button, then the season's window closed" or "season's start window, its button, then the season's window back":
                 game.Answer(game.BoxSeason(Season).Season.BegunText, "button");
-                CloseByItsButton(game, game.BoxSeason(Season).Season.MainWindowId);
+                Leave(game, game.BoxSeason(Season).Season.MainWindowId, way);
                 break;
-            case "location event's start window, its button, then the quests closed":
+            case "location event's start window, its button, then the quests closed" or "location event's start window, its button, then the quests back":
                 game.Player.Click($"{PredefinedUiWindowIds.HoEventStart}/start");
-                CloseByItsButton(game, PredefinedUiWindowIds.Quests);
+                Leave(game, PredefinedUiWindowIds.Quests, way);
                 break;
-            case "Halloween's start window, its button, then the pumpkins closed":
+            case "Halloween's start window, its button, then the pumpkins closed" or "Halloween's start window, its button, then the pumpkins back":
                 // A later year's window comes before its run has begun; its button begins it, with a row of this year's.
                 Close(game, way);
                 game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain, settled: true);
                 Assert.True(game.Halloween.IsHoEventActive);
                 Assert.Equal(0, game.Halloween.Model.GetClaimedPumpkinsCount());
-                CloseByItsButton(game, PredefinedUiWindowIds.EventHalloweenMain);
+                Leave(game, PredefinedUiWindowIds.EventHalloweenMain, way);
                 break;
             case "level-up window, collected":
                 game.Player.Click("PlayerLevelUpWindow/collect");
@@ -156,6 +161,15 @@ public sealed partial class TownTurnsBackTests
         else
             game.Player.Click($"{window}/{(way == "closed" ? "close" : "button")}");
         game.Player.Wait(1);
+    }
+
+    /// <summary>Leaves the window that the start window's button opened, by its close or by the back key as the row ends.</summary>
+    private static void Leave(TestGame game, string windowId, string way)
+    {
+        if (way.EndsWith("back", StringComparison.Ordinal))
+            Back(game, windowId);
+        else
+            CloseByItsButton(game, windowId);
     }
 
     private static void CloseByItsButton(TestGame game, string windowId)

@@ -19,8 +19,8 @@ public sealed class PuzzleShopTests : IDisposable
 
     private string Owned => _game.Controller.Player.UnlockedPortraits.First();
 
-    /// <summary>From the hub to the satchel's passes, and the use button of the portrait pieces.</summary>
-    private void OpenShop(string? picture = null)
+    /// <summary>From the hub to the satchel's passes, and the use button of the portrait pieces, or of others.</summary>
+    private void OpenShop(string? picture = null, string pieces = PredefinedItemNames.PuzzleAvatar)
     {
         _game.Player.Click("HubView/inventory");
         _game.Player.Click("window_inventory/t5");
@@ -28,7 +28,7 @@ public sealed class PuzzleShopTests : IDisposable
         if (picture is not null)
             Photograph(picture);
         var inventory = _game.Player.Find<InventoryWindow>();
-        _game.Player.Click(inventory.GetItemMainButtonObject(inventory.GetItemIndex(PredefinedItemNames.PuzzleAvatar))!);
+        _game.Player.Click(inventory.GetItemMainButtonObject(inventory.GetItemIndex(pieces))!);
         _game.WaitForWindow(PredefinedUiWindowIds.ShopPuzzle);
         _game.Player.Wait(0.5f);
     }
@@ -116,12 +116,10 @@ public sealed class PuzzleShopTests : IDisposable
     }
 
     [Fact]
-    public void The_info_button_shows_every_candidate_with_nothing_to_choose_and_sticker_pieces_wait_for_the_chat()
+    public void The_info_button_shows_every_candidate_with_nothing_to_choose()
     {
         _game.Give(PredefinedItemNames.PuzzleAvatar, 2);
-        _game.Give(PredefinedItemNames.PuzzleSticker, 2);
         OpenShop();
-        Assert.Equal(-1, _game.Player.Find<InventoryWindow>().GetItemIndex(PredefinedItemNames.PuzzleSticker));
 
         _game.Player.Click(Shop.Lots[0].InfoButtonObject);
         _game.WaitForWindow(PredefinedUiWindowIds.PossibleReward);
@@ -130,6 +128,28 @@ public sealed class PuzzleShopTests : IDisposable
         Assert.Equal(Portraits, info.Cells.Select(cell => cell.RewardId));
         Assert.False(info.ChooseButtonObject.ActiveSelf);
         Assert.False(_game.Player.CanClick(info.Cells[0].ButtonObject));
+    }
+
+    [Fact]
+    public void The_sticker_shop_sells_the_chats_stickers_that_no_player_starts_with_and_one_chosen_is_the_players()
+    {
+        var sold = DB.PuzzleShopRes.StickersList;
+        Assert.NotEmpty(sold);
+        Assert.All(sold, sticker => Assert.False(_game.Items.IsUnlocked(sticker)));
+        _game.Give(PredefinedItemNames.PuzzleSticker, DB.PuzzleShopRes.PriceForCurrentItem);
+        OpenShop(pieces: PredefinedItemNames.PuzzleSticker);
+
+        _game.Player.Click(Shop.Lots[1].BuyButtonObject);
+        _game.WaitForWindow(PredefinedUiWindowIds.PossibleReward);
+        _game.Player.Wait(0.5f);
+        var choice = _game.Player.Find<PossibleRewardWindow>();
+        Assert.Equal(sold, choice.Cells.Select(cell => cell.RewardId));
+        _game.Player.Click(choice.Cells[^1].ButtonObject);
+        _game.Player.Click(choice.ChooseButtonObject);
+        Collect();
+
+        Assert.True(_game.Controller.ChatController.IsStickerUnlocked(sold[^1]));
+        Assert.Equal(0, _game.Items.GetItemCount(PredefinedItemNames.PuzzleSticker));
     }
 
     [Theory]

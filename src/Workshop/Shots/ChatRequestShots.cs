@@ -1,12 +1,14 @@
 using Vorn.Chat;
 using Vorn.Collections;
 using Vorn.Headless;
+using Vorn.PuzzleShop;
 
 namespace Vorn.Workshop;
 
 /// <summary>
 /// The guild chat's pickers: the stickers that a member holds, the fixers and the collections' parts to ask the guild for,
-/// and every sticker beside the item icons that it sits with in the chat and the inventory.
+/// every sticker beside the item icons that it sits with in the chat and the inventory, and the stickers that the sticker
+/// shop sells.
 /// </summary>
 public sealed class ChatRequestShots : ShotSet
 {
@@ -21,6 +23,7 @@ public sealed class ChatRequestShots : ShotSet
         new("chat/request-fixers", Fixers),
         new("chat/request-parts", Parts),
         new("chat/stickers-beside-icons", BesideIcons),
+        Shot.OfWindow("chat/sticker-shop", PredefinedUiWindowIds.PossibleReward, _ => new PossibleRewardWS { ShopPuzzleType = PredefinedItemNames.PuzzleSticker }),
     ];
 
     // A new player holds the base stickers; the shop's two are not shown until bought.

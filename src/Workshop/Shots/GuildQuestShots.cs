@@ -16,6 +16,7 @@ public sealed class GuildQuestShots : ShotSet
         new("guild/quests/tournament", studio => Quests(studio, TournamentPhase.Running)),
         new("guild/quests/between", studio => Quests(studio, TournamentPhase.Ended)),
         new("guild/quests/over", Over),
+        new("guild/quests/advert", Advert),
         new("guild/quests/help", Help),
         new("guild/quests/lesson-card", LessonCard),
         new("guild/quests/lesson-help", LessonHelp),
@@ -53,6 +54,20 @@ public sealed class GuildQuestShots : ShotSet
         if (quests.Length > 1)
             guild.Process(quests[1].EventType, quests[1].ValueTarget);
         guild.Model.AddQuestsScore(70, isNeedSave: true);
+        Open(game, guild);
+        game.Player.Wait(1.5f);
+    }
+
+    // The day's free replacement taken: each card offers the replacement that an advert pays for.
+    private static void Advert(Studio studio)
+    {
+        var game = InGuild(studio, Profile.AtGuild, TournamentPhase.Running);
+        var guild = GuildOf(game);
+        game.Player.WaitUntil(() => game.Controller.AdsController.IsGamePlacementReady(GuildQuestsDB.AdsQuestReplace), 20);
+        Open(game, guild);
+        game.Controller.UiWindows.HideAllWindows();
+        game.Player.Wait(1);
+        guild.Model.SetQuestResetAvailable(false, isNeedSave: true);
         Open(game, guild);
         game.Player.Wait(1.5f);
     }

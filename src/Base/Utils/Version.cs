@@ -6,6 +6,9 @@ namespace Base.Utils;
 /// <summary>A dotted version of two to four numbers, the last of which is always the build.</summary>
 public sealed class Version : IEquatable<Version>
 {
+    private const int MinParts = 2;
+    private const int MaxParts = 4;
+
     public Version(string? text) => (Major, Minor, Patch, Build) = (text ?? "").Split('.') switch
     {
         [var major, var minor, var patch, var build] => (Number(major), Number(minor), Number(patch), Number(build)),
@@ -19,18 +22,25 @@ public sealed class Version : IEquatable<Version>
     public int Patch { get; }
     public int Build { get; }
 
+    /// <summary>
+    /// Reads a text that is two to four numbers. Where the constructor makes 0.0.0.0 of any other count, this refuses it,
+    /// so that a damaged text is not taken for the oldest version of all.
+    /// </summary>
     public static bool TryParse(string? text, [NotNullWhen(true)] out Version? version)
     {
+        version = null;
+        if (text?.Split('.').Length is not (>= MinParts and <= MaxParts))
+            return false;
+
         try
         {
             version = new Version(text);
+            return true;
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            version = null;
+            return false;
         }
-
-        return version is not null;
     }
 
     // A missing version compares like NaN: it equals nothing, not even another missing one. Test with `is null`.

@@ -12,6 +12,18 @@ public sealed class UtilityTests : IDisposable
     public void The_last_number_of_a_version_is_its_build(string? text, string printed) =>
         Assert.Equal(printed, new Version(text).ToString());
 
+    // A save's version is read this way, and one that reads wrongly as 0.0.0.0 would take every upgrade again.
+    [Theory]
+    [InlineData("1.20", "1.0.0.20"), InlineData("1.20.3", "1.20.0.3"), InlineData("1.20.0.0", "1.20.0.0"), InlineData("01.020.3.004", "1.20.3.4")]
+    [InlineData("5", null), InlineData("1.2.3.4.5", null), InlineData("", null), InlineData(null, null), InlineData("abc", null)]
+    [InlineData("1.x.0.0", null), InlineData("1..0", null), InlineData("1.20.", null), InlineData("99999999999.0", null)]
+    public void Only_two_to_four_numbers_read_as_a_version(string? text, string? read)
+    {
+        var isRead = Version.TryParse(text, out var version);
+
+        Assert.Equal((read is not null, read), (isRead, version?.ToString()));
+    }
+
     [Fact]
     public void Versions_compare_number_by_number_and_a_missing_one_with_nothing()
     {

@@ -18,6 +18,27 @@ public sealed class MigrationStartTests
         }
     }
 
+    // Our own client always writes four numbers; these are what a damaged save can hold instead.
+    [Theory]
+    [InlineData("5"), InlineData("1.2.3.4.5"), InlineData("abc")]
+    public void A_current_save_whose_version_is_damaged_takes_no_upgrade_and_is_owed_nothing(string damaged)
+    {
+        using var game = TestGame.Start();
+        game.Items.ChangeItemCount(PredefinedItemNames.Rubies, 40, null);
+        var owned = Owned(game);
+        Core.CloudStorage.PutSerialized(CCloudStorage.SaveVersionKey, damaged);
+
+        game.Relaunch();
+        game.Player.Wait(5);
+
+        var migrations = Core.CloudStorage.Get<CloudStateHolder<MigrationsState>>("migrations")!.state;
+        Assert.Empty(migrations.Completed);
+        Assert.Empty(migrations.AfterMigrationRewards);
+        Assert.Equal(owned, Owned(game));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.VersionRewards));
+        Assert.True(game.IsInTown);
+    }
+
     [Fact]
     public void A_failing_step_stops_the_start_and_the_next_start_resumes_at_it()
     {
@@ -77,6 +98,11 @@ public sealed class MigrationStartTests
             Core.CloudStorage.Get<CloudStateHolder<MigrationsState>>("migrations")!.state.Completed.Select(done => done.ID));
         Assert.Equal(Core.ClientVersion, Core.CloudStorage.SaveVersion);
     }
+
+    private static (int Coins, int Rubies, int Hammers) Owned(TestGame game) => (
+        game.Items.GetItemCount(PredefinedItemNames.Coins),
+        game.Items.GetItemCount(PredefinedItemNames.Rubies),
+        game.Items.GetItemCount("match3_booster_hammer"));
 
     private sealed class Step(string version, Action migrate) : IMigration
     {

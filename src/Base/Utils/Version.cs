@@ -66,5 +66,6 @@ public sealed class Version : IEquatable<Version>
         ? null
         : (a.Major, a.Minor, a.Patch, a.Build).CompareTo((b.Major, b.Minor, b.Patch, b.Build));
 
-    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    // Digits alone: a sign or a space is no part of a version, and "-1" would put a save below every upgrade.
+    private static int Number(string text) => int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
 }

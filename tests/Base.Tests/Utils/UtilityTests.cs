@@ -17,6 +17,7 @@ public sealed class UtilityTests : IDisposable
     [InlineData("1.20", "1.0.0.20"), InlineData("1.20.3", "1.20.0.3"), InlineData("1.20.0.0", "1.20.0.0"), InlineData("01.020.3.004", "1.20.3.4")]
     [InlineData("5", null), InlineData("1.2.3.4.5", null), InlineData("", null), InlineData(null, null), InlineData("abc", null)]
     [InlineData("1.x.0.0", null), InlineData("1..0", null), InlineData("1.20.", null), InlineData("99999999999.0", null)]
+    [InlineData("-1.20.0.0", null), InlineData("+1.20", null), InlineData(" 1.20.0.0", null)]
     public void Only_two_to_four_numbers_read_as_a_version(string? text, string? read)
     {
         var isRead = Version.TryParse(text, out var version);

@@ -20,7 +20,7 @@ public sealed class MigrationStartTests
 
     // Our own client always writes four numbers; these are what a damaged save can hold instead.
     [Theory]
-    [InlineData("5"), InlineData("1.2.3.4.5"), InlineData("abc")]
+    [InlineData("5"), InlineData("1.2.3.4.5"), InlineData("abc"), InlineData("-1.20.0.0")]
     public void A_current_save_whose_version_is_damaged_takes_no_upgrade_and_is_owed_nothing(string damaged)
     {
         using var game = TestGame.Start();

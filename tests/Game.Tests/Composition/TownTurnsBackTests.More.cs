@@ -1,4 +1,5 @@
 using Vorn.Guild;
+using Vorn.Halloween;
 using Vorn.HoEvent;
 using Vorn.Match3;
 using Vorn.Migration;
@@ -27,6 +28,10 @@ public sealed partial class TownTurnsBackTests
         "ocean's last chest at the end" => OceansLastChest(),
         "doors' stage reward after a restart" => DoorsStageRewardAfterARestart(),
         "doors' finish window" => DoorsFinishWindow(),
+        "solitaire's end window" => SolitairesEnd(),
+        "season's end" => SeasonsEnd(),
+        "Halloween's end" => HalloweensEnd(),
+        "location event's end window" => LocationEventsEnd(),
         _ => throw new ArgumentException(window),
     };
 
@@ -138,6 +143,44 @@ public sealed partial class TownTurnsBackTests
                 game.WaitForWindowGone(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
                 game.PassDialogWindow();
                 CloseByItsButton(game, PredefinedUiWindowIds.Match3EventHub);
+                break;
+            case "season's end, its exchange made, then its end window's button" or "season's end, its exchange made, then its end window closed"
+                or "season's end, its exchange made, then its end window back":
+                game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true, seconds: 10);
+                game.Player.Click($"{PredefinedUiWindowIds.ItemConversion}/convert");
+                game.WaitForWindowGone(PredefinedUiWindowIds.ItemConversion, settled: true);
+                game.Player.WaitUntil(() => game.Shows(game.BoxSeason(Season).Season.EndText), seconds: 10, "the season's end window");
+                if (row.EndsWith("back", StringComparison.Ordinal))
+                    Back(game, StartWindow);
+                else if (row.EndsWith("closed", StringComparison.Ordinal))
+                    CloseByItsButton(game, StartWindow);
+                else
+                    game.Answer(game.BoxSeason(Season).Season.EndText, "button");
+                break;
+            case "Halloween's end, its dialog skipped, then its lanterns exchanged":
+                game.PassDialogWindow();
+                game.Player.WaitUntil(() => game.Shows("item_conversion_body_halloween_lanterns"), seconds: 10, "the lanterns' exchange");
+                game.Player.Click($"{PredefinedUiWindowIds.ItemConversion}/convert");
+                game.WaitForWindowGone(PredefinedUiWindowIds.ItemConversion, settled: true);
+                break;
+            case "solitaire's end window, its button":
+                game.Player.Click($"{StartWindow}/button");
+                game.WaitForWindowGone(StartWindow, settled: true);
+                break;
+            case "solitaire's end window, closed":
+                CloseByItsButton(game, StartWindow);
+                break;
+            case "solitaire's end window, back":
+                Back(game, StartWindow);
+                break;
+            case "location event's end window, closed, then its exchange made" or "location event's end window, back, then its exchange made":
+                if (row.Contains("back", StringComparison.Ordinal))
+                    Back(game, PredefinedUiWindowIds.HoEventEnd);
+                else
+                    CloseByItsButton(game, PredefinedUiWindowIds.HoEventEnd);
+                game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true, seconds: 10);
+                game.Player.Click($"{PredefinedUiWindowIds.ItemConversion}/convert");
+                game.WaitForWindowGone(PredefinedUiWindowIds.ItemConversion, settled: true);
                 break;
             case "doors' finish window, its button":
                 game.Player.Click($"{StartWindow}/button");
@@ -294,6 +337,54 @@ public sealed partial class TownTurnsBackTests
 
         game.Player.WaitUntil(() => game.Match3Events.CurrentReward is { Length: > 0 }, seconds: 30);
         game.Relaunch();
+        return game;
+    }
+
+    // The season's time ran out on the town with stars left: its end dialog, then the stars for coins, then its end window.
+    private static TestGame SeasonsEnd()
+    {
+        var game = BoxSeasonPlay.Start(Season);
+        var box = game.BoxSeason(Season);
+        game.Items.ChangeItemCount(box.Season.StarItem, 3, null);
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(box.ActiveTimeLeft.TotalSeconds + 1));
+        game.PassDialogWindow();
+        return game;
+    }
+
+    // A live run with lanterns in hand, stopped by its event's clean-up once the event is over and the town idle.
+    private static TestGame HalloweensEnd()
+    {
+        var game = TestGame.Start(Profile.AtHalloweenAgain, static fresh => fresh.OnHalloween());
+        game.MeetHalloween();
+        game.Answer("event_halloween_begun", "close");
+        game.Player.WaitUntil(() => game.Halloween.IsHoEventActive);
+        game.Give(PredefinedItemNames.HalloweenLantern, 40);
+        var state = game.GameEvents.Model.GetState(EventHalloweenController.ID)!;
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(state.Duration + 1));
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), seconds: 30, "the end dialog");
+        return game;
+    }
+
+    // The spread's time ran out on the town with no stage owed: the town's next turn tells its end.
+    private static TestGame SolitairesEnd()
+    {
+        var game = Solitaire();
+        CloseByItsButton(game, StartWindow);
+        game.Rig.Clock.Advance(game.Solitaire.ActiveTimeLeft + TimeSpan.FromSeconds(1));
+        game.Player.WaitUntil(() => !game.Solitaire.IsActivated, seconds: 5, "the end timer");
+        game.Controller.CheckMapStates();
+        game.WaitForWindow(StartWindow, settled: true, seconds: 10);
+        return game;
+    }
+
+    // A week on the town without a search: the location event times out there and tells its end.
+    private static TestGame LocationEventsEnd()
+    {
+        var game = LocationEvent();
+        CloseByItsButton(game, PredefinedUiWindowIds.HoEventStart);
+        game.Player.Wait(2);
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(game.HoEvent.RemainingTime + 1));
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventEnd, settled: true, seconds: 10);
         return game;
     }
 

@@ -70,6 +70,15 @@ public sealed partial class TownTurnsBackTests
         "doors' finish window, its button",
         "doors' finish window, closed",
         "doors' finish window, back",
+        "season's end, its exchange made, then its end window's button",
+        "season's end, its exchange made, then its end window closed",
+        "season's end, its exchange made, then its end window back",
+        "Halloween's end, its dialog skipped, then its lanterns exchanged",
+        "solitaire's end window, its button",
+        "solitaire's end window, closed",
+        "solitaire's end window, back",
+        "location event's end window, closed, then its exchange made",
+        "location event's end window, back, then its exchange made",
     ];
 
     [Theory]

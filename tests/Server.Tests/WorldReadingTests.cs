@@ -56,6 +56,27 @@ public sealed class WorldReadingTests : IDisposable
             () => asked.Select(id => Whole().Player(id)).OfType<PlayerRecord>().ToList(), "user");
     }
 
+    [Fact]
+    public void A_world_made_again_after_its_first_making_was_undone_is_read_as_the_new_one()
+    {
+        using var database = new TestDatabase();
+        using var db = database.Open();
+        const int seed = 41;
+
+        Assert.Throws<InvalidOperationException>(() => db.Transact<int>(db =>
+        {
+            WorldClock.CatchUp(db, WorldData.Shared, seed, TestServer.Start);
+            Assert.NotEmpty(new WorldReader(db, seed, TestServer.Start).Players);
+            throw new InvalidOperationException("The first making is undone.");
+        }));
+        var later = TestServer.Start + 86_400;
+        db.Transact(db => WorldClock.CatchUp(db, WorldData.Shared, seed, later));
+
+        var whole = db.Read(db => JsonSerializer.Serialize(new WholeWorldReader(db, seed, later).Players.Values.OrderBy(player => player.Id), Wire.Json));
+        var read = db.Read(db => JsonSerializer.Serialize(new WorldReader(db, seed, later).Players.Values.OrderBy(player => player.Id), Wire.Json));
+        Assert.Equal(whole, read);
+    }
+
     /// <summary>
     /// Real players beside the world's: many tied in every measure and level, in guilds whose scores tie, with friends, reported
     /// achievements and best scores, after the world has lived an hour.

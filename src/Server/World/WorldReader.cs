@@ -28,16 +28,16 @@ internal sealed class WorldReader(Database db, int seed, long at)
     private Dictionary<int, long>? _guildScores;
     private HashSet<int>? _winners;
     private Dictionary<int, long>? _deeds;
-    private bool _isWhole;
+    private Dictionary<int, PlayerRecord>? _whole;
 
-    /// <summary>Every player, simulated or real, by id.</summary>
+    /// <summary>Every player, simulated or real, in the order of their ids.</summary>
     public IReadOnlyDictionary<int, PlayerRecord> Players
     {
         get
         {
-            if (!_isWhole) ReadRecords([.. PlayerIds.Where(id => !_records.ContainsKey(id))]);
-            _isWhole = true;
-            return _records;
+            if (_whole is not null) return _whole;
+            ReadRecords([.. PlayerIds.Where(id => !_records.ContainsKey(id))]);
+            return _whole = _records.OrderBy(static entry => entry.Key).ToDictionary();
         }
     }
 

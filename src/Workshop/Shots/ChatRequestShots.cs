@@ -22,6 +22,7 @@ public sealed class ChatRequestShots : ShotSet
         new("chat/stickers", Stickers),
         new("chat/request-fixers", Fixers),
         new("chat/request-parts", Parts),
+        new("chat/request-none", NoParts),
         new("chat/stickers-beside-icons", BesideIcons),
         Shot.OfWindow("chat/sticker-shop", PredefinedUiWindowIds.PossibleReward, _ => new PossibleRewardWS { ShopPuzzleType = PredefinedItemNames.PuzzleSticker }),
     ];
@@ -71,6 +72,16 @@ public sealed class ChatRequestShots : ShotSet
             }
         }
 
+        game.Controller.ItemRequestController.ShowItemRequestWindow(ItemRequestType.CollectionPart);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildChatItemRequest, settled: true);
+        game.Player.Wait(1.1f);
+    }
+
+    // A member who has never put a collection together has no part to ask for.
+    private static void NoParts(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AtGuild);
+        game.FoundGuild();
         game.Controller.ItemRequestController.ShowItemRequestWindow(ItemRequestType.CollectionPart);
         game.WaitForWindow(PredefinedUiWindowIds.GuildChatItemRequest, settled: true);
         game.Player.Wait(1.1f);

@@ -15,6 +15,9 @@ public sealed partial class ItemRequestWindow : UiWindowBehaviour<ItemRequestWin
     [Authored] private GridLayout _gridLayoutGroupForFixer = null!;
     [Authored] private SizeFitter _contentSizeFitterForFixer = null!;
     [Authored] private CollectionRequestPool _collectionRequestPool = null!;
+
+    /// <summary>Says that there is nothing to ask for yet: no fixer found, or no collection put together.</summary>
+    [Authored] private SceneObject? _emptyNote;
     private SimpleUiTemplateObjectPool<ItemRequestView>? _poolForFixers;
     private IItemsController _itemsController = null!;
     private bool _isCollection;
@@ -39,6 +42,7 @@ public sealed partial class ItemRequestWindow : UiWindowBehaviour<ItemRequestWin
         (_gridLayoutGroupForFixer.Enabled, _contentSizeFitterForFixer.Enabled) = (!_isCollection, !_isCollection);
         FixerList.SetActive(!_isCollection);
         _collectionRequestPool.SceneObject.SetActive(_isCollection);
+        _emptyNote?.SetActive(items.Count == 0);
         if (_isCollection)
         {
             _collectionRequestPool.Show(items.Count, index => new CollectionPartCommand(this, items[index].ID));

@@ -62,11 +62,13 @@ public sealed class GuildItemRequestWindowTests : IDisposable
         var window = Picker(ItemRequestType.Fixer);
         Assert.False(window.IsCollection);
         Assert.Empty(window.FixerCells);
+        Assert.True(_game.Shows("chat_item_request_none"));
         Close();
 
         Unlock(Fixer, "fixer_2");
         window = Picker(ItemRequestType.Fixer);
         Assert.Equal([Fixer, "fixer_2"], window.FixerCells.Select(cell => cell.ItemId));
+        Assert.False(_game.Shows("chat_item_request_none"));
         _game.Player.Click(window.FixerCells[1].AskButton);
         AwaitAnswer(PredefinedUiWindowIds.GuildChatItemRequest);
         var left = Requests.GetSecondsToNextItemRequest(ItemRequestType.Fixer);

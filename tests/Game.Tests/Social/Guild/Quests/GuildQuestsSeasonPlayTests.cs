@@ -4,6 +4,7 @@ using Vorn.GuildEvent;
 using Vorn.Ho;
 using Vorn.Server;
 using Vorn.StandIns;
+using Vorn.Widgets;
 using Vorn.Windows;
 
 namespace Vorn.Game.Tests.Social.Guild.Quests;
@@ -97,6 +98,7 @@ public sealed class GuildQuestsSeasonPlayTests : IDisposable
         _game.Player.WaitUntil(() => Card("first").Command!.GuildQuestEvent != first, 5);
         var second = Card("first").Command!.GuildQuestEvent;
         Assert.False(Card("first").Transform.Find("replace")!.SceneObject.ActiveSelf);
+        Assert.All(Cards, static card => Assert.False(card.Transform.Find("replaceByAds/face/row/label")!.SceneObject.Require<Label>().Overflows));
         _game.Player.Click("cards/first/replaceByAds");
         _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
         _game.Player.Wait(house.Seconds + 0.5f);

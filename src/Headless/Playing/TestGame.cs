@@ -6,7 +6,8 @@ namespace Vorn.Headless;
 
 /// <summary>
 /// The whole game on one device, with its server, for a test or a picture to play. Disposing it throws if an error was
-/// logged or the input was left locked. Features add their shortcuts in partial files of their own.
+/// logged or the input was left locked. Features add their shortcuts in partial files of their own; a family of features
+/// with many has a class of its own, reached as <see cref="Guild"/>, <see cref="Events"/> and <see cref="Social"/> are.
 /// </summary>
 public sealed partial class TestGame : IDisposable
 {
@@ -33,6 +34,7 @@ public sealed partial class TestGame : IDisposable
         _search = new(Player, Device, _reach, () => Ho);
         _waits = new(Player, Host, () => Windows, static () => IsLocked);
         _content = new(Rig, Device);
+        (Guild, Events, Social) = (new(this), new(this), new(this));
     }
 
     public GameRig Rig { get; }
@@ -46,6 +48,22 @@ public sealed partial class TestGame : IDisposable
     public GameServer Server => Rig.Server;
 
     public ServerSwitches Switches => Rig.Switches;
+
+    /// <summary>This game's player id on the server.</summary>
+    public int UserId
+    {
+        get
+        {
+            using (Host.Enter())
+                return Core.Auth.UserID;
+        }
+    }
+
+    public GuildPlay Guild { get; }
+
+    public EventsPlay Events { get; }
+
+    public SocialPlay Social { get; }
 
     public GameController Controller => GameModel.Controller ?? throw new PlayException("The game is not running.");
 

@@ -31,7 +31,7 @@ public sealed class ChatRequestShots : ShotSet
     private static void Stickers(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        game.FoundGuild();
+        game.Guild.Found();
         game.Controller.ChatController.ShowGuildChatStickersPopupWindow();
         game.WaitForWindow(PredefinedUiWindowIds.GuildChatStickersPopup, settled: true);
         game.Player.Wait(1.1f);
@@ -40,7 +40,7 @@ public sealed class ChatRequestShots : ShotSet
     private static void Fixers(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        game.FoundGuild();
+        game.Guild.Found();
         foreach (var (index, fixer) in DB.Items.FixerItems.Index())
         {
             game.Items.SetUnlockState(fixer.ID, true);
@@ -61,7 +61,7 @@ public sealed class ChatRequestShots : ShotSet
             collections.Collections.Add(new Vorn.Collections.CollectionData { ID = "collection_2", WasCrafted = true });
         });
         var game = studio.StartGame(crafted);
-        game.FoundGuild();
+        game.Guild.Found();
         foreach (var (collection, found) in ((string, int)[])[("collection_1", 5), ("collection_2", 3)])
         {
             game.Items.SetUnlockState(collection, true);
@@ -81,7 +81,7 @@ public sealed class ChatRequestShots : ShotSet
     private static void NoParts(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        game.FoundGuild();
+        game.Guild.Found();
         game.Controller.ItemRequestController.ShowItemRequestWindow(ItemRequestType.CollectionPart);
         game.WaitForWindow(PredefinedUiWindowIds.GuildChatItemRequest, settled: true);
         game.Player.Wait(1.1f);

@@ -19,7 +19,7 @@ public sealed class ChatShots : ShotSet
     private static void RequestPopup(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        game.FoundGuild();
+        game.Guild.Found();
         var requests = game.Controller.ItemRequestController;
         requests.RequestItem(PredefinedItemNames.Energy);
         game.Player.WaitUntil(() => requests.GetSecondsToNextItemRequest(ItemRequestType.Energy) > 0, 20);
@@ -32,7 +32,7 @@ public sealed class ChatShots : ShotSet
     private static void Door(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        var guild = game.FoundGuild();
+        var guild = game.Guild.Found();
         guild.ShowGuildHubWindow();
         game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
         game.Player.Click("window_guild_hub/chat");
@@ -44,7 +44,7 @@ public sealed class ChatShots : ShotSet
     {
         var game = studio.StartGame(Profile.AtGuild);
         if (isOwner)
-            game.FoundGuild();
+            game.Guild.Found();
         else
             game.Player.WaitUntil(() => ((GuildController)game.Controller.GuildController).Model.IsGuildDataReceivedFromServer, 20);
 

@@ -41,12 +41,12 @@ public sealed class FriendShots : ShotSet
         var peer = TestGame.StartBeside(game.Rig, Profile.AtGuild.With<PlayerState>("player", static player => player.Name = PeerName));
         var peerId = peer.UserId;
         using (peer.Host.Enter())
-            peer.AskToBeFriends(game.UserId);
+            peer.Social.AskToBeFriends(game.UserId);
 
         using (game.Host.Enter())
         {
-            game.AcceptFriendRequestMail(peerId);
-            game.BefriendFromSocialNetwork("100043", "100044", "100045", "100046");
+            game.Social.AcceptFriendRequestMail(peerId);
+            game.Social.BefriendFromSocialNetwork("100043", "100044", "100045", "100046");
             Open(game, game => game.Friends.ShowFriendsWindow(), PredefinedUiWindowIds.Friends);
             var window = game.Player.Find(PredefinedUiWindowIds.Friends).Require<FriendsWindow>();
             game.Player.WaitUntil(() => window.Rows.Count == 5, 10);

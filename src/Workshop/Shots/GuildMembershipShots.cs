@@ -24,7 +24,7 @@ public sealed class GuildMembershipShots : ShotSet
         new("guild/membership/full", studio => InGuild(studio, guild =>
         {
             guild.Model.OnSetGuild(GuildWith(GuildUtility.GuildMembersCountMax));
-            guild.Membership.AcceptInvite(TestGame.OtherPlayer, null);
+            guild.Membership.AcceptInvite(SocialPlay.OtherPlayer, null);
         })),
         new("guild/membership/failed", studio => InGuild(studio, guild => guild.Membership.ShowRequestErrorWindow(GuildUtility.TextErrorBodyCantLeaveGuild))),
     ];
@@ -62,7 +62,7 @@ public sealed class GuildMembershipShots : ShotSet
     private static void Presentation(Studio studio)
     {
         var game = studio.StartGame(Profile.BeforeGuildWithLessons);
-        game.LevelUpToGuildPresentation();
+        game.Guild.LevelUpToPresentation();
         game.Player.Wait(1.5f);
     }
 

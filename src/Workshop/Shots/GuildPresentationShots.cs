@@ -37,7 +37,7 @@ public sealed class GuildPresentationShots : ShotSet
     private static void HubButton(Studio studio)
     {
         var game = studio.StartGame(Profile.BeforeGuildWithLessons);
-        game.LevelUpToGuildPresentation();
+        game.Guild.LevelUpToPresentation();
         game.Player.Click("window_guild_presentation/submit");
         game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true, seconds: 15);
         game.Player.Wait(1.5f);

@@ -57,7 +57,7 @@ public sealed class GuildProfileShots : ShotSet
     private static void OtherInGuild(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
-        game.OpenOtherProfile(Card(inGuild: true));
+        game.Social.OpenOtherProfile(Card(inGuild: true));
         game.Player.Wait(1);
     }
 
@@ -65,7 +65,7 @@ public sealed class GuildProfileShots : ShotSet
     {
         var game = studio.StartGame(Profile.AtGuild);
         Founded(game);
-        game.OpenOtherProfile(Card(inGuild: false));
+        game.Social.OpenOtherProfile(Card(inGuild: false));
         game.Player.Wait(1);
     }
 
@@ -73,7 +73,7 @@ public sealed class GuildProfileShots : ShotSet
     {
         var game = studio.StartGame(Profile.AtGuild);
         var guild = Founded(game);
-        game.OpenOtherProfile(Card(inGuild: false, invites: [guild.PlayerGuildData!.ID]));
+        game.Social.OpenOtherProfile(Card(inGuild: false, invites: [guild.PlayerGuildData!.ID]));
         game.Player.Wait(1);
     }
 
@@ -81,7 +81,7 @@ public sealed class GuildProfileShots : ShotSet
     {
         var game = studio.StartGame(Profile.AtGuild);
         Founded(game);
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         game.Player.Wait(1);
     }
 }

@@ -16,8 +16,8 @@ public sealed class HalloweenRunShots : ShotSet
 
     private static TestGame Live(Studio studio)
     {
-        var game = studio.AddGame(Profile.AtHalloweenAgain).InstallContent().OnHalloween().Enter();
-        game.MeetHalloween();
+        var game = studio.AddGame(Profile.AtHalloweenAgain).InstallContent().Events.OnHalloween().Enter();
+        game.Events.MeetHalloween();
         return game;
     }
 

@@ -25,14 +25,14 @@ public sealed class Match3EventRunShots : ShotSet
     private static TestGame Entered(Studio studio)
     {
         var game = studio.AddGame(Profile.AtMatch3Event).InstallContent().Enter();
-        game.EnterMatch3Event();
+        game.Events.EnterMatch3Event();
         return game;
     }
 
     private static void Start(Studio studio)
     {
         var game = studio.AddGame(Profile.AtMatch3Event).InstallContent().Enter();
-        game.MeetMatch3Event();
+        game.Events.MeetMatch3Event();
         CaptureDialogAndWindow(game, studio);
     }
 
@@ -40,7 +40,7 @@ public sealed class Match3EventRunShots : ShotSet
     private static void Board(Studio studio)
     {
         var game = Entered(studio);
-        game.LaunchMatch3EventLevel();
+        game.Events.LaunchMatch3EventLevel();
         game.Player.WaitUntil(() => !GameController.Lock.Locked);
         game.Player.Wait(1.5f);
         studio.Capture("doors_1_01");
@@ -55,7 +55,7 @@ public sealed class Match3EventRunShots : ShotSet
         studio.Capture("window");
         Collect(game);
         game.PassDialogWindow();
-        game.WaitForMatch3EventHub();
+        game.Events.WaitForMatch3EventHub();
         game.Player.Wait(1);
         studio.Capture("next-stage");
     }
@@ -64,7 +64,7 @@ public sealed class Match3EventRunShots : ShotSet
     {
         var game = Entered(studio);
         WinDoors(game, 1);
-        game.LaunchMatch3EventLevel();
+        game.Events.LaunchMatch3EventLevel();
         var hand = new BoardHand(game, seed: 3);
         game.Player.WaitUntil(() => hand.IsReady);
         hand.Act();
@@ -110,10 +110,10 @@ public sealed class Match3EventRunShots : ShotSet
     {
         for (var i = 0; i < count; i++)
         {
-            game.WaitForMatch3EventHub();
-            game.LaunchMatch3EventLevel();
+            game.Events.WaitForMatch3EventHub();
+            game.Events.LaunchMatch3EventLevel();
             Match3.Win();
-            game.WaitForMatch3EventHub();
+            game.Events.WaitForMatch3EventHub();
         }
     }
 

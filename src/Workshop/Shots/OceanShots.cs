@@ -20,7 +20,7 @@ public sealed class OceanShots : ShotSet
     private static TestGame Met(Studio studio, Profile profile)
     {
         var game = studio.AddGame(profile).InstallContent().Enter();
-        game.MeetOcean();
+        game.Events.MeetOcean();
         return game;
     }
 

@@ -29,7 +29,7 @@ public sealed class ProfileShots : ShotSet
     private static void Own(Studio studio, Action<PlayerProfileWindow> show)
     {
         var game = studio.StartGame(Profile.WithAchievements);
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         show(Window(game));
         game.Player.Wait(1);
     }
@@ -38,7 +38,7 @@ public sealed class ProfileShots : ShotSet
     private static void PrizePaid(Studio studio)
     {
         var game = studio.StartGame(Profile.WithAchievements);
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         var window = Window(game);
         window.ShowPage(Page(window, "pageAchievements"));
         game.Player.Wait(0.5f);
@@ -53,7 +53,7 @@ public sealed class ProfileShots : ShotSet
     {
         var game = studio.StartGame(Profile.WithAchievements);
         game.Give("collection_1");
-        game.OpenOwnProfile(chapter: "1");
+        game.Social.OpenOwnProfile(chapter: "1");
         game.Player.Wait(1);
     }
 
@@ -61,7 +61,7 @@ public sealed class ProfileShots : ShotSet
     private static void Album(Studio studio, string section)
     {
         var game = studio.StartGame(Profile.AfterFirstChain);
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         game.Player.Click("tabs/diary");
         game.Player.Click($"pageDiary/menu/{section}");
         game.Player.Wait(1);
@@ -70,7 +70,7 @@ public sealed class ProfileShots : ShotSet
     private static void Other(Studio studio)
     {
         var game = studio.StartGame(Profile.AfterTutorial);
-        game.OpenOtherProfile(TestGame.OtherPlayer);
+        game.Social.OpenOtherProfile(SocialPlay.OtherPlayer);
         game.Player.Wait(1);
     }
 
@@ -79,7 +79,7 @@ public sealed class ProfileShots : ShotSet
         var game = studio.StartGame(Profile.AfterTutorial);
         game.Open(PredefinedUiWindowIds.PlayerProfileWindow, new Portraits.PlayerProfileWS
         {
-            PlayerData = TestGame.OtherPlayer,
+            PlayerData = SocialPlay.OtherPlayer,
             IsFriend = true,
             OnFriendInviteRequest = (_, done) => done(),
         });

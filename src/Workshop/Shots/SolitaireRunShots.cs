@@ -24,7 +24,7 @@ public sealed class SolitaireRunShots : ShotSet
     private static TestGame Met(Studio studio)
     {
         var game = studio.AddGame(Profile.AtSolitaireAgain).InstallContent().Enter();
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
         game.Player.Wait(0.5f);
         return game;

@@ -19,7 +19,7 @@ public sealed class SolitaireShots : ShotSet
     private static TestGame Met(Studio studio, Profile profile)
     {
         var game = studio.AddGame(profile).InstallContent().Enter();
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         return game;
     }
 

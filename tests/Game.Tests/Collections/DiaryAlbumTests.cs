@@ -10,7 +10,7 @@ public sealed class DiaryAlbumTests
     public void After_the_first_chain_the_albums_show_who_has_spoken_what_walks_the_town_and_where_can_be_searched()
     {
         using var game = TestGame.Start(Profile.AfterFirstChain);
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         game.Player.Click("tabs/diary");
         Assert.All(game.Player.Find<DiaryView>().SceneObject.GetAllInChildren<DiaryMenuButton>(), static button => Assert.False(button.IsComingSoon));
 
@@ -26,7 +26,7 @@ public sealed class DiaryAlbumTests
     {
         using var game = TestGame.Start(Profile.WithAchievements);
         game.Give("collection_1");
-        game.OpenOwnProfile(chapter: "1");
+        game.Social.OpenOwnProfile(chapter: "1");
         game.Player.WaitUntil(() => game.Player.Find<DiaryView>().Pages.Count > 0);
         var back = game.Player.Find("storyPage/back");
 
@@ -40,7 +40,7 @@ public sealed class DiaryAlbumTests
     public void Every_speaker_of_the_story_and_every_monster_has_a_card_and_every_card_a_picture_and_a_known_id()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         game.Player.Click("tabs/diary");
         var albums = game.Player.Find<DiaryView>().SceneObject.GetAllInChildren<DiaryAlbumView>(includeInactive: true)
             .ToDictionary(static album => album.Kind, static album => album.Entries.Select(static entry => entry.id).ToList());

@@ -104,7 +104,7 @@ public sealed class ProfileWindowTests
     public void Another_players_profile_shows_their_counters_without_tabs_and_an_empty_slot_for_an_unknown_entry()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
-        game.OpenOtherProfile(TestGame.OtherPlayer);
+        game.Social.OpenOtherProfile(SocialPlay.OtherPlayer);
         var window = game.Player.Find<PlayerProfileWindow>();
 
         Assert.False(window.SceneObject.GetAllInChildren<Toggle>().Exists(static tab => tab.SceneObject.Name == "achievements" && tab.SceneObject.ActiveInHierarchy));
@@ -118,7 +118,7 @@ public sealed class ProfileWindowTests
         // A stage past the last one an achievement has is as unknown as an achievement that does not exist.
         game.Player.PressBack();
         game.WaitForWindowGone(PredefinedUiWindowIds.PlayerProfileWindow);
-        game.OpenOtherProfile(new PlayerWithGuildData(new() { id = 4712, name = "Odile", lastAchievementsData = ["WinAnyHo_10"] }));
+        game.Social.OpenOtherProfile(new PlayerWithGuildData(new() { id = 4712, name = "Odile", lastAchievementsData = ["WinAnyHo_10"] }));
         Assert.Null(game.Player.Find<PlayerProfileWindow>().LastCollectedIcons[0].Data);
     }
 
@@ -133,7 +133,7 @@ public sealed class ProfileWindowTests
         var asked = 0;
         game.Open(PredefinedUiWindowIds.PlayerProfileWindow, new PlayerProfileWS
         {
-            PlayerData = TestGame.OtherPlayer,
+            PlayerData = SocialPlay.OtherPlayer,
             IsFriend = isFriend,
             IsFriendInviteSent = isSent,
             OnFriendInviteRequest = (_, done) => { asked++; done(); },
@@ -172,7 +172,7 @@ public sealed class ProfileWindowTests
         var stage = achievements.GetAchievementDataById("WinAnyHo")!.Stages[3];
         var prize = DB.GlobalPrizes.AllPrizes[0].AllPrizeInfos[0];
         var before = (Stage: game.Items.GetItemCount(AchievementRewards.ItemId(stage.RewardName)), Prize: game.Items.GetItemCount(prize.GetID));
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         var window = game.Player.Find<PlayerProfileWindow>();
         window.ShowPage(window.SceneObject.GetAllInChildren<RectTransform>(includeInactive: true).First(static rect => rect.SceneObject.Name == "pageAchievements").SceneObject);
         var view = window.AchievementViews.Single(static view => view.Info.Data.ID == "WinAnyHo");
@@ -248,7 +248,7 @@ public sealed class ProfileWindowTests
         Assert.Equal($"3{Unit("h")}5{Unit("m")} {ago}", PlayerProfileWindow.ElapsedText(new TimeSpan(3, 5, 9)));
         Assert.Equal($"0{Unit("m")}42{Unit("s")} {ago}", PlayerProfileWindow.ElapsedText(TimeSpan.FromSeconds(42)));
 
-        game.OpenOtherProfile(TestGame.OtherPlayer);
+        game.Social.OpenOtherProfile(SocialPlay.OtherPlayer);
         var status = game.Player.Find<PlayerProfileWindow>().SceneObject.GetAllInChildren<ProfileInfoObject>(includeInactive: true)
             .First(static row => row.SceneObject.Name == "status");
         Assert.Equal($"2{Unit("d")}5{Unit("h")} {ago}", status.Value);
@@ -258,7 +258,7 @@ public sealed class ProfileWindowTests
     public void The_diarys_scenes_open_with_the_film_of_the_towns_which_plays_from_its_card()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
-        game.OpenOwnProfile();
+        game.Social.OpenOwnProfile();
         game.Player.Click("tabs/diary");
         game.Player.Click("menu/scenes");
         var intro = game.Player.Find<Vorn.Diaries.VideoInfoView>();

@@ -283,7 +283,7 @@ public sealed partial class TownTurnsBackTests
     private static TestGame GuildPresentation()
     {
         var game = TestGame.Start(Profile.BeforeGuildWithLessons);
-        game.LevelUpToGuildPresentation();
+        game.Guild.LevelUpToPresentation();
         return game;
     }
 
@@ -301,7 +301,7 @@ public sealed partial class TownTurnsBackTests
     private static TestGame OceanPresentation()
     {
         var game = TestGame.Start(Profile.AtOcean);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.PassDialogWindow();
         game.WaitForWindow(StartWindow, settled: true);
         return game;
@@ -324,15 +324,15 @@ public sealed partial class TownTurnsBackTests
     private static TestGame DoorsStageRewardAfterARestart()
     {
         var game = TestGame.Start(Profile.AtMatch3Event);
-        game.EnterMatch3Event();
+        game.Events.EnterMatch3Event();
         for (var door = 0; door < 3; door++)
         {
-            game.LaunchMatch3EventLevel();
+            game.Events.LaunchMatch3EventLevel();
             ((Match3Controller)GameController.Match3).Win();
             game.Player.WaitUntil(() => game.Match3Events.CurrentReward is { Length: > 0 } || game.Windows.IsOpened(PredefinedUiWindowIds.Match3EventHub),
                 seconds: 30);
             if (door < 2)
-                game.WaitForMatch3EventHub();
+                game.Events.WaitForMatch3EventHub();
         }
 
         game.Player.WaitUntil(() => game.Match3Events.CurrentReward is { Length: > 0 }, seconds: 30);
@@ -354,8 +354,8 @@ public sealed partial class TownTurnsBackTests
     // A live run with lanterns in hand, stopped by its event's clean-up once the event is over and the town idle.
     private static TestGame HalloweensEnd()
     {
-        var game = TestGame.Start(Profile.AtHalloweenAgain, static fresh => fresh.OnHalloween());
-        game.MeetHalloween();
+        var game = TestGame.Start(Profile.AtHalloweenAgain, static fresh => fresh.Events.OnHalloween());
+        game.Events.MeetHalloween();
         game.Answer("event_halloween_begun", "close");
         game.Player.WaitUntil(() => game.Halloween.IsHoEventActive);
         game.Give(PredefinedItemNames.HalloweenLantern, 40);
@@ -392,13 +392,13 @@ public sealed partial class TownTurnsBackTests
     private static TestGame DoorsFinishWindow()
     {
         var game = TestGame.Start(Profile.AtMatch3Event);
-        game.EnterMatch3Event();
+        game.Events.EnterMatch3Event();
         CloseByItsButton(game, PredefinedUiWindowIds.Match3EventHub);
         game.Player.MoveClock(TimeSpan.FromSeconds(game.Match3Events.RemainingTime + 5));
         game.Player.WaitUntil(() => game.Match3Events.IsFinished());
         if (!game.Windows.IsOpened(PredefinedUiWindowIds.Match3EventHub))
             game.Controller.CheckMapStates();
-        game.WaitForMatch3EventHub();
+        game.Events.WaitForMatch3EventHub();
         game.PassDialogWindow();
         game.WaitForWindow(StartWindow, settled: true);
         return game;

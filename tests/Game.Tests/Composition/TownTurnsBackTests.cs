@@ -128,7 +128,7 @@ public sealed partial class TownTurnsBackTests
                 break;
             case "match-3 event's start window, its button, then the doors closed" or "match-3 event's start window, its button, then the doors back":
                 game.Player.Click($"{StartWindow}/button");
-                game.WaitForMatch3EventHub();
+                game.Events.WaitForMatch3EventHub();
                 game.PassDialogWindow();
                 Leave(game, PredefinedUiWindowIds.Match3EventHub, way);
                 break;
@@ -191,14 +191,14 @@ public sealed partial class TownTurnsBackTests
     private static TestGame Ocean()
     {
         var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         return game;
     }
 
     private static TestGame Solitaire()
     {
         var game = TestGame.Start(Profile.AtSolitaireAgain);
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         game.WaitForWindow(StartWindow, settled: true);
         return game;
     }
@@ -208,8 +208,8 @@ public sealed partial class TownTurnsBackTests
         // Last year's run claimed every pumpkin.
         var lastYear = Profile.AtHalloweenAgain.With<EventHalloweenState>("event_halloween",
             static state => state.ClaimedPumpkins = Enumerable.Repeat(true, EventHalloweenModel.MaxPumpkins).ToArray());
-        var game = TestGame.Start(lastYear, static fresh => fresh.OnHalloween());
-        game.MeetHalloween();
+        var game = TestGame.Start(lastYear, static fresh => fresh.Events.OnHalloween());
+        game.Events.MeetHalloween();
         game.WaitForWindow(StartWindow, settled: true);
         return game;
     }
@@ -217,7 +217,7 @@ public sealed partial class TownTurnsBackTests
     private static TestGame Match3Event()
     {
         var game = TestGame.Start(Profile.AtMatch3Event);
-        game.MeetMatch3Event();
+        game.Events.MeetMatch3Event();
         game.PassDialogWindow();
         game.WaitForWindow(StartWindow, settled: true);
         return game;

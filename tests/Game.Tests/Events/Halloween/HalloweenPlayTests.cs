@@ -17,7 +17,7 @@ public sealed class HalloweenPlayTests
     {
         using var game = StartOnHalloween(Profile.AtHalloween);
         var halloween = game.Halloween;
-        game.MeetHalloween();
+        game.Events.MeetHalloween();
 
         game.PassDialogWindow();
         Assert.True(halloween.Model.IsFirstDialogShown);
@@ -47,7 +47,7 @@ public sealed class HalloweenPlayTests
     {
         using var game = StartOnHalloween(Profile.AtHalloween);
         var halloween = game.Halloween;
-        game.MeetHalloween();
+        game.Events.MeetHalloween();
         game.PassDialogWindow();
         game.Answer("event_halloween_begun", "button");
         CloseRow(game);
@@ -79,7 +79,7 @@ public sealed class HalloweenPlayTests
     public void A_second_year_skips_the_dialog_shows_the_start_window_and_starts_the_run_on_a_later_turn()
     {
         using var game = StartOnHalloween(Profile.AtHalloweenAgain);
-        game.MeetHalloween();
+        game.Events.MeetHalloween();
 
         game.Answer("event_halloween_begun", "close");
         game.Player.WaitUntil(() => game.Halloween.IsHoEventActive);
@@ -217,13 +217,13 @@ public sealed class HalloweenPlayTests
         Assert.NotEqual(Quay, nearest);
     }
 
-    private static TestGame StartOnHalloween(Profile profile) => TestGame.Start(profile, static game => game.OnHalloween());
+    private static TestGame StartOnHalloween(Profile profile) => TestGame.Start(profile, static game => game.Events.OnHalloween());
 
     /// <summary>A second year's run, started and with its quay in the harbour.</summary>
     private static TestGame StartLive()
     {
         var game = StartOnHalloween(Profile.AtHalloweenAgain);
-        game.MeetHalloween();
+        game.Events.MeetHalloween();
         game.Answer("event_halloween_begun", "close");
         game.Player.WaitUntil(() => game.Halloween.IsHoEventActive && game.Controller.Map.GetBuildingView(Quay) is not null);
         return game;

@@ -30,7 +30,7 @@ public sealed class HoEventLessonTests
         // The ruins' week runs out while the ocean's presentation is up.
         game.Rig.Clock.Advance(TimeSpan.FromSeconds(game.HoEvent.RemainingTime - 600));
         game.Player.WaitUntil(() => game.HoEvent.RemainingTime < 700, seconds: 10, "the ruins' last minutes on the game's clock");
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.PassDialogWindow();
         game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
         game.Rig.Clock.Advance(TimeSpan.FromSeconds(game.HoEvent.RemainingTime + 1));

@@ -14,7 +14,7 @@ public sealed class OceanPlayTests
     public void A_first_event_opens_with_its_dialog_and_presentation_teaches_the_info_button_and_counts_down_on_the_hub()
     {
         using var game = TestGame.Start(Profile.AtOcean);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         var ocean = game.Ocean;
 
         game.PassDialogWindow();
@@ -55,7 +55,7 @@ public sealed class OceanPlayTests
     public void A_presentation_closed_without_the_chests_points_at_the_hub_button_whose_tap_opens_them()
     {
         using var game = TestGame.Start(Profile.AtOcean);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.PassDialogWindow();
         game.Answer("ho_event_ocean_tutor_1_3", "close");
 
@@ -76,7 +76,7 @@ public sealed class OceanPlayTests
                 var target = new DateTimeOffset(now.Year, 7, 3, 10, 0, 0, TimeSpan.Zero);
                 game.Rig.Clock.Advance(target > now ? target - now : target.AddYears(1) - now);
             });
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.Switches.GameEvent = GameEventSwitch.Started;
         game.Player.WaitUntil(() => game.GameEvents.Model.GetState("summer") is { } state && state.ServerGlobalStartTimestamp <= Core.Time.Timestamp,
             seconds: 90, "the season's start in the server's list");
@@ -98,7 +98,7 @@ public sealed class OceanPlayTests
     public void Pearls_won_in_a_scene_fill_the_chests_which_open_in_turn_and_pay_when_the_window_closes_and_the_last_brings_the_win_dialog()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         var ocean = game.Ocean;
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         var stages = ocean.Settings!.Stages;
@@ -152,7 +152,7 @@ public sealed class OceanPlayTests
     public void When_the_time_runs_out_on_the_town_the_failure_window_shows_and_the_event_ends()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         var ocean = game.Ocean;
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         game.WaitForArrival();
@@ -169,7 +169,7 @@ public sealed class OceanPlayTests
     public void Testers_count_pearls_into_the_running_event_from_the_console_as_a_search_would()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         var ocean = game.Ocean;
         var first = ocean.Settings!.Stages[0].ItemToWinStage;
@@ -184,7 +184,7 @@ public sealed class OceanPlayTests
     public void After_a_run_has_ended_the_next_event_listed_starts_in_the_same_session()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         var ocean = game.Ocean;
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         game.WaitForArrival();
@@ -194,7 +194,7 @@ public sealed class OceanPlayTests
         game.Answer("ho_event_ocean_fail_4_2", "button");
         game.Player.WaitUntil(() => !ocean.State.IsActive);
 
-        game.MeetOcean();
+        game.Events.MeetOcean();
         Assert.NotEqual(first, ocean.State.CurrentEvent!.ID2);
         Assert.Equal([first, ocean.State.CurrentEvent.ID2], ocean.State.PlayedEvents2.TakeLast(2));
     }
@@ -203,7 +203,7 @@ public sealed class OceanPlayTests
     public void A_chest_reached_but_unpaid_when_the_time_runs_out_opens_the_chests_and_is_paid_before_the_failure_window()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         var ocean = game.Ocean;
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         game.WaitForArrival();
@@ -225,7 +225,7 @@ public sealed class OceanPlayTests
     public void A_search_of_pairs_played_through_counts_each_pearl_found_twice()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         game.WaitForArrival();
         game.Ocean.State.CurrentEvent!.EventStyle = HoItemsViewStyle.Morph;
@@ -246,7 +246,7 @@ public sealed class OceanPlayTests
         using var game = TestGame.Start(Profile.AtOceanAgain
             .With<HOsState>("hos", static hos => hos.HoEventOcean.IsTutorGetFirstItemComplete = false)
             .With<TutorialsState>("tutorial", static tutorial => tutorial.TutorialsDone.AddRange(SceneLessons)));
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         game.WaitForArrival();
 
@@ -287,7 +287,7 @@ public sealed class OceanPlayTests
     public void A_chests_prizes_show_in_the_oceans_own_reward_window_and_the_postmans_parcel_keeps_his()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         game.WaitForArrival();
         game.Ocean.HoEventWin(game.Ocean.Settings!.Stages[0].ItemToWinStage);
@@ -310,7 +310,7 @@ public sealed class OceanPlayTests
     public void Escape_closes_the_chests_window_during_its_first_lesson_which_stops_with_its_arrow_and_comes_again()
     {
         using var game = TestGame.Start(Profile.AtOcean);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.PassDialogWindow();
         game.Answer("ho_event_ocean_tutor_1_3", "button");
         OpenedWindow(game);
@@ -331,7 +331,7 @@ public sealed class OceanPlayTests
     public void Escape_closes_the_chests_window_opened_from_the_presentation_and_from_the_hub()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.Answer("ho_event_ocean_tutor_1_3", "button");
         OpenedWindow(game);
         game.Player.PressBack();

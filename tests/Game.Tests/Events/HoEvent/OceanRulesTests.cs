@@ -130,7 +130,7 @@ public sealed class OceanRulesTests
     private static TestGame Running(HoItemsViewStyle style)
     {
         var game = TestGame.Start(Profile.AtOceanAgain);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         game.Ocean.State.CurrentEvent!.EventStyle = style;
         return game;

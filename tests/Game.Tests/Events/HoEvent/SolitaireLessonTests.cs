@@ -18,7 +18,7 @@ public sealed class SolitaireLessonTests(ITestOutputHelper output)
     private static TestGame Met(Profile profile)
     {
         var game = TestGame.Start(profile);
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         return game;
     }
 

@@ -132,7 +132,7 @@ public sealed class SolitairePlayTests
         Assert.Null(solitaire.HubButton);
 
         game.Rig.Clock.Advance(TimeSpan.FromDays(14));
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         game.Answer("ho_event_solitaire_event_begun", "close");
         Assert.Equal((layout + 1) % solitaire.Settings!.LayoutsData.Count, solitaire.Model.LayoutIndex);
         Assert.Equal(2, solitaire.Model.State.PlayedEvents.Count);
@@ -166,7 +166,7 @@ public sealed class SolitairePlayTests
     public void The_first_event_teaches_itself_from_its_start_window_to_the_spread_whole_once_and_then_its_rules()
     {
         using var game = TestGame.Start(Profile.AtSolitaire);
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         var solitaire = game.Solitaire;
         var tutorial = game.Controller.Tutorial;
         Assert.True(solitaire.IsTutorialActive);
@@ -194,7 +194,7 @@ public sealed class SolitairePlayTests
         game.Rig.Clock.Advance(solitaire.ActiveTimeLeft + TimeSpan.FromSeconds(1));
         game.Player.WaitUntil(() => !solitaire.IsActivated, seconds: 5, "the end timer");
 
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.PassDialogWindow();
         game.Answer("ho_event_ocean_tutor_1_3", "close");
         var tutorial = game.Controller.Tutorial;
@@ -218,7 +218,7 @@ public sealed class SolitairePlayTests
     private static TestGame Running(Profile? profile = null, Action<TestGame>? prepare = null)
     {
         var game = TestGame.Start(profile ?? Profile.AtSolitaireAgain, prepare);
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         game.Answer("ho_event_solitaire_event_begun", "close");
         return game;
     }

@@ -212,7 +212,7 @@ public sealed class SolitaireRulesTests
     public void While_the_first_event_teaches_itself_its_targets_walk_the_style_table_without_anomalies()
     {
         using var game = TestGame.Start(Profile.AtSolitaire);
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         var solitaire = game.Solitaire;
         Assert.True(solitaire.IsTutorialActive);
         var rules = DB.Balance.Current.ho;
@@ -233,7 +233,7 @@ public sealed class SolitaireRulesTests
     private static TestGame Running()
     {
         var game = TestGame.Start(Profile.AtSolitaireAgain);
-        game.MeetSolitaire();
+        game.Events.MeetSolitaire();
         return game;
     }
 

@@ -15,7 +15,7 @@ public sealed class Match3EventLessonTests
     public void An_event_listed_while_the_ocean_points_at_its_hub_button_starts_once_that_lesson_is_done()
     {
         using var game = TestGame.Start(AtOceanAndDoors, static game => game.Switches.Match3Event = GameEventSwitch.Ended);
-        game.MeetOcean();
+        game.Events.MeetOcean();
         game.PassDialogWindow();
         game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
 

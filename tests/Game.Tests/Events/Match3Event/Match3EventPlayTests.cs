@@ -23,7 +23,7 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void The_first_event_starts_as_the_tutorial_doors_and_a_won_door_opens_for_a_picklock()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         Assert.Equal("doors_1", Events.ActiveEventName);
         Assert.Equal(6, Picklocks);
         _game.Player.Wait(1);
@@ -31,7 +31,7 @@ public sealed class Match3EventPlayTests : IDisposable
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));
         _game.Player.TakePicture("m3-hub-first.png");
 
-        _game.LaunchMatch3EventLevel();
+        _game.Events.LaunchMatch3EventLevel();
         Assert.Equal(5, Picklocks);
         Assert.Equal("doors_1_01", BoardHand.LevelName);
         var hand = new BoardHand(_game, seed: 1);
@@ -41,7 +41,7 @@ public sealed class Match3EventPlayTests : IDisposable
                 hand.Act();
             return _game.Windows.IsOpened(PredefinedUiWindowIds.Match3EventHub);
         }, seconds: 240, "the won door's way back to the hub");
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
         Assert.Equal((1, 1, 0), (Events.CurrentLevel, Events.CurrentLevelOnStage, Events.CurrentStage));
         Assert.DoesNotContain(_game.Host.Log, static entry => entry.Severity == LogSeverity.Warning && entry.Message.Contains("[Match3", StringComparison.Ordinal));
         _game.Player.Wait(1);
@@ -51,7 +51,7 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void Each_stage_pays_once_its_last_door_opens_and_the_last_stage_wins_the_event_and_takes_the_picklocks_back()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         var (coins, bombs) = (Count(PredefinedItemNames.Coins), Count("match3_booster_bomb"));
         WinDoors(3);
         CollectReward();
@@ -59,7 +59,7 @@ public sealed class Match3EventPlayTests : IDisposable
         Assert.Equal((3, 1, 0), (Events.CurrentLevel, Events.CurrentStage, Events.CurrentLevelOnStage));
 
         _game.PassDialogWindow();
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
         var rubies = Count(PredefinedItemNames.Rubies);
         WinDoors(3);
         CollectReward();
@@ -79,17 +79,17 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void A_loss_mid_stage_closes_its_doors_back_to_the_first_and_tells_it_once_an_event()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         WinDoors(1);
 
         LoseDoor();
         _game.PassDialogWindow();
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
         Assert.Equal((0, 0), (Events.CurrentLevel, Events.CurrentLevelOnStage));
 
         WinDoors(1);
         LoseDoor();
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
         _game.Player.Wait(1);
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));
         Assert.Equal(0, Events.CurrentLevel);
@@ -98,7 +98,7 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void Without_a_picklock_the_door_offers_picklocks_for_rubies_instead_of_its_board()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         _game.Give(Picklock, -Picklocks);
         _game.Player.Click("Match3EventHubWindow/play");
         _game.WaitForWindow(PredefinedUiWindowIds.Match3EventLevelStart, settled: true);
@@ -111,7 +111,7 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void An_event_that_runs_out_under_its_hub_after_the_picklocks_were_offered_tells_its_end_there()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         _game.Give(Picklock, -Picklocks);
         _game.Player.Click("Match3EventHubWindow/play");
         _game.WaitForWindow(PredefinedUiWindowIds.Match3EventLevelStart, settled: true);
@@ -119,7 +119,7 @@ public sealed class Match3EventPlayTests : IDisposable
         _game.WaitForWindow(PredefinedUiWindowIds.Match3ItemRequest, settled: true);
         _game.Player.PressBack();
         _game.WaitForWindowGone(PredefinedUiWindowIds.Match3ItemRequest);
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
 
         _game.Switches.Match3Event = GameEventSwitch.Ended;
         _game.Player.MoveClock(TimeSpan.FromSeconds(Events.RemainingTime + 5));
@@ -132,7 +132,7 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void An_event_that_runs_out_on_the_map_opens_its_hub_tells_its_end_and_takes_the_picklocks_back()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         _game.Player.Click("Match3EventHubWindow/close");
         _game.Player.WaitUntil(() => _game.IsInTown && !_game.Windows.IsOpened(PredefinedUiWindowIds.Match3EventHub));
         Assert.Equal(6, Picklocks);
@@ -143,7 +143,7 @@ public sealed class Match3EventPlayTests : IDisposable
         // The hub opens at the town's next turn, which a change of the schedule may already have given it.
         if (!_game.Windows.IsOpened(PredefinedUiWindowIds.Match3EventHub))
             _game.Controller.CheckMapStates();
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
         Assert.Equal(0, Picklocks);
         _game.PassDialogWindow();
         _game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
@@ -155,7 +155,7 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void An_event_that_runs_out_under_its_first_opened_hub_tells_its_end_there_at_once()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         _game.Switches.Match3Event = GameEventSwitch.Ended;
         _game.Player.MoveClock(TimeSpan.FromSeconds(Events.RemainingTime + 5));
         _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), seconds: 10, "the expiry dialog");
@@ -166,9 +166,9 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void A_stage_reward_owed_when_the_event_ran_out_while_the_game_was_closed_is_paid_at_the_next_start()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         WinDoors(2);
-        _game.LaunchMatch3EventLevel();
+        _game.Events.LaunchMatch3EventLevel();
         Match3.Win();
         _game.Player.WaitUntil(() => Events.CurrentReward is { Length: > 0 });
 
@@ -187,7 +187,7 @@ public sealed class Match3EventPlayTests : IDisposable
     [Fact]
     public void A_running_event_reminds_a_day_and_four_hours_before_its_end_and_its_rules_close_with_a_tap()
     {
-        _game.EnterMatch3Event();
+        _game.Events.EnterMatch3Event();
         var left = Events.RemainingTime;
         var reminders = Events.GetNotifications(default).ToDictionary(static n => n.ID, static n => n.ActivationTime.TotalSeconds);
         Assert.Equal(left - (24 * 3600), reminders[Match3EventController.NotificationMatch3EventEnds24], 2);
@@ -198,7 +198,7 @@ public sealed class Match3EventPlayTests : IDisposable
         _game.Player.Wait(0.5f);
         _game.Player.ClickAt(new(960, 540));
         _game.WaitForWindowGone(PredefinedUiWindowIds.Match3EventInfo);
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
     }
 
     private int Count(string item) => _game.Items.GetItemCount(item);
@@ -207,22 +207,22 @@ public sealed class Match3EventPlayTests : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            _game.LaunchMatch3EventLevel();
+            _game.Events.LaunchMatch3EventLevel();
             Match3.Win();
-            _game.WaitForMatch3EventHub();
+            _game.Events.WaitForMatch3EventHub();
         }
     }
 
     // The first move counts the level lost in the save; then the player gives it up from the pause.
     private void LoseDoor()
     {
-        _game.LaunchMatch3EventLevel();
+        _game.Events.LaunchMatch3EventLevel();
         var hand = new BoardHand(_game, seed: 3);
         _game.Player.WaitUntil(() => hand.IsReady);
         hand.Act();
         _game.Player.WaitUntil(() => Match3.IsAnyMoveDone && hand.IsReady);
         Match3.Exit();
-        _game.WaitForMatch3EventHub();
+        _game.Events.WaitForMatch3EventHub();
     }
 
     private void CollectReward()

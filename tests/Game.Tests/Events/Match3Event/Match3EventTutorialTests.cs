@@ -12,7 +12,7 @@ public sealed class Match3EventTutorialTests
     public void A_players_first_event_is_the_tutorial_doors_whichever_the_server_names(int daysLater)
     {
         using var game = TestGame.Start(Profile.AtMatch3Event, game => game.Rig.Clock.Advance(TimeSpan.FromDays(daysLater)));
-        game.MeetMatch3Event();
+        game.Events.MeetMatch3Event();
         Assert.Equal("doors_1", game.Match3Events.ActiveEventName);
     }
 }

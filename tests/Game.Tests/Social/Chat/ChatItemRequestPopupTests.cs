@@ -13,7 +13,7 @@ public sealed class ChatItemRequestPopupTests : IDisposable
     [Fact]
     public void Energy_is_asked_for_at_once_its_button_counts_down_the_three_hours_and_is_ready_again_after_them()
     {
-        _game.FoundGuild();
+        _game.Guild.Found();
         var popup = Open();
         Assert.All(popup.Buttons, button => Assert.True(button.StateNow));
 

@@ -22,7 +22,7 @@ public sealed class GuildItemRequestWindowTests : IDisposable
     [Fact]
     public void Energy_a_fixer_and_a_part_asked_through_the_popup_count_down_three_hours_and_half_an_hour_each_also_across_a_restart()
     {
-        _game.FoundGuild();
+        _game.Guild.Found();
         Unlock([Fixer, Collection, "collection_2", .. DB.Items[Collection]!.ItemPartsIds]);
 
         Popup();
@@ -56,7 +56,7 @@ public sealed class GuildItemRequestWindowTests : IDisposable
     [Fact]
     public void A_tap_while_the_kind_cools_down_leaves_the_window_open_and_a_second_showing_draws_its_cells_afresh()
     {
-        _game.FoundGuild();
+        _game.Guild.Found();
         foreach (var fixer in DB.Items.FixerItems)
             _game.Items.SetUnlockState(fixer.ID, false);
         var window = Picker(ItemRequestType.Fixer);

@@ -70,8 +70,8 @@ public sealed class FriendControllerTests : IDisposable
 
         ((IFriendControllerForMail)_game.Friends).AddFriendFromMailInvite(4711, Core.NullAction);
         Assert.False(_game.Friends.RemoveFriend(new global::Social.Friend.FriendData(new FriendRPCArguments { id = 5 }), null));
-        Assert.False(_game.Friends.SendFriendRequest(TestGame.OtherPlayer, null));
-        _game.Friends.ShowPlayerInfo(TestGame.OtherPlayer, false, null, true, null);
+        Assert.False(_game.Friends.SendFriendRequest(SocialPlay.OtherPlayer, null));
+        _game.Friends.ShowPlayerInfo(SocialPlay.OtherPlayer, false, null, true, null);
         _game.Player.Wait(2);
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.PlayerProfileWindow));
         Assert.False(_game.Friends.IsAnyRequestInProgress);

@@ -70,7 +70,7 @@ public sealed class FriendPlayTests : IDisposable
         // The world's player takes most who ask, within the hour.
         _game.Rig.Clock.Advance(TimeSpan.FromHours(1));
         _game.Player.Wait(2);
-        var friends = _game.FriendsNow();
+        var friends = _game.Social.FriendsNow();
         Assert.True(friends.Exists(friend => friend.ID == asked.ID) || !_game.Friends.IsFriendRequestAlreadySent(asked.ID));
     }
 
@@ -80,13 +80,13 @@ public sealed class FriendPlayTests : IDisposable
         using var peer = TestGame.StartBeside(_game.Rig, Profile.AtGuild);
         var (own, other) = (_game.UserId, peer.UserId);
         using (peer.Host.Enter())
-            peer.AskToBeFriends(own);
+            peer.Social.AskToBeFriends(own);
 
         using (_game.Host.Enter())
         {
-            var mail = _game.WaitForFriendRequestMail(other);
+            var mail = _game.Social.WaitForFriendRequestMail(other);
             Assert.Equal(MailType.FriendRequest, mail.Type);
-            _game.AcceptFriendRequestMail(other);
+            _game.Social.AcceptFriendRequestMail(other);
             Assert.DoesNotContain(_game.Controller.MailController.Model.GetMail(), read => read.ID == mail.ID);
 
             var window = OpenWindow<FriendsWindow>(_game.Friends.ShowFriendsWindow, PredefinedUiWindowIds.Friends);
@@ -107,7 +107,7 @@ public sealed class FriendPlayTests : IDisposable
 
         using (peer.Host.Enter())
         {
-            Assert.Contains(peer.FriendsNow(), friend => friend.ID == own);
+            Assert.Contains(peer.Social.FriendsNow(), friend => friend.ID == own);
             IMailData? gift = null;
             peer.Player.WaitUntil(() =>
             {
@@ -157,13 +157,13 @@ public sealed class FriendPlayTests : IDisposable
         }
 
         using (peer.Host.Enter())
-            peer.AcceptFriendRequestMail(_game.UserId);
+            peer.Social.AcceptFriendRequestMail(_game.UserId);
 
         using (_game.Host.Enter())
         {
             _game.Windows.HideAllWindows();
             _game.Player.Wait(1);
-            _game.Player.WaitUntil(() => _game.FriendsNow().Count == 1, 10);
+            _game.Player.WaitUntil(() => _game.Social.FriendsNow().Count == 1, 10);
             var window = OpenWindow<FriendsWindow>(_game.Friends.ShowFriendsWindow, PredefinedUiWindowIds.Friends);
             _game.Player.WaitUntil(() => window.Rows.Count == 1, 10);
             _game.Player.Click(Child((FriendPreView)window.List.GetElementAtIndex(0)!, "player/portrait"));
@@ -173,7 +173,7 @@ public sealed class FriendPlayTests : IDisposable
 
             _game.Player.Click($"{PredefinedUiWindowIds.PlayerProfileWindow}/friend");
             _game.Player.WaitUntil(() => window.List.DataCount == 0, 10);
-            Assert.Empty(_game.FriendsNow());
+            Assert.Empty(_game.Social.FriendsNow());
         }
     }
 }

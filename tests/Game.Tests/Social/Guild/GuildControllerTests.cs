@@ -73,7 +73,7 @@ public sealed class GuildControllerTests : IDisposable
     {
         var followed = 0;
 
-        Guild.Membership.AcceptInvite(TestGame.OtherPlayer, () => followed++);
+        Guild.Membership.AcceptInvite(SocialPlay.OtherPlayer, () => followed++);
         _game.Device.Run(1);
 
         Assert.Equal([Strings.Get("guild_text_error_body_player_invite_accept")], DialogBodies);
@@ -86,7 +86,7 @@ public sealed class GuildControllerTests : IDisposable
     {
         Guild.Model.OnSetGuild(GuildWith(GuildUtility.GuildMembersCountMax));
 
-        Guild.Membership.AcceptInvite(TestGame.OtherPlayer, () => { });
+        Guild.Membership.AcceptInvite(SocialPlay.OtherPlayer, () => { });
         _game.Device.Run(1);
 
         Assert.Equal([Strings.Get("guild_text_error_body_player_invite_guild_is_full")], DialogBodies);

@@ -28,7 +28,7 @@ public sealed class GuildPlayTests : IDisposable
         Assert.True(button.IsVisible && button.IsGray);
         Assert.False(game.Controller.Features.IsFeatureUnlocked(GuildController.FeatureId));
 
-        game.LevelUpToGuildPresentation();
+        game.Guild.LevelUpToPresentation();
 
         // The lesson ended as the window opened, and that end took the grey off the button behind it.
         Assert.Equal(5, game.Controller.Player.Level);
@@ -56,7 +56,7 @@ public sealed class GuildPlayTests : IDisposable
     public void A_lesson_that_began_behind_the_presentation_keeps_the_town_when_it_closes()
     {
         var game = Start(Profile.BeforeGuildWithLessons with { OpensNursery = true, OpensMatch3Event = true });
-        game.LevelUpToGuildPresentation();
+        game.Guild.LevelUpToPresentation();
         game.Player.Click("window_guild_presentation/submit");
         game.WaitForWindowGone(PredefinedUiWindowIds.GuildPresentation, settled: true);
 

@@ -57,7 +57,7 @@ public sealed class GuildProfileTests : IDisposable
     [InlineData((int)GuildMemberRole.Owner, 0, "guild_player_role_owner")]
     public void Another_players_profile_shows_the_guild_they_are_in_with_role_days_and_lions(int role, int days, string roleKey)
     {
-        _game.OpenOtherProfile(Card(4711, role, days));
+        _game.Social.OpenOtherProfile(Card(4711, role, days));
 
         Assert.Equal(Strings.Get(roleKey), Row("role"));
         Assert.Equal(Strings.Get("guild_player_days_in_guild", days), Row("days"));
@@ -70,13 +70,13 @@ public sealed class GuildProfileTests : IDisposable
     [Fact]
     public void A_profile_outside_any_guild_shows_dashes_and_the_own_shows_the_own_place()
     {
-        _game.OpenOtherProfile(Card(4711));
+        _game.Social.OpenOtherProfile(Card(4711));
         Assert.Equal(["-", "-", "-", "-"], [Row("role"), Row("days"), Row("lions"), GuildName]);
         _game.Controller.UiWindows.HideAllWindows();
         _game.Player.Wait(1);
 
         Found();
-        _game.OpenOwnProfile();
+        _game.Social.OpenOwnProfile();
         Assert.Equal(Strings.Get("guild_player_role_owner"), Row("role"));
         Assert.Equal("Lamplighters", GuildName);
 
@@ -87,7 +87,7 @@ public sealed class GuildProfileTests : IDisposable
     [Fact]
     public void An_owner_invites_a_player_outside_any_guild_by_mail_once_and_a_refused_invitation_says_so()
     {
-        _game.OpenOtherProfile(Card(4711));
+        _game.Social.OpenOtherProfile(Card(4711));
         Assert.False(Window.CanInviteGuild);
         Assert.False(InviteButton.ActiveSelf);
         _game.Controller.UiWindows.HideAllWindows();
@@ -97,7 +97,7 @@ public sealed class GuildProfileTests : IDisposable
         // The world's players come first in the one sequence of ids.
         int[] mates = [.. Enumerable.Range(10, 4).Where(static id => id != Core.Auth.UserID).Take(2)];
         var invited = mates[0];
-        _game.OpenOtherProfile(Card(invited));
+        _game.Social.OpenOtherProfile(Card(invited));
         var face = InviteButton.Require<RequestButton>();
         Assert.Equal(Strings.Get("diary_send_guild_invite_label"), face.Label);
 
@@ -111,7 +111,7 @@ public sealed class GuildProfileTests : IDisposable
         _game.Player.Wait(1);
 
         // Nobody plays as this id: the server refuses the mail, and the button stays as it was.
-        _game.OpenOtherProfile(Card(4_000_000));
+        _game.Social.OpenOtherProfile(Card(4_000_000));
         _game.Player.Click(InviteButton);
         _game.Answer("window_social_player_info_guild_invite_sent_error", "ok");
         Assert.False(Window.PlayerHasGuildInvite);
@@ -119,12 +119,12 @@ public sealed class GuildProfileTests : IDisposable
         _game.Player.Wait(1);
 
         // A player whom the guild has invited already sees the invitation waiting, and a player in a guild is offered none.
-        _game.OpenOtherProfile(Card(mates[1], invites: [Guild.PlayerGuildData!.ID]));
+        _game.Social.OpenOtherProfile(Card(mates[1], invites: [Guild.PlayerGuildData!.ID]));
         Assert.Equal(Strings.Get("guild_text_button_guild_join_wait"), InviteButton.Require<RequestButton>().Label);
         Assert.False(InviteButton.Require<Button>().Interactable);
         _game.Controller.UiWindows.HideAllWindows();
         _game.Player.Wait(1);
-        _game.OpenOtherProfile(Card(mates[1], role: (int)GuildMemberRole.Member));
+        _game.Social.OpenOtherProfile(Card(mates[1], role: (int)GuildMemberRole.Member));
         Assert.False(InviteButton.ActiveSelf);
     }
 }

@@ -21,12 +21,12 @@ public sealed class MailWindowTests : IDisposable
     public void Gifts_taken_in_the_window_are_granted_once_and_stay_granted_across_a_quit()
     {
         var coins = Coins;
-        _game.ServerMail(MailType.Gift, "", CoinsText(7));
-        _game.ServerMail(MailType.Gift, "", CoinsText(5));
+        _game.Social.ServerMail(MailType.Gift, "", CoinsText(7));
+        _game.Social.ServerMail(MailType.Gift, "", CoinsText(5));
         Mail.SendLocalGift(null, CoinsAttach(40), 3600, "", "Spring", -5);
         Assert.True(Mail.IsShouldHubButtonShowNotification);
 
-        _game.OpenMails();
+        _game.Social.OpenMails();
         Assert.False(Mail.IsShouldHubButtonShowNotification);
         _game.Player.Click("gifts/read");
         CollectRewards();
@@ -53,8 +53,8 @@ public sealed class MailWindowTests : IDisposable
     {
         ClearLetters();
         var coins = Coins;
-        _game.ServerMail(MailType.Gift, "", CoinsText(9));
-        _game.OpenMails();
+        _game.Social.ServerMail(MailType.Gift, "", CoinsText(9));
+        _game.Social.OpenMails();
 
         _game.Player.Click("gifts/delete");
         _game.Player.WaitUntil(() => Coins == coins + 9, 10);
@@ -74,7 +74,7 @@ public sealed class MailWindowTests : IDisposable
         for (var i = 0; i < 3; i++)
             Mail.SendLocalGift(null, CoinsAttach(1 + i), 3600, "", "Spring", -5);
         Mail.SendLocalMail(null, MailTextConverter.GetValueForField("mail_guild_owner_now_is_you"), 3600, -2, "Lamplighters");
-        var window = _game.OpenMails();
+        var window = _game.Social.OpenMails();
         var groups = window.GetAllInChildren<MailGroupPreView>(includeInactive: true);
 
         Assert.All(Enum.GetValues<MailType>(), type => Assert.Single(groups, group => group.MailTypes.Contains(type)));
@@ -96,7 +96,7 @@ public sealed class MailWindowTests : IDisposable
     {
         var coins = Coins;
         ClearLetters();
-        var id = _game.ServerMail(MailType.Gift, "", CoinsText(3));
+        var id = _game.Social.ServerMail(MailType.Gift, "", CoinsText(3));
         var letter = new Letter(id);
         Mail.MailControllerForFakeMails.AddFakeMail(letter);
 
@@ -134,7 +134,7 @@ public sealed class MailWindowTests : IDisposable
         Mail.RequestMail();
         _game.Player.WaitUntil(() => Mail.Model.GetMail().Exists(static mail => mail.Type == MailType.InviteToGuild), 10);
         var mine = (GuildController)_game.Controller.GuildController;
-        _game.OpenMails();
+        _game.Social.OpenMails();
         _game.Player.Click("invites/read");
         _game.Player.WaitUntil(() => mine.PlayerGuildData?.ID == guildId, 20);
         _game.Player.WaitUntil(() => !Mail.Model.GetMail().Exists(static mail => mail.Type == MailType.InviteToGuild), 10);
@@ -148,12 +148,12 @@ public sealed class MailWindowTests : IDisposable
         using var peer = TestGame.StartBeside(_game.Rig, Profile.AtGuild);
         var (own, other) = (_game.UserId, peer.UserId);
         using (peer.Host.Enter())
-            peer.AskToBeFriends(own);
+            peer.Social.AskToBeFriends(own);
 
         using (_game.Host.Enter())
         {
-            _game.WaitForFriendRequestMail(other);
-            _game.OpenMails();
+            _game.Social.WaitForFriendRequestMail(other);
+            _game.Social.OpenMails();
             _game.Player.Click("invites/read");
 
             _game.Player.WaitUntil(() => !Mail.Model.GetMail().Exists(static mail => mail.Type == MailType.FriendRequest), 20);

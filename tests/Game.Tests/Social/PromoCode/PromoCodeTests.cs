@@ -31,7 +31,7 @@ public sealed class PromoCodeTests : IDisposable
 
         _game.Controller.UiWindows.HideAllWindows();
         _game.Player.Wait(1);
-        _game.OpenMails();
+        _game.Social.OpenMails();
         _game.Player.Click("gifts/read");
         _game.WaitForWindow(Ids.UniversalRewardWindow, settled: true);
         Assert.Equal(coins + 500, Coins);

@@ -127,8 +127,8 @@ public class HalloweenOfferTests
     [Fact]
     public void Short_of_lanterns_at_the_running_event_s_quay_the_offer_takes_the_starter_s_place_and_closed_leads_to_the_lantern_shop()
     {
-        using var game = TestGame.Start(Profile.AtHalloweenAgain with { OpensOffers = true }, static game => game.OnHalloween());
-        game.MeetHalloween();
+        using var game = TestGame.Start(Profile.AtHalloweenAgain with { OpensOffers = true }, static game => game.Events.OnHalloween());
+        game.Events.MeetHalloween();
         game.Answer("event_halloween_begun", "close");
         game.Player.WaitUntil(() => game.Halloween.IsHoEventActive && game.Controller.Map.GetBuildingView(EventHalloweenController.HoLocation) is not null);
         game.Give(PredefinedItemNames.HalloweenLantern, -game.Items.GetItemCount(PredefinedItemNames.HalloweenLantern));

@@ -1,8 +1,0 @@
-using Vorn.Offers;
-
-namespace Vorn.Headless;
-
-public sealed partial class TestGame
-{
-    public OffersController Offers => (OffersController)Controller.Offers;
-}

@@ -13,7 +13,7 @@ public sealed class StoryShots : ShotSet
         new("story/chapter-end", studio => Chapter(studio, "chapter_0", end: true)),
         new("story/chapter-unlock", Unlock),
         new("story/dialog-lane", studio => Dialog(studio, "chain_1_dialog_lane", clicks: 0)),
-        new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_evelyn_1", clicks: 1)),
+        new("story/dialog-item", studio => Dialog(studio, "chain_1_dialog_evelyn_1", clicks: 0)),
         new("story/dialog-two", studio => Dialog(studio, "story_dialog_two", clicks: 1)),
         new("story/dialog-comics", studio => Dialog(studio, "story_dialog_two", clicks: 3)),
         new("story/dialog-animator-slides", studio => Dialog(studio, "story_dialog_figures", clicks: 0)),

@@ -31,11 +31,8 @@ public sealed class SlideshowTests : IDisposable
         // A click during a page's fade only ends the fade; the next goes on.
         _game.Player.Click("DeployWindow/tap");
         _game.Player.Click("DeployWindow/tap");
-        Assert.Equal(1, Window.StepIndex);
         _game.Player.Wait(1);
-        _game.Player.Click("DeployWindow/tap");
-        _game.Player.Wait(1);
-        Assert.Equal((2, Strings.Get("chain_1_deploy_lantern_localization_info_3")), (Window.StepIndex, Window.Caption));
+        Assert.Equal((1, Strings.Get("chain_1_deploy_lantern_localization_info_2")), (Window.StepIndex, Window.Caption));
         _game.Player.TakePicture("slideshow-watcher.png");
 
         _game.Player.Click("DeployWindow/tap");

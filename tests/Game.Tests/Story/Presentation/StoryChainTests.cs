@@ -21,7 +21,7 @@ public sealed class StoryChainTests : IDisposable
         _game.PassChapterWindow();
         _game.PassDialogWindow();
         _game.WaitForWindow(PredefinedUiWindowIds.Deploy);
-        for (var page = 0; page < 3; page++)
+        for (var page = 0; page < DB.Deploys["chain_1_deploy_lantern"]!.Pages.Count; page++)
         {
             _game.Player.Wait(1);
             _game.Player.Click("DeployWindow/tap");

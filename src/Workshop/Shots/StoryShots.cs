@@ -22,8 +22,7 @@ public sealed class StoryShots : ShotSet
         new("story/dialog-skeleton-effect", studio => Dialog(studio, "story_dialog_figures", clicks: 4)),
         new("story/dialog-machine", Machine),
         Shot.OfWindow("story/slideshow", PredefinedUiWindowIds.Deploy, _ => new Slideshows.DeployWS { Data = DB.Deploys["chain_1_deploy_lantern"] }),
-        new("story/slideshow-lantern-step", studio => Slideshow(studio, "chain_1_deploy_lantern", clicks: 1)),
-        new("story/slideshow-lantern-pale", studio => Slideshow(studio, "chain_1_deploy_lantern", clicks: 2)),
+        new("story/slideshow-lantern-pale", studio => Slideshow(studio, "chain_1_deploy_lantern", clicks: 1)),
         new("story/slideshow-animator", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 0)),
         new("story/slideshow-animator-dark", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 1)),
         new("story/slideshow-animator-murk", studio => Slideshow(studio, "story_deploy_lantern_watch", clicks: 2)),
@@ -80,8 +79,8 @@ public sealed class StoryShots : ShotSet
     // Each dialog of the first chain at a line that shows its speakers, the thing held up, or the comics page.
     private static readonly (string Dialog, int Clicks)[] FirstChainDialogs =
     [
-        ("chain_1_dialog_figure", 0), ("chain_1_dialog_jeanne_1", 1), ("chain_1_dialog_note", 1), ("chain_1_dialog_note", 2),
-        ("chain_1_dialog_evelyn_1", 1), ("chain_1_dialog_evelyn_2", 0), ("chain_1_dialog_goblin", 0), ("chain_1_dialog_goblin", 3),
+        ("chain_1_dialog_figure", 0), ("chain_1_dialog_jeanne_1", 0), ("chain_1_dialog_note", 1), ("chain_1_dialog_note", 2),
+        ("chain_1_dialog_evelyn_1", 0), ("chain_1_dialog_evelyn_2", 0), ("chain_1_dialog_goblin", 0), ("chain_1_dialog_goblin", 3),
         ("chain_1_dialog_irvin_1", 2), ("chain_1_dialog_postman_1", 2), ("chain_1_dialog_vanessa_1", 2), ("chain_1_dialog_express", 3),
         ("chain_1_dialog_troll_3", 2),
     ];

@@ -20,10 +20,10 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void A_dialog_block_types_its_lines_completes_on_a_click_advances_on_the_next_and_reopens_after_a_quit()
     {
-        AddChain("chain_1_dialog_evelyn_1");
+        AddChain("chain_1_dialog_evelyn_2");
         _game.Player.WaitUntil(() => Window.IsShowed && Window.IsTyping);
         _game.Player.Wait(0.1f);
-        var full = Strings.Get("chain_1_dialog_evelyn_1_1");
+        var full = Strings.Get("chain_1_dialog_evelyn_2_1");
         Assert.NotEqual(full, Shown);
 
         _game.Player.Click("CharactersDialogWindow/tap");
@@ -33,14 +33,14 @@ public sealed class DialogTests : IDisposable
         _game.Player.TakePicture("dialog-evelyn.png");
 
         _game.Relaunch();
-        AddChain("chain_1_dialog_evelyn_1");
+        AddChain("chain_1_dialog_evelyn_2");
         _game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
-        Next();
-        _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
         _game.Player.Wait(1.5f);
         Assert.True(_game.Player.Find("CharactersDialogWindow/itemLeft/float").ActiveSelf);
         _game.Player.TakePicture("dialog-item.png");
-        _game.Player.Click("CharactersDialogWindow/tap");
+        Next();
+        _game.Player.WaitUntil(() => Window.PhraseIndex == 1 && !GameController.Lock.Locked);
+        Next();
 
         _game.Player.WaitUntil(() => !_game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) && !_game.Windows.IsOpened(PredefinedUiWindowIds.BackBlur));
         _game.Player.WaitUntil(() => _game.Quests.IsChainOrBlockComplete("story", null));

@@ -16,20 +16,22 @@ internal static class PlayStoryCommand
         var trace = new Option<bool>("--trace") { Description = "Print what is on the screen at each step." };
         var locale = new Option<string>("--locale") { Description = "The language the device asks for.", DefaultValueFactory = _ => "en" };
         locale.AcceptOnlyFromAmong("en", "ru");
+        var ocean = new Option<string>("--ocean") { Description = "Whether the ocean event is open to the player, as the testers' switch sets it.", DefaultValueFactory = _ => "on" };
+        ocean.AcceptOnlyFromAmong("on", "off");
         var command = new Command("story", "Play a new save through the story and print the play and waiting time of each chapter.")
         {
-            seed, output, restarts, until, trace, locale,
+            seed, output, restarts, until, trace, locale, ocean,
         };
         command.SetAction(line => Run(line.GetValue(seed), line.GetValue(output), line.GetValue(restarts), line.GetValue(until), line.GetValue(trace),
-            line.GetRequiredValue(locale)));
+            line.GetRequiredValue(locale), line.GetRequiredValue(ocean) == "on"));
         return command;
     }
 
-    private static int Run(int seed, string? folder, bool restarts, string? until, bool trace, string locale)
+    private static int Run(int seed, string? folder, bool restarts, string? until, bool trace, string locale, bool opensOcean)
     {
         var watch = Stopwatch.StartNew();
         // A new save as a player's own: the daily gift, the postman, the offers and the royal pass come to it as they come to everyone.
-        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue() with { OpensNursery = true, OpensOffers = true, OpensRoyalPass = true, OpensSolitaire = true, OpensOcean = true, OpensGuild = true, OpensMatch3Event = true }).InstallContent();
+        using var game = new TestGame(Profile.New.WithPostmanDue().WithDailyRewardDue() with { OpensNursery = true, OpensOffers = true, OpensRoyalPass = true, OpensSolitaire = true, OpensOcean = opensOcean, OpensGuild = true, OpensMatch3Event = true }).InstallContent();
         game.Host.Seed = seed;
 
         // As a player's build: without the testers' tools over the town.

@@ -177,7 +177,7 @@ public sealed partial class GameController
             _playerController);
         _rateUsController.Initialize(_uiWindowsController, _questsController, this);
         _plugIns.AddRateUsTriggers(_rateUsController);
-        _adsController.Hand(_playerController, _questsController);
+        _adsController.Hand(_playerController, _questsController, _tutorialController);
         _postmanController.Hand(_itemsController, _uiWindowsController, this, _notificationsController);
         _postmanController.Initialize(_adsController);
         _alertsController.Hand(ContentController.Instance);

@@ -1,6 +1,7 @@
 using Vorn.Player;
 using Vorn.Quests;
 using Vorn.Stat;
+using Vorn.Tutorial;
 using Advert = Vorn.Stat.StatEvent.Parameter.Advert;
 
 namespace Vorn.Advertisements;
@@ -33,6 +34,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
     private AdsModel _model = null!;
     private IPlayerController _player = null!;
     private IQuestsController _quests = null!;
+    private ITutorialController _tutorial = null!;
     private IAdsService? _service;
     private IAdsConsent? _consent;
     private string? _currentPlacementId;
@@ -57,7 +59,8 @@ public sealed partial class AdsController : AbstractController, IAdsController
     public override bool IsStateReady => _model.IsStateReady;
 
     /// <summary>The collaborators that the rewards and the gate of the interstitials count with.</summary>
-    public void Hand(IPlayerController player, IQuestsController quests) => (_player, _quests) = (player, quests);
+    public void Hand(IPlayerController player, IQuestsController quests, ITutorialController tutorial) =>
+        (_player, _quests, _tutorial) = (player, quests, tutorial);
 
     public void Initialize()
     {
@@ -181,6 +184,14 @@ public sealed partial class AdsController : AbstractController, IAdsController
     {
         if (!_quests.IsChainOrBlockComplete(InterstitialGateChain, InterstitialGateBlock))
             return;
+
+        // A lesson's pointer that a level's window gave way to, or a lesson waiting for the town, keeps the screen: an
+        // advert over it would hide what the player is asked to press. The next level's may show instead.
+        if (_tutorial.IsChainActiveAny)
+        {
+            Log.Info("[TryShowAdsInterstitial] held back for the lesson {0}", _tutorial.ChainActiveId);
+            return;
+        }
 
         var now = Core.Time.Timestamp;
         Log.Info("[TryShowAdsInterstitial] Core.Time.Timestamp: {0}, LastShownAdsInterstitialTime: {1}", now, _model.LastShownAdsInterstitialTime);

@@ -15,7 +15,10 @@ public sealed class AmuletLessonTests : IDisposable
 
     private static readonly string Pictures = Path.Combine(Path.GetTempPath(), "vorn-amulet-lesson");
 
-    private readonly TestGame _game = TestGame.Start(Profile.AfterFirstScenes
+    private readonly TestGame _game = TestGame.Start(Fixture);
+
+    /// <summary>In the second chapter, with the troll out and one place to search for lures.</summary>
+    internal static Profile Fixture => Profile.AfterFirstScenes
         .With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["monster_first", "monster_second"]))
         .With<ChaptersState>("chapters_state", chapters =>
         {
@@ -27,7 +30,7 @@ public sealed class AmuletLessonTests : IDisposable
             state.Monsters.Add(new() { ID = Troll, IsUnlocked = true, KillCount = 2, Match3Chapter = "chapter_1" }))
 
         // The one place of a good rank, where a search for lures glides to, across the town from the funfair.
-        .With<HOsState>("hos", state => state.HOs.Add(new() { ID = "guardhouse", IsUnlocked = true, WinCount = 12, Score = 400_000 })));
+        .With<HOsState>("hos", state => state.HOs.Add(new() { ID = "guardhouse", IsUnlocked = true, WinCount = 12, Score = 400_000 }));
 
     private MonstersController Monsters => (MonstersController)_game.Controller.Monsters;
 

@@ -31,9 +31,8 @@ public sealed class PlayerSettingsWindow : UiWindowBehaviour<PlayerSettingWS>
 
     private static bool IsInLoader => Scenes.ActiveName == SceneLoader.LoaderScene;
 
-    /// <summary>The promo codes, once the game has them.</summary>
-    private static PromoCodeController? PromoCodes =>
-        GameModel.Controller?.PromoCodeController is { } controller && (object)controller is not (AbsentController or AbsentSocialController) ? controller : null;
+    /// <summary>The promo codes; the loader has no game to ask.</summary>
+    private static PromoCodeController? PromoCodes => GameModel.Controller?.PromoCodeController;
 
     public override void Initialize()
     {

@@ -7,8 +7,8 @@ public sealed class UiSettingsNotificationsSwitcher : UiSettingsSwitcher
 {
     public override bool State => NotificationsController.IsDeviceEnabled && Notifications.IsPlayerEnabled;
 
-    /// <summary>The game has notifications to post: elsewhere the switch would do nothing.</summary>
-    public static bool IsAvailable => GameModel.Initialized && Notifications is not AbsentController;
+    /// <summary>The game has notifications to post: in the loader the switch would do nothing.</summary>
+    public static bool IsAvailable => GameModel.Initialized;
 
     protected override bool IsOffered => IsAvailable;
 

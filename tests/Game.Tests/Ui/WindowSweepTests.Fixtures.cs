@@ -150,6 +150,7 @@ public sealed partial class WindowSweepTests
         [Ids.FriendsFind] = game => Opened(game.Friends.ShowFriendSearchWindow),
         [Ids.FriendsInviteSettings] = game => Opened(() => game.Friends.ShowFriendInviteSettingsWindow(null)),
         [Ids.GuildHub] = game => new GuildHubWS((IGuildControllerForGuildHub)game.Controller.GuildController),
+        [Ids.GuildChat] = game => Opened(() => game.Controller.ChatController.OpenChat(null, needShowItemRequestsTab: false)),
         [Ids.GuildChatItemRequestPopup] = game => Opened(game.Controller.ChatController.ShowGuildChatItemRequestPopupWindow),
         [Ids.GuildChatStickersPopup] = game => Opened(game.Controller.ChatController.ShowGuildChatStickersPopupWindow),
         [Ids.GuildChatItemRequest] = game => Opened(() => game.Controller.ItemRequestController.ShowItemRequestWindow(Chat.ItemRequestType.Fixer)),

@@ -88,7 +88,7 @@ public sealed class GuildChatPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_busy_overlay_stays_until_the_history_is_in_and_with_the_chat_down_the_chat_gives_up_after_fifteen_seconds()
+    public void The_busy_overlay_stays_until_the_history_is_in_and_with_the_chat_down_the_window_goes_with_it()
     {
         var ada = _mates.Ada;
         var started = 0f;
@@ -105,16 +105,16 @@ public sealed class GuildChatPlayTests : IDisposable
             ChatOf(ada).OpenChat(null, needShowItemRequestsTab: false);
             ada.Device.Run(0.1f);
             Assert.False(ada.Windows.IsOpened(PredefinedUiWindowIds.Busy));
-            ChatOf(ada).BeforeChatHide();
+            ada.Windows.Hide(PredefinedUiWindowIds.GuildChat);
+            ada.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
             ada.Device.RunUntil(() => !ChatOf(ada).IsConnected, 20);
 
+            // A service that refuses the connection is heard at once: the window goes, and the overlay with it.
             ada.Switches.ChatFault = ChatFault.Down;
             ChatOf(ada).OpenChat(null, needShowItemRequestsTab: false);
             started = GameTime.Seconds;
-            ada.Device.Run(5);
-            Assert.True(ada.Windows.IsOpened(PredefinedUiWindowIds.Busy));
-            ada.Device.RunUntil(() => !ada.Windows.IsOpened(PredefinedUiWindowIds.Busy), 30);
-            Assert.InRange(GameTime.Seconds - started, 14.5f, 16f);
+            ada.Device.RunUntil(() => !ada.Windows.IsOpened(PredefinedUiWindowIds.Busy) && !ada.Windows.IsOpened(PredefinedUiWindowIds.GuildChat), 30);
+            Assert.InRange(GameTime.Seconds - started, 0f, 3f);
             Assert.False(ChatOf(ada).IsConnected || ChatOf(ada).IsGuildChatMessagesSynced);
             ada.Switches.ChatFault = ChatFault.None;
             ada.Host.TakeErrors();

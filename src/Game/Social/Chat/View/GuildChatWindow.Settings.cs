@@ -3,7 +3,7 @@ namespace Vorn.Chat;
 /// <summary>The guild's chat window, with its tabs of messages and of item requests.</summary>
 public sealed partial class GuildChatWindow
 {
-    public sealed class Settings : UiWindowSettings
+    public new sealed class Settings : UiWindowSettings
     {
         /// <summary>The chat; it also tells which messages have been seen (<see cref="IGuildChatWindowSeenMessageCommand"/>).</summary>
         public IGuildChatWindowCommand Command = null!;

@@ -170,7 +170,7 @@ public sealed class ChatShots : ShotSet
         game.Player.Wait(1.1f);
     }
 
-    // The hall's chat door, while the chat's window is still to come.
+    // The hall's chat door opens the chat.
     private static void Door(Studio studio)
     {
         var game = studio.StartGame(Profile.AtGuild);
@@ -178,7 +178,8 @@ public sealed class ChatShots : ShotSet
         guild.ShowGuildHubWindow();
         game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
         game.Player.Click("window_guild_hub/chat");
-        game.Player.WaitUntil(() => game.Shows("common_work_in_progress"), 10);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildChat, settled: true);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Busy), 20);
         game.Player.Wait(1.1f);
     }
 

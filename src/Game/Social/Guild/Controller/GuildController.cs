@@ -147,9 +147,7 @@ public sealed partial class GuildController :
 
     public bool IsNeedNotificationMarkOnButton => IsNeedNotificationMarkOnQuestsButton;
 
-    // The chat's door only says that its window is still to come, so it calls the player to nothing yet; the chat keeps its
-    // unread mark all the same (IsHaveUnreadMessages) for the door to show once it opens the window.
-    public bool IsNeedNotificationMarkOnChatButton => false;
+    public bool IsNeedNotificationMarkOnChatButton => _chatController.IsHaveUnreadMessages;
 
     // --- What others ask of the player's guild
 

@@ -201,8 +201,7 @@ public sealed class GuildWindows(GuildController controller, GuildModel model, G
             return false;
         }
 
-        // The chat's window is still to come: until it does, the door says so.
-        controller.ShowWorkInProgressWindow();
+        controller.Chat.OpenChat(controller.InvokeExclamationCheck, needShowItemRequestsTab);
         return true;
     }
 

@@ -53,6 +53,16 @@ public sealed class TimeTextTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", "14 November"), InlineData("ru", "14 ноября")]
+    public void A_day_of_the_chat_names_its_month_in_the_language(string locale, string expected)
+    {
+        Strings.Instance.SetLocale(locale);
+        var moment = new DateTimeOffset(2023, 11, 14, 22, 13, 20, TimeSpan.Zero);
+
+        Assert.Equal(expected, TextFormatter.DateFromTimestampForDayMonth(moment.ToUnixTimeSeconds()));
+    }
+
+    [Theory]
     [InlineData(3659, 120), InlineData(3660, 2), InlineData(89_999, 2), InlineData(90_000, 1)]
     public void A_countdown_ticks_less_often_the_more_is_left_even_while_the_game_is_paused(int secondsLeft, int ticksInAMinute)
     {

@@ -6,6 +6,9 @@ namespace Vorn.Widgets;
 /// <summary>Counts, durations and dates, as the player reads them.</summary>
 public static class TextFormatter
 {
+    /// <summary>Followed by the month's number, 1 to 12: its name as a date says it.</summary>
+    private const string MonthTextPrefix = "text_formatter_month_";
+
     private static string D => Strings.Get("text_formatter_d");
 
     private static string H => Strings.Get("text_formatter_h");
@@ -80,7 +83,12 @@ public static class TextFormatter
 
     public static string DateFromTimestampForHourMinute(long timestamp) => Date(timestamp, "HH:mm");
 
-    public static string DateFromTimestampForDayMonth(long timestamp) => Date(timestamp, "d MMMM");
+    /// <summary>The day of the month and the month's name in the game's language, as a date is read aloud: "31 December".</summary>
+    public static string DateFromTimestampForDayMonth(long timestamp)
+    {
+        var date = TimestampToLocalDateTime(timestamp);
+        return Invariant($"{date.Day} {Strings.Get(MonthTextPrefix + date.Month.ToString(CultureInfo.InvariantCulture))}");
+    }
 
     /// <summary>
     /// A universal moment as the player's device writes a date and time, in the form of the game's language: the process

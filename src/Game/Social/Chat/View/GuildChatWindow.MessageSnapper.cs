@@ -109,14 +109,19 @@ public sealed partial class GuildChatWindow
             if (IsScrollOnLastMessage)
             {
                 _chatView.Remove(guid);
-                return;
+            }
+            else
+            {
+                var before = _chatView.GetHeight();
+                _chatView.Remove(guid);
+                var lost = before - _chatView.GetHeight();
+                if (lost > 0 && _chatView.ElementsContentRoot is { } content)
+                    content.AnchoredPosition -= new Vector2(0, lost);
             }
 
-            var before = _chatView.GetHeight();
-            _chatView.Remove(guid);
-            var lost = before - _chatView.GetHeight();
-            if (lost > 0 && _chatView.ElementsContentRoot is { } content)
-                content.AnchoredPosition -= new Vector2(0, lost);
+            // A list left with nothing in it says so again.
+            if (_chatView.ElementsCount == 0)
+                _txtDummy?.SetActive(true);
         }
 
         private IGuildChatWindowSeenMessageCommand Seen => _window.SeenMessages;

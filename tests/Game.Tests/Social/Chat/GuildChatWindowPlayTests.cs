@@ -150,6 +150,19 @@ public sealed class GuildChatWindowPlayTests : IDisposable
             return list.View.RectTransform.AnchoredPosition.Y;
         });
 
+        // A line that lights the mark and is deleted before it is seen puts the mark out again.
+        Say(ada, "Lantern fourteen is lit");
+        Drawn<ChatViewElementSimple>(bea, view => view.Text.Text == "Lantern fourteen is lit");
+        In(bea, () => bea.Player.WaitUntil(() => Window(bea).ChatMessages.IsExclamationOn, 5));
+        var typo = Drawn<ChatViewElementSimple>(ada, view => view.Text.Text == "Lantern fourteen is lit");
+        In(ada, () =>
+        {
+            Options(ada, typo);
+            Choose(ada, "Delete");
+        });
+        Gone(bea, "Lantern fourteen is lit");
+        Assert.False(In(bea, () => Window(bea).ChatMessages.IsExclamationOn));
+
         Say(ada, "Who lit the last one?");
         var late = Drawn<ChatViewElementSimple>(bea, view => view.Text.Text == "Who lit the last one?");
         In(bea, () =>

@@ -102,11 +102,13 @@ public sealed partial class GuildChatWindow
 
         /// <summary>
         /// Takes a message out; scrolled up, the list is moved by what it lost, so that the messages on screen stay where
-        /// they were. The loss is the list's own, which also counts a day's separator that went with the message.
+        /// they were. The loss is the list's own, which also counts a day's separator that went with the message; a message
+        /// below the visible area moves nothing on screen, so the list stays as it is.
         /// </summary>
         public void RemoveMessage(string guid)
         {
-            if (IsScrollOnLastMessage)
+            var isBelowSight = _chatView.GetMessageBounds(guid, _messagesVisibleRoot) is { } bounds && bounds.Top < _messagesVisibleRoot.Rect.Bottom;
+            if (IsScrollOnLastMessage || isBelowSight)
             {
                 _chatView.Remove(guid);
             }
@@ -118,6 +120,10 @@ public sealed partial class GuildChatWindow
                 if (lost > 0 && _chatView.ElementsContentRoot is { } content)
                     content.AnchoredPosition -= new Vector2(0, lost);
             }
+
+            // A line that went unseen is not waited for once it has gone, nor does it keep the mark lit.
+            if (_messagesForVisibilityCheck.RemoveAll(message => message.GUID == guid) > 0 && _messagesForVisibilityCheck.Count == 0)
+                SetExclamation(false);
 
             // A list left with nothing in it says so again.
             if (_chatView.ElementsCount == 0)
@@ -131,6 +137,7 @@ public sealed partial class GuildChatWindow
             var listed = messages.Select(message => message.GUID).ToHashSet();
             foreach (var guid in _chatView.Guids.Where(guid => !listed.Contains(guid)).ToList())
                 _chatView.Remove(guid);
+            _messagesForVisibilityCheck.RemoveAll(message => !listed.Contains(message.GUID));
         }
 
         private void DrawChatMessage(ChatMessage? message, bool isLive)

@@ -89,6 +89,9 @@ public abstract partial class ChatViewElementsHolderBase<T> : BaseMonoBehaviour,
 
     protected T? GetElementLink(string guid) => _elementsLinks.GetValueOrDefault(guid);
 
+    /// <summary>What stands for the message here: its view, or in a list its sender's run.</summary>
+    public T? EntryOf(string guid) => GetElementLink(guid);
+
     protected bool IsElementExist(string guid) => _elementsLinks.ContainsKey(guid);
 
     protected bool RemoveElement(string guid)

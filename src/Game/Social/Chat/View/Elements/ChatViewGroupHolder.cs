@@ -30,6 +30,10 @@ public sealed class ChatViewGroupHolder : ChatViewElementsHolderBase<IChatViewEl
 
     public override IChatViewElementCommand? GetCommand() => _commandPrevious;
 
+    /// <summary>Where a message's own view lies, in the units of the visible area; none when it is not drawn.</summary>
+    public Rect? GetMessageBounds(string guid, RectTransform visibleSpace) =>
+        EntryOf(guid) is ChatViewElementsHolderBase<IChatViewElement> run && run.EntryOf(guid) is { } view ? view.GetWorldBounds(visibleSpace) : null;
+
     /// <summary>Later days have larger keys.</summary>
     public static int DayKey(int timestamp)
     {

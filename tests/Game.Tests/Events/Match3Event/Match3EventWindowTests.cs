@@ -88,6 +88,30 @@ public sealed class Match3EventWindowTests
         Assert.All(window.CurrentStageView!.Levels, level => Assert.True(level.Get<Animator>()!.IsIn("Closed")));
     }
 
+    [Theory]
+    [InlineData(1440, 1080), InlineData(1920, 1080), InlineData(2520, 1080)]
+    public void The_stage_prize_card_leaves_every_door_and_its_frame_in_sight_on_each_stage_at_any_width(int width, int height)
+    {
+        foreach (var eventName in (string[])["doors_1", "doors_2"])
+        {
+            for (var stage = 0; stage < 2; stage++)
+            {
+                using var game = TestGame.Start(Profile.AfterTutorial, game => game.Host.ScreenSize = (width, height));
+                var window = OpenHub(game, new SampleMatch3Event(eventName) { CurrentStage = stage }, previous: 0);
+                game.Player.WaitUntil(() => window.IsShowed);
+                var card = ((RectTransform)game.Player.Find<Match3EventHubMainReward>().Transform).WorldBounds;
+
+                foreach (var door in window.CurrentStageView!.Levels)
+                {
+                    // The stage's picture draws a stone frame round each door, about an eighth of its width on either side.
+                    var bounds = ((RectTransform)door.Transform).WorldBounds;
+                    var framed = bounds.Inflated(bounds.Width / 8);
+                    Assert.False(card.Overlaps(framed), $"{eventName} stage {stage + 1}: the card {card} covers door {door.SceneObject.Name} {framed}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void The_time_left_counts_down_and_its_frame_goes_once_the_event_has_run_out()
     {

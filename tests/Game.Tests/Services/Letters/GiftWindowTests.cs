@@ -28,6 +28,35 @@ public class GiftWindowTests
         Assert.DoesNotContain("5400", unlimited);
     }
 
+    [Theory]
+    [InlineData("en"), InlineData("ru")]
+    public void The_mark_of_unlimited_time_on_a_reward_stands_clear_of_its_count(string language)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial, game => game.Host.Facts = game.Host.Facts with { Language = language });
+        var pack = new GiftsDb.GiftsData { ID = "unlimited", Type = GiftsDb.GiftsData.GiftsType.Postman };
+        pack.Gifts.Add(new() { ID = "Energy_infinity", Type = GiftsDb.GiftData.GiftType.PredefinedItem, Count = 3600 });
+        game.Open(PredefinedUiWindowIds.GiftReward, new GiftRewardWS { Data = pack });
+        game.WaitForWindow(PredefinedUiWindowIds.GiftReward, settled: true);
+        game.Player.Wait(1);
+
+        var cell = game.Player.Find<UniversalRewardWindowItem>();
+        var mark = cell.GetAllInChildren<Image>().Single(static image => image.SceneObject.Name == "img_infinity");
+        var count = cell.GetAllInChildren<Label>().Single(static label => label.SceneObject.Name == "number");
+        Assert.Equal(TextFormatter.HourMinutes(3600), count.Text);
+        Assert.True(mark.SceneObject.ActiveInHierarchy);
+        var words = count.TextBounds.Transformed(count.RectTransform.LocalToWorld);
+        var shown = Drawn(mark);
+        Assert.False(shown.Overlaps(words), $"the mark {shown} touches the count {words}");
+    }
+
+    /// <summary>Where a picture that keeps its shape is drawn inside its rectangle, in the world.</summary>
+    private static Rect Drawn(Image image)
+    {
+        var (room, natural) = (image.RectTransform.Rect, image.Sprite!.Size);
+        var size = natural * Math.Min(room.Width / natural.X, room.Height / natural.Y);
+        return new Rect(room.Min + (room.Size - size) * image.RectTransform.Pivot, size).Transformed(image.RectTransform.LocalToWorld);
+    }
+
     [Fact]
     public void A_chapter_pack_is_headed_with_its_number_and_the_next_chapter_name_and_sounds_as_its_kind()
     {

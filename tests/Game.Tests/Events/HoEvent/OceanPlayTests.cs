@@ -32,10 +32,12 @@ public sealed class OceanPlayTests
         game.Player.Click(window.InfoButton);
         game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanInfoWindow, settled: true);
         Assert.Equal("ho_event_ocean_info_read", game.Controller.Tutorial.ChainStepActiveId);
+        // The arrow has gone with the tap, so that it stands over nothing of the rules.
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
         game.Player.Wait(0.5f);
         game.Player.ClickAt(game.Player.MiddleOf(window.InfoButton));
         game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanInfoWindow, settled: true);
-        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
         Assert.True(ocean.State.IsTutorInfoButtonComplete);
         Assert.True(game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_INFO));
         Assert.False(window.IsSpeaking);

@@ -130,14 +130,21 @@ public sealed class HoEventOceanLessons(
 
     public void HideArrow() => windows.Hide(PredefinedUiWindowIds.HelpArrow);
 
-    public void ShowInfoWindow() => windows.Show(PredefinedUiWindowIds.HoEventOceanInfoWindow, new HoEventOceanInfoWS
+    public void ShowInfoWindow()
     {
-        OnHided = () =>
+        // The arrow has done its work once the button is pressed; left up, it would stand above the rules that it opened.
+        if (_infoLessonDone is not null)
+            HideArrow();
+
+        windows.Show(PredefinedUiWindowIds.HoEventOceanInfoWindow, new HoEventOceanInfoWS
         {
-            if (_infoLessonDone is not null)
-                CompleteInfoLesson();
-        },
-    });
+            OnHided = () =>
+            {
+                if (_infoLessonDone is not null)
+                    CompleteInfoLesson();
+            },
+        });
+    }
 
     private void OnPresentationClick(bool isMainButton)
     {

@@ -68,4 +68,30 @@ public sealed class FortuneLessonsTests : IDisposable
         Assert.True(gap.Length() < height / 5f, $"the words {words} stand {gap} from the button {button}");
         Assert.False(words.Overlaps(button));
     }
+    // With feathers enough for a second box the claim stays up while Irvin tells of the next ones.
+    [Theory]
+    [InlineData("en", 1440, 1080), InlineData("ru", 1920, 1080), InlineData("en", 1920, 1080), InlineData("ru", 2520, 1080)]
+    public void Irvin_s_words_on_the_next_box_leave_the_claim_in_sight(string language, int width, int height)
+    {
+        using var game = TestGame.Start(Open, game => (game.Host.ScreenSize, game.Host.Facts) = ((width, height), game.Host.Facts with { Language = language }));
+        var fortune = (FortuneController)game.Controller.Fortune;
+        game.Give(FortuneController.FeatherId, 10 * fortune.CountRequiredForReward);
+        fortune.ShowWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
+        game.Player.Click("UniversalRewardWindow/collect");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == FortuneController.TUTORIAL_CHAIN_6);
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+        game.Player.Wait(3);
+
+        var claim = game.Player.Find($"{PredefinedUiWindowIds.Fortune}/claim");
+        Assert.True(claim.ActiveInHierarchy);
+        var balloon = ((RectTransform)game.Player.Find<TutorialCharacterDialogWindow>().Transform.Find("balloon")!).ScreenBounds();
+        var button = ((RectTransform)claim.Transform).ScreenBounds();
+        Assert.False(balloon.Overlaps(button), $"the balloon {balloon} covers the claim {button}");
+        var box = game.Player.Find<FortunetellerWindow>().SceneObject.GetAllInChildren<UiItemsView>().Single();
+        var prizes = box.SceneObject.GetAllInChildren<Portraits.UiItemPortraitView>().Select(static prize => ((RectTransform)prize.Transform).ScreenBounds()).ToList();
+        Assert.NotEmpty(prizes);
+        Assert.DoesNotContain(prizes, prize => balloon.Overlaps(prize));
+    }
 }

@@ -231,4 +231,33 @@ public sealed class SolitairePlayTests
         game.WaitForArrival();
         return win;
     }
+    [Theory]
+    [InlineData(1440, 1080, "en"), InlineData(1440, 1080, "ru"), InlineData(1920, 1080, "ru"), InlineData(2520, 1080, "en")]
+    public void Zora_s_prediction_leaves_every_stage_mark_in_sight(int width, int height, string language)
+    {
+        using var game = TestGame.Start(Profile.AtSolitaireAgain, game =>
+            (game.Host.ScreenSize, game.Host.Facts) = ((width, height), game.Host.Facts with { Language = language }));
+        game.Events.MeetSolitaire();
+        game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
+        game.Answer("ho_event_solitaire_event_begun", "close");
+        game.Give(Card, HoEventSolitaireController.CARDS_TO_FIND_COUNT);
+        game.Solitaire.TryShowWindow();
+        game.Player.WaitUntil(() =>
+        {
+            if (game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow) && game.Player.CanClick("UniversalRewardWindow/collect"))
+                game.Player.Click("UniversalRewardWindow/collect");
+            return game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog);
+        }, seconds: 60, "the prediction");
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+        game.Player.Wait(3);
+
+        var balloon = ((RectTransform)game.Player.Find<Tutorial.TutorialCharacterDialogWindow>().Transform.Find("balloon")!).ScreenBounds();
+        var marks = game.Player.Find<HoEventSolitaireWindow>().StageMarkers;
+        Assert.Equal(3, marks.Count);
+        foreach (var mark in marks)
+        {
+            var shown = ((RectTransform)mark.Transform).ScreenBounds();
+            Assert.False(balloon.Overlaps(shown), $"the balloon {balloon} covers a stage mark {shown}");
+        }
+    }
 }

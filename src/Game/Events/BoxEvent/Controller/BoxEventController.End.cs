@@ -55,9 +55,13 @@ public abstract partial class BoxEventController
             Deactivate();
     }
 
-    /// <summary>A lesson, the guild hub, a scene or a level in play, and for the nursery's seasons its window, keep the end waiting.</summary>
+    /// <summary>
+    /// A lesson, the guild hub, a scene or a level in play, and for the nursery's seasons its window, keep the end waiting. A
+    /// lesson holds it between its steps too, while its balloon is down under another window: its next step would otherwise
+    /// open over the end dialog. The idle town's clean-up, which waits for the lesson to be over, then ends the season.
+    /// </summary>
     private bool HoldsTheEnd() =>
-        _windows.IsOpened(PredefinedUiWindowIds.Tutorial) || _windows.IsOpened(PredefinedUiWindowIds.GuildHub)
+        _windows.IsOpened(PredefinedUiWindowIds.Tutorial) || _tutorial.IsChainActiveAny || _windows.IsOpened(PredefinedUiWindowIds.GuildHub)
         || (Season.IsNurseryFamily && _windows.IsOpened(PredefinedUiWindowIds.Nursery))
         || _ho.IsHoLoaded || _match3.IsMatch3Loaded;
 

@@ -122,8 +122,15 @@ public sealed partial class MonstersController
 
             callbackHide?.Invoke();
         };
+
+        // Put back in the queue for a search, the window waits for the player's return; the town's turn now would only
+        // open it again over the way to the search.
         if (isWindowFromQueue)
-            settings.OnHided = () => _gameState.CheckMapStates();
+            settings.OnHided = () =>
+            {
+                if (!settings.IsSaveWindowInQueue)
+                    _gameState.CheckMapStates();
+            };
         _monsterWS = settings;
         return settings;
     }

@@ -63,8 +63,10 @@ public sealed partial class MonstersController
 
         var settings = GetWindowOptions(monsterId, isHardLevel, null, null, isWindowFromQueue);
         _uiWindows.Show(PredefinedUiWindowIds.Monster, settings);
-        if (isWindowFromQueue && settings.IsAfterNotPurchasedOffer)
-            ShowSummonersRequiredWindow(settings.Data.SummonerItemId, settings.RankData?.BanishPrice ?? 0, settings);
+        // Back from a search that found what the banish costs, the window asks for nothing more.
+        var price = settings.RankData?.BanishPrice ?? 0;
+        if (isWindowFromQueue && settings.IsAfterNotPurchasedOffer && _items.GetItemCount(settings.Data.SummonerItemId) < price)
+            ShowSummonersRequiredWindow(settings.Data.SummonerItemId, price, settings);
     }
 
     private bool TrySetMatch3Level(ref bool isHardLevel)

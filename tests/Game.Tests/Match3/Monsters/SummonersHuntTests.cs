@@ -41,11 +41,16 @@ public sealed class SummonersHuntTests
         game.Player.Wait(3);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Monster), "the monster window opened over the scene");
 
+        // The search turns up what the banish costs, so the window that comes back asks for nothing more.
+        game.Give($"{Troll}_summoner", ((MonstersController)game.Controller.Monsters).GetMonsterRankData(Troll)?.BanishPrice ?? 1);
         game.FindAllItems();
         game.WaitForWindow(HoController.WinWindowId, settled: true);
         game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town"), 20);
         game.Player.Click($"{HoController.WinWindowId}/town");
         game.WaitForArrival();
         game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true);
+        game.Player.Wait(1);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.ItemsRequired), "the window asked for summoners already found");
+        game.Player.WaitUntil(() => game.Player.CanClick("MonsterWindow/banish"), 5, "the banish button to be free");
     }
 }

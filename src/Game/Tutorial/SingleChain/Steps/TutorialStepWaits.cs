@@ -293,6 +293,10 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         GameController.State.AddListener(GameState.Free, OnFree, LastPlace);
         GameController.UiWindowsController.OnHide += OnWindowHide;
         GameController.Lock.OnUnLock += OnUnLock;
+
+        // A loading screen that waits for its pictures can outlast the arrival's lock, and its going raises nothing else.
+        if (SceneLoader.IsScreenShown)
+            StartRoutine(SceneLoader.WaitBool(() => !_isListening || !SceneLoader.IsScreenShown, CheckOnNextFrame));
     }
 
     protected override void ActionEnd()

@@ -151,6 +151,8 @@ public sealed class LocationWindowShots : ShotSet
         }),
         new("locations/win-counting", studio => Win(studio, Won(best: false, rankUp: false), seconds: 1.3f)),
         new("locations/win", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6)),
+        new("locations/win-five", studio => Win(studio, WithDrops(Won(best: false, rankUp: false), 5), seconds: 6)),
+        new("locations/win-most", studio => Win(studio, WithDrops(Won(best: false, rankUp: false), 8), seconds: 6)),
         new("locations/win-advert", studio => Win(studio, Won(best: false, rankUp: false), seconds: 6, advert: true)),
         new("locations/win-best-leaders", studio => Win(studio, Won(best: true, rankUp: false, leaders: true), seconds: 9)),
         new("locations/win-rank-up", studio => Win(studio, Won(best: false, rankUp: true), seconds: 4.2f)),
@@ -200,6 +202,19 @@ public sealed class LocationWindowShots : ShotSet
         PlayerPlaceInListEnd = 1,
         PlacesAfterPlayerUp = [0, 2, 1, 3, 4, 5],
     };
+
+    /// <summary>A win that paid the first of a long list of drops: a quest part, purses, boosters and a summoner.</summary>
+    private static LocationWinHoWS WithDrops(LocationWinHoWS won, int count)
+    {
+        DroppedItem[] drops =
+        [
+            new() { ID = "collection_1_part_2", Count = 1, IsQuestItem = true }, new() { ID = "Coins", Count = 120 }, new() { ID = "Exp", Count = 12 },
+            new() { ID = "Energy", Count = 5 }, new() { ID = "Rubies", Count = 2 }, new() { ID = "collection_1_part_3", Count = 1 },
+            new() { ID = "PreBoosterHoClocks", Count = 1 }, new() { ID = "swamptroll_summoner", Count = 1 },
+        ];
+        won.Data = [.. drops.Take(count)];
+        return won;
+    }
 
     /// <summary>A player who has met the swamp troll, whose summoner a win's advert can pay.</summary>
     private static Profile WithTroll => Profile.AfterTutorial

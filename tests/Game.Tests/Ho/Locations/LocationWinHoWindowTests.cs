@@ -118,6 +118,30 @@ public sealed class LocationWinHoWindowTests : IDisposable
         Player.WaitUntil(() => Player.Find($"{Window}/found").Require<CanvasGroup>().Alpha > 0.99f);
     }
 
+    [Fact]
+    public void Five_drops_stand_whole_in_the_row_without_scrolling()
+    {
+        var won = Won();
+        won.Data =
+        [
+            new() { ID = "collection_1_part_2", Count = 1, IsQuestItem = true },
+            new() { ID = "Coins", Count = 120 },
+            new() { ID = "Exp", Count = 12 },
+            new() { ID = "Energy", Count = 5 },
+            new() { ID = "Rubies", Count = 2 },
+        ];
+        Show(won);
+        Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);
+
+        var drops = Player.Find($"{Window}/drops").Require<UiItemsView>();
+        var row = drops.SceneObject.Require<RectTransform>().ScreenBounds();
+        for (var i = 0; i < won.Data.Count; i++)
+        {
+            var cell = drops[i]!.SceneObject.Require<RectTransform>().ScreenBounds();
+            Assert.True(row.Contains(cell), $"drop {i} at {cell} stands outside the row at {row}");
+        }
+    }
+
     [Theory]
     [InlineData("chain_1_craft_collection_1", false)]
     [InlineData("chain_1_find_collection_2_part_1", true)]

@@ -17,6 +17,7 @@ public sealed class NurseryTaskShots : ShotSet
         new("nursery-tasks/window-locked-popup", LockedPopup),
         new("nursery-tasks/slot-suggestions", Suggestions),
         new("nursery-tasks/lesson-first-task", FirstTaskLesson),
+        new("nursery-tasks/lesson-set-pet", SetPetLesson),
     ];
 
     private static readonly string[] SixPets = ["brown_dog", "dragonet", "light_rabbit", "fox", "owl"];
@@ -121,5 +122,24 @@ public sealed class NurseryTaskShots : ShotSet
         game.Player.ClickAt(new(640, 400));
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
         game.Player.Wait(2);
+    }
+
+    /// <summary>The first errand opened in the lesson, with a second pet already at home: Vanessa points at the cat.</summary>
+    private static void SetPetLesson(Studio studio)
+    {
+        var game = NurseryWindowShots.Start(studio, fresh: true);
+        foreach (var chain in (string[])["nursery_tutorial_hub_btn", "nursery_tutorial_pets_tab"])
+            game.Controller.Tutorial.ChainDone(chain);
+        game.Controller.NurseryController.UnlockPet("brown_dog");
+        game.Controller.NurseryController.ShowNurseryWindow(false);
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
+        game.Player.Wait(1);
+        game.Player.ClickAt(new(640, 400));
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        game.Player.ClickOver(game.Player.Find<NurseryWindow>().TasksTab.SpecialCards[0].OpenBtn);
+        game.WaitForWindow(PredefinedUiWindowIds.Task, settled: true);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "nursery_tasks_set_pet");
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        game.Player.Wait(1);
     }
 }

@@ -54,6 +54,22 @@ public sealed class TasksTabTests : IDisposable
         return Player.Find<TaskWindow>();
     }
 
+    /// <summary>The lesson's arrow points at the cat from its left, clear of the next pet's name.</summary>
+    private void AssertArrowStandsLeftOfTheCat(TaskWindow window)
+    {
+        Player.Wait(0.5f);
+        var cat = window.PetCells[0].Button.SceneObject.Require<RectTransform>().ScreenBounds();
+        var next = window.PetCells[1].Button.SceneObject.Require<RectTransform>().ScreenBounds();
+        var arrow = Player.Find("window_help_arrow/pointer").GetAllInChildren<Image>()
+            .Select(static image => image.SceneObject.Require<RectTransform>().ScreenBounds()).ToList();
+        Assert.NotEmpty(arrow);
+        Assert.All(arrow, part =>
+        {
+            Assert.False(part.Overlaps(next), $"the arrow at {part} covers the next pet at {next}");
+            Assert.True(part.Right <= cat.X + cat.Width / 2, $"the arrow at {part} does not stand left of the cat at {cat}");
+        });
+    }
+
     private void CloseWindow(string windowId)
     {
         _game.Windows.Hide(windowId);
@@ -79,6 +95,7 @@ public sealed class TasksTabTests : IDisposable
         Player.WaitUntil(() => Tutorial.ChainStepActiveId == "nursery_tasks_set_pet");
         _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         Assert.Equal(Cat, window.PetCells[0].PetId);
+        AssertArrowStandsLeftOfTheCat(window);
         Player.ClickOver(window.PetCells[0].Button);
         Player.WaitUntil(() => Tutorial.IsChainDone(Nursery.TutorialChainTaskTab));
 

@@ -392,8 +392,9 @@ public sealed class TaskWindow : UiWindowBehaviour<TaskWS>
             return;
         }
 
+        // The arrow stands left of the first cell, pointing right, so that it leaves the next pet's name clear.
         LessonPointer.Show(_playerPets[0].Button.SceneObject, PredefinedTutorialActions.NurseryFirstTaskSetPet, null,
             new TutorialTargetSettings { InvokeOnMissClick = false, BlacksOnMissClick = true, NeedButtonInvoke = true },
-            HelpArrowSettings.ArrowSettings.ArrowSide.Left);
+            HelpArrowSettings.ArrowSettings.ArrowSide.Right);
     }
 }

@@ -3,11 +3,9 @@ using Vorn.Utils.Rgr;
 
 namespace Vorn.Match3Event;
 
-// The event's hub window, its side buttons on the town's hub, and the art that they show.
+// The event's hub window and the art that it shows, with the forwards to the side buttons on the town's hub.
 public sealed partial class Match3EventController
 {
-    private Sprite? _buttonIcon;
-
     /// <summary>The inventory's event item: the hub of the active event.</summary>
     public void GoToEventHub() => GoToEventHub(ActiveEventId, ActiveEventName ?? "", needShowStageInfo: true);
 
@@ -99,8 +97,7 @@ public sealed partial class Match3EventController
         _stageResLoadedPrevious = -1;
     }
 
-    public Sprite? GetIcon(string eventName) =>
-        _buttonIcon ??= DB.Load<Match3EventChestButtonRes>(Match3EventChestButtonRes.Bundle, Match3EventChestButtonRes.Asset)?.ButtonIcon;
+    public Sprite? GetIcon(string eventName) => _sideButtons.Icon;
 
     private string LockerKey => Db?.LockerKey is { Length: > 0 } key ? key : FeatureIdDefault;
 
@@ -109,37 +106,7 @@ public sealed partial class Match3EventController
     private static void ReleaseBackground(Match3EventsDb.Match3EventData? data) =>
         data?.ResHolder?.BackgroundRes?.UnloadRes(preventUnloadUnusedAssets: true);
 
-    private void UpdateUiHubButton(int eventId, string eventName, bool needButton)
-    {
-        if (!_uiHubButtons.TryGetValue(eventId, out var button))
-        {
-            if (!needButton)
-                return;
+    private void UpdateUiHubButton(int eventId, string eventName, bool needButton) => _sideButtons.Update(eventId, eventName, needButton);
 
-            _uiHubButtons[eventId] = button = new(_uiHubController, () => new Match3EventUiHubButtonController(eventId, eventName, this, FeatureId));
-        }
-
-        button.Update(needButton);
-        if (!needButton)
-            _uiHubButtons.Remove(eventId);
-    }
-
-    // Before the feature is the player's: a button for each running event, grey, so that the player sees what is coming.
-    private void UpdateLockedButtons()
-    {
-        if (!IsFeatureActive)
-            return;
-
-        var now = Core.Time.Timestamp;
-        foreach (var (id, entry) in _model.ProcessedEventsData)
-            if (_model.GetMatch3EventStateById(id) is { } saved)
-                UpdateUiHubButton(id, entry.EventName, saved.StartDate < now && now < saved.ExpireDate);
-        var running = _sync.GetLastInProgressEvent();
-
-        // An event given a grey button while it ran, and over since, was never the player's: its button goes with it.
-        foreach (var id in _uiHubButtons.Keys.Where(id => id != running?.eventId && !_model.ProcessedEventsData.ContainsKey(id)).ToList())
-            UpdateUiHubButton(id, "", needButton: false);
-        if (running is not null)
-            UpdateUiHubButton(running.eventId, running.eventName, needButton: true);
-    }
+    private void UpdateLockedButtons() => _sideButtons.UpdateLocked();
 }

@@ -24,7 +24,6 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
     public const bool IsOpenToPlayersByDefault = true;
 
     private readonly Match3EventModel _model = new();
-    private readonly Dictionary<int, UiHubSideButton<Match3EventUiHubButtonController>> _uiHubButtons = [];
     private ItemsController _itemsController = null!;
     private Match3Controller _match3Controller = null!;
     private UiWindowsController _uiWindowsController = null!;
@@ -39,6 +38,7 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
     private Match3EventCurrency _currency = null!;
     private Match3EventCurrencyShop _currencyShop = null!;
     private Match3EventLevelRun _levelRun = null!;
+    private Match3EventSideButtons _sideButtons = null!;
 
     private bool _isEventHubActive;
     private bool _isEventBusy;
@@ -113,7 +113,7 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
     /// <summary>The feature is switched on, in the data and for players.</summary>
     internal static bool IsFeatureActive => Db is { IsFeatureActive: true } && IsOpenToPlayers;
 
-    private string FeatureId => Db?.FeatureId ?? FeatureIdDefault;
+    internal static string FeatureId => Db?.FeatureId ?? FeatureIdDefault;
 
     private string UiBundle => $"{FeatureId}s/ui";
 
@@ -133,6 +133,7 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
         (_featuresController, _gameStateController, _hoController) = (featuresController, gameStateController, hoController);
         _sync = new Match3EventSync(new Match3EventSyncHost(this, _model), _lock, _uiWindowsController, _gameStateController);
         _currency = new Match3EventCurrency(_itemsController, _model);
+        _sideButtons = new Match3EventSideButtons(_uiHubController, _featuresController, _model, _sync, this);
         _levelRun = new Match3EventLevelRun(_match3Controller, _model);
         _levelRun.OnOutcome += () => _maxLevel = CurrentLevelOnStage;
         _levelRun.OnReturned += () => GoToEventHub(ActiveEventId, ActiveEventName ?? "", needShowStageInfo: false);
@@ -169,16 +170,9 @@ public sealed partial class Match3EventController : AbstractController, IMatch3E
     public int GetLastReceivedEventsDoneTimestamp(int eventId) => _sync.GetLastReceivedEventsDoneTimestamp(eventId);
 
     /// <summary>The server ids of the events that have a button on the hub's side now.</summary>
-    public IReadOnlyCollection<int> HubButtonEventIds => _uiHubButtons.Keys;
+    public IReadOnlyCollection<int> HubButtonEventIds => _sideButtons.EventIds;
 
-    public bool IsNeedGrayButton(int eventId)
-    {
-        if (!IsFeatureActive || _featuresController.IsFeatureUnlocked(FeatureId))
-            return false;
-
-        var now = Core.Time.Timestamp;
-        return _sync.LastReceived(eventId) is { } record && record.startTimeStamp < now && now < record.finishTimeStamp;
-    }
+    public bool IsNeedGrayButton(int eventId) => _sideButtons.IsGrey(eventId);
 
     /// <summary>Whether the bundle of the event of that record is on the device.</summary>
     public bool IsContentReady(string eventId) => _content.IsBundleAvailable($"{FeatureId}s/{eventId}");

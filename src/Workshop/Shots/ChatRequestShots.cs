@@ -23,6 +23,10 @@ public sealed class ChatRequestShots : ShotSet
         new("chat/request-fixers", Fixers),
         new("chat/request-parts", Parts),
         new("chat/request-none", NoParts),
+        new("chat/stickers-over-chat", studio => OverChat(studio, requestsTab: false,
+            game => game.Controller.ChatController.ShowGuildChatStickersPopupWindow(), PredefinedUiWindowIds.GuildChatStickersPopup)),
+        new("chat/request-over-chat", studio => OverChat(studio, requestsTab: true,
+            game => game.Controller.ItemRequestController.ShowItemRequestWindow(ItemRequestType.Fixer), PredefinedUiWindowIds.GuildChatItemRequest)),
         new("chat/stickers-beside-icons", BesideIcons),
         Shot.OfWindow("chat/sticker-shop", PredefinedUiWindowIds.PossibleReward, _ => new PossibleRewardWS { ShopPuzzleType = PredefinedItemNames.PuzzleSticker }),
     ];
@@ -74,6 +78,19 @@ public sealed class ChatRequestShots : ShotSet
 
         game.Controller.ItemRequestController.ShowItemRequestWindow(ItemRequestType.CollectionPart);
         game.WaitForWindow(PredefinedUiWindowIds.GuildChatItemRequest, settled: true);
+        game.Player.Wait(1.1f);
+    }
+
+    // Each picker over the guild's chat window, from which a member opens it.
+    private static void OverChat(Studio studio, bool requestsTab, Action<TestGame> open, string picker)
+    {
+        var game = studio.StartGame(Profile.AtGuild);
+        game.Guild.Found();
+        game.Controller.ChatController.OpenChat(null, needShowItemRequestsTab: requestsTab);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildChat, settled: true);
+        game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Busy), 20);
+        open(game);
+        game.WaitForWindow(picker, settled: true);
         game.Player.Wait(1.1f);
     }
 

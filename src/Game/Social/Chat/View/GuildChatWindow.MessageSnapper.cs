@@ -77,7 +77,7 @@ public sealed partial class GuildChatWindow
                         _chatView.MarkNewAdd(message);
                 }
 
-                DrawChatMessage(message, isLive: false);
+                DrawChatMessage(message, isLive: false, isArrival: false);
             }
 
             if (firstUnseen is not null)
@@ -93,7 +93,7 @@ public sealed partial class GuildChatWindow
 
         public void Hide() => _chatViewRoot.Enabled = false;
 
-        public void MessageReceived(ChatMessage? message) => DrawChatMessage(message, isLive: _behaviour.AutoScroll);
+        public void MessageReceived(ChatMessage? message) => DrawChatMessage(message, isLive: _behaviour.AutoScroll, isArrival: true);
 
         /// <summary>The mark is on exactly while the message has not been seen.</summary>
         public void CheckExclamation(ChatMessage? message) => SetExclamation(!Seen.IsMessageSeenOnScreen(message));
@@ -140,7 +140,7 @@ public sealed partial class GuildChatWindow
             _messagesForVisibilityCheck.RemoveAll(message => !listed.Contains(message.GUID));
         }
 
-        private void DrawChatMessage(ChatMessage? message, bool isLive)
+        private void DrawChatMessage(ChatMessage? message, bool isLive, bool isArrival)
         {
             if (message is null)
             {
@@ -164,15 +164,18 @@ public sealed partial class GuildChatWindow
                 return;
             }
 
-            if (!isForceToEnd && !isContained && !isSeen && !IsVisibleOnceLaidOut(message, isLive))
+            if (!isForceToEnd && !isContained && !isSeen && !IsVisibleOnceLaidOut(message, isArrival))
                 SetExclamation(true);
             _refre ??= Core.StartCoroutine(RefreshCanvases());
         }
 
-        /// <summary>A message that arrives is asked where it stands only once the list has made room for it.</summary>
-        private bool IsVisibleOnceLaidOut(ChatMessage message, bool isLive)
+        /// <summary>
+        /// A message that arrives is asked where it stands only once the list has made room for it, whether the list follows
+        /// it or stays where it is, as the requests' list does.
+        /// </summary>
+        private bool IsVisibleOnceLaidOut(ChatMessage message, bool isArrival)
         {
-            if (isLive)
+            if (isArrival)
                 Layout.RebuildNow(_chatViewMyScrollRect.RectTransform);
             return _chatView.IsVisible(message, _messagesVisibleRoot);
         }

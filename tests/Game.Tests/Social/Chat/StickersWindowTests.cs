@@ -43,17 +43,26 @@ public sealed class StickersWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_sticker_still_to_be_bought_is_not_in_the_picker_and_so_cannot_be_sent()
+    public void A_sticker_still_to_be_bought_is_not_in_the_picker_and_is_not_sent_even_when_asked_for_by_name()
     {
-        var ada = _mates.Ada;
-        OpenChat(ada);
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        var (adaHeard, beaHeard) = (OpenChat(ada), OpenChat(bea));
         In(ada, () =>
         {
             Assert.False(ChatOf(ada).IsStickerUnlocked("sticker_gift"));
             var picker = Pick(ada);
             Assert.DoesNotContain(picker.Views, view => view.SceneObject.Name is "sticker_gift" or "sticker_moon");
             Assert.Null(ada.Player.TryFind("window_stickers/sticker_gift"));
+            Assert.False(ChatOf(ada).SendStickerToGuild("sticker_gift"));
+            Assert.False(ChatOf(ada).SendStickerToGuild("sticker_no_such_thing"));
+            ada.Items.SetUnlockState("sticker_gift", true);
+            Assert.True(ChatOf(ada).SendStickerToGuild("sticker_gift"));
         });
+
+        // Only the sticker sent once it was held reaches the guild.
+        var gift = _mates.Hear(beaHeard, message => message.Type == ChatMessageType.Sticker);
+        _mates.RunUntil(() => adaHeard.Received.Exists(message => message.GUID == gift.GUID));
+        Assert.Equal("sticker_gift", Assert.Single(beaHeard.Received, message => message.Type == ChatMessageType.Sticker).ItemId);
     }
 
     private static StickersWindow Pick(TestGame game)

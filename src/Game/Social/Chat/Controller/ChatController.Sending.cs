@@ -31,9 +31,10 @@ public sealed partial class ChatController
     public bool SendMessageToCommon(string message) =>
         SendMessage(CommonChannelName, Text(ChatMessageType.Simple, ProfanityFilter.ReplaceAll(message)));
 
+    /// <summary>Sends a sticker the player holds; one still to be bought, or no sticker at all, is not sent.</summary>
     public bool SendStickerToGuild(string stickerId)
     {
-        if (!SendMessage(GuildChannelName, new ChatMessage { Type = ChatMessageType.Sticker, ItemId = stickerId }))
+        if (!IsStickerUnlocked(stickerId) || !SendMessage(GuildChannelName, new ChatMessage { Type = ChatMessageType.Sticker, ItemId = stickerId }))
             return false;
 
         StatEvent.Event.Guild.Create()

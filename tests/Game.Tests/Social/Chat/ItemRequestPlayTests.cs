@@ -112,6 +112,42 @@ public sealed class ItemRequestPlayTests : IDisposable
     }
 
     /// <summary>The cool-downs as expected, less the half minute at most that the boots and the asking take.</summary>
+    [Fact]
+    public void The_goods_of_a_request_come_as_a_gift_in_the_boxs_gifts_group_and_taking_them_grants_them_once_also_after_a_quit()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        Ask(bea, Fixer);
+        var request = Listed(ada, 1).Single();
+        In(ada, () => ada.Give(Fixer, 5));
+        Assert.True(Give(ada, request.ID));
+
+        // The request ends when its half hour is up, and what it gathered goes to the asker by mail.
+        In(bea, () =>
+        {
+            bea.Relaunch(TimeSpan.FromSeconds(ItemRequestController.ItemRequestMessageLifeTimeShort));
+            var mail = bea.Controller.MailController;
+            mail.RequestMail();
+            bea.Player.WaitUntil(() => mail.Model.GetMail().Exists(static letter => letter.Type == Vorn.Mail.MailType.Gift), 20);
+            var fixers = bea.Items.GetItemCount(Fixer);
+            var window = bea.Social.OpenMails();
+            var gifts = window.GetAllInChildren<Vorn.Mail.MailGroupPreView>().Single(group => group.MailTypes.Contains(Vorn.Mail.MailType.Gift));
+            var answer = Strings.Get("mail_chat_item_request");
+            Assert.Contains(gifts.GetAllInChildren<Label>(), label => label.Text == answer && label.SceneObject.ActiveInHierarchy);
+
+            bea.Player.Click("gifts/read");
+            bea.WaitForWindow(Vorn.Windows.PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+            bea.Player.Click("UniversalRewardWindow/collect");
+            bea.WaitForWindowGone(Vorn.Windows.PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+            Assert.Equal(fixers + 5, bea.Items.GetItemCount(Fixer));
+
+            bea.Relaunch();
+            bea.Controller.MailController.RequestMail();
+            bea.Player.Wait(3);
+            Assert.Equal(fixers + 5, bea.Items.GetItemCount(Fixer));
+            Assert.DoesNotContain(bea.Controller.MailController.Model.GetMail(), static letter => letter.Type == Vorn.Mail.MailType.Gift);
+        });
+    }
+
     private static void AssertAbout((int, int, int) expected, (int, int, int) actual)
     {
         Assert.InRange(actual.Item1, expected.Item1 - 30, expected.Item1);

@@ -97,7 +97,7 @@ internal sealed class MailComponent : ServerComponent
     }
 
     /// <summary>The guild as the game reads a guild of a list: its settings, score and size.</summary>
-    private static string GuildText(GuildRecord guild) => JsonSerializer.Serialize(new
+    internal static string GuildText(GuildRecord guild) => JsonSerializer.Serialize(new
     {
         id = guild.Id,
         name = guild.Name,
@@ -114,7 +114,7 @@ internal sealed class MailComponent : ServerComponent
         membersCount = guild.MembersCount,
     }, Wire.Json);
 
-    private static int GuildOf(string text)
+    internal static int GuildOf(string text)
     {
         try
         {

@@ -70,4 +70,5 @@ internal enum WorldStream
     HoBest = 33,
     FriendSuggestion = 34,
     SocialFriend = 35,
+    GuildInvitation = 36,
 }

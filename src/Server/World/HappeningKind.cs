@@ -22,4 +22,5 @@ internal enum HappeningKind
     FriendAnswer = 11,
 
     FriendGift = 12,
+    GuildInvitation = 13,
 }

@@ -16,7 +16,7 @@ internal static class WorldClock
     public static readonly IReadOnlyList<Recurring> Rules =
     [
         new Applicants(), new Departures(), new GuildChatter(), new PlayersChatter(), new CommonChatter(), new ItemRequests(), new Gifts(),
-        new FriendRequests(), new FriendGifts(),
+        new FriendRequests(), new FriendGifts(), new GuildInvitations(),
     ];
 
     /// <remarks>

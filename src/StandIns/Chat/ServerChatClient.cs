@@ -5,7 +5,8 @@ namespace Vorn.StandIns;
 /// <summary>
 /// The chat client that speaks to the game's own server over the web transport: one request at a time, every one of them
 /// also a poll, and a poll each second while connected. A request the server refuses leaves the connection standing; one
-/// that it drops, leaves unanswered or answers as lapsed ends it.
+/// that it drops, leaves unanswered or answers as lapsed ends it. While connecting, a service that cannot be reached is
+/// tried again each second, as a realtime client goes on calling an unanswering service, until the connect's time is up.
 /// </summary>
 public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
 {
@@ -14,7 +15,11 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
     /// <summary>Real seconds to wait for an answer before the service counts as lost.</summary>
     public const float RequestTimeout = 10;
 
+    /// <summary>Real seconds that a connect goes on trying to reach the service before the client counts it as lost.</summary>
+    public const float ConnectTimeout = 20;
+
     private const float PollSeconds = 1;
+    private const float ConnectRetrySeconds = 1;
 
     private readonly Queue<ChatRequestRecord> _requests = new();
     private readonly Dictionary<string, ChatChannelRecord> _channels = [];
@@ -25,6 +30,8 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
     private double _nextPoll;
     private (WebCall Call, ChatRequestRecord Request)? _inFlight;
     private bool _isLossPending;
+    private double _connectingSince;
+    private double? _connectAgainAt;
 
     public string Region { get; set; } = "";
 
@@ -40,6 +47,7 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
 
         listener.DebugReturn(ChatLogLevel.Info, $"Connecting {userId} to the chat of {appId} in \"{Region}\"");
         _requests.Enqueue(new ChatRequestRecord { op = "connect" });
+        (_connectingSince, _connectAgainAt) = (GameTime.RealSeconds, null);
         SetState(ChatClientState.Connecting);
         return true;
     }
@@ -60,6 +68,12 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
 
         if (_inFlight is not null || _state is ChatClientState.Disconnected) return;
 
+        if (_connectAgainAt is { } again && _state == ChatClientState.Connecting && GameTime.RealSeconds >= again)
+        {
+            _connectAgainAt = null;
+            _requests.Enqueue(new ChatRequestRecord { op = "connect" });
+        }
+
         if (_requests.Count == 0 && CanChat && GameTime.RealSeconds >= _nextPoll)
             _requests.Enqueue(new ChatRequestRecord { op = "poll" });
         if (_requests.TryDequeue(out var next))
@@ -72,6 +86,7 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
 
         listener.DebugReturn(ChatLogLevel.Info, $"Disconnecting: {cause}");
         _requests.Clear();
+        _connectAgainAt = null;
         if (_connection is null)
         {
             // Still connecting: there is nothing to close on the server, and the answer to come would only be thrown away.
@@ -128,6 +143,14 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
         if (call.Status is 400 or 403 or 413 && _connection is not null)
         {
             Refused(request, call.Text);
+            return;
+        }
+
+        if (request.op == "connect" && call.Status == 0 && _state == ChatClientState.Connecting
+            && GameTime.RealSeconds - _connectingSince + ConnectRetrySeconds < ConnectTimeout)
+        {
+            listener.DebugReturn(ChatLogLevel.Info, $"The chat service does not answer yet: {call.Failure}");
+            _connectAgainAt = GameTime.RealSeconds + ConnectRetrySeconds;
             return;
         }
 

@@ -64,6 +64,28 @@ public sealed class ChatClientTests : IDisposable
         Assert.Equal(1, ann.Disconnections);
     }
 
+    [Theory]
+    [InlineData(ChatFault.Down)]
+    [InlineData(ChatFault.Hang)]
+    public void A_service_that_is_not_there_as_the_client_connects_is_called_again_until_the_connects_time_is_up(ChatFault fault)
+    {
+        var ann = ChatPlayer.Start(_rig.AddDevice());
+        _rig.Switches.ChatFault = fault;
+        ann.Connect();
+
+        var frames = RunUntil(() => ann.Disconnections > 0, ann);
+        Assert.InRange(frames * HeadlessHost.FrameSeconds, ServerChatClient.ConnectTimeout - 1.5f, ServerChatClient.ConnectTimeout + 1.5f);
+        Assert.False(ann.Client.CanChat);
+
+        // A service that comes back while the client still calls it is reached.
+        ann.Connect();
+        for (var frame = 0; frame < 3 / HeadlessHost.FrameSeconds; frame++) ann.Step();
+        Assert.Equal(1, ann.Disconnections);
+        _rig.Switches.ChatFault = ChatFault.None;
+        RunUntil(() => ann.Client.CanChat, ann);
+        Assert.Equal(1, ann.Disconnections);
+    }
+
     private static void Subscribe(params ChatPlayer[] players)
     {
         foreach (var player in players) player.Connect();

@@ -109,12 +109,15 @@ public sealed class GuildChatPlayTests : IDisposable
             ada.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
             ada.Device.RunUntil(() => !ChatOf(ada).IsConnected, 20);
 
-            // A service that refuses the connection is heard at once: the window goes, and the overlay with it.
+            // A service that is down keeps the client calling it: the overlay waits fifteen seconds for the history, and then
+            // the window goes with it.
             ada.Switches.ChatFault = ChatFault.Down;
             ChatOf(ada).OpenChat(null, needShowItemRequestsTab: false);
             started = GameTime.Seconds;
+            ada.Device.Run(10);
+            Assert.True(ada.Windows.IsOpened(PredefinedUiWindowIds.Busy) && ada.Windows.IsOpened(PredefinedUiWindowIds.GuildChat));
             ada.Device.RunUntil(() => !ada.Windows.IsOpened(PredefinedUiWindowIds.Busy) && !ada.Windows.IsOpened(PredefinedUiWindowIds.GuildChat), 30);
-            Assert.InRange(GameTime.Seconds - started, 0f, 3f);
+            Assert.InRange(GameTime.Seconds - started, 15f, 16.5f);
             Assert.False(ChatOf(ada).IsConnected || ChatOf(ada).IsGuildChatMessagesSynced);
             ada.Switches.ChatFault = ChatFault.None;
             ada.Host.TakeErrors();

@@ -7,7 +7,7 @@ public sealed class ChatSeenStateTests
     [Fact]
     public void What_came_before_the_last_seen_time_is_seen_at_that_time_only_what_was_marked_and_after_it_nothing()
     {
-        var model = new ChatController.UnreadMessage.Model("messages");
+        var model = new ChatUnreadMessage.Model("messages");
         Assert.True(model.SetMessageSeen(At(100, "a")));
 
         Assert.Equal(

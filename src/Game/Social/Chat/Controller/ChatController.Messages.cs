@@ -65,8 +65,7 @@ public sealed partial class ChatController
                     OnReceiveGuildMessage?.Invoke(message);
                     break;
                 case ChatMessageType.System:
-                    _systemMessagesToGuildSent.Remove(message.GUID ?? "");
-                    if (_systemMessagesToGuildSent.Count == 0)
+                    if (_sender.SystemMessageEchoed(message.GUID))
                         TryDisconnect();
                     _guildController.RefreshGuildData(false);
                     GuildMessagesCacheAdd(message);

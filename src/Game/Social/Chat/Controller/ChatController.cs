@@ -39,12 +39,11 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
     private ItemRequestController _itemRequestController = null!;
     private readonly List<ChatMessage> _guildMessagesCache = [];
     private bool _isChatOpened;
-    private UnreadMessage _unreadMessage = null!;
+    private ChatUnreadMessage _unreadMessage = null!;
+    private ChatSender _sender = null!;
     private readonly List<ChatMessage> _guildChatMessages = new(200);
     private Routine? _historyRoutine;
     private bool _isGuildChatMessagesSynced;
-    private readonly List<string> _systemMessagesToGuild = [];
-    private readonly List<string> _systemMessagesToGuildSent = [];
     private GuildChatWindow.Settings? _chatWindowSettings;
     private Action? _chatWindowCallbackOnHide;
     private int _playerGuildIdLast;
@@ -76,13 +75,18 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
     /// <summary>"vorn_common_" and the player's language, or empty without a connection.</summary>
     public string CommonChannelName => IsConnected ? ChatChannelNames.Common(Strings.Instance.CurrentLocale ?? "en") : "";
 
+    /// <summary>The client of this connection, while there is one.</summary>
+    internal IChatClient? Client => _client;
+
     public void Initialize(
         PlayerController playerController, GuildController guildController, IUiWindowsController uiWindowsController,
         IItemsController itemsController, GuildEventController guildEventController, IBusyControllerBase busyController,
         CollectionsController collectionsController, ItemRequestController itemRequestController)
     {
         Initialize(uiWindowsController, busyController);
-        _unreadMessage = new UnreadMessage(this);
+        _unreadMessage = new ChatUnreadMessage(
+            () => _guildMessagesCache, () => _itemRequestController.Requests, GetMessage, () => OnUnreadMessageStatusChanged?.Invoke());
+        _sender = new ChatSender(this, playerController, playerController, guildController);
         (_playerController, _playerPortrait) = (playerController, playerController);
         (_guildController, _guildControllerForBaseUi) = (guildController, guildController);
         (_itemsController, _itemRequestController) = (itemsController, itemRequestController);
@@ -129,7 +133,7 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
     /// <summary>Closes the connection unless the window is open or an announcement still waits to be sent or echoed.</summary>
     public void TryDisconnect()
     {
-        if (!_isChatOpened && _systemMessagesToGuild.Count == 0 && _systemMessagesToGuildSent.Count == 0)
+        if (!_isChatOpened && !_sender.IsAnnouncementWaiting)
             Disconnect();
     }
 
@@ -317,7 +321,7 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
                 continue;
 
             ClearGuildMessageCache();
-            SendSystemMessagesToGuild();
+            _sender.SendSystemMessagesToGuild();
         }
     }
 

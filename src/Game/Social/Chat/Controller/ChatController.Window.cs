@@ -1,14 +1,12 @@
-using System.Buffers.Binary;
 using System.Globalization;
 using Vorn.Guild;
-using Vorn.Player;
 using Vorn.Social;
-using Vorn.Stat;
 using Vorn.Windows;
 
 namespace Vorn.Chat;
 
-// What the player sends, and what the window asks of the messages it draws: their authors, their options, the pinned line.
+// What the player sends, through the chat's sender, and what the window asks of the messages it draws: their authors, their
+// options, the pinned line.
 public sealed partial class ChatController
 {
     private const string TextPinId = "chat_bubble_text_options_pin";
@@ -16,97 +14,17 @@ public sealed partial class ChatController
 
     public bool IsPinnedMessageCanBeDeleted => _guildController.IsPlayerGuildOwner;
 
-    public bool SendMessageToGuild(string message)
-    {
-        if (!SendMessage(GuildChannelName, Text(ChatMessageType.Simple, ProfanityFilter.ReplaceAll(message))))
-            return false;
+    public bool SendMessageToGuild(string message) => _sender.SendMessageToGuild(message);
 
-        StatEvent.Event.Guild.Create()
-            .Add(StatEvent.Event.Guild.Parameters.Action, StatEvent.Event.Guild.Actions.ChatSendSimple)
-            .Send();
-        _guildController.Process(GuildQuestEvent.SendMessageToGuildMembers, 1);
-        return true;
-    }
+    public bool SendMessageToCommon(string message) => _sender.SendMessageToCommon(message);
 
-    public bool SendMessageToCommon(string message) =>
-        SendMessage(CommonChannelName, Text(ChatMessageType.Simple, ProfanityFilter.ReplaceAll(message)));
+    public bool SendStickerToGuild(string stickerId) => _sender.SendStickerToGuild(stickerId);
 
-    /// <summary>Sends a sticker the player holds; one still to be bought, or no sticker at all, is not sent.</summary>
-    public bool SendStickerToGuild(string stickerId)
-    {
-        if (!IsStickerUnlocked(stickerId) || !SendMessage(GuildChannelName, new ChatMessage { Type = ChatMessageType.Sticker, ItemId = stickerId }))
-            return false;
+    public bool DeleteMessageFromGuild(string messageGuid) => _sender.DeleteMessageFromGuild(messageGuid);
 
-        StatEvent.Event.Guild.Create()
-            .Add(StatEvent.Event.Guild.Parameters.Action, StatEvent.Event.Guild.Actions.ChatSendSticker + "_" + stickerId)
-            .Send();
-        return true;
-    }
-
-    /// <summary>Asks every member's chat to drop a message; the service and the members obey only its author or the owner.</summary>
-    public bool DeleteMessageFromGuild(string messageGuid) => SendMessage(GuildChannelName, Text(ChatMessageType.Delete, messageGuid));
+    public bool SendSystemMessageToGuild(string message) => _sender.SendSystemMessageToGuild(message);
 
     public bool IsStickerUnlocked(string stickerId) => _itemsController.IsUnlocked(stickerId);
-
-    public bool SendSystemMessageToGuild(string message)
-    {
-        if (string.IsNullOrEmpty(message) || !_guildController.IsPlayerInGuild)
-            return false;
-
-        _systemMessagesToGuild.Add(message);
-        if (_client is { CanChat: true })
-            SendSystemMessagesToGuild();
-        else
-            Connect();
-        return true;
-    }
-
-    /// <summary>Publishes the queued announcements, each remembered until it comes back on the guild's channel.</summary>
-    private void SendSystemMessagesToGuild()
-    {
-        if (_client is not { CanChat: true } || _systemMessagesToGuild.Count == 0)
-            return;
-
-        foreach (var text in _systemMessagesToGuild)
-        {
-            var message = Text(ChatMessageType.System, text);
-            message.GUID = NewGuid();
-            _systemMessagesToGuildSent.Add(message.GUID);
-            SendMessage(GuildChannelName, message);
-        }
-
-        _systemMessagesToGuild.Clear();
-    }
-
-    /// <summary>Stamps a message with its identity, its time and the player, and publishes it; false without a channel.</summary>
-    private bool SendMessage(string channel, ChatMessage message)
-    {
-        if (channel.Length == 0 || _client is null)
-            return false;
-
-        if (string.IsNullOrEmpty(message.GUID))
-            message.GUID = NewGuid();
-        message.FromUserId = Core.Auth.UserID;
-        message.TimeStamp = Core.Time.Timestamp;
-        message.FromAvatar = _playerPortrait.Portrait;
-        message.FromName = _playerController.Name;
-        return _client.Publish(channel, message.ToJson());
-    }
-
-    private static ChatMessage Text(ChatMessageType type, string text) => new() { Type = type, msg = text };
-
-    /// <summary>
-    /// A message's identity on its channel. The player's id and the time are mixed into the random bytes, so that two games
-    /// whose random numbers run alike cannot name two messages alike.
-    /// </summary>
-    private static string NewGuid()
-    {
-        Span<byte> bytes = stackalloc byte[16];
-        Rng.Source.Fill(bytes);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, BinaryPrimitives.ReadInt32LittleEndian(bytes) ^ Core.Auth.UserID);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes[4..], BinaryPrimitives.ReadInt32LittleEndian(bytes[4..]) ^ Core.Time.Timestamp);
-        return new Guid(bytes).ToString("D");
-    }
 
     public bool IsTextBubbleHaveOptions(ChatMessage message) =>
         message.Type == ChatMessageType.Simple && (message.FromUserId == Core.Auth.UserID || _guildController.IsPlayerGuildOwner);

@@ -167,10 +167,12 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
     {
         _isShowing = true;
 
-        // House adverts earn nothing, but they are seen like any other.
+        // House adverts earn nothing, but they are seen like any other. Like an advert network's, it takes the whole screen,
+        // over any window that the town opened in the same moment and that was still being made ready.
         ImpressionShown?.Invoke(new(adUnit, "house", "house_advert", "house", $"house-{++_shown}", placement, null));
         GameModel.Controller.UiWindows.Show(HouseAdvertWindow.WindowId, new HouseAdvertWS
         {
+            IsMaxOrder = true,
             Seconds = Seconds,
             IsRewarded = isRewarded,
             OnClosed = watched =>

@@ -1,4 +1,6 @@
 using Vorn.Advertisements;
+using Vorn.Headless;
+using Vorn.Ho;
 using Vorn.StandIns;
 
 namespace Vorn.Game.Tests.Services.Ads;
@@ -148,5 +150,42 @@ public class AdvertTests
         game.Player.Click("PlayerLevelUpWindow/collect");
         game.Player.WaitUntil(() => game.Keeper.Level == level + 2 && !GameController.Lock.Locked);
         Assert.Equal(0, game.Controller.UiWindows.OpenedRealWindows);
+    }
+
+    // A win that brings the ruins' amulets and fills the level: the town's turn after the level's window flies the amulets
+    // into their price, and the advert that the level asks for comes over that window, as a whole-screen advert does.
+    [Fact]
+    public void The_advert_after_a_level_covers_the_window_that_the_towns_next_turn_opened()
+    {
+        using var game = TestGame.Start(Profile.AtForestRuins.InLaterSession());
+        game.PassDialogWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventStart, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventStart}/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventStart, settled: true);
+        game.Player.WaitUntil(() => House.IsInterstitialReady);
+        var levels = DB.Balance.Current.Player.LevelsData;
+        game.Give(PredefinedItemNames.Exp, levels[game.Keeper.Level].RequiredExp - 1);
+        game.OpenLocation("blueroselane");
+        game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        game.Player.Click($"{HoController.StarterWindowId}/play");
+        game.TapToBegin();
+        game.FindAllItems();
+        game.Player.WaitUntil(() => game.Player.TryFind($"{HoController.WinWindowId}/town") is { ActiveInHierarchy: true }, 30);
+        game.Player.Click($"{HoController.WinWindowId}/town");
+        game.Player.WaitUntil(() => game.Player.CanClick("PlayerLevelUpWindow/collect"), 30);
+        game.Player.Click("PlayerLevelUpWindow/collect");
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && game.Windows.IsOpened(PredefinedUiWindowIds.CollectionCharger));
+        game.Player.Wait(0.5f);
+        var plate = game.Player.Find($"{PredefinedUiWindowIds.CollectionCharger}/plate");
+        Assert.True(plate.ActiveInHierarchy);
+        var rect = (RectTransform)plate.Transform;
+        var hit = Pointer.HitAt(rect.WorldToScreen(rect.WorldBounds).Center).Target;
+        Assert.True(hit is not null && hit.Path.Contains($"/{HouseAdvertWindow.WindowId}/", StringComparison.Ordinal),
+            $"the middle of the amulets' window shows {hit?.Path ?? "nothing"}, not the advert");
+        game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-adverts", "advert-over-charger.png"));
+        game.Player.Click("HouseAdvertWindow/close");
+        game.WaitForWindowGone(HouseAdvertWindow.WindowId);
+        Assert.Empty(game.Host.TakeErrors());
     }
 }

@@ -92,7 +92,8 @@ public partial class PlayerDriver
                 return;
             }
 
-            Wheel(list.Viewport, middle.Y >= view.Top || middle.X < view.Left ? 0.5f : -0.5f);
+            // Over the list itself, which hears the wheel: its viewport may show nothing that catches the pointer.
+            Wheel(list.SceneObject, middle.Y >= view.Top || middle.X < view.Left ? 0.5f : -0.5f);
             host.Step(FramesBetweenLooks);
         }
 

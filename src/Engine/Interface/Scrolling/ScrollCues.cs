@@ -2,7 +2,8 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// The arrows at the ends of a sideways row that say there is more beyond the edge; each shows only while the row goes on
-/// that way, and a press on it turns the row by most of a page.
+/// that way, and a press on it turns the row by most of a page. While the row holds more than it can show, its viewport
+/// draws in from both ends by the gutter, so that the arrows stand beside the cards cut at the edges and never over them.
 /// </summary>
 public sealed class ScrollCues : Component
 {
@@ -15,6 +16,12 @@ public sealed class ScrollCues : Component
     [Authored] private ScrollView _scroll = null!;
     [Authored] private Button? _before = null;
     [Authored] private Button? _after = null;
+
+    /// <summary>The room kept at each end for an arrow while the row scrolls; none where the arrows stand off the row.</summary>
+    [Authored] private float _gutter = 0;
+
+    private (Vector2 Min, Vector2 Max)? _viewportOffsets;
+    private bool _isDrawnIn;
 
     protected override void OnEnabled()
     {
@@ -31,10 +38,28 @@ public sealed class ScrollCues : Component
     // Watched rather than subscribed to: the row's length changes with what is put in it as well as with scrolling.
     protected override void OnLateFrame()
     {
+        KeepGutters();
         var slack = _scroll.Slack.X;
         var position = _scroll.HorizontalPosition;
         Show(_before, slack * position > HiddenPixels);
         Show(_after, slack * (1 - position) > HiddenPixels);
+    }
+
+    // Measured against the whole row, not the viewport, so that drawing in never makes the row seem to fit.
+    private void KeepGutters()
+    {
+        var viewport = _scroll.Viewport;
+        if (_gutter <= 0 || viewport == _scroll.RectTransform || _scroll.Content.IsGone())
+            return;
+
+        var isFull = _scroll.Content.Size.X * _scroll.Content.LocalScale.X > _scroll.RectTransform.Size.X + HiddenPixels;
+        if (isFull == _isDrawnIn)
+            return;
+
+        var (min, max) = _viewportOffsets ??= (viewport.OffsetMin, viewport.OffsetMax);
+        var inset = isFull ? new Vector2(_gutter, 0) : Vector2.Zero;
+        viewport.SetOffsets(min + inset, max - inset);
+        _isDrawnIn = isFull;
     }
 
     private void TurnBack() => Turn(-1);

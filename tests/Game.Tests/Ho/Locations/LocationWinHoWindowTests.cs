@@ -142,6 +142,29 @@ public sealed class LocationWinHoWindowTests : IDisposable
         }
     }
 
+    // A player who clicks where "Click to skip" stood, a moment after the count has ended by itself or by that click, must
+    // not leave for the town: no button comes where the words were, also once the leaders have moved the window aside.
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void No_button_comes_where_the_words_to_skip_the_count_stood(bool leaders)
+    {
+        var won = Won();
+        if (leaders)
+            won.HoLeaderDataWorld = [new() { Name = "Marta", Score = 9_000, Place = 1 }, new() { Name = "Heir", Score = 7_230, Place = 2, IsPlayer = true }];
+        Show(won);
+        var hint = Player.Find($"{Window}/skipHint");
+        Player.WaitUntil(() => hint.Require<CanvasGroup>().Alpha > 0.99f);
+        var words = hint.Require<RectTransform>().ScreenBounds();
+
+        Player.WaitUntil(() => Player.CanClick($"{Window}/town") && !GameController.Lock.Locked, seconds: 20);
+        Player.Wait(1);
+        foreach (var button in (string[])["town", "replay", "advert"])
+        {
+            if (Player.TryFind($"{Window}/{button}") is { ActiveInHierarchy: true } shown)
+                Assert.False(shown.Require<RectTransform>().ScreenBounds().Overlaps(words), $"{button} stands where the words to skip stood, at {words}");
+        }
+    }
+
     [Theory]
     [InlineData("chain_1_craft_collection_1", false)]
     [InlineData("chain_1_find_collection_2_part_1", true)]

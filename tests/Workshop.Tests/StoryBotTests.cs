@@ -73,7 +73,8 @@ public sealed class StoryBotTests
 
     // Level 7 brings the express. How much experience the player has by then depends on how many plays the drops took, so on
     // some paths the level comes with the quay's search, just before Irvin speaks of the express, and on others a few points
-    // short of it, with the first search of the second chapter: as its lamps are lit, or in the search after them.
+    // short of it, with the first searches of the second chapter: as its lamps are lit, in the search after them, or once the
+    // brownie has been sent home, with the search for the Keeper's Log.
     [Fact]
     public void The_express_first_comes_in_as_the_first_chapter_ends_when_Irvin_speaks_of_it_or_with_the_next_search()
     {
@@ -85,13 +86,15 @@ public sealed class StoryBotTests
         {
             if (unlockedAt is null && game.Controller.Features.IsFeatureUnlocked(PredefinedFeatureIds.Express))
                 unlockedAt = CurrentBlock("chain_2") ?? CurrentBlock("chain_1") ?? "between the chapters";
-            return IsExpressTaught() || game.Quests.IsChainOrBlockComplete("chain_2", "chain_2_find_collection_4_part_1");
+            return IsExpressTaught() || game.Quests.IsChainOrBlockComplete("chain_2", "chain_2_collection_4");
         });
 
         Assert.Contains(unlockedAt, (string?[])
             [
                 "chain_1_search_quay", "chain_1_dialog_express", "chain_1_chapter_1_end", "between the chapters", "chain_2_open_library",
                 "chain_2_open_library_end", "chain_2_library_lit", "chain_2_find_collection_4_part_1",
+                "chain_2_find_collection_4_part_1_end", "chain_2_dialog_brownie", "chain_2_saucer_of_cream",
+                "chain_2_monster_brownie_1", "chain_2_monster_brownie_1_end", "chain_2_collection_4",
             ]);
         Assert.True(IsExpressTaught());
 

@@ -271,6 +271,7 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
     private const int LastPlace = 99999;
 
     private bool _isListening;
+    private bool _isWatchingScreen;
 
     // A glide to a place opens the place as it ends, and a loading screen is a town being left.
     private static bool IsHubFree =>
@@ -293,10 +294,7 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         GameController.State.AddListener(GameState.Free, OnFree, LastPlace);
         GameController.UiWindowsController.OnHide += OnWindowHide;
         GameController.Lock.OnUnLock += OnUnLock;
-
-        // A loading screen that waits for its pictures can outlast the arrival's lock, and its going raises nothing else.
-        if (SceneLoader.IsScreenShown)
-            StartRoutine(SceneLoader.WaitBool(() => !_isListening || !SceneLoader.IsScreenShown, CheckOnNextFrame));
+        WatchScreen();
     }
 
     protected override void ActionEnd()
@@ -338,6 +336,23 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         yield return null;
         if (_isListening && IsHubFree)
             OnFree();
+        else
+            WatchScreen();
+    }
+
+    // A loading screen that waits for its pictures can outlast the arrival's lock, and its going raises nothing else: the
+    // screen may have come up before the step began, or only after, on the way from a scene to the town.
+    private void WatchScreen()
+    {
+        if (!_isListening || _isWatchingScreen || !SceneLoader.IsScreenShown)
+            return;
+
+        _isWatchingScreen = true;
+        StartRoutine(SceneLoader.WaitBool(() => !_isListening || !SceneLoader.IsScreenShown, () =>
+        {
+            _isWatchingScreen = false;
+            CheckOnNextFrame();
+        }));
     }
 
     private void StopListening()
@@ -345,7 +360,7 @@ public sealed class TutorialStepWaitForFreeHub : TutorialSingleChainStepAction
         if (!_isListening || !GameModel.Initialized)
             return;
 
-        _isListening = false;
+        (_isListening, _isWatchingScreen) = (false, false);
         GameController.State.RemoveListener(GameState.Free, OnFree);
         GameController.UiWindowsController.OnHide -= OnWindowHide;
         GameController.Lock.OnUnLock -= OnUnLock;

@@ -30,6 +30,13 @@ public sealed partial class AssetBundleLoader
         return null;
     }
 
+    /// <summary>
+    /// Has the files of these bundles, those on the device and not yet open, opened on another core ahead of the loads that
+    /// will ask for them, so that their first load does not check a whole file in its frame.
+    /// </summary>
+    public void OpenAhead(IEnumerable<string> ids) =>
+        _ = ContentLibrary.Current.OpenBundlesAhead([.. ids.Where(AwaitsLoad).Select(id => _scheduledBundles[id])]);
+
     /// <summary>Calls back once, on a later frame. Without the bundle, the built-in asset of that path is tried.</summary>
     public void LoadFromResourcesAsync<T>(string assetBundleName, string resourcePath, Action<T?> callback) where T : EngineObject =>
         TryPreloadBundleFromFileAsync(assetBundleName, _ =>

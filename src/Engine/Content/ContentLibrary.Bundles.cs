@@ -21,6 +21,8 @@ public sealed partial class ContentLibrary
     {
         if (Current.Packed?.HostedAt(Device.Files.SourceOf(path)) is { } packed)
             return packed;
+        if (Current.TakeOpenedAhead(path) is { } opened)
+            return opened;
 
         try
         {

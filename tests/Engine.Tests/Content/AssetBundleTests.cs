@@ -69,6 +69,20 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Single(AssetBundle.Loaded);
     }
 
+    [Fact]
+    public async Task A_bundle_opened_ahead_is_what_its_opening_finds_unless_its_file_has_changed_since()
+    {
+        var (letters, notes) = (Save("post/letters", Letters), Save("post/notes", BundleFile.Write("post/notes", ("Note.txt", "Before"))));
+        await ContentLibrary.Current.OpenBundlesAhead([letters, notes, Path.Combine(Path.GetDirectoryName(notes)!, "none")])
+            .WaitAsync(TimeSpan.FromSeconds(10));
+
+        // Written anew after it was opened ahead, as a download replaces a bundle: the opening reads what the file holds now.
+        Save("post/notes", BundleFile.Write("post/notes", ("Note.txt", "After the download")));
+
+        Assert.Equal("Dear Vorn", AssetBundle.Open(letters)!.Load<TextFile>("Old/First")!.Text);
+        Assert.Equal("After the download", AssetBundle.Open(notes)!.Load<TextFile>("Note")!.Text);
+    }
+
     /// <summary>The letters with a whole checksum, but the first file's length changed.</summary>
     private static byte[] WithFirstLength(int length)
     {

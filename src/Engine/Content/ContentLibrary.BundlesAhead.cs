@@ -1,0 +1,93 @@
+namespace Vorn.Engine;
+
+// Opening a bundle checks its whole file first, which for a location's pictures is tens of megabytes: tens of milliseconds
+// in the frame that first opens it. Bundles that the player is likely to open soon are opened on another core instead, one
+// after another, and their first opening here takes what was opened, unless the file has changed since.
+public sealed partial class ContentLibrary
+{
+    private readonly Dictionary<string, OpenedAhead> _openedAhead = [];
+
+    /// <summary>
+    /// Opens the bundles of these files on another core, one after another, so that opening one of them later finds it
+    /// checked and mapped. A file that came with the game is opened where it lies, once for the process; a file already asked
+    /// for is not asked for again until it is taken. Where files are not mapped (Windows) nothing is opened ahead, since each
+    /// file would be held in memory whole.
+    /// </summary>
+    /// <returns>What ends once every one of them is open; nobody need wait for it.</returns>
+    public Task OpenBundlesAhead(IEnumerable<string> paths)
+    {
+        if (OperatingSystem.IsWindows())
+            return Task.CompletedTask;
+
+        var wanted = paths.Distinct().Where(path => !_openedAhead.ContainsKey(path))
+            .Select(path => (Path: path, Ahead: new OpenedAhead(Device.Files.SourceOf(path)))).ToList();
+        if (wanted.Count == 0)
+            return Task.CompletedTask;
+
+        var packed = Packed;
+        var opening = Task.Run(() =>
+        {
+            foreach (var (_, ahead) in wanted)
+                ahead.Open(packed);
+        });
+        foreach (var (path, ahead) in wanted)
+            _openedAhead[path] = ahead.Begun(opening);
+        return opening;
+    }
+
+    /// <summary>What was opened ahead for this file, taken once; null when nothing was, or the file has changed since.</summary>
+    private BundleFile? TakeOpenedAhead(string path) => _openedAhead.Remove(path, out var ahead) ? ahead.Take() : null;
+
+    /// <summary>A bundle file opened on another core, with the file's length and time as they were when it was opened.</summary>
+    private sealed class OpenedAhead(string source)
+    {
+        private Task _opening = Task.CompletedTask;
+        private (long Length, DateTime Written)? _stamp;
+        private BundleFile? _file;
+
+        public OpenedAhead Begun(Task opening)
+        {
+            _opening = opening;
+            return this;
+        }
+
+        /// <summary>On the other core. One that came with the game is kept by the packed content, and so not here.</summary>
+        public void Open(PackedContent? packed)
+        {
+            try
+            {
+                if (packed?.HostedAt(source) is not null)
+                    return;
+
+                _stamp = StampOf(source);
+                _file = _stamp is null ? null : BundleFile.Open(source);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                // Opened again where it is asked for, which reports what is wrong with it.
+                _file = null;
+            }
+        }
+
+        /// <summary>Waits for the other core if it is not done; a file replaced meanwhile is opened anew by the caller.</summary>
+        public BundleFile? Take()
+        {
+            try
+            {
+                _opening.Wait();
+            }
+            catch (AggregateException)
+            {
+                return null;
+            }
+
+            return _file is not null && _stamp == StampOf(source) ? _file : null;
+        }
+
+        private static (long Length, DateTime Written)? StampOf(string file)
+        {
+            var info = new FileInfo(file);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
+        }
+    }
+}

@@ -81,6 +81,8 @@ public sealed partial class HoController
     {
         if (sceneName == SceneName)
             OnLocationLoaded();
+        if (sceneName == SceneLoader.MainSceneName)
+            _onMap.ReadyTapsAhead();
         if (sceneName == SceneLoader.MainSceneName && !_tutorial.IsChainDoneFirst && DB.HOs.All.FirstOrDefault() is { } first)
             _start.LoadHo(first.ID);
     }

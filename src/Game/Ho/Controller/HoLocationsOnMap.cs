@@ -18,6 +18,15 @@ internal sealed class HoLocationsOnMap(
     private const float StartLockSeconds = 0.5f;
     private const string FunfairLocation = "desolatefunfair";
 
+    /// <summary>The code that a tap on a location runs before its start window stands, beside the window's own.</summary>
+    private static readonly Type[] TapsCode =
+    [
+        typeof(HoLocationsOnMap), typeof(HoController), typeof(HoLeaderList), typeof(HoStyleSequence), typeof(HoRewards),
+        typeof(HoPayment), typeof(HosDb.HoData), typeof(LocationStarterWS), typeof(RgrTextureSetter), typeof(RgrTexturesHolder),
+    ];
+
+    private static readonly HashSet<Type> Compiled = [];
+
     private readonly UiWindowsController _uiWindows = uiWindows;
     private readonly ItemsController _items = items;
     private readonly MapController _map = map;
@@ -28,6 +37,25 @@ internal sealed class HoLocationsOnMap(
 
     /// <summary>What the unlocker window shows, or showed last.</summary>
     public LocationUnlockerWS? LocationUnlockerWs { get; private set; }
+
+    /// <summary>
+    /// In a watched window, readies on other cores what the first tap on a location would do in its frame: the locations'
+    /// bundles, the open ones first, are opened and checked, and the code of the way to the start window is compiled once for
+    /// the process. Without a window nothing is done ahead, so that played games see the same frames.
+    /// </summary>
+    public void ReadyTapsAhead()
+    {
+        if (!DrawSystem.Current.IsShown || DB.HOs is not { } locations)
+            return;
+
+        Core.AssetBundleLoader.OpenAhead(locations.All.OrderBy(location => !ho.HoModel.IsHoUnlocked(location.ID))
+            .Select(location => location.BundleName).Where(content.IsBundleAvailable));
+        lock (Compiled)
+        {
+            if (Compiled.Add(typeof(HoLocationsOnMap)))
+                CodeAhead.CompileSoon(TapsCode);
+        }
+    }
 
     /// <summary>The first location, and the fair that the story sends the player to next, are open from the start.</summary>
     public void OpenFirstLocations()

@@ -1,4 +1,5 @@
 using Vorn.Guild;
+using Vorn.Tutorial;
 using Vorn.Windows;
 
 namespace Vorn.Game.Tests.Social.Guild.Quests;
@@ -33,6 +34,31 @@ public sealed class GuildLessonsPlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1440, 1080, "ru"), InlineData(1920, 1080, "en"), InlineData(2520, 1080, "en")]
+    public void Evelyn_s_words_in_the_first_hall_stand_above_its_doors_over_the_dimmed_hall(int width, int height, string language)
+    {
+        var game = Start(Profile.AtGuildWithLessons, isMember: true, game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+        });
+
+        game.Player.Click(game.Hub.UiHubView!.ButtonGuild);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true, seconds: 20);
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
+        game.Player.Wait(1);
+
+        var dialog = game.Player.Find<TutorialCharacterDialogWindow>().Transform;
+        var words = new[] { "balloon", "balloon/hint" }.Select(part => ((RectTransform)dialog.Find(part)!).WorldBounds).ToList();
+        var doors = game.Player.Find<GuildHubWindow>().SceneObject.GetAllInChildren<Button>()
+            .Where(static button => button.IsActiveAndEnabled && button.Transform.Parent?.Name == "doors")
+            .Select(static button => (button.SceneObject.Name, ((RectTransform)button.Transform).WorldBounds)).ToList();
+        Assert.Equal(6, doors.Count);
+        Assert.Empty(doors.Where(door => words.Exists(word => word.Overlaps(door.WorldBounds))).Select(static door => door.Name));
+        Assert.True(dialog.Find("black")!.SceneObject.Get<CanvasGroup>()!.Alpha > 0.9f, "the hall is not dimmed behind her words");
+    }
+
+    [Theory]
     [InlineData(false, new[] { "join", "friends", "ratings" })]
     [InlineData(true, new[] { "guild", "tournament", "chat", "friends", "ratings" })]
     public void The_help_offers_the_tours_that_fit_and_a_pressed_one_closes_it_and_plays_again_and_again(bool isMember, string[] open)
@@ -59,9 +85,9 @@ public sealed class GuildLessonsPlayTests : IDisposable
         }
     }
 
-    private TestGame Start(Profile profile, bool isMember)
+    private TestGame Start(Profile profile, bool isMember, Action<TestGame>? prepare = null)
     {
-        var game = TestGame.Start(profile);
+        var game = TestGame.Start(profile, prepare);
         _games.Add(game);
         var guild = GuildOf(game);
         game.Device.RunUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);

@@ -8,7 +8,7 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// What the guild shows around its own windows: the hub's grey button and its word before guilds open, Evelyn's first word
-/// on them, and the dialogs and popup of running a guild: leaving, handing it over, removing a member, the options on a
+/// on them and her first words in the hall, and the dialogs and popup of running a guild: leaving, handing it over, removing a member, the options on a
 /// member, a guild that is full and an operation that failed.
 /// </summary>
 public sealed class GuildMembershipShots : ShotSet
@@ -17,6 +17,7 @@ public sealed class GuildMembershipShots : ShotSet
     [
         new("guild/membership/grey-button", GreyButton),
         new("guild/membership/presentation", Presentation),
+        new("guild/membership/hall-lesson", HallLesson),
         new("guild/membership/leave", studio => InGuild(studio, guild => guild.ClickGuildLeave())),
         new("guild/membership/hand-over", studio => InGuild(studio, guild => guild.Membership.UpdateMemberRole(Member(guild), GuildMemberRole.Owner, null))),
         new("guild/membership/remove", studio => InGuild(studio, guild => guild.Membership.RemoveFromGuild(Member(guild), null))),
@@ -63,6 +64,19 @@ public sealed class GuildMembershipShots : ShotSet
     {
         var game = studio.StartGame(Profile.BeforeGuildWithLessons);
         game.Guild.LevelUpToPresentation();
+        game.Player.Wait(1.5f);
+    }
+
+    // A new member's first hall: Evelyn tells of the guild's tasks over its doors.
+    private static void HallLesson(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AtGuildWithLessons);
+        game.Guild.Found();
+        game.Windows.HideAllWindows();
+        game.Player.Wait(1);
+        game.Player.Click(game.Hub.UiHubView!.ButtonGuild);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true, seconds: 20);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog), 10);
         game.Player.Wait(1.5f);
     }
 

@@ -297,7 +297,11 @@ public sealed class OceanPlayTests
         var window = OpenedWindow(game);
         game.WaitForWindow(PredefinedUiWindowIds.GiftReward, settled: true, seconds: 10);
         Assert.True(game.Shows("ho_event_ocean_reward_title") && game.Shows("character_marissa_name"));
+
+        // The reward window's Marissa stands in for the chests window's own, which would peek out behind her.
+        Assert.False(MarissaOf(window).ActiveInHierarchy);
         CollectChest(game, window, 0);
+        Assert.True(MarissaOf(window).ActiveInHierarchy);
         game.Player.Click($"{PredefinedUiWindowIds.HoEventOceanWindow}/close");
         game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
 
@@ -359,6 +363,9 @@ public sealed class OceanPlayTests
         game.Player.Click("GiftRewardWindow/collect");
         game.Player.WaitUntil(() => gifts.IsHided || gifts.IsGone());
     }
+
+    private static SceneObject MarissaOf(HoEventOceanWindow window) =>
+        window.SceneObject.GetAllInChildren<Vorn.Characters.CharacterEmotional>(true).Single().SceneObject;
 
     private static int Reward(HoEventOceanSettings.Stage stage, string itemId) =>
         stage.Rewards.Where(reward => reward.ItemId == itemId).Sum(static reward => reward.Count);

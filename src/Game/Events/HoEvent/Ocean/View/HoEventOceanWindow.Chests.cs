@@ -138,6 +138,9 @@ public sealed partial class HoEventOceanWindow
             _settings.ChestStatus[index] = ChestState.OpenStatic;
             _lastOpenedChest = index;
             chest.OnChestOpenAction = null;
+
+            // The reward window brings Marissa of its own, larger, over this one; she is not shown twice.
+            _character.SceneObject.SetActive(false);
             _settings.ShowRewardWindow?.Invoke(index);
             _checkMarks.ElementAtOrDefault(index)?.SetActive(true);
         };

@@ -89,6 +89,7 @@ public sealed partial class HoEventOceanWindow : UiWindowDecoratedBehaviour<HoEv
         base.BeforeShow();
         (_isChestWasOpened, _lastOpenedChest, _isTimeUp, _countdown) = (false, -1, false, 0);
         _timerPanel.SetActive(true);
+        _character.SceneObject.SetActive(true);
         _character.Init(_characterId, "basic", null, false);
         _speechPanel.Transform.MakeLastSibling();
         _speechPanel.SetActive(false);
@@ -180,6 +181,7 @@ public sealed partial class HoEventOceanWindow : UiWindowDecoratedBehaviour<HoEv
         if (_settings.ChestStatus.Count == 0)
             return;
 
+        _character.SceneObject.SetActive(true);
         if (_isChestWasOpened && _lastOpenedChest >= 0)
             _chests[_lastOpenedChest].SetState(ChestState.OpenStatic);
         if (_settings.ChestStatus.Contains(ChestState.PreOpen))

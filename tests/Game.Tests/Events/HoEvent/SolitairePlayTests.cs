@@ -251,8 +251,14 @@ public sealed class SolitairePlayTests
         game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
         game.Player.Wait(3);
 
-        var balloon = ((RectTransform)game.Player.Find<Tutorial.TutorialCharacterDialogWindow>().Transform.Find("balloon")!).ScreenBounds();
-        var marks = game.Player.Find<HoEventSolitaireWindow>().StageMarkers;
+        var dialog = game.Player.Find<Tutorial.TutorialCharacterDialogWindow>();
+        var balloon = ((RectTransform)dialog.Transform.Find("balloon")!).ScreenBounds();
+        var window = game.Player.Find<HoEventSolitaireWindow>();
+        var marks = window.StageMarkers;
+
+        // Zora holds her crystal ball as she speaks: the one on the table is not left standing behind her.
+        var ball = window.SceneObject.GetAllInChildren<RectTransform>(true).Single(static part => part.Name == "ball");
+        Assert.True(ball.Get<CanvasGroup>()!.Alpha < 0.01f, $"the table's ball shows behind the fortune teller at {width}x{height}");
         Assert.Equal(3, marks.Count);
         foreach (var mark in marks)
         {

@@ -5,6 +5,7 @@ namespace Vorn.HoEvent;
 public sealed partial class HoEventSolitaireWindow
 {
     private const float SearchFadeSeconds = 0.3f;
+    private const float BallFadeSeconds = 0.4f;
     private const float CardPauseSeconds = 0.2f;
     private const float AfterCardsSeconds = 0.5f;
     private const float MarkersFadeSeconds = 0.5f;
@@ -120,6 +121,9 @@ public sealed partial class HoEventSolitaireWindow
 
         _isLayoutCleanInProgress = true;
         _cardsLayout?.PlayCleanAnimation(OnCardsCleanComplete);
+
+        // Zora takes her ball up from the table to read the whole spread: she holds it as she speaks, and stands where it stood.
+        _cgBall?.TweenAlpha(0, BallFadeSeconds);
         _settings.OnNeedClaimFinalReward?.Invoke();
     }
 

@@ -14,6 +14,7 @@ public sealed partial class HoEventSolitaireWindow : UiWindowBehaviour<HoEventSo
     [Authored] private Button _btnInfo = null!;
     [Authored] private Button _btnSearch = null!;
     [Authored] private CanvasGroup _cgSearch = null!;
+    [Authored] private CanvasGroup? _cgBall;
     [Authored] private Label _txtTimeLeft = null!;
     [Authored] private RectTransform _rewardsRoot = null!;
     [Authored] private RectTransform _rootCardsLayout = null!;
@@ -86,6 +87,12 @@ public sealed partial class HoEventSolitaireWindow : UiWindowBehaviour<HoEventSo
     public override void BeforeShow()
     {
         base.BeforeShow();
+        if (_cgBall is not null)
+        {
+            _cgBall.KillTweens();
+            _cgBall.Alpha = 1;
+        }
+
         if (_settings.LayoutIndex >= (_layouts?.Count ?? 0))
             return;
 

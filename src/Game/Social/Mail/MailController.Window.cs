@@ -86,13 +86,14 @@ public sealed partial class MailController : IMailControllerForWindow
             return;
         }
 
-        ReadArray((isDone, _) =>
+        // Only what was granted is shown: when the server fails, the local mails were granted and its own were not.
+        ReadArray((isDone, granted) =>
         {
             if (!isDone)
                 return;
 
             var rewards = new Dictionary<string, int>();
-            foreach (var mail in real)
+            foreach (var mail in granted)
             {
                 ReadMailDoneProcess(mail);
                 AddUp(rewards, mail.Attach);

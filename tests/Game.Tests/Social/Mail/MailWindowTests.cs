@@ -2,6 +2,7 @@ using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Mail;
 using Vorn.Player;
+using Vorn.Server;
 using Vorn.Social;
 using Vorn.Widgets;
 
@@ -66,6 +67,31 @@ public sealed class MailWindowTests : IDisposable
         _game.Windows.Hide(PredefinedUiWindowIds.Mails);
         _game.WaitForWindowGone(PredefinedUiWindowIds.Mails, settled: true);
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
+    }
+
+    [Fact]
+    public void Taking_all_gifts_while_the_server_is_down_shows_only_the_local_gift_it_granted()
+    {
+        var coins = Coins;
+        _game.Social.ServerMail(MailType.Gift, "", CoinsText(7));
+        Mail.SendLocalGift(null, CoinsAttach(40), 3600, "", "Spring", -5);
+        _game.Social.OpenMails();
+        _game.Player.Click("gifts/expand");
+        _game.Player.Wait(1.5f);
+
+        _game.Switches.Fault = ServerFault.Down;
+        _game.Player.Click("gifts/readAll");
+        _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true, seconds: 30);
+        var shown = (UiWindowBehaviour<UniversalRewardWindow.Settings>)_game.Player.Find<UniversalRewardWindow>();
+        Assert.Equal(new Dictionary<string, int> { ["Coins"] = 40 }, ((UniversalRewardWindow.Settings)shown.Settings).Rewards);
+        Assert.Equal(coins + 40, Coins);
+        _game.Switches.Fault = ServerFault.None;
+        CollectRewards();
+        _game.Player.Wait(3);
+        Mail.RequestMail();
+        _game.Player.Wait(2);
+        var waiting = Mail.GetMails().Exists(static mail => mail.Type == MailType.Gift);
+        Assert.Equal(coins + 40 + (waiting ? 0 : 7), Coins);
     }
 
     [Fact]

@@ -111,6 +111,26 @@ public sealed class MailComponentTests : IDisposable
     }
 
     [Fact]
+    public void An_officers_invitation_lets_the_player_into_a_closed_guild_and_a_plain_members_makes_an_application()
+    {
+        var (ann, bob, cid, dot) = (_host.Launch("ann"), _host.Launch("bob"), _host.Launch("cid"), _host.Launch("dot"));
+        var guildId = (int)ann.Ask($"""["guild","create",{Guild.Replace("\"closed\":false", "\"closed\":true")}]""", "OnSetGuild")!["id"]!;
+        _host.Server.Transact(db =>
+        {
+            Admissions.Join(db, cid.UserId, guildId, _host.Server.Now);
+            return true;
+        });
+        Assert.True(Create(ann, bob.UserId, 3, null, null, 604800));
+        Assert.True(Create(cid, dot.UserId, 3, null, null, 604800));
+
+        Assert.Equal(5, (int)dot.Ask($$"""["guild","joinFromMailInvite",{"guildId":{{guildId}}}]""", "OnJoinGuildFromMailInvite")!);
+        Assert.Equal(-1, (int)dot.Ask("""["guild","getMyGuild",{}]""", "OnSetGuild")!["id"]!);
+        Assert.Equal(0, (int)bob.Ask($$"""["guild","joinFromMailInvite",{"guildId":{{guildId}}}]""", "OnJoinGuildFromMailInvite")!);
+        Assert.Equal(guildId, (int)bob.Ask("""["guild","getMyGuild",{}]""", "OnSetGuild")!["id"]!);
+        Assert.Equal(5, (int)_host.Launch("eve").Ask($"""["guild","join",{guildId}]""", "OnJoinGuild")!);
+    }
+
+    [Fact]
     public void Mails_past_their_life_are_no_longer_listed()
     {
         var (ann, bob) = (_host.Launch("ann"), _host.Launch("bob"));

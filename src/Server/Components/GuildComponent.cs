@@ -20,7 +20,7 @@ internal sealed partial class GuildComponent : ServerComponent
         On<int>("join", (call, guildId) => call.Reply("OnJoinGuild", (int)Join(call, guildId)));
         On<int>("joinCancel", (call, guildId) => call.Reply("OnJoinGuildCancel", (int)CancelJoin(call, guildId)));
         On<MailInviteArguments>("joinFromMailInvite",
-            (call, invite) => call.Reply("OnJoinGuildFromMailInvite", (int)Join(call, invite.GuildId)));
+            (call, invite) => call.Reply("OnJoinGuildFromMailInvite", (int)Join(call, invite.GuildId, IsInvitedByOfficer(call, invite.GuildId))));
         On("leave", call => call.Reply("OnLeaveGuild", Leave(call)));
         OnReading("getInvites", call => call.Reply("OnGetInvites", Invites(call)));
         On<int>("acceptInvite", Accept);
@@ -127,7 +127,11 @@ internal sealed partial class GuildComponent : ServerComponent
     /// Takes the player into an open guild at once; a closed one keeps the wish for its owner. An invitation from the mail
     /// box is a wish like any other until the invitations themselves are kept.
     /// </summary>
-    private static JoinAnswer Join(Call call, int guildId)
+    /// <summary>
+    /// Joins an open guild, or asks to join a closed one. An invitation from the guild's owner or a deputy is their approval
+    /// already, so it lets the player into a closed guild at once.
+    /// </summary>
+    private static JoinAnswer Join(Call call, int guildId, bool isInvited = false)
     {
         if (call.Db.ReadMembership(call.UserId) is { } member)
         {
@@ -140,7 +144,7 @@ internal sealed partial class GuildComponent : ServerComponent
         if (call.Db.CountMembers(guildId) >= Genesis.GuildMembersMax) return JoinAnswer.GuildFull;
         if (call.Db.ReadPlayer(call.UserId) is not { } player || player.Level < guild.MinLevel) return JoinAnswer.IncorrectRequest;
 
-        if (guild.Closed)
+        if (guild.Closed && !isInvited)
         {
             Admissions.Apply(call.Db, call.Settings.WorldSeed, new ApplicationRow(call.UserId, guildId, call.Now));
             return JoinAnswer.AddAsGuildInvite;
@@ -162,6 +166,11 @@ internal sealed partial class GuildComponent : ServerComponent
     /// <summary>A player in no guild has left it, which is how a repeat finds the first call's work.</summary>
     private static bool Leave(Call call) =>
         call.Db.ReadMembership(call.UserId) is not { } member || Admissions.Leave(call.Db, call.UserId, member.GuildId);
+
+    /// <summary>Whether an invitation into the guild waits in the player's box from one who may still let players in.</summary>
+    private static bool IsInvitedByOfficer(Call call, int guildId) => call.Db.ReadMails(call.UserId, call.Now).Exists(mail =>
+        mail.Kind == MailKind.InviteToGuild && MailComponent.GuildOf(mail.Text) == guildId
+        && call.Db.ReadMembership(mail.SenderId) is { Role: GuildRole.Owner or GuildRole.Deputy } sender && sender.GuildId == guildId);
 
     private static MemberRow? Officer(Call call) =>
         call.Db.ReadMembership(call.UserId) is { Role: GuildRole.Owner or GuildRole.Deputy } member ? member : null;

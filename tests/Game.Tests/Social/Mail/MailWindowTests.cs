@@ -137,8 +137,10 @@ public sealed class MailWindowTests : IDisposable
         Assert.Equal(coins, Coins);
     }
 
-    [Fact]
-    public void An_invitation_in_the_box_takes_the_player_into_the_guild_and_reads_every_invitation()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_invitation_in_the_box_takes_the_player_into_the_guild_even_one_that_asks_for_approval_and_reads_every_invitation(bool isClosed)
     {
         var me = Core.Auth.UserID;
         var peer = TestGame.StartBeside(_game.Rig, Profile.AtGuild.With<PlayerState>("player", static player => player.Name = "Wick"));
@@ -149,7 +151,7 @@ public sealed class MailWindowTests : IDisposable
             peer.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
             peer.Give("Coins", GuildUtility.GuildCreationCost);
             var created = false;
-            guild.Membership.CreateGuild(new GuildSettings { Name = "Lamplighters", MinLevel = 5, IconId = 3, Closed = false }, () => created = true);
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Lamplighters", MinLevel = 5, IconId = 3, Closed = isClosed }, () => created = true);
             peer.Player.WaitUntil(() => created, 20);
             guildId = guild.PlayerGuildData!.ID;
             var invited = false;

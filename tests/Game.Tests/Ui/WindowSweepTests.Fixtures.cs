@@ -155,8 +155,8 @@ public sealed partial class WindowSweepTests
         [Ids.GuildChatStickersPopup] = game => Opened(game.Controller.ChatController.ShowGuildChatStickersPopupWindow),
         [Ids.GuildChatItemRequest] = game => Opened(() => game.Controller.ItemRequestController.ShowItemRequestWindow(Chat.ItemRequestType.Fixer)),
         [Ids.GuildMembers] = game => new GuildMembersWS(GuildUi(game), null),
-        [Ids.GuildQuests] = game => new GuildQuestsWS(new GuildController.QuestsProcessor(Guild(game), Guild(game).Model)),
-        [Ids.GuildHelp] = game => new GuildHelpWindow.Behaviour(new GuildController.GuildHelpWindowCommand(Guild(game))),
+        [Ids.GuildQuests] = game => new GuildQuestsWS(new QuestsProcessor(Guild(game), Guild(game).Model)),
+        [Ids.GuildHelp] = game => new GuildHelpWindow.Behaviour(new GuildHelpWindowCommand(Guild(game))),
         [Ids.GuildInfo] = game => new GuildInfoWS { Data = new GuildData(), Controller = GuildUi(game) },
         [Ids.GuildFind] = game => new GuildFindWindow.Settings { Controller = GuildUi(game), LocaleList = Enum.GetNames<GuildLanguage>() },
         [Ids.GuildEditor] = game => new GuildEditorWS

@@ -181,6 +181,14 @@ public sealed partial class GuildController :
 
     internal IGuildEventControllerForGuildQuests GuildEvent => _guildEventControllerForGuildQuests;
 
+    internal IItemsController Items => _itemsController;
+
+    internal IPlayerControllerGuildScore PlayerGuildScore => _playerControllerGuildScore;
+
+    internal ITutorialController Tutorial => _tutorialController;
+
+    internal ILockController InputLock => _lockController;
+
     private static bool IsInGroup => DB.GetAbTestGroup() == 0;
 
     public bool IsStickerUnlocked(string stickerId) => _chatController.IsStickerUnlocked(stickerId);

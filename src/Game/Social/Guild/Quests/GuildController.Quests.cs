@@ -24,6 +24,10 @@ public sealed partial class GuildController
 
     public GuildQuests Quests => _quests;
 
+    internal IAdsController Ads => _ads;
+
+    internal IQuestRuleHolder QuestRules => _questRuleHolder;
+
     public GuildQuestData[] QuestsCurrent => _quests.QuestsCurrent;
 
     public GuildQuestEvent[] QuestsIds => _quests.QuestsIds;

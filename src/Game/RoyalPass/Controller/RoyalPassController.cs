@@ -40,6 +40,7 @@ public sealed partial class RoyalPassController :
     private readonly RoyalPassModel _model = new();
     private readonly RoyalPassSync _sync;
     private readonly RoyalPassQuests _quests;
+    private readonly RoyalPassTrackRewards _rewards;
 
     private UiWindowsController _uiWindows = null!;
     private UiHubController _uiHub = null!;
@@ -62,6 +63,7 @@ public sealed partial class RoyalPassController :
     {
         _sync = new(OnSyncWithServer);
         _quests = new(this, _model);
+        _rewards = new(_model);
     }
 
     public event Action TrackProgressChanged = Core.NullAction;
@@ -124,6 +126,7 @@ public sealed partial class RoyalPassController :
         (_pointers, _collections) = (map, collections);
         _ads.Subscribe(this, AdsController.AdsRoyalPassQuestSwap);
         _quests.Initialize(ads, uiWindows);
+        _rewards.Initialize(items, uiWindows);
         Core.Instance.OnStop += Stop;
         _lessons = new RoyalPassLessons(this, tutorial, features, () => _map, () => _checkMapStates());
         _lessons.Start();

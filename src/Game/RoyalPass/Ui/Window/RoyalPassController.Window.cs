@@ -1,7 +1,6 @@
 using Vorn.Advertisements;
 using Vorn.DeepLinks;
 using Vorn.Dialogs;
-using Vorn.Gifts;
 using Vorn.Ho;
 using Vorn.Tutorial;
 
@@ -30,10 +29,9 @@ public sealed partial class RoyalPassController
 
     public bool IsRoyalRewardCollected(int index) => _model.IsRoyalRewardCollected(index);
 
-    public TrackRewardItem? GetTrackReward(int index) => DB.RoyalPass.GetTrackRewardItem(index, RoyalPassId);
+    public TrackRewardItem? GetTrackReward(int index) => _rewards.Get(index);
 
-    public List<RewardItem>? GetPackReward(string packId) =>
-        DB.Packs.GetCommonPack(packId) is { } pack ? [.. pack.Content.Select(static line => new RewardItem { Key = line.ID, Number = line.Count })] : null;
+    public List<RewardItem>? GetPackReward(string packId) => RoyalPassTrackRewards.GetPack(packId);
 
     public int GetSecondsToQuestReset(int questIndex) => _model.GetSecondsToQuestReset(questIndex);
 
@@ -111,29 +109,10 @@ public sealed partial class RoyalPassController
     }
 
     public void ShowUniversalRewardWindow(
-        IReadOnlyList<RewardItem> reward, Action? onHidden, Dictionary<string, bool>? isDuplicateDict, Dictionary<string, int>? addRewardDict)
-    {
-        var sums = new Dictionary<string, int>();
-        foreach (var item in reward)
-            sums[item.Key] = sums.GetValueOrDefault(item.Key) + item.Number;
+        IReadOnlyList<RewardItem> reward, Action? onHidden, Dictionary<string, bool>? isDuplicateDict, Dictionary<string, int>? addRewardDict) =>
+        _rewards.ShowUniversalWindow(reward, onHidden, isDuplicateDict, addRewardDict);
 
-        _uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-        {
-            Rewards = sums,
-            AdditionalRewards = addRewardDict ?? [],
-            IsDuplicate = isDuplicateDict,
-            NeedCheckIsDuplicate = isDuplicateDict is not null,
-            OnHide = onHidden,
-            OnAfterCloseAction = ShowAdditionalRewards,
-        });
-    }
-
-    public void ShowPostmanGiftWindow(IReadOnlyList<RewardItem> rewards, Action? onHidden) =>
-        _uiWindows.Show(PredefinedUiWindowIds.GiftReward, new GiftRewardWS
-        {
-            Data = GiftsDb.GiftsData.Of(rewards.Select(static item => KeyValuePair.Create(item.Key, item.Number))),
-            OnHide = onHidden,
-        });
+    public void ShowPostmanGiftWindow(IReadOnlyList<RewardItem> rewards, Action? onHidden) => _rewards.ShowPostmanGiftWindow(rewards, onHidden);
 
     public bool SearchQuestLocation(int questIndex)
     {
@@ -183,18 +162,6 @@ public sealed partial class RoyalPassController
         var swallowed = _swallowMapState;
         _swallowMapState = false;
         return swallowed;
-    }
-
-    private void ShowAdditionalRewards(Dictionary<string, int> additional)
-    {
-        if (additional.Count == 0)
-            return;
-
-        _uiWindows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-        {
-            Rewards = additional,
-            OnAfterCloseAction = ShowAdditionalRewards,
-        });
     }
 
     internal void ShowOfflineDialog() => _uiWindows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS

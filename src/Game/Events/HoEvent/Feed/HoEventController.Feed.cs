@@ -9,51 +9,30 @@ public sealed partial class HoEventController : IClientRPC, IHoEventClientRPC
     public const string GetHoEventMethod = "getState";
     public const int RefreshEventsCooldown = 300;
 
-    private readonly List<IHoRPCEvent> _rpcHoEventHandlers = [];
-    private readonly List<HoEventData> _serverEventsList = [];
-    private ITimerData? _requestEventsTimeout;
+    private readonly HoEventFeed _feed = new();
 
     public string RPCClientName => "hoEvent";
 
     /// <summary>Sets the feed up and queues its first request; the hidden-object controller calls it once it has made its events.</summary>
     public void OnCreateControllerRPC()
     {
-        _rpcHoEventHandlers.Clear();
-        _serverEventsList.Clear();
+        _feed.Clear();
         Core.RPC.AddComponent(this, typeof(IHoEventClientRPC));
         Core.Instance.OnStop += OnStop;
         RequestEvents();
     }
 
-    public void RequestEvents()
-    {
-        _serverEventsList.Clear();
-        Core.RPC.Send(new(RPCClientName, GetHoEventMethod, new object()));
-        if (_requestEventsTimeout is not null) Core.Time.RemoveTimer(_requestEventsTimeout);
-        _requestEventsTimeout = Core.Time.CreateTimer(RefreshEventsCooldown, OnRefreshTick);
-    }
+    public void RequestEvents() => _feed.Request(RPCClientName, GetHoEventMethod, RefreshEventsCooldown, OnRefreshTick);
 
     public void OnRefreshTick(string timerId) => RequestEvents();
 
-    public void OnGetState(HoEventOnGetStateRPCData data)
-    {
-        if (data?.events is not { Count: > 0 } events) return;
+    public void OnGetState(HoEventOnGetStateRPCData data) => _feed.Receive(data);
 
-        foreach (var item in events)
-            if (item is not null) _serverEventsList.Add(new(item));
-        foreach (var handler in _rpcHoEventHandlers.ToList()) handler.OnRPCEventsReceived(GetFeatureEvents(handler.ID));
-    }
+    public void AddPRCHandler(IHoRPCEvent handler) => _feed.Add(handler);
 
-    public void AddPRCHandler(IHoRPCEvent handler)
-    {
-        if (!_rpcHoEventHandlers.Contains(handler)) _rpcHoEventHandlers.Add(handler);
-    }
+    public void RemovePRCHandler(IHoRPCEvent handler) => _feed.Remove(handler);
 
-    public void RemovePRCHandler(IHoRPCEvent handler) => _rpcHoEventHandlers.Remove(handler);
-
-    /// <summary>The listed events whose name holds the feature's id, read from the live list whenever it is enumerated.</summary>
-    public IEnumerable<HoEventData> GetFeatureEvents(string featureId) =>
-        _serverEventsList.Where(e => e.EventName.Contains(featureId, StringComparison.Ordinal));
+    public IEnumerable<HoEventData> GetFeatureEvents(string featureId) => _feed.GetFeatureEvents(featureId);
 
     public void OnStop()
     {

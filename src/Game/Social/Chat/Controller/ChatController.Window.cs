@@ -72,12 +72,9 @@ public sealed partial class ChatController
     /// no member any more is shown as the message names him.
     /// </summary>
     public IPlayerData GetMessagePlayerData(ChatMessage message) =>
-        _guildControllerForBaseUi.GuildMemberData(message.FromUserId) as IPlayerData
-        ?? new GuildMember(new MemberRPCArguments { id = message.FromUserId, name = message.FromName, portrait = message.FromAvatar });
+        MemberOrAsNamed(message.FromUserId, message.FromName, message.FromAvatar);
 
-    public IPlayerData GetMessagePlayerData(ItemRequest itemRequest) =>
-        _guildControllerForBaseUi.GuildMemberData(itemRequest.UserId) as IPlayerData
-        ?? new GuildMember(new MemberRPCArguments { id = itemRequest.UserId, name = "" });
+    public IPlayerData GetMessagePlayerData(ItemRequest itemRequest) => MemberOrAsNamed(itemRequest.UserId, "", portrait: null);
 
     public int GetItemRequestCreationTime(ItemRequest itemRequest) =>
         itemRequest.ExpireAt - _itemRequestController.GetItemRequestLifeTime(itemRequest);
@@ -131,4 +128,8 @@ public sealed partial class ChatController
             Command = new ChatItemRequestPopupWindowCommand(_itemRequestController),
             ShowItemRequest = _itemRequestController.ShowItemRequestWindow,
         });
+
+    private IPlayerData MemberOrAsNamed(int userId, string? name, string? portrait) =>
+        _guildControllerForBaseUi.GuildMemberData(userId) as IPlayerData
+        ?? new GuildMember(new MemberRPCArguments { id = userId, name = name, portrait = portrait });
 }

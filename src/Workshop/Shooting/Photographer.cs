@@ -36,6 +36,8 @@ public sealed class Photographer(ShotSettings settings, TextWriter output)
 
         foreach (var label in studio.Overflows)
             output.WriteLine($"OVERFLOW in {shot.Name}: {label}");
+        foreach (var button in studio.UnderTestersButton)
+            output.WriteLine($"UNDER THE TESTERS' BUTTON in {shot.Name}: {button}");
 
         if (studio.Host.TakeErrors() is [_, ..] errors)
         {

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Hosting;
+using Vorn.Qa;
 
 namespace Vorn.Workshop;
 
@@ -45,6 +46,9 @@ public sealed class Studio : IDisposable
 
     /// <summary>The labels whose text did not fit in a picture.</summary>
     internal SortedSet<string> Overflows { get; } = [];
+
+    /// <summary>The buttons that the testers' button of a development build stood over in a picture.</summary>
+    internal SortedSet<string> UnderTestersButton { get; } = [];
 
     /// <summary>Replaces the empty stage with the running game, as <see cref="TestGame.Start"/> leaves it.</summary>
     public TestGame StartGame(Profile? profile = null) => AddGame(profile ?? Profile.AfterTutorial).InstallContent().Enter();
@@ -107,5 +111,26 @@ public sealed class Studio : IDisposable
         _pictures.Add((suffix, DrawSystem.Current.TakePicture()));
         foreach (var label in Scenes.FindAll<Label>().Where(label => label is { Enabled: true, Ellipsis: false, Overflows: true }))
             Overflows.Add($"{label.SceneObject.Path} \"{label.PlainText.ReplaceLineEndings(" ")}\"");
+        FindUnderTestersButton();
+    }
+
+    // What a press would reach across the testers' button if it were not there. A control as large as half the screen is a
+    // window's tap-anywhere ground, which the button may stand on.
+    private void FindUnderTestersButton()
+    {
+        if (CheaterUI.Instance is not { } qa || !qa.ToggleArea.SceneObject.ActiveInHierarchy)
+            return;
+
+        const int probes = 6;
+        var area = qa.ToggleArea.ScreenBounds();
+        List<PointerHit> hits = [];
+        for (var probe = 0; probe < probes * probes; probe++)
+        {
+            Pointer.HitAll(area.PointAt(new Vector2(probe % probes + 0.5f, probe / probes + 0.5f) / probes), hits);
+            var below = hits.Find(hit => hit.Target is { } target && !target.Transform.IsWithin(qa.Transform));
+            if (Pointer.Find<IClickListener>(below.Target)?.Get<Control>() is { IsUsable: true } control
+                && control.RectTransform.ScreenBounds() is { } bounds && bounds.Width < Display.Width / 2f && bounds.Height < Display.Height / 2f)
+                UnderTestersButton.Add(control.SceneObject.Path);
+        }
     }
 }

@@ -42,6 +42,9 @@ public sealed class CheaterUI : CanvasSafeAreaScaler
     /// </summary>
     public bool IsToggleShown => _toggleButton.SceneObject.ActiveSelf;
 
+    /// <summary>Where the button stands, so that a picture of a window can tell which of its buttons it would hide.</summary>
+    public RectTransform ToggleArea => _toggleButton.RectTransform;
+
     private static bool IsSearching =>
         GameModel.Controller?.HoController is { IsHoLoaded: true, CurrentHoStatus: HoStatus.JustStarted or HoStatus.Normal };
 

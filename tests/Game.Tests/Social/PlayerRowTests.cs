@@ -43,7 +43,7 @@ public sealed class PlayerRowTests : IDisposable
             });
 
             Assert.Equal(
-                ("Marguerite", "Level 23", "1240 points", seen, colour),
+                ("Marguerite", "Level 23", "Lions: 1240", seen, colour),
                 (Text(row, "name").Text, Text(row, "level").Text, Text(row, "score").Text, Text(row, "seen").Text, Text(row, "seen").Color));
             Assert.Equal((away < 900, away >= 900), (Child(row, "online").ActiveSelf, Child(row, "offline").ActiveSelf));
             Assert.Equal((green, red, options), (Child(row, "green").ActiveSelf, Child(row, "red").ActiveSelf, Child(row, "options").ActiveSelf));
@@ -133,7 +133,7 @@ public sealed class PlayerRowTests : IDisposable
             Assert.Equal($"{place + 1}", Text(row, "number").Text);
         }
 
-        Assert.Equal(("Deputy", "Days in the guild: 212", "5200 points"), (Text(row, "role").Text, Text(row, "days").Text, Text(row, "score").Text));
+        Assert.Equal(("Deputy", "Days in the guild: 212", "Lions: 5200"), (Text(row, "role").Text, Text(row, "days").Text, Text(row, "score").Text));
 
         var promoted = new SampleMemberRow(SampleMemberRow.Member(911, "Mei", 36, "asian_woman", 30, 3240, 41, GuildMemberRole.Member), 2);
         row.Show(promoted);

@@ -69,6 +69,20 @@ public sealed class GuildControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_withdrawal_before_founding_that_the_model_refuses_at_once_calls_back_false_and_says_nothing()
+    {
+        bool? heard = null;
+        Guild.Model.OnSetGuildJoinWait(WaitedGuild);
+
+        Guild.Membership.GuildCancel(WaitedGuild + 1, isWithdrawn => heard = isWithdrawn);
+        _game.Device.Run(3);
+
+        Assert.False(heard);
+        Assert.False(IsBusyShown);
+        Assert.Empty(DialogBodies);
+    }
+
+    [Fact]
     public void An_accept_the_model_refuses_at_once_shows_its_one_dialog_and_no_follow_up()
     {
         var followed = 0;

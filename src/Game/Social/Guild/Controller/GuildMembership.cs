@@ -137,10 +137,10 @@ public sealed class GuildMembership(BaseSocialController owner, GuildModel model
 
     /// <summary>
     /// The same withdrawal before a guild is founded: the callback hears true when the application is gone, false when it
-    /// had been let in meanwhile or could not be taken back.
+    /// had been let in meanwhile or could not be taken back. A withdrawal the model refuses at once says nothing here.
     /// </summary>
     public void GuildCancel(int guildId, Action<bool> callback) =>
-        Withdraw(guildId, isWithdrawn => callback(isWithdrawn == true));
+        Withdraw(guildId, isWithdrawn => callback(isWithdrawn == true), isRefusalShown: false);
 
     public bool JoinToGuildFromMailInvite(IGuildBaseData guild, Action<GuildModel.JoinGuildResponse>? callback)
     {
@@ -346,7 +346,7 @@ public sealed class GuildMembership(BaseSocialController owner, GuildModel model
     /// The withdrawal's answer: true when the application is gone, false when it had been let in before the withdrawal
     /// came, null when the withdrawal failed. The overlay is let go on every answer.
     /// </summary>
-    private bool Withdraw(int guildId, Action<bool?> onAnswer)
+    private bool Withdraw(int guildId, Action<bool?> onAnswer, bool isRefusalShown = true)
     {
         var isAccepted = model.JoinToGuildCancel(answer =>
         {
@@ -381,7 +381,7 @@ public sealed class GuildMembership(BaseSocialController owner, GuildModel model
         }, guildId);
         if (isAccepted)
             owner.ShowBusyWindow(owner, Strings.Get(TextJoinCanceledId));
-        else
+        else if (isRefusalShown)
             owner.ShowRequestErrorWindow();
         return isAccepted;
     }

@@ -71,6 +71,59 @@ public sealed class GuildWindowsPlayTests : IDisposable
     }
 
     [Fact]
+    public void An_owner_changes_the_guild_later_from_its_card_for_nothing_and_the_server_keeps_it_across_a_restart()
+    {
+        var game = Start(Profile.AtGuild);
+        Act(game, guild =>
+        {
+            game.Give("Coins", 1000);
+            var created = false;
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Quay Watch", Description = "", Closed = true, MinLevel = 5 }, () => created = true);
+            game.Device.RunUntil(() => created, 20);
+            return 0;
+        });
+        var coins = game.Items.GetItemCount("Coins");
+        OpenHall(game);
+        game.Player.Click("doors/members");
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+
+        game.Player.Click("card/edit");
+        game.WaitForWindow(Ids.GuildEditor, settled: true);
+        Assert.False(Child(game.Player.Find("window_guild_editor").Require<RectTransform>(), "cost").ActiveInHierarchy);
+        game.Player.TypeInto("name", "Quay Watch Lights");
+        game.Player.TypeInto("description", "Dusk to dawn");
+        game.Player.Click("type/right");
+        for (var step = 0; step < 2; step++)
+            game.Player.Click("level/left");
+        game.Player.Click("language/choice");
+        game.Player.Wait(0.5f);
+        game.Player.Click("Ru");
+        game.Player.Wait(0.5f);
+        game.Player.Click("emblem");
+        game.WaitForWindow(Ids.GuildEmblemEditor, settled: true);
+        game.Player.Wait(1);
+        game.Player.Click("icon/right");
+        game.Player.Wait(1);
+        game.Player.Click("save");
+        game.WaitForWindowGone(Ids.GuildEmblemEditor, settled: true);
+        game.Player.Click("create");
+        game.WaitForWindowGone(Ids.GuildEditor, settled: true);
+
+        var changed = ("Quay Watch Lights", "Dusk to dawn", false, 29, GuildLanguage.Ru, 1);
+        Assert.Equal("Quay Watch Lights", game.Player.Find("card/name").Require<Label>().Text);
+        Assert.Equal(changed, Settings(GuildOf(game).PlayerGuildData!));
+        Assert.Equal(coins, game.Items.GetItemCount("Coins"));
+
+        game.Relaunch();
+        Act(game, guild =>
+        {
+            game.Device.RunUntil(() => guild.Model.IsGuildDataReceivedFromServer, 20);
+            return 0;
+        });
+        Assert.Equal(changed, Settings(GuildOf(game).PlayerGuildData!));
+    }
+
+    [Fact]
     public void The_search_joins_an_open_guild_and_waits_in_orange_for_a_closed_one_until_the_application_is_taken_back()
     {
         var game = Start(Profile.AtGuild);
@@ -193,6 +246,9 @@ public sealed class GuildWindowsPlayTests : IDisposable
     }
 
     private static GuildController GuildOf(TestGame game) => (GuildController)game.Controller.GuildController;
+
+    private static (string, string, bool, int, GuildLanguage, int) Settings(IGuildData guild) =>
+        (guild.Name, guild.Description, guild.Closed, guild.MinLevel, guild.Language, guild.IconId);
 
     private static void OpenHall(TestGame game)
     {

@@ -27,25 +27,7 @@ public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_five_lessons_lead_the_player_from_the_first_step_of_the_pass_to_the_fourth()
     {
-        _game.Player.WaitUntil(() => Pass.ServerData is not null);
-        _game.Controller.CheckMapStates();
-        _game.Player.WaitUntil(() => Active == RoyalPassController.FirstChainId, 30);
-        Play("dialog", "dialog", "press");
-        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, settled: true, seconds: 10);
-        Play("press", "collect", "line");
-        Done(RoyalPassController.FirstChainId, progress: 1);
-        Close();
-
-        // A scene entered makes the first of the day's lesson quests ready; the town has moved on from the town hall meanwhile,
-        // and the lesson flies back to it.
-        Assert.True(_game.Controller.Map.TryMoveToBuilding("blueroselane", static _ => { }));
-        _game.Player.Wait(3);
-        Pass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialHo3Entered, 1000));
-        _game.Controller.CheckMapStates();
-        _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_2", 30);
-        Play("press", "press");
-        Done("tutorial_royal_pass_2", progress: 2);
-        Close();
+        PlayFirstTwoLessons();
 
         // An advert could swap the quest that the lesson points at, so the cards offer none while it runs.
         _game.Player.WaitUntil(() => Pass.CanResetQuestByAds, 10);
@@ -96,6 +78,50 @@ public sealed class RoyalPassLessonTests(ITestOutputHelper output) : IDisposable
 
         _game.Switches.Fault = ServerFault.None;
         _game.Player.WaitUntil(() => Active == RoyalPassController.FirstChainId, 120);
+    }
+
+    [Fact]
+    public void A_board_played_before_the_pass_opens_again_leaves_the_move_lesson_out_and_the_third_lesson_comes()
+    {
+        PlayFirstTwoLessons();
+
+        // The board quest that the move lesson would lead to is ready already, and its card shows its collect button.
+        Pass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialMatch3Entered, 1000));
+        Assert.True(Pass.TryShowWindow());
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, settled: true, seconds: 10);
+        _game.Player.Wait(2);
+        Assert.False(_game.Controller.Tutorial.IsChainActiveAny);
+        Assert.True(_game.Controller.Tutorial.IsChainDone("tutorial_royal_pass_move"));
+        Close();
+
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_3", 30);
+        Play("press", "press", "press");
+        Done("tutorial_royal_pass_3", progress: 4);
+    }
+
+    /// <summary>The first lesson from the pass's coming, and the second, which a scene entered brings.</summary>
+    private void PlayFirstTwoLessons()
+    {
+        _game.Player.WaitUntil(() => Pass.ServerData is not null);
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Active == RoyalPassController.FirstChainId, 30);
+        Play("dialog", "dialog", "press");
+        _game.WaitForWindow(PredefinedUiWindowIds.RoyalPass, settled: true, seconds: 10);
+        Play("press", "collect", "line");
+        Done(RoyalPassController.FirstChainId, progress: 1);
+        Close();
+
+        // A scene entered makes the first of the day's lesson quests ready; the town has moved on from the town hall meanwhile,
+        // and the lesson flies back to it.
+        Assert.True(_game.Controller.Map.TryMoveToBuilding("blueroselane", static _ => { }));
+        _game.Player.Wait(3);
+        Pass.ProcessEvent(new RoyalPassEvent(RoyalPassEventType.TutorialHo3Entered, 1000));
+        _game.Controller.CheckMapStates();
+        _game.Player.WaitUntil(() => Active == "tutorial_royal_pass_2", 30);
+        Play("press", "press");
+        Done("tutorial_royal_pass_2", progress: 2);
+        Close();
     }
 
     private void Done(string chain, int progress)

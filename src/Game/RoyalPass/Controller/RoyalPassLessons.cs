@@ -22,6 +22,9 @@ public sealed class RoyalPassLessons(
     private const float PollSeconds = 0.1f;
     private const int SecondRewardIndex = 3;
 
+    /// <summary>The beginner's pass keeps its board quest in the middle.</summary>
+    private const int BoardQuestSlot = 1;
+
     private float _poll;
     private bool _wasOfflineAtPoll;
 
@@ -69,7 +72,14 @@ public sealed class RoyalPassLessons(
             return;
 
         if (tutorial.IsChainDone(SecondChainId) && !tutorial.IsChainDone(MoveChainId))
-            tutorial.ChainActivate(MoveChainId);
+        {
+            // The lesson points at the board quest's magnifier, which a board already played has replaced by its collect
+            // button: with nothing left to show, it counts as done and lets the third lesson come.
+            if (IsQuestOpen(BoardQuestSlot))
+                tutorial.ChainActivate(MoveChainId);
+            else
+                tutorial.ChainSkip(MoveChainId);
+        }
         else if (tutorial.IsChainDone(ThirdChainId) && !tutorial.IsChainDone(SecondStageChainId)
             && pass.TrackProgress == SecondStageProgress)
             tutorial.ChainActivate(SecondStageChainId);
@@ -122,6 +132,8 @@ public sealed class RoyalPassLessons(
                 break;
         }
     }
+
+    private bool IsQuestOpen(int slot) => slot < pass.Quests.Count && pass.Quests[slot].State == RoyalPassQuestState.Active;
 
     private bool IsQuestCollected(int slot) => slot < pass.Quests.Count && pass.Quests[slot].IsFinished;
 

@@ -26,10 +26,31 @@ internal sealed class CameraReach(PlayerDriver player)
             if (Vector2.Distance(inside, screen) < 8 || drag == 8)
                 return screen;
 
-            var middle = size / 2;
+            var middle = GripNear(size / 2, size);
             player.DragBetween(middle, middle + Vector2.Clamp(inside - screen, -size * 0.3f, size * 0.3f), 0.5f);
             player.Wait(1);
         }
+    }
+
+    /// <summary>
+    /// A point near the given one where a press takes hold of the town and not of a plate or a button over it, as a player
+    /// who drags the view puts a finger beside a timer's plate rather than on it.
+    /// </summary>
+    private static Vector2 GripNear(Vector2 point, Vector2 size)
+    {
+        for (var ring = 0; ring <= 4; ring++)
+        {
+            for (var turn = 0; turn < 8; turn++)
+            {
+                var near = point + ring * size.Y / 24 * new Vector2(MathF.Cos(turn * MathF.PI / 4), MathF.Sin(turn * MathF.PI / 4));
+                if (Pointer.HitAt(near).Source is null or Collider)
+                    return near;
+                if (ring == 0)
+                    break;
+            }
+        }
+
+        return point;
     }
 
     /// <summary>

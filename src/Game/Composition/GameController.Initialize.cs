@@ -131,6 +131,9 @@ public sealed partial class GameController
             _monstersController, _uiWindowsController, _fortuneController, _uiHubController, _hoController,
             _tutorialController, _questsController, _trainController, _royalPassController, this, _mermaidController,
             _chaptersController, _lockController);
+        // An event that ran out while the game was closed takes its currency back as it starts, and the pass hears of every
+        // count that changes, so it is handed what it reads first.
+        _royalPassController.Hand(_mapController, CheckMapStates, ContentController.Instance, _lockController);
         _match3EventController.Hand(_lockController, _mapController, ContentController.Instance);
         _match3EventController.Initialize(
             _itemsController, _match3Controller, _uiWindowsController, _uiHubController, _featuresController, this,
@@ -139,7 +142,6 @@ public sealed partial class GameController
         _match3Controller.Initialize(
             _uiWindowsController, _itemsController, _uiHubController, _royalPassController, _tutorialController,
             _purchaseController, _social.Guild, _achievementsController);
-        _royalPassController.Hand(_mapController, CheckMapStates, ContentController.Instance, _lockController);
         _royalPassController.Initialize(
             _uiWindowsController, _uiHubController, _itemsController, _purchaseController, _mapController,
             _collectionsController, _tutorialController, _adsController, _social.Guild, _featuresController,

@@ -76,6 +76,6 @@ public sealed class ThirdChainPlayTests
         bot.PlayUntil(() => bot.IsComingSoon);
 
         Assert.True(bot.RestartCount > 30, $"only {bot.RestartCount} restarts");
-        Assert.Empty(StoryBot.PaidTwice(game));
+        Assert.Empty(LiveChecks.PaidTwice(game));
     }
 }

@@ -1,3 +1,4 @@
+using Vorn.Map;
 using Vorn.Match3;
 using Vorn.Monsters;
 
@@ -6,6 +7,15 @@ namespace Vorn.Headless;
 public sealed partial class TestGame
 {
     private const int MostSwaps = 200;
+
+    /// <summary>Taps the monster where it stands in the town, whatever that opens.</summary>
+    public void TapMonster(string monsterId)
+    {
+        var map = (MapController)Controller.Map;
+        Player.WaitUntil(() => map.GetActorView(monsterId) is { SceneObject.ActiveInHierarchy: true } && !GameController.Lock.Locked);
+        var monster = map.GetActorView(monsterId)!;
+        Player.ClickAt(CameraReach.Uncovered(monster, _reach.BringIntoView(() => monster.AreaPosition)));
+    }
 
     /// <summary>
     /// Gives a summoner, taps the monster in the town, banishes it and plays its level by the pointer, each swap the one that

@@ -58,6 +58,15 @@ public sealed class StoryBot(TestGame game, int seed)
 
     public int RestartCount { get; private set; }
 
+    /// <summary>
+    /// What the player does in a free town that no running quest asks anything of, true if it did something. Past the story's
+    /// end it is the live game's round; within the story the bot opens the quests instead.
+    /// </summary>
+    public Func<bool>? Pastime { get; set; }
+
+    /// <summary>Every screen the bot has been on, in a word each.</summary>
+    public HashSet<string> Seen { get; } = [];
+
     private readonly HashSet<string> _restartedAt = [];
 
     private PlayerDriver Player => game.Player;
@@ -68,7 +77,14 @@ public sealed class StoryBot(TestGame game, int seed)
 
     private ITutorialController Tutorial => game.Controller.Tutorial;
 
-    public string Chapter => game.Controller.Chapters.CurrentChapterId ?? "prologue";
+    /// <summary>The part of the road that the clock books to: the story's chapter, or a name for what comes after it.</summary>
+    public string Chapter => Phase ?? game.Controller.Chapters.CurrentChapterId ?? "prologue";
+
+    /// <summary>A name that books the clock past the story's chapters.</summary>
+    public string? Phase { get; set; }
+
+    /// <summary>Scenes won and levels begun so far.</summary>
+    public int Plays => _sceneWins + Clock.Chapters.Sum(chapter => chapter.Levels);
 
     /// <summary>The story's end: "coming soon" with no chain left to run. The quests button says the same between two blocks.</summary>
     public bool IsComingSoon => Windows.IsOpened(PredefinedUiWindowIds.ComingSoon) && Quests.RunChains.Count == 0;
@@ -94,6 +110,7 @@ public sealed class StoryBot(TestGame game, int seed)
             if (Trace)
                 Console.WriteLine($"{game.Host.Clock.Now:HH:mm:ss} {Screen} | {Story} | {Tutorial.ChainActiveId}/{Tutorial.ChainStepActiveId} | level {game.Controller.Player.Level} xp {game.Items.GetItemCount(PredefinedItemNames.Exp)} energy {game.Energy.EnergyCurrent}/{game.Energy.EnergyMax}");
             Clock.Book(Chapter, game.Host.Clock.Now);
+            Seen.Add(Screen);
             if (game.Host.TakeErrors().FirstOrDefault() is { } error)
                 Fail($"the game logged an error: {error}");
             Photograph();
@@ -125,14 +142,6 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.TakePicture(picture);
         }
     }
-
-    /// <summary>Each payment of a quest or a chain's end that the item journal holds more than once.</summary>
-    public static List<string> PaidTwice(TestGame game) => game.Reported("item_changed")
-        .Where(report => report.GetValueOrDefault("source") is { } source && (source.Contains("\"quest_reward\"") || source.Contains("\"chain_end_reward\"")))
-        .GroupBy(report => (Source: report["source"], Item: report["item_name"]))
-        .Where(group => group.Count() > 1)
-        .Select(group => $"{group.Key.Item} from {group.Key.Source}")
-        .ToList();
 
     public void Fail(string reason)
     {
@@ -262,6 +271,11 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Wait(0.5f);
             Player.ClickAt(new(640, 400));
         }
+        else if (Windows.IsOpened(PredefinedUiWindowIds.DialogButtons) && Refusal() is { } refusal)
+        {
+            // A question the bot has no plan for, such as whether to log in to a network: it says no, as a careful player does.
+            Player.Click(refusal);
+        }
         else if (Windows.OpenedRealWindows > 0)
             Player.PressBack();
         else if (IsTownFree())
@@ -272,6 +286,11 @@ public sealed class StoryBot(TestGame game, int seed)
                 ActInTown();
         }
     }
+
+    /// <summary>The button of an open question that declines it, if it has one.</summary>
+    private string? Refusal() => new[] { "cancel", "cancelRed", "close" }
+        .Select(button => $"{PredefinedUiWindowIds.DialogButtons}/{button}")
+        .FirstOrDefault(button => Player.TryFind(button) is { ActiveInHierarchy: true } && Player.CanClick(button));
 
     /// <summary>The one obvious button of a window that only says something, and is gone when pressed.</summary>
     private string? OneButton() =>
@@ -481,7 +500,7 @@ public sealed class StoryBot(TestGame game, int seed)
 
     private bool IsLessonUp() => Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
 
-    private bool IsTownFree() => !GameController.Lock.Locked && game.IsInTown && Windows.OpenedRealWindows == 0;
+    public bool IsTownFree() => !GameController.Lock.Locked && game.IsInTown && Windows.OpenedRealWindows == 0;
 
     /// <summary>In a free town: fits a machine part, crafts a collection a quest asks for, or opens the quests.</summary>
     private void ActInTown()
@@ -502,6 +521,10 @@ public sealed class StoryBot(TestGame game, int seed)
         else if (open.Exists(task => task.Event == QuestEvent.LocationWin && IsBelowLevel(QuestsController.SplitLocationTarget(task.Data).Location))
             && PracticePlace() is { } practice)
             game.TapLocation(practice); // the quest's place wants a level the player has not reached: a search elsewhere brings it on
+        else if (open.Count == 0 && Pastime?.Invoke() == true)
+        {
+            // The live game's round did something of its own.
+        }
         else if (Player.CanClick("HubView/quests"))
             Player.Click("HubView/quests");
         else if (game.Energy.EnergyCurrent < game.Energy.EnergyMax / 2)
@@ -513,7 +536,7 @@ public sealed class StoryBot(TestGame game, int seed)
         && !game.Ho.IsPlayerLevelEnoughForUnlock(place);
 
     /// <summary>The open ordinary place searched least so far, for the experience another search gives.</summary>
-    private string? PracticePlace() => game.Ho.AllUnlockedHoId
+    public string? PracticePlace() => game.Ho.AllUnlockedHoId
         .Where(place => DB.HOs[place] is { IsUsual: true } && ((MapController)game.Controller.Map).GetBuildingView(place) is not null)
         .OrderBy(place => game.Ho.GetWinCount(place))
         .FirstOrDefault();

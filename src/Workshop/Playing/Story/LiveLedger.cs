@@ -1,0 +1,121 @@
+using Vorn.Headless;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// The live features that the bot met, what it did in each, and what each paid: the save's own counts before and after each
+/// visit, so that a reward is counted whether or not anything reported it.
+/// </summary>
+public sealed class LiveLedger(TestGame game)
+{
+    private readonly Dictionary<string, Row> _rows = [];
+
+    /// <summary>The features in the order of the table, each with the windows that show it met.</summary>
+    public static readonly (string Feature, string[] Windows)[] Features =
+    [
+        ("nursery", ["window_nursery"]),
+        ("offers", [PredefinedUiWindowIds.Offers]),
+        ("royal pass", [PredefinedUiWindowIds.RoyalPass]),
+        ("season", ["window_event_valentines", "window_event_easter", "window_event_flowers", "window_event_summer", "window_event_christmas23",
+            PredefinedUiWindowIds.EventHalloweenMain, PredefinedUiWindowIds.ChristmasEventMain]),
+        ("location event", [PredefinedUiWindowIds.HoEventStart]),
+        ("ocean", [PredefinedUiWindowIds.HoEventOceanWindow]),
+        ("solitaire", [PredefinedUiWindowIds.HoEventSolitaire]),
+        ("match-3 event", [PredefinedUiWindowIds.Match3EventHub]),
+        ("guild", [PredefinedUiWindowIds.GuildHub, PredefinedUiWindowIds.GuildJoin]),
+        ("guild quests", [PredefinedUiWindowIds.GuildQuests]),
+        ("tournament", [PredefinedUiWindowIds.GuildEvent]),
+        ("chat", [PredefinedUiWindowIds.GuildChat]),
+        ("mail", [PredefinedUiWindowIds.Mails]),
+        ("friends", [PredefinedUiWindowIds.Friends]),
+        ("promo code", [PredefinedUiWindowIds.PromoCodeRequest]),
+    ];
+
+    /// <summary>The feature whose window this is, if any.</summary>
+    public static string? FeatureOf(string window) => Features.FirstOrDefault(feature => feature.Windows.Contains(window)).Feature;
+
+    /// <summary>Runs a visit to a feature, and books to it what it did and how the counts moved meanwhile.</summary>
+    public void Visit(string feature, Func<string?> visit)
+    {
+        var before = Counts();
+        var did = visit();
+        Book(feature, did, Changes(before, Counts()));
+    }
+
+    /// <summary>Books what was done, and what it paid, to a feature.</summary>
+    public void Book(string feature, string? did, IReadOnlyDictionary<string, int>? paid = null)
+    {
+        if (!_rows.TryGetValue(feature, out var row))
+            _rows[feature] = row = new();
+        if (did is not null)
+        {
+            row.IsMet = true;
+            if (!row.Did.Contains(did))
+                row.Did.Add(did);
+        }
+
+        foreach (var (item, count) in paid ?? new Dictionary<string, int>())
+            row.Paid[item] = row.Paid.GetValueOrDefault(item) + count;
+    }
+
+    /// <summary>Books a window seen to its feature as met.</summary>
+    public void Saw(IEnumerable<string> screens)
+    {
+        foreach (var screen in screens)
+        {
+            if (FeatureOf(screen) is { } feature)
+                Book(feature, "saw its window");
+        }
+    }
+
+    /// <summary>Says why a feature was not reached, unless it was met another way.</summary>
+    public void Missed(string feature, string why)
+    {
+        if (!_rows.TryGetValue(feature, out var row))
+            _rows[feature] = row = new();
+        if (!row.Missed.Contains(why))
+            row.Missed.Add(why);
+    }
+
+    public bool IsMet(string feature) => _rows.GetValueOrDefault(feature)?.IsMet == true;
+
+    /// <summary>The table: a line for each feature, met or not, what the bot did and what it was paid.</summary>
+    public IEnumerable<string> Lines()
+    {
+        yield return $"{"feature",-15} {"met",-4} {"paid",-44} did";
+        foreach (var (feature, _) in Features.Prepend(("town", [])))
+        {
+            var row = _rows.GetValueOrDefault(feature) ?? new();
+            var paid = row.Paid.Where(pair => pair.Value != 0)
+                .OrderBy(pair => pair.Key switch { PredefinedItemNames.Coins => 0, PredefinedItemNames.Rubies => 1, _ => 2 }).ThenBy(pair => pair.Key)
+                .Select(pair => $"{pair.Value:+#;-#} {pair.Key}");
+            var did = row.Did.Concat(row.IsMet ? [] : row.Missed.Select(why => $"not reached: {why}"));
+            yield return $"{feature,-15} {(row.IsMet ? "yes" : "no"),-4} {Shorten(string.Join(", ", paid), 44),-44} {string.Join("; ", did)}";
+        }
+    }
+
+    /// <summary>Every count the save holds that is not zero.</summary>
+    public Dictionary<string, int> Counts() => DB.Items.All
+        .Select(item => (item.ID, Count: game.Items.GetItemCount(item.ID, withLockCount: false)))
+        .Where(pair => pair.Count != 0)
+        .ToDictionary(pair => pair.ID, pair => pair.Count);
+
+    public static Dictionary<string, int> Changes(IReadOnlyDictionary<string, int> before, IReadOnlyDictionary<string, int> after) => before.Keys
+        .Union(after.Keys)
+        .Select(item => (item, Change: after.GetValueOrDefault(item) - before.GetValueOrDefault(item)))
+        .Where(pair => pair.Change != 0)
+        .ToDictionary(pair => pair.item, pair => pair.Change);
+
+    private static string Shorten(string text, int most) => text.Length <= most ? text : text[..(most - 1)] + "…";
+
+    private sealed class Row
+    {
+        public bool IsMet { get; set; }
+
+        public List<string> Did { get; } = [];
+
+        public List<string> Missed { get; } = [];
+
+        public Dictionary<string, int> Paid { get; } = [];
+    }
+}

@@ -1,0 +1,118 @@
+using Vorn.Headless;
+using Vorn.Hub;
+using Vorn.Nursery;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// A player's daily round of the live game's doors: every button of the hub that leads to a feature, each pressed in a free
+/// town, what its window offers taken up where the bot knows how, and the window left again as a player leaves it.
+/// </summary>
+public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, LiveChecks checks)
+{
+    /// <summary>Presses of the back key that a window and those it opened may take to close.</summary>
+    private const int MostBacks = 8;
+
+    private readonly HashSet<string> _photographed = [];
+
+    private PlayerDriver Player => game.Player;
+
+    private IUiWindowsController Windows => game.Windows;
+
+    /// <summary>Where each feature's window is photographed the first time it opens, if anywhere.</summary>
+    public string? PictureFolder { get; init; }
+
+    /// <summary>Goes round the hub's doors once.</summary>
+    public void Visit(int day)
+    {
+        foreach (var door in Doors())
+        {
+            Settle();
+            if (!IsReachable(door))
+            {
+                if (bot.Trace)
+                    Console.WriteLine($"{door.Name}: out of reach: {Player.WhatBlocks(door)}");
+                continue;
+            }
+
+            Player.Click(door);
+            Player.Wait(1);
+            if (bot.Trace)
+                Console.WriteLine($"{door.Name}: {Windows.OpenedRealWindowLast} of {Windows.OpenedRealWindows}");
+            if (Windows.OpenedRealWindows == 0)
+                continue;
+
+            var window = Windows.OpenedRealWindowLast ?? "";
+            var feature = LiveLedger.FeatureOf(window) ?? $"({window})";
+            game.Player.WaitUntil(() => !GameController.Lock.Locked, 30, "the window's lock");
+            Photograph(window);
+            ledger.Visit(feature, () => "opened its window");
+            Leave();
+            checks.Look($"day {day}, after {window}");
+        }
+    }
+
+    /// <summary>The hub's buttons that open a feature: the nursery's, the guild's and the mail's, and the side columns'.</summary>
+    private static IEnumerable<UiHubButtonBase> Doors() =>
+    [
+        .. Scenes.FindAll<UiHubButtonPets>(),
+        .. Scenes.FindAll<UiHubButtonGuild>(),
+        .. Scenes.FindAll<UiHubButtonMail>(),
+        .. Scenes.FindAll<UiHubButtonDynamic>(),
+    ];
+
+    /// <summary>A door that stands in the hub, once the hub has come back in over the town.</summary>
+    private bool IsReachable(UiHubButtonBase door)
+    {
+        if (!door.Exists() || !door.SceneObject.ActiveInHierarchy || !door.IsVisible || door.IsGray)
+            return false;
+
+        for (var waited = 0f; !Player.CanClick(door) && waited < 5; waited += 0.5f)
+        {
+            // A side column too long for the screen shows the rest of its buttons at its arrows.
+            if (door.SceneObject.GetInParents<UiHubDynamicButtonsHolder>() is { } column && Player.WhatBlocks(door)?.Contains("mask") == true)
+                ScrollColumn(column.SceneObject.Name, door);
+            Player.Wait(0.5f);
+        }
+
+        return Player.CanClick(door);
+    }
+
+    /// <summary>Presses a side column's arrows until the door is in its strip, one way and then the other.</summary>
+    private void ScrollColumn(string column, UiHubButtonBase door)
+    {
+        foreach (var arrow in new[] { "later", "earlier" })
+        {
+            for (var press = 0; press < 6 && !Player.CanClick(door) && Player.TryFind($"{column}/{arrow}") is { ActiveInHierarchy: true }
+                && Player.CanClick($"{column}/{arrow}"); press++)
+            {
+                Player.Click($"{column}/{arrow}");
+                Player.Wait(0.6f);
+            }
+        }
+    }
+
+    /// <summary>Lets the town finish what it was showing, as the bot would.</summary>
+    private void Settle() => bot.PlayUntil(() => bot.IsTownFree() && !game.Controller.Tutorial.IsChainActiveAny);
+
+    /// <summary>Backs out of the window and whatever it opened, back to the town.</summary>
+    private void Leave()
+    {
+        for (var backs = 0; Windows.OpenedRealWindows > 0 && backs < MostBacks; backs++)
+        {
+            Player.PressBack();
+            Player.Wait(1);
+        }
+
+        Settle();
+    }
+
+    private void Photograph(string window)
+    {
+        if (PictureFolder is not { } folder || !_photographed.Add(window))
+            return;
+
+        Player.Wait(1);
+        Player.TakePicture(Path.Combine(folder, $"live-{window}.png"));
+    }
+}

@@ -55,7 +55,7 @@ internal static class PlayStoryCommand
             game.Enter();
             bot.PlayUntil(() => bot.IsComingSoon || (until is not null && bot.Chapter == until));
             if (days > 0 && until is null)
-                new LiveRoad(game, bot, ledger, new LiveVisits(game, bot, ledger, checks) { PictureFolder = folder }).Play(days);
+                new LiveRoad(game, bot, ledger, new LiveVisits(game, bot, ledger, checks, new LiveErrands(game, bot)) { PictureFolder = folder }).Play(days);
             failure = Judge(game, checks);
         }
         catch (Exception exception) when (exception is PlayException or TimeoutException)

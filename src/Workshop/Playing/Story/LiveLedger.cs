@@ -8,6 +8,9 @@ namespace Vorn.Workshop;
 /// </summary>
 public sealed class LiveLedger(TestGame game)
 {
+    /// <summary>The counts a line of the table names before it says how many more there are.</summary>
+    private const int MostItemsShown = 6;
+
     private readonly Dictionary<string, Row> _rows = [];
 
     /// <summary>The features in the order of the table, each with the windows that show it met.</summary>
@@ -50,8 +53,8 @@ public sealed class LiveLedger(TestGame game)
         if (did is not null)
         {
             row.IsMet = true;
-            if (!row.Did.Contains(did))
-                row.Did.Add(did);
+            foreach (var part in did.Split(", "))
+                row.Did[part] = row.Did.GetValueOrDefault(part) + 1;
         }
 
         foreach (var (item, count) in paid ?? new Dictionary<string, int>())
@@ -82,15 +85,18 @@ public sealed class LiveLedger(TestGame game)
     /// <summary>The table: a line for each feature, met or not, what the bot did and what it was paid.</summary>
     public IEnumerable<string> Lines()
     {
-        yield return $"{"feature",-15} {"met",-4} {"paid",-44} did";
+        yield return $"{"feature",-15} {"met",-4} {"paid",-40} did";
         foreach (var (feature, _) in Features.Prepend(("town", [])))
         {
             var row = _rows.GetValueOrDefault(feature) ?? new();
             var paid = row.Paid.Where(pair => pair.Value != 0)
                 .OrderBy(pair => pair.Key switch { PredefinedItemNames.Coins => 0, PredefinedItemNames.Rubies => 1, _ => 2 }).ThenBy(pair => pair.Key)
-                .Select(pair => $"{pair.Value:+#;-#} {pair.Key}");
-            var did = row.Did.Concat(row.IsMet ? [] : row.Missed.Select(why => $"not reached: {why}"));
-            yield return $"{feature,-15} {(row.IsMet ? "yes" : "no"),-4} {Shorten(string.Join(", ", paid), 44),-44} {string.Join("; ", did)}";
+                .Select(pair => $"{pair.Value:+#;-#} {pair.Key}").ToList();
+            if (paid.Count > MostItemsShown)
+                paid = [.. paid.Take(MostItemsShown), $"{paid.Count - MostItemsShown} more"];
+            var did = row.Did.Select(pair => pair.Value > 1 ? $"{pair.Key} x{pair.Value}" : pair.Key)
+                .Concat(row.IsMet ? [] : row.Missed.Select(why => $"not reached: {why}"));
+            yield return $"{feature,-15} {(row.IsMet ? "yes" : "no"),-4} {string.Join(", ", paid),-40} {string.Join("; ", did)}";
         }
     }
 
@@ -106,13 +112,12 @@ public sealed class LiveLedger(TestGame game)
         .Where(pair => pair.Change != 0)
         .ToDictionary(pair => pair.item, pair => pair.Change);
 
-    private static string Shorten(string text, int most) => text.Length <= most ? text : text[..(most - 1)] + "…";
-
     private sealed class Row
     {
         public bool IsMet { get; set; }
 
-        public List<string> Did { get; } = [];
+        /// <summary>What the bot did, each with how many times, in the order first done.</summary>
+        public OrderedDictionary<string, int> Did { get; } = [];
 
         public List<string> Missed { get; } = [];
 

@@ -8,7 +8,7 @@ namespace Vorn.Workshop;
 /// A player's daily round of the live game's doors: every button of the hub that leads to a feature, each pressed in a free
 /// town, what its window offers taken up where the bot knows how, and the window left again as a player leaves it.
 /// </summary>
-public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, LiveChecks checks)
+public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, LiveChecks checks, LiveErrands errands)
 {
     /// <summary>Presses of the back key that a window and those it opened may take to close.</summary>
     private const int MostBacks = 8;
@@ -44,11 +44,36 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
 
             var window = Windows.OpenedRealWindowLast ?? "";
             var feature = LiveLedger.FeatureOf(window) ?? $"({window})";
-            game.Player.WaitUntil(() => !GameController.Lock.Locked, 30, "the window's lock");
+            errands.Settled(window);
             Photograph(window);
-            ledger.Visit(feature, () => "opened its window");
+            if (window == PredefinedUiWindowIds.GuildHub)
+                VisitHall();
+            else
+                ledger.Visit(feature, () => errands.For(window)?.Invoke() ?? "looked in");
             Leave();
             checks.Look($"day {day}, after {window}");
+        }
+
+        Settle();
+        ledger.Visit("promo code", errands.PromoCode);
+        checks.Look($"day {day}, after the promo code");
+    }
+
+    /// <summary>The guild's hall: its tasks, its chat and the friends behind its doors, each from the hall again.</summary>
+    private void VisitHall()
+    {
+        ledger.Book("guild", "came into the hall");
+        foreach (var (feature, errand) in new (string, Func<string?>)[] { ("guild", errands.Guild), ("guild quests", errands.GuildQuests), ("chat", errands.GuildChat), ("friends", errands.Friends) })
+        {
+            // What the last errand left open over the hall is closed, as the bot closes what it has no plan for, and a lesson
+            // that joining brings speaks first.
+            errands.Tend(PredefinedUiWindowIds.GuildHub);
+            if (!Windows.IsOpened(PredefinedUiWindowIds.GuildHub))
+                return;
+
+            ledger.Visit(feature, errand);
+            if (bot.Trace)
+                Console.WriteLine($"hall, after {feature}: {errands.Top()} on top");
         }
     }
 

@@ -311,6 +311,12 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.ComingSoon, "ComingSoonWindow/ok"),
         (PredefinedUiWindowIds.LocationWin, LevelWon),
         (PredefinedUiWindowIds.PiggyBankReward, "PiggyBankRewardWindow/overlay"),
+
+        // The prizes of a pet's errand, and of the nursery's week.
+        ("window_tasks_reward", "window_tasks_reward/collect"),
+
+        // An event's word on its start or its end, which may come over a board as its time runs out.
+        (PredefinedUiWindowIds.EventCommonInfo, "window_event_common_info/button"),
         (HouseAdvert, $"{HouseAdvert}/close"),
         ("RateUsWindow", "RateUsWindow/later"),
 

@@ -1,0 +1,332 @@
+using Vorn.Guild;
+using Vorn.Headless;
+using Vorn.Hub;
+using Vorn.RoyalPass;
+using Vorn.Social;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// What a player does in a live feature's window once it is open: takes what it has earned, sends a line, a sticker and a
+/// gift, asks and gives, reads the mail and spends a promo code. Each says in a few words what it did, or null for nothing.
+/// </summary>
+public sealed class LiveErrands(TestGame game, StoryBot bot)
+{
+    private const string Chat = PredefinedUiWindowIds.GuildChat;
+
+    private const string Nursery = "window_nursery";
+
+    private const string Task = "window_task";
+
+    private PlayerDriver Player => game.Player;
+
+    private IUiWindowsController Windows => game.Windows;
+
+    /// <summary>The line the bot says in the guild's chat.</summary>
+    private static readonly string[] Lines = ["Good evening, lamplighters!", "Who needs a fixer?", "The quay is bright tonight."];
+
+    private bool _isPromoSpent;
+
+    /// <summary>The player's guild is a real one: without one, the game holds a record with no id.</summary>
+    private bool IsInGuild => game.Controller.GuildController.PlayerGuildData is { ID: > 0 };
+
+    /// <summary>The errand for the window that a door of the hub opened, if the bot knows one.</summary>
+    public Func<string?>? For(string window) => window switch
+    {
+        PredefinedUiWindowIds.RoyalPass => RoyalPass,
+        PredefinedUiWindowIds.Mails => Mail,
+        Nursery => Errands,
+        _ => null,
+    };
+
+    /// <summary>Takes every quest of the pass that is ready, and every reward of the line that the owl has reached.</summary>
+    public string? RoyalPass()
+    {
+        var window = Player.Find<RoyalPassWindow>();
+        var (quests, rewards) = (0, 0);
+        foreach (var card in window.QuestElements)
+        {
+            if (TryPress(card.CollectButton, PredefinedUiWindowIds.RoyalPass))
+                quests++;
+        }
+
+        foreach (var cell in window.CommonRewardElements)
+        {
+            if (cell.ShownState == (int)RoyalPassTrackRewardElement.State.RewardReady && TryScrollTo(cell) && TryPress(cell.CollectButton, PredefinedUiWindowIds.RoyalPass))
+                rewards++;
+        }
+
+        return Said(quests > 0 ? "took a day's quest" : null, rewards > 0 ? "took a reward of the line" : null);
+    }
+
+    /// <summary>The nursery's errands: the prizes of those done taken, and a free pet sent on the first that is open.</summary>
+    public string? Errands()
+    {
+        var taken = 0;
+        for (var take = 0; take < 4 && Buttons("take", "button").FirstOrDefault() is { } button && TryPress(button, Nursery); take++)
+            taken++;
+
+        var sent = Buttons("open", "button").FirstOrDefault() is { } open && TryPress(open, Nursery, opens: Task) && IsOnTop(Task) && SendPet();
+        return Said(taken > 0 ? "took an errand's prizes" : null, sent ? "sent a pet on an errand" : null);
+    }
+
+    /// <summary>In an errand's window: the first pet that can go, and the start.</summary>
+    private bool SendPet()
+    {
+        Player.Wait(1);
+        var pet = Buttons("press").FirstOrDefault(button => button.GetInParents<UiWindowBaseBehaviour>()?.Id == Task);
+        var started = pet is not null && TryPress(pet, Task) && TryPress($"{Task}/start", Task);
+        Back(Task);
+        return started;
+    }
+
+    /// <summary>Every button of that name, under a parent of that name if one is given, that stands on the screen and can be pressed now.</summary>
+    private IEnumerable<SceneObject> Buttons(string name, string? child = null) => Scenes.FindAll<Button>()
+        .Where(button => child is null ? button.SceneObject.Name == name
+            : button.SceneObject.Name == child && button.Transform.Parent?.SceneObject.Name == name)
+        .Where(button => button.SceneObject.ActiveInHierarchy && Player.CanClick(button))
+        .Select(button => button.SceneObject);
+
+    /// <summary>Reads the gifts one by one and then all at once, and takes up an invitation.</summary>
+    public string? Mail()
+    {
+        var (read, all, invites) = (0, false, 0);
+        for (var mail = 0; mail < 3 && TryPress("gifts/read", PredefinedUiWindowIds.Mails); mail++)
+            read++;
+        if (TryPress("gifts/expand", PredefinedUiWindowIds.Mails) && TryPress("gifts/readAll", PredefinedUiWindowIds.Mails))
+            all = true;
+        if (TryPress("invites/read", PredefinedUiWindowIds.Mails))
+            invites++;
+        return Said(read > 0 ? "read a gift" : null, all ? "read all" : null, invites > 0 ? "took up an invitation" : null);
+    }
+
+    /// <summary>
+    /// In the guild's hall for a player without a guild: the members' door leads to the join window, whose search finds the
+    /// guilds that take the player at once, and the first of them is joined.
+    /// </summary>
+    public string? Guild()
+    {
+        if (IsInGuild)
+            return null;
+        if (!TryPress("doors/members", PredefinedUiWindowIds.GuildHub, opens: PredefinedUiWindowIds.GuildJoin))
+            return null;
+        if (!IsOnTop(PredefinedUiWindowIds.GuildJoin))
+            return null;
+
+        if (!TryPress($"{PredefinedUiWindowIds.GuildJoin}/find", PredefinedUiWindowIds.GuildJoin, opens: PredefinedUiWindowIds.GuildFind) || !IsOnTop(PredefinedUiWindowIds.GuildFind))
+            return null;
+
+        var level = game.Controller.Player.Level;
+        List<GuildFindItemView> Found() => [.. Player.Find(PredefinedUiWindowIds.GuildFind).GetAllInChildren<GuildFindItemView>()
+            .Where(item => item.SceneObject.ActiveInHierarchy && item.Data is { Closed: false, IsFull: false } data && data.MinLevel <= level)];
+        try
+        {
+            Player.WaitUntil(() => Found().Count > 0, 20, "an open guild in the search");
+        }
+        catch (PlayException)
+        {
+            Back(PredefinedUiWindowIds.GuildFind);
+            Back(PredefinedUiWindowIds.GuildJoin);
+            return "found no guild to join";
+        }
+
+        var guild = Found()[0];
+        if (TryScrollTo(guild) && guild.Transform.Find("join")?.SceneObject is { } join
+            && TryPress(join, PredefinedUiWindowIds.GuildFind, opens: PredefinedUiWindowIds.GuildMembers) && IsInGuild)
+        {
+            Back(PredefinedUiWindowIds.GuildMembers);
+            return "joined a guild";
+        }
+
+        Back(PredefinedUiWindowIds.GuildFind);
+        Back(PredefinedUiWindowIds.GuildJoin);
+        return "could not join a guild";
+    }
+
+    /// <summary>In the guild's hall: a task taken on, and the chat, its stickers and its requests.</summary>
+    public string? GuildQuests()
+    {
+        if (!TryPress("doors/quests", PredefinedUiWindowIds.GuildHub, opens: PredefinedUiWindowIds.GuildQuests)
+            || !IsOnTop(PredefinedUiWindowIds.GuildQuests))
+            return null;
+
+        var taken = TryPress("cards/first/take/button", PredefinedUiWindowIds.GuildQuests);
+        Back(PredefinedUiWindowIds.GuildQuests);
+        return taken ? "took a task" : "looked at the tasks";
+    }
+
+    /// <summary>A line, a sticker, a request for energy, and a gift to a member's request.</summary>
+    public string? GuildChat()
+    {
+        if (!TryPress("window_guild_hub/chat", PredefinedUiWindowIds.GuildHub, opens: Chat) || !IsOnTop(Chat))
+            return null;
+
+        var said = new List<string?>();
+        var window = Player.Find<Vorn.Chat.GuildChatWindow>();
+        Player.TypeInto(window.InputField, Lines[bot.Plays % Lines.Length]);
+        said.Add(TryPress($"{Chat}/send", Chat) ? "said a line" : null);
+        if (TryPress($"{Chat}/stickers", Chat, opens: PredefinedUiWindowIds.GuildChatStickersPopup) && IsOnTop(PredefinedUiWindowIds.GuildChatStickersPopup))
+        {
+            var sticker = Scenes.FindAll<Button>().FirstOrDefault(button => button.SceneObject.Name.StartsWith("sticker_", StringComparison.Ordinal)
+                && button.SceneObject.ActiveInHierarchy && Player.CanClick(button));
+            said.Add(sticker is not null && TryPress(sticker.SceneObject, PredefinedUiWindowIds.GuildChatStickersPopup) ? "sent a sticker" : null);
+            Back(PredefinedUiWindowIds.GuildChatStickersPopup);
+        }
+
+        if (TryPress($"{Chat}/tabs/requests", Chat))
+        {
+            said.Add(TryPress($"{Chat}/give", Chat) ? "gave to a request" : null);
+            said.Add(window.RequestTypeButtons.FirstOrDefault(kind => Player.CanClick(kind)) is { } ask
+                && TryPress(ask.SceneObject, Chat, opens: PredefinedUiWindowIds.GuildChatItemRequestPopup) && (IsOnTop(Chat) || Ask()) ? "asked for help" : null);
+        }
+
+        Back(Chat);
+        return Said([.. said]);
+    }
+
+    /// <summary>The friends from the hall: a gift to the first who has none today.</summary>
+    public string? Friends()
+    {
+        if (!TryPress("doors/friends", PredefinedUiWindowIds.GuildHub, opens: PredefinedUiWindowIds.Friends) || !IsOnTop(PredefinedUiWindowIds.Friends))
+            return null;
+
+        Player.Wait(2);
+        var gift = Scenes.FindAll<Button>().FirstOrDefault(button => button.SceneObject.Name == "gift" && button.SceneObject.ActiveInHierarchy
+            && Player.CanClick(button));
+        var gave = gift is not null && TryPress(gift.SceneObject, PredefinedUiWindowIds.Friends);
+        var asked = !gave && TryPress($"{PredefinedUiWindowIds.Friends}/invite", PredefinedUiWindowIds.Friends, opens: PredefinedUiWindowIds.FriendsInvite)
+            && AskAFriend();
+        Back(PredefinedUiWindowIds.Friends);
+        return Said(gave ? "sent a gift" : null, asked ? "asked a player to be a friend" : null, !gave && !asked ? "looked at the friends" : null);
+    }
+
+    /// <summary>Once: a code that the server hands out, typed into the settings' promo window.</summary>
+    public string? PromoCode()
+    {
+        if (_isPromoSpent || game.Server.Settings.PromoCodes.FirstOrDefault() is not { } promo)
+            return null;
+
+        _isPromoSpent = true;
+        Player.Click(Player.Find<UiHubButtonPlayerSettings>());
+        game.WaitForWindow(PredefinedUiWindowIds.PlayerSettings, settled: true);
+        Player.Click($"{PredefinedUiWindowIds.PlayerSettings}/promo");
+        game.WaitForWindow(PredefinedUiWindowIds.PromoCodeRequest, settled: true);
+        Player.Click($"{PredefinedUiWindowIds.PromoCodeRequest}/field");
+        Player.Type(promo.Code);
+        Player.Click($"{PredefinedUiWindowIds.PromoCodeRequest}/send");
+        game.WaitForWindow(PredefinedUiWindowIds.PromoCodeResult, settled: true, seconds: 20);
+        var spent = game.Shows("promo_code_success_head");
+        Player.Click($"{PredefinedUiWindowIds.PromoCodeResult}/ok");
+        return spent ? "spent a code (its goods come by mail)" : "was refused a code";
+    }
+
+    /// <summary>The popup of kinds to ask for: energy, which any member can give.</summary>
+    private bool Ask() => Windows.IsOpened(PredefinedUiWindowIds.GuildChatItemRequestPopup)
+        && TryPress("energy_ask", PredefinedUiWindowIds.GuildChatItemRequestPopup);
+
+    /// <summary>The list of players to invite: the first is asked.</summary>
+    private bool AskAFriend()
+    {
+        if (!Windows.IsOpened(PredefinedUiWindowIds.FriendsInvite))
+            return false;
+
+        Player.Wait(3);
+        var go = Scenes.FindAll<Button>().FirstOrDefault(button => button.SceneObject.Name == "go" && button.SceneObject.ActiveInHierarchy
+            && Player.CanClick(button));
+        var asked = go is not null && TryPress(go.SceneObject, PredefinedUiWindowIds.FriendsInvite);
+        Back(PredefinedUiWindowIds.FriendsInvite);
+        return asked;
+    }
+
+    /// <summary>Presses a button of a window if it can be pressed, and sees to what it brings up until the window is on top again.</summary>
+    /// <param name="opens">The window that the button opens, which the bot leaves open for what comes next.</param>
+    private bool TryPress(string button, string window, string? opens = null) =>
+        Player.TryFind(button) is { } found && TryPress(found, window, opens);
+
+    private bool TryPress(SceneObject button, string window, string? opens = null)
+    {
+        if (!button.Exists() || !button.ActiveInHierarchy || !Player.CanClick(button))
+        {
+            if (bot.Trace && button.Exists())
+                Console.WriteLine($"cannot press {button.Name} of {window}: {Player.WhatBlocks(button)}");
+            return false;
+        }
+
+        Player.Click(button);
+        Player.Wait(1);
+        if (opens is not null)
+            Settled(opens);
+        Tend(opens is not null && Windows.IsOpened(opens) ? opens : window);
+        if (bot.Trace)
+            Console.WriteLine($"pressed {button.Name} of {window}: {Top()} on top");
+        return true;
+    }
+
+    private bool TryScrollTo(Component row)
+    {
+        try
+        {
+            Player.ScrollTo(row);
+            return true;
+        }
+        catch (PlayException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Lets the bot see to the rewards and words that come over a window, until it is on top again or gone.</summary>
+    public void Tend(string window)
+    {
+        // A window that moves holds the input meanwhile; the bot's hand, which closes what it has no plan for, waits for it.
+        for (var waited = 0f; GameController.Lock.Locked && waited < 30; waited += 0.5f)
+            Player.Wait(0.5f);
+        bot.PlayUntil(() => !Windows.IsOpened(window) || Top() == window);
+        for (var waited = 0f; GameController.Lock.Locked && waited < 30; waited += 0.5f)
+            Player.Wait(0.5f);
+
+        // A lesson that the window brings is followed to its end, wherever it leads.
+        Player.Wait(1);
+        if (game.Controller.Tutorial.IsChainActiveAny)
+            bot.PlayUntil(() => !game.Controller.Tutorial.IsChainActiveAny);
+    }
+
+    /// <summary>Waits a while for a window to open and stand still, as a player waits before pressing in it.</summary>
+    public void Settled(string window)
+    {
+        try
+        {
+            game.WaitForWindow(window, settled: true, seconds: 10);
+        }
+        catch (PlayException)
+        {
+            // Another window came instead, which the bot sees to next.
+        }
+    }
+
+    private bool IsOnTop(string window) => Top() == window;
+
+    /// <summary>
+    /// The window in front, as the pointer finds it in the middle of the screen, or else the last one opened that is still
+    /// open: the last one opened may have closed since, and a popup over it is no window of the count.
+    /// </summary>
+    public string? Top() =>
+        Pointer.HitAt(new(Display.Width / 2f, Display.Height / 2f)).Target?.GetInParents<UiWindowBaseBehaviour>()?.Id is { } hit && Windows.IsOpened(hit)
+            ? hit
+            : Windows.OpenedRealWindowLast is { } last && Windows.IsOpened(last) ? last : null;
+
+    /// <summary>Closes a window by its cross, or else the back key, if it is on top.</summary>
+    public void Back(string window)
+    {
+        if (!IsOnTop(window))
+            return;
+
+        if (Player.TryFind($"{window}/close") is { ActiveInHierarchy: true } && Player.CanClick($"{window}/close"))
+            Player.Click($"{window}/close");
+        else
+            Player.PressBack();
+        Player.Wait(1);
+    }
+
+    private static string? Said(params string?[] parts) => parts.OfType<string>().ToList() is { Count: > 0 } said ? string.Join(", ", said) : null;
+}

@@ -1,14 +1,16 @@
+using Vorn.BoxEvent;
 using Vorn.Guild;
 using Vorn.Headless;
+using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.RoyalPass;
-using Vorn.Social;
 
 namespace Vorn.Workshop;
 
 /// <summary>
-/// What a player does in a live feature's window once it is open: takes what it has earned, sends a line, a sticker and a
-/// gift, asks and gives, reads the mail and spends a promo code. Each says in a few words what it did, or null for nothing.
+/// What a player does in a live feature's window once it is open: takes what it has earned, joins a guild, sends a line, a
+/// sticker and a gift, asks and gives, reads the mail, opens a season's boxes, goes to an event's search or board and spends a
+/// promo code. Each says in a few words what it did, or null for nothing.
 /// </summary>
 public sealed class LiveErrands(TestGame game, StoryBot bot)
 {
@@ -17,6 +19,9 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
     private const string Nursery = "window_nursery";
 
     private const string Task = "window_task";
+
+    /// <summary>Boxes of a season that the bot opens a day, scissors allowing.</summary>
+    private const int MostBoxesADay = 5;
 
     private PlayerDriver Player => game.Player;
 
@@ -33,9 +38,15 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
     /// <summary>The errand for the window that a door of the hub opened, if the bot knows one.</summary>
     public Func<string?>? For(string window) => window switch
     {
+        _ when window.StartsWith("window_event_", StringComparison.Ordinal) && Scenes.FindAll<EventMainWindow>().Exists(main => main.Id == window) => Season,
         PredefinedUiWindowIds.RoyalPass => RoyalPass,
         PredefinedUiWindowIds.Mails => Mail,
         Nursery => Errands,
+        PredefinedUiWindowIds.Match3EventHub => Doors,
+        PredefinedUiWindowIds.HoEventOceanWindow => () => TryPress($"{PredefinedUiWindowIds.HoEventOceanWindow}/find", PredefinedUiWindowIds.HoEventOceanWindow,
+            opens: HoController.StarterWindowId) ? "went to search for pearls" : null,
+        PredefinedUiWindowIds.HoEventStart => () => TryPress($"{PredefinedUiWindowIds.HoEventStart}/start", PredefinedUiWindowIds.HoEventStart,
+            opens: HoController.StarterWindowId) ? "went to the event's place" : null,
         _ => null,
     };
 
@@ -57,6 +68,73 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         }
 
         return Said(quests > 0 ? "took a day's quest" : null, rewards > 0 ? "took a reward of the line" : null);
+    }
+
+    /// <summary>A box season's window: a few boxes opened and their prizes taken, the stage prizes reached, and a lot of its store.</summary>
+    public string? Season()
+    {
+        if (Scenes.FindAll<EventMainWindow>().FirstOrDefault(main => !main.IsHided) is not { } window)
+            return null;
+
+        var (opened, stages, bought) = (0, 0, false);
+        if (window.Transform.Find("tabs/gifts")?.SceneObject is { } gifts && TryPress(gifts, window.Id))
+        {
+            for (var box = 0; box < MostBoxesADay && window.GiftsPage.Boxes.FirstOrDefault(view => !view.IsOpened() && Player.CanClick(view)) is { } closed; box++)
+            {
+                Player.Click(closed);
+                Player.Wait(2);
+                if (!closed.IsOpened())
+                    break;
+                if (closed.IsCanCollect && Player.CanClick(closed))
+                    Player.Click(closed);
+                Tend(window.Id);
+                opened++;
+            }
+        }
+
+        foreach (var stage in window.StageViews.Where(view => view.IsAvailable))
+        {
+            if (stage.Transform.Find("take")?.SceneObject is { } take && TryPress(take, window.Id))
+                stages++;
+        }
+
+        if (window.Transform.Find("tabs/store")?.SceneObject is { } store && TryPress(store, window.Id))
+            bought = window.StorePage.Lots.FirstOrDefault(lot => Player.CanClick(lot.BuyButtonObj)) is { } lot && TryPress(lot.BuyButtonObj, window.Id);
+        return Said(opened > 0 ? "opened a box" : null, stages > 0 ? "took a stage prize" : null, bought ? "bought a lot of the store" : "looked at the store");
+    }
+
+    /// <summary>The location event's quest, shown by its door: its button leads to the event's place, which the bot then searches.</summary>
+    public string? EventQuest() =>
+        TryPress($"{PredefinedUiWindowIds.Quests}/main", PredefinedUiWindowIds.Quests, opens: HoController.StarterWindowId)
+            && Windows.IsOpened(HoController.StarterWindowId) ? "went to the event's place" : "looked at its quest";
+
+    /// <summary>The match-3 event's hub: its next door's board, which the bot then plays as any other.</summary>
+    public string? Doors()
+    {
+        if (!TryPress($"{PredefinedUiWindowIds.Match3EventHub}/play", PredefinedUiWindowIds.Match3EventHub, opens: PredefinedUiWindowIds.Match3EventLevelStart)
+            || !IsOnTop(PredefinedUiWindowIds.Match3EventLevelStart))
+            return null;
+
+        Player.Click($"{PredefinedUiWindowIds.Match3EventLevelStart}/play");
+        Player.WaitUntil(() => BoardHand.IsPlaying || !Windows.IsOpened(PredefinedUiWindowIds.Match3EventLevelStart), 30, "the door's board");
+        if (!BoardHand.IsPlaying)
+            return null;
+
+        bot.PlayUntil(() => !BoardHand.IsPlaying);
+        return "played a door's board";
+    }
+
+    /// <summary>The tournament's place, from the guild's tasks while one runs: the treasury's search, which the bot then plays.</summary>
+    public string? Tournament()
+    {
+        if (!TryPress("doors/quests", PredefinedUiWindowIds.GuildHub, opens: PredefinedUiWindowIds.GuildQuests) || !IsOnTop(PredefinedUiWindowIds.GuildQuests))
+            return null;
+
+        if (TryPress("active/start", PredefinedUiWindowIds.GuildQuests, opens: HoController.StarterWindowId) && Windows.IsOpened(HoController.StarterWindowId))
+            return "went to search the treasury";
+
+        Back(PredefinedUiWindowIds.GuildQuests);
+        return null;
     }
 
     /// <summary>The nursery's errands: the prizes of those done taken, and a free pet sent on the first that is open.</summary>

@@ -1,4 +1,6 @@
 using Vorn.Headless;
+using Vorn.Ho;
+using Vorn.HoEvent;
 using Vorn.Hub;
 using Vorn.Nursery;
 
@@ -43,11 +45,15 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
                 continue;
 
             var window = Windows.OpenedRealWindowLast ?? "";
-            var feature = LiveLedger.FeatureOf(window) ?? $"({window})";
+            // The location event's door opens its quests, whose button leads to the event's place.
+            var isLocationEvent = door.Name == HoEventUiHubButtonController.PrefabName && window == PredefinedUiWindowIds.Quests;
+            var feature = isLocationEvent ? "location event" : LiveLedger.FeatureOf(window) ?? $"({window})";
             errands.Settled(window);
             Photograph(window);
             if (window == PredefinedUiWindowIds.GuildHub)
                 VisitHall();
+            else if (isLocationEvent)
+                ledger.Visit(feature, errands.EventQuest);
             else
                 ledger.Visit(feature, () => errands.For(window)?.Invoke() ?? "looked in");
             Leave();
@@ -63,7 +69,12 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
     private void VisitHall()
     {
         ledger.Book("guild", "came into the hall");
-        foreach (var (feature, errand) in new (string, Func<string?>)[] { ("guild", errands.Guild), ("guild quests", errands.GuildQuests), ("chat", errands.GuildChat), ("friends", errands.Friends) })
+        (string Feature, Func<string?> Errand)[] doors =
+        [
+            ("guild", errands.Guild), ("guild quests", errands.GuildQuests), ("chat", errands.GuildChat), ("friends", errands.Friends),
+            ("tournament", errands.Tournament),
+        ];
+        foreach (var (feature, errand) in doors)
         {
             // What the last errand left open over the hall is closed, as the bot closes what it has no plan for, and a lesson
             // that joining brings speaks first.
@@ -123,7 +134,8 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
     /// <summary>Backs out of the window and whatever it opened, back to the town.</summary>
     private void Leave()
     {
-        for (var backs = 0; Windows.OpenedRealWindows > 0 && backs < MostBacks; backs++)
+        // A search that an errand went to is played, as the bot plays any starter.
+        for (var backs = 0; Windows.OpenedRealWindows > 0 && !Windows.IsOpened(HoController.StarterWindowId) && backs < MostBacks; backs++)
         {
             Player.PressBack();
             Player.Wait(1);

@@ -116,9 +116,14 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
             return null;
 
         Player.Click($"{PredefinedUiWindowIds.Match3EventLevelStart}/play");
-        Player.WaitUntil(() => BoardHand.IsPlaying || !Windows.IsOpened(PredefinedUiWindowIds.Match3EventLevelStart), 30, "the door's board");
-        if (!BoardHand.IsPlaying)
-            return null;
+        try
+        {
+            Player.WaitUntil(() => BoardHand.IsPlaying, 30, "the door's board");
+        }
+        catch (PlayException)
+        {
+            return "opened a door";
+        }
 
         bot.PlayUntil(() => !BoardHand.IsPlaying);
         return "played a door's board";

@@ -246,6 +246,15 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Wait(0.5f);
         else if (game.IsInScene)
             FindItems();
+        else if (Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest))
+        {
+            // An event's place that wants an item the player does not hold asks for it: the bot leaves it for another day.
+            Player.PressBack();
+            Player.Wait(1);
+            if (Windows.IsOpened(HoController.StarterWindowId))
+                Player.PressBack();
+            Player.Wait(1);
+        }
         else if (Windows.IsOpened(HoController.StarterWindowId) && IsEnergyOffered())
             CloseEnergyOffer();
         else if (Windows.IsOpened(HoController.StarterWindowId))

@@ -103,11 +103,6 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         return Said(opened > 0 ? "opened a box" : null, stages > 0 ? "took a stage prize" : null, bought ? "bought a lot of the store" : "looked at the store");
     }
 
-    /// <summary>The location event's quest, shown by its door: its button leads to the event's place, which the bot then searches.</summary>
-    public string? EventQuest() =>
-        TryPress($"{PredefinedUiWindowIds.Quests}/main", PredefinedUiWindowIds.Quests, opens: HoController.StarterWindowId)
-            && Windows.IsOpened(HoController.StarterWindowId) ? "went to the event's place" : "looked at its quest";
-
     /// <summary>The match-3 event's hub: its next door's board, which the bot then plays as any other.</summary>
     public string? Doors()
     {

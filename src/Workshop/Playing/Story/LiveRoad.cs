@@ -31,6 +31,7 @@ public sealed class LiveRoad(TestGame game, StoryBot bot, LiveLedger ledger, Liv
         for (Day = 1; Day <= days; Day++)
         {
             var (date, plays) = (Now.Date, bot.Plays);
+            bot.TurnedAway.Clear();
             ledger.Visit("town", () =>
             {
                 bot.PlayUntil(() => bot.IsTownFree() && (bot.Plays - plays >= PlaysADay || Now.Date != date || Now.TimeOfDay > Evening));

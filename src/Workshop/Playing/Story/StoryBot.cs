@@ -249,6 +249,8 @@ public sealed class StoryBot(TestGame game, int seed)
         else if (Windows.IsOpened(PredefinedUiWindowIds.EventItemRequest))
         {
             // An event's place that wants an item the player does not hold asks for it: the bot leaves it for another day.
+            if (game.Ho.LocationStarterWs?.SelectedLocation is { Length: > 0 } place)
+                TurnedAway.Add(place);
             Player.PressBack();
             Player.Wait(1);
             if (Windows.IsOpened(HoController.StarterWindowId))
@@ -556,12 +558,16 @@ public sealed class StoryBot(TestGame game, int seed)
         .OrderBy(place => game.Ho.GetWinCount(place))
         .FirstOrDefault();
 
-    /// <summary>The tasks of the running quests that are not done yet.</summary>
+    /// <summary>Places that asked for an item the player lacked, whose quests the bot leaves until it is told to forget them.</summary>
+    public HashSet<string> TurnedAway { get; } = [];
+
+    /// <summary>The tasks of the running quests that are not done yet, but for those of a place that turned the bot away.</summary>
     private List<QuestsDb.Task> OpenTasks() => Quests.RunChains
         .Where(pair => pair.Value.State == QuestState.Run)
         .Select(pair => (Running: pair.Value, Block: DB.Quests[pair.Key]?.GetBlockById(pair.Value.CurrentBlock)))
         .Where(pair => pair.Block?.Type == QuestType.QuestStart)
         .SelectMany(pair => pair.Block!.QuestStartData.Tasks.Where(task => pair.Running.Tasks.GetValueOrDefault(task.ID) > 0))
+        .Where(task => task.Event != QuestEvent.LocationWin || !TurnedAway.Contains(QuestsController.SplitLocationTarget(task.Data).Location))
         .ToList();
 
     private void FitOrClose()

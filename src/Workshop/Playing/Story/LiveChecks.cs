@@ -61,8 +61,10 @@ public sealed class LiveChecks(TestGame game, StoryBot bot)
         var balances = new Dictionary<string, long>();
         foreach (var payment in Payments(game))
         {
+            // The guild's lions are kept on the server, and the journal tells of them with no count of the save's.
             if (balances.TryGetValue(payment.Item, out var before) && payment.Value > 0 && payment.Balance == before
-                && !UnlimitedGroups.Contains(payment.ItemGroup) && !payment.Item.StartsWith("Energy", StringComparison.Ordinal))
+                && !UnlimitedGroups.Contains(payment.ItemGroup) && !payment.Item.StartsWith("Energy", StringComparison.Ordinal)
+                && payment.Item != PredefinedItemNames.GuildLion)
                 lost.Add($"{payment.Value} {payment.Item} from {payment.Source}, the count staying {before}");
             balances[payment.Item] = payment.Balance;
         }

@@ -17,8 +17,17 @@ public sealed partial class TutorialCharacterText
     /// <summary>The most lines that words made narrower to stand beside their character may take.</summary>
     private const int StandLinesMost = 5;
 
+    /// <summary>
+    /// The sizes, from its own, that a character makes itself, shrunk towards its foot, where at its own size it finds no place
+    /// beside its words: on a narrow screen a window leaves little room at its sides.
+    /// </summary>
+    private static readonly float[] StandScales = [1, 0.9f, 0.8f, 0.7f];
+
     /// <summary>Where the character stood, found for a target, a screen and what had to stay in sight.</summary>
-    private (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight)? _stand;
+    private (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale)? _stand;
+
+    /// <summary>The portrait's own scale, as the overlay's layout gives it.</summary>
+    private Vector3? _portraitScale;
 
     /// <summary>Around what the character shows, in the parent's units, from its foot; measured once its figure has come.</summary>
     private Rect? _figure;
@@ -32,6 +41,8 @@ public sealed partial class TutorialCharacterText
     private void ForgetStand()
     {
         (_stand, _figure, _noStand) = (null, null, null);
+        if (_portraitScale is { } own && _characterDrawoffRoot?.Transform is { } portrait)
+            portrait.LocalScale = own;
         if (_character?.Transform is { } figure)
             figure.LocalScale = figure.LocalScale with { X = MathF.Abs(figure.LocalScale.X) };
     }
@@ -66,8 +77,11 @@ public sealed partial class TutorialCharacterText
                 return false;
             }
 
-            _stand = stand = (key, found.Balloon, found.Size, found.Portrait, found.IsRight);
+            _stand = stand = (key, found.Balloon, found.Size, found.Portrait, found.IsRight, found.Scale);
         }
+
+        _portraitScale ??= portrait.LocalScale;
+        portrait.LocalScale = _portraitScale.Value * stand.Scale;
 
         _isAtTop = true;
         _root.Size = stand.Size;
@@ -87,7 +101,7 @@ public sealed partial class TutorialCharacterText
         return true;
     }
 
-    private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight)? FindStand(
+    private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale)? FindStand(
         RectTransform parent, Rect? hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown, Rect figure,
         RectTransform portrait)
     {
@@ -104,15 +118,22 @@ public sealed partial class TutorialCharacterText
         var own = _placedLocal;
         (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Distance)? best = null;
         var size = UsualSize;
+        var scale = 1f;
+        var isLow = false;
 
         // The character's foot stands where it is put, the words at their usual height above it unless they keep their own.
         void Try(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept)
         {
-            // Beside narrower words the character comes as much nearer, so that as much of it stands behind their edge.
-            var tuck = (UsualSize.X - size.X) / 2;
+            // Beside narrower words, or made smaller, the character comes as much nearer, so that as much of it stands behind
+            // their edge.
+            var tuck = ((UsualSize.X - size.X) / 2) + (figure.Right * (1 - scale));
             var side = new Vector2(isRight ? -(_footOffset.X + tuck) : _footOffset.X + tuck, _footOffset.Y);
             var balloonAt = words ?? foot - side;
-            var shape = isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
+            // Words let down to the screen's foot pass under what the window shows low on it, the character beside them.
+            if (isLow && words is null)
+                balloonAt.Y = MathF.Min(balloonAt.Y, inside.Y + (size.Y / 2));
+            var sized = new Rect(figure.X * scale, figure.Y * scale, figure.Width * scale, figure.Height * scale);
+            var shape = isRight ? new Rect(-sized.Right, sized.Y, sized.Width, sized.Height) : sized;
             var body = new Rect(foot.X + shape.X, foot.Y + MathF.Max(0, shape.Y), shape.Width, shape.Height - MathF.Max(0, -shape.Y));
             var balloon = Rect.FromCenter(balloonAt, size);
             if (!inside.Inflated(1).Contains(balloon) || body.X < screen.X || body.Right > screen.Right || body.Top > screen.Top
@@ -148,23 +169,34 @@ public sealed partial class TutorialCharacterText
             }
 
             if (best is { } atOwn)
-                return (atOwn.Balloon, atOwn.Size, atOwn.Portrait, atOwn.IsRight);
+                return (atOwn.Balloon, atOwn.Size, atOwn.Portrait, atOwn.IsRight, scale);
         }
 
-        for (var width = UsualSize.X; width >= SearchNarrowest; width -= SearchNarrowing)
+        // Only beside a window does the character make itself smaller and let its words down; elsewhere they keep their height.
+        foreach (var smaller in frame is null ? StandScales.AsSpan(0, 1) : StandScales)
         {
-            var (fitted, lines) = width < UsualSize.X ? Room.Fitted(width) : (UsualSize, 0);
-            if (lines > StandLinesMost)
-                break;
+            scale = smaller;
+            var sized = new Rect(figure.X * scale, figure.Y * scale, figure.Width * scale, figure.Height * scale);
+            foreach (var low in frame is null ? (ReadOnlySpan<bool>)[false] : [false, true])
+            {
+                isLow = low;
+                for (var width = UsualSize.X; width >= SearchNarrowest && best is null; width -= SearchNarrowing)
+                {
+                    var (fitted, lines) = width < UsualSize.X ? Room.Fitted(width) : (UsualSize, 0);
+                    if (lines > StandLinesMost)
+                        break;
 
-            size = fitted;
-            SweepBottom(figure, screen, kept, Try);
+                    size = fitted;
+                    SweepBottom(sized, screen, kept, Try);
+                }
+            }
+
             if (best is not null)
                 break;
         }
 
         _root.Size = UsualSize;
-        return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight) : null;
+        return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight, scale) : null;
     }
 
     /// <summary>Tries the character's foot at each place along the bottom of the screen, on both sides of its words.</summary>

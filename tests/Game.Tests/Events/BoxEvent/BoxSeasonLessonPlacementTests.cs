@@ -7,18 +7,27 @@ namespace Vorn.Game.Tests.Events.BoxEvent;
 public sealed class BoxSeasonLessonPlacementTests
 {
     [Theory]
-    [InlineData(1440, 1080, "en"), InlineData(1920, 1080, "ru"), InlineData(2520, 1080, "en")]
-    public void The_box_and_stall_lessons_leave_the_board_and_the_lots_in_sight_with_the_speaker_beside_them_where_there_is_room(
-        int width, int height, string language)
+    // Whether the speaker finds room beside the words, over the board and over the store: on a narrow screen it makes itself
+    // smaller and lets its words down to the screen's foot, where most 16:9 boards and stores and most 4:3 stores still leave it none.
+    [InlineData(1440, 1080, "en", "flowers", true, false), InlineData(1920, 1080, "ru", "flowers", false, false)]
+    [InlineData(2520, 1080, "en", "flowers", true, true), InlineData(1440, 1080, "ru", "summer", true, false)]
+    [InlineData(1920, 1080, "en", "summer", false, false), InlineData(2520, 1080, "en", "summer", true, true)]
+    [InlineData(1440, 1080, "en", "christmas23", true, false), InlineData(1920, 1080, "en", "christmas23", false, false)]
+    [InlineData(2520, 1080, "ru", "christmas23", true, true), InlineData(1440, 1080, "en", "easter", true, true)]
+    [InlineData(1920, 1080, "en", "easter", true, true), InlineData(2520, 1080, "en", "easter", true, true)]
+    [InlineData(1440, 1080, "en", "valentines", true, true), InlineData(1920, 1080, "ru", "valentines", false, true)]
+    [InlineData(2520, 1080, "en", "valentines", true, true)]
+    public void The_box_and_stall_lessons_leave_the_board_and_the_lots_in_sight_with_the_speaker_beside_them(
+        int width, int height, string language, string id, bool besideBoard, bool besideStore)
     {
         using var game = TestGame.Start(BoxSeasonPlay.Newcomer, game =>
         {
             game.Host.ScreenSize = (width, height);
             game.Host.Facts = game.Host.Facts with { Language = language };
-            game.ComeToBoxSeason("flowers");
+            game.ComeToBoxSeason(id);
         });
-        game.RunBoxSeasonStart("flowers");
-        var season = game.BoxSeason("flowers");
+        game.RunBoxSeasonStart(id);
+        var season = game.BoxSeason(id);
         season.ShowEventWindow();
         game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true);
         game.Windows.Hide(PredefinedUiWindowIds.TutorialCharacterDialog);
@@ -28,8 +37,7 @@ public sealed class BoxSeasonLessonPlacementTests
 
         var boxes = window.GiftsPage.Boxes.Select(static box => ((RectTransform)box.Transform).WorldBounds).ToList();
         AssertClear(game, "the board's boxes", boxes);
-        // Only a wide screen leaves the speaker room beside the window.
-        Assert.Equal(width > 2000, Speaker(game) is not null);
+        Assert.Equal(besideBoard, Speaker(game) is not null);
 
         game.Player.ClickOver(window.GiftsPage.GetCenterBoxForTutorial()!.SceneObject);
         game.WaitForWindowGone(PredefinedUiWindowIds.HelpArrow, settled: true);
@@ -46,7 +54,7 @@ public sealed class BoxSeasonLessonPlacementTests
             .Select(part => part.WorldBounds.Overlaps(page) ? part.WorldBounds.Intersect(page) : default).Where(static part => !part.IsEmpty).ToList();
         Assert.NotEmpty(lots);
         AssertClear(game, "the lots' prizes and buttons", lots);
-        Assert.Equal(width > 2000, Speaker(game) is not null);
+        Assert.Equal(besideStore, Speaker(game) is not null);
     }
 
     [Theory]

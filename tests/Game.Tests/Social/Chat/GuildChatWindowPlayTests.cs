@@ -199,6 +199,35 @@ public sealed class GuildChatWindowPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_line_deleted_while_the_requests_tab_is_open_is_gone_when_the_chats_tab_comes_back()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        OpenFromHall(ada);
+        OpenFromHall(bea);
+        Say(bea, "Wrong lantern, sorry");
+        Say(bea, "The east quay is dark");
+        var wrong = Drawn<ChatViewElementSimple>(bea, view => view.Text.Text == "Wrong lantern, sorry");
+        Drawn<ChatViewElementSimple>(ada, view => view.Text.Text == "The east quay is dark");
+
+        In(ada, () => ada.Player.Click("window_guild_chat/requests"));
+        In(bea, () =>
+        {
+            Options(bea, wrong);
+            Choose(bea, "Delete");
+        });
+        Gone(bea, "Wrong lantern, sorry");
+        _mates.RunUntil(() => In(ada, () => !ChatOf(ada).GuildMessages.Exists(message => message.msg == "Wrong lantern, sorry")));
+
+        In(ada, () =>
+        {
+            ada.Player.Click("window_guild_chat/chat");
+            ada.Player.Wait(0.5f);
+            var drawn = Views<ChatViewElementSimple>(ada).ConvertAll(view => view.Text.Text);
+            Assert.Equal(["The east quay is dark"], drawn);
+        });
+    }
+
+    [Fact]
     public void A_member_asks_for_energy_on_the_requests_tab_and_another_gives_from_its_card_earning_a_lion()
     {
         var (ada, bea) = (_mates.Ada, _mates.Bea);

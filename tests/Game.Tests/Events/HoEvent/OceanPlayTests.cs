@@ -168,6 +168,26 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void A_run_that_ran_out_while_the_game_was_closed_ends_without_a_word_and_the_town_takes_its_turn_to_the_end()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.Events.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+
+        game.Switches.OceanEvent = GameEventSwitch.Ended;
+        game.Relaunch(TimeSpan.FromSeconds(game.Ocean.RemainingTime + 60));
+        game.Player.Wait(3);
+
+        Assert.False(game.Ocean.State.IsActive);
+        Assert.Null(game.Ocean.HubButton);
+        Assert.Equal(0, game.Windows.OpenedRealWindows);
+        Assert.Single(game.Reported("event_completed"));
+        // The town's turn went on past the silent end to its idle state, where the town's own listeners wait.
+        Assert.Equal(GameState.Free, GameController.State.GameState);
+    }
+
+    [Fact]
     public void Testers_count_pearls_into_the_running_event_from_the_console_as_a_search_would()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

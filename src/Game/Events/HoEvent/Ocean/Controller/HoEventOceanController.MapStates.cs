@@ -83,28 +83,32 @@ public sealed partial class HoEventOceanController
         return true;
     }
 
-    /// <summary>Plays the end once time is up: the chests still to pay open their window, else the failure.</summary>
+    /// <summary>
+    /// Plays the end once time is up: the chests still to pay open their window, else the failure. It takes the town's turn
+    /// only when it shows something: a run that ended while the game was closed ends without a word, and the town goes on.
+    /// </summary>
     private bool CheckEventTimeEnd()
     {
         if (RemainingTime > 0 || _isGameEndShowed)
             return false;
 
-        if (IsPreOpenChests())
-            ShowMainEventWindow(false);
-        else
-            ShowDialogEventEndFail();
         _isGameEndShowed = true;
+        if (!IsPreOpenChests())
+            return ShowDialogEventEndFail();
+
+        ShowMainEventWindow(false);
         return true;
     }
 
-    private void ShowDialogEventEndFail()
+    /// <summary>The failure; its window only when the time ran out during play. True when the window shows.</summary>
+    private bool ShowDialogEventEndFail()
     {
         _chests.SendCompletedStat();
         Save();
         if (!_isEventRealtimeEnd)
         {
             EventEnd();
-            return;
+            return false;
         }
 
         _windows.Show(PredefinedUiWindowIds.EventCommonInfo, new EventCommonInfoWindow.Settings
@@ -116,6 +120,7 @@ public sealed partial class HoEventOceanController
             Background = Settings?.Data.ResHolder?.InfoWindowBackground,
             OnAfterHideAction = EventEnd,
         });
+        return true;
     }
 
     private void ShowDialogEventEndWin()

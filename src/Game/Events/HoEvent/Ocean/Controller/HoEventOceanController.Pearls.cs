@@ -48,7 +48,7 @@ public sealed partial class HoEventOceanController
             FindButton = FindButton,
             CloseButton = RunMapStates,
             EventEndWin = ShowDialogEventEndWin,
-            EventEndFail = ShowDialogEventEndFail,
+            EventEndFail = () => ShowDialogEventEndFail(),
             OnHide = WindowEventAfterHideAction,
             OnShowed = () => TryRunTutorials(),
         };

@@ -103,6 +103,23 @@ public sealed class SolitaireLessonTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_first_event_that_ran_out_while_the_game_was_closed_ends_without_a_word_and_the_town_takes_its_turn_to_the_end()
+    {
+        using var game = Met(Profile.AtSolitaire);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == Chain1, 20);
+
+        game.Switches.SolitaireEvent = Server.GameEventSwitch.Ended;
+        game.Relaunch(game.Solitaire.ActiveTimeLeft + TimeSpan.FromMinutes(1));
+        game.Player.Wait(3);
+
+        Assert.False(game.Solitaire.Model.IsActive);
+        Assert.False(game.Controller.Tutorial.IsChainDone(Chain1));
+        Assert.Equal(0, game.Windows.OpenedRealWindows);
+        // The town's turn went on past the silent end to its idle state, where the town's own listeners wait.
+        Assert.Equal(GameState.Free, GameController.State.GameState);
+    }
+
+    [Fact]
     public void A_later_event_turns_the_new_cards_as_its_window_opens_and_pays_each_stage_reached_in_a_window_of_its_own()
     {
         using var game = Met(Profile.AtSolitaireAgain);

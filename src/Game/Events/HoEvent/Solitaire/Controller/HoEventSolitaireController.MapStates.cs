@@ -99,8 +99,11 @@ public sealed partial class HoEventSolitaireController
         RemoveTimer();
     }
 
-    /// <summary>Pays every stage reached and not yet paid (and the final reward at twenty cards), takes the cards back and ends the run.</summary>
-    public void EndCurrentEvent()
+    /// <summary>
+    /// Pays every stage reached and not yet paid (and the final reward at twenty cards), takes the cards back and ends the
+    /// run. True when its end window shows.
+    /// </summary>
+    public bool EndCurrentEvent()
     {
         var rewards = CollectedCardsCount >= CARDS_TO_FIND_COUNT ? ClaimFinalReward() : [];
         var held = CollectedCardsCount;
@@ -116,10 +119,11 @@ public sealed partial class HoEventSolitaireController
             _mainWindowSettings = null;
         }
 
-        ShowEventEndWindow(_model.IsFinalRewardClaimed, rewards);
+        var isShown = ShowEventEndWindow(_model.IsFinalRewardClaimed, rewards);
         _endedWithCards = null;
         _model.IsActive = false;
         _model.ClearLocationsInfo();
+        return isShown;
     }
 
     internal int NextLayoutIndex()

@@ -60,12 +60,15 @@ public sealed partial class HoEventSolitaireController
         Core.DoAfterDelay(StartWindowDelaySeconds, () => _windows.Show(PredefinedUiWindowIds.EventCommonInfo, settings));
     }
 
-    /// <summary>Tells the event is over, and shows what its end paid; only once its timer has run out in this game.</summary>
-    public void ShowEventEndWindow(bool isSuccess, Dictionary<string, int> reward)
+    /// <summary>
+    /// Tells the event is over, and shows what its end paid; only once its timer has run out in this game. True when the
+    /// window shows.
+    /// </summary>
+    public bool ShowEventEndWindow(bool isSuccess, Dictionary<string, int> reward)
     {
         SendCompletedStat();
         if (!_isEventRealtimeEnd)
-            return;
+            return false;
 
         _windows.Show(PredefinedUiWindowIds.EventCommonInfo, new EventCommonInfoWindow.Settings
         {
@@ -88,6 +91,7 @@ public sealed partial class HoEventSolitaireController
                 });
             },
         });
+        return true;
     }
 
     /// <summary>Opens the spread: the cards held face up, the new ones turning; in the first event a whole spread first.</summary>

@@ -47,14 +47,15 @@ internal sealed class HoEventSolitaireLessons(
         if (!_isTutorialActive)
             return false;
 
+        // A first event that ran out while the game was closed ends without a word, and the town's turn goes on.
         if (model.IsActive && model.EndDate - Core.Time.Timestamp < 1)
         {
             ResetTutorials();
-            solitaire.EndCurrentEvent();
+            var isShown = solitaire.EndCurrentEvent();
             if (solitaire.IsActivated)
                 solitaire.Deactivate();
             UnsubscribeTutorial();
-            return true;
+            return isShown;
         }
 
         if (!_isTutorialSubscribed)

@@ -130,6 +130,25 @@ public sealed class HoEventPlayTests
     }
 
     [Fact]
+    public void A_run_whose_record_is_gone_from_the_data_ends_once_and_is_no_longer_current()
+    {
+        using var game = StartInRuins();
+        DB.HoEventsDb.All.RemoveAll(static record => record.ID == Ruins);
+        DB.HoEventsDb.Index();
+
+        game.Controller.CheckMapStates();
+        game.WaitForWindow(PredefinedUiWindowIds.HoEventEnd, settled: true);
+        game.Player.Click($"{PredefinedUiWindowIds.HoEventEnd}/close");
+        Convert(game, "item_conversion_body_forestruins");
+
+        Assert.Equal("", game.HoEvent.CurrentHoEventId);
+        Assert.Equal(0, game.Items.GetItemCount(Amulet));
+        game.Controller.CheckMapStates();
+        game.Player.Wait(1);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.HoEventEnd));
+    }
+
+    [Fact]
     public void A_run_that_runs_out_while_the_player_stands_in_the_town_ends_there_within_moments()
     {
         using var game = StartInRuins();

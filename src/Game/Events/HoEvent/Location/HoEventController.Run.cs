@@ -162,13 +162,14 @@ public sealed partial class HoEventController
 
     private bool ShowPendingConversion() => _leftovers.TryShow();
 
-    /// <summary>Ends the run: the location and its hooks go, and the currency waits to be exchanged.</summary>
+    /// <summary>
+    /// Ends the run: the location and its hooks go, and the currency waits to be exchanged. An event whose record is gone from
+    /// the data, as one withdrawn since the save was made, ends as well, so that it is no longer current.
+    /// </summary>
     public void HoEventStop(string id)
     {
         UpdateUiHubButton(false);
-        if (Db[id] is not { } record)
-            return;
-
+        var record = Db[id];
         if (DB.HOs[id]?.HoEventSettings is { ItemCurrencyToUnlock: { Length: > 0 } currency } settings)
         {
             _items.SetUnlockState(currency, false);
@@ -182,12 +183,13 @@ public sealed partial class HoEventController
         _ho.RemoveLocationStartHandler(this);
         _isAddedRewards = false;
         // A repeated event's pause runs on its clock, however the run ended, so that it comes back after a time-out too.
-        if (record.IsRepeatedEvent)
+        if (record is { IsRepeatedEvent: true })
         {
             Model.SetExpireDate(id, Core.Time.Timestamp + record.DaysRestarting);
             Model.SetTimerActivated(id, true);
         }
-        _quests.StopChainFromScript(record.QuestToShowPresent.ChainId);
+        if (record is not null)
+            _quests.StopChainFromScript(record.QuestToShowPresent.ChainId);
         RaiseHideLocation(id);
         Model.GetHoEventStateById(id)!.IsComplete = true;
         Model.CurrentHoEvent = null;

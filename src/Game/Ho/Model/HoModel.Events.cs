@@ -61,13 +61,17 @@ public sealed partial class HoModel
         SaveState();
     }
 
+    /// <summary>The event of that location, made and saved the first time that it is asked for; none for no location.</summary>
     public HoEventState? GetHoEventStateById(string? id)
     {
         if (id.IsNullOrEmpty())
             return null;
 
-        if (Events.HoEventStates.Find(state => state.LocationId == id) is not { } found)
-            Events.HoEventStates.Add(found = new() { LocationId = id });
+        if (Events.HoEventStates.Find(state => state.LocationId == id) is { } found)
+            return found;
+
+        Events.HoEventStates.Add(found = new() { LocationId = id });
+        SaveState();
         return found;
     }
 

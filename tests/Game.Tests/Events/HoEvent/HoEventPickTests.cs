@@ -36,4 +36,15 @@ public sealed class HoEventPickTests
         var state = model.GetHoEventStateById("forestruins")!;
         Assert.Equal(("forestruins", QuestState.Available, true), (model.CurrentHoEvent, model.CurrentQuestState, state.IsUnlocked));
     }
+
+    [Fact]
+    public void An_event_looked_up_for_the_first_time_is_saved_with_five_empty_tasks()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+
+        var state = game.Ho.HoModel.GetHoEventStateById("ruins_to_come")!;
+
+        Assert.Equal([0, 0, 0, 0, 0], state.TaskProgress);
+        Assert.Contains("\"ruins_to_come\"", Core.CloudStorage.GetSerialized("hos"));
+    }
 }

@@ -25,6 +25,27 @@ public sealed class SolitairePlayTests
     }
 
     [Fact]
+    public void A_listed_event_starts_from_the_last_list_while_the_next_one_is_on_its_way()
+    {
+        using var game = TestGame.Start(Profile.AtSolitaireAgain, static game => game.Switches.SolitaireEvent = GameEventSwitch.Ended);
+        var solitaire = game.Solitaire;
+        Assert.False(solitaire.Model.IsActive);
+        game.Switches.SolitaireEvent = GameEventSwitch.Started;
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(HoEventController.RefreshEventsCooldown + 1));
+        game.Player.WaitUntil(() => solitaire.CachedNextEvent is not null, seconds: 30, "the server's list with the solitaire");
+        Assert.False(solitaire.Model.IsActive);
+
+        // Between a request and its reply the server's list is empty.
+        game.HoEvent.RequestEvents();
+        Assert.Empty(game.HoEvent.GetFeatureEvents(HoEventSolitaireController.ID));
+        Assert.True(game.Controller.CheckMapStates());
+
+        Assert.True(solitaire.Model.IsActive && solitaire.IsActive);
+        game.Answer("ho_event_solitaire_event_begun", "close");
+        Assert.Equal(2, solitaire.Model.LocationInfo.Count);
+    }
+
+    [Fact]
     public void Only_a_target_won_in_its_style_turns_a_card_and_the_card_moves_that_target_elsewhere()
     {
         using var game = Running();

@@ -58,7 +58,7 @@ public sealed partial class HoEventSolitaireController
     /// <summary>Starts the listed event that may start first, on the next spread, for the server's duration from now.</summary>
     public void TryStartNextEvent()
     {
-        if (GetNextActiveEventData() is not { } data)
+        if (NextEventToStart() is not { } data)
         {
             Log.Error("Tried to run next solitaire ho event with null event data!");
             return;

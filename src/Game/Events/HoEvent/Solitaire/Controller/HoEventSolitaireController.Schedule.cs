@@ -37,6 +37,22 @@ public sealed partial class HoEventSolitaireController
         return next;
     }
 
+    /// <summary>
+    /// The event that a start takes: the listed one that may start first, or, between a request and its reply, when the
+    /// server's list is empty, the one kept from the last reply while it may still start.
+    /// </summary>
+    internal HoEventData? NextEventToStart()
+    {
+        var kept = _cachedNextEventData;
+        if (GetNextActiveEventData() is { } listed)
+            return listed;
+        if (kept is null || !CanStartEvent(kept))
+            return null;
+
+        _cachedNextEventData = kept;
+        return kept;
+    }
+
     public void OnRPCEventsReceived(IEnumerable<HoEventData> events)
     {
         if (!_isInitialized)

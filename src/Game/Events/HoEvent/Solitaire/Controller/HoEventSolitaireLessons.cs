@@ -106,7 +106,7 @@ internal sealed class HoEventSolitaireLessons(
     // The first event starts without its start window: a step of the first lesson opens it.
     private void StartTutorialEvent()
     {
-        if (solitaire.GetNextActiveEventData() is not { } data)
+        if (solitaire.NextEventToStart() is not { } data)
         {
             Log.Error("Tried to run next solitaire ho event with null event data!");
             return;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorn.Widgets;
 
 /// <summary>Shows what leftover items turn into. Closing it confirms the exchange too.</summary>
@@ -26,7 +28,8 @@ public sealed class ItemConversionWindow : UiWindowBehaviour<ItemConversionWS>
         _body.Text = _settings.TextBody;
         _iconSource.SetSprite(_settings.SourceItemId);
         _iconDest.SetSprite(_settings.DestinationItemId);
-        _sourceItemCount.Text = $"+{_settings.SourceItemCount}";
+        // What is given up is no gain: only what it becomes carries a plus.
+        _sourceItemCount.Text = _settings.SourceItemCount.ToString(CultureInfo.InvariantCulture);
         _destItemCount.Text = $"+{_settings.DestinationItemCount}";
     }
 

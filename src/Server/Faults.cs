@@ -47,3 +47,22 @@ public enum ContentFault
     /// <summary>Half of the file arrives, and the connection drops.</summary>
     CutShort,
 }
+
+/// <summary>How the calls to one component fail, while the rest of each batch is carried out and answered as ever.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter))]
+public enum CallFault
+{
+    None,
+
+    /// <summary>The call is not carried out, and the reply says that it was refused.</summary>
+    Refused,
+
+    /// <summary>The call is not carried out, and the reply reports an error of the server's own.</summary>
+    Failed,
+
+    /// <summary>The call is carried out, and its answers wait until the fault is over, to come with a later batch.</summary>
+    Late,
+
+    /// <summary>The call is carried out, and its answers are never sent.</summary>
+    Lost,
+}

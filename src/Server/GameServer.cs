@@ -8,6 +8,7 @@ public sealed class GameServer : IDisposable
     private readonly ChatRoute _chat;
     private readonly Lazy<ServerSettings> _settings;
     private readonly SharedDatabase _database;
+    private readonly LateReplies _late = new();
 
     /// <summary>Costs nothing: the settings and the database are opened by the first request that needs them.</summary>
     public GameServer(ServerOptions options)
@@ -149,6 +150,7 @@ public sealed class GameServer : IDisposable
         var calls = Wire.ReadBatch(request.RequireField("data"));
         var beat = await TransactAsync(new Heartbeat(this, login, calls).Write, request.Body.Length);
         if (beat.IsReading) await _database.ReadAsync(beat.Read);
+        _late.Settle(beat);
         return ServerResponse.FromJson(beat.Reply);
     }
 

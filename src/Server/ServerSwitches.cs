@@ -37,6 +37,12 @@ public sealed class ServerSwitches
 
     public ContentFault ContentFault { get; set; }
 
+    /// <summary>How the calls to one component fail, apart from the faults of the whole server.</summary>
+    public CallFault CallFault { get; set; }
+
+    /// <summary>The component, such as "mail", whose calls the call fault strikes; when empty, every component.</summary>
+    public string CallFaultComponent { get; set; } = "";
+
     /// <summary>Starts the royal pass's season of the calendar from now, or ends it now.</summary>
     public RoyalPassSeasonSwitch RoyalPassSeason { get; set; }
 

@@ -17,14 +17,18 @@ internal sealed class Heartbeat
     private readonly Action<Call>?[] _handlers;
     private readonly List<object[]> _replies = [];
     private readonly List<WireError> _errors = [];
-    private readonly List<(string Component, Action<Call> Handle)> _reads = [];
+    private readonly List<(string Component, string Method, Action<Call> Handle)> _reads = [];
+    private readonly List<object[]> _held = [];
+    private readonly (CallFault Kind, string Component) _fault;
     private Session? _session;
     private long _now;
+    private int _greeting;
 
     /// <summary>Reads every call's argument, outside any transaction, so that one that cannot be read refuses the batch at once.</summary>
     public Heartbeat(GameServer server, Login login, WireCall[] calls)
     {
         (_server, _login, _calls) = (server, login, calls);
+        _fault = (server.Switches.CallFault, server.Switches.CallFaultComponent);
         _handlers = Array.ConvertAll(calls, call => Components.GetValueOrDefault(call.Component)?.Prepare(call.Method, call.Argument));
     }
 
@@ -36,6 +40,17 @@ internal sealed class Heartbeat
 
     public WireReply Reply => new(_replies, _errors.Count > 0 ? 1 : 0, _errors);
 
+    public int UserId => _session!.UserId;
+
+    /// <summary>The answers of this batch that a late call fault holds back, in the order they were made.</summary>
+    public IReadOnlyList<object[]> Held => _held;
+
+    /// <summary>Whether this batch's call fault holds back the answers of that component.</summary>
+    public bool HoldsBack(string component) => _fault.Kind == CallFault.Late && Strikes(component);
+
+    /// <summary>Answers that an earlier batch held back, sent with this one's, after the session and before its own.</summary>
+    public void Deliver(IEnumerable<object[]> late) => _replies.InsertRange(_greeting, late);
+
     /// <summary>Carries out the batch up to the calls at its end that only read.</summary>
     public Heartbeat Write(Database db)
     {
@@ -43,6 +58,7 @@ internal sealed class Heartbeat
         _replies.Clear();
         _errors.Clear();
         _reads.Clear();
+        _held.Clear();
         _now = _server.Now;
         var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now);
         _session = Accounts.SignIn(db, _login, _server.Settings.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now);
@@ -50,14 +66,15 @@ internal sealed class Heartbeat
         db.MarkOnline(_session.UserId, _now);
         WorldOrders.Carry(db, WorldData.Shared, world, _server.Switches, _now);
         AuthComponent.Greet(CallOf(AuthComponent.ComponentName, db));
+        _greeting = _replies.Count;
         var reads = ReadsFrom();
         for (var i = 0; i < _calls.Length; i++)
         {
             var (component, method, _) = _calls[i];
             // A call this server does not know must not cost the game the save that travels beside it.
             if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
-            else if (i >= reads) _reads.Add((component, handle));
-            else handle(CallOf(component, db));
+            else if (i >= reads) _reads.Add((component, method, handle));
+            else Carry(component, method, handle, db);
         }
 
         return this;
@@ -66,8 +83,32 @@ internal sealed class Heartbeat
     /// <summary>Answers the calls that only read, from a database that has the batch's changes.</summary>
     public Heartbeat Read(Database db)
     {
-        foreach (var (component, handle) in _reads) handle(CallOf(component, db));
+        foreach (var (component, method, handle) in _reads) Carry(component, method, handle, db);
         return this;
+    }
+
+    private bool Strikes(string component) =>
+        _fault.Kind != CallFault.None && (_fault.Component.Length == 0 || _fault.Component == component);
+
+    /// <summary>Carries out one call, or fails it as the call fault on its component says.</summary>
+    private void Carry(string component, string method, Action<Call> handle, Database db)
+    {
+        var fault = Strikes(component) ? _fault.Kind : CallFault.None;
+        if (fault is CallFault.Refused or CallFault.Failed)
+        {
+            // Named as a refusal is, so that the game fails only the request that made the call.
+            _errors.Add(fault == CallFault.Refused
+                ? new WireError("WARNING", "Refused", $"{component}.{method} is refused for now.", [component, method, new { }])
+                : new WireError("ERROR", "Failed", $"{component}.{method} failed on the server.", [component, method, new { }]));
+            return;
+        }
+
+        var answered = _replies.Count;
+        handle(CallOf(component, db));
+        if (fault is not (CallFault.Late or CallFault.Lost)) return;
+
+        if (fault == CallFault.Late) _held.AddRange(_replies.Skip(answered));
+        _replies.RemoveRange(answered, _replies.Count - answered);
     }
 
     // Where the calls begin that only read and that no call after them can change the answers of.

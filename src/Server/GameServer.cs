@@ -67,6 +67,28 @@ public sealed class GameServer : IDisposable
         db.AddMail(new MailRow(0, userId, (MailKind)kind, text, attach, senderId, Now, Now + lifeSeconds)));
 
     /// <summary>
+    /// Has one of the world's players ask the player to be friends, and the owner of one of its open guilds that takes the
+    /// player invite them, by mail, as the world does now and then; gives the two senders' ids, 0 for one that could not send.
+    /// </summary>
+    public (int Asker, int Inviter) SendWorldMail(int userId) => Transact(db =>
+    {
+        var now = Now;
+        WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now);
+        var asker = db.SimulatedPlayerAt("", 0)?.Id ?? 0;
+        if (asker != 0)
+            db.AddMail(new MailRow(0, userId, MailKind.FriendRequest, "##mail_friend_request##", "", asker, now, now + FriendRequests.MailLifetime));
+
+        var level = db.ReadPlayer(userId)?.Level ?? 1;
+        var chosen = db.ReadGuildSummaries().Find(guild => guild.IsOwnerSimulated && !guild.IsFull && !guild.Guild.Closed && guild.Guild.MinLevel <= level);
+        if (chosen is null || new WorldReader(db, Settings.WorldSeed, now).Guild(chosen.Guild.Id, withMembers: false) is not { } record)
+            return (asker, 0);
+
+        db.AddMail(new MailRow(0, userId, MailKind.InviteToGuild, MailComponent.GuildText(record), "", chosen.OwnerId, now,
+            now + MailComponent.InvitationLifetime));
+        return (asker, chosen.OwnerId);
+    });
+
+    /// <summary>
     /// Keeps a chat line as it stands, past the chat route's checks: what a faulty peer or an older server may have left in a
     /// channel, for the games' own checks to meet.
     /// </summary>

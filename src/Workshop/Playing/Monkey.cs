@@ -7,8 +7,9 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// Plays without a plan: clicks, drags, turns the wheel, presses Escape, types, resizes the window, leaves and comes back,
-/// and makes the server misbehave now and then. After each action it looks for what must never happen: an exception, an
-/// error that no fault of its own making explains, a count below zero, or input that stays locked.
+/// and now and then makes the server, its chat, the calls to one of its components or the content misbehave. After each
+/// action it looks for what must never happen: an exception, an error that no fault of its own making explains, a count
+/// below zero, or input that stays locked.
 /// </summary>
 public sealed class Monkey(TestGame game, int seed)
 {
@@ -42,6 +43,17 @@ public sealed class Monkey(TestGame game, int seed)
 
     private static readonly ContentFault[] ContentFaults = [ContentFault.Missing, ContentFault.Stalled, ContentFault.CutShort];
 
+    private static readonly ChatFault[] ChatFaults = [ChatFault.Down, ChatFault.Hang, ChatFault.LostReply];
+
+    private static readonly CallFault[] CallFaults = [CallFault.Refused, CallFault.Failed, CallFault.Late, CallFault.Lost];
+
+    /// <summary>The components of the live game whose calls fail alone, while the rest of the batch goes on as ever.</summary>
+    private static readonly string[] LiveComponents =
+    [
+        "guild", "guildEvent", "gameEvent", "hoEvent", "match_three", "mail", "friend", "itemRequest", "hoRatings", "promoCodes",
+        "royal_pass",
+    ];
+
     private readonly Random _chance = new(seed);
     private readonly Queue<string> _trail = new();
     private readonly HashSet<string> _kinds = [];
@@ -60,6 +72,9 @@ public sealed class Monkey(TestGame game, int seed)
 
     public int FaultsInjected { get; private set; }
 
+    /// <summary>How many faults were switched on, by what they struck: the server, its chat, the content or a component.</summary>
+    public Dictionary<string, int> FaultsDrawn { get; } = [];
+
     public int Relaunches { get; private set; }
 
     /// <summary>Print each action as it is made.</summary>
@@ -73,7 +88,8 @@ public sealed class Monkey(TestGame game, int seed)
 
     private bool IsStoreAsking => GameModel.Controller is { } controller && controller.UiWindows.IsOpened(StoreSheetWindow.WindowId);
 
-    private bool IsFaultOn => game.Switches.Fault != ServerFault.None || game.Switches.ContentFault != ContentFault.None;
+    private bool IsFaultOn => game.Switches is { Fault: ServerFault.None, ContentFault: ContentFault.None, ChatFault: ChatFault.None, CallFault: CallFault.None }
+        is false;
 
     public void Play(int actions)
     {
@@ -228,21 +244,26 @@ public sealed class Monkey(TestGame game, int seed)
 
         FaultsInjected++;
         _faultEndsAt = Now + 5 + _chance.Next(60);
-        if (_chance.Next(4) == 0)
+        var switches = game.Switches;
+        var (struck, how) = _chance.Next(10) switch
         {
-            game.Switches.ContentFault = ContentFaults[_chance.Next(ContentFaults.Length)];
-            return $"content fault {game.Switches.ContentFault}";
-        }
-
-        game.Switches.Fault = ServerFaults[_chance.Next(ServerFaults.Length)];
-        return $"server fault {game.Switches.Fault}";
+            < 2 => ("content", $"{switches.ContentFault = Pick(ContentFaults)}"),
+            < 5 => ("server", $"{switches.Fault = Pick(ServerFaults)}"),
+            < 6 => ("chat", $"{switches.ChatFault = Pick(ChatFaults)}"),
+            _ => (switches.CallFaultComponent = Pick(LiveComponents), $"{switches.CallFault = Pick(CallFaults)}"),
+        };
+        FaultsDrawn[struck] = FaultsDrawn.GetValueOrDefault(struck) + 1;
+        return $"{struck} fault {how}";
     }
+
+    private T Pick<T>(T[] choices) => choices[_chance.Next(choices.Length)];
 
     private string EndFault()
     {
         if (IsFaultOn)
             _echoEndsAt = Now + FaultEcho;
-        (game.Switches.Fault, game.Switches.ContentFault) = (ServerFault.None, ContentFault.None);
+        (game.Switches.Fault, game.Switches.ContentFault, game.Switches.ChatFault, game.Switches.CallFault) =
+            (ServerFault.None, ContentFault.None, ChatFault.None, CallFault.None);
         return "server well";
     }
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vorn.Collections;
 using Vorn.Headless;
 using Vorn.Server;
 using Vorn.StandIns;
@@ -23,6 +24,12 @@ public sealed class Monkey(TestGame game, int seed)
 
     /// <summary>What the game logs when the store refuses a purchase.</summary>
     private const string StoreRefusal = "OnPurchaseFailed: FAIL.";
+
+    /// <summary>What the bank logs when it is opened without a source for its analytics.</summary>
+    private const string SourcelessBank = "StatEventSource can't be null !!!";
+
+    /// <summary>The title of the summoners' shop, whose currency buttons open the bank without a source.</summary>
+    private const string SummonersShopTitle = "buy_monster_summoner";
 
     /// <summary>How many of the last actions a fault's report shows.</summary>
     private const int TrailLength = 8;
@@ -88,6 +95,15 @@ public sealed class Monkey(TestGame game, int seed)
 
     private bool IsStoreAsking => GameModel.Controller is { } controller && controller.UiWindows.IsOpened(StoreSheetWindow.WindowId);
 
+    /// <summary>
+    /// A window stands open that opens the bank without a source, as the game is meant to: the summoners' shop and the
+    /// subscription's window, which the subscription offer opens.
+    /// </summary>
+    private static bool IsSourcelessBankNear => GameModel.Controller is { } controller
+        && (controller.UiWindows.IsOpened(PredefinedUiWindowIds.Subscription) || Scenes.FindAll<ItemsRequiredWindow>()
+            .Exists(static window => !window.IsHided
+                && ((UiWindowBehaviour<ItemsRequiredWindow.Settings>)window).Settings is ItemsRequiredWindow.Settings { TitleId: SummonersShopTitle }));
+
     private bool IsFaultOn => game.Switches is { Fault: ServerFault.None, ContentFault: ContentFault.None, ChatFault: ChatFault.None, CallFault: CallFault.None }
         is false;
 
@@ -97,12 +113,12 @@ public sealed class Monkey(TestGame game, int seed)
         {
             try
             {
-                var wasAsked = IsStoreAsking;
+                var before = new Standing(IsStoreAsking, IsSourcelessBankNear);
                 var what = Act();
                 Remember(what);
                 if (Trace)
                     Console.WriteLine($"{action,6} {what}");
-                Inspect(action, wasAsked);
+                Inspect(action, before);
             }
             catch (Exception exception)
             {
@@ -123,7 +139,7 @@ public sealed class Monkey(TestGame game, int seed)
 
         Player.Click($"{StoreSheetWindow.WindowId}/cancel");
         Player.WaitUntil(() => !IsStoreAsking);
-        Judge(action, isFaultNear: false, wasAsked: true);
+        Judge(action, isFaultNear: false, new(IsStoreAsking: true, IsSourcelessBankNear: false));
     }
 
     private string Act()
@@ -288,10 +304,10 @@ public sealed class Monkey(TestGame game, int seed)
 
     private Vector2 Anywhere() => new((float)_chance.NextDouble() * Screen.X, (float)_chance.NextDouble() * Screen.Y);
 
-    /// <param name="wasAsked">The test store's sheet was open, whose cancel and decline are the store's faults.</param>
-    private void Inspect(int action, bool wasAsked)
+    /// <param name="before">What stood open when the action began.</param>
+    private void Inspect(int action, Standing before)
     {
-        Judge(action, isFaultNear: IsFaultOn || Now < _echoEndsAt, wasAsked);
+        Judge(action, isFaultNear: IsFaultOn || Now < _echoEndsAt, before);
 
         if (GameModel.Controller is { } controller && controller.Items is { } items)
         {
@@ -313,11 +329,11 @@ public sealed class Monkey(TestGame game, int seed)
     }
 
     /// <summary>Takes the errors logged since the last look, and reports those that no fault of the monkey's making explains.</summary>
-    private void Judge(int action, bool isFaultNear, bool wasAsked)
+    private void Judge(int action, bool isFaultNear, Standing before)
     {
         foreach (var error in game.Host.TakeErrors())
         {
-            if (IsExplained(error, isFaultNear, wasAsked))
+            if (IsExplained(error, isFaultNear, before))
                 Explained.Add(Regex.Replace(error.Message.Split('\n')[0], "[0-9]+", "#"));
             else
                 Report(action, $"error: {error.Message.Split('\n')[0]}", error.ToString());
@@ -325,11 +341,14 @@ public sealed class Monkey(TestGame game, int seed)
     }
 
     /// <summary>
-    /// A fault of the server or the content may make the game complain, and the store's sheet may refuse; but an exception is
-    /// a fault of the game's own, whatever else went on around it.
+    /// A fault of the server or the content may make the game complain, the store's sheet may refuse, and the bank complains
+    /// of the windows that open it without a source; but an exception is a fault of the game's own, whatever else went on
+    /// around it.
     /// </summary>
-    private static bool IsExplained(LogEntry error, bool isFaultNear, bool wasAsked) =>
-        error.Exception is null && (isFaultNear || (wasAsked && error.Message.Contains(StoreRefusal, StringComparison.Ordinal)));
+    private static bool IsExplained(LogEntry error, bool isFaultNear, Standing before) =>
+        error.Exception is null && (isFaultNear
+            || (before.IsStoreAsking && error.Message.Contains(StoreRefusal, StringComparison.Ordinal))
+            || (before.IsSourcelessBankNear && error.Message.Contains(SourcelessBank, StringComparison.Ordinal)));
 
     private void Report(int action, string fault, string? details)
     {
@@ -369,4 +388,8 @@ public sealed class Monkey(TestGame game, int seed)
             throw;
         }
     }
+
+    /// <param name="IsStoreAsking">The test store's sheet was open, whose cancel and decline are the store's faults.</param>
+    /// <param name="IsSourcelessBankNear">A window was open whose bank has no source, which the bank complains of.</param>
+    private readonly record struct Standing(bool IsStoreAsking, bool IsSourcelessBankNear);
 }

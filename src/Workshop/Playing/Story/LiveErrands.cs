@@ -70,14 +70,21 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         return Said(quests > 0 ? "took a day's quest" : null, rewards > 0 ? "took a reward of the line" : null);
     }
 
-    /// <summary>A box season's window: a few boxes opened and their prizes taken, the stage prizes reached, and a lot of its store.</summary>
+    /// <summary>
+    /// A box season's window: a few boxes opened and their prizes taken, a lot of its store, and the stage prizes that its
+    /// stars reach. A lot bought or a prize taken closes the window for its flight, and the season's door opens it again.
+    /// </summary>
     public string? Season()
     {
-        if (Scenes.FindAll<EventMainWindow>().FirstOrDefault(main => !main.IsHided) is not { } window)
+        static EventMainWindow? SeasonWindow() => Scenes.FindAll<EventMainWindow>().FirstOrDefault(main => !main.IsHided);
+        if (SeasonWindow() is not { } window)
             return null;
 
+        // A lesson that the window brings speaks before the bot presses anything in it.
+        var id = window.Id;
+        Tend(id);
         var (opened, stages, bought) = (0, 0, false);
-        if (window.Transform.Find("tabs/gifts")?.SceneObject is { } gifts && TryPress(gifts, window.Id))
+        if (window.Transform.Find("tabs/gifts")?.SceneObject is { } gifts && TryPress(gifts, id))
         {
             for (var box = 0; box < MostBoxesADay && window.GiftsPage.Boxes.FirstOrDefault(view => !view.IsOpened() && Player.CanClick(view)) is { } closed; box++)
             {
@@ -87,20 +94,56 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
                     break;
                 if (closed.IsCanCollect && Player.CanClick(closed))
                     Player.Click(closed);
-                Tend(window.Id);
+                Tend(id);
                 opened++;
             }
         }
 
-        foreach (var stage in window.StageViews.Where(view => view.IsAvailable))
+        // The window comes again as a new one once it has closed.
+        if (Reopen(id) && SeasonWindow() is { } shop && shop.Transform.Find("tabs/store")?.SceneObject is { } store && TryPress(store, id))
+            bought = shop.StorePage.Lots.FirstOrDefault(lot => Player.CanClick(lot.BuyButtonObj)) is { } lot && TryPress(lot.BuyButtonObj, id);
+
+        // The stages stand on the season's own page; a stage whose stars are still short sends the player to look for more.
+        for (var stage = 0; stage < 3 && Reopen(id) && SeasonWindow() is { } prizes && IsOnStages(prizes); stage++)
         {
-            if (stage.Transform.Find("take")?.SceneObject is { } take && TryPress(take, window.Id))
-                stages++;
+            window = prizes;
+            if (window.StageViews.FirstOrDefault(view => view.IsAvailable && !view.IsCollectedShown) is not { } next
+                || next.Transform.Find("take")?.SceneObject is not { } take || !TryPress(take, id) || !next.IsCollectedShown)
+                break;
+            stages++;
         }
 
-        if (window.Transform.Find("tabs/store")?.SceneObject is { } store && TryPress(store, window.Id))
-            bought = window.StorePage.Lots.FirstOrDefault(lot => Player.CanClick(lot.BuyButtonObj)) is { } lot && TryPress(lot.BuyButtonObj, window.Id);
         return Said(opened > 0 ? "opened a box" : null, stages > 0 ? "took a stage prize" : null, bought ? "bought a lot of the store" : "looked at the store");
+    }
+
+    /// <summary>The season's page of stages on show, as the window opens on it, or pressed in its tab.</summary>
+    private bool IsOnStages(EventMainWindow window) => window.StageViews.Any(view => view.SceneObject.ActiveInHierarchy)
+        || (window.Transform.Find("tabs/event")?.SceneObject is { } page && TryPress(page, window.Id));
+
+    /// <summary>The hub's button that opened the window now being seen to, which opens it again.</summary>
+    public UiHubButtonBase? Door { get; set; }
+
+    /// <summary>Opens the window again at its door once the town is free, if it has closed; true once it is on top.</summary>
+    private bool Reopen(string window)
+    {
+        if (!Windows.IsOpened(window) && Door is { } door)
+        {
+            bot.PlayUntil(() => bot.IsTownFree());
+            for (var waited = 0f; !Player.CanClick(door) && waited < 5; waited += 0.5f)
+                Player.Wait(0.5f);
+            if (!Player.CanClick(door))
+            {
+                if (bot.Trace)
+                    Console.WriteLine($"cannot open {window} again: {Player.WhatBlocks(door)}");
+                return false;
+            }
+
+            Player.Click(door);
+            Settled(window);
+            Tend(window);
+        }
+
+        return IsOnTop(window);
     }
 
     /// <summary>The match-3 event's hub: its next door's board, which the bot then plays as any other.</summary>

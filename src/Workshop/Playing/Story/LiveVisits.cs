@@ -38,6 +38,7 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
             }
 
             Player.Click(door);
+            errands.Door = door;
             Player.Wait(1);
             if (bot.Trace)
                 Console.WriteLine($"{door.Name}: {Windows.OpenedRealWindowLast} of {Windows.OpenedRealWindows}");

@@ -1,0 +1,52 @@
+using Vorn.BoxEvent;
+using Vorn.Headless;
+using Xunit.Abstractions;
+
+namespace Vorn.Workshop.Tests;
+
+/// <summary>The live days' bot in features that a short run does not reach, each from a save that has just come to it.</summary>
+public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_season_met_for_the_first_time_has_its_boxes_opened_its_stage_prize_taken_and_a_lot_of_its_store_bought()
+    {
+        using var game = TestGame.Start(BoxSeasonPlay.Newcomer, game => game.ComeToBoxSeason("easter"));
+        game.WaitForGameEventWindow();
+
+        // The stars of a few days' boxes, enough for the first stage, once the season's start has taken the last one's, and
+        // the coins for a lot of the store.
+        var row = PlayADay(game, () =>
+        {
+            game.Give(BoxEventSeason.Easter.StarItem, 5);
+            game.Give(PredefinedItemNames.Coins, 1000);
+        });
+        Assert.Contains("opened a box", row);
+        Assert.Contains("took a stage prize", row);
+        Assert.Contains("bought a lot of the store", row);
+    }
+
+    private StoryBot? _bot;
+    private LiveErrands? _errands;
+
+    /// <summary>A day's round of the hub's doors, by one bot across the test's days, once the town has settled; the table's lines.</summary>
+    private string PlayADay(TestGame game, Action? meanwhile = null)
+    {
+        var bot = _bot ??= new StoryBot(game, seed: 1);
+        _errands ??= new LiveErrands(game, bot);
+
+        // What the start brings comes one window after another, each a moment after the last has gone.
+        for (var settled = 0; settled < 3; settled = bot.IsTownFree() ? settled + 1 : 0)
+        {
+            bot.PlayUntil(() => bot.IsTownFree() && !game.Controller.Tutorial.IsChainActiveAny);
+            game.Player.Wait(1);
+        }
+
+        meanwhile?.Invoke();
+        var ledger = new LiveLedger(game);
+        new LiveVisits(game, bot, ledger, new LiveChecks(game, bot), _errands).Visit(1);
+        var lines = ledger.Lines().ToList();
+        foreach (var line in lines)
+            output.WriteLine(line);
+        return string.Join("\n", lines);
+    }
+}

@@ -25,6 +25,15 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
         Assert.Contains("bought a lot of the store", row);
     }
 
+    [Fact]
+    public void The_location_event_s_quest_is_taken_up_and_its_place_searched_on_its_amulets()
+    {
+        using var game = TestGame.Start(Profile.AtMoonlitRuins);
+        var row = PlayADay(game);
+        Assert.Contains("searched the event's place", row);
+        Assert.True(game.Ho.GetWinCount("moonlitruins") > 0);
+    }
+
     private StoryBot? _bot;
     private LiveErrands? _errands;
 

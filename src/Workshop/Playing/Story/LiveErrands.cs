@@ -3,6 +3,7 @@ using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Hub;
+using Vorn.Map;
 using Vorn.RoyalPass;
 
 namespace Vorn.Workshop;
@@ -144,6 +145,29 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         }
 
         return IsOnTop(window);
+    }
+
+    /// <summary>
+    /// The location event's quest, shown by its door: taken up, and its button leads to the event's place, which the bot
+    /// searches as long as its amulets last and its stages go on.
+    /// </summary>
+    public string? EventQuest()
+    {
+        var place = game.HoEvent.CurrentHoEventId;
+        var wins = game.Ho.GetWinCount(place);
+        if (!TryPress($"{PredefinedUiWindowIds.Quests}/main", PredefinedUiWindowIds.Quests))
+            return "looked at its quest";
+
+        bot.PlayUntil(bot.IsTownFree);
+
+        // A quest taken up without a flight to its place leaves the player to go there, at the place on the map.
+        if (game.Ho.GetWinCount(place) == wins && place.Length > 0 && ((MapController)game.Controller.Map).GetBuildingView(place) is not null)
+        {
+            game.TapLocation(place);
+            bot.PlayUntil(bot.IsTownFree);
+        }
+
+        return game.Ho.GetWinCount(place) > wins ? "searched the event's place" : "took up its quest";
     }
 
     /// <summary>The match-3 event's hub: its next door's board, which the bot then plays as any other.</summary>

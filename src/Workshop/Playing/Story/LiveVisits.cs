@@ -46,11 +46,15 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
                 continue;
 
             var window = Windows.OpenedRealWindowLast ?? "";
-            var feature = LiveLedger.FeatureOf(window) ?? $"({window})";
+            // The location event's door opens its quest, whose button takes it up and leads to the event's place.
+            var isLocationEvent = door.SceneObject.Name == HoEventUiHubButtonController.PrefabName && window == PredefinedUiWindowIds.Quests;
+            var feature = isLocationEvent ? "location event" : LiveLedger.FeatureOf(window) ?? $"({window})";
             errands.Settled(window);
             Photograph(window);
             if (window == PredefinedUiWindowIds.GuildHub)
                 VisitHall();
+            else if (isLocationEvent)
+                ledger.Visit(feature, errands.EventQuest);
             else
                 ledger.Visit(feature, () => errands.For(window)?.Invoke() ?? "looked in");
             Leave();
@@ -91,8 +95,7 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
         .. Scenes.FindAll<UiHubButtonPets>(),
         .. Scenes.FindAll<UiHubButtonGuild>(),
         .. Scenes.FindAll<UiHubButtonMail>(),
-        // The location event's door sets its quest running, and the bot cannot yet play that quest's place through.
-        .. Scenes.FindAll<UiHubButtonDynamic>().Where(door => door.SceneObject.Name != HoEventUiHubButtonController.PrefabName),
+        .. Scenes.FindAll<UiHubButtonDynamic>(),
     ];
 
     /// <summary>A door that stands in the hub, once the hub has come back in over the town.</summary>

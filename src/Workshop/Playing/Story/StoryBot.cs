@@ -322,6 +322,7 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.ComingSoon, "ComingSoonWindow/ok"),
         (PredefinedUiWindowIds.LocationWin, LevelWon),
         (PredefinedUiWindowIds.PiggyBankReward, "PiggyBankRewardWindow/overlay"),
+        (PredefinedUiWindowIds.HoEventComplete, "window_ho_event_complete/ok"),
 
         // The prizes of a pet's errand, and of the nursery's week.
         ("window_tasks_reward", "window_tasks_reward/collect"),
@@ -443,6 +444,10 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Click(feather);
             Player.Wait(1);
         }
+
+        // In the location event's place, its task asks for the runes hidden beside the list.
+        if (game.Ho.SelectedHo is { Length: > 0 } place && place == game.HoEvent.CurrentHoEventId)
+            game.FindSecondaryItems();
 
         game.FindAllItems();
 

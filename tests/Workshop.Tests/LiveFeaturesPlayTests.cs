@@ -1,5 +1,6 @@
 using Vorn.BoxEvent;
 using Vorn.Headless;
+using Vorn.Player;
 using Xunit.Abstractions;
 
 namespace Vorn.Workshop.Tests;
@@ -32,6 +33,17 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
         var row = PlayADay(game);
         Assert.Contains("searched the event's place", row);
         Assert.True(game.Ho.GetWinCount("moonlitruins") > 0);
+    }
+
+    [Fact]
+    public void An_offer_is_bought_once_a_run_through_the_store_and_charged_once()
+    {
+        using var game = TestGame.Start(Profile.ReadyForUniqueOffer);
+        Assert.Contains("bought an offer (charged once)", PlayADay(game));
+        Assert.Equal(1, ((PlayerController)game.Controller.Player).PayCount);
+
+        Assert.DoesNotContain("bought an offer", PlayADay(game));
+        Assert.Equal(1, ((PlayerController)game.Controller.Player).PayCount);
     }
 
     private StoryBot? _bot;

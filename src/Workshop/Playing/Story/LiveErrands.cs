@@ -1,10 +1,15 @@
+using Vorn.Base;
 using Vorn.BoxEvent;
 using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.Map;
+using Vorn.Offers;
+using Vorn.Player;
+using Vorn.Purchase;
 using Vorn.RoyalPass;
+using Vorn.StandIns;
 
 namespace Vorn.Workshop;
 
@@ -44,6 +49,7 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         PredefinedUiWindowIds.Mails => Mail,
         Nursery => Errands,
         PredefinedUiWindowIds.Match3EventHub => Doors,
+        PredefinedUiWindowIds.Offers => Offer,
         PredefinedUiWindowIds.HoEventOceanWindow => () => TryPress($"{PredefinedUiWindowIds.HoEventOceanWindow}/find", PredefinedUiWindowIds.HoEventOceanWindow,
             opens: HoController.StarterWindowId) ? "went to search for pearls" : null,
         PredefinedUiWindowIds.HoEventStart => () => TryPress($"{PredefinedUiWindowIds.HoEventStart}/start", PredefinedUiWindowIds.HoEventStart,
@@ -169,6 +175,33 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
 
         return game.Ho.GetWinCount(place) > wins ? "searched the event's place" : "took up its quest";
     }
+
+    /// <summary>
+    /// Once a run: the offer on show bought through the store's sheet, which stands in for real money here, and the store
+    /// seen to charge it once, with nothing left pending.
+    /// </summary>
+    public string? Offer()
+    {
+        if (_isOfferBought || Scenes.Find<OffersWindow>() is not { } window
+            || window.SceneObject.GetAllInChildren<Button>().FirstOrDefault(button => button.SceneObject.Name == "buy" && Player.CanClick(button)) is not { } buy)
+            return null;
+
+        var player = (PlayerController)game.Controller.Player;
+        var paid = player.PayCount;
+        if (!TryPress(buy.SceneObject, PredefinedUiWindowIds.Offers, opens: StoreSheetWindow.WindowId) || !Windows.IsOpened(StoreSheetWindow.WindowId))
+            return null;
+
+        _isOfferBought = true;
+        Player.Click($"{StoreSheetWindow.WindowId}/confirm");
+        Player.Wait(2);
+        Tend(PredefinedUiWindowIds.Offers);
+        var store = (StoreSheet)OutsideServices.Get<IStorePurchasing>();
+        if (player.PayCount != paid + 1 || store.Pending.Count > 0)
+            bot.Fail($"an offer bought once was paid {player.PayCount - paid} times, {store.Pending.Count} purchase(s) left pending");
+        return "bought an offer (charged once)";
+    }
+
+    private bool _isOfferBought;
 
     /// <summary>The match-3 event's hub: its next door's board, which the bot then plays as any other.</summary>
     public string? Doors()

@@ -27,6 +27,16 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_solitaire_s_search_goes_to_a_marked_place_whose_search_in_its_style_turns_a_card()
+    {
+        using var game = TestGame.Start(Profile.AtSolitaireAgain);
+        game.Events.MeetSolitaire();
+        var row = PlayADay(game);
+        Assert.Contains("turned a card", row);
+        Assert.Equal(1, game.Solitaire.CollectedCardsCount);
+    }
+
+    [Fact]
     public void The_location_event_s_quest_is_taken_up_and_its_place_searched_on_its_amulets()
     {
         using var game = TestGame.Start(Profile.AtMoonlitRuins);

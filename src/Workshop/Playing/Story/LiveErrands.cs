@@ -3,6 +3,7 @@ using Vorn.BoxEvent;
 using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.HoEvent;
 using Vorn.Hub;
 using Vorn.Map;
 using Vorn.Offers;
@@ -50,6 +51,7 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         Nursery => Errands,
         PredefinedUiWindowIds.Match3EventHub => Doors,
         PredefinedUiWindowIds.Offers => Offer,
+        PredefinedUiWindowIds.HoEventSolitaire => Solitaire,
         PredefinedUiWindowIds.HoEventOceanWindow => () => TryPress($"{PredefinedUiWindowIds.HoEventOceanWindow}/find", PredefinedUiWindowIds.HoEventOceanWindow,
             opens: HoController.StarterWindowId) ? "went to search for pearls" : null,
         PredefinedUiWindowIds.HoEventStart => () => TryPress($"{PredefinedUiWindowIds.HoEventStart}/start", PredefinedUiWindowIds.HoEventStart,
@@ -246,6 +248,28 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
 
         var sent = Buttons("open", "button").FirstOrDefault() is { } open && TryPress(open, Nursery, opens: Task) && IsOnTop(Task) && SendPet();
         return Said(taken > 0 ? "took an errand's prizes" : null, sent ? "sent a pet on an errand" : null);
+    }
+
+    /// <summary>
+    /// The solitaire's spread: its search takes the camera to a place the spread marks, whose search in the marked style
+    /// turns the next card, which the bot plays until the town is free again.
+    /// </summary>
+    public string? Solitaire()
+    {
+        var solitaire = game.Solitaire;
+        var cards = solitaire.CollectedCardsCount;
+        var window = Player.Find<HoEventSolitaireWindow>();
+        if (!window.IsSearchShown || !TryPress(window.SearchButton.SceneObject, PredefinedUiWindowIds.HoEventSolitaire))
+            return null;
+
+        bot.PlayUntil(() => bot.IsTownFree());
+        var map = (MapController)game.Controller.Map;
+        if (solitaire.TargetLocationIds.FirstOrDefault(place => game.Ho.IsHoUnlocked(place) && map.GetBuildingView(place) is not null) is not { } target)
+            return "looked for a marked place";
+
+        game.TapLocation(target);
+        bot.PlayUntil(() => bot.IsTownFree());
+        return solitaire.CollectedCardsCount != cards ? "turned a card" : "searched a marked place";
     }
 
     /// <summary>In an errand's window: the first pet that can go, and the start.</summary>

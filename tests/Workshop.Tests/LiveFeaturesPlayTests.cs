@@ -37,6 +37,21 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void An_egg_is_laid_in_a_nest_and_hatched_on_a_later_day_for_its_pet()
+    {
+        // The nursery's own lessons come on the first day, as they came in the story.
+        using var game = TestGame.Start(Profile.AfterFirstChain with { OpensNursery = true });
+        PlayADay(game);
+        var pets = game.Nursery.GetUnlockedPets().Count;
+        game.Give(DB.NewPets.EggsItemsId[0]);
+        Assert.Contains("laid an egg in a nest", PlayADay(game));
+
+        game.Relaunch(TimeSpan.FromDays(1));
+        Assert.Contains("hatched a pet", PlayADay(game));
+        Assert.Equal(pets + 1, game.Nursery.GetUnlockedPets().Count);
+    }
+
+    [Fact]
     public void The_location_event_s_quest_is_taken_up_and_its_place_searched_on_its_amulets()
     {
         using var game = TestGame.Start(Profile.AtMoonlitRuins);

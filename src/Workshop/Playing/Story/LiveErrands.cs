@@ -6,6 +6,7 @@ using Vorn.Ho;
 using Vorn.HoEvent;
 using Vorn.Hub;
 using Vorn.Map;
+using Vorn.Nursery;
 using Vorn.Offers;
 using Vorn.Player;
 using Vorn.Purchase;
@@ -26,6 +27,11 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
     private const string Nursery = "window_nursery";
 
     private const string Task = "window_task";
+
+    /// <summary>The prizes of the errands done while the player was away, over the nursery as it opens.</summary>
+    private const string TasksReward = "window_tasks_reward";
+
+    private const string EggSelect = PredefinedUiWindowIds.EggSelect;
 
     /// <summary>Boxes of a season that the bot opens a day, scissors allowing.</summary>
     private const int MostBoxesADay = 5;
@@ -48,7 +54,7 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         _ when window.StartsWith("window_event_", StringComparison.Ordinal) && Scenes.FindAll<EventMainWindow>().Exists(main => main.Id == window) => Season,
         PredefinedUiWindowIds.RoyalPass => RoyalPass,
         PredefinedUiWindowIds.Mails => Mail,
-        Nursery => Errands,
+        Nursery or TasksReward => Errands,
         PredefinedUiWindowIds.Match3EventHub => Doors,
         PredefinedUiWindowIds.Offers => Offer,
         PredefinedUiWindowIds.HoEventSolitaire => Solitaire,
@@ -239,15 +245,81 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         return null;
     }
 
-    /// <summary>The nursery's errands: the prizes of those done taken, and a free pet sent on the first that is open.</summary>
+    /// <summary>
+    /// The nursery's errands and nests: the prizes of the errands done taken, free pets sent on the first that is open, an
+    /// egg that has hatched taken out and one that the player holds laid in a free nest.
+    /// </summary>
     public string? Errands()
     {
+        // The nursery's lessons, an egg's among them, may lay or hatch an egg before the bot's own hand does.
+        var nursery = game.Nursery;
+        var (pets, eggs) = (nursery.GetUnlockedPets().Count, HeldEggs());
+        if (game.Controller.Tutorial.ChainActiveId == nursery.TutorialChainOpenEgg)
+        {
+            // Its words first, then the nest it waits on.
+            bot.PlayUntil(() => !Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked);
+            Player.Wait(1);
+            Nests();
+        }
+
+        Tend(Nursery);
         var taken = 0;
         for (var take = 0; take < 4 && Buttons("take", "button").FirstOrDefault() is { } button && TryPress(button, Nursery); take++)
             taken++;
 
         var sent = Buttons("open", "button").FirstOrDefault() is { } open && TryPress(open, Nursery, opens: Task) && IsOnTop(Task) && SendPet();
-        return Said(taken > 0 ? "took an errand's prizes" : null, sent ? "sent a pet on an errand" : null);
+        Tend(Nursery);
+        if (Windows.IsOpened(Nursery))
+            Nests();
+        return Said(taken > 0 ? "took an errand's prizes" : null, sent ? "sent a pet on an errand" : null,
+            HeldEggs() < eggs ? "laid an egg in a nest" : null, nursery.GetUnlockedPets().Count > pets ? "hatched a pet" : null);
+    }
+
+    private int HeldEggs() => DB.NewPets.EggsItemsId.Sum(id => game.Items.GetItemCount(id));
+
+    /// <summary>
+    /// The nests' tab: an egg that has hatched taken out, and an egg that the player holds laid in an empty nest. The egg's
+    /// lesson waits on these very presses, so the bot makes them without waiting for lessons to end.
+    /// </summary>
+    private void Nests()
+    {
+        if (!Press($"{Nursery}/tabs/incubator"))
+            return;
+
+        foreach (var nest in Scenes.FindAll<EggSlotView>().Where(nest => nest.SceneObject.ActiveInHierarchy).ToList())
+        {
+            if (nest.CanTakeEgg && Press(nest.Transform.Find("nest/egg")?.SceneObject))
+                Tend(Nursery);
+            else if (!nest.HoldsEgg && nest.Info.IsUnlocked && HeldEggs() > 0 && Press(nest.Transform.Find("nest/press")?.SceneObject))
+                LayEgg();
+        }
+    }
+
+    /// <summary>In the window of eggs: the first that the player holds, and its use.</summary>
+    private void LayEgg()
+    {
+        Settled(EggSelect);
+        if (Windows.IsOpened(EggSelect) && Player.Find<EggSelectWindow>().Cards.FirstOrDefault(card => card.HasEgg && Player.CanClick(card)) is { } egg
+            && Press(egg.SceneObject))
+            Press($"{EggSelect}/use");
+        Tend(Nursery);
+    }
+
+    /// <summary>Presses a button that stands on the screen and can be pressed now, and lets a moment pass.</summary>
+    private bool Press(string button) => Press(Player.TryFind(button));
+
+    private bool Press(SceneObject? button)
+    {
+        if (button is not { ActiveInHierarchy: true } || !Player.CanClick(button))
+        {
+            if (bot.Trace && button is not null)
+                Console.WriteLine($"cannot press {button.Name}: {Player.WhatBlocks(button)}");
+            return false;
+        }
+
+        Player.Click(button);
+        Player.Wait(1);
+        return true;
     }
 
     /// <summary>
@@ -272,12 +344,21 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         return solitaire.CollectedCardsCount != cards ? "turned a card" : "searched a marked place";
     }
 
-    /// <summary>In an errand's window: the first pet that can go, and the start.</summary>
+    /// <summary>In an errand's window: the first pets that can go, one for each of its slots, and the start.</summary>
     private bool SendPet()
     {
         Player.Wait(1);
-        var pet = Buttons("press").FirstOrDefault(button => button.GetInParents<UiWindowBaseBehaviour>()?.Id == Task);
-        var started = pet is not null && TryPress(pet, Task) && TryPress($"{Task}/start", Task);
+        var window = Player.Find<TaskWindow>();
+        var pets = Buttons("press").Where(button => button.GetInParents<UiWindowBaseBehaviour>()?.Id == Task).ToList();
+
+        // An errand that takes more than one pet starts once each of its slots holds one.
+        foreach (var pet in pets.Take(window.Slots.Count))
+        {
+            if (window.Slots.All(slot => slot.IsBusy) || !TryPress(pet, Task))
+                break;
+        }
+
+        var started = window.Slots.Count > 0 && window.Slots.All(slot => slot.IsBusy) && TryPress($"{Task}/start", Task);
         Back(Task);
         return started;
     }

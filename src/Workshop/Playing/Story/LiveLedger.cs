@@ -16,7 +16,8 @@ public sealed class LiveLedger(TestGame game)
     /// <summary>The features in the order of the table, each with the windows that show it met.</summary>
     public static readonly (string Feature, string[] Windows)[] Features =
     [
-        ("nursery", ["window_nursery"]),
+        // The nursery opens on the prizes of the errands done while the player was away.
+        ("nursery", ["window_nursery", "window_tasks_reward"]),
         ("offers", [PredefinedUiWindowIds.Offers]),
         ("royal pass", [PredefinedUiWindowIds.RoyalPass]),
         ("season", ["window_event_valentines", "window_event_easter", "window_event_flowers", "window_event_summer", "window_event_christmas23",

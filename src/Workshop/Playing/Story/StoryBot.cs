@@ -324,6 +324,9 @@ public sealed class StoryBot(TestGame game, int seed)
         (PredefinedUiWindowIds.PiggyBankReward, "PiggyBankRewardWindow/overlay"),
         (PredefinedUiWindowIds.HoEventComplete, "window_ho_event_complete/ok"),
 
+        // A pet out of its egg, which a tap anywhere sends on once it has grown.
+        (PredefinedUiWindowIds.EggOpen, "window_egg_open/back"),
+
         // The prizes of a pet's errand, and of the nursery's week.
         ("window_tasks_reward", "window_tasks_reward/collect"),
 

@@ -37,6 +37,19 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_first_errand_s_prizes_over_its_lesson_are_taken_and_the_lesson_s_next_errand_opened()
+    {
+        using var game = TestGame.Start(Profile.AfterFirstChain with { OpensNursery = true });
+        for (var day = 0; day < 3 && !game.Controller.Tutorial.IsChainDone(game.Nursery.TutorialChainFirstTaskComplete); day++)
+        {
+            PlayADay(game);
+            game.Relaunch(TimeSpan.FromDays(1));
+        }
+
+        Assert.True(game.Controller.Tutorial.IsChainDone(game.Nursery.TutorialChainFirstTaskComplete));
+    }
+
+    [Fact]
     public void An_egg_is_laid_in_a_nest_and_hatched_on_a_later_day_for_its_pet()
     {
         // The nursery's own lessons come on the first day, as they came in the story.

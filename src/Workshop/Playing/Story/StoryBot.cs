@@ -390,6 +390,11 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Click($"{Overlay}/press");
         else if (Player.CanClick($"{Overlay}/beside"))
             Player.Click($"{Overlay}/beside");
+        else if (OneButton() is { } button)
+        {
+            // A window over the overlay, such as an errand's prizes, hides what the lesson points at until it is pressed.
+            Player.Click(button);
+        }
         else
             Player.ClickAt(new(640, 400));
     }

@@ -1,6 +1,8 @@
 using Vorn.BoxEvent;
 using Vorn.Headless;
+using Vorn.Ho;
 using Vorn.Player;
+using Vorn.Server;
 using Xunit.Abstractions;
 
 namespace Vorn.Workshop.Tests;
@@ -82,6 +84,16 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
 
         Assert.DoesNotContain("bought an offer", PlayADay(game));
         Assert.Equal(1, ((PlayerController)game.Controller.Player).PayCount);
+    }
+
+    [Fact]
+    public void A_tournament_s_room_that_turns_away_a_member_without_tickets_is_left_for_the_day_and_the_round_goes_on()
+    {
+        using var game = TreasuryEntry.InGuild(TestGame.Start(Profile.AtGuild), TournamentPhase.Running);
+        var row = PlayADay(game, () => game.Give(PredefinedItemNames.GuildPass, -game.Items.GetItemCount(PredefinedItemNames.GuildPass)));
+        Assert.Contains("went to search the treasury", row);
+        Assert.Contains("spent a code", row);
+        Assert.False(game.Windows.IsOpened(HoController.StarterWindowId));
     }
 
     private StoryBot? _bot;

@@ -7,7 +7,7 @@ using Vorn.Server;
 namespace Vorn.Workshop;
 
 /// <summary>The way a member goes into the guild tournament's treasury: in a guild of their own, while a tournament runs.</summary>
-internal static class TreasuryEntry
+public static class TreasuryEntry
 {
     public const string Treasury = "treasury";
 

@@ -257,6 +257,17 @@ public sealed class StoryBot(TestGame game, int seed)
                 Player.PressBack();
             Player.Wait(1);
         }
+        else if (Windows.IsOpened(PredefinedUiWindowIds.DialogButtons) && Windows.IsOpened(HoController.StarterWindowId) && Refusal() is { } refused)
+        {
+            // A start that is refused, such as the tournament's room without a ticket: the bot leaves the place for the day.
+            if (game.Ho.LocationStarterWs?.SelectedLocation is { Length: > 0 } place)
+                TurnedAway.Add(place);
+            Player.Click(refused);
+            Player.Wait(1);
+            if (Windows.IsOpened(HoController.StarterWindowId))
+                Player.PressBack();
+            Player.Wait(1);
+        }
         else if (Windows.IsOpened(HoController.StarterWindowId) && IsEnergyOffered())
             CloseEnergyOffer();
         else if (Windows.IsOpened(HoController.StarterWindowId))

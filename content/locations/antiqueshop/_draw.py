@@ -364,10 +364,17 @@ def window():
 
 
 def corbel(x, y):
-    """A carved bracket under a shelf, seen from the front: a tapering block that ends in a scroll."""
-    return (f'<path fill="url(#{MAHOGANY_DARK[1:]}-side)" d="M{x - 9} {y + 12}h18v10q0 18-5 30q-4 8-4 14h0q0-6-4-14q-5-12-5-30z" data-bevel="1.5 .3"/>'
-            f'<circle cx="{x}" cy="{y + 70}" r="6" fill="url(#{MAHOGANY[1:]}-ball)"/>'
-            f'<path fill="none" stroke="{BRASS}" stroke-width="2" d="M{x - 5} {y + 26}h10"/>')
+    """A carved console under a shelf, its scrolled side turned a little towards the middle of the room, as the eye
+    sees it: the front edge runs down the wall and the scrolled side curves from under the shelf back into it."""
+    s = 1 if x <= 0 else -1
+    top, d = y + 14, 30
+    side = f"M{x} {top}h{s * d}v6c0 10 {-s * 18} 12 {-s * 22} 26c{-s * 3} 10 {-s * 2} 16 {-s * 4} 20h{-s * 4}z"
+    volute = f"M{x + s * (d - 6)} {top + 12}a5 5 0 1 1 {-s * 6} -4"
+    face = 'a8643a-top' if s < 0 else f"{MAHOGANY_DARK[1:]}-side"
+    return (f'<path fill="url(#{face})" d="{side}" data-bevel="1.5 .3"/>'
+            f'<path fill="none" stroke="#2a120c" stroke-width="2.5" stroke-opacity=".8" d="{volute}"/>'
+            f'<path fill="url(#{MAHOGANY[1:]}-face)" d="M{x - 5} {top}h10v40q0 8-5 12q-5-4-5-12z" data-bevel="1.5 .3"/>'
+            f'<path fill="none" stroke="{BRASS}" stroke-width="2" d="M{x - 4} {top + 10}h8"/>')
 
 
 def wall_shelves():

@@ -26,6 +26,7 @@ public sealed class CollectionChargerWindow : UiWindowBehaviour<CollectionCharge
     private UiDbItemView? _targetSlot;
     private bool _isAbort;
     private bool _isOpeningPress;
+    private bool _waitsForAdvert;
     private string _defaultHeader = "";
 
     public override string Id => PredefinedUiWindowIds.CollectionCharger;
@@ -38,6 +39,11 @@ public sealed class CollectionChargerWindow : UiWindowBehaviour<CollectionCharge
     public IReadOnlyList<UiDbItemView> Slots => _slots;
 
     public string HeaderText => _header.Text;
+
+    /// <summary>The window is up under an interstitial, its item still to fly.</summary>
+    public bool WaitsForAdvert => _waitsForAdvert;
+
+    private static bool IsAdvertOnScreen => GameModel.Initialized && GameModel.Controller.AdsController.IsInterstitialOnScreen;
 
     public override void Initialize()
     {
@@ -92,11 +98,28 @@ public sealed class CollectionChargerWindow : UiWindowBehaviour<CollectionCharge
             return;
 
         target.Image.Color = _colorDim;
-        _flyingObjectsView.CreateFlyingObject(_flyingItem, target.Image.RectTransform, Hide, Arrived);
+
+        // The interstitial that a level's window asks for in the same moment covers the whole screen: the item flies, and
+        // the window goes by itself, only once the player can see them.
+        _waitsForAdvert = IsAdvertOnScreen;
+        if (!_waitsForAdvert)
+            Fly(target);
     }
+
+    private void Fly(UiDbItemView target) => _flyingObjectsView.CreateFlyingObject(_flyingItem, target.Image.RectTransform, Hide, Arrived);
 
     protected override void OnFrame()
     {
+        if (_waitsForAdvert)
+        {
+            if (IsAdvertOnScreen || _targetSlot is not { } target)
+                return;
+
+            _waitsForAdvert = false;
+            Fly(target);
+            return;
+        }
+
         if (!SceneObject.ActiveInHierarchy || _isAbort || !(Input.TouchCount > 0 || Input.IsPointerHeld))
         {
             _isOpeningPress = false;
@@ -121,6 +144,7 @@ public sealed class CollectionChargerWindow : UiWindowBehaviour<CollectionCharge
 
     protected override void Hided()
     {
+        _waitsForAdvert = false;
         _targetSlot = null;
         foreach (var slot in _slots)
             slot.ClearRes();

@@ -58,6 +58,8 @@ public sealed partial class AdsController : AbstractController, IAdsController
 
     public override bool IsStateReady => _model.IsStateReady;
 
+    public bool IsInterstitialOnScreen { get; private set; }
+
     /// <summary>The collaborators that the rewards and the gate of the interstitials count with.</summary>
     public void Hand(IPlayerController player, IQuestsController quests, ITutorialController tutorial) =>
         (_player, _quests, _tutorial) = (player, quests, tutorial);
@@ -172,6 +174,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
         if (_service is { IsInterstitialReady: true })
         {
             _player.AdsInterstitialCount++;
+            IsInterstitialOnScreen = true;
             _service.ShowInterstitial(TryGetStorePlacement(InterstitialPlacement, out var placement) ? placement : null);
             return;
         }
@@ -374,6 +377,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
     private void InterstitialClosed()
     {
         Log.Info("[ADS] InterstitialOnAdClosedEvent");
+        IsInterstitialOnScreen = false;
         Unmute();
         _service?.LoadInterstitial();
     }
@@ -381,6 +385,7 @@ public sealed partial class AdsController : AbstractController, IAdsController
     private void InterstitialShowFailed()
     {
         Log.Info("[ADS] InterstitialOnAdShowFailedEvent");
+        IsInterstitialOnScreen = false;
         Unmute();
     }
 

@@ -46,6 +46,9 @@ public interface IAdsController
     /// <summary>Shows the developer's advert button in the settings.</summary>
     bool IsAdsCheater { get; }
 
+    /// <summary>An interstitial was asked for and has neither closed nor failed: it covers the whole screen.</summary>
+    bool IsInterstitialOnScreen { get; }
+
     string AdsLotRewardCurrencyType { get; }
     int AdsLotRewardCurrencyValue { get; }
     int AdsCountRewardHo { get; }

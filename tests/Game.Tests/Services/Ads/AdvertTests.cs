@@ -1,6 +1,7 @@
 using Vorn.Advertisements;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.ItemsCharger;
 using Vorn.StandIns;
 
 namespace Vorn.Game.Tests.Services.Ads;
@@ -153,9 +154,10 @@ public class AdvertTests
     }
 
     // A win that brings the ruins' amulets and fills the level: the town's turn after the level's window flies the amulets
-    // into their price, and the advert that the level asks for comes over that window, as a whole-screen advert does.
+    // into their price, and the advert that the level asks for comes over that window, as a whole-screen advert does; the
+    // amulets fly once the advert has gone, and the click that closed it does not skip them.
     [Fact]
-    public void The_advert_after_a_level_covers_the_window_that_the_towns_next_turn_opened()
+    public void The_advert_after_a_level_covers_the_window_that_the_towns_next_turn_opened_and_its_flight_waits_for_it()
     {
         using var game = TestGame.Start(Profile.AtForestRuins.InLaterSession());
         game.PassDialogWindow();
@@ -184,8 +186,16 @@ public class AdvertTests
         Assert.True(hit is not null && hit.Path.Contains($"/{HouseAdvertWindow.WindowId}/", StringComparison.Ordinal),
             $"the middle of the amulets' window shows {hit?.Path ?? "nothing"}, not the advert");
         game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-adverts", "advert-over-charger.png"));
+        game.Player.WaitUntil(() => game.Player.CanClick("HouseAdvertWindow/close"), 30);
+        var charger = game.Player.Find<CollectionChargerWindow>();
+        var flight = (CollectionChargerWS)charger.Settings;
+        Assert.True(charger.WaitsForAdvert, "the amulets flew under the advert");
         game.Player.Click("HouseAdvertWindow/close");
         game.WaitForWindowGone(HouseAdvertWindow.WindowId);
+        game.Player.Wait(0.2f);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.CollectionCharger) && !charger.WaitsForAdvert, "the amulets' window went with the advert");
+        game.WaitForWindowGone(PredefinedUiWindowIds.CollectionCharger, seconds: 10);
+        Assert.False(flight.IsSkip, "the click that closed the advert skipped the amulets' flight");
         Assert.Empty(game.Host.TakeErrors());
     }
 }

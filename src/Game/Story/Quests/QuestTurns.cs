@@ -152,7 +152,8 @@ internal sealed class QuestTurns(
             return;
 
         // A chain between its quests, at a dialog or an action whose turn has not come yet, goes on: the story has not run out.
-        if (questChain is null && isStoryGoingOn)
+        // Nor has it before its first chain has started, while a new player is still being shown the town.
+        if (questChain is null && (isStoryGoingOn || model.CompletedChains.Count == 0))
         {
             gameState.CheckQuestsStates();
             return;

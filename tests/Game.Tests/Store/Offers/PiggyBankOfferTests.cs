@@ -84,11 +84,16 @@ public class PiggyBankOfferTests
         Assert.InRange(piggyBank.Coins, share + Data.MinRewardForWin, share + Data.MaxRewardForWin - 1);
         Assert.Equal(piggyBank.Coins, piggyBank.LastReward);
 
-        // Back waits as the tap does: the first tap shows the end at once, then Back closes it, and the win window follows.
+        // Back waits as the tap does: the first tap shows the end at once, with the hint that the next one goes on, then Back
+        // closes it, and the win window follows.
         game.Player.PressBack();
         game.Player.Wait(0.5f);
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PiggyBankReward));
+        var window = game.Player.Find<PiggyBankRewardWindow>();
+        Assert.False(window.IsHintShown, "the hint to click came while a click only shows the end");
         game.Player.Click("PiggyBankRewardWindow/overlay");
+        game.Player.Wait(0.3f);
+        Assert.True(window.IsHintShown, "no hint that the next click goes on");
         game.Player.PressBack();
         game.WaitForWindow(HoController.WinWindowId);
 
@@ -100,6 +105,26 @@ public class PiggyBankOfferTests
         game.Offers.OnHoMatch3Win(PiggyBankOffer.HoWin);
         Assert.Equal(max, piggyBank.Coins);
         Assert.Equal(0, piggyBank.LastReward);
+    }
+
+    /// <summary>The window has no button: once a click will close it, it says so, and a click does.</summary>
+    [Fact]
+    public void Left_alone_the_reward_window_says_after_its_count_that_a_click_goes_on()
+    {
+        using var game = TestGame.Start(Profile.ReadyForPiggyBank(1));
+        StartPiggyBank(game);
+        CloseOffersWindow(game);
+
+        WinScene(game);
+        var window = game.Player.Find<PiggyBankRewardWindow>();
+        game.Player.Wait(1.5f);
+        Assert.False(window.IsHintShown);
+        game.Player.Wait(1);
+        Assert.True(window.IsHintShown, "no hint that a click goes on once the count is over");
+        Assert.True(game.Shows("offer_piggy_bank_tap"));
+
+        game.Player.Click("PiggyBankRewardWindow/overlay");
+        game.WaitForWindow(HoController.WinWindowId);
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace Vorn.Offers;
 
 /// <summary>
 /// Shown after a win, before the win window: the coin drops into the piggy, the bar fills by what the win added and the count
-/// climbs to what the bank now holds. A tap or Back closes it after two seconds; a tap before that jumps to the end.
+/// climbs to what the bank now holds. A tap or Back closes it after two seconds, when a hint says so; a tap before that
+/// jumps to the end.
 /// </summary>
 public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWindow.Settings>
 {
@@ -16,6 +17,7 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
     private const float FillDelay = 0.3f;
     private const float FillSeconds = 1;
     private const float ClosableAfter = 2;
+    private const float HintFadeSeconds = 0.3f;
     private static readonly float[] CoinSoundsAt = [0, 0.25f, 0.5f];
 
     private readonly List<Routine> _scheduled = [];
@@ -38,6 +40,7 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
     [Authored] private ClipPlayer _coinAnimator = null!;
     [Authored] private ClipPlayer _piggyAnimator = null!;
     [Authored] private ClipPlayer _popupAnimator = null!;
+    [Authored] private CanvasGroup _tapToContinue = null!;
     [Authored] private int _countFps = 30;
     [Authored] private float _duration = 1;
 
@@ -45,6 +48,9 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
     private Routine? _count;
 
     public override string Id => PredefinedUiWindowIds.PiggyBankReward;
+
+    /// <summary>The hint to click is up: the next click closes the window.</summary>
+    public bool IsHintShown => _tapToContinue.Alpha > 0;
 
     // It has no close button: the tap that closes it is over the whole window.
     public override bool IsAllowHideOnEsc => IsRealWindow && _canClose;
@@ -66,6 +72,8 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
     {
         base.BeforeShow();
         _canClose = false;
+        _tapToContinue.KillTweens();
+        _tapToContinue.Alpha = 0;
         _confettiFxObj?.SetActive(false);
         _fireworksFxObj?.SetActive(false);
         _coin.SetActive(false);
@@ -119,7 +127,14 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
                 StartCount(First, _settings.Coins);
             }
         });
-        Schedule(ClosableAfter, () => _canClose = true);
+        Schedule(ClosableAfter, AllowClose);
+    }
+
+    // With no button on it, the window says when a click will take the player on.
+    private void AllowClose()
+    {
+        _canClose = true;
+        _tapToContinue.TweenAlpha(1, HintFadeSeconds);
     }
 
     protected override void AutoHideOnEscAction() => Hide();
@@ -151,7 +166,7 @@ public sealed class PiggyBankRewardWindow : UiWindowBehaviour<PiggyBankRewardWin
         }
 
         StopAll();
-        _canClose = true;
+        AllowClose();
     }
 
     private float Fraction(int coins) => _settings.MaxCoins > 0 ? Math.Clamp((float)coins / _settings.MaxCoins, 0, 1) : 0;

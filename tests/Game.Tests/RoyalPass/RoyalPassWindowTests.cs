@@ -34,10 +34,16 @@ public sealed class RoyalPassWindowTests : IDisposable
         var window = _game.ShowRoyalPass();
         Assert.Equal(("0/1", ""), (window.QuestElements[1].Counter, window.QuestElements[0].Counter));
 
+        var owl = window.Owl.Transform;
         _game.Player.Click(window.QuestElements[0].CollectButton);
         Assert.Equal(2, Pass.TrackProgress);
         _game.Player.WaitUntil(() => window.Owl.TrackPosition == 2 && !window.Owl.IsWalking && !IsLocked, seconds: 10);
         Assert.Equal(2, window.ShownProgress);
+
+        // The owl is seen to walk: on the screen it stands over the new step, a step's width along from the one it stood on.
+        float ScreenX(Vector3 at) => owl.WorldToScreen(new Vector2(at.X, at.Y)).X;
+        Assert.True(MathF.Abs(ScreenX(owl.Position) - ScreenX(window.OwlPosition(2))) < 1, $"the owl stands at x {ScreenX(owl.Position)}, not over its step at {ScreenX(window.OwlPosition(2))}");
+        Assert.True(ScreenX(window.OwlPosition(2)) - ScreenX(window.OwlPosition(1)) > 20);
         Assert.Equal(RoyalPassQuestState.Finished, Pass.Quests[0].State);
         Assert.Equal((int)RoyalPassTrackRewardElement.State.RewardReady, window.CommonRewardElements[0].ShownState);
 

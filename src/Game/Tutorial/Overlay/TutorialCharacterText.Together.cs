@@ -21,10 +21,13 @@ public sealed partial class TutorialCharacterText
     /// The sizes, from its own, that a character makes itself, shrunk towards its foot, where at its own size it finds no place
     /// beside its words: on a narrow screen a window leaves little room at its sides.
     /// </summary>
-    private static readonly float[] StandScales = [1, 0.9f, 0.8f, 0.7f];
+    private static readonly float[] StandScales = [1, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
 
     /// <summary>Where the character stood, found for a target, a screen and what had to stay in sight.</summary>
     private (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale)? _stand;
+
+    /// <summary>Where the balloon's tail stands as the overlay's layout gives it, pointing left.</summary>
+    private (Vector2 Min, Vector2 Max, Vector2 At, float Angle, Vector3 Scale)? _tailPlace;
 
     /// <summary>The portrait's own scale, as the overlay's layout gives it.</summary>
     private Vector3? _portraitScale;
@@ -41,6 +44,7 @@ public sealed partial class TutorialCharacterText
     private void ForgetStand()
     {
         (_stand, _figure, _noStand) = (null, null, null);
+        PointTail(towardsRight: false);
         if (_portraitScale is { } own && _characterDrawoffRoot?.Transform is { } portrait)
             portrait.LocalScale = own;
         if (_character?.Transform is { } figure)
@@ -88,8 +92,8 @@ public sealed partial class TutorialCharacterText
         _root.LocalPosition = new(stand.Balloon, 0);
         portrait.AnchoredPosition = stand.Portrait;
         _characterDrawoffRoot.SetActive(true);
-        // The tail points left, at a character on that side.
-        _tail?.SetActive(!stand.IsRight);
+        _tail?.SetActive(true);
+        PointTail(stand.IsRight);
         if (_character?.Transform is RectTransform drawn)
         {
             drawn.LocalScale = drawn.LocalScale with { X = MathF.Abs(drawn.LocalScale.X) * (stand.IsRight ? -1 : 1) };
@@ -99,6 +103,26 @@ public sealed partial class TutorialCharacterText
 
         KeepPlateClear();
         return true;
+    }
+
+    /// <summary>
+    /// The balloon's tail points at the character: at its left edge as the overlay's layout draws it, or mirrored onto its
+    /// right edge for a character that stands on that side.
+    /// </summary>
+    private void PointTail(bool towardsRight)
+    {
+        if (_tail?.Transform is not RectTransform tail)
+            return;
+
+        _tailPlace ??= (tail.AnchorMin, tail.AnchorMax, tail.AnchoredPosition, tail.LocalAngle, tail.LocalScale);
+        var (min, max, at, angle, scale) = _tailPlace.Value;
+        if (towardsRight)
+        {
+            (min, max) = (min with { X = 1 - max.X }, max with { X = 1 - min.X });
+            (at, angle, scale) = (at with { X = -at.X }, -angle, scale with { X = -scale.X });
+        }
+
+        (tail.AnchorMin, tail.AnchorMax, tail.AnchoredPosition, tail.LocalAngle, tail.LocalScale) = (min, max, at, angle, scale);
     }
 
     private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale)? FindStand(
@@ -124,19 +148,19 @@ public sealed partial class TutorialCharacterText
         // The character's foot stands where it is put, the words at their usual height above it unless they keep their own.
         void Try(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept)
         {
-            // Beside narrower words, or made smaller, the character comes as much nearer, so that as much of it stands behind
-            // their edge.
-            var tuck = ((UsualSize.X - size.X) / 2) + (figure.Right * (1 - scale));
+            // Beside narrower words the character comes as much nearer, so that as much of it stands behind their edge; made
+            // smaller towards its foot, it keeps the same share of itself behind them, and its face clear.
+            var tuck = ((UsualSize.X - size.X) / 2) + ((MathF.Abs(_footOffset.X) - (UsualSize.X / 2)) * (1 - scale));
             var side = new Vector2(isRight ? -(_footOffset.X + tuck) : _footOffset.X + tuck, _footOffset.Y);
             var balloonAt = words ?? foot - side;
             // Words let down to the screen's foot pass under what the window shows low on it, the character beside them.
             if (isLow && words is null)
                 balloonAt.Y = MathF.Min(balloonAt.Y, inside.Y + (size.Y / 2));
             var sized = new Rect(figure.X * scale, figure.Y * scale, figure.Width * scale, figure.Height * scale);
-            var shape = isRight ? new Rect(-sized.Right, sized.Y, sized.Width, sized.Height) : sized;
+            var shape = Facing(sized, isRight);
             var body = new Rect(foot.X + shape.X, foot.Y + MathF.Max(0, shape.Y), shape.Width, shape.Height - MathF.Max(0, -shape.Y));
             var balloon = Rect.FromCenter(balloonAt, size);
-            if (!inside.Inflated(1).Contains(balloon) || body.X < screen.X || body.Right > screen.Right || body.Top > screen.Top
+            if (!inside.Inflated(1).Contains(balloon) || body.X < screen.X - 1 || body.Right > screen.Right + 1 || body.Top > screen.Top
                 || shut is { } closed && (balloon.Overlaps(closed) || body.Overlaps(closed)) || frame is { } target && foot.X > target.X && foot.X < target.Right)
                 return;
 
@@ -162,7 +186,7 @@ public sealed partial class TutorialCharacterText
         {
             foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
             {
-                var shape = isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
+                var shape = Facing(figure, isRight);
                 var footX = own.X + (isRight ? -_footOffset.X : _footOffset.X);
                 var floor = MathF.Max(own.Y + _footOffset.Y, Floor(screen, footX + shape.X, footX + shape.Right, kept));
                 Try(new(footX, floor), own, isRight, kept);
@@ -199,19 +223,31 @@ public sealed partial class TutorialCharacterText
         return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight, scale) : null;
     }
 
-    /// <summary>Tries the character's foot at each place along the bottom of the screen, on both sides of its words.</summary>
+    /// <summary>
+    /// Tries the character's foot at each place along the bottom of the screen, on both sides of its words, and where it
+    /// stands against either edge of the screen: beside a window the room there is often only a little wider than it.
+    /// </summary>
     private static void SweepBottom(Rect figure, Rect screen, Span<Rect> kept, StandTry tryAt)
     {
+        foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
+        {
+            var shape = Facing(figure, isRight);
+            TryFoot(screen.X - shape.X, shape, isRight, screen, kept, tryAt);
+            TryFoot(screen.Right - shape.Right, shape, isRight, screen, kept, tryAt);
+        }
+
         for (var x = screen.X; x <= screen.Right; x += StandStep)
         {
             foreach (var isRight in (ReadOnlySpan<bool>)[false, true])
-            {
-                var shape = isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
-                var floor = Floor(screen, x + shape.X, x + shape.Right, kept);
-                tryAt(new(x, floor), null, isRight, kept);
-            }
+                TryFoot(x, Facing(figure, isRight), isRight, screen, kept, tryAt);
         }
     }
+
+    /// <summary>Around what the character shows from its foot, standing on the words' left or, mirrored, on their right.</summary>
+    private static Rect Facing(Rect figure, bool isRight) => isRight ? new Rect(-figure.Right, figure.Y, figure.Width, figure.Height) : figure;
+
+    private static void TryFoot(float x, Rect shape, bool isRight, Rect screen, Span<Rect> kept, StandTry tryAt) =>
+        tryAt(new(x, Floor(screen, x + shape.X, x + shape.Right, kept)), null, isRight, kept);
 
     private delegate void StandTry(Vector2 foot, Vector2? words, bool isRight, Span<Rect> kept);
 

@@ -6,20 +6,29 @@ namespace Vorn.Game.Tests.Events.BoxEvent;
 
 public sealed class BoxSeasonLessonPlacementTests
 {
-    [Theory]
-    // Whether the speaker finds room beside the words, over the board and over the store: on a narrow screen it makes itself
-    // smaller and lets its words down to the screen's foot, where most 16:9 boards and stores and most 4:3 stores still leave it none.
-    [InlineData(1440, 1080, "en", "flowers", true, false), InlineData(1920, 1080, "ru", "flowers", false, false)]
-    [InlineData(2520, 1080, "en", "flowers", true, true), InlineData(1440, 1080, "ru", "summer", true, false)]
-    [InlineData(1920, 1080, "en", "summer", false, false), InlineData(2520, 1080, "en", "summer", true, true)]
-    [InlineData(1440, 1080, "en", "christmas23", true, false), InlineData(1920, 1080, "en", "christmas23", false, false)]
-    [InlineData(2520, 1080, "ru", "christmas23", true, true), InlineData(1440, 1080, "en", "easter", true, true)]
-    [InlineData(1920, 1080, "en", "easter", true, true), InlineData(2520, 1080, "en", "easter", true, true)]
-    [InlineData(1440, 1080, "en", "valentines", true, true), InlineData(1920, 1080, "ru", "valentines", false, true)]
-    [InlineData(2520, 1080, "en", "valentines", true, true)]
-    public void The_box_and_stall_lessons_leave_the_board_and_the_lots_in_sight_with_the_speaker_beside_them(
-        int width, int height, string language, string id, bool besideBoard, bool besideStore)
+    /// <summary>How much of a speaker's width may stand behind its words: its face is in the rest.</summary>
+    private const float SpeakerBehindWordsMost = 0.55f;
+
+    public static TheoryData<int, string, string> EverySeasonAtEverySize()
     {
+        var cases = new TheoryData<int, string, string>();
+        foreach (var season in BoxEventSeason.All)
+        {
+            foreach (var width in (int[])[1440, 1920, 2520])
+            {
+                foreach (var language in (string[])["en", "ru"])
+                    cases.Add(width, language, season.ID);
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EverySeasonAtEverySize))]
+    public void The_box_and_stall_lessons_leave_the_board_and_the_lots_in_sight_with_the_speaker_beside_them(int width, string language, string id)
+    {
+        const int height = 1080;
         using var game = TestGame.Start(BoxSeasonPlay.Newcomer, game =>
         {
             game.Host.ScreenSize = (width, height);
@@ -37,7 +46,6 @@ public sealed class BoxSeasonLessonPlacementTests
 
         var boxes = window.GiftsPage.Boxes.Select(static box => ((RectTransform)box.Transform).WorldBounds).ToList();
         AssertClear(game, "the board's boxes", boxes);
-        Assert.Equal(besideBoard, Speaker(game) is not null);
 
         game.Player.ClickOver(window.GiftsPage.GetCenterBoxForTutorial()!.SceneObject);
         game.WaitForWindowGone(PredefinedUiWindowIds.HelpArrow, settled: true);
@@ -54,7 +62,6 @@ public sealed class BoxSeasonLessonPlacementTests
             .Select(part => part.WorldBounds.Overlaps(page) ? part.WorldBounds.Intersect(page) : default).Where(static part => !part.IsEmpty).ToList();
         Assert.NotEmpty(lots);
         AssertClear(game, "the lots' prizes and buttons", lots);
-        Assert.Equal(besideStore, Speaker(game) is not null);
     }
 
     [Theory]
@@ -99,10 +106,19 @@ public sealed class BoxSeasonLessonPlacementTests
 
     private static void AssertClear(TestGame game, string what, List<Rect> shown)
     {
-        var words = ((RectTransform)game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!).WorldBounds;
+        var speech = game.Player.Find<TutorialWindow>().Transform.Find("speech/panel")!;
+        var words = ((RectTransform)speech).WorldBounds;
         Assert.False(shown.Exists(rect => Hides(words, rect)), $"the words {words} hide {what}");
-        if (Speaker(game) is { } figure)
-            Assert.False(shown.Exists(rect => Hides(figure, rect)), $"the speaker {figure} hides {what}");
+        // Beside a window the speaker makes itself smaller, at every size, rather than leave its words alone.
+        var figure = Assert.NotNull(Speaker(game));
+        Assert.False(shown.Exists(rect => Hides(figure, rect)), $"the speaker {figure} hides {what}");
+        // The words stand beside the speaker, reaching over no more of it than the hand or basket it holds out, and their tail
+        // points at the speaker on either side.
+        var over = MathF.Max(0, MathF.Min(words.Right, figure.Right) - MathF.Max(words.X, figure.X));
+        Assert.True(over < figure.Width * SpeakerBehindWordsMost, $"the words {words} stand over the speaker {figure}");
+        var tail = speech.Find("balloon/tail")!;
+        Assert.True(tail.SceneObject.ActiveInHierarchy, "the words have no tail");
+        Assert.Equal(figure.Center.X < words.Center.X, ((RectTransform)tail).WorldBounds.Center.X < words.Center.X);
     }
 
     private static bool Hides(Rect over, Rect under) => over.Overlaps(under) && over.Intersect(under) is { Width: > 1, Height: > 1 };

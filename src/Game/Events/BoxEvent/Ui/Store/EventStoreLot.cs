@@ -48,6 +48,9 @@ public sealed class EventStoreLot : BaseMonoBehaviour
 
     public SceneObject BuyButtonObj => _buyButton.SceneObject;
 
+    /// <summary>How the lot is paid for: nothing, coins, or real money through the store.</summary>
+    public StoreLotBuyType BuyType => _info.Type;
+
     public bool IsBuyable => _isPrevLotCollected && _buyButton.SceneObject.ActiveSelf;
 
     public bool IsCollected => _collectedMark.ActiveSelf;

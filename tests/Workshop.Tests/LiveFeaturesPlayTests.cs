@@ -3,6 +3,7 @@ using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Player;
 using Vorn.Server;
+using Vorn.StandIns;
 using Xunit.Abstractions;
 
 namespace Vorn.Workshop.Tests;
@@ -26,6 +27,22 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
         Assert.Contains("opened a box", row);
         Assert.Contains("took a stage prize", row);
         Assert.Contains("bought a lot of the store", row);
+    }
+
+    [Fact]
+    public void A_season_s_store_is_bought_lot_by_lot_in_coins_and_its_lot_for_real_money_is_left()
+    {
+        using var game = TestGame.Start(BoxSeasonPlay.Player, game => game.ComeToBoxSeason("easter"));
+        game.WaitForGameEventWindow();
+        var lots = 0;
+        for (var day = 0; day < 5; day++)
+        {
+            if (PlayADay(game, () => game.Give(PredefinedItemNames.Coins, 1500)).Contains("bought a lot of the store"))
+                lots++;
+        }
+
+        Assert.Equal(4, lots);
+        Assert.False(game.Windows.IsOpened(StoreSheetWindow.WindowId));
     }
 
     [Fact]

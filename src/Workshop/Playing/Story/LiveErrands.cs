@@ -114,9 +114,12 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
             }
         }
 
-        // The window comes again as a new one once it has closed.
+        // The window comes again as a new one once it has closed. The lot for real money is left: a run's one purchase is an offer.
         if (Reopen(id) && SeasonWindow() is { } shop && shop.Transform.Find("tabs/store")?.SceneObject is { } store && TryPress(store, id))
-            bought = shop.StorePage.Lots.FirstOrDefault(lot => Player.CanClick(lot.BuyButtonObj)) is { } lot && TryPress(lot.BuyButtonObj, id);
+        {
+            bought = shop.StorePage.Lots.FirstOrDefault(lot => lot.BuyType != StoreLotBuyType.Paid && Player.CanClick(lot.BuyButtonObj)) is { } lot
+                && TryPress(lot.BuyButtonObj, id);
+        }
 
         // The stages stand on the season's own page; a stage whose stars are still short sends the player to look for more.
         for (var stage = 0; stage < 3 && Reopen(id) && SeasonWindow() is { } prizes && IsOnStages(prizes); stage++)

@@ -4,6 +4,7 @@ using Vorn.Ho;
 using Vorn.Player;
 using Vorn.Server;
 using Vorn.StandIns;
+using Vorn.Tutorial;
 using Xunit.Abstractions;
 
 namespace Vorn.Workshop.Tests;
@@ -111,6 +112,23 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
         Assert.Contains("went to search the treasury", row);
         Assert.Contains("spent a code", row);
         Assert.False(game.Windows.IsOpened(HoController.StarterWindowId));
+    }
+
+    [Fact]
+    public void An_overlay_that_no_lesson_step_holds_is_followed_before_the_round_of_the_doors()
+    {
+        using var game = TestGame.Start(Profile.AfterFirstChain);
+        var quests = game.Player.Find("HubView/quests");
+        var row = PlayADay(game, () => game.Windows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS
+        {
+            DataTarget = new TutorialTargetSettings
+            {
+                Target = quests, VisibleBlacks = true, NeedButtonInvoke = true, OnClick = _ => game.Windows.Hide(PredefinedUiWindowIds.Tutorial),
+            },
+        }));
+
+        Assert.Contains("spent a code", row);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
     }
 
     private StoryBot? _bot;

@@ -541,7 +541,7 @@ public sealed class StoryBot(TestGame game, int seed)
 
     private bool IsLessonUp() => Windows.IsOpened(PredefinedUiWindowIds.Tutorial) || Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialogPopup);
 
-    public bool IsTownFree() => !GameController.Lock.Locked && game.IsInTown && Windows.OpenedRealWindows == 0;
+    public bool IsTownFree() => !GameController.Lock.Locked && game.IsInTown && Windows.OpenedRealWindows == 0 && !Windows.IsOpened(PredefinedUiWindowIds.Tutorial);
 
     /// <summary>In a free town: fits a machine part, crafts a collection a quest asks for, or opens the quests.</summary>
     private void ActInTown()

@@ -123,7 +123,10 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
         {
             DataTarget = new TutorialTargetSettings
             {
-                Target = quests, VisibleBlacks = true, NeedButtonInvoke = true, OnClick = _ => game.Windows.Hide(PredefinedUiWindowIds.Tutorial),
+                Target = quests,
+                VisibleBlacks = true,
+                NeedButtonInvoke = true,
+                OnClick = _ => game.Windows.Hide(PredefinedUiWindowIds.Tutorial),
             },
         }));
 

@@ -227,6 +227,41 @@ public sealed class GuildWindowsPlayTests : IDisposable
         Assert.False(Child(Member(owner, "Bea <b>Brave</b>")!, "name").Require<Label>().RichText);
     }
 
+    [Fact]
+    public void The_guilds_card_in_the_members_window_counts_a_member_who_joined_while_it_was_open()
+    {
+        var owner = Start(Profile.AtGuild, beside: true);
+        var joiner = Start(Profile.AtGuild.With<PlayerState>("player", static player => player.Name = "Bea"), beside: true);
+        var guildId = Act(owner, guild =>
+        {
+            owner.Give("Coins", 1000);
+            var created = false;
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Open Quay", Description = "", Closed = false, MinLevel = 5 }, () => created = true);
+            owner.Device.RunUntil(() => created, 20);
+            OpenHall(owner);
+            owner.Player.Click("doors/members");
+            owner.WaitForWindow(Ids.GuildMembers, settled: true);
+            Assert.Equal("1/50", MembersOnCard(owner));
+            return guild.PlayerGuildData!.ID;
+        });
+        Act(joiner, guild =>
+        {
+            List<IGuildData>? found = null;
+            guild.FindGuilds(result => found = result, "Open Quay");
+            joiner.Device.RunUntil(() => found is not null, 20);
+            var joined = false;
+            guild.Membership.JoinToGuild(found!.Single(candidate => candidate.ID == guildId), () => joined = true);
+            joiner.Device.RunUntil(() => joined && guild.IsPlayerInGuild, 20);
+            return 0;
+        });
+
+        using var scope = owner.Host.Enter();
+        owner.Player.WaitUntil(() => Member(owner, "Bea") is not null, 60);
+        Assert.Equal("2/50", MembersOnCard(owner));
+    }
+
+    private static string MembersOnCard(TestGame game) => game.Player.Find("card/lines/members/value").Require<Label>().Text;
+
     private TestGame Start(Profile profile, bool beside = false)
     {
         var game = beside ? TestGame.StartBeside(_rig, profile) : TestGame.Start(profile);

@@ -49,6 +49,9 @@ public sealed class GuildPreView : BaseMonoBehaviour
         _buttonEdit?.SceneObject.SetActive(buttons && data.IsPlayerGuildOwner);
     }
 
+    /// <summary>The members' line as the guild's own list counts them, which is newer than the guild's record.</summary>
+    public void ShowMembersCount(int count) => _guildTextsView?.ShowMembersCount(count);
+
     public void UpdateState(IGuildPartialData guild)
     {
         if (_controller is { } controller)

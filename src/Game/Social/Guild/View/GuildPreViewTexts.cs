@@ -71,6 +71,12 @@ public sealed class GuildPreViewTexts
         _textGuildLanguageValue?.Text = GuildUtility.InfoLanguage(guild.Language);
     }
 
+    public void ShowMembersCount(int count)
+    {
+        _textGuildMembers?.Text = GuildUtility.InfoMembersCount(count);
+        _textGuildMembersValue?.Text = GuildUtility.InfoMembersCountValue(count);
+    }
+
     public void Hide() { }
 
     public void Clear() { }

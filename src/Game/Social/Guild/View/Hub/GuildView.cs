@@ -105,6 +105,9 @@ public sealed partial class GuildView : BaseMonoBehaviour
 
         _guildPlayersPool?.Show([.. members.Select((member, place) => (IGuildPlayerPreViewController)MemberRow(controller, member, place))]);
         _textMembers?.Text = GuildUtility.TextGuildMembersCount(members.Count);
+        // The card's count is the guild's record as last asked for; a member who joined since is already in the list.
+        if (_guildPreview.Data is not null && members.Count > 0)
+            _guildPreview.ShowMembersCount(members.Count);
         if (_invites is not { Count: > 0 } invites)
             return;
 

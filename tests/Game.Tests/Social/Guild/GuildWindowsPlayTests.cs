@@ -260,6 +260,40 @@ public sealed class GuildWindowsPlayTests : IDisposable
         Assert.Equal("2/50", MembersOnCard(owner));
     }
 
+    [Fact]
+    public void The_widest_names_players_may_take_stand_whole_in_a_members_row_and_an_applicants_row_at_4_by_3()
+    {
+        const string widest = "WWWWWWWWWWWWWWWW";
+        const string widestCyrillic = "ЩЩЩЩЩЩЩЩЩЩЩЩЩЩЩЩ";
+        var owner = Start(Profile.AtGuild.With<PlayerState>("player", static player => player.Name = widest), beside: true);
+        var applicant = Start(Profile.AtGuild.With<PlayerState>("player", static player => player.Name = widestCyrillic), beside: true);
+        var guildId = Act(owner, guild =>
+        {
+            owner.Give("Coins", 1000);
+            var created = false;
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Wide Quay", Description = "", Closed = true, MinLevel = 5 }, () => created = true);
+            owner.Device.RunUntil(() => created, 20);
+            return guild.PlayerGuildData!.ID;
+        });
+        Act(applicant, guild =>
+        {
+            List<IGuildData>? found = null;
+            guild.FindGuilds(result => found = result, "Wide Quay");
+            applicant.Device.RunUntil(() => found is not null, 20);
+            guild.Membership.JoinToGuild(found!.Single(candidate => candidate.ID == guildId), null);
+            applicant.Device.RunUntil(() => guild.WaitToJoinGuildId == guildId && !guild.Model.IsAnyRequestActive, 20);
+            return 0;
+        });
+
+        using var scope = owner.Host.Enter();
+        owner.Host.ScreenSize = (1440, 1080);
+        OpenHall(owner);
+        owner.Player.Click("doors/members");
+        owner.WaitForWindow(Ids.GuildMembers, settled: true);
+        foreach (var row in (GamePlayerPreView[])[Applicant(owner, widestCyrillic), Member(owner, widest)!])
+            Assert.False(Child(row, "name").Require<Label>().Overflows);
+    }
+
     private static string MembersOnCard(TestGame game) => game.Player.Find("card/lines/members/value").Require<Label>().Text;
 
     private TestGame Start(Profile profile, bool beside = false)

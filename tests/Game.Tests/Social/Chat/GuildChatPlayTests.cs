@@ -88,6 +88,26 @@ public sealed class GuildChatPlayTests : IDisposable
     }
 
     [Fact]
+    public void On_a_loaded_machine_whose_frames_are_slow_the_chat_that_is_down_still_closes_after_fifteen_seconds()
+    {
+        var ada = _mates.Ada;
+        In(ada, () =>
+        {
+            ada.Switches.ChatFault = ChatFault.Down;
+            ChatOf(ada).OpenChat(null, needShowItemRequestsTab: false);
+            var started = GameTime.Seconds;
+
+            // Each frame takes 70 ms, so a wait of a tenth of a second lasts two frames.
+            while (ada.Windows.IsOpened(PredefinedUiWindowIds.GuildChat) && GameTime.Seconds - started < 30)
+                ada.Host.StepLong(TimeSpan.FromMilliseconds(70));
+            Assert.InRange(GameTime.Seconds - started, 15f, 16.5f);
+            Assert.False(ada.Windows.IsOpened(PredefinedUiWindowIds.Busy));
+            ada.Switches.ChatFault = ChatFault.None;
+            ada.Host.TakeErrors();
+        });
+    }
+
+    [Fact]
     public void The_busy_overlay_stays_until_the_history_is_in_and_with_the_chat_down_the_window_goes_with_it()
     {
         var ada = _mates.Ada;

@@ -231,11 +231,13 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
 
     /// <summary>
     /// Waits for the connection to stand and the kept history to come in, then draws it all at once, oldest first; gives
-    /// up after fifteen seconds.
+    /// up after fifteen seconds of the game's clock. Those are counted as they pass, not by the checks: on a loaded machine
+    /// a check a tenth of a second after the last may come a frame or two late, and a hundred and fifty of them would run
+    /// well past fifteen seconds.
     /// </summary>
     private IEnumerator ProcessMessagesFromGuildChatHistory()
     {
-        var remaining = HistoryWaitSeconds;
+        var giveUpAt = GameTime.Seconds + HistoryWaitSeconds;
         while (true)
         {
             if (IsConnected)
@@ -252,8 +254,7 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
             }
 
             yield return Wait.Seconds(HistoryWaitStep);
-            remaining -= HistoryWaitStep;
-            if (remaining < 0)
+            if (GameTime.Seconds >= giveUpAt)
             {
                 _historyRoutine = null;
                 ChatMessagesCantSync();

@@ -12,6 +12,8 @@ public sealed partial class StatEvent
             {
                 public const string ID = "id";
                 public const string Action = "action";
+                public const string Day = "day";
+                public const string EventId = "event_id";
             }
 
             public static class Actions

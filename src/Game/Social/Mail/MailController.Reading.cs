@@ -24,8 +24,7 @@ public sealed partial class MailController
 
         _requestBoolCallback.Prepare(callback);
         ShowBusyWindow();
-        StatEvent.Create(StatEvent.Event.Post.ID).Add(StatEvent.Event.Post.Parameters.Action, StatEvent.Event.Post.Actions.PickUp)
-            .Add(StatEvent.Event.Post.Parameters.ID, mail.ID).Send();
+        MailStats.PickedUp(mail.ID);
         _model.MarkAsRead(OnSingleRead, mail.ID);
         return true;
     }

@@ -119,6 +119,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
             SenderName = localSenderName,
         };
         State.Messages.Add(message);
+        MailStats.Received(message.ID);
         SaveState();
         callback?.Invoke(true);
         OnMailReceived();

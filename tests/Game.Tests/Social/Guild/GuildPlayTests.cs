@@ -70,6 +70,25 @@ public sealed class GuildPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_consoles_guild_switch_gives_no_turn_to_the_town_while_a_lesson_holds_it_so_no_letter_comes_over_the_lesson()
+    {
+        var game = Start(Profile.PresentedGuild);
+        var tutorial = game.Controller.Tutorial;
+        game.PassDialogWindow();
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == GuildController.HubButtonChainId, 10);
+
+        // Pip's letter is due.
+        var letter = new DueLetter();
+        ((Vorn.RateUs.RateUsController)game.Controller.RateUs).AddTrigger(letter);
+        letter.Fire();
+        using var scope = game.Host.Enter();
+        DebugConsole.Run("guild on");
+        game.Player.Wait(2);
+        Assert.Equal(GuildController.HubButtonChainId, tutorial.ChainActiveId);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.RateUs));
+    }
+
+    [Fact]
     public void A_guild_costs_a_thousand_coins_taken_only_once_the_server_has_made_it_and_it_stays_after_a_restart()
     {
         var game = Start(Profile.AtGuild);
@@ -328,5 +347,12 @@ public sealed class GuildPlayTests : IDisposable
         guild.Membership.UpdateMemberRole(guild.GuildMemberData(memberId)!, role, () => done = true);
         game.Device.RunUntil(() => done, 20);
         Assert.Equal(role, guild.GuildMemberData(memberId)!.Role);
+    }
+
+    private sealed class DueLetter : Vorn.RateUs.IRateUsTrigger
+    {
+        public event Action<string> OnRateUsTrigger = static _ => { };
+
+        public void Fire() => OnRateUsTrigger("due");
     }
 }

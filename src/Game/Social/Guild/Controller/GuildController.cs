@@ -261,11 +261,15 @@ public sealed partial class GuildController :
         Core.Instance.OnStop -= Stop;
     }
 
-    /// <summary>Redraws the hub's button and gives the town a turn, as a switch of the console does.</summary>
+    /// <summary>
+    /// Redraws the hub's button and gives the town a turn, as a switch of the console does; a lesson that holds the town
+    /// keeps it, for the turn would let a letter or a window come over the lesson.
+    /// </summary>
     public void RefreshHub()
     {
         _uiHubController.OnGuildStatusChanged();
-        _gameStateController.CheckMapStates();
+        if (!_tutorialController.IsChainActiveAny)
+            _gameStateController.CheckMapStates();
     }
 
     /// <summary>Refreshes the hub's guild button and tells the guild hub to read its marks again.</summary>

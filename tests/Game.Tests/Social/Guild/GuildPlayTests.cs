@@ -70,6 +70,21 @@ public sealed class GuildPlayTests : IDisposable
     }
 
     [Fact]
+    public void Shut_to_the_player_guilds_hold_back_the_lesson_that_leads_to_their_hub_button_until_testers_open_them()
+    {
+        var game = Start(Profile.PresentedGuild with { OpensGuild = false });
+        var tutorial = game.Controller.Tutorial;
+        game.PassDialogWindow();
+        game.Player.Wait(3);
+        Assert.False(game.Hub.UiHubView!.ButtonGuild.IsVisible);
+        Assert.NotEqual(GuildController.HubButtonChainId, tutorial.ChainActiveId);
+
+        using var scope = game.Host.Enter();
+        Assert.StartsWith("Guilds are open", DebugConsole.Run("guild on").Output);
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == GuildController.HubButtonChainId && game.Hub.UiHubView!.ButtonGuild.IsVisible, 10);
+    }
+
+    [Fact]
     public void The_consoles_guild_switch_gives_no_turn_to_the_town_while_a_lesson_holds_it_so_no_letter_comes_over_the_lesson()
     {
         var game = Start(Profile.PresentedGuild);

@@ -7,8 +7,10 @@ namespace Vorn.Tutorial;
 /// <summary>What the guild's starters in the town ask of it: guilds open to the player, the town alone on screen, no window over it.</summary>
 internal static class GuildTutorials
 {
+    // A guild unlocked in a save stays so while testers or a test group shut guilds, and the hub then has no button to lead to.
     public static bool IsTownReady =>
-        GameModel.Controller.Features.IsFeatureAvailable(PredefinedFeatureIds.Guild) && !GameController.IsAdditiveSceneLoaded
+        GameModel.Controller.GuildController is IFeature { CanStart: true }
+        && GameModel.Controller.Features.IsFeatureAvailable(PredefinedFeatureIds.Guild) && !GameController.IsAdditiveSceneLoaded
         && GameModel.Controller.Map.IsOnMap && TownTutorials.NoRealWindow;
 }
 

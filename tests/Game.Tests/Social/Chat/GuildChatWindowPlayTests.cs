@@ -255,6 +255,51 @@ public sealed class GuildChatWindowPlayTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cards_that_stood_on_screen_on_the_requests_tab_light_no_mark_once_the_player_leaves_it(bool isTabOpenFirst)
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        if (isTabOpenFirst)
+        {
+            OpenFromHall(ada);
+            In(ada, () => ada.Player.Click("window_guild_chat/requests"));
+        }
+
+        foreach (var game in (TestGame[])[ada, bea])
+        {
+            In(game, () =>
+            {
+                Assert.True(RequestsOf(game).RequestItem(PredefinedItemNames.Energy));
+                game.Device.RunUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Busy), 20);
+            });
+        }
+
+        if (!isTabOpenFirst)
+        {
+            In(ada, () =>
+            {
+                ChatOf(ada).OpenChat(null, needShowItemRequestsTab: true);
+                ada.WaitForWindow(PredefinedUiWindowIds.GuildChat, settled: true);
+            });
+        }
+
+        _mates.RunUntil(() => In(ada, () => Views<ChatViewElementItemRequest>(ada, tab => tab.ItemRequests).Count == 2));
+        In(ada, () =>
+        {
+            ada.Player.Wait(1);
+            var list = Window(ada).ItemRequests;
+            Assert.All(Views<ChatViewElementItemRequest>(ada, tab => tab.ItemRequests),
+                card => Assert.True(list.View.IsVisible(card.GetCommand()!.GetMessage, list.ScrollRect.RectTransform)));
+            ada.Player.Click("window_guild_chat/chat");
+
+            // The list is asked for again every few seconds, and each answer sets the mark of the tab that is away.
+            ada.Player.Wait(12);
+            Assert.False(list.IsExclamationOn);
+        });
+    }
+
     private static GuildChatWindow Window(TestGame game) => game.Player.Find<GuildChatWindow>();
 
     /// <summary>Through the hall's door, as a member comes to the chat, until the history is in.</summary>

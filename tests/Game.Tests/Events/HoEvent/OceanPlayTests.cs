@@ -151,6 +151,37 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void A_run_won_before_its_time_is_up_shows_no_failure_when_its_time_runs_out_after_a_restart()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.Events.MeetOcean();
+        var ocean = game.Ocean;
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        ocean.HoEventWin(ocean.Settings!.Stages.Sum(static stage => stage.ItemToWinStage));
+        game.Player.Click(game.Player.Find<Hub.UiHubButtonHoEventOcean>());
+        var window = OpenedWindow(game);
+        game.Player.WaitUntil(() => window.IsSpeaking);
+        game.Player.Click(window.TapButton);
+        for (var chest = 0; chest < 5; chest++)
+            CollectChest(game, window, chest);
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        game.PassDialogWindow();
+        game.Player.WaitUntil(() => !ocean.State.IsActive);
+
+        game.Relaunch();
+        ocean = game.Ocean;
+        Assert.True(ocean.RemainingTime > 0);
+
+        // The clock is the server's: the game sees the jump with its next heartbeat.
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(ocean.RemainingTime + 1));
+        game.Player.WaitUntil(() => ocean.RemainingTime < 0, seconds: 12, "the run's end on the game's clock");
+        game.Player.Wait(2);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+        Assert.Single(game.Reported("event_completed"));
+    }
+
+    [Fact]
     public void When_the_time_runs_out_on_the_town_the_failure_window_shows_and_the_event_ends()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

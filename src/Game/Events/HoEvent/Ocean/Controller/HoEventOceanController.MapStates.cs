@@ -89,7 +89,8 @@ public sealed partial class HoEventOceanController
     /// </summary>
     private bool CheckEventTimeEnd()
     {
-        if (RemainingTime > 0 || _isGameEndShowed)
+        // A run won before its time is up has had its end; a restart sets its timer again, which must not fail it.
+        if (RemainingTime > 0 || _isGameEndShowed || !State.IsActive)
             return false;
 
         _isGameEndShowed = true;

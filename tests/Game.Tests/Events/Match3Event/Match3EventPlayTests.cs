@@ -153,6 +153,35 @@ public sealed class Match3EventPlayTests : IDisposable
     }
 
     [Fact]
+    public void An_event_that_runs_out_on_the_map_as_the_next_begins_tells_its_end_before_the_next_starts()
+    {
+        _game.Events.MeetMatch3Event();
+        _game.PassDialogWindow();
+        _game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
+        _game.Player.Click("window_event_common_info/close");
+        _game.Player.WaitUntil(() => _game.IsInTown && !_game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+        var first = Events.ActiveEventId;
+
+        // A week on, the server lists the next event while the first has run out with the town idle.
+        _game.Rig.Clock.Advance(TimeSpan.FromDays(7));
+        _game.Player.WaitUntil(() => Events.IsFinished(first), seconds: 15, "the first event's end");
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) || !_game.Controller.CheckMapStates() && false,
+            seconds: 30, "a dialog of the doors");
+        Assert.Equal(first, Events.ActiveEventId);
+        Assert.True(_game.Windows.IsOpened(PredefinedUiWindowIds.Match3EventHub));
+        _game.PassDialogWindow();
+        _game.WaitForWindow(PredefinedUiWindowIds.EventCommonInfo, settled: true);
+        Assert.True(_game.Shows("match3_event_chest_1_finish_fail_description"));
+        _game.Player.Click("window_event_common_info/button");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.EventCommonInfo, settled: true);
+        Assert.Contains(_game.Reported("event_completed"), e => e["name"] == $"match3_event_{first}");
+
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog) || !_game.Controller.CheckMapStates() && false,
+            seconds: 30, "the next event's start dialog");
+        Assert.NotEqual(first, Events.ActiveEventId);
+    }
+
+    [Fact]
     public void An_event_that_runs_out_under_its_first_opened_hub_tells_its_end_there_at_once()
     {
         _game.Events.EnterMatch3Event();

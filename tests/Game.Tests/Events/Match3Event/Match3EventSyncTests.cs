@@ -137,6 +137,8 @@ public sealed class Match3EventSyncTests : IDisposable
 
         public bool IsProcessed(int eventId) => _saved.ContainsKey(eventId);
 
+        public bool IsEndStillToTell => false;
+
         public void StartEvent(int eventId, string name, int startDate, int expireDate)
         {
             _saved[eventId] = new(startDate, expireDate);

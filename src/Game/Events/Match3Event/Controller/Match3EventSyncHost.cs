@@ -30,6 +30,8 @@ internal sealed class Match3EventSyncHost(Match3EventController controller, Matc
 
     public bool IsProcessed(int eventId) => model.ProcessedEventsData.ContainsKey(eventId);
 
+    public bool IsEndStillToTell => model.ProcessedEventsData.Values.Any(static entry => entry.State == Match3EventModel.States.Finished);
+
     public void StartEvent(int eventId, string name, int startDate, int expireDate) => controller.StartEvent(eventId, name, startDate, expireDate);
 
     public void FinishEvent(int eventId, string name, string timerId) => controller.FinishEvent(eventId, name, timerId);

@@ -30,6 +30,9 @@ public interface IMatch3EventSyncHost
     /// <summary>Whether the controller works with the event of that server id.</summary>
     bool IsProcessed(int eventId);
 
+    /// <summary>Whether an event that has ended still waits for the town's turn to tell its end.</summary>
+    bool IsEndStillToTell { get; }
+
     /// <summary>Starts the event for the player, with its own end, and sets its end timer.</summary>
     void StartEvent(int eventId, string name, int startDate, int expireDate);
 

@@ -137,7 +137,9 @@ public sealed class Match3EventSync(IMatch3EventSyncHost host, ILockController l
             case M3EventServerState.InProgress when saved is null:
                 if (record.startTimeStamp < now && now < record.finishTimeStamp)
                 {
-                    IsEventRealtimeEnd = false;
+                    // An event that ran out while the town was idle tells its end first, even when the next one begins meanwhile.
+                    if (!host.IsEndStillToTell)
+                        IsEventRealtimeEnd = false;
                     host.StartEvent(record.eventId, name, now, now + record.duration);
                 }
                 else if (now == record.startTimeStamp)

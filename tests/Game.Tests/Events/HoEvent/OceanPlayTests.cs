@@ -150,6 +150,38 @@ public sealed class OceanPlayTests
         Assert.Equal(Stat.StatEvent.Event.GameEvent.Completeness.Value(5, 5), game.Reported("event_completed").Single()["completeness"]);
     }
 
+    [Theory]
+    [InlineData(0), InlineData(3 * 86_400)]
+    public void A_run_won_and_left_under_its_win_dialog_is_won_again_at_the_next_start_and_never_failed(int awaySeconds)
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.Events.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        var ocean = game.Ocean;
+        ocean.HoEventWin(ocean.Settings!.Stages.Sum(static stage => stage.ItemToWinStage));
+        ocean.ShowMainEventWindow(false);
+        var window = OpenedWindow(game);
+        game.Player.WaitUntil(() => window.IsSpeaking);
+        game.Player.Click(window.TapButton);
+        for (var chest = 0; chest < 5; chest++)
+            CollectChest(game, window, chest);
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        var (coins, run) = (game.Items.GetItemCount("Coins"), ocean.State.CurrentEvent!.ID2);
+
+        game.Relaunch(TimeSpan.FromSeconds(awaySeconds));
+        game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+        game.PassDialogWindow();
+        game.Player.WaitUntil(() => !game.Ocean.State.IsActive || game.Ocean.State.CurrentEvent!.ID2 != run, seconds: 10, "the run's end");
+        game.Player.Wait(2);
+
+        Assert.False(game.Shows("ho_event_ocean_fail_4_2"));
+        Assert.Equal(coins, game.Items.GetItemCount("Coins"));
+        Assert.All(game.Reported("event_completed"), static stat => Assert.Equal(Stat.StatEvent.Event.GameEvent.Completeness.Value(5, 5), stat["completeness"]));
+    }
+
     [Fact]
     public void A_run_won_before_its_time_is_up_shows_no_failure_when_its_time_runs_out_after_a_restart()
     {

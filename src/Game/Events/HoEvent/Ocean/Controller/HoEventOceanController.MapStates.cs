@@ -49,6 +49,14 @@ public sealed partial class HoEventOceanController
         }
 
         UpdateUiHubButton(State.IsActive);
+
+        // Every chest paid, and the game closed under the win dialog: the run is won, and its end comes again.
+        if (State.IsActive && IsEveryChestPaid && !_isGameEndShowed)
+        {
+            _isGameEndShowed = true;
+            return ShowDialogEventEndWin();
+        }
+
         if (RemainingTime > 0 && TryRunTutorials() || State.IsActive && CheckEventTimeEnd())
             return true;
 
@@ -84,8 +92,9 @@ public sealed partial class HoEventOceanController
     }
 
     /// <summary>
-    /// Plays the end once time is up: the chests still to pay open their window, else the failure. It takes the town's turn
-    /// only when it shows something: a run that ended while the game was closed ends without a word, and the town goes on.
+    /// Plays the end once time is up: a run with every chest paid is won; the chests still to pay open their window; else the
+    /// failure. It takes the town's turn only when it shows something: a run that ended while the game was closed ends
+    /// without a word, and the town goes on.
     /// </summary>
     private bool CheckEventTimeEnd()
     {
@@ -94,6 +103,8 @@ public sealed partial class HoEventOceanController
             return false;
 
         _isGameEndShowed = true;
+        if (IsEveryChestPaid)
+            return ShowDialogEventEndWin();
         if (!IsPreOpenChests())
             return ShowDialogEventEndFail();
 
@@ -124,7 +135,10 @@ public sealed partial class HoEventOceanController
         return true;
     }
 
-    private void ShowDialogEventEndWin()
+    private bool IsEveryChestPaid => Array.TrueForAll(State.Chests, static chest => chest == ChestState.OpenStatic);
+
+    /// <summary>The win dialog, and the run's end after it; true when the dialog shows.</summary>
+    private bool ShowDialogEventEndWin()
     {
         _chests.SendCompletedStat();
         var settings = Settings!;
@@ -138,10 +152,11 @@ public sealed partial class HoEventOceanController
         if (dialog.Phrases.Count == 0)
         {
             EventEnd();
-            return;
+            return false;
         }
 
         _windows.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS { Data = dialog, OnAfterHideAction = EventEnd });
+        return true;
     }
 
     private void EventEnd()

@@ -47,7 +47,7 @@ public sealed partial class HoEventOceanController
             ShowRewardWindow = ShowRewardWindow,
             FindButton = FindButton,
             CloseButton = RunMapStates,
-            EventEndWin = ShowDialogEventEndWin,
+            EventEndWin = () => ShowDialogEventEndWin(),
             EventEndFail = () => ShowDialogEventEndFail(),
             OnHide = WindowEventAfterHideAction,
             OnShowed = () => TryRunTutorials(),

@@ -57,16 +57,20 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_first_errand_s_prizes_over_its_lesson_are_taken_and_the_lesson_s_next_errand_opened()
+    public void The_first_errand_s_prizes_over_its_lesson_are_taken_booked_to_the_nursery_and_the_lesson_s_next_errand_opened()
     {
         using var game = TestGame.Start(Profile.AfterFirstChain with { OpensNursery = true });
+        var nursery = new List<string>();
         for (var day = 0; day < 3 && !game.Controller.Tutorial.IsChainDone(game.Nursery.TutorialChainFirstTaskComplete); day++)
         {
-            PlayADay(game);
+            nursery.Add(PlayADay(game).Split('\n').Single(line => line.StartsWith("nursery ", StringComparison.Ordinal)));
             game.Relaunch(TimeSpan.FromDays(1));
         }
 
         Assert.True(game.Controller.Tutorial.IsChainDone(game.Nursery.TutorialChainFirstTaskComplete));
+
+        // The prizes are paid as the nursery opens on them, before anything in it is pressed.
+        Assert.Contains(nursery, line => line.Contains("+150 Coins", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
                 continue;
             }
 
+            var counts = ledger.Counts();
             Player.Click(door);
             errands.Door = door;
             Player.Wait(1);
@@ -51,13 +52,20 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
             var feature = isLocationEvent ? "location event" : LiveLedger.FeatureOf(window) ?? $"({window})";
             errands.Settled(window);
             Photograph(window);
+
+            // What the window paid as it opened, such as the prizes of the errands done while the player was away, is its own.
+            ledger.Book(window == PredefinedUiWindowIds.GuildHub ? "guild" : feature, null, LiveLedger.Changes(counts, ledger.Counts()));
             if (window == PredefinedUiWindowIds.GuildHub)
                 VisitHall();
             else if (isLocationEvent)
                 ledger.Visit(feature, errands.EventQuest);
             else
                 ledger.Visit(feature, () => errands.For(window)?.Invoke() ?? "looked in");
+
+            // And so is what the windows over it paid on the way out, such as a door's board's win and prizes.
+            counts = ledger.Counts();
             Leave();
+            ledger.Book(window == PredefinedUiWindowIds.GuildHub ? "guild" : feature, null, LiveLedger.Changes(counts, ledger.Counts()));
             checks.Look($"day {day}, after {window}");
         }
 

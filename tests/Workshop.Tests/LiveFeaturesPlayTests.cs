@@ -113,7 +113,7 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
     {
         using var game = TreasuryEntry.InGuild(TestGame.Start(Profile.AtGuild), TournamentPhase.Running);
         var row = PlayADay(game, () => game.Give(PredefinedItemNames.GuildPass, -game.Items.GetItemCount(PredefinedItemNames.GuildPass)));
-        Assert.Contains("went to search the treasury", row);
+        Assert.Contains("went to the treasury", row);
         Assert.Contains("spent a code", row);
         Assert.False(game.Windows.IsOpened(HoController.StarterWindowId));
     }

@@ -241,8 +241,14 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         if (!TryPress("doors/quests", PredefinedUiWindowIds.GuildHub, opens: PredefinedUiWindowIds.GuildQuests) || !IsOnTop(PredefinedUiWindowIds.GuildQuests))
             return null;
 
+        var wins = game.Ho.GetWinCount(TreasuryEntry.Treasury);
         if (TryPress("active/start", PredefinedUiWindowIds.GuildQuests, opens: HoController.StarterWindowId) && Windows.IsOpened(HoController.StarterWindowId))
-            return "went to search the treasury";
+        {
+            // The room is searched as any place is, unless it turns the member away for want of a ticket.
+            bot.PlayUntil(bot.IsTownFree);
+            return game.Ho.GetWinCount(TreasuryEntry.Treasury) > wins ? "searched the treasury" : "went to the treasury";
+        }
+
 
         Back(PredefinedUiWindowIds.GuildQuests);
         return null;

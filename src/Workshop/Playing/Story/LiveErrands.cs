@@ -249,7 +249,6 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
             return game.Ho.GetWinCount(TreasuryEntry.Treasury) > wins ? "searched the treasury" : "went to the treasury";
         }
 
-
         Back(PredefinedUiWindowIds.GuildQuests);
         return null;
     }
@@ -276,8 +275,16 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         for (var take = 0; take < 4 && Buttons("take", "button").FirstOrDefault() is { } button && TryPress(button, Nursery); take++)
             taken++;
 
-        var sent = Buttons("open", "button").FirstOrDefault() is { } open && TryPress(open, Nursery, opens: Task) && IsOnTop(Task) && SendPet();
-        Tend(Nursery);
+        // An errand that wants more pets than are free is left for the next that is open.
+        var sent = false;
+        foreach (var open in Buttons("open", "button").Take(4).ToList())
+        {
+            if (sent || !Windows.IsOpened(Nursery))
+                break;
+            sent = TryPress(open, Nursery, opens: Task) && IsOnTop(Task) && SendPet();
+            Tend(Nursery);
+        }
+
         if (Windows.IsOpened(Nursery))
             Nests();
         return Said(taken > 0 ? "took an errand's prizes" : null, sent ? "sent a pet on an errand" : null,

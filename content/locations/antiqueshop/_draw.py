@@ -616,6 +616,10 @@ FLOOR_CLUTTER = [
     ("dress_form", 470, 376, 250, False),
     ("map_rolls", 610, 376, 120, False), ("suitcase", 700, 372, 100, False),
 ]
+# On the near boards and the rug, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
+NEAR_FLOOR = [
+    ("barrel", -880, 500, 124, False, 100), ("crate", -200, 482, 120, False, 130), ("strongbox", 236, 474, 80, True, 110),
+]
 # Hung on the wall behind the shelves and the dresser, at their own feet: (kind, x, y, height, flip).
 WALL_HANGINGS = [
     ("bellows", -372, 34, 104, False), ("butterflies", -250, 34, 100, False), ("spice_chest", -112, 38, 104, False),
@@ -644,6 +648,9 @@ def clutter(glass):
             out.append(scenery(kind, x, s["y"] + s["depth"] * .4, h, flip))
     if not glass:
         out += [scenery(*item) for item in FLOOR_CLUTTER]
+        for kind, x, y, h, flip, w in NEAR_FLOOR:
+            out.append(f'<ellipse cx="{x}" cy="{y - 4}" rx="{w * .55:.0f}" ry="{w * .12:.0f}" fill="#120a14" fill-opacity=".6" data-blur="7"/>')
+            out.append(scenery(kind, x, y, h, flip))
     out.append('</g>')
     return "\n".join(out)
 
@@ -661,7 +668,7 @@ def middle_svg():
     out.append(stair_rail())
     out.append('</g>')
     out.append('</svg>')
-    return "\n".join(out), len(CLUTTER) + len(FLOOR_CLUTTER)
+    return "\n".join(out), len(CLUTTER) + len(FLOOR_CLUTTER) + len(NEAR_FLOOR)
 
 
 def back_svg():

@@ -16,4 +16,10 @@ public enum ChatFault
 
     /// <summary>The request is carried out but never answered.</summary>
     LostReply,
+
+    /// <summary>The request is refused with a 403 and nothing is carried out, as the route refuses what it may not do.</summary>
+    Refused,
+
+    /// <summary>The request fails with a 500 and nothing is carried out.</summary>
+    Failed,
 }

@@ -32,6 +32,10 @@ internal sealed class ChatRoute(GameServer server)
             case ChatFault.LostReply:
                 await Handle(request);
                 return ServerResponse.Silence;
+            case ChatFault.Refused:
+                return ServerResponse.FromText(403, "The chat refuses this for now.");
+            case ChatFault.Failed:
+                return ServerResponse.FromText(500, "The chat failed.");
             default:
                 return await Handle(request);
         }

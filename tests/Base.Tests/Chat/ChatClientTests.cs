@@ -47,6 +47,7 @@ public sealed class ChatClientTests : IDisposable
     [InlineData(ChatFault.Down, ServerFault.None, 1.5f)]
     [InlineData(ChatFault.Hang, ServerFault.None, ServerChatClient.RequestTimeout + 1.5f)]
     [InlineData(ChatFault.LostReply, ServerFault.None, ServerChatClient.RequestTimeout + 1.5f)]
+    [InlineData(ChatFault.Failed, ServerFault.None, 1.5f)]
     [InlineData(ChatFault.None, ServerFault.Down, 1.5f)]
     public void A_failing_service_ends_the_connection_once_and_a_new_one_can_begin(ChatFault chat, ServerFault fault, float seconds)
     {
@@ -62,6 +63,25 @@ public sealed class ChatClientTests : IDisposable
         (_rig.Switches.ChatFault, _rig.Switches.Fault) = (ChatFault.None, ServerFault.None);
         Subscribe(ann);
         Assert.Equal(1, ann.Disconnections);
+    }
+
+    [Fact]
+    public void A_service_that_refuses_for_a_while_keeps_nothing_of_it_and_leaves_the_connection_standing()
+    {
+        var (ann, bob) = (ChatPlayer.Start(_rig.AddDevice()), ChatPlayer.Start(_rig.AddDevice()));
+        Subscribe(ann, bob);
+        _rig.Switches.ChatFault = ChatFault.Refused;
+
+        ann.Do(client => client.Publish(ChatPlayer.Common, ann.Line("Lost in the fog")));
+        RunUntil(() => ann.Diagnostics.Any(text => text.StartsWith("Warning: The chat refused", StringComparison.Ordinal)), ann);
+        _rig.Switches.ChatFault = ChatFault.None;
+        var line = ann.Line("The fog has lifted");
+        ann.Do(client => client.Publish(ChatPlayer.Common, line));
+        RunUntil(() => bob.Received.Contains(line), ann, bob);
+
+        Assert.Equal([line], bob.Received);
+        Assert.True(ann.Client.CanChat);
+        Assert.Equal(0, ann.Disconnections + bob.Disconnections);
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public sealed class Monkey(TestGame game, int seed)
 
     private static readonly ContentFault[] ContentFaults = [ContentFault.Missing, ContentFault.Stalled, ContentFault.CutShort];
 
-    private static readonly ChatFault[] ChatFaults = [ChatFault.Down, ChatFault.Hang, ChatFault.LostReply];
+    private static readonly ChatFault[] ChatFaults = [ChatFault.Down, ChatFault.Hang, ChatFault.LostReply, ChatFault.Refused, ChatFault.Failed];
 
     private static readonly CallFault[] CallFaults = [CallFault.Refused, CallFault.Failed, CallFault.Late, CallFault.Lost];
 

@@ -32,7 +32,6 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     public SceneObject GO => SceneObject;
     public FieldStates State { get; private set; }
     public bool IsFieldInit { get; private set; }
-    public FieldSize Size { get; private set; } = null!;
     public Match3Data Match3DataLevel { get; private set; } = null!;
     public List<ChipType> AllowableChips { get; private set; } = [];
     public ChipType RandomAllowableChip => RandomHandler.GetRandomItem(AllowableChips);
@@ -102,15 +101,13 @@ public sealed partial class Field : BaseMonoBehaviour, IField, IMatch3InputRecei
     public void PlaceCells(Match3Data level, int presetIndex, bool isGrinding)
     {
         Match3DataLevel = level;
-        Size = new FieldSize(level.TotalRows, level.TotalCols, level.Rows, level.Cols);
-        FieldShift = new Vector2((1 - level.Cols) * CellWidth, (level.Rows - 1) * CellHeight) / 2;
         AllowableChips = [.. level.AllowableChips];
 
         var presets = isGrinding && !_match3Tutorial.HasTutorialsActive ? level.GrindPresets : level.Presets;
         var source = new ChipSource(this, _fieldSettings, presets.ElementAtOrDefault(presetIndex));
         _gravity = new GravityProcessor(this, source);
         _layout.InitKeyPaths(level);
-        Cells = [.. level.Points().Select(SpawnCell)];
+        _grid.Lay(level, SpawnCell);
         foreach (var cell in Cells)
             cell.Initialize(level.GetCell(cell.Point)!, source.GetStartOf(cell.Point));
     }

@@ -254,7 +254,7 @@ internal sealed class BoardWater(Field board, FieldSettings settings)
         Point point = (i, j);
         if (element.WaterBorderType is WaterBorderType.Inner or WaterBorderType.Outer)
         {
-            var lines = Field.Cross.Count(offset => IsLineAt(point + offset));
+            var lines = BoardGrid.Cross.Count(offset => IsLineAt(point + offset));
             if (lines < 2)
             {
                 DeleteBorder(i, j);

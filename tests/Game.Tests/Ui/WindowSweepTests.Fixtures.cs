@@ -182,6 +182,17 @@ public sealed partial class WindowSweepTests
         [Ids.Match3ItemRequest] = _ => new ItemRequestWS { BundleId = Match3EventBundle, HeaderID = "match3_event_picklock" },
     };
 
+    /// <summary>
+    /// A box season's windows are one behaviour each that takes its id from the season's template, so no behaviour answers to
+    /// those ids: every season opens its own, as its hub button and its event window do.
+    /// </summary>
+    private static IEnumerable<(string Id, Func<UiWindowSettings?> Open)> SeasonWindows(TestGame game) =>
+        game.Controller.BoxEvents.SelectMany(season => new (string, Func<UiWindowSettings?>)[]
+        {
+            (season.Season.MainWindowId, () => Opened(season.ShowEventWindow)),
+            (season.Season.InfoWindowId, () => Opened(() => season.ShowInfoWindow(static _ => { }))),
+        });
+
     private static IGuildControllerForUi GuildUi(TestGame game) => (IGuildControllerForUi)game.Controller.GuildController;
 
     private static GuildController Guild(TestGame game) => (GuildController)game.Controller.GuildController;

@@ -20,6 +20,8 @@ public sealed partial class WindowSweepTests
         List<string> faults = [];
         foreach (var (id, settings) in SettingsById())
             faults.AddRange(Sweep(game, id, Fixtures.TryGetValue(id, out var fixture) ? () => fixture(game) : settings));
+        foreach (var (id, open) in SeasonWindows(game))
+            faults.AddRange(Sweep(game, id, open));
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -35,7 +35,10 @@ public sealed class BoxSeasonIdleTownTests
         var idleTown = game.Hub.UiHubFreeChecker;
         game.Player.WaitUntil(() => idleTown.IsAllowedActionOnHubNow, seconds: 10);
 
-        // The nursery, opened from the hub, holds the season's end while the clocks pass it.
+        // The nursery, opened from the hub, holds the season's end while the clocks pass it. The clocks come near the end
+        // first, with the town idle: over a fortnight the nursery's own week would end too, and close it.
+        DebugConsole.Run($"clocks {(int)box.ActiveTimeLeft.TotalSeconds - 60}");
+        game.Player.WaitUntil(() => box.ActiveTimeLeft < TimeSpan.FromMinutes(2) && idleTown.IsAllowedActionOnHubNow, seconds: 10);
         game.Player.Click("HubView/pets");
         game.WaitForWindow(PredefinedUiWindowIds.Nursery, settled: true);
         DebugConsole.Run($"clocks {(int)box.ActiveTimeLeft.TotalSeconds + 5}");

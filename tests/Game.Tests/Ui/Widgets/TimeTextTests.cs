@@ -78,6 +78,25 @@ public sealed class TimeTextTests : IDisposable
         Assert.InRange(ticks, ticksInAMinute * 0.95, ticksInAMinute);
     }
 
+    [Theory]
+    // Ten days left tick once an hour; the clock moved past the end, or back by a day, shows within a couple of seconds.
+    [InlineData(-60, "10d 00h", "00s", "end"), InlineData(864_000 + 86_400, "10d 00h", "11d 00h")]
+    public void A_countdown_that_ticks_seldom_follows_its_clock_when_it_is_moved(int movedToLeft, params string[] expected)
+    {
+        var (timer, left, log) = (new CommonTimer(), TimeSpan.FromSeconds(864_000), new List<string>());
+        timer.Init(() => left);
+        timer.OnTick += time => log.Add(TextFormatter.Timer(time));
+        timer.OnEnd += () => log.Add("end");
+        timer.Start();
+        _host.Run(5);
+
+        left = TimeSpan.FromSeconds(movedToLeft);
+        _host.Run(3);
+
+        timer.Stop();
+        Assert.Equal(expected, log);
+    }
+
     [Fact]
     public void A_countdown_that_its_end_starts_again_runs_once()
     {

@@ -9,8 +9,18 @@ public class CommonTimer
     private const float MinutesPeriod = 30;
     private const float HoursPeriod = 3600;
 
+    /// <summary>
+    /// How often a countdown that ticks seldom looks at its clock between ticks: the game's clock can be moved on or back, by
+    /// the server or by a long sleep, and the text must not keep its old time for an hour.
+    /// </summary>
+    private const float LookPeriod = 1;
+
+    /// <summary>How far the time left may stray from what the wait alone explains before the countdown ticks at once.</summary>
+    private const float StraySeconds = 2;
+
     private Func<TimeSpan>? _secondsLeft;
     private float _updateTime = SecondsPeriod;
+    private TimeSpan? _tickedLeft;
     private Routine? _timerCoroutine;
 
     // Tells the current routine from one that a handler stopped during its very first tick, before it had a handle.
@@ -63,6 +73,7 @@ public class CommonTimer
     protected virtual void TickTime()
     {
         var left = _secondsLeft?.Invoke();
+        _tickedLeft = left;
         if (left <= TimeSpan.Zero)
             TimerEnd();
         else
@@ -94,7 +105,17 @@ public class CommonTimer
         while (run == _run)
         {
             TickTime();
-            yield return Wait.RealSeconds(_updateTime);
+            var since = GameTime.RealSeconds;
+            for (var waited = 0f; run == _run && waited < _updateTime && !HasStrayed(waited); waited = (float)(GameTime.RealSeconds - since))
+                yield return Wait.RealSeconds(MathF.Min(LookPeriod, _updateTime - waited));
         }
     }
+
+    /// <summary>
+    /// Whether the time left has run down by more than the wait since the last tick explains, or has grown: a clock that
+    /// stands still, as a paused one does, has not strayed.
+    /// </summary>
+    private bool HasStrayed(float waited) =>
+        _tickedLeft is { } ticked && _secondsLeft?.Invoke() is { } left
+        && (ticked - left).TotalSeconds is var passed && (passed > waited + StraySeconds || passed < -StraySeconds);
 }

@@ -63,6 +63,20 @@ public sealed class BoxSeasonWindowTests
     }
 
     [Fact]
+    public void The_gifts_page_counts_scissors_given_while_it_is_up()
+    {
+        var (game, _, window) = OpenGifts();
+        using var _ = game;
+        var count = window.Transform.Find("frame/body/giftsPage/side/scissors/count")!.SceneObject.Get<Label>()!;
+        var before = game.Controller.Items.GetItemCount(Scissors);
+
+        DebugConsole.Run($"give {Scissors} 7");
+        game.Player.Wait(0.2f);
+
+        Assert.Equal((before + 7).ToString(System.Globalization.CultureInfo.InvariantCulture), count.Text);
+    }
+
+    [Fact]
     public void Without_scissors_a_box_leads_to_the_stall_and_the_first_close_returns_to_the_gifts()
     {
         var (game, box, window) = OpenGifts();

@@ -79,12 +79,31 @@ public sealed class EventGiftsTab : BaseMonoBehaviour
             _addScissorsButton.Clicked.Raised += () => DoAfterDelay(StoreDelay, () => OnSelectTabAction?.Invoke(TabType.Store));
         }
 
+        // Scissors can come while the page is up from elsewhere than its boxes and its stall: the label follows them.
+        if (GameModel.Initialized)
+            GameModel.Controller.Items.OnItemCountChanged += OnItemCountChanged;
+        if (_settings is not null)
+            UpdateScissorsCountLabel();
+
         // A star whose own take did not come, as when the page was left during the opening, is taken now.
         foreach (var box in Boxes)
         {
             if (box.IsCanCollect && box.PrizeName?.Contains("star", StringComparison.Ordinal) == true)
                 box.CollectPrize(true, false, true);
         }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (GameModel.Initialized)
+            GameModel.Controller.Items.OnItemCountChanged -= OnItemCountChanged;
+        base.OnDisabled();
+    }
+
+    private void OnItemCountChanged(string itemId, int count, int delta)
+    {
+        if (_settings is not null && itemId == _settings.ScissorItemName)
+            UpdateScissorsCountLabel();
     }
 
     protected override void OnFrame()

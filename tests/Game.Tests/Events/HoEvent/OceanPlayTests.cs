@@ -231,6 +231,29 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void A_run_that_runs_out_under_another_window_shows_its_failure_only_once_the_town_is_free()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.Events.MeetOcean();
+        var ocean = game.Ocean;
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        game.Controller.Player.ShowPlayerSettings();
+        game.WaitForWindow(PredefinedUiWindowIds.PlayerSettings, settled: true);
+
+        game.Switches.OceanEvent = GameEventSwitch.Ended;
+        game.Rig.Clock.Advance(TimeSpan.FromSeconds(ocean.RemainingTime + 1));
+        game.Player.WaitUntil(() => ocean.RemainingTime <= 0, seconds: 30, "the run's end on the game's clock");
+        game.Player.Wait(2);
+
+        Assert.False(game.Shows("ho_event_ocean_fail_4_2"));
+        Assert.Equal(PredefinedUiWindowIds.PlayerSettings, game.Windows.OpenedRealWindowLast);
+        game.Windows.Hide(PredefinedUiWindowIds.PlayerSettings);
+        game.Answer("ho_event_ocean_fail_4_2", "button");
+        game.Player.WaitUntil(() => !ocean.State.IsActive && ocean.HubButton is null);
+    }
+
+    [Fact]
     public void A_run_that_ran_out_while_the_game_was_closed_ends_without_a_word_and_the_town_takes_its_turn_to_the_end()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

@@ -102,8 +102,18 @@ public sealed partial class HoEventOceanController
     private void OnEndTimer()
     {
         _isEventRealtimeEnd = true;
-        if (GameController.IsMainSceneLoaded)
-            CheckEventTimeEnd();
+        if (!GameController.IsMainSceneLoaded)
+            return;
+
+        // The end's windows wait for the town, as the other events' do: over another window, a lesson or a board they would
+        // stand in the way. The idle town's own check plays them once it is free.
+        if (!_hub.UiHubFreeChecker.IsAllowedActionOnHubNow)
+        {
+            _isStartCheckWithTimer = false;
+            return;
+        }
+
+        CheckEventTimeEnd();
     }
 
     private void RemoveTimer()
@@ -134,7 +144,7 @@ public sealed partial class HoEventOceanController
         _isTimerCheckOnHub = false;
     }
 
-    // The run ran out while the town was idle and no timer of this run was set to see it.
+    // The run ran out while the town was idle and no timer of this run was set to see it, or its timer found the town busy.
     private void CheckEndOnHub(float _)
     {
         if (_isWasSendSignalOfEnd || RemainingTime > 0)

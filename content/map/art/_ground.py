@@ -1,5 +1,6 @@
 # Generates the three town grounds as windows onto one world, so that their edges meet.
 import math, random, os
+import _sea
 W, H = 3000, 1600
 TOWNS = {'town_3': -1, 'town_1': 0, 'town_2': 1}
 OUT = os.path.dirname(os.path.abspath(__file__))
@@ -151,7 +152,9 @@ coast = [(2860, -380), (2790, -240), (2730, -100), (2690, 40), (2670, 180), (263
 add('beach', (2300, -500, 4650, 900), f'<path d="{smooth([(x-44, y) for x, y in coast])}L4650 820L4650 -420L2900 -420Z" fill="#bca27a"/>'
     f'<path d="{smooth([(x-20, y) for x, y in coast])}L4650 820L4650 -420L2900 -420Z" fill="#d4bc90"/>')
 horizon = [(x, -430 - 130*min(1, max(0, (x-2860)/600))) for x in range(2860, 4751, 100)]
-add('sea', (2400, -620, 4650, 900), '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + ' L4650 820 ' + ' '.join(f'L{f(x)} {f(y)}' for x, y in coast[::-1]) + 'Z" fill="url(#355a8a-down)"/>'
+SEA = 'M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + ' L4650 820 ' + ' '.join(f'L{f(x)} {f(y)}' for x, y in coast[::-1]) + 'Z'
+add('sea', (2400, -620, 4650, 900), f'<path d="{SEA}" fill="url(#355a8a-down)"/>' + _sea.sea(SEA, smooth(coast))
+    + ''.join(s for _, s in sorted(_sea.dressing(), key=lambda q: q[0][1])) +
     '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + '" fill="none" stroke="#f0b8a0" stroke-opacity=".5" stroke-width="4"/>')
 # the headland's shore where the hills come down to the sea
 add('sea', (2800, -600, 3500, -300), '<path d="M' + ' L'.join(f'{f(x)} {f(y+6)}' for x, y in horizon[:7]) + '" fill="none" stroke="#d4bc90" stroke-width="12"/>'
@@ -165,6 +168,7 @@ for i in range(160):
     x = random.uniform(2150, 4650); y = random.uniform(-560, 800)
     if x < 2150 + (y+400)*-0.1: continue
     l = random.uniform(14, 44)
+    if _sea.on_dry(x, y): continue
     add('ripples', (x-l, y-3, x+l, y+3), f'<path d="M{f(x-l/2)} {f(y)}q{f(l/4)} -4 {f(l/2)} 0t{f(l/2)} 0" fill="none" stroke="#b0d0ea" stroke-opacity=".4" stroke-width="2.5"/>')
 # surf along the coast
 add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y in coast])}" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="6" stroke-dasharray="40 18"/>')
@@ -391,8 +395,14 @@ for x, y, name in [(2170, 300, 'crates'), (2205, 318, 'barrel'), (2490, 320, 'ba
                    (2020, 330, 'nets'), (2090, 345, 'lobsterpot'), (2240, 350, 'lobsterpot'), (2275, 362, 'rope'), (2410, 345, 'rope'),
                    (2440, -300, 'crates'), (2470, -262, 'sacks'), (2680, -290, 'barrel'), (2700, -270, 'barrel'),
                    # the benches that the short cuts below lead to
-                   (-300, 314, 'bench'), (596, 268, 'bench'), (-2120, 344, 'bench'), (-1300, 264, 'bench')]:
+                   (-300, 314, 'bench'), (596, 268, 'bench'), (-2120, 344, 'bench'), (-1300, 264, 'bench'),
+                   # the squares that wait for a building: the goods yard's freight for the next train, the landing's gear, the woodcutters' clearing
+                   (2540, -306, 'handcart'), (2618, -318, 'churn'), (2606, -274, 'rope'),
+                   (2692, -172, 'lobsterpot'), (2764, -182, 'nets'), (2806, -146, 'rope'),
+                   (-3930, -112, 'woodpile'), (-3760, -98, 'handcart')]:
     stand(x, y, name)
+trees.append((-58, 'trees', (-3880, -110, -3780, -40), _sea.stump(-3836, -62)))
+cast(-3836, -62, 26, 30)
 # flowers along the foot of each cottage's front, either side of its door
 DOOR_X = {k: -18 + (w*.25 if int(w/46) > 1 else 0)*(1 if (k-1) % 2 else -1) for k, (w, h) in COTTAGE_SIZES.items()}  # from _buildings.py
 for x, y, k in HOUSES:

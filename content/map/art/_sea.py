@@ -1,0 +1,156 @@
+# The harbour's sea as the dusk lights it: shallows by the quay, the swell in rows that close up towards the distance,
+# the afterglow's path on the water, sandbanks and rocks with their surf, an islet, and what floats on it.
+import math
+import random
+
+SR = random.Random(83)  # the sea's own source, so that nothing on land moves when the sea changes
+
+
+def _f(v):
+    return ('%.1f' % v).rstrip('0').rstrip('.')
+
+
+GLOW_X = 3650  # under the brightest of the afterglow, where its path on the water runs
+
+
+def sea(d_sea, coast_path):
+    """The dressing of the water, clipped to it: one group, drawn over the sea's own fill."""
+    g = [f'<clipPath id="sea-clip"><path d="{d_sea}"/></clipPath><g clip-path="url(#sea-clip)">']
+    # deeper out, paler and hazier towards the distance
+    g.append('<linearGradient id="sea-depth" x1="0" y1="0" x2="1" y2="0"><stop offset="0" stop-color="#2a6a86" stop-opacity=".0"/>'
+             '<stop offset=".5" stop-color="#1c3466" stop-opacity=".35"/><stop offset="1" stop-color="#182a5a" stop-opacity=".5"/></linearGradient>'
+             '<rect x="2600" y="-620" width="2100" height="1500" fill="url(#sea-depth)"/>')
+    g.append('<linearGradient id="sea-far" x2="0" y2="1"><stop offset="0" stop-color="#c89ab8" stop-opacity=".55"/>'
+             '<stop offset=".45" stop-color="#8a7ab0" stop-opacity=".18"/><stop offset="1" stop-color="#8a7ab0" stop-opacity="0"/></linearGradient>'
+             '<rect x="2600" y="-620" width="2100" height="560" fill="url(#sea-far)"/>')
+    # the shallows along the quay, green over the sand, then the dark of the channel
+    g.append('<g data-blur="18">')
+    for width, col, op in ((300, '#24527a', .35), (190, '#2f7690', .4), (110, '#3f8e9a', .45), (46, '#62aeaa', .5)):
+        g.append(f'<path d="{coast_path}" fill="none" stroke="{col}" stroke-opacity="{op}" stroke-width="{width}"/>')
+    g.append('</g>')
+    # the swell, in rows that lie closer and shorter towards the distance, each crest lit and its trough dark
+    y = -560.0
+    while y < 860:
+        near = (y + 560) / 1400
+        gap = 16 + 46*near; length = 50 + 170*near; lift = 3 + 7*near
+        x = 2500 + SR.uniform(0, length)
+        while x < 4700:
+            l = length*SR.uniform(.6, 1.3); yy = y + SR.uniform(-gap*.25, gap*.25)
+            glow = max(0, 1 - abs(x + l/2 - GLOW_X)/(420 + 300*near))
+            crest = '#ffd0b0' if glow > .5 else '#a8cce8'
+            g.append(f'<path d="M{_f(x)} {_f(yy+lift*.6)}q{_f(l/2)} {_f(lift*.9)} {_f(l)} 0" fill="none" stroke="#17284e" stroke-opacity="{_f(.22+.18*near)}" stroke-width="{_f(2+3*near)}"/>'
+                     f'<path d="M{_f(x+l*.1)} {_f(yy)}q{_f(l*.4)} {_f(-lift)} {_f(l*.8)} 0" fill="none" stroke="{crest}" stroke-opacity="{_f(.25+.3*glow+.12*near)}" stroke-width="{_f(1.4+2.2*near)}"/>')
+            x += l + SR.uniform(.4, 1.6)*length
+        y += gap
+    # the afterglow's path on the water: broken strokes of rose and gold, narrow far off and widening to the viewer
+    for k in range(170):
+        t = SR.random()**1.3
+        yy = -540 + t*980; half = 80 + 260*t
+        xx = GLOW_X + SR.gauss(0, half*.45); l = SR.uniform(14, 46)*(.6 + t)
+        col = SR.choice(['#ffd6a0', '#ffc0a0', '#f8b0b8'])
+        g.append(f'<path d="M{_f(xx-l/2)} {_f(yy)}h{_f(l)}" stroke="{col}" stroke-opacity="{_f(.75 - .5*t)}" stroke-width="{_f(2 + 2.5*t)}" stroke-linecap="round"/>')
+    g.append('</g>')
+    return ''.join(g)
+
+
+def shoal(x, y, rx, ry):
+    """A sandbank just out of the water: the pale water round it, wet sand, a dry crown, surf on its seaward side."""
+    s = (f'<ellipse cx="{x}" cy="{y}" rx="{rx*1.7}" ry="{ry*2}" fill="#4f9aa4" fill-opacity=".35"/>'
+         f'<ellipse cx="{x}" cy="{y}" rx="{rx*1.3}" ry="{ry*1.45}" fill="#6cb4ae" fill-opacity=".45"/>'
+         f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="url(#b8a27e-top)"/>'
+         f'<ellipse cx="{x-rx*.12}" cy="{y-ry*.18}" rx="{rx*.7}" ry="{ry*.55}" fill="url(#dcc8a0-top)"/>'
+         f'<path d="M{_f(x-rx*1.05)} {_f(y+ry*.2)}q{_f(rx*1.05)} {_f(ry*1.35)} {_f(rx*2.1)} 0" fill="none" stroke="#f0f8ff" stroke-opacity=".75" stroke-width="4" stroke-dasharray="22 9"/>'
+         f'<path d="M{_f(x-rx*1.25)} {_f(y+ry*.4)}q{_f(rx*1.25)} {_f(ry*1.9)} {_f(rx*2.5)} 0" fill="none" stroke="#d8ecf8" stroke-opacity=".4" stroke-width="3" stroke-dasharray="14 16"/>')
+    # weed and shells along the tide line, and the gulls that rest there
+    for _ in range(9):
+        a = SR.uniform(0, 2*math.pi); px = x + math.cos(a)*rx*.85; py = y + math.sin(a)*ry*.8
+        s += f'<circle cx="{_f(px)}" cy="{_f(py)}" r="{_f(SR.uniform(1.6, 2.8))}" fill="{SR.choice(["#4a5a38", "#f0e8dc", "#6a5a48"])}"/>'
+    for _ in range(3):
+        px = x + SR.uniform(-rx*.5, rx*.5); py = y + SR.uniform(-ry*.3, ry*.2)
+        s += (f'<ellipse cx="{_f(px+2)}" cy="{_f(py+1)}" rx="7" ry="2" fill="#3a2a50" fill-opacity=".4"/>'
+              f'<path d="M{_f(px-6)} {_f(py)}q2 -8 8 -7q4 -5 6 0l3 1l-3 1q0 4 -5 5z" fill="#f4f0f0" stroke="#3a3040" stroke-width="1.3"/>'
+              f'<path d="M{_f(px-5)} {_f(py-3)}l7 -1" stroke="#8a8a9a" stroke-width="2"/>')
+    return s
+
+
+def rocks(x, y, s_):
+    """A few rocks awash, dark and wet, with the foam round them."""
+    out = f'<ellipse cx="{_f(x)}" cy="{_f(y+6*s_)}" rx="{_f(64*s_)}" ry="{_f(14*s_)}" fill="#e8f4ff" fill-opacity=".35"/>'
+    for dx, dy, r in ((-26, 0, 24), (6, -6, 30), (34, 2, 18)):
+        cx, cy, r = x + dx*s_, y + dy*s_, r*s_
+        out += (f'<path d="M{_f(cx-r)} {_f(cy)}q{_f(r*.15)} {_f(-r*.9)} {_f(r*.9)} {_f(-r*.95)}q{_f(r*.9)} {_f(r*.1)} {_f(r*1.1)} {_f(r*.95)}z" fill="url(#5a5068-lit)" stroke="#1c1828" stroke-width="2.5"/>'
+                f'<path d="M{_f(cx-r*.55)} {_f(cy-r*.55)}q{_f(r*.4)} {_f(-r*.3)} {_f(r*.8)} {_f(-r*.2)}" fill="none" stroke="#c8c0d8" stroke-opacity=".55" stroke-width="2"/>')
+    out += f'<path d="M{_f(x-70*s_)} {_f(y+2)}q{_f(70*s_)} {_f(20*s_)} {_f(140*s_)} 0" fill="none" stroke="#f4faff" stroke-opacity=".8" stroke-width="{_f(4*s_)}" stroke-dasharray="18 8"/>'
+    return out
+
+
+def islet(x, y):
+    """A low islet out in the bay, in the haze: a hump of turf over a rock face, its pines and a fisherman's hut with a lit pane."""
+    s = (f'<ellipse cx="{x}" cy="{y+8}" rx="250" ry="26" fill="#e8f0ff" fill-opacity=".25"/>'
+         f'<path d="M{x-230} {y+4}q40 -30 110 -44q70 -40 150 -30q90 10 140 50q30 14 30 24z" fill="url(#6a6480-lit)" stroke="#2a2438" stroke-width="3"/>'
+         f'<path d="M{x-200} {y-24}q60 -40 130 -40q70 -34 140 -20q70 14 120 50q-180 -14 -390 10z" fill="#4e6a52"/>'
+         f'<path d="M{x-160} {y-34}q60 -24 130 -26" fill="none" stroke="#7e9a6a" stroke-width="4"/>'
+         f'<path d="M{x-230} {y+4}q230 24 430 -2" fill="none" stroke="#f0f8ff" stroke-opacity=".6" stroke-width="4" stroke-dasharray="20 10"/>')
+    for dx, h in ((-120, 70), (-92, 90), (110, 80), (136, 60)):
+        px, py = x + dx, y - 40 + abs(dx)*.08
+        s += (f'<path d="M{_f(px)} {_f(py-h)}l-16 {_f(h*.45)}h8l-12 {_f(h*.35)}h10l-10 {_f(h*.3)}h40l-10 {_f(-h*.3)}h10l-12 {_f(-h*.35)}h8z" fill="#30503e" stroke="#1a2a26" stroke-width="2"/>'
+              f'<path d="M{_f(px)} {_f(py-h)}l-14 {_f(h*.4)}h6l-10 {_f(h*.35)}" fill="none" stroke="#6a8a66" stroke-width="2.5"/>')
+    s += (f'<path d="M{x-10} {y-56}h44v-30h-44z" fill="url(#c8b8a8-face)" stroke="#2a2030" stroke-width="2"/>'
+          f'<path d="M{x-16} {y-84}l28 -22l28 22z" fill="url(#6a3a3a-face)" stroke="#2a2030" stroke-width="2"/>'
+          f'<rect x="{x+16}" y="{y-76}" width="10" height="10" fill="#ffc870"/><path d="M{x-2} {y-56}v-16h10v16z" fill="#3a2a2a"/>')
+    return s
+
+
+def floats(x, y, n, col):
+    """A fisherman's string of pot floats, bobbing in a line away from their flag buoy."""
+    s = (f'<path d="M{x} {y+4}v-40" stroke="#2a2030" stroke-width="3"/><path d="M{x} {y-36}l22 6l-22 6z" fill="{col}" stroke="#2a2030" stroke-width="1.5"/>'
+         f'<ellipse cx="{x}" cy="{y+2}" rx="11" ry="7" fill="url({col}-ball)" stroke="#2a2030" stroke-width="2"/>'
+         f'<ellipse cx="{x}" cy="{y+6}" rx="18" ry="4" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="2"/>')
+    for k in range(1, n):
+        px, py = x + k*34 + SR.uniform(-4, 4), y + k*10 + SR.uniform(-3, 3)
+        s += (f'<ellipse cx="{_f(px)}" cy="{_f(py)}" rx="7" ry="5" fill="url({col}-ball)" stroke="#2a2030" stroke-width="1.5"/>'
+              f'<ellipse cx="{_f(px)}" cy="{_f(py+3)}" rx="12" ry="3" fill="none" stroke="#e8f4ff" stroke-opacity=".5" stroke-width="1.6"/>')
+    return s
+
+
+def buoy(x, y):
+    """The channel's bell buoy, red and white, leaning a little, its reflection broken by the swell."""
+    return (f'<path d="M{x-14} {y+8}h28" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="3" stroke-dasharray="8 4"/>'
+            f'<path d="M{x-6} {y+14}h12M{x-4} {y+20}h8" stroke="#c84a4a" stroke-opacity=".35" stroke-width="3"/>'
+            f'<g transform="rotate(-6 {x} {y})"><path d="M{x-16} {y}q16 10 32 0l-6 -16h-20z" fill="url(#b83a3a-tube)" stroke="#2a1a24" stroke-width="2"/>'
+            f'<path d="M{x-8} {y-16}l4 -26h8l4 26z" fill="url(#e8e0d8-tube)" stroke="#2a1a24" stroke-width="2"/>'
+            f'<path d="M{x-7} {y-28}h14" stroke="#b83a3a" stroke-width="5"/><circle cx="{x}" cy="{y-46}" r="6" fill="url(#d8b050-ball)" stroke="#2a1a24" stroke-width="1.5"/></g>')
+
+
+def dressing():
+    """What lies on the water, each with its bounds: sandbanks, rocks, the islet, floats and the buoy."""
+    out = []
+    for x, y, rx, ry in ((4120, 300, 150, 26), (3740, 70, 96, 16)):
+        out.append(((x-rx*1.8, y-ry*2.2, x+rx*1.8, y+ry*2.2), shoal(x, y, rx, ry)))
+    for x, y, s_ in ((3080, -40, .8), (3620, 420, 1), (4400, -100, .9), (2920, 300, .6)):
+        out.append(((x-80*s_, y-40*s_, x+80*s_, y+20*s_), rocks(x, y, s_)))
+    out.append(((3820, -480, 4320, -310), islet(4070, -360)))
+    out.append(((2940, -250, 3120, -150), floats(2960, -220, 5, '#e8a030')))
+    out.append(((4180, 40, 4380, 160), floats(4200, 70, 4, '#d86a4a')))
+    out.append(((3120, -320, 3200, -240), buoy(3160, -270)))
+    return out
+
+
+DRY = [(4120, 300, 160, 30), (3740, 70, 106, 20), (4070, -400, 240, 70), (3080, -40, 60, 26), (3620, 420, 70, 30), (4400, -100, 66, 28), (2920, 300, 46, 20)]
+
+
+def on_dry(x, y):
+    """Whether a point lies on a sandbank, a rock or the islet, where the sea's ripples would not run."""
+    return any(((x-cx)/rx)**2 + ((y-cy)/ry)**2 < 1.3 for cx, cy, rx, ry in DRY)
+
+
+def stump(x, y):
+    """A woodcutter's chopping stump with the axe left in it, and two logs waiting beside."""
+    return (f'<ellipse cx="{x+6}" cy="{y+2}" rx="30" ry="8" fill="url(#shadow)"/>'
+            f'<path d="M{x-20} {y}v-22q20 8 40 0v22q-20 8 -40 0z" fill="url(#7a5238-tube)" stroke="#2a1a14" stroke-width="2.5"/>'
+            f'<ellipse cx="{x}" cy="{y-22}" rx="20" ry="7" fill="url(#d8b888-top)" stroke="#2a1a14" stroke-width="2"/>'
+            f'<ellipse cx="{x}" cy="{y-22}" rx="10" ry="3.5" fill="none" stroke="#a07a50" stroke-width="1.5"/>'
+            f'<path d="M{x+2} {y-24}l26 -30" stroke="#8a6038" stroke-width="5"/>'
+            f'<path d="M{x-4} {y-20}l-6 -14l14 -4l6 10z" fill="url(#a8b0c0-face)" stroke="#2a2030" stroke-width="2"/>'
+            f'<path d="M{x+26} {y+6}h34" stroke="#6a4630" stroke-width="14" stroke-linecap="round"/><circle cx="{x+60}" cy="{y+6}" r="7" fill="#d0a878" stroke="#2a1a14" stroke-width="1.5"/>'
+            f'<path d="M{x+30} {y-6}h26" stroke="#7a5238" stroke-width="12" stroke-linecap="round"/><circle cx="{x+56}" cy="{y-6}" r="6" fill="#d8b080" stroke="#2a1a14" stroke-width="1.5"/>')

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorn.Widgets;
 
 /// <summary>Shows what leftover items turn into. Closing it confirms the exchange too.</summary>
@@ -28,8 +26,7 @@ public sealed class ItemConversionWindow : UiWindowBehaviour<ItemConversionWS>
         _body.Text = _settings.TextBody;
         _iconSource.SetSprite(_settings.SourceItemId);
         _iconDest.SetSprite(_settings.DestinationItemId);
-        // What is given up is no gain: only what it becomes carries a plus.
-        _sourceItemCount.Text = _settings.SourceItemCount.ToString(CultureInfo.InvariantCulture);
+        _sourceItemCount.Text = $"+{_settings.SourceItemCount}";
         _destItemCount.Text = $"+{_settings.DestinationItemCount}";
     }
 

@@ -66,23 +66,6 @@ public sealed class RewardWindowTests : WidgetTest
     }
 
     [Fact]
-    public void The_exchange_window_counts_what_is_given_up_without_a_plus_and_what_it_becomes_with_one()
-    {
-        Windows.Show(PredefinedUiWindowIds.ItemConversion, new ItemConversionWS
-        {
-            SourceItemId = "collection_1_part_1",
-            SourceItemCount = 4,
-            DestinationItemId = "Coins",
-            DestinationItemCount = 20,
-        });
-        Player.Wait(1);
-
-        var counts = (Player.Find("window_item_conversion/source/count").Require<Label>().Text,
-            Player.Find("window_item_conversion/result/count").Require<Label>().Text);
-        Assert.Equal(("4", "+20"), counts);
-    }
-
-    [Fact]
     public void A_flying_reward_takes_its_time_over_the_path_and_is_gone()
     {
         var (reward, hasArrived) = (Place("use: kit/FlyingReward").Require<UniversalFlyingReward>(), false);

@@ -1,6 +1,6 @@
 # Generates the three town grounds as windows onto one world, so that their edges meet.
 import math, random, os
-import _sea
+import _landscape as land
 W, H = 3000, 1600
 TOWNS = {'town_3': -1, 'town_1': 0, 'town_2': 1}
 OUT = os.path.dirname(os.path.abspath(__file__))
@@ -80,44 +80,14 @@ add('poles', (X0, -560, 3000, -420), f'<path d="{wires}" fill="none" stroke="#2c
 # ---- the ground ------------------------------------------------------------------------
 # fields of the Fairground: tilled strips and hay
 FR = random.Random(61)  # the crops' own source, so that the rest of the town stays where it stands
-def field_crop(i, x, y, w, h, col):
-    """The rows of a field, each kind of field its own: stooks of wheat, rows of greens, fresh furrows, windrows of hay."""
-    kind = i % 4
-    if kind == 2:
-        col = '#6a5034'
-    out = ''
-    for k in range(10, int(h), 14):
-        left, right = x + 10*k/h + 8, x + w + 20*k/h - 8
-        def at(t): return left + (right-left)*t, y + k - 8*t
-        a, b_ = at(0), at(1)
-        line = f'M{f(a[0])} {f(a[1])}L{f(b_[0])} {f(b_[1])}'
-        if kind == 2:
-            out += f'<path d="{line}" stroke="#3a2818" stroke-opacity=".7" stroke-width="4"/><path d="M{f(a[0])} {f(a[1]-3)}L{f(b_[0])} {f(b_[1]-3)}" stroke="#a48058" stroke-opacity=".8" stroke-width="2"/>'
-            continue
-        out += f'<path d="{line}" stroke="#3e4a26" stroke-opacity=".35" stroke-width="3"/>'
-        n = int((right-left) / 15)
-        for j in range(1, n):
-            px, py = at(j/n)
-            px += FR.uniform(-2, 2)
-            if kind == 0 and j % 2 == 0:
-                out += f'<path d="M{f(px-5)} {f(py)}l5 -13l5 13z" fill="#d8b458" stroke="#6a5020" stroke-width="1.4"/>'
-            elif kind == 1:
-                out += f'<circle cx="{f(px)}" cy="{f(py-3)}" r="4.6" fill="#3e6a34" stroke="#233a20" stroke-width="1.2"/><circle cx="{f(px-1.2)}" cy="{f(py-4.4)}" r="2" fill="#8ab45a"/>'
-            elif kind == 3 and k % 28 == 10 and j % 3 != 0:
-                out += f'<path d="M{f(px-7)} {f(py)}q7 -7 14 0" fill="#c8b060" stroke="#6a5a28" stroke-width="1.4"/>'
-    # a margin of long grass and flowers along the front edge
-    for t in range(0, int(w), 18):
-        px, py = x + 10 + t + FR.uniform(-4, 4), y + h + 2 - 10*t/w
-        out += f'<path d="M{f(px-4)} {f(py+4)}q2 -9 4 -11M{f(px)} {f(py+4)}v-10M{f(px+4)} {f(py+4)}q-1 -8 3 -10" fill="none" stroke="#4e7a3c" stroke-width="2"/>'
-        if FR.random() < .5:
-            out += f'<circle cx="{f(px)}" cy="{f(py-8)}" r="2.6" fill="{FR.choice(["#f4f0e8", "#f0d060", "#e86a8a", "#b080e0"])}"/>'
-    return col, out
 for i in range(7):
     x = -3700 + i*170 + random.uniform(-20, 20); y = -330 + (i % 3)*90
     w = random.uniform(180, 260); h = random.uniform(70, 110); col = random.choice(['#6d7a3e', '#8a8440', '#5f7442', '#9a8a4a'])
     d = f'M{f(x)} {f(y)}l{f(w)} -8l20 {f(h)}l-{f(w+10)} 10z'
-    col, stripes = field_crop(i, x, y, w, h, col)
-    add('fields', (x-10, y-20, x+w+30, y+h+20), f'<path d="{d}" fill="{col}" stroke="#3e4426" stroke-width="3"/>{stripes}')
+    col, stripes = land.field_crop(FR, i, x, y, w, h, col)
+    add('fields', (x-10, y-20, x+w+30, y+h+20), f'<path d="{d}" fill="url(#{col[1:]}-down)" stroke="#4e5a34" stroke-opacity=".8" stroke-width="5"/>{stripes}'
+        + land.field_hedge(FR, x, y, w, h))
+    add('castshadow', (x+w-10, y-20, x+w+60, y+h+20), f'<path d="M{f(x+w+8)} {f(y-2)}l20 {f(h)}" stroke="#3a1a6e" stroke-opacity=".45" stroke-width="22"/>')
 for i in range(9):
     x = random.uniform(-3800, -2300); y = random.uniform(-280, -60)
     add('fields', (x-25, y-30, x+25, y+6), f'<ellipse cx="{f(x)}" cy="{f(y+2)}" rx="26" ry="7" fill="url(#shadow)"/><path d="M{f(x-20)} {f(y)}q0 -30 20 -30q20 0 20 30z" fill="url(#d8b050-ball)" stroke="#5a4020" stroke-width="2"/>')
@@ -153,8 +123,8 @@ add('beach', (2300, -500, 4650, 900), f'<path d="{smooth([(x-44, y) for x, y in 
     f'<path d="{smooth([(x-20, y) for x, y in coast])}L4650 820L4650 -420L2900 -420Z" fill="#d4bc90"/>')
 horizon = [(x, -430 - 130*min(1, max(0, (x-2860)/600))) for x in range(2860, 4751, 100)]
 SEA = 'M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + ' L4650 820 ' + ' '.join(f'L{f(x)} {f(y)}' for x, y in coast[::-1]) + 'Z'
-add('sea', (2400, -620, 4650, 900), f'<path d="{SEA}" fill="url(#355a8a-down)"/>' + _sea.sea(SEA, smooth(coast))
-    + ''.join(s for _, s in sorted(_sea.dressing(), key=lambda q: q[0][1])) +
+add('sea', (2400, -620, 4650, 900), f'<path d="{SEA}" fill="url(#355a8a-down)"/>' + land.sea(SEA, smooth(coast))
+    + ''.join(s for _, s in sorted(land.dressing(), key=lambda q: q[0][1])) +
     '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + '" fill="none" stroke="#f0b8a0" stroke-opacity=".5" stroke-width="4"/>')
 # the headland's shore where the hills come down to the sea
 add('sea', (2800, -600, 3500, -300), '<path d="M' + ' L'.join(f'{f(x)} {f(y+6)}' for x, y in horizon[:7]) + '" fill="none" stroke="#d4bc90" stroke-width="12"/>'
@@ -168,7 +138,7 @@ for i in range(160):
     x = random.uniform(2150, 4650); y = random.uniform(-560, 800)
     if x < 2150 + (y+400)*-0.1: continue
     l = random.uniform(14, 44)
-    if _sea.on_dry(x, y): continue
+    if land.on_dry(x, y): continue
     add('ripples', (x-l, y-3, x+l, y+3), f'<path d="M{f(x-l/2)} {f(y)}q{f(l/4)} -4 {f(l/2)} 0t{f(l/2)} 0" fill="none" stroke="#b0d0ea" stroke-opacity=".4" stroke-width="2.5"/>')
 # surf along the coast
 add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y in coast])}" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="6" stroke-dasharray="40 18"/>')
@@ -401,7 +371,7 @@ for x, y, name in [(2170, 300, 'crates'), (2205, 318, 'barrel'), (2490, 320, 'ba
                    (2692, -172, 'lobsterpot'), (2764, -182, 'nets'), (2806, -146, 'rope'),
                    (-3930, -112, 'woodpile'), (-3760, -98, 'handcart')]:
     stand(x, y, name)
-trees.append((-58, 'trees', (-3880, -110, -3780, -40), _sea.stump(-3836, -62)))
+trees.append((-58, 'trees', (-3880, -110, -3780, -40), land.stump(-3836, -62)))
 cast(-3836, -62, 26, 30)
 # flowers along the foot of each cottage's front, either side of its door
 DOOR_X = {k: -18 + (w*.25 if int(w/46) > 1 else 0)*(1 if (k-1) % 2 else -1) for k, (w, h) in COTTAGE_SIZES.items()}  # from _buildings.py

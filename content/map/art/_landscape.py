@@ -1,4 +1,4 @@
-# The harbour's sea as the dusk lights it: shallows by the quay, the swell in rows that close up towards the distance,
+# The landscape's dressing. The harbour's sea as the dusk lights it: shallows by the quay, the swell in rows that close up towards the distance,
 # the afterglow's path on the water, sandbanks and rocks with their surf, an islet, and what floats on it.
 import math
 import random
@@ -154,3 +154,57 @@ def stump(x, y):
             f'<path d="M{x-4} {y-20}l-6 -14l14 -4l6 10z" fill="url(#a8b0c0-face)" stroke="#2a2030" stroke-width="2"/>'
             f'<path d="M{x+26} {y+6}h34" stroke="#6a4630" stroke-width="14" stroke-linecap="round"/><circle cx="{x+60}" cy="{y+6}" r="7" fill="#d0a878" stroke="#2a1a14" stroke-width="1.5"/>'
             f'<path d="M{x+30} {y-6}h26" stroke="#7a5238" stroke-width="12" stroke-linecap="round"/><circle cx="{x+56}" cy="{y-6}" r="6" fill="#d8b080" stroke="#2a1a14" stroke-width="1.5"/>')
+
+
+def field_hedge(rng, x, y, w, h):
+    """The hedge along a field's back and far side: a dark mass of bushes grown into each other, lit on their upper left,
+    a may tree in flower now and then."""
+    back = [((x-6) + (w+12)*t, y + 2 - 10*t) for t in (k/int(w/9) for k in range(int(w/9)+1))]
+    side = [(x+w+2 + 20*t, y-8 + h*t) for t in (k/int(h/9) for k in range(1, int(h/9)+1))]
+    line = 'M' + ' L'.join(f'{_f(px)} {_f(py-5)}' for px, py in back + side)
+    out = f'<path d="{line}" fill="none" stroke="#1a2a22" stroke-width="17"/><path d="{line}" fill="none" stroke="#2a4a36" stroke-width="13"/>'
+    for k, (px, py) in enumerate(back + side):
+        r = rng.uniform(5.5, 10.5); py += rng.uniform(-2, 2)
+        out += f'<circle cx="{_f(px)}" cy="{_f(py-r*.7)}" r="{_f(r)}" fill="{rng.choice(["#2e5238", "#345a3a", "#3a6240"])}"/>'
+        if k % 2 == 0:
+            out += f'<circle cx="{_f(px-r*.3)}" cy="{_f(py-r*1.05)}" r="{_f(r*.45)}" fill="#6e9a5a" fill-opacity=".6"/>'
+        if rng.random() < .08:
+            out += ''.join(f'<circle cx="{_f(px+rng.uniform(-r, r))}" cy="{_f(py-r*.7+rng.uniform(-r, r*.5))}" r="1.8" fill="#f4ecf0"/>' for _ in range(4))
+    return out
+
+
+def field_crop(FR, i, x, y, w, h, col):
+    """The rows of a field, each kind of field its own: stooks of wheat, rows of greens, fresh furrows, windrows of hay."""
+    kind = i % 4
+    if kind == 2:
+        col = '#6a5034'
+    out = ''
+    for k in range(10, int(h), 14):
+        left, right = x + 10*k/h + 8, x + w + 20*k/h - 8
+        def at(t): return left + (right-left)*t, y + k - 8*t
+        a, b_ = at(0), at(1)
+        line = f'M{_f(a[0])} {_f(a[1])}L{_f(b_[0])} {_f(b_[1])}'
+        if kind == 2:
+            # a furrow, and the ridge of earth it threw up, lit on its near side and wandering a little as the plough did
+            bow = FR.uniform(-3, 3)
+            out += (f'<path d="M{_f(a[0])} {_f(a[1])}Q{_f((a[0]+b_[0])/2)} {_f((a[1]+b_[1])/2+bow)} {_f(b_[0])} {_f(b_[1])}" fill="none" stroke="#3a2818" stroke-opacity=".5" stroke-width="5"/>'
+                    f'<path d="M{_f(a[0])} {_f(a[1]-4)}Q{_f((a[0]+b_[0])/2)} {_f((a[1]+b_[1])/2+bow-4)} {_f(b_[0])} {_f(b_[1]-4)}" fill="none" stroke="#a48058" stroke-opacity=".55" stroke-width="4"/>')
+            continue
+        out += f'<path d="{line}" stroke="#3e4a26" stroke-opacity=".35" stroke-width="3"/>'
+        n = int((right-left) / 15)
+        for j in range(1, n):
+            px, py = at(j/n)
+            px += FR.uniform(-2, 2)
+            if kind == 0 and j % 2 == 0:
+                out += f'<path d="M{_f(px-5)} {_f(py)}l5 -13l5 13z" fill="#d8b458" stroke="#6a5020" stroke-width="1.4"/>'
+            elif kind == 1:
+                out += f'<circle cx="{_f(px)}" cy="{_f(py-3)}" r="4.6" fill="#3e6a34" stroke="#233a20" stroke-width="1.2"/><circle cx="{_f(px-1.2)}" cy="{_f(py-4.4)}" r="2" fill="#8ab45a"/>'
+            elif kind == 3 and k % 28 == 10 and j % 3 != 0:
+                out += f'<path d="M{_f(px-7)} {_f(py)}q7 -7 14 0" fill="#c8b060" stroke="#6a5a28" stroke-width="1.4"/>'
+    # a margin of long grass and flowers along the front edge
+    for t in range(0, int(w), 18):
+        px, py = x + 10 + t + FR.uniform(-4, 4), y + h + 2 - 10*t/w
+        out += f'<path d="M{_f(px-4)} {_f(py+4)}q2 -9 4 -11M{_f(px)} {_f(py+4)}v-10M{_f(px+4)} {_f(py+4)}q-1 -8 3 -10" fill="none" stroke="#4e7a3c" stroke-width="2"/>'
+        if FR.random() < .5:
+            out += f'<circle cx="{_f(px)}" cy="{_f(py-8)}" r="2.6" fill="{FR.choice(["#f4f0e8", "#f0d060", "#e86a8a", "#b080e0"])}"/>'
+    return col, out

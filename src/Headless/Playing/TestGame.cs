@@ -1,3 +1,4 @@
+using Base.Storage;
 using Vorn.Content;
 using Vorn.SceneLoading;
 using Vorn.Server;
@@ -141,6 +142,16 @@ public sealed partial class TestGame : IDisposable
         Enter();
     }
 
+    /// <summary>
+    /// Drops the running game as a kill would, with no quit and so no last save or push, stays away that long, and starts
+    /// again on the same disk and server.
+    /// </summary>
+    public void KillAndEnter(TimeSpan away = default)
+    {
+        Rig.Clock.Advance(away);
+        Enter();
+    }
+
     /// <summary>Runs until a boot, a restart or a change of scene is over and the player can act.</summary>
     public void WaitForArrival() => Device.RunUntil(() => HasArrived, LongestBootSeconds);
 
@@ -168,8 +179,12 @@ public sealed partial class TestGame : IDisposable
         _profile.Apply();
         Core.LocalStorage.OnSave += Written;
 
+        // A save that the disk refused leaves the next start with nothing to read either.
         void Written()
         {
+            if (Core.LocalStorage is CLocalStorage { LastSaveWritten: false })
+                return;
+
             _isSeeded = true;
             Core.LocalStorage.OnSave -= Written;
         }

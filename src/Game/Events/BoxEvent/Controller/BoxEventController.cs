@@ -101,8 +101,13 @@ public abstract partial class BoxEventController :
 
         // Once for the whole run: a season that starts in this launch needs its mark as much as one started before.
         _items.OnItemCountChanged += OnItemCountChanged;
-        if (_model is { IsActive: true, IsStarted: true })
-            UpdateHasRewardMark();
+        if (_model is not { IsActive: true, IsStarted: true })
+            return;
+
+        UpdateHasRewardMark();
+        // A paid lot that the store brings again at the start, from a run that died before granting it, comes before the
+        // town's turn activates the season: the stall must already hold it then.
+        Stall.HoldNextPaidLot();
     }
 
     public bool HasScissors() => _items.GetItemCount(Season.ScissorsItem) > 0;

@@ -19,6 +19,12 @@ public sealed partial class PlayerController
 
     public void PurchaseAdd(decimal value) => _model.PurchaseAdd(value);
 
+    /// <summary>Whether the save already holds the grant of this store transaction.</summary>
+    public bool IsTransactionGranted(string transactionId) => _model.IsTransactionGranted(transactionId);
+
+    /// <summary>Keeps the transaction with the grant, in the same save.</summary>
+    public void TransactionGranted(string transactionId) => _model.TransactionGranted(transactionId);
+
     public void AdImpressionAdd(double value) => _model.AdImpressionAdd(value);
 
     private void InitializeRankPayer()

@@ -2,6 +2,9 @@ namespace Vorn.Player;
 
 public sealed partial class PlayerModel
 {
+    // A store brings a transaction again only until it hears that it was granted, which is soon after.
+    private const int KeptTransactions = 50;
+
     public int PayCount { get => State.PayCount; set => Store(ref State.PayCount, value); }
     public long LastPayDate { get => State.LastPayDate; set => Store(ref State.LastPayDate, value); }
     public int RankPayer { get => State.RankPayer; set => Store(ref State.RankPayer, value); }
@@ -61,6 +64,17 @@ public sealed partial class PlayerModel
     public void PurchaseAdd(decimal value)
     {
         PurchaseValues.Add(value);
+        SaveState();
+    }
+
+    public bool IsTransactionGranted(string transactionId) => State.GrantedTransactions?.Contains(transactionId) == true;
+
+    public void TransactionGranted(string transactionId)
+    {
+        var granted = State.GrantedTransactions ??= [];
+        granted.Add(transactionId);
+        if (granted.Count > KeptTransactions)
+            granted.RemoveRange(0, granted.Count - KeptTransactions);
         SaveState();
     }
 

@@ -34,6 +34,9 @@ public sealed class PlayerState
     public bool NeedEnterEmailCheckbox;
     public bool IsFirstAppLoadContent;
     public List<decimal> PurchaseValues = [];
+
+    /// <summary>The store's last transactions that were granted, oldest first.</summary>
+    public List<string> GrantedTransactions = [];
     public double AdImpressionValues;
     public int AdsRewardedCount;
     public int AdsInterstitialCount;

@@ -133,6 +133,17 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
         }
 
         var sku = PurchaseController.SkuOf(bought.Product.Definition.Id);
+
+        // The save has the grant, and the run that wrote it died before the store heard: the store is told now, and
+        // nothing is paid again.
+        if (bought.Product.TransactionId is { Length: > 0 } transaction && _playerController.IsTransactionGranted(transaction))
+        {
+            Log.Info("[ProcessPurchase] {0} of {1} was granted before", transaction, sku);
+            _held.Remove(sku);
+            ReleaseInput();
+            return PurchaseProcessingResult.Complete;
+        }
+
         var isListed = purchase.Products.ContainsKey(sku);
         Log.Info("[ProcessPurchase] definition.id: {0}, productSKU: {1}, isSuccessful: {2}", bought.Product.Definition.Id, sku, isListed);
 
@@ -160,6 +171,8 @@ internal sealed class PurchaseFlow(PurchaseController purchase, PurchaseHandlers
     private void PurchasePost(string sku, StorePurchase bought)
     {
         Grant(sku);
+        if (bought.Product.TransactionId is { Length: > 0 } transaction)
+            _playerController.TransactionGranted(transaction);
         _playerController.PurchaseAdd(bought.Product.Metadata.LocalizedPrice);
 
         var isFirst = _playerController.PayCount == 1;

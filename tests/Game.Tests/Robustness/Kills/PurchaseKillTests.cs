@@ -84,7 +84,7 @@ public sealed class PurchaseKillTests
         var cases = new TheoryData<string, KillMoment>();
         foreach (var purchase in Purchases.Keys)
         {
-            foreach (var moment in Enum.GetValues<KillMoment>().Where(static moment => moment != KillMoment.BeforeTheStoreForgets))
+            foreach (var moment in Enum.GetValues<KillMoment>())
                 cases.Add(purchase, moment);
         }
 

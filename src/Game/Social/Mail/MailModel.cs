@@ -1,3 +1,4 @@
+using Base.Storage;
 using Vorn.Social;
 
 namespace Vorn.Mail;
@@ -17,6 +18,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
 
     private readonly IRPC? _link;
     private readonly List<MailMessage> _serverMessages = [];
+    private readonly Dictionary<int, MailRPCArguments> _serverRecords = [];
     private readonly NullableAction<bool> _createMessageCallback = new();
     private readonly NullableAction<bool, IMailData?> _readMessageCallback = new();
     private readonly NullableAction<bool, List<IMailData>?> _readArrayMessageCallback = new();
@@ -33,6 +35,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
         Link.AddComponent(this, typeof(IMailClientRPC));
         Core.Instance.OnBeforeRestart += Stop;
         Core.Instance.OnStop += Stop;
+        AskAgainForUnansweredReads();
     }
 
     /// <summary>After each inbox reply and each new local mail.</summary>
@@ -145,6 +148,12 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
             return local is not null;
         }
 
+        if (!KeepReading([messageId]))
+        {
+            callback(false, null);
+            return false;
+        }
+
         _readMessageCallback.Prepare(callback);
         Link.SendImmediately(new Invocation(RPCClientName, ServerReadMailMethod, messageId));
         return true;
@@ -164,7 +173,12 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
         }
 
         var locals = messageIds.Where(static id => id < 0).Select(RemoveLocal).OfType<IMailData>().ToList();
-        if (messageIds.Any(static id => id >= 0))
+        if (messageIds.Any(static id => id >= 0) && !KeepReading(messageIds))
+        {
+            // The local ones are read all the same; the server's stay in the box for another try.
+            callback(locals.Count > 0, locals.Count > 0 ? locals : null);
+        }
+        else if (messageIds.Any(static id => id >= 0))
         {
             _readArrayMessageCallback.Prepare(callback);
             if (locals.Count > 0)
@@ -183,11 +197,13 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
     {
         _isMailRequestProcess = false;
         _serverMessages.Clear();
+        _serverRecords.Clear();
         foreach (var record in mails)
         {
             try
             {
                 _serverMessages.Add(new MailMessage(record));
+                _serverRecords[record.id] = record;
             }
             catch (Exception e) when (e is ArgumentOutOfRangeException or Newtonsoft.Json.JsonException)
             {
@@ -200,9 +216,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
 
     public void OnMailRead(int mailId)
     {
-        var mail = mailId >= 0 ? _serverMessages.Find(message => message.ID == mailId) : null;
-        if (mail is not null)
-            _serverMessages.Remove(mail);
+        var mail = mailId >= 0 ? TakeRead(mailId) : null;
         if (_readMessageCallback.IsEmpty && mail is not null)
             OnLateRead([mail]);
         _readMessageCallback.Invoke(mail is not null, mail);
@@ -219,11 +233,8 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
         var read = new List<IMailData>();
         foreach (var id in mailIds.Where(static id => id >= 0))
         {
-            if (_serverMessages.Find(message => message.ID == id) is { } mail)
-            {
-                _serverMessages.Remove(mail);
+            if (TakeRead(id) is { } mail)
                 read.Add(mail);
-            }
         }
 
         if (_readArrayMessageCallback.IsEmpty && read.Count > 0)
@@ -245,6 +256,62 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
     }
 
     protected override MailState CreateDefaultState() => new();
+
+    /// <summary>
+    /// Keeps on the disk what the server's mails among these carry, before their read is asked: the server takes a mail out
+    /// for good, so a run that dies before the answer, or before the grant is saved, leaves the copy for the next one. False
+    /// when the disk refused it; the read is not asked then.
+    /// </summary>
+    private bool KeepReading(IReadOnlyList<int> messageIds)
+    {
+        var reading = State.Reading ??= [];
+        foreach (var id in messageIds.Where(static id => id >= 0))
+        {
+            if (_serverRecords.TryGetValue(id, out var record) && !reading.Exists(kept => kept.id == id))
+                reading.Add(record);
+        }
+
+        SaveState();
+        Core.LocalStorage.SaveImmediately();
+        return Core.LocalStorage is not CLocalStorage { LastSaveWritten: false };
+    }
+
+    /// <summary>
+    /// The mail that the server has just taken out, from the box or from a read that an earlier run asked; it leaves both, and
+    /// its grant is saved in the same step.
+    /// </summary>
+    private MailMessage? TakeRead(int mailId)
+    {
+        var mail = _serverMessages.Find(message => message.ID == mailId);
+        if (mail is not null)
+            _serverMessages.Remove(mail);
+        _serverRecords.Remove(mailId);
+
+        var reading = State.Reading ??= [];
+        var index = reading.FindIndex(kept => kept.id == mailId);
+        if (index < 0)
+            return mail;
+
+        var record = reading[index];
+        reading.RemoveAt(index);
+        SaveState();
+        try
+        {
+            return mail ?? new MailMessage(record);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Log.Warning("A mail kept for its read cannot be read: {0}", e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A read that an earlier run asked and never heard the answer to is asked again; the server answers a repeat as the first.</summary>
+    private void AskAgainForUnansweredReads()
+    {
+        if (State.Reading is { Count: > 0 } reading)
+            Link.Send(new Invocation(RPCClientName, ServerReadArrayMailMethod, reading.Select(static kept => kept.id).ToArray()));
+    }
 
     protected override void AfterStateLoad() => RemoveExpiredLocal(save: false);
 

@@ -30,13 +30,14 @@ public static class KillMoments
 {
     public static StoreSheet Store => (StoreSheet)OutsideServices.Get<IStorePurchasing>();
 
-    public static readonly TheoryData<KillMoment> Purchase = [.. Enum.GetValues<KillMoment>()];
-
     /// <summary>The moments that need no store: the server's call and the save.</summary>
     public static readonly TheoryData<KillMoment> Call = [KillMoment.BeforeTheSave, KillMoment.BeforeTheServerHasIt, KillMoment.InTheServersReply];
 
-    /// <param name="throughTheStore">A purchase: the save that counts is the first after the store has written the payment.</param>
-    public static void Arm(TestGame game, KillMoment moment, bool throughTheStore = true)
+    /// <param name="isAnswered">
+    /// For the moment before the save: whether the game has its answer, from which on no save reaches the disk. Unless given,
+    /// once the store has written the payment.
+    /// </param>
+    public static void Arm(TestGame game, KillMoment moment, Func<bool>? isAnswered = null)
     {
         switch (moment)
         {
@@ -44,12 +45,11 @@ public static class KillMoments
                 Store.IsHolding = true;
                 break;
             case KillMoment.BeforeTheSave:
-                // From the first write of the save after the store's own, nothing reaches the disk.
                 var (isPaid, isDead) = (false, false);
                 game.Host.Files.Fails = path =>
                 {
                     isPaid |= IsStoreSheet(path);
-                    return isDead |= (isPaid || !throughTheStore) && IsSave(path);
+                    return isDead |= (isAnswered?.Invoke() ?? isPaid) && IsSave(path);
                 };
                 break;
             case KillMoment.BeforeTheStoreForgets:

@@ -1,3 +1,4 @@
+using Base.Storage;
 using Vorn.Achievements;
 using Vorn.Busy.Controller;
 using Vorn.Collections;
@@ -60,6 +61,13 @@ public sealed class ItemRequestController : AbstractController, IItemRequestCont
         _model.OnLinkError += OnLinkError;
         _model.OnRequestsReceived += SettleGiftFromList;
         _model.OnLateSendItem += SettleGiftFromAnswer;
+
+        // The run that sent it died before it heard: the next list tells whether the server took it.
+        if (_model.GiftUnsettled is { } gift)
+        {
+            _giftUnsettled = (gift.RequestId, gift.ItemId, gift.Cost);
+            _model.RequestItemRequestsOnce();
+        }
     }
 
     public ItemRequest? GetItemRequest(int requestId) => _model.GetItemRequest(requestId);
@@ -136,10 +144,21 @@ public sealed class ItemRequestController : AbstractController, IItemRequestCont
         var request = _model.GetItemRequest(requestId)!;
         var item = DB.Items[request.ItemId]!;
         var cost = GetSendItemCount(item);
+
+        // What the gift takes is on the disk, with the gift, before the server can count it.
+        _itemsController.ChangeItemCount(ChangeItemInfo.ItemForChatGift(item.ID, -cost));
+        _model.KeepGiftUnsettled(new() { RequestId = requestId, ItemId = item.ID, Cost = cost });
+        Core.LocalStorage.SaveImmediately();
+        if (Core.LocalStorage is CLocalStorage { LastSaveWritten: false })
+        {
+            _model.KeepGiftUnsettled(null);
+            Refund(item.ID, cost);
+            return false;
+        }
+
         (_itemSendProcess, _itemSendRequestId) = (item, requestId);
         _busyController.Show(this);
         request.Give();
-        _itemsController.ChangeItemCount(ChangeItemInfo.ItemForChatGift(item.ID, -cost));
         _giftUnsettled = null;
         _model.SendItemForRequest(requestId, isSent => OnItemSend(item, cost, isSent));
         _achievementsController.IncAchievementCount(AchievementDataType.SendAnyItemToGuild, 1);
@@ -162,6 +181,7 @@ public sealed class ItemRequestController : AbstractController, IItemRequestCont
 
     private void OnItemSend(ItemData item, int cost, bool isSent)
     {
+        _model.KeepGiftUnsettled(null);
         if (isSent)
             Rewarded(item);
         else
@@ -217,6 +237,7 @@ public sealed class ItemRequestController : AbstractController, IItemRequestCont
             return;
 
         _giftUnsettled = null;
+        _model.KeepGiftUnsettled(null);
         var isGiver = _model.GetItemRequest(requestId) is { CanSend: false } request && request.UserId != Core.Auth.UserID;
         if (isGiver && DB.Items[itemId] is { } item)
             Rewarded(item);
@@ -230,6 +251,7 @@ public sealed class ItemRequestController : AbstractController, IItemRequestCont
             return;
 
         _giftUnsettled = null;
+        _model.KeepGiftUnsettled(null);
         if (isSent && DB.Items[itemId] is { } item)
             Rewarded(item);
         else if (!isSent)

@@ -120,6 +120,18 @@ public sealed class ItemRequestModel : CloudStateController<ItemRequestState>, I
     /// <summary>The gift in flight is given up: its answer, if it still comes, reaches <see cref="OnLateSendItem"/>.</summary>
     public void ForgetItemSend() => _itemSendCallback = null;
 
+    /// <summary>The gift sent and not settled yet, in this run or one before it.</summary>
+    public ItemGiftState? GiftUnsettled => State.GiftUnsettled;
+
+    public void KeepGiftUnsettled(ItemGiftState? gift)
+    {
+        State.GiftUnsettled = gift;
+        SaveState();
+    }
+
+    /// <summary>Asks for the list once, whether or not the chat polls, to settle a gift that an earlier run left.</summary>
+    public void RequestItemRequestsOnce() => Link.Send(new Invocation(RPCClientName, GetItemRequestsMethod, new { }));
+
     public int GetNextItemRequestTimestamp(ItemRequestType type) => type switch
     {
         ItemRequestType.Energy => State.NextEnergyRequestTimestamp,

@@ -1,6 +1,8 @@
 namespace Vorn.Chat;
 
-/// <summary>The saved cool-downs of asking, in Unix seconds, and today's allowance of gifts that earn a lion.</summary>
+/// <summary>
+/// The saved cool-downs of asking, in Unix seconds, today's allowance of gifts that earn a lion, and the gift in flight.
+/// </summary>
 public sealed class ItemRequestState
 {
     public int NextEnergyRequestTimestamp;
@@ -12,4 +14,9 @@ public sealed class ItemRequestState
 
     /// <summary>The UTC day of the year at which the allowance was last refilled.</summary>
     public int DayOfLastGuildScore;
+
+    /// <summary>
+    /// Kept from the send until the answer or a list settles it, so that a run that dies in between leaves it to the next.
+    /// </summary>
+    public ItemGiftState? GiftUnsettled;
 }

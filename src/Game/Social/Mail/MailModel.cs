@@ -64,7 +64,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
     public bool IsHasMail() => _serverMessages.Count > 0 || State.Messages.Count > 0;
 
     /// <summary>
-    /// Asks for the inbox with the next batch, and again five minutes after each ask; the local mails past their time go first.
+    /// Asks for the inbox at once, and again five minutes after each ask; the local mails past their time go first.
     /// </summary>
     public void RequestMail()
     {
@@ -78,7 +78,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
             return;
 
         _isMailRequestProcess = true;
-        Link.Send(new Invocation(RPCClientName, ServerGetMailMethod, new object()));
+        Link.SendImmediately(new Invocation(RPCClientName, ServerGetMailMethod, new object()));
     }
 
     /// <summary>

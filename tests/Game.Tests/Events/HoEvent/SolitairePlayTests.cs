@@ -171,6 +171,10 @@ public sealed class SolitairePlayTests
 
         game.Rig.Clock.Advance(solitaire.ActiveTimeLeft + TimeSpan.FromSeconds(1));
         game.Player.WaitUntil(() => !solitaire.IsActivated, seconds: 5, "the end timer");
+
+        // Started lists the next run from now, which the town would begin as soon as a list brings it; with no run to
+        // follow, what is left below is this run's own end.
+        game.Switches.SolitaireEvent = GameEventSwitch.Ended;
         game.Controller.CheckMapStates();
         game.Answer("ho_event_solitaire_event_end", "button");
         game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);

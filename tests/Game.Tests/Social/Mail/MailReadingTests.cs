@@ -34,6 +34,21 @@ public sealed class MailReadingTests : IDisposable
     }
 
     [Fact]
+    public void An_inbox_asked_for_right_after_a_batch_comes_before_the_next_batch_would_leave()
+    {
+        var id = _game.Server.DeliverMail(Core.Auth.UserID, 2, "", Gift, -1, 3600);
+        var answered = false;
+        void Answered(bool isDone) => answered |= isDone;
+        Core.RPC.OnHeartBeatSent += Answered;
+        _game.Player.WaitUntil(() => answered, 10, "a batch's reply");
+        Core.RPC.OnHeartBeatSent -= Answered;
+
+        // A regular batch leaves a whole heartbeat after the last reply; the ask does not wait for it.
+        Mail.RequestMail();
+        _game.Player.WaitUntil(() => Mail.Model.GetMail().Exists(mail => mail.ID == id), Core.Config.RpcConfig.HeartbeatPeriod / 2f, "the inbox");
+    }
+
+    [Fact]
     public void A_local_mail_is_made_while_a_mail_to_another_player_waits_and_only_a_second_one_of_those_is_refused()
     {
         var answers = new List<bool>();

@@ -137,6 +137,20 @@ public sealed class TutorialWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_while_an_overlay_points_at_a_target_without_an_arrow_goes_through_without_a_fault()
+    {
+        _game.Open(PredefinedUiWindowIds.Tutorial, new TutorialWS { DataTarget = new() { Target = Target(new(-200, 0)), VisibleBlacks = true } });
+        _game.Player.Wait(0.5f);
+
+        GameController.Restart();
+        _game.WaitForArrival();
+        _game.Player.Wait(1);
+
+        Assert.Empty(_game.Host.TakeErrors());
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+    }
+
+    [Fact]
     public void The_swipe_and_zoom_hints_leave_the_town_free_to_move_and_close_once_it_has_moved_far_enough()
     {
         var camera = CameraController.Instance!;

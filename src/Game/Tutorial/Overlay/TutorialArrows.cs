@@ -59,8 +59,9 @@ internal sealed class TutorialArrows
             { NeedArrowAfterBlack: true, ArrowSettings: { } after } => after,
             _ => null,
         };
-        // A lesson may point at the target with an arrow of its own, beside the overlay.
-        if (arrow is null && Windows.IsOpened(PredefinedUiWindowIds.HelpArrow)
+        // A lesson may point at the target with an arrow of its own, beside the overlay. A restart drops the game a few frames
+        // before the overlay that it leaves behind, and then there are no windows to ask.
+        if (arrow is null && GameController.IsReady && Windows.IsOpened(PredefinedUiWindowIds.HelpArrow)
             && Windows.GetParams<HelpArrowWS>(PredefinedUiWindowIds.HelpArrow)?.Data is { } own && own.Target == target?.Target)
             arrow = own;
         return arrow?.Side switch

@@ -313,7 +313,17 @@ def floor():
 def wall():
     out = ['<g id="wall">']
     out.append(f'<rect x="-1250" y="-768" width="2500" height="1020" fill="url(#{EMERALD_DARK[1:]}-down)"/>')
-    out.append('<rect x="-1250" y="-700" width="2500" height="800" fill="url(#damask)" fill-opacity=".5"/>')
+    out.append('<rect x="-1250" y="-700" width="2500" height="800" fill="url(#damask)" fill-opacity=".7"/>')
+    # the paper's stripes: a pair of fine gold lines between the damask's columns, and a broad shade stripe
+    stripes = "".join(f"M{x} -684V52M{x + 10} -684V52" for x in range(-1230, 1250, 120))
+    out.append(f'<path fill="none" stroke="{HONEY}" stroke-opacity=".22" stroke-width="2.5" d="{stripes}"/>')
+    shade = "".join(f"M{x + 60} -684V52" for x in range(-1230, 1250, 120))
+    out.append(f'<path fill="none" stroke="#0c3a2a" stroke-opacity=".22" stroke-width="34" d="{shade}"/>')
+    # a stencilled frieze under the picture rail: a band of the darker green with a running scroll in old gold
+    out.append(f'<rect x="-1250" y="-684" width="2500" height="40" fill="#0e4434" fill-opacity=".8"/>')
+    scroll = "".join(f"M{x} -660q15 -16 30 0t30 0M{x + 30} -660v-8a6 6 0 1 1 6 -6" for x in range(-1250, 1250, 60))
+    out.append(f'<path fill="none" stroke="{HONEY}" stroke-opacity=".55" stroke-width="3" d="{scroll}"/>')
+    out.append(f'<path fill="none" stroke="{HONEY}" stroke-opacity=".5" stroke-width="2" d="M-1250 -680H1250M-1250 -648H1250"/>')
     # picture rail and the cornice under the ceiling
     out.append(f'<rect x="-1250" y="-700" width="2500" height="16" fill="url(#{HONEY[1:]}-roll)" data-bevel="2 .5"/>')
     out.append(f'<rect x="-1250" y="-768" width="2500" height="68" fill="url(#{MAHOGANY_DARK[1:]}-down)" data-texture="grain 1 .6"/>')

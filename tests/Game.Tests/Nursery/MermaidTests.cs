@@ -74,6 +74,31 @@ public sealed class MermaidTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_tap_beside_her_ends_the_lesson_and_her_window_keeps_its_two_days_rest()
+    {
+        _game = TestGame.Start(Profile.AfterFirstChain);
+        _game.Player.Wait(1);
+        WinTrollLevel();
+        _game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
+        while (_game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog))
+        {
+            _game.Player.Click("CharactersDialogWindow/tap");
+            _game.Player.Wait(0.6f);
+        }
+
+        _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked);
+        var beside = CameraController.Instance!.CameraCurrent.WorldToScreen(View.AreaPosition) + new Vector2(0, 300);
+        _game.Player.ClickAt(beside);
+        _game.Player.Wait(2);
+        Assert.True(_game.Controller.Tutorial.IsChainDone(MermaidController.TutorialChainId));
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Mermaid));
+        Assert.False(Model.IsFirstClick);
+        Assert.Equal(_game.Mermaid.Now().Date.AddDays(2), Model.EndCooldownTime.Date);
+    }
+
+    [Fact]
     public void Her_pack_pays_1000_coins_once_then_100_a_day_on_29_dates_across_New_Year_and_not_again_when_the_clock_steps_back()
     {
         _game = TestGame.Start(Unlocked);

@@ -28,8 +28,9 @@ public sealed partial class WindowSweepTests
 
     private static List<string> Sweep(TestGame game, string id, Func<UiWindowSettings?> settings)
     {
-        var (logged, showed) = (game.Host.Log.Count, false);
-        void Heard(string shown) => showed |= shown == id;
+        var (logged, lesson) = (game.Host.Log.Count, game.Controller.Tutorial.ChainActiveId);
+        HashSet<string> opened = [];
+        void Heard(string shown) => opened.Add(shown);
         game.Windows.OnShowed += Heard;
         List<string> faults = [];
         try
@@ -41,7 +42,7 @@ public sealed partial class WindowSweepTests
             game.Windows.Hide(id);
             game.WaitForWindowGone(id, settled: true);
         }
-        catch (PlayException) when (showed && !game.Windows.IsOpened(id))
+        catch (PlayException) when (opened.Contains(id) && !game.Windows.IsOpened(id))
         {
             // A short film closes by itself before it could be closed: it only has to leave nothing behind.
             game.WaitForWindowGone(id, settled: true);
@@ -54,10 +55,41 @@ public sealed partial class WindowSweepTests
         }
 
         game.Windows.OnShowed -= Heard;
+        faults.AddRange(EndLessonStartedBy(game, id, lesson, opened));
         faults.AddRange(game.Host.Log.Skip(logged).Where(static entry => entry.Severity >= LogSeverity.Warning)
             .Select(entry => $"{id}: {entry}"));
         game.Host.TakeErrors();
         return faults;
+    }
+
+    /// <summary>
+    /// Breaks off a lesson that the window started (in a fresh save a feature's first window starts its lesson) and closes
+    /// what the lesson put up, its words and its arrow, so that it runs on into none of the windows after it and hides nothing
+    /// that they do.
+    /// </summary>
+    private static List<string> EndLessonStartedBy(TestGame game, string id, string? running, HashSet<string> opened)
+    {
+        var tutorial = game.Controller.Tutorial;
+        if (tutorial.ChainActiveId is not { } started || started == running)
+            return [];
+
+        try
+        {
+            tutorial.BreakActiveChain();
+            foreach (var left in opened.Where(game.Windows.IsOpened).ToList())
+            {
+                game.Windows.Hide(left);
+                game.WaitForWindowGone(left, settled: true);
+            }
+
+            return [];
+        }
+        catch (PlayException stuck)
+        {
+            EngineLog.Guard(game.Windows.HideAllWindows);
+            game.Player.Wait(3);
+            return [$"{id}: its lesson {started}, broken off, left behind: {stuck.Message}"];
+        }
     }
 
     /// <summary>Each window id that a behaviour answers to, with a maker of that behaviour's settings.</summary>

@@ -90,8 +90,8 @@ public sealed class GuildTreasuryEntryTests : IDisposable
         game.Player.Click("cooldown/monsters");
         game.WaitForWindowGone(PredefinedUiWindowIds.GuildQuests, settled: true);
         game.WaitForWindowGone(PredefinedUiWindowIds.GuildHub, settled: true);
-        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Monster) || game.Windows.IsOpened(PredefinedUiWindowIds.MonsterHard)
-            || game.Windows.IsOpened(PredefinedUiWindowIds.MonsterCooldown), 20);
+        // The monsters of this save are unlocked and none rests, so the one the tasks send the player to opens its window.
+        game.WaitForWindow(PredefinedUiWindowIds.Monster, settled: true, seconds: 20);
         game.Windows.HideAllWindows();
         game.Player.Wait(3);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.GuildHub));

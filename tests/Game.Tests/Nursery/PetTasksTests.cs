@@ -163,13 +163,15 @@ public sealed class PetTasksTests : IDisposable
         Nursery.CompleteTask(task, isAccelerated: false);
         var paid = Nursery.TakeTaskRewards(task);
 
-        Assert.Equal(new Dictionary<string, int> { [PredefinedItemNames.Coins] = 150, [PredefinedItemNames.PetFood1] = 3 }, paid);
+        // The cat alone earns the egg of a second pet, without which the next errand, for two, could never start.
+        Assert.Equal(new Dictionary<string, int> { [PredefinedItemNames.Coins] = 150, [PredefinedItemNames.PetFood1] = 3, ["egg_common"] = 1 }, paid);
+        Assert.Equal(1, Count("egg_common"));
         Assert.Equal((150, food + 3, 1), (Count(PredefinedItemNames.Coins), Count(PredefinedItemNames.PetFood1), Nursery.CollectedWeeklyRewardPoints));
         Assert.False(Nursery.CollectTaskRewards());
         Assert.Empty(Nursery.TakeTaskRewards(task));
         Assert.Equal(1, _game.Controller.AchievementsController.GetAchievementCount(nameof(AchievementDataType.PetTaskComplete)));
         Assert.Equal(["start", "speed_up"], _game.Reported("pet_quest").Select(e => e["act"]));
-        Assert.Equal(("uniq_task_0", "red_cat:1", "Coins_150 pet_food_1_3"),
+        Assert.Equal(("uniq_task_0", "red_cat:1", "Coins_150 pet_food_1_3 egg_common_1"),
             (_game.Reported("pet_quest")[1]["qst"], _game.Reported("pet_quest")[1]["pets"], _game.Reported("pet_quest")[1]["bnt"]));
 
         Relaunch();

@@ -636,17 +636,26 @@ WALL_HANGINGS = [
     ("barometer", 70, 48, 116, False), ("shawl", 220, 46, 118, False), ("racket", 402, 30, 108, False),
     ("warming_pan", 972, -330, 160, False), ("herbs", -262, -120, 66, False), ("lace", 266, -160, 36, False),
     ("necklaces", 300, -226, 84, False),
+    # between the shelves' hangings, a cuckoo clock and small pictures; by the cabinet a carpet beater; between the
+    # dresser and the stair, a schoolroom clock over the sampler's corner and a coat on its peg at the stair's foot
+    ("silhouette_oval", -330, -12, 50, False), ("embroidery_hoop", -174, -20, 42, False), ("cuckoo_clock", -36, 30, 96, False),
+    ("print_botanical", 130, 20, 84, False), ("mirror_sunburst", 300, -14, 50, False), ("etching_lighthouse", -434, -40, 52, False),
+    ("carpet_beater", -618, -120, 130, False), ("drop_dial", 842, -444, 80, False), ("coat_peg", 820, -122, 184, False),
+    ("love_spoon", -103, -160, 124, False),
 ]
+# What hangs on the wall throws its shadow down and to the right, away from the lamps.
+HUNG_SHADOW = "4 8 6 .7"
 SURFACE = {s["name"]: s for s in SURFACES}
 GLASS = {s["name"] for s in SURFACES if s["order"] < 20}
 
 
-def scenery(kind, x, y, h, flip):
+def scenery(kind, x, y, h, flip, shadow=None):
     href = f"_clutter/{kind}.svg" if kind in OWN else f"/_scenery/{kind}.svg"
     # plates lean on the rail at the back of the dresser's shelves
     y -= 8 if kind.startswith("plate") else 0
     mirror = " scale(-1 1)" if flip else ""
-    return f'<g transform="translate({x} {y:.0f}){mirror}"><use href="{href}" x="0" y="0" height="{h}"/></g>'
+    cast = f' data-shadow="{shadow}"' if shadow else ""
+    return f'<g transform="translate({x} {y:.0f}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
 
 
 def clutter(glass):
@@ -666,7 +675,7 @@ def clutter(glass):
 
 
 def wall_hangings():
-    return "\n".join(['<g id="wall-hangings">'] + [scenery(*item) for item in WALL_HANGINGS] + ['</g>'])
+    return "\n".join(['<g id="wall-hangings">'] + [scenery(*item, shadow=HUNG_SHADOW) for item in WALL_HANGINGS] + ['</g>'])
 
 
 def middle_svg():

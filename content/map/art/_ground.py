@@ -98,14 +98,20 @@ for i in range(90):
     add('patch', (x-rx, y-rx/3, x+rx, y+rx/3), f'<ellipse cx="{f(x)}" cy="{f(y)}" rx="{f(rx)}" ry="{f(rx/3.2)}" fill="{random.choice(["#5b7c4c", "#4a6a46", "#6a8650", "#557448"])}" fill-opacity=".55"/>')
 
 # ---- the river Wick ---------------------------------------------------------------------
+coast = [(2860, -380), (2790, -240), (2730, -100), (2690, 40), (2670, 180), (2630, 320), (2590, 460), (2560, 620), (2540, 820)]
+LAND = 'M-4700 -900L' + ' L'.join(f'{f(x)} {f(y)}' for x, y in coast) + ' L2540 900L-4700 900Z'  # everything this side of the shore
 # from its fall in the Fairground's hills to the harbour, with the width at each point
 river = [(-3080, -470, 20), (-3060, -400, 34), (-3000, -300, 50), (-2860, -170, 64), (-2640, -40, 74), (-2380, 60, 80), (-2060, 160, 84),
          (-1700, 300, 90), (-1350, 440, 96), (-1000, 500, 100), (-640, 470, 104), (-260, 410, 110), (100, 430, 114), (460, 520, 118),
-         (820, 560, 122), (1180, 520, 126), (1350, 500, 128), (1600, 470, 134), (1900, 460, 150), (2140, 470, 170), (2400, 470, 200), (2640, 460, 240)]
+         (820, 560, 122), (1180, 520, 126), (1350, 500, 128), (1600, 470, 134), (1900, 460, 150), (2140, 470, 170), (2400, 478, 216), (2660, 512, 384)]  # the last two open into the mouth
+# the quay's wall, the shallows and the surf along the shore break off where the river comes out
+QUAY = land.shore_parts(river, coast)
 def ribbon(pts3, widen=0):
     left = [(x, y - (w+widen)/2) for x, y, w in pts3]; right = [(x, y + (w+widen)/2) for x, y, w in pts3][::-1]
     return smooth(left) + 'L' + smooth(right)[1:] + 'Z'
-add('riverbank', (-3200, -520, 2300, 700), f'<path d="{ribbon(river, 34)}" fill="#6c5a48"/><path d="{ribbon(river, 18)}" fill="#8a7a5a"/>')
+# the banks stop at the shore, where the sea takes the river in
+add('riverbank', (-3200, -520, 2300, 700), f'<clipPath id="bank-clip"><path d="{LAND}"/></clipPath><g clip-path="url(#bank-clip)">'
+    f'<path d="{ribbon(river, 34)}" fill="#6c5a48"/><path d="{ribbon(river, 18)}" fill="#8a7a5a"/>{land.mouth_banks(river, smooth)}</g>')
 add('river', (-3200, -520, 2300, 700), f'<path d="{ribbon(river)}" fill="url(#3f6d94-down)"/>')
 mid = smooth([(x, y) for x, y, w in river])
 add('river', (-3200, -520, 2300, 700), f'<path d="{mid}" fill="none" stroke="#7aa6c8" stroke-opacity=".35" stroke-width="22"/>')
@@ -118,12 +124,13 @@ add('river', (-3120, -520, -3040, -380), f'<path d="M-3094 -500q14 40 8 110h28q4
     f'<path d="M-3086 -480v70M-3074 -470v84M-3066 -490v60" stroke="#ffffff" stroke-opacity=".7" stroke-width="3"/>')
 
 # ---- the sea and the harbour ------------------------------------------------------------
-coast = [(2860, -380), (2790, -240), (2730, -100), (2690, 40), (2670, 180), (2630, 320), (2590, 460), (2560, 620), (2540, 820)]
 add('beach', (2300, -500, 4650, 900), f'<path d="{smooth([(x-44, y) for x, y in coast])}L4650 820L4650 -420L2900 -420Z" fill="#bca27a"/>'
     f'<path d="{smooth([(x-20, y) for x, y in coast])}L4650 820L4650 -420L2900 -420Z" fill="#d4bc90"/>')
 horizon = [(x, -430 - 130*min(1, max(0, (x-2860)/600))) for x in range(2860, 4751, 100)]
 SEA = 'M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + ' L4650 820 ' + ' '.join(f'L{f(x)} {f(y)}' for x, y in coast[::-1]) + 'Z'
-add('sea', (2400, -620, 4650, 900), f'<path d="{SEA}" fill="url(#355a8a-down)"/>' + land.sea(SEA, smooth(coast))
+# the Wick's mouth is the sea's too: the bay's water comes up it, fading into the river's own over its last reach
+INLET = ribbon(river[-3:] + [(2900, 540, 560)])
+add('sea', (2100, -620, 4650, 900), land.sea(SEA, INLET, [smooth(part) for part in QUAY])
     + ''.join(s for _, s in sorted(land.dressing(), key=lambda q: q[0][1])) +
     '<path d="M' + ' L'.join(f'{f(x)} {f(y)}' for x, y in horizon) + '" fill="none" stroke="#f0b8a0" stroke-opacity=".5" stroke-width="4"/>')
 # the headland's shore where the hills come down to the sea
@@ -141,7 +148,8 @@ for i in range(160):
     if land.on_dry(x, y): continue
     add('ripples', (x-l, y-3, x+l, y+3), f'<path d="M{f(x-l/2)} {f(y)}q{f(l/4)} -4 {f(l/2)} 0t{f(l/2)} 0" fill="none" stroke="#b0d0ea" stroke-opacity=".4" stroke-width="2.5"/>')
 # surf along the coast
-add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y in coast])}" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="6" stroke-dasharray="40 18"/>')
+for part in QUAY:
+    add('ripples', (1900, -400, 2400, 900), f'<path d="{smooth([(x+14, y) for x, y in part])}" fill="none" stroke="#e8f4ff" stroke-opacity=".6" stroke-width="6" stroke-dasharray="40 18"/>')
 
 # ---- roads, cobbled ---------------------------------------------------------------------
 ROADS = []  # every road's line and width, for the paths, verges and clutter that keep to them
@@ -327,7 +335,7 @@ for x, y, k in HOUSES:
 cast(-2780, -300, 40, 170, box=True); cast(-2560, -260, 50, 90)
 # the buildings stand off the ground's picture, but their shadows lie on it: foot, half the width and the height
 for x, y, half, height in [(560, -280, 210, 300), (-340, -170, 150, 260), (-760, -60, 150, 300), (880, -40, 160, 300), (60, 150, 210, 300),
-                           (2580, 300, 180, 200), (-1980, -360, 240, 200), (-1800, -210, 200, 300), (-2600, 530, 250, 300), (-3600, 310, 130, 200)]:
+                           (2496, 300, 100, 150), (-1980, -360, 240, 200), (-1800, -210, 200, 300), (-2600, 530, 250, 300), (-3600, 310, 130, 200)]:
     cast(x, y, half, height, box=True)
 for x, y, name in [(-2780, -300, 'windmill'), (-2560, -260, 'haycart')]:
     trees.append((y, 'trees', (x-120, y-260, x+120, y+20), f'<use href="../decor/{name}.svg" x="{x}" y="{y}"/>'))
@@ -648,10 +656,13 @@ def town_svg(name, cell, layers, light=True):
     return ox, out
 
 # quay wall along the harbour's shore, with bollards
-qd = smooth([(x-8, y) for x, y in coast])
-add('quay', (2400, -420, 2900, 900), f'<path d="{qd}" fill="none" stroke="#5a4c5a" stroke-width="26"/><path d="{qd}" fill="none" stroke="#a8988e" stroke-width="18"/>'
-    f'<path d="{qd}" fill="none" stroke="#5a4c5a" stroke-width="18" stroke-dasharray="3 29" stroke-linecap="butt"/>')
+for part in QUAY:
+    qd = smooth([(x-8, y) for x, y in part])
+    add('quay', (2400, -420, 2900, 900), f'<path d="{qd}" fill="none" stroke="#5a4c5a" stroke-width="26" stroke-linecap="round"/><path d="{qd}" fill="none" stroke="#a8988e" stroke-width="18" stroke-linecap="round"/>'
+        f'<path d="{qd}" fill="none" stroke="#5a4c5a" stroke-width="18" stroke-dasharray="3 29" stroke-linecap="butt"/>')
 for x, y in coast[1:-1]:
+    if land.in_mouth(river, x, y):
+        continue
     add('quay', (x-30, y-30, x+10, y+10), f'<ellipse cx="{x-22}" cy="{y+4}" rx="9" ry="4" fill="url(#shadow)"/><path d="M{x-28} {y}v-14q6-6 12 0v14z" fill="url(#3a3440-tube)"/>')
 
 def lamp(x, y):
@@ -664,7 +675,7 @@ HAZE = (f'<linearGradient id="dusk-haze" x2="0" y2="1"><stop offset="0" stop-col
         '<stop offset="1" stop-color="#9a84bc" stop-opacity="0"/></linearGradient>')
 SKY = ('<linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#1a1642"/><stop offset=".3" stop-color="#35306e"/>'
        '<stop offset=".62" stop-color="#8a4e8e"/><stop offset=".85" stop-color="#e88a7c"/><stop offset="1" stop-color="#ffc48a"/></linearGradient>')
-BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'verge', 'beach', 'sea', 'quay', 'riverbank', 'river', 'ripples',
+BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'verge', 'beach', 'riverbank', 'river', 'sea', 'quay', 'ripples',
         'tufts', 'reeds', 'paths', 'road', 'bridge', 'wear', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge

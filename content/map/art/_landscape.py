@@ -13,20 +13,41 @@ def _f(v):
 GLOW_X = 3650  # under the brightest of the afterglow, where its path on the water runs
 
 
-def sea(d_sea, coast_path):
-    """The dressing of the water, clipped to it: one group, drawn over the sea's own fill."""
-    g = [f'<clipPath id="sea-clip"><path d="{d_sea}"/></clipPath><g clip-path="url(#sea-clip)">']
-    # deeper out, paler and hazier towards the distance
-    g.append('<linearGradient id="sea-depth" x1="0" y1="0" x2="1" y2="0"><stop offset="0" stop-color="#2a6a86" stop-opacity=".0"/>'
+def _mix(c, to, t):
+    return '#' + ''.join('%02x' % int(a + (b-a)*t) for a, b in zip(c, to))
+
+
+def _tones(hex_):
+    # a material's four tones, lit to shadowed, as the packer mixes them
+    c = tuple(int(hex_[i:i+2], 16) for i in (1, 3, 5))
+    return [_mix(c, (0xff, 0xf4, 0xd6), .45), hex_, _mix(c, (0x1e, 0x0c, 0x34), .26), _mix(c, (0x1e, 0x0c, 0x34), .56)]
+
+
+MOUTH = (2380, 2600)  # where the bay's water takes over from the river's, west to east
+
+
+def sea(d_sea, d_inlet, shore):
+    """The water of the bay and of the river's mouth, one fill in the same place for both, and its dressing clipped to it.
+    Up the mouth the bay fades out over the river, so that the two waters run into each other."""
+    t = _tones('#355a8a')
+    g = [f'<linearGradient id="sea-fill" gradientUnits="userSpaceOnUse" x1="0" y1="-560" x2="0" y2="820"><stop offset="0" stop-color="{t[0]}"/>'
+         f'<stop offset=".25" stop-color="{t[1]}"/><stop offset=".75" stop-color="{t[2]}"/><stop offset="1" stop-color="{t[3]}"/></linearGradient>',
+         f'<linearGradient id="mouth-fade" gradientUnits="userSpaceOnUse" x1="{MOUTH[0]}" y1="0" x2="{MOUTH[1]}" y2="0"><stop offset="0" stop-color="#000"/>'
+         '<stop offset=".55" stop-color="#8a8a8a"/><stop offset="1" stop-color="#fff"/></linearGradient>',
+         f'<mask id="mouth-mask"><rect x="1900" y="-700" width="2900" height="1700" fill="#fff"/><path d="{d_inlet}" fill="url(#mouth-fade)"/></mask>',
+         f'<clipPath id="sea-clip"><path d="{d_sea}"/><path d="{d_inlet}"/></clipPath>',
+         f'<g mask="url(#mouth-mask)"><path d="{d_sea}" fill="url(#sea-fill)"/><path d="{d_inlet}" fill="url(#sea-fill)"/><g clip-path="url(#sea-clip)">']
+    # deeper out, paler and hazier towards the distance; the gradients hold still at the shore, so the water has no edge there
+    g.append('<linearGradient id="sea-depth" gradientUnits="userSpaceOnUse" x1="2600" y1="0" x2="4700" y2="0"><stop offset="0" stop-color="#2a6a86" stop-opacity=".0"/>'
              '<stop offset=".5" stop-color="#1c3466" stop-opacity=".35"/><stop offset="1" stop-color="#182a5a" stop-opacity=".5"/></linearGradient>'
-             '<rect x="2600" y="-620" width="2100" height="1500" fill="url(#sea-depth)"/>')
-    g.append('<linearGradient id="sea-far" x2="0" y2="1"><stop offset="0" stop-color="#c89ab8" stop-opacity=".55"/>'
+             '<rect x="2000" y="-620" width="2700" height="1540" fill="url(#sea-depth)"/>')
+    g.append('<linearGradient id="sea-far" gradientUnits="userSpaceOnUse" x1="0" y1="-620" x2="0" y2="-60"><stop offset="0" stop-color="#c89ab8" stop-opacity=".55"/>'
              '<stop offset=".45" stop-color="#8a7ab0" stop-opacity=".18"/><stop offset="1" stop-color="#8a7ab0" stop-opacity="0"/></linearGradient>'
-             '<rect x="2600" y="-620" width="2100" height="560" fill="url(#sea-far)"/>')
+             '<rect x="2000" y="-620" width="2700" height="560" fill="url(#sea-far)"/>')
     # the shallows along the quay, green over the sand, then the dark of the channel
     g.append('<g data-blur="18">')
     for width, col, op in ((300, '#24527a', .35), (190, '#2f7690', .4), (110, '#3f8e9a', .45), (46, '#62aeaa', .5)):
-        g.append(f'<path d="{coast_path}" fill="none" stroke="{col}" stroke-opacity="{op}" stroke-width="{width}"/>')
+        g += [f'<path d="{d}" fill="none" stroke="{col}" stroke-opacity="{op}" stroke-width="{width}" stroke-linecap="round"/>' for d in shore]
     g.append('</g>')
     # the swell, in rows that lie closer and shorter towards the distance, each crest lit and its trough dark
     y = -560.0
@@ -49,8 +70,56 @@ def sea(d_sea, coast_path):
         xx = GLOW_X + SR.gauss(0, half*.45); l = SR.uniform(14, 46)*(.6 + t)
         col = SR.choice(['#ffd6a0', '#ffc0a0', '#f8b0b8'])
         g.append(f'<path d="M{_f(xx-l/2)} {_f(yy)}h{_f(l)}" stroke="{col}" stroke-opacity="{_f(.75 - .5*t)}" stroke-width="{_f(2 + 2.5*t)}" stroke-linecap="round"/>')
-    g.append('</g>')
+    g.append('</g></g>')
     return ''.join(g)
+
+
+def _across(river, x):
+    """The river's middle and width where it passes x, or None beyond its ends."""
+    for (x1, y1, w1), (x2, y2, w2) in zip(river, river[1:]):
+        if x1 <= x <= x2:
+            t = (x-x1)/(x2-x1)
+            return y1 + (y2-y1)*t, w1 + (w2-w1)*t
+    return None
+
+
+def in_mouth(river, x, y, pad=12):
+    """Whether a point lies in the Wick's water or on its banks near the shore."""
+    at = _across(river + [(2900, 540, 560)], x)
+    return at is not None and abs(y - at[0]) < at[1]/2 + pad
+
+
+def shore_parts(river, coast):
+    """The shore as runs of points, broken where the river comes out through it."""
+    dense = []
+    for (x1, y1), (x2, y2) in zip(coast, coast[1:]):
+        n = max(1, int(math.hypot(x2-x1, y2-y1)/20))
+        dense += [(x1 + (x2-x1)*k/n, y1 + (y2-y1)*k/n) for k in range(n)]
+    dense.append(coast[-1])
+    parts, run = [], []
+    for p in dense:
+        if in_mouth(river, *p, pad=20):
+            if len(run) > 1:
+                parts.append(run)
+            run = []
+        else:
+            run.append(p)
+    if len(run) > 1:
+        parts.append(run)
+    return [part[::3] + ([part[-1]] if (len(part)-1) % 3 else []) for part in parts]
+
+
+def mouth_banks(river, smooth):
+    """The last reach of the Wick's banks, turning from trodden earth to the sand and the wet mud of the shore."""
+    tail = river[-3:] + [(2900, 540, 560)]
+    left = [(x, y - w/2) for x, y, w in tail]; right = [(x, y + w/2) for x, y, w in tail]
+    out = (f'<linearGradient id="bank-sand" gradientUnits="userSpaceOnUse" x1="2200" y1="0" x2="2520" y2="0"><stop offset="0" stop-color="#d4bc90" stop-opacity="0"/>'
+           '<stop offset="1" stop-color="#d4bc90"/></linearGradient>')
+    for side, sign in ((left, -1), (right, 1)):
+        d = smooth(side)
+        out += (f'<path d="{d}" fill="none" stroke="url(#bank-sand)" stroke-width="30"/>'
+                f'<path d="{d}" fill="none" stroke="#7a6a50" stroke-opacity=".5" stroke-width="8" transform="translate(0 {-3*sign})"/>')
+    return out
 
 
 def shoal(x, y, rx, ry):

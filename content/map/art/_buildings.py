@@ -750,6 +750,16 @@ def window_box(wx, sill, ww):
         out += f'<circle cx="{f(fx_)}" cy="{f(sill+4-M.uniform(0, 3))}" r="3.4" fill="{M.choice(["#e86a8a", "#f0d060", "#5a7aff", "#f4f0e8"])}" stroke="{INK}" stroke-width="1"/>'
     return '<path d="M' + f(wx-ww/2-2) + ' ' + f(sill+7) + 'q' + f(ww/2+2) + ' -8 ' + f(ww+4) + ' 0" fill="#3e6a30"/>' + out
 
+def sill_pots(wx, sill, ww, rng):
+    """Two clay pots of geraniums stood on a sill, the flowers over the pane's foot."""
+    out = ''
+    for px in (wx-ww*.28, wx+ww*.3):
+        col = rng.choice(['#e8485a', '#f07a9a', '#f4f0e8', '#e8843a'])
+        out += (f'<path d="M{f(px-4.5)} {f(sill-7)}h9l-1.4 7h-6.2z" fill="url(#b8603a-face)" stroke="{INK}" stroke-width="1.4"/>'
+                f'<circle cx="{f(px-2)}" cy="{f(sill-9)}" r="3.2" fill="#3e6a30"/><circle cx="{f(px+2.6)}" cy="{f(sill-10)}" r="3" fill="#4a7a38"/>')
+        out += ''.join(f'<circle cx="{f(px+dx)}" cy="{f(sill-12+dy)}" r="2.2" fill="{col}" stroke="{INK}" stroke-width=".8"/>' for dx, dy in ((-2.5, 0), (1.5, -1.5), (3, 1.5)))
+    return out
+
 # six more, each its own: a roof along the street with dormers, a porch, more chimneys, other stuff and colours;
 # the last field says what each adds (porch, dormers at fractions of its width, chimneys) and keeps the same panes lit
 COTTAGES = [c + ('',) for c in COTTAGES[:4]] + [COTTAGES[4] + ('porch',), COTTAGES[5] + ('chimneys',)]
@@ -773,6 +783,7 @@ for c, (wall, side, roof, w, h, kind, made, adds) in enumerate(COTTAGES):
     i = c % 6
     R = random.Random(40+i)
     M = random.Random(140+c)  # the materials' own, so that the same panes stay lit
+    P = random.Random(300+c)  # the pots on the sills, so that nothing else of the house changes with them
     x = -w/2 - 18; d = 36
     b = shadow(w+40) + block(x, w, h, d, wall, side, ('mottle .5 1.4 #3a2a2a' if made in ('plaster', 'ashlar') else 'grain .3 1 #3a2a2a'))
     b += walls(made, x, w, h, d, wall, side)
@@ -830,6 +841,8 @@ for c, (wall, side, roof, w, h, kind, made, adds) in enumerate(COTTAGES):
         b += win(wx, -h*.56, 22, 28, R.random() < .7, False)
         if made in ('timber', 'brick', 'plaster'):
             b += window_box(wx, -h*.56, 22)
+        else:
+            b += sill_pots(wx, -h*.56, 22, P)
     dx = x+w*.5 + (w*.25 if n > 1 else 0) * (1 if i % 2 else -1)
     # a worn stone step before the door, and a little hood over it on the plainer fronts
     b += f'<path d="M{f(dx-22)} 2h44l5 10h-54z" fill="url(#a8a0a0-top)" stroke="{INK}" stroke-width="2"/>'

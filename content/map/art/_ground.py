@@ -1,6 +1,7 @@
 # Generates the three town grounds as windows onto one world, so that their edges meet.
 import math, random, os
 import _landscape as land
+import _streets as streets
 W, H = 3000, 1600
 TOWNS = {'town_3': -1, 'town_1': 0, 'town_2': 1}
 OUT = os.path.dirname(os.path.abspath(__file__))
@@ -153,6 +154,7 @@ for part in QUAY:
 
 # ---- roads, cobbled ---------------------------------------------------------------------
 ROADS = []  # every road's line and width, for the paths, verges and clutter that keep to them
+STREETS, BRIDGES = [], []  # the lines as they are drawn, from a side road's kerb, and the bridges over them
 STONES = [(11, '#9c8e88'), (9, '#94847e'), (12, '#8e8288'), (10, '#a49488')]  # a stone's length and colour, in the order they are laid
 def road(ps, w=88, layer='road', joins=0):
     """A cobbled road along the points; one that leaves another road begins at that road's kerb, `joins` from its first point."""
@@ -162,8 +164,10 @@ def road(ps, w=88, layer='road', joins=0):
         drawn = [(x0 + (x1-x0)*joins/l, y0 + (y1-y0)*joins/l)] + ps[1:]
     d = smooth(drawn)
     xs_ = [p[0] for p in ps]; ys_ = [p[1] for p in ps]
-    if layer != 'bridge':
-        ROADS.append((ps, w))
+    if layer == 'bridge':
+        BRIDGES.append((streets.curve(drawn), w+34))
+    else:
+        ROADS.append((ps, w)); STREETS.append((drawn, w))
         # the earth trodden bare along both edges, under the kerb
         add('verge', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w),
         f'<path d="{d}" fill="none" stroke="#8a7656" stroke-opacity=".75" stroke-width="{w+56}"/><path d="{d}" fill="none" stroke="#ae9670" stroke-opacity=".9" stroke-width="{w+34}"/>')
@@ -217,9 +221,10 @@ road([(2200, 230), (2260, 80), (2380, -80), (2560, -300)], 64, joins=48)        
 # plazas
 def plaza(cx, cy, rx, ry):
     add('verge', (cx-rx-40, cy-ry-40, cx+rx+40, cy+ry+40), f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+34}" ry="{ry+26}" fill="#7a684c" fill-opacity=".8"/>')
+    cobbles(cx, cy, rx, ry)  # the rows it was once laid in still draw from the trees' source, so that the trees stand where they stood
     add('road', (cx-rx-20, cy-ry-20, cx+rx+20, cy+ry+20),
         f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+13}" ry="{ry+10}" fill="#4a3c44"/><ellipse cx="{cx}" cy="{cy}" rx="{rx+12}" ry="{ry+9}" fill="none" stroke="#b8aa9a" stroke-width="8" stroke-dasharray="15 2.5"/>'
-        f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="#40384e"/>' + cobbles(cx, cy, rx, ry))
+        + streets.fan(cx, cy, rx, ry))
 def cobbles(cx, cy, rx, ry):
     out = []
     for j in range(-int(ry/9), int(ry/9)+1):
@@ -514,6 +519,28 @@ for x, y, col in [(-1560, -40, '#f4f0e8'), (-1700, 230, '#b080e0'), (1180, -60, 
 # and in the Fairground's far meadow, between its fields
 for x, y, col in [(-3270, -300, '#f4f0e8'), (-2720, -210, '#e86a8a'), (-3120, -345, '#f0d060')]:
     wildflowers(x, y, col, n=20, spread=44)
+# the streets' dressing and the Old Town's small life, from a source of their own
+def on_water(x, y):
+    if x > 2480 + (y+400)*-0.1 and x > 2500: return True
+    for (x1, y1, w1), (x2, y2, w2) in zip(river, river[1:]):
+        if min(x1, x2) <= x <= max(x1, x2):
+            t = (x-x1)/(x2-x1) if x2 != x1 else 0
+            return abs(y - (y1+(y2-y1)*t)) < (w1+w2)/4 + 10
+    return False
+for bb, g in streets.wear(STREETS, on_water):
+    add('setts', bb, g)
+gutters, moss = streets.edges(STREETS, BRIDGES, on_water)
+for bb, g in gutters:
+    add('kerbs', bb, g)
+for bb, g in moss + streets.litter(STREETS, on_water):
+    add('paving', bb, g)
+for x, y, flip in [(-52, 277, False)]:
+    bb, g = streets.cat(x, y, flip)
+    trees.append((y+24, 'trees', bb, g))
+for x1, y1, x2, y2 in [(-262, 596, -128, 588)]:
+    bb, g = streets.washing(x1, y1, x2, y2)
+    cast(x2, y2, 8, 58)
+    trees.append((max(y1, y2), 'trees', bb, g))
 FAR = -200  # the feet of the back rows, along the railway, lie above this
 for y, layer, bb, g in sorted(trees):
     add('trees_far' if layer == 'trees' and y < FAR else layer, bb, g)
@@ -676,7 +703,7 @@ HAZE = (f'<linearGradient id="dusk-haze" x2="0" y2="1"><stop offset="0" stop-col
 SKY = ('<linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#1a1642"/><stop offset=".3" stop-color="#35306e"/>'
        '<stop offset=".62" stop-color="#8a4e8e"/><stop offset=".85" stop-color="#e88a7c"/><stop offset="1" stop-color="#ffc48a"/></linearGradient>')
 BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'verge', 'beach', 'riverbank', 'river', 'sea', 'quay', 'ripples',
-        'tufts', 'reeds', 'paths', 'road', 'bridge', 'wear', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
+        'tufts', 'reeds', 'paths', 'road', 'setts', 'bridge', 'wear', 'kerbs', 'paving', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
 DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#b49abc"/>'
@@ -716,7 +743,7 @@ def emit(name, cell):
         attrs = {'far': ' data-tint="#8a6aa8 .45"', 'mid': ' data-tint="#6a5a9a .3"', 'farlights': ' data-blur="1"', 'clouds': ' data-blur="6"',
                  'ridge': ' data-texture="stone .8 3 #1c2a24"', 'patch': ' data-blur="10"', 'river': ' data-inset="0 6 8 .5 #102038"',
                  'road': ' data-texture="stone .5 1 #2a2030"', 'hilltrees': ' data-tint="#5a5a8a .2"', 'ripples': ' data-blur="1"', 'castshadow': ' data-blur="7"', 'verge': ' data-blur="4" data-texture="stone .6 1 #2a1e14"',
-                 'paths': ' data-texture="mottle .6 1.2 #2a1e14"', 'wear': ' data-blur="8"', 'trees_far': ' data-tint="#9a80b8 .3"'}.get(layer, '')
+                 'paths': ' data-texture="mottle .6 1.2 #2a1e14"', 'wear': ' data-blur="8"', 'setts': ' data-blur="9"', 'kerbs': ' data-blur="1.5"', 'trees_far': ' data-tint="#9a80b8 .3"'}.get(layer, '')
         parts.append(f'    <g id="{layer}"{attrs}>\n      ' + '\n      '.join(items) + '\n    </g>')
     parts.append('  </g>\n  </g>\n</svg>\n')
     os.makedirs(f'{OUT}/{name}', exist_ok=True)

@@ -236,9 +236,16 @@ def cobbles(cx, cy, rx, ry):
             x += w + 2.5
     return ''.join(out)
 plaza(60, 190, 190, 80)      # the town hall's square
+# the squares that wait for a building are laid as the place would have them: the wood's clearing trodden bare, the landing
+# a stage of planks at the water, the goods yard flagged
+WAITING = {(-3850, -90): land.clearing, (2740, -160): land.landing, (2560, -300): land.goods_yard}
 for cx, cy, rx, ry in [(-760, -40, 110, 42), (-340, -150, 100, 40), (560, -260, 130, 46), (880, -20, 110, 40), (-2600, 560, 150, 50), (-1980, -340, 130, 36),
                        (-3600, 330, 90, 34), (-1800, -190, 130, 40), (-3850, -90, 150, 60), (2740, -160, 90, 34), (2560, -300, 110, 36), (300, 760, 60, 30)]:
-    plaza(cx, cy, rx, ry)
+    if (cx, cy) in WAITING:
+        cobbles(cx, cy, rx, ry)  # as a square's rows would, so that the trees' source runs on as it did
+        add('road', (cx-rx-40, cy-ry-40, cx+rx+40, cy+ry+40), WAITING[(cx, cy)](cx, cy, rx, ry))
+    else:
+        plaza(cx, cy, rx, ry)
 plaza(2330, 270, 170, 60)    # the fish market
 
 # the stone bridge over the Wick

@@ -277,3 +277,79 @@ def field_crop(FR, i, x, y, w, h, col):
         if FR.random() < .5:
             out += f'<circle cx="{_f(px)}" cy="{_f(py-8)}" r="2.6" fill="{FR.choice(["#f4f0e8", "#f0d060", "#e86a8a", "#b080e0"])}"/>'
     return col, out
+
+
+YR = random.Random(91)  # the waiting squares' own
+
+
+def clearing(cx, cy, rx, ry):
+    """The woodcutters' clearing: earth trodden bare and strewn with chips, bark and sawdust, the grass creeping back at its edge."""
+    edge = []
+    for k in range(24):
+        a = 2*math.pi*k/24; r = YR.uniform(.86, 1.1)
+        edge.append((cx + math.cos(a)*rx*r, cy + math.sin(a)*ry*r))
+    d = 'M' + ' L'.join(f'{_f(x)} {_f(y)}' for x, y in edge) + 'Z'
+    s = (f'<path d="{d}" fill="#6a5638" stroke="#5a4a30" stroke-width="10" stroke-linejoin="round"/>'
+         f'<ellipse cx="{cx}" cy="{cy}" rx="{_f(rx*.8)}" ry="{_f(ry*.75)}" fill="url(#8a7250-top)"/>'
+         f'<ellipse cx="{_f(cx+rx*.15)}" cy="{_f(cy+ry*.1)}" rx="{_f(rx*.42)}" ry="{_f(ry*.38)}" fill="#d8b878" fill-opacity=".35"/>')
+    for _ in range(140):
+        a = YR.uniform(0, 2*math.pi); r = YR.random()**.6
+        x, y = cx + math.cos(a)*rx*.85*r, cy + math.sin(a)*ry*.8*r
+        col = YR.choice(['#e0c48a', '#c8a46a', '#f0dca8', '#7a5a3a', '#5a4028'])
+        s += f'<ellipse cx="{_f(x)}" cy="{_f(y)}" rx="{_f(YR.uniform(1.6, 3.6))}" ry="{_f(YR.uniform(1, 1.8))}" fill="{col}" transform="rotate({_f(YR.uniform(-40, 40))} {_f(x)} {_f(y)})"/>'
+    for _ in range(10):
+        a = YR.uniform(0, 2*math.pi); x, y = cx + math.cos(a)*rx*.6*YR.random(), cy + math.sin(a)*ry*.6*YR.random()
+        s += f'<path d="M{_f(x)} {_f(y)}q6 -3 14 -1" fill="none" stroke="#4a3020" stroke-width="3.5"/>'
+    for _ in range(46):
+        a = YR.uniform(0, 2*math.pi); r = YR.uniform(.85, 1.08)
+        x, y = cx + math.cos(a)*rx*r, cy + math.sin(a)*ry*r; h = YR.uniform(7, 13)
+        s += f'<path d="M{_f(x-4)} {_f(y)}l2 -{_f(h*.8)}M{_f(x)} {_f(y)}v-{_f(h)}M{_f(x+4)} {_f(y)}l-2 -{_f(h*.8)}" stroke="{YR.choice(["#5a8048", "#6a9050", "#7a9a58"])}" stroke-width="2.3"/>'
+    return s
+
+
+def landing(cx, cy, rx, ry):
+    """A timber landing stage at the water's edge: planks laid from the shore out, on piles, with a bollard and a ladder."""
+    x0, x1, y0, y1 = cx - rx, cx + rx, cy - ry, cy + ry
+    lean = 18
+    s = (f'<path d="M{_f(x0+lean)} {_f(y0)}H{_f(x1+lean)}L{_f(x1)} {_f(y1)}H{_f(x0)}Z" fill="#2a1e1a"/>'
+         f'<path d="M{_f(x0)} {_f(y1)}H{_f(x1)}v10H{_f(x0)}Z" fill="url(#5a4030-face)" stroke="#1a1210" stroke-width="2"/>')
+    x = x0 + 2
+    tones = ['#a88a68', '#9a7c5c', '#b4966e', '#8e7256', '#a28462']
+    while x < x1 - 4:
+        w = YR.uniform(11, 15)
+        col = YR.choice(tones)
+        s += (f'<path d="M{_f(x+lean)} {_f(y0+1)}h{_f(w-2)}L{_f(x+w-2)} {_f(y1-1)}h{_f(2-w)}Z" fill="url(#{col[1:]}-top)" stroke="#2a1e1a" stroke-width="1.2"/>'
+              f'<circle cx="{_f(x+lean*.85+w/2-1)}" cy="{_f(y0+4)}" r="1" fill="#3a2a22"/><circle cx="{_f(x+lean*.15+w/2-1)}" cy="{_f(y1-4)}" r="1" fill="#3a2a22"/>')
+        if YR.random() < .3:
+            s += f'<path d="M{_f(x+lean*.6+3)} {_f(y0+ry*.6)}l3 {_f(ry*.5)}" stroke="#5a4434" stroke-width="1.1"/>'
+        x += w
+    for px in (x0, cx, x1):
+        s += f'<path d="M{_f(px-3)} {_f(y1+10)}h6v14h-6z" fill="url(#4a3428-face)" stroke="#1a1210" stroke-width="1.5"/><path d="M{_f(px-8)} {_f(y1+25)}h16" stroke="#e8f4ff" stroke-opacity=".5" stroke-width="2"/>'
+    s += (f'<ellipse cx="{_f(x1-12)}" cy="{_f(y1-10)}" rx="9" ry="4" fill="url(#shadow)"/><path d="M{_f(x1-19)} {_f(y1-12)}v-12q7 -6 14 0v12z" fill="url(#3a3440-tube)" stroke="#1a1420" stroke-width="1.5"/>'
+          f'<path d="M{_f(x1+4)} {_f(y1-2)}v26M{_f(x1+14)} {_f(y1-2)}v26M{_f(x1+4)} {_f(y1+6)}h10M{_f(x1+4)} {_f(y1+14)}h10" stroke="#4a3428" stroke-width="2.5"/>')
+    return s
+
+
+def goods_yard(cx, cy, rx, ry):
+    """The goods yard at the line's end: flags laid in courses between kerbs, greened in the joints, stained where carts stand."""
+    x0, x1, y0, y1 = cx - rx, cx + rx, cy - ry, cy + ry
+    lean = 22
+    s = (f'<path d="M{_f(x0+lean-8)} {_f(y0-7)}H{_f(x1+lean+8)}L{_f(x1+8)} {_f(y1+7)}H{_f(x0-8)}Z" fill="#4a3c44" stroke="#b8aa9a" stroke-width="6" stroke-dasharray="15 2.5"/>'
+         f'<path d="M{_f(x0+lean)} {_f(y0)}H{_f(x1+lean)}L{_f(x1)} {_f(y1)}H{_f(x0)}Z" fill="#3a3040"/>')
+    tones = ['#a49488', '#9c8e88', '#ac9c90', '#948680', '#b0a294']
+    rows = int((y1-y0)/12)
+    for j in range(rows):
+        ya, yb = y0 + j*(y1-y0)/rows, y0 + (j+1)*(y1-y0)/rows
+        la, lb = lean*(1-j/rows), lean*(1-(j+1)/rows)
+        x = x0 + YR.uniform(-10, 0)
+        while x < x1:
+            w = YR.uniform(20, 34); xa, xb = max(x, x0), min(x+w, x1)
+            if xb - xa > 4:
+                s += (f'<path d="M{_f(xa+la+1)} {_f(ya+1)}H{_f(xb+la-1)}L{_f(xb+lb-1)} {_f(yb-1)}H{_f(xa+lb+1)}Z" fill="url(#{YR.choice(tones)[1:]}-top)"/>')
+                if YR.random() < .12:
+                    s += f'<path d="M{_f(xa+la+4)} {_f(ya+3)}l{_f(w*.3)} {_f((yb-ya)*.6)}" stroke="#3a3040" stroke-width="1.2"/>'
+            x += w
+        s += f'<path d="M{_f(x0+la)} {_f(ya)}H{_f(x1+la)}" stroke="#6e8c4a" stroke-opacity=".55" stroke-width="1.6" stroke-dasharray="{YR.choice([5, 9])} {YR.choice([14, 22, 30])}"/>'
+    s += (f'<ellipse cx="{_f(cx-rx*.3)}" cy="{_f(cy+ry*.2)}" rx="{_f(rx*.28)}" ry="{_f(ry*.3)}" fill="#2a2030" fill-opacity=".25"/>'
+          f'<ellipse cx="{_f(cx+rx*.35)}" cy="{_f(cy-ry*.2)}" rx="{_f(rx*.2)}" ry="{_f(ry*.22)}" fill="#2a2030" fill-opacity=".2"/>')
+    return s

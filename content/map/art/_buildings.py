@@ -352,9 +352,10 @@ for r in (False, True):
     antiqueshop(r); citylibrary(r); guardhouse(r)
 for r in (False, True): royal_pass(r)
 
-def water(w, y=0):
-    return (f'<ellipse cx="0" cy="{y+6}" rx="{f(w*.6)}" ry="{f(w*.07)}" fill="#24406a" data-finish="off"/>'
-            + ''.join(f'<path d="M{f(x)} {f(y+R.uniform(-4, 12))}h{f(R.uniform(16, 40))}" stroke="#b0d0ea" stroke-opacity=".6" stroke-width="3" data-finish="off"/>' for x in [R.uniform(-w*.5, w*.4) for _ in range(8)]))
+def water(w, y=0, cx=0):
+    # the dark of the water round a hull, kept off the quay beside it
+    return (f'<ellipse cx="{f(cx)}" cy="{y+6}" rx="{f(w*.6)}" ry="{f(w*.07)}" fill="#24406a" data-finish="off"/>'
+            + ''.join(f'<path d="M{f(x)} {f(y+R.uniform(-4, 12))}h{f(R.uniform(16, 40))}" stroke="#b0d0ea" stroke-opacity=".6" stroke-width="3" data-finish="off"/>' for x in [cx + R.uniform(-w*.5, w*.4) for _ in range(8)]))
 
 def oldemb(ruined):
     global R; R = random.Random(21)
@@ -374,7 +375,7 @@ def oldemb(ruined):
     if not ruined:
         b += f'<path d="M124 -122h24l-4 22h-16z" fill="url(#8a6a3a-face)" stroke="{INK}" stroke-width="2"/>'
     # the moored smack with its red sail
-    b += water(380, 36)
+    b += water(200, 36, 135)
     tilt = 'rotate(8 120 40)' if ruined else ''
     b += f'<g transform="{tilt}"><path d="M30 20h200q-20 40 -40 40h-130q-20 0 -30 -40z" fill="url(#3a3a4a-face)" stroke="{INK}" stroke-width="3"/>'
     b += f'<path d="M30 20h200" stroke="#c8a040" stroke-width="5"/>'

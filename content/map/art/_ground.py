@@ -294,10 +294,14 @@ def cast(x, y, half, height, box=False):
     height = min(height, 300)
     paint = 'fill="#3a1a6e" fill-opacity=".5"'
     if box:
-        # a house's: from under its walls, trailing off to the right, its far end a little nearer
+        # a house's: from under its walls, trailing off to the right and fading as it goes, its far end a little nearer
         l = height*.5
         ps = [(x-half*.6, y+6), (x+half+l, y+6+l*.15), (x+half+l*.85, y-half*.4), (x+half*.2, y-half*.4)]
-        add('castshadow', (x-half, y-half, x+half+l, y+l*.2+10), f'<path d="M{pts(ps)}Z" {paint}/>')
+        gid = f'cast-{len(world)}'
+        fade = (f'<linearGradient id="{gid}" gradientUnits="userSpaceOnUse" x1="{f(x+half*.5)}" y1="0" x2="{f(x+half+l)}" y2="0">'
+                '<stop offset="0" stop-color="#3a1a6e" stop-opacity=".5"/><stop offset=".5" stop-color="#3a1a6e" stop-opacity=".36"/>'
+                '<stop offset="1" stop-color="#3a1a6e" stop-opacity="0"/></linearGradient>')
+        add('castshadow', (x-half, y-half, x+half+l, y+l*.2+10), f'{fade}<path d="M{pts(ps)}Z" fill="url(#{gid})"/>')
         return
     cx = x + half*.35 + height*.25; rx = half + height*.25; ry = max(half*.22, 7) + height*.05
     add('castshadow', (x-half, y-ry*2, cx+rx, y+ry*2),

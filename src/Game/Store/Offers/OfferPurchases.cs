@@ -49,7 +49,7 @@ internal sealed class OfferPurchases(
     {
         Subscribe();
         IsWaitForWindowClose = true;
-        var overrides = rewards?.ToDictionary(reward => reward.ID, reward => reward.Count);
+        var overrides = rewards is null ? null : Totals(rewards);
         if (DB.Packs.GetLotBySKU(lotSKU) is not { } lot || !uiWindows.IsViewInitialized)
             return;
 
@@ -69,6 +69,15 @@ internal sealed class OfferPurchases(
             uiWindows.Show(PredefinedUiWindowIds.SummonersBoxReward, new SummonersBoxRewardWS { Data = opened, IsBackFx = true, OnHided = then });
         else
             then?.Invoke();
+    }
+
+    /// <summary>Each item once, with all that the list grants of it: a bundle may name an item in more than one line.</summary>
+    private static Dictionary<string, int> Totals(IReadOnlyList<IItemWithCount> rewards)
+    {
+        var totals = new Dictionary<string, int>();
+        foreach (var reward in rewards)
+            totals[reward.ID] = totals.GetValueOrDefault(reward.ID) + reward.Count;
+        return totals;
     }
 
     public void SetWaitForPurchaseClose(bool needWait)

@@ -1,6 +1,7 @@
 using Vorn.Headless;
 using Vorn.Hub;
 using Vorn.Offers;
+using Vorn.Purchase;
 
 namespace Vorn.Game.Tests.Store.Offers;
 
@@ -155,5 +156,20 @@ public class OffersControllerTests
         game.Player.WaitUntil(() => closed is not null);
         Assert.Equal("offer_unique", closed);
         Assert.Equal(coins + rewards.First(reward => reward.Id == "Coins").Value, game.Items.GetItemCount("Coins"));
+    }
+
+    [Fact]
+    public void A_bundle_that_names_an_item_in_two_lines_shows_it_once_with_all_it_pays()
+    {
+        using var game = TestGame.Start(Profile.OffersOpen);
+        var offers = OpenOffers(game);
+        List<OffersDB.RewardItem> rewards = [new() { Id = "Coins", Value = 300 }, new() { Id = "Rubies", Value = 5 }, new() { Id = "Coins", Value = 200 }];
+
+        offers.ShowPurchaseCompleteWindow(rewards, "offer_unique", null, needCheckMapStateOnHide: false);
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted, settled: true);
+
+        var shown = game.Player.Find<PurchaseCompletedWindow>().Items.Select(static item => (item.ID, item.Count));
+        Assert.Equal([("Coins", 500), ("Rubies", 5)], shown);
+        game.Player.Click("PurchaseCompletedWindow/collect");
     }
 }

@@ -1,14 +1,27 @@
 namespace Vorn.Offers;
 
-/// <summary>The offers' console command: start one now, whatever its own rule, and show its window, so that testers see it.</summary>
+/// <summary>
+/// The offers' console commands: start one now, whatever its own rule, and show its window, or page through them all, so that
+/// testers see them.
+/// </summary>
 internal static class OffersConsole
 {
     private const string Prefix = "offer_";
 
-    public static void Register(OffersController offers) =>
+    public static void Register(OffersController offers)
+    {
         DebugConsole.Register(
             "offer", "Starts an offer now, whatever its own rule, and shows its window (offer one_plus_one); without a name, lists them.",
             (string name = "") => Open(offers, name));
+        DebugConsole.Register(
+            "offers", "Pages through every offer's window with arrows, starting each one it turns to.", () => ShowAll(offers));
+    }
+
+    private static string ShowAll(OffersController offers)
+    {
+        offers.ShowCheaterWindow();
+        return "Every offer's window, one at a time: the arrows turn them.";
+    }
 
     private static string Open(OffersController offers, string name)
     {

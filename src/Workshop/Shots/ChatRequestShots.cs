@@ -7,6 +7,7 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// The guild chat's pickers: the stickers that a member holds, the fixers and the collections' parts to ask the guild for,
+/// what a gift that the game could not save tells the giver,
 /// every sticker beside the item icons that it sits with in the chat and the inventory, and the stickers that the sticker
 /// shop sells.
 /// </summary>
@@ -27,6 +28,13 @@ public sealed class ChatRequestShots : ShotSet
             game => game.Controller.ChatController.ShowGuildChatStickersPopupWindow(), PredefinedUiWindowIds.GuildChatStickersPopup)),
         new("chat/request-over-chat", studio => OverChat(studio, requestsTab: true,
             game => game.Controller.ItemRequestController.ShowItemRequestWindow(ItemRequestType.Fixer), PredefinedUiWindowIds.GuildChatItemRequest)),
+        new("chat/gift-not-saved", studio => OverChat(studio, requestsTab: true,
+            game => game.Windows.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
+            {
+                ButtonsType = DialogButtonsWindow.ButtonsType.Ok,
+                TextHead = Strings.Get("guild_message_error_head"),
+                TextBody = Strings.Get("chat_item_request_gift_not_saved"),
+            }), PredefinedUiWindowIds.DialogButtons)),
         new("chat/stickers-beside-icons", BesideIcons),
         Shot.OfWindow("chat/sticker-shop", PredefinedUiWindowIds.PossibleReward, _ => new PossibleRewardWS { ShopPuzzleType = PredefinedItemNames.PuzzleSticker }),
     ];

@@ -153,6 +153,7 @@ public sealed class ItemRequestController : AbstractController, IItemRequestCont
         {
             _model.KeepGiftUnsettled(null);
             Refund(item.ID, cost);
+            ShowGiftNotSaved();
             return false;
         }
 
@@ -164,6 +165,15 @@ public sealed class ItemRequestController : AbstractController, IItemRequestCont
         _achievementsController.IncAchievementCount(AchievementDataType.SendAnyItemToGuild, 1);
         return true;
     }
+
+    /// <summary>A gift that could not be saved is not sent, and the player, who pressed to give, is told so.</summary>
+    private void ShowGiftNotSaved() =>
+        _uiWindowsController.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
+        {
+            ButtonsType = DialogButtonsWindow.ButtonsType.Ok,
+            TextHead = GuildUtility.TextErrorHead,
+            TextBody = Strings.Get("chat_item_request_gift_not_saved"),
+        });
 
     /// <summary>Whether the player may give to the request now; changes nothing.</summary>
     private bool IsRequestItemCanBeSent(int requestId)

@@ -148,6 +148,30 @@ public sealed class ItemRequestPlayTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_gift_that_the_disk_refuses_to_save_is_not_sent_keeps_the_fixers_and_tells_the_player()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        Ask(bea, Fixer);
+        In(ada, () => ada.Give(Fixer, 5));
+        var request = Listed(ada, 1).Single();
+
+        In(ada, () =>
+        {
+            ada.Host.Files.Fails = static _ => true;
+            Assert.False(RequestsOf(ada).SendItem(request.ID));
+            ada.Host.Files.Fails = null;
+            ada.Host.TakeErrors();
+            ada.Answer("chat_item_request_gift_not_saved");
+            Assert.Equal(5, ada.Items.GetItemCount(Fixer));
+        });
+        Assert.Equal(0, ListedAgain(ada, request.ID, static listed => listed.Count));
+
+        // Once the disk takes saves again, the same gift goes.
+        Assert.True(Give(ada, request.ID));
+        Assert.Equal((1, 0), ListedAgain(ada, request.ID, listed => (listed.Count, ada.Items.GetItemCount(Fixer))));
+    }
+
     private static void AssertAbout((int, int, int) expected, (int, int, int) actual)
     {
         Assert.InRange(actual.Item1, expected.Item1 - 30, expected.Item1);

@@ -115,7 +115,9 @@ public sealed class ChatViewElementItemRequest : ChatViewElementBase
             _giftReward.SetTrigger(Trigger);
         }
 
-        command.TrySendGift(request.ID);
+        // A gift that did not go earns nothing.
+        if (!command.TrySendGift(request.ID))
+            _giftReward.SceneObject.SetActive(false);
     }
 
     private void Show(bool isShown)

@@ -10,7 +10,9 @@ public sealed class GameRig : IDisposable
     private readonly List<string> _serverErrors = [];
 
     /// <param name="contentFolder">What the server hands out in place of the packed content.</param>
-    public GameRig(string? contentFolder = null) => Backend = Backend.InMemory(Clock, _serverErrors.Add, contentFolder);
+    /// <param name="serverFolder">Where the server keeps its database, so that it outlives the rig; in memory without one.</param>
+    public GameRig(string? contentFolder = null, string? serverFolder = null) =>
+        Backend = Backend.InMemory(Clock, _serverErrors.Add, contentFolder, serverFolder);
 
     public ManualClock Clock { get; } = new();
 
@@ -21,9 +23,10 @@ public sealed class GameRig : IDisposable
     public ServerSwitches Switches => Server.Switches;
 
     /// <summary>A device with an empty disk and an id of its own, not yet switched on.</summary>
-    public RigDevice AddDevice()
+    /// <param name="dataFolder">Its disk, which it leaves behind; a temporary one without it.</param>
+    public RigDevice AddDevice(string? dataFolder = null, string? id = null)
     {
-        var device = new RigDevice(this, $"device-{_devices.Count + 1}");
+        var device = new RigDevice(this, id ?? $"device-{_devices.Count + 1}", dataFolder);
         _devices.Add(device);
         return device;
     }

@@ -7,11 +7,11 @@ public sealed class RigDevice
 {
     private readonly GameRig _rig;
 
-    internal RigDevice(GameRig rig, string id)
+    internal RigDevice(GameRig rig, string id, string? dataFolder = null)
     {
         _rig = rig;
         Network = new InMemoryTransport(rig.Server);
-        Host = new HeadlessHost { Clock = rig.Clock, Web = Network };
+        Host = new HeadlessHost(dataFolder) { Clock = rig.Clock, Web = Network };
         Host.Facts = Host.Facts with { Id = id };
     }
 

@@ -41,12 +41,14 @@ public sealed class Backend : IDisposable
 
     public static Backend Remote(Uri address) => new(address.GetLeftPart(UriPartial.Path).TrimEnd('/'), null);
 
-    /// <summary>A server without a port or files, for an <see cref="InMemoryTransport"/> to reach.</summary>
-    public static Backend InMemory(TimeProvider clock, Action<string> logError, string? contentFolder = null) => new(
+    /// <summary>A server without a port, for an <see cref="InMemoryTransport"/> to reach.</summary>
+    /// <param name="dataFolder">Where its database lies on the disk; without one it keeps it in memory.</param>
+    public static Backend InMemory(TimeProvider clock, Action<string> logError, string? contentFolder = null, string? dataFolder = null) => new(
         InMemoryAddress,
         new GameServer(new ServerOptions
         {
             Time = clock,
+            DataFolder = dataFolder,
             ContentFolder = contentFolder ?? PackedContent.Locate().HostedFolder,
             LogError = logError,
 

@@ -25,11 +25,12 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>A device that is not switched on yet. Without a profile nothing has been asked of its player.</summary>
     /// <param name="rig">A server that other games share, which outlives this one; without it the game has its own.</param>
-    public TestGame(Profile? profile = null, GameRig? rig = null)
+    /// <param name="device">A device of that rig to play on; without it a new one.</param>
+    public TestGame(Profile? profile = null, GameRig? rig = null, RigDevice? device = null)
     {
         _profile = profile;
         (Rig, _ownsRig) = (rig ?? new(), rig is null);
-        Device = Rig.AddDevice();
+        Device = device ?? Rig.AddDevice();
         Player = new(Host);
         _reach = new(Player);
         _search = new(Player, Device, _reach, () => Ho);

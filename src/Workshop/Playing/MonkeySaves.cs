@@ -96,8 +96,11 @@ public sealed record MonkeySave(
 
     private static GuildController GuildOf(TestGame game) => (GuildController)game.Controller.GuildController;
 
-    /// <summary>Takes up the invitation of one of the world's guilds as the mail box's button does, and has the day's tasks drawn.</summary>
-    private static void JoinWorldGuild(TestGame game)
+    /// <summary>
+    /// Takes up the invitation of one of the world's guilds as the mail box's button does, and has the day's tasks drawn, with
+    /// the tournament that the testers' switch runs unless told that none does.
+    /// </summary>
+    internal static void JoinWorldGuild(TestGame game, bool withTournament = true)
     {
         var guild = GuildOf(game);
         game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20, "the guild's first answer");
@@ -107,14 +110,15 @@ public sealed record MonkeySave(
         var invite = WaitForMail(game, MailType.InviteToGuild);
         game.Mail.ClickRead(invite, () => { });
         game.Player.WaitUntil(() => guild.PlayerGuildData is { ID: > 0 }, 20, "the guild to take the player in");
-        game.Player.WaitUntil(() => game.Controller.GuildEventController.HasActiveEvent, 20, "the tournament");
+        if (withTournament)
+            game.Player.WaitUntil(() => game.Controller.GuildEventController.HasActiveEvent, 20, "the tournament");
         guild.RefreshQuests();
         game.Player.WaitUntil(() => guild.QuestsCurrent.Length > 0, 20, "the day's tasks");
         guild.Process(guild.QuestsCurrent[0].EventType, 1);
         game.Switches.PostChatLines = ChatLines;
     }
 
-    private static IMailData WaitForMail(TestGame game, MailType type)
+    internal static IMailData WaitForMail(TestGame game, MailType type)
     {
         IMailData? found = null;
         game.Player.WaitUntil(() =>
@@ -128,9 +132,9 @@ public sealed record MonkeySave(
 
     /// <summary>
     /// The town's turns until the season's window comes, the others that come before it (an offer, the pass) closed as a
-    /// player in a hurry closes them; then the season's start.
+    /// player in a hurry closes them; then the season's start. Without an id, whichever season the window tells of.
     /// </summary>
-    private static void StartSeason(TestGame game, string id)
+    internal static string StartSeason(TestGame game, string? id = null)
     {
         var windows = game.Windows;
         game.Player.WaitUntil(() =>
@@ -145,16 +149,19 @@ public sealed record MonkeySave(
         }, 150, "the season's window");
 
         // The season's own start; a dialog of another feature that follows it is left to the monkey.
+        id ??= BoxEventSeason.All.Select(static season => season.ID).FirstOrDefault(candidate => game.Shows($"game_event_{candidate}_body"))
+            ?? throw new PlayException("The event's window tells of no box season.");
         var season = game.BoxSeason(id).Season;
         game.Answer($"game_event_{id}_body", "button");
         game.PassDialogWindow();
         game.Answer(season.BegunText, "close");
         game.Give(season.ScissorsItem, 12);
         game.Give(season.StarItem, 40);
+        return id;
     }
 
     /// <summary>Past the nursery's lessons, with pets, eggs in the inventory and one in a nest, and pets on the day's first errand.</summary>
-    private static void FillNursery(TestGame game)
+    internal static void FillNursery(TestGame game)
     {
         var nursery = game.Nursery;
         nursery.IsOpenToPlayers = true;

@@ -1,10 +1,11 @@
 using Vorn.Headless;
 using Vorn.Map;
 using Vorn.Mermaid;
+using Vorn.StandIns;
 
 namespace Vorn.Workshop;
 
-/// <summary>The mermaid on her stone with coins and waiting, her window, her unlock dialog and her lesson.</summary>
+/// <summary>The mermaid on her stone with coins and waiting, her window, her unlock dialog, her lesson and the store's sheet for her pack.</summary>
 public sealed class MermaidShots : ShotSet
 {
     /// <summary>The first chain told, the mermaid on the quay, and her window not due by itself.</summary>
@@ -21,7 +22,20 @@ public sealed class MermaidShots : ShotSet
         new("mermaid/unlock-dialog", studio => StoryShots.Dialog(studio, "mermaid_unlock", clicks: 0)),
         new("mermaid/map", OnMap),
         new("mermaid/lesson", Lesson),
+        new("mermaid/sheet", Sheet),
     ];
+
+    /// <summary>The store's sheet for the mermaid's pack, as her buy button opens it.</summary>
+    private static void Sheet(Studio studio)
+    {
+        var game = studio.StartGame(Unlocked);
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Open(PredefinedUiWindowIds.Mermaid, new MermaidWS());
+        game.WaitForWindow(PredefinedUiWindowIds.Mermaid, settled: true);
+        game.Player.Click("window_mermaid/buy");
+        game.WaitForWindow(StoreSheetWindow.WindowId);
+        game.Player.Wait(1);
+    }
 
     private static void OnMap(Studio studio)
     {

@@ -15,6 +15,7 @@ public sealed class NurseryWindowShots : ShotSet
         new("nursery-window/pets-ornaments", Ornaments),
         new("nursery-window/locked-popup", LockedPopup),
         new("nursery-window/info", studio => Opened(studio, nursery => nursery.ShowNurseryInfoWindow())),
+        new("nursery-window/info-over-window", InfoOverWindow),
         new("nursery-window/info-pets", studio => InfoPage(studio, "pets")),
         new("nursery-window/info-tasks", studio => InfoPage(studio, "tasks")),
         new("nursery-window/pet-name", studio => Opened(studio, nursery =>
@@ -111,11 +112,23 @@ public sealed class NurseryWindowShots : ShotSet
         game.Player.Wait(1);
     }
 
+    /// <summary>The help as its button in the nursery's window opens it, over that window.</summary>
+    private static void InfoOverWindow(Studio studio) => OpenInfoOverWindow(Start(studio));
+
+    private static TestGame OpenInfoOverWindow(TestGame game)
+    {
+        game.Controller.NurseryController.ShowNurseryWindow(false);
+        game.Player.Wait(1);
+        game.Player.Click("window_nursery/info");
+        game.WaitForWindow(PredefinedUiWindowIds.NurseryInfo, settled: true);
+        game.Player.Wait(0.5f);
+        return game;
+    }
+
+    /// <summary>A page of the help, as its button there opens it over the nursery's window.</summary>
     private static void InfoPage(Studio studio, string page)
     {
-        var game = Start(studio);
-        game.Controller.NurseryController.ShowNurseryInfoWindow();
-        game.Player.Wait(1);
+        var game = OpenInfoOverWindow(Start(studio));
         game.Player.Click(PredefinedUiWindowIds.NurseryInfo + "/" + page);
         game.Player.Wait(1);
     }

@@ -121,8 +121,9 @@ public sealed class HoEventWindowsTests
         Assert.Equal("", window.LocationId);
     }
 
-    [Fact]
-    public void The_window_of_a_run_played_through_comes_again_after_a_restart_and_its_button_ends_the_run()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_window_of_a_run_played_through_comes_again_after_a_restart_and_its_button_or_the_back_key_ends_the_run(bool byBackKey)
     {
         using var game = Begun();
         game.Player.Click($"{Start}/close");
@@ -137,7 +138,10 @@ public sealed class HoEventWindowsTests
         Assert.Contains("The Ruins Are Quiet", Texts(window));
         Assert.Equal(Ruins, window.LocationId);
 
-        game.Player.Click($"{PredefinedUiWindowIds.HoEventComplete}/ok");
+        if (byBackKey)
+            game.Player.PressBack();
+        else
+            game.Player.Click($"{PredefinedUiWindowIds.HoEventComplete}/ok");
         game.WaitForWindow(PredefinedUiWindowIds.ItemConversion, settled: true);
         Assert.True(game.Ho.HoModel.GetHoEventStateById(Ruins)!.IsComplete);
         Assert.Equal("", game.HoEvent.CurrentHoEventId);

@@ -15,6 +15,9 @@ public sealed class HoEventCompleteWindow : UiWindowBehaviour<HoEventCompleteWS>
 
     public string LocationId => _back.LocationId;
 
+    // It has no close button, but the back key leaves it as its one button does, as it leaves every other window.
+    public override bool IsAllowHideOnEsc => IsRealWindow;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -29,6 +32,8 @@ public sealed class HoEventCompleteWindow : UiWindowBehaviour<HoEventCompleteWS>
         _portraits.ForEach(portrait => portrait.LoadPortrait());
         _back.Show(_settings.HoEventId);
     }
+
+    protected override void AutoHideOnEscAction() => _buttonOk.Clicked.Raise();
 
     protected override void Hided()
     {

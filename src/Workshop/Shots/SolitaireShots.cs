@@ -56,6 +56,7 @@ public sealed class SolitaireShots : ShotSet
         game.PlayLesson(["press"]);
         game.WaitForWindow(PredefinedUiWindowIds.HoEventSolitaireInfo, settled: true);
         game.Player.Wait(0.5f);
+        studio.Capture("info");
         game.Player.ClickAt(game.Player.MiddleOf(window.InfoButton));
         game.WaitForWindowGone(PredefinedUiWindowIds.HoEventSolitaireInfo, settled: true);
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HoEventSolitaireController.TUTORIAL_CHAIN_3, 10);

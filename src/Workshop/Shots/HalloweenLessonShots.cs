@@ -78,6 +78,9 @@ public sealed class HalloweenLessonShots : ShotSet
             var game = OnHalloween(studio, done: HalloweenLessonIds.All);
             game.Halloween.Disable(new EventStopActionData());
             game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true, seconds: 10);
+
+            // Her line is written out letter by letter.
+            game.Player.Wait(2);
         }),
         new("halloween/end-window", studio =>
         {

@@ -12,6 +12,9 @@ public sealed class HoEventShots : ShotSet
 {
     private const string Ruins = "forestruins";
 
+    // The quests window writes Vanessa's words out letter by letter as it opens.
+    private const float PhraseSeconds = 2;
+
     public override IEnumerable<Shot> Shots =>
     [
         new("hoevent/start", Start),
@@ -57,6 +60,7 @@ public sealed class HoEventShots : ShotSet
         game.WaitForWindowGone(HoController.StarterWindowId, settled: true);
         game.HoEvent.UiHubClick();
         game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+        game.Player.Wait(PhraseSeconds);
         studio.Capture("quests");
     }
 
@@ -68,6 +72,7 @@ public sealed class HoEventShots : ShotSet
         game.Ho.HoModel.CurrentQuestState = Quests.QuestState.QuestComplete;
         game.HoEvent.UiHubClick();
         game.WaitForWindow(PredefinedUiWindowIds.Quests, settled: true);
+        game.Player.Wait(PhraseSeconds);
         studio.Capture("quests");
         game.Player.Click("QuestsWindow/main");
         game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);

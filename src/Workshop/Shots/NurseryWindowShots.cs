@@ -146,7 +146,7 @@ public sealed class NurseryWindowShots : ShotSet
         var game = Start(studio);
         var cat = DB.NewPets.GetPetInfo("red_cat");
         var levels = (DB.NewPets.GetLevelUpInfo(cat.Type, 1)!, DB.NewPets.GetLevelUpInfo(cat.Type, 2)!);
-        game.Controller.NurseryController.ShowPetLevelUpWindow(cat, levels.Item1, levels.Item2, "Ginger");
+        game.Controller.NurseryController.ShowPetLevelUpWindow(cat, levels.Item1, levels.Item2, Strings.Get("red_cat_default_name"));
         game.Player.Wait(1.5f);
     }
 }

@@ -1,5 +1,6 @@
 using Vorn.Collections;
 using Vorn.Headless;
+using Vorn.PuzzleShop;
 using Vorn.SimpleShop;
 
 namespace Vorn.Workshop;
@@ -17,7 +18,18 @@ public sealed class ShopShots : ShotSet
         new("shops/item-request", OpenItemRequest),
         new("shops/fixers-required", studio => OpenFixersRequired(studio, withAdvert: false)),
         new("shops/fixers-required-advert", studio => OpenFixersRequired(studio, withAdvert: true)),
+        new("shops/puzzle-portraits", studio => OpenPuzzleShop(studio, PredefinedItemNames.PuzzleAvatar)),
+        new("shops/puzzle-stickers", studio => OpenPuzzleShop(studio, PredefinedItemNames.PuzzleSticker)),
     ];
+
+    // As the satchel opens it on a stack of pieces: enough for one lot and short of the other.
+    private static void OpenPuzzleShop(Studio studio, string pieces)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial);
+        game.Give(pieces, 12);
+        game.Open(PredefinedUiWindowIds.ShopPuzzle, new ShopPuzzleWS { ShopPuzzleType = pieces });
+        game.Player.Wait(1);
+    }
 
     private static void OpenFixersRequired(Studio studio, bool withAdvert)
     {

@@ -3,6 +3,7 @@ using Vorn.Headless;
 using Vorn.Inventory;
 using Vorn.ItemsCharger;
 using Vorn.Player;
+using Vorn.StandIns;
 using Vorn.SummonersBox;
 
 namespace Vorn.Workshop;
@@ -38,6 +39,7 @@ public sealed class PlayerShots : ShotSet
         new("player/settings", Settings),
         new("player/settings-loader", SettingsInLoader),
         new("player/settings-save-progress", SettingsSaveProgress),
+        new("player/settings-social-login", SettingsSocialLogin),
         new("player/settings-tester", studio => Settings(studio, Profile.AfterTutorial.With<AdsState>("advertisements", ads => ads.IsAdsCheater = true))),
     ];
 
@@ -148,6 +150,19 @@ public sealed class PlayerShots : ShotSet
         game.Player.Wait(1.5f);
         game.Player.Click("PlayerSettingsWindow/actions/save");
         game.Player.Wait(1.5f);
+    }
+
+    // The network's own dialog, as the save's window opens it once the first chain is done.
+    private static void SettingsSocialLogin(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1"));
+        game.Player.WaitUntil(() => game.Controller.FacebookController.IsAvailable);
+        game.Player.Click("HubView/settings");
+        game.Player.Click("PlayerSettingsWindow/save");
+        game.WaitForWindow(PredefinedUiWindowIds.SaveProgressWindow, settled: true);
+        game.Player.Click("SaveProgressWindow/login");
+        game.WaitForWindow(SocialLoginWindow.WindowId, settled: true);
+        game.Player.Wait(0.5f);
     }
 
     private static void SettingsInLoader(Studio studio)

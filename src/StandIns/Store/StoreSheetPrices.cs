@@ -18,6 +18,7 @@ public static class StoreSheetPrices
         ("offer_profitable_1", 1.99m), ("offer_profitable_2", 4.99m), ("offer_profitable_3", 9.99m), ("offer_grand", 4.99m),
         ("offer_cheerfulness_1", 0.59m), ("offer_cheerfulness_2", 7.99m), ("offer_nursery_1", 2.99m), ("offer_nursery_2", 4.99m),
         ("offer_legendary_pet_1", 4.99m), ("offer_legendary_pet_2", 9.99m), ("summoners_dynamic_2", 1.99m),
+        ("offer_adventurer_1", 0.99m), ("offer_adventurer_2", 4.99m),
         ("offer_summoners_1", 1.99m), ("offer_summoners_2", 2.99m), ("offer_halloween_1", 2.99m), ("offer_halloween_2", 6.99m),
         ("box_event_", 2.99m),
     ];

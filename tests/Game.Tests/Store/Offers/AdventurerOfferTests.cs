@@ -48,6 +48,9 @@ public class AdventurerOfferTests
         Assert.Contains("5", second.Benefit, StringComparison.Ordinal);
         Assert.False(first.IsBoughtShown);
         Assert.NotEmpty(first.OldPrice);
+
+        // The bigger lot beside it costs more in the store, as its benefit says.
+        Assert.True(offers.GetLotPrice(Data.LotSKU2!) > offers.GetLotPrice(Data.LotSKU1!));
         game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-offersB", "adventurer.png"));
 
         var before = Data.LotRewards1.Select(reward => Count(game, reward.Id)).ToList();

@@ -636,12 +636,12 @@ WALL_HANGINGS = [
     ("barometer", 70, 48, 116, False), ("shawl", 220, 46, 118, False), ("racket", 402, 30, 108, False),
     ("warming_pan", 972, -330, 160, False), ("herbs", -262, -120, 66, False), ("lace", 266, -160, 36, False),
     ("necklaces", 300, -226, 84, False),
-    # between the shelves' hangings, a cuckoo clock and small pictures; by the cabinet a carpet beater; between the
+    # between the shelves' hangings, a cuckoo clock and small pictures; by the cabinet a carpet beater over horse brasses; between the
     # dresser and the stair, a schoolroom clock over the sampler's corner and a coat on its peg at the stair's foot
     ("silhouette_oval", -330, -12, 50, False), ("embroidery_hoop", -174, -20, 42, False), ("cuckoo_clock", -36, 30, 96, False),
     ("print_botanical", 130, 20, 84, False), ("mirror_sunburst", 300, -14, 50, False), ("etching_lighthouse", -434, -40, 52, False),
     ("carpet_beater", -618, -120, 130, False), ("drop_dial", 842, -444, 80, False), ("coat_peg", 820, -122, 184, False),
-    ("love_spoon", -103, -160, 124, False),
+    ("love_spoon", -103, -160, 124, False), ("horse_brasses", -618, 44, 128, False),
 ]
 # What hangs on the wall throws its shadow down and to the right, away from the lamps.
 HUNG_SHADOW = "4 8 6 .7"

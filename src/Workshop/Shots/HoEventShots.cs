@@ -5,8 +5,8 @@ namespace Vorn.Workshop;
 
 /// <summary>
 /// The forest ruins' event as a player meets it: Vanessa's news, the ruins' starter with the stage's tasks, the quests
-/// window on the stage, the stage's dialog, the first rune pointed at in its scene and the exchange of the amulets left at
-/// the end.
+/// window on the stage, the stage's dialog, the first rune pointed at in its scene, the lesson of the amulets a search costs
+/// and the exchange of the amulets left at the end.
 /// </summary>
 public sealed class HoEventShots : ShotSet
 {
@@ -20,6 +20,7 @@ public sealed class HoEventShots : ShotSet
         new("hoevent/start", Start),
         new("hoevent/stage", Stage),
         new("hoevent/rune", Rune),
+        new("hoevent/amulets", Amulets),
         new("hoevent/end", End),
     ];
 
@@ -93,6 +94,20 @@ public sealed class HoEventShots : ShotSet
         game.Player.WaitUntil(() => game.Shows("ho_event_rune_show"), 10, "the runes' lesson");
         game.Player.Wait(2);
         studio.Capture("lesson");
+    }
+
+    // The ruins' starter at its first showing: Vanessa shows the amulets that a search there costs, then the start.
+    private static void Amulets(Studio studio)
+    {
+        var game = Begun(studio);
+        game.TapLocation(Ruins);
+        game.Player.Wait(3);
+        Utils.ApplicationBehaviour.Data.isTutorialSkipped = false;
+        game.OpenLocation(Ruins);
+        game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == "forest_amulet_currency", 10, "the amulets' lesson");
+        var step = 0;
+        game.PlayLesson(["press", "press"], _ => studio.Capture($"lesson-{++step}"));
     }
 
     // A week later: the amulets left turn into coins.

@@ -4,7 +4,8 @@ using System.Text.Json;
 
 namespace Vorn.Workshop;
 
-internal sealed record BenchSettings(int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0, bool Opening = false);
+internal sealed record BenchSettings(
+    int Frames, int Trips, int Launches, int Entries, bool Windows, string? Pictures, int Again = 0, bool Opening = false, bool Live = false);
 
 /// <summary>Measures the game in a real window with the frame cap off, and writes the figures as JSON.</summary>
 internal static class BenchCommand
@@ -20,11 +21,15 @@ internal static class BenchCommand
         var program = new Option<string?>("--program") { Description = "The program whose start is timed; the one built beside these tools by default.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "A folder for a picture of each scene as measured.", HelpName = "DIR" };
         var again = new Option<int>("--again") { Description = "Times that the scene is entered from the town in one run, after the rest." };
+        var live = new Option<bool>("--live")
+        {
+            Description = "Also measure the live game in towns of its own: a season's boxes, the nursery, a guild's hall, members and chat, and the first openings of its windows.",
+        };
         var opening = new Option<bool>("--opening") { Description = "Only play a new save to its first board and back to the town in the window, telling every black frame." };
-        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, program, pictures, again, opening };
+        var command = new Command("bench", "Measure frames, memory and speed, and write the figures.") { json, frames, trips, launches, entries, windows, live, program, pictures, again, opening };
         command.SetAction(line => Run(line.GetRequiredValue(json), line.GetValue(program),
             new BenchSettings(line.GetValue(frames), line.GetValue(trips), line.GetValue(launches), Math.Max(1, line.GetValue(entries)),
-                line.GetValue(windows), line.GetValue(pictures), line.GetValue(again), line.GetValue(opening))));
+                line.GetValue(windows), line.GetValue(pictures), line.GetValue(again), line.GetValue(opening), line.GetValue(live))));
         return command;
     }
 
@@ -42,6 +47,7 @@ internal static class BenchCommand
         (double EngineMs, double FloorMs) sprites;
         Dictionary<string, SceneFigures> scenes;
         SceneBench bench;
+        LiveBench? live = null;
         using (var window = new BenchWindow())
         {
             Console.WriteLine($"Drawing with {window.Description} at {Display.Width}x{Display.Height}");
@@ -50,11 +56,20 @@ internal static class BenchCommand
             HeadlessBench.ReportMemory("the sprites");
             bench = new SceneBench(window, settings);
             scenes = bench.Run();
+            if (settings.Live)
+            {
+                live = new LiveBench(window, settings);
+                foreach (var (name, figures) in live.Run())
+                    scenes[name] = figures;
+            }
         }
 
+        WindowPlay[] played = live is null ? [bench] : [bench, live];
+        var slowest = played.SelectMany(static play => play.Slowest).ToDictionary();
         foreach (var (name, figures) in scenes)
-            Console.WriteLine($"{name}: {figures}; {bench.Slowest[name]}");
-        foreach (var (name, entry) in bench.Entries.SelectMany(entered => entered.Value.Select(entry => (entered.Key, entry))))
+            Console.WriteLine($"{name}: {figures}; {slowest[name]}");
+        foreach (var (name, entry) in played.SelectMany(static play => play.Entries)
+            .SelectMany(entered => entered.Value.Select(entry => (entered.Key, entry))))
         {
             Console.WriteLine($"entering the {name}: longest frame {entry.LongestMs:0.0} ms, {entry.StepMs:0.0} ms of it the game's step; "
                 + $"the next longest {entry.NextMs:0.0} ms; the longest step {entry.LongestStepMs:0.0} ms; over {entry.Frames} frames "
@@ -92,6 +107,7 @@ internal static class BenchCommand
             writer.WriteNumber("updateMs", figures.UpdateMs);
             writer.WriteNumber("frameMs", figures.FrameMs);
             writer.WriteNumber("frameP99Ms", figures.FrameP99Ms);
+            writer.WriteNumber("longestMs", figures.LongestMs);
             writer.WriteNumber("bytesPerFrame", figures.BytesPerFrame);
             writer.WriteEndObject();
         }

@@ -6,6 +6,7 @@ internal sealed class FrameLog
     private readonly List<double> _updates = [];
     private readonly List<double> _frames = [];
     private readonly List<int> _collections = [];
+    private readonly List<long> _allocations = [];
     private long _bytes;
 
     public int Count => _frames.Count;
@@ -37,6 +38,7 @@ internal sealed class FrameLog
         _updates.Add(update.TotalMilliseconds);
         _frames.Add(frame.TotalMilliseconds);
         _collections.Add(collections);
+        _allocations.Add(bytes);
         _bytes += bytes;
     }
 
@@ -59,7 +61,16 @@ internal sealed class FrameLog
 
     public SceneFigures Figures() => new(
         Round(Percentile(_updates, 0.5)), Round(Percentile(_frames, 0.5)), Round(Percentile(_frames, 0.99)),
-        Count == 0 ? 0 : _bytes / Count);
+        Round(Count == 0 ? 0 : _frames.Max()), Count == 0 ? 0 : _bytes / Count);
+
+    /// <summary>That many frames from that one on, as a log of their own, with what they allocated.</summary>
+    public FrameLog Slice(int first, int count)
+    {
+        var since = new FrameLog();
+        for (var index = first; index < first + count; index++)
+            since.Add(TimeSpan.FromMilliseconds(_updates[index]), TimeSpan.FromMilliseconds(_frames[index]), _allocations[index], _collections[index]);
+        return since;
+    }
 
     public double MedianFrame => Percentile(_frames, 0.5);
 
@@ -88,4 +99,4 @@ internal sealed record EntryFigures(
     string Slow);
 
 /// <summary>What the benchmark writes for one scene.</summary>
-internal sealed record SceneFigures(double UpdateMs, double FrameMs, double FrameP99Ms, long BytesPerFrame);
+internal sealed record SceneFigures(double UpdateMs, double FrameMs, double FrameP99Ms, double LongestMs, long BytesPerFrame);

@@ -1,3 +1,4 @@
+using Vorn.BoxEvent;
 using Vorn.Collections;
 using Vorn.Headless;
 using Vorn.Ho;
@@ -17,6 +18,8 @@ namespace Vorn.Game.Tests;
 /// </summary>
 public sealed class WindowReadAheadTests
 {
+    private const string Season = "easter";
+
     [Fact]
     public void In_a_watched_window_the_first_windows_are_read_before_the_town_is_shown_and_the_rest_once_it_has_settled()
     {
@@ -37,6 +40,25 @@ public sealed class WindowReadAheadTests
         OpenCollections(game);
         Assert.Equal(1, reads.Of(typeof(CollectionsWindow)));
         game.Player.WaitUntil(() => reads.Of(typeof(PlayerSettingsWindow)) > 0, seconds: 20, what: "the settings' template read ahead");
+    }
+
+    [Fact]
+    public void In_a_watched_window_a_running_season_has_its_window_read_before_its_button_is_pressed()
+    {
+        using var game = new TestGame(BoxSeasonPlay.Player).InstallContent().ComeToBoxSeason(Season);
+        game.Launch();
+        DrawSystem.Current.IsShown = true;
+        var reads = new TemplateReads();
+        ContentLibrary.Current.Observer = reads;
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.WaitForArrival();
+        game.RunBoxSeasonStart(Season);
+        game.Player.WaitUntil(() => reads.Of(typeof(EventMainWindow)) > 0, seconds: 20, what: "the season's window read ahead");
+
+        var ahead = reads.Of(typeof(EventMainWindow));
+
+        game.OpenBoxSeasonWindow(Season);
+        Assert.Equal(ahead, reads.Of(typeof(EventMainWindow)));
     }
 
     [Fact]

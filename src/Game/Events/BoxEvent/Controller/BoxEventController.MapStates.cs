@@ -95,6 +95,9 @@ public abstract partial class BoxEventController
     {
         Log.Warning($"{Season.TitleWord} Activated");
         UpdateUiHubButton(true);
+
+        // The season's window is large: its template is read while the town stands, so that the button's first tap only copies it.
+        _windows.ReadAhead([(Season.MainWindowId, BoxEventSeason.BundleId)]);
         UpdateHasRewardMark();
         UpdateTimer();
         Stall.HoldNextPaidLot();

@@ -70,6 +70,28 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_tab_pressed_as_the_satchel_comes_in_is_turned_back_to_the_tea_that_its_lesson_points_at()
+    {
+        using var game = TestGame.Start(Saves["tea in the satchel"]);
+        Setups["tea in the satchel"](game);
+        var (player, tutorial) = (game.Player, game.Controller.Tutorial);
+        var drinks = game.Items.GetItemCount("energy_drink_1");
+        player.WaitUntil(() => game.IsInTown && !GameController.Lock.Locked && game.Windows.OpenedRealWindows == 0, 20);
+
+        // The spells' tab, pressed while the window still comes in and its lesson has not yet begun.
+        player.Click("HubView/inventory");
+        const string Spells = "window_inventory/frame/body/tabs/t2";
+        player.WaitUntil(() => player.TryFind(Spells) is { ActiveInHierarchy: true } && player.CanClick(Spells), 5);
+        Assert.Null(tutorial.ChainActiveId);
+        player.Click(Spells);
+
+        player.WaitUntil(() => tutorial.ChainActiveId == "energy_drink_part_2", 20);
+        Act(game, "energy_drink_part_2", "press");
+        player.WaitUntil(() => tutorial.IsChainDone("energy_drink_part_2"), 20);
+        player.WaitUntil(() => game.Items.GetItemCount("energy_drink_1") == drinks - 1, 10, "the tea drunk");
+    }
+
+    [Fact]
     public void The_first_quest_is_taken_and_its_search_begun_by_pointer_and_the_scene_then_teaches_its_timer()
     {
         using var game = TestGame.Start(Saves["first quest"]);

@@ -12,5 +12,8 @@ public interface IInventoryWindowProvider
     /// <summary>The place of the item's cell in the tab that is shown, or -1.</summary>
     int GetItemIndex(string itemId);
 
+    /// <summary>Shows the tab that holds the item, if the window has one; false if none does.</summary>
+    bool ShowTabOf(string itemId);
+
     void NeedHide();
 }

@@ -35,7 +35,11 @@ public sealed class InventoryTutorialController
             return;
         }
 
+        // The tabs answer while the window is still coming in, before the lesson begins: a player quick enough to change the
+        // tab is taken back to the one that holds what the lesson points at.
         var index = provider.GetItemIndex(lesson.ItemId);
+        if (index < 0 && provider.ShowTabOf(lesson.ItemId))
+            index = provider.GetItemIndex(lesson.ItemId);
         if (index < 0)
         {
             Log.Error("PredefinedTutorialActions." + lesson.ActionId + " not found " + lesson.ItemId);

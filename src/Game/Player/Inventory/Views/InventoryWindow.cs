@@ -85,6 +85,15 @@ public sealed class InventoryWindow : UiWindowBehaviour<InventoryWS>, IInventory
 
     public int GetItemIndex(string itemId) => _items.Selected?.IndexOf(itemId) ?? -1;
 
+    public bool ShowTabOf(string itemId)
+    {
+        if (_tabs.Find(tab => tab.SceneObject.ActiveSelf && tab.ItemsGroupData.Items.Any(item => item.ID == itemId)) is not { } tab)
+            return false;
+
+        _selector.Item = tab;
+        return true;
+    }
+
     public void NeedHide() => Hide();
 
     private void OnTabSelected(InventoryWindowTab? old, InventoryWindowTab? tab)

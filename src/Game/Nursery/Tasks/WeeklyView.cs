@@ -142,6 +142,9 @@ public sealed class WeeklyRewardView : Component
         _popUpCanvasGroup.Alpha = 0;
     }
 
+    /// <summary>The week's points have reached the stage and its prizes wait to be taken.</summary>
+    public bool IsReadyToTake => _isCanCollect && !_isCollected;
+
     public void Init(int stageId, WeeklyRewardsSettings settings, INurseryController nursery)
     {
         (_stageId, _weeklyRewardSettings, _nurseryController) = (stageId, settings, nursery);

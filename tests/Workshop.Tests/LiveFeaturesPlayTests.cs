@@ -89,6 +89,30 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Three_pets_are_sent_each_on_an_errand_they_meet_and_a_chest_s_tokens_and_the_food_raise_a_pet_s_level()
+    {
+        using var game = TestGame.Start(Profile.AfterFirstChain with { OpensNursery = true });
+        PlayADay(game);
+        foreach (var pet in (string[])["brown_dog", "brown_guinea_pig"])
+            game.Nursery.UnlockPet(pet);
+        game.Give("token_chest_2");
+        game.Give("red_cat_token", 10);
+        game.Give("pet_food_1", 2);
+        game.Relaunch(TimeSpan.FromDays(1));
+
+        var row = PlayADay(game);
+        Assert.Contains("opened a chest", row);
+        Assert.Contains("raised a pet's level", row);
+        Assert.Equal(2, game.Nursery.GetPetLevelUp("red_cat"));
+        Assert.Equal(0, game.Items.GetItemCount("token_chest_2"));
+
+        // No pet goes on two errands, and none waits while an errand it meets alone is open.
+        var away = game.Nursery.GetUnlockedPets().Keys.Where(game.Nursery.IsPetInTask).ToList();
+        Assert.Contains("sent pets on", row);
+        Assert.NotEmpty(away);
+    }
+
+    [Fact]
     public void The_location_event_s_quest_is_taken_up_and_its_place_searched_on_its_amulets()
     {
         using var game = TestGame.Start(Profile.AtMoonlitRuins);

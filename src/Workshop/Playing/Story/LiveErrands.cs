@@ -24,14 +24,10 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
 {
     private const string Chat = PredefinedUiWindowIds.GuildChat;
 
-    private const string Nursery = "window_nursery";
-
-    private const string Task = "window_task";
+    private const string Nursery = LiveNursery.Window;
 
     /// <summary>The prizes of the errands done while the player was away, over the nursery as it opens.</summary>
     private const string TasksReward = "window_tasks_reward";
-
-    private const string EggSelect = PredefinedUiWindowIds.EggSelect;
 
     /// <summary>Boxes of a season that the bot opens a day, scissors allowing.</summary>
     private const int MostBoxesADay = 5;
@@ -45,6 +41,10 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
 
     private bool _isPromoSpent;
 
+    private LiveNursery? _nursery;
+
+    private LiveNursery NurseryRound => _nursery ??= new(game, bot, this);
+
     /// <summary>The player's guild is a real one: without one, the game holds a record with no id.</summary>
     private bool IsInGuild => game.Controller.GuildController.PlayerGuildData is { ID: > 0 };
 
@@ -54,7 +54,7 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         _ when window.StartsWith("window_event_", StringComparison.Ordinal) && Scenes.FindAll<EventMainWindow>().Exists(main => main.Id == window) => Season,
         PredefinedUiWindowIds.RoyalPass => RoyalPass,
         PredefinedUiWindowIds.Mails => Mail,
-        Nursery or TasksReward => Errands,
+        Nursery or TasksReward => NurseryRound.Visit,
         PredefinedUiWindowIds.Match3EventHub => Doors,
         PredefinedUiWindowIds.Offers => Offer,
         PredefinedUiWindowIds.HoEventSolitaire => Solitaire,
@@ -254,91 +254,6 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
     }
 
     /// <summary>
-    /// The nursery's errands and nests: the prizes of the errands done taken, free pets sent on the first that is open, an
-    /// egg that has hatched taken out and one that the player holds laid in a free nest.
-    /// </summary>
-    public string? Errands()
-    {
-        // The nursery's lessons, an egg's among them, may lay or hatch an egg before the bot's own hand does.
-        var nursery = game.Nursery;
-        var (pets, eggs) = (nursery.GetUnlockedPets().Count, HeldEggs());
-        if (game.Controller.Tutorial.ChainActiveId == nursery.TutorialChainOpenEgg)
-        {
-            // Its words first, then the nest it waits on.
-            bot.PlayUntil(() => !Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog) && !GameController.Lock.Locked);
-            Player.Wait(1);
-            Nests();
-        }
-
-        Tend(Nursery);
-        var taken = 0;
-        for (var take = 0; take < 4 && Buttons("take", "button").FirstOrDefault() is { } button && TryPress(button, Nursery); take++)
-            taken++;
-
-        // An errand that wants more pets than are free is left for the next that is open.
-        var sent = false;
-        foreach (var open in Buttons("open", "button").Take(4).ToList())
-        {
-            if (sent || !Windows.IsOpened(Nursery))
-                break;
-            sent = TryPress(open, Nursery, opens: Task) && IsOnTop(Task) && SendPet();
-            Tend(Nursery);
-        }
-
-        if (Windows.IsOpened(Nursery))
-            Nests();
-        return Said(taken > 0 ? "took an errand's prizes" : null, sent ? "sent a pet on an errand" : null,
-            HeldEggs() < eggs ? "laid an egg in a nest" : null, nursery.GetUnlockedPets().Count > pets ? "hatched a pet" : null);
-    }
-
-    private int HeldEggs() => DB.NewPets.EggsItemsId.Sum(id => game.Items.GetItemCount(id));
-
-    /// <summary>
-    /// The nests' tab: an egg that has hatched taken out, and an egg that the player holds laid in an empty nest. The egg's
-    /// lesson waits on these very presses, so the bot makes them without waiting for lessons to end.
-    /// </summary>
-    private void Nests()
-    {
-        if (!Press($"{Nursery}/tabs/incubator"))
-            return;
-
-        foreach (var nest in Scenes.FindAll<EggSlotView>().Where(nest => nest.SceneObject.ActiveInHierarchy).ToList())
-        {
-            if (nest.CanTakeEgg && Press(nest.Transform.Find("nest/egg")?.SceneObject))
-                Tend(Nursery);
-            else if (!nest.HoldsEgg && nest.Info.IsUnlocked && HeldEggs() > 0 && Press(nest.Transform.Find("nest/press")?.SceneObject))
-                LayEgg();
-        }
-    }
-
-    /// <summary>In the window of eggs: the first that the player holds, and its use.</summary>
-    private void LayEgg()
-    {
-        Settled(EggSelect);
-        if (Windows.IsOpened(EggSelect) && Player.Find<EggSelectWindow>().Cards.FirstOrDefault(card => card.HasEgg && Player.CanClick(card)) is { } egg
-            && Press(egg.SceneObject))
-            Press($"{EggSelect}/use");
-        Tend(Nursery);
-    }
-
-    /// <summary>Presses a button that stands on the screen and can be pressed now, and lets a moment pass.</summary>
-    private bool Press(string button) => Press(Player.TryFind(button));
-
-    private bool Press(SceneObject? button)
-    {
-        if (button is not { ActiveInHierarchy: true } || !Player.CanClick(button))
-        {
-            if (bot.Trace && button is not null)
-                Console.WriteLine($"cannot press {button.Name}: {Player.WhatBlocks(button)}");
-            return false;
-        }
-
-        Player.Click(button);
-        Player.Wait(1);
-        return true;
-    }
-
-    /// <summary>
     /// The solitaire's spread: its search takes the camera to a place the spread marks, whose search in the marked style
     /// turns the next card, which the bot plays until the town is free again.
     /// </summary>
@@ -360,27 +275,8 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         return solitaire.CollectedCardsCount != cards ? "turned a card" : "searched a marked place";
     }
 
-    /// <summary>In an errand's window: the first pets that can go, one for each of its slots, and the start.</summary>
-    private bool SendPet()
-    {
-        Player.Wait(1);
-        var window = Player.Find<TaskWindow>();
-        var pets = Buttons("press").Where(button => button.GetInParents<UiWindowBaseBehaviour>()?.Id == Task).ToList();
-
-        // An errand that takes more than one pet starts once each of its slots holds one.
-        foreach (var pet in pets.Take(window.Slots.Count))
-        {
-            if (window.Slots.All(slot => slot.IsBusy) || !TryPress(pet, Task))
-                break;
-        }
-
-        var started = window.Slots.Count > 0 && window.Slots.All(slot => slot.IsBusy) && TryPress($"{Task}/start", Task);
-        Back(Task);
-        return started;
-    }
-
     /// <summary>Every button of that name, under a parent of that name if one is given, that stands on the screen and can be pressed now.</summary>
-    private IEnumerable<SceneObject> Buttons(string name, string? child = null) => Scenes.FindAll<Button>()
+    public IEnumerable<SceneObject> Buttons(string name, string? child = null) => Scenes.FindAll<Button>()
         .Where(button => child is null ? button.SceneObject.Name == name
             : button.SceneObject.Name == child && button.Transform.Parent?.SceneObject.Name == name)
         .Where(button => button.SceneObject.ActiveInHierarchy && Player.CanClick(button))
@@ -539,10 +435,10 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
 
     /// <summary>Presses a button of a window if it can be pressed, and sees to what it brings up until the window is on top again.</summary>
     /// <param name="opens">The window that the button opens, which the bot leaves open for what comes next.</param>
-    private bool TryPress(string button, string window, string? opens = null) =>
+    public bool TryPress(string button, string window, string? opens = null) =>
         Player.TryFind(button) is { } found && TryPress(found, window, opens);
 
-    private bool TryPress(SceneObject button, string window, string? opens = null)
+    public bool TryPress(SceneObject button, string window, string? opens = null)
     {
         if (!button.Exists() || !button.ActiveInHierarchy || !Player.CanClick(button))
         {
@@ -561,7 +457,7 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         return true;
     }
 
-    private bool TryScrollTo(Component row)
+    public bool TryScrollTo(Component row)
     {
         try
         {
@@ -584,9 +480,9 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         for (var waited = 0f; GameController.Lock.Locked && waited < 30; waited += 0.5f)
             Player.Wait(0.5f);
 
-        // A lesson that the window brings is followed to its end, wherever it leads.
+        // A lesson that the window brings is followed to its end, wherever it leads; the egg's leads to the nursery's nests.
         Player.Wait(1);
-        if (game.Controller.Tutorial.IsChainActiveAny)
+        if (game.Controller.Tutorial.IsChainActiveAny && !NurseryRound.FollowEggLesson())
             bot.PlayUntil(() => !game.Controller.Tutorial.IsChainActiveAny);
     }
 
@@ -609,10 +505,18 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
     /// The window in front, as the pointer finds it in the middle of the screen, or else the last one opened that is still
     /// open: the last one opened may have closed since, and a popup over it is no window of the count.
     /// </summary>
-    public string? Top() =>
-        Pointer.HitAt(new(Display.Width / 2f, Display.Height / 2f)).Target?.GetInParents<UiWindowBaseBehaviour>()?.Id is { } hit && Windows.IsOpened(hit)
+    public string? Top()
+    {
+        // A window on its way out, such as a lesson's words just tapped, still takes the pointer for a moment.
+        for (var waited = 0f; waited < 2 && HitWindow() is { IsHiding: true }; waited += 0.25f)
+            Player.Wait(0.25f);
+        return HitWindow()?.Id is { } hit && Windows.IsOpened(hit)
             ? hit
             : Windows.OpenedRealWindowLast is { } last && Windows.IsOpened(last) ? last : null;
+    }
+
+    private static UiWindowBaseBehaviour? HitWindow() =>
+        Pointer.HitAt(new(Display.Width / 2f, Display.Height / 2f)).Target?.GetInParents<UiWindowBaseBehaviour>();
 
     /// <summary>Closes a window by its cross, or else the back key, if it is on top.</summary>
     public void Back(string window)

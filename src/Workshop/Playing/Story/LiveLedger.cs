@@ -35,6 +35,12 @@ public sealed class LiveLedger(TestGame game)
         ("promo code", [PredefinedUiWindowIds.PromoCodeRequest]),
     ];
 
+    /// <summary>Features whose pay the table also gives day by day.</summary>
+    private static readonly string[] DayByDay = ["nursery"];
+
+    /// <summary>The live day that what is booked now belongs to, from 1.</summary>
+    public int Day { get; set; }
+
     /// <summary>The feature whose window this is, if any.</summary>
     public static string? FeatureOf(string window) => Features.FirstOrDefault(feature => feature.Windows.Contains(window)).Feature;
 
@@ -59,7 +65,12 @@ public sealed class LiveLedger(TestGame game)
         }
 
         foreach (var (item, count) in paid ?? new Dictionary<string, int>())
+        {
             row.Paid[item] = row.Paid.GetValueOrDefault(item) + count;
+            if (!row.PaidByDay.TryGetValue(Day, out var day))
+                row.PaidByDay[Day] = day = [];
+            day[item] = day.GetValueOrDefault(item) + count;
+        }
     }
 
     /// <summary>Books a window seen to its feature as met.</summary>
@@ -90,15 +101,25 @@ public sealed class LiveLedger(TestGame game)
         foreach (var (feature, _) in Features.Prepend(("town", [])))
         {
             var row = _rows.GetValueOrDefault(feature) ?? new();
-            var paid = row.Paid.Where(pair => pair.Value != 0)
-                .OrderBy(pair => pair.Key switch { PredefinedItemNames.Coins => 0, PredefinedItemNames.Rubies => 1, _ => 2 }).ThenBy(pair => pair.Key)
-                .Select(pair => $"{pair.Value:+#;-#} {pair.Key}").ToList();
-            if (paid.Count > MostItemsShown)
-                paid = [.. paid.Take(MostItemsShown), $"{paid.Count - MostItemsShown} more"];
             var did = row.Did.Select(pair => pair.Value > 1 ? $"{pair.Key} x{pair.Value}" : pair.Key)
                 .Concat(row.IsMet ? [] : row.Missed.Select(why => $"not reached: {why}"));
-            yield return $"{feature,-15} {(row.IsMet ? "yes" : "no"),-4} {string.Join(", ", paid),-40} {string.Join("; ", did)}";
+            yield return $"{feature,-15} {(row.IsMet ? "yes" : "no"),-4} {string.Join(", ", Shown(row.Paid)),-40} {string.Join("; ", did)}";
         }
+
+        foreach (var feature in DayByDay)
+        {
+            foreach (var (day, paid) in _rows.GetValueOrDefault(feature)?.PaidByDay.Where(pair => Shown(pair.Value).Count > 0) ?? [])
+                yield return $"day {day,2}, {feature}: {string.Join(", ", Shown(paid, int.MaxValue))}";
+        }
+    }
+
+    /// <summary>The counts that moved, coins and rubies first, with how many more there are past the most shown.</summary>
+    private static List<string> Shown(Dictionary<string, int> paid, int most = MostItemsShown)
+    {
+        var shown = paid.Where(pair => pair.Value != 0)
+            .OrderBy(pair => pair.Key switch { PredefinedItemNames.Coins => 0, PredefinedItemNames.Rubies => 1, _ => 2 }).ThenBy(pair => pair.Key)
+            .Select(pair => $"{pair.Value:+#;-#} {pair.Key}").ToList();
+        return shown.Count > most ? [.. shown.Take(most), $"{shown.Count - most} more"] : shown;
     }
 
     /// <summary>Every count the save holds that is not zero.</summary>
@@ -123,5 +144,7 @@ public sealed class LiveLedger(TestGame game)
         public List<string> Missed { get; } = [];
 
         public Dictionary<string, int> Paid { get; } = [];
+
+        public SortedDictionary<int, Dictionary<string, int>> PaidByDay { get; } = [];
     }
 }

@@ -20,7 +20,6 @@ public sealed class LiveRoad(TestGame game, StoryBot bot, LiveLedger ledger, Liv
 
     public int Day { get; private set; }
 
-
     private DateTimeOffset Now => game.Host.Clock.Now;
 
     /// <summary>Plays that many days, from the town that "coming soon" left.</summary>
@@ -31,6 +30,7 @@ public sealed class LiveRoad(TestGame game, StoryBot bot, LiveLedger ledger, Liv
         for (Day = 1; Day <= days; Day++)
         {
             var (date, plays) = (Now.Date, bot.Plays);
+            ledger.Day = Day;
             bot.TurnedAway.Clear();
             ledger.Visit("town", () =>
             {

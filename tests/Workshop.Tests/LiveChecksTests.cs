@@ -1,5 +1,6 @@
 using Vorn.Headless;
 using Vorn.Items;
+using Vorn.StandIns;
 
 namespace Vorn.Workshop.Tests;
 
@@ -37,6 +38,32 @@ public sealed class LiveChecksTests : IDisposable
         _game.Items.SendStatEvent(report);
         _game.Player.Wait(1);
         Assert.Equal(["25 Coins from {\"name\":\"day_5\",\"group\":\"daily_reward\"}, the count staying " + report.Balance], LiveChecks.Lost(_game));
+    }
+
+    [Fact]
+    public void The_guild_s_lions_are_added_up_as_the_journal_grows_and_none_are_lost_when_it_drops_its_older_part()
+    {
+        var lions = new LiveLions();
+        Report(new(3, "per_request", "guild", PredefinedItemNames.GuildLion, null));
+        Assert.Equal(3, lions.Read());
+        Assert.Equal(3, lions.Read());
+
+        // The journal rolls its entries over once it is full, and the older part goes at the next roll.
+        foreach (var path in (string[])[AnalyticsJournal.FilePath, Path.ChangeExtension(AnalyticsJournal.FilePath, ".older.jsonl")])
+        {
+            if (Device.Files.Exists(path))
+                Device.Files.Delete(path);
+        }
+
+        Report(new(2, "task", "guild", PredefinedItemNames.GuildLion, "currency"));
+        Report(new(40, "day_3", "daily_reward", "Coins", "currency"));
+        Assert.Equal(5, lions.Read());
+    }
+
+    private void Report(ChangeItemInfo info)
+    {
+        _game.Items.SendStatEvent(info);
+        _game.Player.Wait(1);
     }
 
     private void Pay(ChangeItemInfo info)

@@ -143,6 +143,19 @@ public sealed class LiveFeaturesPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_promo_code_s_goods_read_in_the_mail_the_next_day_are_booked_to_the_code_and_not_to_the_mail()
+    {
+        using var game = TestGame.Start(Profile.AtGuild);
+        Assert.Contains("spent a code", PlayADay(game));
+        game.Relaunch(TimeSpan.FromDays(1));
+
+        var lines = PlayADay(game).Split('\n');
+        var (promo, mail) = (lines.Single(line => line.StartsWith("promo code ", StringComparison.Ordinal)), lines.Single(line => line.StartsWith("mail ", StringComparison.Ordinal)));
+        Assert.Contains("Coins", promo);
+        Assert.DoesNotContain("Coins", mail);
+    }
+
+    [Fact]
     public void An_overlay_that_no_lesson_step_holds_is_followed_before_the_round_of_the_doors()
     {
         using var game = TestGame.Start(Profile.AfterFirstChain);

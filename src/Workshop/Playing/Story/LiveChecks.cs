@@ -85,7 +85,8 @@ public sealed class LiveChecks(TestGame game, StoryBot bot)
     private static long Number(Dictionary<string, string> report, string key) =>
         long.TryParse(report.GetValueOrDefault(key), out var number) ? number : 0;
 
-    private static (string Name, string Group) Split(string serialized)
+    /// <summary>The name and group of a source or an item as the journal writes them.</summary>
+    public static (string Name, string Group) Split(string serialized)
     {
         try
         {

@@ -282,18 +282,46 @@ public sealed class LiveErrands(TestGame game, StoryBot bot)
         .Where(button => button.SceneObject.ActiveInHierarchy && Player.CanClick(button))
         .Select(button => button.SceneObject);
 
+    /// <summary>Gifts read one by one at most in a visit, before the rest are read at once.</summary>
+    private const int MostGiftsOneByOne = 12;
+
+    /// <summary>
+    /// Hears of what a gift of the mail paid that another feature sent, such as a friend's energy or a promo code's goods,
+    /// so that it is booked to that feature rather than to the mail.
+    /// </summary>
+    public Action<string, Dictionary<string, int>>? SentByMail { get; set; }
+
     /// <summary>Reads the gifts one by one and then all at once, and takes up an invitation.</summary>
     public string? Mail()
     {
         var (read, all, invites) = (0, false, 0);
-        for (var mail = 0; mail < 3 && TryPress("gifts/read", PredefinedUiWindowIds.Mails); mail++)
+        for (var mail = 0; mail < MostGiftsOneByOne && Player.TryFind("gifts/read") is { ActiveInHierarchy: true } button; mail++)
+        {
+            var (sender, before) = (SenderOf(button.GetInParents<Vorn.Mail.MailPreView>()?.MailViewData?.MailData), LiveLedger.ItemCounts(game));
+            if (!TryPress(button, PredefinedUiWindowIds.Mails))
+                break;
             read++;
+            if (sender is not null)
+                SentByMail?.Invoke(sender, LiveLedger.Changes(before, LiveLedger.ItemCounts(game)));
+        }
+
         if (TryPress("gifts/expand", PredefinedUiWindowIds.Mails) && TryPress("gifts/readAll", PredefinedUiWindowIds.Mails))
             all = true;
         if (TryPress("invites/read", PredefinedUiWindowIds.Mails))
             invites++;
         return Said(read > 0 ? "read a gift" : null, all ? "read all" : null, invites > 0 ? "took up an invitation" : null);
     }
+
+    /// <summary>The feature whose gift a mail carries, by the words the server wrote in it; null for the mail's own.</summary>
+    public static string? SenderOf(Vorn.Mail.IMailData? mail) => mail switch
+    {
+        { Type: not Vorn.Mail.MailType.Gift } or null => null,
+        _ when mail.Text.Contains("##promo_code_mail##", StringComparison.Ordinal) => "promo code",
+        _ when mail.Text.Contains("##mail_chat_item_request##", StringComparison.Ordinal) => "chat",
+        _ when mail.Text.Contains("##mail_guild_event_reward", StringComparison.Ordinal) => "tournament",
+        _ when mail.Text == Vorn.Mail.MailTextConverter.GetValueForField("mail_gift") && mail.SenderData.ID > 0 => "friends",
+        _ => null,
+    };
 
     /// <summary>
     /// In the guild's hall for a player without a guild: the members' door leads to the join window, whose search finds the

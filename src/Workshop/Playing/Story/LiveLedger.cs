@@ -13,6 +13,8 @@ public sealed class LiveLedger(TestGame game)
 
     private readonly Dictionary<string, Row> _rows = [];
 
+    private readonly LiveLions _lions = new();
+
     /// <summary>The features in the order of the table, each with the windows that show it met.</summary>
     public static readonly (string Feature, string[] Windows)[] Features =
     [
@@ -34,6 +36,12 @@ public sealed class LiveLedger(TestGame game)
         ("friends", [PredefinedUiWindowIds.Friends]),
         ("promo code", [PredefinedUiWindowIds.PromoCodeRequest]),
     ];
+
+    /// <summary>What a feature pays, for those that pay nothing at their own door.</summary>
+    private static readonly Dictionary<string, string> PaysElsewhere = new()
+    {
+        ["guild"] = "the hall pays nothing itself: its tasks, tournament and requests pay on their lines",
+    };
 
     /// <summary>Features whose pay the table also gives day by day.</summary>
     private static readonly string[] DayByDay = ["nursery"];
@@ -102,7 +110,8 @@ public sealed class LiveLedger(TestGame game)
         {
             var row = _rows.GetValueOrDefault(feature) ?? new();
             var did = row.Did.Select(pair => pair.Value > 1 ? $"{pair.Key} x{pair.Value}" : pair.Key)
-                .Concat(row.IsMet ? [] : row.Missed.Select(why => $"not reached: {why}"));
+                .Concat(row.IsMet ? [] : row.Missed.Select(why => $"not reached: {why}"))
+                .Concat(PaysElsewhere.TryGetValue(feature, out var elsewhere) && Shown(row.Paid).Count == 0 ? [$"({elsewhere})"] : []);
             yield return $"{feature,-15} {(row.IsMet ? "yes" : "no"),-4} {string.Join(", ", Shown(row.Paid)),-40} {string.Join("; ", did)}";
         }
 
@@ -122,8 +131,24 @@ public sealed class LiveLedger(TestGame game)
         return shown.Count > most ? [.. shown.Take(most), $"{shown.Count - most} more"] : shown;
     }
 
+    /// <summary>Books what one feature's visit paid to another that sent it, such as a friend's gift read in the mail.</summary>
+    public void Move(string from, string to, IReadOnlyDictionary<string, int> paid)
+    {
+        Book(from, null, paid.ToDictionary(pair => pair.Key, pair => -pair.Value));
+        Book(to, null, paid);
+    }
+
+    /// <summary>Every count the save holds that is not zero, and the guild's lions that the journal tells of.</summary>
+    public Dictionary<string, int> Counts()
+    {
+        var counts = ItemCounts(game);
+        if (_lions.Read() is not 0 and var lions)
+            counts[PredefinedItemNames.GuildLion] = lions;
+        return counts;
+    }
+
     /// <summary>Every count the save holds that is not zero.</summary>
-    public Dictionary<string, int> Counts() => DB.Items.All
+    public static Dictionary<string, int> ItemCounts(TestGame game) => DB.Items.All
         .Select(item => (item.ID, Count: game.Items.GetItemCount(item.ID, withLockCount: false)))
         .Where(pair => pair.Count != 0)
         .ToDictionary(pair => pair.ID, pair => pair.Count);

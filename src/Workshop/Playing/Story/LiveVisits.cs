@@ -27,6 +27,7 @@ public sealed class LiveVisits(TestGame game, StoryBot bot, LiveLedger ledger, L
     /// <summary>Goes round the hub's doors once.</summary>
     public void Visit(int day)
     {
+        errands.SentByMail = (feature, paid) => ledger.Move("mail", feature, paid);
         foreach (var door in Doors())
         {
             Settle();

@@ -1,3 +1,4 @@
+using Vorn.Mail;
 using Vorn.Widgets;
 
 namespace Vorn.Guild;
@@ -86,7 +87,8 @@ public static partial class GuildUtility
 
     public static string TextGuildRatingButtonCountry => Strings.Get("guild_rating_button_country");
 
-    public static string TextGuildNewOwnerMail => Strings.Get(StringIdNewOwnerMail);
+    /// <summary>The heir's mail as it is stored, so that it reads in whatever language the player has when opening it.</summary>
+    public static string TextGuildNewOwnerMail => MailTextConverter.GetValueForField(StringIdNewOwnerMail);
 
     /// <summary>An applicant another officer has already let in reads otherwise than one the server refused.</summary>
     public static string TextErrorBodyPlayerInviteAccept(bool isCallbackExecuted) => Strings.Get(isCallbackExecuted

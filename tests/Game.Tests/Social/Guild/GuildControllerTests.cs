@@ -1,5 +1,6 @@
 using Vorn.Busy.View;
 using Vorn.Guild;
+using Vorn.Mail;
 using Vorn.Windows;
 using static Vorn.Game.Tests.Social.Guild.GuildRecordsTests;
 using static Vorn.Guild.GuildModel;
@@ -121,7 +122,8 @@ public sealed class GuildControllerTests : IDisposable
         Guild.Model.OnSetGuild(GuildWith(3));
 
         Assert.Equal(before + 1, mails.Count);
-        Assert.Equal(Strings.Get("mail_guild_owner_now_is_you"), mails[^1].Text);
+        Assert.Equal(MailTextConverter.GetValueForField("mail_guild_owner_now_is_you"), mails[^1].Text);
+        Assert.Equal(Strings.Get("mail_guild_owner_now_is_you"), MailTextConverter.GetValueForView(mails[^1].Text));
         Assert.Equal(GuildOwnerState.Self, Guild.Model.GetStateGuildOwnerState());
     }
 

@@ -34,6 +34,20 @@ public sealed class GameEventPlayTests
     }
 
     [Fact]
+    public void An_event_that_ends_while_the_player_idles_in_the_town_is_cleaned_up_once_its_last_second_has_passed()
+    {
+        using var game = TestGame.Start(AtLevel, static game => game.Switches.GameEvent = GameEventSwitch.Started);
+        var state = CloseEasterWindow(game);
+
+        // The player's end is brought to two seconds from now, and the game's clock runs on through it. The idle town is
+        // asked once a second, so one of those asks falls in the end's own second, which is not yet past the end.
+        game.Player.Wait(5);
+        state.EndTimestamp = Core.Time.Timestamp + 2;
+        game.Player.WaitUntil(() => state.IsDone, seconds: 15, "the clean-up in the idle town");
+        Assert.True(state.IsCleanupActionsDone);
+    }
+
+    [Fact]
     public void A_map_event_that_the_town_does_not_know_is_passed_and_an_off_stops_one_that_runs()
     {
         using var game = TestGame.Start(AtLevel, static game => game.Switches.GameEvent = GameEventSwitch.Started);

@@ -324,8 +324,9 @@ public sealed partial class GameEventController :
         if (idleSeconds < IdleSecondsBeforeEnd)
             return UiHubFreeCheckerState.JustListen;
 
+        // The end's own second is not yet past it: the clean-up begins only after it, so the listener waits for that.
         var end = current.StateById?.EndTimestamp ?? GameEventState.NotYet;
-        if (Core.Time.Timestamp < end)
+        if (Core.Time.Timestamp <= end)
         {
             // An event met while it was still coming begins once its start has come, though the player never leaves the
             // town: nothing else would offer it a turn.

@@ -137,6 +137,12 @@ public sealed class TasksTabTests : IDisposable
         Assert.DoesNotContain(tab.SpecialCards, static card => card.Task.Id == PetTasks.FirstTaskId);
         Assert.Equal(["task_1", "task_2", "task_3"], tab.SpecialCards.Select(static card => card.Task.Id).Order());
 
+        // The arrow at the next errand waits for the prizes' window: nothing stands over it, and its button takes the press.
+        Player.Wait(2.2f);
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
+        Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        Player.Click("window_tasks_reward/collect");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.TasksReward);
         Player.WaitUntil(() => Tutorial.ChainStepActiveId == "nursery_first_task_next");
         _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         Player.ClickOver(tab.GetFirstSpecialTask()!.OpenBtn);

@@ -8,6 +8,7 @@ public sealed partial class TasksTab
 
     private bool _areLessonActionsAdded;
     private bool _isLocked;
+    private bool _isNextTaskWaiting;
     private TutorialWS? _nextTaskOverlay;
 
     /// <summary>
@@ -88,8 +89,34 @@ public sealed partial class TasksTab
             new TutorialTargetSettings { InvokeOnMissClick = false, BlacksOnMissClick = true, NeedButtonInvoke = true });
     }
 
-    /// <summary>An arrow at the open button of the next errand; a tap anywhere ends it, and one on the button opens it.</summary>
+    /// <summary>
+    /// An arrow at the open button of the next errand, once the first errand's prizes have been collected: while their window
+    /// shows, the arrow would stand over it and the first press on it would only end the lesson.
+    /// </summary>
     private void TargetNextTask()
+    {
+        _isNextTaskWaiting = IsPrizesWindowOpen;
+        if (!_isNextTaskWaiting)
+            PointAtNextTask();
+    }
+
+    /// <summary>The arrow at the next errand waits for the first errand's prizes to be collected.</summary>
+    public bool IsNextTaskLessonWaiting => _isNextTaskWaiting;
+
+    private static bool IsPrizesWindowOpen => GameModel.Controller.UiWindows.IsOpened(PredefinedUiWindowIds.TasksReward);
+
+    /// <summary>Each frame: the arrow at the next errand once the prizes' window has gone, after the press that closed it.</summary>
+    private void CheckNextTaskWaiting()
+    {
+        if (!_isNextTaskWaiting || IsPrizesWindowOpen || Input.WasPointerPressed)
+            return;
+
+        _isNextTaskWaiting = false;
+        PointAtNextTask();
+    }
+
+    /// <summary>A tap anywhere ends it, and one on the button opens it.</summary>
+    private void PointAtNextTask()
     {
         var tutorial = GameModel.Controller.Tutorial;
         if (GetFirstSpecialTask() is not { } card)

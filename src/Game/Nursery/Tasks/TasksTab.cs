@@ -170,8 +170,11 @@ public sealed partial class TasksTab : Component
     {
         base.OnFrame();
         // A restart forgets the game a frame before the window goes.
-        if (_isBuilt && GameModel.Initialized)
-            CheckFirstTaskComplete();
+        if (!_isBuilt || !GameModel.Initialized)
+            return;
+
+        CheckFirstTaskComplete();
+        CheckNextTaskWaiting();
     }
 
     protected override void OnDestroyed()

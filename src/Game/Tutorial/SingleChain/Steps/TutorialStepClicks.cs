@@ -44,6 +44,13 @@ public sealed class TutorialStepCheckClickOnBtnNurseryTaskOpen : TutorialStepChe
 
     public TutorialStepCheckClickOnBtnNurseryTaskOpen() => _needWaitMouseClick = false;
 
+    // While the tab waits for the prizes' window to go, a press is the player's own, not the lesson's.
+    protected override void OnFrame()
+    {
+        if (_taskTab.OrNull() is not { IsNextTaskLessonWaiting: true })
+            base.OnFrame();
+    }
+
     protected override void ActionBeg()
     {
         base.ActionBeg();

@@ -1,6 +1,8 @@
 using Vorn.Headless;
 using Vorn.RoyalPass;
 using Vorn.Server;
+using Vorn.Utils;
+using Vorn.Utils.Rgr;
 
 namespace Vorn.Game.Tests.RoyalPass;
 
@@ -80,5 +82,48 @@ public sealed class RoyalPassRecordTests : IDisposable
         model.SetCommonRewardsCollected(0);
         model.Deactivate();
         Assert.Equal((5, false, 0), (model.TrackProgress, model.IsCommonRewardCollected(0), model.QuestStates.Count));
+    }
+
+    [Fact]
+    public void The_days_of_a_pass_and_the_wait_of_a_new_quest_slot_turn_at_the_player_s_own_midnight()
+    {
+        _game.Rig.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(5), null, null);
+        Unlock();
+        var model = Pass.Model;
+        model.Activate(90, RoyalPassDB.BeginnerPassId, 7);
+        var now = Core.Time.DateTimeNow;
+        var midnight = now.GetLocalMidnightTimeFromUtc(1);
+        Assert.Equal(0, (midnight + TimeSpan.FromHours(5)).TimeOfDay.TotalSeconds);
+        Assert.Equal(midnight.AddDays(6), model.RoyalPassesList[^1].DeactivationTime);
+
+        model.State.Quests.Clear();
+        model.SaveQuestStates([(RoyalPassQuestType.HoWinAny, 0, 3, false), (RoyalPassQuestType.GetCoins, 0, 9, false), (RoyalPassQuestType.SpendEnergy, 1, 5, false)]);
+        Assert.All(model.State.Quests, quest => Assert.Equal(midnight, quest.NextResetTime));
+
+        foreach (var (at, days) in ((double, int)[])[(-1, 0), (1, 1), (86400, 1), (86401, 2)])
+        {
+            _game.Host.StepLong(midnight.AddSeconds(at) - Core.Time.DateTimeNow);
+            Assert.Equal((midnight.AddSeconds(at), days), (Core.Time.DateTimeNow, model.DaysAfterActivation));
+        }
+    }
+
+    [Fact]
+    public void A_pass_listed_twice_keeps_the_ones_before_it_and_a_pass_without_words_or_picture_falls_back()
+    {
+        var reward = new TrackRewardItem();
+        var db = new RoyalPassDB
+        {
+            RoyalPassPresets = [new() { Id = "a", TrackRewards = [reward] }, new() { Id = "b", TrackRewards = [reward, reward] }, new() { Id = "a" }, new() { Id = "c", TrackRewards = [reward] }],
+        };
+        Assert.Equal([0, 3], db.GetRewardIndices("b")!);
+        Assert.Equal([0], db.GetRewardIndices("a")!);
+        Assert.Null(db.GetRewardIndices("c"));
+        Assert.Contains("listed twice", Assert.Single(_game.Host.TakeErrors()).Message);
+
+        var beginner = new RgrTexturesHolder();
+        var graphics = new RoyalPassGraphicsDB { BackgroundSprites = [new() { RoyalPassId = "royal_pass_fair" }, new() { RoyalPassId = RoyalPassDB.BeginnerPassId, TexturesHolder = beginner }] };
+        Assert.Same(beginner, graphics.GetInfoBackground("royal_pass_lantern"));
+        Assert.Null(new RoyalPassGraphicsDB().GetInfoBackground("royal_pass_lantern"));
+        Assert.Null(graphics.GetQuestDescription(RoyalPassQuestType.HoWinPairs));
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class EventHalloweenController
         (_model.Id, _model.IsStarted, _model.IsCompleted) = (_gameEventController.ActiveEventId, true, false);
         _isHoEventCompleted = false;
         _model.ResetClaimedPumpkins(EventHalloweenModel.MaxPumpkins);
+        _needShowHubNotificationMark = HasRewardToClaim;
         _itemsController.ChangeItemCount(PredefinedItemNames.HalloweenLantern, Settings.StartLanternsCount, null);
         _hoController.ResetLocationStateForEvent(HoLocation);
         Activate();
@@ -147,6 +148,8 @@ public sealed partial class EventHalloweenController
     {
         (_model.IsCompleted, _model.IsActive, _model.IsStarted) = (true, false, false);
         _isEnding = false;
+        // The end paid every reached pumpkin: no mark may outlive the run and light the next one's button.
+        _needShowHubNotificationMark = false;
         Deactivate();
         if (_stopEventActionData is { } stop)
         {

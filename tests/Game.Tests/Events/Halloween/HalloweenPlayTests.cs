@@ -3,6 +3,7 @@ using Vorn.GameEvent;
 using Vorn.Halloween;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.Server;
 
 namespace Vorn.Game.Tests.Events.Halloween;
 
@@ -174,6 +175,30 @@ public sealed class HalloweenPlayTests
         game.Player.Wait(1);
         Assert.Equal(1, answers);
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo));
+    }
+
+    [Fact]
+    public void A_run_ended_with_a_pumpkin_still_to_smash_leaves_the_next_years_button_unmarked()
+    {
+        using var game = StartLive();
+        var halloween = game.Halloween;
+        game.Give(Star, halloween.Settings.PumpkinStagesData[1].NeedTotalStars);
+        Claim(game, 0);
+        Assert.True(halloween.HubButton!.IsNeedNotificationNow);
+
+        var state = EndOfEvent(game);
+        game.PassDialogWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.EventHalloweenMain);
+        CollectRewards(game);
+        Convert(game, "item_conversion_body_halloween_lanterns");
+        game.Player.WaitUntil(() => state.IsDone, seconds: 10);
+
+        game.Rig.Clock.Now = new DateTimeOffset(2027, 10, 21, 10, 0, 0, TimeSpan.Zero);
+        game.Switches.GameEvent = GameEventSwitch.Started;
+        game.Events.MeetHalloween();
+        game.Player.WaitUntil(() => halloween.IsHoEventActive && halloween.HubButton is not null);
+        Assert.Equal(0, halloween.Model.GetClaimedPumpkinsCount());
+        Assert.False(halloween.HubButton!.IsNeedNotificationNow);
     }
 
     [Fact]

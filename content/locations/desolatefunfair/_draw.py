@@ -10,11 +10,12 @@ made from them.
 """
 import math
 import os
+import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, jitter, motes, scatter_loose, shade, shelf,  # noqa: E402
+from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, jitter, motes, overlaps, shade, shelf,  # noqa: E402
                     spoked_wheel, svg_head, write)
 import random  # noqa: E402
 
@@ -337,33 +338,104 @@ def cart():
 def crates():
     out = ['<g id="crates">']
     out.append('<use href="/_scenery/crate.svg" x="-480" y="240" height="110"/>')
-    out.append('<use href="/_scenery/crate.svg" x="-486" y="160" height="100"/>')
+    out.append('<use href="_clutter/packing_case.svg" x="-486" y="160" height="100"/>')
     out.append('<use href="/_scenery/barrel.svg" x="-380" y="262" height="120"/>')
     out.append('</g>')
     return "\n".join(out)
 
 
-LOCAL = {"goldfish_bowl", "rosette", "prize_box", "straw_bale", "sweet_jar", "tins"}
-CLUTTER = {"prizeL": ["goldfish_bowl", "sweet_jar", "prize_box", "rosette", "jars", "vase_tall", "sweet_jar", "goldfish_bowl"],
-           "prizeR": ["tins", "bottles", "rosette", "tins", "sweet_jar", "prize_box"],
-           "counterL": ["goldfish_bowl", "sweet_jar", "cups", "lantern", "prize_box", "cake", "basket_plums", "jug"],
-           "counterR": ["tins", "bottles", "lantern", "cups", "cake", "basket_bread", "parcel", "jars"],
-           "cart": ["sweet_jar", "cups", "lantern"],
-           "crate": ["bottles", "lantern", "jars"],
-           "platform": ["sack", "prize_box", "lantern", "straw_bale", "sweet_jar"],
-           "platformback": ["sack", "lantern"],
-           "platformmid": ["straw_bale", "sack", "prize_box"],
-           "step": ["weed", "rope"],
-           "ground": ["weed", "straw_bale", "weed", "sack", "weed", "logs", "rope"]}
-HEIGHT = {"weed": 40, "rope": 30, "logs": 48, "straw_bale": 64, "tins": 60, "goldfish_bowl": 58, "rosette": 56, "lantern": 60,
-          "sack": 60, "vase_tall": 64, "cake": 54, "basket_plums": 48, "basket_bread": 48}
+# Scenery set by hand, so that no kind stands twice: (surface, kind, x, height, flip), each at its own foot. It stands behind
+# the props of its surface; on the carousel's floor, among the poles, it goes into the back, under what lies there.
+SET = [
+    ("prizeL0", "goldfish_bowl", -930, 58, False), ("prizeL0", "snuffbox", -870, 24, False), ("prizeL0", "trophy", -800, 72, False),
+    ("prizeL0", "mantel_clock", -725, 54, False), ("prizeL0", "sweet_jar", -660, 64, False),
+    ("prizeL1", "hatbox", -925, 50, False), ("prizeL1", "frame_small", -845, 58, True), ("prizeL1", "crystal_ball", -760, 70, False),
+    ("prizeL1", "pennants", -690, 74, False), ("prizeL1", "vase_tall", -630, 66, True),
+    ("counterL", "jug", -955, 58, False), ("counterL", "cake", -850, 54, False), ("counterL", "lucky_dip", -740, 60, False),
+    ("counterL", "cups", -640, 40, True),
+    ("prizeR0", "tins", 680, 60, False), ("prizeR0", "decanter", 762, 58, False), ("prizeR0", "bottles", 845, 64, False),
+    ("prizeR0", "prize_box", 945, 54, True),
+    ("prizeR1", "jars", 665, 52, False), ("prizeR1", "tea_caddy", 770, 52, False), ("prizeR1", "parcel", 910, 46, True),
+    ("counterR", "hoopla", 640, 84, False), ("counterR", "ledger", 712, 28, False), ("counterR", "basket_bread", 775, 50, False),
+    ("counterR", "strongbox", 900, 44, True),
+    ("cart", "lantern", 520, 62, False), ("crate1", "basket_plums", -470, 44, False),
+    ("platform", "sack", -300, 60, False), ("platform", "straw_bale", -10, 60, False), ("platform", "barrel_organ", 200, 100, False),
+    ("platform", "clown_shoes", 355, 30, True),
+    ("platformback", "cat", -225, 54, False), ("platformback", "rope", -14, 26, False), ("platformmid", "ball_bucket", 150, 40, False),
+    ("ground", "chalkboard", -735, 100, False), ("ground", "stool", -240, 60, True), ("ground", "trunk", 470, 66, False),
+    ("ground", "suitcase", -610, 46, True), ("ground", "stilts", 565, 220, False), ("ground", "signpost", 745, 150, True),
+    ("ground", "churn", 330, 72, False),
+    ("ground", "weed", -690, 40, False), ("ground", "weed", -330, 36, True), ("ground", "weed", -60, 40, False),
+    ("ground", "weed", 250, 38, True), ("ground", "weed", 380, 40, False), ("ground", "weed", 700, 36, True),
+    ("step", "weed", -140, 30, False), ("step", "weed", 140, 32, True),
+]
+# The strength tester's mallet, leaning on the barrel by the crates: (kind, x, y, height, flip).
+AT_FEET = [("mallet", -352, 268, 126, False)]
+# Hung on the mast, under the gallery's canopy and on the stalls' back walls, each casting its shadow: (kind, x, y, height, flip).
+HUNG = [("boxing_gloves", -470, -150, 64, False), ("paper_lanterns", 800, -282, 54, False), ("dartboard", 780, 40, 84, False),
+        ("prize_wheel", 905, 48, 92, False), ("rosette", -700, 10, 60, False)]
+# On the near boards, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
+NEAR = [("penny_machine", -720, 600, 290, False, 140), ("funhouse_mirror", 900, 610, 290, True, 170)]
+OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))} | {"tins"}
+SURFACE = {s["name"]: s for s in scene.surfaces}
+BEHIND_POLES = {s["name"] for s in scene.surfaces if s["order"] < 20}
+
+
+def kind_box(kind, x, y, h):
+    folder = os.path.join(HERE, "_clutter") if kind in OWN else os.path.join(os.path.dirname(HERE), "..", "_scenery")
+    w = h * .8 if kind == "tins" else h * prop_ratio(os.path.join(folder, kind + ".svg"))
+    return x - w / 2, y - h, x + w / 2, y + 4
+
+
+def prop_ratio(path):
+    _, _, w, h = (float(v) for v in re.search(r'viewBox="([^"]+)"', open(path).read()).group(1).split())
+    return w / h
+
+
+def standing():
+    """The scenery that stands on something, where it stands: (kind, x, y, height, flip, behind the poles)."""
+    out = []
+    for name, kind, x, h, flip in SET:
+        s = SURFACE[name]
+        out.append((kind, x, s["y"] + s["depth"] * .4, h, flip, name in BEHIND_POLES))
+    return out + [(*item, False) for item in AT_FEET]
+
+
+def check_scenery():
+    """No kind twice, weeds aside, and nothing over a prop that stands behind the rides' layer."""
+    every = [item[:4] for item in standing()] + [item[:4] for item in HUNG + NEAR]
+    kinds = [kind for kind, *_ in every if kind != "weed"]
+    twice = {k for k in kinds if kinds.count(k) > 1}
+    assert not twice, twice
+    behind = [pl["box"] for q in scene.placements.values() for pl in q if pl["s"]["order"] < 20]
+    for kind, x, y, h in every:
+        assert not any(overlaps(kind_box(kind, x, y, h), b) for b in behind), (kind, x, y)
+
+
+def scenery(kind, x, y, h, flip, shadow=None):
+    if kind == "tins":
+        return tin_cans(x, y)
+    href = f"_clutter/{kind}.svg" if kind in OWN else f"/_scenery/{kind}.svg"
+    mirror = " scale(-1 1)" if flip else ""
+    cast = f' data-shadow="{shadow}"' if shadow else ""
+    return f'<g transform="translate({x:.0f} {y:.0f}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
 
 
 def clutter():
-    """Scenery in the gaps the props left; the gallery's tin cans are drawn here."""
-    def draw(kind, x, y, h):
-        return tin_cans(x, y) if kind == "tins" else None
-    return scatter_loose(scene, rnd, lambda s: CLUTTER[s["name"].rstrip("0123456789")], HEIGHT, LOCAL, draw)
+    """The scenery of the stalls, the path and the carousel's front, what hangs, and what stands on the near boards."""
+    out = ['<g id="clutter">']
+    out += [scenery(*item[:5]) for item in standing() if not item[5]]
+    out += [scenery(*item, shadow="3 7 6 .6") for item in HUNG]
+    for kind, x, y, h, flip, w in NEAR:
+        out.append(f'<ellipse cx="{x}" cy="{y - 4}" rx="{w * .6:.0f}" ry="{w * .13:.0f}" fill="#0a0c14" fill-opacity=".65" data-blur="8"/>')
+        out.append(scenery(kind, x, y, h, flip))
+    out.append('</g>')
+    return "\n".join(out), len(SET) + len(AT_FEET) + len(HUNG) + len(NEAR)
+
+
+def carousel_floor():
+    """What was left on the carousel's floor among its poles, in the back with the props that lie there."""
+    return "\n".join(['<g id="carousel-floor">'] + [scenery(*item[:5]) for item in standing() if item[5]] + ['</g>'])
 
 
 def tin_cans(x, y):
@@ -385,6 +457,7 @@ def back_svg():
     out.append(ground())
     out.append(tower())
     out.append(carousel_base())
+    out.append(carousel_floor())
     out.append(booth(*BOOTH_L, SHELVES_L, COUNTER_L, "star", "left"))
     out.append(booth(*BOOTH_R, SHELVES_R, COUNTER_R, "target", "right"))
     out.append(cart())
@@ -532,6 +605,7 @@ OFF_COMBO_BAR = [
 
 
 if __name__ == "__main__":
+    check_scenery()
     write(HERE, "back.svg", back_svg())
     mid, clutter_count = middle_svg()
     write(HERE, "middle.svg", mid)

@@ -10,13 +10,14 @@ the chart table with the log books is on the right by the stair's rail.
 import math
 import os
 import random
+import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _furnishings import keepers_pegs, lifebuoy, rag_rug, sea_boots, sea_chart, signal_flags, sill_pots  # noqa: E402
+from _furnishings import SILL_POTS, keepers_pegs, lifebuoy, rag_rug, sea_boots, sea_chart, signal_flags, sill_pots  # noqa: E402
 from _scene import (Layout, Light, contact_shadow, drawer_bench, floor_boards, hook_strings, icon_svg, jitter, lit_svg,  # noqa: E402
-                    motes, preview_svg, scatter_loose, shelf, svg_head, write)
+                    motes, overlaps, preview_svg, shelf, svg_head, write)
 
 rnd = random.Random(55)
 
@@ -502,33 +503,79 @@ def back_svg():
     return "\n".join([svg_head(), *view, '<g id="room" data-light="_light.svg">', *room, '</g>', '</svg>'])
 
 
+# Scenery set by hand, so that no kind stands twice: (surface, kind, x, height, flip), each at its own foot, behind the props of
+# its surface.
+SET = [
+    ("bshelf0", "jars", -940, 50, False), ("bshelf0", "tea_caddy", -862, 54, False), ("bshelf0", "decanter", -780, 62, False),
+    ("bshelf0", "snuffbox", -690, 22, True), ("bshelf0", "candlestick_pair", -612, 58, False),
+    ("bshelf1", "bottles", -935, 62, False), ("bshelf1", "inkwell", -860, 44, True), ("bshelf1", "wick_spool", -785, 40, False),
+    ("bshelf1", "pot_herb", -705, 58, False), ("bshelf1", "lens_cloths", -612, 32, False), ("bshelf1", "conch", -535, 34, True),
+    ("bench", "logbook", -935, 30, False), ("bench", "knitting", -830, 44, False), ("bench", "pots", -722, 50, False),
+    ("bench", "jug", -620, 56, True),
+    ("plinth", "books_lying", -200, 30, False), ("plinth", "cups", 200, 34, True),
+    ("table", "case_files", 560, 36, False), ("table", "ledger", 690, 30, True), ("table", "frame_small", 800, 56, False),
+    ("table", "parcel", 930, 40, False),
+    ("tshelf0", "books", 570, 60, False), ("tshelf0", "ditty_box", 640, 30, False), ("tshelf0", "pot_geranium", 692, 60, True),
+    ("tshelf0", "stone_jar", 750, 50, False), ("tshelf0", "glass_floats", 815, 52, False), ("tshelf0", "flag_bag", 925, 46, False),
+    ("tshelf1", "twine", 570, 36, False), ("tshelf1", "enamel_plate", 640, 52, False), ("tshelf1", "strongbox", 720, 46, True),
+    ("tshelf1", "biscuit_tin", 820, 36, False), ("tshelf1", "hatbox", 928, 50, False),
+    ("chest", "basket_fish", 720, 44, False),
+    ("floorL", "foghorn", -720, 110, False), ("floorL", "chart_rolls", -600, 120, False), ("floorL", "lobster_pot", -480, 60, True),
+]
+# Leaning against the knee wall or standing by the stair: (kind, x, y, height, flip).
+AT_FEET = [("oars", -410, 262, 205, False), ("mop_bucket", 880, 384, 110, True)]
+# Hung on the bench's back board and from pegs on the window posts, each casting its shadow: (kind, x, y, height, flip).
+HUNG = [("ships_wheel", -910, 100, 120, False), ("fender", -380, -190, 80, False), ("souwester", 380, -250, 50, False)]
+# On the near boards and the rug, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
+NEAR = [("cat", -300, 472, 92, True, 70), ("crate", -860, 530, 120, False, 140), ("barrel", 600, 548, 124, False, 110),
+        ("sack", 160, 524, 100, False, 90)]
+OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))}
+SURFACE = {s["name"]: s for s in L.surfaces}
+
+
+def kind_box(kind, x, y, h):
+    folder = os.path.join(HERE, "_clutter") if kind in OWN else os.path.join(os.path.dirname(HERE), "..", "_scenery")
+    _, _, w, vh = (float(v) for v in re.search(r'viewBox="([^"]+)"', open(os.path.join(folder, kind + ".svg")).read()).group(1).split())
+    return x - h * w / vh / 2, y - h, x + h * w / vh / 2, y + 4
+
+
+def standing():
+    """The scenery that stands on something, where it stands: (kind, x, y, height, flip)."""
+    out = []
+    for name, kind, x, h, flip in SET:
+        s = SURFACE[name]
+        out.append((kind, x, s["y"] + s["depth"] * .4, h, flip))
+    return out + AT_FEET
+
+
+def check_scenery():
+    """No kind twice in the room, and nothing over a prop that stands behind the middle layer, on the sills."""
+    placed = [item[:4] for item in standing() + HUNG + NEAR]
+    kinds = [kind for kind, *_ in placed] + list(SILL_POTS) + ["rope"]   # the rope is coiled in the foreground
+    twice = {k for k in kinds if kinds.count(k) > 1}
+    assert not twice, twice
+    behind = [pl["box"] for q in L.placements.values() for pl in q if pl["s"]["order"] < 20]
+    for kind, x, y, h in placed:
+        assert not any(overlaps(kind_box(kind, x, y, h), b) for b in behind), (kind, x, y)
+
+
+def scenery(kind, x, y, h, flip, shadow=None):
+    href = f"_clutter/{kind}.svg" if kind in OWN else f"/_scenery/{kind}.svg"
+    mirror = " scale(-1 1)" if flip else ""
+    cast = f' data-shadow="{shadow}"' if shadow else ""
+    return f'<g transform="translate({x:.0f} {y:.0f}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
+
+
 def clutter():
-    heights = {"books": 70, "books_lying": 40, "bottles": 60, "crate": 58, "jars": 52, "rope": 50, "inkwell": 40, "parcel": 48,
-               "sack": 62, "suitcase": 60, "trunk": 70, "jug": 56, "cups": 40, "frame_small": 54, "tea_caddy": 52, "pot_herb": 50,
-               "ledger": 40, "snuffbox": 34, "case_files": 44, "strongbox": 48, "basket_fish": 48, "decanter": 60, "pots": 50, "pot_geranium": 54}
-
-    def kinds(s):
-        n = s["name"]
-        if n.startswith("bshelf"):
-            return ["jars", "bottles", "books", "inkwell", "frame_small", "tea_caddy", "pot_herb", "snuffbox", "decanter"]
-        if n == "bench":
-            return ["jars", "books_lying", "parcel", "rope", "jug", "strongbox", "pots"]
-        if n == "plinth":
-            return ["books_lying", "jug"]
-        if n.startswith("sill"):
-            return ["jug", "cups", "books_lying"]
-        if n == "table":
-            return ["ledger", "inkwell", "books", "cups", "case_files"]
-        if n == "chest":
-            return ["rope", "parcel", "books_lying"]
-        if n == "step":
-            return ["books_lying", "jug", "trunk"]
-        if n.startswith("tshelf"):
-            return ["books", "books_lying", "bottles", "pot_herb", "tea_caddy", "cups", "pot_geranium", "case_files", "parcel", "jars",
-                    "decanter", "snuffbox", "strongbox"]
-        return ["crate", "sack", "trunk", "suitcase", "rope", "basket_fish", "strongbox"]
-
-    return scatter_loose(L, rnd, kinds, heights, fill=.85)
+    """The keeper's things on the shelves, the bench, the table, the chest and the floor, what hangs, and the near boards."""
+    out = ['<g id="clutter">']
+    out += [scenery(*item) for item in standing()]
+    out += [scenery(*item, shadow="4 8 6 .6") for item in HUNG]
+    for kind, x, y, h, flip, w in NEAR:
+        out.append(contact_shadow(x, y - 4, round(w * .6), round(w * .13), .6, 7))
+        out.append(scenery(kind, x, y, h, flip))
+    out.append('</g>')
+    return "\n".join(out), len(SET) + len(AT_FEET) + len(HUNG) + len(NEAR)
 
 
 def middle_svg():
@@ -627,6 +674,7 @@ OFF_COMBO_BAR = [
 
 
 if __name__ == "__main__":
+    check_scenery()
     mid, clutter_count = middle_svg()
     write(HERE, "back.svg", back_svg())
     write(HERE, "middle.svg", mid)

@@ -108,9 +108,12 @@ def rag_rug():
     return "\n".join(out)
 
 
+# Odile's flowers in their pails at the ends of the sills either side of the lens, where the dawn reaches them first.
+SILL_POTS = {"pail_sunflowers": (-456, 64), "pail_daisies": (460, 58)}
+
+
 def sill_pots(sill_y):
-    """Odile's sunflowers in their pails at the ends of the sills either side of the lens, where the dawn reaches them first."""
-    return "".join(f'<use href="/_scenery/pail_sunflowers.svg" x="{x}" y="{sill_y - 12}" height="{h}"/>' for x, h in ((-456, 64), (460, 58)))
+    return "".join(f'<use href="/_scenery/{kind}.svg" x="{x}" y="{sill_y - 12}" height="{h}"/>' for kind, (x, h) in SILL_POTS.items())
 
 
 def sea_chart(x, y):

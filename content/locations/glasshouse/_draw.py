@@ -15,7 +15,7 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
 from _scene import (Layout, Light, contact_shadow, drawer_bench, hook_strings, icon_svg, jitter, lit_svg, motes, pieces,  # noqa: E402
-                    preview_svg, scatter_loose, shade, shelf, svg_head, write)
+                    preview_svg, shade, shelf, svg_head, write)
 
 rnd = random.Random(31)
 
@@ -282,6 +282,8 @@ def staging():
     out.append('</g>')
     for y in tiers:
         out.append(shelf(x0, x1, y, TEAK_LIGHT, TEAK))
+        # its top is slats, with the dark between them
+        out.append(f'<path fill="none" stroke="#2a140c" stroke-opacity=".75" stroke-width="2.2" d="M{x0 + 4} {y - 4}H{x1 - 2}M{x0 + 6} {y - 9}H{x1 - 4}"/>')
     # glowing bells trailing from the staging's top
     out.append(bells(x0 + 40, tiers[0] - 70, MAGENTA, 5, 18))
     out.append(bells(x1 - 130, tiers[1] - 60, MAGENTA, 4, 14))
@@ -373,6 +375,128 @@ def crate():
     out.append(f'<g data-texture="grain 1 .6 #1f0d0a" data-bevel="2 .3">{pieces(rnd, jitter("#9a7040", 5, .2), boards)}')
     out.append(f'<path fill="url(#c09058-top)" d="M{x0 + 12} {y - 16}H{x1 - 12}L{x1} {y + 4}H{x0}z"/>')
     out.append(f'<path fill="none" stroke="#5a3a1a" stroke-width="6" d="M{x0 + 10} {y + 8}L{x1 - 10} {FLOOR_Y - 4}"/></g>')
+    out.append('</g>')
+    return "\n".join(out)
+
+
+# ---------------------------------------------------------------------------------------------- what the gardener keeps
+
+# Set by hand, each kind once, behind the props of its place so that it never covers one: (kind, x, foot, height, flip).
+# Surfaces give their line; what stands on the floor gets a contact shadow, what hangs a cast one.
+OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))}
+ON = {"staging0": STAGING[2][0], "staging1": STAGING[2][1], "staging2": STAGING[2][2], "sill": WALL_TOP, "table": TABLE[2],
+      "bench": BENCH[2], "bshelf0": BENCH_SHELVES[0], "bshelf1": BENCH_SHELVES[1], "crate": CRATE[2]}
+CLUTTER = [
+    ("staging0", "seed_tray", -872, 46, False), ("staging0", "pail_lupins", -740, 78, False), ("staging0", "hyacinth_bowl", -636, 86, False),
+    ("staging1", "plant_labels", -982, 70, False), ("staging1", "pail_daisies", -824, 66, True), ("staging1", "begonia", -636, 78, True),
+    ("staging2", "saucers", -990, 34, False), ("staging2", "fern", -908, 74, False), ("staging2", "cloche", -636, 78, False),
+    ("sill", "aspidistra", -512, 132, False), ("sill", "pail_peonies", -356, 70, False), ("sill", "chimney_fern", -244, 108, True),
+    ("sill", "pots", -26, 56, False), ("sill", "pail_sunflowers", 196, 96, False), ("sill", "cyclamen", 404, 72, False),
+    ("table", "mister", -200, 14, True), ("table", "cuttings", -40, 64, False), ("table", "wardian_case", 124, 112, False),
+    ("bench", "twine", 552, 34, False), ("bench", "bulb_basket", 636, 54, False), ("bench", "compost", 712, 42, False),
+    ("bench", "pot_geranium", 888, 62, True), ("bench", "riddle", 978, 108, False),
+    ("bshelf0", "jars", 474, 70, False), ("bshelf0", "pail_tulips", 568, 84, False), ("bshelf0", "bottles", 664, 76, True),
+    ("bshelf0", "pot_herb", 856, 70, False), ("bshelf0", "pail_roses", 952, 84, False),
+    ("bshelf1", "almanac", 478, 36, False), ("bshelf1", "jug", 568, 74, False), ("bshelf1", "seed_box", 664, 70, False),
+    ("bshelf1", "books_lying", 760, 42, False), ("bshelf1", "tins", 860, 78, False), ("bshelf1", "calla", 958, 120, False),
+    ("crate", "sack", -430, 58, False),
+]
+# On the floor, at their own feet: (kind, x, y, height, flip, width of the contact shadow).
+FLOOR_CLUTTER = [
+    ("stepladder", -1000, FLOOR_Y + 4, 300, False, 90),
+    ("soil_sack", -930, FLOOR_Y, 96, False, 90), ("pot_heap", -800, FLOOR_Y, 70, False, 100), ("pot_stack", -690, FLOOR_Y, 110, True, 56),
+    ("moss_basket", -250, FLOOR_Y, 50, False, 110), ("edging_tiles", 210, FLOOR_Y, 52, True, 100),
+    ("rake_broom", 414, FLOOR_Y - 2, 330, False, 0), ("zinc_bucket", 420, FLOOR_Y + 40, 66, False, 54),
+    ("hose", -560, 352, 66, False, 190), ("urn", -850, 560, 260, False, 200), ("tray_stack", -640, 470, 84, True, 150),
+    ("iron_bench", 830, 450, 230, False, 330), ("bulrushes", -560, 520, 230, False, 0), ("irises", 600, 500, 170, True, 0),
+    ("boiler", -1118, FLOOR_Y + 6, 290, False, 130), ("water_butt", 1090, FLOOR_Y + 24, 196, False, 120),
+]
+# Hung on the ironwork, at their own feet.
+HUNG = [("thermometer", -450, -170, 132, False), ("apron", 1000, -54, 176, False)]
+KINDS = [c[1] for c in CLUTTER] + [c[0] for c in FLOOR_CLUTTER + HUNG]
+assert len(set(KINDS)) == len(KINDS), "a kind stands twice"
+HUNG_SHADOW = "4 8 6 .6"
+
+
+def scenery(kind, x, y, h, flip, shadow=None):
+    href = f"_clutter/{kind}.svg" if kind in OWN else f"/_scenery/{kind}.svg"
+    mirror = " scale(-1 1)" if flip else ""
+    cast = f' data-shadow="{shadow}"' if shadow else ""
+    return f'<g transform="translate({x} {y:.0f}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
+
+
+def kept():
+    """The gardener's things on every surface, on the floor and on the ironwork."""
+    out = ['<g id="kept">']
+    out += [scenery(*item, shadow=HUNG_SHADOW) for item in HUNG]
+    for name, kind, x, h, flip in CLUTTER:
+        out.append(scenery(kind, x, ON[name] + 5, h, flip))
+    for kind, x, y, h, flip, w in FLOOR_CLUTTER:
+        if w:
+            out.append(contact_shadow(x, y - 3, w * .55, w * .1, .6, 7))
+        out.append(scenery(kind, x, y, h, flip))
+    out.append('</g>')
+    return "\n".join(out)
+
+
+def pipes():
+    """The boiler's hot-water pipes, two of cast iron along the foot of the knee wall, with collars at their joints."""
+    out = ['<g id="pipes" data-bevel="2 .8" data-shadow="2 5 4 .5">']
+    for y in (FLOOR_Y - 44, FLOOR_Y - 20):
+        out.append(f'<rect x="-1250" y="{y - 9}" width="2500" height="18" fill="url(#2a2e34-roll)"/>')
+        out.append("".join(f'<rect x="{x}" y="{y - 12}" width="16" height="24" rx="3" fill="url(#3a3e46-roll)"/>' for x in range(-1180, 1250, 290)))
+    out.append(f'<path fill="none" stroke="#8a96a0" stroke-opacity=".35" stroke-width="3" d="M-1250 {FLOOR_Y - 50}H1250M-1250 {FLOOR_Y - 26}H1250"/>')
+    # the stays that hold them to the wall
+    out.append("".join(f'<path fill="none" stroke="#1a1c20" stroke-width="5" d="M{x} {FLOOR_Y - 56}V{FLOOR_Y - 8}"/>' for x in range(-1030, 1250, 290)))
+    out.append('</g>')
+    return "\n".join(out)
+
+
+# The moss and the fallen light draw from a source of their own, so that the layout's stays where it is.
+floor_rnd = random.Random(83)
+
+
+def tile_rows():
+    """The floor's rows of tiles as (top, height), growing towards the eye as floor() lays them."""
+    rows, y, h = [], FLOOR_Y, 34
+    while y < 768:
+        rows.append((y, h))
+        y, h = y + h, int(h * 1.22)
+    return rows
+
+
+def moss():
+    """Moss grown into the joints of the floor's tiles, thickest along the damp foot of the wall."""
+    out = []
+    for col, width, n in (("#24482c", 1.0, 150), ("#3e6e3a", .7, 120), ("#6a9a4a", .35, 80)):
+        d = ""
+        for _ in range(n):
+            top, h = tile_rows()[min(int(abs(floor_rnd.gauss(0, 3.2))), len(tile_rows()) - 1)]
+            y = top + (h if floor_rnd.random() < .7 else 0) + floor_rnd.uniform(-1, 1)
+            x = floor_rnd.uniform(-1250, 1250)
+            length = floor_rnd.uniform(20, 90) * h / 34
+            thick = floor_rnd.uniform(3, 7) * h / 34 * width
+            d += f"M{x:.0f} {y:.0f}q{length / 2:.0f} -{thick * 1.6:.0f} {length:.0f} 0q-{length / 2:.0f} {thick:.0f} -{length:.0f} 0z"
+            if floor_rnd.random() < .35:
+                # where joints cross, a tuft climbs up the tile's edge
+                d += f"M{x + length:.0f} {y:.0f}q{thick * .6:.0f} -{h * .4:.0f} 0 -{h * .6:.0f}q-{thick:.0f} {h * .3:.0f} 0 {h * .6:.0f}z"
+        out.append(f'<path fill="{col}" fill-opacity=".85" d="{d}" data-texture="mottle .7 .5"/>')
+    return "\n".join(out)
+
+
+def fallen_light():
+    """The dusk through the roof laid on the floor: the glazing bars' shadows across it, leaning away from the light in the
+    upper left, a little wider as they come towards the eye."""
+    out = ['<g id="fallen-light" data-blur="2.5">']
+    bars = ""
+    for x in range(-1500, 1300, 170):
+        # a mullion's shadow runs down the floor and to the right, spreading with the perspective
+        x1 = x + 300 + (x - 40) * .5
+        bars += f"M{x} {FLOOR_Y + 6}L{x + 14} {FLOOR_Y + 6}L{x1 + 34:.0f} 768L{x1:.0f} 768z"
+    for y0, h in ((FLOOR_Y + 60, 5), (FLOOR_Y + 160, 8), (FLOOR_Y + 320, 13)):
+        bars += f"M-1250 {y0}H1250V{y0 + h}H-1250z"
+    out.append(f'<path fill="#0c1430" fill-opacity=".32" d="{bars}"/>')
+    out.append(f'<path fill="#e0ecff" fill-opacity=".12" d="M-1250 {FLOOR_Y + 4}H1250V768H-1250z" data-blend="screen"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -479,56 +603,35 @@ def centre_bed():
 
 
 def back_svg():
-    return lit_svg("house", [glass(), night_garden(), ribs(), creepers(), centre_bed(), bed_behind_wall(), beam(), knee_wall(), floor(),
-                             pond(), staging(), orchid_table(), crate(), bench()])
+    return lit_svg("house", [glass(), night_garden(), ribs(), creepers(), centre_bed(), bed_behind_wall(), beam(), knee_wall(), pipes(),
+                             floor(), moss(), fallen_light(), pond(), staging(), orchid_table(), crate(), bench(), kept()])
 
 
 def orchids():
-    """The orchids in their pots at the table's ends, which glow and are never asked for."""
+    """The orchids in their pots at the table's ends, which glow and are never asked for: a magenta one in a white pot whose
+    spray arches to the right, and a white one with rose lips in a blue pot, arching the other way."""
     out = []
-    for x in (TABLE[0] + 10, TABLE[1] - 10):
+    for x, lean, pot, petal, lip in ((TABLE[0] + 10, 1, "d8e0f0", "ff6ad0", "fff0a0"), (TABLE[1] - 10, -1, "3a5aa8", "f4eef8", "e0508a")):
         y = TABLE[2]
         out.append(f'<ellipse cx="{x}" cy="{y + 2}" rx="30" ry="6" fill="#0a0818" fill-opacity=".5" data-blur="3"/>')
-        out.append(f'<path fill="url(#d8e0f0-tube)" d="M{x - 26} {y - 44}h52l-8 44h-36z" data-bevel="2 .8"/>')
-        out.append(f'<path fill="none" stroke="#2e6a48" stroke-width="4" d="M{x} {y - 44}Q{x - 10} {y - 120} {x + 30} {y - 150}"/>')
+        out.append(f'<path fill="url(#{pot}-tube)" d="M{x - 26} {y - 44}h52l-8 44h-36z" data-bevel="2 .8"/>')
+        out.append(f'<path fill="none" stroke="#2e6a48" stroke-width="4" d="M{x} {y - 44}Q{x - 10 * lean} {y - 120} {x + 30 * lean} {y - 150}"/>')
         out.append(f'<path fill="url(#2e6a48-lit)" d="M{x} {y - 44}q-50 -6 -60 -30q40 0 60 30zM{x} {y - 44}q50 -6 60 -30q-40 0 -60 30z"/>')
-        for k, (ox, oy) in enumerate(((-6, -110), (12, -136), (30, -152))):
-            fx, fy = x + ox, y + oy
-            out.append("".join(f'<ellipse cx="{fx}" cy="{fy - 10}" rx="7" ry="13" fill="url(#ff6ad0-ball)" transform="rotate({a} {fx} {fy})"/>' for a in (0, 72, 144, 216, 288)))
-            out.append(f'<circle cx="{fx}" cy="{fy}" r="5" fill="#fff0a0"/>')
+        for ox, oy in ((-6, -110), (12, -136), (30, -152)):
+            fx, fy = x + ox * lean, y + oy
+            out.append("".join(f'<ellipse cx="{fx}" cy="{fy - 10}" rx="7" ry="13" fill="url(#{petal}-ball)" transform="rotate({a} {fx} {fy})"/>' for a in (0, 72, 144, 216, 288)))
+            out.append(f'<circle cx="{fx}" cy="{fy}" r="5" fill="#{lip}"/>')
     return "\n".join(out)
 
 
-def clutter():
-    heights = {"pots": 50, "pot_herb": 58, "pot_geranium": 62, "fern": 78, "pail_tulips": 70, "pail_lupins": 74,
-               "pail_daisies": 64, "pail_roses": 68, "jars": 52, "sack": 62, "crate": 58, "rose_bush": 90, "shrub": 86,
-               "topiary": 100, "weed": 36}
-
-    def kinds(s):
-        n = s["name"]
-        if n.startswith("staging"):
-            return ["pots", "pot_herb", "pot_geranium", "fern", "pail_daisies"]
-        if n == "sill":
-            return ["fern", "pot_herb", "pail_lupins", "pot_geranium"]
-        if n == "table":
-            return ["pots", "pot_herb", "pail_tulips"]
-        if n == "bench":
-            return ["pots", "jars", "pot_herb", "sack", "pail_roses"]
-        if n.startswith("bshelf"):
-            return ["jars", "pots", "pot_geranium"]
-        if n == "rim":
-            return ["weed", "pot_herb", "fern"]
-        return ["shrub", "topiary", "rose_bush", "crate", "sack"]
-
-    return scatter_loose(L, rnd, kinds, heights, fill=.85)
-
-
 def middle_svg():
-    c, n = clutter()
-    parts = [c, orchids(), hook_strings(L, "#1a3a34", above=70, width=3), baskets(),
+    # The sky, the floor and the placement file's angles and arranged scenes draw on from this point of the layout's source,
+    # as players have them; the gardener's things are set by hand and take nothing from it.
+    rnd.getrandbits(32 * 381)
+    parts = [orchids(), hook_strings(L, "#1a3a34", above=70, width=3), baskets(),
              '<use href="/_scenery/lantern.svg" x="720" y="-300" height="90"/>',
              '<path fill="none" stroke="#1a3a34" stroke-width="3" d="M720 -452V-386"/>']
-    return lit_svg("plants", parts), n + 3
+    return lit_svg("plants", parts), len(KINDS)
 
 
 def big_leaf(x, y, angle, length, col):

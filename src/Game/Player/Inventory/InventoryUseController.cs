@@ -20,7 +20,7 @@ public sealed class InventoryUseController
         (_stat, _items, _uiWindows) = (stat, items, uiWindows);
         _actions[InventoryDb.UseType.ItemReward] = UseForReward;
         _actions[InventoryDb.UseType.Amulet] = item => _items.TryActivateAmulet(item.ID, _stat.UseItemChangeInfo(item.ID, 1));
-        _actions[InventoryDb.UseType.GuildPass] = item => Redirect(item, guild.ClickHubButton);
+        _actions[InventoryDb.UseType.GuildPass] = item => Redirect(item, () => guild.TryShowSocialWindow(GuildPart.Quests));
         _actions[InventoryDb.UseType.Match3Event] = item => Redirect(item, match3Event.GoToEventHub);
     }
 

@@ -52,6 +52,23 @@ public sealed class GuildEventPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_ticket_used_in_the_satchel_opens_the_guild_s_tasks_over_its_hall()
+    {
+        var game = StartInGuild(TournamentPhase.Running);
+        game.Player.Click("HubView/inventory");
+        game.Player.Click("window_inventory/t5");
+        game.Player.Wait(0.5f);
+        var satchel = game.Player.Find<Vorn.Inventory.InventoryWindow>();
+
+        game.Player.Click(satchel.GetItemMainButtonObject(satchel.GetItemIndex("GuildPass"))!);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildQuests, settled: true, seconds: 10);
+
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.GuildHub));
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.Inventory));
+        Assert.Equal(2, game.Items.GetItemCount("GuildPass"));
+    }
+
+    [Fact]
     public void The_server_s_switch_ends_the_round_and_its_winners_are_paid_by_one_mail_also_across_a_restart()
     {
         var game = StartInGuild(TournamentPhase.Running);

@@ -161,6 +161,30 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_running_effect_goes_on_when_what_covered_it_is_gone()
+    {
+        var controller = Place("""
+            { ParticleController: false, Particles: { sprites: [kit/fx/sparkle], loop: true, autoPlay: false, rate: 6, life: [4, 7] } }
+            """).Require<ParticleController>();
+        var particles = controller.Require<Particles>();
+        controller.StartPs();
+        _host.Run(1);
+
+        controller.SceneObject.SetActive(false);
+        _host.Run(1);
+        controller.SceneObject.SetActive(true);
+        _host.Run(1);
+
+        Assert.True(particles.IsEmitting);
+
+        controller.StopPs();
+        controller.SceneObject.SetActive(false);
+        controller.SceneObject.SetActive(true);
+        _host.Run(1);
+        Assert.False(particles.IsEmitting);
+    }
+
+    [Fact]
     public void A_levitating_picture_stays_near_its_place_and_stops_when_disabled()
     {
         var levitation = Place("{ at: [200, 100], size: 50, Levitation: }").Require<Levitation>();

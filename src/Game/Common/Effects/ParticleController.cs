@@ -71,6 +71,15 @@ public sealed class ParticleController : Component
 
     protected override void OnCreated() => Apply(PsActive);
 
+    // Switching the object off clears its systems; one that was running, such as a window's under a window that covered
+    // it, takes up its emission again when it is back.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_isRunning)
+            System.Play();
+    }
+
     protected override void OnLateFrame() => UpdateState(PsActive);
 
     private static void Hurry(Particles system, float tStop, float share)

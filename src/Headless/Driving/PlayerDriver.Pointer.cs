@@ -23,6 +23,15 @@ public partial class PlayerDriver
 
     public void ClickOver(Target target) => ClickAt(MiddleOf(target));
 
+    /// <summary>
+    /// Clicks on open ground a little below the middle of the screen, at any size of it: where a player taps to read on
+    /// through a lesson's dialog, or beside a lit window.
+    /// </summary>
+    public void ClickOnGround() => ClickAt(new(Display.Width * 0.5f, Display.Height * OpenGroundHeight));
+
+    /// <summary>How far down the screen the open ground lies that <see cref="ClickOnGround"/> taps.</summary>
+    private const float OpenGroundHeight = 400 / 720f;
+
     public void ClickAt(Vector2 screenPoint)
     {
         PressAt(screenPoint);

@@ -19,14 +19,14 @@ public sealed partial class TestGame
                     WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 15);
                     Player.Wait(1);
                     say?.Invoke($"{tutorial.ChainStepActiveId}: a click on the line");
-                    Player.ClickAt(new(640, 400));
+                    Player.ClickOnGround();
                     Player.Wait(0.5f);
                     break;
                 case "line":
                     WaitForWindow(overlay, settled: true, seconds: 10);
                     Player.Wait(1);
                     say?.Invoke($"{tutorial.ChainStepActiveId}: a click beside the lit window");
-                    Player.ClickAt(new(640, 400));
+                    Player.ClickOnGround();
                     Player.Wait(0.5f);
                     break;
                 case "collect":

@@ -32,7 +32,7 @@ public sealed class HalloweenLessonShots : ShotSet
             {
                 game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 15);
                 game.Player.Wait(1);
-                game.Player.ClickAt(new(640, 400));
+                game.Player.ClickOnGround();
                 game.Player.Wait(0.5f);
             }
 

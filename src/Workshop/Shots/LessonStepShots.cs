@@ -164,6 +164,13 @@ public sealed class LessonStepShots : ShotSet
                 chapters.AvailableChapters = ["chapter_0", "chapter_1"];
             }));
         game.WaitForArrival();
+        // The troll's quest comes to be taken as the town arrives; the lesson waits for the town to be free of it.
+        if (game.Windows.IsOpened(PredefinedUiWindowIds.Quests))
+        {
+            game.Player.Click("QuestsWindow/close");
+            game.WaitForWindowGone(PredefinedUiWindowIds.Quests, settled: true);
+        }
+
         game.Controller.Tutorial.ChainActivate("monster_first");
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "monster_first_hello" && !GameController.Lock.Locked, 30);
         game.Player.Wait(3);

@@ -119,7 +119,7 @@ public sealed class NurseryTaskShots : ShotSet
         game.Controller.NurseryController.ShowNurseryWindow(false);
         game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
         game.Player.Wait(1);
-        game.Player.ClickAt(new(640, 400));
+        game.Player.ClickOnGround();
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
         game.Player.Wait(2);
     }
@@ -134,7 +134,7 @@ public sealed class NurseryTaskShots : ShotSet
         game.Controller.NurseryController.ShowNurseryWindow(false);
         game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
         game.Player.Wait(1);
-        game.Player.ClickAt(new(640, 400));
+        game.Player.ClickOnGround();
         game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         game.Player.ClickOver(game.Player.Find<NurseryWindow>().TasksTab.SpecialCards[0].OpenBtn);
         game.WaitForWindow(PredefinedUiWindowIds.Task, settled: true);

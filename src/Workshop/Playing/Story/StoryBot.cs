@@ -291,7 +291,7 @@ public sealed class StoryBot(TestGame game, int seed)
         {
             // The solitaire's rules page goes at a tap anywhere once its prompt has come.
             Player.Wait(0.5f);
-            Player.ClickAt(new(640, 400));
+            Player.ClickOnGround();
         }
         else if (Windows.IsOpened(PredefinedUiWindowIds.DialogButtons) && Refusal() is { } refusal)
         {
@@ -407,7 +407,7 @@ public sealed class StoryBot(TestGame game, int seed)
             Player.Click(button);
         }
         else
-            Player.ClickAt(new(640, 400));
+            Player.ClickOnGround();
     }
 
     /// <summary>Drags the view along the hand that slides across it, the other way each time, for the view may stand at either half.</summary>

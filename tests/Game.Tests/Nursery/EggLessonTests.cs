@@ -44,6 +44,15 @@ public sealed class EggLessonTests : IDisposable
         Assert.Null(select.Selected);
         Assert.True(select.IsWaitingForLessonPress);
         var common = select.Cards.Single(card => card.Type == EggType.Common);
+
+        // Its info button only tells of the egg.
+        _game.Player.Click(common.SceneObject.Transform.Find("info")!.SceneObject);
+        _game.WaitForWindow(PredefinedUiWindowIds.EggInfo, settled: true);
+        Assert.Null(select.Selected);
+        Assert.True(select.IsWaitingForLessonPress);
+        _game.Windows.Hide(PredefinedUiWindowIds.EggInfo);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.EggInfo, settled: true);
+
         _game.Player.Click(common);
         Assert.Same(common, select.Selected);
         _game.Player.WaitUntil(() => Tutorial.IsChainDone(Nursery.TutorialChainOpenEgg), 10);

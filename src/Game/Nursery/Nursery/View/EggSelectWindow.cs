@@ -136,7 +136,10 @@ public sealed class EggSelectWindow : UiWindowBehaviour<EggSelectWS>
 
     private void RefreshUseButton() => _selectBtnImg.Sprite = _selectedEgg is null ? _disabledSp : _activeSp;
 
-    /// <summary>During the lesson the first egg in stock under a fresh press is chosen, and the lesson's step is over.</summary>
+    /// <summary>
+    /// During the lesson the first egg in stock under a fresh press is chosen, and the lesson's step is over. A press on a
+    /// card's info button only opens the egg's info: the player asked about the egg, not for it.
+    /// </summary>
     private void CheckLessonPress()
     {
         if (!_needCheckTutorClickInEgg || !Input.WasPointerPressed)
@@ -147,6 +150,9 @@ public sealed class EggSelectWindow : UiWindowBehaviour<EggSelectWS>
         {
             if (!card.HasEgg || !card.Contains(pointer))
                 continue;
+
+            if (card.IsOnInfoButton(pointer))
+                return;
 
             card.SelectOnPress();
             _needCheckTutorClickInEgg = false;

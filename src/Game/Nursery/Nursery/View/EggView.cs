@@ -95,6 +95,10 @@ public sealed class EggView : BaseMonoBehaviour
         return local.X >= bounds.X && local.X <= bounds.Right && local.Y >= bounds.Y && local.Y <= bounds.Top;
     }
 
+    /// <summary>Whether the screen point lies on the card's info button, which tells of the egg rather than choosing it.</summary>
+    public bool IsOnInfoButton(Vector2 screenPoint) =>
+        _infoButton.SceneObject.ActiveInHierarchy && _infoButton.Transform is RectTransform info && info.ContainsScreenPoint(screenPoint);
+
     protected override void OnCreated()
     {
         base.OnCreated();

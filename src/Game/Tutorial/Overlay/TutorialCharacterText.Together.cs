@@ -41,9 +41,15 @@ public sealed partial class TutorialCharacterText
     /// <summary>Where no place was found for the character, so that it is not looked for again while nothing moves.</summary>
     private int? _noStand;
 
+    /// <summary>Whether the character of words fixed in place has stepped round to their right, off the target.</summary>
+    private bool _isFigureTurned;
+
+    /// <summary>Around the name plate, from the character's foot as it stands on the words' left; measured once it shows.</summary>
+    private Rect? _plateFromFoot;
+
     private void ForgetStand()
     {
-        (_stand, _figure, _noStand) = (null, null, null);
+        (_stand, _figure, _noStand, _isFigureTurned, _plateFromFoot) = (null, null, null, false, null);
         PointTail(towardsRight: false);
         if (_portraitScale is { } own && _characterDrawoffRoot?.Transform is { } portrait)
             portrait.LocalScale = own;
@@ -103,6 +109,52 @@ public sealed partial class TutorialCharacterText
 
         KeepPlateClear();
         return true;
+    }
+
+    /// <summary>
+    /// Words that their lesson fixed in place stay there with their character; where the character, or the plate with its
+    /// name, would stand over the target, it steps round to the words' other side, if it stands clear of the target there.
+    /// </summary>
+    public void KeepFigureOff(Rect target)
+    {
+        if (!IsShown || _isAtTop || _settings is not { useLocalPosition: true } settings || settings.characterId.IsNullOrEmpty()
+            || _characterDrawoffRoot is not { ActiveSelf: true } || _characterDrawoffRoot.Transform is not RectTransform portrait
+            || _root.Parent is not RectTransform parent || Figure(parent, portrait) is not { } figure)
+            return;
+
+        var hole = ToLocal(parent, target).Inflated(BesideGap);
+        var centre = _root.LocalPosition.XY;
+        var usual = _portraitPlace ?? portrait.AnchoredPosition;
+        // The plate at the character's foot, as it stands on the words' left, from that foot.
+        var plate = _characterName?.Transform.Parent is RectTransform named && !_isFigureTurned
+            ? ToLocal(parent, named.WorldBounds) : (Rect?)null;
+        _plateFromFoot ??= plate is { } shown ? shown with { X = shown.X - (centre.X + _footOffset.X), Y = shown.Y - (centre.Y + _footOffset.Y) } : null;
+
+        bool Hides(bool isRight)
+        {
+            var foot = centre + (_footOffset with { X = isRight ? -_footOffset.X : _footOffset.X });
+            var shape = Facing(figure, isRight);
+            var body = new Rect(foot.X + shape.X, foot.Y + shape.Y, shape.Width, shape.Height);
+            if (_plateFromFoot is { } name)
+                body = body.Union(new Rect(foot.X + (isRight ? -name.Right : name.X), foot.Y + name.Y, name.Width, name.Height));
+            return body.Overlaps(hole);
+        }
+
+        var turned = Hides(false) && !Hides(true);
+        if (turned == _isFigureTurned)
+            return;
+
+        _isFigureTurned = turned;
+        portrait.AnchoredPosition = usual + new Vector2(turned ? -2 * _footOffset.X : 0, 0);
+        PointTail(turned);
+        if (_character?.Transform is RectTransform drawn)
+        {
+            drawn.LocalScale = drawn.LocalScale with { X = MathF.Abs(drawn.LocalScale.X) * (turned ? -1 : 1) };
+            var offset = DB.Characters[settings.characterId]?.OffsetInTutorialPanel ?? default;
+            drawn.AnchoredPosition = offset with { X = turned ? -offset.X : offset.X };
+        }
+
+        KeepPlateClear();
     }
 
     /// <summary>

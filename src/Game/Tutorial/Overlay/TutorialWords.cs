@@ -36,6 +36,7 @@ internal sealed class TutorialWords(TutorialCharacterText text)
         if (aimed is { } hole)
         {
             world = hole;
+            text.KeepFigureOff(hole);
         }
         // Over a board the words stand clear of it all the same, beside the cells that the hand shows.
         else if (GuidedCells(settings, guide) is { } cells)

@@ -59,6 +59,28 @@ public sealed class GuildLessonsPlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080, "guild", "members"), InlineData(2520, 1080, "chat", "chat"), InlineData(1440, 1080, "guild", "members")]
+    public void Evelyn_and_her_name_stand_clear_of_the_door_that_her_tour_points_at(int width, int height, string tour, string door)
+    {
+        var game = Start(Profile.AtGuild, isMember: true, game => game.Host.ScreenSize = (width, height));
+        GuildOf(game).ShowGuildHubWindow();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
+        game.Player.Click("doors/help");
+        game.WaitForWindow(PredefinedUiWindowIds.GuildHelp, settled: true);
+        game.Player.Click($"window_guild_help/buttons/{tour}");
+        game.WaitForWindowGone(PredefinedUiWindowIds.GuildHelp, settled: true);
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        game.Player.Wait(1);
+
+        var target = ((RectTransform)game.Player.Find($"doors/{door}").Transform).WorldBounds;
+        var speaker = Scenes.FindAll<TutorialCharacterText>().Single().Transform.Find("panel/portrait")!.SceneObject.GetAllInChildren<Graphic>()
+            .Where(static part => part.IsActiveAndEnabled && part.Alpha > 0.05f && part.Transform is RectTransform)
+            .Select(static part => (part.SceneObject.Name, ((RectTransform)part.Transform).WorldBounds)).ToList();
+        Assert.NotEmpty(speaker);
+        Assert.Empty(speaker.Where(part => part.WorldBounds.Overlaps(target)).Select(static part => part.Name));
+    }
+
+    [Theory]
     [InlineData(false, new[] { "join", "friends", "ratings" })]
     [InlineData(true, new[] { "guild", "tournament", "chat", "friends", "ratings" })]
     public void The_help_offers_the_tours_that_fit_and_a_pressed_one_closes_it_and_plays_again_and_again(bool isMember, string[] open)

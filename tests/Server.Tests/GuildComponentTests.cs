@@ -267,6 +267,27 @@ public sealed class GuildComponentTests : IDisposable
     }
 
     [Fact]
+    public void Rating_rows_carry_a_guild_s_settings_or_its_score_and_size_and_the_player_s_keys_come_first()
+    {
+        string[] player = ["id", "name", "level", "guildScore", "worldPlaceByGuildScore", "lastOnline", "portrait", "isGuildEventWinner",
+            "created", "achievementsCount", "lastAchievementsData", "hoWinCount", "monsterKillCount", "collectionCraftCount"];
+        string[] settings = ["id", "name", "description", "minLevel", "closed", "iconId", "iconColorId", "iconFormId", "iconDecorId", "language",
+            "isGuildEventWinner"];
+        var ada = Player("ada", 12);
+        Create(ada, Lanterns);
+
+        var replies = Replies(ada.Send("""["guild","getTopUsers",0],["guild","getTopGuilds",0],["guild","getMyGuild",{}]"""));
+
+        var row = Single(replies, "OnGetTopUsers")["topUsers"]!.AsArray().First(row => row!["guildSettings"] is not null)!.AsObject();
+        Assert.Equal([.. player, "guildSettings"], row.Select(static key => key.Key));
+        Assert.Equal(settings, row["guildSettings"]!.AsObject().Select(static key => key.Key));
+        var guild = Single(replies, "OnGetTopGuilds")["topGuilds"]![0]!.AsObject();
+        Assert.Equal([.. settings, "score", "membersCount"], guild.Select(static key => key.Key));
+        var member = Single(replies, "OnSetGuild")["members"]![0]!.AsObject();
+        Assert.Equal([.. player, "inGuildFrom", "role"], member.Select(static key => key.Key));
+    }
+
+    [Fact]
     public void An_owner_pins_a_line_that_members_read_and_takes_it_down_answered_zero()
     {
         var (ada, bea) = (Player("ada", 12), Player("bea", 9));

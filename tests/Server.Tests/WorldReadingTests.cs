@@ -156,7 +156,7 @@ public sealed class WorldReadingTests : IDisposable
             GuildScore = (int)Math.Min(int.MaxValue, Measure(player, measure)),
         })
         {
-            GuildSettings = _db.ReadMembership(player.Id) is { } member ? guilds.GetValueOrDefault(member.GuildId) : null,
+            GuildSettings = _db.ReadMembership(player.Id) is { } member ? GuildSettingsRecord.Of(guilds.GetValueOrDefault(member.GuildId)) : null,
         })];
     }
 
@@ -195,7 +195,7 @@ public sealed class WorldReadingTests : IDisposable
         var ownIndex = rated.FindIndex(guild => guild.Id == ownGuildId);
         return new
         {
-            topGuilds = rated.Take(MaxRated),
+            topGuilds = rated.Take(MaxRated).Select(static guild => new GuildBaseRecord(guild)),
             userGuildPlace = ownIndex >= 0 ? ownIndex + 1 : -1,
             userGuildScore = ownIndex >= 0 ? rated[ownIndex].Score : -1,
         };

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn.Server;
 
 /// <summary>The one chat line that a guild's owner pins above its chat.</summary>
@@ -75,15 +77,15 @@ internal sealed record PinRecord : PlayerRecord
     {
     }
 
-    public int FromUserId { get; init; }
+    [JsonPropertyOrder(1)] public int FromUserId { get; init; }
 
-    public int Response { get; init; }
+    [JsonPropertyOrder(1)] public int Response { get; init; }
 
-    public int TimeStamp { get; init; }
+    [JsonPropertyOrder(1)] public int TimeStamp { get; init; }
 
-    public string Text { get; init; } = "";
+    [JsonPropertyOrder(1)] public string Text { get; init; } = "";
 
-    public string FromName { get; init; } = "";
+    [JsonPropertyOrder(1)] public string FromName { get; init; } = "";
 
-    public string FromPortrait { get; init; } = "";
+    [JsonPropertyOrder(1)] public string FromPortrait { get; init; } = "";
 }

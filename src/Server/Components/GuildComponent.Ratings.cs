@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -26,7 +28,7 @@ internal sealed partial class GuildComponent
             GuildScore = world.Measure(player.Id, measure),
         })
         {
-            GuildSettings = guilds.GetValueOrDefault(world.GuildOf(player.Id)),
+            GuildSettings = GuildSettingsRecord.Of(guilds.GetValueOrDefault(world.GuildOf(player.Id))),
         })];
     }
 
@@ -68,7 +70,7 @@ internal sealed partial class GuildComponent
         var ownIndex = rated.FindIndex(guild => guild.Id == ownGuildId);
         return new
         {
-            topGuilds = rated.Take(MaxRated),
+            topGuilds = rated.Take(MaxRated).Select(static guild => new GuildBaseRecord(guild)),
             userGuildPlace = ownIndex >= 0 ? ownIndex + 1 : -1,
             userGuildScore = ownIndex >= 0 ? rated[ownIndex].Score : -1,
         };
@@ -86,5 +88,5 @@ internal sealed record RatedPlayerRecord : PlayerRecord
     {
     }
 
-    public GuildRecord? GuildSettings { get; init; }
+    [JsonPropertyOrder(1)] public GuildSettingsRecord? GuildSettings { get; init; }
 }

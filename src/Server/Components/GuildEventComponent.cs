@@ -139,7 +139,7 @@ internal sealed class GuildEventComponent : ServerComponent
                 GuildScore = (int)Math.Min(int.MaxValue, standing.LionsOf(player.Id)),
             })
             {
-                GuildSettings = guilds.GetValueOrDefault(standing.GuildOf(player.Id)),
+                GuildSettings = GuildSettingsRecord.Of(guilds.GetValueOrDefault(standing.GuildOf(player.Id))),
             }).ToList(),
             userSelfPlace = GuildEventStanding.PlaceIn(ranked, id => id == call.UserId),
             isUserGuildEventWinner = isWinner,
@@ -148,13 +148,13 @@ internal sealed class GuildEventComponent : ServerComponent
 
     private static object TopGuilds(Call call)
     {
-        if (Round(call) is not { } round) return new { topGuilds = new List<GuildRecord>(), userGuildPlace = -1, userGuildScore = -1L };
+        if (Round(call) is not { } round) return new { topGuilds = new List<GuildBaseRecord>(), userGuildPlace = -1, userGuildScore = -1L };
 
         var standing = Standing(call, round);
         var place = standing.GuildPlace(call.Db.ReadMembership(call.UserId)?.GuildId ?? -1);
         return new
         {
-            topGuilds = standing.Guilds.Take(MaxRated).ToList(),
+            topGuilds = standing.Guilds.Take(MaxRated).Select(static guild => new GuildBaseRecord(guild)).ToList(),
             userGuildPlace = place,
             userGuildScore = place > 0 ? standing.Guilds[place - 1].Score : -1,
         };

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn.Server;
 
 /// <summary>A player as the games read one wherever players are shown: rows of guilds, ratings, friends, mail and chat.</summary>
@@ -38,7 +40,7 @@ internal sealed record MemberRecord : PlayerRecord
     public MemberRecord(PlayerRecord player, MemberRow member)
         : base(player) => (InGuildFrom, Role) = ((int)member.InGuildFrom, (int)member.Role);
 
-    public int InGuildFrom { get; init; }
+    [JsonPropertyOrder(1)] public int InGuildFrom { get; init; }
 
-    public int Role { get; init; }
+    [JsonPropertyOrder(1)] public int Role { get; init; }
 }

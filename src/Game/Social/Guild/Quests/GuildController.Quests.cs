@@ -21,6 +21,7 @@ public sealed partial class GuildController
     private GuildQuestHelp _help = null!;
     private IQuestRuleHolder _questRuleHolder = null!;
     private IAdsController _ads = null!;
+    private GuildQuestsWS? _guildQuestsWS;
 
     public GuildQuests Quests => _quests;
 
@@ -42,8 +43,8 @@ public sealed partial class GuildController
 
     public bool IsGuildEventWinner => ((IPlayerControllerPortrait)_playerController).IsGuildEventWinner;
 
-    /// <summary>The settings of the tasks window last opened.</summary>
-    internal GuildQuestsWS? QuestsSettings => _help.QuestsSettings;
+    /// <summary>The settings of the tasks window last opened, whose command hides it.</summary>
+    internal GuildQuestsWS? QuestsSettings => _guildQuestsWS;
 
     public static int CalculateCurrentDay() => GuildQuests.CalculateCurrentDay(Core.Time.DateTimeNow);
 
@@ -150,7 +151,7 @@ public sealed partial class GuildController
 
     private void ShowQuestsWindow(GuildQuestsWS settings)
     {
-        _help.QuestsSettings = settings;
+        _guildQuestsWS = settings;
         WindowsController.Show(PredefinedUiWindowIds.GuildQuests, settings);
     }
 }

@@ -23,9 +23,6 @@ public sealed class GuildQuestHelp(GuildController controller)
 
     public TrainController Train { get; private set; } = null!;
 
-    /// <summary>The settings of the tasks window last opened, whose command hides it.</summary>
-    public GuildQuestsWS? QuestsSettings { get; set; }
-
     public void Initialize(
         IFriendControllerForUi friends, IMailControllerForHub mail, ICollectionsController collections, RoyalPassController royalPass,
         TrainController train, IMapControllerForGuildQuests map) =>
@@ -33,7 +30,7 @@ public sealed class GuildQuestHelp(GuildController controller)
 
     public bool HideQuests()
     {
-        QuestsSettings?.Command?.RequestHide?.Invoke();
+        controller.QuestsSettings?.Command?.RequestHide?.Invoke();
         return true;
     }
 

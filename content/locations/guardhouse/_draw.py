@@ -13,8 +13,9 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
-from _scene import (Layout, Light, floor_boards, icon_svg, jitter, motes, pieces, preview_svg, scatter_clutter,  # noqa: E402
-                    shelf, svg_head, write)
+sys.path.insert(0, HERE)
+import _evidence as evidence  # noqa: E402
+from _scene import CONTENT, Layout, Light, icon_svg, jitter, motes, overlaps, pieces, preview_svg, shelf, svg_head, write  # noqa: E402
 
 rnd = random.Random(23)
 # What is drawn after the layout has its own random source, so that adding to it moves no place and no other drawing.
@@ -28,6 +29,7 @@ OAK_DARK = "#4a2a14"
 EMBER = "#ff8a30"
 BRASS = "#c8983c"
 FLOOR_Y = 250
+SCENERY = os.path.join(CONTENT, "_scenery")
 
 STOVE = (-900, -640, -30)      # its sides and the top that things stand on
 CELL = (560, 1250)             # the cell's bars run from x 560 to the wall
@@ -170,19 +172,8 @@ def evidence_shelves():
         # a brass plate with a case number under each shelf
         for x in (-300, 0, 300):
             out.append(f'<rect x="{x - 24}" y="{y + 2}" width="48" height="10" rx="2" fill="url(#brass-lit)"/>')
-    # the case boxes stacked on the bottom board, behind the desk, each with its ticket
-    boxes, tickets = [], ""
+    # the bottom board, behind the desk, for the cases on hand
     out.append(shelf(-426, 426, 130, OAK_LIGHT, OAK))
-    for base in (124, FLOOR_Y):
-        x = -420
-        while x < 400:
-            w = rnd.choice([90, 100, 110])
-            h = rnd.choice([70, 80, 90])
-            boxes.append((x, base - h, w - 6, h))
-            tickets += f"M{x + w / 2 - 20:.0f} {base - h + 18}h40v16h-40z"
-            x += w
-    out.append(f'<g data-texture="mottle .5 .8" data-bevel="2 .2" data-shadow="2 4 4 .4">{pieces(rnd, jitter("#a8845a", 5, .22), boxes)}</g>')
-    out.append(f'<path fill="#efe4c8" d="{tickets}"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -225,6 +216,12 @@ def cell_back():
     out.append(f'<rect x="620" y="190" width="380" height="16" fill="url(#{OAK[1:]}-face)"/>')
     out.append(f'<path fill="url(#{OAK_DARK[1:]}-face)" d="M640 206h20v50h-20zM960 206h20v50h-20z"/>')
     out.append('</g>')
+    # a prisoner's days, scratched in fives on the stone by the bench
+    tally = "".join(f"M{x + 9 * k} 24v34" for x in (934,) for k in range(4)) + "M930 50l34 -22" + "".join(f"M{984 + 9 * k} 28v30" for k in range(3))
+    out.append(f'<path fill="none" stroke="#c8c4d8" stroke-opacity=".55" stroke-width="3" d="{tally}"/>')
+    # what a prisoner drew in chalk to pass the night: a house, its smoke and the sun
+    out.append('<path fill="none" stroke="#d8d4e8" stroke-opacity=".5" stroke-width="3" d="M654 86V46l28 -22l28 22v40zM672 86v-20h14v20'
+               'M700 30v-16q6 -10 2 -20M730 8a10 10 0 1 0 0.1 0M742 -4l8 -6M744 8h10M742 20l8 6"/>')
     # straw on the cell's floor
     out.append('<path fill="none" stroke="#c8a858" stroke-width="3" stroke-opacity=".8" d="' +
                "".join(f"M{rnd.randint(600, 1000)} {rnd.randint(300, 400)}l{rnd.randint(-30, 30)} {rnd.randint(-8, 8)}" for _ in range(60)) + '"/>')
@@ -268,78 +265,108 @@ def lantern_on_desk():
     return '<use href="/_scenery/lantern.svg" x="250" y="186" height="120"/>'
 
 
+# Clutter that is never asked for, set by hand so that no kind stands twice in the room: (kind, x, foot y, height, flip).
+# What stands on a shelf stands on its line and may peek out behind the things asked for there; nothing covers the cell's.
+ON_SURFACES = [
+    ("flat_iron", -790, -23, 34, False),
+    ("bottles", -960, -244, 62, False), ("tin_plates", -700, -244, 44, False), ("wall_clock", -392, -440, 92, False),
+    ("books", -370, -294, 86, False), ("globe", -250, -294, 92, False), ("snuffbox", -150, -294, 26, False),
+    ("vase_tall", -62, -294, 94, False), ("wig", 26, -294, 92, False), ("hatbox", 116, -294, 70, True), ("candles", 200, -294, 72, False),
+    ("birdcage", 296, -294, 94, False), ("pot_herb", 386, -294, 92, False),
+    ("jars", -370, -184, 68, False), ("decanter", -278, -184, 90, True), ("rolled_plans", -160, -184, 60, False),
+    ("inkwell", -70, -184, 66, False), ("mantel_clock", 30, -184, 90, False), ("playing_cards", 112, -184, 40, False),
+    ("top_hat", 206, -184, 72, True), ("pistol_case", 300, -184, 72, False), ("tea_caddy", 394, -184, 78, False),
+    ("parcel", -376, -74, 66, False), ("burglar_tools", -250, -74, 34, False), ("cups", -100, -74, 40, True),
+    ("draughts", 20, -74, 36, False), ("basket_bread", 110, -74, 84, False), ("rope", 200, -74, 44, False),
+    ("frame_small", 300, -74, 88, True), ("candlestick_pair", 392, -74, 90, False),
+    ("books_lying", -378, 26, 46, False), ("seal_stamps", -290, 26, 62, False), ("supper", -200, 26, 48, True),
+    ("keg", -60, 26, 70, False), ("strongbox", 110, 26, 60, True), ("case_files", 200, 26, 66, False),
+    # the cases on hand, on the board behind the desk
+    ("pigeonholes", -300, 124, 84, False), ("tied_papers", -20, 124, 46, True), ("ledger", 84, 124, 42, False),
+    ("crate", 186, 124, 76, False), ("suitcase", 330, 124, 56, True),
+    ("trunk", -378, 250, 74, False), ("sack", 380, 250, 80, True),
+    # by the stove, its irons, its scuttle, the cat warming herself and a trap set for the mice
+    ("fire_irons", -616, 250, 150, False), ("coal_scuttle", -690, 296, 60, False), ("cat", -800, 300, 92, True),
+    ("mousetrap", -560, 366, 18, True),
+    # in the cell, clear of what lies there
+    ("pigeon", 844, -256, 36, True), ("jug", 836, 196, 44, False), ("blanket", 952, 196, 28, False), ("prison_bowl", 730, 366, 22, False),
+    ("straw_pallet", 880, 366, 40, False),
+    # on the near flags, which only a tall screen sees
+    ("barrel", -700, 540, 140, False), ("chair", 440, 560, 240, True),
+]
+# Hung from the rack's free pegs, where nothing asked for hangs.
+ON_RACK = [("post_horn", -580, -250, 82, False), ("canteen", -500, -64, 94, False), ("satchel", -540, 160, 110, False)]
+# Hung on the bare stone, behind everything: the line of washing from the stove's pipe over the ledge.
+ON_WALL = [("alarm_bell", -682, -300, 110, False), ("duty_roster", -690, -88, 112, False), ("washing_line", -868, -312, 62, False)]
+HUNG_SHADOW = "4 8 6 .6"
+# Below this the floor is open flags, where what stands needs its own shadow.
+NEAR_FLAGS = 400
+
+OWN_DRAWINGS = {name: getattr(evidence, name) for name in (
+    "alarm_bell", "blanket", "burglar_tools", "candles", "canteen", "chair", "coal_scuttle", "draughts", "duty_roster",
+    "fire_irons", "flat_iron", "keg", "mousetrap", "pigeonholes", "pistol_case", "playing_cards", "post_horn",
+    "prison_bowl", "rolled_plans", "satchel", "seal_stamps", "spear_cask", "straw_pallet", "supper", "tied_papers",
+    "tin_plates", "wall_clock", "washing_line", "wig",)}
+
+
+def own_drawings():
+    return {"birdcage": birdcage_svg, "globe": globe_svg, "top_hat": top_hat_svg, **OWN_DRAWINGS}
+
+
+def view_box(kind):
+    own = own_drawings()
+    text = own[kind]() if kind in own else open(os.path.join(SCENERY, kind + ".svg")).read()
+    x, y, w, h = (float(v) for v in re.search(r'viewBox="([^"]+)"', text).group(1).split())
+    return x, y, w, h
+
+
+def clutter_box(kind, x, y, h):
+    vx, vy, vw, vh = view_box(kind)
+    k = h / vh
+    return x + vx * k, y + vy * k, x + (vx + vw) * k, y + (vy + vh) * k
+
+
+def scenery(kind, x, y, h, flip, shadow=None):
+    href = f"_clutter/{kind}.svg" if kind in own_drawings() else f"/_scenery/{kind}.svg"
+    mirror = " scale(-1 1)" if flip else ""
+    cast = f' data-shadow="{shadow}"' if shadow else ""
+    return f'<g transform="translate({x} {y}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
+
+
+def check_clutter():
+    """Each kind once in the whole room, and nothing over a place that lies behind the clutter or over a loose find."""
+    # and what stands apart: the spears' cask, the desk's lantern, the stool and the logs before the arch
+    kinds = [k for k, *_ in ON_SURFACES + ON_RACK + ON_WALL] + ["spear_cask", "lantern", "stool", "logs"]
+    twice = {k for k in kinds if kinds.count(k) > 1}
+    assert not twice, f"clutter twice: {sorted(twice)}"
+    behind = [pl["box"] for q in L.placements.values() for pl in q if pl["s"]["order"] < 20]
+    moved = {(x, -y): (nx, -ny) for (x, y), (nx, ny), _ in OFF_COMBO_BAR}
+    spots = [moved.get((round(x), round(y)), (x, y)) for x, y in SPIDERS + FEATHERS + [QUEST]]
+    loose = [(x - 20, y - 20, x + 20, y + 20) for x, y in spots]
+    for kind, x, y, h, _ in ON_SURFACES + ON_RACK:
+        b = clutter_box(kind, x, y, h)
+        hit = [o for o in behind + loose if overlaps(b, o)]
+        assert not hit, f"{kind} at {x} {y} covers a place at {hit}"
+
+
 def clutter():
-    def kinds(s):
-        n = s["name"]
-        if n == "stove":
-            return ["jug", "pots"]
-        if n.startswith("floor") or n == "cellfloor":
-            return ["sack", "logs", "crate"]
-        if n == "desk":
-            return ["ledger", "inkwell", "parcel", "case_files"]
-        if n == "bench":
-            return ["rope", "jug", "basket_bread"]
-        return ["case_files", "crate", "strongbox", "parcel", "jars", "books_lying", "bottles", "sack", "rope", "inkwell",
-                "books", "tea_caddy", "pots", "mantel_clock", "snuffbox", "ledger", "jug", "lantern"]
-
-    def spacing(s):
-        return 200 if s["name"].startswith("floor") or s["name"] in ("cellfloor", "stove") else 40
-
-    return scatter_clutter(L, kinds, spacing, lambda kind: 60 if kind in ("crate", "sack", "logs") else 54, shuffle=True)
+    check_clutter()
+    out = ['<g id="clutter">']
+    for kind, x, y, h, flip in ON_SURFACES:
+        if y > NEAR_FLAGS:
+            x0, _, x1, _ = clutter_box(kind, x, y, h)
+            out.append(f'<ellipse cx="{x}" cy="{y - 4}" rx="{(x1 - x0) * .6:.0f}" ry="{(x1 - x0) * .14:.0f}" fill="#0a0818" fill-opacity=".6" data-blur="8"/>')
+        out.append(scenery(kind, x, y, h, flip))
+    out.append('</g>')
+    return "\n".join(out)
 
 
-MORE_EVIDENCE = ["candlestick_pair", "decanter", "frame_small", "hatbox", "cups", "vase_tall", "suitcase", "trunk", "birdcage", "globe",
-                 "top_hat"]
-# Things a player would know again at a glance; each of them is kept once in the room.
-ONCE = {"candlestick_pair", "decanter", "hatbox", "vase_tall", "suitcase", "trunk", "mantel_clock", "strongbox", "birdcage", "globe",
-        "top_hat"}
-# Evidence drawn for the guardroom alone, each with the watch's tag tied to it.
-OWN_EVIDENCE = {"birdcage", "globe", "top_hat"}
-# Kinds that read as one another from across the room, kept apart as if they were one.
-LOOKALIKE = {"suitcase": "trunk", "trunk": "suitcase", "hatbox": "top_hat", "top_hat": "hatbox"}
-# The plain kinds of paper and glass that any shelf may hold a third of, once the others have run out.
-COMMON_EVIDENCE = ["books_lying", "books", "case_files", "jars", "bottles", "parcel"]
-evidence_rnd = random.Random(83)
+def rack_hangings():
+    return "\n".join(['<g id="rack-hangings">'] + [scenery(*item, shadow=HUNG_SHADOW) for item in ON_RACK] + ['</g>'])
 
 
-def vary(clutter_svg):
-    """Evidence kept for years is all sorts: a kind that a player would know again stands once, any other twice at most, and never
-    near one of its own on its shelf or the next; what would break that gives way to another kind. Done on what the scatter drew,
-    so that the layout's random source runs as it always has."""
-    spare, last = [k for k in MORE_EVIDENCE for _ in range(1 if k in ONCE else 2)], [None]
-    evidence_rnd.shuffle(spare)
-    kept = {}
-
-    def most(kind):
-        return 1 if kind in ONCE else 2
-
-    def near(kind, x, y):
-        # stacks of paper and glass may stand closer than anything that the eye would pick out
-        same, next_shelf = (300, 200) if kind in COMMON_EVIDENCE else (560, 380)
-        return any(abs(x - kx) < (same if abs(y - ky) < 60 else next_shelf) and abs(y - ky) < 240
-                   for k in (kind, LOOKALIKE.get(kind)) for kx, ky in kept.get(k, []))
-
-    def swap(m):
-        kind, x, y = m.group(1), float(m.group(2)), float(m.group(3))
-        loose = kind in ("crate", "sack", "logs") and y > FLOOR_Y - 60
-        crowded = len(kept.get(kind, [])) >= most(kind) or near(kind, x, y)
-        fresh = [k for k in spare if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < most(k)]
-        other = [k for k in COMMON_EVIDENCE if k != last[0] and not near(k, x, y) and len(kept.get(k, [])) < 3]
-        if crowded and not loose and (fresh or other):
-            kind = fresh[-1] if fresh else other[0]
-            if fresh:
-                spare.remove(kind)
-            href = f"_clutter/{kind}.svg" if kind in OWN_EVIDENCE else f"/_scenery/{kind}.svg"
-            out = m.group(0).replace(f"/_scenery/{m.group(1)}.svg", href)
-        elif crowded and not loose and near(kind, x, y):
-            return ""          # a gap on the shelf rather than a twin beside the first
-        else:
-            out = m.group(0)
-        kept.setdefault(kind, []).append((x, y))
-        last[0] = kind
-        return out
-
-    return re.sub(r'<use href="/_scenery/([a-z_]+)\.svg" x="(-?[0-9.]+)" y="(-?[0-9.]+)"[^>]*>', swap, clutter_svg)
+def wall_hangings():
+    return "\n".join(['<g id="wall-hangings">'] + [scenery(*item, shadow=HUNG_SHADOW) for item in ON_WALL] + ['</g>'])
 
 
 def evidence_tag(x, y):
@@ -387,13 +414,17 @@ def top_hat_svg():
 
 
 def poster(x, y, w, h, angle, kind):
-    """A sheet pinned to the board: a wanted man's likeness, a notice of the lamp rounds, or a torn bill."""
+    """A sheet pinned to the board: a wanted man's likeness, hatted or not, a notice of the lamp rounds, or a torn bill."""
     out = [f'<g transform="rotate({angle} {x + w / 2:.0f} {y + h / 2:.0f})">']
     out.append(f'<path fill="url(#e8d8b0-lit)" d="M{x} {y}h{w}v{h - 6}l-8 6h-{w - 14}l-6 -4z" data-texture="mottle .5 .6" data-bevel="2 .3"/>')
-    if kind == "wanted":
+    if kind.startswith("wanted"):
         out.append(f'<path fill="#3a2a24" d="M{x + 10} {y + 8}h{w - 20}v10h-{w - 20}z"/>')
         cx = x + w / 2
         out.append(f'<path fill="#6a5040" d="M{cx - 18} {y + h - 30}q0 -22 18 -24q-12 -6 -12 -18q0 -14 12 -14q12 0 12 14q0 12 -12 18q18 2 18 24z"/>')
+        if kind == "wanted_hat":
+            # the second rogue in a low-crowned hat, pulled down, and a scar across his cheek
+            out.append(f'<path fill="#3a2a24" d="M{cx - 17} {y + h - 66}h34v-4h-6l-2 -10h-18l-2 10h-6z"/>')
+            out.append(f'<path fill="none" stroke="#e8d8b0" stroke-width="1.5" d="M{cx + 2} {y + h - 58}l6 6"/>')
         out.append(f'<path fill="none" stroke="#6a5040" stroke-width="2" d="M{x + 10} {y + h - 20}h{w - 20}M{x + 10} {y + h - 13}h{w - 34}"/>')
     elif kind == "notice":
         out.append(f'<circle cx="{x + w / 2:.0f}" cy="{y + 22}" r="10" fill="none" stroke="#8a3a28" stroke-width="3"/>')
@@ -419,7 +450,7 @@ def wall_things():
     out.append('<path fill="#8a6a44" d="M-994 -554h248v168h-248z" data-texture="speckle .8 .6"/>')
     out.append('</g>')
     out.append(poster(-984, -546, 70, 96, -4, "wanted"))
-    out.append(poster(-900, -540, 64, 88, 3, "wanted"))
+    out.append(poster(-900, -540, 64, 88, 3, "wanted_hat"))
     out.append(poster(-826, -548, 66, 110, -2, "notice"))
     out.append(poster(-970, -446, 90, 52, 6, "bill"))
     out.append(poster(-864, -440, 70, 46, -5, "bill"))
@@ -447,6 +478,7 @@ def back_svg():
     out.append('<g id="room" data-light="_light.svg">')
     out.append(wall())
     out.append(wall_things())
+    out.append(wall_hangings())
     out.append(floor())
     out.append(cell_back())
     out.append(ledge())
@@ -461,16 +493,16 @@ def back_svg():
 def middle_svg():
     out = [svg_head()]
     out.append('<g id="guardroom" data-light="_light.svg">')
-    c, n = clutter()
-    out.append(vary(c))
+    out.append(clutter())
     out.append(rack())
+    out.append(rack_hangings())
     out.append(lantern_on_desk())
-    out.append('<use href="/_scenery/barrel.svg" x="-1000" y="300" height="150"/>')
+    out.append(scenery("spear_cask", -925, 300, 330, False))
     out.append('<use href="/_scenery/stool.svg" x="-360" y="384" height="120"/>')
     out.append(bars())
     out.append('</g>')
     out.append('</svg>')
-    return "\n".join(out), n + 3
+    return "\n".join(out), len(ON_SURFACES) + len(ON_RACK) + len(ON_WALL) + 3
 
 
 def front_svg():
@@ -575,7 +607,7 @@ OFF_COMBO_BAR = [
 if __name__ == "__main__":
     mid, clutter_count = middle_svg()
     os.makedirs(os.path.join(HERE, "_clutter"), exist_ok=True)
-    for name, draw in (("birdcage", birdcage_svg), ("globe", globe_svg), ("top_hat", top_hat_svg)):
+    for name, draw in own_drawings().items():
         write(os.path.join(HERE, "_clutter"), f"{name}.svg", draw())
     write(HERE, "back.svg", back_svg())
     write(HERE, "middle.svg", mid)
@@ -589,6 +621,8 @@ if __name__ == "__main__":
                                             ("middle.svg", ""), ("keys.svg", "translate(520 -46)"), ("front.svg", ""),
                                             ("glow.svg", "")]))
     write(HERE, "icon.svg", icon_svg("translate(128 150) scale(.36)"))
+    # The arrangements and the spiders' turns have a random source of their own, so that redrawing the room never deals them again.
+    L.rnd = random.Random(29)
     write(HERE, "HoSettings_guardhouse.yaml", L.settings_yaml(
         LAYERS, ("spider", SPIDERS), FEATHERS, QUEST, [f"items/collection_5/collection_5_part_{i}" for i in range(1, 6)],
         no_flip=("padlock", "scales"), big=set(SIZES), hung="peg", moved=OFF_COMBO_BAR))

@@ -16,10 +16,12 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
+sys.path.insert(0, HERE)
+import _tackle as tackle  # noqa: E402
 from _fishmonger import fish_box_svg, near_cobbles, stall_front, stall_hooks, tar_pot_svg  # noqa: E402
 from _netshed import shed_base  # noqa: E402
-from _scene import (CANVAS, Layout, Light, haze_svg, hook_strings, icon_svg, jitter, motes, pieces, preview_svg,  # noqa: E402
-                    scatter_loose, setts, shade, shelf, spoked_wheel, svg_head, write)
+from _scene import (CANVAS, CONTENT, GROWN, Layout, Light, haze_svg, hook_strings, icon_svg, jitter, motes, overlaps, pieces,  # noqa: E402
+                    preview_svg, setts, shade, shelf, spoked_wheel, svg_head, write)
 
 CORAL = "#e07a62"
 SLATE = "#4a5668"
@@ -371,12 +373,14 @@ def barrow():
 
 
 def crates():
+    """What the things on the crates, the pile and the barrels stand on: a crate with a crate of nets on it, the ice chest and a
+    barrel beside a tarred cask."""
     out = ['<g id="crates">']
-    out.append(f'<use href="/_scenery/crate.svg" x="{(PILE[0] + PILE[1]) / 2 - 8:.0f}" y="{PILE[2] + 110}" height="110"/>')
+    out.append(f'<use href="_clutter/ice_chest.svg" x="{(PILE[0] + PILE[1]) / 2 - 8:.0f}" y="{PILE[2] + 110}" height="112"/>')
     out.append('<use href="/_scenery/crate.svg" x="-480" y="262" height="110"/>')
-    out.append('<use href="/_scenery/crate.svg" x="-490" y="180" height="96"/>')
+    out.append('<use href="_clutter/net_crate.svg" x="-490" y="180" height="100"/>')
     out.append('<use href="/_scenery/barrel.svg" x="300" y="300" height="104"/>')
-    out.append('<use href="/_scenery/barrel.svg" x="390" y="310" height="110"/>')
+    out.append('<use href="_clutter/cask.svg" x="390" y="310" height="110"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -408,53 +412,82 @@ def lamp_post():
     return "\n".join(out)
 
 
-LOCAL = {"fish_tray", "lobster_pot", "net_heap"}
-CLUTTER = {"stall": ["jars", "bottles", "fish_tray", "cups", "jug", "tea_caddy", "basket_fish"],
-           "counter": ["fish_tray", "basket_fish", "jug", "bottles", "lantern"],
-           "crates": ["rope", "lantern", "bottles"],
-           "quay": ["lobster_pot", "net_heap", "lobster_pot", "rope"],
-           "barrels": ["jug", "rope", "lantern"],
-           "shelf": ["jars", "bottles", "jug", "lantern", "cups", "tea_caddy", "pots", "strongbox"],
-           "shelf2": ["jars", "rope", "bottles", "jug", "parcel", "crate", "basket_plums"],
-           "bench": ["net_heap", "rope", "jars", "lantern", "jug"],
-           "cobbles": ["weed", "lobster_pot", "net_heap", "sack", "crate", "basket_fish"],
-           "barrow": ["fish_tray", "fish_tray", "jug", "net_heap"],
-           "pile": ["rope", "jug", "lantern"]}
-HEIGHT = {"weed": 40, "rope": 30, "fish_tray": 34, "lobster_pot": 64, "net_heap": 46, "lantern": 60, "sack": 60, "basket_fish": 50,
-          "tea_caddy": 50, "crate": 56, "strongbox": 46, "basket_plums": 48}
+# Clutter that is never asked for, set by hand so that no kind lies about the quay twice: (kind, x, foot y, height, flip).
+# It may stand behind the things asked for on its own surface, never over a loose find.
+ON_SURFACES = [
+    ("jars", -846, -220, 54, False), ("fish_tray", -750, -220, 0, False), ("bottles", -652, -220, 62, True),
+    ("basket_fish", -930, -90, 50, False), ("cups", -840, -90, 34, False), ("tea_caddy", -750, -90, 56, False), ("jug", -660, -90, 60, True),
+    ("gutting_board", -862, 140, 26, False), ("ledger", -704, 140, 36, False), ("lantern", -618, 140, 70, False), ("bait_tub", -110, 204, 54, False),
+    ("rope", -455, 176, 30, False),
+    ("lobster_pot", -240, 99, 66, False), ("churn", -130, 99, 66, False), ("fender", 40, 99, 30, True),
+    ("marker_buoy", 240, 99, 84, False), ("eel_trap", 380, 99, 36, True), ("kelp", 484, 99, 28, True),
+    ("line_tray", 340, 220, 30, False),
+    ("candlestick_pair", 622, -144, 56, False), ("strongbox", 690, -144, 44, False), ("paint_tins", 780, -144, 50, False), ("parcel", 870, -144, 50, True), ("decanter", 962, -144, 58, False),
+    ("books_lying", 690, -24, 30, False), ("sail_roll", 830, -24, 34, False), ("mantel_clock", 958, -24, 52, False),
+    ("tar_pot", 760, 170, 50, True), ("cat", 952, 170, 62, True),
+    ("sack", -720, 372, 64, False), ("stool", -20, 372, 50, False), ("pigeon", 170, 372, 34, True), ("wheel", 236, 372, 80, False),
+    ("weed", -640, 372, 40, False), ("weed", -270, 372, 36, True), ("weed", 60, 372, 42, False), ("weed", 460, 372, 38, True), ("weed", 760, 372, 40, False),
+    # luggage for the packet boat, on the near cobbles that only a tall screen sees
+    ("suitcase", -250, 480, 84, False), ("basket_plums", -136, 476, 62, False), ("trunk", 90, 470, 110, True),
+]
+# Hung from the lamp post's free arm, the stall's post and a peg on the shed's far wall.
+HUNG = [("sailings_board", -384, -96, 96, False), ("hanging_scale", -600, -150, 110, False), ("oilskin", 1120, 20, 210, False)]
+SCENERY = os.path.join(CONTENT, "_scenery")
 
 
-# What lies about the cobbles in front, each once. The scatter runs out of the cobbles' own kinds on the shelves before it
-# reaches them and falls back to sacks and crates, so their row is dressed again afterwards.
-COBBLE_ROW = ["crate", "sack", "cat", "stool", "fish_box", "tar_pot"]
-COBBLE_HEIGHT = {"crate": 54, "sack": 60, "cat": 64, "stool": 50, "fish_box": 40, "tar_pot": 50}
-COBBLE_LOCAL = {"fish_box", "tar_pot"}
+def own_drawings():
+    """The quay's own drawings, by kind."""
+    drawn = {name: getattr(tackle, name) for name in (
+        "bait_tub", "capstan", "cask", "eel_trap", "fender", "gutting_board", "hanging_scale", "ice_chest", "kelp", "line_tray",
+        "marker_buoy", "net_crate", "oilskin", "paint_tins", "sail_roll", "sailings_board")}
+    return {**drawn, "lobster_pot": lobster_pot_svg, "net_heap": net_heap_svg, "fish_box": fish_box_svg, "tar_pot": tar_pot_svg}
 
 
-def redress_cobbles(svg):
-    """Gives each piece that the scatter stood on the cobbles, weeds aside, a kind of its own from `COBBLE_ROW`, at the
-    same place. A random source of its own, so that nothing else moves."""
-    r = random.Random(67)
-    kinds = COBBLE_ROW[:]
-    r.shuffle(kinds)
-    spot = re.compile(r'<g transform="translate\((-?\d+) ' + str(COBBLE_Y) + r'\)( scale\(-1 1\))?"><use href="/_scenery/(?!weed)[a-z_]+\.svg"[^>]*/></g>')
+def clutter_box(kind, x, y, h):
+    if kind == "fish_tray":
+        return x - 34, y - 26, x + 34, y
+    own = own_drawings()
+    text = own[kind]() if kind in own else open(os.path.join(SCENERY, kind + ".svg")).read()
+    vx, vy, vw, vh = (float(v) for v in re.search(r'viewBox="([^"]+)"', text).group(1).split())
+    k = h / vh
+    return x + vx * k, y + vy * k, x + (vx + vw) * k, y + (vy + vh) * k
 
-    def dress(m):
-        kind = kinds.pop(0) if kinds else "weed"
-        href = f"_clutter/{kind}.svg" if kind in COBBLE_LOCAL else f"/_scenery/{kind}.svg"
-        flip = " scale(-1 1)" if r.random() < .4 else ""
-        h = COBBLE_HEIGHT.get(kind, 40) * r.uniform(.94, 1.06)
-        return f'<g transform="translate({m.group(1)} {COBBLE_Y}){flip}"><use href="{href}" x="0" y="0" height="{h:.0f}"/></g>'
-    return spot.sub(dress, svg)
+
+def check_clutter():
+    """Each kind once on the whole quay, weeds aside, and nothing over a loose find."""
+    # the crates and barrels that things stand on, what lies on the near cobbles, and what the stall and the shed hold of their own
+    drawn = ["crate", "barrel", "cask", "ice_chest", "net_crate", "fish_box", "capstan", "net_heap", "creel", "keg", "knot_board",
+             "block_and_tackle", "dried_fish"]
+    kinds = [k for k, *_ in ON_SURFACES + HUNG if k not in GROWN] + drawn
+    twice = {k for k in kinds if kinds.count(k) > 1}
+    assert not twice, f"clutter twice: {sorted(twice)}"
+    loose = [(x - 20, y - 20, x + 20, y + 20) for x, y in STARFISH + FEATHERS + [QUEST]]
+    for kind, x, y, h, _ in ON_SURFACES + HUNG:
+        b = clutter_box(kind, x, y, h)
+        hit = [o for o in loose if overlaps(b, o)]
+        assert not hit, f"{kind} at {x} {y} covers a find at {hit}"
+
+
+def scenery(kind, x, y, h, flip, shadow=None):
+    if kind == "fish_tray":
+        return fish_tray(x, y)
+    href = f"_clutter/{kind}.svg" if kind in own_drawings() else f"/_scenery/{kind}.svg"
+    mirror = " scale(-1 1)" if flip else ""
+    cast = f' data-shadow="{shadow}"' if shadow else ""
+    return f'<g transform="translate({x} {y}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
 
 
 def clutter():
-    def draw(kind, x, y, h):
-        if kind == "fish_tray":
-            return fish_tray(x, y)
-        return None
-    svg, n = scatter_loose(scene, rnd, lambda s: CLUTTER[s["name"].rstrip("0123456789")], HEIGHT, LOCAL, draw)
-    return redress_cobbles(svg), n
+    check_clutter()
+    out = ['<g id="clutter">']
+    for kind, x, y, h, flip in ON_SURFACES:
+        if y > COBBLE_Y:
+            x0, _, x1, _ = clutter_box(kind, x, y, h)
+            out.append(f'<ellipse cx="{x}" cy="{y - 4}" rx="{(x1 - x0) * .6:.0f}" ry="{(x1 - x0) * .14:.0f}" fill="#0a0c14" fill-opacity=".55" data-blur="7"/>')
+        out.append(scenery(kind, x, y, h, flip))
+    out += [scenery(*item, shadow="4 8 6 .55") for item in HUNG]
+    out.append('</g>')
+    return "\n".join(out), len(ON_SURFACES) + len(HUNG)
 
 
 def back_svg():
@@ -678,10 +711,8 @@ OFF_COMBO_BAR = [
 
 if __name__ == "__main__":
     os.makedirs(os.path.join(HERE, "_clutter"), exist_ok=True)
-    write(os.path.join(HERE, "_clutter"), "lobster_pot.svg", lobster_pot_svg())
-    write(os.path.join(HERE, "_clutter"), "net_heap.svg", net_heap_svg())
-    write(os.path.join(HERE, "_clutter"), "fish_box.svg", fish_box_svg())
-    write(os.path.join(HERE, "_clutter"), "tar_pot.svg", tar_pot_svg())
+    for name, draw in own_drawings().items():
+        write(os.path.join(HERE, "_clutter"), f"{name}.svg", draw())
     write(HERE, "back.svg", back_svg())
     write(HERE, "quayside.svg", quayside_svg())
     mid, clutter_count = middle_svg()
@@ -696,6 +727,8 @@ if __name__ == "__main__":
     write(HERE, "preview.svg", preview_svg([("back.svg", ""), ("boat.svg", "translate(380 40)"), ("quayside.svg", ""), ("middle.svg", ""),
                                            ("front.svg", ""), ("glow.svg", "")]))
     write(HERE, "icon.svg", icon_svg("translate(200 150) scale(.3)"))
+    # The arrangements and the starfish's turns have a random source of their own, so that redrawing the quay never deals them again.
+    scene.rnd = random.Random(29)
     quest_items = [f"items/collection_{c}/collection_{c}_part_{p}" for c, p in ((3, 4), (3, 5), (6, 4), (6, 5), (9, 1), (9, 2))]
     write(HERE, "HoSettings_oldemb.yaml",
           scene.settings_yaml(LAYERS, ("starfish", STARFISH), FEATHERS, QUEST, quest_items, no_flip={"lighthouse"}, big=BIG, moved=OFF_COMBO_BAR))

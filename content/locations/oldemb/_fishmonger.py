@@ -24,7 +24,8 @@ def stall_hooks(x0, x1, y, iron):
     out.append(f'<rect x="{x0}" y="{y - 5}" width="{x1 - x0}" height="10" rx="5" fill="url(#{iron[1:]}-roll)" data-bevel="2 .6" data-shadow="2 5 4 .5"/>')
     hooks = [x0 + 30 + k * (x1 - x0 - 60) / 5 for k in range(6)]
     out.append('<path fill="none" stroke="#8a8c94" stroke-width="3" d="' + "".join(f"M{hx:.0f} {y}q8 6 0 12q-8 6 0 12" for hx in hooks) + '"/>')
-    fish = [("#8a9aa8", "#e8eef0", 96), ("#6a8a6a", "#d8e0c0", 84), ("#b06a4a", "#f0c8a8", 78)]
+    # a herring, a cod, a red mullet and a mackerel: one of each, as the day's catch ran
+    fish = [("#8a9aa8", "#e8eef0", 96), ("#6a8a6a", "#d8e0c0", 84), ("#b06a4a", "#f0c8a8", 78), ("#3a6a8a", "#e0ecf0", 88)]
     for k, hx in enumerate(hooks):
         if k == 2:
             # the net bag of floats
@@ -38,7 +39,7 @@ def stall_hooks(x0, x1, y, iron):
                        f'<path fill="url(#a8845a-tube)" d="M{hx - 4:.0f} {y + 22}h8v46h-8z"/>'
                        f'<path fill="url(#c8a878-lit)" d="M{hx - 20:.0f} {y + 66}h40v14q-20 20 -40 0z"/></g>')
         else:
-            body, belly, length = fish[(k // 2) % len(fish)] if k < 2 else fish[k % len(fish)]
+            body, belly, length = fish[{0: 0, 1: 1, 3: 2, 5: 3}[k]]
             out.append(hung_fish(hx, y + 24, length * r.uniform(.92, 1.05), body, belly))
     out.append('</g>')
     return "\n".join(out)
@@ -177,7 +178,7 @@ def tar_pot_svg():
 
 def near_cobbles():
     """What lies on the near cobbles that only a tall screen sees, below every find place: a net spread out to dry with its
-    floats, two fish boxes stacked with a third beside them, and a coil of hawser."""
+    floats, a fish box, the quay's capstan and a coil of hawser."""
     r = random.Random(101)
     out = ['<g id="near-cobbles">']
     # the net, flat on the stones: a mesh in perspective, its cork line along the far edge
@@ -187,9 +188,10 @@ def near_cobbles():
     out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{(y0 + y1) / 2}" rx="{(x1 - x0) / 2 + 30}" ry="{(y1 - y0) / 2 + 10}" fill="#0a0c14" fill-opacity=".25" data-blur="10"/>')
     out.append(f'<path fill="none" stroke="#b09878" stroke-opacity=".6" stroke-width="2" d="{mesh}"/>')
     out.append('<g data-bevel="2 .4">' + "".join(f'<ellipse cx="{x0 + 20 + k * 48}" cy="{y0 + r.uniform(-3, 3):.0f}" rx="12" ry="8" fill="url(#c8a060-ball)"/>' for k in range(10)) + '</g>')
-    # the boxes: two stacked, one beside them
-    for bx, by, w in ((220, 560, 150), (228, 500, 140), (390, 566, 140)):
-        out.append(f'<use href="_clutter/fish_box.svg" x="{bx}" y="{by}" width="{w}"/>')
+    # a fish box, and the capstan beside it on its own shadow
+    out.append('<use href="_clutter/fish_box.svg" x="220" y="560" width="150"/>')
+    out.append('<ellipse cx="410" cy="562" rx="80" ry="16" fill="#0a0c14" fill-opacity=".55" data-blur="7"/>')
+    out.append('<use href="_clutter/capstan.svg" x="410" y="566" height="130"/>')
     # the hawser, coiled in a pile, each turn dark where it lies on the one below
     out.append(f'<ellipse cx="640" cy="528" rx="100" ry="22" fill="#0a0c14" fill-opacity=".45" data-blur="6"/>')
     turns = []

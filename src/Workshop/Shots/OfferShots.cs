@@ -3,7 +3,7 @@ using Vorn.Offers;
 
 namespace Vorn.Workshop;
 
-/// <summary>The running offers on the hub's right column with their countdowns, on the narrowest and the widest screen, what an offer's purchase gave, and the starter packs in the bank.</summary>
+/// <summary>The running offers on the hub's right column with their countdowns, on the narrowest and the widest screen, what an offer's purchase gave (a lot of one egg among them), and the starter packs in the bank.</summary>
 public sealed class OfferShots : ShotSet
 {
     public override IEnumerable<Shot> Shots =>
@@ -13,6 +13,13 @@ public sealed class OfferShots : ShotSet
         {
             var game = studio.StartGame(Profile.OffersOpen);
             game.Offers.ShowPurchaseCompleteWindow(DB.Offers.UniqueOffer.RewardsStage4, "offer_unique", null, needCheckMapStateOnHide: false);
+            game.Player.Wait(1.5f);
+        }),
+        new("offers/completed-nursery", studio =>
+        {
+            var game = studio.StartGame(Profile.OffersOpen);
+            OffersDB.RewardItem[] rewards = [new() { Id = "egg_common", Value = 1 }, new() { Id = "fox_token", Value = 10 }, new() { Id = "pet_food_1", Value = 5 }];
+            game.Offers.ShowPurchaseCompleteWindow(rewards, "offer_nursery_1", null, needCheckMapStateOnHide: false);
             game.Player.Wait(1.5f);
         }),
         new("offers/bank-starters", studio =>

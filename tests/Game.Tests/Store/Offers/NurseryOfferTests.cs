@@ -69,6 +69,9 @@ public class NurseryOfferTests
         game.Player.TypeInto(PredefinedUiWindowIds.PetName + "/field", "");
         game.Player.Click(PredefinedUiWindowIds.PetName + "/close");
         game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted, settled: true);
+        var counts = game.Player.Find<PurchaseCompletedWindow>().SceneObject.GetAllInChildren<Label>()
+            .Where(static label => label.SceneObject.ActiveInHierarchy && label.SceneObject.Name == "count").Select(static label => label.Text);
+        Assert.Contains("+1", counts);
         game.Player.Click("PurchaseCompletedWindow/close");
         game.WaitForWindowGone(PredefinedUiWindowIds.PurchaseCompleted, settled: true);
 

@@ -59,6 +59,7 @@ COUNTER_R = 150
 PLATFORM = 236           # the front line of the carousel's floor
 CART = (392, 540, 40)    # the popcorn cart's top
 CRATES = [(-540, -430, 150), (-520, -440, 40)]
+GALLERY_VIEW = "530 -560 530 960"   # all of the shooting gallery, from its sign to its shadow
 
 for i, y in enumerate(SHELVES_L):
     scene.surface(f"prizeL{i}", BOOTH_L[0] + 30, BOOTH_L[1] - 20, y, depth=14, order=30, complexity=[40, 35][i],
@@ -459,7 +460,6 @@ def back_svg():
     out.append(carousel_base())
     out.append(carousel_floor())
     out.append(booth(*BOOTH_L, SHELVES_L, COUNTER_L, "star", "left"))
-    out.append(booth(*BOOTH_R, SHELVES_R, COUNTER_R, "target", "right"))
     out.append(cart())
     out.append(crates())
     out.append('</g>')
@@ -469,6 +469,12 @@ def back_svg():
 
 def middle_svg():
     out = [svg_head(CANVAS)]
+def gallery_svg():
+    """The shooting gallery, a layer of its own so that the big wheel turns behind it rather than across its stripes."""
+    return "\n".join([svg_head(GALLERY_VIEW, extra=' data-pivot="0 0"'), '<g id="gallery" data-light="_light.svg">',
+                      booth(*BOOTH_R, SHELVES_R, COUNTER_R, "target", "right"), '</g>', '</svg>'])
+
+
     out.append('<g id="rides" data-light="_light.svg">')
     out.append(carousel_top())
     c, n = clutter()
@@ -586,6 +592,7 @@ LAYERS = [
     "{ sprite: wheel, order: 2, at: [600, 420], spin: 360, seconds: 120 }",
     "{ sprite: mist, order: 4, at: [-200, 150], drift: [120, 0], seconds: 19, hiddenIn: Fog }",
     "{ sprite: middle, order: 20 }",
+    "{ sprite: gallery, order: 3 }",
     "{ sprite: bunting, order: 15, at: [-600, 440], drift: [0, 8], seconds: 3.1 }",
     "{ sprite: bunting, order: 15, at: [620, 470], scale: 0.9, drift: [0, 10], seconds: 3.7 }",
     "{ sprite: front, order: 40 }",
@@ -615,6 +622,7 @@ if __name__ == "__main__":
     write(HERE, "wheel.svg", wheel_svg())
     write(HERE, "bunting.svg", bunting_svg())
     write(HERE, "mist.svg", mist_svg())
+    write(HERE, "gallery.svg", gallery_svg())
     write(HERE, "moths.svg", moths_svg())
     quest_items = [f"items/collection_{c}/collection_{c}_part_{p}" for c, p in ((3, 1), (3, 2), (3, 3), (6, 1), (6, 2), (6, 3))]
     write(HERE, "HoSettings_desolatefunfair.yaml",

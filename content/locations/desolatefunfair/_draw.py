@@ -373,10 +373,12 @@ SET = [
 # The strength tester's mallet, leaning on the barrel by the crates: (kind, x, y, height, flip).
 AT_FEET = [("mallet", -352, 268, 126, False)]
 # Hung on the mast, under the gallery's canopy and on the stalls' back walls, each casting its shadow: (kind, x, y, height, flip).
-HUNG = [("boxing_gloves", -470, -150, 64, False), ("paper_lanterns", 800, -282, 54, False), ("dartboard", 780, 40, 84, False),
-        ("prize_wheel", 905, 48, 92, False), ("rosette", -700, 10, 60, False)]
+HUNG = [("boxing_gloves", -470, -150, 64, False), ("paper_lanterns", 800, -280, 62, False), ("dartboard", 780, 40, 84, False),
+        ("prize_wheel", 905, 48, 92, False), ("rosette", -700, 10, 60, False), ("felt_pennant", -880, 20, 96, False),
+        ("bead_strings", -790, -8, 74, False)]
 # On the near boards, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
-NEAR = [("penny_machine", -720, 600, 290, False, 140), ("funhouse_mirror", 900, 610, 290, True, 170)]
+NEAR = [("penny_machine", -870, 600, 290, False, 140), ("wheelbarrow", -300, 540, 96, False, 190),
+        ("funhouse_mirror", 900, 610, 290, True, 170)]
 OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))} | {"tins"}
 SURFACE = {s["name"]: s for s in scene.surfaces}
 BEHIND_POLES = {s["name"] for s in scene.surfaces if s["order"] < 20}
@@ -467,14 +469,14 @@ def back_svg():
     return "\n".join(out)
 
 
-def middle_svg():
-    out = [svg_head(CANVAS)]
 def gallery_svg():
     """The shooting gallery, a layer of its own so that the big wheel turns behind it rather than across its stripes."""
     return "\n".join([svg_head(GALLERY_VIEW, extra=' data-pivot="0 0"'), '<g id="gallery" data-light="_light.svg">',
                       booth(*BOOTH_R, SHELVES_R, COUNTER_R, "target", "right"), '</g>', '</svg>'])
 
 
+def middle_svg():
+    out = [svg_head(CANVAS)]
     out.append('<g id="rides" data-light="_light.svg">')
     out.append(carousel_top())
     c, n = clutter()
@@ -590,9 +592,9 @@ LIGHT_EXTRA = "\n".join([
 
 LAYERS = [
     "{ sprite: wheel, order: 2, at: [600, 420], spin: 360, seconds: 120 }",
+    "{ sprite: gallery, order: 3 }",
     "{ sprite: mist, order: 4, at: [-200, 150], drift: [120, 0], seconds: 19, hiddenIn: Fog }",
     "{ sprite: middle, order: 20 }",
-    "{ sprite: gallery, order: 3 }",
     "{ sprite: bunting, order: 15, at: [-600, 440], drift: [0, 8], seconds: 3.1 }",
     "{ sprite: bunting, order: 15, at: [620, 470], scale: 0.9, drift: [0, 10], seconds: 3.7 }",
     "{ sprite: front, order: 40 }",
@@ -620,9 +622,9 @@ if __name__ == "__main__":
     write(HERE, "glow.svg", glow_svg())
     write(HERE, "_light.svg", light.svg(LIGHT_EXTRA))
     write(HERE, "wheel.svg", wheel_svg())
+    write(HERE, "gallery.svg", gallery_svg())
     write(HERE, "bunting.svg", bunting_svg())
     write(HERE, "mist.svg", mist_svg())
-    write(HERE, "gallery.svg", gallery_svg())
     write(HERE, "moths.svg", moths_svg())
     quest_items = [f"items/collection_{c}/collection_{c}_part_{p}" for c, p in ((3, 1), (3, 2), (3, 3), (6, 1), (6, 2), (6, 3))]
     write(HERE, "HoSettings_desolatefunfair.yaml",

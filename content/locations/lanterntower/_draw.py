@@ -507,25 +507,25 @@ def back_svg():
 # its surface.
 SET = [
     ("bshelf0", "jars", -940, 50, False), ("bshelf0", "tea_caddy", -862, 54, False), ("bshelf0", "decanter", -780, 62, False),
-    ("bshelf0", "snuffbox", -690, 22, True), ("bshelf0", "candlestick_pair", -612, 58, False),
-    ("bshelf1", "bottles", -935, 62, False), ("bshelf1", "inkwell", -860, 44, True), ("bshelf1", "wick_spool", -785, 40, False),
-    ("bshelf1", "pot_herb", -705, 58, False), ("bshelf1", "lens_cloths", -612, 32, False), ("bshelf1", "conch", -535, 34, True),
+    ("bshelf0", "cactus", -690, 46, True), ("bshelf0", "candlestick_pair", -612, 58, False),
+    ("bshelf1", "bottles", -935, 62, False), ("bshelf1", "inkwell", -860, 44, True),
+    ("bshelf1", "pot_herb", -705, 58, False), ("bshelf1", "conch", -600, 34, True),
     ("bench", "logbook", -935, 30, False), ("bench", "knitting", -830, 44, False), ("bench", "pots", -722, 50, False),
     ("bench", "jug", -620, 56, True),
     ("plinth", "books_lying", -200, 30, False), ("plinth", "cups", 200, 34, True),
     ("table", "case_files", 560, 36, False), ("table", "ledger", 690, 30, True), ("table", "frame_small", 800, 56, False),
     ("table", "parcel", 930, 40, False),
-    ("tshelf0", "books", 570, 60, False), ("tshelf0", "ditty_box", 640, 30, False), ("tshelf0", "pot_geranium", 692, 60, True),
-    ("tshelf0", "stone_jar", 750, 50, False), ("tshelf0", "glass_floats", 815, 52, False), ("tshelf0", "flag_bag", 925, 46, False),
+    ("tshelf0", "books", 570, 60, False), ("tshelf0", "pot_geranium", 662, 60, True), ("tshelf0", "stone_jar", 738, 50, False), ("tshelf0", "glass_floats", 815, 52, False), ("tshelf0", "flag_bag", 925, 46, False),
     ("tshelf1", "twine", 570, 36, False), ("tshelf1", "enamel_plate", 640, 52, False), ("tshelf1", "strongbox", 720, 46, True),
-    ("tshelf1", "biscuit_tin", 820, 36, False), ("tshelf1", "hatbox", 928, 50, False),
+    ("tshelf1", "biscuit_tin", 820, 40, False), ("tshelf1", "hatbox", 928, 50, False),
     ("chest", "basket_fish", 720, 44, False),
-    ("floorL", "foghorn", -720, 110, False), ("floorL", "chart_rolls", -600, 120, False), ("floorL", "lobster_pot", -480, 60, True),
+    ("floorL", "foghorn", -725, 96, False), ("floorL", "fire_buckets", -600, 70, False), ("floorL", "lobster_pot", -480, 60, True),
 ]
 # Leaning against the knee wall or standing by the stair: (kind, x, y, height, flip).
 AT_FEET = [("oars", -410, 262, 205, False), ("mop_bucket", 880, 384, 110, True)]
 # Hung on the bench's back board and from pegs on the window posts, each casting its shadow: (kind, x, y, height, flip).
-HUNG = [("ships_wheel", -910, 100, 120, False), ("fender", -380, -190, 80, False), ("souwester", 380, -250, 50, False)]
+HUNG = [("ships_wheel", -910, 100, 120, False), ("wick_bundle", -700, -22, 56, False), ("lens_cloths", 380, -110, 90, False),
+        ("fender", -380, -190, 80, False), ("souwester", 380, -250, 50, False)]
 # On the near boards and the rug, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
 NEAR = [("cat", -300, 472, 92, True, 70), ("crate", -860, 530, 120, False, 140), ("barrel", 600, 548, 124, False, 110),
         ("sack", 160, 524, 100, False, 90)]

@@ -361,7 +361,7 @@ SET = [
     ("counterR", "strongbox", 900, 44, True),
     ("cart", "lantern", 520, 62, False), ("crate1", "basket_plums", -470, 44, False),
     ("platform", "sack", -300, 60, False), ("platform", "straw_bale", -10, 60, False), ("platform", "barrel_organ", 200, 100, False),
-    ("platform", "clown_shoes", 355, 30, True),
+    ("platform", "clown_shoes", 352, 34, True),
     ("platformback", "cat", -225, 54, False), ("platformback", "rope", -14, 26, False), ("platformmid", "ball_bucket", 150, 40, False),
     ("ground", "chalkboard", -735, 100, False), ("ground", "stool", -240, 60, True), ("ground", "trunk", 470, 66, False),
     ("ground", "suitcase", -610, 46, True), ("ground", "stilts", 565, 220, False), ("ground", "signpost", 745, 150, True),

@@ -15,15 +15,24 @@ public sealed class GuildPlay(TestGame game)
     /// </summary>
     public void LevelUpToPresentation()
     {
+        LevelUpUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.GuildPresentation));
+        game.WaitForWindow(PredefinedUiWindowIds.GuildPresentation, settled: true, seconds: 30);
+    }
+
+    /// <summary>
+    /// Takes a player one level short of guilds to the level that opens them, passing the story dialogs and the new level's
+    /// window that the town's turns bring, until <paramref name="isArrived"/> holds.
+    /// </summary>
+    public void LevelUpUntil(Func<bool> isArrived)
+    {
         var (controller, windows) = (game.Controller, game.Windows);
         game.Give(PredefinedItemNames.Exp, ((BalanceDb)DB.Balance).Current.Player.ExpMaxForLevel(controller.Player.Level));
         controller.CheckMapStates();
-        var isPresented = () => windows.IsOpened(PredefinedUiWindowIds.GuildPresentation);
-        for (var turns = 0; !isPresented() && turns < 10; turns++)
+        for (var turns = 0; !isArrived() && turns < 10; turns++)
         {
-            Player.WaitUntil(() => isPresented() || windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp)
+            Player.WaitUntil(() => isArrived() || windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp)
                 || windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), 60);
-            if (isPresented())
+            if (isArrived())
                 break;
             if (windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp))
                 Player.Click("PlayerLevelUpWindow/collect");
@@ -32,7 +41,7 @@ public sealed class GuildPlay(TestGame game)
             Player.Wait(1);
         }
 
-        game.WaitForWindow(PredefinedUiWindowIds.GuildPresentation, settled: true, seconds: 30);
+        Player.WaitUntil(isArrived, 30);
     }
 
     /// <summary>Founds a guild of the player's own on the server, as soon as the guild's first answer is in.</summary>

@@ -67,8 +67,14 @@ public sealed partial class TownTurnsBackTests
                 else
                     CloseByItsButton(game, PredefinedUiWindowIds.RoyalPass);
                 break;
-            case "royal pass's farewell, skipped" or "nursery's dialog, skipped":
+            case "royal pass's farewell, skipped":
                 game.PassDialogWindow();
+                break;
+            case "nursery's dialog, skipped, then its lessons played and the nursery closed":
+                // The dialog gone, the nursery's lesson takes the town's turn and leads into the nursery.
+                game.PassDialogWindow();
+                game.PlayNurseryFirstLessons();
+                CloseByItsButton(game, PredefinedUiWindowIds.Nursery);
                 break;
             case "royal pass's reminder, closed":
                 CloseByItsButton(game, StartWindow);

@@ -56,7 +56,7 @@ public sealed partial class TownTurnsBackTests
         "royal pass's reminder, closed",
         "royal pass's reminder, back",
         "royal pass's reminder, its button, then the pass closed",
-        "nursery's dialog, skipped",
+        "nursery's dialog, skipped, then its lessons played and the nursery closed",
         "guild presentation, its button, then the lesson played",
         "version window, its button, then the rewards collected",
         "version window, back, then the rewards collected",

@@ -122,11 +122,13 @@ public sealed class NurseryControllerTests : IDisposable
         open.Nursery.ExcludeLots(lots);
         Assert.Equal(["nest_laying_1", "coins_1"], lots.Select(lot => lot.SKU));
 
-        // Its turn on the map greets the player once.
+        // Its turn on the map greets the player once; its next turn is the lesson that leads to its hub button.
         Assert.True(open.Nursery.CheckMapStates());
         open.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
         Assert.False(open.Nursery.Model.NeedFeatureUnlockDlg);
-        Assert.False(open.Nursery.CheckMapStates());
+        open.PassDialogWindow();
+        open.Player.WaitUntil(() => open.Controller.Tutorial.ChainActiveId == NurseryController.TutorialChainHubButton);
+        Assert.False(open.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));
 
         // A network is not enough: the game's server must answer.
         open.Switches.Fault = ServerFault.Down;

@@ -131,14 +131,14 @@ public partial class NurseryController : INurseryController
 
     private DateTime Now => _model.Now();
 
-    /// <summary>The nursery's turn on the map: its unlock dialog once, then its lessons.</summary>
+    /// <summary>The nursery's turn on the map: its unlock dialog once, then the lesson that leads to its hub button.</summary>
     public bool CheckMapStates()
     {
         if (!IsAvailable)
             return false;
 
         if (!_model.NeedFeatureUnlockDlg)
-            return false;
+            return TryRunTutorial();
 
         _model.NeedFeatureUnlockDlg = false;
         _uiWindowsController!.Show(PredefinedUiWindowIds.CharactersDialog, new CharactersDialogWS
@@ -263,7 +263,21 @@ public partial class NurseryController : INurseryController
             return;
         }
 
-        _uiWindowsController?.Show(PredefinedUiWindowIds.Nursery, new NurseryWS { Controller = this, NeedIncubator = needIncubator });
+        // The hub's lesson that opens the window took the town's turn; once the window has gone, the town's turns go on with
+        // what waited behind the lesson, unless another lesson holds the town.
+        var isOpenedByLesson = _lessons.Tutorial?.ChainActiveId == TutorialChainHubButton;
+        _uiWindowsController?.Show(PredefinedUiWindowIds.Nursery, new NurseryWS
+        {
+            Controller = this,
+            NeedIncubator = needIncubator,
+            OnAfterHideAction = isOpenedByLesson ? GiveTheTownItsTurnsBack : null,
+        });
+    }
+
+    private void GiveTheTownItsTurnsBack()
+    {
+        if (_lessons.Tutorial?.IsChainActiveAny == false)
+            _gameState?.CheckMapStates();
     }
 
     public void ShowNurseryInfoWindow() => _uiWindowsController?.Show(PredefinedUiWindowIds.NurseryInfo, new NurseryInfoWS());

@@ -1,5 +1,6 @@
 using Vorn.Balance;
 using Vorn.Guild;
+using Vorn.Nursery;
 using Vorn.Player;
 using Vorn.Windows;
 using static Vorn.Guild.GuildModel;
@@ -53,20 +54,36 @@ public sealed class GuildPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_lesson_that_began_behind_the_presentation_keeps_the_town_when_it_closes()
+    public void Guilds_opening_with_the_nursery_wait_for_the_nurserys_lesson_and_are_presented_once_its_window_has_gone()
     {
         var game = Start(Profile.BeforeGuildWithLessons with { OpensNursery = true, OpensMatch3Event = true });
-        game.Guild.LevelUpToPresentation();
-        game.Player.Click("window_guild_presentation/submit");
-        game.WaitForWindowGone(PredefinedUiWindowIds.GuildPresentation, settled: true);
+        var tutorial = game.Controller.Tutorial;
+        game.Guild.LevelUpUntil(() => tutorial.IsChainActiveAny || game.Windows.IsOpened(PredefinedUiWindowIds.GuildPresentation));
+        Assert.Equal(NurseryController.TutorialChainHubButton, tutorial.ChainActiveId);
 
-        // Whatever lesson holds the town now, no window of another feature comes over it.
+        // The nursery's lesson holds the town: neither the presentation nor a window of another feature comes over it.
         for (var second = 0; second < 4; second++)
         {
             game.Player.Wait(1);
-            if (game.Controller.Tutorial.IsChainActiveAny)
-                Assert.Equal(0, game.Windows.OpenedRealWindows);
+            Assert.Equal(NurseryController.TutorialChainHubButton, tutorial.ChainActiveId);
+            Assert.Equal(0, game.Windows.OpenedRealWindows);
         }
+
+        // The lesson leads into the nursery, whose own lessons name the cat and show round; guilds still wait.
+        game.PlayNurseryFirstLessons();
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.GuildPresentation));
+
+        // Once the nursery has gone the town's turns go on: the fortune teller's greeting, due meanwhile, comes first.
+        game.Player.Click(PredefinedUiWindowIds.Nursery + "/close");
+        var isPresented = () => game.Windows.IsOpened(PredefinedUiWindowIds.GuildPresentation);
+        for (var turns = 0; !isPresented() && turns < 5; turns++)
+        {
+            game.Player.WaitUntil(() => isPresented() || game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog), 20);
+            if (!isPresented())
+                game.PassDialogWindow();
+        }
+
+        game.WaitForWindow(PredefinedUiWindowIds.GuildPresentation, settled: true, seconds: 20);
     }
 
     [Fact]

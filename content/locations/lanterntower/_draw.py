@@ -512,7 +512,7 @@ SET = [
     ("bshelf1", "pot_herb", -705, 58, False), ("bshelf1", "conch", -600, 34, True),
     ("bench", "logbook", -935, 30, False), ("bench", "knitting", -830, 44, False), ("bench", "pots", -722, 50, False),
     ("bench", "jug", -620, 56, True),
-    ("plinth", "books_lying", -200, 30, False), ("plinth", "cups", 200, 34, True),
+    ("plinth", "books_lying", -200, 30, False), ("plinth", "chain", 90, 26, False), ("plinth", "cups", 200, 34, True),
     ("table", "case_files", 560, 36, False), ("table", "ledger", 690, 30, True), ("table", "frame_small", 800, 56, False),
     ("table", "parcel", 930, 40, False),
     ("tshelf0", "books", 570, 60, False), ("tshelf0", "pot_geranium", 662, 60, True), ("tshelf0", "stone_jar", 738, 50, False), ("tshelf0", "glass_floats", 815, 52, False), ("tshelf0", "flag_bag", 925, 46, False),

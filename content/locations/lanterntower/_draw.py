@@ -518,17 +518,20 @@ SET = [
     ("tshelf0", "books", 570, 60, False), ("tshelf0", "pot_geranium", 662, 60, True), ("tshelf0", "stone_jar", 738, 50, False), ("tshelf0", "glass_floats", 815, 52, False), ("tshelf0", "flag_bag", 925, 46, False),
     ("tshelf1", "twine", 570, 36, False), ("tshelf1", "enamel_plate", 640, 52, False), ("tshelf1", "strongbox", 720, 46, True),
     ("tshelf1", "biscuit_tin", 820, 40, False), ("tshelf1", "hatbox", 928, 50, False),
-    ("chest", "basket_fish", 720, 44, False),
+    ("chest", "basket_plums", 625, 46, True), ("chest", "basket_fish", 722, 44, False),
     ("floorL", "foghorn", -725, 96, False), ("floorL", "fire_buckets", -600, 70, False), ("floorL", "lobster_pot", -480, 60, True),
 ]
-# Leaning against the knee wall or standing by the stair: (kind, x, y, height, flip).
-AT_FEET = [("oars", -410, 262, 205, False), ("mop_bucket", 880, 384, 110, True)]
-# Hung on the bench's back board and from pegs on the window posts, each casting its shadow: (kind, x, y, height, flip).
+# Leaning against the knee wall or standing by the stair, Odile's tulips among them: (kind, x, y, height, flip).
+AT_FEET = [("oars", -410, 262, 205, False), ("mop_bucket", 880, 384, 110, True), ("pail_tulips", 1000, 386, 96, False)]
+# Hung on the bench's back board, from pegs on the window posts and over the chart table, each casting its shadow:
+# (kind, x, y, height, flip).
 HUNG = [("ships_wheel", -910, 100, 120, False), ("wick_bundle", -700, -22, 56, False), ("lens_cloths", 380, -110, 90, False),
-        ("fender", -380, -190, 80, False), ("souwester", 380, -250, 50, False)]
+        ("fender", -380, -190, 80, False), ("storm_cone", -380, -292, 66, False), ("souwester", 380, -250, 50, False),
+        ("cork_jacket", -545, 122, 92, False), ("calendar", 560, 118, 62, False), ("rocket_rack", 735, 116, 58, False),
+        ("pipe_rack", 905, 112, 50, True)]
 # On the near boards and the rug, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
 NEAR = [("cat", -300, 472, 92, True, 70), ("crate", -860, 530, 120, False, 140), ("barrel", 600, 548, 124, False, 110),
-        ("sack", 160, 524, 100, False, 90)]
+        ("sack", 160, 524, 100, False, 90), ("trunk", 385, 560, 104, True, 170), ("suitcase", -630, 548, 64, False, 120)]
 OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))}
 SURFACE = {s["name"]: s for s in L.surfaces}
 

@@ -31,7 +31,7 @@ public sealed class SocialControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_absent_features_refuse_at_once_without_the_overlay_and_keep_no_callback()
+    public void A_player_outside_any_guild_is_refused_the_pin_at_once_without_the_overlay_and_no_callback_is_kept()
     {
         var successes = 0;
 

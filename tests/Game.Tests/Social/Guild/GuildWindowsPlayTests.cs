@@ -228,6 +228,38 @@ public sealed class GuildWindowsPlayTests : IDisposable
     }
 
     [Fact]
+    public void Another_guild_s_card_stays_on_that_guild_after_one_of_its_members_is_asked_to_be_a_friend()
+    {
+        var game = Start(Profile.AtGuild);
+        var other = Act(game, guild =>
+        {
+            game.Give("Coins", 1000);
+            var created = false;
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Lamp Room", Description = "", MinLevel = 5 }, () => created = true);
+            game.Device.RunUntil(() => created, 20);
+            List<IGuildData>? found = null;
+            guild.FindGuilds(result => found = result, "");
+            game.Device.RunUntil(() => found is not null, 20);
+            return found!.First(candidate => candidate.ID != guild.PlayerGuildData!.ID && candidate.MembersCount > 1);
+        });
+
+        using var scope = game.Host.Enter();
+        GuildOf(game).ShowGuildInfo(other.ID, isOnlyOkButton: true);
+        game.WaitForWindow(Ids.GuildInfo, settled: true);
+        game.Player.WaitUntil(() => game.Player.Find("view").GetAllInChildren<GuildPlayerPreView>().Any(row => row.SceneObject.ActiveInHierarchy));
+        var row = game.Player.Find("view").GetAllInChildren<GuildPlayerPreView>()
+            .First(row => row.SceneObject.ActiveInHierarchy && row.Controller?.UserData.ID != Core.Auth.UserID);
+        game.Player.Click(Child(row, "options"));
+        Choose(game, Strings.Get("guild_text_button_player_add_as_friend"));
+        game.Player.Wait(2);
+
+        var card = game.Player.Find<GuildPreView>();
+        Assert.Equal(other.ID, card.Data?.GuildData.ID);
+        Assert.True(card.Data!.IsButtonsHidden);
+        Assert.Equal($"{other.MembersCount}/50", MembersOnCard(game));
+    }
+
+    [Fact]
     public void The_guilds_card_in_the_members_window_counts_a_member_who_joined_while_it_was_open()
     {
         var owner = Start(Profile.AtGuild, beside: true);

@@ -21,6 +21,7 @@ public sealed partial class GuildView : BaseMonoBehaviour
     private GamePlayersPreViewList? _gamePlayers;
     private IGuildData? _guildData;
     private List<IPlayerData>? _invites;
+    private bool _isButtonsHidden;
 
     public void Init(IGuildControllerForUi controller)
     {
@@ -45,6 +46,7 @@ public sealed partial class GuildView : BaseMonoBehaviour
         if (_controller is not { } controller)
             return;
 
+        _isButtonsHidden = isButtonsHidden;
         _textMembers?.Text = GuildUtility.TextGuildMembersCount(0);
         if (_invitesObject is not null)
             ShowInvitesCount(0);
@@ -58,10 +60,13 @@ public sealed partial class GuildView : BaseMonoBehaviour
             controller.GetMembers(MembersLoaded);
     }
 
+    /// <summary>Draws the shown guild again after an option taken on a row: another guild's card stays on that guild.</summary>
     public void UpdateState()
     {
+        var (guild, isButtonsHidden) = (_guildData, _isButtonsHidden);
         Clear();
-        Show();
+        _guildData = guild;
+        Show(isButtonsHidden);
     }
 
     public void Hide()

@@ -285,11 +285,11 @@ ON_SURFACES = [
     ("pigeonholes", -300, 124, 84, False), ("tied_papers", -20, 124, 46, True), ("ledger", 84, 124, 42, False),
     ("crate", 186, 124, 76, False), ("suitcase", 330, 124, 56, True),
     ("trunk", -378, 250, 74, False), ("sack", 380, 250, 80, True),
-    # by the stove, its irons, its scuttle, the cat warming herself and a trap set for the mice
-    ("fire_irons", -616, 250, 150, False), ("coal_scuttle", -690, 296, 60, False), ("cat", -800, 300, 92, True),
+    # by the stove, its irons, its bellows, the cat warming herself and a trap set for the mice
+    ("fire_irons", -616, 250, 150, False), ("bellows", -690, 296, 76, False), ("cat", -800, 300, 92, True),
     ("mousetrap", -560, 366, 18, True),
     # in the cell, clear of what lies there
-    ("pigeon", 844, -256, 36, True), ("jug", 836, 196, 44, False), ("blanket", 952, 196, 28, False), ("prison_bowl", 730, 366, 22, False),
+    ("pigeon", 844, -256, 36, True), ("jug", 836, 196, 44, False), ("blanket", 952, 196, 28, False), ("prison_bowl", 730, 366, 22, False), ("mouse", 790, 366, 26, True),
     ("straw_pallet", 880, 366, 40, False),
     # on the near flags, which only a tall screen sees
     ("barrel", -700, 540, 140, False), ("chair", 440, 560, 240, True),
@@ -303,8 +303,8 @@ HUNG_SHADOW = "4 8 6 .6"
 NEAR_FLAGS = 400
 
 OWN_DRAWINGS = {name: getattr(evidence, name) for name in (
-    "alarm_bell", "blanket", "burglar_tools", "candles", "canteen", "chair", "coal_scuttle", "draughts", "duty_roster",
-    "fire_irons", "flat_iron", "keg", "mousetrap", "pigeonholes", "pistol_case", "playing_cards", "post_horn",
+    "alarm_bell", "bellows", "blanket", "burglar_tools", "candles", "canteen", "chair", "draughts", "duty_roster",
+    "fire_irons", "flat_iron", "keg", "mouse", "mousetrap", "pigeonholes", "pistol_case", "playing_cards", "post_horn",
     "prison_bowl", "rolled_plans", "satchel", "seal_stamps", "spear_cask", "straw_pallet", "supper", "tied_papers",
     "tin_plates", "wall_clock", "washing_line", "wig",)}
 

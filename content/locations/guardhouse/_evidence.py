@@ -143,7 +143,7 @@ def pigeonholes():
 
 
 def tied_papers():
-    """Statements of a closed case, stacked every which way and tied up in red tape under a seal."""
+    """Statements of a closed case, stacked every which way and tied up in red tape with a bow."""
     return svg("-52 -52 104 52",
                '<path fill="url(#d8c8a0-lit)" d="M-46 0l2 -14h88l2 14z"/>',
                '<path fill="url(#ece0c0-lit)" d="M-42 -14l-4 -12l90 -4l2 14z"/>',
@@ -151,7 +151,7 @@ def tied_papers():
                '<path fill="url(#f0e8d0-lit)" d="M-44 -40l2 -10h86l2 10z" data-texture="mottle .5 .6"/>',
                '<path fill="none" stroke="#7a6a58" stroke-opacity=".6" stroke-width="1" d="M-40 -5h80M-40 -20h82M-36 -33h78"/>',
                '<path fill="none" stroke="#b8342a" stroke-width="4" d="M-46 -24h92M6 -50V0"/>',
-               '<circle cx="6" cy="-24" r="8" fill="url(#9a1a1a-ball)"/>')
+               '<path fill="none" stroke="#b8342a" stroke-width="3" d="M6 -50q-10 -6 -14 2M6 -50q10 -6 14 2"/>')
 
 
 def burglar_tools():
@@ -272,24 +272,24 @@ def mousetrap():
                '<path fill="url(#f0c850-lit)" d="M6 -8l10 -8v8z"/>')
 
 
-def coal_scuttle():
-    """The stove's coal scuttle, its lip tipped forward, a few lumps heaped in its mouth."""
-    lumps = "".join(f'<circle cx="{x}" cy="{y}" r="{r}"/>' for x, y, r in ((-8, -46, 7), (4, -48, 8), (14, -44, 6), (-2, -40, 6), (22, -50, 5)))
-    return svg("-40 -66 80 66",
-               '<path fill="url(#2a2c36-face)" d="M-30 0h56q6 -30 -4 -50h-38q-16 20 -14 50z" data-texture="speckle .5 .6" data-bevel="2 .6"/>',
-               '<path fill="url(#3a3c48-lit)" d="M-18 -50h40l14 -10l-8 -2l-12 6h-32z"/>',
-               f'<g fill="url(#1a1a20-ball)">{lumps}</g>',
-               '<path fill="none" stroke="url(#c8983c-lit)" stroke-width="4" d="M-28 -34q-10 -14 4 -22"/>',
-               '<path fill="url(#c8983c-roll)" d="M-32 0h60v-5h-60z"/>')
+def bellows():
+    """The stove's bellows leaning against its foot: leather pleats between two boards, a brass nozzle and a hanging loop."""
+    return svg("-30 -104 60 104",
+               '<path fill="none" stroke="#5a3420" stroke-width="3" d="M0 -100q-8 6 0 12q8 -6 0 -12"/>',
+               '<path fill="url(#8a5a30-face)" d="M-20 -84q20 -8 40 0l-10 60h-20z" data-texture="grain 1 .5" data-bevel="2 .3"/>',
+               '<path fill="url(#5a3420-lit)" d="M-22 -60q22 6 44 0l-4 12q-18 4 -36 0z"/>',
+               '<path fill="none" stroke="#3a2010" stroke-width="2" d="M-20 -56q20 6 40 0M-18 -52q18 5 36 0"/>',
+               '<path fill="url(#c8983c-tube)" d="M-6 -24h12l-2 24h-8z"/>',
+               '<path fill="url(#c8983c-lit)" d="M-8 -74h16v8h-16z"/>')
 
 
 def fire_irons():
-    """A poker, a shovel and tongs in their stand by the stove, brass knobs catching the fire."""
+    """A poker and the tongs in their stand by the stove, brass knobs catching the fire."""
     return svg("-24 -150 48 150",
                '<path fill="url(#2a2c36-face)" d="M-18 0h36l-4 -8h-28z"/>',
                '<path fill="none" stroke="url(#3a3c48-tube)" stroke-width="5" d="M0 -8V-130M-14 -120H14"/>',
-               '<path fill="none" stroke="url(#4a4c58-tube)" stroke-width="4" d="M-10 -116L-14 -20M10 -116L14 -30M12 -116L18 -28"/>',
-               '<path fill="url(#3a3c48-lit)" d="M-20 -22h12l-2 14h-8z"/>',
+               '<path fill="none" stroke="url(#4a4c58-tube)" stroke-width="4" d="M-10 -116L-16 -18M10 -116L14 -30M12 -116L18 -28"/>',
+               '<path fill="none" stroke="#3a3c48" stroke-width="4" d="M-16 -18l-4 -8"/>',
                '<path fill="none" stroke="#3a3c48" stroke-width="3" d="M14 -30q-2 8 -6 10M18 -28q2 8 4 10"/>',
                '<g fill="url(#c8983c-ball)"><circle cx="-10" cy="-120" r="5"/><circle cx="11" cy="-120" r="5"/><circle cx="0" cy="-136" r="6"/></g>')
 
@@ -372,3 +372,14 @@ def flat_iron():
                '<path fill="url(#4a4c58-lit)" d="M-30 -2q4 -12 20 -14h32" fill-opacity=".6"/>',
                '<path fill="none" stroke="url(#3a3c48-tube)" stroke-width="4" d="M-12 -20v-8M20 -20v-8"/>',
                '<path fill="url(#8a5a30-tube)" d="M-16 -36h40v9h-40z"/>')
+
+
+def mouse():
+    """A grey mouse sat up on the cell's straw, after the prisoner's crumbs, its tail curled behind it."""
+    return svg("-26 -30 52 30",
+               '<path fill="none" stroke="#b89a9a" stroke-width="2" d="M8 -4q14 2 16 -8"/>',
+               '<ellipse cx="0" cy="-10" rx="11" ry="10" fill="url(#8a8494-ball)"/>',
+               '<circle cx="-9" cy="-20" r="7" fill="url(#9a94a4-ball)"/>',
+               '<circle cx="-8" cy="-27" r="4" fill="url(#d8a8b0-ball)"/><circle cx="-14" cy="-25" r="3.5" fill="url(#d8a8b0-ball)"/>',
+               '<circle cx="-14" cy="-20" r="1.4" fill="#1a1010"/><circle cx="-16" cy="-17" r="1.5" fill="#d88a9a"/>',
+               '<path fill="none" stroke="#d8d0d8" stroke-opacity=".6" stroke-width="1" d="M-16 -17l-8 -2M-16 -16l-8 2"/>')

@@ -422,10 +422,10 @@ ON_SURFACES = [
     ("lobster_pot", -240, 99, 66, False), ("churn", -130, 99, 66, False), ("fender", 40, 99, 30, True),
     ("marker_buoy", 240, 99, 84, False), ("eel_trap", 380, 99, 36, True), ("kelp", 484, 99, 28, True),
     ("line_tray", 340, 220, 30, False),
-    ("candlestick_pair", 622, -144, 56, False), ("strongbox", 690, -144, 44, False), ("paint_tins", 780, -144, 50, False), ("parcel", 870, -144, 50, True), ("decanter", 962, -144, 58, False),
+    ("candlestick_pair", 622, -144, 56, False), ("strongbox", 690, -144, 44, False), ("paint_tins", 780, -144, 50, False), ("parcel", 870, -144, 50, True), ("frame_small", 962, -144, 60, False),
     ("books_lying", 690, -24, 30, False), ("sail_roll", 830, -24, 34, False), ("mantel_clock", 958, -24, 52, False),
     ("tar_pot", 760, 170, 50, True), ("cat", 952, 170, 62, True),
-    ("sack", -720, 372, 64, False), ("stool", -20, 372, 50, False), ("pigeon", 170, 372, 34, True), ("wheel", 236, 372, 80, False),
+    ("quay_bench", -352, 248, 76, False), ("sack", -720, 372, 64, False), ("stool", -20, 372, 50, False),
     ("weed", -640, 372, 40, False), ("weed", -270, 372, 36, True), ("weed", 60, 372, 42, False), ("weed", 460, 372, 38, True), ("weed", 760, 372, 40, False),
     # luggage for the packet boat, on the near cobbles that only a tall screen sees
     ("suitcase", -250, 480, 84, False), ("basket_plums", -136, 476, 62, False), ("trunk", 90, 470, 110, True),
@@ -439,7 +439,7 @@ def own_drawings():
     """The quay's own drawings, by kind."""
     drawn = {name: getattr(tackle, name) for name in (
         "bait_tub", "capstan", "cask", "eel_trap", "fender", "gutting_board", "hanging_scale", "ice_chest", "kelp", "line_tray",
-        "marker_buoy", "net_crate", "oilskin", "paint_tins", "sail_roll", "sailings_board")}
+        "marker_buoy", "net_crate", "oilskin", "paint_tins", "quay_bench", "sail_roll", "sailings_board")}
     return {**drawn, "lobster_pot": lobster_pot_svg, "net_heap": net_heap_svg, "fish_box": fish_box_svg, "tar_pot": tar_pot_svg}
 
 

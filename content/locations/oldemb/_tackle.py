@@ -1,7 +1,7 @@
 """The quay's own gear, each drawn once: the capstan, a tarred cask, the ice chest and a crate of nets, the fish scale and the
 board of sailings that hang, an eel trap, a furled sail, a bait tub, the gutting board, a tray of long line, tins of boat paint,
-an oilskin coat, a channel buoy, a heap of kelp and a rope fender. Every drawing stands or hangs from its foot at 0 0; the low
-sun lights it from the left."""
+an oilskin coat, a channel buoy, a heap of kelp, a rope fender and the quay's bench. Every drawing stands or hangs from its
+foot at 0 0; the low sun lights it from the left."""
 
 
 def svg(view, *parts):
@@ -137,11 +137,11 @@ def oilskin():
 
 
 def marker_buoy():
-    """A channel buoy ashore for painting: a red cone on its float, the staff and its topmark."""
+    """A channel buoy ashore for painting: a green cone on its float, the staff and its topmark."""
     return svg("-34 -120 68 120",
                '<path fill="none" stroke="url(#3a3c44-tube)" stroke-width="5" d="M0 -60V-110"/>',
                '<path fill="url(#2a2c34-lit)" d="M-10 -110h20l-10 -10z"/>',
-               '<path fill="url(#c8402a-lit)" d="M-22 -20l14 -44h16l14 44z" data-bevel="2 .5"/>',
+               '<path fill="url(#3a8a5a-lit)" d="M-22 -20l14 -44h16l14 44z" data-bevel="2 .5"/>',
                '<path fill="url(#e8e0d0-lit)" d="M-14 -44h28l-3 -9h-22z"/>',
                '<ellipse cx="0" cy="-14" rx="30" ry="14" fill="url(#2a2c34-ball)"/>',
                '<path fill="none" stroke="url(#8a8c94-lit)" stroke-width="3" d="M0 0v-4"/><circle cx="0" cy="-2" r="4" fill="none" stroke="#8a8c94" stroke-width="2"/>')
@@ -175,3 +175,13 @@ def sailings_board():
                '<path fill="#f0e4c8" d="M-14 -70h28l-4 4h-20zM-2 -80v10h8z"/>',
                f'<path fill="none" stroke="#e8e0d0" stroke-width="2" d="{rows}"/>',
                '<path fill="none" stroke="url(#c8983c-lit)" stroke-width="3" d="M-36 -86h72v86h-72z"/>')
+
+
+def quay_bench():
+    """The quay's weathered bench, iron ends and three slats, for those who wait for the packet boat."""
+    slats = "".join(f'<path fill="url(#9a7a58-{t})" d="M-72 {y}h144v8h-144z" data-texture="grain 1 .6" data-bevel="1.5 .3"/>'
+                    for y, t in ((-58, "face"), (-44, "face"), (-34, "top")))
+    return svg("-80 -72 160 72",
+               '<ellipse cx="0" cy="-3" rx="76" ry="6" fill="#0a0c14" fill-opacity=".55"/>',
+               '<path fill="none" stroke="url(#2a2c34-tube)" stroke-width="6" d="M-62 0v-30q0 -34 -8 -40M62 0v-30q0 -34 8 -40M-66 -30h14M52 -30h14"/>',
+               '<path fill="none" stroke="url(#2a2c34-tube)" stroke-width="5" d="M-70 0l12 -30M70 0l-12 -30"/>', slats)

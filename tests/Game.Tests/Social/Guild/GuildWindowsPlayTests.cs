@@ -260,6 +260,40 @@ public sealed class GuildWindowsPlayTests : IDisposable
     }
 
     [Fact]
+    public void An_owner_sees_the_own_guild_s_applicants_in_its_members_window_and_never_on_another_guild_s_card()
+    {
+        var game = Start(Profile.AtGuild);
+        var other = Act(game, guild =>
+        {
+            game.Give("Coins", 1000);
+            var created = false;
+            guild.Membership.CreateGuild(new GuildSettings { Name = "Lamp Room", Description = "", MinLevel = 5 }, () => created = true);
+            game.Device.RunUntil(() => created, 20);
+            game.Switches.BringApplicants = 2;
+            game.Device.Run(6);
+            List<IGuildData>? found = null;
+            guild.FindGuilds(result => found = result, "");
+            game.Device.RunUntil(() => found is not null, 20);
+            return found!.First(candidate => candidate.ID != guild.PlayerGuildData!.ID && candidate.MembersCount > 1);
+        });
+
+        using var scope = game.Host.Enter();
+        GuildOf(game).ClickShowMembers();
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+        game.Player.WaitUntil(() => game.Player.TryFind("applications") is { ActiveInHierarchy: true }, 10);
+        game.Windows.HideAllWindows();
+        game.Player.Wait(1);
+
+        GuildOf(game).ShowGuildInfo(other.ID, isOnlyOkButton: true);
+        game.WaitForWindow(Ids.GuildInfo, settled: true);
+        game.Player.Wait(3);
+
+        var card = game.Player.Find("window_guild_info");
+        Assert.DoesNotContain(card.GetAllInChildren<GamePlayerPreView>(), row => row is not GuildPlayerPreView && row.SceneObject.ActiveInHierarchy);
+        Assert.False(card.Transform.Find("view/list/content/applications")?.SceneObject.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
     public void The_guilds_card_in_the_members_window_counts_a_member_who_joined_while_it_was_open()
     {
         var owner = Start(Profile.AtGuild, beside: true);

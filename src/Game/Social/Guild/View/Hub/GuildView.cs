@@ -87,7 +87,10 @@ public sealed partial class GuildView : BaseMonoBehaviour
     public void MembersLoaded(List<IGuildMember> members)
     {
         RefreshMembers(members);
-        if (_gamePlayerPreViewTemplate is null || _controller?.PlayerGuildData is not { } own || !(own.IsPlayerOwner || own.IsPlayerDeputy))
+
+        // Those asking to join are the player's own guild's business: another guild's card never lists them.
+        if (_gamePlayerPreViewTemplate is null || _controller?.PlayerGuildData is not { } own || !(own.IsPlayerOwner || own.IsPlayerDeputy)
+            || _guildData is { } shown && shown.ID != own.ID)
             return;
 
         if (_invites is { } cached)

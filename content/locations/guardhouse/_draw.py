@@ -295,18 +295,20 @@ ON_SURFACES = [
     ("barrel", -700, 540, 140, False), ("chair", 440, 560, 240, True),
 ]
 # Hung from the rack's free pegs, where nothing asked for hangs.
-ON_RACK = [("post_horn", -580, -250, 82, False), ("canteen", -500, -64, 94, False), ("satchel", -540, 160, 110, False)]
+ON_RACK = [("post_horn", -580, -250, 82, False), ("canteen", -500, -68, 88, False), ("satchel", -540, 160, 110, False)]
 # Hung on the bare stone, behind everything: the line of washing from the stove's pipe over the ledge.
 ON_WALL = [("alarm_bell", -682, -300, 110, False), ("duty_roster", -690, -88, 112, False), ("washing_line", -868, -312, 62, False)]
+# Hung on the cell's own wall, behind its bars.
+ON_CELL_WALL = [("jacket", 712, -84, 140, False), ("flat_cap", 846, -176, 40, True)]
 HUNG_SHADOW = "4 8 6 .6"
 # Below this the floor is open flags, where what stands needs its own shadow.
 NEAR_FLAGS = 400
 
 OWN_DRAWINGS = {name: getattr(evidence, name) for name in (
     "alarm_bell", "bellows", "blanket", "burglar_tools", "candles", "canteen", "chair", "draughts", "duty_roster",
-    "fire_irons", "flat_iron", "keg", "mouse", "mousetrap", "pigeonholes", "pistol_case", "playing_cards", "post_horn",
-    "prison_bowl", "rolled_plans", "satchel", "seal_stamps", "spear_cask", "straw_pallet", "supper", "tied_papers",
-    "tin_plates", "wall_clock", "washing_line", "wig",)}
+    "fire_irons", "flat_cap", "flat_iron", "jacket", "keg", "mouse", "mousetrap", "pigeonholes", "pistol_case",
+    "playing_cards", "post_horn", "prison_bowl", "rolled_plans", "satchel", "seal_stamps", "spear_cask", "straw_pallet",
+    "supper", "tied_papers", "tin_plates", "wall_clock", "washing_line", "wig",)}
 
 
 def own_drawings():
@@ -336,7 +338,7 @@ def scenery(kind, x, y, h, flip, shadow=None):
 def check_clutter():
     """Each kind once in the whole room, and nothing over a place that lies behind the clutter or over a loose find."""
     # and what stands apart: the spears' cask, the desk's lantern, the stool and the logs before the arch
-    kinds = [k for k, *_ in ON_SURFACES + ON_RACK + ON_WALL] + ["spear_cask", "lantern", "stool", "logs"]
+    kinds = [k for k, *_ in ON_SURFACES + ON_RACK + ON_WALL + ON_CELL_WALL] + ["spear_cask", "lantern", "stool", "logs"]
     twice = {k for k in kinds if kinds.count(k) > 1}
     assert not twice, f"clutter twice: {sorted(twice)}"
     behind = [pl["box"] for q in L.placements.values() for pl in q if pl["s"]["order"] < 20]
@@ -347,6 +349,12 @@ def check_clutter():
         b = clutter_box(kind, x, y, h)
         hit = [o for o in behind + loose if overlaps(b, o)]
         assert not hit, f"{kind} at {x} {y} covers a place at {hit}"
+    # what hangs keeps clear of every place, so that nothing asked for seems to hang from it
+    places = [pl["box"] for q in L.placements.values() for pl in q]
+    for kind, x, y, h, _ in ON_RACK + ON_WALL + ON_CELL_WALL:
+        b = clutter_box(kind, x, y, h)
+        hit = [o for o in places + loose if overlaps(b, o)]
+        assert not hit, f"{kind} at {x} {y} hangs behind a place at {hit}"
 
 
 def clutter():
@@ -365,8 +373,8 @@ def rack_hangings():
     return "\n".join(['<g id="rack-hangings">'] + [scenery(*item, shadow=HUNG_SHADOW) for item in ON_RACK] + ['</g>'])
 
 
-def wall_hangings():
-    return "\n".join(['<g id="wall-hangings">'] + [scenery(*item, shadow=HUNG_SHADOW) for item in ON_WALL] + ['</g>'])
+def wall_hangings(items=ON_WALL, group="wall-hangings"):
+    return "\n".join([f'<g id="{group}">'] + [scenery(*item, shadow=HUNG_SHADOW) for item in items] + ['</g>'])
 
 
 def evidence_tag(x, y):
@@ -481,6 +489,7 @@ def back_svg():
     out.append(wall_hangings())
     out.append(floor())
     out.append(cell_back())
+    out.append(wall_hangings(ON_CELL_WALL, "cell-hangings"))
     out.append(ledge())
     out.append(evidence_shelves())
     out.append(stove())
@@ -502,7 +511,7 @@ def middle_svg():
     out.append(bars())
     out.append('</g>')
     out.append('</svg>')
-    return "\n".join(out), len(ON_SURFACES) + len(ON_RACK) + len(ON_WALL) + 3
+    return "\n".join(out), len(ON_SURFACES) + len(ON_RACK) + len(ON_WALL) + len(ON_CELL_WALL) + 3
 
 
 def front_svg():

@@ -383,3 +383,26 @@ def mouse():
                '<circle cx="-8" cy="-27" r="4" fill="url(#d8a8b0-ball)"/><circle cx="-14" cy="-25" r="3.5" fill="url(#d8a8b0-ball)"/>',
                '<circle cx="-14" cy="-20" r="1.4" fill="#1a1010"/><circle cx="-16" cy="-17" r="1.5" fill="#d88a9a"/>',
                '<path fill="none" stroke="#d8d0d8" stroke-opacity=".6" stroke-width="1" d="M-16 -17l-8 -2M-16 -16l-8 2"/>')
+
+
+def jacket():
+    """A prisoner's patched jacket hung by its collar from a nail in the cell, its sleeves hanging empty at its sides."""
+    return svg("-46 -142 92 142",
+               '<circle cx="0" cy="-138" r="3.5" fill="url(#3a3c48-ball)"/>',
+               '<path fill="url(#7a6a5a-face)" d="M-30 -112l-12 80l4 10h12l6 -70zM30 -112l12 80l-4 10h-12l-6 -70z" data-texture="brush .6 .8"/>',
+               '<path fill="url(#a89a88-lit)" d="M-8 -136h16l22 24v112h-60v-112z" data-texture="brush .6 .8" data-bevel="2 .3"/>',
+               '<path fill="url(#8a7a68-face)" d="M-8 -136l8 40l8 -40l10 12l-14 40h-8l-14 -40z"/>',
+               '<path fill="none" stroke="#3a2a20" stroke-opacity=".6" stroke-width="2" d="M0 -96v96M-20 -50h12M8 -50h12"/>',
+               '<g fill="url(#4a3a2e-ball)"><circle cx="-4" cy="-80" r="2.5"/><circle cx="-4" cy="-60" r="2.5"/><circle cx="-4" cy="-40" r="2.5"/></g>',
+               '<path fill="url(#8a7a3a-lit)" d="M10 -34h14v16h-14z"/>',
+               '<path fill="none" stroke="#e8dcc0" stroke-width="1.2" stroke-dasharray="2 2" d="M10 -34h14v16h-14z"/>',
+               '<path fill="url(#5a4a3a-face)" d="M-42 -22h12v6h-12zM30 -22h12v6h-12z"/>')
+
+
+def flat_cap():
+    """A flat cap left on a nail by the cell's window."""
+    return svg("-30 -30 60 30",
+               '<circle cx="0" cy="-27" r="3" fill="url(#3a3c48-ball)"/>',
+               '<path fill="url(#9a98a8-lit)" d="M-24 -6q2 -18 24 -20q22 0 26 14q-6 8 -22 8h-22q-8 0 -6 -2z" data-texture="brush .5 .8"/>',
+               '<path fill="url(#6a6878-face)" d="M-26 -4q16 4 30 -2l14 0q-10 8 -26 8h-16q-4 -2 -2 -6z"/>',
+               '<path fill="none" stroke="#4a4858" stroke-width="1.5" d="M-10 -22q4 8 2 18"/>')

@@ -431,7 +431,7 @@ ON_SURFACES = [
     ("suitcase", -250, 480, 84, False), ("basket_plums", -136, 476, 62, False), ("trunk", 90, 470, 110, True),
 ]
 # Hung from the lamp post's free arm, the stall's post and a peg on the shed's far wall.
-HUNG = [("sailings_board", -384, -96, 96, False), ("hanging_scale", -600, -150, 110, False), ("oilskin", 1120, 20, 210, False)]
+HUNG = [("sailings_board", -384, -96, 96, False), ("hanging_scale", -592, -150, 110, False), ("oilskin", 1120, 20, 210, False)]
 SCENERY = os.path.join(CONTENT, "_scenery")
 
 
@@ -466,6 +466,12 @@ def check_clutter():
         b = clutter_box(kind, x, y, h)
         hit = [o for o in loose if overlaps(b, o)]
         assert not hit, f"{kind} at {x} {y} covers a find at {hit}"
+    # what hangs keeps clear of every place, so that nothing asked for seems to hang from it
+    places = [pl["box"] for q in scene.placements.values() for pl in q]
+    for kind, x, y, h, _ in HUNG:
+        b = clutter_box(kind, x, y, h)
+        hit = [o for o in places if overlaps(b, o)]
+        assert not hit, f"{kind} at {x} {y} hangs behind a place at {hit}"
 
 
 def scenery(kind, x, y, h, flip, shadow=None):

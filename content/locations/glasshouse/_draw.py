@@ -412,7 +412,8 @@ FLOOR_CLUTTER = [
     ("boiler", -1118, FLOOR_Y + 6, 290, False, 130), ("water_butt", 1090, FLOOR_Y + 24, 196, False, 120),
 ]
 # Hung on the ironwork, at their own feet.
-HUNG = [("thermometer", -450, -170, 132, False), ("apron", 1000, -54, 176, False)]
+HUNG = [("thermometer", -450, -170, 132, False), ("apron", 1000, -54, 176, False),
+        ("poppy_heads", -140, -320, 110, False)]
 KINDS = [c[1] for c in CLUTTER] + [c[0] for c in FLOOR_CLUTTER + HUNG]
 assert len(set(KINDS)) == len(KINDS), "a kind stands twice"
 HUNG_SHADOW = "4 8 6 .6"

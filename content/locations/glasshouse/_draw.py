@@ -391,10 +391,12 @@ CLUTTER = [
     ("staging1", "plant_labels", -982, 70, False), ("staging1", "pail_daisies", -824, 66, True), ("staging1", "begonia", -636, 78, True),
     ("staging2", "saucers", -990, 34, False), ("staging2", "fern", -908, 74, False), ("staging2", "cloche", -636, 78, False),
     ("sill", "aspidistra", -512, 132, False), ("sill", "pail_peonies", -356, 70, False), ("sill", "chimney_fern", -244, 108, True),
-    ("sill", "pots", -26, 56, False), ("sill", "pail_sunflowers", 196, 96, False), ("sill", "cyclamen", 404, 72, False),
-    ("table", "mister", -200, 14, True), ("table", "cuttings", -40, 64, False), ("table", "wardian_case", 124, 112, False),
+    ("sill", "amaryllis", -136, 128, False), ("sill", "pots", -26, 56, False), ("sill", "fuchsia", 86, 92, True),
+    ("sill", "pail_sunflowers", 196, 96, False), ("sill", "sweet_peas", 300, 150, False), ("sill", "cyclamen", 404, 72, False),
+    ("table", "maidenhair", -290, 66, False), ("table", "mister", -200, 14, True), ("table", "cuttings", -40, 64, False),
+    ("table", "wardian_case", 124, 112, False),
     ("bench", "twine", 552, 34, False), ("bench", "bulb_basket", 636, 54, False), ("bench", "compost", 712, 42, False),
-    ("bench", "pot_geranium", 888, 62, True), ("bench", "riddle", 978, 108, False),
+    ("bench", "tea_things", 800, 56, False), ("bench", "pot_geranium", 888, 62, True), ("bench", "riddle", 978, 108, False),
     ("bshelf0", "jars", 474, 70, False), ("bshelf0", "pail_tulips", 568, 84, False), ("bshelf0", "bottles", 664, 76, True),
     ("bshelf0", "pot_herb", 856, 70, False), ("bshelf0", "pail_roses", 952, 84, False),
     ("bshelf1", "almanac", 478, 36, False), ("bshelf1", "jug", 568, 74, False), ("bshelf1", "seed_box", 664, 70, False),
@@ -413,7 +415,7 @@ FLOOR_CLUTTER = [
 ]
 # Hung on the ironwork, at their own feet.
 HUNG = [("thermometer", -450, -170, 132, False), ("apron", 1000, -54, 176, False),
-        ("poppy_heads", -140, -320, 110, False)]
+        ("poppy_heads", -140, -320, 110, False), ("orchid_basket", -330, -300, 150, False)]
 KINDS = [c[1] for c in CLUTTER] + [c[0] for c in FLOOR_CLUTTER + HUNG]
 assert len(set(KINDS)) == len(KINDS), "a kind stands twice"
 HUNG_SHADOW = "4 8 6 .6"
@@ -453,7 +455,7 @@ def pipes():
     return "\n".join(out)
 
 
-# The moss and the fallen light draw from a source of their own, so that the layout's stays where it is.
+# The moss draws from a source of its own, so that the layout's stays where it is.
 floor_rnd = random.Random(83)
 
 
@@ -626,8 +628,8 @@ def orchids():
 
 
 def middle_svg():
-    # The sky, the floor and the placement file's angles and arranged scenes draw on from this point of the layout's source,
-    # as players have them; the gardener's things are set by hand and take nothing from it.
+    # 381 words on from here, the layout's source gives the sky, the floor and the placement file's angles and arranged
+    # scenes as players know them; the gardener's things are set by hand and take none of its words.
     rnd.getrandbits(32 * 381)
     parts = [orchids(), hook_strings(L, "#1a3a34", above=70, width=3), baskets(),
              '<use href="/_scenery/lantern.svg" x="720" y="-300" height="90"/>',

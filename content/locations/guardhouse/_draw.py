@@ -269,7 +269,7 @@ def lantern_on_desk():
 # What stands on a shelf stands on its line and may peek out behind the things asked for there; nothing covers the cell's.
 ON_SURFACES = [
     ("flat_iron", -790, -23, 34, False),
-    ("bottles", -960, -244, 62, False), ("tin_plates", -700, -244, 44, False), ("wall_clock", -392, -440, 92, False),
+    ("bottles", -960, -244, 62, False), ("tin_plates", -700, -244, 44, False), ("wall_clock", -392, -440, 92, False), ("rolled_rug", 380, -440, 34, False),
     ("books", -370, -294, 86, False), ("globe", -250, -294, 92, False), ("snuffbox", -150, -294, 26, False),
     ("vase_tall", -62, -294, 94, False), ("wig", 26, -294, 92, False), ("hatbox", 116, -294, 70, True), ("candles", 200, -294, 72, False),
     ("birdcage", 296, -294, 94, False), ("pot_herb", 386, -294, 92, False),
@@ -292,7 +292,8 @@ ON_SURFACES = [
     ("pigeon", 844, -256, 36, True), ("jug", 836, 196, 44, False), ("blanket", 952, 196, 28, False), ("prison_bowl", 730, 366, 22, False), ("mouse", 790, 366, 26, True),
     ("straw_pallet", 880, 366, 40, False),
     # on the near flags, which only a tall screen sees
-    ("barrel", -700, 540, 140, False), ("chair", 440, 560, 240, True),
+    ("barrel", -700, 540, 140, False), ("hound", -350, 524, 64, False), ("chair", 440, 560, 240, True),
+    ("wine_crate", 700, 500, 94, False),
 ]
 # Hung from the rack's free pegs, where nothing asked for hangs.
 ON_RACK = [("post_horn", -580, -250, 82, False), ("canteen", -500, -68, 88, False), ("satchel", -540, 160, 110, False)]
@@ -305,10 +306,10 @@ HUNG_SHADOW = "4 8 6 .6"
 NEAR_FLAGS = 400
 
 OWN_DRAWINGS = {name: getattr(evidence, name) for name in (
-    "alarm_bell", "bellows", "blanket", "burglar_tools", "candles", "canteen", "chair", "draughts", "duty_roster",
-    "fire_irons", "flat_cap", "flat_iron", "jacket", "keg", "mouse", "mousetrap", "pigeonholes", "pistol_case",
-    "playing_cards", "post_horn", "prison_bowl", "rolled_plans", "satchel", "seal_stamps", "spear_cask", "straw_pallet",
-    "supper", "tied_papers", "tin_plates", "wall_clock", "washing_line", "wig",)}
+    "alarm_bell", "bellows", "blanket", "burglar_tools", "candles", "canteen", "chair", "draughts",
+    "duty_roster", "fire_irons", "flat_cap", "flat_iron", "hound", "jacket", "keg", "mouse", "mousetrap", "pigeonholes",
+    "pistol_case", "playing_cards", "post_horn", "prison_bowl", "rolled_plans", "rolled_rug", "satchel", "seal_stamps",
+    "spear_cask", "straw_pallet", "supper", "tied_papers", "tin_plates", "wall_clock", "washing_line", "wig", "wine_crate",)}
 
 
 def own_drawings():

@@ -406,3 +406,41 @@ def flat_cap():
                '<path fill="url(#9a98a8-lit)" d="M-24 -6q2 -18 24 -20q22 0 26 14q-6 8 -22 8h-22q-8 0 -6 -2z" data-texture="brush .5 .8"/>',
                '<path fill="url(#6a6878-face)" d="M-26 -4q16 4 30 -2l14 0q-10 8 -26 8h-16q-4 -2 -2 -6z"/>',
                '<path fill="none" stroke="#4a4858" stroke-width="1.5" d="M-10 -22q4 8 2 18"/>')
+
+
+def rolled_rug():
+    """A stolen rug, rolled and tied, waiting on the top of the shelves for its owner to claim it, tagged as evidence."""
+    return svg("-62 -34 124 34",
+               '<path fill="url(#8a3a2a-tube)" d="M-54 0v-28h104v28z" data-texture="brush .5 .8"/>',
+               '<path fill="none" stroke="#d8a048" stroke-width="3" d="M-54 -20h104M-54 -8h104"/>',
+               '<ellipse cx="-54" cy="-14" rx="6" ry="14" fill="url(#6a2a20-ball)"/>',
+               '<path fill="none" stroke="#d8a048" stroke-width="2" d="M-54 -22a4 8 0 1 0 0.1 0"/>',
+               '<path fill="none" stroke="#c8b890" stroke-width="3" d="M-24 -29v30M24 -29v30"/>',
+               evidence_tag(44, -30))
+
+
+def hound():
+    """The watch's old hound asleep on the rug, stretched out with his chin on his paws and one long ear flopped forward."""
+    return svg("-96 -56 192 56",
+               '<ellipse cx="0" cy="-2" rx="90" ry="8" fill="#0a0818" fill-opacity=".45"/>',
+               '<path fill="none" stroke="url(#b8803e-tube)" stroke-width="8" d="M74 -22q18 4 16 20"/>',
+               '<path fill="url(#c88c48-ball)" d="M-40 -4q-6 -34 30 -38h52q30 0 34 24q0 18 -18 18z"/>',
+               '<circle cx="54" cy="-22" r="22" fill="url(#b8803e-ball)"/>',
+               '<path fill="url(#e8c898-lit)" d="M-80 0q-4 -8 4 -10h44q6 2 4 10z"/>',
+               '<path fill="url(#d8a058-ball)" d="M-72 -16q-4 -22 16 -28q22 -4 28 12q4 16 -12 20h-24q-8 0 -8 -4z"/>',
+               '<path fill="url(#e8c898-lit)" d="M-72 -16q-14 0 -16 -8q2 -8 16 -8z"/>',
+               '<circle cx="-87" cy="-24" r="4" fill="#1a1010"/>',
+               '<path fill="none" stroke="#3a2010" stroke-width="2" d="M-66 -30q4 3 8 0"/>',
+               '<path fill="url(#7a4a22-lit)" d="M-48 -40q12 2 12 18q-2 14 -10 18q-6 -16 -8 -30z"/>')
+
+
+def wine_crate():
+    """A crate of smuggled wine, seized with its lid prised off, the bottles' necks in their straw."""
+    necks = "".join(f'<path fill="url(#2a4a2a-tube)" d="M{x - 5} -70v-18h10v18z"/><path fill="url(#b8342a-lit)" d="M{x - 5} -90h10v6h-10z"/>'
+                    for x in (-34, -14, 6, 26))
+    return svg("-58 -94 116 94",
+               necks,
+               '<path fill="#d8b860" d="M-48 -70q10 -8 20 0q10 -8 20 0q10 -8 20 0q10 -8 20 0q8 -6 16 0v6h-96z"/>',
+               '<path fill="url(#9a7a50-face)" d="M-52 0v-66h104v66z" data-texture="grain 1 .6" data-bevel="2 .3"/>',
+               '<path fill="none" stroke="#3a2a1a" stroke-opacity=".6" stroke-width="5" d="M-52 -40h104M-48 -4l96 -58"/>',
+               '<path fill="#2a1a10" fill-opacity=".8" d="M-30 -30h44v-6h-44zM-22 -22h28v-4h-28z"/>')

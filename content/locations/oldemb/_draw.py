@@ -386,13 +386,19 @@ def crates():
 
 
 def bollards():
+    """An iron bollard by the lamp, and the smack made fast to an old timber post, its rope wrapped round and round."""
     out = ['<g id="bollards" data-bevel="3 .7">']
-    for x in (-220, 170):
-        out.append(f'<ellipse cx="{x}" cy="{QUAY + 30}" rx="40" ry="10" fill="#0a0c14" fill-opacity=".6" data-blur="5"/>')
-        out.append(f'<path fill="url(#{IRON[1:]}-tube)" d="M{x - 24} {QUAY + 28}v-50q0-10 -8-16h64q-8 6-8 16v50z"/>')
-        out.append(f'<ellipse cx="{x}" cy="{QUAY - 38}" rx="34" ry="10" fill="url(#4a4c56-top)"/>')
-    # the smack's mooring line from the bollard to the water
-    out.append(f'<path fill="none" stroke="#a88a60" stroke-width="6" d="M194 {QUAY - 10}Q300 {QUAY + 10} 360 {QUAY - 40}"/>')
+    x = -220
+    out.append(f'<ellipse cx="{x}" cy="{QUAY + 30}" rx="40" ry="10" fill="#0a0c14" fill-opacity=".6" data-blur="5"/>')
+    out.append(f'<path fill="url(#{IRON[1:]}-tube)" d="M{x - 24} {QUAY + 28}v-50q0-10 -8-16h64q-8 6-8 16v50z"/>')
+    out.append(f'<ellipse cx="{x}" cy="{QUAY - 38}" rx="34" ry="10" fill="url(#4a4c56-top)"/>')
+    x = 170
+    out.append(f'<ellipse cx="{x}" cy="{QUAY + 30}" rx="36" ry="9" fill="#0a0c14" fill-opacity=".6" data-blur="5"/>')
+    out.append(f'<path fill="url(#5a4030-tube)" d="M{x - 20} {QUAY + 28}v-62q20 -10 40 0v62z" data-texture="grain-v 1 .6"/>')
+    out.append(f'<ellipse cx="{x}" cy="{QUAY - 34}" rx="20" ry="6" fill="url(#7a5a40-top)"/>')
+    out.append(f'<path fill="none" stroke="#a88a60" stroke-width="6" d="M{x - 20} {QUAY - 20}q20 8 40 0M{x - 20} {QUAY - 10}q20 8 40 0M{x - 20} {QUAY}q20 8 40 0"/>')
+    # the smack's mooring line from the post to the water
+    out.append(f'<path fill="none" stroke="#a88a60" stroke-width="6" d="M190 {QUAY - 6}Q300 {QUAY + 10} 360 {QUAY - 40}"/>')
     out.append('</g>')
     return "\n".join(out)
 
@@ -428,7 +434,7 @@ ON_SURFACES = [
     ("quay_bench", -352, 248, 76, False), ("sack", -720, 372, 64, False), ("stool", -20, 372, 50, False),
     ("weed", -640, 372, 40, False), ("weed", -270, 372, 36, True), ("weed", 60, 372, 42, False), ("weed", 460, 372, 38, True), ("weed", 760, 372, 40, False),
     # luggage for the packet boat, on the near cobbles that only a tall screen sees
-    ("suitcase", -250, 480, 84, False), ("basket_plums", -136, 476, 62, False), ("trunk", 90, 470, 110, True),
+    ("covered_cargo", -400, 500, 90, False), ("suitcase", -250, 480, 84, False), ("basket_plums", -136, 476, 62, False), ("trunk", 90, 470, 110, True),
 ]
 # Hung from the lamp post's free arm, the stall's post and a peg on the shed's far wall.
 HUNG = [("sailings_board", -384, -96, 96, False), ("hanging_scale", -592, -150, 110, False), ("oilskin", 1120, 20, 210, False)]
@@ -439,7 +445,7 @@ def own_drawings():
     """The quay's own drawings, by kind."""
     drawn = {name: getattr(tackle, name) for name in (
         "bait_tub", "capstan", "cask", "eel_trap", "fender", "gutting_board", "hanging_scale", "ice_chest", "kelp", "line_tray",
-        "marker_buoy", "net_crate", "oilskin", "paint_tins", "quay_bench", "sail_roll", "sailings_board")}
+        "covered_cargo", "marker_buoy", "net_crate", "oilskin", "paint_tins", "quay_bench", "sail_roll", "sailings_board")}
     return {**drawn, "lobster_pot": lobster_pot_svg, "net_heap": net_heap_svg, "fish_box": fish_box_svg, "tar_pot": tar_pot_svg}
 
 

@@ -1,7 +1,7 @@
 """The quay's own gear, each drawn once: the capstan, a tarred cask, the ice chest and a crate of nets, the fish scale and the
 board of sailings that hang, an eel trap, a furled sail, a bait tub, the gutting board, a tray of long line, tins of boat paint,
-an oilskin coat, a channel buoy, a heap of kelp, a rope fender and the quay's bench. Every drawing stands or hangs from its
-foot at 0 0; the low sun lights it from the left."""
+an oilskin coat, a channel buoy, a heap of kelp, a rope fender, the quay's bench and cargo under a tarpaulin. Every drawing
+stands or hangs from its foot at 0 0; the low sun lights it from the left."""
 
 
 def svg(view, *parts):
@@ -185,3 +185,14 @@ def quay_bench():
                '<ellipse cx="0" cy="-3" rx="76" ry="6" fill="#0a0c14" fill-opacity=".55"/>',
                '<path fill="none" stroke="url(#2a2c34-tube)" stroke-width="6" d="M-62 0v-30q0 -34 -8 -40M62 0v-30q0 -34 8 -40M-66 -30h14M52 -30h14"/>',
                '<path fill="none" stroke="url(#2a2c34-tube)" stroke-width="5" d="M-70 0l12 -30M70 0l-12 -30"/>', slats)
+
+
+def covered_cargo():
+    """Cargo for the packet boat under a canvas tarpaulin, lashed down, a crate's corner showing where the cover has slipped."""
+    return svg("-84 -96 168 96",
+               '<path fill="url(#9a7a50-face)" d="M48 0v-44h30v44z" data-texture="grain 1 .6"/>',
+               '<path fill="url(#a8a07a-lit)" d="M-78 0q-4 -10 2 -14l6 -62q2 -14 16 -16h98q14 2 16 16l8 62q4 8 -2 14z" '
+               'data-texture="brush .6 1" data-bevel="2 .3"/>',
+               '<path fill="url(#8a8262-top)" d="M-68 -78q2 -12 14 -14h98q12 2 14 14q-60 8 -126 0z"/>',
+               '<path fill="none" stroke="#5a5438" stroke-opacity=".6" stroke-width="3" d="M-50 -74q-6 40 -2 74M0 -78q4 40 0 78M36 -76q8 40 6 76"/>',
+               '<path fill="none" stroke="#6a4a2a" stroke-width="4" d="M-76 -40q76 -12 150 0M-30 -88q-8 44 -2 88M30 -88q8 44 4 88"/>')

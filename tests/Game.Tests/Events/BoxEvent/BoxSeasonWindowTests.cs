@@ -250,6 +250,29 @@ public sealed class BoxSeasonWindowTests
     }
 
     [Theory]
+    [InlineData("easter", 1440), InlineData("valentines", 1920), InlineData("flowers", 2520), InlineData("summer", 1440)]
+    [InlineData("christmas23", 1920), InlineData("valentines", 1440), InlineData("christmas23", 2520)]
+    public void Every_stage_with_its_info_button_stands_clear_of_the_grand_prize_and_its_ribbon(string id, int width)
+    {
+        using var game = TestGame.Start(BoxSeasonPlay.Player, game =>
+        {
+            game.Host.ScreenSize = (width, 1080);
+            game.ComeToBoxSeason(id);
+        });
+        game.RunBoxSeasonStart(id);
+        var window = game.OpenBoxSeasonWindow(id);
+        var final = (RectTransform)window.Transform.Find("frame/body/eventPage/final")!;
+        Rect[] prize = [final.WorldBounds, ((RectTransform)final.Find("ribbon")!).WorldBounds];
+
+        string[] parts = ["plate", "plate/info", "cost", "take"];
+        var covered = window.StageViews
+            .SelectMany(stage => parts.Select(part => (stage.ID, Part: part, Rect: stage.Transform.Find(part))))
+            .Where(found => found.Rect is RectTransform rect && prize.Any(rect.WorldBounds.Overlaps))
+            .Select(static found => $"stage {found.ID} {found.Part}");
+        Assert.Empty(covered);
+    }
+
+    [Theory]
     [InlineData("easter"), InlineData("valentines"), InlineData("flowers"), InlineData("summer"), InlineData("christmas23")]
     public void Each_season_shows_its_own_window_its_stage_dialog_and_info_slides_without_a_warning(string id)
     {

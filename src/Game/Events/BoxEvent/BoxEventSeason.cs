@@ -228,10 +228,23 @@ public sealed record BoxEventSeason
     /// <summary>The season's lessons, 1 to 4: the box, the store, all stars found, the first stage prize.</summary>
     public string TutorialChain(int number) => $"event_{ID}_tutorial_{number}";
 
-    /// <summary>The reminders: the next event's start, then 336, 168, 72 and 24 hours, as their keys name them.</summary>
+    /// <summary>The next game event of the season begins.</summary>
+    public string NotificationEventActivated => $"notification_{TextWord}_event_activated";
+
+    // The reminders before the end, named by the hours that their keys give; they come 336, 168, 44 and 20 hours before it.
+    public string NotificationEventHour336 => $"notification_{TextWord}_event_hour_336";
+
+    public string NotificationEventHour168 => $"notification_{TextWord}_event_hour_168";
+
+    public string NotificationEventHour72 => $"notification_{TextWord}_event_hour_72";
+
+    public string NotificationEventHour24 => $"notification_{TextWord}_event_hour_24";
+
+    /// <summary>The season's notices in the order of the provider's list: the start, then the reminders before the end.</summary>
     public IReadOnlyList<string> NotificationIds =>
     [
-        .. new[] { "activated", "hour_336", "hour_168", "hour_72", "hour_24" }.Select(tail => $"notification_{TextWord}_event_{tail}"),
+        NotificationEventActivated, NotificationEventHour336, NotificationEventHour168, NotificationEventHour72,
+        NotificationEventHour24,
     ];
 
     /// <summary>The dialog after a stage prize is taken; null for a season without them.</summary>

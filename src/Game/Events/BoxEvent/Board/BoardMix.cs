@@ -12,17 +12,29 @@ public sealed record BoardMix(IReadOnlyList<BoardPlacement> Placements)
         "match3_booster_color_bomb", "match3_booster_hammer", "match3_booster_shift",
     ];
 
+    // Where in the order of opening the stars and the boosters come, the same on every board.
+    public const int FirstStageStarsCount = 2, FirstStageStarsMinId = 0, FirstStageStarsMaxId = 11;
+    public const int SecondStageStarsCount = 2, SecondStageStarsMinId = 12, SecondStageStarsMaxId = 23;
+    public const int LastStageStarsCount = 1, LastStageStarsMinId = 24, LastStageStarsMaxId = 29;
+    public const int FirstStageBoosterMinId = 0, FirstStageBoosterMaxId = 14;
+    public const int SecondStageBoosterMinId = 15, SecondStageBoosterMaxId = 34;
+    public const int EnergyPrizeCount = 2, FixersPrizeCount = 2;
+
     /// <summary>Five stars spread over the first, middle and last openings, and a booster early and one late.</summary>
     private static readonly BoardPlacement[] Opening =
     [
-        new(PrizeKind.Star, 2, 0, 11), new(PrizeKind.Star, 2, 12, 23), new(PrizeKind.Star, 1, 24, 29),
-        new(PrizeKind.Booster, 1, 0, 14), new(PrizeKind.Booster, 1, 15, 34), new(PrizeKind.Item, 2, Item: Energy),
+        new(PrizeKind.Star, FirstStageStarsCount, FirstStageStarsMinId, FirstStageStarsMaxId),
+        new(PrizeKind.Star, SecondStageStarsCount, SecondStageStarsMinId, SecondStageStarsMaxId),
+        new(PrizeKind.Star, LastStageStarsCount, LastStageStarsMinId, LastStageStarsMaxId),
+        new(PrizeKind.Booster, 1, FirstStageBoosterMinId, FirstStageBoosterMaxId),
+        new(PrizeKind.Booster, 1, SecondStageBoosterMinId, SecondStageBoosterMaxId),
+        new(PrizeKind.Item, EnergyPrizeCount, Item: Energy),
     ];
 
     public static readonly BoardMix Plain = new(
     [
         .. Opening, new(PrizeKind.Item, 9, Item: Coins, Count: 10), new(PrizeKind.Item, 4, Item: Coins, Count: 25),
-        new(PrizeKind.Item, 1, Item: Coins, Count: 50), new(PrizeKind.Summoner, 10), new(PrizeKind.Fixer, 2),
+        new(PrizeKind.Item, 1, Item: Coins, Count: 50), new(PrizeKind.Summoner, 10), new(PrizeKind.Fixer, FixersPrizeCount),
     ]);
 
     /// <summary>Fewer coins and summoners, and food, a task scroll and chests for the nursery's pets in their place.</summary>
@@ -31,7 +43,7 @@ public sealed record BoardMix(IReadOnlyList<BoardPlacement> Placements)
         .. Opening, new(PrizeKind.Item, 8, Item: Coins, Count: 10), new(PrizeKind.Item, 1, Item: Coins, Count: 25),
         new(PrizeKind.Item, 4, Item: "pet_food_1"), new(PrizeKind.Item, 1, Item: "pet_food_1", Count: 3),
         new(PrizeKind.Item, 1, Item: "pet_task_scroll"), new(PrizeKind.Item, 2, Item: "token_chest_1"), new(PrizeKind.Summoner, 7),
-        new(PrizeKind.Fixer, 2),
+        new(PrizeKind.Fixer, FixersPrizeCount),
     ]);
 
     public int PrizeCount => Placements.Sum(static placement => placement.Number);

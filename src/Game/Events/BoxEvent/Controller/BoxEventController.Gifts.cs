@@ -7,8 +7,14 @@ namespace Vorn.BoxEvent;
 // The daily gift mail, and the reminders of the season's start and end.
 public abstract partial class BoxEventController
 {
-    private static readonly (int BeforeEnd, int LifeHours)[] Reminders = [(1_209_600, 160), (604_800, 70), (158_400, 160), (72_000, 160)];
     private const int ActivatedLifeHours = 160;
+
+    // Each reminder before the end: how many seconds before it comes, and how many hours it stays.
+    private (string Id, int BeforeEnd, int LifeHours)[] Reminders =>
+    [
+        (Season.NotificationEventHour336, 1_209_600, 160), (Season.NotificationEventHour168, 604_800, 70),
+        (Season.NotificationEventHour72, 158_400, 160), (Season.NotificationEventHour24, 72_000, 160),
+    ];
 
     /// <summary>One gift a calendar day. A clock set back gives none until a day after the last gift's has come.</summary>
     public void CheckSendMailDailyReward()
@@ -33,15 +39,14 @@ public abstract partial class BoxEventController
         if (_gameEvent is null)
             return null;
 
-        var ids = Season.NotificationIds;
         if (_model.IsActive)
         {
             var left = ActiveTimeLeft.TotalSeconds;
             return
             [
-                .. Reminders.Select((reminder, i) => new NotificationData
+                .. Reminders.Select(reminder => new NotificationData
                 {
-                    ID = ids[i + 1],
+                    ID = reminder.Id,
                     Priority = NotificationData.LowPriority,
                     ActivationTime = TimeSpan.FromSeconds(left - reminder.BeforeEnd),
                     LifeTime = TimeSpan.FromHours(reminder.LifeHours),
@@ -59,7 +64,7 @@ public abstract partial class BoxEventController
 
         return
         [
-            NotificationData.EventReminder(ids[0], start - Core.Time.Timestamp, ActivatedLifeHours),
+            NotificationData.EventReminder(Season.NotificationEventActivated, start - Core.Time.Timestamp, ActivatedLifeHours),
         ];
     }
 }

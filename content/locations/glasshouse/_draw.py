@@ -10,6 +10,7 @@ lily pond lies before the eye. The light is the flowers' own: magenta and turquo
 import math
 import os
 import random
+import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -428,11 +429,21 @@ def scenery(kind, x, y, h, flip, shadow=None):
     return f'<g transform="translate({x} {y:.0f}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
 
 
+def drawn_width(kind, h):
+    """How wide a kind of scenery stands at the height it is given, from its drawing's view box."""
+    path = os.path.join(HERE, "_clutter", kind + ".svg") if kind in OWN else os.path.join(HERE, "..", "..", "_scenery", kind + ".svg")
+    _, _, w, vh = (float(v) for v in re.search(r'viewBox="([^"]+)"', open(path).read()).group(1).split())
+    return h * w / vh
+
+
 def kept():
     """The gardener's things on every surface, on the floor and on the ironwork."""
     out = ['<g id="kept">']
     out += [scenery(*item, shadow=HUNG_SHADOW) for item in HUNG]
     for name, kind, x, h, flip in CLUTTER:
+        # each sits in a soft pool of its own shade on the board
+        w = drawn_width(kind, h)
+        out.append(contact_shadow(x, ON[name] + 4, w * .46, max(3, w * .07), .55, 4))
         out.append(scenery(kind, x, ON[name] + 5, h, flip))
     for kind, x, y, h, flip, w in FLOOR_CLUTTER:
         if w:

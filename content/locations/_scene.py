@@ -426,6 +426,23 @@ def use_kind(layout, kind):
     layout.kinds_used[kind] = layout.kinds_used.get(kind, 0) + 1
 
 
+def scenery_box(kind, x, y, h, drawings=None):
+    """The box of a piece of scenery of height h with its foot at x y, from its view box: the location's own drawing of it in
+    `drawings` (kind: a function that draws it), or the shared one in content/_scenery."""
+    text = drawings[kind]() if drawings and kind in drawings else open(os.path.join(CONTENT, "_scenery", kind + ".svg")).read()
+    vx, vy, vw, vh = (float(v) for v in re.search(r'viewBox="([^"]+)"', text).group(1).split())
+    k = h / vh
+    return x + vx * k, y + vy * k, x + (vx + vw) * k, y + (vy + vh) * k
+
+
+def scenery_at(kind, x, y, h, flip=False, own=(), shadow=None):
+    """A piece of scenery set by hand with its foot at x y, mirrored if `flip`; kinds in `own` are the location's `_clutter/`."""
+    href = f"_clutter/{kind}.svg" if kind in own else f"/_scenery/{kind}.svg"
+    mirror = " scale(-1 1)" if flip else ""
+    cast = f' data-shadow="{shadow}"' if shadow else ""
+    return f'<g transform="translate({x} {y}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
+
+
 def scatter_clutter(layout, kinds_for, spacing_for, height_for=lambda kind: 56, shuffle=False, most=3):
     """Scenery along every surface, in the gaps that the props left or behind them: `kinds_for(surface)` lists what suits it,
     and no kind stands more than `most` times, nor twice side by side."""

@@ -95,6 +95,35 @@ public sealed class BoxEventControllerTests : IDisposable
         Assert.Equal(scissors + lots[0].PrizeInfos[0].Count + lots[1].PrizeInfos[0].Count, items.GetItemCount(box.Season.ScissorsItem));
     }
 
+    [Fact]
+    public void A_portrait_already_owned_still_comes_and_pays_250_coins_which_a_second_reward_window_lists()
+    {
+        var (items, player) = (_game.Controller.Items, _game.Controller.Player);
+        var owned = player.UnlockedPortraits.First();
+        var coins = items.GetItemCount(BoxEventController.CoinsItem);
+        var (shown, closed) = (0, false);
+        _game.Windows.OnShowed += id => shown += id == PredefinedUiWindowIds.UniversalRewardWindow ? 1 : 0;
+
+        var granted = BoxPrizes.Grant(
+            [(owned, 1), (BoxEventController.CoinsItem, 10)], items, player, static (_, _) => null,
+            static id => DB.Items[id]?.IsSticker == true, static id => DB.Items[id]?.IsPortrait == true);
+        granted.Show(_game.Windows, () => closed = true);
+        for (var window = 1; window <= 2; window++)
+        {
+            _game.Player.WaitUntil(() => shown == window, seconds: 5);
+            _game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow, settled: true);
+            _game.Player.Click("UniversalRewardWindow/collect");
+        }
+
+        _game.Player.WaitUntil(() => closed, seconds: 5);
+
+        Assert.Equal(new Dictionary<string, bool> { [owned] = true, [BoxEventController.CoinsItem] = false }, granted.Duplicates);
+        var additional = new Dictionary<string, int> { ["puzzle_avatar"] = 1, [BoxEventController.CoinsItem] = 250 };
+        Assert.Equal(additional, granted.Additional);
+        Assert.Equal(coins + 260, items.GetItemCount(BoxEventController.CoinsItem));
+        Assert.Equal(2, shown);
+    }
+
     /// <summary>A season of its own kind over the running game, told of a game event of the test's making.</summary>
     private BoxEventController Season(string id)
     {

@@ -13,11 +13,6 @@ public sealed class BoxEventStall(
     BoxEventController season, IPurchaseController purchases, IItemsController items, IPlayerController player,
     IUiWindowsController windows, Action<int> onCollected)
 {
-    private const string StickerReward = "puzzle_sticker";
-    private const string AvatarReward = "puzzle_avatar";
-    private const int StickerDuplicateCoins = 100;
-    private const int AvatarDuplicateCoins = 250;
-
     private readonly Dictionary<string, (int LotId, StoreLotInfo Lot, PurchaseCustomHandler Handler)> _heldPurchases = [];
 
     public void BuyStoreLot(int lotId, StoreLotInfo lot)
@@ -94,61 +89,14 @@ public sealed class BoxEventStall(
     private void CollectStoreLot(int lotId, StoreLotInfo lot)
     {
         season.LastCollectedStoreLotId = lotId - 1;
-        var rewards = new Dictionary<string, int>();
-        var duplicates = new Dictionary<string, bool>();
-        var additional = new Dictionary<string, int>();
-        foreach (var prize in lot.PrizeInfos)
-        {
-            rewards[prize.ID] = prize.Count;
-            var duplicate = player.IsDuplicate(prize.ID);
-            duplicates[prize.ID] = duplicate;
-            if (duplicate)
-                PayDuplicate(prize.ID, additional);
-            var reason = new ChangeItemInfo(
-                prize.Count, lotId.ToString(CultureInfo.InvariantCulture), "buy_eventpack", prize.ID,
-                prize.ID == season.Season.ScissorsItem ? BoxEventController.EventItemGroup : null);
-            items.ChangeItemCount(prize.ID, prize.Count, reason);
-        }
-
+        var source = lotId.ToString(CultureInfo.InvariantCulture);
+        var granted = BoxPrizes.Grant(
+            lot.PrizeInfos.Select(static prize => (prize.ID, prize.Count)), items, player,
+            (id, count) => new ChangeItemInfo(
+                count, source, "buy_eventpack", id, id == season.Season.ScissorsItem ? BoxEventController.EventItemGroup : null),
+            static id => DB.Items[id]?.IsSticker == true, static id => DB.Items[id]?.IsPortrait == true);
         onCollected(lotId);
         HoldNextPaidLot();
-        windows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-        {
-            Rewards = rewards,
-            AdditionalRewards = additional,
-            IsDuplicate = duplicates,
-            NeedCheckIsDuplicate = true,
-            OnAfterCloseAction = ShowAdditionalRewards,
-        });
-    }
-
-    /// <summary>An owned sticker or portrait becomes its puzzle piece, and pays coins besides.</summary>
-    private void PayDuplicate(string itemId, Dictionary<string, int> additional)
-    {
-        var (piece, coins) = DB.Items[itemId] switch
-        {
-            { } item when item.IsSticker => (StickerReward, StickerDuplicateCoins),
-            { } item when item.IsPortrait => (AvatarReward, AvatarDuplicateCoins),
-            _ => ((string?)null, 0),
-        };
-        if (piece is null)
-            return;
-
-        additional[piece] = additional.GetValueOrDefault(piece) + 1;
-        items.ChangeItemCount(BoxEventController.CoinsItem, coins, null);
-        additional[BoxEventController.CoinsItem] = additional.GetValueOrDefault(BoxEventController.CoinsItem) + coins;
-    }
-
-    private void ShowAdditionalRewards(Dictionary<string, int>? additional)
-    {
-        if (additional is not { Count: > 0 })
-            return;
-
-        windows.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
-        {
-            Rewards = additional,
-            NeedCheckIsDuplicate = false,
-            OnAfterCloseAction = ShowAdditionalRewards,
-        });
+        granted.Show(windows, null);
     }
 }

@@ -20,7 +20,7 @@ public sealed class BoxPrizes
     /// <summary>Grants each prize with its reason; a duplicate's kind decides its puzzle piece and coins.</summary>
     public static BoxPrizes Grant(
         IEnumerable<(string Id, int Count)> prizes, IItemsController items, IPlayerController player,
-        Func<string, ChangeItemInfo?> reason, Func<string, bool> isSticker, Func<string, bool> isPortrait)
+        Func<string, int, ChangeItemInfo?> reason, Func<string, bool> isSticker, Func<string, bool> isPortrait)
     {
         var granted = new BoxPrizes();
         foreach (var (id, count) in prizes)
@@ -30,7 +30,7 @@ public sealed class BoxPrizes
             granted.Duplicates[id] = isDuplicate;
             if (isDuplicate)
                 granted.PayDuplicate(id, items, isSticker, isPortrait);
-            items.ChangeItemCount(id, count, reason(id));
+            items.ChangeItemCount(id, count, reason(id, count));
         }
 
         return granted;

@@ -119,7 +119,7 @@ public sealed class StagePrizeView : BaseMonoBehaviour
         UnlockNextStage();
         var isSet = _info.IsSticker || _info.IsAvatar;
         var info = _info;
-        var granted = BoxPrizes.Grant(info.Items, items, GameModel.Controller.Player, static _ => null,
+        var granted = BoxPrizes.Grant(info.Items, items, GameModel.Controller.Player, static (_, _) => null,
             _ => info.IsSticker, _ => info.IsAvatar);
         var windows = GameModel.Controller.UiWindows;
         granted.Show(windows, () => ShowDialogAfterCollectPrize(finalPrize));

@@ -96,6 +96,43 @@ public sealed class BoxEventControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_season_switched_on_for_a_player_below_its_level_stays_grey_starts_nothing_and_answers_its_stop_at_once()
+    {
+        var box = Season("easter");
+        Assert.True(_game.Controller.Player.Level < box.Settings!.PlayerLevelToUnlock);
+        _event.End = Core.Time.Timestamp + 86_400;
+        box.PrepareGrayButton(1, GameEventDb.GameEventType.Easter);
+        box.Enable(box.ID, GameEventDb.GameEventType.Easter, new EventStartActionData());
+        Assert.True(box.HubButton is { IsNeedGrayButton: true });
+
+        var took = box.CheckMapStates();
+        var answered = 0;
+        box.Disable(new EasterEventStopActionData { OnComplete = () => answered++ });
+
+        Assert.False(took);
+        var scissors = _game.Controller.Items.GetItemCount(box.Season.ScissorsItem);
+        Assert.Equal((false, 0, 1), (box.Model.IsStarted, scissors, answered));
+        Assert.Null(box.HubButton);
+    }
+
+    [Fact]
+    public void A_stage_can_be_taken_only_in_its_turn_of_the_chain_and_with_its_stars_in_hand()
+    {
+        var box = Season("flowers");
+        var stages = box.Settings!.EventRewardsInfo!.AllStagePrizeInfos;
+        var items = _game.Controller.Items;
+        bool With(int stars)
+        {
+            items.ChangeItemCount(box.Season.StarItem, stars - items.GetItemCount(box.Season.StarItem), null);
+            return box.HasStars();
+        }
+
+        Assert.Equal((false, true), (With(stages[0].NeededStarsToUnlock - 1), With(stages[0].NeededStarsToUnlock)));
+        box.SetStageCollected(stages[0].ID);
+        Assert.Equal((false, true), (With(stages[1].NeededStarsToUnlock - 1), With(stages[1].NeededStarsToUnlock)));
+    }
+
+    [Fact]
     public void A_portrait_already_owned_still_comes_and_pays_250_coins_which_a_second_reward_window_lists()
     {
         var (items, player) = (_game.Controller.Items, _game.Controller.Player);

@@ -8,14 +8,14 @@ the left, the evidence shelves stand behind Irvin's old desk, and the cell with 
 """
 import os
 import random
-import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.dirname(HERE))
 sys.path.insert(0, HERE)
 import _evidence as evidence  # noqa: E402
-from _scene import CONTENT, Layout, Light, icon_svg, jitter, motes, overlaps, pieces, preview_svg, shelf, svg_head, write  # noqa: E402
+from _scene import (Layout, Light, contact_shadow, icon_svg, jitter, motes, overlaps, pieces, preview_svg, scenery_at,  # noqa: E402
+                    scenery_box, shelf, svg_head, write)
 
 rnd = random.Random(23)
 # What is drawn after the layout has its own random source, so that adding to it moves no place and no other drawing.
@@ -29,7 +29,6 @@ OAK_DARK = "#4a2a14"
 EMBER = "#ff8a30"
 BRASS = "#c8983c"
 FLOOR_Y = 250
-SCENERY = os.path.join(CONTENT, "_scenery")
 
 STOVE = (-900, -640, -30)      # its sides and the top that things stand on
 CELL = (560, 1250)             # the cell's bars run from x 560 to the wall
@@ -306,34 +305,22 @@ HUNG_SHADOW = "4 8 6 .6"
 NEAR_FLAGS = 400
 
 OWN_DRAWINGS = {name: getattr(evidence, name) for name in (
-    "alarm_bell", "bellows", "blanket", "burglar_tools", "candles", "canteen", "chair", "draughts",
+    "alarm_bell", "bellows", "birdcage", "blanket", "burglar_tools", "candles", "canteen", "chair", "draughts", "globe",
     "duty_roster", "fire_irons", "flat_cap", "flat_iron", "hound", "jacket", "keg", "mouse", "mousetrap", "pigeonholes",
     "pistol_case", "playing_cards", "post_horn", "prison_bowl", "rolled_plans", "rolled_rug", "satchel", "seal_stamps",
-    "spear_cask", "straw_pallet", "supper", "tied_papers", "tin_plates", "wall_clock", "washing_line", "wig", "wine_crate",)}
+    "spear_cask", "straw_pallet", "supper", "tied_papers", "tin_plates", "top_hat", "wall_clock", "washing_line", "wig", "wine_crate",)}
 
 
 def own_drawings():
-    return {"birdcage": birdcage_svg, "globe": globe_svg, "top_hat": top_hat_svg, **OWN_DRAWINGS}
-
-
-def view_box(kind):
-    own = own_drawings()
-    text = own[kind]() if kind in own else open(os.path.join(SCENERY, kind + ".svg")).read()
-    x, y, w, h = (float(v) for v in re.search(r'viewBox="([^"]+)"', text).group(1).split())
-    return x, y, w, h
+    return OWN_DRAWINGS
 
 
 def clutter_box(kind, x, y, h):
-    vx, vy, vw, vh = view_box(kind)
-    k = h / vh
-    return x + vx * k, y + vy * k, x + (vx + vw) * k, y + (vy + vh) * k
+    return scenery_box(kind, x, y, h, OWN_DRAWINGS)
 
 
 def scenery(kind, x, y, h, flip, shadow=None):
-    href = f"_clutter/{kind}.svg" if kind in own_drawings() else f"/_scenery/{kind}.svg"
-    mirror = " scale(-1 1)" if flip else ""
-    cast = f' data-shadow="{shadow}"' if shadow else ""
-    return f'<g transform="translate({x} {y}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
+    return scenery_at(kind, x, y, h, flip, OWN_DRAWINGS, shadow)
 
 
 def check_clutter():
@@ -364,7 +351,7 @@ def clutter():
     for kind, x, y, h, flip in ON_SURFACES:
         if y > NEAR_FLAGS:
             x0, _, x1, _ = clutter_box(kind, x, y, h)
-            out.append(f'<ellipse cx="{x}" cy="{y - 4}" rx="{(x1 - x0) * .6:.0f}" ry="{(x1 - x0) * .14:.0f}" fill="#0a0818" fill-opacity=".6" data-blur="8"/>')
+            out.append(contact_shadow(x, y - 4, round((x1 - x0) * .6), round((x1 - x0) * .14), opacity=.6, blur=8))
         out.append(scenery(kind, x, y, h, flip))
     out.append('</g>')
     return "\n".join(out)
@@ -376,50 +363,6 @@ def rack_hangings():
 
 def wall_hangings(items=ON_WALL, group="wall-hangings"):
     return "\n".join([f'<g id="{group}">'] + [scenery(*item, shadow=HUNG_SHADOW) for item in items] + ['</g>'])
-
-
-def evidence_tag(x, y):
-    """The watch's paper tag on a string, as every piece of its evidence wears."""
-    return (f'  <path fill="none" stroke="#8a6a48" stroke-width="1.5" d="M{x} {y}l6 12"/>\n'
-            f'  <path fill="url(#e8d8b0-lit)" d="M{x + 2} {y + 10}l16 4l-4 16l-16 -4z"/>\n'
-            f'  <circle cx="{x + 5}" cy="{y + 15}" r="1.8" fill="#3a2a20"/>\n'
-            f'  <path fill="none" stroke="#a83a2a" stroke-width="1.5" d="M{x + 2} {y + 20}l10 2.5"/>')
-
-
-def birdcage_svg():
-    return "\n".join([
-        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-36 -112 76 112" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
-        f'  <path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="3" d="M-25 -10V-62Q-25 -94 0 -96Q25 -94 25 -62V-10M-12 -10V-90M0 -10V-96M12 -10V-90"/>',
-        f'  <path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="4" d="M-25 -62h50M-25 -34h50"/>',
-        f'  <circle cx="0" cy="-102" r="6" fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="3"/>',
-        '  <path fill="none" stroke="#7a4a26" stroke-width="3" d="M-14 -48h28"/>',
-        f'  <path fill="url(#{BRASS[1:]}-top)" d="M-30 0h60l-4 -10h-52z"/>',
-        evidence_tag(25, -20),
-        '</svg>'])
-
-
-def globe_svg():
-    return "\n".join([
-        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-38 -104 80 104" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
-        f'  <path fill="url(#{OAK[1:]}-face)" d="M-22 0h44l-6 -10h-32z"/>',
-        f'  <path fill="none" stroke="url(#{OAK[1:]}-lit)" stroke-width="6" d="M0 -10v-16"/>',
-        '  <circle cx="0" cy="-62" r="32" fill="url(#3a7a9a-ball)"/>',
-        '  <path fill="#c8a860" d="M-22 -80q10 -6 18 2q-2 10 6 14q-6 10 -16 4q-10 -8 -8 -20zM8 -50q12 -6 18 4q-4 12 -14 10z"/>',
-        f'  <path fill="none" stroke="url(#{BRASS[1:]}-lit)" stroke-width="4" d="M-24 -88A36 36 0 0 1 24 -34"/>',
-        '  <path fill="none" stroke="#fff" stroke-opacity=".35" stroke-width="3" d="M-20 -74q4 -12 16 -16"/>',
-        evidence_tag(14, -28),
-        '</svg>'])
-
-
-def top_hat_svg():
-    return "\n".join([
-        '<svg xmlns="http://www.w3.org/2000/svg" viewBox="-46 -78 92 78" stroke-linecap="round" stroke-linejoin="round" data-pivot="0 0" data-finish=".7 no-shadow">',
-        '  <ellipse cx="0" cy="-8" rx="42" ry="8" fill="url(#2a2430-top)"/>',
-        '  <path fill="url(#2e2a38-tube)" d="M-24 -10l-4 -56q28 -8 56 0l-4 56q-24 6 -48 0z" data-texture="brush .5 .8"/>',
-        '  <ellipse cx="0" cy="-66" rx="28" ry="6" fill="url(#4a4458-top)"/>',
-        '  <path fill="url(#8a2a3a-tube)" d="M-25 -22q25 6 50 0v-10q-25 6 -50 0z"/>',
-        evidence_tag(24, -24),
-        '</svg>'])
 
 
 def poster(x, y, w, h, angle, kind):

@@ -21,6 +21,39 @@ def evidence_tag(x, y):
             f'<path fill="none" stroke="#a83a2a" stroke-width="1.5" d="M{x + 2} {y + 20}l10 2.5"/>')
 
 
+def birdcage():
+    """An empty brass birdcage, its door wired shut."""
+    return svg("-36 -112 76 112",
+               '<path fill="none" stroke="url(#c8983c-lit)" stroke-width="3" d="M-25 -10V-62Q-25 -94 0 -96Q25 -94 25 -62V-10M-12 -10V-90M0 -10V-96M12 -10V-90"/>',
+               '<path fill="none" stroke="url(#c8983c-lit)" stroke-width="4" d="M-25 -62h50M-25 -34h50"/>',
+               '<circle cx="0" cy="-102" r="6" fill="none" stroke="url(#c8983c-lit)" stroke-width="3"/>',
+               '<path fill="none" stroke="#7a4a26" stroke-width="3" d="M-14 -48h28"/>',
+               '<path fill="url(#c8983c-top)" d="M-30 0h60l-4 -10h-52z"/>',
+               evidence_tag(25, -20))
+
+
+def globe():
+    """A small globe on its oak stand, the brass meridian over it."""
+    return svg("-38 -104 80 104",
+               '<path fill="url(#7a4a26-face)" d="M-22 0h44l-6 -10h-32z"/>',
+               '<path fill="none" stroke="url(#7a4a26-lit)" stroke-width="6" d="M0 -10v-16"/>',
+               '<circle cx="0" cy="-62" r="32" fill="url(#3a7a9a-ball)"/>',
+               '<path fill="#c8a860" d="M-22 -80q10 -6 18 2q-2 10 6 14q-6 10 -16 4q-10 -8 -8 -20zM8 -50q12 -6 18 4q-4 12 -14 10z"/>',
+               '<path fill="none" stroke="url(#c8983c-lit)" stroke-width="4" d="M-24 -88A36 36 0 0 1 24 -34"/>',
+               '<path fill="none" stroke="#fff" stroke-opacity=".35" stroke-width="3" d="M-20 -74q4 -12 16 -16"/>',
+               evidence_tag(14, -28))
+
+
+def top_hat():
+    """A gentleman's top hat with a red band, left behind by a pickpocket."""
+    return svg("-46 -78 92 78",
+               '<ellipse cx="0" cy="-8" rx="42" ry="8" fill="url(#2a2430-top)"/>',
+               '<path fill="url(#2e2a38-tube)" d="M-24 -10l-4 -56q28 -8 56 0l-4 56q-24 6 -48 0z" data-texture="brush .5 .8"/>',
+               '<ellipse cx="0" cy="-66" rx="28" ry="6" fill="url(#4a4458-top)"/>',
+               '<path fill="url(#8a2a3a-tube)" d="M-25 -22q25 6 50 0v-10q-25 6 -50 0z"/>',
+               evidence_tag(24, -24))
+
+
 def duty_roster():
     """The week's rounds on a board: a red head, a column of names and a tick for each round walked, the pencil on its string."""
     names = "".join(f"M-34 {-79 + 12 * k}h{16 + (k * 7) % 9}" for k in range(6))

@@ -8,10 +8,8 @@ them the harbour, where a smack with a red sail rides at her mooring and the low
 is a little above the counters (horizon y = -150). Surfaces are listed once; the drawing and the placements both come
 from them.
 """
-import math
 import os
 import random
-import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -20,8 +18,8 @@ sys.path.insert(0, HERE)
 import _tackle as tackle  # noqa: E402
 from _fishmonger import fish_box_svg, near_cobbles, stall_front, stall_hooks, tar_pot_svg  # noqa: E402
 from _netshed import shed_base  # noqa: E402
-from _scene import (CANVAS, CONTENT, GROWN, Layout, Light, haze_svg, hook_strings, icon_svg, jitter, motes, overlaps, pieces,  # noqa: E402
-                    preview_svg, setts, shade, shelf, spoked_wheel, svg_head, write)
+from _scene import (CANVAS, GROWN, Layout, Light, contact_shadow, haze_svg, hook_strings, icon_svg, jitter, motes, overlaps,  # noqa: E402
+                    pieces, preview_svg, scenery_at, scenery_box, setts, shade, shelf, spoked_wheel, svg_head, write)
 
 CORAL = "#e07a62"
 SLATE = "#4a5668"
@@ -438,9 +436,6 @@ ON_SURFACES = [
 ]
 # Hung from the lamp post's free arm, the stall's post and a peg on the shed's far wall.
 HUNG = [("sailings_board", -384, -96, 96, False), ("hanging_scale", -592, -150, 110, False), ("oilskin", 1120, 20, 210, False)]
-SCENERY = os.path.join(CONTENT, "_scenery")
-
-
 def own_drawings():
     """The quay's own drawings, by kind."""
     drawn = {name: getattr(tackle, name) for name in (
@@ -452,11 +447,7 @@ def own_drawings():
 def clutter_box(kind, x, y, h):
     if kind == "fish_tray":
         return x - 34, y - 26, x + 34, y
-    own = own_drawings()
-    text = own[kind]() if kind in own else open(os.path.join(SCENERY, kind + ".svg")).read()
-    vx, vy, vw, vh = (float(v) for v in re.search(r'viewBox="([^"]+)"', text).group(1).split())
-    k = h / vh
-    return x + vx * k, y + vy * k, x + (vx + vw) * k, y + (vy + vh) * k
+    return scenery_box(kind, x, y, h, own_drawings())
 
 
 def check_clutter():
@@ -483,10 +474,7 @@ def check_clutter():
 def scenery(kind, x, y, h, flip, shadow=None):
     if kind == "fish_tray":
         return fish_tray(x, y)
-    href = f"_clutter/{kind}.svg" if kind in own_drawings() else f"/_scenery/{kind}.svg"
-    mirror = " scale(-1 1)" if flip else ""
-    cast = f' data-shadow="{shadow}"' if shadow else ""
-    return f'<g transform="translate({x} {y}){mirror}"><use href="{href}" x="0" y="0" height="{h}"{cast}/></g>'
+    return scenery_at(kind, x, y, h, flip, own_drawings(), shadow)
 
 
 def clutter():
@@ -495,7 +483,7 @@ def clutter():
     for kind, x, y, h, flip in ON_SURFACES:
         if y > COBBLE_Y:
             x0, _, x1, _ = clutter_box(kind, x, y, h)
-            out.append(f'<ellipse cx="{x}" cy="{y - 4}" rx="{(x1 - x0) * .6:.0f}" ry="{(x1 - x0) * .14:.0f}" fill="#0a0c14" fill-opacity=".55" data-blur="7"/>')
+            out.append(contact_shadow(x, y - 4, round((x1 - x0) * .6), round((x1 - x0) * .14), opacity=.55, blur=7))
         out.append(scenery(kind, x, y, h, flip))
     out += [scenery(*item, shadow="4 8 6 .55") for item in HUNG]
     out.append('</g>')

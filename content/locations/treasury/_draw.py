@@ -444,36 +444,42 @@ def ingots_svg():
 
 
 OWN = {"coin_heap": coin_heap_svg, "coin_stacks": coin_stacks_svg, "money_bag": money_bag_svg, "ingots": ingots_svg}
-HEIGHTS = {"sack": 80, "crate": 70, "trunk": 70, "hatbox": 50, "frame_small": 50, "cups": 36, "coin_heap": 40, "coin_stacks": 54, "money_bag": 60, "ingots": 46, "ledger": 40, "books": 66, "books_lying": 40,
+HEIGHTS = {"sack": 80, "crate": 70, "trunk": 70, "suitcase": 64, "hatbox": 50, "frame_small": 50, "cups": 36, "coin_heap": 40, "coin_stacks": 54, "money_bag": 60, "ingots": 46, "ledger": 40, "books": 66, "books_lying": 40,
            "inkwell": 40, "strongbox": 56, "candlestick_pair": 70, "decanter": 64, "mantel_clock": 62, "snuffbox": 30,
            "tea_caddy": 52, "jars": 56, "bottles": 60, "case_files": 60, "parcel": 48, "vase_tall": 74}
 
 
 def clutter():
+    def gold(kind, most):
+        return [kind] if L.kinds_used.get(kind, 0) < most else []
+
     def kinds(s):
         n = s["name"]
         if n.startswith("cabinet"):
-            return ["ledger", "books", "books_lying", "case_files", "strongbox", "inkwell", "snuffbox", "coin_stacks"]
+            # the guild's books and papers on the upper shelves, its gold in bags and bars below
+            return ["ledger", "books", "books_lying", "case_files", "inkwell", "mantel_clock", "snuffbox"] + gold("coin_stacks", 2) \
+                if n[-1] in "01" else ["money_bag", "ingots", "coin_heap", "coin_stacks"]
         if n == "riser":
-            return ["coin_stacks", "ingots", "coin_heap", "snuffbox"]
+            return ["coin_stacks", "ingots", "coin_heap"]
         if n == "table":
-            return ["ledger", "coin_stacks", "inkwell", "coin_heap", "money_bag"]
+            return ["coin_stacks", "coin_heap", "money_bag"]
         if n.startswith("wall"):
-            return ["ingots", "coin_heap", "cups", "snuffbox", "bottles", "tea_caddy"] if n[-1] in "012" else \
-                ["decanter", "candlestick_pair", "jars", "mantel_clock", "coin_stacks", "vase_tall"]
+            return ["cups", "bottles", "jug", "ingots", "coin_heap"] if n[-1] in "012" else \
+                ["jars", "decanter", "coin_stacks", "money_bag"]
         if n.startswith("niche"):
-            return ["hatbox", "frame_small", "cups", "tea_caddy", "decanter", "bottles"]
+            return ["hatbox", "frame_small", "tea_caddy", "parcel", "vase_tall", "coin_stacks", "money_bag"]
         if n == "cabinettop":
-            return ["trunk", "crate", "parcel"]
+            return ["trunk", "crate", "suitcase"]
         if n == "undertable":
-            return ["strongbox", "ingots", "money_bag", "coin_heap", "parcel"]
+            return ["ingots", "money_bag", "coin_heap"]
         if n == "foot":
             return ["sack", "crate", "money_bag"]
         if n in ("chest", "smallchest", "coffer"):
-            return ["coin_heap", "ingots", "money_bag", "coin_stacks", "parcel", "bottles"]
+            return ["coin_heap", "ingots", "money_bag", "coin_stacks"]
         return ["coin_heap", "money_bag", "ingots"]
 
-    return scatter_loose(L, art_rnd, kinds, HEIGHTS, local=set(OWN), most={None: 3, "coin_heap": 7, "coin_stacks": 6, "ingots": 5})
+    # the gold may lie about the room as often as it likes; of everything else the room keeps one
+    return scatter_loose(L, art_rnd, kinds, HEIGHTS, local=set(OWN), most={None: 1, "coin_heap": 10, "coin_stacks": 8, "ingots": 7, "money_bag": 6})
 
 
 def lanterns():

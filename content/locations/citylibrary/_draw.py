@@ -315,14 +315,14 @@ def clutter():
             # what stands behind the balusters hides the props there too, so only narrow things that fit its gaps
             return ["inkwell", "vase_tall", "frame_small"]
         return ["books_lying", "ledger", "inkwell", "vase_tall", "jars", "frame_small", "case_files", "snuffbox", "pot_herb",
-                "mantel_clock", "pot_geranium", "strongbox"]
+                "mantel_clock", "pot_geranium", "strongbox", "tea_caddy", "decanter", "jug", "parcel"]
 
     def spacing(s):
         return 130 if s["name"].startswith(("upper", "left", "right", "gallery")) else 200 if s["name"].startswith("floor") else 12
 
-    # a reading room may keep more stacks of books than of anything else
+    # a reading room may keep stacks of books; of anything else it keeps one
     return scatter_clutter(L, kinds, spacing, lambda kind: 62 if kind.startswith("books") else 56,
-                           most={None: 3, "books": 6, "books_lying": 6})
+                           most={None: 1, "books": 6, "books_lying": 6})
 
 
 def hooks():

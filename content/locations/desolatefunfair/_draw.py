@@ -177,6 +177,21 @@ def valance(x0, x1, y, w, c1, c2, bulbs=True):
     return "\n".join(out)
 
 
+def canvas_tear(x, y, mirrored):
+    """A rent in the booth's back cloth, from (x, y) down: the night through the hole, a flap of the cloth hanging off its
+    edge with its pale back turned out, and loose threads along the torn edges."""
+    flip = " scale(-1 1)" if mirrored else ""
+    edge = "M0 0L10 12L6 24L18 36L14 50L28 64L20 76L30 96L14 90L6 102L-4 86L-16 80L-10 62L-20 50L-8 38L-14 22L-4 14z"
+    flap = "M-4 14L-20 50Q-34 46 -40 30Q-30 22 -4 14z"
+    threads = "M10 12l6 -2M18 36l7 1M28 64l6 -3M30 96l5 4M-16 80l-6 2M-10 62l-7 -1M-14 22l-6 -3"
+    return (f'<g transform="translate({x:.0f} {y}){flip}">'
+            f'<path fill="url(#101a2c-down)" stroke="{shade(CREAM, .45)}" stroke-width="2.5" d="{edge}"/>'
+            f'<path fill="none" stroke="{shade(CREAM, .8)}" stroke-width="1.6" d="{threads}"/>'
+            f'<path fill="url(#{shade(CREAM, .72)[1:]}-lit)" stroke="{shade(CREAM, .4)}" stroke-width="2" d="{flap}" data-shadow="3 6 4 .5"/>'
+            f'<path fill="none" stroke="{shade(CREAM, .55)}" stroke-width="1.5" d="M-10 24Q-22 30 -30 32"/>'
+            '</g>')
+
+
 def booth(x0, x1, shelves, counter_y, sign, side):
     out = [f'<g id="booth-{side}">']
     out.append(f'<ellipse cx="{(x0 + x1) / 2}" cy="{counter_y + 210}" rx="{(x1 - x0) / 1.7:.0f}" ry="26" fill="#0a0c14" fill-opacity=".6" data-blur="12"/>')
@@ -185,9 +200,7 @@ def booth(x0, x1, shelves, counter_y, sign, side):
     out.append(stripes_rect(x0, -330, x1, counter_y, 40, CREAM, RED))
     out.append('</g>')
     out.append(f'<rect x="{x0}" y="-330" width="{x1 - x0}" height="{counter_y + 330}" fill="#0a1020" fill-opacity=".35"/>')
-    # a tear in the canvas
-    tx = x0 + (x1 - x0) * (.7 if side == "left" else .25)
-    out.append(f'<path fill="#0c1418" d="M{tx:.0f} -300l30 40l-12 50l24 30l-40 -10l-10 -60z"/>')
+    out.append(canvas_tear(x0 + (x1 - x0) * (.7 if side == "left" else .25), -300, side == "right"))
     for y in shelves:
         out.append(shelf(x0 + 8, x1 - 8, y, "#a8845a", "#6a4a30"))
     # posts

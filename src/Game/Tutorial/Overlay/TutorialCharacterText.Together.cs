@@ -14,6 +14,12 @@ public sealed partial class TutorialCharacterText
     /// <summary>How far above the screen's foot a lesson's own place may put the character's foot and still count as standing.</summary>
     private const float FootSlack = 40;
 
+    /// <summary>How far over the outer edge of the target's window's frame a character beside it may stand.</summary>
+    private const float FrameReach = 24;
+
+    /// <summary>How far from their target words that no lesson placed may go to have their character beside them.</summary>
+    private const float StandReach = 160;
+
     /// <summary>The most lines that words made narrower to stand beside their character may take.</summary>
     private const int StandLinesMost = 5;
 
@@ -21,7 +27,7 @@ public sealed partial class TutorialCharacterText
     /// The sizes, from its own, that a character makes itself, shrunk towards its foot, where at its own size it finds no place
     /// beside its words: on a narrow screen a window leaves little room at its sides.
     /// </summary>
-    private static readonly float[] StandScales = [1, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
+    private static readonly float[] StandScales = [1, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f, 0.45f, 0.4f];
 
     /// <summary>Where the character stood, found for a target, a screen and what had to stay in sight.</summary>
     private (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale)? _stand;
@@ -68,14 +74,12 @@ public sealed partial class TutorialCharacterText
     /// <param name="shown">What the target's window shows, in the world: neither may hide any of it.</param>
     private bool StandTogether(RectTransform parent, Rect? hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown)
     {
-        // Words that no lesson placed go beside their target instead, where a character seldom has room.
+        // Words that no lesson placed go beside their target first; their character joins them afterwards where it can.
         if (_settings is not { } settings || settings.characterId.IsNullOrEmpty() || settings.useLocalPosition || !_isPlacedByLesson
             || _characterDrawoffRoot?.Transform is not RectTransform portrait || Figure(parent, portrait) is not { } figure)
             return false;
 
-        var key = HashCode.Combine(
-            HashCode.Combine(hole, parent.Rect, window, keepClear.Length, shown.Length),
-            keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default);
+        var key = StandKey(parent, hole, keepClear, window, shown, default);
         if (_stand is not { } stand || stand.Key != key)
         {
             if (_noStand == key)
@@ -90,6 +94,55 @@ public sealed partial class TutorialCharacterText
             _stand = stand = (key, found.Balloon, found.Size, found.Portrait, found.IsRight, found.Scale);
         }
 
+        Stand(settings, portrait, stand);
+        return true;
+    }
+
+    /// <summary>
+    /// Words that no lesson placed, once they stand clear beside their target, keep their character where it has room along
+    /// the bottom of the screen near them, made smaller and at either edge where it must, the words moved beside it; so long
+    /// as they stay near the target. Without such room the words stand alone.
+    /// </summary>
+    /// <param name="hole">What the words point at, in the parent's units.</param>
+    private void StandBesideWords(RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown)
+    {
+        if (_settings is not { } settings || settings.characterId.IsNullOrEmpty() || settings.useLocalPosition || _isPlacedByLesson
+            || _characterDrawoffRoot?.Transform is not RectTransform portrait || Figure(parent, portrait) is not { } figure)
+            return;
+
+        var (words, size) = (_root.LocalPosition.XY, _root.Size);
+        var key = StandKey(parent, hole, keepClear, window, shown, words);
+        if (_stand is not { } stand || stand.Key != key)
+        {
+            if (_noStand == key)
+                return;
+
+            // The character is looked for round the place the words found, as if the lesson had put them there.
+            var lessonPlace = _placedLocal;
+            _placedLocal = words;
+            var found = FindStand(parent, hole, keepClear, window, shown, figure, portrait);
+            _placedLocal = lessonPlace;
+            (_root.Size, _root.LocalPosition) = (size, new(words, 0));
+            if (found is not { } place || Gap(Rect.FromCenter(place.Balloon, place.Size), hole) > StandReach)
+            {
+                _noStand = key;
+                return;
+            }
+
+            _stand = stand = (key, place.Balloon, place.Size, place.Portrait, place.IsRight, place.Scale);
+        }
+
+        Stand(settings, portrait, stand);
+    }
+
+    private static int StandKey(RectTransform parent, Rect? hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown, Vector2 words) =>
+        HashCode.Combine(
+            HashCode.Combine(hole, parent.Rect, window, keepClear.Length, shown.Length),
+            keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default, words);
+
+    /// <summary>The words and their character where a stand was found for them.</summary>
+    private void Stand(Settings settings, RectTransform portrait, (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale) stand)
+    {
         _portraitScale ??= portrait.LocalScale;
         portrait.LocalScale = _portraitScale.Value * stand.Scale;
 
@@ -97,18 +150,17 @@ public sealed partial class TutorialCharacterText
         _root.Size = stand.Size;
         _root.LocalPosition = new(stand.Balloon, 0);
         portrait.AnchoredPosition = stand.Portrait;
-        _characterDrawoffRoot.SetActive(true);
+        _characterDrawoffRoot!.SetActive(true);
         _tail?.SetActive(true);
         PointTail(stand.IsRight);
         if (_character?.Transform is RectTransform drawn)
         {
             drawn.LocalScale = drawn.LocalScale with { X = MathF.Abs(drawn.LocalScale.X) * (stand.IsRight ? -1 : 1) };
-            var offset = DB.Characters[settings.characterId]?.OffsetInTutorialPanel ?? default;
+            var offset = DB.Characters[settings.characterId!]?.OffsetInTutorialPanel ?? default;
             drawn.AnchoredPosition = offset with { X = stand.IsRight ? -offset.X : offset.X };
         }
 
         KeepPlateClear();
-        return true;
     }
 
     /// <summary>
@@ -190,6 +242,9 @@ public sealed partial class TutorialCharacterText
         for (var i = 0; i < shown.Length; i++)
             kept[keepClear.Length + i] = ToLocal(parent, shown[i]);
         var frame = window is { } shownIn ? ToLocal(parent, shownIn) : (Rect?)null;
+        // The character stands beside the target's window, over no more of its frame than the outer edge; a window as wide
+        // as the screen leaves no room outside it, and there the character stands over it instead.
+        var outside = frame is { } wide && (wide.X > screen.X + 1 || wide.Right < screen.Right - 1) ? frame : null;
         var usual = _portraitPlace ?? portrait.AnchoredPosition;
         var own = _placedLocal;
         (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Distance)? best = null;
@@ -213,7 +268,7 @@ public sealed partial class TutorialCharacterText
             var body = new Rect(foot.X + shape.X, foot.Y + MathF.Max(0, shape.Y), shape.Width, shape.Height - MathF.Max(0, -shape.Y));
             var balloon = Rect.FromCenter(balloonAt, size);
             if (!inside.Inflated(1).Contains(balloon) || body.X < screen.X - 1 || body.Right > screen.Right + 1 || body.Top > screen.Top
-                || shut is { } closed && (balloon.Overlaps(closed) || body.Overlaps(closed)) || frame is { } target && foot.X > target.X && foot.X < target.Right)
+                || shut is { } closed && (balloon.Overlaps(closed) || body.Overlaps(closed)) || outside is { } target && body.Overlaps(target.Inflated(-FrameReach)))
                 return;
 
             foreach (var rect in kept)

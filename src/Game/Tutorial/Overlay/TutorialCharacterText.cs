@@ -220,12 +220,19 @@ public sealed partial class TutorialCharacterText : Component
         if (!IsShown || _root.Parent is not RectTransform parent)
             return;
 
-        var area = parent.Rect;
         var hole = ToLocal(parent, target);
         if (StandTogether(parent, hole, keepClear, front ?? window, shown))
             return;
 
         MoveClear();
+        PlaceAlone(parent, hole, keepClear, window, shown);
+        StandBesideWords(parent, hole, keepClear, front ?? window, shown);
+    }
+
+    /// <summary>The balloon beside its target without the character, as <see cref="StandClear"/> tells.</summary>
+    private void PlaceAlone(RectTransform parent, Rect hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown)
+    {
+        var area = parent.Rect;
         if (_settings is { besideWindow: true } && window is { } frame && Room.StandBeside(parent, ToLocal(parent, frame), hole, keepClear))
             return;
 

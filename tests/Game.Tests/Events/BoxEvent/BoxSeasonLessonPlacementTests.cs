@@ -9,6 +9,9 @@ public sealed class BoxSeasonLessonPlacementTests
     /// <summary>How much of a speaker's width may stand behind its words: its face is in the rest.</summary>
     private const float SpeakerBehindWordsMost = 0.55f;
 
+    /// <summary>How far over its outer edge a speaker may reach into the window's frame.</summary>
+    private const float FrameEdge = 30;
+
     public static TheoryData<int, string, string> EverySeasonAtEverySize()
     {
         var cases = new TheoryData<int, string, string>();
@@ -112,6 +115,10 @@ public sealed class BoxSeasonLessonPlacementTests
         // Beside a window the speaker makes itself smaller, at every size, rather than leave its words alone.
         var figure = Assert.NotNull(Speaker(game));
         Assert.False(shown.Exists(rect => Hides(figure, rect)), $"the speaker {figure} hides {what}");
+        // It stands beside the window, over no more of its frame than the outer edge.
+        var framed = (RectTransform)game.BoxSeasonWindow()!.Transform.Find("frame")!;
+        var frame = framed.WorldBounds.Inflated(-FrameEdge * framed.WorldBounds.Width / framed.Size.X);
+        Assert.False(Hides(figure, frame), $"the speaker {figure} stands over the window's frame {frame}");
         // The words stand beside the speaker, reaching over no more of it than the hand or basket it holds out, and their tail
         // points at the speaker on either side.
         var over = MathF.Max(0, MathF.Min(words.Right, figure.Right) - MathF.Max(words.X, figure.X));

@@ -1,3 +1,4 @@
+using Vorn.BoxEvent;
 using Vorn.Headless;
 using Vorn.Tutorial;
 
@@ -55,5 +56,30 @@ public sealed class BoxSeasonIdleTownTests
         Assert.Null(box.HubButton);
         var state = game.GameEvents.Model.GetState("christmas23")!;
         game.Player.WaitUntil(() => state.IsCleanupActionsDone, seconds: 10);
+    }
+
+    [Fact]
+    public void The_way_to_the_mail_from_a_season_window_opened_by_its_start_window_holds_the_towns_next_window_until_it_closes()
+    {
+        using var game = TestGame.Start(NurseryUntold, static game => game.ComeToBoxSeason("christmas23"));
+        var season = game.BoxSeason("christmas23").Season;
+        game.WaitForGameEventWindow();
+        game.Answer("game_event_christmas23_body", "button");
+        game.PassDialogWindow();
+        game.Answer(season.BegunText, "button");
+        game.WaitForWindow(season.MainWindowId, settled: true);
+        game.Player.Click(game.BoxSeasonWindow()!.Transform.Find("frame/info")!.SceneObject);
+        game.WaitForWindow(season.InfoWindowId, settled: true);
+
+        Scenes.FindAll<EventInfoWindow>().Single(static info => !info.IsHided).OnToPostClick();
+        game.WaitForWindow(PredefinedUiWindowIds.Mails, settled: true);
+        game.Player.Wait(3);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.CharactersDialog));
+        game.Player.Click($"{PredefinedUiWindowIds.Mails}/close");
+        game.WaitForWindowGone(PredefinedUiWindowIds.Mails, settled: true);
+
+        // The town goes on with what was waiting, once the mail is closed.
+        game.PassDialogWindow();
+        Assert.False(game.Nursery.Model.NeedFeatureUnlockDlg);
     }
 }

@@ -11,6 +11,7 @@ public abstract partial class BoxEventController
     private const string StartingSource = "starting";
     private const string StartingSourceGroup = "initial_state";
     private const float MainWindowAfterStartWindow = 0.1f;
+    private const float TownClearCheck = EventInfoWindow.MailDelay + 0.1f;
 
     private bool _isPresentationShown;
     private bool _isEventCompleted;
@@ -128,7 +129,8 @@ public abstract partial class BoxEventController
 
     /// <summary>
     /// The close button gives the town its next turn at once. The main button goes on to the main window first, and the town
-    /// has its turn once that has gone: nothing else would give it one, and an idle town waits for its turns to be over.
+    /// has its turn once that and whatever it led to have gone: nothing else would give it one, and an idle town waits for
+    /// its turns to be over.
     /// </summary>
     private void ShowStartWindow(Action onClose)
     {
@@ -141,11 +143,24 @@ public abstract partial class BoxEventController
                 return;
 
             next = null;
-            Core.DoAfterDelay(MainWindowAfterStartWindow, () => ShowEventWindow(afterClosed: onClose));
+            Core.DoAfterDelay(MainWindowAfterStartWindow, () => ShowEventWindow(afterClosed: () => WhenTownClear(onClose)));
         };
         settings.OnAfterHideAction = () => next?.Invoke();
         _windows.Show(PredefinedUiWindowIds.EventCommonInfo, settings);
     }
+
+    /// <summary>
+    /// Runs once no window stands open. The season's window may have gone by its info window's way to the mail, whose box
+    /// opens a moment later: the town's next window must wait for it to close, not open under it.
+    /// </summary>
+    private void WhenTownClear(Action action) =>
+        Core.DoAfterDelay(TownClearCheck, () =>
+        {
+            if (_windows.OpenedRealWindows > 0)
+                WhenTownClear(action);
+            else
+                action();
+        });
 
     /// <summary>The start and end windows: the season's head, a body and a button over its picture, with its decoration.</summary>
     private EventCommonInfoWindow.Settings InfoWindowSettings(string bodyKey, string buttonKey, bool needGradient, RgrTexturesHolder? background) =>

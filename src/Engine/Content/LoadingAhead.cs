@@ -11,6 +11,8 @@ internal sealed class LoadingAhead(Action finish, IEnumerable<BundleEntry> wante
     /// <summary>How deep references are followed; what lies deeper is read with the file that needs it.</summary>
     private const int Depth = 4;
 
+    private const string UseKey = "use";
+
     private Queue<(BundleEntry Asker, BundleEntry File)>? _steps;
 
     public Action Finish => finish;
@@ -43,7 +45,7 @@ internal sealed class LoadingAhead(Action finish, IEnumerable<BundleEntry> wante
         if (!entry.IsYaml || depth == 0 || !seen.Add(entry))
             return;
 
-        foreach (var word in Words(entry.Data))
+        foreach (var (word, isUsed) in Words(entry.Data, isUsed: false))
         {
             if (resolver.Find(word, static found => !found.IsScene) is not { } found || seen.Contains(found))
                 continue;
@@ -51,22 +53,26 @@ internal sealed class LoadingAhead(Action finish, IEnumerable<BundleEntry> wante
             Gather(entry, found, resolver, seen, depth - 1);
             if (!found.IsYaml)
                 seen.Add(found);
-            _steps!.Enqueue((entry, found));
+
+            // A template that another uses is planned into it from its text and never built on its own: building it here
+            // would make a second tree that nothing takes. What it names is read all the same.
+            if (!isUsed)
+                _steps!.Enqueue((entry, found));
         }
     }
 
-    /// <summary>The words that can name another file: plain names and paths.</summary>
-    private static IEnumerable<DataWord> Words(DataNode node)
+    /// <summary>The words that can name another file: plain names and paths, each with whether it is a template's <c>use</c>.</summary>
+    private static IEnumerable<(DataWord Word, bool IsUsed)> Words(DataNode node, bool isUsed)
     {
         switch (node)
         {
             case DataWord { IsQuoted: false, Text: [>= 'A' and <= 'z', ..] text } word when !text.Contains(' ') && !text.Contains('$'):
-                yield return word;
+                yield return (word, isUsed);
                 break;
             case DataList list:
                 foreach (var item in list.Items)
                 {
-                    foreach (var word in Words(item))
+                    foreach (var word in Words(item, isUsed: false))
                         yield return word;
                 }
 
@@ -74,7 +80,7 @@ internal sealed class LoadingAhead(Action finish, IEnumerable<BundleEntry> wante
             case DataMap map:
                 foreach (var entry in map.Entries)
                 {
-                    foreach (var word in Words(entry.Value))
+                    foreach (var word in Words(entry.Value, entry.Name == UseKey))
                         yield return word;
                 }
 

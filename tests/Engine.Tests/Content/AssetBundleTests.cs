@@ -50,6 +50,29 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal("Dear Vorn", letter?.Text);
     }
 
+    [Fact]
+    public void A_watched_window_reads_a_used_template_only_into_the_one_that_uses_it()
+    {
+        var frames = BundleFile.Write("post/frames",
+            ("Frame.yaml", "Lamp: { wick: post/frames/Wick }"),
+            ("Window.yaml", "use: post/frames/Frame\nchildren: { inner: { use: post/frames/Frame } }"),
+            ("Wick.txt", "cotton"));
+        var bundle = AssetBundle.Open(Save("post/frames", frames))!;
+        var lamps = new LampsRead();
+        ContentLibrary.Current.Observer = lamps;
+        DrawSystem.Current.IsShown = true;
+
+        SceneObject? window = null;
+        bundle.LoadAsync<SceneObject>("Window").Then(loaded => window = loaded);
+        for (var frame = 0; frame < 20 && window is null; frame++)
+            _host.Step();
+
+        // Two lamps in the window, each read once; a lone tree of the frame would be a third.
+        Assert.Equal(2, window!.GetAllInChildren<Lamp>(includeInactive: true).Count);
+        Assert.Equal(2, lamps.Read.Count);
+        Assert.All(window.GetAllInChildren<Lamp>(includeInactive: true), lamp => Assert.Equal("cotton", lamp.Wick?.Text));
+    }
+
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_refused(byte[] bytes) => Assert.Null(AssetBundle.Open(Save("post/letters", bytes)));
@@ -98,6 +121,29 @@ public sealed class AssetBundleTests : IDisposable
         var file = Path.Combine(Device.Facts.PersistentFolder, "Content", id);
         Device.Files.WriteBytes(file, bytes);
         return file;
+    }
+
+    private sealed class Lamp : Component
+    {
+        [Authored] public TextFile? Wick { get; private set; }
+    }
+
+    /// <summary>Each lamp that content was read into, once.</summary>
+    private sealed class LampsRead : IContentObserver
+    {
+        public HashSet<Lamp> Read { get; } = [];
+
+        public void OnFault(ContentException fault) => EngineLog.Error(fault.Message);
+
+        public void OnMemberRead(object owner, AuthoredMember member, SourcePlace place)
+        {
+            if (owner is Lamp lamp)
+                Read.Add(lamp);
+        }
+
+        public void OnObjectRead(object value, SourcePlace place)
+        {
+        }
     }
 
     private sealed class PostBox : DataAsset

@@ -43,7 +43,7 @@ public sealed class WindowReadAheadTests
     }
 
     [Fact]
-    public void In_a_watched_window_a_running_season_has_its_window_read_before_its_button_is_pressed()
+    public void In_a_watched_window_a_running_season_has_its_window_read_once_before_its_button_is_pressed()
     {
         using var game = new TestGame(BoxSeasonPlay.Player).InstallContent().ComeToBoxSeason(Season);
         game.Launch();
@@ -55,10 +55,11 @@ public sealed class WindowReadAheadTests
         game.RunBoxSeasonStart(Season);
         game.Player.WaitUntil(() => reads.Of(typeof(EventMainWindow)) > 0, seconds: 20, what: "the season's window read ahead");
 
-        var ahead = reads.Of(typeof(EventMainWindow));
+        game.Player.Wait(5);
+        Assert.Equal(1, reads.Of(typeof(EventMainWindow)));
 
         game.OpenBoxSeasonWindow(Season);
-        Assert.Equal(ahead, reads.Of(typeof(EventMainWindow)));
+        Assert.Equal(1, reads.Of(typeof(EventMainWindow)));
     }
 
     [Fact]

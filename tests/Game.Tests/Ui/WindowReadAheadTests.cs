@@ -4,6 +4,7 @@ using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Inventory;
 using Vorn.Monsters;
+using Vorn.Offers;
 using Vorn.Quests;
 using Vorn.SceneLoading;
 using Vorn.Widgets;
@@ -63,6 +64,23 @@ public sealed class WindowReadAheadTests
     }
 
     [Fact]
+    public void In_a_watched_window_nothing_is_read_ahead_while_a_window_is_on_its_way_in()
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        var reads = WatchedArrival(game);
+        game.Player.WaitUntil(() => reads.Of(typeof(PlayerSettingsWindow)) > 0, seconds: 20, what: "the hub's windows read ahead");
+
+        game.Player.Click(game.Hub.UiHubView!.ButtonCollections);
+        game.Controller.UiWindows.ReadAhead([(Ids.Offers, new OffersWindow.Settings().BundleId)]);
+        var collections = game.Player.Find<CollectionsWindow>();
+        Assert.False(collections.IsShowed);
+
+        game.Player.WaitUntil(() => collections.IsShowed || reads.Of(typeof(OffersWindow)) > 0);
+        Assert.Equal((true, 0), (collections.IsShowed, reads.Of(typeof(OffersWindow))));
+        game.Player.WaitUntil(() => reads.Of(typeof(OffersWindow)) > 0, seconds: 20, what: "the offers' window read once the collections stand");
+    }
+
+    [Fact]
     public void Without_a_window_nothing_is_read_before_the_collections_are_opened()
     {
         using var game = TestGame.Start(Profile.AfterTutorial);
@@ -73,6 +91,18 @@ public sealed class WindowReadAheadTests
 
         OpenCollections(game);
         Assert.Equal(1, reads.Of(typeof(CollectionsWindow)));
+    }
+
+    /// <summary>Starts the game in a watched window and counts the windows read from then on, until the town is reached.</summary>
+    private static TemplateReads WatchedArrival(TestGame game)
+    {
+        game.Launch();
+        DrawSystem.Current.IsShown = true;
+        var reads = new TemplateReads();
+        ContentLibrary.Current.Observer = reads;
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.WaitForArrival();
+        return reads;
     }
 
     private static void OpenCollections(TestGame game)

@@ -8,6 +8,9 @@ public sealed partial class UiWindowsController : IUiWindowsController
     private readonly List<WindowShowing> _opened = [];
     private UiWindowsView? _view;
 
+    /// <summary>Windows that features asked to be read ahead as they started, before the view that reads them had come.</summary>
+    private readonly List<(string WindowId, string BundleId)> _readAheadOnceViewed = [];
+
     public event Action<string>? OnShow;
 
     public event Action<string>? OnShowed;
@@ -85,7 +88,13 @@ public sealed partial class UiWindowsController : IUiWindowsController
 
     public void SetParams<T>(string windowId, T settings) where T : UiWindowSettings => View.SetParams(windowId, settings);
 
-    public void ReadAhead(IEnumerable<(string WindowId, string BundleId)> windows) => _view.OrNull()?.ReadAhead(windows);
+    public void ReadAhead(IEnumerable<(string WindowId, string BundleId)> windows)
+    {
+        if (_view.OrNull() is { } view)
+            view.ReadAhead(windows);
+        else
+            _readAheadOnceViewed.AddRange(windows);
+    }
 
     public void ReadBeforeShown(IEnumerable<(string WindowId, string BundleId)> windows) => _view.OrNull()?.ReadBeforeShown(windows);
 
@@ -102,6 +111,9 @@ public sealed partial class UiWindowsController : IUiWindowsController
         _view = view;
         view.Initialize(this);
         view.SetPreset(ActivePreset);
+        if (_readAheadOnceViewed.Count > 0)
+            view.ReadAhead([.. _readAheadOnceViewed]);
+        _readAheadOnceViewed.Clear();
     }
 
     public void SetUiHubView(IUiHubView hubView)

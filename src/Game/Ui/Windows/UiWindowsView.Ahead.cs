@@ -8,6 +8,9 @@ namespace Vorn.Windows;
 public sealed partial class UiWindowsView
 {
     private readonly Queue<(string Id, string BundleId)> _toReadAhead = new();
+
+    /// <summary>The windows asked to be read ahead: a template once read stays with the content, so each is read once.</summary>
+    private readonly HashSet<string> _askedAhead = [];
     private bool _isReadingAhead;
 
     /// <summary>
@@ -20,9 +23,9 @@ public sealed partial class UiWindowsView
         if (!DrawSystem.Current.IsShown)
             return;
 
-        foreach (var window in windows)
+        foreach (var window in windows.Where(window => _askedAhead.Add(window.Id)))
             _toReadAhead.Enqueue(window);
-        if (!_isReadingAhead)
+        if (!_isReadingAhead && _toReadAhead.Count > 0)
             StartRoutine(ReadingAhead());
     }
 
@@ -49,8 +52,8 @@ public sealed partial class UiWindowsView
         {
             while (_toReadAhead.TryDequeue(out var window))
             {
-                // Entering a scene or a board has the frames to itself.
-                while (SceneLoader.IsScreenShown || SetUpInSteps.IsUnderWay)
+                // Entering a scene or a board, or a window on its way in, has the frames to itself.
+                while (SceneLoader.IsScreenShown || SetUpInSteps.IsUnderWay || IsWindowComingIn)
                     yield return null;
 
                 yield return Reading(window);
@@ -61,6 +64,10 @@ public sealed partial class UiWindowsView
             _isReadingAhead = false;
         }
     }
+
+    /// <summary>A window has been asked for and is not yet wholly shown.</summary>
+    private bool IsWindowComingIn =>
+        _stack.Exists(static showing => !showing.IsHiding && showing.Window.WindowState is UiWindowBaseBehaviour.State.WaitShow or UiWindowBaseBehaviour.State.Showing);
 
     /// <summary>Reads a window's template over the frames that it takes, unless an idle window of it is at hand.</summary>
     private IEnumerator Reading((string Id, string BundleId) window)

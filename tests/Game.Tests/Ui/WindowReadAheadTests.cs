@@ -1,7 +1,10 @@
 using Vorn.BoxEvent;
+using Vorn.Chat;
 using Vorn.Collections;
+using Vorn.Guild;
 using Vorn.Headless;
 using Vorn.Ho;
+using Vorn.HoEvent;
 using Vorn.Inventory;
 using Vorn.Monsters;
 using Vorn.Offers;
@@ -78,6 +81,49 @@ public sealed class WindowReadAheadTests
         game.Player.WaitUntil(() => collections.IsShowed || reads.Of(typeof(OffersWindow)) > 0);
         Assert.Equal((true, 0), (collections.IsShowed, reads.Of(typeof(OffersWindow))));
         game.Player.WaitUntil(() => reads.Of(typeof(OffersWindow)) > 0, seconds: 20, what: "the offers' window read once the collections stand");
+    }
+
+    [Fact]
+    public void In_a_watched_window_a_running_offer_has_the_offers_window_read_once_before_its_button_is_pressed()
+    {
+        using var game = new TestGame(Profile.OffersOpen.WithOfferRunning(PredefinedOfferIds.CheerfulnessOffer, 95))
+            .InstallContent();
+        var reads = WatchedArrival(game);
+        game.Player.WaitUntil(() => reads.Of(typeof(OffersWindow)) > 0, seconds: 20, what: "the offers' window read ahead");
+        Assert.False(game.Windows.IsOpened(Ids.Offers));
+
+        game.Offers.OnHubButtonClicked(PredefinedOfferIds.CheerfulnessOffer);
+        game.WaitForWindow(Ids.Offers, settled: true);
+        Assert.Equal(1, reads.Of(typeof(OffersWindow)));
+    }
+
+    [Fact]
+    public void In_a_watched_window_a_running_ocean_event_has_its_chests_read_once_before_its_button_is_pressed()
+    {
+        using var game = new TestGame(Profile.AtOceanAgain).InstallContent();
+        var reads = WatchedArrival(game);
+        game.Events.MeetOcean();
+        game.Player.WaitUntil(() => reads.Of(typeof(HoEventOceanWindow)) > 0, seconds: 20, what: "the chests' window read ahead");
+        Assert.False(game.Windows.IsOpened(Ids.HoEventOceanWindow));
+
+        game.Ocean.ShowMainEventWindow(false);
+        game.WaitForWindow(Ids.HoEventOceanWindow, settled: true);
+        Assert.Equal(1, reads.Of(typeof(HoEventOceanWindow)));
+    }
+
+    [Fact]
+    public void In_a_watched_window_the_guild_hall_has_the_windows_behind_its_doors_read_once_it_stands()
+    {
+        using var game = new TestGame(Profile.AtGuild).InstallContent();
+        var reads = WatchedArrival(game);
+        var guild = (GuildController)game.Controller.GuildController;
+        Assert.Equal(0, reads.Of(typeof(GuildChatWindow)));
+
+        guild.ShowGuildHubWindow();
+        game.WaitForWindow(Ids.GuildHub, settled: true);
+
+        game.Player.WaitUntil(() => reads.Of(typeof(GuildRatingWindow)) > 0, seconds: 20, what: "the doors' windows read ahead");
+        Assert.Equal((1, 1, 1), (reads.Of(typeof(GuildChatWindow)), reads.Of(typeof(GuildMembersWindow)), reads.Of(typeof(GuildRatingWindow))));
     }
 
     [Fact]

@@ -261,6 +261,10 @@ public sealed partial class OffersController : AbstractController, IOfferControl
     {
         ActiveOfferIds.Add(offer.Id);
         _uiHubController.DynamicButtonAdd(offer.ButtonController, UiHubDynamicButtonSide.Right);
+
+        // Every offer opens in the one window that holds the contents of them all, a large template: while an offer's button
+        // stands it is read, so that the first tap only copies it.
+        _uiController.ReadAhead([(PredefinedUiWindowIds.Offers, new OffersWindow.Settings().BundleId)]);
     }
 
     private void OnSceneLoaded(string scene)

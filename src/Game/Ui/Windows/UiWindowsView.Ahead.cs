@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorn.Content;
 using Vorn.SceneLoading;
 
 namespace Vorn.Windows;
@@ -23,7 +24,8 @@ public sealed partial class UiWindowsView
         if (!DrawSystem.Current.IsShown)
             return;
 
-        foreach (var window in windows.Where(window => _askedAhead.Add(window.Id)))
+        // A window of a bundle that has not come yet is read when it is first asked for, and may be asked ahead again later.
+        foreach (var window in windows.Where(window => IsAtHand(window.BundleId) && _askedAhead.Add(window.Id)))
             _toReadAhead.Enqueue(window);
         if (!_isReadingAhead && _toReadAhead.Count > 0)
             StartRoutine(ReadingAhead());
@@ -64,6 +66,8 @@ public sealed partial class UiWindowsView
             _isReadingAhead = false;
         }
     }
+
+    private static bool IsAtHand(string bundleId) => bundleId.IsNullOrEmpty() || ContentController.Instance.IsBundleAvailable(bundleId);
 
     /// <summary>A window has been asked for and is not yet wholly shown.</summary>
     private bool IsWindowComingIn =>

@@ -57,5 +57,9 @@ public sealed partial class RoyalPassController : IRoyalPassControllerForHubButt
         }
 
         _hubButton.UpdateView();
+
+        // The pass's window is large: while its button stands bright, its template is read, so that the first tap only copies it.
+        if (Status == RoyalPassStatus.Active && ShouldShowHubBtn && _features.IsFeatureAvailable(FeatureId))
+            _uiWindows.ReadAhead([(PredefinedUiWindowIds.RoyalPass, BundleId)]);
     }
 }

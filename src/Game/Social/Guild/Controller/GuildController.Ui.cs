@@ -1,3 +1,4 @@
+using Vorn.Content;
 using Vorn.GuildEvent;
 
 namespace Vorn.Guild;
@@ -7,6 +8,14 @@ public sealed partial class GuildController :
     IGuildControllerForBaseUi, IGuildControllerPlayerOptions, ICurrentPinMessage, IPinMessageCache, IRequestSetPinMessage,
     IRequestGetPinnedMessage, IRequestDeletePinnedMessage
 {
+    /// <summary>The windows behind the hall's doors whose templates take longest to read, the likeliest first.</summary>
+    private static readonly (string WindowId, string BundleId)[] HallDoors =
+    [
+        (PredefinedUiWindowIds.GuildChat, PredefinedBundleIds.Chat.UiMain),
+        (PredefinedUiWindowIds.GuildMembers, PredefinedBundleIds.Guild.UiMembers),
+        (PredefinedUiWindowIds.GuildRating, PredefinedBundleIds.Guild.UiRating),
+    ];
+
     private GuildRatingWSCommand? _guildRatingWSCommand;
 
     public void ClickHubButton() => TryShowSocialWindow(GuildPart.None);
@@ -14,6 +23,10 @@ public sealed partial class GuildController :
     public void TryShowSocialWindow(GuildPart part) => _windows.TryShowSocialWindow(part);
 
     public void ShowGuildHubWindow() => _windows.ShowGuildHubWindow();
+
+    /// <summary>Reads the windows behind the hall's doors while the hall stands, so that a door's first tap only copies its window.</summary>
+    internal void ReadHallDoorsAhead() =>
+        WindowsController.ReadAhead(HallDoors.Where(door => _content.IsBundleAvailable(door.BundleId)));
 
     public void TryHideHub() => _windows.TryHideHub();
 

@@ -106,6 +106,7 @@ public sealed class GuildWindows(GuildController controller, GuildModel model, G
         };
         ListenToErrors();
         Windows.Show(PredefinedUiWindowIds.GuildHub, _guildHubWs);
+        controller.ReadHallDoorsAhead();
     }
 
     public void TryHideHub() => _guildHubWs?.RequestHide();

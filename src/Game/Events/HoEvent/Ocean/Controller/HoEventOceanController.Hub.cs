@@ -28,5 +28,12 @@ public sealed partial class HoEventOceanController
 
     public IEnumerable<string> GetAllNotificationsIDs() => [NotificationEventStart, NotificationEventThirdDay];
 
-    private void UpdateUiHubButton(bool show) => _hubButton.Update(show);
+    private void UpdateUiHubButton(bool show)
+    {
+        _hubButton.Update(show);
+
+        // The chests' window is large: while its button stands, its template is read, so that the first tap only copies it.
+        if (show && _content.IsBundleAvailable(FeatureBundle))
+            _windows.ReadAhead([(PredefinedUiWindowIds.HoEventOceanWindow, FeatureBundle)]);
+    }
 }

@@ -18,21 +18,26 @@ public static class StoreSheetPrices
         ("offer_profitable_1", 1.99m), ("offer_profitable_2", 4.99m), ("offer_profitable_3", 9.99m), ("offer_grand", 4.99m),
         ("offer_cheerfulness_1", 0.59m), ("offer_cheerfulness_2", 7.99m), ("offer_nursery_1", 2.99m), ("offer_nursery_2", 4.99m),
         ("offer_legendary_pet_1", 4.99m), ("offer_legendary_pet_2", 9.99m), ("summoners_dynamic_2", 1.99m),
-        ("offer_adventurer_1", 0.99m), ("offer_adventurer_2", 4.99m),
+        ("offer_adventurer_1", 0.99m), ("offer_adventurer_2", 4.99m), ("summoners_dynamic_1", 0.99m),
+        ("offer_novice", 1.99m), ("offer_unique", 1.99m), ("offer_incredible_luck", 2.99m),
+        ("offer_amulets_novice", 2.99m), ("offer_amulets_set", 9.99m), ("offer_boosters_1", 1.99m), ("offer_boosters_2", 4.99m),
+        ("offer_piggy_bank_1", 2.99m), ("offer_piggy_bank_2", 6.99m),
         ("offer_summoners_1", 1.99m), ("offer_summoners_2", 2.99m), ("offer_halloween_1", 2.99m), ("offer_halloween_2", 6.99m),
         ("box_event_", 2.99m),
     ];
 
-    public static decimal Of(string productId)
+    public static decimal Of(string productId) => Listed(productId[(productId.LastIndexOf('.') + 1)..]) ?? Default;
+
+    /// <summary>The lot's own price, or null when the list has none for it and the store asks the default.</summary>
+    public static decimal? Listed(string sku)
     {
-        var sku = productId[(productId.LastIndexOf('.') + 1)..];
         foreach (var (prefix, price) in Table)
         {
             if (sku == prefix || (prefix.EndsWith('_') && sku.StartsWith(prefix, StringComparison.Ordinal)))
                 return price;
         }
 
-        return Default;
+        return null;
     }
 
     public static string TextOf(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);

@@ -192,6 +192,30 @@ public sealed class NestsTests : IDisposable
     }
 
     [Fact]
+    public void A_rented_nest_shows_its_rent_counting_down_through_an_egg_laid_and_taken_out()
+    {
+        _game.Give(PredefinedItemNames.Coins, 4000);
+        _game.Give(EggType.Rare);
+        var nest = OpenNests().Slots[1];
+        var period = nest.RentText;
+        _game.Player.Click("second/rent");
+        // So long a countdown moves on once an hour: it may read an hour more than is left.
+        bool ShowsCountdown() => EggSlotView.SecondsLeft(nest.Info.EndRentTime) is var left
+            && (nest.RentText == TextFormatter.Timer(left) || nest.RentText == TextFormatter.Timer(left + 3600));
+        Assert.NotEqual(period, nest.RentText);
+        Assert.True(ShowsCountdown());
+
+        Lay(nest, EggType.Rare);
+        Assert.True(ShowsCountdown(), nest.RentText);
+
+        _game.Player.Click("second/takeOut");
+        _game.WaitForWindow(PredefinedUiWindowIds.DialogButtons, settled: true);
+        _game.Player.Click("DialogButtonsWindow/ok");
+        _game.WaitForWindowGone(PredefinedUiWindowIds.DialogButtons);
+        Assert.True(ShowsCountdown(), nest.RentText);
+    }
+
+    [Fact]
     public void A_frozen_egg_hatched_now_stays_hatched_and_opens_to_a_locked_nest()
     {
         Nursery.NeedFirstEggFreeComplete = false;

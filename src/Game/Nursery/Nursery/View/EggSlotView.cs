@@ -97,6 +97,9 @@ public sealed partial class EggSlotView : BaseMonoBehaviour
 
     public bool IsPopUpShown => _popUp.IsShown;
 
+    /// <summary>The rent's line: its countdown while rented, else the period a rent buys.</summary>
+    public string RentText => _rentTimerLabel.Text;
+
     private static DateTime Now => Core.Time.DateTimeNow;
 
     /// <summary>The whole seconds until <paramref name="end"/>, none once less than a second is left.</summary>
@@ -185,7 +188,8 @@ public sealed partial class EggSlotView : BaseMonoBehaviour
     private void InitLabels()
     {
         _addButtonLabel.Text = Strings.Get(_info.IsBusy && CanTakeEgg ? "egg_slot_take" : "egg_slot_add");
-        _rentTimerLabel.Text = RentPeriodText;
+        // A rented nest goes on showing its countdown, which may tick only once an hour.
+        _rentTimerLabel.Text = _info.IsRent ? TextFormatter.Timer(SecondsLeft(_info.EndRentTime)) : RentPeriodText;
         ShowFreeOrPrice();
     }
 

@@ -239,6 +239,7 @@ public sealed class NestsTests : IDisposable
         nest = OpenNests().Slots[1];
         Assert.False(nest.IsRentOffered);
         Assert.True(nest.CanTakeEgg);
+        Assert.True(nest.IsReadyShown);
         _game.Player.Click("second/add");
         _game.WaitForWindow(PredefinedUiWindowIds.EggOpen);
         Assert.True(nest.Info is { IsBusy: false, IsPause: false, TimeLeft: 0, IsUnlocked: false });

@@ -93,6 +93,9 @@ public sealed partial class EggSlotView : BaseMonoBehaviour
 
     public bool IsRentOffered => _rentButton.SceneObject.ActiveInHierarchy;
 
+    /// <summary>The egg glows and its button opens it.</summary>
+    public bool IsReadyShown => _flareObj.ActiveSelf && _addButtonLabel.Text == Strings.Get("mail_button_other_open");
+
     public bool IsAdvertCoolingDown => _needUpdateCooldown;
 
     public bool IsPopUpShown => _popUp.IsShown;
@@ -250,7 +253,12 @@ public sealed partial class EggSlotView : BaseMonoBehaviour
         }
 
         if (_info.IsPause)
+        {
             SlotPause();
+            // Its wait was over before the rent ran out: it glows and opens as any ready egg does.
+            if (CanTakeEgg)
+                SlotComplete();
+        }
 
         _nurseryController.AddEggSlotInfo(_info);
         _nurseryController.NeedCheckCompleteEggTutor = true;

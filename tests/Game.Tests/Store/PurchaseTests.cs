@@ -86,6 +86,25 @@ public class PurchaseTests
     }
 
     [Theory]
+    [InlineData(-1, 0), InlineData(0, 0), InlineData(10, 3), InlineData(30, 2)]
+    public void A_bank_closed_while_its_cards_come_in_leaves_the_input_free(int framesBeforeTab, int framesBeforeClose)
+    {
+        using var game = TestGame.Start();
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        game.Controller.PurchaseController.ShowPurchaseWindow("hab", "Coins", null);
+        game.Player.WaitUntil(() => game.Player.TryFind("PurchaseWindow/tabs/rubies") is not null);
+        game.Player.Wait(framesBeforeTab / 60f);
+        if (framesBeforeTab >= 0)
+            game.Player.Find<PurchaseWindowThreeTabs>().SwitchMode(PurchaseWindowThreeTabs.Mode.Rubies);
+        game.Player.Wait(framesBeforeClose / 60f);
+
+        GameController.UiWindowsController.Hide(PredefinedUiWindowIds.Purchase);
+        game.WaitForWindowGone(PredefinedUiWindowIds.Purchase);
+        game.Player.Wait(3);
+        Assert.False(GameController.Lock.Locked, string.Join(", ", GameController.Lock.LockerObjects));
+    }
+
+    [Theory]
     [InlineData(1024, 768, "en", false), InlineData(1920, 1080, "ru", false), InlineData(2560, 1080, "en", true)]
     public void The_rubies_tab_opens_at_its_first_card_from_the_purse_and_from_a_price_out_of_reach(int width, int height, string language, bool isShort)
     {

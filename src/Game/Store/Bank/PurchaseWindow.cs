@@ -102,6 +102,9 @@ public class PurchaseWindow : UiWindowBehaviour<PurchaseWS>
     {
         _settings.NeedHide -= Hide;
         ClearLots();
+
+        // The cards' entrance stops with the window, and with it the call that would have freed the input.
+        GameController.Lock.UnLock(this);
         base.Hided();
     }
 

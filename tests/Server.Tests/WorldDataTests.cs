@@ -14,16 +14,19 @@ public sealed partial class WorldDataTests
             .Append(RequestableItem.Energy).ToHashSet();
 
         Assert.All(WorldData.Shared.Portraits, portrait => Assert.Contains(portrait, portraits));
+        Assert.Subset(WorldData.Shared.Portraits.ToHashSet(), WorldData.Shared.WomensPortraits.ToHashSet());
         Assert.All(WorldData.Shared.Requests, request => Assert.Contains(request.Item, items));
     }
 
     [Fact]
     public void Every_language_has_names_guilds_and_lines_of_plain_text() => Assert.All(WorldData.Shared.Languages, language =>
     {
-        Assert.True(language.Names.Count >= 25 && language.ChatLines.Count >= 15 && language.Guilds.Count >= 1, language.Code);
-        Assert.All(language.Names.Concat(language.ChatLines).Concat(language.Guilds.SelectMany(guild => new[] { guild.Name, guild.Description })),
+        var names = language.Names.All.ToList();
+        Assert.True(names.Count >= 25 && language.ChatLines.Count >= 15 && language.Guilds.Count >= 1, language.Code);
+        Assert.True(language.Names.For(woman: true).Count >= 10 && language.Names.For(woman: false).Count >= 10, language.Code);
+        Assert.All(names.Concat(language.ChatLines).Concat(language.Guilds.SelectMany(guild => new[] { guild.Name, guild.Description })),
             text => Assert.Matches(PlainText(), text));
-        Assert.Equal(language.Names.Count, language.Names.Distinct().Count());
+        Assert.Equal(names.Count, names.Distinct().Count());
     });
 
     [GeneratedRegex(@"^[^<>{}\[\]#@|\\]{2,200}$")]

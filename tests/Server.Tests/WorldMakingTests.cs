@@ -34,7 +34,8 @@ public sealed class WorldMakingTests : IDisposable
             Assert.InRange(guild.IconId, 0, emblem.Symbols - 1);
             Assert.InRange(guild.IconColorId, 0, emblem.Colors - 1);
             Assert.InRange(guild.IconDecorId, 0, emblem.Patterns - 1);
-            Assert.True(guild.Name.Length > 2 && guild.Description.Length > 20 && !guild.Name.Contains('<') && !guild.Description.Contains('<'));
+            Assert.True(guild.Name.Length > 2 && guild.Description.Length > 20);
+            Assert.Null(GuildNames.Refusal(new GuildSettingsArguments { Name = guild.Name, Description = guild.Description }));
 
             var members = reader.Members(guild.Id);
             Assert.Single(members, member => member.Role == (int)GuildRole.Owner);
@@ -56,6 +57,10 @@ public sealed class WorldMakingTests : IDisposable
             Assert.Contains(player.Portrait, WorldData.Shared.Portraits);
             Assert.Contains(player.Country, WorldData.Shared.Language(player.Language).Countries);
             Assert.True(player.Name.Trim().Length > 1);
+
+            // A number may follow the name.
+            var names = WorldData.Shared.Language(player.Language).Names.For(WorldData.Shared.WomensPortraits.Contains(player.Portrait));
+            Assert.Contains(player.Name.TrimEnd("0123456789".ToCharArray()), names);
         });
         Assert.True(players.Select(player => player.Name).Distinct().Count() > 300);
         Assert.True(players.Count(player => player.Language is "en" or "ru") > players.Count * 2 / 3);

@@ -27,13 +27,13 @@ internal static class Genesis
             for (var i = 0; i < language.Players; i++, ordinal++)
             {
                 var draws = new Draws(seed, WorldStream.Player, ordinal, 0);
-                var name = draws.Pick(language.Names, 0);
+                var portrait = draws.Pick(data.Portraits, 6);
+                var name = draws.Pick(language.Names.For(data.WomensPortraits.Contains(portrait)), 0);
                 if (draws.Chance(0.15, 1)) name += draws.Between(2, 99, 2);
 
                 // Most players are in their first levels, few near the top.
                 var level = 5 + (int)(55 * Math.Pow(draws.Unit(3), 1.7));
                 var joinedAt = now - (long)draws.Between(3, 720, 4) * SecondsInDay - draws.Below(SecondsInDay, 5);
-                var portrait = draws.Pick(data.Portraits, 6);
                 var country = draws.Pick(language.Countries, 7);
                 var id = db.AddSimulatedPlayer(joinedAt, name, level, portrait, language.Code, country);
                 speakers.Add(new PlayerRow(id, true, joinedAt, name, level, portrait, language.Code, country));

@@ -4,10 +4,15 @@ namespace Vorn.Server;
 
 /// <summary>
 /// What the world is made of, from the data files beside this code: the portraits and items of the game's content that the
-/// world may use, the emblem's layer counts, and for each language its players' names, guilds and chat lines.
+/// world may use, which of the portraits show women, the emblem's layer counts, and for each language its players' names,
+/// guilds and chat lines.
 /// </summary>
 internal sealed record WorldData(
-    IReadOnlyList<string> Portraits, EmblemRanges Emblem, IReadOnlyList<RequestableItem> Requests, IReadOnlyList<WorldLanguage> Languages)
+    IReadOnlyList<string> Portraits,
+    IReadOnlySet<string> WomensPortraits,
+    EmblemRanges Emblem,
+    IReadOnlyList<RequestableItem> Requests,
+    IReadOnlyList<WorldLanguage> Languages)
 {
     private const string Folder = "world/";
 
@@ -21,11 +26,11 @@ internal sealed record WorldData(
     private static WorldData Load()
     {
         var file = JsonSerializer.Deserialize<DataFile>(Read("world.json"), Wire.Json)!;
-        return new(file.Portraits, file.Emblem, file.Requests, [.. file.Languages.Select(language => new WorldLanguage(
+        return new(file.Portraits, file.WomensPortraits.ToHashSet(), file.Emblem, file.Requests, [.. file.Languages.Select(language => new WorldLanguage(
             language.Code,
             language.Players,
             language.Countries,
-            Lines($"names.{language.Code}.txt"),
+            PlayerNames.Read(Lines($"names.{language.Code}.txt")),
             [.. Lines($"guilds.{language.Code}.txt").Select(line => line.Split(" | ", 2)).Select(parts => (parts[0], parts[1]))],
             Lines($"chat.{language.Code}.txt")))]);
     }
@@ -40,7 +45,7 @@ internal sealed record WorldData(
         return reader.ReadToEnd();
     }
 
-    private sealed record DataFile(List<string> Portraits, EmblemRanges Emblem, List<RequestableItem> Requests, List<LanguageEntry> Languages);
+    private sealed record DataFile(List<string> Portraits, List<string> WomensPortraits, EmblemRanges Emblem, List<RequestableItem> Requests, List<LanguageEntry> Languages);
 
     private sealed record LanguageEntry(string Code, int Players, List<string> Countries);
 }
@@ -62,6 +67,6 @@ internal sealed record WorldLanguage(
     string Code,
     int Players,
     IReadOnlyList<string> Countries,
-    IReadOnlyList<string> Names,
+    PlayerNames Names,
     IReadOnlyList<(string Name, string Description)> Guilds,
     IReadOnlyList<string> ChatLines);

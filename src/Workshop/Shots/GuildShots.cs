@@ -35,6 +35,7 @@ public sealed class GuildShots : ShotSet
             IsOnlyOkButton = true,
         }),
         new("guild/find-results", studio => Find(studio, filters: false)),
+        new("guild/find-info", FindInfo),
         new("guild/find-filters", studio => Find(studio, filters: true)),
         new("guild/members", studio => Members(studio, applicants: false)),
         new("guild/members-applicants", studio => Members(studio, applicants: true)),
@@ -56,6 +57,21 @@ public sealed class GuildShots : ShotSet
         game.Player.WaitUntil(() => closed.IsAwaiting && !guild.Model.IsAnyRequestActive, 20);
         if (filters)
             game.Player.Click("filters");
+        game.Player.Wait(1);
+    }
+
+    // The card of a world's guild from the finder: its description and its members' names on their portraits.
+    private static void FindInfo(Studio studio)
+    {
+        var game = studio.StartGame(Profile.AtGuild);
+        var guild = (GuildController)game.Controller.GuildController;
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        guild.ClickGuildFind();
+        game.WaitForWindow(PredefinedUiWindowIds.GuildFind, settled: true);
+        var window = game.Player.Find("window_guild_find");
+        game.Player.WaitUntil(() => window.GetAllInChildren<GuildFindItemView>().Count > 1, 20);
+        guild.ClickGuildInfo(window.GetAllInChildren<GuildFindItemView>()[0].Data!);
+        game.WaitForWindow(PredefinedUiWindowIds.GuildInfo, settled: true);
         game.Player.Wait(1);
     }
 

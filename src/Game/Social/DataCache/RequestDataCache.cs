@@ -10,12 +10,17 @@ public sealed class RequestDataCache<T>(
     IRPC? link = null)
     : BaseDataCache<T> where T : class
 {
+    private readonly string _componentName = componentName;
+    private readonly string _methodName = methodName;
+    private readonly object _methodParams = methodParams;
+    private readonly int _cachePeriod = cachePeriod;
+    private readonly bool _allowUseImmediately = allowUseImmediately;
     private Invocation? _invocation;
 
     /// <summary>What the cache would hold had it never been answered; the cache starts empty all the same.</summary>
     public T? DefaultData => defaultData;
 
-    public override float CachePeriod => cachePeriod;
+    public override float CachePeriod => _cachePeriod;
 
     private IRPC Link => link ?? Core.RPC;
 
@@ -23,7 +28,7 @@ public sealed class RequestDataCache<T>(
     public void ForceUpdateData()
     {
         StopUpdateData();
-        Link.SendImmediately(_invocation = new(componentName, methodName, methodParams));
+        Link.SendImmediately(_invocation = new(_componentName, _methodName, _methodParams));
     }
 
     public void DataReceived(T? data) => DataUpdated(data);
@@ -31,8 +36,8 @@ public sealed class RequestDataCache<T>(
     protected override void UpdateData()
     {
         StopUpdateData();
-        _invocation = new(componentName, methodName, methodParams);
-        if (allowUseImmediately && DataCurrent is null)
+        _invocation = new(_componentName, _methodName, _methodParams);
+        if (_allowUseImmediately && DataCurrent is null)
             Link.SendImmediately(_invocation);
         else
             Link.Send(_invocation);

@@ -6,7 +6,7 @@ namespace Vorn.Guild;
 public sealed partial class GuildModel
 {
     private readonly GuildRefresh _refresh;
-    private int _guildChangeAwaited;
+    private int _requestGuildChangeInProgressNowCount;
     private Func<bool>? _requestGuildChangeLinqChecker;
 
     public void OnSetGuild(GuildRPCArguments data)
@@ -145,7 +145,7 @@ public sealed partial class GuildModel
     {
         CancelQueuedRefresh();
         _requestGuildChangeLinqChecker = isDone;
-        _guildChangeAwaited = 2;
+        _requestGuildChangeInProgressNowCount = 2;
         _requestGuildChangeCallback.Prepare(callback);
         _requestGuildSetCallback.Prepare(GuildChangeStep);
         _requestCallback.Prepare(GuildChangeStep);
@@ -153,17 +153,17 @@ public sealed partial class GuildModel
 
     private void GuildChangeStep(bool isSuccess)
     {
-        if (_guildChangeAwaited < 1)
+        if (_requestGuildChangeInProgressNowCount < 1)
             return;
 
-        _guildChangeAwaited--;
-        if (_guildChangeAwaited == 0)
+        _requestGuildChangeInProgressNowCount--;
+        if (_requestGuildChangeInProgressNowCount == 0)
         {
             _requestGuildChangeCallback.Invoke(isSuccess && _requestGuildChangeLinqChecker?.Invoke() == true);
         }
         else if (!isSuccess)
         {
-            _guildChangeAwaited = 0;
+            _requestGuildChangeInProgressNowCount = 0;
             _requestGuildSetCallback.Clear();
             _requestGuildChangeCallback.Invoke(false);
         }

@@ -9,10 +9,10 @@ namespace Vorn.Guild;
 /// </summary>
 internal sealed class GuildPinnedMessage
 {
-    private readonly RequestDataCache<IGuildChatPinMessage> _cache;
-    private readonly NullableAction<bool> _requestPin = new();
-    private readonly NullableAction<bool> _requestGet = new();
-    private readonly NullableAction<bool> _requestDelete = new();
+    private readonly RequestDataCache<IGuildChatPinMessage> _pinnedMessageCache;
+    private readonly NullableAction<bool> _requestPinMessage = new();
+    private readonly NullableAction<bool> _requestGetPinnedMessage = new();
+    private readonly NullableAction<bool> _requestDeletePinnedMessage = new();
     private readonly Func<bool> _canAsk;
     private readonly Func<bool> _isOwner;
     private readonly Action<string, object> _send;
@@ -22,19 +22,19 @@ internal sealed class GuildPinnedMessage
     public GuildPinnedMessage(string component, IRPC? link, Func<bool> canAsk, Func<bool> isOwner, Action<string, object> send)
     {
         (_canAsk, _isOwner, _send) = (canAsk, isOwner, send);
-        _cache = new(component, GuildModel.ServerGetPinedMessageMethod, new object(), GuildModel.PinnedMessagePeriod, null, true, link);
+        _pinnedMessageCache = new(component, GuildModel.ServerGetPinedMessageMethod, new object(), GuildModel.PinnedMessagePeriod, null, true, link);
     }
 
-    public IDataCache<IGuildChatPinMessage> Cache => _cache;
+    public IDataCache<IGuildChatPinMessage> Cache => _pinnedMessageCache;
 
-    public void Reset() => _cache.DataReceived(null);
+    public void Reset() => _pinnedMessageCache.DataReceived(null);
 
     public bool Pin(Action<bool> callback, int messageUserId, int timeStamp, string messageText, string messageUserName, string userMessagePortrait)
     {
-        if (messageUserId < 0 || !_requestPin.IsEmpty || !_canAsk() || !_isOwner())
+        if (messageUserId < 0 || !_requestPinMessage.IsEmpty || !_canAsk() || !_isOwner())
             return Refuse(callback);
 
-        _requestPin.Prepare(callback);
+        _requestPinMessage.Prepare(callback);
         _send(GuildModel.ServerPinMessageMethod, new PinMessageArguments
         {
             userId = messageUserId,
@@ -48,20 +48,20 @@ internal sealed class GuildPinnedMessage
 
     public bool Get(Action<bool> callback)
     {
-        if (!_requestGet.IsEmpty || !_canAsk())
+        if (!_requestGetPinnedMessage.IsEmpty || !_canAsk())
             return Refuse(callback);
 
-        _requestGet.Prepare(callback);
+        _requestGetPinnedMessage.Prepare(callback);
         _send(GuildModel.ServerGetPinedMessageMethod, new object());
         return true;
     }
 
     public bool Delete(Action<bool> callback)
     {
-        if (!_requestDelete.IsEmpty || !_canAsk())
+        if (!_requestDeletePinnedMessage.IsEmpty || !_canAsk())
             return Refuse(callback);
 
-        _requestDelete.Prepare(callback);
+        _requestDeletePinnedMessage.Prepare(callback);
         _send(GuildModel.ServerDeletePinedMessageMethod, new object());
         return true;
     }
@@ -70,15 +70,15 @@ internal sealed class GuildPinnedMessage
     {
         var isPinned = data is { response: 0 };
         if (isPinned)
-            _cache.DataReceived(new GuildChatPinMessage(data!));
-        _requestPin.Invoke(isPinned);
+            _pinnedMessageCache.DataReceived(new GuildChatPinMessage(data!));
+        _requestPinMessage.Invoke(isPinned);
     }
 
     public void OnGot(GuildChatPinMessageArguments data)
     {
         if (data is not null)
-            _cache.DataReceived(new GuildChatPinMessage(data));
-        _requestGet.Invoke(data is not null);
+            _pinnedMessageCache.DataReceived(new GuildChatPinMessage(data));
+        _requestGetPinnedMessage.Invoke(data is not null);
     }
 
     /// <summary>The server answers 0 when the line was taken down.</summary>
@@ -86,16 +86,16 @@ internal sealed class GuildPinnedMessage
     {
         var isDeleted = result == 0;
         if (isDeleted)
-            _cache.DataReceived(null);
-        _requestDelete.Invoke(isDeleted);
+            _pinnedMessageCache.DataReceived(null);
+        _requestDeletePinnedMessage.Invoke(isDeleted);
     }
 
     /// <summary>A link error lets go of every request that waited.</summary>
     public void Release()
     {
-        _requestPin.Invoke(false);
-        _requestGet.Invoke(false);
-        _requestDelete.Invoke(false);
+        _requestPinMessage.Invoke(false);
+        _requestGetPinnedMessage.Invoke(false);
+        _requestDeletePinnedMessage.Invoke(false);
     }
 
     private static bool Refuse(Action<bool> callback)

@@ -10,9 +10,9 @@ internal sealed class GuildRefresh(Func<IRPC> link, string component)
 {
     private const int DefaultRefreshPeriod = 900;
 
-    private Invocation? _invocation;
-    private Routine? _timer;
-    private bool _needClearServerCache;
+    private Invocation? _requestPlayerGuildDataInvocation;
+    private Routine? _requestPlayerGuildDataTimer;
+    private bool _needClearServerCacheForRequestedGuildData;
 
     // Refreshes that were already out when an operation began: the player's guild they bring answers only them.
     private int _repliesOwed;
@@ -24,16 +24,16 @@ internal sealed class GuildRefresh(Func<IRPC> link, string component)
     public void Request(bool immediately, bool clearCache)
     {
         if (clearCache)
-            _needClearServerCache = true;
+            _needClearServerCacheForRequestedGuildData = true;
         CancelQueued();
-        _invocation = new Invocation(component, GuildModel.ServerGetMyGuildMethod, _needClearServerCache ? new GetMyGuildArguments() : new object());
+        _requestPlayerGuildDataInvocation = new Invocation(component, GuildModel.ServerGetMyGuildMethod, _needClearServerCacheForRequestedGuildData ? new GetMyGuildArguments() : new object());
         if (immediately)
-            link().SendImmediately(_invocation);
+            link().SendImmediately(_requestPlayerGuildDataInvocation);
         else
-            link().Send(_invocation);
+            link().Send(_requestPlayerGuildDataInvocation);
 
-        Core.StopCoroutine(_timer);
-        _timer = Core.DoAfterDelay(Period, () => Request(immediately: false, clearCache: false));
+        Core.StopCoroutine(_requestPlayerGuildDataTimer);
+        _requestPlayerGuildDataTimer = Core.DoAfterDelay(Period, () => Request(immediately: false, clearCache: false));
     }
 
     /// <summary>
@@ -42,10 +42,10 @@ internal sealed class GuildRefresh(Func<IRPC> link, string component)
     /// </summary>
     public void CancelQueued()
     {
-        if (_invocation is not { } refresh)
+        if (_requestPlayerGuildDataInvocation is not { } refresh)
             return;
 
-        _invocation = null;
+        _requestPlayerGuildDataInvocation = null;
         if (link().IsAwaitingReply(refresh))
             _repliesOwed++;
         else
@@ -55,7 +55,7 @@ internal sealed class GuildRefresh(Func<IRPC> link, string component)
     /// <summary>The player's guild came: true when it answers a refresh that an operation overtook, not the operation.</summary>
     public bool TakeGuild()
     {
-        _needClearServerCache = false;
+        _needClearServerCacheForRequestedGuildData = false;
         if (_repliesOwed == 0)
             return false;
 
@@ -66,5 +66,5 @@ internal sealed class GuildRefresh(Func<IRPC> link, string component)
     /// <summary>Every call of an answered or failed batch has had its answer: nothing more is owed.</summary>
     public void ForgetOwed() => _repliesOwed = 0;
 
-    public void Stop() => Core.StopCoroutine(_timer);
+    public void Stop() => Core.StopCoroutine(_requestPlayerGuildDataTimer);
 }

@@ -35,6 +35,7 @@ public sealed class LiveSeedTests : IDisposable
         var guild = (GuildController)game.Controller.GuildController;
         game.Player.WaitUntil(() => guild.PlayerGuildData is { ID: > 0 }, 20, "the guild");
         Assert.False(guild.PlayerGuildData!.IsPlayerOwner);
+        Assert.Equal(rig.Clock.Now.UtcDateTime.Date, game.Controller.Player.FirstSessionStart.Date, TimeSpan.FromDays(1));
         if (LiveSeed.SeasonOn(game.Server, rig.Clock.Now) is { } season)
             Assert.True(game.BoxSeason(season).IsRunning, season);
 

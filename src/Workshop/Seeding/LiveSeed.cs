@@ -50,10 +50,17 @@ public static class LiveSeed
 
     /// <summary>
     /// A player of the level of every box season, in the second chapter with guilds unlocked, who has done the lessons of
-    /// the town, the guild and the seasons, since a save does not carry the testers' skip.
+    /// the town, the guild and the seasons, since a save does not carry the testers' skip, and who began on the day made.
     /// </summary>
     private static Profile Player => Profile.AtGuild.Opening()
-        .With<PlayerState>("player", static player => player.Level = 10)
+        .With<PlayerState>("player", static player =>
+        {
+            player.Level = 10;
+
+            // The record starts blank here, where a new game's starts with its first session; the profile shows that day.
+            if (player.FirstSessionStart == default)
+                (player.DayOfYear, player.FirstSessionStart) = (Core.Time.DateTimeNow.DayOfYear, Core.Time.DateTimeNow);
+        })
         .With<TutorialsState>("tutorial", static state =>
         {
             state.TutorialsDone.AddRange(LessonsDone);

@@ -391,8 +391,8 @@ HUNG = [("boxing_gloves", -470, -150, 64, False), ("paper_lanterns", 800, -280, 
         ("prize_wheel", 905, 48, 92, False), ("rosette", -700, 10, 60, False), ("felt_pennant", -880, 20, 96, False),
         ("bead_strings", -790, -8, 74, False)]
 # On the near boards, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
-NEAR = [("penny_machine", -870, 600, 290, False, 140), ("wheelbarrow", -300, 540, 96, False, 190),
-        ("funhouse_mirror", 900, 610, 290, True, 170)]
+NEAR = [("penny_machine", -870, 670, 290, False, 140), ("wheelbarrow", -300, 540, 96, False, 190),
+        ("funhouse_mirror", 700, 680, 290, True, 170)]
 OWN = {os.path.splitext(f)[0] for f in os.listdir(os.path.join(HERE, "_clutter"))} | {"tins"}
 SURFACE = {s["name"]: s for s in scene.surfaces}
 BEHIND_POLES = {s["name"] for s in scene.surfaces if s["order"] < 20}

@@ -118,6 +118,39 @@ public sealed class SeveralServersTests : IAsyncLifetime
             Assert.InRange(int.Parse(_host.Server.ReadSave(userId)["items"]), push, push + 1);
     }
 
+    [PostgreSqlFact]
+    public async Task A_guild_filled_through_two_servers_at_once_takes_no_more_than_its_size()
+    {
+        await Start(2);
+        var (founder, founderSecret) = await Player(_servers[0], "founder");
+        const string Settings = """{"id":0,"name":"Quay Lighters","description":"Room for all","minLevel":1,"closed":false,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
+        var guildId = (int)ServerProcess.Reply(await _servers[0].Beat("founder", founderSecret, $"""["guild","create",{Settings}]"""), "OnSetGuild")!["id"]!;
+        _host.Server.Transact(db =>
+        {
+            foreach (var (id, _) in db.SimulatedPlayers("", isGuildless: true).Take(Genesis.GuildMembersMax - 3))
+                db.AddMember(new MemberRow(id, guildId, GuildRole.Member, TestServer.Start));
+            return db.ReadMembers(guildId).Count;
+        });
+        var joiners = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => Player(_servers[i % 2], $"joiner{i}")));
+
+        var answers = await Task.WhenAll(joiners.Select((joiner, i) => Join(_servers[i % 2], $"joiner{i}", joiner.Secret, guildId)));
+        var late = await Join(_servers[1], "joiner0", joiners[0].Secret, guildId);
+
+        Assert.Equal(Genesis.GuildMembersMax, _host.Server.Transact(db => db.ReadMembers(guildId).Count));
+        Assert.Equal([0, 0, 4, 4, 4, 4, 4, 4, 4, 4], answers.Order());
+        Assert.Contains(late, (int[])[0, 4]);
+    }
+
+    private static async Task<(int UserId, string Secret)> Player(ServerProcess server, string device)
+    {
+        var (userId, secret) = await server.LogIn(device);
+        await server.Beat(device, secret, """["user","setLevel",60]""");
+        return (userId, secret);
+    }
+
+    private static async Task<int> Join(ServerProcess server, string device, string secret, int guildId) =>
+        (int)ServerProcess.Reply(await server.Beat(device, secret, $"""["guild","join",{guildId}]"""), "OnJoinGuild")!;
+
     private async Task Start(int count) => _servers = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => ServerProcess.Start(_host)));
 
     private sealed class ChatClient(ServerProcess server, string device, string secret, int userId)

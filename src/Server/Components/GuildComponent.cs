@@ -141,7 +141,7 @@ internal sealed partial class GuildComponent : ServerComponent
         }
 
         if (call.Db.ReadGuild(guildId) is not { } guild) return JoinAnswer.GuildNotExist;
-        if (call.Db.CountMembers(guildId) >= Genesis.GuildMembersMax) return JoinAnswer.GuildFull;
+        if (call.Db.CountMembersHeld(guildId) >= Genesis.GuildMembersMax) return JoinAnswer.GuildFull;
         if (call.Db.ReadPlayer(call.UserId) is not { } player || player.Level < guild.MinLevel) return JoinAnswer.IncorrectRequest;
 
         if (guild.Closed && !isInvited)

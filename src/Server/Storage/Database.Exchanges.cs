@@ -63,6 +63,16 @@ internal sealed partial class Database
     public ItemRequestRow? ReadItemRequest(int requestId) =>
         Rows(RequestColumns + " WHERE r.id = $1", ReadRequestRow, requestId) is [var request] ? request : null;
 
+    /// <summary>
+    /// The request, read for one who gives to it. Its row is written first, so that givers on other servers wait for this
+    /// one and then begin again with its gift counted: a request takes no more gifts than it needs, and ends once.
+    /// </summary>
+    public ItemRequestRow? ReadItemRequestHeld(int requestId)
+    {
+        Execute("UPDATE item_requests SET need_count = need_count WHERE id = $1", requestId);
+        return ReadItemRequest(requestId);
+    }
+
     /// <summary>The requests whose time was up by then, oldest first.</summary>
     public List<ItemRequestRow> ReadEndedItemRequests(long at) =>
         Rows(RequestColumns + " WHERE r.expired_at <= $1 ORDER BY r.id", ReadRequestRow, at);

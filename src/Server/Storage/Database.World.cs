@@ -263,7 +263,16 @@ internal sealed partial class Database
         ? ReadPlayer((int)id)
         : null;
 
-    public int CountMembers(int guildId) => (int)Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = $1", guildId);
+    /// <summary>
+    /// Counts a guild's members for one who may let another in. The guild's row is written first: another server's
+    /// transaction that counts the same guild then waits for this one and is refused and begun again, so that it sees the
+    /// member that this one let in, and no guild passes its size however many servers take players in at once.
+    /// </summary>
+    public int CountMembersHeld(int guildId)
+    {
+        Execute("UPDATE guilds SET created_at = created_at WHERE id = $1", guildId);
+        return (int)Value<long>("SELECT count(*) FROM guild_members WHERE guild_id = $1", guildId);
+    }
 
     /// <summary>Keeps a player's wish to join a guild; one that is there already keeps its time. Gives whether it is new.</summary>
     public bool AddApplication(ApplicationRow application) => Execute(

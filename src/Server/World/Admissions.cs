@@ -44,7 +44,7 @@ internal static class Admissions
 
     public static bool CanJoin(Database db, int userId, int guildId) =>
         db.ReadGuild(guildId) is { } guild
-        && db.CountMembers(guildId) < Genesis.GuildMembersMax
+        && db.CountMembersHeld(guildId) < Genesis.GuildMembersMax
         && db.ReadPlayer(userId) is { } player && player.Level >= guild.MinLevel
         && db.ReadMembership(userId) is null;
 

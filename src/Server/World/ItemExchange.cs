@@ -28,7 +28,7 @@ internal static class ItemExchange
     /// <summary>Counts one member's gift, once; the gift that fills a request ends it. Gives whether the gift was taken.</summary>
     public static bool Give(Database db, WorldData data, int requestId, int giverId, long at)
     {
-        if (db.ReadItemRequest(requestId) is not { } request || request.ExpiredAt <= at || request.Givers.Count >= request.NeedCount
+        if (db.ReadItemRequestHeld(requestId) is not { } request || request.ExpiredAt <= at || request.Givers.Count >= request.NeedCount
             || request.UserId == giverId || !db.AddGiver(requestId, giverId, at))
             return false;
 

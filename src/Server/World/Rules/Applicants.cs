@@ -25,7 +25,7 @@ internal sealed class Applicants() : Recurring(HappeningKind.Applicant, WorldStr
         bool IsFit((int Id, int Level) player) => player.Level >= guild.MinLevel && !waiting.Contains(player.Id);
         var candidates = db.SimulatedPlayers(guild.Language, isGuildless: true).Where(IsFit).ToList();
         if (candidates.Count == 0) candidates = [.. db.SimulatedPlayers("", isGuildless: true).Where(IsFit)];
-        if (candidates.Count == 0 || db.CountMembers(guild.Id) >= Genesis.GuildMembersMax) return false;
+        if (candidates.Count == 0 || db.CountMembersHeld(guild.Id) >= Genesis.GuildMembersMax) return false;
 
         var applicant = draws.Pick(candidates, k).Id;
         if (guild.Closed)

@@ -214,6 +214,35 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void A_run_won_while_the_server_lists_nothing_new_is_not_started_again_by_the_towns_next_turn()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.Events.MeetOcean();
+        var ocean = game.Ocean;
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        game.WaitForArrival();
+        var run = ocean.State.CurrentEvent!.ID2;
+
+        // The event's list stops coming while the run is won: the event just played is still the one kept as the next.
+        (game.Switches.CallFaultComponent, game.Switches.CallFault) = ("hoEvent", CallFault.Lost);
+        ocean.HoEventWin(ocean.Settings!.Stages.Sum(static stage => stage.ItemToWinStage));
+        game.Player.Click(game.Player.Find<Hub.UiHubButtonHoEventOcean>());
+        var window = OpenedWindow(game);
+        game.Player.WaitUntil(() => window.IsSpeaking);
+        game.Player.Click(window.TapButton);
+        for (var chest = 0; chest < 5; chest++)
+            CollectChest(game, window, chest);
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        game.PassDialogWindow();
+        game.Player.WaitUntil(() => !ocean.State.IsActive);
+        Assert.Equal(run, ocean.CachedNextEvent?.ID);
+
+        Assert.False(ocean.CheckHoEvents());
+        Assert.False(ocean.State.IsActive);
+        Assert.Equal(run, ocean.State.CurrentEvent!.ID2);
+    }
+
+    [Fact]
     public void When_the_time_runs_out_on_the_town_the_failure_window_shows_and_the_event_ends()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

@@ -22,8 +22,8 @@ public sealed partial class HoEventOceanController
             return false;
 
         var now = Core.Time.Timestamp;
-        if (!State.IsActive && ApplicationBehaviour.IsNetworkReachable && _cachedNextEventData is { } next
-            && now >= next.StartTimeStamp && now + NEXT_EVENT_MIN_LEFT_TIME < next.EndTimeStamp)
+        // The kept event may be the run just played, until the server's next list says otherwise.
+        if (!State.IsActive && ApplicationBehaviour.IsNetworkReachable && _cachedNextEventData is { } next && CanStartEvent(next, now))
         {
             State.ItemCount = 0;
             Array.Fill(State.Chests, ChestState.Close);

@@ -109,7 +109,7 @@ public sealed class BootNoticeTests : IDisposable
         _game.Player.Click("play");
         _game.WaitForArrival();
 
-        Assert.Contains("Save Conflict", Assert.Single(_game.Host.TakeErrors()).ToString());
+        Assert.Empty(_game.Host.TakeErrors());
         Assert.Equal(coins, _game.Items.GetItemCount("Coins"));
         _game.Relaunch();
         Assert.Equal(coins, _game.Items.GetItemCount("Coins"));

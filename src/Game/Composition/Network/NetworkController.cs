@@ -36,7 +36,7 @@ public sealed class NetworkController : INetworkController
 
     private static void KeepDeviceSave(ConflictData conflict)
     {
-        Log.Error("[NetworkController] Save Conflict !!!");
+        Log.Info("[NetworkController] Save Conflict !!!");
         Core.CloudStorage.ApplyLocalData();
         Log.Info("[NetworkController] ApplyLocalData");
     }

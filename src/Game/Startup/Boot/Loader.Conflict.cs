@@ -12,7 +12,8 @@ public sealed partial class Loader
     private void OnConflict(ConflictData conflict)
     {
         _conflictData = conflict;
-        Log.Error("Save Conflict !!!");
+        // Two devices played the same account: an ordinary event, which the player settles.
+        Log.Info("Save Conflict !!!");
     }
 
     private void StartResolveConflict(ConflictData conflict)

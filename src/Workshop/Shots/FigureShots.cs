@@ -4,7 +4,6 @@ namespace Vorn.Workshop;
 public sealed class FigureShots : ShotSet
 {
     private static readonly string[] Cast = ["irvin", "evelyn", "jeanne", "vanessa", "marissa", "mayor", "postman", "fortuneteller", "billy", "cristian", "frederick", "harold"];
-    private static readonly string[] SeasonSpeakers = ["billy", "cristian", "frederick", "harold"];
     private static readonly string[] Emotions = ["basic", "smiling", "sad", "surprised", "angry", "thinking"];
 
     public override IEnumerable<Shot> Shots =>
@@ -12,8 +11,8 @@ public sealed class FigureShots : ShotSet
         new("figures/cast", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f)),
         // Each skeleton shuts its eyes from 3.85 s into its loop.
         new("figures/cast-blink", studio => Row(studio, Cast.Select(id => (id, "basic")), scale: 0.56f, seconds: 3.9f)),
-        // The seasons' speakers at the size of a dialog, each beside Irvin.
-        .. SeasonSpeakers.Select(id => new Shot($"figures/beside-irvin-{id}", studio => Row(studio, [("irvin", "basic"), (id, "basic")], scale: 1f, y: -540))),
+        // Each of the cast at the size of a dialog, beside Irvin.
+        .. Cast.Skip(1).Select(id => new Shot($"figures/beside-irvin-{id}", studio => Row(studio, [("irvin", "basic"), (id, "basic")], scale: 1f, y: -540))),
         .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
         .. Speaking.Select(line => new Shot($"figures/dialog-{line.Id}", studio => StoryShots.Dialog(studio, line.Dialog, line.Phrase))),
     ];

@@ -7,13 +7,16 @@ namespace Vorn.Server.Tests;
 
 public sealed class HttpHostTests : IDisposable
 {
+    // Fewer than a shared server keeps, so that a flood can pass it here.
+    private const int MostConnections = 1_000;
+
     private readonly TestServer _host = new(isOnDisk: true);
     private readonly HttpClient _client = new(new SocketsHttpHandler { UseProxy = false });
     private readonly HttpHost _http;
 
     public HttpHostTests()
     {
-        _http = new HttpHost(_host.Server);
+        _http = new HttpHost(_host.Server, null, MostConnections);
         _client.BaseAddress = new Uri(_http.Address);
     }
 
@@ -44,7 +47,7 @@ public sealed class HttpHostTests : IDisposable
     public async Task A_flood_of_idle_and_half_sent_connections_cannot_keep_a_player_out()
     {
         // More than the server keeps open: every other one kept alive after its answer, the rest stopped inside their headers.
-        const int FloodSize = 1_100;
+        const int FloodSize = MostConnections + 100;
         var flood = new List<Socket>();
         try
         {
@@ -60,7 +63,7 @@ public sealed class HttpHostTests : IDisposable
             var asked = Stopwatch.StartNew();
             Assert.Equal(TestServer.Start.ToString(), await _client.GetStringAsync(Routes.Time));
             Assert.InRange(asked.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
-            Assert.InRange(_http.OpenConnections, 1, 1_000);
+            Assert.InRange(_http.OpenConnections, 1, MostConnections);
         }
         finally
         {

@@ -13,7 +13,8 @@ namespace Vorn.Server;
 /// <summary>Puts a <see cref="GameServer"/> on HTTP until it is disposed.</summary>
 public sealed class HttpHost : IDisposable
 {
-    private const int MaxConnections = 1000;
+    // A game holds two connections, its heartbeats' and its chat's, and a shared server serves thousands of games.
+    private const int MaxConnections = 12_000;
     private static readonly TimeSpan PaceInterval = TimeSpan.FromMilliseconds(50);
 
     // The game asks again a few seconds after each answer, and its headers come at once.
@@ -26,7 +27,7 @@ public sealed class HttpHost : IDisposable
     private readonly GameServer _server;
     private readonly Socket _listener;
     private readonly CancellationTokenSource _stopping = new();
-    private readonly IdleConnections _connections = new(MaxConnections);
+    private readonly IdleConnections _connections;
     private readonly Task _running;
 
     /// <summary>
@@ -34,8 +35,15 @@ public sealed class HttpHost : IDisposable
     /// Early callers wait in the socket's backlog, so the game's first frame never waits for the server.
     /// </summary>
     public HttpHost(GameServer server, IPEndPoint? endPoint = null)
+        : this(server, endPoint, MaxConnections)
+    {
+    }
+
+    /// <param name="maxConnections">The most connections kept open at once; the one idle the longest makes room for a new one.</param>
+    internal HttpHost(GameServer server, IPEndPoint? endPoint, int maxConnections)
     {
         _server = server;
+        _connections = new IdleConnections(maxConnections);
         endPoint ??= new IPEndPoint(IPAddress.Loopback, 0);
         _listener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         _listener.Bind(endPoint);

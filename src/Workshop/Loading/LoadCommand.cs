@@ -12,7 +12,9 @@ namespace Vorn.Workshop;
 internal static class LoadCommand
 {
     private const int PlayersAChannel = 10;
+    private const int ReadersAtOnce = 64;
     private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan LoginPatience = TimeSpan.FromSeconds(60);
 
     public static Command Create()
     {
@@ -70,71 +72,90 @@ internal static class LoadCommand
     {
         using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
         var servers = address is null ? Enumerable.Range(0, count).Select(_ => new LoadServer(program, database?.Connection)).ToList() : [];
-        var addresses = address is null ? servers.ConvertAll(server => server.Address) : [address];
-        var https = addresses.ConvertAll(Client);
+        var https = address is null ? servers.ConvertAll(server => Client(server.Address)) : [Client(address)];
+        var scratch = Directory.CreateTempSubdirectory("vorn-floor").FullName;
+        var floor = address is null ? new LoadFloor(database?.Connection, scratch) : null;
         try
         {
             Console.WriteLine($"{Environment.ProcessorCount} processors; load {MachineLoad()} before; {length.TotalSeconds} s a step, "
                 + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back")
                 + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls")
                 + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL, each game on one in turn"));
-            return await Measure(steps, length, pace, servers, https);
+            return await Measure(steps, length, pace, servers, https, floor);
         }
         finally
         {
             https.ForEach(http => http.Dispose());
             servers.ForEach(server => server.Dispose());
+            Directory.Delete(scratch, recursive: true);
         }
     }
 
-    private static async Task<int> Measure(int[] steps, TimeSpan length, LoadPace pace, List<LoadServer> servers, List<HttpClient> https)
+    private static async Task<int> Measure(int[] steps, TimeSpan length, LoadPace pace, List<LoadServer> servers, List<HttpClient> https,
+        LoadFloor? floor)
     {
         // The world is made by the first batch that the server sees, which no step should pay for.
-        await new LoadPlayer(https[0], "load-world", "vorn_common_load", new LoadFigures()).LogIn(CancellationToken.None);
+        using (var patience = new CancellationTokenSource(LoginPatience))
+        {
+            if (!await new LoadPlayer(https[0], "load-world", "vorn_common_load", new LoadFigures()).LogIn(patience.Token))
+                throw new InvalidOperationException("The server let nobody log in.");
+        }
 
-        Console.WriteLine("| Games | Requests a second | Saves a second | Heartbeat p50 | p99 | With a guild call p50 | p99 | Chat p50 | p99 | Failed | Saves lost | Lines lost | Server's cores |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| Games | Requests a second | Saves a second | Heartbeat p50 | p99 | With a guild call p50 | p99 | Chat p50 | p99 | Failed "
+            + "| Saves lost | Lines lost | Server's cores | Lost after a kill | Load | Floor, rows a second | Ours over it | pgbench | Ours over it |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         List<LoadPlayer> everyone = [];
         var failed = 0;
         foreach (var count in steps)
         {
-            var (players, row, lost) = await Step(https, count, length, pace, servers);
+            var load = MachineLoad().Split(' ')[0];
+            var (players, row, saves, lost) = await Step(https, count, length, pace, servers);
             everyone.AddRange(players);
-            failed += lost;
-            Console.WriteLine(row);
-        }
-
-        Console.WriteLine($"load {MachineLoad()} after");
-        if (servers.Count > 0)
-        {
-            servers.ForEach(server => server.Kill());
-            servers.ForEach(server => server.Start());
-            using var again = Client(servers[0].Address);
-            var lostAfterKill = await LostSaves(everyone.Select(player => player.Again(again)));
-            Console.WriteLine($"After the servers were killed and started again: {lostAfterKill.Count} of the acknowledged saves of {everyone.Count} games lost");
+            var lostAfterKill = servers.Count > 0 ? await KillAndReadBack(servers, https, everyone) : [];
+            var (rows, pgbench) = floor is null ? (0, null) : await floor.Measure(count);
+            failed += lost + lostAfterKill.Count;
             lostAfterKill.Take(10).ToList().ForEach(Console.WriteLine);
-            failed += lostAfterKill.Count;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{row} {(servers.Count > 0 ? $"{lostAfterKill.Count}" : "")} | "
+                + $"{load} to {MachineLoad().Split(' ')[0]} | {(floor is null ? "" : $"{rows:0}")} | {Over(saves, rows)} | "
+                + $"{pgbench:0} | {Over(saves, pgbench)} |"));
         }
 
         return failed == 0 ? 0 : 1;
     }
 
+    // Every server is killed as a power cut would, and started again on its data; every game so far then reads its save back.
+    private static async Task<List<string>> KillAndReadBack(List<LoadServer> servers, List<HttpClient> https, List<LoadPlayer> everyone)
+    {
+        servers.ForEach(server => server.Kill());
+        servers.ForEach(server => server.Start());
+        https.ForEach(http => http.Dispose());
+        https.Clear();
+        https.AddRange(servers.Select(server => Client(server.Address)));
+        for (var i = 0; i < everyone.Count; i++) everyone[i].Again(https[i % https.Count]);
+        return await LostSaves(everyone);
+    }
+
+    private static string Over(double ours, double? floor) =>
+        floor is > 0 ? string.Create(CultureInfo.InvariantCulture, $"{ours / floor.Value:0.00}") : "";
+
     private static HttpClient Client(string address) =>
         new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(address), Timeout = RequestPatience };
 
-    // The games of a channel are spread over the servers, so that what one posts reaches the others through the database.
-    private static async Task<(List<LoadPlayer> Players, string Row, int Lost)> Step(
+    // The games of a channel are spread over the servers, so that what one posts reaches the others through the database. The
+    // games log in first, as a crowd that comes at once would, and the step's time and rates count from when they play.
+    private static async Task<(List<LoadPlayer> Players, string Row, double Saves, int Lost)> Step(
         List<HttpClient> https, int count, TimeSpan length, LoadPace pace, List<LoadServer> servers)
     {
         var figures = new LoadFigures();
         var run = Guid.NewGuid().ToString("N")[..8];
         var players = Enumerable.Range(0, count)
             .Select(i => new LoadPlayer(https[i % https.Count], $"load-{run}-{i}", $"vorn_common_load{i / PlayersAChannel}", figures)).ToList();
+        using (var patience = new CancellationTokenSource(LoginPatience))
+            await Task.WhenAll(players.Select(player => player.LogIn(patience.Token)));
 
         var watch = Stopwatch.StartNew();
         var worked = ProcessorTime(servers);
         using var stop = new CancellationTokenSource(length);
-        await Task.WhenAll(players.Select(player => player.LogIn(stop.Token)));
         await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
         var seconds = watch.Elapsed.TotalSeconds;
         var cores = servers.Count == 0 ? "" : $"{(ProcessorTime(servers) - worked).TotalSeconds / seconds:0.0}";
@@ -145,17 +166,26 @@ internal static class LoadCommand
         foreach (var lost in lostSaves.Concat(lostLines).Take(10)) Console.WriteLine(lost);
         if (figures.Failures > 0) Console.WriteLine($"Failed at {count} games: {figures.FailureKinds}");
 
+        var saves = figures.Saves / seconds;
         var row = string.Create(CultureInfo.InvariantCulture,
-            $"| {count} | {figures.Requests / seconds:0} | {figures.Saves / seconds:0} | {Ms(figures, LoadFigures.Heartbeat)} | "
+            $"| {count} | {figures.Requests / seconds:0} | {saves:0} | {Ms(figures, LoadFigures.Heartbeat)} | "
             + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} | {cores} |");
-        return (players, row, lostSaves.Count + lostLines.Count);
+        return (players, row, saves, lostSaves.Count + lostLines.Count);
     }
 
     private static TimeSpan ProcessorTime(List<LoadServer> servers) =>
         servers.Aggregate(TimeSpan.Zero, (sum, server) => sum + server.ProcessorTime);
 
-    private static async Task<List<string>> LostSaves(IEnumerable<LoadPlayer> players) =>
-        [.. (await Task.WhenAll(players.Select(player => player.FindLostSaves(CancellationToken.None)))).SelectMany(lost => lost)];
+    // A few games read at a time, so that the reading back is not itself a crowd that the server must refuse.
+    private static async Task<List<string>> LostSaves(IEnumerable<LoadPlayer> players)
+    {
+        var lost = new System.Collections.Concurrent.ConcurrentBag<string>();
+        await Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = ReadersAtOnce }, async (player, stop) =>
+        {
+            foreach (var save in await player.FindLostSaves(stop)) lost.Add(save);
+        });
+        return [.. lost];
+    }
 
     // Every line that the server took must reach each player of its channel who had subscribed before it was asked for.
     private static List<string> LostLines(List<LoadPlayer> players)

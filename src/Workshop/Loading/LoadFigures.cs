@@ -6,9 +6,10 @@ internal sealed class LoadFigures
     public const string Heartbeat = "heartbeat";
     public const string Guild = "guild";
     public const string Chat = "chat";
+    public const string Login = "login";
 
     private readonly System.Threading.Lock _gate = new();
-    private readonly Dictionary<string, List<double>> _times = new() { [Heartbeat] = [], [Guild] = [], [Chat] = [] };
+    private readonly Dictionary<string, List<double>> _times = new() { [Heartbeat] = [], [Guild] = [], [Chat] = [], [Login] = [] };
     private readonly Dictionary<string, int> _failures = [];
     private int _saves;
 
@@ -31,21 +32,26 @@ internal sealed class LoadFigures
 
     public int Saves => _saves;
 
+    /// <summary>The requests of play that were answered; logins are the step's start, not its play.</summary>
     public int Requests
     {
         get
         {
-            lock (_gate) return _times.Values.Sum(times => times.Count);
+            lock (_gate) return _times.Where(times => times.Key != Login).Sum(times => times.Value.Count);
         }
     }
 
+    /// <summary>
+    /// Counts a request: an answered one by its time, a failed one by its kind alone, since a refusal that comes at once
+    /// would make the times look better than what the players who were served waited.
+    /// </summary>
     /// <param name="failure">Why the request failed, or null when it was answered.</param>
     public void Add(string kind, TimeSpan time, string? failure = null)
     {
         lock (_gate)
         {
-            _times[kind].Add(time.TotalMilliseconds);
-            if (failure is not null) _failures[$"{kind} {failure}"] = _failures.GetValueOrDefault($"{kind} {failure}") + 1;
+            if (failure is null) _times[kind].Add(time.TotalMilliseconds);
+            else _failures[$"{kind} {failure}"] = _failures.GetValueOrDefault($"{kind} {failure}") + 1;
         }
     }
 

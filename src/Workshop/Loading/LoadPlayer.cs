@@ -22,6 +22,8 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
     public static readonly TimeSpan ChatPostPeriod = TimeSpan.FromSeconds(10);
 
     private const string Version = "1.20.0.0";
+    private const int ReadBackTries = 50;
+    private static readonly TimeSpan AskAgainAfter = TimeSpan.FromMilliseconds(200);
 
     // The keys that a session of play changes most; each push carries one of them beside the player's own record.
     private static readonly string[] SaveKeys = ["quests", "items", "map", "ho", "match3", "collections", "nursery", "express"];
@@ -51,13 +53,24 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
 
     private string ChatAddress => $"{Routes.Chat}?version={Version}&platform=Android&deviceID={deviceId}";
 
-    public async Task LogIn(CancellationToken stop)
+    /// <summary>Logs in as the game does at its start, asking again after a refusal until the time is up; gives whether it could.</summary>
+    public async Task<bool> LogIn(CancellationToken stop)
     {
-        var reply = await Beat("""[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop)
-            ?? throw new InvalidOperationException($"{deviceId} could not log in.");
-        var session = Find(reply, "setSession") ?? throw new InvalidOperationException($"{deviceId} was given no session.");
-        UserId = (int)session["userId"]!;
-        _secret = (string?)session["deviceSecret"] ?? _secret;
+        while (!stop.IsCancellationRequested)
+        {
+            var reply = await Beat("""[["user","isNewVersionAvailable",{}],["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop,
+                LoadFigures.Login);
+            if (reply is not null && Find(reply, "setSession") is { } session)
+            {
+                UserId = (int)session["userId"]!;
+                _secret = (string?)session["deviceSecret"] ?? _secret;
+                return true;
+            }
+
+            await Pause(AskAgainAfter, stop);
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -66,6 +79,7 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
     /// </summary>
     public async Task Play(LoadPace pace, CancellationToken stop)
     {
+        if (UserId == 0) return;
         var period = pace.Period;
         // Games come to the server at their own moments, not all on one tick.
         var due = Stopwatch.GetTimestamp() + (long)(period.TotalSeconds * Stopwatch.Frequency * Random.Shared.NextDouble());
@@ -96,6 +110,7 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
     /// <summary>Connects, subscribes, then polls once a second and posts every ten, until the time is up.</summary>
     public async Task Chat(CancellationToken stop)
     {
+        if (UserId == 0) return;
         var connection = _connection = (string?)(await AskChat(new ChatRequest(ChatRequest.Connect), stop))?["connection"];
         if (connection is null) return;
 
@@ -130,11 +145,23 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
         return this;
     }
 
-    /// <summary>The keys whose stored push is neither the one last acknowledged nor one sent after it.</summary>
+    /// <summary>
+    /// The keys whose stored push is neither the one last acknowledged nor one sent after it. A server that refuses the
+    /// reading is asked again; one that never answers it leaves every acknowledged key unproven, and so lost.
+    /// </summary>
     public async Task<List<string>> FindLostSaves(CancellationToken stop)
     {
-        var reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop, kind: null);
-        var stored = Find(reply ?? throw new InvalidOperationException($"{deviceId} could not read its save."), "onGetSave")?["save"]?.AsObject();
+        if (!_saves.Values.Any(save => save.Acknowledged > 0)) return [];
+
+        JsonNode? reply = null;
+        for (var tries = 0; reply is null && tries < ReadBackTries && !stop.IsCancellationRequested; tries++)
+        {
+            if (tries > 0) await Pause(AskAgainAfter, stop);
+            reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop, kind: null);
+        }
+
+        if (reply is null) return [$"{deviceId} could not read its save back"];
+        var stored = Find(reply, "onGetSave")?["save"]?.AsObject();
         List<string> lost = [];
         foreach (var (key, (acknowledged, sent)) in _saves)
         {
@@ -206,6 +233,7 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
     }
 
     // A request that fails or is cut off by the end of the step is counted as failed, and its push as sent but not acknowledged.
+    // A connection that the machine cannot open, or that breaks while the answer comes, is a failure like a refusal.
     private async Task<string?> Send(string address, string data, string? kind, CancellationToken stop)
     {
         var form = new FormUrlEncodedContent([new("data", data), new("deviceSecret", _secret)]);
@@ -217,7 +245,7 @@ internal sealed class LoadPlayer(HttpClient http, string deviceId, string channe
             if (kind is not null) figures.Add(kind, Stopwatch.GetElapsedTime(start), response.IsSuccessStatusCode ? null : $"{(int)response.StatusCode}");
             return response.IsSuccessStatusCode ? text : null;
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or System.Net.Sockets.SocketException)
         {
             if (kind is not null && !stop.IsCancellationRequested) figures.Add(kind, Stopwatch.GetElapsedTime(start), e.GetType().Name);
             return null;

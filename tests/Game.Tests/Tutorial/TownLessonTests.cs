@@ -1,6 +1,7 @@
 using Vorn.Chapters;
 using Vorn.Content;
 using Vorn.Headless;
+using Vorn.Nursery;
 using Vorn.Player;
 using Vorn.Quests;
 using Vorn.Train;
@@ -55,6 +56,31 @@ public sealed class TownLessonTests(ITestOutputHelper output)
         Assert.False(GameController.Lock.Locked);
         Assert.True(game.Controller.Features.IsFeatureAvailable(PredefinedFeatureIds.Express));
         AssertNotOfferedAgain(game, "tutorial_express");
+    }
+
+    /// <summary>A window that opens as the town flies to the station is closed before the station is lit: the hole is never under the window.</summary>
+    [Fact]
+    public void The_express_lesson_points_at_the_station_only_once_a_window_over_it_has_closed()
+    {
+        using var game = TestGame.Start(AfterFirstLessons
+            .With<PlayerState>("player", player => player.Level = 7)
+            .WithTrain(TrainStatus.Active, TimeSpan.FromHours(5), false, "collection_1", "collection_2"));
+        var tutorial = game.Controller.Tutorial;
+        game.Controller.CheckMapStates();
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "express_zoom", 30);
+        game.Windows.Show(PredefinedUiWindowIds.NurseryInfo, new NurseryInfoWS());
+        Act(game, "dialog");
+        Act(game, "dialog");
+
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "express_point", 10);
+        game.Player.Wait(3);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.NurseryInfo));
+        Assert.False(game.Windows.IsOpened(Overlay), "the station was lit under the open window");
+
+        game.Windows.Hide(PredefinedUiWindowIds.NurseryInfo);
+        foreach (var click in (string[])["press", "line", "line"])
+            Act(game, click);
+        game.Player.WaitUntil(() => tutorial.IsChainDone("tutorial_express"), 20);
     }
 
     /// <summary>The lesson says the express is in: the station shows it standing there as the words are read.</summary>

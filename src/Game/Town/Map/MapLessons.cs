@@ -108,6 +108,24 @@ internal sealed class MapLessons(
 
     private void ShowTutor(MapCommonBuildingView view, Action? onHide, TutorialCharacterText.Settings? dataText)
     {
+        if (LessonTurn.IsTargetOnTop(view.SceneObject))
+            PointAt(view, onHide, dataText);
+        else
+            Core.StartCoroutine(PointAtOnceFree(view, onHide, dataText));
+    }
+
+    // A window that came up on the way to the building, as the nursery's can, is closed first: the hole is never under it.
+    private IEnumerator PointAtOnceFree(MapCommonBuildingView view, Action? onHide, TutorialCharacterText.Settings? dataText)
+    {
+        yield return LessonTurn.WaitUntilOnTop(view.SceneObject);
+        if (view.Exists())
+            PointAt(view, onHide, dataText);
+        else
+            onHide?.Invoke();
+    }
+
+    private void PointAt(MapCommonBuildingView view, Action? onHide, TutorialCharacterText.Settings? dataText)
+    {
         var id = view.ID;
         map.ShowArrowForBuilding(view);
         uiWindows.Show(PredefinedUiWindowIds.Tutorial, new TutorialWS

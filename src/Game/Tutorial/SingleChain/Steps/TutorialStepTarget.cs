@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorn.Windows;
 
 namespace Vorn.Tutorial;
@@ -23,6 +24,7 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
     [Authored] private Signal<TutorialStepTarget> _beforeShow = new();
 
     private TutorialWS? _tutorialWs;
+    private Routine? _waitForTop;
 
     public TutorialTargetSettings TargetSettings => settings;
 
@@ -38,6 +40,22 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
             return;
 
         _beforeShow.Raise(this);
+        if (LessonTurn.IsTargetOnTop(settings.Target))
+            ShowOverlay();
+        else
+            _waitForTop = StartRoutine(ShowOverlayOnTop());
+    }
+
+    private IEnumerator ShowOverlayOnTop()
+    {
+        yield return LessonTurn.WaitUntilOnTop(settings.Target);
+        _waitForTop = null;
+        if (_isActionInProgress)
+            ShowOverlay();
+    }
+
+    private void ShowOverlay()
+    {
         if (_convertTextPosRTToVectorPosition && settingsCharacterText?.textPosObj is { } anchor)
             settingsCharacterText.textPosVector = new(anchor.Position.X, anchor.Position.Y);
 
@@ -69,6 +87,7 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
 
     protected override void ActionEnd()
     {
+        StopWaiting();
         _tutorialWs?.NeedHide?.Invoke();
         _tutorialWs = null;
         base.ActionEnd();
@@ -76,6 +95,7 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
 
     protected override void ActionBreak()
     {
+        StopWaiting();
         base.ActionBreak();
         if (_tutorialWs is { } overlay)
         {
@@ -85,5 +105,11 @@ public sealed class TutorialStepTarget : TutorialSingleChainStepAction
 
         _tutorialWs = null;
         GameController.Lock.UnLock(this);
+    }
+
+    private void StopWaiting()
+    {
+        _waitForTop?.Stop();
+        _waitForTop = null;
     }
 }

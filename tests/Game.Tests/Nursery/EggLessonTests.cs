@@ -62,4 +62,19 @@ public sealed class EggLessonTests : IDisposable
         _game.Player.WaitUntil(() => Tutorial.ChainActiveId == Nursery.TutorialChainEggComplete, 10);
         Assert.False(Nursery.NeedCheckCompleteEggTutor);
     }
+
+    /// <summary>An egg laid and hatched without the lesson: the next egg brings no "You have an egg!" and no warming lesson.</summary>
+    [Fact]
+    public void A_player_whose_egg_has_hatched_is_not_told_of_a_first_egg()
+    {
+        Nursery.Model.UnlockPet("brown_dog");
+        _game.Give(EggType.Common);
+        Nursery.ShowNurseryWindow(needIncubator: false);
+        _game.WaitForWindow(NurseryController.NurseryWindowId, settled: true);
+        _game.Player.Wait(1);
+
+        Assert.NotEqual(Nursery.TutorialChainOpenEgg, Tutorial.ChainActiveId);
+        Assert.True(Tutorial.IsChainDone(Nursery.TutorialChainOpenEgg));
+        Assert.True(Tutorial.IsChainDone(Nursery.TutorialChainEggComplete));
+    }
 }

@@ -64,6 +64,9 @@ internal sealed class NurseryLessons(NurseryController nursery)
             && !tutorial.IsChainDone(nursery.TutorialChainTaskTab))
             return Start(nursery.TutorialChainTaskTab);
 
+        if (!tutorial.IsChainDone(nursery.TutorialChainOpenEgg) && HasLaidAnEgg())
+            SkipEggLessonsPast(tutorial);
+
         if (isWindowOpen && !tutorial.IsChainDone(nursery.TutorialChainOpenEgg)
             && !nursery.CheckActiveTasksComplete(onlyCheck: true) && DB.NewPets.EggsItemsId.Any(egg => available(egg) > 0))
             return Start(nursery.TutorialChainOpenEgg);
@@ -71,6 +74,21 @@ internal sealed class NurseryLessons(NurseryController nursery)
         return false;
 
         bool Start(string chainId) => tutorial.ChainActivate(chainId);
+    }
+
+    /// <summary>An egg lies in a nest, or one has hatched already: a pet beyond the first has come.</summary>
+    private bool HasLaidAnEgg() =>
+        nursery.Model.GetEggSlotInfos().Any(static slot => slot.IsBusy) || nursery.Model.GetUnlockedPets().Count > 1;
+
+    /// <summary>
+    /// A player who laid an egg without the lesson knows the nests: the lesson of a first egg is past, and so is that of a
+    /// warming one once no egg is warming.
+    /// </summary>
+    private void SkipEggLessonsPast(ITutorialController tutorial)
+    {
+        tutorial.ChainSkip(nursery.TutorialChainOpenEgg);
+        if (!nursery.Model.GetEggSlotInfos().Any(static slot => slot.IsBusy))
+            tutorial.ChainSkip(nursery.TutorialChainEggComplete);
     }
 
     /// <summary>The chest's lesson, in the nursery's window, once the player has a chest to open.</summary>

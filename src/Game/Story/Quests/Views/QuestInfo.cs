@@ -61,8 +61,16 @@ public sealed class QuestInfo : BaseMonoBehaviour
             Core.DoAfterDelay(0, _tasks.SetSingleFontSize, this);
         else
             _tasks.SetFontSizeAuto();
-        _buttonText.Text = Strings.Get(chain.State == QuestState.QuestComplete ? "character_quest_button_complited" : "character_quest_button_acepted");
+        _buttonText.Text = Strings.Get(ButtonTextId(chain));
     }
+
+    /// <summary>A quest that some task has moved on goes on rather than being accepted again; the button does the same for both.</summary>
+    public static string ButtonTextId(QuestsWS.Chain chain) => chain.State switch
+    {
+        QuestState.QuestComplete => "character_quest_button_complited",
+        QuestState.Run when chain.Tasks?.Exists(static task => task.Count > 0) == true => "character_quest_button_go_on",
+        _ => "character_quest_button_acepted",
+    };
 
     public void AnimateTasks() => _tasks.Animate();
 

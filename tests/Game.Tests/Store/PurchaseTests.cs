@@ -154,6 +154,34 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void A_tab_pressed_shows_its_own_lots_and_a_rubies_card_then_bought_gives_rubies()
+    {
+        using var game = TestGame.Start();
+        var bank = OpenBank(game, "complex");
+        var purchases = game.Controller.PurchaseController;
+        foreach (var (tab, lots) in new[] { ("coins", purchases.DataCoinPacks), ("rubies", purchases.DataRubiesPacks), ("coins", purchases.DataCoinPacks) })
+        {
+            game.Player.Click($"PurchaseWindow/tabs/{tab}");
+            game.Player.WaitUntil(() => !GameController.Lock.Locked, 10);
+            Assert.Equal(lots.Select(static lot => lot.SKU), bank.Cards.Select(static card => card.Lot!.SKU).Where(lots.Select(static lot => lot.SKU).Contains));
+            Assert.Equal(lots.Length, bank.Cards.Count(card => lots.Contains(card.Lot)));
+        }
+
+        game.Player.Click("PurchaseWindow/tabs/rubies");
+        game.Player.WaitUntil(() => !GameController.Lock.Locked, 10);
+        game.Player.Wait(1);
+        game.Player.TakePicture("bank-rubies-pressed.png");
+        var (coins, rubies) = (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Rubies));
+        var card = bank.Cards.First(card => card.Lot!.SKU == "gems_1");
+        game.Player.Click(card.BuyButton!);
+        game.WaitForWindow(StoreSheetWindow.WindowId);
+        game.Player.Click("StoreSheetWindow/confirm");
+        game.WaitForWindow(PredefinedUiWindowIds.PurchaseCompleted);
+        Assert.Equal((coins, rubies + Content("gems_1", PredefinedItemNames.Rubies)),
+            (game.Items.GetItemCount(PredefinedItemNames.Coins), game.Items.GetItemCount(PredefinedItemNames.Rubies)));
+    }
+
+    [Fact]
     public void A_pack_bought_in_the_bank_goes_through_the_sheet_is_granted_once_counts_up_on_the_hub_and_survives_a_restart()
     {
         using var game = TestGame.Start();

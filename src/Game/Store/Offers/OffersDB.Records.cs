@@ -86,6 +86,9 @@ public sealed partial class OffersDB
     {
         [NotAnId] public string Sku = "";
         public int Coins;
+
+        /// <summary>The id of the bank's coins lot whose name and picture the doubled lot takes: it sells coins, not rubies, then.</summary>
+        [NotAnId] public string Looks = "";
     }
 
     public sealed class EnergyBoostData : BaseOfferData;

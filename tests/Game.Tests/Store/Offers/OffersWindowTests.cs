@@ -46,6 +46,9 @@ public class OffersWindowTests
         Assert.True(card.ShowsX2);
         Assert.False(card.ShowsEnergyBoost);
         Assert.Equal($"{coins}+{coins}", card.LotViews[0].CountText.Text);
+        game.Player.TakePicture("bank-one-plus-one.png");
+        Assert.Equal("Heap of coins", game.Player.Find("PurchaseWindow").GetAllInChildren<Label>().First(label => label.SceneObject.Name == "name"
+            && label.SceneObject.GetInParents<PurchasePackView>() == card).Text);
 
         game.Player.Click(card.BuyButton!);
         game.WaitForWindow(StoreSheetWindow.WindowId);

@@ -80,6 +80,8 @@ public sealed class OnePlusOneOffer(
         if (!_lotSKUs.Contains(lot.SKU) || DoubledLine(lot) is not { } line)
             return null;
 
+        // A gems lot that the offer makes a coins lot is named and drawn as one, so that no card of rubies pays coins.
+        var looks = lot.Content.Exists(own => own.ID == line.ID) ? lot : CoinsLooks(lot) ?? lot;
         return new PackLot
         {
             Groups = lot.Groups,
@@ -87,8 +89,8 @@ public sealed class OnePlusOneOffer(
             Currency = lot.Currency,
             Platform = lot.Platform,
             BestOffer = lot.BestOffer,
-            IconId = lot.IconId,
-            ID = lot.ID,
+            IconId = looks.IconId,
+            ID = looks.ID,
             ProductType = lot.ProductType,
             VeryPopular = lot.VeryPopular,
             SKU = lot.SKU,
@@ -96,6 +98,9 @@ public sealed class OnePlusOneOffer(
             Content = [new() { ID = line.ID, Count = line.Count * 2 }],
         };
     }
+
+    private static PackLot? CoinsLooks(PackLot lot) =>
+        Data.LotCoins.Find(coins => coins.Sku == lot.SKU) is { Looks.Length: > 0 } extra ? DB.Packs.AllPacksBankLot.Find(coins => coins.ID == extra.Looks) : null;
 
     /// <summary>
     /// The line a lot doubles: its own line of the currency, else the coins that the offer's record gives it, which the lot

@@ -9,6 +9,7 @@ public sealed class GameServer : IDisposable
     private readonly Lazy<ServerSettings> _settings;
     private readonly SharedDatabase _database;
     private readonly LateReplies _late = new();
+    private readonly Lazy<string> _socialKey;
 
     /// <summary>Costs nothing: the settings and the database are opened by the first request that needs them.</summary>
     public GameServer(ServerOptions options)
@@ -18,6 +19,10 @@ public sealed class GameServer : IDisposable
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
         _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError);
+
+        // Not cached while the database fails, so that a server that starts before its database still comes to one key.
+        _socialKey = new(() => Settings.SocialLoginKey is { Length: > 0 } key ? key : Transact(Accounts.SocialKey),
+            LazyThreadSafetyMode.PublicationOnly);
     }
 
     /// <summary>Raised for every request with its answer, on the thread that asked.</summary>
@@ -26,6 +31,19 @@ public sealed class GameServer : IDisposable
     public ServerSwitches Switches { get; } = new();
 
     public ServerSettings Settings => _settings.Value;
+
+    /// <summary>
+    /// The device of the game that runs this server in its own process, as its plain id. That game is the one player, and a
+    /// device that has lost its secret with its save is taken at its word and shows a new one.
+    /// </summary>
+    public string? OwnDevice
+    {
+        get;
+        set => field = value is null ? null : Login.PlainDeviceId(value);
+    }
+
+    /// <summary>What the social network signs with: the settings' key, or else the one this server's database keeps.</summary>
+    public string SocialLoginKey => _socialKey.Value;
 
     /// <summary>The server's time in Unix seconds.</summary>
     public long Now => _options.Time.GetUtcNow().ToUnixTimeSeconds() + Switches.ClockShift;
@@ -139,6 +157,7 @@ public sealed class GameServer : IDisposable
             ("POST", Routes.Erase) => UnlessFaulty(() => Erase(request)),
             ("GET", Routes.Time) => UnlessFaulty(() => Task.FromResult(ServerResponse.FromText(200, $"{Now}"))),
             ("POST", Routes.Chat) => UnlessFaulty(() => _chat.Answer(request)),
+            ("POST", Routes.Social) => UnlessFaulty(() => Task.FromResult(SocialNetwork.Answer(this, request))),
             ("GET", Routes.Geolocation) => Task.FromResult(Geolocation.Answer(Switches.Country)),
             ("POST", Routes.PrivacyRequests) => Task.FromResult(ServerResponse.FromText(201, "Noted.")),
             ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
@@ -170,6 +189,7 @@ public sealed class GameServer : IDisposable
     {
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
+        _ = SocialLoginKey;
         var beat = await TransactAsync(new Heartbeat(this, login, calls).Write, request.Body.Length);
         if (beat.IsReading) await _database.ReadAsync(beat.Read);
         _late.Settle(beat);
@@ -180,7 +200,8 @@ public sealed class GameServer : IDisposable
     {
         var login = Login.Read(request);
         var userId = Erasure.ReadSignedUserId(request.RequireField("data"), Settings.EraseSalt);
-        await TransactAsync(db => Accounts.Erase(db, userId, login, Settings.SocialLoginKey, Now));
+        var socialKey = SocialLoginKey;
+        await TransactAsync(db => Accounts.Erase(db, userId, login, socialKey, Now));
         return ServerResponse.FromText(200, "");
     }
 

@@ -11,6 +11,9 @@ public static class Routes
     /// <summary>The chat service: every request is a form POST whose field "data" holds one operation.</summary>
     public const string Chat = "/chat";
 
+    /// <summary>The social network's stand-in: a form POST whose field "data" holds the person's secret.</summary>
+    public const string Social = "/social";
+
     /// <summary>Stands in for the attribution service, which holds nothing here to correct or erase.</summary>
     public const string PrivacyRequests = "/gdpr/opengdpr_requests";
 

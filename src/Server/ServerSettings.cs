@@ -10,7 +10,10 @@ public sealed record ServerSettings
     /// <summary>Signs erase requests, and must equal the game's. Without one, nothing can be erased.</summary>
     public string EraseSalt { get; init; } = "";
 
-    /// <summary>Checks what the social login signs, and must equal its key. Without one, no social id is taken.</summary>
+    /// <summary>
+    /// What the social network signs with, for servers that must agree on it without sharing a database. Without one the
+    /// server makes a key of its own and keeps it in its database; it never belongs in a file that is handed to players.
+    /// </summary>
     public string SocialLoginKey { get; init; } = "";
 
     /// <summary>

@@ -74,4 +74,51 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(owner.UserId, owner.Launch().UserId);
         Assert.Equal("mine", _host.Server.ReadSave(owner.UserId)["items"]);
     }
+
+    [Theory]
+    [InlineData(""), InlineData("0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef")]
+    public void A_device_that_made_its_own_secret_is_never_taken_by_its_id(string secret)
+    {
+        var owner = new TestDevice(_host, "a", "") { Secret = new string('7', 64) }.Launch();
+        Assert.Equal(new string('7', 64), owner.Secret);
+        owner.Put(100, ("items", "mine"));
+
+        var copied = new TestDevice(_host, "a", "") { Secret = secret };
+        Assert.Equal(403, copied.Send("""["user","isNewVersionAvailable",{}]""").Status);
+        Assert.Equal(403, copied.Send(copied.PutCall(200, ("items", "theirs"))).Status);
+        Assert.Equal(200, owner.Send("").Status);
+        Assert.Equal("mine", _host.Server.ReadSave(owner.UserId)["items"]);
+    }
+
+    [Fact]
+    public void A_device_that_lost_its_secret_comes_back_with_the_social_login_of_its_own_account_only()
+    {
+        var owner = new TestDevice(_host, "a", "&facebookID=owl") { Secret = new string('1', 64) }.Launch();
+        owner.Put(100, ("items", "mine"));
+        _host.Launch("b", "&facebookID=fox");
+
+        // A stranger's own social login, shown with the owner's device id, proves nothing about that device.
+        Assert.Equal(403, new TestDevice(_host, "a", "&facebookID=fox") { Secret = new string('2', 64) }.Send("").Status);
+        Assert.Equal(403, new TestDevice(_host, "a", "") { Secret = new string('2', 64) }.Send("").Status);
+
+        var back = new TestDevice(_host, "a", "&facebookID=owl") { Secret = new string('3', 64) }.Launch();
+        Assert.Equal(owner.UserId, back.UserId);
+        Assert.Equal("mine", _host.Server.ReadSave(back.UserId)["items"]);
+        Assert.Equal(403, new TestDevice(_host, "a", "") { Secret = new string('1', 64) }.Send("").Status);
+        Assert.Equal(200, new TestDevice(_host, "a", "") { Secret = new string('3', 64) }.Send("").Status);
+    }
+
+    [Fact]
+    public void The_game_that_runs_the_server_comes_back_without_its_secret_and_no_other_device_does()
+    {
+        var owner = _host.Launch("a");
+        owner.Put(100, ("items", "mine"));
+        _host.Launch("b");
+        _host.Server.OwnDevice = "a";
+
+        Assert.Equal(403, new TestDevice(_host, "b", "") { Secret = new string('2', 64) }.Send("").Status);
+        var back = new TestDevice(_host, "a", "") { Secret = new string('3', 64) }.Launch();
+        Assert.Equal(owner.UserId, back.UserId);
+        Assert.Equal("mine", _host.Server.ReadSave(back.UserId)["items"]);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class TestDevice(TestServer server, string deviceId, string social
             if (Secret.Length > 0) yield return new("deviceSecret", Secret);
             var social = System.Web.HttpUtility.ParseQueryString(socialQuery)["facebookID"];
             if (social is not null)
-                yield return new("facebookProof", Signature ?? SocialProof.Sign(server.Server.Settings.SocialLoginKey, social));
+                yield return new("facebookProof", Signature ?? SocialProof.Sign(server.Server.SocialLoginKey, social));
         }
     }
 

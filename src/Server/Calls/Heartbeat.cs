@@ -61,7 +61,8 @@ internal sealed class Heartbeat
         _held.Clear();
         _now = _server.Now;
         var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now);
-        _session = Accounts.SignIn(db, _login, _server.Settings.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now);
+        _session = Accounts.SignIn(db, _login, _server.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now,
+            _server.OwnDevice == _login.DeviceId);
 
         db.MarkOnline(_session.UserId, _now);
         WorldOrders.Carry(db, WorldData.Shared, world, _server.Switches, _now);

@@ -20,13 +20,22 @@ internal static class Accounts
             device TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
             is_save_settled INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS server_keys (
+            name TEXT PRIMARY KEY,
+            value TEXT NOT NULL);
         """ + DeviceSecrets.Schema;
 
+    private const string SocialKeyName = "social_login";
+
     /// <summary>A game that has just started, or just come to the account, takes it over; the one it displaced gets 409.</summary>
-    public static Session SignIn(Database db, Login login, string socialKey, bool isLaunch, long now)
+    /// <param name="isOwnDevice">The game that runs this server in its own process, whose word needs no secret.</param>
+    public static Session SignIn(Database db, Login login, string socialKey, bool isLaunch, long now, bool isOwnDevice = false)
     {
-        var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now);
+        // A device that lost its secret proves itself again with the social login of the account that it plays on.
         var session = SessionOf(db, login.DeviceId);
+        var isVouchedFor = isOwnDevice || session != 0 && login.SocialIds.Any(social =>
+            SocialProof.IsSigned(socialKey, social) && Find(db, social.Kind, social.Id) == session);
+        var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, isVouchedFor);
         var userId = FindOrCreate(db, Proven(db, login, socialKey, session), now);
 
         // The player's row is held until the batch is done, so that two batches of one player on two servers take turns.
@@ -80,6 +89,17 @@ internal static class Accounts
         DeviceSecrets.Forget(db, userId);
         db.ScrubAfterCommit();
         return db.Execute("DELETE FROM users WHERE id = $1", userId);
+    }
+
+    /// <summary>
+    /// The key that the social network signs with: made by the first server to open the database and kept in it, so that it
+    /// lives only where the servers run and every server of one database checks the same signatures.
+    /// </summary>
+    public static string SocialKey(Database db)
+    {
+        db.Execute("INSERT INTO server_keys (name, value) VALUES ($1, $2) ON CONFLICT DO NOTHING",
+            SocialKeyName, Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)));
+        return db.Value<string>("SELECT value FROM server_keys WHERE name = $1", SocialKeyName)!;
     }
 
     public static int UserOf(Database db, string deviceId) =>

@@ -23,21 +23,36 @@ internal static class DeviceSecrets
             PRIMARY KEY (device, digest));
         """;
 
-    /// <summary>Lets the device in, and gives the secret to hand it when it had none. A wrong or missing secret is refused.</summary>
-    public static string? Admit(Database db, string device, string secret, long now)
+    /// <summary>
+    /// Lets the device in, and gives the secret to hand it when it had none. A wrong or missing secret is refused, unless the
+    /// device has proven itself otherwise (<paramref name="mayRebind"/>): then what it shows is its secret from now on.
+    /// </summary>
+    public static string? Admit(Database db, string device, string secret, long now, bool mayRebind = false)
     {
         var known = db.Rows("SELECT digest, is_confirmed FROM device_secrets WHERE device = $1",
             static row => (Digest: row.GetString(0), IsConfirmed: row.GetInt64(1) != 0), device);
         var shown = secret.Length > 0 ? Digest(secret) : null;
 
+        if (known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown)))
+            return null;
+
+        if (mayRebind)
+        {
+            db.Execute("DELETE FROM device_secrets WHERE device = $1", device);
+            if (shown is null) return Issue(db, device, now);
+            db.Execute("INSERT INTO device_secrets (device, digest, is_confirmed, issued_at) VALUES ($1, $2, 1, $3)", device, shown, now);
+            return null;
+        }
+
         if (known.Exists(entry => entry.IsConfirmed))
-            return known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown)) ? null : throw Refused();
+            throw Refused();
 
         if (shown is null)
             return Issue(db, device, now);
 
-        // A secret from this server that is seen for the first time, or one that a server which has no record of the device
-        // cannot check, as when a game that played on its own server joins a shared one. Either way it is the device's now.
+        // A secret from this server that is seen for the first time, or one that the game made itself and shows from its first
+        // request on, or one that a server which has no record of the device cannot check, as when a game that played on its
+        // own server joins a shared one. Either way it is the device's now.
         if (known.Count > 0 && !known.Exists(entry => IsSame(entry.Digest, shown))) throw Refused();
         db.Execute("DELETE FROM device_secrets WHERE device = $1", device);
         db.Execute("INSERT INTO device_secrets (device, digest, is_confirmed, issued_at) VALUES ($1, $2, 1, $3)", device, shown, now);
@@ -69,5 +84,8 @@ internal static class DeviceSecrets
     private static bool IsSame(string digest, string? shown) =>
         shown is not null && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(digest), Encoding.ASCII.GetBytes(shown));
 
-    private static Refusal Refused() => new("This device has not shown its secret.", 403);
+    /// <summary>The answer to a device that cannot prove itself, which the game tells apart from a server that is away.</summary>
+    public const string Unproven = "device_unproven";
+
+    private static Refusal Refused() => new(Unproven, 403);
 }

@@ -18,11 +18,8 @@ public sealed class Backend : IDisposable
     /// <summary>Null when the server runs in another process.</summary>
     public GameServer? Server { get; }
 
-    /// <summary>
-    /// The key that the social login's stand-in signs with, from the server's settings. A server in another process is
-    /// expected to have the same settings file as the one beside this program.
-    /// </summary>
-    public string SocialLoginKey => Server?.Settings.SocialLoginKey ?? (field ??= ServerSettings.Load(EngineLog.Warning).SocialLoginKey);
+    /// <summary>Whether the server runs in this process for this one game, on a loopback port of its own.</summary>
+    public bool IsEmbedded => _http is not null && Server is not null;
 
     /// <summary>Starts a server in this process, on a free loopback port. Its failures are reported from any thread.</summary>
     public static Backend StartLocal(string dataFolder, bool isDevelopment, Action<string> logError, Action<string>? logWarning = null)

@@ -29,7 +29,11 @@ public static class Wiring
         var notifications = new LocalNotificationCentre();
         OutsideServices.Add<ILocalNotifications>(notifications);
         notifications.RegisterCommands();
-        var social = new SocialLoginDesk(id => SocialProof.Sign(backend.SocialLoginKey, id));
+        // The embedded server's one player is this game, which it knows without the secret that a lost save takes along.
+        if (backend.IsEmbedded)
+            backend.Server!.OwnDevice = Device.Facts.Id;
+
+        var social = new SocialLoginDesk(backend.Address + Routes.Social);
         OutsideServices.Add<ISocialLogin>(social);
         social.RegisterCommands();
         var store = new StoreSheet();

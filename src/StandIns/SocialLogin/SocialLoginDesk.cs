@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Vorn.Facebook;
 
 namespace Vorn.StandIns;
@@ -6,25 +7,44 @@ namespace Vorn.StandIns;
 public sealed class SocialLoginDeskState
 {
     public bool IsLoggedIn;
-    public string Id = "100042";
+
+    /// <summary>Who this install is to the network: made at its first start, and what a player takes to another machine.</summary>
+    public string Secret = "";
+
+    /// <summary>The network's id of the person, which it draws from the secret; empty until it first answers.</summary>
+    public string Id = "";
     public string FirstName = "Mira";
     public string LastName = "Lantern";
     public string Email = "mira@example.org";
+
+    /// <summary>Friends who play, beside the network's own: two of the town's neighbours.</summary>
     public List<string> Friends = ["100043", "100044"];
 }
 
+/// <summary>What the network answers a login with: the person's id, its signature, and the friends who play on that server.</summary>
+internal sealed class SocialMemberRecord
+{
+    public string id = "";
+    public string signature = "";
+    public List<string> friends = [];
+}
+
 /// <summary>
-/// Stands in for the social network's login kit: a dialog that logs in, cancels or fails, one kept account with a profile and
-/// friends, and a login that outlives a restart. Every answer comes on a later frame.
+/// Stands in for the social network's login kit: a dialog that logs in, cancels or fails, one person per install with a profile
+/// and friends, and a login that outlives a restart. The network itself runs beside the game's server, which it shares a key
+/// with; the kit asks it, and every answer comes on a later frame.
 /// </summary>
 public sealed class SocialLoginDesk : ISocialLogin
 {
+    private const int SecretBytes = 32;
+    private const float NetworkTimeout = 10;
+
     private readonly SocialLoginDeskState _state;
-    private readonly Func<string, string> _sign;
+    private readonly string _network;
     private bool _isInitialized;
 
-    /// <param name="sign">Signs an account's id, with the key that the network shares with the game's server.</param>
-    public SocialLoginDesk(Func<string, string> sign) => (_state, _sign) = (Load(), sign);
+    /// <param name="network">The network's address.</param>
+    public SocialLoginDesk(string network) => (_state, _network) = (Load(), network);
 
     public static string FilePath => Path.Combine(Device.Facts.PersistentFolder, "social", "login.json");
 
@@ -55,18 +75,24 @@ public sealed class SocialLoginDesk : ISocialLogin
             Account = $"{_state.FirstName} {_state.LastName}",
             Answered = choice =>
             {
-                _state.IsLoggedIn = choice == SocialLoginChoice.LogIn;
-                Save();
-                answered(choice switch
+                if (choice != SocialLoginChoice.LogIn)
                 {
-                    SocialLoginChoice.LogIn => new(null, false, new Dictionary<string, object?>
+                    _state.IsLoggedIn = false;
+                    Save();
+                    answered(choice == SocialLoginChoice.Fail ? Unreachable : new(null, true, null));
+                    return;
+                }
+
+                AskNetwork(member =>
+                {
+                    _state.IsLoggedIn = member is not null;
+                    Save();
+                    answered(member is null ? Unreachable : new(null, false, new Dictionary<string, object?>
                     {
-                        ["user_id"] = _state.Id,
-                        [FacebookController.SignatureKey] = _sign(_state.Id),
+                        ["user_id"] = member.id,
+                        [FacebookController.SignatureKey] = member.signature,
                         ["granted_permissions"] = string.Join(",", permissions),
-                    }),
-                    SocialLoginChoice.Fail => new("The network could not be reached", false, null),
-                    _ => new(null, true, null),
+                    }));
                 });
             },
         }));
@@ -77,19 +103,28 @@ public sealed class SocialLoginDesk : ISocialLogin
         Save();
     }
 
-    public void Get(string query, Action<IReadOnlyDictionary<string, object?>?> answered) => Answers.Later(() => answered(!IsLoggedIn
-        ? null
-        : query.StartsWith("/me/friends", StringComparison.Ordinal)
-            ? new Dictionary<string, object?> { ["data"] = _state.Friends.Select(id => (object?)new Dictionary<string, object?> { ["id"] = id }).ToList() }
-            : query.StartsWith("/me?", StringComparison.Ordinal)
-                ? new Dictionary<string, object?>
-                {
-                    ["id"] = _state.Id,
-                    ["first_name"] = _state.FirstName,
-                    ["last_name"] = _state.LastName,
-                    ["email"] = _state.Email,
-                }
-                : null));
+    public void Get(string query, Action<IReadOnlyDictionary<string, object?>?> answered)
+    {
+        if (IsLoggedIn && query.StartsWith("/me/friends", StringComparison.Ordinal))
+        {
+            AskNetwork(member => answered(member is null ? null : new Dictionary<string, object?>
+            {
+                ["data"] = _state.Friends.Concat(member.friends).Distinct()
+                    .Select(id => (object?)new Dictionary<string, object?> { ["id"] = id }).ToList(),
+            }));
+            return;
+        }
+
+        Answers.Later(() => answered(IsLoggedIn && query.StartsWith("/me?", StringComparison.Ordinal) && _state.Id.Length > 0
+            ? new Dictionary<string, object?>
+            {
+                ["id"] = _state.Id,
+                ["first_name"] = _state.FirstName,
+                ["last_name"] = _state.LastName,
+                ["email"] = _state.Email,
+            }
+            : null));
+    }
 
     public void LogAppEvent(string name) => Log.Info("[Social] App event: {0}", name);
 
@@ -99,15 +134,47 @@ public sealed class SocialLoginDesk : ISocialLogin
     public void SetTracking(bool isEnabled) => IsTracking = isEnabled;
 
     public void RegisterCommands() => DebugConsole.Register("social",
-        "Shows the social account; social account 100077 switches to another one, social logout forgets the login.",
-        (string action = "", string id = "") => Command(action, id));
+        "Shows the social account; social account makes this install another person, social logout forgets the login.",
+        (string action = "") => Command(action));
 
-    private string Command(string action, string id)
+    private static SocialLoginResult Unreachable => new("The network could not be reached", false, null);
+
+    private static string NewSecret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes));
+
+    private static SocialMemberRecord? ReadMember(WebCall call)
+    {
+        try
+        {
+            return call.IsSuccess ? JSONSerializer.Deserialize<SocialMemberRecord>(call.Text) : null;
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            Log.Warning("[Social] The network's answer cannot be read: {0}", e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Logs the install's person in to the network, and hands on its answer, or null when there was none.</summary>
+    private void AskNetwork(Action<SocialMemberRecord?> answered)
+    {
+        var call = WebCall.Post(_network, [new("data", _state.Secret)], NetworkTimeout);
+        Answers.When(() => call.IsDone, () =>
+        {
+            var member = ReadMember(call);
+            if (member is { id.Length: > 0 })
+                _state.Id = member.id;
+            else
+                Log.Warning("[Social] The network did not log in: {0}", call.Failure ?? $"{call.Status} {call.Text}");
+            answered(member is { id.Length: > 0 } ? member : null);
+        });
+    }
+
+    private string Command(string action)
     {
         switch (action)
         {
-            case "account" when id.Length > 0:
-                (_state.Id, _state.IsLoggedIn) = (id, false);
+            case "account":
+                (_state.Secret, _state.Id, _state.IsLoggedIn) = (NewSecret(), "", false);
                 break;
             case "logout":
                 _state.IsLoggedIn = false;
@@ -119,10 +186,18 @@ public sealed class SocialLoginDesk : ISocialLogin
         }
 
         Save();
-        return $"Account {_state.Id} ({_state.FirstName} {_state.LastName}), {(_state.IsLoggedIn ? "logged in" : "logged out")}, {_state.Friends.Count} friends";
+        return $"Account {(_state.Id.Length > 0 ? _state.Id : "not yet known")} ({_state.FirstName} {_state.LastName}), "
+            + $"{(_state.IsLoggedIn ? "logged in" : "logged out")}, {_state.Friends.Count} friends of its own";
     }
 
-    private static SocialLoginDeskState Load() => KeptState.Load<SocialLoginDeskState>(FilePath, "The social login");
+    // An install from before the network drew ids was everyone's one person: it becomes a person of its own, logged out.
+    private static SocialLoginDeskState Load()
+    {
+        var state = KeptState.Load<SocialLoginDeskState>(FilePath, "The social login");
+        if (state.Secret.Length == 0)
+            (state.Secret, state.Id, state.IsLoggedIn) = (NewSecret(), "", false);
+        return state;
+    }
 
     private void Save() => KeptState.Save(FilePath, _state, "The social login");
 }

@@ -30,7 +30,7 @@ public sealed class SessionTests : RigTest
             if (device == Phone)
                 SetCoins(42);
 
-            Core.Auth.SetFacebookID("owl & fox", () => isDone = true, SocialProof.Sign(Rig.Server.Settings.SocialLoginKey, "owl & fox"));
+            Core.Auth.SetFacebookID("owl & fox", () => isDone = true, SocialProof.Sign(Rig.Server.SocialLoginKey, "owl & fox"));
             device.RunUntil(() => isDone);
             Assert.True(Core.CloudStorage.IsFreeze);
             Restart(device);

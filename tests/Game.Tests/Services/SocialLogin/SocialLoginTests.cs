@@ -218,10 +218,12 @@ public class SocialLoginTests
     public void A_profile_without_an_id_lets_the_busy_window_go_and_links_nothing()
     {
         using var game = TestGame.Start(FarEnough);
-        Desk.Account.Id = "";
         OpenLogin(game);
 
+        // The network has answered, and the profile is still to come.
         game.Player.Click("SocialLoginWindow/login");
+        game.Player.WaitUntil(() => Desk.Account.Id.Length > 0);
+        Desk.Account.Id = "";
         game.Player.WaitUntil(() => !IsBusy(game));
         game.Player.Wait(1);
 
@@ -235,7 +237,8 @@ public class SocialLoginTests
     {
         using var game = TestGame.Start(FarEnough);
         game.Player.WaitUntil(() => game.Controller.FacebookController.IsAvailable);
-        Core.Auth.SetFacebookID(Desk.Account.Id, null, SocialProof.Sign(game.Server.Settings.SocialLoginKey, Desk.Account.Id));
+        var id = SocialNetwork.IdOf(Desk.Account.Secret);
+        Core.Auth.SetFacebookID(id, null, SocialProof.Sign(game.Server.SocialLoginKey, id));
         var answers = new List<bool>();
 
         GameController.LoginToFB(answers.Add);

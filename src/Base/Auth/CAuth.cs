@@ -7,6 +7,10 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
     private const string StateKey = "core_auth_state";
     private const string DeviceSecretField = "deviceSecret";
     private const string FacebookProofField = "facebookProof";
+    private const int SecretBytes = 32;
+
+    // What the server answers a device whose secret it does not take.
+    private const string UnprovenAnswer = "device_unproven";
 
     private readonly AuthState _state;
     private MaintenanceStates _maintenanceState;
@@ -18,11 +22,14 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
         var saved = Core.LocalStorage.Get<AuthState>(StateKey);
         IsFirstRun = string.IsNullOrEmpty(saved?.DeviceID);
         _state = IsFirstRun ? new AuthState { DeviceID = Device.Facts.Id } : saved!;
-        if (KeepSecretInBothPlaces() || IsFirstRun)
+        if (KeepSecretInBothPlaces() | MakeSecretIfNone() || IsFirstRun)
             SaveState();
 
         Core.RPC.AddComponent(this, typeof(IAuthClientRPC));
         Core.RPC.OnConnectionLost += _ => SetReady();
+        Core.RPC.OnError += error => IsDeviceUnproven =
+            error.errorName == Error.ServerUnavailableError ? error.errorMessage == UnprovenAnswer : IsDeviceUnproven;
+        Core.RPC.OnHeartBeat += () => IsDeviceUnproven = false;
     }
 
     public event Action? OnReady;
@@ -46,6 +53,7 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
     public IEnumerable<KeyValuePair<string, string>> Proofs =>
         ((KeyValuePair<string, string>[])[new(DeviceSecretField, _state.DeviceSecret), new(FacebookProofField, _state.FacebookProof)])
         .Where(proof => proof.Value.Length > 0);
+    public bool IsDeviceUnproven { get; private set; }
     public int UserID { get; private set; } = UnknownUser;
     public int UserGroup { get; private set; }
     public bool IsFirstRun { get; }
@@ -75,6 +83,14 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
 
         SetMaintenance((MaintenanceStates)arguments.maintenance);
         SetReady();
+    }
+
+    public void BeginAsNewDevice()
+    {
+        (_state.DeviceID, _state.DeviceSecret) = (Rng.NewGuid().ToString(), "");
+        MakeSecretIfNone();
+        IsDeviceUnproven = false;
+        SaveState();
     }
 
     public void SetFacebookID(string id, Action? onComplete, string proof = "") =>
@@ -135,6 +151,18 @@ public sealed class CAuth : IAuth, IClientRPC, IAuthClientRPC, IGDPRDataHolder
         if (_state.DeviceSecret.Length > 0 && copy != _state.DeviceSecret)
             SecretCopy.Write(_state.DeviceID, _state.DeviceSecret);
         return false;
+    }
+
+    // The game makes its secret before it first asks anything, so that no answer is ever waited for in which the device id
+    // alone could take the secret, and a server that has never seen the device takes it with its first request.
+    private bool MakeSecretIfNone()
+    {
+        if (_state.DeviceSecret.Length > 0)
+            return false;
+
+        _state.DeviceSecret = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(SecretBytes));
+        SecretCopy.Write(_state.DeviceID, _state.DeviceSecret);
+        return true;
     }
 
     private void SaveState()

@@ -19,6 +19,15 @@ public interface IAuth
     /// <summary>What proves the ids to the server: form fields that go with every request, and are never logged.</summary>
     IEnumerable<KeyValuePair<string, string>> Proofs { get; }
 
+    /// <summary>The server has refused this device's secret: the device can no longer show that the account is its own.</summary>
+    bool IsDeviceUnproven { get; }
+
+    /// <summary>
+    /// Makes this a new device with a new secret, for a device that can no longer prove itself: it starts as a new player, and
+    /// the social login brings the account back. Restart the game after it.
+    /// </summary>
+    void BeginAsNewDevice();
+
     /// <summary>-1 until the server has answered.</summary>
     int UserID { get; }
 

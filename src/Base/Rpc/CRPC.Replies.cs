@@ -61,8 +61,13 @@ public sealed partial class CRPC
                 NotifyError(Error.ServerTemporaryUnavailableError);
                 GoOffline(ReasonOffline.Error503);
                 break;
+            case HttpStatus.Forbidden:
+                // The server's word on why, so that the login can tell a device that cannot prove itself from a closed door.
+                NotifyError(new Error { errorLevel = Error.ERROR, errorName = Error.ServerUnavailableError, errorMessage = body });
+                Retry();
+                break;
             default:
-                NotifyError(status == HttpStatus.Forbidden ? Error.ServerUnavailableError : Error.ServerInternalError);
+                NotifyError(Error.ServerInternalError);
                 Retry();
                 break;
         }

@@ -50,10 +50,13 @@ public sealed partial class Loader
         buttonPlay.Interactable = false;
         ShowDialog(new()
         {
-            TextBody = Strings.Get("common_need_internet_connection"),
+            // A device that lost its secret with its save reaches the server, which no longer takes its word.
+            TextBody = Strings.Get(Core.Auth.IsDeviceUnproven ? "loader_device_unproven" : "common_need_internet_connection"),
             IsCloseButtonHidden = true,
             OnHided = () =>
             {
+                if (Core.Auth.IsDeviceUnproven)
+                    Core.Auth.BeginAsNewDevice();
                 ShowBusyWnd();
                 DoAfterDelay(OfflineRestartDelay, GameController.Restart);
             },

@@ -303,6 +303,32 @@ public sealed class OceanPlayTests
     }
 
     [Fact]
+    public void Pearls_that_come_while_the_chests_window_is_open_fill_it_and_open_the_chest_they_reach()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain);
+        game.Events.MeetOcean();
+        game.Answer("ho_event_ocean_tutor_1_3", "close");
+        var ocean = game.Ocean;
+        var first = ocean.Settings!.Stages[0].ItemToWinStage;
+        ocean.ShowMainEventWindow(false);
+        var window = OpenedWindow(game);
+        Assert.Equal($"0/{first}", window.Chests[0].CounterText);
+
+        ocean.HoEventWin(first - 1);
+        game.Player.Wait(0.5f);
+        Assert.Equal($"{first - 1}/{first}", window.Chests[0].CounterText);
+        Assert.Equal(ChestState.Close, window.WorkingChests[0]);
+        game.Player.TakePicture("ocean-pearls-came.png");
+
+        ocean.HoEventWin(1);
+        CollectChest(game, window, 0);
+        Assert.Equal([ChestState.PreOpen, ChestState.Close], ocean.State.Chests[..2]);
+        game.Player.PressBack();
+        game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
+        Assert.Equal(ChestState.OpenStatic, ocean.State.Chests[0]);
+    }
+
+    [Fact]
     public void Testers_count_pearls_into_the_running_event_from_the_console_as_a_search_would()
     {
         using var game = TestGame.Start(Profile.AtOceanAgain);

@@ -31,6 +31,8 @@ public sealed partial class HoEventOceanController
     {
         _chests.HoEventWin(count);
         _hubButton.Refresh();
+        if (_windows.IsOpened(PredefinedUiWindowIds.HoEventOceanWindow))
+            _windowWs?.PearlsCame?.Invoke(State.ItemCount, State.Chests);
     }
 
     /// <summary>Opens the chests' window; the reached chests open one by one in it and pay as it closes.</summary>

@@ -30,6 +30,9 @@ public sealed class HoEventOceanWindowWs : UiWindowSettings
     /// <summary>Set by the window itself: goes on with the chests after a reward window.</summary>
     public Action? CheckPreOpenChests;
 
+    /// <summary>Set by the window itself: shows the pearls that came while it is open, and the chests they reached (saved state).</summary>
+    public Action<int, IReadOnlyList<ChestState>>? PearlsCame;
+
     public Action? FindButton;
     public Action? CloseButton;
     public Action? EventEndFail;

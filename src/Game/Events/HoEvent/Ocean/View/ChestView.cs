@@ -26,6 +26,8 @@ public sealed class ChestView : BaseMonoBehaviour
 
     public int StageIndex { get; private set; }
 
+    public string CounterText => _counter?.Text ?? "";
+
     public Skeleton Skeleton => _skeleton;
 
     public string? PlayingAnimation => _skeleton.Current()?.Name;

@@ -127,8 +127,37 @@ public sealed partial class HoEventOceanWindow
         _styleImage.Enabled = _styleImage.Sprite is not null;
     }
 
+    /// <summary>
+    /// Fills the chests again, as at the show, with pearls that came while the window is open; a chest they reach opens at
+    /// once unless another is opening, after which the chests go on with it by themselves.
+    /// </summary>
+    private void ShowPearlsCome(int itemCount, IReadOnlyList<ChestState> saved)
+    {
+        if (IsHided || _settings.ChestStatus.Count == 0)
+            return;
+
+        _settings.ItemCount = itemCount;
+        var isNewlyReached = false;
+        for (var i = 0; i < _settings.ChestStatus.Count && i < saved.Count; i++)
+        {
+            if (_settings.ChestStatus[i] != ChestState.Close || saved[i] != ChestState.PreOpen)
+                continue;
+
+            _settings.ChestStatus[i] = ChestState.PreOpen;
+            isNewlyReached = true;
+        }
+
+        if (_isOpeningChest)
+            return;
+
+        ShowChests();
+        if (isNewlyReached && IsShowed)
+            CheckPreOpenChests();
+    }
+
     private void OpenChest()
     {
+        _isOpeningChest = true;
         var index = _settings.ChestStatus.IndexOf(ChestState.PreOpen);
         var chest = _chests[index];
         GameController.Lock.Lock(InputLockOwner);

@@ -48,6 +48,9 @@ public sealed partial class HoEventOceanWindow : UiWindowDecoratedBehaviour<HoEv
     private bool _isTimeUp;
     private bool _isChestWasOpened;
     private int _lastOpenedChest = -1;
+
+    /// <summary>From a chest's opening until the chests go on after its reward window.</summary>
+    private bool _isOpeningChest;
     private Action? _onTap;
 
     public override string Id => PredefinedUiWindowIds.HoEventOceanWindow;
@@ -95,6 +98,8 @@ public sealed partial class HoEventOceanWindow : UiWindowDecoratedBehaviour<HoEv
         _speechPanel.SetActive(false);
         _tapButton.SceneObject.SetActive(false);
         _settings.CheckPreOpenChests = CheckPreOpenChests;
+        _settings.PearlsCame = ShowPearlsCome;
+        _isOpeningChest = false;
         _settings.Host?.TutorDlgPos = _tutorDialogAnchor.Position;
         if (buttonClose is not null)
             buttonClose.Clicked.Raised += OnCloseClick;
@@ -181,6 +186,7 @@ public sealed partial class HoEventOceanWindow : UiWindowDecoratedBehaviour<HoEv
         if (_settings.ChestStatus.Count == 0)
             return;
 
+        _isOpeningChest = false;
         _character.SceneObject.SetActive(true);
         if (_isChestWasOpened && _lastOpenedChest >= 0)
             _chests[_lastOpenedChest].SetState(ChestState.OpenStatic);

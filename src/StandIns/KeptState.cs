@@ -15,7 +15,7 @@ public static class KeptState
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
         {
-            Log.Warning("{0} could not be read: {1}", what, e.Message);
+            Log.Warning("{0} could not be read: {1}", what, e);
             if (e is Newtonsoft.Json.JsonException)
                 SetAside(path);
             return new();
@@ -31,7 +31,7 @@ public static class KeptState
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Warning("{0} could not be set aside: {1}", path, e.Message);
+            Log.Warning("{0} could not be set aside: {1}", path, e);
         }
     }
 
@@ -43,7 +43,7 @@ public static class KeptState
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Warning("{0} could not be kept: {1}", what, e.Message);
+            Log.Warning("{0} could not be kept: {1}", what, e);
         }
     }
 }

@@ -230,7 +230,7 @@ public sealed partial class AssetBundleLoader : Component
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Warning("Cannot delete the damaged bundle {0}: {1}", path, e.Message);
+            Log.Warning("Cannot delete the damaged bundle {0}: {1}", path, e);
             return false;
         }
     }

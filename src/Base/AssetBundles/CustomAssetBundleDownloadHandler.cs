@@ -39,7 +39,7 @@ public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDow
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error($"[ReceiveData] Error on open file for write: {fileSavePath}, message: {e.Message}");
+            Log.Error($"[ReceiveData] Error on open file for write: {fileSavePath}, message: {{0}}", e);
             return false;
         }
     }
@@ -62,7 +62,7 @@ public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDow
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error($"[ReceiveData] Error on delete exist bundle file {fileSavePath}, message: {e.Message}");
+            Log.Error($"[ReceiveData] Error on delete exist bundle file {fileSavePath}, message: {{0}}", e);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class CustomAssetBundleDownloadHandler(string fileSavePath) : IDow
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error($"[CompleteContent] Error on putting downloaded bundle file in place: {fileSavePath}, message: {e.Message}");
+            Log.Error($"[CompleteContent] Error on putting downloaded bundle file in place: {fileSavePath}, message: {{0}}", e);
             return false;
         }
     }

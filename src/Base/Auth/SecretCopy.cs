@@ -24,7 +24,7 @@ internal static class SecretCopy
         catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException
                                       or Newtonsoft.Json.JsonException || IO.IsFileFailure(e))
         {
-            Log.Warning("[Auth] The copy of the device's secret cannot be read: {0}", e.Message);
+            Log.Warning("[Auth] The copy of the device's secret cannot be read: {0}", e);
             return "";
         }
     }

@@ -94,7 +94,7 @@ public sealed partial class Core
             }
             catch (Exception e) when (IO.IsFileFailure(e))
             {
-                Log.Error(e.ToString());
+                Log.Error("{0}", e);
             }
         }
     }

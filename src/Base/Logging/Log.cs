@@ -30,23 +30,26 @@ public static partial class Log
         set => Current.Value.Length = value;
     }
 
+    /// <summary>
+    /// Hears every warning and error at its own level, whatever the level switch lets through and whichever channel a
+    /// trace goes to: the lines that the log does not write as what they are. Random play listens, so that a player's
+    /// build, which writes only errors, hides nothing from it.
+    /// </summary>
+    public static Action<LogEntry>? Overheard
+    {
+        get => Current.Value.Overheard;
+        set => Current.Value.Overheard = value;
+    }
+
     public static void Info(string format, params object?[]? args)
     {
         if (LogLevel >= LogLevels.Info)
             EngineLog.Info(CallerPrefix() + Format(format, args));
     }
 
-    public static void Warning(string format, params object?[]? args)
-    {
-        if (LogLevel >= LogLevels.Warning)
-            EngineLog.Warning(CallerPrefix() + Format(format, args));
-    }
+    public static void Warning(string format, params object?[]? args) => Write(LogLevels.Warning, format, args);
 
-    public static void Error(string format, params object?[]? args)
-    {
-        if (LogLevel >= LogLevels.Error)
-            EngineLog.Error(CallerPrefix() + Format(format, args));
-    }
+    public static void Error(string format, params object?[]? args) => Write(LogLevels.Error, format, args);
 
     public static void TraceInfo(params object?[]? objects) => Trace(LogLevels.Info, objects);
 
@@ -65,11 +68,36 @@ public static partial class Log
             int.TryParse(match.Groups[1].ValueSpan, out var index) && index < args.Length ? Print(args[index]) : match.Value));
     }
 
+    private static void Write(LogLevels level, string format, object?[]? args)
+    {
+        var isWritten = LogLevel >= level;
+        if (!isWritten && Overheard is null)
+            return;
+
+        // A caught exception travels with its line, so that whoever reads the log sees its type and where it was thrown.
+        var entry = new LogEntry(SeverityOf(level), CallerPrefix() + Format(format, args), args?.OfType<Exception>().FirstOrDefault());
+        if (isWritten)
+            EngineLog.Write(entry);
+        else
+            Overheard?.Invoke(entry);
+    }
+
     private static void Trace(LogLevels level, object?[]? objects)
     {
-        if (LogLevel >= level)
-            EngineLog.Info(CallerPrefix() + Cut(string.Concat((objects ?? [null]).Select(item => $" {Print(item)};"))));
+        var isWritten = LogLevel >= level;
+        var isOverheard = level <= LogLevels.Warning && Overheard is not null;
+        if (!isWritten && !isOverheard)
+            return;
+
+        var line = CallerPrefix() + Cut(string.Concat((objects ?? [null]).Select(item => $" {Print(item)};")));
+        if (isWritten)
+            EngineLog.Info(line);
+        if (isOverheard)
+            Overheard?.Invoke(new(SeverityOf(level), line, objects?.OfType<Exception>().FirstOrDefault()));
     }
+
+    private static LogSeverity SeverityOf(LogLevels level) =>
+        level == LogLevels.Error ? LogSeverity.Error : LogSeverity.Warning;
 
     private static string Cut(string body) => body.Length > Lenght ? body[..Lenght] : body;
 
@@ -77,7 +105,12 @@ public static partial class Log
     {
         try
         {
-            return JSONSerializer.Serialize(value is Exception or EngineObject ? value.ToString() : value);
+            return JSONSerializer.Serialize(value switch
+            {
+                Exception exception => $"{exception.GetType().Name}: {exception.Message}",
+                EngineObject engineObject => engineObject.ToString(),
+                _ => value,
+            });
         }
         catch (Exception)
         {
@@ -107,5 +140,6 @@ public static partial class Log
     {
         public LogLevels Level;
         public int Length = 1000;
+        public Action<LogEntry>? Overheard;
     }
 }

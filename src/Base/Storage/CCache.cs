@@ -22,7 +22,7 @@ public sealed class CCache : ICache
         }
         catch (Exception e) when (e is JsonException || IO.IsFileFailure(e))
         {
-            Log.Error("[CCache][Read] Error: {0}", e.Message);
+            Log.Error("[CCache][Read] Error: {0}", e);
             if (e is JsonException)
                 SetAside(TextPath(key));
             return default;
@@ -52,7 +52,7 @@ public sealed class CCache : ICache
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error("[WriteTextCacheFile] Error: {0}", e.Message);
+            Log.Error("[WriteTextCacheFile] Error: {0}", e);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class CCache : ICache
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Warning("[CCache] {0} could not be set aside: {1}", path, e.Message);
+            Log.Warning("[CCache] {0} could not be set aside: {1}", path, e);
         }
     }
 

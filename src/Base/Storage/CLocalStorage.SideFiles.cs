@@ -33,7 +33,7 @@ public sealed partial class CLocalStorage
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error($"{failure} <{key}>\n Message: {e.Message}");
+            Log.Error($"{failure} <{key}>: {{0}}", e);
         }
     }
 }

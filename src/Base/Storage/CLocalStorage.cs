@@ -89,7 +89,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error($"Error in WriteTextFile <{FilePath}>\n Message: {e.Message}");
+            Log.Error($"Error in WriteTextFile <{FilePath}>: {{0}}", e);
         }
 
         OnSave?.Invoke();
@@ -147,7 +147,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error("[Local storage] " + e.Message);
+            Log.Error("[Local storage] {0}", e);
         }
     }
 
@@ -167,7 +167,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         }
         catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException || IO.IsFileFailure(e))
         {
-            Log.Error("[Local storage] " + e.Message);
+            Log.Error("[Local storage] {0}", e);
             _unreadableFileInPlace = true;
             DropCloudKeys();
             SaveImmediately();
@@ -206,7 +206,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Error("[Local storage] " + e.Message);
+            Log.Error("[Local storage] {0}", e);
             return false;
         }
     }

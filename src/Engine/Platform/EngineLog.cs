@@ -46,7 +46,7 @@ public static class EngineLog
         }
     }
 
-    private static void Write(LogEntry entry)
+    public static void Write(LogEntry entry)
     {
         if (!Stage.IsRunning)
         {

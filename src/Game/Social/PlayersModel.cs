@@ -57,7 +57,7 @@ public sealed class PlayersModel
         }
         catch (JsonException unreadable)
         {
-            Log.Warning("A player the server sent cannot be read: {0}", unreadable.Message);
+            Log.Warning("A player the server sent cannot be read: {0}", unreadable);
             return null;
         }
     }

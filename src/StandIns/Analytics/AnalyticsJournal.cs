@@ -40,7 +40,7 @@ public sealed class AnalyticsJournal : IAnalytics
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Warning("The analytics journal lost an entry: {0}", e.Message);
+            Log.Warning("The analytics journal lost an entry: {0}", e);
         }
     }
 

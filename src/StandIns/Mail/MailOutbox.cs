@@ -59,7 +59,7 @@ public sealed class MailOutbox : IMailComposer
         }
         catch (Exception e) when (IO.IsFileFailure(e))
         {
-            Log.Warning("[Mail] The message could not be kept: {0}", e.Message);
+            Log.Warning("[Mail] The message could not be kept: {0}", e);
             return false;
         }
     }

@@ -52,6 +52,29 @@ public sealed class UtilityTests : IDisposable
         Assert.Equal("No 3", Assert.Throws<IOException>(() => Check.True<IOException>(false, "No {0}", 3)).Message);
     }
 
+    /// <summary>A player's build writes only errors; a watcher still hears each warning and error at its own level.</summary>
+    [Fact]
+    public void What_the_level_holds_back_and_the_traces_are_overheard_at_their_own_level_with_their_exception()
+    {
+        var heard = new List<LogEntry>();
+        (Log.LogLevel, Log.Overheard) = (Log.LogLevels.Error, heard.Add);
+        var caught = new IOException("The disk is full");
+
+        Log.Warning("Kept nothing: {0}", caught);
+        Log.TraceError("The chat failed");
+        Log.TraceInfo("unheard");
+        Log.Info("unheard");
+        Log.Error("Written: {0}", caught);
+
+        Assert.Equal(
+            [(LogSeverity.Warning, """<b>[UtilityTests]</b> Kept nothing: "IOException: The disk is full" """.TrimEnd(), caught),
+             (LogSeverity.Error, """<b>[UtilityTests]</b>  "The chat failed";""", null)],
+            heard.Select(entry => (entry.Severity, entry.Message, entry.Exception)));
+        var written = Assert.Single(_host.TakeErrors());
+        Assert.Same(caught, written.Exception);
+        Assert.Equal(["""<b>[UtilityTests]</b>  "The chat failed";"""], _host.Log.Select(entry => entry.Message));
+    }
+
     [Fact]
     public void A_folder_is_copied_and_emptied_whole_with_the_files_that_a_system_hides()
     {

@@ -272,7 +272,7 @@ public sealed class HoTimerController : IHoTimer
         }
         catch (Exception exception)
         {
-            Log.Error("[HoTimerController][OnHoEnd] Exception: " + exception.Message);
+            Log.Error("[HoTimerController][OnHoEnd] {0}", exception);
         }
     }
 }

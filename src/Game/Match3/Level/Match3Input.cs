@@ -78,7 +78,7 @@ public sealed class Match3Input : BaseMonoBehaviour, IPressListener, IClickListe
         }
         catch (Exception exception)
         {
-            Log.Error("[GetFieldPosition] error: " + exception.Message);
+            Log.Error("[GetFieldPosition] error: {0}", exception);
             Log.Warning(string.Format("[GetFieldPosition] return Point.Default, position: ({0:F2}, {1:F2})", screen.X, screen.Y));
             return Point.Default;
         }

@@ -83,5 +83,5 @@ public sealed class From_1_18_012_to_1_19_0 : AbstractMigration
     }
 
     private static void LogFailure(string operation, Exception e) =>
-        Log.Error($"$[{nameof(From_1_18_012_to_1_19_0)}] {operation}, ex: " + e.Message.Replace("{", "{{").Replace("}", "}}"));
+        Log.Error($"[{nameof(From_1_18_012_to_1_19_0)}] {operation}, ex: {{0}}", e);
 }

@@ -226,7 +226,7 @@ public sealed class CheaterReviewMode : BaseMonoBehaviour, IDragListener
         }
         else
         {
-            Log.Error("[TakeScreenshot] {0}: {1}", name, failure.Message);
+            Log.Error("[TakeScreenshot] {0}: {1}", name, failure);
             _status?.Text = Strings.Get("qa_review_failed");
         }
 

@@ -207,7 +207,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
             }
             catch (Exception e) when (e is ArgumentOutOfRangeException or Newtonsoft.Json.JsonException)
             {
-                Log.Warning("A mail the server sent cannot be read: {0}", e.Message);
+                Log.Warning("A mail the server sent cannot be read: {0}", e);
             }
         }
 
@@ -301,7 +301,7 @@ public sealed class MailModel : CloudStateController<MailState>, IClientRPC, IMa
         }
         catch (ArgumentOutOfRangeException e)
         {
-            Log.Warning("A mail kept for its read cannot be read: {0}", e.Message);
+            Log.Warning("A mail kept for its read cannot be read: {0}", e);
             return null;
         }
     }

@@ -37,7 +37,7 @@ public sealed class ContentCache
         }
         catch (Exception failure) when (failure is JsonException || IO.IsFileFailure(failure))
         {
-            Log.Warning("Error on read cache manifest. Message: {0}", failure.Message);
+            Log.Warning("Error on read cache manifest. Message: {0}", failure);
 
             // Nothing else tells which of the files are current, so they go with it.
             return ContentFiles.Try(() => IO.DeleteDirectoryContents(ContentPath), "Error on clear content directory. Message:")

@@ -12,7 +12,7 @@ internal static class ContentFiles
         }
         catch (Exception failure) when (IO.IsFileFailure(failure))
         {
-            Log.Error("{0} {1}", complaint, failure.Message);
+            Log.Error("{0} {1}", complaint, failure);
             return false;
         }
     }

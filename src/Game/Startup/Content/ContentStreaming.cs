@@ -18,13 +18,13 @@ public sealed class ContentStreaming
             Manifest = Manifest.FromJson(Device.Files.ReadText(PathOf(Manifest.FileName)));
             return ContentError.None;
         }
-        catch (JsonException)
+        catch (JsonException failure)
         {
-            Log.Error("Error on deserialize streaming manifest!");
+            Log.Error("Error on deserialize streaming manifest!", failure);
         }
         catch (Exception failure) when (IO.IsFileFailure(failure))
         {
-            Log.Error("Cannot load local manifest from assets!");
+            Log.Error("Cannot load local manifest from assets!", failure);
         }
 
         return ContentError.StreamingAssetsBroken;

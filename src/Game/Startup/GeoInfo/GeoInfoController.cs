@@ -62,7 +62,7 @@ public sealed class GeoInfoController
         }
         catch (JsonException failure)
         {
-            Log.Warning("[GEO] Geo request Error: {0}", failure.Message);
+            Log.Warning("[GEO] Geo request Error: {0}", failure);
             Core.DoAfterDelay(RetrySeconds, Initialize);
             return;
         }

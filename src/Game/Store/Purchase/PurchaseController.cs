@@ -161,7 +161,7 @@ public sealed partial class PurchaseController : AbstractController, IPurchaseCo
         }
         catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or NullReferenceException)
         {
-            Log.Error("[UpdatePriceList] error: {0}", e.Message);
+            Log.Error("[UpdatePriceList] error: {0}", e);
         }
     }
 

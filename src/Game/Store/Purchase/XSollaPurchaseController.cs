@@ -52,7 +52,7 @@ public sealed class XSollaPurchaseController : AbstractController
         }
         catch (InvalidOperationException e)
         {
-            Log.Info("[XSOLLA] Device exception: " + e.Message);
+            Log.Info("[XSOLLA] Device exception: {0}", e);
             return;
         }
 

@@ -98,8 +98,7 @@ internal sealed class QuestHints(
         }
         catch (Exception exception)
         {
-            Log.Error($"[PreloadHoLocation] Message: {exception.Message}");
-            Log.Error($"[PreloadHoLocation] StackTrace: {exception.StackTrace}");
+            Log.Error("[PreloadHoLocation] {0}", exception);
             throw;
         }
     }

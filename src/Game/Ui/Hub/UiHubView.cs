@@ -123,7 +123,7 @@ public sealed class UiHubView : BaseMonoBehaviour, IUiHubView
         }
         catch (NullReferenceException error)
         {
-            Log.Error("Reference on UI hub error! {0}", error.StackTrace);
+            Log.Error("Reference on UI hub error! {0}", error);
         }
     }
 

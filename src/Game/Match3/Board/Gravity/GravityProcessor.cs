@@ -96,7 +96,7 @@ internal sealed class GravityProcessor(Field board, ChipSource source)
         }
         catch (Exception exception)
         {
-            Log.Error("[FillCell] error: " + exception.Message);
+            Log.Error("[FillCell] error: {0}", exception);
         }
 
         return false;

@@ -81,7 +81,7 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
         }
         catch (Exception exception)
         {
-            Log.Error("{0}", exception.Message);
+            Log.Error("{0}", exception);
             DoAfterDelay(FailedShowHideDelay, Hide);
         }
     }

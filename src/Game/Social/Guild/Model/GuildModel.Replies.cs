@@ -27,7 +27,7 @@ public sealed partial class GuildModel
         }
         catch (Exception failure)
         {
-            Log.Error("OnSetGuild: {0}\n{1}", failure.Message, failure.StackTrace ?? "");
+            Log.Error("OnSetGuild: {0}", failure);
             throw;
         }
     }

@@ -45,7 +45,7 @@ public static class RequestManifest
         }
         catch (JsonException failure)
         {
-            Log.Warning("Manifest Deserialize failed, Exception:\n{0}", failure.Message);
+            Log.Warning("Manifest Deserialize failed, Exception:\n{0}", failure);
             return null;
         }
     }

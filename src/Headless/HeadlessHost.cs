@@ -54,6 +54,21 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>Everything logged, but for the errors that were taken.</summary>
     public List<LogEntry> Log { get; } = [];
 
+    /// <summary>
+    /// Whether <see cref="Heard"/> collects the warnings and errors that the log does not write as what they are: those
+    /// that a player's build keeps out of its file, and the traces, which all go to the info channel.
+    /// </summary>
+    public bool HearsEverything { get; set; }
+
+    /// <summary>The warnings and errors overheard since the last take, at their own level.</summary>
+    public List<LogEntry> Heard { get; } = [];
+
+    /// <summary>The game has asked to end; the next frame ends it.</summary>
+    public bool IsQuitRequested => _stage?.IsQuitRequested == true;
+
+    /// <summary>The game asked to end, and the host ended it at the next frame, as the desktop's window closes.</summary>
+    public bool HasQuit { get; private set; }
+
     public Stage Stage => _stage ?? throw new InvalidOperationException("The host has not been launched.");
 
     TimeProvider IHost.Clock => Clock;
@@ -67,6 +82,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     public HeadlessHost Launch()
     {
         _stage = new(this);
+        HasQuit = false;
+        if (HearsEverything)
+            Vorn.Base.Log.Overheard = Heard.Add;
         Display.Resize(ScreenSize.Width, ScreenSize.Height);
         return this;
     }
@@ -92,8 +110,16 @@ public sealed class HeadlessHost : IHost, IDisposable
     }
 
     /// <summary>One frame of any length: a hitch, or hours spent minimised.</summary>
+    /// <exception cref="GameQuitException">The game had asked to end: the host has ended it instead of stepping.</exception>
     public void StepLong(TimeSpan length)
     {
+        if (_stage is { IsQuitRequested: true })
+        {
+            Quit();
+            HasQuit = true;
+            throw new GameQuitException();
+        }
+
         Clock.Advance(length);
         Stage.Step((float)length.TotalSeconds);
         Stepped?.Invoke();
@@ -107,6 +133,19 @@ public sealed class HeadlessHost : IHost, IDisposable
         var errors = Log.FindAll(IsError);
         Log.RemoveAll(IsError);
         return errors;
+    }
+
+    /// <summary>
+    /// Gives every warning and error since the last take, written or overheard, and forgets them; the information
+    /// stays in <see cref="Log"/>.
+    /// </summary>
+    public List<LogEntry> TakeTroubles()
+    {
+        var troubles = Log.FindAll(IsTrouble);
+        Log.RemoveAll(IsTrouble);
+        troubles.AddRange(Heard);
+        Heard.Clear();
+        return troubles;
     }
 
     public bool OpenAddress(string address)
@@ -130,4 +169,6 @@ public sealed class HeadlessHost : IHost, IDisposable
     }
 
     private static bool IsError(LogEntry entry) => entry.Severity == LogSeverity.Error;
+
+    private static bool IsTrouble(LogEntry entry) => entry.Severity >= LogSeverity.Warning;
 }

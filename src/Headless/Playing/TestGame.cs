@@ -161,6 +161,10 @@ public sealed partial class TestGame : IDisposable
         // A test may end its game from a flow other than the one that started it.
         using var scope = Host.Enter();
 
+        // A game that asked to end is ended, as its window would close, and holds no lock any more.
+        if (Host.IsQuitRequested)
+            Host.Quit();
+
         // A lock around an animation that is still playing is no fault.
         for (var waited = 0f; IsLocked && waited < LongestLockSeconds; waited += HeadlessHost.FrameSeconds)
             Host.Step();

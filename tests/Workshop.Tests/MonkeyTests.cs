@@ -52,7 +52,63 @@ public sealed class MonkeyTests
         var monkey = new Monkey(game, seed: 1);
         monkey.Play(1);
 
-        Assert.Equal(found, monkey.Faults.Count);
+        // The bare window of this test has no text for its purses, and says so: only the bank's complaint is judged here.
+        Assert.Equal(found, monkey.Faults.Count(static fault => fault.Contains("StatEventSource", StringComparison.Ordinal)));
         Assert.Equal(1 - found, monkey.ExplainedErrors);
+    }
+
+    /// <summary>
+    /// Another device takes the account over: the dialog's one button quits, the monkey starts the game again from its save,
+    /// and what it did while the session was over does not count.
+    /// </summary>
+    [Fact]
+    public void A_session_taken_over_ends_at_its_quit_and_the_play_goes_on_in_a_new_one()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        game.Switches.Fault = ServerFault.TakenOver;
+        game.Controller.Items.ChangeItemCount("Coins", 1, null);
+        game.Device.RunUntil(() => game.Shows("app_kicked_by_other_device", 100));
+        game.Switches.Fault = ServerFault.None;
+        game.Host.TakeTroubles();
+
+        var monkey = new Monkey(game, seed: 1);
+        monkey.Play(40);
+
+        Assert.Empty(monkey.Faults);
+        Assert.True(monkey.Sessions is [0, > 0, ..], string.Join(", ", monkey.Sessions));
+        Assert.Equal(40, monkey.Sessions.Sum());
+        Assert.False(game.Shows("app_kicked_by_other_device", 100));
+    }
+
+    /// <summary>A player's build writes only errors to its file; the monkey hears its warnings all the same, and each caught exception.</summary>
+    [Theory]
+    [InlineData("warning", 1), InlineData("caught", 1), InlineData("notification", 0)]
+    public void A_warning_in_a_player_s_build_and_a_caught_exception_are_found_even_with_the_server_down(string what, int found)
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
+        game.Host.HearsEverything = true;
+        game.Enter();
+        game.Switches.Fault = what == "caught" ? ServerFault.Down : ServerFault.None;
+        var isDone = false;
+        Core.Instance.OnUpdate += _ =>
+        {
+            if (isDone)
+                return;
+
+            isDone = true;
+            Action log = what switch
+            {
+                "warning" => () => Log.Warning("A mail the server sent cannot be read: {0}", "mail 7"),
+                "caught" => () => Log.Error("The hub could not reach the server: {0}", new IOException("Broken pipe")),
+                _ => () => Log.Warning("[NOTIFICATIONS] Create: {0}, targetDate: {1}", "Come back", "tomorrow"),
+            };
+            log();
+        };
+
+        var monkey = new Monkey(game, seed: 1);
+        monkey.Play(1);
+
+        Assert.Equal(found, monkey.Faults.Count);
     }
 }

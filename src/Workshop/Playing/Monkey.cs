@@ -31,8 +31,24 @@ public sealed class Monkey(TestGame game, int seed)
     /// <summary>The title of the summoners' shop, whose currency buttons open the bank without a source.</summary>
     private const string SummonersShopTitle = "buy_monster_summoner";
 
+    /// <summary>Actions that a session may go on after its end before the monkey gives up on its Quit button.</summary>
+    private const int LongestDeadSession = 400;
+
     /// <summary>How many of the last actions a fault's report shows.</summary>
     private const int TrailLength = 8;
+
+    /// <summary>
+    /// The warnings that the game gives in its ordinary running, each for a reason of its own: a letter scheduled as the
+    /// player leaves, a first start with no save yet, a boot that reads its settings before the bundles are open, a
+    /// button added before the hub stands, a season's end, a purchase the store defers, a write refused by a store that an
+    /// ended session or a change of account froze, and a sequence ended before its last step.
+    /// </summary>
+    private static readonly string[] OrdinaryWarnings =
+    [
+        "[NOTIFICATIONS] Create: ", "[Local storage] storage file not exist", "LoadFromResources >> Asset bundle ",
+        "DynamicButtonAdd >> holder is null !!!", "[SOLITAIRE] Deactivated", "Purchase deferred: ", ", but storage is frozen",
+        "Sequence is dead by now",
+    ];
 
     private static readonly string[] Typed =
     [
@@ -67,12 +83,13 @@ public sealed class Monkey(TestGame game, int seed)
     private double _faultEndsAt = double.NegativeInfinity;
     private double _echoEndsAt = double.NegativeInfinity;
     private int? _lockedSince;
+    private int _liveBefore;
 
     /// <summary>Everything that went wrong, each once, with where and after what.</summary>
     public List<string> Faults { get; } = [];
 
     /// <summary>Errors logged while a fault of the monkey's making was on, or just after.</summary>
-    public int ExplainedErrors => Explained.Count;
+    public int ExplainedErrors => Explained.Count(static line => line.StartsWith(nameof(LogSeverity.Error), StringComparison.Ordinal));
 
     /// <summary>Each error that a fault of the monkey's making explains, with its numbers blanked out.</summary>
     public List<string> Explained { get; } = [];
@@ -84,6 +101,9 @@ public sealed class Monkey(TestGame game, int seed)
 
     public int Relaunches { get; private set; }
 
+    /// <summary>The live actions of each session, in order: a quit or a restart ends one.</summary>
+    public List<int> Sessions { get; } = [];
+
     /// <summary>Print each action as it is made.</summary>
     public bool Trace { get; init; }
 
@@ -91,7 +111,8 @@ public sealed class Monkey(TestGame game, int seed)
 
     private static Vector2 Screen => new(Display.Width, Display.Height);
 
-    private static double Now => GameTime.RealSeconds;
+    // The rig's clock goes on across restarts, where each run's own begins again at nought.
+    private double Now => (game.Rig.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds;
 
     private bool IsStoreAsking => GameModel.Controller is { } controller && controller.UiWindows.IsOpened(StoreSheetWindow.WindowId);
 
@@ -104,31 +125,68 @@ public sealed class Monkey(TestGame game, int seed)
             .Exists(static window => !window.IsHided
                 && ((UiWindowBehaviour<ItemsRequiredWindow.Settings>)window).Settings is ItemsRequiredWindow.Settings { TitleId: SummonersShopTitle }));
 
+    /// <summary>
+    /// A dialog after which the game cannot go on stands open: another device, an outdated client, a full disk or
+    /// maintenance. Its storage is frozen and its one way on is to quit.
+    /// </summary>
+    private static bool IsSessionOver => GameModel.Controller is not null && Scenes.FindAll<DialogButtonsWindow>()
+        .Exists(static dialog => !dialog.IsHided && dialog.Settings is DialogButtonsWS { IsMaxOrder: true, IsCloseButtonHidden: true });
+
     private bool IsFaultOn => game.Switches is { Fault: ServerFault.None, ContentFault: ContentFault.None, ChatFault: ChatFault.None, CallFault: CallFault.None }
         is false;
 
+    /// <summary>
+    /// Makes that many actions in live sessions. A session that another device took over, that the server found outdated
+    /// or that a full disk or maintenance ended goes on only until its one button quits; what is done meanwhile is not
+    /// counted, and a quit starts the game again from its save.
+    /// </summary>
     public void Play(int actions)
     {
-        for (var action = 1; action <= actions; action++)
+        var (live, dead) = (0, 0);
+        for (var action = 1; live < actions; action++)
         {
+            var isLive = !IsSessionOver;
             try
             {
-                var before = new Standing(IsStoreAsking, IsSourcelessBankNear);
+                var before = new Standing(IsStoreAsking, IsSourcelessBankNear, IsSessionOver: !isLive);
                 var what = Act();
-                Remember(what);
+                Remember(isLive ? what : $"{what} (the session is over)");
                 if (Trace)
                     Console.WriteLine($"{action,6} {what}");
                 Inspect(action, before);
             }
+            catch (GameQuitException)
+            {
+                Remember("the game quit");
+                Judge(action, IsFaultNear, new(false, false, IsSessionOver: true));
+                EndSession(live);
+                Restart(action);
+            }
             catch (Exception exception)
             {
                 Report(action, $"{exception.GetType().Name}: {exception.Message.Split('\n')[0]}", exception.StackTrace);
-                Restart();
+                Restart(action);
+            }
+
+            (live, dead) = isLive ? (live + 1, 0) : (live, dead + 1);
+            if (dead >= LongestDeadSession)
+            {
+                Report(action, $"the session was over for {LongestDeadSession} actions and its dialog did not quit", null);
+                Restart(action);
+                dead = 0;
             }
         }
 
         EndFault();
         AnswerStore(actions);
+        EndSession(live);
+    }
+
+    /// <summary>Closes the session's count at this many live actions in all.</summary>
+    private void EndSession(int live)
+    {
+        Sessions.Add(live - _liveBefore);
+        _liveBefore = live;
     }
 
     /// <summary>A store sheet left asking at the last action waits for the player, as a real one would: they say no.</summary>
@@ -139,7 +197,7 @@ public sealed class Monkey(TestGame game, int seed)
 
         Player.Click($"{StoreSheetWindow.WindowId}/cancel");
         Player.WaitUntil(() => !IsStoreAsking);
-        Judge(action, isFaultNear: false, new(IsStoreAsking: true, IsSourcelessBankNear: false));
+        Judge(action, isFaultNear: false, new(IsStoreAsking: true, IsSourcelessBankNear: false, IsSessionOver: false));
     }
 
     private string Act()
@@ -249,6 +307,10 @@ public sealed class Monkey(TestGame game, int seed)
             _ => TimeSpan.FromDays(_chance.Next(1, 3)),
         };
         Player.StayAway(away);
+
+        // What a fault left behind still arrives after the player is back.
+        if (_echoEndsAt > Now - away.TotalSeconds)
+            _echoEndsAt += away.TotalSeconds;
         Player.Wait(Pause());
         return $"away for {away}";
     }
@@ -299,6 +361,8 @@ public sealed class Monkey(TestGame game, int seed)
     /// <summary>A short breath after an action, so that what it opened can begin.</summary>
     private float Pause() => (float)_chance.NextDouble() * 0.5f;
 
+    private bool IsFaultNear => IsFaultOn || Now < _echoEndsAt;
+
     private static bool IsOnScreen(Vector2 point) =>
         float.IsFinite(point.X) && float.IsFinite(point.Y) && point.X >= 0 && point.Y >= 0 && point.X < Screen.X && point.Y < Screen.Y;
 
@@ -307,7 +371,7 @@ public sealed class Monkey(TestGame game, int seed)
     /// <param name="before">What stood open when the action began.</param>
     private void Inspect(int action, Standing before)
     {
-        Judge(action, isFaultNear: IsFaultOn || Now < _echoEndsAt, before);
+        Judge(action, IsFaultNear, before);
 
         if (GameModel.Controller is { } controller && controller.Items is { } items)
         {
@@ -324,31 +388,38 @@ public sealed class Monkey(TestGame game, int seed)
         if (_lockedSince is { } since && GameTime.Frame - since > LongestLockFrames)
         {
             Report(action, $"input locked for {LongestLock} s by {string.Join(", ", GameController.Lock.LockerObjects)}", null);
-            Restart();
-        }
-    }
-
-    /// <summary>Takes the errors logged since the last look, and reports those that no fault of the monkey's making explains.</summary>
-    private void Judge(int action, bool isFaultNear, Standing before)
-    {
-        foreach (var error in game.Host.TakeErrors())
-        {
-            if (IsExplained(error, isFaultNear, before))
-                Explained.Add(Regex.Replace(error.Message.Split('\n')[0], "[0-9]+", "#"));
-            else
-                Report(action, $"error: {error.Message.Split('\n')[0]}", error.ToString());
+            Restart(action);
         }
     }
 
     /// <summary>
-    /// A fault of the server or the content may make the game complain, the store's sheet may refuse, and the bank complains
-    /// of the windows that open it without a source; but an exception is a fault of the game's own, whatever else went on
-    /// around it.
+    /// Takes the warnings and errors logged or overheard since the last look, and reports those that no fault of the monkey's
+    /// making explains.
     /// </summary>
-    private static bool IsExplained(LogEntry error, bool isFaultNear, Standing before) =>
-        error.Exception is null && (isFaultNear
-            || (before.IsStoreAsking && error.Message.Contains(StoreRefusal, StringComparison.Ordinal))
-            || (before.IsSourcelessBankNear && error.Message.Contains(SourcelessBank, StringComparison.Ordinal)));
+    private void Judge(int action, bool isFaultNear, Standing before)
+    {
+        foreach (var trouble in game.Host.TakeTroubles())
+        {
+            var line = trouble.Message.Split('\n')[0];
+            if (IsExplained(trouble, isFaultNear, before))
+                Explained.Add($"{trouble.Severity}: {Regex.Replace(line, "[0-9]+", "#")}");
+            else
+                Report(action, $"{trouble.Severity.ToString().ToLowerInvariant()}: {line}", trouble.ToString());
+        }
+    }
+
+    /// <summary>
+    /// A fault of the server or the content may make the game complain, the store's sheet may refuse, the bank complains
+    /// of the windows that open it without a source, and a session that is over refuses every write; but an exception,
+    /// caught or not, is a fault of the game's own, whatever else went on around it.
+    /// </summary>
+    private static bool IsExplained(LogEntry trouble, bool isFaultNear, Standing before) =>
+        trouble.Exception is null && (isFaultNear || before.IsSessionOver || IsOrdinary(trouble)
+            || (before.IsStoreAsking && trouble.Message.Contains(StoreRefusal, StringComparison.Ordinal))
+            || (before.IsSourcelessBankNear && trouble.Message.Contains(SourcelessBank, StringComparison.Ordinal)));
+
+    private static bool IsOrdinary(LogEntry trouble) => trouble.Severity == LogSeverity.Warning
+        && Array.Exists(OrdinaryWarnings, warning => trouble.Message.Contains(warning, StringComparison.Ordinal));
 
     private void Report(int action, string fault, string? details)
     {
@@ -371,16 +442,21 @@ public sealed class Monkey(TestGame game, int seed)
             _trail.Dequeue();
     }
 
-    /// <summary>Starts the game again on the same disk, as a player does after a failure.</summary>
-    private void Restart()
+    /// <summary>
+    /// Starts the game again on the same disk, as a player does after a failure or a quit; what the old run logged on its
+    /// way out is judged first.
+    /// </summary>
+    private void Restart(int action)
     {
+        var standing = Stage.IsRunning ? new Standing(IsStoreAsking, IsSourcelessBankNear, IsSessionOver) : new(false, false, IsSessionOver: true);
+        Judge(action, IsFaultNear, standing);
         EndFault();
         Relaunches++;
         _lockedSince = null;
         try
         {
-            game.Host.TakeErrors();
             game.Relaunch();
+            Judge(action, IsFaultNear, new(false, false, IsSessionOver: false));
         }
         catch (Exception exception)
         {
@@ -391,5 +467,6 @@ public sealed class Monkey(TestGame game, int seed)
 
     /// <param name="IsStoreAsking">The test store's sheet was open, whose cancel and decline are the store's faults.</param>
     /// <param name="IsSourcelessBankNear">A window was open whose bank has no source, which the bank complains of.</param>
-    private readonly record struct Standing(bool IsStoreAsking, bool IsSourcelessBankNear);
+    /// <param name="IsSessionOver">The session had ended and waited for its quit.</param>
+    private readonly record struct Standing(bool IsStoreAsking, bool IsSourcelessBankNear, bool IsSessionOver);
 }

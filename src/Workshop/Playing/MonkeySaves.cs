@@ -73,6 +73,7 @@ public sealed record MonkeySave(
         }).InstallContent();
         game.Host.Seed = seed;
         game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
+        game.Host.HearsEverything = true;
         try
         {
             save.Before?.Invoke(game, variant);

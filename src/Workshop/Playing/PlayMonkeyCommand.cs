@@ -29,17 +29,20 @@ internal static class PlayMonkeyCommand
             monkey = new Monkey(game, seed) { Trace = trace };
             monkey.Play(actions);
             faults.AddRange(monkey.Faults);
-            game.Host.TakeErrors();
+            game.Host.TakeTroubles();
         }
         catch (Exception exception)
         {
             faults.AddRange(monkey?.Faults ?? []);
-            faults.Add($"seed {seed}: {exception.GetType().Name}: {exception.Message}");
+            faults.Add($"seed {seed}: {exception.GetType().Name}: {exception.Message}\n  "
+                + string.Join("\n  ", (exception.StackTrace ?? "").Split('\n').Take(8)));
         }
 
         Console.WriteLine($"seed {seed}, {save.Name}: {actions} actions in {watch.Elapsed.TotalSeconds:0} s, "
-            + $"{monkey?.FaultsInjected ?? 0} server fault(s) made, {monkey?.ExplainedErrors ?? 0} error(s) they explain, "
+            + $"{monkey?.FaultsInjected ?? 0} server fault(s) made, {monkey?.ExplainedErrors ?? 0} warning(s) and error(s) explained, "
             + $"{monkey?.Relaunches ?? 0} restart(s), {faults.Count} fault(s) found");
+        if (monkey is { Sessions.Count: > 0 })
+            Console.WriteLine($"  live actions of each session: {string.Join(", ", monkey.Sessions)}");
         if (monkey is { FaultsDrawn.Count: > 0 })
             Console.WriteLine($"  drawn: {string.Join(", ", monkey.FaultsDrawn.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Key} {pair.Value}"))}");
         foreach (var (error, count) in (monkey?.Explained ?? []).CountBy(error => error).OrderByDescending(pair => pair.Value))

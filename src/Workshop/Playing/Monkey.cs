@@ -39,15 +39,21 @@ public sealed class Monkey(TestGame game, int seed)
 
     /// <summary>
     /// The warnings that the game gives in its ordinary running, each for a reason of its own: a letter scheduled as the
-    /// player leaves, a first start with no save yet, a boot that reads its settings before the bundles are open, a
-    /// button added before the hub stands, a season's end, a purchase the store defers, a write refused by a store that an
-    /// ended session or a change of account froze, and a sequence ended before its last step.
+    /// player leaves, a first start with no save yet, a bundle asked for before the bundle list is read, a button added
+    /// before the hub stands, a season or the solitaire begun or ended, a purchase the store defers, a write refused by a
+    /// store that an ended session or a change of account froze, a sequence ended before its last step, a character asked
+    /// of its pool while its first copy is still on the scene, and the pleasant surprise's window, which asks for its
+    /// special items one after another until one is missing.
     /// </summary>
-    private static readonly string[] OrdinaryWarnings =
+    private static readonly Regex[] OrdinaryWarnings =
     [
-        "[NOTIFICATIONS] Create: ", "[Local storage] storage file not exist", "LoadFromResources >> Asset bundle ",
-        "DynamicButtonAdd >> holder is null !!!", "[SOLITAIRE] Deactivated", "Purchase deferred: ", ", but storage is frozen",
-        "Sequence is dead by now",
+        .. new[]
+        {
+            @"\[NOTIFICATIONS\] Create: ", @"\[Local storage\] storage file not exist$", @"LoadFromResources >> Asset bundle "".+"" was not found\.$",
+            @"DynamicButtonAdd >> holder is null !!!$", @"\] (\[SOLITAIRE\]|Easter|Valentines|Flowers|Summer|Christmas23|Halloween) (Activated|Deactivated)$",
+            @"Purchase deferred: ", @"Tried to .+, but storage is frozen$", @"Sequence is dead by now$",
+            @"Try get object instance from pool with key '"".+""', but object already on scene$", @"RewardsSpecial is dont have item with index = \d+ !$",
+        }.Select(static pattern => new Regex(pattern, RegexOptions.CultureInvariant)),
     ];
 
     private static readonly string[] Typed =
@@ -419,7 +425,7 @@ public sealed class Monkey(TestGame game, int seed)
             || (before.IsSourcelessBankNear && trouble.Message.Contains(SourcelessBank, StringComparison.Ordinal)));
 
     private static bool IsOrdinary(LogEntry trouble) => trouble.Severity == LogSeverity.Warning
-        && Array.Exists(OrdinaryWarnings, warning => trouble.Message.Contains(warning, StringComparison.Ordinal));
+        && Array.Exists(OrdinaryWarnings, warning => warning.IsMatch(trouble.Message));
 
     private void Report(int action, string fault, string? details)
     {

@@ -221,4 +221,8 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Runs work in the database's next commit; <paramref name="weight"/> is the bytes that the request brought.</summary>
     internal Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0) => _database.TransactAsync(work, weight);
+
+    /// <inheritdoc cref="SharedDatabase.TryReadAsync{T}"/>
+    internal Task<T?> TryReadAsync<T>(Func<Database, T?> work)
+        where T : class => _database.TryReadAsync(work);
 }

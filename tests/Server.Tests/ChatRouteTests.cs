@@ -46,6 +46,18 @@ public sealed class ChatRouteTests : IDisposable
         Assert.Equal(200, Connect("ann").Send(ChatRequest.Poll).Status);
     }
 
+    [Theory]
+    [InlineData(1), InlineData(9), InlineData(11), InlineData(29)]
+    public void A_connection_polled_within_its_lapse_is_kept_however_many_of_the_polls_only_read(int every)
+    {
+        var ann = Connect("ann");
+        for (var at = every; at <= 180; at += every)
+        {
+            _server.Switches.ClockShift = at;
+            Assert.Equal(200, ann.Send(ChatRequest.Poll).Status);
+        }
+    }
+
     public static TheoryData<string, string, int> Refused => new()
     {
         { "a forged author", "forged", 403 },

@@ -21,6 +21,9 @@ internal sealed class ChatRoute(GameServer server)
 
     private const int TokenBytes = 16;
 
+    // A connection is marked polled on the writer this often at most, well within its lapse; the polls between only read.
+    private const int MarkPolledEverySeconds = LapseSeconds / 3;
+
     public async Task<ServerResponse> Answer(ServerRequest request)
     {
         switch (server.Switches.ChatFault)
@@ -47,6 +50,8 @@ internal sealed class ChatRoute(GameServer server)
         var ask = Read(request.RequireField("data"));
         try
         {
+            if (ask.Operation == ChatRequest.Poll && await server.TryReadAsync(db => Poll(db, login, ask)) is { } polled)
+                return ServerResponse.FromJson(polled);
             return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length));
         }
         catch (Refusal refusal)
@@ -90,7 +95,7 @@ internal sealed class ChatRoute(GameServer server)
 
         db.MarkChatPolled(connection, now);
         var member = db.ReadMembership(userId);
-        LeaveForeignGuilds(db, connection, member);
+        foreach (var name in ForeignGuilds(db, connection, member)) db.UnsubscribeChat(connection, name);
         List<ChatEntry> history = [];
         switch (ask.Operation)
         {
@@ -117,6 +122,29 @@ internal sealed class ChatRoute(GameServer server)
                 throw new Refusal("There is no such chat operation.");
         }
 
+        return Reply(db, connection, ask, history);
+    }
+
+    /// <summary>
+    /// A poll that changes nothing, read beside the writer: its device is let in as it was, its connection was marked polled
+    /// lately enough to stay kept, and the player is still in every guild whose channel it hears. Otherwise null, for the
+    /// writer to do it whole. The world's lines come at its next step, which any heartbeat takes.
+    /// </summary>
+    private ChatReply? Poll(Database db, Login login, ChatRequest ask)
+    {
+        var now = server.Now;
+        var userId = Accounts.ActiveAccount(db, login, now);
+        var connection = ask.Connection ?? "";
+        if (db.FindChatConnection(connection, now - LapseSeconds) != (userId, login.DeviceId))
+            throw new Refusal("The chat connection has lapsed.", 401);
+
+        return db.ReadChatPolledAt(connection) >= now - MarkPolledEverySeconds && !ForeignGuilds(db, connection, db.ReadMembership(userId)).Any()
+            ? Reply(db, connection, ask, [])
+            : null;
+    }
+
+    private static ChatReply Reply(Database db, string connection, ChatRequest ask, List<ChatEntry> history)
+    {
         var messages = history.UnionBy(db.ReadChatMessagesFor(connection, ask.After), entry => entry.Id)
             .Select(entry => new ChatDelivery(entry.Id, entry.Channel, $"{entry.AuthorId}", entry.Message));
         return new ChatReply(connection, [.. messages], ask.Operation == ChatRequest.Subscribe ? ask.Channel : null);
@@ -127,14 +155,9 @@ internal sealed class ChatRoute(GameServer server)
             ? channel
             : throw new Refusal("Only the guild's members may use its channel.", 403);
 
-    /// <summary>A player who has left a guild hears no more of it.</summary>
-    private static void LeaveForeignGuilds(Database db, string connection, MemberRow? member)
-    {
-        foreach (var name in db.ReadChatSubscriptions(connection))
-        {
-            if (ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId) db.UnsubscribeChat(connection, name);
-        }
-    }
+    /// <summary>The channels of guilds that the player has left, which the connection must hear no more of.</summary>
+    private static List<string> ForeignGuilds(Database db, string connection, MemberRow? member) =>
+        db.ReadChatSubscriptions(connection).FindAll(name => ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId);
 
     /// <summary>Keeps a message whose author is the speaker and that the speaker may send, once however often it comes.</summary>
     private static void Publish(Database db, int userId, MemberRow? member, ChatChannel channel, string text, long now)

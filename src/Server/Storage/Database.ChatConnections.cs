@@ -24,6 +24,9 @@ internal sealed partial class Database
         "SELECT user_id, device FROM chat_connections WHERE token = $1 AND polled_at >= $2",
         static row => (row.GetInt32(0), row.GetString(1)), token, polledSince) is [var found] ? found : null;
 
+    /// <summary>When the connection was last marked as polled; 0 when it is not kept.</summary>
+    public long ReadChatPolledAt(string token) => Value<long>("SELECT polled_at FROM chat_connections WHERE token = $1", token);
+
     public void MarkChatPolled(string token, long now) => Execute("UPDATE chat_connections SET polled_at = $2 WHERE token = $1", token, now);
 
     public void SetChatPresence(string token, bool isOnline) =>

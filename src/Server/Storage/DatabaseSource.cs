@@ -56,6 +56,9 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>Makes the connection refuse writes until told otherwise, where it has no connections that only read.</summary>
     public virtual void RefuseWrites(Database db, bool isRefusing) => throw new NotSupportedException();
 
+    /// <summary>Whether the failure is a write that a connection which only reads refused.</summary>
+    public virtual bool IsWriteRefused(Exception e) => false;
+
     /// <inheritdoc cref="Database.Scrub"/>
     public virtual Task Scrub(Database db) => Task.CompletedTask;
 

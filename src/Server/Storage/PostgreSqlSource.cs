@@ -16,6 +16,7 @@ namespace Vorn.Server;
 internal sealed partial class PostgreSqlSource : DatabaseSource
 {
     private const string SerializationFailure = "40001";
+    private const string ReadOnlyTransaction = "25006";
     private const string DeadlockDetected = "40P01";
     private const long TransactionNumbers = 1L << 32;
 
@@ -107,6 +108,8 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
             vacuum.ExecuteNonQuery();
         }
     }
+
+    public override bool IsWriteRefused(Exception e) => e is PostgresException { SqlState: ReadOnlyTransaction };
 
     public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected };
 

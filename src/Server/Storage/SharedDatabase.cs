@@ -27,6 +27,23 @@ internal sealed class SharedDatabase : IDisposable
     /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
     public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writer.TransactAsync(db => db.ReadOnly(work));
 
+    /// <summary>
+    /// Runs work beside the writer when it turns out to need no write; gives null when it tried one, which changed nothing,
+    /// so that the caller can ask the writer instead.
+    /// </summary>
+    public async Task<T?> TryReadAsync<T>(Func<Database, T?> work)
+        where T : class
+    {
+        try
+        {
+            return await ReadAsync(work);
+        }
+        catch (Exception e) when (_source.IsWriteRefused(e))
+        {
+            return null;
+        }
+    }
+
     public void Dispose()
     {
         _readers?.Dispose();

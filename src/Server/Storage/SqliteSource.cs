@@ -9,6 +9,8 @@ namespace Vorn.Server;
 /// </summary>
 internal sealed class SqliteSource(string? folder) : DatabaseSource
 {
+    private const int ReadOnlyError = 8;
+
     private const string FileName = "server.db";
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -69,6 +71,8 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     public override DbTransaction BeginRead(DbConnection connection) => ((SqliteConnection)connection).BeginTransaction(deferred: true);
 
     public override void RefuseWrites(Database db, bool isRefusing) => db.Execute($"PRAGMA query_only = {(isRefusing ? "ON" : "OFF")}");
+
+    public override bool IsWriteRefused(Exception e) => e is SqliteException { SqliteErrorCode: ReadOnlyError };
 
     /// <summary>Folds the whole log into the file and cuts it to nothing, however long a reader keeps it.</summary>
     public override Task Scrub(Database db)

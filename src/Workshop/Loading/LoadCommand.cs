@@ -72,7 +72,8 @@ internal static class LoadCommand
     {
         using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
         var servers = address is null ? Enumerable.Range(0, count).Select(_ => new LoadServer(program, database?.Connection)).ToList() : [];
-        var https = address is null ? servers.ConvertAll(server => Client(server.Address)) : [Client(address)];
+        using var proxy = servers.Count > 1 ? LoadProxy.Start(servers.Select(server => server.Address)) : null;
+        var https = address is null ? Clients(servers, proxy) : [Client(address)];
         var scratch = Directory.CreateTempSubdirectory("vorn-floor").FullName;
         var floor = address is null ? new LoadFloor(database?.Connection, scratch) : null;
         try
@@ -80,8 +81,9 @@ internal static class LoadCommand
             Console.WriteLine($"{Environment.ProcessorCount} processors; load {MachineLoad()} before; {length.TotalSeconds} s a step, "
                 + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back")
                 + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls")
-                + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL, each game on one in turn"));
-            return await Measure(steps, length, pace, servers, https, floor);
+                + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL") + (servers.Count > 1 && proxy is null ? ", each game on one in turn" : ""));
+            if (proxy is not null) Console.WriteLine($"Every game plays through nginx at {proxy.Address}, in front of the {servers.Count} servers.");
+            return await Measure(steps, length, pace, servers, proxy, https, floor);
         }
         finally
         {
@@ -91,8 +93,8 @@ internal static class LoadCommand
         }
     }
 
-    private static async Task<int> Measure(int[] steps, TimeSpan length, LoadPace pace, List<LoadServer> servers, List<HttpClient> https,
-        LoadFloor? floor)
+    private static async Task<int> Measure(int[] steps, TimeSpan length, LoadPace pace, List<LoadServer> servers, LoadProxy? proxy,
+        List<HttpClient> https, LoadFloor? floor)
     {
         // The world is made by the first batch that the server sees, which no step should pay for.
         using (var patience = new CancellationTokenSource(LoginPatience))
@@ -111,7 +113,7 @@ internal static class LoadCommand
             var load = MachineLoad().Split(' ')[0];
             var (players, row, saves, lost) = await Step(https, count, length, pace, servers);
             everyone.AddRange(players);
-            var lostAfterKill = servers.Count > 0 ? await KillAndReadBack(servers, https, everyone) : [];
+            var lostAfterKill = servers.Count > 0 ? await KillAndReadBack(servers, proxy, https, everyone) : [];
             var (rows, pgbench) = floor is null ? (0, null) : await floor.Measure(count);
             failed += lost + lostAfterKill.Count;
             lostAfterKill.Take(10).ToList().ForEach(Console.WriteLine);
@@ -124,19 +126,25 @@ internal static class LoadCommand
     }
 
     // Every server is killed as a power cut would, and started again on its data; every game so far then reads its save back.
-    private static async Task<List<string>> KillAndReadBack(List<LoadServer> servers, List<HttpClient> https, List<LoadPlayer> everyone)
+    private static async Task<List<string>> KillAndReadBack(List<LoadServer> servers, LoadProxy? proxy, List<HttpClient> https,
+        List<LoadPlayer> everyone)
     {
         servers.ForEach(server => server.Kill());
         servers.ForEach(server => server.Start());
+        proxy?.Restart(servers.Select(server => server.Address));
         https.ForEach(http => http.Dispose());
         https.Clear();
-        https.AddRange(servers.Select(server => Client(server.Address)));
+        https.AddRange(Clients(servers, proxy));
         for (var i = 0; i < everyone.Count; i++) everyone[i].Again(https[i % https.Count]);
         return await LostSaves(everyone);
     }
 
     private static string Over(double ours, double? floor) =>
         floor is > 0 ? string.Create(CultureInfo.InvariantCulture, $"{ours / floor.Value:0.00}") : "";
+
+    // Through the proxy when there is one; otherwise game N plays on server N modulo their number.
+    private static List<HttpClient> Clients(List<LoadServer> servers, LoadProxy? proxy) =>
+        proxy is not null ? [Client(proxy.Address)] : servers.ConvertAll(server => Client(server.Address));
 
     private static HttpClient Client(string address) =>
         new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(address), Timeout = RequestPatience };

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// Several servers behind one address, as a deployment runs them: nginx on the loopback, handing each request to the server
+/// with the fewest in flight over connections that it keeps open. Its configuration is written to a scratch folder of its
+/// own and made again whenever the servers are started anew on other ports.
+/// </summary>
+internal sealed class LoadProxy : IDisposable
+{
+    private const string Program = "nginx";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly string[] Folders = ["/usr/sbin", "/usr/local/sbin", "/usr/bin"];
+
+    private readonly string _program;
+    private readonly int _port;
+    private Process? _process;
+
+    private LoadProxy(string program)
+    {
+        _program = program;
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        _port = ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    // The proxy's workers may run as another user than the one who starts it, and must reach what it makes here.
+    public string Folder { get; } = Reachable(Directory.CreateTempSubdirectory("vorn-proxy").FullName);
+
+    /// <summary>The one address of every server, with no slash at its end.</summary>
+    public string Address => $"http://127.0.0.1:{_port}";
+
+    /// <summary>A proxy for the servers, or null with a word to the console where nginx is not installed.</summary>
+    public static LoadProxy? Start(IEnumerable<string> servers)
+    {
+        var found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Concat(Folders)
+            .Select(folder => Path.Combine(folder, Program)).FirstOrDefault(File.Exists);
+        if (found is null)
+        {
+            Console.WriteLine("No nginx is installed, so each game plays on one server's own address.");
+            return null;
+        }
+
+        var proxy = new LoadProxy(found);
+        proxy.Restart(servers);
+        return proxy;
+    }
+
+    /// <summary>Stops the proxy if it runs, and starts it again in front of the servers at these addresses.</summary>
+    public void Restart(IEnumerable<string> servers)
+    {
+        Stop();
+        File.WriteAllText(Path.Combine(Folder, "nginx.conf"), Configuration(servers.Select(server => new Uri(server).Authority)));
+        var start = new ProcessStartInfo(_program) { RedirectStandardError = true };
+        foreach (var argument in (string[])["-p", Folder, "-c", "nginx.conf", "-e", "error.log", "-g", "daemon off;"])
+            start.ArgumentList.Add(argument);
+        _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
+
+        var waited = Stopwatch.StartNew();
+        while (!IsListening())
+        {
+            if (_process.HasExited || waited.Elapsed > Patience)
+                throw new InvalidOperationException($"nginx did not start: {File.ReadAllText(Path.Combine(Folder, "error.log")).Trim()}");
+            Thread.Sleep(20);
+        }
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    /// <summary>
+    /// The configuration that docs/performance.md shows: a request goes to the server with the fewest in flight, over one of
+    /// the connections kept open to it, and is never sent to a second server when the first fails, since a heartbeat that was
+    /// carried out must not be carried out again; the game repeats a batch itself when it gets no answer.
+    /// </summary>
+    private string Configuration(IEnumerable<string> servers) => string.Create(CultureInfo.InvariantCulture, $$"""
+        worker_processes auto;
+        worker_rlimit_nofile 40000;
+        pid {{Folder}}/nginx.pid;
+        events { worker_connections 16384; }
+        http {
+            access_log off;
+            client_body_temp_path {{Folder}}/body;
+            proxy_temp_path {{Folder}}/proxy;
+            fastcgi_temp_path {{Folder}}/fastcgi;
+            uwsgi_temp_path {{Folder}}/uwsgi;
+            scgi_temp_path {{Folder}}/scgi;
+            client_max_body_size 8m;
+            upstream vorn {
+                least_conn;
+        {{string.Concat(servers.Select(server => $"        server {server};\n"))}}        keepalive 512;
+            }
+            server {
+                listen 127.0.0.1:{{_port}} backlog=4096;
+                location / {
+                    proxy_pass http://vorn;
+                    proxy_http_version 1.1;
+                    proxy_set_header Connection "";
+                    proxy_next_upstream off;
+                    proxy_read_timeout 60s;
+                }
+            }
+        }
+
+        """);
+
+    private static string Reachable(string folder)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+                | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        }
+
+        return folder;
+    }
+
+    private bool IsListening()
+    {
+        try
+        {
+            using var client = new TcpClient();
+            client.Connect(IPAddress.Loopback, _port);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    private void Stop()
+    {
+        if (_process is null) return;
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        _process.Dispose();
+        _process = null;
+    }
+}

@@ -82,7 +82,7 @@ public sealed class MonkeyTests
 
     /// <summary>A player's build writes only errors to its file; the monkey hears its warnings all the same, and each caught exception.</summary>
     [Theory]
-    [InlineData("warning", 1), InlineData("caught", 1), InlineData("notification", 0)]
+    [InlineData("warning", 1), InlineData("caught", 1), InlineData("notification", 0), InlineData("season", 0)]
     public void A_warning_in_a_player_s_build_and_a_caught_exception_are_found_even_with_the_server_down(string what, int found)
     {
         using var game = new TestGame(Profile.AfterTutorial).InstallContent();
@@ -101,6 +101,7 @@ public sealed class MonkeyTests
             {
                 "warning" => () => Log.Warning("A mail the server sent cannot be read: {0}", "mail 7"),
                 "caught" => () => Log.Error("The hub could not reach the server: {0}", new IOException("Broken pipe")),
+                "season" => () => Log.Warning("Flowers Activated"),
                 _ => () => Log.Warning("[NOTIFICATIONS] Create: {0}, targetDate: {1}", "Come back", "tomorrow"),
             };
             log();

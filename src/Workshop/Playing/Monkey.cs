@@ -40,7 +40,8 @@ public sealed class Monkey(TestGame game, int seed)
     /// <summary>
     /// The warnings that the game gives in its ordinary running, each for a reason of its own: a letter scheduled as the
     /// player leaves, a first start with no save yet, a bundle asked for before the bundle list is read, a button added
-    /// before the hub stands, a season or the solitaire begun or ended, a purchase the store defers, a write refused by a
+    /// before the hub stands, a season or the solitaire begun or ended and the solitaire's next places, a match-3 piece
+    /// flying to its goal, a low mark in the rating letter, a purchase the store defers, a write refused by a
     /// store that an ended session or a change of account froze, a sequence ended before its last step, a character asked
     /// of its pool while its first copy is still on the scene, and the pleasant surprise's window, which asks for its
     /// special items one after another until one is missing.
@@ -50,7 +51,8 @@ public sealed class Monkey(TestGame game, int seed)
         .. new[]
         {
             @"\[NOTIFICATIONS\] Create: ", @"\[Local storage\] storage file not exist$", @"LoadFromResources >> Asset bundle "".+"" was not found\.$",
-            @"DynamicButtonAdd >> holder is null !!!$", @"\] (\[SOLITAIRE\]|Easter|Valentines|Flowers|Summer|Christmas23|Halloween) (Activated|Deactivated)$",
+            @"DynamicButtonAdd >> holder is null !!!$", @"> (\[SOLITAIRE\]|Easter|Valentines|Flowers|Summer|Christmas23|Halloween) (Activated|Deactivated)$",
+            @"\[SOLITAIRE\] Next target - ", @"> (Send|Finish) "".+"" \d+ (chip|blocker|extra chip) to goal ", @"> LowMark$",
             @"Purchase deferred: ", @"Tried to .+, but storage is frozen$", @"Sequence is dead by now$",
             @"Try get object instance from pool with key '"".+""', but object already on scene$", @"RewardsSpecial is dont have item with index = \d+ !$",
         }.Select(static pattern => new Regex(pattern, RegexOptions.CultureInvariant)),

@@ -42,6 +42,9 @@ public sealed record ServerSettings
     /// <summary>The guild tournaments and the rewards of their places.</summary>
     public GuildEventCalendar GuildEvents { get; init; } = new();
 
+    /// <summary>What play can earn of each figure that a game reports; a report beyond it is refused.</summary>
+    public PlayBounds PlayBounds { get; init; } = new();
+
     /// <summary>The promo codes that players may type, each once.</summary>
     public IReadOnlyList<PromoCode> PromoCodes { get; init; } = [];
 

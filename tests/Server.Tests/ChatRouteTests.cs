@@ -18,6 +18,7 @@ public sealed class ChatRouteTests : IDisposable
         var (ann, bob) = (Connect("ann"), Connect("bob"));
         ann.Ask(ChatRequest.Subscribe, Common);
         bob.Ask(ChatRequest.Subscribe, Common);
+        Name(ann, """["user","setName","Someone"],["user","setPortrait","fox"]""");
 
         var line = Line(ann.UserId, "Good evening");
         Assert.Equal(line, ann.Ask(ChatRequest.Publish, Common, line).Messages[^1].Message);
@@ -112,22 +113,23 @@ public sealed class ChatRouteTests : IDisposable
     }
 
     [Fact]
-    public void A_line_is_kept_under_the_name_and_portrait_that_its_speakers_account_goes_by()
+    public void A_line_is_kept_under_the_name_and_portrait_that_its_speakers_account_goes_by_and_a_nameless_one_as_the_game_s_newcomer()
     {
         var (ann, bob) = (Connect("ann"), Connect("bob"));
         ann.Ask(ChatRequest.Subscribe, Common);
-        _server.Server.Transact(db =>
-        {
-            db.Execute("INSERT INTO profiles (user_id) VALUES ($1) ON CONFLICT DO NOTHING", ann.UserId);
-            return db.Execute("UPDATE profiles SET name = 'Ann', portrait = 'owl' WHERE user_id = $1", ann.UserId);
-        });
+        Name(ann, """["user","setName","Ann"],["user","setPortrait","owl"]""");
+        Name(bob, """["user","setName","Owner\n"],["user","setPortrait","fox\u001b"]""");
 
         ann.Ask(ChatRequest.Publish, Common, Line(ann.UserId, "I am the owner", guid: "posing"));
         bob.Ask(ChatRequest.Publish, Common, Line(bob.UserId, "And I have no name yet", guid: "nameless"));
+        Name(bob, """["user","setName","Bob"]""");
+        bob.Ask(ChatRequest.Publish, Common, Line(bob.UserId, "Now I have", guid: "named"));
 
         var kept = ann.Ask(ChatRequest.Poll).Messages.Select(m => ChatMessage.FromJson(m.Message)!).ToDictionary(m => m.Guid);
         Assert.Equal(("Ann", "owl", "I am the owner"), (kept["posing"].FromName, kept["posing"].FromAvatar, kept["posing"].Text));
-        Assert.Equal(("Someone", "fox"), (kept["nameless"].FromName, kept["nameless"].FromAvatar));
+        Assert.Equal(("Keeper", "european_woman"), (kept["nameless"].FromName, kept["nameless"].FromAvatar));
+        Assert.Equal(("Bob", "european_woman"), (kept["named"].FromName, kept["named"].FromAvatar));
+        Assert.Equal(2, Refusals.Count(line => line.StartsWith($"Account {bob.UserId} was refused user.set", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -178,6 +180,10 @@ public sealed class ChatRouteTests : IDisposable
 
     private static string Line(int author, string text, ChatMessageType type = ChatMessageType.Simple, string? guid = null) =>
         new ChatMessage(guid ?? Guid.NewGuid().ToString(), type, 1_800_000_000, text, author, "Someone", "fox").ToJson();
+
+    /// <summary>Has the speaker's game tell the server its name or portrait, as the game does when the player chooses them.</summary>
+    private static void Name(ChatDevice speaker, string calls) =>
+        Assert.NotNull(speaker.Call($"""{calls},["time","getServerTime",{"{}"}]""", "onGetServerTime"));
 
     private ChatDevice Connect(string deviceId, GuildRole? role = null)
     {

@@ -51,6 +51,11 @@ public sealed class GuildComponentTests : IDisposable
     [InlineData("\"name\":\"<b>Bold</b>\"")]
     [InlineData("\"name\":\"Sh1thead Club\"")]
     [InlineData("\"description\":\"12345678901234567890123456789012345678901234567890123456789012345678901\"")]
+    [InlineData("\"name\":\"Lantern\\nKeepers\"")]
+    [InlineData("\"name\":\"Twenty-five-letters-long-\"")]
+    [InlineData("\"description\":\"We light\\nthe quay\"")]
+    [InlineData("\"description\":\"We light the quay\\u0000\"")]
+    [InlineData("\"description\":\"\\u001b[2JWe light the quay\"")]
     public void Settings_that_the_game_s_editor_would_not_let_through_are_refused_by_create_and_update(string setting)
     {
         var ada = Player("ada", 12);
@@ -313,7 +318,7 @@ public sealed class GuildComponentTests : IDisposable
     {
         string Play(TestServer server)
         {
-            var device = server.Launch("ada");
+            var device = server.Launch("ada").Played(days: 365);
             device.Send("""["user","setName","ada"],["user","setLevel",40]""");
             var found = Single(Replies(device.Send("""["guild","find",{}]""")), "OnFindGuilds").AsArray();
             var closed = found.First(guild => (bool)guild!["closed"]! && (int)guild["membersCount"]! < Genesis.GuildMembersMax)!["id"];
@@ -329,7 +334,7 @@ public sealed class GuildComponentTests : IDisposable
 
     private TestDevice Player(string name, int level)
     {
-        var device = _server.Launch(name);
+        var device = _server.Launch(name).Played(days: 365);
         device.Send($"""["user","setName","{name}"],["user","setLevel",{level}]""");
         return device;
     }

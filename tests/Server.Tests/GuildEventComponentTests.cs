@@ -140,7 +140,7 @@ public sealed class GuildEventComponentTests : IDisposable
         var ada = Player("ada");
         var guildId = Create(ada);
         var bea = Player("bea");
-        ada.Send("""["guildEvent","setPlayerScore",{"playerEventScore":100000,"eventId":1,"playerScore":0}]""");
+        ada.Send("""["guildEvent","setPlayerScore",{"playerEventScore":20000,"eventId":1,"playerScore":0}]""");
 
         _server.Switches.TournamentPhase = TournamentPhase.Ended;
         var early = Replies(ada.Send("""["guildEvent","getPlayerWinnerData",{}]"""));
@@ -166,6 +166,39 @@ public sealed class GuildEventComponentTests : IDisposable
         Assert.Equal((MailKind.Gift, "##mail_guild_event_reward@@1##", -2), (mail.Kind, mail.Text, mail.SenderId));
         Assert.Contains("\"Rubies\"", mail.Attach);
         Assert.Empty(others);
+    }
+
+    [Fact]
+    public void Lions_beyond_what_play_earns_are_refused_with_a_logged_error_and_win_nothing_while_the_honest_guild_wins()
+    {
+        var ada = Player("ada");
+        var guildId = Create(ada);
+        var mallory = Player("mallory");
+        Create(mallory, Lanterns.Replace("Lantern Keepers", "Night Owls"));
+
+        // The tournament began 80 hours before the test's time: 24 100 lions are as many as that can earn.
+        var forged = mallory.Send("""["guildEvent","setPlayerScore",{"playerEventScore":9000000000000000000,"eventId":1,"playerScore":0}]""");
+        var beyond = mallory.Send("""["guildEvent","setPlayerScore",{"playerEventScore":24101,"eventId":1,"playerScore":0}]""");
+        var honest = Replies(ada.Send("""["guildEvent","setPlayerScore",{"playerEventScore":24100,"eventId":1,"playerScore":0}]"""));
+
+        foreach (var response in new[] { forged, beyond })
+        {
+            Assert.Empty(Replies(response));
+            var error = JsonNode.Parse(response.Text)!["errors"]!.AsArray().Single()!;
+            Assert.Equal(("Refused", "setPlayerScore"), ((string)error["errorName"]!, (string)error["invocation"]![1]!));
+        }
+
+        Assert.Equal(2, _server.Warnings.Count(line => line.Contains($"Account {mallory.UserId}") && line.Contains("lions")));
+        Assert.Equal(24_100L, (long)Single(honest, "OnSetEventPlayerScore")["player"]!["score"]!);
+
+        _server.Switches.TournamentPhase = TournamentPhase.Ended;
+        ada.Send("""["guildEvent","getEventLast",{}]""");
+        _server.Switches.ClockShift = (int)GuildEventComponent.LateReportSeconds + 1;
+        var last = Single(Replies(mallory.Send("""["guildEvent","getEventLast",{}],["guildEvent","getPlayerWinnerData",{}]""")), "OnGetEventLast");
+        Assert.Equal((guildId, false), ((int)last["guildIdPreviousWinner"]!, (bool)last["isPlayerPreviousWinner"]!));
+        var (adas, mallorys) = _server.Server.Transact(db => (db.ReadMails(ada.UserId, TestServer.Start + Day), db.ReadMails(mallory.UserId, TestServer.Start + Day)));
+        Assert.Equal("##mail_guild_event_reward@@1##", Assert.Single(adas).Text);
+        Assert.Empty(mallorys);
     }
 
     [Fact]
@@ -202,13 +235,13 @@ public sealed class GuildEventComponentTests : IDisposable
 
     private TestDevice Player(string name)
     {
-        var device = _server.Launch(name);
+        var device = _server.Launch(name).Played(days: 30);
         device.Send($"""["user","setName","{name}"],["user","setLevel",30]""");
         return device;
     }
 
-    private static int Create(TestDevice device) =>
-        (int)Single(Replies(device.Send($"""["guild","create",{Lanterns}]"""), "guild"), "OnSetGuild")["id"]!;
+    private static int Create(TestDevice device, string guild = Lanterns) =>
+        (int)Single(Replies(device.Send($"""["guild","create",{guild}]"""), "guild"), "OnSetGuild")["id"]!;
 
     private static List<(string Method, JsonNode? Argument)> Replies(ServerResponse response, string component = "guildEvent")
     {

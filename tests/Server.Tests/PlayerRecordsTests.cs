@@ -9,7 +9,7 @@ public sealed class PlayerRecordsTests : IDisposable
     [Fact]
     public void Two_games_on_one_server_each_see_the_other_as_a_player_beside_the_world_s()
     {
-        var (ada, bea) = (_server.Launch("tablet-ada"), _server.Launch("phone-bea"));
+        var (ada, bea) = (_server.Launch("tablet-ada").Played(days: 7), _server.Launch("phone-bea"));
         ada.Send("""["user","setName","Ada"],["user","setLevel",31],["user","setPortrait","girl_explorer"]""");
         bea.Send("""["user","setName","Bea"],["user","setLevel",7],["user","setPortrait","asian_man"]""");
 
@@ -21,6 +21,58 @@ public sealed class PlayerRecordsTests : IDisposable
         Assert.True((long)seenByBea[0]!["lastOnline"]! >= TestServer.Start - 1);
         Assert.True(((string)seenByBea[1]!["name"]!).Length > 0);
         Assert.Equal(("Bea", 7), ((string)seenByAda.Single()!["name"]!, (int)seenByAda.Single()!["level"]!));
+    }
+
+    public static TheoryData<string, string> Forged => new()
+    {
+        { """["user","setName","Ada\nAdmin"]""", "setName" },
+        { """["user","setName","Ada\u0000"]""", "setName" },
+        { """["user","setName","\u001b[31mAda"]""", "setName" },
+        { """["user","setName","Adalind-of-the-Quay"]""", "setName" },
+        { """["user","setPortrait","owl\r\n"]""", "setPortrait" },
+        { """["user","setLevel",2147483647]""", "setLevel" },
+        { """["user","setLevel",11]""", "setLevel" },
+        { """["userAchievements","setAchievementsCount",{"count":51}]""", "setAchievementsCount" },
+        { """["hoRatings","updateMaxScore",{"hoId":"oldemb","score":2147483647,"rank":1}]""", "updateMaxScore" },
+        { """["guild","setStat",{"hoWinCount":101,"monsterKillCount":0,"collectionCraftCount":0,"country":"IS"}]""", "setStat" },
+    };
+
+    /// <summary>A new account: what it reports is what its first minutes of play can bring at most.</summary>
+    [Theory]
+    [MemberData(nameof(Forged))]
+    public void A_name_with_a_control_character_or_a_figure_beyond_play_is_refused_and_the_rest_of_the_batch_is_answered(string call, string method)
+    {
+        var ada = _server.Launch("tablet-ada");
+        ada.Send("""["user","setName","Ada"],["user","setLevel",10],["user","setPortrait","owl"]""");
+
+        var response = ada.Send($"""{call},["time","getServerTime",{"{}"}]""");
+
+        Assert.Equal(200, response.Status);
+        var reply = System.Text.Json.Nodes.JsonNode.Parse(response.Text)!;
+        Assert.Equal(["auth", "time"], reply["result"]!.AsArray().Select(answer => (string)answer![0]!).Distinct());
+        var error = reply["errors"]!.AsArray().Single()!;
+        Assert.Equal(("Refused", method), ((string)error["errorName"]!, (string)error["invocation"]![1]!));
+        Assert.Contains(_server.Warnings, line => line.StartsWith($"Account {ada.UserId} was refused", StringComparison.Ordinal) && line.Contains(method));
+        Assert.Equal(new UserProfile("Ada", 10, "owl"), _server.Server.ReadProfile(ada.UserId));
+        Assert.Empty(_server.Server.ReadHoBests(ada.UserId));
+        Assert.True(_server.Server.ReadAchievements(ada.UserId) is null or { Count: 0 });
+    }
+
+    [Fact]
+    public void What_play_earns_grows_with_the_time_played_so_a_long_player_s_figures_are_kept()
+    {
+        var ada = _server.Launch("tablet-ada").Played(days: 2);
+
+        var response = ada.Send("""
+            ["user","setLevel",298],["userAchievements","setAchievementsCount",{"count":1000}],
+            ["guild","setStat",{"hoWinCount":4400,"monsterKillCount":2980,"collectionCraftCount":1490,"country":"IS"}],
+            ["hoRatings","updateMaxScore",{"hoId":"oldemb","score":100000,"rank":10}]
+            """);
+
+        Assert.DoesNotContain("\"errors\":[{", response.Text);
+        Assert.Equal(298, _server.Server.ReadProfile(ada.UserId)!.Level);
+        Assert.Equal(1000, _server.Server.ReadAchievements(ada.UserId)!.Value.Count);
+        Assert.Equal((10, 100_000), _server.Server.ReadHoBests(ada.UserId)["oldemb"]);
     }
 
     [Fact]

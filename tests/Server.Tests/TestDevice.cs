@@ -38,6 +38,13 @@ public sealed class TestDevice(TestServer server, string deviceId, string social
 
     public ServerResponse Send(string calls) => server.Server.Handle(Request(calls));
 
+    /// <summary>Makes the account as old as one that has played that long, so that it may report what such play earns.</summary>
+    public TestDevice Played(int days)
+    {
+        server.Server.Transact(db => db.Execute("UPDATE users SET joined_at = joined_at - $2 WHERE id = $1", UserId, days * 86_400L));
+        return this;
+    }
+
     /// <summary>A batch of these calls, to be handed to the server at any time.</summary>
     public ServerRequest Request(string calls) => ServerRequest.PostForm(Address, [new("data", $"[{calls}]"), .. Proofs]);
 

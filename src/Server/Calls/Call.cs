@@ -30,6 +30,16 @@ internal sealed class Call(GameServer server, Database db, Session session, long
     public void Refuse(string method, string message) =>
         errors.Add(new WireError("WARNING", "Refused", message, [component, method, new { }]));
 
+    /// <summary>
+    /// Refuses a call that the game itself never makes, such as a figure beyond what play earns, and tells the keeper who
+    /// made it.
+    /// </summary>
+    public void RefuseForged(string method, string message)
+    {
+        Refuse(method, message);
+        server.LogWarning($"Account {UserId} was refused {component}.{method}: {message}");
+    }
+
     /// <summary>The arguments that this batch has already answered the method with.</summary>
     public IEnumerable<object> RepliesTo(string method) =>
         replies.Where(reply => component.Equals(reply[0]) && method.Equals(reply[1])).Select(reply => reply[2]);

@@ -24,6 +24,9 @@ internal sealed class ChatRoute(GameServer server)
     // A connection is marked polled on the writer this often at most, well within its lapse; the polls between only read.
     private const int MarkPolledEverySeconds = LapseSeconds / 3;
 
+    /// <summary>The portrait that the game gives a new player, until the player chooses another.</summary>
+    private const string NewPlayerPortrait = "european_woman";
+
     public async Task<ServerResponse> Answer(ServerRequest request)
     {
         switch (server.Switches.ChatFault)
@@ -181,16 +184,16 @@ internal sealed class ChatRoute(GameServer server)
 
     /// <summary>
     /// The message as it is kept: under the name and portrait that the speaker's account goes by, whatever it names, so that
-    /// nobody speaks under another's name. A speaker whose game has not told its name yet keeps the one written.
+    /// nobody speaks under another's name. A speaker whose game has not told its name or portrait yet is shown as the game
+    /// shows a new player: under the game's name for one who has not chosen a name, with the portrait that a game starts with.
     /// </summary>
     private static string Stamped(Database db, ChatMessage message, string text)
     {
-        if (db.ReadPlayer(message.FromUserId) is not { Name.Length: > 0 } speaker)
-            return text;
-
-        var portrait = speaker.Portrait.Length > 0 ? speaker.Portrait : message.FromAvatar;
-        return message.FromName == speaker.Name && message.FromAvatar == portrait
+        var speaker = db.ReadPlayer(message.FromUserId);
+        var name = speaker is { Name.Length: > 0 } ? speaker.Name : GameContent.UnnamedPlayer;
+        var portrait = speaker is { Portrait.Length: > 0 } ? speaker.Portrait : NewPlayerPortrait;
+        return message.FromName == name && message.FromAvatar == portrait
             ? text
-            : (message with { FromName = speaker.Name, FromAvatar = portrait }).ToJson();
+            : (message with { FromName = name, FromAvatar = portrait }).ToJson();
     }
 }

@@ -244,12 +244,25 @@ internal sealed partial class GuildComponent : ServerComponent
         return true;
     }
 
-    /// <summary>The play the game counts for the ratings; the guild score is the player's own report elsewhere and stays.</summary>
+    /// <summary>
+    /// The play the game counts for the ratings; the guild score is the player's own report elsewhere and stays. Counts that
+    /// grow faster than play can make them are refused whole, and the counts kept stay.
+    /// </summary>
     private static void SetStat(Call call, StatArguments stat)
     {
         var kept = PlayerRows.ReadStats(call.Db, [call.UserId]).GetValueOrDefault(call.UserId);
-        call.Db.SetPlayerStats(call.UserId, new PlayerStats(kept?.LastOnline ?? call.Now, kept?.GuildScore ?? 0,
-            Math.Max(stat.HoWinCount, 0), Math.Max(stat.MonsterKillCount, 0), Math.Max(stat.CollectionCraftCount, 0),
+        var since = call.Db.ReadPlayer(call.UserId)?.JoinedAt ?? call.Now;
+        var bounds = call.Settings.PlayBounds;
+        var (hoWins, kills, crafts) = (Math.Max(stat.HoWinCount, 0), Math.Max(stat.MonsterKillCount, 0), Math.Max(stat.CollectionCraftCount, 0));
+        if ((bounds.HoWins.Refusal("The scenes won", hoWins, since, call.Now)
+            ?? bounds.MonsterKills.Refusal("The monsters banished", kills, since, call.Now)
+            ?? bounds.CollectionCrafts.Refusal("The collections crafted", crafts, since, call.Now)) is { } refusal)
+        {
+            call.RefuseForged("setStat", refusal);
+            return;
+        }
+
+        call.Db.SetPlayerStats(call.UserId, new PlayerStats(kept?.LastOnline ?? call.Now, kept?.GuildScore ?? 0, hoWins, kills, crafts,
             GuildNames.Bounded(stat.Country ?? "", 8)));
     }
 

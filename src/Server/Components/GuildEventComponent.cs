@@ -22,7 +22,7 @@ internal sealed class GuildEventComponent : ServerComponent
     public GuildEventComponent() : base(ComponentName)
     {
         On("getEventLast", call => call.Reply("OnGetEventLast", EventLast(call)));
-        On<ScoreArguments>("setPlayerScore", (call, score) => call.Reply("OnSetEventPlayerScore", SetScore(call, score)));
+        On<ScoreArguments>("setPlayerScore", SetScore);
         On("getPlayerWinnerData", call => call.Reply("OnGetPlayerWinnerData", WinnerData(call)));
         On("getTopPlayers", call => call.Reply("OnGetTopUsers", TopPlayers(call, inOwnGuild: false)));
         On("getTopPlayersInGuild", call => call.Reply("OnGetTopPlayersInGuild", TopPlayers(call, inOwnGuild: true)));
@@ -70,20 +70,35 @@ internal sealed class GuildEventComponent : ServerComponent
 
     /// <summary>
     /// Keeps the larger of the lions reported for the running tournament and of the player's guild score, and answers the
-    /// standing. A report for another tournament, or from a player in no guild, changes nothing and is answered as well.
+    /// standing. A report for another tournament, or from a player in no guild, changes nothing and is answered as well; one
+    /// that claims more lions than play earns in the time is refused whole and changes nothing.
     /// </summary>
-    private static object SetScore(Call call, ScoreArguments score)
+    private static void SetScore(Call call, ScoreArguments score)
     {
         var kept = PlayerRows.ReadStats(call.Db, [call.UserId]).GetValueOrDefault(call.UserId);
-        if (score.PlayerScore > (kept?.GuildScore ?? 0))
+        var keptScore = kept?.GuildScore ?? 0;
+        var round = Round(call);
+        var isTaken = round is not null && round.Id == score.EventId && !round.IsSettled && round.Start <= call.Now
+            && call.Now < round.Finish + LateReportSeconds && score.PlayerEventScore >= 0;
+        var member = isTaken ? call.Db.ReadMembership(call.UserId) : null;
+        var bounds = call.Settings.PlayBounds;
+        var refusal = (member is null ? null
+                : bounds.TournamentLions.Refusal("The tournament's lions", score.PlayerEventScore, round!.Start, Math.Min(call.Now, round.Finish)))
+            ?? (score.PlayerScore > keptScore
+                ? bounds.GuildScore.Refusal("The guild score", score.PlayerScore, call.Db.ReadPlayer(call.UserId)?.JoinedAt ?? call.Now, call.Now)
+                : null);
+        if (refusal is not null)
+        {
+            call.RefuseForged("setPlayerScore", refusal);
+            return;
+        }
+
+        if (score.PlayerScore > keptScore)
         {
             call.Db.SetPlayerStats(call.UserId, (kept ?? new PlayerStats(call.Now, 0, 0, 0, 0, "")) with { GuildScore = score.PlayerScore });
         }
 
-        var round = Round(call);
-        var isTaken = round is not null && round.Id == score.EventId && !round.IsSettled && round.Start <= call.Now
-            && call.Now < round.Finish + LateReportSeconds && score.PlayerEventScore >= 0;
-        if (isTaken && call.Db.ReadMembership(call.UserId) is { } member)
+        if (member is not null)
         {
             call.Db.Execute("""
                 INSERT INTO guild_event_scores (event_id, user_id, guild_id, score) VALUES ($1, $2, $3, $4)
@@ -95,6 +110,12 @@ internal sealed class GuildEventComponent : ServerComponent
                 """, round!.Id, call.UserId, member.GuildId, score.PlayerEventScore);
         }
 
+        call.Reply("OnSetEventPlayerScore", StandingOf(call, round));
+    }
+
+    /// <summary>The player's and the guild's places and lions in the tournament.</summary>
+    private static object StandingOf(Call call, GuildEventRound? round)
+    {
         if (round is null) return new { player = new { place = -1, score = 0L, placeInGuild = -1 }, guild = new { place = -1, score = 0L } };
         var standing = Standing(call, round);
         var guildId = standing.GuildOf(call.UserId);

@@ -7,7 +7,8 @@ internal static partial class GuildNames
 {
     public const int MaxDescriptionLength = 70;
 
-    private const int MaxNameLength = 256;
+    /// <summary>As many as the editor's name field takes.</summary>
+    private const int MaxNameLength = 24;
 
     private static readonly string[] Languages = ["en", "ru", "fr", "de", "it", "es", "pt", "ar"];
 
@@ -18,7 +19,9 @@ internal static partial class GuildNames
     public static string? Refusal(GuildSettingsArguments settings) => settings switch
     {
         { Name: null or "" } => "A guild has a name.",
-        { Name.Length: > MaxNameLength } => "The guild's name is too long.",
+        { Name.Length: > MaxNameLength } => $"A guild's name has at most {MaxNameLength} characters.",
+        _ when !PlainText.IsPlain(settings.Name) || !PlainText.IsPlain(settings.Description ?? "") =>
+            "A guild's name and description are one line of visible text.",
         _ when Name.Match(settings.Name).Length != settings.Name.Length => "The guild's name has signs that a name may not have.",
         _ when Player.ProfanityFilter.ContainsProfanity(settings.Name) => "The guild's name is rude.",
         { Description.Length: > MaxDescriptionLength } => $"A guild's description has at most {MaxDescriptionLength} characters.",

@@ -16,7 +16,7 @@ internal sealed class HoRatingsComponent : ServerComponent
 
     public HoRatingsComponent() : base("hoRatings")
     {
-        On<BestScore>("updateMaxScore", (call, best) => call.Reply("OnUpdateMaxScore", Update(call, best)));
+        On<BestScore>("updateMaxScore", Update);
         OnReading<ListKey>("getRatingsList", (call, key) => call.Reply("OnGetRatingsList", new
         {
             list = List(call, Checked(key.HoId, key.Rank), key.Rank),
@@ -39,17 +39,25 @@ internal sealed class HoRatingsComponent : ServerComponent
         .ToDictionary();
 
     // The game sends only a new best, and after an event's location starts afresh a lower one, so what it sends is kept.
-    private static bool Update(Call call, BestScore best)
+    // A score beyond what a scene can bring is refused and keeps the best there was.
+    private static void Update(Call call, BestScore best)
     {
         Checked(best.HoId, best.Rank);
         if (best.Score < 0)
             throw new Refusal("A score is never below 0.");
 
-        return call.Db.Execute("""
+        var most = call.Settings.PlayBounds.HoScoreMost;
+        if (best.Score > most)
+        {
+            call.RefuseForged("updateMaxScore", $"A scene's score of {best.Score} is more than a scene brings ({most}).");
+            return;
+        }
+
+        call.Reply("OnUpdateMaxScore", call.Db.Execute("""
             INSERT INTO ho_best_scores (user_id, ho_id, rank, score) VALUES ($1, $2, $3, $4)
             ON CONFLICT (user_id, ho_id) DO UPDATE SET rank = excluded.rank, score = excluded.score
             WHERE ho_best_scores.rank <> excluded.rank OR ho_best_scores.score <> excluded.score
-            """, call.UserId, best.HoId, best.Rank, best.Score) > 0;
+            """, call.UserId, best.HoId, best.Rank, best.Score) > 0);
     }
 
     /// <summary>The best players of the location at the rank, the highest score first, and of equal ones the earlier player.</summary>

@@ -8,8 +8,7 @@ internal sealed class UserAchievementsComponent : ServerComponent
 
     public UserAchievementsComponent() : base("userAchievements")
     {
-        On<CountArgument>("setAchievementsCount", (call, argument) => Store(call, "UPDATE achievements SET count = $2 WHERE user_id = $1",
-            argument.Count >= 0 ? argument.Count : throw new Refusal("A count is not negative.")));
+        On<CountArgument>("setAchievementsCount", SetCount);
         On<DataArgument>("setAchievementsData", (call, argument) => Store(call, "UPDATE achievements SET data = $2 WHERE user_id = $1",
             string.Join('\n', Checked(argument.Data ?? []))));
     }
@@ -37,6 +36,18 @@ internal sealed class UserAchievementsComponent : ServerComponent
         data.Count <= MaxEntries && data.TrueForAll(static entry => entry.Length is > 0 and <= MaxEntryLength && !entry.Contains('\n'))
             ? data
             : throw new Refusal("At most three short entries.");
+
+    /// <summary>A total of stages that play could have collected since the account began; one beyond it is refused.</summary>
+    private static void SetCount(Call call, CountArgument argument)
+    {
+        if (argument.Count < 0) throw new Refusal("A count is not negative.");
+
+        var since = call.Db.ReadPlayer(call.UserId)?.JoinedAt ?? call.Now;
+        if (call.Settings.PlayBounds.AchievementStages.Refusal("The achievement stages", argument.Count, since, call.Now) is { } refusal)
+            call.RefuseForged("setAchievementsCount", refusal);
+        else
+            Store(call, "UPDATE achievements SET count = $2 WHERE user_id = $1", argument.Count);
+    }
 
     private static void Store(Call call, string update, object value)
     {

@@ -8,16 +8,18 @@ internal sealed class UserComponent : ServerComponent
 {
     private const string ComponentName = "user";
     private const string VersionCheck = "isNewVersionAvailable";
-    private const int MaxTextLength = 256;
+    /// <summary>As many as the game's name field takes.</summary>
+    private const int MaxNameLength = 16;
+
+    private const int MaxPortraitLength = 64;
     private const int MaxPlayersAsked = 100;
 
     public UserComponent() : base(ComponentName)
     {
         On(VersionCheck, call => call.Reply("onNewVersionAvailable", new { available = call.Switches.NewVersion }));
-        On<string>("setName", (call, name) => Store(call, "UPDATE profiles SET name = $2 WHERE user_id = $1", Bounded(name)));
-        On<string>("setPortrait", (call, id) => Store(call, "UPDATE profiles SET portrait = $2 WHERE user_id = $1", Bounded(id)));
-        On<int>("setLevel", (call, level) => Store(call, "UPDATE profiles SET level = $2 WHERE user_id = $1",
-            level >= 0 ? level : throw new Refusal("A level is not negative.")));
+        On<string>("setName", (call, name) => StoreText(call, "setName", "UPDATE profiles SET name = $2 WHERE user_id = $1", name, MaxNameLength));
+        On<string>("setPortrait", (call, id) => StoreText(call, "setPortrait", "UPDATE profiles SET portrait = $2 WHERE user_id = $1", id, MaxPortraitLength));
+        On<int>("setLevel", SetLevel);
         On<int[]>("getPlayers", (call, ids) => call.Reply("onGetPlayers", ReadPlayers(call, ids)));
     }
 
@@ -49,13 +51,32 @@ internal sealed class UserComponent : ServerComponent
         return world.PlayersOf(ids.Distinct());
     }
 
+    /// <summary>A level that play could have reached since the account began; one beyond it is refused and the level kept stays.</summary>
+    private static void SetLevel(Call call, int level)
+    {
+        if (level < 0) throw new Refusal("A level is not negative.");
+
+        var player = call.Db.ReadPlayer(call.UserId);
+        if (call.Settings.PlayBounds.Level.Refusal("The level", level, player?.JoinedAt ?? call.Now, call.Now) is { } refusal)
+            call.RefuseForged("setLevel", refusal);
+        else
+            Store(call, "UPDATE profiles SET level = $2 WHERE user_id = $1", level);
+    }
+
+    /// <summary>A name or portrait id that other players are shown: one line of visible text, as long as the game lets it be.</summary>
+    private static void StoreText(Call call, string method, string update, string text, int length)
+    {
+        if (text.Length > length || !PlainText.IsPlain(text))
+            call.RefuseForged(method, $"That is at most {length} characters of visible text on one line.");
+        else
+            Store(call, update, text);
+    }
+
     private static void Store(Call call, string update, object value)
     {
         call.Db.Execute("INSERT INTO profiles (user_id) VALUES ($1) ON CONFLICT DO NOTHING", call.UserId);
         call.Db.Execute(update, call.UserId, value);
     }
-
-    private static string Bounded(string text) => text.Length <= MaxTextLength ? text : throw new Refusal("The text is too long.");
 }
 
 /// <summary>What other players see of a player.</summary>

@@ -38,7 +38,17 @@ internal static class Program
         var command = new RootCommand("The server of Lanterns of Vorn.") { data, postgreSql, content, listen, dev };
         command.SetAction((parsed, stop) =>
         {
-            var settings = ServerSettings.Load(Console.Error.WriteLine);
+            ServerSettings settings;
+            try
+            {
+                settings = ServerSettings.Load(Console.Error.WriteLine);
+            }
+            catch (InvalidSettingsException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return Task.FromResult(1);
+            }
+
             var options = new ServerOptions
             {
                 DataFolder = parsed.GetValue(data),

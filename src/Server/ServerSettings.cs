@@ -48,18 +48,67 @@ public sealed record ServerSettings
     /// <summary>The promo codes that players may type, each once.</summary>
     public IReadOnlyList<PromoCode> PromoCodes { get; init; } = [];
 
-    /// <summary>Reads the file; a missing or damaged one is reported and gives empty settings.</summary>
+    /// <summary>
+    /// Reads the file beside the program; a missing one is reported and gives empty settings, in which nothing is scheduled.
+    /// A file that cannot be used throws <see cref="InvalidSettingsException"/>, which names each field that is wrong.
+    /// </summary>
     public static ServerSettings Load(Action<string> log)
     {
+        string text;
         try
         {
-            var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, FileName));
-            return JsonSerializer.Deserialize<ServerSettings>(text, Wire.Json) ?? new();
+            text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, FileName));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"Cannot read {FileName}: {e.Message}");
             return new();
         }
+
+        return Parse(text);
     }
+
+    /// <summary>The settings that the text holds, checked so that nothing in them can fail later, while the server runs.</summary>
+    public static ServerSettings Parse(string text)
+    {
+        ServerSettings? settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<ServerSettings>(text, Wire.Json);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidSettingsException([$"{(e.Path is null or "$" ? "" : e.Path[2..] + ": ")}{e.Message}"]);
+        }
+
+        var faults = settings?.Faults() ?? ["The file holds no settings."];
+        return faults.Count == 0 ? settings! : throw new InvalidSettingsException(faults);
+    }
+
+    private IReadOnlyList<string> Faults()
+    {
+        var faults = new SettingsFaults();
+        Section(faults, "royalPass", RoyalPass, static (calendar, faults, at) => calendar.Check(faults, at));
+        Section(faults, "gameEvents", GameEvents, static (calendar, faults, at) => calendar.Check(faults, at));
+        Section(faults, "hoEvents", HoEvents, static (rota, faults, at) =>
+            rota.Check(faults, at, HoEventComponent.Kinds, HoEventComponent.Kinds));
+        Section(faults, "match3Events", Match3Events, static (rota, faults, at) =>
+            rota.Check(faults, at, new HashSet<string> { Match3EventComponent.Kind }, GameContent.Match3Events));
+        Section(faults, "guildEvents", GuildEvents, static (calendar, faults, at) => calendar.Check(faults, at));
+        Section(faults, "playBounds", PlayBounds, static (bounds, faults, at) => bounds.Check(faults, at));
+        return faults.All;
+    }
+
+    private static void Section<T>(SettingsFaults faults, string at, T? section, Action<T, SettingsFaults, string> check) where T : class
+    {
+        if (section is null) faults.Add(at, "is missing.");
+        else check(section, faults, at);
+    }
+}
+
+/// <summary>Settings that the server cannot start with, and every field of them that is wrong.</summary>
+public sealed class InvalidSettingsException(IReadOnlyList<string> faults)
+    : Exception($"{ServerSettings.FileName} cannot be used:{string.Concat(faults.Select(static fault => $"\n  {fault}"))}")
+{
+    public IReadOnlyList<string> Faults => faults;
 }

@@ -7,6 +7,9 @@ namespace Vorn.Server;
 /// </summary>
 public sealed record EventRota
 {
+    /// <summary>The last of the styles of the game's scenes, which are numbered from 0.</summary>
+    private const int LastStyle = 14;
+
     /// <summary>The start of the first event of every series, in Unix seconds.</summary>
     public long FirstStart { get; init; }
 
@@ -65,6 +68,42 @@ public sealed record EventRota
         }
 
         return listed;
+    }
+
+    /// <summary>
+    /// Finds what would keep the rota from placing its events: each series of a kind that the server runs, once, with events
+    /// that the game knows, days to run, and styles of the game's scenes.
+    /// </summary>
+    internal void Check(SettingsFaults faults, string at, IReadOnlySet<string> kinds, IReadOnlySet<string> names)
+    {
+        faults.Time($"{at}.firstStart", FirstStart);
+        if (!faults.Listed($"{at}.series", Series)) return;
+
+        for (var i = 0; i < Series.Count; i++)
+        {
+            var field = $"{at}.series[{i}]";
+            if (Series[i] is not { } series)
+            {
+                faults.Add(field, "is missing.");
+                continue;
+            }
+
+            faults.Known($"{field}.kind", series.Kind, kinds, "kind of event that the server runs");
+            if (Series.Take(i).Any(other => other?.Kind == series.Kind)) faults.Add($"{field}.kind", $"\"{series.Kind}\" is listed twice.");
+            if (faults.Listed($"{field}.names", series.Names))
+            {
+                for (var n = 0; n < series.Names.Count; n++) faults.Known($"{field}.names[{n}]", series.Names[n], names, "event");
+            }
+
+            faults.Days($"{field}.days", series.Days);
+            faults.Days($"{field}.restDays", series.RestDays, least: 0);
+            if (series.Duration == 0) faults.Add($"{field}.duration", "is missing.");
+            else if (series.Duration < 1 || series.Duration > SettingsFaults.MostDays * TimeSpan.SecondsPerDay)
+                faults.Add($"{field}.duration", $"is {series.Duration}; a player's run lasts from 1 s to {SettingsFaults.MostDays} days.");
+            if (series.Styles is null) faults.Add($"{field}.styles", "is missing.");
+            else if (series.Styles.FirstOrDefault(static style => style is < 0 or > LastStyle) is var style and not 0)
+                faults.Add($"{field}.styles", $"{style} is no style of the game's scenes (0 to {LastStyle}).");
+        }
     }
 
     /// <summary>The series of that kind, or none.</summary>

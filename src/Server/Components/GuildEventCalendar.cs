@@ -37,6 +37,37 @@ public sealed record GuildEventCalendar
     /// <summary>The calendar's next announcement after the one made then.</summary>
     public long AnnouncedAfter(long announced) => announced + CycleSeconds;
 
+    /// <summary>Finds what would keep the calendar from running its tournaments or rewarding their places.</summary>
+    internal void Check(SettingsFaults faults, string at)
+    {
+        faults.Time($"{at}.firstStart", FirstStart);
+        faults.Days($"{at}.announcedDays", AnnouncedDays, least: 0);
+        faults.Days($"{at}.activeDays", ActiveDays);
+        faults.Days($"{at}.resultDays", ResultDays);
+        faults.Known($"{at}.locationId", LocationId, GameContent.Locations, "location");
+        if (!faults.Listed($"{at}.rewards", Rewards)) return;
+
+        for (var i = 0; i < Rewards.Count; i++)
+        {
+            var field = $"{at}.rewards[{i}]";
+            if (Rewards[i] is not { } pack)
+            {
+                faults.Add(field, "is missing.");
+                continue;
+            }
+
+            var before = i > 0 ? Rewards[i - 1]?.PlaceMax ?? 0 : 0;
+            if (pack.PlaceMax <= before) faults.Add($"{field}.placeMax", $"is {pack.PlaceMax}; each pack's last place comes after the last place of the pack before it ({before}).");
+            if (!faults.Listed($"{field}.items", pack.Items)) continue;
+
+            for (var n = 0; n < pack.Items.Count; n++)
+            {
+                if (pack.Items[n] is not { Id.Length: > 0 } item) faults.Add($"{field}.items[{n}].id", "is missing.");
+                else if (item.Count < 1) faults.Add($"{field}.items[{n}].count", $"is {item.Count}; a reward gives at least 1.");
+            }
+        }
+    }
+
     /// <summary>The rewards of a guild's place, or none beyond the last pack.</summary>
     public GuildEventRewardPlan? RewardsOf(int place) =>
         place < 1 ? null : Rewards.OrderBy(static pack => pack.PlaceMax).FirstOrDefault(pack => place <= pack.PlaceMax);

@@ -12,6 +12,9 @@ internal sealed class HoEventComponent : ServerComponent
 
     private const int LatestStartBeforeEnd = 61;
 
+    /// <summary>The kinds of event that the server runs, each of which is also the name of its events.</summary>
+    public static IReadOnlySet<string> Kinds { get; } = new HashSet<string> { Ocean, Solitaire };
+
     public HoEventComponent() : base("hoEvent") => On("getState", call => call.Reply("OnGetState", State(call)));
 
     private static object State(Call call) => new

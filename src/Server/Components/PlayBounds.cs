@@ -43,4 +43,18 @@ public sealed record PlayBounds
     /// <summary>The best score of one scene, at any rank.</summary>
     public int HoScoreMost { get; init; } = 100_000;
 
+    /// <summary>Finds a bound that is missing or that no figure could keep.</summary>
+    internal void Check(SettingsFaults faults, string at)
+    {
+        foreach (var (name, bound) in (ReadOnlySpan<(string, PlayBound?)>)[("tournamentLions", TournamentLions), ("guildScore", GuildScore),
+            ("hoWins", HoWins), ("monsterKills", MonsterKills), ("collectionCrafts", CollectionCrafts),
+            ("achievementStages", AchievementStages), ("level", Level)])
+        {
+            if (bound is null) faults.Add($"{at}.{name}", "is missing.");
+            else if (bound.AtStart < 1 || bound.PerHour < 0 || bound.Most < bound.AtStart)
+                faults.Add($"{at}.{name}", "needs an atStart of at least 1, a perHour of at least 0 and a most of at least its atStart.");
+        }
+
+        if (HoScoreMost < 1) faults.Add($"{at}.hoScoreMost", "is missing or below 1.");
+    }
 }

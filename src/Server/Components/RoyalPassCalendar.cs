@@ -28,6 +28,20 @@ public sealed record RoyalPassCalendar
         return season;
     }
 
+    /// <summary>Finds what would keep the calendar from placing its seasons; the seasons follow one another, so none overlap.</summary>
+    internal void Check(SettingsFaults faults, string at)
+    {
+        faults.Time($"{at}.firstStart", FirstStart);
+        faults.Days($"{at}.restDays", RestDays, least: 0);
+        if (!faults.Listed($"{at}.seasons", Seasons)) return;
+
+        for (var i = 0; i < Seasons.Count; i++)
+        {
+            faults.Known($"{at}.seasons[{i}].pass", Seasons[i]?.Pass, GameContent.RoyalPasses, "royal pass");
+            faults.Days($"{at}.seasons[{i}].days", Seasons[i]?.Days ?? 0);
+        }
+    }
+
     public long NextStart(RoyalPassSeason season) => season.Finish + (long)RestDays * TimeSpan.SecondsPerDay;
 
     /// <summary>The passes that follow the season's own in the calendar, once each, starting with its own.</summary>

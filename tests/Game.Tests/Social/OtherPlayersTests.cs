@@ -21,7 +21,8 @@ public sealed class OtherPlayersTests : IDisposable
     [Fact]
     public void Two_games_on_one_server_each_see_the_other_as_a_player()
     {
-        var ada = Start("Ada", 31, "girl_explorer");
+        // Both accounts are new to the server, which takes no level that a new account could not have played for.
+        var ada = Start("Ada", 9, "girl_explorer");
         var bea = Start("Bea", 7, "asian_man");
         var (adaId, beaId) = (IdOf(ada), IdOf(bea));
         Assert.NotEqual(adaId, beaId);
@@ -29,7 +30,7 @@ public sealed class OtherPlayersTests : IDisposable
         var (seenByAda, seenByBea) = (Ask(ada, beaId).Single(), Ask(bea, adaId).Single());
 
         Assert.Equal((beaId, "Bea", 7, "asian_man", true), seenByAda);
-        Assert.Equal((adaId, "Ada", 31, "girl_explorer", true), seenByBea);
+        Assert.Equal((adaId, "Ada", 9, "girl_explorer", true), seenByBea);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public static class KeptState
     /// The kept record, or a new one when there is none or it cannot be read. An unreadable file is first copied to where the
     /// save keeps what it could not read, for the next save replaces it.
     /// </summary>
-    public static T Load<T>(string path, string what) where T : new()
+    public static T Load<T>(string path, string what, string kind) where T : new()
     {
         try
         {
@@ -17,22 +17,15 @@ public static class KeptState
         {
             Log.Warning("{0} could not be read: {1}", what, e);
             if (e is Newtonsoft.Json.JsonException)
-                SetAside(path);
+                SetAside(path, kind, e.Message);
             return new();
         }
     }
 
-    private static void SetAside(string path)
+    private static void SetAside(string path, string kind, string reason)
     {
         var name = Path.GetRelativePath(Device.Facts.PersistentFolder, path).Replace('/', '-').Replace('\\', '-');
-        try
-        {
-            Device.Files.Copy(path, CLocalStorage.DamagedCopyPath(name));
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Warning("{0} could not be set aside: {1}", path, e);
-        }
+        DamagedFiles.Keep(DamagedFiles.Stamped(name), kind, reason, copy => Device.Files.Copy(path, copy));
     }
 
     public static void Save<T>(string path, T state, string what)

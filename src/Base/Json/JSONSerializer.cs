@@ -1,3 +1,4 @@
+using System.Buffers;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,6 +7,8 @@ namespace Base;
 /// <summary>The one way the game writes and reads JSON: saves, server calls, manifests and log parameters.</summary>
 public static class JSONSerializer
 {
+    private static readonly SearchValues<char> Blanks = SearchValues.Create("\0 \t\r\n");
+
     private static readonly RecordContracts Contracts = new();
     private static readonly OwnTypesBinder Binder = new();
 
@@ -24,7 +27,8 @@ public static class JSONSerializer
     /// <exception cref="JsonException">The text is malformed or does not fit the type.</exception>
     public static T? Deserialize<T>(string text)
     {
-        if (string.IsNullOrWhiteSpace(text))
+        // The reader passes over zero characters as it does over blanks: a zero-filled file would read as nothing at all.
+        if (text.AsSpan().IndexOfAnyExcept(Blanks) < 0)
             throw new JsonReaderException("The text is empty.");
 
         using var reader = new JsonTextReader(new StringReader(text));

@@ -24,7 +24,7 @@ public sealed class CCache : ICache
         {
             Log.Error("[CCache][Read] Error: {0}", e);
             if (e is JsonException)
-                SetAside(TextPath(key));
+                SetAside(key, e.Message);
             return default;
         }
     }
@@ -61,15 +61,13 @@ public sealed class CCache : ICache
     public void WriteBytes(string key, byte[] data) => Device.Files.WriteBytes(BytesPath(key), data);
 
     // Left where it was, it would be read, and complained of, at every start.
-    private static void SetAside(string path)
+    public void SetAside(string key, string reason)
     {
-        try
+        var path = TextPath(key);
+        if (Device.Files.Exists(path))
         {
-            Device.Files.Move(path, CLocalStorage.DamagedCopyPath("cache-" + Path.GetFileName(path)));
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Warning("[CCache] {0} could not be set aside: {1}", path, e);
+            DamagedFiles.Keep(DamagedFiles.Stamped("cache-" + Path.GetFileName(path)), DamagedFiles.CacheKind, reason,
+                copy => Device.Files.Move(path, copy));
         }
     }
 

@@ -18,7 +18,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
     private readonly int _flushTime;
     private float _timeToFlush = FirstFlushSeconds;
     private bool _cacheChanged;
-    private bool _unreadableFileInPlace;
+    private string? _unreadableFileReason;
 
     public CLocalStorage(AppConfig config)
     {
@@ -41,18 +41,12 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
     public static string StoragePath => Device.Facts.PersistentFolder;
     public static string FilePath => Path.Combine(StoragePath, StorageFileName);
 
-    /// <summary>Where files and records that could not be read are kept, so that support can still rescue them.</summary>
-    public static string DamagedPath => Path.Combine(StoragePath, "damaged");
-
-    /// <summary>Where a file of that name is kept once it could not be read, stamped so that a later one does not replace it.</summary>
-    public static string DamagedCopyPath(string name) => Path.Combine(DamagedPath, $"{name}-{Device.UtcNow:yyyyMMdd-HHmmss-fff}");
-
     /// <summary>Deletes everything the store has on disk. What it holds in memory is written back by the next save.</summary>
     public static void RemoveStorage()
     {
         Device.Files.Delete(FilePath);
         Device.Files.DeleteFolder(BinaryPath);
-        Device.Files.DeleteFolder(DamagedPath);
+        Device.Files.DeleteFolder(DamagedFiles.FolderPath);
     }
 
     /// <summary>A record that cannot be read is set aside and counts as absent.</summary>
@@ -71,11 +65,11 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         }
 
         // An unreadable file is written over only once it has been kept aside.
-        if (_unreadableFileInPlace)
+        if (_unreadableFileReason is { } reason)
         {
-            if (!MoveFileAside())
+            if (!MoveFileAside(reason))
                 return;
-            _unreadableFileInPlace = false;
+            _unreadableFileReason = null;
         }
 
         var text = new StringBuilder();
@@ -114,8 +108,11 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
     internal void SetAside(string key, string reason)
     {
         Log.Error($"[Local storage] Key {key} is unreadable and is set aside: {reason}");
+        // Named by what it holds, so that a record found unreadable again, before a save could drop it, is kept once.
         var text = GetSerialized(key);
-        KeepCopy("record-" + GetHash.Md5(key + text), Encoding.UTF8.GetBytes(Lines(key, text)));
+        var bytes = Encoding.UTF8.GetBytes(Lines(key, text));
+        DamagedFiles.Keep("record-" + GetHash.Md5(key + text), DamagedFiles.SaveKind, $"The record {key} of the save: {reason}",
+            path => Device.Files.WriteBytes(path, bytes));
         Cache.Remove(key);
         OnChanged();
     }
@@ -139,18 +136,6 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
 
     protected override void OnChanged() => _cacheChanged = true;
 
-    private static void KeepCopy(string name, byte[] bytes)
-    {
-        try
-        {
-            Device.Files.WriteBytes(Path.Combine(DamagedPath, name), bytes);
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Error("[Local storage] {0}", e);
-        }
-    }
-
     private string Lines(string key, string? value) => $"{key}\n{_encrypter?.Encrypt(value ?? "") ?? value}\n";
 
     private void Load()
@@ -168,7 +153,7 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
         catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException || IO.IsFileFailure(e))
         {
             Log.Error("[Local storage] {0}", e);
-            _unreadableFileInPlace = true;
+            _unreadableFileReason = e.Message;
             DropCloudKeys();
             SaveImmediately();
         }
@@ -195,21 +180,8 @@ public sealed partial class CLocalStorage : CMemoryStorage, ILocalStorage
             : StrictUtf8.GetString(line.TrimEnd((byte)'\r'));
     }
 
-    private static bool MoveFileAside()
-    {
-        try
-        {
-            if (!Device.Files.Exists(FilePath))
-                return true;
-            Device.Files.Move(FilePath, DamagedCopyPath(StorageFileName));
-            return true;
-        }
-        catch (Exception e) when (IO.IsFileFailure(e))
-        {
-            Log.Error("[Local storage] {0}", e);
-            return false;
-        }
-    }
+    private static bool MoveFileAside(string reason) => !Device.Files.Exists(FilePath)
+        || DamagedFiles.Keep(DamagedFiles.Stamped(StorageFileName), DamagedFiles.SaveKind, reason, path => Device.Files.Move(FilePath, path));
 
     // Half a save is worse than none: without these the cloud store asks the server for its copy.
     private void DropCloudKeys()

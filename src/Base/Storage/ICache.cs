@@ -14,4 +14,7 @@ public interface ICache
     byte[]? ReadBytes(string key);
 
     void WriteBytes(string key, byte[] data);
+
+    /// <summary>Moves the text entry, which its owner could not read, to where unreadable files are kept.</summary>
+    void SetAside(string key, string reason);
 }

@@ -1,3 +1,4 @@
+using Vorn.Game;
 using Vorn.Game.DeveloperNews;
 using Vorn.Game.Pool;
 using Vorn.Ho;
@@ -90,6 +91,7 @@ public sealed partial class GameController : BaseMonoBehaviour, IGameStateContro
         _awaited = AwaitedControllers();
         AddListener(GameState.GoToMap, CheckMapStates);
         AddListener(GameState.GoToLocation, _mapStates.GoToLocationNow);
+        AddListener(GameState.CheckMapStatesStep, new DamagedFilesNotice(_uiWindowsController).TryShow);
     }
 
     protected override void OnFrame()

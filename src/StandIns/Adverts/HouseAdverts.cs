@@ -183,7 +183,8 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         });
     }
 
-    private static HouseAdvertsState Load() => KeptState.Load<HouseAdvertsState>(FilePath, "The house adverts' switches");
+    private static HouseAdvertsState Load() =>
+        KeptState.Load<HouseAdvertsState>(FilePath, "The house adverts' switches", "adverts");
 
     private void Save() => KeptState.Save(FilePath, _state, "The house adverts' switches");
 

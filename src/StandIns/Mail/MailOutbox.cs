@@ -23,7 +23,7 @@ public sealed class MailOutbox : IMailComposer
 
     private const string Boundary = "vorn-mail-part";
 
-    private readonly MailOutboxState _state = KeptState.Load<MailOutboxState>(StatePath, "The mail settings");
+    private readonly MailOutboxState _state = KeptState.Load<MailOutboxState>(StatePath, "The mail settings", "mail");
 
     public static string Folder => Path.Combine(Device.Facts.PersistentFolder, "outbox");
 

@@ -157,7 +157,8 @@ public sealed class LocalNotificationCentre : ILocalNotifications
             Toast?.Show(notification.Text);
     }
 
-    private static LocalNotificationCentreState Load() => KeptState.Load<LocalNotificationCentreState>(FilePath, "The scheduled notifications");
+    private static LocalNotificationCentreState Load() =>
+        KeptState.Load<LocalNotificationCentreState>(FilePath, "The scheduled notifications", "notifications");
 
     private void Save() => KeptState.Save(FilePath, _state, "The scheduled notifications");
 }

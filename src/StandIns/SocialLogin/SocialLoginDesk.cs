@@ -193,7 +193,7 @@ public sealed class SocialLoginDesk : ISocialLogin
     // An install from before the network drew ids was everyone's one person: it becomes a person of its own, logged out.
     private static SocialLoginDeskState Load()
     {
-        var state = KeptState.Load<SocialLoginDeskState>(FilePath, "The social login");
+        var state = KeptState.Load<SocialLoginDeskState>(FilePath, "The social login", "social");
         if (state.Secret.Length == 0)
             (state.Secret, state.Id, state.IsLoggedIn) = (NewSecret(), "", false);
         return state;

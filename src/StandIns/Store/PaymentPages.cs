@@ -162,5 +162,6 @@ public sealed class PaymentPages : IPaymentProvider
         KeptState.Save(FilePath, _state, "The test payment provider's orders");
     }
 
-    private static PaymentPagesState Load() => KeptState.Load<PaymentPagesState>(FilePath, "The test payment provider's orders");
+    private static PaymentPagesState Load() =>
+        KeptState.Load<PaymentPagesState>(FilePath, "The test payment provider's orders", "payments");
 }

@@ -193,5 +193,5 @@ public sealed class StoreSheet : IStorePurchasing, IStoreController, IDeferringE
         KeptState.Save(FilePath, _state, "The test store's purchases");
     }
 
-    private static StoreSheetState Load() => KeptState.Load<StoreSheetState>(FilePath, "The test store's purchases");
+    private static StoreSheetState Load() => KeptState.Load<StoreSheetState>(FilePath, "The test store's purchases", "store");
 }

@@ -42,6 +42,7 @@ public sealed class WindowShots : ShotSet
         Played("dialogs/offline", game => game.Switches.Fault = ServerFault.Down, "common_need_internet_connection"),
         Played("dialogs/maintenance", game => game.Switches.Maintenance = Maintenance.Closed, "app_on_maintenance"),
         Played("dialogs/ban", game => game.Switches.Maintenance = Maintenance.Ban, "app_is_banned"),
+        Played("dialogs/damaged_files", DamageFiles, "damaged_files_head"),
         Played("windows/busy", Busy),
         Played("windows/bubbles", Bubbles),
         Played("windows/arrows", Arrows),
@@ -72,6 +73,16 @@ public sealed class WindowShots : ShotSet
         if (awaitedText is not null)
             game.Host.TakeErrors();
     });
+
+    // The save, the test store's sheet and a cached list, all unreadable at the next start.
+    private static void DamageFiles(TestGame game)
+    {
+        game.Device.Quit();
+        var root = game.Host.Facts.PersistentFolder;
+        foreach (var file in (string[])[CLocalStorage.StorageFileName, "store/sheet.json", "cache/" + GetHash.Md5("ho_ratings_list")])
+            game.Host.Files.WriteBytes(Path.Combine(root, file), new byte[64]);
+        game.Enter();
+    }
 
     private static void EveryButtonSet(Studio studio)
     {

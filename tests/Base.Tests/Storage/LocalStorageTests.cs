@@ -123,7 +123,7 @@ public sealed class LocalStorageTests : RigTest
         Phone.Boot();
         Assert.Equal(0, Core.Time.DeltaTime);
         Assert.Single(Phone.Host.TakeErrors());
-        Assert.Equal(["12{0"], Directory.GetFiles(CLocalStorage.DamagedPath).Select(File.ReadAllText));
+        Assert.Equal(["12{0"], DamagedFiles.Copies.Select(File.ReadAllText));
         Phone.Quit();
 
         Phone.Boot();

@@ -4,7 +4,7 @@ public sealed class RecoveryTests : RigTest
 {
     private const string Broken = """{"state":{"Coins":"many"}}""";
 
-    private string[] KeptAside => Device.Files.List(CLocalStorage.DamagedPath);
+    private static string[] KeptAside => DamagedFiles.Copies;
 
     [Theory]
     [InlineData("deleted", true), InlineData("noise", true), InlineData("cut", true), InlineData("zeroed", true)]

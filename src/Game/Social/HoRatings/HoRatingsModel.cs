@@ -123,6 +123,7 @@ public sealed class HoRatingsModel : CloudStateController<HoRatingsState>, IClie
         catch (Exception exception)
         {
             Log.Error("[HoRatingsModel][AfterStateLoad] Error: {0} ", exception);
+            Core.Cache.SetAside(CacheKey, exception.Message);
         }
     }
 

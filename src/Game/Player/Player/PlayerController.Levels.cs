@@ -51,7 +51,10 @@ public sealed partial class PlayerController
     {
         LevelUp();
         _gameStateController.CheckMapStates();
-        _ads.TryShowAdsInterstitial();
+
+        // A second level's window that the town's turn opened keeps the screen: the advert follows the last of them.
+        if (!_uiWindowsController.IsOpened(PredefinedUiWindowIds.PlayerLevelUp))
+            _ads.TryShowAdsInterstitial();
     }
 
     private void LevelUp()

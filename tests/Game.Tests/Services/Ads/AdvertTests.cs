@@ -127,7 +127,7 @@ public class AdvertTests
     }
 
     [Fact]
-    public void The_advert_after_a_level_comes_over_the_next_level_and_leaves_it_to_be_collected_once_closed()
+    public void The_advert_after_two_levels_waits_until_the_second_level_s_window_has_closed()
     {
         using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused("chain_1").InLaterSession());
         game.Player.WaitUntil(() => House.IsInterstitialReady);
@@ -138,19 +138,18 @@ public class AdvertTests
         game.Player.WaitUntil(() => game.Player.CanClick("PlayerLevelUpWindow/collect"));
         game.Player.Click("PlayerLevelUpWindow/collect");
 
-        // The next level's window opens as the first one goes, and the advert that follows it comes on top.
-        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && game.Player.CanClick("HouseAdvertWindow/close"));
-        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp));
-        Assert.False(game.Player.CanClick("PlayerLevelUpWindow/collect"));
-        game.Player.Wait(1);
-        game.Player.TakePicture("advert-over-level-up.png");
-        game.Player.Click("HouseAdvertWindow/close");
-
-        game.Player.WaitUntil(() => game.Player.CanClick("PlayerLevelUpWindow/collect"));
+        // The next level's window opens as the first one goes, and no advert covers it.
+        game.Player.WaitUntil(() => game.Player.CanClick("PlayerLevelUpWindow/collect"), 10);
         Assert.Equal($"{level + 2}", game.Player.Find("PlayerLevelUpWindow/level").Require<Label>().Text);
+        game.Player.Wait(1);
+        Assert.False(game.Windows.IsOpened(HouseAdvertWindow.WindowId));
+        game.Player.TakePicture("second-level-up.png");
+
         game.Player.Click("PlayerLevelUpWindow/collect");
-        game.Player.WaitUntil(() => game.Keeper.Level == level + 2 && !GameController.Lock.Locked);
-        Assert.Equal(0, game.Controller.UiWindows.OpenedRealWindows);
+        game.Player.WaitUntil(() => game.Windows.IsOpened(HouseAdvertWindow.WindowId) && game.Player.CanClick("HouseAdvertWindow/close"), 10);
+        Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.PlayerLevelUp));
+        game.Player.Click("HouseAdvertWindow/close");
+        game.Player.WaitUntil(() => game.Keeper.Level == level + 2 && !GameController.Lock.Locked && game.Controller.UiWindows.OpenedRealWindows == 0, 10);
     }
 
     // A win that brings the ruins' amulets and fills the level: the town's turn after the level's window flies the amulets

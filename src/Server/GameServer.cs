@@ -23,6 +23,7 @@ public sealed class GameServer : IDisposable
         // Not cached while the database fails, so that a server that starts before its database still comes to one key.
         _socialKey = new(() => Settings.SocialLoginKey is { Length: > 0 } key ? key : Transact(Accounts.SocialKey),
             LazyThreadSafetyMode.PublicationOnly);
+        Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
     }
 
     /// <summary>Raised for every request with its answer, on the thread that asked.</summary>
@@ -44,6 +45,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>What the social network signs with: the settings' key, or else the one this server's database keeps.</summary>
     public string SocialLoginKey => _socialKey.Value;
+
+    /// <summary>What each player and address has left of the allowances in <see cref="ServerLimits"/>.</summary>
+    internal RateBuckets Buckets { get; }
 
     /// <summary>The server's time in Unix seconds.</summary>
     public long Now => _options.Time.GetUtcNow().ToUnixTimeSeconds() + Switches.ClockShift;
@@ -190,7 +194,7 @@ public sealed class GameServer : IDisposable
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
         _ = SocialLoginKey;
-        var beat = await TransactAsync(new Heartbeat(this, login, calls).Write, request.Body.Length);
+        var beat = await TransactAsync(new Heartbeat(this, login, calls, request.From).Write, request.Body.Length);
         if (beat.IsReading) await _database.ReadAsync(beat.Read);
         _late.Settle(beat);
         return ServerResponse.FromJson(beat.Reply);

@@ -48,6 +48,9 @@ public sealed record ServerSettings
     /// <summary>The promo codes that players may type, each once.</summary>
     public IReadOnlyList<PromoCode> PromoCodes { get; init; } = [];
 
+    /// <summary>How much one player or address may ask, and how slow a request may come.</summary>
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>
     /// Reads the file beside the program; a missing one is reported and gives empty settings, in which nothing is scheduled.
     /// A file that cannot be used throws <see cref="InvalidSettingsException"/>, which names each field that is wrong.

@@ -14,6 +14,9 @@ public sealed class TestDevice(TestServer server, string deviceId, string social
     /// <summary>Stands in for the network's signature of the social id; null signs it as the network would.</summary>
     public string? Signature { get; set; }
 
+    /// <summary>The network address that the device asks from, as the transport tells it; empty for none.</summary>
+    public string From { get; set; } = "";
+
     public string Address => $"/heartbeat?version=1.20.0.0&platform=Android&deviceID={deviceId}{socialQuery}";
 
     /// <summary>The device's secret and the network's signature of its social id, as the game sends them.</summary>
@@ -46,7 +49,8 @@ public sealed class TestDevice(TestServer server, string deviceId, string social
     }
 
     /// <summary>A batch of these calls, to be handed to the server at any time.</summary>
-    public ServerRequest Request(string calls) => ServerRequest.PostForm(Address, [new("data", $"[{calls}]"), .. Proofs]);
+    public ServerRequest Request(string calls) =>
+        new("POST", Address, ServerRequest.PostForm(Address, [new("data", $"[{calls}]"), .. Proofs]).Body) { From = From };
 
     public ServerRequest PutRequest(long time, params (string Key, string Text)[] records) => Request(PutCall(time, records));
 

@@ -11,8 +11,10 @@ public sealed class TestServer : TimeProvider, IDisposable
 
     private readonly ServerOptions _options;
 
-    public TestServer(bool isOnDisk = false, bool isDev = false)
+    /// <param name="limits">In place of the allowances of the settings file.</param>
+    public TestServer(bool isOnDisk = false, bool isDev = false, ServerLimits? limits = null)
     {
+        var settings = ServerSettings.Load(Errors.Add);
         _options = new ServerOptions
         {
             DataFolder = isOnDisk ? Folder : null,
@@ -20,7 +22,7 @@ public sealed class TestServer : TimeProvider, IDisposable
             ContentFolder = Path.Combine(Folder, "content"),
             Time = this,
             IsDev = isDev,
-            Settings = ServerSettings.Load(Errors.Add) with { EraseSalt = Salt },
+            Settings = settings with { EraseSalt = Salt, Limits = limits ?? settings.Limits },
             LogError = Errors.Add,
             LogWarning = Warnings.Add,
         };

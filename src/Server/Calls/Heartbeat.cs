@@ -20,14 +20,20 @@ internal sealed class Heartbeat
     private readonly List<(string Component, string Method, Action<Call> Handle)> _reads = [];
     private readonly List<object[]> _held = [];
     private readonly (CallFault Kind, string Component) _fault;
+    private readonly string _address;
+    private readonly bool?[] _allowed;
+    private bool? _isNewcomerAllowed;
+    private bool? _isBeatAllowed;
     private Session? _session;
     private long _now;
     private int _greeting;
 
     /// <summary>Reads every call's argument, outside any transaction, so that one that cannot be read refuses the batch at once.</summary>
-    public Heartbeat(GameServer server, Login login, WireCall[] calls)
+    /// <param name="address">Where the batch came from; empty when it did not come over the network.</param>
+    public Heartbeat(GameServer server, Login login, WireCall[] calls, string address = "")
     {
-        (_server, _login, _calls) = (server, login, calls);
+        (_server, _login, _calls, _address) = (server, login, calls, address);
+        _allowed = new bool?[calls.Length];
         _fault = (server.Switches.CallFault, server.Switches.CallFaultComponent);
         _handlers = Array.ConvertAll(calls, call => Components.GetValueOrDefault(call.Component)?.Prepare(call.Method, call.Argument));
     }
@@ -61,6 +67,11 @@ internal sealed class Heartbeat
         _held.Clear();
         _now = _server.Now;
         var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now);
+        // A batch that the database refused is written again with the allowances it already spent.
+        var limits = _server.Settings.Limits;
+        _isNewcomerAllowed ??= _address.Length == 0 || Accounts.UserOf(db, _login.DeviceId) != 0
+            || _server.Buckets.TryTake(nameof(limits.NewAccounts), _address, limits.NewAccounts);
+        if (_isNewcomerAllowed == false) throw new Refusal("Too many new players have come from this address; try again later.", 429);
         _session = Accounts.SignIn(db, _login, _server.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now,
             _server.OwnDevice == _login.DeviceId);
 
@@ -69,11 +80,14 @@ internal sealed class Heartbeat
         AuthComponent.Greet(CallOf(AuthComponent.ComponentName, db));
         _greeting = _replies.Count;
         var reads = ReadsFrom();
+        _isBeatAllowed ??= _server.Buckets.TryTake(nameof(limits.Heartbeats), $"{_session.UserId}", limits.Heartbeats);
         for (var i = 0; i < _calls.Length; i++)
         {
             var (component, method, _) = _calls[i];
+            _allowed[i] ??= _isBeatAllowed == true && CallLimits.Allows(_server.Buckets, limits, _session.UserId, _address, component, method);
             // A call this server does not know must not cost the game the save that travels beside it.
             if (_handlers[i] is not { } handle) _errors.Add(new WireError("WARNING", "UnknownMethod", $"{component}.{method}"));
+            else if (_allowed[i] == false) _errors.Add(CallLimits.Refusal(component, method));
             else if (i >= reads) _reads.Add((component, method, handle));
             else Carry(component, method, handle, db);
         }

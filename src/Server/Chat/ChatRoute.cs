@@ -19,6 +19,9 @@ internal sealed class ChatRoute(GameServer server)
     /// <summary>How long an owner who has handed the guild on may still announce it in the guild's channel.</summary>
     public const int HandoverAnnouncementSeconds = 600;
 
+    /// <summary>The status of a request refused for coming too often, which the chat client takes for a refusal.</summary>
+    public const int TooFast = 429;
+
     private const int TokenBytes = 16;
 
     // A connection is marked polled on the writer this often at most, well within its lapse; the polls between only read.
@@ -57,7 +60,7 @@ internal sealed class ChatRoute(GameServer server)
                 return ServerResponse.FromJson(polled);
             return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length));
         }
-        catch (Refusal refusal)
+        catch (Refusal refusal) when (refusal.Status != TooFast)
         {
             server.LogWarning($"The chat refused \"{ask.Operation}\" of device {login.DeviceId}: {refusal.Message}");
             throw;
@@ -113,6 +116,9 @@ internal sealed class ChatRoute(GameServer server)
                 db.UnsubscribeChat(connection, ask.Channel ?? "");
                 break;
             case ChatRequest.Publish:
+                var limit = server.Settings.Limits.ChatLines;
+                if (!server.Buckets.TryTake(nameof(ServerLimits.ChatLines), $"{userId}", limit))
+                    throw new Refusal($"No more than {limit.Most} chat lines in {limit.Seconds} s; slow down.", TooFast);
                 Publish(db, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
                 break;
             case ChatRequest.Status:

@@ -30,6 +30,9 @@ public sealed class ServerRequest
 
     public ReadOnlyMemory<byte> Body { get; }
 
+    /// <summary>The address that the request came from, which the allowances of an address are counted by; empty in memory.</summary>
+    public string From { get; init; } = "";
+
     public IReadOnlyDictionary<string, string> Query => field ??= ReadFields(_queryText);
 
     public IReadOnlyDictionary<string, string> Form => field ??= ReadFields(Encoding.UTF8.GetString(Body.Span));

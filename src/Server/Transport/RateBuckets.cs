@@ -1,0 +1,45 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// The allowances of players and addresses on the server's own clock, so that a game played faster than the wall clock in
+/// a test meets them as a player would. Each is a bucket that holds at most its limit's uses and fills again evenly.
+/// </summary>
+internal sealed class RateBuckets(Func<DateTimeOffset> now)
+{
+    // Beyond this many, the buckets that have filled up again are forgotten: they stand as a new one would.
+    private const int KeptAtMost = 100_000;
+
+    private readonly Lock _gate = new();
+    private readonly Dictionary<(string Kind, string Key), Bucket> _buckets = [];
+
+    /// <summary>Takes one use of what the key is allowed of that kind; false when none is left.</summary>
+    public bool TryTake(string kind, string key, RateLimit limit)
+    {
+        var seconds = now().ToUnixTimeMilliseconds() / 1000.0;
+        lock (_gate)
+        {
+            if (_buckets.Count >= KeptAtMost) Forget(seconds);
+            ref var bucket = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_buckets, (kind, key), out var existed);
+            if (!existed) bucket = new Bucket(limit.Most, seconds, limit);
+
+            bucket = bucket.FilledBy(seconds);
+            if (bucket.Uses < 1) return false;
+            bucket = bucket with { Uses = bucket.Uses - 1 };
+            return true;
+        }
+    }
+
+    private void Forget(double seconds)
+    {
+        foreach (var (key, bucket) in _buckets.ToList())
+        {
+            if (bucket.FilledBy(seconds).Uses >= bucket.Limit.Most) _buckets.Remove(key);
+        }
+    }
+
+    private readonly record struct Bucket(double Uses, double At, RateLimit Limit)
+    {
+        public Bucket FilledBy(double seconds) =>
+            seconds <= At ? this : this with { Uses = Math.Min(Limit.Most, Uses + (seconds - At) * Limit.Most / Limit.Seconds), At = seconds };
+    }
+}

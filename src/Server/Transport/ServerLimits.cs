@@ -1,0 +1,72 @@
+using System.Threading.RateLimiting;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// How much one player, or one address, may ask of the server, so that nobody can flood it or lock the others out. The
+/// figures are far above what a game sends in play: only a flood meets them.
+/// </summary>
+public sealed record ServerLimits
+{
+    /// <summary>The most connections that one address holds open at once.</summary>
+    public int ConnectionsPerAddress { get; init; } = 32;
+
+    /// <summary>New connections of one address.</summary>
+    public RateLimit Connections { get; init; } = new(64, 10);
+
+    /// <summary>The least rate at which a request's body must come, once its first seconds are over.</summary>
+    public int LeastBytesPerSecond { get; init; } = 1_000;
+
+    /// <summary>How long a request's body may come slower than the least rate, and a whole request's headers may take.</summary>
+    public int GraceSeconds { get; init; } = 5;
+
+    /// <summary>The longest that a request may take to arrive; one held longer is dropped.</summary>
+    public int RequestSeconds { get; init; } = 30;
+
+    /// <summary>Requests of one address to any address but the chat's.</summary>
+    public RateLimit Requests { get; init; } = new(600, 10);
+
+    /// <summary>Requests of one address to the chat.</summary>
+    public RateLimit Chat { get; init; } = new(120, 10);
+
+    /// <summary>Accounts made from one address.</summary>
+    public RateLimit NewAccounts { get; init; } = new(10, 3_600);
+
+    /// <summary>Heartbeats of one player.</summary>
+    public RateLimit Heartbeats { get; init; } = new(100, 10);
+
+    /// <summary>Chat lines of one player.</summary>
+    public RateLimit ChatLines { get; init; } = new(10, 30);
+
+    /// <summary>Mails that one player sends to others.</summary>
+    public RateLimit Mails { get; init; } = new(20, 60);
+
+    /// <summary>One player's friend requests, answers, removals and searches.</summary>
+    public RateLimit Friends { get; init; } = new(30, 60);
+
+    /// <summary>Promo codes that one player types.</summary>
+    public RateLimit PromoCodes { get; init; } = new(5, 60);
+
+    /// <summary>Promo codes typed from one address, whoever types them.</summary>
+    public RateLimit PromoCodesPerAddress { get; init; } = new(10, 3_600);
+
+    /// <summary>Scores, stats and tournament figures that one player reports.</summary>
+    public RateLimit Scores { get; init; } = new(60, 60);
+}
+
+/// <summary>At most <paramref name="Most"/> in any <paramref name="Seconds"/>, the allowance coming back evenly over them.</summary>
+public sealed record RateLimit(int Most, int Seconds)
+{
+    /// <summary>
+    /// The same as the rate limiter's bucket. It fills once a second at the most, so a rate of less than one a second comes
+    /// back one at a time.
+    /// </summary>
+    public TokenBucketRateLimiterOptions Bucket() => new()
+    {
+        TokenLimit = Most,
+        TokensPerPeriod = Math.Max(1, Most / Seconds),
+        ReplenishmentPeriod = TimeSpan.FromSeconds(Most >= Seconds ? 1 : (double)Seconds / Most),
+        QueueLimit = 0,
+        AutoReplenishment = true,
+    };
+}

@@ -8,12 +8,13 @@ namespace Vorn.Server.Tests;
 public sealed class ServerProcess : IAsyncDisposable
 {
     private readonly Process _process;
-    private readonly HttpClient _http;
+    private readonly LoopbackCrowd _crowd;
 
+    // The devices ask from addresses of their own, as the players of a shared server do.
     private ServerProcess(Process process, Uri address)
     {
         _process = process;
-        _http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = address };
+        _crowd = new LoopbackCrowd(address, 64);
     }
 
     public static async Task<ServerProcess> Start(TestServer host)
@@ -31,21 +32,21 @@ public sealed class ServerProcess : IAsyncDisposable
     public async Task<JsonNode?> Beat(string device, string secret, string call)
     {
         var form = new FormUrlEncodedContent([new("data", $"[{call}]"), new("deviceSecret", secret)]);
-        using var response = await _http.PostAsync($"{Routes.Heartbeat}?{Query(device)}", form);
+        using var response = await Http(device).PostAsync($"{Routes.Heartbeat}?{Query(device)}", form);
         return response.IsSuccessStatusCode ? JsonNode.Parse(await response.Content.ReadAsStringAsync()) : null;
     }
 
     /// <summary>Logs a new device in and gives its account and secret.</summary>
     public async Task<(int UserId, string Secret)> LogIn(string device)
     {
-        var session = Reply(await Beat(device, "", """["user","isNewVersionAvailable",{}]"""), "setSession")!;
+        var session = Reply(await Beat(device, "", """["user","isNewVersionAvailable",{}]"""), "setSession") ?? throw new InvalidOperationException($"{device} was not let in");
         return ((int)session["userId"]!, (string)session["deviceSecret"]!);
     }
 
     public async Task<ChatReply> Chat(string device, string secret, ChatRequest request)
     {
         var form = new FormUrlEncodedContent([new("data", JsonSerializer.Serialize(request)), new("deviceSecret", secret)]);
-        using var response = await _http.PostAsync($"{Routes.Chat}?{Query(device)}", form);
+        using var response = await Http(device).PostAsync($"{Routes.Chat}?{Query(device)}", form);
         var text = await response.Content.ReadAsStringAsync();
         Assert.True(response.IsSuccessStatusCode, text);
         return JsonSerializer.Deserialize<ChatReply>(text)!;
@@ -69,8 +70,10 @@ public sealed class ServerProcess : IAsyncDisposable
     {
         await Kill();
         _process.Dispose();
-        _http.Dispose();
+        _crowd.Dispose();
     }
+
+    private HttpClient Http(string device) => _crowd.For(StringComparer.Ordinal.GetHashCode(device));
 
     private static string Query(string device) => $"version=1.20.0.0&platform=Android&deviceID={device}";
 }

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -17,9 +18,8 @@ public sealed class HttpHost : IDisposable
     private const int MaxConnections = 12_000;
     private static readonly TimeSpan PaceInterval = TimeSpan.FromMilliseconds(50);
 
-    // The game asks again a few seconds after each answer, and its headers come at once.
+    // The game asks again a few seconds after each answer.
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(15);
-    private static readonly TimeSpan HeadersTime = TimeSpan.FromSeconds(10);
 
     private static readonly TimeSpan LongestSilence = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
@@ -27,8 +27,9 @@ public sealed class HttpHost : IDisposable
     private readonly GameServer _server;
     private readonly Socket _listener;
     private readonly CancellationTokenSource _stopping = new();
-    private readonly IdleConnections _connections;
+    private readonly int _maxConnections;
     private readonly Task _running;
+    private IdleConnections? _connections;
 
     /// <summary>
     /// Takes the port at once, a free one on loopback unless told otherwise, and starts the rest in the background.
@@ -43,7 +44,7 @@ public sealed class HttpHost : IDisposable
     internal HttpHost(GameServer server, IPEndPoint? endPoint, int maxConnections)
     {
         _server = server;
-        _connections = new IdleConnections(maxConnections);
+        _maxConnections = maxConnections;
         endPoint ??= new IPEndPoint(IPAddress.Loopback, 0);
         _listener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         _listener.Bind(endPoint);
@@ -55,7 +56,7 @@ public sealed class HttpHost : IDisposable
     public IPEndPoint EndPoint { get; }
 
     /// <summary>The connections that clients hold open now, in a request or idle.</summary>
-    public int OpenConnections => _connections.Count;
+    public int OpenConnections => _connections?.Count ?? 0;
 
     /// <summary>The base address, with no slash at its end.</summary>
     public string Address => $"http://{EndPoint}";
@@ -83,35 +84,51 @@ public sealed class HttpHost : IDisposable
         finally
         {
             _listener.Dispose();
+            _connections?.Dispose();
         }
     }
 
     private WebApplication Build()
     {
+        var limits = _server.Settings.Limits;
+        var connections = _connections = new IdleConnections(_maxConnections, limits);
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.Services.AddRateLimiter(door => Door.Guard(door, limits));
         builder.WebHost.UseKestrelCore()
             .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => _listener)
             .ConfigureKestrel(kestrel =>
             {
+                var grace = TimeSpan.FromSeconds(limits.GraceSeconds);
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = ServerRequest.MaxBodyBytes;
                 kestrel.Limits.KeepAliveTimeout = KeepAlive;
-                kestrel.Limits.RequestHeadersTimeout = HeadersTime;
-                kestrel.Listen(EndPoint, listen => listen.Use(next => connection => _connections.Hold(connection, next)));
+                kestrel.Limits.RequestHeadersTimeout = grace;
+                kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(limits.LeastBytesPerSecond, grace);
+                kestrel.Listen(EndPoint, listen => listen.Use(next => connection => connections.Hold(connection, next)));
             });
         var app = builder.Build();
-        app.Run(Answer);
+        app.UseRateLimiter();
+        app.Run(http => Answer(http, connections, TimeSpan.FromSeconds(limits.RequestSeconds)));
         return app;
     }
 
-    private async Task Answer(HttpContext http)
+    private async Task Answer(HttpContext http, IdleConnections connections, TimeSpan longestArrival)
     {
-        using var busy = _connections.InRequest(http.Connection.Id);
+        using var busy = connections.InRequest(http.Connection.Id);
         using var body = new MemoryStream();
-        await http.Request.Body.CopyToAsync(body, http.RequestAborted);
+        if (!await Arrived(http, body, longestArrival))
+        {
+            http.Abort();
+            return;
+        }
+
         var target = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        var response = await _server.HandleAsync(new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length)));
+        var request = new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length))
+        {
+            From = http.Connection.RemoteIpAddress?.ToString() ?? "",
+        };
+        var response = await _server.HandleAsync(request);
 
         if (response.Status != 0)
         {
@@ -121,6 +138,25 @@ public sealed class HttpHost : IDisposable
         }
 
         if (!await Deliver(response, http)) http.Abort();
+    }
+
+    /// <summary>Reads the body, unless it comes slower than the least rate, or the whole request takes too long.</summary>
+    private static async Task<bool> Arrived(HttpContext http, MemoryStream body, TimeSpan longestArrival)
+    {
+        using var held = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
+        held.CancelAfter(longestArrival);
+        try
+        {
+            await http.Request.Body.CopyToAsync(body, held.Token);
+            return true;
+        }
+        // A body over its size is answered 413 by the server itself; one that came too slowly is only dropped.
+        catch (Exception e) when (e is OperationCanceledException
+            or Microsoft.AspNetCore.Http.BadHttpRequestException { StatusCode: StatusCodes.Status408RequestTimeout }
+            or IOException and not Microsoft.AspNetCore.Http.BadHttpRequestException)
+        {
+            return false;
+        }
     }
 
     private async Task<bool> Deliver(ServerResponse response, HttpContext http)

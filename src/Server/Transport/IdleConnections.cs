@@ -1,18 +1,22 @@
 using System.Diagnostics;
+using System.Net;
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Connections;
 
 namespace Vorn.Server;
 
 /// <summary>
-/// Bounds the open connections. A connection is idle while it is not in a request: waiting for its first headers, or kept
-/// alive between requests. When a new one would be one too many, the connection idle the longest is closed to make room, so
-/// that a flood of idle or slow connections can never lock a player out; only when every connection is busy is the new one
-/// turned away.
+/// Bounds the open connections, in all and of each address, and how fast an address may open new ones. A connection is
+/// idle while it is not in a request: waiting for its first headers, or kept alive between requests. When a new one would
+/// be one too many, the connection of the same bound idle the longest is closed to make room, so that a flood of idle or
+/// slow connections can never lock a player out; only when every one of them is busy is the new one turned away.
 /// </summary>
-internal sealed class IdleConnections(int max)
+internal sealed class IdleConnections(int max, ServerLimits limits) : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<string, Entry> _open = [];
+    private readonly PartitionedRateLimiter<string> _opening =
+        PartitionedRateLimiter.Create<string, string>(address => RateLimitPartition.GetTokenBucketLimiter(address, _ => limits.Connections.Bucket()));
 
     public int Count
     {
@@ -22,12 +26,16 @@ internal sealed class IdleConnections(int max)
         }
     }
 
+    public void Dispose() => _opening.Dispose();
+
     /// <summary>Runs a connection through the rest of the server, and forgets it once it has closed.</summary>
     public async Task Hold(ConnectionContext connection, ConnectionDelegate next)
     {
-        if (!Admit(connection))
+        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address.ToString() ?? "";
+        using var lease = _opening.AttemptAcquire(address);
+        if (!lease.IsAcquired || !Admit(connection, address))
         {
-            connection.Abort(new ConnectionAbortedException("Every connection is busy."));
+            connection.Abort(new ConnectionAbortedException("Too many connections."));
             return;
         }
 
@@ -48,23 +56,32 @@ internal sealed class IdleConnections(int max)
         return new Busy(this, connectionId);
     }
 
-    private bool Admit(ConnectionContext connection)
+    private bool Admit(ConnectionContext connection, string address)
     {
-        ConnectionContext? evicted = null;
+        List<ConnectionContext> evicted = [];
         lock (_gate)
         {
-            if (_open.Count >= max)
-            {
-                var longestIdle = _open.Values.Where(entry => entry.Requests == 0).MinBy(entry => entry.IdleSince);
-                if (longestIdle is null) return false;
-                _open.Remove(longestIdle.Connection.ConnectionId);
-                evicted = longestIdle.Connection;
-            }
+            if (!MakeRoom(_open.Values.Where(entry => entry.Address == address), limits.ConnectionsPerAddress, evicted)
+                || !MakeRoom(_open.Values, max, evicted))
+                return false;
 
-            _open[connection.ConnectionId] = new Entry(connection) { IdleSince = Stopwatch.GetTimestamp() };
+            _open[connection.ConnectionId] = new Entry(connection, address) { IdleSince = Stopwatch.GetTimestamp() };
         }
 
-        evicted?.Abort(new ConnectionAbortedException("Closed to make room for a new connection."));
+        evicted.ForEach(static old => old.Abort(new ConnectionAbortedException("Closed to make room for a new connection.")));
+        return true;
+    }
+
+    /// <summary>Closes the longest idle of these when they are at their bound; false when all of them are busy.</summary>
+    private bool MakeRoom(IEnumerable<Entry> entries, int bound, List<ConnectionContext> evicted)
+    {
+        var held = entries.ToList();
+        if (held.Count < bound) return true;
+
+        var longestIdle = held.Where(entry => entry.Requests == 0).MinBy(entry => entry.IdleSince);
+        if (longestIdle is null) return false;
+        _open.Remove(longestIdle.Connection.ConnectionId);
+        evicted.Add(longestIdle.Connection);
         return true;
     }
 
@@ -84,9 +101,11 @@ internal sealed class IdleConnections(int max)
         public void Dispose() => connections.ChangeRequests(connectionId, -1);
     }
 
-    private sealed class Entry(ConnectionContext connection)
+    private sealed class Entry(ConnectionContext connection, string address)
     {
         public ConnectionContext Connection => connection;
+
+        public string Address => address;
 
         public int Requests { get; set; }
 

@@ -21,11 +21,18 @@ public abstract class BaseSocialController : AbstractController
 
     public IUiWindowsController WindowsController { get; private set; } = null!;
 
-    public void Initialize(IUiWindowsController uiWindowsController, IBusyControllerBase busyController) =>
-        (WindowsController, _busyController) = (uiWindowsController, busyController);
+    public void Initialize(IUiWindowsController uiWindowsController, IBusyControllerBase busyController)
+    {
+        _busyController = busyController;
+        Initialize(uiWindowsController);
+    }
 
     /// <summary>For a feature that waits for its answers without the busy overlay.</summary>
-    protected void Initialize(IUiWindowsController uiWindowsController) => WindowsController = uiWindowsController;
+    protected void Initialize(IUiWindowsController uiWindowsController)
+    {
+        WindowsController = uiWindowsController;
+        SlowDown.Watch(Core.RPC, uiWindowsController);
+    }
 
     public virtual bool IsAnyRequestInProgress => !_requestBoolCallback.IsEmpty || !_requestCallback.IsEmpty;
 
@@ -38,8 +45,18 @@ public abstract class BaseSocialController : AbstractController
     /// <summary>Lets go of the overlay for the given owner, or for this controller without one.</summary>
     public void HideBusyWindow(object? locker = null) => _busyController?.Hide(locker ?? this);
 
-    /// <summary>One OK button; a missing text is the lost connection's, an empty one stays empty.</summary>
-    public void ShowRequestErrorWindow(string? message = null, string? head = null, Action? callbackOnHide = null) =>
+    /// <summary>
+    /// One OK button; a missing text is the lost connection's, an empty one stays empty. A request that the server refused
+    /// for coming too often has asked the player to slow down already, and that stands in for the dialog.
+    /// </summary>
+    public void ShowRequestErrorWindow(string? message = null, string? head = null, Action? callbackOnHide = null)
+    {
+        if (SlowDown.IsFresh)
+        {
+            callbackOnHide?.Invoke();
+            return;
+        }
+
         WindowsController.Show(PredefinedUiWindowIds.DialogButtons, new DialogButtonsWS
         {
             ButtonsType = DialogButtonsWindow.ButtonsType.Ok,
@@ -49,6 +66,7 @@ public abstract class BaseSocialController : AbstractController
             OnClick = static _ => { },
             OnHide = callbackOnHide,
         });
+    }
 
     public void ShowWorkInProgressWindow() => ShowRequestErrorWindow(Strings.Get(TextWorkInProgressId));
 

@@ -18,6 +18,9 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
     /// <summary>Real seconds that a connect goes on trying to reach the service before the client counts it as lost.</summary>
     public const float ConnectTimeout = 20;
 
+    /// <summary>The status of a request refused for coming too often: a refusal like the others, and a reason to slow down.</summary>
+    private const int TooFast = 429;
+
     private const float PollSeconds = 1;
     private const float ConnectRetrySeconds = 1;
 
@@ -140,13 +143,13 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
 
     private void Receive(ChatRequestRecord request, WebCall call)
     {
-        if (call.Status is 400 or 403 or 413 && _connection is not null)
+        if (call.Status is 400 or 403 or 413 or TooFast && _connection is not null)
         {
-            Refused(request, call.Text);
+            Refused(request, call.Status, call.Text);
             return;
         }
 
-        if (request.op == "connect" && call.Status == 0 && _state == ChatClientState.Connecting
+        if (request.op == "connect" && call.Status is 0 or TooFast && _state == ChatClientState.Connecting
             && GameTime.RealSeconds - _connectingSince + ConnectRetrySeconds < ConnectTimeout)
         {
             listener.DebugReturn(ChatLogLevel.Info, $"The chat service does not answer yet: {call.Failure}");
@@ -223,10 +226,11 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
         }
     }
 
-    private void Refused(ChatRequestRecord request, string reason)
+    private void Refused(ChatRequestRecord request, long status, string reason)
     {
         listener.DebugReturn(ChatLogLevel.Warning, $"The chat refused \"{request.op}\": {reason}");
         if (request is { op: "subscribe", channel: { } channel }) listener.OnSubscribed([channel], [false]);
+        if (status == TooFast) listener.OnTooFast(request.op);
     }
 
     private void Lose(string? reason)

@@ -18,6 +18,7 @@ public sealed class ChatShots : ShotSet
         new("chat/window-empty", studio => Window(studio, lines: 0)),
         new("chat/window-pinned", Pinned),
         new("chat/window-requests", Requests),
+        new("chat/slow-down", SlowDown),
     ];
 
     /// <summary>A peer whose name holds tags, and a word too long for a line: both must show as typed, and whole.</summary>
@@ -73,6 +74,21 @@ public sealed class ChatShots : ShotSet
         game.WaitForWindow(PredefinedUiWindowIds.GuildChat, settled: true);
         game.Player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.Busy), 20);
         game.Player.Wait(1.1f);
+    }
+
+    // The player sends line after line faster than the server keeps them, and is asked to slow down.
+    private static void SlowDown(Studio studio)
+    {
+        Window(studio, lines: 6);
+        var game = studio.Game;
+        for (var i = 0; i < 14; i++)
+        {
+            game.Controller.ChatController.SendMessageToGuild(OwnLines[i % OwnLines.Length]);
+            game.Player.Wait(0.05f);
+        }
+
+        game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.SlowDown), 20);
+        game.Player.Wait(0.4f);
     }
 
     // The owner pinned a member's line, which stands over the chat with the button that takes it down.

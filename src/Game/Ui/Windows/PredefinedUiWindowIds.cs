@@ -23,6 +23,7 @@ public abstract class PredefinedUiWindowIds : PredefinedStrings<PredefinedUiWind
     public const string PurchaseEmailWindow = "PurchaseEmailWindow";
     public const string ItemsHint = "ItemsHintWindow";
     public const string ItemsHintShort = "ItemsHintShortWindow";
+    public const string SlowDown = "SlowDownNotice";
     public const string MtgRepair = "window_mtg_repair";
     public const string LocationStarter = "LocationStarterWindow";
     public const string LocationUnlocker = "LocationUnlockerWindow";

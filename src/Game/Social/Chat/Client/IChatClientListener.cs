@@ -26,4 +26,9 @@ public interface IChatClientListener
     void OnUserSubscribed(string channel, string user);
 
     void OnUserUnsubscribed(string channel, string user);
+
+    /// <summary>The service refused an operation for coming too often; the connection stands.</summary>
+    void OnTooFast(string operation)
+    {
+    }
 }

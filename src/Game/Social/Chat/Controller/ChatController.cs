@@ -349,4 +349,6 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
     public void OnUserUnsubscribed(string channel, string user)
     {
     }
+
+    public void OnTooFast(string operation) => SlowDown.Show();
 }

@@ -36,7 +36,7 @@ public sealed record ServerLimits
     public RateLimit Heartbeats { get; init; } = new(100, 10);
 
     /// <summary>Chat lines of one player.</summary>
-    public RateLimit ChatLines { get; init; } = new(10, 30);
+    public RateLimit ChatLines { get; init; } = new(20, 60);
 
     /// <summary>Mails that one player sends to others.</summary>
     public RateLimit Mails { get; init; } = new(20, 60);

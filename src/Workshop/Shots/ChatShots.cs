@@ -81,7 +81,7 @@ public sealed class ChatShots : ShotSet
     {
         Window(studio, lines: 6);
         var game = studio.Game;
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 24; i++)
         {
             game.Controller.ChatController.SendMessageToGuild(OwnLines[i % OwnLines.Length]);
             game.Player.Wait(0.05f);

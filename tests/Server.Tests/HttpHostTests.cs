@@ -10,14 +10,7 @@ public sealed class HttpHostTests : IDisposable
     // Fewer than a shared server keeps, so that a flood can pass it here.
     private const int MostConnections = 1_000;
 
-    // Every game here asks from the same address, as no crowd of real players would.
-    private readonly TestServer _host = new(isOnDisk: true, limits: new ServerLimits
-    {
-        NewAccounts = new(1_000, 60),
-        Requests = new(10_000, 10),
-        Connections = new(10_000, 10),
-        ConnectionsPerAddress = 1_000,
-    });
+    private readonly TestServer _host = new(isOnDisk: true);
     private readonly HttpClient _client = new(new SocketsHttpHandler { UseProxy = false });
     private readonly HttpHost _http;
 

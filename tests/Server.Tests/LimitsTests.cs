@@ -19,7 +19,8 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
     private TestServer? _host;
     private HttpHost? _http;
 
-    private TestServer Host => _host ??= new TestServer(isOnDisk: true);
+    // The players and the flood here come from addresses of this machine, which are counted as others would be.
+    private TestServer Host => _host ??= new TestServer(isOnDisk: true, limits: new ServerLimits { LimitsLoopback = true });
 
     public void Dispose()
     {
@@ -110,7 +111,7 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
     [MemberData(nameof(Slow))]
     public async Task A_request_that_comes_too_slowly_is_dropped(string what, int bytesPerSecond, int seconds)
     {
-        _host = new TestServer(isOnDisk: true, limits: new ServerLimits { GraceSeconds = 2, RequestSeconds = 3 });
+        _host = new TestServer(isOnDisk: true, limits: new ServerLimits { LimitsLoopback = true, GraceSeconds = 2, RequestSeconds = 3 });
         var http = Serve();
         using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, http.EndPoint.Port));

@@ -18,8 +18,10 @@ internal static class Door
         door.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, (bool, string)>(http =>
         {
             var isChat = http.Request.Path == Routes.Chat;
-            var address = http.Connection.RemoteIpAddress?.ToString() ?? "";
-            return RateLimitPartition.GetTokenBucketLimiter((isChat, address), _ => (isChat ? limits.Chat : limits.Requests).Bucket());
+            var address = limits.Counted(http.Connection.RemoteIpAddress);
+            return address.Length == 0
+                ? RateLimitPartition.GetNoLimiter((isChat, address))
+                : RateLimitPartition.GetTokenBucketLimiter((isChat, address), _ => (isChat ? limits.Chat : limits.Requests).Bucket());
         });
         door.OnRejected = static (rejected, stop) =>
         {

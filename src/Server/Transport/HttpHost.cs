@@ -109,15 +109,15 @@ public sealed class HttpHost : IDisposable
             });
         var app = builder.Build();
         app.UseRateLimiter();
-        app.Run(http => Answer(http, connections, TimeSpan.FromSeconds(limits.RequestSeconds)));
+        app.Run(http => Answer(http, connections, limits));
         return app;
     }
 
-    private async Task Answer(HttpContext http, IdleConnections connections, TimeSpan longestArrival)
+    private async Task Answer(HttpContext http, IdleConnections connections, ServerLimits limits)
     {
         using var busy = connections.InRequest(http.Connection.Id);
         using var body = new MemoryStream();
-        if (!await Arrived(http, body, longestArrival))
+        if (!await Arrived(http, body, TimeSpan.FromSeconds(limits.RequestSeconds)))
         {
             http.Abort();
             return;
@@ -126,7 +126,7 @@ public sealed class HttpHost : IDisposable
         var target = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
         var request = new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length))
         {
-            From = http.Connection.RemoteIpAddress?.ToString() ?? "",
+            From = limits.Counted(http.Connection.RemoteIpAddress),
         };
         var response = await _server.HandleAsync(request);
 

@@ -31,9 +31,9 @@ internal sealed class IdleConnections(int max, ServerLimits limits) : IDisposabl
     /// <summary>Runs a connection through the rest of the server, and forgets it once it has closed.</summary>
     public async Task Hold(ConnectionContext connection, ConnectionDelegate next)
     {
-        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address.ToString() ?? "";
-        using var lease = _opening.AttemptAcquire(address);
-        if (!lease.IsAcquired || !Admit(connection, address))
+        var address = limits.Counted((connection.RemoteEndPoint as IPEndPoint)?.Address);
+        using var lease = address.Length > 0 ? _opening.AttemptAcquire(address) : null;
+        if (lease is { IsAcquired: false } || !Admit(connection, address))
         {
             connection.Abort(new ConnectionAbortedException("Too many connections."));
             return;
@@ -61,7 +61,7 @@ internal sealed class IdleConnections(int max, ServerLimits limits) : IDisposabl
         List<ConnectionContext> evicted = [];
         lock (_gate)
         {
-            if (!MakeRoom(_open.Values.Where(entry => entry.Address == address), limits.ConnectionsPerAddress, evicted)
+            if ((address.Length > 0 && !MakeRoom(_open.Values.Where(entry => entry.Address == address), limits.ConnectionsPerAddress, evicted))
                 || !MakeRoom(_open.Values, max, evicted))
                 return false;
 

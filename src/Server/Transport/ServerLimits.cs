@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.RateLimiting;
 
 namespace Vorn.Server;
@@ -8,6 +9,12 @@ namespace Vorn.Server;
 /// </summary>
 public sealed record ServerLimits
 {
+    /// <summary>
+    /// Whether the addresses of this machine have allowances of their own. Off, since a proxy on the machine brings every
+    /// player from its own address, and a game's own server has one player; a player's allowances hold all the same.
+    /// </summary>
+    public bool LimitsLoopback { get; init; }
+
     /// <summary>The most connections that one address holds open at once.</summary>
     public int ConnectionsPerAddress { get; init; } = 32;
 
@@ -52,6 +59,10 @@ public sealed record ServerLimits
 
     /// <summary>Scores, stats and tournament figures that one player reports.</summary>
     public RateLimit Scores { get; init; } = new(60, 60);
+
+    /// <summary>The address as the allowances of an address count it; empty for one that has none.</summary>
+    public string Counted(IPAddress? address) =>
+        address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) ? "" : address.ToString();
 }
 
 /// <summary>At most <paramref name="Most"/> in any <paramref name="Seconds"/>, the allowance coming back evenly over them.</summary>

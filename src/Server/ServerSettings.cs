@@ -99,6 +99,7 @@ public sealed record ServerSettings
             rota.Check(faults, at, new HashSet<string> { Match3EventComponent.Kind }, GameContent.Match3Events));
         Section(faults, "guildEvents", GuildEvents, static (calendar, faults, at) => calendar.Check(faults, at));
         Section(faults, "playBounds", PlayBounds, static (bounds, faults, at) => bounds.Check(faults, at));
+        Section(faults, "limits", Limits, static (limits, faults, at) => limits.Check(faults, at));
         return faults.All;
     }
 

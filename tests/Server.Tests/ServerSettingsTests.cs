@@ -28,6 +28,8 @@ public sealed class ServerSettingsTests
         { "guildEvents.activeDays", "0", "guildEvents.activeDays" },
         { "guildEvents", null, "guildEvents.firstStart" },
         { "playBounds", "{\"level\": null}", "playBounds.level" },
+        { "limits.chatLines.most", "0", "limits.chatLines" },
+        { "limits.graceSeconds", "1", "limits.graceSeconds" },
     };
 
     [Fact]

@@ -60,6 +60,32 @@ public sealed record ServerLimits
     /// <summary>Scores, stats and tournament figures that one player reports.</summary>
     public RateLimit Scores { get; init; } = new(60, 60);
 
+    /// <summary>Every figure a whole number from one, so that no allowance can fail or stand open while the server runs.</summary>
+    internal void Check(SettingsFaults faults, string at)
+    {
+        foreach (var (name, figure) in new[]
+        {
+            ("connectionsPerAddress", ConnectionsPerAddress), ("leastBytesPerSecond", LeastBytesPerSecond), ("graceSeconds", GraceSeconds),
+            ("requestSeconds", RequestSeconds),
+        })
+        {
+            if (figure < 1) faults.Add($"{at}.{name}", "must be 1 or more.");
+        }
+
+        // The least rate's grace must outlast the second at which the server looks at the rates.
+        if (GraceSeconds == 1) faults.Add($"{at}.graceSeconds", "must be 2 or more.");
+        foreach (var (name, rate) in new[]
+        {
+            ("connections", Connections), ("requests", Requests), ("chat", Chat), ("newAccounts", NewAccounts), ("heartbeats", Heartbeats),
+            ("chatLines", ChatLines), ("mails", Mails), ("friends", Friends), ("promoCodes", PromoCodes),
+            ("promoCodesPerAddress", PromoCodesPerAddress), ("scores", Scores),
+        })
+        {
+            if (rate is null) faults.Add($"{at}.{name}", "is missing.");
+            else if (rate.Most < 1 || rate.Seconds < 1) faults.Add($"{at}.{name}", "needs \"most\" and \"seconds\" of 1 or more.");
+        }
+    }
+
     /// <summary>The address as the allowances of an address count it; empty for one that has none.</summary>
     public string Counted(IPAddress? address) =>
         address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) ? "" : address.ToString();

@@ -6,8 +6,8 @@ using System.Net.Sockets;
 namespace Vorn.Workshop;
 
 /// <summary>
-/// Several servers behind one address, as a deployment runs them: nginx on the loopback, handing each request to the server
-/// with the fewest in flight over connections that it keeps open. Its configuration is written to a scratch folder of its
+/// Several servers behind one address, as a deployment runs them: nginx on the loopback, handing every request of a device to
+/// the same server over connections that it keeps open. Its configuration is written to a scratch folder of its
 /// own and made again whenever the servers are started anew on other ports.
 /// </summary>
 internal sealed class LoadProxy : IDisposable
@@ -76,8 +76,8 @@ internal sealed class LoadProxy : IDisposable
     }
 
     /// <summary>
-    /// The configuration that docs/performance.md shows: a request goes to the server with the fewest in flight, over one of
-    /// the connections kept open to it, and is never sent to a second server when the first fails, since a heartbeat that was
+    /// The configuration that docs/performance.md shows: every request of a device goes to one server, over one of the
+    /// connections kept open to it, and is never sent to a second server when the first fails, since a heartbeat that was
     /// carried out must not be carried out again; the game repeats a batch itself when it gets no answer.
     /// </summary>
     private string Configuration(IEnumerable<string> servers) => string.Create(CultureInfo.InvariantCulture, $$"""
@@ -94,7 +94,7 @@ internal sealed class LoadProxy : IDisposable
             scgi_temp_path {{Folder}}/scgi;
             client_max_body_size 8m;
             upstream vorn {
-                least_conn;
+                hash $arg_deviceID consistent;
         {{string.Concat(servers.Select(server => $"        server {server};\n"))}}        keepalive 512;
             }
             server {

@@ -138,6 +138,8 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
         var players = devices.Take(limits.NewAccounts.Most).Select(device => device.Launch()).ToList();
         var answers = players.SelectMany(player => Enumerable.Range(0, 3).Select(_ => Promo(player))).ToList();
         var mailed = players.Sum(player => Host.Server.ReadMailTexts(player.UserId).Count(text => text == "##promo_code_mail##"));
+        output.WriteLine($"{statuses.Count(status => status == 200)} of 20 accounts made; {answers.Count(answer => answer.Refused)} of "
+            + $"{answers.Count} uses of the code refused as too fast; {mailed} mails of its goods");
         Assert.InRange(mailed, 1, limits.NewAccounts.Most);
         Assert.Contains(answers, answer => answer.Refused);
 

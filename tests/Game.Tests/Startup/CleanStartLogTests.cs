@@ -14,12 +14,13 @@ public sealed class CleanStartLogTests
         using var game = TestGame.Start(Profile.New);
         game.Player.Wait(5);
 
+        // The caller's name in front depends on what the compiler folded into what, so only the words are compared.
         Assert.Equal(
             [
-                "<b>[CLocalStorage]</b> [Local storage] storage file not exist",
-                """<b>[AssetBundleLoader]</b> LoadFromResources >> Asset bundle "common/resources" was not found.""",
-                """<b>[AssetBundleLoader]</b> LoadFromResources >> Asset bundle "loader" was not found.""",
+                "[Local storage] storage file not exist",
+                """LoadFromResources >> Asset bundle "common/resources" was not found.""",
+                """LoadFromResources >> Asset bundle "loader" was not found.""",
             ],
-            game.Host.Log.Where(static entry => entry.Severity == LogSeverity.Warning).Select(static entry => entry.Message));
+            game.Host.Log.Where(static entry => entry.Severity == LogSeverity.Warning).Select(static entry => entry.Message[(entry.Message.IndexOf("</b> ", StringComparison.Ordinal) + 5)..]));
     }
 }

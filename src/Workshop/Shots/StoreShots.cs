@@ -17,6 +17,7 @@ public sealed class StoreShots : ShotSet
         new("store/bank-packs", studio => OpenBank(studio, "complex")),
         new("store/bank-rubies-end", studio => ScrolledToEnd(OpenBank(studio, "Rubies"))),
         new("store/bank-packs-end", studio => ScrolledToEnd(OpenBank(studio, "complex"))),
+        new("store/bank-starter-packs", studio => OpenBank(studio, "complex", Profile.OffersOpen with { OpensOffers = true })),
         new("store/bank-nursery-chests", studio => OpenBank(studio, "complex", Profile.AfterFirstChain, withNursery: true)),
         new("store/bank-nursery-coins", studio => OpenBank(studio, "Coins", Profile.AfterFirstChain, withNursery: true)),
         new("store/bank-nursery-closed", studio => OpenBank(studio, "complex", Profile.AfterFirstChain)),

@@ -40,6 +40,9 @@ public sealed partial class DesktopHost : IHost, IDisposable
         set => SDL_SetClipboardText(value);
     }
 
+    /// <summary>The folder beside the program that holds the pages the game opens itself, such as its privacy policy.</summary>
+    private const string PagesFolder = "pages";
+
     public bool IsFullScreen
     {
         get => _window.IsFullScreen;
@@ -48,15 +51,35 @@ public sealed partial class DesktopHost : IHost, IDisposable
 
     public bool OpenAddress(string address)
     {
-        // Addresses can come from the server, and the system would as readily run a program as open a page.
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
-            EngineLog.Warning($"\"{address}\" is not a web or mail address.");
+        // Addresses can come from the server, and the system would as readily run a program as open a page: besides web and
+        // mail addresses, only a page that the game ships in its own folder opens.
+        if (ShippedPage(address) is not { } uri
+            && (!Uri.TryCreate(address, UriKind.Absolute, out uri) || uri.Scheme is not ("http" or "https" or "mailto")))
+            EngineLog.Warning($"\"{address}\" is not a web or mail address, nor a page of the game.");
+        else if (UnderWine.IsRunning)
+            EngineLog.Warning($"Cannot open {address}: Wine opens no page of its host.");
         else if (!SDL_OpenURL(uri.AbsoluteUri))
             EngineLog.Warning($"Cannot open {address}: {SDL_GetError()}");
         else
             return true;
 
         return false;
+    }
+
+    /// <summary>A relative address that names an existing page of the game's "pages" folder, as a file address; else none.</summary>
+    internal static Uri? ShippedPage(string address)
+    {
+        var fragment = address.IndexOf('#', StringComparison.Ordinal);
+        var path = fragment < 0 ? address : address[..fragment];
+        if (path.Length == 0 || Path.IsPathRooted(path) || Uri.TryCreate(path, UriKind.Absolute, out _))
+            return null;
+
+        var pages = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, PagesFolder)) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, path));
+        if (!full.StartsWith(pages, StringComparison.Ordinal) || !Path.Exists(full))
+            return null;
+
+        return new Uri(new Uri(full).AbsoluteUri + (fragment < 0 ? "" : address[fragment..]));
     }
 
     public void Write(LogEntry entry) => _log.Write(entry);

@@ -28,6 +28,9 @@ internal static class UnderWine
         return copy.ExitCode;
     }
 
+    /// <summary>Whether this is Windows emulated by Wine, where the system answers that it opened a page and opens none.</summary>
+    public static bool IsRunning => OperatingSystem.IsWindows() && IsWine();
+
     // Wine's own system library names its version; that of Windows has no such function.
     private static bool IsWine() =>
         NativeLibrary.TryLoad("ntdll.dll", out var system) && NativeLibrary.TryGetExport(system, "wine_get_version", out _);

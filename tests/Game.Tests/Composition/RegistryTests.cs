@@ -36,7 +36,7 @@ public sealed class RegistryTests : DatabaseTest
     }
 
     [Theory]
-    [InlineData("en", ".example/terms"), InlineData("ru", ".example/ru/terms"), InlineData(null, ".example/terms")]
+    [InlineData("en", "pages/vorn.html#terms"), InlineData("ru", "pages/vorn.ru.html#terms"), InlineData(null, "pages/vorn.html#terms")]
     public void Legal_links_follow_the_language(string? locale, string ending)
     {
         Strings.Instance.Initialize();

@@ -3,7 +3,8 @@ namespace Vorn.Game;
 /// <summary>The outside pages that the game opens: its store page and the legal texts.</summary>
 public sealed class SettingsDb : BaseScriptableObject
 {
-    private const string HomePage = "https://lanternsofvorn.example";
+    /// <summary>The page that the game ships beside itself: who we are, the terms and the privacy policy.</summary>
+    private const string HomePage = "pages/vorn.html";
 
     [Authored] private string _iOSStoreLink = "";
     [Authored] private string _AndroidStoreLink = "";
@@ -12,8 +13,8 @@ public sealed class SettingsDb : BaseScriptableObject
     [Authored] private string _MyketStoreLink = "";
     [Authored] private string _WindowsStoreLink = "";
     [Authored] private string _CompanyLink = HomePage;
-    [Authored] private LocaleString _termsOfServiceLink = new() { Data = [new() { Data = $"{HomePage}/terms" }] };
-    [Authored] private LocaleString _privacyPolicyLink = new() { Data = [new() { Data = $"{HomePage}/privacy" }] };
+    [Authored] private LocaleString _termsOfServiceLink = new() { Data = [new() { Data = $"{HomePage}#terms" }] };
+    [Authored] private LocaleString _privacyPolicyLink = new() { Data = [new() { Data = $"{HomePage}#privacy" }] };
 
     public string StoreLink => (Platform.GetPlatform(), Platform.GetFlavour()) switch
     {

@@ -54,17 +54,22 @@ internal static class LoadCommand
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--servers takes a number from 1.");
         });
+        var attack = LoadAttack.Option();
         var command = new Command("load", "Load a server with simulated games and measure it.")
         {
-            clients, seconds, heartbeats, period, guildEvery, program, server, postgreSql, servers,
+            clients, seconds, heartbeats, period, guildEvery, program, server, postgreSql, servers, attack,
         };
         command.Validators.Add(result =>
         {
             if (result.GetValue(servers) > 1 && result.GetValue(postgreSql) is null) result.AddError("Only a --postgresql database is shared by several --servers.");
         });
-        command.SetAction(line => Run(line.GetRequiredValue(clients), TimeSpan.FromSeconds(line.GetValue(seconds)),
+        command.SetAction(line =>
+        {
+            LoadAttack.IsOn = line.GetValue(attack);
+            return Run(line.GetRequiredValue(clients), TimeSpan.FromSeconds(line.GetValue(seconds)),
             new LoadPace(line.GetValue(heartbeats), TimeSpan.FromMilliseconds(line.GetValue(period)), line.GetValue(guildEvery)), line.GetValue(program),
-            line.GetValue(server), line.GetValue(postgreSql), line.GetValue(servers)).GetAwaiter().GetResult());
+            line.GetValue(server), line.GetValue(postgreSql), line.GetValue(servers)).GetAwaiter().GetResult();
+        });
         return command;
     }
 
@@ -164,7 +169,9 @@ internal static class LoadCommand
         var watch = Stopwatch.StartNew();
         var worked = ProcessorTime(servers);
         using var stop = new CancellationTokenSource(length);
+        var attack = LoadAttack.IsOn ? LoadAttack.Run(https[0], stop.Token) : Task.CompletedTask;
         await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
+        await attack;
         var seconds = watch.Elapsed.TotalSeconds;
         var cores = servers.Count == 0 ? "" : $"{(ProcessorTime(servers) - worked).TotalSeconds / seconds:0.0}";
         await Task.WhenAll(players.Select(player => player.Drain()));

@@ -10,7 +10,7 @@ namespace Vorn.Workshop;
 /// guild's calls in some of them, while its chat polls once a second and posts now and then. It remembers what the server
 /// acknowledged, so that the saves and chat lines can be looked for afterwards.
 /// </summary>
-internal sealed class LoadPlayer(HttpClient http, string deviceId, string channel, LoadFigures figures)
+internal sealed partial class LoadPlayer(HttpClient http, string deviceId, string channel, LoadFigures figures)
 {
     /// <summary>The guild's calls that heartbeats carry in turn: the player's guild, a search, a rating and another guild.</summary>
     private static readonly string[] GuildCalls =

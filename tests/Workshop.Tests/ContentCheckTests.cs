@@ -34,6 +34,24 @@ public sealed class ContentCheckTests : IDisposable
     public void A_fault_in_a_text_is_reported_with_its_line(string row, string? problem) =>
         ExpectOnly(problem, "texts/more.csv", $"# more\n{row}");
 
+    [Theory]
+    [InlineData("Stall", null), InlineData("Booth", "expected a template Booth in content/town/market, found none")]
+    public void A_template_that_code_loads_by_name_is_in_content(string name, string? problem)
+    {
+        var root = _host.Facts.PersistentFolder;
+        Device.Files.WriteText($"{root}/src/Game/Market.cs", $"\nvar stall = DB.Load<SceneObject>(\"town/market\", \"{name}\");");
+        Device.Files.WriteText($"{root}/content/town/market/Stall.yaml", "size: 10");
+        var settings = new PackSettings($"{root}/content", $"{root}/artifacts/packed", $"{root}/cache");
+        Assert.Empty(ContentPacker.Pack(settings, [], TextWriter.Null).Faults);
+
+        var faults = ContentSurvey.Take(new PackedContent(settings.Output), [new NamesInCodeRule()]).Faults;
+
+        if (problem == null)
+            Assert.Empty(faults);
+        else
+            Assert.StartsWith($"src/Game/Market.cs(2): {problem}", Assert.Single(faults).Message);
+    }
+
     private void ExpectOnly(string? problem, string file, string text)
     {
         var root = _host.Facts.PersistentFolder;

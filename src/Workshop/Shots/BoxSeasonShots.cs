@@ -31,6 +31,8 @@ public sealed class BoxSeasonShots : ShotSet
         var box = game.Controller.BoxEvents.Single(candidate => candidate.ID == season.Id);
         game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.EventCommonInfo) || !game.Controller.CheckMapStates() && false,
             seconds: 150);
+        game.Player.Wait(0.5f);
+        studio.Capture("event-window");
         game.Answer($"game_event_{season.Id}_body", "button");
         game.WaitForWindow(PredefinedUiWindowIds.CharactersDialog, settled: true);
         game.Player.Wait(2);

@@ -1,4 +1,5 @@
 using Vorn.Advertisements;
+using Vorn.Content;
 using Vorn.Windows;
 
 namespace Vorn.StandIns;
@@ -173,6 +174,7 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
         GameModel.Controller.UiWindows.Show(HouseAdvertWindow.WindowId, new HouseAdvertWS
         {
             IsMaxOrder = true,
+            Feature = NextFeature(_shown),
             Seconds = Seconds,
             IsRewarded = isRewarded,
             OnClosed = watched =>
@@ -181,6 +183,33 @@ public sealed class HouseAdverts : IAdsService, IAdsConsent
                 closed(watched);
             },
         });
+    }
+
+    /// <summary>
+    /// The feature that an advert shows: by turns, one that the player has not opened yet, so that the advert tells them of
+    /// something still to come; once every one is open, all of them by turns.
+    /// </summary>
+    public static string NextFeature(int turn)
+    {
+        string[] unmet = [.. HouseAdvertWindow.Features.Where(feature => !IsOpened(feature))];
+        var choice = unmet.Length > 0 ? unmet : HouseAdvertWindow.Features;
+        return choice[(int)((uint)turn % (uint)choice.Length)];
+    }
+
+    private static bool IsOpened(string feature)
+    {
+        if (!GameModel.Initialized)
+            return false;
+
+        var game = GameModel.Controller;
+        return feature switch
+        {
+            "nursery" => game.NurseryController.IsAvailable,
+            "express" => game.Features.IsFeatureAvailable(PredefinedFeatureIds.Express),
+            "fortune" => game.Fortune.IsUnlocked,
+            "guild" => game.Features.IsFeatureAvailable(PredefinedFeatureIds.Guild),
+            _ => true,
+        };
     }
 
     private static HouseAdvertsState Load() =>

@@ -1,5 +1,6 @@
 using Vorn.Advertisements;
 using Vorn.Headless;
+using Vorn.StandIns;
 
 namespace Vorn.Workshop;
 
@@ -10,6 +11,11 @@ public sealed class AdShots : ShotSet
     [
         new("ads/playing", studio => PlayAdvert(studio, seconds: 2)),
         new("ads/watched", studio => PlayAdvert(studio, seconds: 6)),
+        .. HouseAdvertWindow.Features.Select(feature => Shot.OfWindow($"ads/poster-{feature}", HouseAdvertWindow.WindowId, _ => new HouseAdvertWS
+        {
+            Feature = feature,
+            Seconds = 2,
+        })),
         Shot.OfWindow("ads/confirmation", PredefinedUiWindowIds.AdsConfirmation, _ => new WindowAdsConfirmation.Settings
         {
             HeaderText = "ads_show_ads_daily_reward_header",

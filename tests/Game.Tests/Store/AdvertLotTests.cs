@@ -84,4 +84,21 @@ public sealed class AdvertLotTests : IDisposable
         _game.Player.Click(lot.WatchButton);
         Assert.Equal(Strings.Get("inventory_ads_limit_info"), lot.PopUpText);
     }
+    /// <summary>An advert tells of what is still to come: by turns the features not yet opened, and never one that is.</summary>
+    [Fact]
+    public void The_house_advert_shows_by_turns_the_features_that_the_player_has_not_opened()
+    {
+        string[] Shown() => [.. Enumerable.Range(0, 8).Select(HouseAdverts.NextFeature).Distinct().Order()];
+        var before = Shown();
+        Assert.Contains("nursery", before);
+
+        Assert.True(DebugConsole.Run("nursery").IsSuccess);
+        Assert.True(_game.Controller.NurseryController.IsAvailable);
+        Assert.Equal(before.Where(feature => feature != "nursery"), Shown());
+
+        var lot = OpenBank();
+        _game.Player.Click(lot.WatchButton);
+        _game.WaitForWindow(HouseAdvertWindow.WindowId, settled: true);
+        Assert.Contains(_game.Player.Find<HouseAdvertWindow>().ShownFeature, before.Where(feature => feature != "nursery"));
+    }
 }

@@ -90,7 +90,11 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
             var flooded = await Latencies(player, player1);
             output.WriteLine($"without the trickle: {Describe(calm)}; beside 1,000 bodies at 300 bytes a second: {Describe(flooded)}; "
                 + $"connections held open: {http.OpenConnections}");
-            Assert.All(flooded, time => Assert.InRange(time, TimeSpan.Zero, TimeSpan.FromMilliseconds(100)));
+            // The machine's own hiccups (a collection, the other tests beside this one) are allowed for by the calm run's slowest
+            // answer; the trickle itself may add no more than a tenth of a second to any answer.
+            var allowance = TimeSpan.FromMilliseconds(100) + calm.Max();
+            Assert.InRange(flooded.Order().ElementAt(flooded.Count / 2), TimeSpan.Zero, TimeSpan.FromMilliseconds(100));
+            Assert.All(flooded, time => Assert.InRange(time, TimeSpan.Zero, allowance));
             Assert.InRange(http.OpenConnections, 1, Host.Server.Settings.Limits.ConnectionsPerAddress + 2);
             stop.Cancel();
             await dripping;

@@ -46,7 +46,10 @@ public sealed class ChatPlayer : IChatClientListener
         Client.Connect(Core.Config.ChatAppID, Core.Auth.DeviceID);
     }
 
-    /// <summary>A line in this player's name, as the game writes it.</summary>
+    /// <summary>
+    /// A line in this player's name, as the others read it: the player never chose a name, so the server stamps it with the
+    /// newcomer's name and portrait whatever the game wrote.
+    /// </summary>
     public string Line(string text, int? author = null) => new ChatMessage
     {
         GUID = Guid.NewGuid().ToString(),
@@ -54,8 +57,8 @@ public sealed class ChatPlayer : IChatClientListener
         TimeStamp = 1_800_000_000,
         msg = text,
         FromUserId = author ?? UserId,
-        FromName = "Ann",
-        FromAvatar = "fox",
+        FromName = "Keeper",
+        FromAvatar = "european_woman",
     }.ToJson();
 
     public void Do(Action<IChatClient> action)

@@ -223,33 +223,205 @@ def plaster_house(x0, x1, top, colour, roof, seed, door_x=None, chimney=True):
     return out
 
 
+def setts(top, bottom, seed, eye=(0, 150), palette=("#6a6886", "#5e5b7c", "#76708c", "#55527a", "#6c6278")):
+    """Setts in rows that deepen toward the eye, their joints running back to the street's far end; one path a colour."""
+    rnd = random.Random(seed)
+    vx, vy = eye
+    paths = ["" for _ in palette]
+
+    def at(u, y):
+        return vx + (u - vx) * (y - vy) / (540 - vy)
+
+    y = top
+    while y < bottom:
+        y1 = y + .085 * (y - vy)
+        gap = .9 + .05 * (y - top)
+        u = -3200 - rnd.uniform(0, 70)
+        while u < 3200:
+            w = rnd.uniform(60, 96)
+            a, b = at(u, y) + gap, at(u + w, y) - gap
+            c, d = at(u + w, y1) - gap, at(u, y1) + gap
+            if b > -1300 and a < 1300:
+                k = rnd.randrange(len(palette))
+                paths[k] += f"M{a:.0f} {y + gap:.0f}L{b:.0f} {y + gap:.0f}L{c:.0f} {y1 - gap:.0f}L{d:.0f} {y1 - gap:.0f}Z"
+            u += w
+        y = y1
+    return ('<g data-bevel="2.5 .25" data-texture="stone .6 1">'
+            + "".join(f'<path d="{d}" fill="{colour}"/>' for d, colour in zip(paths, palette)) + '</g>')
+
+
+def cottage(x0, x1, colour, trim, seed, lit=(True, True)):
+    """A one-storey house of the row, its door in the middle, a window each side and its roof seen from the street."""
+    cx, w = (x0 + x1) / 2, x1 - x0
+    out = (f'<path d="M{x0 - 30} -44L{x0 - 6} -96H{x1 + 6}L{x1 + 30} -44Z" fill="url(#slate-down)" data-texture="grain .5 .7 #120820"/>'
+           f'<path d="M{x0 - 30} -44L{x0 - 6} -96H{x1 + 6}L{x1 + 30} -44Z" fill="url(#shingles)" fill-opacity=".8"/>'
+           f'<path d="M{x0 - 6} -96H{x1 + 6}" stroke="#c8bce0" stroke-opacity=".35" stroke-width="4"/>'
+           f'<rect x="{x0}" y="-44" width="{w}" height="{424}" fill="url(#{colour}-face)" data-texture="mottle .9 1 #2a1830"/>'
+           f'<rect x="{x0 - 34}" y="-50" width="{w + 68}" height="18" rx="3" fill="url(#{trim}-top)" data-shadow="0 8 8 .5 #140820"/>'
+           f'<rect x="{x0}" y="330" width="{w}" height="50" fill="url(#stone-face)" data-texture="stone 1 1"/>')
+    for side, on in zip((-1, 1), lit):
+        wx = cx + side * 176
+        glow = "#ffd890" if on else "#34406e"
+        out += (f'<rect x="{wx - 40}" y="96" width="80" height="150" rx="6" fill="url(#{trim}-face)" data-bevel="3 .3"/>'
+                f'<rect x="{wx - 31}" y="106" width="62" height="130" fill="{glow}" data-finish="off"/>')
+        if on:
+            out += (f'<path d="M{wx - 31} 106q16 70 5 130h-5ZM{wx + 31} 106q-16 70 -5 130h5Z" fill="url(#velvet-down)"/>'
+                    f'<circle cx="{wx}" cy="171" r="120" fill="url(#ffd890-glow)" fill-opacity=".35"/>')
+        out += (f'<path d="M{wx} 106V236M{wx - 31} 166H{wx + 31}" stroke="url(#{trim})" stroke-width="5"/>'
+                f'<rect x="{wx - 48}" y="244" width="96" height="14" rx="3" fill="url(#stone-top)" data-shadow="0 6 6 .5 #140820"/>')
+        if (seed + side) % 3:
+            rnd = random.Random(seed * 7 + side)
+            out += (f'<rect x="{wx - 42}" y="226" width="84" height="24" rx="4" fill="url(#wood-face)" data-shadow="0 8 8 .5 #140820"/>'
+                    + "".join(f'<ellipse cx="{wx - 36 + 12 * k}" cy="{222 - rnd.uniform(0, 14):.0f}" rx="12" ry="9" fill="url(#leaf-ball)"/>'
+                              for k in range(7))
+                    + "".join(f'<circle cx="{wx - 32 + 16 * k + rnd.uniform(-4, 4):.0f}" cy="{214 - rnd.uniform(0, 10):.0f}" r="6" '
+                              f'fill="url(#{rnd.choice(("e84a6a", "f2c84a", "f0f0ff", "e86aa8"))}-ball)"/>' for k in range(5)))
+    # the party walls' shade and the wall's foot, dark where it meets the pavement
+    out += (f'<rect x="{x0}" y="-44" width="{w}" height="424" fill="url(#wallLight)"/>'
+            f'<rect x="{x1 - 70}" y="-44" width="70" height="424" fill="url(#sideShade)"/>'
+            f'<rect x="{x0}" y="352" width="{w}" height="28" fill="url(#footShade)"/>')
+    return out
+
+
+def near_shop():
+    """The chandler's on the left, nearest the eye: its side wall runs back along the street, a lit bow window below a striped
+    awning, its timbered upper floor and a lantern hung from an iron bracket over the cobbles."""
+    return ('<path d="M-760 -560L-700 -505V512L-760 560Z" fill="url(#a89484-side)" data-texture="mottle 1 1 #140820"/>'
+            '<path d="M-760 -560L-700 -505V512L-760 560Z" fill="#2a1850" fill-opacity=".45"/>'
+            '<path d="M-760 -40L-700 -34M-760 -300L-700 -280M-760 160L-700 166" stroke="url(#darkwood)" stroke-width="18"/>'
+            '<rect x="-1280" y="-560" width="520" height="1120" fill="url(#e6d2b4-face)" data-texture="mottle 1 1 #3a2430"/>'
+            '<g stroke="url(#darkwood)" stroke-width="22" fill="none" data-bevel="3 .2">'
+            '<path d="M-1280 -40H-760M-1280 -300H-760M-1000 -300V-40M-1280 -300L-1000 -40M-1000 -300L-760 -40"/></g>'
+            '<rect x="-940" y="-250" width="130" height="170" rx="6" fill="url(#darkwood-face)"/>'
+            '<rect x="-928" y="-238" width="106" height="146" fill="#ffcf80"/>'
+            '<path d="M-875 -238V-92M-928 -170H-822" stroke="url(#darkwood)" stroke-width="6"/>'
+            '<circle cx="-875" cy="-165" r="150" fill="url(#ffd890-glow)" fill-opacity=".3"/>'
+            '<rect x="-1180" y="-250" width="130" height="170" rx="6" fill="url(#darkwood-face)"/>'
+            '<rect x="-1168" y="-238" width="106" height="146" fill="#3a4a7a"/><path d="M-1115 -238V-92M-1168 -170H-1062" stroke="url(#darkwood)" stroke-width="6"/>'
+            '<path d="M-1168 -238h106l-30 146h-76Z" fill="#f2e6d0" fill-opacity=".35"/>'
+            '<path d="M-1280 -540H-760" stroke="url(#darkwood)" stroke-width="22"/>'
+            '<path d="M-1290 -560H-740L-700 -505H-1290Z" fill="url(#slate-down)"/>'
+            # the bow window of the shop, lit, with lanterns for sale on its shelves
+            '<path d="M-1280 160H-790L-776 190V440L-790 456H-1280Z" fill="url(#redwood-face)" data-bevel="4 .3"/>'
+            '<path d="M-1280 184H-804V430H-1280Z" fill="url(#6a3424-down)"/>'
+            '<ellipse cx="-960" cy="300" rx="260" ry="150" fill="url(#ffd890-glow)" fill-opacity=".8"/>'
+            '<path d="M-1280 330H-804V344H-1280ZM-1280 400H-804V414H-1280Z" fill="url(#wood-top)"/>'
+            + "".join(f'<path d="M{x} 184V430" stroke="url(#redwood)" stroke-width="8"/>' for x in (-1120, -960))
+            + '<path d="M-1280 300H-804" stroke="url(#redwood)" stroke-width="8"/>'
+            + "".join(f'<g><path d="M{x - 14} {y}h28l-4 40h-20Z" fill="url(#brass-tube)"/><rect x="{x - 10}" y="{y + 6}" width="20" height="28" fill="#fff0c0"/>'
+                      f'<circle cx="{x}" cy="{y + 20}" r="34" fill="url(#fff0b0-glow)" fill-opacity=".6"/></g>'
+                      for x, y in ((-1060, 240), (-1010, 246), (-900, 240), (-850, 250), (-1060, 356), (-900, 352), (-850, 360)))
+            + '<ellipse cx="-900" cy="520" rx="260" ry="40" fill="url(#ffc870-glow)" fill-opacity=".5"/>'
+            # the awning, striped, in shade beneath
+            '<path d="M-1280 110H-770L-720 170H-1280Z" fill="url(#9a2a3a-down)" data-bevel="3 .2" data-shadow="0 14 12 .55 #140820"/>'
+            + "".join(f'<path d="M{x} 110L{x + 10} 170h40L{x + 36} 110Z" fill="#f2e6d0" fill-opacity=".85"/>' for x in range(-1270, -780, 96))
+            + '<path d="M-1280 170H-720" stroke="#140820" stroke-opacity=".4" stroke-width="5"/>'
+            # the bracket and its lantern, over the street
+            '<path d="M-760 -120H-610M-760 -60Q-690 -70 -660 -120" stroke="url(#iron)" stroke-width="8" fill="none" data-shadow="4 8 6 .45 #140820"/>'
+            '<path d="M-640 -120v26" stroke="url(#iron)" stroke-width="4"/>'
+            '<circle cx="-640" cy="-58" r="120" fill="url(#ffc870-glow)" fill-opacity=".45"/>'
+            '<path d="M-660 -94h40l-5 56h-30Z" fill="#ffe6a0"/><path d="M-666 -94h52l-10 -16h-32ZM-658 -38h36v8h-36Z" fill="url(#iron)"/>'
+            '<rect x="-1280" y="456" width="500" height="104" fill="url(#stone-face)" data-texture="stone 1 1"/>'
+            '<rect x="-1280" y="456" width="500" height="40" fill="url(#footShade)"/>')
+
+
+def near_house():
+    """The house on the right, nearest the eye: brick, its side wall running back, a balcony with its pots, shutters and a
+    drainpipe, and a bench at its foot."""
+    return ('<path d="M760 -560L700 -505V512L760 560Z" fill="url(#8a4a40-side)" data-texture="stone .6 1 #140820"/>'
+            '<path d="M760 -560L700 -505V512L760 560Z" fill="url(#bricks)" fill-opacity=".6"/>'
+            '<path d="M760 -560L700 -505V512L760 560Z" fill="#2a1850" fill-opacity=".35"/>'
+            '<rect x="760" y="-560" width="520" height="1120" fill="url(#a0584a-face)" data-texture="stone .5 1 #2a1018"/>'
+            '<rect x="760" y="-560" width="520" height="1120" fill="url(#bricks)" fill-opacity=".9"/>'
+            '<rect x="760" y="-560" width="520" height="1120" fill="url(#nearShade)"/>'
+            '<rect x="880" y="-300" width="150" height="230" rx="70" fill="url(#stone-face)" data-bevel="4 .3"/>'
+            '<rect x="896" y="-284" width="118" height="200" rx="58" fill="#ffd890"/>'
+            '<path d="M955 -284V-84M896 -190H1014" stroke="url(#darkwood)" stroke-width="7"/>'
+            '<circle cx="955" cy="-190" r="170" fill="url(#ffd890-glow)" fill-opacity=".3"/>'
+            '<path d="M840 -84H1070V-62H840Z" fill="url(#stone-top)" data-shadow="0 12 10 .55 #140820"/>'
+            '<path d="M850 -62V10M1060 -62V10" stroke="url(#iron)" stroke-width="6"/>'
+            '<g stroke="url(#iron)" stroke-width="4" fill="none">'
+            + "".join(f'<path d="M{x} -62V-150"/>' for x in range(856, 1060, 24)) + '<path d="M846 -150H1066"/></g>'
+            '<rect x="820" y="-132" width="46" height="50" rx="6" fill="url(#clay-tube)"/><path d="M816 -136q14 -40 26 -12q12 -30 28 4Z" fill="url(#leaf-lit)"/>'
+            '<rect x="1040" y="-130" width="40" height="48" rx="6" fill="url(#clay-tube)"/><circle cx="1060" cy="-140" r="16" fill="url(#e84a6a-ball)"/>'
+            # the lower window with its shutters, lit
+            '<rect x="890" y="150" width="130" height="170" fill="#ffcf80"/><circle cx="955" cy="235" r="140" fill="url(#ffd890-glow)" fill-opacity=".3"/>'
+            '<path d="M955 150V320M890 235H1020" stroke="url(#darkwood)" stroke-width="7"/>'
+            '<rect x="836" y="146" width="54" height="178" rx="4" fill="url(#2a6a6a-face)" data-bevel="3 .3"/>'
+            '<rect x="1020" y="146" width="54" height="178" rx="4" fill="url(#2a6a6a-face)" data-bevel="3 .3"/>'
+            '<rect x="876" y="320" width="158" height="16" rx="3" fill="url(#stone-top)" data-shadow="0 8 8 .5 #140820"/>'
+            '<ellipse cx="940" cy="520" rx="220" ry="36" fill="url(#ffc870-glow)" fill-opacity=".4"/>'
+            '<rect x="1180" y="-560" width="22" height="1060" fill="url(#iron-tube)" data-shadow="6 0 6 .4 #140820"/>'
+            '<rect x="760" y="470" width="520" height="90" fill="url(#stone-face)" data-texture="stone 1 1"/>'
+            '<rect x="760" y="470" width="520" height="40" fill="url(#footShade)"/>')
+
+
 def scene_street():
-    """Lamplighters' Row: three narrow houses of the lane, their doors on the cobbles, lamp posts between them."""
+    """Lamplighters' Row: three low houses of the lane, their doors on the cobbles and lamp posts between them, framed by
+    the chandler's and a brick house nearer the eye; the town climbs its hill behind under the moon."""
     doors = [(-440, 60), (0, 60), (440, 60)]
-    body = sky("#141036", "#3a2c66", "#b8706a", moon=(-820, -380), stars_seed=3)
-    body += far_roofs(-40, "#2a2050", 5)
-    body += far_roofs(40, "#221a42", 7, lit="#ffc870")
-    # the row of houses; the three with doors stand in the middle
-    houses = [(-1300, -680, -200, "plaster", "slate", 10, None), (-660, -220, -250, "teal", "slate", 11, -440),
-              (-220, 220, -300, "plum", "redwood", 12, 0), (220, 660, -240, "clay", "slate", 13, 440),
-              (680, 1300, -190, "plaster", "redwood", 14, None)]
-    for x0, x1, top, colour, roof, seed, dx in houses:
-        body += plaster_house(x0, x1, top, colour, roof, seed, dx)
-    body += '<rect x="-1260" y="370" width="2520" height="30" fill="url(#stone-top)"/>'
-    body += cobbles(390, 540, 21)
+    body = ('<defs><linearGradient id="sideShade" x1="0" x2="1"><stop offset="0" stop-color="#2a1850" stop-opacity="0"/>'
+            '<stop offset="1" stop-color="#2a1850" stop-opacity=".42"/></linearGradient>'
+            '<linearGradient id="wallLight" x1="0" y1="0" x2="1" y2="1"><stop offset="0" stop-color="#fff0e0" stop-opacity=".16"/>'
+            '<stop offset=".5" stop-color="#fff0e0" stop-opacity="0"/><stop offset="1" stop-color="#1a1030" stop-opacity=".3"/></linearGradient>'
+            '<linearGradient id="footShade" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#1a1030" stop-opacity="0"/>'
+            '<stop offset="1" stop-color="#1a1030" stop-opacity=".55"/></linearGradient>'
+            '<linearGradient id="nearShade" x1="0" x2="1"><stop offset="0" stop-color="#1a1030" stop-opacity=".05"/>'
+            '<stop offset="1" stop-color="#1a1030" stop-opacity=".5"/></linearGradient>'
+            '<linearGradient id="haze" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#6a5a9a" stop-opacity="0"/>'
+            '<stop offset="1" stop-color="#8a6a9a" stop-opacity=".55"/></linearGradient></defs>')
+    body += sky("#141036", "#3a2c66", "#b8706a", moon=(-820, -380), stars_seed=3)
+    # the town on its hill, far off and hazed, with the lantern tower over it
+    body += ('<path d="M-1260 -120Q-700 -250 -100 -190T1260 -240V540H-1260Z" fill="#3a2e66"/>'
+             '<g data-tint="#5a4a8a .35">' + far_roofs(-150, "#33285e", 5) + '</g>'
+             '<rect x="600" y="-420" width="44" height="300" fill="url(#4a3e70-tube)"/><path d="M590 -420h64l-10 -30h-44Z" fill="#4a3a6a"/>'
+             '<circle cx="622" cy="-462" r="12" fill="#ffe6a0"/><circle cx="622" cy="-462" r="90" fill="url(#ffd890-glow)" fill-opacity=".6"/>'
+             '<path d="M592 -380H652M592 -300H652M592 -220H652" stroke="#a88ac8" stroke-opacity=".5" stroke-width="6"/>'
+             '<g data-tint="#4a3a78 .25">' + far_roofs(-60, "#281f4c", 7, lit="#ffc870") + '</g>'
+             '<rect x="-1260" y="-200" width="2520" height="180" fill="url(#haze)" data-blur="6"/>')
+    houses = [(-660, -220, "teal", "darkwood", 11, (True, False)), (-220, 220, "plum", "greywood", 12, (True, True)),
+              (220, 660, "e0b070", "redwood", 13, (False, True))]
+    for x0, x1, colour, trim, seed, lit in houses:
+        body += cottage(x0, x1, colour, trim, seed, lit)
+    # the chimneys stand at the row's ends, clear of the sky over the middle
+    for cx in (-610, 600):
+        body += (f'<rect x="{cx - 26}" y="-210" width="52" height="130" fill="url(#brick-face)" data-texture="stone .8 1"/>'
+                 f'<rect x="{cx - 34}" y="-222" width="68" height="16" fill="url(#stone-top)"/>'
+                 f'<circle cx="{cx + 34}" cy="-262" r="28" fill="#c8c0e0" fill-opacity=".16" data-blur="6"/>'
+                 f'<circle cx="{cx + 70}" cy="-300" r="38" fill="#c8c0e0" fill-opacity=".1" data-blur="8"/>')
+    # the pavement along the row and its kerb, then the setts in perspective
+    body += ('<rect x="-1260" y="380" width="2520" height="30" fill="url(#8a84a4-top)" data-texture="stone .8 1"/>'
+             + "".join(f'<path d="M{x} 380l{x * .06:.0f} 30" stroke="#2a2440" stroke-opacity=".5" stroke-width="3"/>' for x in range(-1240, 1260, 110))
+             + '<rect x="-1260" y="408" width="2520" height="12" fill="url(#5a5478-side)"/>'
+             '<rect x="-1260" y="420" width="2520" height="140" fill="#3a3458"/>')
+    body += setts(422, 545, 21)
+    body += '<rect x="-1260" y="420" width="2520" height="40" fill="url(#footShade)" fill-opacity=".6"/>'
     for x, top in doors:
         body += door_frame(x, top)
-        body += f'<rect x="{x - 140}" y="{top - 92}" width="280" height="40" rx="6" fill="url(#darkwood-face)"/>'
+    # lamplight from the panes and the lamps, pooled on the pavement and the setts
+    for x, rx, alpha in ((-616, 90, .6), (-264, 90, .6), (-44, 90, .6), (264, 90, .6), (616, 90, .6), (-220, 200, .7), (220, 200, .7)):
+        body += f'<ellipse cx="{x}" cy="{470 if rx > 100 else 400}" rx="{rx}" ry="{rx * .22:.0f}" fill="url(#ffc870-glow)" fill-opacity="{alpha}"/>'
+    # what stands by the doors, each on its own shadow
+    body += ('<ellipse cx="-590" cy="384" rx="66" ry="12" fill="url(#shadow)"/>'
+             '<path d="M-630 300h80l-8 84h-64Z" fill="url(#clay-tube)" data-bevel="3 .3"/>'
+             '<path d="M-640 304q10 -60 34 -30q12 -56 34 -4q18 -40 34 6Z" fill="url(#leaf-lit)" data-shadow="3 6 6 .5 #140820"/>'
+             '<ellipse cx="612" cy="386" rx="78" ry="13" fill="url(#shadow)"/>'
+             '<rect x="560" y="272" width="104" height="114" rx="14" fill="url(#wood-tube)" data-texture="grain-v .8 1"/>'
+             '<path d="M560 300h104M560 358h104" stroke="url(#iron-tube)" stroke-width="8"/>'
+             '<ellipse cx="174" cy="382" rx="44" ry="8" fill="url(#shadow)"/>'
+             '<path d="M136 382q12 -44 36 -38q4 -24 16 -10q10 -14 14 8q22 8 18 40Z" fill="url(#2a2038-lit)"/>'
+             '<path d="M204 382q30 4 30 -26" stroke="#2a2038" stroke-width="8" fill="none"/>'
+             '<circle cx="176" cy="350" r="3.5" fill="#ffd36a"/><circle cx="190" cy="350" r="3.5" fill="#ffd36a"/>')
     body += lantern_post(-220, 470) + lantern_post(220, 470)
-    body += wall_lamp(-890, 120) + wall_lamp(900, 130)
-    # things by the doors
-    body += ('<ellipse cx="-600" cy="382" rx="60" ry="10" fill="url(#shadow)"/><rect x="-640" y="290" width="80" height="92" rx="10" fill="url(#clay-tube)"/>'
-             '<path d="M-650 296q20 -70 40 -20q20 -60 40 0q20 -50 30 20Z" fill="url(#leaf)"/>'
-             '<ellipse cx="600" cy="384" rx="70" ry="10" fill="url(#shadow)"/><rect x="548" y="270" width="104" height="114" rx="12" fill="url(#wood-tube)"/>'
-             '<path d="M548 300h104M548 354h104" stroke="url(#iron)" stroke-width="7"/>'
-             '<path d="M130 380q16 -40 40 -34q6 -22 18 -8q10 -14 14 8q20 6 16 34Z" fill="#2a2030"/><circle cx="176" cy="348" r="3" fill="#ffd36a"/><circle cx="188" cy="348" r="3" fill="#ffd36a"/>'
-             '<path d="M-1000 400h170l-10 70h-150Z" fill="url(#darkwood-face)"/><rect x="-1010" y="386" width="190" height="16" fill="url(#wood-top)"/>'
-             '<rect x="860" y="420" width="120" height="80" rx="8" fill="url(#wood-face)"/><rect x="880" y="360" width="80" height="60" rx="6" fill="url(#lightwood-face)"/>')
+    body += near_shop() + near_house()
+    # a handcart of lamp oil and wicks, left in the near corner
+    body += ('<ellipse cx="-560" cy="532" rx="150" ry="20" fill="url(#shadow)"/>'
+             '<path d="M-680 430h220l-14 60h-192Z" fill="url(#wood-face)" data-texture="grain 1 1 #1f0d14" data-bevel="3 .2"/>'
+             '<path d="M-470 440l130 -40" stroke="url(#wood)" stroke-width="10"/>'
+             '<circle cx="-600" cy="500" r="38" fill="none" stroke="url(#darkwood)" stroke-width="10"/>'
+             '<path d="M-600 462V538M-638 500H-562" stroke="url(#darkwood)" stroke-width="5"/>'
+             '<rect x="-660" y="386" width="44" height="50" rx="8" fill="url(#copper-tube)"/><rect x="-604" y="394" width="40" height="42" rx="8" fill="url(#copper-tube)"/>'
+             '<rect x="-548" y="400" width="56" height="34" rx="6" fill="url(#straw)" data-texture="grain 1 1"/>')
     return body, doors
 
 

@@ -17,7 +17,10 @@ public sealed class NurseryChestLotTests : IDisposable
         _game.Controller.PurchaseController.ShowPurchaseWindow("hab", "complex", null);
         _game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         _game.Player.Wait(0.5f);
-        return Scenes.FindAll<NurseryChestLotView>(includeInactive: true);
+        var cards = Scenes.FindAll<NurseryChestLotView>(includeInactive: true);
+        // The packs stand above the hampers, so a player scrolls down to them first.
+        if (nurseryOpen) _game.Player.ScrollTo(cards[0].SceneObject);
+        return cards;
     }
 
     private int Coins => _game.Items.GetItemCount(PredefinedItemNames.Coins);
@@ -63,6 +66,7 @@ public sealed class NurseryChestLotTests : IDisposable
         var card = OpenBank(nurseryOpen: true)[0];
         _game.Player.Click(card.HintButton);
         _game.WaitForWindow(PredefinedUiWindowIds.ItemsHint, settled: true);
+        _game.Player.ScrollTo(card.InfoButton);
         _game.Player.Click(card.InfoButton);
         _game.WaitForWindow(PredefinedUiWindowIds.ChestInfo, settled: true);
     }

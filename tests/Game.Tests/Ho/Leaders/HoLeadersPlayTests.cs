@@ -77,12 +77,13 @@ public sealed class HoLeadersPlayTests : IDisposable
     public void A_won_scene_that_beats_no_reported_best_is_not_reported()
     {
         var game = Game;
-        Assert.True(game.Controller.HoRatings.UpdateHoScore(Lane, 0, 1_000_000));
+        // A best that no search of the lane reaches, yet within what the server takes for a scene's score.
+        Assert.True(game.Controller.HoRatings.UpdateHoScore(Lane, 0, 99_000));
 
         game.WinLocation(Lane);
         game.Player.Wait(3);
 
-        Assert.Equal((0, 1_000_000), game.Server.ReadHoBests(Core.Auth.UserID)[Lane]);
+        Assert.Equal((0, 99_000), game.Server.ReadHoBests(Core.Auth.UserID)[Lane]);
     }
 
     /// <summary>Waits for the ratings' list of the location at the rank, and gives back its players' names.</summary>

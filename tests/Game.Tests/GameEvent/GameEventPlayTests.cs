@@ -122,6 +122,18 @@ public sealed class GameEventPlayTests
     }
 
     [Fact]
+    public void The_first_list_of_events_is_asked_for_at_once_and_not_with_the_next_heartbeat()
+    {
+        using var game = new TestGame(AtLevel).InstallContent();
+        game.Switches.GameEvent = GameEventSwitch.Started;
+        game.Launch();
+        game.Player.WaitUntil(() => GameModel.Initialized, seconds: 60);
+
+        game.Player.WaitUntil(() => game.GameEvents.Model.GetEventsCache.DataCurrent is not null,
+            Core.Config.RpcConfig.HeartbeatPeriod / 4f, "the first list of events");
+    }
+
+    [Fact]
     public void A_turn_asked_for_while_the_player_is_still_at_the_play_button_waits_for_the_town()
     {
         using var game = new TestGame(AtLevel).InstallContent();

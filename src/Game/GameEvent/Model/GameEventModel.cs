@@ -18,8 +18,8 @@ public sealed class GameEventModel : CloudStateController<GameEventsState>, ICli
         Core.RPC.AddComponent(this, typeof(IGameEventClientRPC));
         Core.Instance.OnBeforeRestart += Stop;
         Core.Instance.OnStop += Stop;
-        // The first ask rides the next heartbeat with the launch's other asks, rather than hurrying them all ahead of the town.
-        GetEventsCache = new(RPCClientName, ServerGetEventsMethod, new object(), PollSeconds, null, allowUseImmediately: false);
+        // Until the list is known the first ask goes at once, so that an event can take the town's first turn.
+        GetEventsCache = new(RPCClientName, ServerGetEventsMethod, new object(), PollSeconds, null, allowUseImmediately: true);
     }
 
     public RequestDataCache<IGameEventsRPCData> GetEventsCache { get; }

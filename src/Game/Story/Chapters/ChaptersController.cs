@@ -139,7 +139,7 @@ public sealed class ChaptersController : AbstractController, IChaptersController
 
         var info = ChangeItemInfo.CalculateInfo(price.Type, -price.Count, "unlock_chapter", ChangeItemInfo.SourceGroups.ChapterUnlock);
         _itemsController.ChangeItemCount(price.Type, -price.Count, info);
-        CompleteUnlock(chapter.ID, bought: false);
+        CompleteUnlock(chapter.ID);
     }
 
     public void BuyUnlockChapter()
@@ -157,7 +157,7 @@ public sealed class ChaptersController : AbstractController, IChaptersController
             return;
         }
 
-        CompleteUnlock(chapterId, bought: true);
+        CompleteUnlock(chapterId);
     }
 
     private string? PendingUnlockInQuests()
@@ -174,16 +174,16 @@ public sealed class ChaptersController : AbstractController, IChaptersController
         return null;
     }
 
-    /// <summary>Opens the chapter and says so: a chapter goes into the story, not into the satchel, whichever way it was paid.</summary>
-    private void CompleteUnlock(string chapterId, bool bought)
+    /// <summary>Opens the chapter and thanks for it: a chapter goes into the story, not into the satchel, whichever way it was paid.</summary>
+    private void CompleteUnlock(string chapterId)
     {
         _uiWindowsController.Hide(PredefinedUiWindowIds.ChapterUnlock);
         _model.AddUnlockedChapter(chapterId);
         _uiWindowsController.Show(PredefinedUiWindowIds.UniversalRewardWindow, new UniversalRewardWindow.Settings
         {
             Rewards = new() { ["icon_diary"] = 0 },
-            HeaderStringId = bought ? "purchase_completed_head" : "chapter_unlocked_head",
-            DescriptionStringId = "chapter_unlocked_desc",
+            HeaderStringId = "purchase_completed_head",
+            DescriptionStringId = "purchase_completed_desc",
             OnHided = () => _gameStateController.CheckMapStates(),
         });
     }

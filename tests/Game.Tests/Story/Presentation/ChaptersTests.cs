@@ -51,7 +51,7 @@ public sealed class ChaptersTests : IDisposable
 
         Game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
         Game.Player.Wait(1);
-        Assert.True(Game.Shows("chapter_unlocked_desc"));
+        Assert.True(Game.Shows("purchase_completed_head") && Game.Shows("purchase_completed_desc"));
         Game.Player.Click("UniversalRewardWindow/collect");
         Game.Player.WaitUntil(() => Game.Quests.IsChainOrBlockComplete("story", null) && !GameController.Lock.Locked);
     }
@@ -71,11 +71,10 @@ public sealed class ChaptersTests : IDisposable
         Assert.Equal(coins - 500, Game.Items.GetItemCount(PredefinedItemNames.Coins));
         Assert.Equal(["chapter_1"], Chapters.UnlockedChaptersIds);
 
-        // Coins open a chapter of the story: nothing is put in the satchel, and no purchase is thanked for.
+        // Coins buy the chapter as money would, and it is thanked for the same way.
         Game.Player.Wait(1);
-        Assert.True(Game.Shows("chapter_unlocked_desc"));
-        Assert.False(Game.Shows("purchase_completed_desc"));
-        Assert.False(Game.Shows("purchase_completed_head"));
+        Assert.True(Game.Shows("purchase_completed_head") && Game.Shows("purchase_completed_desc"));
+        Game.Player.TakePicture("chapter-unlocked.png");
     }
 
     [Fact]

@@ -74,9 +74,10 @@ public sealed class UiHoView : BaseMonoBehaviour
             width += button.Root.Size.X + boostersMargin;
         }
 
-        taskPanel.OffsetMax = taskPanel.OffsetMax with { X = -width - boostersMargin };
-        // The boosters stand to the right of the task panel, a margin clear of the screen's edge.
-        boosterPanel.AnchoredPosition = boosterPanel.AnchoredPosition with { X = -width - boostersMargin };
+        // The booster panel hangs from the task panel's right edge: the room the strip gives up, less the last margin, keeps
+        // the last button a margin clear of the screen's edge.
+        taskPanel.OffsetMax = taskPanel.OffsetMax with { X = -width };
+        boosterPanel.AnchoredPosition = boosterPanel.AnchoredPosition with { X = width - boostersMargin };
     }
 
     /// <summary>Covers the scene until the player taps; the callback runs once, for this showing only.</summary>

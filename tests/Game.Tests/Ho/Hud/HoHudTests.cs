@@ -249,6 +249,24 @@ public sealed class HoHudTests : IDisposable
     }
 
     [Fact]
+    public void With_both_boosters_the_strip_ends_where_they_begin_and_the_last_stands_a_margin_from_the_edge()
+    {
+        _game.Give(UiPlayerHoBoosterHintOneView.Id, 2);
+        _game.Give(UiPlayerHoBoosterTakeFourView.Id, 3);
+        Hud.BoosterPanelSet();
+        Player.Wait(0.1f);
+
+        var (task, hint, takeFour) = (Hud.TaskPanelTransform, Hud.UiPlayerHoBoosterHintOneView!.Root, Hud.UiPlayerHoBoosterTakeFourView!.Root);
+        const float margin = 10;
+        var width = hint.Size.X + takeFour.Size.X + 2 * margin;
+        Assert.Equal(-width, task.OffsetMax.X, 1);
+        var perUnit = task.WorldBounds.Width / task.Rect.Width;
+        var screen = ((RectTransform)Hud.Transform).WorldBounds;
+        Assert.Equal(task.WorldBounds.Right, hint.WorldBounds.Left, 1);
+        Assert.Equal(screen.Right - margin * perUnit, takeFour.WorldBounds.Right, 1);
+    }
+
+    [Fact]
     public void The_found_feather_flies_to_its_counter_and_counts_once()
     {
         var record = new HoFoFeatherWindowWS();

@@ -87,7 +87,7 @@ public sealed class RoyalPassQuestTests
         var restored = RoyalPassQuest.CreateQuest(
             new QuestState { Type = RoyalPassQuestType.GetCoins, Progress = 3, Needed = 300, Finished = true }, new Owner());
         Assert.Equal((RoyalPassQuestState.Finished, 3, 300), (restored.State, restored.Progress, restored.NeededCount));
-        Assert.Throws<InvalidOperationException>(() => RoyalPassQuest.CreateQuestInstance((RoyalPassQuestType)999, 1));
+        Assert.Throws<NotImplementedException>(() => RoyalPassQuest.CreateQuestInstance((RoyalPassQuestType)999, 1));
         Assert.False(RoyalPassQuest.HasRule((RoyalPassQuestType)999));
         Assert.All(Enum.GetValues<RoyalPassQuestType>(), static type => Assert.Equal(type, RoyalPassQuest.CreateQuestInstance(type, 1).Type));
     }

@@ -81,7 +81,7 @@ public class RoyalPassQuest : IRoyalPassQuestForUI
         _ when RoyalPassQuestTypes.Checks.TryGetValue(type, out var check) => new RoyalPassQuestFunc(type, neededCount, check),
         _ when RoyalPassQuestTypes.Targets.TryGetValue(type, out var target) =>
             new RoyalPassQuestTargetEvent(type, neededCount, target.Event, target.Data),
-        _ => throw new InvalidOperationException($"The royal pass has no rule for quests of kind {type}."),
+        _ => throw new NotImplementedException($"The royal pass has no rule for quests of kind {type}."),
     };
 
     /// <summary>Counts the event if it is one of the quest's, and then saves; answers whether it counted.</summary>

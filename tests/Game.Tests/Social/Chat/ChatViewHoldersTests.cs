@@ -126,7 +126,7 @@ public sealed class ChatViewHoldersTests : IDisposable
 
     /// <summary>The list's children in order: runs by their first message, announcements, days and the divider.</summary>
     private List<string> Children() =>
-        [.. _list.Transform.Children.ToArray().Where(child => !child.IsDestroyed).Select(child => child.SceneObject switch
+        [.. _list.Transform.Children.ToArray().Where(static child => !child.IsDestroyed && !IsMarker(child)).Select(child => child.SceneObject switch
         {
             var node when node.Get<ChatViewElementsHolder>() is { } run => "run " + run.Elements[0].GetCommand()!.GetMessage.GUID,
             var node when node.Get<ChatViewSystemElementsHolder>() is { } system =>
@@ -135,6 +135,9 @@ public sealed class ChatViewHoldersTests : IDisposable
             var node when node.Get<ChatViewElementMarkNew>() is not null => "new",
             var node => node.Name,
         })];
+
+    // The list's top and foot markers stand among its children, outside its layout.
+    private static bool IsMarker(Transform child) => child.SceneObject.Get<LayoutElement>() is { IgnoreLayout: true };
 
     private sealed class Command(ChatMessage message) : IChatViewElementCommand
     {

@@ -11,7 +11,7 @@ public sealed partial class GuildChatWindow
     /// </summary>
     public sealed class MessageSnapper
     {
-        /// <summary>The room below the bottom marker that a message snapped to stays clear of.</summary>
+        /// <summary>What the markers' span gives up, so that a message near the foot of the list still lands in view.</summary>
         private const float SnapMargin = 4.5f;
 
         /// <summary>How near to the bottom the list counts as at its end.</summary>
@@ -23,6 +23,7 @@ public sealed partial class GuildChatWindow
         [Authored] private ChatViewGroupHolder _chatView = null!;
         [Authored] private MyScrollRect _chatViewMyScrollRect = null!;
         [Authored] private Transform _chatViewElementTop = null!;
+        [Authored] private Transform _chatViewElementBottom = null!;
         [Authored] private Behaviour _behaviour = new();
 
         private Routine? _snapToRoutine;
@@ -209,22 +210,18 @@ public sealed partial class GuildChatWindow
         }
 
         /// <summary>
-        /// To the end, or so that the message's run stands at the top marker: worked out from where the run lies in the
-        /// list, so that a long list lands on it wherever it is scrolled now.
+        /// To the end, or by where the message's run lies between the markers at the list's top and foot: the run lands as far
+        /// down the view as it stands down the list, so it is in sight wherever it was scrolled before.
         /// </summary>
         private void SnapNow()
         {
             var scroll = _chatViewMyScrollRect;
             Layout.RebuildNow(scroll.RectTransform);
-            var slack = scroll.Slack.Y;
             var position = 0f;
-            if (!_snapToForceToEnd && slack > 0 && _chatView.ElementsContentRoot is { } content)
-            {
-                var viewport = scroll.Viewport;
-                var depth = content.Rect.Top - content.PointToLocal(_chatView.GetPosition(_snapToMessage).XY).Y;
-                var markerDepth = viewport.Rect.Top - viewport.PointToLocal(_chatViewElementTop.Position.XY).Y;
-                position = Math.Clamp(1 - (depth - markerDepth - SnapMargin) / slack, 0, 1);
-            }
+            var (topY, bottomY) = (_chatViewElementTop.Position.Y, _chatViewElementBottom.Position.Y);
+            var span = topY - bottomY - SnapMargin;
+            if (!_snapToForceToEnd && span > 0)
+                position = Math.Max(0, 1 - (topY - _chatView.GetPosition(_snapToMessage).Y) / span);
 
             scroll.VerticalPosition = position;
             scroll.Stop();

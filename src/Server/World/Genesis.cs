@@ -77,16 +77,17 @@ internal static class Genesis
         }
     }
 
-    // The members come from the language's players who are in no guild yet; the highest in level owns it, the next two deputise.
+    // The members come from the language's players who are in no guild yet, no two of one name; the highest in level owns
+    // it, the next two deputise.
     private static void Enrol(Database db, int seed, long now, GuildRow guild, int size, List<PlayerRow> speakers)
     {
         var free = speakers.Where(player => player.Level >= guild.MinLevel).ToList();
         var chosen = new List<PlayerRow>();
         for (var j = 0; j < size && free.Count > 0; j++)
         {
-            var pick = new Draws(seed, WorldStream.Membership, guild.Id, j).Below(free.Count, 0);
-            chosen.Add(free[pick]);
-            free.RemoveAt(pick);
+            var player = free[new Draws(seed, WorldStream.Membership, guild.Id, j).Below(free.Count, 0)];
+            chosen.Add(player);
+            free.RemoveAll(other => other.Name == player.Name);
         }
 
         var byRank = chosen.OrderByDescending(player => player.Level).ThenBy(player => player.Id).ToList();

@@ -8,6 +8,7 @@ namespace Vorn.Server;
 internal sealed class Applicants() : Recurring(HappeningKind.Applicant, WorldStream.Applicant, 60 * 60, 180 * 60)
 {
     private const double RealOwnersLikelihood = 0.3;
+    private const int NameAttempts = 4;
 
     public override bool Happen(WorldTurn turn)
     {
@@ -27,7 +28,12 @@ internal sealed class Applicants() : Recurring(HappeningKind.Applicant, WorldStr
         if (candidates.Count == 0) candidates = [.. db.SimulatedPlayers("", isGuildless: true).Where(IsFit)];
         if (candidates.Count == 0 || db.CountMembersHeld(guild.Id) >= Genesis.GuildMembersMax) return false;
 
-        var applicant = draws.Pick(candidates, k).Id;
+        // Nobody joins a guild that has a member of the same name, so that its list never shows one player twice.
+        var names = db.ReadMembers(guild.Id).Select(member => db.ReadPlayer(member.UserId)?.Name).ToHashSet();
+        var applicant = Enumerable.Range(0, NameAttempts).Select(attempt => draws.Pick(candidates, k + attempt * 10).Id)
+            .FirstOrDefault(id => !names.Contains(db.ReadPlayer(id)?.Name));
+        if (applicant == 0) return false;
+
         if (guild.Closed)
             Admissions.Apply(db, seed, new ApplicationRow(applicant, guild.Id, at));
         else

@@ -22,14 +22,29 @@ public sealed partial class WorldDataTests
     public void Every_language_has_names_guilds_and_lines_of_plain_text() => Assert.All(WorldData.Shared.Languages, language =>
     {
         var names = language.Names.All.ToList();
-        Assert.True(names.Count >= 25 && language.ChatLines.Count >= 15 && language.Guilds.Count >= 1, language.Code);
+        Assert.True(names.Count >= 25 && language.Voices.Count(WorldVoices.Guild) >= 15 && language.Guilds.Count >= 1, language.Code);
         Assert.True(language.Names.For(woman: true).Count >= 10 && language.Names.For(woman: false).Count >= 10, language.Code);
-        Assert.All(names.Concat(language.ChatLines).Concat(language.Guilds.SelectMany(guild => new[] { guild.Name, guild.Description })),
+        Assert.All(names.Concat(Said(language)).Concat(language.Guilds.SelectMany(guild => new[] { guild.Name, guild.Description })),
             text => Assert.Matches(PlainText(), text));
         Assert.Equal(names.Count, names.Distinct().Count());
     });
 
-    [GeneratedRegex(@"^[^<>{}\[\]#@|\\]{2,200}$")]
+    [Fact]
+    public void The_languages_of_the_common_channels_talk_there_and_answer_players_in_many_ways() => Assert.All(WorldData.CommonLocales, locale =>
+    {
+        var voices = WorldData.Shared.Language(locale).Voices;
+        Assert.True(voices.Count(WorldVoices.Guild) >= 100_000 && voices.Count(WorldVoices.Common) >= 100_000, locale);
+        Assert.All(Enum.GetValues<Heard>(), kind => Assert.True(voices.Count(HeardLines.Answers(kind)) >= 20, $"{locale} {kind}"));
+    });
+
+    // Lines of every section at every hour of a week, by women and men, answering a player.
+    private static IEnumerable<string> Said(WorldLanguage language) =>
+        from section in language.Voices.Sections.Where(section => !section.StartsWith("heard ", StringComparison.Ordinal))
+        from hour in Enumerable.Range(0, 7 * 24)
+        from isWoman in new[] { true, false }
+        select language.Voices.Line(section, (ulong)hour * 7_919, TestServer.Start + hour * 3_600L, isWoman, "Vera")!;
+
+    [GeneratedRegex(@"^[^<>{}\[\]#@|\\~]{2,200}$")]
     private static partial Regex PlainText();
 
     private static HashSet<string> IdsIn(string file) =>

@@ -119,7 +119,7 @@ internal sealed class ChatRoute(GameServer server)
                 var limit = server.Settings.Limits.ChatLines;
                 if (!server.Buckets.TryTake(nameof(ServerLimits.ChatLines), $"{userId}", limit))
                     throw new Refusal($"No more than {limit.Most} chat lines in {limit.Seconds} s; slow down.", TooFast);
-                Publish(db, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
+                Publish(db, server.Settings.WorldSeed, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
                 break;
             case ChatRequest.Status:
                 db.SetChatPresence(connection, ask.IsOnline);
@@ -168,8 +168,11 @@ internal sealed class ChatRoute(GameServer server)
     private static List<string> ForeignGuilds(Database db, string connection, MemberRow? member) =>
         db.ReadChatSubscriptions(connection).FindAll(name => ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId);
 
-    /// <summary>Keeps a message whose author is the speaker and that the speaker may send, once however often it comes.</summary>
-    private static void Publish(Database db, int userId, MemberRow? member, ChatChannel channel, string text, long now)
+    /// <summary>
+    /// Keeps a message whose author is the speaker and that the speaker may send, once however often it comes, and lets the
+    /// world's players in the channel hear what it says.
+    /// </summary>
+    private static void Publish(Database db, int seed, int userId, MemberRow? member, ChatChannel channel, string text, long now)
     {
         if (Encoding.UTF8.GetByteCount(text) > MaxMessageBytes) throw new Refusal("The chat message is too long.", 413);
         var message = ChatMessage.FromJson(text) is { Guid.Length: > 0 } read ? read : throw new Refusal("That is not a chat message.");
@@ -185,7 +188,9 @@ internal sealed class ChatRoute(GameServer server)
                 throw new Refusal("Only the guild's owner or a deputy may announce in its channel.", 403);
         }
 
-        db.AddChatMessage(channel.Name, message.Guid, userId, now, Stamped(db, message, text));
+        if (db.AddChatMessage(channel.Name, message.Guid, userId, now, Stamped(db, message, text)) && message.Type == ChatMessageType.Simple
+            && db.FindChatMessage(channel.Name, message.Guid) is { } kept)
+            ChatAnswers.Hear(db, WorldData.Shared, seed, channel.Name, kept.Id, message.Text ?? "", now);
     }
 
     /// <summary>

@@ -35,7 +35,7 @@ internal readonly record struct Draws(int Seed, WorldStream Stream, long Subject
     }
 
     // The finaliser of SplitMix64: every bit of the input reaches every bit of the output.
-    private static ulong Mix(ulong value)
+    public static ulong Mix(ulong value)
     {
         value += 0x9E3779B97F4A7C15;
         value = (value ^ (value >> 30)) * 0xBF58476D1CE4E5B9;
@@ -71,4 +71,5 @@ internal enum WorldStream
     FriendSuggestion = 34,
     SocialFriend = 35,
     GuildInvitation = 36,
+    ChatAnswer = 37,
 }

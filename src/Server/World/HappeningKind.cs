@@ -23,4 +23,7 @@ internal enum HappeningKind
 
     FriendGift = 12,
     GuildInvitation = 13,
+
+    /// <summary>A simulated player answers a real player's line: the subject is the channel's, the count the line's number.</summary>
+    ChatAnswer = 14,
 }

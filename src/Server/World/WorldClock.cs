@@ -48,6 +48,9 @@ internal static class WorldClock
                 case HappeningKind.FriendAnswer:
                     Friendship.Answer(db, state.Seed, entry.Subject, entry.N, entry.Due);
                     break;
+                case HappeningKind.ChatAnswer:
+                    ChatAnswers.Answer(db, data, state.Seed, entry.Subject, entry.N, entry.Due);
+                    break;
                 case HappeningKind.RequestEnd:
                     ItemExchange.End(db, data, entry.Subject, entry.Due);
                     break;

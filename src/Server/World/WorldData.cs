@@ -5,7 +5,7 @@ namespace Vorn.Server;
 /// <summary>
 /// What the world is made of, from the data files beside this code: the portraits and items of the game's content that the
 /// world may use, which of the portraits show women, the emblem's layer counts, and for each language its players' names,
-/// guilds and chat lines.
+/// guilds and voices.
 /// </summary>
 internal sealed record WorldData(
     IReadOnlyList<string> Portraits,
@@ -32,7 +32,7 @@ internal sealed record WorldData(
             language.Countries,
             PlayerNames.Read(Lines($"names.{language.Code}.txt")),
             [.. Lines($"guilds.{language.Code}.txt").Select(line => line.Split(" | ", 2)).Select(parts => (parts[0], parts[1]))],
-            Lines($"chat.{language.Code}.txt")))]);
+            WorldVoices.Read(Lines($"voices.{language.Code}.txt"))))]);
     }
 
     private static string[] Lines(string name) => Read(name).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -69,4 +69,4 @@ internal sealed record WorldLanguage(
     IReadOnlyList<string> Countries,
     PlayerNames Names,
     IReadOnlyList<(string Name, string Description)> Guilds,
-    IReadOnlyList<string> ChatLines);
+    WorldVoices Voices);

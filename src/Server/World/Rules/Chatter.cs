@@ -1,6 +1,6 @@
 namespace Vorn.Server;
 
-/// <summary>Now and then a member of the world says a line in a guild's channel, in the guild's language, so that no guild is silent.</summary>
+/// <summary>Now and then a member of the world says a line of the guild's own in its channel, in the guild's language, so that no guild is silent.</summary>
 internal sealed class GuildChatter() : Recurring(HappeningKind.GuildChat, WorldStream.GuildChat, 20 * 60, 60 * 60)
 {
     public override bool Happen(WorldTurn turn)
@@ -15,9 +15,7 @@ internal sealed class GuildChatter() : Recurring(HappeningKind.GuildChat, WorldS
         var speakers = db.ReadSimulatedMembers(guild.Id);
         if (speakers.Count == 0 || db.ReadPlayer(draws.Pick(speakers, k).UserId) is not { } author) return false;
 
-        var line = draws.Pick(data.Language(guild.Language).ChatLines, k + 1);
-        WorldChat.Post(db, WorldChat.GuildChannel(guild.Id), author, line, at, draws, k + 2);
-        return true;
+        return WorldChat.Say(db, data, WorldChat.GuildChannel(guild.Id), guild.Language, WorldVoices.Guild, author, at, draws, k + 2);
     }
 }
 
@@ -39,7 +37,7 @@ internal sealed class PlayersChatter() : Recurring(HappeningKind.PlayersChat, Wo
     }
 }
 
-/// <summary>Players of a language talk in its common channel.</summary>
+/// <summary>Players of a language talk in its common channel, of the game and their day rather than of a guild's matters.</summary>
 internal sealed class CommonChatter() : Recurring(HappeningKind.CommonChat, WorldStream.CommonChat, 15 * 60, 50 * 60)
 {
     public override int Subjects => WorldData.CommonLocales.Count;
@@ -52,7 +50,6 @@ internal sealed class CommonChatter() : Recurring(HappeningKind.CommonChat, Worl
         var speakers = db.CountSimulatedPlayers(locale);
         if (speakers == 0 || db.SimulatedPlayerAt(locale, draws.Below(speakers, k)) is not { } author) return false;
 
-        WorldChat.Post(db, WorldChat.CommonChannel(locale), author, draws.Pick(data.Language(locale).ChatLines, k + 1), at, draws, k + 2);
-        return true;
+        return WorldChat.Say(db, data, WorldChat.CommonChannel(locale), locale, WorldVoices.Common, author, at, draws, k + 2);
     }
 }

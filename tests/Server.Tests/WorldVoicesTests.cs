@@ -1,0 +1,133 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vorn.Server.Tests;
+
+public sealed class WorldVoicesTests
+{
+    private const long Day = 86_400;
+
+    [Theory]
+    [InlineData("en", "Hello everyone!")]
+    [InlineData("ru", "Всем привет!")]
+    public void Three_days_of_a_guilds_chat_repeat_no_line_more_than_twice_and_answer_a_greeting(string language, string greeting)
+    {
+        using var host = new TestServer();
+        var listener = new Listener(host, host.Launch("wren"));
+        var channel = listener.JoinAGuild(language);
+        var said = listener.Say(channel, greeting);
+
+        var heard = new Dictionary<long, ChatMessage>();
+        for (var at = 300; at <= 3 * Day; at += 300)
+        {
+            host.Switches.ClockShift = at;
+            foreach (var delivery in listener.Read(channel)) heard.TryAdd(delivery.Id, ChatMessage.FromJson(delivery.Message)!);
+        }
+
+        var world = heard.Where(entry => entry.Key != said).Select(entry => entry.Value).ToList();
+        Assert.InRange(world.Count, 300, 1_500);
+        Assert.All(world.GroupBy(line => line.Text), line => Assert.True(line.Count() <= 2, $"{line.Count()} times: {line.Key}"));
+        var answer = world.MinBy(line => line.TimeStamp)!;
+        Assert.Contains("Wren", answer.Text);
+        Assert.InRange(answer.TimeStamp - TestServer.Start, 1, 300);
+        Assert.True(host.Server.Transact(db => db.ReadPlayer(answer.FromUserId)!.IsSimulated));
+    }
+
+    [Fact]
+    public void A_player_who_says_hello_again_and_again_is_greeted_once_and_thanks_are_taken_later()
+    {
+        using var host = new TestServer();
+        var listener = new Listener(host, host.Launch("wren"));
+        var channel = listener.JoinAGuild("en");
+        foreach (var hello in new[] { "Hi!", "Hello?", "hey" }) listener.Say(channel, hello);
+        host.Switches.ClockShift = 150;
+        var answers = listener.Read(channel).Select(delivery => ChatMessage.FromJson(delivery.Message)!).Where(line => line.Text!.Contains("Wren")).ToList();
+
+        Assert.Single(answers);
+        Assert.Equal(answers, new Listener(host, host.Launch("wren")).Read(channel)
+            .Select(delivery => ChatMessage.FromJson(delivery.Message)!).Where(line => line.Text!.Contains("Wren")));
+    }
+
+    [Theory]
+    [InlineData("Hello everyone!", "Greeting")]
+    [InlineData("good   MORNING, team", "Greeting")]
+    [InlineData("Всем привет", "Greeting")]
+    [InlineData("Thanks for the energy :)", "Thanks")]
+    [InlineData("Hi all, thank you!", "Thanks")]
+    [InlineData("Спасибо большое!", "Thanks")]
+    [InlineData("Hi! Could someone spare a fixer?", "Request")]
+    [InlineData("Поделитесь энергией?", "Request")]
+    [InlineData("The troll is tough", null)]
+    [InlineData("Which way to the library?", null)]
+    public void A_players_line_is_heard_as_what_its_words_ask(string text, string? kind) =>
+        Assert.Equal(kind, HeardLines.Of(WorldData.Shared, text)?.ToString());
+
+    [Theory]
+    [InlineData(9, true, "Good morning, Vera. Tuesday! hers")]
+    [InlineData(20, false, "Good evening, Vera. Tuesday! his")]
+    [InlineData(14, false, "Vera. Tuesday! his")]
+    public void A_line_takes_its_parts_the_speaker_and_the_clock(int hour, bool isWoman, string expected)
+    {
+        var voices = WorldVoices.Read(["# answer", "{hail} {name}. {weekday}! [hers|his]", "= hail", "~", "= hail.morning", "Good morning,",
+            "= hail.evening", "Good evening,", "= weekday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"]);
+        var tuesday = DateTimeOffset.Parse("2027-01-05T00:00:00Z").ToUnixTimeSeconds() + hour * 3_600;
+
+        Assert.Equal(expected, voices.Line("answer", 1, tuesday, isWoman, "Vera"));
+        Assert.Null(voices.Line("common", 1, tuesday, isWoman));
+    }
+
+    [Theory]
+    [InlineData("# guild", "{missing}")]
+    [InlineData("# guild", "{loop}", "= loop", "again {loop}")]
+    [InlineData("stray line before any section")]
+    public void A_voices_file_that_cannot_make_its_lines_is_refused_as_it_loads(params string[] lines) =>
+        Assert.Throws<InvalidOperationException>(() => WorldVoices.Read(lines));
+
+    [Fact]
+    public void No_guild_has_two_members_of_one_name_when_the_world_is_made_nor_after_a_week_of_applicants()
+    {
+        using var run = new WorldRun();
+        run.Populate();
+        void AssertNamesApart() => Assert.All(run.Db.ReadGuilds(), guild =>
+        {
+            var names = run.Db.ReadMembers(guild.Id).Select(member => run.Db.ReadPlayer(member.UserId)!.Name).ToList();
+            Assert.Equal(names.Count, names.Distinct().Count());
+        });
+
+        AssertNamesApart();
+        run.AdvanceTo(WorldRun.Start + 7 * Day, 3_600);
+        AssertNamesApart();
+    }
+
+    /// <summary>A player's game that joins the largest open guild of a language and reads its channel as the chat window does.</summary>
+    private sealed class Listener(TestServer host, TestDevice device)
+    {
+        public string JoinAGuild(string language)
+        {
+            device.Send("""["user","setName","Wren"],["user","setLevel",10]""");
+            var found = device.Ask("""["guild","find",{}]""", "OnFindGuilds")!.AsArray();
+            var guild = found.Where(guild => (string?)guild!["language"] == language && !(bool)guild["closed"]! && (int)guild["minLevel"]! <= 10
+                && (int)guild["membersCount"]! < Genesis.GuildMembersMax).MaxBy(guild => (int)guild!["membersCount"]!)!;
+            Assert.Equal(0, (int)device.Ask($"""["guild","join",{(int)guild["id"]!}]""", "OnJoinGuild")!);
+            return WorldChat.GuildChannel((int)guild["id"]!);
+        }
+
+        public long Say(string channel, string text)
+        {
+            var line = new ChatMessage(Guid.NewGuid().ToString(), ChatMessageType.Simple, (int)host.Server.Now, text, device.UserId, "Wren", "fox");
+            Chat(ChatRequest.Publish, channel, line.ToJson());
+            return Read(channel).Last(delivery => ChatMessage.FromJson(delivery.Message)!.FromUserId == device.UserId).Id;
+        }
+
+        public IReadOnlyList<ChatDelivery> Read(string channel) => Chat(ChatRequest.Subscribe, channel).Messages;
+
+        private ChatReply Chat(string operation, string? channel = null, string? message = null)
+        {
+            var connection = operation == ChatRequest.Connect ? null : Chat(ChatRequest.Connect).Connection;
+            var response = host.Post(Routes.Chat + device.Address[device.Address.IndexOf('?')..],
+                JsonSerializer.Serialize(new ChatRequest(operation, connection, 0, channel, message)), device.Proofs);
+            Assert.True(response.Status == 200, response.Text);
+            return JsonSerializer.Deserialize<ChatReply>(response.Text)!;
+        }
+    }
+}

@@ -2,10 +2,6 @@ namespace Vorn.Guild;
 
 public sealed partial class GuildQuestsWindow
 {
-    public const string TextEventGuildPlacePrefixId = "guild_quests_event_guild_place_prefix";
-    public const string TextEventPlayerPlaceInGuildPrefixId = "guild_quests_event_player_place_prefix";
-    public const string TextEventGuildScorePrefixId = "guild_quests_event_guild_score_prefix";
-    public const string TextEventPlayerScorePrefixId = "guild_quests_event_player_score_prefix";
     public const string TextEventRewardLabelId = "guild_quests_reward_label";
 
     /// <summary>Pictures and texts that take the colours of the tournament's state: 0 between tournaments, 1 while one runs.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Vorn.GuildEvent;
 using Vorn.Ho;
 using Vorn.Hub;
 using Vorn.Player;
@@ -71,10 +72,10 @@ public sealed partial class GuildQuestsWindow : UiWindowBehaviour<GuildQuestsWS>
         _textMembersPrefix?.Text = GuildUtility.InfoMembersCountPrefix;
         _textGuildScorePrefix?.Text = GuildUtility.InfoScorePrefix;
         _textPlayerGuildScorePrefix?.Text = GuildUtility.InfoScorePrefix;
-        _textGuildEventPlacePrefix?.Text = Strings.Get(TextEventGuildPlacePrefixId);
-        _textPlayerEventPlacePrefix?.Text = Strings.Get(TextEventPlayerPlaceInGuildPrefixId);
-        _textGuildEventScorePrefix?.Text = Strings.Get(TextEventGuildScorePrefixId);
-        _textPlayerEventScorePrefix?.Text = Strings.Get(TextEventPlayerScorePrefixId);
+        _textGuildEventPlacePrefix?.Text = GuildEventUtility.InfoPlayerGuildPlacePrefix;
+        _textPlayerEventPlacePrefix?.Text = GuildEventUtility.InfoPlayerInGuildPlacePrefix;
+        _textGuildEventScorePrefix?.Text = GuildEventUtility.InfoPlayerGuildScorePrefix;
+        _textPlayerEventScorePrefix?.Text = GuildEventUtility.InfoPlayerInGuildScorePrefix;
         _textHead?.Text = GuildUtility.TextGuildQuestsHead;
         _textDescription?.Text = GuildUtility.TextGuildQuestsDescription;
         _textRewardLabel?.Text = Strings.Get(TextEventRewardLabelId);

@@ -17,7 +17,7 @@ internal static class Program
         GameLauncher.ReadAhead();
         var data = new Option<string>("--data")
         {
-            Description = "The folder for saves, logs and the local server's data.",
+            Description = "Keeps saves, logs and the local server's data in another folder: a second player, or a fresh start.",
             HelpName = "DIR",
             DefaultValueFactory = _ => UserFolders.Usual,
         };
@@ -26,17 +26,17 @@ internal static class Program
             if (result.Tokens is [{ Value: "" or ['-', ..] }])
                 result.AddError("--data takes a folder.");
         });
-        var dev = new Option<bool>("--dev") { Description = "Turn on the debug console." };
+        var dev = new Option<bool>("--dev") { Description = "Turns on the debug console and the testers' tools, and prints the log." };
         var server = new Option<Uri?>("--server")
         {
-            Description = "Play on that server instead of starting one.",
+            Description = "Plays on a server that runs elsewhere, instead of starting one inside the game.",
             HelpName = "URL",
             CustomParser = ParseServer,
         };
 
         var link = new Argument<string>("link")
         {
-            Description = "A link to follow once the town is reached, such as vorn://open?window=rp.",
+            Description = "Follows a link, such as vorn://open?window=rp, once the town is reached.",
             DefaultValueFactory = _ => "",
         };
         link.Validators.Add(result =>

@@ -116,7 +116,7 @@ public sealed class PostgreSqlFactAttribute : FactAttribute
 {
     public PostgreSqlFactAttribute()
     {
-        if (!TestDatabase.IsPostgreSql) Skip = $"It tries PostgreSQL itself, which {TestDatabase.Variable} names.";
+        if (!TestDatabase.IsPostgreSql) Skip = $"It tries PostgreSQL itself: set {TestDatabase.Variable} to a connection string to run it.";
     }
 }
 
@@ -125,6 +125,6 @@ public sealed class PostgreSqlTheoryAttribute : TheoryAttribute
 {
     public PostgreSqlTheoryAttribute()
     {
-        if (!TestDatabase.IsPostgreSql) Skip = $"Several servers share a database only on PostgreSQL, which {TestDatabase.Variable} names.";
+        if (!TestDatabase.IsPostgreSql) Skip = $"Several servers share a database only on PostgreSQL: set {TestDatabase.Variable} to a connection string to run it.";
     }
 }

@@ -8,7 +8,7 @@ public sealed class SpriteBaker : Baker
 {
     public override string Extension => ".svg";
 
-    public override int Version => 3;
+    public override int Version => 4;
 
     public override IEnumerable<BakedFile> Bake(SourceFile source)
     {
@@ -36,7 +36,7 @@ public sealed class SpriteBaker : Baker
     private static BakedFile Write(BakedSprite sprite)
     {
         var layout = new SpriteLayout(sprite.Size) { Pivot = sprite.Pivot, Border = sprite.Border, Margin = sprite.Margin };
-        using var png = Png.Of(sprite.Bitmap);
-        return new BakedFile(sprite.Part == null ? ".sprite" : $"/{sprite.Part}.sprite", SpriteFile.Write(layout, png.AsSpan()));
+        using var image = Webp.Of(sprite.Bitmap);
+        return new BakedFile(sprite.Part == null ? ".sprite" : $"/{sprite.Part}.sprite", SpriteFile.Write(layout, image.AsSpan()));
     }
 }

@@ -24,7 +24,10 @@ public sealed partial class AssetBundleLoader : Component
 
     public string Url { get; private set; } = "";
 
-    /// <summary>A downloaded bundle did not open, and its file is gone so that it can be fetched again.</summary>
+    /// <summary>
+    /// A bundle did not open: a downloaded file is gone so that it can be fetched again, and one that came with the game is
+    /// left where it lies for the content host to stand in for it.
+    /// </summary>
     public event Action<string>? OnDamagedBundle;
 
     public List<string> LoadedBundlesKeys => [.. _loadedBundles.Keys];
@@ -214,7 +217,7 @@ public sealed partial class AssetBundleLoader : Component
             return;
 
         var bundle = AssetBundle.Open(path);
-        var isDamaged = bundle is null && path.StartsWith(ContentFolder, StringComparison.Ordinal) && ForgetDamaged(path);
+        var isDamaged = bundle is null && (!path.StartsWith(ContentFolder, StringComparison.Ordinal) || ForgetDamaged(path));
         AddLoadedBundles(id, bundle);
         if (isDamaged)
             OnDamagedBundle?.Invoke(id);
@@ -244,13 +247,13 @@ public sealed partial class AssetBundleLoader : Component
             return;
 
         var shared = group + SharedBundleIdEnding;
-        if (shared != id && _triedSharedBundles.Add(shared) && Device.Files.Exists(BundlePath(shared)))
-            LoadFromFileWithoutShared(shared, BundlePath(shared));
+        if (shared != id && _triedSharedBundles.Add(shared) && Device.Files.Exists(FileOf(shared)))
+            LoadFromFileWithoutShared(shared, FileOf(shared));
     }
 
     private void LoadMainSharedBundle()
     {
-        if (!Device.Files.Exists(BundlePath(MainSharedBundleId)))
+        if (!Device.Files.Exists(FileOf(MainSharedBundleId)))
         {
             Log.Warning("SharedAssetBundleLoader >> shared bundle not found !!!!!!!!!!!!!!!!!!!!!!!");
             return;
@@ -258,8 +261,11 @@ public sealed partial class AssetBundleLoader : Component
 
         Log.Info("SharedAssetBundleLoader >> shared");
         _triedSharedBundles.Add(MainSharedBundleId);
-        LoadFromFileWithoutShared(MainSharedBundleId, BundlePath(MainSharedBundleId));
+        LoadFromFileWithoutShared(MainSharedBundleId, FileOf(MainSharedBundleId));
     }
+
+    // A shared bundle that ships with the game is read where it lies, as its schedule says; one fetched is in the content folder.
+    private string FileOf(string id) => _scheduledBundles.GetValueOrDefault(id) ?? BundlePath(id);
 
     private void AddLoadedBundles(string id, AssetBundle? bundle)
     {

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text;
+using Vorn.Content;
 using Vorn.GeoInfo;
 using Vorn.Headless;
 using Vorn.Server;
@@ -20,11 +21,14 @@ public sealed class BootTests
         game.Player.Click("play");
         game.WaitForArrival();
         game.Player.WaitUntil(() => game.Ho.IsHoLoaded);
-        Assert.True(Device.Files.Exists(AssetBundleLoader.BundlePath("audio/ui")));
+
+        // What came with the game is read where it lies; the data folder gains only the manifest in force.
+        Assert.True(Device.Files.Exists(ContentCache.ManifestPath));
+        Assert.False(Device.Files.Exists(AssetBundleLoader.BundlePath("audio/ui")));
+        Assert.False(Device.Files.Exists(AssetBundleLoader.BundlePath(AssetBundleLoader.MainSharedBundleId)));
 
         game.Device.Quit();
         var downloads = game.WatchDownloads();
-        game.Host.Files.Fails = path => path.EndsWith("Content/audio/ui");
         game.Launch().Player.Click("play");
         game.WaitForArrival();
         Assert.Empty(downloads);

@@ -67,21 +67,34 @@ public sealed class ContentTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal([Extra], downloads);
     }
 
-    [Theory]
-    [InlineData(Manifest.FileName), InlineData("audio/ui")]
-    public void A_damaged_file_in_the_cache_is_replaced(string file)
+    [Fact]
+    public void A_damaged_manifest_in_the_cache_is_replaced()
     {
         using var game = TestGame.Start();
-        var path = $"{ContentCache.ContentPath}/{file}";
-        Device.Files.WriteText(path, "{ \"Bundles\": [ {");
+        Device.Files.WriteText(ContentCache.ManifestPath, "{ \"Bundles\": [ {");
 
         game.Relaunch();
 
-        Assert.Equal(Device.Files.Length(ContentStreaming.PathOf(file)), Device.Files.Length(path), tolerance: 8.0);
+        var shipped = Device.Files.Length(ContentStreaming.PathOf(Manifest.FileName));
+        Assert.Equal(shipped, Device.Files.Length(ContentCache.ManifestPath), tolerance: 8.0);
     }
 
     [Fact]
-    public void A_shipped_bundle_that_does_not_load_is_reported_and_then_downloaded()
+    public void A_damaged_file_in_the_cache_gives_way_to_the_bundle_that_came_with_the_game()
+    {
+        using var game = TestGame.Start();
+        var downloads = game.WatchDownloads();
+        Device.Files.WriteText(AssetBundleLoader.BundlePath("audio/ui"), "{ \"Bundles\": [ {");
+
+        game.Relaunch();
+
+        Assert.False(Device.Files.Exists(AssetBundleLoader.BundlePath("audio/ui")));
+        Assert.NotNull(Core.AssetBundleLoader.LoadFromResources<AudioClip>("audio/ui", "aud_buy_crystals"));
+        Assert.Empty(downloads);
+    }
+
+    [Fact]
+    public void A_shipped_bundle_that_does_not_open_is_downloaded_in_its_place()
     {
         using var game = TestGame.Start();
         var downloads = game.WatchDownloads();
@@ -89,10 +102,15 @@ public sealed class ContentTests(Xunit.Abstractions.ITestOutputHelper output)
         game.Host.Files.Link(ContentStreaming.PathOf(Extra), ContentStreaming.PathOf(Manifest.FileName));
         game.Device.Quit();
 
-        game.Launch().Answer("loader_no_internet_connection");
-
+        game.Launch().Player.Click("play");
+        game.WaitForArrival();
+        Assert.Empty(downloads);
+        Assert.Null(Core.AssetBundleLoader.LoadFromResources<EngineObject>(Extra, "LoadingScreenHints", silent: true));
         game.Player.Find("play");
+
         Assert.Equal([Extra], downloads);
+        Assert.True(Device.Files.Exists(AssetBundleLoader.BundlePath(Extra)));
+        Assert.Contains(Extra, Assert.Single(game.Host.TakeErrors()).ToString());
     }
 
     [Fact]

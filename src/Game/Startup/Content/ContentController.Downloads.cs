@@ -80,7 +80,7 @@ public sealed partial class ContentController
     private IEnumerator DownloadBundle(Bundle bundle, Action<long, long>? onProgress)
     {
         var (reported, wasInMemory) = (0f, Core.AssetBundleLoader.IsBundleInMemory(bundle.ID));
-        IRequestBundle request = _streaming.Contains(bundle) ? new RequestBundleFromStreaming() : new RequestBundleFromCDN();
+        IRequestBundle request = IsShippedWhole(bundle) ? new RequestBundleFromStreaming() : new RequestBundleFromCDN();
         _isDownloadErrorPaused = false;
         return request.Perform(bundle, Report, End);
 

@@ -39,7 +39,7 @@ public sealed partial class ContentController
             if (bundle.GameProgressId is { } chapter && neededChapters.Contains(chapter))
                 AddImportant(bundle, all);
             else if (!_cacheQueue.Contains(bundle) && !_backgroundDownloadQueue.Contains(bundle))
-                (ContentCache.IsBundleFileExist(bundle.ID) ? _cacheQueue : _backgroundDownloadQueue).Add(bundle);
+                (IsOnDevice(bundle) ? _cacheQueue : _backgroundDownloadQueue).Add(bundle);
         }
 
         PutSharedBundlesFirst();
@@ -68,7 +68,7 @@ public sealed partial class ContentController
         if (_mainDownloadQueue.Contains(bundle))
             return;
 
-        (ContentCache.IsBundleFileExist(bundle.ID) ? _cacheQueue : _mainDownloadQueue).Add(bundle);
+        (IsOnDevice(bundle) ? _cacheQueue : _mainDownloadQueue).Add(bundle);
         if (bundle.Dependencies.Find(id => id is not null && all.ContainsKey(id)) is { } dependency)
             AddImportant(all[dependency], all);
     }

@@ -61,13 +61,13 @@ public sealed partial class ContentController : IContentControllerForUi
         if (!IsBundledStart)
             return;
 
-        _cacheQueue.ForEach(bundle => ContentCache.ScheduleLoadBundle(bundle.ID));
+        _cacheQueue.ForEach(Schedule);
         _cacheQueue.Clear();
         Core.AssetBundleLoader.OnDamagedBundle -= FetchAgain;
         Core.AssetBundleLoader.OnDamagedBundle += FetchAgain;
 
-        // What ships with the game counts as available before its chapter has it copied, so it must be loadable too.
-        foreach (var bundle in _backgroundDownloadQueue.Where(_streaming.Contains))
+        // What ships with the game counts as available before its chapter needs it, so it must be loadable too.
+        foreach (var bundle in _backgroundDownloadQueue.Where(IsShippedWhole))
             Core.AssetBundleLoader.ScheduleBundleLoad(bundle.ID, ContentStreaming.PathOf(bundle.ID));
 
         Core.AssetBundleLoader.AddPersistentBundle(CommonBundle);
@@ -96,11 +96,28 @@ public sealed partial class ContentController : IContentControllerForUi
     public bool IsChapterContentAvailable(string? chapterId) =>
         !IsBundledStart
         || string.IsNullOrEmpty(chapterId)
-        || _cache.Bundles.TrueForAll(bundle => bundle.GameProgressId != chapterId || ContentCache.IsBundleFileExist(bundle.ID));
+        || _cache.Bundles.TrueForAll(bundle => bundle.GameProgressId != chapterId || IsOnDevice(bundle));
+
+    /// <summary>
+    /// Its file is in the content folder, or the game came with this very bundle, which is then read where it lies: the
+    /// content folder holds only what the content host sent, and a first start writes none of what came with the game.
+    /// </summary>
+    private bool IsOnDevice(Bundle bundle) => ContentCache.IsBundleFileExist(bundle.ID) || IsShippedWhole(bundle);
+
+    /// <summary>It came with the game, and its file has not failed to open in this run.</summary>
+    private bool IsShippedWhole(Bundle bundle) => _streaming.Contains(bundle) && !_fetchedAgain.Value.Contains(bundle.ID);
+
+    private void Schedule(Bundle bundle)
+    {
+        if (ContentCache.IsBundleFileExist(bundle.ID) || !IsShippedWhole(bundle))
+            ContentCache.ScheduleLoadBundle(bundle.ID);
+        else
+            Core.AssetBundleLoader.ScheduleBundleLoad(bundle.ID, ContentStreaming.PathOf(bundle.ID));
+    }
 
     private bool IsShipped(string id) =>
         Core.Config.Content.GetBundlesList(Platform.GetFlavour())?.Contains(id) == true
-        && (_cache.Bundles.Find(bundle => bundle.ID == id) is not { } wanted || _streaming.Contains(wanted));
+        && (_cache.Bundles.Find(bundle => bundle.ID == id) is not { } wanted || IsShippedWhole(wanted));
 
     private IEnumerator Open(Action<ContentError> onComplete)
     {

@@ -117,20 +117,34 @@ public sealed class FriendComponentTests : IDisposable
     }
 
     [Fact]
-    public void Social_friends_become_friends_marked_so_a_world_player_for_an_id_nobody_plays_and_a_real_one_only_when_each_names_the_other()
+    public void Social_friends_become_friends_marked_so_a_world_player_for_an_id_nobody_plays_and_a_real_one_whom_the_network_lists_at_once()
     {
         var ann = _host.Launch("ann", "&facebookID=fb-ann");
         var bob = _host.Launch("bob", "&facebookID=fb-bob");
 
-        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["100043","fb-bob"]}]""");
-        var first = Assert.Single(Friends(ann));
-        Assert.True((bool)first["isFacebook"]!);
-        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["100043","fb-bob"]}]""");
-        Assert.Equal([(int)first["id"]!], Friends(ann).Select(Id));
-
-        bob.Send("""["friend","setFacebookFriends",{"facebookIds":["fb-ann"]}]""");
+        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["100043","fb-bob","fb-nobody"]}]""");
+        var friends = Friends(ann);
+        Assert.Equal(3, friends.Count);
+        Assert.All(friends, friend => Assert.True((bool)friend["isFacebook"]!));
+        Assert.Contains(friends, friend => Id(friend) == bob.UserId);
         Assert.Contains(Friends(bob), friend => Id(friend) == ann.UserId && (bool)friend["isFacebook"]!);
-        Assert.Contains(Friends(ann), friend => Id(friend) == bob.UserId && (bool)friend["isFacebook"]!);
+        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["100043","fb-bob","fb-nobody"]}]""");
+        Assert.Equal(friends.Select(Id), Friends(ann).Select(Id));
+    }
+
+    [Fact]
+    public void A_real_player_whom_the_network_does_not_list_is_a_friend_only_once_each_has_named_the_other()
+    {
+        // The network lists a person's fifty newest fellows, so two of the first players lose each other behind a crowd.
+        var ann = _host.Launch("ann", "&facebookID=fb-ann");
+        var bee = _host.Launch("bee", "&facebookID=fb-bee");
+        foreach (var n in Enumerable.Range(0, 50))
+            _host.Launch($"crowd{n}", $"&facebookID=fb-crowd{n}");
+
+        bee.Send("""["friend","setFacebookFriends",{"facebookIds":["fb-ann"]}]""");
+        Assert.Empty(Friends(bee));
+        ann.Send("""["friend","setFacebookFriends",{"facebookIds":["fb-bee"]}]""");
+        Assert.Contains(Friends(bee), friend => Id(friend) == ann.UserId);
     }
 
     [Fact]

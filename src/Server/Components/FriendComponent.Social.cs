@@ -37,9 +37,9 @@ internal sealed partial class FriendComponent
         && (filter.OnlineInLastSeconds <= 0 || now - player.LastOnline <= filter.OnlineInLastSeconds);
 
     /// <summary>
-    /// Makes friends of the player's friends on the social network. The network's list cannot be checked here, so a real
-    /// player becomes a friend only once each has named the other; an id that nobody plays under is one of the world's
-    /// players, the same one each time.
+    /// Makes friends of the player's friends on the social network. A real player whom the network lists as a friend becomes
+    /// one at once, and one whom it does not only once each has named the other; an id that nobody plays under is one of the
+    /// world's players, the same one each time.
     /// </summary>
     private static void SetSocialFriends(Call call, SocialFriendsArguments friends)
     {
@@ -62,7 +62,7 @@ internal sealed partial class FriendComponent
         if (account != 0)
         {
             var named = call.Db.Rows("SELECT social_id FROM social_friend_ids WHERE user_id = $1", static row => row.GetString(0), account);
-            return own.Exists(named.Contains) ? account : null;
+            return own.Exists(mine => named.Contains(mine) || SocialNetwork.AreFriends(call.Db, mine, socialId)) ? account : null;
         }
 
         var count = call.Db.CountSimulatedPlayers("");

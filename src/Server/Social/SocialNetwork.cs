@@ -31,11 +31,17 @@ public static class SocialNetwork
             throw new Refusal("That is not a secret of this network.");
 
         var id = IdOf(secret);
-        var friends = server.Transact(db => db.Rows(
-            $"SELECT id FROM logins WHERE kind = $1 AND id <> $2 ORDER BY user_id DESC LIMIT {MostFriends}",
-            static row => row.GetString(0), SocialProof.SignedKind, id));
+        var friends = server.Transact(db => FriendsOf(db, id));
         return ServerResponse.FromJson(new SocialMember(id, SocialProof.Sign(server.SocialLoginKey, id), friends));
     }
+
+    /// <summary>Whether the network lists either person among the other's friends, as the server may ask it.</summary>
+    internal static bool AreFriends(Database db, string one, string other) =>
+        one != other && (FriendsOf(db, one).Contains(other) || FriendsOf(db, other).Contains(one));
+
+    private static List<string> FriendsOf(Database db, string id) => db.Rows(
+        $"SELECT id FROM logins WHERE kind = $1 AND id <> $2 ORDER BY user_id DESC LIMIT {MostFriends}",
+        static row => row.GetString(0), SocialProof.SignedKind, id);
 }
 
 /// <summary>What the network answers a login with.</summary>

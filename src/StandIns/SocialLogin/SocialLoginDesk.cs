@@ -13,9 +13,11 @@ public sealed class SocialLoginDeskState
 
     /// <summary>The network's id of the person, which it draws from the secret; empty until it first answers.</summary>
     public string Id = "";
-    public string FirstName = "Mira";
-    public string LastName = "Lantern";
-    public string Email = "mira@example.org";
+
+    /// <summary>The person's name and address on the network, drawn from the secret with it.</summary>
+    public string FirstName = "";
+    public string LastName = "";
+    public string Email = "";
 
     /// <summary>Friends who play, beside the network's own: two of the town's neighbours.</summary>
     public List<string> Friends = ["100043", "100044"];
@@ -174,7 +176,7 @@ public sealed class SocialLoginDesk : ISocialLogin
         switch (action)
         {
             case "account":
-                (_state.Secret, _state.Id, _state.IsLoggedIn) = (NewSecret(), "", false);
+                BecomeNewPerson(_state);
                 break;
             case "logout":
                 _state.IsLoggedIn = false;
@@ -195,8 +197,16 @@ public sealed class SocialLoginDesk : ISocialLogin
     {
         var state = KeptState.Load<SocialLoginDeskState>(FilePath, "The social login", "social");
         if (state.Secret.Length == 0)
-            (state.Secret, state.Id, state.IsLoggedIn) = (NewSecret(), "", false);
+            BecomeNewPerson(state);
+        else if (state.FirstName.Length == 0)
+            SocialPersonNames.Give(state);
         return state;
+    }
+
+    private static void BecomeNewPerson(SocialLoginDeskState state)
+    {
+        (state.Secret, state.Id, state.IsLoggedIn) = (NewSecret(), "", false);
+        SocialPersonNames.Give(state);
     }
 
     private void Save() => KeptState.Save(FilePath, _state, "The social login");

@@ -265,4 +265,21 @@ public class SocialLoginTests
 
         Assert.Equal([false], answers);
     }
+
+    [Fact]
+    public void Each_install_is_a_person_of_its_own_name_that_keeps_it()
+    {
+        var people = Enumerable.Range(0, 8).Select(_ => new SocialLoginDeskState { Secret = Convert.ToHexStringLower(Guid.NewGuid().ToByteArray()) })
+            .Select(state =>
+            {
+                SocialPersonNames.Give(state);
+                return state;
+            }).ToList();
+
+        Assert.True(people.Select(state => $"{state.FirstName} {state.LastName}").Distinct().Count() > 1);
+        Assert.All(people, state => Assert.Matches("^[A-Z][a-z]+$", state.FirstName));
+        var again = new SocialLoginDeskState { Secret = people[0].Secret };
+        SocialPersonNames.Give(again);
+        Assert.Equal((people[0].FirstName, people[0].LastName, people[0].Email), (again.FirstName, again.LastName, again.Email));
+    }
 }

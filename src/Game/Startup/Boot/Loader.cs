@@ -55,7 +55,9 @@ public sealed partial class Loader : BaseMonoBehaviour
         SubscribeToHub();
 
         Strings.Instance.Initialize();
-        _txtUserId.Text = $"DeviceID: {Core.Auth.DeviceID}";
+        // The device's id shows only once the server has bound it to the device's secret: seen before the first request
+        // reaches a shared server, it could be claimed there first.
+        _txtUserId.Text = "";
         Status.ShowConnecting();
         AudioManager.Create();
         AudioManager.PlayMusicOnce("loader", "aud_loading_music");

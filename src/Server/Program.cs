@@ -33,15 +33,20 @@ internal static class Program
         {
             if (!IPEndPoint.TryParse(result.GetValueOrDefault<string>(), out _)) result.AddError("--listen takes ADDRESS:PORT.");
         });
+        var settingsFile = new Option<string>("--settings")
+        {
+            Description = $"The settings to run with, in place of the {ServerSettings.FileName} beside the program.",
+            HelpName = "FILE",
+        };
         var dev = new Option<bool>("--dev") { Description = $"Let {Routes.Switches} read and set the fault switches." };
 
-        var command = new RootCommand("The server of Lanterns of Vorn.") { data, postgreSql, content, listen, dev };
+        var command = new RootCommand("The server of Lanterns of Vorn.") { data, postgreSql, content, listen, settingsFile, dev };
         command.SetAction((parsed, stop) =>
         {
             ServerSettings settings;
             try
             {
-                settings = ServerSettings.Load(Console.Error.WriteLine);
+                settings = ServerSettings.Load(Console.Error.WriteLine, parsed.GetValue(settingsFile));
             }
             catch (InvalidSettingsException e)
             {

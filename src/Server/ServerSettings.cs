@@ -52,18 +52,20 @@ public sealed record ServerSettings
     public ServerLimits Limits { get; init; } = new();
 
     /// <summary>
-    /// Reads the file beside the program; a missing one is reported and gives empty settings, in which nothing is scheduled.
-    /// A file that cannot be used throws <see cref="InvalidSettingsException"/>, which names each field that is wrong.
+    /// Reads the file beside the program, or the one named; a missing file beside it is reported and gives empty settings, in
+    /// which nothing is scheduled. A named file that cannot be read, or a file that cannot be used, throws
+    /// <see cref="InvalidSettingsException"/>, which names each field that is wrong.
     /// </summary>
-    public static ServerSettings Load(Action<string> log)
+    public static ServerSettings Load(Action<string> log, string? path = null)
     {
         string text;
         try
         {
-            text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, FileName));
+            text = File.ReadAllText(path ?? Path.Combine(AppContext.BaseDirectory, FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (path is not null) throw new InvalidSettingsException([e.Message]);
             log($"Cannot read {FileName}: {e.Message}");
             return new();
         }

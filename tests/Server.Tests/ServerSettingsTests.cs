@@ -70,6 +70,27 @@ public sealed class ServerSettingsTests
         Assert.StartsWith("royalPass.firstStart:", refused.Faults.Single());
     }
 
+    [Fact]
+    public void A_named_file_is_read_in_place_of_the_shipped_one_and_stops_the_start_when_it_is_missing()
+    {
+        var named = Path.Combine(Directory.CreateTempSubdirectory("vorn-settings").FullName, "lifted.json");
+        var lifted = JsonNode.Parse(Shipped)!;
+        lifted["limits"]!["heartbeats"]!["most"] = 100_000;
+        File.WriteAllText(named, lifted.ToJsonString());
+        try
+        {
+            Assert.Equal(100_000, ServerSettings.Load(_ => { }, named).Limits.Heartbeats.Most);
+        }
+        finally
+        {
+            File.Delete(named);
+        }
+
+        var heard = new List<string>();
+        Assert.Throws<InvalidSettingsException>(() => ServerSettings.Load(heard.Add, named));
+        Assert.Empty(heard);
+    }
+
     private static (JsonNode Parent, string Key) Parent(JsonNode root, string path)
     {
         var steps = path.Replace("[", ".[").Split('.');

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 
 namespace Vorn.Workshop;
 
@@ -15,6 +16,7 @@ internal sealed class LoadServer : IDisposable
     private Process? _process;
 
     private readonly string? _postgreSql;
+    private readonly string _settings;
 
     /// <param name="program">The server's assembly; the one built beside the tools unless given.</param>
     /// <param name="postgreSql">The connection string of the PostgreSQL database to keep the data in; the folder's file without one.</param>
@@ -23,7 +25,20 @@ internal sealed class LoadServer : IDisposable
         _postgreSql = postgreSql;
         _program = program ?? Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
         if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
+        _settings = Path.Combine(Folder, "load-settings.json");
+        File.WriteAllText(_settings, LiftedSettings(Path.Combine(Path.GetDirectoryName(_program)!, "server.json")));
         Start();
+    }
+
+    /// <summary>
+    /// The settings beside the program with a player's heartbeats unbounded, since a game of the load may send them back to
+    /// back; every other allowance is the shipped one, which an attack must meet.
+    /// </summary>
+    private static string LiftedSettings(string shipped)
+    {
+        var settings = JsonNode.Parse(File.ReadAllText(shipped))!.AsObject();
+        settings["limits"]!["heartbeats"] = new JsonObject { ["most"] = int.MaxValue, ["seconds"] = 1 };
+        return settings.ToJsonString();
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("vorn-load").FullName;
@@ -47,7 +62,7 @@ internal sealed class LoadServer : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { _program, "--listen", "127.0.0.1:0", _postgreSql is null ? "--data" : "--postgresql", _postgreSql ?? Folder },
+            ArgumentList = { _program, "--listen", "127.0.0.1:0", "--settings", _settings, _postgreSql is null ? "--data" : "--postgresql", _postgreSql ?? Folder },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

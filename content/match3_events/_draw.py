@@ -486,7 +486,9 @@ def scene_stair():
 def scene_harbour():
     """The harbour sheds: three plank sheds on the quay, their doors over the boards, the sea and the boats behind."""
     doors = [(-440, 80), (0, 80), (440, 80)]
-    body = sky("#10163a", "#2a3a6e", "#c8806a", moon=(-300, -410), stars_seed=5)
+    body = ('<defs><linearGradient id="sideShade" x1="0" x2="1"><stop offset="0" stop-color="#2a1850" stop-opacity="0"/>'
+            '<stop offset="1" stop-color="#2a1850" stop-opacity=".45"/></linearGradient></defs>')
+    body += sky("#10163a", "#2a3a6e", "#c8806a", moon=(-300, -410), stars_seed=5)
     body += '<path d="M-1260 120H1260V540H-1260Z" fill="#1a3458"/>'
     body += "".join(f'<path d="M{x} {y}h{w}" stroke="#8fb8d8" stroke-opacity=".4" stroke-width="3"/>'
                     for x, y, w in ((-1200, 150, 200), (-900, 180, 120), (800, 160, 180), (1000, 200, 140), (-1100, 230, 90)))
@@ -494,16 +496,16 @@ def scene_harbour():
     body += ('<path d="M-1150 130h180l-30 30h-120Z" fill="#1a1430"/><path d="M-1060 130V-40L-990 110Z" fill="#d8c8b0" fill-opacity=".8"/>'
              '<path d="M1100 130V-60h40V130Z" fill="#d8d0e0"/><path d="M1090 -60h60l-30 -30Z" fill="#9a2a3a"/>'
              '<circle cx="1120" cy="-40" r="70" fill="url(#fff0b0-glow)" fill-opacity=".6"/>')
-    sheds = [(-700, -180, -260, "greywood"), (-220, 220, -320, "redwood"), (180, 700, -250, "darkwood")]
+    # low sheds, so that the sea, the ketch and the lighthouse stand clear behind the prize track
+    sheds = [(-700, -180, -36, "greywood"), (-220, 220, -52, "redwood"), (180, 700, -36, "darkwood")]
     for x0, x1, top, wood in sheds:
         w = x1 - x0
         body += (f'<rect x="{x0}" y="{top}" width="{w}" height="{400 - top}" fill="url(#{wood}-face)" data-texture="grain 1 1.2 #1f0d14"/>'
                  + "".join(f'<path d="M{x0 + k} {top}V400" stroke="#140810" stroke-opacity=".4" stroke-width="3"/>' for k in range(30, w, 44))
-                 + f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 130}L{x1 + 30} {top + 4}Z" fill="url(#slate-down)"/>'
-                 f'<path d="M{x0 - 34} {top + 4}H{x1 + 34}" stroke="#2a1420" stroke-width="12"/>'
-                 f'<rect x="{x0 + w / 2 - 40:.0f}" y="{top - 80}" width="80" height="60" fill="#2a1a20"/><rect x="{x0 + w / 2 - 30:.0f}" y="{top - 72}" width="60" height="44" fill="#ffd890" data-finish="off"/>'
-                 f'<path d="M{x0 + w / 2 - 60:.0f} {top + 40}h120v14h-120Z" fill="url(#iron)"/><path d="M{x0 + w / 2:.0f} {top + 54}v40" stroke="url(#rope)" stroke-width="5"/>'
-                 f'<rect x="{x0 + w / 2 - 16:.0f}" y="{top + 92}" width="32" height="26" rx="4" fill="url(#wood-face)"/>')
+                 + f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#slate-down)" data-texture="grain .5 .7 #120820"/>'
+                 f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#shingles)" fill-opacity=".7"/>'
+                 f'<path d="M{x0 - 34} {top + 4}H{x1 + 34}" stroke="#2a1420" stroke-width="12" data-shadow="0 8 8 .5 #140820"/>'
+                 f'<rect x="{x1 - 60}" y="{top + 10}" width="60" height="{390 - top}" fill="url(#sideShade)"/>')
     body += ('<rect x="-1260" y="380" width="2520" height="40" fill="url(#wood-top)"/>'
              '<rect x="-1260" y="420" width="2520" height="120" fill="url(#darkwood-face)" data-texture="grain 1 1 #1f0d14"/>'
              + "".join(f'<path d="M{x} 420V540" stroke="#140810" stroke-opacity=".5" stroke-width="4"/>' for x in range(-1240, 1260, 90))
@@ -517,7 +519,7 @@ def scene_harbour():
              '<rect x="1010" y="330" width="50" height="90" rx="10" fill="url(#iron-tube)"/><rect x="1000" y="322" width="70" height="18" rx="6" fill="url(#iron)"/>'
              '<path d="M700 340q60 -40 120 0v60h-120Z" fill="url(#lightwood-face)"/><path d="M720 350h80" stroke="#9a2a3a" stroke-width="8"/>'
              '<path d="M-860 410l40 -60l50 60Z" fill="url(#plum-face)"/>')
-    body += wall_lamp(-880, 60) + wall_lamp(880, 70)
+    # each shed is lit by the lamp posts between them; nothing hangs over the open water
     return body, doors
 
 

@@ -194,7 +194,7 @@ public sealed class GameServer : IDisposable
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
         _ = SocialLoginKey;
-        var beat = await TransactAsync(new Heartbeat(this, login, calls, request.From).Write, request.Body.Length);
+        var beat = await TransactAsync(new Heartbeat(this, login, calls, request.From).Write, request.Body.Length, login.DeviceId);
         if (beat.IsReading) await _database.ReadAsync(beat.Read);
         _late.Settle(beat);
         return ServerResponse.FromJson(beat.Reply);
@@ -205,7 +205,7 @@ public sealed class GameServer : IDisposable
         var login = Login.Read(request);
         var userId = Erasure.ReadSignedUserId(request.RequireField("data"), Settings.EraseSalt);
         var socialKey = SocialLoginKey;
-        await TransactAsync(db => Accounts.Erase(db, userId, login, socialKey, Now));
+        await TransactAsync(db => Accounts.Erase(db, userId, login, socialKey, Now), device: login.DeviceId);
         return ServerResponse.FromText(200, "");
     }
 
@@ -224,7 +224,9 @@ public sealed class GameServer : IDisposable
     internal T Transact<T>(Func<Database, T> work) => _database.Transact(work);
 
     /// <summary>Runs work in the database's next commit; <paramref name="weight"/> is the bytes that the request brought.</summary>
-    internal Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0) => _database.TransactAsync(work, weight);
+    /// <param name="device">The device that asked, whose requests are carried out in the order they came.</param>
+    internal Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "") =>
+        _database.TransactAsync(work, weight, device);
 
     /// <inheritdoc cref="SharedDatabase.TryReadAsync{T}"/>
     internal Task<T?> TryReadAsync<T>(Func<Database, T?> work)

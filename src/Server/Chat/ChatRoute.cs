@@ -58,7 +58,7 @@ internal sealed class ChatRoute(GameServer server)
         {
             if (ask.Operation == ChatRequest.Poll && await server.TryReadAsync(db => Poll(db, login, ask)) is { } polled)
                 return ServerResponse.FromJson(polled);
-            return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length));
+            return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length, login.DeviceId));
         }
         catch (Refusal refusal) when (refusal.Status != TooFast)
         {

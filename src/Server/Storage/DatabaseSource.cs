@@ -17,6 +17,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>Whether what only reads can be answered on connections of its own beside the writer's.</summary>
     public abstract bool HasReaders { get; }
 
+    /// <summary>
+    /// How many connections write at once. A file takes one writer at a time; a database server takes several, each holding
+    /// only the rows of the players it serves.
+    /// </summary>
+    public virtual int WriterCount => 1;
+
     /// <summary>Whether other servers may write the same database.</summary>
     public virtual bool IsShared => false;
 

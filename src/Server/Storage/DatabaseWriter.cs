@@ -22,6 +22,10 @@ internal sealed class DatabaseWriter : IDisposable
     /// <summary>How often a request alone is begun again when the database keeps refusing it for others beside it.</summary>
     public const int MaxTries = 20;
 
+    // Set on every writer's thread: work in one transaction must not wait for another, of its own writer or a neighbour's.
+    [ThreadStatic]
+    private static bool _isWriterThread;
+
     private readonly Func<Database> _open;
     private readonly object _gate = new();
     private readonly Queue<Work> _waiting = new();
@@ -40,7 +44,7 @@ internal sealed class DatabaseWriter : IDisposable
     /// <inheritdoc cref="Transact{T}"/>
     public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0)
     {
-        if (Thread.CurrentThread == _thread) throw new InvalidOperationException("A transaction cannot wait for another inside it.");
+        if (_isWriterThread) throw new InvalidOperationException("A transaction cannot wait for another inside it.");
 
         var item = new Work<T>(work, weight);
         lock (_gate)
@@ -76,6 +80,7 @@ internal sealed class DatabaseWriter : IDisposable
 
     private void Write()
     {
+        _isWriterThread = true;
         try
         {
             _database = _open();

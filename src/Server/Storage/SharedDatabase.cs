@@ -1,31 +1,37 @@
 namespace Vorn.Server;
 
 /// <summary>
-/// The server's database as every request shares it: changes go through the one <see cref="DatabaseWriter"/>, and what only
-/// reads is answered on connections of its own beside it, each from what was committed when it began. Safe to call from any thread.
+/// The server's database as every request shares it: changes go through its <see cref="DatabaseWriter"/>s, and what only
+/// reads is answered on connections of its own beside them, each from what was committed when it began. A file has one
+/// writer; a database server takes several at once, each on a connection of its own, and every request of one device goes
+/// to the same one, so that a game's batches are carried out in the order they came. Safe to call from any thread.
 /// </summary>
 internal sealed class SharedDatabase : IDisposable
 {
     private readonly DatabaseSource _source;
-    private readonly DatabaseWriter _writer;
+    private readonly DatabaseWriter[] _writers;
     private readonly DatabaseReaders? _readers;
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
     public SharedDatabase(DatabaseSource source, string schema, Action<string> logError)
     {
         _source = source;
-        _writer = new DatabaseWriter(() => source.OpenWriter(schema, logError), source.MakeCheckpointer());
+        _writers = new DatabaseWriter[source.WriterCount];
+        for (var i = 0; i < _writers.Length; i++)
+            _writers[i] = new DatabaseWriter(() => source.OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null);
         if (source.HasReaders) _readers = new DatabaseReaders(source);
     }
 
     /// <summary>Runs work in the next commit and waits for it; work that throws changes nothing.</summary>
-    public T Transact<T>(Func<Database, T> work) => _writer.Transact(work);
+    public T Transact<T>(Func<Database, T> work) => _writers[0].Transact(work);
 
     /// <inheritdoc cref="DatabaseWriter.TransactAsync{T}"/>
-    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0) => _writer.TransactAsync(work, weight);
+    /// <param name="device">The device that asked, whose requests all go to one writer; empty for the first.</param>
+    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "") =>
+        WriterOf(device).TransactAsync(work, weight);
 
     /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
-    public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writer.TransactAsync(db => db.ReadOnly(work));
+    public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writers[0].TransactAsync(db => db.ReadOnly(work));
 
     /// <summary>
     /// Runs work beside the writer when it turns out to need no write; gives null when it tried one, which changed nothing,
@@ -47,7 +53,10 @@ internal sealed class SharedDatabase : IDisposable
     public void Dispose()
     {
         _readers?.Dispose();
-        _writer.Dispose();
+        foreach (var writer in _writers) writer.Dispose();
         _source.Dispose();
     }
+
+    private DatabaseWriter WriterOf(string device) =>
+        device.Length == 0 || _writers.Length == 1 ? _writers[0] : _writers[(uint)device.GetHashCode(StringComparison.Ordinal) % (uint)_writers.Length];
 }

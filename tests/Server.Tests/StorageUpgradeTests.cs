@@ -1,11 +1,16 @@
 namespace Vorn.Server.Tests;
 
-/// <summary>A database file written by an older server opens with what it holds, in the order it was written.</summary>
+/// <summary>A database written by an older server opens with what it holds, in the order it was written.</summary>
 public sealed class StorageUpgradeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vorn-upgrade").FullName;
+    private readonly TestDatabase _database = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        _database.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void Secrets_and_pushes_from_before_their_numbers_keep_the_order_they_were_written_in()
@@ -25,4 +30,35 @@ public sealed class StorageUpgradeTests : IDisposable
         Saves.RememberPush(db, 1, "new", 3);
         Assert.Equal(["new", "b", "m"], db.Rows("SELECT digest FROM save_pushes ORDER BY n DESC", row => row.GetString(0)));
     }
+
+    [Fact]
+    public void A_save_from_before_its_totals_were_kept_is_counted_once_and_followed_after()
+    {
+        using (var old = Open())
+        {
+            old.Execute("ALTER TABLE users DROP COLUMN save_keys; ALTER TABLE users DROP COLUMN save_length");
+            old.Execute("INSERT INTO users (joined_at) VALUES (1), (1)");
+            old.Execute("INSERT INTO save_records VALUES (1, 'a', 'xxxx'), (1, 'b', 'yy'), (2, 'a', 'z')");
+        }
+
+        using var db = Open();
+        Assert.Equal([(2L, 6L), (1L, 1L)], Totals(db));
+        Assert.True(Saves.IsOver(db, 1, maxKeys: 1, maxLength: 100));
+        Assert.True(Saves.IsOver(db, 1, maxKeys: 10, maxLength: 5));
+        Assert.False(Saves.IsOver(db, 1, maxKeys: 2, maxLength: 6));
+
+        // A key written again is one record still, at its new length; a new key adds to both.
+        Saves.WriteRecords(db, 1, [("a", "x"), ("c", "Лампа")]);
+
+        Assert.Equal([(3L, 8L), (1L, 1L)], Totals(db));
+        Assert.Equal(Totals(db), db.Rows(
+            "SELECT count(*), sum(length(value)) FROM save_records GROUP BY user_id ORDER BY user_id",
+            row => (row.GetInt64(0), row.GetInt64(1))));
+    }
+
+    // The same file again, or the same schema on PostgreSQL.
+    private Database Open() => TestDatabase.IsPostgreSql ? _database.Open() : Database.Open(_folder, Heartbeat.Schema, message => Assert.Fail(message));
+
+    private static List<(long Keys, long Length)> Totals(Database db) =>
+        db.Rows("SELECT save_keys, save_length FROM users ORDER BY id", row => (row.GetInt64(0), row.GetInt64(1)));
 }

@@ -3,13 +3,16 @@ namespace Vorn.Server;
 /// <summary>Finds the account behind a login and lets one device at a time play on it.</summary>
 internal static class Accounts
 {
-    // AUTOINCREMENT keeps the id of an erased player from ever being given to another.
+    // AUTOINCREMENT keeps the id of an erased player from ever being given to another. The save's count of records and
+    // their length are kept on the player's row, which every batch holds, so that a push need not count them again.
     public const string Schema = """
         CREATE TABLE IF NOT EXISTS users (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             joined_at INTEGER NOT NULL,
             active_device TEXT NOT NULL DEFAULT '',
-            push_count INTEGER NOT NULL DEFAULT 0);
+            push_count INTEGER NOT NULL DEFAULT 0,
+            save_keys INTEGER NOT NULL DEFAULT 0,
+            save_length INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS logins (
             kind TEXT NOT NULL,
             id TEXT NOT NULL,

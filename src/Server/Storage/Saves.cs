@@ -54,10 +54,19 @@ internal static class Saves
         return true;
     }
 
+    /// <summary>Writes the records over those of the same keys, keeping the player's totals of them (<see cref="IsOver"/>).</summary>
     public static void WriteRecords(Database db, int userId, IEnumerable<(string Key, string Value)> records)
     {
         foreach (var (key, value) in records)
         {
+            // Lengths are the database's own, as the totals that an older server's records were filled with.
+            db.Execute("""
+                UPDATE users SET
+                    save_keys = save_keys + CASE WHEN EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = $2) THEN 0 ELSE 1 END,
+                    save_length = save_length + length($3)
+                        - coalesce((SELECT length(value) FROM save_records WHERE user_id = $1 AND key = $2), 0)
+                WHERE id = $1
+                """, userId, key, value);
             db.Execute(
                 "INSERT INTO save_records VALUES ($1, $2, $3) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
                 userId, key, value);
@@ -66,10 +75,15 @@ internal static class Saves
 
     /// <summary>Whether the stored save holds more records, or more of their text, than the server keeps for a player.</summary>
     public static bool IsOver(Database db, int userId, int maxKeys, int maxLength) => db.Value<long>(
-        """
-        SELECT CASE WHEN count(*) > $2 OR coalesce(sum(length(value)), 0) > $3 THEN 1 ELSE 0 END
-        FROM save_records WHERE user_id = $1
-        """, userId, maxKeys, maxLength) != 0;
+        "SELECT CASE WHEN save_keys > $2 OR save_length > $3 THEN 1 ELSE 0 END FROM users WHERE id = $1",
+        userId, maxKeys, maxLength) != 0;
+
+    /// <summary>The totals of each player's records, counted once, for a database whose server did not keep them.</summary>
+    public static void CountRecords(Database db) => db.Execute("""
+        UPDATE users SET
+            save_keys = (SELECT count(*) FROM save_records WHERE user_id = users.id),
+            save_length = (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = users.id)
+        """);
 
     /// <summary>Stamps the save as written by the device at that time, handed to nobody since.</summary>
     public static void WriteHeader(Database db, int userId, long savedAt, string writer) => db.Execute("""

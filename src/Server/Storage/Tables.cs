@@ -62,6 +62,15 @@ internal static class Tables
             db.Execute("ALTER TABLE users ADD COLUMN push_count INTEGER NOT NULL DEFAULT 0");
             db.Execute("UPDATE users SET push_count = coalesce((SELECT max(n) FROM save_pushes WHERE user_id = users.id), 0)");
         }
+
+        // The totals of a player's records, which each push checks, go on from the records already kept; as wide as the
+        // columns of a new database on either.
+        if (!HasColumn(db, "users", "save_length"))
+        {
+            db.Execute("ALTER TABLE users ADD COLUMN save_keys BIGINT NOT NULL DEFAULT 0");
+            db.Execute("ALTER TABLE users ADD COLUMN save_length BIGINT NOT NULL DEFAULT 0");
+            Saves.CountRecords(db);
+        }
     }
 
     private static bool HasColumn(Database db, string table, string column) => db.Columns(table).Contains(column);

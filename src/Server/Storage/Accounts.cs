@@ -35,11 +35,14 @@ internal static class Accounts
     public static Session SignIn(Database db, Login login, string socialKey, bool isLaunch, long now, bool isOwnDevice = false)
     {
         // A device that lost its secret proves itself again with the social login of the account that it plays on.
-        var session = SessionOf(db, login.DeviceId);
+        var (session, deviceLogin) = db.Rows(
+            "SELECT (SELECT user_id FROM sessions WHERE device = $1), (SELECT user_id FROM logins WHERE kind = $2 AND id = $1)",
+            static row => (row.IsDBNull(0) ? 0 : row.GetInt64(0), row.IsDBNull(1) ? 0 : row.GetInt64(1)),
+            login.DeviceId, Login.DeviceKind).Single();
         var isVouchedFor = isOwnDevice || session != 0 && login.SocialIds.Any(social =>
             SocialProof.IsSigned(socialKey, social) && Find(db, social.Kind, social.Id) == session);
         var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, isVouchedFor);
-        var userId = FindOrCreate(db, Proven(db, login, socialKey, session), now);
+        var userId = FindOrCreate(db, Proven(db, login, socialKey, session), deviceLogin, now);
 
         // The player's row is held until the batch is done, so that two batches of one player on two servers take turns.
         var (activeDevice, joinedAt) = db.Rows(
@@ -67,8 +70,8 @@ internal static class Accounts
     /// </summary>
     public static int ActiveAccount(Database db, Login login, long now)
     {
-        // A device without a secret would be handed one here; the refusal undoes that, as it must: only a heartbeat logs in.
-        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now) is not null
+        // A device without a secret is refused without being handed one: only a heartbeat logs in.
+        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, mayIssue: false) is not null
             || db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", login.DeviceId) is var userId && userId == 0)
             throw new Refusal("The device has not logged in.", 403);
 
@@ -85,7 +88,7 @@ internal static class Accounts
     {
         if (db.Value<long>("SELECT count(*) FROM users WHERE id = $1", userId) == 0) return 0;
 
-        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now) is not null
+        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, mayIssue: false) is not null
             || Find(db, Proven(db, login, socialKey, SessionOf(db, login.DeviceId))) != userId)
             throw new Refusal("Only the player's own device or login can erase an account.", 403);
 
@@ -133,21 +136,28 @@ internal static class Accounts
             ? social
             : Find(db, Login.DeviceKind, login.DeviceId);
 
-    private static long FindOrCreate(Database db, Login login, long now)
+    /// <param name="deviceLogin">The account that the device's own login leads to, 0 for none.</param>
+    private static long FindOrCreate(Database db, Login login, long deviceLogin, long now)
     {
-        var userId = login.SocialIds.Select(social => Find(db, social.Kind, social.Id)).FirstOrDefault(id => id != 0);
+        var found = login.SocialIds.Select(social => (social.Kind, social.Id, UserId: Find(db, social.Kind, social.Id))).ToList();
+        var userId = found.Select(social => social.UserId).FirstOrDefault(id => id != 0);
         if (userId == 0)
         {
             // A new social login adopts the device's progress, unless that already belongs to someone else's login.
-            userId = Find(db, Login.DeviceKind, login.DeviceId);
+            userId = deviceLogin;
             if (userId == 0 || login.SocialIds.Any(social => HasLogin(db, userId, social.Kind)))
                 userId = db.Value<long>("INSERT INTO users (joined_at) VALUES ($1) RETURNING id", now);
         }
 
-        foreach (var (kind, id) in login.SocialIds.Select(social => (social.Kind, social.Id)).Append((Login.DeviceKind, login.DeviceId)))
-            db.Execute("INSERT INTO logins VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", kind, id, userId);
+        // A login that leads to an account already keeps it; only those that lead nowhere are written.
+        foreach (var (kind, id, _) in found.Where(social => social.UserId == 0)) AddLogin(db, kind, id, userId);
+        if (deviceLogin == 0) AddLogin(db, Login.DeviceKind, login.DeviceId, userId);
+
         return userId;
     }
+
+    private static void AddLogin(Database db, string kind, string id, long userId) =>
+        db.Execute("INSERT INTO logins VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", kind, id, userId);
 
     private static long SessionOf(Database db, string device) => db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", device);
 

@@ -27,7 +27,11 @@ internal static class DeviceSecrets
     /// Lets the device in, and gives the secret to hand it when it had none. A wrong or missing secret is refused, unless the
     /// device has proven itself otherwise (<paramref name="mayRebind"/>): then what it shows is its secret from now on.
     /// </summary>
-    public static string? Admit(Database db, string device, string secret, long now, bool mayRebind = false)
+    /// <param name="mayIssue">
+    /// False for a service beside the heartbeat, which refuses a device that would be handed a secret: then none is made, and
+    /// an empty one is given.
+    /// </param>
+    public static string? Admit(Database db, string device, string secret, long now, bool mayRebind = false, bool mayIssue = true)
     {
         var known = db.Rows("SELECT digest, is_confirmed FROM device_secrets WHERE device = $1",
             static row => (Digest: row.GetString(0), IsConfirmed: row.GetInt64(1) != 0), device);
@@ -48,15 +52,32 @@ internal static class DeviceSecrets
             throw Refused();
 
         if (shown is null)
-            return Issue(db, device, now);
+            return mayIssue ? Issue(db, device, now) : "";
 
         // A secret from this server that is seen for the first time, or one that the game made itself and shows from its first
         // request on, or one that a server which has no record of the device cannot check, as when a game that played on its
         // own server joins a shared one. Either way it is the device's now.
         if (known.Count > 0 && !known.Exists(entry => IsSame(entry.Digest, shown))) throw Refused();
-        db.Execute("DELETE FROM device_secrets WHERE device = $1", device);
-        db.Execute("INSERT INTO device_secrets (device, digest, is_confirmed, issued_at) VALUES ($1, $2, 1, $3)", device, shown, now);
+        Confirm(db, device, shown, known.Count, now);
         return null;
+    }
+
+    // Touches only the rows that change: a batch and a chat request of one device that confirm its secret together then meet
+    // on its one row, and the later is done again, where removing every row of the device and writing it anew had them
+    // wait on each other's removals.
+    private static void Confirm(Database db, string device, string digest, int known, long now)
+    {
+        if (known == 0)
+        {
+            db.Execute("""
+                INSERT INTO device_secrets (device, digest, is_confirmed, issued_at) VALUES ($1, $2, 1, $3)
+                ON CONFLICT (device, digest) DO UPDATE SET is_confirmed = 1
+                """, device, digest, now);
+            return;
+        }
+
+        db.Execute("UPDATE device_secrets SET is_confirmed = 1, issued_at = $3 WHERE device = $1 AND digest = $2", device, digest, now);
+        if (known > 1) db.Execute("DELETE FROM device_secrets WHERE device = $1 AND digest <> $2", device, digest);
     }
 
     /// <summary>Forgets the devices of an erased account, so that they can begin again with a new one.</summary>

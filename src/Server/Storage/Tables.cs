@@ -37,27 +37,31 @@ internal static class Tables
 
     private static void Upgrade(Database db)
     {
+        // Each table's columns are read once, before anything changes them: PostgreSQL refuses a statement that it keeps
+        // ready once the table's columns change under it.
+        var (users, secrets, pushes) = (db.Columns("users"), db.Columns("device_secrets"), db.Columns("save_pushes"));
+
         // Databases begun before the world came have players without the mark.
-        if (!HasColumn(db, "users", "is_simulated")) db.Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
+        if (!users.Contains("is_simulated")) db.Execute("ALTER TABLE users ADD COLUMN is_simulated INTEGER NOT NULL DEFAULT 0");
 
         // The few real players among the world's many are looked for at almost every happening.
         db.Execute("CREATE INDEX IF NOT EXISTS users_by_mark ON users (is_simulated, id)");
 
         // Secrets and pushes were once told apart by the order in which their rows were written, which only a file kept.
-        if (!HasColumn(db, "device_secrets", "n"))
+        if (!secrets.Contains("n"))
         {
             db.Execute("ALTER TABLE device_secrets ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
             db.Execute("UPDATE device_secrets SET n = rowid");
         }
 
-        if (HasColumn(db, "save_pushes", "digest") && !HasColumn(db, "save_pushes", "n"))
+        if (pushes.Contains("digest") && !pushes.Contains("n"))
         {
             db.Execute("ALTER TABLE save_pushes ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
             db.Execute("UPDATE save_pushes SET n = rowid");
         }
 
         // Each player's pushes are numbered by a count of the player's own, which goes on from the pushes already kept.
-        if (!HasColumn(db, "users", "push_count"))
+        if (!users.Contains("push_count"))
         {
             db.Execute("ALTER TABLE users ADD COLUMN push_count INTEGER NOT NULL DEFAULT 0");
             db.Execute("UPDATE users SET push_count = coalesce((SELECT max(n) FROM save_pushes WHERE user_id = users.id), 0)");
@@ -65,13 +69,11 @@ internal static class Tables
 
         // The totals of a player's records, which each push checks, go on from the records already kept; as wide as the
         // columns of a new database on either.
-        if (!HasColumn(db, "users", "save_length"))
+        if (!users.Contains("save_length"))
         {
             db.Execute("ALTER TABLE users ADD COLUMN save_keys BIGINT NOT NULL DEFAULT 0");
             db.Execute("ALTER TABLE users ADD COLUMN save_length BIGINT NOT NULL DEFAULT 0");
             Saves.CountRecords(db);
         }
     }
-
-    private static bool HasColumn(Database db, string table, string column) => db.Columns(table).Contains(column);
 }

@@ -106,7 +106,9 @@ public sealed class SeveralServersTests : IAsyncLifetime
         })).ToList();
 
         var waited = Stopwatch.StartNew();
-        while (acknowledged.Values.Sum(entry => entry.Push) < 300 && waited.Elapsed < TimeSpan.FromSeconds(30)) await Task.Delay(5);
+        // Every game has had a save acknowledged before the kill, however late it logged in beside the others' saves.
+        while ((acknowledged.Count < 12 || acknowledged.Values.Sum(entry => entry.Push) < 300) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            await Task.Delay(5);
         await _servers[0].Kill();
         while (afterKill < 100 && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(5);
         await stop.CancelAsync();

@@ -30,6 +30,7 @@ public sealed class ServerSettingsTests
         { "playBounds", "{\"level\": null}", "playBounds.level" },
         { "limits.chatLines.most", "0", "limits.chatLines" },
         { "limits.graceSeconds", "1", "limits.graceSeconds" },
+        { "limits.trustedProxies", "[\"the proxy\"]", "limits.trustedProxies" },
     };
 
     [Fact]

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -108,9 +109,25 @@ public sealed class HttpHost : IDisposable
                 kestrel.Listen(EndPoint, listen => listen.Use(next => connection => connections.Hold(connection, next)));
             });
         var app = builder.Build();
+        if (limits.TrustedProxies is { Count: > 0 }) app.UseForwardedHeaders(Forwarding(limits));
         app.UseRateLimiter();
         app.Run(http => Answer(http, connections, limits));
         return app;
+    }
+
+    // Only the proxies that the settings name are believed, and only the address that the nearest of them saw.
+    private static ForwardedHeadersOptions Forwarding(ServerLimits limits)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in limits.Proxies())
+        {
+            options.KnownProxies.Add(proxy);
+            if (proxy.AddressFamily == AddressFamily.InterNetwork) options.KnownProxies.Add(proxy.MapToIPv6());
+        }
+
+        return options;
     }
 
     private async Task Answer(HttpContext http, IdleConnections connections, ServerLimits limits)

@@ -15,6 +15,13 @@ public sealed record ServerLimits
     /// </summary>
     public bool LimitsLoopback { get; init; }
 
+    /// <summary>
+    /// The addresses of the reverse proxies in front of the server, each of which names the client it speaks for in
+    /// X-Forwarded-For. None unless given, so that a client that reaches the server itself cannot name another address; a
+    /// proxy's own connections carry many players, so they have no allowances of their own.
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
+
     /// <summary>The most connections that one address holds open at once.</summary>
     public int ConnectionsPerAddress { get; init; } = 32;
 
@@ -72,6 +79,11 @@ public sealed record ServerLimits
             if (figure < 1) faults.Add($"{at}.{name}", "must be 1 or more.");
         }
 
+        foreach (var proxy in TrustedProxies ?? [])
+        {
+            if (!IPAddress.TryParse(proxy, out _)) faults.Add($"{at}.trustedProxies", $"\"{proxy}\" is not an address.");
+        }
+
         // The least rate's grace must outlast the second at which the server looks at the rates.
         if (GraceSeconds == 1) faults.Add($"{at}.graceSeconds", "must be 2 or more.");
         foreach (var (name, rate) in new[]
@@ -88,7 +100,16 @@ public sealed record ServerLimits
 
     /// <summary>The address as the allowances of an address count it; empty for one that has none.</summary>
     public string Counted(IPAddress? address) =>
-        address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) ? "" : address.ToString();
+        address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) || IsTrustedProxy(address) ? "" : address.ToString();
+
+    /// <summary>Whether the address is one of <see cref="TrustedProxies"/>, however it is written.</summary>
+    public bool IsTrustedProxy(IPAddress address) => Proxies().Contains(Plain(address));
+
+    /// <summary>The trusted proxies' addresses, each as a connection from it shows it.</summary>
+    public IEnumerable<IPAddress> Proxies() => (TrustedProxies ?? []).Select(IPAddress.Parse).Select(Plain);
+
+    // A proxy on IPv4 reaches a server that listens on both as an IPv6 address that carries the IPv4 one.
+    private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 }
 
 /// <summary>At most <paramref name="Most"/> in any <paramref name="Seconds"/>, the allowance coming back evenly over them.</summary>

@@ -1,0 +1,48 @@
+using System.Net;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>Behind a proxy that the settings trust, each player's address is the one that the proxy names, and nobody else's word is taken.</summary>
+public sealed class ForwardedAddressTests
+{
+    private const string Proxy = "127.0.0.1";
+    private const int Allowance = 5;
+
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public async Task The_address_that_a_trusted_proxy_names_has_its_own_allowance_and_a_header_from_anyone_else_changes_nothing(bool isTrusted)
+    {
+        using var host = new TestServer(limits: new ServerLimits
+        {
+            LimitsLoopback = true,
+            TrustedProxies = isTrusted ? [Proxy] : [],
+            Requests = new RateLimit(Allowance, 3_600),
+        });
+        using var http = new HttpHost(host.Server);
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(http.Address) };
+
+        async Task<HttpStatusCode> Ask(string from)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, Routes.Time);
+            request.Headers.Add("X-Forwarded-For", from);
+            return (await client.SendAsync(request)).StatusCode;
+        }
+
+        var first = new List<HttpStatusCode>();
+        for (var i = 0; i <= Allowance; i++) first.Add(await Ask("198.51.100.7"));
+
+        Assert.All(first[..Allowance], status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.Equal(HttpStatusCode.TooManyRequests, first[^1]);
+        Assert.Equal(isTrusted ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests, await Ask("198.51.100.8"));
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", true), InlineData("::ffff:127.0.0.1", true), InlineData("192.0.2.9", false)]
+    public void A_trusted_proxy_is_known_however_its_address_is_written_and_has_no_allowance_of_its_own(string address, bool isTrusted)
+    {
+        var limits = new ServerLimits { LimitsLoopback = true, TrustedProxies = [Proxy] };
+
+        Assert.Equal(isTrusted, limits.IsTrustedProxy(IPAddress.Parse(address)));
+        Assert.Equal(isTrusted ? "" : address, limits.Counted(IPAddress.Parse(address)));
+    }
+}

@@ -35,6 +35,9 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>Opens the connection that writes, with every table made.</summary>
     public abstract Database OpenWriter(string schema, Action<string> logError);
 
+    /// <summary>Opens one more connection that writes, beside a writer that has made the tables (see <see cref="WriterCount"/>).</summary>
+    public virtual Database OpenAnotherWriter() => throw new NotSupportedException();
+
     /// <summary>Opens a connection that only reads, beside a writer that has made the tables.</summary>
     public abstract Database OpenReader();
 

@@ -11,6 +11,8 @@ internal sealed class SharedDatabase : IDisposable
     private readonly DatabaseSource _source;
     private readonly DatabaseWriter[] _writers;
     private readonly DatabaseReaders? _readers;
+    private readonly object _making = new();
+    private bool _isMade;
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
     public SharedDatabase(DatabaseSource source, string schema, Action<string> logError)
@@ -18,7 +20,7 @@ internal sealed class SharedDatabase : IDisposable
         _source = source;
         _writers = new DatabaseWriter[source.WriterCount];
         for (var i = 0; i < _writers.Length; i++)
-            _writers[i] = new DatabaseWriter(() => source.OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null);
+            _writers[i] = new DatabaseWriter(() => OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null);
         if (source.HasReaders) _readers = new DatabaseReaders(source);
     }
 
@@ -55,6 +57,20 @@ internal sealed class SharedDatabase : IDisposable
         _readers?.Dispose();
         foreach (var writer in _writers) writer.Dispose();
         _source.Dispose();
+    }
+
+    // The first writer to open makes the tables, and the others only connect: making them takes locks on tables that
+    // the writers already at work hold rows of, and would meet them in a deadlock.
+    private Database OpenWriter(string schema, Action<string> logError)
+    {
+        lock (_making)
+        {
+            if (_isMade) return _source.OpenAnotherWriter();
+
+            var db = _source.OpenWriter(schema, logError);
+            _isMade = _writers.Length > 1;
+            return db;
+        }
     }
 
     private DatabaseWriter WriterOf(string device) =>

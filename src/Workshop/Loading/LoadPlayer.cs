@@ -158,6 +158,9 @@ internal sealed partial class LoadPlayer(HttpClient http, string deviceId, strin
         {
             if (tries > 0) await Pause(AskAgainAfter, stop);
             reply = await Beat("""[["save","getSave",{"clientSaveTime":0,"hashCollections":""}]]""", stop, kind: null);
+
+            // A server answers a game that has spent its heartbeats' allowance with the call refused inside the reply.
+            if (reply is not null && Find(reply, "onGetSave") is null) reply = null;
         }
 
         if (reply is null) return [$"{deviceId} could not read its save back"];

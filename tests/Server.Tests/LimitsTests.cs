@@ -43,8 +43,8 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
         {
             var line = Line(flooder.UserId, $"spam {i}");
             statuses.Add((await client.PostAsync(ChatAddress(flooder), ChatForm(flooder, ChatRequest.Publish, connection, line))).StatusCode);
-            var due = TimeSpan.FromSeconds(4) * (i + 1) / 1_000;
-            if (watch.Elapsed < due) await Task.Delay(due - watch.Elapsed);
+            var wait = TimeSpan.FromSeconds(4) * (i + 1) / 1_000 - watch.Elapsed;
+            if (wait > TimeSpan.Zero) await Task.Delay(wait);
         }
 
         output.WriteLine($"1,000 lines in {watch.Elapsed.TotalSeconds:0.0} s: {statuses.Count(s => s == HttpStatusCode.OK)} kept, "

@@ -1,7 +1,7 @@
 using Vorn.GameEvent;
 using Vorn.Headless;
 
-namespace Vorn.Game.Tests.GameEvent;
+namespace Vorn.Game.Tests.Events.GameEvent;
 
 public sealed class GameEventModelTests
 {

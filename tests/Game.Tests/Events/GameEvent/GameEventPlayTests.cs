@@ -5,7 +5,7 @@ using Vorn.Headless;
 using Vorn.Player;
 using Vorn.Server;
 
-namespace Vorn.Game.Tests.GameEvent;
+namespace Vorn.Game.Tests.Events.GameEvent;
 
 public sealed class GameEventPlayTests
 {

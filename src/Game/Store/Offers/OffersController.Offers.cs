@@ -3,7 +3,8 @@ using Vorn.Player;
 
 namespace Vorn.Offers;
 
-// The offers, made in the order in which the automatic show tries them.
+// The offers, made in the order in which the automatic show tries them: that order is their priority, so that of two offers
+// that could start the one higher here shows first, and a new offer takes its place in this list on purpose.
 public sealed partial class OffersController
 {
     private IEnumerable<IOffer> CreateOffers(PlayerController player, IItemsController items)

@@ -14,6 +14,9 @@ public sealed class FigureShots : ShotSet
         // Each of the cast at the size of a dialog, beside Irvin.
         .. Cast.Skip(1).Select(id => new Shot($"figures/beside-irvin-{id}", studio => Row(studio, [("irvin", "basic"), (id, "basic")], scale: 1f, y: -540))),
         .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
+        // Every emotion of each of the cast beside Irvin at rest, all at one scale.
+        .. Cast.Skip(1).Select(id => new Shot($"figures/emotions-beside-irvin-{id}",
+            studio => Row(studio, [("irvin", "basic"), .. EmotionsOf(id).Select(emotion => (id, emotion))], scale: 0.46f))),
         .. Speaking.Select(line => new Shot($"figures/dialog-{line.Id}", studio => StoryShots.Dialog(studio, line.Dialog, line.Phrase))),
     ];
 

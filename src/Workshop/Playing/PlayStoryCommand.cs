@@ -54,9 +54,14 @@ internal static class PlayStoryCommand
         {
             game.Enter();
             bot.PlayUntil(() => bot.IsComingSoon || (until is not null && bot.Chapter == until));
-            if (days > 0 && until is null)
-                new LiveRoad(game, bot, ledger, new LiveVisits(game, bot, ledger, checks, new LiveErrands(game, bot)) { PictureFolder = folder }).Play(days);
+
+            // The story's end is judged as a run without live days judges it, and the live days then go on from a sound save.
             failure = Judge(game, checks);
+            if (failure is null && days > 0 && until is null)
+            {
+                new LiveRoad(game, bot, ledger, new LiveVisits(game, bot, ledger, checks, new LiveErrands(game, bot)) { PictureFolder = folder }).Play(days);
+                failure = Judge(game, checks);
+            }
         }
         catch (Exception exception) when (exception is PlayException or TimeoutException)
         {

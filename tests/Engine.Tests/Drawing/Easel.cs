@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Vorn.Headless;
 
@@ -47,6 +48,23 @@ internal sealed class Easel : IDisposable
     {
         using var picture = DrawSystem.Current.TakePicture();
         AssertNear(expected, picture.GetPixel(x, picture.Height - 1 - y));
+    }
+
+    /// <summary>
+    /// Draws the window until every picture has been unpacked on the other core. It waits for that, not for a number of frames:
+    /// on a machine that runs many tests at once the other core may be slow to come, and the bound is only against a hang.
+    /// </summary>
+    public static void DrawUntilAllShow(SKSurface window)
+    {
+        var waited = Stopwatch.StartNew();
+        DrawSystem.Current.Draw(window);
+        while (!DrawSystem.Current.IsShowingAll && waited.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(window);
+        }
+
+        Assert.True(DrawSystem.Current.IsShowingAll, $"Pictures were still unpacking after {waited.Elapsed.TotalSeconds:0} s.");
     }
 
     public void Dispose() => Host.Dispose();

@@ -54,7 +54,7 @@ public sealed class PictureSizeTests : IDisposable
         var renderer = _easel.Square(Color.White);
         renderer.Sprite = Gradient();
         DrawSystem.Current.IsShown = true;
-        DrawUntilAllShow();
+        Easel.DrawUntilAllShow(_window);
         Assert.Equal((Side / 2, Side / 2), Picture(renderer).UnpackedSize);
 
         renderer.Transform.LocalScale = new Vector3(3, 3, 1);
@@ -63,7 +63,7 @@ public sealed class PictureSizeTests : IDisposable
         using (var meanwhile = Window())
             AssertGradient(meanwhile, pixelsPerUnit: 2.5f / 3);
 
-        DrawUntilAllShow();
+        Easel.DrawUntilAllShow(_window);
         Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
         using var sharper = Window();
         AssertGradient(sharper, pixelsPerUnit: 2.5f / 3);
@@ -107,18 +107,6 @@ public sealed class PictureSizeTests : IDisposable
             Assert.True(Math.Abs(seen.Red - expected.Red) <= 3 && Math.Abs(seen.Green - expected.Green) <= 3,
                 $"At ({x}, {y}) expected {expected}, saw {seen}.");
         }
-    }
-
-    private void DrawUntilAllShow()
-    {
-        DrawSystem.Current.Draw(_window);
-        for (var frame = 0; frame < 500 && !DrawSystem.Current.IsShowingAll; frame++)
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
-
-        Assert.True(DrawSystem.Current.IsShowingAll);
     }
 
     private SKBitmap Window()

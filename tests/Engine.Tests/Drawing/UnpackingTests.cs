@@ -17,13 +17,7 @@ public sealed class UnpackingTests : IDisposable
         Assert.False(DrawSystem.Current.IsShowingAll);
         Easel.AssertNear(Color.Black, Centre());
 
-        for (var frame = 0; frame < 500 && !DrawSystem.Current.IsShowingAll; frame++)
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
-
-        Assert.True(DrawSystem.Current.IsShowingAll);
+        Easel.DrawUntilAllShow(_window);
         Easel.AssertNear(Color.Red, Centre());
     }
 
@@ -63,14 +57,7 @@ public sealed class UnpackingTests : IDisposable
 
         DrawSystem.Current.IsShown = true;
         square.Sprite = picture;
-        DrawSystem.Current.Draw(_window);
-        for (var frame = 0; frame < 500 && !DrawSystem.Current.IsShowingAll; frame++)
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
-
-        Assert.True(DrawSystem.Current.IsShowingAll);
+        Easel.DrawUntilAllShow(_window);
         Assert.Equal(expected, Window());
         if (band)
             Easel.AssertNear(background, expected[33 * 100 + 50]);
@@ -88,14 +75,7 @@ public sealed class UnpackingTests : IDisposable
         second.DestroyNow();
 
         _easel.Square(Color.White).Sprite = Large(SKColors.Red);
-        DrawSystem.Current.Draw(_window);
-        for (var frame = 0; frame < 1000 && !DrawSystem.Current.IsShowingAll; frame++)
-        {
-            Thread.Sleep(10);
-            DrawSystem.Current.Draw(_window);
-        }
-
-        Assert.True(DrawSystem.Current.IsShowingAll);
+        Easel.DrawUntilAllShow(_window);
         Easel.AssertNear(Color.Red, Centre());
         first.DestroyNow();
     }

@@ -14,6 +14,7 @@ public sealed class QuestShots : ShotSet
         new("quests/first", studio => Open(studio, "chain_1_find_collection_1_part_1", new() { ["lantern_ring"] = 1 })),
         new("quests/three-tasks", studio => Open(studio, "chain_1_find_collection_3_part_1", new() { ["kit_pole"] = 0, ["kit_snuffer"] = 1, ["kit_oil_can"] = 1 }, "chapter_1")),
         new("quests/complete", studio => Open(studio, "chain_1_find_collection_1_part_1_end", [])),
+        new("quests/jeanne-box", studio => Open(studio, "chain_1_find_collection_2_part_1", new() { ["casket_box"] = 1 }, "chapter_1")),
         new("quests/spirit-again", studio => Open(studio, "chain_1_monster_swamptroll_4", new() { ["troll_causeway"] = 1 }, "chapter_1")),
         new("quests/charger-flying", studio => Charger(studio, 0.7f)),
         new("quests/charger", studio => Charger(studio, 1.0f)),

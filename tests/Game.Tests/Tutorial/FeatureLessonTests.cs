@@ -117,6 +117,31 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         AssertNotOfferedAgain(game, "quest_accept_first");
     }
 
+    // Beside the lane's starter at 16:9 Irvin's words took the room that he needed, so that he stood at half his size with his
+    // name cut at the screen's foot; his words now go over his head there.
+    [Theory]
+    [InlineData(1280, 720, 0.75f), InlineData(1024, 768, 0.5f), InlineData(2560, 1080, 1f)]
+    public void Irvin_stands_whole_and_named_beside_the_lane_s_starter(int width, int height, float leastScale)
+    {
+        using var game = TestGame.Start(Saves["first quest"], prepare: game => game.Host.ScreenSize = (width, height));
+        var tutorial = game.Controller.Tutorial;
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == "quest_accept_first", 20);
+        Act(game, "quest_accept_first", "press");
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "quest_accept_play" && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), 20);
+        game.Player.Wait(1.5f);
+
+        var portrait = game.Player.Find("window_tutorial/speech/panel/portrait");
+        Assert.True(portrait.ActiveInHierarchy, "Irvin does not stand beside his words");
+        var screen = new Rect(0, 0, width, height);
+        var plate = game.Player.Find("window_tutorial/speech/panel/portrait/plate").RectTransform.ScreenBounds();
+        var balloon = game.Player.Find("window_tutorial/speech/panel").RectTransform.ScreenBounds();
+        var play = game.Player.Find("LocationStarterWindow/play").RectTransform.ScreenBounds();
+        Assert.True(screen.Contains(plate), $"the name plate {plate} leaves the screen");
+        Assert.False(plate.Overlaps(balloon), $"the name plate {plate} runs under the balloon {balloon}");
+        Assert.False(balloon.Overlaps(play), $"the balloon {balloon} hides the Play button {play}");
+        Assert.True(portrait.Transform.LocalScale.Y >= (0.8f * leastScale) - 0.001f, $"Irvin stands at {portrait.Transform.LocalScale.Y / 0.8f} of his size");
+    }
+
     [Fact]
     public void The_collections_button_waits_for_the_first_craft_and_stays_once_it_is_made()
     {

@@ -27,13 +27,19 @@ public sealed partial class TutorialCharacterText
     /// The sizes, from its own, that a character makes itself, shrunk towards its foot, where at its own size it finds no place
     /// beside its words: on a narrow screen a window leaves little room at its sides.
     /// </summary>
-    private static readonly float[] StandScales = [1, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f, 0.45f, 0.4f];
+    private static readonly float[] StandScales = [1, 0.9f, 0.8f, 0.75f, 0.7f, 0.6f, 0.5f, 0.45f, 0.4f];
+
+    /// <summary>Air between the top of the character's head and words that stand over it.</summary>
+    private const float OverHeadGap = 30;
+
+    /// <summary>How near the balloon's corner a tail that points down at the character may come.</summary>
+    private const float TailCornerRoom = 60;
 
     /// <summary>Where the character stood, found for a target, a screen and what had to stay in sight.</summary>
-    private (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale)? _stand;
+    private (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale, float? TailDown)? _stand;
 
     /// <summary>Where the balloon's tail stands as the overlay's layout gives it, pointing left.</summary>
-    private (Vector2 Min, Vector2 Max, Vector2 At, float Angle, Vector3 Scale)? _tailPlace;
+    private (Vector2 Min, Vector2 Max, Vector2 At, float Angle, Vector3 Scale, Vector2 Pivot)? _tailPlace;
 
     /// <summary>The portrait's own scale, as the overlay's layout gives it.</summary>
     private Vector3? _portraitScale;
@@ -91,7 +97,7 @@ public sealed partial class TutorialCharacterText
                 return false;
             }
 
-            _stand = stand = (key, found.Balloon, found.Size, found.Portrait, found.IsRight, found.Scale);
+            _stand = stand = (key, found.Balloon, found.Size, found.Portrait, found.IsRight, found.Scale, found.TailDown);
         }
 
         Stand(settings, portrait, stand);
@@ -120,16 +126,16 @@ public sealed partial class TutorialCharacterText
             // The character is looked for round the place the words found, as if the lesson had put them there.
             var lessonPlace = _placedLocal;
             _placedLocal = words;
-            var found = FindStand(parent, hole, keepClear, window, shown, figure, portrait);
+            var found = FindStand(parent, hole, keepClear, window, shown, figure, portrait, nearTo: hole);
             _placedLocal = lessonPlace;
             (_root.Size, _root.LocalPosition) = (size, new(words, 0));
-            if (found is not { } place || Gap(Rect.FromCenter(place.Balloon, place.Size), hole) > StandReach)
+            if (found is not { } place)
             {
                 _noStand = key;
                 return;
             }
 
-            _stand = stand = (key, place.Balloon, place.Size, place.Portrait, place.IsRight, place.Scale);
+            _stand = stand = (key, place.Balloon, place.Size, place.Portrait, place.IsRight, place.Scale, place.TailDown);
         }
 
         Stand(settings, portrait, stand);
@@ -141,7 +147,7 @@ public sealed partial class TutorialCharacterText
             keepClear.Length > 0 ? keepClear[0] : default, keepClear.Length > 1 ? keepClear[^1] : default, words);
 
     /// <summary>The words and their character where a stand was found for them.</summary>
-    private void Stand(Settings settings, RectTransform portrait, (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale) stand)
+    private void Stand(Settings settings, RectTransform portrait, (int Key, Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale, float? TailDown) stand)
     {
         _portraitScale ??= portrait.LocalScale;
         portrait.LocalScale = _portraitScale.Value * stand.Scale;
@@ -152,7 +158,7 @@ public sealed partial class TutorialCharacterText
         portrait.AnchoredPosition = stand.Portrait;
         _characterDrawoffRoot!.SetActive(true);
         _tail?.SetActive(true);
-        PointTail(stand.IsRight);
+        PointTail(stand.IsRight, stand.TailDown);
         if (_character?.Transform is RectTransform drawn)
         {
             drawn.LocalScale = drawn.LocalScale with { X = MathF.Abs(drawn.LocalScale.X) * (stand.IsRight ? -1 : 1) };
@@ -210,28 +216,36 @@ public sealed partial class TutorialCharacterText
     }
 
     /// <summary>
-    /// The balloon's tail points at the character: at its left edge as the overlay's layout draws it, or mirrored onto its
-    /// right edge for a character that stands on that side.
+    /// The balloon's tail points at the character: at its left edge as the overlay's layout draws it, mirrored onto its
+    /// right edge for a character that stands on that side, or from its foot, down at a character that stands under it.
     /// </summary>
-    private void PointTail(bool towardsRight)
+    /// <param name="down">Where along the balloon's foot, from its middle, the tail points down; none for a tail at its side.</param>
+    private void PointTail(bool towardsRight, float? down = null)
     {
         if (_tail?.Transform is not RectTransform tail)
             return;
 
-        _tailPlace ??= (tail.AnchorMin, tail.AnchorMax, tail.AnchoredPosition, tail.LocalAngle, tail.LocalScale);
-        var (min, max, at, angle, scale) = _tailPlace.Value;
-        if (towardsRight)
+        _tailPlace ??= (tail.AnchorMin, tail.AnchorMax, tail.AnchoredPosition, tail.LocalAngle, tail.LocalScale, tail.Pivot);
+        var (min, max, at, angle, scale, pivot) = _tailPlace.Value;
+        if (down is { } along)
+        {
+            // Turned from the side to the foot: the layout's tail overlaps the balloon's edge by as much as it does there.
+            var overlap = MathF.Abs(at.X);
+            (min, max, pivot) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 1));
+            (at, angle, scale) = (new(along, overlap), 0, scale with { X = MathF.Abs(scale.X) * (towardsRight ? -1 : 1) });
+        }
+        else if (towardsRight)
         {
             (min, max) = (min with { X = 1 - max.X }, max with { X = 1 - min.X });
             (at, angle, scale) = (at with { X = -at.X }, -angle, scale with { X = -scale.X });
         }
 
-        (tail.AnchorMin, tail.AnchorMax, tail.AnchoredPosition, tail.LocalAngle, tail.LocalScale) = (min, max, at, angle, scale);
+        (tail.AnchorMin, tail.AnchorMax, tail.AnchoredPosition, tail.LocalAngle, tail.LocalScale, tail.Pivot) = (min, max, at, angle, scale, pivot);
     }
 
-    private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale)? FindStand(
+    private (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Scale, float? TailDown)? FindStand(
         RectTransform parent, Rect? hole, ReadOnlySpan<Rect> keepClear, Rect? window, ReadOnlySpan<Rect> shown, Rect figure,
-        RectTransform portrait)
+        RectTransform portrait, Rect? nearTo = null)
     {
         var screen = parent.Rect;
         var inside = screen.Inflated(-ScreenMargin);
@@ -247,7 +261,7 @@ public sealed partial class TutorialCharacterText
         var outside = frame is { } wide && (wide.X > screen.X + 1 || wide.Right < screen.Right - 1) ? frame : null;
         var usual = _portraitPlace ?? portrait.AnchoredPosition;
         var own = _placedLocal;
-        (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Distance)? best = null;
+        (Vector2 Balloon, Vector2 Size, Vector2 Portrait, bool IsRight, float Distance, float? TailDown)? best = null;
         var size = UsualSize;
         var scale = 1f;
         var isLow = false;
@@ -266,26 +280,63 @@ public sealed partial class TutorialCharacterText
             var sized = new Rect(figure.X * scale, figure.Y * scale, figure.Width * scale, figure.Height * scale);
             var shape = Facing(sized, isRight);
             var body = new Rect(foot.X + shape.X, foot.Y + MathF.Max(0, shape.Y), shape.Width, shape.Height - MathF.Max(0, -shape.Y));
-            var balloon = Rect.FromCenter(balloonAt, size);
-            if (!inside.Inflated(1).Contains(balloon) || body.X < screen.X - 1 || body.Right > screen.Right + 1 || body.Top > screen.Top
-                || shut is { } closed && (balloon.Overlaps(closed) || body.Overlaps(closed)) || outside is { } target && body.Overlaps(target.Inflated(-FrameReach)))
+            if (body.X < screen.X - 1 || body.Right > screen.Right + 1 || body.Top > screen.Top
+                || shut is { } closed && body.Overlaps(closed) || outside is { } target && body.Overlaps(target.Inflated(-FrameReach)))
                 return;
 
             foreach (var rect in kept)
             {
-                if (balloon.Overlaps(rect) || body.Overlaps(rect))
+                if (body.Overlaps(rect))
                     return;
             }
 
-            // Words made narrower for the character to fit count as that much further away.
-            var distance = Vector2.Distance(balloonAt, own) + (UsualSize.X - size.X);
-            if (best is { } found && found.Distance <= distance)
+            if (Clear(balloonAt, kept))
+            {
+                Keep(balloonAt, null);
+                return;
+            }
+
+            // Beside a window the room at its side may hold the character but not its words as well: words that no lesson placed
+            // then stand over its head, near their target. A lesson's own words keep beside their character.
+            if (words is not null || frame is null || nearTo is null)
                 return;
 
-            // The portrait moves with the words; only a character raised onto a row of buttons stands higher in it.
-            var raise = foot.Y - (balloonAt.Y + side.Y);
-            var portraitAt = usual + new Vector2(side.X - _footOffset.X, raise);
-            best = (balloonAt, size, portraitAt, isRight, distance);
+            var head = new Vector2(body.Center.X, body.Top + OverHeadGap + (size.Y / 2));
+            var overHead = Vector2.Clamp(head, inside.Min + (size / 2), inside.Max - (size / 2));
+            var room = MathF.Max(0, (size.X / 2) - TailCornerRoom);
+            if (overHead.Y >= head.Y - 1 && Clear(overHead, kept))
+                Keep(overHead, Math.Clamp(body.Center.X - overHead.X, -room, room));
+
+            bool Clear(Vector2 at, Span<Rect> kept)
+            {
+                var balloon = Rect.FromCenter(at, size);
+                if (!inside.Inflated(1).Contains(balloon) || shut is { } closed && balloon.Overlaps(closed))
+                    return false;
+
+                foreach (var rect in kept)
+                {
+                    if (balloon.Overlaps(rect))
+                        return false;
+                }
+
+                return true;
+            }
+
+            void Keep(Vector2 at, float? tailDown)
+            {
+                // Words over their character's head are near their target where the character is.
+                if (nearTo is { } near && Gap(tailDown is null ? Rect.FromCenter(at, size) : body, near) > StandReach)
+                    return;
+
+                // Words made narrower for the character to fit count as that much further away.
+                var distance = Vector2.Distance(at, own) + (UsualSize.X - size.X);
+                if (best is { } found && found.Distance <= distance)
+                    return;
+
+                // The portrait moves with the words, so that the character's foot stays where it was put.
+                var portraitAt = usual + (foot - at - _footOffset);
+                best = (at, size, portraitAt, isRight, distance, tailDown);
+            }
         }
 
         // The lesson's own place, where it has the character standing at the screen's foot, or on the buttons there.
@@ -300,7 +351,7 @@ public sealed partial class TutorialCharacterText
             }
 
             if (best is { } atOwn)
-                return (atOwn.Balloon, atOwn.Size, atOwn.Portrait, atOwn.IsRight, scale);
+                return (atOwn.Balloon, atOwn.Size, atOwn.Portrait, atOwn.IsRight, scale, atOwn.TailDown);
         }
 
         // Only beside a window does the character make itself smaller and let its words down; elsewhere they keep their height.
@@ -327,7 +378,7 @@ public sealed partial class TutorialCharacterText
         }
 
         _root.Size = UsualSize;
-        return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight, scale) : null;
+        return best is { } place ? (place.Balloon, place.Size, place.Portrait, place.IsRight, scale, place.TailDown) : null;
     }
 
     /// <summary>

@@ -22,6 +22,12 @@ internal sealed class ChatRoute(GameServer server)
     /// <summary>The status of a request refused for coming too often, which the chat client takes for a refusal.</summary>
     public const int TooFast = 429;
 
+    /// <summary>
+    /// The status of a connection that lapsed: a game that was away longer than the lapse finds it so, which is no refusal of
+    /// anything it did wrong.
+    /// </summary>
+    public const int Lapsed = 401;
+
     private const int TokenBytes = 16;
 
     // A connection is marked polled on the writer this often at most, well within its lapse; the polls between only read.
@@ -60,7 +66,7 @@ internal sealed class ChatRoute(GameServer server)
                 return ServerResponse.FromJson(polled);
             return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length, login.DeviceId));
         }
-        catch (Refusal refusal) when (refusal.Status != TooFast)
+        catch (Refusal refusal) when (refusal.Status is not (TooFast or Lapsed))
         {
             server.LogWarning($"The chat refused \"{ask.Operation}\" of device {login.DeviceId}: {refusal.Message}");
             throw;
@@ -97,7 +103,7 @@ internal sealed class ChatRoute(GameServer server)
 
         var connection = ask.Connection ?? "";
         if (db.FindChatConnection(connection, now - LapseSeconds) != (userId, login.DeviceId))
-            throw new Refusal("The chat connection has lapsed.", 401);
+            throw new Refusal("The chat connection has lapsed.", Lapsed);
 
         db.MarkChatPolled(connection, now);
         var member = db.ReadMembership(userId);
@@ -145,7 +151,7 @@ internal sealed class ChatRoute(GameServer server)
         var userId = Accounts.ActiveAccount(db, login, now);
         var connection = ask.Connection ?? "";
         if (db.FindChatConnection(connection, now - LapseSeconds) != (userId, login.DeviceId))
-            throw new Refusal("The chat connection has lapsed.", 401);
+            throw new Refusal("The chat connection has lapsed.", Lapsed);
 
         return db.ReadChatPolledAt(connection) >= now - MarkPolledEverySeconds && !ForeignGuilds(db, connection, db.ReadMembership(userId)).Any()
             ? Reply(db, connection, ask, [])

@@ -21,6 +21,12 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
     /// <summary>The status of a request refused for coming too often: a refusal like the others, and a reason to slow down.</summary>
     private const int TooFast = 429;
 
+    /// <summary>
+    /// The status of a connection the server has forgotten, as it forgets one that has not polled for a while: what a game
+    /// finds when it comes back from the background. It ends the connection like a loss, but nothing went wrong.
+    /// </summary>
+    private const int Lapsed = 401;
+
     private const float PollSeconds = 1;
     private const float ConnectRetrySeconds = 1;
 
@@ -154,6 +160,13 @@ public sealed class ServerChatClient(IChatClientListener listener) : IChatClient
         {
             listener.DebugReturn(ChatLogLevel.Info, $"The chat service does not answer yet: {call.Failure}");
             _connectAgainAt = GameTime.RealSeconds + ConnectRetrySeconds;
+            return;
+        }
+
+        if (call.Status == Lapsed && _connection is not null)
+        {
+            listener.DebugReturn(ChatLogLevel.Info, $"The chat connection has lapsed: {call.Text}");
+            Lose(null);
             return;
         }
 

@@ -84,6 +84,22 @@ public sealed class ChatClientTests : IDisposable
         Assert.Equal(0, ann.Disconnections + bob.Disconnections);
     }
 
+    [Fact]
+    public void A_connection_that_lapsed_while_the_game_was_away_ends_once_without_a_warning_and_a_new_one_can_begin()
+    {
+        var ann = ChatPlayer.Start(_rig.AddDevice());
+        Subscribe(ann);
+
+        using (ann.Device.Host.Enter()) ann.Device.Host.StepLong(TimeSpan.FromHours(5));
+        RunUntil(() => ann.Disconnections > 0, ann);
+
+        Assert.Contains(ann.Diagnostics, text => text.StartsWith("Info: The chat connection has lapsed", StringComparison.Ordinal));
+        Assert.DoesNotContain(ann.Diagnostics, text => text.StartsWith("Warning", StringComparison.Ordinal));
+        Assert.DoesNotContain(ann.Device.Host.Log, entry => entry.Severity >= LogSeverity.Warning && entry.Message.Contains("chat", StringComparison.OrdinalIgnoreCase));
+        Subscribe(ann);
+        Assert.Equal(1, ann.Disconnections);
+    }
+
     [Theory]
     [InlineData(ChatFault.Down)]
     [InlineData(ChatFault.Hang)]

@@ -43,8 +43,9 @@ public sealed class Monkey(TestGame game, int seed)
     /// before the hub stands, a season or the solitaire begun or ended and the solitaire's next places, a match-3 piece
     /// flying to its goal, a low mark in the rating letter, a purchase the store defers, a write refused by a
     /// store that an ended session or a change of account froze, a sequence ended before its last step, a character asked
-    /// of its pool while its first copy is still on the scene, and the pleasant surprise's window, which asks for its
-    /// special items one after another until one is missing.
+    /// of its pool while its first copy is still on the scene, the pleasant surprise's window, which asks for its special
+    /// items one after another until one is missing, and a second location held while the hidden-object controller still
+    /// holds the one last tapped (a quest preloading its backgrounds, the guild's quests, a window still hiding).
     /// </summary>
     private static readonly Regex[] OrdinaryWarnings =
     [
@@ -55,6 +56,7 @@ public sealed class Monkey(TestGame game, int seed)
             @"\[SOLITAIRE\] Next target - ", @"> (Send|Finish) "".+"" \d+ (chip|blocker|extra chip) to goal ", @"> LowMark$",
             @"Purchase deferred: ", @"Tried to .+, but storage is frozen$", @"Sequence is dead by now$",
             @"Try get object instance from pool with key '"".+""', but object already on scene$", @"RewardsSpecial is dont have item with index = \d+ !$",
+            @"\[MEMORY\] LockUnloading \w+ >> locked locations count is more than one !$",
         }.Select(static pattern => new Regex(pattern, RegexOptions.CultureInvariant)),
     ];
 

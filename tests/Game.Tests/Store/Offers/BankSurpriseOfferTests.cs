@@ -136,6 +136,24 @@ public class BankSurpriseOfferTests
     }
 
     [Fact]
+    public void A_surprise_card_made_behind_a_hidden_tab_glows_once_shown_and_starts_no_routine_on_it()
+    {
+        using var game = TestGame.Start(Profile.PaidOnce.WithoutPiggyBank);
+        var tab = new SceneObject("hidden tab");
+        tab.SetActive(false);
+        var card = DB.Load<SceneObject>("offers/ui", "obj_lot_template_offer_simple")!.Clone(tab.Transform).Require<PurchasePackViewOffers>();
+        game.Host.TakeTroubles();
+
+        card.ActivateAnimation(queuePlace: 3);
+        game.Player.Wait(1);
+        tab.SetActive(true);
+
+        Assert.True(card.Transform.Find("surpriseGlow")!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(game.Host.TakeTroubles());
+        tab.Destroy();
+    }
+
+    [Fact]
     public void Presents_come_round_in_turn_and_special_items_the_player_owns_are_left_out()
     {
         using var game = TestGame.Start(Profile.PaidOnce.WithoutPiggyBank);

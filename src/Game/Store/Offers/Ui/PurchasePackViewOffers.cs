@@ -59,6 +59,13 @@ public sealed class PurchasePackViewOffers : PurchasePackView, IPurchaseCustomPa
         if (_pleasantSurpriseAnimation is not { } animation)
             return;
 
+        // A card made behind a tab that is not shown has no turn in the queue to wait for: it glows as soon as it is seen.
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            animation.SetActive(true);
+            return;
+        }
+
         Core.DoAfterDelay(_animationQueueDelay * queuePlace, () => animation.SetActive(true), this);
     }
 

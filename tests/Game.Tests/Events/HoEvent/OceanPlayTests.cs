@@ -1,3 +1,4 @@
+using Vorn.Halloween;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoEvent;
@@ -326,6 +327,28 @@ public sealed class OceanPlayTests
         game.Player.PressBack();
         game.WaitForWindowGone(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
         Assert.Equal(ChestState.OpenStatic, ocean.State.Chests[0]);
+    }
+
+    [Fact]
+    public void The_find_button_leads_to_an_ordinary_location_on_the_map_and_never_to_halloweens_quay_out_of_its_season()
+    {
+        using var game = TestGame.Start(Profile.AtOceanAgain.With<HOsState>("hos", static hos =>
+            hos.HOs.Add(new() { ID = EventHalloweenController.HoLocation, IsUnlocked = true, WinCount = 1 })));
+        var ocean = game.Ocean;
+        Assert.Contains(EventHalloweenController.HoLocation, game.Controller.HoController.AllUnlockedHoId);
+
+        Assert.DoesNotContain(EventHalloweenController.HoLocation, ocean.FindPlaces());
+        Assert.NotEmpty(ocean.FindPlaces());
+        for (var press = 0; press < 12; press++)
+        {
+            game.Host.TakeTroubles();
+            ocean.FindButton();
+            game.Player.WaitUntil(() => game.Windows.IsOpened(HoController.StarterWindowId) || game.Windows.IsOpened(PredefinedUiWindowIds.LocationUnlocker));
+            Assert.Empty(game.Host.TakeTroubles());
+            game.Windows.Hide(HoController.StarterWindowId);
+            game.Windows.Hide(PredefinedUiWindowIds.LocationUnlocker);
+            game.Player.WaitUntil(() => !game.Windows.IsOpened(HoController.StarterWindowId) && !game.Windows.IsOpened(PredefinedUiWindowIds.LocationUnlocker));
+        }
     }
 
     [Fact]

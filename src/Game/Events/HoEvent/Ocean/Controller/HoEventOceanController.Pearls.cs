@@ -1,3 +1,4 @@
+using Vorn.Halloween;
 using Vorn.Ho;
 using Vorn.Stat;
 using Vorn.Utils;
@@ -80,7 +81,7 @@ public sealed partial class HoEventOceanController
     /// <summary>Takes the player to an ordinary location, one in the event's style if any is, and opens it.</summary>
     public void FindButton()
     {
-        var usual = _ho.AllUnlockedHoId.Where(static id => DB.HOs[id] is { IsUsual: true }).ToList();
+        var usual = FindPlaces();
         var preferred = usual.Where(id => _ho.GetHoViewStyle(id) == MultipliedStyle).ToList();
         var from = preferred.Count > 0 ? preferred : usual;
         if (from.Count == 0)
@@ -89,6 +90,13 @@ public sealed partial class HoEventOceanController
         var location = from[Rng.Range(0, from.Count)];
         _map.TryMoveToBuilding(location, _ => _ho.OnBuildingClick(location));
     }
+
+    /// <summary>
+    /// The ordinary locations that the find button may lead to. Halloween's quay is none, though its record reads as one: it
+    /// stands on the map only while its season runs, and is entered with lanterns.
+    /// </summary>
+    public List<string> FindPlaces() =>
+        [.. _ho.AllUnlockedHoId.Where(static id => DB.HOs[id] is { IsUsual: true } && id != EventHalloweenController.HoLocation)];
 
     internal void SendStat(string name)
     {

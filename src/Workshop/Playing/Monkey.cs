@@ -45,7 +45,8 @@ public sealed class Monkey(TestGame game, int seed)
     /// store that an ended session or a change of account froze, a sequence ended before its last step, a character asked
     /// of its pool while its first copy is still on the scene, the pleasant surprise's window, which asks for its special
     /// items one after another until one is missing, and a second location held while the hidden-object controller still
-    /// holds the one last tapped (a quest preloading its backgrounds, the guild's quests, a window still hiding).
+    /// holds the one last tapped (a quest preloading its backgrounds, the guild's quests, a window still hiding), and a sound
+    /// dropped while all eight effect channels play others, as a board's long cascade does.
     /// </summary>
     private static readonly Regex[] OrdinaryWarnings =
     [
@@ -57,6 +58,7 @@ public sealed class Monkey(TestGame game, int seed)
             @"Purchase deferred: ", @"Tried to .+, but storage is frozen$", @"Sequence is dead by now$",
             @"Try get object instance from pool with key '"".+""', but object already on scene$", @"RewardsSpecial is dont have item with index = \d+ !$",
             @"\[MEMORY\] LockUnloading \w+ >> locked locations count is more than one !$",
+            @"Can't play SFX with id \w+, no free SFX channels remaining!$",
         }.Select(static pattern => new Regex(pattern, RegexOptions.CultureInvariant)),
     ];
 

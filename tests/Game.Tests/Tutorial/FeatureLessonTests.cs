@@ -1,4 +1,5 @@
 using Vorn.Chapters;
+using Vorn.Characters;
 using Vorn.Headless;
 using Vorn.Player;
 using Vorn.Quests;
@@ -49,6 +50,9 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         Assert.False(game.Windows.IsOpened(PredefinedUiWindowIds.TutorialCharacterDialog));
         if (leaves != "")
             game.WaitForWindow(leaves, seconds: 10);
+
+        game.Player.Wait(1);
+        AssertSpeakersGone(game, chain);
 
         AssertNotOfferedAgain(game, chain);
     }
@@ -213,6 +217,19 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         Assert.True(tutorial.IsChainDone(chain));
         Assert.NotEqual(chain, tutorial.ChainActiveId);
         Assert.False(game.Windows.IsOpened(Overlay));
+    }
+
+    /// <summary>A lesson's speaker leaves with it: a figure still shown stands in an open window that keeps one of its own.</summary>
+    internal static void AssertSpeakersGone(TestGame game, string chain)
+    {
+        static string? WindowOf(SceneObject figure) => figure.Path.Split('/') is [_, "view", var window, ..] ? window : null;
+
+        var left = Scenes.FindAll<CharacterEmotional>()
+            .Where(figure => figure.IsCreated && figure.SceneObject.ActiveInHierarchy)
+            .Where(figure => WindowOf(figure.SceneObject) is not { } window || window.StartsWith("window_tutorial", StringComparison.Ordinal)
+                || !game.Windows.IsOpened(window))
+            .Select(figure => $"{figure.CharacterId} at {figure.SceneObject.Path}").ToList();
+        Assert.True(left.Count == 0, $"after {chain}: {string.Join(", ", left)}");
     }
 
     private void Act(TestGame game, string chain, string click)

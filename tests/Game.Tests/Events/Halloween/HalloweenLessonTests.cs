@@ -160,7 +160,14 @@ public sealed class HalloweenLessonTests(ITestOutputHelper output)
         game.Answer("game_event_halloween_body", "button");
     }
 
-    private static void Done(TestGame game, string chain) => game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(chain), 20);
+    private static void Done(TestGame game, string chain)
+    {
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(chain), 20);
+        game.Player.Wait(1);
+        // Marissa's words and figure leave with her lesson, unless the next lesson has already begun.
+        if (game.Controller.Tutorial.ChainActiveId is null)
+            FeatureLessonTests.AssertSpeakersGone(game, chain);
+    }
 
     private void Play(TestGame game, params string[] clicks) => game.PlayLesson(clicks, output.WriteLine);
 }

@@ -18,7 +18,7 @@ public sealed class NurseryChestLotTests : IDisposable
         _game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
         _game.Player.Wait(0.5f);
         var cards = Scenes.FindAll<NurseryChestLotView>(includeInactive: true);
-        // The packs stand above the hampers, so a player scrolls down to them first.
+        // The hampers stand last in the row, so a player scrolls to them first.
         if (nurseryOpen) _game.Player.ScrollTo(cards[0].SceneObject);
         return cards;
     }
@@ -36,16 +36,17 @@ public sealed class NurseryChestLotTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_coins_take_nothing_and_glide_the_list_to_the_coins()
+    public void Too_few_coins_take_nothing_and_bring_in_the_coins_tab()
     {
         var card = OpenBank(nurseryOpen: true)[0];
         _game.Items.ChangeItemCount(PredefinedItemNames.Coins, card.Price - 1 - Coins, null);
-        var bank = _game.Player.Find<PurchaseWindow>();
-        var scroll = bank.ScrollPosition;
+        var bank = _game.Player.Find<PurchaseWindowThreeTabs>();
         _game.Player.Click(card.BuyButton);
-        _game.Player.Wait(1.5f);
+        _game.Player.WaitUntil(() => !GameController.Lock.Locked, 10);
         Assert.Equal(card.Price - 1, Coins);
-        Assert.True(bank.ScrollPosition > scroll);
+        Assert.True(_game.Player.Find("PurchaseWindow/tabs/coins").Require<PurchaseWindowTabButton>().IsSelected);
+        Assert.Equal(_game.Controller.PurchaseController.DataCoinPacks, bank.Cards.Select(static shown => shown.Lot!));
+        Assert.Equal(0, bank.ScrollPosition, 3);
         Assert.False(_game.Windows.IsOpened(PredefinedUiWindowIds.ChestOpen));
     }
 

@@ -153,6 +153,32 @@ public class PurchaseTests
         Assert.Null(game.Player.TryFind("PurchaseWindow/lots/after"));
     }
 
+    [Theory]
+    [InlineData(1024, 768), InlineData(1920, 1080), InlineData(2560, 1080)]
+    public void Each_tab_pressed_comes_to_rest_with_its_own_lots_in_view_beside_the_free_coins(int width, int height)
+    {
+        using var game = TestGame.Start(Profile.AfterFirstChain, prepare: game => game.Host.ScreenSize = (width, height));
+        ((Vorn.Nursery.NurseryController)game.Controller.NurseryController).IsOpenToPlayers = true;
+        var bank = OpenBank(game, "Coins");
+        var viewport = game.Player.Find("PurchaseWindow/lots").Require<ScrollView>().Viewport.ScreenBounds();
+        var purchases = game.Controller.PurchaseController;
+        foreach (var (tab, lots) in new[] { ("rubies", purchases.DataRubiesPacks), ("complex", purchases.DataComplexPacks), ("coins", purchases.DataCoinPacks) })
+        {
+            game.Player.Click($"PurchaseWindow/tabs/{tab}");
+            game.Player.WaitUntil(() => !GameController.Lock.Locked, 10);
+            game.Player.Wait(0.5f);
+
+            // What a player sees of the row at rest: the cards wholly inside it, from the left.
+            var seen = bank.SceneObject.GetAllInChildren<IPurchasePackView>()
+                .Select(card => (card, bounds: ((RectTransform)card.PackObject.Transform).ScreenBounds()))
+                .Where(view => view.card.PackObject.ActiveInHierarchy && view.bounds.X >= viewport.X - 0.5f && view.bounds.Right <= viewport.Right + 0.5f)
+                .OrderBy(view => view.bounds.X).Select(view => view.card).ToList();
+            Assert.IsType<PurchaseAdsLot>(seen[0]);
+            Assert.True(seen.Count >= 3, $"{seen.Count} cards in view on {tab}");
+            Assert.All(seen.Skip(1), card => Assert.Contains(Assert.IsAssignableFrom<PurchasePackView>(card).Lot!.SKU, lots.Select(static lot => lot.SKU)));
+        }
+    }
+
     [Fact]
     public void A_tab_pressed_shows_its_own_lots_and_a_rubies_card_then_bought_gives_rubies()
     {

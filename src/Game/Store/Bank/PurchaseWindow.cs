@@ -109,7 +109,7 @@ public class PurchaseWindow : UiWindowBehaviour<PurchaseWS>
     }
 
     /// <summary>Glides the list to its coin lots, its right end.</summary>
-    public void ScrollToCoins()
+    public virtual void ScrollToCoins()
     {
         GameController.Lock.Lock(this);
         scrollRect.TweenHorizontalPosition(1, ScrollToCoinsSeconds).Then(() => GameController.Lock.UnLock(this));

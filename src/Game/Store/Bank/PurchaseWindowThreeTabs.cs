@@ -66,6 +66,9 @@ public sealed class PurchaseWindowThreeTabs : PurchaseWindow
         AudioManager.PlaySfx(UiSounds.MiniClick);
     }
 
+    /// <summary>The coin lots are the coins tab's, at the start of its row: a hamper the player cannot pay for brings them in.</summary>
+    public override void ScrollToCoins() => SwitchMode(Mode.Coins);
+
     public override void ShowLots(Action completed)
     {
         StopSlide();

@@ -86,6 +86,36 @@ public sealed class UnpackingTests : IDisposable
         _easel.Dispose();
     }
 
+    // A bundle's pictures let the pages of their packed form go once read: those of a mapped file come back from it, and an
+    // array's bytes are never touched.
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void A_picture_of_a_bundle_draws_and_keeps_its_packed_bytes_whether_its_file_is_mapped_or_read(bool mapped)
+    {
+        using var pixels = new SKBitmap(1200, 900, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Erase(SKColors.Red);
+        using var image = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        var sprite = SpriteFile.Write(new SpriteLayout(new Vector2(1200, 900)) { PixelsPerUnit = 20 }, image.Span);
+        var written = new BundleFile("pictures", [new BundleEntry("pictures", "red.sprite", sprite)]).ToBytes();
+        var path = Path.Combine(Path.GetTempPath(), $"pictures-{Guid.NewGuid():N}.bundle");
+        File.WriteAllBytes(path, written);
+        try
+        {
+            var bundle = (mapped ? BundleFile.Open(path) : BundleFile.Read(File.ReadAllBytes(path)))!;
+            var entry = Assert.Single(bundle.Entries);
+
+            _easel.Square(Color.White).Sprite = SpriteFile.Read(entry.Bytes);
+            DrawSystem.Current.Draw(_window);
+            Easel.AssertNear(Color.Red, Centre());
+
+            Assert.True(entry.Bytes.Span.SequenceEqual(sprite));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>A picture too large to unpack in a frame's moment, shown 40 units square.</summary>
     private static Sprite Large(SKColor color) => Large((_, _) => color);
 

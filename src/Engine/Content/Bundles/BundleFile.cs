@@ -53,7 +53,11 @@ public sealed class BundleFile(string id, IReadOnlyList<BundleEntry> entries)
             return null;
         try
         {
-            return ReadEntries(mapped.Memory);
+            var bundle = ReadEntries(mapped.Memory);
+
+            // Reading the index touched a page of every file in it: each file's own reader takes what it needs of them again.
+            MappedBytes.LetPagesGo(mapped.Memory);
+            return bundle;
         }
         catch (Exception fault) when (fault is IOException or FormatException or ArgumentException)
         {

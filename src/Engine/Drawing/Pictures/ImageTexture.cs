@@ -22,6 +22,9 @@ public sealed class ImageTexture : Texture
 
     private SKImage? _packed;
     private SKData? _file;
+
+    // Where the file's bytes lie, when they lie in a mapped bundle: its pages are let go again once they have been read.
+    private ReadOnlyMemory<byte> _bytes;
     private Task<SKImage?>? _unpacking;
     private SKImage? _unpacked;
     private float _unpackedScale;
@@ -64,7 +67,10 @@ public sealed class ImageTexture : Texture
             return FromFile(file.Span);
         }
 
-        return FromData(data);
+        var texture = FromData(data);
+        texture._bytes = file;
+        MappedBytes.LetPagesGo(file);
+        return texture;
     }
 
     public static ImageTexture FromPixels(SKBitmap pixels) => new(SKImage.FromBitmap(pixels));
@@ -161,7 +167,7 @@ public sealed class ImageTexture : Texture
         ForgetAlpha();
         Discard(_unpacking);
         LetGo(_unpacking, _packed, _file);
-        (_packed, _file, _unpacking) = (null, null, null);
+        (_packed, _file, _unpacking, _bytes) = (null, null, null, default);
     }
 
     // Before it is first drawn, a picture is taken to fill the window's height, as a scene's layers do, seen from as near as the
@@ -174,16 +180,18 @@ public sealed class ImageTexture : Texture
             return;
 
         Discard(_unpacking);
-        var (source, file) = (_packed!, _file);
-        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, scale)), scale);
+        var (source, file, bytes) = (_packed!, _file, _bytes);
+        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale)), scale);
     }
 
-    internal static SKImage? Unpack(SKImage source, SKData? file, float scale)
+    internal static SKImage? Unpack(SKImage source, SKData? file, ReadOnlyMemory<byte> bytes, float scale)
     {
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
-        if (!(file is null ? source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow)
-            : Decode(file, pixels)))
+        var isRead = file is null ? source.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow)
+            : Decode(file, pixels);
+        MappedBytes.LetPagesGo(bytes);
+        if (!isRead)
         {
             pixels.Dispose();
             return null;
@@ -275,7 +283,7 @@ public sealed class ImageTexture : Texture
         {
             discarded = _unpacking;
             Discard(discarded);
-            (image, unpackedScale) = (Unpack(source, _file, scale), scale);
+            (image, unpackedScale) = (Unpack(source, _file, _bytes, scale), scale);
         }
 
         // A sharper picture takes the place of the one shown so far.
@@ -286,7 +294,7 @@ public sealed class ImageTexture : Texture
         {
             EngineLog.Error($"The picture '{Name}' is damaged.");
             LetGo(discarded, source, _file);
-            (_packed, _file) = (null, null);
+            (_packed, _file, _bytes) = (null, null, default);
             return null;
         }
 

@@ -77,8 +77,14 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
         // A driver frees a deleted texture only once the work that drew it is done: waiting for that here, in the rare frame
         // that packs pictures away, keeps the old scene's textures from lying beside the new one's.
+        var isSceneNew = Textures.IsSceneNew;
         if (Textures.Trim(PictureCount))
             Gpu?.Flush(submit: true, synchronous: true);
+
+        // The textures of a scene just closed stay in the card's cache to be drawn into again, at sizes the next scene seldom
+        // asks for: they go with it.
+        if (isSceneNew)
+            Gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
     }
 
     /// <summary>The screen as it would be drawn now.</summary>

@@ -9,7 +9,6 @@ internal sealed class TextureStore
     private readonly List<ImageTexture> _unpacked = [];
     private readonly List<RenderTexture> _spares = [];
     private bool _hasGrown;
-    private bool _isSceneNew;
 
     public void Admit(ImageTexture texture)
     {
@@ -18,15 +17,18 @@ internal sealed class TextureStore
     }
 
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
-    public void ForgetScene() => _isSceneNew = true;
+    public void ForgetScene() => IsSceneNew = true;
+
+    /// <summary>Whether a scene has closed since the last trim.</summary>
+    public bool IsSceneNew { get; private set; }
 
     /// <summary>Packs away the pictures unseen for longest, never one of the picture just drawn; true when it packed any.</summary>
     public bool Trim(long currentPicture)
     {
         var count = _unpacked.Count;
-        if (_isSceneNew)
+        if (IsSceneNew)
         {
-            _isSceneNew = false;
+            IsSceneNew = false;
             foreach (var texture in _unpacked)
                 texture.PackAwayUnless(currentPicture);
             _unpacked.RemoveAll(static texture => !texture.IsUnpacked);

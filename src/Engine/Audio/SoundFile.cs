@@ -1,16 +1,20 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 
 namespace Vorn.Engine;
 
 /// <summary>
-/// A baked sound, at little over a quarter of its raw size. Each channel is cut into blocks; a block holds a predictor, a step,
-/// and for every sample four bits that say how many steps the prediction missed by.
+/// A baked sound, at little over a quarter of its raw size, and squeezed losslessly again: a signature, the header, then the
+/// blocks deflated. Each channel is cut into blocks; a block holds a predictor, a step, and for every sample four bits that say
+/// how many steps the prediction missed by. A file without the signature holds its header and blocks as they are.
 /// </summary>
 public static class SoundFile
 {
     public const string Extension = ".sound";
 
     private const int HeaderSize = 3 * sizeof(int);
+
+    private static ReadOnlySpan<byte> Signature => "VSD2"u8;
     private const int BlockFrames = 32;
     private const int BlockHeaderSize = 3;
     private const int BlockSize = BlockHeaderSize + BlockFrames / 2;
@@ -22,12 +26,8 @@ public static class SoundFile
     public static byte[] Write(ReadOnlySpan<short> samples, int channels, int sampleRate)
     {
         var frames = samples.Length / channels;
-        var bytes = new byte[HeaderSize + BlockCount(frames) * channels * BlockSize];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), channels);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), frames);
-
-        var rest = bytes.AsSpan(HeaderSize);
+        var blocks = new byte[BlocksSize(channels, frames)];
+        var rest = blocks.AsSpan();
         Span<short> block = stackalloc short[BlockFrames];
         for (var channel = 0; channel < channels; channel++)
         {
@@ -41,18 +41,63 @@ public static class SoundFile
             }
         }
 
-        return bytes;
+        using var file = new MemoryStream(blocks.Length / 2);
+        file.Write(Signature);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        BinaryPrimitives.WriteInt32LittleEndian(header, sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], frames);
+        file.Write(header);
+        using (var squeezed = new DeflateStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
+            squeezed.Write(blocks);
+        return file.ToArray();
     }
 
+    /// <exception cref="InvalidDataException">The bytes are too few for a sound.</exception>
     public static AudioClip Read(ReadOnlyMemory<byte> bytes)
     {
-        var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.Span);
-        var channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[4..]);
-        var frames = BinaryPrimitives.ReadInt32LittleEndian(bytes.Span[8..]);
-        return new(sampleRate, channels, frames, () => Decode(bytes.Span[HeaderSize..], channels, frames));
+        var isSqueezed = bytes.Span.StartsWith(Signature);
+        var header = isSqueezed ? bytes[Signature.Length..] : bytes;
+        if (header.Length < HeaderSize)
+            throw new InvalidDataException("Expected a baked sound.");
+
+        var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(header.Span);
+        var channels = BinaryPrimitives.ReadInt32LittleEndian(header.Span[4..]);
+        var frames = BinaryPrimitives.ReadInt32LittleEndian(header.Span[8..]);
+        if (sampleRate <= 0 || channels is < 1 or > 2 || frames < 0)
+            throw new InvalidDataException("Expected a baked sound.");
+
+        return new(sampleRate, channels, frames, () =>
+        {
+            var blocks = header[HeaderSize..];
+            var samples = Decode(isSqueezed ? Unsqueeze(blocks, BlocksSize(channels, frames)) : blocks.Span, channels, frames);
+            MappedBytes.LetPagesGo(bytes);
+            return samples;
+        });
     }
 
     private static int BlockCount(int frames) => (frames + BlockFrames - 1) / BlockFrames;
+
+    private static int BlocksSize(int channels, int frames) => BlockCount(frames) * channels * BlockSize;
+
+    // A file cut short leaves the rest of its blocks silent rather than reading past them.
+    private static unsafe byte[] Unsqueeze(ReadOnlyMemory<byte> squeezed, int size)
+    {
+        var blocks = new byte[size];
+        using var pin = squeezed.Pin();
+        using var source = new UnmanagedMemoryStream((byte*)pin.Pointer, squeezed.Length);
+        using var stream = new DeflateStream(source, CompressionMode.Decompress);
+        try
+        {
+            stream.ReadAtLeast(blocks, size, throwOnEndOfStream: false);
+        }
+        catch (InvalidDataException)
+        {
+            EngineLog.Error("A sound's file is damaged.");
+        }
+
+        return blocks;
+    }
 
     private static void WriteBlock(ReadOnlySpan<short> block, Span<byte> into, ref History history)
     {
@@ -92,10 +137,11 @@ public static class SoundFile
             for (var start = 0; start < frames; start += BlockFrames, rest = rest[BlockSize..])
             {
                 int step = BinaryPrimitives.ReadUInt16LittleEndian(rest[1..]);
+                var predictor = rest[0] < Predictors.Length ? rest[0] : 0;
                 for (var i = 0; i < BlockFrames && start + i < frames; i++)
                 {
                     var miss = (rest[BlockHeaderSize + i / 2] >> (i % 2 * 4) & 0xF) - LargestMiss;
-                    samples[(start + i) * channels + channel] = history.Push(history.Predict(rest[0]) + miss * step);
+                    samples[(start + i) * channels + channel] = history.Push(history.Predict(predictor) + miss * step);
                 }
             }
         }

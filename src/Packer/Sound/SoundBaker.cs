@@ -5,7 +5,7 @@ public sealed class SoundBaker : Baker
 {
     public override string Extension => ".sound.yaml";
 
-    public override int Version => 2;
+    public override int Version => 3;
 
     public override IEnumerable<BakedFile> Bake(SourceFile source)
     {

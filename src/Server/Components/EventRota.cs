@@ -26,9 +26,9 @@ public sealed record EventRota
         if (index < 0 || series.Days <= 0 || period <= 0 || series.Names.Count == 0) yield break;
 
         var reach = (long)series.Days * TimeSpan.SecondsPerDay + Math.Max(0, tail);
-        for (var n = Math.Max(0, (now - FirstStart - reach) / period); ; n++)
+        var calendar = RollingCalendar.Every(FirstStart, period);
+        foreach (var (n, start, _) in calendar.From(calendar.At(now - reach)))
         {
-            var start = FirstStart + n * period;
             var id = (start - FirstStart) / TimeSpan.SecondsPerDay * Series.Count + index + 1;
             var listed = new RotaEvent((int)Math.Min(int.MaxValue, id), series.Names[(int)(n % series.Names.Count)],
                 start, start + (long)series.Days * TimeSpan.SecondsPerDay, series.Duration,

@@ -18,8 +18,8 @@ public sealed record GameEventCalendar
     /// </summary>
     public IReadOnlyList<GameEventInstance> Around(long now)
     {
-        var year = DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime.Year;
-        var instances = Enumerable.Range(year - 1, 3).SelectMany(InstancesOf).OrderBy(static instance => instance.Start).ToList();
+        var years = RollingCalendar.Years.From(RollingCalendar.Years.Previous(RollingCalendar.Years.At(now))).Take(3);
+        var instances = years.SelectMany(InstancesOf).OrderBy(static instance => instance.Start).ToList();
         var running = instances.Where(instance => instance.Start <= now && now < instance.Finish).ToList();
         var listed = running.Concat(instances.Where(instance => instance.Start > now).Take(1));
         return [.. listed.DistinctBy(static instance => instance.Name)];
@@ -59,7 +59,8 @@ public sealed record GameEventCalendar
 
         // Over a common year and a leap year, and across the turn of the year, no two events run at once.
         var calendar = this with { Events = [.. placed.Select(static placed => placed.Plan)] };
-        var instances = Enumerable.Range(CommonYear, 3).SelectMany(calendar.InstancesOf).OrderBy(static instance => instance.Start).ToList();
+        var common = new DateTimeOffset(CommonYear, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var instances = RollingCalendar.Years.From(RollingCalendar.Years.At(common)).Take(3).SelectMany(calendar.InstancesOf).OrderBy(static instance => instance.Start).ToList();
         var overlaps = instances.Zip(instances.Skip(1)).Where(static pair => pair.Second.Start < pair.First.Finish)
             .Select(static pair => (pair.First.Name, Next: pair.Second.Name)).Distinct();
         foreach (var (name, next) in overlaps)
@@ -71,9 +72,11 @@ public sealed record GameEventCalendar
 
     private static string MonthName(int month) => System.Globalization.CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(month);
 
-    private IEnumerable<GameEventInstance> InstancesOf(int year) => Events.Select((plan, index) =>
+    /// <summary>A year's instances, each on its day of that year.</summary>
+    private IEnumerable<GameEventInstance> InstancesOf(RollingTurn yearTurn) => Events.Select((plan, index) =>
     {
-        var start = new DateTimeOffset(year, plan.Month, plan.Day, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var year = (int)yearTurn.Index + 1;
+        var start = yearTurn.Start + (long)(new DateTime(year, plan.Month, plan.Day).DayOfYear - 1) * TimeSpan.SecondsPerDay;
         return new GameEventInstance(year * 100 + index + 1, plan.Name, start, start + (long)plan.Days * TimeSpan.SecondsPerDay,
             (int)(plan.PlayDays * TimeSpan.SecondsPerDay));
     });

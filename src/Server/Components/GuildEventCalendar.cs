@@ -28,14 +28,14 @@ public sealed record GuildEventCalendar
 
     public long ResultSeconds => (long)ResultDays * TimeSpan.SecondsPerDay;
 
-    private long CycleSeconds => AnnouncedSeconds + ActiveSeconds + ResultSeconds;
+    /// <summary>A tournament's turn runs from its announcement to the end of its results.</summary>
+    private RollingCalendar Rolling => RollingCalendar.Every(FirstStart, AnnouncedSeconds + ActiveSeconds + ResultSeconds);
 
     /// <summary>When the calendar's tournament that is announced, running or showing results at that time was announced; none before the first.</summary>
-    public long? AnnouncedBefore(long now) =>
-        now < FirstStart || CycleSeconds <= 0 ? null : FirstStart + (now - FirstStart) / CycleSeconds * CycleSeconds;
+    public long? AnnouncedBefore(long now) => now < FirstStart || Rolling.Round <= 0 ? null : Rolling.At(now).Start;
 
     /// <summary>The calendar's next announcement after the one made then.</summary>
-    public long AnnouncedAfter(long announced) => announced + CycleSeconds;
+    public long AnnouncedAfter(long announced) => announced + Rolling.Round;
 
     /// <summary>Finds what would keep the calendar from running its tournaments or rewarding their places.</summary>
     internal void Check(SettingsFaults faults, string at)

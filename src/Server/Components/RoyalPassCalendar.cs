@@ -14,18 +14,18 @@ public sealed record RoyalPassCalendar
 
     public IReadOnlyList<RoyalPassSeasonPlan> Seasons { get; init; } = [];
 
-    private long CycleSeconds => Seasons.Sum(season => (long)(season.Days + RestDays) * TimeSpan.SecondsPerDay);
+    /// <summary>A season's turn runs from its start to the end of the rest after it.</summary>
+    private RollingCalendar Rolling => new(FirstStart, [.. Seasons.Select(season => (long)(season.Days + RestDays) * TimeSpan.SecondsPerDay)]);
 
     /// <summary>The season running at that time, or the one that ended last while the next is coming; none without seasons.</summary>
     public RoyalPassSeason? At(long now, int skipped = 0)
     {
-        if (Seasons.Count == 0 || CycleSeconds <= 0) return null;
+        var rolling = Rolling;
+        if (Seasons.Count == 0 || rolling.Round <= 0) return null;
 
-        var cycles = Math.Max(0, (now - FirstStart) / CycleSeconds);
-        var season = Season(cycles * Seasons.Count, FirstStart + cycles * CycleSeconds);
-        while (NextStart(season) <= now) season = Season(season.Index + 1, NextStart(season));
-        for (var n = 0; n < skipped; n++) season = Season(season.Index + 1, NextStart(season));
-        return season;
+        var turn = rolling.At(now);
+        for (var n = 0; n < skipped; n++) turn = rolling.Next(turn);
+        return Season(turn);
     }
 
     /// <summary>Finds what would keep the calendar from placing its seasons; the seasons follow one another, so none overlap.</summary>
@@ -48,10 +48,10 @@ public sealed record RoyalPassCalendar
     public IEnumerable<string> PassesFrom(RoyalPassSeason season) => Enumerable.Range(0, Seasons.Count)
         .Select(offset => Seasons[(int)((season.Index + offset) % Seasons.Count)].Pass).Distinct();
 
-    private RoyalPassSeason Season(long index, long start)
+    private RoyalPassSeason Season(RollingTurn turn)
     {
-        var plan = Seasons[(int)(index % Seasons.Count)];
-        return new(index, plan.Pass, plan.Days, start, start + (long)plan.Days * TimeSpan.SecondsPerDay);
+        var plan = Seasons[(int)(turn.Index % Seasons.Count)];
+        return new(turn.Index, plan.Pass, plan.Days, turn.Start, turn.Start + (long)plan.Days * TimeSpan.SecondsPerDay);
     }
 }
 

@@ -23,7 +23,7 @@ internal static partial class GuildNames
         _ when !PlainText.IsPlain(settings.Name) || !PlainText.IsPlain(settings.Description ?? "") =>
             "A guild's name and description are one line of visible text.",
         _ when Name.Match(settings.Name).Length != settings.Name.Length => "The guild's name has signs that a name may not have.",
-        _ when Player.ProfanityFilter.ContainsProfanity(settings.Name) => "The guild's name is rude.",
+        _ when Moderation.ProfanityFilter.ContainsProfanity(settings.Name) => "The guild's name is rude.",
         { Description.Length: > MaxDescriptionLength } => $"A guild's description has at most {MaxDescriptionLength} characters.",
         _ => null,
     };

@@ -1,3 +1,4 @@
+using Vorn.Moderation;
 using Vorn.Player;
 using Vorn.Server;
 using Vorn.Stat;

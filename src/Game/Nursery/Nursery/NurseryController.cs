@@ -1,6 +1,7 @@
 using Vorn.Achievements;
 using Vorn.Dialogs;
 using Vorn.Items;
+using Vorn.Moderation;
 using Vorn.Player;
 using Vorn.Purchase;
 using Vorn.Quests;

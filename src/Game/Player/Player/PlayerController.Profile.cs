@@ -1,3 +1,4 @@
+using Vorn.Moderation;
 using Vorn.Portraits;
 using Vorn.Stat;
 using Vorn.Tutorial;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Vorn.Guild;
+using Vorn.Moderation;
 using Vorn.Player;
 using Vorn.Stat;
 

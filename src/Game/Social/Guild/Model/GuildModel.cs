@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorn.Logic;
+using Vorn.Moderation;
 using Vorn.Player;
 using Vorn.Social;
 using Vorn.Stat;

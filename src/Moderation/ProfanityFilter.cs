@@ -1,17 +1,9 @@
 using System.Text;
 
-namespace Vorn.Player;
+namespace Vorn.Moderation;
 
-/// <summary>
-/// Finds rude words, in either language, in what players write for others to see. The server compiles it in as its own, to
-/// hold what it keeps to the same rule.
-/// </summary>
-#if SERVER
-internal
-#else
-public
-#endif
-static class ProfanityFilter
+/// <summary>Finds rude words, in either language, in what players write for others to see; the game and the server both ask it.</summary>
+public static class ProfanityFilter
 {
     private const string StandIns = "0134579@$!";
     private const string StandFor = "oieastgasi";

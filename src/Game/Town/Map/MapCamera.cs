@@ -252,8 +252,10 @@ internal sealed class MapCamera(
         if (_targetValues is not { } target)
             return FirstView(map.GetBuildingView(DefaultTargetBuilding, true)?.Transform.Position.XY ?? Vector2.Zero);
 
-        var view = map.GetBuildingView(target.TargetId, true) ?? map.GetBuildingView(DefaultTargetBuilding, true);
-        return (view?.Transform.Position.XY ?? target.Position.XY, target.Zoom);
+        // A monster's level saves the monster, who walks the roads: a building is looked for only where no figure answers.
+        var view = map.GetActorView(target.TargetId)?.Transform
+            ?? (map.GetBuildingView(target.TargetId, true) ?? map.GetBuildingView(DefaultTargetBuilding, true))?.Transform;
+        return (view?.Position.XY ?? target.Position.XY, target.Zoom);
     }
 
     /// <summary>

@@ -157,6 +157,25 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void A_monster_saved_as_the_target_aims_the_camera_at_the_monster_without_asking_for_a_building_of_its_name()
+    {
+        using var game = TestGame.Start(Profile.AtForestRuins);
+        game.Player.WaitUntil(() => game.Controller.Map.IsOnMap);
+        var map = game.Controller.Map;
+        var monster = Scenes.Find<MapActorsView>()!.ActorsOnMap.Keys.First();
+        map.SaveTarget(monster);
+        game.Host.TakeTroubles();
+
+        GameController.SceneLoad(SceneLoading.SceneLoader.MainSceneName, isForceLoad: true);
+        game.Player.WaitUntil(() => map.IsOnMap && Scenes.ActiveName == "MainScene");
+        game.Player.Wait(0.5f);
+
+        Assert.DoesNotContain(game.Host.TakeTroubles(), trouble => trouble.Message.Contains("Cannot find appropriate map data", StringComparison.Ordinal));
+        var target = Scenes.Find<MapActorsView>()!.GetActorView(monster)!.Transform.Position.XY;
+        Assert.InRange(Vector2.Distance(target, Rig.CameraPosition.XY), 0, 8);
+    }
+
+    [Fact]
     public void A_camera_move_glides_to_the_building_with_input_locked_and_reports_its_arrival()
     {
         string? arrived = null;

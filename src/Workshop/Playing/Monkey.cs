@@ -46,7 +46,8 @@ public sealed class Monkey(TestGame game, int seed)
     /// of its pool while its first copy is still on the scene, the pleasant surprise's window, which asks for its special
     /// items one after another until one is missing, and a second location held while the hidden-object controller still
     /// holds the one last tapped (a quest preloading its backgrounds, the guild's quests, a window still hiding), and a sound
-    /// dropped while all eight effect channels play others, as a board's long cascade does.
+    /// dropped while all eight effect channels play others, as a board's long cascade does, and the camera's return from the
+    /// guild tournament's scene, whose location has no building on the map to look at.
     /// </summary>
     private static readonly Regex[] OrdinaryWarnings =
     [
@@ -59,6 +60,7 @@ public sealed class Monkey(TestGame game, int seed)
             @"Try get object instance from pool with key '"".+""', but object already on scene$", @"RewardsSpecial is dont have item with index = \d+ !$",
             @"\[MEMORY\] LockUnloading \w+ >> locked locations count is more than one !$",
             @"Can't play SFX with id \w+, no free SFX channels remaining!$",
+            @"Buildings >> Cannot find appropriate map data for building treasury$",
         }.Select(static pattern => new Regex(pattern, RegexOptions.CultureInvariant)),
     ];
 

@@ -69,8 +69,6 @@ public sealed class ShopSimpleLotView : Component
 
     public SceneObject ButtonObject => _buttonClick.SceneObject;
 
-    public SceneObject AdsButtonObject => _adsButton.SceneObject;
-
     public SceneObject FindButtonObject => _findButton.SceneObject;
 
     public SceneObject HeaderObject => _itemHeader.SceneObject;
@@ -267,9 +265,10 @@ public sealed class ShopSimpleLotView : Component
             return;
         }
 
+        // An advert lot, priced at nothing, is paid through the buy button, which wears the advert's face then.
         _buttonClick.Interactable = true;
-        _buttonClick.SceneObject.SetActive(!_isAdsLot && Lot.PriceCount >= 1 && !IsAdvertisement);
-        _adsButton.SceneObject.SetActive(IsAdvertisement || _isAdsLot);
+        _buttonClick.SceneObject.SetActive((Lot.PriceCount < 1 && _isAdsLot) || (Lot.PriceCount >= 1 && !IsAdvertisement));
+        _adsButton.SceneObject.SetActive(IsAdvertisement);
     }
 
     private void OnButtonClick()

@@ -118,7 +118,7 @@ public class LevelRoadTests
         game.WaitForWindow(PredefinedUiWindowIds.ShopSimple, settled: true);
         var shop = game.Player.Find<ShopSimpleWindow>();
         game.Player.Wait(0.5f);
-        game.Player.Click(shop.Lots[1].AdsButtonObject);
+        game.Player.Click(shop.Lots[1].ButtonObject);
         game.WaitForWindow("HouseAdvertWindow", settled: true);
         Assert.False(AudioManager.MusicEnabled);
         game.Player.Wait(6);
@@ -149,7 +149,7 @@ public class LevelRoadTests
         var left = Core.Time.DateTimeNow.Date.AddDays(1) - Core.Time.DateTimeNow;
         Assert.Equal($"{(int)left.TotalHours:00}:{left.Minutes:00}", advert.CountdownText[..5]);
 
-        game.Player.Click(advert.AdsButtonObject);
+        game.Player.Click(advert.ButtonObject);
         game.Player.Wait(0.3f);
         Assert.False(game.Windows.IsOpened("HouseAdvertWindow"));
         Assert.Equal(0, ads.Match3ContinueAdsCount);

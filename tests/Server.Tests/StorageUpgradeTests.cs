@@ -48,7 +48,7 @@ public sealed class StorageUpgradeTests : IDisposable
         Assert.False(Saves.IsOver(db, 1, maxKeys: 2, maxLength: 6));
 
         // A key written again is one record still, at its new length; a new key adds to both.
-        Saves.WriteRecords(db, 1, [("a", "x"), ("c", "Лампа")]);
+        Saves.WriteRecords(db, 1, new TextPairs([("a", "x"), ("c", "Лампа")]));
 
         Assert.Equal([(3L, 8L), (1L, 1L)], Totals(db));
         Assert.Equal(Totals(db), db.Rows(

@@ -60,7 +60,7 @@ internal sealed class SaveComponent : ServerComponent
         if (push.Data.Any(record => record.Key.Length is 0 or > MaxKeyLength || record.Value is null))
             throw new Refusal("A save record is a short key and a text.");
 
-        var records = push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))).ToList();
+        var records = new TextPairs(push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))));
         return new Push(push, records, Wire.Md5(JsonSerializer.Serialize(push, Wire.Json)));
     }
 
@@ -96,8 +96,8 @@ internal sealed class SaveComponent : ServerComponent
 
     private sealed record PutSave(Dictionary<string, string?> Data, long Created, int UserId);
 
-    /// <summary>A push with its records as they are kept, and the digest that knows it again when it is repeated.</summary>
-    private sealed record Push(PutSave Asked, List<(string Key, string Value)> Records, string Digest);
+    /// <summary>A push with its records as they are written , and the digest that knows it again when it is repeated.</summary>
+    private sealed record Push(PutSave Asked, TextPairs Records, string Digest);
 
     private sealed record Verdict(string Result, Dictionary<string, string>? Save = null, Conflict? Conflict = null);
 

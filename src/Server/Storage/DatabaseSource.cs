@@ -47,6 +47,12 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>The tables as this database's own types write them.</summary>
     public virtual string Translate(string schema) => schema;
 
+    /// <summary>The rows (key, value) of the <see cref="TextPairs"/> bound as a statement's value $N, as a table to select from.</summary>
+    public virtual string Pairs(int number) => $"json_each(${number})";
+
+    /// <summary>Texts by their keys as a statement's value holds them for <see cref="Pairs"/>.</summary>
+    public virtual object Bind(TextPairs pairs) => pairs.ToJson();
+
     /// <summary>The name under which a statement's value $N is bound; empty for values bound by their place.</summary>
     public abstract string ParameterName(int number);
 

@@ -54,23 +54,28 @@ internal static class Saves
         return true;
     }
 
-    /// <summary>Writes the records over those of the same keys, keeping the player's totals of them (<see cref="IsOver"/>).</summary>
-    public static void WriteRecords(Database db, int userId, IEnumerable<(string Key, string Value)> records)
+    /// <summary>
+    /// Writes the records over those of the same keys, keeping the player's totals of them (<see cref="IsOver"/>): two
+    /// statements however many records there are, so that a large save costs the database little more than its bytes.
+    /// </summary>
+    public static void WriteRecords(Database db, int userId, TextPairs records)
     {
-        foreach (var (key, value) in records)
-        {
-            // Lengths are the database's own, as the totals that an older server's records were filled with.
-            db.Execute("""
-                UPDATE users SET
-                    save_keys = save_keys + CASE WHEN EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = $2) THEN 0 ELSE 1 END,
-                    save_length = save_length + length($3)
-                        - coalesce((SELECT length(value) FROM save_records WHERE user_id = $1 AND key = $2), 0)
-                WHERE id = $1
-                """, userId, key, value);
-            db.Execute(
-                "INSERT INTO save_records VALUES ($1, $2, $3) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
-                userId, key, value);
-        }
+        // Lengths are the database's own, as the totals that an older server's records were filled with.
+        var pairs = $"WITH pair (key, value) AS (SELECT key, value FROM {db.Pairs(2)})";
+        db.Execute($"""
+            {pairs}
+            UPDATE users SET
+                save_keys = save_keys
+                    + (SELECT count(*) FROM pair WHERE NOT EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = pair.key)),
+                save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
+                    - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
+            WHERE id = $1
+            """, userId, records);
+        db.Execute($"""
+            {pairs}
+            INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE true
+            ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
+            """, userId, records);
     }
 
     /// <summary>Whether the stored save holds more records, or more of their text, than the server keeps for a player.</summary>

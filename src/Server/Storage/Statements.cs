@@ -12,7 +12,7 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
 
     private readonly Dictionary<string, DbCommand> _kept = [];
 
-    /// <summary>The statement with its values bound, inside the transaction given. A yes or no is bound as 1 or 0, which both read alike.</summary>
+    /// <summary>The statement with its values bound, inside the transaction given. A yes or no is bound as 1 or 0, which both read alike, and texts by their keys as the source selects them.</summary>
     public DbCommand Prepare(string sql, ReadOnlySpan<object?> values, DbTransaction? transaction)
     {
         if (!_kept.TryGetValue(sql, out var command))
@@ -32,6 +32,7 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
             {
                 null => DBNull.Value,
                 bool yes => yes ? 1L : 0L,
+                TextPairs pairs => source.Bind(pairs),
                 var value => value,
             };
             command.Parameters.Add(parameter);

@@ -97,6 +97,20 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public async Task Reads_that_could_not_open_a_connection_leave_the_next_read_its_turn()
+    {
+        var folder = Path.Combine(_host.Folder, "later");
+        Directory.CreateDirectory(folder);
+        using var readers = new DatabaseReaders(new SqliteSource(folder));
+        for (var i = 0; i < 10; i++)
+            await Assert.ThrowsAnyAsync<DbException>(() => readers.ReadAsync(db => db.Value<long>("SELECT 1")).WaitAsync(TimeSpan.FromSeconds(30)));
+
+        Database.Open(folder, Heartbeat.Schema, message => Assert.Fail(message)).Dispose();
+
+        Assert.Equal(1, await readers.ReadAsync(db => db.Value<long>("SELECT 1")).WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
     public async Task A_server_killed_in_the_middle_of_its_batches_keeps_every_save_that_it_acknowledged()
     {
         await using var child = await ServerProcess.Start(_host);

@@ -15,18 +15,25 @@ internal sealed class DatabaseReaders(DatabaseSource source) : IDisposable
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
         await _free.WaitAsync();
-        var db = _idle.TryTake(out var idle) ? idle : source.OpenReader();
+        Database? db = null;
         try
         {
+            db = _idle.TryTake(out var idle) ? idle : source.OpenReader();
             return db.Read(work);
         }
         finally
         {
-            if (db.IsLost) Forget(db);
-            else if (_isDisposed) db.Dispose();
-            else _idle.Add(db);
+            // A connection that could not be opened leaves its turn to the next read all the same.
+            if (db is not null) PutBack(db);
             _free.Release();
         }
+    }
+
+    private void PutBack(Database db)
+    {
+        if (db.IsLost) Forget(db);
+        else if (_isDisposed) db.Dispose();
+        else _idle.Add(db);
     }
 
     // A connection that the database server ended went with the others that it ended at the same time, so the idle ones are

@@ -92,22 +92,22 @@ internal sealed class ChatRoute(GameServer server)
 
         // Of several servers, the one at the world's step forgets the lapsed connections, which every other request would
         // otherwise read all of; a lapsed connection that is still kept is refused all the same.
-        if (db.TryLock(SharedLock.World)) db.LapseChatConnections(now - LapseSeconds);
+        if (db.TryLock(SharedLock.World)) ChatConnections.Lapse(db, now - LapseSeconds);
         var userId = Accounts.ActiveAccount(db, login, now);
         if (ask.Operation == ChatRequest.Connect)
         {
             var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
-            db.OpenChatConnection(token, userId, login.DeviceId, now);
+            ChatConnections.Open(db, token, userId, login.DeviceId, now);
             return new ChatReply(token, []);
         }
 
         var connection = ask.Connection ?? "";
-        if (db.FindChatConnection(connection, now - LapseSeconds) != (userId, login.DeviceId))
+        if (ChatConnections.Find(db, connection, now - LapseSeconds) != (userId, login.DeviceId))
             throw new Refusal("The chat connection has lapsed.", Lapsed);
 
-        db.MarkChatPolled(connection, now);
+        ChatConnections.MarkPolled(db, connection, now);
         var member = db.ReadMembership(userId);
-        foreach (var name in ForeignGuilds(db, connection, member)) db.UnsubscribeChat(connection, name);
+        foreach (var name in ForeignGuilds(db, connection, member)) ChatConnections.Unsubscribe(db, connection, name);
         List<ChatEntry> history = [];
         switch (ask.Operation)
         {
@@ -115,11 +115,11 @@ internal sealed class ChatRoute(GameServer server)
                 break;
             case ChatRequest.Subscribe:
                 var channel = MayRead(ChatChannel.Parse(ask.Channel), member);
-                db.SubscribeChat(connection, channel.Name);
+                ChatConnections.Subscribe(db, connection, channel.Name);
                 history = db.ReadChatHistory(channel.Name);
                 break;
             case ChatRequest.Unsubscribe:
-                db.UnsubscribeChat(connection, ask.Channel ?? "");
+                ChatConnections.Unsubscribe(db, connection, ask.Channel ?? "");
                 break;
             case ChatRequest.Publish:
                 var limit = server.Settings.Limits.ChatLines;
@@ -128,10 +128,10 @@ internal sealed class ChatRoute(GameServer server)
                 Publish(db, server.Settings.WorldSeed, userId, member, MayRead(ChatChannel.Parse(ask.Channel), member), ask.Message ?? "", now);
                 break;
             case ChatRequest.Status:
-                db.SetChatPresence(connection, ask.IsOnline);
+                ChatConnections.SetPresence(db, connection, ask.IsOnline);
                 break;
             case ChatRequest.Disconnect:
-                db.CloseChatConnection(connection);
+                ChatConnections.Close(db, connection);
                 return new ChatReply(connection, []);
             default:
                 throw new Refusal("There is no such chat operation.");
@@ -150,10 +150,10 @@ internal sealed class ChatRoute(GameServer server)
         var now = server.Now;
         var userId = Accounts.ActiveAccount(db, login, now);
         var connection = ask.Connection ?? "";
-        if (db.FindChatConnection(connection, now - LapseSeconds) != (userId, login.DeviceId))
+        if (ChatConnections.Find(db, connection, now - LapseSeconds) != (userId, login.DeviceId))
             throw new Refusal("The chat connection has lapsed.", Lapsed);
 
-        return db.ReadChatPolledAt(connection) >= now - MarkPolledEverySeconds && !ForeignGuilds(db, connection, db.ReadMembership(userId)).Any()
+        return ChatConnections.ReadPolledAt(db, connection) >= now - MarkPolledEverySeconds && !ForeignGuilds(db, connection, db.ReadMembership(userId)).Any()
             ? Reply(db, connection, ask, [])
             : null;
     }
@@ -172,7 +172,7 @@ internal sealed class ChatRoute(GameServer server)
 
     /// <summary>The channels of guilds that the player has left, which the connection must hear no more of.</summary>
     private static List<string> ForeignGuilds(Database db, string connection, MemberRow? member) =>
-        db.ReadChatSubscriptions(connection).FindAll(name => ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId);
+        ChatConnections.ReadSubscriptions(db, connection).FindAll(name => ChatChannel.Parse(name).GuildId is { } guildId && guildId != member?.GuildId);
 
     /// <summary>
     /// Keeps a message whose author is the speaker and that the speaker may send, once however often it comes, and lets the

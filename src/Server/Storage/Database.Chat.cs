@@ -72,6 +72,12 @@ internal sealed partial class Database
     /// <summary>The sequence number of the newest message of any channel; 0 when there is none.</summary>
     public long LastChatMessageId() => Value<long>("SELECT coalesce(max(id), 0) FROM chat_messages");
 
+    /// <summary>The messages of the connection's channels kept after that sequence number, oldest first.</summary>
+    public List<ChatEntry> ReadChatMessagesFor(string token, long afterId) => Rows("""
+        SELECT id, channel, guid, author_id, sent_at, message FROM chat_messages
+        WHERE id > $2 AND id <= $3 AND channel IN (SELECT channel FROM chat_subscriptions WHERE token = $1) ORDER BY id
+        """, ReadChatEntry, token, afterId, _chatSeenUpTo);
+
     private static ChatEntry ReadChatEntry(IDataRecord row) =>
         new(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4), row.GetString(5));
 }

@@ -7,7 +7,7 @@ namespace Vorn.Server;
 internal static class Tables
 {
     private const string OwnSchema = Accounts.Schema + Database.WorldSchema + Database.ExchangesSchema + Database.ChatSchema
-        + Database.ChatConnectionsSchema;
+        + ChatConnections.Schema;
 
     /// <summary>
     /// Makes the tables, then the components' <paramref name="schema"/>, in one transaction. A server that starts beside others

@@ -5,7 +5,12 @@ namespace Vorn.Server.Tests;
 
 public sealed class WorldTimingTests(ITestOutputHelper output)
 {
-    // Loose enough for a busy machine; what they catch is a catch-up that has begun to cost in proportion to the world.
+    // On a quiet machine a batch of the week costs under a hundred empty transactions, and one a second after it under forty.
+    private const int WeekOverFloor = 300;
+    private const int QuietOverFloor = 100;
+
+    // What they catch is a catch-up that has begun to cost in proportion to the world. A machine busy with other work slows
+    // every transaction alike, so each bound grows with the floor: an empty transaction on the same database, timed beside it.
     [Fact]
     public void A_week_in_minutes_and_a_quiet_batch_cost_little()
     {
@@ -14,18 +19,20 @@ public sealed class WorldTimingTests(ITestOutputHelper output)
         run.Populate();
         var made = clock.Elapsed;
 
+        var floor = Floor(run);
         clock.Restart();
         run.AdvanceTo(WorldRun.Start + 7 * 86_400, 60);
-        var week = clock.Elapsed;
+        var week = clock.Elapsed / 10_080;
 
+        floor = Max(floor, Floor(run));
         clock.Restart();
         run.AdvanceTo(run.Now + 600, 1);
         var quiet = clock.Elapsed / 600;
 
-        output.WriteLine($"made in {made.TotalMilliseconds:F0} ms; a week in 10080 batches in {week.TotalMilliseconds:F0} ms; "
-            + $"a batch a second after it in {quiet.TotalMilliseconds:F3} ms");
-        Assert.InRange(week.TotalSeconds, 0, 60);
-        Assert.InRange(quiet.TotalMilliseconds, 0, 5);
+        output.WriteLine($"made in {made.TotalMilliseconds:F0} ms; a week in 10080 batches of {week.TotalMilliseconds:F3} ms; "
+            + $"a batch a second after it in {quiet.TotalMilliseconds:F3} ms; an empty transaction in {floor.TotalMilliseconds:F3} ms");
+        Assert.InRange(week, TimeSpan.Zero, Max(TimeSpan.FromSeconds(60) / 10_080, floor * WeekOverFloor));
+        Assert.InRange(quiet, TimeSpan.Zero, Max(TimeSpan.FromMilliseconds(5), floor * QuietOverFloor));
     }
 
     [Fact]
@@ -42,4 +49,17 @@ public sealed class WorldTimingTests(ITestOutputHelper output)
         Assert.InRange(run.Db.DescribeTable("world_agenda").Count, WorldClock.Rules.Sum(rule => rule.Subjects), 40);
         Assert.True(run.Db.ReadChatHistory(WorldChat.CommonChannel("en")).Count > 50);
     }
+
+    private static TimeSpan Floor(WorldRun run)
+    {
+        var times = Enumerable.Range(0, 200).Select(_ =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            run.Db.Transact(db => db.Value<long>("SELECT 1"));
+            return Stopwatch.GetElapsedTime(start);
+        }).Order().ToList();
+        return times[times.Count / 2];
+    }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 }

@@ -9,7 +9,8 @@ public sealed class GameServer : IDisposable
     private readonly Lazy<ServerSettings> _settings;
     private readonly SharedDatabase _database;
     private readonly LateReplies _late = new();
-    private readonly Lazy<string> _socialKey;
+    private readonly Lock _keying = new();
+    private Task<string>? _socialKey;
 
     /// <summary>Costs nothing: the settings and the database are opened by the first request that needs them.</summary>
     public GameServer(ServerOptions options)
@@ -19,10 +20,6 @@ public sealed class GameServer : IDisposable
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
         _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError);
-
-        // Not cached while the database fails, so that a server that starts before its database still comes to one key.
-        _socialKey = new(() => Settings.SocialLoginKey is { Length: > 0 } key ? key : Transact(Accounts.SocialKey),
-            LazyThreadSafetyMode.PublicationOnly);
         Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
     }
 
@@ -44,7 +41,7 @@ public sealed class GameServer : IDisposable
     }
 
     /// <summary>What the social network signs with: the settings' key, or else the one this server's database keeps.</summary>
-    public string SocialLoginKey => _socialKey.Value;
+    public string SocialLoginKey => SocialKeyAsync().GetAwaiter().GetResult();
 
     /// <summary>What each player and address has left of the allowances in <see cref="ServerLimits"/>.</summary>
     internal RateBuckets Buckets { get; }
@@ -193,7 +190,7 @@ public sealed class GameServer : IDisposable
     {
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
-        _ = SocialLoginKey;
+        await SocialKeyAsync();
         var beat = await TransactAsync(new Heartbeat(this, login, calls, request.From).Write, request.Body.Length, login.DeviceId);
         if (beat.IsReading) await _database.ReadAsync(beat.Read);
         _late.Settle(beat);
@@ -204,7 +201,7 @@ public sealed class GameServer : IDisposable
     {
         var login = Login.Read(request);
         var userId = Erasure.ReadSignedUserId(request.RequireField("data"), Settings.EraseSalt);
-        var socialKey = SocialLoginKey;
+        var socialKey = await SocialKeyAsync();
         await TransactAsync(db => Accounts.Erase(db, userId, login, socialKey, Now), device: login.DeviceId);
         return ServerResponse.FromText(200, "");
     }
@@ -222,6 +219,22 @@ public sealed class GameServer : IDisposable
     }
 
     internal T Transact<T>(Func<Database, T> work) => _database.Transact(work);
+
+    /// <summary>
+    /// The social key, read from the database once by the first request that needs it, which waits for it without holding a
+    /// thread: a server that has just started may be making its tables meanwhile. Not kept while the database fails, so that
+    /// a server that starts before its database still comes to one key.
+    /// </summary>
+    private Task<string> SocialKeyAsync()
+    {
+        if (Settings.SocialLoginKey is { Length: > 0 } key) return Task.FromResult(key);
+
+        lock (_keying)
+        {
+            if (_socialKey is null or { IsFaulted: true } or { IsCanceled: true }) _socialKey = TransactAsync(Accounts.SocialKey);
+            return _socialKey;
+        }
+    }
 
     /// <summary>Runs work in the database's next commit; <paramref name="weight"/> is the bytes that the request brought.</summary>
     /// <param name="device">The device that asked, whose requests are carried out in the order they came.</param>

@@ -22,6 +22,21 @@ public sealed class HeartbeatTests : IDisposable
     }
 
     [Fact]
+    public async Task A_new_server_takes_a_heartbeat_without_holding_the_callers_thread_while_its_writer_is_busy()
+    {
+        // Its first heartbeat reads the social key from the database, which a server that has just started may be making.
+        using var gate = new ManualResetEventSlim();
+        var busy = _host.Server.TransactAsync(_ => gate.Wait(TimeSpan.FromSeconds(60)));
+        var returned = new TaskCompletionSource<Task<ServerResponse>>();
+        _ = Task.Run(() => returned.SetResult(_host.Server.HandleAsync(new TestDevice(_host, "a", "").Request("""["user","isNewVersionAvailable",{}]"""))));
+
+        var beat = await returned.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.False(busy.IsCompleted);
+        gate.Set();
+        Assert.Equal(200, (await beat).Status);
+    }
+
+    [Fact]
     public void An_unknown_call_is_reported_and_the_rest_of_the_batch_is_carried_out()
     {
         var device = _host.Launch("a");

@@ -50,15 +50,13 @@ public sealed class WorldTimingTests(ITestOutputHelper output)
         Assert.True(run.Db.ReadChatHistory(WorldChat.CommonChannel("en")).Count > 50);
     }
 
+    // Timed as a whole, long enough that it gets the share of the processors that the batches beside it get.
     private static TimeSpan Floor(WorldRun run)
     {
-        var times = Enumerable.Range(0, 200).Select(_ =>
-        {
-            var start = Stopwatch.GetTimestamp();
-            run.Db.Transact(db => db.Value<long>("SELECT 1"));
-            return Stopwatch.GetElapsedTime(start);
-        }).Order().ToList();
-        return times[times.Count / 2];
+        const int Count = 10_000;
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Count; i++) run.Db.Transact(db => db.Value<long>("SELECT 1"));
+        return Stopwatch.GetElapsedTime(start) / Count;
     }
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;

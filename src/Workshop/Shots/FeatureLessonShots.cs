@@ -15,6 +15,7 @@ public sealed class FeatureLessonShots : ShotSet
     public override IEnumerable<Shot> Shots =>
     [
         new("lessons/quest-accept", studio => Overlaid(studio.StartGame(AtBlock("chain_1_dialog_lane")))),
+        new("lessons/quest-play", QuestPlay),
         new("lessons/quest-complete", studio => Overlaid(studio.StartGame(AtBlock("chain_1_find_collection_1_part_1", "quest_accept_first")))),
         new("lessons/craft-first", CraftFirst),
         new("lessons/express-cooldown", ExpressCooldown),
@@ -42,6 +43,16 @@ public sealed class FeatureLessonShots : ShotSet
     private static void Overlaid(TestGame game)
     {
         game.Player.WaitUntil(() => game.Windows.IsOpened(Overlay) && !GameController.Lock.Locked, 30);
+        game.Player.Wait(1.5f);
+    }
+
+    /// <summary>Irvin beside the lane's starter, pointing at Play, once the first quest is taken.</summary>
+    private static void QuestPlay(Studio studio)
+    {
+        var game = studio.StartGame(AtBlock("chain_1_dialog_lane"));
+        Overlaid(game);
+        game.Player.Click($"{Overlay}/press");
+        game.Player.WaitUntil(() => game.Controller.Tutorial.ChainStepActiveId == "quest_accept_play" && game.Windows.IsOpened(Overlay), 30);
         game.Player.Wait(1.5f);
     }
 

@@ -144,6 +144,13 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         Assert.False(plate.Overlaps(balloon), $"the name plate {plate} runs under the balloon {balloon}");
         Assert.False(balloon.Overlaps(play), $"the balloon {balloon} hides the Play button {play}");
         Assert.True(portrait.Transform.LocalScale.Y >= (0.8f * leastScale) - 0.001f, $"Irvin stands at {portrait.Transform.LocalScale.Y / 0.8f} of his size");
+
+        // The plate grows back as much as Irvin shrank, so that his name reads at the least size for text.
+        var panel = game.Player.Find("window_tutorial/speech/panel").RectTransform;
+        var label = game.Player.Find("window_tutorial/speech/panel/portrait/plate/label");
+        var units = balloon.Width / panel.Rect.Width;
+        var name = label.Get<Label>()!.ShownFontSize * (label.RectTransform.ScreenBounds().Height / label.RectTransform.Rect.Height) / units;
+        Assert.True(name >= 25.9f, $"Irvin's name is shown at {name} units");
     }
 
     [Fact]

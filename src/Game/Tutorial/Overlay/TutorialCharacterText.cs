@@ -24,9 +24,6 @@ public sealed partial class TutorialCharacterText : Component
 
     private const float ListGap = 12;
 
-    /// <summary>Air left between the name plate at the character's foot and the balloon beside it.</summary>
-    private const float PlateGap = 8;
-
     private Settings? _settings;
     private Vector2 _placed;
     private Vector2 _shownAt;
@@ -34,7 +31,7 @@ public sealed partial class TutorialCharacterText : Component
     private Vector2 _placedLocal;
     private bool _isPlacedByLesson;
     private Vector2? _portraitPlace;
-    private Vector2? _platePlace;
+    private TutorialNamePlate? _plate;
     private bool _isAtTop;
     private TutorialBalloonRoom? _room;
     private Vector2 _ownCentre;
@@ -114,24 +111,14 @@ public sealed partial class TutorialCharacterText : Component
         KeepPlateClear();
     }
 
-    /// <summary>
-    /// The name plate stands at the character's foot; where the character is raised beside the balloon, the plate would reach
-    /// under the balloon's edge, and it steps aside so that the name reads whole.
-    /// </summary>
+    /// <summary>The name plate steps aside from the balloon and keeps its name readable.</summary>
     private void KeepPlateClear()
     {
         if (_characterName?.Transform.Parent is not RectTransform plate)
             return;
 
-        _platePlace ??= plate.AnchoredPosition;
-        plate.AnchoredPosition = _platePlace.Value;
-        var (name, balloon) = (plate.WorldBounds, _root.WorldBounds);
-        if (!name.Overlaps(balloon) || (name.Center.X > balloon.X && name.Center.X < balloon.Right))
-            return;
-
-        var gap = PlateGap * (balloon.Width / MathF.Max(1, _root.Size.X));
-        var shift = name.Center.X <= balloon.X ? name.Right - balloon.X + gap : -(balloon.Right - name.X + gap);
-        plate.Position -= new Vector3(shift, 0, 0);
+        _plate ??= new(plate, _characterName.SceneObject.Get<Label>());
+        _plate.KeepClear(_root, _root.Size);
     }
 
     /// <summary>Whether the character and the balloon would hide this part of the screen.</summary>

@@ -30,6 +30,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         { "quest_accept_first_complete", "first quest found", "press", "" },
         { "craft_first", "craft", "accept press press", PredefinedUiWindowIds.Craft },
         { "energy_drink_part_2", "tea in the satchel", "satchel press", PredefinedUiWindowIds.Inventory },
+        { "tutorial_express", "express in", "dialog dialog press line line", PredefinedUiWindowIds.TrainWindow },
         { "tutorial_express_cooldown", "express away", "dialog dialog", "" },
         { "tutorial_express_weekend", "weekend express", "express line line", PredefinedUiWindowIds.TrainWindow },
     };
@@ -194,6 +195,8 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         ["craft"] = AtBlock("chapter_0", "chain_1_find_collection_1_part_2_end"),
         // The shop's free energy is behind the player, and a level has brought a cup of tea.
         ["tea in the satchel"] = AfterFirstLessons("chapter_1", "energy_drink_part_1").WithChainDoneNextPaused("chain_1"),
+        // The express has come in for the first time.
+        ["express in"] = WithExpress(TrainStatus.Active, weekend: false, lessonDone: false, "collection_1", "collection_2"),
         // The first full express has just left.
         ["express away"] = WithExpress(TrainStatus.Cooldown, weekend: false).With<TrainState>("train", train => train.FullTrainsSent = 1),
         // A weekend express stands at the station for the first time.
@@ -201,7 +204,10 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
     };
 
     private static Profile WithExpress(TrainStatus status, bool weekend, params string[] slots) =>
-        AfterFirstLessons("chapter_1", "tutorial_express").WithChainDoneNextPaused("chain_1").With<PlayerState>("player", player => player.Level = 7)
+        WithExpress(status, weekend, lessonDone: true, slots);
+
+    private static Profile WithExpress(TrainStatus status, bool weekend, bool lessonDone, params string[] slots) =>
+        AfterFirstLessons("chapter_1", lessonDone ? ["tutorial_express"] : []).WithChainDoneNextPaused("chain_1").With<PlayerState>("player", player => player.Level = 7)
             .WithTrain(status, TimeSpan.FromHours(20), weekend, slots);
 
     private static readonly Dictionary<string, Action<TestGame>> Setups = new()
@@ -209,6 +215,7 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         ["craft"] = static game => game.GiveCollectionParts("collection_1"),
         // A save that sets the level straight holds the town's turns at the level's until they are asked for again.
         ["tea in the satchel"] = static game => game.Give("energy_drink_1"),
+        ["express in"] = static game => game.Controller.CheckMapStates(),
         ["express away"] = static game => game.Controller.CheckMapStates(),
         ["weekend express"] = static game => game.Controller.CheckMapStates(),
     };

@@ -624,6 +624,8 @@ FLOOR_CLUTTER = [
     ("mirror", -590, 360, 190, False), ("frames_leaning", -440, 372, 150, True), ("potted_palm", -372, 392, 240, False), ("trunk", -720, 376, 120, False),
     ("cat", -708, 282, 80, True), ("stool", 300, 382, 130, False), ("bell_jar", 300, 262, 96, False),
     ("dress_form", 470, 376, 250, False),
+    # past the stair, the half-moon console against the wainscot, a clipped box tree on its marble
+    ("console", 1150, 296, 240, False), ("topiary", 1150, 96, 120, False),
     ("map_rolls", 610, 376, 120, False), ("suitcase", 700, 372, 100, False),
 ]
 # On the near boards and the rug, which only a tall screen sees, each on its own contact shadow: (kind, x, y, height, flip, width).
@@ -642,6 +644,8 @@ WALL_HANGINGS = [
     ("print_botanical", 130, 20, 84, False), ("mirror_sunburst", 300, -14, 50, False), ("etching_lighthouse", -434, -40, 52, False),
     ("carpet_beater", -618, -120, 130, False), ("drop_dial", 842, -444, 80, False), ("coat_peg", 820, -122, 184, False),
     ("love_spoon", -103, -160, 124, False), ("horse_brasses", -618, 44, 128, False),
+    # the narrow wall left beside the shelves: miniatures down a velvet strip by the dresser, a calendar over the carpet beater
+    ("miniatures", 424, -96, 280, False), ("calendar", -630, -276, 100, False),
 ]
 # What hangs on the wall throws its shadow down and to the right, away from the lamps.
 HUNG_SHADOW = "4 8 6 .7"

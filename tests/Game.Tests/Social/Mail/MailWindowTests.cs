@@ -118,6 +118,40 @@ public sealed class MailWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_group_emptied_in_the_window_gives_its_room_back_and_the_list_holds_the_next_group_at_its_top()
+    {
+        ClearLetters();
+        for (var i = 0; i < 8; i++)
+            Mail.SendLocalMail(null, MailTextConverter.GetValueForField("mail_guild_owner_now_is_you"), 3600, -2, "Lamplighters");
+        var lettersOnly = ListHeight(_game.Social.OpenMails());
+        _game.Windows.Hide(PredefinedUiWindowIds.Mails);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.Mails, settled: true);
+
+        for (var i = 0; i < 2; i++)
+            Mail.SendLocalGift(null, CoinsAttach(1 + i), 3600, "", "Spring", -5);
+        var window = _game.Social.OpenMails();
+        Assert.True(ListHeight(window) > lettersOnly);
+        _game.Player.Click("gifts/expand");
+        _game.Player.Wait(1.5f);
+        _game.Player.Click("gifts/deleteAll");
+        _game.Player.WaitUntil(() => !Mail.GetMails().Exists(static mail => mail.Type == MailType.Gift), 10);
+        Assert.Equal(lettersOnly, ListHeight(window), 1);
+
+        // The emptied group, hidden, still holds the rows' last height; the letters are now the list's first group.
+        var list = window.GetInChildren<MailGroupsScrollRect>()!;
+        _game.Player.Click("letters/expand");
+        _game.Player.Wait(2);
+        Assert.True(list.Slack.Y > 0);
+        Assert.Equal(1, list.VerticalPosition, 2);
+    }
+
+    private float ListHeight(MailWindow window)
+    {
+        _game.Player.Wait(1);
+        return window.GetInChildren<MailGroupsScrollRect>()!.Content.Size.Y;
+    }
+
+    [Fact]
     public void Reading_all_of_a_group_hands_a_studio_letter_to_its_own_provider_and_sends_no_server_mail_of_its_id()
     {
         var coins = Coins;

@@ -18,6 +18,9 @@ public sealed class PurchaseWindowThreeTabs : PurchaseWindow
     private TweenSequence? _scrollSequence;
     private Action? _slideEnded;
 
+    /// <summary>The tab whose lots are shown.</summary>
+    public Mode CurrentMode => _mode;
+
     public override void Initialize()
     {
         base.Initialize();

@@ -69,6 +69,25 @@ public class OffersWindowTests
         Assert.Equal(before + 2 * coins, game.Items.GetItemCount(PredefinedItemNames.Coins));
     }
 
+    [Theory]
+    [InlineData(0, "OffersWindow/purses/coins/counter/plus", PurchaseWindowThreeTabs.Mode.Coins)]
+    [InlineData(4, "OffersWindow/purses/rubies/plus", PurchaseWindowThreeTabs.Mode.Rubies)]
+    public void A_purse_plus_in_the_offer_opens_the_bank_on_its_tab_at_the_first_press_and_the_offer_waits_beneath(
+        int group, string plus, PurchaseWindowThreeTabs.Mode tab)
+    {
+        using var game = TestGame.Start(Profile.ReadyForOnePlusOne, prepare: fresh => fresh.Switches.Group = group);
+        game.Player.WaitUntil(() => game.Controller.PurchaseController.IsInitialized);
+        StartOnePlusOne(game);
+
+        game.Player.Click(plus);
+        game.WaitForWindow(PredefinedUiWindowIds.Purchase, settled: true);
+        Assert.Equal(tab, game.Player.Find<PurchaseWindowThreeTabs>().CurrentMode);
+
+        game.Windows.Hide(PredefinedUiWindowIds.Purchase);
+        game.WaitForWindowGone(PredefinedUiWindowIds.Purchase, settled: true);
+        Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.Offers));
+    }
+
     [Fact]
     public void In_the_rubies_group_the_window_shows_rubies_and_its_own_description_and_the_bank_doubles_the_rubies()
     {

@@ -1,3 +1,5 @@
+using Vorn.Player;
+
 namespace Vorn.Offers;
 
 /// <summary>
@@ -41,6 +43,9 @@ public sealed class OffersWindow : UiWindowBehaviour<OffersWindow.Settings>
             buttonClose.Clicked.Raised -= Hide;
             buttonClose.Clicked.Raised += OnCloseClicked;
         }
+
+        OpenBankFrom(_coinsPanel, PredefinedItemNames.Coins);
+        OpenBankFrom(_rubiesPanel, PredefinedItemNames.Rubies);
     }
 
     public override void BeforeShow()
@@ -114,6 +119,11 @@ public sealed class OffersWindow : UiWindowBehaviour<OffersWindow.Settings>
         Hide();
         _settings.OnCloseClick?.Invoke();
     }
+
+    /// <summary>A purse's "+" opens the bank on that currency's tab, over the offer, which waits beneath it.</summary>
+    private void OpenBankFrom(SceneObject? panel, string currency) =>
+        panel?.GetInChildren<PlayerCurrencyView>(includeInactive: true)?.ButtonPlus?.Clicked.Raised +=
+            () => GameModel.Controller.PurchaseController.ShowPurchaseWindow(_settings.Offer?.Id ?? "", currency, null);
 
     private void ShowPanels(string offerId)
     {

@@ -14,9 +14,9 @@ public sealed class FigureShots : ShotSet
         // Each of the cast at the size of a dialog, beside Irvin.
         .. Cast.Skip(1).Select(id => new Shot($"figures/beside-irvin-{id}", studio => Row(studio, [("irvin", "basic"), (id, "basic")], scale: 1f, y: -540))),
         .. Cast.Select(id => new Shot($"figures/{id}", studio => Row(studio, EmotionsOf(id).Select(emotion => (id, emotion)), scale: 0.62f))),
-        // Every emotion of each of the cast beside Irvin at rest, all at one scale.
+        // Every emotion of each of the cast beside Irvin at rest, all at one scale, Irvin set apart so his lantern shows whole.
         .. Cast.Skip(1).Select(id => new Shot($"figures/emotions-beside-irvin-{id}",
-            studio => Row(studio, [("irvin", "basic"), .. EmotionsOf(id).Select(emotion => (id, emotion))], scale: 0.46f))),
+            studio => Row(studio, [("irvin", "basic"), .. EmotionsOf(id).Select(emotion => (id, emotion))], scale: 0.44f, gapAfterFirst: 0.4f))),
         .. Speaking.Select(line => new Shot($"figures/dialog-{line.Id}", studio => StoryShots.Dialog(studio, line.Dialog, line.Phrase))),
     ];
 
@@ -47,16 +47,18 @@ public sealed class FigureShots : ShotSet
 
     private static string Picture(string sprite) => $"{{ size: [780, 960], pivot: [0.3782, 0], Image: {{ sprite: {sprite} }} }}";
 
-    private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale, float seconds = 0.25f, float y = -300)
+    // gapAfterFirst widens the space after the first figure by that share of a figure's room.
+    private static void Row(Studio studio, IEnumerable<(string Id, string Animation)> figures, float scale, float seconds = 0.25f, float y = -300, float gapAfterFirst = 0)
     {
         var all = figures.ToArray();
         // The row keeps to 1600 units, so that what the outermost figures hold stays on a 16:9 screen.
-        var spacing = 1600f / all.Length;
+        var spacing = 1600f / (all.Length + gapAfterFirst);
         foreach (var (index, (id, animation)) in all.Index())
         {
             var figure = Template.Parse(Figure(id, animation)).Clone(studio.Canvas);
+            var slot = index + (index > 0 ? gapAfterFirst : 0) - (all.Length - 1 + gapAfterFirst) / 2f;
             // The figures stand left of the middle of their drawings, which hold what they carry on the right.
-            figure.RectTransform.AnchoredPosition = new((index - (all.Length - 1) / 2f) * spacing - 50 * scale, y);
+            figure.RectTransform.AnchoredPosition = new(slot * spacing - 50 * scale, y);
             figure.Transform.LocalScale = new(scale);
         }
         studio.Host.Run(seconds);

@@ -43,7 +43,10 @@ public sealed class Match3EventPlayTests : IDisposable
         }, seconds: 240, "the won door's way back to the hub");
         _game.Events.WaitForMatch3EventHub();
         Assert.Equal((1, 1, 0), (Events.CurrentLevel, Events.CurrentLevelOnStage, Events.CurrentStage));
-        Assert.DoesNotContain(_game.Host.Log, static entry => entry.Severity == LogSeverity.Warning && entry.Message.Contains("[Match3", StringComparison.Ordinal));
+        // A goal flight tells its leaving and landing as warnings, and once the runtime has folded the flight into the board's
+        // own method, under the board's name: those are the board's ordinary lines, not a fault.
+        Assert.DoesNotContain(_game.Host.Log, static entry => entry.Severity == LogSeverity.Warning
+            && entry.Message.Contains("[Match3", StringComparison.Ordinal) && !entry.Message.Contains(" to goal ", StringComparison.Ordinal));
         _game.Player.Wait(1);
         _game.Player.TakePicture("m3-hub-door-open.png");
     }

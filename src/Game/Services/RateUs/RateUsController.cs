@@ -44,6 +44,7 @@ public sealed partial class RateUsController : AbstractController, IRateUsContro
         _triggers.Clear();
         _model.AddNewSession(Core.Time.DateTimeNow);
         Core.RPC.OnError += OnSendError;
+        DebugConsole.Register("rateus", "Shows the postman's rating letter now, whatever its triggers say.", ShowWindowRateUs);
     }
 
     public void AddTrigger(IRateUsTrigger trigger)

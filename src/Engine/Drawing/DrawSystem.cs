@@ -17,6 +17,18 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// <summary>Whether somebody watches every frame, so that unpacking pictures ahead is worth it.</summary>
     public bool IsShown { get; set; }
 
+    /// <summary>Whether each picture counts the pixels that it draws, for <see cref="Cover"/>; a little work on every draw.</summary>
+    public bool CountsCover { get; set; }
+
+    /// <summary>
+    /// The pixels that the last picture drew, in screens: 1 where each of the screen's was drawn once, more where things lie over
+    /// one another. Each draw counts its whole bounds within the clip, clear parts and all. Only while <see cref="CountsCover"/>.
+    /// </summary>
+    public double Cover { get; private set; }
+
+    /// <summary>Told of each thing drawn and the pixels it drew, while <see cref="CountsCover"/>: where the overdraw lies.</summary>
+    public Action<Component, double>? Covering { get; set; }
+
     internal TextureStore Textures { get; } = new();
 
     internal PictureBudget Pictures { get; } = new();
@@ -59,7 +71,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
         var size = Display.Size;
         surface.Canvas.Clear(SKColors.Black);
-        var painter = BeginPainting(surface.Canvas, surface, Display.Width, Display.Height, mayWait: !whole);
+        var painter = BeginPainting(surface.Canvas, surface, Display.Width, Display.Height, mayWait: !whole, countsCover: CountsCover);
         try
         {
             foreach (var camera in _cameras)
@@ -72,6 +84,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         }
         finally
         {
+            Cover = CountsCover ? painter.Covered / Math.Max(1.0, (double)Display.Width * Display.Height) : 0;
             EndPainting();
         }
 
@@ -110,13 +123,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
     // Painting nests: a texture may be brought up to date in the middle of the picture that shows it.
-    internal Painter BeginPainting(SKCanvas canvas, SKSurface? surface, int width, int height, bool mayWait = false)
+    internal Painter BeginPainting(SKCanvas canvas, SKSurface? surface, int width, int height, bool mayWait = false, bool countsCover = false)
     {
         if (_paintersInUse == _painters.Count)
             _painters.Add(new Painter(this));
 
         var painter = _painters[_paintersInUse++];
-        painter.Begin(canvas, surface, width, height, mayWait);
+        painter.Begin(canvas, surface, width, height, mayWait, countsCover);
         return painter;
     }
 

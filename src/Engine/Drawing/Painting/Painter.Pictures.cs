@@ -112,6 +112,7 @@ public sealed partial class Painter
         var (scaleX, scaleY) = (rect.Width / texels.Width, -rect.Height / texels.Height);
         var texelsToLocal = new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY);
         var isConfined = PushScreenArea();
+        Cover(rect);
         if (_program is null)
         {
             // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.

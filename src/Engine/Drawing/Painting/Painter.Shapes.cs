@@ -20,6 +20,7 @@ public sealed partial class Painter
         _shapePaint.IsAntialias = _localToPixels.M12 != 0;
         SetMatrix(_localToPixels);
         _canvas.DrawRect(rect.ToSkia(), _shapePaint);
+        Cover(rect);
     }
 
     public void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color)
@@ -34,6 +35,7 @@ public sealed partial class Painter
             return;
 
         SetMatrix(_localToPixels);
+        Cover(Rect.FromCorners(min, max).Inflated(width / 2));
         if (points.Length == 2)
         {
             _canvas.DrawLine(points[0].X, points[0].Y, points[1].X, points[1].Y, _shapePaint);
@@ -54,8 +56,14 @@ public sealed partial class Painter
         if (!LoadShapePaint(color, flipped, 2 * outlineWidth, blur))
             return;
 
-        SetMatrix(new Matrix3x2(1, 0, 0, -1, origin.X, origin.Y) * _localToPixels);
+        var toPixels = new Matrix3x2(1, 0, 0, -1, origin.X, origin.Y) * _localToPixels;
+        SetMatrix(toPixels);
         _canvas.DrawText(glyphs, 0, 0, _shapePaint);
+        if (_countsCover)
+        {
+            var inked = glyphs.Bounds;
+            Cover(PixelBounds(Rect.FromCorners(new(inked.Left, inked.Top), new(inked.Right, inked.Bottom)).Inflated(outlineWidth), toPixels));
+        }
     }
 
     private bool LoadShapePaint(Color color, Rect frame, float strokeWidth, float blur)

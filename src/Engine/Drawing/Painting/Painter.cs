@@ -59,9 +59,10 @@ public sealed partial class Painter
     /// <summary>Whether any of a local rectangle can land on the picture.</summary>
     public bool Shows(Rect rect) => PixelBounds(rect).IntersectsWith(_visible);
 
-    internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait)
+    internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait, bool countsCover = false)
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
+        (_countsCover, Covered) = (countsCover, 0);
         _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
     }
@@ -81,7 +82,10 @@ public sealed partial class Painter
         _canvas.ResetMatrix();
         _canvas.ClipRect(_visible);
         if (camera?.Background is { A: > 0 } background)
+        {
             _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
+            Cover(_visible);
+        }
 
         _drawList.Collect(camera);
         _drawList.Draw(this);
@@ -92,10 +96,13 @@ public sealed partial class Painter
     internal void DrawGuarded(IDrawable drawable)
     {
         var saveCount = _canvas.SaveCount;
+        var before = Covered;
         Use(null);
         try
         {
             drawable.Draw(this);
+            if (drawable is Component and not Canvas)
+                Attribute((Component)drawable, before);
         }
         catch (Exception exception)
         {
@@ -112,15 +119,7 @@ public sealed partial class Painter
         _localToPixels = _worldToPixels = camera is null ? flip : camera.Aim(area) * flip;
     }
 
-    private SKRect PixelBounds(Rect rect)
-    {
-        ref readonly var m = ref _localToPixels;
-        var (halfWidth, halfHeight) = (rect.Width / 2, rect.Height / 2);
-        var centre = Vector2.Transform(new Vector2(rect.X + halfWidth, rect.Y + halfHeight), m);
-        var reachX = MathF.Abs(m.M11 * halfWidth) + MathF.Abs(m.M21 * halfHeight);
-        var reachY = MathF.Abs(m.M12 * halfWidth) + MathF.Abs(m.M22 * halfHeight);
-        return new SKRect(centre.X - reachX, centre.Y - reachY, centre.X + reachX, centre.Y + reachY);
-    }
+    private SKRect PixelBounds(Rect rect) => PixelBounds(rect, _localToPixels);
 
     private void SetMatrix(in Matrix3x2 toPixels) => _canvas.SetMatrix(toPixels.ToSkia());
 }

@@ -31,9 +31,11 @@ public abstract class Graphic : LayoutComponent, ITinted
         else
             painter.Use(Material, _values);
 
+        var before = painter.Covered;
         try
         {
             OnDraw(painter, tint);
+            painter.Attribute(this, before);
         }
         catch (Exception exception)
         {

@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+public sealed partial class Painter
+{
+    private bool _countsCover;
+
+    /// <summary>The pixels drawn since painting began, each draw's bounds within the clip: what the screen's own are drawn over.</summary>
+    internal double Covered { get; private set; }
+
+    /// <summary>Tells whoever watches of what a thing drew since <paramref name="before"/>.</summary>
+    internal void Attribute(Component drawn, double before)
+    {
+        if (_countsCover && Covered > before)
+            System.Covering?.Invoke(drawn, Covered - before);
+    }
+
+    private void Cover(Rect local)
+    {
+        if (_countsCover)
+            Cover(PixelBounds(local, _localToPixels));
+    }
+
+    private void Cover(SKRect pixels)
+    {
+        if (!_countsCover)
+            return;
+
+        var drawn = SKRect.Intersect(pixels, _canvas.DeviceClipBounds);
+        if (drawn.Width > 0 && drawn.Height > 0)
+            Covered += (double)drawn.Width * drawn.Height;
+    }
+
+    private static SKRect PixelBounds(Rect rect, in Matrix3x2 m)
+    {
+        var (halfWidth, halfHeight) = (rect.Width / 2, rect.Height / 2);
+        var centre = Vector2.Transform(new Vector2(rect.X + halfWidth, rect.Y + halfHeight), m);
+        var reachX = MathF.Abs(m.M11 * halfWidth) + MathF.Abs(m.M21 * halfHeight);
+        var reachY = MathF.Abs(m.M12 * halfWidth) + MathF.Abs(m.M22 * halfHeight);
+        return new SKRect(centre.X - reachX, centre.Y - reachY, centre.X + reachX, centre.Y + reachY);
+    }
+}

@@ -109,6 +109,8 @@ internal static class BenchCommand
             writer.WriteNumber("frameP99Ms", figures.FrameP99Ms);
             writer.WriteNumber("longestMs", figures.LongestMs);
             writer.WriteNumber("bytesPerFrame", figures.BytesPerFrame);
+            writer.WriteNumber("overdraw", figures.Overdraw);
+            writer.WriteNumber("mostOverdraw", figures.MostOverdraw);
             writer.WriteEndObject();
         }
 

@@ -40,6 +40,7 @@ internal sealed class BenchWindow : IDisposable
     {
         DrawSystem.Current.Gpu = Gpu;
         DrawSystem.Current.IsShown = true;
+        DrawSystem.Current.CountsCover = true;
         _window.ReportSize();
     }
 
@@ -60,7 +61,7 @@ internal sealed class BenchWindow : IDisposable
         _window.Screen.Present();
         var end = Stopwatch.GetTimestamp();
         log?.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end),
-            GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections);
+            GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections, DrawSystem.Current.Cover);
     }
 
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>

@@ -7,6 +7,7 @@ internal sealed class FrameLog
     private readonly List<double> _frames = [];
     private readonly List<int> _collections = [];
     private readonly List<long> _allocations = [];
+    private readonly List<double> _covers = [];
     private long _bytes;
 
     public int Count => _frames.Count;
@@ -33,8 +34,10 @@ internal sealed class FrameLog
             .Select(seen => $"#{seen.index} {seen.frame:0} ms ({_updates[seen.index]:0} ms step{(_collections[seen.index] > 0 ? ", a collection" : "")})");
 
     /// <param name="collections">The garbage collections that the runtime made during the frame.</param>
-    public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0)
+    /// <param name="cover">The pixels that the picture drew, in screens.</param>
+    public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0, double cover = 0)
     {
+        _covers.Add(cover);
         _updates.Add(update.TotalMilliseconds);
         _frames.Add(frame.TotalMilliseconds);
         _collections.Add(collections);
@@ -61,14 +64,16 @@ internal sealed class FrameLog
 
     public SceneFigures Figures() => new(
         Round(Percentile(_updates, 0.5)), Round(Percentile(_frames, 0.5)), Round(Percentile(_frames, 0.99)),
-        Round(Count == 0 ? 0 : _frames.Max()), Count == 0 ? 0 : _bytes / Count);
+        Round(Count == 0 ? 0 : _frames.Max()), Count == 0 ? 0 : _bytes / Count, Math.Round(Count == 0 ? 0 : _covers.Average(), 2),
+        Math.Round(Count == 0 ? 0 : _covers.Max(), 2));
 
     /// <summary>That many frames from that one on, as a log of their own, with what they allocated.</summary>
     public FrameLog Slice(int first, int count)
     {
         var since = new FrameLog();
         for (var index = first; index < first + count; index++)
-            since.Add(TimeSpan.FromMilliseconds(_updates[index]), TimeSpan.FromMilliseconds(_frames[index]), _allocations[index], _collections[index]);
+            since.Add(TimeSpan.FromMilliseconds(_updates[index]), TimeSpan.FromMilliseconds(_frames[index]), _allocations[index], _collections[index],
+                _covers[index]);
         return since;
     }
 
@@ -98,5 +103,6 @@ internal sealed record EntryFigures(
     double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, double TotalMs, long Bytes, int Collections,
     string Slow);
 
-/// <summary>What the benchmark writes for one scene.</summary>
-internal sealed record SceneFigures(double UpdateMs, double FrameMs, double FrameP99Ms, double LongestMs, long BytesPerFrame);
+/// <summary>What the benchmark writes for one scene; the overdraw is the mean and the most of the screens that a frame drew.</summary>
+internal sealed record SceneFigures(
+    double UpdateMs, double FrameMs, double FrameP99Ms, double LongestMs, long BytesPerFrame, double Overdraw, double MostOverdraw);

@@ -55,6 +55,15 @@ internal abstract class WindowPlay(BenchWindow window, BenchSettings settings)
         all.Add(figures);
     }
 
+    private static string PathOf(Component component)
+    {
+        var names = new List<string>();
+        for (var node = component.Transform; node is not null && names.Count < 3; node = node.Parent)
+            names.Add(node.SceneObject.Name);
+        names.Reverse();
+        return $"{string.Join('/', names)} ({component.GetType().Name})";
+    }
+
     protected EntryFigures ClickAndWait(Vector2 point, Func<bool> done)
     {
         var log = new FrameLog();
@@ -100,13 +109,21 @@ internal abstract class WindowPlay(BenchWindow window, BenchSettings settings)
             Photograph(name);
     }
 
+    /// <summary>Draws the screen once, tells what drew most of its overdraw, and keeps the picture where pictures are asked for.</summary>
     protected void Photograph(string name)
     {
+        var covers = new Dictionary<string, double>();
+        var draw = DrawSystem.Current;
+        draw.Covering = (drawable, pixels) =>
+            covers[PathOf(drawable)] = covers.GetValueOrDefault(PathOf(drawable)) + pixels / ((double)Display.Width * Display.Height);
+        using var picture = draw.TakePicture();
+        draw.Covering = null;
+        Console.WriteLine($"overdraw of the {name}: {draw.Cover:0.00} screens; most from "
+            + string.Join(", ", covers.OrderByDescending(static pair => pair.Value).Take(10).Select(static pair => $"{pair.Key} {pair.Value:0.00}")));
         if (settings.Pictures is not { } folder)
             return;
 
         Directory.CreateDirectory(folder);
-        using var picture = DrawSystem.Current.TakePicture();
         using var file = picture.Encode(SKEncodedImageFormat.Png, quality: 100);
         File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), file.ToArray());
     }

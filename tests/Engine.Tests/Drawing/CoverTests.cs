@@ -23,6 +23,30 @@ public sealed class CoverTests : IDisposable
         Assert.Equal(1600 + 400, drawn["square"], 3);
     }
 
+    [Theory]
+    [InlineData(1, 0, 3, true)]
+    [InlineData(0.99f, 0, 3, false)]
+    [InlineData(1, 10, 3, false)]
+    [InlineData(1, 0, 2.4f, false)]
+    public void What_lies_under_an_opaque_picture_filling_the_view_is_not_drawn(float alpha, float degrees, float scale, bool hides)
+    {
+        DrawSystem.Current.CountsCover = true;
+        _easel.Camera.Background = Color.White;
+        _easel.Square(Color.Red).SortingOrder = -1;
+        var backdrop = _easel.Square(Color.Green.WithAlpha(alpha));
+        backdrop.Transform.LocalScale = new Vector3(scale, scale, 1);
+        backdrop.Transform.LocalAngle = degrees;
+        _easel.Square(Easel.Blue, x: 20, y: 20).SortingOrder = 1;
+
+        // The first picture unpacks the backdrop; only then is it known to be opaque.
+        _easel.AssertShows(hides ? Color.Green : Color.Green * alpha + Color.Red * (1 - alpha));
+        _easel.AssertShows(hides ? Color.Green : Color.Green * alpha + Color.Red * (1 - alpha));
+        _easel.AssertShows(Easel.Blue, 20, 20);
+
+        // The backdrop and the blue square's quarter on the screen, or those with the white ground and the red square under them.
+        Assert.Equal(hides, DrawSystem.Current.Cover < 1.5);
+    }
+
     [Fact]
     public void Nothing_is_counted_unless_asked_for()
     {

@@ -81,13 +81,13 @@ public sealed partial class Painter
         var saveCount = _canvas.Save();
         _canvas.ResetMatrix();
         _canvas.ClipRect(_visible);
-        if (camera?.Background is { A: > 0 } background)
+        _drawList.Collect(camera);
+        if (camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered)
         {
             _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
             Cover(_visible);
         }
 
-        _drawList.Collect(camera);
         _drawList.Draw(this);
         _canvas.RestoreToCount(saveCount);
     }

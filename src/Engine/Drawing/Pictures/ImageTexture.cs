@@ -147,6 +147,8 @@ public sealed class ImageTexture : Texture
 
     internal bool IsUnpacked => _unpacked is not null;
 
+    internal override bool IsHeldOpaque => _unpacked is { AlphaType: SKAlphaType.Opaque };
+
     internal void PackAwayUnless(long drawnIn)
     {
         if (LastDrawn < drawnIn)

@@ -34,6 +34,9 @@ public abstract class Texture(int width, int height) : Asset
     /// </summary>
     internal abstract SKImage? ImageFor(Painter painter, float shown = 1);
 
+    /// <summary>Whether the pixels it holds now, ready to draw, are known to have no see-through one.</summary>
+    internal virtual bool IsHeldOpaque => false;
+
     internal SKShader ShaderFor(SKImage image)
     {
         if (_shader is null || _shaderSource != image)

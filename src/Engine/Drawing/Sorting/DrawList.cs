@@ -10,6 +10,10 @@ internal sealed class DrawList
     private readonly MaskList _masks = new();
     private Camera? _camera;
     private int _sequence;
+    private int _firstShown;
+
+    /// <summary>Whether something collected covers the whole view, so that nothing laid down before it can show.</summary>
+    public bool IsViewCovered { get; private set; }
 
     public void Collect(Camera? viewer)
     {
@@ -18,16 +22,26 @@ internal sealed class DrawList
         foreach (var root in Stage.Current.Roots)
             Visit(root.SceneObject, scope: null);
         CollectionsMarshal.AsSpan(_open).Sort();
+
+        // What lies wholly under an opaque picture that fills the view would be drawn only to be drawn over.
+        for (var i = _open.Count - 1; i >= 0 && !IsViewCovered; i--)
+        {
+            if (IsCover(_open[i]))
+                (_firstShown, IsViewCovered) = (i, true);
+        }
     }
 
     public void Draw(Painter painter)
     {
-        Draw(CollectionsMarshal.AsSpan(_open), painter);
+        Draw(CollectionsMarshal.AsSpan(_open)[_firstShown..], painter);
         Clear();
     }
 
+    private bool IsCover(Entry entry) => _camera is not null && entry.Drawable is SpriteRenderer renderer && renderer.Hides(_camera);
+
     private void Clear()
     {
+        (_firstShown, IsViewCovered) = (0, false);
         _open.Clear();
         _grouped.Clear();
         _masks.Clear();

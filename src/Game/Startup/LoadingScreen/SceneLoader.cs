@@ -121,8 +121,21 @@ public static class SceneLoader
     {
         // The screen also waits for what the scene builds over its first frames and for the pictures of what it uncovers,
         // which a window unpacks over a few frames.
-        Core.StartCoroutine(WaitBool(
-            () => (getter?.Invoke() ?? true) && !SetUpInSteps.IsUnderWay && DrawSystem.Current.IsShowingAll, HideAfterDelay), screen);
+        Core.StartCoroutine(WaitBool(IsWhole, HideAfterDelay), screen);
+
+        // Each condition is asked only once those before it hold, so that the log tells which of them the screen waited for.
+        bool IsWhole()
+        {
+            if (!(getter?.Invoke() ?? true))
+                return false;
+
+            screen.Times.Mark(LoadingScreenTimes.Step.SceneRead);
+            if (SetUpInSteps.IsUnderWay)
+                return false;
+
+            screen.Times.Mark(LoadingScreenTimes.Step.SetUp);
+            return DrawSystem.Current.IsShowingAll;
+        }
 
         void HideAfterDelay()
         {

@@ -172,6 +172,27 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         Assert.True(game.Hub.UiHubView!.ButtonCollections.IsVisible);
     }
 
+    // The reward for the lantern keeps its Collect back for its first two seconds; the frame it shows, a press where it is
+    // drawn takes the reward, even while it still grows to its full size.
+    [Fact]
+    public void The_lantern_s_reward_takes_a_press_on_Collect_on_the_frame_that_the_button_shows()
+    {
+        using var game = TestGame.Start(Saves["craft"]);
+        Setups["craft"](game);
+        foreach (var click in (string[])["accept", "press", "press"])
+            Act(game, "craft_first", click);
+
+        var player = game.Player;
+        player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow), 20);
+        var opened = GameTime.Seconds;
+        const string Collect = "UniversalRewardWindow/collect";
+        player.WaitUntil(() => player.TryFind(Collect) is { ActiveInHierarchy: true }, 5);
+        Assert.InRange(GameTime.Seconds - opened, 1.9, 2.1);
+
+        player.ClickAt(player.MiddleOf(Collect));
+        player.WaitUntil(() => !game.Windows.IsOpened(PredefinedUiWindowIds.UniversalRewardWindow), 3);
+    }
+
     /// <summary>The first lessons are behind the player, and any others named, in the chapter that a save names.</summary>
     private static Profile AfterFirstLessons(string chapter, params string[] lessons) =>
         Profile.New.With<TutorialsState>("tutorial", state => state.TutorialsDone.AddRange(["first_last", "first_machine", .. lessons]))

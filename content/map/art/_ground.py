@@ -120,6 +120,10 @@ for i in range(120):
     k = random.randrange(len(river)-1); t = random.random(); (x1, y1, w1), (x2, y2, w2) = river[k], river[k+1]
     x = x1+(x2-x1)*t; y = y1+(y2-y1)*t + random.uniform(-.35, .35)*w1; l = random.uniform(12, 36)
     add('ripples', (x-l, y-3, x+l, y+3), f'<path d="M{f(x-l/2)} {f(y)}h{f(l)}" stroke="#a8d0e8" stroke-opacity=".45" stroke-width="2.5"/>')
+# through the Old Town the Wick runs between walls of stone
+WALLED = (-1380, 1380)
+for bb, g in streets.embankment(river, *WALLED):
+    add('embankment', bb, g)
 # the fall, white water down the hill
 add('river', (-3120, -520, -3040, -380), f'<path d="M-3094 -500q14 40 8 110h28q4 -70 -8 -110z" fill="url(#cfe4f0-down)"/>'
     f'<path d="M-3086 -480v70M-3074 -470v84M-3066 -490v60" stroke="#ffffff" stroke-opacity=".7" stroke-width="3"/>')
@@ -173,22 +177,14 @@ def road(ps, w=88, layer='road', joins=0):
         f'<path d="{d}" fill="none" stroke="#8a7656" stroke-opacity=".75" stroke-width="{w+56}"/><path d="{d}" fill="none" stroke="#ae9670" stroke-opacity=".9" stroke-width="{w+34}"/>')
     s = (f'<path d="{d}" fill="none" stroke="#3c4a34" stroke-opacity=".35" stroke-width="{w+26}"/>'
          f'<path d="{d}" fill="none" stroke="#4a3c44" stroke-width="{w+16}"/>'
-         f'<path d="{d}" fill="none" stroke="#b8aa9a" stroke-width="{w+13}" stroke-dasharray="17 2.5" stroke-linecap="butt"/>')
-    # rows of cobbles, ten wide, each laid in its own run of lengths and staggered against its neighbours
-    period = sum(l + 2 for l, _ in STONES)
-    k = 0; bw = w
-    while bw > 8:
-        s += f'<path d="{d}" fill="none" stroke="#4e4250" stroke-width="{bw}"/>'
-        at = 0
-        for l, col in STONES:
-            s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{f(bw-2.6)}" stroke-dasharray="{l} {period-l}" stroke-dashoffset="{-(at + k*17) % period}" stroke-linecap="butt"/>'
-            at += l + 2
-        # now and then a stone darker, paler or greened with moss, in place of one of the run
-        for odd, col in ((3, '#80787a'), (7, '#b4a698'), (11, '#7e8470')):
-            s += f'<path d="{d}" fill="none" stroke="{col}" stroke-width="{f(bw-2.6)}" stroke-dasharray="10 {period*odd-10}" stroke-dashoffset="{-(k*17 + odd*13) % (period*odd)}" stroke-linecap="butt"/>'
-        k += 1; bw -= 20
+         f'<path d="{d}" fill="none" stroke="#b8aa9a" stroke-width="{w+13}" stroke-dasharray="17 2.5" stroke-linecap="butt"/>'
+         f'<path d="{d}" fill="none" stroke="#4e4250" stroke-width="{w}"/>')
+    # the setts over their bed of joints, row by row, each lit on its own
+    for bb, g in streets.setts(drawn, w, STONES):
+        add('bridgesetts' if layer == 'bridge' else 'cobbles', bb, g)
     # worn smooth and pale down the middle, where the wheels run
-    add('wear', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), f'<path d="{d}" fill="none" stroke="#f0e0cc" stroke-opacity=".2" stroke-width="{f(w*.4)}"/>')
+    add('wear', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), f'<path d="{d}" fill="none" stroke="#f0e0cc" stroke-opacity=".2" stroke-width="{f(w*.4)}"/>'
+        + ''.join(f'<path d="M{pts(streets.offset(streets.curve(drawn, 12), side*w*.21))}" fill="none" stroke="#fff4e4" stroke-opacity=".13" stroke-width="{f(w*.11)}"/>' for side in (-1, 1)))
     if layer == 'bridge':
         # stone parapets either side, and the arch's shadow on the water
         d2 = d
@@ -223,8 +219,11 @@ def plaza(cx, cy, rx, ry):
     add('verge', (cx-rx-40, cy-ry-40, cx+rx+40, cy+ry+40), f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+34}" ry="{ry+26}" fill="#7a684c" fill-opacity=".8"/>')
     cobbles(cx, cy, rx, ry)  # the rows it was once laid in still draw from the trees' source, so that the trees stand where they stood
     add('road', (cx-rx-20, cy-ry-20, cx+rx+20, cy+ry+20),
-        f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+13}" ry="{ry+10}" fill="#4a3c44"/><ellipse cx="{cx}" cy="{cy}" rx="{rx+12}" ry="{ry+9}" fill="none" stroke="#b8aa9a" stroke-width="8" stroke-dasharray="15 2.5"/>'
-        + streets.fan(cx, cy, rx, ry))
+        f'<ellipse cx="{cx}" cy="{cy}" rx="{rx+13}" ry="{ry+10}" fill="#4a3c44"/><ellipse cx="{cx}" cy="{cy}" rx="{rx+12}" ry="{ry+9}" fill="none" stroke="#b8aa9a" stroke-width="8" stroke-dasharray="15 2.5"/>')
+    # a square lies over the streets that run into it, which pass over its kerb
+    bed, stones = streets.fan(cx, cy, rx, ry)
+    add('squares', (cx-rx-20, cy-ry-20, cx+rx+20, cy+ry+20), bed)
+    add('squaresetts', (cx-rx-20, cy-ry-20, cx+rx+20, cy+ry+20), stones)
 def cobbles(cx, cy, rx, ry):
     out = []
     for j in range(-int(ry/9), int(ry/9)+1):
@@ -243,7 +242,7 @@ for cx, cy, rx, ry in [(-760, -40, 110, 42), (-340, -150, 100, 40), (560, -260, 
                        (-3600, 330, 90, 34), (-1800, -190, 130, 40), (-3850, -90, 150, 60), (2740, -160, 90, 34), (2560, -300, 110, 36), (300, 760, 60, 30)]:
     if (cx, cy) in WAITING:
         cobbles(cx, cy, rx, ry)  # as a square's rows would, so that the trees' source runs on as it did
-        add('road', (cx-rx-40, cy-ry-40, cx+rx+40, cy+ry+40), WAITING[(cx, cy)](cx, cy, rx, ry))
+        add('squares', (cx-rx-40, cy-ry-40, cx+rx+40, cy+ry+40), WAITING[(cx, cy)](cx, cy, rx, ry))
     else:
         plaza(cx, cy, rx, ry)
 plaza(2330, 270, 170, 60)    # the fish market
@@ -299,9 +298,12 @@ def cast(x, y, half, height, box=False):
         ps = [(x-half*.6, y+6), (x+half+l, y+6+l*.15), (x+half+l*.85, y-half*.4), (x+half*.2, y-half*.4)]
         gid = f'cast-{len(world)}'
         fade = (f'<linearGradient id="{gid}" gradientUnits="userSpaceOnUse" x1="{f(x+half*.5)}" y1="0" x2="{f(x+half+l)}" y2="0">'
-                '<stop offset="0" stop-color="#3a1a6e" stop-opacity=".5"/><stop offset=".5" stop-color="#3a1a6e" stop-opacity=".36"/>'
+                '<stop offset="0" stop-color="#3a1a6e" stop-opacity=".62"/><stop offset=".5" stop-color="#3a1a6e" stop-opacity=".42"/>'
                 '<stop offset="1" stop-color="#3a1a6e" stop-opacity="0"/></linearGradient>')
-        add('castshadow', (x-half, y-half, x+half+l, y+l*.2+10), f'{fade}<path d="M{pts(ps)}Z" fill="url(#{gid})"/>')
+        # and where the walls meet the ground, the dark that no light reaches, deepest on the side away from the light
+        foot = (f'<ellipse cx="{f(x+half*.12)}" cy="{f(y+2)}" rx="{f(half*1.04)}" ry="{f(min(12, 5+half*.05))}" fill="#1e1238" fill-opacity=".5"/>'
+                f'<ellipse cx="{f(x+half*.7)}" cy="{f(y)}" rx="{f(half*.45)}" ry="{f(min(10, 4+half*.04))}" fill="#1e1238" fill-opacity=".4"/>')
+        add('castshadow', (x-half*1.2, y-half, x+half+l, y+l*.2+14), f'{fade}<path d="M{pts(ps)}Z" fill="url(#{gid})"/>{foot}')
         return
     cx = x + half*.35 + height*.25; rx = half + height*.25; ry = max(half*.22, 7) + height*.05
     add('castshadow', (x-half, y-ry*2, cx+rx, y+ry*2),
@@ -543,6 +545,8 @@ for bb, g in streets.wear(STREETS, on_water):
 gutters, moss = streets.edges(STREETS, BRIDGES, on_water)
 for bb, g in gutters:
     add('kerbs', bb, g)
+for bb, g in streets.kerbs(STREETS, BRIDGES, on_water):
+    add('cobbles', bb, g)
 for bb, g in moss + streets.litter(STREETS, on_water):
     add('paving', bb, g)
 for x, y, flip in [(-52, 277, False)]:
@@ -581,8 +585,11 @@ for i in range(220):
     if x1 > 2300: continue
     x = x1+(x2-x1)*t; side = random.choice([-1, 1]); y = y1+(y2-y1)*t + side*((w1+w2)/4 + 10)
     h = random.uniform(14, 26)
+    tip = random.random() < .4  # drawn for every reed, so that what is placed after them stays where it stood
+    if WALLED[0] - 20 < x < WALLED[1] + 20:
+        continue  # the town's walls hold the water there
     add('reeds', (x-8, y-h, x+8, y+2), f'<path d="M{f(x-4)} {f(y)}q-2 -{f(h*.6)} -5 -{f(h)}M{f(x)} {f(y)}v-{f(h*1.1)}M{f(x+4)} {f(y)}q3 -{f(h*.6)} 6 -{f(h*.9)}" fill="none" stroke="#5e7a3e" stroke-width="2.5"/>'
-        + (f'<path d="M{f(x)} {f(y-h*1.1)}v8" stroke="#6a4028" stroke-width="4.5"/>' if random.random() < .4 else ''))
+        + (f'<path d="M{f(x)} {f(y-h*1.1)}v8" stroke="#6a4028" stroke-width="4.5"/>' if tip else ''))
 
 # hedges and fences
 for x1, y1, x2, y2 in [(-3000, 330, -2700, 360), (-1250, -30, -1000, -10), (-560, 290, -300, 310), (400, 300, 620, 290), (1000, 260, 1250, 270)]:
@@ -713,8 +720,8 @@ HAZE = (f'<linearGradient id="dusk-haze" x2="0" y2="1"><stop offset="0" stop-col
         '<stop offset="1" stop-color="#9a84bc" stop-opacity="0"/></linearGradient>')
 SKY = ('<linearGradient id="sky" x2="0" y2="1"><stop offset="0" stop-color="#1a1642"/><stop offset=".3" stop-color="#35306e"/>'
        '<stop offset=".62" stop-color="#8a4e8e"/><stop offset=".85" stop-color="#e88a7c"/><stop offset="1" stop-color="#ffc48a"/></linearGradient>')
-BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'verge', 'beach', 'riverbank', 'river', 'sea', 'quay', 'ripples',
-        'tufts', 'reeds', 'paths', 'road', 'setts', 'bridge', 'wear', 'kerbs', 'paving', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
+BACK = ['stars', 'clouds', 'far', 'farlights', 'mid', '#lit', 'ridge', 'hilltrees', 'rail', 'poles', 'fields', 'patch', 'verge', 'beach', 'riverbank', 'river', 'sea', 'quay', 'embankment', 'ripples',
+        'tufts', 'reeds', 'paths', 'road', 'cobbles', 'squares', 'squaresetts', 'setts', 'bridge', 'bridgesetts', 'wear', 'kerbs', 'paving', 'castshadow', 'hedge', 'trees_far', 'haze', 'trees', 'lamps']
 
 # the fall of the dusk's light: brightest under the afterglow along the hills, deepest at the near edge
 DUSK = ('<linearGradient id="dusk" x2="0" y2="1"><stop offset="0" stop-color="#6a68a4"/><stop offset=".2" stop-color="#b49abc"/>'
@@ -741,6 +748,9 @@ def hidden(x, y, behind):
     return any(hy > behind and abs(x-hx) < COTTAGE_SIZES[hk][0]/2+30 and hy-COTTAGE_SIZES[hk][1] < y < hy for hx, hy, hk in HOUSES)
 LIT_PANES = [(x+px, y+py, pw, ph) for x, y, k in HOUSES for px, py, pw, ph in PANES[k] if not hidden(x+px, y+py, y)]
 
+# each sett rounded off and lit from the afterglow's side, its face pitted
+SETTS = ' data-bevel="2.2 .15" data-texture="stone .45 1 #2a2030"'
+
 def emit(name, cell):
     ox = cell*W; x0, x1 = ox-W/2, ox+W/2
     parts = [f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="-1500 -800 3000 1600" stroke-linecap="butt" stroke-linejoin="round" data-finish="off" data-density="1">',
@@ -753,7 +763,7 @@ def emit(name, cell):
         if not items: continue
         attrs = {'far': ' data-tint="#8a6aa8 .45"', 'mid': ' data-tint="#6a5a9a .3"', 'farlights': ' data-blur="1"', 'clouds': ' data-blur="6"',
                  'ridge': ' data-texture="stone .8 3 #1c2a24"', 'patch': ' data-blur="10"', 'river': ' data-inset="0 6 8 .5 #102038"',
-                 'road': ' data-texture="stone .5 1 #2a2030"', 'hilltrees': ' data-tint="#5a5a8a .2"', 'ripples': ' data-blur="1"', 'castshadow': ' data-blur="7"', 'verge': ' data-blur="4" data-texture="stone .6 1 #2a1e14"',
+                 'road': ' data-texture="stone .5 1 #2a2030"', 'cobbles': SETTS, 'embankment': SETTS, 'squaresetts': ' data-bevel="1.5 .15" data-texture="stone .4 1 #2a2030"', 'bridgesetts': SETTS, 'hilltrees': ' data-tint="#5a5a8a .2"', 'ripples': ' data-blur="1"', 'castshadow': ' data-blur="7"', 'verge': ' data-blur="4" data-texture="stone .6 1 #2a1e14"',
                  'paths': ' data-texture="mottle .6 1.2 #2a1e14"', 'wear': ' data-blur="8"', 'setts': ' data-blur="9"', 'kerbs': ' data-blur="1.5"', 'trees_far': ' data-tint="#9a80b8 .3"'}.get(layer, '')
         parts.append(f'    <g id="{layer}"{attrs}>\n      ' + '\n      '.join(items) + '\n    </g>')
     parts.append('  </g>\n  </g>\n</svg>\n')

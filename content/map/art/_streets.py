@@ -80,6 +80,74 @@ def _inside(streets, own, x, y, pad=0):
     return False
 
 
+def offset(line, off):
+    """The line moved off to its left (below zero, its right) by off, point by point."""
+    return [(x + nx*off, y + ny*off) for (x, y), (nx, ny) in zip(line, _normals(line))]
+
+
+def _lengths(run):
+    out, at = [0], 0
+    for (x1, y1), (x2, y2) in zip(run, run[1:]):
+        at += math.hypot(x2-x1, y2-y1); out.append(at)
+    return out
+
+
+def _dashed(run, width, stones, gap, start, odd, chunk=48):
+    """Stones of the given lengths and colours laid end to end along a run, cut into short pieces so that each town
+    takes only its own; each piece carries on the run's pattern where the last left off."""
+    period = sum(l + gap for l, _ in stones)
+    at_ = _lengths(run)
+    out = []
+    for i in range(0, len(run)-1, chunk):
+        piece = run[i:i+chunk+1]
+        box = (min(p[0] for p in piece)-width, min(p[1] for p in piece)-width, max(p[0] for p in piece)+width, max(p[1] for p in piece)+width)
+        g, along = '', at_[i] - start
+        for l, col in stones:
+            g += f'<path d="{_d(piece)}" fill="none" stroke="{col}" stroke-width="{_f(width)}" stroke-dasharray="{_f(l)} {_f(period-l)}" stroke-dashoffset="{_f(along % period)}"/>'
+            along -= l + gap
+        # now and then a stone darker, paler or greened with moss, in place of one of the run
+        for every, col in odd:
+            g += (f'<path d="{_d(piece)}" fill="none" stroke="{col}" stroke-width="{_f(width)}" stroke-dasharray="{_f(stones[0][0])} {_f(period*every-stones[0][0])}"'
+                  f' stroke-dashoffset="{_f((at_[i] - start*3 - every*13) % (period*every))}"/>')
+        out.append((box, g))
+    return out
+
+
+ODD = ((3, '#80787a'), (7, '#b4a698'), (11, '#7e8470'))
+
+
+def setts(drawn, w, stones):
+    """A street's setts, each row either side of the crown its own run of lengths, staggered against its neighbours, and
+    the crown's row down the middle; the rows are kept apart by a joint, so that each stone is lit on its own."""
+    line = curve(drawn, 8)
+    out, k, bw = [], 0, w
+    while bw > 8:
+        if bw - 20 > 8:
+            mid_, width = (2*bw - 22.6)/4, 8.7
+            for side in (-1, 1):
+                out += _dashed(offset(line, side*mid_), width, stones, 2, k*17 + (side+1)*5, ODD)
+        else:
+            out += _dashed(line, bw - 2.6, stones, 2, k*17, ODD)
+        k += 1; bw -= 20
+    return out
+
+
+KERB = [(17, '#b8aa9a'), (15, '#ae9e90'), (18, '#c0b2a2')]
+
+
+def kerbs(streets, bridges, on_water):
+    """The long pale kerbstones along both edges of every street, broken where another street, a bridge or water crosses."""
+    out = []
+    lines = [(curve(ps, 8), w) for ps, w in streets]
+    for k, (line, w) in enumerate(lines):
+        for side in (-1, 1):
+            def keep(p):
+                return not _inside(lines, k, *p, pad=1) and not _inside(bridges, -1, *p, pad=8) and not on_water(*p)
+            for run in _runs(offset(line, side*(w + 6.5)/2), keep):
+                out += _dashed(run, 5.6, KERB, 2.5, k*11 + side*4, ())
+    return out
+
+
 def edges(streets, bridges, on_water):
     """Along both edges of every street: the gutter's shade inside the kerb, moss in its joints and the kerb's lit top.
     An edge breaks off where another street, a bridge or water crosses it. Returns (gutters, moss) as lists of items."""
@@ -133,12 +201,15 @@ def wear(streets, on_water):
 
 
 def fan(cx, cy, rx, ry):
-    """A square laid in rings of setts about its middle, each ring its own run of four stones, with a pale stone at the heart."""
+    """A square laid in rings of setts about its middle, each ring its own run of four stones, with a pale stone at the heart.
+    Returns the bed and the stones apart, so that the stones can be lit each on its own over the joints."""
     stones = [(10, '#9c8e88'), (8, '#94847e'), (11, '#8e8288'), (9, '#a49488')]
     period = sum(l + 2.2 for l, _ in stones)
     clip = f'fan-{_f(cx)}-{_f(cy)}'.replace('.', '_')
-    s = f'<clipPath id="{clip}"><ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}"/></clipPath><g clip-path="url(#{clip})">'
-    s += f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="#40384e"/>'
+    def clipped(name):
+        return f'<clipPath id="{name}"><ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}"/></clipPath><g clip-path="url(#{name})">'
+    bed = clipped(clip + '-bed') + f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="#40384e"/></g>'
+    s = clipped(clip)
     r, k = rx + 4, 0
     while r > 14:
         sy = r*ry/rx
@@ -152,7 +223,7 @@ def fan(cx, cy, rx, ry):
     s += f'<ellipse cx="{cx}" cy="{cy}" rx="{_f(r+6)}" ry="{_f((r+6)*ry/rx)}" fill="url(#c8bcae-top)" stroke="#4a3c44" stroke-width="2"/>'
     # the wear of feet across it, paler on the way in from the road
     s += f'<ellipse cx="{_f(cx)}" cy="{_f(cy+ry*.45)}" rx="{_f(rx*.5)}" ry="{_f(ry*.35)}" fill="#f4e4d0" fill-opacity=".12"/>'
-    return s + '</g>'
+    return bed, s + '</g>'
 
 
 def puddle(x, y, rx, ry):
@@ -290,3 +361,42 @@ def washing(x1, y1, x2, y2):
         g += f'<path d="M{_f(px+1)} {_f(py-2)}v5M{_f(px+step-2)} {_f(py-2)}v5" stroke="#a07a50" stroke-width="2"/>'
         t += (step + ST.uniform(5, 12)) / (bx - ax)
     return (min(x1, x2)-10, min(ay, by)-10, max(x1, x2)+40, max(y1, y2)+8), g
+
+
+ASHLAR = [(26, '#6e6470'), (22, '#665e6c'), (30, '#766a72'), (24, '#5e5866')]  # in the shade of their own face
+COPING = [(30, '#b4a69c'), (26, '#aa9c94'), (34, '#bcaea2')]
+
+
+def embankment(river, x0, x1):
+    """Where the Wick runs through the Old Town it is walled: the far wall's face of coursed stone down to the water, with
+    its weed line, the near wall's coping seen from above and its shadow on the water, and a pier at each end.
+    river is its centre's points with the width at each. Returns items for the layer over the water."""
+    line = [p for p in curve([(x, y) for x, y, _ in river], 8) if x0 <= p[0] <= x1]
+    def width(x):
+        for (xa, _, wa), (xb, _, wb) in zip(river, river[1:]):
+            if xa <= x <= xb:
+                return wa + (wb-wa)*(x-xa)/(xb-xa)
+        return river[-1][2]
+    nrm = _normals(line)
+    def along(off):
+        """The line at off from the water's edge, outwards on each bank."""
+        return {side: [(x + nx*side*(width(x)/2 + off), y + ny*side*(width(x)/2 + off)) for (x, y), (nx, ny) in zip(line, nrm)] for side in (-1, 1)}
+    out = []
+    # the far bank faces us: the weed line at the water, courses of stone above it and the coping along its top
+    weed, face, top = along(-12)[-1], along(-5)[-1], along(4)[-1]
+    for run, width_, col, op in ((along(1)[1], 10, '#141c34', .5), (face, 13, '#3a3040', 1), (weed, 4, '#3e5a3a', .8)):
+        out.append(((min(p[0] for p in run)-10, min(p[1] for p in run)-10, max(p[0] for p in run)+10, max(p[1] for p in run)+10),
+                    f'<path d="{_d(run)}" fill="none" stroke="{col}" stroke-opacity="{op}" stroke-width="{width_}"/>'))
+    out += _dashed(face, 12, ASHLAR, 2, 5, ((5, '#56606a'),))
+    out += _dashed(top, 6.5, COPING, 2.4, 11, ())
+    # the near bank's coping, seen from above, and a line of dark where its wall meets the water
+    out += _dashed(along(3)[1], 8, COPING, 2.4, 3, ((4, '#9a8e8a'),))
+    # a square pier at each end, where the wall steps down to the natural bank
+    for i in (0, -1):
+        for side in (-1, 1):
+            (x, y), (nx, ny) = line[i], nrm[i]
+            px, py = x + nx*side*(width(x)/2 + 2), y + ny*side*(width(x)/2 + 2)
+            out.append(((px-14, py-26, px+14, py+10),
+                        f'<rect x="{_f(px-9)}" y="{_f(py-14)}" width="18" height="16" rx="2" fill="#8e8288" stroke="#2a2030" stroke-width="1.4"/>'
+                        f'<rect x="{_f(px-11)}" y="{_f(py-18)}" width="22" height="6" rx="1.5" fill="#c0b2a6" stroke="#2a2030" stroke-width="1.4"/>'))
+    return out

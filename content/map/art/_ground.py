@@ -168,9 +168,11 @@ def road(ps, w=88, layer='road', joins=0):
         drawn = [(x0 + (x1-x0)*joins/l, y0 + (y1-y0)*joins/l)] + ps[1:]
     d = smooth(drawn)
     xs_ = [p[0] for p in ps]; ys_ = [p[1] for p in ps]
+    give = None
     if layer == 'bridge':
         BRIDGES.append((streets.curve(drawn), w+34))
     else:
+        give = streets.give_way(f'give-{len(STREETS)}', drawn, w, STREETS)
         ROADS.append((ps, w)); STREETS.append((drawn, w))
         # the earth trodden bare along both edges, under the kerb
         add('verge', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w),
@@ -180,8 +182,15 @@ def road(ps, w=88, layer='road', joins=0):
          f'<path d="{d}" fill="none" stroke="#b8aa9a" stroke-width="{w+13}" stroke-dasharray="17 2.5" stroke-linecap="butt"/>'
          f'<path d="{d}" fill="none" stroke="#4e4250" stroke-width="{w}"/>')
     # the setts over their bed of joints, row by row, each lit on its own
-    for bb, g in streets.setts(drawn, w, STONES):
-        add('bridgesetts' if layer == 'bridge' else 'cobbles', bb, g)
+    laid = streets.setts(drawn, w, STONES)
+    if give:
+        # where it runs into a street laid before it, it stops at that street's edge
+        clip, box = give
+        s = f'{clip}<g clip-path="url(#give-{len(STREETS)-1})">{s}</g>'
+        add('cobbles', box, clip.replace('id="give-', 'id="gives-') + f'<g clip-path="url(#gives-{len(STREETS)-1})">' + ''.join(g for _, g in laid) + '</g>')
+    else:
+        for bb, g in laid:
+            add('bridgesetts' if layer == 'bridge' else 'cobbles', bb, g)
     # worn smooth and pale down the middle, where the wheels run
     add('wear', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), f'<path d="{d}" fill="none" stroke="#f0e0cc" stroke-opacity=".2" stroke-width="{f(w*.4)}"/>'
         + ''.join(f'<path d="M{pts(streets.offset(streets.curve(drawn, 12), side*w*.21))}" fill="none" stroke="#fff4e4" stroke-opacity=".13" stroke-width="{f(w*.11)}"/>' for side in (-1, 1)))

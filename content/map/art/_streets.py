@@ -132,6 +132,27 @@ def setts(drawn, w, stones):
     return out
 
 
+def give_way(name, drawn, w, earlier):
+    """A clip that keeps a street off the beds of the streets laid before it, so that where it runs into one its setts
+    stop at that street's edge and the other's run on unbroken. None where it meets none of them."""
+    line = curve(drawn, 8)
+    box = (min(p[0] for p in line)-w-40, min(p[1] for p in line)-w-40, max(p[0] for p in line)+w+40, max(p[1] for p in line)+w+40)
+    holes = ''
+    for ps, ew in earlier:
+        other = curve(ps, 8)
+        near = [i for i, (x, y) in enumerate(other) if box[0]-ew <= x <= box[2]+ew and box[1]-ew <= y <= box[3]+ew]
+        if len(near) < 2:
+            continue
+        sub = other[near[0]:near[-1]+1]
+        if min(math.hypot(x-ox, y-oy) for x, y in line for ox, oy in sub) > (w + ew)/2:
+            continue
+        holes += _d(offset(sub, ew/2) + offset(sub, -ew/2)[::-1]) + 'Z'
+    if not holes:
+        return None
+    return (f'<clipPath id="{name}"><path clip-rule="evenodd" d="M{_f(box[0])} {_f(box[1])}H{_f(box[2])}V{_f(box[3])}H{_f(box[0])}Z{holes}"/></clipPath>',
+            (box[0]-20, box[1]-20, box[2]+20, box[3]+20))
+
+
 KERB = [(17, '#b8aa9a'), (15, '#ae9e90'), (18, '#c0b2a2')]
 
 

@@ -484,13 +484,17 @@ def hedgerow(x1, y1, x2, y2, flowers=None):
     n = int(math.hypot(x2-x1, y2-y1) / 22)
     lumps = [(x1+(x2-x1)*t/n, y1+(y2-y1)*t/n + GR.uniform(-2, 2), GR.uniform(15, 19)) for t in range(n+1)]
     lumps = [(px, py, r) for px, py, r in lumps if on_land(px, py) and not near_road(px, py, r)]
-    g = f'<path d="M{x1} {y1+4}L{x2} {y2+4}" stroke="#1a2030" stroke-opacity=".35" stroke-width="14"/>'
+    if not lumps:
+        return  # it would stand in the water: no hedge, and no shadow of one
+    # its foot and its shadow run only as far as the hedge itself
+    x1, x2 = lumps[0][0], lumps[-1][0]; y1, y2 = lumps[0][1], lumps[-1][1]
+    g = f'<path d="M{f(x1)} {f(y1+4)}L{f(x2)} {f(y2+4)}" stroke="#1a2030" stroke-opacity=".35" stroke-width="14"/>'
     g += ''.join(f'<circle cx="{f(px+2)}" cy="{f(py-r+3)}" r="{f(r)}" fill="#24402f" stroke="#1a2822" stroke-width="2"/>' for px, py, r in lumps)
     g += ''.join(f'<circle cx="{f(px-1)}" cy="{f(py-r-1)}" r="{f(r*.86)}" fill="#3f6a44"/>' for px, py, r in lumps)
     g += ''.join(f'<circle cx="{f(px-5)}" cy="{f(py-r*1.5)}" r="{f(r*.45)}" fill="#76a25e" fill-opacity=".85"/>' for px, py, r in lumps)
     if flowers:
         g += ''.join(f'<circle cx="{f(px+GR.uniform(-12, 12))}" cy="{f(py-GR.uniform(8, 30))}" r="2.6" fill="{flowers}"/>' for px, py, r in lumps for _ in range(2))
-    add('castshadow', (x1-20, y1-20, x2+60, y2+40), f'<path d="M{x1+18} {y1+10}L{x2+26} {y2+10}" stroke="#3a1a6e" stroke-opacity=".5" stroke-width="24"/>')
+    add('castshadow', (x1-20, y1-20, x2+60, y2+40), f'<path d="M{f(x1+18)} {f(y1+10)}L{f(x2+26)} {f(y2+10)}" stroke="#3a1a6e" stroke-opacity=".5" stroke-width="24"/>')
     trees.append((max(y1, y2), 'trees', (min(x1, x2)-24, min(y1, y2)-50, max(x1, x2)+24, max(y1, y2)+10), g))
 def boulder(x, y, r):
     cast(x, y, r, r*1.2)
@@ -503,7 +507,7 @@ garden(1560, 326, 170, 42, 'flowers')
 for args in [(-1460, 420, -1130, 446, '#f4f0e8'), (560, 352, 880, 372, None), (-2420, -70, -2170, -40, '#e86a8a'), (-4300, 560, -3960, 590, '#f0d060'),
              (1780, 380, 2000, 400, '#f4f0e8'), (-1180, -190, -900, -170, None), (280, -118, 400, -104, '#8a9cf0')]:
     hedgerow(*args)
-for x, y, r in [(-560, 394, 14), (-530, 402, 9), (140, 350, 12), (1320, 410, 15), (-2080, -60, 13), (-3480, 520, 16), (-4000, 360, 12), (2200, 362, 11)]:
+for x, y, r in [(-470, 352, 14), (-444, 360, 9), (140, 350, 12), (1320, 410, 15), (-2080, -60, 13), (-3480, 520, 16), (-4000, 360, 12), (2200, 362, 11)]:
     boulder(x, y, r)
 # ponds, wells, orchards and beds of wild flowers where the meadow lay bare
 def pond(x, y, rx, ry):

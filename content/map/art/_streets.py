@@ -417,7 +417,9 @@ def embankment(river, x0, x1):
         for side in (-1, 1):
             (x, y), (nx, ny) = line[i], nrm[i]
             px, py = x + nx*side*(width(x)/2 + 2), y + ny*side*(width(x)/2 + 2)
-            out.append(((px-14, py-26, px+14, py+10),
-                        f'<rect x="{_f(px-9)}" y="{_f(py-14)}" width="18" height="16" rx="2" fill="#8e8288" stroke="#2a2030" stroke-width="1.4"/>'
-                        f'<rect x="{_f(px-11)}" y="{_f(py-18)}" width="22" height="6" rx="1.5" fill="#c0b2a6" stroke="#2a2030" stroke-width="1.4"/>'))
+            out.append(((px-22, py-34, px+26, py+16),
+                        f'<ellipse cx="{_f(px+6)}" cy="{_f(py+6)}" rx="20" ry="6" fill="#1e1238" fill-opacity=".45"/>'
+                        f'<rect x="{_f(px-13)}" y="{_f(py-20)}" width="26" height="24" rx="2" fill="#7a6e78" stroke="#2a2030" stroke-width="1.6"/>'
+                        f'<path d="M{_f(px-13)} {_f(py-8)}h26" stroke="#4a3e4a" stroke-width="1.4"/>'
+                        f'<rect x="{_f(px-16)}" y="{_f(py-27)}" width="32" height="8" rx="2" fill="#c0b2a6" stroke="#2a2030" stroke-width="1.6"/>'))
     return out

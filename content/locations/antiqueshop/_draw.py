@@ -716,11 +716,22 @@ def back_svg():
 def front_svg():
     out = [svg_head("-1250 -768 2500 1536")]
     out.append('<g id="foreground" data-light="_light.svg">')
-    # a heavy velvet curtain on the left edge, tied back
+    # a heavy velvet curtain on the left edge, gathered in by a cord and falling full below it
     out.append('<g data-texture="brush .6 1" data-shadow="8 0 14 .6">')
-    out.append('<path fill="url(#7a1a2a-lit)" d="M-1250 -768H-990Q-1020 -300 -1000 -80Q-1060 40 -1110 768H-1250z"/>')
-    out.append('<path fill="none" stroke="#4a0c18" stroke-width="8" stroke-opacity=".6" d="M-1160 -768Q-1150 -300 -1170 768M-1060 -768Q-1070 -300 -1040 -60"/>')
-    out.append(f'<path fill="url(#{BRASS[1:]}-roll)" d="M-1250 -96h236q20 14 0 28h-236z"/>')
+    out.append('<path fill="url(#7a1a2a-lit)" d="M-1250 -768H-985Q-1004 -380 -1050 -92Q-1030 -40 -1008 160Q-990 470 -1036 768H-1250z"/>')
+    # its folds run down into the gather and open out again under it, the ridges catching the light
+    out.append('<path fill="none" stroke="#4a0c18" stroke-width="9" stroke-opacity=".6" d="M-1190 -768Q-1160 -400 -1114 -90M-1100 -768Q-1086 -400 -1078 -92'
+               'M-1112 -66Q-1140 300 -1186 768M-1074 -64Q-1062 320 -1100 768"/>')
+    out.append('<path fill="none" stroke="#c04860" stroke-width="5" stroke-opacity=".4" d="M-1140 -768Q-1122 -400 -1096 -92M-1094 -66Q-1098 320 -1142 768M-1046 -40Q-1026 300 -1052 768"/>')
+    out.append('</g>')
+    # the cord, twice round the gather, and its tassel
+    out.append('<g data-bevel="2 .6" data-shadow="3 5 4 .5">')
+    out.append(f'<path fill="none" stroke="#6a4a1a" stroke-width="12" d="M-1250 -100Q-1140 -92 -1048 -96M-1250 -82Q-1140 -74 -1046 -80"/>')
+    out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="8" stroke-dasharray="7 3" d="M-1250 -100Q-1140 -92 -1048 -96M-1250 -82Q-1140 -74 -1046 -80"/>')
+    out.append(f'<path fill="none" stroke="{BRASS}" stroke-width="6" d="M-1052 -88q-14 24 -12 56"/>')
+    out.append(f'<path fill="url(#{BRASS[1:]}-ball)" d="M-1064 -36a10 10 0 1 1 1 0z"/>')
+    out.append(f'<path fill="url(#{BRASS[1:]}-lit)" d="M-1070 -28h14l8 62h-30z"/>')
+    out.append('<path fill="none" stroke="#6a4a1a" stroke-width="2" d="M-1074 -4l-2 38M-1066 -4v38M-1058 -4l2 38M-1072 -16h18"/>')
     out.append('</g>')
     # a swag of the same velvet across the top
     out.append('<path fill="url(#7a1a2a-down)" d="M-1250 -768H1250V-560Q1000 -500 760 -566Q420 -486 120 -560Q-200 -486 -520 -560Q-800 -496 -1250 -540z" data-texture="brush .6 1" data-shadow="0 8 12 .6"/>')

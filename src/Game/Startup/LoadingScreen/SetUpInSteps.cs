@@ -43,13 +43,6 @@ public static class SetUpInSteps
             _underWay.Value.Add(routine);
     }
 
-    /// <summary>Has the loading screen also wait for a routine that readies what the opening scene is soon asked for.</summary>
-    public static void Include(Routine? routine)
-    {
-        if (routine is { IsRunning: true })
-            _underWay.Value.Add(routine);
-    }
-
     private static IEnumerator InTurn(Component owner, Func<bool>[] steps)
     {
         for (var index = 0; index < steps.Length; index++)

@@ -6,11 +6,12 @@ using Vorn.Train;
 namespace Vorn.Hub;
 
 // The templates of the windows that the hub and the road open are read ahead: those that the first seconds in the town may
-// open behind the arrival's loading screen, the rest once the town has settled.
+// open as soon as the arrival's loading screen has gone, a template a frame, the rest once the town has settled. Read behind
+// the screen they held it up for the many long frames of the arrival.
 public sealed partial class UiHubController
 {
-    /// <summary>How many of <see cref="HubWindows"/>, from the first, are read before the town is shown.</summary>
-    private const int ReadBeforeArrival = 5;
+    /// <summary>How many of <see cref="HubWindows"/>, from the first, are read as soon as the town is shown.</summary>
+    private const int ReadOnArrival = 5;
 
     /// <summary>The windows of the hub's buttons and of the road's buildings and monsters, the likeliest first.</summary>
     private static readonly (string WindowId, string BundleId)[] HubWindows =
@@ -29,7 +30,7 @@ public sealed partial class UiHubController
         (PredefinedUiWindowIds.PlayerSettings, ""),
     ];
 
-    private void ReadFirstWindows() => _uiWindowsController.ReadBeforeShown(HubWindows.Take(ReadBeforeArrival));
+    private void ReadFirstWindows() => _uiWindowsController.ReadAhead(HubWindows.Take(ReadOnArrival));
 
     private bool ReadWindowsAhead()
     {

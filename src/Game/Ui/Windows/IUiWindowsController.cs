@@ -42,12 +42,6 @@ public interface IUiWindowsController
     /// </summary>
     void ReadAhead(IEnumerable<(string WindowId, string BundleId)> windows);
 
-    /// <summary>
-    /// In a watched window, reads the templates of windows that the player can open as soon as the loading screen lifts, and has
-    /// the screen wait for them.
-    /// </summary>
-    void ReadBeforeShown(IEnumerable<(string WindowId, string BundleId)> windows);
-
     /// <summary>Gives new settings to the earliest open window of the id.</summary>
     void SetParams<T>(string windowId, T settings) where T : UiWindowSettings;
 

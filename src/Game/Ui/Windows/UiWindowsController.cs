@@ -96,8 +96,6 @@ public sealed partial class UiWindowsController : IUiWindowsController
             _readAheadOnceViewed.AddRange(windows);
     }
 
-    public void ReadBeforeShown(IEnumerable<(string WindowId, string BundleId)> windows) => _view.OrNull()?.ReadBeforeShown(windows);
-
     public T? GetParams<T>(string windowId) where T : UiWindowSettings => View.GetParams<T>(windowId);
 
     public void Hide(string windowId) => _view.OrNull()?.Hide(windowId);

@@ -31,22 +31,6 @@ public sealed partial class UiWindowsView
             StartRoutine(ReadingAhead());
     }
 
-    /// <summary>
-    /// Reads the templates of these windows now, while a loading screen is up, and has the screen wait until they are read:
-    /// those that the player can open as soon as the screen lifts. Without a window nothing is read before it is asked for.
-    /// </summary>
-    internal void ReadBeforeShown(IEnumerable<(string Id, string BundleId)> windows)
-    {
-        if (DrawSystem.Current.IsShown)
-            SetUpInSteps.Include(StartRoutine(ReadingNow([.. windows])));
-    }
-
-    private IEnumerator ReadingNow(List<(string Id, string BundleId)> windows)
-    {
-        foreach (var window in windows)
-            yield return Reading(window);
-    }
-
     private IEnumerator ReadingAhead()
     {
         _isReadingAhead = true;

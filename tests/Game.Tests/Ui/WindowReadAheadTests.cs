@@ -16,17 +16,18 @@ using Ids = Vorn.Windows.PredefinedUiWindowIds;
 namespace Vorn.Game.Tests;
 
 /// <summary>
-/// In a watched window the windows that the first seconds in the town may open are read behind the arrival's loading screen,
-/// and the rest once the town has settled, so that the first opening of each only copies its template; without a window a
-/// template is read when the window is first asked for.
+/// In a watched window the windows that the first seconds in the town may open are read as soon as the arrival's loading screen
+/// has gone, and the rest once the town has settled, so that the first opening of each only copies its template; without a
+/// window a template is read when the window is first asked for.
 /// </summary>
 public sealed class WindowReadAheadTests
 {
     private const string Season = "easter";
 
     [Fact]
-    public void In_a_watched_window_the_first_windows_are_read_before_the_town_is_shown_and_the_rest_once_it_has_settled()
+    public void In_a_watched_window_the_first_windows_are_read_one_a_frame_once_the_screen_has_gone_and_before_the_rest()
     {
+        Type[] first = [typeof(CollectionsWindow), typeof(LocationStarterWindow), typeof(MonsterWindow), typeof(QuestsWindow), typeof(InventoryWindow)];
         using var game = new TestGame(Profile.AfterTutorial).InstallContent();
         game.Launch();
         DrawSystem.Current.IsShown = true;
@@ -34,16 +35,17 @@ public sealed class WindowReadAheadTests
         ContentLibrary.Current.Observer = reads;
         ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
         game.Device.RunUntil(() => GameController.IsMainSceneLoaded && !SceneLoader.IsScreenShown);
+        Assert.All(first, window => Assert.Equal(0, reads.Of(window)));
 
-        Assert.All(
-            [typeof(CollectionsWindow), typeof(LocationStarterWindow), typeof(MonsterWindow), typeof(QuestsWindow), typeof(InventoryWindow)],
-            window => Assert.Equal(1, reads.Of(window)));
-        Assert.Equal(0, reads.Of(typeof(PlayerSettingsWindow)));
+        game.Player.WaitUntil(() => reads.Of(typeof(PlayerSettingsWindow)) > 0, seconds: 20, what: "the settings' template read ahead");
+        Assert.All(first, window => Assert.Equal(1, reads.Of(window)));
+        var frames = first.Select(reads.FrameOf).ToList();
+        Assert.Equal(first.Length, frames.Distinct().Count());
+        Assert.All(frames, frame => Assert.True(frame < reads.FrameOf(typeof(PlayerSettingsWindow))));
 
         game.WaitForArrival();
         OpenCollections(game);
         Assert.Equal(1, reads.Of(typeof(CollectionsWindow)));
-        game.Player.WaitUntil(() => reads.Of(typeof(PlayerSettingsWindow)) > 0, seconds: 20, what: "the settings' template read ahead");
     }
 
     [Fact]
@@ -162,16 +164,19 @@ public sealed class WindowReadAheadTests
     /// <summary>Counts the windows that content was read into, and lets every fault go to the log as before.</summary>
     private sealed class TemplateReads : IContentObserver
     {
-        private readonly HashSet<UiWindowBaseBehaviour> _read = [];
+        private readonly Dictionary<UiWindowBaseBehaviour, int> _read = [];
 
-        public int Of(Type window) => _read.Count(read => read.GetType() == window);
+        public int Of(Type window) => _read.Keys.Count(read => read.GetType() == window);
+
+        /// <summary>The frame in which the first template of the window was read.</summary>
+        public int FrameOf(Type window) => _read.Where(read => read.Key.GetType() == window).Min(read => read.Value);
 
         public void OnFault(ContentException fault) => EngineLog.Error(fault.Message);
 
         public void OnMemberRead(object owner, AuthoredMember member, SourcePlace place)
         {
             if (owner is UiWindowBaseBehaviour window)
-                _read.Add(window);
+                _read.TryAdd(window, GameTime.Frame);
         }
 
         public void OnObjectRead(object value, SourcePlace place)

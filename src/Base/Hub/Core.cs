@@ -74,8 +74,10 @@ public sealed partial class Core
         var run = Run.Value;
         if (run.Host.Exists())
         {
+            // At once, not at the frame's end: a routine of the old game resumed later in this frame would already reach the
+            // next hub's services, and ask the server in its name for a component it has not registered.
             run.Instance?.Detach(run.Host);
-            run.Host.SceneObject.Destroy();
+            run.Host.SceneObject.DestroyNow();
         }
 
         (run.Instance, run.Host) = (null, null);

@@ -204,8 +204,8 @@ def road(ps, w=88, layer='road', joins=0):
 
 # Lantern Road: west to east through all three towns
 main = [(-4700, 60), (-4200, 40), (-3700, 20), (-3300, 80), (-2900, 180), (-2500, 200), (-2100, 150), (-1700, 110), (-1350, 120), (-1000, 140), (-600, 170),
-        (-200, 200), (200, 190), (600, 160), (1000, 140), (1350, 150), (1650, 180), (1900, 200)]
-road(main, 96)
+        (-200, 200), (200, 190), (600, 160), (1000, 140), (1350, 150), (1650, 180), (1900, 200), (2200, 230), (2420, 250), (2560, 240)]
+road(main, 96)  # on to the quay, one street, so no joint crosses it where the harbour begins
 # Old Town forks
 road([(-700, 168), (-720, 60), (-760, -40)], 70, joins=50)              # up to Blue Rose Lane
 road([(-200, 200), (-240, 80), (-300, -60), (-340, -150)], 70, joins=50)  # to the antique shop and the library hill
@@ -219,7 +219,6 @@ road([(-3300, 80), (-3450, 220), (-3600, 330)], 56, joins=60)             # to t
 road([(-1700, 110), (-1760, -40), (-1800, -180)], 60, joins=52)           # to the glasshouse
 road([(-3700, 20), (-3800, -40), (-3850, -80)], 50, joins=56)             # into the wood
 # Harbour: the quay road
-road([(1900, 200), (2200, 230), (2420, 250), (2560, 240)], 90)            # on to the quay
 road([(2420, 250), (2560, 120), (2660, -20), (2740, -160)], 70, joins=58)            # along the shore, to the pier's place
 road([(2200, 230), (2260, 80), (2380, -80), (2560, -300)], 64, joins=48)             # up to the goods yard
 

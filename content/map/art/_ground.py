@@ -170,7 +170,7 @@ def road(ps, w=88, layer='road', joins=0):
     xs_ = [p[0] for p in ps]; ys_ = [p[1] for p in ps]
     give = None
     if layer == 'bridge':
-        BRIDGES.append((streets.curve(drawn), w+34))
+        BRIDGES.append((streets.curve(drawn), w+46))
     else:
         give = streets.give_way(f'give-{len(STREETS)}', drawn, w, STREETS)
         ROADS.append((ps, w)); STREETS.append((drawn, w))
@@ -195,11 +195,12 @@ def road(ps, w=88, layer='road', joins=0):
     add('wear', (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), f'<path d="{d}" fill="none" stroke="#f0e0cc" stroke-opacity=".2" stroke-width="{f(w*.4)}"/>'
         + ''.join(f'<path d="M{pts(streets.offset(streets.curve(drawn, 12), side*w*.21))}" fill="none" stroke="#fff4e4" stroke-opacity=".13" stroke-width="{f(w*.11)}"/>' for side in (-1, 1)))
     if layer == 'bridge':
-        # stone parapets either side, and the arch's shadow on the water
-        d2 = d
-        s = (f'<path d="{d2}" fill="none" stroke="#1a2038" stroke-opacity=".5" stroke-width="{w+60}" transform="translate(0 18)"/>'
-             f'<path d="{d2}" fill="none" stroke="#3a2a3a" stroke-width="{w+34}"/><path d="{d2}" fill="none" stroke="#c0ae9e" stroke-width="{w+26}"/>'
-             f'<path d="{d2}" fill="none" stroke="#6a5a62" stroke-width="{w+26}" stroke-dasharray="3 19"/>') + s
+        # stone parapets either side, capped with coping stones lit as the setts are, and the arch's shadow on the water
+        s = (f'<path d="{d}" fill="none" stroke="#1a2038" stroke-opacity=".5" stroke-width="{w+72}" transform="translate(0 18)"/>'
+             f'<path d="{d}" fill="none" stroke="#3a2a3a" stroke-width="{w+46}"/>') + s[s.index('<path', 1):]
+        for side in (-1, 1):
+            for bb, g in streets.coping(drawn, side*(w/2 + 15.5), 12):
+                add('bridgesetts', bb, g)
     add(layer, (min(xs_)-w, min(ys_)-w, max(xs_)+w, max(ys_)+w), s)
 
 # Lantern Road: west to east through all three towns

@@ -153,6 +153,11 @@ def give_way(name, drawn, w, earlier):
             (box[0]-20, box[1]-20, box[2]+20, box[3]+20))
 
 
+def coping(drawn, off, width):
+    """The long stones that cap a parapet, along the street at off from its middle."""
+    return _dashed(offset(curve(drawn, 8), off), width, COPING, 2.4, 7 + off, ())
+
+
 KERB = [(17, '#b8aa9a'), (15, '#ae9e90'), (18, '#c0b2a2')]
 
 

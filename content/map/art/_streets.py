@@ -253,12 +253,12 @@ def fan(cx, cy, rx, ry):
 
 
 def puddle(x, y, rx, ry):
-    """Rainwater lying in a dip of the cobbles: the dark of the stones under it, the dusk's rose in it and a lit rim."""
+    """Rainwater lying in a dip of the cobbles, shallow enough that the stones show through: the dark of them under it, the dusk's rose in it and a lit rim."""
     bx, by, br = x + rx*ST.choice([-.6, .6]), y + ry*.25, rx*.55  # a second dip run into the first
-    return (f'<ellipse cx="{_f(x)}" cy="{_f(y+1.5)}" rx="{_f(rx+3)}" ry="{_f(ry+2)}" fill="#2a2034" fill-opacity=".45"/>'
-            f'<ellipse cx="{_f(bx)}" cy="{_f(by+1.5)}" rx="{_f(br+3)}" ry="{_f(br*.3+2)}" fill="#2a2034" fill-opacity=".45"/>'
-            f'<ellipse cx="{_f(x)}" cy="{_f(y)}" rx="{_f(rx)}" ry="{_f(ry)}" fill="url(#5a5682-down)" fill-opacity=".85"/>'
-            f'<ellipse cx="{_f(bx)}" cy="{_f(by)}" rx="{_f(br)}" ry="{_f(br*.3)}" fill="#4e4a74" fill-opacity=".85"/>'
+    return (f'<ellipse cx="{_f(x)}" cy="{_f(y+1.5)}" rx="{_f(rx+3)}" ry="{_f(ry+2)}" fill="#2a2034" fill-opacity=".3"/>'
+            f'<ellipse cx="{_f(bx)}" cy="{_f(by+1.5)}" rx="{_f(br+3)}" ry="{_f(br*.3+2)}" fill="#2a2034" fill-opacity=".3"/>'
+            f'<ellipse cx="{_f(x)}" cy="{_f(y)}" rx="{_f(rx)}" ry="{_f(ry)}" fill="url(#5a5682-down)" fill-opacity=".5"/>'
+            f'<ellipse cx="{_f(bx)}" cy="{_f(by)}" rx="{_f(br)}" ry="{_f(br*.3)}" fill="#4e4a74" fill-opacity=".5"/>'
             f'<ellipse cx="{_f(x-rx*.2)}" cy="{_f(y-ry*.3)}" rx="{_f(rx*.6)}" ry="{_f(ry*.3)}" fill="#e8b0c0" fill-opacity=".42"/>'
             f'<path d="M{_f(x-rx*.45)} {_f(y-ry*.25)}h{_f(rx*.5)}" stroke="#fff0e0" stroke-opacity=".7" stroke-width="1.4" stroke-linecap="round"/>'
             f'<path d="M{_f(x-rx*.7)} {_f(y+ry*.55)}q{_f(rx*.7)} {_f(ry*.6)} {_f(rx*1.4)} 0" fill="none" stroke="#f0e0ff" stroke-opacity=".45" stroke-width="1.6"/>')

@@ -96,6 +96,32 @@ public sealed class SharedDatabaseTests : IDisposable
         Assert.Equal(1, db.Transact(db => db.Execute(Insert)));
     }
 
+    [PostgreSqlFact]
+    public async Task A_device_held_in_its_transaction_holds_up_its_own_requests_and_not_the_others_on_a_database_server()
+    {
+        using var scratch = new TestDatabase();
+        using var db = new SharedDatabase(new PostgreSqlSource(scratch.Connection!), Heartbeat.Schema, message => Assert.Fail(message));
+        var devices = Enumerable.Range(0, 16).Select(i => $"device{i}").ToList();
+        Task<int[]> Connections() => Task.WhenAll(devices.Select(device => db.TransactAsync(BackendOf, device: device)));
+        var connections = await Connections();
+        Assert.Equal(connections, await Connections());
+        Assert.InRange(connections.Distinct().Count(), 2, devices.Count);
+
+        using var gate = new SemaphoreSlim(0);
+        var order = new ConcurrentQueue<string>();
+        var holding = db.TransactAsync(_ => { gate.Wait(TimeSpan.FromSeconds(10)); order.Enqueue("held"); return 0; }, device: devices[0]);
+        var next = db.TransactAsync(_ => { order.Enqueue("next"); return 0; }, device: devices[0]);
+        var others = devices.Where((_, i) => connections[i] != connections[0]).Select(device => db.TransactAsync(BackendOf, device: device));
+
+        await Task.WhenAll(others).WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.False(next.IsCompleted);
+        gate.Release();
+        await Task.WhenAll(holding, next);
+        Assert.Equal(["held", "next"], order);
+    }
+
+    private static int BackendOf(Database db) => db.Value<int>("SELECT pg_backend_pid()");
+
     [Fact]
     public async Task Reads_that_could_not_open_a_connection_leave_the_next_read_its_turn()
     {

@@ -37,6 +37,12 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override bool IsShared => true;
 
+    /// <summary>
+    /// A writer spends most of its time waiting for the database server's answers, so several wait side by side; as many as
+    /// the readers, so that three servers and their readers stay well within the database's connections.
+    /// </summary>
+    public override int WriterCount { get; } = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+
     public override string RowLock => " FOR UPDATE";
 
     public override Database OpenWriter(string schema, Action<string> logError)

@@ -23,8 +23,9 @@ public sealed class TestServer : TimeProvider, IDisposable
             Time = this,
             IsDev = isDev,
             Settings = settings with { EraseSalt = Salt, Limits = limits ?? settings.Limits },
-            LogError = Errors.Add,
-            LogWarning = Warnings.Add,
+            // Several writers log at once.
+            LogError = message => { lock (Errors) Errors.Add(message); },
+            LogWarning = message => { lock (Warnings) Warnings.Add(message); },
         };
         Server = new GameServer(_options);
     }
@@ -82,6 +83,8 @@ public sealed class TestServer : TimeProvider, IDisposable
         Server.Dispose();
         Database.Dispose();
         Directory.Delete(Folder, recursive: true);
-        Assert.Empty(Errors);
+
+        // Whole, with its stack: a list would show only the start of each, which names the exception's type and not its cause.
+        if (Errors.Count > 0) Assert.Fail($"The server logged {Errors.Count} error(s); the first:\n{Errors[0]}");
     }
 }

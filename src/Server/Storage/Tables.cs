@@ -6,7 +6,7 @@ namespace Vorn.Server;
 /// </summary>
 internal static class Tables
 {
-    private const string OwnSchema = Accounts.Schema + Database.WorldSchema + Database.ExchangesSchema + Database.ChatSchema
+    private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + Database.ExchangesSchema + Database.ChatSchema
         + ChatConnections.Schema;
 
     /// <summary>

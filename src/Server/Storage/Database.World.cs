@@ -83,7 +83,7 @@ internal sealed partial class Database
         """, static row => (row.GetInt32(0), row.GetInt32(1)), language, isGuildless);
 
     /// <summary>Notes that a real player is in the game then.</summary>
-    public void MarkOnline(int userId, long at) => Execute("""
+    public void MarkOnline(int userId, long at) => Later("""
         INSERT INTO player_stats (user_id, last_online) VALUES ($1, $2)
         ON CONFLICT (user_id) DO UPDATE
         SET last_online = CASE WHEN excluded.last_online > player_stats.last_online THEN excluded.last_online ELSE player_stats.last_online END

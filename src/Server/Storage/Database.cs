@@ -17,6 +17,7 @@ internal sealed partial class Database : IDisposable
     private readonly DbConnection _connection;
     private readonly DatabaseSource _source;
     private readonly Statements _statements;
+    private readonly List<(string Sql, object?[] Values)> _held = [];
     private DbTransaction? _transaction;
     private bool _isToScrub;
     private int _worksBegun;
@@ -54,7 +55,10 @@ internal sealed partial class Database : IDisposable
         _transaction = _source.BeginRead(_connection);
         try
         {
-            return work(this);
+            // What it held is sent before the end, so that a write here is refused as it would be at once.
+            var result = work(this);
+            SendHeld();
+            return result;
         }
         finally
         {
@@ -79,6 +83,7 @@ internal sealed partial class Database : IDisposable
     /// <summary>Begins a transaction that writes, as the source keeps writers from each other.</summary>
     public void Begin()
     {
+        _held.Clear();
         _transaction = _source.BeginWrite(_connection);
         _chatSeenUpTo = long.MaxValue;
         _worksBegun = 0;
@@ -103,33 +108,64 @@ internal sealed partial class Database : IDisposable
     /// Runs work inside the transaction, keeping its changes unless it throws, when they alone are undone. Throws only when
     /// the transaction itself is lost with them, or must be done again (<see cref="IsConflict"/>).
     /// </summary>
+    /// <remarks>
+    /// Where statements are held, the savepoint goes with the work's first statement, and its release with the next work's
+    /// or is dropped at the commit; what the work held is sent before it ends, so that a failure of it undoes only this work.
+    /// </remarks>
     public void InSavepoint(Action<Database> work)
     {
-        var transaction = _transaction ?? throw new InvalidOperationException("There is no transaction.");
+        if (_transaction is null) throw new InvalidOperationException("There is no transaction.");
         _worksBegun++;
-        transaction.Save(Savepoint);
+        var (held, sent) = (_held.Count, RoundTrips);
+        Later($"SAVEPOINT {Savepoint}");
         try
         {
             work(this);
+            if (_held.Count > held + 1) SendHeld();
         }
         catch (Exception e) when (!IsConflict(e))
         {
-            transaction.Rollback(Savepoint);
+            // With nothing of it sent, not even its savepoint, its held statements are dropped; else it is undone.
+            if (RoundTrips == sent)
+            {
+                _held.RemoveRange(held, _held.Count - held);
+                return;
+            }
+
+            RollBack();
         }
 
-        transaction.Release(Savepoint);
+        Later($"RELEASE SAVEPOINT {Savepoint}");
     }
 
     public void Commit()
     {
+        // A savepoint's release alone is not worth a round trip: the commit keeps what it would.
+        if (_held.TrueForAll(statement => statement.Sql.StartsWith("RELEASE", StringComparison.Ordinal))) _held.Clear();
+        SendHeld();
         using var transaction = _transaction;
         _transaction = null;
+        RoundTrips++;
         transaction?.Commit();
+    }
+
+    /// <summary>The statements sent to the database, each batch of them counted once, as the round trips that they cost.</summary>
+    public int RoundTrips { get; private set; }
+
+    /// <summary>
+    /// Runs a statement whose answer nobody reads: at once on a file, and on a database server with the next statement that
+    /// is read, or at the end of the work (<see cref="DatabaseSource.HoldsStatements"/>). A failure of it fails that statement.
+    /// </summary>
+    public void Later(string sql, params ReadOnlySpan<object?> values)
+    {
+        if (_source.HoldsStatements) _held.Add((sql, values.ToArray()));
+        else Execute(sql, values);
     }
 
     /// <summary>Undoes the transaction, whatever is left of it.</summary>
     public void Abandon()
     {
+        _held.Clear();
         using var transaction = _transaction;
         (_transaction, _isToScrub) = (null, false);
         try
@@ -177,15 +213,29 @@ internal sealed partial class Database : IDisposable
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)
     {
-        var command = Prepare(sql, values);
-        return command.ExecuteNonQuery();
+        RoundTrips++;
+        if (_held.Count == 0) return Prepare(sql, values).ExecuteNonQuery();
+
+        using var batch = TakeHeld(sql, values);
+        batch.ExecuteNonQuery();
+        return batch.BatchCommands[^1].RecordsAffected;
     }
 
     /// <summary>The first column of the first row, or the default when there is none. A number is read as the type asked for.</summary>
     public T? Value<T>(string sql, params ReadOnlySpan<object?> values)
     {
-        var command = Prepare(sql, values);
-        return command.ExecuteScalar() switch
+        object? first;
+        if (_held.Count == 0)
+        {
+            RoundTrips++;
+            first = Prepare(sql, values).ExecuteScalar();
+        }
+        else
+        {
+            first = Rows(sql, static row => row.GetValue(0), values).FirstOrDefault();
+        }
+
+        return first switch
         {
             T value => value,
             IConvertible number when typeof(T).IsPrimitive => (T)Convert.ChangeType(number, typeof(T), CultureInfo.InvariantCulture),
@@ -195,8 +245,14 @@ internal sealed partial class Database : IDisposable
 
     public List<T> Rows<T>(string sql, Func<IDataRecord, T> read, params ReadOnlySpan<object?> values)
     {
-        var command = Prepare(sql, values);
-        using var reader = command.ExecuteReader();
+        RoundTrips++;
+        using var batch = _held.Count == 0 ? null : TakeHeld(sql, values);
+        using var reader = batch?.ExecuteReader() ?? Prepare(sql, values).ExecuteReader();
+        // The held statements answer with no rows and no columns, where the database gives them a result at all.
+        while (reader.FieldCount == 0 && reader.NextResult())
+        {
+        }
+
         var rows = new List<T>();
         while (reader.Read()) rows.Add(read(reader));
         return rows;
@@ -217,4 +273,27 @@ internal sealed partial class Database : IDisposable
     }
 
     private DbCommand Prepare(string sql, ReadOnlySpan<object?> values) => _statements.Prepare(sql, values, _transaction);
+
+    // What was held, followed by the statement, as one batch; nothing is held after.
+    private DbBatch TakeHeld(string sql, ReadOnlySpan<object?> values)
+    {
+        var batch = _statements.Batch(_held, sql, values, _transaction);
+        _held.Clear();
+        return batch;
+    }
+
+    private void RollBack()
+    {
+        _held.Clear();
+        Execute($"ROLLBACK TO SAVEPOINT {Savepoint}");
+    }
+
+    private void SendHeld()
+    {
+        if (_held.Count == 0) return;
+
+        var (sql, values) = _held[^1];
+        _held.RemoveAt(_held.Count - 1);
+        Execute(sql, values);
+    }
 }

@@ -23,6 +23,12 @@ internal abstract class DatabaseSource : IDisposable
     /// </summary>
     public virtual int WriterCount => 1;
 
+    /// <summary>
+    /// Whether statements whose answer nobody reads are held and sent with the next one that is read (<see cref="Database.Later"/>):
+    /// worth it where each statement is a round trip to a database server, not where it is a call into a file.
+    /// </summary>
+    public virtual bool HoldsStatements => false;
+
     /// <summary>Whether other servers may write the same database.</summary>
     public virtual bool IsShared => false;
 

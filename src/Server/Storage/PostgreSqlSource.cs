@@ -37,6 +37,8 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override bool IsShared => true;
 
+    public override bool HoldsStatements => true;
+
     /// <summary>
     /// A writer spends most of its time waiting for the database server's answers, so several wait side by side; as many as
     /// the readers, so that three servers and their readers stay well within the database's connections.

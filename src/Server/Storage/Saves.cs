@@ -49,8 +49,8 @@ internal static class Saves
             """, userId, digest);
         if (n == 0) return false;
 
-        db.Execute("UPDATE users SET push_count = $2 WHERE id = $1", userId, n);
-        db.Execute("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, n - remembered);
+        db.Later("UPDATE users SET push_count = $2 WHERE id = $1", userId, n);
+        db.Later("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, n - remembered);
         return true;
     }
 
@@ -62,7 +62,7 @@ internal static class Saves
     {
         // Lengths are the database's own, as the totals that an older server's records were filled with.
         var pairs = $"WITH pair (key, value) AS (SELECT key, value FROM {db.Pairs(2)})";
-        db.Execute($"""
+        db.Later($"""
             {pairs}
             UPDATE users SET
                 save_keys = save_keys
@@ -71,7 +71,7 @@ internal static class Saves
                     - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
             WHERE id = $1
             """, userId, records);
-        db.Execute($"""
+        db.Later($"""
             {pairs}
             INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE true
             ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
@@ -91,7 +91,7 @@ internal static class Saves
         """);
 
     /// <summary>Stamps the save as written by the device at that time, handed to nobody since.</summary>
-    public static void WriteHeader(Database db, int userId, long savedAt, string writer) => db.Execute("""
+    public static void WriteHeader(Database db, int userId, long savedAt, string writer) => db.Later("""
         INSERT INTO saves (user_id, saved_at, writer) VALUES ($1, $2, $3)
         ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
         """, userId, savedAt, writer);
@@ -101,7 +101,7 @@ internal static class Saves
         db.Value<long>("SELECT is_save_settled FROM sessions WHERE device = $1", device) != 0;
 
     public static void Settle(Database db, string device) =>
-        db.Execute("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
+        db.Later("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
 }
 
 /// <summary>Who last wrote a player's stored save, at what time of theirs, and which device was handed it since.</summary>

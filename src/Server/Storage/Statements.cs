@@ -24,9 +24,36 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
 
         command.Transaction = transaction;
         command.Parameters.Clear();
+        Bind(command.Parameters, command.CreateParameter, values);
+        return command;
+    }
+
+    /// <summary>The statements held back, then the statement given, as one batch that goes to the database in one round trip.</summary>
+    public DbBatch Batch(IEnumerable<(string Sql, object?[] Values)> held, string sql, ReadOnlySpan<object?> values, DbTransaction? transaction)
+    {
+        var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        foreach (var (heldSql, heldValues) in held) Add(batch, heldSql, heldValues);
+        Add(batch, sql, values);
+        return batch;
+    }
+
+    /// <summary>Closes every kept statement.</summary>
+    public void Dispose() => Forget();
+
+    private void Add(DbBatch batch, string sql, ReadOnlySpan<object?> values)
+    {
+        var command = batch.CreateBatchCommand();
+        command.CommandText = sql;
+        Bind(command.Parameters, command.CreateParameter, values);
+        batch.BatchCommands.Add(command);
+    }
+
+    private void Bind(DbParameterCollection parameters, Func<DbParameter> create, ReadOnlySpan<object?> values)
+    {
         for (var i = 0; i < values.Length; i++)
         {
-            var parameter = command.CreateParameter();
+            var parameter = create();
             parameter.ParameterName = source.ParameterName(i + 1);
             parameter.Value = values[i] switch
             {
@@ -35,14 +62,9 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
                 TextPairs pairs => source.Bind(pairs),
                 var value => value,
             };
-            command.Parameters.Add(parameter);
+            parameters.Add(parameter);
         }
-
-        return command;
     }
-
-    /// <summary>Closes every kept statement.</summary>
-    public void Dispose() => Forget();
 
     private void Forget()
     {

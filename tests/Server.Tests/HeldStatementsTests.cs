@@ -1,0 +1,72 @@
+using System.Data.Common;
+
+namespace Vorn.Server.Tests;
+
+/// <summary>
+/// On a database server the statements whose answer nobody reads wait for the next that is read: a save then costs a few round
+/// trips, and a failure still undoes only the work that made it.
+/// </summary>
+public sealed class HeldStatementsTests : IDisposable
+{
+    private const string NewPlayer = "INSERT INTO users (joined_at) VALUES (1)";
+    private const string Players = "SELECT count(*) FROM users";
+
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [PostgreSqlFact]
+    public void A_heartbeat_with_a_save_reaches_the_database_in_seven_round_trips_and_the_group_commits_in_one()
+    {
+        var device = _host.Launch("ada");
+        Assert.True(device.Put(100, ("items", "first"), ("quests", "1")));
+        var request = device.PutRequest(110, ("items", "second"), ("quests", "2"));
+        using var db = _host.Database.Open();
+
+        db.Begin();
+        var begun = db.RoundTrips;
+        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(request.RequireField("data"))).Write(db));
+        var heartbeat = db.RoundTrips - begun;
+        db.Commit();
+
+        // The savepoint with the world's state, the sign-in, the secret, the player's row, the push with the player seen online,
+        // the save's totals after its records, and its header with the session at the end.
+        Assert.Equal((7, 8), (heartbeat, db.RoundTrips - begun));
+        Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
+    }
+
+    [Fact]
+    public void A_held_write_that_fails_undoes_only_its_own_work_and_one_never_sent_is_dropped_with_its_work()
+    {
+        using var db = _host.Database.Open();
+        db.Begin();
+        db.InSavepoint(db => db.Later(NewPlayer));
+        db.InSavepoint(db => db.Later("INSERT INTO sessions (device, user_id) VALUES ('ada', 999999)"));
+        db.InSavepoint(db =>
+        {
+            db.Later(NewPlayer);
+            throw new InvalidOperationException("The work changed its mind.");
+        });
+        db.InSavepoint(db => db.Later(NewPlayer));
+        db.Commit();
+
+        Assert.Equal(2, db.Transact(db => db.Value<long>(Players)));
+        Assert.Equal(0, db.Transact(db => db.Value<long>("SELECT count(*) FROM sessions")));
+    }
+
+    [Fact]
+    public async Task What_only_reads_cannot_hold_a_write_past_its_end()
+    {
+        using var db = new SharedDatabase(
+            _host.Database.Connection is { } connection ? new PostgreSqlSource(connection) : new SqliteSource(null),
+            Heartbeat.Schema, message => Assert.Fail(message));
+        db.Transact(db => db.Value<long>(Players));
+
+        await Assert.ThrowsAnyAsync<DbException>(() => db.ReadAsync(db =>
+        {
+            db.Later(NewPlayer);
+            return 0;
+        }));
+        Assert.Equal(0, await db.ReadAsync(db => db.Value<long>(Players)));
+    }
+}

@@ -47,6 +47,30 @@ public sealed class CoverTests : IDisposable
         Assert.Equal(hides, DrawSystem.Current.Cover < 1.5);
     }
 
+    [Theory]
+    [InlineData("{ anchor: fill, inset: -4, Image: { color: \"#00ff00\" } }", true)]
+    [InlineData("{ anchor: fill, inset: -4, Image: { color: \"#00ff00f0\" } }", false)]
+    [InlineData("{ anchor: fill, inset: -4, Image: { color: \"#00ff00\", material: { blend: additive } } }", false)]
+    [InlineData("{ anchor: fill, inset: 1, Image: { color: \"#00ff00\" } }", false)]
+    [InlineData("{ anchor: fill, inset: -4, CanvasGroup: 0.5, Image: { color: \"#00ff00\" } }", false)]
+    [InlineData("{ anchor: fill, inset: -4, RectMask: {}, children: { inner: { anchor: fill, Image: { color: \"#00ff00\" } } } }", false)]
+    public void A_canvas_that_covers_the_view_leaves_out_what_it_hides_and_draws_what_lies_over_it(string cover, bool hides)
+    {
+        DrawSystem.Current.CountsCover = true;
+        _easel.Camera.Background = Color.White;
+        _easel.Square(Color.Red);
+        var yaml = $"Canvas: {{ space: camera }}\nchildren:\n  under: {{ anchor: fill, Image: {{ color: \"#ff0000\" }} }}\n"
+            + $"  cover: {cover}\n  over: {{ at: [30, 30], size: 20, Image: {{ color: \"#0000ff\" }} }}";
+        var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        _easel.Host.Step();
+
+        _easel.AssertShows(Easel.Blue, 80, 80);
+        Assert.Equal(hides, DrawSystem.Current.Cover < 1.5);
+        if (hides)
+            _easel.AssertShows(new Color(0, 1, 0));
+    }
+
     [Fact]
     public void Nothing_is_counted_unless_asked_for()
     {

@@ -16,6 +16,24 @@ public sealed partial class Painter
             System.Covering?.Invoke(drawn, Covered - before);
     }
 
+    /// <summary>
+    /// The one graphic of the canvas being drawn that covers the whole view: what its canvas would draw before it is left out,
+    /// as everything drawn before that canvas is.
+    /// </summary>
+    internal Graphic? HiddenUntil { get; set; }
+
+    /// <summary>Whether a local rectangle, placed so, lies upright over the whole area being drawn and past it by two pixels.</summary>
+    internal bool Fills(Rect local, in Matrix3x2 localToWorld)
+    {
+        var toPixels = localToWorld * _worldToPixels;
+        if (toPixels.M12 != 0 || toPixels.M21 != 0)
+            return false;
+
+        var covered = PixelBounds(local, toPixels);
+        return covered.Left <= _visible.Left - 2 && covered.Top <= _visible.Top - 2 && covered.Right >= _visible.Right + 2
+            && covered.Bottom >= _visible.Bottom + 2;
+    }
+
     private void Cover(Rect local)
     {
         if (_countsCover)

@@ -13,7 +13,7 @@ public sealed partial class Painter
     internal static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     private readonly SKPaint _paint = new();
-    private readonly DrawList _drawList = new();
+    private readonly DrawList _drawList;
     private SKCanvas _canvas = null!;
     private SKSurface? _surface;
     private Vector2 _targetSize;
@@ -25,7 +25,7 @@ public sealed partial class Painter
     private EffectProgram? _program;
     private int _baseSaveCount;
 
-    internal Painter(DrawSystem system) => System = system;
+    internal Painter(DrawSystem system) => (System, _drawList) = (system, new DrawList(this));
 
     /// <summary>The camera being drawn for; none in the overlay, where world units are pixels.</summary>
     public Camera? Camera { get; private set; }
@@ -88,7 +88,7 @@ public sealed partial class Painter
             Cover(_visible);
         }
 
-        _drawList.Draw(this);
+        _drawList.Draw();
         _canvas.RestoreToCount(saveCount);
     }
 

@@ -28,24 +28,12 @@ public sealed class SpriteRenderer : Renderer, ITinted
     public override Rect Bounds => Covered(withMargin: false).Transformed(Transform.LocalToWorld);
 
     /// <summary>
-    /// Whether it is sure to cover every pixel of a camera's view with its own, so that nothing behind it can show: an upright
-    /// opaque picture at its own size, in plain paint, reaching past the view on every side by more than a pixel.
+    /// Whether it is sure to cover every pixel of the view being drawn with its own, so that nothing behind it can show: an
+    /// upright opaque picture at its own size, in plain paint, reaching past the view on every side by more than a pixel.
     /// </summary>
-    internal bool Hides(Camera camera)
-    {
-        if (Sprite is not { Texture.IsHeldOpaque: true } || Material is not null || MaskInteraction != MaskInteraction.None
-            || Size != Vector2.Zero || Color.A < 1)
-            return false;
-
-        var place = Transform.LocalToWorld;
-        if (place.M12 != 0 || place.M21 != 0)
-            return false;
-
-        var pixel = 2 * camera.Size / Math.Max(1, camera.PixelHeight);
-        var view = camera.FilmedArea.Inflated(2 * pixel);
-        var covered = LocalBounds!.Value.Transformed(place);
-        return covered.Min.X <= view.Min.X && covered.Min.Y <= view.Min.Y && covered.Max.X >= view.Max.X && covered.Max.Y >= view.Max.Y;
-    }
+    internal bool Hides(Painter painter) =>
+        Sprite is { Texture.IsHeldOpaque: true } && Material is null && MaskInteraction == MaskInteraction.None
+        && Size == Vector2.Zero && Color.A >= 1 && painter.Fills(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld);
 
     private Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Vorn.Engine;
 
 /// <summary>What one camera sees, back to front: by sorting layer, then order, then far before near, then place in the tree.</summary>
-internal sealed class DrawList
+internal sealed class DrawList(Painter painter)
 {
     private readonly List<Entry> _open = [];
     private readonly List<Entry> _grouped = [];
@@ -11,6 +11,7 @@ internal sealed class DrawList
     private Camera? _camera;
     private int _sequence;
     private int _firstShown;
+    private Graphic? _hiddenUntil;
 
     /// <summary>Whether something collected covers the whole view, so that nothing laid down before it can show.</summary>
     public bool IsViewCovered { get; private set; }
@@ -26,33 +27,43 @@ internal sealed class DrawList
         // What lies wholly under an opaque picture that fills the view would be drawn only to be drawn over.
         for (var i = _open.Count - 1; i >= 0 && !IsViewCovered; i--)
         {
-            if (IsCover(_open[i]))
+            if (_open[i].Drawable is SpriteRenderer renderer && renderer.Hides(painter))
                 (_firstShown, IsViewCovered) = (i, true);
+            else if (_open[i].Drawable is Canvas canvas && CanvasPainter.FindCover(canvas, painter) is { } cover)
+                (_firstShown, IsViewCovered, _hiddenUntil) = (i, true, cover);
         }
     }
 
-    public void Draw(Painter painter)
+    public void Draw()
     {
-        Draw(CollectionsMarshal.AsSpan(_open)[_firstShown..], painter);
+        var shown = CollectionsMarshal.AsSpan(_open)[_firstShown..];
+        if (_hiddenUntil is not null && shown.Length > 0)
+        {
+            // The covering canvas leaves out what it would draw under its cover.
+            painter.HiddenUntil = _hiddenUntil;
+            Draw(shown[..1]);
+            painter.HiddenUntil = null;
+            shown = shown[1..];
+        }
+
+        Draw(shown);
         Clear();
     }
 
-    private bool IsCover(Entry entry) => _camera is not null && entry.Drawable is SpriteRenderer renderer && renderer.Hides(_camera);
-
     private void Clear()
     {
-        (_firstShown, IsViewCovered) = (0, false);
+        (_firstShown, IsViewCovered, _hiddenUntil) = (0, false, null);
         _open.Clear();
         _grouped.Clear();
         _masks.Clear();
     }
 
-    private void Draw(ReadOnlySpan<Entry> entries, Painter painter)
+    private void Draw(ReadOnlySpan<Entry> entries)
     {
         foreach (ref readonly var entry in entries)
         {
             if (entry.Drawable is null)
-                Draw(CollectionsMarshal.AsSpan(_grouped).Slice(entry.FirstMember, entry.MemberCount), painter);
+                Draw(CollectionsMarshal.AsSpan(_grouped).Slice(entry.FirstMember, entry.MemberCount));
             else if (entry.Drawable is Renderer { MaskInteraction: not MaskInteraction.None } renderer)
                 _masks.Draw(renderer, painter);
             else

@@ -23,6 +23,9 @@ public abstract class Graphic : LayoutComponent, ITinted
 
     public Canvas? Canvas => GetInParents<Canvas>(includeInactive: true);
 
+    /// <summary>Whether, faded by <paramref name="alpha"/>, it paints every pixel of its rectangle with its own, leaving none see-through.</summary>
+    internal virtual bool PaintsOpaque(float alpha) => false;
+
     internal void Draw(Painter painter, Color tint)
     {
         painter.Place(Transform.LocalToWorld);

@@ -28,6 +28,11 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
     private bool IsSliced => Mode == ImageMode.Sliced ||
         Mode is ImageMode.Automatic or ImageMode.Filled && !KeepAspect && Sprite?.Border != default(Insets);
 
+    internal override bool PaintsOpaque(float alpha) =>
+        GetType() == typeof(Image) && Material is null && Get<GradientTint>() is not { Enabled: true } && Color.A * alpha >= 1
+        && !KeepAspect && !(Mode == ImageMode.Filled && Fill < 1)
+        && (Sprite is null || Sprite is { IsDestroyed: false, Texture.IsHeldOpaque: true } && Mode != ImageMode.Tiled && !IsSliced);
+
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void TakeNaturalSize()
     {

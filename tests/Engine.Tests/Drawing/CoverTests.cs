@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Vorn.Engine.Tests;
 
 public sealed class CoverTests : IDisposable
@@ -69,6 +71,26 @@ public sealed class CoverTests : IDisposable
         Assert.Equal(hides, DrawSystem.Current.Cover < 1.5);
         if (hides)
             _easel.AssertShows(new Color(0, 1, 0));
+    }
+
+    [Theory]
+    [InlineData("veil: { anchor: fill, inset: -10, Image: { color: \"#00000080\" } }", true)]
+    [InlineData("between: { size: 10, Image: { color: \"#0000ff\" } }\n  veil: { anchor: fill, inset: -10, Image: { color: \"#00000080\" } }", false)]
+    public void A_plain_colour_straight_over_a_covering_picture_is_laid_into_it(string over, bool isLaidIn)
+    {
+        DrawSystem.Current.CountsCover = true;
+        var yaml = $"Canvas: {{ space: camera }}\nchildren:\n  under: {{ anchor: fill, Image: {{ color: \"#ff0000\" }} }}\n"
+            + $"  cover: {{ anchor: fill, inset: -4, Image: {{}} }}\n  {over}";
+        var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        Scenes.FindNamed("cover")!.Require<Image>().Sprite = Easel.SpriteOf((_, _) => SKColors.Lime);
+        _easel.Host.Step();
+
+        // Once the picture is unpacked it is known to be opaque.
+        _easel.AssertShows(new Color(0, 0.5f, 0), 20, 20);
+        _easel.AssertShows(new Color(0, 0.5f, 0), 20, 20);
+        var drawn = DrawSystem.Current.Cover;
+        Assert.Equal(isLaidIn ? 1 : 2.01, drawn, 2);
     }
 
     [Fact]

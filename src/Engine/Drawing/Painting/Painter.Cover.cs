@@ -16,11 +16,18 @@ public sealed partial class Painter
             System.Covering?.Invoke(drawn, Covered - before);
     }
 
+    private SKColor _veil;
+
     /// <summary>
-    /// The one graphic of the canvas being drawn that covers the whole view: what its canvas would draw before it is left out,
-    /// as everything drawn before that canvas is.
+    /// The graphic of the canvas being drawn that covers the whole view: what its canvas would draw before it is left out, as
+    /// everything drawn before that canvas is. A plain colour over it is drawn with it, in its paint.
     /// </summary>
-    internal Graphic? HiddenUntil { get; set; }
+    internal CanvasCover Hidden { get; set; }
+
+    /// <summary>Lays a colour over the pictures drawn until <see cref="EndVeil"/>, as drawing it over them would.</summary>
+    internal void BeginVeil(Color colour) => _veil = colour.ToSkia();
+
+    internal void EndVeil() => _veil = default;
 
     /// <summary>Whether a local rectangle, placed so, lies upright over the whole area being drawn and past it by two pixels.</summary>
     internal bool Fills(Rect local, in Matrix3x2 localToWorld)

@@ -148,11 +148,13 @@ public sealed partial class Painter
         }
 
         if (isTinted)
-            SkiaCalls.SetTint(_paint, color.WithAlpha(1).ToSkia());
+            SkiaCalls.SetFilter(_paint, color.WithAlpha(1).ToSkia(), SKBlendMode.Modulate);
+        else if (_veil.Alpha > 0)
+            SkiaCalls.SetFilter(_paint, _veil, SKBlendMode.SrcOver);
         _paint.Color = color.ToSkia();
         SetMatrix(toPixels);
         _canvas.DrawImage(image, texels, texels, sampling, _paint);
-        if (isTinted)
+        if (isTinted || _veil.Alpha > 0)
             _paint.ColorFilter = null;
     }
 

@@ -23,9 +23,9 @@ internal static class SkiaCalls
         _ => SKBlendMode.SrcOver,
     };
 
-    public static void SetTint(SKPaint paint, SKColor color)
+    public static void SetFilter(SKPaint paint, SKColor color, SKBlendMode mode)
     {
-        var filter = MakeFilter((uint)color, SKBlendMode.Modulate);
+        var filter = MakeFilter((uint)color, mode);
         SetFilter(paint.Handle, filter);
         ReleaseFilter(filter);
     }

@@ -11,7 +11,7 @@ internal sealed class DrawList(Painter painter)
     private Camera? _camera;
     private int _sequence;
     private int _firstShown;
-    private Graphic? _hiddenUntil;
+    private CanvasCover _hidden;
 
     /// <summary>Whether something collected covers the whole view, so that nothing laid down before it can show.</summary>
     public bool IsViewCovered { get; private set; }
@@ -29,20 +29,20 @@ internal sealed class DrawList(Painter painter)
         {
             if (_open[i].Drawable is SpriteRenderer renderer && renderer.Hides(painter))
                 (_firstShown, IsViewCovered) = (i, true);
-            else if (_open[i].Drawable is Canvas canvas && CanvasPainter.FindCover(canvas, painter) is { } cover)
-                (_firstShown, IsViewCovered, _hiddenUntil) = (i, true, cover);
+            else if (_open[i].Drawable is Canvas canvas && CanvasPainter.FindCover(canvas, painter) is { Cover: not null } cover)
+                (_firstShown, IsViewCovered, _hidden) = (i, true, cover);
         }
     }
 
     public void Draw()
     {
         var shown = CollectionsMarshal.AsSpan(_open)[_firstShown..];
-        if (_hiddenUntil is not null && shown.Length > 0)
+        if (_hidden.Cover is not null && shown.Length > 0)
         {
             // The covering canvas leaves out what it would draw under its cover.
-            painter.HiddenUntil = _hiddenUntil;
+            painter.Hidden = _hidden;
             Draw(shown[..1]);
-            painter.HiddenUntil = null;
+            painter.Hidden = default;
             shown = shown[1..];
         }
 
@@ -52,7 +52,7 @@ internal sealed class DrawList(Painter painter)
 
     private void Clear()
     {
-        (_firstShown, IsViewCovered, _hiddenUntil) = (0, false, null);
+        (_firstShown, IsViewCovered, _hidden) = (0, false, default);
         _open.Clear();
         _grouped.Clear();
         _masks.Clear();

@@ -8,15 +8,18 @@ internal static class CanvasPainter
     public static void Draw(Canvas canvas, Painter painter) =>
         DrawNode(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true);
 
-    /// <summary>The frontmost graphic of the canvas that hides the whole view with its own opaque paint, outside every mask.</summary>
-    public static Graphic? FindCover(Canvas canvas, Painter painter)
+    /// <summary>
+    /// The frontmost graphic of the canvas that hides the whole view with its own opaque paint, outside every mask, and the
+    /// plain colour over the whole view that is drawn straight after it, if one is.
+    /// </summary>
+    public static CanvasCover FindCover(Canvas canvas, Painter painter)
     {
-        Graphic? cover = null;
-        FindCover(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true, ref cover);
-        return cover;
+        var found = default(CanvasCover);
+        FindCover(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true, ref found);
+        return found;
     }
 
-    private static void FindCover(Transform node, float alpha, Painter painter, bool isTop, ref Graphic? cover)
+    private static void FindCover(Transform node, float alpha, Painter painter, bool isTop, ref CanvasCover found)
     {
         var components = node.SceneObject.Components;
         foreach (var component in components[1..])
@@ -24,7 +27,9 @@ internal static class CanvasPainter
             switch (component)
             {
                 case Canvas nested when !isTop && (!nested.Enabled || nested.OverrideSorting):
+                    return;
                 case Mask { Enabled: true }:
+                    found.IsNext = false;
                     return;
                 case CanvasGroup { Enabled: true } group:
                     alpha *= group.Alpha;
@@ -37,15 +42,22 @@ internal static class CanvasPainter
 
         foreach (var component in components[1..])
         {
-            if (component is Graphic { Enabled: true } graphic && graphic.PaintsOpaque(alpha)
-                && painter.Fills(graphic.RectTransform.Rect, graphic.Transform.LocalToWorld))
-                cover = graphic;
+            if (component is not Graphic { Enabled: true } graphic || graphic.Color.A * alpha < Invisible)
+                continue;
+
+            var fills = painter.Fills(graphic.RectTransform.Rect, graphic.Transform.LocalToWorld);
+            if (fills && graphic.PaintsOpaque(alpha))
+                found = new CanvasCover(graphic, null, default) { IsNext = graphic.TakesVeil };
+            else if (found.IsNext && fills && graphic.IsPlainColour)
+                found = new CanvasCover(found.Cover, graphic, graphic.Color.WithAlpha(graphic.Color.A * alpha));
+            else
+                found.IsNext = false;
         }
 
         foreach (var child in node.Children)
         {
             if (child.SceneObject.ActiveSelf)
-                FindCover(child, alpha, painter, isTop: false, ref cover);
+                FindCover(child, alpha, painter, isTop: false, ref found);
         }
     }
 
@@ -77,20 +89,30 @@ internal static class CanvasPainter
             if (hidesGraphic || component is not Graphic { Enabled: true } graphic || graphic.Color.A * alpha < Invisible)
                 continue;
 
-            // Under the canvas's cover nothing would show.
-            if (painter.HiddenUntil is { } cover)
+            // Under the canvas's cover nothing would show, and the colour over it is laid into its paint.
+            if (painter.Hidden is { Cover: { } cover } hidden)
             {
                 if (graphic != cover)
                     continue;
 
-                painter.HiddenUntil = null;
+                painter.Hidden = hidden with { Cover = null };
+                painter.BeginVeil(hidden.VeilColour);
+                graphic.Draw(painter, graphic.Color.WithAlpha(graphic.Color.A * alpha));
+                painter.EndVeil();
+                continue;
+            }
+
+            if (graphic == painter.Hidden.Veil)
+            {
+                painter.Hidden = default;
+                continue;
             }
 
             graphic.Draw(painter, graphic.Color.WithAlpha(graphic.Color.A * alpha));
         }
 
         // The cover lies outside every mask, so nothing under one is drawn before it.
-        if (hasMask && painter.HiddenUntil is not null)
+        if (hasMask && painter.Hidden.Cover is not null)
             return;
 
         DrawChildren(node, alpha, painter, hasMask ? components : []);
@@ -119,4 +141,11 @@ internal static class CanvasPainter
                 DrawNode(child, alpha, painter);
         }
     }
+}
+
+/// <summary>A graphic that hides the whole view, and the plain colour over it that can be laid into its paint.</summary>
+internal record struct CanvasCover(Graphic? Cover, Graphic? Veil, Color VeilColour)
+{
+    /// <summary>While looking: whether the next graphic drawn comes straight after the cover.</summary>
+    public bool IsNext { get; set; }
 }

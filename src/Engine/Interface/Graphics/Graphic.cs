@@ -26,6 +26,12 @@ public abstract class Graphic : LayoutComponent, ITinted
     /// <summary>Whether, faded by <paramref name="alpha"/>, it paints every pixel of its rectangle with its own, leaving none see-through.</summary>
     internal virtual bool PaintsOpaque(float alpha) => false;
 
+    /// <summary>Whether it fills its rectangle with its colour alone.</summary>
+    internal virtual bool IsPlainColour => false;
+
+    /// <summary>Whether, when it hides the view, a plain colour over it can be laid into its own paint as it is drawn.</summary>
+    internal virtual bool TakesVeil => false;
+
     internal void Draw(Painter painter, Color tint)
     {
         painter.Place(Transform.LocalToWorld);

@@ -28,10 +28,16 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
     private bool IsSliced => Mode == ImageMode.Sliced ||
         Mode is ImageMode.Automatic or ImageMode.Filled && !KeepAspect && Sprite?.Border != default(Insets);
 
-    internal override bool PaintsOpaque(float alpha) =>
-        GetType() == typeof(Image) && Material is null && Get<GradientTint>() is not { Enabled: true } && Color.A * alpha >= 1
-        && !KeepAspect && !(Mode == ImageMode.Filled && Fill < 1)
+    internal override bool PaintsOpaque(float alpha) => IsPlain && Color.A * alpha >= 1
         && (Sprite is null || Sprite is { IsDestroyed: false, Texture.IsHeldOpaque: true } && Mode != ImageMode.Tiled && !IsSliced);
+
+    internal override bool IsPlainColour => IsPlain && Sprite is null;
+
+    internal override bool TakesVeil => IsPlain && Sprite is not null && Color is { R: >= 1, G: >= 1, B: >= 1 };
+
+    // Drawn as its rectangle says, in plain paint: no effect, gradient, fitting or cut.
+    private bool IsPlain => GetType() == typeof(Image) && Material is null && Get<GradientTint>() is not { Enabled: true } && !KeepAspect
+        && !(Mode == ImageMode.Filled && Fill < 1);
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void TakeNaturalSize()

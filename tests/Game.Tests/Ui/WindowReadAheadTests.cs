@@ -6,6 +6,7 @@ using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.HoEvent;
 using Vorn.Inventory;
+using Vorn.Mail;
 using Vorn.Monsters;
 using Vorn.Offers;
 using Vorn.Quests;
@@ -126,6 +127,19 @@ public sealed class WindowReadAheadTests
 
         game.Player.WaitUntil(() => reads.Of(typeof(GuildRatingWindow)) > 0, seconds: 20, what: "the doors' windows read ahead");
         Assert.Equal((1, 1, 1), (reads.Of(typeof(GuildChatWindow)), reads.Of(typeof(GuildMembersWindow)), reads.Of(typeof(GuildRatingWindow))));
+    }
+
+    [Fact]
+    public void In_a_watched_window_the_mail_box_has_its_window_read_once_before_its_button_is_pressed()
+    {
+        using var game = new TestGame(Profile.AtGuild).InstallContent();
+        var reads = WatchedArrival(game);
+        game.Player.WaitUntil(() => reads.Of(typeof(MailWindow)) > 0, seconds: 20, what: "the mail box read ahead");
+        Assert.False(game.Windows.IsOpened(Ids.Mails));
+
+        game.Controller.MailController.TryShowWindow();
+        game.WaitForWindow(Ids.Mails, settled: true);
+        Assert.Equal(1, reads.Of(typeof(MailWindow)));
     }
 
     [Fact]

@@ -159,7 +159,14 @@ public sealed partial class MailController : BaseSocialController, IMailControll
             StatEvent.Create(StatEvent.Event.Post.ID).Add(StatEvent.Event.Post.Parameters.Action, StatEvent.Event.Post.Actions.Received).Send();
     }
 
-    private void RefreshHubButton() => _uiHub?.OnMailStatusChanged();
+    private void RefreshHubButton()
+    {
+        _uiHub?.OnMailStatusChanged();
+
+        // While the box's button stands, its window is read, so that the first tap only copies it.
+        if (IsShouldHubButtonBeVisible)
+            WindowsController.ReadAhead([(PredefinedUiWindowIds.Mails, MailWS.Bundle)]);
+    }
 
     private void Stop()
     {

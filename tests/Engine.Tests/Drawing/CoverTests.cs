@@ -53,6 +53,7 @@ public sealed class CoverTests : IDisposable
     [InlineData("{ anchor: fill, inset: -4, Image: { color: \"#00ff00\" } }", true)]
     [InlineData("{ anchor: fill, inset: -4, Image: { color: \"#00ff00f0\" } }", false)]
     [InlineData("{ anchor: fill, inset: -4, Image: { color: \"#00ff00\", material: { blend: additive } } }", false)]
+    [InlineData("{ anchor: fill, Image: { color: \"#00ff00\" } }", true)]
     [InlineData("{ anchor: fill, inset: 1, Image: { color: \"#00ff00\" } }", false)]
     [InlineData("{ anchor: fill, inset: -4, CanvasGroup: 0.5, Image: { color: \"#00ff00\" } }", false)]
     [InlineData("{ anchor: fill, inset: -4, RectMask: {}, children: { inner: { anchor: fill, Image: { color: \"#00ff00\" } } } }", false)]

@@ -29,16 +29,21 @@ public sealed partial class Painter
 
     internal void EndVeil() => _veil = default;
 
-    /// <summary>Whether a local rectangle, placed so, lies upright over the whole area being drawn and past it by two pixels.</summary>
+    /// <summary>
+    /// Whether a local rectangle, placed so, lies upright over the centre of every pixel of the area being drawn. Pictures and
+    /// upright rectangles are drawn without smoothing their edges, so each of those pixels is wholly theirs; a quarter of a
+    /// pixel is left for the rounding of a rectangle laid exactly over the screen.
+    /// </summary>
     internal bool Fills(Rect local, in Matrix3x2 localToWorld)
     {
+        const float Slack = 0.25f;
         var toPixels = localToWorld * _worldToPixels;
         if (toPixels.M12 != 0 || toPixels.M21 != 0)
             return false;
 
         var covered = PixelBounds(local, toPixels);
-        return covered.Left <= _visible.Left - 2 && covered.Top <= _visible.Top - 2 && covered.Right >= _visible.Right + 2
-            && covered.Bottom >= _visible.Bottom + 2;
+        return covered.Left <= _visible.Left + Slack && covered.Top <= _visible.Top + Slack && covered.Right >= _visible.Right - Slack
+            && covered.Bottom >= _visible.Bottom - Slack;
     }
 
     private void Cover(Rect local)

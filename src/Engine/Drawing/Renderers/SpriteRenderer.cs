@@ -29,7 +29,7 @@ public sealed class SpriteRenderer : Renderer, ITinted
 
     /// <summary>
     /// Whether it is sure to cover every pixel of the view being drawn with its own, so that nothing behind it can show: an
-    /// upright opaque picture at its own size, in plain paint, reaching past the view on every side by more than a pixel.
+    /// upright opaque picture at its own size, in plain paint, over every pixel of the view.
     /// </summary>
     internal bool Hides(Painter painter) =>
         Sprite is { Texture.IsHeldOpaque: true } && Material is null && MaskInteraction == MaskInteraction.None

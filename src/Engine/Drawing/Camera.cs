@@ -22,6 +22,19 @@ public sealed class Camera : Component
     /// <summary>How many times nearer it may yet be zoomed; the pictures it shows are kept sharp enough for that.</summary>
     public float ZoomReach { get; set; } = 1;
 
+    /// <summary>
+    /// Whether its pictures are unpacked from the first as sharp as its nearest zoom shows them, so that zooming in never waits
+    /// for them. Without it a very large picture is held as large as it is drawn, and, once it is drawn larger, as sharp as the
+    /// nearest zoom shows it: a view that seldom zooms keeps a fraction of the memory for a moment's softness when it does.
+    /// </summary>
+    public bool SharpensAhead { get; set; } = true;
+
+    /// <summary>How much sharper than drawn its pictures are unpacked at first.</summary>
+    internal float FirstReach => SharpensAhead ? ZoomReach : 1;
+
+    /// <summary>How much sharper than drawn its pictures are unpacked once they are drawn larger than they are held.</summary>
+    internal float LaterReach => SharpensAhead ? 1 : ZoomReach;
+
     /// <summary>A texture to draw into every frame instead of the screen.</summary>
     public RenderTexture? Target { get; set; }
 

@@ -23,6 +23,46 @@ public sealed class PictureSizeTests : IDisposable
         int width, int height, float shown, float expected) =>
         Assert.Equal(expected, ImageTexture.ScaleFor(width, height, shown));
 
+    [Theory]
+    [InlineData(2000, 2000, 0.45f, 0.5f)]
+    [InlineData(2000, 2000, 0.5f, 0.5f)]
+    [InlineData(2000, 2000, 0.55f, 1f)]
+    [InlineData(2000, 2000, 0.2f, 0.25f)]
+    [InlineData(2000, 2000, 0.05f, 0.25f)]
+    [InlineData(2000, 2000, float.NaN, 1f)]
+    [InlineData(1000, 1000, 0.1f, 1f)]
+    public void Held_as_its_mipmaps_would_draw_it_a_very_large_picture_is_halved_until_it_is_as_small_as_it_is_drawn(
+        int width, int height, float shown, float expected) =>
+        Assert.Equal(expected, ImageTexture.ScaleFor(width, height, shown, inSteps: false));
+
+    [Fact]
+    public void A_picture_held_at_a_half_draws_as_it_does_held_whole()
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient(detailed: true);
+        renderer.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        _easel.Camera.ZoomReach = 3;
+        using var whole = DrawSystem.Current.TakePicture();
+        Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+
+        renderer.Sprite = Gradient(detailed: true);
+        _easel.Camera.SharpensAhead = false;
+        using var half = DrawSystem.Current.TakePicture();
+
+        Assert.Equal((Side / 2, Side / 2), Picture(renderer).UnpackedSize);
+        var most = 0;
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+            {
+                var (a, b) = (whole.GetPixel(x, y), half.GetPixel(x, y));
+                most = Math.Max(most, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+            }
+        }
+
+        Assert.True(most <= 2, $"The half drew up to {most} off the whole.");
+    }
+
     [Fact]
     public void A_very_large_picture_drawn_small_is_unpacked_smaller_and_shows_the_same_part_of_itself()
     {
@@ -46,6 +86,26 @@ public sealed class PictureSizeTests : IDisposable
 
         Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
         AssertGradient(picture, pixelsPerUnit: 2.5f);
+    }
+
+    [Fact]
+    public void A_camera_that_does_not_sharpen_ahead_holds_a_picture_as_drawn_until_it_is_drawn_larger_then_as_sharp_as_its_nearest()
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+        (_easel.Camera.ZoomReach, _easel.Camera.SharpensAhead) = (3, false);
+        DrawSystem.Current.IsShown = true;
+        Easel.DrawUntilAllShow(_window);
+        Assert.Equal((Side / 2, Side / 2), Picture(renderer).UnpackedSize);
+        using (var held = Window())
+            AssertGradient(held, pixelsPerUnit: 2.5f);
+
+        // A little larger, as the first notch of a zoom draws it: it goes straight to the nearest zoom's size, not a step up.
+        renderer.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        Easel.DrawUntilAllShow(_window);
+        Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+        using var sharper = Window();
+        AssertGradient(sharper, pixelsPerUnit: 2.5f / 1.5f);
     }
 
     [Fact]
@@ -84,10 +144,12 @@ public sealed class PictureSizeTests : IDisposable
     private static ImageTexture Picture(SpriteRenderer renderer) => (ImageTexture)renderer.Sprite!.Texture;
 
     // Red grows to the right and green downwards, so that any part of the picture drawn from the wrong place shows.
-    private static Sprite Gradient()
+    // Detailed, every other pixel is darker, as fine as a cobbled street drawn small: what is lost or kept in shrinking shows.
+    private static Sprite Gradient(bool detailed = false)
     {
         using var pixels = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
-        pixels.Pixels = [.. Enumerable.Range(0, Side * Side).Select(i => Shade(i % Side, i / Side))];
+        pixels.Pixels = [.. Enumerable.Range(0, Side * Side).Select(i => detailed && (i % Side + i / Side) % 2 == 0
+            ? Shade(i % Side / 2f, i / Side / 2f) : Shade(i % Side, i / Side))];
         using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
         return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 2.5f }, file.Span));
     }

@@ -85,13 +85,14 @@ public sealed partial class Painter
             DrawPatch(texture, image, part, rect, rect, color);
     }
 
-    // How many pixels of the picture each of the texture's covers, at the nearest the camera may come.
+    // How many pixels of the picture each of the texture's covers, at the nearest the camera may come, or as it is drawn now for
+    // a camera that does not sharpen ahead.
     private float Shown(Texture texture, Rect part, Rect rect)
     {
         ref readonly var m = ref _localToPixels;
         var across = new Vector2(m.M11, m.M12).Length() * MathF.Abs(rect.Width / (part.Width * texture.Width));
         var down = new Vector2(m.M21, m.M22).Length() * MathF.Abs(rect.Height / (part.Height * texture.Height));
-        return MathF.Max(across, down) * (Camera?.ZoomReach ?? 1);
+        return MathF.Max(across, down) * (Camera?.FirstReach ?? 1);
     }
 
     private static Rect Grow(Rect rect, Vector2 by) => new(rect.Min - by, rect.Size + 2 * by);

@@ -33,6 +33,9 @@ public sealed class ImageTexture : Texture
     // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
     private float _lastScale;
 
+    // Whether it is shown by a camera that does not sharpen ahead: held at a half or a quarter, averaged as its mipmaps are.
+    private bool _halves;
+
     private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
 
     internal long LastDrawn { get; private set; }
@@ -89,17 +92,29 @@ public sealed class ImageTexture : Texture
     public void Prepare()
     {
         if (_unpacked is null && _packed is not null && DrawSystem.Current.IsShown)
-            StartUnpacking(_lastScale > 0 ? _lastScale : ScaleFor(Width, Height, GuessedShare()));
+        {
+            _halves = Camera.Main is { SharpensAhead: false };
+            StartUnpacking(_lastScale > 0 ? _lastScale : ScaleFor(Width, Height, GuessedShare(), inSteps: !_halves));
+        }
     }
 
     /// <summary>
     /// The share of a picture's pixels to unpack for drawing it at <paramref name="shown"/> screen pixels to each of its own: all of
     /// them for any but a very large picture, and for that a little more than it shows, in steps.
     /// </summary>
-    public static float ScaleFor(int width, int height, float shown)
+    public static float ScaleFor(int width, int height, float shown) => ScaleFor(width, height, shown, inSteps: true);
+
+    /// <summary>
+    /// The same, or, not <paramref name="inSteps"/>, the half or quarter of it that its own mipmaps would draw it from: held so,
+    /// with mipmaps of its own, the picture is drawn from the very pixels that it would be drawn from whole.
+    /// </summary>
+    public static float ScaleFor(int width, int height, float shown, bool inSteps)
     {
         if ((long)width * height <= LargePicture || !(shown < 1))
             return 1;
+
+        if (!inSteps)
+            return Math.Clamp(MathF.Pow(2, -MathF.Floor(MathF.Log2(1 / shown) + 0.001f)), LeastScale, 1);
 
         return Math.Clamp(MathF.Ceiling(shown / ScaleStep - 0.001f) * ScaleStep, LeastScale, 1);
     }
@@ -111,14 +126,16 @@ public sealed class ImageTexture : Texture
 
         var system = painter.System;
         LastDrawn = system.PictureCount;
-        var scale = ScaleFor(Width, Height, shown);
+        _halves = painter.Camera is { SharpensAhead: false };
+        var scale = ScaleFor(Width, Height, shown, inSteps: !_halves);
         if (_unpacked is not null)
         {
             if (_unpackedScale >= scale)
                 return _unpacked;
 
-            // Drawn larger than it was unpacked for: the largest size asked for comes next.
-            scale = Math.Max(scale, _lastScale);
+            // Drawn larger than it was unpacked for: the largest size asked for comes next, as sharp as the nearest zoom shows it
+            // where the camera did not unpack for that at first.
+            scale = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_halves), _lastScale);
         }
 
         _lastScale = scale;
@@ -173,8 +190,8 @@ public sealed class ImageTexture : Texture
     }
 
     // Before it is first drawn, a picture is taken to fill the window's height, as a scene's layers do, seen from as near as the
-    // main camera may come.
-    private float GuessedShare() => Display.Height * (Camera.Main?.ZoomReach ?? 1) / Height;
+    // main camera unpacks for at first.
+    private float GuessedShare() => Display.Height * (Camera.Main?.FirstReach ?? 1) / Height;
 
     private void StartUnpacking(float scale)
     {
@@ -182,11 +199,11 @@ public sealed class ImageTexture : Texture
             return;
 
         Discard(_unpacking);
-        var (source, file, bytes) = (_packed!, _file, _bytes);
-        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale)), scale);
+        var (source, file, bytes, averaged) = (_packed!, _file, _bytes, _halves);
+        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale, averaged)), scale);
     }
 
-    internal static SKImage? Unpack(SKImage source, SKData? file, ReadOnlyMemory<byte> bytes, float scale)
+    internal static SKImage? Unpack(SKImage source, SKData? file, ReadOnlyMemory<byte> bytes, float scale, bool averaged)
     {
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
@@ -202,7 +219,7 @@ public sealed class ImageTexture : Texture
         if (scale < 1)
         {
             using (pixels)
-                return Shrink(pixels, scale);
+                return Shrink(pixels, scale, averaged);
         }
 
         return Seal(pixels);
@@ -249,11 +266,13 @@ public sealed class ImageTexture : Texture
     }
 
     // Averaged down through halvings, as a mipmap is made, and then smoothly to the size: a sharp picture, with no shimmer.
-    private static SKImage? Shrink(SKBitmap pixels, float scale)
+    private static SKImage? Shrink(SKBitmap pixels, float scale, bool averaged)
     {
         var size = new SKSizeI(Math.Max(1, (int)MathF.Round(pixels.Width * scale)), Math.Max(1, (int)MathF.Round(pixels.Height * scale)));
         var smaller = new SKBitmap(new SKImageInfo(size.Width, size.Height, pixels.ColorType, pixels.AlphaType));
-        if (pixels.ScalePixels(smaller, scale < 0.5f ? Painter.Mipmapped : Shrinking))
+
+        // A half or a quarter is averaged as its mipmap would be, so that the picture looks as it would drawn whole.
+        if (pixels.ScalePixels(smaller, scale < 0.5f || averaged ? Painter.Mipmapped : Shrinking))
             return Seal(smaller);
 
         smaller.Dispose();
@@ -285,7 +304,7 @@ public sealed class ImageTexture : Texture
         {
             discarded = _unpacking;
             Discard(discarded);
-            (image, unpackedScale) = (Unpack(source, _file, _bytes, scale), scale);
+            (image, unpackedScale) = (Unpack(source, _file, _bytes, scale, _halves), scale);
         }
 
         // A sharper picture takes the place of the one shown so far.

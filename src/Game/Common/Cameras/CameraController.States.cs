@@ -70,6 +70,10 @@ public sealed partial class CameraController
         }
 
         CurrentState = state;
+
+        // The town is seldom zoomed, and its layers are the largest pictures of all: held as large as they are drawn, they take
+        // about half the memory, and sharpen once the player zooms in.
+        CameraCurrent.SharpensAhead = NonUICamera.SharpensAhead = state != State.Map;
         DropTarget();
         StopSpringBack();
         _inertia = Vector2.Zero;

@@ -26,12 +26,12 @@ public sealed class PictureSizeTests : IDisposable
     [Theory]
     [InlineData(2000, 2000, 0.45f, 0.5f)]
     [InlineData(2000, 2000, 0.5f, 0.5f)]
-    [InlineData(2000, 2000, 0.55f, 1f)]
+    [InlineData(2000, 2000, 0.55f, 0.625f)]
     [InlineData(2000, 2000, 0.2f, 0.25f)]
     [InlineData(2000, 2000, 0.05f, 0.25f)]
     [InlineData(2000, 2000, float.NaN, 1f)]
     [InlineData(1000, 1000, 0.1f, 1f)]
-    public void Held_as_its_mipmaps_would_draw_it_a_very_large_picture_is_halved_until_it_is_as_small_as_it_is_drawn(
+    public void Held_as_drawn_a_very_large_picture_is_halved_as_its_mipmaps_are_or_else_taken_in_steps(
         int width, int height, float shown, float expected) =>
         Assert.Equal(expected, ImageTexture.ScaleFor(width, height, shown, inSteps: false));
 

@@ -19,6 +19,9 @@ public sealed class ImageTexture : Texture
     private const float LeastScale = 1 / 4f;
 
     private static readonly SKSamplingOptions Shrinking = new(SKCubicResampler.Mitchell);
+    private static readonly SKSamplingOptions Crisp = new(SKCubicResampler.CatmullRom);
+
+    private static bool IsHalf(SKBitmap pixels, SKSizeI size) => size.Width * 2 == pixels.Width && size.Height * 2 == pixels.Height;
 
     private SKImage? _packed;
     private SKData? _file;
@@ -33,8 +36,9 @@ public sealed class ImageTexture : Texture
     // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
     private float _lastScale;
 
-    // Whether it is shown by a camera that does not sharpen ahead: held at a half or a quarter, averaged as its mipmaps are.
-    private bool _halves;
+    // Whether it is shown by a camera that does not sharpen ahead, which holds it as it is drawn: a half or a quarter averaged
+    // as its mipmaps are, or a size between shrunk crisply, so that it keeps the grain it shows whole.
+    private bool _heldAsDrawn;
 
     private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
 
@@ -93,8 +97,8 @@ public sealed class ImageTexture : Texture
     {
         if (_unpacked is null && _packed is not null && DrawSystem.Current.IsShown)
         {
-            _halves = Camera.Main is { SharpensAhead: false };
-            StartUnpacking(_lastScale > 0 ? _lastScale : ScaleFor(Width, Height, GuessedShare(), inSteps: !_halves));
+            _heldAsDrawn = Camera.Main is { SharpensAhead: false };
+            StartUnpacking(_lastScale > 0 ? _lastScale : ScaleFor(Width, Height, GuessedShare(), inSteps: !_heldAsDrawn));
         }
     }
 
@@ -105,15 +109,16 @@ public sealed class ImageTexture : Texture
     public static float ScaleFor(int width, int height, float shown) => ScaleFor(width, height, shown, inSteps: true);
 
     /// <summary>
-    /// The same, or, not <paramref name="inSteps"/>, the half or quarter of it that its own mipmaps would draw it from: held so,
-    /// with mipmaps of its own, the picture is drawn from the very pixels that it would be drawn from whole.
+    /// The same, or, not <paramref name="inSteps"/>, for a picture drawn at half its size or less, the half or quarter of it that
+    /// its own mipmaps would draw it from: held so, with mipmaps of its own, it is drawn from the very pixels that it would be
+    /// drawn from whole.
     /// </summary>
     public static float ScaleFor(int width, int height, float shown, bool inSteps)
     {
         if ((long)width * height <= LargePicture || !(shown < 1))
             return 1;
 
-        if (!inSteps)
+        if (!inSteps && shown <= 0.5f)
             return Math.Clamp(MathF.Pow(2, -MathF.Floor(MathF.Log2(1 / shown) + 0.001f)), LeastScale, 1);
 
         return Math.Clamp(MathF.Ceiling(shown / ScaleStep - 0.001f) * ScaleStep, LeastScale, 1);
@@ -126,8 +131,8 @@ public sealed class ImageTexture : Texture
 
         var system = painter.System;
         LastDrawn = system.PictureCount;
-        _halves = painter.Camera is { SharpensAhead: false };
-        var scale = ScaleFor(Width, Height, shown, inSteps: !_halves);
+        _heldAsDrawn = painter.Camera is { SharpensAhead: false };
+        var scale = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
         if (_unpacked is not null)
         {
             if (_unpackedScale >= scale)
@@ -135,7 +140,7 @@ public sealed class ImageTexture : Texture
 
             // Drawn larger than it was unpacked for: the largest size asked for comes next, as sharp as the nearest zoom shows it
             // where the camera did not unpack for that at first.
-            scale = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_halves), _lastScale);
+            scale = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
         }
 
         _lastScale = scale;
@@ -199,11 +204,11 @@ public sealed class ImageTexture : Texture
             return;
 
         Discard(_unpacking);
-        var (source, file, bytes, averaged) = (_packed!, _file, _bytes, _halves);
-        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale, averaged)), scale);
+        var (source, file, bytes, asDrawn) = (_packed!, _file, _bytes, _heldAsDrawn);
+        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale, asDrawn)), scale);
     }
 
-    internal static SKImage? Unpack(SKImage source, SKData? file, ReadOnlyMemory<byte> bytes, float scale, bool averaged)
+    internal static SKImage? Unpack(SKImage source, SKData? file, ReadOnlyMemory<byte> bytes, float scale, bool asDrawn)
     {
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         var pixels = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
@@ -219,7 +224,7 @@ public sealed class ImageTexture : Texture
         if (scale < 1)
         {
             using (pixels)
-                return Shrink(pixels, scale, averaged);
+                return Shrink(pixels, scale, asDrawn);
         }
 
         return Seal(pixels);
@@ -266,13 +271,15 @@ public sealed class ImageTexture : Texture
     }
 
     // Averaged down through halvings, as a mipmap is made, and then smoothly to the size: a sharp picture, with no shimmer.
-    private static SKImage? Shrink(SKBitmap pixels, float scale, bool averaged)
+    private static SKImage? Shrink(SKBitmap pixels, float scale, bool asDrawn)
     {
         var size = new SKSizeI(Math.Max(1, (int)MathF.Round(pixels.Width * scale)), Math.Max(1, (int)MathF.Round(pixels.Height * scale)));
         var smaller = new SKBitmap(new SKImageInfo(size.Width, size.Height, pixels.ColorType, pixels.AlphaType));
 
-        // A half or a quarter is averaged as its mipmap would be, so that the picture looks as it would drawn whole.
-        if (pixels.ScalePixels(smaller, scale < 0.5f || averaged ? Painter.Mipmapped : Shrinking))
+        // A half or a quarter is averaged as its mipmap would be; a picture held as it is drawn is shrunk crisply, since it is
+        // drawn at nearly its held size, where one held for a nearer zoom is drawn smaller still and smoothed again.
+        var sampling = scale < 0.5f || asDrawn && IsHalf(pixels, size) ? Painter.Mipmapped : asDrawn ? Crisp : Shrinking;
+        if (pixels.ScalePixels(smaller, sampling))
             return Seal(smaller);
 
         smaller.Dispose();
@@ -304,7 +311,7 @@ public sealed class ImageTexture : Texture
         {
             discarded = _unpacking;
             Discard(discarded);
-            (image, unpackedScale) = (Unpack(source, _file, _bytes, scale, _halves), scale);
+            (image, unpackedScale) = (Unpack(source, _file, _bytes, scale, _heldAsDrawn), scale);
         }
 
         // A sharper picture takes the place of the one shown so far.

@@ -54,6 +54,22 @@ public sealed class RoyalPassWindowTests : IDisposable
         Assert.Equal(Pass.GetQuestDescription(RoyalPassQuestType.HoWinAny).ToUpperInvariant(), window.QuestElements[0].Description);
     }
 
+    /// <summary>Hidden in the second before the royal line starts to unlock.</summary>
+    [Fact]
+    public void A_window_hidden_before_it_unlocks_the_royal_line_leaves_the_input_free()
+    {
+        Assert.True(Pass.TryShowWindow(animateRoyalUnlock: true));
+        _game.Player.WaitUntil(() => _game.Windows.IsOpened(PredefinedUiWindowIds.RoyalPass) && IsLocked);
+        _game.Player.Wait(0.2f);
+        Assert.True(IsLocked);
+
+        _game.Controller.UiWindows.Hide(PredefinedUiWindowIds.RoyalPass);
+        _game.WaitForWindowGone(PredefinedUiWindowIds.RoyalPass);
+        _game.Player.Wait(10);
+
+        Assert.False(IsLocked, $"locked by {string.Join(", ", GameController.Lock.LockerObjects)}");
+    }
+
     [Fact]
     public void Steps_bought_in_their_dialog_move_the_owl_to_the_next_reward_pair()
     {

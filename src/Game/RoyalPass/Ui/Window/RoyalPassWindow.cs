@@ -184,6 +184,9 @@ public sealed partial class RoyalPassWindow : UiWindowBehaviour<RoyalPassWindow.
         _controller.AdsStateChanged -= UpdateAdButtons;
         _controller.QuestsStateChanged -= OnQuestsStateChanged;
         _controller.RoyalPassBought -= AnimateRoyalUnlock;
+
+        // The delayed start of the royal unlock ends with the window, and would never give the input back.
+        _lockController?.UnLock(RoyalUnlockLockOwner);
         _controller.OnWindowHidden(_hiddenByCollectingAll);
         base.Hided();
     }

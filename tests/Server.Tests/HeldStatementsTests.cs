@@ -16,7 +16,7 @@ public sealed class HeldStatementsTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [PostgreSqlFact]
-    public void A_heartbeat_with_a_save_reaches_the_database_in_seven_round_trips_and_the_group_commits_in_one()
+    public void A_heartbeat_with_a_save_reaches_the_database_in_three_round_trips_and_the_group_commits_in_one()
     {
         var device = _host.Launch("ada");
         Assert.True(device.Put(100, ("items", "first"), ("quests", "1")));
@@ -29,9 +29,9 @@ public sealed class HeldStatementsTests : IDisposable
         var heartbeat = db.RoundTrips - begun;
         db.Commit();
 
-        // The savepoint with the world's state, the sign-in, the secret, the player's row, the push with the player seen online,
-        // the save's totals after its records, and its header with the session at the end.
-        Assert.Equal((7, 8), (heartbeat, db.RoundTrips - begun));
+        // The savepoint with the world's state, the sign-in, the secret and the player's row; the push with the player seen
+        // online; the save's records, header and session with its totals.
+        Assert.Equal((3, 4), (heartbeat, db.RoundTrips - begun));
         Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
     }
 

@@ -66,13 +66,17 @@ internal sealed class Heartbeat
         _reads.Clear();
         _held.Clear();
         _now = _server.Now;
-        var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now);
+        // What the world and the sign-in read comes in one round trip, before either decides anything.
+        WorldState? read = null;
+        var signIn = new SignInRows();
+        db.RowsTogether([Database.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
+        var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);
         // A batch that the database refused is written again with the allowances it already spent.
         var limits = _server.Settings.Limits;
-        _isNewcomerAllowed ??= _address.Length == 0 || Accounts.UserOf(db, _login.DeviceId) != 0
+        _isNewcomerAllowed ??= _address.Length == 0 || signIn.Session != 0
             || _server.Buckets.TryTake(nameof(limits.NewAccounts), _address, limits.NewAccounts);
         if (_isNewcomerAllowed == false) throw new Refusal("Too many new players have come from this address; try again later.", 429);
-        _session = Accounts.SignIn(db, _login, _server.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now,
+        _session = Accounts.SignIn(db, _login, signIn, _server.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now,
             _server.OwnDevice == _login.DeviceId);
 
         db.MarkOnline(_session.UserId, _now);

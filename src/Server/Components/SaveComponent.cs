@@ -81,11 +81,11 @@ internal sealed class SaveComponent : ServerComponent
 
     private static void Store(Call call, Push push)
     {
+        // The totals are asked after every write of the save, which go with that one question; a save too large undoes them all.
         Saves.WriteRecords(call.Db, call.UserId, push.Records);
-        if (Saves.IsOver(call.Db, call.UserId, MaxKeys, MaxSaveLength)) throw new Refusal("The save is too large.", 413);
-
         Saves.WriteHeader(call.Db, call.UserId, push.Asked.Created, call.Session.DeviceId);
         Settle(call);
+        if (Saves.IsOver(call.Db, call.UserId, MaxKeys, MaxSaveLength)) throw new Refusal("The save is too large.", 413);
     }
 
     private static bool IsSettled(Call call) => Saves.IsSettled(call.Db, call.Session.DeviceId);

@@ -30,31 +30,44 @@ internal static class Accounts
 
     private const string SocialKeyName = "social_login";
 
+    /// <summary>
+    /// The rows that a sign-in reads, to read with others in one round trip: the device's session and login, its secrets,
+    /// and the row of the player it played on last, held until the batch is done (<see cref="Database.RowLock"/>).
+    /// </summary>
+    public static Query[] SignInQueries(Database db, Login login, SignInRows into) =>
+    [
+        new("SELECT (SELECT user_id FROM sessions WHERE device = $1), (SELECT user_id FROM logins WHERE kind = $2 AND id = $1)",
+            [login.DeviceId, Login.DeviceKind],
+            row => (into.Session, into.DeviceLogin) = (row.IsDBNull(0) ? 0 : row.GetInt64(0), row.IsDBNull(1) ? 0 : row.GetInt64(1))),
+        DeviceSecrets.Query(login.DeviceId, into.Secrets),
+        new($"SELECT id, active_device, joined_at FROM users WHERE id = (SELECT user_id FROM sessions WHERE device = $1){db.RowLock}",
+            [login.DeviceId], row => into.Player = (row.GetInt64(0), row.GetString(1), row.GetInt64(2))),
+    ];
+
     /// <summary>A game that has just started, or just come to the account, takes it over; the one it displaced gets 409.</summary>
+    /// <param name="read">What <see cref="SignInQueries"/> read in this transaction.</param>
     /// <param name="isOwnDevice">The game that runs this server in its own process, whose word needs no secret.</param>
-    public static Session SignIn(Database db, Login login, string socialKey, bool isLaunch, long now, bool isOwnDevice = false)
+    public static Session SignIn(Database db, Login login, SignInRows read, string socialKey, bool isLaunch, long now, bool isOwnDevice = false)
     {
         // A device that lost its secret proves itself again with the social login of the account that it plays on.
-        var (session, deviceLogin) = db.Rows(
-            "SELECT (SELECT user_id FROM sessions WHERE device = $1), (SELECT user_id FROM logins WHERE kind = $2 AND id = $1)",
-            static row => (row.IsDBNull(0) ? 0 : row.GetInt64(0), row.IsDBNull(1) ? 0 : row.GetInt64(1)),
-            login.DeviceId, Login.DeviceKind).Single();
+        var session = read.Session;
         var isVouchedFor = isOwnDevice || session != 0 && login.SocialIds.Any(social =>
             SocialProof.IsSigned(socialKey, social) && Find(db, social.Kind, social.Id) == session);
-        var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, isVouchedFor);
-        var userId = FindOrCreate(db, Proven(db, login, socialKey, session), deviceLogin, now);
+        var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, read.Secrets, isVouchedFor);
+        var userId = FindOrCreate(db, Proven(db, login, socialKey, session), read.DeviceLogin, now);
 
-        // The player's row is held until the batch is done, so that two batches of one player on two servers take turns.
-        var (activeDevice, joinedAt) = db.Rows(
-            $"SELECT active_device, joined_at FROM users WHERE id = $1{db.RowLock}",
-            static row => (row.GetString(0), row.GetInt64(1)), userId).Single();
+        // The player's row is held until the batch is done, so that two batches of one player on two servers take turns. It
+        // was read with the session's unless the device comes to another account now.
+        var (_, activeDevice, joinedAt) = read.Player is { Id: var held } player && held == userId ? player : db.Rows(
+            $"SELECT id, active_device, joined_at FROM users WHERE id = $1{db.RowLock}",
+            static row => (row.GetInt64(0), row.GetString(1), row.GetInt64(2)), userId).Single();
         if (isLaunch || session != userId)
         {
-            db.Execute("""
+            db.Later("""
                 INSERT INTO sessions (device, user_id) VALUES ($1, $2)
                 ON CONFLICT (device) DO UPDATE SET user_id = excluded.user_id, is_save_settled = 0
                 """, login.DeviceId, userId);
-            db.Execute("UPDATE users SET active_device = $1 WHERE id = $2", login.DeviceId, userId);
+            db.Later("UPDATE users SET active_device = $1 WHERE id = $2", login.DeviceId, userId);
         }
         else if (activeDevice != login.DeviceId)
         {
@@ -166,4 +179,17 @@ internal static class Accounts
 
     private static bool HasLogin(Database db, long userId, string kind) =>
         db.Value<long>("SELECT count(*) FROM logins WHERE user_id = $1 AND kind = $2", userId, kind) > 0;
+}
+
+/// <summary>What a sign-in reads before it decides anything (<see cref="Accounts.SignInQueries"/>); 0 where there is no row.</summary>
+internal sealed class SignInRows
+{
+    public long Session { get; set; }
+
+    public long DeviceLogin { get; set; }
+
+    public List<(string Digest, bool IsConfirmed)> Secrets { get; } = [];
+
+    /// <summary>The row of the session's player, held; null for a device that has no session yet.</summary>
+    public (long Id, string ActiveDevice, long JoinedAt)? Player { get; set; }
 }

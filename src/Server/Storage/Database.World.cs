@@ -23,11 +23,15 @@ internal sealed partial class Database
             is_event_winner, created_at FROM guilds
         """;
 
-    public WorldState? ReadWorldState() => Rows(
-        "SELECT seed, made_at, clock, orders, tournament_phase, tournament_phase_at FROM world",
-        static row => new WorldState(
-            row.GetInt32(0), row.GetInt64(1), row.GetInt64(2), row.GetInt32(3), (TournamentPhase)row.GetInt32(4), row.GetInt64(5)))
-        is [var state] ? state : null;
+    private const string WorldStateRow = "SELECT seed, made_at, clock, orders, tournament_phase, tournament_phase_at FROM world";
+
+    public WorldState? ReadWorldState() => Rows(WorldStateRow, WorldStateOf) is [var state] ? state : null;
+
+    /// <summary>The world's state, read with others (<see cref="RowsTogether"/>) into what is given; nothing is read when the world is not made yet.</summary>
+    public static Query WorldStateQuery(Action<WorldState> read) => new(WorldStateRow, [], row => read(WorldStateOf(row)));
+
+    private static WorldState WorldStateOf(IDataRecord row) => new(
+        row.GetInt32(0), row.GetInt64(1), row.GetInt64(2), row.GetInt32(3), (TournamentPhase)row.GetInt32(4), row.GetInt64(5));
 
     /// <remarks>
     /// A world that another server made after this transaction began is not overwritten: the database refuses the

@@ -258,6 +258,33 @@ internal sealed partial class Database : IDisposable
         return rows;
     }
 
+    /// <summary>
+    /// Reads the rows of several statements, each by its own reader, in one round trip on a database server, with what was
+    /// held before them; a statement may read what those before it wrote.
+    /// </summary>
+    public void RowsTogether(IReadOnlyList<Query> queries)
+    {
+        if (!_source.HoldsStatements)
+        {
+            foreach (var (sql, values, read) in queries) Rows(sql, row => { read(row); return 0; }, values);
+            return;
+        }
+
+        RoundTrips++;
+        using var batch = _statements.Batch(_held, queries.Select(static query => (query.Sql, query.Values)), _transaction);
+        _held.Clear();
+        using var reader = batch.ExecuteReader();
+        for (var i = 0; i < queries.Count; i++)
+        {
+            while (reader.FieldCount == 0 && reader.NextResult())
+            {
+            }
+
+            while (reader.Read()) queries[i].Read(reader);
+            reader.NextResult();
+        }
+    }
+
     public void Dispose()
     {
         Abandon();
@@ -277,7 +304,7 @@ internal sealed partial class Database : IDisposable
     // What was held, followed by the statement, as one batch; nothing is held after.
     private DbBatch TakeHeld(string sql, ReadOnlySpan<object?> values)
     {
-        var batch = _statements.Batch(_held, sql, values, _transaction);
+        var batch = _statements.Batch(_held, [(sql, values.ToArray())], _transaction);
         _held.Clear();
         return batch;
     }
@@ -297,3 +324,6 @@ internal sealed partial class Database : IDisposable
         Execute(sql, values);
     }
 }
+
+/// <summary>A statement to read with others at once (<see cref="Database.RowsTogether"/>), and what takes each of its rows.</summary>
+internal sealed record Query(string Sql, object?[] Values, Action<IDataRecord> Read);

@@ -33,8 +33,22 @@ internal static class DeviceSecrets
     /// </param>
     public static string? Admit(Database db, string device, string secret, long now, bool mayRebind = false, bool mayIssue = true)
     {
-        var known = db.Rows("SELECT digest, is_confirmed FROM device_secrets WHERE device = $1",
-            static row => (Digest: row.GetString(0), IsConfirmed: row.GetInt64(1) != 0), device);
+        var known = new List<(string Digest, bool IsConfirmed)>();
+        db.RowsTogether([Query(device, known)]);
+        return Admit(db, device, secret, now, known, mayRebind, mayIssue);
+    }
+
+    /// <summary>The device's secrets as they are kept, read with others into the list given.</summary>
+    public static Query Query(string device, List<(string Digest, bool IsConfirmed)> into) =>
+        new("SELECT digest, is_confirmed FROM device_secrets WHERE device = $1", [device],
+            row => into.Add((row.GetString(0), row.GetInt64(1) != 0)));
+
+    /// <inheritdoc cref="Admit(Database, string, string, long, bool, bool)"/>
+    /// <param name="known">The device's secrets as this transaction read them (<see cref="Query"/>).</param>
+    public static string? Admit(
+        Database db, string device, string secret, long now, List<(string Digest, bool IsConfirmed)> known, bool mayRebind = false,
+        bool mayIssue = true)
+    {
         var shown = secret.Length > 0 ? Digest(secret) : null;
 
         if (known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown)))

@@ -28,13 +28,13 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
         return command;
     }
 
-    /// <summary>The statements held back, then the statement given, as one batch that goes to the database in one round trip.</summary>
-    public DbBatch Batch(IEnumerable<(string Sql, object?[] Values)> held, string sql, ReadOnlySpan<object?> values, DbTransaction? transaction)
+    /// <summary>The statements held back, then those given, as one batch that goes to the database in one round trip.</summary>
+    public DbBatch Batch(
+        IEnumerable<(string Sql, object?[] Values)> held, IEnumerable<(string Sql, object?[] Values)> statements, DbTransaction? transaction)
     {
         var batch = connection.CreateBatch();
         batch.Transaction = transaction;
-        foreach (var (heldSql, heldValues) in held) Add(batch, heldSql, heldValues);
-        Add(batch, sql, values);
+        foreach (var (sql, values) in held.Concat(statements)) Add(batch, sql, values);
         return batch;
     }
 

@@ -24,9 +24,12 @@ internal static class WorldClock
     /// with the world as that one left it, and the next batch finds it caught up. So does a batch whose transaction may not
     /// see what another server did since it began, which would only make the database refuse it.
     /// </remarks>
-    public static WorldState CatchUp(Database db, WorldData data, int seed, long now)
+    public static WorldState CatchUp(Database db, WorldData data, int seed, long now) => CatchUp(db, data, seed, now, db.ReadWorldState());
+
+    /// <param name="read">The world's state as this transaction read it already, null while the world is not made.</param>
+    public static WorldState CatchUp(Database db, WorldData data, int seed, long now, WorldState? read)
     {
-        if (db.ReadWorldState() is not { } state)
+        if (read is not { } state)
         {
             db.TryLock(SharedLock.World, isWaiting: true);
             if (db.ReadWorldState() is null) Genesis.Make(db, data, seed, now);

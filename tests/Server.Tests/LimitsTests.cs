@@ -93,13 +93,14 @@ public sealed class LimitsTests(ITestOutputHelper output) : IDisposable
             var flooded = await Latencies(player, player1);
             output.WriteLine($"without the trickle: {Describe(calm)}; beside 1,000 bodies at 300 bytes a second: {Describe(flooded)}; "
                 + $"connections held open: {http.OpenConnections}");
-            // The machine's own hiccups (a collection, the other tests beside this one) are allowed for by the calm run's slowest
-            // answer; the trickle itself may add no more than a tenth of a second to nine answers in ten. A busy machine may
-            // still stall any single request, so the rest are held only to a second: a player whom the trickle kept from a
-            // connection would wait until the bodies were dropped, seconds later.
+            // The machine's own pace is allowed for by the calm run: the trickle may add no more than a tenth of a second to its
+            // median answer, nor to its slowest answer for nine answers in ten. A busy machine may still stall any single
+            // request, so the rest are held only to a second: a player whom the trickle kept from a connection would wait
+            // until the bodies were dropped, seconds later.
             var allowance = TimeSpan.FromMilliseconds(100) + calm.Max();
             var ordered = flooded.Order().ToList();
-            Assert.InRange(ordered[ordered.Count / 2], TimeSpan.Zero, TimeSpan.FromMilliseconds(100));
+            var calmMedian = calm.Order().ElementAt(calm.Count / 2);
+            Assert.InRange(ordered[ordered.Count / 2], TimeSpan.Zero, TimeSpan.FromMilliseconds(100) + calmMedian);
             Assert.InRange(ordered[ordered.Count * 9 / 10 - 1], TimeSpan.Zero, allowance);
             Assert.All(flooded, time => Assert.InRange(time, TimeSpan.Zero, TimeSpan.FromSeconds(1)));
             Assert.InRange(http.OpenConnections, 1, Host.Server.Settings.Limits.ConnectionsPerAddress + 2);

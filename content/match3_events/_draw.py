@@ -530,37 +530,82 @@ def scene_gate():
     body += far_roofs(40, "#221838", 11)
     rnd = random.Random(41)
 
-    def stones(x0, y0, x1, y1, h=70):
-        out = f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="url(#6a5e7e-down)" data-texture="stone 1.3 1.6"/>'
+    def stones(x0, y0, x1, y1, h=70, palette=("#6a5e7e", "#625676", "#74688a", "#5a5070", "#6e6480"), lit=.25):
+        """Coursed blocks of four close colours, each bevelled on its own, a course of long and short stones in turn."""
+        paths = ["" for _ in palette]
         for row, y in enumerate(range(y0, y1, h)):
-            off = row % 2 * 70
-            for x in range(x0 - off, x1, 140):
-                xa, xb = max(x, x0), min(x + 140, x1)
-                if xb - xa > 10:
-                    out += (f'<rect x="{xa + 3}" y="{y + 3}" width="{xb - xa - 6}" height="{min(h, y1 - y) - 6}" rx="8" '
-                            f'fill="#2e2a4a" fill-opacity="{rnd.uniform(.1, .38):.2f}"/>')
+            x = x0 - rnd.uniform(0, 90)
+            while x < x1:
+                w = rnd.choice((90, 120, 140, 160)) if row % 2 else rnd.choice((140, 160, 180))
+                xa, xb, yb = max(x, x0), min(x + w, x1), min(y + h, y1)
+                if xb - xa > 14:
+                    paths[rnd.randrange(len(palette))] += f"M{xa + 3:.0f} {y + 3}H{xb - 3:.0f}V{yb - 3}H{xa + 3:.0f}Z"
+                x += w
+        return (f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="#221a34"/>'
+                f'<g data-bevel="4 {lit}" data-texture="stone 1.2 1.4 #1a1228">'
+                + "".join(f'<path d="{d}" fill="{c}"/>' for d, c in zip(paths, palette)) + '</g>')
+
+    def merlons(x0, x1, top, step=140, w=80, h=70, side=True):
+        out = ""
+        for x in range(x0, x1, step):
+            out += (f'<rect x="{x}" y="{top}" width="{w}" height="{h}" fill="url(#6a5e7e-down)" data-texture="stone 1 1.2" data-bevel="4 .3"/>'
+                    f'<rect x="{x}" y="{top - 8}" width="{w}" height="12" rx="2" fill="url(#stone-top)"/>')
+            if side:
+                out += f'<rect x="{x + w - 14}" y="{top}" width="14" height="{h}" fill="#1a1030" fill-opacity=".45"/>'
         return out
 
-    body += stones(-1260, -120, 1260, 420)
-    body += "".join(f'<rect x="{x}" y="-180" width="80" height="70" fill="url(#6a5e7e-down)"/>' for x in range(-1260, 1260, 140))
+    # the curtain wall lies back, in the towers' shade, under its wall-walk
+    wall_palette = ("#5a4e70", "#524866", "#605676", "#4c4262", "#5a506c")
+    body += stones(-1260, -120, 1260, 420, palette=wall_palette, lit=.18)
+    body += merlons(-1260, 1260, -180, side=False)
+    body += '<rect x="-1260" y="-124" width="2520" height="26" fill="#140c24" fill-opacity=".55" data-blur="6"/>'
+    body += '<rect x="-1260" y="330" width="2520" height="90" fill="url(#2a3a2a-down)" fill-opacity=".35" data-blur="10"/>'
+    body += '<rect x="-1260" y="-200" width="2520" height="640" fill="#1a1038" fill-opacity=".3"/>'
+    # the towers stand forward of the wall: a lit face, a side turned from the moon and the shadow they throw
     for cx in (-470, 470):
-        body += stones(cx - 220, -420, cx + 220, 420, 80)
-        body += "".join(f'<rect x="{cx - 220 + k * 110}" y="-480" width="64" height="70" fill="url(#6a5e7e-down)"/>' for k in range(4))
-        body += f'<rect x="{cx - 14}" y="-300" width="28" height="100" rx="12" fill="#140c24"/>'
-        body += (f'<path d="M{cx + 160} -420V-560" stroke="url(#darkwood)" stroke-width="8"/>'
-                 f'<path d="M{cx + 164} -556h110l-20 30l20 30h-110Z" fill="url(#velvet-face)"/>')
+        x0, x1 = cx - 220, cx + 220
+        body += f'<path d="M{x1} -420L{x1 + 70} -380V440L{x1} 420Z" fill="#140c24" fill-opacity=".5" data-blur="14"/>'
+        body += stones(x0, -420, x1, 420, 80)
+        body += f'<path d="M{x0} 330L{x0 - 24} 420H{x1 + 24}L{x1} 330Z" fill="url(#6a5e7e-down)" data-texture="stone 1 1.2" data-bevel="4 .3"/>'
+        body += f'<rect x="{x0}" y="-420" width="44" height="840" fill="#fff0d8" fill-opacity=".1"/>'
+        body += f'<path d="M{x0} -420V420" stroke="#d8c8e8" stroke-opacity=".45" stroke-width="5"/>'
+        body += f'<rect x="{x0}" y="-420" width="{x1 - x0}" height="300" fill="#d8d0f0" fill-opacity=".07" data-blur="20"/>'
+        body += f'<rect x="{x1 - 60}" y="-420" width="60" height="840" fill="#1a1030" fill-opacity=".4"/>'
+        body += f'<rect x="{x0 - 12}" y="-434" width="{x1 - x0 + 24}" height="22" rx="3" fill="url(#stone-top)" data-shadow="0 10 10 .5 #140820"/>'
+        body += merlons(x0, x1, -500, step=110, w=64)
+        body += (f'<path d="{arch(cx, -320, 34, 120)}" fill="#140c24"/>'
+                 f'<path d="{arch(cx, -312, 20, 104)}" fill="#ffc870" fill-opacity="{.75 if cx < 0 else .0}"/>'
+                 f'<rect x="{cx - 30}" y="-200" width="60" height="12" rx="3" fill="url(#stone-top)"/>')
+        body += (f'<path d="M{cx + 160} -500V-600" stroke="url(#darkwood)" stroke-width="8"/>'
+                 f'<path d="M{cx + 164} -596h110l-20 30l20 30h-110Z" fill="url(#velvet-face)" data-bevel="2 .2"/>')
+        body += f'<path d="M{x0} 300q30 -40 60 -10q30 -30 50 10q10 40 -110 50Z" fill="#2e4a30" fill-opacity=".55" data-texture="mottle 1 1 #0a1a10"/>'
+    # the gate between them, deep in its arch, a portcullis raised over it
     body += stones(-230, -300, 230, 420, 70)
     body += f'<path d="{arch(0, 80 - 60, DW + 120, DH + 60)}" fill="url(#stone-lit)" data-texture="stone 1 1" data-bevel="5 .3"/>'
-    body += '<rect x="-1260" y="410" width="2520" height="30" fill="url(#stone-top)"/>'
-    body += cobbles(436, 540, 43, colour="earth")
+    body += f'<path d="{arch(0, 80 - 20, DW + 40, DH + 20)}" fill="#120a1c"/>'
+    body += "".join(f'<path d="M{x} 40V110" stroke="url(#iron)" stroke-width="9"/><path d="M{x - 6} 110l6 16l6 -16Z" fill="url(#iron)"/>' for x in range(-100, 110, 40))
+    body += '<path d="M-104 60H104M-104 96H104" stroke="url(#iron)" stroke-width="8"/>'
+    body += '<path d="M-60 -300h120l-12 40h-96Z" fill="url(#stone-top)" data-bevel="3 .3"/>'
+    # the road: setts running back under the gate, a kerb along the wall's foot
+    body += '<rect x="-1260" y="410" width="2520" height="30" fill="url(#stone-top)" data-shadow="0 10 10 .5 #140820"/>'
+    body += '<rect x="-1260" y="436" width="2520" height="104" fill="#2a2438"/>'
+    body += setts(440, 545, 43, eye=(0, 120))
     for x, top in doors:
         body += door_frame(x, top, steps=1)
     body += wall_lamp(-230, 60) + wall_lamp(230, 60)
-    body += ('<path d="M-990 440v-80h40v80ZM-1010 352h80v16h-80Z" fill="url(#iron)"/><circle cx="-970" cy="330" r="90" fill="url(#ffa040-glow)" fill-opacity=".5"/>'
+    body += ''.join(f'<circle cx="{x}" cy="80" r="260" fill="url(#ffc870-glow)" fill-opacity=".28" data-finish="off"/>' for x in (-230, 230))
+    # the lamps' light on the stones and the road
+    body += ''.join(f'<ellipse cx="{x}" cy="470" rx="180" ry="30" fill="url(#ffc870-glow)" fill-opacity=".4" data-finish="off"/>' for x in (-230, 230))
+    body += ('<path d="M-990 440v-80h40v80ZM-1010 352h80v16h-80Z" fill="url(#iron)"/><circle cx="-970" cy="330" r="140" fill="url(#ffa040-glow)" fill-opacity=".55"/>'
              '<path d="M-990 350q20 -50 20 -60q10 20 24 60Z" fill="#ffc040" data-finish="off"/>'
-             '<path d="M950 440v-80h40v80ZM930 352h80v16h-80Z" fill="url(#iron)"/><circle cx="970" cy="330" r="90" fill="url(#ffa040-glow)" fill-opacity=".5"/>'
+             '<path d="M950 440v-80h40v80ZM930 352h80v16h-80Z" fill="url(#iron)"/><circle cx="970" cy="330" r="140" fill="url(#ffa040-glow)" fill-opacity=".55"/>'
              '<path d="M950 350q20 -50 20 -60q10 20 24 60Z" fill="#ffc040" data-finish="off"/>'
+             '<ellipse cx="-970" cy="480" rx="160" ry="26" fill="url(#ffa040-glow)" fill-opacity=".35" data-finish="off"/>'
+             '<ellipse cx="970" cy="480" rx="160" ry="26" fill="url(#ffa040-glow)" fill-opacity=".35" data-finish="off"/>'
+             '<ellipse cx="-715" cy="432" rx="70" ry="10" fill="url(#shadow)"/>'
              '<rect x="-760" y="360" width="90" height="70" rx="6" fill="url(#straw)" data-texture="grain 1 1"/>'
+             '<path d="M-760 384h90M-760 408h90" stroke="#6a4a20" stroke-width="4"/>'
+             '<ellipse cx="735" cy="442" rx="60" ry="10" fill="url(#shadow)"/>'
              '<rect x="700" y="350" width="70" height="90" rx="10" fill="url(#wood-tube)"/><path d="M700 374h70M700 418h70" stroke="url(#iron)" stroke-width="6"/>')
     return body, doors
 

@@ -81,6 +81,31 @@ public class QaToolsTests
         Assert.True(ui.IsPanelShown);
     }
 
+    [Theory]
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
+    public void The_testers_button_stands_clear_of_every_windows_title_ribbon(int width, int height)
+    {
+        using var game = TestGame.Start(Profile.AtGuild, game => game.Host.ScreenSize = (width, height));
+        var toggle = Tools(game).ToggleArea.ScreenBounds();
+        var windows = new (string Id, Action Open)[]
+        {
+            (PredefinedUiWindowIds.Purchase, () => game.Controller.PurchaseController.ShowPurchaseWindow("hab", "Coins", null)),
+            (PredefinedUiWindowIds.Craft, () => game.Controller.Collections.ShowCollectionsWindow(null)),
+            (PredefinedUiWindowIds.Friends, () => game.Friends.ShowFriendsWindow()),
+        };
+        foreach (var (id, open) in windows)
+        {
+            open();
+            game.WaitForWindow(id, settled: true);
+            var ribbons = Scenes.FindAll<RectTransform>()
+                .Where(static rect => rect.SceneObject.Name == "ribbon" && rect.Find("title") is not null).ToList();
+            Assert.NotEmpty(ribbons);
+            Assert.All(ribbons, ribbon => Assert.False(ribbon.ScreenBounds().Overlaps(toggle), $"{id}: {ribbon.ScreenBounds()} under {toggle}"));
+            game.Windows.Hide(id);
+            game.WaitForWindowGone(id, settled: true);
+        }
+    }
+
     [Fact]
     public void The_menu_opens_and_folds_its_groups_and_runs_what_is_pressed()
     {

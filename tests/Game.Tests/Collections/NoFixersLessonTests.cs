@@ -78,6 +78,42 @@ public sealed class NoFixersLessonTests : IDisposable
             Assert.False(words.Overlaps(rect.ScreenBounds()), $"the words {words} hide the {name} {rect.ScreenBounds()}");
     }
 
+    // Irvin holds his lantern out towards his words: at every step, on any screen, it hangs beside the balloon, not behind it.
+    [Theory]
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
+    public void Irvins_lantern_and_the_hand_that_holds_it_stay_out_from_behind_his_words(int width, int height)
+    {
+        _game.Host.ScreenSize = (width, height);
+        _game.Enter();
+        _game.GiveCollectionParts(Late, fixersShort: 1);
+        Open();
+        _game.Player.WaitUntil(() => Tutorial.ChainActiveId == CollectionsController.NoFixersChain);
+        for (var step = 0; step < 3; step++)
+        {
+            _game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+            _game.Player.Wait(2.5f);
+            var overlay = _game.Player.Find<TutorialWindow>();
+            var balloon = ((RectTransform)overlay.Transform.Find("speech/panel/balloon")!).WorldBounds;
+            var portrait = overlay.Transform.Find("speech/panel/portrait")!;
+            var drawn = portrait.SceneObject.GetAllInChildren<Skeleton>().Single();
+            var held = (drawn.Figure ?? drawn.Data!.Figure!).Parts.Where(static part => part.Name is "hand" or "lantern").ToList();
+            Assert.Equal(2, held.Count);
+            foreach (var part in held)
+            {
+                // Where the part hangs at rest, in the world; it sways by a few degrees about it.
+                var area = new Rect(part.Offset - (part.Sprite!.Pivot * part.Sprite.Size), part.Sprite.Size);
+                var at = Rect.FromCorners(Vector2.Transform(area.Min, drawn.Transform.LocalToWorld), Vector2.Transform(area.Max, drawn.Transform.LocalToWorld));
+                // The lantern's picture holds its glow round it: the lantern itself is at its middle.
+                var hidden = part.Name == "hand" ? at.Overlaps(balloon) : balloon.Contains(at.Center);
+                Assert.False(portrait.SceneObject.ActiveInHierarchy && hidden, $"step {step}: Irvin's {part.Name} {at} behind the words {balloon}");
+            }
+
+            var current = Tutorial.ChainStepActiveId;
+            _game.Player.Click($"{PredefinedUiWindowIds.Tutorial}/press");
+            _game.Player.WaitUntil(() => Tutorial.ChainStepActiveId != current || !_game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial));
+        }
+    }
+
     [Fact]
     public void The_lesson_goes_from_the_fixers_button_through_the_fixers_window_to_the_troll_and_comes_once()
     {

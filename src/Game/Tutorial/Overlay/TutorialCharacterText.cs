@@ -118,7 +118,7 @@ public sealed partial class TutorialCharacterText : Component
             return;
 
         _plate ??= new(plate, _characterName.SceneObject.Get<Label>());
-        _plate.KeepClear(_root, _root.Size);
+        _plate.KeepClear(_root, _root.Size, (_character?.Transform as RectTransform)?.AnchoredPosition.X ?? 0);
     }
 
     /// <summary>Whether the character and the balloon would hide this part of the screen.</summary>

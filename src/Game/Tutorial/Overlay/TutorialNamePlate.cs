@@ -15,10 +15,13 @@ internal sealed class TutorialNamePlate(RectTransform plate, Label? name)
     private readonly Vector2 _place = plate.AnchoredPosition;
     private readonly Vector3 _scale = plate.LocalScale;
 
-    /// <summary>Puts the plate back at its place, grown where the character shrank, then clear of the balloon's edge.</summary>
-    public void KeepClear(RectTransform balloon, Vector2 balloonSize)
+    /// <summary>
+    /// Puts the plate back at its place under the character, grown where the character shrank, then clear of the balloon's edge.
+    /// </summary>
+    /// <param name="figureX">How far the character's figure stands aside from its usual place, in the plate's parent's units.</param>
+    public void KeepClear(RectTransform balloon, Vector2 balloonSize, float figureX)
     {
-        (plate.AnchoredPosition, plate.LocalScale) = (_place, _scale);
+        (plate.AnchoredPosition, plate.LocalScale) = (_place + new Vector2(figureX, 0), _scale);
         var units = balloon.WorldBounds.Width / MathF.Max(1, balloonSize.X);
         Grow(units);
 
@@ -44,6 +47,6 @@ internal sealed class TutorialNamePlate(RectTransform plate, Label? name)
 
         var grown = LeastNameSize / shown;
         plate.LocalScale = _scale * grown;
-        plate.AnchoredPosition = _place + new Vector2(0, (grown - 1) * height * _scale.Y * (1 - plate.Pivot.Y));
+        plate.AnchoredPosition += new Vector2(0, (grown - 1) * height * _scale.Y * (1 - plate.Pivot.Y));
     }
 }

@@ -30,10 +30,13 @@ public sealed class Match3PauseButtonWindow : UiHoWindowBehaviour<HoPauseButtonW
 
     protected override void OnFrame()
     {
-        if (_settings is null || GameController.Lock.Locked || !IsShowed || !selButton.SceneObject.ActiveInHierarchy)
+        // A game that is starting again has no controller, while the level's button still stands for its last frame.
+        if (_settings is null || GameModel.Controller is not { } game || GameController.Lock.Locked || !IsShowed
+            || !selButton.SceneObject.ActiveInHierarchy || game.UiWindows.IsOpened(PredefinedUiWindowIds.Tutorial))
+        {
             return;
-        if (GameModel.Controller is not { } game || game.UiWindows.IsOpened(PredefinedUiWindowIds.Tutorial))
-            return;
+        }
+
         if (!Input.WasBackPressed)
             return;
 

@@ -176,6 +176,19 @@ public class LevelRoadTests
         Assert.All(match3.Match3GoalsController.Goals.Cast<Match3Goal>(), goal => Assert.Equal(goal.TargetCount, goal.CountFly));
     }
 
+    /// <summary>As a language chosen from the level's pause does: the pause button still stands for a frame.</summary>
+    [Fact]
+    public void The_game_starts_again_from_a_level_without_a_fault()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        Launch(game, goals => true);
+
+        GameController.Restart();
+        game.WaitForArrival();
+
+        Assert.True(game.IsInTown);
+    }
+
     [Fact]
     public void A_restart_that_the_launcher_refuses_shows_the_board_again()
     {

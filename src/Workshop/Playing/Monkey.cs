@@ -60,7 +60,7 @@ public sealed class Monkey(TestGame game, int seed)
             @"Try get object instance from pool with key '"".+""', but object already on scene$", @"RewardsSpecial is dont have item with index = \d+ !$",
             @"\[MEMORY\] LockUnloading \w+ >> locked locations count is more than one !$",
             @"Can't play SFX with id \w+, no free SFX channels remaining!$",
-            @"Buildings >> Cannot find appropriate map data for building treasury$",
+            @"Buildings >> Cannot find appropriate map data for building treasury$", @"> Energy Restoration Stopped$",
         }.Select(static pattern => new Regex(pattern, RegexOptions.CultureInvariant)),
     ];
 

@@ -506,14 +506,38 @@ def scene_harbour():
                  f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#shingles)" fill-opacity=".7"/>'
                  f'<path d="M{x0 - 34} {top + 4}H{x1 + 34}" stroke="#2a1420" stroke-width="12" data-shadow="0 8 8 .5 #140820"/>'
                  f'<rect x="{x1 - 60}" y="{top + 10}" width="60" height="{390 - top}" fill="url(#sideShade)"/>')
-    body += ('<rect x="-1260" y="380" width="2520" height="40" fill="url(#wood-top)"/>'
-             '<rect x="-1260" y="420" width="2520" height="120" fill="url(#darkwood-face)" data-texture="grain 1 1 #1f0d14"/>'
-             + "".join(f'<path d="M{x} 420V540" stroke="#140810" stroke-opacity=".5" stroke-width="4"/>' for x in range(-1240, 1260, 90))
-             + '<rect x="-1260" y="400" width="2520" height="8" fill="#140810" fill-opacity=".4"/>')
+    body += ''.join(f'<circle cx="{x}" cy="200" r="300" fill="url(#ffc870-glow)" fill-opacity=".3" data-finish="off"/>' for x in (-220, 220))
+    body += '<rect x="-1260" y="330" width="2520" height="60" fill="#1a1030" fill-opacity=".35" data-blur="12"/>'
+    # the quay's boards run back from the eye to the sheds, each laid on its own with its nails, over a beam at the edge
+    vx, vy = 0, -200
+    boards = ["", "", "", ""]
+    rnd = random.Random(17)
+    u = -3400.0
+    while u < 3400:
+        w = rnd.uniform(70, 90)
+        def at(x, y):
+            return vx + (x - vx) * (y - vy) / (540 - vy)
+        a, b = at(u, 400) + 1.5, at(u + w, 400) - 1.5
+        c, d = at(u + w, 560) - 3, at(u, 560) + 3
+        if b > -1300 and a < 1300:
+            boards[rnd.randrange(4)] += f"M{a:.0f} 400L{b:.0f} 400L{c:.0f} 560L{d:.0f} 560Z"
+        u += w
+    body += '<rect x="-1260" y="396" width="2520" height="150" fill="#120810"/>'
+    body += ('<g data-bevel="2.5 .25" data-texture="grain-v 1 1 #1f0d14">'
+             + "".join(f'<path d="{d}" fill="url(#{wood}-face)"/>' for d, wood in zip(boards, ("darkwood", "wood", "darkwood", "redwood")))
+             + '</g>')
+    body += "".join(f'<path d="M-1260 {y}H1260" stroke="#140810" stroke-opacity=".55" stroke-width="{2 + (y - 400) / 30:.1f}"/>' for y in (446, 500))
+    body += '<rect x="-1260" y="400" width="2520" height="146" fill="url(#1a1030-down)" fill-opacity=".35"/>'
+    body += '<rect x="-1260" y="380" width="2520" height="24" fill="url(#wood-top)" data-shadow="0 8 8 .5 #140820"/>'
+    body += ''.join(f'<ellipse cx="{x}" cy="490" rx="260" ry="40" fill="url(#ffc870-glow)" fill-opacity=".45" data-finish="off"/>' for x in (-220, 220))
+    # the lamps and the lighthouse in the water, and the shadow under the quay's lip
+    body += ''.join(f'<path d="M{x - 10} {y}h{20 + k * 6}" stroke="#ffd890" stroke-opacity="{.5 - k * .06:.2f}" stroke-width="3"/>'
+                    for x, y0 in ((1120, 140),) for k, y in enumerate(range(y0, y0 + 56, 8)))
     for x, top in doors:
         body += door_frame(x, top, material="wood", steps=0)
     body += lantern_post(-220, 470) + lantern_post(220, 470)
-    body += ('<rect x="-1000" y="330" width="120" height="90" rx="6" fill="url(#wood-face)"/><rect x="-960" y="270" width="90" height="70" rx="6" fill="url(#lightwood-face)"/>'
+    body += ('<ellipse cx="-940" cy="424" rx="90" ry="14" fill="url(#shadow)"/>'
+             '<rect x="-1000" y="330" width="120" height="90" rx="6" fill="url(#wood-face)"/><rect x="-960" y="270" width="90" height="70" rx="6" fill="url(#lightwood-face)"/>'
              '<path d="M-1000 352h120M-1000 398h120" stroke="url(#iron)" stroke-width="5"/>'
              '<ellipse cx="860" cy="420" rx="80" ry="16" fill="url(#shadow)"/><ellipse cx="860" cy="396" rx="70" ry="26" fill="url(#rope-roll)"/><ellipse cx="860" cy="388" rx="30" ry="10" fill="#3a2a1a"/>'
              '<rect x="1010" y="330" width="50" height="90" rx="10" fill="url(#iron-tube)"/><rect x="1000" y="322" width="70" height="18" rx="6" fill="url(#iron)"/>'

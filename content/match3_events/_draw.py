@@ -250,6 +250,22 @@ def setts(top, bottom, seed, eye=(0, 150), palette=("#6a6886", "#5e5b7c", "#7670
             + "".join(f'<path d="{d}" fill="{colour}"/>' for d, colour in zip(paths, palette)) + '</g>')
 
 
+def stones(rnd, x0, y0, x1, y1, h=70, palette=("#6a5e7e", "#625676", "#74688a", "#5a5070", "#6e6480"), lit=.25):
+    """Coursed blocks of close colours, each bevelled on its own, a course of long and short stones in turn."""
+    paths = ["" for _ in palette]
+    for row, y in enumerate(range(y0, y1, h)):
+        x = x0 - rnd.uniform(0, 90)
+        while x < x1:
+            w = rnd.choice((90, 120, 140, 160)) if row % 2 else rnd.choice((140, 160, 180))
+            xa, xb, yb = max(x, x0), min(x + w, x1), min(y + h, y1)
+            if xb - xa > 14:
+                paths[rnd.randrange(len(palette))] += f"M{xa + 3:.0f} {y + 3}H{xb - 3:.0f}V{yb - 3}H{xa + 3:.0f}Z"
+            x += w
+    return (f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="#221a34"/>'
+            f'<g data-bevel="4 {lit}" data-texture="stone 1.2 1.4 #1a1228">'
+            + "".join(f'<path d="{d}" fill="{c}"/>' for d, c in zip(paths, palette)) + '</g>')
+
+
 def cottage(x0, x1, colour, trim, seed, lit=(True, True)):
     """A one-storey house of the row, its door in the middle, a window each side and its roof seen from the street."""
     cx, w = (x0 + x1) / 2, x1 - x0
@@ -434,14 +450,11 @@ def scene_stair():
                     for x, y, w in ((-1100, 330, 120), (-700, 360, 90), (300, 320, 140), (800, 350, 110), (-200, 400, 80)))
     body += far_roofs(300, "#1a1838", 9, lit="#ffc870")
     # the tower's flank; the sea and the town show past it at either side
-    body += '<rect x="-780" y="-540" width="1560" height="1080" fill="url(#5e5a80-down)" data-texture="stone 1.2 1.4"/>'
     rnd = random.Random(31)
-    for row in range(-540, 540, 64):
-        off = (row // 64) % 2 * 60
-        for x in range(-780 - off, 780, 120):
-            xa, xb = max(x, -780), min(x + 120, 780)
-            body += (f'<rect x="{xa + 3}" y="{row + 3}" width="{xb - xa - 6}" height="58" rx="6" fill="#2a2648" '
-                     f'fill-opacity="{rnd.uniform(.12, .4):.2f}"/>')
+    body += stones(rnd, -780, -540, 780, 540, 64, palette=("#5e5a80", "#56527a", "#666088", "#4e4a72", "#5c5680"))
+    body += '<rect x="-780" y="-540" width="1560" height="1080" fill="url(#1a1038-down)" fill-opacity=".3"/>'
+    body += '<path d="M740 -540V540" stroke="#d8d0f0" stroke-opacity=".4" stroke-width="6"/>'
+    body += ''.join(f'<circle cx="{x}" cy="{y}" r="240" fill="url(#ffc870-glow)" fill-opacity=".25" data-finish="off"/>' for x, y in ((-220, 100), (220, 10), (640, -110)))
     body += ('<rect x="-800" y="-540" width="40" height="1080" fill="url(#4a4668-side)"/>'
              '<rect x="760" y="-540" width="40" height="1080" fill="url(#4a4668-side)"/>')
     # a landing under each door and a flight of steps between them, on a solid foot down to the ground
@@ -554,21 +567,6 @@ def scene_gate():
     body += far_roofs(40, "#221838", 11)
     rnd = random.Random(41)
 
-    def stones(x0, y0, x1, y1, h=70, palette=("#6a5e7e", "#625676", "#74688a", "#5a5070", "#6e6480"), lit=.25):
-        """Coursed blocks of four close colours, each bevelled on its own, a course of long and short stones in turn."""
-        paths = ["" for _ in palette]
-        for row, y in enumerate(range(y0, y1, h)):
-            x = x0 - rnd.uniform(0, 90)
-            while x < x1:
-                w = rnd.choice((90, 120, 140, 160)) if row % 2 else rnd.choice((140, 160, 180))
-                xa, xb, yb = max(x, x0), min(x + w, x1), min(y + h, y1)
-                if xb - xa > 14:
-                    paths[rnd.randrange(len(palette))] += f"M{xa + 3:.0f} {y + 3}H{xb - 3:.0f}V{yb - 3}H{xa + 3:.0f}Z"
-                x += w
-        return (f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="#221a34"/>'
-                f'<g data-bevel="4 {lit}" data-texture="stone 1.2 1.4 #1a1228">'
-                + "".join(f'<path d="{d}" fill="{c}"/>' for d, c in zip(paths, palette)) + '</g>')
-
     def merlons(x0, x1, top, step=140, w=80, h=70, side=True):
         out = ""
         for x in range(x0, x1, step):
@@ -580,7 +578,7 @@ def scene_gate():
 
     # the curtain wall lies back, in the towers' shade, under its wall-walk
     wall_palette = ("#5a4e70", "#524866", "#605676", "#4c4262", "#5a506c")
-    body += stones(-1260, -120, 1260, 420, palette=wall_palette, lit=.18)
+    body += stones(rnd, -1260, -120, 1260, 420, palette=wall_palette, lit=.18)
     body += merlons(-1260, 1260, -180, side=False)
     body += '<rect x="-1260" y="-124" width="2520" height="26" fill="#140c24" fill-opacity=".55" data-blur="6"/>'
     body += '<rect x="-1260" y="330" width="2520" height="90" fill="url(#2a3a2a-down)" fill-opacity=".35" data-blur="10"/>'
@@ -589,7 +587,7 @@ def scene_gate():
     for cx in (-470, 470):
         x0, x1 = cx - 220, cx + 220
         body += f'<path d="M{x1} -420L{x1 + 70} -380V440L{x1} 420Z" fill="#140c24" fill-opacity=".5" data-blur="14"/>'
-        body += stones(x0, -420, x1, 420, 80)
+        body += stones(rnd, x0, -420, x1, 420, 80)
         body += f'<path d="M{x0} 330L{x0 - 24} 420H{x1 + 24}L{x1} 330Z" fill="url(#6a5e7e-down)" data-texture="stone 1 1.2" data-bevel="4 .3"/>'
         body += f'<rect x="{x0}" y="-420" width="44" height="840" fill="#fff0d8" fill-opacity=".1"/>'
         body += f'<path d="M{x0} -420V420" stroke="#d8c8e8" stroke-opacity=".45" stroke-width="5"/>'
@@ -604,7 +602,7 @@ def scene_gate():
                  f'<path d="M{cx + 164} -596h110l-20 30l20 30h-110Z" fill="url(#velvet-face)" data-bevel="2 .2"/>')
         body += f'<path d="M{x0} 300q30 -40 60 -10q30 -30 50 10q10 40 -110 50Z" fill="#2e4a30" fill-opacity=".55" data-texture="mottle 1 1 #0a1a10"/>'
     # the gate between them, deep in its arch, a portcullis raised over it
-    body += stones(-230, -300, 230, 420, 70)
+    body += stones(rnd, -230, -300, 230, 420, 70)
     body += f'<path d="{arch(0, 80 - 60, DW + 120, DH + 60)}" fill="url(#stone-lit)" data-texture="stone 1 1" data-bevel="5 .3"/>'
     body += f'<path d="{arch(0, 80 - 20, DW + 40, DH + 20)}" fill="#120a1c"/>'
     body += "".join(f'<path d="M{x} 40V110" stroke="url(#iron)" stroke-width="9"/><path d="M{x - 6} 110l6 16l6 -16Z" fill="url(#iron)"/>' for x in range(-100, 110, 40))

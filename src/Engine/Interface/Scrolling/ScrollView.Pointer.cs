@@ -53,6 +53,17 @@ public partial class ScrollView : IDragListener, IWheelListener
 
     public virtual void OnDragEnd(PointerEvent pointer) => IsDragging = false;
 
+    /// <summary>
+    /// Moves the content and the place a drag holds it by alike, so that a list that grows or shrinks out of sight can
+    /// keep what is in view where it is, even under the finger.
+    /// </summary>
+    public void MoveContent(Vector2 by)
+    {
+        Content.AnchoredPosition += by;
+        _contentAtGrab += by;
+        _contentBefore += by;
+    }
+
     public virtual void OnWheel(PointerEvent pointer)
     {
         var isForOuterList = Range.Y < 1 && pointer.Wheel.X == 0 && Outer is { Range.Y: >= 1 };

@@ -108,13 +108,47 @@ public sealed class ChatViewHoldersTests : IDisposable
         Assert.Equal(["run a1", "run b1"], Children());
     }
 
+    [Fact]
+    public void Messages_drawn_before_the_first_lay_the_list_out_as_drawn_in_order_runs_stretches_days_and_announcements_alike()
+    {
+        ChatMessage[] messages =
+        [
+            Message("a1", Ada, Evening), Message("a2", Ada, Evening + 400), Message("a3", Ada, Evening + 410),
+            Message("s1", Ada, Evening + 420, ChatMessageType.System), Message("s2", Bea, Evening + 430, ChatMessageType.System),
+            Message("b1", Bea, Evening + 440), Message("b2", Bea, Evening + 86_400), Message("b3", Bea, Evening + 86_410),
+            Message("a4", Ada, Evening + 86_420), Message("a5", Ada, Evening + 86_430), Message("a6", Ada, Evening + 86_800),
+        ];
+        foreach (var message in messages)
+            _list.Add(new Command(message));
+        var (children, runs, height) = (Children(_list), Runs(_list).ConvertAll(Drawn), _list.GetHeight());
+
+        // Each split of the messages between those drawn in order and those drawn before them after.
+        for (var split = 0; split < messages.Length; split++)
+        {
+            var list = NewList();
+            foreach (var message in messages[split..])
+                list.Add(new Command(message));
+            foreach (var message in messages[..split].Reverse())
+                list.AddFirst(new Command(message));
+            Assert.Equal(children, Children(list));
+            Assert.Equal(runs, Runs(list).ConvertAll(Drawn));
+            Assert.Equal(height, list.GetHeight(), 0.01f);
+            list.Destroy();
+        }
+    }
+
+    private ChatViewGroupHolder NewList() =>
+        ContentLibrary.Current.Load<SceneObject>("ui/chat/ChatList")!.Clone(_game.Windows.View.Transform).GetInChildren<ChatViewGroupHolder>()!;
+
     private static ChatMessage Message(string guid, int author, int time, ChatMessageType type = ChatMessageType.Simple) =>
         new() { GUID = guid, Type = type, TimeStamp = time, msg = "Good evening", FromUserId = author, FromName = author == Ada ? "Ada" : "Bea" };
 
     private void Add(string guid, int author, int time, ChatMessageType type = ChatMessageType.Simple) =>
         _list.Add(new Command(Message(guid, author, time, type)));
 
-    private List<ChatViewElementsHolder> Runs() => _list.SceneObject.GetAllInChildren<ChatViewElementsHolder>();
+    private List<ChatViewElementsHolder> Runs() => Runs(_list);
+
+    private static List<ChatViewElementsHolder> Runs(ChatViewGroupHolder list) => list.SceneObject.GetAllInChildren<ChatViewElementsHolder>();
 
     /// <summary>A run's views in order: each message by its GUID, each time separator by the message whose time it shows.</summary>
     private static List<string> Drawn(ChatViewElementsHolder run) =>
@@ -125,8 +159,10 @@ public sealed class ChatViewHoldersTests : IDisposable
         })];
 
     /// <summary>The list's children in order: runs by their first message, announcements, days and the divider.</summary>
-    private List<string> Children() =>
-        [.. _list.Transform.Children.ToArray().Where(static child => !child.IsDestroyed && !IsMarker(child)).Select(child => child.SceneObject switch
+    private List<string> Children() => Children(_list);
+
+    private static List<string> Children(ChatViewGroupHolder list) =>
+        [.. list.Transform.Children.ToArray().Where(static child => !child.IsDestroyed && !IsMarker(child)).Select(child => child.SceneObject switch
         {
             var node when node.Get<ChatViewElementsHolder>() is { } run => "run " + run.Elements[0].GetCommand()!.GetMessage.GUID,
             var node when node.Get<ChatViewSystemElementsHolder>() is { } system =>

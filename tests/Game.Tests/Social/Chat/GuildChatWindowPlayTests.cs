@@ -300,6 +300,89 @@ public sealed class GuildChatWindowPlayTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_long_chat_read_to_its_end_opens_with_its_newest_lines_drawn_and_draws_the_rest_as_it_is_scrolled_up_with_the_view_kept_still()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        const int Lines = 60;
+        for (var index = 0; index < Lines; index++)
+        {
+            var author = index % 7 < 4 ? _mates.AdaId : _mates.BeaId;
+            var time = 1_800_000_000 + index * 200 + (index % 5 == 0 ? 400 : 0) + (index >= 40 ? 86_400 : 0);
+            _mates.Server.KeepChatLine(_mates.Channel, $"line{index}", author, new ChatMessage
+            {
+                GUID = $"line{index}",
+                Type = ChatMessageType.Simple,
+                TimeStamp = time,
+                msg = $"Lantern {index} is lit on the quay",
+                FromUserId = author,
+                FromName = author == _mates.AdaId ? "Ada" : "Bea",
+                FromAvatar = "fox",
+            }.ToJson());
+        }
+
+        // Read to its end once, the chat is opened again over its kept lines.
+        OpenFromHall(bea);
+        In(bea, () =>
+        {
+            bea.Player.Wait(1);
+            Assert.Equal(Lines, Views<ChatViewElementSimple>(bea).Count);
+            bea.Player.Click("window_guild_chat/close");
+            bea.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
+        });
+        OpenFromHall(bea);
+        var list = In(bea, () => Window(bea).ChatMessages);
+        var root = In(bea, () => list.ScrollRect.RectTransform);
+        var (drawn, newest) = In(bea, () =>
+        {
+            bea.Player.Wait(1);
+            Assert.True(list.IsScrollOnLastMessage);
+            Assert.True(list.View.IsVisible(Drawn<ChatViewElementSimple>(bea, view => view.Text.Text == "Lantern 59 is lit on the quay").GetCommand()!.GetMessage, root));
+            return (Views<ChatViewElementSimple>(bea).Count, list.View.GetMessageBounds("line59", root)!.Value.Top);
+        });
+        Assert.InRange(drawn, 1, Lines / 2);
+        Assert.Equal(Lines - drawn, In(bea, () => list.Undrawn.Count));
+
+        // Turned up by the wheel, the lines above come as they near the view, and the newest moves only by what was turned.
+        In(bea, () =>
+        {
+            for (var turns = 0; turns < 30 && list.Undrawn.Count == Lines - drawn; turns++)
+            {
+                bea.Player.Wheel(list.ScrollRect, 1);
+                bea.Player.Wait(1);
+                var top = list.View.GetMessageBounds("line59", root)!.Value.Top;
+                Assert.Equal(newest - list.ScrollRect.WheelStep, top, 1f);
+                newest = top;
+            }
+
+            Assert.True(list.Undrawn.Count < Lines - drawn);
+            for (var turns = 0; turns < 40 && list.Undrawn.Count > 0; turns++)
+            {
+                bea.Player.Wheel(list.ScrollRect, 10);
+                bea.Player.Wait(0.5f);
+            }
+
+            Assert.Empty(list.Undrawn);
+        });
+
+        // Drawn up to the first line, the list stands as one drawn whole, as a member who opens it for the first time sees it.
+        OpenFromHall(ada);
+        In(ada, () => ada.Player.Wait(1));
+        Assert.Equal(In(ada, () => Laid(Window(ada).ChatMessages.View)), In(bea, () => Laid(list.View)));
+        Assert.Equal(In(ada, () => Window(ada).ChatMessages.View.GetHeight()), In(bea, () => list.View.GetHeight()), 0.5f);
+    }
+
+    /// <summary>The list's runs in order, each with its lines and time separators, and its days.</summary>
+    private static List<string> Laid(ChatViewGroupHolder list) =>
+        [.. list.Transform.Children.ToArray().Where(static child => !child.IsDestroyed).Select(static child => child.SceneObject switch
+        {
+            var node when node.Get<ChatViewElementsHolder>() is { } run => string.Join(" ", run.ElementsContentRoot!.Children.ToArray()
+                .Select(static line => line.SceneObject.Get<ChatViewElementBase>() is { } view
+                    ? (view is ChatViewElementSeparator ? "time " : "") + view.GetCommand()!.GetMessage.GUID : "")),
+            var node when node.Get<ChatViewElementSeparatorDay>() is not null => "day",
+            _ => "",
+        }).Where(static entry => entry.Length > 0)];
+
     private static GuildChatWindow Window(TestGame game) => game.Player.Find<GuildChatWindow>();
 
     /// <summary>Through the hall's door, as a member comes to the chat, until the history is in.</summary>

@@ -17,6 +17,15 @@ public sealed partial class GuildChatWindow
         /// <summary>How near to the bottom the list counts as at its end.</summary>
         private const float EndTolerance = 0.001f;
 
+        /// <summary>How many of the newest messages a list that opens at its end draws at once; the older wait.</summary>
+        private const int DrawnAtOpening = 20;
+
+        /// <summary>How many of the waiting messages are drawn at a time, as the list nears the first one drawn.</summary>
+        private const int DrawnAsScrolled = 10;
+
+        /// <summary>How many frames the texts drawn above the view take to settle their heights.</summary>
+        private const int FramesToSettle = 2;
+
         [Authored] private Canvas _chatViewRoot = null!;
         [Authored] private SceneObject? _txtDummy;
         [Authored] private SceneObject _objectNewMessageExclamation = null!;
@@ -35,6 +44,10 @@ public sealed partial class GuildChatWindow
         private RectTransform _messagesVisibleRoot = null!;
         private Routine? _refre;
 
+        // Older than every drawn message and all of them seen, oldest first: drawn as the list is scrolled up to them.
+        private readonly List<ChatMessage> _undrawn = [];
+        private Routine? _keepStillRoutine;
+
         public bool IsShown => _chatViewRoot.Enabled;
 
         public ChatViewGroupHolder View => _chatView;
@@ -42,6 +55,9 @@ public sealed partial class GuildChatWindow
         public MyScrollRect ScrollRect => _chatViewMyScrollRect;
 
         public bool IsExclamationOn => _objectNewMessageExclamation.ActiveSelf;
+
+        /// <summary>The older messages not drawn yet, oldest first.</summary>
+        public IReadOnlyList<ChatMessage> Undrawn => _undrawn;
 
         /// <summary>The messages drawn while the player has not yet seen them on screen.</summary>
         public IReadOnlyList<ChatMessage> MessagesForVisibilityCheck => _messagesForVisibilityCheck;
@@ -60,15 +76,22 @@ public sealed partial class GuildChatWindow
 
         /// <summary>
         /// Draws the whole list anew: what is drawn and no longer in it goes (deleted while the tab was away, or a former
-        /// guild's), then every message is drawn, the divider before the first unseen one, and the list snaps to it.
+        /// guild's), then every message is drawn, the divider before the first unseen one, and the list snaps to it. A list
+        /// that opens at its end draws only its newest messages and those drawn already; the older, all seen, are drawn as
+        /// the list is scrolled up to them.
         /// </summary>
         public void Show(IReadOnlyList<ChatMessage> messages)
         {
             _chatViewRoot.Enabled = true;
             _snapNeedDelayed = messages.Count == 0;
             RemoveUnlisted(messages);
+            var from = FirstToDraw(messages);
+            _undrawn.Clear();
+            for (var index = 0; index < from; index++)
+                _undrawn.Add(messages[index]);
+
             ChatMessage? firstUnseen = null;
-            for (var index = 0; index < messages.Count; index++)
+            for (var index = from; index < messages.Count; index++)
             {
                 var message = messages[index];
                 if (firstUnseen is null && !Seen.IsMessageSeenOnScreen(message))
@@ -88,13 +111,23 @@ public sealed partial class GuildChatWindow
 
             if (messages.Count == 0)
                 SetExclamation(false);
-            else if (messages.All(message => _chatView.IsVisible(message, _messagesVisibleRoot)))
+            else if (_undrawn.Count == 0 && messages.All(message => _chatView.IsVisible(message, _messagesVisibleRoot)))
                 OnScrollRectMoved();
         }
 
         public void Hide() => _chatViewRoot.Enabled = false;
 
-        public void MessageReceived(ChatMessage? message) => DrawChatMessage(message, isLive: _behaviour.AutoScroll, isArrival: true);
+        /// <summary>A message that waits to be drawn takes the news and is drawn with it once it is scrolled to.</summary>
+        public void MessageReceived(ChatMessage? message)
+        {
+            if (message is not null && _undrawn.FindIndex(waiting => waiting.GUID == message.GUID) is var at and >= 0)
+            {
+                _undrawn[at] = message;
+                return;
+            }
+
+            DrawChatMessage(message, isLive: _behaviour.AutoScroll, isArrival: true);
+        }
 
         /// <summary>The mark is on exactly while the message has not been seen.</summary>
         public void CheckExclamation(ChatMessage? message) => SetExclamation(!Seen.IsMessageSeenOnScreen(message));
@@ -108,6 +141,9 @@ public sealed partial class GuildChatWindow
         /// </summary>
         public void RemoveMessage(string guid)
         {
+            if (_undrawn.RemoveAll(message => message.GUID == guid) > 0)
+                return;
+
             var isBelowSight = _chatView.GetMessageBounds(guid, _messagesVisibleRoot) is { } bounds && bounds.Top < _messagesVisibleRoot.Rect.Bottom;
             if (IsScrollOnLastMessage || isBelowSight)
             {
@@ -126,12 +162,105 @@ public sealed partial class GuildChatWindow
             if (_messagesForVisibilityCheck.RemoveAll(message => message.GUID == guid) > 0 && _messagesForVisibilityCheck.Count == 0)
                 SetExclamation(false);
 
-            // A list left with nothing in it says so again.
-            if (_chatView.ElementsCount == 0)
+            // A list left with nothing drawn draws what waits, or says again that it is empty.
+            if (_chatView.ElementsCount == 0 && _undrawn.Count > 0)
+                DrawOlder();
+            else if (_chatView.ElementsCount == 0)
                 _txtDummy?.SetActive(true);
         }
 
         private IGuildChatWindowSeenMessageCommand Seen => _window.SeenMessages;
+
+        /// <summary>
+        /// Where a list that is drawn anew begins: at its first message, unless it opens at its end, where it begins a few
+        /// messages up or at the first that is drawn already. A list snapped to a message above its end is drawn whole, as
+        /// the snap lands by where the message stands in all of it.
+        /// </summary>
+        private int FirstToDraw(IReadOnlyList<ChatMessage> messages)
+        {
+            var count = messages.Count;
+            if (count <= DrawnAtOpening)
+                return 0;
+
+            for (var index = 0; index < count - 1; index++)
+            {
+                if (!Seen.IsMessageSeenOnScreen(messages[index]))
+                    return 0;
+            }
+
+            var from = count - DrawnAtOpening;
+            for (var index = 0; index < from; index++)
+            {
+                if (_chatView.IsContain(messages[index]))
+                    return index;
+            }
+
+            return from;
+        }
+
+        /// <summary>Draws more of the waiting messages once the top of what is drawn comes within a view's height of sight.</summary>
+        private void DrawOlderWhenNear()
+        {
+            if (_undrawn.Count == 0)
+                return;
+
+            var view = _messagesVisibleRoot.Rect;
+            var drawn = _messagesVisibleRoot.GetRelativeRectTransformBounds(_chatView.RectTransform);
+            if (drawn.Top - view.Top <= view.Height)
+                DrawOlder();
+        }
+
+        /// <summary>
+        /// Draws the newest of the waiting messages above the others, and moves the list by what they add above the first
+        /// message drawn before them, now and as their texts settle, so that what is in view stays where it is.
+        /// </summary>
+        private void DrawOlder()
+        {
+            var anchor = _chatView.GetFirstCommand()?.GetMessage;
+            var above = HeightAbove(anchor);
+            var from = Math.Max(0, _undrawn.Count - DrawnAsScrolled);
+            for (var index = _undrawn.Count - 1; index >= from; index--)
+                _chatView.AddFirst(new ChatViewElementCommand(_window, _undrawn[index]));
+            _undrawn.RemoveRange(from, _undrawn.Count - from);
+            _txtDummy?.SetActive(false);
+            if (anchor is null)
+                return;
+
+            KeepStill(anchor, above);
+            Core.StopCoroutine(_keepStillRoutine);
+            _keepStillRoutine = Core.StartCoroutine(KeepStillAsTextsSettle(anchor, HeightAbove(anchor)));
+        }
+
+        private IEnumerator KeepStillAsTextsSettle(ChatMessage anchor, float above)
+        {
+            for (var frame = 0; frame < FramesToSettle; frame++)
+            {
+                yield return null;
+                above = KeepStill(anchor, above);
+            }
+
+            _keepStillRoutine = null;
+        }
+
+        /// <summary>Moves the list by what has grown above the message since it measured <paramref name="above"/>; gives the height now.</summary>
+        private float KeepStill(ChatMessage anchor, float above)
+        {
+            var now = HeightAbove(anchor);
+            if (MathF.Abs(now - above) > float.Epsilon)
+                _chatViewMyScrollRect.MoveContent(new Vector2(0, now - above));
+            return now;
+        }
+
+        /// <summary>How far the top of the message's own view lies below the top of the list, laid out now.</summary>
+        private float HeightAbove(ChatMessage? message)
+        {
+            if (message?.GUID is not { } guid)
+                return 0;
+
+            Layout.RebuildNow(_chatViewMyScrollRect.RectTransform);
+            var top = _messagesVisibleRoot.GetRelativeRectTransformBounds(_chatView.RectTransform).Top;
+            return _chatView.GetMessageBounds(guid, _messagesVisibleRoot) is { } bounds ? top - bounds.Top : 0;
+        }
 
         private void RemoveUnlisted(IReadOnlyList<ChatMessage> messages)
         {
@@ -264,6 +393,7 @@ public sealed partial class GuildChatWindow
                 SetExclamation(false);
             else if (lastUnseen is not null && reference is not null && lastUnseen.TimeStamp != reference.TimeStamp)
                 SetExclamation(true);
+            DrawOlderWhenNear();
         }
 
         private void ScrollRectOnDragStarted()

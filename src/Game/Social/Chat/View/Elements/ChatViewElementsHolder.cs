@@ -66,6 +66,44 @@ public sealed class ChatViewElementsHolder : ChatViewElementsHolderBase<IChatVie
         _commandPrevious = command;
     }
 
+    /// <summary>
+    /// The message opens the run: it joins the first stretch, whose separator then tells its time, or stands in a stretch of
+    /// its own with a separator after it when more than the gap lies between it and the next.
+    /// </summary>
+    public override void AddFirst(IChatViewElementCommand command)
+    {
+        var message = command.GetMessage;
+        var guid = message.GUID ?? "";
+        if (ElementsCount == 0 || TryGetElement(guid, out _) || _dateTimeSeparators.Count == 0)
+        {
+            Add(command);
+            return;
+        }
+
+        if (_resources.PrefabOf(message.Type) is not { } prefab)
+        {
+            Log.Warning("{0} not fount in resources!", message.Type.ToString());
+            return;
+        }
+
+        var next = GetFirstCommand()!.GetMessage;
+        var view = Instantiate<ChatViewElementBase>(prefab.SceneObject, _rootForElements, guid);
+        view.Transform.MakeFirstSibling();
+        view.SetCommandOnly(command);
+        view.Refresh();
+        AddElementFirst(guid, view);
+        if (next.TimeStamp - message.TimeStamp > _secondsForMessageSeparation)
+        {
+            var separator = NewTimeSeparator(command);
+            separator.Transform.SiblingIndex = 1;
+            _dateTimeSeparators.Insert(0, separator);
+        }
+        else
+        {
+            _dateTimeSeparators[0].Set(command);
+        }
+    }
+
     public override bool Remove(string messageGuid)
     {
         if (GetElementLink(messageGuid) is not { } entry)
@@ -114,12 +152,18 @@ public sealed class ChatViewElementsHolder : ChatViewElementsHolderBase<IChatVie
 
     private ChatViewElementBase MakeTimeSeparator(IChatViewElementCommand command)
     {
+        var separator = NewTimeSeparator(command);
+        _dateTimeSeparators.Add(separator);
+        _dateTimeSeparatorLast = separator;
+        return separator;
+    }
+
+    private ChatViewElementBase NewTimeSeparator(IChatViewElementCommand command)
+    {
         var separator = Instantiate<ChatViewElementBase>(_resources.PrefabDateTime.SceneObject, _rootForElements);
         AddHeightElement(separator);
         separator.SetCommandOnly(command);
         separator.Refresh();
-        _dateTimeSeparators.Add(separator);
-        _dateTimeSeparatorLast = separator;
         return separator;
     }
 

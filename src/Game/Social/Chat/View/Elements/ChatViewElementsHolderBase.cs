@@ -45,6 +45,11 @@ public abstract partial class ChatViewElementsHolderBase<T> : BaseMonoBehaviour,
 
     public abstract void Add(IChatViewElementCommand command);
 
+    public abstract void AddFirst(IChatViewElementCommand command);
+
+    /// <summary>The command of the oldest message drawn here.</summary>
+    public IChatViewElementCommand? GetFirstCommand() => _elements.Count > 0 ? _elements[0].GetCommand() : null;
+
     public abstract bool Remove(string messageGuid);
 
     public abstract IChatViewElementCommand? GetCommand();
@@ -81,6 +86,14 @@ public abstract partial class ChatViewElementsHolderBase<T> : BaseMonoBehaviour,
     protected void AddElement(string guid, T entry)
     {
         _elements.Add(entry);
+        _elementsLinks.Add(guid, entry);
+        AddHeightElement(entry);
+    }
+
+    /// <summary>Counts an entry for a message older than every one held.</summary>
+    protected void AddElementFirst(string guid, T entry)
+    {
+        _elements.Insert(0, entry);
         _elementsLinks.Add(guid, entry);
         AddHeightElement(entry);
     }

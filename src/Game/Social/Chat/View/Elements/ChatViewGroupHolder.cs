@@ -91,6 +91,68 @@ public sealed class ChatViewGroupHolder : ChatViewElementsHolderBase<IChatViewEl
     }
 
     /// <summary>
+    /// Draws a message older than every one drawn, as the list would stand had it come first: it joins the first run when
+    /// that run would have gone on from it, and the first day gets its separator when the message falls on an earlier one.
+    /// </summary>
+    public override void AddFirst(IChatViewElementCommand command)
+    {
+        var message = command.GetMessage;
+        var guid = message.GUID ?? "";
+        if (GetElementLink(guid) is { } shown)
+        {
+            shown.Add(command);
+            return;
+        }
+
+        if (Elements is not [var first, ..] || first.GetFirstCommand() is not { } next)
+        {
+            Add(command);
+            return;
+        }
+
+        var day = DayKey(message.TimeStamp);
+        _guidDayLink[guid] = day;
+        if (!_guidDayElements.TryGetValue(day, out var ofDay))
+            _guidDayElements[day] = ofDay = [];
+        ofDay.Add(guid);
+
+        // Announcements in a row share a run across a day's turn, with the day's separator after it.
+        var isSystem = message.Type == ChatMessageType.System;
+        var joins = isSystem
+            ? first is ChatViewSystemElementsHolder
+            : first is ChatViewElementsHolder && next.GetMessage.Type != ChatMessageType.System
+              && DayKey(next.GetMessage.TimeStamp) == day && (command.GetPlayerData?.ID ?? -1) == (next.GetPlayerData?.ID ?? -1);
+        var firstRun = ((Component)first).Transform;
+        var before = firstRun;
+        var nextDay = DayKey(next.GetMessage.TimeStamp);
+        if (day < nextDay && !_dayDateElements.ContainsKey(nextDay))
+        {
+            var separator = Instantiate<ChatViewElementBase>(_prefabDayDateElement.SceneObject, _rootForElements);
+            AddHeightElement(separator);
+            _dayDateElements[nextDay] = separator;
+            separator.SetCommandOnly(next);
+            separator.Refresh();
+            separator.Transform.SiblingIndex = joins ? firstRun.SiblingIndex + 1 : firstRun.SiblingIndex;
+            if (!joins)
+                before = separator.Transform;
+        }
+
+        var holder = first;
+        if (!joins)
+        {
+            if (!isSystem && command.GetPlayerData is null)
+                Log.Warning("PlayerData for " + guid + " is NULL");
+            holder = isSystem
+                ? (IChatViewElementsHolder)Instantiate<ChatViewSystemElementsHolder>(_prefabSystemElementsHolder.SceneObject, _rootForElements)
+                : Instantiate<ChatViewElementsHolder>(_prefabElementsHolder.SceneObject, _rootForElements);
+            ((Component)holder).Transform.SiblingIndex = before.SiblingIndex;
+        }
+
+        AddElementFirst(guid, holder);
+        holder.AddFirst(command);
+    }
+
+    /// <summary>
     /// Takes the message out of its run and out of the list's own entries, so that a message drawn again later opens a
     /// run anew instead of reaching one that is gone; a run left empty goes, and so does a day left empty.
     /// </summary>

@@ -32,6 +32,22 @@ public sealed class ChatViewSystemElementsHolder : ChatViewElementsHolderBase<IC
         AddElement(guid, view);
     }
 
+    public override void AddFirst(IChatViewElementCommand command)
+    {
+        var guid = command.GetMessage.GUID ?? "";
+        if (ElementsCount == 0 || TryGetElement(guid, out _) || command.GetMessage.Type != ChatMessageType.System)
+        {
+            Add(command);
+            return;
+        }
+
+        var view = Instantiate<ChatViewElementBase>(_prefabSystemMessage.SceneObject, _rootForElements, guid);
+        view.Transform.MakeFirstSibling();
+        view.SetCommandOnly(command);
+        view.Refresh();
+        AddElementFirst(guid, view);
+    }
+
     public override bool Remove(string messageGuid)
     {
         if (GetElementLink(messageGuid) is not { } entry)

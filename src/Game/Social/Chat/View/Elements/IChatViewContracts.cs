@@ -147,4 +147,12 @@ public interface IChatViewElement : IChatViewSetCommand, IChatViewGetCommand, IC
 /// <summary>A holder of messages: a run of one sender's, a run of announcements, or a whole list.</summary>
 public interface IChatViewElementsHolder : IChatViewRemoveMessage, IChatViewAddCommand, IChatViewGetCommand, IChatViewElementsCount,
     IChatViewDestroy, IChatViewGetHeight, IChatViewGroupVisibility, IChatViewGroupWorldBounds, IChatViewGroupAnchoredPosition,
-    IChatViewGroupPosition, IChatViewGroupIsContain, IChatViewGroupMarkNew;
+    IChatViewGroupPosition, IChatViewGroupIsContain, IChatViewGroupMarkNew
+{
+    /// <summary>
+    /// Draws a message older than every one drawn here before them, laid out as it would have been had it come first.
+    /// </summary>
+    void AddFirst(IChatViewElementCommand command);
+
+    IChatViewElementCommand? GetFirstCommand();
+}

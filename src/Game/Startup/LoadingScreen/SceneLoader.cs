@@ -121,6 +121,7 @@ public static class SceneLoader
     {
         // The screen also waits for what the scene builds over its first frames and for the pictures of what it uncovers,
         // which a window unpacks over a few frames.
+        var (readInFrame, picturesWaited) = (-1, 0f);
         Core.StartCoroutine(WaitBool(IsWhole, HideAfterDelay), screen);
 
         // Each condition is asked only once those before it hold, so that the log tells which of them the screen waited for.
@@ -130,11 +131,21 @@ public static class SceneLoader
                 return false;
 
             screen.Times.Mark(LoadingScreenTimes.Step.SceneRead);
+            if (readInFrame < 0)
+                readInFrame = GameTime.Frame;
+
             if (SetUpInSteps.IsUnderWay)
                 return false;
 
             screen.Times.Mark(LoadingScreenTimes.Step.SetUp);
-            return DrawSystem.Current.IsShowingAll;
+
+            // Which pictures are still to come is known only once the scene has been drawn behind the screen: in the frame
+            // that it opened in, the last picture was still of the scene before.
+            if (GameTime.Frame == readInFrame)
+                return false;
+
+            picturesWaited += GameTime.UnscaledDelta;
+            return DrawSystem.Current.IsShowingAll || picturesWaited >= SceneLoaderObject.PicturesSeconds;
         }
 
         void HideAfterDelay()

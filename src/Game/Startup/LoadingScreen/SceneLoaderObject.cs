@@ -10,7 +10,7 @@ public sealed class SceneLoaderObject : BaseMonoBehaviour
     private const float ReadingShare = 0.5f;
 
     /// <summary>The longest that the screen stays for the scene's pictures to be unpacked, once the scene is open.</summary>
-    private const float PicturesSeconds = 3;
+    internal const float PicturesSeconds = 3;
 
     [Authored] private Label? _hintText;
     [Authored] private Image? _hintImage;

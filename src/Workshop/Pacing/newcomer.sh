@@ -10,6 +10,8 @@ set -uo pipefail
 
 program=$1
 display=${2:-:91}
+lane_settings=$(dirname "$0")/../../../content/locations/blueroselane/HoSettings_blueroselane.yaml
+taken=
 work=$(mktemp -d)
 data=$work/data
 game=
@@ -37,9 +39,10 @@ colour() {
 is_green() { local r g b; read -r r g b < <(colour "$1" "$2"); [ "$g" -gt 60 ] && [ "$g" -gt $((r + 25)) ] && [ "$g" -gt $((b + 30)) ]; }
 is_cream() { local r g b; read -r r g b < <(colour "$1" "$2"); [ "$r" -gt 230 ] && [ "$g" -gt 215 ] && [ "$b" -gt 170 ]; }
 
-# Waits up to 18 s for the test to hold; says so when it never does, and goes on.
+# Waits up to 45 s for the test to hold, as long as a window can take on a loaded machine; says so when it never does, and
+# goes on.
 until_() {
-  local what=$1 end=$((SECONDS + 18))
+  local what=$1 end=$((SECONDS + 45))
   shift
   while [ "$SECONDS" -lt "$end" ]; do
     "$@" && { say "$what"; return 0; }
@@ -57,24 +60,53 @@ find_() { sleep 4; click "$1" "$2" "find ${3:-}"; }
 # The win window's green button, shown once a scene's list is done.
 is_won() { is_green "$1" 660; }
 
-# Finds what is left of a scene's list with the hint: the largest patch of the scene that the hint's glowing ring brightens.
-hint_find() {
-  local won_x=$1 spot
-  for _ in $(seq 8); do
-    is_won "$won_x" && return 0
-    shoot before
-    click 1382 736 hint
-    sleep 1.2
-    shoot after
-    # Below the clock, whose figures change too, and above the list.
-    spot=$(convert "$work/after.png" "$work/before.png" -compose minus -composite -crop 1600x510+0+180 +repage \
-      -colorspace gray -threshold 30% -define connected-components:verbose=true -connected-components 8 null: 2>/dev/null |
-      awk '$NF == "gray(255)" && $4 + 0 > best { best = $4 + 0; split($3, at, ","); spot = int(at[1]) " " int(at[2]) + 180 } END { print spot }')
-    if [ -n "$spot" ]; then
-      # shellcheck disable=SC2086
-      click $spot "find with the hint"
-    fi
-    sleep 3
+# Every place where the lane's scenes can draw an item, as "X Y NAME" on the screen: the location's settings give each place
+# in art pixels from the picture's centre, y up, and the scene fits its 2000 pixels into the window's 1280.
+lane_places() {
+  awk '/^props:/ { on = 1; next } /^[a-z]/ { on = 0 } on && /^  [a-z_]+:$/ { name = $1; sub(":", "", name) }
+    on && /at: \[/ { split($0, at, /at: \[|, |\]/); printf "%d %d %s\n", 800 + 0.64 * at[2], 450 - 0.64 * at[3], name }' \
+    "$lane_settings"
+}
+
+# The places of the lane in the order to try them: those whose patch of the screen differs most from the picture "reference"
+# of an earlier scene first, since an item lies there now; as the settings give them without one.
+places_by_change() {
+  shoot now
+  if [ ! -f "$work/reference.png" ]; then
+    lane_places
+    return
+  fi
+  # The difference averaged over boxes of 8 pixels, as "X,Y: ... gray(V)" for each box.
+  convert "$work/now.png" "$work/reference.png" -compose difference -composite -colorspace gray -scale 200x113! -depth 8 txt:- |
+    awk -v places="$(lane_places)" '
+      NR > 1 { split($1, at, /[,:]/); v = $NF; gsub(/[^0-9.]/, "", v); box[at[1] "," at[2]] = v }
+      END {
+        n = split(places, line, "\n")
+        for (i = 1; i <= n; i++) {
+          split(line[i], p, " "); bx = int(p[1] / 8); by = int(p[2] / 8); sum = 0
+          for (dx = -1; dx <= 1; dx++) for (dy = -1; dy <= 1; dy++) sum += box[(bx + dx) "," (by + dy)]
+          printf "%d %s\n", sum, line[i]
+        }
+      }' | sort -k1,1nr | cut -d' ' -f2-
+}
+
+# Clicks the lane's places, most changed first, until the win window shows: what a reader's eye finds in a scene whose list
+# is drawn afresh. The places that the scene before took its finds from come last, as the next scene puts its items
+# elsewhere. The tries come a second apart, as an eye passes over the scene, which keeps below the four misses in two seconds
+# that the scene punishes; a picture of the screen takes seconds on a loaded machine, so the win is looked for only now and
+# then.
+sweep_finds() {
+  local won_x=$1 x y name tried=0
+  for _ in 1 2; do
+    while read -r x y name; do
+      if [ $((tried % 8)) -eq 0 ]; then is_won "$won_x" && return 0; fi
+      tried=$((tried + 1))
+      click "$x" "$y" "try $name"
+      sleep 1
+    done < <(places_by_change | awk -v taken="$taken" '
+      BEGIN { n = split(taken, at, " "); for (i = 1; i < n; i += 2) { tx[i] = at[i]; ty[i] = at[i + 1] } }
+      { last = 0; for (i in tx) if (($1 - tx[i]) ^ 2 + ($2 - ty[i]) ^ 2 < 400) last = 1 }
+      last { later = later $0 "\n"; next } { print } END { printf "%s", later }')
   done
 }
 
@@ -123,12 +155,14 @@ until_ "Irvin's lines" is_cream 800 700 && { read_ 22; aim; click 800 720 line; 
 until_ "ring's quest" is_green 1250 640 && { read_ 45; aim; click 1179 640 Accept; }
 until_ "lane's starter" is_green 1040 680 && { read_ 13; aim; click 963 667 Play; }
 
-# The ring's scene.
+# The ring's scene, whose picture before its finds is the one that the cap's scene is compared with.
 until_ "clock's line" is_cream 880 628 && { read_ 22; aim; click 800 300 begin; }
 sleep 10; say "list read"
+shoot reference
 find_ 648 209 kite; find_ 892 531 frog; find_ 1260 541 can; find_ 311 415 butterfly
 try_finds 930 964 657 ring 462 580 boot
-hint_find 930
+sweep_finds 930
+taken="648 209 892 531 1260 541 311 415 964 657 462 580"
 until_ "win window" is_won 930 && { sleep 4; aim; click 853 648 "To town"; }
 until_ "level 2" is_green 720 678 && { read_ 7; aim; click 799 678 Collect; }
 until_ "ring's quest done" is_green 1250 640 && { read_ 37; aim; click 1179 640 Complete; }
@@ -136,14 +170,13 @@ sleep 3
 until_ "cap's quest" is_green 1250 640 && { read_ 22; aim; click 1179 640 Accept; }
 until_ "lane's starter" is_green 720 667 && { sleep 2; aim; click 817 667 Play; }
 
-# The cap's scene: the cap and the glass are always on its list, the rest as it comes.
+# The cap's scene: the cap and the glass are always on its list, the rest drawn afresh from the lane's items.
 sleep 6; say "scene loading"; sleep 3; click 800 300 begin
 sleep 10; say "list read"
-find_ 965 657 cap; find_ 1170 491 glass; find_ 624 593 teddy; find_ 253 538 fan; find_ 1115 178 kite; find_ 547 535 broom
-try_finds 930 734 569 teapot 347 478 starfish 846 637 umbrella 236 225 hammer 1005 176 owl 398 291 "watering can" 1152 346 fan \
-  1170 442 teapot 335 258 umbrella 555 368 birdcage
-hint_find 930
-until_ "win window and the Again lesson" is_won 930 && { read_ 22; aim; click 853 648 lesson; sleep 1; aim; click 853 648 "To town"; }
+find_ 965 657 cap; find_ 1170 491 glass
+sweep_finds 930
+# Irvin's word on Again comes once the window's buttons have faded in, and takes the first click anywhere.
+until_ "win window and the Again lesson" is_won 930 && { sleep 4; read_ 22; aim; click 853 648 lesson; sleep 1; aim; click 853 648 "To town"; }
 
 # The lantern, the prologue's end, chapter one and the troll.
 until_ "cap's quest done" is_green 1250 640 && { read_ 27; aim; click 1179 640 Complete; }

@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.Loader;
 using Vorn.SceneLoading;
 
 namespace Vorn.Game.Tests;
@@ -25,5 +26,20 @@ public sealed class LaunchTests
         Assert.Equal(loaders.Max.Y, first.Max.Y, 0.5f);
         Assert.True(first.Min.X <= 0 && first.Min.Y <= 0 && first.Max.X >= width && first.Max.Y >= height);
         Assert.Empty(backdrop.GetAllInChildren<Particles>());
+    }
+
+    // In the frame that the town opens in, the last picture drawn is still the loader's, which waits for nothing.
+    [Fact]
+    public void In_a_watched_window_the_towns_screen_asks_for_its_pictures_only_once_the_town_has_been_drawn_behind_it()
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        game.Launch();
+        DrawSystem.Current.IsShown = true;
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.Device.RunUntil(() => GameController.IsMainSceneLoaded && !SceneLoader.IsScreenShown);
+
+        var times = SceneLoader.LastTimes!;
+        Assert.Equal("", times.SceneName);
+        Assert.True(times[LoadingScreenTimes.Step.PicturesShown] > times[LoadingScreenTimes.Step.SceneRead], times.ToString());
     }
 }

@@ -86,6 +86,31 @@ public sealed class HoDropTests : IDisposable
         Assert.Equal(1, Game.Ho.GetWinCount(Shop));
     }
 
+    [Theory]
+    [InlineData("en", "Again opens it for another search"), InlineData("ru", "«Ещё раз» снова откроет это место для поиска")]
+    public void The_suggestion_after_a_part_says_that_again_opens_the_place_and_again_opens_its_start_window(string language, string words)
+    {
+        _game = TestGame.Start(AtTheCasket);
+        Strings.Instance.SetLocale(language);
+        Game.Controller.Items.SetUnlockState("collection_2", true);
+        Game.Player.WaitUntil(() => Game.IsInTown && !GameController.Lock.Locked);
+        Game.OpenLocation(Shop);
+        Game.WinLocation(Shop);
+
+        Game.Player.WaitUntil(() => Game.Shows("tutorial_ho_replay"), seconds: 20);
+        Assert.Contains(words, Strings.Get("tutorial_ho_replay"), StringComparison.Ordinal);
+        Game.Player.Click("window_tutorial/press");
+        Game.Player.WaitUntil(() => Game.Player.CanClick($"{HoController.WinWindowId}/replay") && !GameController.Lock.Locked, seconds: 20);
+        var energy = Game.Items.GetItemCount("Energy");
+        Game.Player.Click($"{HoController.WinWindowId}/replay");
+
+        // The place's start window, and no search, until the player presses its own button.
+        Game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        Game.Player.Wait(1);
+        Assert.True(Game.Windows.IsOpened(HoController.StarterWindowId));
+        Assert.Equal(energy, Game.Items.GetItemCount("Energy"));
+    }
+
     [Fact]
     public void The_parts_of_a_casket_not_yet_known_are_neither_given_in_turn_nor_listed()
     {

@@ -155,6 +155,50 @@ public sealed class GuildWindowsPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_world_guild_joined_from_the_search_lists_its_members_each_under_a_name_of_its_own()
+    {
+        var game = Start(Profile.AtGuild);
+        OpenHall(game);
+        game.Player.Click("doors/members");
+        game.WaitForWindow(Ids.GuildJoin, settled: true);
+        game.Player.Click("find");
+        game.WaitForWindow(Ids.GuildFind, settled: true);
+        game.Player.WaitUntil(() => Found(game).Count > 0);
+
+        var open = Found(game).Where(item => item.Data is { Closed: false, IsFull: false, MinLevel: <= 8 }).MaxBy(item => item.Data!.MembersCount)!;
+        Assert.True(open.Data!.MembersCount > 5, $"the fullest open guild has {open.Data.MembersCount} members");
+        game.Player.ScrollTo(open);
+        game.Player.Click(Child(open, "join"));
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+
+        // Every row the list draws, top to foot, gathered by the member it shows.
+        var seen = new Dictionary<int, (string Name, string Portrait)>();
+        void Gather()
+        {
+            foreach (var row in game.Player.Find("view").GetAllInChildren<GuildPlayerPreView>())
+            {
+                if (row.SceneObject.ActiveInHierarchy && row.Controller?.UserData is { } member)
+                    seen[member.ID] = (member.Name, member.PortraitID);
+            }
+        }
+
+        game.Player.WaitUntil(() => game.Player.Find("view").GetAllInChildren<GuildPlayerPreView>().Count > 1);
+        var list = game.Player.Find("view/list").Require<ScrollView>();
+        var members = GuildOf(game).PlayerGuildData!.MembersCount;
+        for (var step = 0; step < 12 && seen.Count < members; step++)
+        {
+            Gather();
+            game.Player.Drag(list, new Vector2(0, 400));
+            game.Player.Wait(0.5f);
+        }
+
+        Gather();
+        Assert.Equal(members, seen.Count);
+        var names = seen.Values.Select(member => member.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+    }
+
+    [Fact]
     public void The_search_asks_by_its_filters_once_and_the_same_record_again_while_nothing_changed()
     {
         var game = Start(Profile.AtGuild);

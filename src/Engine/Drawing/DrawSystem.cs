@@ -31,6 +31,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     internal TextureStore Textures { get; } = new();
 
+    /// <summary>The memory that unpacked pictures may hold before those unseen for longest are packed away.</summary>
+    public long PictureBudgetBytes
+    {
+        get => Textures.BudgetBytes;
+        set => Textures.BudgetBytes = value;
+    }
+
     internal PictureBudget Pictures { get; } = new();
 
     /// <summary>
@@ -85,6 +92,8 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         finally
         {
             Cover = CountsCover ? painter.Covered / Math.Max(1.0, (double)Display.Width * Display.Height) : 0;
+            if (!painter.HidWorld)
+                Textures.ShowedWhole(PictureCount);
             EndPainting();
         }
 

@@ -80,6 +80,41 @@ public sealed class UnpackingTests : IDisposable
         first.DestroyNow();
     }
 
+    // Under a window that covers the screen the world is not drawn, yet it must be whole the moment the window closes, however
+    // many pictures the windows opened over it have unpacked meanwhile; theirs, once gone, are packed away as ever.
+    [Fact]
+    public void What_a_window_covering_the_screen_hides_stays_unpacked_while_windows_over_it_fill_the_store()
+    {
+        DrawSystem.Current.IsShown = true;
+        var town = (ImageTexture)(_easel.Square(Color.White).Sprite = Large(SKColors.Red)).Texture;
+        Easel.DrawUntilAllShow(_window);
+        DrawSystem.Current.PictureBudgetBytes = 800 * 800 * 4 * 3 / 2;
+
+        var yaml = "Canvas: { space: camera, sortingOrder: 1 }\nchildren:\n  backdrop: { anchor: fill, Image: { color: \"#00ff00\" } }";
+        var window = Template.Parse(yaml, "window").Clone().Require<Canvas>();
+        window.Camera = _easel.Camera;
+        _easel.Host.Step();
+        var shown = new List<ImageTexture>();
+        foreach (var colour in new[] { SKColors.Blue, SKColors.Yellow, SKColors.Cyan })
+        {
+            var picture = _easel.Square(Color.White, x: 20, y: 20);
+            (picture.SortingOrder, picture.Sprite) = (2, Large(colour));
+            shown.Add((ImageTexture)picture.Sprite.Texture);
+            Easel.DrawUntilAllShow(_window);
+            Easel.AssertNear(Color.FromBytes(colour.Red, colour.Green, colour.Blue), Pixel(20, 20));
+            Easel.AssertNear(new Color(0, 1, 0), Centre());
+            picture.SceneObject.DestroyNow();
+        }
+
+        Assert.Equal([false, false, true], shown.Select(static picture => picture.UnpackedSize is not null));
+        Assert.NotNull(town.UnpackedSize);
+
+        window.SceneObject.DestroyNow();
+        DrawSystem.Current.Draw(_window);
+        Assert.True(DrawSystem.Current.IsShowingAll);
+        Easel.AssertNear(Color.Red, Centre());
+    }
+
     public void Dispose()
     {
         _window.Dispose();
@@ -142,10 +177,13 @@ public sealed class UnpackingTests : IDisposable
         return picture.Pixels;
     }
 
-    private SKColor Centre()
+    private SKColor Centre() => Pixel(50, 50);
+
+    /// <summary>The window's pixel at a place counted from its lower left, as the stage's units are.</summary>
+    private SKColor Pixel(int x, int y)
     {
         using var picture = new SKBitmap(100, 100);
         _window.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
-        return picture.GetPixel(50, 49);
+        return picture.GetPixel(x, 99 - y);
     }
 }

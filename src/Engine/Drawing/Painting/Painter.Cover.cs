@@ -9,6 +9,9 @@ public sealed partial class Painter
     /// <summary>The pixels drawn since painting began, each draw's bounds within the clip: what the screen's own are drawn over.</summary>
     internal double Covered { get; private set; }
 
+    /// <summary>Whether an interface cover left out the world, or something drawn before it, since painting began.</summary>
+    internal bool HidWorld { get; private set; }
+
     /// <summary>Tells whoever watches of what a thing drew since <paramref name="before"/>.</summary>
     internal void Attribute(Component drawn, double before)
     {

@@ -62,7 +62,7 @@ public sealed partial class Painter
     internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait, bool countsCover = false)
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
-        (_countsCover, Covered) = (countsCover, 0);
+        (_countsCover, Covered, HidWorld) = (countsCover, 0, false);
         _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
     }
@@ -82,6 +82,7 @@ public sealed partial class Painter
         _canvas.ResetMatrix();
         _canvas.ClipRect(_visible);
         _drawList.Collect(camera);
+        HidWorld |= _drawList.IsCoveredByInterface;
         if (camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered)
         {
             _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);

@@ -3,12 +3,18 @@ namespace Vorn.Engine;
 /// <summary>Bounds the memory held by unpacked pictures, and lends out render textures.</summary>
 internal sealed class TextureStore
 {
-    private const long BudgetBytes = 192L << 20;
     private const int MostSpares = 6;
 
     private readonly List<ImageTexture> _unpacked = [];
     private readonly List<RenderTexture> _spares = [];
     private bool _hasGrown;
+
+    // The last picture that no window covering the screen hid anything in. What it showed and such a window hides since is kept
+    // while the window stands, so that what lies under it is whole again the moment it closes.
+    private long _lastWhole = -1;
+
+    /// <summary>The memory that unpacked pictures may hold before those unseen for longest are packed away.</summary>
+    internal long BudgetBytes { get; set; } = 192L << 20;
 
     public void Admit(ImageTexture texture)
     {
@@ -19,10 +25,16 @@ internal sealed class TextureStore
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
     public void ForgetScene() => IsSceneNew = true;
 
+    /// <summary>Tells that the picture just drawn was hidden in no part by a window covering the screen.</summary>
+    public void ShowedWhole(long picture) => _lastWhole = picture;
+
     /// <summary>Whether a scene has closed since the last trim.</summary>
     public bool IsSceneNew { get; private set; }
 
-    /// <summary>Packs away the pictures unseen for longest, never one of the picture just drawn; true when it packed any.</summary>
+    /// <summary>
+    /// Packs away the pictures unseen for longest, never one of the picture just drawn nor one that a covering window hides;
+    /// true when it packed any.
+    /// </summary>
     public bool Trim(long currentPicture)
     {
         var count = _unpacked.Count;
@@ -41,11 +53,15 @@ internal sealed class TextureStore
         _unpacked.RemoveAll(static texture => texture.IsDestroyed);
         _unpacked.Sort(static (a, b) => b.LastDrawn.CompareTo(a.LastDrawn));
         var bytes = _unpacked.Sum(static texture => texture.UnpackedBytes);
-        while (bytes > BudgetBytes && _unpacked[^1] is var oldest && oldest.LastDrawn < currentPicture)
+        for (var i = _unpacked.Count - 1; i >= 0 && bytes > BudgetBytes && _unpacked[i].LastDrawn < currentPicture; i--)
         {
+            var oldest = _unpacked[i];
+            if (oldest.LastDrawn == _lastWhole)
+                continue;
+
             bytes -= oldest.UnpackedBytes;
             oldest.PackAway();
-            _unpacked.RemoveAt(_unpacked.Count - 1);
+            _unpacked.RemoveAt(i);
         }
 
         return _unpacked.Count < count;

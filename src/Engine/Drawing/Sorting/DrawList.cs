@@ -16,6 +16,9 @@ internal sealed class DrawList(Painter painter)
     /// <summary>Whether something collected covers the whole view, so that nothing laid down before it can show.</summary>
     public bool IsViewCovered { get; private set; }
 
+    /// <summary>Whether what covers the view is of the interface, which hides the world under it only for a while.</summary>
+    public bool IsCoveredByInterface => _hidden.Cover is not null;
+
     public void Collect(Camera? viewer)
     {
         (_camera, _sequence) = (viewer, 0);

@@ -97,11 +97,16 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
             EndPainting();
         }
 
-        // A driver frees a deleted texture only once the work that drew it is done: waiting for that here, in the rare frame
-        // that packs pictures away, keeps the old scene's textures from lying beside the new one's.
+        // A picture's texture, once it is packed away, would stay in the card's cache as a spare of its size, which hardly any
+        // other asks for, until the cache overflows: as much goes at once. A driver frees a deleted texture only once the work
+        // that drew it is done: waiting for that here, in the rare frame that packs pictures away, keeps the old scene's
+        // textures from lying beside the new one's.
         var isSceneNew = Textures.IsSceneNew;
-        if (Textures.Trim(PictureCount))
-            Gpu?.Flush(submit: true, synchronous: true);
+        if (Textures.Trim(PictureCount) is > 0 and var packed && Gpu is { } gpu)
+        {
+            gpu.PurgeUnlockedResources(packed, preferScratchResources: true);
+            gpu.Flush(submit: true, synchronous: true);
+        }
 
         // The textures of a scene just closed stay in the card's cache to be drawn into again, at sizes the next scene seldom
         // asks for: they go with it.

@@ -115,6 +115,32 @@ public sealed class UnpackingTests : IDisposable
         Easel.AssertNear(Color.Red, Centre());
     }
 
+    // A texture let go stays in the card's cache as a spare of its size until the cache overflows: a picture packed away to
+    // keep within the bound gives its own back at once, or the bound would keep nothing off the card.
+    [Fact]
+    public void A_picture_packed_away_for_the_bound_gives_its_texture_back_to_the_card()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
+        (DrawSystem.Current.Gpu, DrawSystem.Current.PictureBudgetBytes) = (card.Gpu, 1 << 20);
+        var square = _easel.Square(Color.White);
+        var first = square.Sprite = Large(SKColors.Red);
+        card.Show(window);
+        var before = card.CachedBytes;
+
+        square.Sprite = Large(SKColors.Blue);
+        card.Show(window);
+        card.Show(window);
+
+        Easel.AssertNear(Easel.Blue, Pixel(window, 50, 50));
+        Assert.Null(((ImageTexture)first.Texture).UnpackedSize);
+        Assert.True(card.CachedBytes <= before, $"The card's cache grew from {before} to {card.CachedBytes} bytes.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     public void Dispose()
     {
         _window.Dispose();
@@ -180,10 +206,12 @@ public sealed class UnpackingTests : IDisposable
     private SKColor Centre() => Pixel(50, 50);
 
     /// <summary>The window's pixel at a place counted from its lower left, as the stage's units are.</summary>
-    private SKColor Pixel(int x, int y)
+    private SKColor Pixel(int x, int y) => Pixel(_window, x, y);
+
+    private static SKColor Pixel(SKSurface window, int x, int y)
     {
         using var picture = new SKBitmap(100, 100);
-        _window.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
+        window.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
         return picture.GetPixel(x, 99 - y);
     }
 }

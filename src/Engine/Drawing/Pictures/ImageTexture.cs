@@ -171,10 +171,14 @@ public sealed class ImageTexture : Texture
 
     internal override bool IsHeldOpaque => _unpacked is { AlphaType: SKAlphaType.Opaque };
 
-    internal void PackAwayUnless(long drawnIn)
+    /// <summary>Packs the picture away unless it was drawn in the given picture or since; true when it did.</summary>
+    internal bool PackAwayUnless(long drawnIn)
     {
-        if (LastDrawn < drawnIn)
-            PackAway();
+        if (LastDrawn >= drawnIn || !IsUnpacked)
+            return false;
+
+        PackAway();
+        return true;
     }
 
     internal void PackAway()

@@ -33,21 +33,26 @@ internal sealed class TextureStore
 
     /// <summary>
     /// Packs away the pictures unseen for longest, never one of the picture just drawn nor one that a covering window hides;
-    /// true when it packed any.
+    /// the bytes of those that it packed away, 0 when it packed none.
     /// </summary>
-    public bool Trim(long currentPicture)
+    public long Trim(long currentPicture)
     {
-        var count = _unpacked.Count;
+        var packed = 0L;
         if (IsSceneNew)
         {
             IsSceneNew = false;
             foreach (var texture in _unpacked)
-                texture.PackAwayUnless(currentPicture);
+            {
+                var held = texture.UnpackedBytes;
+                if (texture.PackAwayUnless(currentPicture))
+                    packed += held;
+            }
+
             _unpacked.RemoveAll(static texture => !texture.IsUnpacked);
         }
 
         if (!_hasGrown)
-            return _unpacked.Count < count;
+            return packed;
 
         _hasGrown = false;
         _unpacked.RemoveAll(static texture => texture.IsDestroyed);
@@ -60,11 +65,12 @@ internal sealed class TextureStore
                 continue;
 
             bytes -= oldest.UnpackedBytes;
+            packed += oldest.UnpackedBytes;
             oldest.PackAway();
             _unpacked.RemoveAt(i);
         }
 
-        return _unpacked.Count < count;
+        return packed;
     }
 
     public RenderTexture? TakeSpare(int width, int height)

@@ -62,6 +62,24 @@ public class LevelLessonPlayTests
         game.Player.TakePicture("lesson-swamptroll-lit.png");
     }
 
+    [Fact]
+    public void The_chip_that_the_lesson_s_hand_drags_leans_the_way_the_hand_moves_it()
+    {
+        using var game = TestGame.Start(PastTheFirstScene);
+        var view = Launch(game, "swamptroll", "chapter_1", 0).ViewController!;
+        game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
+        var window = game.Player.Find<TutorialWindow>();
+        game.Player.WaitUntil(() => window.Match3Guide?.Hand is not null);
+
+        var swap = window.Match3Guide!.Stages[0].transaction;
+        var (from, to) = (view.Field.GetCell(swap.Start).GO.Transform.Position, view.Field.GetCell(swap.End).GO.Transform.Position);
+        var way = MathF.Abs(to.X - from.X) > MathF.Abs(to.Y - from.Y)
+            ? to.X > from.X ? CellDirection.Right : CellDirection.Left
+            : to.Y > from.Y ? CellDirection.Up : CellDirection.Down;
+        var chip = (ChipView)view.Field.GetCell(swap.Start).Chip!.View;
+        game.Player.WaitUntil(() => chip.Animator.GetInt("HintType") == (int)way, seconds: 10, $"the chip at {swap.Start} to lean {way}");
+    }
+
     // Seeds whose deal once broke a later swap with the fall of the one before it.
     [Theory]
     [InlineData(4)]

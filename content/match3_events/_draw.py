@@ -600,7 +600,10 @@ def scene_gate():
                  f'<rect x="{cx - 30}" y="-200" width="60" height="12" rx="3" fill="url(#stone-top)"/>')
         body += (f'<path d="M{cx + 160} -500V-600" stroke="url(#darkwood)" stroke-width="8"/>'
                  f'<path d="M{cx + 164} -596h110l-20 30l20 30h-110Z" fill="url(#velvet-face)" data-bevel="2 .2"/>')
-        body += f'<path d="M{x0} 300q30 -40 60 -10q30 -30 50 10q10 40 -110 50Z" fill="#2e4a30" fill-opacity=".55" data-texture="mottle 1 1 #0a1a10"/>'
+        # a shrub in the tower's corner, rooted at the wall's foot before the stones
+        body += (f'<ellipse cx="{x0 + 32}" cy="414" rx="66" ry="9" fill="url(#shadow)"/>'
+                 f'<path d="M{x0 - 20} 412C{x0 - 28} 372 {x0 - 8} 350 {x0 + 16} 352C{x0 + 22} 326 {x0 + 52} 320 {x0 + 66} 342'
+                 f'C{x0 + 88} 342 {x0 + 96} 380 {x0 + 84} 412Z" fill="url(#3a5a3c-lit)" data-texture="mottle 1 1 #0a1a10" data-bevel="6 .4"/>')
     # the gate between them, deep in its arch, a portcullis raised over it
     body += stones(rnd, -230, -300, 230, 420, 70)
     body += f'<path d="{arch(0, 80 - 60, DW + 120, DH + 60)}" fill="url(#stone-lit)" data-texture="stone 1 1" data-bevel="5 .3"/>'

@@ -11,23 +11,6 @@ internal sealed partial class Database
     // The newest message that this transaction may hand out; see AddChatMessage.
     private long _chatSeenUpTo = long.MaxValue;
 
-    // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.
-    internal const string ChatSchema = """
-        CREATE TABLE IF NOT EXISTS chat_messages (
-            id INTEGER PRIMARY KEY AUTOINCREMENT,
-            channel TEXT NOT NULL,
-            guid TEXT NOT NULL,
-            author_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            sent_at INTEGER NOT NULL,
-            message TEXT NOT NULL,
-            UNIQUE (channel, guid));
-        CREATE INDEX IF NOT EXISTS chat_messages_by_channel ON chat_messages (channel, id);
-        CREATE TABLE IF NOT EXISTS chat_announcers (
-            guild_id INTEGER PRIMARY KEY REFERENCES guilds ON DELETE CASCADE,
-            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
-            until INTEGER NOT NULL);
-        """;
-
     /// <summary>Keeps a message's JSON text in its channel, unless the channel has one of that GUID. Gives whether it was new.</summary>
     public bool AddChatMessage(string channel, string guid, int authorId, long sentAt, string message)
     {

@@ -6,8 +6,25 @@ namespace Vorn.Server;
 /// </summary>
 internal static class Tables
 {
-    private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + Database.ExchangesSchema + Database.ChatSchema
+    private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + Database.ExchangesSchema + ChatSchema
         + ChatConnections.Schema;
+
+    // A message's GUID is its identity within its channel, so a publish that arrives twice is kept once.
+    private const string ChatSchema = """
+        CREATE TABLE IF NOT EXISTS chat_messages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            channel TEXT NOT NULL,
+            guid TEXT NOT NULL,
+            author_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            sent_at INTEGER NOT NULL,
+            message TEXT NOT NULL,
+            UNIQUE (channel, guid));
+        CREATE INDEX IF NOT EXISTS chat_messages_by_channel ON chat_messages (channel, id);
+        CREATE TABLE IF NOT EXISTS chat_announcers (
+            guild_id INTEGER PRIMARY KEY REFERENCES guilds ON DELETE CASCADE,
+            user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            until INTEGER NOT NULL);
+        """;
 
     /// <summary>
     /// Makes the tables, then the components' <paramref name="schema"/>, in one transaction. A server that starts beside others

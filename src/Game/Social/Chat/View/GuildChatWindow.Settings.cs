@@ -19,10 +19,4 @@ public sealed partial class GuildChatWindow
 
         public override bool IsFullscreenWindow => true;
     }
-
-    public enum ChatChannels
-    {
-        Common = 0,
-        Guild = 1,
-    }
 }

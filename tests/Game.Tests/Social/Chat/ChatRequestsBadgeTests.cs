@@ -39,7 +39,7 @@ public sealed class ChatRequestsBadgeTests : IDisposable
         });
     }
 
-    private static List<ChatViewElementItemRequest> Cards(GuildChatWindow.MessageSnapper list) =>
+    private static List<ChatViewElementItemRequest> Cards(MessageSnapper list) =>
         list.View.SceneObject.GetAllInChildren<ChatViewElementItemRequest>();
 
     private static void AskForEverything(TestGame game) => In(game, () =>

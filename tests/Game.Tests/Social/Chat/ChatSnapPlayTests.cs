@@ -60,7 +60,7 @@ public sealed class ChatSnapPlayTests : IDisposable
 
     private static GuildChatWindow Window(TestGame game) => game.Player.Find<GuildChatWindow>();
 
-    private static float Marker(GuildChatWindow.MessageSnapper list, string name) =>
+    private static float Marker(MessageSnapper list, string name) =>
         list.View.SceneObject.GetAllInChildren<Transform>(includeInactive: true).Single(node => node.Name == name && node.Parent == list.View.Transform).Position.Y;
 
     private static void OpenFromHall(TestGame game)

@@ -405,11 +405,11 @@ public sealed class GuildChatWindowPlayTests : IDisposable
         game.Player.Click("window_guild_chat/send");
     });
 
-    private static List<T> Views<T>(TestGame game, Func<GuildChatWindow, GuildChatWindow.MessageSnapper>? tab = null)
+    private static List<T> Views<T>(TestGame game, Func<GuildChatWindow, MessageSnapper>? tab = null)
         where T : ChatViewElementBase => (tab ?? (window => window.ChatMessages))(Window(game)).View.SceneObject.GetAllInChildren<T>();
 
     /// <summary>Plays both games until the window of one draws such a view, on the chat's tab unless told.</summary>
-    private T Drawn<T>(TestGame game, Func<T, bool> which, Func<GuildChatWindow, GuildChatWindow.MessageSnapper>? tab = null)
+    private T Drawn<T>(TestGame game, Func<T, bool> which, Func<GuildChatWindow, MessageSnapper>? tab = null)
         where T : ChatViewElementBase
     {
         _mates.RunUntil(() => In(game, () => Views<T>(game, tab).Exists(view => which(view))));

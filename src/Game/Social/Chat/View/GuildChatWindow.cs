@@ -62,8 +62,8 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
         [
             new([new(SelectChatView, Strings.Get("guild_chat_header")), new(SelectItemRequestsView, Strings.Get("guild_chat_item_requests_header"))], ""),
         ]);
-        _chatMessagesSnapper.Init(this);
-        _chatRequestsSnapper.Init(this);
+        _chatMessagesSnapper.Init(() => SeenMessages, DrawnAs);
+        _chatRequestsSnapper.Init(() => SeenMessages, DrawnAs);
     }
 
     public override void BeforeShow()
@@ -221,6 +221,8 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
         else
             _chatRequestsSnapper.SetExclamation(false);
     }
+
+    private ChatViewElementCommand DrawnAs(ChatMessage message) => new(this, message);
 
     private static bool IsValidMessage(ChatMessage? message) => message is { Type: not ChatMessageType.ItemRequest };
 

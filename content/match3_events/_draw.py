@@ -500,7 +500,10 @@ def scene_harbour():
     """The harbour sheds: three plank sheds on the quay, their doors over the boards, the sea and the boats behind."""
     doors = [(-440, 80), (0, 80), (440, 80)]
     body = ('<defs><linearGradient id="sideShade" x1="0" x2="1"><stop offset="0" stop-color="#2a1850" stop-opacity="0"/>'
-            '<stop offset="1" stop-color="#2a1850" stop-opacity=".45"/></linearGradient></defs>')
+            '<stop offset="1" stop-color="#2a1850" stop-opacity=".45"/></linearGradient>'
+            '<linearGradient id="shedLight" x2="0" y2="1"><stop offset="0" stop-color="#140820" stop-opacity=".55"/>'
+            '<stop offset=".16" stop-color="#140820" stop-opacity=".1"/><stop offset=".8" stop-color="#140820" stop-opacity="0"/>'
+            '<stop offset="1" stop-color="#1e2a20" stop-opacity=".45"/></linearGradient></defs>')
     body += sky("#10163a", "#2a3a6e", "#c8806a", moon=(-300, -410), stars_seed=5)
     body += '<path d="M-1260 120H1260V540H-1260Z" fill="#1a3458"/>'
     body += "".join(f'<path d="M{x} {y}h{w}" stroke="#8fb8d8" stroke-opacity=".4" stroke-width="3"/>'
@@ -510,11 +513,29 @@ def scene_harbour():
              '<path d="M1100 130V-60h40V130Z" fill="#d8d0e0"/><path d="M1090 -60h60l-30 -30Z" fill="#9a2a3a"/>'
              '<circle cx="1120" cy="-40" r="70" fill="url(#fff0b0-glow)" fill-opacity=".6"/>')
     # low sheds, so that the sea, the ketch and the lighthouse stand clear behind the prize track
-    sheds = [(-700, -180, -36, "greywood"), (-220, 220, -52, "redwood"), (180, 700, -36, "darkwood")]
-    for x0, x1, top, wood in sheds:
+    # each shed's wall is its boards, one by one in four close colours, lit on their own, grained along their length,
+    # nailed top and foot, dark under the eaves and damp where they meet the quay
+    sheds = [(-700, -180, -36, ("#74727c", "#6a6872", "#7c7a76", "#6e6c76")),
+             (-220, 220, -52, ("#8e3c2c", "#803426", "#97452f", "#86382a")),
+             (180, 700, -36, ("#5c3c28", "#523420", "#64442c", "#4c3222"))]
+    rnd = random.Random(29)
+    for x0, x1, top, palette in sheds:
         w = x1 - x0
-        body += (f'<rect x="{x0}" y="{top}" width="{w}" height="{400 - top}" fill="url(#{wood}-face)" data-texture="grain 1 1.2 #1f0d14"/>'
-                 + "".join(f'<path d="M{x0 + k} {top}V400" stroke="#140810" stroke-opacity=".4" stroke-width="3"/>' for k in range(30, w, 44))
+        boards, nails = ["", "", "", ""], ""
+        x = x0
+        while x < x1 - 1:
+            bw = min(rnd.uniform(38, 52), x1 - x)
+            foot = 400 - rnd.uniform(0, 6)
+            boards[rnd.randrange(4)] += f"M{x + 1:.1f} {top}H{x + bw - 1:.1f}V{foot:.1f}H{x + 1:.1f}Z"
+            for ny in (top + 26, top + 150, 370):
+                nails += f"M{x + bw / 2 - 6:.1f} {ny}h.1M{x + bw / 2 + 6:.1f} {ny + 2}h.1"
+            x += bw
+        body += (f'<rect x="{x0}" y="{top}" width="{w}" height="{400 - top}" fill="#1a0c12"/>'
+                 + '<g data-bevel="2.5 .3" data-texture="grain-v 1 1 #1f0d14">'
+                 + "".join(f'<path d="{d}" fill="{c}"/>' for d, c in zip(boards, palette))
+                 + '</g>'
+                 + f'<path d="{nails}" stroke="#2a1a18" stroke-width="5" stroke-linecap="round"/>'
+                 + f'<rect x="{x0}" y="{top}" width="{w}" height="{400 - top}" fill="url(#shedLight)"/>'
                  + f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#slate-down)" data-texture="grain .5 .7 #120820"/>'
                  f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#shingles)" fill-opacity=".7"/>'
                  f'<path d="M{x0 - 34} {top + 4}H{x1 + 34}" stroke="#2a1420" stroke-width="12" data-shadow="0 8 8 .5 #140820"/>'

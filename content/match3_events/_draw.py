@@ -55,22 +55,54 @@ def door_leaf(wood, strap, name):
 
 
 def door_room():
-    """What an open door shows: a warm hall with a hanging lamp, a rug and a far doorway."""
+    """What an open door shows: a warm hall running back to a lit doorway, its boards, wainscot, a hanging lamp and a rug."""
+    # the hall in perspective: its far wall's opening about x 66-134, y 110-236, the floor rising to it from the sill
+    boards = "".join(f'<path d="M{66 + k * 68 / 6:.1f} 236L{-60 + k * 320 / 6:.1f} 320" stroke="#3a1a12" stroke-opacity=".55" stroke-width="2"/>'
+                     for k in range(7))
+    joints = "".join(f'<path d="M{x0:.0f} {y}h{w:.0f}" stroke="#3a1a12" stroke-opacity=".4" stroke-width="1.5"/>'
+                     for y, x0, w in ((252, 52, 18), (252, 118, 20), (276, 22, 26), (276, 140, 24), (300, 60, 30)))
     return (MADE +
             f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {DW} {DH}" data-finish="off">\n'
-            '  <!-- Behind an open door: the lamplit hall of a house of Vorn. -->\n'
+            '  <!-- Behind an open door: the lamplit hall of a house of Vorn, running back to a lit room. -->\n'
             '  <defs><clipPath id="hole"><path d="' + arch(100, 0, 200, 320) + '"/></clipPath>\n'
-            '    <radialGradient id="lamp" cx=".5" cy=".36" r=".7"><stop offset="0" stop-color="#ffe9a8"/>'
-            '<stop offset=".45" stop-color="#f2a24e"/><stop offset="1" stop-color="#6a2a2a"/></radialGradient></defs>\n'
+            '    <radialGradient id="lamp" cx=".5" cy=".3" r=".75"><stop offset="0" stop-color="#ffe3a0"/>'
+            '<stop offset=".5" stop-color="#e8964a"/><stop offset="1" stop-color="#5a2224"/></radialGradient>\n'
+            '    <linearGradient id="hallL" x1="0" x2="1"><stop offset="0" stop-color="#2a0c14" stop-opacity=".6"/><stop offset="1" stop-color="#2a0c14" stop-opacity=".1"/></linearGradient>\n'
+            '    <linearGradient id="hallR" x1="1" x2="0"><stop offset="0" stop-color="#2a0c14" stop-opacity=".7"/><stop offset="1" stop-color="#2a0c14" stop-opacity=".15"/></linearGradient>\n'
+            '    <linearGradient id="hallFloor" x2="0" y2="1"><stop offset="0" stop-color="#ffd890" stop-opacity=".35"/><stop offset="1" stop-color="#2a0c14" stop-opacity=".45"/></linearGradient></defs>\n'
             '  <g clip-path="url(#hole)">\n'
             '    <rect width="200" height="320" fill="url(#lamp)"/>\n'
-            '    <path d="M0 250L60 214H140L200 250V320H0Z" fill="#7a3a2a"/>\n'
-            '    <path d="M40 300L70 232H130L160 300Z" fill="#9a2a3a"/><path d="M52 290L76 240H124L148 290Z" fill="none" stroke="#ffd36a" stroke-width="3" stroke-opacity=".7"/>\n'
-            '    <path d="' + arch(100, 120, 56, 96) + '" fill="#5a2430"/><path d="' + arch(100, 130, 40, 86) + '" fill="#ffd890" fill-opacity=".55"/>\n'
-            '    <path d="M100 0V62" stroke="#3a1a1a" stroke-width="3"/>\n'
-            '    <path d="M86 62h28l-4 30h-20Z" fill="url(#brass)"/><circle cx="100" cy="80" r="9" fill="#fff6c8"/>\n'
-            '    <circle cx="100" cy="80" r="60" fill="url(#fff0b0-glow)" fill-opacity=".6"/>\n'
-            '    <rect x="14" y="150" width="26" height="70" rx="4" fill="#4a2430"/><rect x="160" y="150" width="26" height="70" rx="4" fill="#4a2430"/>\n'
+            # the far wall, papered, and the doorway through it onto a brighter room with a window
+            '    <path d="M52 96H148V236H52Z" fill="#b0603a" data-texture="mottle .4 1"/>\n'
+            '    <path d="M52 96H148V236H52Z" fill="url(#damask)" fill-opacity=".25"/>\n'
+            '    <path d="' + arch(100, 128, 44, 108) + '" fill="#ffe6b0"/>\n'
+            '    <path d="M88 160h24v34h-24Z" fill="#7a8ab8"/><path d="M100 160v34M88 177h24" stroke="#6a3a24" stroke-width="2.5"/>\n'
+            '    <path d="M84 236L88 206H112L116 236Z" fill="#c88a50"/>\n'
+            '    <path d="' + arch(100, 128, 44, 108) + '" fill="none" stroke="#5a2a1c" stroke-width="5"/>\n'
+            # the side walls running back, wainscoted, a framed picture on the left and coat hooks on the right
+            '    <path d="M0 0H52V236L0 300Z" fill="#a4542e" data-texture="mottle .4 1"/><path d="M200 0H148V236L200 300Z" fill="#9a4c2a" data-texture="mottle .4 1"/>\n'
+            '    <path d="M0 238L52 200V236L0 300Z" fill="url(#darkwood)"/><path d="M200 238L148 200V236L200 300Z" fill="url(#darkwood)"/>\n'
+            '    <path d="M0 236L52 198M200 236L148 198" stroke="url(#brass)" stroke-width="3"/>\n'
+            '    <path d="M52 200H148V204H52Z" fill="url(#darkwood)"/>\n'
+            '    <path d="M12 118L40 112V158L12 168Z" fill="url(#gold)" data-bevel="1.5 .4"/><path d="M17 124L35 120V152L17 159Z" fill="#4a6a5a"/>\n'
+            '    <path d="M17 150L24 140 30 146 35 138V152L17 159Z" fill="#2e4a3a"/>\n'
+            '    <path d="M166 150l14 -3M176 136v16M190 132v18" stroke="url(#brass)" stroke-width="3"/>\n'
+            '    <path d="M172 150q-6 24 4 46l14 -4q4 -26 -4 -44Z" fill="url(#plum)" data-bevel="1.5 .3"/>\n'
+            '    <path d="M0 0H52V236L0 300Z" fill="url(#hallL)"/><path d="M200 0H148V236L200 300Z" fill="url(#hallR)"/>\n'
+            # the boards rising to the far wall, the rug and the lamp's pool on them
+            '    <path d="M0 300L52 236H148L200 300V320H0Z" fill="#8a4a2a"/>\n'
+            f'    {boards}{joints}\n'
+            '    <path d="M0 300L52 236H148L200 300V320H0Z" fill="url(#hallFloor)"/>\n'
+            '    <ellipse cx="100" cy="282" rx="70" ry="22" fill="url(#ffe0a0-glow)" fill-opacity=".5"/>\n'
+            '    <path d="M44 312L74 246H126L156 312Z" fill="#9a2a3a" data-texture="grain .4 1"/>\n'
+            '    <path d="M54 304L78 252H122L146 304Z" fill="none" stroke="#ffd36a" stroke-width="3" stroke-opacity=".7"/>\n'
+            '    <path d="M86 270L100 262 114 270 100 278Z" fill="#ffd36a" fill-opacity=".6"/>\n'
+            '    <path d="M44 312L156 312" stroke="#e8c890" stroke-width="4" stroke-dasharray="2 3"/>\n'
+            # the lamp on its chain, over the middle of the hall
+            '    <path d="M100 0V54" stroke="#3a1a1a" stroke-width="3"/>\n'
+            '    <circle cx="100" cy="74" r="64" fill="url(#fff0b0-glow)" fill-opacity=".6"/>\n'
+            '    <path d="M88 56h24l-3 28h-18Z" fill="#fff0c0" data-shadow="0 0 12 1 #ffb860"/>\n'
+            '    <path d="M84 56h32l-6 -8h-20ZM88 84h24v5h-24Z" fill="url(#brass)"/><ellipse cx="100" cy="72" rx="4" ry="7" fill="#fffbe8"/>\n'
             '  </g>\n'
             '</svg>\n')
 
@@ -515,7 +547,7 @@ def scene_harbour():
     # low sheds, so that the sea, the ketch and the lighthouse stand clear behind the prize track
     # each shed's wall is its boards, one by one in four close colours, lit on their own, grained along their length,
     # nailed top and foot, dark under the eaves and damp where they meet the quay
-    sheds = [(-700, -180, -36, ("#74727c", "#6a6872", "#7c7a76", "#6e6c76")),
+    sheds = [(-700, -180, -36, ("#5e5c68", "#56545f", "#666462", "#5a5864")),
              (-220, 220, -52, ("#8e3c2c", "#803426", "#97452f", "#86382a")),
              (180, 700, -36, ("#5c3c28", "#523420", "#64442c", "#4c3222"))]
     rnd = random.Random(29)

@@ -298,6 +298,45 @@ def stones(rnd, x0, y0, x1, y1, h=70, palette=("#6a5e7e", "#625676", "#74688a", 
             + "".join(f'<path d="{d}" fill="{c}"/>' for d, c in zip(paths, palette)) + '</g>')
 
 
+def plaster_wear(x0, x1, seed):
+    """The wear on a plastered front: the rubble showing where the plaster has fallen above a window, a crack or two,
+    a string course under the eaves and the damp that climbs from the pavement."""
+    rnd = random.Random(seed * 13)
+    cx = (x0 + x1) / 2
+    out = ""
+    # a patch where the plaster has come away over one window, its rubble in the shade of the lip above it
+    for side in (-1, 1):
+        if rnd.random() < .35:
+            continue
+        pw, ph = rnd.uniform(54, 76), rnd.uniform(26, 36)
+        px = cx + side * 176 - pw / 2 + rnd.uniform(-14, 14)
+        py = rnd.uniform(20, 52)
+        blob = (f"M{px:.0f} {py + ph * .4:.0f}q{pw * .2:.0f} {-ph * .6:.0f} {pw * .55:.0f} {-ph * .4:.0f}"
+                f"q{pw * .4:.0f} {ph * .1:.0f} {pw * .45:.0f} {ph * .55:.0f}q{-pw * .1:.0f} {ph * .55:.0f} {-pw * .5:.0f} {ph * .5:.0f}"
+                f"q{-pw * .45:.0f} {-ph * .1:.0f} {-pw * .5:.0f} {-ph * .6:.0f}Z")
+        cid = f"fallen{seed}{side}"
+        bricks = ""
+        for row, by in enumerate(range(int(py - ph * .3), int(py + ph * 1.1), 11)):
+            bx = px - 20 + (row % 2) * 12
+            while bx < px + pw + 20:
+                bricks += f"M{bx + 1.5:.0f} {by + 1.5}h21v8h-21Z"
+                bx += 24
+        out += (f'<clipPath id="{cid}"><path d="{blob}"/></clipPath>'
+                f'<path d="{blob}" fill="#3a2428"/>'
+                f'<g clip-path="url(#{cid})"><path d="{bricks}" fill="#8a5244" data-bevel="1.5 .3" data-texture="stone .8 1"/></g>'
+                f'<path d="{blob}" fill="none" stroke="#140820" stroke-opacity=".35" stroke-width="5" data-inset="0 4 4 .6 #140820"/>'
+                f'<path d="{blob}" fill="none" stroke="#fff0e0" stroke-opacity=".2" stroke-width="2" transform="translate(0 2)"/>')
+    # a hairline crack from a window's corner
+    kx = rnd.choice((cx - 120, cx + 120))
+    out += (f'<path d="M{kx} 262l{rnd.uniform(-8, 8):.0f} 18l{rnd.uniform(-10, 10):.0f} 16l{rnd.uniform(-6, 6):.0f} 20" '
+            'stroke="#2a1830" stroke-opacity=".45" stroke-width="2" fill="none"/>')
+    # the string course under the eaves and the damp at the wall's foot
+    out += (f'<rect x="{x0}" y="-30" width="{x1 - x0}" height="14" fill="url(#stone-face)" data-bevel="2 .3" data-shadow="0 5 5 .4 #140820"/>'
+            f'<path d="M{x0} 330' + "".join(f"q{20:.0f} {-rnd.uniform(14, 30):.0f} 40 0" for _ in range(int((x1 - x0) / 40)))
+            + f'V352H{x0}Z" fill="#2a3a34" fill-opacity=".35" data-blur="4"/>')
+    return out
+
+
 def cottage(x0, x1, colour, trim, seed, lit=(True, True)):
     """A one-storey house of the row, its door in the middle, a window each side and its roof seen from the street."""
     cx, w = (x0 + x1) / 2, x1 - x0
@@ -311,7 +350,7 @@ def cottage(x0, x1, colour, trim, seed, lit=(True, True)):
         wx = cx + side * 176
         glow = "#ffd890" if on else "#34406e"
         out += (f'<rect x="{wx - 40}" y="96" width="80" height="150" rx="6" fill="url(#{trim}-face)" data-bevel="3 .3"/>'
-                f'<rect x="{wx - 31}" y="106" width="62" height="130" fill="{glow}" data-finish="off"/>')
+                f'<rect x="{wx - 31}" y="106" width="62" height="130" fill="{"url(#pane)" if on else glow}" data-finish="off"/>')
         if on:
             out += (f'<path d="M{wx - 31} 106q16 70 5 130h-5ZM{wx + 31} 106q-16 70 -5 130h5Z" fill="url(#velvet-down)"/>'
                     f'<circle cx="{wx}" cy="171" r="120" fill="url(#ffd890-glow)" fill-opacity=".35"/>')
@@ -324,6 +363,7 @@ def cottage(x0, x1, colour, trim, seed, lit=(True, True)):
                               for k in range(7))
                     + "".join(f'<circle cx="{wx - 32 + 16 * k + rnd.uniform(-4, 4):.0f}" cy="{214 - rnd.uniform(0, 10):.0f}" r="6" '
                               f'fill="url(#{rnd.choice(("e84a6a", "f2c84a", "f0f0ff", "e86aa8"))}-ball)"/>' for k in range(5)))
+    out += plaster_wear(x0, x1, seed)
     # the party walls' shade and the wall's foot, dark where it meets the pavement
     out += (f'<rect x="{x0}" y="-44" width="{w}" height="424" fill="url(#wallLight)"/>'
             f'<rect x="{x1 - 70}" y="-44" width="70" height="424" fill="url(#sideShade)"/>'
@@ -416,6 +456,7 @@ def scene_street():
             '<stop offset="1" stop-color="#1a1030" stop-opacity=".55"/></linearGradient>'
             '<linearGradient id="nearShade" x1="0" x2="1"><stop offset="0" stop-color="#1a1030" stop-opacity=".05"/>'
             '<stop offset="1" stop-color="#1a1030" stop-opacity=".5"/></linearGradient>'
+            '<radialGradient id="pane" cx=".5" cy=".45" r=".7"><stop offset="0" stop-color="#fff2c0"/><stop offset=".6" stop-color="#ffc868"/><stop offset="1" stop-color="#c8783a"/></radialGradient>'
             '<linearGradient id="haze" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#6a5a9a" stop-opacity="0"/>'
             '<stop offset="1" stop-color="#8a6a9a" stop-opacity=".55"/></linearGradient></defs>')
     body += sky("#141036", "#3a2c66", "#b8706a", moon=(-820, -380), stars_seed=3)
@@ -431,6 +472,8 @@ def scene_street():
               (220, 660, "e0b070", "redwood", 13, (False, True))]
     for x0, x1, colour, trim, seed, lit in houses:
         body += cottage(x0, x1, colour, trim, seed, lit)
+    # the lamps between the houses wash the fronts either side of them
+    body += "".join(f'<circle cx="{x}" cy="200" r="230" fill="url(#ffc870-glow)" fill-opacity=".32" data-finish="off"/>' for x in (-220, 220))
     # the chimneys stand at the row's ends, clear of the sky over the middle
     for cx in (-610, 600):
         body += (f'<rect x="{cx - 26}" y="-210" width="52" height="130" fill="url(#brick-face)" data-texture="stone .8 1"/>'

@@ -62,22 +62,40 @@ public class LevelLessonPlayTests
         game.Player.TakePicture("lesson-swamptroll-lit.png");
     }
 
-    [Fact]
-    public void The_chip_that_the_lesson_s_hand_drags_leans_the_way_the_hand_moves_it()
+    // The troll's first swap goes down the board, the goblin's second lesson sideways to the left and his third to the right.
+    [Theory]
+    [InlineData("swamptroll", 0, 0, CellDirection.Down)]
+    [InlineData("woodgoblin", 2, 1, CellDirection.Left)]
+    [InlineData("woodgoblin", 3, 1, CellDirection.Right)]
+    public void The_chip_that_the_lesson_s_hand_drags_leans_the_way_the_hand_moves_it(string monster, int level, int swapsBefore, CellDirection expected)
     {
         using var game = TestGame.Start(PastTheFirstScene);
-        var view = Launch(game, "swamptroll", "chapter_1", 0).ViewController!;
+        var view = Launch(game, monster, "chapter_1", level).ViewController!;
+        var player = new LessonPlayer(game, view.Field);
+        TutorialWindow Window() => game.Player.Find<TutorialWindow>();
         game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
-        var window = game.Player.Find<TutorialWindow>();
-        game.Player.WaitUntil(() => window.Match3Guide?.Hand is not null);
+        var stages = 0;
+        for (var played = 0; ; played++)
+        {
+            game.Player.WaitUntil(() => game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial) && player.IsReady
+                && Window().Match3Guide is { Hand: not null, Stages.Count: > 0 } guide && (played == 0 || guide.Stages.Count < stages), 20, player.Last);
+            stages = Window().Match3Guide!.Stages.Count;
+            if (played == swapsBefore)
+                break;
+            player.Act();
+        }
 
-        var swap = window.Match3Guide!.Stages[0].transaction;
+        var swap = Window().Match3Guide!.Stages[0].transaction;
         var (from, to) = (view.Field.GetCell(swap.Start).GO.Transform.Position, view.Field.GetCell(swap.End).GO.Transform.Position);
         var way = MathF.Abs(to.X - from.X) > MathF.Abs(to.Y - from.Y)
             ? to.X > from.X ? CellDirection.Right : CellDirection.Left
             : to.Y > from.Y ? CellDirection.Up : CellDirection.Down;
+        Assert.Equal(expected, way);
         var chip = (ChipView)view.Field.GetCell(swap.Start).Chip!.View;
         game.Player.WaitUntil(() => chip.Animator.GetInt("HintType") == (int)way, seconds: 10, $"the chip at {swap.Start} to lean {way}");
+        var hand = Window().Match3Guide!.Hand!.Require<SpriteRenderer>();
+        game.Player.WaitUntil(() => hand.Color.A > 0.9f);
+        game.Player.TakePicture($"lesson-lean-{monster}-{level}.png");
     }
 
     // Seeds whose deal once broke a later swap with the fall of the one before it.

@@ -58,6 +58,39 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         AssertNotOfferedAgain(game, chain);
     }
 
+    [Theory]
+    [InlineData(1024, 768, "en"), InlineData(1024, 768, "ru"), InlineData(1280, 720, "en")]
+    [InlineData(1280, 720, "ru"), InlineData(2560, 1080, "en"), InlineData(2560, 1080, "ru")]
+    public void Pip_leaves_with_his_first_express_lesson_and_nothing_of_him_stays_once_the_express_window_is_closed(int width, int height, string language)
+    {
+        using var game = TestGame.Start(Saves["express in"], game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+        });
+        Setups["express in"](game);
+        game.WaitForWindow(PredefinedUiWindowIds.TutorialCharacterDialog, settled: true, seconds: 10);
+        Assert.NotEmpty(FiguresShown("postman"));
+        game.Player.TakePicture(Pictures + $"express-in-{width}x{height}-{language}.png");
+        foreach (var click in "dialog dialog press line line".Split(' '))
+            Act(game, "tutorial_express", click);
+        game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone("tutorial_express"), 20);
+        game.WaitForWindow(PredefinedUiWindowIds.TrainWindow, settled: true, seconds: 10);
+        game.Player.WaitUntil(() => !GameController.Lock.Locked && !game.Windows.IsOpened(Overlay), 10);
+
+        game.Player.PressBack();
+        game.WaitForWindowGone(PredefinedUiWindowIds.TrainWindow, settled: true);
+        game.Player.Wait(1);
+        Assert.Empty(FiguresShown("postman"));
+        game.Player.TakePicture(Pictures + $"express-in-after-{width}x{height}-{language}.png");
+    }
+
+    /// <summary>Where a speaker's figure stands on screen now, in a window or not.</summary>
+    internal static List<string> FiguresShown(string characterId) =>
+        [.. Scenes.FindAll<CharacterEmotional>()
+            .Where(figure => figure.IsCreated && figure.SceneObject.ActiveInHierarchy && figure.CharacterId == characterId)
+            .Select(figure => figure.SceneObject.Path)];
+
     [Fact]
     public void The_cup_of_tea_that_the_satchel_lesson_points_at_is_drunk_and_gives_energy()
     {

@@ -24,6 +24,7 @@ public sealed class OceanPlayTests
         var window = game.Player.Find<HoEventOceanWindow>();
         Assert.True(ocean.State.IsTutorPresent);
         Assert.Equal(Strings.Get("ho_event_ocean_tutor_info"), window.SpeechText);
+        Assert.NotEmpty(FeatureLessonTests.FiguresShown("marissa"));
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
         Assert.True(game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_ICON));
 
@@ -52,6 +53,10 @@ public sealed class OceanPlayTests
         var shown = game.Player.Find<Hub.UiHubButtonHoEventOcean>();
         Assert.NotNull(shown);
         Assert.Single(game.Reported("event_start"));
+        // Marissa, who spoke the dialog and the chests' lesson, leaves with them.
+        game.Player.Wait(1);
+        Assert.Empty(FeatureLessonTests.FiguresShown("marissa"));
+        game.Player.TakePicture("ocean-lessons-after.png");
     }
 
     [Fact]
@@ -442,6 +447,7 @@ public sealed class OceanPlayTests
         game.Player.WaitUntil(() => game.Controller.Tutorial.ChainActiveId == HoSubTaskController.FirstPearlChain, seconds: 20);
         game.WaitForWindow(PredefinedUiWindowIds.Tutorial, settled: true);
         Assert.True(game.Shows("ho_event_ocean_tutor_pearl"));
+        Assert.NotEmpty(FeatureLessonTests.FiguresShown("marissa"));
         Assert.True(game.Ho.TutorialPauseButtonLock);
         game.Player.WaitUntil(() => game.Ho.SubTask.MarkedItem is not null);
         Assert.Same(game.Ho.HoItemsController.ItemsActive[0], game.Ho.SubTask.MarkedItem);
@@ -449,6 +455,8 @@ public sealed class OceanPlayTests
         game.Player.ClickAt(game.Player.MiddleOf(game.Player.Find<TutorialWindow>()));
         game.WaitForWindowGone(PredefinedUiWindowIds.Tutorial, settled: true);
         game.Player.WaitUntil(() => game.Controller.Tutorial.IsChainDone(HoSubTaskController.FirstPearlChain));
+        game.Player.Wait(1);
+        Assert.Empty(FeatureLessonTests.FiguresShown("marissa"));
         Assert.True(game.Ocean.State.IsTutorGetFirstItemComplete);
         Assert.False(game.Ho.TutorialPauseButtonLock);
         game.FindAllItems();

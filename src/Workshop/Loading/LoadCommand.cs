@@ -109,8 +109,8 @@ internal static class LoadCommand
         }
 
         Console.WriteLine("| Games | Requests a second | Saves a second | Heartbeat p50 | p99 | With a guild call p50 | p99 | Chat p50 | p99 | Failed "
-            + "| Saves lost | Lines lost | Server's cores | Lost after a kill | Load | Floor, rows a second | Ours over it | pgbench | Ours over it |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+            + "| Saves lost | Lines lost | Server's cores | Writer's ms a save | Lost after a kill | Load | Floor, rows a second | Ours over it | pgbench | Ours over it |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         List<LoadPlayer> everyone = [];
         var failed = 0;
         foreach (var count in steps)
@@ -168,12 +168,14 @@ internal static class LoadCommand
 
         var watch = Stopwatch.StartNew();
         var worked = ProcessorTime(servers);
+        var written = WriterTime(servers);
         using var stop = new CancellationTokenSource(length);
         var attack = LoadAttack.IsOn ? LoadAttack.Run(https[0], stop.Token) : Task.CompletedTask;
         await Task.WhenAll(players.Select(player => Task.WhenAll(player.Play(pace, stop.Token), player.Chat(stop.Token))));
         await attack;
         var seconds = watch.Elapsed.TotalSeconds;
         var cores = servers.Count == 0 ? "" : $"{(ProcessorTime(servers) - worked).TotalSeconds / seconds:0.0}";
+        var writing = servers.Count == 0 || figures.Saves == 0 ? "" : $"{(WriterTime(servers) - written).TotalMilliseconds / figures.Saves:0.000}";
         await Task.WhenAll(players.Select(player => player.Drain()));
 
         var lostSaves = await LostSaves(players);
@@ -184,12 +186,15 @@ internal static class LoadCommand
         var saves = figures.Saves / seconds;
         var row = string.Create(CultureInfo.InvariantCulture,
             $"| {count} | {figures.Requests / seconds:0} | {saves:0} | {Ms(figures, LoadFigures.Heartbeat)} | "
-            + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} | {cores} |");
+            + $"{Ms(figures, LoadFigures.Guild)} | {Ms(figures, LoadFigures.Chat)} | {figures.Failures} | {lostSaves.Count} | {lostLines.Count} | {cores} | {writing} |");
         return (players, row, saves, lostSaves.Count + lostLines.Count);
     }
 
     private static TimeSpan ProcessorTime(List<LoadServer> servers) =>
         servers.Aggregate(TimeSpan.Zero, (sum, server) => sum + server.ProcessorTime);
+
+    private static TimeSpan WriterTime(List<LoadServer> servers) =>
+        servers.Aggregate(TimeSpan.Zero, (sum, server) => sum + server.WriterTime);
 
     // A few games read at a time, so that the reading back is not itself a crowd that the server must refuse.
     private static async Task<List<string>> LostSaves(IEnumerable<LoadPlayer> players)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Vorn.Workshop;
@@ -10,6 +11,9 @@ namespace Vorn.Workshop;
 internal sealed class LoadServer : IDisposable
 {
     private const string Listening = "Listening on ";
+
+    // The name that the server gives each thread that writes its database.
+    private const string WriterThread = "Database writer";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly string _program;
@@ -48,6 +52,34 @@ internal sealed class LoadServer : IDisposable
 
     /// <summary>The processor time that the process has used so far, on all its threads.</summary>
     public TimeSpan ProcessorTime => _process?.TotalProcessorTime ?? TimeSpan.Zero;
+
+    /// <summary>
+    /// The processor time that the server's database writers have run so far, from each thread's scheduler figures; zero where
+    /// the system gives none.
+    /// </summary>
+    public TimeSpan WriterTime
+    {
+        get
+        {
+            if (_process is null || !Directory.Exists($"/proc/{_process.Id}/task")) return TimeSpan.Zero;
+
+            var nanoseconds = 0L;
+            foreach (var thread in Directory.EnumerateDirectories($"/proc/{_process.Id}/task"))
+            {
+                try
+                {
+                    if (File.ReadAllText(Path.Combine(thread, "comm")).TrimEnd() == WriterThread)
+                        nanoseconds += long.Parse(File.ReadAllText(Path.Combine(thread, "schedstat")).Split(' ')[0], CultureInfo.InvariantCulture);
+                }
+                catch (IOException)
+                {
+                    // The thread ended while it was read.
+                }
+            }
+
+            return TimeSpan.FromTicks(nanoseconds / 100);
+        }
+    }
 
     /// <summary>Ends the process at once, as a power cut or an out-of-memory killer would, with no chance to finish a write.</summary>
     public void Kill()

@@ -191,7 +191,10 @@ public sealed class GameServer : IDisposable
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
         await SocialKeyAsync();
-        var beat = await TransactAsync(new Heartbeat(this, login, calls, request.From).Write, request.Body.Length, login.DeviceId);
+        var beat = new Heartbeat(this, login, calls, request.From);
+        // What the sign-in reads is read beside the writer, which only checks that it still holds.
+        beat.ReadAhead = await _database.ReadAheadAsync(beat.ReadSignIn);
+        await TransactAsync(beat.Write, request.Body.Length, login.DeviceId);
         if (beat.IsReading) await _database.ReadAsync(beat.Read);
         _late.Settle(beat);
         return ServerResponse.FromJson(beat.Reply);
@@ -240,6 +243,12 @@ public sealed class GameServer : IDisposable
     /// <param name="device">The device that asked, whose requests are carried out in the order they came.</param>
     internal Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "") =>
         _database.TransactAsync(work, weight, device);
+
+    /// <inheritdoc cref="SharedDatabase.ReadsAhead"/>
+    internal long ReadsAhead => _database.ReadsAhead;
+
+    /// <inheritdoc cref="SharedDatabase.StampsOf"/>
+    internal ChangeStamps StampsOf(string device) => _database.StampsOf(device);
 
     /// <inheritdoc cref="SharedDatabase.TryReadAsync{T}"/>
     internal Task<T?> TryReadAsync<T>(Func<Database, T?> work)

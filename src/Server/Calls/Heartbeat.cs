@@ -48,6 +48,20 @@ internal sealed class Heartbeat
 
     public int UserId => _session!.UserId;
 
+    /// <summary>
+    /// The sign-in's rows as a reader read them beside the writer, which <see cref="Write"/> takes in place of reading them
+    /// again while no group since changed the device's rows or its player's.
+    /// </summary>
+    public ReadAhead<SignInRows>? ReadAhead { get; set; }
+
+    /// <summary>Reads the rows of the sign-in, on a connection that only reads.</summary>
+    public SignInRows ReadSignIn(Database db)
+    {
+        var rows = new SignInRows();
+        db.RowsTogether(Accounts.SignInQueries(db, _login, rows));
+        return rows;
+    }
+
     /// <summary>The answers of this batch that a late call fault holds back, in the order they were made.</summary>
     public IReadOnlyList<object[]> Held => _held;
 
@@ -68,8 +82,18 @@ internal sealed class Heartbeat
         _now = _server.Now;
         // What the world and the sign-in read comes in one round trip, before either decides anything.
         WorldState? read = null;
-        var signIn = new SignInRows();
-        db.RowsTogether([Database.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
+        var stamps = _server.StampsOf(_login.DeviceId);
+        var signIn = TrustedReadAhead(stamps);
+        if (signIn is not null)
+        {
+            read = db.ReadWorldState();
+        }
+        else
+        {
+            signIn = new SignInRows();
+            db.RowsTogether([Database.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
+        }
+
         var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);
         // A batch that the database refused is written again with the allowances it already spent.
         var limits = _server.Settings.Limits;
@@ -79,6 +103,8 @@ internal sealed class Heartbeat
         _session = Accounts.SignIn(db, _login, signIn, _server.SocialLoginKey, Array.Exists(_calls, UserComponent.IsLaunch), _now,
             _server.OwnDevice == _login.DeviceId);
 
+        // Another device of the player, whose rows it read beside the writer, now reads them again.
+        stamps.Changed(ChangeStamps.Player(_session.UserId));
         db.MarkOnline(_session.UserId, _now);
         WorldOrders.Carry(db, WorldData.Shared, world, _server.Switches, _now);
         AuthComponent.Greet(CallOf(AuthComponent.ComponentName, db));
@@ -104,6 +130,20 @@ internal sealed class Heartbeat
     {
         foreach (var (component, method, handle) in _reads) Carry(component, method, handle, db);
         return this;
+    }
+
+    // Taken once: a batch written again reads its rows anew.
+    private SignInRows? TrustedReadAhead(ChangeStamps stamps)
+    {
+        var ahead = ReadAhead;
+        ReadAhead = null;
+        if (ahead is null) return null;
+
+        var device = ChangeStamps.Device(_login.DeviceId);
+        var isUnchanged = ahead.Rows.Player is { Id: var player }
+            ? stamps.IsUnchangedSince(ahead.Seen, device, ChangeStamps.Player(player))
+            : stamps.IsUnchangedSince(ahead.Seen, device);
+        return isUnchanged ? ahead.Rows : null;
     }
 
     private bool Strikes(string component) =>

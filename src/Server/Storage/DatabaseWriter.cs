@@ -38,15 +38,19 @@ internal sealed class DatabaseWriter : IDisposable
     /// <param name="checkpointer">What folds the database's log back into its file, for a database that has one.</param>
     public DatabaseWriter(Func<Database> open, Checkpointer? checkpointer) => (_open, _checkpointer) = (open, checkpointer);
 
+    /// <summary>Which rows the groups written so far changed, by device and player.</summary>
+    public ChangeStamps Stamps { get; } = new();
+
     /// <summary>Runs work in the next group and gives its result once the group is on the disk; work that throws changes nothing.</summary>
     public T Transact<T>(Func<Database, T> work, int weight = 0) => TransactAsync(work, weight).GetAwaiter().GetResult();
 
     /// <inheritdoc cref="Transact{T}"/>
-    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0)
+    /// <param name="device">The device whose rows the work changes, beside those it names itself; empty for work that may change any.</param>
+    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "")
     {
         if (_isWriterThread) throw new InvalidOperationException("A transaction cannot wait for another inside it.");
 
-        var item = new Work<T>(work, weight);
+        var item = new Work<T>(work, weight, device);
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_isStopping, this);
@@ -152,9 +156,13 @@ internal sealed class DatabaseWriter : IDisposable
                 {
                     db.InSavepoint(work.Run);
                     work.IsScrubbing = db.TakeScrub();
+                    // Marked once it ran, so that it can trust what was read for it, and the works after it cannot.
+                    if (work.Device.Length == 0 || work.IsScrubbing) Stamps.ChangedAll();
+                    else Stamps.Changed(ChangeStamps.Device(work.Device));
                 }
 
                 db.Commit();
+                Stamps.Commit();
                 break;
             }
             catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || tries < MaxTries))
@@ -202,9 +210,11 @@ internal sealed class DatabaseWriter : IDisposable
         }
     }
 
-    private abstract class Work(int weight)
+    private abstract class Work(int weight, string device)
     {
         public int Weight => weight;
+
+        public string Device => device;
 
         /// <summary>Whether the work's last run asked that what it removed be scrubbed after the commit.</summary>
         public bool IsScrubbing { get; set; }
@@ -224,7 +234,7 @@ internal sealed class DatabaseWriter : IDisposable
         }
     }
 
-    private sealed class Work<T>(Func<Database, T> work, int weight) : Work(weight)
+    private sealed class Work<T>(Func<Database, T> work, int weight, string device) : Work(weight, device)
     {
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _result;

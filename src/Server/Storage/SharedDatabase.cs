@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal sealed class SharedDatabase : IDisposable
     private readonly DatabaseReaders? _readers;
     private readonly object _making = new();
     private bool _isMade;
+    private long _readsAhead;
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
     public SharedDatabase(DatabaseSource source, string schema, Action<string> logError)
@@ -30,7 +33,7 @@ internal sealed class SharedDatabase : IDisposable
     /// <inheritdoc cref="DatabaseWriter.TransactAsync{T}"/>
     /// <param name="device">The device that asked, whose requests all go to one writer; empty for the first.</param>
     public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "") =>
-        WriterOf(device).TransactAsync(work, weight);
+        WriterOf(device).TransactAsync(work, weight, device);
 
     /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
     public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writers[0].TransactAsync(db => db.ReadOnly(work));
@@ -51,6 +54,39 @@ internal sealed class SharedDatabase : IDisposable
             return null;
         }
     }
+
+    /// <summary>
+    /// Reads beside the writer what a device's work would read first, where there is one writer that can tell whether it still
+    /// holds when the work runs (<see cref="ChangeStamps"/>); null where there is none.
+    /// </summary>
+    public async Task<ReadAhead<T>?> ReadAheadAsync<T>(Func<Database, T> read)
+    {
+        if (_readers is null || _writers.Length > 1 || _source.IsShared) return null;
+
+        var stamps = _writers[0].Stamps;
+        try
+        {
+            // Taken before the read's view begins, which then holds at least every group counted.
+            var ahead = await _readers.ReadAsync(db =>
+            {
+                var seen = stamps.Committed;
+                return new ReadAhead<T>(read(db), seen);
+            });
+            Interlocked.Increment(ref _readsAhead);
+            return ahead;
+        }
+        catch (DbException)
+        {
+            // A file that the writer has not made yet, or not with all its tables: the work reads for itself.
+            return null;
+        }
+    }
+
+    /// <summary>How many reads ahead of a work were done beside the writer.</summary>
+    public long ReadsAhead => Interlocked.Read(ref _readsAhead);
+
+    /// <summary>Which rows the groups of the device's writer changed; asked on that writer's thread.</summary>
+    public ChangeStamps StampsOf(string device) => WriterOf(device).Stamps;
 
     public void Dispose()
     {
@@ -76,3 +112,6 @@ internal sealed class SharedDatabase : IDisposable
     private DatabaseWriter WriterOf(string device) =>
         device.Length == 0 || _writers.Length == 1 ? _writers[0] : _writers[(uint)device.GetHashCode(StringComparison.Ordinal) % (uint)_writers.Length];
 }
+
+/// <summary>What was read beside the writer, and how many of its groups had been committed before the read began.</summary>
+internal sealed record ReadAhead<T>(T Rows, long Seen);

@@ -1,0 +1,112 @@
+namespace Vorn.Server.Tests;
+
+/// <summary>
+/// A heartbeat's sign-in is read beside the one writer of the file, which takes what was read only while no group since
+/// changed the device's rows or its player's.
+/// </summary>
+public sealed class ReadAheadTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly TestServer _host = new(isOnDisk: true);
+    private readonly ManualResetEventSlim _writing = new();
+    private readonly ManualResetEventSlim _released = new();
+
+    public void Dispose()
+    {
+        _released.Set();
+        _host.Dispose();
+    }
+
+    [SqliteFact]
+    public async Task A_heartbeat_reads_its_sign_in_while_the_writer_is_held_and_the_writer_takes_it()
+    {
+        var device = _host.Launch("a");
+        var (reads, trusted) = (_host.Server.ReadsAhead, _host.Server.StampsOf("a").Trusted);
+        var held = HoldWriter();
+
+        var beat = _host.Server.HandleAsync(device.PutRequest(7, ("items", "held")));
+        Assert.True(SpinWait.SpinUntil(() => _host.Server.ReadsAhead > reads, Patience), "The sign-in was not read while the writer was held.");
+        Assert.False(beat.IsCompleted);
+
+        _released.Set();
+        await held;
+        var answer = await beat;
+        Assert.Equal(200, answer.Status);
+        Assert.Contains("onPutSave", answer.Text, StringComparison.Ordinal);
+        Assert.Equal(trusted + 1, _host.Server.StampsOf("a").Trusted);
+        Assert.Equal("held", _host.Server.ReadSave(device.UserId)["items"]);
+    }
+
+    [SqliteFact]
+    public async Task A_sign_in_read_before_another_device_took_the_account_is_read_again()
+    {
+        var first = _host.Launch("a", "&facebookID=owl");
+        var second = _host.Launch("b", "&facebookID=owl");
+        first.Launch();
+        var reads = _host.Server.ReadsAhead;
+        var held = HoldWriter();
+
+        // The second device comes back and takes the account in the group after the hold, before the first's plain heartbeat,
+        // whose sign-in was read while the first still had it.
+        var takeover = _host.Server.HandleAsync(second.Request("""["user","isNewVersionAvailable",{}]"""));
+        Assert.True(SpinWait.SpinUntil(() => _host.Server.ReadsAhead > reads, Patience));
+        var displaced = _host.Server.HandleAsync(first.PutRequest(9, ("items", "late")));
+        Assert.True(SpinWait.SpinUntil(() => _host.Server.ReadsAhead > reads + 1, Patience));
+
+        _released.Set();
+        await held;
+        Assert.Equal(200, (await takeover).Status);
+        Assert.Equal(409, (await displaced).Status);
+        Assert.Equal(200, second.Send("").Status);
+        Assert.NotEqual("late", _host.Server.ReadSave(first.UserId).GetValueOrDefault("items"));
+    }
+
+    [SqliteFact]
+    public async Task A_sign_in_read_before_work_that_names_no_device_is_read_again()
+    {
+        var device = _host.Launch("a");
+        var (reads, trusted) = (_host.Server.ReadsAhead, _host.Server.StampsOf("a").Trusted);
+        var held = HoldWriter(device: "", whileHeld: db => db.Execute("UPDATE users SET active_device = 'elsewhere' WHERE id = $1", device.UserId));
+
+        var beat = _host.Server.HandleAsync(device.Request(""));
+        Assert.True(SpinWait.SpinUntil(() => _host.Server.ReadsAhead > reads, Patience));
+
+        _released.Set();
+        await held;
+        Assert.Equal(409, (await beat).Status);
+        Assert.Equal(trusted, _host.Server.StampsOf("a").Trusted);
+    }
+
+    [SqliteFact]
+    public void The_first_heartbeat_on_a_new_folder_is_answered_before_the_writer_has_made_the_file()
+    {
+        // With the social key in the settings, nothing asks the writer before the first heartbeat reads its sign-in.
+        var errors = new List<string>();
+        using var server = new GameServer(new ServerOptions
+        {
+            DataFolder = Path.Combine(_host.Folder, "new"),
+            Settings = ServerSettings.Load(errors.Add) with { SocialLoginKey = "kept-in-the-settings" },
+            LogError = errors.Add,
+        });
+        var address = "/heartbeat?version=1.20.0.0&platform=Android&deviceID=first";
+        var answer = server.Handle(ServerRequest.PostForm(address, [new("data", """[["user","isNewVersionAvailable",{}]]""")]));
+
+        Assert.True(answer.Status == 200, answer.Text);
+        Assert.Empty(errors);
+    }
+
+    // Work that keeps the writer until the test lets it go, once the writer is in it.
+    private Task<int> HoldWriter(string device = "holder", Action<Database>? whileHeld = null)
+    {
+        var held = _host.Server.TransactAsync(db =>
+        {
+            _writing.Set();
+            _released.Wait(Patience);
+            whileHeld?.Invoke(db);
+            return 0;
+        }, device: device);
+        Assert.True(_writing.Wait(Patience), "The writer did not take the work.");
+        return held;
+    }
+}

@@ -61,6 +61,8 @@ internal sealed class SaveComponent : ServerComponent
             throw new Refusal("A save record is a short key and a text.");
 
         var records = new TextPairs(push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))));
+        // Written here, before the batch waits for the database's writer, which then only binds it.
+        records.ToJson();
         return new Push(push, records, Wire.Md5(JsonSerializer.Serialize(push, Wire.Json)));
     }
 

@@ -9,18 +9,21 @@ namespace Vorn.Server;
 internal sealed class TextPairs
 {
     private readonly List<(string Key, string Value)> _pairs = [];
+    private string? _json;
 
     /// <param name="pairs">Each key once.</param>
     public TextPairs(IEnumerable<(string Key, string Value)> pairs) => _pairs.AddRange(pairs);
 
     public int Count => _pairs.Count;
 
-    /// <summary>One JSON object of the texts by their keys.</summary>
+    /// <summary>One JSON object of the texts by their keys, written once however often it is bound.</summary>
     public string ToJson()
     {
+        if (_json is not null) return _json;
+
         var json = new JsonObject();
         foreach (var (key, value) in _pairs) json.Add(key, value);
-        return json.ToJsonString();
+        return _json = json.ToJsonString();
     }
 
     /// <summary>Each key followed by its text.</summary>

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Npgsql;
 
 namespace Vorn.Server.Tests;
 
@@ -121,6 +122,25 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     private static int BackendOf(Database db) => db.Value<int>("SELECT pg_backend_pid()");
+
+    [PostgreSqlFact]
+    public async Task A_server_that_starts_beside_another_at_work_leaves_the_tables_it_made_and_does_not_wait_for_its_rows()
+    {
+        using var scratch = new TestDatabase();
+        using (var first = new SharedDatabase(new PostgreSqlSource(scratch.Connection!), Heartbeat.Schema, message => Assert.Fail(message)))
+            await first.TransactAsync(db => db.Execute("INSERT INTO users (joined_at) VALUES (1)"));
+
+        // The first server's writer at work holds a row that it wrote until its commit, as making an index on the table would
+        // wait for.
+        await using var working = new NpgsqlConnection(scratch.Connection);
+        await working.OpenAsync();
+        await using var transaction = await working.BeginTransactionAsync();
+        await using (var insert = new NpgsqlCommand("INSERT INTO logins VALUES ('device', 'working', (SELECT min(id) FROM users))", working, transaction))
+            await insert.ExecuteNonQueryAsync();
+
+        using var second = new SharedDatabase(new PostgreSqlSource(scratch.Connection!), Heartbeat.Schema, message => Assert.Fail(message));
+        Assert.Equal(1, await second.TransactAsync(db => db.Value<long>("SELECT count(*) FROM users")).WaitAsync(TimeSpan.FromSeconds(10)));
+    }
 
     [Fact]
     public async Task Reads_that_could_not_open_a_connection_leave_the_next_read_its_turn()

@@ -36,7 +36,9 @@ public sealed class StorageUpgradeTests : IDisposable
     {
         using (var old = Open())
         {
+            // An older server noted no tables as made.
             old.Execute("ALTER TABLE users DROP COLUMN save_keys; ALTER TABLE users DROP COLUMN save_length");
+            old.Execute("DELETE FROM server_keys WHERE name = $1", Tables.MadeKey);
             old.Execute("INSERT INTO users (joined_at) VALUES (1), (1)");
             old.Execute("INSERT INTO save_records VALUES (1, 'a', 'xxxx'), (1, 'b', 'yy'), (2, 'a', 'z')");
         }

@@ -69,10 +69,14 @@ internal abstract class DatabaseSource : IDisposable
 
     public virtual bool IsConflict(Exception e) => false;
 
-    /// <summary>Runs before the tables are made, inside the same transaction.</summary>
-    public virtual void BeforeSchema(Database db)
-    {
-    }
+    /// <summary>
+    /// Keeps the other servers of the database from making the tables until disposed, taken before the transaction that makes
+    /// them begins, so that it sees what the one before made; null where the server is alone.
+    /// </summary>
+    public virtual IDisposable? MakingTables(Database db) => null;
+
+    /// <summary>What the last server to make the tables noted of them (<see cref="Tables"/>); null where the server is alone.</summary>
+    public virtual string? TablesMade(Database db) => null;
 
     /// <summary>Makes the connection refuse writes until told otherwise, where it has no connections that only read.</summary>
     public virtual void RefuseWrites(Database db, bool isRefusing) => throw new NotSupportedException();

@@ -129,8 +129,16 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected };
 
-    /// <summary>Two servers that start together make the tables one after the other.</summary>
-    public override void BeforeSchema(Database db) => TryLock(db, SharedLock.Schema, isWaiting: true);
+    /// <summary>Two servers that start together make the tables one after the other, each transaction begun once the lock is held.</summary>
+    public override IDisposable MakingTables(Database db)
+    {
+        db.Execute("SELECT pg_advisory_lock($1, hashtext(current_schema()))", (int)SharedLock.Schema);
+        return new SchemaHold(db);
+    }
+
+    public override string? TablesMade(Database db) => db.Value<bool>("SELECT to_regclass('server_keys') IS NOT NULL")
+        ? db.Value<string>("SELECT value FROM server_keys WHERE name = $1", Tables.MadeKey)
+        : null;
 
     public override bool TryLock(Database db, SharedLock which, bool isWaiting)
     {
@@ -157,6 +165,17 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         using var command = new NpgsqlCommand(sql, connection);
         foreach (var value in values) command.Parameters.Add(new NpgsqlParameter { Value = value });
         return (T)command.ExecuteScalar()!;
+    }
+
+    // Lets go of the lock on making the tables; a connection that was lost let go of it with its session.
+    private sealed class SchemaHold(Database db) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (db.IsLost) return;
+
+            db.Execute("SELECT pg_advisory_unlock($1, hashtext(current_schema()))", (int)SharedLock.Schema);
+        }
     }
 
     [GeneratedRegex(@"\bINTEGER PRIMARY KEY AUTOINCREMENT\b")]

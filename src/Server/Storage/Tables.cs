@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -6,6 +9,9 @@ namespace Vorn.Server;
 /// </summary>
 internal static class Tables
 {
+    /// <summary>The server key under which the servers of one database note the tables as they last made them.</summary>
+    public const string MadeKey = "tables";
+
     private const string OwnSchema = Accounts.Schema + WorldSchema.Tables + Database.ExchangesSchema + ChatSchema
         + ChatConnections.Schema;
 
@@ -27,20 +33,33 @@ internal static class Tables
         """;
 
     /// <summary>
-    /// Makes the tables, then the components' <paramref name="schema"/>, in one transaction. A server that starts beside others
-    /// already at work may have to wait for them, or be made to try again.
+    /// Makes the tables, then the components' <paramref name="schema"/>, in one transaction. Servers that share the database
+    /// make them one at a time, and one that finds them made as it would make them leaves them be: making an index that is
+    /// there already still locks its table against the writers at work, and would meet them in a deadlock.
     /// </summary>
     public static void Make(Database db, DatabaseSource source, string schema)
     {
+        var tables = source.Translate(OwnSchema + schema);
+        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables)));
+        using var alone = source.MakingTables(db);
+        if (source.TablesMade(db) == made) return;
+
         for (var tries = 1; ; tries++)
         {
             try
             {
                 db.Transact(db =>
                 {
-                    source.BeforeSchema(db);
-                    db.Execute(source.Translate(OwnSchema + schema));
+                    db.Execute(tables);
                     Upgrade(db);
+                    if (source.IsShared)
+                    {
+                        db.Execute("""
+                            INSERT INTO server_keys (name, value) VALUES ($1, $2)
+                            ON CONFLICT (name) DO UPDATE SET value = excluded.value
+                            """, MadeKey, made);
+                    }
+
                     return 0;
                 });
                 return;

@@ -1,6 +1,9 @@
 namespace Vorn.Lock.Controller;
 
-/// <summary>Counts the owners of the input lock, and is one itself while the window has no focus.</summary>
+/// <summary>
+/// Counts the owners of the input lock, and is one itself while the window has no focus. An owner that is a scene object or
+/// a component holds the lock only while it lasts: the delayed call that was to free it ends with it.
+/// </summary>
 public sealed class LockController : ILockController
 {
     public const string LockIdOfLostFocus = "Locker_focus";
@@ -21,6 +24,7 @@ public sealed class LockController : ILockController
     {
         Core.Instance.OnLostFocus += LockForLostFocus;
         Core.Instance.OnGainFocus += UnLockForLostFocus;
+        Core.Instance.OnUpdate += ForgetDestroyedOwners;
         Core.Instance.OnRestart += Unsubscribe;
     }
 
@@ -49,6 +53,12 @@ public sealed class LockController : ILockController
         Core.DoAfterDelay(seconds, () => UnLock(owner));
     }
 
+    private void ForgetDestroyedOwners(float _)
+    {
+        if (_lockerObjects.RemoveWhere(static owner => owner is EngineObject { IsDestroyed: true }) > 0 && !Locked)
+            OnUnLock?.Invoke();
+    }
+
     private void LockForLostFocus() => Lock(LockIdOfLostFocus);
 
     private void UnLockForLostFocus() => UnLock(LockIdOfLostFocus);
@@ -57,6 +67,7 @@ public sealed class LockController : ILockController
     {
         Core.Instance.OnLostFocus -= LockForLostFocus;
         Core.Instance.OnGainFocus -= UnLockForLostFocus;
+        Core.Instance.OnUpdate -= ForgetDestroyedOwners;
         Core.Instance.OnRestart -= Unsubscribe;
     }
 }

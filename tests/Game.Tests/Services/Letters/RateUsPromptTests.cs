@@ -89,6 +89,28 @@ public class RateUsPromptTests
     }
 
     [Fact]
+    public void A_star_tapped_as_the_letter_goes_away_gives_the_input_back_with_it()
+    {
+        using var game = TestGame.Start(FarEnough);
+        OpenTheLetter(game);
+        game.Player.Click("RateUsWindow/yes");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/slot1");
+        game.Player.Wait(1);
+        game.Player.Click("RateUsWindow/rate");
+        game.WaitForWindow(PredefinedUiWindowIds.UniversalRewardWindow);
+        game.Player.Wait(2.5f);
+        game.Player.Click("UniversalRewardWindow/collect");
+        // Five stars tapped while the reward goes: the letter is rated with them and closes before they land.
+        game.Player.Click("RateUsWindow/slot4");
+        Assert.Contains(GameController.Lock.LockerObjects, static owner => owner is RateUsStarsController);
+
+        game.WaitForWindowGone(PredefinedUiWindowIds.RateUs);
+        game.Player.Wait(1);
+        Assert.False(GameController.Lock.Locked, $"locked by {string.Join(", ", GameController.Lock.LockerObjects)}");
+    }
+
+    [Fact]
     public void Few_stars_lead_to_the_feedback_page_whose_words_reach_the_server_and_the_letter_waits_a_day_even_without_delays()
     {
         using var game = TestGame.Start(FarEnough.With<Player.PlayerState>("player", player => player.IsRateRewardCollected = true));

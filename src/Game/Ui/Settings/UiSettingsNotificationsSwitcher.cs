@@ -26,8 +26,12 @@ public sealed class UiSettingsNotificationsSwitcher : UiSettingsSwitcher
         Notifications.OpenAppSettings();
     }
 
+    // The game may have started again while the system answered, and its window not yet gone with it.
     protected override void UpdateState() => DoAfterDelay(SystemDelay, () =>
     {
+        if (!GameController.IsReady)
+            return;
+
         if (Notifications.IsRegistered)
             Notifications.SetPlayerEnabled(NotificationsController.IsDeviceEnabled);
         ShowState();

@@ -32,6 +32,18 @@ public sealed class SettingsSwitchTests : WidgetTest
     }
 
     [Fact]
+    public void A_notifications_switch_that_asks_the_system_again_on_return_leaves_a_game_started_again_meanwhile_alone()
+    {
+        // On the return something else starts the game again just as the switch hears back from the system.
+        Core.Instance.OnGainFocus += static () => Delay.Call(0.1f, GameController.Restart);
+        Place("use: settings/NotificationsSwitch");
+
+        Player.StayAway(TimeSpan.FromSeconds(5));
+        Player.WaitUntil(() => Scenes.ActiveName == "LoaderScene");
+        Player.Wait(1);
+    }
+
+    [Fact]
     public void Erasing_needs_a_yes_and_the_server_and_then_starts_the_game_over()
     {
         var deleter = Place("use: settings/DataDeleter");

@@ -80,6 +80,30 @@ public sealed class MonkeyTests
         Assert.False(game.Shows("app_kicked_by_other_device", 100));
     }
 
+    /// <summary>
+    /// The server finds the client outdated as it starts: the loader's notice has no way on but the store, so the player
+    /// closes the game, and nothing done before counts.
+    /// </summary>
+    [Fact]
+    public void The_loader_s_notice_of_an_outdated_client_is_no_live_session()
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        Device.Quit();
+        game.Switches.Fault = ServerFault.Outdated;
+        game.Launch();
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.Device.RunUntil(static () => Scenes.Find<Loader.Loader>() is { IsBlocked: true }, 60);
+        game.Host.TakeTroubles();
+
+        var monkey = new Monkey(game, seed: 1);
+        monkey.Play(40);
+
+        Assert.Empty(monkey.Faults);
+        Assert.True(monkey.Sessions is [0, > 0, ..], string.Join(", ", monkey.Sessions));
+        Assert.Equal(40, monkey.Sessions.Sum());
+        Assert.Null(Scenes.Find<Loader.Loader>());
+    }
+
     /// <summary>A player's build writes only errors to its file; the monkey hears its warnings all the same, and each caught exception.</summary>
     [Theory]
     [InlineData("warning", 1), InlineData("caught", 1), InlineData("notification", 0), InlineData("season", 0)]

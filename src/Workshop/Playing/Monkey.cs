@@ -140,11 +140,18 @@ public sealed class Monkey(TestGame game, int seed)
                 && ((UiWindowBehaviour<ItemsRequiredWindow.Settings>)window).Settings is ItemsRequiredWindow.Settings { TitleId: SummonersShopTitle }));
 
     /// <summary>
-    /// A dialog after which the game cannot go on stands open: another device, an outdated client, a full disk or
-    /// maintenance. Its storage is frozen and its one way on is to quit.
+    /// The game cannot go on: a dialog stands whose one way on is to quit (another device, an outdated client, a full disk
+    /// or maintenance), in the town or in the loader, or the loader stands with its notice that this client is outdated.
+    /// Its storage is frozen.
     /// </summary>
-    private static bool IsSessionOver => GameModel.Controller is not null && Scenes.FindAll<DialogButtonsWindow>()
-        .Exists(static dialog => !dialog.IsHided && dialog.Settings is DialogButtonsWS { IsMaxOrder: true, IsCloseButtonHidden: true });
+    private static bool IsSessionOver => IsUpdateNoticeUp || IsFarewellUp;
+
+    private static bool IsFarewellUp => Scenes.FindAll<DialogButtonsWindow>()
+        .Exists(static dialog => !dialog.IsHided && dialog.Settings is DialogButtonsWS { IsMaxOrder: true, IsCloseButtonHidden: true } settings
+            && (settings.ButtonsType == DialogButtonsWindow.ButtonsType.Quit || settings.TextOkId == DialogButtonsWS.DefaultExitId));
+
+    /// <summary>The loader's notice that this client is outdated, whose one way on is the store: the player closes the game.</summary>
+    private static bool IsUpdateNoticeUp => Scenes.Find<Loader.Loader>() is { IsBlocked: true } && !IsFarewellUp;
 
     private bool IsFaultOn => game.Switches is { Fault: ServerFault.None, ContentFault: ContentFault.None, ChatFault: ChatFault.None, CallFault: CallFault.None }
         is false;
@@ -160,6 +167,17 @@ public sealed class Monkey(TestGame game, int seed)
         for (var action = 1; live < actions; action++)
         {
             var isLive = !IsSessionOver;
+            if (IsUpdateNoticeUp)
+            {
+                Remember("the game closed at the update notice");
+                if (Trace)
+                    Console.WriteLine($"{action,6} the game closed at the update notice");
+                Judge(action, IsFaultNear, new(false, false, IsSessionOver: true));
+                EndSession(live);
+                Restart(action);
+                continue;
+            }
+
             try
             {
                 var before = new Standing(IsStoreAsking, IsSourcelessBankNear, IsSessionOver: !isLive);

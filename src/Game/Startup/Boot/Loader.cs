@@ -16,6 +16,9 @@ public sealed partial class Loader : BaseMonoBehaviour
     /// <summary>This client may not play: it is outdated, the server is closed, or the save cannot be upgraded.</summary>
     private bool _blockedForUpdate;
 
+    /// <summary>This client may not play, and the loader stands with its notice for good.</summary>
+    public bool IsBlocked => _blockedForUpdate;
+
     protected override void OnCreated()
     {
         StartInitializing();

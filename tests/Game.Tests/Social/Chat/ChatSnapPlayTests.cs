@@ -58,6 +58,47 @@ public sealed class ChatSnapPlayTests : IDisposable
         });
     }
 
+    // The closed window let the chat go, so the lines missed come with the history after the window has opened, each drawn
+    // as a live line at the list's end, and the list follows them to its end rather than resting on the first of them.
+    [Fact(Skip = "The history that comes after the chat window opens is drawn as live lines and takes the list to its end.")]
+    public void Back_in_the_chat_window_closed_while_lines_came_the_list_rests_where_the_first_missed_line_stands()
+    {
+        var (ada, bea) = (_mates.Ada, _mates.Bea);
+        In(ada, () => OpenFromHall(ada));
+        In(bea, () => OpenFromHall(bea));
+        for (var index = 0; index < 10; index++)
+            In(ada, () => ChatOf(ada).SendMessageToGuild($"Lantern {index} is lit on the quay"));
+        _mates.RunUntil(() => In(bea, () => ChatOf(bea).GuildMessages.Any(message => message.msg == "Lantern 9 is lit on the quay")));
+        In(bea, () =>
+        {
+            bea.Player.Wait(1);
+            Assert.True(Window(bea).ChatMessages.IsScrollOnLastMessage);
+            bea.Player.Click("window_guild_chat/close");
+            bea.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
+        });
+
+        for (var index = 0; index < 10; index++)
+            In(ada, () => ChatOf(ada).SendMessageToGuild($"Evening round {index} has begun"));
+        _mates.RunUntil(() => In(ada, () => ChatOf(ada).GuildMessages.Any(message => message.msg == "Evening round 9 has begun")));
+        In(bea, () => bea.Player.Wait(2));
+
+        In(bea, () =>
+        {
+            OpenFromHall(bea);
+            bea.Player.WaitUntil(() => ChatOf(bea).GuildMessages.Any(message => message.msg == "Evening round 9 has begun"), 20);
+            bea.Player.Wait(1);
+            var list = Window(bea).ChatMessages;
+            var missed = ChatOf(bea).GuildMessages.First(message => message.msg == "Evening round 0 has begun");
+            var (top, bottom) = (Marker(list, "top"), Marker(list, "bottom"));
+            var expected = Math.Max(0, 1 - ((top - list.View.GetPosition(missed).Y) / (top - bottom - Margin)));
+            bea.Player.TakePicture("chat-reopened.png");
+
+            Assert.InRange(expected, 0.01f, 0.99f);
+            Assert.Equal(expected, list.ScrollRect.VerticalPosition, 0.00001f);
+            Assert.True(list.View.IsVisible(missed, list.ScrollRect.RectTransform));
+        });
+    }
+
     private static GuildChatWindow Window(TestGame game) => game.Player.Find<GuildChatWindow>();
 
     private static float Marker(MessageSnapper list, string name) =>

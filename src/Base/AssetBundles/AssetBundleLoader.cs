@@ -150,8 +150,8 @@ public sealed partial class AssetBundleLoader : Component
 
         if (_asyncBundleLoaders.TryGetValue(id, out var pending) && pending.IsDone)
         {
-            Log.Warning($"TryPreloadBundleFromFile >> {id} был загружен во время асинхронной загрузки, "
-                + "до завершения асинхронной загрузки !!!");
+            Log.Warning($"TryPreloadBundleFromFile >> {id} was loaded while it was loading asynchronously, "
+                + "before that load had finished !!!");
             _asyncBundleLoaders.Remove(id);
             AddLoadedBundles(id, pending.Result);
             return;
@@ -159,7 +159,7 @@ public sealed partial class AssetBundleLoader : Component
 
         // A file opens fast enough that the caller need not go without because somebody else is waiting for it too.
         if (pending is not null)
-            Log.Warning($"TryPreloadBundleFromFile >> {id} - попытка загрузить бандл во время асинхронной операции !!!");
+            Log.Warning($"TryPreloadBundleFromFile >> {id} - asked to load the bundle while it is loading asynchronously !!!");
         LoadFromFile(id, _scheduledBundles[id]);
     }
 

@@ -17,7 +17,7 @@ public sealed class AssetBundleWatcher
         if (_info.TryAdd(bundleId, new Info(bundleId, seconds, isAsync)))
             _infoList = null;
         else
-            Log.Error(bundleId + " был бовторно загружен без предварительной выгрузки !!! \n ");
+            Log.Error(bundleId + " was loaded again without being unloaded first !!! \n ");
     }
 
     public void Remove(string bundleId)
@@ -25,7 +25,7 @@ public sealed class AssetBundleWatcher
         if (_info.Remove(bundleId))
             _infoList = null;
         else
-            Log.Warning(bundleId + " - попытка выгрузить НЕ загруженный бандл !!!");
+            Log.Warning(bundleId + " - asked to unload a bundle that is NOT loaded !!!");
     }
 
     /// <summary>One loaded bundle and how long it took.</summary>

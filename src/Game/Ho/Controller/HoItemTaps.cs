@@ -15,7 +15,7 @@ internal sealed class HoItemTaps(HoController ho, HoItemsController hoItems, HoL
             return;
 
         lessons.HideArrowAdvice();
-        Log.Info($"[information] подобран предмет с id = {item.ItemId}");
+        Log.Info($"[information] found the item with id = {item.ItemId}");
         if (item.IsFoSecondaryItem || item.IsFoFeather)
         {
             _hoItemsController.GetHoItemView(item)?.Disappear();

@@ -55,7 +55,7 @@ internal sealed class HoPlayWindows(HoController ho, HoPlayWindows.Parts parts, 
     {
         if (_with.Tutorial.ChainActiveId is { Length: > 0 } chain && ho.HoView?.IdOfHoldTutors.Any(id => id.Length > 0 && chain.Contains(id)) == true)
         {
-            Log.Info("<color=red>ТУТОРИАЛ ОТКЛЮЧИЛ ПАУЗУ ПРИ ПОТЕРЕ ФОКУСА</color>");
+            Log.Info("<color=red>A lesson has turned off the pause on losing focus</color>");
             return;
         }
 

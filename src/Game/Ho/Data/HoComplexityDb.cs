@@ -23,7 +23,7 @@ public sealed class HoComplexityDb : DbScriptableObject<HoComplexityDb.LocationC
             foreach (var state in Items.SelectMany(item => item.States))
             {
                 if (!_complexities.TryAdd(state.SpriteName, state.Complexity))
-                    Log.Error($"[HoComplexityDb] ошибка в спрайтах хо предметов. Обнаружен дубликат: {state.SpriteName}");
+                    Log.Error($"[HoComplexityDb] the scene items' sprites are wrong. A duplicate was found: {state.SpriteName}");
             }
         }
     }

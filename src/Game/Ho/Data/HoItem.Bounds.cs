@@ -48,9 +48,9 @@ public sealed partial class HoItem
             if (IsStateInBounds(screenWidth, screenHeight, state))
                 states.Add(state);
             else if (IsPreset)
-                Log.Error($"Предмет {ItemId} является презетом и не лежит в границах экрана {screenWidth} {screenHeight}");
+                Log.Error($"The item {ItemId} is a preset and lies outside the screen's bounds {screenWidth} {screenHeight}");
             else
-                Log.Warning($"У предмета {ItemId} стейт {index + 1} не лежит в границах экрана");
+                Log.Warning($"State {index + 1} of the item {ItemId} lies outside the screen's bounds");
         }
 
         return states;
@@ -61,7 +61,7 @@ public sealed partial class HoItem
         if (GetStatesInBounds(screenWidth, screenHeight) is [_, ..] states)
             return states.GetRandomItem();
 
-        Log.Warning($"У предмета {ItemId} нет стейтов в пределах экрана {screenWidth} {screenHeight}");
+        Log.Warning($"The item {ItemId} has no states within the screen's bounds {screenWidth} {screenHeight}");
         return null;
     }
 

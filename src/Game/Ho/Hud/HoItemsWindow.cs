@@ -115,7 +115,7 @@ public sealed class HoItemsWindow : UiHoWindowBehaviour<HoItemsWS>
         var name = entry?.TemplateName ?? "obj_" + style.ToString().CamelToSnake();
         if (BuiltIn.Load<SceneObject>(TemplatesFolder + name)?.Get<UiHoItemsRootViewBase>() is not { } template)
         {
-            Log.Error($"Не найден шаблон панели заданий {TemplatesFolder}{name}");
+            Log.Error($"No task panel template at {TemplatesFolder}{name}");
             return null;
         }
 

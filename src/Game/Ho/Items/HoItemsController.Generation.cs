@@ -37,7 +37,7 @@ public sealed partial class HoItemsController
         var inBounds = GetItemsInBounds(level, level.HoSettings.HoItems);
         var needed = level.ItemsToFindCount + (IsHoWithTrash ? level.ItemsTrashCount : 0);
         if (inBounds.Count < needed)
-            Log.Warning("Недостаточно предметов в пределах экрана ( в пределах экрана {0}, нужно найти {1})", inBounds.Count, needed);
+            Log.Warning("Too few items within the screen's bounds ({0} within them, {1} to find)", inBounds.Count, needed);
 
         if (level.Style.IsTextSingle())
             return FinalSet(level, HoItemsUtilities.GetTextSingleItemsInBounds(level));

@@ -52,7 +52,7 @@ public static partial class HoItemsUtilities
     {
         if (level.HoSettings.AllItems.Find(item => item.ItemId == entry.ID)?.Clone() is not { HoItemStates: var states } copy)
         {
-            Log.Error($"Попытка получить презетный предмет с неправильным id: {entry.ID}");
+            Log.Error($"Asked for a preset item by a wrong id: {entry.ID}");
             return null;
         }
 
@@ -72,7 +72,7 @@ public static partial class HoItemsUtilities
     {
         if (items.Find(item => item.ItemId == id)?.Clone() is not { } copy)
         {
-            Log.Error($"Попытка получить предмет с неправильным id: {id}");
+            Log.Error($"Asked for an item by a wrong id: {id}");
             return null;
         }
 

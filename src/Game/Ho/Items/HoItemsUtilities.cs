@@ -61,7 +61,7 @@ public static partial class HoItemsUtilities
     {
         if (DB.HoComplexityDb?[level.LevelId] is not { } table)
         {
-            Log.Warning("[HoItemsController.Load] Внимание! Не обнаруженны данные о сложности предметов в БД DB.HoComplexityDb, локация: "
+            Log.Warning("[HoItemsController.Load] Warning! DB.HoComplexityDb holds no item complexity for the location "
                 + level.LevelId);
             return 0;
         }
@@ -69,7 +69,7 @@ public static partial class HoItemsUtilities
         if (state.SpriteOverride is { } sprite)
             return table.GetComplexity(sprite.Name);
 
-        Log.Error($"[HoItemsController.Load] Ошибка! В HoSettings у хо предмета пропущен главный спрайт, локация: {level.LevelId}");
+        Log.Error($"[HoItemsController.Load] Error! A scene item in HoSettings lacks its main sprite, location: {level.LevelId}");
         return 0;
     }
 

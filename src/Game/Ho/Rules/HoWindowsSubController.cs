@@ -27,7 +27,7 @@ public sealed class HoWindowsSubController : IHoWindowsSubController
     {
         if ((GetWindow(settings.Id) ?? Load(settings.Id)) is not UiHoWindowBehaviour<T> window)
         {
-            Log.Error("Не найден ui окна у ХО");
+            Log.Error("The scene has no window interface");
             return;
         }
 
@@ -57,7 +57,7 @@ public sealed class HoWindowsSubController : IHoWindowsSubController
         var (name, path) = (NameOf(id), PathOf(id));
         if (BuiltIn.Load<SceneObject>(path)?.Get<UiWindowBaseBehaviour>() is not { } template)
         {
-            Log.Error($"Не найден ui префаб окна! {path}");
+            Log.Error($"No window template at {path}");
             return null;
         }
 

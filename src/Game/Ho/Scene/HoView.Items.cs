@@ -47,7 +47,7 @@ public sealed partial class HoView
     {
         if (ChoosePlacement(item) is not { } state)
         {
-            Log.Error($"[ERROR] Не нашлось стейтов для предмета {item.ItemId}");
+            Log.Error($"[ERROR] The item {item.ItemId} has no states");
             return null;
         }
 
@@ -129,7 +129,7 @@ public sealed partial class HoView
             if (item.HoItemStates.ElementAtOrDefault(index) is { } chosen)
                 return chosen;
 
-            Log.Error("Задан не правильный презет!");
+            Log.Error("The preset given is not a valid one!");
         }
 
         // A twin lies where its original does, even if that is off the screen.

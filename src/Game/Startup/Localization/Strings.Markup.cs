@@ -66,7 +66,7 @@ public sealed partial class Strings
             var closing = rest.IndexOf(KeyClosing, StringComparison.Ordinal);
             if (closing < 0)
             {
-                Log.TraceError("ParseDeepString >> косяк в управляющих скобках [[]]\n", result.ToString(), rest);
+                Log.TraceError("ParseDeepString >> the markup brackets [[]] do not close\n", result.ToString(), rest);
                 return result.ToString();
             }
 

@@ -141,6 +141,35 @@ public sealed class UnpackingTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    // A shape drawn through an effect with a second picture lets go of that picture once drawn, so that the picture's texture
+    // goes back to the card when the picture is packed away, not only when some other shape is drawn after it.
+    [Fact]
+    public void A_shapes_second_picture_goes_back_to_the_card_when_it_is_packed_away()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
+        (DrawSystem.Current.Gpu, DrawSystem.Current.PictureBudgetBytes) = (card.Gpu, 1 << 20);
+        var shaded = new SceneObject("shaded").Add<Patch>();
+        shaded.Transform.Position = new Vector3(30, 30, 0);
+        shaded.Material = new Material { Effect = Effect.TwoTextures };
+        shaded.Values.Set("_RTex", Large(SKColors.Red).Texture);
+        card.Show(window);
+
+        shaded.SceneObject.SetActive(false);
+        _easel.Square(Color.White).Sprite = Large(SKColors.Blue);
+        card.Show(window);
+        var before = card.CachedBytes;
+
+        new SceneObject("plain").Add<Patch>().Transform.Position = new Vector3(30, 30, 0);
+        card.Show(window);
+
+        Assert.True(card.CachedBytes <= before, $"The card's cache grew from {before} to {card.CachedBytes} bytes.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     public void Dispose()
     {
         _window.Dispose();
@@ -175,6 +204,12 @@ public sealed class UnpackingTests : IDisposable
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>A plain square 40 units across, through its material.</summary>
+    private sealed class Patch : Renderer
+    {
+        protected override void OnDraw(Painter painter) => painter.Fill(new Rect(0, 0, 40, 40), Color.White);
     }
 
     /// <summary>A picture too large to unpack in a frame's moment, shown 40 units square.</summary>

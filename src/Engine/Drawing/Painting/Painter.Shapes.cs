@@ -20,6 +20,7 @@ public sealed partial class Painter
         _shapePaint.IsAntialias = _localToPixels.M12 != 0;
         SetMatrix(_localToPixels);
         _canvas.DrawRect(rect.ToSkia(), _shapePaint);
+        LetShadeGo();
         Cover(rect);
     }
 
@@ -39,11 +40,13 @@ public sealed partial class Painter
         if (points.Length == 2)
         {
             _canvas.DrawLine(points[0].X, points[0].Y, points[1].X, points[1].Y, _shapePaint);
+            LetShadeGo();
             return;
         }
 
         using var path = Trace(points);
         _canvas.DrawPath(path, _shapePaint);
+        LetShadeGo();
     }
 
     /// <summary>
@@ -59,6 +62,7 @@ public sealed partial class Painter
         var toPixels = new Matrix3x2(1, 0, 0, -1, origin.X, origin.Y) * _localToPixels;
         SetMatrix(toPixels);
         _canvas.DrawText(glyphs, 0, 0, _shapePaint);
+        LetShadeGo();
         if (_countsCover)
         {
             var inked = glyphs.Bounds;
@@ -86,10 +90,22 @@ public sealed partial class Painter
         return Shade(_shapePaint, flat, Vector2.One, Vector4.Zero, frame, Color.White.WithAlpha(color.A));
     }
 
+    // An effect's shader holds its textures, a second picture among them: one that the paint still held would outlive its
+    // picture being packed away, until the next shape is drawn.
+    private void LetShadeGo()
+    {
+        if (_program is not null)
+            _shapePaint.Shader = null;
+    }
+
     private SKShader FlatOf(SKColor color)
     {
         if (_flats.Count > MostFlats)
+        {
+            foreach (var old in _flats.Values)
+                old.Dispose();
             _flats.Clear();
+        }
 
         if (!_flats.TryGetValue((uint)color, out var shader))
             _flats[(uint)color] = shader = SKShader.CreateColor(color);

@@ -63,13 +63,21 @@ public class LevelLessonPlayTests
     }
 
     // The troll's first swap goes down the board, the goblin's second lesson sideways to the left and his third to the right.
+    // The leftward one is seen on every shape of screen, in both languages.
     [Theory]
-    [InlineData("swamptroll", 0, 0, CellDirection.Down)]
-    [InlineData("woodgoblin", 2, 1, CellDirection.Left)]
-    [InlineData("woodgoblin", 3, 1, CellDirection.Right)]
-    public void The_chip_that_the_lesson_s_hand_drags_leans_the_way_the_hand_moves_it(string monster, int level, int swapsBefore, CellDirection expected)
+    [InlineData("swamptroll", 0, 0, CellDirection.Down, 1280, 720, "en")]
+    [InlineData("woodgoblin", 2, 1, CellDirection.Left, 1280, 720, "en"), InlineData("woodgoblin", 2, 1, CellDirection.Left, 1280, 720, "ru")]
+    [InlineData("woodgoblin", 2, 1, CellDirection.Left, 1024, 768, "en"), InlineData("woodgoblin", 2, 1, CellDirection.Left, 1024, 768, "ru")]
+    [InlineData("woodgoblin", 2, 1, CellDirection.Left, 2560, 1080, "en"), InlineData("woodgoblin", 2, 1, CellDirection.Left, 2560, 1080, "ru")]
+    [InlineData("woodgoblin", 3, 1, CellDirection.Right, 1280, 720, "en")]
+    public void The_chip_that_the_lesson_s_hand_drags_leans_the_way_the_hand_moves_it(
+        string monster, int level, int swapsBefore, CellDirection expected, int width, int height, string language)
     {
-        using var game = TestGame.Start(PastTheFirstScene);
+        using var game = TestGame.Start(PastTheFirstScene, game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+        });
         var view = Launch(game, monster, "chapter_1", level).ViewController!;
         var player = new LessonPlayer(game, view.Field);
         TutorialWindow Window() => game.Player.Find<TutorialWindow>();
@@ -95,7 +103,7 @@ public class LevelLessonPlayTests
         game.Player.WaitUntil(() => chip.Animator.GetInt("HintType") == (int)way, seconds: 10, $"the chip at {swap.Start} to lean {way}");
         var hand = Window().Match3Guide!.Hand!.Require<SpriteRenderer>();
         game.Player.WaitUntil(() => hand.Color.A > 0.9f);
-        game.Player.TakePicture($"lesson-lean-{monster}-{level}.png");
+        game.Player.TakePicture($"lesson-lean-{monster}-{level}-{width}x{height}-{language}.png");
     }
 
     // Seeds whose deal once broke a later swap with the fall of the one before it.

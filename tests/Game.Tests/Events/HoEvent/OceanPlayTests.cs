@@ -11,10 +11,16 @@ namespace Vorn.Game.Tests.Events.HoEvent;
 
 public sealed class OceanPlayTests
 {
-    [Fact]
-    public void A_first_event_opens_with_its_dialog_and_presentation_teaches_the_info_button_and_counts_down_on_the_hub()
+    [Theory]
+    [InlineData(1280, 720, "en"), InlineData(1280, 720, "ru"), InlineData(1024, 768, "en")]
+    [InlineData(1024, 768, "ru"), InlineData(2560, 1080, "en"), InlineData(2560, 1080, "ru")]
+    public void A_first_event_opens_with_its_dialog_and_presentation_teaches_the_info_button_and_counts_down_on_the_hub(int width, int height, string language)
     {
-        using var game = TestGame.Start(Profile.AtOcean);
+        using var game = TestGame.Start(Profile.AtOcean, game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+        });
         game.Events.MeetOcean();
         var ocean = game.Ocean;
 
@@ -25,6 +31,7 @@ public sealed class OceanPlayTests
         Assert.True(ocean.State.IsTutorPresent);
         Assert.Equal(Strings.Get("ho_event_ocean_tutor_info"), window.SpeechText);
         Assert.NotEmpty(FeatureLessonTests.FiguresShown("marissa"));
+        game.Player.TakePicture($"ocean-lesson-{width}x{height}-{language}.png");
         Assert.True(game.Windows.IsOpened(PredefinedUiWindowIds.HelpArrow));
         Assert.True(game.Controller.Tutorial.IsChainDone(HoEventOceanController.TUTORIAL_CHAIN_ICON));
 
@@ -56,7 +63,7 @@ public sealed class OceanPlayTests
         // Marissa, who spoke the dialog and the chests' lesson, leaves with them.
         game.Player.Wait(1);
         Assert.Empty(FeatureLessonTests.FiguresShown("marissa"));
-        game.Player.TakePicture("ocean-lessons-after.png");
+        game.Player.TakePicture($"ocean-lessons-after-{width}x{height}-{language}.png");
     }
 
     [Fact]

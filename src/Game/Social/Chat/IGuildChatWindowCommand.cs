@@ -9,6 +9,12 @@ public interface IGuildChatWindowCommand
     /// <summary>A guild message was accepted and is to be drawn.</summary>
     event Action<ChatMessage> OnReceiveGuildMessage;
 
+    /// <summary>
+    /// True before the guild messages that came together are handed on one by one, false after the last of them, so that
+    /// the window may draw what a burst leaves in sight once it has all come.
+    /// </summary>
+    event Action<bool> OnReceivingGuildMessages;
+
     /// <summary>The GUID of a guild message that is to leave the views.</summary>
     event Action<string> OnNeedDeleteMessage;
 

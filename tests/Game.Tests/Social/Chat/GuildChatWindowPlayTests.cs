@@ -321,12 +321,19 @@ public sealed class GuildChatWindowPlayTests : IDisposable
             }.ToJson());
         }
 
-        // Read to its end once, the chat is opened again over its kept lines.
+        // The first opening in a game builds only the newest lines of the history that comes in, at the list's end with
+        // the mark lit for the unseen lines above; read to its end once, the chat is opened again over its kept lines.
         OpenFromHall(bea);
         In(bea, () =>
         {
             bea.Player.Wait(1);
-            Assert.Equal(Lines, Views<ChatViewElementSimple>(bea).Count);
+            var first = Window(bea).ChatMessages;
+            Assert.InRange(Views<ChatViewElementSimple>(bea).Count, 1, Lines / 3);
+            Assert.Equal(Lines, Views<ChatViewElementSimple>(bea).Count + first.Undrawn.Count);
+            Assert.True(first.IsScrollOnLastMessage);
+            Assert.True(first.IsExclamationOn);
+            Assert.True(first.View.IsVisible(Drawn<ChatViewElementSimple>(bea, view => view.Text.Text == "Lantern 59 is lit on the quay").GetCommand()!.GetMessage,
+                first.ScrollRect.RectTransform));
             bea.Player.Click("window_guild_chat/close");
             bea.WaitForWindowGone(PredefinedUiWindowIds.GuildChat, settled: true);
         });
@@ -365,9 +372,23 @@ public sealed class GuildChatWindowPlayTests : IDisposable
             Assert.Empty(list.Undrawn);
         });
 
-        // Drawn up to the first line, the list stands as one drawn whole, as a member who opens it for the first time sees it.
+        // Drawn up to the first line, the list stands as one drawn whole, as another member's first opening does once it
+        // is scrolled up to its top.
         OpenFromHall(ada);
-        In(ada, () => ada.Player.Wait(1));
+        In(ada, () =>
+        {
+            var other = Window(ada).ChatMessages;
+            ada.Player.Wait(1);
+            Assert.NotEmpty(other.Undrawn);
+            for (var turns = 0; turns < 40 && other.Undrawn.Count > 0; turns++)
+            {
+                ada.Player.Wheel(other.ScrollRect, 10);
+                ada.Player.Wait(0.5f);
+            }
+
+            Assert.Empty(other.Undrawn);
+            Assert.False(other.IsExclamationOn);
+        });
         Assert.Equal(In(ada, () => Laid(Window(ada).ChatMessages.View)), In(bea, () => Laid(list.View)));
         Assert.Equal(In(ada, () => Window(ada).ChatMessages.View.GetHeight()), In(bea, () => list.View.GetHeight()), 0.5f);
     }

@@ -56,6 +56,21 @@ public sealed partial class ChatController
             return;
         }
 
+        OnReceivingGuildMessages?.Invoke(true);
+        try
+        {
+            HandOnGuildMessages();
+        }
+        finally
+        {
+            OnReceivingGuildMessages?.Invoke(false);
+        }
+
+        _guildChatMessages.Clear();
+    }
+
+    private void HandOnGuildMessages()
+    {
         foreach (var message in _guildChatMessages)
         {
             switch (message.Type)
@@ -83,8 +98,6 @@ public sealed partial class ChatController
 
             _unreadMessage.MessageReceived(message);
         }
-
-        _guildChatMessages.Clear();
     }
 
     private void GuildMessagesCacheAdd(ChatMessage message)

@@ -55,6 +55,8 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
 
     public event Action<ChatMessage>? OnReceiveGuildMessage;
 
+    public event Action<bool>? OnReceivingGuildMessages;
+
     public event Action<ChatMessage>? OnReceiveCommonMessage;
 
     public event Action<string>? OnNeedDeleteMessage;

@@ -160,6 +160,7 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
             cache.OnDataUpdated -= OnPinnedMessageUpdated;
         _pinnedCache = null;
         command.OnReceiveGuildMessage -= OnOnReceiveGuildMessage;
+        command.OnReceivingGuildMessages -= _chatMessagesSnapper.ArrivingTogether;
         command.OnNeedDeleteMessage -= _chatMessagesSnapper.RemoveMessage;
         command.OnReceiveGuildMessage -= OnReceiveGuildMessageForCheckExclamation;
         switch (state)
@@ -168,6 +169,7 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
                 _pinnedCache = command.GetPinnedMessageCache();
                 _pinnedCache.OnDataUpdated += OnPinnedMessageUpdated;
                 command.OnReceiveGuildMessage += OnOnReceiveGuildMessage;
+                command.OnReceivingGuildMessages += _chatMessagesSnapper.ArrivingTogether;
                 command.OnNeedDeleteMessage += _chatMessagesSnapper.RemoveMessage;
                 break;
             case false:

@@ -44,8 +44,14 @@ public sealed class MessageSnapper
     private RectTransform _messagesVisibleRoot = null!;
     private Routine? _refre;
 
-    // Older than every drawn message and all of them seen, oldest first: drawn as the list is scrolled up to them.
+    // Older than every drawn message, oldest first: drawn as the list is scrolled up to them. Those not yet seen are
+    // still looked for among what is in sight, where they never are until drawn.
     private readonly List<ChatMessage> _undrawn = [];
+
+    // Messages that came together into a list with nothing drawn, each following the list to its end: once the last has
+    // come only the newest are drawn, and the older wait with the rest.
+    private readonly List<ChatMessage> _arriving = [];
+    private bool _isArrivingTogether;
     private Routine? _keepStillRoutine;
 
     public bool IsShown => _chatViewRoot.Enabled;
@@ -84,10 +90,19 @@ public sealed class MessageSnapper
     /// </summary>
     public void Show(IReadOnlyList<ChatMessage> messages)
     {
+        DrawArriving();
         _chatViewRoot.Enabled = true;
         _snapNeedDelayed = messages.Count == 0;
         RemoveUnlisted(messages);
         var from = FirstToDraw(messages);
+
+        // Waiting messages that are to be drawn now would come below the newer ones drawn: the list is drawn anew in order.
+        if (_undrawn.Count > 0 && IndexOfFirstDrawn(messages) > from)
+        {
+            foreach (var guid in _chatView.Guids.ToList())
+                _chatView.Remove(guid);
+        }
+
         _undrawn.Clear();
         for (var index = 0; index < from; index++)
             _undrawn.Add(messages[index]);
@@ -117,7 +132,11 @@ public sealed class MessageSnapper
             OnScrollRectMoved();
     }
 
-    public void Hide() => _chatViewRoot.Enabled = false;
+    public void Hide()
+    {
+        ArrivingTogether(false);
+        _chatViewRoot.Enabled = false;
+    }
 
     /// <summary>A message that waits to be drawn takes the news and is drawn with it once it is scrolled to.</summary>
     public void MessageReceived(ChatMessage? message)
@@ -128,7 +147,25 @@ public sealed class MessageSnapper
             return;
         }
 
+        if (message is not null && IsDrawnOnceAllHaveCome(message))
+        {
+            _arriving.Add(message);
+            return;
+        }
+
+        DrawArriving();
         DrawChatMessage(message, isLive: _behaviour.AutoScroll, isArrival: true);
+    }
+
+    /// <summary>
+    /// Messages come together from now until this is called with false, as a history does when it is brought in: a list
+    /// with nothing drawn then draws only the newest of those that follow it to its end, and the rest as it is scrolled up.
+    /// </summary>
+    public void ArrivingTogether(bool isOn)
+    {
+        _isArrivingTogether = isOn;
+        if (!isOn)
+            DrawArriving();
     }
 
     /// <summary>The mark is on exactly while the message has not been seen.</summary>
@@ -143,8 +180,12 @@ public sealed class MessageSnapper
     /// </summary>
     public void RemoveMessage(string guid)
     {
+        DrawArriving();
         if (_undrawn.RemoveAll(message => message.GUID == guid) > 0)
+        {
+            ForgetUnseen(guid);
             return;
+        }
 
         var isBelowSight = _chatView.GetMessageBounds(guid, _messagesVisibleRoot) is { } bounds && bounds.Top < _messagesVisibleRoot.Rect.Bottom;
         if (IsScrollOnLastMessage || isBelowSight)
@@ -160,9 +201,7 @@ public sealed class MessageSnapper
                 content.AnchoredPosition -= new Vector2(0, lost);
         }
 
-        // A line that went unseen is not waited for once it has gone, nor does it keep the mark lit.
-        if (_messagesForVisibilityCheck.RemoveAll(message => message.GUID == guid) > 0 && _messagesForVisibilityCheck.Count == 0)
-            SetExclamation(false);
+        ForgetUnseen(guid);
 
         // A list left with nothing drawn draws what waits, or says again that it is empty.
         if (_chatView.ElementsCount == 0 && _undrawn.Count > 0)
@@ -172,6 +211,56 @@ public sealed class MessageSnapper
     }
 
     private IGuildChatWindowSeenMessageCommand Seen => _seen();
+
+    /// <summary>A line that went unseen is not waited for once it has gone, nor does it keep the mark lit.</summary>
+    private void ForgetUnseen(string guid)
+    {
+        if (_messagesForVisibilityCheck.RemoveAll(message => message.GUID == guid) > 0 && _messagesForVisibilityCheck.Count == 0)
+            SetExclamation(false);
+    }
+
+    /// <summary>
+    /// A message that comes with others into a list with nothing drawn, and that would take the list to its end, waits
+    /// for the last of them.
+    /// </summary>
+    private bool IsDrawnOnceAllHaveCome(ChatMessage message) =>
+        _isArrivingTogether && _behaviour.AutoScroll && _chatView.ElementsCount == 0 && _undrawn.Count == 0
+        && !_arriving.Exists(waiting => waiting.GUID == message.GUID)
+        && (Seen.IsMessageSeenOnScreen(message) || _commandFor(message).IsPlayerSelf || IsScrollOnLastMessage);
+
+    /// <summary>
+    /// Draws the newest of the messages that came together as each would have been drawn on coming; the older are
+    /// counted as they would have been, and wait to be drawn as the list is scrolled up to them.
+    /// </summary>
+    private void DrawArriving()
+    {
+        if (_arriving.Count == 0)
+            return;
+
+        var from = Math.Max(0, _arriving.Count - DrawnAtOpening);
+        for (var index = 0; index < from; index++)
+        {
+            if (!Seen.IsMessageSeenOnScreen(_arriving[index]))
+                _messagesForVisibilityCheck.Add(_arriving[index]);
+            _undrawn.Add(_arriving[index]);
+        }
+
+        var newest = _arriving[from..];
+        _arriving.Clear();
+        foreach (var message in newest)
+            DrawChatMessage(message, isLive: _behaviour.AutoScroll, isArrival: true);
+    }
+
+    private int IndexOfFirstDrawn(IReadOnlyList<ChatMessage> messages)
+    {
+        for (var index = 0; index < messages.Count; index++)
+        {
+            if (_chatView.IsContain(messages[index]))
+                return index;
+        }
+
+        return -1;
+    }
 
     /// <summary>
     /// Where a list that is drawn anew begins: at its first message, unless it opens at its end, where it begins a few
@@ -203,7 +292,8 @@ public sealed class MessageSnapper
     /// <summary>Draws more of the waiting messages once the top of what is drawn comes within a view's height of sight.</summary>
     private void DrawOlderWhenNear()
     {
-        if (_undrawn.Count == 0)
+        // Until the snap's last pass the texts drawn last have not measured themselves, and the list looks shorter than it is.
+        if (_undrawn.Count == 0 || _snapToRoutine is not null)
             return;
 
         var view = _messagesVisibleRoot.Rect;
@@ -336,8 +426,8 @@ public sealed class MessageSnapper
     {
         yield return null;
         yield return null;
-        SnapNow();
         _snapToRoutine = null;
+        SnapNow();
     }
 
     /// <summary>

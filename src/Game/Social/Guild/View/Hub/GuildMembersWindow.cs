@@ -9,6 +9,9 @@ public sealed class GuildMembersWindow : UiWindowBehaviour<GuildMembersWS>
 
     public override string Id => PredefinedUiWindowIds.GuildMembers;
 
+    /// <summary>Kept once closed: the window and its pooled rows are made once a game, not copied anew at every opening.</summary>
+    public override int PooledCountMax => 1;
+
     public override void BeforeShow()
     {
         base.BeforeShow();

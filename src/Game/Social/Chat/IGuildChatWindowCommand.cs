@@ -15,6 +15,12 @@ public interface IGuildChatWindowCommand
     /// </summary>
     event Action<bool> OnReceivingGuildMessages;
 
+    /// <summary>
+    /// True while the messages handed on are the guild's kept history, brought in after the window opened on what the
+    /// chat held before it connected.
+    /// </summary>
+    bool IsBringingHistoryIn { get; }
+
     /// <summary>The GUID of a guild message that is to leave the views.</summary>
     event Action<string> OnNeedDeleteMessage;
 

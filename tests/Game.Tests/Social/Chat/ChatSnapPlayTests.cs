@@ -58,9 +58,9 @@ public sealed class ChatSnapPlayTests : IDisposable
         });
     }
 
-    // The closed window let the chat go, so the lines missed come with the history after the window has opened, each drawn
-    // as a live line at the list's end, and the list follows them to its end rather than resting on the first of them.
-    [Fact(Skip = "The history that comes after the chat window opens is drawn as live lines and takes the list to its end.")]
+    // The closed window let the chat go, so the window opens on the lines the chat held and the lines missed come with the
+    // history after it: they are placed as the history they are, not followed one by one to the list's end.
+    [Fact]
     public void Back_in_the_chat_window_closed_while_lines_came_the_list_rests_where_the_first_missed_line_stands()
     {
         var (ada, bea) = (_mates.Ada, _mates.Bea);

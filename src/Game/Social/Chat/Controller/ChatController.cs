@@ -70,6 +70,8 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
     /// <summary>True while the guild's history has been brought in on this connection.</summary>
     public bool IsGuildChatMessagesSynced => _isGuildChatMessagesSynced;
 
+    public bool IsBringingHistoryIn { get; private set; }
+
     /// <summary>"vorn_guild_" and the guild's id, or empty without a connection or a guild.</summary>
     public string GuildChannelName =>
         IsConnected && _guildController.PlayerGuildData is { } guild && _guildController.IsPlayerInGuild ? ChatChannelNames.Guild(guild.ID) : "";
@@ -250,7 +252,16 @@ public sealed partial class ChatController : BaseSocialController, IChatControll
                 var sorted = _guildChatMessages.OrderBy(message => message.TimeStamp).ToList();
                 _guildChatMessages.Clear();
                 _guildChatMessages.AddRange(sorted);
-                ProcessMessagesFromGuildChat();
+                IsBringingHistoryIn = true;
+                try
+                {
+                    ProcessMessagesFromGuildChat();
+                }
+                finally
+                {
+                    IsBringingHistoryIn = false;
+                }
+
                 ChatMessagesSynced();
                 yield break;
             }

@@ -160,7 +160,7 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
             cache.OnDataUpdated -= OnPinnedMessageUpdated;
         _pinnedCache = null;
         command.OnReceiveGuildMessage -= OnOnReceiveGuildMessage;
-        command.OnReceivingGuildMessages -= _chatMessagesSnapper.ArrivingTogether;
+        command.OnReceivingGuildMessages -= OnReceivingGuildMessages;
         command.OnNeedDeleteMessage -= _chatMessagesSnapper.RemoveMessage;
         command.OnReceiveGuildMessage -= OnReceiveGuildMessageForCheckExclamation;
         switch (state)
@@ -169,7 +169,7 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
                 _pinnedCache = command.GetPinnedMessageCache();
                 _pinnedCache.OnDataUpdated += OnPinnedMessageUpdated;
                 command.OnReceiveGuildMessage += OnOnReceiveGuildMessage;
-                command.OnReceivingGuildMessages += _chatMessagesSnapper.ArrivingTogether;
+                command.OnReceivingGuildMessages += OnReceivingGuildMessages;
                 command.OnNeedDeleteMessage += _chatMessagesSnapper.RemoveMessage;
                 break;
             case false:
@@ -208,6 +208,14 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
 
         if (IsValidMessage(message))
             _chatMessagesSnapper.MessageReceived(message);
+    }
+
+    private void OnReceivingGuildMessages(bool isOn)
+    {
+        if (_settings.Command.IsBringingHistoryIn)
+            _chatMessagesSnapper.HistoryArriving(isOn, () => _settings.Command.GuildMessages);
+        else
+            _chatMessagesSnapper.ArrivingTogether(isOn);
     }
 
     private void OnReceiveGuildMessageForCheckExclamation(ChatMessage message)

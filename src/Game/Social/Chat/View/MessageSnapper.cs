@@ -52,6 +52,11 @@ public sealed class MessageSnapper
     // come only the newest are drawn, and the older wait with the rest.
     private readonly List<ChatMessage> _arriving = [];
     private bool _isArrivingTogether;
+
+    // The lines that a history brought in after the window opened adds to those drawn from what the chat held before:
+    // the list is shown whole once the last has come, as a list shown with them would be.
+    private readonly List<ChatMessage> _heldForHistory = [];
+    private bool _isHoldingHistory;
     private Routine? _keepStillRoutine;
 
     public bool IsShown => _chatViewRoot.Enabled;
@@ -91,13 +96,14 @@ public sealed class MessageSnapper
     public void Show(IReadOnlyList<ChatMessage> messages)
     {
         DrawArriving();
+        _heldForHistory.Clear();
         _chatViewRoot.Enabled = true;
         _snapNeedDelayed = messages.Count == 0;
         RemoveUnlisted(messages);
         var from = FirstToDraw(messages);
 
-        // Waiting messages that are to be drawn now would come below the newer ones drawn: the list is drawn anew in order.
-        if (_undrawn.Count > 0 && IndexOfFirstDrawn(messages) > from)
+        // Messages to be drawn now that would come below newer ones drawn already: the list is drawn anew in order.
+        if (IsDrawnOutOfOrder(messages, from))
         {
             foreach (var guid in _chatView.Guids.ToList())
                 _chatView.Remove(guid);
@@ -135,6 +141,8 @@ public sealed class MessageSnapper
     public void Hide()
     {
         ArrivingTogether(false);
+        _isHoldingHistory = false;
+        _heldForHistory.Clear();
         _chatViewRoot.Enabled = false;
     }
 
@@ -144,6 +152,12 @@ public sealed class MessageSnapper
         if (message is not null && _undrawn.FindIndex(waiting => waiting.GUID == message.GUID) is var at and >= 0)
         {
             _undrawn[at] = message;
+            return;
+        }
+
+        if (message is not null && _isHoldingHistory && !_chatView.IsContain(message))
+        {
+            _heldForHistory.Add(message);
             return;
         }
 
@@ -166,6 +180,25 @@ public sealed class MessageSnapper
         _isArrivingTogether = isOn;
         if (!isOn)
             DrawArriving();
+    }
+
+    /// <summary>
+    /// As <see cref="ArrivingTogether"/>, for the chat's kept history brought in after the window opened. A list with
+    /// messages drawn from what the chat held before holds those it lacks until the last has come, and is then shown
+    /// whole from <paramref name="history"/>: the divider stands before the first unseen message and the list snaps to
+    /// it, as it does for lines missed while the tab was away, rather than following each to the list's end.
+    /// </summary>
+    public void HistoryArriving(bool isOn, Func<IReadOnlyList<ChatMessage>> history)
+    {
+        if (isOn)
+            _isHoldingHistory = _chatView.ElementsCount > 0 || _undrawn.Count > 0;
+        ArrivingTogether(isOn);
+        if (isOn || !_isHoldingHistory)
+            return;
+
+        _isHoldingHistory = false;
+        if (_heldForHistory.Count > 0)
+            Show(history());
     }
 
     /// <summary>The mark is on exactly while the message has not been seen.</summary>
@@ -251,15 +284,19 @@ public sealed class MessageSnapper
             DrawChatMessage(message, isLive: _behaviour.AutoScroll, isArrival: true);
     }
 
-    private int IndexOfFirstDrawn(IReadOnlyList<ChatMessage> messages)
+    /// <summary>A message from <paramref name="from"/> on that is not drawn comes before one that is.</summary>
+    private bool IsDrawnOutOfOrder(IReadOnlyList<ChatMessage> messages, int from)
     {
-        for (var index = 0; index < messages.Count; index++)
+        var isGapSeen = false;
+        for (var index = from; index < messages.Count; index++)
         {
-            if (_chatView.IsContain(messages[index]))
-                return index;
+            if (!_chatView.IsContain(messages[index]))
+                isGapSeen = true;
+            else if (isGapSeen)
+                return true;
         }
 
-        return -1;
+        return false;
     }
 
     /// <summary>

@@ -571,6 +571,63 @@ def scene_stair():
     return body, doors
 
 
+def ketch(x, water):
+    """A ketch riding at anchor far out, its sails lit from the left and washed with the dusk."""
+    return (f'<g data-tint="#2a3a6e .35">'
+            f'<path d="M{x - 110} {water - 10}Q{x} {water + 4} {x + 112} {water - 16}L{x + 92} {water + 14}Q{x} {water + 22} {x - 96} {water + 12}Z" '
+            f'fill="url(#3a2a3a-down)" data-outline="2 1 #100818"/>'
+            f'<path d="M{x - 108} {water - 8}Q{x} {water + 6} {x + 110} {water - 14}" stroke="#d8b878" stroke-opacity=".6" stroke-width="3" fill="none"/>'
+            f'<rect x="{x - 4}" y="{water - 196}" width="8" height="190" fill="#3a2a28"/>'
+            f'<rect x="{x + 50}" y="{water - 120}" width="6" height="114" fill="#3a2a28"/>'
+            f'<path d="M{x + 8} {water - 188}Q{x + 60} {water - 100} {x + 44} {water - 16}H{x + 8}Z" fill="url(#e8dcc4-lit)" data-outline="1.5 1 #3a2a28"/>'
+            f'<path d="M{x - 8} {water - 180}Q{x - 50} {water - 100} {x - 96} {water - 18}H{x - 8}Z" fill="url(#d8c8b0-lit)" data-outline="1.5 1 #3a2a28"/>'
+            f'<path d="M{x + 60} {water - 112}Q{x + 92} {water - 64} {x + 88} {water - 18}H{x + 60}Z" fill="url(#c8b8a0-lit)" data-outline="1.5 1 #3a2a28"/>'
+            f'<path d="M{x + 14} {water - 160}Q{x + 40} {water - 100} {x + 30} {water - 30}" stroke="#8a7a68" stroke-opacity=".5" stroke-width="3" fill="none"/>'
+            f'<path d="M{x - 4} {water - 196}L{x - 104} {water - 14}M{x + 4} {water - 196}L{x + 112} {water - 16}" stroke="#2a2030" stroke-opacity=".7" stroke-width="1.5"/>'
+            f'<rect x="{x - 40}" y="{water - 22}" width="10" height="8" fill="#ffd890"/>'
+            '</g>'
+            + "".join(f'<path d="M{x - 90 + k * 12} {water + 26 + k * 9}h{150 - k * 22}" stroke="#d8c8b0" stroke-opacity="{.28 - k * .05:.2f}" stroke-width="3"/>'
+                      for k in range(4)))
+
+
+def lighthouse(x, water):
+    """The lighthouse on its rock across the water: a tapered tower in bands, its gallery, and the lit lantern room."""
+    top = water - 200
+    return ('<g data-tint="#2a3a6e .3">'
+            f'<path d="M{x - 70} {water + 4}Q{x - 60} {water - 34} {x - 24} {water - 40}H{x + 30}Q{x + 66} {water - 30} {x + 80} {water + 4}Z" '
+            f'fill="url(#4a4268-lit)" data-texture="stone 1 1 #1a1028" data-outline="2 1 #100818"/>'
+            f'<path d="M{x - 22} {water - 38}L{x - 15} {top}H{x + 15}L{x + 22} {water - 38}Z" fill="url(#e8e0ec-tube)" data-outline="2 1 #100818"/>'
+            + "".join(f'<path d="M{x - 21 + k * 1.9:.1f} {water - 62 - k * 38}L{x - 19.6 + k * 1.9:.1f} {water - 82 - k * 38}H{x + 19.6 - k * 1.9:.1f}L{x + 21 - k * 1.9:.1f} {water - 62 - k * 38}Z" fill="url(#a82a3a-tube)"/>'
+                      for k in range(4))
+            + f'<rect x="{x - 12}" y="{water - 120}" width="7" height="10" fill="#ffd890" fill-opacity=".8"/>'
+            f'<rect x="{x - 24}" y="{top - 6}" width="48" height="8" rx="2" fill="url(#3a3040-top)" data-outline="1.5 1 #100818"/>'
+            f'<rect x="{x - 12}" y="{top - 34}" width="24" height="28" fill="#fff0b0"/>'
+            f'<path d="M{x - 12} {top - 34}V{top - 6}M{x} {top - 34}V{top - 6}M{x + 12} {top - 34}V{top - 6}" stroke="#3a3040" stroke-width="2.5"/>'
+            f'<path d="M{x - 18} {top - 34}L{x} {top - 54}L{x + 18} {top - 34}Z" fill="url(#a82a3a-lit)" data-outline="1.5 1 #100818"/>'
+            f'<path d="M{x} {top - 54}v-10" stroke="#3a3040" stroke-width="3"/>'
+            '</g>'
+            f'<circle cx="{x}" cy="{top - 20}" r="90" fill="url(#fff0b0-glow)" fill-opacity=".6"/>')
+
+
+def bollard(x, foot):
+    """An iron bollard on the quay's edge with a mooring line made fast round it."""
+    return (f'<ellipse cx="{x}" cy="{foot}" rx="46" ry="9" fill="url(#shadow)"/>'
+            f'<path d="M{x - 22} {foot}V{foot - 50}Q{x - 26} {foot - 64} {x - 18} {foot - 74}H{x + 18}Q{x + 26} {foot - 64} {x + 22} {foot - 50}V{foot}Z" '
+            f'fill="url(#4a4a5a-tube)" data-outline="2 1 #100818" data-bevel="2 .6"/>'
+            f'<ellipse cx="{x}" cy="{foot - 76}" rx="32" ry="10" fill="url(#5a5a6a-ball)" data-outline="2 1 #100818"/>'
+            f'<path d="M{x - 22} {foot - 34}Q{x} {foot - 22} {x + 22} {foot - 34}" stroke="#d2ae72" stroke-width="8" fill="none" data-outline="1.2 .8 #3a2410"/>'
+            f'<path d="M{x + 20} {foot - 30}Q{x + 70} {foot - 20} {x + 130} {foot + 30}" stroke="#d2ae72" stroke-width="7" fill="none" data-outline="1.2 .8 #3a2410"/>')
+
+
+def quay_ends():
+    """What stands on the quay beyond the sheds, where the wide screens reach: the harbour's own clutter, seated on its shadows."""
+    stand = (("crate", -960, 420, 150), ("crate", -955, 330, 120), ("barrel", -820, 422, 96), ("sack", -1090, 424, 90),
+             ("basket_fish", -1180, 426, 96), ("crate", 770, 416, 130), ("basket_fish", 700, 420, 92), ("rope", 880, 418, 110))
+    out = "".join(f'<ellipse cx="{x}" cy="{y}" rx="{w * .5:.0f}" ry="{w * .09:.0f}" fill="url(#shadow)"/>' for kind, x, y, w in stand if kind != "crate" or y > 400)
+    out += "".join(f'<use href="/_scenery/{kind}.svg" x="{x}" y="{y}" width="{w}" data-tint="#2a1850 .15"/>' for kind, x, y, w in stand)
+    return out + bollard(1040, 420)
+
+
 def scene_harbour():
     """The harbour sheds: three plank sheds on the quay, their doors over the boards, the sea and the boats behind."""
     doors = [(-440, 80), (0, 80), (440, 80)]
@@ -584,9 +641,7 @@ def scene_harbour():
     body += "".join(f'<path d="M{x} {y}h{w}" stroke="#8fb8d8" stroke-opacity=".4" stroke-width="3"/>'
                     for x, y, w in ((-1200, 150, 200), (-900, 180, 120), (800, 160, 180), (1000, 200, 140), (-1100, 230, 90)))
     # a ketch and a lighthouse far off
-    body += ('<path d="M-1150 130h180l-30 30h-120Z" fill="#1a1430"/><path d="M-1060 130V-40L-990 110Z" fill="#d8c8b0" fill-opacity=".8"/>'
-             '<path d="M1100 130V-60h40V130Z" fill="#d8d0e0"/><path d="M1090 -60h60l-30 -30Z" fill="#9a2a3a"/>'
-             '<circle cx="1120" cy="-40" r="70" fill="url(#fff0b0-glow)" fill-opacity=".6"/>')
+    body += ketch(-1065, 124) + lighthouse(1120, 130)
     # low sheds, so that the sea, the ketch and the lighthouse stand clear behind the prize track
     # each shed's wall is its boards, one by one in four close colours, lit on their own, grained along their length,
     # nailed top and foot, dark under the eaves and damp where they meet the quay
@@ -645,13 +700,7 @@ def scene_harbour():
     for x, top in doors:
         body += door_frame(x, top, material="wood", steps=0)
     body += lantern_post(-220, 470) + lantern_post(220, 470)
-    body += ('<ellipse cx="-940" cy="424" rx="90" ry="14" fill="url(#shadow)"/>'
-             '<rect x="-1000" y="330" width="120" height="90" rx="6" fill="url(#wood-face)"/><rect x="-960" y="270" width="90" height="70" rx="6" fill="url(#lightwood-face)"/>'
-             '<path d="M-1000 352h120M-1000 398h120" stroke="url(#iron)" stroke-width="5"/>'
-             '<ellipse cx="860" cy="420" rx="80" ry="16" fill="url(#shadow)"/><ellipse cx="860" cy="396" rx="70" ry="26" fill="url(#rope-roll)"/><ellipse cx="860" cy="388" rx="30" ry="10" fill="#3a2a1a"/>'
-             '<rect x="1010" y="330" width="50" height="90" rx="10" fill="url(#iron-tube)"/><rect x="1000" y="322" width="70" height="18" rx="6" fill="url(#iron)"/>'
-             '<path d="M700 340q60 -40 120 0v60h-120Z" fill="url(#lightwood-face)"/><path d="M720 350h80" stroke="#9a2a3a" stroke-width="8"/>'
-             '<path d="M-860 410l40 -60l50 60Z" fill="url(#plum-face)"/>')
+    body += quay_ends()
     # each shed is lit by the lamp posts between them; nothing hangs over the open water
     return body, doors
 

@@ -175,12 +175,22 @@ add(f'<path d="M892 {WALL_FOOT}H1028L1154 {H}H766Z" fill="none" stroke="#e6b04a"
 add(f'<ellipse cx="960" cy="930" rx="520" ry="90" fill="url(#ffd27a-glow)" fill-opacity=".22"/>')
 # the chandelier itself, high over the runner
 add('<g>')
-add('<ellipse cx="960" cy="120" rx="380" ry="200" fill="url(#ffd27a-glow)" fill-opacity=".45"/>')
-add('<path d="M960 0V70" stroke="#6a4a2a" stroke-width="6"/>')
-add('<path d="M800 120Q960 190 1120 120" stroke="url(#brass)" stroke-width="10" fill="none"/><ellipse cx="960" cy="90" rx="40" ry="24" fill="url(#brass-ball)"/>')
-for cxx in (810, 880, 960, 1040, 1110):
-    add(f'<rect x="{cxx - 6}" y="{104 if cxx in (810, 1110) else 124}" width="12" height="26" rx="3" fill="url(#f4e8d0-tube)"/>')
-    add(f'<ellipse cx="{cxx}" cy="{98 if cxx in (810, 1110) else 118}" rx="6" ry="11" fill="#ffd27a" data-shadow="0 0 16 1 #ffb860"/>')
+add('<ellipse cx="960" cy="144" rx="380" ry="200" fill="url(#ffd27a-glow)" fill-opacity=".45"/>')
+add('<path d="M957 0H963V108H957Z" fill="url(#brass-tube)"/>')
+# each candle stands in its own drip pan at the end of a scrolled arm from the hub, the outer pair a tier higher
+for cxx in (810, 880, 1040, 1110):
+    cup = 152 if cxx in (810, 1110) else 170
+    side = 1 if cxx > 960 else -1
+    add(f'<path d="M{960 + side * 24} 130C{960 + side * 56} {cup + 40} {cxx - side * 16} {cup + 40} {cxx} {cup + 3}" '
+        'stroke="url(#brass)" stroke-width="7" fill="none" data-outline="1.5 1 #3a2208"/>')
+    add(f'<path d="M{cxx - 20} {cup}Q{cxx} {cup + 14} {cxx + 20} {cup}Q{cxx} {cup - 6} {cxx - 20} {cup}Z" fill="url(#brass-lit)" data-outline="1.5 1 #3a2208"/>')
+    add(f'<rect x="{cxx - 7}" y="{cup - 34}" width="14" height="34" rx="2" fill="url(#f4e8d0-tube)" data-outline="1 .8 #6a4a2a"/>')
+    add(f'<path d="M{cxx + 3} {cup - 34}q2 10 0 16q-2 4 -3 0" fill="#fff8e8"/>')
+    add(f'<path d="M{cxx} {cup - 36}v-6" stroke="#3a2a1a" stroke-width="1.5"/>')
+    add(f'<path d="M{cxx} {cup - 62}Q{cxx + 8} {cup - 48} {cxx + 5} {cup - 41}Q{cxx} {cup - 36} {cxx - 5} {cup - 41}Q{cxx - 8} {cup - 48} {cxx} {cup - 62}Z" fill="#ffc860" data-shadow="0 0 16 1 #ffb860"/>')
+    add(f'<ellipse cx="{cxx}" cy="{cup - 45}" rx="2.6" ry="5" fill="#fffbe8"/>')
+add('<ellipse cx="960" cy="128" rx="36" ry="22" fill="url(#brass-ball)" data-outline="1.5 1 #3a2208"/>')
+add('<path d="M948 148Q960 174 972 148Z" fill="url(#brass-lit)" data-outline="1.2 1 #3a2208"/><circle cx="960" cy="164" r="6" fill="url(#brass-ball)"/>')
 add('</g>')
 add(f'<rect width="{W}" height="{H}" fill="url(#vignette)"/>')
 add('</svg>')

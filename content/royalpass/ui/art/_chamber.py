@@ -94,8 +94,8 @@ def window(cx):
     add(f'<circle cx="{l - 90}" cy="117" r="16" fill="url(#brass-ball)"/><circle cx="{r + 90}" cy="117" r="16" fill="url(#brass-ball)"/>')
 
 
-add(f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {W} {H}" data-finish="off">')
 add(MADE.strip())
+add(f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {W} {H}" data-finish="off">')
 add("""<defs>
 <linearGradient id="csky" x2="0" y2="1"><stop offset="0" stop-color="#1c1a48"/><stop offset=".45" stop-color="#4a3a7a"/><stop offset=".78" stop-color="#b47a8e"/><stop offset="1" stop-color="#e8b088"/></linearGradient>
 <radialGradient id="cwarm" cx=".5" cy=".12" r=".75"><stop offset="0" stop-color="#ffc878" stop-opacity=".42"/><stop offset=".5" stop-color="#ffb860" stop-opacity=".12"/><stop offset="1" stop-color="#ffb860" stop-opacity="0"/></radialGradient>

@@ -94,6 +94,64 @@ public sealed class CoverTests : IDisposable
         Assert.Equal(isLaidIn ? 1 : 2.01, drawn, 2);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0.3f, 0.37f)]
+    [InlineData(0.45f, 0.5f)]
+    [InlineData(1.7f, 0.21f)]
+    public void Only_the_part_of_a_picture_that_holds_something_is_drawn_and_it_looks_the_same(float scale, float shift)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+
+        // A ring in the middle of a clear picture, and the same with two all but clear corners, which must be drawn whole.
+        static SKColor Ring(int x, int y)
+        {
+            var distance = MathF.Sqrt((x - 100) * (x - 100) + (y - 96) * (y - 96));
+            return distance is > 6 and < 18 ? new SKColor((byte)(x * 2), (byte)(y * 2), 90, (byte)(255 - distance * 8)) : SKColors.Empty;
+        }
+
+        var cropped = Drawn(Ring);
+        var whole = Drawn((x, y) => (x, y) is (0, 0) or (199, 199) ? new SKColor(0, 0, 0, 1) : Ring(x, y));
+        // Each over the white ground's screen.
+        Assert.True(cropped.Cover < whole.Cover - 0.05, $"Drew {cropped.Cover} screens against {whole.Cover}.");
+
+        // The corners' own faint pixels aside, which lie far from the ring, every pixel is the same.
+        var reach = (int)MathF.Ceiling(30 * scale);
+        for (var y = Math.Max(0, 50 - reach); y < Math.Min(100, 50 + reach); y++)
+        {
+            for (var x = Math.Max(0, 50 - reach); x < Math.Min(100, 50 + reach); x++)
+                Assert.True(whole.Picture.GetPixel(x, y) == cropped.Picture.GetPixel(x, y), $"The pixel at ({x}, {y}) differs.");
+        }
+
+        whole.Picture.Dispose();
+        cropped.Picture.Dispose();
+        DrawSystem.Current.Gpu = null;
+
+        (double Cover, SKBitmap Picture) Drawn(Func<int, int, SKColor> colorAt)
+        {
+            using var pixels = new SKBitmap(200, 200, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            pixels.Pixels = [.. Enumerable.Range(0, 200 * 200).Select(i => colorAt(i % 200, 199 - i / 200))];
+            using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+            var renderer = new SceneObject("ring").Add<SpriteRenderer>();
+            renderer.Sprite = SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(200)) { PixelsPerUnit = 1, Pivot = new Vector2(0.5f, 0.48f) }, file.Span));
+            renderer.Transform.Position = new Vector3(50 + shift, 50 - shift, 0);
+            renderer.Transform.LocalScale = new Vector3(scale, scale, 1);
+            using (DrawSystem.Current.TakePicture())
+            {
+            }
+
+            var picture = DrawSystem.Current.TakePicture();
+            var drawn = DrawSystem.Current.Cover;
+            renderer.SceneObject.DestroyNow();
+            return (drawn, picture);
+        }
+    }
+
     [Fact]
     public void Nothing_is_counted_unless_asked_for()
     {

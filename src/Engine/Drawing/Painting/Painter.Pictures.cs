@@ -11,6 +11,10 @@ public sealed partial class Painter
     // A cut that falls exactly on the middle of a pixel can be rounded away by the slices on both sides, and shows as a crack.
     private const float SeamNudge = 0.0137f;
 
+    // Filtering reaches a texel beyond a pixel's own; a mipmap's coarser levels reach a few of the picture's pixels.
+    private const float CropTexels = 3;
+    private const float CropPixels = 6;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKRect[] _tintedSource = new SKRect[1];
@@ -108,11 +112,22 @@ public sealed partial class Painter
         if (part.Width == 0 || part.Height == 0 || rect.Width == 0 || rect.Height == 0)
             return;
 
+        var reach = Reach(texture, image, part, rect);
+        if (reach is { IsEmpty: true })
+            return;
+
         var (width, height) = (texture.Width, texture.Height);
         var texels = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
         var (scaleX, scaleY) = (rect.Width / texels.Width, -rect.Height / texels.Height);
         var texelsToLocal = new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY);
         var isConfined = PushScreenArea();
+        if (reach is { } reached)
+        {
+            _canvas.Save();
+            _canvas.ResetMatrix();
+            _canvas.ClipRect(reached);
+        }
+
         Cover(rect);
         if (_program is null)
         {
@@ -126,8 +141,41 @@ public sealed partial class Painter
             DrawShaded(texture.ShaderFor(image), new Vector2(width, height), texelsToLocal, rect, frame, color);
         }
 
+        if (reach is not null)
+            _canvas.Restore();
         if (isConfined)
             PopClip();
+    }
+
+    // A clear pixel adds nothing to what lies under it in any blend, so an upright picture is drawn only within the pixels that
+    // the part of it holding something reaches, with room around it for the smoothing and the mipmaps that reach into it from
+    // outside: the same call, only clipped, so each pixel drawn is as it was. On the processor a clip sends a picture down
+    // another of its paths, which rounds its edges otherwise, so there it is drawn whole. An effect may paint where the
+    // picture is clear, and so may a colour laid over it: those draw the whole. Empty when nothing of the part is left; none
+    // to draw it all.
+    private SKRect? Reach(Texture texture, SKImage image, Rect part, Rect rect)
+    {
+        ref readonly var m = ref _localToPixels;
+        if (System.Gpu is null || _program is not null || _veil.Alpha > 0 || m.M12 != 0 || m.M21 != 0
+            || texture.ExtentOf(image) is not { Content: var content })
+        {
+            return null;
+        }
+
+        var across = MathF.Abs(m.M11 * rect.Width / part.Width);
+        var down = MathF.Abs(m.M22 * rect.Height / part.Height);
+        var room = new Vector2(CropTexels / image.Width + CropPixels / across, CropTexels / image.Height + CropPixels / down);
+        var low = Vector2.Max(part.Min, content.Min - room);
+        var high = Vector2.Min(part.Max, content.Max + room);
+        if (!(low.X < high.X && low.Y < high.Y))
+            return SKRect.Empty;
+
+        if (low == part.Min && high == part.Max)
+            return null;
+
+        var scale = rect.Size / part.Size;
+        var reached = PixelBounds(new Rect(rect.Min + (low - part.Min) * scale, (high - low) * scale));
+        return SKRect.Intersect(SKRectI.Ceiling(reached, outwards: true), _visible);
     }
 
     private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Vorn.Engine;
@@ -21,6 +22,9 @@ public sealed class ImageTexture : Texture
     private static readonly SKSamplingOptions Shrinking = new(SKCubicResampler.Mitchell);
     private static readonly SKSamplingOptions Crisp = new(SKCubicResampler.CatmullRom);
 
+    // What of each unpacked image holds something, found while its pixels are still at hand, on whichever core unpacked it.
+    private static readonly ConditionalWeakTable<SKImage, PictureExtent> Extents = [];
+
     private static bool IsHalf(SKBitmap pixels, SKSizeI size) => size.Width * 2 == pixels.Width && size.Height * 2 == pixels.Height;
 
     private SKImage? _packed;
@@ -31,6 +35,7 @@ public sealed class ImageTexture : Texture
     private Task<SKImage?>? _unpacking;
     private SKImage? _unpacked;
     private float _unpackedScale;
+    private PictureExtent? _extent;
     private float _unpackingScale;
 
     // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
@@ -171,6 +176,8 @@ public sealed class ImageTexture : Texture
 
     internal override bool IsHeldOpaque => _unpacked is { AlphaType: SKAlphaType.Opaque };
 
+    internal override PictureExtent? ExtentOf(SKImage image) => image == _unpacked ? _extent : null;
+
     /// <summary>Packs the picture away unless it was drawn in the given picture or since; true when it did.</summary>
     internal bool PackAwayUnless(long drawnIn)
     {
@@ -187,6 +194,7 @@ public sealed class ImageTexture : Texture
         _unpacked?.Dispose();
         _unpacked = null;
         _unpackedScale = 0;
+        _extent = null;
     }
 
     protected override void OnDestroyed()
@@ -238,10 +246,21 @@ public sealed class ImageTexture : Texture
     private static SKImage Seal(SKBitmap pixels)
     {
         pixels.SetImmutable();
-        if (pixels.AlphaType == SKAlphaType.Opaque || !IsOpaque(pixels))
+        if (pixels.AlphaType == SKAlphaType.Opaque)
         {
             using (pixels)
                 return SKImage.FromBitmap(pixels);
+        }
+
+        if (!IsOpaque(pixels))
+        {
+            var extent = PictureExtent.Of(pixels);
+            using (pixels)
+            {
+                var image = SKImage.FromBitmap(pixels);
+                Extents.AddOrUpdate(image, extent);
+                return image;
+            }
         }
 
         // A picture without a single see-through pixel, such as a backdrop kept in a file with an alpha channel, is drawn
@@ -318,10 +337,12 @@ public sealed class ImageTexture : Texture
             (image, unpackedScale) = (Unpack(source, _file, _bytes, scale, _heldAsDrawn), scale);
         }
 
+        var extent = image is not null && Extents.TryGetValue(image, out var found) ? found : null;
+
         // A sharper picture takes the place of the one shown so far.
         var wasAdmitted = _unpacked is not null;
         PackAway();
-        (_unpacked, _unpackedScale, _unpacking) = (image, unpackedScale, null);
+        (_unpacked, _unpackedScale, _unpacking, _extent) = (image, unpackedScale, null, extent);
         if (_unpacked is null)
         {
             EngineLog.Error($"The picture '{Name}' is damaged.");

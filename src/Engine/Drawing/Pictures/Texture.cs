@@ -37,6 +37,9 @@ public abstract class Texture(int width, int height) : Asset
     /// <summary>Whether the pixels it holds now, ready to draw, are known to have no see-through one.</summary>
     internal virtual bool IsHeldOpaque => false;
 
+    /// <summary>Where an image that it gave to draw holds anything and where it is opaque; none where that is not known.</summary>
+    internal virtual PictureExtent? ExtentOf(SKImage image) => null;
+
     internal SKShader ShaderFor(SKImage image)
     {
         if (_shader is null || _shaderSource != image)

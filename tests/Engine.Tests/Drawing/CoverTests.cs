@@ -152,6 +152,23 @@ public sealed class CoverTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(75, true)]
+    [InlineData(74.9f, true)]
+    [InlineData(75.6f, false)]
+    public void Opaque_pictures_that_fill_the_view_between_them_hide_what_lies_under_them(float right, bool hides)
+    {
+        DrawSystem.Current.CountsCover = true;
+        _easel.Camera.Background = Color.White;
+        _easel.Square(Color.Red, x: 50).SortingOrder = -1;
+        _easel.Square(Color.Green, x: 25).Transform.LocalScale = new Vector3(1.25f, 2.6f, 1);
+        _easel.Square(Easel.Blue, x: right).Transform.LocalScale = new Vector3(1.25f, 2.6f, 1);
+
+        _easel.AssertShows(Color.Green, 20, 50);
+        _easel.AssertShows(Easel.Blue, 80, 50);
+        Assert.Equal(hides, DrawSystem.Current.Cover < 1.05);
+    }
+
     [Fact]
     public void Nothing_is_counted_unless_asked_for()
     {

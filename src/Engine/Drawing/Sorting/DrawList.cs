@@ -27,10 +27,12 @@ internal sealed class DrawList(Painter painter)
             Visit(root.SceneObject, scope: null);
         CollectionsMarshal.AsSpan(_open).Sort();
 
-        // What lies wholly under an opaque picture that fills the view would be drawn only to be drawn over.
+        // What lies wholly under an opaque picture that fills the view, or under opaque pictures that fill it between them, would
+        // be drawn only to be drawn over.
+        painter.ForgetTogether();
         for (var i = _open.Count - 1; i >= 0 && !IsViewCovered; i--)
         {
-            if (_open[i].Drawable is SpriteRenderer renderer && renderer.Hides(painter))
+            if (_open[i].Drawable is SpriteRenderer renderer && (renderer.Hides(painter) || renderer.HidesTogether(painter)))
                 (_firstShown, IsViewCovered) = (i, true);
             else if (_open[i].Drawable is Canvas canvas && CanvasPainter.FindCover(canvas, painter) is { Cover: not null } cover)
                 (_firstShown, IsViewCovered, _hidden) = (i, true, cover);

@@ -528,11 +528,12 @@ def scene_stair():
     rnd = random.Random(31)
     body += stones(rnd, -780, -540, 780, 540, 64, palette=("#5e5a80", "#56527a", "#666088", "#4e4a72", "#5c5680"))
     body += '<rect x="-780" y="-540" width="1560" height="1080" fill="url(#1a1038-down)" fill-opacity=".3"/>'
-    body += '<path d="M740 -540V540" stroke="#d8d0f0" stroke-opacity=".4" stroke-width="6"/>'
+    body += '<path d="M752 -540V540" stroke="#d8d0f0" stroke-opacity=".22" stroke-width="12" data-blur="4"/>'
     body += ''.join(f'<circle cx="{x}" cy="{y}" r="240" fill="url(#ffc870-glow)" fill-opacity=".25" data-finish="off"/>' for x, y in ((-220, 100), (220, 10), (640, -110)))
     body += ('<rect x="-800" y="-540" width="40" height="1080" fill="url(#4a4668-side)"/>'
              '<rect x="760" y="-540" width="40" height="1080" fill="url(#4a4668-side)"/>')
     # a landing under each door and a flight of steps between them, on a solid foot down to the ground
+    body += '<g data-texture="stone .8 1 #1a1028" data-bevel="2 .2">'
     for x, top in doors:
         foot = top + DH
         body += (f'<rect x="{x - 130}" y="{foot}" width="260" height="{540 - foot}" fill="url(#4a4668-side)"/>'
@@ -544,9 +545,10 @@ def scene_stair():
             sx, sy = a + (b - a) * k / n, f0 - (f0 - f1) * (k + 1) / n
             sw = (b - a) / n + 1
             body += (f'<rect x="{sx:.0f}" y="{sy:.0f}" width="{sw:.0f}" height="{540 - sy:.0f}" fill="url(#4a4668-side)"/>'
+                     f'<rect x="{sx:.0f}" y="{sy + 12:.0f}" width="{sw:.0f}" height="8" fill="#140c24" fill-opacity=".45" data-blur="2"/>'
                      f'<rect x="{sx:.0f}" y="{sy:.0f}" width="{sw:.0f}" height="12" fill="url(#8a86a8-top)"/>')
     body += ('<rect x="-780" y="520" width="210" height="20" fill="url(#4a4668-side)"/>'
-             '<rect x="-780" y="520" width="210" height="14" fill="url(#8a86a8-top)"/>')
+             '<rect x="-780" y="520" width="210" height="14" fill="url(#8a86a8-top)"/></g>')
     # a rope rail along the stair, on iron posts
     rail = [(-570, 460), (-310, 460), (-130, 370), (130, 370), (310, 280), (570, 280), (780, 190)]
     body += '<path d="M' + 'L'.join(f'{x} {y}' for x, y in rail) + '" stroke="url(#rope)" stroke-width="8" fill="none"/>'
@@ -560,14 +562,12 @@ def scene_stair():
     body += ('<path d="M760 -540C700 -420 740 -300 680 -200C640 -120 700 -60 660 20" stroke="url(#leaf)" stroke-width="10" fill="none"/>'
              + "".join(f'<ellipse cx="{x}" cy="{y}" rx="22" ry="13" fill="url(#leaf)" transform="rotate({a} {x} {y})"/>'
                        for x, y, a in ((720, -460, 30), (710, -380, -20), (690, -260, 40), (670, -160, -30), (680, -60, 20), (660, 0, -40))))
-    # a pot of geraniums by the first door, a coil of rope and a crate on the top landing
+    # a pot of geraniums by the first door, and a crate and a coil of rope on the stair's foot, clear of every door
     body += ('<ellipse cx="-250" cy="510" rx="44" ry="8" fill="url(#shadow)"/>'
-             '<path d="M-286 452q10 -44 30 -34q14 -28 30 0q20 -8 20 34Z" fill="url(#leaf)"/>'
-             '<circle cx="-270" cy="434" r="8" fill="#e84a6a"/><circle cx="-240" cy="426" r="8" fill="#e84a6a"/>'
-             '<rect x="-284" y="452" width="70" height="58" rx="8" fill="url(#clay-tube)"/>'
-             '<ellipse cx="540" cy="312" rx="46" ry="18" fill="url(#rope-roll)"/><ellipse cx="540" cy="306" rx="18" ry="7" fill="#3a2a1a"/>'
-             '<rect x="330" y="260" width="76" height="70" rx="6" fill="url(#wood-face)"/>'
-             '<path d="M330 282h76M330 312h76" stroke="url(#iron)" stroke-width="5"/>')
+             '<use href="/_scenery/pot_geranium.svg" x="-250" y="512" width="86" data-tint="#2a1850 .15"/>'
+             '<ellipse cx="-730" cy="522" rx="50" ry="8" fill="url(#shadow)"/><ellipse cx="-630" cy="524" rx="44" ry="7" fill="url(#shadow)"/>'
+             '<use href="/_scenery/crate.svg" x="-730" y="522" width="100" data-tint="#2a1850 .15"/>'
+             '<use href="/_scenery/rope.svg" x="-630" y="524" width="84" data-tint="#2a1850 .15"/>')
     return body, doors
 
 

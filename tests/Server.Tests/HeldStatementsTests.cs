@@ -11,7 +11,7 @@ public sealed class HeldStatementsTests : IDisposable
     private const string NewPlayer = "INSERT INTO users (joined_at) VALUES (1)";
     private const string Players = "SELECT count(*) FROM users";
 
-    private readonly TestServer _host = new();
+    private readonly TestServer _host = new(isOnDisk: true);
 
     public void Dispose() => _host.Dispose();
 
@@ -32,6 +32,28 @@ public sealed class HeldStatementsTests : IDisposable
         // The savepoint with the world's state, the sign-in, the secret and the player's row; the push with the player seen
         // online; the save's records, header and session with its totals.
         Assert.Equal((3, 4), (heartbeat, db.RoundTrips - begun));
+        Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
+    }
+
+    [Fact]
+    public void A_save_is_four_statements_of_its_heartbeat_on_either_database()
+    {
+        var device = _host.Launch("ada");
+        Assert.True(device.Put(100, ("items", "first"), ("quests", "1")));
+        var request = device.PutRequest(110, ("items", "second"), ("quests", "2"));
+        // The server's own file, on SQLite, which its writer leaves alone meanwhile.
+        using var db = TestDatabase.IsPostgreSql ? _host.Database.Open() : Database.Open(_host.Folder, Heartbeat.Schema, message => Assert.Fail(message));
+
+        db.Begin();
+        var begun = db.StatementsSent;
+        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(request.RequireField("data"))).Write(db));
+        var sent = db.StatementsSent - begun;
+        db.Commit();
+
+        // The savepoint; the world's state, the sign-in, the secret and the player's row; the player seen online; the push,
+        // the records' totals with the push's count, the records, and the header with the question of the totals; on a file
+        // the savepoint's release, which a database server leaves to the commit.
+        Assert.Equal(TestDatabase.IsPostgreSql ? 10 : 11, sent);
         Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
     }
 

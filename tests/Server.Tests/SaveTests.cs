@@ -82,6 +82,22 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void The_newest_pushes_are_known_again_however_many_came_and_the_older_are_let_go_together()
+    {
+        var device = _host.Launch("a");
+        for (var time = 1; time <= 70; time++) Assert.True(device.Put(time, ("items", $"{time}")));
+
+        // The 39th is among the newest 32: coming again late, it changes nothing.
+        Assert.True(device.Put(39, ("items", "39")));
+
+        Assert.Equal("70", _host.Server.ReadSave(device.UserId)["items"]);
+        var (remembered, counted) = _host.Server.Transact(db => (
+            db.Value<long>("SELECT count(*) FROM save_pushes WHERE user_id = $1", device.UserId),
+            db.Value<long>("SELECT push_count FROM users WHERE id = $1", device.UserId)));
+        Assert.Equal((38, 70), (remembered, counted));
+    }
+
+    [Fact]
     public void Erasure_needs_the_signature_and_the_account_s_own_device_and_leaves_no_trace()
     {
         var (device, neighbour) = (_host.Launch("a"), _host.Launch("b"));

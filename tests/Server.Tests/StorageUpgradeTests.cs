@@ -27,8 +27,8 @@ public sealed class StorageUpgradeTests : IDisposable
         db.Execute("INSERT INTO device_secrets (device, digest, issued_at, n) VALUES ('a', 'c', 7, 4)");
 
         Assert.Equal(["c", "b", "m", "z"], db.Rows("SELECT digest FROM device_secrets ORDER BY issued_at DESC, n DESC", row => row.GetString(0)));
-        Saves.RememberPush(db, 1, "new", 3);
-        Assert.Equal(["new", "b", "m"], db.Rows("SELECT digest FROM save_pushes ORDER BY n DESC", row => row.GetString(0)));
+        Assert.Equal(4, Saves.RememberPush(db, 1, "new", 2));
+        Assert.Equal(["new", "b"], db.Rows("SELECT digest FROM save_pushes ORDER BY n DESC", row => row.GetString(0)));
     }
 
     [Fact]
@@ -45,9 +45,9 @@ public sealed class StorageUpgradeTests : IDisposable
 
         using var db = Open();
         Assert.Equal([(2L, 6L), (1L, 1L)], Totals(db));
-        Assert.True(Saves.IsOver(db, 1, maxKeys: 1, maxLength: 100));
-        Assert.True(Saves.IsOver(db, 1, maxKeys: 10, maxLength: 5));
-        Assert.False(Saves.IsOver(db, 1, maxKeys: 2, maxLength: 6));
+        Assert.True(Saves.WriteHeader(db, 1, 1, "a", maxKeys: 1, maxLength: 100));
+        Assert.True(Saves.WriteHeader(db, 1, 1, "a", maxKeys: 10, maxLength: 5));
+        Assert.False(Saves.WriteHeader(db, 1, 1, "a", maxKeys: 2, maxLength: 6));
 
         // A key written again is one record still, at its new length; a new key adds to both.
         Saves.WriteRecords(db, 1, new TextPairs([("a", "x"), ("c", "Лампа")]));

@@ -46,4 +46,8 @@ internal sealed record Login(string DeviceId, string DeviceSecret, IReadOnlyList
 internal sealed record SocialId(string Kind, string Id, string Proof);
 
 /// <summary>A device playing on an account; a device that had no secret yet is handed one.</summary>
-internal sealed record Session(int UserId, string DeviceId, long JoinedAt, string? IssuedSecret = null);
+internal sealed record Session(int UserId, string DeviceId, long JoinedAt, string? IssuedSecret = null)
+{
+    /// <summary>Whether the session has settled on the stored save, as its row says now, so that settling it again writes nothing.</summary>
+    public bool IsSaveSettled { get; set; }
+}

@@ -71,28 +71,35 @@ internal sealed class SaveComponent : ServerComponent
         // Queued before the game changed accounts, or before this one was erased.
         if (push.Asked.UserId > 0 && push.Asked.UserId != call.UserId) return;
 
-        if (!IsLateRepeat(call, push)) Store(call, push);
+        var number = Saves.RememberPush(call.Db, call.UserId, push.Digest, RememberedPushes);
+        if (number != 0 || !IsLateRepeat(call, push)) Store(call, push, number);
         call.Reply("onPutSave");
     }
 
+    // A push remembered already is one that came again: stored anew only if no later save of this device came since.
     private static bool IsLateRepeat(Call call, Push push) =>
-        !Saves.RememberPush(call.Db, call.UserId, push.Digest, RememberedPushes)
-        && Saves.ReadHeader(call.Db, call.UserId) is { } stored
+        Saves.ReadHeader(call.Db, call.UserId) is { } stored
         && stored.Writer == call.Session.DeviceId
         && push.Asked.Created < stored.SavedAt;
 
-    private static void Store(Call call, Push push)
+    private static void Store(Call call, Push push, long number)
     {
-        // The totals are asked after every write of the save, which go with that one question; a save too large undoes them all.
-        Saves.WriteRecords(call.Db, call.UserId, push.Records);
-        Saves.WriteHeader(call.Db, call.UserId, push.Asked.Created, call.Session.DeviceId);
+        // The totals are asked with the header, after every other write of the save; a save too large undoes them all.
+        Saves.WriteRecords(call.Db, call.UserId, push.Records, number);
         Settle(call);
-        if (Saves.IsOver(call.Db, call.UserId, MaxKeys, MaxSaveLength)) throw new Refusal("The save is too large.", 413);
+        if (Saves.WriteHeader(call.Db, call.UserId, push.Asked.Created, call.Session.DeviceId, MaxKeys, MaxSaveLength))
+            throw new Refusal("The save is too large.", 413);
     }
 
-    private static bool IsSettled(Call call) => Saves.IsSettled(call.Db, call.Session.DeviceId);
+    private static bool IsSettled(Call call) => call.Session.IsSaveSettled;
 
-    private static void Settle(Call call) => Saves.Settle(call.Db, call.Session.DeviceId);
+    private static void Settle(Call call)
+    {
+        if (call.Session.IsSaveSettled) return;
+
+        Saves.Settle(call.Db, call.Session.DeviceId);
+        call.Session.IsSaveSettled = true;
+    }
 
     private sealed record GetSave(long ClientSaveTime, string HashCollections);
 

@@ -36,9 +36,13 @@ internal static class Accounts
     /// </summary>
     public static Query[] SignInQueries(Database db, Login login, SignInRows into) =>
     [
-        new("SELECT (SELECT user_id FROM sessions WHERE device = $1), (SELECT user_id FROM logins WHERE kind = $2 AND id = $1)",
+        new("""
+            SELECT (SELECT user_id FROM sessions WHERE device = $1), (SELECT user_id FROM logins WHERE kind = $2 AND id = $1),
+                (SELECT is_save_settled FROM sessions WHERE device = $1)
+            """,
             [login.DeviceId, Login.DeviceKind],
-            row => (into.Session, into.DeviceLogin) = (row.IsDBNull(0) ? 0 : row.GetInt64(0), row.IsDBNull(1) ? 0 : row.GetInt64(1))),
+            row => (into.Session, into.DeviceLogin, into.IsSaveSettled) =
+                (row.IsDBNull(0) ? 0 : row.GetInt64(0), row.IsDBNull(1) ? 0 : row.GetInt64(1), !row.IsDBNull(2) && row.GetInt64(2) != 0)),
         DeviceSecrets.Query(login.DeviceId, into.Secrets),
         new($"SELECT id, active_device, joined_at FROM users WHERE id = (SELECT user_id FROM sessions WHERE device = $1){db.RowLock}",
             [login.DeviceId], row => into.Player = (row.GetInt64(0), row.GetString(1), row.GetInt64(2))),
@@ -61,7 +65,8 @@ internal static class Accounts
         var (_, activeDevice, joinedAt) = read.Player is { Id: var held } player && held == userId ? player : db.Rows(
             $"SELECT id, active_device, joined_at FROM users WHERE id = $1{db.RowLock}",
             static row => (row.GetInt64(0), row.GetString(1), row.GetInt64(2)), userId).Single();
-        if (isLaunch || session != userId)
+        var isBegun = isLaunch || session != userId;
+        if (isBegun)
         {
             db.Later("""
                 INSERT INTO sessions (device, user_id) VALUES ($1, $2)
@@ -74,7 +79,8 @@ internal static class Accounts
             throw new Refusal("Another device has taken over.", 409);
         }
 
-        return new Session((int)userId, login.DeviceId, joinedAt, issued);
+        // A session begun anew has not settled on the save; one that goes on is as its row was read.
+        return new Session((int)userId, login.DeviceId, joinedAt, issued) { IsSaveSettled = !isBegun && read.IsSaveSettled };
     }
 
     /// <summary>
@@ -187,6 +193,9 @@ internal sealed class SignInRows
     public long Session { get; set; }
 
     public long DeviceLogin { get; set; }
+
+    /// <summary>Whether the device's session had settled on the stored save.</summary>
+    public bool IsSaveSettled { get; set; }
 
     public List<(string Digest, bool IsConfirmed)> Secrets { get; } = [];
 

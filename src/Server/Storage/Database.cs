@@ -152,6 +152,9 @@ internal sealed partial class Database : IDisposable
     /// <summary>The statements sent to the database, each batch of them counted once, as the round trips that they cost.</summary>
     public int RoundTrips { get; private set; }
 
+    /// <inheritdoc cref="Statements.Sent"/>
+    public int StatementsSent => _statements.Sent;
+
     /// <summary>
     /// Runs a statement whose answer nobody reads: at once on a file, and on a database server with the next statement that
     /// is read, or at the end of the work (<see cref="DatabaseSource.HoldsStatements"/>). A failure of it fails that statement.
@@ -292,12 +295,8 @@ internal sealed partial class Database : IDisposable
         _connection.Dispose();
     }
 
-    /// <summary>The names of a table's columns, in their order.</summary>
-    public List<string> Columns(string table)
-    {
-        using var reader = Prepare($"SELECT * FROM {table} WHERE 1 = 0", []).ExecuteReader();
-        return Enumerable.Range(0, reader.FieldCount).Select(reader.GetName).ToList();
-    }
+    /// <inheritdoc cref="Statements.Columns"/>
+    public List<string> Columns(string table) => _statements.Columns(table, _transaction);
 
     private DbCommand Prepare(string sql, ReadOnlySpan<object?> values) => _statements.Prepare(sql, values, _transaction);
 

@@ -38,50 +38,48 @@ internal static class Saves
     public static void HandTo(Database db, int userId, string device) =>
         db.Execute("UPDATE saves SET handed_to = $1 WHERE user_id = $2", device, userId);
 
-    /// <summary>Remembers a push by its digest, with the newest ones only; gives whether it was not remembered already.</summary>
-    public static bool RememberPush(Database db, int userId, string digest, int remembered)
+    /// <summary>
+    /// Remembers a push by its digest; gives its number among the player's pushes, or 0 when it was remembered already. At
+    /// least the newest <paramref name="remembered"/> are kept, and fewer than twice as many: the older ones are let go
+    /// together, once every <paramref name="remembered"/> pushes, rather than one at every push.
+    /// </summary>
+    public static long RememberPush(Database db, int userId, string digest, int remembered)
     {
         // Pushes are numbered by the player's own count, on the player's row that the batch holds, so that numbering one
-        // reads nothing that another batch writes.
+        // reads nothing that another batch writes. The count itself is written with the save's totals (WriteRecords).
         var n = db.Value<long>("""
             INSERT INTO save_pushes (user_id, digest, n) SELECT $1, $2, push_count + 1 FROM users WHERE id = $1
             ON CONFLICT DO NOTHING RETURNING n
             """, userId, digest);
-        if (n == 0) return false;
-
-        db.Later("UPDATE users SET push_count = $2 WHERE id = $1", userId, n);
-        db.Later("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, n - remembered);
-        return true;
+        if (n != 0 && n % remembered == 0) db.Later("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, n - remembered);
+        return n;
     }
 
     /// <summary>
-    /// Writes the records over those of the same keys, keeping the player's totals of them (<see cref="IsOver"/>): two
-    /// statements however many records there are, so that a large save costs the database little more than its bytes.
+    /// Writes the records over those of the same keys, keeping the player's totals of them and counting the push numbered
+    /// <paramref name="push"/> (0 for a push that was counted before): two statements however many records there are, so
+    /// that a large save costs the database little more than its bytes.
     /// </summary>
-    public static void WriteRecords(Database db, int userId, TextPairs records)
+    public static void WriteRecords(Database db, int userId, TextPairs records, long push = 0)
     {
         // Lengths are the database's own, as the totals that an older server's records were filled with.
         var pairs = $"WITH pair (key, value) AS (SELECT key, value FROM {db.Pairs(2)})";
         db.Later($"""
             {pairs}
             UPDATE users SET
+                push_count = CASE WHEN $3 > push_count THEN $3 ELSE push_count END,
                 save_keys = save_keys
                     + (SELECT count(*) FROM pair WHERE NOT EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = pair.key)),
                 save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
                     - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
             WHERE id = $1
-            """, userId, records);
+            """, userId, records, push);
         db.Later($"""
             {pairs}
             INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE true
             ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
             """, userId, records);
     }
-
-    /// <summary>Whether the stored save holds more records, or more of their text, than the server keeps for a player.</summary>
-    public static bool IsOver(Database db, int userId, int maxKeys, int maxLength) => db.Value<long>(
-        "SELECT CASE WHEN save_keys > $2 OR save_length > $3 THEN 1 ELSE 0 END FROM users WHERE id = $1",
-        userId, maxKeys, maxLength) != 0;
 
     /// <summary>The totals of each player's records, counted once, for a database whose server did not keep them.</summary>
     public static void CountRecords(Database db) => db.Execute("""
@@ -90,16 +88,18 @@ internal static class Saves
             save_length = (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = users.id)
         """);
 
-    /// <summary>Stamps the save as written by the device at that time, handed to nobody since.</summary>
-    public static void WriteHeader(Database db, int userId, long savedAt, string writer) => db.Later("""
+    /// <summary>
+    /// Stamps the save as written by the device at that time, handed to nobody since, and gives whether the stored save now
+    /// holds more records, or more of their text, than the server keeps for a player: the totals are asked with the stamp,
+    /// after every other write of the save, so that the one question sends them all.
+    /// </summary>
+    public static bool WriteHeader(Database db, int userId, long savedAt, string writer, int maxKeys, int maxLength) => db.Value<long>("""
         INSERT INTO saves (user_id, saved_at, writer) VALUES ($1, $2, $3)
         ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
-        """, userId, savedAt, writer);
+        RETURNING (SELECT CASE WHEN save_keys > $4 OR save_length > $5 THEN 1 ELSE 0 END FROM users WHERE id = $1)
+        """, userId, savedAt, writer, maxKeys, maxLength) != 0;
 
-    /// <summary>Whether the device's session has settled on the stored save, by taking it as it is or writing it.</summary>
-    public static bool IsSettled(Database db, string device) =>
-        db.Value<long>("SELECT is_save_settled FROM sessions WHERE device = $1", device) != 0;
-
+    /// <summary>Notes that the device's session has settled on the stored save, by taking it as it is or writing it.</summary>
     public static void Settle(Database db, string device) =>
         db.Later("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
 }

@@ -12,6 +12,9 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
 
     private readonly Dictionary<string, DbCommand> _kept = [];
 
+    /// <summary>The statements sent to the database, each counted, whether alone or in a batch with others.</summary>
+    public int Sent { get; private set; }
+
     /// <summary>The statement with its values bound, inside the transaction given. A yes or no is bound as 1 or 0, which both read alike, and texts by their keys as the source selects them.</summary>
     public DbCommand Prepare(string sql, ReadOnlySpan<object?> values, DbTransaction? transaction)
     {
@@ -22,6 +25,7 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
             command.CommandText = sql;
         }
 
+        Sent++;
         command.Transaction = transaction;
         command.Parameters.Clear();
         Bind(command.Parameters, command.CreateParameter, values);
@@ -38,11 +42,19 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
         return batch;
     }
 
+    /// <summary>The names of a table's columns, in their order.</summary>
+    public List<string> Columns(string table, DbTransaction? transaction)
+    {
+        using var reader = Prepare($"SELECT * FROM {table} WHERE 1 = 0", [], transaction).ExecuteReader();
+        return Enumerable.Range(0, reader.FieldCount).Select(reader.GetName).ToList();
+    }
+
     /// <summary>Closes every kept statement.</summary>
     public void Dispose() => Forget();
 
     private void Add(DbBatch batch, string sql, ReadOnlySpan<object?> values)
     {
+        Sent++;
         var command = batch.CreateBatchCommand();
         command.CommandText = sql;
         Bind(command.Parameters, command.CreateParameter, values);

@@ -19,7 +19,8 @@ public sealed class GameServer : IDisposable
         _content = new ContentHost(options.ContentFolder, Switches);
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
-        _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError);
+        _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError,
+            db => WorldClock.MakeIfMissing(db, WorldData.Shared, Settings.WorldSeed, Now));
         Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
     }
 
@@ -249,6 +250,9 @@ public sealed class GameServer : IDisposable
 
     /// <inheritdoc cref="SharedDatabase.StampsOf"/>
     internal ChangeStamps StampsOf(string device) => _database.StampsOf(device);
+
+    /// <inheritdoc cref="SharedDatabase.Refusals"/>
+    internal long Refusals => _database.Refusals;
 
     /// <inheritdoc cref="SharedDatabase.TryReadAsync{T}"/>
     internal Task<T?> TryReadAsync<T>(Func<Database, T?> work)

@@ -124,6 +124,15 @@ public sealed class SharedDatabaseTests : IDisposable
     private static int BackendOf(Database db) => db.Value<int>("SELECT pg_backend_pid()");
 
     [PostgreSqlFact]
+    public async Task Writers_that_meet_a_new_database_at_once_find_the_world_made_and_are_not_refused()
+    {
+        var devices = await Task.WhenAll(Enumerable.Range(0, 24).Select(i => Task.Run(() => _host.Launch($"newcomer{i}"))));
+
+        Assert.Equal(24, devices.Select(device => device.UserId).Distinct().Count());
+        Assert.Equal(0, _host.Server.Refusals);
+    }
+
+    [PostgreSqlFact]
     public async Task A_server_that_starts_beside_another_at_work_leaves_the_tables_it_made_and_does_not_wait_for_its_rows()
     {
         using var scratch = new TestDatabase();

@@ -70,10 +70,10 @@ internal abstract class DatabaseSource : IDisposable
     public virtual bool IsConflict(Exception e) => false;
 
     /// <summary>
-    /// Keeps the other servers of the database from making the tables until disposed, taken before the transaction that makes
-    /// them begins, so that it sees what the one before made; null where the server is alone.
+    /// Keeps the other servers of the database from the work of that lock until disposed, taken before the transaction that
+    /// does it begins, so that it sees what the one before did (making the tables, or the world); null where the server is alone.
     /// </summary>
-    public virtual IDisposable? MakingTables(Database db) => null;
+    public virtual IDisposable? Holding(Database db, SharedLock which) => null;
 
     /// <summary>What the last server to make the tables noted of them (<see cref="Tables"/>); null where the server is alone.</summary>
     public virtual string? TablesMade(Database db) => null;
@@ -108,7 +108,7 @@ internal enum SharedLock
     /// <summary>Making the tables.</summary>
     Schema = 1,
 
-    /// <summary>Living through the world's agenda up to now.</summary>
+    /// <summary>Making the world, and living through its agenda up to now.</summary>
     World = 2,
 
     /// <summary>Keeping a chat line, so that lines are numbered in the order in which they are committed.</summary>

@@ -33,10 +33,14 @@ internal sealed class DatabaseWriter : IDisposable
     private Thread? _thread;
     private Database? _database;
     private bool _isStopping;
+    private long _refusals;
 
     /// <param name="open">Opens the database on the writer's own thread, when the first request comes.</param>
     /// <param name="checkpointer">What folds the database's log back into its file, for a database that has one.</param>
     public DatabaseWriter(Func<Database> open, Checkpointer? checkpointer) => (_open, _checkpointer) = (open, checkpointer);
+
+    /// <summary>How many times the database refused a group or a request for another transaction beside it, each then begun again.</summary>
+    public long Refusals => Interlocked.Read(ref _refusals);
 
     /// <summary>Which rows the groups written so far changed, by device and player.</summary>
     public ChangeStamps Stamps { get; } = new();
@@ -171,6 +175,7 @@ internal sealed class DatabaseWriter : IDisposable
                 // fewer others; alone, a request is tried again after a pause that grows with the tries and differs from
                 // server to server, so that two that met do not meet again at once.
                 db.Abandon();
+                Interlocked.Increment(ref _refusals);
                 if (group.Count > 1)
                 {
                     Commit(db, group[..(group.Count / 2)]);

@@ -129,11 +129,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override bool IsConflict(Exception e) => e is PostgresException { SqlState: SerializationFailure or DeadlockDetected };
 
-    /// <summary>Two servers that start together make the tables one after the other, each transaction begun once the lock is held.</summary>
-    public override IDisposable MakingTables(Database db)
+    /// <summary>Two servers that start together make the tables, or the world, one after the other, each transaction begun once the lock is held.</summary>
+    public override IDisposable Holding(Database db, SharedLock which)
     {
-        db.Execute("SELECT pg_advisory_lock($1, hashtext(current_schema()))", (int)SharedLock.Schema);
-        return new SchemaHold(db);
+        db.Execute("SELECT pg_advisory_lock($1, hashtext(current_schema()))", (int)which);
+        return new Hold(db, which);
     }
 
     public override string? TablesMade(Database db) => db.Value<bool>("SELECT to_regclass('server_keys') IS NOT NULL")
@@ -167,14 +167,14 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         return (T)command.ExecuteScalar()!;
     }
 
-    // Lets go of the lock on making the tables; a connection that was lost let go of it with its session.
-    private sealed class SchemaHold(Database db) : IDisposable
+    // Lets go of the lock; a connection that was lost let go of it with its session.
+    private sealed class Hold(Database db, SharedLock which) : IDisposable
     {
         public void Dispose()
         {
             if (db.IsLost) return;
 
-            db.Execute("SELECT pg_advisory_unlock($1, hashtext(current_schema()))", (int)SharedLock.Schema);
+            db.Execute("SELECT pg_advisory_unlock($1, hashtext(current_schema()))", (int)which);
         }
     }
 

@@ -14,13 +14,15 @@ internal sealed class SharedDatabase : IDisposable
     private readonly DatabaseWriter[] _writers;
     private readonly DatabaseReaders? _readers;
     private readonly object _making = new();
+    private readonly Action<Database>? _makeWorld;
     private bool _isMade;
     private long _readsAhead;
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
-    public SharedDatabase(DatabaseSource source, string schema, Action<string> logError)
+    /// <param name="makeWorld">Makes the world where the database has none, done where the tables are made (below).</param>
+    public SharedDatabase(DatabaseSource source, string schema, Action<string> logError, Action<Database>? makeWorld = null)
     {
-        _source = source;
+        (_source, _makeWorld) = (source, makeWorld);
         _writers = new DatabaseWriter[source.WriterCount];
         for (var i = 0; i < _writers.Length; i++)
             _writers[i] = new DatabaseWriter(() => OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null);
@@ -88,6 +90,9 @@ internal sealed class SharedDatabase : IDisposable
     /// <summary>Which rows the groups of the device's writer changed; asked on that writer's thread.</summary>
     public ChangeStamps StampsOf(string device) => WriterOf(device).Stamps;
 
+    /// <summary>How many times the database refused a writer's transaction for another beside it, over every writer.</summary>
+    public long Refusals => _writers.Sum(writer => writer.Refusals);
+
     public void Dispose()
     {
         _readers?.Dispose();
@@ -96,7 +101,10 @@ internal sealed class SharedDatabase : IDisposable
     }
 
     // The first writer to open makes the tables, and the others only connect: making them takes locks on tables that
-    // the writers already at work hold rows of, and would meet them in a deadlock.
+    // the writers already at work hold rows of, and would meet them in a deadlock. It makes the world too, in a transaction
+    // of its own begun once the world's lock is held, before any group: a group's transaction sees the database as it was
+    // at its first statement, so one that waited there for another server to make the world would not see it made, and
+    // the database would refuse it on the world's first row.
     private Database OpenWriter(string schema, Action<string> logError)
     {
         lock (_making)
@@ -104,6 +112,24 @@ internal sealed class SharedDatabase : IDisposable
             if (_isMade) return _source.OpenAnotherWriter();
 
             var db = _source.OpenWriter(schema, logError);
+            try
+            {
+                if (_makeWorld is { } make)
+                {
+                    using var alone = _source.Holding(db, SharedLock.World);
+                    db.Transact(db =>
+                    {
+                        make(db);
+                        return 0;
+                    });
+                }
+            }
+            catch
+            {
+                db.Dispose();
+                throw;
+            }
+
             _isMade = _writers.Length > 1;
             return db;
         }

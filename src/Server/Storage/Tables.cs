@@ -41,7 +41,7 @@ internal static class Tables
     {
         var tables = source.Translate(OwnSchema + schema);
         var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables)));
-        using var alone = source.MakingTables(db);
+        using var alone = source.Holding(db, SharedLock.Schema);
         if (source.TablesMade(db) == made) return;
 
         for (var tries = 1; ; tries++)

@@ -32,9 +32,7 @@ internal static class WorldClock
         if (read is not { } state)
         {
             db.TryLock(SharedLock.World, isWaiting: true);
-            if (db.ReadWorldState() is null) Genesis.Make(db, data, seed, now);
-            state = db.ReadWorldState()!;
-            PlanMissing(db, state);
+            state = MakeIfMissing(db, data, seed, now);
         }
 
         if (now <= state.Clock || !db.IsViewFresh || !db.TryLock(SharedLock.World)) return state;
@@ -67,6 +65,19 @@ internal static class WorldClock
         db.SweepExpired(now, now - Admissions.ApplicationLifetime);
         db.SetWorldClock(now);
         return state with { Clock = now };
+    }
+
+    /// <summary>
+    /// Makes the world where the database has none yet, as at that time, and plans the rules that its agenda lacks; gives the
+    /// world's state. The server does so as its database opens, in a transaction of its own under the world's lock, so that
+    /// no batch needs to.
+    /// </summary>
+    public static WorldState MakeIfMissing(Database db, WorldData data, int seed, long now)
+    {
+        if (db.ReadWorldState() is null) Genesis.Make(db, data, seed, now);
+        var state = db.ReadWorldState()!;
+        PlanMissing(db, state);
+        return state;
     }
 
     private static void Recur(Database db, WorldData data, int seed, Recurring rule, AgendaEntry entry, long now)

@@ -13,7 +13,8 @@ internal static class LoadCommand
 {
     private const int PlayersAChannel = 10;
     private const int ReadersAtOnce = 64;
-    private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(10);
+    // As long as the game itself waits for a heartbeat's answer before it counts the server as gone (its maxRequestTimeout).
+    private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan LoginPatience = TimeSpan.FromSeconds(60);
 
     public static Command Create()

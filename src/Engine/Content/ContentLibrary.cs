@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Vorn.Engine;
@@ -6,6 +7,7 @@ namespace Vorn.Engine;
 public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
 {
     private const string SceneFolder = "scenes/";
+    private const int ParsingCores = 3;
 
     private readonly Queue<LoadingAhead> _requests = new();
     private readonly List<BundleEntry> _readQuietly = [];
@@ -18,8 +20,8 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
     /// <summary>
     /// Starts reading, on other cores, what any first load needs before it can begin: the built-in bundle beside the program
     /// and the classes that content can name. The YAML of <paramref name="warming"/>, paths in the built-in bundle, is parsed
-    /// there and let go, so that the parser is compiled before the first load needs it. A host calls it as it starts, so that
-    /// this is done while its window opens.
+    /// there and kept for the first load that needs it, which also finds the parser compiled. A host calls it as it starts, so
+    /// that this is done while its window opens.
     /// </summary>
     public static void ReadAhead(params string[] warming)
     {
@@ -28,8 +30,39 @@ public sealed partial class ContentLibrary() : StageSystem(FramePhase.Loading)
         {
             var builtIn = PackedContent.Installed?.Read(ContentPaths.BuiltInBundle);
             foreach (var entry in warming.SelectMany(path => builtIn?.At(path) ?? []).Where(entry => entry.IsYaml))
-                _ = Yaml.Parse(entry.Text, entry.File);
+                _ = entry.Data;
         });
+    }
+
+    /// <summary>
+    /// Parses the YAML of these folders of the packed content (<see cref="PackedContent.YamlAt"/>) on other cores, so that the
+    /// loads that read them later find them parsed. A file that a load asks for while it is being parsed is waited for, not
+    /// parsed twice; one that fails to parse is left for its load to report.
+    /// </summary>
+    /// <returns>What ends once every one of them is parsed; nobody need wait for it.</returns>
+    public Task ParseAhead(params string[] folders)
+    {
+        var packed = Packed;
+        return Task.Run(() =>
+        {
+            var files = folders.SelectMany(folder => packed?.YamlAt(folder) ?? []);
+
+            // A few cores at once, taking the files in the order given, so that the first asked for are the first parsed.
+            Parallel.ForEach(Partitioner.Create(files, EnumerablePartitionerOptions.NoBuffering),
+                new ParallelOptions { MaxDegreeOfParallelism = ParsingCores }, ParseQuietly);
+        });
+
+        static void ParseQuietly(BundleEntry entry)
+        {
+            try
+            {
+                _ = entry.Data;
+            }
+            catch (ContentException)
+            {
+                // Its load parses it again, and reports what is wrong with it where the file is asked for.
+            }
+        }
     }
 
     /// <summary>Lets <see cref="BuiltIn"/> find the assets of every packed bundle, so that a test needs no downloads.</summary>

@@ -8,6 +8,7 @@ public sealed class BundleEntry(string bundle, string name, ReadOnlyMemory<byte>
     public const string SceneTag = "Scene";
 
     private DataNode? _data;
+    private object? _parsing;
 
     public BundleEntry(string bundle, string name, string text) : this(bundle, name, Encoding.UTF8.GetBytes(text))
     {
@@ -30,7 +31,8 @@ public sealed class BundleEntry(string bundle, string name, ReadOnlyMemory<byte>
 
     public bool IsYaml => Name.EndsWith(".yaml", StringComparison.Ordinal);
 
-    public DataNode Data => _data ??= Yaml.Parse(Text, File);
+    /// <summary>The parsed YAML, parsed once: a read that another core has begun is waited for rather than done again.</summary>
+    public DataNode Data => Volatile.Read(ref _data) ?? Parse();
 
     public bool IsTemplate => IsYaml && Data is DataMap { Tag: null };
 
@@ -40,4 +42,6 @@ public sealed class BundleEntry(string bundle, string name, ReadOnlyMemory<byte>
     public bool IsData => IsYaml && Data.Tag is not (null or SceneTag);
 
     public override string ToString() => File;
+
+    private DataNode Parse() => LazyInitializer.EnsureInitialized(ref _data, ref _parsing, () => Yaml.Parse(Text, File));
 }

@@ -52,6 +52,16 @@ public sealed class PackedContent(string folder)
     /// <summary>Null when there is no such bundle or its file is damaged.</summary>
     public BundleFile? Read(string id) => _bundles.GetOrAdd(id, id => new(() => ReadFile(id))).Value;
 
+    /// <summary>
+    /// The YAML files of a bundle named by its id ("common/resources"), or of a folder or file inside one
+    /// ("builtin/scenes/MainScene"); none where there is no such bundle.
+    /// </summary>
+    public IEnumerable<BundleEntry> YamlAt(string folder)
+    {
+        var (bundle, inside) = ContentPaths.TrySplit(folder, out var id, out var rest) ? (id, rest) : (folder, "");
+        return (Read(bundle)?.Entries ?? []).Where(entry => entry.IsYaml && entry.Path.StartsWith(inside, StringComparison.Ordinal));
+    }
+
     /// <summary>The bundle whose file that is, if it is one of the hosted ones.</summary>
     internal BundleFile? HostedAt(string file) =>
         file.StartsWith(HostedFolder, StringComparison.Ordinal) ? Read(Path.GetRelativePath(HostedFolder, file).Replace('\\', '/')) : null;

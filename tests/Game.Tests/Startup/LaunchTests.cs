@@ -42,4 +42,24 @@ public sealed class LaunchTests
         Assert.Equal("", times.SceneName);
         Assert.True(times[LoadingScreenTimes.Step.PicturesShown] > times[LoadingScreenTimes.Step.SceneRead], times.ToString());
     }
+
+    // The start parses these on other cores while the loader stands: a folder renamed would quietly leave its files to the
+    // frames that read them, and what the game reads must come out whole however the two meet.
+    [Fact]
+    public void What_the_start_parses_ahead_is_content_that_it_reads_and_the_town_arrives_with_all_of_it()
+    {
+        var packed = PackedContent.Locate();
+        Assert.All(Loader.Loader.ReadAtTheStart, folder => Assert.True(packed.YamlAt(folder).Any(), $"{folder} holds no YAML"));
+
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        game.Launch();
+        DrawSystem.Current.IsShown = true;
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.Device.RunUntil(() => GameController.IsMainSceneLoaded && !SceneLoader.IsScreenShown);
+
+        var items = packed.Read("items/all")!.Entries.Count(static entry => entry.Path.StartsWith("families/", StringComparison.Ordinal));
+        Assert.True(items > 0 && DB.Items.All.Count > items, $"{DB.Items.All.Count} items from {items} families");
+        Assert.NotEmpty(DB.Quests.All);
+        Assert.Empty(game.Host.TakeErrors());
+    }
 }

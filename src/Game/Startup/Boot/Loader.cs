@@ -6,6 +6,15 @@ namespace Vorn.Loader;
 /// <summary>Boots the game: the hub, the session, consent, content, the save and at last the Play button.</summary>
 public sealed partial class Loader : BaseMonoBehaviour
 {
+    // What the start reads whole, each in one frame: the game's data as the game begins, and the town with its hub as it
+    // opens. They are parsed on other cores while the loader stands, in about the order that the game asks for them, so that
+    // those frames only build what they read.
+    public static IReadOnlyList<string> ReadAtTheStart { get; } =
+    [
+        "common/resources/PacksDb", "items/all", "common/resources", "nursery/pets", "builtin/scenes/MainScene", "builtin/HubView",
+        "builtin/hub", "builtin/kit", "map/shared", "map/town_1", "map/town_2", "map/town_3", "builtin/Tutorial",
+    ];
+
     [Authored] private Animator animator = null!;
     [Authored] private Label _txtUserId = null!;
 
@@ -54,6 +63,7 @@ public sealed partial class Loader : BaseMonoBehaviour
     {
         EngineLog.Info($"[Loader] systemMemorySize: {Device.Facts.MemoryMegabytes}; processorCount={Device.Facts.ProcessorCount}");
         Input.MultiTouch = false;
+        _ = ContentLibrary.Current.ParseAhead([.. ReadAtTheStart]);
         Core.Create().Initialize();
         SubscribeToHub();
 

@@ -30,7 +30,7 @@ public sealed class HeldStatementsTests : IDisposable
         db.Commit();
 
         // The savepoint with the world's state, the sign-in, the secret and the player's row; the push with the player seen
-        // online; the save's records, header and session with its totals.
+        // online; the records' totals with the push's count, the records, and the header with the question of the totals.
         Assert.Equal((3, 4), (heartbeat, db.RoundTrips - begun));
         Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
     }

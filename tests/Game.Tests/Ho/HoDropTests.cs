@@ -3,6 +3,7 @@ using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Quests;
 using Vorn.Train;
+using Vorn.Tutorial;
 
 namespace Vorn.Game.Tests;
 
@@ -84,6 +85,25 @@ public sealed class HoDropTests : IDisposable
 
         Assert.Equal(1, Game.Items.GetItemCount(part));
         Assert.Equal(1, Game.Ho.GetWinCount(Shop));
+    }
+
+    // The words stand beside the window, and the best seekers beside it keep their title in sight under them.
+    [Theory]
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
+    public void The_suggestion_after_a_part_leaves_the_best_seekers_and_their_title_in_sight(int width, int height)
+    {
+        _game = TestGame.Start(AtTheCasket, game => game.Host.ScreenSize = (width, height));
+        Game.Controller.Items.SetUnlockState("collection_2", true);
+        Game.Player.WaitUntil(() => Game.IsInTown && !GameController.Lock.Locked);
+        Game.OpenLocation(Shop);
+        Game.WinLocation(Shop);
+
+        Game.Player.WaitUntil(() => Game.Shows("tutorial_ho_replay"), seconds: 20);
+        Game.Player.Wait(1);
+        var balloon = ((RectTransform)Game.Player.Find<TutorialWindow>().Transform.Find("speech/panel/balloon")!).WorldBounds;
+        var title = ((RectTransform)Game.Player.Find($"{HoController.WinWindowId}/leaders/ribbon").Transform).WorldBounds;
+        Game.Player.TakePicture($"again-words-{width}x{height}.png");
+        Assert.False(balloon.Overlaps(title), $"the words {balloon} over the best seekers' title {title}");
     }
 
     [Theory]

@@ -195,11 +195,16 @@ public sealed partial class LocationWinHoWindow
                 textId = "tutorial_ho_replay",
                 textAdditionalId = "",
                 besideWindow = true,
-                keepInSight = _leadersGroup?.Transform is RectTransform leaders ? [leaders] : null,
+                keepInSight = LeadersInSight(),
             },
             OnHided = () => lessons.PredefinedActionComplete(PredefinedTutorialActions.HoReplay),
         });
     }
+
+    // The best seekers' title ribbon stands above their column, so it is kept in sight beside the column itself.
+    private RectTransform[]? LeadersInSight() => _leadersGroup?.Transform is RectTransform leaders
+        ? [leaders, .. leaders.Find("ribbon") is RectTransform ribbon ? [ribbon] : Array.Empty<RectTransform>()]
+        : null;
 
     private void MovePlayerUp(HoLeaderBoardView leaders)
     {

@@ -550,9 +550,10 @@ def scene_stair():
     body += ('<rect x="-780" y="520" width="210" height="20" fill="url(#4a4668-side)"/>'
              '<rect x="-780" y="520" width="210" height="14" fill="url(#8a86a8-top)"/></g>')
     # a rope rail along the stair, on iron posts
-    rail = [(-570, 460), (-310, 460), (-130, 370), (130, 370), (310, 280), (570, 280), (780, 190)]
+    # the rail stops at the last door's landing, on a post of its own, rather than running on to the tower's edge
+    rail = [(-570, 460), (-310, 460), (-130, 370), (130, 370), (310, 280), (570, 280)]
     body += '<path d="M' + 'L'.join(f'{x} {y}' for x, y in rail) + '" stroke="url(#rope)" stroke-width="8" fill="none"/>'
-    for x, y in rail[:-1]:
+    for x, y in rail:
         body += f'<rect x="{x - 7}" y="{y}" width="14" height="50" fill="url(#iron-tube)"/>'
     for x, top in doors:
         body += door_frame(x, top, steps=0)

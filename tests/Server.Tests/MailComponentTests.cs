@@ -117,7 +117,7 @@ public sealed class MailComponentTests : IDisposable
         var guildId = (int)ann.Ask($"""["guild","create",{Guild.Replace("\"closed\":false", "\"closed\":true")}]""", "OnSetGuild")!["id"]!;
         _host.Server.Transact(db =>
         {
-            Admissions.Join(db, cid.UserId, guildId, _host.Server.Now);
+            Admissions.Join(db, 1, cid.UserId, guildId, _host.Server.Now);
             return true;
         });
         Assert.True(Create(ann, bob.UserId, 3, null, null, 604800));

@@ -99,6 +99,31 @@ public sealed class WorldVoicesTests
         AssertNamesApart();
     }
 
+    [Fact]
+    public void A_simulated_member_gives_up_a_real_players_name_when_the_player_joins_and_when_the_player_takes_it()
+    {
+        using var host = new TestServer();
+        var device = host.Launch("wren");
+        device.Send("""["user","setLevel",10]""");
+        var guild = device.Ask("""["guild","find",{}]""", "OnFindGuilds")!.AsArray()
+            .Where(guild => !(bool)guild!["closed"]! && (int)guild["minLevel"]! <= 10 && (int)guild["membersCount"]! is > 2 and < Genesis.GuildMembersMax)
+            .Select(guild => (int)guild!["id"]!).First();
+        List<PlayerRow> Members() => host.Server.Transact(db => db.ReadMembers(guild).Select(member => db.ReadPlayer(member.UserId)!).ToList());
+        var before = Members();
+
+        device.Send($$"""["user","setName","{{before[0].Name}}"]""");
+        Assert.Equal(0, (int)device.Ask($"""["guild","join",{guild}]""", "OnJoinGuild")!);
+        var joined = Members();
+        Assert.Equal(joined.Count, joined.Select(player => player.Name).Distinct().Count());
+        Assert.NotEqual(before[0].Name, joined.Single(player => player.Id == before[0].Id).Name);
+
+        device.Send($$"""["user","setName","{{before[1].Name}}"]""");
+        var renamed = Members();
+        Assert.Equal(renamed.Count, renamed.Select(player => player.Name).Distinct().Count());
+        Assert.Equal(before[1].Name, renamed.Single(player => player.Id == device.UserId).Name);
+        Assert.NotEqual(before[1].Name, renamed.Single(player => player.Id == before[1].Id).Name);
+    }
+
     /// <summary>A player's game that joins the largest open guild of a language and reads its channel as the chat window does.</summary>
     private sealed class Listener(TestServer host, TestDevice device)
     {

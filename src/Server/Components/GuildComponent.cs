@@ -72,7 +72,7 @@ internal sealed partial class GuildComponent : ServerComponent
         }
 
         var guildId = call.Db.AddGuild(Row(0, settings, call.Now));
-        Admissions.Join(call.Db, call.UserId, guildId, call.Now);
+        Admissions.Join(call.Db, call.Settings.WorldSeed, call.UserId, guildId, call.Now);
         call.Db.SetMemberRole(call.UserId, guildId, GuildRole.Owner);
         call.Reply("OnSetGuild", OwnGuild(call));
     }
@@ -150,7 +150,7 @@ internal sealed partial class GuildComponent : ServerComponent
             return JoinAnswer.AddAsGuildInvite;
         }
 
-        Admissions.Join(call.Db, call.UserId, guildId, call.Now);
+        Admissions.Join(call.Db, call.Settings.WorldSeed, call.UserId, guildId, call.Now);
         call.Reply("OnSetGuild", OwnGuild(call));
         return JoinAnswer.Ok;
     }
@@ -185,7 +185,7 @@ internal sealed partial class GuildComponent : ServerComponent
         {
             var isWaiting = call.Db.ReadApplicationsOf(userId).Exists(application => application.GuildId == officer.GuildId);
             if (isWaiting && Admissions.CanJoin(call.Db, userId, officer.GuildId))
-                Admissions.Join(call.Db, userId, officer.GuildId, call.Now);
+                Admissions.Join(call.Db, call.Settings.WorldSeed, userId, officer.GuildId, call.Now);
             else if (isWaiting)
                 call.Db.RemoveApplication(userId, officer.GuildId);
             isDone = call.Db.ReadMembership(userId)?.GuildId == officer.GuildId;

@@ -17,7 +17,7 @@ internal sealed class UserComponent : ServerComponent
     public UserComponent() : base(ComponentName)
     {
         On(VersionCheck, call => call.Reply("onNewVersionAvailable", new { available = call.Switches.NewVersion }));
-        On<string>("setName", (call, name) => StoreText(call, "setName", "UPDATE profiles SET name = $2 WHERE user_id = $1", name, MaxNameLength));
+        On<string>("setName", SetName);
         On<string>("setPortrait", (call, id) => StoreText(call, "setPortrait", "UPDATE profiles SET portrait = $2 WHERE user_id = $1", id, MaxPortraitLength));
         On<int>("setLevel", SetLevel);
         On<int[]>("getPlayers", (call, ids) => call.Reply("onGetPlayers", ReadPlayers(call, ids)));
@@ -64,6 +64,13 @@ internal sealed class UserComponent : ServerComponent
     }
 
     /// <summary>A name or portrait id that other players are shown: one line of visible text, as long as the game lets it be.</summary>
+    // A player who takes a name that a simulated member of the guild bears keeps it, and the simulated one takes another.
+    private static void SetName(Call call, string name)
+    {
+        StoreText(call, "setName", "UPDATE profiles SET name = $2 WHERE user_id = $1", name, MaxNameLength);
+        if (call.Db.ReadMembership(call.UserId) is { } member) Admissions.KeepNamesApart(call.Db, call.Settings.WorldSeed, member.GuildId);
+    }
+
     private static void StoreText(Call call, string method, string update, string text, int length)
     {
         if (text.Length > length || !PlainText.IsPlain(text))

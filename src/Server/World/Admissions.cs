@@ -7,6 +7,7 @@ internal static class Admissions
     public const int ApplicationLifetime = 3 * 86_400;
 
     private const double AcceptedLikelihood = 0.8;
+    private const int NameAttempts = 8;
 
     /// <summary>
     /// Keeps a player's wish to join a closed guild. An owner of the world answers it two to ten minutes later; a real owner
@@ -37,7 +38,7 @@ internal static class Admissions
     {
         var isWanted = verdict ?? new Draws(seed, WorldStream.Decision, application.UserId, application.GuildId).Chance(AcceptedLikelihood, 1);
         if (isWanted && CanJoin(db, application.UserId, application.GuildId))
-            Join(db, application.UserId, application.GuildId, at);
+            Join(db, seed, application.UserId, application.GuildId, at);
         else
             db.RemoveApplication(application.UserId, application.GuildId);
     }
@@ -49,10 +50,37 @@ internal static class Admissions
         && db.ReadMembership(userId) is null;
 
     /// <summary>Makes the player a member, whose other applications are then no longer wanted.</summary>
-    public static void Join(Database db, int userId, int guildId, long at)
+    public static void Join(Database db, int seed, int userId, int guildId, long at)
     {
         db.AddMember(new MemberRow(userId, guildId, GuildRole.Member, at));
         db.RemoveApplications(userId);
+        KeepNamesApart(db, seed, guildId);
+    }
+
+    /// <summary>
+    /// A simulated member who bears a real member's name takes another, one that nobody in the guild bears, so that a name
+    /// in the guild's list and chat is one player's. The new name is drawn from the seed and the player, from the names that
+    /// suit the portrait, so the world made again names the player alike.
+    /// </summary>
+    public static void KeepNamesApart(Database db, int seed, int guildId)
+    {
+        var members = db.ReadMembers(guildId).Select(member => db.ReadPlayer(member.UserId)).OfType<PlayerRow>().ToList();
+        var real = members.Where(player => !player.IsSimulated).Select(player => player.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var taken = members.Select(player => player.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        foreach (var player in members.Where(player => player.IsSimulated && real.Contains(player.Name)))
+        {
+            var data = WorldData.Shared;
+            var names = data.Language(player.Language).Names.For(data.WomensPortraits.Contains(player.Portrait));
+            var name = Enumerable.Range(0, NameAttempts).Select(attempt => new Draws(seed, WorldStream.Rename, player.Id, attempt))
+                .Select(draws => draws.Pick(names, 0)).FirstOrDefault(name => !taken.Contains(name));
+            for (var number = 2; name is null; number++)
+            {
+                if (!taken.Contains($"{player.Name}{number}")) name = $"{player.Name}{number}";
+            }
+
+            db.Execute("UPDATE profiles SET name = $2 WHERE user_id = $1", player.Id, name);
+            taken.Add(name);
+        }
     }
 
     /// <summary>

@@ -72,4 +72,5 @@ internal enum WorldStream
     SocialFriend = 35,
     GuildInvitation = 36,
     ChatAnswer = 37,
+    Rename = 38,
 }

@@ -37,7 +37,7 @@ internal sealed class Applicants() : Recurring(HappeningKind.Applicant, WorldStr
         if (guild.Closed)
             Admissions.Apply(db, seed, new ApplicationRow(applicant, guild.Id, at));
         else
-            Admissions.Join(db, applicant, guild.Id, at);
+            Admissions.Join(db, seed, applicant, guild.Id, at);
         return true;
     }
 }

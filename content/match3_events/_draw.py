@@ -298,7 +298,7 @@ def stones(rnd, x0, y0, x1, y1, h=70, palette=("#6a5e7e", "#625676", "#74688a", 
             + "".join(f'<path d="{d}" fill="{c}"/>' for d, c in zip(paths, palette)) + '</g>')
 
 
-def plaster_wear(x0, x1, seed):
+def plaster_wear(x0, x1, seed, top=-44):
     """The wear on a plastered front: the rubble showing where the plaster has fallen above a window, a crack or two,
     a string course under the eaves and the damp that climbs from the pavement."""
     rnd = random.Random(seed * 13)
@@ -331,23 +331,65 @@ def plaster_wear(x0, x1, seed):
     out += (f'<path d="M{kx} 262l{rnd.uniform(-8, 8):.0f} 18l{rnd.uniform(-10, 10):.0f} 16l{rnd.uniform(-6, 6):.0f} 20" '
             'stroke="#2a1830" stroke-opacity=".45" stroke-width="2" fill="none"/>')
     # the string course under the eaves and the damp at the wall's foot
-    out += (f'<rect x="{x0}" y="-30" width="{x1 - x0}" height="14" fill="url(#stone-face)" data-bevel="2 .3" data-shadow="0 5 5 .4 #140820"/>'
+    out += (f'<rect x="{x0}" y="{top + 14}" width="{x1 - x0}" height="14" fill="url(#stone-face)" data-bevel="2 .3" data-shadow="0 5 5 .4 #140820"/>'
             f'<path d="M{x0} 330' + "".join(f"q{20:.0f} {-rnd.uniform(14, 30):.0f} 40 0" for _ in range(int((x1 - x0) / 40)))
             + f'V352H{x0}Z" fill="#2a3a34" fill-opacity=".35" data-blur="4"/>')
     return out
 
 
-def cottage(x0, x1, colour, trim, seed, lit=(True, True)):
-    """A one-storey house of the row, its door in the middle, a window each side and its roof seen from the street."""
+def gable_roof(x0, x1, top, peak, colour, trim, seed):
+    """A gable turned to the street: the plastered gable end with a round attic light, slates down both verges over
+    a bargeboard, and the eaves' shadow falling on the plaster under them."""
     cx, w = (x0 + x1) / 2, x1 - x0
-    out = (f'<path d="M{x0 - 30} -44L{x0 - 6} -96H{x1 + 6}L{x1 + 30} -44Z" fill="url(#slate-down)" data-texture="grain .5 .7 #120820"/>'
-           f'<path d="M{x0 - 30} -44L{x0 - 6} -96H{x1 + 6}L{x1 + 30} -44Z" fill="url(#shingles)" fill-opacity=".8"/>'
-           f'<path d="M{x0 - 6} -96H{x1 + 6}" stroke="#c8bce0" stroke-opacity=".35" stroke-width="4"/>'
-           f'<rect x="{x0}" y="-44" width="{w}" height="{424}" fill="url(#{colour}-face)" data-texture="mottle .9 1 #2a1830"/>'
-           f'<rect x="{x0 - 34}" y="-50" width="{w + 68}" height="18" rx="3" fill="url(#{trim}-top)" data-shadow="0 8 8 .5 #140820"/>'
+    cid = f"gable{seed}"
+    inner = f"M{x0} {top}L{cx:.0f} {peak}L{x1} {top}"
+    verge = (f"M{x0 - 34} {top + 10}L{cx:.0f} {peak - 30}L{x1 + 34} {top + 10}"
+             f"L{x1 + 4} {top + 10}L{cx:.0f} {peak + 8}L{x0 - 4} {top + 10}Z")
+    ay = (top + peak) / 2 + 14
+    return (f'<clipPath id="{cid}"><path d="{inner}V380H{x0}Z"/></clipPath>'
+            f'<path d="{inner}Z" fill="url(#{colour}-face)" data-texture="mottle .9 1 #2a1830"/>'
+            f'<circle cx="{cx:.0f}" cy="{ay:.0f}" r="30" fill="url(#{trim}-face)" data-bevel="3 .3"/>'
+            f'<circle cx="{cx:.0f}" cy="{ay:.0f}" r="22" fill="#2e3a6a"/>'
+            f'<path d="M{cx - 22:.0f} {ay:.0f}H{cx + 22:.0f}M{cx:.0f} {ay - 22:.0f}V{ay + 22:.0f}" stroke="url(#{trim})" stroke-width="4"/>'
+            f'<path d="M{cx - 16:.0f} {ay - 12:.0f}q10 -8 22 -6" stroke="#d8d0f0" stroke-opacity=".4" stroke-width="3" fill="none"/>'
+            f'<g clip-path="url(#{cid})"><path d="{inner}" stroke="#140820" stroke-opacity=".55" stroke-width="70" fill="none" data-blur="14"/></g>'
+            f'<path d="{verge}" fill="url(#slate-down)" data-texture="grain .5 .7 #120820" data-shadow="0 6 8 .5 #140820"/>'
+            f'<path d="{verge}" fill="url(#shingles)" fill-opacity=".7"/>'
+            f'<path d="M{x0 - 4} {top + 10}L{cx:.0f} {peak + 8}L{x1 + 4} {top + 10}" stroke="url(#{trim})" stroke-width="9" fill="none"/>'
+            f'<path d="M{x0 - 34} {top + 10}L{cx:.0f} {peak - 30}L{x1 + 34} {top + 10}" stroke="#c8bce0" stroke-opacity=".3" stroke-width="4" fill="none"/>'
+            f'<path d="M{cx:.0f} {peak - 30}v-22" stroke="url(#iron)" stroke-width="5"/><circle cx="{cx:.0f}" cy="{peak - 54}" r="6" fill="url(#iron)"/>')
+
+
+def eaves_roof(x0, x1, top, rise, trim, tiles):
+    """A roof seen over its eaves: slates, or pantiles in rolls, above a deep eaves board that shades the wall under it."""
+    w = x1 - x0
+    shape = f"M{x0 - 30} {top}L{x0 - 6} {top - rise}H{x1 + 6}L{x1 + 30} {top}Z"
+    if tiles:
+        roof = (f'<path d="{shape}" fill="url(#a4503c-down)" data-texture="grain .5 .7 #2a0c10"/>'
+                + "".join(f'<path d="M{x0 - 22 + k * 20} {top}L{x0 - 4 + k * 20 * (w + 12) / (w + 52):.0f} {top - rise + 2}" '
+                          f'stroke="#d88a6a" stroke-opacity=".35" stroke-width="6"/>' for k in range(int((w + 52) / 20)))
+                + "".join(f'<path d="M{x0 - 28 + r * 5} {top - r * rise / 4:.0f}H{x1 + 28 - r * 5}" stroke="#3a1418" stroke-opacity=".35" stroke-width="3"/>'
+                          for r in range(1, 4)))
+    else:
+        roof = (f'<path d="{shape}" fill="url(#slate-down)" data-texture="grain .5 .7 #120820"/>'
+                f'<path d="{shape}" fill="url(#shingles)" fill-opacity=".8"/>')
+    return (roof + f'<path d="M{x0 - 6} {top - rise}H{x1 + 6}" stroke="#c8bce0" stroke-opacity=".35" stroke-width="4"/>'
+            f'<rect x="{x0}" y="{top}" width="{w}" height="70" fill="url(#eavesShade)"/>'
+            f'<rect x="{x0 - 34}" y="{top - 6}" width="{w + 68}" height="{22 if tiles else 18}" rx="3" fill="url(#{trim}-top)" data-shadow="0 10 10 .55 #140820"/>')
+
+
+def cottage(x0, x1, colour, trim, seed, lit=(True, True), roof="slate", top=-44, pane=176):
+    """A one-storey house of the row, its door in the middle, a window each side and its own roof: a slated one seen over
+    its eaves, pantiles, or a gable turned to the street."""
+    cx, w = (x0 + x1) / 2, x1 - x0
+    out = (f'<rect x="{x0}" y="{top}" width="{w}" height="{380 - top}" fill="url(#{colour}-face)" data-texture="mottle .9 1 #2a1830"/>'
            f'<rect x="{x0}" y="330" width="{w}" height="50" fill="url(#stone-face)" data-texture="stone 1 1"/>')
+    if roof == "gable":
+        out += gable_roof(x0, x1, top, top - 130, colour, trim, seed)
+    else:
+        out += eaves_roof(x0, x1, top, 52 if roof == "slate" else 40, trim, roof == "tiles")
     for side, on in zip((-1, 1), lit):
-        wx = cx + side * 176
+        wx = cx + side * pane
         glow = "#ffd890" if on else "#34406e"
         out += (f'<rect x="{wx - 40}" y="96" width="80" height="150" rx="6" fill="url(#{trim}-face)" data-bevel="3 .3"/>'
                 f'<rect x="{wx - 31}" y="106" width="62" height="130" fill="{"url(#pane)" if on else glow}" data-finish="off"/>')
@@ -363,10 +405,10 @@ def cottage(x0, x1, colour, trim, seed, lit=(True, True)):
                               for k in range(7))
                     + "".join(f'<circle cx="{wx - 32 + 16 * k + rnd.uniform(-4, 4):.0f}" cy="{214 - rnd.uniform(0, 10):.0f}" r="6" '
                               f'fill="url(#{rnd.choice(("e84a6a", "f2c84a", "f0f0ff", "e86aa8"))}-ball)"/>' for k in range(5)))
-    out += plaster_wear(x0, x1, seed)
+    out += plaster_wear(x0, x1, seed, top)
     # the party walls' shade and the wall's foot, dark where it meets the pavement
-    out += (f'<rect x="{x0}" y="-44" width="{w}" height="424" fill="url(#wallLight)"/>'
-            f'<rect x="{x1 - 70}" y="-44" width="70" height="424" fill="url(#sideShade)"/>'
+    out += (f'<rect x="{x0}" y="{top}" width="{w}" height="{380 - top}" fill="url(#wallLight)"/>'
+            f'<rect x="{x1 - 70}" y="{top}" width="70" height="{380 - top}" fill="url(#sideShade)"/>'
             f'<rect x="{x0}" y="352" width="{w}" height="28" fill="url(#footShade)"/>')
     return out
 
@@ -454,6 +496,16 @@ def scene_street():
             '<stop offset=".5" stop-color="#fff0e0" stop-opacity="0"/><stop offset="1" stop-color="#1a1030" stop-opacity=".3"/></linearGradient>'
             '<linearGradient id="footShade" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#1a1030" stop-opacity="0"/>'
             '<stop offset="1" stop-color="#1a1030" stop-opacity=".55"/></linearGradient>'
+            '<linearGradient id="eavesShade" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#140820" stop-opacity=".55"/>'
+            '<stop offset=".4" stop-color="#140820" stop-opacity=".2"/><stop offset="1" stop-color="#140820" stop-opacity="0"/></linearGradient>'
+            '<linearGradient id="returnShade" x1="0" x2="1"><stop offset="0" stop-color="#140820" stop-opacity=".5"/>'
+            '<stop offset="1" stop-color="#140820" stop-opacity="0"/></linearGradient>'
+            '<radialGradient id="lampWash"><stop offset="0" stop-color="#ffe6a8" stop-opacity=".72"/>'
+            '<stop offset=".2" stop-color="#ffc870" stop-opacity=".4"/><stop offset=".5" stop-color="#ffa858" stop-opacity=".1"/>'
+            '<stop offset="1" stop-color="#ffa050" stop-opacity="0"/></radialGradient>'
+            '<radialGradient id="rowDusk" cx="0" cy="200" r="820" gradientUnits="userSpaceOnUse"><stop offset=".4" stop-color="#140c30" stop-opacity="0"/>'
+            '<stop offset="1" stop-color="#140c30" stop-opacity=".4"/></radialGradient>'
+            '<clipPath id="rowFronts"><rect x="-660" y="-260" width="1320" height="640"/></clipPath>'
             '<linearGradient id="nearShade" x1="0" x2="1"><stop offset="0" stop-color="#1a1030" stop-opacity=".05"/>'
             '<stop offset="1" stop-color="#1a1030" stop-opacity=".5"/></linearGradient>'
             '<radialGradient id="pane" cx=".5" cy=".45" r=".7"><stop offset="0" stop-color="#fff2c0"/><stop offset=".6" stop-color="#ffc868"/><stop offset="1" stop-color="#c8783a"/></radialGradient>'
@@ -468,12 +520,21 @@ def scene_street():
              '<path d="M592 -380H652M592 -300H652M592 -220H652" stroke="#a88ac8" stroke-opacity=".5" stroke-width="6"/>'
              '<g data-tint="#4a3a78 .25">' + far_roofs(-60, "#281f4c", 7, lit="#ffc870") + '</g>'
              '<rect x="-1260" y="-200" width="2520" height="180" fill="url(#haze)" data-blur="6"/>')
-    houses = [(-660, -220, "teal", "darkwood", 11, (True, False)), (-220, 220, "plum", "greywood", 12, (True, True)),
-              (220, 660, "e0b070", "redwood", 13, (False, True))]
-    for x0, x1, colour, trim, seed, lit in houses:
-        body += cottage(x0, x1, colour, trim, seed, lit)
-    # the lamps between the houses wash the fronts either side of them
-    body += "".join(f'<circle cx="{x}" cy="200" r="230" fill="url(#ffc870-glow)" fill-opacity=".32" data-finish="off"/>' for x in (-220, 220))
+    # each house its own roof line: a gable on the left, the middle one set back under low slates, pantiles on the right;
+    # the middle is drawn first so that its neighbours' ends stand forward of it
+    body += cottage(-220, 220, "plum", "greywood", 12, (True, True), roof="slate", top=-20, pane=158)
+    body += ('<rect x="-220" y="-20" width="90" height="400" fill="url(#returnShade)"/>'
+             '<rect x="130" y="-20" width="90" height="400" fill="url(#returnShade)" transform="rotate(180 175 180)"/>')
+    body += cottage(-660, -220, "teal", "darkwood", 11, (True, False), roof="gable", top=-44)
+    body += cottage(220, 660, "e0b070", "redwood", 13, (False, True), roof="tiles", top=-56)
+    # the nearer houses' ends where the middle one steps back, in shade
+    body += ('<path d="M-220 -34L-204 -30V378L-220 380Z" fill="#16203a" fill-opacity=".9" data-texture="mottle .6 1"/>'
+             '<path d="M220 -50L204 -46V378L220 380Z" fill="#3a2430" fill-opacity=".9" data-texture="mottle .6 1"/>'
+             '<path d="M-204 -30V378M204 -46V378" stroke="#fff0e0" stroke-opacity=".12" stroke-width="2"/>')
+    # the row falls into dusk away from the lamps, and each lamp's light pools on the plaster round it and fades
+    body += ('<g clip-path="url(#rowFronts)"><rect x="-660" y="-260" width="1320" height="640" fill="url(#rowDusk)"/>'
+             + "".join(f'<circle cx="{x}" cy="186" r="380" fill="url(#lampWash)" data-finish="off"/>' for x in (-220, 220))
+             + '</g>')
     # the chimneys stand at the row's ends, clear of the sky over the middle
     for cx in (-610, 600):
         body += (f'<rect x="{cx - 26}" y="-210" width="52" height="130" fill="url(#brick-face)" data-texture="stone .8 1"/>'

@@ -1,9 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace Vorn.Server.Tests;
 
-public sealed class WorldVoicesTests
+public sealed partial class WorldVoicesTests
 {
     private const long Day = 86_400;
 
@@ -27,6 +28,8 @@ public sealed class WorldVoicesTests
         var world = heard.Where(entry => entry.Key != said).Select(entry => entry.Value).ToList();
         Assert.InRange(world.Count, 300, 1_500);
         Assert.All(world.GroupBy(line => line.Text), line => Assert.True(line.Count() <= 2, $"{line.Count()} times: {line.Key}"));
+        Assert.All(world.GroupBy(line => LastSentence().Match(line.Text!).Value), tail =>
+            Assert.True(tail.Count() <= world.Count / 10, $"{tail.Count()} of {world.Count} lines end with \"{tail.Key}\""));
         var answer = world.MinBy(line => line.TimeStamp)!;
         Assert.Contains("Wren", answer.Text);
         Assert.InRange(answer.TimeStamp - TestServer.Start, 1, 300);
@@ -74,6 +77,17 @@ public sealed class WorldVoicesTests
 
         Assert.Equal(expected, voices.Line("answer", 1, tuesday, isWoman, "Vera"));
         Assert.Null(voices.Line("common", 1, tuesday, isWoman));
+    }
+
+    [Fact]
+    public void The_days_own_name_is_heard_as_seldom_as_any_other_ending()
+    {
+        var voices = WorldVoices.Read(["# line", "Done. {tail}", "= tail", "Yes!", "Ha!", "Not bad for a {weekday}.",
+            "= weekday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"]);
+        var friday = DateTimeOffset.Parse("2027-01-08T12:00:00Z").ToUnixTimeSeconds();
+        var lines = Enumerable.Range(0, 900).Select(n => voices.Line("line", (ulong)n, friday, true)!).ToList();
+
+        Assert.InRange(lines.Count(line => line == "Done. Not bad for a Friday."), 240, 360);
     }
 
     [Theory]
@@ -155,4 +169,7 @@ public sealed class WorldVoicesTests
             return JsonSerializer.Deserialize<ChatReply>(response.Text)!;
         }
     }
+
+    [GeneratedRegex(@"[^.!?]+[.!?]$")]
+    private static partial Regex LastSentence();
 }

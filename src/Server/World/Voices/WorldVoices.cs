@@ -117,8 +117,11 @@ internal sealed partial class WorldVoices
         long size = 1;
         foreach (Match slot in Slots().Matches(pattern.Text))
         {
-            if (slot.Groups["part"].Success && slot.Groups["part"].Value != Addressee)
-                size = checked(size * PartSize(slot.Groups["part"].Value, within));
+            if (!slot.Groups["part"].Success || slot.Groups["part"].Value == Addressee) continue;
+
+            // The day's own name is one line a day, however many days the part lists, so it weighs as one.
+            var partSize = PartSize(slot.Groups["part"].Value, within);
+            if (slot.Groups["part"].Value != Weekday) size = checked(size * partSize);
         }
 
         return (pattern.Size = size).Value;

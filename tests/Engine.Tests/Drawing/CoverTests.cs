@@ -153,6 +153,44 @@ public sealed class CoverTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.3f, 0.45f)]
+    public void A_camera_filmed_onto_a_clear_texture_is_drawn_only_where_it_drew_and_looks_the_same(float degrees, float shift)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        var subject = _easel.Square(Color.Red.WithAlpha(0.6f), x: 500 + shift, y: 40);
+        subject.Transform.LocalAngle = degrees;
+        var filming = _easel.Camera.SceneObject.Clone(null, new Vector3(500, 50, -10)).Require<Camera>();
+        (filming.Enabled, filming.Background) = (false, Color.Clear);
+        var feed = new RenderTexture(100, 100);
+        var shown = _easel.Square(Color.White);
+        shown.Sprite = new Sprite(feed, new SpriteLayout(new Vector2(100)) { PixelsPerUnit = 1 });
+
+        filming.RenderTo(feed, Color.Clear);
+        using var cropped = DrawSystem.Current.TakePicture();
+        var croppedCover = DrawSystem.Current.Cover;
+
+        // What was painted into a texture may lie anywhere in it, so a copy of the same film is drawn whole.
+        var copy = new RenderTexture(100, 100);
+        filming.RenderTo(feed, Color.Clear);
+        copy.Draw(feed);
+        shown.Sprite = new Sprite(copy, new SpriteLayout(new Vector2(100)) { PixelsPerUnit = 1 });
+        using var whole = DrawSystem.Current.TakePicture();
+
+        // The ground and the texture over it against the ground and the square's 40 pixels with room around them.
+        Assert.Equal(2, DrawSystem.Current.Cover, 2);
+        Assert.InRange(croppedCover, 1.1, 1.5);
+        Assert.True(whole.Pixels.SequenceEqual(cropped.Pixels), "The texture drawn within what it holds looks otherwise.");
+        Easel.AssertNear(Color.Red * 0.6f + Color.White * 0.4f, cropped.GetPixel(50, 60));
+        DrawSystem.Current.Gpu = null;
+    }
+
+    [Theory]
     [InlineData(75, true)]
     [InlineData(74.9f, true)]
     [InlineData(75.6f, false)]

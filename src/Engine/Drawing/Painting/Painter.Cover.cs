@@ -8,9 +8,13 @@ public sealed partial class Painter
 
     private readonly List<SKRect> _together = new(MostTogether);
     private bool _countsCover;
+    private bool _tracksReach;
 
     /// <summary>The pixels drawn since painting began, each draw's bounds within the clip: what the screen's own are drawn over.</summary>
     internal double Covered { get; private set; }
+
+    /// <summary>The pixels that anything was drawn over since <see cref="TrackReach"/>, within the clip: empty when nothing was.</summary>
+    internal SKRect Reached { get; private set; }
 
     /// <summary>Whether an interface cover left out the world, or something drawn before it, since painting began.</summary>
     internal bool HidWorld { get; private set; }
@@ -117,20 +121,30 @@ public sealed partial class Painter
         return true;
     }
 
+    /// <summary>Keeps from now on the bounds of what is drawn, in <see cref="Reached"/>.</summary>
+    internal void TrackReach() => (_tracksReach, Reached) = (true, SKRect.Empty);
+
+    private bool WatchesCover => _countsCover || _tracksReach;
+
     private void Cover(Rect local)
     {
-        if (_countsCover)
+        if (WatchesCover)
             Cover(PixelBounds(local, _localToPixels));
     }
 
     private void Cover(SKRect pixels)
     {
-        if (!_countsCover)
+        if (!WatchesCover)
             return;
 
         var drawn = SKRect.Intersect(pixels, _canvas.DeviceClipBounds);
-        if (drawn.Width > 0 && drawn.Height > 0)
+        if (drawn.Width <= 0 || drawn.Height <= 0)
+            return;
+
+        if (_countsCover)
             Covered += (double)drawn.Width * drawn.Height;
+        if (_tracksReach)
+            Reached = Reached.IsEmpty ? drawn : SKRect.Union(Reached, drawn);
     }
 
     private static SKRect PixelBounds(Rect rect, in Matrix3x2 m)

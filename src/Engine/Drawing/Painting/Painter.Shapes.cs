@@ -63,10 +63,12 @@ public sealed partial class Painter
         SetMatrix(toPixels);
         _canvas.DrawText(glyphs, 0, 0, _shapePaint);
         LetShadeGo();
-        if (_countsCover)
+        if (WatchesCover)
         {
+            // A blur spreads about one and a half times its width past the glyphs.
             var inked = glyphs.Bounds;
-            Cover(PixelBounds(Rect.FromCorners(new(inked.Left, inked.Top), new(inked.Right, inked.Bottom)).Inflated(outlineWidth), toPixels));
+            var spread = outlineWidth + 1.5f * blur;
+            Cover(PixelBounds(Rect.FromCorners(new(inked.Left, inked.Top), new(inked.Right, inked.Bottom)).Inflated(spread), toPixels));
         }
     }
 

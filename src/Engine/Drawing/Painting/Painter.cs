@@ -62,7 +62,7 @@ public sealed partial class Painter
     internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait, bool countsCover = false)
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
-        (_countsCover, Covered, HidWorld) = (countsCover, 0, false);
+        (_countsCover, _tracksReach, Covered, Reached, HidWorld) = (countsCover, false, 0, SKRect.Empty, false);
         _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
     }

@@ -40,6 +40,14 @@ internal sealed class PictureExtent
             : new Rect((float)left / width, (float)(height - 1 - bottom) / height, (float)(right - left + 1) / width, (float)(bottom - top + 1) / height));
     }
 
+    /// <summary>The extent of a picture drawn only within some of its pixels, given from its top left; none when that is empty.</summary>
+    public static PictureExtent Within(SKRect pixels, int width, int height)
+    {
+        var inside = SKRect.Intersect(SKRectI.Ceiling(pixels, outwards: true), SKRect.Create(width, height));
+        return new PictureExtent(inside.Width <= 0 || inside.Height <= 0 ? default
+            : new Rect(inside.Left / width, 1 - inside.Bottom / height, inside.Width / width, inside.Height / height));
+    }
+
     private static int PastClear(ReadOnlySpan<uint> line, int at)
     {
         while (at + Vector<uint>.Count <= line.Length && (new Vector<uint>(line[at..]) & Alphas) == Vector<uint>.Zero)

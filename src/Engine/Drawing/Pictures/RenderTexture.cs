@@ -11,6 +11,7 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
     private SKSurface? _surface;
     private SKPictureRecorder? _recorder;
     private SKImage? _content;
+    private PictureExtent? _filmed;
     private Camera? _liveCamera;
     private Color _liveBackground;
     private long _lastCameraFrame = long.MinValue;
@@ -96,6 +97,10 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         return _content;
     }
 
+    // What a camera filmed onto a clear ground is known to lie within the bounds of what it drew, so the texture is drawn only
+    // there; what a material or a hand painted may lie anywhere.
+    internal override PictureExtent? ExtentOf(SKImage image) => image == _content ? _filmed : null;
+
     protected override void OnDestroyed()
     {
         Discard();
@@ -110,8 +115,14 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
             return;
 
         var painter = Begin(_liveBackground);
+        var isGroundClear = _liveBackground.A == 0;
+        if (isGroundClear)
+            painter.TrackReach();
         painter.DrawWorld(camera, new Rect(0, 0, Width, Height));
+        var reached = painter.Reached;
         End(painter);
+        if (isGroundClear)
+            _filmed = PictureExtent.Within(reached, Width, Height);
     }
 
     private Painter Begin(Color background)
@@ -145,6 +156,7 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         ForgetAlpha();
         _content?.Dispose();
         _content = null;
+        _filmed = null;
         _liveCamera = null;
     }
 }

@@ -26,10 +26,25 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// </summary>
     public double Cover { get; private set; }
 
+    /// <summary>
+    /// The draws made since the picture before the last, to the end of the last: those into textures among them, in the game's
+    /// step or while the picture was made. Only while <see cref="CountsCover"/>.
+    /// </summary>
+    public int Draws { get; private set; }
+
+    /// <summary>
+    /// The pixels drawn into textures over the same time, in screens of the window's size, which <see cref="Cover"/> leaves out:
+    /// the work of filming and of a material's passes. Only while <see cref="CountsCover"/>.
+    /// </summary>
+    public double OffscreenCover { get; private set; }
+
     /// <summary>Told of each thing drawn and the pixels it drew, while <see cref="CountsCover"/>: where the overdraw lies.</summary>
     public Action<Component, double>? Covering { get; set; }
 
     internal TextureStore Textures { get; } = new();
+
+    private int _draws;
+    private double _offscreen;
 
     /// <summary>The memory that unpacked pictures may hold before those unseen for longest are packed away.</summary>
     public long PictureBudgetBytes
@@ -91,7 +106,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         }
         finally
         {
-            Cover = CountsCover ? painter.Covered / Math.Max(1.0, (double)Display.Width * Display.Height) : 0;
+            var screen = Math.Max(1.0, (double)Display.Width * Display.Height);
+            Cover = CountsCover ? painter.Covered / screen : 0;
+            (Draws, OffscreenCover, _draws, _offscreen) = (_draws, _offscreen / screen, 0, 0);
             if (!painter.HidWorld)
                 Textures.ShowedWhole(PictureCount);
             EndPainting();
@@ -146,6 +163,8 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         painter.Begin(canvas, surface, width, height, mayWait, countsCover);
         return painter;
     }
+
+    internal void CountDraw(double offscreenPixels) => (_draws, _offscreen) = (_draws + 1, _offscreen + offscreenPixels);
 
     internal void EndPainting() => _painters[--_paintersInUse].End();
 

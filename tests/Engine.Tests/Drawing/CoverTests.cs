@@ -166,18 +166,20 @@ public sealed class CoverTests : IDisposable
         var subject = _easel.Square(Color.Red.WithAlpha(0.6f), x: 500 + shift, y: 40);
         subject.Transform.LocalAngle = degrees;
         var filming = _easel.Camera.SceneObject.Clone(null, new Vector3(500, 50, -10)).Require<Camera>();
-        (filming.Enabled, filming.Background) = (false, Color.Clear);
         var feed = new RenderTexture(100, 100);
+        (filming.Background, filming.Target) = (Color.Clear, feed);
         var shown = _easel.Square(Color.White);
         shown.Sprite = new Sprite(feed, new SpriteLayout(new Vector2(100)) { PixelsPerUnit = 1 });
 
-        filming.RenderTo(feed, Color.Clear);
         using var cropped = DrawSystem.Current.TakePicture();
         var croppedCover = DrawSystem.Current.Cover;
 
+        // The square filmed into the texture, besides the ground, the texture and the square on the screen.
+        Assert.Equal(0.16, DrawSystem.Current.OffscreenCover, 2);
+        Assert.Equal(3, DrawSystem.Current.Draws);
+
         // What was painted into a texture may lie anywhere in it, so a copy of the same film is drawn whole.
         var copy = new RenderTexture(100, 100);
-        filming.RenderTo(feed, Color.Clear);
         copy.Draw(feed);
         shown.Sprite = new Sprite(copy, new SpriteLayout(new Vector2(100)) { PixelsPerUnit = 1 });
         using var whole = DrawSystem.Current.TakePicture();

@@ -124,7 +124,7 @@ public sealed partial class Painter
     /// <summary>Keeps from now on the bounds of what is drawn, in <see cref="Reached"/>.</summary>
     internal void TrackReach() => (_tracksReach, Reached) = (true, SKRect.Empty);
 
-    private bool WatchesCover => _countsCover || _tracksReach;
+    private bool WatchesCover => _countsCover || _tracksReach || System.CountsCover;
 
     private void Cover(Rect local)
     {
@@ -138,7 +138,10 @@ public sealed partial class Painter
             return;
 
         var drawn = SKRect.Intersect(pixels, _canvas.DeviceClipBounds);
-        if (drawn.Width <= 0 || drawn.Height <= 0)
+        var isDrawn = drawn.Width > 0 && drawn.Height > 0;
+        if (System.CountsCover)
+            System.CountDraw(_countsCover || !isDrawn ? 0 : (double)drawn.Width * drawn.Height);
+        if (!isDrawn)
             return;
 
         if (_countsCover)

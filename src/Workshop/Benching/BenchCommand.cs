@@ -111,6 +111,8 @@ internal static class BenchCommand
             writer.WriteNumber("bytesPerFrame", figures.BytesPerFrame);
             writer.WriteNumber("overdraw", figures.Overdraw);
             writer.WriteNumber("mostOverdraw", figures.MostOverdraw);
+            writer.WriteNumber("draws", figures.Draws);
+            writer.WriteNumber("offscreenOverdraw", figures.OffscreenOverdraw);
             writer.WriteEndObject();
         }
 

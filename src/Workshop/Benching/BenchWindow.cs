@@ -61,7 +61,8 @@ internal sealed class BenchWindow : IDisposable
         _window.Screen.Present();
         var end = Stopwatch.GetTimestamp();
         log?.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end),
-            GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections, DrawSystem.Current.Cover);
+            GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections, DrawSystem.Current.Cover,
+            DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover);
     }
 
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>

@@ -8,6 +8,8 @@ internal sealed class FrameLog
     private readonly List<int> _collections = [];
     private readonly List<long> _allocations = [];
     private readonly List<double> _covers = [];
+    private readonly List<int> _draws = [];
+    private readonly List<double> _offscreen = [];
     private long _bytes;
 
     public int Count => _frames.Count;
@@ -35,9 +37,13 @@ internal sealed class FrameLog
 
     /// <param name="collections">The garbage collections that the runtime made during the frame.</param>
     /// <param name="cover">The pixels that the picture drew, in screens.</param>
-    public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0, double cover = 0)
+    /// <param name="draws">The draws that the picture made.</param>
+    /// <param name="offscreen">The pixels that it drew into textures, in screens.</param>
+    public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0, double cover = 0, int draws = 0, double offscreen = 0)
     {
         _covers.Add(cover);
+        _draws.Add(draws);
+        _offscreen.Add(offscreen);
         _updates.Add(update.TotalMilliseconds);
         _frames.Add(frame.TotalMilliseconds);
         _collections.Add(collections);
@@ -58,14 +64,16 @@ internal sealed class FrameLog
         var collected = slowest.Count(i => _collections[i] > 0);
         var all = Enumerable.Range(0, Count).Count(i => _collections[i] > 0);
         return $"slowest {slowest.Count} of {Count} frames: step {Median(slowest.Select(i => _updates[i])):0.00} ms, picture "
-            + $"{Median(slowest.Select(i => _frames[i] - _updates[i])):0.0} ms, {collected} with a collection (of all: step "
-            + $"{Median(_updates):0.00} ms, picture {Median(_frames.Select((frame, i) => frame - _updates[i])):0.0} ms, {all} with a collection)";
+            + $"{Median(slowest.Select(i => _frames[i] - _updates[i])):0.0} ms, {Drawn(slowest)}, {collected} with a collection "
+            + $"(of all: step {Median(_updates):0.00} ms, picture {Median(_frames.Select((frame, i) => frame - _updates[i])):0.0} ms, "
+            + $"{Drawn(Enumerable.Range(0, Count).ToList())}, {all} with a collection)";
     }
 
     public SceneFigures Figures() => new(
         Round(Percentile(_updates, 0.5)), Round(Percentile(_frames, 0.5)), Round(Percentile(_frames, 0.99)),
         Round(Count == 0 ? 0 : _frames.Max()), Count == 0 ? 0 : _bytes / Count, Math.Round(Count == 0 ? 0 : _covers.Average(), 2),
-        Math.Round(Count == 0 ? 0 : _covers.Max(), 2));
+        Math.Round(Count == 0 ? 0 : _covers.Max(), 2), Math.Round(Count == 0 ? 0 : _draws.Average(), 1),
+        Math.Round(Count == 0 ? 0 : _offscreen.Average(), 2));
 
     /// <summary>That many frames from that one on, as a log of their own, with what they allocated.</summary>
     public FrameLog Slice(int first, int count)
@@ -73,13 +81,18 @@ internal sealed class FrameLog
         var since = new FrameLog();
         for (var index = first; index < first + count; index++)
             since.Add(TimeSpan.FromMilliseconds(_updates[index]), TimeSpan.FromMilliseconds(_frames[index]), _allocations[index], _collections[index],
-                _covers[index]);
+                _covers[index], _draws[index], _offscreen[index]);
         return since;
     }
 
     public double MedianFrame => Percentile(_frames, 0.5);
 
     public long BytesPerFrame => Count == 0 ? 0 : _bytes / Count;
+
+    // The screens drawn onto the window and into textures, and the draws, each a median of the frames given.
+    private string Drawn(List<int> frames) =>
+        $"{Median(frames.Select(i => _covers[i])):0.00} screens and {Median(frames.Select(i => _offscreen[i])):0.00} in textures "
+        + $"in {Median(frames.Select(i => (double)_draws[i])):0} draws";
 
     private static double Median(IEnumerable<double> values) => Percentile([.. values], 0.5);
 
@@ -103,6 +116,10 @@ internal sealed record EntryFigures(
     double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, double TotalMs, long Bytes, int Collections,
     string Slow);
 
-/// <summary>What the benchmark writes for one scene; the overdraw is the mean and the most of the screens that a frame drew.</summary>
+/// <summary>
+/// What the benchmark writes for one scene; the overdraw is the mean and the most of the screens that a frame drew onto the
+/// window, the draws and the screens drawn into textures the means of a frame.
+/// </summary>
 internal sealed record SceneFigures(
-    double UpdateMs, double FrameMs, double FrameP99Ms, double LongestMs, long BytesPerFrame, double Overdraw, double MostOverdraw);
+    double UpdateMs, double FrameMs, double FrameP99Ms, double LongestMs, long BytesPerFrame, double Overdraw, double MostOverdraw,
+    double Draws, double OffscreenOverdraw);

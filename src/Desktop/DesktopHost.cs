@@ -58,12 +58,24 @@ public sealed partial class DesktopHost : IHost, IDisposable
             EngineLog.Warning($"\"{address}\" is not a web or mail address, nor a page of the game.");
         else if (UnderWine.IsRunning)
             EngineLog.Warning($"Cannot open {address}: Wine opens no page of its host.");
-        else if (!SDL_OpenURL(uri.AbsoluteUri))
-            EngineLog.Warning($"Cannot open {address}: {SDL_GetError()}");
+        else if (!Open(uri, out var refusal))
+            EngineLog.Warning($"Cannot open {address}: {refusal}");
         else
             return true;
 
         return false;
+    }
+
+    // On Linux the window library's call reports success once the opener has started, whatever it found, so the opener is
+    // asked itself.
+    private static bool Open(Uri uri, out string refusal)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            return LinkOpener.Desktop.Open(uri.AbsoluteUri, out refusal);
+
+        var opened = SDL_OpenURL(uri.AbsoluteUri);
+        refusal = opened ? "" : SDL_GetError() ?? "";
+        return opened;
     }
 
     /// <summary>A relative address that names an existing page of the game's "pages" folder, as a file address; else none.</summary>

@@ -1,0 +1,46 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Vorn.Desktop;
+
+/// <summary>
+/// Hands an address to the desktop's opener and waits for its answer. The window library's own call answers yes as soon as
+/// the opener has started, so on a machine without a browser a press said nothing at all; the opener's exit code says whether
+/// a program took the page. An opener still running after a moment has given it to a browser that keeps it in front.
+/// </summary>
+internal sealed class LinkOpener(string program, TimeSpan patience)
+{
+    /// <summary>The freedesktop opener, which every Linux desktop answers to.</summary>
+    public static LinkOpener Desktop { get; } = new("xdg-open", TimeSpan.FromSeconds(2));
+
+    /// <summary>Whether a program took the address; if not, why.</summary>
+    public bool Open(string address, out string refusal)
+    {
+        // The address is one argument of the program, never read by a shell.
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        try
+        {
+            using var opener = Process.Start(start);
+            if (opener is null)
+            {
+                refusal = $"{program} did not start";
+                return false;
+            }
+
+            if (!opener.WaitForExit(patience) || opener.ExitCode == 0)
+            {
+                refusal = "";
+                return true;
+            }
+
+            refusal = $"{program} answered {opener.ExitCode}, so no program took the page";
+            return false;
+        }
+        catch (Win32Exception exception)
+        {
+            refusal = $"{program} cannot be run: {exception.Message}";
+            return false;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Runtime.Versioning;
+using Vorn.Desktop;
+
+namespace Vorn.Workshop.Tests;
+
+public sealed class LinkOpenerTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vorn-opener-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("exit 0", true)]
+    [InlineData("exit 3", false)]
+    [InlineData("exit 4", false)]
+    [InlineData("sleep 30", true)]
+    public void A_page_counts_as_opened_only_when_the_opener_took_it(string script, bool opened)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var opener = new LinkOpener(StandIn(script), TimeSpan.FromSeconds(1));
+
+        Assert.Equal(opened, opener.Open("https://example.org/", out var refusal));
+        Assert.Equal(opened, refusal.Length == 0);
+    }
+
+    [Fact]
+    public void A_missing_opener_is_a_refusal_and_the_address_reaches_the_opener_as_one_argument()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.False(new LinkOpener(Path.Combine(_folder, "none"), TimeSpan.FromSeconds(1)).Open("https://example.org/", out var refusal));
+        Assert.NotEmpty(refusal);
+
+        var address = "https://example.org/a b?c=1&d=$(touch x)'\"";
+        var heard = Path.Combine(_folder, "heard");
+        Assert.True(new LinkOpener(StandIn($"printf '%s|%s' \"$#\" \"$1\" > '{heard}'"), TimeSpan.FromSeconds(5)).Open(address, out _));
+        Assert.Equal($"1|{address}", File.ReadAllText(heard));
+        Assert.False(File.Exists(Path.Combine(_folder, "x")));
+    }
+
+    [SupportedOSPlatform("linux")]
+    private string StandIn(string script)
+    {
+        var path = Path.Combine(_folder, $"opener{Directory.GetFiles(_folder).Length}");
+        File.WriteAllText(path, "#!/bin/sh\n" + script + "\n");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
+    }
+}

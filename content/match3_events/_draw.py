@@ -214,6 +214,19 @@ def window(x, y, w=90, h=130, lit=True, frame="#2a1a20", seed=0):
     return out
 
 
+def lamplight(x0, x1, top, foot, lamps):
+    """The row falls into dusk away from the lamps, and each lamp's light pools on the fronts round it and fades."""
+    return ('<defs><radialGradient id="lampWash"><stop offset="0" stop-color="#ffe6a8" stop-opacity=".72"/>'
+            '<stop offset=".2" stop-color="#ffc870" stop-opacity=".4"/><stop offset=".5" stop-color="#ffa858" stop-opacity=".1"/>'
+            '<stop offset="1" stop-color="#ffa050" stop-opacity="0"/></radialGradient>'
+            '<radialGradient id="rowDusk" cx="0" cy="200" r="820" gradientUnits="userSpaceOnUse"><stop offset=".4" stop-color="#140c30" stop-opacity="0"/>'
+            '<stop offset="1" stop-color="#140c30" stop-opacity=".4"/></radialGradient>'
+            f'<clipPath id="rowFronts"><rect x="{x0}" y="{top}" width="{x1 - x0}" height="{foot - top}"/></clipPath></defs>'
+            f'<g clip-path="url(#rowFronts)"><rect x="{x0}" y="{top}" width="{x1 - x0}" height="{foot - top}" fill="url(#rowDusk)"/>'
+            + "".join(f'<circle cx="{x}" cy="{y}" r="380" fill="url(#lampWash)" data-finish="off"/>' for x, y in lamps)
+            + '</g>')
+
+
 def cobbles(top, bottom, seed, colour="stone"):
     rnd = random.Random(seed)
     out = f'<rect x="-1260" y="{top}" width="2520" height="{540 - top}" fill="url(#{colour}-down)"/>'
@@ -500,12 +513,6 @@ def scene_street():
             '<stop offset=".4" stop-color="#140820" stop-opacity=".2"/><stop offset="1" stop-color="#140820" stop-opacity="0"/></linearGradient>'
             '<linearGradient id="returnShade" x1="0" x2="1"><stop offset="0" stop-color="#140820" stop-opacity=".5"/>'
             '<stop offset="1" stop-color="#140820" stop-opacity="0"/></linearGradient>'
-            '<radialGradient id="lampWash"><stop offset="0" stop-color="#ffe6a8" stop-opacity=".72"/>'
-            '<stop offset=".2" stop-color="#ffc870" stop-opacity=".4"/><stop offset=".5" stop-color="#ffa858" stop-opacity=".1"/>'
-            '<stop offset="1" stop-color="#ffa050" stop-opacity="0"/></radialGradient>'
-            '<radialGradient id="rowDusk" cx="0" cy="200" r="820" gradientUnits="userSpaceOnUse"><stop offset=".4" stop-color="#140c30" stop-opacity="0"/>'
-            '<stop offset="1" stop-color="#140c30" stop-opacity=".4"/></radialGradient>'
-            '<clipPath id="rowFronts"><rect x="-660" y="-260" width="1320" height="640"/></clipPath>'
             '<linearGradient id="nearShade" x1="0" x2="1"><stop offset="0" stop-color="#1a1030" stop-opacity=".05"/>'
             '<stop offset="1" stop-color="#1a1030" stop-opacity=".5"/></linearGradient>'
             '<radialGradient id="pane" cx=".5" cy=".45" r=".7"><stop offset="0" stop-color="#fff2c0"/><stop offset=".6" stop-color="#ffc868"/><stop offset="1" stop-color="#c8783a"/></radialGradient>'
@@ -531,10 +538,7 @@ def scene_street():
     body += ('<path d="M-220 -34L-204 -30V378L-220 380Z" fill="#16203a" fill-opacity=".9" data-texture="mottle .6 1"/>'
              '<path d="M220 -50L204 -46V378L220 380Z" fill="#3a2430" fill-opacity=".9" data-texture="mottle .6 1"/>'
              '<path d="M-204 -30V378M204 -46V378" stroke="#fff0e0" stroke-opacity=".12" stroke-width="2"/>')
-    # the row falls into dusk away from the lamps, and each lamp's light pools on the plaster round it and fades
-    body += ('<g clip-path="url(#rowFronts)"><rect x="-660" y="-260" width="1320" height="640" fill="url(#rowDusk)"/>'
-             + "".join(f'<circle cx="{x}" cy="186" r="380" fill="url(#lampWash)" data-finish="off"/>' for x in (-220, 220))
-             + '</g>')
+    body += lamplight(-660, 660, -260, 380, ((-220, 186), (220, 186)))
     # the chimneys stand at the row's ends, clear of the sky over the middle
     for cx in (-610, 600):
         body += (f'<rect x="{cx - 26}" y="-210" width="52" height="130" fill="url(#brick-face)" data-texture="stone .8 1"/>'
@@ -732,7 +736,7 @@ def scene_harbour():
                  f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#shingles)" fill-opacity=".7"/>'
                  f'<path d="M{x0 - 34} {top + 4}H{x1 + 34}" stroke="#2a1420" stroke-width="12" data-shadow="0 8 8 .5 #140820"/>'
                  f'<rect x="{x1 - 60}" y="{top + 10}" width="60" height="{390 - top}" fill="url(#sideShade)"/>')
-    body += ''.join(f'<circle cx="{x}" cy="200" r="300" fill="url(#ffc870-glow)" fill-opacity=".3" data-finish="off"/>' for x in (-220, 220))
+    body += lamplight(-700, 700, -36, 400, ((-220, 186), (220, 186)))
     body += '<rect x="-1260" y="330" width="2520" height="60" fill="#1a1030" fill-opacity=".35" data-blur="12"/>'
     # the quay's boards run back from the eye to the sheds, each laid on its own with its nails, over a beam at the edge
     vx, vy = 0, -200

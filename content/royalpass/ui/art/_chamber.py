@@ -24,6 +24,34 @@ def along(y):
     return VX + (BACK_L - VX) * t, VX + (BACK_R - VX) * t
 
 
+
+def sconce(x, side):
+    """A wall lantern on a scrolled brass arm from an oval backplate: a domed cap, glass on three posts with the side pane
+    in shade, and a candle whose flame lights the glass from inside."""
+    wall = x + side * 64
+    g = [f'<g data-shadow="6 10 8 .5 #0a0618">'
+         f'<ellipse cx="{wall}" cy="262" rx="14" ry="40" fill="url(#brass-tube)" data-bevel="2 .7" data-outline="1.5 .7 #2a1408"/>'
+         f'<path d="M{wall} 240Q{(wall + x) / 2:.0f} 206 {x} 214M{wall} 286Q{wall - side * 8} 244 {x + side * 20} 218" '
+         'stroke="url(#brass)" stroke-width="6" fill="none"/></g>']
+    g.append(f'<g transform="translate({x} 322) scale(.55)">')
+    g.append('<path d="M0 -196V-136" stroke="#6a4a2a" stroke-width="5"/>'
+             '<g fill="none" stroke="url(#brass)" stroke-width="5"><ellipse cx="0" cy="-186" rx="5" ry="9"/><ellipse cx="0" cy="-168" rx="9" ry="5"/><ellipse cx="0" cy="-150" rx="5" ry="9"/></g>'
+             '<circle cx="0" cy="-128" r="13" fill="none" stroke="url(#brass)" stroke-width="6"/>'
+             '<path d="M-50 -84Q-46 -112 0 -118Q46 -112 50 -84Z" fill="url(#brass-ball)" data-bevel="3 .7" data-outline="2 .7 #2a1408"/>'
+             '<rect x="-60" y="-90" width="120" height="14" rx="4" fill="url(#brass-top)" data-bevel="2 .7" data-outline="2 .7 #2a1408"/>'
+             '<path d="M-50 -76H48L40 60H-42Z" fill="url(#fff0c0-glow)"/><path d="M-50 -76H48L40 60H-42Z" fill="#ffcf70" fill-opacity=".9"/>'
+             '<path d="M16 -76H48L40 60H12Z" fill="#8a4a20" fill-opacity=".45"/>'
+             '<rect x="-11" y="4" width="22" height="50" rx="4" fill="url(#wax-tube)"/>'
+             '<path d="M0 -36C14 -16 10 0 0 4C-10 0 -14 -16 0 -36Z" fill="#ffb84a" data-shadow="0 0 16 1 #ffb860"/>'
+             '<path d="M0 -20C6 -10 5 -2 0 0C-5 -2 -6 -10 0 -20Z" fill="#fffbe8"/>'
+             '<path d="M-40 -70L-20 -70L-32 54H-38Z" fill="#fffbe8" fill-opacity=".3"/>'
+             '<g data-bevel="2 .7" data-outline="2 .7 #2a1408"><path d="M-56 -76H-44L-36 60H-48Z" fill="url(#brass-tube)"/>'
+             '<path d="M10 -76H22L18 60H6Z" fill="url(#brass-tube)"/><path d="M44 -76H54L46 60H36Z" fill="url(#brass-side)"/></g>'
+             '<rect x="-56" y="58" width="112" height="14" rx="4" fill="url(#brass-top)" data-bevel="2 .7" data-outline="2 .7 #2a1408"/>'
+             '<path d="M-40 72H40L14 96H-14Z" fill="url(#brass-face)" data-outline="2 .7 #2a1408"/>'
+             '<circle cx="0" cy="104" r="9" fill="url(#brass-ball)" data-outline="2 .7 #2a1408"/></g>')
+    return "".join(g)
+
 def window(cx):
     """A tall arched window in a stone reveal, the square's dusk beyond it, its curtains drawn back and tied."""
     w, top, foot = 280, 170, 660
@@ -143,9 +171,7 @@ for side in (-1, 1):
     add(f'<path d="{wall}" fill="url(#{"cleft" if side < 0 else "cright"})"/>')
     sx = (edge + back) / 2 - side * 10
     add(f'<ellipse cx="{sx}" cy="330" rx="200" ry="240" fill="url(#ffd27a-glow)" fill-opacity=".55"/>')
-    add(f'<path d="M{sx - 20} 364H{sx + 20}L{sx + 14} 300H{sx - 14}Z" fill="#ffe6a0" data-shadow="0 0 18 .9 #ffb860"/><ellipse cx="{sx}" cy="340" rx="7" ry="14" fill="#fff6d0"/>')
-    add(f'<path d="M{sx - 24} 300H{sx + 24}L{sx + 12} 282H{sx - 12}Z" fill="url(#brass)"/><path d="M{sx - 20} 300V364M{sx + 20} 300V364" stroke="url(#brass)" stroke-width="4"/>')
-    add(f'<path d="M{sx - 32} 372H{sx + 32}V386H{sx - 32}Z" fill="url(#brass)" data-shadow="0 8 8 .5 #140820"/><path d="M{sx} 386V420" stroke="url(#brass)" stroke-width="6"/>')
+    add(sconce(sx, side))
 add(f'<path d="M{BACK_L} 0V{WALL_FOOT}M{BACK_R} 0V{WALL_FOOT}" stroke="#12061a" stroke-opacity=".55" stroke-width="6"/>')
 # the chandelier's warmth over the wall
 add(f'<rect width="{W}" height="{WALL_FOOT}" fill="url(#cwarm)"/>')

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vorn.Server;
 
 /// <summary>The whole server as one request handler that knows no transport. Safe to call from any thread.</summary>
@@ -189,6 +191,7 @@ public sealed class GameServer : IDisposable
 
     private async Task<ServerResponse> Beat(ServerRequest request)
     {
+        var start = Stopwatch.GetTimestamp();
         var login = Login.Read(request);
         var calls = Wire.ReadBatch(request.RequireField("data"));
         await SocialKeyAsync();
@@ -196,9 +199,17 @@ public sealed class GameServer : IDisposable
         // What the sign-in reads is read beside the writer, which only checks that it still holds.
         beat.ReadAhead = await _database.ReadAheadAsync(beat.ReadSignIn);
         await TransactAsync(beat.Write, request.Body.Length, login.DeviceId);
-        if (beat.IsReading) await _database.ReadAsync(beat.Read);
+        if (beat.IsReading)
+        {
+            var reading = Stopwatch.GetTimestamp();
+            await _database.ReadAsync(beat.Read);
+            Timings.Since(Phase.AfterReads, reading);
+        }
+
         _late.Settle(beat);
-        return ServerResponse.FromJson(beat.Reply);
+        var reply = ServerResponse.FromJson(beat.Reply);
+        Timings.Since(Phase.Heartbeat, start);
+        return reply;
     }
 
     private async Task<ServerResponse> Erase(ServerRequest request)

@@ -75,6 +75,7 @@ internal static class Program
         {
             using var server = new GameServer(options);
             using var host = new HttpHost(server, endPoint);
+            using var timings = Timings.ReportAsAsked(Console.Error);
             Console.WriteLine($"Listening on {host.Address}. Ctrl+C stops the server.");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -58,6 +59,7 @@ internal sealed class ChatRoute(GameServer server)
 
     private async Task<ServerResponse> Handle(ServerRequest request)
     {
+        var start = Stopwatch.GetTimestamp();
         var login = Login.Read(request);
         var ask = Read(request.RequireField("data"));
         try
@@ -70,6 +72,10 @@ internal sealed class ChatRoute(GameServer server)
         {
             server.LogWarning($"The chat refused \"{ask.Operation}\" of device {login.DeviceId}: {refusal.Message}");
             throw;
+        }
+        finally
+        {
+            Timings.Since(Phase.Chat, start);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Vorn.Server;
 
@@ -14,8 +15,11 @@ internal sealed class DatabaseReaders(DatabaseSource source) : IDisposable
     public async Task<T> ReadAsync<T>(Func<Database, T> work)
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
+        var asked = Stopwatch.GetTimestamp();
         await _free.WaitAsync();
+        Timings.Since(Phase.ReaderWait, asked);
         Database? db = null;
+        var reading = Stopwatch.GetTimestamp();
         try
         {
             db = _idle.TryTake(out var idle) ? idle : source.OpenReader();
@@ -26,6 +30,7 @@ internal sealed class DatabaseReaders(DatabaseSource source) : IDisposable
             // A connection that could not be opened leaves its turn to the next read all the same.
             if (db is not null) PutBack(db);
             _free.Release();
+            Timings.Since(Phase.Read, reading);
         }
     }
 

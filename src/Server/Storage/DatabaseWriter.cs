@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -68,7 +70,15 @@ internal sealed class DatabaseWriter : IDisposable
             Monitor.Pulse(_gate);
         }
 
-        return item.Done;
+        return Resumed(item);
+    }
+
+    // How long the caller waits for a thread once its group is on the disk.
+    private static async Task<T> Resumed<T>(Work<T> item)
+    {
+        var result = await item.Done;
+        Timings.Since(Phase.Resume, item.AnsweredAt);
+        return result;
     }
 
     /// <summary>Answers what was asked already, then closes the database.</summary>
@@ -143,6 +153,7 @@ internal sealed class DatabaseWriter : IDisposable
             {
                 group.Add(_waiting.Dequeue());
                 bytes += next.Weight;
+                Timings.Since(Phase.Queued, next.Enqueued);
             }
 
             return group;
@@ -155,17 +166,25 @@ internal sealed class DatabaseWriter : IDisposable
         {
             try
             {
+                var begun = Stopwatch.GetTimestamp();
                 db.Begin();
                 foreach (var work in group)
                 {
+                    Timings.Since(Phase.GroupAhead, begun);
+                    var running = Stopwatch.GetTimestamp();
                     db.InSavepoint(work.Run);
+                    work.Ran = Stopwatch.GetTimestamp();
+                    Timings.Note(Phase.Run, Stopwatch.GetElapsedTime(running, work.Ran));
                     work.IsScrubbing = db.TakeScrub();
                     // Marked once it ran, so that it can trust what was read for it, and the works after it cannot.
                     if (work.Device.Length == 0 || work.IsScrubbing) Stamps.ChangedAll();
                     else Stamps.Changed(ChangeStamps.Device(work.Device));
                 }
 
+                var committing = Stopwatch.GetTimestamp();
                 db.Commit();
+                Timings.Since(Phase.Commit, committing);
+                foreach (var work in group) Timings.Since(Phase.GroupBehind, work.Ran);
                 Stamps.Commit();
                 break;
             }
@@ -221,6 +240,14 @@ internal sealed class DatabaseWriter : IDisposable
 
         public string Device => device;
 
+        /// <summary>When the work came, as a <see cref="Stopwatch"/> timestamp; and when its last run ended.</summary>
+        public long Enqueued { get; } = Stopwatch.GetTimestamp();
+
+        public long Ran { get; set; }
+
+        /// <summary>When the work's caller was told.</summary>
+        public long AnsweredAt { get; protected set; }
+
         /// <summary>Whether the work's last run asked that what it removed be scrubbed after the commit.</summary>
         public bool IsScrubbing { get; set; }
 
@@ -263,6 +290,7 @@ internal sealed class DatabaseWriter : IDisposable
 
         public override void Answer()
         {
+            AnsweredAt = Stopwatch.GetTimestamp();
             if (_failure is not null) _done.TrySetException(_failure);
             else _done.TrySetResult(_result!);
         }

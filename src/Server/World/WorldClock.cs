@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -37,6 +39,7 @@ internal static class WorldClock
 
         if (now <= state.Clock || !db.IsViewFresh || !db.TryLock(SharedLock.World)) return state;
 
+        var start = Stopwatch.GetTimestamp();
         PlanMissing(db, state);
 
         while (db.TakeDueHappening(now) is { } entry)
@@ -64,6 +67,7 @@ internal static class WorldClock
 
         db.SweepExpired(now, now - Admissions.ApplicationLifetime);
         db.SetWorldClock(now);
+        Timings.Since(Phase.WorldStep, start);
         return state with { Clock = now };
     }
 

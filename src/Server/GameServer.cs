@@ -259,6 +259,9 @@ public sealed class GameServer : IDisposable
     /// <inheritdoc cref="SharedDatabase.ReadsAhead"/>
     internal long ReadsAhead => _database.ReadsAhead;
 
+    /// <inheritdoc cref="SharedDatabase.ReaderCount"/>
+    internal int ReaderCount => _database.ReaderCount;
+
     /// <inheritdoc cref="SharedDatabase.StampsOf"/>
     internal ChangeStamps StampsOf(string device) => _database.StampsOf(device);
 

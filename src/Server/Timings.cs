@@ -99,6 +99,9 @@ internal enum Phase
     /// <summary>A read waiting for one of the connections that only read.</summary>
     ReaderWait,
 
+    /// <summary>A heartbeat's sign-in waiting for a connection of those that read it beside the writer.</summary>
+    SignInWait,
+
     /// <summary>A read on one of the connections that only read.</summary>
     Read,
 

@@ -79,6 +79,32 @@ public sealed class ReadAheadTests : IDisposable
     }
 
     [SqliteFact]
+    public async Task A_heartbeat_reads_its_sign_in_while_slow_reads_hold_every_other_reader()
+    {
+        var device = _host.Launch("a");
+        var reads = _host.Server.ReadsAhead;
+        // Reads as long as a rating's on a crowded server, one on every connection that they may take, until the test ends them.
+        var readers = _host.Server.ReaderCount;
+        var reading = 0;
+        var slow = Enumerable.Range(0, readers).Select(_ => Task.Run(() => _host.Server.TryReadAsync(db =>
+        {
+            Interlocked.Increment(ref reading);
+            _released.Wait(Patience);
+            return db;
+        }))).ToArray();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref reading) == readers, Patience), "The slow reads did not all begin.");
+
+        var beat = _host.Server.HandleAsync(device.PutRequest(7, ("items", "beside")));
+        Assert.True(await Task.WhenAny(beat, Task.Delay(Patience)) == beat, "The heartbeat waited for the slow reads.");
+        Assert.Equal(200, (await beat).Status);
+        Assert.True(_host.Server.ReadsAhead > reads);
+        Assert.False(slow[0].IsCompleted);
+
+        _released.Set();
+        await Task.WhenAll(slow);
+    }
+
+    [SqliteFact]
     public void The_first_heartbeat_on_a_new_folder_is_answered_before_the_writer_has_made_the_file()
     {
         // With the social key in the settings, nothing asks the writer before the first heartbeat reads its sign-in.

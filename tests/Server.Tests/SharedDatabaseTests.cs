@@ -156,7 +156,7 @@ public sealed class SharedDatabaseTests : IDisposable
     {
         var folder = Path.Combine(_host.Folder, "later");
         Directory.CreateDirectory(folder);
-        using var readers = new DatabaseReaders(new SqliteSource(folder));
+        using var readers = new DatabaseReaders(new SqliteSource(folder), count: 2);
         for (var i = 0; i < 10; i++)
             await Assert.ThrowsAnyAsync<DbException>(() => readers.ReadAsync(db => db.Value<long>("SELECT 1")).WaitAsync(TimeSpan.FromSeconds(30)));
 

@@ -4,20 +4,23 @@ using System.Diagnostics;
 namespace Vorn.Server;
 
 /// <summary>A few connections that only read, each lent to one request at a time, so that long reads never hold up the writer.</summary>
-internal sealed class DatabaseReaders(DatabaseSource source) : IDisposable
+/// <param name="count">How many connections read at once.</param>
+/// <param name="waiting">The phase that a read's wait for a connection is timed as.</param>
+internal sealed class DatabaseReaders(DatabaseSource source, int count, Phase waiting = Phase.ReaderWait) : IDisposable
 {
-    private static readonly int Count = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
-
-    private readonly SemaphoreSlim _free = new(Count, Count);
+    private readonly SemaphoreSlim _free = new(count, count);
     private readonly ConcurrentBag<Database> _idle = [];
     private volatile bool _isDisposed;
+
+    /// <summary>How many connections read at once.</summary>
+    public int Count => count;
 
     public async Task<T> ReadAsync<T>(Func<Database, T> work)
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
         var asked = Stopwatch.GetTimestamp();
         await _free.WaitAsync();
-        Timings.Since(Phase.ReaderWait, asked);
+        Timings.Since(waiting, asked);
         Database? db = null;
         var reading = Stopwatch.GetTimestamp();
         try

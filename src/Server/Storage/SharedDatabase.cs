@@ -13,6 +13,7 @@ internal sealed class SharedDatabase : IDisposable
     private readonly DatabaseSource _source;
     private readonly DatabaseWriter[] _writers;
     private readonly DatabaseReaders? _readers;
+    private readonly DatabaseReaders? _signIns;
     private readonly object _making = new();
     private readonly Action<Database>? _makeWorld;
     private bool _isMade;
@@ -26,7 +27,12 @@ internal sealed class SharedDatabase : IDisposable
         _writers = new DatabaseWriter[source.WriterCount];
         for (var i = 0; i < _writers.Length; i++)
             _writers[i] = new DatabaseWriter(() => OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null);
-        if (source.HasReaders) _readers = new DatabaseReaders(source);
+        if (!source.HasReaders) return;
+
+        _readers = new DatabaseReaders(source, Math.Clamp(Environment.ProcessorCount / 2, 2, 8));
+        // A heartbeat's sign-in is a few rows read in a fraction of a millisecond; it has connections of its own, so that it
+        // never waits behind a rating or a search that reads thousands.
+        if (_writers.Length == 1 && !source.IsShared) _signIns = new DatabaseReaders(source, Math.Clamp(Environment.ProcessorCount / 4, 2, 4), Phase.SignInWait);
     }
 
     /// <summary>Runs work in the next commit and waits for it; work that throws changes nothing.</summary>
@@ -63,13 +69,13 @@ internal sealed class SharedDatabase : IDisposable
     /// </summary>
     public async Task<ReadAhead<T>?> ReadAheadAsync<T>(Func<Database, T> read)
     {
-        if (_readers is null || _writers.Length > 1 || _source.IsShared) return null;
+        if (_signIns is null) return null;
 
         var stamps = _writers[0].Stamps;
         try
         {
             // Taken before the read's view begins, which then holds at least every group counted.
-            var ahead = await _readers.ReadAsync(db =>
+            var ahead = await _signIns.ReadAsync(db =>
             {
                 var seen = stamps.Committed;
                 return new ReadAhead<T>(read(db), seen);
@@ -84,6 +90,9 @@ internal sealed class SharedDatabase : IDisposable
         }
     }
 
+    /// <summary>How many reads that are not a sign-in's may run at once beside the writers.</summary>
+    public int ReaderCount => _readers?.Count ?? 0;
+
     /// <summary>How many reads ahead of a work were done beside the writer.</summary>
     public long ReadsAhead => Interlocked.Read(ref _readsAhead);
 
@@ -96,6 +105,7 @@ internal sealed class SharedDatabase : IDisposable
     public void Dispose()
     {
         _readers?.Dispose();
+        _signIns?.Dispose();
         foreach (var writer in _writers) writer.Dispose();
         _source.Dispose();
     }

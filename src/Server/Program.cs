@@ -71,6 +71,10 @@ internal static class Program
 
     private static async Task<int> Serve(ServerOptions options, IPEndPoint endPoint, CancellationToken stop)
     {
+        // Reads beside the writers hold a pool thread each while the database answers; the pool starts with room for them
+        // beside its own work, so that a heartbeat whose commit is done never waits for a thread to be added.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(workers + SharedDatabase.MostReadsAtOnce, ports);
         try
         {
             using var server = new GameServer(options);

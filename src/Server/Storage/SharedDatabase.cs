@@ -10,6 +10,9 @@ namespace Vorn.Server;
 /// </summary>
 internal sealed class SharedDatabase : IDisposable
 {
+    private static readonly int ReadsAtOnce = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+    private static readonly int SignInsAtOnce = Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
+
     private readonly DatabaseSource _source;
     private readonly DatabaseWriter[] _writers;
     private readonly DatabaseReaders? _readers;
@@ -29,10 +32,10 @@ internal sealed class SharedDatabase : IDisposable
             _writers[i] = new DatabaseWriter(() => OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null);
         if (!source.HasReaders) return;
 
-        _readers = new DatabaseReaders(source, Math.Clamp(Environment.ProcessorCount / 2, 2, 8));
+        _readers = new DatabaseReaders(source, ReadsAtOnce);
         // A heartbeat's sign-in is a few rows read in a fraction of a millisecond; it has connections of its own, so that it
         // never waits behind a rating or a search that reads thousands.
-        if (_writers.Length == 1 && !source.IsShared) _signIns = new DatabaseReaders(source, Math.Clamp(Environment.ProcessorCount / 4, 2, 4), Phase.SignInWait);
+        if (_writers.Length == 1 && !source.IsShared) _signIns = new DatabaseReaders(source, SignInsAtOnce, Phase.SignInWait);
     }
 
     /// <summary>Runs work in the next commit and waits for it; work that throws changes nothing.</summary>
@@ -89,6 +92,9 @@ internal sealed class SharedDatabase : IDisposable
             return null;
         }
     }
+
+    /// <summary>The most reads that run at once beside the writers, each holding its thread while the database answers.</summary>
+    public static int MostReadsAtOnce => ReadsAtOnce + SignInsAtOnce;
 
     /// <summary>How many reads that are not a sign-in's may run at once beside the writers.</summary>
     public int ReaderCount => _readers?.Count ?? 0;

@@ -4,15 +4,16 @@ using SkiaSharp;
 namespace Vorn.Engine;
 
 /// <summary>
-/// The two threads that unpack pictures for the frames, one picture each at a time: each holds all its pixels until a frame
+/// The threads that unpack pictures for the frames, one picture each at a time: each holds all its pixels until a frame
 /// uploads it, and memory that a thread of its own frees it takes again, where a thread of the pool each time would leave it
 /// behind in its own heap.
 /// </summary>
 internal static class PictureUnpacker
 {
-    // A scene's layers are the largest pictures and come together: two at once unpack them in half the time, for one more
-    // picture's pixels waiting at the peak.
-    private const int Threads = 2;
+    // A scene's layers are the largest pictures and come together, three to five of them: each thread more unpacks them in less
+    // time, for one more picture's pixels at the peak. A machine of many cores gives a loading screen three or four, one of few
+    // keeps two, so that the frames and the rest of the system keep theirs.
+    private static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
 
     private static readonly BlockingCollection<(Func<SKImage?> Work, TaskCompletionSource<SKImage?> Done)> Queue = Start();
 

@@ -32,11 +32,24 @@ public sealed class RigDevice
         return this;
     }
 
-    /// <summary>Starts the whole game, as the desktop does.</summary>
-    public RigDevice StartGame()
+    /// <summary>
+    /// Starts the whole game, as the desktop does; <paramref name="watched"/>, as its window does, which shows the loader's
+    /// harbour alone in a first frame and watches every frame from there.
+    /// </summary>
+    public RigDevice StartGame(bool watched = false)
     {
         Host.Launch();
-        GameLauncher.Launch(_rig.Backend, Adjust);
+        if (!watched)
+        {
+            GameLauncher.Launch(_rig.Backend, Adjust);
+            return this;
+        }
+
+        GameLauncher.Open();
+        GameLauncher.ShowBackdrop();
+        Host.Step();
+        DrawSystem.Current.IsShown = true;
+        GameLauncher.Start(_rig.Backend, Adjust);
         return this;
     }
 

@@ -31,11 +31,17 @@ public static class GameLauncher
     /// </summary>
     public static void ShowBackdrop() => Scenes.Load(SceneLoader.BackdropScene);
 
-    /// <summary>Plugs in the services and opens the loader, on a stage that <see cref="Open"/> made ready.</summary>
+    /// <summary>
+    /// Plugs in the services and opens the loader, on a stage that <see cref="Open"/> made ready. In a watched window the
+    /// loader's files are read over the frames after, behind the harbour that the window shows, rather than all in the next.
+    /// </summary>
     /// <inheritdoc cref="Wiring.Connect"/>
     public static void Start(Backend backend, Action<AppConfig>? adjust = null)
     {
         Wiring.Connect(backend, adjust);
-        Scenes.Load(SceneLoader.LoaderScene);
+        if (DrawSystem.Current.IsShown)
+            Scenes.LoadAsync(SceneLoader.LoaderScene);
+        else
+            Scenes.Load(SceneLoader.LoaderScene);
     }
 }

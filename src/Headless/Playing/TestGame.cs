@@ -108,10 +108,13 @@ public sealed partial class TestGame : IDisposable
         return this;
     }
 
-    /// <summary>Opens the loader, and leaves its questions and its Play button to the caller.</summary>
-    public TestGame Launch()
+    /// <summary>
+    /// Opens the loader, and leaves its questions and its Play button to the caller; <paramref name="watched"/>, after a first
+    /// frame of the harbour alone and in a watched window, as the desktop does.
+    /// </summary>
+    public TestGame Launch(bool watched = false)
     {
-        Device.StartGame();
+        Device.StartGame(watched);
         var switches = ApplicationBehaviour.Data;
         switches.isTutorialSkipped = switches.isTutorialFirstSkipped = _profile?.SkipsTutorial == true;
         switches.isOffersOpenToPlayers = _profile?.OpensOffers == true;

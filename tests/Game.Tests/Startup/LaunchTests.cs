@@ -43,6 +43,23 @@ public sealed class LaunchTests
         Assert.True(times[LoadingScreenTimes.Step.PicturesShown] > times[LoadingScreenTimes.Step.SceneRead], times.ToString());
     }
 
+    // A window reads the loader over the frames after its first picture of the harbour alone, which stands until the loader's
+    // own takes its place, rather than in one long frame; the game goes on from it as before.
+    [Fact]
+    public void In_a_watched_window_the_loader_opens_once_read_behind_the_first_harbour_and_the_town_arrives()
+    {
+        using var game = new TestGame(Profile.AfterTutorial).InstallContent();
+        game.Launch(watched: true);
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.Host.Step();
+        Assert.Equal(SceneLoader.BackdropScene, Scenes.ActiveName);
+        Assert.NotNull(Scenes.FindNamed("harbour"));
+
+        game.Device.RunUntil(() => Scenes.ActiveName == SceneLoader.LoaderScene, maxSeconds: 5);
+        game.Device.RunUntil(() => GameController.IsMainSceneLoaded && !SceneLoader.IsScreenShown);
+        Assert.Empty(game.Host.TakeErrors());
+    }
+
     // The start parses these on other cores while the loader stands: a folder renamed would quietly leave its files to the
     // frames that read them, and what the game reads must come out whole however the two meet.
     [Fact]

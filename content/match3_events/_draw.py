@@ -147,7 +147,10 @@ def sky(top, mid, low, moon=(-760, -360), stars_seed=1):
             f'<stop offset=".55" stop-color="{mid}"/><stop offset="1" stop-color="{low}"/></linearGradient></defs>'
             f'<rect x="-1260" y="-540" width="2520" height="1080" fill="url(#sky)"/>{dots}'
             f'<circle cx="{mx}" cy="{my}" r="220" fill="url(#fff0c0-glow)" fill-opacity=".35"/>'
-            f'<circle cx="{mx}" cy="{my}" r="58" fill="#fff4d0"/><circle cx="{mx + 16}" cy="{my - 10}" r="50" fill="#f2e6c0" fill-opacity=".6"/>')
+            f'<circle cx="{mx}" cy="{my}" r="58" fill="url(#fff4d0-ball)"/>'
+            f'<g fill="#c8b890" fill-opacity=".4" data-blur="4"><ellipse cx="{mx - 18}" cy="{my - 14}" rx="18" ry="12"/>'
+            f'<ellipse cx="{mx + 14}" cy="{my + 12}" rx="14" ry="10"/><ellipse cx="{mx - 10}" cy="{my + 24}" rx="8" ry="6"/></g>'
+            f'<circle cx="{mx}" cy="{my}" r="58" fill="none" stroke="#fffbe8" stroke-opacity=".4" stroke-width="3"/>')
 
 
 def far_roofs(y, colour, seed, lit="#ffd890"):
@@ -295,13 +298,14 @@ def setts(top, bottom, seed, eye=(0, 150), palette=("#6a6886", "#5e5b7c", "#7670
             + "".join(f'<path d="{d}" fill="{colour}"/>' for d, colour in zip(paths, palette)) + '</g>')
 
 
-def stones(rnd, x0, y0, x1, y1, h=70, palette=("#6a5e7e", "#625676", "#74688a", "#5a5070", "#6e6480"), lit=.25):
-    """Coursed blocks of close colours, each bevelled on its own, a course of long and short stones in turn."""
+def stones(rnd, x0, y0, x1, y1, h=70, palette=("#6a5e7e", "#625676", "#74688a", "#5a5070", "#6e6480"), lit=.25, scale=1.0):
+    """Coursed blocks of close colours, each bevelled on its own, a course of long and short stones in turn; a wall
+    further off takes smaller stones by its scale."""
     paths = ["" for _ in palette]
     for row, y in enumerate(range(y0, y1, h)):
         x = x0 - rnd.uniform(0, 90)
         while x < x1:
-            w = rnd.choice((90, 120, 140, 160)) if row % 2 else rnd.choice((140, 160, 180))
+            w = (rnd.choice((90, 120, 140, 160)) if row % 2 else rnd.choice((140, 160, 180))) * scale
             xa, xb, yb = max(x, x0), min(x + w, x1), min(y + h, y1)
             if xb - xa > 14:
                 paths[rnd.randrange(len(palette))] += f"M{xa + 3:.0f} {y + 3}H{xb - 3:.0f}V{yb - 3}H{xa + 3:.0f}Z"
@@ -788,12 +792,12 @@ def scene_gate():
         return out
 
     # the curtain wall lies back, in the towers' shade, under its wall-walk
-    wall_palette = ("#5a4e70", "#524866", "#605676", "#4c4262", "#5a506c")
-    body += stones(rnd, -1260, -120, 1260, 420, palette=wall_palette, lit=.18)
+    wall_palette = ("#4e4464", "#463e5c", "#544a6a", "#423a58", "#4c4462")
+    body += stones(rnd, -1260, -120, 1260, 420, h=50, palette=wall_palette, lit=.14, scale=.7)
     body += merlons(-1260, 1260, -180, side=False)
     body += '<rect x="-1260" y="-124" width="2520" height="26" fill="#140c24" fill-opacity=".55" data-blur="6"/>'
     body += '<rect x="-1260" y="330" width="2520" height="90" fill="url(#2a3a2a-down)" fill-opacity=".35" data-blur="10"/>'
-    body += '<rect x="-1260" y="-200" width="2520" height="640" fill="#1a1038" fill-opacity=".3"/>'
+    body += '<rect x="-1260" y="-200" width="2520" height="640" fill="#1a1038" fill-opacity=".4"/>'
     # the towers stand forward of the wall: a lit face, a side turned from the moon and the shadow they throw
     for cx in (-470, 470):
         x0, x1 = cx - 220, cx + 220
@@ -832,15 +836,28 @@ def scene_gate():
     body += ''.join(f'<circle cx="{x}" cy="80" r="260" fill="url(#ffc870-glow)" fill-opacity=".28" data-finish="off"/>' for x in (-230, 230))
     # the lamps' light on the stones and the road
     body += ''.join(f'<ellipse cx="{x}" cy="470" rx="180" ry="30" fill="url(#ffc870-glow)" fill-opacity=".4" data-finish="off"/>' for x in (-230, 230))
-    body += ('<path d="M-990 440v-80h40v80ZM-1010 352h80v16h-80Z" fill="url(#iron)"/><circle cx="-970" cy="330" r="140" fill="url(#ffa040-glow)" fill-opacity=".55"/>'
-             '<path d="M-990 350q20 -50 20 -60q10 20 24 60Z" fill="#ffc040" data-finish="off"/>'
-             '<path d="M950 440v-80h40v80ZM930 352h80v16h-80Z" fill="url(#iron)"/><circle cx="970" cy="330" r="140" fill="url(#ffa040-glow)" fill-opacity=".55"/>'
-             '<path d="M950 350q20 -50 20 -60q10 20 24 60Z" fill="#ffc040" data-finish="off"/>'
-             '<ellipse cx="-970" cy="480" rx="160" ry="26" fill="url(#ffa040-glow)" fill-opacity=".35" data-finish="off"/>'
-             '<ellipse cx="970" cy="480" rx="160" ry="26" fill="url(#ffa040-glow)" fill-opacity=".35" data-finish="off"/>'
-             '<ellipse cx="-715" cy="432" rx="70" ry="10" fill="url(#shadow)"/>'
-             '<rect x="-760" y="360" width="90" height="70" rx="6" fill="url(#straw)" data-texture="grain 1 1"/>'
-             '<path d="M-760 384h90M-760 408h90" stroke="#6a4a20" stroke-width="4"/>'
+    # an iron brazier burning on its post at each end of the wall, its light on the stones and the road
+    for bx in (-970, 970):
+        body += (f'<ellipse cx="{bx}" cy="444" rx="34" ry="6" fill="url(#shadow)"/>'
+                 f'<path d="M{bx - 10} 444V370h20V444Z" fill="url(#iron-tube)" data-bevel="2 .6"/>'
+                 f'<path d="M{bx - 26} 444l10 -18h32l10 18Z" fill="url(#iron-face)" data-bevel="2 .6"/>'
+                 f'<circle cx="{bx}" cy="326" r="150" fill="url(#ffa040-glow)" fill-opacity=".55" data-finish="off"/>'
+                 f'<path d="M{bx - 44} 330q6 34 44 40q38 -6 44 -40Z" fill="url(#iron-down)" data-bevel="2 .6"/>'
+                 f'<path d="M{bx - 44} 330h88" stroke="#2a2030" stroke-width="6"/>'
+                 + "".join(f'<path d="M{bx + k} 332l{k * .2:.0f} 34" stroke="#1a1420" stroke-width="4"/>' for k in (-28, -10, 10, 28))
+                 + f'<ellipse cx="{bx}" cy="332" rx="40" ry="8" fill="#ff8a30" data-finish="off"/>'
+                 f'<path d="M{bx - 34} 334C{bx - 40} 300 {bx - 16} 290 {bx - 14} 256C{bx - 2} 282 {bx + 6} 270 {bx + 4} 238'
+                 f'C{bx + 26} 270 {bx + 40} 296 {bx + 34} 334Z" fill="#ff9a30" data-finish="off"/>'
+                 f'<path d="M{bx - 20} 334C{bx - 22} 310 {bx - 6} 300 {bx - 4} 280C{bx + 6} 298 {bx + 20} 308 {bx + 20} 334Z" fill="#ffd060" data-finish="off"/>'
+                 f'<path d="M{bx - 8} 334C{bx - 8} 320 {bx} 312 {bx + 2} 302C{bx + 8} 314 {bx + 10} 322 {bx + 8} 334Z" fill="#fff4c8" data-finish="off"/>'
+                 f'<ellipse cx="{bx}" cy="480" rx="160" ry="26" fill="url(#ffa040-glow)" fill-opacity=".35" data-finish="off"/>')
+    # a bale of straw by the wall, its top lit and its twine round it
+    body += ('<ellipse cx="-715" cy="432" rx="74" ry="10" fill="url(#shadow)"/>'
+             '<path d="M-764 430V374Q-764 364 -754 362H-676Q-666 364 -666 374V430Z" fill="url(#straw)" data-texture="grain 1 1 #4a3010" data-bevel="4 .2"/>'
+             '<path d="M-762 368Q-758 352 -744 350H-686Q-672 352 -668 368Z" fill="url(#e8c870-top)" data-texture="grain 1 1 #6a4a18"/>'
+             + "".join(f'<path d="M{x} 376q3 26 -1 52" stroke="#8a6a28" stroke-opacity=".5" stroke-width="2" fill="none"/>' for x in range(-756, -670, 12))
+             + '<path d="M-764 386h98M-764 412h98" stroke="#6a4a20" stroke-width="4"/>'
+             '<path d="M-752 356l6 -8M-720 352l2 -9M-690 356l-4 -8" stroke="#e8c870" stroke-width="2"/>'
              '<ellipse cx="735" cy="442" rx="60" ry="10" fill="url(#shadow)"/>'
              '<rect x="700" y="350" width="70" height="90" rx="10" fill="url(#wood-tube)"/><path d="M700 374h70M700 418h70" stroke="url(#iron)" stroke-width="6"/>')
     return body, doors

@@ -388,8 +388,14 @@ def eaves_roof(x0, x1, top, rise, trim, tiles):
                 + "".join(f'<path d="M{x0 - 28 + r * 5} {top - r * rise / 4:.0f}H{x1 + 28 - r * 5}" stroke="#3a1418" stroke-opacity=".35" stroke-width="3"/>'
                           for r in range(1, 4)))
     else:
+        # slates in courses, each course's lower edge catching the light over the shade of the one below
         roof = (f'<path d="{shape}" fill="url(#slate-down)" data-texture="grain .5 .7 #120820"/>'
-                f'<path d="{shape}" fill="url(#shingles)" fill-opacity=".8"/>')
+                f'<path d="{shape}" fill="url(#shingles)" fill-opacity=".8"/>'
+                + "".join(f'<path d="M{x0 - 30 + 24 * (1 - r / 5):.0f} {top - r * rise / 5:.0f}H{x1 + 30 - 24 * (1 - r / 5):.0f}" '
+                          f'stroke="#0e0818" stroke-opacity=".45" stroke-width="4"/>'
+                          f'<path d="M{x0 - 30 + 24 * (1 - r / 5):.0f} {top - r * rise / 5 + 3:.0f}H{x1 + 30 - 24 * (1 - r / 5):.0f}" '
+                          f'stroke="#c8c0e0" stroke-opacity=".22" stroke-width="2"/>' for r in range(1, 5))
+                + f'<path d="M{x0 - 6} {top - rise + 4}H{x1 + 6}" stroke="#2a2040" stroke-width="8"/>')
     return (roof + f'<path d="M{x0 - 6} {top - rise}H{x1 + 6}" stroke="#c8bce0" stroke-opacity=".35" stroke-width="4"/>'
             f'<rect x="{x0}" y="{top}" width="{w}" height="70" fill="url(#eavesShade)"/>'
             f'<rect x="{x0 - 34}" y="{top - 6}" width="{w + 68}" height="{22 if tiles else 18}" rx="3" fill="url(#{trim}-top)" data-shadow="0 10 10 .55 #140820"/>')
@@ -404,7 +410,7 @@ def cottage(x0, x1, colour, trim, seed, lit=(True, True), roof="slate", top=-44,
     if roof == "gable":
         out += gable_roof(x0, x1, top, top - 130, colour, trim, seed)
     else:
-        out += eaves_roof(x0, x1, top, 52 if roof == "slate" else 40, trim, roof == "tiles")
+        out += eaves_roof(x0, x1, top, 68 if roof == "slate" else 40, trim, roof == "tiles")
     for side, on in zip((-1, 1), lit):
         wx = cx + side * pane
         glow = "#ffd890" if on else "#34406e"

@@ -64,6 +64,12 @@ public sealed class HeldStatementsTests : IDisposable
         db.Begin();
         db.InSavepoint(db => db.Later(NewPlayer));
         db.InSavepoint(db => db.Later("INSERT INTO sessions (device, user_id) VALUES ('ada', 999999)"));
+        // Held after it read, it is still sent before its work ends, and so fails it rather than the work after it.
+        db.InSavepoint(db =>
+        {
+            db.Value<long>(Players);
+            db.Later("INSERT INTO sessions (device, user_id) VALUES ('ada', 999999)");
+        });
         db.InSavepoint(db =>
         {
             db.Later(NewPlayer);

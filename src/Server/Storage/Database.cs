@@ -121,7 +121,8 @@ internal sealed partial class Database : IDisposable
         try
         {
             work(this);
-            if (_held.Count > held + 1) SendHeld();
+            // Its own held statements go before it ends: all that is held once it sent any, else all but its savepoint alone.
+            if (RoundTrips == sent ? _held.Count > held + 1 : _held.Count > 0) SendHeld();
         }
         catch (Exception e) when (!IsConflict(e))
         {

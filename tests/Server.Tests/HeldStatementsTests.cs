@@ -36,25 +36,20 @@ public sealed class HeldStatementsTests : IDisposable
     }
 
     [Fact]
-    public void A_save_is_four_statements_of_its_heartbeat_on_either_database()
+    public void A_save_is_four_statements_of_its_heartbeat_and_what_the_writer_wrote_already_is_not_written_again()
     {
         var device = _host.Launch("ada");
         Assert.True(device.Put(100, ("items", "first"), ("quests", "1")));
-        var request = device.PutRequest(110, ("items", "second"), ("quests", "2"));
         // The server's own file, on SQLite, which its writer leaves alone meanwhile.
         using var db = TestDatabase.IsPostgreSql ? _host.Database.Open() : Database.Open(_host.Folder, Heartbeat.Schema, message => Assert.Fail(message));
 
-        db.Begin();
-        var begun = db.StatementsSent;
-        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(request.RequireField("data"))).Write(db));
-        var sent = db.StatementsSent - begun;
-        db.Commit();
-
         // The savepoint; the world's state, the sign-in, the secret and the player's row; the player seen online; the push,
         // the records' totals with the push's count, the records, and the header with the question of the totals; on a file
-        // the savepoint's release, which a database server leaves to the commit.
-        Assert.Equal(TestDatabase.IsPostgreSql ? 10 : 11, sent);
-        Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
+        // the savepoint's release, which a database server leaves to the commit. In the same second again, the player was seen
+        // online already, and on a file that no other server writes the world's state is as this writer left it.
+        Assert.Equal(TestDatabase.IsPostgreSql ? 10 : 11, Sent(db, device.PutRequest(110, ("items", "second"), ("quests", "2"))));
+        Assert.Equal(9, Sent(db, device.PutRequest(120, ("items", "third"), ("quests", "3"))));
+        Assert.Equal("third", _host.Server.ReadSave(device.UserId)["items"]);
     }
 
     [Fact]
@@ -80,6 +75,17 @@ public sealed class HeldStatementsTests : IDisposable
 
         Assert.Equal(2, db.Transact(db => db.Value<long>(Players)));
         Assert.Equal(0, db.Transact(db => db.Value<long>("SELECT count(*) FROM sessions")));
+    }
+
+    // The statements that one heartbeat sends, in a group of its own.
+    private int Sent(Database db, ServerRequest request)
+    {
+        db.Begin();
+        var begun = db.StatementsSent;
+        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(request.RequireField("data"))).Write(db));
+        var sent = db.StatementsSent - begun;
+        db.Commit();
+        return sent;
     }
 
     [Fact]

@@ -91,7 +91,7 @@ internal sealed class Heartbeat
         else
         {
             signIn = new SignInRows();
-            db.RowsTogether([Database.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
+            db.RowsTogether([.. db.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
         }
 
         var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);

@@ -12,41 +12,41 @@ internal sealed partial class Database
         "item_request_givers", "mails", "friends", "chat_messages",
     ];
 
-    private const string PlayerColumns = """
-        SELECT u.id, u.is_simulated, u.joined_at, coalesce(p.name, ''), coalesce(p.level, 1), coalesce(p.portrait, ''),
-            coalesce(w.language, ''), coalesce(w.country, '')
-        FROM users u LEFT JOIN profiles p ON p.user_id = u.id LEFT JOIN world_players w ON w.user_id = u.id
-        """;
-
     private const string GuildColumns = """
         SELECT id, name, description, min_level, closed, icon_id, icon_color_id, icon_form_id, icon_decor_id, language,
             is_event_winner, created_at FROM guilds
         """;
 
-    private const string WorldStateRow = "SELECT seed, made_at, clock, orders, tournament_phase, tournament_phase_at FROM world";
+    public WorldState? ReadWorldState() => Kept.World ??= Rows(KeptRows.WorldRow, KeptRows.WorldOf) is [var state] ? state : null;
 
-    public WorldState? ReadWorldState() => Rows(WorldStateRow, WorldStateOf) is [var state] ? state : null;
+    /// <inheritdoc cref="KeptRows.WorldQuery"/>
+    public Query[] WorldStateQuery(Action<WorldState> read) => Kept.WorldQuery(read);
 
-    /// <summary>The world's state, read with others (<see cref="RowsTogether"/>) into what is given; nothing is read when the world is not made yet.</summary>
-    public static Query WorldStateQuery(Action<WorldState> read) => new(WorldStateRow, [], row => read(WorldStateOf(row)));
-
-    private static WorldState WorldStateOf(IDataRecord row) => new(
-        row.GetInt32(0), row.GetInt64(1), row.GetInt64(2), row.GetInt32(3), (TournamentPhase)row.GetInt32(4), row.GetInt64(5));
+    // What writes the world's row leaves the kept one behind.
+    private T Forget<T>(T written)
+    {
+        Kept.World = null;
+        return written;
+    }
 
     /// <remarks>
     /// A world that another server made after this transaction began is not overwritten: the database refuses the
     /// transaction instead (<see cref="IsConflict"/>), and it begins again, seeing that world.
     /// </remarks>
     public void BeginWorld(int seed, long madeAt) =>
-        Execute("INSERT INTO world (id, seed, made_at, clock) VALUES (1, $1, $2, $2) ON CONFLICT DO NOTHING", seed, madeAt);
+        Forget(Execute("INSERT INTO world (id, seed, made_at, clock) VALUES (1, $1, $2, $2) ON CONFLICT DO NOTHING", seed, madeAt));
 
-    public void SetWorldClock(long clock) => Execute("UPDATE world SET clock = $1", clock);
+    public void SetWorldClock(long clock)
+    {
+        Execute("UPDATE world SET clock = $1", clock);
+        Kept.World = Kept.World is { } kept ? kept with { Clock = clock } : null;
+    }
 
     /// <summary>Counts one more testers' order and gives its number, from 1.</summary>
-    public int CountWorldOrder() => (int)Value<long>("UPDATE world SET orders = orders + 1 RETURNING orders");
+    public int CountWorldOrder() => Forget((int)Value<long>("UPDATE world SET orders = orders + 1 RETURNING orders"));
 
     public void SetTournamentPhase(TournamentPhase phase, long at) =>
-        Execute("UPDATE world SET tournament_phase = $1, tournament_phase_at = $2", (int)phase, at);
+        Forget(Execute("UPDATE world SET tournament_phase = $1, tournament_phase_at = $2", (int)phase, at));
 
     public void Schedule(long due, HappeningKind kind, int subject, int n) =>
         Execute("INSERT INTO world_agenda (due, kind, subject, n) VALUES ($1, $2, $3, $4)", due, (int)kind, subject, n);
@@ -73,10 +73,10 @@ internal sealed partial class Database
         return (int)id;
     }
 
-    public PlayerRow? ReadPlayer(int userId) => Rows(PlayerColumns + " WHERE u.id = $1", ReadPlayerRow, userId) is [var player] ? player : null;
+    public PlayerRow? ReadPlayer(int userId) => PlayerRows.ReadPlayer(this, userId);
 
     /// <summary>Every player, simulated or real, by id.</summary>
-    public List<PlayerRow> ReadPlayers() => Rows(PlayerColumns + " ORDER BY u.id", ReadPlayerRow);
+    public List<PlayerRow> ReadPlayers() => PlayerRows.ReadAll(this);
 
     /// <summary>The simulated players of a language (of any, when empty), by id; with <paramref name="isGuildless"/> only those in no guild.</summary>
     public List<(int Id, int Level)> SimulatedPlayers(string language, bool isGuildless) => Rows("""
@@ -86,12 +86,8 @@ internal sealed partial class Database
         ORDER BY u.id
         """, static row => (row.GetInt32(0), row.GetInt32(1)), language, isGuildless);
 
-    /// <summary>Notes that a real player is in the game then.</summary>
-    public void MarkOnline(int userId, long at) => Later("""
-        INSERT INTO player_stats (user_id, last_online) VALUES ($1, $2)
-        ON CONFLICT (user_id) DO UPDATE
-        SET last_online = CASE WHEN excluded.last_online > player_stats.last_online THEN excluded.last_online ELSE player_stats.last_online END
-        """, userId, at);
+    /// <inheritdoc cref="KeptRows.MarkOnline"/>
+    public void MarkOnline(int userId, long at) => Kept.MarkOnline(this, userId, at);
 
     /// <summary>Keeps what a real player's game reports of the player's play; simulated players' figures are worked out instead.</summary>
     public void SetPlayerStats(int userId, PlayerStats stats) => Execute("""
@@ -248,10 +244,6 @@ internal sealed partial class Database
         return Rows($"SELECT * FROM {table} ORDER BY 1, 2", static row => string.Join('|',
             Enumerable.Range(0, row.FieldCount).Select(i => Convert.ToString(row.GetValue(i), System.Globalization.CultureInfo.InvariantCulture))));
     }
-
-    private static PlayerRow ReadPlayerRow(IDataRecord row) => new(
-        row.GetInt32(0), row.GetInt64(1) != 0, row.GetInt64(2), row.GetString(3), row.GetInt32(4), row.GetString(5), row.GetString(6),
-        row.GetString(7));
 
     private static GuildRow ReadGuildRow(IDataRecord row) => new(
         row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt64(4) != 0, row.GetInt32(5), row.GetInt32(6),

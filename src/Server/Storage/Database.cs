@@ -23,8 +23,11 @@ internal sealed partial class Database : IDisposable
     private int _worksBegun;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
-    public Database(DbConnection connection, DatabaseSource source) =>
-        (_connection, _source, _statements) = (connection, source, new Statements(connection, source));
+    public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
+        (_connection, _source, _statements, Kept) = (connection, source, new Statements(connection, source), new KeptRows { KeepsWorld = keepsWorld });
+
+    /// <summary>What this connection knows of the rows it wrote, so as not to read or write them again.</summary>
+    public KeptRows Kept { get; }
 
     /// <summary>Opens the database of a folder, or one in memory. A damaged file is kept aside and a new one begun.</summary>
     public static Database Open(string? folder, string schema, Action<string> logError) =>
@@ -116,7 +119,7 @@ internal sealed partial class Database : IDisposable
     {
         if (_transaction is null) throw new InvalidOperationException("There is no transaction.");
         _worksBegun++;
-        var (held, sent) = (_held.Count, RoundTrips);
+        var (held, sent, kept) = (_held.Count, RoundTrips, Kept.Savepoint());
         Later($"SAVEPOINT {Savepoint}");
         try
         {
@@ -127,6 +130,7 @@ internal sealed partial class Database : IDisposable
         catch (Exception e) when (!IsConflict(e))
         {
             // With nothing of it sent, not even its savepoint, its held statements are dropped; else it is undone.
+            Kept.Undo(kept);
             if (RoundTrips == sent)
             {
                 _held.RemoveRange(held, _held.Count - held);
@@ -148,6 +152,7 @@ internal sealed partial class Database : IDisposable
         _transaction = null;
         RoundTrips++;
         transaction?.Commit();
+        Kept.Commit();
     }
 
     /// <summary>The statements sent to the database, each batch of them counted once, as the round trips that they cost.</summary>
@@ -170,6 +175,7 @@ internal sealed partial class Database : IDisposable
     public void Abandon()
     {
         _held.Clear();
+        Kept.Abandon();
         using var transaction = _transaction;
         (_transaction, _isToScrub) = (null, false);
         try

@@ -177,8 +177,16 @@ internal sealed class DatabaseWriter : IDisposable
                     Timings.Note(Phase.Run, Stopwatch.GetElapsedTime(running, work.Ran));
                     work.IsScrubbing = db.TakeScrub();
                     // Marked once it ran, so that it can trust what was read for it, and the works after it cannot.
-                    if (work.Device.Length == 0 || work.IsScrubbing) Stamps.ChangedAll();
-                    else Stamps.Changed(ChangeStamps.Device(work.Device));
+                    if (work.Device.Length == 0 || work.IsScrubbing)
+                    {
+                        // It may have removed players, whose ids a new player can be given again.
+                        Stamps.ChangedAll();
+                        db.Kept.ForgetPlayers();
+                    }
+                    else
+                    {
+                        Stamps.Changed(ChangeStamps.Device(work.Device));
+                    }
                 }
 
                 var committing = Stopwatch.GetTimestamp();

@@ -42,6 +42,13 @@ internal static class PlayerRows
     /// <summary>The world's simulated players, by id.</summary>
     public static List<PlayerRow> ReadSimulated(Database db) => db.Rows(PlayerColumns + " WHERE u.is_simulated <> 0 ORDER BY u.id", ReadPlayerRow);
 
+    /// <summary>The row of the player of that id, if there is one.</summary>
+    public static PlayerRow? ReadPlayer(Database db, int userId) =>
+        db.Rows(PlayerColumns + " WHERE u.id = $1", ReadPlayerRow, userId) is [var player] ? player : null;
+
+    /// <summary>Every player, simulated or real, by id.</summary>
+    public static List<PlayerRow> ReadAll(Database db) => db.Rows(PlayerColumns + " ORDER BY u.id", ReadPlayerRow);
+
     /// <summary>The real players' rows, by id.</summary>
     public static List<PlayerRow> ReadReal(Database db) => db.Rows(PlayerColumns + " WHERE u.is_simulated = 0 ORDER BY u.id", ReadPlayerRow);
 

@@ -94,7 +94,7 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     private Database Open(string source, string schema)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
-        var db = new Database(connection, this);
+        var db = new Database(connection, this, keepsWorld: true);
         try
         {
             connection.Open();

@@ -1,0 +1,96 @@
+using System.Data;
+
+namespace Vorn.Server;
+
+/// <summary>
+/// What a writer's connection knows of rows it wrote or read, so that a heartbeat need not read or write them again: the
+/// world's row, where no other connection writes it, and the last time each player was marked online by a commit of its own.
+/// What a piece of work changed is known only once its transaction is committed, and is forgotten when it is undone.
+/// </summary>
+internal sealed class KeptRows
+{
+    /// <summary>The statement that reads the world's row, as <see cref="WorldOf"/> takes it.</summary>
+    public const string WorldRow = "SELECT seed, made_at, clock, orders, tournament_phase, tournament_phase_at FROM world";
+
+    /// <summary>No more players than this are remembered as marked; past it, the marks are let go and begun again.</summary>
+    public const int MaxMarked = 65_536;
+
+    private readonly Dictionary<int, long> _marked = [];
+    private readonly List<(int UserId, long At)> _marking = [];
+    private WorldState? _world;
+
+    /// <summary>Whether the world's row may be kept between transactions: only the one writer of a file that no other server shares.</summary>
+    public bool KeepsWorld { get; init; }
+
+    /// <summary>The world's row as this connection last read it, or null when it must be read.</summary>
+    public WorldState? World
+    {
+        get => KeepsWorld ? _world : null;
+        set => _world = value;
+    }
+
+    public static WorldState WorldOf(IDataRecord row) => new(
+        row.GetInt32(0), row.GetInt64(1), row.GetInt64(2), row.GetInt32(3), (TournamentPhase)row.GetInt32(4), row.GetInt64(5));
+
+    /// <summary>
+    /// The world's state, read with others (<see cref="Database.RowsTogether"/>) into what is given; nothing is read when the
+    /// world is not made yet, and nothing is asked when this connection keeps it.
+    /// </summary>
+    public Query[] WorldQuery(Action<WorldState> read)
+    {
+        if (World is not { } kept) return [new(WorldRow, [], row => read(_world = WorldOf(row)))];
+
+        read(kept);
+        return [];
+    }
+
+    /// <summary>Notes that a real player is in the game then, unless a commit of this connection noted that time or a later one.</summary>
+    /// <remarks>The time kept only grows, so a later or equal one that was committed leaves a write with nothing to change.</remarks>
+    public void MarkOnline(Database db, int userId, long at)
+    {
+        if (_marked.TryGetValue(userId, out var marked) && marked >= at) return;
+
+        db.Later("""
+            INSERT INTO player_stats (user_id, last_online) VALUES ($1, $2)
+            ON CONFLICT (user_id) DO UPDATE
+            SET last_online = CASE WHEN excluded.last_online > player_stats.last_online THEN excluded.last_online ELSE player_stats.last_online END
+            """, userId, at);
+        _marking.Add((userId, at));
+    }
+
+    /// <summary>Where a piece of work begins, to undo what it alone did (<see cref="Undo"/>).</summary>
+    public int Savepoint() => _marking.Count;
+
+    /// <summary>Forgets what was done since the savepoint, whose work was undone.</summary>
+    public void Undo(int savepoint)
+    {
+        _marking.RemoveRange(savepoint, _marking.Count - savepoint);
+        _world = null;
+    }
+
+    /// <summary>Keeps what the committed transaction wrote.</summary>
+    public void Commit()
+    {
+        if (_marked.Count + _marking.Count > MaxMarked) _marked.Clear();
+        foreach (var (userId, at) in _marking)
+        {
+            if (!_marked.TryGetValue(userId, out var marked) || marked < at) _marked[userId] = at;
+        }
+
+        _marking.Clear();
+    }
+
+    /// <summary>Forgets what the undone transaction did.</summary>
+    public void Abandon()
+    {
+        _marking.Clear();
+        _world = null;
+    }
+
+    /// <summary>Forgets every player's mark, for work that may have removed players whose ids can be given again.</summary>
+    public void ForgetPlayers()
+    {
+        _marked.Clear();
+        _marking.Clear();
+    }
+}

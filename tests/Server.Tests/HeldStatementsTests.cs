@@ -16,7 +16,7 @@ public sealed class HeldStatementsTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [PostgreSqlFact]
-    public void A_heartbeat_with_a_save_reaches_the_database_in_three_round_trips_and_the_group_commits_in_one()
+    public void A_heartbeat_with_a_save_reaches_the_database_in_two_round_trips_and_the_group_commits_in_one()
     {
         var device = _host.Launch("ada");
         Assert.True(device.Put(100, ("items", "first"), ("quests", "1")));
@@ -29,9 +29,9 @@ public sealed class HeldStatementsTests : IDisposable
         var heartbeat = db.RoundTrips - begun;
         db.Commit();
 
-        // The savepoint with the world's state, the sign-in, the secret and the player's row; the push with the player seen
-        // online; the records' totals with the push's count, the records, and the header with the question of the totals.
-        Assert.Equal((3, 4), (heartbeat, db.RoundTrips - begun));
+        // The savepoint with the world's state, the sign-in, the secret and the player's row; then the player seen online, the
+        // records' totals with the push's count, the records, the header with the question of the totals, and the push.
+        Assert.Equal((2, 3), (heartbeat, db.RoundTrips - begun));
         Assert.Equal("second", _host.Server.ReadSave(device.UserId)["items"]);
     }
 
@@ -43,9 +43,9 @@ public sealed class HeldStatementsTests : IDisposable
         // The server's own file, on SQLite, which its writer leaves alone meanwhile.
         using var db = TestDatabase.IsPostgreSql ? _host.Database.Open() : Database.Open(_host.Folder, Heartbeat.Schema, message => Assert.Fail(message));
 
-        // The savepoint; the world's state, the sign-in, the secret and the player's row; the player seen online; the push,
-        // the records' totals with the push's count, the records, and the header with the question of the totals; on a file
-        // the savepoint's release, which a database server leaves to the commit. In the same second again, the player was seen
+        // The savepoint; the world's state, the sign-in, the secret and the player's row; the player seen online; the records'
+        // totals with the push's count, the records, the header with the question of the totals, and the push; on a file the
+        // savepoint's release, which a database server leaves to the commit. In the same second again, the player was seen
         // online already, and on a file that no other server writes the world's state is as this writer left it.
         Assert.Equal(TestDatabase.IsPostgreSql ? 10 : 11, Sent(db, device.PutRequest(110, ("items", "second"), ("quests", "2"))));
         Assert.Equal(9, Sent(db, device.PutRequest(120, ("items", "third"), ("quests", "3"))));

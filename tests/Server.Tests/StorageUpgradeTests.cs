@@ -27,7 +27,8 @@ public sealed class StorageUpgradeTests : IDisposable
         db.Execute("INSERT INTO device_secrets (device, digest, issued_at, n) VALUES ('a', 'c', 7, 4)");
 
         Assert.Equal(["c", "b", "m", "z"], db.Rows("SELECT digest FROM device_secrets ORDER BY issued_at DESC, n DESC", row => row.GetString(0)));
-        Assert.Equal(4, Saves.RememberPush(db, 1, "new", 2));
+        Saves.Write(db, new SavePush(1, "new", new TextPairs([("a", "x")]), 1, "a", IsSettled: true), 10, 100, remembered: 2);
+        Assert.Equal(4, db.Value<long>("SELECT n FROM save_pushes WHERE digest = 'new'"));
         Assert.Equal(["new", "b"], db.Rows("SELECT digest FROM save_pushes ORDER BY n DESC", row => row.GetString(0)));
     }
 
@@ -45,12 +46,11 @@ public sealed class StorageUpgradeTests : IDisposable
 
         using var db = Open();
         Assert.Equal([(2L, 6L), (1L, 1L)], Totals(db));
-        Assert.True(Saves.WriteHeader(db, 1, 1, "a", maxKeys: 1, maxLength: 100));
-        Assert.True(Saves.WriteHeader(db, 1, 1, "a", maxKeys: 10, maxLength: 5));
-        Assert.False(Saves.WriteHeader(db, 1, 1, "a", maxKeys: 2, maxLength: 6));
-
-        // A key written again is one record still, at its new length; a new key adds to both.
-        Saves.WriteRecords(db, 1, new TextPairs([("a", "x"), ("c", "Лампа")]));
+        // A key written again is one record still, at its new length; a new key adds to both; the totals asked are the new ones.
+        var push = new SavePush(1, "p", new TextPairs([("a", "x"), ("c", "Лампа")]), 1, "a", IsSettled: true);
+        Assert.Equal(new SaveWritten(true, true), Saves.Write(db, push, maxKeys: 2, maxLength: 100, remembered: 32));
+        Assert.Equal(new SaveWritten(true, true), Saves.Write(db, push with { Digest = "q" }, maxKeys: 10, maxLength: 7, remembered: 32));
+        Assert.Equal(new SaveWritten(true, false), Saves.Write(db, push with { Digest = "r" }, maxKeys: 3, maxLength: 8, remembered: 32));
 
         Assert.Equal([(3L, 8L), (1L, 1L)], Totals(db));
         Assert.Equal(Totals(db), db.Rows(

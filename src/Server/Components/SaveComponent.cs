@@ -71,24 +71,13 @@ internal sealed class SaveComponent : ServerComponent
         // Queued before the game changed accounts, or before this one was erased.
         if (push.Asked.UserId > 0 && push.Asked.UserId != call.UserId) return;
 
-        var number = Saves.RememberPush(call.Db, call.UserId, push.Digest, RememberedPushes);
-        if (number != 0 || !IsLateRepeat(call, push)) Store(call, push, number);
+        var session = call.Session;
+        var written = Saves.Write(call.Db, new SavePush(call.UserId, push.Digest, push.Records, push.Asked.Created, session.DeviceId,
+            session.IsSaveSettled), MaxKeys, MaxSaveLength, RememberedPushes);
+        // A save too large undoes all of its writes with the batch's.
+        if (written.IsTooLarge) throw new Refusal("The save is too large.", 413);
+        if (written.IsStored) session.IsSaveSettled = true;
         call.Reply("onPutSave");
-    }
-
-    // A push remembered already is one that came again: stored anew only if no later save of this device came since.
-    private static bool IsLateRepeat(Call call, Push push) =>
-        Saves.ReadHeader(call.Db, call.UserId) is { } stored
-        && stored.Writer == call.Session.DeviceId
-        && push.Asked.Created < stored.SavedAt;
-
-    private static void Store(Call call, Push push, long number)
-    {
-        // The totals are asked with the header, after every other write of the save; a save too large undoes them all.
-        Saves.WriteRecords(call.Db, call.UserId, push.Records, number);
-        Settle(call);
-        if (Saves.WriteHeader(call.Db, call.UserId, push.Asked.Created, call.Session.DeviceId, MaxKeys, MaxSaveLength))
-            throw new Refusal("The save is too large.", 413);
     }
 
     private static bool IsSettled(Call call) => call.Session.IsSaveSettled;

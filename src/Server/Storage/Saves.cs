@@ -6,6 +6,13 @@ namespace Vorn.Server;
 /// </summary>
 internal static class Saves
 {
+    // Whether a push is stored: one not remembered yet, or a repeat that no later save of the same device came after. Each
+    // statement of a push asks it before the header is written, and the push remembered.
+    private const string IsStored = """
+        NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
+        OR NOT EXISTS (SELECT 1 FROM saves WHERE user_id = $1 AND writer = $4 AND saved_at > $3)
+        """;
+
     public const string Schema = """
         CREATE TABLE IF NOT EXISTS saves (
             user_id INTEGER PRIMARY KEY REFERENCES users ON DELETE CASCADE,
@@ -39,46 +46,58 @@ internal static class Saves
         db.Execute("UPDATE saves SET handed_to = $1 WHERE user_id = $2", device, userId);
 
     /// <summary>
-    /// Remembers a push by its digest; gives its number among the player's pushes, or 0 when it was remembered already. At
-    /// least the newest <paramref name="remembered"/> are kept, and fewer than twice as many: the older ones are let go
-    /// together, once every <paramref name="remembered"/> pushes, rather than one at every push.
+    /// Stores a push: its records over those of the same keys, the player's totals of them, the header, and the push
+    /// remembered by its digest and numbered by the player's own count. A push remembered already is one that came again,
+    /// stored anew unless a later save of the same device came since. The statements go together, in one round trip on a
+    /// database server, since each decides by what the database holds rather than by an answer read before it.
     /// </summary>
-    public static long RememberPush(Database db, int userId, string digest, int remembered)
+    /// <remarks>
+    /// At least the newest <paramref name="remembered"/> pushes are kept, and fewer than twice as many: the older ones are let
+    /// go together, once every <paramref name="remembered"/> pushes, rather than one at every push.
+    /// </remarks>
+    public static SaveWritten Write(Database db, SavePush push, int maxKeys, int maxLength, int remembered)
     {
-        // Pushes are numbered by the player's own count, on the player's row that the batch holds, so that numbering one
-        // reads nothing that another batch writes. The count itself is written with the save's totals (WriteRecords).
-        var n = db.Value<long>("""
-            INSERT INTO save_pushes (user_id, digest, n) SELECT $1, $2, push_count + 1 FROM users WHERE id = $1
-            ON CONFLICT DO NOTHING RETURNING n
-            """, userId, digest);
-        if (n != 0 && n % remembered == 0) db.Later("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, n - remembered);
-        return n;
-    }
-
-    /// <summary>
-    /// Writes the records over those of the same keys, keeping the player's totals of them and counting the push numbered
-    /// <paramref name="push"/> (0 for a push that was counted before): two statements however many records there are, so
-    /// that a large save costs the database little more than its bytes.
-    /// </summary>
-    public static void WriteRecords(Database db, int userId, TextPairs records, long push = 0)
-    {
+        var (userId, digest, created, writer) = (push.UserId, push.Digest, push.Created, push.Writer);
         // Lengths are the database's own, as the totals that an older server's records were filled with.
-        var pairs = $"WITH pair (key, value) AS (SELECT key, value FROM {db.Pairs(2)})";
+        var pairs = $"WITH pair (key, value) AS (SELECT key, value FROM {db.Pairs(5)})";
         db.Later($"""
             {pairs}
             UPDATE users SET
-                push_count = CASE WHEN $3 > push_count THEN $3 ELSE push_count END,
+                push_count = push_count + CASE WHEN EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) THEN 0 ELSE 1 END,
                 save_keys = save_keys
                     + (SELECT count(*) FROM pair WHERE NOT EXISTS (SELECT 1 FROM save_records WHERE user_id = $1 AND key = pair.key)),
                 save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
                     - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
-            WHERE id = $1
-            """, userId, records, push);
+            WHERE id = $1 AND ({IsStored})
+            """, userId, digest, created, writer, push.Records);
         db.Later($"""
             {pairs}
-            INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE true
+            INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE {IsStored}
             ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
-            """, userId, records);
+            """, userId, digest, created, writer, push.Records);
+        if (!push.IsSettled)
+        {
+            db.Later($"UPDATE sessions SET is_save_settled = 1 WHERE device = $4 AND is_save_settled = 0 AND ({IsStored})",
+                userId, digest, created, writer);
+        }
+
+        // The totals are asked with the header, after every other write of the save, so that the one question sends them all;
+        // the push is numbered after the count is written.
+        var (isStored, isTooLarge, number) = (false, false, 0L);
+        db.RowsTogether([
+            new($"""
+                INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 WHERE {IsStored}
+                ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
+                RETURNING (SELECT CASE WHEN save_keys > $5 OR save_length > $6 THEN 1 ELSE 0 END FROM users WHERE id = $1)
+                """, [userId, digest, created, writer, maxKeys, maxLength], row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
+            new("""
+                INSERT INTO save_pushes (user_id, digest, n) SELECT $1, $2, push_count FROM users WHERE id = $1
+                ON CONFLICT DO NOTHING RETURNING n
+                """, [userId, digest], row => number = row.GetInt64(0)),
+        ]);
+        if (number != 0 && number % remembered == 0)
+            db.Later("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, number - remembered);
+        return new SaveWritten(isStored, isTooLarge);
     }
 
     /// <summary>The totals of each player's records, counted once, for a database whose server did not keep them.</summary>
@@ -103,6 +122,13 @@ internal static class Saves
     public static void Settle(Database db, string device) =>
         db.Later("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
 }
+
+/// <summary>A push to store: whose, the digest that knows it again, its records, its time on the device, and that device.</summary>
+/// <param name="IsSettled">Whether the device's session has settled on the stored save already.</param>
+internal sealed record SavePush(int UserId, string Digest, TextPairs Records, long Created, string Writer, bool IsSettled);
+
+/// <summary>Whether a push was stored, and whether the stored save then held more than the server keeps for a player.</summary>
+internal readonly record struct SaveWritten(bool IsStored, bool IsTooLarge);
 
 /// <summary>Who last wrote a player's stored save, at what time of theirs, and which device was handed it since.</summary>
 internal sealed record SaveHeader(long SavedAt, string Writer, string HandedTo);

@@ -9,9 +9,9 @@ public sealed partial class WorldVoicesTests
     private const long Day = 86_400;
 
     [Theory]
-    [InlineData("en", "Hello everyone!")]
-    [InlineData("ru", "Всем привет!")]
-    public void Three_days_of_a_guilds_chat_repeat_no_line_more_than_twice_and_answer_a_greeting(string language, string greeting)
+    [InlineData("en", "Hello everyone!", "Hi all!|Hello, guild!|Hey folks.|Morning, team!|Good morning, all!|Good afternoon, all.|Afternoon, guild!|Evening, everyone.|Good evening, all!")]
+    [InlineData("ru", "Всем привет!", "Всем привет!|Привет, гильдия!|Доброе утро, команда!|Всем доброе утро!|Добрый день, гильдия!|Всем добрый день.|Добрый вечер!|Всем добрый вечер.")]
+    public void Three_days_of_a_guilds_chat_repeat_no_line_more_than_twice_and_answer_a_greeting(string language, string greeting, string hails)
     {
         using var host = new TestServer();
         var listener = new Listener(host, host.Launch("wren"));
@@ -30,6 +30,12 @@ public sealed partial class WorldVoicesTests
         Assert.All(world.GroupBy(line => line.Text), line => Assert.True(line.Count() <= 2, $"{line.Count()} times: {line.Key}"));
         Assert.All(world.GroupBy(line => LastSentence().Match(line.Text!).Value), tail =>
             Assert.True(tail.Count() <= world.Count / 10, $"{tail.Count()} of {world.Count} lines end with \"{tail.Key}\""));
+        // Nobody greets the guild again within an hour of their last line.
+        var greetings = hails.Split('|');
+        Assert.All(world.GroupBy(line => line.FromUserId), speaker =>
+            Assert.All(speaker.OrderBy(line => line.TimeStamp).Zip(speaker.OrderBy(line => line.TimeStamp).Skip(1)), pair =>
+                Assert.False(pair.Second.TimeStamp - pair.First.TimeStamp < 3_600 && greetings.Any(hail => pair.Second.Text!.StartsWith(hail, StringComparison.Ordinal)),
+                    $"{pair.Second.FromName} greets again: \"{pair.First.Text}\", then \"{pair.Second.Text}\"")));
         var answer = world.MinBy(line => line.TimeStamp)!;
         Assert.Contains("Wren", answer.Text);
         Assert.InRange(answer.TimeStamp - TestServer.Start, 1, 300);

@@ -6,6 +6,9 @@ internal static class WorldChat
     // Of this many draws a speaker takes the first line that the channel does not show already.
     private const int Attempts = 6;
 
+    // A speaker who said a line in the channel this long ago or less does not greet it again.
+    private const long GreetingLasts = 3 * 60 * 60;
+
     public static string GuildChannel(int guildId) => $"vorn_guild_{guildId}";
 
     public static string CommonChannel(string locale) => $"vorn_common_{locale}";
@@ -18,13 +21,15 @@ internal static class WorldChat
         Draws draws, int k, string addressee = "")
     {
         var voices = data.Language(language).Voices;
-        var shown = db.ReadChatHistory(channel).Select(entry => ChatMessage.FromJson(entry.Message)?.Text).ToHashSet();
+        var history = db.ReadChatHistory(channel);
+        var shown = history.Select(entry => ChatMessage.FromJson(entry.Message)?.Text).ToHashSet();
+        var hasGreeted = history.Any(entry => entry.AuthorId == author.Id && at - entry.SentAt <= GreetingLasts);
         var isWoman = data.WomensPortraits.Contains(author.Portrait);
         var lines = draws.With(k);
         string? line = null;
         for (var attempt = 0; attempt < Attempts && (line is null || shown.Contains(line)); attempt++)
         {
-            line = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee);
+            line = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted);
             if (line is null) return false;
         }
 

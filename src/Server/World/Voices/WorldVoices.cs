@@ -9,7 +9,8 @@ namespace Vorn.Server;
 /// or another part names in braces; "~" alone is an alternative that says nothing. "{name}" is the player being answered,
 /// and "[hers|his]" takes its first form for a speaker on a woman's portrait, its second for a man's. A part may have more
 /// alternatives for a time of day, under its name and ".morning", ".afternoon", ".evening" or ".night", heard only then,
-/// and "{weekday}" is the day's own of the seven alternatives of that part, Monday first.
+/// and "{weekday}" is the day's own of the seven alternatives of that part, Monday first. "{hail}" is the speaker's greeting of
+/// the channel: from a speaker who has greeted it lately the part "hail.again" is heard in its place, or nothing.
 /// </summary>
 internal sealed partial class WorldVoices
 {
@@ -21,6 +22,8 @@ internal sealed partial class WorldVoices
     private const string Nothing = "~";
     private const string Addressee = "name";
     private const string Weekday = "weekday";
+    private const string Hail = "hail";
+    private const string HailAgain = "hail.again";
 
     // A pattern of the section weighs as much as the lines it makes, up to this; an alternative of a part, up to the other.
     private const long SectionWeightBound = 4096;
@@ -68,13 +71,13 @@ internal sealed partial class WorldVoices
     /// lines they can make, up to a bound, so that a pattern of many parts is not heard for ever while one of few parts,
     /// which would soon repeat, is heard seldom.
     /// </summary>
-    public string? Line(string section, ulong number, long at, bool isWoman, string addressee = "")
+    public string? Line(string section, ulong number, long at, bool isWoman, string addressee = "", bool hasGreeted = false)
     {
         if (!_sections.TryGetValue(section, out var patterns)) return null;
 
         var dice = new Dice(number);
         var text = new StringBuilder();
-        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee);
+        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee, hasGreeted);
         Fill(Choose(patterns, SectionWeightBound, ref dice), speech, text, ref dice);
         return LooseStops().Replace(Spaces().Replace(text.ToString(), " "), "$1").Trim();
     }
@@ -102,6 +105,10 @@ internal sealed partial class WorldVoices
                 text.Append(speech.IsWoman ? slot.Groups["hers"].Value : slot.Groups["his"].Value);
             else if (part == Addressee)
                 text.Append(speech.Addressee);
+            else if (part == Hail && speech.HasGreeted)
+            {
+                if (_parts.TryGetValue(HailAgain, out var again)) Fill(Choose(again, PartWeightBound, ref dice), speech, text, ref dice);
+            }
             else if (part == Weekday && _parts.TryGetValue(Weekday, out var days) && days.Count == 7)
                 Fill(days[((int)speech.At.DayOfWeek + 6) % 7], speech, text, ref dice);
             else
@@ -150,7 +157,7 @@ internal sealed partial class WorldVoices
     private static partial Regex LooseStops();
 
     /// <summary>Who says a line, to whom and when, by the world's clock.</summary>
-    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee)
+    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted)
     {
         public string TimeOfDay => At.Hour switch
         {

@@ -66,6 +66,8 @@ public sealed partial class DesktopHost : IHost, IDisposable
         return false;
     }
 
+    public string FullAddress(string address) => ShippedPage(address)?.AbsoluteUri ?? address;
+
     // On Linux the window library's call reports success once the opener has started, whatever it found, so the opener is
     // asked itself.
     private static bool Open(Uri uri, out string refusal)

@@ -51,6 +51,9 @@ public static class Device
     /// <summary>False when the address cannot be opened here: it is no web or mail address, or the system has no program for it.</summary>
     public static bool OpenAddress(string address) => Host.OpenAddress(address);
 
+    /// <summary>The address as a browser takes it: a page that the game ships is named by where it lies.</summary>
+    public static string FullAddress(string address) => Host.FullAddress(address);
+
     /// <summary>Ends the game after this frame.</summary>
     public static void Quit() => Stage.Current.IsQuitRequested = true;
 

@@ -21,5 +21,8 @@ public interface IHost
     /// <summary>Hands an address to the system's browser or mail program; false if it cannot be opened here.</summary>
     bool OpenAddress(string address);
 
+    /// <summary>The address as a browser takes it, where the game's own pages lie on this machine.</summary>
+    string FullAddress(string address) => address;
+
     void Write(LogEntry entry);
 }

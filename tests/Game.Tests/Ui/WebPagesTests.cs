@@ -8,6 +8,8 @@ public sealed class WebPagesTests
     [InlineData("https://lanternsofvorn.example/privacy", "lanternsofvorn.example/privacy")]
     [InlineData("https://lanternsofvorn.example/", "lanternsofvorn.example")]
     [InlineData("mailto:help@lanternsofvorn.example?subject=Vorn%3A%20I%20need%20help", "help@lanternsofvorn.example")]
+    [InlineData("file:///opt/vorn/pages/vorn.html#privacy", "/opt/vorn/pages/vorn.html#privacy")]
+    [InlineData("file:///home/anna/My%20Games/vorn/pages/vorn.html", "/home/anna/My Games/vorn/pages/vorn.html")]
     [InlineData("not an address", "not an address")]
     public void An_address_is_shown_as_a_player_would_type_it(string address, string shown) =>
         Assert.Equal(shown, WebPages.Shown(address));

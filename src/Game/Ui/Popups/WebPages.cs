@@ -18,11 +18,14 @@ public static class WebPages
 
     public static bool Open(string address, Component pressed) => Open(address, pressed.Transform);
 
-    /// <summary>The address as a player would type it: without the scheme or the mail's subject.</summary>
+    /// <summary>The address as a player would type it: without the scheme or the mail's subject, a page of the game by its file.</summary>
     public static string Shown(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
             return address;
+
+        if (uri.IsFile)
+            return uri.LocalPath + uri.Fragment;
 
         return IsMail(address)
             ? uri.GetComponents(UriComponents.UserInfo | UriComponents.Host, UriFormat.Unescaped)
@@ -37,7 +40,7 @@ public static class WebPages
             return true;
 
         if (near is not null && BubbleOver(near) is { } bubble)
-            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [Shown(address)], near, BubbleSeconds);
+            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [Shown(Device.FullAddress(address))], near, BubbleSeconds);
 
         return false;
     }

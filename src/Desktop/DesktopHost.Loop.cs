@@ -42,6 +42,7 @@ public sealed partial class DesktopHost
     private void ShowFrame(Stage stage, bool whole = false)
     {
         _window.ReportSize();
+        LinkOpener.Desktop.TellRefusals();
         stage.Step(_pacer.TakeElapsedSeconds());
         var surface = _window.Screen.SurfaceOf(Display.Width, Display.Height);
         if (whole)

@@ -49,7 +49,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
         set => _window.IsFullScreen = value;
     }
 
-    public bool OpenAddress(string address)
+    public bool OpenAddress(string address, Action? refused = null)
     {
         // Addresses can come from the server, and the system would as readily run a program as open a page: besides web and
         // mail addresses, only a page that the game ships in its own folder opens.
@@ -58,8 +58,10 @@ public sealed partial class DesktopHost : IHost, IDisposable
             EngineLog.Warning($"\"{address}\" is not a web or mail address, nor a page of the game.");
         else if (UnderWine.IsRunning)
             EngineLog.Warning($"Cannot open {address}: Wine opens no page of its host.");
-        else if (!Open(uri, out var refusal))
-            EngineLog.Warning($"Cannot open {address}: {refusal}");
+        else if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            return AskOpener(address, uri, refused);
+        else if (!SDL_OpenURL(uri.AbsoluteUri))
+            EngineLog.Warning($"Cannot open {address}: {SDL_GetError()}");
         else
             return true;
 
@@ -70,14 +72,14 @@ public sealed partial class DesktopHost : IHost, IDisposable
 
     // On Linux the window library's call reports success once the opener has started, whatever it found, so the opener is
     // asked itself.
-    private static bool Open(Uri uri, out string refusal)
+    private static bool AskOpener(string address, Uri uri, Action? refused)
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-            return LinkOpener.Desktop.Open(uri.AbsoluteUri, out refusal);
-
-        var opened = SDL_OpenURL(uri.AbsoluteUri);
-        refusal = opened ? "" : SDL_GetError() ?? "";
-        return opened;
+        LinkOpener.Desktop.OpenBeside(uri.AbsoluteUri, refusal =>
+        {
+            EngineLog.Warning($"Cannot open {address}: {refusal}");
+            refused?.Invoke();
+        });
+        return true;
     }
 
     /// <summary>A relative address that names an existing page of the game's "pages" folder, as a file address; else none.</summary>

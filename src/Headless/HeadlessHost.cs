@@ -148,7 +148,7 @@ public sealed class HeadlessHost : IHost, IDisposable
         return troubles;
     }
 
-    public bool OpenAddress(string address)
+    public bool OpenAddress(string address, Action? refused = null)
     {
         OpenedAddresses.Add(address);
         return CanOpenAddresses;

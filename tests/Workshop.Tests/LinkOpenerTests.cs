@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using Vorn.Desktop;
 
@@ -35,6 +36,28 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.True(new LinkOpener(StandIn($"printf '%s|%s' \"$#\" \"$1\" > '{heard}'"), TimeSpan.FromSeconds(5)).Open(address, out _));
         Assert.Equal($"1|{address}", File.ReadAllText(heard));
         Assert.False(File.Exists(Path.Combine(_folder, "x")));
+    }
+
+    [Fact]
+    public void A_slow_opener_is_waited_for_beside_the_game_and_its_refusal_told_on_the_callers_next_look()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var opener = new LinkOpener(StandIn("sleep 1; exit 4"), TimeSpan.FromSeconds(5));
+        var refusals = new List<string>();
+        var asking = Stopwatch.StartNew();
+
+        opener.OpenBeside("https://example.org/", refusals.Add);
+        opener.TellRefusals();
+
+        Assert.True(asking.Elapsed < TimeSpan.FromSeconds(0.5), $"The press waited {asking.Elapsed.TotalSeconds:0.0} s for the opener");
+        Assert.Empty(refusals);
+        while (refusals.Count == 0 && asking.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(50);
+            opener.TellRefusals();
+        }
+
+        Assert.Equal(["answered 4, so no program took the page"], refusals.Select(refusal => refusal[(refusal.IndexOf(' ') + 1)..]));
     }
 
     [SupportedOSPlatform("linux")]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Diagnostics;
 
@@ -12,6 +13,26 @@ internal sealed class LinkOpener(string program, TimeSpan patience)
 {
     /// <summary>The freedesktop opener, which every Linux desktop answers to.</summary>
     public static LinkOpener Desktop { get; } = new("xdg-open", TimeSpan.FromSeconds(2));
+
+    private readonly ConcurrentQueue<Action> _refusals = new();
+
+    /// <summary>
+    /// Hands the address over and waits for the answer beside the game, which goes on drawing meanwhile; a refusal reaches
+    /// <paramref name="refused"/> at the next <see cref="TellRefusals"/>.
+    /// </summary>
+    public void OpenBeside(string address, Action<string> refused) =>
+        Task.Run(() =>
+        {
+            if (!Open(address, out var refusal))
+                _refusals.Enqueue(() => refused(refusal));
+        });
+
+    /// <summary>Tells the refusals that came since the last call, on the caller's thread.</summary>
+    public void TellRefusals()
+    {
+        while (_refusals.TryDequeue(out var tell))
+            EngineLog.Guard(tell);
+    }
 
     /// <summary>Whether a program took the address; if not, why.</summary>
     public bool Open(string address, out string refusal)

@@ -48,8 +48,11 @@ public static class Device
     public static DateTime ToLocal(DateTime utc) =>
         DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), TimeZone), DateTimeKind.Unspecified);
 
-    /// <summary>False when the address cannot be opened here: it is no web or mail address, or the system has no program for it.</summary>
-    public static bool OpenAddress(string address) => Host.OpenAddress(address);
+    /// <summary>
+    /// False when the address cannot be opened here: it is no web or mail address, or the system has no program for it. A
+    /// system that tells only later calls <paramref name="refused"/> then.
+    /// </summary>
+    public static bool OpenAddress(string address, Action? refused = null) => Host.OpenAddress(address, refused);
 
     /// <summary>The address as a browser takes it: a page that the game ships is named by where it lies.</summary>
     public static string FullAddress(string address) => Host.FullAddress(address);

@@ -36,13 +36,18 @@ public static class WebPages
 
     private static bool Open(string address, Transform? near)
     {
-        if (Device.OpenAddress(address))
+        if (Device.OpenAddress(address, () => SayNotOpened(address, near)))
             return true;
 
-        if (near is not null && BubbleOver(near) is { } bubble)
-            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [Shown(Device.FullAddress(address))], near, BubbleSeconds);
-
+        SayNotOpened(address, near);
         return false;
+    }
+
+    // The system may answer after what was pressed has gone; then nothing is left to stand the bubble over.
+    private static void SayNotOpened(string address, Transform? near)
+    {
+        if (near is not null && !near.IsDestroyed && BubbleOver(near) is { } bubble)
+            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [Shown(Device.FullAddress(address))], near, BubbleSeconds);
     }
 
     /// <summary>The bubble of the canvas that draws what was pressed, made on first use and kept with it.</summary>

@@ -90,6 +90,9 @@ places_by_change() {
       }' | sort -k1,1nr | cut -d' ' -f2-
 }
 
+# Whether a point lies on the win window's Again or To town, which stand side by side across its foot.
+on_win_buttons() { [ "$1" -ge 340 ] && [ "$1" -le 970 ] && [ "$2" -ge 610 ] && [ "$2" -le 690 ]; }
+
 # Clicks the lane's places, most changed first, until the win window shows: what a reader's eye finds in a scene whose list
 # is drawn afresh. The places that the scene before took its finds from come last, as the next scene puts its items
 # elsewhere. The tries come a second apart, as an eye passes over the scene, which keeps below the four misses in two seconds
@@ -99,7 +102,8 @@ sweep_finds() {
   local won_x=$1 x y name tried=0
   for _ in 1 2; do
     while read -r x y name; do
-      if [ $((tried % 8)) -eq 0 ]; then is_won "$won_x" && return 0; fi
+      # A try that comes after the win would press the win window's Again or To town, so those are looked at first.
+      if [ $((tried % 8)) -eq 0 ] || on_win_buttons "$x" "$y"; then is_won "$won_x" && return 0; fi
       tried=$((tried + 1))
       click "$x" "$y" "try $name"
       sleep 1
@@ -198,9 +202,12 @@ until_ "Evelyn" is_cream 800 700 && { read_ 26; aim; click 800 720 line; }
 until_ "Evelyn on the troll" is_cream 600 540 && { read_ 28; aim; click 800 300 line; }
 sleep 2; aim; click 800 392 troll
 until_ "troll's quest" is_green 1250 640 && { read_ 20; aim; click 1179 640 Accept; }
-until_ "troll's window" is_green 1180 661 && { read_ 16; aim; click 1096 661 Banish; }
-for _ in $(seq 60); do grep -qs 'Loading screen for match3' "$data/logs/game.log" && break; sleep 0.5; done
-say "the first board"
+# The quest window's Accept stands where the troll's Banish will, and it stays a moment after its press: the troll's window is
+# told by the left end of Banish, which the quest window has no button under.
+until_ "troll's window" is_green 1000 661 && { read_ 16; aim; click 1096 661 Banish; }
+board=
+for _ in $(seq 60); do grep -qs 'Loading screen for match3' "$data/logs/game.log" && { board=yes; break; }; sleep 0.5; done
+[ -n "$board" ] && say "the first board" || say "no board came"
 shoot board
 cp "$work/board.png" "${BOARD_PICTURE:-/dev/null}" 2>/dev/null || true
 grep -h 'Loading screen for' "$data/logs/game.log"

@@ -30,26 +30,54 @@ public sealed class PictureSizeTests : IDisposable
     [InlineData(2000, 2000, 0.2f, 0.25f)]
     [InlineData(2000, 2000, 0.05f, 0.25f)]
     [InlineData(2000, 2000, float.NaN, 1f)]
-    [InlineData(1000, 1000, 0.1f, 1f)]
     public void Held_as_drawn_a_very_large_picture_is_halved_as_its_mipmaps_are_or_else_taken_in_steps(
         int width, int height, float shown, float expected) =>
         Assert.Equal(expected, ImageTexture.ScaleFor(width, height, shown, inSteps: false));
 
-    [Fact]
-    public void A_picture_held_at_a_half_draws_as_it_does_held_whole()
+    [Theory]
+    [InlineData(800, 600, 0.45f, 0.5f)]
+    [InlineData(1000, 1000, 0.1f, 0.25f)]
+    [InlineData(800, 600, 0.5f, 0.5f)]
+    [InlineData(800, 600, 0.2f, 0.25f)]
+    [InlineData(800, 600, 0.05f, 0.25f)]
+    [InlineData(802, 600, 0.2f, 0.5f)]
+    [InlineData(801, 600, 0.4f, 1f)]
+    [InlineData(800, 601, 0.4f, 1f)]
+    [InlineData(800, 600, 0.55f, 1f)]
+    [InlineData(800, 600, float.NaN, 1f)]
+    [InlineData(200, 200, 0.3f, 1f)]
+    public void Held_as_drawn_a_middling_picture_is_halved_only_where_its_sides_halve_evenly(
+        int width, int height, float shown, float expected)
     {
+        Assert.Equal(expected, ImageTexture.ScaleFor(width, height, shown, inSteps: false));
+        Assert.Equal(1f, ImageTexture.ScaleFor(width, height, shown));
+    }
+
+    [Theory]
+    [InlineData(Side, 0.8f, 2, false)]
+    [InlineData(800, 0.8f, 2, false)]
+    [InlineData(800, 1f, 2, true)]
+    [InlineData(800, 0.6f, 4, true)]
+    public void A_picture_held_at_a_half_draws_as_it_does_held_whole(int side, float scale, int share, bool onCard)
+    {
+        using var card = onCard ? Card.TryMake() : null;
+        if (onCard && card is null)
+            return;
+
+        DrawSystem.Current.Gpu = card?.Gpu;
         var renderer = _easel.Square(Color.White);
-        renderer.Sprite = Gradient(detailed: true);
-        renderer.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        renderer.Sprite = Gradient(detailed: true, side);
+        renderer.Transform.LocalScale = new Vector3(scale, scale, 1);
         _easel.Camera.ZoomReach = 3;
         using var whole = DrawSystem.Current.TakePicture();
-        Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+        Assert.Equal((side, side), Picture(renderer).UnpackedSize);
 
-        renderer.Sprite = Gradient(detailed: true);
+        renderer.Sprite = Gradient(detailed: true, side);
         _easel.Camera.SharpensAhead = false;
         using var half = DrawSystem.Current.TakePicture();
+        DrawSystem.Current.Gpu = null;
 
-        Assert.Equal((Side / 2, Side / 2), Picture(renderer).UnpackedSize);
+        Assert.Equal((side / share, side / share), Picture(renderer).UnpackedSize);
         var most = 0;
         for (var y = 0; y < whole.Height; y++)
         {
@@ -145,13 +173,13 @@ public sealed class PictureSizeTests : IDisposable
 
     // Red grows to the right and green downwards, so that any part of the picture drawn from the wrong place shows.
     // Detailed, every other pixel is darker, as fine as a cobbled street drawn small: what is lost or kept in shrinking shows.
-    private static Sprite Gradient(bool detailed = false)
+    private static Sprite Gradient(bool detailed = false, int side = Side)
     {
-        using var pixels = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
-        pixels.Pixels = [.. Enumerable.Range(0, Side * Side).Select(i => detailed && (i % Side + i / Side) % 2 == 0
-            ? Shade(i % Side / 2f, i / Side / 2f) : Shade(i % Side, i / Side))];
+        using var pixels = new SKBitmap(side, side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixels.Pixels = [.. Enumerable.Range(0, side * side).Select(i => detailed && (i % side + i / side) % 2 == 0
+            ? Shade(i % side / 2f, i / side / 2f) : Shade(i % side, i / side))];
         using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
-        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 2.5f }, file.Span));
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(side)) { PixelsPerUnit = 2.5f }, file.Span));
     }
 
     private static SKColor Shade(float column, float row) =>

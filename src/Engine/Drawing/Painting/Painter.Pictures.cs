@@ -134,7 +134,8 @@ public sealed partial class Painter
             // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.
             var shrink = new Vector2((float)image.Width / width, (float)image.Height / height);
             var inImage = SKRect.Create(texels.Left * shrink.X, texels.Top * shrink.Y, texels.Width * shrink.X, texels.Height * shrink.Y);
-            DrawPlain(image, inImage.Standardized, Matrix3x2.CreateScale(Vector2.One / shrink) * texelsToLocal * _localToPixels, color);
+            var toPixels = Matrix3x2.CreateScale(Vector2.One / shrink) * texelsToLocal * _localToPixels;
+            DrawPlain(image, inImage.Standardized, toPixels, color, IsMipmapOf(image, width, height) ? shrink.X : 1);
         }
         else
         {
@@ -178,10 +179,17 @@ public sealed partial class Painter
         return SKRect.Intersect(SKRectI.Ceiling(reached, outwards: true), _visible);
     }
 
-    private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color)
+    // A picture held at a half or a quarter of its texture is what the texture's own mipmaps would be drawn from: it is filtered
+    // as the texture would be at that size, with its own mipmaps for the levels below.
+    private static bool IsMipmapOf(SKImage image, int width, int height) =>
+        image.Width < width && width % image.Width == 0 && height % image.Height == 0 && width / image.Width is 2 or 4
+        && height / image.Height == width / image.Width;
+
+    /// <param name="held">The share of its texture's pixels that the image holds, where it is one of the texture's mipmaps.</param>
+    private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color, float held = 1)
     {
         var (across, down) = (new Vector2(toPixels.M11, toPixels.M12), new Vector2(toPixels.M21, toPixels.M22));
-        var (larger, smaller) = (MathF.Max(across.Length(), down.Length()), MathF.Min(across.Length(), down.Length()));
+        var (larger, smaller) = (MathF.Max(across.Length(), down.Length()) * held, MathF.Min(across.Length(), down.Length()) * held);
 
         // A mipmap goes by the smaller scale, and would smear the squeezed middle of a sliced frame along its whole length.
         var isSmall = larger < MipmapBelowScale && smaller > larger / 2;

@@ -8,7 +8,9 @@ namespace Vorn.Engine;
 /// <summary>
 /// A picture that stays packed until it is first drawn, and is packed away again when memory runs short. In a watched window a
 /// large picture is unpacked on another core and shows once it is ready, so that no frame waits for it. A very large one is
-/// unpacked only as large as it is drawn at the nearest its camera may come, and again, larger, when it is drawn larger.
+/// unpacked only as large as it is drawn at the nearest its camera may come, and again, larger, when it is drawn larger. One of
+/// middling size drawn at half its size or less where nothing zooms, in the interface or by a camera that does not sharpen ahead,
+/// is held at the half or quarter that its mipmaps would draw it from.
 /// </summary>
 public sealed class ImageTexture : Texture
 {
@@ -42,7 +44,8 @@ public sealed class ImageTexture : Texture
     private float _lastScale;
 
     // Whether it is shown by a camera that does not sharpen ahead, which holds it as it is drawn: a half or a quarter averaged
-    // as its mipmaps are, or a size between shrunk crisply, so that it keeps the grain it shows whole.
+    // as its mipmaps are, or a size between shrunk crisply, so that it keeps the grain it shows whole. The interface, which
+    // never zooms, holds its pictures of middling size so too.
     private bool _heldAsDrawn;
 
     private ImageTexture(SKImage image, SKData? file = null) : base(image.Width, image.Height) => (_packed, _file) = (image, file);
@@ -120,13 +123,27 @@ public sealed class ImageTexture : Texture
     /// </summary>
     public static float ScaleFor(int width, int height, float shown, bool inSteps)
     {
-        if ((long)width * height <= LargePicture || !(shown < 1))
+        if (!(shown < 1))
             return 1;
+
+        // One of middling size is halved only where its sides halve evenly, as its mipmaps' are: so it is drawn from the
+        // very pixels that it would be drawn from whole.
+        var pixels = (long)width * height;
+        if (pixels <= LargePicture)
+            return inSteps || pixels <= SmallPicture ? 1 : EvenShare(width, height, shown);
 
         if (!inSteps && shown <= 0.5f)
             return Math.Clamp(MathF.Pow(2, -MathF.Floor(MathF.Log2(1 / shown) + 0.001f)), LeastScale, 1);
 
         return Math.Clamp(MathF.Ceiling(shown / ScaleStep - 0.001f) * ScaleStep, LeastScale, 1);
+    }
+
+    private static float EvenShare(int width, int height, float shown)
+    {
+        var share = 1f;
+        for (var sides = 2; share > LeastScale && shown <= share / 2 && width % sides == 0 && height % sides == 0; sides *= 2)
+            share /= 2;
+        return share;
     }
 
     internal override SKImage? ImageFor(Painter painter, float shown = 1)
@@ -136,7 +153,7 @@ public sealed class ImageTexture : Texture
 
         var system = painter.System;
         LastDrawn = system.PictureCount;
-        _heldAsDrawn = painter.Camera is { SharpensAhead: false };
+        _heldAsDrawn = painter.Camera is { SharpensAhead: false } || painter.Camera is null && (long)Width * Height <= LargePicture;
         var scale = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
         if (_unpacked is not null)
         {

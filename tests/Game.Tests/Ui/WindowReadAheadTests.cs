@@ -130,6 +130,46 @@ public sealed class WindowReadAheadTests
     }
 
     [Fact]
+    public void In_a_watched_window_the_members_window_is_copied_hidden_once_the_hall_stands_and_its_first_opening_shows_that_copy_whole()
+    {
+        using var game = new TestGame(Profile.AtGuild).InstallContent();
+        WatchedArrival(game);
+        var guild = OwnGuild(game);
+        guild.ShowGuildHubWindow();
+        game.WaitForWindow(Ids.GuildHub, settled: true);
+        game.Player.WaitUntil(() => MembersWindows().Count > 0, seconds: 20, what: "the members' window copied ahead");
+        var copy = Assert.Single(MembersWindows());
+        Assert.False(copy.SceneObject.ActiveInHierarchy);
+
+        guild.ClickShowMembers();
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+        Assert.Same(copy, Assert.Single(MembersWindows()));
+        AssertShownWhole(game, copy);
+    }
+
+    [Fact]
+    public void In_a_watched_window_the_members_window_opened_before_its_copy_is_made_shows_whole_and_is_the_one_kept()
+    {
+        using var game = new TestGame(Profile.AtGuild).InstallContent();
+        WatchedArrival(game);
+        var guild = OwnGuild(game);
+        guild.ShowGuildHubWindow();
+        guild.ClickShowMembers();
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+        var opened = Assert.Single(MembersWindows());
+        AssertShownWhole(game, opened);
+        game.Player.Wait(5);
+        game.Player.PressBack();
+        game.WaitForWindowGone(Ids.GuildMembers, settled: true);
+        game.Player.Wait(5);
+        Assert.Same(opened, Assert.Single(MembersWindows()));
+
+        guild.ClickShowMembers();
+        game.WaitForWindow(Ids.GuildMembers, settled: true);
+        AssertShownWhole(game, opened);
+    }
+
+    [Fact]
     public void In_a_watched_window_the_mail_box_has_its_window_read_once_before_its_button_is_pressed()
     {
         using var game = new TestGame(Profile.AtGuild).InstallContent();
@@ -166,6 +206,34 @@ public sealed class WindowReadAheadTests
         game.WaitForArrival();
         return reads;
     }
+
+    /// <summary>A guild of the player's own, with the player its one member.</summary>
+    private static GuildController OwnGuild(TestGame game)
+    {
+        var guild = (GuildController)game.Controller.GuildController;
+        game.Player.WaitUntil(() => guild.Model.IsOnline && guild.Model.IsGuildDataReceivedFromServer, 20);
+        game.Give(GuildMembership.Coins, GuildMembership.GuildCreationCost);
+        var created = false;
+        guild.Membership.CreateGuild(new GuildSettings { Name = "Quay Lamps", Description = "", MinLevel = 5 }, () => created = true);
+        game.Player.WaitUntil(() => created, 20);
+        game.Windows.HideAllWindows();
+        game.Player.WaitUntil(() => game.Windows.OpenedRealWindows == 0 && !GameController.Lock.Locked);
+        return guild;
+    }
+
+    private static List<GuildMembersWindow> MembersWindows() => Scenes.FindAll<GuildMembersWindow>(includeInactive: true);
+
+    /// <summary>The window stands in sight with a row drawn for each of the guild's members.</summary>
+    private static void AssertShownWhole(TestGame game, GuildMembersWindow window)
+    {
+        var members = ((GuildController)game.Controller.GuildController).PlayerGuildData!.Members.Count;
+        game.Player.WaitUntil(() => Rows(window) == members, 10);
+        Assert.True(window.IsShowed && window.SceneObject.ActiveInHierarchy);
+        Assert.Equal(members, Rows(window));
+    }
+
+    private static int Rows(GuildMembersWindow window) =>
+        window.GetAllInChildren<GuildPlayerPreView>().Count(static row => row.SceneObject.ActiveInHierarchy);
 
     private static void OpenCollections(TestGame game)
     {

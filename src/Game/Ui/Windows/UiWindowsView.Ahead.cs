@@ -5,7 +5,8 @@ using Vorn.SceneLoading;
 namespace Vorn.Windows;
 
 // A window's first opening reads its template, which for a large one holds the picture still for several frames' worth of time.
-// In a watched window the templates of the windows that the player is likely to open are read before, a few files a frame.
+// In a watched window the templates of the windows that the player is likely to open are read before, a few files a frame, and
+// a window that is kept once closed is copied from its template too, in a frame of its own, and waits hidden in its pool.
 public sealed partial class UiWindowsView
 {
     private readonly Queue<(string Id, string BundleId)> _toReadAhead = new();
@@ -43,6 +44,7 @@ public sealed partial class UiWindowsView
                     yield return null;
 
                 yield return Reading(window);
+                yield return CopyingAhead(window);
             }
         }
         finally
@@ -72,6 +74,28 @@ public sealed partial class UiWindowsView
         });
         while (!isRead)
             yield return null;
+    }
+
+    /// <summary>
+    /// Makes the one idle window of a pooled id from its template, on a frame when nothing else claims it, unless a window of
+    /// the id was made meanwhile: the first opening then takes it from the pool as the openings after it do.
+    /// </summary>
+    private IEnumerator CopyingAhead((string Id, string BundleId) window)
+    {
+        yield return null;
+        while (SceneLoader.IsScreenShown || SetUpInSteps.IsUnderWay || IsWindowComingIn)
+            yield return null;
+
+        if (PoolOf(window.Id).Count > 0 || _stack.Exists(showing => showing.Id == window.Id) || DB.GetAbTestGroup() > 0)
+            yield break;
+
+        var template = LoadWindow(window.Id, window.BundleId);
+        if (template?.Get<UiWindowBaseBehaviour>() is not { PooledCountMax: > 0, AllowCulling: true }
+            || InstantiateWindow(window.Id, template, null) is not { } copy)
+            yield break;
+
+        copy.Cull(true);
+        PoolOf(window.Id).Add(copy);
     }
 
     /// <summary>Reads the template that <see cref="LoadWindow"/> finds first, on a later frame.</summary>

@@ -22,8 +22,8 @@ public sealed class Match3EventShots : ShotSet
         new("match3_event/hub/door-opens", DoorOpens),
         new("match3_event/hub/stage-opens", StageOpens),
         new("match3_event/hub/doors-close", DoorsClose),
-        Shot.OfWindow("match3_event/start", PredefinedUiWindowIds.Match3EventLevelStart, _ => LevelStart("doors_1", 4)),
-        Shot.OfWindow("match3_event/start-free", PredefinedUiWindowIds.Match3EventLevelStart, _ => LevelStart("doors_2", 0)),
+        Shot.OfWindow("match3_event/start", PredefinedUiWindowIds.Match3EventLevelStart, _ => LevelStart("doors_1", free: false)),
+        Shot.OfWindow("match3_event/start-free", PredefinedUiWindowIds.Match3EventLevelStart, _ => LevelStart("doors_2", free: true)),
         Shot.OfWindow("match3_event/info", PredefinedUiWindowIds.Match3EventInfo, _ => new Match3EventInfoWindowSettings { BundleId = Bundle }),
         Shot.OfWindow("match3_event/request", PredefinedUiWindowIds.Match3ItemRequest, _ => Request()),
         new("match3_event/side-button", SideButton),
@@ -78,7 +78,11 @@ public sealed class Match3EventShots : ShotSet
         studio.Capture("shut");
     }
 
-    private static Match3EventLevelStartWindowSettings LevelStart(string eventName, int price) => new()
+    // The price on the play button is the event's own, as a player meets it; the free window shows the button without one.
+    private static Match3EventLevelStartWindowSettings LevelStart(string eventName, bool free) =>
+        LevelStartAt(eventName, free ? 0 : DB.Match3Events[eventName]?.EventEntrancePrice ?? 0);
+
+    private static Match3EventLevelStartWindowSettings LevelStartAt(string eventName, int price) => new()
     {
         BundleId = Bundle,
         Level = price > 0 ? 5 : 1,

@@ -201,6 +201,22 @@ public sealed class Match3EventWindowTests
         Assert.DoesNotContain("match3_booster_color_bomb", picked);
     }
 
+    [Theory]
+    [InlineData("2", true)]
+    [InlineData("", false)]
+    public void The_play_button_shows_the_picklock_on_its_plate_only_with_a_price(string price, bool shown)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial);
+        var settings = Start(game, []);
+        settings.CountParam = price;
+        game.Open(PredefinedUiWindowIds.Match3EventLevelStart, settings);
+        game.Player.Find<Match3EventLevelStartWindow>();
+
+        var plate = $"{PredefinedUiWindowIds.Match3EventLevelStart}/play/row/price";
+        Assert.Equal(shown, game.Player.TryFind(plate) is not null);
+        Assert.Equal(shown, game.Player.TryFind($"{plate}/icon") is not null);
+    }
+
     [Fact]
     public void Before_any_booster_is_taught_the_start_window_tells_the_level_s_rules_in_their_place()
     {

@@ -13,6 +13,7 @@ public sealed class Match3EventLevelStartWindow : UiWindowBehaviour<Match3EventL
     [Authored] private TextInitializer _buttonLabel = null!;
     [Authored] private Image _eventBackground = null!;
     [Authored] private Image _eventCurrencyIcon = null!;
+    [Authored] private SceneObject? _eventCurrencyPlate;
     [Authored] private SceneObject? _boostersCaption;
     [Authored] private SceneObject? _noBoostersText;
 
@@ -47,7 +48,9 @@ public sealed class Match3EventLevelStartWindow : UiWindowBehaviour<Match3EventL
         _buttonLabel.ChangeParameters(_settings.CountParam);
         _textureSetter.Apply(_settings.Background);
         _eventCurrencyIcon.Sprite = _settings.CurrencyIcon;
-        _eventCurrencyIcon.SceneObject.SetActive(_settings.CurrencyIcon is not null && _settings.CountParam.Length > 0);
+        var priced = _settings.CurrencyIcon is not null && _settings.CountParam.Length > 0;
+        _eventCurrencyIcon.SceneObject.SetActive(priced);
+        _eventCurrencyPlate?.SetActive(priced);
         ShowBoosterButtons();
     }
 

@@ -50,6 +50,18 @@ internal sealed partial class EffectProgram
         SkiaCalls.SetEffect(paint, _shader, floats[..count], [image.Handle, second.Handle]);
     }
 
+    /// <summary>A value as the effect reads it: the object's own, else the material's, else the effect's default.</summary>
+    public Vector4 ValueOf(string name, Material material, MaterialValues? own = null)
+    {
+        foreach (var value in _values)
+        {
+            if (value.Name == name)
+                return own?.Find(name) ?? material.Values.Find(name) ?? value.Default;
+        }
+
+        return own?.Find(name) ?? material.Values.Find(name) ?? Vector4.Zero;
+    }
+
     private static string ReadSource(string name)
     {
         using var reader = new StreamReader(typeof(Effect).Assembly.GetManifestResourceStream($"{name}.sksl")!);

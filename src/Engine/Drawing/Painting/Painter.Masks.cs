@@ -23,6 +23,14 @@ public sealed partial class Painter
         _canvas.ClipPath(path, antialias: true);
     }
 
+    /// <summary>Confines what follows to what lies outside a local rectangle, until <see cref="PopClip"/>.</summary>
+    internal void PushClipOutside(Rect rect)
+    {
+        _canvas.Save();
+        SetMatrix(_localToPixels);
+        _canvas.ClipRect(rect.ToSkia(), SKClipOperation.Difference, antialias: _localToPixels.M12 != 0);
+    }
+
     public void PopClip() => _canvas.Restore();
 
     /// <summary>

@@ -48,6 +48,19 @@ internal sealed class PictureExtent
             : new Rect(inside.Left / width, 1 - inside.Bottom / height, inside.Width / width, inside.Height / height));
     }
 
+    /// <summary>This extent grown to take in some pixels of a picture of that size, given from its lower left.</summary>
+    public PictureExtent With(Rect pixels, int width, int height)
+    {
+        var added = new Rect(pixels.X / width, pixels.Y / height, pixels.Width / width, pixels.Height / height);
+        if (added.Width <= 0 || added.Height <= 0)
+            return this;
+        if (Content.Width <= 0 || Content.Height <= 0)
+            return new PictureExtent(added);
+
+        var (low, high) = (Vector2.Min(Content.Min, added.Min), Vector2.Max(Content.Max, added.Max));
+        return new PictureExtent(new Rect(low, high - low));
+    }
+
     private static int PastClear(ReadOnlySpan<uint> line, int at)
     {
         while (at + Vector<uint>.Count <= line.Length && (new Vector<uint>(line[at..]) & Alphas) == Vector<uint>.Zero)

@@ -59,6 +59,46 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         End(painter);
     }
 
+    /// <summary>
+    /// Stretches a texture of the same size over this one through one pass of a material that changes only the texels within
+    /// <paramref name="changed"/> (from the lower left, as <see cref="EffectReach"/> gives them): only there is the pass run, and
+    /// elsewhere the texture is copied as it is. On the processor, where a clip rounds a picture's edges otherwise, the pass
+    /// runs over the whole.
+    /// </summary>
+    public void Draw(Texture source, Material material, int pass, Rect? changed)
+    {
+        if (changed is not { } within || source == this || source.Width != Width || source.Height != Height
+            || DrawSystem.Current.Gpu is null)
+        {
+            Draw(source, material, pass);
+            return;
+        }
+
+        var whole = new Rect(0, 0, Width, Height);
+        var painter = Begin(Color.Clear);
+        var isEmpty = within.Width <= 0 || within.Height <= 0;
+        if (isEmpty)
+        {
+            painter.DrawTexture(source, Painter.WholeTexture, whole, Color.White);
+        }
+        else
+        {
+            painter.PushClipOutside(within);
+            painter.DrawTexture(source, Painter.WholeTexture, whole, Color.White);
+            painter.PopClip();
+            painter.PushClip(within);
+            painter.Use(material);
+            painter.Pass = pass;
+            painter.DrawTexture(source, Painter.WholeTexture, whole, Color.White);
+            painter.PopClip();
+        }
+
+        // The source has caught up with its camera by now, so what it holds is known.
+        var extent = (source as RenderTexture)?._filmed;
+        End(painter);
+        _filmed = extent?.With(within, Width, Height);
+    }
+
     /// <summary>Paints freely on a clear texture, in texels from its lower left.</summary>
     public void Paint(Action<Painter> paint)
     {

@@ -162,12 +162,19 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         material.Values.Set(FxPositionProperty, new Vector4(viewport.X, viewport.Y, viewport.Z, 0));
         material.Values.Set(FxScaleProperty, new Vector4(scale.X, scale.Y, scale.Z, 0));
         material.Values.Set(FxIntensityProperty, fx.Intensity);
+
+        // An effect that moves nothing yet, such as a wave at its start, leaves the picture as it is; one that does is run only
+        // over the part of the picture that it reaches.
+        var changed = EffectReach.Of(material, board.Width, board.Height);
+        if (changed is { Width: <= 0 } or { Height: <= 0 })
+            return spare;
+
         foreach (var pass in fx.Passes)
         {
             material.Values.Set(BlitTexProperty, board);
 
             // Drawing a pass replaces the whole of the spare texture, so it is not cleared first.
-            TextureUtils.RenderMaterialToRT(board, spare, material, pass);
+            spare.Draw(board, material, pass, changed);
             (board, spare) = (spare, board);
         }
 

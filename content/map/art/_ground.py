@@ -787,8 +787,9 @@ def emit(name, cell):
     glows = []
     for x, y in LAMPS:
         if x0-300 < x < x1+300:
-            # the Old Town's lamps stand close, and their pools overlap: each is softer there, so the setts keep their stones
-            soft = ' fill-opacity=".6"' if -1500 < x < 1500 else ''
+            # the Old Town's lamps stand close, and their pools overlap: each is softer there, so the setts keep their stones;
+            # Lantern Road's run down to the quay over paler setts still, and are softer again
+            soft = ' fill-opacity=".45"' if x > 1500 else ' fill-opacity=".6"' if -1500 < x else ''
             glows.append(f'<ellipse cx="{x}" cy="{y-20}" rx="150" ry="110" fill="url(#ffd090-glow)"{soft}/>')
     for x, y, r in LIGHTS:
         if x0-r < x < x1+r:

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SkiaSharp;
 using Vorn.Desktop;
 using Vorn.Headless;
@@ -52,9 +53,11 @@ internal sealed class BenchWindow : IDisposable
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
+        var compiling = JitInfo.GetCompilationTime(currentThread: true);
         var start = Stopwatch.GetTimestamp();
         step();
         var stepped = Stopwatch.GetTimestamp();
+        compiling = JitInfo.GetCompilationTime(currentThread: true) - compiling;
         DrawSystem.Current.Draw(Surface);
         if (_measuresLight)
             MeasureLight();
@@ -62,7 +65,7 @@ internal sealed class BenchWindow : IDisposable
         var end = Stopwatch.GetTimestamp();
         log?.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end),
             GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections, DrawSystem.Current.Cover,
-            DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover);
+            DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover, compiling);
     }
 
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>

@@ -10,20 +10,25 @@ internal sealed class FrameLog
     private readonly List<double> _covers = [];
     private readonly List<int> _draws = [];
     private readonly List<double> _offscreen = [];
+    private readonly List<double> _compiling = [];
     private long _bytes;
 
     public int Count => _frames.Count;
 
-    /// <summary>The longest frame, how much of it the game's step took, the frames counted and what they allocated.</summary>
+    /// <summary>
+    /// The longest frame, how much of it the game's step took, the frames counted and what they allocated, and how much of the
+    /// longest step the runtime spent compiling code on its first use.
+    /// </summary>
     public EntryFigures Entry()
     {
         if (_frames.Count == 0)
-            return new(0, 0, 0, 0, 0, 0, 0, 0, "");
+            return new(0, 0, 0, 0, 0, 0, 0, 0, "", 0);
 
         var longest = _frames.IndexOf(_frames.Max());
         var second = _frames.Where((_, index) => index != longest).DefaultIfEmpty(0).Max();
-        return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates.Max()), Count, Round(_frames.Sum()),
-            _bytes, _collections.Sum(), string.Join(", ", Over(50)));
+        var longestStep = _updates.IndexOf(_updates.Max());
+        return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates[longestStep]), Count, Round(_frames.Sum()),
+            _bytes, _collections.Sum(), string.Join(", ", Over(50)), Round(_compiling[longestStep]));
     }
 
     /// <summary>
@@ -39,8 +44,11 @@ internal sealed class FrameLog
     /// <param name="cover">The pixels that the picture drew, in screens.</param>
     /// <param name="draws">The draws that the picture made.</param>
     /// <param name="offscreen">The pixels that it drew into textures, in screens.</param>
-    public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0, double cover = 0, int draws = 0, double offscreen = 0)
+    /// <param name="compiling">What of the step the runtime spent compiling code that ran for the first time.</param>
+    public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0, double cover = 0, int draws = 0, double offscreen = 0,
+        TimeSpan compiling = default)
     {
+        _compiling.Add(compiling.TotalMilliseconds);
         _covers.Add(cover);
         _draws.Add(draws);
         _offscreen.Add(offscreen);
@@ -81,7 +89,7 @@ internal sealed class FrameLog
         var since = new FrameLog();
         for (var index = first; index < first + count; index++)
             since.Add(TimeSpan.FromMilliseconds(_updates[index]), TimeSpan.FromMilliseconds(_frames[index]), _allocations[index], _collections[index],
-                _covers[index], _draws[index], _offscreen[index]);
+                _covers[index], _draws[index], _offscreen[index], TimeSpan.FromMilliseconds(_compiling[index]));
         return since;
     }
 
@@ -110,11 +118,12 @@ internal sealed class FrameLog
 
 /// <summary>
 /// What an entry's frames came to: the longest, the step within it, the next longest, the longest step of any of them, how
-/// many frames it took and how long they were together, what the game's thread allocated in them and the collections made.
+/// many frames it took and how long they were together, what the game's thread allocated in them and the collections made,
+/// and what of the longest step went to compiling code on its first use.
 /// </summary>
 internal sealed record EntryFigures(
     double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, double TotalMs, long Bytes, int Collections,
-    string Slow);
+    string Slow, double LongestStepCompilingMs);
 
 /// <summary>
 /// What the benchmark writes for one scene; the overdraw is the mean and the most of the screens that a frame drew onto the

@@ -377,6 +377,11 @@ def gable_roof(x0, x1, top, peak, colour, trim, seed):
             f'<path d="M{cx:.0f} {peak - 30}v-22" stroke="url(#iron)" stroke-width="5"/><circle cx="{cx:.0f}" cy="{peak - 54}" r="6" fill="url(#iron)"/>')
 
 
+# the shade that a deep eaves board throws down the wall under it
+EAVES_SHADE = ('<linearGradient id="eavesShade" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#140820" stop-opacity=".55"/>'
+               '<stop offset=".4" stop-color="#140820" stop-opacity=".2"/><stop offset="1" stop-color="#140820" stop-opacity="0"/></linearGradient>')
+
+
 def eaves_roof(x0, x1, top, rise, trim, tiles):
     """A roof seen over its eaves: slates, or pantiles in rolls, above a deep eaves board that shades the wall under it."""
     w = x1 - x0
@@ -519,8 +524,7 @@ def scene_street():
             '<stop offset=".5" stop-color="#fff0e0" stop-opacity="0"/><stop offset="1" stop-color="#1a1030" stop-opacity=".3"/></linearGradient>'
             '<linearGradient id="footShade" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#1a1030" stop-opacity="0"/>'
             '<stop offset="1" stop-color="#1a1030" stop-opacity=".55"/></linearGradient>'
-            '<linearGradient id="eavesShade" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#140820" stop-opacity=".55"/>'
-            '<stop offset=".4" stop-color="#140820" stop-opacity=".2"/><stop offset="1" stop-color="#140820" stop-opacity="0"/></linearGradient>'
+            + EAVES_SHADE +
             '<linearGradient id="returnShade" x1="0" x2="1"><stop offset="0" stop-color="#140820" stop-opacity=".5"/>'
             '<stop offset="1" stop-color="#140820" stop-opacity="0"/></linearGradient>'
             '<linearGradient id="nearShade" x1="0" x2="1"><stop offset="0" stop-color="#1a1030" stop-opacity=".05"/>'
@@ -711,8 +715,9 @@ def scene_harbour():
             '<stop offset="1" stop-color="#2a1850" stop-opacity=".45"/></linearGradient>'
             '<linearGradient id="shedLight" x2="0" y2="1"><stop offset="0" stop-color="#140820" stop-opacity=".55"/>'
             '<stop offset=".16" stop-color="#140820" stop-opacity=".1"/><stop offset=".8" stop-color="#140820" stop-opacity="0"/>'
-            '<stop offset="1" stop-color="#1e2a20" stop-opacity=".45"/></linearGradient></defs>')
-    body += sky("#10163a", "#2a3a6e", "#c8806a", moon=(-300, -410), stars_seed=5)
+            '<stop offset="1" stop-color="#1e2a20" stop-opacity=".45"/></linearGradient>' + EAVES_SHADE + '</defs>')
+    # the moon stands clear of the title, in the sky a square screen still shows
+    body += sky("#10163a", "#2a3a6e", "#c8806a", moon=(560, -330), stars_seed=5)
     body += '<path d="M-1260 120H1260V540H-1260Z" fill="#1a3458"/>'
     body += "".join(f'<path d="M{x} {y}h{w}" stroke="#8fb8d8" stroke-opacity=".4" stroke-width="3"/>'
                     for x, y, w in ((-1200, 150, 200), (-900, 180, 120), (800, 160, 180), (1000, 200, 140), (-1100, 230, 90)))
@@ -721,11 +726,12 @@ def scene_harbour():
     # low sheds, so that the sea, the ketch and the lighthouse stand clear behind the prize track
     # each shed's wall is its boards, one by one in four close colours, lit on their own, grained along their length,
     # nailed top and foot, dark under the eaves and damp where they meet the quay
-    sheds = [(-700, -180, -36, ("#5e5c68", "#56545f", "#666462", "#5a5864")),
-             (-220, 220, -52, ("#8e3c2c", "#803426", "#97452f", "#86382a")),
-             (180, 700, -36, ("#5c3c28", "#523420", "#64442c", "#4c3222"))]
+    # each under a roof of its own seen over its eaves, the red shed's pantiles drawn last as it stands a step forward
+    sheds = [(-700, -180, -36, ("#5e5c68", "#56545f", "#666462", "#5a5864"), "greywood", False),
+             (180, 700, -36, ("#5c3c28", "#523420", "#64442c", "#4c3222"), "darkwood", False),
+             (-220, 220, -52, ("#8e3c2c", "#803426", "#97452f", "#86382a"), "redwood", True)]
     rnd = random.Random(29)
-    for x0, x1, top, palette in sheds:
+    for x0, x1, top, palette, trim, tiles in sheds:
         w = x1 - x0
         boards, nails = ["", "", "", ""], ""
         x = x0
@@ -742,10 +748,8 @@ def scene_harbour():
                  + '</g>'
                  + f'<path d="{nails}" stroke="#2a1a18" stroke-width="5" stroke-linecap="round"/>'
                  + f'<rect x="{x0}" y="{top}" width="{w}" height="{400 - top}" fill="url(#shedLight)"/>'
-                 + f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#slate-down)" data-texture="grain .5 .7 #120820"/>'
-                 f'<path d="M{x0 - 30} {top + 4}L{x0 + w / 2:.0f} {top - 44}L{x1 + 30} {top + 4}Z" fill="url(#shingles)" fill-opacity=".7"/>'
-                 f'<path d="M{x0 - 34} {top + 4}H{x1 + 34}" stroke="#2a1420" stroke-width="12" data-shadow="0 8 8 .5 #140820"/>'
-                 f'<rect x="{x1 - 60}" y="{top + 10}" width="60" height="{390 - top}" fill="url(#sideShade)"/>')
+                 + f'<rect x="{x1 - 60}" y="{top + 10}" width="60" height="{390 - top}" fill="url(#sideShade)"/>'
+                 + eaves_roof(x0, x1, top, 40 if tiles else 52, trim, tiles))
     body += lamplight(-700, 700, -36, 400, ((-220, 186), (220, 186)))
     body += '<rect x="-1260" y="330" width="2520" height="60" fill="#1a1030" fill-opacity=".35" data-blur="12"/>'
     # the quay's boards run back from the eye to the sheds, each laid on its own with its nails, over a beam at the edge

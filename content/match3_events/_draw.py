@@ -173,6 +173,36 @@ def far_roofs(y, colour, seed, lit="#ffd890"):
     return f'<path d="{d}H1260V540Z" fill="{colour}"/>{lights}'
 
 
+def roofs_below(x0, x1, seed):
+    """The town seen from high on the stair: the nearer houses below it, their roofs from above, lit by the moon on the
+    right, each wall a face with its lit panes and each chimney with its pot, darker and clearer than the town beyond."""
+    rnd = random.Random(seed)
+    out, x = "", x0 - rnd.randint(20, 60)
+    while x < x1:
+        w, h, r = rnd.randint(110, 170), rnd.randint(70, 120), rnd.randint(40, 70)
+        top = rnd.randint(360, 420)
+        wall, roof = rnd.choice((("#3a3462", "#2a2448"), ("#463a5e", "#2e2240"), ("#35405e", "#222a44")))
+        out += (f'<path d="M{x} 540V{top}H{x + w}V540Z" fill="url(#{wall[1:]}-face)" data-texture="mottle .6 1 #140a24"/>'
+                f'<path d="M{x - 12} {top + 2}L{x + 18} {top - r}H{x + w - 18}L{x + w + 12} {top + 2}Z" fill="url(#{roof[1:]}-down)" '
+                f'data-texture="grain .5 .7 #0e0818" data-shadow="0 6 8 .5 #0e0818"/>'
+                f'<path d="M{x + 18} {top - r}H{x + w - 18}" stroke="#b8b0e0" stroke-opacity=".35" stroke-width="4"/>'
+                f'<path d="M{x + w - 18} {top - r}L{x + w + 12} {top + 2}" stroke="#d8d0f0" stroke-opacity=".3" stroke-width="4"/>'
+                f'<rect x="{x}" y="{top + 2}" width="{w}" height="30" fill="#0e0818" fill-opacity=".45" data-blur="6"/>')
+        cx = x + rnd.randint(30, w - 40)
+        out += (f'<rect x="{cx}" y="{top - r - 26}" width="20" height="{r // 2 + 26}" fill="url(#4a3a50-face)" data-bevel="2 .3"/>'
+                f'<rect x="{cx - 3}" y="{top - r - 30}" width="26" height="7" fill="#5a4a60"/>')
+        for k in range(rnd.randint(1, 2)):
+            wx = x + w * (.3 + .4 * k) - 9
+            if rnd.random() < .75:
+                out += (f'<circle cx="{wx + 9:.0f}" cy="{top + 46}" r="34" fill="url(#ffc870-glow)" fill-opacity=".5" data-finish="off"/>'
+                        f'<rect x="{wx:.0f}" y="{top + 32}" width="18" height="26" fill="#ffd890" data-finish="off"/>'
+                        f'<path d="M{wx + 9:.0f} {top + 32}v26M{wx:.0f} {top + 44}h18" stroke="#2a1a20" stroke-width="3"/>')
+            else:
+                out += f'<rect x="{wx:.0f}" y="{top + 32}" width="18" height="26" fill="#1a2040"/>'
+        x += w + rnd.randint(-10, 16)
+    return out
+
+
 def lantern_post(x, foot, h=300):
     top = foot - h
     return (f'<ellipse cx="{x}" cy="{foot}" rx="40" ry="10" fill="url(#shadow)"/>'
@@ -603,6 +633,11 @@ def scene_stair():
     body += "".join(f'<path d="M{x} {y}h{w}" stroke="#8fb8d8" stroke-opacity=".35" stroke-width="3"/>'
                     for x, y, w in ((-1100, 330, 120), (-700, 360, 90), (300, 320, 140), (800, 350, 110), (-200, 400, 80)))
     body += far_roofs(300, "#1a1838", 9, lit="#ffc870")
+    # the town beyond lies back in the night's haze, rising off the water toward its foot
+    body += ('<defs><linearGradient id="farHaze" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#5a4a84" stop-opacity="0"/>'
+             '<stop offset=".55" stop-color="#5a4a84" stop-opacity=".4"/><stop offset="1" stop-color="#6a5a8a" stop-opacity=".6"/></linearGradient></defs>'
+             '<rect x="-1260" y="160" width="2520" height="260" fill="url(#farHaze)"/>')
+    body += roofs_below(-1260, -780, 33) + roofs_below(780, 1260, 35)
     # the tower's flank; the sea and the town show past it at either side
     rnd = random.Random(31)
     body += stones(rnd, -780, -540, 780, 540, 64, palette=("#5e5a80", "#56527a", "#666088", "#4e4a72", "#5c5680"))

@@ -21,8 +21,9 @@ public sealed class GameServer : IDisposable
         _content = new ContentHost(options.ContentFolder, Switches);
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
+        Steps = new WorldSteps(() => Now, (db, now) => WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now), LogError);
         _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError,
-            db => WorldClock.MakeIfMissing(db, WorldData.Shared, Settings.WorldSeed, Now));
+            db => WorldClock.MakeIfMissing(db, WorldData.Shared, Settings.WorldSeed, Now), Steps);
         Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
     }
 
@@ -45,6 +46,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>What the social network signs with: the settings' key, or else the one this server's database keeps.</summary>
     public string SocialLoginKey => SocialKeyAsync().GetAwaiter().GetResult();
+
+    /// <summary>What brings the world to its time before the players' requests.</summary>
+    internal WorldSteps Steps { get; }
 
     /// <summary>What each player and address has left of the allowances in <see cref="ServerLimits"/>.</summary>
     internal RateBuckets Buckets { get; }
@@ -198,7 +202,7 @@ public sealed class GameServer : IDisposable
         var beat = new Heartbeat(this, login, calls, request.From);
         // What the sign-in reads is read beside the writer, which only checks that it still holds.
         beat.ReadAhead = await _database.ReadAheadAsync(beat.ReadSignIn);
-        await TransactAsync(beat.Write, request.Body.Length, login.DeviceId);
+        await TransactAsync(beat.Write, request.Body.Length, login.DeviceId, isPlay: true);
         if (beat.IsReading)
         {
             var reading = Stopwatch.GetTimestamp();
@@ -253,8 +257,9 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Runs work in the database's next commit; <paramref name="weight"/> is the bytes that the request brought.</summary>
     /// <param name="device">The device that asked, whose requests are carried out in the order they came.</param>
-    internal Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "") =>
-        _database.TransactAsync(work, weight, device);
+    /// <param name="isPlay">Whether the work is a player's heartbeat or chat, before which the world is brought to its time.</param>
+    internal Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "", bool isPlay = false) =>
+        _database.TransactAsync(work, weight, device, isPlay);
 
     /// <inheritdoc cref="SharedDatabase.ReadsAhead"/>
     internal long ReadsAhead => _database.ReadsAhead;

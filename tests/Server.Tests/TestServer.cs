@@ -10,6 +10,7 @@ public sealed class TestServer : TimeProvider, IDisposable
     public const string Salt = "twelve-chars";
 
     private readonly ServerOptions _options;
+    private long _moved;
 
     /// <param name="limits">In place of the allowances of the settings file.</param>
     public TestServer(bool isOnDisk = false, bool isDev = false, ServerLimits? limits = null)
@@ -46,7 +47,17 @@ public sealed class TestServer : TimeProvider, IDisposable
 
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
-    public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Start);
+    /// <summary>How many seconds the clock has moved on from <see cref="Start"/>, for every server on it.</summary>
+    public long Moved
+    {
+        get => Interlocked.Read(ref _moved);
+        set => Interlocked.Exchange(ref _moved, value);
+    }
+
+    public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Start + Moved);
+
+    /// <summary>Another server on the same database and clock, as a process beside this one would be; the caller disposes it.</summary>
+    public GameServer Beside() => new(_options);
 
     /// <summary>The secrets that each device keeps in its store, by device id.</summary>
     public Dictionary<string, string> KeptSecrets { get; } = [];

@@ -1,8 +1,9 @@
 namespace Vorn.Server;
 
 /// <summary>
-/// One batch: brings the world to its time, then carries out its calls inside one transaction and gathers the reply. The
-/// calls at its end that only read are answered after that transaction, from what it committed, on a connection of their own.
+/// One batch: carries out its calls inside one transaction, in the world as its writer brought it to its time just before
+/// (<see cref="WorldSteps"/>), and gathers the reply. The calls at its end that only read are answered after that
+/// transaction, from what it committed, on a connection of their own.
 /// </summary>
 internal sealed class Heartbeat
 {
@@ -94,7 +95,7 @@ internal sealed class Heartbeat
             db.RowsTogether([.. db.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
         }
 
-        var world = WorldClock.CatchUp(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);
+        var world = WorldClock.Seen(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);
         // A batch that the database refused is written again with the allowances it already spent.
         var limits = _server.Settings.Limits;
         _isNewcomerAllowed ??= _address.Length == 0 || signIn.Session != 0

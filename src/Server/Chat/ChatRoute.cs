@@ -66,7 +66,7 @@ internal sealed class ChatRoute(GameServer server)
         {
             if (ask.Operation == ChatRequest.Poll && await server.TryReadAsync(db => Poll(db, login, ask)) is { } polled)
                 return ServerResponse.FromJson(polled);
-            return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length, login.DeviceId));
+            return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length, login.DeviceId, isPlay: true));
         }
         catch (Refusal refusal) when (refusal.Status is not (TooFast or Lapsed))
         {
@@ -94,11 +94,8 @@ internal sealed class ChatRoute(GameServer server)
     private ChatReply Run(Database db, Login login, ChatRequest ask)
     {
         var now = server.Now;
-        WorldClock.CatchUp(db, WorldData.Shared, server.Settings.WorldSeed, now);
-
-        // Of several servers, the one at the world's step forgets the lapsed connections, which every other request would
-        // otherwise read all of; a lapsed connection that is still kept is refused all the same.
-        if (db.TryLock(SharedLock.World)) ChatConnections.Lapse(db, now - LapseSeconds);
+        // The world's step forgets the lapsed connections; one that is still kept is refused all the same.
+        WorldClock.Seen(db, WorldData.Shared, server.Settings.WorldSeed, now);
         var userId = Accounts.ActiveAccount(db, login, now);
         if (ask.Operation == ChatRequest.Connect)
         {

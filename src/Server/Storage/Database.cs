@@ -20,7 +20,6 @@ internal sealed partial class Database : IDisposable
     private readonly List<(string Sql, object?[] Values)> _held = [];
     private DbTransaction? _transaction;
     private bool _isToScrub;
-    private int _worksBegun;
 
     /// <summary>Takes an open connection of the source's, and closes it when disposed.</summary>
     public Database(DbConnection connection, DatabaseSource source, bool keepsWorld = false) =>
@@ -89,14 +88,7 @@ internal sealed partial class Database : IDisposable
         _held.Clear();
         _transaction = _source.BeginWrite(_connection);
         _chatSeenUpTo = long.MaxValue;
-        _worksBegun = 0;
     }
-
-    /// <summary>
-    /// Whether this transaction sees all that any other server has committed up to about now. On a database that others
-    /// share, a transaction sees it as it was at its first statement, so only its first work sees it fresh.
-    /// </summary>
-    public bool IsViewFresh => !_source.IsShared || _worksBegun <= 1;
 
     /// <summary>Whether the connection was lost, as when the database server ends its connections on stopping: a lost one is closed, and another opened.</summary>
     public bool IsLost => _connection.State != ConnectionState.Open;
@@ -118,7 +110,6 @@ internal sealed partial class Database : IDisposable
     public void InSavepoint(Action<Database> work)
     {
         if (_transaction is null) throw new InvalidOperationException("There is no transaction.");
-        _worksBegun++;
         var (held, sent, kept) = (_held.Count, RoundTrips, Kept.Savepoint());
         Later($"SAVEPOINT {Savepoint}");
         try
@@ -219,6 +210,15 @@ internal sealed partial class Database : IDisposable
     /// ends: at once, or gives false when another holds it; with <paramref name="isWaiting"/>, as soon as it is free.
     /// </summary>
     public bool TryLock(SharedLock which, bool isWaiting = false) => _source.TryLock(this, which, isWaiting);
+
+    /// <summary>
+    /// Takes one of those locks outside any transaction, until <see cref="LetGo"/>, or gives false at once when another holds
+    /// it: a transaction begun after it sees all that the one who held it before committed.
+    /// </summary>
+    public bool TryHold(SharedLock which) => _source.TryHold(this, which);
+
+    /// <summary>Lets go of a lock that <see cref="TryHold"/> took.</summary>
+    public void LetGo(SharedLock which) => _source.LetGo(this, which);
 
     /// <summary>Gives the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values)

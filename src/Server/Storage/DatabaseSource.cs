@@ -96,6 +96,14 @@ internal abstract class DatabaseSource : IDisposable
     /// <summary>A server alone on its database never meets another, so its locks are always free.</summary>
     public virtual bool TryLock(Database db, SharedLock which, bool isWaiting) => true;
 
+    /// <inheritdoc cref="Database.TryHold"/>
+    public virtual bool TryHold(Database db, SharedLock which) => true;
+
+    /// <inheritdoc cref="Database.LetGo"/>
+    public virtual void LetGo(Database db, SharedLock which)
+    {
+    }
+
     /// <summary>Closes what the connections share, once every <see cref="Database"/> of the source is closed.</summary>
     public virtual void Dispose()
     {

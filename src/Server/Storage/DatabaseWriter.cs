@@ -32,6 +32,7 @@ internal sealed class DatabaseWriter : IDisposable
     private readonly object _gate = new();
     private readonly Queue<Work> _waiting = new();
     private readonly Checkpointer? _checkpointer;
+    private readonly WorldSteps? _steps;
     private Thread? _thread;
     private Database? _database;
     private bool _isStopping;
@@ -39,7 +40,9 @@ internal sealed class DatabaseWriter : IDisposable
 
     /// <param name="open">Opens the database on the writer's own thread, when the first request comes.</param>
     /// <param name="checkpointer">What folds the database's log back into its file, for a database that has one.</param>
-    public DatabaseWriter(Func<Database> open, Checkpointer? checkpointer) => (_open, _checkpointer) = (open, checkpointer);
+    /// <param name="steps">What brings the world to its time before a group of players' requests.</param>
+    public DatabaseWriter(Func<Database> open, Checkpointer? checkpointer, WorldSteps? steps = null) =>
+        (_open, _checkpointer, _steps) = (open, checkpointer, steps);
 
     /// <summary>How many times the database refused a group or a request for another transaction beside it, each then begun again.</summary>
     public long Refusals => Interlocked.Read(ref _refusals);
@@ -52,11 +55,12 @@ internal sealed class DatabaseWriter : IDisposable
 
     /// <inheritdoc cref="Transact{T}"/>
     /// <param name="device">The device whose rows the work changes, beside those it names itself; empty for work that may change any.</param>
-    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "")
+    /// <param name="isPlay">Whether the work is a player's request, before whose group the world is brought to its time.</param>
+    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "", bool isPlay = false)
     {
         if (_isWriterThread) throw new InvalidOperationException("A transaction cannot wait for another inside it.");
 
-        var item = new Work<T>(work, weight, device);
+        var item = new Work<T>(work, weight, device) { IsPlay = isPlay };
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_isStopping, this);
@@ -113,7 +117,10 @@ internal sealed class DatabaseWriter : IDisposable
         {
             while (NextGroup() is { Count: > 0 } group)
             {
-                if (Connected(group) is { } db) Commit(db, group);
+                if (Connected(group) is not { } db) continue;
+
+                if (_steps is not null && group.Exists(static work => work.IsPlay)) _steps.Take(db);
+                Commit(db, group);
             }
         }
         finally
@@ -247,6 +254,8 @@ internal sealed class DatabaseWriter : IDisposable
         public int Weight => weight;
 
         public string Device => device;
+
+        public bool IsPlay { get; init; }
 
         /// <summary>When the work came, as a <see cref="Stopwatch"/> timestamp; and when its last run ended.</summary>
         public long Enqueued { get; } = Stopwatch.GetTimestamp();

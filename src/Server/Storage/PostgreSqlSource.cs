@@ -148,6 +148,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
         return true;
     }
 
+    public override bool TryHold(Database db, SharedLock which) =>
+        db.Value<bool>("SELECT pg_try_advisory_lock($1, hashtext(current_schema()))", (int)which);
+
+    public override void LetGo(Database db, SharedLock which) => new Hold(db, which).Dispose();
+
     /// <remarks>A number that was handed out and whose transaction was undone makes it false, which only costs a wait.</remarks>
     public override bool SeesNewest(Database db, string table) => db.Value<bool>($"""
         SELECT coalesce(max(id), 0) >= coalesce(pg_sequence_last_value(pg_get_serial_sequence('{table}', 'id')), 0) FROM {table}

@@ -24,12 +24,13 @@ internal sealed class SharedDatabase : IDisposable
 
     /// <param name="source">Where the database is; one in memory is read by the writer.</param>
     /// <param name="makeWorld">Makes the world where the database has none, done where the tables are made (below).</param>
-    public SharedDatabase(DatabaseSource source, string schema, Action<string> logError, Action<Database>? makeWorld = null)
+    /// <param name="steps">Brings the world to its time before each writer's groups of players' requests.</param>
+    public SharedDatabase(DatabaseSource source, string schema, Action<string> logError, Action<Database>? makeWorld = null, WorldSteps? steps = null)
     {
         (_source, _makeWorld) = (source, makeWorld);
         _writers = new DatabaseWriter[source.WriterCount];
         for (var i = 0; i < _writers.Length; i++)
-            _writers[i] = new DatabaseWriter(() => OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null);
+            _writers[i] = new DatabaseWriter(() => OpenWriter(schema, logError), i == 0 ? source.MakeCheckpointer() : null, steps);
         if (!source.HasReaders) return;
 
         _readers = new DatabaseReaders(source, ReadsAtOnce);
@@ -43,8 +44,8 @@ internal sealed class SharedDatabase : IDisposable
 
     /// <inheritdoc cref="DatabaseWriter.TransactAsync{T}"/>
     /// <param name="device">The device that asked, whose requests all go to one writer; empty for the first.</param>
-    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "") =>
-        WriterOf(device).TransactAsync(work, weight, device);
+    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "", bool isPlay = false) =>
+        WriterOf(device).TransactAsync(work, weight, device, isPlay);
 
     /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
     public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writers[0].TransactAsync(db => db.ReadOnly(work));

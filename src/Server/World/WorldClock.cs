@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Vorn.Server;
 
 /// <summary>
-/// Brings the world to a batch's time before the batch's calls are handled: the world is made at its database's first use,
+/// Brings the world to the players' time before their batches are handled: the world is made at its database's first use,
 /// then every happening due is carried out in the order of its time, at its own time, so that a week comes out the same
 /// whether it is caught up in one batch or in ten thousand.
 /// </summary>
@@ -21,23 +21,28 @@ internal static class WorldClock
         new FriendRequests(), new FriendGifts(), new GuildInvitations(),
     ];
 
-    /// <remarks>
-    /// Of several servers on one database, one at a time lives through the agenda; a batch that finds another doing so goes on
-    /// with the world as that one left it, and the next batch finds it caught up. So does a batch whose transaction may not
-    /// see what another server did since it began, which would only make the database refuse it.
-    /// </remarks>
-    public static WorldState CatchUp(Database db, WorldData data, int seed, long now) => CatchUp(db, data, seed, now, db.ReadWorldState());
-
+    /// <summary>
+    /// The world's state as a group of requests sees it, made where the database has none yet. The group does not step the
+    /// world: <see cref="WorldSteps"/> has done so before it began, in a transaction of its own, so that a step that another
+    /// server takes meanwhile refuses none of the group's work.
+    /// </summary>
     /// <param name="read">The world's state as this transaction read it already, null while the world is not made.</param>
-    public static WorldState CatchUp(Database db, WorldData data, int seed, long now, WorldState? read)
+    public static WorldState Seen(Database db, WorldData data, int seed, long now, WorldState? read = null)
     {
-        if (read is not { } state)
-        {
-            db.TryLock(SharedLock.World, isWaiting: true);
-            state = MakeIfMissing(db, data, seed, now);
-        }
+        if ((read ?? db.ReadWorldState()) is { } state) return state;
 
-        if (now <= state.Clock || !db.IsViewFresh || !db.TryLock(SharedLock.World)) return state;
+        db.TryLock(SharedLock.World, isWaiting: true);
+        return MakeIfMissing(db, data, seed, now);
+    }
+
+    /// <summary>
+    /// Lives through every happening due by then and moves the world's clock there, in the caller's transaction, which
+    /// alone of the database's may do so meanwhile (<see cref="WorldSteps"/>).
+    /// </summary>
+    public static WorldState CatchUp(Database db, WorldData data, int seed, long now)
+    {
+        var state = Seen(db, data, seed, now);
+        if (now <= state.Clock) return state;
 
         var start = Stopwatch.GetTimestamp();
         PlanMissing(db, state);
@@ -66,6 +71,8 @@ internal static class WorldClock
         }
 
         db.SweepExpired(now, now - Admissions.ApplicationLifetime);
+        // Forgotten here, once a step, rather than by every chat request that would otherwise read all of them.
+        ChatConnections.Lapse(db, now - ChatRoute.LapseSeconds);
         db.SetWorldClock(now);
         Timings.Since(Phase.WorldStep, start);
         return state with { Clock = now };

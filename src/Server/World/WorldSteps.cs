@@ -1,0 +1,55 @@
+namespace Vorn.Server;
+
+/// <summary>
+/// Brings the world to the time of the players' requests before the group that carries them out begins, in a transaction of
+/// its own on the group's connection. A group that stepped the world itself would be refused whole, with every save in it,
+/// whenever another server on the same database stepped it while the group ran. A server tries once a second at most; of
+/// several on one database, the one that holds the world's lock steps it, and the others go on at once with the world as
+/// they find it, at most a step behind.
+/// </summary>
+internal sealed class WorldSteps(Func<long> clock, Action<Database, long> step, Action<string> logError)
+{
+    private long _tried = long.MinValue;
+    private long _refusals;
+
+    /// <summary>How many steps the database refused for another transaction beside them; the next second tries again.</summary>
+    public long Refusals => Interlocked.Read(ref _refusals);
+
+    /// <summary>Steps the world to now, unless this server tried in this second already; on a writer's thread, between its transactions.</summary>
+    public void Take(Database db)
+    {
+        var now = clock();
+        var tried = Interlocked.Read(ref _tried);
+        if (now <= tried || Interlocked.CompareExchange(ref _tried, now, tried) != tried) return;
+
+        try
+        {
+            if (!db.TryHold(SharedLock.World)) return;
+            try
+            {
+                db.Transact(db =>
+                {
+                    step(db, now);
+                    return 0;
+                });
+            }
+            finally
+            {
+                db.LetGo(SharedLock.World);
+            }
+        }
+        catch (Exception e) when (db.IsConflict(e))
+        {
+            Interlocked.Increment(ref _refusals);
+        }
+        catch (Exception) when (db.IsLost)
+        {
+            // The group after it meets the lost connection too, fails, and the next opens another.
+        }
+        catch (Exception e)
+        {
+            // The requests go on with the world as it stands; the next second tries again.
+            logError($"The world could not be brought to its time: {e}");
+        }
+    }
+}

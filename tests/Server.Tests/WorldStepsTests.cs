@@ -1,0 +1,68 @@
+namespace Vorn.Server.Tests;
+
+/// <summary>The world is brought to its time before the players' requests, in a transaction of its own.</summary>
+public sealed class WorldStepsTests : IDisposable
+{
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Only_the_players_requests_bring_the_world_to_its_time()
+    {
+        var device = _host.Launch("lamplighter");
+        _host.Moved = 3_600;
+
+        _host.Server.Transact(db => db.Execute("UPDATE users SET joined_at = joined_at WHERE id = $1", device.UserId));
+        Assert.Equal(TestServer.Start, Clock());
+
+        Assert.True(device.Put(1, ("items", "{}")));
+        Assert.Equal(TestServer.Start + 3_600, Clock());
+    }
+
+    [PostgreSqlFact]
+    public async Task Servers_on_one_database_step_its_world_without_refusing_each_others_groups()
+    {
+        GameServer[] servers = [_host.Server, _host.Beside(), _host.Beside()];
+        try
+        {
+            var devices = Enumerable.Range(0, 24).Select(i => _host.Launch($"keeper{i}")).ToArray();
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(4));
+            var ticking = Task.Run(async () =>
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    await Task.Delay(40);
+                    _host.Moved++;
+                }
+            });
+            var saves = await Task.WhenAll(devices.Select((device, i) => Task.Run(async () =>
+            {
+                var count = 0;
+                for (var push = 1; !stop.IsCancellationRequested; push++)
+                {
+                    var response = await servers[i % servers.Length].HandleAsync(device.PutRequest(push, ("items", $"{push}")));
+                    Assert.Equal(200, response.Status);
+                    count++;
+                }
+
+                return count;
+            })));
+            await ticking;
+            foreach (var (server, i) in servers.Select((server, i) => (server, i)))
+                Assert.Equal(200, (await server.HandleAsync(devices[i].PutRequest(0, ("items", "last")))).Status);
+
+            // The servers took the world's steps in turn, each group beside the others' steps, and the world kept up.
+            Assert.InRange(_host.Moved, 40, int.MaxValue);
+            Assert.InRange(saves.Sum(), 200, int.MaxValue);
+            Assert.Equal("0 0 0", string.Join(' ', servers.Select(server => server.Refusals)));
+            Assert.Equal(TestServer.Start + _host.Moved, Clock());
+        }
+        finally
+        {
+            foreach (var server in servers.Skip(1)) server.Dispose();
+        }
+    }
+
+    private long Clock() => _host.Server.Transact(db => db.ReadWorldState()!.Clock);
+}

@@ -127,11 +127,13 @@ public sealed class SeveralServersTests : IAsyncLifetime
         var (founder, founderSecret) = await Player(_servers[0], "founder");
         const string Settings = """{"id":0,"name":"Quay Lighters","description":"Room for all","minLevel":1,"closed":false,"iconId":2,"iconColorId":3,"iconFormId":1,"iconDecorId":4,"language":"EN"}""";
         var guildId = (int)ServerProcess.Reply(await _servers[0].Beat("founder", founderSecret, $"""["guild","create",{Settings}]"""), "OnSetGuild")!["id"]!;
+        // Two short of full, whoever the world has let in since the guild was made.
         _host.Server.Transact(db =>
         {
-            foreach (var (id, _) in db.SimulatedPlayers("", isGuildless: true).Take(Genesis.GuildMembersMax - 3))
+            var room = Genesis.GuildMembersMax - 2 - db.ReadMembers(guildId).Count;
+            foreach (var (id, _) in db.SimulatedPlayers("", isGuildless: true).Take(room))
                 db.AddMember(new MemberRow(id, guildId, GuildRole.Member, TestServer.Start));
-            return db.ReadMembers(guildId).Count;
+            return 0;
         });
         var joiners = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => Player(_servers[i % 2], $"joiner{i}")));
 

@@ -17,6 +17,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// <summary>Whether somebody watches every frame, so that unpacking pictures ahead is worth it.</summary>
     public bool IsShown { get; set; }
 
+    /// <summary>Whether the many small pictures of a particle system are drawn as one call; one call each if not.</summary>
+    public bool GathersPictures { get; set; } = true;
+
     /// <summary>Whether each picture counts the pixels that it draws, for <see cref="Cover"/>; a little work on every draw.</summary>
     public bool CountsCover { get; set; }
 
@@ -164,7 +167,7 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         return painter;
     }
 
-    internal void CountDraw(double offscreenPixels) => (_draws, _offscreen) = (_draws + 1, _offscreen + offscreenPixels);
+    internal void CountDraw(double offscreenPixels, int draws = 1) => (_draws, _offscreen) = (_draws + draws, _offscreen + offscreenPixels);
 
     internal void EndPainting() => _painters[--_paintersInUse].End();
 

@@ -9,6 +9,19 @@ public sealed partial class Particles
         if (Blend != Blend.Normal)
             painter.Blend = Blend;
 
+        painter.BeginGathering();
+        try
+        {
+            DrawEach(painter, tint);
+        }
+        finally
+        {
+            painter.EndGathering();
+        }
+    }
+
+    private void DrawEach(Painter painter, Color tint)
+    {
         var emitter = PixelsToWorld;
         tint *= Color;
         foreach (ref readonly var particle in Living)

@@ -126,13 +126,14 @@ public sealed partial class Painter
 
     private bool WatchesCover => _countsCover || _tracksReach || System.CountsCover;
 
-    private void Cover(Rect local)
+    /// <param name="isOneDraw">Whether it is a draw of its own, rather than one of those that a gathered draw makes at once.</param>
+    private void Cover(Rect local, bool isOneDraw = true)
     {
         if (WatchesCover)
-            Cover(PixelBounds(local, _localToPixels));
+            Cover(PixelBounds(local, _localToPixels), isOneDraw);
     }
 
-    private void Cover(SKRect pixels)
+    private void Cover(SKRect pixels, bool isOneDraw = true)
     {
         if (!WatchesCover)
             return;
@@ -140,7 +141,7 @@ public sealed partial class Painter
         var drawn = SKRect.Intersect(pixels, _canvas.DeviceClipBounds);
         var isDrawn = drawn.Width > 0 && drawn.Height > 0;
         if (System.CountsCover)
-            System.CountDraw(_countsCover || !isDrawn ? 0 : (double)drawn.Width * drawn.Height);
+            System.CountDraw(_countsCover || !isDrawn ? 0 : (double)drawn.Width * drawn.Height, isOneDraw ? 1 : 0);
         if (!isDrawn)
             return;
 

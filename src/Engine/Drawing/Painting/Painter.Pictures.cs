@@ -116,10 +116,15 @@ public sealed partial class Painter
         if (reach is { IsEmpty: true })
             return;
 
-        var (width, height) = (texture.Width, texture.Height);
-        var texels = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
-        var (scaleX, scaleY) = (rect.Width / texels.Width, -rect.Height / texels.Height);
-        var texelsToLocal = new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY);
+        var texelsToLocal = TexelsToLocal(texture, part, rect);
+        if (_isGathering)
+        {
+            if (Gather(texture, image, texelsToLocal, rect, color))
+                return;
+
+            FlushGathered();
+        }
+
         var isConfined = PushScreenArea();
         if (reach is { } reached)
         {
@@ -131,15 +136,12 @@ public sealed partial class Painter
         Cover(rect);
         if (_program is null)
         {
-            // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.
-            var shrink = new Vector2((float)image.Width / width, (float)image.Height / height);
-            var inImage = SKRect.Create(texels.Left * shrink.X, texels.Top * shrink.Y, texels.Width * shrink.X, texels.Height * shrink.Y);
-            var toPixels = Matrix3x2.CreateScale(Vector2.One / shrink) * texelsToLocal * _localToPixels;
-            DrawPlain(image, inImage.Standardized, toPixels, color, IsMipmapOf(image, width, height) ? shrink.X : 1);
+            var (inImage, toPixels, held) = InImage(texture, image, texelsToLocal);
+            DrawPlain(image, inImage, toPixels, color, held);
         }
         else
         {
-            DrawShaded(texture.ShaderFor(image), new Vector2(width, height), texelsToLocal, rect, frame, color);
+            DrawShaded(texture.ShaderFor(image), new Vector2(texture.Width, texture.Height), texelsToLocal.Transform, rect, frame, color);
         }
 
         if (reach is not null)
@@ -185,16 +187,44 @@ public sealed partial class Painter
         image.Width < width && width % image.Width == 0 && height % image.Height == 0 && width / image.Width is 2 or 4
         && height / image.Height == width / image.Width;
 
-    /// <param name="held">The share of its texture's pixels that the image holds, where it is one of the texture's mipmaps.</param>
-    private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color, float held = 1)
+    // The texels of a part of a texture, from the top left as the image holds them, and how they lie in local units.
+    private static (SKRect Texels, Matrix3x2 Transform) TexelsToLocal(Texture texture, Rect part, Rect rect)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var texels = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
+        var (scaleX, scaleY) = (rect.Width / texels.Width, -rect.Height / texels.Height);
+        return (texels, new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY));
+    }
+
+    // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.
+    private (SKRect Texels, Matrix3x2 ToPixels, float Held) InImage(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) local)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var texels = local.Texels;
+        var shrink = new Vector2((float)image.Width / width, (float)image.Height / height);
+        var inImage = SKRect.Create(texels.Left * shrink.X, texels.Top * shrink.Y, texels.Width * shrink.X, texels.Height * shrink.Y);
+        var toPixels = Matrix3x2.CreateScale(Vector2.One / shrink) * local.Transform * _localToPixels;
+        return (inImage.Standardized, toPixels, IsMipmapOf(image, width, height) ? shrink.X : 1);
+    }
+
+    // Whether a picture drawn so is small enough for its mipmaps.
+    private static bool IsSmall(in Matrix3x2 toPixels, float held)
     {
         var (across, down) = (new Vector2(toPixels.M11, toPixels.M12), new Vector2(toPixels.M21, toPixels.M22));
         var (larger, smaller) = (MathF.Max(across.Length(), down.Length()) * held, MathF.Min(across.Length(), down.Length()) * held);
 
         // A mipmap goes by the smaller scale, and would smear the squeezed middle of a sliced frame along its whole length.
-        var isSmall = larger < MipmapBelowScale && smaller > larger / 2;
+        return larger < MipmapBelowScale && smaller > larger / 2;
+    }
+
+    private static bool IsTinted(Color color) => color is not { R: >= 1, G: >= 1, B: >= 1 };
+
+    /// <param name="held">The share of its texture's pixels that the image holds, where it is one of the texture's mipmaps.</param>
+    private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color, float held = 1)
+    {
+        var isSmall = IsSmall(toPixels, held);
         var sampling = isSmall ? Mipmapped : Smooth;
-        var isTinted = color is not { R: >= 1, G: >= 1, B: >= 1 };
+        var isTinted = IsTinted(color);
         _paint.BlendMode = Blend.ToSkia();
 
         // On the processor an atlas draw has no mipmaps, so there a small picture takes its tint from a filter.
@@ -218,14 +248,22 @@ public sealed partial class Painter
     // Tinted draws reach the graphics card as one only under the same matrix, so each carries its own turn and scale.
     private void DrawAsAtlas(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color, SKSamplingOptions sampling)
     {
-        var isUndistorted = MathF.Abs(toPixels.M11 - toPixels.M22) + MathF.Abs(toPixels.M12 + toPixels.M21) < 1e-5f;
-        var turn = isUndistorted ? toPixels : Matrix3x2.Identity;
-        var corner = Vector2.Transform(new Vector2(texels.Left, texels.Top), turn);
+        var isUndistorted = IsUndistorted(toPixels);
         SetMatrix(isUndistorted ? Matrix3x2.Identity : toPixels);
         _tintedSource[0] = texels;
-        _tintedPlace[0] = new SKRotationScaleMatrix(turn.M11, turn.M12, corner.X, corner.Y);
+        _tintedPlace[0] = AtlasPlace(texels, isUndistorted ? toPixels : Matrix3x2.Identity);
         _tintedColor[0] = color.ToSkia();
         _paint.Color = SKColors.White;
         _canvas.DrawAtlas(image, _tintedSource, _tintedPlace, _tintedColor, SKBlendMode.Modulate, sampling, _paint);
+    }
+
+    private static bool IsUndistorted(in Matrix3x2 toPixels) =>
+        MathF.Abs(toPixels.M11 - toPixels.M22) + MathF.Abs(toPixels.M12 + toPixels.M21) < 1e-5f;
+
+    // Where an atlas puts texels under a turn and an even scale, in the pixels of the canvas's own matrix.
+    private static SKRotationScaleMatrix AtlasPlace(SKRect texels, in Matrix3x2 turn)
+    {
+        var corner = Vector2.Transform(new Vector2(texels.Left, texels.Top), turn);
+        return new SKRotationScaleMatrix(turn.M11, turn.M12, corner.X, corner.Y);
     }
 }

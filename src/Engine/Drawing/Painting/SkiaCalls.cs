@@ -39,7 +39,17 @@ internal static class SkiaCalls
         ReleaseData(data);
     }
 
+    /// <summary>Draws every entry of an atlas in one call, in their order, each colour laid over its part by modulating it.</summary>
+    public static void DrawAtlas(SKCanvas canvas, SKImage image, ReadOnlySpan<SKRect> sources, ReadOnlySpan<SKRotationScaleMatrix> places,
+        ReadOnlySpan<SKColor> colors, SKSamplingOptions sampling, SKPaint paint) =>
+        DrawAtlas(canvas.Handle, image.Handle, in places[0], in sources[0], in MemoryMarshal.Cast<SKColor, uint>(colors)[0], places.Length,
+            SKBlendMode.Modulate, in sampling, 0, paint.Handle);
+
     private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+
+    [DllImport(Library, EntryPoint = "sk_canvas_draw_atlas")]
+    private static extern void DrawAtlas(nint canvas, nint image, in SKRotationScaleMatrix firstPlace, in SKRect firstSource, in uint firstColor,
+        int count, SKBlendMode mode, in SKSamplingOptions sampling, nint cull, nint paint);
 
     [DllImport(Library, EntryPoint = "sk_colorfilter_new_mode")]
     private static extern nint MakeFilter(uint color, SKBlendMode mode);

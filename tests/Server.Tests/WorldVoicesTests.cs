@@ -30,6 +30,13 @@ public sealed partial class WorldVoicesTests
         Assert.All(world.GroupBy(line => line.Text), line => Assert.True(line.Count() <= 2, $"{line.Count()} times: {line.Key}"));
         Assert.All(world.GroupBy(line => LastSentence().Match(line.Text!).Value), tail =>
             Assert.True(tail.Count() <= world.Count / 10, $"{tail.Count()} of {world.Count} lines end with \"{tail.Key}\""));
+        // No sentence with other words in it makes more than a small share of a day's lines.
+        var skeletons = WorldData.Shared.Language(language).Voices.Skeletons().ToList();
+        Assert.All(world.GroupBy(line => (line.TimeStamp - TestServer.Start) / Day), day => Assert.All(skeletons, skeleton =>
+        {
+            var made = day.Count(line => WorldVoices.IsMadeOn(line.Text!, skeleton));
+            Assert.True(made <= day.Count() * 7 / 100, $"{made} of {day.Count()} lines of day {day.Key + 1} are made on \"{skeleton}\"");
+        }));
         // Nobody greets the guild again within an hour of their last line.
         var greetings = hails.Split('|');
         Assert.All(world.GroupBy(line => line.FromUserId), speaker =>
@@ -96,10 +103,84 @@ public sealed partial class WorldVoicesTests
         Assert.InRange(lines.Count(line => line == "Done. Not bad for a Friday."), 240, 360);
     }
 
+    [Fact]
+    public void A_line_names_the_items_and_spots_of_the_one_scene_it_is_about()
+    {
+        var voices = WorldVoices.Read(["# line", "The {object} in {place} was {spot}.", "{tip}", "= tip", "look {spot} in {place}", "= scene", "shop", "hall",
+            "= place.shop", "the Shop", "= place.hall", "the Hall", "= object", "key", "= object.hall", "bell", "drum",
+            "= spot.shop", "on the counter", "on the shelf", "= spot.hall", "on the stage", "by the door"]);
+        var lines = Enumerable.Range(0, 400).Select(n => voices.Line("line", (ulong)n, TestServer.Start, true)!).ToList();
+
+        Assert.All(lines, line => Assert.Matches(
+            @"^(The key in the Shop was on the (counter|shelf)\.|The (bell|drum) in the Hall was (on the stage|by the door)\.|look on the (counter|shelf) in the Shop|look (on the stage|by the door) in the Hall)$", line));
+        Assert.Equal(10, lines.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_speakers_progress_stays_put_through_a_day_and_steps_on_to_the_next_after()
+    {
+        var voices = WorldVoices.Read(["# line", "{n} One more {single} and the {machine} is mended. Level {own_level}.", "= n", "a", "b", "c", "d",
+            "# own", "machine", "single", "= machine", "Bellows", "Projector", "Lantern", "= single", "rivet", "spring", "wick"]);
+        string Progress(long speaker, long at, ulong number) => voices.Line("line", number, at, false, speaker: speaker, level: 34)![2..];
+        var machines = new[] { "Bellows", "Projector", "Lantern" };
+
+        foreach (var speaker in new long[] { 11, 12, 13 })
+        {
+            var said = Enumerable.Range(0, 6 * 48).Select(half => Progress(speaker, TestServer.Start + half * 1_800L, (ulong)half)).ToList();
+            var runs = said.Where((line, i) => i == 0 || line != said[i - 1]).ToList();
+            // The statement changes once a day, to the next machine each time, whatever the line's own draws.
+            Assert.InRange(runs.Count, 6, 7);
+            var named = runs.Select(line => Array.FindIndex(machines, line.Contains)).ToList();
+            Assert.All(named.Zip(named.Skip(1)), pair => Assert.Equal((pair.First + 1) % 3, pair.Second));
+            Assert.EndsWith("Level 34.", said[0]);
+        }
+    }
+
+    // Every line of the guilds and the common channels, of each language the world speaks, at every hour of two weeks.
+    [Theory]
+    [InlineData("en", "over the weekend", "Monday Tuesday", "")]
+    [InlineData("en", "at the weekend", "Monday Tuesday Wednesday Thursday Friday", "")]
+    [InlineData("en", "by Friday", "Monday Tuesday Wednesday Thursday", "")]
+    [InlineData("en", "offline for the weekend", "Friday Saturday", "")]
+    [InlineData("en", "Good night, all.", "", "evening night")]
+    [InlineData("en", "Have a lovely evening.", "", "afternoon evening")]
+    [InlineData("en", "Morning from", "", "morning")]
+    [InlineData("en", "Kids are asleep at last.", "", "evening night")]
+    [InlineData("en", "this morning", "", "morning afternoon evening")]
+    [InlineData("ru", "кто пришёл на выходных", "Monday Tuesday", "")]
+    [InlineData("ru", "к пятнице", "Monday Tuesday Wednesday Thursday", "")]
+    [InlineData("ru", "все выходные", "Friday Saturday", "")]
+    [InlineData("ru", "Спокойной ночи", "", "evening night")]
+    [InlineData("ru", "Доброе утро из", "", "morning")]
+    [InlineData("ru", "с утра", "", "morning afternoon evening")]
+    public void A_line_that_names_a_day_or_a_time_says_it_when_the_worlds_clock_agrees(string language, string words, string days, string times)
+    {
+        var voices = WorldData.Shared.Language(language).Voices;
+        static string TimeOfDay(int hour) => hour switch { >= 5 and < 12 => "morning", >= 12 and < 18 => "afternoon", >= 18 and < 23 => "evening", _ => "night" };
+        var heard = 0;
+        for (var hour = 0; hour < 14 * 24; hour++)
+        {
+            var at = DateTimeOffset.FromUnixTimeSeconds(TestServer.Start + hour * 3_600L);
+            foreach (var section in new[] { WorldVoices.Guild, WorldVoices.Common })
+            {
+                foreach (var line in Enumerable.Range(0, 60).Select(n => voices.Line(section, (ulong)(hour * 60 + n), at.ToUnixTimeSeconds(), n % 2 == 0, speaker: n)!)
+                    .Where(line => line.Contains(words, StringComparison.Ordinal)))
+                {
+                    heard++;
+                    Assert.True(days.Length == 0 || days.Split(' ').Contains(at.DayOfWeek.ToString()), $"{at:ddd HH:mm}: {line}");
+                    Assert.True(times.Length == 0 || times.Split(' ').Contains(TimeOfDay(at.Hour)), $"{at:ddd HH:mm}: {line}");
+                }
+            }
+        }
+
+        Assert.True(heard > 0, $"\"{words}\" is never said");
+    }
+
     [Theory]
     [InlineData("# guild", "{missing}")]
     [InlineData("# guild", "{loop}", "= loop", "again {loop}")]
     [InlineData("stray line before any section")]
+    [InlineData("# guild", "{spot}", "= scene", "shop", "hall", "= spot.shop", "on the counter")]
     public void A_voices_file_that_cannot_make_its_lines_is_refused_as_it_loads(params string[] lines) =>
         Assert.Throws<InvalidOperationException>(() => WorldVoices.Read(lines));
 

@@ -29,7 +29,7 @@ internal static class WorldChat
         string? line = null;
         for (var attempt = 0; attempt < Attempts && (line is null || shown.Contains(line)); attempt++)
         {
-            line = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted);
+            line = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, author.Id, author.Level);
             if (line is null) return false;
         }
 

@@ -7,10 +7,17 @@ namespace Vorn.Server;
 /// What the world's players of one language say, made from parts so that a day's chat seldom repeats. Its file has sections
 /// of patterns, each opened by "# " and its name, and parts, each opened by "= " and its name, whose alternatives a pattern
 /// or another part names in braces; "~" alone is an alternative that says nothing. "{name}" is the player being answered,
-/// and "[hers|his]" takes its first form for a speaker on a woman's portrait, its second for a man's. A part may have more
-/// alternatives for a time of day, under its name and ".morning", ".afternoon", ".evening" or ".night", heard only then,
-/// and "{weekday}" is the day's own of the seven alternatives of that part, Monday first. "{hail}" is the speaker's greeting of
-/// the channel: from a speaker who has greeted it lately the part "hail.again" is heard in its place, or nothing.
+/// "{own_level}" the speaker's level, and "[hers|his]" takes its first form for a speaker on a woman's portrait, its second
+/// for a man's. A part may have more alternatives for a time of day, under its name and ".morning", ".afternoon", ".evening"
+/// or ".night", heard only then, or for a day of the week, under its name and the day's (".monday" ... ".sunday"); a heading
+/// may name several parts, separated by ", ", that share one list. "{weekday}" is the day's own of the seven alternatives of
+/// that part, Monday first. "{hail}" is the speaker's greeting of the channel: from a speaker who has greeted it lately the
+/// part "hail.again" is heard in its place, or nothing.
+/// A line happens in one scene: the part "scene" lists their keys, and a part that has alternatives under its name and a
+/// scene's key (a place's name, its items, its spots) takes those alone, the scene drawn once for the whole line. The parts
+/// that the section "own" lists follow the speaker's own progress rather than the line's draws: each speaker steps through
+/// their alternatives in order, one a day, from a place of their own, so that what a speaker says of it goes only forward
+/// (round to the first again after the last).
 /// </summary>
 internal sealed partial class WorldVoices
 {
@@ -21,24 +28,35 @@ internal sealed partial class WorldVoices
     private const string PartHeading = "= ";
     private const string Nothing = "~";
     private const string Addressee = "name";
+    private const string OwnLevel = "own_level";
     private const string Weekday = "weekday";
     private const string Hail = "hail";
     private const string HailAgain = "hail.again";
+    private const string Scene = "scene";
+    private const string Own = "own";
 
-    // A pattern of the section weighs as much as the lines it makes, up to this; an alternative of a part, up to the other.
+    // A speaker's own progress steps on once in this long, at a moment of the day that is the speaker's own.
+    private const long OwnStep = 86_400;
+
+    // A pattern of the section weighs as the root of the lines it makes, up to this many lines, so that a pattern of many
+    // parts is heard more often than one of few, but not so much more that its own sentences fill the day; an alternative
+    // of a part weighs as much as the lines it makes, up to the other.
     private const long SectionWeightBound = 4096;
-    private const long PartWeightBound = 64;
+    private const long PartWeightBound = 8;
 
     private readonly Dictionary<string, List<Pattern>> _sections = [];
     private readonly Dictionary<string, List<Pattern>> _parts = [];
     private readonly Dictionary<string, long> _sizes = [];
+    private IReadOnlyList<string> _scenes = [];
+    private HashSet<string> _sceneParts = [];
+    private HashSet<string> _ownParts = [];
 
     private WorldVoices()
     {
     }
 
-    /// <summary>The sections that the file has.</summary>
-    public IEnumerable<string> Sections => _sections.Keys;
+    /// <summary>The sections of lines that the file has.</summary>
+    public IEnumerable<string> Sections => _sections.Keys.Where(section => section != Own);
 
     public static WorldVoices Read(IEnumerable<string> lines)
     {
@@ -49,11 +67,16 @@ internal sealed partial class WorldVoices
             if (line.StartsWith(SectionHeading, StringComparison.Ordinal))
                 open = voices._sections[line[SectionHeading.Length..]] = [];
             else if (line.StartsWith(PartHeading, StringComparison.Ordinal))
-                open = voices._parts[line[PartHeading.Length..]] = [];
+            {
+                open = [];
+                foreach (var name in line[PartHeading.Length..].Split(", ")) voices._parts[name] = open;
+            }
             else
                 (open ?? throw new InvalidOperationException($"The line \"{line}\" of a voices file stands before any section.")).Add(new(line == Nothing ? "" : line));
         }
 
+        voices.BindScenes();
+        voices._ownParts = [.. voices.Texts(Own)];
         foreach (var part in voices._parts.Keys) voices.PartSize(part, []);
         foreach (var section in voices._sections.Values) foreach (var pattern in section) voices.Size(pattern, []);
         return voices;
@@ -68,23 +91,24 @@ internal sealed partial class WorldVoices
 
     /// <summary>
     /// The line that a number makes, null for a section that the file lacks. Each choice weighs its alternatives by how many
-    /// lines they can make, up to a bound, so that a pattern of many parts is not heard for ever while one of few parts,
-    /// which would soon repeat, is heard seldom.
+    /// lines they can make (a section's patterns by the root of it), up to a bound, so that a pattern of many parts is not
+    /// heard for ever while one of few parts, which would soon repeat, is heard seldom.
     /// </summary>
-    public string? Line(string section, ulong number, long at, bool isWoman, string addressee = "", bool hasGreeted = false)
+    public string? Line(string section, ulong number, long at, bool isWoman, string addressee = "", bool hasGreeted = false, long speaker = 0, int level = 0)
     {
         if (!_sections.TryGetValue(section, out var patterns)) return null;
 
         var dice = new Dice(number);
         var text = new StringBuilder();
-        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee, hasGreeted);
-        Fill(Choose(patterns, SectionWeightBound, ref dice), speech, text, ref dice);
+        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee, hasGreeted, speaker, level);
+        Fill(Choose(patterns, SectionWeightBound, ref dice, byRoot: true), speech, text, ref dice);
         return LooseStops().Replace(Spaces().Replace(text.ToString(), " "), "$1").Trim();
     }
 
-    private Pattern Choose(List<Pattern> alternatives, long bound, ref Dice dice)
+    private Pattern Choose(List<Pattern> alternatives, long bound, ref Dice dice, bool byRoot = false)
     {
-        var weights = alternatives.Select(alternative => Math.Min(Size(alternative, []), bound)).ToList();
+        var weights = alternatives.Select(alternative => Math.Min(Size(alternative, []), bound))
+            .Select(size => byRoot ? (long)Math.Round(Math.Sqrt(size) * 16) : size).ToList();
         var roll = (long)(dice.Next() % (ulong)weights.Sum());
         for (var i = 0; ; i++)
         {
@@ -105,14 +129,24 @@ internal sealed partial class WorldVoices
                 text.Append(speech.IsWoman ? slot.Groups["hers"].Value : slot.Groups["his"].Value);
             else if (part == Addressee)
                 text.Append(speech.Addressee);
+            else if (part == OwnLevel)
+                text.Append(speech.Level);
             else if (part == Hail && speech.HasGreeted)
             {
                 if (_parts.TryGetValue(HailAgain, out var again)) Fill(Choose(again, PartWeightBound, ref dice), speech, text, ref dice);
             }
             else if (part == Weekday && _parts.TryGetValue(Weekday, out var days) && days.Count == 7)
                 Fill(days[((int)speech.At.DayOfWeek + 6) % 7], speech, text, ref dice);
+            else if (_ownParts.Contains(part))
+                Fill(OwnChoice(part, speech), speech, text, ref dice);
+            else if (_sceneParts.Contains(part))
+            {
+                speech.Scene ??= _scenes[(int)(dice.Next() % (ulong)_scenes.Count)];
+                Fill(Choose(_parts.GetValueOrDefault($"{part}.{speech.Scene}") ?? _parts[part], PartWeightBound, ref dice), speech, text, ref dice);
+            }
             else
-                Fill(Choose([.. _parts[part], .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}", [])], PartWeightBound, ref dice), speech, text, ref dice);
+                Fill(Choose([.. _parts[part], .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}", []), .. _parts.GetValueOrDefault($"{part}.{speech.Day}", [])],
+                    PartWeightBound, ref dice), speech, text, ref dice);
         }
 
         text.Append(pattern.Text, at, pattern.Text.Length - at);
@@ -122,21 +156,31 @@ internal sealed partial class WorldVoices
     {
         if (pattern.Size is { } known) return known;
         long size = 1;
+        var isInAScene = false;
         foreach (Match slot in Slots().Matches(pattern.Text))
         {
-            if (!slot.Groups["part"].Success || slot.Groups["part"].Value == Addressee) continue;
+            var part = slot.Groups["part"].Value;
+            if (!slot.Groups["part"].Success || part is Addressee or OwnLevel) continue;
 
             // The day's own name is one line a day, however many days the part lists, so it weighs as one.
-            var partSize = PartSize(slot.Groups["part"].Value, within);
-            if (slot.Groups["part"].Value != Weekday) size = checked(size * partSize);
+            var partSize = PartSize(part, within);
+            if (part != Weekday) size = checked(size * partSize);
+            isInAScene |= _sceneParts.Contains(part);
         }
 
-        return (pattern.Size = size).Value;
+        // A scene's parts count a scene's alternatives each, and the scenes once for the line.
+        return (pattern.Size = isInAScene ? checked(size * _scenes.Count) : size).Value;
     }
 
     private long PartSize(string part, HashSet<string> within)
     {
         if (_sizes.TryGetValue(part, out var known)) return known;
+        if (_sceneParts.Contains(part))
+        {
+            var sizes = _scenes.Select(scene => PartSize(_parts.ContainsKey($"{part}.{scene}") ? $"{part}.{scene}" : part, within)).ToList();
+            return _sizes[part] = Math.Max(1, sizes.Sum() / sizes.Count);
+        }
+
         if (!_parts.TryGetValue(part, out var alternatives) || alternatives.Count == 0)
             throw new InvalidOperationException($"A voices file names the part \"{part}\", which it has no alternatives for.");
         if (!within.Add(part)) throw new InvalidOperationException($"The part \"{part}\" of a voices file names itself.");
@@ -144,6 +188,57 @@ internal sealed partial class WorldVoices
         var size = alternatives.Sum(alternative => Size(alternative, within));
         within.Remove(part);
         return _sizes[part] = size;
+    }
+
+    /// <summary>
+    /// The alternatives that make a pattern, with words of their own besides the parts they name: the skeletons that a line
+    /// is made on, whose share of the lines says how often a reader meets the same sentence with other words in it.
+    /// </summary>
+    public IEnumerable<string> Skeletons() =>
+        _sections.Values.Concat(_parts.Values).Distinct().SelectMany(alternatives => alternatives).Select(pattern => pattern.Text)
+            .Where(text => Slots().IsMatch(text) && Slots().Replace(text, "").Any(char.IsLetter)).Distinct();
+
+    /// <summary>
+    /// Tells whether a line was made on a skeleton: its words where they stand, a part's words within a sentence, from the
+    /// line's start or a sentence's (or a colon's) to a sentence's end.
+    /// </summary>
+    public static bool IsMadeOn(string line, string skeleton)
+    {
+        var pattern = new StringBuilder(@"(?:^|(?<=[.!?:]\s))");
+        var at = 0;
+        foreach (Match slot in Slots().Matches(skeleton))
+        {
+            pattern.Append(Regex.Escape(skeleton[at..slot.Index]));
+            pattern.Append(slot.Groups["hers"].Success ? $"(?:{Regex.Escape(slot.Groups["hers"].Value)}|{Regex.Escape(slot.Groups["his"].Value)})" : @"[^.!?]*?");
+            at = slot.Index + slot.Length;
+        }
+
+        pattern.Append(Regex.Escape(skeleton[at..])).Append(@"(?=\s|$)");
+        return Regex.IsMatch(line, pattern.ToString(), RegexOptions.None, TimeSpan.FromSeconds(1));
+    }
+
+    // The parts that take a scene's own alternatives, each checked to have one for every scene, or one for all.
+    private void BindScenes()
+    {
+        if (!_parts.TryGetValue(Scene, out var scenes)) return;
+        _scenes = [.. scenes.Select(scene => scene.Text)];
+        var prefixes = _scenes.Select(scene => $".{scene}").ToList();
+        _sceneParts = [.. _parts.Keys.SelectMany(name => prefixes.Where(suffix => name.EndsWith(suffix, StringComparison.Ordinal)).Select(suffix => name[..^suffix.Length]))];
+        foreach (var part in _sceneParts.Where(part => !_parts.ContainsKey(part)))
+        {
+            if (_scenes.FirstOrDefault(scene => !_parts.ContainsKey($"{part}.{scene}")) is { } missing)
+                throw new InvalidOperationException($"A voices file gives the part \"{part}\" for some scenes but not for \"{missing}\".");
+        }
+    }
+
+    // A speaker's own step through a part: one alternative a day, the next the day after, from where the speaker began. Every
+    // part takes the same step, so that lists of one length in one order (a thing in each of its cases) name the same thing.
+    private Pattern OwnChoice(string part, Speech speech)
+    {
+        var alternatives = _parts[part];
+        var origin = Draws.Mix((ulong)speech.Speaker);
+        var step = (ulong)((speech.At.ToUnixTimeSeconds() + (long)(origin % OwnStep)) / OwnStep);
+        return alternatives[(int)((origin / OwnStep + step) % (ulong)alternatives.Count)];
     }
 
     [GeneratedRegex(@"\{(?<part>\w+)\}|\[(?<hers>[^|\]]*)\|(?<his>[^\]]*)\]")]
@@ -156,9 +251,13 @@ internal sealed partial class WorldVoices
     [GeneratedRegex(@"\s+([,.])")]
     private static partial Regex LooseStops();
 
-    /// <summary>Who says a line, to whom and when, by the world's clock.</summary>
-    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted)
+    /// <summary>Who says a line, to whom and when, by the world's clock, and the scene it is about once one is named.</summary>
+    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted, long Speaker, int Level)
     {
+        public string? Scene { get; set; }
+
+        public string Day => At.DayOfWeek.ToString().ToLowerInvariant();
+
         public string TimeOfDay => At.Hour switch
         {
             >= 5 and < 12 => "morning",

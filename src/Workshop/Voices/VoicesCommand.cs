@@ -9,7 +9,8 @@ namespace Vorn.Workshop;
 /// <summary>
 /// Prints what a guild of the world says over some days, as a player in it reads it: a server of its own in memory, one
 /// player who joins an open guild of the language and greets it, and the guild's channel read every few minutes of the
-/// server's clock. Ends with how often the most repeated line came, and whether the greeting was answered.
+/// server's clock. Ends with how often the most repeated line came, the largest share of a day's lines made on one skeleton,
+/// and whether the greeting was answered.
 /// </summary>
 internal static class VoicesCommand
 {
@@ -59,11 +60,11 @@ internal static class VoicesCommand
         }
 
         foreach (var message in heard.Values) Console.WriteLine($"{Time(message.TimeStamp)}  {message.FromName}: {message.Text}");
-        Summarise(heard.Values.ToList(), player.UserId);
+        Summarise(heard.Values.ToList(), player.UserId, VoiceSkeletons.Of(language));
         return 0;
     }
 
-    private static void Summarise(List<ChatMessage> lines, int player)
+    private static void Summarise(List<ChatMessage> lines, int player, IReadOnlyList<string> skeletons)
     {
         var world = lines.Where(line => line.FromUserId != player).ToList();
         var counts = world.GroupBy(line => line.Text).Select(group => (Text: group.Key, Count: group.Count())).OrderByDescending(entry => entry.Count).ToList();
@@ -71,6 +72,11 @@ internal static class VoicesCommand
         var answer = world.Find(line => line.TimeStamp >= lines[greeting].TimeStamp && line.Text!.Contains(lines[greeting].FromName!, StringComparison.Ordinal));
         Console.WriteLine();
         Console.WriteLine($"{world.Count} lines of the world, {counts.Count} different; the most repeated came {counts.FirstOrDefault().Count} times: {counts.FirstOrDefault().Text}");
+        // A day is counted from the hour the player joined, so that every day counted is a whole one.
+        var (skeleton, day, share) = world.GroupBy(line => (line.TimeStamp - Start) / 86_400).SelectMany(dayLines => skeletons.Select(skeleton =>
+            (Skeleton: skeleton, Day: dayLines.Key, Share: (double)dayLines.Count(line => VoiceSkeletons.IsMadeOn(line.Text!, skeleton)) / dayLines.Count())))
+            .MaxBy(entry => entry.Share);
+        Console.WriteLine($"The commonest skeleton of a day made {share:P1} of the lines of day {day + 1}: {skeleton}");
         Console.WriteLine(answer is null ? "Nobody answered the greeting." : $"The greeting was answered {answer.TimeStamp - lines[greeting].TimeStamp} s later by {answer.FromName}: {answer.Text}");
     }
 

@@ -6,13 +6,15 @@ public sealed class ParticleBatchTests : IDisposable
 {
     private readonly Easel _easel = new();
 
-    // Overlapping particles, turning, drawn small enough for mipmaps, too large for them, and both: those that add may be drawn
-    // in any order, so they take two pictures at random and both sizes, a call for each picture and way of filtering it.
+    // Overlapping particles, turning, tinted or only fading, drawn small enough for mipmaps, too large for them, and both: those
+    // that add may be drawn in any order, so they take two pictures at random and both sizes, a call for each picture and way
+    // of filtering it.
     [Theory]
-    [InlineData(Blend.Normal, 1, 6, 40)]
-    [InlineData(Blend.Screen, 1, 50, 90)]
-    [InlineData(Blend.Additive, 2, 6, 90)]
-    public void Particles_drawn_in_one_call_look_as_they_do_drawn_one_by_one(Blend blend, int pictures, float least, float most)
+    [InlineData(Blend.Normal, 1, 6, 40, true)]
+    [InlineData(Blend.Normal, 1, 50, 90, false)]
+    [InlineData(Blend.Screen, 1, 50, 90, true)]
+    [InlineData(Blend.Additive, 2, 6, 90, true)]
+    public void Particles_drawn_in_one_call_look_as_they_do_drawn_one_by_one(Blend blend, int pictures, float least, float most, bool tinted)
     {
         using var card = Card.TryMake();
         if (card is null)
@@ -20,7 +22,7 @@ public sealed class ParticleBatchTests : IDisposable
 
         DrawSystem.Current.Gpu = card.Gpu;
         DrawSystem.Current.CountsCover = true;
-        var system = Spray(blend, pictures, new Vector2(least, most));
+        var system = Spray(blend, pictures, new Vector2(least, most), tinted);
 
         var (apart, apartDraws) = Picture(gathered: false);
         var (together, togetherDraws) = Picture(gathered: true);
@@ -41,7 +43,7 @@ public sealed class ParticleBatchTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
-    private static Particles Spray(Blend blend, int pictures, Vector2 size)
+    private static Particles Spray(Blend blend, int pictures, Vector2 size, bool tinted)
     {
         var system = new SceneObject("sparks").Add<Particles>();
         system.Transform.Position = new Vector3(50, 50, 0);
@@ -50,7 +52,7 @@ public sealed class ParticleBatchTests : IDisposable
         (system.Sprites, system.Blend, system.AutoPlay) = (sprites[..pictures], blend, false);
         (system.Burst, system.Capacity, system.Life, system.Velocity) = (300, 300, new Vector2(5), new Vector2(10, 80));
         (system.Size, system.Angle, system.Spin) = (size, new Vector2(0, 360), new Vector2(-90, 90));
-        system.Colors = new ColorGradient((0, new Color(1, 0.3f, 0.1f)), (0.5f, new Color(0.2f, 0.9f, 0.4f)), (1, new Color(0.3f, 0.4f, 1)));
+        system.Colors = !tinted ? null : new ColorGradient((0, new Color(1, 0.3f, 0.1f)), (0.5f, new Color(0.2f, 0.9f, 0.4f)), (1, new Color(0.3f, 0.4f, 1)));
         system.AlphaOverLife = new Curve(new(0, 0.9f), new(1, 0.4f));
         system.Play();
         system.Advance(0.4f);

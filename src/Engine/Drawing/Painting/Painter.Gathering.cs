@@ -10,7 +10,7 @@ public sealed partial class Painter
     private bool _mayReorder;
 
     /// <summary>
-    /// Gathers the tinted pictures drawn until <see cref="EndGathering"/> into one atlas draw for each picture, so that many
+    /// Gathers the plain pictures drawn until <see cref="EndGathering"/> into one atlas draw for each picture, so that many
     /// small ones cost a call rather than one each. Each lands where and as it would alone: in the order drawn, or, where the
     /// blend adds, in any order, since a sum is the same whichever comes first. Only on the graphics card: on the processor
     /// an atlas draws otherwise than one picture does.
@@ -27,11 +27,12 @@ public sealed partial class Painter
         _isGathering = false;
     }
 
-    // What a tinted plain picture on the card draws, one atlas entry under the canvas's plain matrix: drawn so it can join
-    // others. A clip to the part that holds something changes no pixel, so leaving it out changes none either.
+    // A tinted plain picture on the card is drawn as one atlas entry under the canvas's plain matrix, so it can join others; one
+    // that is not tinted looks the same drawn so, unless a colour is laid over it. A clip to the part that holds something
+    // changes no pixel, so leaving it out changes none either.
     private bool Gather(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) local, Rect rect, Color color)
     {
-        if (_program is not null || !IsTinted(color) || _material is { ScreenArea: var area } && area != WholeTexture)
+        if (_program is not null || !IsTinted(color) && _veil.Alpha > 0 || _material is { ScreenArea: var area } && area != WholeTexture)
             return false;
 
         var (texels, toPixels, held) = InImage(texture, image, local);

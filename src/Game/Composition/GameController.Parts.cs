@@ -18,7 +18,7 @@ public sealed partial class GameController
             _mapController, _trainController, _facebookController, _rateUsController, () => Running == this);
         _scenes = new(
             _playerController, _tutorialController, _alertsController, _uiWindowsController, _lockController, _hoController,
-            _match3Controller, _mapStates);
+            _match3Controller, _mapStates, _mapController);
         _restart = new(_trainController, _uiHubController, _uiWindowsController, this);
         _facebookLogin = new(_facebookController);
         _plugIns = new(

@@ -1,6 +1,7 @@
 using Vorn.Game;
 using Vorn.Ho;
 using Vorn.Lock.Controller;
+using Vorn.Map;
 using Vorn.Match3;
 using Vorn.Player;
 using Vorn.SceneLoading;
@@ -14,7 +15,7 @@ namespace Vorn;
 /// </summary>
 internal sealed class GameScenes(
     PlayerController player, TutorialController tutorial, AlertsController alerts, UiWindowsController uiWindows,
-    LockController inputLock, HoController ho, Match3Controller match3, IGameStateController gameState)
+    LockController inputLock, HoController ho, Match3Controller match3, IGameStateController gameState, MapController map)
 {
     private const string ArrivalLocker = "GameController_CheckMapStates";
     private const float ArrivalLockSeconds = 1;
@@ -74,7 +75,7 @@ internal sealed class GameScenes(
     {
         Scenes.Loaded -= OnSceneLoaded;
         if (sceneName == SceneLoader.MainSceneName)
-            GameController.RunningScenes?.ArriveInTown();
+            GameController.RunningScenes?.ArriveOnceTheMapIsSetUp();
     }
 
     private void BeginPlay()
@@ -92,6 +93,9 @@ internal sealed class GameScenes(
         };
         SceneLoader.LoadingObjectFlow(settings, "", SceneLoader.LoadingScreenType.Default);
     }
+
+    // The map sets itself up over several frames; the arrival comes after the last of them.
+    private void ArriveOnceTheMapIsSetUp() => map.AfterSetUp(ArriveInTown);
 
     private void ArriveInTown()
     {

@@ -17,12 +17,33 @@ public sealed partial class MapController
 
     private void UpdateLoadedTowns()
     {
+        var unloaded = false;
+        foreach (var (townId, load) in TownsToStream())
+        {
+            if (load)
+            {
+                LoadTown(townId);
+            }
+            else
+            {
+                UnloadTown(townId);
+                unloaded = true;
+            }
+        }
+
+        if (unloaded)
+            DB.AskUnloadNotImportantResources();
+    }
+
+    /// <summary>The towns to place (true) and to take away (false), in database order, for the town under the camera.</summary>
+    private List<(string TownId, bool Load)> TownsToStream()
+    {
         var towns = DB.MapTowns.All;
         Log.Info("[UpdateLoadedTowns] " + towns.Count + " _currentTownBeneathCamera " + _currentTownBeneathCamera);
+        List<(string, bool)> changes = [];
         if (_currentTownBeneathCamera is null || DB.MapTowns[_currentTownBeneathCamera] is not { } center)
-            return;
+            return changes;
 
-        var unloaded = false;
         foreach (var town in towns)
         {
             var dx = town.PositionInGrid.X - center.PositionInGrid.X;
@@ -30,18 +51,12 @@ public sealed partial class MapController
             var distance = MathF.Sqrt(dx * dx + dy * dy);
             var isLoaded = _loadedTowns.Contains(town.ID);
             if (isLoaded && distance >= StreamingDistance)
-            {
-                UnloadTown(town.ID);
-                unloaded = true;
-            }
+                changes.Add((town.ID, false));
             else if (!isLoaded && distance < StreamingDistance)
-            {
-                LoadTown(town.ID);
-            }
+                changes.Add((town.ID, true));
         }
 
-        if (unloaded)
-            DB.AskUnloadNotImportantResources();
+        return changes;
     }
 
     internal bool LoadTown(string townId)

@@ -44,6 +44,8 @@ public sealed partial class MapController : AbstractController,
     private bool _isOnMap;
     private bool _isInteractable = true;
     private string? _currentTownBeneathCamera;
+    private Routine? _setUp;
+    private Action? _afterSetUp;
 
     public event Action OnMapLoaded = delegate { };
 
@@ -177,8 +179,8 @@ public sealed partial class MapController : AbstractController,
     {
         if (sceneName == SceneLoader.MainSceneName)
         {
-            SetUpMainScene();
-            OnMapLoaded();
+            StopSetUp();
+            _setUp = Core.StartCoroutine(SetUpMainScene());
             return;
         }
 
@@ -188,7 +190,49 @@ public sealed partial class MapController : AbstractController,
         _camera.StopWatcher();
     }
 
-    private void SetUpMainScene()
+    /// <summary>
+    /// Runs the action once the main scene's set-up is whole and <see cref="OnMapLoaded"/> has been raised, at once when no
+    /// set-up is under way.
+    /// </summary>
+    internal void AfterSetUp(Action action)
+    {
+        if (_setUp is null)
+            action();
+        else
+            _afterSetUp += action;
+    }
+
+    /// <summary>
+    /// The main scene's set-up, spread so that no frame carries more than one large piece of it: the hub is built in the
+    /// frame the scene opens in, the map's views and the town under the camera in the next, each other town around the camera
+    /// in a frame of its own, and going to the map in the frame after the last.
+    /// </summary>
+    private IEnumerator SetUpMainScene()
+    {
+        yield return null;
+
+        if (SetUpViews())
+        {
+            // Nothing is placed on the map before its set-up, so every change is a town to place.
+            foreach (var (townId, _) in TownsToStream())
+            {
+                if (LoadTown(townId))
+                    yield return null;
+            }
+
+            StateGoToMap();
+            _events.RestoreEvents();
+            InitQuestIcon();
+        }
+
+        _setUp = null;
+        OnMapLoaded();
+        var after = _afterSetUp;
+        _afterSetUp = null;
+        after?.Invoke();
+    }
+
+    private bool SetUpViews()
     {
         _buildingsView = Scenes.Find<MapBuildingsView>(includeInactive: true);
         _environmentView = Scenes.Find<MapEnvironmentView>(includeInactive: true);
@@ -196,7 +240,7 @@ public sealed partial class MapController : AbstractController,
         if (_buildingsView is null || _environmentView is null || _hudHandler is null)
         {
             Log.Error("[Map Controller] Cannot find view objects on scene!");
-            return;
+            return false;
         }
 
         _hudHandler.Initialize();
@@ -206,10 +250,16 @@ public sealed partial class MapController : AbstractController,
         _camera.Subscribe();
         _currentTownBeneathCamera = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
         _isMermaidVisible = false;
-        UpdateLoadedTowns();
-        StateGoToMap();
-        _events.RestoreEvents();
-        InitQuestIcon();
+        return true;
+    }
+
+    private void StopSetUp()
+    {
+        if (_setUp is { } running)
+            Core.StopCoroutine(running);
+
+        _setUp = null;
+        _afterSetUp = null;
     }
 
     private void StateGoToMap()
@@ -238,6 +288,7 @@ public sealed partial class MapController : AbstractController,
         if (sceneName != SceneLoader.MainSceneName)
             return;
 
+        StopSetUp();
         _isOnMap = false;
         SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
         Rig?.ZoomUnLock(ZoomLockOwner);
@@ -256,6 +307,7 @@ public sealed partial class MapController : AbstractController,
     private void OnBeforeRestart()
     {
         Core.Instance.OnBeforeRestart -= OnBeforeRestart;
+        StopSetUp();
         Scenes.Loaded -= OnSceneLoaded;
         Scenes.Unloaded -= OnSceneUnloaded;
         _actors.SetEnabled(false);

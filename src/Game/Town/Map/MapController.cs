@@ -225,6 +225,11 @@ public sealed partial class MapController : AbstractController,
             InitQuestIcon();
         }
 
+        EndSetUp();
+    }
+
+    private void EndSetUp()
+    {
         _setUp = null;
         OnMapLoaded();
         var after = _afterSetUp;
@@ -288,7 +293,14 @@ public sealed partial class MapController : AbstractController,
         if (sceneName != SceneLoader.MainSceneName)
             return;
 
-        StopSetUp();
+        // A scene that takes the town's place before its set-up is whole, as a new player's first lesson does, cuts the
+        // set-up short: what waited for it still comes, before the town is taken down.
+        if (_setUp is { } running)
+        {
+            Core.StopCoroutine(running);
+            EndSetUp();
+        }
+
         _isOnMap = false;
         SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
         Rig?.ZoomUnLock(ZoomLockOwner);

@@ -1,4 +1,5 @@
 using Vorn.Headless;
+using Vorn.Ho;
 using Vorn.Map;
 using Vorn.SceneLoading;
 
@@ -7,7 +8,7 @@ namespace Vorn.Game.Tests;
 /// <summary>The town's arrival at a start: its set-up spread over frames, and the town's turn given only once it stands.</summary>
 public sealed class MapSetUpTests : IDisposable
 {
-    private readonly TestGame _game = new TestGame(Profile.AfterTutorial).InstallContent();
+    private TestGame _game = new TestGame(Profile.AfterTutorial).InstallContent();
 
     public void Dispose() => _game.Dispose();
 
@@ -56,5 +57,22 @@ public sealed class MapSetUpTests : IDisposable
         Frame Now() => new(
             map.LoadedTowns.Count, _game.Controller.UiHubController.UiHubView is not null, map.IsOnMap,
             GameController.IsMainSceneLoaded, SceneLoader.IsScreenShown);
+    }
+
+    [Fact]
+    public void A_new_players_first_lesson_taking_the_towns_place_during_its_set_up_still_brings_the_arrival()
+    {
+        _game.Dispose();
+        _game = new TestGame(Profile.New).InstallContent();
+        var mapLoads = 0;
+        _game.Launch();
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        _game.Device.RunUntil(() => GameModel.Controller is not null && GameController.IsReady, 60);
+        _game.Controller.Map.OnMapLoaded += () => mapLoads++;
+
+        _game.Device.RunUntil(() => Scenes.ActiveName == HoController.SceneName && !SceneLoader.IsScreenShown, 60);
+        Assert.True(GameController.IsMainSceneLoaded);
+        Assert.Equal(1, mapLoads);
+        Assert.False(_game.Controller.Map.IsOnMap);
     }
 }

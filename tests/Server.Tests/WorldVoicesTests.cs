@@ -147,12 +147,14 @@ public sealed partial class WorldVoicesTests
     [InlineData("en", "Morning from", "", "morning")]
     [InlineData("en", "Kids are asleep at last.", "", "evening night")]
     [InlineData("en", "this morning", "", "morning afternoon evening")]
+    [InlineData("en", "Off to work.", "Monday Tuesday Wednesday Thursday Friday", "morning")]
     [InlineData("ru", "кто пришёл на выходных", "Monday Tuesday", "")]
     [InlineData("ru", "к пятнице", "Monday Tuesday Wednesday Thursday", "")]
     [InlineData("ru", "все выходные", "Friday Saturday", "")]
     [InlineData("ru", "Спокойной ночи", "", "evening night")]
     [InlineData("ru", "Доброе утро из", "", "morning")]
     [InlineData("ru", "с утра", "", "morning afternoon evening")]
+    [InlineData("ru", "Пора на работу.", "Monday Tuesday Wednesday Thursday Friday", "morning")]
     public void A_line_that_names_a_day_or_a_time_says_it_when_the_worlds_clock_agrees(string language, string words, string days, string times)
     {
         var voices = WorldData.Shared.Language(language).Voices;

@@ -9,7 +9,8 @@ namespace Vorn.Server;
 /// or another part names in braces; "~" alone is an alternative that says nothing. "{name}" is the player being answered,
 /// "{own_level}" the speaker's level, and "[hers|his]" takes its first form for a speaker on a woman's portrait, its second
 /// for a man's. A part may have more alternatives for a time of day, under its name and ".morning", ".afternoon", ".evening"
-/// or ".night", heard only then, or for a day of the week, under its name and the day's (".monday" ... ".sunday"); a heading
+/// or ".night", heard only then, or for a day of the week, under its name and the day's (".monday" ... ".sunday"), or for
+/// both, under its name, the time and the day (".morning.monday"); a heading
 /// may name several parts, separated by ", ", that share one list. "{weekday}" is the day's own of the seven alternatives of
 /// that part, Monday first. "{hail}" is the speaker's greeting of the channel: from a speaker who has greeted it lately the
 /// part "hail.again" is heard in its place, or nothing.
@@ -108,7 +109,7 @@ internal sealed partial class WorldVoices
     private Pattern Choose(List<Pattern> alternatives, long bound, ref Dice dice, bool byRoot = false)
     {
         var weights = alternatives.Select(alternative => Math.Min(Size(alternative, []), bound))
-            .Select(size => byRoot ? (long)Math.Round(Math.Sqrt(size) * 16) : size).ToList();
+            .Select(size => byRoot ? (long)Math.Round(Math.Pow(size, 0.75) * 4) : size).ToList();
         var roll = (long)(dice.Next() % (ulong)weights.Sum());
         for (var i = 0; ; i++)
         {
@@ -145,7 +146,8 @@ internal sealed partial class WorldVoices
                 Fill(Choose(_parts.GetValueOrDefault($"{part}.{speech.Scene}") ?? _parts[part], PartWeightBound, ref dice), speech, text, ref dice);
             }
             else
-                Fill(Choose([.. _parts[part], .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}", []), .. _parts.GetValueOrDefault($"{part}.{speech.Day}", [])],
+                Fill(Choose([.. _parts[part], .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}", []), .. _parts.GetValueOrDefault($"{part}.{speech.Day}", []),
+                    .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}.{speech.Day}", [])],
                     PartWeightBound, ref dice), speech, text, ref dice);
         }
 

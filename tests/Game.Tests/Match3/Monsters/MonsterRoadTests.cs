@@ -14,9 +14,6 @@ public sealed class MonsterRoadTests
         var monsters = (MonstersController)game.Controller.Monsters;
         var match3 = (Match3Controller)GameController.Match3;
 
-        // The greedy hand wins about one board in two, and the board follows from the frame the level is asked for in: the
-        // one asked for two seconds after the arrival is won.
-        game.Player.Wait(2);
         Assert.True(game.BanishMonster("swamptroll"));
         game.WaitForWindow(PredefinedUiWindowIds.LocationWin, seconds: 30);
         game.Player.Wait(1);

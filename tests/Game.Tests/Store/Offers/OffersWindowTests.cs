@@ -3,6 +3,7 @@ using Vorn.Items;
 using Vorn.Offers;
 using Vorn.Purchase;
 using Vorn.StandIns;
+using Vorn.Widgets;
 
 namespace Vorn.Game.Tests.Store.Offers;
 
@@ -39,7 +40,10 @@ public class OffersWindowTests
         Assert.Equal(shown, Text(game, "OffersWindow/first/count"));
         Assert.Equal(shown, Text(game, "OffersWindow/second/count"));
         Assert.Equal("$4.99", Text(game, "OffersWindow/price/cost"));
-        Assert.Matches(@"^01\S+ 23\S+$", Text(game, "OffersWindow/timer/label"));
+
+        // The timer counts down from the offer's whole run: its first figure, or the one under it once a moment has passed.
+        var run = TimeSpan.FromMinutes(DB.Offers.OnePlusOne.Duration);
+        Assert.Contains(Text(game, "OffersWindow/timer/label"), new[] { TextFormatter.Timer(run), TextFormatter.Timer(run - TimeSpan.FromSeconds(1)) });
 
         game.Player.Click("OffersWindow/bank");
         var card = GemsCard(game);

@@ -183,6 +183,7 @@ public sealed partial class WorldVoicesTests
     [InlineData("# guild", "{loop}", "= loop", "again {loop}")]
     [InlineData("stray line before any section")]
     [InlineData("# guild", "{spot}", "= scene", "shop", "hall", "= spot.shop", "on the counter")]
+    [InlineData("# guild", "{spot}", "= scene", "shop", "hall", "= spot", "again {spot}", "= spot.shop", "on the counter")]
     public void A_voices_file_that_cannot_make_its_lines_is_refused_as_it_loads(params string[] lines) =>
         Assert.Throws<InvalidOperationException>(() => WorldVoices.Read(lines));
 

@@ -179,17 +179,23 @@ internal sealed partial class WorldVoices
         if (_sizes.TryGetValue(part, out var known)) return known;
         if (_sceneParts.Contains(part))
         {
-            var sizes = _scenes.Select(scene => PartSize(_parts.ContainsKey($"{part}.{scene}") ? $"{part}.{scene}" : part, within)).ToList();
+            // A scene that has no alternatives of its own takes the part's common ones.
+            var sizes = _scenes.Select(scene => _parts.ContainsKey($"{part}.{scene}") ? PartSize($"{part}.{scene}", within) : AlternativesSize(part, within)).ToList();
             return _sizes[part] = Math.Max(1, sizes.Sum() / sizes.Count);
         }
 
+        return _sizes[part] = AlternativesSize(part, within);
+    }
+
+    private long AlternativesSize(string part, HashSet<string> within)
+    {
         if (!_parts.TryGetValue(part, out var alternatives) || alternatives.Count == 0)
             throw new InvalidOperationException($"A voices file names the part \"{part}\", which it has no alternatives for.");
         if (!within.Add(part)) throw new InvalidOperationException($"The part \"{part}\" of a voices file names itself.");
 
         var size = alternatives.Sum(alternative => Size(alternative, within));
         within.Remove(part);
-        return _sizes[part] = size;
+        return size;
     }
 
     /// <summary>

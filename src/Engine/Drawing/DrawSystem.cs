@@ -110,9 +110,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         finally
         {
             var screen = Math.Max(1.0, (double)Display.Width * Display.Height);
-            Cover = CountsCover ? painter.Covered / screen : 0;
+            Cover = CountsCover ? painter.Coverage.Covered / screen : 0;
             (Draws, OffscreenCover, _draws, _offscreen) = (_draws, _offscreen / screen, 0, 0);
-            if (!painter.HidWorld)
+            if (!painter.Coverage.HidWorld)
                 Textures.ShowedWhole(PictureCount);
             EndPainting();
         }

@@ -4,8 +4,6 @@ namespace Vorn.Engine;
 
 public sealed partial class Painter
 {
-    // Down to about half size plain filtering is as smooth as mipmaps, sharper, and half the work.
-    private const float MipmapBelowScale = 0.55f;
     private const int MostTiles = 4096;
 
     // A cut that falls exactly on the middle of a pixel can be rounded away by the slices on both sides, and shows as a crack.
@@ -15,7 +13,7 @@ public sealed partial class Painter
     private const float CropTexels = 3;
     private const float CropPixels = 6;
 
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKRect[] _tintedSource = new SKRect[1];
     private readonly SKRotationScaleMatrix[] _tintedPlace = new SKRotationScaleMatrix[1];
@@ -99,11 +97,6 @@ public sealed partial class Painter
         return MathF.Max(across, down) * (Camera?.FirstReach ?? 1);
     }
 
-    private static Rect Grow(Rect rect, Vector2 by) => new(rect.Min - by, rect.Size + 2 * by);
-
-    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
-        new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);
-
     private SKImage? ImageToDraw(Texture texture, Rect rect, Color color, float shown = 1) =>
         color.A > 0 && !texture.IsDestroyed && Shows(rect) ? texture.ImageFor(this, shown) : null;
 
@@ -116,13 +109,13 @@ public sealed partial class Painter
         if (reach is { IsEmpty: true })
             return;
 
-        var texelsToLocal = TexelsToLocal(texture, part, rect);
-        if (_isGathering)
+        var texelsToLocal = PictureGeometry.TexelsToLocal(texture, part, rect);
+        if (_gatherer.IsGathering)
         {
             if (Gather(texture, image, texelsToLocal, rect, color))
                 return;
 
-            FlushGathered();
+            _gatherer.Flush(_canvas);
         }
 
         var isConfined = PushScreenArea();
@@ -181,21 +174,6 @@ public sealed partial class Painter
         return SKRect.Intersect(SKRectI.Ceiling(reached, outwards: true), _visible);
     }
 
-    // A picture held at a half or a quarter of its texture is what the texture's own mipmaps would be drawn from: it is filtered
-    // as the texture would be at that size, with its own mipmaps for the levels below.
-    private static bool IsMipmapOf(SKImage image, int width, int height) =>
-        image.Width < width && width % image.Width == 0 && height % image.Height == 0 && width / image.Width is 2 or 4
-        && height / image.Height == width / image.Width;
-
-    // The texels of a part of a texture, from the top left as the image holds them, and how they lie in local units.
-    private static (SKRect Texels, Matrix3x2 Transform) TexelsToLocal(Texture texture, Rect part, Rect rect)
-    {
-        var (width, height) = (texture.Width, texture.Height);
-        var texels = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
-        var (scaleX, scaleY) = (rect.Width / texels.Width, -rect.Height / texels.Height);
-        return (texels, new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY));
-    }
-
     // A very large picture may have been unpacked smaller than its texture: the same part of it, in the image's pixels.
     private (SKRect Texels, Matrix3x2 ToPixels, float Held) InImage(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) local)
     {
@@ -204,17 +182,7 @@ public sealed partial class Painter
         var shrink = new Vector2((float)image.Width / width, (float)image.Height / height);
         var inImage = SKRect.Create(texels.Left * shrink.X, texels.Top * shrink.Y, texels.Width * shrink.X, texels.Height * shrink.Y);
         var toPixels = Matrix3x2.CreateScale(Vector2.One / shrink) * local.Transform * _localToPixels;
-        return (inImage.Standardized, toPixels, IsMipmapOf(image, width, height) ? shrink.X : 1);
-    }
-
-    // Whether a picture drawn so is small enough for its mipmaps.
-    private static bool IsSmall(in Matrix3x2 toPixels, float held)
-    {
-        var (across, down) = (new Vector2(toPixels.M11, toPixels.M12), new Vector2(toPixels.M21, toPixels.M22));
-        var (larger, smaller) = (MathF.Max(across.Length(), down.Length()) * held, MathF.Min(across.Length(), down.Length()) * held);
-
-        // A mipmap goes by the smaller scale, and would smear the squeezed middle of a sliced frame along its whole length.
-        return larger < MipmapBelowScale && smaller > larger / 2;
+        return (inImage.Standardized, toPixels, PictureGeometry.IsMipmapOf(image, width, height) ? shrink.X : 1);
     }
 
     private static bool IsTinted(Color color) => color is not { R: >= 1, G: >= 1, B: >= 1 };
@@ -222,7 +190,7 @@ public sealed partial class Painter
     /// <param name="held">The share of its texture's pixels that the image holds, where it is one of the texture's mipmaps.</param>
     private void DrawPlain(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color, float held = 1)
     {
-        var isSmall = IsSmall(toPixels, held);
+        var isSmall = PictureGeometry.IsSmall(toPixels, held);
         var sampling = isSmall ? Mipmapped : Smooth;
         var isTinted = IsTinted(color);
         _paint.BlendMode = Blend.ToSkia();
@@ -248,22 +216,17 @@ public sealed partial class Painter
     // Tinted draws reach the graphics card as one only under the same matrix, so each carries its own turn and scale.
     private void DrawAsAtlas(SKImage image, SKRect texels, in Matrix3x2 toPixels, Color color, SKSamplingOptions sampling)
     {
-        var isUndistorted = IsUndistorted(toPixels);
+        var isUndistorted = PictureGeometry.IsUndistorted(toPixels);
         SetMatrix(isUndistorted ? Matrix3x2.Identity : toPixels);
         _tintedSource[0] = texels;
-        _tintedPlace[0] = AtlasPlace(texels, isUndistorted ? toPixels : Matrix3x2.Identity);
+        _tintedPlace[0] = PictureGeometry.AtlasPlace(texels, isUndistorted ? toPixels : Matrix3x2.Identity);
         _tintedColor[0] = color.ToSkia();
         _paint.Color = SKColors.White;
         _canvas.DrawAtlas(image, _tintedSource, _tintedPlace, _tintedColor, SKBlendMode.Modulate, sampling, _paint);
     }
 
-    private static bool IsUndistorted(in Matrix3x2 toPixels) =>
-        MathF.Abs(toPixels.M11 - toPixels.M22) + MathF.Abs(toPixels.M12 + toPixels.M21) < 1e-5f;
+    private static Rect Grow(Rect rect, Vector2 by) => new(rect.Min - by, rect.Size + 2 * by);
 
-    // Where an atlas puts texels under a turn and an even scale, in the pixels of the canvas's own matrix.
-    private static SKRotationScaleMatrix AtlasPlace(SKRect texels, in Matrix3x2 turn)
-    {
-        var corner = Vector2.Transform(new Vector2(texels.Left, texels.Top), turn);
-        return new SKRotationScaleMatrix(turn.M11, turn.M12, corner.X, corner.Y);
-    }
+    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
+        new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);
 }

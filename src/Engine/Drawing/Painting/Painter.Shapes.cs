@@ -4,12 +4,8 @@ namespace Vorn.Engine;
 
 public sealed partial class Painter
 {
-    private const float BlurStep = 0.25f;
-    private const int MostFlats = 64;
-
     private readonly SKPaint _shapePaint = new() { StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
-    private readonly Dictionary<int, SKMaskFilter> _blurs = [];
-    private readonly Dictionary<uint, SKShader> _flats = [];
+    private readonly ShapeInks _inks = new();
 
     public void Fill(Rect rect, Color color)
     {
@@ -63,12 +59,13 @@ public sealed partial class Painter
         SetMatrix(toPixels);
         _canvas.DrawText(glyphs, 0, 0, _shapePaint);
         LetShadeGo();
-        if (WatchesCover)
+        if (Coverage.IsWatched)
         {
             // A blur spreads about one and a half times its width past the glyphs.
             var inked = glyphs.Bounds;
             var spread = outlineWidth + 1.5f * blur;
-            Cover(PixelBounds(Rect.FromCorners(new(inked.Left, inked.Top), new(inked.Right, inked.Bottom)).Inflated(spread), toPixels));
+            var bounds = Rect.FromCorners(new(inked.Left, inked.Top), new(inked.Right, inked.Bottom)).Inflated(spread);
+            Cover(PictureGeometry.PixelBounds(bounds, toPixels));
         }
     }
 
@@ -80,7 +77,7 @@ public sealed partial class Painter
         _shapePaint.IsAntialias = true;
         _shapePaint.IsStroke = strokeWidth > 0;
         _shapePaint.StrokeWidth = strokeWidth;
-        _shapePaint.MaskFilter = blur > 0 ? BlurOf(blur) : null;
+        _shapePaint.MaskFilter = blur > 0 ? _inks.BlurOf(blur) : null;
         _shapePaint.Shader = null;
         _shapePaint.BlendMode = Blend.ToSkia();
         _shapePaint.Color = color.ToSkia();
@@ -88,7 +85,7 @@ public sealed partial class Painter
             return true;
 
         // Effects that change colour must see the shape's own, not a tint laid on afterwards.
-        var flat = FlatOf(color.WithAlpha(1).ToSkia());
+        var flat = _inks.FlatOf(color.WithAlpha(1).ToSkia());
         return Shade(_shapePaint, flat, Vector2.One, Vector4.Zero, frame, Color.White.WithAlpha(color.A));
     }
 
@@ -98,27 +95,5 @@ public sealed partial class Painter
     {
         if (_program is not null)
             _shapePaint.Shader = null;
-    }
-
-    private SKShader FlatOf(SKColor color)
-    {
-        if (_flats.Count > MostFlats)
-        {
-            foreach (var old in _flats.Values)
-                old.Dispose();
-            _flats.Clear();
-        }
-
-        if (!_flats.TryGetValue((uint)color, out var shader))
-            _flats[(uint)color] = shader = SKShader.CreateColor(color);
-        return shader;
-    }
-
-    private SKMaskFilter BlurOf(float radius)
-    {
-        var steps = Math.Max((int)(radius / BlurStep), 1);
-        if (!_blurs.TryGetValue(steps, out var filter))
-            _blurs[steps] = filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, steps * BlurStep / 2);
-        return filter;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class Painter
 
     private readonly SKPaint _paint = new();
     private readonly DrawList _drawList;
+    private readonly SpriteGatherer _gatherer;
     private SKCanvas _canvas = null!;
     private SKSurface? _surface;
     private Vector2 _targetSize;
@@ -24,8 +25,13 @@ public sealed partial class Painter
     private MaterialValues? _values;
     private EffectProgram? _program;
     private int _baseSaveCount;
+    private SKColor _veil;
 
-    internal Painter(DrawSystem system) => (System, _drawList) = (system, new DrawList(this));
+    internal Painter(DrawSystem system)
+    {
+        (System, _drawList) = (system, new DrawList(this));
+        (_gatherer, Coverage) = (new SpriteGatherer(system), new CoverCounter(system));
+    }
 
     /// <summary>The camera being drawn for; none in the overlay, where world units are pixels.</summary>
     public Camera? Camera { get; private set; }
@@ -43,6 +49,18 @@ public sealed partial class Painter
     internal bool MayWait { get; private set; }
 
     internal int Pass { get; set; }
+
+    /// <summary>What this picture has drawn over so far.</summary>
+    internal CoverCounter Coverage { get; }
+
+    /// <summary>Whether what is drawn next fills the area being drawn, hiding whatever lies under it.</summary>
+    internal ViewFill View { get; } = new();
+
+    /// <summary>
+    /// The graphic of the canvas being drawn that covers the whole view: what its canvas would draw before it is left out, as
+    /// everything drawn before that canvas is. A plain colour over it is drawn with it, in its paint.
+    /// </summary>
+    internal CanvasCover Hidden { get; set; }
 
     public void Place(in Matrix3x2 localToWorld) => _localToPixels = localToWorld * _worldToPixels;
 
@@ -62,7 +80,7 @@ public sealed partial class Painter
     internal void Begin(SKCanvas target, SKSurface? targetSurface, int width, int height, bool mayWait, bool countsCover = false)
     {
         (_canvas, _surface, _targetSize, MayWait) = (target, targetSurface, new Vector2(width, height), mayWait);
-        (_countsCover, _tracksReach, Covered, Reached, HidWorld) = (countsCover, false, 0, SKRect.Empty, false);
+        Coverage.Begin(countsCover);
         _baseSaveCount = _canvas.Save();
         Aim(null, new Rect(0, 0, width, height));
     }
@@ -74,6 +92,11 @@ public sealed partial class Painter
         Use(null);
     }
 
+    /// <summary>Lays a colour over the pictures drawn until <see cref="EndVeil"/>, as drawing it over them would.</summary>
+    internal void BeginVeil(Color colour) => _veil = colour.ToSkia();
+
+    internal void EndVeil() => _veil = default;
+
     /// <summary>Draws what a camera sees, or the overlay, into an area of the picture given in pixels from the lower left.</summary>
     internal void DrawWorld(Camera? camera, Rect area)
     {
@@ -82,7 +105,7 @@ public sealed partial class Painter
         _canvas.ResetMatrix();
         _canvas.ClipRect(_visible);
         _drawList.Collect(camera);
-        HidWorld |= _drawList.IsCoveredByInterface;
+        Coverage.HidWorld |= _drawList.IsCoveredByInterface;
         if (camera?.Background is { A: > 0 } background && !_drawList.IsViewCovered)
         {
             _canvas.DrawColor(background.ToSkia(), background.A < 1 ? SKBlendMode.SrcOver : SKBlendMode.Src);
@@ -97,13 +120,13 @@ public sealed partial class Painter
     internal void DrawGuarded(IDrawable drawable)
     {
         var saveCount = _canvas.SaveCount;
-        var before = Covered;
+        var before = Coverage.Covered;
         Use(null);
         try
         {
             drawable.Draw(this);
             if (drawable is Component and not Canvas)
-                Attribute((Component)drawable, before);
+                Coverage.Attribute((Component)drawable, before);
         }
         catch (Exception exception)
         {
@@ -118,9 +141,23 @@ public sealed partial class Painter
         _visible = SKRect.Create(area.X, _targetSize.Y - area.Y - area.Height, area.Width, area.Height);
         var flip = new Matrix3x2(1, 0, 0, -1, 0, _targetSize.Y);
         _localToPixels = _worldToPixels = camera is null ? flip : camera.Aim(area) * flip;
+        View.Aim(_visible, _worldToPixels);
     }
 
-    private SKRect PixelBounds(Rect rect) => PixelBounds(rect, _localToPixels);
+    private SKRect PixelBounds(Rect rect) => PictureGeometry.PixelBounds(rect, _localToPixels);
+
+    /// <param name="isOneDraw">Whether it is a draw of its own, rather than one of those that a gathered draw makes at once.</param>
+    private void Cover(Rect local, bool isOneDraw = true)
+    {
+        if (Coverage.IsWatched)
+            Coverage.Add(PixelBounds(local), _canvas.DeviceClipBounds, isOneDraw);
+    }
+
+    private void Cover(SKRect pixels)
+    {
+        if (Coverage.IsWatched)
+            Coverage.Add(pixels, _canvas.DeviceClipBounds, isOneDraw: true);
+    }
 
     private void SetMatrix(in Matrix3x2 toPixels) => _canvas.SetMatrix(toPixels.ToSkia());
 }

@@ -157,9 +157,9 @@ public sealed class RenderTexture(int width, int height) : Texture(Math.Max(widt
         var painter = Begin(_liveBackground);
         var isGroundClear = _liveBackground.A == 0;
         if (isGroundClear)
-            painter.TrackReach();
+            painter.Coverage.TrackReach();
         painter.DrawWorld(camera, new Rect(0, 0, Width, Height));
-        var reached = painter.Reached;
+        var reached = painter.Coverage.Reached;
         End(painter);
         if (isGroundClear)
             _filmed = PictureExtent.Within(reached, Width, Height);

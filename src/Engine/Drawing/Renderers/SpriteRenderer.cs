@@ -31,11 +31,11 @@ public sealed class SpriteRenderer : Renderer, ITinted
     /// Whether it is sure to cover every pixel of the view being drawn with its own, so that nothing behind it can show: an
     /// upright opaque picture at its own size, in plain paint, over every pixel of the view.
     /// </summary>
-    internal bool Hides(Painter painter) => IsPlainlyOpaque && painter.Fills(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld);
+    internal bool Hides(Painter painter) => IsPlainlyOpaque && painter.View.Fills(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld);
 
     /// <summary>Whether it hides the view together with the opaque pictures in front of it that the painter was told of before.</summary>
     internal bool HidesTogether(Painter painter) =>
-        IsPlainlyOpaque && painter.FillsTogether(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld);
+        IsPlainlyOpaque && painter.View.FillsTogether(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld);
 
     private bool IsPlainlyOpaque => Sprite is { Texture.IsHeldOpaque: true } && Material is null
         && MaskInteraction == MaskInteraction.None && Size == Vector2.Zero && Color.A >= 1;

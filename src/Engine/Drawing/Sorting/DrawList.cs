@@ -29,7 +29,7 @@ internal sealed class DrawList(Painter painter)
 
         // What lies wholly under an opaque picture that fills the view, or under opaque pictures that fill it between them, would
         // be drawn only to be drawn over.
-        painter.ForgetTogether();
+        painter.View.ForgetTogether();
         for (var i = _open.Count - 1; i >= 0 && !IsViewCovered; i--)
         {
             if (_open[i].Drawable is SpriteRenderer renderer && (renderer.Hides(painter) || renderer.HidesTogether(painter)))

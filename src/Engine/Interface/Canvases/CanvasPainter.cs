@@ -45,7 +45,7 @@ internal static class CanvasPainter
             if (component is not Graphic { Enabled: true } graphic || graphic.Color.A * alpha < Invisible)
                 continue;
 
-            var fills = painter.Fills(graphic.RectTransform.Rect, graphic.Transform.LocalToWorld);
+            var fills = painter.View.Fills(graphic.RectTransform.Rect, graphic.Transform.LocalToWorld);
             if (fills && graphic.PaintsOpaque(alpha))
                 found = new CanvasCover(graphic, null, default) { IsNext = graphic.TakesVeil };
             else if (found.IsNext && fills && graphic.IsPlainColour)

@@ -40,11 +40,11 @@ public abstract class Graphic : LayoutComponent, ITinted
         else
             painter.Use(Material, _values);
 
-        var before = painter.Covered;
+        var before = painter.Coverage.Covered;
         try
         {
             OnDraw(painter, tint);
-            painter.Attribute(this, before);
+            painter.Coverage.Attribute(this, before);
         }
         catch (Exception exception)
         {

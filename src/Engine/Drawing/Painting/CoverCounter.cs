@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// What a painting has drawn over: the pixels of each draw's bounds within the clip, for the screen's count of overdraw, and
+/// the bounds that anything reached, for a film that keeps only what was drawn.
+/// </summary>
+internal sealed class CoverCounter(DrawSystem system)
+{
+    private bool _countsCover;
+    private bool _tracksReach;
+
+    /// <summary>The pixels drawn since painting began, each draw's bounds within the clip: what the screen's own are drawn over.</summary>
+    public double Covered { get; private set; }
+
+    /// <summary>The pixels that anything was drawn over since <see cref="TrackReach"/>, within the clip: empty when nothing was.</summary>
+    public SKRect Reached { get; private set; }
+
+    /// <summary>Whether an interface cover left out the world, or something drawn before it, since painting began.</summary>
+    public bool HidWorld { get; set; }
+
+    /// <summary>Whether a draw's bounds are wanted at all, so that working them out can be left out when they are not.</summary>
+    public bool IsWatched => _countsCover || _tracksReach || system.CountsCover;
+
+    public void Begin(bool countsCover) =>
+        (_countsCover, _tracksReach, Covered, Reached, HidWorld) = (countsCover, false, 0, SKRect.Empty, false);
+
+    /// <summary>Keeps from now on the bounds of what is drawn, in <see cref="Reached"/>.</summary>
+    public void TrackReach() => (_tracksReach, Reached) = (true, SKRect.Empty);
+
+    /// <summary>Tells whoever watches of what a thing drew since <paramref name="before"/>.</summary>
+    public void Attribute(Component drawn, double before)
+    {
+        if (_countsCover && Covered > before)
+            system.Covering?.Invoke(drawn, Covered - before);
+    }
+
+    /// <param name="pixels">The bounds of the draw on the picture.</param>
+    /// <param name="clip">The pixels that the canvas lets through.</param>
+    /// <param name="isOneDraw">Whether it is a draw of its own, rather than one of those that a gathered draw makes at once.</param>
+    public void Add(SKRect pixels, SKRect clip, bool isOneDraw)
+    {
+        var drawn = SKRect.Intersect(pixels, clip);
+        var isDrawn = drawn.Width > 0 && drawn.Height > 0;
+        if (system.CountsCover)
+            system.CountDraw(_countsCover || !isDrawn ? 0 : (double)drawn.Width * drawn.Height, isOneDraw ? 1 : 0);
+        if (!isDrawn)
+            return;
+
+        if (_countsCover)
+            Covered += (double)drawn.Width * drawn.Height;
+        if (_tracksReach)
+            Reached = Reached.IsEmpty ? drawn : SKRect.Union(Reached, drawn);
+    }
+}

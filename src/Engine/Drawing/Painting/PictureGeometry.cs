@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Vorn.Engine;
+
+/// <summary>Where the texels of a picture lie: in local units, on the picture's pixels, and in an atlas draw.</summary>
+internal static class PictureGeometry
+{
+    // Down to about half size plain filtering is as smooth as mipmaps, sharper, and half the work.
+    private const float MipmapBelowScale = 0.55f;
+
+    /// <summary>The upright bounds in pixels of a local rectangle placed so.</summary>
+    public static SKRect PixelBounds(Rect rect, in Matrix3x2 m)
+    {
+        var (halfWidth, halfHeight) = (rect.Width / 2, rect.Height / 2);
+        var centre = Vector2.Transform(new Vector2(rect.X + halfWidth, rect.Y + halfHeight), m);
+        var reachX = MathF.Abs(m.M11 * halfWidth) + MathF.Abs(m.M21 * halfHeight);
+        var reachY = MathF.Abs(m.M12 * halfWidth) + MathF.Abs(m.M22 * halfHeight);
+        return new SKRect(centre.X - reachX, centre.Y - reachY, centre.X + reachX, centre.Y + reachY);
+    }
+
+    // A picture held at a half or a quarter of its texture is what the texture's own mipmaps would be drawn from: it is filtered
+    // as the texture would be at that size, with its own mipmaps for the levels below.
+    public static bool IsMipmapOf(SKImage image, int width, int height) =>
+        image.Width < width && width % image.Width == 0 && height % image.Height == 0 && width / image.Width is 2 or 4
+        && height / image.Height == width / image.Width;
+
+    // The texels of a part of a texture, from the top left as the image holds them, and how they lie in local units.
+    public static (SKRect Texels, Matrix3x2 Transform) TexelsToLocal(Texture texture, Rect part, Rect rect)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var texels = SKRect.Create(part.X * width, (1 - part.Y - part.Height) * height, part.Width * width, part.Height * height);
+        var (scaleX, scaleY) = (rect.Width / texels.Width, -rect.Height / texels.Height);
+        return (texels, new Matrix3x2(scaleX, 0, 0, scaleY, rect.X - texels.Left * scaleX, rect.Y - texels.Bottom * scaleY));
+    }
+
+    // Whether a picture drawn so is small enough for its mipmaps.
+    public static bool IsSmall(in Matrix3x2 toPixels, float held)
+    {
+        var (across, down) = (new Vector2(toPixels.M11, toPixels.M12), new Vector2(toPixels.M21, toPixels.M22));
+        var (larger, smaller) = (MathF.Max(across.Length(), down.Length()) * held, MathF.Min(across.Length(), down.Length()) * held);
+
+        // A mipmap goes by the smaller scale, and would smear the squeezed middle of a sliced frame along its whole length.
+        return larger < MipmapBelowScale && smaller > larger / 2;
+    }
+
+    public static bool IsUndistorted(in Matrix3x2 toPixels) =>
+        MathF.Abs(toPixels.M11 - toPixels.M22) + MathF.Abs(toPixels.M12 + toPixels.M21) < 1e-5f;
+
+    // Where an atlas puts texels under a turn and an even scale, in the pixels of the canvas's own matrix.
+    public static SKRotationScaleMatrix AtlasPlace(SKRect texels, in Matrix3x2 turn)
+    {
+        var corner = Vector2.Transform(new Vector2(texels.Left, texels.Top), turn);
+        return new SKRotationScaleMatrix(turn.M11, turn.M12, corner.X, corner.Y);
+    }
+}

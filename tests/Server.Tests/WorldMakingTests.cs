@@ -79,6 +79,18 @@ public sealed class WorldMakingTests : IDisposable
         Assert.Equal(tables, _run.Tables());
     }
 
+    [Theory]
+    [InlineData(1), InlineData(7), InlineData(WorldRun.Seed)]
+    public void Every_language_has_an_open_guild_with_room_that_a_player_of_level_ten_may_join(int seed)
+    {
+        using var db = Database.Open(null, Heartbeat.Schema, message => Assert.Fail(message));
+        db.Transact(db => WorldClock.CatchUp(db, WorldData.Shared, seed, WorldRun.Start));
+        var guilds = new WorldReader(db, seed, WorldRun.Start).Guilds();
+
+        Assert.All(WorldData.Shared.Languages, language => Assert.Contains(guilds, guild =>
+            guild.Language == language.Code && !guild.Closed && guild.MinLevel <= 10 && guild.MembersCount < Genesis.GuildMembersMax));
+    }
+
     [Fact]
     public void Another_seed_makes_another_world()
     {

@@ -8,6 +8,7 @@ internal static class Genesis
 
     private const int SecondsInDay = 86_400;
     private const int DemandingGuilds = 3;
+    private const int FewGuilds = 3;
     private static readonly int[] EasyMinLevels = [5, 5, 5, 10, 15];
 
     public static void Make(Database db, WorldData data, int seed, long now)
@@ -53,7 +54,8 @@ internal static class Genesis
             .Select(entry => entry.Guild)
             .ToList();
         var full = Enumerable.Range(0, planned.Count).Where(i => WorldData.CommonLocales.Contains(planned[i].Language)).Take(FullGuilds).ToList();
-        var demanding = Enumerable.Range(0, planned.Count).Except(full).Take(DemandingGuilds).ToList();
+        var welcoming = Welcoming(planned.Select(guild => guild.Language).ToList(), full);
+        var demanding = Enumerable.Range(0, planned.Count).Except(full).Except(welcoming).Take(DemandingGuilds).ToList();
 
         var easyIndex = 0;
         for (var position = 0; position < planned.Count; position++)
@@ -62,12 +64,13 @@ internal static class Genesis
             var draws = new Draws(seed, WorldStream.Guild, position, 1);
             var isFull = full.Contains(position);
             var isDemanding = demanding.Contains(position);
-            var minLevel = isDemanding ? draws.Between(20, 30, 0) : draws.Pick(EasyMinLevels, 0);
+            var isWelcoming = welcoming.Contains(position);
+            var minLevel = isDemanding ? draws.Between(20, 30, 0) : isWelcoming ? EasyMinLevels.Min() : draws.Pick(EasyMinLevels, 0);
 
             // Two closed guilds in five, and of the full ones the first and the last.
             var isClosed = isFull ? position == full[0] || position == full[^1]
                 : isDemanding ? draws.Chance(0.5, 1)
-                : easyIndex++ % 5 is 1 or 3;
+                : easyIndex++ % 5 is 1 or 3 && !isWelcoming;
             var createdAt = now - (long)draws.Between(20, 500, 2) * SecondsInDay;
             var guild = new GuildRow(0, name, description, minLevel, isClosed, draws.Below(data.Emblem.Symbols, 3),
                 draws.Below(data.Emblem.Colors, 4), draws.Below(data.Emblem.Forms, 5), draws.Below(data.Emblem.Patterns, 6), language,
@@ -75,6 +78,21 @@ internal static class Genesis
             guild = guild with { Id = db.AddGuild(guild) };
             Enrol(db, seed, now, guild, isFull ? GuildMembersMax : draws.Between(6, 38, 7), players[language]);
         }
+    }
+
+    // A language of few guilds might deal them all closed, full or asking for a high level, and leave its newcomers nowhere
+    // to go; so one guild of such a language, its first in the seed's order that is not full, is open to every level that
+    // the guilds take. A language of many guilds keeps what its draws give.
+    private static HashSet<int> Welcoming(List<string> languages, List<int> full)
+    {
+        var welcoming = new HashSet<int>();
+        foreach (var language in languages.Distinct())
+        {
+            var own = Enumerable.Range(0, languages.Count).Where(i => languages[i] == language && !full.Contains(i)).ToList();
+            if (own.Count is > 0 and <= FewGuilds) welcoming.Add(own[0]);
+        }
+
+        return welcoming;
     }
 
     // The members come from the language's players who are in no guild yet, no two of one name; the highest in level owns

@@ -20,10 +20,21 @@ internal static class VoicesCommand
     private const string Device = "voices-listener";
     private const string Query = $"?version=1.20.0.0&platform=Android&deviceID={Device}";
 
+    // What a player of each language says on joining, unless told otherwise.
+    private static readonly Dictionary<string, string> Greetings = new()
+    {
+        ["en"] = "Hello everyone!",
+        ["ru"] = "Всем привет!",
+        ["de"] = "Hallo zusammen!",
+        ["fr"] = "Bonjour à tous !",
+        ["es"] = "¡Hola a todos!",
+        ["pt"] = "Oi, pessoal!",
+    };
+
     public static Command Create()
     {
         var days = new Option<int>("--days") { Description = "How many days of the server's clock to listen for.", DefaultValueFactory = _ => 3 };
-        var language = new Option<string>("--language") { Description = "The language of the guild to join: en or ru.", DefaultValueFactory = _ => "en" };
+        var language = new Option<string>("--language") { Description = "The language of the guild to join: en, ru, de, fr, es or pt.", DefaultValueFactory = _ => "en" };
         var seed = new Option<int>("--seed") { Description = "The world's seed.", DefaultValueFactory = _ => 1 };
         var greeting = new Option<string>("--greeting") { Description = "What the player says on joining.", DefaultValueFactory = _ => "" };
         var command = new Command("voices", "Print a world guild's chat over days, as a player in it reads it.") { days, language, seed, greeting };
@@ -49,7 +60,7 @@ internal static class VoicesCommand
 
         var channel = $"vorn_guild_{(int)guild["id"]!}";
         Console.WriteLine($"{guild["name"]} ({guild["membersCount"]} members), {days} days from {Time(Start)}");
-        var said = greeting.Length > 0 ? greeting : language == "ru" ? "Всем привет!" : "Hello everyone!";
+        var said = greeting.Length > 0 ? greeting : Greetings.GetValueOrDefault(language, Greetings["en"]);
         var heard = new SortedDictionary<long, ChatMessage>();
         heard[player.Say(channel, said)] = ChatMessage.FromJson(player.Read(channel).Last().Message)!;
         for (var at = StepSeconds; at <= days * 86_400; at += StepSeconds)

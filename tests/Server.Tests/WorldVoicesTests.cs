@@ -11,6 +11,10 @@ public sealed partial class WorldVoicesTests
     [Theory]
     [InlineData("en", "Hello everyone!", "Hi all!|Hello, guild!|Hey folks.|Morning, team!|Good morning, all!|Good afternoon, all.|Afternoon, guild!|Evening, everyone.|Good evening, all!")]
     [InlineData("ru", "Всем привет!", "Всем привет!|Привет, гильдия!|Доброе утро, команда!|Всем доброе утро!|Добрый день, гильдия!|Всем добрый день.|Добрый вечер!|Всем добрый вечер.")]
+    [InlineData("es", "¡Hola a todos!", "¡Hola a todos!|¡Hola, gremio!|¿Qué tal, gente?|¡Buenos días, equipo!|¡Buen día a todos!|¡Buenas tardes a todos!|¡Buenas tardes, gremio!|¡Buenas noches, gente!|¡Buenas noches a todos!")]
+    [InlineData("de", "Hallo zusammen!", "Hallo zusammen!|Hallo, Gilde!|Hi, Leute.|Guten Morgen, Leute!|Moin zusammen!|Guten Tag, alle.|Tach zusammen!|Guten Abend zusammen.|N Abend, Gilde!")]
+    [InlineData("fr", "Bonjour à tous !", "Salut tout le monde !|Bonjour la guilde !|Coucou à tous.|Bonjour l'équipe !|Bonjour à tous !|Bon après-midi à tous.|Coucou la guilde !|Bonsoir tout le monde.|Bonsoir à tous !")]
+    [InlineData("pt", "Oi, pessoal!", "Oi, pessoal!|Olá, guilda!|E aí, gente?|Bom dia, equipe!|Bom dia, pessoal!|Boa tarde, pessoal.|Boa tarde, guilda!|Boa noite, gente.|Boa noite, pessoal!")]
     public void Three_days_of_a_guilds_chat_repeat_no_line_more_than_twice_and_answer_a_greeting(string language, string greeting, string hails)
     {
         using var host = new TestServer();

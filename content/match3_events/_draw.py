@@ -871,10 +871,36 @@ def scene_gate():
     body += "".join(f'<path d="M{x} 40V110" stroke="url(#iron)" stroke-width="9"/><path d="M{x - 6} 110l6 16l6 -16Z" fill="url(#iron)"/>' for x in range(-100, 110, 40))
     body += '<path d="M-104 60H104M-104 96H104" stroke="url(#iron)" stroke-width="8"/>'
     body += '<path d="M-60 -300h120l-12 40h-96Z" fill="url(#stone-top)" data-bevel="3 .3"/>'
+    # the towers' inner sides, where they stand forward of the gate: each turns a face toward the road's middle, its
+    # courses running back to the gate's stones; the left one lies in the towers' own shade, the right one takes the light
+    eye_y = 120
+    for front, back, lit in ((-250, -194, False), (250, 194, True)):
+        def recede(y, k=.95):
+            return eye_y + (y - eye_y) * k
+        top, foot = -420, 420
+        face = f"M{front} {top}L{back} {recede(top):.0f}L{back} {recede(foot, .98):.0f}L{front} {foot}Z"
+        body += f'<path d="{face}" fill="{"url(#a094b8-lit)" if lit else "url(#2c2440-down)"}" data-texture="stone 1 1.2 #1a1228"/>'
+        body += "".join(f'<path d="M{front} {y}L{back} {recede(y):.0f}" stroke="#1a1228" stroke-opacity=".7" stroke-width="4"/>'
+                        for y in range(top + 80, foot, 80))
+        # the joints between the blocks, staggered course by course
+        for row, y in enumerate(range(top, foot - 80, 80)):
+            m = front + (back - front) * (.35 if row % 2 else .7)
+            body += f'<path d="M{m:.0f} {recede(y + 4, .97):.0f}V{recede(y + 76, .97):.0f}" stroke="#1a1228" stroke-opacity=".55" stroke-width="3"/>'
+        edge = "#e8dcf4" if lit else "#8a7ea2"
+        body += f'<path d="M{front} {top}V{foot}" stroke="{edge}" stroke-opacity="{.55 if lit else .3}" stroke-width="4"/>'
+        body += f'<path d="M{back} {recede(top):.0f}V{recede(foot, .98):.0f}" stroke="#0e0818" stroke-opacity=".6" stroke-width="6" data-blur="3"/>'
+        # the coping turned the same way
+        body += (f'<path d="M{front + (12 if front > 0 else -12)} -434L{back} {recede(-434):.0f}V{recede(-412):.0f}L{front} -412Z" '
+                 f'fill="{"#a89cc0" if lit else "#4a4060"}"/>')
+    # the left tower's shade falls on the gate's stones beside it, and each tower darkens the wall in the corner it makes
+    body += '<path d="M-194 -393L-110 -380V410H-194Z" fill="#120a20" fill-opacity=".45" data-blur="18"/>'
+    body += ''.join(f'<rect x="{x}" y="-120" width="34" height="540" fill="#0e0818" fill-opacity=".35" data-blur="10"/>' for x in (-722, 688))
     # the road: setts running back under the gate, a kerb along the wall's foot
     body += '<rect x="-1260" y="410" width="2520" height="30" fill="url(#stone-top)" data-shadow="0 10 10 .5 #140820"/>'
     body += '<rect x="-1260" y="436" width="2520" height="104" fill="#2a2438"/>'
     body += setts(440, 545, 43, eye=(0, 120))
+    # the towers' feet seated on the road, their shadows thrown across it away from the light
+    body += ''.join(f'<path d="M{x0} 420L{x0 + 60} 470H{x0 + 520}L{x0 + 460} 420Z" fill="#0e0818" fill-opacity=".35" data-blur="14"/>' for x0 in (-690, 250))
     for x, top in doors:
         body += door_frame(x, top, steps=1)
     body += wall_lamp(-230, 60) + wall_lamp(230, 60)

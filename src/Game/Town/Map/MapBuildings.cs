@@ -45,7 +45,7 @@ internal sealed class MapBuildings(
             return null;
         }
 
-        if (shouldLoadTown && !map.LoadedTowns.Contains(town.ID) && map.LoadTown(town.ID) && _loadedBuildings.Contains(buildingId))
+        if (shouldLoadTown && !map.Towns.IsLoaded(town.ID) && map.Towns.Load(town.ID) && _loadedBuildings.Contains(buildingId))
             return map.BuildingsView?.GetBuildingView(buildingId);
 
         Log.Warning("[Map Controller] Buildings >> Cannot get building view " + buildingId + " cause its locked!");
@@ -143,7 +143,7 @@ internal sealed class MapBuildings(
             return;
         }
 
-        if (map.EnvironmentView.Exists() && map.LoadedTowns.Contains(buildingData.TownId))
+        if (map.EnvironmentView.Exists() && map.Towns.IsLoaded(buildingData.TownId))
             LoadBundledBuilding(buildingId, buildingData);
     }
 

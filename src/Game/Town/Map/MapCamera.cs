@@ -167,7 +167,7 @@ internal sealed class MapCamera(
         lockController.Lock(map);
         yield return GlideTo(target, zoomValue);
         StopWatcher();
-        map.OnCameraUpdated();
+        map.Towns.OnCameraUpdated();
         lockController.UnLock(map);
         _moveToCoroutine = null;
         onArrival?.Invoke();
@@ -224,7 +224,7 @@ internal sealed class MapCamera(
         }
 
         StopWatcher();
-        map.OnCameraUpdated();
+        map.Towns.OnCameraUpdated();
         map.CheckAndUnlockBuilding(id, null);
         lockController.UnLock(map);
         if (cameraMoveEnd is not null)
@@ -305,7 +305,7 @@ internal sealed class MapCamera(
     private void OnZoomChanged(float delta)
     {
         if (map.IsOnMap)
-            map.OnCameraUpdated();
+            map.Towns.OnCameraUpdated();
     }
 
     private void OnMoveStart()
@@ -327,7 +327,7 @@ internal sealed class MapCamera(
     {
         while (true)
         {
-            map.OnCameraUpdated();
+            map.Towns.OnCameraUpdated();
             yield return null;
         }
     }

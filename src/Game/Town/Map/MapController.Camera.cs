@@ -37,8 +37,8 @@ public sealed partial class MapController
     /// <summary>Glides to the mermaid; a zoom of 0 keeps the camera's own.</summary>
     public void MoveToMermaid(Action? cameraMoveEnd, float zoomValue)
     {
-        if (Mermaid is null)
-            LoadMermaidTown();
+        if (Mermaid is null && MapMermaid.TownAway(_towns) is { } town)
+            _towns.Load(town);
 
         _camera.MoveToMermaid(cameraMoveEnd, zoomValue);
     }

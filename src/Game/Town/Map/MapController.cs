@@ -13,39 +13,30 @@ using Vorn.Tutorial;
 namespace Vorn.Map;
 
 /// <summary>
-/// The town map. Each time the main scene loads it places the towns around the camera, aims the camera, keeps the
-/// map's input in step with the windows and routes a tap on the ground to what lies under it.
+/// The town map. Each time the main scene loads it finds the map's views, and goes to the map once the towns around the camera
+/// are placed; it routes a tap on the ground to what lies under it, and holds the owners of the map's other duties.
 /// </summary>
 public sealed partial class MapController : AbstractController,
     IMapControllerForBuildingsView, IMapController, IMapControllerEvents, IMapControllerForViews,
     IMapControllerForCurrency, IMapControllerForRoyalPass, IMapControllerForGuildQuests
 {
-    private const string MapLayer = "Map";
-
     // Class-wide, like the game itself: one stage, one map.
     private static readonly StageLocal<Rect?> _totalMapBounds = new();
 
-    private readonly List<string> _loadedTowns = [];
+    private readonly MapMermaid _mermaid;
+    private readonly MapInput _input;
 
     private MapBuildingsView? _buildingsView;
     private MapEnvironmentView? _environmentView;
     private MapHUDHandler? _hudHandler;
-    private IMonstersControllerForMap _monstersController = null!;
-    private UiWindowsController _uiWindowsController = null!;
-    private FortuneController _fortuneController = null!;
-    private UiHubController _uiHubController = null!;
     private HoController _hoController = null!;
-    private TutorialController _tutorialController = null!;
     private QuestsController _questsController = null!;
-    private ITrainControllerForHub _trainController = null!;
-    private IRoyalPassControllerForHub _royalPassController = null!;
-    private IGameStateController _gameStateController = null!;
-    private MermaidController _mermaidController = null!;
+    private MapTownStreaming _towns = null!;
+    private MapSetUp _setUp = null!;
+    private MapFlights _flights = null!;
     private bool _isOnMap;
-    private bool _isInteractable = true;
-    private string? _currentTownBeneathCamera;
-    private Routine? _setUp;
-    private Action? _afterSetUp;
+
+    public MapController() => (_mermaid, _input) = (new MapMermaid(this), new MapInput(this));
 
     public event Action OnMapLoaded = delegate { };
 
@@ -53,10 +44,10 @@ public sealed partial class MapController : AbstractController,
 
     public bool IsOnMap => _isOnMap;
 
-    public bool IsInteractable => _isInteractable;
+    public bool IsInteractable => _input.IsInteractable;
 
     /// <summary>The towns on the map, in the order they were placed.</summary>
-    public IReadOnlyList<string> LoadedTowns => _loadedTowns;
+    public IReadOnlyList<string> LoadedTowns => _towns.Loaded;
 
     /// <summary>The bounds of the whole map, every town included; worked out once.</summary>
     public Rect MapBounds => _totalMapBounds.Value ??= ComputeMapBounds();
@@ -64,6 +55,13 @@ public sealed partial class MapController : AbstractController,
     internal MapEnvironmentView? EnvironmentView => _environmentView;
 
     internal MapBuildingsView? BuildingsView => _buildingsView;
+
+    internal MapTownStreaming Towns => _towns;
+
+    public IReadOnlyList<FlyItemData> ItemsToFly => _flights.Queued;
+
+    /// <summary>The mermaid on the map, while her town is placed.</summary>
+    public MermaidMapView? Mermaid => _mermaid.View;
 
     private static CameraController? Rig => CameraController.Instance;
 
@@ -73,9 +71,7 @@ public sealed partial class MapController : AbstractController,
         IRoyalPassControllerForHub royalPass, IGameStateController gameState, MermaidController mermaid,
         Chapters.IChaptersController chapters, Lock.Controller.ILockController lockController)
     {
-        (_monstersController, _uiWindowsController, _fortuneController, _uiHubController) = (monsters, uiWindows, fortune, uiHub);
-        (_hoController, _tutorialController, _questsController, _trainController) = (ho, tutorial, quests, train);
-        (_royalPassController, _gameStateController, _mermaidController) = (royalPass, gameState, mermaid);
+        (_hoController, _questsController) = (ho, quests);
 
         _pointer = new MapPointer(this, monsters, uiWindows, tutorial, quests, uiHub, ho, lockController);
         _buildings = new MapBuildings(this, ho, fortune, train, royalPass);
@@ -87,9 +83,13 @@ public sealed partial class MapController : AbstractController,
         _lessons.Initialize();
         _camera = new MapCamera(this, _lessons, uiHub, ho, lockController);
         _events = new MapEvents(this);
+        _input.Initialize(uiWindows);
+        _mermaid.Initialize(mermaid);
+        _towns = new MapTownStreaming(this, _buildings, _roads, _events, _mermaid);
+        _setUp = new MapSetUp(this, _towns, () => OnMapLoaded());
+        _flights = new MapFlights(this, _buildings, uiWindows, gameState);
         _presentation = new MapPresentation(tutorial, uiHub, gameState, chapters, lockController);
         _presentation.Initialize();
-        _loadedTowns.Clear();
 
         Scenes.Loaded += OnSceneLoaded;
         Scenes.Unloaded += OnSceneUnloaded;
@@ -115,33 +115,27 @@ public sealed partial class MapController : AbstractController,
             ShowItemChangedMessage(itemId, delta, view.NamePosition);
     }
 
+    public void AddItemToFly(string itemId, int count, string startBuildingId, string endBuildingId) =>
+        _flights.Add(new(startBuildingId, endBuildingId, itemId, count));
+
+    /// <summary>The map's turn in the chain: true when it started the queued flights.</summary>
+    public bool CheckItemsFly() => _flights.Play();
+
+    public void SetMermaidVisible(bool isVisible) => _mermaid.SetVisible(isVisible);
+
     public void ProcessMapClick()
     {
-        if (!_isInteractable || !IsSingleTouch())
+        if (!_input.IsInteractable || !IsSingleTouch())
             return;
 
         var point = Rig?.CursorWorldPosition ?? Vector2.Zero;
-        if (_actors.View.OrNull()?.ProcessClick(point) == true || ProcessMermaidClick(point))
+        if (_actors.View.OrNull()?.ProcessClick(point) == true || _mermaid.ProcessClick(point))
             return;
 
         _buildingsView.OrNull()?.ProcessClick(point);
     }
 
-    public void SetInteractable(bool value)
-    {
-        if (_isInteractable == value)
-            return;
-
-        _isInteractable = value;
-        if (Rig is not { } rig)
-            return;
-
-        rig.IsDragLocked = !value;
-        if (value)
-            rig.ZoomUnLock(ZoomLockOwner);
-        else
-            rig.ZoomLock(ZoomLockOwner);
-    }
+    public void SetInteractable(bool value) => _input.SetInteractable(value);
 
     /// <summary>The town whose grid cell holds the point, or none.</summary>
     public string? GetTownByWorldPosition(Vector2 position)
@@ -171,21 +165,47 @@ public sealed partial class MapController : AbstractController,
         action();
     }
 
-    private object ZoomLockOwner => (object?)_environmentView.OrNull() ?? this;
-
     private static bool IsSingleTouch() => ObjViewBehaviour.IsMobile() ? Input.TouchCount == 1 : Input.TouchCount <= 1;
+
+    /// <summary>
+    /// From the top-left corner of the top-left town, one town wide per grid column and one high per row. Each
+    /// template's ground is measured where its town stands in the grid.
+    /// </summary>
+    private Rect ComputeMapBounds()
+    {
+        float width = 0, height = 0, leftX = float.MaxValue, topY = float.MinValue;
+        var corner = Vector2.Zero;
+        var columns = new HashSet<int>();
+        var rows = new HashSet<int>();
+        foreach (var town in DB.MapTowns.All)
+        {
+            var template = DB.Load<SceneObject>(town.Bundle, town.ID);
+            var bounds = template is null ? default : MapEnvironmentView.GetTownBounds(template);
+            var center = bounds.Center + (_environmentView?.GridCellToWorldPosition(town.PositionInGrid).XY ?? Vector2.Zero);
+            var extents = bounds.Size / 2;
+            if (leftX >= center.X && topY <= center.Y)
+                (leftX, topY, corner) = (center.X, center.Y, extents);
+
+            if (columns.Add(town.PositionInGrid.X))
+                width += 2 * extents.X;
+
+            if (rows.Add(town.PositionInGrid.Y))
+                height += 2 * extents.Y;
+        }
+
+        return Rect.FromCenter(new(width / 2 + leftX - corner.X, topY + corner.Y - height / 2), new(width, height));
+    }
 
     private void OnSceneLoaded(string sceneName)
     {
         if (sceneName == SceneLoader.MainSceneName)
         {
-            StopSetUp();
-            _setUp = Core.StartCoroutine(SetUpMainScene());
+            _setUp.Start();
             return;
         }
 
         _actors.SetEnabled(false);
-        UnsubscribeFromWindows();
+        _input.StopWatchingWindows();
         _camera.Unsubscribe();
         _camera.StopWatcher();
     }
@@ -194,50 +214,10 @@ public sealed partial class MapController : AbstractController,
     /// Runs the action once the main scene's set-up is whole and <see cref="OnMapLoaded"/> has been raised, at once when no
     /// set-up is under way.
     /// </summary>
-    internal void AfterSetUp(Action action)
-    {
-        if (_setUp is null)
-            action();
-        else
-            _afterSetUp += action;
-    }
+    internal void AfterSetUp(Action action) => _setUp.After(action);
 
-    /// <summary>
-    /// The main scene's set-up, spread so that no frame carries more than one large piece of it: the hub is built in the
-    /// frame the scene opens in, the map's views and the town under the camera in the next, each other town around the camera
-    /// in a frame of its own, and going to the map in the frame after the last.
-    /// </summary>
-    private IEnumerator SetUpMainScene()
-    {
-        yield return null;
-
-        if (SetUpViews())
-        {
-            // Nothing is placed on the map before its set-up, so every change is a town to place.
-            foreach (var (townId, _) in TownsToStream())
-            {
-                if (LoadTown(townId))
-                    yield return null;
-            }
-
-            StateGoToMap();
-            _events.RestoreEvents();
-            InitQuestIcon();
-        }
-
-        EndSetUp();
-    }
-
-    private void EndSetUp()
-    {
-        _setUp = null;
-        OnMapLoaded();
-        var after = _afterSetUp;
-        _afterSetUp = null;
-        after?.Invoke();
-    }
-
-    private bool SetUpViews()
+    /// <summary>Finds the map's views on the main scene and readies them: false, leaving the map be, when one is missing.</summary>
+    internal bool SetUpViews()
     {
         _buildingsView = Scenes.Find<MapBuildingsView>(includeInactive: true);
         _environmentView = Scenes.Find<MapEnvironmentView>(includeInactive: true);
@@ -253,21 +233,13 @@ public sealed partial class MapController : AbstractController,
         _buildingsView.Initialize(this, this);
         _environmentView.Initialize(this);
         _camera.Subscribe();
-        _currentTownBeneathCamera = GetTownByWorldPosition(Rig?.CameraPosition.XY ?? Vector2.Zero);
-        _isMermaidVisible = false;
+        _towns.AimAtCamera();
+        _mermaid.Forget();
         return true;
     }
 
-    private void StopSetUp()
-    {
-        if (_setUp is { } running)
-            Core.StopCoroutine(running);
-
-        _setUp = null;
-        _afterSetUp = null;
-    }
-
-    private void StateGoToMap()
+    /// <summary>Goes to the map once its towns are placed: aims the camera, brings the events back and marks the quests.</summary>
+    internal void OpenMap()
     {
         _isOnMap = true;
         _environmentView!.SceneObject.SetActive(true);
@@ -277,15 +249,13 @@ public sealed partial class MapController : AbstractController,
         var (position, zoom) = _camera.ChooseCameraPlace();
         Rig?.SetViewStateMap(MapBounds, position, zoom);
 
-        OnCameraUpdated();
-        SubscribeToWindows();
+        _towns.OnCameraUpdated();
+        _input.WatchWindows();
         _actors.SetEnabled(true);
-        _isInteractable = _uiWindowsController.OpenedRealWindows == 0;
-        if (Rig is { } locked)
-        {
-            locked.IsDragLocked = !_isInteractable;
-            locked.SetZoomLock(_environmentView, !_isInteractable);
-        }
+        _input.Open();
+
+        _events.RestoreEvents();
+        InitQuestIcon();
     }
 
     private void OnSceneUnloaded(string sceneName)
@@ -295,22 +265,17 @@ public sealed partial class MapController : AbstractController,
 
         // A scene that takes the town's place before its set-up is whole, as a new player's first lesson does, cuts the
         // set-up short: what waited for it still comes, before the town is taken down.
-        if (_setUp is { } running)
-        {
-            Core.StopCoroutine(running);
-            EndSetUp();
-        }
+        _setUp.CutShort();
 
         _isOnMap = false;
-        SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
-        Rig?.ZoomUnLock(ZoomLockOwner);
+        _input.Close();
 
         _actors.SetEnabled(false);
         _events.StopAfterUnload();
         _buildings.AfterUnload();
         _actors.AfterUnload();
         _roads.Clear();
-        _loadedTowns.Clear();
+        _towns.Clear();
         _buildingsView = null;
         _environmentView = null;
         _hudHandler = null;
@@ -319,41 +284,11 @@ public sealed partial class MapController : AbstractController,
     private void OnBeforeRestart()
     {
         Core.Instance.OnBeforeRestart -= OnBeforeRestart;
-        StopSetUp();
+        _setUp.Stop();
         Scenes.Loaded -= OnSceneLoaded;
         Scenes.Unloaded -= OnSceneUnloaded;
         _actors.SetEnabled(false);
-        Rig?.SetLayerCulling(MapLayer, true);
-        UnsubscribeFromWindows();
+        _input.Reset();
         _camera.Unsubscribe();
     }
-
-    private void SubscribeToWindows()
-    {
-        UnsubscribeFromWindows();
-        _uiWindowsController.OnShow += OnWindowShow;
-        _uiWindowsController.OnHide += OnWindowHide;
-        _uiWindowsController.OnFullscreenShow += OnFullscreenShow;
-        _uiWindowsController.OnFullscreenHide += OnFullscreenHide;
-    }
-
-    private void UnsubscribeFromWindows()
-    {
-        _uiWindowsController.OnShow -= OnWindowShow;
-        _uiWindowsController.OnHide -= OnWindowHide;
-        _uiWindowsController.OnFullscreenShow -= OnFullscreenShow;
-        _uiWindowsController.OnFullscreenHide -= OnFullscreenHide;
-    }
-
-    private void OnWindowShow(string windowId)
-    {
-        if (_uiWindowsController.OpenedRealWindows > 0)
-            SetInteractable(false);
-    }
-
-    private void OnWindowHide(string windowId) => SetInteractable(_uiWindowsController.OpenedRealWindows == 0);
-
-    private void OnFullscreenShow(string windowId) => Rig?.SetLayerCulling(MapLayer, false);
-
-    private void OnFullscreenHide(string windowId) => Rig?.SetLayerCulling(MapLayer, true);
 }

@@ -107,6 +107,96 @@ def door_room():
             '</svg>\n')
 
 
+
+def shed_room(kind):
+    """What an open harbour shed shows: its planked inside running back to a small lit window, a lantern on a hook, and
+    the gear of its trade: nets and oars in the net loft, shelves of tins and sacks in the chandler's store."""
+    planks_far = "".join(f'<path d="M{x} 96V236" stroke="#2a1408" stroke-opacity=".5" stroke-width="2"/>' for x in range(64, 148, 12))
+    planks_l = "".join(f'<path d="M0 {y}L52 {96 + (y - 0) * 140 / 300:.0f}" stroke="#2a1408" stroke-opacity=".45" stroke-width="2"/>'
+                       for y in range(30, 300, 34))
+    planks_r = planks_l.replace('M0 ', 'M200 ').replace('L52 ', 'L148 ')
+    boards = "".join(f'<path d="M{52 + k * 96 / 6:.1f} 236L{-40 + k * 280 / 6:.1f} 320" stroke="#2a1408" stroke-opacity=".55" stroke-width="2"/>'
+                     for k in range(7))
+    if kind == "loft":
+        note = "Behind an open shed door: the net loft, nets hung to dry, oars stood in the corner, a lantern on its hook."
+        gear = (
+            # nets hung from the far wall's pegs in swags, their floats along the top
+            '    <path d="M56 112Q100 150 144 112V196Q100 214 56 196Z" fill="#5a6a4a" fill-opacity=".55"/>\n'
+            + "".join(f'<path d="M{56 + k * 11} 112Q{62 + k * 11} 160 {56 + k * 11} 200" stroke="#3a4a2c" stroke-width="1.4" fill="none"/>' for k in range(9))
+            + "".join(f'<path d="M56 {y}Q100 {y + 30} 144 {y}" stroke="#3a4a2c" stroke-width="1.4" fill="none"/>' for y in (124, 140, 156, 172, 188))
+            + "".join(f'<circle cx="{x}" cy="{112 + abs(100 - x) * .05:.0f}" r="4.5" fill="url(#e8a040-ball)"/>' for x in (62, 80, 100, 120, 138))
+            # oars stood against the left wall, their blades on the boards
+            + '    <path d="M22 70L34 262" stroke="url(#wood)" stroke-width="6"/><path d="M28 248l-6 52h20l-4 -52Z" fill="url(#c89a5a-lit)"/>\n'
+            '    <path d="M38 90L44 250" stroke="url(#wood)" stroke-width="5"/><path d="M40 238l-4 44h16l-4 -44Z" fill="url(#b88a4a-lit)"/>\n'
+            # a coil of rope and a creel on the floor at the right
+            '    <ellipse cx="150" cy="284" rx="30" ry="10" fill="url(#shadow)"/>\n'
+            '    <ellipse cx="150" cy="276" rx="28" ry="11" fill="url(#c8a060-lit)"/><ellipse cx="150" cy="274" rx="18" ry="6" fill="none" stroke="#8a6030" stroke-width="3"/>'
+            '<ellipse cx="150" cy="273" rx="9" ry="3" fill="#5a3a1a"/>\n'
+            '    <path d="M160 230h30v30h-30Z" fill="url(#a07840-face)" data-texture="grain 1 1 #3a2410"/>'
+            + "".join(f'<path d="M{x} 230v30" stroke="#5a3a18" stroke-width="1.5"/>' for x in (166, 172, 178, 184))
+            + '\n')
+        wall_fill, side_l, side_r = "#6a4a30", "#5a3c24", "#523620"
+    else:
+        note = "Behind an open shed door: the chandler's store, its shelves of tins and jars, sacks on the floor and a lantern on its hook."
+        jars = ""
+        rnd = random.Random(5)
+        for y in (138, 174, 210):
+            x = 58
+            while x < 138:
+                w = rnd.choice((8, 10, 12))
+                h = rnd.choice((12, 16, 20))
+                c = rnd.choice(("#c8503a", "#3a6a8a", "#d8b050", "#6a8a4a", "#e8e0c8"))
+                jars += f'<path d="M{x} {y}h{w}v-{h}h-{w}Z" fill="url(#{c[1:]}-tube)"/>'
+                x += w + 3
+        gear = (
+            # shelves across the far wall, stocked, and their brackets
+            '    ' + "".join(f'<path d="M54 {y}H146V{y + 4}H54Z" fill="url(#darkwood)"/>' for y in (138, 174, 210)) + jars + '\n'
+            # sacks against the left wall, a barrel at the right
+            '    <ellipse cx="36" cy="292" rx="34" ry="9" fill="url(#shadow)"/>\n'
+            '    <path d="M8 292q-4 -44 14 -54q8 -10 20 0q18 10 14 54Z" fill="url(#c8b088-lit)" data-texture="grain .6 1 #5a4020"/>'
+            '<path d="M18 240q8 -6 20 0" stroke="#6a5030" stroke-width="3" fill="none"/>\n'
+            '    <path d="M40 296q-2 -34 12 -42q8 -8 16 0q12 8 10 42Z" fill="url(#b8a078-lit)" data-texture="grain .6 1 #5a4020"/>\n'
+            '    <ellipse cx="162" cy="290" rx="26" ry="8" fill="url(#shadow)"/>\n'
+            '    <rect x="140" y="236" width="44" height="54" rx="8" fill="url(#wood-tube)"/><path d="M140 250h44M140 276h44" stroke="url(#iron)" stroke-width="4"/>\n'
+            '    <ellipse cx="162" cy="238" rx="22" ry="5" fill="url(#8a6038-top)"/>\n')
+        wall_fill, side_l, side_r = "#6e5034", "#5e4228", "#563a22"
+    return (MADE +
+            f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {DW} {DH}" data-finish="off">\n'
+            f'  <!-- {note} -->\n'
+            '  <defs><clipPath id="hole"><path d="' + arch(100, 0, 200, 320) + '"/></clipPath>\n'
+            '    <linearGradient id="shedL" x1="0" x2="1"><stop offset="0" stop-color="#1a0a06" stop-opacity=".65"/><stop offset="1" stop-color="#1a0a06" stop-opacity=".15"/></linearGradient>\n'
+            '    <linearGradient id="shedR" x1="1" x2="0"><stop offset="0" stop-color="#1a0a06" stop-opacity=".7"/><stop offset="1" stop-color="#1a0a06" stop-opacity=".2"/></linearGradient>\n'
+            '    <linearGradient id="shedFloor" x2="0" y2="1"><stop offset="0" stop-color="#ffd890" stop-opacity=".25"/><stop offset="1" stop-color="#1a0a06" stop-opacity=".5"/></linearGradient></defs>\n'
+            '  <g clip-path="url(#hole)">\n'
+            '    <rect width="200" height="320" fill="#3a2214"/>\n'
+            # the far wall of planks, a small window onto the harbour's dusk
+            f'    <path d="M52 96H148V236H52Z" fill="{wall_fill}" data-texture="grain-v .8 1 #2a1408"/>{planks_far}\n'
+            '    <path d="M84 100h32v22h-32Z" fill="#c88a9a"/><path d="M84 114h32v8h-32Z" fill="#5a4a7a"/>'
+            '<path d="M100 100v22M84 111h32" stroke="#3a2010" stroke-width="2.5"/><path d="M82 98h36v26h-36Z" fill="none" stroke="#3a2010" stroke-width="3"/>\n'
+            # the side walls, planked, running back
+            f'    <path d="M0 0H52V236L0 300Z" fill="{side_l}" data-texture="grain .8 1 #2a1408"/><path d="M200 0H148V236L200 300Z" fill="{side_r}" data-texture="grain .8 1 #2a1408"/>\n'
+            f'    {planks_l}{planks_r}\n'
+            '    <path d="M0 0H52V236L0 300Z" fill="url(#shedL)"/><path d="M200 0H148V236L200 300Z" fill="url(#shedR)"/>\n'
+            # the rafters overhead
+            '    <path d="M0 40L52 110H148L200 40" stroke="#2a1408" stroke-width="8" fill="none"/><path d="M0 0L52 96M200 0L148 96" stroke="#2a1408" stroke-width="6"/>\n'
+            # the boards of the floor, worn, and the lantern's pool on them
+            '    <path d="M0 300L52 236H148L200 300V320H0Z" fill="#6a4426"/>\n'
+            f'    {boards}\n'
+            '    <path d="M0 300L52 236H148L200 300V320H0Z" fill="url(#shedFloor)"/>\n'
+            '    <ellipse cx="88" cy="270" rx="64" ry="20" fill="url(#ffd080-glow)" fill-opacity=".45"/>\n'
+            + gear +
+            # the lantern on its hook on the right wall, and its light
+            '    <g transform="translate(96 0)">\n'
+            '    <path d="M74 60V80" stroke="#2a1a1a" stroke-width="3"/><path d="M66 58h20" stroke="#2a1a1a" stroke-width="4"/>\n'
+            '    <circle cx="74" cy="96" r="60" fill="url(#ffd890-glow)" fill-opacity=".55"/>\n'
+            '    <path d="M66 84h16l2 26h-20Z" fill="#ffe8b0" data-shadow="0 0 10 1 #ffb860"/>\n'
+            '    <path d="M64 80h20l-3 -6h-14ZM63 110h22v4h-22Z" fill="url(#iron)"/><path d="M74 84v26M66 97h16" stroke="#2a1a1a" stroke-width="1.5"/>\n'
+            '    <ellipse cx="74" cy="98" rx="3" ry="6" fill="#fffbe8"/>\n'
+            '    </g>\n'
+            '  </g>\n'
+            '</svg>\n')
+
+
 def plate():
     return (MADE +
             '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 96 56">\n'
@@ -957,6 +1047,8 @@ def main():
     write("ui/doors/leaf_red.svg", door_leaf("redwood", "iron", "red-painted, with iron straps"))
     write("ui/doors/leaf_teal.svg", door_leaf("teal", "brass", "painted teal, with brass straps"))
     write("ui/doors/room.svg", door_room())
+    write("ui/doors/room_loft.svg", shed_room("loft"))
+    write("ui/doors/room_store.svg", shed_room("store"))
     write("ui/doors/plate.svg", plate())
     write("ui/hub/icon.svg", hub_icon())
     for event, stages in SCENES.items():

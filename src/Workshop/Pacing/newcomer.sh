@@ -3,9 +3,10 @@
 # line: each line stays on the screen for its words at 250 a minute and a second more, and each click takes a second to aim;
 # a scene's finds come 4 s apart, a slideshow's pages are looked at for 9 s and a win window's count for 4 s. Each window is
 # waited for by the colour of its button or balloon. Prints each step with the seconds since the program was started, and the
-# loading screens of the game's log at the end.
+# loading screens of the game's log and each search's finds at the end.
 # Usage: src/Workshop/Pacing/newcomer.sh PROGRAM [DISPLAY]
-# The program is started on a virtual display of its own, 1600x900, on a new data folder that is deleted afterwards.
+# The program is started on a virtual display of its own, 1600x900, on a new data folder that is deleted afterwards. With KEEP
+# naming a folder, the picture that each step was seen in, the screen at each sweep's start and the game's log are kept there.
 set -uo pipefail
 
 program=$1
@@ -16,7 +17,10 @@ work=$(mktemp -d)
 data=$work/data
 game=
 xvfb=
-trap '[ -z "$game" ] || kill -TERM "$game" 2>/dev/null; sleep 1; [ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+step=0
+keep() { [ -z "${KEEP:-}" ] || { mkdir -p "$KEEP" && cp "$work/$1.png" "$KEEP/$(printf %02d "$step")-$2.png"; }; }
+trap '[ -z "$game" ] || kill -TERM "$game" 2>/dev/null; sleep 1; [ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null
+  [ -z "${KEEP:-}" ] || cp -r "$data/logs" "$data/analytics" "$KEEP/" 2>/dev/null; rm -rf "$work"' EXIT
 
 Xvfb "$display" -screen 0 1600x900x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
@@ -45,7 +49,7 @@ until_() {
   local what=$1 end=$((SECONDS + 45))
   shift
   while [ "$SECONDS" -lt "$end" ]; do
-    "$@" && { say "$what"; return 0; }
+    "$@" && { say "$what"; step=$((step + 1)); keep look "${what//[^a-zA-Z0-9]/_}"; return 0; }
     sleep 0.3
   done
   say "$what: not seen, going on"
@@ -72,6 +76,7 @@ lane_places() {
 # of an earlier scene first, since an item lies there now; as the settings give them without one.
 places_by_change() {
   shoot now
+  keep now "sweep-$SECONDS"
   if [ ! -f "$work/reference.png" ]; then
     lane_places
     return
@@ -95,15 +100,21 @@ on_win_buttons() { [ "$1" -ge 340 ] && [ "$1" -le 970 ] && [ "$2" -ge 610 ] && [
 
 # Clicks the lane's places, most changed first, until the win window shows: what a reader's eye finds in a scene whose list
 # is drawn afresh. The places that the scene before took its finds from come last, as the next scene puts its items
-# elsewhere. The tries come a second apart, as an eye passes over the scene, which keeps below the four misses in two seconds
-# that the scene punishes; a picture of the screen takes seconds on a loaded machine, so the win is looked for only now and
-# then.
+# elsewhere. The scene punishes a run of misses that each come within two seconds of the one before, five at first and four
+# after each penalty, with seconds off its clock and a lesson over it; a run of penalties empties the clock, and the scene is
+# lost. So the tries come in threes a second apart, as an eye passes over a part of the scene, and the eye rests for two and
+# a half seconds after each three, in which the win window is looked for: a run never passes three.
 sweep_finds() {
   local won_x=$1 x y name tried=0
   for _ in 1 2; do
     while read -r x y name; do
       # A try that comes after the win would press the win window's Again or To town, so those are looked at first.
-      if [ $((tried % 8)) -eq 0 ] || on_win_buttons "$x" "$y"; then is_won "$won_x" && return 0; fi
+      if [ $((tried % 3)) -eq 0 ]; then
+        [ "$tried" -eq 0 ] || sleep 1.5
+        is_won "$won_x" && return 0
+      elif on_win_buttons "$x" "$y"; then
+        is_won "$won_x" && return 0
+      fi
       tried=$((tried + 1))
       click "$x" "$y" "try $name"
       sleep 1
@@ -174,10 +185,11 @@ sleep 3
 until_ "cap's quest" is_green 1250 640 && { read_ 22; aim; click 1179 640 Accept; }
 until_ "lane's starter" is_green 720 667 && { sleep 2; aim; click 817 667 Play; }
 
-# The cap's scene: the cap and the glass are always on its list, the rest drawn afresh from the lane's items.
+# The cap's scene: the cap lies at the lane's quest place, the rest of its list drawn afresh from the lane's items. The glass
+# is no find: it comes with the quest's reward.
 sleep 6; say "scene loading"; sleep 3; click 800 300 begin
 sleep 10; say "list read"
-find_ 965 657 cap; find_ 1170 491 glass
+find_ 965 657 cap
 sweep_finds 930
 # Irvin's word on Again comes once the window's buttons have faded in, and takes the first click anywhere.
 until_ "win window and the Again lesson" is_won 930 && { sleep 4; read_ 22; aim; click 853 648 lesson; sleep 1; aim; click 853 648 "To town"; }
@@ -211,3 +223,7 @@ for _ in $(seq 60); do grep -qs 'Loading screen for match3' "$data/logs/game.log
 shoot board
 cp "$work/board.png" "${BOARD_PICTURE:-/dev/null}" 2>/dev/null || true
 grep -h 'Loading screen for' "$data/logs/game.log"
+# Each search as the game's journal has it: its seconds and each find, with the seconds since the find before.
+jq -r 'select(.Service == "DevToDev" and .Name == "win" and .Values.prgrs != null)
+  | "\(.Time[11:19]) won in \(.Values.time | fromjson | .us) s: \(.Values.prgrs | fromjson | map("\(.n) \(.t)") | join(", "))"' \
+  "$data/analytics/journal.jsonl" 2>/dev/null

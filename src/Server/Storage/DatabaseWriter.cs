@@ -21,6 +21,13 @@ internal sealed class DatabaseWriter : IDisposable
     /// </summary>
     public const int MaxGroupBytes = 256 * 1024;
 
+    /// <summary>
+    /// A group stops taking on its waiting works once it has run this long, and is committed: on a database reached by
+    /// round trips each work takes milliseconds, and a full group would keep its first requests waiting for all the others.
+    /// The works it did not begin go first in the next group.
+    /// </summary>
+    public static readonly TimeSpan MaxGroupTime = TimeSpan.FromMilliseconds(15);
+
     /// <summary>How often a request alone is begun again when the database keeps refusing it for others beside it.</summary>
     public const int MaxTries = 20;
 
@@ -31,6 +38,7 @@ internal sealed class DatabaseWriter : IDisposable
     private readonly Func<Database> _open;
     private readonly object _gate = new();
     private readonly Queue<Work> _waiting = new();
+    private List<Work> _carried = [];
     private readonly Checkpointer? _checkpointer;
     private readonly WorldSteps? _steps;
     private Thread? _thread;
@@ -120,7 +128,8 @@ internal sealed class DatabaseWriter : IDisposable
                 if (Connected(group) is not { } db) continue;
 
                 if (_steps is not null && group.Exists(static work => work.IsPlay)) _steps.Take(db);
-                Commit(db, group);
+                var unbegun = Commit(db, group);
+                lock (_gate) _carried = unbegun;
             }
         }
         finally
@@ -147,36 +156,57 @@ internal sealed class DatabaseWriter : IDisposable
         }
     }
 
-    // Waits for work, then takes what is waiting, by the order it came, within the bounds of one group.
+    // Waits for work, then takes what is waiting, by the order it came, within the bounds of one group: first what the
+    // group before left unbegun, which came before anything still in the queue.
     private List<Work> NextGroup()
     {
+        List<Work> group = [];
+        var bytes = 0;
         lock (_gate)
         {
-            while (_waiting.Count == 0 && !_isStopping) Monitor.Wait(_gate);
+            while (_waiting.Count == 0 && _carried.Count == 0 && !_isStopping) Monitor.Wait(_gate);
 
-            List<Work> group = [];
-            var bytes = 0;
-            while (_waiting.TryPeek(out var next) && group.Count < MaxGroupCount && (group.Count == 0 || bytes + next.Weight <= MaxGroupBytes))
+            foreach (var carried in _carried)
             {
-                group.Add(_waiting.Dequeue());
-                bytes += next.Weight;
-                Timings.Since(Phase.Queued, next.Enqueued);
+                if (!Fits(carried)) break;
+                Take(carried);
             }
 
-            return group;
+            _carried = _carried[group.Count..];
+            while (_carried.Count == 0 && _waiting.TryPeek(out var next) && Fits(next)) Take(_waiting.Dequeue());
+        }
+
+        return group;
+
+        bool Fits(Work next) => group.Count < MaxGroupCount && (group.Count == 0 || bytes + next.Weight <= MaxGroupBytes);
+
+        void Take(Work next)
+        {
+            group.Add(next);
+            bytes += next.Weight;
+            Timings.Since(Phase.Queued, next.Enqueued);
         }
     }
 
-    private void Commit(Database db, List<Work> group)
+    // Commits the group, or as much of it as ran within the group's time, and gives the works that it did not begin.
+    private List<Work> Commit(Database db, List<Work> group)
     {
+        List<Work> unbegun = [];
         for (var tries = 1; ; tries++)
         {
             try
             {
                 var begun = Stopwatch.GetTimestamp();
                 db.Begin();
-                foreach (var work in group)
+                for (var i = 0; i < group.Count; i++)
                 {
+                    if (i > 0 && Stopwatch.GetElapsedTime(begun) >= MaxGroupTime)
+                    {
+                        (group, unbegun) = (group[..i], group[i..]);
+                        break;
+                    }
+
+                    var work = group[i];
                     Timings.Since(Phase.GroupAhead, begun);
                     var running = Stopwatch.GetTimestamp();
                     db.InSavepoint(work.Run);
@@ -210,11 +240,13 @@ internal sealed class DatabaseWriter : IDisposable
                 // server to server, so that two that met do not meet again at once.
                 db.Abandon();
                 Interlocked.Increment(ref _refusals);
+                group = [.. group, .. unbegun];
+                unbegun = [];
                 if (group.Count > 1)
                 {
-                    Commit(db, group[..(group.Count / 2)]);
-                    Commit(db, group[(group.Count / 2)..]);
-                    return;
+                    // The second half waits for whatever of the first that its time left unbegun.
+                    var firstLeft = Commit(db, group[..(group.Count / 2)]);
+                    return firstLeft.Count > 0 ? [.. firstLeft, .. group[(group.Count / 2)..]] : Commit(db, group[(group.Count / 2)..]);
                 }
 
                 Thread.Sleep(Random.Shared.Next(tries * tries + 1));
@@ -225,7 +257,7 @@ internal sealed class DatabaseWriter : IDisposable
                 db.Abandon();
                 foreach (var work in group) work.Fail(e);
                 _checkpointer?.Wake();
-                return;
+                return unbegun;
             }
         }
 
@@ -238,6 +270,7 @@ internal sealed class DatabaseWriter : IDisposable
         }
 
         _checkpointer?.Wake();
+        return unbegun;
     }
 
     private void FailAll(Exception e)

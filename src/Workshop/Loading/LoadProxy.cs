@@ -78,7 +78,8 @@ internal sealed class LoadProxy : IDisposable
     /// <summary>
     /// The configuration that docs/performance.md shows: every request of a device goes to one server, over one of the
     /// connections kept open to it, and is never sent to a second server when the first fails, since a heartbeat that was
-    /// carried out must not be carried out again; the game repeats a batch itself when it gets no answer.
+    /// carried out must not be carried out again; the game repeats a batch itself when it gets no answer. A connection kept
+    /// open is let go before the server would close it as idle, so that no request is sent on one that the server is closing.
     /// </summary>
     private string Configuration(IEnumerable<string> servers) => string.Create(CultureInfo.InvariantCulture, $$"""
         worker_processes auto;
@@ -96,6 +97,7 @@ internal sealed class LoadProxy : IDisposable
             upstream vorn {
                 hash $arg_deviceID consistent;
         {{string.Concat(servers.Select(server => $"        server {server};\n"))}}        keepalive 512;
+                keepalive_timeout 10s;
             }
             server {
                 listen 127.0.0.1:{{_port}} backlog=4096;

@@ -73,7 +73,8 @@ internal static class BenchCommand
         {
             Console.WriteLine($"entering the {name}: longest frame {entry.LongestMs:0.0} ms, {entry.StepMs:0.0} ms of it the game's step; "
                 + $"the next longest {entry.NextMs:0.0} ms; the longest step {entry.LongestStepMs:0.0} ms, "
-                + $"{entry.LongestStepCompilingMs:0.0} ms of it compiling code; over {entry.Frames} frames "
+                + $"{entry.LongestStepCompilingMs:0.0} ms of it compiling code and {entry.LongestStepServingMs:0.0} ms the server in memory "
+                + $"answering; the longest without the server's answers {entry.LongestOwnStepMs:0.0} ms; over {entry.Frames} frames "
                 + $"({entry.TotalMs:0} ms); {entry.Bytes / 1024} kB allocated, {entry.Collections} collections; over 50 ms: {entry.Slow}");
         }
         foreach (var (name, (bytes, server)) in bench.IdleBytes)

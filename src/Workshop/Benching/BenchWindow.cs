@@ -54,10 +54,12 @@ internal sealed class BenchWindow : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        var serving = ServerTime.Spent;
         var start = Stopwatch.GetTimestamp();
         step();
         var stepped = Stopwatch.GetTimestamp();
         compiling = JitInfo.GetCompilationTime(currentThread: true) - compiling;
+        serving = ServerTime.Spent - serving;
         DrawSystem.Current.Draw(Surface);
         if (_measuresLight)
             MeasureLight();
@@ -65,7 +67,7 @@ internal sealed class BenchWindow : IDisposable
         var end = Stopwatch.GetTimestamp();
         log?.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end),
             GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections, DrawSystem.Current.Cover,
-            DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover, compiling);
+            DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover, compiling, serving);
     }
 
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>

@@ -11,44 +11,52 @@ internal sealed class FrameLog
     private readonly List<int> _draws = [];
     private readonly List<double> _offscreen = [];
     private readonly List<double> _compiling = [];
+    private readonly List<double> _serving = [];
     private long _bytes;
 
     public int Count => _frames.Count;
 
     /// <summary>
-    /// The longest frame, how much of it the game's step took, the frames counted and what they allocated, and how much of the
-    /// longest step the runtime spent compiling code on its first use.
+    /// The longest frame, how much of it the game's step took, the frames counted and what they allocated, how much of the
+    /// longest step the runtime spent compiling code on its first use and the server in memory answering, and the longest step
+    /// without the server's answers, as a player's game takes it.
     /// </summary>
     public EntryFigures Entry()
     {
         if (_frames.Count == 0)
-            return new(0, 0, 0, 0, 0, 0, 0, 0, "", 0);
+            return new(0, 0, 0, 0, 0, 0, 0, 0, "", 0, 0, 0);
 
         var longest = _frames.IndexOf(_frames.Max());
         var second = _frames.Where((_, index) => index != longest).DefaultIfEmpty(0).Max();
         var longestStep = _updates.IndexOf(_updates.Max());
+        var ownStep = _updates.Select((update, index) => update - _serving[index]).Max();
         return new(Round(_frames[longest]), Round(_updates[longest]), Round(second), Round(_updates[longestStep]), Count, Round(_frames.Sum()),
-            _bytes, _collections.Sum(), string.Join(", ", Over(50)), Round(_compiling[longestStep]));
+            _bytes, _collections.Sum(), string.Join(", ", Over(50)), Round(_compiling[longestStep]), Round(_serving[longestStep]),
+            Round(ownStep));
     }
 
     /// <summary>
-    /// Each frame longer than <paramref name="milliseconds"/>: its place among the frames, its length, its step's, and whether a
-    /// collection fell in it.
+    /// Each frame longer than <paramref name="milliseconds"/>: its place among the frames, its length, its step's, what of that the
+    /// server in memory took, and whether a collection fell in it.
     /// </summary>
     public IEnumerable<string> Over(double milliseconds) =>
         _frames.Select((frame, index) => (frame, index))
             .Where(seen => seen.frame > milliseconds)
-            .Select(seen => $"#{seen.index} {seen.frame:0} ms ({_updates[seen.index]:0} ms step{(_collections[seen.index] > 0 ? ", a collection" : "")})");
+            .Select(seen => $"#{seen.index} {seen.frame:0} ms ({_updates[seen.index]:0} ms step"
+                + $"{(_serving[seen.index] >= 0.5 ? $", {_serving[seen.index]:0} ms of it the server's" : "")}"
+                + $"{(_collections[seen.index] > 0 ? ", a collection" : "")})");
 
     /// <param name="collections">The garbage collections that the runtime made during the frame.</param>
     /// <param name="cover">The pixels that the picture drew, in screens.</param>
     /// <param name="draws">The draws that the picture made.</param>
     /// <param name="offscreen">The pixels that it drew into textures, in screens.</param>
     /// <param name="compiling">What of the step the runtime spent compiling code that ran for the first time.</param>
+    /// <param name="serving">What of the step the server in memory spent answering.</param>
     public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0, double cover = 0, int draws = 0, double offscreen = 0,
-        TimeSpan compiling = default)
+        TimeSpan compiling = default, TimeSpan serving = default)
     {
         _compiling.Add(compiling.TotalMilliseconds);
+        _serving.Add(serving.TotalMilliseconds);
         _covers.Add(cover);
         _draws.Add(draws);
         _offscreen.Add(offscreen);
@@ -71,7 +79,8 @@ internal sealed class FrameLog
         var slowest = Enumerable.Range(0, Count).OrderByDescending(i => _frames[i]).Take(Math.Max(1, Count / 100)).ToList();
         var collected = slowest.Count(i => _collections[i] > 0);
         var all = Enumerable.Range(0, Count).Count(i => _collections[i] > 0);
-        return $"slowest {slowest.Count} of {Count} frames: step {Median(slowest.Select(i => _updates[i])):0.00} ms, picture "
+        return $"slowest {slowest.Count} of {Count} frames: step {Median(slowest.Select(i => _updates[i])):0.00} ms "
+            + $"({Median(slowest.Select(i => _serving[i])):0.00} the server in memory's), picture "
             + $"{Median(slowest.Select(i => _frames[i] - _updates[i])):0.0} ms, {Drawn(slowest)}, {collected} with a collection "
             + $"(of all: step {Median(_updates):0.00} ms, picture {Median(_frames.Select((frame, i) => frame - _updates[i])):0.0} ms, "
             + $"{Drawn(Enumerable.Range(0, Count).ToList())}, {all} with a collection)";
@@ -89,7 +98,8 @@ internal sealed class FrameLog
         var since = new FrameLog();
         for (var index = first; index < first + count; index++)
             since.Add(TimeSpan.FromMilliseconds(_updates[index]), TimeSpan.FromMilliseconds(_frames[index]), _allocations[index], _collections[index],
-                _covers[index], _draws[index], _offscreen[index], TimeSpan.FromMilliseconds(_compiling[index]));
+                _covers[index], _draws[index], _offscreen[index], TimeSpan.FromMilliseconds(_compiling[index]),
+                TimeSpan.FromMilliseconds(_serving[index]));
         return since;
     }
 
@@ -119,11 +129,12 @@ internal sealed class FrameLog
 /// <summary>
 /// What an entry's frames came to: the longest, the step within it, the next longest, the longest step of any of them, how
 /// many frames it took and how long they were together, what the game's thread allocated in them and the collections made,
-/// and what of the longest step went to compiling code on its first use.
+/// what of the longest step went to compiling code on its first use and to the server in memory's answers, and the longest step
+/// without those answers.
 /// </summary>
 internal sealed record EntryFigures(
     double LongestMs, double StepMs, double NextMs, double LongestStepMs, int Frames, double TotalMs, long Bytes, int Collections,
-    string Slow, double LongestStepCompilingMs);
+    string Slow, double LongestStepCompilingMs, double LongestStepServingMs, double LongestOwnStepMs);
 
 /// <summary>
 /// What the benchmark writes for one scene; the overdraw is the mean and the most of the screens that a frame drew onto the

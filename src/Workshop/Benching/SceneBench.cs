@@ -221,10 +221,11 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
         Frames(Warming, null);
 
         var server = 0L;
+        var answer = Game.Device.Network.Interceptor ?? Game.Server.Handle;
         Game.Device.Network.Interceptor = request =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var response = Game.Server.Handle(request);
+            var response = answer(request);
             server += GC.GetAllocatedBytesForCurrentThread() - before;
             return response;
         };
@@ -233,7 +234,7 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
         var bytes = Frames(Settings.Frames, new FrameLog()).BytesPerFrame;
         foreach (var (type, sampled) in sampler.Stop())
             Console.WriteLine($"idle {scene} allocates {type}: {sampled / 1024} kB sampled");
-        Game.Device.Network.Interceptor = null;
+        Game.Device.Network.Interceptor = answer;
         return (bytes, server / Settings.Frames);
     }
 

@@ -28,11 +28,15 @@ internal abstract class WindowPlay(BenchWindow window, BenchSettings settings)
     /// <summary>What the slowest frames of each measure spent, by scene.</summary>
     public Dictionary<string, string> Slowest { get; } = [];
 
-    /// <summary>The whole game as a player's build: without the testers' tools and the log of every call.</summary>
+    /// <summary>
+    /// The whole game as a player's build: without the testers' tools and the log of every call, the time that the server in
+    /// memory takes to answer told apart.
+    /// </summary>
     protected static TestGame PlayersBuild(Profile profile)
     {
         var game = new TestGame(profile).InstallContent();
         game.Host.Facts = game.Host.Facts with { IsDevelopment = false };
+        game.Device.Network.Interceptor = ServerTime.Timed(game.Server.Handle);
         return game;
     }
 

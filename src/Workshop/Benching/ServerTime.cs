@@ -1,0 +1,30 @@
+using System.Diagnostics;
+using Vorn.Server;
+
+namespace Vorn.Workshop;
+
+/// <summary>
+/// The time that the server in memory spends answering on the game's thread. A player's game asks its server over the network,
+/// which answers on threads of its own, so the same answers take none of that game's steps: the bench tells them apart.
+/// </summary>
+internal static class ServerTime
+{
+    private static long _ticks;
+
+    /// <summary>All the time spent answering so far.</summary>
+    public static TimeSpan Spent => TimeSpan.FromSeconds((double)_ticks / Stopwatch.Frequency);
+
+    /// <summary>The same answers, timed.</summary>
+    public static Func<ServerRequest, ServerResponse> Timed(Func<ServerRequest, ServerResponse> answer) => request =>
+    {
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            return answer(request);
+        }
+        finally
+        {
+            _ticks += Stopwatch.GetTimestamp() - start;
+        }
+    };
+}

@@ -132,6 +132,9 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
             Game.OpenLocation(location);
         }
 
+        // Photographed once it has come in, as the other windows are.
+        Game.WaitForWindow(HoController.StarterWindowId, settled: true);
+        Frames(Warming / 2, null);
         PhotographOnce("scene's start window");
         Entered("hidden-object scene", ClickAndWait(Game.Player.PointOn($"{HoController.StarterWindowId}/play"),
             () => (Game.IsInScene || Game.Ho.CurrentHoStatus == HoStatus.WaitingScreen) && !SceneLoader.IsScreenShown));

@@ -190,6 +190,15 @@ public sealed class HoLeaderBoardView : Component
         // The rows are placed by hand, to fly past each other, so the list sets its own height too.
         if (_scroll.Content.SceneObject.Get<SizeFitter>() is { } fitter)
             fitter.Enabled = false;
+
+        // A list always holds as many rows at least: they are made with the window, which is copied ahead of its first
+        // opening where it can be, rather than in the frame that first fills them.
+        while (_createdSlots.Count < HoLeaderList.Rows)
+        {
+            var slot = _template.Clone(_scroll.Content);
+            slot.SceneObject.SetActive(false);
+            _createdSlots.Add(slot);
+        }
     }
 
     protected override void OnDestroyed() => UnLoadResources();

@@ -207,6 +207,27 @@ public sealed class LocationStarterWindowTests : IDisposable
         Player.Release();
     }
 
+    [Fact]
+    public void The_leaders_rows_are_made_with_the_window_hidden_and_a_longer_list_fills_them_and_adds_its_own_in_place_order()
+    {
+        // Beside the hidden template that they are copied from.
+        Open(() => false);
+        var leaders = Player.Find($"{Window}/leaders").Require<HoLeaderBoardView>();
+        var made = leaders.SceneObject.GetAllInChildren<HoLeaderBoardSlotView>(includeInactive: true);
+        Assert.Equal(HoLeaderList.Rows + 1, made.Count);
+        Assert.All(made, static row => Assert.False(row.SceneObject.ActiveSelf));
+        Player.Click($"{Window}/close");
+        _game.WaitForWindowGone(Window, settled: true);
+
+        Open(() => false, leaders: [.. Enumerable.Range(1, HoLeaderList.Rows + 1).Select(static place => new HoLeaderData { Name = $"Keeper {place}", Score = 10_000 - place, Place = place })]);
+        var all = leaders.SceneObject.GetAllInChildren<HoLeaderBoardSlotView>(includeInactive: true);
+        var shown = all.Where(static row => row.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(HoLeaderList.Rows + 2, all.Count);
+        Assert.Equal(HoLeaderList.Rows, shown.Intersect(made).Count());
+        Assert.Equal(Enumerable.Range(1, HoLeaderList.Rows + 1), shown.Select(static row => row.Item!.Place).Order());
+        Assert.All(shown, row => Assert.Equal(-leaders.SlotHeight * (row.Item!.Place - 1), row.Rt.AnchoredPosition.Y));
+    }
+
     [Theory]
     [InlineData(false, false, 300)]
     [InlineData(true, false, 258)]

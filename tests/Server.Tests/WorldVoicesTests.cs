@@ -159,6 +159,14 @@ public sealed partial class WorldVoicesTests
     [InlineData("ru", "Доброе утро из", "", "morning")]
     [InlineData("ru", "с утра", "", "morning afternoon evening")]
     [InlineData("ru", "Пора на работу.", "Monday Tuesday Wednesday Thursday Friday", "morning")]
+    [InlineData("en", "Lovely day to light", "", "morning afternoon")]
+    [InlineData("en", "On my lunch break.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("ru", "Отличный день, чтобы зажечь", "", "morning afternoon")]
+    [InlineData("ru", "На обеденном перерыве.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("es", "En mi rato de almuerzo.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("de", "In der Mittagspause.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("fr", "En pause déjeuner.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("pt", "Na hora do almoço.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
     public void A_line_that_names_a_day_or_a_time_says_it_when_the_worlds_clock_agrees(string language, string words, string days, string times)
     {
         var voices = WorldData.Shared.Language(language).Voices;

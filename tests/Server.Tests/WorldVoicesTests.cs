@@ -121,22 +121,21 @@ public sealed partial class WorldVoicesTests
     }
 
     [Fact]
-    public void A_speakers_progress_stays_put_through_a_day_and_steps_on_to_the_next_after()
+    public void A_speakers_request_steps_on_once_a_day_while_the_machine_follows_the_speakers_level_and_never_goes_back()
     {
         var voices = WorldVoices.Read(["# line", "{n} One more {single} and the {machine} is mended. Level {own_level}.", "= n", "a", "b", "c", "d",
-            "# own", "machine", "single", "= machine", "Bellows", "Projector", "Lantern", "= single", "rivet", "spring", "wick"]);
-        string Progress(long speaker, long at, ulong number) => voices.Line("line", number, at, false, speaker: speaker, level: 34)![2..];
+            "# own", "single", "# by level", "machine", "= machine", "Bellows", "Projector", "Lantern", "= single", "rivet", "spring", "wick"]);
+        string Progress(long speaker, long at, ulong number, int level) => voices.Line("line", number, at, false, speaker: speaker, level: level)![2..];
         var machines = new[] { "Bellows", "Projector", "Lantern" };
 
-        foreach (var speaker in new long[] { 11, 12, 13 })
+        foreach (var (speaker, level, machine) in new[] { (11L, 5, "Bellows"), (12L, 34, "Projector"), (13L, 60, "Lantern") })
         {
-            var said = Enumerable.Range(0, 6 * 48).Select(half => Progress(speaker, TestServer.Start + half * 1_800L, (ulong)half)).ToList();
+            var said = Enumerable.Range(0, 12 * 48).Select(half => Progress(speaker, TestServer.Start + half * 1_800L, (ulong)half, level)).ToList();
             var runs = said.Where((line, i) => i == 0 || line != said[i - 1]).ToList();
-            // The statement changes once a day, to the next machine each time, whatever the line's own draws.
-            Assert.InRange(runs.Count, 6, 7);
-            var named = runs.Select(line => Array.FindIndex(machines, line.Contains)).ToList();
-            Assert.All(named.Zip(named.Skip(1)), pair => Assert.Equal((pair.First + 1) % 3, pair.Second));
-            Assert.EndsWith("Level 34.", said[0]);
+            // What the speaker asks for changes once a day, whatever the line's own draws; the machine stays the speaker's.
+            Assert.InRange(runs.Count, 12, 13);
+            Assert.All(said, line => Assert.Equal(machine, machines.Single(line.Contains)));
+            Assert.EndsWith($"Level {level}.", said[0]);
         }
     }
 

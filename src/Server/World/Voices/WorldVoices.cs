@@ -18,7 +18,8 @@ namespace Vorn.Server;
 /// scene's key (a place's name, its items, its spots) takes those alone, the scene drawn once for the whole line. The parts
 /// that the section "own" lists follow the speaker's own progress rather than the line's draws: each speaker steps through
 /// their alternatives in order, one a day, from a place of their own, so that what a speaker says of it goes only forward
-/// (round to the first again after the last).
+/// (round to the first again after the last). The parts that the section "by level" lists follow the speaker's level: the
+/// levels are shared out among their alternatives in order, so a speaker at a higher level names a later one.
 /// </summary>
 internal sealed partial class WorldVoices
 {
@@ -35,6 +36,10 @@ internal sealed partial class WorldVoices
     private const string HailAgain = "hail.again";
     private const string Scene = "scene";
     private const string Own = "own";
+    private const string ByLevel = "by level";
+
+    // The highest level that the world's players reach; a part that follows the speaker's level shares these out evenly.
+    private const int LevelTop = 60;
 
     // A speaker's own progress steps on once in this long, at a moment of the day that is the speaker's own.
     private const long OwnStep = 86_400;
@@ -51,13 +56,14 @@ internal sealed partial class WorldVoices
     private IReadOnlyList<string> _scenes = [];
     private HashSet<string> _sceneParts = [];
     private HashSet<string> _ownParts = [];
+    private HashSet<string> _levelParts = [];
 
     private WorldVoices()
     {
     }
 
     /// <summary>The sections of lines that the file has.</summary>
-    public IEnumerable<string> Sections => _sections.Keys.Where(section => section != Own);
+    public IEnumerable<string> Sections => _sections.Keys.Where(section => section is not (Own or ByLevel));
 
     public static WorldVoices Read(IEnumerable<string> lines)
     {
@@ -78,6 +84,7 @@ internal sealed partial class WorldVoices
 
         voices.BindScenes();
         voices._ownParts = [.. voices.Texts(Own)];
+        voices._levelParts = [.. voices.Texts(ByLevel)];
         foreach (var part in voices._parts.Keys) voices.PartSize(part, []);
         foreach (var section in voices._sections.Values) foreach (var pattern in section) voices.Size(pattern, []);
         return voices;
@@ -140,6 +147,8 @@ internal sealed partial class WorldVoices
                 Fill(days[((int)speech.At.DayOfWeek + 6) % 7], speech, text, ref dice);
             else if (_ownParts.Contains(part))
                 Fill(OwnChoice(part, speech), speech, text, ref dice);
+            else if (_levelParts.Contains(part))
+                Fill(LevelChoice(part, speech), speech, text, ref dice);
             else if (_sceneParts.Contains(part))
             {
                 speech.Scene ??= _scenes[(int)(dice.Next() % (ulong)_scenes.Count)];
@@ -247,6 +256,14 @@ internal sealed partial class WorldVoices
         var origin = Draws.Mix((ulong)speech.Speaker);
         var step = (ulong)((speech.At.ToUnixTimeSeconds() + (long)(origin % OwnStep)) / OwnStep);
         return alternatives[(int)((origin / OwnStep + step) % (ulong)alternatives.Count)];
+    }
+
+    // What a speaker of that level is at in a part of the game's progress, such as the machine being mended: the later the
+    // alternative, the higher the level, so it never goes back to the first.
+    private Pattern LevelChoice(string part, Speech speech)
+    {
+        var alternatives = _parts[part];
+        return alternatives[Math.Clamp((speech.Level - 1) * alternatives.Count / LevelTop, 0, alternatives.Count - 1)];
     }
 
     [GeneratedRegex(@"\{(?<part>\w+)\}|\[(?<hers>[^|\]]*)\|(?<his>[^\]]*)\]")]

@@ -21,7 +21,7 @@ public sealed class GameServer : IDisposable
         _content = new ContentHost(options.ContentFolder, Switches);
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
-        Steps = new WorldSteps(() => Now, (db, now) => WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now), LogError);
+        Steps = new WorldSteps(() => Now, (db, now) => WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents), LogError);
         _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError,
             db => WorldClock.MakeIfMissing(db, WorldData.Shared, Settings.WorldSeed, Now), Steps);
         Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
@@ -99,7 +99,7 @@ public sealed class GameServer : IDisposable
     public (int Asker, int Inviter) SendWorldMail(int userId) => Transact(db =>
     {
         var now = Now;
-        WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now);
+        WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents);
         var asker = db.SimulatedPlayerAt("", 0)?.Id ?? 0;
         if (asker != 0)
             db.AddMail(new MailRow(0, userId, MailKind.FriendRequest, "##mail_friend_request##", "", asker, now, now + FriendRequests.MailLifetime));

@@ -139,6 +139,45 @@ public sealed partial class WorldVoicesTests
         }
     }
 
+    [Theory]
+    [InlineData("en", "starts soon", "coming")]
+    [InlineData("en", "A new tournament starts soon.", "coming")]
+    [InlineData("en", "so far this tournament", "running ending lastday")]
+    [InlineData("en", "The tournament ends tomorrow.", "ending")]
+    [InlineData("en", "The tournament is nearly over.", "lastday")]
+    [InlineData("en", "The tournament's over.", "over")]
+    [InlineData("ru", "Турнир кончается завтра.", "ending")]
+    [InlineData("ru", "Турнир скоро начнётся.", "coming")]
+    [InlineData("ru", "Турнир почти закончился.", "lastday")]
+    [InlineData("es", "El torneo termina mañana.", "ending")]
+    [InlineData("de", "Das Turnier endet heute.", "lastday")]
+    [InlineData("fr", "Le tournoi commence bientôt.", "coming")]
+    [InlineData("pt", "O torneio acabou.", "over")]
+    public void A_line_about_the_tournament_is_said_only_in_the_phase_that_it_names(string language, string words, string phases)
+    {
+        var voices = WorldData.Shared.Language(language).Voices;
+        var heard = TournamentTalk.Phases.ToDictionary(phase => phase, phase => Enumerable.Range(0, 12_000)
+            .Count(n => voices.Line(WorldVoices.Guild, (ulong)n, TestServer.Start, n % 2 == 0, speaker: n, tournament: phase)!.Contains(words, StringComparison.Ordinal)));
+
+        Assert.All(heard, entry => Assert.True(phases.Split(' ').Contains(entry.Key) == entry.Value > 0, $"\"{words}\" heard {entry.Value} times while {entry.Key}"));
+    }
+
+    [Theory]
+    [InlineData(-1, "coming")]
+    [InlineData(0, "running")]
+    [InlineData(3 * Day - 1, "running")]
+    [InlineData(3 * Day, "ending")]
+    [InlineData(4 * Day, "lastday")]
+    [InlineData(5 * Day - 1, "lastday")]
+    [InlineData(5 * Day, "over")]
+    public void The_tournaments_phase_is_told_from_its_start_and_finish(long sinceStart, string phase)
+    {
+        var round = new GuildEventRound(1, TestServer.Start - Day, TestServer.Start, TestServer.Start + 5 * Day, false, -1);
+
+        Assert.Equal(phase, TournamentTalk.Of(round, TestServer.Start + sinceStart));
+        Assert.Equal("over", TournamentTalk.Of(null, TestServer.Start));
+    }
+
     // Every line of the guilds and the common channels, of each language the world speaks, at every hour of two weeks.
     [Theory]
     [InlineData("en", "over the weekend", "Monday Tuesday", "")]

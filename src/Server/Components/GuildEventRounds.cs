@@ -38,6 +38,19 @@ internal static class GuildEventRounds
         return last;
     }
 
+    /// <summary>
+    /// The tournament that the games see at that moment, as <see cref="Current"/> finds it but keeping nothing: the newest
+    /// announced by then until its results end, else the calendar's of that moment; none between two.
+    /// </summary>
+    public static GuildEventRound? Seen(Database db, GuildEventCalendar calendar, long now)
+    {
+        var last = db.Rows(Columns + " WHERE announced_at <= $1 ORDER BY id DESC LIMIT 1", Read, now).FirstOrDefault();
+        if (last is not null && now < last.Finish + calendar.ResultSeconds) return last;
+        if (calendar.AnnouncedBefore(now) is not { } at) return null;
+        if (last is not null && at < last.Finish + calendar.ResultSeconds) at = calendar.AnnouncedAfter(at);
+        return at > now ? null : new GuildEventRound(0, at, at + calendar.AnnouncedSeconds, at + calendar.AnnouncedSeconds + calendar.ActiveSeconds, false, -1);
+    }
+
     /// <summary>The newest tournament whose active days are over by then, whether or not its results are settled.</summary>
     public static GuildEventRound? LastFinished(Database db, long now) => db.Rows(
         Columns + " WHERE finish <= $1 ORDER BY id DESC LIMIT 1", Read, now).FirstOrDefault();

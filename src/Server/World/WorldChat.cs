@@ -18,8 +18,9 @@ internal static class WorldChat
     /// whether the language had one to say. Nobody says what the channel still shows, as long as a few draws find another.
     /// </summary>
     public static bool Say(Database db, WorldData data, string channel, string language, string section, PlayerRow author, long at,
-        Draws draws, int k, string addressee = "")
+        Draws draws, int k, string addressee = "", GuildEventCalendar? calendar = null)
     {
+        var tournament = calendar is null ? "" : TournamentTalk.Of(GuildEventRounds.Seen(db, calendar, at), at);
         var voices = data.Language(language).Voices;
         var history = db.ReadChatHistory(channel);
         var shown = history.Select(entry => ChatMessage.FromJson(entry.Message)?.Text).ToHashSet();
@@ -29,7 +30,7 @@ internal static class WorldChat
         string? line = null;
         for (var attempt = 0; attempt < Attempts && (line is null || shown.Contains(line)); attempt++)
         {
-            line = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, author.Id, author.Level);
+            line = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, author.Id, author.Level, tournament);
             if (line is null) return false;
         }
 

@@ -39,7 +39,7 @@ internal static class WorldClock
     /// Lives through every happening due by then and moves the world's clock there, in the caller's transaction, which
     /// alone of the database's may do so meanwhile (<see cref="WorldSteps"/>).
     /// </summary>
-    public static WorldState CatchUp(Database db, WorldData data, int seed, long now)
+    public static WorldState CatchUp(Database db, WorldData data, int seed, long now, GuildEventCalendar? calendar = null)
     {
         var state = Seen(db, data, seed, now);
         if (now <= state.Clock) return state;
@@ -58,14 +58,14 @@ internal static class WorldClock
                     Friendship.Answer(db, state.Seed, entry.Subject, entry.N, entry.Due);
                     break;
                 case HappeningKind.ChatAnswer:
-                    ChatAnswers.Answer(db, data, state.Seed, entry.Subject, entry.N, entry.Due);
+                    ChatAnswers.Answer(db, data, state.Seed, entry.Subject, entry.N, entry.Due, calendar);
                     break;
                 case HappeningKind.RequestEnd:
                     ItemExchange.End(db, data, entry.Subject, entry.Due);
                     break;
                 default:
                     // A kind that a newer server put on the agenda and this one does not know is dropped.
-                    if (Rules.FirstOrDefault(rule => rule.Kind == entry.Kind) is { } rule) Recur(db, data, state.Seed, rule, entry, now);
+                    if (Rules.FirstOrDefault(rule => rule.Kind == entry.Kind) is { } rule) Recur(db, data, state.Seed, rule, entry, now, calendar);
                     break;
             }
         }
@@ -91,11 +91,11 @@ internal static class WorldClock
         return state;
     }
 
-    private static void Recur(Database db, WorldData data, int seed, Recurring rule, AgendaEntry entry, long now)
+    private static void Recur(Database db, WorldData data, int seed, Recurring rule, AgendaEntry entry, long now, GuildEventCalendar? calendar)
     {
         var (due, n, isQuiet) = (entry.Due, entry.N, false);
         if (due >= now - Horizon)
-            isQuiet = !rule.Happen(new WorldTurn(db, data, seed, due, entry.Subject, new Draws(seed, rule.Stream, entry.Subject, n)));
+            isQuiet = !rule.Happen(new WorldTurn(db, data, seed, due, entry.Subject, new Draws(seed, rule.Stream, entry.Subject, n), calendar));
         else
             (due, n) = Skip(seed, rule, entry.Subject, due, n, now - Horizon);
         db.Schedule(rule.Next(seed, entry.Subject, n + 1, due, isQuiet), entry.Kind, entry.Subject, n + 1);

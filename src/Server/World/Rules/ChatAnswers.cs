@@ -30,7 +30,7 @@ internal static class ChatAnswers
     }
 
     /// <summary>One of the world's players in the channel answers the line of that number, if the channel still has it.</summary>
-    public static void Answer(Database db, WorldData data, int seed, int subject, int messageId, long at)
+    public static void Answer(Database db, WorldData data, int seed, int subject, int messageId, long at, GuildEventCalendar? calendar = null)
     {
         var channel = subject > 0 ? WorldChat.GuildChannel(subject) : WorldChat.CommonChannel(WorldData.CommonLocales[-1 - subject]);
         var heard = db.ReadChatMessagesAfter(channel, messageId - 1L).Find(entry => entry.Id == messageId);
@@ -40,7 +40,7 @@ internal static class ChatAnswers
         var draws = new Draws(seed, WorldStream.ChatAnswer, subject, messageId);
         var (author, language) = subject > 0 ? Member(db, draws, subject) : (Stranger(db, draws, Locale(channel)), Locale(channel));
         if (author is not null && author.Id != message.FromUserId)
-            WorldChat.Say(db, data, channel, language, HeardLines.Answers(kind), author, at, draws, 3, message.FromName ?? "");
+            WorldChat.Say(db, data, channel, language, HeardLines.Answers(kind), author, at, draws, 3, message.FromName ?? "", calendar);
     }
 
     // The guild's channel answers under the guild's id, a common channel under the negative of its place among them, from -1.

@@ -6,16 +6,16 @@ internal sealed class GuildChatter() : Recurring(HappeningKind.GuildChat, WorldS
     public override bool Happen(WorldTurn turn)
     {
         var guilds = turn.Db.ReadGuilds();
-        return guilds.Count > 0 && Say(turn.Db, turn.Data, turn.Draws, turn.Draws.Pick(guilds, 1), turn.At, 2);
+        return guilds.Count > 0 && Say(turn.Db, turn.Data, turn.Draws, turn.Draws.Pick(guilds, 1), turn.At, 2, turn.Calendar);
     }
 
     /// <summary>A simulated member of the guild says a line of the guild's language. Gives whether one did.</summary>
-    public static bool Say(Database db, WorldData data, Draws draws, GuildRow guild, long at, int k)
+    public static bool Say(Database db, WorldData data, Draws draws, GuildRow guild, long at, int k, GuildEventCalendar? calendar = null)
     {
         var speakers = db.ReadSimulatedMembers(guild.Id);
         if (speakers.Count == 0 || db.ReadPlayer(draws.Pick(speakers, k).UserId) is not { } author) return false;
 
-        return WorldChat.Say(db, data, WorldChat.GuildChannel(guild.Id), guild.Language, WorldVoices.Guild, author, at, draws, k + 2);
+        return WorldChat.Say(db, data, WorldChat.GuildChannel(guild.Id), guild.Language, WorldVoices.Guild, author, at, draws, k + 2, calendar: calendar);
     }
 }
 
@@ -26,7 +26,7 @@ internal sealed class PlayersChatter() : Recurring(HappeningKind.PlayersChat, Wo
     {
         var guilds = turn.Db.GuildsOfRealPlayers();
         return guilds.Count > 0 && turn.Db.ReadGuild(turn.Draws.Pick(guilds, 1)) is { } guild
-            && GuildChatter.Say(turn.Db, turn.Data, turn.Draws, guild, turn.At, 2);
+            && GuildChatter.Say(turn.Db, turn.Data, turn.Draws, guild, turn.At, 2, turn.Calendar);
     }
 
     /// <summary>A simulated member of every guild that real players are in says a line.</summary>
@@ -43,13 +43,13 @@ internal sealed class CommonChatter() : Recurring(HappeningKind.CommonChat, Worl
     public override int Subjects => WorldData.CommonLocales.Count;
 
     public override bool Happen(WorldTurn turn) =>
-        Talk(turn.Db, turn.Data, turn.Draws, WorldData.CommonLocales[turn.Subject], turn.At, 1);
+        Talk(turn.Db, turn.Data, turn.Draws, WorldData.CommonLocales[turn.Subject], turn.At, 1, turn.Calendar);
 
-    public static bool Talk(Database db, WorldData data, Draws draws, string locale, long at, int k)
+    public static bool Talk(Database db, WorldData data, Draws draws, string locale, long at, int k, GuildEventCalendar? calendar = null)
     {
         var speakers = db.CountSimulatedPlayers(locale);
         if (speakers == 0 || db.SimulatedPlayerAt(locale, draws.Below(speakers, k)) is not { } author) return false;
 
-        return WorldChat.Say(db, data, WorldChat.CommonChannel(locale), locale, WorldVoices.Common, author, at, draws, k + 2);
+        return WorldChat.Say(db, data, WorldChat.CommonChannel(locale), locale, WorldVoices.Common, author, at, draws, k + 2, calendar: calendar);
     }
 }

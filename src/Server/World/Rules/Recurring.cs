@@ -24,4 +24,4 @@ internal abstract class Recurring(HappeningKind kind, WorldStream stream, int le
 }
 
 /// <summary>One happening as it is carried out: the world's time is its due time, whatever the batch that brings it.</summary>
-internal sealed record WorldTurn(Database Db, WorldData Data, int Seed, long At, int Subject, Draws Draws);
+internal sealed record WorldTurn(Database Db, WorldData Data, int Seed, long At, int Subject, Draws Draws, GuildEventCalendar? Calendar = null);

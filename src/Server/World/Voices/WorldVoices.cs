@@ -10,7 +10,8 @@ namespace Vorn.Server;
 /// "{own_level}" the speaker's level, and "[hers|his]" takes its first form for a speaker on a woman's portrait, its second
 /// for a man's. A part may have more alternatives for a time of day, under its name and ".morning", ".afternoon", ".evening"
 /// or ".night", heard only then, or for a day of the week, under its name and the day's (".monday" ... ".sunday"), or for
-/// both, under its name, the time and the day (".morning.monday"); a heading
+/// both, under its name, the time and the day (".morning.monday"), or for the guild tournament's phase as the games see it,
+/// under its name and the phase's (<see cref="TournamentTalk"/>); a heading
 /// may name several parts, separated by ", ", that share one list. "{weekday}" is the day's own of the seven alternatives of
 /// that part, Monday first. "{hail}" is the speaker's greeting of the channel: from a speaker who has greeted it lately the
 /// part "hail.again" is heard in its place, or nothing.
@@ -102,19 +103,22 @@ internal sealed partial class WorldVoices
     /// lines they can make (a section's patterns by the root of it), up to a bound, so that a pattern of many parts is not
     /// heard for ever while one of few parts, which would soon repeat, is heard seldom.
     /// </summary>
-    public string? Line(string section, ulong number, long at, bool isWoman, string addressee = "", bool hasGreeted = false, long speaker = 0, int level = 0)
+    public string? Line(string section, ulong number, long at, bool isWoman, string addressee = "", bool hasGreeted = false, long speaker = 0, int level = 0,
+        string tournament = "")
     {
         if (!_sections.TryGetValue(section, out var patterns)) return null;
 
         var dice = new Dice(number);
         var text = new StringBuilder();
-        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee, hasGreeted, speaker, level);
+        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee, hasGreeted, speaker, level, tournament);
         Fill(Choose(patterns, SectionWeightBound, ref dice, byRoot: true), speech, text, ref dice);
         return LooseStops().Replace(Spaces().Replace(text.ToString(), " "), "$1").Trim();
     }
 
     private Pattern Choose(List<Pattern> alternatives, long bound, ref Dice dice, bool byRoot = false)
     {
+        // A part heard only in some phases of the tournament says nothing in the others.
+        if (alternatives.Count == 0) return Silence;
         var weights = alternatives.Select(alternative => Math.Min(Size(alternative, []), bound))
             .Select(size => byRoot ? (long)Math.Round(Math.Pow(size, 0.75) * 4) : size).ToList();
         var roll = (long)(dice.Next() % (ulong)weights.Sum());
@@ -155,8 +159,8 @@ internal sealed partial class WorldVoices
                 Fill(Choose(_parts.GetValueOrDefault($"{part}.{speech.Scene}") ?? _parts[part], PartWeightBound, ref dice), speech, text, ref dice);
             }
             else
-                Fill(Choose([.. _parts[part], .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}", []), .. _parts.GetValueOrDefault($"{part}.{speech.Day}", []),
-                    .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}.{speech.Day}", [])],
+                Fill(Choose([.. _parts.GetValueOrDefault(part, []), .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}", []), .. _parts.GetValueOrDefault($"{part}.{speech.Day}", []),
+                    .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}.{speech.Day}", []), .. _parts.GetValueOrDefault($"{part}.{speech.Tournament}", [])],
                     PartWeightBound, ref dice), speech, text, ref dice);
         }
 
@@ -198,6 +202,9 @@ internal sealed partial class WorldVoices
 
     private long AlternativesSize(string part, HashSet<string> within)
     {
+        // A part that only the tournament's phases have weighs as their lists do on average.
+        if (!_parts.ContainsKey(part) && TournamentLists(part).ToList() is { Count: > 0 } phases)
+            return Math.Max(1, phases.Sum(phase => AlternativesSize(phase, within)) / phases.Count);
         if (!_parts.TryGetValue(part, out var alternatives) || alternatives.Count == 0)
             throw new InvalidOperationException($"A voices file names the part \"{part}\", which it has no alternatives for.");
         if (!within.Add(part)) throw new InvalidOperationException($"The part \"{part}\" of a voices file names itself.");
@@ -233,6 +240,9 @@ internal sealed partial class WorldVoices
         pattern.Append(Regex.Escape(skeleton[at..])).Append(@"(?=\s|$)");
         return Regex.IsMatch(line, pattern.ToString(), RegexOptions.None, TimeSpan.FromSeconds(1));
     }
+
+    private IEnumerable<string> TournamentLists(string part) =>
+        TournamentTalk.Phases.Select(phase => $"{part}.{phase}").Where(_parts.ContainsKey);
 
     // The parts that take a scene's own alternatives, each checked to have one for every scene, or one for all.
     private void BindScenes()
@@ -277,7 +287,7 @@ internal sealed partial class WorldVoices
     private static partial Regex LooseStops();
 
     /// <summary>Who says a line, to whom and when, by the world's clock, and the scene it is about once one is named.</summary>
-    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted, long Speaker, int Level)
+    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted, long Speaker, int Level, string Tournament)
     {
         public string? Scene { get; set; }
 
@@ -299,6 +309,8 @@ internal sealed partial class WorldVoices
 
         public ulong Next() => Draws.Mix(seed ^ Draws.Mix(++_count));
     }
+
+    private static readonly Pattern Silence = new("") { Size = 1 };
 
     private sealed class Pattern(string text)
     {

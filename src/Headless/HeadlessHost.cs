@@ -48,6 +48,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>Every address that the game asked to open, whether or not it could be.</summary>
     public List<string> OpenedAddresses { get; } = [];
 
+    /// <summary>Where the game's own pages lie, as the desktop host finds them beside the program; unset, a page keeps the address it was given.</summary>
+    public string? PagesFolder { get; set; }
+
     /// <summary>Whether the machine has a browser and a mail program to open addresses with.</summary>
     public bool CanOpenAddresses { get; set; } = true;
 
@@ -153,6 +156,9 @@ public sealed class HeadlessHost : IHost, IDisposable
         OpenedAddresses.Add(address);
         return CanOpenAddresses;
     }
+
+    public string FullAddress(string address) =>
+        PagesFolder is { } folder && !Uri.TryCreate(address, UriKind.Absolute, out _) ? $"file://{Path.Combine(folder, address)}" : address;
 
     public void Write(LogEntry entry) => Log.Add(entry);
 

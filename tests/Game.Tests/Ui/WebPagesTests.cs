@@ -15,6 +15,22 @@ public sealed class WebPagesTests
         Assert.Equal(shown, WebPages.Shown(address));
 
     [Fact]
+    public void A_long_address_in_the_bubble_breaks_only_between_its_folders()
+    {
+        using var game = new TestGame().InstallContent();
+        game.Host.CanOpenAddresses = false;
+        game.Host.PagesFolder = "/home/annabelle-whitcombe/.local/share/lanterns-of-vorn/installed-game-folder";
+        game.Launch().Player.WaitUntil(() => Core.Instance is not null && game.Shows("system_gdpr_privacy"), 30);
+
+        game.Player.Click(Row("system_gdpr_privacy"));
+        var label = ShownBubble(game, DB.Settings.PrivacyPolicyLink).SceneObject.GetInChildren<Label>()!;
+
+        Assert.Contains("/\u200Binstalled-game-folder/\u200Bpages/\u200Bvorn.html#privacy", label.Text);
+        Assert.True(label.LineCount > 3, $"{label.LineCount} lines");
+        Assert.False(label.Overflows, label.Text);
+    }
+
+    [Fact]
     public void A_consent_link_that_no_browser_can_open_says_so_over_the_dialog_and_consent_can_still_be_given()
     {
         using var game = new TestGame().InstallContent();
@@ -43,7 +59,7 @@ public sealed class WebPagesTests
         game.Player.Click("PlayerSettingsWindow/privacy");
         game.Player.Wait(1);
         Assert.Equal(DB.Settings.PrivacyPolicyLink, game.Host.OpenedAddresses.Last());
-        Assert.False(game.Shows(WebPages.PageNotOpenedKey, WebPages.Shown(DB.Settings.PrivacyPolicyLink)));
+        Assert.False(game.Shows(WebPages.PageNotOpenedKey, WebPages.InBubble(DB.Settings.PrivacyPolicyLink)));
 
         game.Host.CanOpenAddresses = false;
         game.Player.Click("PlayerSettingsWindow/terms");
@@ -55,8 +71,8 @@ public sealed class WebPagesTests
 
     private static UniversalPopup ShownBubble(TestGame game, string address)
     {
-        var text = Strings.Get(WebPages.PageNotOpenedKey, WebPages.Shown(address));
-        game.Player.WaitUntil(() => game.Shows(WebPages.PageNotOpenedKey, WebPages.Shown(address)), 5, $"the bubble \"{text}\"");
+        var text = Strings.Get(WebPages.PageNotOpenedKey, WebPages.InBubble(Device.FullAddress(address)));
+        game.Player.WaitUntil(() => game.Shows(WebPages.PageNotOpenedKey, WebPages.InBubble(Device.FullAddress(address))), 5, $"the bubble \"{text}\"");
         var bubble = Scenes.FindAll<Label>().Find(label => label.Text == text)!.SceneObject.GetInParents<UniversalPopup>()!;
         game.Player.WaitUntil(() => bubble.IsShown);
         return bubble;

@@ -32,6 +32,12 @@ public static class WebPages
             : (uri.Host + uri.PathAndQuery).TrimEnd('/');
     }
 
+    /// <summary>
+    /// The address as the bubble shows it: a long one breaks between its folders, after each separator, rather than inside
+    /// a name where the line happens to end.
+    /// </summary>
+    public static string InBubble(string address) => Shown(address).Replace("/", "/\u200B").Replace("\\", "\\\u200B");
+
     private static bool IsMail(string address) => address.StartsWith(Uri.UriSchemeMailto + ":", StringComparison.OrdinalIgnoreCase);
 
     private static bool Open(string address, Transform? near)
@@ -47,7 +53,7 @@ public static class WebPages
     private static void SayNotOpened(string address, Transform? near)
     {
         if (near is not null && !near.IsDestroyed && BubbleOver(near) is { } bubble)
-            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [Shown(Device.FullAddress(address))], near, BubbleSeconds);
+            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [InBubble(Device.FullAddress(address))], near, BubbleSeconds);
     }
 
     /// <summary>The bubble of the canvas that draws what was pressed, made on first use and kept with it.</summary>

@@ -81,6 +81,41 @@ public sealed class SharedDatabaseTests : IDisposable
 
     [Theory]
     [InlineData(false), InlineData(true)]
+    public async Task A_work_that_fails_after_it_wrote_undoes_only_itself_in_a_group_with_others(bool isOnDisk)
+    {
+        using var scratch = new TestDatabase();
+        DatabaseSource source = scratch.Connection is { } connection
+            ? new PostgreSqlSource(connection)
+            : new SqliteSource(isOnDisk ? Path.Combine(_host.Folder, "alone") : null);
+        using var db = new SharedDatabase(source, Heartbeat.Schema, message => Assert.Fail(message));
+        const string Insert = "INSERT INTO users (joined_at) VALUES ($1)";
+        using var writing = new ManualResetEventSlim();
+        using var released = new ManualResetEventSlim();
+        // One work holds the writer, so that the three after it wait and go in one group together.
+        var held = db.TransactAsync(db =>
+        {
+            writing.Set();
+            released.Wait(TimeSpan.FromSeconds(20));
+            return db.Execute(Insert, 1);
+        });
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(20)), "The writer did not take the work.");
+        var before = db.TransactAsync(db => db.Execute(Insert, 2));
+        var failing = db.TransactAsync<int>(db =>
+        {
+            db.Execute(Insert, 3);
+            throw new InvalidOperationException("The work changed its mind.");
+        });
+        var after = db.TransactAsync(db => db.Execute(Insert, 4));
+        released.Set();
+
+        var answers = await Task.WhenAll(held, before, after);
+        Assert.Equal([1, 1, 1], answers);
+        Assert.Equal("The work changed its mind.", (await Assert.ThrowsAsync<InvalidOperationException>(() => failing)).Message);
+        Assert.Equal([1L, 2L, 4L], db.Transact(db => db.Rows("SELECT joined_at FROM users ORDER BY joined_at", static row => row.GetInt64(0))));
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
     public async Task What_only_reads_cannot_write_and_leaves_the_writer_writing(bool isOnDisk)
     {
         using var scratch = new TestDatabase();

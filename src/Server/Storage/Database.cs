@@ -179,6 +179,9 @@ internal sealed partial class Database : IDisposable
         }
     }
 
+    /// <summary>Whether statements whose answer nobody reads wait for the next (<see cref="DatabaseSource.HoldsStatements"/>).</summary>
+    public bool HoldsStatements => _source.HoldsStatements;
+
     /// <summary>The world's simulated players, as kept beside the database (see <see cref="WorldPlayersKept"/>).</summary>
     public SimulatedStandings KeptSimulatedPlayers => _source.WorldPlayers.Read(this);
 

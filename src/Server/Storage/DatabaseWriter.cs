@@ -128,7 +128,7 @@ internal sealed class DatabaseWriter : IDisposable
                 if (Connected(group) is not { } db) continue;
 
                 if (_steps is not null && group.Exists(static work => work.IsPlay)) _steps.Take(db);
-                var unbegun = Commit(db, group);
+                var unbegun = Commit(db, group, isGuarded: db.HoldsStatements);
                 lock (_gate) _carried = unbegun;
             }
         }
@@ -189,7 +189,9 @@ internal sealed class DatabaseWriter : IDisposable
     }
 
     // Commits the group, or as much of it as ran within the group's time, and gives the works that it did not begin.
-    private List<Work> Commit(Database db, List<Work> group)
+    // Unguarded, the works run without a savepoint each, which a file pays for in statements and in copies of the pages that
+    // each touches; when one fails, the group is undone and done again, each work in a savepoint, so that it undoes only itself.
+    private List<Work> Commit(Database db, List<Work> group, bool isGuarded = true)
     {
         List<Work> unbegun = [];
         for (var tries = 1; ; tries++)
@@ -209,7 +211,8 @@ internal sealed class DatabaseWriter : IDisposable
                     var work = group[i];
                     Timings.Since(Phase.GroupAhead, begun);
                     var running = Stopwatch.GetTimestamp();
-                    db.InSavepoint(work.Run);
+                    if (isGuarded) db.InSavepoint(work.Run);
+                    else if (!work.TryRun(db)) throw new WorkFailed();
                     work.Ran = Stopwatch.GetTimestamp();
                     Timings.Note(Phase.Run, Stopwatch.GetElapsedTime(running, work.Ran));
                     work.IsScrubbing = db.TakeScrub();
@@ -233,6 +236,11 @@ internal sealed class DatabaseWriter : IDisposable
                 Stamps.Commit();
                 break;
             }
+            catch (WorkFailed)
+            {
+                db.Abandon();
+                return Commit(db, [.. group, .. unbegun]);
+            }
             catch (Exception e) when (db.IsConflict(e) && (group.Count > 1 || tries < MaxTries))
             {
                 // Another server's transaction went first. The halves of a group read less than the whole, so each meets
@@ -245,8 +253,8 @@ internal sealed class DatabaseWriter : IDisposable
                 if (group.Count > 1)
                 {
                     // The second half waits for whatever of the first that its time left unbegun.
-                    var firstLeft = Commit(db, group[..(group.Count / 2)]);
-                    return firstLeft.Count > 0 ? [.. firstLeft, .. group[(group.Count / 2)..]] : Commit(db, group[(group.Count / 2)..]);
+                    var firstLeft = Commit(db, group[..(group.Count / 2)], isGuarded);
+                    return firstLeft.Count > 0 ? [.. firstLeft, .. group[(group.Count / 2)..]] : Commit(db, group[(group.Count / 2)..], isGuarded);
                 }
 
                 Thread.Sleep(Random.Shared.Next(tries * tries + 1));
@@ -282,6 +290,9 @@ internal sealed class DatabaseWriter : IDisposable
         }
     }
 
+    // A work of an unguarded group failed, and the group is to be done again with a savepoint for each.
+    private sealed class WorkFailed : Exception;
+
     private abstract class Work(int weight, string device)
     {
         public int Weight => weight;
@@ -303,6 +314,23 @@ internal sealed class DatabaseWriter : IDisposable
 
         /// <summary>Carries out the work inside the group's transaction; what it throws is kept for its caller.</summary>
         public abstract void Run(Database db);
+
+        /// <summary>
+        /// Carries out the work with no savepoint of its own: false when it failed, which leaves the transaction holding
+        /// whatever part of it was written. A refusal of the whole transaction is thrown.
+        /// </summary>
+        public bool TryRun(Database db)
+        {
+            try
+            {
+                Run(db);
+                return true;
+            }
+            catch (Exception e) when (!db.IsConflict(e))
+            {
+                return false;
+            }
+        }
 
         public abstract void Answer();
 

@@ -40,10 +40,11 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
     public override bool HoldsStatements => true;
 
     /// <summary>
-    /// A writer spends most of its time waiting for the database server's answers, so several wait side by side; as many as
-    /// the readers, so that three servers and their readers stay well within the database's connections.
+    /// A writer spends most of its time waiting for the database server's answers, so several wait side by side: one for each
+    /// processor, up to 16, so that three servers with their readers stay within the hundred connections that a database
+    /// server takes unless told otherwise.
     /// </summary>
-    public override int WriterCount { get; } = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+    public override int WriterCount { get; } = Math.Clamp(Environment.ProcessorCount, 2, 16);
 
     public override string RowLock => " FOR UPDATE";
 

@@ -43,14 +43,17 @@ internal static class Timings
         if (!int.TryParse(Environment.GetEnvironmentVariable(Variable), CultureInfo.InvariantCulture, out var seconds) || seconds <= 0)
             return null;
 
-        var last = (Pause: GC.GetTotalPauseDuration(), Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2));
+        var last = (Pause: GC.GetTotalPauseDuration(), Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2),
+            Compiled: System.Runtime.JitInfo.GetCompiledMethodCount(), Compiling: System.Runtime.JitInfo.GetCompilationTime());
         return new Timer(_ =>
         {
-            var now = (Pause: GC.GetTotalPauseDuration(), Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2));
+            var now = (Pause: GC.GetTotalPauseDuration(), Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2),
+                Compiled: System.Runtime.JitInfo.GetCompiledMethodCount(), Compiling: System.Runtime.JitInfo.GetCompilationTime());
             var gc = $"collections {now.Gen0 - last.Gen0}/{now.Gen1 - last.Gen1}/{now.Gen2 - last.Gen2} paused {(now.Pause - last.Pause).TotalMilliseconds:0.0} ms";
             var pool = $"pool threads {ThreadPool.ThreadCount}, queued {ThreadPool.PendingWorkItemCount}";
+            var compiled = $"compiled {now.Compiled - last.Compiled} methods in {(now.Compiling - last.Compiling).TotalMilliseconds:0.0} ms";
             last = now;
-            to.WriteLine($"timings over {seconds} s: {gc}; {pool}{Environment.NewLine}{Take()}");
+            to.WriteLine($"timings over {seconds} s: {gc}; {pool}; {compiled}{Environment.NewLine}{Take()}");
         }, null, TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(seconds));
     }
 

@@ -106,12 +106,11 @@ public class QaToolsTests
         }
     }
 
-    // The ocean's chests fill the screen with buttons in its top corners; the guild search is as wide a window as any, and
-    // at 21:9 leaves the screen's edge free beside it.
+    // The ocean's chests fill the screen with buttons in its corners, the guild search is as wide a window as any, and a
+    // crowded town has side buttons down both edges: the button stands clear of all of them at every shape.
     [Theory]
-    [InlineData(1024, 768, false), InlineData(1280, 720, false), InlineData(2560, 1080, true)]
-    public void The_testers_button_stands_clear_of_the_buttons_of_a_full_screen_window_and_beside_a_wide_one_where_there_is_room(
-        int width, int height, bool isRoomBeside)
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
+    public void The_testers_button_stands_clear_of_the_towns_buttons_of_a_full_screen_window_and_of_the_widest_frame(int width, int height)
     {
         void Prepare(TestGame fresh)
         {
@@ -119,37 +118,38 @@ public class QaToolsTests
             fresh.Host.Facts = fresh.Host.Facts with { IsDevelopment = true };
         }
 
-        void ClearOfButtons(TestGame game, string id, Rect toggle)
+        void ClearOfButtons(SceneObject shown, Rect toggle)
         {
-            var covered = game.Player.Find(id).GetAllInChildren<Button>()
-                .Where(button => button.RectTransform.ScreenBounds().Overlaps(toggle))
+            var covered = shown.GetAllInChildren<Button>()
+                .Where(button => button.Enabled && button.RectTransform.ScreenBounds().Overlaps(toggle))
                 .Select(static button => button.SceneObject.Path).ToList();
-            Assert.True(covered.Count == 0, $"{id} at {width}x{height}: {string.Join(", ", covered)} under {toggle}");
+            Assert.True(covered.Count == 0, $"{shown.Path} at {width}x{height}: {string.Join(", ", covered)} under {toggle}");
         }
 
         using (var game = TestGame.Start(Profile.AtOcean, Prepare))
         {
             var toggle = Room(Tools(game));
+            ClearOfButtons(game.Hub.UiHubView!.RectTransform.SceneObject, toggle);
             game.Events.MeetOcean();
             game.PassDialogWindow();
             game.Answer("ho_event_ocean_tutor_1_3", "button");
             game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
-            ClearOfButtons(game, PredefinedUiWindowIds.HoEventOceanWindow, toggle);
+            ClearOfButtons(game.Player.Find(PredefinedUiWindowIds.HoEventOceanWindow), toggle);
         }
 
         using (var game = TestGame.Start(Profile.AtGuild, Prepare))
         {
             var toggle = Room(Tools(game));
+            ClearOfButtons(game.Hub.UiHubView!.RectTransform.SceneObject, toggle);
             game.Player.Click(game.Player.Find<Hub.UiHubButtonGuild>());
             game.WaitForWindow(PredefinedUiWindowIds.GuildHub, settled: true);
             game.Player.Click("doors/members");
             game.WaitForWindow(PredefinedUiWindowIds.GuildJoin, settled: true);
             game.Player.Click("find");
             game.WaitForWindow(PredefinedUiWindowIds.GuildFind, settled: true);
-            ClearOfButtons(game, PredefinedUiWindowIds.GuildFind, toggle);
+            ClearOfButtons(game.Player.Find(PredefinedUiWindowIds.GuildFind), toggle);
             var frame = ((RectTransform)game.Player.Find($"{PredefinedUiWindowIds.GuildFind}/frame").Transform).ScreenBounds();
-            if (isRoomBeside)
-                Assert.False(frame.Overlaps(toggle), $"the search's frame {frame} under {toggle}");
+            Assert.False(frame.Overlaps(toggle), $"the search's frame {frame} under {toggle}");
         }
     }
 

@@ -119,11 +119,29 @@ public sealed partial class Painter
         }
 
         var isConfined = PushScreenArea();
-        if (reach is { } reached)
+        if (Cut(texture, image, part, rect, reach))
+        {
+            foreach (var area in _area.Rects)
+                DrawThrough(texture, image, texelsToLocal, rect, frame, color, area);
+        }
+        else
+        {
+            DrawThrough(texture, image, texelsToLocal, rect, frame, color, reach);
+        }
+
+        if (isConfined)
+            PopClip();
+    }
+
+    // Draws a patch, clipped to some pixels where given.
+    private void DrawThrough(Texture texture, SKImage image, (SKRect Texels, Matrix3x2 Transform) texelsToLocal, Rect rect, Rect frame,
+        Color color, SKRect? clip)
+    {
+        if (clip is { } pixels)
         {
             _canvas.Save();
             _canvas.ResetMatrix();
-            _canvas.ClipRect(reached);
+            _canvas.ClipRect(pixels);
         }
 
         Cover(rect);
@@ -137,10 +155,8 @@ public sealed partial class Painter
             DrawShaded(texture.ShaderFor(image), new Vector2(texture.Width, texture.Height), texelsToLocal.Transform, rect, frame, color);
         }
 
-        if (reach is not null)
+        if (clip is not null)
             _canvas.Restore();
-        if (isConfined)
-            PopClip();
     }
 
     // A clear pixel adds nothing to what lies under it in any blend, so an upright picture is drawn only within the pixels that
@@ -158,9 +174,7 @@ public sealed partial class Painter
             return null;
         }
 
-        var across = MathF.Abs(m.M11 * rect.Width / part.Width);
-        var down = MathF.Abs(m.M22 * rect.Height / part.Height);
-        var room = new Vector2(CropTexels / image.Width + CropPixels / across, CropTexels / image.Height + CropPixels / down);
+        var room = Room(image, part, rect, m);
         var low = Vector2.Max(part.Min, content.Min - room);
         var high = Vector2.Min(part.Max, content.Max + room);
         if (!(low.X < high.X && low.Y < high.Y))

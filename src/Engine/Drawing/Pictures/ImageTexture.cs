@@ -195,6 +195,8 @@ public sealed class ImageTexture : Texture
 
     internal override PictureExtent? ExtentOf(SKImage image) => image == _unpacked ? _extent : null;
 
+    internal override SKImage? HeldImage => _unpacking is null ? _unpacked : null;
+
     /// <summary>Packs the picture away unless it was drawn in the given picture or since; true when it did.</summary>
     internal bool PackAwayUnless(long drawnIn)
     {

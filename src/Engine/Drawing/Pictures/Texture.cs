@@ -37,6 +37,9 @@ public abstract class Texture(int width, int height) : Asset
     /// <summary>Whether the pixels it holds now, ready to draw, are known to have no see-through one.</summary>
     internal virtual bool IsHeldOpaque => false;
 
+    /// <summary>The image it holds unpacked now, ready to draw; none where it has none or makes one for each picture.</summary>
+    internal virtual SKImage? HeldImage => null;
+
     /// <summary>Where an image that it gave to draw holds anything and where it is opaque; none where that is not known.</summary>
     internal virtual PictureExtent? ExtentOf(SKImage image) => null;
 

@@ -37,6 +37,16 @@ public sealed class SpriteRenderer : Renderer, ITinted
     internal bool HidesTogether(Painter painter) =>
         IsPlainlyOpaque && painter.View.FillsTogether(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld);
 
+    /// <summary>Tells the painter where it will lay down wholly opaque pixels over whatever is drawn before it.</summary>
+    internal void HideUnder(Painter painter)
+    {
+        if (Sprite is { } sprite && Material is null && MaskInteraction == MaskInteraction.None && Size == Vector2.Zero && Color.A >= 1
+            && !FlipX && !FlipY)
+        {
+            painter.WillHide(sprite, Transform.LocalToWorld);
+        }
+    }
+
     private bool IsPlainlyOpaque => Sprite is { Texture.IsHeldOpaque: true } && Material is null
         && MaskInteraction == MaskInteraction.None && Size == Vector2.Zero && Color.A >= 1;
 

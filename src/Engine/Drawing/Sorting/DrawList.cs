@@ -29,13 +29,19 @@ internal sealed class DrawList(Painter painter)
 
         // What lies wholly under an opaque picture that fills the view, or under opaque pictures that fill it between them, would
         // be drawn only to be drawn over.
+        // What lies under the opaque parts of pictures in front is left out of what is drawn before them.
         painter.View.ForgetTogether();
-        for (var i = _open.Count - 1; i >= 0 && !IsViewCovered; i--)
+        painter.ForgetHiding();
+        var open = CollectionsMarshal.AsSpan(_open);
+        for (var i = open.Length - 1; i >= 0 && !IsViewCovered; i--)
         {
-            if (_open[i].Drawable is SpriteRenderer renderer && (renderer.Hides(painter) || renderer.HidesTogether(painter)))
+            open[i] = open[i] with { HiddenBy = painter.Hiding };
+            if (open[i].Drawable is SpriteRenderer renderer && (renderer.Hides(painter) || renderer.HidesTogether(painter)))
                 (_firstShown, IsViewCovered) = (i, true);
-            else if (_open[i].Drawable is Canvas canvas && CanvasPainter.FindCover(canvas, painter) is { Cover: not null } cover)
+            else if (open[i].Drawable is Canvas canvas && CanvasPainter.FindCover(canvas, painter) is { Cover: not null } cover)
                 (_firstShown, IsViewCovered, _hidden) = (i, true, cover);
+            else if (open[i].Drawable is SpriteRenderer front)
+                front.HideUnder(painter);
         }
     }
 
@@ -52,6 +58,7 @@ internal sealed class DrawList(Painter painter)
         }
 
         Draw(shown);
+        painter.ForgetHiding();
         Clear();
     }
 
@@ -63,12 +70,13 @@ internal sealed class DrawList(Painter painter)
         _masks.Clear();
     }
 
-    private void Draw(ReadOnlySpan<Entry> entries)
+    private void Draw(ReadOnlySpan<Entry> entries, int? hiddenBy = null)
     {
         foreach (ref readonly var entry in entries)
         {
+            painter.HiddenBy = hiddenBy ?? entry.HiddenBy;
             if (entry.Drawable is null)
-                Draw(CollectionsMarshal.AsSpan(_grouped).Slice(entry.FirstMember, entry.MemberCount));
+                Draw(CollectionsMarshal.AsSpan(_grouped).Slice(entry.FirstMember, entry.MemberCount), entry.HiddenBy);
             else if (entry.Drawable is Renderer { MaskInteraction: not MaskInteraction.None } renderer)
                 _masks.Draw(renderer, painter);
             else
@@ -125,6 +133,9 @@ internal sealed class DrawList(Painter painter)
         public int FirstMember { get; init; }
 
         public int MemberCount { get; init; }
+
+        /// <summary>How many of the painter's opaque stretches lie in front of it.</summary>
+        public int HiddenBy { get; init; }
 
         public int CompareTo(Entry other) =>
             Rank != other.Rank ? Rank.CompareTo(other.Rank) : Z != other.Z ? other.Z.CompareTo(Z) : Sequence - other.Sequence;

@@ -1,0 +1,92 @@
+using SkiaSharp;
+
+namespace Vorn.Engine.Tests;
+
+/// <summary>Pictures drawn only where their cells hold something and where no opaque picture in front lies over them.</summary>
+public sealed class HiddenCellsTests : IDisposable
+{
+    private const int Side = 200;
+
+    private readonly Easel _easel = new();
+
+    [Theory]
+    [InlineData(0.6f, 0, 0)]
+    [InlineData(0.8f, 0.37f, 0.3f)]
+    [InlineData(1.3f, 0.21f, 0.55f)]
+    [InlineData(6, 0.45f, 0)]
+    public void A_layered_picture_drawn_by_cells_and_left_out_under_opaque_ones_looks_the_same(float scale, float shift, float drift)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+
+        // Mipmaps made on the card and by the processor differ, so none is drawn small enough for them. An opaque backdrop; a
+        // wall with a see-through window, a railing of thin bars and a clear sky; a glow and a lit pane. The wall's top, the
+        // window and the pane end on the edges of the cells that pictures of this size are cut into, every 33 or 34 pixels,
+        // where the smoothing reaches across; drawn six times their size, that reaches past any rounding to the pixels.
+        var layers = new[]
+        {
+            Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, 0),
+            Layer(static (x, y) => Row(y) >= 100 && !(x is >= 67 and < 100 && Row(y) is >= 134 and < 167) ? new SKColor(160, (byte)(x / 2), 40)
+                : Row(y) >= 100 ? new SKColor(20, 40, 200, 90) : x % 37 < 3 && Row(y) >= 40 ? new SKColor(90, 60, 30) : SKColors.Empty, scale, shift, 0, 1),
+            Layer(static (x, y) => x is >= 100 and < 134 && Row(y) is >= 67 and < 100 ? new SKColor(255, 240, 200, 200) : Glow(x, y, 40, 160, 22), scale, shift, drift, 2),
+        };
+
+        using var cut = Picture(out var cutCover);
+        foreach (var layer in layers)
+        {
+            var copy = new RenderTexture(Side, Side);
+            copy.Draw(layer.Sprite!.Texture);
+            layer.Sprite = new Sprite(copy, new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 1 });
+        }
+
+        using var whole = Picture(out var wholeCover);
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+                Assert.True(whole.GetPixel(x, y) == cut.GetPixel(x, y), $"The pixel at ({x}, {y}) differs: {cut.GetPixel(x, y)} for {whole.GetPixel(x, y)}.");
+        }
+
+        Console.WriteLine($"covers {cutCover} {wholeCover}");
+        Assert.True(cutCover < wholeCover - 0.3, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+
+        SpriteRenderer Layer(Func<int, int, SKColor> colorAt, float size, float offset, float rise, int order)
+        {
+            using var pixels = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            pixels.Pixels = [.. Enumerable.Range(0, Side * Side).Select(i => colorAt(i % Side, Side - 1 - i / Side))];
+            using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+            var renderer = new SceneObject("layer").Add<SpriteRenderer>();
+            renderer.Sprite = SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 1 }, file.Span));
+            renderer.SortingOrder = order;
+            renderer.Transform.Position = new Vector3(50 + offset * 10, 50 - offset * 7 + rise, 0);
+            renderer.Transform.LocalScale = new Vector3(size, size, 1);
+            return renderer;
+        }
+    }
+
+    public void Dispose() => _easel.Dispose();
+
+    private static int Row(int y) => Side - 1 - y;
+
+    private static SKColor Glow(int x, int y, int cx, int cy, float radius)
+    {
+        var fade = 1 - MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / radius;
+        return fade <= 0 ? SKColors.Empty : new SKColor(255, 220, 150, (byte)(fade * 160));
+    }
+
+    private static SKBitmap Picture(out double cover)
+    {
+        // The first picture unpacks the layers and finds their cells.
+        using (DrawSystem.Current.TakePicture())
+        {
+        }
+
+        var picture = DrawSystem.Current.TakePicture();
+        cover = DrawSystem.Current.Cover;
+        return picture;
+    }
+}

@@ -1,6 +1,7 @@
 using System.Buffers;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Base;
 
@@ -39,6 +40,65 @@ public static class JSONSerializer
         catch (Exception e) when (e is not JsonException)
         {
             throw new JsonSerializationException(e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// Works out how these types and every type that they hold are read and written, as the first read and write of each would,
+    /// so that they need not: each record's members are read from and written back into a blank record of its type, made here
+    /// and dropped. Safe beside reads and writes on other threads, as each type's way is worked out once, whoever asks first.
+    /// </summary>
+    /// <returns>How many types were looked at.</returns>
+    public static int Prepare(IEnumerable<Type> types)
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(types);
+        while (pending.TryPop(out var type))
+        {
+            if (type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters || !seen.Add(type))
+                continue;
+
+            var contract = Contracts.ResolveContract(type);
+            if (contract is JsonObjectContract record)
+                Exercise(record);
+            foreach (var held in contract switch
+            {
+                JsonObjectContract members => members.Properties.Select(static property => property.PropertyType),
+                JsonArrayContract list => [list.CollectionItemType],
+                JsonDictionaryContract map => [map.DictionaryKeyType, map.DictionaryValueType],
+                _ => [],
+            })
+            {
+                if (held is not null)
+                    pending.Push(held);
+            }
+        }
+
+        return seen.Count;
+    }
+
+    // Reading and writing a member the first time compiles the code that does it; a blank record lets that happen here.
+    private static void Exercise(JsonObjectContract record)
+    {
+        if (record.DefaultCreator is not { } create || record.CreatedType.IsValueType)
+            return;
+
+        try
+        {
+            var blank = create();
+            foreach (var property in record.Properties)
+            {
+                if (property.ValueProvider is not { } member || property.Ignored)
+                    continue;
+
+                var value = member.GetValue(blank);
+                if (property.Writable)
+                    member.SetValue(blank, value);
+            }
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // A record that cannot be made away from the game's thread is left to its first read, as it was.
         }
     }
 

@@ -69,6 +69,41 @@ public sealed class JsonTests
     public void Text_that_does_not_fit_is_an_error(string text) =>
         Assert.ThrowsAny<JsonException>(() => JSONSerializer.Deserialize<Board>(text));
 
+    [Fact]
+    public void Records_worked_out_ahead_on_another_thread_read_and_write_as_before()
+    {
+        var board = new Board { All = [new Errand { Name = "walk" }], Running = new() { ["cat"] = new Chore { Name = "feed" } } };
+        var text = JSONSerializer.Serialize(board);
+        var sample = JSONSerializer.Serialize(new Sample());
+
+        Assert.Contains(typeof(CloudStateHolder<Board>), RecordsAhead.RecordTypes(typeof(JsonTests).Assembly));
+        var ahead = new RecordsAhead(typeof(JsonTests).Assembly);
+        ahead.Start();
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsDone, TimeSpan.FromSeconds(10)));
+        // The holder, the board, its list, chore, map and object.
+        Assert.True(ahead.Prepared >= 6, $"Only {ahead.Prepared} types were worked out.");
+        // A record that cannot be made blank is passed over, and what it holds is still worked out.
+        Assert.Equal(2, JSONSerializer.Prepare([typeof(Unmakeable)]));
+
+        Assert.Equal(text, JSONSerializer.Serialize(JSONSerializer.Deserialize<Board>(text)));
+        Assert.IsType<Errand>(JSONSerializer.Deserialize<Board>(text)!.All[0]);
+        Assert.Equal(sample, JSONSerializer.Serialize(new Sample()));
+    }
+
+    private sealed class Tally : CloudStateController<Board>
+    {
+        protected override string CloudStateKey => "tally";
+
+        protected override Board CreateDefaultState() => new();
+    }
+
+    private sealed class Unmakeable
+    {
+        public Chore Chore = new();
+
+        public Unmakeable() => throw new InvalidOperationException("Only the game's thread makes this.");
+    }
+
     private class Chore
     {
         public string Name = "";

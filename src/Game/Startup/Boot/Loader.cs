@@ -64,6 +64,10 @@ public sealed partial class Loader : BaseMonoBehaviour
         EngineLog.Info($"[Loader] systemMemorySize: {Device.Facts.MemoryMegabytes}; processorCount={Device.Facts.ProcessorCount}");
         Input.MultiTouch = false;
         _ = ContentLibrary.Current.ParseAhead([.. ReadAtTheStart]);
+        // The controllers read their saved records as they are made, all in one frame, and the first read of each type is
+        // most of that frame: the way to read and write them is worked out meanwhile.
+        if (DrawSystem.Current.IsShown)
+            new RecordsAhead(typeof(GameController).Assembly).Start();
         Core.Create().Initialize();
         SubscribeToHub();
 

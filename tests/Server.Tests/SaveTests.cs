@@ -82,7 +82,7 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void The_newest_pushes_are_known_again_however_many_came_and_the_older_are_let_go_together()
+    public void The_newest_pushes_are_known_again_however_many_came_and_the_older_are_let_go()
     {
         var device = _host.Launch("a");
         for (var time = 1; time <= 70; time++) Assert.True(device.Put(time, ("items", $"{time}")));
@@ -94,7 +94,7 @@ public sealed class SaveTests : IDisposable
         var (remembered, counted) = _host.Server.Transact(db => (
             db.Value<long>("SELECT count(*) FROM save_pushes WHERE user_id = $1", device.UserId),
             db.Value<long>("SELECT push_count FROM users WHERE id = $1", device.UserId)));
-        Assert.Equal((38, 70), (remembered, counted));
+        Assert.Equal((32, 70), (remembered, counted));
     }
 
     [Fact]

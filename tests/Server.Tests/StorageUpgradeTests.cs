@@ -17,7 +17,8 @@ public sealed class StorageUpgradeTests : IDisposable
     {
         using (var old = Database.Open(_folder, Heartbeat.Schema, message => Assert.Fail(message)))
         {
-            old.Execute("ALTER TABLE device_secrets DROP COLUMN n; ALTER TABLE save_pushes DROP COLUMN n; ALTER TABLE users DROP COLUMN push_count");
+            old.Execute("ALTER TABLE device_secrets DROP COLUMN n; ALTER TABLE users DROP COLUMN push_count; DROP TABLE save_pushes");
+            old.Execute("CREATE TABLE save_pushes (user_id INTEGER NOT NULL REFERENCES users, digest TEXT NOT NULL, PRIMARY KEY (user_id, digest))");
             old.Execute("INSERT INTO users (joined_at) VALUES (1)");
             old.Execute("INSERT INTO device_secrets VALUES ('a', 'z', 0, 7), ('a', 'm', 0, 7), ('a', 'b', 0, 7)");
             old.Execute("INSERT INTO save_pushes VALUES (1, 'z'), (1, 'm'), (1, 'b')");
@@ -27,9 +28,38 @@ public sealed class StorageUpgradeTests : IDisposable
         db.Execute("INSERT INTO device_secrets (device, digest, issued_at, n) VALUES ('a', 'c', 7, 4)");
 
         Assert.Equal(["c", "b", "m", "z"], db.Rows("SELECT digest FROM device_secrets ORDER BY issued_at DESC, n DESC", row => row.GetString(0)));
-        Saves.Write(db, new SavePush(1, "new", new TextPairs([("a", "x")]), 1, "a", IsSettled: true), 10, 100, remembered: 2);
-        Assert.Equal(4, db.Value<long>("SELECT n FROM save_pushes WHERE digest = 'new'"));
-        Assert.Equal(["new", "b"], db.Rows("SELECT digest FROM save_pushes ORDER BY n DESC", row => row.GetString(0)));
+        Saves.Write(db, new SavePush(1, "new", new TextPairs([("a", "x")]), 1, "a", IsSettled: true), 10, 100);
+        Assert.Equal([(1L, "z"), (2L, "m"), (3L, "b"), (4L, "new")], Slots(db));
+    }
+
+    [Fact]
+    public void Numbered_pushes_go_round_the_slots_newest_first_and_are_known_again()
+    {
+        using (var old = Open())
+        {
+            // Pushes were rows of their own, of which between the newest 32 and 63 were kept.
+            old.Execute("DELETE FROM server_keys WHERE name = $1", Tables.MadeKey);
+            old.Execute("DROP TABLE save_pushes");
+            old.Execute("""
+                CREATE TABLE save_pushes (
+                    user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+                    digest TEXT NOT NULL,
+                    n INTEGER NOT NULL DEFAULT 0,
+                    PRIMARY KEY (user_id, digest))
+                """);
+            old.Execute("INSERT INTO users (joined_at, push_count) VALUES (1, 40)");
+            for (var n = 3; n <= 40; n++) old.Execute("INSERT INTO save_pushes VALUES (1, $1, $2)", $"p{n}", n);
+            old.Execute("INSERT INTO saves (user_id, saved_at, writer) VALUES (1, 40, 'a')");
+        }
+
+        using var db = Open();
+        Assert.Equal(Enumerable.Range(9, 32).Select(n => ((long)(n % 32), $"p{n}")).OrderBy(slot => slot.Item1), Slots(db));
+
+        // The 9th is among the newest 32: coming again after the 40th, it is known and changes nothing; the 8th is not.
+        var push = new SavePush(1, "p9", new TextPairs([("a", "x")]), 9, "a", IsSettled: true);
+        Assert.Equal(new SaveWritten(false, false), Saves.Write(db, push, 10, 100));
+        Assert.Equal(new SaveWritten(true, false), Saves.Write(db, push with { Digest = "p8", Created = 8 }, 10, 100));
+        Assert.Equal((41L, "p8"), (db.Value<long>("SELECT push_count FROM users"), Slots(db).Single(slot => slot.Slot == 41 % 32).Digest));
     }
 
     [Fact]
@@ -48,9 +78,9 @@ public sealed class StorageUpgradeTests : IDisposable
         Assert.Equal([(2L, 6L), (1L, 1L)], Totals(db));
         // A key written again is one record still, at its new length; a new key adds to both; the totals asked are the new ones.
         var push = new SavePush(1, "p", new TextPairs([("a", "x"), ("c", "Лампа")]), 1, "a", IsSettled: true);
-        Assert.Equal(new SaveWritten(true, true), Saves.Write(db, push, maxKeys: 2, maxLength: 100, remembered: 32));
-        Assert.Equal(new SaveWritten(true, true), Saves.Write(db, push with { Digest = "q" }, maxKeys: 10, maxLength: 7, remembered: 32));
-        Assert.Equal(new SaveWritten(true, false), Saves.Write(db, push with { Digest = "r" }, maxKeys: 3, maxLength: 8, remembered: 32));
+        Assert.Equal(new SaveWritten(true, true), Saves.Write(db, push, maxKeys: 2, maxLength: 100));
+        Assert.Equal(new SaveWritten(true, true), Saves.Write(db, push with { Digest = "q" }, maxKeys: 10, maxLength: 7));
+        Assert.Equal(new SaveWritten(true, false), Saves.Write(db, push with { Digest = "r" }, maxKeys: 3, maxLength: 8));
 
         Assert.Equal([(3L, 8L), (1L, 1L)], Totals(db));
         Assert.Equal(Totals(db), db.Rows(
@@ -60,6 +90,9 @@ public sealed class StorageUpgradeTests : IDisposable
 
     // The same file again, or the same schema on PostgreSQL.
     private Database Open() => TestDatabase.IsPostgreSql ? _database.Open() : Database.Open(_folder, Heartbeat.Schema, message => Assert.Fail(message));
+
+    private static List<(long Slot, string Digest)> Slots(Database db) =>
+        db.Rows("SELECT slot, digest FROM save_pushes ORDER BY slot", row => (row.GetInt64(0), row.GetString(1)));
 
     private static List<(long Keys, long Length)> Totals(Database db) =>
         db.Rows("SELECT save_keys, save_length FROM users ORDER BY id", row => (row.GetInt64(0), row.GetInt64(1)));

@@ -10,7 +10,6 @@ internal sealed class SaveComponent : ServerComponent
     private const int MaxKeys = 512;
     private const int MaxKeyLength = 128;
     private const int MaxSaveLength = 4 * 1024 * 1024;
-    private const int RememberedPushes = 32;
 
     public SaveComponent() : base("save")
     {
@@ -73,7 +72,7 @@ internal sealed class SaveComponent : ServerComponent
 
         var session = call.Session;
         var written = Saves.Write(call.Db, new SavePush(call.UserId, push.Digest, push.Records, push.Asked.Created, session.DeviceId,
-            session.IsSaveSettled), MaxKeys, MaxSaveLength, RememberedPushes);
+            session.IsSaveSettled), MaxKeys, MaxSaveLength);
         // A save too large undoes all of its writes with the batch's.
         if (written.IsTooLarge) throw new Refusal("The save is too large.", 413);
         if (written.IsStored) session.IsSaveSettled = true;

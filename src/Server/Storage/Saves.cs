@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vorn.Server;
 
 /// <summary>
@@ -6,12 +8,33 @@ namespace Vorn.Server;
 /// </summary>
 internal static class Saves
 {
+    /// <summary>How many of a player's newest pushes are known again: each is kept in one of as many slots, taken in turn.</summary>
+    public const int Remembered = 32;
+
     // Whether a push is stored: one not remembered yet, or a repeat that no later save of the same device came after. Each
     // statement of a push asks it before the header is written, and the push remembered.
     private const string IsStored = """
         NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
         OR NOT EXISTS (SELECT 1 FROM saves WHERE user_id = $1 AND writer = $4 AND saved_at > $3)
         """;
+
+    private const string SettleStored = $"UPDATE sessions SET is_save_settled = 1 WHERE device = $4 AND is_save_settled = 0 AND ({IsStored})";
+
+    private const string Header = $"""
+        INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 WHERE {IsStored}
+        ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
+        RETURNING (SELECT CASE WHEN save_keys > $5 OR save_length > $6 THEN 1 ELSE 0 END FROM users WHERE id = $1)
+        """;
+
+    private static readonly string Slot = $"""
+        INSERT INTO save_pushes (user_id, slot, digest)
+        SELECT $1, push_count % {Remembered}, $2 FROM users
+        WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2)
+        ON CONFLICT (user_id, slot) DO UPDATE SET digest = excluded.digest
+        """;
+
+    // The statements that read the records, made once for each way a database selects them.
+    private static readonly ConcurrentDictionary<string, RecordStatements> Made = new();
 
     public const string Schema = """
         CREATE TABLE IF NOT EXISTS saves (
@@ -24,11 +47,16 @@ internal static class Saves
             key TEXT NOT NULL,
             value TEXT NOT NULL,
             PRIMARY KEY (user_id, key));
+        """ + PushSlots;
+
+    // A player's slots lie together, so that a push rewrites one row in place and its digest is looked for among a few
+    // neighbours, with no index of its own to keep.
+    public const string PushSlots = """
         CREATE TABLE IF NOT EXISTS save_pushes (
             user_id INTEGER NOT NULL REFERENCES users ON DELETE CASCADE,
+            slot INTEGER NOT NULL,
             digest TEXT NOT NULL,
-            n INTEGER NOT NULL DEFAULT 0,
-            PRIMARY KEY (user_id, digest));
+            PRIMARY KEY (user_id, slot)) WITHOUT ROWID;
         """;
 
     public static Dictionary<string, string> ReadRecords(Database db, int userId) => db.Rows(
@@ -47,21 +75,34 @@ internal static class Saves
 
     /// <summary>
     /// Stores a push: its records over those of the same keys, the player's totals of them, the header, and the push
-    /// remembered by its digest and numbered by the player's own count. A push remembered already is one that came again,
+    /// remembered by its digest in the slot of the player's own count. A push remembered already is one that came again,
     /// stored anew unless a later save of the same device came since. The statements go together, in one round trip on a
     /// database server, since each decides by what the database holds rather than by an answer read before it.
     /// </summary>
-    /// <remarks>
-    /// At least the newest <paramref name="remembered"/> pushes are kept, and fewer than twice as many: the older ones are let
-    /// go together, once every <paramref name="remembered"/> pushes, rather than one at every push.
-    /// </remarks>
-    public static SaveWritten Write(Database db, SavePush push, int maxKeys, int maxLength, int remembered)
+    public static SaveWritten Write(Database db, SavePush push, int maxKeys, int maxLength)
     {
         var (userId, digest, created, writer) = (push.UserId, push.Digest, push.Created, push.Writer);
+        var written = WritingOn(db.Pairs(5));
+        db.Later(written.Totals, userId, digest, created, writer, push.Records);
+        db.Later(written.Records, userId, digest, created, writer, push.Records);
+        if (!push.IsSettled) db.Later(SettleStored, userId, digest, created, writer);
+
+        // The totals are asked with the header, after every other write of the save, so that the one question sends them all;
+        // then a new push takes the slot of the player's count, which it raised, and a repeat keeps the slot it has.
+        var (isStored, isTooLarge) = (false, false);
+        db.RowsTogether([
+            new(Header, [userId, digest, created, writer, maxKeys, maxLength], row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
+            new(Slot, [userId, digest], static _ => { }),
+        ]);
+        return new SaveWritten(isStored, isTooLarge);
+    }
+
+    private static RecordStatements WritingOn(string pairs) => Made.GetOrAdd(pairs, static pairs =>
+    {
         // Lengths are the database's own, as the totals that an older server's records were filled with.
-        var pairs = $"WITH pair (key, value) AS (SELECT key, value FROM {db.Pairs(5)})";
-        db.Later($"""
-            {pairs}
+        var pair = $"WITH pair (key, value) AS (SELECT key, value FROM {pairs})";
+        return new($"""
+            {pair}
             UPDATE users SET
                 push_count = push_count + CASE WHEN EXISTS (SELECT 1 FROM save_pushes WHERE user_id = $1 AND digest = $2) THEN 0 ELSE 1 END,
                 save_keys = save_keys
@@ -69,36 +110,12 @@ internal static class Saves
                 save_length = save_length + (SELECT coalesce(sum(length(value)), 0) FROM pair)
                     - (SELECT coalesce(sum(length(value)), 0) FROM save_records WHERE user_id = $1 AND key IN (SELECT key FROM pair))
             WHERE id = $1 AND ({IsStored})
-            """, userId, digest, created, writer, push.Records);
-        db.Later($"""
-            {pairs}
+            """, $"""
+            {pair}
             INSERT INTO save_records (user_id, key, value) SELECT $1, key, value FROM pair WHERE {IsStored}
             ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value
-            """, userId, digest, created, writer, push.Records);
-        if (!push.IsSettled)
-        {
-            db.Later($"UPDATE sessions SET is_save_settled = 1 WHERE device = $4 AND is_save_settled = 0 AND ({IsStored})",
-                userId, digest, created, writer);
-        }
-
-        // The totals are asked with the header, after every other write of the save, so that the one question sends them all;
-        // the push is numbered after the count is written.
-        var (isStored, isTooLarge, number) = (false, false, 0L);
-        db.RowsTogether([
-            new($"""
-                INSERT INTO saves (user_id, saved_at, writer) SELECT $1, $3, $4 WHERE {IsStored}
-                ON CONFLICT (user_id) DO UPDATE SET saved_at = excluded.saved_at, writer = excluded.writer, handed_to = ''
-                RETURNING (SELECT CASE WHEN save_keys > $5 OR save_length > $6 THEN 1 ELSE 0 END FROM users WHERE id = $1)
-                """, [userId, digest, created, writer, maxKeys, maxLength], row => (isStored, isTooLarge) = (true, row.GetInt64(0) != 0)),
-            new("""
-                INSERT INTO save_pushes (user_id, digest, n) SELECT $1, $2, push_count FROM users WHERE id = $1
-                ON CONFLICT DO NOTHING RETURNING n
-                """, [userId, digest], row => number = row.GetInt64(0)),
-        ]);
-        if (number != 0 && number % remembered == 0)
-            db.Later("DELETE FROM save_pushes WHERE user_id = $1 AND n <= $2", userId, number - remembered);
-        return new SaveWritten(isStored, isTooLarge);
-    }
+            """);
+    });
 
     /// <summary>The totals of each player's records, counted once, for a database whose server did not keep them.</summary>
     public static void CountRecords(Database db) => db.Execute("""
@@ -122,6 +139,9 @@ internal static class Saves
     public static void Settle(Database db, string device) =>
         db.Later("UPDATE sessions SET is_save_settled = 1 WHERE device = $1 AND is_save_settled = 0", device);
 }
+
+/// <summary>The statements of a push that read its records: the player's totals and push count, and the records themselves.</summary>
+internal sealed record RecordStatements(string Totals, string Records);
 
 /// <summary>A push to store: whose, the digest that knows it again, its records, its time on the device, and that device.</summary>
 /// <param name="IsSettled">Whether the device's session has settled on the stored save already.</param>

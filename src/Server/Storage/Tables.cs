@@ -51,7 +51,7 @@ internal static class Tables
                 db.Transact(db =>
                 {
                     db.Execute(tables);
-                    Upgrade(db);
+                    Upgrade(db, source);
                     if (source.IsShared)
                     {
                         db.Execute("""
@@ -71,7 +71,7 @@ internal static class Tables
         }
     }
 
-    private static void Upgrade(Database db)
+    private static void Upgrade(Database db, DatabaseSource source)
     {
         // Each table's columns are read once, before anything changes them: PostgreSQL refuses a statement that it keeps
         // ready once the table's columns change under it.
@@ -90,7 +90,7 @@ internal static class Tables
             db.Execute("UPDATE device_secrets SET n = rowid");
         }
 
-        if (pushes.Contains("digest") && !pushes.Contains("n"))
+        if (pushes.Contains("digest") && !pushes.Contains("n") && !pushes.Contains("slot"))
         {
             db.Execute("ALTER TABLE save_pushes ADD COLUMN n INTEGER NOT NULL DEFAULT 0");
             db.Execute("UPDATE save_pushes SET n = rowid");
@@ -101,6 +101,22 @@ internal static class Tables
         {
             db.Execute("ALTER TABLE users ADD COLUMN push_count INTEGER NOT NULL DEFAULT 0");
             db.Execute("UPDATE users SET push_count = coalesce((SELECT max(n) FROM save_pushes WHERE user_id = users.id), 0)");
+        }
+
+        // Pushes were once rows of their own, each with its number, let go together in batches; the newest of each player's
+        // take their slots in the ring that pushes now go round.
+        if (!pushes.Contains("slot"))
+        {
+            db.Execute("CREATE TABLE save_pushes_numbered AS SELECT user_id, digest, n FROM save_pushes");
+            db.Execute("DROP TABLE save_pushes");
+            db.Execute(source.Translate(Saves.PushSlots));
+            db.Execute($"""
+                INSERT INTO save_pushes (user_id, slot, digest)
+                SELECT p.user_id, p.n % {Saves.Remembered}, p.digest FROM save_pushes_numbered AS p JOIN users ON users.id = p.user_id
+                WHERE p.n > users.push_count - {Saves.Remembered}
+                ON CONFLICT DO NOTHING
+                """);
+            db.Execute("DROP TABLE save_pushes_numbered");
         }
 
         // The totals of a player's records, which each push checks, go on from the records already kept; as wide as the

@@ -82,6 +82,22 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void Records_come_back_as_they_were_pushed_whatever_they_hold()
+    {
+        var device = _host.Launch("a");
+        var records = new (string, string)[]
+        {
+            ("quotes", """{"level":3,"name":"Old \"Mill\""}"""), ("lines", "one\ntwo\tthree\r\u0001"), ("letters", "Лампа · 灯 · 🏮"),
+            ("markup", "</script><b>&amp;</b>'"), ("plus", "1+1"), ("empty", ""),
+        };
+        Assert.True(device.Put(100, records));
+
+        Assert.Equal(records.ToDictionary(), _host.Server.ReadSave(device.UserId));
+        Assert.Equal(records.Sum(record => (long)record.Item2.EnumerateRunes().Count()), _host.Server.Transact(db =>
+            db.Value<long>("SELECT save_length FROM users WHERE id = $1", device.UserId)));
+    }
+
+    [Fact]
     public void The_newest_pushes_are_known_again_however_many_came_and_the_older_are_let_go()
     {
         var device = _host.Launch("a");

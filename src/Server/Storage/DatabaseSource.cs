@@ -54,7 +54,8 @@ internal abstract class DatabaseSource : IDisposable
     public virtual string Translate(string schema) => schema;
 
     /// <summary>The rows (key, value) of the <see cref="TextPairs"/> bound as a statement's value $N, as a table to select from.</summary>
-    public virtual string Pairs(int number) => $"json_each(${number})";
+    /// <remarks>The JSON is bound as its bytes, which are read as the text they spell.</remarks>
+    public virtual string Pairs(int number) => $"json_each(CAST(${number} AS TEXT))";
 
     /// <summary>Texts by their keys as a statement's value holds them for <see cref="Pairs"/>.</summary>
     public virtual object Bind(TextPairs pairs) => pairs.ToJson();

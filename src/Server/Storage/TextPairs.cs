@@ -1,4 +1,6 @@
-using System.Text.Json.Nodes;
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 
 namespace Vorn.Server;
 
@@ -9,21 +11,40 @@ namespace Vorn.Server;
 internal sealed class TextPairs
 {
     private readonly List<(string Key, string Value)> _pairs = [];
-    private string? _json;
+    private static readonly JsonWriterOptions Written = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? _writer;
+
+    private byte[]? _json;
 
     /// <param name="pairs">Each key once.</param>
     public TextPairs(IEnumerable<(string Key, string Value)> pairs) => _pairs.AddRange(pairs);
 
     public int Count => _pairs.Count;
 
-    /// <summary>One JSON object of the texts by their keys, written once however often it is bound.</summary>
-    public string ToJson()
+    /// <summary>
+    /// One JSON object of the texts by their keys in UTF-8, written once however often it is bound, and bound as it is
+    /// written, with nothing to convert at each statement. It is only ever a statement's value, never shown, so only what
+    /// JSON itself needs is escaped: a quote stays one escaped character, and a letter outside ASCII stays the letter.
+    /// </summary>
+    public byte[] ToJson()
     {
         if (_json is not null) return _json;
 
-        var json = new JsonObject();
-        foreach (var (key, value) in _pairs) json.Add(key, value);
-        return _json = json.ToJsonString();
+        // Each thread writes into a buffer of its own that it keeps, so that only the text itself is new.
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        var json = _writer ??= new Utf8JsonWriter(buffer, Written);
+        json.Reset(buffer);
+        json.WriteStartObject();
+        foreach (var (key, value) in _pairs) json.WriteString(key, value);
+        json.WriteEndObject();
+        json.Flush();
+        return _json = buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Each key followed by its text.</summary>

@@ -42,6 +42,9 @@ internal static class Wire
     }
 
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>The digest of a text already in UTF-8, as <see cref="Md5(string)"/> gives it for the same text.</summary>
+    public static string Md5(ReadOnlySpan<byte> utf8) => Convert.ToHexStringLower(MD5.HashData(utf8));
 }
 
 /// <summary>One call of a batch, with its argument still as JSON.</summary>

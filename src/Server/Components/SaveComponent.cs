@@ -62,7 +62,7 @@ internal sealed class SaveComponent : ServerComponent
         var records = new TextPairs(push.Data.Select(record => (record.Key, record.Value!.Replace("%2B", "+"))));
         // Written here, before the batch waits for the database's writer, which then only binds it.
         records.ToJson();
-        return new Push(push, records, Wire.Md5(JsonSerializer.Serialize(push, Wire.Json)));
+        return new Push(push, records, Wire.Md5(JsonSerializer.SerializeToUtf8Bytes(push, Wire.Json)));
     }
 
     private static void Put(Call call, Push push)

@@ -28,7 +28,7 @@ internal sealed class MonsterLessons(
     {
         var actor = map.GetTutorialActor(MonstersController.TUTORIAL_FIRST_MONSTER, isCustom: true);
         inputLock.Lock(MonstersController.LockerKey);
-        MoveCameraTo(actor);
+        MoveCameraTo(actor, MonstersController.TUTORIAL_FIRST_MONSTER);
         uiWindows.Hide(PredefinedUiWindowIds.DialogButtons);
         Core.DoAfterDelay(1f, () =>
         {
@@ -54,7 +54,7 @@ internal sealed class MonsterLessons(
             },
             OnHide = () => tutorial.PredefinedActionComplete(PredefinedTutorialActions.MonsterOnHubFirst),
         };
-        MoveCameraTo(actor);
+        MoveCameraTo(actor, MonstersController.TUTORIAL_FIRST_MONSTER);
         uiWindows.Show(PredefinedUiWindowIds.Tutorial, overlay);
         monsters.OnMonsterKilled -= TutorialMonsterKilled;
         monsters.OnMonsterKilled += TutorialMonsterKilled;
@@ -64,7 +64,7 @@ internal sealed class MonsterLessons(
     private void TutorialMonsterOnHubSecondAction()
     {
         var actor = map.GetTutorialActor(MonstersController.TUTORIAL_SECOND_MONSTER, isCustom: false);
-        MoveCameraTo(actor);
+        MoveCameraTo(actor, MonstersController.TUTORIAL_SECOND_MONSTER);
         uiHub.ShowArrowHelp(actor, new HelpArrowSettings.ArrowSettings
         {
             Target = actor,
@@ -86,9 +86,10 @@ internal sealed class MonsterLessons(
         model.TryUnlock(monsterId);
     }
 
-    private static void MoveCameraTo(SceneObject? actor)
+    // The camera goes where the monster comes to stand: one that was wandering fades out where it was, and walks in.
+    private void MoveCameraTo(SceneObject? actor, string actorId)
     {
         if (actor.Exists() && CameraController.Instance is { } camera)
-            camera.SetTarget(actor.Transform.Position.XY, TutorialZoom, lockOnTarget: false, TutorialFollow, isZeroCenter: true);
+            camera.SetTarget(map.GetTutorialActorPlace(actorId) ?? actor.Transform.Position.XY, TutorialZoom, lockOnTarget: false, TutorialFollow, isZeroCenter: true);
     }
 }

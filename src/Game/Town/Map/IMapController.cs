@@ -85,4 +85,10 @@ public interface IMapController
 
     /// <summary>Takes a monster's actor off its walk for a lesson, making it first when it is not on the map yet.</summary>
     SceneObject? GetTutorialActor(string actorId, bool isCustom);
+
+    /// <summary>
+    /// Where the monster held for a lesson comes to stand: the end of the walk that brings it in, which its figure may
+    /// still be fading out elsewhere to begin; nothing when that monster is not the one held.
+    /// </summary>
+    Vector2? GetTutorialActorPlace(string actorId);
 }

@@ -3,6 +3,7 @@ using Vorn.Map;
 using Vorn.Match3;
 using Vorn.Monsters;
 using Vorn.Tutorial;
+using Vorn.Utils;
 
 namespace Vorn.Game.Tests.Match3.Tutorials;
 
@@ -75,6 +76,25 @@ public sealed class MonsterHubLessonTests : IDisposable
         Assert.True(Tutorial.IsChainDone("level_lesson_1"));
         _game.WaitForWindow(PredefinedUiWindowIds.LocationWin, seconds: 30);
         Assert.True(Monsters.IsUnlocked(Troll));
+    }
+
+    [Fact]
+    public void The_camera_finds_the_troll_where_his_walk_brings_him_though_he_was_wandering_at_the_road_s_far_end()
+    {
+        var map = (MapController)_game.Controller.Map;
+        var wandering = map.AddActor(Troll, "road_old_town", true)!;
+        var far = map.GetPointById("road_old_town", 8)!.position;
+        wandering.position = far;
+        wandering.actorView!.Transform.Position = new(far.X, far.Y, 0);
+
+        Assert.True(Tutorial.PredefinedActionStart(PredefinedTutorialActions.MonsterOnHubZoom, "zoom"));
+        _game.Player.Wait(3);
+
+        var troll = map.GetActorView(Troll)!.Transform.Position.XY;
+        var camera = CameraController.Instance!.CameraPosition.XY;
+        Assert.Equal(map.GetPointById("road_old_town", 3)!.position.X, troll.X, 2);
+        Assert.True(Math.Abs(troll.X - camera.X) < 0.5f, $"The troll stands at {troll}, the camera looks at {camera}");
+        _game.Player.TakePicture("monster-lesson-troll-walked-in.png");
     }
 
     [Fact]

@@ -30,6 +30,9 @@ internal sealed class MapActors(
     private Routine? _actorsMovementCoroutine;
     private RuntimeActorData? _tutorialMoveActor;
 
+    // Where the held actor comes to stand: the end of its walk, or where it stands when it has none.
+    private Vector2 _tutorialPlace;
+
     /// <summary>The actors on each loaded road, by road id and actor id.</summary>
     public IReadOnlyDictionary<string, Dictionary<string, RuntimeActorData>> ByRoad => _actorsOnMapByRoad;
 
@@ -484,6 +487,9 @@ internal sealed class MapActors(
         return record?.actorView;
     }
 
+    /// <summary>Where the monster held for a lesson comes to stand; nothing when it is not the one held.</summary>
+    public Vector2? GetTutorialActorPlace(string actorId) => _tutorialMoveActor?.ID == actorId ? _tutorialPlace : null;
+
     private RuntimeActorData? PrepareTutorialActor(string roadId, string actorId, Action<MapActorViewCommon>? onSpawnMoveComplete, RuntimeActorData? record)
     {
         var roadActor = GetRoadResActor(roads.Loaded[roadId].roadRes, actorId)!;
@@ -499,6 +505,7 @@ internal sealed class MapActors(
         }
 
         InitTutorialActorPath(record, roadActor);
+        _tutorialPlace = record.TargetPoint?.position ?? record.position;
         var actors = _actorsOnMapByRoad[roadId];
         if (_view.OrNull() is not { } actorsView)
             return record;
@@ -537,6 +544,8 @@ internal sealed class MapActors(
         record ??= AddActor(actorId, roadId, true);
         if (record?.actorView is not { } view)
             return record;
+
+        _tutorialPlace = view.Transform.Position.XY;
 
         view.SetVisible(true, true, null);
         record.IsSelectionActive = true;

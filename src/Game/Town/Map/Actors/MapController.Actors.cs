@@ -68,6 +68,8 @@ public sealed partial class MapController : IMapControllerForActorsView
 
     SceneObject? IMapController.GetTutorialActor(string actorId, bool isCustom) => GetTutorialActor(actorId, isCustom, null)?.SceneObject;
 
+    public Vector2? GetTutorialActorPlace(string actorId) => _actors.GetTutorialActorPlace(actorId);
+
     /// <summary>Holds the monster for a lesson, putting it on its road first when it is not there, and gives its view.</summary>
     public MapActorViewCommon? GetTutorialActor(string actorId, bool defaultState, Action<MapActorViewCommon>? onSpawnMoveComplete) =>
         _actors.GetTutorialActor(actorId, defaultState, onSpawnMoveComplete);

@@ -155,6 +155,37 @@ public sealed class FeatureLessonTests(ITestOutputHelper output)
         AssertNotOfferedAgain(game, "quest_accept_first");
     }
 
+    // While the lane's starter still eased into place its words were placed as if it showed nothing, over its rank stars and
+    // its style panel, and moved off them only once it had stopped, more than a second later.
+    [Theory]
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(2520, 1080)]
+    public void Irvin_s_words_keep_off_the_starter_s_stars_and_style_from_their_first_frame(int width, int height)
+    {
+        using var game = TestGame.Start(Saves["first quest"], prepare: game => game.Host.ScreenSize = (width, height));
+        var tutorial = game.Controller.Tutorial;
+        game.Player.WaitUntil(() => tutorial.ChainActiveId == "quest_accept_first", 20);
+        Act(game, "quest_accept_first", "press");
+        game.Player.WaitUntil(() => tutorial.ChainStepActiveId == "quest_accept_play" && game.Windows.IsOpened(PredefinedUiWindowIds.Tutorial), 20);
+
+        var words = game.Player.Find("window_tutorial/speech/panel");
+        var overlay = game.Player.Find("window_tutorial").Get<CanvasGroup>()!;
+        var hidden = new List<string>();
+        for (var seconds = 0f; seconds < 2; seconds += 0.05f)
+        {
+            var balloon = words.RectTransform.ScreenBounds();
+            foreach (var part in new[] { "stars", "style" })
+            {
+                var shown = game.Player.Find("LocationStarterWindow/" + part).RectTransform.ScreenBounds().Inflated(-1);
+                if (words.ActiveInHierarchy && overlay.Alpha > 0.05f && balloon.Overlaps(shown))
+                    hidden.Add($"at {seconds:F2} s (seen at {overlay.Alpha:F2}) the balloon {balloon} hides the {part} {shown}");
+            }
+
+            game.Player.Wait(0.05f);
+        }
+
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
     // Beside the lane's starter at 16:9 Irvin's words took the room that he needed, so that he stood at half his size with his
     // name cut at the screen's foot; his words now go over his head there.
     [Theory]

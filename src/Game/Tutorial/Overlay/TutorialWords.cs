@@ -18,6 +18,9 @@ internal sealed class TutorialWords(TutorialCharacterText text)
     /// <summary>How many of what a window shows are its frame's rims, when they count: its four sides, first.</summary>
     private const int RimParts = 4;
 
+    /// <summary>How fast a window may still be moving, in its own widths a second, and count as come to rest.</summary>
+    private const float SettlingMost = 0.4f;
+
     private readonly List<Rect> _boardAreas = [];
     private readonly List<Rect> _shown = [];
     private (Transform Window, Rect Frame, bool WithRim)? _shownOf;
@@ -81,11 +84,19 @@ internal sealed class TutorialWords(TutorialCharacterText text)
         text.StandClear(world, keepClear[..count], frame, CollectionsMarshal.AsSpan(shown), front);
     }
 
+    // A window easing into place is all but there long before it stops: once it settles slower than this, what it shows is
+    // weighed where it nearly stands, rather than the words standing over it until its last pixel has come.
     private bool IsAtRest(Rect? frame)
     {
-        var still = frame == _lastFrame;
+        var last = _lastFrame;
         _lastFrame = frame;
-        return still;
+        if (frame == last)
+            return true;
+        if (frame is not { Width: > 0 } now || last is not { } before || GameTime.UnscaledDelta <= 0)
+            return false;
+
+        var moved = MathF.Max(Vector2.Distance(now.Min, before.Min), Vector2.Distance(now.Max, before.Max));
+        return moved / now.Width / GameTime.UnscaledDelta < SettlingMost;
     }
 
     /// <summary>With nothing pointed at, words that hide what the window on top shows step off it.</summary>

@@ -131,6 +131,28 @@ public sealed class HubTests : IDisposable
         Assert.Equal(resting, label.Color);
     }
 
+    // The fortune teller's count stood on a plate narrower than the caption beneath it, whose edges showed either side of it
+    // against the express's.
+    [Theory]
+    [InlineData(1024, 768, "ru"), InlineData(1920, 1080, "en"), InlineData(2520, 1080, "ru")]
+    public void The_bar_s_plates_cover_their_captions_and_stand_apart(int width, int height, string language)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial, prepare: game =>
+        {
+            game.Host.ScreenSize = (width, height);
+            game.Host.Facts = game.Host.Facts with { Language = language };
+        });
+        game.Player.WaitUntil(() => game.Player.TryFind("fortune/feathers") is not null);
+        game.Player.Wait(1);
+
+        var count = game.Player.Find("fortune/feathers").RectTransform.ScreenBounds();
+        Assert.True(count.Inflated(0.5f).Contains(game.Player.Find("fortune/caption").RectTransform.ScreenBounds()), "the count leaves its caption's edges out");
+        var plates = new[] { "train/caption", "fortune/feathers", "inventory/caption" }
+            .Select(plate => game.Player.Find(plate).RectTransform.ScreenBounds()).ToArray();
+        for (var i = 1; i < plates.Length; i++)
+            Assert.True(plates[i].X - plates[i - 1].Right >= 4, $"plates {plates[i - 1]} and {plates[i]} touch");
+    }
+
     [Fact]
     public void Side_buttons_stand_by_priority_newest_first_and_a_hidden_one_takes_no_room()
     {

@@ -9,9 +9,9 @@ namespace Vorn.Engine;
 internal sealed class PixelArea
 {
     /// <summary>The most rectangles that a picture is drawn through; past it, gaps are filled until it fits.</summary>
-    public const int MostRects = 24;
+    public const int MostRects = 48;
 
-    private const int MostSpans = 64;
+    private const int MostSpans = 128;
 
     // A gap narrower than this is drawn with its sides: the pixels it would save do not pay for another draw.
     private static readonly int[] Gaps = [16, 64, 256];

@@ -10,7 +10,7 @@ namespace Vorn.Engine;
 internal sealed class PictureExtent
 {
     /// <summary>The most cells a side of the grid has.</summary>
-    public const int MostCells = 16;
+    public const int MostCells = 32;
 
     private const uint Alpha = 0xFF000000;
 
@@ -19,15 +19,15 @@ internal sealed class PictureExtent
 
     private static readonly Vector<uint> Alphas = new(Alpha);
 
-    private readonly ushort[] _held;
-    private readonly ushort[] _solid;
+    private readonly uint[] _held;
+    private readonly uint[] _solid;
 
     private readonly int _width;
     private readonly int _height;
 
     private PictureExtent(Rect content) => (Content, _held, _solid) = (content, [], []);
 
-    private PictureExtent(Rect content, ushort[] held, ushort[] solid, int width, int height)
+    private PictureExtent(Rect content, uint[] held, uint[] solid, int width, int height)
     {
         (Content, _held, _solid, _width, _height) = (content, held, solid, width, height);
         (Columns, Rows) = (ColumnsOf(width), RowsOf(height));
@@ -43,10 +43,10 @@ internal sealed class PictureExtent
     public int Rows { get; }
 
     /// <summary>Whether a cell holds a pixel not wholly clear.</summary>
-    public bool Holds(int column, int row) => (_held[row] & (1 << column)) != 0;
+    public bool Holds(int column, int row) => (_held[row] & (1u << column)) != 0;
 
     /// <summary>Whether every pixel of a cell is wholly opaque.</summary>
-    public bool IsSolid(int column, int row) => (_solid[row] & (1 << column)) != 0;
+    public bool IsSolid(int column, int row) => (_solid[row] & (1u << column)) != 0;
 
     /// <summary>A cell of the grid, in fractions from the lower left.</summary>
     public Rect Cell(int column, int row)
@@ -62,8 +62,8 @@ internal sealed class PictureExtent
         var (width, height) = (pixels.Width, pixels.Height);
         var (left, right, top, bottom) = (width, -1, -1, -1);
         var (columns, rows) = (ColumnsOf(width), RowsOf(height));
-        var (held, solid) = (new ushort[rows], new ushort[rows]);
-        var whole = (ushort)((1 << columns) - 1);
+        var (held, solid) = (new uint[rows], new uint[rows]);
+        var whole = columns == 32 ? uint.MaxValue : (1u << columns) - 1;
         Span<int> edges = stackalloc int[MostCells + 1];
         for (var column = 0; column <= columns; column++)
             edges[column] = Edge(width, columns, column);
@@ -77,7 +77,7 @@ internal sealed class PictureExtent
 
             for (var column = 0; column < columns; column++)
             {
-                var bit = (ushort)(1 << column);
+                var bit = 1u << column;
                 if ((held[cellRow] & bit) != 0 && (solid[cellRow] & bit) == 0)
                     continue;
 
@@ -85,7 +85,7 @@ internal sealed class PictureExtent
                 if (isHeld)
                     held[cellRow] |= bit;
                 if (!isSolid)
-                    solid[cellRow] &= (ushort)~bit;
+                    solid[cellRow] &= ~bit;
             }
 
             var first = PastClear(line, 0);

@@ -5,6 +5,9 @@ namespace Vorn.Engine;
 
 public sealed partial class Painter
 {
+    // The least share of the view that a picture drawn in pieces covers, one in this many.
+    private const int LeastShare = 16;
+
     private readonly PixelArea _area = new();
     private readonly List<SKRectI> _hiding = [];
 
@@ -116,7 +119,11 @@ public sealed partial class Painter
         if (System.Gpu is null || m.M12 != 0 || m.M21 != 0 || HiddenBy == 0 && extent is not ({ Columns: > 1 } or { Rows: > 1 }))
             return false;
 
+        // A small picture is drawn whole: another draw costs more than the few pixels it would leave out.
         var bounds = SKRectI.Ceiling(reach ?? SKRect.Intersect(PixelBounds(rect), _visible), outwards: true);
+        if ((long)bounds.Width * bounds.Height * LeastShare < (long)(_visible.Width * _visible.Height))
+            return false;
+
         _area.Clear();
         if (extent is { Columns: > 0 })
             AddHeld(extent, Room(image, part, rect, m), part, rect, bounds);

@@ -46,6 +46,13 @@ public sealed class LocationWindowShots : ShotSet
             return starter;
         }),
         Shot.OfWindow("locations/starter-leaders", Ids.LocationStarter, game => Starter(game, leaders: true)),
+        // A newcomer's row last of eleven, with the list scrolled as far down as it goes.
+        Shot.OfWindow("locations/starter-leaders-last", Ids.LocationStarter, game =>
+        {
+            var starter = Starter(game, leaders: true);
+            starter.HoLeaderDataWorld = Last();
+            return starter;
+        }),
         Shot.OfWindow("locations/starter-restart", Ids.LocationStarter, game =>
         {
             var starter = Starter(game, leaders: false);
@@ -296,6 +303,16 @@ public sealed class LocationWindowShots : ShotSet
         new() { Name = Named("Bram", "Борис"), Score = 30_870, Place = 5, PortraitId = "asian_man" },
         new() { Name = Named("Sofie", "Соня"), Score = 28_300, Place = 6, PortraitId = "girl_explorer" },
     ];
+
+    private static HoLeaderData[] Last()
+    {
+        var names = new[] { ("Marta", "Марина"), ("Ilya", "Илья"), ("Odile", "Ольга"), ("Bram", "Борис"), ("Sofie", "Соня"), ("Wendy", "Вера"), ("Frieda", "Фаина"), ("Tom", "Тимур"), ("Lena", "Лена"), ("Hugo", "Гоша") };
+        return
+        [
+            .. names.Select(static (name, i) => new HoLeaderData { Name = Named(name.Item1, name.Item2), Score = 48_200 - (i * 3_700), Place = i + 1, PortraitId = "european_man" }),
+            new() { Name = PlayerModel.NameDefault, Score = 5_493, Place = 11, IsPlayer = true, PortraitId = "european_woman" },
+        ];
+    }
 
     /// <summary>The board as it stood before the win's new best, which lifts the player past Ilya.</summary>
     private static HoLeaderData[] WinLeaders() =>

@@ -21,7 +21,7 @@ public sealed class GameServer : IDisposable
         _content = new ContentHost(options.ContentFolder, Switches);
         _chat = new ChatRoute(this);
         _settings = new(() => options.Settings ?? ServerSettings.Load(options.LogError));
-        Steps = new WorldSteps(() => Now, (db, now) => WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents), LogError);
+        Steps = new WorldSteps(() => Now, Step, LogError, () => WorldOrders.ArePending(Switches));
         _database = new SharedDatabase(DatabaseSource.Of(options), Heartbeat.Schema, LogError,
             db => WorldClock.MakeIfMissing(db, WorldData.Shared, Settings.WorldSeed, Now), Steps);
         Buckets = new RateBuckets(() => options.Time.GetUtcNow().AddSeconds(Switches.ClockShift));
@@ -46,6 +46,13 @@ public sealed class GameServer : IDisposable
 
     /// <summary>What the social network signs with: the settings' key, or else the one this server's database keeps.</summary>
     public string SocialLoginKey => SocialKeyAsync().GetAwaiter().GetResult();
+
+    /// <summary>Brings the world to its time and carries out what the testers asked of it meanwhile.</summary>
+    private void Step(Database db, long now)
+    {
+        var state = WorldClock.CatchUp(db, WorldData.Shared, Settings.WorldSeed, now, Settings.GuildEvents);
+        WorldOrders.Carry(db, WorldData.Shared, state, Switches, now);
+    }
 
     /// <summary>What brings the world to its time before the players' requests.</summary>
     internal WorldSteps Steps { get; }

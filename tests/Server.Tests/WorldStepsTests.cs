@@ -20,6 +20,20 @@ public sealed class WorldStepsTests : IDisposable
         Assert.Equal(TestServer.Start + 3_600, Clock());
     }
 
+    [Fact]
+    public void A_testers_order_is_carried_out_before_the_next_batch_in_the_second_that_the_world_was_stepped()
+    {
+        var device = _host.Launch("lamplighter");
+        Assert.True(device.Put(1, ("items", "{}")));
+        var orders = _host.Server.Transact(db => db.ReadWorldState()!.Orders);
+
+        _host.Server.Switches.PostChatLines = 2;
+        Assert.True(device.Put(2, ("items", "{}")));
+
+        Assert.Equal(orders + 2, _host.Server.Transact(db => db.ReadWorldState()!.Orders));
+        Assert.Equal(0, _host.Server.Switches.PostChatLines);
+    }
+
     [PostgreSqlFact]
     public async Task Servers_on_one_database_step_its_world_without_refusing_each_others_groups()
     {
@@ -34,6 +48,8 @@ public sealed class WorldStepsTests : IDisposable
                 {
                     await Task.Delay(40);
                     _host.Moved++;
+                    // A tester's orders count on the world's row too, which the step writes and no group does.
+                    servers[_host.Moved % servers.Length].Switches.PostChatLines = 1;
                 }
             });
             var saves = await Task.WhenAll(devices.Select((device, i) => Task.Run(async () =>
@@ -57,6 +73,7 @@ public sealed class WorldStepsTests : IDisposable
             Assert.InRange(saves.Sum(), 200, int.MaxValue);
             Assert.Equal("0 0 0", string.Join(' ', servers.Select(server => server.Refusals)));
             Assert.Equal(TestServer.Start + _host.Moved, Clock());
+            Assert.InRange(_host.Server.Transact(db => db.ReadWorldState()!.Orders), 20, int.MaxValue);
         }
         finally
         {

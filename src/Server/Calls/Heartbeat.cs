@@ -95,7 +95,7 @@ internal sealed class Heartbeat
             db.RowsTogether([.. db.WorldStateQuery(state => read = state), .. Accounts.SignInQueries(db, _login, signIn)]);
         }
 
-        var world = WorldClock.Seen(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);
+        WorldClock.Seen(db, WorldData.Shared, _server.Settings.WorldSeed, _now, read);
         // A batch that the database refused is written again with the allowances it already spent.
         var limits = _server.Settings.Limits;
         _isNewcomerAllowed ??= _address.Length == 0 || signIn.Session != 0
@@ -107,7 +107,6 @@ internal sealed class Heartbeat
         // Another device of the player, whose rows it read beside the writer, now reads them again.
         stamps.Changed(ChangeStamps.Player(_session.UserId));
         db.MarkOnline(_session.UserId, _now);
-        WorldOrders.Carry(db, WorldData.Shared, world, _server.Switches, _now);
         AuthComponent.Greet(CallOf(AuthComponent.ComponentName, db));
         _greeting = _replies.Count;
         var reads = ReadsFrom();

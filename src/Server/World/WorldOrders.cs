@@ -1,10 +1,17 @@
 namespace Vorn.Server;
 
-/// <summary>Carries out what testers asked of the world with the switches, at the batch's time, and clears the switches.</summary>
+/// <summary>
+/// Carries out what testers asked of the world with the switches, in the world's step before the next group of players'
+/// requests, and clears the switches: the orders count on the world's row, which no group writes.
+/// </summary>
 internal static class WorldOrders
 {
-    // A batch holds the database while it carries the orders out, so a number typed too large is taken only so far.
+    // The step holds the world while it carries the orders out, so a number typed too large is taken only so far.
     private const int MostAtOnce = 20;
+
+    /// <summary>Whether the switches hold an order that the next step must carry out, however lately the world was stepped.</summary>
+    public static bool ArePending(ServerSwitches switches) => switches.DecideApplications != ApplicationVerdict.None
+        || switches.BringApplicants > 0 || switches.PostChatLines > 0 || switches.TournamentPhase != TournamentPhase.None;
 
     public static void Carry(Database db, WorldData data, WorldState state, ServerSwitches switches, long now)
     {

@@ -5,9 +5,10 @@ namespace Vorn.Server;
 /// its own on the group's connection. A group that stepped the world itself would be refused whole, with every save in it,
 /// whenever another server on the same database stepped it while the group ran. A server tries once a second at most; of
 /// several on one database, the one that holds the world's lock steps it, and the others go on at once with the world as
-/// they find it, at most a step behind.
+/// they find it, at most a step behind. A testers' order (<paramref name="isOrdered"/>) is stepped for at once, in the same
+/// second or not.
 /// </summary>
-internal sealed class WorldSteps(Func<long> clock, Action<Database, long> step, Action<string> logError)
+internal sealed class WorldSteps(Func<long> clock, Action<Database, long> step, Action<string> logError, Func<bool>? isOrdered = null)
 {
     private long _tried = long.MinValue;
     private long _refusals;
@@ -20,7 +21,8 @@ internal sealed class WorldSteps(Func<long> clock, Action<Database, long> step, 
     {
         var now = clock();
         var tried = Interlocked.Read(ref _tried);
-        if (now <= tried || Interlocked.CompareExchange(ref _tried, now, tried) != tried) return;
+        var isDue = now > tried && Interlocked.CompareExchange(ref _tried, now, tried) == tried;
+        if (!isDue && isOrdered?.Invoke() != true) return;
 
         try
         {

@@ -280,6 +280,9 @@ public sealed class GameServer : IDisposable
     /// <inheritdoc cref="SharedDatabase.Refusals"/>
     internal long Refusals => _database.Refusals;
 
+    /// <inheritdoc cref="SharedDatabase.ReadAsync{T}"/>
+    internal Task<T> ReadAsync<T>(Func<Database, T> work) => _database.ReadAsync(work);
+
     /// <inheritdoc cref="SharedDatabase.TryReadAsync{T}"/>
     internal Task<T?> TryReadAsync<T>(Func<Database, T?> work)
         where T : class => _database.TryReadAsync(work);

@@ -134,4 +134,7 @@ internal enum Phase
 
     /// <summary>A chat request from its arrival to its reply.</summary>
     Chat,
+
+    /// <summary>A chat request's work on a writer, for one that could not be answered by reading alone.</summary>
+    ChatWrite,
 }

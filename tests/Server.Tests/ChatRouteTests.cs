@@ -182,6 +182,42 @@ public sealed class ChatRouteTests : IDisposable
         new ChatMessage(guid ?? Guid.NewGuid().ToString(), type, 1_800_000_000, text, author, "Someone", "fox").ToJson();
 
     /// <summary>Has the speaker's game tell the server its name or portrait, as the game does when the player chooses them.</summary>
+    [SqliteFact]
+    public async Task A_chat_request_reads_its_reply_beside_the_writer_while_a_heartbeat_behind_it_is_answered()
+    {
+        var (ann, bob) = (Connect("ann"), _server.Launch("bob"));
+        var released = new ManualResetEventSlim();
+        var reading = 0;
+        var readers = _server.Server.ReaderCount;
+        var slow = Enumerable.Range(0, readers).Select(_ => Task.Run(() => _server.Server.TryReadAsync(db =>
+        {
+            Interlocked.Increment(ref reading);
+            released.Wait(TimeSpan.FromSeconds(10));
+            return db;
+        }))).ToArray();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref reading) == readers, TimeSpan.FromSeconds(10)), "The slow reads did not all begin.");
+
+        try
+        {
+            // The subscription is written and committed; its history waits for a reader, not on the writer.
+            var subscribed = Task.Run(() => ann.Send(ChatRequest.Subscribe, Common));
+            Assert.True(SpinWait.SpinUntil(() => _server.Server.Transact(db => db.Value<long>("SELECT COUNT(*) FROM chat_subscriptions")) > 0,
+                TimeSpan.FromSeconds(10)), "The subscription was not written.");
+            var beat = _server.Server.HandleAsync(bob.PutRequest(1, ("items", "beside")));
+            Assert.True(await Task.WhenAny(beat, Task.Delay(TimeSpan.FromSeconds(10))) == beat, "The heartbeat waited for the chat.");
+            Assert.Equal(200, (await beat).Status);
+            Assert.False(subscribed.IsCompleted);
+
+            released.Set();
+            Assert.Equal(Common, JsonSerializer.Deserialize<ChatReply>((await subscribed).Text)!.Subscribed);
+        }
+        finally
+        {
+            released.Set();
+            await Task.WhenAll(slow);
+        }
+    }
+
     private static void Name(ChatDevice speaker, string calls) =>
         Assert.NotNull(speaker.Call($"""{calls},["time","getServerTime",{"{}"}]""", "onGetServerTime"));
 

@@ -66,7 +66,16 @@ internal sealed class ChatRoute(GameServer server)
         {
             if (ask.Operation == ChatRequest.Poll && await server.TryReadAsync(db => Poll(db, login, ask)) is { } polled)
                 return ServerResponse.FromJson(polled);
-            return ServerResponse.FromJson(await server.TransactAsync(db => Run(db, login, ask), request.Body.Length, login.DeviceId, isPlay: true));
+            var written = await server.TransactAsync(db =>
+            {
+                var writing = Stopwatch.GetTimestamp();
+                var done = Run(db, login, ask);
+                Timings.Since(Phase.ChatWrite, writing);
+                return done;
+            }, request.Body.Length, login.DeviceId, isPlay: true);
+            // What the reply brings is read once the change is committed, beside the writer, which goes on with the next group.
+            return ServerResponse.FromJson(written.Reply
+                ?? await server.ReadAsync(db => Reply(db, written.Connection, ask, written.History is { } channel ? db.ReadChatHistory(channel) : [])));
         }
         catch (Refusal refusal) when (refusal.Status is not (TooFast or Lapsed))
         {
@@ -91,7 +100,11 @@ internal sealed class ChatRoute(GameServer server)
         }
     }
 
-    private ChatReply Run(Database db, Login login, ChatRequest ask)
+    /// <summary>
+    /// Carries out on the writer what the request changes, and gives either its whole reply or the connection whose
+    /// messages, and the channel whose history, the reply then reads.
+    /// </summary>
+    private Written Run(Database db, Login login, ChatRequest ask)
     {
         var now = server.Now;
         // The world's step forgets the lapsed connections; one that is still kept is refused all the same.
@@ -101,7 +114,7 @@ internal sealed class ChatRoute(GameServer server)
         {
             var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
             ChatConnections.Open(db, token, userId, login.DeviceId, now);
-            return new ChatReply(token, []);
+            return new Written(new ChatReply(token, []), token);
         }
 
         var connection = ask.Connection ?? "";
@@ -111,7 +124,7 @@ internal sealed class ChatRoute(GameServer server)
         ChatConnections.MarkPolled(db, connection, now);
         var member = db.ReadMembership(userId);
         foreach (var name in ForeignGuilds(db, connection, member)) ChatConnections.Unsubscribe(db, connection, name);
-        List<ChatEntry> history = [];
+        string? history = null;
         switch (ask.Operation)
         {
             case ChatRequest.Poll:
@@ -119,7 +132,7 @@ internal sealed class ChatRoute(GameServer server)
             case ChatRequest.Subscribe:
                 var channel = MayRead(ChatChannel.Parse(ask.Channel), member);
                 ChatConnections.Subscribe(db, connection, channel.Name);
-                history = db.ReadChatHistory(channel.Name);
+                history = channel.Name;
                 break;
             case ChatRequest.Unsubscribe:
                 ChatConnections.Unsubscribe(db, connection, ask.Channel ?? "");
@@ -135,12 +148,12 @@ internal sealed class ChatRoute(GameServer server)
                 break;
             case ChatRequest.Disconnect:
                 ChatConnections.Close(db, connection);
-                return new ChatReply(connection, []);
+                return new Written(new ChatReply(connection, []), connection);
             default:
                 throw new Refusal("There is no such chat operation.");
         }
 
-        return Reply(db, connection, ask, history);
+        return new Written(null, connection, history);
     }
 
     /// <summary>
@@ -160,6 +173,9 @@ internal sealed class ChatRoute(GameServer server)
             ? Reply(db, connection, ask, [])
             : null;
     }
+
+    /// <summary>What a request wrote: its reply, or else what the reply reads after the commit.</summary>
+    private sealed record Written(ChatReply? Reply, string Connection, string? History = null);
 
     private static ChatReply Reply(Database db, string connection, ChatRequest ask, List<ChatEntry> history)
     {

@@ -168,6 +168,7 @@ internal static class LoadCommand
             await Task.WhenAll(players.Select(player => player.LogIn(patience.Token)));
 
         var watch = Stopwatch.StartNew();
+        figures.StartPlay();
         var worked = ProcessorTime(servers);
         var written = WriterTime(servers);
         using var stop = new CancellationTokenSource(length);
@@ -183,6 +184,7 @@ internal static class LoadCommand
         var lostLines = LostLines(players);
         foreach (var lost in lostSaves.Concat(lostLines).Take(10)) Console.WriteLine(lost);
         if (figures.Failures > 0) Console.WriteLine($"Failed at {count} games: {figures.FailureKinds}");
+        Console.WriteLine($"Heartbeats answered in the first {LoadFigures.Early.TotalSeconds} s of play at {count} games: {figures.EarlyHeartbeats}");
 
         var saves = figures.Saves / seconds;
         var row = string.Create(CultureInfo.InvariantCulture,

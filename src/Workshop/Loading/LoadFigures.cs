@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Vorn.Workshop;
 
 /// <summary>What one step of the load measured: every request's time by kind, the failures and the acknowledged saves.</summary>
@@ -11,7 +14,31 @@ internal sealed class LoadFigures
     private readonly System.Threading.Lock _gate = new();
     private readonly Dictionary<string, List<double>> _times = new() { [Heartbeat] = [], [Guild] = [], [Chat] = [], [Login] = [] };
     private readonly Dictionary<string, int> _failures = [];
+    private readonly List<double> _early = [];
+    private long _playedFrom;
     private int _saves;
+
+    /// <summary>How long from the start of play the heartbeats answered count apart, as a fresh server's first moments.</summary>
+    public static readonly TimeSpan Early = TimeSpan.FromSeconds(5);
+
+    /// <summary>Notes that the step's play begins now, after its logins.</summary>
+    public void StartPlay() => Interlocked.Exchange(ref _playedFrom, Stopwatch.GetTimestamp());
+
+    /// <summary>The heartbeats answered in the first moments of play: their count, 99th percentile and how many took over 50 ms.</summary>
+    public string EarlyHeartbeats
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_early.Count == 0) return "none";
+                _early.Sort();
+                var p99 = _early[Math.Clamp((int)Math.Ceiling(0.99 * _early.Count) - 1, 0, _early.Count - 1)];
+                return string.Create(CultureInfo.InvariantCulture,
+                    $"{_early.Count}, p99 {p99:0.0} ms, {_early.Count(time => time > 50)} over 50 ms");
+            }
+        }
+    }
 
     public int Failures
     {
@@ -50,8 +77,10 @@ internal sealed class LoadFigures
     {
         lock (_gate)
         {
-            if (failure is null) _times[kind].Add(time.TotalMilliseconds);
-            else _failures[$"{kind} {failure}"] = _failures.GetValueOrDefault($"{kind} {failure}") + 1;
+            if (failure is not null) _failures[$"{kind} {failure}"] = _failures.GetValueOrDefault($"{kind} {failure}") + 1;
+            else _times[kind].Add(time.TotalMilliseconds);
+            if (failure is null && kind == Heartbeat && Stopwatch.GetElapsedTime(Interlocked.Read(ref _playedFrom)) < Early)
+                _early.Add(time.TotalMilliseconds);
         }
     }
 

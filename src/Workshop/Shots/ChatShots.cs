@@ -21,8 +21,8 @@ public sealed class ChatShots : ShotSet
         new("chat/slow-down", SlowDown),
     ];
 
-    /// <summary>A peer whose name holds tags, and a word too long for a line: both must show as typed, and whole.</summary>
-    private const string PeerName = "<b>Wick</b> Lamplighterscompanionship";
+    /// <summary>A peer whose name holds tags, as long as the server lets a name be: they must show as typed, and whole.</summary>
+    private const string PeerName = "<b>Wick</b>light";
 
     // One of the world's players, who is no member: the line names him as it was written.
     private const int PeerId = 7;

@@ -14,8 +14,11 @@ public sealed class LocationWindowShots : ShotSet
 {
     private const string Location = "blueroselane";
 
-    /// <summary>A name as another player might type it: tags that must show as written, and a word too long for a row.</summary>
-    private const string PeerName = "<b>Wick</b> Lamplighterscompanion";
+    /// <summary>
+    /// A name as another player's game might send it: tags that must show as written, in one word as long as the server lets a
+    /// name be, which a longer one would make it refuse and leave the row without a name.
+    /// </summary>
+    private const string PeerName = "<b>Wick</b>light";
 
     public override IEnumerable<Shot> Shots =>
     [

@@ -46,6 +46,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     internal TextureStore Textures { get; } = new();
 
+    private readonly PicturesAhead _ahead = new();
+    private readonly List<Image> _images = [];
+
     private int _draws;
     private double _offscreen;
 
@@ -83,6 +86,25 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     /// </summary>
     public void Draw(SKSurface surface) => Draw(surface, whole: !IsShown);
 
+    /// <summary>
+    /// Readies over the frames to come the small pictures of the interface under <paramref name="root"/>, hidden parts and all,
+    /// so that the frame that first shows a hidden part does not unpack and upload them itself. Only while <see cref="IsShown"/>;
+    /// a picture of the part now showing should have been drawn first, or it waits for its unpacking like a large one.
+    /// </summary>
+    public void ReadyAhead(SceneObject root)
+    {
+        if (!IsShown)
+            return;
+
+        foreach (var image in root.GetAllInChildren(includeInactive: true, _images))
+        {
+            if (image.Sprite?.Texture is ImageTexture picture)
+                _ahead.Ask(picture);
+        }
+
+        _images.Clear();
+    }
+
     /// <summary>Draws as <see cref="Draw(SKSurface)"/> does, but waits for every picture to be unpacked.</summary>
     public void DrawWhole(SKSurface surface) => Draw(surface, whole: true);
 
@@ -116,6 +138,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
                 Textures.ShowedWhole(PictureCount);
             EndPainting();
         }
+
+        if (!whole && _ahead.Count > 0)
+            _ahead.Step(this);
 
         // A picture's texture, once it is packed away, would stay in the card's cache as a spare of its size, which hardly any
         // other asks for, until the cache overflows: as much goes at once. A driver frees a deleted texture only once the work
@@ -171,7 +196,11 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     internal void EndPainting() => _painters[--_paintersInUse].End();
 
-    protected internal override void Shutdown() => Textures.Clear();
+    protected internal override void Shutdown()
+    {
+        _ahead.Clear();
+        Textures.Clear();
+    }
 
     // An insertion sort, because cameras of equal depth must keep their order.
     private void SortCameras()

@@ -110,6 +110,29 @@ public sealed class ImageTexture : Texture
         }
     }
 
+    /// <summary>Whether there is nothing to ready ahead: it is unpacked, gone, or too large to know yet the size it will be held at.</summary>
+    internal bool IsReadyAhead => _unpacked is not null || _packed is null || (long)Width * Height > SmallPicture;
+
+    /// <summary>
+    /// For a small picture still to be drawn: starts unpacking it whole on another core, and once that is done uploads it, as its
+    /// first drawing would. True once it is ready, or has nothing to ready.
+    /// </summary>
+    internal bool ReadyAhead(DrawSystem system)
+    {
+        if (IsReadyAhead)
+            return true;
+
+        if (_unpacking is null)
+            StartUnpacking(1);
+        if (_unpacking is not { IsCompleted: true })
+            return false;
+
+        // Counted as seen now, so that the store does not pack it away again before the part that shows it opens.
+        LastDrawn = system.PictureCount;
+        Load(_packed!, system, 1);
+        return true;
+    }
+
     /// <summary>
     /// The share of a picture's pixels to unpack for drawing it at <paramref name="shown"/> screen pixels to each of its own: all of
     /// them for any but a very large picture, and for that a little more than it shows, in steps.

@@ -101,6 +101,14 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
         _tabButtonsPanel.AnchoredPosition = _panelHome + new Vector2(isWide ? WideShift : 0, 0);
     }
 
+    // The other tabs' pictures are readied over the frames after the window has come in, so that switching to one does not
+    // unpack and upload them all in the frame it opens in.
+    protected override void Showed()
+    {
+        base.Showed();
+        DrawSystem.Current.ReadyAhead(SceneObject);
+    }
+
     public override void Hide()
     {
         if (IsHiding || IsHided)

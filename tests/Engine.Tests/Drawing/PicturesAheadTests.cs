@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Vorn.Engine.Tests;
+
+public sealed class PicturesAheadTests : IDisposable
+{
+    private readonly Easel _easel = new();
+    private readonly SKSurface _window = SKSurface.Create(new SKImageInfo(100, 100));
+
+    [Fact]
+    public void A_hidden_panels_small_pictures_are_ready_before_it_shows_and_show_in_its_first_frame()
+    {
+        DrawSystem.Current.IsShown = true;
+        var (panel, small, large) = HiddenPanel();
+
+        DrawSystem.Current.ReadyAhead(panel.Transform.Root.SceneObject);
+        var waited = Stopwatch.StartNew();
+        while (small.UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.Equal((40, 40), small.UnpackedSize);
+        Assert.Null(large.UnpackedSize);
+
+        // Nothing draws the panel until it shows, so its readied picture must not be packed away meanwhile.
+        for (var frame = 0; frame < 5; frame++)
+            DrawSystem.Current.Draw(_window);
+        Assert.NotNull(small.UnpackedSize);
+
+        panel.SetActive(true);
+        _easel.Host.Step();
+        DrawSystem.Current.Draw(_window);
+        Easel.AssertNear(new Color(1, 0, 0), Pixel(50, 50));
+    }
+
+    [Fact]
+    public void An_unwatched_window_readies_nothing_ahead()
+    {
+        var (panel, small, _) = HiddenPanel();
+
+        DrawSystem.Current.ReadyAhead(panel.Transform.Root.SceneObject);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.Null(small.UnpackedSize);
+    }
+
+    public void Dispose()
+    {
+        _window.Dispose();
+        _easel.Dispose();
+    }
+
+    /// <summary>A screen-space canvas whose panel, hidden, holds a small red picture over the middle and a large one beside it.</summary>
+    private (SceneObject Panel, ImageTexture Small, ImageTexture Large) HiddenPanel()
+    {
+        const string yaml = """
+            Canvas: { space: camera, sortingOrder: 1 }
+            children:
+              panel:
+                anchor: fill
+                active: false
+                children:
+                  small: { size: 40, Image: { } }
+                  large: { size: 20, anchor: top-left, at: [10, -10], Image: { } }
+            """;
+        var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        var panel = canvas.SceneObject.Transform.Find("panel")!.SceneObject;
+        var small = panel.Transform.Find("small")!.SceneObject.Require<Image>();
+        var large = panel.Transform.Find("large")!.SceneObject.Require<Image>();
+        small.Sprite = Easel.SpriteOf((_, _) => SKColors.Red);
+        large.Sprite = Large();
+        _easel.Host.Step();
+        return (panel, (ImageTexture)small.Sprite.Texture, (ImageTexture)large.Sprite.Texture);
+    }
+
+    private static Sprite Large()
+    {
+        using var pixels = new SKBitmap(800, 800, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Erase(SKColors.Olive);
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(800)) { PixelsPerUnit = 20 }, file.Span));
+    }
+
+    private SKColor Pixel(int x, int y)
+    {
+        using var picture = new SKBitmap(100, 100);
+        _window.ReadPixels(picture.Info, picture.GetPixels(), picture.RowBytes, 0, 0);
+        return picture.GetPixel(x, 99 - y);
+    }
+}

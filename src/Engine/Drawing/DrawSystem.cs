@@ -87,9 +87,10 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     public void Draw(SKSurface surface) => Draw(surface, whole: !IsShown);
 
     /// <summary>
-    /// Readies over the frames to come the small pictures of the interface under <paramref name="root"/>, hidden parts and all,
-    /// so that the frame that first shows a hidden part does not unpack and upload them itself. Only while <see cref="IsShown"/>;
-    /// a picture of the part now showing should have been drawn first, or it waits for its unpacking like a large one.
+    /// Readies over the frames to come the pictures of the interface under <paramref name="root"/>, hidden parts and all, each at
+    /// the size that drawing it as it now lies would hold it at, so that the frame that first shows a hidden part does not unpack
+    /// and upload them itself. Only while <see cref="IsShown"/>; a picture of the part now showing should have been drawn first,
+    /// or it waits for its unpacking as a large one does.
     /// </summary>
     public void ReadyAhead(SceneObject root)
     {
@@ -98,8 +99,13 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
         foreach (var image in root.GetAllInChildren(includeInactive: true, _images))
         {
-            if (image.Sprite?.Texture is ImageTexture picture)
-                _ahead.Ask(picture);
+            if (image.Sprite?.Texture is not ImageTexture picture)
+                continue;
+
+            if (image.TryShownAhead(out var shown, out var camera))
+                _ahead.Ask(picture, shown, camera);
+            else if (picture.IsSmall)
+                _ahead.Ask(picture, 1, null);
         }
 
         _images.Clear();

@@ -8,32 +8,36 @@ public sealed class PicturesAheadTests : IDisposable
     private readonly Easel _easel = new();
     private readonly SKSurface _window = SKSurface.Create(new SKImageInfo(100, 100));
 
+    // The large picture is drawn at a fortieth of its size, so that its drawing holds it at a quarter: readied so, the first frame
+    // that shows it finds it held as it asks and waits for nothing.
     [Fact]
-    public void A_hidden_panels_small_pictures_are_ready_before_it_shows_and_show_in_its_first_frame()
+    public void A_hidden_panels_pictures_are_ready_before_it_shows_at_the_size_its_first_frame_draws_them()
     {
         DrawSystem.Current.IsShown = true;
         var (panel, small, large) = HiddenPanel();
 
         DrawSystem.Current.ReadyAhead(panel.Transform.Root.SceneObject);
         var waited = Stopwatch.StartNew();
-        while (small.UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
+        while ((small.UnpackedSize is null || large.UnpackedSize is null) && waited.Elapsed < TimeSpan.FromMinutes(2))
         {
             Thread.Sleep(10);
             DrawSystem.Current.Draw(_window);
         }
 
         Assert.Equal((40, 40), small.UnpackedSize);
-        Assert.Null(large.UnpackedSize);
+        Assert.Equal((200, 200), large.UnpackedSize);
 
-        // Nothing draws the panel until it shows, so its readied picture must not be packed away meanwhile.
+        // Nothing draws the panel until it shows, so its readied pictures must not be packed away meanwhile.
         for (var frame = 0; frame < 5; frame++)
             DrawSystem.Current.Draw(_window);
-        Assert.NotNull(small.UnpackedSize);
 
         panel.SetActive(true);
         _easel.Host.Step();
         DrawSystem.Current.Draw(_window);
+        Assert.True(DrawSystem.Current.IsShowingAll);
+        Assert.Equal((200, 200), large.UnpackedSize);
         Easel.AssertNear(new Color(1, 0, 0), Pixel(50, 50));
+        Easel.AssertNear(new Color(0.5f, 0.5f, 0), Pixel(15, 85));
     }
 
     [Fact]
@@ -57,11 +61,11 @@ public sealed class PicturesAheadTests : IDisposable
         _easel.Dispose();
     }
 
-    /// <summary>A screen-space canvas whose panel, hidden, holds a small red picture over the middle and a large one beside it.</summary>
+    /// <summary>An overlay whose panel, hidden, holds a small red picture over the middle and a large olive one at its top left.</summary>
     private (SceneObject Panel, ImageTexture Small, ImageTexture Large) HiddenPanel()
     {
         const string yaml = """
-            Canvas: { space: camera, sortingOrder: 1 }
+            Canvas: { sortingOrder: 1 }
             children:
               panel:
                 anchor: fill
@@ -71,7 +75,6 @@ public sealed class PicturesAheadTests : IDisposable
                   large: { size: 20, anchor: top-left, at: [10, -10], Image: { } }
             """;
         var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
-        canvas.Camera = _easel.Camera;
         var panel = canvas.SceneObject.Transform.Find("panel")!.SceneObject;
         var small = panel.Transform.Find("small")!.SceneObject.Require<Image>();
         var large = panel.Transform.Find("large")!.SceneObject.Require<Image>();

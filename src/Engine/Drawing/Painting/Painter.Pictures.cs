@@ -87,15 +87,7 @@ public sealed partial class Painter
             DrawPatch(texture, image, part, rect, rect, color);
     }
 
-    // How many pixels of the picture each of the texture's covers, at the nearest the camera may come, or as it is drawn now for
-    // a camera that does not sharpen ahead.
-    private float Shown(Texture texture, Rect part, Rect rect)
-    {
-        ref readonly var m = ref _localToPixels;
-        var across = new Vector2(m.M11, m.M12).Length() * MathF.Abs(rect.Width / (part.Width * texture.Width));
-        var down = new Vector2(m.M21, m.M22).Length() * MathF.Abs(rect.Height / (part.Height * texture.Height));
-        return MathF.Max(across, down) * (Camera?.FirstReach ?? 1);
-    }
+    private float Shown(Texture texture, Rect part, Rect rect) => PictureGeometry.Shown(_localToPixels, texture, part, rect, Camera);
 
     private SKImage? ImageToDraw(Texture texture, Rect rect, Color color, float shown = 1) =>
         color.A > 0 && !texture.IsDestroyed && Shows(rect) ? texture.ImageFor(this, shown) : null;
@@ -239,7 +231,7 @@ public sealed partial class Painter
         _canvas.DrawAtlas(image, _tintedSource, _tintedPlace, _tintedColor, SKBlendMode.Modulate, sampling, _paint);
     }
 
-    private static Rect Grow(Rect rect, Vector2 by) => new(rect.Min - by, rect.Size + 2 * by);
+    private static Rect Grow(Rect rect, Vector2 by) => PictureGeometry.Grow(rect, by);
 
     private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
         new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);

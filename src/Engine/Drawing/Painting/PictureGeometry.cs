@@ -18,6 +18,21 @@ internal static class PictureGeometry
         return new SKRect(centre.X - reachX, centre.Y - reachY, centre.X + reachX, centre.Y + reachY);
     }
 
+    /// <summary>
+    /// How many screen pixels each of a texture's pixels covers, drawn over a local rectangle placed so: at the nearest the camera
+    /// may come, or as it is drawn now for a camera that does not sharpen ahead.
+    /// </summary>
+    public static float Shown(in Matrix3x2 localToPixels, Texture texture, Rect part, Rect rect, Camera? camera)
+    {
+        ref readonly var m = ref localToPixels;
+        var across = new Vector2(m.M11, m.M12).Length() * MathF.Abs(rect.Width / (part.Width * texture.Width));
+        var down = new Vector2(m.M21, m.M22).Length() * MathF.Abs(rect.Height / (part.Height * texture.Height));
+        return MathF.Max(across, down) * (camera?.FirstReach ?? 1);
+    }
+
+    /// <summary>A rectangle grown by a margin on every side, as a sprite's is by the margin packed round it.</summary>
+    public static Rect Grow(Rect rect, Vector2 by) => new(rect.Min - by, rect.Size + 2 * by);
+
     // A picture held at a half or a quarter of its texture is what the texture's own mipmaps would be drawn from: it is filtered
     // as the texture would be at that size, with its own mipmaps for the levels below.
     public static bool IsMipmapOf(SKImage image, int width, int height) =>

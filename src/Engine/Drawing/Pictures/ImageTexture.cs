@@ -110,26 +110,35 @@ public sealed class ImageTexture : Texture
         }
     }
 
-    /// <summary>Whether there is nothing to ready ahead: it is unpacked, gone, or too large to know yet the size it will be held at.</summary>
-    internal bool IsReadyAhead => _unpacked is not null || _packed is null || (long)Width * Height > SmallPicture;
+    /// <summary>Whether it unpacks whole in a moment, whatever size it is drawn at.</summary>
+    internal bool IsSmall => (long)Width * Height <= SmallPicture;
+
+    /// <summary>Whether there is nothing to ready ahead: it is unpacked, or gone.</summary>
+    internal bool IsReadyAhead => _unpacked is not null || _packed is null;
 
     /// <summary>
-    /// For a small picture still to be drawn: starts unpacking it whole on another core, and once that is done uploads it, as its
-    /// first drawing would. True once it is ready, or has nothing to ready.
+    /// For a picture still to be drawn, at <paramref name="shown"/> screen pixels to each of its own through a camera: starts
+    /// unpacking it on another core at the size that drawing it would hold it at, and once that is done uploads it, as its first
+    /// drawing would. True once it is ready, or has nothing to ready.
     /// </summary>
-    internal bool ReadyAhead(DrawSystem system)
+    internal bool ReadyAhead(DrawSystem system, float shown, Camera? camera)
     {
         if (IsReadyAhead)
             return true;
 
         if (_unpacking is null)
-            StartUnpacking(1);
+        {
+            _heldAsDrawn = camera is { SharpensAhead: false } || camera is null && (long)Width * Height <= LargePicture;
+            _lastScale = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
+            StartUnpacking(_lastScale);
+        }
+
         if (_unpacking is not { IsCompleted: true })
             return false;
 
         // Counted as seen now, so that the store does not pack it away again before the part that shows it opens.
         LastDrawn = system.PictureCount;
-        Load(_packed!, system, 1);
+        Load(_packed!, system, _unpackingScale);
         return true;
     }
 

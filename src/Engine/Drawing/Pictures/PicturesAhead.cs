@@ -3,22 +3,29 @@ using System.Diagnostics;
 namespace Vorn.Engine;
 
 /// <summary>
-/// Small pictures that a hidden part of the interface will show, unpacked on other cores and uploaded a few a frame before it
-/// shows, so that the frame in which it first shows finds them ready rather than unpacking and uploading them all itself.
+/// Pictures that a hidden part of the interface will show, unpacked on other cores and uploaded a few a frame before it shows, so
+/// that the frame in which it first shows finds them ready rather than unpacking and uploading them all itself.
 /// </summary>
 internal sealed class PicturesAhead
 {
     // What a frame gives to uploading them, beside its own work: the unpacking itself is done on other cores.
     private const double ShareSeconds = 0.004;
 
-    private readonly List<ImageTexture> _waiting = [];
+    private readonly List<(ImageTexture Picture, float Shown, Camera? Camera)> _waiting = [];
 
     public int Count => _waiting.Count;
 
-    public void Ask(ImageTexture picture)
+    /// <summary>Asks for a picture drawn so; one shown in two places is readied for the larger.</summary>
+    public void Ask(ImageTexture picture, float shown, Camera? camera)
     {
-        if (!picture.IsReadyAhead && !_waiting.Contains(picture))
-            _waiting.Add(picture);
+        if (picture.IsReadyAhead)
+            return;
+
+        var i = _waiting.FindIndex(waiting => waiting.Picture == picture);
+        if (i < 0)
+            _waiting.Add((picture, shown, camera));
+        else if (_waiting[i].Shown < shown)
+            _waiting[i] = (picture, shown, camera);
     }
 
     /// <summary>Uploads those whose unpacking is done, for as long as the frame's share lasts, and starts the rest unpacking.</summary>
@@ -27,7 +34,8 @@ internal sealed class PicturesAhead
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < _waiting.Count && Stopwatch.GetElapsedTime(start).TotalSeconds < ShareSeconds;)
         {
-            if (_waiting[i].ReadyAhead(system))
+            var (picture, shown, camera) = _waiting[i];
+            if (picture.ReadyAhead(system, shown, camera))
                 _waiting.RemoveAt(i);
             else
                 i++;

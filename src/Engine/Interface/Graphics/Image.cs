@@ -39,6 +39,39 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
     private bool IsPlain => GetType() == typeof(Image) && Material is null && Get<GradientTint>() is not { Enabled: true } && !KeepAspect
         && !(Mode == ImageMode.Filled && Fill < 1);
 
+    /// <summary>
+    /// How many screen pixels each of its picture's would cover were it drawn now, and the camera it would be drawn through, as
+    /// its drawing works them out: so that its picture can be unpacked ahead at the size its first drawing will hold it at.
+    /// False where only the drawing itself can tell, as for a graphic of another kind or a camera that films. A material changes
+    /// how the picture is painted, not the size it is held at.
+    /// </summary>
+    internal bool TryShownAhead(out float shown, out Camera? camera)
+    {
+        (shown, camera) = (1, null);
+        if (GetType() != typeof(Image) || Sprite is not { IsDestroyed: false } sprite || Canvas is not { } canvas)
+            return false;
+
+        camera = canvas.ViewCamera;
+        if (camera is { Target: not null })
+            return false;
+
+        // A frame or a tile asks for the whole picture.
+        if (Mode == ImageMode.Tiled || IsSliced)
+            return true;
+
+        var rect = KeepAspect && NaturalSize is { } natural ? Fitted(RectTransform.Rect, natural) : RectTransform.Rect;
+        if (rect.IsEmpty)
+            return false;
+
+        var margin = sprite.Layout.Margin;
+        var drawn = margin == 0 ? rect : PictureGeometry.Grow(rect, margin * rect.Size / sprite.Size);
+        var size = Display.Size;
+        var flip = new Matrix3x2(1, 0, 0, -1, 0, size.Y);
+        var toPixels = Transform.LocalToWorld * (camera is null ? flip : camera.Aim(camera.AreaOf(size)) * flip);
+        shown = PictureGeometry.Shown(toPixels, sprite.Texture, Painter.WholeTexture, drawn, camera);
+        return true;
+    }
+
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void TakeNaturalSize()
     {

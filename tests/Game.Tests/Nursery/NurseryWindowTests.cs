@@ -184,6 +184,23 @@ public sealed class NurseryWindowTests : IDisposable
         Assert.Equal(next.TokenCount, _game.Items.GetItemCount(cat.TokenId));
     }
 
+    // Selecting a pet tells that it has been seen, so a new one stays new until the player opens the tab.
+    [Fact]
+    public void The_pets_cards_are_made_while_their_tab_is_hidden_and_the_first_is_seen_only_once_it_opens()
+    {
+        var window = OpenTab(TabName.Tasks);
+        _game.Player.WaitUntil(() => window.PetsTab.Cards.Count == DB.NewPets.PetsInfos.Count);
+        var first = window.PetsTab.Cards[0];
+        Assert.Null(window.PetsTab.Selected);
+        Assert.True(Nursery.GetPet(first.Info.ID)!.IsNew);
+
+        window.OpenTab(TabName.Pets);
+
+        Assert.Same(first, window.PetsTab.Selected);
+        Assert.Equal(DB.NewPets.PetsInfos.Count, window.PetsTab.Cards.Count);
+        Assert.False(Nursery.GetPet(first.Info.ID)!.IsNew);
+    }
+
     private void Rename(string name)
     {
         Nursery.ShowChangePetNameWindow(DB.NewPets.GetPetInfo(Cat), null);

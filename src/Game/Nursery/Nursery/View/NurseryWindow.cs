@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorn.Tutorial;
 
 namespace Vorn.Nursery;
@@ -101,12 +102,12 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
         _tabButtonsPanel.AnchoredPosition = _panelHome + new Vector2(isWide ? WideShift : 0, 0);
     }
 
-    // The other tabs' pictures are readied over the frames after the window has come in, so that switching to one does not
-    // unpack and upload them all in the frame it opens in.
+    // Once the window has come in, the pets' cards are made a frame each and then every tab's pictures readied over the frames
+    // after, so that switching to a tab does not make, unpack and upload them all in the frame it opens in.
     protected override void Showed()
     {
         base.Showed();
-        DrawSystem.Current.ReadyAhead(SceneObject);
+        StartRoutine(ReadyingTabs());
     }
 
     public override void Hide()
@@ -179,6 +180,14 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
     }
 
     private SceneObject Mark(TabName tab) => _tabMarks[(int)tab];
+
+    private IEnumerator ReadyingTabs()
+    {
+        while (_petsTab.MakeCardAhead())
+            yield return null;
+
+        DrawSystem.Current.ReadyAhead(SceneObject);
+    }
 
     /// <summary>The pets' lesson, once it is due: the pets' tab with the naming window for the cat over it.</summary>
     private bool TryOpenPetsLesson()

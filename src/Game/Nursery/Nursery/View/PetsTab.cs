@@ -52,6 +52,10 @@ public sealed class PetsTab : BaseMonoBehaviour
     private PetLevelUpInfo? _petNextLevelUpInfo;
     private bool _canUpgrade;
     private bool _wasOpened;
+
+    // The cards made so far, made while the tab is hidden or at its first opening, and whether one of them has been selected.
+    private IEnumerator<PetObjView>? _making;
+    private bool _isListMade;
     private float _timeToBlink;
     private bool _isSettingToggle;
 
@@ -107,13 +111,28 @@ public sealed class PetsTab : BaseMonoBehaviour
     /// <summary>Builds the list anew once an egg has opened.</summary>
     public void UpdatePetsLis()
     {
-        if (!_wasOpened)
+        if (_making is null)
             return;
 
         foreach (var card in _petListObjs)
             card.SceneObject.Destroy();
         _petListObjs.Clear();
-        InitPetsList();
+        (_making, _isListMade) = (null, false);
+        if (_wasOpened)
+            MakeList();
+    }
+
+    /// <summary>
+    /// Makes the next of the pets' cards while the tab is still to open, so that its first opening finds them made; false once
+    /// there is none left to make. Which is selected waits for the opening, since selecting a pet tells that it has been seen.
+    /// </summary>
+    public bool MakeCardAhead()
+    {
+        if (_wasOpened)
+            return false;
+
+        _making ??= MakeCards();
+        return _making.MoveNext();
     }
 
     public void SelectPet(int index)
@@ -239,14 +258,24 @@ public sealed class PetsTab : BaseMonoBehaviour
             return;
 
         _wasOpened = true;
-        _controller = GameModel.Controller.NurseryController;
-        _itemsController = GameModel.Controller.Items;
-        InitPetsList();
+        MakeList();
         CheckIfTutorActive();
     }
 
-    private void InitPetsList()
+    private void MakeList()
     {
+        _making ??= MakeCards();
+        while (_making.MoveNext())
+        {
+        }
+
+        FinishList();
+    }
+
+    private IEnumerator<PetObjView> MakeCards()
+    {
+        _controller = GameModel.Controller.NurseryController;
+        _itemsController = GameModel.Controller.Items;
         var index = 0;
         foreach (var (pet, isUnlocked, isLovely) in Order(DB.NewPets.PetsInfos, _controller.GetUnlockedPets()))
         {
@@ -254,8 +283,16 @@ public sealed class PetsTab : BaseMonoBehaviour
             card.SceneObject.SetActive(true);
             card.Init(pet, UpdateSelectedItem, isUnlocked, isLovely, index++);
             _petListObjs.Add(card);
+            yield return card;
         }
+    }
 
+    private void FinishList()
+    {
+        if (_isListMade)
+            return;
+
+        _isListMade = true;
         _selectedArea.SetActive(_petListObjs.Count > 0);
         if (_petListObjs.Count == 0)
             return;

@@ -120,6 +120,7 @@ public sealed partial class Match3Controller : AbstractController, IMatch3Contro
         _uiWindows?.DestroyPooledWindows();
         DB.PrepareResourcesMatch3();
         GameController.SceneLoad(SceneName, isForceLoad: false, isAsync, SceneLoader.LoadingScreenType.Match3);
+        BoardCodeAhead.CompileSoon();
         InitMatch3(match3Data);
         return true;
     }

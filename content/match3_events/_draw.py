@@ -111,7 +111,6 @@ def door_room():
 def shed_room(kind):
     """What an open harbour shed shows: its planked inside running back to a small lit window, a lantern on a hook, and
     the gear of its trade: nets and oars in the net loft, shelves of tins and sacks in the chandler's store."""
-    planks_far = "".join(f'<path d="M{x} 96V236" stroke="#2a1408" stroke-opacity=".5" stroke-width="2"/>' for x in range(64, 148, 12))
     planks_l = "".join(f'<path d="M0 {y}L52 {96 + (y - 0) * 140 / 300:.0f}" stroke="#2a1408" stroke-opacity=".45" stroke-width="2"/>'
                        for y in range(30, 300, 34))
     planks_r = planks_l.replace('M0 ', 'M200 ').replace('L52 ', 'L148 ')
@@ -135,7 +134,19 @@ def shed_room(kind):
             '    <path d="M160 230h30v30h-30Z" fill="url(#a07840-face)" data-texture="grain 1 1 #3a2410"/>'
             + "".join(f'<path d="M{x} 230v30" stroke="#5a3a18" stroke-width="1.5"/>' for x in (166, 172, 178, 184))
             + '\n')
-        wall_fill, side_l, side_r = "#6a4a30", "#5a3c24", "#523620"
+        side_l, side_r = "#5a3c24", "#523620"
+        far_wall = (
+            '    <path d="M52 96H148V236H52Z" fill="#6a4a30" data-texture="grain-v .8 1 #2a1408"/>'
+            + "".join(f'<path d="M{x} 96V236" stroke="#2a1408" stroke-opacity=".5" stroke-width="2"/>' for x in range(64, 148, 12)) + '\n'
+            # a round port high in the wall, the dusk over the water and a mast's light beyond it
+            '    <circle cx="100" cy="104" r="11" fill="#c88a9a"/><path d="M89 106h22a11 11 0 0 1 -22 0Z" fill="#3a4a7a"/>'
+            '<path d="M92 109h16" stroke="#e8d0a0" stroke-opacity=".6" stroke-width="1.5"/><path d="M106 93v13" stroke="#2a1a24" stroke-width="1.5"/>'
+            '<circle cx="106" cy="92" r="1.6" fill="#ffe8a0"/>\n'
+            '    <circle cx="100" cy="104" r="12" fill="none" stroke="url(#brass)" stroke-width="4"/>\n')
+        # the lantern hangs from the rafter over the oars, its light on the left wall
+        lantern = ('    <g transform="translate(-12 -14)">\n'
+                   '    <path d="M74 0V80" stroke="#2a1a1a" stroke-width="2"/>\n')
+        pool = 64
     else:
         note = "Behind an open shed door: the chandler's store, its shelves of tins and jars, sacks on the floor and a lantern on its hook."
         jars = ""
@@ -159,7 +170,18 @@ def shed_room(kind):
             '    <ellipse cx="162" cy="290" rx="26" ry="8" fill="url(#shadow)"/>\n'
             '    <rect x="140" y="236" width="44" height="54" rx="8" fill="url(#wood-tube)"/><path d="M140 250h44M140 276h44" stroke="url(#iron)" stroke-width="4"/>\n'
             '    <ellipse cx="162" cy="238" rx="22" ry="5" fill="url(#8a6038-top)"/>\n')
-        wall_fill, side_l, side_r = "#6e5034", "#5e4228", "#563a22"
+        side_l, side_r = "#5e4228", "#563a22"
+        far_wall = (
+            # boards laid across, their seams behind the shelves, and a ship's bell hung from a bracket over them
+            '    <path d="M52 96H148V236H52Z" fill="#7a5838" data-texture="grain .8 1 #2a1408"/>'
+            + "".join(f'<path d="M52 {y}H148" stroke="#2a1408" stroke-opacity=".5" stroke-width="2"/>' for y in range(106, 236, 14)) + '\n'
+            '    <path d="M88 98h24" stroke="url(#iron)" stroke-width="4"/><path d="M100 98v6" stroke="#2a1a1a" stroke-width="2"/>'
+            '<path d="M92 122q0 -18 8 -18q8 0 8 18Z" fill="url(#d8a848-tube)"/><path d="M90 122h20" stroke="url(#brass)" stroke-width="3"/>'
+            '<circle cx="100" cy="125" r="2.2" fill="#5a3a18"/>\n')
+        # the lantern on its hook on the right wall, and its light
+        lantern = ('    <g transform="translate(96 0)">\n'
+                   '    <path d="M74 60V80" stroke="#2a1a1a" stroke-width="3"/><path d="M66 58h20" stroke="#2a1a1a" stroke-width="4"/>\n')
+        pool = 88
     return (MADE +
             f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {DW} {DH}" data-finish="off">\n'
             f'  <!-- {note} -->\n'
@@ -169,10 +191,8 @@ def shed_room(kind):
             '    <linearGradient id="shedFloor" x2="0" y2="1"><stop offset="0" stop-color="#ffd890" stop-opacity=".25"/><stop offset="1" stop-color="#1a0a06" stop-opacity=".5"/></linearGradient></defs>\n'
             '  <g clip-path="url(#hole)">\n'
             '    <rect width="200" height="320" fill="#3a2214"/>\n'
-            # the far wall of planks, a small window onto the harbour's dusk
-            f'    <path d="M52 96H148V236H52Z" fill="{wall_fill}" data-texture="grain-v .8 1 #2a1408"/>{planks_far}\n'
-            '    <path d="M84 100h32v22h-32Z" fill="#c88a9a"/><path d="M84 114h32v8h-32Z" fill="#5a4a7a"/>'
-            '<path d="M100 100v22M84 111h32" stroke="#3a2010" stroke-width="2.5"/><path d="M82 98h36v26h-36Z" fill="none" stroke="#3a2010" stroke-width="3"/>\n'
+            # the far wall, each room's own
+            + far_wall +
             # the side walls, planked, running back
             f'    <path d="M0 0H52V236L0 300Z" fill="{side_l}" data-texture="grain .8 1 #2a1408"/><path d="M200 0H148V236L200 300Z" fill="{side_r}" data-texture="grain .8 1 #2a1408"/>\n'
             f'    {planks_l}{planks_r}\n'
@@ -183,11 +203,8 @@ def shed_room(kind):
             '    <path d="M0 300L52 236H148L200 300V320H0Z" fill="#6a4426"/>\n'
             f'    {boards}\n'
             '    <path d="M0 300L52 236H148L200 300V320H0Z" fill="url(#shedFloor)"/>\n'
-            '    <ellipse cx="88" cy="270" rx="64" ry="20" fill="url(#ffd080-glow)" fill-opacity=".45"/>\n'
-            + gear +
-            # the lantern on its hook on the right wall, and its light
-            '    <g transform="translate(96 0)">\n'
-            '    <path d="M74 60V80" stroke="#2a1a1a" stroke-width="3"/><path d="M66 58h20" stroke="#2a1a1a" stroke-width="4"/>\n'
+            f'    <ellipse cx="{pool}" cy="270" rx="64" ry="20" fill="url(#ffd080-glow)" fill-opacity=".45"/>\n'
+            + gear + lantern +
             '    <circle cx="74" cy="96" r="60" fill="url(#ffd890-glow)" fill-opacity=".55"/>\n'
             '    <path d="M66 84h16l2 26h-20Z" fill="#ffe8b0" data-shadow="0 0 10 1 #ffb860"/>\n'
             '    <path d="M64 80h20l-3 -6h-14ZM63 110h22v4h-22Z" fill="url(#iron)"/><path d="M74 84v26M66 97h16" stroke="#2a1a1a" stroke-width="1.5"/>\n'

@@ -17,6 +17,7 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
     private const int BusyMilliseconds = 5_000;
     private const int FarBehindPages = 10_000;
     private static readonly TimeSpan TruncateRetry = TimeSpan.FromMilliseconds(20);
+    private static readonly string[] Names = [.. Enumerable.Range(0, 32).Select(number => $"${number}")];
 
     /// <summary>The database file; null for one in memory.</summary>
     public string? File { get; } = folder is null ? null : Path.Combine(folder, FileName);
@@ -63,7 +64,7 @@ internal sealed class SqliteSource(string? folder) : DatabaseSource
 
     public override Checkpointer? MakeCheckpointer() => File is null ? null : new Checkpointer(File);
 
-    public override string ParameterName(int number) => $"${number}";
+    public override string ParameterName(int number) => number < Names.Length ? Names[number] : $"${number}";
 
     /// <summary>Takes the file's write lock at once.</summary>
     public override DbTransaction BeginWrite(DbConnection connection) => ((SqliteConnection)connection).BeginTransaction();

@@ -27,8 +27,17 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
 
         Sent++;
         command.Transaction = transaction;
-        command.Parameters.Clear();
-        Bind(command.Parameters, command.CreateParameter, values);
+        // A kept statement asked with as many values as before binds them to the parameters it has.
+        if (command.Parameters.Count == values.Length)
+        {
+            for (var i = 0; i < values.Length; i++) command.Parameters[i].Value = Bound(values[i]);
+        }
+        else
+        {
+            command.Parameters.Clear();
+            Bind(command.Parameters, command.CreateParameter, values);
+        }
+
         return command;
     }
 
@@ -67,16 +76,18 @@ internal sealed class Statements(DbConnection connection, DatabaseSource source)
         {
             var parameter = create();
             parameter.ParameterName = source.ParameterName(i + 1);
-            parameter.Value = values[i] switch
-            {
-                null => DBNull.Value,
-                bool yes => yes ? 1L : 0L,
-                TextPairs pairs => source.Bind(pairs),
-                var value => value,
-            };
+            parameter.Value = Bound(values[i]);
             parameters.Add(parameter);
         }
     }
+
+    private object Bound(object? value) => value switch
+    {
+        null => DBNull.Value,
+        bool yes => yes ? 1L : 0L,
+        TextPairs pairs => source.Bind(pairs),
+        _ => value,
+    };
 
     private void Forget()
     {

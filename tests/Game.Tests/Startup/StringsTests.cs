@@ -20,6 +20,25 @@ public sealed class StringsTests
         host.TakeErrors();
     }
 
+    // The table's columns are the headings of three letters or fewer, in order: a longer heading is
+    // dropped before cells are paired with them, so a notes column belongs after every language.
+    [Theory]
+    [InlineData("key\ten\tru\tcomment", "лампа", "lamp")]
+    [InlineData("key\ten\tcomment\tru", "note", "lamp")]
+    [InlineData("key\tcomment\ten\tru", "lamp", "note")]
+    public void Only_short_headings_name_the_columns_in_their_order(string header, string russian, string english)
+    {
+        using var host = HeadlessHost.Start();
+        var cells = header.Split('\t').Select(heading => heading switch { "en" => "lamp", "ru" => "лампа", "comment" => "note", _ => "word" });
+        Strings.Instance.Parse($"{header}\n{string.Join('\t', cells)}");
+
+        Strings.Instance.SetLocale("ru");
+        Assert.Equal(russian, Strings.Get("word"));
+        Strings.Instance.SetLocale("en");
+        Assert.Equal(english, Strings.Get("word"));
+        host.TakeErrors();
+    }
+
     [Fact]
     public void A_text_that_embeds_itself_ends()
     {

@@ -61,6 +61,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
 
     internal PictureBudget Pictures { get; } = new();
 
+    /// <summary>What the unpacked pictures hold now, and how much of it the last picture drew.</summary>
+    public PictureHolding PictureHolding => Textures.Holding(PictureCount);
+
     /// <summary>
     /// Whether the last picture lacked none of its pictures for being still unpacked: a curtain that waits for this, from
     /// the frame after its scene opened, lifts on the whole scene.

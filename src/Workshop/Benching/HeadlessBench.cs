@@ -80,12 +80,67 @@ internal static class HeadlessBench
 
     public static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024), 1);
 
-    /// <summary>Prints what the process holds now and at most so far, and how much of it is managed.</summary>
+    /// <summary>
+    /// Prints what the process holds now and at most so far, how much of it is managed, where its resident pages lie, and what
+    /// the pictures hold: those the last picture drew beside those only held, and those asked for again after the bound let
+    /// them go.
+    /// </summary>
     public static void ReportMemory(string after)
     {
         using var process = Process.GetCurrentProcess();
+        var managed = Math.Max(GC.GetGCMemoryInfo().TotalCommittedBytes, GC.GetTotalMemory(forceFullCollection: false));
         Console.WriteLine($"memory after {after}: {Megabytes(process.WorkingSet64):0} MB working set, peak {Megabytes(process.PeakWorkingSet64):0} MB, "
             + $"{Megabytes(GC.GetTotalMemory(forceFullCollection: false)):0} MB managed");
+        if (Resident() is { } resident)
+        {
+            Console.WriteLine($"  resident: {Megabytes(resident.Anonymous - managed):0} MB heaps beside the managed one (the driver's textures among them), "
+                + $"{Megabytes(managed):0} MB managed heap committed, {Megabytes(resident.Packed):0} MB packed content mapped, "
+                + $"{Megabytes(resident.Libraries):0} MB libraries, {Megabytes(resident.Other):0} MB other files");
+        }
+
+        if (!Stage.IsRunning)
+            return;
+
+        var pictures = DrawSystem.Current.PictureHolding;
+        Console.WriteLine($"  pictures: {pictures.Pictures} held in {Megabytes(pictures.Bytes):0} MB, {pictures.Drawn} of them drawn last "
+            + $"in {Megabytes(pictures.DrawnBytes):0} MB; {pictures.Misses} asked for again after the bound let them go "
+            + $"({Megabytes(pictures.MissedBytes):0} MB unpacked anew); {pictures.Spares} render textures spare in "
+            + $"{Megabytes(pictures.SpareBytes):0} MB");
+    }
+
+    // The process's resident pages by what they map, from the system's account of its mappings; null where it keeps none.
+    private static (long Anonymous, long Packed, long Libraries, long Other)? Resident()
+    {
+        const string Smaps = "/proc/self/smaps";
+        if (!File.Exists(Smaps))
+            return null;
+
+        var (anonymous, packed, libraries, other) = (0L, 0L, 0L, 0L);
+        var path = "";
+        foreach (var line in File.ReadLines(Smaps))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+            {
+                var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                path = fields.Length > 5 ? fields[5].Trim() : "";
+                continue;
+            }
+
+            if (!line.StartsWith("Rss:", StringComparison.Ordinal))
+                continue;
+
+            var bytes = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim()) * 1024;
+            if (path is "" or "[heap]" || path.StartsWith("[anon", StringComparison.Ordinal))
+                anonymous += bytes;
+            else if (path.Contains("/packed/", StringComparison.Ordinal))
+                packed += bytes;
+            else if (path.Contains(".so", StringComparison.Ordinal) || path.EndsWith(".dll", StringComparison.Ordinal))
+                libraries += bytes;
+            else
+                other += bytes;
+        }
+
+        return (anonymous, packed, libraries, other);
     }
 
     private static string Location() => DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;

@@ -223,6 +223,9 @@ public sealed class ImageTexture : Texture
 
     internal bool IsUnpacked => _unpacked is not null;
 
+    /// <summary>Whether the store's bound packed it away and it has not been unpacked since.</summary>
+    internal bool WasSqueezedOut { get; set; }
+
     internal override bool IsHeldOpaque => _unpacked is { AlphaType: SKAlphaType.Opaque };
 
     internal override PictureExtent? ExtentOf(SKImage image) => image == _unpacked ? _extent : null;

@@ -16,10 +16,29 @@ internal sealed class TextureStore
     /// <summary>The memory that unpacked pictures may hold before those unseen for longest are packed away.</summary>
     internal long BudgetBytes { get; set; } = 192L << 20;
 
+    /// <summary>Pictures that the bound packed away and that were asked for again, and the bytes unpacked anew for them.</summary>
+    public (int Count, long Bytes) Misses { get; private set; }
+
     public void Admit(ImageTexture texture)
     {
         _unpacked.Add(texture);
         _hasGrown = true;
+        if (!texture.WasSqueezedOut)
+            return;
+
+        texture.WasSqueezedOut = false;
+        Misses = (Misses.Count + 1, Misses.Bytes + texture.UnpackedBytes);
+    }
+
+    /// <summary>What the unpacked pictures hold, and how much of it the given picture drew.</summary>
+    public PictureHolding Holding(long picture)
+    {
+        var held = _unpacked.Where(static texture => !texture.IsDestroyed && texture.IsUnpacked).Distinct().ToList();
+        var drawn = held.Where(texture => texture.LastDrawn >= picture).ToList();
+        var spares = _spares.Where(static spare => !spare.IsDestroyed).ToList();
+        return new(held.Count, held.Sum(static texture => texture.UnpackedBytes), drawn.Count,
+            drawn.Sum(static texture => texture.UnpackedBytes), Misses.Count, Misses.Bytes, spares.Count,
+            spares.Sum(static spare => (long)spare.Width * spare.Height * 4));
     }
 
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
@@ -67,6 +86,7 @@ internal sealed class TextureStore
             bytes -= oldest.UnpackedBytes;
             packed += oldest.UnpackedBytes;
             oldest.PackAway();
+            oldest.WasSqueezedOut = true;
             _unpacked.RemoveAt(i);
         }
 
@@ -109,3 +129,10 @@ internal sealed class TextureStore
         _spares.Clear();
     }
 }
+
+/// <summary>
+/// The unpacked pictures and their bytes, those of them that the last picture drew, and the pictures that the store's bound
+/// packed away and that were asked for again since the game began; and the render textures kept spare to be lent again.
+/// </summary>
+public readonly record struct PictureHolding(
+    int Pictures, long Bytes, int Drawn, long DrawnBytes, int Misses, long MissedBytes, int Spares, long SpareBytes);

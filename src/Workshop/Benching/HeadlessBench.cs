@@ -95,7 +95,8 @@ internal static class HeadlessBench
         {
             Console.WriteLine($"  resident: {Megabytes(resident.Anonymous - managed):0} MB heaps beside the managed one (the driver's textures among them), "
                 + $"{Megabytes(managed):0} MB managed heap committed, {Megabytes(resident.Packed):0} MB packed content mapped, "
-                + $"{Megabytes(resident.Libraries):0} MB libraries, {Megabytes(resident.Other):0} MB other files");
+                + $"{Megabytes(resident.Libraries):0} MB libraries, {Megabytes(resident.Compiled):0} MB the runtime's compiled code, "
+                + $"{Megabytes(resident.Other):0} MB other files");
         }
 
         if (!Stage.IsRunning)
@@ -109,13 +110,13 @@ internal static class HeadlessBench
     }
 
     // The process's resident pages by what they map, from the system's account of its mappings; null where it keeps none.
-    private static (long Anonymous, long Packed, long Libraries, long Other)? Resident()
+    private static (long Anonymous, long Packed, long Libraries, long Compiled, long Other)? Resident()
     {
         const string Smaps = "/proc/self/smaps";
         if (!File.Exists(Smaps))
             return null;
 
-        var (anonymous, packed, libraries, other) = (0L, 0L, 0L, 0L);
+        var (anonymous, packed, libraries, compiled, other) = (0L, 0L, 0L, 0L, 0L);
         var path = "";
         foreach (var line in File.ReadLines(Smaps))
         {
@@ -136,11 +137,13 @@ internal static class HeadlessBench
                 packed += bytes;
             else if (path.Contains(".so", StringComparison.Ordinal) || path.EndsWith(".dll", StringComparison.Ordinal))
                 libraries += bytes;
+            else if (path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal))
+                compiled += bytes;
             else
                 other += bytes;
         }
 
-        return (anonymous, packed, libraries, other);
+        return (anonymous, packed, libraries, compiled, other);
     }
 
     private static string Location() => DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;

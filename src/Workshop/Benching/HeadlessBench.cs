@@ -85,7 +85,7 @@ internal static class HeadlessBench
     /// the pictures hold: those the last picture drew beside those only held, and those asked for again after the bound let
     /// them go.
     /// </summary>
-    public static void ReportMemory(string after)
+    public static void ReportMemory(string after, PictureHolding? held = null)
     {
         using var process = Process.GetCurrentProcess();
         var managed = Math.Max(GC.GetGCMemoryInfo().TotalCommittedBytes, GC.GetTotalMemory(forceFullCollection: false));
@@ -99,10 +99,9 @@ internal static class HeadlessBench
                 + $"{Megabytes(resident.Other):0} MB other files");
         }
 
-        if (!Stage.IsRunning)
+        if ((held ?? (Stage.IsRunning ? DrawSystem.Current.PictureHolding : null)) is not { } pictures)
             return;
 
-        var pictures = DrawSystem.Current.PictureHolding;
         Console.WriteLine($"  pictures: {pictures.Pictures} held in {Megabytes(pictures.Bytes):0} MB, {pictures.Drawn} of them drawn last "
             + $"in {Megabytes(pictures.DrawnBytes):0} MB; {pictures.Misses} asked for again after the bound let them go "
             + $"({Megabytes(pictures.MissedBytes):0} MB unpacked anew); {pictures.Spares} render textures spare in "

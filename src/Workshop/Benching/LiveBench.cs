@@ -49,16 +49,18 @@ internal sealed partial class LiveBench(BenchWindow window, BenchSettings settin
 
     private void InTown(string name, Profile profile, Action<TestGame>? prepare, Action measure, bool entered = false)
     {
+        PictureHolding pictures;
         using (Game = PlayersBuild(profile))
         {
             prepare?.Invoke(Game);
             if (!entered)
                 Enter(LiveArrival);
             measure();
+            pictures = DrawSystem.Current.PictureHolding;
             Game.Device.Quit();
         }
 
-        HeadlessBench.ReportMemory(name);
+        HeadlessBench.ReportMemory(name, pictures);
     }
 
     /// <summary>The game event's window as the town opens it on its arrival, the season's window, and its boxes.</summary>

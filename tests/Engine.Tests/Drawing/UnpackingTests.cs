@@ -115,6 +115,30 @@ public sealed class UnpackingTests : IDisposable
         Easel.AssertNear(Color.Red, Centre());
     }
 
+    // The bench counts a picture asked for again after the bound packed it away: one that shows late for want of room.
+    [Fact]
+    public void A_picture_asked_for_again_after_the_bound_packed_it_away_counts_as_a_miss()
+    {
+        DrawSystem.Current.IsShown = true;
+        var red = _easel.Square(Color.White);
+        red.Sprite = Large(SKColors.Red);
+        Easel.DrawUntilAllShow(_window);
+        DrawSystem.Current.PictureBudgetBytes = DrawSystem.Current.PictureHolding.Bytes * 3 / 2;
+
+        red.SceneObject.SetActive(false);
+        var blue = _easel.Square(Color.White);
+        blue.Sprite = Large(SKColors.Blue);
+        Easel.DrawUntilAllShow(_window);
+        Assert.Equal((1, 0), (DrawSystem.Current.PictureHolding.Pictures, DrawSystem.Current.PictureHolding.Misses));
+
+        blue.SceneObject.SetActive(false);
+        red.SceneObject.SetActive(true);
+        Easel.DrawUntilAllShow(_window);
+        Easel.AssertNear(Color.Red, Centre());
+        var holding = DrawSystem.Current.PictureHolding;
+        Assert.Equal((1, 1, holding.Bytes), (holding.Pictures, holding.Misses, holding.MissedBytes));
+    }
+
     // A texture let go stays in the card's cache as a spare of its size until the cache overflows: a picture packed away to
     // keep within the bound gives its own back at once, or the bound would keep nothing off the card.
     [Fact]

@@ -186,6 +186,27 @@ public sealed class TutorialWindowsTests : IDisposable
     }
 
     /// <summary>A button on the hub's canvas, where the overlay is to point.</summary>
+    // Where two edges of the dim share one pixel, each covers part of it and the dim is lighter there in a line; at a scale
+    // of the screen that is no whole number and a target off the pixels, every edge the panels meet on stands on a pixel's.
+    [Theory]
+    [InlineData(1920, 1080), InlineData(2520, 1080), InlineData(1024, 768)]
+    public void The_dims_panels_meet_the_hole_on_whole_pixels_at_every_shape(int width, int height)
+    {
+        using var game = TestGame.Start(prepare: fresh => fresh.Host.ScreenSize = (width, height));
+        var canvas = game.Player.Find<UiHubView>().SceneObject;
+        var target = new SceneObject("lesson_target", canvas.Transform, rect: true);
+        (target.Get<RectTransform>()!.Size, target.Get<RectTransform>()!.AnchoredPosition) = (new(123.3f, 81.7f), new(301.37f, -57.61f));
+        target.Add<Image>().Color = Color.White;
+        game.Open(PredefinedUiWindowIds.Tutorial, new TutorialWS { DataTarget = new() { Target = target, VisibleBlacks = true } });
+        game.Player.Wait(0.5f);
+
+        var tutorial = $"{PredefinedUiWindowIds.Tutorial}";
+        var edges = new[] { "left", "right", "top", "bottom", "hole" }
+            .Select(name => ((RectTransform)game.Player.Find($"{tutorial}/{name}").Transform).ScreenBounds())
+            .SelectMany(bounds => new[] { bounds.Min.X, bounds.Max.X, bounds.Min.Y, bounds.Max.Y });
+        Assert.All(edges, edge => Assert.Equal(MathF.Round(edge), edge, 0.02f));
+    }
+
     private SceneObject Target(Vector2 at)
     {
         var canvas = _game.Player.Find<UiHubView>().SceneObject;

@@ -399,6 +399,7 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
         Hole = Rect.FromCenter(point, size);
         (_buttonHole.RectTransform.Size, _buttonHole.RectTransform.AnchoredPosition) = (size, point);
         var image = size + new Vector2(MathF.Abs(_dimSizeNow));
+        (point, image) = OnPixels(point, image);
         (_rectCenter.Size, _rectCenter.AnchoredPosition) = (image, point);
         var (width, height) = (_rectRoot.Size.X, _rectRoot.Size.Y);
         // The panels meet the hole's picture edge to edge: where both lay their dimming, a dark line would show.
@@ -409,5 +410,15 @@ public sealed partial class TutorialWindow : UiWindowBehaviour<TutorialWS>, IWhe
         _rectTop.Size = new(w, MathF.Max(0, ((height - h) / 2) - point.Y));
         _rectBottom.AnchoredPosition = new(point.X, 0);
         _rectBottom.Size = new(w, MathF.Max(0, ((height - h) / 2) + point.Y));
+    }
+
+    // The hole's picture with its edges moved to the nearest whole pixels of the screen, so that the panels beside it meet
+    // it on a pixel's edge: between two edges that each cover part of one pixel, the dim is lighter there in a thin line.
+    private (Vector2 Center, Vector2 Size) OnPixels(Vector2 center, Vector2 size)
+    {
+        var min = Vector2.Round(_rectRoot.LocalToScreen(center - (size / 2)));
+        var max = Vector2.Round(_rectRoot.LocalToScreen(center + (size / 2)));
+        var (a, b) = (_rectRoot.ScreenToLocal(min), _rectRoot.ScreenToLocal(max));
+        return ((a + b) / 2, Vector2.Abs(b - a));
     }
 }

@@ -95,7 +95,8 @@ internal static class Genesis
         return welcoming;
     }
 
-    // The members come from the language's players who are in no guild yet, no two of one name; the highest in level owns
+    // The members come from the language's players who are in no guild yet, no two of one name, nor of one name but for the
+    // number after it (a guild's list with "Teddy" and "Teddy97" in it reads as one player twice); the highest in level owns
     // it, the next two deputise.
     private static void Enrol(Database db, int seed, long now, GuildRow guild, int size, List<PlayerRow> speakers)
     {
@@ -105,7 +106,7 @@ internal static class Genesis
         {
             var player = free[new Draws(seed, WorldStream.Membership, guild.Id, j).Below(free.Count, 0)];
             chosen.Add(player);
-            free.RemoveAll(other => other.Name == player.Name);
+            free.RemoveAll(other => NameStem(other.Name).Equals(NameStem(player.Name), StringComparison.OrdinalIgnoreCase));
         }
 
         var byRank = chosen.OrderByDescending(player => player.Level).ThenBy(player => player.Id).ToList();
@@ -125,4 +126,7 @@ internal static class Genesis
             speakers.Remove(player);
         }
     }
+
+    /// <summary>A name without the number after it, which two players of one guild do not share.</summary>
+    public static string NameStem(string name) => name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9');
 }

@@ -28,10 +28,11 @@ internal sealed class Applicants() : Recurring(HappeningKind.Applicant, WorldStr
         if (candidates.Count == 0) candidates = [.. db.SimulatedPlayers("", isGuildless: true).Where(IsFit)];
         if (candidates.Count == 0 || db.CountMembersHeld(guild.Id) >= Genesis.GuildMembersMax) return false;
 
-        // Nobody joins a guild that has a member of the same name, so that its list never shows one player twice.
-        var names = db.ReadMembers(guild.Id).Select(member => db.ReadPlayer(member.UserId)?.Name).ToHashSet();
+        // Nobody joins a guild that has a member of the same name, or of the same name but for its number, so that its list
+        // never shows one player twice, nor reads as if it did.
+        var names = db.ReadMembers(guild.Id).Select(member => Genesis.NameStem(db.ReadPlayer(member.UserId)?.Name ?? "")).ToHashSet(StringComparer.OrdinalIgnoreCase);
         var applicant = Enumerable.Range(0, NameAttempts).Select(attempt => draws.Pick(candidates, k + attempt * 10).Id)
-            .FirstOrDefault(id => !names.Contains(db.ReadPlayer(id)?.Name));
+            .FirstOrDefault(id => !names.Contains(Genesis.NameStem(db.ReadPlayer(id)?.Name ?? "")));
         if (applicant == 0) return false;
 
         if (guild.Closed)

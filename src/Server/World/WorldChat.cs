@@ -1,13 +1,22 @@
+using System.Text.RegularExpressions;
+
 namespace Vorn.Server;
 
 /// <summary>The channels that the world's members talk in, and how one of them says a line there.</summary>
-internal static class WorldChat
+internal static partial class WorldChat
 {
     // Of this many draws a speaker takes the first line that the channel does not show already.
     private const int Attempts = 6;
 
     // A speaker who said a line in the channel this long ago or less does not greet it again.
     private const long GreetingLasts = 3 * 60 * 60;
+
+    // A speaker says none of the sentences of their own lines of this long ago or less again while the channel keeps them,
+    // such as a request put up: a player reads one said three times in an afternoon as a machine talking.
+    private const long OwnWordsLast = 12 * 60 * 60;
+
+    // A sentence of fewer words than this ("Me again.", "Thanks!") is one anybody says often.
+    private const int SentenceWords = 3;
 
     public static string GuildChannel(int guildId) => $"vorn_guild_{guildId}";
 
@@ -25,18 +34,32 @@ internal static class WorldChat
         var history = db.ReadChatHistory(channel);
         var shown = history.Select(entry => ChatMessage.FromJson(entry.Message)?.Text).ToHashSet();
         var hasGreeted = history.Any(entry => entry.AuthorId == author.Id && at - entry.SentAt <= GreetingLasts);
+        var ownSentences = history.Where(entry => entry.AuthorId == author.Id && at - entry.SentAt <= OwnWordsLast)
+            .SelectMany(entry => Sentences(ChatMessage.FromJson(entry.Message)?.Text)).ToHashSet();
         var isWoman = data.WomensPortraits.Contains(author.Portrait);
         var lines = draws.With(k);
-        string? line = null;
-        for (var attempt = 0; attempt < Attempts && (line is null || shown.Contains(line)); attempt++)
+        // A line the channel does not show yet stands in for one that also keeps clear of the speaker's own recent words.
+        string? chosen = null, unseen = null, last = null;
+        for (var attempt = 0; attempt < Attempts && chosen is null; attempt++)
         {
-            line = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, author.Id, author.Level, tournament);
-            if (line is null) return false;
+            last = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, author.Id, author.Level, tournament);
+            if (last is null) return false;
+            if (shown.Contains(last)) continue;
+            unseen ??= last;
+            if (!Sentences(last).Any(ownSentences.Contains)) chosen = last;
         }
 
-        Post(db, channel, author, line!, at, draws, k);
+        var line = chosen ?? unseen ?? last!;
+        Post(db, channel, author, line, at, draws, k);
         return true;
     }
+
+    // The sentences of a line that are long enough to be the speaker's own, each whole with its stop.
+    private static IEnumerable<string> Sentences(string? line) =>
+        SentenceEnds().Split(line ?? "").Where(sentence => sentence.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length >= SentenceWords);
+
+    [GeneratedRegex(@"(?<=[.!?])\s+")]
+    private static partial Regex SentenceEnds();
 
     /// <summary>Posts a line as the player would, with a GUID of the draws so that the same world posts the same message.</summary>
     public static void Post(Database db, string channel, PlayerRow author, string text, long at, Draws draws, int k)

@@ -47,6 +47,11 @@ public sealed partial class WorldVoicesTests
             Assert.All(speaker.OrderBy(line => line.TimeStamp).Zip(speaker.OrderBy(line => line.TimeStamp).Skip(1)), pair =>
                 Assert.False(pair.Second.TimeStamp - pair.First.TimeStamp < 3_600 && greetings.Any(hail => pair.Second.Text!.StartsWith(hail, StringComparison.Ordinal)),
                     $"{pair.Second.FromName} greets again: \"{pair.First.Text}\", then \"{pair.Second.Text}\"")));
+        // Nor says a sentence of their own again within hours, such as a request already up; a coming back seldom opens a line.
+        var again = world.GroupBy(line => line.FromUserId).Sum(speaker => speaker.OrderBy(line => line.TimeStamp)
+            .SelectMany(line => Sentences(line.Text!).Select(sentence => (sentence, line.TimeStamp)))
+            .GroupBy(said => said.sentence).Sum(same => same.Zip(same.Skip(1)).Count(pair => pair.Second.TimeStamp - pair.First.TimeStamp <= Day / 4)));
+        Assert.True(again <= world.Count / 100, $"{again} sentences said again by their speaker within six hours");
         var answer = world.MinBy(line => line.TimeStamp)!;
         Assert.Contains("Wren", answer.Text);
         Assert.InRange(answer.TimeStamp - TestServer.Start, 1, 300);
@@ -108,6 +113,31 @@ public sealed partial class WorldVoicesTests
     }
 
     [Fact]
+    public void A_speaker_who_has_greeted_lately_opens_only_now_and_then_with_coming_back()
+    {
+        var voices = WorldVoices.Read(["# line", "{hail} Done.", "= hail", "Hi all!", "= hail.again", "~", "Me again.", "Back again."]);
+        var lines = Enumerable.Range(0, 2_000).Select(n => voices.Line("line", (ulong)n, TestServer.Start, true, hasGreeted: true)!).ToList();
+
+        Assert.DoesNotContain("Hi all! Done.", lines);
+        Assert.InRange(lines.Count(line => line != "Done."), 300, 1_000);
+    }
+
+    [Theory]
+    [InlineData("en", @"\b(spectacles|handcuffs|scales) (in [^.]*)?(is|was|hides)\b")]
+    [InlineData("ru", @"(часы|очки) лежит|(шахматного коня|садового гнома|воздушного змея|подзорную трубу|корону|скрипку|лейку) лежит")]
+    [InlineData("es", @"(los anteojos|las esposas)( en [^.,]*)? (está|se esconde)|engañó (los anteojos|las esposas)")]
+    [InlineData("fr", @"(les lunettes|les menottes) [^.,]* se (trouve|cache)|se cache (les lunettes|les menottes)")]
+    [InlineData("pt", @"(os óculos|as algemas) [^.,]*(fica|me enganou|se esconde)")]
+    [InlineData("de", @"die Handschellen [^.]*\. Lag")]
+    public void A_thing_takes_the_case_and_number_that_its_sentence_needs(string language, string wrong)
+    {
+        var voices = WorldData.Shared.Language(language).Voices;
+        var lines = Enumerable.Range(0, 40_000).Select(n => voices.Line(n % 2 == 0 ? WorldVoices.Guild : WorldVoices.Common, (ulong)n, TestServer.Start, n % 3 == 0, speaker: n)!);
+
+        Assert.DoesNotContain(lines, line => Regex.IsMatch(line, wrong));
+    }
+
+    [Fact]
     public void A_line_names_the_items_and_spots_of_the_one_scene_it_is_about()
     {
         var voices = WorldVoices.Read(["# line", "The {object} in {place} was {spot}.", "{tip}", "= tip", "look {spot} in {place}", "= scene", "shop", "hall",
@@ -117,7 +147,9 @@ public sealed partial class WorldVoicesTests
 
         Assert.All(lines, line => Assert.Matches(
             @"^(The key in the Shop was on the (counter|shelf)\.|The (bell|drum) in the Hall was (on the stage|by the door)\.|look on the (counter|shelf) in the Shop|look (on the stage|by the door) in the Hall)$", line));
-        Assert.Equal(10, lines.Distinct().Count());
+        // A thing lies in one spot of its scene whoever tells of it, while a tip of the scene alone names any of them.
+        Assert.Equal(7, lines.Distinct().Count());
+        Assert.Single(lines.Where(line => line.StartsWith("The key", StringComparison.Ordinal)).Distinct());
     }
 
     [Fact]
@@ -153,6 +185,8 @@ public sealed partial class WorldVoicesTests
     [InlineData("de", "Das Turnier endet heute.", "lastday")]
     [InlineData("fr", "Le tournoi commence bientôt.", "coming")]
     [InlineData("pt", "O torneio acabou.", "over")]
+    [InlineData("en", "Well played, everyone. ", "")]
+    [InlineData("ru", "Все молодцы! ", "")]
     public void A_line_about_the_tournament_is_said_only_in_the_phase_that_it_names(string language, string words, string phases)
     {
         var voices = WorldData.Shared.Language(language).Voices;
@@ -205,6 +239,8 @@ public sealed partial class WorldVoicesTests
     [InlineData("de", "In der Mittagspause.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
     [InlineData("fr", "En pause déjeuner.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
     [InlineData("pt", "Na hora do almoço.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("en", "my whole lunch break", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("ru", "за весь обеденный перерыв", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
     public void A_line_that_names_a_day_or_a_time_says_it_when_the_worlds_clock_agrees(string language, string words, string days, string times)
     {
         var voices = WorldData.Shared.Language(language).Voices;
@@ -246,6 +282,8 @@ public sealed partial class WorldVoicesTests
         {
             var names = run.Db.ReadMembers(guild.Id).Select(member => run.Db.ReadPlayer(member.UserId)!.Name).ToList();
             Assert.Equal(names.Count, names.Distinct().Count());
+            // Nor two that differ only by a number after the name, as "Teddy" and "Teddy97" do.
+            Assert.Equal(names.Count, names.Select(name => name.TrimEnd("0123456789".ToCharArray())).Distinct().Count());
         });
 
         AssertNamesApart();
@@ -309,6 +347,9 @@ public sealed partial class WorldVoicesTests
             return JsonSerializer.Deserialize<ChatReply>(response.Text)!;
         }
     }
+
+    private static IEnumerable<string> Sentences(string line) =>
+        Regex.Split(line, @"(?<=[.!?])\s+").Where(sentence => sentence.Split(' ').Length >= 3);
 
     [GeneratedRegex(@"[^.!?]+[.!?]$")]
     private static partial Regex LastSentence();

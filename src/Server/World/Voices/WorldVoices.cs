@@ -14,7 +14,8 @@ namespace Vorn.Server;
 /// under its name and the phase's (<see cref="TournamentTalk"/>); a heading
 /// may name several parts, separated by ", ", that share one list. "{weekday}" is the day's own of the seven alternatives of
 /// that part, Monday first. "{hail}" is the speaker's greeting of the channel: from a speaker who has greeted it lately the
-/// part "hail.again" is heard in its place, or nothing.
+/// part "hail.again" is heard in its place now and then, or else nothing. A scene's spot told of a thing ("{object...}" then
+/// "{spot}") is the thing's own in that scene, the same whoever tells it and whenever, so nobody says it lies in two places.
 /// A line happens in one scene: the part "scene" lists their keys, and a part that has alternatives under its name and a
 /// scene's key (a place's name, its items, its spots) takes those alone, the scene drawn once for the whole line. The parts
 /// that the section "own" lists follow the speaker's own progress rather than the line's draws: each speaker steps through
@@ -36,11 +37,17 @@ internal sealed partial class WorldVoices
     private const string Hail = "hail";
     private const string HailAgain = "hail.again";
     private const string Scene = "scene";
+    private const string Thing = "object";
+    private const string Spot = "spot";
     private const string Own = "own";
     private const string ByLevel = "by level";
 
     // The highest level that the world's players reach; a part that follows the speaker's level shares these out evenly.
     private const int LevelTop = 60;
+
+    // A speaker who has greeted the channel lately opens one line in this many with a word of coming back ("Me again."), so
+    // that a small guild's day does not read as the same few openers.
+    private const int HailAgainOneIn = 3;
 
     // A speaker's own progress steps on once in this long, at a moment of the day that is the speaker's own.
     private const long OwnStep = 86_400;
@@ -145,7 +152,8 @@ internal sealed partial class WorldVoices
                 text.Append(speech.Level);
             else if (part == Hail && speech.HasGreeted)
             {
-                if (_parts.TryGetValue(HailAgain, out var again)) Fill(Choose(again, PartWeightBound, ref dice), speech, text, ref dice);
+                if (_parts.TryGetValue(HailAgain, out var again) && dice.Next() % HailAgainOneIn == 0)
+                    Fill(Choose(again, PartWeightBound, ref dice), speech, text, ref dice);
             }
             else if (part == Weekday && _parts.TryGetValue(Weekday, out var days) && days.Count == 7)
                 Fill(days[((int)speech.At.DayOfWeek + 6) % 7], speech, text, ref dice);
@@ -156,7 +164,13 @@ internal sealed partial class WorldVoices
             else if (_sceneParts.Contains(part))
             {
                 speech.Scene ??= _scenes[(int)(dice.Next() % (ulong)_scenes.Count)];
-                Fill(Choose(_parts.GetValueOrDefault($"{part}.{speech.Scene}") ?? _parts[part], PartWeightBound, ref dice), speech, text, ref dice);
+                var alternatives = _parts.GetValueOrDefault($"{part}.{speech.Scene}") ?? _parts[part];
+                var from = text.Length;
+                if (part == Spot && speech.Thing is { } thing)
+                    Fill(alternatives[(int)(Draws.Mix(Stable($"{speech.Scene}/{thing}")) % (ulong)alternatives.Count)], speech, text, ref dice);
+                else
+                    Fill(Choose(alternatives, PartWeightBound, ref dice), speech, text, ref dice);
+                if (part.StartsWith(Thing, StringComparison.Ordinal)) speech.Thing = text.ToString(from, text.Length - from).Trim().ToLowerInvariant();
             }
             else
                 Fill(Choose([.. _parts.GetValueOrDefault(part, []), .. _parts.GetValueOrDefault($"{part}.{speech.TimeOfDay}", []), .. _parts.GetValueOrDefault($"{part}.{speech.Day}", []),
@@ -276,6 +290,14 @@ internal sealed partial class WorldVoices
         return alternatives[Math.Clamp((speech.Level - 1) * alternatives.Count / LevelTop, 0, alternatives.Count - 1)];
     }
 
+    // A number of a text that is the same in every process, unlike a string's hash code.
+    private static ulong Stable(string text)
+    {
+        var hash = 14_695_981_039_346_656_037UL;
+        foreach (var c in text) hash = (hash ^ c) * 1_099_511_628_211UL;
+        return hash;
+    }
+
     [GeneratedRegex(@"\{(?<part>\w+)\}|\[(?<hers>[^|\]]*)\|(?<his>[^\]]*)\]")]
     private static partial Regex Slots();
 
@@ -290,6 +312,8 @@ internal sealed partial class WorldVoices
     private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted, long Speaker, int Level, string Tournament)
     {
         public string? Scene { get; set; }
+
+        public string? Thing { get; set; }
 
         public string Day => At.DayOfWeek.ToString().ToLowerInvariant();
 

@@ -198,33 +198,6 @@ public sealed class GuildWindowsPlayTests : IDisposable
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
     }
 
-    [Theory]
-    [InlineData("en", GuildLanguage.En, 1280, 720), InlineData("ru", GuildLanguage.Ru, 1280, 720)]
-    [InlineData("en", GuildLanguage.En, 1024, 768), InlineData("ru", GuildLanguage.Ru, 1024, 768)]
-    [InlineData("en", GuildLanguage.En, 2560, 1080), InlineData("ru", GuildLanguage.Ru, 2560, 1080)]
-    public void The_search_lists_the_guilds_of_the_player_s_language_first_and_the_world_s_order_within_each(
-        string locale, GuildLanguage spoken, int width, int height)
-    {
-        var game = Start(Profile.AtGuild, language: locale, screen: (width, height));
-        OpenHall(game);
-        game.Player.Click("doors/members");
-        game.WaitForWindow(Ids.GuildJoin, settled: true);
-        game.Player.Click("find");
-        game.WaitForWindow(Ids.GuildFind, settled: true);
-        game.Player.WaitUntil(() => Found(game).Count > 0);
-
-        var listed = game.Player.Find<GuildFindWindow>().Shown.Select(item => item.Data!).ToList();
-        var first = listed.TakeWhile(guild => guild.Language == spoken).ToList();
-        Assert.NotEmpty(first);
-        Assert.Contains(listed, guild => guild.Language != spoken);
-        Assert.All(listed.Skip(first.Count), guild => Assert.NotEqual(spoken, guild.Language));
-        Assert.All(listed.Where(guild => guild.WorldPlace > 0).GroupBy(guild => guild.Language == spoken),
-            group => Assert.Equal(group.OrderBy(guild => guild.WorldPlace).Select(guild => guild.ID), group.Select(guild => guild.ID)));
-        // The first guild that a newcomer could join at once speaks the newcomer's language.
-        Assert.Equal(spoken, listed.First(guild => guild is { Closed: false, IsFull: false, MinLevel: <= 8 }).Language);
-        game.Player.TakePicture($"guild-search-{width}x{height}-{locale}.png");
-    }
-
     [Fact]
     public void The_search_asks_by_its_filters_once_and_the_same_record_again_while_nothing_changed()
     {
@@ -433,15 +406,9 @@ public sealed class GuildWindowsPlayTests : IDisposable
 
     private static string MembersOnCard(TestGame game) => game.Player.Find("card/lines/members/value").Require<Label>().Text;
 
-    private TestGame Start(Profile profile, bool beside = false, string language = "en", (int, int)? screen = null)
+    private TestGame Start(Profile profile, bool beside = false)
     {
-        void Prepare(TestGame game)
-        {
-            game.Host.Facts = game.Host.Facts with { Language = language };
-            game.Host.ScreenSize = screen ?? game.Host.ScreenSize;
-        }
-
-        var game = beside ? TestGame.StartBeside(_rig, profile) : TestGame.Start(profile, Prepare);
+        var game = beside ? TestGame.StartBeside(_rig, profile) : TestGame.Start(profile);
         _games.Add(game);
         Act(game, guild =>
         {

@@ -162,9 +162,7 @@ public sealed partial class GuildFindWindow
         _txtMessage?.SetActive(guilds.Count == 0);
         var waiting = _settings.Controller.WaitToJoinGuildId;
         var own = _settings.Controller.PlayerGuildData?.ID ?? -1;
-        // The server's order stands within each language, but the guilds that speak the player's own come first.
-        var spoken = GuildLanguages.Parse(Strings.Instance.CurrentLocale);
-        foreach (var guild in guilds.OrderBy(guild => guild.Language == spoken ? 0 : 1))
+        foreach (var guild in guilds)
         {
             var item = _pool[0];
             _pool.RemoveAt(0);

@@ -10,8 +10,8 @@ public sealed partial class Painter
     private const float SeamNudge = 0.0137f;
 
     // Filtering reaches a texel beyond a pixel's own; a mipmap's coarser levels reach a few of the picture's pixels.
-    private const float CropTexels = 3;
-    private const float CropPixels = 6;
+    internal const float CropTexels = 3;
+    internal const float CropPixels = 6;
 
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
@@ -166,7 +166,7 @@ public sealed partial class Painter
             return null;
         }
 
-        var room = Room(image, part, rect, m);
+        var room = OpaqueCover.Room(image, part, rect, m);
         var low = Vector2.Max(part.Min, content.Min - room);
         var high = Vector2.Min(part.Max, content.Max + room);
         if (!(low.X < high.X && low.Y < high.Y))

@@ -67,7 +67,60 @@ public sealed class DesignerDataTests : IDisposable
         Assert.True(BuiltIn.Load<Almanac>("Almanac").Exists());
     }
 
+    [Fact]
+    public void A_record_is_made_by_its_own_constructor_and_what_that_throws_is_the_fault_reported()
+    {
+        BuiltIn.Add("Ledger.yaml", """
+            !Ledger
+            plain: {}
+            shelf: { weight: 3 }
+            sagging: { weight: -1 }
+            broken: {}
+            """);
+
+        var ledger = BuiltIn.Load<Ledger>("Ledger")!;
+
+        Assert.Equal("made", ledger.Plain?.MadeBy);
+        Assert.Equal(new Shelf(3), ledger.Shelf);
+        Assert.Equal((null, null), (ledger.Sagging, ledger.Broken));
+        Assert.Equal([Shelf.Sags.Message, Broken.Fault.Message], _host.TakeErrors().Select(error => error.Message));
+    }
+
     private sealed record Gift(string Item, int Count = 1);
+
+    private sealed class Plain
+    {
+        private Plain() => MadeBy = "made";
+
+        public string MadeBy { get; }
+    }
+
+    private sealed record Shelf
+    {
+        public static readonly ContentException Sags = new(new("Shelf.yaml", 1), "a shelf holds no less than nothing");
+
+        public Shelf(int weight) => Weight = weight >= 0 ? weight : throw Sags;
+
+        public int Weight { get; }
+    }
+
+    private sealed class Broken
+    {
+        public static readonly ContentException Fault = new(new("Broken.yaml", 1), "never made");
+
+        private Broken() => throw Fault;
+    }
+
+    private sealed class Ledger : DataAsset
+    {
+        public Plain? Plain { get; set; }
+
+        public Shelf? Shelf { get; set; }
+
+        public Shelf? Sagging { get; set; }
+
+        public Broken? Broken { get; set; }
+    }
 
     private class Step
     {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace Vorn.Engine;
 
@@ -13,6 +14,7 @@ public sealed class RecordShape
     private readonly Dictionary<string, AuthoredMember> _byKey = new(StringComparer.OrdinalIgnoreCase);
     private readonly AuthoredMember? _shorthand;
     private readonly ConstructorInfo? _constructor;
+    private readonly Func<object?[], object>? _make;
     private readonly Type _type;
 
     private RecordShape(Type type)
@@ -28,6 +30,7 @@ public sealed class RecordShape
         _constructor = type.GetConstructor(AnyAccess, Type.EmptyTypes)
             ?? type.GetConstructors().MaxBy(constructor => constructor.GetParameters().Length);
         Parameters = _constructor?.GetParameters() ?? [];
+        _make = MakerOf(type, _constructor, Parameters.Length);
     }
 
     /// <summary>The references that are declared never to be null.</summary>
@@ -47,9 +50,7 @@ public sealed class RecordShape
     {
         if (_type.IsAbstract)
             throw asker.Error($"expected a !Tag that names a kind of {_type.Name}");
-        if (_constructor == null && !_type.IsValueType)
-            throw asker.Error($"expected the path of a {_type.Name}");
-        return _constructor?.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null) ?? Activator.CreateInstance(_type)!;
+        return _make?.Invoke(arguments) ?? throw asker.Error($"expected the path of a {_type.Name}");
     }
 
     /// <summary>Spells out the short forms: a lone value for the shorthand member, a list for the members in order.</summary>
@@ -65,6 +66,35 @@ public sealed class RecordShape
         if (values == null || values.Count > keys.Length || _type.IsAssignableTo(typeof(Component)))
             throw node.Expected($"the fields of {_type.Name} ({string.Join(", ", keys)})");
         return new DataMap(node.Place, [.. values.Zip(keys, (item, key) => new DataEntry(new DataWord(item.Place, key), item))]);
+    }
+
+    /// <summary>
+    /// How a record of the type is made, worked out once for the type: a content file makes hundreds of records, and calling a
+    /// constructor through reflection for each has the runtime look it over and then compile a caller for it.
+    /// </summary>
+    private static Func<object?[], object>? MakerOf(Type type, ConstructorInfo? constructor, int parameters)
+    {
+        if (type.IsAbstract || constructor == null && !type.IsValueType)
+            return null;
+        if (constructor == null || parameters == 0)
+            return _ => MakePlain(type);
+
+        var invoker = ConstructorInvoker.Create(constructor);
+        return arguments => invoker.Invoke(arguments.AsSpan());
+    }
+
+    /// <summary>Through the runtime's own maker of plain records, which it keeps for the type; what the constructor throws stays as it is.</summary>
+    private static object MakePlain(Type type)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } thrown)
+        {
+            ExceptionDispatchInfo.Throw(thrown);
+            throw;
+        }
     }
 
     private static bool IsNeverNull(AuthoredMember member, NullabilityInfoContext context) =>

@@ -1,6 +1,7 @@
 using Vorn.DeepLinks;
 using Vorn.Headless;
 using Vorn.SceneLoading;
+using Vorn.Utils;
 
 namespace Vorn.Game.Tests;
 
@@ -21,6 +22,27 @@ public sealed class SceneSwitchTests
         Assert.NotNull(game.Player.TryFind(screen));
         game.WaitForArrival();
         Assert.Equal([SceneLoader.MainSceneName], loaded);
+    }
+
+    [Fact]
+    public void A_newcomers_first_screen_does_not_draw_the_town_under_it_but_the_first_lesson()
+    {
+        using var game = new TestGame(Profile.New).InstallContent();
+        var map = Layers.Id("Map");
+        var townFramesSeen = new List<bool>();
+
+        game.Launch();
+        ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
+        game.Device.RunUntil(() =>
+        {
+            if (SceneLoader.IsScreenShown && Scenes.ActiveName == SceneLoader.MainSceneName)
+                townFramesSeen.Add(CameraController.Instance!.CameraCurrent.Sees(map));
+            return Scenes.ActiveName == SceneLoader.HoSceneName && !SceneLoader.IsScreenShown;
+        });
+
+        Assert.NotEmpty(townFramesSeen);
+        Assert.DoesNotContain(true, townFramesSeen);
+        Assert.True(CameraController.Instance!.CameraCurrent.Sees(map));
     }
 
     [Fact]

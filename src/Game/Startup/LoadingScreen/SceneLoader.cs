@@ -19,6 +19,9 @@ public static class SceneLoader
     private const string HintTemplate = "LoadingHub";
     private const float SettleSeconds = 1;
 
+    /// <summary>The layer of the town's own pictures.</summary>
+    private const string MapLayer = "Map";
+
     private static readonly StageLocal<SceneLoaderObject?> _sceneLoaderObject = new();
     private static readonly StageLocal<LoadingScreenHints?> _loadingScreen = new();
     private static readonly StageLocal<LoadingScreenTimes?> _lastTimes = new();
@@ -66,7 +69,7 @@ public static class SceneLoader
             else if (!GameController.IsForceLoad && !settings.IsChainDoneFirst)
             {
                 // A newcomer's first sight is the tutorial's scene, not the town that loads on the way to it.
-                HideWhen(() => Scenes.ActiveName == HoSceneName, SettleSeconds, settings, screen);
+                HideWhen(IsLessonUp, SettleSeconds, settings, screen);
             }
             else
             {
@@ -110,6 +113,18 @@ public static class SceneLoader
         var allowed = hints?.GetHintHolder(screenType)?
             .FindAll(hint => hint.TutorialRequired == "" || tutorial?.IsChainDone(hint.TutorialRequired) == true);
         return allowed is [_, ..] ? allowed.GetRandomItem() : null;
+    }
+
+    /// <summary>
+    /// Whether the first lesson's scene has taken the town's place under a newcomer's first screen. Until it has, the town
+    /// is not drawn under the screen, which hides it whole: its large pictures would be unpacked ahead of the lesson's, which
+    /// are all that the screen's end shows.
+    /// </summary>
+    private static bool IsLessonUp()
+    {
+        var isUp = Scenes.ActiveName == HoSceneName;
+        CameraController.Instance?.SetLayerCulling(MapLayer, isVisible: isUp);
+        return isUp;
     }
 
     private static string VariantOf(string template) =>

@@ -1,5 +1,6 @@
 using Vorn.DeepLinks;
 using Vorn.Headless;
+using Vorn.Loader;
 using Vorn.SceneLoading;
 using Vorn.Utils;
 
@@ -25,13 +26,13 @@ public sealed class SceneSwitchTests
     }
 
     [Fact]
-    public void A_newcomers_first_screen_does_not_draw_the_town_under_it_but_the_first_lesson()
+    public void A_newcomers_first_screen_draws_no_town_under_it_and_holds_its_second_while_the_lesson_is_set_up()
     {
         using var game = new TestGame(Profile.New).InstallContent();
         var map = Layers.Id("Map");
         var townFramesSeen = new List<bool>();
 
-        game.Launch();
+        game.Launch(watched: true);
         ApplicationBehaviour.Data.isLoaderSceneNeedButtons = false;
         game.Device.RunUntil(() =>
         {
@@ -43,6 +44,12 @@ public sealed class SceneSwitchTests
         Assert.NotEmpty(townFramesSeen);
         Assert.DoesNotContain(true, townFramesSeen);
         Assert.True(CameraController.Instance!.CameraCurrent.Sees(map));
+
+        // The screen stands a second after the lesson's scene has come, and the scene's set-up and pictures come within it.
+        var times = SceneLoader.LastTimes!;
+        var held = times[LoadingScreenTimes.Step.Lifting] - times[LoadingScreenTimes.Step.SceneRead];
+        Assert.True(times[LoadingScreenTimes.Step.PicturesShown] < times[LoadingScreenTimes.Step.SceneRead] + 1);
+        Assert.InRange(held!.Value, 1, 1.05);
     }
 
     [Fact]

@@ -135,8 +135,8 @@ public static class SceneLoader
     private static void HideWhen(Func<bool>? getter, float delay, LoadingObjectFlowSettings settings, SceneLoaderObject screen)
     {
         // The screen also waits for what the scene builds over its first frames and for the pictures of what it uncovers,
-        // which a window unpacks over a few frames.
-        var (readInFrame, picturesWaited) = (-1, 0f);
+        // which a window unpacks over a few frames. Its delay runs from the moment the getter holds, meanwhile.
+        var (readInFrame, picturesWaited, heldSince) = (-1, 0f, 0f);
         Core.StartCoroutine(WaitBool(IsWhole, HideAfterDelay), screen);
 
         // Each condition is asked only once those before it hold, so that the log tells which of them the screen waited for.
@@ -147,7 +147,7 @@ public static class SceneLoader
 
             screen.Times.Mark(LoadingScreenTimes.Step.SceneRead);
             if (readInFrame < 0)
-                readInFrame = GameTime.Frame;
+                (readInFrame, heldSince) = (GameTime.Frame, GameTime.Seconds);
 
             if (SetUpInSteps.IsUnderWay)
                 return false;
@@ -166,7 +166,7 @@ public static class SceneLoader
         void HideAfterDelay()
         {
             screen.Times.Mark(LoadingScreenTimes.Step.PicturesShown);
-            Core.StartCoroutine(Wait(delay, () => CallbackOnLoad(settings, screen)), screen);
+            Core.StartCoroutine(Wait(delay - (GameTime.Seconds - heldSince), () => CallbackOnLoad(settings, screen)), screen);
         }
     }
 

@@ -230,7 +230,7 @@ internal sealed partial class Database : IDisposable
         if (_held.Count == 0) return Prepare(sql, values).ExecuteNonQuery();
 
         using var batch = TakeHeld(sql, values);
-        batch.ExecuteNonQuery();
+        _source.RunBatch(batch);
         return batch.BatchCommands[^1].RecordsAffected;
     }
 
@@ -260,7 +260,7 @@ internal sealed partial class Database : IDisposable
     {
         RoundTrips++;
         using var batch = _held.Count == 0 ? null : TakeHeld(sql, values);
-        using var reader = batch?.ExecuteReader() ?? Prepare(sql, values).ExecuteReader();
+        using var reader = batch is null ? Prepare(sql, values).ExecuteReader() : _source.ReadBatch(batch);
         // The held statements answer with no rows and no columns, where the database gives them a result at all.
         while (reader.FieldCount == 0 && reader.NextResult())
         {
@@ -286,7 +286,7 @@ internal sealed partial class Database : IDisposable
         RoundTrips++;
         using var batch = _statements.Batch(_held, queries.Select(static query => (query.Sql, query.Values)), _transaction);
         _held.Clear();
-        using var reader = batch.ExecuteReader();
+        using var reader = _source.ReadBatch(batch);
         for (var i = 0; i < queries.Count; i++)
         {
             while (reader.FieldCount == 0 && reader.NextResult())

@@ -29,6 +29,12 @@ internal abstract class DatabaseSource : IDisposable
     /// </summary>
     public virtual bool HoldsStatements => false;
 
+    /// <summary>Sends a batch of statements and gives its reader, as the connection's client sends them from this thread.</summary>
+    public virtual DbDataReader ReadBatch(DbBatch batch) => batch.ExecuteReader();
+
+    /// <summary>Sends a batch of statements whose rows nobody reads.</summary>
+    public virtual void RunBatch(DbBatch batch) => batch.ExecuteNonQuery();
+
     /// <summary>Whether other servers may write the same database.</summary>
     public virtual bool IsShared => false;
 

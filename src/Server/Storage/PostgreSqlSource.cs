@@ -48,6 +48,24 @@ internal sealed partial class PostgreSqlSource : DatabaseSource
 
     public override string RowLock => " FOR UPDATE";
 
+    /// <remarks>
+    /// The client's blocking way hands every statement of a batch after the first to the thread pool to send, a few batches
+    /// at a time, and waits there behind whatever the HTTP host has queued: fifteen writers beside a busy pool passed a few
+    /// thousand batches of four statements a second, where statements sent alone passed ten times as many. Sent as the
+    /// client sends without blocking, the whole batch goes out from the writer's own thread, and only its answer comes back
+    /// through the pool. A thread of the pool keeps the client's blocking way.
+    /// </remarks>
+    public override DbDataReader ReadBatch(DbBatch batch) => IsSentAhead(batch) ? batch.ExecuteReaderAsync().GetAwaiter().GetResult() : batch.ExecuteReader();
+
+    /// <inheritdoc cref="ReadBatch"/>
+    public override void RunBatch(DbBatch batch)
+    {
+        if (IsSentAhead(batch)) batch.ExecuteNonQueryAsync().GetAwaiter().GetResult();
+        else batch.ExecuteNonQuery();
+    }
+
+    private static bool IsSentAhead(DbBatch batch) => batch.BatchCommands.Count > 1 && !Thread.CurrentThread.IsThreadPoolThread;
+
     public override Database OpenWriter(string schema, Action<string> logError)
     {
         var db = new Database(_connections.OpenConnection(), this);

@@ -133,7 +133,7 @@ public sealed class HttpHost : IDisposable
     private async Task Answer(HttpContext http, IdleConnections connections, ServerLimits limits)
     {
         using var busy = connections.InRequest(http.Connection.Id);
-        using var body = new MemoryStream();
+        using var body = new PooledBody();
         if (!await Arrived(http, body, TimeSpan.FromSeconds(limits.RequestSeconds)))
         {
             http.Abort();
@@ -141,7 +141,7 @@ public sealed class HttpHost : IDisposable
         }
 
         var target = http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
-        var request = new ServerRequest(http.Request.Method, target, body.GetBuffer().AsMemory(0, (int)body.Length))
+        var request = new ServerRequest(http.Request.Method, target, body.Bytes)
         {
             From = limits.Counted(http.Connection.RemoteIpAddress),
         };
@@ -158,14 +158,21 @@ public sealed class HttpHost : IDisposable
     }
 
     /// <summary>Reads the body, unless it comes slower than the least rate, or the whole request takes too long.</summary>
-    private static async Task<bool> Arrived(HttpContext http, MemoryStream body, TimeSpan longestArrival)
+    private static async Task<bool> Arrived(HttpContext http, PooledBody body, TimeSpan longestArrival)
     {
         using var held = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         held.CancelAfter(longestArrival);
         try
         {
-            await http.Request.Body.CopyToAsync(body, held.Token);
-            return true;
+            var reader = http.Request.BodyReader;
+            body.Expect(http.Request.ContentLength);
+            while (true)
+            {
+                var read = await reader.ReadAsync(held.Token);
+                foreach (var segment in read.Buffer) body.Append(segment.Span);
+                reader.AdvanceTo(read.Buffer.End);
+                if (read.IsCompleted) return true;
+            }
         }
         // A body over its size is answered 413 by the server itself; one that came too slowly is only dropped.
         catch (Exception e) when (e is OperationCanceledException

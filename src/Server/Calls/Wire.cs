@@ -19,14 +19,34 @@ internal static class Wire
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static readonly JsonDocumentOptions Document = new() { MaxDepth = Json.MaxDepth is 0 ? 64 : Json.MaxDepth };
+
+    /// <summary>Reads a batch in one pass; each call's component and method are taken as they stand, its argument as its JSON.</summary>
     public static WireCall[] ReadBatch(string text)
     {
-        var calls = Read<JsonElement[]?[]>(text);
-        if (calls.Length > MaxCalls) throw new Refusal("The batch has too many calls.", 413);
+        try
+        {
+            using var batch = JsonDocument.Parse(text, Document);
+            var root = batch.RootElement;
+            if (root.ValueKind == JsonValueKind.Null) throw new Refusal("A value is null.");
+            if (root.ValueKind != JsonValueKind.Array) throw new Refusal("A batch is an array of calls.");
+            if (root.GetArrayLength() > MaxCalls) throw new Refusal("The batch has too many calls.", 413);
 
-        return Array.ConvertAll(calls, call => call is [var component, var method, var argument]
-            ? new WireCall(Read<string>(component.GetRawText()), Read<string>(method.GetRawText()), argument.GetRawText())
-            : throw new Refusal("A call is an array of component, method and argument."));
+            var calls = new WireCall[root.GetArrayLength()];
+            var i = 0;
+            foreach (var call in root.EnumerateArray())
+            {
+                if (call.ValueKind != JsonValueKind.Array || call.GetArrayLength() != 3)
+                    throw new Refusal("A call is an array of component, method and argument.");
+                calls[i++] = new WireCall(Name(call[0]), Name(call[1]), call[2].GetRawText());
+            }
+
+            return calls;
+        }
+        catch (JsonException e)
+        {
+            throw new Refusal(e.Message);
+        }
     }
 
     public static T Read<T>(string json)
@@ -40,6 +60,13 @@ internal static class Wire
             throw new Refusal(e.Message);
         }
     }
+
+    private static string Name(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString()!,
+        JsonValueKind.Null => throw new Refusal("A value is null."),
+        _ => throw new Refusal("A call's component and method are texts."),
+    };
 
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 

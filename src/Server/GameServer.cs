@@ -168,11 +168,11 @@ public sealed class GameServer : IDisposable
 
         return (request.Method, request.Path) switch
         {
-            ("POST", Routes.Heartbeat) => UnlessFaulty(() => Beat(request)),
-            ("POST", Routes.Erase) => UnlessFaulty(() => Erase(request)),
-            ("GET", Routes.Time) => UnlessFaulty(() => Task.FromResult(ServerResponse.FromText(200, $"{Now}"))),
-            ("POST", Routes.Chat) => UnlessFaulty(() => _chat.Answer(request)),
-            ("POST", Routes.Social) => UnlessFaulty(() => Task.FromResult(SocialNetwork.Answer(this, request))),
+            ("POST", Routes.Heartbeat) => UnlessFaulty(static (server, request) => server.Beat(request), request),
+            ("POST", Routes.Erase) => UnlessFaulty(static (server, request) => server.Erase(request), request),
+            ("GET", Routes.Time) => UnlessFaulty(static (server, _) => Task.FromResult(ServerResponse.FromText(200, $"{server.Now}")), request),
+            ("POST", Routes.Chat) => UnlessFaulty(static (server, request) => server._chat.Answer(request), request),
+            ("POST", Routes.Social) => UnlessFaulty(static (server, request) => Task.FromResult(SocialNetwork.Answer(server, request)), request),
             ("GET", Routes.Geolocation) => Task.FromResult(Geolocation.Answer(Switches.Country)),
             ("POST", Routes.PrivacyRequests) => Task.FromResult(ServerResponse.FromText(201, "Noted.")),
             ("GET", var path) when path.StartsWith(Routes.Content + "/", StringComparison.Ordinal) =>
@@ -182,14 +182,15 @@ public sealed class GameServer : IDisposable
         };
     }
 
-    private async Task<ServerResponse> UnlessFaulty(Func<Task<ServerResponse>> answer)
+    // The answer is a static function of the server and the request, so that routing makes no closure for each request.
+    private async Task<ServerResponse> UnlessFaulty(Func<GameServer, ServerRequest, Task<ServerResponse>> answer, ServerRequest request)
     {
         switch (Switches.Fault)
         {
             case ServerFault.None:
-                return await answer();
+                return await answer(this, request);
             case ServerFault.LostReply:
-                await answer();
+                await answer(this, request);
                 return ServerResponse.Silence;
             case ServerFault.Down or ServerFault.Hang:
                 return ServerResponse.Silence;

@@ -21,9 +21,15 @@ internal sealed record Login(string DeviceId, string DeviceSecret, IReadOnlyList
         var deviceId = PlainDeviceId(ReadId(request, DeviceKind));
         if (deviceId.Length == 0) throw new Refusal("The device id is missing.");
 
-        return new(deviceId, ReadProof(request, DeviceSecretField), [.. SocialKinds
-            .Select(social => new SocialId(social.Kind, ReadId(request, social.Kind), ReadProof(request, social.ProofField)))
-            .Where(social => social.Id.Length > 0)]);
+        List<SocialId> socialIds = [];
+        foreach (var (kind, proofField) in SocialKinds)
+        {
+            var id = ReadId(request, kind);
+            var proof = ReadProof(request, proofField);
+            if (id.Length > 0) socialIds.Add(new SocialId(kind, id, proof));
+        }
+
+        return new(deviceId, ReadProof(request, DeviceSecretField), socialIds);
     }
 
     /// <summary>The game compares the writer of a save with its own id without the dashes.</summary>

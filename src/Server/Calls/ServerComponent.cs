@@ -17,7 +17,7 @@ internal abstract class ServerComponent(string name)
     public virtual string Schema => "";
 
     /// <summary>The call with its argument read, to be carried out later; null for a method the component lacks.</summary>
-    public Action<Call>? Prepare(string method, string argument) => _methods.TryGetValue(method, out var known) ? known.Prepare(argument) : null;
+    public Action<Call>? Prepare(string method, ReadOnlyMemory<byte> argument) => _methods.TryGetValue(method, out var known) ? known.Prepare(argument) : null;
 
     /// <summary>Whether the method only reads, so that it can be answered beside other players' work instead of in turn with it.</summary>
     public bool IsReading(string method) => _methods.TryGetValue(method, out var known) && known.IsReading;
@@ -34,7 +34,7 @@ internal abstract class ServerComponent(string name)
     protected void On<T, TReady>(string method, Func<T, TReady> ready, Action<Call, TReady> handler) =>
         _methods.Add(method, new(argument =>
         {
-            var value = ready(Wire.Read<T>(argument));
+            var value = ready(Wire.Read<T>(argument.Span));
             return call => handler(call, value);
         }, IsReading: false));
 
@@ -44,11 +44,11 @@ internal abstract class ServerComponent(string name)
     /// <inheritdoc cref="OnReading(string, Action{Call})"/>
     protected void OnReading<T>(string method, Action<Call, T> handler) => _methods.Add(method, new(Bind(handler), IsReading: true));
 
-    private static Func<string, Action<Call>> Bind<T>(Action<Call, T> handler) => argument =>
+    private static Func<ReadOnlyMemory<byte>, Action<Call>> Bind<T>(Action<Call, T> handler) => argument =>
     {
-        var value = Wire.Read<T>(argument);
+        var value = Wire.Read<T>(argument.Span);
         return call => handler(call, value);
     };
 
-    private sealed record Method(Func<string, Action<Call>> Prepare, bool IsReading);
+    private sealed record Method(Func<ReadOnlyMemory<byte>, Action<Call>> Prepare, bool IsReading);
 }

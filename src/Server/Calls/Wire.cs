@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -21,7 +22,10 @@ internal static class Wire
 
     private static readonly JsonDocumentOptions Document = new() { MaxDepth = Json.MaxDepth is 0 ? 64 : Json.MaxDepth };
 
-    /// <summary>Reads a batch in one pass; each call's component and method are taken as they stand, its argument as its JSON.</summary>
+    /// <summary>
+    /// Reads a batch in one pass; each call's component and method are taken as they stand, its argument as its JSON in UTF-8,
+    /// which the call's own type is read from without another copy as text.
+    /// </summary>
     public static WireCall[] ReadBatch(string text)
     {
         try
@@ -38,7 +42,7 @@ internal static class Wire
             {
                 if (call.ValueKind != JsonValueKind.Array || call.GetArrayLength() != 3)
                     throw new Refusal("A call is an array of component, method and argument.");
-                calls[i++] = new WireCall(Name(call[0]), Name(call[1]), call[2].GetRawText());
+                calls[i++] = new WireCall(Name(call[0]), Name(call[1]), JsonMarshal.GetRawUtf8Value(call[2]).ToArray());
             }
 
             return calls;
@@ -61,6 +65,19 @@ internal static class Wire
         }
     }
 
+    /// <inheritdoc cref="Read{T}(string)"/>
+    public static T Read<T>(ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(utf8, Json) ?? throw new Refusal("A value is null.");
+        }
+        catch (JsonException e)
+        {
+            throw new Refusal(e.Message);
+        }
+    }
+
     private static string Name(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => value.GetString()!,
@@ -74,8 +91,8 @@ internal static class Wire
     public static string Md5(ReadOnlySpan<byte> utf8) => Convert.ToHexStringLower(MD5.HashData(utf8));
 }
 
-/// <summary>One call of a batch, with its argument still as JSON.</summary>
-internal sealed record WireCall(string Component, string Method, string Argument);
+/// <summary>One call of a batch, with its argument still as JSON, in UTF-8.</summary>
+internal sealed record WireCall(string Component, string Method, ReadOnlyMemory<byte> Argument);
 
 /// <summary>The answer to a batch. An error level of 1 makes the game report the errors and still take the calls.</summary>
 internal sealed record WireReply(List<object[]> Result, int ErrorLevel, List<WireError> Errors, string ErrorRequest = "");

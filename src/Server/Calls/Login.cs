@@ -11,6 +11,12 @@ internal sealed record Login(string DeviceId, string DeviceSecret, IReadOnlyList
 
     private const int MaxIdLength = 128;
 
+    /// <summary>
+    /// The digest of the secret shown, as the server keeps secrets; null when none was shown. Worked out where the request is
+    /// read, so that the database's writer only compares it.
+    /// </summary>
+    public string? ShownDigest { get; } = DeviceSecret.Length > 0 ? DeviceSecrets.Digest(DeviceSecret) : null;
+
     private static readonly (string Kind, string ProofField)[] SocialKinds =
         [("facebookID", "facebookProof"), ("appleID", "appleProof"), ("googleID", "googleProof"), ("yandexID", "yandexProof")];
 

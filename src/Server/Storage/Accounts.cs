@@ -57,7 +57,7 @@ internal static class Accounts
         var session = read.Session;
         var isVouchedFor = isOwnDevice || session != 0 && login.SocialIds.Any(social =>
             SocialProof.IsSigned(socialKey, social) && Find(db, social.Kind, social.Id) == session);
-        var issued = DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, read.Secrets, isVouchedFor);
+        var issued = DeviceSecrets.Admit(db, login.DeviceId, login.ShownDigest, now, read.Secrets, isVouchedFor);
         var userId = FindOrCreate(db, Proven(db, login, socialKey, session), read.DeviceLogin, now);
 
         // The player's row is held until the batch is done, so that two batches of one player on two servers take turns. It
@@ -90,7 +90,7 @@ internal static class Accounts
     public static int ActiveAccount(Database db, Login login, long now)
     {
         // A device without a secret is refused without being handed one: only a heartbeat logs in.
-        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, mayIssue: false) is not null
+        if (DeviceSecrets.Admit(db, login.DeviceId, login.ShownDigest, now, mayIssue: false) is not null
             || db.Value<long>("SELECT user_id FROM sessions WHERE device = $1", login.DeviceId) is var userId && userId == 0)
             throw new Refusal("The device has not logged in.", 403);
 
@@ -107,7 +107,7 @@ internal static class Accounts
     {
         if (db.Value<long>("SELECT count(*) FROM users WHERE id = $1", userId) == 0) return 0;
 
-        if (DeviceSecrets.Admit(db, login.DeviceId, login.DeviceSecret, now, mayIssue: false) is not null
+        if (DeviceSecrets.Admit(db, login.DeviceId, login.ShownDigest, now, mayIssue: false) is not null
             || Find(db, Proven(db, login, socialKey, SessionOf(db, login.DeviceId))) != userId)
             throw new Refusal("Only the player's own device or login can erase an account.", 403);
 

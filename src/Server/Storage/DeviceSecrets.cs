@@ -31,11 +31,12 @@ internal static class DeviceSecrets
     /// False for a service beside the heartbeat, which refuses a device that would be handed a secret: then none is made, and
     /// an empty one is given.
     /// </param>
-    public static string? Admit(Database db, string device, string secret, long now, bool mayRebind = false, bool mayIssue = true)
+    /// <param name="shown">The digest of the secret that the device showed (<see cref="Login.ShownDigest"/>); null for none.</param>
+    public static string? Admit(Database db, string device, string? shown, long now, bool mayRebind = false, bool mayIssue = true)
     {
         var known = new List<(string Digest, bool IsConfirmed)>();
         db.RowsTogether([Query(device, known)]);
-        return Admit(db, device, secret, now, known, mayRebind, mayIssue);
+        return Admit(db, device, shown, now, known, mayRebind, mayIssue);
     }
 
     /// <summary>The device's secrets as they are kept, read with others into the list given.</summary>
@@ -46,11 +47,9 @@ internal static class DeviceSecrets
     /// <inheritdoc cref="Admit(Database, string, string, long, bool, bool)"/>
     /// <param name="known">The device's secrets as this transaction read them (<see cref="Query"/>).</param>
     public static string? Admit(
-        Database db, string device, string secret, long now, List<(string Digest, bool IsConfirmed)> known, bool mayRebind = false,
+        Database db, string device, string? shown, long now, List<(string Digest, bool IsConfirmed)> known, bool mayRebind = false,
         bool mayIssue = true)
     {
-        var shown = secret.Length > 0 ? Digest(secret) : null;
-
         if (known.Exists(entry => entry.IsConfirmed && IsSame(entry.Digest, shown)))
             return null;
 
@@ -114,7 +113,8 @@ internal static class DeviceSecrets
         return secret;
     }
 
-    private static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+    /// <summary>A secret as it is kept: only its digest.</summary>
+    public static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
     private static bool IsSame(string digest, string? shown) =>
         shown is not null && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(digest), Encoding.ASCII.GetBytes(shown));

@@ -44,31 +44,75 @@ public sealed class HiddenCellsTests : IDisposable
         }
 
         using var whole = Picture(out var wholeCover);
-        for (var y = 0; y < whole.Height; y++)
-        {
-            for (var x = 0; x < whole.Width; x++)
-                Assert.True(whole.GetPixel(x, y) == cut.GetPixel(x, y), $"The pixel at ({x}, {y}) differs: {cut.GetPixel(x, y)} for {whole.GetPixel(x, y)}.");
-        }
+        AssertSame(whole, cut);
 
         Console.WriteLine($"covers {cutCover} {wholeCover}");
         Assert.True(cutCover < wholeCover - 0.3, $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
+    }
 
-        SpriteRenderer Layer(Func<int, int, SKColor> colorAt, float size, float offset, float rise, int order)
+    [Fact]
+    public void A_picture_under_many_opaque_ones_is_still_left_out_under_the_largest_and_looks_the_same()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Four pixels a unit, a view four times as wide as it is high. A backdrop over the whole view; in front, a block, and
+        // two columns of wide bars too far apart to be drawn across, each bar on rows of its own: between them they cut what
+        // lies under them into more pieces than a picture is drawn through.
+        Display.Resize(1600, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        var backdrop = Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 2.1f, 0, 0, 0);
+        var front = new List<SpriteRenderer> { Block(new Vector2(40), -40, 30, 1) };
+        for (var bar = 0; bar < 24; bar++)
+            front.Add(Block(new Vector2(80, 6), bar % 2 == 0 ? -145 : 55, 2 + bar / 2 * 8 + bar % 2 * 3, 2));
+
+        using var cut = Picture(out var cutCover);
+        foreach (var layer in front.Append(backdrop))
         {
-            using var pixels = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            pixels.Pixels = [.. Enumerable.Range(0, Side * Side).Select(i => colorAt(i % Side, Side - 1 - i / Side))];
-            using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
-            var renderer = new SceneObject("layer").Add<SpriteRenderer>();
-            renderer.Sprite = SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 1 }, file.Span));
+            var copy = new RenderTexture(layer.Sprite!.Texture.Width, layer.Sprite.Texture.Height);
+            copy.Draw(layer.Sprite.Texture);
+            layer.Sprite = new Sprite(copy, layer.Sprite.Layout);
+        }
+
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // The backdrop drawn whole, and each of the rest, would draw this much; the block alone hides a thirtieth of the view.
+        var unhidden = 1 + front.Sum(static block => (double)block.Sprite!.Texture.Width * block.Sprite.Texture.Height) / (1600 * 400);
+        Assert.True(cutCover < unhidden - 0.03, $"Drew {cutCover} screens against {unhidden}.");
+        DrawSystem.Current.Gpu = null;
+
+        static SpriteRenderer Block(Vector2 size, float x, float y, int order)
+        {
+            var (width, height) = ((int)(size.X * 4), (int)(size.Y * 4));
+            using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            bitmap.Pixels = [.. Enumerable.Range(0, width * height).Select(i => new SKColor((byte)(i % width * 7), (byte)(order * 90), (byte)(i / width)))];
+            using var file = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+            var renderer = new SceneObject("block").Add<SpriteRenderer>();
+            renderer.Sprite = SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(width, height)) { PixelsPerUnit = 4 }, file.Span));
             renderer.SortingOrder = order;
-            renderer.Transform.Position = new Vector3(50 + offset * 10, 50 - offset * 7 + rise, 0);
-            renderer.Transform.LocalScale = new Vector3(size, size, 1);
+            renderer.Transform.Position = new Vector3(x + size.X / 2, y + size.Y / 2, 0);
             return renderer;
         }
     }
 
     public void Dispose() => _easel.Dispose();
+
+    private static SpriteRenderer Layer(Func<int, int, SKColor> colorAt, float size, float offset, float rise, int order)
+    {
+        using var pixels = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Pixels = [.. Enumerable.Range(0, Side * Side).Select(i => colorAt(i % Side, Side - 1 - i / Side))];
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        var renderer = new SceneObject("layer").Add<SpriteRenderer>();
+        renderer.Sprite = SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 1 }, file.Span));
+        renderer.SortingOrder = order;
+        renderer.Transform.Position = new Vector3(50 + offset * 10, 50 - offset * 7 + rise, 0);
+        renderer.Transform.LocalScale = new Vector3(size, size, 1);
+        return renderer;
+    }
 
     private static int Row(int y) => Side - 1 - y;
 
@@ -76,6 +120,15 @@ public sealed class HiddenCellsTests : IDisposable
     {
         var fade = 1 - MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / radius;
         return fade <= 0 ? SKColors.Empty : new SKColor(255, 220, 150, (byte)(fade * 160));
+    }
+
+    private static void AssertSame(SKBitmap whole, SKBitmap cut)
+    {
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+                Assert.True(whole.GetPixel(x, y) == cut.GetPixel(x, y), $"The pixel at ({x}, {y}) differs: {cut.GetPixel(x, y)} for {whole.GetPixel(x, y)}.");
+        }
     }
 
     private static SKBitmap Picture(out double cover)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorn.Engine;
@@ -13,6 +14,10 @@ internal sealed class PixelArea
 
     private const int MostSpans = 128;
 
+    // The most of the rectangles taken out that a cut looks at, the largest: each adds edges that split what is drawn into
+    // more rectangles, and past a few dozen they leave too many for a draw.
+    private const int MostTaken = 32;
+
     // A gap narrower than this is drawn with its sides: the pixels it would save do not pay for another draw.
     private static readonly int[] Gaps = [16, 64, 256];
 
@@ -22,6 +27,7 @@ internal sealed class PixelArea
     private readonly SKRectI[] _rects = new SKRectI[MostRects];
     private readonly (int Left, int Right)[] _spans = new (int, int)[MostSpans];
     private SKRectI _bounds;
+    private int _kept;
 
     /// <summary>The rectangles worked out by <see cref="Cut"/>.</summary>
     public ReadOnlySpan<SKRectI> Rects => _rects.AsSpan(0, Count);
@@ -56,7 +62,8 @@ internal sealed class PixelArea
 
     /// <summary>
     /// Works out <see cref="Rects"/>: none when nothing is left, the bounds of what was added when it cannot be cut into few
-    /// enough rectangles.
+    /// enough rectangles. Where what is taken out would leave too many, only the largest of it is: the pixels of the rest are
+    /// drawn and drawn over.
     /// </summary>
     public void Cut()
     {
@@ -66,21 +73,55 @@ internal sealed class PixelArea
 
         if (_added.Count <= MostSpans && (_added.Count > 1 || _taken.Count > 0))
         {
-            _edges.Clear();
-            AddEdges(_added);
-            AddEdges(_taken);
-            _edges.Sort();
+            JoinTaken();
+            var all = Math.Min(_taken.Count, MostTaken);
+            if (Sweep(all, Gaps[0]) || Sweep(all, Gaps[1]))
+                return;
+
+            // Too many pieces: fewer of the largest of what is taken out, the finest gaps first.
             foreach (var gap in Gaps)
             {
-                if (Sweep(gap))
-                    return;
+                for (var kept = all / 2; ; kept /= 2)
+                {
+                    if (Sweep(kept, gap))
+                        return;
+
+                    if (kept == 0)
+                        break;
+                }
             }
         }
 
         (_rects[0], Count) = (_bounds, 1);
     }
 
-    private void AddEdges(List<SKRectI> rects)
+    // Joins the rectangles taken out that stack into one, as an opaque picture's rows of cells do, and puts the largest first.
+    private void JoinTaken()
+    {
+        _taken.Sort(static (a, b) => a.Left != b.Left ? a.Left.CompareTo(b.Left) : a.Right != b.Right ? a.Right.CompareTo(b.Right) : a.Top.CompareTo(b.Top));
+        Join(static (a, b) => a.Left == b.Left && a.Right == b.Right && b.Top <= a.Bottom);
+        _taken.Sort(static (a, b) => a.Top != b.Top ? a.Top.CompareTo(b.Top) : a.Bottom != b.Bottom ? a.Bottom.CompareTo(b.Bottom) : a.Left.CompareTo(b.Left));
+        Join(static (a, b) => a.Top == b.Top && a.Bottom == b.Bottom && b.Left <= a.Right);
+        _taken.Sort(static (a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
+    }
+
+    // Joins each rectangle taken out with the one before it in order wherever the two make one rectangle.
+    private void Join(Func<SKRectI, SKRectI, bool> together)
+    {
+        var kept = 0;
+        for (var i = 0; i < _taken.Count; i++)
+        {
+            var rect = _taken[i];
+            if (kept > 0 && together(_taken[kept - 1], rect))
+                _taken[kept - 1] = SKRectI.Union(_taken[kept - 1], rect);
+            else
+                _taken[kept++] = rect;
+        }
+
+        _taken.RemoveRange(kept, _taken.Count - kept);
+    }
+
+    private void AddEdges(ReadOnlySpan<SKRectI> rects)
     {
         foreach (var rect in rects)
         {
@@ -89,8 +130,14 @@ internal sealed class PixelArea
         }
     }
 
-    private bool Sweep(int gap)
+    // Cuts what was added, less the first so many of what was taken, into rectangles; false where they would be too many.
+    private bool Sweep(int kept, int gap)
     {
+        _kept = kept;
+        _edges.Clear();
+        AddEdges(CollectionsMarshal.AsSpan(_added));
+        AddEdges(CollectionsMarshal.AsSpan(_taken)[..kept]);
+        _edges.Sort();
         Count = 0;
         var (bandStart, bandCount) = (0, 0);
         for (var i = 1; i < _edges.Count; i++)
@@ -147,7 +194,7 @@ internal sealed class PixelArea
         }
 
         count = Merge(count, 0);
-        foreach (var rect in _taken)
+        foreach (var rect in CollectionsMarshal.AsSpan(_taken)[.._kept])
         {
             if (rect.Top <= top && rect.Bottom >= bottom)
                 count = Cut(count, rect.Left, rect.Right);

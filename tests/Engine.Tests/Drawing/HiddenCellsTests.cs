@@ -99,7 +99,63 @@ public sealed class HiddenCellsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1, "[320, 320]", "[0, 0]", false)]
+    [InlineData(1, "[364, 332]", "[0, 0]", false)]
+    [InlineData(0.6f, "[330, 290]", "[6.3, -4.7]", false)]
+    [InlineData(0.3f, "[280, 250]", "[-3.1, 2.2]", false)]
+    [InlineData(1, "[364, 332]", "[0, 0]", true)]
+    public void A_window_leaves_out_the_world_and_its_dim_under_its_frames_middle_and_looks_the_same(float patternScale, string size, string at, bool pane)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Four pixels a unit of the world, and a pixel a unit of the canvas.
+        // The world under a see-through dim, and a frame of rounded corners round an opaque middle. Drawn
+        // again inside a mask larger than the view, which clips nothing, the frame hides nothing.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, -1);
+        var yaml = "Canvas: { space: camera }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#10204080\" } }\n"
+            + "  holder: { anchor: fill, inset: -20, children: { frame: { size: " + size + ", at: " + at + ", Image: { patternScale: "
+            + patternScale + " } } } }";
+        var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        Scenes.FindNamed("frame")!.Require<Image>().Sprite = Frame(pane);
+        _easel.Host.Step();
+
+        using var cut = Picture(out var cutCover);
+        Scenes.FindNamed("holder")!.Add<RectMask>();
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // The middle, a fifth of the view or more, is left out of the world and of the dim, unless a pane in it lets them show.
+        Assert.True(pane ? cutCover == wholeCover : cutCover < wholeCover - 0.3, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     public void Dispose() => _easel.Dispose();
+
+    // A frame 320 pixels square with a border of 80 and rounded corners, opaque within them but for a see-through pane in the
+    // middle if asked.
+    private static Sprite Frame(bool pane)
+    {
+        using var pixels = new SKBitmap(320, 320, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        pixels.Pixels = [.. Enumerable.Range(0, 320 * 320).Select(i =>
+        {
+            var (x, y) = (i % 320, i / 320);
+            var (dx, dy) = (Math.Max(0, Math.Abs(x - 159.5f) - 112), Math.Max(0, Math.Abs(y - 159.5f) - 112));
+            var inside = 40 - MathF.Sqrt(dx * dx + dy * dy);
+            if (pane && x is >= 150 and < 170 && y is >= 140 and < 150)
+                return new SKColor(200, 220, 255, 120);
+
+            return inside <= 0 ? SKColors.Empty : new SKColor((byte)(60 + x / 2), 90, (byte)(60 + y / 2), (byte)Math.Min(255, inside * 64));
+        })];
+        using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return SpriteFile.Read(SpriteFile.Write(new SpriteLayout(new Vector2(320)) { PixelsPerUnit = 1, Border = new Insets(80, 80, 80, 80) }, file.Span));
+    }
 
     private static SpriteRenderer Layer(Func<int, int, SKColor> colorAt, float size, float offset, float rise, int order)
     {

@@ -10,6 +10,8 @@ namespace Vorn.Engine;
 internal sealed class OpaqueCover
 {
     private readonly List<SKRectI> _stretches = [];
+    private readonly List<(Graphic Graphic, float Alpha, bool IsFree, int HiddenBy)> _graphics = [];
+    private (int Next, int End, int HiddenBy) _canvas;
 
     /// <summary>How many of the stretches are in front of what is drawn now.</summary>
     public int HiddenBy { get; set; }
@@ -20,26 +22,64 @@ internal sealed class OpaqueCover
     /// <summary>The stretches in front of what is drawn now.</summary>
     public ReadOnlySpan<SKRectI> InFront => CollectionsMarshal.AsSpan(_stretches)[..HiddenBy];
 
+    /// <summary>How many graphics of canvases <see cref="WillDraw"/> has been told of.</summary>
+    public int Graphics => _graphics.Count;
+
     public void Forget()
     {
         _stretches.Clear();
-        HiddenBy = 0;
+        _graphics.Clear();
+        (HiddenBy, _canvas) = (0, default);
+    }
+
+    /// <summary>Takes note of a graphic that a canvas will draw, in the order it draws them; outside every mask if free.</summary>
+    public void WillDraw(Graphic graphic, float alpha, bool isFree) => _graphics.Add((graphic, alpha, isFree, 0));
+
+    /// <summary>
+    /// Lets the graphics of one canvas, told of from <paramref name="first"/> on, each take note of what those drawn after it will
+    /// hide, from the last to the first: only those outside every mask hide anything, since a mask may leave out their pixels.
+    /// </summary>
+    public void HideByGraphics(int first, Painter painter)
+    {
+        for (var i = _graphics.Count - 1; i >= first; i--)
+        {
+            _graphics[i] = _graphics[i] with { HiddenBy = Count };
+            if (_graphics[i] is { IsFree: true } shown)
+                shown.Graphic.HideUnder(painter, shown.Alpha);
+        }
+    }
+
+    /// <summary>Begins drawing a canvas whose graphics were told of from <paramref name="first"/> up to <paramref name="end"/>.</summary>
+    public void BeginCanvas(int first, int end) => _canvas = (first, end, HiddenBy);
+
+    /// <summary>Before a canvas's graphic draws: what lies in front of it; for one not told of, only what lies in front of its canvas.</summary>
+    public void Drawing(Graphic graphic)
+    {
+        for (var i = _canvas.Next; i < _canvas.End; i++)
+        {
+            if (_graphics[i].Graphic == graphic)
+            {
+                (_canvas.Next, HiddenBy) = (i + 1, _graphics[i].HiddenBy);
+                return;
+            }
+        }
+
+        HiddenBy = _canvas.HiddenBy;
     }
 
     /// <summary>
-    /// Takes note that a sprite will be drawn in plain paint at its own size, placed in pixels so, later than what is drawn from
-    /// now on: the pixels that its picture as unpacked fills with wholly opaque ones, far enough from any other for the smoothing
-    /// and the mipmaps, hide whatever is drawn before it. Only on the card, where a clip leaves every pixel drawn as it was.
+    /// Takes note that a sprite will be drawn in plain paint over a local rectangle, placed in pixels so, later than what is drawn
+    /// from now on: the pixels that its picture as unpacked fills with wholly opaque ones, far enough from any other for the
+    /// smoothing and the mipmaps, hide whatever is drawn before it. Only on the card, where a clip leaves every pixel drawn as it was.
     /// </summary>
-    public void WillHide(Sprite sprite, in Matrix3x2 toPixels, bool onCard)
+    public void WillHide(Sprite sprite, Rect rect, in Matrix3x2 toPixels, bool onCard)
     {
         var texture = sprite.Texture;
         if (!onCard || toPixels.M12 != 0 || toPixels.M21 != 0 || texture.IsDestroyed || texture.HeldImage is not { } image)
             return;
 
         var margin = sprite.Layout.Margin;
-        var bounds = sprite.Bounds;
-        var rect = margin == 0 ? bounds : PictureGeometry.Grow(bounds, margin * bounds.Size / sprite.Size);
+        rect = margin == 0 ? rect : PictureGeometry.Grow(rect, margin * rect.Size / sprite.Size);
         var room = Room(image, Painter.WholeTexture, rect, toPixels);
         if (texture.IsHeldOpaque)
         {
@@ -77,6 +117,37 @@ internal sealed class OpaqueCover
     }
 
     /// <summary>
+    /// As <see cref="WillHide"/>, for a sprite stretched by its middle, cut along lines that <paramref name="nudge"/> moves as
+    /// drawing it does: its middle patch, drawn as one, hides all of its own pixels wherever every pixel of the picture that its
+    /// smoothing reaches is wholly opaque.
+    /// </summary>
+    public void WillHideSliced(Sprite sprite, Rect rect, float unitsPerPixel, float nudge, in Matrix3x2 toPixels, bool onCard)
+    {
+        var texture = sprite.Texture;
+        if (!onCard || toPixels.M12 != 0 || toPixels.M21 != 0 || texture.IsDestroyed || texture.HeldImage is not { } image)
+            return;
+
+        Span<Vector2> from = stackalloc Vector2[4];
+        Span<Vector2> to = stackalloc Vector2[4];
+        PictureGeometry.Slices(sprite, rect, unitsPerPixel, nudge, from, to);
+        var (part, place) = (PictureGeometry.Cell(from, 1, 1), PictureGeometry.Cell(to, 1, 1));
+        if (part.Width <= 0 || part.Height <= 0 || place.Width <= 0 || place.Height <= 0)
+            return;
+
+        var room = Room(image, part, place, toPixels);
+        var reached = new Rect(part.Min - room, part.Size + 2 * room);
+        if (texture.IsHeldOpaque || texture.ExtentOf(image) is { Columns: > 0 } extent && IsSolidOver(extent, reached))
+            Hide(new Rect(Vector2.Zero, Vector2.One), place, toPixels);
+    }
+
+    /// <summary>Takes note that an upright rectangle will be filled with an opaque colour, without smoothing its edges.</summary>
+    public void WillFill(Rect rect, in Matrix3x2 toPixels, bool onCard)
+    {
+        if (onCard && toPixels.M12 == 0 && toPixels.M21 == 0)
+            Hide(new Rect(Vector2.Zero, Vector2.One), rect, toPixels);
+    }
+
+    /// <summary>
     /// Filtering reaches a texel beyond a pixel's own and a mipmap's coarser levels a few of the picture's pixels: in fractions of
     /// a part, how far the smoothing carries from a texel.
     /// </summary>
@@ -86,6 +157,25 @@ internal sealed class OpaqueCover
         var down = MathF.Abs(toPixels.M22 * rect.Height / part.Height);
         return new Vector2(Painter.CropTexels / image.Width + Painter.CropPixels / across,
             Painter.CropTexels / image.Height + Painter.CropPixels / down);
+    }
+
+    // Whether every cell that a part of the picture, in fractions from its lower left, touches is solid.
+    private static bool IsSolidOver(PictureExtent extent, Rect part)
+    {
+        if (part.X < 0 || part.Y < 0 || part.Max.X > 1 || part.Max.Y > 1)
+            return false;
+
+        for (var row = 0; row < extent.Rows; row++)
+        {
+            for (var column = 0; column < extent.Columns; column++)
+            {
+                var cell = extent.Cell(column, row);
+                if (cell.X < part.Max.X && cell.Max.X > part.X && cell.Y < part.Max.Y && cell.Max.Y > part.Y && !extent.IsSolid(column, row))
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     // Whether a cell and both of its neighbours along the row are solid: a pixel near that side of the cell beside it sees only

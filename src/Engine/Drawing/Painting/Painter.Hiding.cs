@@ -21,19 +21,28 @@ public sealed partial class Painter
 
     internal void ForgetHiding() => _cover.Forget();
 
+    /// <summary>The opaque stretches that what is drawn later lays down, and the graphics of canvases in the order they draw.</summary>
+    internal OpaqueCover Opaque => _cover;
+
+    /// <summary>Where a thing placed so in the world lies in the pixels of the view being drawn.</summary>
+    internal Matrix3x2 ToPixels(in Matrix3x2 localToWorld) => localToWorld * _worldToPixels;
+
+    /// <summary>Whether pictures are drawn on the card, where a clip leaves every pixel drawn as it was.</summary>
+    internal bool IsOnCard => System.Gpu is not null;
+
     /// <summary>Takes note that a sprite will be drawn in plain paint at its own size, placed so, later than what is drawn now.</summary>
     internal void WillHide(Sprite sprite, in Matrix3x2 localToWorld) =>
-        _cover.WillHide(sprite, localToWorld * _worldToPixels, onCard: System.Gpu is not null);
+        _cover.WillHide(sprite, sprite.Bounds, ToPixels(localToWorld), IsOnCard);
 
     /// <summary>
-    /// Works out, in <see cref="_area"/>, the pixels through which an upright picture is drawn, as few rectangles: where its
+    /// Works out, in <see cref="_area"/>, the pixels through which an upright picture or filled rectangle is drawn, as few rectangles: where its
     /// cells hold something, with room for the smoothing, less what pictures drawn later hide. False when it is drawn as before,
     /// within its reach.
     /// </summary>
-    private bool Cut(Texture texture, SKImage image, Rect part, Rect rect, SKRect? reach)
+    private bool Cut(Texture? texture, SKImage? image, Rect part, Rect rect, SKRect? reach)
     {
         ref readonly var m = ref _localToPixels;
-        var extent = _program is null && _veil.Alpha == 0 ? texture.ExtentOf(image) : null;
+        var extent = _program is null && _veil.Alpha == 0 && image is not null ? texture?.ExtentOf(image) : null;
         if (System.Gpu is null || m.M12 != 0 || m.M21 != 0 || HiddenBy == 0 && extent is not ({ Columns: > 1 } or { Rows: > 1 }))
             return false;
 
@@ -44,7 +53,7 @@ public sealed partial class Painter
 
         _area.Clear();
         if (extent is { Columns: > 0 })
-            AddHeld(extent, OpaqueCover.Room(image, part, rect, m), part, rect, bounds);
+            AddHeld(extent, OpaqueCover.Room(image!, part, rect, m), part, rect, bounds);
         else
             _area.Add(bounds);
 

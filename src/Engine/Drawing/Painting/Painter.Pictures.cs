@@ -7,7 +7,7 @@ public sealed partial class Painter
     private const int MostTiles = 4096;
 
     // A cut that falls exactly on the middle of a pixel can be rounded away by the slices on both sides, and shows as a crack.
-    private const float SeamNudge = 0.0137f;
+    internal const float SeamNudge = 0.0137f;
 
     // Filtering reaches a texel beyond a pixel's own; a mipmap's coarser levels reach a few of the picture's pixels.
     internal const float CropTexels = 3;
@@ -31,29 +31,18 @@ public sealed partial class Painter
     /// <summary>Stretches the middle of a sprite; its border takes <paramref name="unitsPerPixel"/> for each art pixel.</summary>
     public void DrawSliced(Sprite sprite, Rect rect, Color color, float unitsPerPixel = 1, bool fillCentre = true)
     {
-        var (border, margin, size) = (sprite.Border, sprite.Layout.Margin, sprite.Size);
-        var scale = Vector2.Min(new Vector2(unitsPerPixel), rect.Size / new Vector2(border.Horizontal, border.Vertical));
-        if (border.Horizontal == 0)
-            scale.X = rect.Width / size.X;
-        if (border.Vertical == 0)
-            scale.Y = rect.Height / size.Y;
-
-        var frame = Grow(rect, margin * scale);
+        Span<Vector2> from = stackalloc Vector2[4];
+        Span<Vector2> to = stackalloc Vector2[4];
+        var frame = PictureGeometry.Slices(sprite, rect, unitsPerPixel, SeamNudge, from, to);
         if (rect.Width <= 0 || rect.Height <= 0 || ImageToDraw(sprite.Texture, frame, color) is not { } image)
             return;
 
-        var whole = size + new Vector2(2 * margin);
-        var low = new Vector2(margin + border.Left, margin + border.Bottom);
-        var high = new Vector2(margin + border.Right, margin + border.Top);
-        ReadOnlySpan<Vector2> from = [Vector2.Zero, low / whole, Vector2.One - high / whole, Vector2.One];
-        var nudge = SeamNudge * Vector2.Min(Vector2.Min(low, high), Vector2.One) * scale;
-        ReadOnlySpan<Vector2> to = [frame.Min, frame.Min + low * scale + nudge, frame.Max - high * scale + nudge, frame.Max];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
                 if (fillCentre || row != 1 || column != 1)
-                    DrawPatch(sprite.Texture, image, Cell(from, column, row), Cell(to, column, row), frame, color);
+                    DrawPatch(sprite.Texture, image, PictureGeometry.Cell(from, column, row), PictureGeometry.Cell(to, column, row), frame, color);
             }
         }
     }
@@ -232,7 +221,4 @@ public sealed partial class Painter
     }
 
     private static Rect Grow(Rect rect, Vector2 by) => PictureGeometry.Grow(rect, by);
-
-    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
-        new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);
 }

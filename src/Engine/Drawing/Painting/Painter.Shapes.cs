@@ -14,10 +14,25 @@ public sealed partial class Painter
 
         // Upright rectangles keep hard edges, so that neighbours meet without a seam.
         _shapePaint.IsAntialias = _localToPixels.M12 != 0;
-        SetMatrix(_localToPixels);
-        _canvas.DrawRect(rect.ToSkia(), _shapePaint);
+        var isCut = Cut(null, null, WholeTexture, rect, null);
+        foreach (var area in isCut ? _area.Rects : [default])
+        {
+            // Only where nothing opaque drawn later lies over it, the same rectangle clipped.
+            if (isCut)
+            {
+                _canvas.Save();
+                _canvas.ResetMatrix();
+                _canvas.ClipRect(area);
+            }
+
+            SetMatrix(_localToPixels);
+            _canvas.DrawRect(rect.ToSkia(), _shapePaint);
+            Cover(rect);
+            if (isCut)
+                _canvas.Restore();
+        }
+
         LetShadeGo();
-        Cover(rect);
     }
 
     public void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color)

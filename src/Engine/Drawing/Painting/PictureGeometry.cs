@@ -8,6 +8,33 @@ internal static class PictureGeometry
     // Down to about half size plain filtering is as smooth as mipmaps, sharper, and half the work.
     private const float MipmapBelowScale = 0.55f;
 
+    /// <summary>
+    /// Where the lines between a sliced sprite's nine patches lie, in fractions of its texture and in local units, each cut that
+    /// falls within it nudged by <paramref name="nudge"/> of a pixel; the rectangle that the sprite with its margin covers.
+    /// </summary>
+    public static Rect Slices(Sprite sprite, Rect rect, float unitsPerPixel, float nudge, Span<Vector2> from, Span<Vector2> to)
+    {
+        var (border, margin, size) = (sprite.Border, sprite.Layout.Margin, sprite.Size);
+        var scale = Vector2.Min(new Vector2(unitsPerPixel), rect.Size / new Vector2(border.Horizontal, border.Vertical));
+        if (border.Horizontal == 0)
+            scale.X = rect.Width / size.X;
+        if (border.Vertical == 0)
+            scale.Y = rect.Height / size.Y;
+
+        var frame = Grow(rect, margin * scale);
+        var whole = size + new Vector2(2 * margin);
+        var low = new Vector2(margin + border.Left, margin + border.Bottom);
+        var high = new Vector2(margin + border.Right, margin + border.Top);
+        (from[0], from[1], from[2], from[3]) = (Vector2.Zero, low / whole, Vector2.One - high / whole, Vector2.One);
+        var seam = nudge * Vector2.Min(Vector2.Min(low, high), Vector2.One) * scale;
+        (to[0], to[1], to[2], to[3]) = (frame.Min, frame.Min + low * scale + seam, frame.Max - high * scale + seam, frame.Max);
+        return frame;
+    }
+
+    /// <summary>One of the nine patches between the lines that <see cref="Slices"/> gives.</summary>
+    public static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
+        new(lines[column].X, lines[row].Y, lines[column + 1].X - lines[column].X, lines[row + 1].Y - lines[row].Y);
+
     /// <summary>The upright bounds in pixels of a local rectangle placed so.</summary>
     public static SKRect PixelBounds(Rect rect, in Matrix3x2 m)
     {

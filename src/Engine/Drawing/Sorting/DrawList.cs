@@ -35,13 +35,23 @@ internal sealed class DrawList(Painter painter)
         var open = CollectionsMarshal.AsSpan(_open);
         for (var i = open.Length - 1; i >= 0 && !IsViewCovered; i--)
         {
-            open[i] = open[i] with { HiddenBy = painter.Hiding };
+            open[i] = open[i] with { HiddenBy = painter.Hiding, FirstGraphic = painter.Opaque.Graphics };
             if (open[i].Drawable is SpriteRenderer renderer && (renderer.Hides(painter) || renderer.HidesTogether(painter)))
+            {
                 (_firstShown, IsViewCovered) = (i, true);
-            else if (open[i].Drawable is Canvas canvas && CanvasPainter.FindCover(canvas, painter) is { Cover: not null } cover)
-                (_firstShown, IsViewCovered, _hidden) = (i, true, cover);
+            }
+            else if (open[i].Drawable is Canvas canvas)
+            {
+                if (CanvasPainter.FindCover(canvas, painter) is { Cover: not null } cover)
+                    (_firstShown, IsViewCovered, _hidden) = (i, true, cover);
+                CanvasPainter.Hide(canvas, painter);
+            }
             else if (open[i].Drawable is SpriteRenderer front)
+            {
                 front.HideUnder(painter);
+            }
+
+            open[i] = open[i] with { EndGraphic = painter.Opaque.Graphics };
         }
     }
 
@@ -75,6 +85,7 @@ internal sealed class DrawList(Painter painter)
         foreach (ref readonly var entry in entries)
         {
             painter.HiddenBy = hiddenBy ?? entry.HiddenBy;
+            painter.Opaque.BeginCanvas(entry.FirstGraphic, entry.EndGraphic);
             if (entry.Drawable is null)
                 Draw(CollectionsMarshal.AsSpan(_grouped).Slice(entry.FirstMember, entry.MemberCount), entry.HiddenBy);
             else if (entry.Drawable is Renderer { MaskInteraction: not MaskInteraction.None } renderer)
@@ -136,6 +147,11 @@ internal sealed class DrawList(Painter painter)
 
         /// <summary>How many of the painter's opaque stretches lie in front of it.</summary>
         public int HiddenBy { get; init; }
+
+        /// <summary>Where the graphics of a canvas begin and end among those that the painter was told of.</summary>
+        public int FirstGraphic { get; init; }
+
+        public int EndGraphic { get; init; }
 
         public int CompareTo(Entry other) =>
             Rank != other.Rank ? Rank.CompareTo(other.Rank) : Z != other.Z ? other.Z.CompareTo(Z) : Sequence - other.Sequence;

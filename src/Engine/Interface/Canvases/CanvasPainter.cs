@@ -19,6 +19,63 @@ internal static class CanvasPainter
         return found;
     }
 
+    /// <summary>
+    /// Tells the painter of the graphics that the canvas will draw, in order, and lets each take note of what those after it hide,
+    /// and everything drawn before the canvas. Only on the card: drawn by the processor, nothing is left out.
+    /// </summary>
+    public static void Hide(Canvas canvas, Painter painter)
+    {
+        if (!painter.IsOnCard)
+            return;
+
+        var first = painter.Opaque.Graphics;
+        Gather(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true, isFree: true);
+        painter.Opaque.HideByGraphics(first, painter);
+    }
+
+    // The graphics in the order that drawing the node takes them.
+    private static void Gather(Transform node, float alpha, Painter painter, bool isTop, bool isFree)
+    {
+        var components = node.SceneObject.Components;
+        if (!Enter(components[1..], isTop, ref alpha, out var hasMask, out var hidesGraphic))
+            return;
+
+        foreach (var component in components[1..])
+        {
+            if (!hidesGraphic && component is Graphic { Enabled: true } graphic && graphic.Color.A * alpha >= Invisible)
+                painter.Opaque.WillDraw(graphic, alpha, isFree);
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.SceneObject.ActiveSelf)
+                Gather(child, alpha, painter, isTop: false, isFree && !hasMask);
+        }
+    }
+
+    // Reads a node's own canvas, group and masks: false where it is not drawn here, under a canvas of its own, or is unseen.
+    private static bool Enter(ReadOnlySpan<Component> components, bool isTop, ref float alpha, out bool hasMask, out bool hidesGraphic)
+    {
+        (hasMask, hidesGraphic) = (false, false);
+        foreach (var component in components)
+        {
+            switch (component)
+            {
+                case Canvas nested when !isTop && (!nested.Enabled || nested.OverrideSorting):
+                    return false;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Mask { Enabled: true } mask:
+                    hasMask = true;
+                    hidesGraphic |= mask is ShapeMask { ShowsShape: false };
+                    break;
+            }
+        }
+
+        return alpha >= Invisible;
+    }
+
     private static void FindCover(Transform node, float alpha, Painter painter, bool isTop, ref CanvasCover found)
     {
         var components = node.SceneObject.Components;
@@ -64,24 +121,7 @@ internal static class CanvasPainter
     private static void DrawNode(Transform node, float alpha, Painter painter, bool isTop = false)
     {
         var components = node.SceneObject.Components;
-        var (hasMask, hidesGraphic) = (false, false);
-        foreach (var component in components[1..])
-        {
-            switch (component)
-            {
-                case Canvas nested when !isTop && (!nested.Enabled || nested.OverrideSorting):
-                    return;
-                case CanvasGroup { Enabled: true } group:
-                    alpha *= group.Alpha;
-                    break;
-                case Mask { Enabled: true } mask:
-                    hasMask = true;
-                    hidesGraphic |= mask is ShapeMask { ShowsShape: false };
-                    break;
-            }
-        }
-
-        if (alpha < Invisible)
+        if (!Enter(components[1..], isTop, ref alpha, out var hasMask, out var hidesGraphic))
             return;
 
         foreach (var component in components[1..])
@@ -96,6 +136,7 @@ internal static class CanvasPainter
                     continue;
 
                 painter.Hidden = hidden with { Cover = null };
+                painter.Opaque.Drawing(graphic);
                 painter.BeginVeil(hidden.VeilColour);
                 graphic.Draw(painter, graphic.Color.WithAlpha(graphic.Color.A * alpha));
                 painter.EndVeil();
@@ -108,6 +149,7 @@ internal static class CanvasPainter
                 continue;
             }
 
+            painter.Opaque.Drawing(graphic);
             graphic.Draw(painter, graphic.Color.WithAlpha(graphic.Color.A * alpha));
         }
 

@@ -32,6 +32,11 @@ public abstract class Graphic : LayoutComponent, ITinted
     /// <summary>Whether, when it hides the view, a plain colour over it can be laid into its own paint as it is drawn.</summary>
     internal virtual bool TakesVeil => false;
 
+    /// <summary>Tells the painter where, faded by <paramref name="alpha"/>, it will lay down wholly opaque pixels.</summary>
+    internal virtual void HideUnder(Painter painter, float alpha)
+    {
+    }
+
     internal void Draw(Painter painter, Color tint)
     {
         painter.Place(Transform.LocalToWorld);

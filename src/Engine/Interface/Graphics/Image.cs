@@ -33,6 +33,21 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
 
     internal override bool IsPlainColour => IsPlain && Sprite is null;
 
+    internal override void HideUnder(Painter painter, float alpha)
+    {
+        var rect = RectTransform.Rect;
+        if (!IsPlain || Color.A * alpha < 1 || Mode == ImageMode.Tiled || rect.IsEmpty || Sprite is { IsDestroyed: true })
+            return;
+
+        var toPixels = painter.ToPixels(Transform.LocalToWorld);
+        if (Sprite is null)
+            painter.Opaque.WillFill(rect, toPixels, painter.IsOnCard);
+        else if (IsSliced)
+            painter.Opaque.WillHideSliced(Sprite, rect, PatternScale, Painter.SeamNudge, toPixels, painter.IsOnCard);
+        else
+            painter.Opaque.WillHide(Sprite, rect, toPixels, painter.IsOnCard);
+    }
+
     internal override bool TakesVeil => IsPlain && Sprite is not null && Color is { R: >= 1, G: >= 1, B: >= 1 };
 
     // Drawn as its rectangle says, in plain paint: no effect, gradient, fitting or cut.

@@ -16,7 +16,8 @@ public static class GameLauncher
 
     /// <summary>Readies on other cores what the first picture's load needs, while a window opens: see <see cref="ContentLibrary.ReadAhead"/>.</summary>
     public static void ReadAhead() => ContentLibrary.ReadAhead(
-        $"scenes/{SceneLoader.BackdropScene}", "loader/Harbour", $"scenes/{SceneLoader.LoaderScene}");
+        [$"scenes/{SceneLoader.BackdropScene}", "loader/Harbour", $"scenes/{SceneLoader.LoaderScene}",
+            .. Core.FilesReadAtTheStart, Localization.LocalizationSettings.FileName]);
 
     /// <summary>What the stage needs before anything is read: the console, the content and the sorting layers.</summary>
     public static void Open()

@@ -121,9 +121,14 @@ public sealed partial class Core
     /// <summary>Holds <see cref="OnReady"/> back until the check answers true.</summary>
     public void WatchForReadiness(Func<bool> isReady) => _readinessCheckers.Add(isReady);
 
+    /// <summary>The built-in files that the hub reads as it starts: its configuration and the analytics' events.</summary>
+    public static string[] FilesReadAtTheStart => [ConfigName, nameof(StatDevToDevEventsDb)];
+
+    private static string ConfigName => "Config_" + Platform.GetPlatformAsString();
+
     private static AppConfig LoadConfig()
     {
-        var name = "Config_" + Platform.GetPlatformAsString();
+        var name = ConfigName;
         EngineLog.Info("[DEBUG] Config file name = " + name);
         var config = BuiltIn.Load<AppConfig>(name);
         Check.NotNull(config, "The game cannot start without its configuration {0}", name);

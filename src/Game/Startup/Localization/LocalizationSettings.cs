@@ -3,6 +3,8 @@ namespace Vorn.Localization;
 /// <summary>Which column of the text table each system language reads.</summary>
 public sealed class LocalizationSettings : BaseScriptableObject
 {
+    public const string FileName = "localisationSettings";
+
     [Authored] private string _defaultLocale = "en";
     [Authored] private bool _forceDefaultLocale;
     [Authored] private List<Item> _localeMap = [];
@@ -15,7 +17,7 @@ public sealed class LocalizationSettings : BaseScriptableObject
     public List<Item> LocaleMap =>
         _localeMap.FindAll(item => item != Find(SystemLanguage.Arabic) && item != Find(SystemLanguage.Chinese));
 
-    public static LocalizationSettings? Load() => BuiltIn.Load<LocalizationSettings>("localisationSettings");
+    public static LocalizationSettings? Load() => BuiltIn.Load<LocalizationSettings>(FileName);
 
     public string? GetLocale(SystemLanguage language) => Find(language)?.localeKey;
 

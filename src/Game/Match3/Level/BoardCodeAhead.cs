@@ -1,8 +1,10 @@
 namespace Vorn.Match3;
 
 /// <summary>
-/// Has the board's code compiled on another core while the board's loading screen stands, once for the process, so that its first
-/// swap, cascade and bonus do not compile it in their own frames. Only in a watched window, so that played games see the same frames.
+/// Has the board's code compiled on another core once for the process, as the town arrives or, for a board entered before any
+/// town, as its loading screen is asked for: so that its first swap, cascade and bonus do not compile it in their own frames,
+/// and the board's set-up does not wait on methods that the other core is still compiling. Only in a watched window, so that
+/// played games see the same frames.
 /// </summary>
 internal static class BoardCodeAhead
 {

@@ -207,6 +207,7 @@ public sealed partial class MonstersController
         if (scene != "MainScene")
             return;
 
+        BoardCodeAhead.CompileSoon();
         SubscribeLevelEvents(subscribe: false);
         if (_isLevelWon && !_match3.IsEventLevel)
             UpdateMonsterCooldown();

@@ -114,6 +114,23 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         _images.Clear();
     }
 
+    /// <summary>
+    /// Readies over the frames to come the small ones among these pictures, whole, for a part of the interface that is still to
+    /// be made, so that the frame that first shows it does not unpack and upload them itself. A larger picture is held at the
+    /// size its drawing asks for, which only a part already made can tell, and is left to it. Only while <see cref="IsShown"/>.
+    /// </summary>
+    public void ReadyAhead(IEnumerable<Sprite?> pictures)
+    {
+        if (!IsShown)
+            return;
+
+        foreach (var sprite in pictures)
+        {
+            if (sprite?.Texture is ImageTexture { IsSmall: true } picture)
+                _ahead.Ask(picture, 1, null);
+        }
+    }
+
     /// <summary>Draws as <see cref="Draw(SKSurface)"/> does, but waits for every picture to be unpacked.</summary>
     public void DrawWhole(SKSurface surface) => Draw(surface, whole: true);
 

@@ -40,12 +40,35 @@ public sealed class PicturesAheadTests : IDisposable
         Easel.AssertNear(new Color(0.5f, 0.5f, 0), Pixel(15, 85));
     }
 
+    // A part still to be made, such as a figure placed only once its tab opens, is known by its pictures alone: the small ones
+    // are readied whole, and a large one, whose size only its drawing can tell, is left to that drawing.
+    [Fact]
+    public void Pictures_of_a_part_still_to_be_made_are_readied_whole_when_small_and_left_alone_when_large()
+    {
+        DrawSystem.Current.IsShown = true;
+        var small = Easel.SpriteOf((_, _) => SKColors.Red);
+        var large = Large();
+
+        DrawSystem.Current.ReadyAhead([small, null, large]);
+        var waited = Stopwatch.StartNew();
+        while (((ImageTexture)small.Texture).UnpackedSize is null && waited.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.Equal((small.Texture.Width, small.Texture.Height), ((ImageTexture)small.Texture).UnpackedSize);
+        Assert.Null(((ImageTexture)large.Texture).UnpackedSize);
+    }
+
     [Fact]
     public void An_unwatched_window_readies_nothing_ahead()
     {
         var (panel, small, _) = HiddenPanel();
 
         DrawSystem.Current.ReadyAhead(panel.Transform.Root.SceneObject);
+        var loose = Easel.SpriteOf((_, _) => SKColors.Red);
+        DrawSystem.Current.ReadyAhead([loose]);
         for (var frame = 0; frame < 5; frame++)
         {
             Thread.Sleep(10);
@@ -53,6 +76,7 @@ public sealed class PicturesAheadTests : IDisposable
         }
 
         Assert.Null(small.UnpackedSize);
+        Assert.Null(((ImageTexture)loose.Texture).UnpackedSize);
     }
 
     public void Dispose()

@@ -187,6 +187,7 @@ public sealed class NurseryWindow : UiWindowBehaviour<NurseryWS>
             yield return null;
 
         DrawSystem.Current.ReadyAhead(SceneObject);
+        DrawSystem.Current.ReadyAhead(_petsTab.FirstSelectedPictures());
     }
 
     /// <summary>The pets' lesson, once it is due: the pets' tab with the naming window for the cat over it.</summary>

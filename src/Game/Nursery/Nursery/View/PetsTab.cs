@@ -135,6 +135,20 @@ public sealed class PetsTab : BaseMonoBehaviour
         return _making.MoveNext();
     }
 
+    /// <summary>
+    /// The pictures that the tab's opening will show and that no card holds: the figure of the pet it selects first, placed only
+    /// then, and that pet's token.
+    /// </summary>
+    public IEnumerable<Sprite?> FirstSelectedPictures()
+    {
+        if (_petListObjs.Count == 0)
+            return [];
+
+        var pet = _petListObjs[0].Info;
+        var parts = pet.AtlasTexture.Exists() ? pet.AtlasTexture.Figure?.Parts ?? [] : [];
+        return [.. parts.Select(static part => part.Sprite), DB.Items[pet.TokenId]?.Icon];
+    }
+
     public void SelectPet(int index)
     {
         if (index < 0 || index >= _petListObjs.Count)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Match3;
@@ -93,10 +94,20 @@ internal static class HeadlessBench
             + $"{Megabytes(GC.GetTotalMemory(forceFullCollection: false)):0} MB managed");
         if (Resident() is { } resident)
         {
-            Console.WriteLine($"  resident: {Megabytes(resident.Anonymous - managed):0} MB heaps beside the managed one (the driver's textures among them), "
-                + $"{Megabytes(managed):0} MB managed heap committed, {Megabytes(resident.Packed):0} MB packed content mapped, "
-                + $"{Megabytes(resident.Libraries):0} MB libraries, {Megabytes(resident.Compiled):0} MB the runtime's compiled code, "
-                + $"{Megabytes(resident.Other):0} MB other files");
+            Console.WriteLine($"  resident: {Megabytes(resident.Anonymous - managed):0} MB heaps beside the managed one (the driver's textures among them; "
+                + $"{Megabytes(resident.MainHeap):0} MB of them the C library's main heap), {Megabytes(managed):0} MB managed heap committed, "
+                + $"{Megabytes(resident.Packed):0} MB packed content mapped, {Megabytes(resident.Libraries):0} MB libraries "
+                + $"({Megabytes(resident.Driver):0} MB of them the graphics driver's), {Megabytes(resident.Compiled):0} MB the runtime's compiled code "
+                + $"({Megabytes(resident.CompiledWritable):0} MB in the view it writes through and {Megabytes(resident.Compiled - resident.CompiledWritable):0} MB "
+                + $"in the one it runs, two views of the same pages), {Megabytes(resident.Other):0} MB other files");
+        }
+
+        if (Stage.IsRunning && DrawSystem.Current.Gpu is { } gpu)
+        {
+            gpu.GetResourceCacheUsage(out _, out var cardBytes);
+            Console.WriteLine($"  the graphics library's caches: {Megabytes(cardBytes):0} MB on the card, "
+                + $"{Megabytes(SKGraphics.GetResourceCacheTotalBytesUsed()):0} MB of pictures decoded on the processor, "
+                + $"{Megabytes(SKGraphics.GetFontCacheUsed()):0} MB of glyphs");
         }
 
         if ((held ?? (Stage.IsRunning ? DrawSystem.Current.PictureHolding : null)) is not { } pictures)
@@ -109,20 +120,20 @@ internal static class HeadlessBench
     }
 
     // The process's resident pages by what they map, from the system's account of its mappings; null where it keeps none.
-    private static (long Anonymous, long Packed, long Libraries, long Compiled, long Other)? Resident()
+    private static ResidentPages? Resident()
     {
         const string Smaps = "/proc/self/smaps";
         if (!File.Exists(Smaps))
             return null;
 
-        var (anonymous, packed, libraries, compiled, other) = (0L, 0L, 0L, 0L, 0L);
-        var path = "";
+        var pages = new ResidentPages();
+        var (path, isWritable) = ("", false);
         foreach (var line in File.ReadLines(Smaps))
         {
             if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
             {
                 var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-                path = fields.Length > 5 ? fields[5].Trim() : "";
+                (path, isWritable) = (fields.Length > 5 ? fields[5].Trim() : "", fields[1].Contains('w', StringComparison.Ordinal));
                 continue;
             }
 
@@ -131,18 +142,53 @@ internal static class HeadlessBench
 
             var bytes = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim()) * 1024;
             if (path is "" or "[heap]" || path.StartsWith("[anon", StringComparison.Ordinal))
-                anonymous += bytes;
+            {
+                pages.Anonymous += bytes;
+                if (path is "[heap]")
+                    pages.MainHeap += bytes;
+            }
             else if (path.Contains("/packed/", StringComparison.Ordinal))
-                packed += bytes;
+            {
+                pages.Packed += bytes;
+            }
             else if (path.Contains(".so", StringComparison.Ordinal) || path.EndsWith(".dll", StringComparison.Ordinal))
-                libraries += bytes;
+            {
+                pages.Libraries += bytes;
+                if (IsGraphicsDriver(path))
+                    pages.Driver += bytes;
+            }
             else if (path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal))
-                compiled += bytes;
+            {
+                pages.Compiled += bytes;
+                if (isWritable)
+                    pages.CompiledWritable += bytes;
+            }
             else
-                other += bytes;
+            {
+                pages.Other += bytes;
+            }
         }
 
-        return (anonymous, packed, libraries, compiled, other);
+        return pages;
+    }
+
+    // The system's OpenGL and what it draws with: on a machine without a graphics card, the compiler that the software driver
+    // makes its drawing code with.
+    private static bool IsGraphicsDriver(string path) => Path.GetFileName(path) is var name
+        && (path.Contains("/dri/", StringComparison.Ordinal) || name.StartsWith("libLLVM", StringComparison.Ordinal)
+            || name.StartsWith("libGL", StringComparison.Ordinal) || name.StartsWith("libEGL", StringComparison.Ordinal)
+            || name.StartsWith("libgallium", StringComparison.Ordinal) || name.StartsWith("libglapi", StringComparison.Ordinal));
+
+    private sealed class ResidentPages
+    {
+        public long Anonymous { get; set; }
+        public long MainHeap { get; set; }
+        public long Packed { get; set; }
+        public long Libraries { get; set; }
+        public long Driver { get; set; }
+        public long Compiled { get; set; }
+        public long CompiledWritable { get; set; }
+        public long Other { get; set; }
     }
 
     private static string Location() => DB.HOs.All.First(ho => ho.IsUsual && ho.SceneOf is null).ID;

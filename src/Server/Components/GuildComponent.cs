@@ -124,10 +124,6 @@ internal sealed partial class GuildComponent : ServerComponent
     }
 
     /// <summary>
-    /// Takes the player into an open guild at once; a closed one keeps the wish for its owner. An invitation from the mail
-    /// box is a wish like any other until the invitations themselves are kept.
-    /// </summary>
-    /// <summary>
     /// Joins an open guild, or asks to join a closed one. An invitation from the guild's owner or a deputy is their approval
     /// already, so it lets the player into a closed guild at once.
     /// </summary>

@@ -137,6 +137,33 @@ public sealed partial class WorldVoicesTests
         Assert.DoesNotContain(lines, line => Regex.IsMatch(line, wrong));
     }
 
+    [Theory]
+    [InlineData("en", @"\blook (\S+) .*first in", "on in over under behind among by at")]
+    [InlineData("ru", "сначала смотрите (\\S+)", "на в среди под за у над")]
+    [InlineData("es", "miren primero (\\S+)", "en sobre entre detrás junto debajo bajo")]
+    [InlineData("fr", "regardez d'abord (\\S+)", "sur dans entre derrière au à sous près par en au-dessus")]
+    [InlineData("pt", "olhem primeiro (\\S+)", "na no em numa num nas nos entre atrás perto debaixo sob")]
+    [InlineData("de", "schaut [^.]* zuerst (\\S+)", "auf im am an zwischen unter hinter über neben in ganz")]
+    public void A_spot_that_a_tip_sends_the_reader_to_reads_as_a_place(string language, string tip, string places)
+    {
+        var voices = WorldData.Shared.Language(language).Voices;
+        var spots = Enumerable.Range(0, 20_000).Select(n => voices.Line(WorldVoices.Guild, (ulong)n, TestServer.Start, n % 2 == 0, speaker: n)!)
+            .Select(line => Regex.Match(line, tip)).Where(match => match.Success).ToList();
+
+        Assert.NotEmpty(spots);
+        Assert.All(spots, spot => Assert.Contains(spot.Groups[1].Value, places.Split(' ')));
+    }
+
+    [Fact]
+    public void A_part_named_under_several_headings_takes_the_alternatives_of_each()
+    {
+        var voices = WorldVoices.Read(["# line", "{w}", "= w", "any time", "= w.morning, w.evening", "dawn or dusk", "= w.morning", "dawn"]);
+        var morning = DateTimeOffset.Parse("2027-01-08T08:00:00Z").ToUnixTimeSeconds();
+        var lines = Enumerable.Range(0, 300).Select(n => voices.Line("line", (ulong)n, morning, true)!).ToHashSet();
+
+        Assert.True(lines.SetEquals(["any time", "dawn or dusk", "dawn"]), string.Join(" | ", lines));
+    }
+
     [Fact]
     public void A_line_names_the_items_and_spots_of_the_one_scene_it_is_about()
     {
@@ -241,6 +268,16 @@ public sealed partial class WorldVoicesTests
     [InlineData("pt", "Na hora do almoço.", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
     [InlineData("en", "my whole lunch break", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
     [InlineData("ru", "за весь обеденный перерыв", "Monday Tuesday Wednesday Thursday Friday", "afternoon")]
+    [InlineData("en", "from the shops.", "", "morning afternoon evening")]
+    [InlineData("en", "from the dentist.", "Monday Tuesday Wednesday Thursday Friday", "morning afternoon")]
+    [InlineData("en", "from work.", "Monday Tuesday Wednesday Thursday Friday", "afternoon evening")]
+    [InlineData("en", "off to walk the dog", "", "morning afternoon evening")]
+    [InlineData("ru", "с работы.", "Monday Tuesday Wednesday Thursday Friday", "afternoon evening")]
+    [InlineData("de", "Sonntagsspaziergang", "Sunday", "afternoon")]
+    [InlineData("de", "Wochenmarkt", "Saturday", "morning")]
+    [InlineData("fr", "du marché", "Saturday Sunday", "morning")]
+    [InlineData("es", "del mercado", "Saturday Sunday", "morning")]
+    [InlineData("pt", "da feira", "Saturday Sunday", "morning")]
     public void A_line_that_names_a_day_or_a_time_says_it_when_the_worlds_clock_agrees(string language, string words, string days, string times)
     {
         var voices = WorldData.Shared.Language(language).Voices;

@@ -12,7 +12,7 @@ namespace Vorn.Server;
 /// or ".night", heard only then, or for a day of the week, under its name and the day's (".monday" ... ".sunday"), or for
 /// both, under its name, the time and the day (".morning.monday"), or for the guild tournament's phase as the games see it,
 /// under its name and the phase's (<see cref="TournamentTalk"/>); a heading
-/// may name several parts, separated by ", ", that share one list. "{weekday}" is the day's own of the seven alternatives of
+/// may name several parts, separated by ", ", that each take its alternatives besides those of any other heading naming them. "{weekday}" is the day's own of the seven alternatives of
 /// that part, Monday first. "{hail}" is the speaker's greeting of the channel: from a speaker who has greeted it lately the
 /// part "hail.again" is heard in its place now and then, or else nothing. A scene's spot told of a thing ("{object...}" then
 /// "{spot}") is the thing's own in that scene, the same whoever tells it and whenever, so nobody says it lies in two places.
@@ -76,18 +76,22 @@ internal sealed partial class WorldVoices
     public static WorldVoices Read(IEnumerable<string> lines)
     {
         var voices = new WorldVoices();
-        List<Pattern>? open = null;
+        List<List<Pattern>>? open = null;
         foreach (var line in lines)
         {
             if (line.StartsWith(SectionHeading, StringComparison.Ordinal))
-                open = voices._sections[line[SectionHeading.Length..]] = [];
+                open = [voices._sections[line[SectionHeading.Length..]] = []];
             else if (line.StartsWith(PartHeading, StringComparison.Ordinal))
             {
-                open = [];
-                foreach (var name in line[PartHeading.Length..].Split(", ")) voices._parts[name] = open;
+                // A part named under several headings, such as a time of day shared with other times in one and alone in
+                // another, takes the alternatives of every one of them.
+                open = [.. line[PartHeading.Length..].Split(", ").Select(name => voices._parts.TryGetValue(name, out var known) ? known : voices._parts[name] = [])];
             }
             else
-                (open ?? throw new InvalidOperationException($"The line \"{line}\" of a voices file stands before any section.")).Add(new(line == Nothing ? "" : line));
+            {
+                var pattern = new Pattern(line == Nothing ? "" : line);
+                foreach (var list in open ?? throw new InvalidOperationException($"The line \"{line}\" of a voices file stands before any section.")) list.Add(pattern);
+            }
         }
 
         voices.BindScenes();

@@ -59,6 +59,35 @@ public sealed partial class WorldVoicesTests
     }
 
     [Fact]
+    public void A_members_request_for_a_part_is_now_and_then_met_by_another_who_names_that_part()
+    {
+        using var host = new TestServer();
+        var listener = new Listener(host, host.Launch("wren"));
+        var channel = listener.JoinAGuild("en");
+        var heard = new Dictionary<long, ChatMessage>();
+        for (var at = 300; at <= 3 * Day; at += 300)
+        {
+            host.Switches.ClockShift = at;
+            foreach (var delivery in listener.Read(channel)) heard.TryAdd(delivery.Id, ChatMessage.FromJson(delivery.Message)!);
+        }
+
+        var voices = WorldData.Shared.Language("en").Voices;
+        var lines = heard.OrderBy(entry => entry.Key).Select(entry => entry.Value).ToList();
+        var asks = lines.Where(line => voices.AsksForOwnNeed(line.Text!)).ToList();
+        var offers = lines.Where(line => voices.Texts(WorldVoices.NeedOffer).Any(offer => WorldVoices.IsMadeOn(line.Text!, offer))).ToList();
+        const string Needs = "ivy twine|amber resin|ember solder|silver thread|a gold rivet|a clock spring|moon wax|a collection part";
+
+        Assert.InRange(offers.Count, asks.Count / 5, asks.Count * 3 / 4);
+        Assert.All(offers, offer =>
+        {
+            var ask = asks.Last(ask => ask.TimeStamp <= offer.TimeStamp && offer.Text!.StartsWith(ask.FromName!, StringComparison.Ordinal) | offer.Text!.Contains($", {ask.FromName}.", StringComparison.Ordinal));
+            Assert.InRange(offer.TimeStamp - ask.TimeStamp, 15, 120);
+            Assert.NotEqual(ask.FromUserId, offer.FromUserId);
+            Assert.Contains(Regex.Match(ask.Text!, Needs).Value, offer.Text, StringComparison.Ordinal);
+        });
+    }
+
+    [Fact]
     public void A_player_who_says_hello_again_and_again_is_greeted_once_and_thanks_are_taken_later()
     {
         using var host = new TestServer();

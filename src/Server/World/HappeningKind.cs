@@ -26,4 +26,7 @@ internal enum HappeningKind
 
     /// <summary>A simulated player answers a real player's line: the subject is the channel's, the count the line's number.</summary>
     ChatAnswer = 14,
+
+    /// <summary>A simulated member gives another the part they asked the guild for: the subject is the guild, the count the line's number.</summary>
+    NeedOffer = 15,
 }

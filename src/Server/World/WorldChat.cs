@@ -24,10 +24,11 @@ internal static partial class WorldChat
 
     /// <summary>
     /// Says a line of a section of the language's voices in the channel, to the one named when it is an answer, and gives
-    /// whether the language had one to say. Nobody says what the channel still shows, as long as a few draws find another.
+    /// what was said, or null where the language had nothing to say. Nobody says what the channel still shows, as long as a
+    /// few draws find another. A line about what another player asked for names that player's own needs as they were then.
     /// </summary>
-    public static bool Say(Database db, WorldData data, string channel, string language, string section, PlayerRow author, long at,
-        Draws draws, int k, string addressee = "", GuildEventCalendar? calendar = null)
+    public static SaidLine? Say(Database db, WorldData data, string channel, string language, string section, PlayerRow author, long at,
+        Draws draws, int k, string addressee = "", GuildEventCalendar? calendar = null, PlayerRow? needsOf = null, long needsAt = 0)
     {
         var tournament = calendar is null ? "" : TournamentTalk.Of(GuildEventRounds.Seen(db, calendar, at), at);
         var voices = data.Language(language).Voices;
@@ -42,16 +43,15 @@ internal static partial class WorldChat
         string? chosen = null, unseen = null, last = null;
         for (var attempt = 0; attempt < Attempts && chosen is null; attempt++)
         {
-            last = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, author.Id, author.Level, tournament);
-            if (last is null) return false;
+            last = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, (needsOf ?? author).Id, author.Level, tournament, needsAt);
+            if (last is null) return null;
             if (shown.Contains(last)) continue;
             unseen ??= last;
             if (!Sentences(last).Any(ownSentences.Contains)) chosen = last;
         }
 
         var line = chosen ?? unseen ?? last!;
-        Post(db, channel, author, line, at, draws, k);
-        return true;
+        return new(Post(db, channel, author, line, at, draws, k), line);
     }
 
     // The sentences of a line that are long enough to be the speaker's own, each whole with its stop.
@@ -62,10 +62,14 @@ internal static partial class WorldChat
     private static partial Regex SentenceEnds();
 
     /// <summary>Posts a line as the player would, with a GUID of the draws so that the same world posts the same message.</summary>
-    public static void Post(Database db, string channel, PlayerRow author, string text, long at, Draws draws, int k)
+    public static string Post(Database db, string channel, PlayerRow author, string text, long at, Draws draws, int k)
     {
         var guid = draws.Guid(k);
         var message = new ChatMessage(guid, ChatMessageType.Simple, (int)at, text, author.Id, author.Name, author.Portrait);
         db.AddChatMessage(channel, guid, author.Id, at, message.ToJson());
+        return guid;
     }
 }
+
+/// <summary>A line that a member of the world said in a channel, under the GUID it was posted with.</summary>
+internal readonly record struct SaidLine(string Guid, string Text);

@@ -60,6 +60,9 @@ internal static class WorldClock
                 case HappeningKind.ChatAnswer:
                     ChatAnswers.Answer(db, data, state.Seed, entry.Subject, entry.N, entry.Due, calendar);
                     break;
+                case HappeningKind.NeedOffer:
+                    ChatAnswers.OfferNeed(db, data, state.Seed, entry.Subject, entry.N, entry.Due, calendar);
+                    break;
                 case HappeningKind.RequestEnd:
                     ItemExchange.End(db, data, entry.Subject, entry.Due);
                     break;

@@ -14,6 +14,36 @@ internal static class ChatAnswers
     private static readonly Dictionary<Heard, double> GuildLikelihood = new() { [Heard.Greeting] = 1, [Heard.Thanks] = 0.8, [Heard.Request] = 0.9 };
     private static readonly Dictionary<Heard, double> CommonLikelihood = new() { [Heard.Greeting] = 0.6, [Heard.Thanks] = 0.4, [Heard.Request] = 0.7 };
 
+    // A member's request for a part is met in the chat now and then, not every time: most are filled without a word.
+    private const double NeedOfferLikelihood = 0.4;
+
+    /// <summary>
+    /// Hears a world member's line just said in the guild's channel: a request for a part of their own is now and then put on
+    /// the agenda for another member to meet, unless one waits there already.
+    /// </summary>
+    public static void HearNeed(Database db, WorldData data, Draws draws, GuildRow guild, SaidLine said, long at, int k)
+    {
+        var channel = WorldChat.GuildChannel(guild.Id);
+        if (!data.Language(guild.Language).Voices.AsksForOwnNeed(said.Text) || !draws.Chance(NeedOfferLikelihood, k)
+            || db.ReadPlannedKinds().Contains((HappeningKind.NeedOffer, guild.Id)) || db.FindChatMessage(channel, said.Guid) is not { } kept)
+            return;
+
+        db.Schedule(at + draws.Between(LeastDelay, MostDelay, k + 1), HappeningKind.NeedOffer, guild.Id, (int)kept.Id);
+    }
+
+    /// <summary>Another of the guild's members gives the one who asked in the line of that number the part asked for, and says so.</summary>
+    public static void OfferNeed(Database db, WorldData data, int seed, int guildId, int messageId, long at, GuildEventCalendar? calendar = null)
+    {
+        var channel = WorldChat.GuildChannel(guildId);
+        var heard = db.ReadChatMessagesAfter(channel, messageId - 1L).Find(entry => entry.Id == messageId);
+        if (heard is null || db.ReadPlayer(heard.AuthorId) is not { } asker) return;
+
+        var draws = new Draws(seed, WorldStream.ChatAnswer, guildId, messageId);
+        var (author, language) = Member(db, draws, guildId);
+        if (author is not null && author.Id != asker.Id)
+            WorldChat.Say(db, data, channel, language, WorldVoices.NeedOffer, author, at, draws, 3, asker.Name, calendar, asker, heard.SentAt);
+    }
+
     /// <summary>
     /// Hears a real player's line just kept in a channel: one that asks for an answer gets one on the agenda, unless an
     /// answer in that channel waits there already, so that a player who says hello five times is greeted once.

@@ -15,7 +15,11 @@ internal sealed class GuildChatter() : Recurring(HappeningKind.GuildChat, WorldS
         var speakers = db.ReadSimulatedMembers(guild.Id);
         if (speakers.Count == 0 || db.ReadPlayer(draws.Pick(speakers, k).UserId) is not { } author) return false;
 
-        return WorldChat.Say(db, data, WorldChat.GuildChannel(guild.Id), guild.Language, WorldVoices.Guild, author, at, draws, k + 2, calendar: calendar);
+        var channel = WorldChat.GuildChannel(guild.Id);
+        if (WorldChat.Say(db, data, channel, guild.Language, WorldVoices.Guild, author, at, draws, k + 2, calendar: calendar) is not { } said) return false;
+
+        ChatAnswers.HearNeed(db, data, draws, guild, said, at, k + 3);
+        return true;
     }
 }
 
@@ -50,6 +54,6 @@ internal sealed class CommonChatter() : Recurring(HappeningKind.CommonChat, Worl
         var speakers = db.CountSimulatedPlayers(locale);
         if (speakers == 0 || db.SimulatedPlayerAt(locale, draws.Below(speakers, k)) is not { } author) return false;
 
-        return WorldChat.Say(db, data, WorldChat.CommonChannel(locale), locale, WorldVoices.Common, author, at, draws, k + 2, calendar: calendar);
+        return WorldChat.Say(db, data, WorldChat.CommonChannel(locale), locale, WorldVoices.Common, author, at, draws, k + 2, calendar: calendar) is not null;
     }
 }

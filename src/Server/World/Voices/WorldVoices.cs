@@ -20,13 +20,17 @@ namespace Vorn.Server;
 /// scene's key (a place's name, its items, its spots) takes those alone, the scene drawn once for the whole line. The parts
 /// that the section "own" lists follow the speaker's own progress rather than the line's draws: each speaker steps through
 /// their alternatives in order, one a day, from a place of their own, so that what a speaker says of it goes only forward
-/// (round to the first again after the last). The parts that the section "by level" lists follow the speaker's level: the
+/// (round to the first again after the last); a line about another's progress, such as giving them what they asked for,
+/// names that speaker and the moment of their words. The parts that the section "by level" lists follow the speaker's level: the
 /// levels are shared out among their alternatives in order, so a speaker at a higher level names a later one.
 /// </summary>
 internal sealed partial class WorldVoices
 {
     public const string Guild = "guild";
     public const string Common = "common";
+
+    /// <summary>The section of what a member says who gives another the part that they asked the guild for.</summary>
+    public const string NeedOffer = "need offer";
 
     private const string SectionHeading = "# ";
     private const string PartHeading = "= ";
@@ -41,6 +45,8 @@ internal sealed partial class WorldVoices
     private const string Spot = "spot";
     private const string Own = "own";
     private const string ByLevel = "by level";
+    private const string Ask = "ask";
+    private const string OwnNeed = "my_need";
 
     // The highest level that the world's players reach; a part that follows the speaker's level shares these out evenly.
     private const int LevelTop = 60;
@@ -65,6 +71,7 @@ internal sealed partial class WorldVoices
     private HashSet<string> _sceneParts = [];
     private HashSet<string> _ownParts = [];
     private HashSet<string> _levelParts = [];
+    private List<string> _needAsks = [];
 
     private WorldVoices()
     {
@@ -97,10 +104,15 @@ internal sealed partial class WorldVoices
         voices.BindScenes();
         voices._ownParts = [.. voices.Texts(Own)];
         voices._levelParts = [.. voices.Texts(ByLevel)];
+        voices._needAsks = [.. voices._parts.GetValueOrDefault(Ask, []).Select(ask => ask.Text)
+            .Where(text => Slots().Matches(text).Any(slot => slot.Groups["part"].Value.StartsWith(OwnNeed, StringComparison.Ordinal) && voices._ownParts.Contains(slot.Groups["part"].Value)))];
         foreach (var part in voices._parts.Keys) voices.PartSize(part, []);
         foreach (var section in voices._sections.Values) foreach (var pattern in section) voices.Size(pattern, []);
         return voices;
     }
+
+    /// <summary>Tells whether a line asks the guild for the speaker's own need, which another member may then give them.</summary>
+    public bool AsksForOwnNeed(string line) => _needAsks.Exists(ask => IsMadeOn(line, ask));
 
     /// <summary>How many lines a section can make, each of its ways counted once.</summary>
     public long Count(string section) => _sections.TryGetValue(section, out var patterns) ? patterns.Sum(pattern => Size(pattern, [])) : 0;
@@ -115,13 +127,13 @@ internal sealed partial class WorldVoices
     /// heard for ever while one of few parts, which would soon repeat, is heard seldom.
     /// </summary>
     public string? Line(string section, ulong number, long at, bool isWoman, string addressee = "", bool hasGreeted = false, long speaker = 0, int level = 0,
-        string tournament = "")
+        string tournament = "", long ownAt = 0)
     {
         if (!_sections.TryGetValue(section, out var patterns)) return null;
 
         var dice = new Dice(number);
         var text = new StringBuilder();
-        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee, hasGreeted, speaker, level, tournament);
+        var speech = new Speech(DateTimeOffset.FromUnixTimeSeconds(at), isWoman, addressee, hasGreeted, speaker, level, tournament, ownAt == 0 ? at : ownAt);
         Fill(Choose(patterns, SectionWeightBound, ref dice, byRoot: true), speech, text, ref dice);
         return LooseStops().Replace(Spaces().Replace(text.ToString(), " "), "$1").Trim();
     }
@@ -282,7 +294,7 @@ internal sealed partial class WorldVoices
     {
         var alternatives = _parts[part];
         var origin = Draws.Mix((ulong)speech.Speaker);
-        var step = (ulong)((speech.At.ToUnixTimeSeconds() + (long)(origin % OwnStep)) / OwnStep);
+        var step = (ulong)((speech.OwnAt + (long)(origin % OwnStep)) / OwnStep);
         return alternatives[(int)((origin / OwnStep + step) % (ulong)alternatives.Count)];
     }
 
@@ -313,7 +325,7 @@ internal sealed partial class WorldVoices
     private static partial Regex LooseStops();
 
     /// <summary>Who says a line, to whom and when, by the world's clock, and the scene it is about once one is named.</summary>
-    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted, long Speaker, int Level, string Tournament)
+    private sealed record Speech(DateTimeOffset At, bool IsWoman, string Addressee, bool HasGreeted, long Speaker, int Level, string Tournament, long OwnAt)
     {
         public string? Scene { get; set; }
 

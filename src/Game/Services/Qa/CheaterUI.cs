@@ -37,8 +37,9 @@ public sealed class CheaterUI : CanvasSafeAreaScaler
     public FPSCounter FpsCounter => _fpsCounter;
 
     /// <summary>
-    /// The button stands over the scene, where a hidden item may lie, so it keeps out of the way of the taps while a scene is
-    /// searched and comes back when the game pauses or the scene ends.
+    /// The button keeps to the town with nothing open over it, at a place clear of the town's own buttons. A window, a board
+    /// or a scene has no place that none of them uses, so it folds away there, and comes back when they close; the console's
+    /// key reaches the tools meanwhile.
     /// </summary>
     public bool IsToggleShown => _toggleButton.SceneObject.ActiveSelf;
 
@@ -47,6 +48,10 @@ public sealed class CheaterUI : CanvasSafeAreaScaler
 
     private static bool IsSearching =>
         GameModel.Controller?.HoController is { IsHoLoaded: true, CurrentHoStatus: HoStatus.JustStarted or HoStatus.Normal };
+
+    private static bool IsInTheWay =>
+        IsSearching || GameController.IsAdditiveSceneLoaded
+        || GameModel.Controller?.UiWindows is { IsViewInitialized: true } windows && windows.View.HasOpenedWindow;
 
     public CheaterInspector Inspector => _inspector;
 
@@ -97,8 +102,9 @@ public sealed class CheaterUI : CanvasSafeAreaScaler
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (IsToggleShown == IsSearching)
-            _toggleButton.SceneObject.SetActive(!IsSearching);
+        var isInTheWay = IsInTheWay;
+        if (IsToggleShown == isInTheWay)
+            _toggleButton.SceneObject.SetActive(!isInTheWay);
     }
 
     protected override void OnEnabled()

@@ -50,6 +50,9 @@ public sealed partial class UiWindowsView : BaseMonoBehaviour
 
     public List<string> GetIdAllOpenedWindows() => [.. Opened.Select(static showing => showing.Id)];
 
+    /// <summary>Whether any window is shown or showing, asked each frame without making a list.</summary>
+    public bool HasOpenedWindow => _stack.Exists(static showing => !showing.IsHiding);
+
     /// <summary>The real window shown on top of the others, if any.</summary>
     public UiWindowBaseBehaviour? TopRealWindow => Opened.LastOrDefault(static showing => showing.IsReal)?.Window;
 

@@ -32,9 +32,8 @@ public class QaToolsTests
         if (isDevelopment)
         {
             var panel = game.Player.Find<CheaterLocationStarterHoPanel>();
-            var ui = Tools(game);
-            game.Player.Click("CheaterUI/safe/toggle");
-            Assert.True(ui.IsPanelShown);
+            // The start window has the scene's own tools; the testers' button folds away under it.
+            Assert.False(Tools(game).IsToggleShown);
             Assert.NotNull(CheaterReviewMode.Instance);
             game.Player.Click(panel.SceneObject.Transform.Find("toggle")!.SceneObject);
             game.Player.Wait(0.5f);
@@ -53,13 +52,14 @@ public class QaToolsTests
     }
 
     [Fact]
-    public void An_item_that_lies_where_the_testers_button_stands_is_found_by_a_tap_there_and_the_button_is_back_in_the_pause()
+    public void An_item_that_lies_where_the_testers_button_stands_in_the_town_is_found_by_a_tap_there()
     {
         using var game = Start();
         var ui = Tools(game);
-        game.OpenLocation(Location);
         Assert.True(game.Player.CanClick("CheaterUI/safe/toggle"));
         var spot = ((RectTransform)ui.SceneObject.Transform.Find("safe/toggle")!).ScreenBounds().Center;
+        game.OpenLocation(Location);
+        Assert.False(ui.IsToggleShown);
         game.Player.Click($"{HoController.StarterWindowId}/play");
         game.TapToBegin();
         game.Player.WaitUntil(() => game.Ho.CurrentHoStatus == HoStatus.Normal);
@@ -77,8 +77,7 @@ public class QaToolsTests
         Assert.False(ui.IsToggleShown);
 
         game.Player.Click("hud/pause");
-        game.Player.Click("CheaterUI/safe/toggle");
-        Assert.True(ui.IsPanelShown);
+        Assert.False(ui.IsToggleShown);
     }
 
     [Theory]
@@ -106,11 +105,11 @@ public class QaToolsTests
         }
     }
 
-    // The ocean's chests fill the screen with buttons in its corners, the guild search is as wide a window as any, and a
-    // crowded town has side buttons down both edges: the button stands clear of all of them at every shape.
+    // A crowded town has side buttons down both edges: the button stands clear of them at every shape. The ocean's chests
+    // and the guild search fill the screen with buttons and frames, and the button folds away under them until they close.
     [Theory]
     [InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
-    public void The_testers_button_stands_clear_of_the_towns_buttons_of_a_full_screen_window_and_of_the_widest_frame(int width, int height)
+    public void The_testers_button_stands_clear_of_the_towns_buttons_and_folds_away_under_a_window_until_it_closes(int width, int height)
     {
         void Prepare(TestGame fresh)
         {
@@ -134,7 +133,7 @@ public class QaToolsTests
             game.PassDialogWindow();
             game.Answer("ho_event_ocean_tutor_1_3", "button");
             game.WaitForWindow(PredefinedUiWindowIds.HoEventOceanWindow, settled: true);
-            ClearOfButtons(game.Player.Find(PredefinedUiWindowIds.HoEventOceanWindow), toggle);
+            Assert.False(Tools(game).IsToggleShown);
         }
 
         using (var game = TestGame.Start(Profile.AtGuild, Prepare))
@@ -147,9 +146,10 @@ public class QaToolsTests
             game.WaitForWindow(PredefinedUiWindowIds.GuildJoin, settled: true);
             game.Player.Click("find");
             game.WaitForWindow(PredefinedUiWindowIds.GuildFind, settled: true);
-            ClearOfButtons(game.Player.Find(PredefinedUiWindowIds.GuildFind), toggle);
-            var frame = ((RectTransform)game.Player.Find($"{PredefinedUiWindowIds.GuildFind}/frame").Transform).ScreenBounds();
-            Assert.False(frame.Overlaps(toggle), $"the search's frame {frame} under {toggle}");
+            Assert.False(Tools(game).IsToggleShown);
+            game.Windows.HideAllWindows();
+            game.WaitForWindowGone(PredefinedUiWindowIds.GuildFind, settled: true);
+            Assert.True(game.Player.CanClick("CheaterUI/safe/toggle"));
         }
     }
 

@@ -23,11 +23,21 @@ public sealed class WebPagesTests
         game.Launch().Player.WaitUntil(() => Core.Instance is not null && game.Shows("system_gdpr_privacy"), 30);
 
         game.Player.Click(Row("system_gdpr_privacy"));
-        var label = ShownBubble(game, DB.Settings.PrivacyPolicyLink).SceneObject.GetInChildren<Label>()!;
+        var bubble = ShownBubble(game, DB.Settings.PrivacyPolicyLink);
+        var label = bubble.SceneObject.GetInChildren<Label>()!;
 
         Assert.Contains("/\u200Binstalled-game-folder/\u200Bpages/\u200Bvorn.html#privacy", label.Text);
         Assert.True(label.LineCount > 3, $"{label.LineCount} lines");
         Assert.False(label.Overflows, label.Text);
+        // However tall, it covers none of the dialog's own lines: neither the consent text above the link nor "I agree" below.
+        game.Player.Wait(1);
+        var area = ((RectTransform)bubble.Transform).ScreenBounds();
+        var dialog = game.Player.Find<DialogButtonsWindow>().SceneObject;
+        var body = dialog.Transform.Find("frame/body")!;
+        var covered = dialog.GetAllInChildren<Label>().Where(line => line.Text.Length > 0 && line.Transform.IsWithin(body)
+            && line.RectTransform.ScreenBounds().Overlaps(area)).Select(static line => line.Text).ToList();
+        Assert.Contains(dialog.GetAllInChildren<Label>(), line => line.Transform.IsWithin(body) && line.Text == Strings.Get("system_gdpr_ok"));
+        Assert.True(covered.Count == 0, $"the bubble at {area} covers: {string.Join(" | ", covered)}");
     }
 
     [Fact]

@@ -18,12 +18,16 @@ public class UniversalPopup : BaseMonoBehaviour
         Show(textKey, [], target, seconds, offset);
 
     /// <summary>With the arguments of the text; none gives the template's own.</summary>
-    public void Show(string textKey, object?[] args, Transform target, float seconds, Vector2 offset = default)
+    public void Show(string textKey, object?[] args, Transform target, float seconds, Vector2 offset = default) =>
+        Show(textKey, args, target.Position, seconds, offset);
+
+    /// <summary>Over a point of the world rather than over a view.</summary>
+    public void Show(string textKey, object?[] args, Vector3 at, float seconds, Vector2 offset = default)
     {
         if (IsShown)
             return;
 
-        _root.Position = target.Position;
+        _root.Position = at;
         _root.AnchoredPosition += offset == Vector2.Zero ? _defaultAnchoredPosShift : offset;
         _textInitializer.SetKey(textKey);
         if (args.Length == 0)

@@ -12,6 +12,9 @@ public static class WebPages
     private const string BubbleTemplate = "kit/TimedTooltip";
     private const float BubbleSeconds = 6;
     private const float BubbleWidth = 640;
+    private const string DialogFrameName = "frame";
+    private const string DialogTitleName = "frame/ribbon";
+    private const float DialogGap = 6;
 
     /// <summary>Opens the address; the bubble, if it comes, stands over whatever the pointer is on.</summary>
     public static bool Open(string address) => Open(address, Pointer.HitAt(Input.PointerPosition).Target?.Transform);
@@ -52,8 +55,30 @@ public static class WebPages
     // The system may answer after what was pressed has gone; then nothing is left to stand the bubble over.
     private static void SayNotOpened(string address, Transform? near)
     {
-        if (near is not null && !near.IsDestroyed && BubbleOver(near) is { } bubble)
-            bubble.Show(IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey, [InBubble(Device.FullAddress(address))], near, BubbleSeconds);
+        if (near is null || near.IsDestroyed || BubbleOver(near) is not { } bubble)
+            return;
+
+        var key = IsMail(address) ? MailNotOpenedKey : PageNotOpenedKey;
+        object?[] shown = [InBubble(Device.FullAddress(address))];
+        if (DialogTop(near) is { } top)
+            bubble.Show(key, shown, new Vector3(top.X, top.Top, near.Position.Z), BubbleSeconds, new Vector2(0, DialogGap));
+        else
+            bubble.Show(key, shown, near, BubbleSeconds);
+    }
+
+    // A link among a dialog's lines has text above it and the dialog's buttons below, which a bubble of a long address
+    // would cover either way, so the bubble stands over the dialog's top edge and its title instead, pointing down at it.
+    private static (float X, float Top)? DialogTop(Transform near)
+    {
+        if (near.SceneObject.GetInParents<DialogButtonsWindow>()?.Transform is not { } dialog || dialog.Find(DialogFrameName) is not RectTransform frame)
+            return null;
+
+        // The title's words stand taller than its ribbon.
+        var bounds = frame.WorldBounds;
+        var top = bounds.Top;
+        if (dialog.Find(DialogTitleName) is RectTransform { SceneObject.ActiveInHierarchy: true } title)
+            top = title.SceneObject.GetAllInChildren<Label>().Aggregate(Math.Max(top, title.WorldBounds.Top), static (top, label) => Math.Max(top, label.RectTransform.WorldBounds.Top));
+        return (bounds.Center.X, top);
     }
 
     /// <summary>The bubble of the canvas that draws what was pressed, made on first use and kept with it.</summary>

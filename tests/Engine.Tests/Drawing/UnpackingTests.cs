@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorn.Engine.Tests;
@@ -192,6 +193,37 @@ public sealed class UnpackingTests : IDisposable
 
         Assert.True(card.CachedBytes <= before, $"The card's cache grew from {before} to {card.CachedBytes} bytes.");
         DrawSystem.Current.Gpu = null;
+    }
+
+    // Noise shows any seam: a band that read its rows from a slice of the picture, or from a place shifted by a hair, differs
+    // from the picture scaled whole in the rows by its edges.
+    [Theory]
+    [InlineData(0.625f, false, true, 4)]
+    [InlineData(0.75f, true, true, 3)]
+    [InlineData(0.9375f, false, false, 4)]
+    [InlineData(0.5f, true, false, 2)]
+    public void A_large_picture_scaled_in_bands_on_several_cores_has_the_pixels_of_it_scaled_whole(float scale, bool opaque, bool crisp, int bands)
+    {
+        using var pixels = new SKBitmap(1301, 907, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var bytes = new byte[pixels.ByteCount];
+        new RandomSource(7).Fill(bytes);
+        for (var at = 0; at < bytes.Length; at += 4)
+        {
+            // Premultiplied, so no colour is above its alpha, which is kept in the top byte.
+            var alpha = opaque ? (byte)255 : bytes[at + 3];
+            (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) =
+                ((byte)(bytes[at] * alpha / 255), (byte)(bytes[at + 1] * alpha / 255), (byte)(bytes[at + 2] * alpha / 255), alpha);
+        }
+
+        Marshal.Copy(bytes, 0, pixels.GetPixels(), bytes.Length);
+        var info = new SKImageInfo((int)MathF.Round(pixels.Width * scale), (int)MathF.Round(pixels.Height * scale), pixels.ColorType, pixels.AlphaType);
+        var sampling = new SKSamplingOptions(crisp ? SKCubicResampler.CatmullRom : SKCubicResampler.Mitchell);
+        using var whole = new SKBitmap(info);
+        using var banded = new SKBitmap(info);
+        Assert.True(pixels.ScalePixels(whole, sampling));
+
+        Assert.True(ImageTexture.ScaleInBands(pixels, banded, sampling, bands));
+        Assert.True(whole.GetPixelSpan().SequenceEqual(banded.GetPixelSpan()));
     }
 
     public void Dispose()

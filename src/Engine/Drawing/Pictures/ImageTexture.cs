@@ -21,6 +21,12 @@ public sealed class ImageTexture : Texture
     private const float ScaleStep = 1 / 8f;
     private const float LeastScale = 1 / 4f;
 
+    // A picture shrunk to at least this many pixels is scaled in bands of rows on several cores, each of a few rows at least,
+    // as many bands as a third of the machine's cores allow, since the unpacking threads themselves take a quarter of them.
+    private const int BandedPixels = 512 * 512;
+    private const int LeastBandRows = 64;
+    private static readonly int Bands = Math.Clamp(Environment.ProcessorCount / 3, 1, 4);
+
     private static readonly SKSamplingOptions Shrinking = new(SKCubicResampler.Mitchell);
     private static readonly SKSamplingOptions Crisp = new(SKCubicResampler.CatmullRom);
 
@@ -356,11 +362,48 @@ public sealed class ImageTexture : Texture
         // A half or a quarter is averaged as its mipmap would be; a picture held as it is drawn is shrunk crisply, since it is
         // drawn at nearly its held size, where one held for a nearer zoom is drawn smaller still and smoothed again.
         var sampling = scale < 0.5f || asDrawn && IsHalf(pixels, size) ? Painter.Mipmapped : asDrawn ? Crisp : Shrinking;
-        if (pixels.ScalePixels(smaller, sampling))
+        if (ScaleInBands(pixels, smaller, sampling, Bands))
             return Seal(smaller);
 
         smaller.Dispose();
         return null;
+    }
+
+    /// <summary>
+    /// Scales the pixels as <see cref="SKBitmap.ScalePixels(SKBitmap, SKSamplingOptions)"/> does, but a large picture scaled
+    /// through a cubic is drawn in bands of rows, each on a core of its own. Every band draws the whole picture into the whole
+    /// of the smaller one, clipped to its rows, so each pixel is worked out from the very same place as when it is drawn in one
+    /// piece and the bands meet without a seam. A mipmapped scaling builds its chain from the whole picture, which each band
+    /// would build again, and stays in one piece.
+    /// </summary>
+    public static bool ScaleInBands(SKBitmap pixels, SKBitmap smaller, SKSamplingOptions sampling, int most)
+    {
+        var bands = sampling.UseCubic && (long)smaller.Width * smaller.Height >= BandedPixels
+            ? Math.Min(most, smaller.Height / LeastBandRows) : 1;
+        if (bands < 2)
+            return pixels.ScalePixels(smaller, sampling);
+
+        using var source = pixels.PeekPixels();
+        using var image = source is null ? null : SKImage.FromPixels(source);
+        if (image is null)
+            return pixels.ScalePixels(smaller, sampling);
+
+        var scale = SKMatrix.CreateScale((float)smaller.Width / pixels.Width, (float)smaller.Height / pixels.Height);
+        var drawn = 0;
+        Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
+        {
+            var (top, bottom) = ((int)((long)smaller.Height * band / bands), (int)((long)smaller.Height * (band + 1) / bands));
+            using var surface = SKSurface.Create(smaller.Info, smaller.GetPixels(), smaller.RowBytes);
+            if (surface is null)
+                return;
+
+            using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, scale);
+            using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.Src };
+            surface.Canvas.ClipRect(new SKRect(0, top, smaller.Width, bottom));
+            surface.Canvas.DrawPaint(paint);
+            Interlocked.Increment(ref drawn);
+        });
+        return drawn == bands;
     }
 
     // Reading the packed image would decode into pixels of its own first, and copy them: twice the picture at once.

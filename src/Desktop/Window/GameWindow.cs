@@ -18,7 +18,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public GameWindow()
     {
-        SystemMemory.HandBackLargeBlocks();
+        NativeHeap.HandBackLargeBlocks();
         SDL_SetAppMetadata(Title, typeof(GameWindow).Assembly.GetName().Version?.ToString(), "lanterns-of-vorn");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");

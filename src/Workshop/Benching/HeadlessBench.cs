@@ -102,6 +102,12 @@ internal static class HeadlessBench
                 + $"in the one it runs, two views of the same pages), {Megabytes(resident.Other):0} MB other files");
         }
 
+        if (NativeHeap.Read() is { } heap)
+        {
+            Console.WriteLine($"  the C library: {Megabytes(heap.Heaps):0} MB of heaps, {Megabytes(heap.InUse):0} MB of them in use and "
+                + $"{Megabytes(heap.Free):0} MB free; {Megabytes(heap.Mapped):0} MB of large blocks mapped on their own");
+        }
+
         if (Stage.IsRunning && DrawSystem.Current.Gpu is { } gpu)
         {
             gpu.GetResourceCacheUsage(out _, out var cardBytes);

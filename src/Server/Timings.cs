@@ -7,7 +7,8 @@ namespace Vorn.Server;
 /// <summary>
 /// Where a request's time goes, phase by phase, in histograms that cost a few atomic increments a request. With
 /// <c>VORN_TIMINGS</c> set to a number of seconds, the server writes what the last of them held to its error stream at
-/// each such interval, with the garbage collector's pauses and the thread pool's backlog beside them.
+/// each such interval, with the garbage collector's pauses, what was allocated, the process's processor time and the
+/// thread pool's backlog beside them.
 /// </summary>
 internal static class Timings
 {
@@ -43,18 +44,21 @@ internal static class Timings
         if (!int.TryParse(Environment.GetEnvironmentVariable(Variable), CultureInfo.InvariantCulture, out var seconds) || seconds <= 0)
             return null;
 
-        var last = (Pause: GC.GetTotalPauseDuration(), Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2),
-            Compiled: System.Runtime.JitInfo.GetCompiledMethodCount(), Compiling: System.Runtime.JitInfo.GetCompilationTime());
+        var last = Counters();
         return new Timer(_ =>
         {
-            var now = (Pause: GC.GetTotalPauseDuration(), Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2),
-                Compiled: System.Runtime.JitInfo.GetCompiledMethodCount(), Compiling: System.Runtime.JitInfo.GetCompilationTime());
-            var gc = $"collections {now.Gen0 - last.Gen0}/{now.Gen1 - last.Gen1}/{now.Gen2 - last.Gen2} paused {(now.Pause - last.Pause).TotalMilliseconds:0.0} ms";
+            var now = Counters();
+            var gc = $"collections {now.Gen0 - last.Gen0}/{now.Gen1 - last.Gen1}/{now.Gen2 - last.Gen2} paused {(now.Pause - last.Pause).TotalMilliseconds:0.0} ms"
+                + $", allocated {(now.Allocated - last.Allocated) / 1e6:0.0} MB, processor {(now.Worked - last.Worked).TotalSeconds:0.000} s";
             var pool = $"pool threads {ThreadPool.ThreadCount}, queued {ThreadPool.PendingWorkItemCount}";
             var compiled = $"compiled {now.Compiled - last.Compiled} methods in {(now.Compiling - last.Compiling).TotalMilliseconds:0.0} ms";
             last = now;
             to.WriteLine($"timings over {seconds} s: {gc}; {pool}; {compiled}{Environment.NewLine}{Take()}");
         }, null, TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(seconds));
+
+        static (TimeSpan Pause, int Gen0, int Gen1, int Gen2, long Allocated, TimeSpan Worked, long Compiled, TimeSpan Compiling) Counters() =>
+            (GC.GetTotalPauseDuration(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(),
+                Environment.CpuUsage.TotalTime, System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
     }
 
     /// <summary>Each phase noted since the last call, with its count and percentiles in milliseconds; then starts again.</summary>

@@ -205,7 +205,8 @@ public sealed class GameServer : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var login = Login.Read(request);
-        var calls = Wire.ReadBatch(request.RequireField("data"));
+        WireCall[] calls;
+        using (var data = request.RequireFieldUtf8("data")) calls = Wire.ReadBatch(data.Bytes);
         await SocialKeyAsync();
         var beat = new Heartbeat(this, login, calls, request.From);
         // What the sign-in reads is read beside the writer, which only checks that it still holds.

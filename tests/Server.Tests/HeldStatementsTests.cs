@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Text;
 
 namespace Vorn.Server.Tests;
 
@@ -25,7 +26,7 @@ public sealed class HeldStatementsTests : IDisposable
 
         db.Begin();
         var begun = db.RoundTrips;
-        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(request.RequireField("data"))).Write(db));
+        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(Encoding.UTF8.GetBytes(request.RequireField("data")))).Write(db));
         var heartbeat = db.RoundTrips - begun;
         db.Commit();
 
@@ -82,7 +83,7 @@ public sealed class HeldStatementsTests : IDisposable
     {
         db.Begin();
         var begun = db.StatementsSent;
-        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(request.RequireField("data"))).Write(db));
+        db.InSavepoint(db => new Heartbeat(_host.Server, Login.Read(request), Wire.ReadBatch(Encoding.UTF8.GetBytes(request.RequireField("data")))).Write(db));
         var sent = db.StatementsSent - begun;
         db.Commit();
         return sent;

@@ -49,7 +49,7 @@ internal sealed record Login(string DeviceId, string DeviceSecret, IReadOnlyList
 
     private static string ReadProof(ServerRequest request, string field)
     {
-        var proof = request.Form.GetValueOrDefault(field, "");
+        var proof = request.Field(field) ?? "";
         return proof.Length <= MaxIdLength ? proof : throw new Refusal($"\"{field}\" is too long.");
     }
 }

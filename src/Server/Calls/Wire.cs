@@ -26,11 +26,11 @@ internal static class Wire
     /// Reads a batch in one pass; each call's component and method are taken as they stand, its argument as its JSON in UTF-8,
     /// which the call's own type is read from without another copy as text.
     /// </summary>
-    public static WireCall[] ReadBatch(string text)
+    public static WireCall[] ReadBatch(ReadOnlyMemory<byte> utf8)
     {
         try
         {
-            using var batch = JsonDocument.Parse(text, Document);
+            using var batch = JsonDocument.Parse(utf8, Document);
             var root = batch.RootElement;
             if (root.ValueKind == JsonValueKind.Null) throw new Refusal("A value is null.");
             if (root.ValueKind != JsonValueKind.Array) throw new Refusal("A batch is an array of calls.");

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Net;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Vorn.Server;
 
@@ -12,6 +13,7 @@ public sealed class ServerRequest
     private const int MaxFields = 32;
 
     private readonly string _queryText;
+    private Dictionary<string, string>? _form;
 
     /// <param name="method">"GET" or "POST".</param>
     /// <param name="address">A whole address, whose host is ignored, or a path with its query.</param>
@@ -36,7 +38,7 @@ public sealed class ServerRequest
 
     public IReadOnlyDictionary<string, string> Query => field ??= ReadForm(Encoding.UTF8.GetBytes(_queryText));
 
-    public IReadOnlyDictionary<string, string> Form => field ??= ReadForm(Body.Span);
+    public IReadOnlyDictionary<string, string> Form => _form ??= ReadForm(Body.Span);
 
     public static ServerRequest Get(string address) => new("GET", address);
 
@@ -46,8 +48,52 @@ public sealed class ServerRequest
         return new("POST", address, Encoding.UTF8.GetBytes(form));
     }
 
-    internal string RequireField(string name) =>
-        Form.GetValueOrDefault(name) ?? throw new Refusal($"The form field \"{name}\" is missing.");
+    internal string RequireField(string name) => Field(name) ?? throw new Refusal($"The form field \"{name}\" is missing.");
+
+    /// <summary>One field of the form, as <see cref="Form"/> has it, decoded alone: the others stay as they came.</summary>
+    internal string? Field(string name)
+    {
+        if (_form is not null) return _form.GetValueOrDefault(name);
+        if (!TryFindField(Body.Span, name, out var start, out var length)) return null;
+
+        var encoded = Body.Span.Slice(start, length);
+        if (length <= 256) return Decoded(encoded, stackalloc byte[length]);
+
+        var rented = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            return Decoded(encoded, rented);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>
+    /// One field of the form decoded into UTF-8 in a buffer lent by the shared pool until the result is disposed, for a
+    /// field whose text is only ever read as UTF-8, such as a heartbeat's batch: it is never made a text of its own.
+    /// </summary>
+    internal DecodedField RequireFieldUtf8(string name)
+    {
+        if (!TryFindField(Body.Span, name, out var start, out var length)) throw new Refusal($"The form field \"{name}\" is missing.");
+
+        var encoded = Body.Span.Slice(start, length);
+        if (encoded.IndexOfAny((byte)'+', (byte)'%') < 0)
+            return Utf8.IsValid(encoded) ? new DecodedField(Body.Slice(start, length), null) : AsText(encoded, null);
+
+        var rented = ArrayPool<byte>.Shared.Rent(Math.Max(1, length));
+        var decoded = rented.AsMemory(0, Decode(encoded, rented));
+        return Utf8.IsValid(decoded.Span) ? new DecodedField(decoded, rented) : AsText(decoded.Span, rented);
+
+        // What is not UTF-8 reads as the text would: each stray byte a replacement character.
+        static DecodedField AsText(ReadOnlySpan<byte> bytes, byte[]? rented)
+        {
+            var valid = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
+            if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
+            return new DecodedField(valid, null);
+        }
+    }
 
     private static string WithoutHost(string address)
     {
@@ -68,21 +114,9 @@ public sealed class ServerRequest
         if (rented is not null) decoded = rented;
         try
         {
-            for (var count = 1; body.Length > 0; count++)
-            {
-                var end = count == MaxFields ? -1 : body.IndexOf((byte)'&');
-                var pair = end < 0 ? body : body[..end];
-                body = end < 0 ? default : body[(end + 1)..];
-                if (pair.IsEmpty)
-                {
-                    count--;
-                    continue;
-                }
-
-                var equals = pair.IndexOf((byte)'=');
-                var name = Decoded(equals < 0 ? pair : pair[..equals], decoded);
-                fields[name] = equals < 0 ? "" : Decoded(pair[(equals + 1)..], decoded);
-            }
+            var pairs = new Pairs(body);
+            while (pairs.Next(out var name, out var value, out var hasValue))
+                fields[Decoded(body.Slice(name.Start, name.Length), decoded)] = hasValue ? Decoded(body.Slice(value.Start, value.Length), decoded) : "";
         }
         finally
         {
@@ -92,31 +126,103 @@ public sealed class ServerRequest
         return fields;
     }
 
-    // As a form decodes: "+" is a space, "%" and two hexadecimal digits a byte, anything else itself; the bytes are UTF-8.
-    private static string Decoded(ReadOnlySpan<byte> encoded, Span<byte> into)
+    /// <summary>Where the last field of that name holds its still encoded value, the field that <see cref="Form"/> gives.</summary>
+    private static bool TryFindField(ReadOnlySpan<byte> body, string name, out int start, out int length)
     {
-        if (encoded.IndexOfAny((byte)'+', (byte)'%') < 0) return Encoding.UTF8.GetString(encoded);
-
-        var length = 0;
-        for (var i = 0; i < encoded.Length; i++)
+        (start, length) = (-1, 0);
+        Span<byte> decoded = stackalloc byte[64];
+        var pairs = new Pairs(body);
+        while (pairs.Next(out var encodedName, out var value, out _))
         {
-            var b = encoded[i];
+            if (encodedName.Length > decoded.Length) continue;
+
+            var nameLength = Decode(body.Slice(encodedName.Start, encodedName.Length), decoded);
+            if (Encoding.UTF8.GetCharCount(decoded[..nameLength]) == name.Length && Utf8Equals(decoded[..nameLength], name))
+                (start, length) = (value.Start, value.Length);
+        }
+
+        return start >= 0;
+    }
+
+    private static bool Utf8Equals(ReadOnlySpan<byte> utf8, string text)
+    {
+        Span<char> chars = stackalloc char[text.Length];
+        return Encoding.UTF8.GetChars(utf8, chars) == text.Length && chars.SequenceEqual(text);
+    }
+
+    // As a form decodes: "+" is a space, "%" and two hexadecimal digits a byte, anything else itself; the bytes are UTF-8.
+    private static string Decoded(ReadOnlySpan<byte> encoded, Span<byte> into) =>
+        encoded.IndexOfAny((byte)'+', (byte)'%') < 0 ? Encoding.UTF8.GetString(encoded) : Encoding.UTF8.GetString(into[..Decode(encoded, into)]);
+
+    /// <summary>Decodes into a buffer at least as long as the encoded bytes; gives the decoded length.</summary>
+    private static int Decode(ReadOnlySpan<byte> encoded, Span<byte> into)
+    {
+        var length = 0;
+        while (!encoded.IsEmpty)
+        {
+            // The runs between escapes are copied whole.
+            var run = encoded.IndexOfAny((byte)'+', (byte)'%');
+            if (run < 0) run = encoded.Length;
+            encoded[..run].CopyTo(into[length..]);
+            length += run;
+            encoded = encoded[run..];
+            if (encoded.IsEmpty) break;
+
+            var b = encoded[0];
+            var used = 1;
             if (b == '+')
             {
                 b = (byte)' ';
             }
-            else if (b == '%' && i + 2 < encoded.Length && HexValue(encoded[i + 1]) is var high and >= 0
-                && HexValue(encoded[i + 2]) is var low and >= 0)
+            else if (encoded.Length > 2 && HexValue(encoded[1]) is var high and >= 0 && HexValue(encoded[2]) is var low and >= 0)
             {
                 b = (byte)(high << 4 | low);
-                i += 2;
+                used = 3;
             }
 
             into[length++] = b;
+            encoded = encoded[used..];
         }
 
-        return Encoding.UTF8.GetString(into[..length]);
+        return length;
     }
+
+    /// <summary>
+    /// The form's name and value pairs in order, as ranges of the body: empty pairs are passed over, and the last of the
+    /// most fields that are read takes the rest of the body, "&amp;" and all.
+    /// </summary>
+    private ref struct Pairs(ReadOnlySpan<byte> body)
+    {
+        private readonly ReadOnlySpan<byte> _body = body;
+        private int _at;
+        private int _count;
+
+        public bool Next(out Extent name, out Extent value, out bool hasValue)
+        {
+            while (_at < _body.Length)
+            {
+                var rest = _body[_at..];
+                var end = _count == MaxFields - 1 ? -1 : rest.IndexOf((byte)'&');
+                var pair = end < 0 ? rest : rest[..end];
+                var start = _at;
+                _at += end < 0 ? rest.Length : end + 1;
+                if (pair.IsEmpty) continue;
+
+                _count++;
+                var equals = pair.IndexOf((byte)'=');
+                hasValue = equals >= 0;
+                name = new Extent(start, equals < 0 ? pair.Length : equals);
+                value = hasValue ? new Extent(start + equals + 1, pair.Length - equals - 1) : new Extent(start + pair.Length, 0);
+                return true;
+            }
+
+            (name, value, hasValue) = (default, default, false);
+            return false;
+        }
+    }
+
+    /// <summary>A start and a length in the body.</summary>
+    private readonly record struct Extent(int Start, int Length);
 
     private static int HexValue(byte digit) => digit switch
     {
@@ -125,4 +231,15 @@ public sealed class ServerRequest
         >= (byte)'A' and <= (byte)'F' => digit - 'A' + 10,
         _ => -1,
     };
+}
+
+/// <summary>A form field's decoded UTF-8, in a buffer lent by the shared pool until it is disposed, or in the body itself.</summary>
+internal readonly struct DecodedField(ReadOnlyMemory<byte> bytes, byte[]? lent) : IDisposable
+{
+    public ReadOnlyMemory<byte> Bytes { get; } = bytes;
+
+    public void Dispose()
+    {
+        if (lent is not null) ArrayPool<byte>.Shared.Return(lent);
+    }
 }

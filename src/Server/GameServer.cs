@@ -205,8 +205,9 @@ public sealed class GameServer : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var login = Login.Read(request);
-        WireCall[] calls;
-        using (var data = request.RequireFieldUtf8("data")) calls = Wire.ReadBatch(data.Bytes);
+        // The calls' arguments are the decoded batch's own bytes, lent until the reply is made.
+        using var data = request.RequireFieldUtf8("data");
+        var calls = Wire.ReadBatch(data.Bytes);
         await SocialKeyAsync();
         var beat = new Heartbeat(this, login, calls, request.From);
         // What the sign-in reads is read beside the writer, which only checks that it still holds.

@@ -24,7 +24,8 @@ internal static class Wire
 
     /// <summary>
     /// Reads a batch in one pass; each call's component and method are taken as they stand, its argument as its JSON in UTF-8,
-    /// which the call's own type is read from without another copy as text.
+    /// which the call's own type is read from without another copy as text. The arguments are the batch's own bytes, which
+    /// must outlive the calls.
     /// </summary>
     public static WireCall[] ReadBatch(ReadOnlyMemory<byte> utf8)
     {
@@ -42,7 +43,7 @@ internal static class Wire
             {
                 if (call.ValueKind != JsonValueKind.Array || call.GetArrayLength() != 3)
                     throw new Refusal("A call is an array of component, method and argument.");
-                calls[i++] = new WireCall(Name(call[0]), Name(call[1]), JsonMarshal.GetRawUtf8Value(call[2]).ToArray());
+                calls[i++] = new WireCall(Name(call[0]), Name(call[1]), Within(utf8, JsonMarshal.GetRawUtf8Value(call[2])));
             }
 
             return calls;
@@ -52,6 +53,10 @@ internal static class Wire
             throw new Refusal(e.Message);
         }
     }
+
+    // The part of the batch that the parsed value stands in, without a copy.
+    private static ReadOnlyMemory<byte> Within(ReadOnlyMemory<byte> batch, ReadOnlySpan<byte> value) =>
+        batch.Span.Overlaps(value, out var offset) ? batch.Slice(offset, value.Length) : value.ToArray();
 
     public static T Read<T>(string json)
     {

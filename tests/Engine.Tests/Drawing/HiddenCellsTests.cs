@@ -100,12 +100,16 @@ public sealed class HiddenCellsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "[320, 320]", "[0, 0]", false)]
-    [InlineData(1, "[364, 332]", "[0, 0]", false)]
-    [InlineData(0.6f, "[330, 290]", "[6.3, -4.7]", false)]
-    [InlineData(0.3f, "[280, 250]", "[-3.1, 2.2]", false)]
-    [InlineData(1, "[364, 332]", "[0, 0]", true)]
-    public void A_window_leaves_out_the_world_and_its_dim_under_its_frames_middle_and_looks_the_same(float patternScale, string size, string at, bool pane)
+    [InlineData(1, "[320, 320]", "[0, 0]", Middle.Solid, 0.45)]
+    [InlineData(1, "[364, 332]", "[0, 0]", Middle.Solid, 0.6)]
+    [InlineData(0.6f, "[330, 290]", "[6.3, -4.7]", Middle.Solid, 0.6)]
+    [InlineData(0.3f, "[280, 250]", "[-3.1, 2.2]", Middle.Solid, 0.6)]
+    [InlineData(1, "[364, 332]", "[0, 0]", Middle.Pane, 0.4)]
+    [InlineData(1, "[364, 332]", "[0, 0]", Middle.Glass, 0.06)]
+    [InlineData(0.6f, "[330, 290]", "[6.3, -4.7]", Middle.Glass, 0.01)]
+    [InlineData(0.3f, "[280, 250]", "[-3.1, 2.2]", Middle.Glass, 0)]
+    public void A_window_leaves_out_the_world_and_its_dim_under_its_frames_opaque_parts_and_looks_the_same(float patternScale, string size, string at, Middle middle,
+        double least)
     {
         using var card = Card.TryMake();
         if (card is null)
@@ -123,7 +127,7 @@ public sealed class HiddenCellsTests : IDisposable
             + patternScale + " } } } }";
         var canvas = Template.Parse(yaml, "window").Clone().Require<Canvas>();
         canvas.Camera = _easel.Camera;
-        Scenes.FindNamed("frame")!.Require<Image>().Sprite = Frame(pane);
+        Scenes.FindNamed("frame")!.Require<Image>().Sprite = Frame(middle);
         _easel.Host.Step();
 
         using var cut = Picture(out var cutCover);
@@ -131,16 +135,21 @@ public sealed class HiddenCellsTests : IDisposable
         using var whole = Picture(out var wholeCover);
         AssertSame(whole, cut);
 
-        // The middle, a fifth of the view or more, is left out of the world and of the dim, unless a pane in it lets them show.
-        Assert.True(pane ? cutCover == wholeCover : cutCover < wholeCover - 0.3, $"Drew {cutCover} screens against {wholeCover}.");
+        // The middle, a fifth of the view or more, is left out of the world and of the dim, but for a pane in it that lets them
+        // show; where the whole middle is glass, the border's solid inner band still hides them where it is wide enough on the
+        // screen to keep clear of the smoothing at its sides.
+        var hidden = wholeCover - cutCover;
+        Assert.True(hidden >= least && hidden < (middle == Middle.Solid ? 1 : 0.55), $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
     }
 
     public void Dispose() => _easel.Dispose();
 
+    public enum Middle { Solid, Pane, Glass }
+
     // A frame 320 pixels square with a border of 80 and rounded corners, opaque within them but for a see-through pane in the
     // middle if asked.
-    private static Sprite Frame(bool pane)
+    private static Sprite Frame(Middle middle)
     {
         using var pixels = new SKBitmap(320, 320, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         pixels.Pixels = [.. Enumerable.Range(0, 320 * 320).Select(i =>
@@ -148,7 +157,8 @@ public sealed class HiddenCellsTests : IDisposable
             var (x, y) = (i % 320, i / 320);
             var (dx, dy) = (Math.Max(0, Math.Abs(x - 159.5f) - 112), Math.Max(0, Math.Abs(y - 159.5f) - 112));
             var inside = 40 - MathF.Sqrt(dx * dx + dy * dy);
-            if (pane && x is >= 150 and < 170 && y is >= 140 and < 150)
+            if (middle == Middle.Pane && x is >= 150 and < 170 && y is >= 140 and < 150
+                || middle == Middle.Glass && x is >= 64 and < 256 && y is >= 64 and < 256)
                 return new SKColor(200, 220, 255, 120);
 
             return inside <= 0 ? SKColors.Empty : new SKColor((byte)(60 + x / 2), 90, (byte)(60 + y / 2), (byte)Math.Min(255, inside * 64));

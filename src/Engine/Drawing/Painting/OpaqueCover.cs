@@ -11,6 +11,7 @@ internal sealed class OpaqueCover
 {
     private readonly List<SKRectI> _stretches = [];
     private readonly List<(Graphic Graphic, float Alpha, bool IsFree, int HiddenBy)> _graphics = [];
+    private readonly List<Rect> _solid = [];
     private (int Next, int End, int HiddenBy) _canvas;
 
     /// <summary>How many of the stretches are in front of what is drawn now.</summary>
@@ -90,30 +91,10 @@ internal sealed class OpaqueCover
         if (texture.ExtentOf(image) is not { Columns: > 0 } extent)
             return;
 
-        for (var row = 0; row < extent.Rows; row++)
-        {
-            for (var column = 0; column < extent.Columns; column++)
-            {
-                if (!extent.IsSolid(column, row))
-                    continue;
-
-                // A run of solid cells with the same rows beside it above and below.
-                var (top, bottom) = (IsBacked(extent, column, row - 1), IsBacked(extent, column, row + 1));
-                var last = column;
-                while (last + 1 < extent.Columns && extent.IsSolid(last + 1, row) && IsBacked(extent, last + 1, row - 1) == top
-                       && IsBacked(extent, last + 1, row + 1) == bottom)
-                {
-                    last++;
-                }
-
-                var (first, end) = (extent.Cell(column, row), extent.Cell(last, row));
-                var low = new Vector2(first.X + (IsSideBacked(extent, column - 1, row) ? 0 : room.X), first.Y + (bottom ? 0 : room.Y));
-                var high = new Vector2(end.Max.X - (IsSideBacked(extent, last + 1, row) ? 0 : room.X), end.Max.Y - (top ? 0 : room.Y));
-                if (low.X < high.X && low.Y < high.Y)
-                    Hide(new Rect(low, high - low), rect, toPixels);
-                column = last;
-            }
-        }
+        _solid.Clear();
+        SolidRuns(extent, room, new Rect(Vector2.Zero, Vector2.One));
+        foreach (var part in _solid)
+            Hide(part, rect, toPixels);
     }
 
     /// <summary>
@@ -130,14 +111,19 @@ internal sealed class OpaqueCover
         Span<Vector2> from = stackalloc Vector2[4];
         Span<Vector2> to = stackalloc Vector2[4];
         PictureGeometry.Slices(sprite, rect, unitsPerPixel, nudge, from, to);
-        var (part, place) = (PictureGeometry.Cell(from, 1, 1), PictureGeometry.Cell(to, 1, 1));
-        if (part.Width <= 0 || part.Height <= 0 || place.Width <= 0 || place.Height <= 0)
+        var extent = texture.IsHeldOpaque ? null : texture.ExtentOf(image);
+        if (!texture.IsHeldOpaque && extent is not { Columns: > 0 })
             return;
 
-        var room = Room(image, part, place, toPixels);
-        var reached = new Rect(part.Min - room, part.Size + 2 * room);
-        if (texture.IsHeldOpaque || texture.ExtentOf(image) is { Columns: > 0 } extent && IsSolidOver(extent, reached))
-            Hide(new Rect(Vector2.Zero, Vector2.One), place, toPixels);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var (part, place) = (PictureGeometry.Cell(from, column, row), PictureGeometry.Cell(to, column, row));
+                if (part.Width > 0 && part.Height > 0 && place.Width > 0 && place.Height > 0)
+                    HidePatch(image, extent, part, place, toPixels);
+            }
+        }
     }
 
     /// <summary>Takes note that an upright rectangle will be filled with an opaque colour, without smoothing its edges.</summary>
@@ -146,6 +132,79 @@ internal sealed class OpaqueCover
         if (onCard && toPixels.M12 == 0 && toPixels.M21 == 0)
             Hide(new Rect(Vector2.Zero, Vector2.One), rect, toPixels);
     }
+
+    // One patch of a sliced picture, drawn from a part of it stretched over a place: all of its pixels where every pixel of the
+    // picture that its smoothing reaches is wholly opaque, else its solid cells, each less the room where what lies beside it is
+    // not solid. A picture held opaque is solid but beyond its edges.
+    private void HidePatch(SKImage image, PictureExtent? extent, Rect part, Rect place, in Matrix3x2 toPixels)
+    {
+        var room = Room(image, part, place, toPixels);
+        var reached = new Rect(part.Min - room, part.Size + 2 * room);
+        _solid.Clear();
+        if (extent is null)
+        {
+            var low = new Vector2(part.X > 0 ? part.X : room.X, part.Y > 0 ? part.Y : room.Y);
+            var high = new Vector2(part.Max.X < 1 ? part.Max.X : 1 - room.X, part.Max.Y < 1 ? part.Max.Y : 1 - room.Y);
+            if (low.X < high.X && low.Y < high.Y)
+                _solid.Add(new Rect(low, high - low));
+        }
+        else if (IsSolidOver(extent, reached))
+        {
+            _solid.Add(part);
+        }
+        else
+        {
+            SolidRuns(extent, room, part);
+        }
+
+        var scale = place.Size / part.Size;
+        foreach (var solid in _solid)
+            Hide(new Rect(Vector2.Zero, Vector2.One), new Rect(place.Min + (solid.Min - part.Min) * scale, solid.Size * scale), toPixels);
+    }
+
+    // Adds to the solid parts, in fractions of the picture from its lower left, each run of solid cells with the same rows beside
+    // it above and below, less the room on each side where the cells beside it are not solid, within a part of the picture; runs
+    // above each other of the same width as one.
+    private void SolidRuns(PictureExtent extent, Vector2 room, Rect within)
+    {
+        for (var row = 0; row < extent.Rows; row++)
+        {
+            for (var column = 0; column < extent.Columns; column++)
+            {
+                if (!extent.IsSolid(column, row) || !Overlaps(extent.Cell(column, row), within))
+                    continue;
+
+                var (top, bottom) = (IsBacked(extent, column, row - 1), IsBacked(extent, column, row + 1));
+                var last = column;
+                while (last + 1 < extent.Columns && extent.IsSolid(last + 1, row) && IsBacked(extent, last + 1, row - 1) == top
+                       && IsBacked(extent, last + 1, row + 1) == bottom)
+                {
+                    last++;
+                }
+
+                var (first, end) = (extent.Cell(column, row), extent.Cell(last, row));
+                var low = Vector2.Max(within.Min,
+                    new Vector2(first.X + (IsSideBacked(extent, column - 1, row) ? 0 : room.X), first.Y + (bottom ? 0 : room.Y)));
+                var high = Vector2.Min(within.Max,
+                    new Vector2(end.Max.X - (IsSideBacked(extent, last + 1, row) ? 0 : room.X), end.Max.Y - (top ? 0 : room.Y)));
+                if (low.X < high.X && low.Y < high.Y)
+                    AddSolid(new Rect(low, high - low));
+                column = last;
+            }
+        }
+    }
+
+    // Rows run from the top, so a run may sit straight under the last one added, and then they are one.
+    private void AddSolid(Rect solid)
+    {
+        if (_solid.Count > 0 && _solid[^1] is var above && above.X == solid.X && above.Width == solid.Width && above.Y == solid.Max.Y)
+            _solid[^1] = new Rect(solid.Min, new Vector2(solid.Width, above.Max.Y - solid.Y));
+        else
+            _solid.Add(solid);
+    }
+
+    private static bool Overlaps(Rect cell, Rect within) =>
+        cell.X < within.Max.X && cell.Max.X > within.X && cell.Y < within.Max.Y && cell.Max.Y > within.Y;
 
     /// <summary>
     /// Filtering reaches a texel beyond a pixel's own and a mipmap's coarser levels a few of the picture's pixels: in fractions of

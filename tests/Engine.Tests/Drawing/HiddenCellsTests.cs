@@ -116,8 +116,8 @@ public sealed class HiddenCellsTests : IDisposable
             return;
 
         // Four pixels a unit of the world, and a pixel a unit of the canvas.
-        // The world under a see-through dim, and a frame of rounded corners round an opaque middle. Drawn
-        // again inside a mask larger than the view, which clips nothing, the frame hides nothing.
+        // The world under a see-through dim, and a frame of rounded corners round an opaque middle. Drawn again a hair short
+        // of opaque, which no pixel shows, the frame hides nothing.
         Display.Resize(400, 400);
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
         _easel.Camera.Background = Color.White;
@@ -131,7 +131,7 @@ public sealed class HiddenCellsTests : IDisposable
         _easel.Host.Step();
 
         using var cut = Picture(out var cutCover);
-        Scenes.FindNamed("holder")!.Add<RectMask>();
+        Scenes.FindNamed("holder")!.Add<CanvasGroup>().Alpha = 0.9999f;
         using var whole = Picture(out var wholeCover);
         AssertSame(whole, cut);
 
@@ -140,6 +140,43 @@ public sealed class HiddenCellsTests : IDisposable
         // screen to keep clear of the smoothing at its sides.
         var hidden = wholeCover - cutCover;
         Assert.True(hidden >= least && hidden < (middle == Middle.Solid ? 1 : 0.55), $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+    }
+
+    [Theory]
+    [InlineData(0, "[0, 0]")]
+    [InlineData(0, "[13.3, -7.6]")]
+    [InlineData(6, "[0, 0]")]
+    public void Rows_in_a_list_leave_out_what_lies_under_them_within_its_clip_and_look_the_same(float softness, string at)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // The world under a see-through dim, and a list clipped to its rectangle whose rows, plain and framed, are opaque; the
+        // first and the last run past its edges. Drawn again with the list a hair short of opaque, which no pixel shows, its
+        // rows hide nothing.
+        Display.Resize(400, 400);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Layer(static (x, y) => new SKColor((byte)x, (byte)y, 120), 0.6f, 0, 0, -1);
+        var yaml = "Canvas: { space: camera }\nchildren:\n  dim: { anchor: fill, Image: { color: \"#10204080\" } }\n"
+            + "  list: { size: [300, 230], at: " + at + ", RectMask: { softness: [" + softness + ", " + softness + "] }, children: {\n"
+            + "    first: { size: [280, 60], at: [0, 90], Image: { color: \"#c08040\" } },\n"
+            + "    second: { size: [280, 60], at: [0, 20], Image: { color: \"#40c080\" } },\n"
+            + "    framed: { size: [300, 120], at: [0, -100], Image: { patternScale: 0.6 } } } }";
+        var canvas = Template.Parse(yaml, "list").Clone().Require<Canvas>();
+        canvas.Camera = _easel.Camera;
+        Scenes.FindNamed("framed")!.Require<Image>().Sprite = Frame(Middle.Solid);
+        _easel.Host.Step();
+
+        using var cut = Picture(out var cutCover);
+        Scenes.FindNamed("list")!.Add<CanvasGroup>().Alpha = 0.9999f;
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // A soft edge is drawn through a layer whose pixels are not known here, so then nothing is left out.
+        Assert.True(softness > 0 ? cutCover == wholeCover : cutCover < wholeCover - 0.2, $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
     }
 

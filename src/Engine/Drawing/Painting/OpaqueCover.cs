@@ -10,9 +10,10 @@ namespace Vorn.Engine;
 internal sealed class OpaqueCover
 {
     private readonly List<SKRectI> _stretches = [];
-    private readonly List<(Graphic Graphic, float Alpha, bool IsFree, int HiddenBy)> _graphics = [];
+    private readonly List<(Graphic Graphic, float Alpha, SKRectI? Within, int HiddenBy)> _graphics = [];
     private readonly List<Rect> _solid = [];
     private (int Next, int End, int HiddenBy) _canvas;
+    private SKRectI? _within;
 
     /// <summary>How many of the stretches are in front of what is drawn now.</summary>
     public int HiddenBy { get; set; }
@@ -33,21 +34,42 @@ internal sealed class OpaqueCover
         (HiddenBy, _canvas) = (0, default);
     }
 
-    /// <summary>Takes note of a graphic that a canvas will draw, in the order it draws them; outside every mask if free.</summary>
-    public void WillDraw(Graphic graphic, float alpha, bool isFree) => _graphics.Add((graphic, alpha, isFree, 0));
+    /// <summary>
+    /// Takes note of a graphic that a canvas will draw, in the order it draws them: outside every mask where
+    /// <paramref name="within"/> is none, else only within those pixels, which its masks are sure to leave.
+    /// </summary>
+    public void WillDraw(Graphic graphic, float alpha, SKRectI? within) => _graphics.Add((graphic, alpha, within, 0));
 
     /// <summary>
     /// Lets the graphics of one canvas, told of from <paramref name="first"/> on, each take note of what those drawn after it will
-    /// hide, from the last to the first: only those outside every mask hide anything, since a mask may leave out their pixels.
+    /// hide, from the last to the first: a graphic under masks hides only within the pixels that they are sure to leave it.
     /// </summary>
     public void HideByGraphics(int first, Painter painter)
     {
         for (var i = _graphics.Count - 1; i >= first; i--)
         {
             _graphics[i] = _graphics[i] with { HiddenBy = Count };
-            if (_graphics[i] is { IsFree: true } shown)
+            if (_graphics[i] is { Within: null or { IsEmpty: false } } shown)
+            {
+                _within = shown.Within;
                 shown.Graphic.HideUnder(painter, shown.Alpha);
+            }
         }
+
+        _within = null;
+    }
+
+    /// <summary>
+    /// The pixels that a hard upright clip to a local rectangle, placed in pixels so, is sure to leave, within those already
+    /// left: none where the clip is turned or its edges are soft, since then its pixels are not known here.
+    /// </summary>
+    public static SKRectI Within(SKRectI? within, Rect rect, in Matrix3x2 toPixels, bool isHard)
+    {
+        if (!isHard || toPixels.M12 != 0 || toPixels.M21 != 0 || rect.IsEmpty)
+            return SKRectI.Empty;
+
+        var inside = Inside(PictureGeometry.PixelBounds(rect, toPixels));
+        return within is { } outer ? SKRectI.Intersect(inside, outer) : inside;
     }
 
     /// <summary>Begins drawing a canvas whose graphics were told of from <paramref name="first"/> up to <paramref name="end"/>.</summary>
@@ -251,10 +273,13 @@ internal sealed class OpaqueCover
     // The pixels wholly within part of a picture drawn over a local rectangle.
     private void Hide(Rect part, Rect rect, in Matrix3x2 toPixels)
     {
-        var pixels = PictureGeometry.PixelBounds(new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size), toPixels);
-        var inside = new SKRectI((int)MathF.Ceiling(pixels.Left), (int)MathF.Ceiling(pixels.Top), (int)MathF.Floor(pixels.Right),
-            (int)MathF.Floor(pixels.Bottom));
+        var inside = Inside(PictureGeometry.PixelBounds(new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size), toPixels));
+        if (_within is { } within)
+            inside = SKRectI.Intersect(inside, within);
         if (inside.Width > 0 && inside.Height > 0)
             _stretches.Add(inside);
     }
+
+    private static SKRectI Inside(SKRect pixels) => new((int)MathF.Ceiling(pixels.Left), (int)MathF.Ceiling(pixels.Top),
+        (int)MathF.Floor(pixels.Right), (int)MathF.Floor(pixels.Bottom));
 }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Vorn.Engine;
 
 /// <summary>Walks a canvas's tree and draws it.</summary>
@@ -29,12 +31,12 @@ internal static class CanvasPainter
             return;
 
         var first = painter.Opaque.Graphics;
-        Gather(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true, isFree: true);
+        Gather(canvas.Transform, CanvasGroup.Combined(canvas.Transform.Parent).Alpha, painter, isTop: true, within: null);
         painter.Opaque.HideByGraphics(first, painter);
     }
 
-    // The graphics in the order that drawing the node takes them.
-    private static void Gather(Transform node, float alpha, Painter painter, bool isTop, bool isFree)
+    // The graphics in the order that drawing the node takes them, and the pixels that the masks round each are sure to leave it.
+    private static void Gather(Transform node, float alpha, Painter painter, bool isTop, SKRectI? within)
     {
         var components = node.SceneObject.Components;
         if (!Enter(components[1..], isTop, ref alpha, out var hasMask, out var hidesGraphic))
@@ -43,13 +45,25 @@ internal static class CanvasPainter
         foreach (var component in components[1..])
         {
             if (!hidesGraphic && component is Graphic { Enabled: true } graphic && graphic.Color.A * alpha >= Invisible)
-                painter.Opaque.WillDraw(graphic, alpha, isFree);
+                painter.Opaque.WillDraw(graphic, alpha, within);
+        }
+
+        if (hasMask)
+        {
+            foreach (var component in components[1..])
+            {
+                if (component is Mask { Enabled: true } mask)
+                {
+                    within = OpaqueCover.Within(within, mask.RectTransform.Rect, painter.ToPixels(mask.Transform.LocalToWorld),
+                        mask is RectMask { Softness: { X: 0, Y: 0 } });
+                }
+            }
         }
 
         foreach (var child in node.Children)
         {
             if (child.SceneObject.ActiveSelf)
-                Gather(child, alpha, painter, isTop: false, isFree && !hasMask);
+                Gather(child, alpha, painter, isTop: false, within);
         }
     }
 

@@ -154,8 +154,8 @@ public sealed class HiddenCellsTests : IDisposable
             return;
 
         // The world under a see-through dim, and a list clipped to its rectangle whose rows, plain and framed, are opaque; the
-        // first and the last run past its edges. Drawn again with the list a hair short of opaque, which no pixel shows, its
-        // rows hide nothing.
+        // first and the last run past its edges. Beside it an opaque picture fitted to its shape in a wider rectangle. Drawn
+        // again a hair short of opaque, which no pixel shows, they hide nothing.
         Display.Resize(400, 400);
         (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
         _easel.Camera.Background = Color.White;
@@ -164,19 +164,21 @@ public sealed class HiddenCellsTests : IDisposable
             + "  list: { size: [300, 230], at: " + at + ", RectMask: { softness: [" + softness + ", " + softness + "] }, children: {\n"
             + "    first: { size: [280, 60], at: [0, 90], Image: { color: \"#c08040\" } },\n"
             + "    second: { size: [280, 60], at: [0, 20], Image: { color: \"#40c080\" } },\n"
-            + "    framed: { size: [300, 120], at: [0, -100], Image: { patternScale: 0.6 } } } }";
+            + "    framed: { size: [300, 120], at: [0, -100], Image: { patternScale: 0.6 } } } }\n"
+            + "  icon: { size: [200, 90], at: [90, 150], Image: { keepAspect: true } }";
         var canvas = Template.Parse(yaml, "list").Clone().Require<Canvas>();
         canvas.Camera = _easel.Camera;
-        Scenes.FindNamed("framed")!.Require<Image>().Sprite = Frame(Middle.Solid);
+        Scenes.FindNamed("framed")!.Require<Image>().Sprite = Scenes.FindNamed("icon")!.Require<Image>().Sprite = Frame(Middle.Solid);
         _easel.Host.Step();
 
         using var cut = Picture(out var cutCover);
-        Scenes.FindNamed("list")!.Add<CanvasGroup>().Alpha = 0.9999f;
+        canvas.SceneObject.Add<CanvasGroup>().Alpha = 0.9999f;
         using var whole = Picture(out var wholeCover);
         AssertSame(whole, cut);
 
-        // A soft edge is drawn through a layer whose pixels are not known here, so then nothing is left out.
-        Assert.True(softness > 0 ? cutCover == wholeCover : cutCover < wholeCover - 0.2, $"Drew {cutCover} screens against {wholeCover}.");
+        // A soft edge is drawn through a layer whose pixels are not known here, so then only the picture beside the list hides.
+        Assert.True(softness > 0 ? cutCover is > 0 && cutCover < wholeCover - 0.02 && cutCover > wholeCover - 0.2 : cutCover < wholeCover - 0.2,
+            $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
     }
 

@@ -35,8 +35,11 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
 
     internal override void HideUnder(Painter painter, float alpha)
     {
-        var rect = RectTransform.Rect;
-        if (!IsPlain || Color.A * alpha < 1 || Mode == ImageMode.Tiled || rect.IsEmpty || Sprite is { IsDestroyed: true })
+        if (!IsPlainPaint || KeepAspect && Sprite is null || Color.A * alpha < 1 || Mode == ImageMode.Tiled || Sprite is { IsDestroyed: true })
+            return;
+
+        var rect = KeepAspect && NaturalSize is { } natural ? Fitted(RectTransform.Rect, natural) : RectTransform.Rect;
+        if (rect.IsEmpty)
             return;
 
         var toPixels = painter.ToPixels(Transform.LocalToWorld);
@@ -51,7 +54,10 @@ public class Image : Graphic, ILayoutSource, IHasNaturalSize
     internal override bool TakesVeil => IsPlain && Sprite is not null && Color is { R: >= 1, G: >= 1, B: >= 1 };
 
     // Drawn as its rectangle says, in plain paint: no effect, gradient, fitting or cut.
-    private bool IsPlain => GetType() == typeof(Image) && Material is null && Get<GradientTint>() is not { Enabled: true } && !KeepAspect
+    private bool IsPlain => IsPlainPaint && !KeepAspect;
+
+    // Drawn in plain paint, whole: no effect, gradient or cut.
+    private bool IsPlainPaint => GetType() == typeof(Image) && Material is null && Get<GradientTint>() is not { Enabled: true }
         && !(Mode == ImageMode.Filled && Fill < 1);
 
     /// <summary>

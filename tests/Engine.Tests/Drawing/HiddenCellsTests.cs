@@ -105,8 +105,8 @@ public sealed class HiddenCellsTests : IDisposable
     [InlineData(0.6f, "[330, 290]", "[6.3, -4.7]", Middle.Solid, 0.6)]
     [InlineData(0.3f, "[280, 250]", "[-3.1, 2.2]", Middle.Solid, 0.6)]
     [InlineData(1, "[364, 332]", "[0, 0]", Middle.Pane, 0.4)]
-    [InlineData(1, "[364, 332]", "[0, 0]", Middle.Glass, 0.06)]
-    [InlineData(0.6f, "[330, 290]", "[6.3, -4.7]", Middle.Glass, 0.01)]
+    [InlineData(1, "[364, 332]", "[0, 0]", Middle.Glass, 0.15)]
+    [InlineData(0.6f, "[330, 290]", "[6.3, -4.7]", Middle.Glass, 0.15)]
     [InlineData(0.3f, "[280, 250]", "[-3.1, 2.2]", Middle.Glass, 0)]
     public void A_window_leaves_out_the_world_and_its_dim_under_its_frames_opaque_parts_and_looks_the_same(float patternScale, string size, string at, Middle middle,
         double least)
@@ -139,7 +139,7 @@ public sealed class HiddenCellsTests : IDisposable
         // show; where the whole middle is glass, the border's solid inner band still hides them where it is wide enough on the
         // screen to keep clear of the smoothing at its sides.
         var hidden = wholeCover - cutCover;
-        Assert.True(hidden >= least && hidden < (middle == Middle.Solid ? 1 : 0.55), $"Drew {cutCover} screens against {wholeCover}.");
+        Assert.True(hidden >= least && hidden < (middle == Middle.Solid ? 1 : 0.6), $"Drew {cutCover} screens against {wholeCover}.");
         DrawSystem.Current.Gpu = null;
     }
 
@@ -187,7 +187,7 @@ public sealed class HiddenCellsTests : IDisposable
     public enum Middle { Solid, Pane, Glass }
 
     // A frame 320 pixels square with a border of 80 and rounded corners, opaque within them but for a see-through pane in the
-    // middle if asked.
+    // middle if asked, or a middle of glass but for a band inside the border.
     private static Sprite Frame(Middle middle)
     {
         using var pixels = new SKBitmap(320, 320, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -197,7 +197,7 @@ public sealed class HiddenCellsTests : IDisposable
             var (dx, dy) = (Math.Max(0, Math.Abs(x - 159.5f) - 112), Math.Max(0, Math.Abs(y - 159.5f) - 112));
             var inside = 40 - MathF.Sqrt(dx * dx + dy * dy);
             if (middle == Middle.Pane && x is >= 150 and < 170 && y is >= 140 and < 150
-                || middle == Middle.Glass && x is >= 64 and < 256 && y is >= 64 and < 256)
+                || middle == Middle.Glass && x is >= 96 and < 224 && y is >= 96 and < 224)
                 return new SKColor(200, 220, 255, 120);
 
             return inside <= 0 ? SKColors.Empty : new SKColor((byte)(60 + x / 2), 90, (byte)(60 + y / 2), (byte)Math.Min(255, inside * 64));

@@ -9,9 +9,13 @@ namespace Vorn.Engine;
 /// </summary>
 internal sealed class OpaqueCover
 {
+    // The narrowest band of a frame that is left out of what lies under it, in pixels: as narrow a gap is drawn over.
+    private const int LeastBand = 16;
+
     private readonly List<SKRectI> _stretches = [];
     private readonly List<(Graphic Graphic, float Alpha, SKRectI? Within, int HiddenBy)> _graphics = [];
     private readonly List<Rect> _solid = [];
+    private readonly List<Rect> _placed = [];
     private (int Next, int End, int HiddenBy) _canvas;
     private SKRectI? _within;
 
@@ -137,15 +141,22 @@ internal sealed class OpaqueCover
         if (!texture.IsHeldOpaque && extent is not { Columns: > 0 })
             return;
 
+        _placed.Clear();
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
                 var (part, place) = (PictureGeometry.Cell(from, column, row), PictureGeometry.Cell(to, column, row));
                 if (part.Width > 0 && part.Height > 0 && place.Width > 0 && place.Height > 0)
-                    HidePatch(image, extent, part, place, toPixels);
+                    PlaceSolid(image, extent, part, place, toPixels);
             }
         }
+
+        // The patches' solid parts that meet along a whole side are one; a thin band alone would cut what lies under it into
+        // more draws than the pixels it hides are worth.
+        JoinPlaced();
+        foreach (var placed in _placed)
+            Hide(new Rect(Vector2.Zero, Vector2.One), placed, toPixels, LeastBand);
     }
 
     /// <summary>Takes note that an upright rectangle will be filled with an opaque colour, without smoothing its edges.</summary>
@@ -158,7 +169,7 @@ internal sealed class OpaqueCover
     // One patch of a sliced picture, drawn from a part of it stretched over a place: all of its pixels where every pixel of the
     // picture that its smoothing reaches is wholly opaque, else its solid cells, each less the room where what lies beside it is
     // not solid. A picture held opaque is solid but beyond its edges.
-    private void HidePatch(SKImage image, PictureExtent? extent, Rect part, Rect place, in Matrix3x2 toPixels)
+    private void PlaceSolid(SKImage image, PictureExtent? extent, Rect part, Rect place, in Matrix3x2 toPixels)
     {
         var room = Room(image, part, place, toPixels);
         var reached = new Rect(part.Min - room, part.Size + 2 * room);
@@ -181,8 +192,40 @@ internal sealed class OpaqueCover
 
         var scale = place.Size / part.Size;
         foreach (var solid in _solid)
-            Hide(new Rect(Vector2.Zero, Vector2.One), new Rect(place.Min + (solid.Min - part.Min) * scale, solid.Size * scale), toPixels);
+        {
+            var low = Vector2.Max(place.Min, place.Min + (solid.Min - part.Min) * scale);
+            var high = new Vector2(solid.Max.X >= part.Max.X ? place.Max.X : place.X + (solid.Max.X - part.X) * scale.X,
+                solid.Max.Y >= part.Max.Y ? place.Max.Y : place.Y + (solid.Max.Y - part.Y) * scale.Y);
+            if (low.X < high.X && low.Y < high.Y)
+                _placed.Add(new Rect(low, high - low));
+        }
     }
+
+    private void JoinPlaced()
+    {
+        for (var joined = true; joined;)
+        {
+            joined = false;
+            for (var i = 0; i < _placed.Count && !joined; i++)
+            {
+                for (var j = i + 1; j < _placed.Count && !joined; j++)
+                {
+                    var (a, b) = (_placed[i], _placed[j]);
+                    var besideX = Near(a.Y, b.Y) && Near(a.Max.Y, b.Max.Y) && (Near(a.Max.X, b.X) || Near(b.Max.X, a.X));
+                    var besideY = Near(a.X, b.X) && Near(a.Max.X, b.Max.X) && (Near(a.Max.Y, b.Y) || Near(b.Max.Y, a.Y));
+                    if (besideX || besideY)
+                    {
+                        var (low, high) = (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+                        (_placed[i], joined) = (new Rect(low, high - low), true);
+                        _placed.RemoveAt(j);
+                    }
+                }
+            }
+        }
+    }
+
+    // Patches meet on the same lines, which their sizes may round a hair apart.
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(1, MathF.Abs(a));
 
     // Adds to the solid parts, in fractions of the picture from its lower left, each run of solid cells with the same rows beside
     // it above and below, less the room on each side where the cells beside it are not solid, within a part of the picture; runs
@@ -270,13 +313,13 @@ internal sealed class OpaqueCover
     private static bool IsSolid(PictureExtent extent, int column, int row) =>
         column >= 0 && row >= 0 && column < extent.Columns && row < extent.Rows && extent.IsSolid(column, row);
 
-    // The pixels wholly within part of a picture drawn over a local rectangle.
-    private void Hide(Rect part, Rect rect, in Matrix3x2 toPixels)
+    // The pixels wholly within part of a picture drawn over a local rectangle, where they are at least so many a side.
+    private void Hide(Rect part, Rect rect, in Matrix3x2 toPixels, int least = 1)
     {
         var inside = Inside(PictureGeometry.PixelBounds(new Rect(rect.Min + part.Min * rect.Size, part.Size * rect.Size), toPixels));
         if (_within is { } within)
             inside = SKRectI.Intersect(inside, within);
-        if (inside.Width > 0 && inside.Height > 0)
+        if (inside.Width >= least && inside.Height >= least)
             _stretches.Add(inside);
     }
 

@@ -85,6 +85,15 @@ public sealed partial class WorldVoicesTests
             Assert.NotEqual(ask.FromUserId, offer.FromUserId);
             Assert.Contains(Regex.Match(ask.Text!, Needs).Value, offer.Text, StringComparison.Ordinal);
         });
+
+        // Once given it, the asker asks for that part no more, and now and then thanks the giver by name.
+        var given = offers.Select(offer => (Offer: offer, Asker: asks.Last(ask => ask.TimeStamp <= offer.TimeStamp && offer.Text!.Contains(ask.FromName!, StringComparison.Ordinal)))).ToList();
+        Assert.All(given, gift => Assert.DoesNotContain(asks, ask => ask.FromUserId == gift.Asker.FromUserId && ask.TimeStamp > gift.Offer.TimeStamp
+            && ask.TimeStamp < WorldVoices.OwnStepEnd(ask.FromUserId, gift.Asker.TimeStamp)));
+        var thanks = lines.Where(line => voices.Texts(WorldVoices.NeedThanks).Any(text => WorldVoices.IsMadeOn(line.Text!, text))).ToList();
+        Assert.InRange(thanks.Count, 1, offers.Count);
+        Assert.All(thanks, line => Assert.Contains(given, gift => gift.Asker.FromUserId == line.FromUserId && line.Text!.Contains(gift.Offer.FromName!, StringComparison.Ordinal)
+            && line.TimeStamp - gift.Offer.TimeStamp is >= 15 and <= 120));
     }
 
     [Fact]

@@ -29,4 +29,13 @@ internal enum HappeningKind
 
     /// <summary>A simulated member gives another the part they asked the guild for: the subject is the guild, the count the line's number.</summary>
     NeedOffer = 15,
+
+    /// <summary>
+    /// While this waits on the agenda, the simulated player of the subject has been given what they asked the guild for and
+    /// asks for it no more; it comes due when their need moves on to the next thing.
+    /// </summary>
+    NeedMet = 16,
+
+    /// <summary>A simulated member thanks the one who gave them the part they asked for: the subject is the one thanking, the count the giver's line.</summary>
+    NeedThanks = 17,
 }

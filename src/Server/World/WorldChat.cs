@@ -26,9 +26,11 @@ internal static partial class WorldChat
     /// Says a line of a section of the language's voices in the channel, to the one named when it is an answer, and gives
     /// what was said, or null where the language had nothing to say. Nobody says what the channel still shows, as long as a
     /// few draws find another. A line about what another player asked for names that player's own needs as they were then.
+    /// A line that <paramref name="refuses"/> holds is not said at all; where every draw makes one, the speaker says nothing.
     /// </summary>
     public static SaidLine? Say(Database db, WorldData data, string channel, string language, string section, PlayerRow author, long at,
-        Draws draws, int k, string addressee = "", GuildEventCalendar? calendar = null, PlayerRow? needsOf = null, long needsAt = 0)
+        Draws draws, int k, string addressee = "", GuildEventCalendar? calendar = null, PlayerRow? needsOf = null, long needsAt = 0,
+        Func<string, bool>? refuses = null)
     {
         var tournament = calendar is null ? "" : TournamentTalk.Of(GuildEventRounds.Seen(db, calendar, at), at);
         var voices = data.Language(language).Voices;
@@ -43,14 +45,16 @@ internal static partial class WorldChat
         string? chosen = null, unseen = null, last = null;
         for (var attempt = 0; attempt < Attempts && chosen is null; attempt++)
         {
-            last = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, (needsOf ?? author).Id, author.Level, tournament, needsAt);
-            if (last is null) return null;
+            var made = voices.Line(section, lines.Bits(attempt), at, isWoman, addressee, hasGreeted, (needsOf ?? author).Id, author.Level, tournament, needsAt);
+            if (made is null) return null;
+            if (refuses?.Invoke(made) == true) continue;
+            last = made;
             if (shown.Contains(last)) continue;
             unseen ??= last;
             if (!Sentences(last).Any(ownSentences.Contains)) chosen = last;
         }
 
-        var line = chosen ?? unseen ?? last!;
+        if ((chosen ?? unseen ?? last) is not { } line) return null;
         return new(Post(db, channel, author, line, at, draws, k), line);
     }
 

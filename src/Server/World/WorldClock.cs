@@ -63,6 +63,12 @@ internal static class WorldClock
                 case HappeningKind.NeedOffer:
                     ChatAnswers.OfferNeed(db, data, state.Seed, entry.Subject, entry.N, entry.Due, calendar);
                     break;
+                case HappeningKind.NeedThanks:
+                    ChatAnswers.ThankGiver(db, data, state.Seed, entry.Subject, entry.N, entry.Due, calendar);
+                    break;
+                case HappeningKind.NeedMet:
+                    // Only its waiting on the agenda counts: the need has moved on.
+                    break;
                 case HappeningKind.RequestEnd:
                     ItemExchange.End(db, data, entry.Subject, entry.Due);
                     break;

@@ -17,6 +17,9 @@ internal static class ChatAnswers
     // A member's request for a part is met in the chat now and then, not every time: most are filled without a word.
     private const double NeedOfferLikelihood = 0.4;
 
+    // Half of those given what they asked for say thanks for it; the others have already gone back to their game.
+    private const double ThanksLikelihood = 0.5;
+
     /// <summary>
     /// Hears a world member's line just said in the guild's channel: a request for a part of their own is now and then put on
     /// the agenda for another member to meet, unless one waits there already.
@@ -36,12 +39,35 @@ internal static class ChatAnswers
     {
         var channel = WorldChat.GuildChannel(guildId);
         var heard = db.ReadChatMessagesAfter(channel, messageId - 1L).Find(entry => entry.Id == messageId);
-        if (heard is null || db.ReadPlayer(heard.AuthorId) is not { } asker) return;
+        // One whose need another has met already, after an earlier request, is not given it twice.
+        if (heard is null || db.ReadPlayer(heard.AuthorId) is not { } asker || db.ReadPlannedKinds().Contains((HappeningKind.NeedMet, asker.Id))) return;
 
         var draws = new Draws(seed, WorldStream.ChatAnswer, guildId, messageId);
         var (author, language) = Member(db, draws, guildId);
-        if (author is not null && author.Id != asker.Id)
-            WorldChat.Say(db, data, channel, language, WorldVoices.NeedOffer, author, at, draws, 3, asker.Name, calendar, asker, heard.SentAt);
+        if (author is null || author.Id == asker.Id
+            || WorldChat.Say(db, data, channel, language, WorldVoices.NeedOffer, author, at, draws, 3, asker.Name, calendar, asker, heard.SentAt) is not { } said
+            || db.FindChatMessage(channel, said.Guid) is not { } offer)
+            return;
+
+        var used = WorldVoices.OwnStepEnd(asker.Id, heard.SentAt);
+        if (used > at) db.Schedule(used, HappeningKind.NeedMet, asker.Id, 0);
+        if (draws.Chance(ThanksLikelihood, 5))
+            db.Schedule(at + draws.Between(LeastDelay, MostDelay, 6), HappeningKind.NeedThanks, asker.Id, (int)offer.Id);
+    }
+
+    /// <summary>The member who was given a part thanks the giver, by the giver's line of that number, if both are still in the guild.</summary>
+    public static void ThankGiver(Database db, WorldData data, int seed, int askerId, int offerId, long at, GuildEventCalendar? calendar = null)
+    {
+        if (db.ReadMembership(askerId) is not { } membership || db.ReadGuild(membership.GuildId) is not { } guild || db.ReadPlayer(askerId) is not { } asker)
+            return;
+
+        var channel = WorldChat.GuildChannel(guild.Id);
+        var offer = db.ReadChatMessagesAfter(channel, offerId - 1L).Find(entry => entry.Id == offerId);
+        if (offer is null || offer.AuthorId == askerId || db.ReadMembership(offer.AuthorId)?.GuildId != guild.Id || db.ReadPlayer(offer.AuthorId) is not { } giver)
+            return;
+
+        var draws = new Draws(seed, WorldStream.ChatAnswer, askerId, offerId);
+        WorldChat.Say(db, data, channel, guild.Language, WorldVoices.NeedThanks, asker, at, draws, 3, giver.Name, calendar, asker, offer.SentAt);
     }
 
     /// <summary>

@@ -16,7 +16,9 @@ internal sealed class GuildChatter() : Recurring(HappeningKind.GuildChat, WorldS
         if (speakers.Count == 0 || db.ReadPlayer(draws.Pick(speakers, k).UserId) is not { } author) return false;
 
         var channel = WorldChat.GuildChannel(guild.Id);
-        if (WorldChat.Say(db, data, channel, guild.Language, WorldVoices.Guild, author, at, draws, k + 2, calendar: calendar) is not { } said) return false;
+        // A member who was given what they asked for asks for it no more until it is used and they need the next thing.
+        Func<string, bool>? refuses = db.ReadPlannedKinds().Contains((HappeningKind.NeedMet, author.Id)) ? data.Language(guild.Language).Voices.AsksForOwnNeed : null;
+        if (WorldChat.Say(db, data, channel, guild.Language, WorldVoices.Guild, author, at, draws, k + 2, calendar: calendar, refuses: refuses) is not { } said) return false;
 
         ChatAnswers.HearNeed(db, data, draws, guild, said, at, k + 3);
         return true;

@@ -32,6 +32,9 @@ internal sealed partial class WorldVoices
     /// <summary>The section of what a member says who gives another the part that they asked the guild for.</summary>
     public const string NeedOffer = "need offer";
 
+    /// <summary>The section of what a member says who thanks the one that gave them the part they asked for.</summary>
+    public const string NeedThanks = "need thanks";
+
     private const string SectionHeading = "# ";
     private const string PartHeading = "= ";
     private const string Nothing = "~";
@@ -113,6 +116,13 @@ internal sealed partial class WorldVoices
 
     /// <summary>Tells whether a line asks the guild for the speaker's own need, which another member may then give them.</summary>
     public bool AsksForOwnNeed(string line) => _needAsks.Exists(ask => IsMadeOn(line, ask));
+
+    /// <summary>The moment that a speaker's own progress, such as what they need, steps on from where it is at that time.</summary>
+    public static long OwnStepEnd(long speaker, long at)
+    {
+        var offset = (long)(Draws.Mix((ulong)speaker) % OwnStep);
+        return ((at + offset) / OwnStep + 1) * OwnStep - offset;
+    }
 
     /// <summary>How many lines a section can make, each of its ways counted once.</summary>
     public long Count(string section) => _sections.TryGetValue(section, out var patterns) ? patterns.Sum(pattern => Size(pattern, [])) : 0;

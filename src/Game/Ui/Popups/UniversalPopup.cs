@@ -11,6 +11,9 @@ public class UniversalPopup : BaseMonoBehaviour
     [Authored] private float _fadeSeconds = 0.5f;
     private Routine? _delayedHide;
 
+    // The least air between a bubble and the screen's edge.
+    private const float ScreenMargin = 8;
+
     public bool IsShown { get; private set; }
 
     /// <summary>Does nothing until the last showing has faded away.</summary>
@@ -35,9 +38,32 @@ public class UniversalPopup : BaseMonoBehaviour
         else
             _textInitializer.ChangeParameters(args);
 
+        KeepOnScreen();
         IsShown = true;
         AnimateShow();
         _delayedHide = Core.DoAfterDelay(seconds, AnimateHide, this);
+    }
+
+    // A bubble over something near the screen's edge, or with a long text, moves in as far as it must to be seen whole.
+    private void KeepOnScreen()
+    {
+        var canvas = _root.SceneObject.GetInParents<Canvas>();
+        while (canvas?.ParentCanvas is { } parent)
+            canvas = parent;
+
+        if (canvas?.Transform is not RectTransform screen)
+            return;
+
+        Layout.RebuildNow(_root);
+        var bounds = _root.WorldBounds;
+        var area = screen.WorldBounds;
+        var scale = bounds.Width > 0 && _root.Rect.Width > 0 ? bounds.Width / _root.Rect.Width : 1;
+        var margin = ScreenMargin * scale;
+        var shift = new Vector2(
+            Math.Max(0, area.Left + margin - bounds.Left) - Math.Max(0, bounds.Right - (area.Right - margin)),
+            Math.Max(0, area.Bottom + margin - bounds.Bottom) - Math.Max(0, bounds.Top - (area.Top - margin)));
+        if (shift != Vector2.Zero)
+            _root.Position += new Vector3(shift, 0);
     }
 
     public void AnimateShow() => FadeTo(1).Then(() => TakePresses(true));

@@ -170,6 +170,36 @@ public sealed class WindowReadAheadTests
     }
 
     [Fact]
+    public void In_a_watched_window_the_chat_is_copied_before_its_first_opening_and_kept_with_its_lines_and_an_unsent_text_once_closed()
+    {
+        using var game = new TestGame(Profile.AtGuild).InstallContent();
+        WatchedArrival(game);
+        var guild = OwnGuild(game);
+        guild.ShowGuildHubWindow();
+        game.WaitForWindow(Ids.GuildHub, settled: true);
+        game.Player.WaitUntil(() => ChatWindows().Count > 0, seconds: 20, what: "the chat's window copied ahead");
+        var chat = Assert.Single(ChatWindows());
+        Assert.False(chat.SceneObject.ActiveInHierarchy);
+
+        guild.ClickShowChat(needShowItemRequestsTab: false);
+        game.WaitForWindow(Ids.GuildChat, settled: true);
+        Assert.Same(chat, Assert.Single(ChatWindows()));
+        game.Controller.ChatController.SendMessageToGuild("The quay lamps are lit");
+        game.Player.WaitUntil(() => Lines(chat).Count == 1, seconds: 10, what: "the line drawn");
+        var line = Assert.Single(Lines(chat));
+        game.Player.TypeInto(chat.InputField, "Oil for the");
+        game.Player.Click("window_guild_chat/close");
+        game.WaitForWindowGone(Ids.GuildChat, settled: true);
+
+        guild.ClickShowChat(needShowItemRequestsTab: false);
+        game.WaitForWindow(Ids.GuildChat, settled: true);
+        Assert.Same(chat, Assert.Single(ChatWindows()));
+        Assert.Same(line, Assert.Single(Lines(chat)));
+        Assert.Equal("Oil for the", chat.InputField.Text);
+        Assert.Single(game.Controller.ChatController.GuildMessages);
+    }
+
+    [Fact]
     public void In_a_watched_window_the_mail_box_has_its_window_read_once_before_its_button_is_pressed()
     {
         using var game = new TestGame(Profile.AtGuild).InstallContent();
@@ -220,6 +250,11 @@ public sealed class WindowReadAheadTests
         game.Player.WaitUntil(() => game.Windows.OpenedRealWindows == 0 && !GameController.Lock.Locked);
         return guild;
     }
+
+    private static List<GuildChatWindow> ChatWindows() => Scenes.FindAll<GuildChatWindow>(includeInactive: true);
+
+    private static List<ChatViewElementSimple> Lines(GuildChatWindow chat) =>
+        [.. chat.GetAllInChildren<ChatViewElementSimple>().Where(static line => line.SceneObject.ActiveInHierarchy)];
 
     private static List<GuildMembersWindow> MembersWindows() => Scenes.FindAll<GuildMembersWindow>(includeInactive: true);
 

@@ -38,6 +38,9 @@ public sealed partial class GuildChatWindow : UiWindowBehaviour<GuildChatWindow.
 
     public override string Id => PredefinedUiWindowIds.GuildChat;
 
+    // Kept once closed, with its drawn lines and what the field holds, and taken again at the next opening.
+    public override int PooledCountMax => 1;
+
     public MessageSnapper ChatMessages => _chatMessagesSnapper;
 
     public MessageSnapper ItemRequests => _chatRequestsSnapper;

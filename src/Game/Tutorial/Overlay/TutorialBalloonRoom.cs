@@ -89,50 +89,14 @@ internal sealed class TutorialBalloonRoom(RectTransform root, Label text)
             seen[i] = ToLocal(parent, shown[i]);
 
         var area = parent.Rect.Inflated(-ScreenMargin);
-        var untouched = hole?.Inflated(BesideGap);
         (Vector2 At, Vector2 Size, float Score)? best = null;
         for (var width = MathF.Min(_usual.X, area.Width); width >= SearchNarrowest; width -= SearchNarrowing)
-        {
-            var (size, lines) = Fitted(width);
-            for (var y = area.Y + (size.Y / 2); y <= area.Top - (size.Y / 2); y += SearchStep)
-            {
-                for (var x = area.X + (size.X / 2); x <= area.Right - (size.X / 2); x += SearchStep)
-                {
-                    var balloon = Rect.FromCenter(new(x, y), size);
-                    if (untouched is { } shut && balloon.Overlaps(shut))
-                        continue;
+            SearchAt(width, ref best, parent, hole, near, kept, window, seen);
 
-                    // A unit between the balloon and the target weighs as much as ten square units of what the balloon hides,
-                    // a unit of height that narrower words add as twice that, and each line past three as a long way: a
-                    // balloon beside the target, made a little narrower, beats a wide one in a far corner, and a few long
-                    // lines beat many short ones.
-                    var gap = Gap(balloon, near);
-                    var score = (gap + (SearchCentreWeight * Vector2.Distance(balloon.Center, near.Center))
-                        + (2 * (size.Y - _usual.Y)) + (MathF.Max(0, lines - LinesMost) * LineWeight)) * SearchDistanceWeight;
-                    // Any place that hides nothing that must stay in sight beats every place that hides some of it.
-                    foreach (var rect in kept)
-                    {
-                        if (Hidden(balloon, rect) is > 0 and var hidden)
-                            score += HidingWeight + hidden;
-                    }
-
-                    // A player reads words next to what they point at: past a short reach of the target, a place weighs
-                    // as if it hid the window's ground, so that plain ground no longer drives the words away from it.
-                    if (window is { } ground)
-                    {
-                        var plain = Hidden(balloon, ground);
-                        var far = hole is null ? 0 : Math.Clamp((gap - Reach) / Reach, 0, 1);
-                        score += WindowGroundWeight * (plain + (far * ((size.X * size.Y) - plain)));
-                    }
-
-                    foreach (var rect in seen)
-                        score += Hidden(balloon, rect);
-
-                    if (best is not { } found || score < found.Score)
-                        best = (new(x, y), size, score);
-                }
-            }
-        }
+        // Where no place of the usual width or narrower keeps all in sight, wider words of fewer lines may fit a short band,
+        // such as the room above or below a column beside the window.
+        for (var width = _usual.X + SearchNarrowing; best is { Score: >= HidingWeight } && width <= MathF.Min(area.Width, _usual.X * WideningMost); width += SearchNarrowing)
+            SearchAt(width, ref best, parent, hole, near, kept, window, seen);
 
         if (best is not { } place)
             return false;
@@ -140,6 +104,53 @@ internal sealed class TutorialBalloonRoom(RectTransform root, Label text)
         _searched = (key, place.At, place.Size);
         (root.Size, root.LocalPosition) = (place.Size, new(place.At, 0));
         return true;
+    }
+
+    // Every place on the screen for words of one width, the best of them kept where it beats the best found so far.
+    private void SearchAt(float width, ref (Vector2 At, Vector2 Size, float Score)? best, RectTransform parent, Rect? hole, Rect near,
+        ReadOnlySpan<Rect> kept, Rect? window, Rect[] seen)
+    {
+        var area = parent.Rect.Inflated(-ScreenMargin);
+        var untouched = hole?.Inflated(BesideGap);
+        var (size, lines) = Fitted(width);
+        for (var y = area.Y + (size.Y / 2); y <= area.Top - (size.Y / 2); y += SearchStep)
+        {
+            for (var x = area.X + (size.X / 2); x <= area.Right - (size.X / 2); x += SearchStep)
+            {
+                var balloon = Rect.FromCenter(new(x, y), size);
+                if (untouched is { } shut && balloon.Overlaps(shut))
+                    continue;
+
+                // A unit between the balloon and the target weighs as much as ten square units of what the balloon hides,
+                // a unit of height that narrower words add as twice that, and each line past three as a long way: a
+                // balloon beside the target, made a little narrower, beats a wide one in a far corner, and a few long
+                // lines beat many short ones.
+                var gap = Gap(balloon, near);
+                var score = (gap + (SearchCentreWeight * Vector2.Distance(balloon.Center, near.Center))
+                    + (2 * (size.Y - _usual.Y)) + (MathF.Max(0, lines - LinesMost) * LineWeight)) * SearchDistanceWeight;
+                // Any place that hides nothing that must stay in sight beats every place that hides some of it.
+                foreach (var rect in kept)
+                {
+                    if (Hidden(balloon, rect) is > 0 and var hidden)
+                        score += HidingWeight + hidden;
+                }
+
+                // A player reads words next to what they point at: past a short reach of the target, a place weighs
+                // as if it hid the window's ground, so that plain ground no longer drives the words away from it.
+                if (window is { } ground)
+                {
+                    var plain = Hidden(balloon, ground);
+                    var far = hole is null ? 0 : Math.Clamp((gap - Reach) / Reach, 0, 1);
+                    score += WindowGroundWeight * (plain + (far * ((size.X * size.Y) - plain)));
+                }
+
+                foreach (var rect in seen)
+                    score += Hidden(balloon, rect);
+
+                if (best is not { } found || score < found.Score)
+                    best = (new(x, y), size, score);
+            }
+        }
     }
 
     /// <summary>

@@ -145,6 +145,26 @@ public sealed class LocationWinHoWindowTests : IDisposable
     // A player who clicks where "Click to skip" stood, a moment after the count has ended by itself or by that click, must
     // not leave for the town: no button comes where the words were, also once the leaders have moved the window aside.
     [Theory]
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(1920, 1080), InlineData(2520, 1080)]
+    public void The_words_on_one_more_search_leave_the_best_seekers_whole_in_sight(int width, int height)
+    {
+        using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused(LocationWinHoWindow.UnlockChain),
+            prepare: fresh => fresh.Host.ScreenSize = (width, height));
+        var won = Won();
+        won.PossibleDropItems = [new() { ID = "collection_1_part_1", Count = 1, IsQuestItem = true }];
+        won.Data = [.. won.Data, new() { ID = "collection_1_part_1", Count = 1, IsQuestItem = true }];
+        won.HoLeaderDataWorld = [new() { Name = "Marta", Score = 12_400, Place = 1 }, new() { Name = "Heir", Score = 7_230, Place = 2, IsPlayer = true }];
+        game.Open(Window, won);
+
+        game.Player.WaitUntil(() => game.Shows("tutorial_ho_replay"), seconds: 20);
+        game.Player.Wait(3);
+        var balloon = game.Player.Find("window_tutorial/speech/panel").RectTransform.ScreenBounds();
+        var leaders = game.Player.Find($"{Window}/leaders").RectTransform.ScreenBounds();
+        Assert.False(balloon.Overlaps(leaders), $"at {width}x{height} the balloon {balloon} stands over the best seekers {leaders}");
+        Assert.True(balloon.Min.X >= 0 && balloon.Min.Y >= 0 && balloon.Max.X <= width && balloon.Max.Y <= height, $"the balloon {balloon} runs off the screen");
+    }
+
+    [Theory]
     [InlineData(false), InlineData(true)]
     public void No_button_comes_where_the_words_to_skip_the_count_stood(bool leaders)
     {

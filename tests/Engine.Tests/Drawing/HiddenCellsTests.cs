@@ -182,6 +182,38 @@ public sealed class HiddenCellsTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-70, false)]
+    public void A_backdrop_whose_see_through_edge_lies_off_the_view_hides_what_lies_under_it_and_looks_the_same(float rise, bool hides)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        _easel.Square(Color.Red).SortingOrder = -1;
+
+        // Opaque but for a band of glass along its top, as a backdrop whose sky meets its edge: above the view, or lowered
+        // until the band lies along the view's top.
+        var backdrop = Layer(static (x, y) => y >= Side - 4 ? new SKColor(20, 40, 200, 90) : new SKColor((byte)x, (byte)y, 120), 1.2f, 0, rise, 0);
+        using var cut = Picture(out var cutCover);
+        var copy = new RenderTexture(Side, Side);
+        copy.Draw(backdrop.Sprite!.Texture);
+        backdrop.Sprite = new Sprite(copy, new SpriteLayout(new Vector2(Side)) { PixelsPerUnit = 1 });
+
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+        if (!hides)
+            Easel.AssertNear(new Color(20 / 255f, 40 / 255f, 200 / 255f) * (90 / 255f) + Color.White * (165 / 255f), cut.GetPixel(10, 1));
+
+        // The backdrop alone, against the ground and the backdrop over it.
+        Assert.True(hides == cutCover < 1.05, $"Drew {cutCover} screens.");
+        Assert.True(wholeCover > 2, $"The copy drew {wholeCover} screens.");
+        DrawSystem.Current.Gpu = null;
+    }
+
     public void Dispose() => _easel.Dispose();
 
     public enum Middle { Solid, Pane, Glass }

@@ -105,8 +105,7 @@ internal sealed class OpaqueCover
         if (!onCard || toPixels.M12 != 0 || toPixels.M21 != 0 || texture.IsDestroyed || texture.HeldImage is not { } image)
             return;
 
-        var margin = sprite.Layout.Margin;
-        rect = margin == 0 ? rect : PictureGeometry.Grow(rect, margin * rect.Size / sprite.Size);
+        rect = WithMargin(sprite, rect);
         var room = Room(image, Painter.WholeTexture, rect, toPixels);
         if (texture.IsHeldOpaque)
         {
@@ -121,6 +120,28 @@ internal sealed class OpaqueCover
         SolidRuns(extent, room, new Rect(Vector2.Zero, Vector2.One));
         foreach (var part in _solid)
             Hide(part, rect, toPixels);
+    }
+
+    /// <summary>
+    /// Whether a sprite drawn in plain paint over a local rectangle, placed in pixels so, lays a wholly opaque pixel on every pixel
+    /// of the visible area, though its picture holds see-through ones elsewhere: every cell that the area reaches, with the room
+    /// for the smoothing and the mipmaps around it, is solid, as a backdrop's is whose edge alone lets something through.
+    /// </summary>
+    public static bool IsSolidOver(Sprite sprite, Rect rect, in Matrix3x2 toPixels, SKRect visible)
+    {
+        var texture = sprite.Texture;
+        if (toPixels.M12 != 0 || toPixels.M21 != 0 || texture.IsDestroyed || texture.HeldImage is not { } image
+            || texture.ExtentOf(image) is not { Columns: > 0 } extent || !Matrix3x2.Invert(toPixels, out var toLocal))
+        {
+            return false;
+        }
+
+        rect = WithMargin(sprite, rect);
+        var (corner, across) = (Vector2.Transform(new Vector2(visible.Left, visible.Top), toLocal),
+            Vector2.Transform(new Vector2(visible.Right, visible.Bottom), toLocal));
+        var (low, high) = (Vector2.Min(corner, across), Vector2.Max(corner, across));
+        var room = Room(image, Painter.WholeTexture, rect, toPixels);
+        return IsSolidOver(extent, new Rect((low - rect.Min) / rect.Size - room, (high - low) / rect.Size + 2 * room));
     }
 
     /// <summary>
@@ -223,6 +244,10 @@ internal sealed class OpaqueCover
             }
         }
     }
+
+    // The rectangle that the whole picture is drawn over, its margin of clear pixels with it.
+    private static Rect WithMargin(Sprite sprite, Rect rect) =>
+        sprite.Layout.Margin is var margin && margin == 0 ? rect : PictureGeometry.Grow(rect, margin * rect.Size / sprite.Size);
 
     // Patches meet on the same lines, which their sizes may round a hair apart.
     private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(1, MathF.Abs(a));

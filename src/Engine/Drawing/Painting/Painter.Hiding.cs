@@ -35,6 +35,13 @@ public sealed partial class Painter
         _cover.WillHide(sprite, sprite.Bounds, ToPixels(localToWorld), IsOnCard);
 
     /// <summary>
+    /// Whether a sprite in plain paint at its own size, placed so, lays wholly opaque pixels over every pixel of the view through
+    /// its picture's solid cells. Only on the card, as the rest of what solid cells hide.
+    /// </summary>
+    internal bool FillsWithSolid(Sprite sprite, in Matrix3x2 localToWorld) =>
+        IsOnCard && OpaqueCover.IsSolidOver(sprite, sprite.Bounds, ToPixels(localToWorld), _visible);
+
+    /// <summary>
     /// Works out, in <see cref="_area"/>, the pixels through which an upright picture or filled rectangle is drawn, as few rectangles: where its
     /// cells hold something, with room for the smoothing, less what pictures drawn later hide. False when it is drawn as before,
     /// within its reach.

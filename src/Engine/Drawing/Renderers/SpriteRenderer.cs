@@ -29,9 +29,13 @@ public sealed class SpriteRenderer : Renderer, ITinted
 
     /// <summary>
     /// Whether it is sure to cover every pixel of the view being drawn with its own, so that nothing behind it can show: an
-    /// upright opaque picture at its own size, in plain paint, over every pixel of the view.
+    /// upright opaque picture at its own size, in plain paint, over every pixel of the view; or, unflipped, one whose picture's
+    /// solid part alone lies over the view.
     /// </summary>
-    internal bool Hides(Painter painter) => IsPlainlyOpaque && painter.View.Fills(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld);
+    internal bool Hides(Painter painter) =>
+        IsPlainlyOpaque && painter.View.Fills(LocalBounds!.Value, Matrix3x2.CreateScale(Flip) * Transform.LocalToWorld)
+        || IsPlain && !FlipX && !FlipY && Sprite is { Texture.IsHeldOpaque: false } sprite
+        && painter.FillsWithSolid(sprite, Transform.LocalToWorld);
 
     /// <summary>Whether it hides the view together with the opaque pictures in front of it that the painter was told of before.</summary>
     internal bool HidesTogether(Painter painter) =>
@@ -40,15 +44,15 @@ public sealed class SpriteRenderer : Renderer, ITinted
     /// <summary>Tells the painter where it will lay down wholly opaque pixels over whatever is drawn before it.</summary>
     internal void HideUnder(Painter painter)
     {
-        if (Sprite is { } sprite && Material is null && MaskInteraction == MaskInteraction.None && Size == Vector2.Zero && Color.A >= 1
-            && !FlipX && !FlipY)
+        if (Sprite is { } sprite && IsPlain && !FlipX && !FlipY)
         {
             painter.WillHide(sprite, Transform.LocalToWorld);
         }
     }
 
-    private bool IsPlainlyOpaque => Sprite is { Texture.IsHeldOpaque: true } && Material is null
-        && MaskInteraction == MaskInteraction.None && Size == Vector2.Zero && Color.A >= 1;
+    private bool IsPlainlyOpaque => Sprite is { Texture.IsHeldOpaque: true } && IsPlain;
+
+    private bool IsPlain => Material is null && MaskInteraction == MaskInteraction.None && Size == Vector2.Zero && Color.A >= 1;
 
     private Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 

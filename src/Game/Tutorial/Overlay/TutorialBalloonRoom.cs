@@ -31,6 +31,9 @@ internal sealed class TutorialBalloonRoom(RectTransform root, Label text)
     /// <summary>How much wider than its usual width a balloon may run in a band across the screen.</summary>
     private const float WideningMost = 1.6f;
 
+    /// <summary>How much smaller words beside a window may be set to fit the room between what must stay in sight.</summary>
+    private const float SqueezingMost = 0.75f;
+
     /// <summary>How much shorter than its usual height a balloon may stand when its words need few lines.</summary>
     private const float ShorteningMost = 0.7f;
 
@@ -175,7 +178,11 @@ internal sealed class TutorialBalloonRoom(RectTransform root, Label text)
         return (natural, lines);
     }
 
-    /// <summary>Below the window, else at its right or its left, made as narrow as the room there and as tall as the words need.</summary>
+    /// <summary>
+    /// Below the window, else at its right or its left, made as narrow as the room there and as tall as the words need. In a
+    /// band beside the window the words stand level with the target, else as near to that as the band leaves clear of what
+    /// must stay in sight, above or below it; where they fit nowhere there, they wrap to more lines of a smaller size.
+    /// </summary>
     public bool StandBeside(RectTransform parent, Rect frame, Rect hole, ReadOnlySpan<Rect> keepClear)
     {
         var area = parent.Rect.Inflated(-ScreenMargin);
@@ -185,31 +192,102 @@ internal sealed class TutorialBalloonRoom(RectTransform root, Label text)
             new(frame.Right + BesideGap, area.Y, area.Right - frame.Right - BesideGap, area.Height),
             new(area.X, area.Y, frame.X - BesideGap - area.X, area.Height),
         ];
-        foreach (var band in bands)
+        // Every band at the words' own size and place first; only then a place moved off what must stay in sight, or smaller words.
+        for (var pass = 0; pass < 2; pass++)
         {
-            var width = MathF.Min(_usual.X, band.Width);
-            if (width < NarrowestWidth || band.Height <= 0)
-                continue;
+            foreach (var band in bands)
+            {
+                var width = MathF.Min(_usual.X, band.Width);
+                if (width < NarrowestWidth || band.Height <= 0)
+                    continue;
 
-            root.Size = new(width, _usual.Y);
-            Layout.RebuildNow(root);
-            var size = new Vector2(width, MathF.Max(_usual.Y, text.PreferredHeight + TextInsets));
-            if (size.Y > band.Height)
-                continue;
+                root.Size = new(width, _usual.Y);
+                Layout.RebuildNow(root);
+                var natural = new Vector2(width, MathF.Max(_usual.Y, text.PreferredHeight + TextInsets));
+                var found = pass == 0 ? StandInBand(parent, band, natural, hole, keepClear, moving: false)
+                    : StandInBand(parent, band, natural, hole, keepClear) ?? StandInBand(parent, band, Fitted(width).Size, hole, keepClear)
+                        ?? Squeezed(parent, band, width, hole, keepClear);
+                if (found is not { } at)
+                    continue;
 
-            // Level with the target where the band runs beside the window; in the middle of the band below it.
-            var y = band.Height >= area.Height ? hole.Center.Y : band.Center.Y;
-            var at = new Vector2(band.Center.X, Math.Clamp(y, band.Y + (size.Y / 2), band.Top - (size.Y / 2)));
-            var balloon = Rect.FromCenter(at, size);
-            if (balloon.Overlaps(hole) || OverlapsAny(parent, balloon, keepClear))
-                continue;
-
-            root.Size = size;
-            root.LocalPosition = new(at, 0);
-            return true;
+                root.Size = at.Size;
+                root.LocalPosition = new(at.Centre, 0);
+                return true;
+            }
         }
 
         return false;
+    }
+
+    // Words that fit nowhere in the band at their size: set smaller, down to a floor, to fill the room left above or below
+    // something that must stay in sight, the tallest room first.
+    private (Vector2 Centre, Vector2 Size)? Squeezed(RectTransform parent, Rect band, float width, Rect hole, ReadOnlySpan<Rect> keepClear)
+    {
+        Span<float> rooms = stackalloc float[2 * keepClear.Length];
+        var count = 0;
+        foreach (var world in keepClear)
+        {
+            var kept = ToLocal(parent, world).Inflated(KeepMargin);
+            if (kept.X >= band.Right || kept.Right <= band.X)
+                continue;
+
+            rooms[count++] = MathF.Min(band.Height, band.Top - kept.Top);
+            rooms[count++] = MathF.Min(band.Height, kept.Y - band.Y);
+        }
+
+        rooms = rooms[..count];
+        rooms.Sort();
+        for (var i = rooms.Length - 1; i >= 0; i--)
+        {
+            if (rooms[i] < _usual.Y * ShorteningMost)
+                break;
+
+            root.Size = new(width, rooms[i]);
+            Layout.RebuildNow(root);
+            if (text.Overflows || text.ShownFontSize < text.FontSize * SqueezingMost)
+                continue;
+
+            var size = new Vector2(width, MathF.Min(rooms[i], text.PreferredHeight + TextInsets));
+            if (StandInBand(parent, band, size, hole, keepClear) is { } at)
+                return at;
+        }
+
+        return null;
+    }
+
+    // Level with the target where the band runs beside the window, in the middle of the band below it; else the nearest place
+    // to that just above or below something that must stay in sight.
+    private static (Vector2 Centre, Vector2 Size)? StandInBand(
+        RectTransform parent, Rect band, Vector2 size, Rect hole, ReadOnlySpan<Rect> keepClear, bool moving = true)
+    {
+        if (size.Y > band.Height)
+            return null;
+
+        var (low, high) = (band.Y + (size.Y / 2), band.Top - (size.Y / 2));
+        var wanted = Math.Clamp(band.Height >= parent.Rect.Height - (2 * ScreenMargin) ? hole.Center.Y : band.Center.Y, low, high);
+        Span<float> heights = stackalloc float[1 + (2 * keepClear.Length)];
+        var count = 0;
+        heights[count++] = wanted;
+        foreach (var world in moving ? keepClear : [])
+        {
+            var kept = ToLocal(parent, world).Inflated(KeepMargin);
+            heights[count++] = kept.Top + (size.Y / 2);
+            heights[count++] = kept.Y - (size.Y / 2);
+        }
+
+        (Vector2 Centre, Vector2 Size)? best = null;
+        foreach (var y in heights)
+        {
+            var centre = new Vector2(band.Center.X, y);
+            var balloon = Rect.FromCenter(centre, size);
+            if (y < low || y > high || balloon.Overlaps(hole) || OverlapsAny(parent, balloon, keepClear))
+                continue;
+
+            if (best is not { } found || MathF.Abs(y - wanted) < MathF.Abs(found.Centre.Y - wanted))
+                best = (centre, size);
+        }
+
+        return best;
     }
 
     /// <summary>

@@ -146,7 +146,7 @@ public sealed class LocationWinHoWindowTests : IDisposable
     // not leave for the town: no button comes where the words were, also once the leaders have moved the window aside.
     [Theory]
     [InlineData(1024, 768), InlineData(1280, 720), InlineData(1920, 1080), InlineData(2520, 1080)]
-    public void The_words_on_one_more_search_leave_the_best_seekers_whole_in_sight(int width, int height)
+    public void The_words_on_one_more_search_leave_the_best_seekers_and_the_window_s_frame_whole_in_sight(int width, int height)
     {
         using var game = TestGame.Start(Profile.AfterTutorial.WithChainDoneNextPaused(LocationWinHoWindow.UnlockChain),
             prepare: fresh => fresh.Host.ScreenSize = (width, height));
@@ -160,7 +160,9 @@ public sealed class LocationWinHoWindowTests : IDisposable
         game.Player.Wait(3);
         var balloon = game.Player.Find("window_tutorial/speech/panel").RectTransform.ScreenBounds();
         var leaders = game.Player.Find($"{Window}/leaders").RectTransform.ScreenBounds();
+        var frame = game.Player.Find($"{Window}/frame").RectTransform.ScreenBounds();
         Assert.False(balloon.Overlaps(leaders), $"at {width}x{height} the balloon {balloon} stands over the best seekers {leaders}");
+        Assert.False(balloon.Overlaps(frame), $"at {width}x{height} the balloon {balloon} stands over the window's frame {frame}");
         Assert.True(balloon.Min.X >= 0 && balloon.Min.Y >= 0 && balloon.Max.X <= width && balloon.Max.Y <= height, $"the balloon {balloon} runs off the screen");
     }
 

@@ -14,30 +14,35 @@ public sealed class WebPagesTests
     public void An_address_is_shown_as_a_player_would_type_it(string address, string shown) =>
         Assert.Equal(shown, WebPages.Shown(address));
 
-    [Fact]
-    public void A_long_address_in_the_bubble_breaks_only_between_its_folders()
+    // The longest address a player meets is a page in a deep install folder; one that wraps to as many lines again must still
+    // leave the dialog's title, its consent text and "I agree" in sight, on every shape of screen.
+    [Theory]
+    [InlineData(1024, 768), InlineData(1280, 720), InlineData(1920, 1080), InlineData(2520, 1080)]
+    public void A_long_address_in_the_bubble_breaks_only_between_its_folders_and_covers_none_of_the_dialog(int width, int height)
     {
         using var game = new TestGame().InstallContent();
+        game.Host.ScreenSize = (width, height);
         game.Host.CanOpenAddresses = false;
-        game.Host.PagesFolder = "/home/annabelle-whitcombe/.local/share/lanterns-of-vorn/installed-game-folder";
+        game.Host.PagesFolder = "/home/annabelle-whitcombe/.local/share/games/lanterns-of-vorn/steam-library/common/installed-game-folder";
         game.Launch().Player.WaitUntil(() => Core.Instance is not null && game.Shows("system_gdpr_privacy"), 30);
+        game.Player.Wait(1);
 
         game.Player.Click(Row("system_gdpr_privacy"));
         var bubble = ShownBubble(game, DB.Settings.PrivacyPolicyLink);
         var label = bubble.SceneObject.GetInChildren<Label>()!;
 
         Assert.Contains("/\u200Binstalled-game-folder/\u200Bpages/\u200Bvorn.html#privacy", label.Text);
-        Assert.True(label.LineCount > 3, $"{label.LineCount} lines");
+        Assert.True(label.LineCount > 2, $"{label.LineCount} lines");
         Assert.False(label.Overflows, label.Text);
-        // However tall, it covers none of the dialog's own lines: neither the consent text above the link nor "I agree" below.
         game.Player.Wait(1);
         var area = ((RectTransform)bubble.Transform).ScreenBounds();
+        Assert.True(area.Min.X >= 0 && area.Min.Y >= 0 && area.Max.X <= width && area.Max.Y <= height, $"the bubble {area} runs off the {width}x{height} screen");
         var dialog = game.Player.Find<DialogButtonsWindow>().SceneObject;
-        var body = dialog.Transform.Find("frame/body")!;
-        var covered = dialog.GetAllInChildren<Label>().Where(line => line.Text.Length > 0 && line.Transform.IsWithin(body)
-            && line.RectTransform.ScreenBounds().Overlaps(area)).Select(static line => line.Text).ToList();
-        Assert.Contains(dialog.GetAllInChildren<Label>(), line => line.Transform.IsWithin(body) && line.Text == Strings.Get("system_gdpr_ok"));
-        Assert.True(covered.Count == 0, $"the bubble at {area} covers: {string.Join(" | ", covered)}");
+        var lines = dialog.GetAllInChildren<Label>().Where(line => line.Text.Length > 0 && line.SceneObject.ActiveInHierarchy && !line.Transform.IsWithin(bubble.Transform)).ToList();
+        Assert.Contains(lines, line => line.Text == Strings.Get("system_gdpr_ok"));
+        Assert.Contains(lines, line => line.Text == Strings.Get("system_gdpr_title"));
+        var covered = lines.Where(line => line.RectTransform.ScreenBounds().Overlaps(area)).Select(static line => line.Text).ToList();
+        Assert.True(covered.Count == 0, $"at {width}x{height} the bubble at {area} covers: {string.Join(" | ", covered)}");
     }
 
     [Fact]

@@ -10,9 +10,13 @@ public class UniversalPopup : BaseMonoBehaviour
     [Authored] private TextInitializer _textInitializer = null!;
     [Authored] private float _fadeSeconds = 0.5f;
     private Routine? _delayedHide;
+    private float _width;
 
     // The least air between a bubble and the screen's edge.
     private const float ScreenMargin = 8;
+
+    // How much wider a bubble grows at a time where its words would run off the screen's top.
+    private const float Widening = 40;
 
     public bool IsShown { get; private set; }
 
@@ -30,6 +34,9 @@ public class UniversalPopup : BaseMonoBehaviour
         if (IsShown)
             return;
 
+        if (_width <= 0)
+            _width = _root.SizeDelta.X;
+        _root.SizeDelta = _root.SizeDelta with { X = _width };
         _root.Position = at;
         _root.AnchoredPosition += offset == Vector2.Zero ? _defaultAnchoredPosShift : offset;
         _textInitializer.SetKey(textKey);
@@ -44,7 +51,9 @@ public class UniversalPopup : BaseMonoBehaviour
         _delayedHide = Core.DoAfterDelay(seconds, AnimateHide, this);
     }
 
-    // A bubble over something near the screen's edge, or with a long text, moves in as far as it must to be seen whole.
+    // A bubble over something near the screen's edge, or with a long text, moves in as far as it must to be seen whole. Words
+    // that would run off the screen's top first take wider lines, as wide as the screen lets them, so that the bubble keeps
+    // its place over what it points at rather than moving down over it.
     private void KeepOnScreen()
     {
         var canvas = _root.SceneObject.GetInParents<Canvas>();
@@ -59,6 +68,13 @@ public class UniversalPopup : BaseMonoBehaviour
         var area = screen.WorldBounds;
         var scale = bounds.Width > 0 && _root.Rect.Width > 0 ? bounds.Width / _root.Rect.Width : 1;
         var margin = ScreenMargin * scale;
+        while (bounds.Top > area.Top - margin && _root.SizeDelta.X + Widening <= (area.Width - (2 * margin)) / scale)
+        {
+            _root.SizeDelta = _root.SizeDelta with { X = _root.SizeDelta.X + Widening };
+            Layout.RebuildNow(_root);
+            bounds = _root.WorldBounds;
+        }
+
         var shift = new Vector2(
             Math.Max(0, area.Left + margin - bounds.Left) - Math.Max(0, bounds.Right - (area.Right - margin)),
             Math.Max(0, area.Bottom + margin - bounds.Bottom) - Math.Max(0, bounds.Top - (area.Top - margin)));

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays a new save from the program's start to the troll's board in the real window, at the pace of a player who reads every
 # line: each line stays on the screen for its words at 250 a minute and a second more, and each click takes a second to aim;
+# a window's title, captions and buttons are read with its text;
 # a scene's finds come 4 s apart, a slideshow's pages are looked at for 9 s and a win window's count for 4 s. Each window is
 # waited for by the colour of its button or balloon. Prints each step with the seconds since the program was started, and the
 # loading screens of the game's log and each search's finds at the end.
@@ -142,7 +143,7 @@ say start
 
 until_ "consent shown" is_green 705 571 && { read_ 20; aim; click 799 571 agree; }
 sleep 1
-until_ "notifications shown" is_green 705 608 && { read_ 18; aim; click 799 608 yes; }
+until_ "notifications shown" is_green 705 608 && { read_ 27; aim; click 799 608 yes; }
 sleep 1
 until_ "title shown" is_green 690 720 && { aim; click 799 720 Play; }
 
@@ -159,7 +160,7 @@ find_ 791 522 boat; find_ 505 621 hat
 until_ "win window" is_won 1070 && { sleep 4; aim; click 998 648 "To town"; }
 
 # The workshop, the town's tour and the ring's quest.
-until_ "bellows lesson" is_cream 200 470 && read_ 30
+until_ "bellows lesson" is_cream 200 470 && read_ 39
 aim
 xdotool mousemove 420 335 mousedown 1 sleep 0.2 mousemove 480 400 sleep 0.2 mousemove 560 500 sleep 0.2 \
   mousemove 640 590 sleep 0.2 mousemove 655 598 sleep 0.3 mouseup 1
@@ -167,8 +168,8 @@ say "bellows dragged"
 sleep 3
 until_ "chapter card" is_cream 420 700 && { read_ 26; aim; click 800 650 card; }
 until_ "Irvin's lines" is_cream 800 700 && { read_ 22; aim; click 800 720 line; }
-until_ "ring's quest" is_green 1250 640 && { read_ 45; aim; click 1179 640 Accept; }
-until_ "lane's starter" is_green 1040 680 && { read_ 13; aim; click 963 667 Play; }
+until_ "ring's quest" is_green 1250 640 && { read_ 63; aim; click 1179 640 Accept; }
+until_ "lane's starter" is_green 1040 680 && { read_ 26; aim; click 963 667 Play; }
 
 # The ring's scene, whose picture before its finds is the one that the cap's scene is compared with.
 until_ "clock's line" is_cream 880 628 && { read_ 22; aim; click 800 300 begin; }
@@ -216,7 +217,7 @@ sleep 2; aim; click 800 392 troll
 until_ "troll's quest" is_green 1250 640 && { read_ 20; aim; click 1179 640 Accept; }
 # The quest window's Accept stands where the troll's Banish will, and it stays a moment after its press: the troll's window is
 # told by the left end of Banish, which the quest window has no button under.
-until_ "troll's window" is_green 1000 661 && { read_ 16; aim; click 1096 661 Banish; }
+until_ "troll's window" is_green 1000 661 && { read_ 24; aim; click 1096 661 Banish; }
 board=
 for _ in $(seq 60); do grep -qs 'Loading screen for match3' "$data/logs/game.log" && { board=yes; break; }; sleep 0.5; done
 [ -n "$board" ] && say "the first board" || say "no board came"

@@ -34,10 +34,10 @@ say() { printf '%6.1f  %s\n' "$(clock)" "$*"; }
 
 shoot() { import -window root "$work/$1.png"; }
 
-# The colour at a point of the screen, as "R G B".
+# The colour at a point of the screen, as "R G B": only that pixel is taken, so that a look costs a few hundredths of a
+# second rather than a whole picture's, and a window is seen about as soon as it comes.
 colour() {
-  shoot look
-  convert "$work/look.png" -format "%[fx:int(255*p{$1,$2}.r)] %[fx:int(255*p{$1,$2}.g)] %[fx:int(255*p{$1,$2}.b)]" info:
+  import -window root -crop "1x1+$1+$2" +repage -depth 8 txt:- | sed -n '2s/^[^(]*(\([0-9]*\),\([0-9]*\),\([0-9]*\).*/\1 \2 \3/p'
 }
 
 # A button's green, a balloon's or a card's cream.
@@ -45,13 +45,13 @@ is_green() { local r g b; read -r r g b < <(colour "$1" "$2"); [ "$g" -gt 60 ] &
 is_cream() { local r g b; read -r r g b < <(colour "$1" "$2"); [ "$r" -gt 230 ] && [ "$g" -gt 215 ] && [ "$b" -gt 170 ]; }
 
 # Waits up to 45 s for the test to hold, as long as a window can take on a loaded machine; says so when it never does, and
-# goes on.
+# goes on. The picture of what was seen is taken once it holds.
 until_() {
   local what=$1 end=$((SECONDS + 45))
   shift
   while [ "$SECONDS" -lt "$end" ]; do
-    "$@" && { say "$what"; step=$((step + 1)); keep look "${what//[^a-zA-Z0-9]/_}"; return 0; }
-    sleep 0.3
+    "$@" && { say "$what"; step=$((step + 1)); [ -z "${KEEP:-}" ] || { shoot look; keep look "${what//[^a-zA-Z0-9]/_}"; }; return 0; }
+    sleep 0.1
   done
   say "$what: not seen, going on"
   return 1

@@ -20,6 +20,7 @@ game=
 xvfb=
 step=0
 keep() { [ -z "${KEEP:-}" ] || { mkdir -p "$KEEP" && cp "$work/$1.png" "$KEEP/$(printf %02d "$step")-$2.png"; }; }
+seen_picture() { mkdir -p "$KEEP" && import -window root "$KEEP/$(printf %02d "$1")-$2.png"; }
 trap '[ -z "$game" ] || kill -TERM "$game" 2>/dev/null; sleep 1; [ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null
   [ -z "${KEEP:-}" ] || cp -r "$data/logs" "$data/analytics" "$KEEP/" 2>/dev/null; rm -rf "$work"' EXIT
 
@@ -45,12 +46,12 @@ is_green() { local r g b; read -r r g b < <(colour "$1" "$2"); [ "$g" -gt 60 ] &
 is_cream() { local r g b; read -r r g b < <(colour "$1" "$2"); [ "$r" -gt 230 ] && [ "$g" -gt 215 ] && [ "$b" -gt 170 ]; }
 
 # Waits up to 45 s for the test to hold, as long as a window can take on a loaded machine; says so when it never does, and
-# goes on. The picture of what was seen is taken once it holds.
+# goes on. With KEEP the picture of what was seen is taken beside the reading, so that it costs the hand no time.
 until_() {
   local what=$1 end=$((SECONDS + 45))
   shift
   while [ "$SECONDS" -lt "$end" ]; do
-    "$@" && { say "$what"; step=$((step + 1)); [ -z "${KEEP:-}" ] || { shoot look; keep look "${what//[^a-zA-Z0-9]/_}"; }; return 0; }
+    "$@" && { say "$what"; step=$((step + 1)); [ -z "${KEEP:-}" ] || { seen_picture "$step" "${what//[^a-zA-Z0-9]/_}" & }; return 0; }
     sleep 0.1
   done
   say "$what: not seen, going on"

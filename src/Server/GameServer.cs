@@ -210,9 +210,9 @@ public sealed class GameServer : IDisposable
         var calls = Wire.ReadBatch(data.Bytes);
         await SocialKeyAsync();
         var beat = new Heartbeat(this, login, calls, request.From);
-        // What the sign-in reads is read beside the writer, which only checks that it still holds.
+        // What the sign-in reads is read beside the writer, or by the writer with its group's, and only checked that it still holds.
         beat.ReadAhead = await _database.ReadAheadAsync(beat.ReadSignIn);
-        await TransactAsync(beat.Write, request.Body.Length, login.DeviceId, isPlay: true);
+        await _database.TransactAsync(beat.Write, request.Body.Length, login.DeviceId, isPlay: true, firstRead: beat);
         if (beat.IsReading)
         {
             var reading = Stopwatch.GetTimestamp();

@@ -1,8 +1,8 @@
 namespace Vorn.Server.Tests;
 
 /// <summary>
-/// A heartbeat's sign-in is read beside the one writer of the file, which takes what was read only while no group since
-/// changed the device's rows or its player's.
+/// A heartbeat's sign-in is read beside the one writer of the file, or by a database server's writer with the sign-ins of its
+/// whole group, and taken only while no group since, nor any work before it in its own, changed the device's rows or its player's.
 /// </summary>
 public sealed class ReadAheadTests : IDisposable
 {
@@ -120,6 +120,37 @@ public sealed class ReadAheadTests : IDisposable
 
         Assert.True(answer.Status == 200, answer.Text);
         Assert.Empty(errors);
+    }
+
+    [PostgreSqlFact]
+    public async Task A_writer_reads_its_groups_sign_ins_together_and_one_that_a_heartbeat_before_it_changed_is_read_again()
+    {
+        // Devices whose requests go to the holder's writer, so that they wait in one group behind the hold.
+        var stamps = _host.Server.StampsOf("holder");
+        var ids = Enumerable.Range(0, 1_000).Select(i => $"d{i}").Where(id => _host.Server.StampsOf(id) == stamps).Take(3).ToArray();
+        var first = _host.Launch(ids[0], "&facebookID=owl");
+        var second = _host.Launch(ids[1], "&facebookID=owl");
+        var other = _host.Launch(ids[2]);
+        first.Launch();
+        var trusted = stamps.Trusted;
+        var held = HoldWriter();
+
+        // The second device takes the account back ahead of the first's heartbeat, whose sign-in was read with the group's
+        // while the first still had it; the other device's stands as it was read.
+        var takeover = _host.Server.HandleAsync(second.Request("""["user","isNewVersionAvailable",{}]"""));
+        var displaced = _host.Server.HandleAsync(first.PutRequest(9, ("items", "late")));
+        var saved = _host.Server.HandleAsync(other.PutRequest(9, ("items", "kept")));
+        Assert.False(saved.IsCompleted);
+
+        _released.Set();
+        await held;
+        Assert.Equal(200, (await takeover).Status);
+        Assert.Equal(409, (await displaced).Status);
+        Assert.Contains("onPutSave", (await saved).Text, StringComparison.Ordinal);
+        // The first's own is trusted too only where the group's time left it to the next group, read after the takeover's commit.
+        Assert.InRange(stamps.Trusted - trusted, 2, 3);
+        Assert.NotEqual("late", _host.Server.ReadSave(first.UserId).GetValueOrDefault("items"));
+        Assert.Equal("kept", _host.Server.ReadSave(other.UserId)["items"]);
     }
 
     // Work that keeps the writer until the test lets it go, once the writer is in it.

@@ -5,7 +5,7 @@ namespace Vorn.Server;
 /// (<see cref="WorldSteps"/>), and gathers the reply. The calls at its end that only read are answered after that
 /// transaction, from what it committed, on a connection of their own.
 /// </summary>
-internal sealed class Heartbeat
+internal sealed class Heartbeat : IReadsFirst
 {
     private static readonly Dictionary<string, ServerComponent> Components = typeof(Heartbeat).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(ServerComponent)) && !type.IsAbstract)
@@ -26,6 +26,7 @@ internal sealed class Heartbeat
     private bool? _isNewcomerAllowed;
     private bool? _isBeatAllowed;
     private Session? _session;
+    private SignInRows? _readWithGroup;
     private long _now;
     private int _greeting;
 
@@ -62,6 +63,12 @@ internal sealed class Heartbeat
         db.RowsTogether(Accounts.SignInQueries(db, _login, rows));
         return rows;
     }
+
+    /// <summary>The sign-in's rows, read with those of the other batches of its writer's group.</summary>
+    public IReadOnlyList<Query> Queries(Database db) => Accounts.SignInQueries(db, _login, _readWithGroup = new SignInRows());
+
+    /// <summary>Takes the rows read with the group as read beside the writer, which <see cref="Write"/> checks the same way.</summary>
+    public void Read(long seen) => ReadAhead = _readWithGroup is { } rows ? new ReadAhead<SignInRows>(rows, seen) : null;
 
     /// <summary>The answers of this batch that a late call fault holds back, in the order they were made.</summary>
     public IReadOnlyList<object[]> Held => _held;

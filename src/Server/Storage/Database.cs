@@ -87,6 +87,7 @@ internal sealed partial class Database : IDisposable
     {
         _held.Clear();
         _transaction = _source.BeginWrite(_connection);
+        Kept.Begin();
         _chatSeenUpTo = long.MaxValue;
     }
 

@@ -28,6 +28,9 @@ internal sealed class DatabaseWriter : IDisposable
     /// </summary>
     public static readonly TimeSpan MaxGroupTime = TimeSpan.FromMilliseconds(15);
 
+    /// <summary>How many works' first reads a group reads together at first (<see cref="IReadsFirst"/>).</summary>
+    private const int FirstReads = 4;
+
     /// <summary>How often a request alone is begun again when the database keeps refusing it for others beside it.</summary>
     public const int MaxTries = 20;
 
@@ -64,11 +67,12 @@ internal sealed class DatabaseWriter : IDisposable
     /// <inheritdoc cref="Transact{T}"/>
     /// <param name="device">The device whose rows the work changes, beside those it names itself; empty for work that may change any.</param>
     /// <param name="isPlay">Whether the work is a player's request, before whose group the world is brought to its time.</param>
-    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "", bool isPlay = false)
+    /// <param name="firstRead">What the work reads before it decides anything, which may be read with its group's.</param>
+    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "", bool isPlay = false, IReadsFirst? firstRead = null)
     {
         if (_isWriterThread) throw new InvalidOperationException("A transaction cannot wait for another inside it.");
 
-        var item = new Work<T>(work, weight, device) { IsPlay = isPlay };
+        var item = new Work<T>(work, weight, device) { IsPlay = isPlay, FirstRead = firstRead };
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_isStopping, this);
@@ -200,6 +204,8 @@ internal sealed class DatabaseWriter : IDisposable
             {
                 var begun = Stopwatch.GetTimestamp();
                 db.Begin();
+                foreach (var work in group) work.IsReadFirst = false;
+                var readAhead = FirstReads;
                 for (var i = 0; i < group.Count; i++)
                 {
                     if (i > 0 && Stopwatch.GetElapsedTime(begun) >= MaxGroupTime)
@@ -210,6 +216,12 @@ internal sealed class DatabaseWriter : IDisposable
 
                     var work = group[i];
                     Timings.Since(Phase.GroupAhead, begun);
+                    if (db.HoldsStatements && work.FirstRead is { } first)
+                    {
+                        if (!work.IsReadFirst) readAhead = ReadFirst(db, group, i, readAhead);
+                        first.Read(Stamps.Committed);
+                    }
+
                     var running = Stopwatch.GetTimestamp();
                     if (isGuarded) db.InSavepoint(work.Run);
                     else if (!work.TryRun(db)) throw new WorkFailed();
@@ -281,6 +293,27 @@ internal sealed class DatabaseWriter : IDisposable
         return unbegun;
     }
 
+    // On a database reached by round trips, what the works read before deciding anything is read for several of them in one,
+    // from the first that has not been read yet, in the group's transaction; at its first, with the world's row. Each read takes
+    // twice the works of the one before, so that a group that its time cuts short read few rows for works left to the next,
+    // and a long one reads in a few round trips. Gives how many the next read takes.
+    private static int ReadFirst(Database db, List<Work> group, int from, int count)
+    {
+        List<Query> queries = [.. db.WorldStateQuery(static _ => { })];
+        var read = new List<Work>();
+        for (var i = from; i < group.Count && read.Count < count; i++)
+        {
+            if (group[i].FirstRead is not { } first) continue;
+
+            queries.AddRange(first.Queries(db));
+            read.Add(group[i]);
+        }
+
+        db.RowsTogether(queries);
+        foreach (var work in read) work.IsReadFirst = true;
+        return Math.Min(count * 2, MaxGroupCount);
+    }
+
     private void FailAll(Exception e)
     {
         lock (_gate)
@@ -300,6 +333,11 @@ internal sealed class DatabaseWriter : IDisposable
         public string Device => device;
 
         public bool IsPlay { get; init; }
+
+        public IReadsFirst? FirstRead { get; init; }
+
+        /// <summary>Whether the transaction being written read the work's first rows for it.</summary>
+        public bool IsReadFirst { get; set; }
 
         /// <summary>When the work came, as a <see cref="Stopwatch"/> timestamp; and when its last run ended.</summary>
         public long Enqueued { get; } = Stopwatch.GetTimestamp();
@@ -375,4 +413,17 @@ internal sealed class DatabaseWriter : IDisposable
 
         public override void Fail(Exception e) => _done.TrySetException(_failure ?? e);
     }
+}
+
+/// <summary>
+/// A work that reads some rows before it decides anything, which its writer may read together with those of the other works
+/// of its group, in the group's transaction, where each statement is a round trip to a database server.
+/// </summary>
+internal interface IReadsFirst
+{
+    /// <summary>The statements whose rows the work reads first, read into what it keeps until <see cref="Read"/>.</summary>
+    IReadOnlyList<Query> Queries(Database db);
+
+    /// <summary>The rows that <see cref="Queries"/> asked for were read in the transaction that the work now runs in, once that many of its writer's groups were committed.</summary>
+    void Read(long seen);
 }

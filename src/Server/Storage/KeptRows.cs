@@ -18,15 +18,26 @@ internal sealed class KeptRows
     private readonly Dictionary<int, long> _marked = [];
     private readonly List<(int UserId, long At)> _marking = [];
     private WorldState? _world;
+    private bool _isWriting;
 
     /// <summary>Whether the world's row may be kept between transactions: only the one writer of a file that no other server shares.</summary>
     public bool KeepsWorld { get; init; }
 
-    /// <summary>The world's row as this connection last read it, or null when it must be read.</summary>
+    /// <summary>
+    /// The world's row as this connection last read it, or null when it must be read. Inside a transaction that writes, which
+    /// sees one view of the database throughout, it is kept until the transaction ends even where others write the world.
+    /// </summary>
     public WorldState? World
     {
-        get => KeepsWorld ? _world : null;
+        get => KeepsWorld || _isWriting ? _world : null;
         set => _world = value;
+    }
+
+    /// <summary>Notes that a transaction that writes begins, which may keep the world's row that it reads.</summary>
+    public void Begin()
+    {
+        _isWriting = true;
+        if (!KeepsWorld) _world = null;
     }
 
     public static WorldState WorldOf(IDataRecord row) => new(
@@ -71,6 +82,7 @@ internal sealed class KeptRows
     /// <summary>Keeps what the committed transaction wrote.</summary>
     public void Commit()
     {
+        _isWriting = false;
         if (_marked.Count + _marking.Count > MaxMarked) _marked.Clear();
         foreach (var (userId, at) in _marking)
         {
@@ -83,6 +95,7 @@ internal sealed class KeptRows
     /// <summary>Forgets what the undone transaction did.</summary>
     public void Abandon()
     {
+        _isWriting = false;
         _marking.Clear();
         _world = null;
     }

@@ -44,8 +44,8 @@ internal sealed class SharedDatabase : IDisposable
 
     /// <inheritdoc cref="DatabaseWriter.TransactAsync{T}"/>
     /// <param name="device">The device that asked, whose requests all go to one writer; empty for the first.</param>
-    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "", bool isPlay = false) =>
-        WriterOf(device).TransactAsync(work, weight, device, isPlay);
+    public Task<T> TransactAsync<T>(Func<Database, T> work, int weight = 0, string device = "", bool isPlay = false, IReadsFirst? firstRead = null) =>
+        WriterOf(device).TransactAsync(work, weight, device, isPlay, firstRead);
 
     /// <summary>Runs work that only reads, after every commit that has been answered; a write is refused.</summary>
     public Task<T> ReadAsync<T>(Func<Database, T> work) => _readers?.ReadAsync(work) ?? _writers[0].TransactAsync(db => db.ReadOnly(work));

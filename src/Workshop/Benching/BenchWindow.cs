@@ -45,14 +45,15 @@ internal sealed class BenchWindow : IDisposable
         _window.ReportSize();
     }
 
-    /// <summary>Steps the stage once and shows the picture, timing both.</summary>
+    /// <summary>Steps the stage once and shows the picture, timing both, and the picture's phases apart.</summary>
     public void Frame(Action step, FrameLog? log = null)
     {
         IgnoreEvents();
         _window.ReportSize();
 
+        var held = log is null ? default : DrawSystem.Current.PictureHolding;
+        var (young, middle, old, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var collections = GC.CollectionCount(0);
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
         var serving = ServerTime.Spent;
         var start = Stopwatch.GetTimestamp();
@@ -61,13 +62,23 @@ internal sealed class BenchWindow : IDisposable
         compiling = JitInfo.GetCompilationTime(currentThread: true) - compiling;
         serving = ServerTime.Spent - serving;
         DrawSystem.Current.Draw(Surface);
+        var painted = Stopwatch.GetTimestamp();
+        Finish();
+        var flushed = Stopwatch.GetTimestamp();
         if (_measuresLight)
             MeasureLight();
         _window.Screen.Present();
         var end = Stopwatch.GetTimestamp();
-        log?.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end),
-            GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collections, DrawSystem.Current.Cover,
-            DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover, compiling, serving);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (log is null)
+            return;
+
+        var holds = DrawSystem.Current.PictureHolding;
+        var phases = new FramePhases(Milliseconds(stepped, painted), Milliseconds(painted, flushed), Milliseconds(flushed, end),
+            holds.Pictures - held.Pictures, holds.Bytes - held.Bytes, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            GC.CollectionCount(0) - young, GC.CollectionCount(1) - middle, GC.CollectionCount(2) - old);
+        log.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(start, end), bytes, phases.Young,
+            DrawSystem.Current.Cover, DrawSystem.Current.Draws, DrawSystem.Current.OffscreenCover, compiling, serving, phases);
     }
 
     /// <summary>Draws straight on the window's surface and shows it, timing the whole.</summary>
@@ -77,12 +88,22 @@ internal sealed class BenchWindow : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         draw(Surface.Canvas);
+        var painted = Stopwatch.GetTimestamp();
+        Finish();
+        var flushed = Stopwatch.GetTimestamp();
         _window.Screen.Present();
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        log.Add(TimeSpan.Zero, elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        var end = Stopwatch.GetTimestamp();
+        log.Add(TimeSpan.Zero, Stopwatch.GetElapsedTime(start, end), GC.GetAllocatedBytesForCurrentThread() - allocated,
+            phases: new(Milliseconds(start, painted), Milliseconds(painted, flushed), Milliseconds(flushed, end), 0, 0, 0, 0, 0, 0));
     }
 
     public void Dispose() => _window.Dispose();
+
+    // The driver draws what it was sent only when flushed, and the presenting would wait for it: waited for here, the two are
+    // told apart. On a software driver the presenting waits for every pixel anyway, so the frame takes no longer for it.
+    private void Finish() => Gpu?.Flush(submit: true, synchronous: true);
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private void MeasureLight()
     {

@@ -12,9 +12,14 @@ internal sealed class FrameLog
     private readonly List<double> _offscreen = [];
     private readonly List<double> _compiling = [];
     private readonly List<double> _serving = [];
+    private readonly List<FramePhases> _phases = [];
+    private readonly List<string?> _notes = [];
     private long _bytes;
 
     public int Count => _frames.Count;
+
+    /// <summary>Asked after each frame for what the measure did in it, told beside the slowest frames.</summary>
+    public Func<string?>? Noting { get; set; }
 
     /// <summary>
     /// The longest frame, how much of it the game's step took, the frames counted and what they allocated, how much of the
@@ -52,9 +57,12 @@ internal sealed class FrameLog
     /// <param name="offscreen">The pixels that it drew into textures, in screens.</param>
     /// <param name="compiling">What of the step the runtime spent compiling code that ran for the first time.</param>
     /// <param name="serving">What of the step the server in memory spent answering.</param>
+    /// <param name="phases">Where the rest of the frame went.</param>
     public void Add(TimeSpan update, TimeSpan frame, long bytes, int collections = 0, double cover = 0, int draws = 0, double offscreen = 0,
-        TimeSpan compiling = default, TimeSpan serving = default)
+        TimeSpan compiling = default, TimeSpan serving = default, FramePhases phases = default)
     {
+        _phases.Add(phases);
+        _notes.Add(Noting?.Invoke());
         _compiling.Add(compiling.TotalMilliseconds);
         _serving.Add(serving.TotalMilliseconds);
         _covers.Add(cover);
@@ -77,14 +85,25 @@ internal sealed class FrameLog
             return "no frames";
 
         var slowest = Enumerable.Range(0, Count).OrderByDescending(i => _frames[i]).Take(Math.Max(1, Count / 100)).ToList();
+        var every = Enumerable.Range(0, Count).ToList();
         var collected = slowest.Count(i => _collections[i] > 0);
-        var all = Enumerable.Range(0, Count).Count(i => _collections[i] > 0);
+        var all = every.Count(i => _collections[i] > 0);
         return $"slowest {slowest.Count} of {Count} frames: step {Median(slowest.Select(i => _updates[i])):0.00} ms "
             + $"({Median(slowest.Select(i => _serving[i])):0.00} the server in memory's), picture "
-            + $"{Median(slowest.Select(i => _frames[i] - _updates[i])):0.0} ms, {Drawn(slowest)}, {collected} with a collection "
-            + $"(of all: step {Median(_updates):0.00} ms, picture {Median(_frames.Select((frame, i) => frame - _updates[i])):0.0} ms, "
-            + $"{Drawn(Enumerable.Range(0, Count).ToList())}, {all} with a collection)";
+            + $"{Median(slowest.Select(i => _frames[i] - _updates[i])):0.0} ms ({Phases(slowest)}), {Drawn(slowest)}, {collected} with a collection "
+            + $"(of all: step {Median(_updates):0.00} ms, picture {Median(_frames.Select((frame, i) => frame - _updates[i])):0.0} ms "
+            + $"({Phases(every)}), {Drawn(every)}, {all} with a collection); "
+            + string.Join("; ", slowest.Order().Select(Describe));
     }
+
+    /// <summary>One frame: its place among the frames, its length, its step with what of it was compiling, and its phases.</summary>
+    public string Describe(int index) =>
+        $"#{index} {_frames[index]:0.0} ms: step {_updates[index]:0.0}"
+        + (_compiling[index] >= 0.5 ? $" ({_compiling[index]:0.0} compiling)" : "")
+        + (_serving[index] >= 0.5 ? $" ({_serving[index]:0.0} the server's)" : "")
+        + $", {_phases[index].Describe()}, {_covers[index]:0.00} screens in {_draws[index]} draws"
+        + (_offscreen[index] >= 0.01 ? $" and {_offscreen[index]:0.00} in textures" : "")
+        + (_notes[index] is { } note ? $", {note}" : "");
 
     public SceneFigures Figures() => new(
         Round(Percentile(_updates, 0.5)), Round(Percentile(_frames, 0.5)), Round(Percentile(_frames, 0.99)),
@@ -99,7 +118,7 @@ internal sealed class FrameLog
         for (var index = first; index < first + count; index++)
             since.Add(TimeSpan.FromMilliseconds(_updates[index]), TimeSpan.FromMilliseconds(_frames[index]), _allocations[index], _collections[index],
                 _covers[index], _draws[index], _offscreen[index], TimeSpan.FromMilliseconds(_compiling[index]),
-                TimeSpan.FromMilliseconds(_serving[index]));
+                TimeSpan.FromMilliseconds(_serving[index]), _phases[index]);
         return since;
     }
 
@@ -111,6 +130,11 @@ internal sealed class FrameLog
     private string Drawn(List<int> frames) =>
         $"{Median(frames.Select(i => _covers[i])):0.00} screens and {Median(frames.Select(i => _offscreen[i])):0.00} in textures "
         + $"in {Median(frames.Select(i => (double)_draws[i])):0} draws";
+
+    // The medians of the picture's phases over the frames given.
+    private string Phases(List<int> frames) =>
+        $"painting {Median(frames.Select(i => _phases[i].PaintingMs)):0.0}, flush {Median(frames.Select(i => _phases[i].FlushMs)):0.0}, "
+        + $"present {Median(frames.Select(i => _phases[i].PresentMs)):0.0}";
 
     private static double Median(IEnumerable<double> values) => Percentile([.. values], 0.5);
 

@@ -181,7 +181,7 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
     {
         var match3 = EnterBoard();
         var hand = new BoardHand(Game, seed: 1);
-        var log = new FrameLog();
+        var log = new FrameLog { Noting = () => BoardMoment(match3) };
         for (var guard = 0; log.Count < Settings.Frames && BoardHand.IsPlaying && guard < 10_000; guard++)
         {
             if (!hand.IsReady)
@@ -198,6 +198,15 @@ internal sealed partial class SceneBench(BenchWindow window, BenchSettings setti
         Console.WriteLine($"match3: {log.Count} frames in cascades");
         Photograph("match3");
         return Figures("match3", log);
+    }
+
+    // What the board was doing in a frame: the effects run over its picture, with how strongly, and its field's state.
+    private static string BoardMoment(Match3Controller match3)
+    {
+        var effects = Match3FieldRenderer.Instance.OrNull()?.ActiveEffects ?? [];
+        var state = match3.ViewController?.Field.State.ToString() ?? "gone";
+        return effects.Count == 0 ? state
+            : $"{state}, {string.Join(" and ", effects.Select(static fx => $"{fx.SceneObject.Name} at {fx.Intensity:0.00}"))}";
     }
 
     /// <summary>

@@ -100,7 +100,7 @@ public sealed class StartupShots : ShotSet
         var game = studio.AddGame();
         game.Host.CanOpenAddresses = false;
         // Where a player's own install would put the game, so that the bubble shows an address as long as theirs.
-        game.Host.PagesFolder = "/home/annabelle-whitcombe/.local/share/lanterns-of-vorn/installed-game-folder";
+        game.Host.PagesFolder = "/home/annabelle-whitcombe/.local/share/games/lanterns-of-vorn/steam-library/common/installed-game-folder";
         var player = game.Launch().Player;
         player.WaitUntil(() => game.Shows("system_gdpr_privacy"), 30);
         player.Wait(1);

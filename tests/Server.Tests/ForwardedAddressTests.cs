@@ -45,4 +45,16 @@ public sealed class ForwardedAddressTests
         Assert.Equal(isTrusted, limits.IsTrustedProxy(IPAddress.Parse(address)));
         Assert.Equal(isTrusted ? "" : address, limits.Counted(IPAddress.Parse(address)));
     }
+
+    [Fact]
+    public void Settings_made_from_others_with_other_proxies_trust_only_their_own()
+    {
+        var first = new ServerLimits { TrustedProxies = [Proxy] };
+        var second = first with { TrustedProxies = ["192.0.2.9"] };
+
+        Assert.False(second.IsTrustedProxy(IPAddress.Parse(Proxy)));
+        Assert.True(second.IsTrustedProxy(IPAddress.Parse("::ffff:192.0.2.9")));
+        Assert.True(first.IsTrustedProxy(IPAddress.Parse(Proxy)));
+        Assert.Equal([IPAddress.Parse("192.0.2.9")], second.Proxies());
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Net;
 using System.Threading.RateLimiting;
 
@@ -20,7 +21,20 @@ public sealed record ServerLimits
     /// X-Forwarded-For. None unless given, so that a client that reaches the server itself cannot name another address; a
     /// proxy's own connections carry many players, so they have no allowances of their own.
     /// </summary>
-    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
+    public IReadOnlyList<string> TrustedProxies
+    {
+        get => _trustedProxies;
+        init
+        {
+            _trustedProxies = value;
+            _proxies = Parsed(value);
+        }
+    }
+
+    // Parsed as the list is set, since every request asks whether its connection is a proxy's; what is no address is left
+    // to Check, which refuses the settings.
+    private readonly IReadOnlyList<string> _trustedProxies = [];
+    private readonly FrozenSet<IPAddress> _proxies = FrozenSet<IPAddress>.Empty;
 
     /// <summary>The most connections that one address holds open at once.</summary>
     public int ConnectionsPerAddress { get; init; } = 32;
@@ -103,10 +117,13 @@ public sealed record ServerLimits
         address is null || (!LimitsLoopback && IPAddress.IsLoopback(address)) || IsTrustedProxy(address) ? "" : address.ToString();
 
     /// <summary>Whether the address is one of <see cref="TrustedProxies"/>, however it is written.</summary>
-    public bool IsTrustedProxy(IPAddress address) => Proxies().Contains(Plain(address));
+    public bool IsTrustedProxy(IPAddress address) => _proxies.Count > 0 && _proxies.Contains(Plain(address));
 
     /// <summary>The trusted proxies' addresses, each as a connection from it shows it.</summary>
-    public IEnumerable<IPAddress> Proxies() => (TrustedProxies ?? []).Select(IPAddress.Parse).Select(Plain);
+    public IEnumerable<IPAddress> Proxies() => _proxies;
+
+    private static FrozenSet<IPAddress> Parsed(IReadOnlyList<string>? proxies) =>
+        (proxies ?? []).Select(proxy => IPAddress.TryParse(proxy, out var address) ? Plain(address) : null).OfType<IPAddress>().ToFrozenSet();
 
     // A proxy on IPv4 reaches a server that listens on both as an IPv6 address that carries the IPv4 one.
     private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;

@@ -13,6 +13,7 @@ internal static class LoadCommand
 {
     private const int PlayersAChannel = 10;
     private const int ReadersAtOnce = 64;
+    private const int MinimumShare = 2;
     // As long as the game itself waits for a heartbeat's answer before it counts the server as gone (its maxRequestTimeout).
     private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan LoginPatience = TimeSpan.FromSeconds(60);
@@ -77,7 +78,8 @@ internal static class LoadCommand
     private static async Task<int> Run(int[] steps, TimeSpan length, LoadPace pace, string? program, string? address, string? postgreSql, int count)
     {
         using var database = address is null && postgreSql is not null ? new LoadDatabase(postgreSql) : null;
-        var servers = address is null ? Enumerable.Range(0, count).Select(_ => new LoadServer(program, database?.Connection)).ToList() : [];
+        var share = ShareOfProcessors(count);
+        var servers = address is null ? Enumerable.Range(0, count).Select(_ => new LoadServer(program, database?.Connection, share)).ToList() : [];
         using var proxy = servers.Count > 1 ? LoadProxy.Start(servers.Select(server => server.Address)) : null;
         var https = address is null ? Clients(servers, proxy) : [Client(address)];
         var scratch = Directory.CreateTempSubdirectory("vorn-floor").FullName;
@@ -87,7 +89,7 @@ internal static class LoadCommand
             Console.WriteLine($"{Environment.ProcessorCount} processors; load {MachineLoad()} before; {length.TotalSeconds} s a step, "
                 + (pace.Period > TimeSpan.Zero ? $"a heartbeat every {pace.Period.TotalMilliseconds} ms a game" : "heartbeats back to back")
                 + (pace.GuildEvery > 0 ? $", one in {pace.GuildEvery} with a guild call" : ", no guild calls")
-                + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL") + (servers.Count > 1 && proxy is null ? ", each game on one in turn" : ""));
+                + (postgreSql is null ? "" : $"; {servers.Count} servers on PostgreSQL") + (share is { } each ? $", each sized for {each} processors" : "") + (servers.Count > 1 && proxy is null ? ", each game on one in turn" : ""));
             if (proxy is not null) Console.WriteLine($"Every game plays through nginx at {proxy.Address}, in front of the {servers.Count} servers.");
             return await Measure(steps, length, pace, servers, proxy, https, floor);
         }
@@ -144,6 +146,12 @@ internal static class LoadCommand
         for (var i = 0; i < everyone.Count; i++) everyone[i].Again(https[i % https.Count]);
         return await LostSaves(everyone);
     }
+
+    // Servers that share a machine each size themselves for their part of it, as a deployment that runs several on one
+    // machine tells them to: sized each for the whole, three servers split a crowd into three times the groups, each a third
+    // as large, on three times the database's connections. Alone, a server has the whole machine.
+    private static int? ShareOfProcessors(int servers) =>
+        servers > 1 ? Math.Max(MinimumShare, Environment.ProcessorCount / servers) : null;
 
     private static string Over(double ours, double? floor) =>
         floor is > 0 ? string.Create(CultureInfo.InvariantCulture, $"{ours / floor.Value:0.00}") : "";

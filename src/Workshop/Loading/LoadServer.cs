@@ -14,6 +14,9 @@ internal sealed class LoadServer : IDisposable
 
     // The name that the server gives each thread that writes its database.
     private const string WriterThread = "Database writer";
+
+    // The runtime's own setting, by which the server's pool, its readers and its PostgreSQL writers are counted.
+    private const string ProcessorCount = "DOTNET_PROCESSOR_COUNT";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly string _program;
@@ -21,12 +24,15 @@ internal sealed class LoadServer : IDisposable
 
     private readonly string? _postgreSql;
     private readonly string _settings;
+    private readonly int? _processors;
 
     /// <param name="program">The server's assembly; the one built beside the tools unless given.</param>
     /// <param name="postgreSql">The connection string of the PostgreSQL database to keep the data in; the folder's file without one.</param>
-    public LoadServer(string? program, string? postgreSql)
+    /// <param name="processors">The processors that the server sizes its pool, readers and writers for; the machine's unless given.</param>
+    public LoadServer(string? program, string? postgreSql, int? processors)
     {
         _postgreSql = postgreSql;
+        _processors = processors;
         _program = program ?? Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll");
         if (!File.Exists(_program)) throw new FileNotFoundException($"There is no {_program}: build src/Workshop first, or name the server.");
         _settings = Path.Combine(Folder, "load-settings.json");
@@ -98,6 +104,7 @@ internal sealed class LoadServer : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (_processors is { } processors) start.Environment[ProcessorCount] = processors.ToString(CultureInfo.InvariantCulture);
         _process = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {_program}.");
         _process.ErrorDataReceived += (_, line) =>
         {

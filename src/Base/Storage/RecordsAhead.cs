@@ -3,12 +3,19 @@ using System.Reflection;
 namespace Base;
 
 /// <summary>
-/// Works out, on a thread of its own, how the saved records of an assembly's models are read and written, while the loader waits
-/// for the server: the first read of each record type would otherwise do it in the frame that makes the game's controllers.
-/// No save is read or written: only blank records of those types are made, and dropped.
+/// Works out, on a thread of its own, how records are read and written before the first of them is: the saved records of an
+/// assembly's models while the loader waits for the server, which the frame that makes the game's controllers would otherwise
+/// work out, or the records of a call and its answer. No save is read or written: only blank records of those types are made,
+/// and dropped.
 /// </summary>
-public sealed class RecordsAhead(Assembly assembly) : ThreadedJob
+public sealed class RecordsAhead(Func<IEnumerable<Type>> records) : ThreadedJob
 {
+    /// <summary>The saved records of the models in the assembly.</summary>
+    public RecordsAhead(Assembly assembly)
+        : this(() => RecordTypes(assembly))
+    {
+    }
+
     /// <summary>How many types were looked at, once done.</summary>
     public int Prepared { get; private set; }
 
@@ -28,7 +35,7 @@ public sealed class RecordsAhead(Assembly assembly) : ThreadedJob
     {
         try
         {
-            Prepared = JSONSerializer.Prepare(RecordTypes(assembly));
+            Prepared = JSONSerializer.Prepare(records());
         }
         catch (Exception exception) when (exception is TypeLoadException or ArgumentException or NotSupportedException)
         {

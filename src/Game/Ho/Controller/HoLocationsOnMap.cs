@@ -1,10 +1,18 @@
+using Vorn.Balance;
 using Vorn.Collections;
 using Vorn.Content;
+using Vorn.Guild;
 using Vorn.GuildEvent;
+using Vorn.HoRatings;
+using Vorn.Items;
+using Vorn.ItemsHint;
 using Vorn.Lock.Controller;
 using Vorn.Map;
+using Vorn.Monsters;
 using Vorn.Player;
+using Vorn.Portraits;
 using Vorn.Purchase;
+using Vorn.Widgets;
 
 namespace Vorn.Ho;
 
@@ -23,7 +31,22 @@ internal sealed class HoLocationsOnMap(
     [
         typeof(HoLocationsOnMap), typeof(HoController), typeof(HoLeaderList), typeof(HoStyleSequence), typeof(HoRewards),
         typeof(HoPayment), typeof(HosDb.HoData), typeof(LocationStarterWS), typeof(RgrTextureSetter), typeof(RgrTexturesHolder),
+
+        // The way from the town's click to the building that it lands on.
+        typeof(MapGroundClickListener), typeof(MapBuildingsView), typeof(MapObjectView), typeof(MapBuildings),
+        typeof(MapCommonBuildingView), typeof(MapActors), typeof(MapActorsView), typeof(MapMermaid),
+
+        // What the window's settings and its first frame work out: the drops, the style, the leaders and their portraits.
+        typeof(HoSceneState), typeof(HoStatistics), typeof(HoStyleIconsPack), typeof(HoExtensions), typeof(LocationBack),
+        typeof(LocationSounds), typeof(HoLeaderData), typeof(FakeLeaderRecord), typeof(BalanceDb.Location), typeof(DroppedItem),
+        typeof(MonsterSummoners), typeof(HoRatingsController), typeof(HoRatingsModel), typeof(RatingListElement),
+        typeof(PlayerData), typeof(PortraitsDb.PortraitData), typeof(PortraitsDb.IconData), typeof(PortraitIconRes),
+        typeof(FramesHolder), typeof(UiItemsView), typeof(UiItemView), typeof(HintTarget), typeof(ItemsHintController),
+        typeof(ItemsHintDb), typeof(ItemHintData), typeof(LookTweens), typeof(TweenTargets),
     ];
+
+    /// <summary>The leaders' request and its answer, which the window's first opening writes and reads.</summary>
+    private static readonly Type[] TapsRecords = [typeof(GetRatingsListArguments), typeof(OnGetRatingsListArguments)];
 
     private static readonly HashSet<Type> Compiled = [];
 
@@ -40,8 +63,8 @@ internal sealed class HoLocationsOnMap(
 
     /// <summary>
     /// In a watched window, readies on other cores what the first tap on a location would do in its frame: the locations'
-    /// bundles, the open ones first, are opened and checked, and the code of the way to the start window is compiled once for
-    /// the process. Without a window nothing is done ahead, so that played games see the same frames.
+    /// bundles, the open ones first, are opened and checked, and the code of the way to the start window is compiled, and the
+    /// reading and writing of the leaders' request worked out, once for the process. Without a window nothing is done ahead, so that played games see the same frames.
     /// </summary>
     public void ReadyTapsAhead()
     {
@@ -53,7 +76,10 @@ internal sealed class HoLocationsOnMap(
         lock (Compiled)
         {
             if (Compiled.Add(typeof(HoLocationsOnMap)))
+            {
                 CodeAhead.CompileSoon(TapsCode);
+                new RecordsAhead(static () => TapsRecords).Start();
+            }
         }
     }
 

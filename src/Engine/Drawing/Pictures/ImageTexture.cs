@@ -409,6 +409,9 @@ public sealed class ImageTexture : Texture
     // Reading the packed image would decode into pixels of its own first, and copy them: twice the picture at once.
     private static bool Decode(SKData file, SKBitmap pixels)
     {
+        if (AlphaRows.TryDecode(file.AsSpan(), pixels) is { } isRead)
+            return isRead;
+
         using var codec = SKCodec.Create(file);
         if (codec is null || codec.Info.Size != pixels.Info.Size)
             return false;

@@ -8,7 +8,7 @@ public sealed class SpriteBaker : Baker
 {
     public override string Extension => ".svg";
 
-    public override int Version => 4;
+    public override int Version => 5;
 
     public override IEnumerable<BakedFile> Bake(SourceFile source)
     {

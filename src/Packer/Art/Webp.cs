@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vorn.Engine;
 
 namespace Vorn.Packer.Art;
 
@@ -25,6 +26,11 @@ public static class Webp
             ? new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossy, LossyQuality)
             : new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossless, ExactEffort);
         using var pixels = bitmap.PeekPixels();
-        return pixels.Encode(options) ?? throw new InvalidOperationException("The picture could not be encoded.");
+        var encoded = pixels.Encode(options) ?? throw new InvalidOperationException("The picture could not be encoded.");
+        if (options.Compression != SKWebpEncoderCompression.Lossy || AlphaRows.Add(encoded.AsSpan()) is not { } withRows)
+            return encoded;
+
+        encoded.Dispose();
+        return SKData.CreateCopy(withRows);
     }
 }

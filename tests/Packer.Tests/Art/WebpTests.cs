@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vorn.Engine;
 using Vorn.Packer.Art;
 
 namespace Vorn.Packer.Tests;
@@ -36,6 +37,45 @@ public class WebpTests
 
         Assert.True(worst <= tolerance * 4, $"a colour moved by {worst}");
         Assert.Equal(0, worstAlpha);
+    }
+
+    [Fact]
+    public void A_large_picture_with_transparency_unpacks_from_its_rows_to_the_very_pixels_of_its_file_read_whole()
+    {
+        using var drawn = Painting(1500, 900);
+        using (var canvas = new SKCanvas(drawn))
+        using (var veil = new SKPaint { Color = new SKColor(0xf0, 0x80, 0x30, 0x60), IsAntialias = true })
+            canvas.DrawOval(new SKRect(40, 30, 700, 500), veil);
+        using var packed = Webp.Of(drawn);
+        using var whole = SKBitmap.Decode(packed, new SKImageInfo(1500, 900, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var rows = new SKBitmap(whole.Info);
+
+        Assert.True(AlphaRows.TryDecode(packed.AsSpan(), rows));
+        Assert.Equal(whole.Bytes, rows.Bytes);
+
+        // What another reader passes over is not read: the file stays a WebP of the very same picture.
+        Assert.Null(AlphaRows.Add(packed.AsSpan()));
+    }
+
+    [Fact]
+    public void Only_a_large_picture_with_transparency_keeps_rows_and_damaged_rows_read_as_damaged()
+    {
+        using var opaque = new SKBitmap(new SKImageInfo(800, 800, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        opaque.Erase(new SKColor(0x40, 0x70, 0x20));
+        using var small = Painting(300, 300);
+        using var pixels = new SKBitmap(new SKImageInfo(800, 800, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        foreach (var bitmap in new[] { opaque, small })
+        {
+            using var packed = Webp.Of(bitmap);
+            Assert.Null(AlphaRows.TryDecode(packed.AsSpan(), pixels));
+        }
+
+        using var drawn = Painting(1000, 700);
+        using var file = Webp.Of(drawn);
+        var damaged = file.AsSpan().ToArray();
+        damaged.AsSpan(damaged.Length - 2000, 600).Fill(0x5a);
+        using var into = new SKBitmap(new SKImageInfo(1000, 700, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        Assert.False(AlphaRows.TryDecode(damaged, into));
     }
 
     // Soft shading with a hard-edged shape and a transparent border, as the scenes' layers and the icons are drawn.

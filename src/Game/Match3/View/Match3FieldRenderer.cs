@@ -13,6 +13,10 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
     public const string FxScaleProperty = "_FxScale";
     public const string FxIntensityProperty = "_FxIntensity";
     public const string BlitTexProperty = "_BlitTex";
+    private const int ReadiedSide = 8;
+
+    // The effects that the board's blasts run over its picture.
+    private static readonly Effect[] FieldEffects = [Effect.Shockwave];
 
     [Authored] private TextureImage _imageFieldRenderer = null!;
     [Authored] private int _mainBlitDownscaleFactor = 1;
@@ -41,6 +45,26 @@ public sealed class Match3FieldRenderer : Singleton<Match3FieldRenderer>
         _mainBlitTexture = NewTexture();
         _imageFieldRenderer.Texture = _mainBlitTexture;
         _imageFieldRenderer.Enabled = true;
+        ReadyEffects();
+    }
+
+    // The driver makes an effect's program the first time it is drawn, which on a software driver holds up a frame of its own:
+    // drawn once on a few pixels as the board is set up, behind its loading screen, the first blast finds it made.
+    private static void ReadyEffects()
+    {
+        if (DrawSystem.Current is not { IsShown: true, Gpu: not null })
+            return;
+
+        var (source, target) = (RenderTexture.Rent(ReadiedSide, ReadiedSide), RenderTexture.Rent(ReadiedSide, ReadiedSide));
+        foreach (var effect in FieldEffects)
+        {
+            var material = new Material { Effect = effect };
+            material.Values.Set(BlitTexProperty, source);
+            target.Draw(source, material);
+        }
+
+        source.Release();
+        target.Release();
     }
 
     /// <summary>

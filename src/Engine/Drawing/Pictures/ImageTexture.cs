@@ -277,7 +277,8 @@ public sealed class ImageTexture : Texture
 
         Discard(_unpacking);
         var (source, file, bytes, asDrawn) = (_packed!, _file, _bytes, _heldAsDrawn);
-        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale, asDrawn)), scale);
+        var decoded = (long)source.Width * source.Height * 4;
+        (_unpacking, _unpackingScale) = (PictureUnpacker.Unpack(() => Unpack(source, file, bytes, scale, asDrawn), decoded), scale);
     }
 
     internal static SKImage? Unpack(SKImage source, SKData? file, ReadOnlyMemory<byte> bytes, float scale, bool asDrawn)
@@ -426,9 +427,10 @@ public sealed class ImageTexture : Texture
         SKImage? image;
         float unpackedScale;
         Task<SKImage?>? discarded = null;
+        Task<SKImage?>? taken = null;
         if (_unpacking is { IsCompletedSuccessfully: true } unpacking && _unpackingScale >= scale)
         {
-            (image, unpackedScale) = (unpacking.Result, _unpackingScale);
+            (image, unpackedScale, taken) = (unpacking.Result, _unpackingScale, unpacking);
         }
         else
         {
@@ -457,6 +459,10 @@ public sealed class ImageTexture : Texture
             _unpacked = uploaded;
         }
 
+        // Its pixels on the processor are gone now, or are what it keeps: the unpacking threads may decode in their place.
+        if (taken is not null)
+            PictureUnpacker.Taken(taken);
+
         if (!wasAdmitted)
             system.Textures.Admit(this);
         return _unpacked;
@@ -465,6 +471,7 @@ public sealed class ImageTexture : Texture
     // An unpacking no longer wanted cannot be stopped; what it makes is let go once it is done.
     private static void Discard(Task<SKImage?>? unpacking) => unpacking?.ContinueWith(static done =>
     {
+        PictureUnpacker.Taken(done);
         if (done.IsCompletedSuccessfully)
             done.Result?.Dispose();
     }, TaskScheduler.Default);

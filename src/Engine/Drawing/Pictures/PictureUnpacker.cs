@@ -6,7 +6,8 @@ namespace Vorn.Engine;
 /// <summary>
 /// The threads that unpack pictures for the frames, one picture each at a time: each holds all its pixels until a frame
 /// uploads it, and memory that a thread of its own frees it takes again, where a thread of the pool each time would leave it
-/// behind in its own heap.
+/// behind in its own heap. What they hold at once, decoded or being decoded, is bounded: a thread waits for room before it
+/// decodes the next.
 /// </summary>
 internal static class PictureUnpacker
 {
@@ -15,35 +16,55 @@ internal static class PictureUnpacker
     // keeps two, so that the frames and the rest of the system keep theirs.
     private static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
 
-    private static readonly BlockingCollection<(Func<SKImage?> Work, TaskCompletionSource<SKImage?> Done)> Queue = Start();
+    // Room for a scene's three largest layers at once, 3750 by 2304 pixels each, so that its loading screen waits no longer;
+    // what is asked beyond them, the interface's many small pictures among it, waits packed until a frame has taken some.
+    private const long MostBytes = 112L << 20;
 
-    public static Task<SKImage?> Unpack(Func<SKImage?> work)
+    // A picture decoded for a scene that did not draw it in this long stops keeping the others waiting.
+    private static readonly TimeSpan Untaken = TimeSpan.FromSeconds(2);
+
+    private static readonly DecodedRoom Room = new(MostBytes, Untaken);
+
+    private static readonly BlockingCollection<Job> Queue = Start();
+
+    /// <summary>
+    /// Unpacks on one of the threads, once <paramref name="bytes"/> fit beside what they hold. Whoever takes the picture, or lets
+    /// it go unused, tells <see cref="Taken"/>.
+    /// </summary>
+    public static Task<SKImage?> Unpack(Func<SKImage?> work, long bytes)
     {
         var done = new TaskCompletionSource<SKImage?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Queue.Add((work, done));
+        Queue.Add(new(work, done, bytes));
         return done.Task;
     }
 
-    private static BlockingCollection<(Func<SKImage?>, TaskCompletionSource<SKImage?>)> Start()
+    /// <summary>Gives back the room of an unpacking whose picture was taken to be drawn, or let go.</summary>
+    public static void Taken(Task<SKImage?> unpacking) => Room.GiveBack(unpacking);
+
+    private static BlockingCollection<Job> Start()
     {
-        var queue = new BlockingCollection<(Func<SKImage?>, TaskCompletionSource<SKImage?>)>();
+        var queue = new BlockingCollection<Job>();
         for (var i = 0; i < Threads; i++)
             StartThread(queue);
         return queue;
     }
 
-    private static void StartThread(BlockingCollection<(Func<SKImage?>, TaskCompletionSource<SKImage?>)> queue)
+    private static void StartThread(BlockingCollection<Job> queue)
     {
         var thread = new Thread(() =>
         {
-            foreach (var (work, done) in queue.GetConsumingEnumerable())
+            foreach (var (work, done, bytes) in queue.GetConsumingEnumerable())
             {
+                Room.Take(done.Task, bytes);
                 try
                 {
-                    done.SetResult(work());
+                    var image = work();
+                    Room.Decoded(done.Task, image is null ? 0 : (long)image.Width * image.Height * 4);
+                    done.SetResult(image);
                 }
                 catch (Exception failure)
                 {
+                    Room.Decoded(done.Task, 0);
                     done.SetException(failure);
                 }
             }
@@ -54,4 +75,6 @@ internal static class PictureUnpacker
         };
         thread.Start();
     }
+
+    private readonly record struct Job(Func<SKImage?> Work, TaskCompletionSource<SKImage?> Done, long Bytes);
 }

@@ -20,6 +20,7 @@ public sealed class DecodedRoomTests
         room.GiveBack(first);
         await waiting.WaitAsync(TimeSpan.FromSeconds(5));
         Assert.Equal(40, room.Bytes);
+        Assert.Equal(80, room.MostHeld);
     }
 
     [Theory]

@@ -22,6 +22,9 @@ public sealed class DecodedRoom(long mostBytes, TimeSpan untaken)
         }
     }
 
+    /// <summary>The most bytes held at once so far, whether they counted against the bound or not.</summary>
+    public long MostHeld { get; private set; }
+
     /// <summary>Waits until <paramref name="bytes"/> more fit, or nothing else counts, and holds them for <paramref name="key"/>.</summary>
     public void Take(object key, long bytes)
     {
@@ -32,6 +35,7 @@ public sealed class DecodedRoom(long mostBytes, TimeSpan untaken)
                 Monitor.Wait(_held, TimeSpan.FromMilliseconds(50));
 
             _held[key] = new(bytes, 0);
+            MostHeld = Math.Max(MostHeld, _held.Values.Sum(static held => held.Bytes));
         }
     }
 

@@ -453,10 +453,12 @@ public sealed class ImageTexture : Texture
             return null;
         }
 
+        var uploading = Stopwatch.GetTimestamp();
         if (system.Gpu is { } gpu && _unpacked.ToTextureImage(gpu, mipmapped: true, budgeted: false) is { } uploaded)
         {
             _unpacked.Dispose();
             _unpacked = uploaded;
+            system.Textures.Uploaded(Stopwatch.GetElapsedTime(uploading));
         }
 
         // Its pixels on the processor are gone now, or are what it keeps: the unpacking threads may decode in their place.

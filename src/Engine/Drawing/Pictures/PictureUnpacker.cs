@@ -27,6 +27,12 @@ internal static class PictureUnpacker
 
     private static readonly BlockingCollection<Job> Queue = Start();
 
+    /// <summary>The pixels that the threads hold now, being decoded or waiting to be taken, that count against their bound.</summary>
+    public static long HeldBytes => Room.Bytes;
+
+    /// <summary>The most pixels that the threads held at once so far.</summary>
+    public static long MostHeldBytes => Room.MostHeld;
+
     /// <summary>
     /// Unpacks on one of the threads, once <paramref name="bytes"/> fit beside what they hold. Whoever takes the picture, or lets
     /// it go unused, tells <see cref="Taken"/>.

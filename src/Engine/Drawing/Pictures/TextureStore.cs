@@ -19,6 +19,12 @@ internal sealed class TextureStore
     /// <summary>Pictures that the bound packed away and that were asked for again, and the bytes unpacked anew for them.</summary>
     public (int Count, long Bytes) Misses { get; private set; }
 
+    /// <summary>The pictures uploaded to the card, how long that took them together, and the longest one's time.</summary>
+    public (int Count, TimeSpan Time, TimeSpan Longest) Uploads { get; private set; }
+
+    public void Uploaded(TimeSpan time) =>
+        Uploads = (Uploads.Count + 1, Uploads.Time + time, time > Uploads.Longest ? time : Uploads.Longest);
+
     public void Admit(ImageTexture texture)
     {
         _unpacked.Add(texture);
@@ -38,7 +44,8 @@ internal sealed class TextureStore
         var spares = _spares.Where(static spare => !spare.IsDestroyed).ToList();
         return new(held.Count, held.Sum(static texture => texture.UnpackedBytes), drawn.Count,
             drawn.Sum(static texture => texture.UnpackedBytes), Misses.Count, Misses.Bytes, spares.Count,
-            spares.Sum(static spare => (long)spare.Width * spare.Height * 4));
+            spares.Sum(static spare => (long)spare.Width * spare.Height * 4), PictureUnpacker.HeldBytes, PictureUnpacker.MostHeldBytes,
+            Uploads.Count, Uploads.Time.TotalMilliseconds, Uploads.Longest.TotalMilliseconds);
     }
 
     /// <summary>Lets the next trim pack away every picture that its picture did not show: those of a scene just closed.</summary>
@@ -132,7 +139,10 @@ internal sealed class TextureStore
 
 /// <summary>
 /// The unpacked pictures and their bytes, those of them that the last picture drew, and the pictures that the store's bound
-/// packed away and that were asked for again since the game began; and the render textures kept spare to be lent again.
+/// packed away and that were asked for again since the game began; the render textures kept spare to be lent again; and the
+/// pixels unpacked on other cores that wait for a frame to take them, now and at most so far; and the pictures uploaded to the
+/// card since the game began, with the milliseconds that took them together and the longest one's.
 /// </summary>
 public readonly record struct PictureHolding(
-    int Pictures, long Bytes, int Drawn, long DrawnBytes, int Misses, long MissedBytes, int Spares, long SpareBytes);
+    int Pictures, long Bytes, int Drawn, long DrawnBytes, int Misses, long MissedBytes, int Spares, long SpareBytes,
+    long WaitingBytes, long MostWaitingBytes, int Uploads, double UploadMs, double LongestUploadMs);

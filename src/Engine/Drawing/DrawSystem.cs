@@ -226,6 +226,14 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
     {
         _ahead.Clear();
         Textures.Clear();
+
+        // The card outlives the stage: the textures just given back would stay in its cache as spares for pictures that no
+        // stage asks for, and the driver frees them only once the work that drew them is done.
+        if (Gpu is { } gpu)
+        {
+            gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
+            gpu.Flush(submit: true, synchronous: true);
+        }
     }
 
     // An insertion sort, because cameras of equal depth must keep their order.

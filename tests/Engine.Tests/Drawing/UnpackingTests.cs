@@ -166,6 +166,28 @@ public sealed class UnpackingTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    // The card outlives a stage, as the window's does the towns played in it one after another: what a stage's pictures held
+    // goes back to the card as the stage ends, not into its cache as spares that no later stage asks for.
+    [Fact]
+    public void A_stage_ending_gives_its_pictures_textures_back_to_the_card()
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        using var window = SKSurface.Create(card.Gpu, budgeted: false, new SKImageInfo(100, 100));
+        DrawSystem.Current.Gpu = card.Gpu;
+        var before = card.CachedBytes;
+        _easel.Square(Color.White).Sprite = Large(SKColors.Red);
+        _easel.Square(Color.White).Sprite = Large(SKColors.Blue);
+        card.Show(window);
+        Assert.Equal(2, DrawSystem.Current.PictureHolding.Pictures);
+
+        _easel.Host.Dispose();
+
+        Assert.True(card.CachedBytes <= before, $"The card's cache grew from {before} to {card.CachedBytes} bytes.");
+    }
+
     // A shape drawn through an effect with a second picture lets go of that picture once drawn, so that the picture's texture
     // goes back to the card when the picture is packed away, not only when some other shape is drawn after it.
     [Fact]

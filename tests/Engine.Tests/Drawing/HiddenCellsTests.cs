@@ -214,6 +214,67 @@ public sealed class HiddenCellsTests : IDisposable
         DrawSystem.Current.Gpu = null;
     }
 
+    [Theory]
+    [InlineData(7.3f, 0)]
+    [InlineData(6.9f, 0.37f)]
+    public void A_glow_under_a_board_of_many_rows_of_cells_is_left_out_under_all_of_them_and_looks_the_same(float pixelsPerUnit, float shift)
+    {
+        using var card = Card.TryMake();
+        if (card is null)
+            return;
+
+        // Six pixels a unit, so that no picture is drawn small enough for its mipmaps. A glow over the whole view, and over it
+        // a board with rounded corners, opaque within them, of fifteen rows of cells whose edges fall between the screen's
+        // pixels, with a grid of boxes on it. Drawn again with the board copied into a render texture, which hides nothing, the
+        // glow is drawn whole under it.
+        Display.Resize(600, 600);
+        (DrawSystem.Current.Gpu, DrawSystem.Current.CountsCover) = (card.Gpu, true);
+        _easel.Camera.Background = Color.White;
+        Placed(Pixels(256, 256, static (x, y) => Glow(x, y, 128, 128, 128)), 2.56f, new Vector2(50), 0);
+        var board = Placed(Pixels(640, 480, static (x, y) =>
+        {
+            var (dx, dy) = (Math.Max(0, Math.Abs(x - 319.5f) - 290), Math.Max(0, Math.Abs(y - 239.5f) - 210));
+            var inside = 30 - MathF.Sqrt(dx * dx + dy * dy);
+            return inside <= 0 ? SKColors.Empty : new SKColor((byte)(x / 3), 90, (byte)(y / 2));
+        }), pixelsPerUnit, new Vector2(50 + shift, 50 - shift), 1);
+        for (var box = 0; box < 35; box++)
+            Placed(Pixels(40, 40, (x, y) => new SKColor((byte)(box * 7), (byte)(x * 6), (byte)(y * 6))), 4, new Vector2(14 + box % 7 * 12, 26 + box / 7 * 12), 2);
+
+        using var cut = Picture(out var cutCover);
+        var copy = new RenderTexture(640, 480);
+        copy.Draw(board.Sprite!.Texture);
+        board.Sprite = new Sprite(copy, board.Sprite.Layout);
+        using var whole = Picture(out var wholeCover);
+        AssertSame(whole, cut);
+
+        // The board lies over more than half the view, solid but for a band of a cell and the smoothing's room along its edge,
+        // and the boxes hide what lies under them in both pictures. Cut apart by row, its stretches were too many for the
+        // glow to be drawn around, and it hid 0.14 to 0.17 screens of it.
+        var hidden = wholeCover - cutCover;
+        Assert.True(hidden > 0.3, $"Drew {cutCover} screens against {wholeCover}.");
+        DrawSystem.Current.Gpu = null;
+
+        static SKBitmap Pixels(int width, int height, Func<int, int, SKColor> colorAt)
+        {
+            var pixels = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            pixels.Pixels = [.. Enumerable.Range(0, width * height).Select(i => colorAt(i % width, height - 1 - i / width))];
+            return pixels;
+        }
+
+        static SpriteRenderer Placed(SKBitmap pixels, float pixelsPerUnit, Vector2 at, int order)
+        {
+            using (pixels)
+            {
+                using var file = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+                var layout = new SpriteLayout(new Vector2(pixels.Width, pixels.Height)) { PixelsPerUnit = pixelsPerUnit };
+                var renderer = new SceneObject("layer").Add<SpriteRenderer>();
+                (renderer.Sprite, renderer.SortingOrder) = (SpriteFile.Read(SpriteFile.Write(layout, file.Span)), order);
+                renderer.Transform.Position = new Vector3(at, 0);
+                return renderer;
+            }
+        }
+    }
+
     public void Dispose() => _easel.Dispose();
 
     public enum Middle { Solid, Pane, Glass }

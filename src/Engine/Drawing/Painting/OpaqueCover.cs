@@ -284,13 +284,21 @@ internal sealed class OpaqueCover
         }
     }
 
-    // Rows run from the top, so a run may sit straight under the last one added, and then they are one.
+    // Rows run from the top, so a run may sit straight under one of the row above, and then they are one: laid down apart, each
+    // would round its own edge inwards to whole pixels and leave a row of pixels between them that hides nothing, and the
+    // stretches so cut apart would be too many for what lies under them to be drawn around.
     private void AddSolid(Rect solid)
     {
-        if (_solid.Count > 0 && _solid[^1] is var above && above.X == solid.X && above.Width == solid.Width && above.Y == solid.Max.Y)
-            _solid[^1] = new Rect(solid.Min, new Vector2(solid.Width, above.Max.Y - solid.Y));
-        else
-            _solid.Add(solid);
+        for (var i = _solid.Count - 1; i >= 0; i--)
+        {
+            if (_solid[i] is var above && above.X == solid.X && above.Width == solid.Width && above.Y == solid.Max.Y)
+            {
+                _solid[i] = new Rect(solid.Min, new Vector2(solid.Width, above.Max.Y - solid.Y));
+                return;
+            }
+        }
+
+        _solid.Add(solid);
     }
 
     private static bool Overlaps(Rect cell, Rect within) =>

@@ -9,6 +9,9 @@ internal static class Program
 {
     private const int DefaultPort = 7420;
 
+    /// <summary>The runtime's switch that finishes a socket's reads and writes on the thread that heard them, read once, at its first socket.</summary>
+    internal const string InlineCompletions = "DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS";
+
     private static string UserFolder =>
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 
@@ -64,9 +67,21 @@ internal static class Program
                 LogError = Console.Error.WriteLine,
                 LogWarning = Console.Error.WriteLine,
             };
+            if (options.PostgreSql is { Length: > 0 }) FinishSocketWorkWhereHeard();
             return Serve(options, IPEndPoint.Parse(parsed.GetRequiredValue(listen)), stop);
         });
         return command.Parse(args).InvokeAsync();
+    }
+
+    /// <summary>
+    /// Lets the database's replies reach the writers that wait for them straight from their sockets, rather than after the
+    /// requests queued for the pool ahead of them: a writer on PostgreSQL waits out every round trip of its group, and a reply
+    /// that waits for a pool thread holds it longer than the database took. A deployment that sets the variable keeps its choice.
+    /// </summary>
+    /// <remarks>The runtime reads it as it opens its first socket, so only before then.</remarks>
+    private static void FinishSocketWorkWhereHeard()
+    {
+        if (Environment.GetEnvironmentVariable(InlineCompletions) is null) Environment.SetEnvironmentVariable(InlineCompletions, "1");
     }
 
     private static async Task<int> Serve(ServerOptions options, IPEndPoint endPoint, CancellationToken stop)

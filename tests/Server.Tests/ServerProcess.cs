@@ -17,9 +17,15 @@ public sealed class ServerProcess : IAsyncDisposable
         _crowd = new LoopbackCrowd(address, 64);
     }
 
-    public static async Task<ServerProcess> Start(TestServer host)
+    /// <param name="environment">Variables to start the process with in place of those of the tests; a null one is left unset.</param>
+    public static async Task<ServerProcess> Start(TestServer host, IEnumerable<KeyValuePair<string, string?>>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        foreach (var (name, value) in environment ?? [])
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Vorn.Server.dll"), "--listen", "127.0.0.1:0",
             .. host.Database.ProgramArguments(host.Folder)])
             start.ArgumentList.Add(argument);
@@ -57,6 +63,10 @@ public sealed class ServerProcess : IAsyncDisposable
         reply?["result"]!.AsArray().FirstOrDefault(call => (string)call![1]! == method)?[2];
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>The names of the process's threads, as the system lists them.</summary>
+    public IEnumerable<string> ThreadNames() =>
+        Directory.EnumerateDirectories($"/proc/{_process.Id}/task").Select(task => File.ReadAllText(Path.Combine(task, "comm")).TrimEnd('\n'));
 
     /// <summary>Ends the process at once, as a crash would, in the middle of whatever it was doing.</summary>
     public async Task Kill()

@@ -1,0 +1,29 @@
+namespace Vorn.Server.Tests;
+
+/// <summary>How the server's own program sets up the runtime before it opens its first socket.</summary>
+public sealed class ServerProgramTests : IDisposable
+{
+    // The runtime gives each socket event loop a thread of this name.
+    private const string SocketThread = ".NET Sockets";
+
+    private readonly TestServer _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    // On the file no reply is awaited from a socket, and the runtime keeps its one event thread.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0")]
+    public async Task On_PostgreSQL_the_sockets_finish_their_work_on_an_event_thread_for_each_processor_unless_the_environment_says_otherwise(
+        string? inline)
+    {
+        var threads = inline is null && TestDatabase.IsPostgreSql ? 3 : 1;
+        if (!OperatingSystem.IsLinux()) return;
+        Dictionary<string, string?> environment = new() { ["DOTNET_PROCESSOR_COUNT"] = "3", [Program.InlineCompletions] = inline };
+
+        await using var server = await ServerProcess.Start(_host, environment);
+
+        Assert.True((await server.LogIn("lamplighter")).UserId > 0);
+        Assert.Equal(threads, server.ThreadNames().Count(name => name == SocketThread));
+    }
+}

@@ -106,9 +106,9 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
                 continue;
 
             if (image.TryShownAhead(out var shown, out var camera))
-                _ahead.Ask(picture, shown, camera);
+                _ahead.Ask(picture, shown, picture.IsHeldAsDrawnBy(camera));
             else if (picture.IsSmall)
-                _ahead.Ask(picture, 1, null);
+                _ahead.Ask(picture, 1, asDrawn: true);
         }
 
         _images.Clear();
@@ -127,8 +127,20 @@ public sealed class DrawSystem() : StageSystem(FramePhase.End)
         foreach (var sprite in pictures)
         {
             if (sprite?.Texture is ImageTexture { IsSmall: true } picture)
-                _ahead.Ask(picture, 1, null);
+                _ahead.Ask(picture, 1, asDrawn: true);
         }
+    }
+
+    /// <summary>
+    /// Readies over the frames to come a picture that a camera of a scene still to come will show at <paramref name="shown"/>
+    /// screen pixels to each of its own at its nearest zoom, so that the scene's first frame finds it unpacked at that size
+    /// rather than starting on it then. A camera that <paramref name="sharpensAhead"/> holds it sharp enough for that zoom
+    /// from the first; one that does not, as large as it is drawn. Only while <see cref="IsShown"/>.
+    /// </summary>
+    public void ReadyAhead(Sprite? sprite, float shown, bool sharpensAhead)
+    {
+        if (IsShown && sprite?.Texture is ImageTexture picture && shown > 0)
+            _ahead.Ask(picture, shown, asDrawn: !sharpensAhead);
     }
 
     /// <summary>Draws as <see cref="Draw(SKSurface)"/> does, but waits for every picture to be unpacked.</summary>

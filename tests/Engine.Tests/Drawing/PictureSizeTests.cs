@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vorn.Engine.Tests;
@@ -161,6 +162,36 @@ public sealed class PictureSizeTests : IDisposable
         DrawSystem.Current.Draw(_window);
         Assert.True(DrawSystem.Current.IsShowingAll);
         Assert.Equal((Side, Side), Picture(renderer).UnpackedSize);
+    }
+
+    // Readied for a scene still to come, before its camera is there to tell: first on a guess too small, as a picture read
+    // ahead is begun at the size that the scene before would draw it at.
+    [Fact]
+    public void A_picture_readied_for_a_camera_still_to_come_is_held_as_that_camera_draws_it_and_not_unpacked_again()
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+        renderer.SceneObject.SetActive(false);
+        DrawSystem.Current.IsShown = true;
+        var picture = Picture(renderer);
+        picture.Prepare();
+
+        DrawSystem.Current.ReadyAhead(renderer.Sprite, shown: 0.4f * 3, sharpensAhead: true);
+        var waited = Stopwatch.StartNew();
+        while (picture.UnpackedSize is not (Side, Side) && waited.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            Thread.Sleep(10);
+            DrawSystem.Current.Draw(_window);
+        }
+
+        Assert.Equal((Side, Side), picture.UnpackedSize);
+        _easel.Camera.ZoomReach = 3;
+        renderer.SceneObject.SetActive(true);
+        _easel.Host.Step();
+        DrawSystem.Current.Draw(_window);
+        Assert.True(DrawSystem.Current.IsShowingAll);
+        using var shown = Window();
+        AssertGradient(shown, pixelsPerUnit: 2.5f);
     }
 
     public void Dispose()

@@ -116,6 +116,13 @@ public sealed class ImageTexture : Texture
         }
     }
 
+    /// <summary>
+    /// Whether it is held as it is drawn through the camera: one that does not sharpen ahead, or the interface's, for any but a
+    /// very large picture.
+    /// </summary>
+    internal bool IsHeldAsDrawnBy(Camera? camera) =>
+        camera is { SharpensAhead: false } || camera is null && (long)Width * Height <= LargePicture;
+
     /// <summary>Whether it unpacks whole in a moment, whatever size it is drawn at.</summary>
     internal bool IsSmall => (long)Width * Height <= SmallPicture;
 
@@ -127,16 +134,21 @@ public sealed class ImageTexture : Texture
     /// unpacking it on another core at the size that drawing it would hold it at, and once that is done uploads it, as its first
     /// drawing would. True once it is ready, or has nothing to ready.
     /// </summary>
-    internal bool ReadyAhead(DrawSystem system, float shown, Camera? camera)
+    internal bool ReadyAhead(DrawSystem system, float shown, bool asDrawn)
     {
         if (IsReadyAhead)
             return true;
 
-        if (_unpacking is null)
+        // One begun smaller, on a guess before its camera was known, is let finish and begun again at this size, rather than
+        // uploaded and then unpacked again by its first drawing.
+        var scale = ScaleFor(Width, Height, shown, inSteps: !asDrawn);
+        if (_unpacking is null || _unpackingScale < scale)
         {
-            _heldAsDrawn = camera is { SharpensAhead: false } || camera is null && (long)Width * Height <= LargePicture;
-            _lastScale = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
-            StartUnpacking(_lastScale);
+            if (_unpacking is { IsCompleted: false })
+                return false;
+
+            (_heldAsDrawn, _lastScale) = (asDrawn, scale);
+            StartUnpacking(scale);
         }
 
         if (_unpacking is not { IsCompleted: true })
@@ -191,7 +203,7 @@ public sealed class ImageTexture : Texture
 
         var system = painter.System;
         LastDrawn = system.PictureCount;
-        _heldAsDrawn = painter.Camera is { SharpensAhead: false } || painter.Camera is null && (long)Width * Height <= LargePicture;
+        _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
         var scale = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
         if (_unpacked is not null)
         {

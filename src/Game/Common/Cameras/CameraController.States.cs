@@ -12,6 +12,9 @@ public sealed partial class CameraController
 
     private Rect? _hoPicture;
 
+    /// <summary>How many times nearer than a location's whole picture the player may zoom in its scene.</summary>
+    public float HoZoomMax => _zoomHOMax;
+
     public enum State
     {
         None,

@@ -65,8 +65,16 @@ internal sealed class HoStart(HoController ho, HoStart.Parts parts, HoStart.Coll
         _with.UiHub.UpdateHubState();
         ho.HoModel.SetShowOnHub(hoId);
         GameController.SceneLoad(
-            HoController.SceneName, isForceLoad: !_with.Tutorial.IsChainDoneFirst, screenType: SceneLoader.LoadingScreenType.Ho);
+            HoController.SceneName, isForceLoad: !_with.Tutorial.IsChainDoneFirst, screenType: SceneLoader.LoadingScreenType.Ho,
+            onLoadBegins: () => AskPicturesAhead(hoId));
         return true;
+    }
+
+    // Only while the scene is still the one asked for: a screen's tip may outlast a change of mind.
+    private void AskPicturesAhead(string hoId)
+    {
+        if (ho.SelectedHo == hoId && DB.HOs[hoId] is { } location)
+            HoPicturesAhead.Ask(location);
     }
 
     /// <summary>Sets up the scene of the selected location and starts it; again on a restart.</summary>

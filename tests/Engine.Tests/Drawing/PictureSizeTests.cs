@@ -194,6 +194,31 @@ public sealed class PictureSizeTests : IDisposable
         AssertGradient(shown, pixelsPerUnit: 2.5f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Drawn_larger_for_a_moment_a_picture_ends_held_at_that_size_whether_or_not_its_smaller_unpacking_was_done(bool isDone)
+    {
+        var renderer = _easel.Square(Color.White);
+        renderer.Sprite = Gradient();
+        _easel.Camera.SharpensAhead = false;
+        DrawSystem.Current.IsShown = true;
+
+        // As a window's opening draws it: first at a half, then for a moment past it, then at rest at a half again. Drawn at
+        // once after the first frame, its unpacking at a half is still under way on the other core.
+        DrawSystem.Current.Draw(_window);
+        if (isDone)
+            Easel.DrawUntilAllShow(_window);
+        renderer.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        DrawSystem.Current.Draw(_window);
+        renderer.Transform.LocalScale = Vector3.One;
+        Easel.DrawUntilAllShow(_window);
+
+        Assert.Equal((Side * 5 / 8, Side * 5 / 8), Picture(renderer).UnpackedSize);
+        using var picture = Window();
+        AssertGradient(picture, pixelsPerUnit: 2.5f);
+    }
+
     public void Dispose()
     {
         _window.Dispose();

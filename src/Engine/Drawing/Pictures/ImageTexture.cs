@@ -49,6 +49,9 @@ public sealed class ImageTexture : Texture
     // The share of its pixels that the picture was last drawn with, so that unpacking it again goes straight to that size.
     private float _lastScale;
 
+    // The largest share that its drawing has asked for since it was last packed away.
+    private float _mostAsked;
+
     // Whether it is shown by a camera that does not sharpen ahead, which holds it as it is drawn: a half or a quarter averaged
     // as its mipmaps are, or a size between shrunk crisply, so that it keeps the grain it shows whole. The interface, which
     // never zooms, holds its pictures of middling size so too.
@@ -204,7 +207,11 @@ public sealed class ImageTexture : Texture
         var system = painter.System;
         LastDrawn = system.PictureCount;
         _heldAsDrawn = IsHeldAsDrawnBy(painter.Camera);
-        var scale = ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn);
+
+        // The largest size asked for since it was unpacked holds, though it was asked while a smaller one was still being
+        // unpacked: so the size it ends at follows how it was drawn, as a window's opening swells it for a moment, and not
+        // whether another core was done by then.
+        var scale = _mostAsked = Math.Max(ScaleFor(Width, Height, shown, inSteps: !_heldAsDrawn), _mostAsked);
         if (_unpacked is not null)
         {
             if (_unpackedScale >= scale)
@@ -215,7 +222,7 @@ public sealed class ImageTexture : Texture
             scale = Math.Max(ScaleFor(Width, Height, shown * (painter.Camera?.LaterReach ?? 1), inSteps: !_heldAsDrawn), _lastScale);
         }
 
-        _lastScale = scale;
+        (_lastScale, _mostAsked) = (scale, Math.Max(scale, _mostAsked));
         if (!painter.MayWait)
             return Load(_packed, system, scale);
 
@@ -261,6 +268,12 @@ public sealed class ImageTexture : Texture
     }
 
     internal void PackAway()
+    {
+        LetPixelsGo();
+        _mostAsked = 0;
+    }
+
+    private void LetPixelsGo()
     {
         ForgetShader();
         _unpacked?.Dispose();
@@ -455,7 +468,7 @@ public sealed class ImageTexture : Texture
 
         // A sharper picture takes the place of the one shown so far.
         var wasAdmitted = _unpacked is not null;
-        PackAway();
+        LetPixelsGo();
         (_unpacked, _unpackedScale, _unpacking, _extent) = (image, unpackedScale, null, extent);
         if (_unpacked is null)
         {

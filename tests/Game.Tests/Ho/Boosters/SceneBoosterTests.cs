@@ -1,3 +1,4 @@
+using Vorn.Engine;
 using Vorn.Headless;
 using Vorn.Ho;
 using Vorn.Windows;
@@ -158,6 +159,38 @@ public sealed class SceneBoosterTests : IDisposable
         _game.WaitForWindow(HoController.WinWindowId);
         _game.Player.WaitUntil(() => !GameController.Lock.Locked);
     }
+
+    [Theory]
+    [InlineData(HoItemsViewStyle.TextSimple, 0f), InlineData(HoItemsViewStyle.Differences, 1f)]
+    public void A_hinted_item_blinks_eight_times_so_that_a_glance_away_does_not_miss_it(HoItemsViewStyle style, float glide)
+    {
+        SetCount(Hint, 2);
+        Start(style);
+        var views = Ho.HoItemsController.ItemsActive.Select(item => Ho.HoItemsController.GetHoItemView(item)).OfType<HoItemView>().ToList();
+
+        _game.Player.Click(Hud.UiPlayerHoBoosterHintOneView!);
+        var (blinks, first, last, wasLit) = (0, -1f, -1f, false);
+        for (var at = 0.05f; at < 9; at += 0.05f)
+        {
+            _game.Player.Wait(0.05f);
+            var isLit = views.Any(view => Glow(view) > 0.5f);
+            if (isLit && !wasLit)
+                blinks++;
+            if (isLit)
+                (first, last) = (first < 0 ? at - glide : first, at - glide);
+            wasLit = isLit;
+            if (MathF.Abs(at - glide - 3.5f) < 0.025f)
+                _game.Player.TakePicture(Path.Combine(Path.GetTempPath(), "vorn-hint", $"hint_{style}_3.5s.png"));
+        }
+
+        // The spark lands 0.3 s after the press, then eight blinks of 0.7 s each: lit from then until past the fifth second.
+        Assert.Equal(8, blinks);
+        Assert.InRange(first, 0.3f, 0.9f);
+        Assert.InRange(last, 5.2f, 6.2f);
+    }
+
+    private static float Glow(HoItemView view) =>
+        view.SceneObject.GetAllInChildren<SpriteRenderer>().Where(light => light.SceneObject != view.SceneObject).Select(static light => light.Color.A).DefaultIfEmpty(0).Max();
 
     [Fact]
     public void A_locked_take_four_only_explains_itself()

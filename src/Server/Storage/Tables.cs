@@ -39,7 +39,7 @@ internal static class Tables
     /// </summary>
     public static void Make(Database db, DatabaseSource source, string schema)
     {
-        var tables = source.Translate(OwnSchema + (source.IsShared ? Database.ChatPlacesSchema : "") + schema);
+        var tables = source.Translate(OwnSchema + (source.IsShared ? ChatPlaces.Schema : "") + schema);
         var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(tables)));
         using var alone = source.Holding(db, SharedLock.Schema);
         if (source.TablesMade(db) == made) return;

@@ -294,18 +294,17 @@ internal sealed class HoWin(HoController ho, HoWin.Parts parts, HoWin.Collaborat
         return drop;
     }
 
-    /// <summary>
-    /// A win asks for the ratings of the rank it ends at early, so that they are in when the win window opens: a win that lifts
-    /// the rank needs the new rank's, and a first win with leaders, whose starter showed none, needs them at all. Ratings
-    /// already on the device are not asked for again, so the win window lists the same seekers as the next starter does.
-    /// </summary>
+    /// <summary>A win that lifts the rank asks for the new rank's ratings early, so that they are in when the win window opens.</summary>
     private void PrefetchWinLeaders(string hoId)
     {
         if (!ho.IsWithLeaders)
             return;
 
         var (previous, basic, main, time) = GetWinScores();
-        _with.HoRatings.GetRatingListForHo(hoId, HoController.GetHoLevel(hoId, previous + basic + main + time));
+        var (total, top) = (previous + basic + main + time, DB.Balance.Current.location.ScoreCountForLevelUp(hoId, TopRank));
+        var rank = HoController.GetHoLevel(hoId, total);
+        if (rank > HoController.GetHoLevel(hoId, previous) || (previous < top && total >= top))
+            _with.HoRatings.GetRatingListForHo(hoId, rank);
     }
 
     /// <summary>The leaders of the win window, with the player's climb filled in; none before the lesson.</summary>

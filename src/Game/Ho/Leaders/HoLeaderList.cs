@@ -35,7 +35,6 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
     private List<RatingListElement> _leaderListStart = [];
 
     private int _rankStart;
-    private bool _isStartFromRatings;
     private int _scoreStart;
 
     /// <summary>The last win took the player past someone.</summary>
@@ -60,9 +59,7 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
     /// <summary>The leaders of the starter window; without real data the player keeps the score of the last list.</summary>
     public HoLeaderData[] GetWorldListForLocationStarter(string hoId, int rank, bool isRealData)
     {
-        var known = ratings.GetRatingListForHo(hoId, rank);
-        _isStartFromRatings = known is not null;
-        var list = known?.ToList() ?? [];
+        var list = ratings.GetRatingListForHo(hoId, rank)?.ToList() ?? [];
         while (list.Count < Rows)
             list.Add(GetFakeLeader(rank, list.Count));
 
@@ -88,16 +85,12 @@ public sealed class HoLeaderList(IHoRatingsController ratings, Func<int> userId,
     public HoLeaderData[] GetWorldListSortedForWinHo(string hoId, int rank)
     {
         (IsPlayerPlaceUp, PlayerPlaceInListEnd, PlacesAfterPlayerUp) = (false, 0, null);
-        var user = userId();
         if (_leaderListStart.Count == 0)
             GetWorldListForLocationStarter(hoId, rank, isRealData: true);
         else if (_rankStart < rank)
             GetWorldListForLocationStarter(hoId, rank, isRealData: false);
-        // A list made up while the ratings had not come is made again from them once they have, so that the win shows the
-        // seekers that the next starter will; the player keeps the row, or the want of one, that the starter showed.
-        else if (!_isStartFromRatings && ratings.GetRatingListForHo(hoId, rank) is not null)
-            GetWorldListForLocationStarter(hoId, rank, isRealData: !_leaderListStart.Exists(entry => entry.PlayerData.ID == user));
 
+        var user = userId();
         var best = bestScore(hoId);
         var list = _leaderListStart;
         var i = list.FindIndex(entry => entry.PlayerData.ID == user);

@@ -62,8 +62,7 @@ public sealed class HoLeadersPlayTests : IDisposable
         game.Player.WaitUntil(() => game.Server.ReadHoBests(Core.Auth.UserID).ContainsKey(Lane), seconds: 10);
         Assert.Equal((rank, (int)won.Score), game.Server.ReadHoBests(Core.Auth.UserID)[Lane]);
         game.Player.WaitUntil(() => game.Player.CanClick($"{HoController.WinWindowId}/town") && !GameController.Lock.Locked, seconds: 30);
-        var rows = Rows(game, HoController.WinWindowId);
-        Assert.Equal($"{won.Score}", rows.Single(row => row.Item!.IsPlayer).Score.Text);
+        Assert.Equal($"{won.Score}", Rows(game, HoController.WinWindowId).Single(row => row.Item!.IsPlayer).Score.Text);
 
         game.Player.Click($"{HoController.WinWindowId}/town");
         game.WaitForArrival();
@@ -71,8 +70,6 @@ public sealed class HoLeadersPlayTests : IDisposable
         var again = game.OpenLocation(Lane).HoLeaderDataWorld!;
         var others = again.Where(row => !row.IsPlayer).ToList();
         Assert.Equal(world.Order(), others.Select(row => row.Name).Order());
-        // The win window, though no starter had asked for the lane's list, showed the same seekers as the starter after it.
-        Assert.Equal(world.Order(), rows.Where(row => !row.Item!.IsPlayer).Select(row => row.Item!.Name).Order());
         Assert.Equal(1 + others.Count(row => row.Score >= won.Score), again.Single(row => row.IsPlayer).Place);
     }
 
